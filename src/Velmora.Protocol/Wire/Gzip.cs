@@ -8,6 +8,7 @@ public static class Gzip
 {
     public const int MaxUnpackedBytes = 16 << 20;
 
+    private const int HeaderAndTrailerBytes = 18;
     private const int ChunkBytes = 16 << 10;
 
     public static byte[] Compress(ReadOnlySpan<byte> data)
@@ -33,7 +34,7 @@ public static class Gzip
 
         // GZipStream takes a cut-off stream for a short one. A whole one ends with its unpacked length.
         if (
-            data.Length < sizeof(int)
+            data.Length < HeaderAndTrailerBytes
             || BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(^sizeof(int))) != unpacked.Length
         )
             throw new InvalidDataException("The gzipped body is cut short.");
