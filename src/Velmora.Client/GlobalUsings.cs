@@ -1,0 +1,4 @@
+global using Velmora.Engine;
+global using Velmora.Engine.Rendering;
+global using Velmora.Engine.UI;
+global using Velmora.Engine.World;

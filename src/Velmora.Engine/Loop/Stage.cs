@@ -1,0 +1,141 @@
+using Velmora.Engine.Rendering;
+
+namespace Velmora.Engine;
+
+/// <summary>One run of the engine. The host makes it, feeds its input, steps it and draws what it renders.</summary>
+public sealed class Stage : IDisposable
+{
+    private static Stage? current;
+
+    private readonly List<StageSystem> systems = [];
+    private readonly Dictionary<Type, StageSystem> systemsByType = [];
+    private bool hasQuit;
+
+    public Stage(StageOptions options)
+    {
+        Options = options;
+        Random = new Random(options.Seed);
+        current = this;
+    }
+
+    public static Stage Current => current ?? throw new InvalidOperationException("No stage is running.");
+
+    public StageOptions Options { get; }
+    public InputQueue InputQueue { get; } = new();
+    public bool IsPaused { get; private set; }
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The game has asked its host to close it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Real pixels for each logical pixel; the host keeps it current.</summary>
+    public float PixelScale { get; set; } = 1;
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    internal FrameClock Clock { get; } = new();
+    internal Random Random { get; }
+    internal SceneGraph Graph { get; } = new();
+    internal HookRunner Hooks { get; } = new();
+    internal RoutineRunner Routines { get; } = new();
+    internal FrameContext Context { get; } = new();
+
+    public T System<T>()
+        where T : StageSystem, new()
+    {
+        if (systemsByType.TryGetValue(typeof(T), out var known))
+            return (T)known;
+
+        var system = new T();
+        systemsByType.Add(typeof(T), system);
+        systems.Add(system);
+        return system;
+    }
+
+    /// <summary>Runs one frame, which began the given real seconds after the last.</summary>
+    public void Step(double seconds)
+    {
+        using var scope = Context.Enter();
+        Clock.Advance(seconds);
+        InputQueue.BeginFrame();
+        Context.RunPosted();
+
+        Hooks.StartNewcomers();
+        while (Clock.TakeFixedStep())
+        {
+            Hooks.FixedStep();
+            Routines.Resume(RoutinePhase.FixedStep);
+        }
+        RunSystems(FramePhase.Input);
+
+        Hooks.Update();
+        Routines.Resume(RoutinePhase.Update);
+        RunSystems(FramePhase.Motion);
+        Hooks.LateUpdate();
+
+        Graph.EndFrame();
+        RunSystems(FramePhase.Layout);
+        Routines.Resume(RoutinePhase.EndOfFrame);
+        Graph.EndFrame();
+    }
+
+    /// <summary>What the screen shows now. The list is reused by the next call.</summary>
+    public DrawList Render() => System<Compositor>().Compose();
+
+    /// <summary>Runs game code between frames, with its <c>async</c> continuations coming back to this stage.</summary>
+    public void Run(Action action)
+    {
+        using var scope = Context.Enter();
+        action();
+    }
+
+    /// <summary>Runs the action on the main thread at the start of the next frame. Safe from any thread.</summary>
+    public void Post(Action action) => Context.Post(static state => ((Action)state!)(), action);
+
+    /// <summary>The window was minimised or restored.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+        IsPaused = paused;
+        Broadcast(behaviour => behaviour.OnPause(paused));
+    }
+
+    public void SetFocus(bool focused)
+    {
+        if (HasFocus == focused)
+            return;
+        HasFocus = focused;
+        Broadcast(behaviour => behaviour.OnFocus(focused));
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Ends the run: the quit hooks, then the destroy hooks, then the systems, newest first.</summary>
+    public void Dispose()
+    {
+        if (hasQuit)
+            return;
+        hasQuit = true;
+        Broadcast(static behaviour => behaviour.OnQuit());
+        Run(Graph.DestroyAll);
+        for (var i = systems.Count - 1; i >= 0; i--)
+            Log.Guard(static system => system.Shutdown(), systems[i]);
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        for (var i = 0; i < systems.Count; i++)
+            Log.Guard(static step => step.System.Run(step.Phase), (System: systems[i], Phase: phase));
+    }
+
+    private void Broadcast(Action<Behaviour> hook)
+    {
+        using var scope = Context.Enter();
+        foreach (var behaviour in Scenes.FindAll<Behaviour>())
+        {
+            if (behaviour.IsLive)
+                Log.Guard(hook, behaviour);
+        }
+    }
+}

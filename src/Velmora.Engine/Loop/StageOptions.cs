@@ -1,0 +1,18 @@
+namespace Velmora.Engine;
+
+/// <summary>Everything that a run takes from its host. The same options and input give the same run.</summary>
+public sealed record StageOptions
+{
+    /// <summary>Where the player's data is kept.</summary>
+    public string DataFolder { get; init; } = "";
+
+    /// <summary>The packer's output: built-in resources and the bundles that ship with the game.</summary>
+    public string PackageFolder { get; init; } = "";
+
+    public int Seed { get; init; }
+
+    /// <summary>The wall clock and the time zone.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    public bool IsDebug { get; init; }
+}

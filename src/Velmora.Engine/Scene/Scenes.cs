@@ -1,0 +1,69 @@
+namespace Velmora.Engine;
+
+/// <summary>Loads scenes and searches the objects on the stage. A scene is a template whose children are its objects.</summary>
+public static class Scenes
+{
+    public static string CurrentName => Graph.SceneName;
+    public static IReadOnlyList<SceneObject> Roots => Graph.Roots;
+
+    /// <summary>Gives the template of a scene by name.</summary>
+    public static Func<string, SceneObject?> Source
+    {
+        get => Graph.SceneSource;
+        set => Graph.SceneSource = value;
+    }
+
+    private static SceneGraph Graph => Stage.Current.Graph;
+
+    /// <summary>Replaces the scene at the end of this frame.</summary>
+    public static void Load(string name) => Graph.Enqueue(new SceneLoad(name, Time.Frame));
+
+    /// <summary>Replaces the scene inside this call; for the host's first scene.</summary>
+    public static void LoadNow(string name) => Graph.Replace(name);
+
+    /// <summary>Replaces the scene at the end of the next frame, unless the load is held back.</summary>
+    public static SceneLoad LoadAsync(string name)
+    {
+        var load = new SceneLoad(name, Time.Frame + 1);
+        Graph.Enqueue(load);
+        return load;
+    }
+
+    /// <summary>The first active object at a path, which may begin at any depth.</summary>
+    public static SceneObject? Find(string path)
+    {
+        var slash = path.IndexOf('/');
+        var (name, rest) = slash < 0 ? (path, "") : (path[..slash], path[(slash + 1)..]);
+        return Search(Roots, node => node.Name == name && node.Find(rest) is { ActiveInHierarchy: true })?.Find(rest);
+    }
+
+    public static SceneObject? FindWithTag(string tag) => Search(Roots, node => node.Tag == tag);
+
+    /// <summary>The first such component on an active object.</summary>
+    public static T? FindFirst<T>()
+        where T : class => Search(Roots, static node => node.Get<T>() != null)?.Get<T>();
+
+    /// <summary>All such components on active objects, in tree order.</summary>
+    public static List<T> FindAll<T>()
+        where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in Graph.Roots)
+        {
+            if (root.ActiveSelf)
+                root.GetAllInChildren(found);
+        }
+        return found;
+    }
+
+    private static SceneObject? Search(IReadOnlyList<SceneObject> nodes, Predicate<SceneObject> matches)
+    {
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            if (node.ActiveInHierarchy && (matches(node) ? node : Search(node.Children, matches)) is { } found)
+                return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,47 @@
+namespace Velmora.Engine.Tests;
+
+/// <summary>Gives each test a fresh stage, and fails it if a logged problem was not taken with <see cref="TakeProblems"/>.</summary>
+public abstract class StageTest : IDisposable
+{
+    protected const double FrameSeconds = 1.0 / 60;
+
+    private readonly List<string> problems = [];
+
+    protected StageTest(StageOptions? options = null)
+    {
+        Stage = new Stage(options ?? new StageOptions());
+        TypeCatalog.Add(typeof(StageTest).Assembly);
+        Log.Written += Record;
+    }
+
+    protected Stage Stage { get; }
+
+    public virtual void Dispose()
+    {
+        Stage.Dispose();
+        Log.Written -= Record;
+        GC.SuppressFinalize(this);
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    protected void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Stage.Step(FrameSeconds);
+    }
+
+    protected void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
+
+    protected string[] TakeProblems()
+    {
+        var taken = problems.ToArray();
+        problems.Clear();
+        return taken;
+    }
+
+    private void Record(LogEntry entry)
+    {
+        if (entry.IsProblem)
+            problems.Add(entry.Message);
+    }
+}
