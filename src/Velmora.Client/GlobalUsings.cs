@@ -1,4 +1,5 @@
 global using Velmora.Engine;
+global using Velmora.Engine.Motion;
 global using Velmora.Engine.Rendering;
 global using Velmora.Engine.UI;
 global using Velmora.Engine.World;
