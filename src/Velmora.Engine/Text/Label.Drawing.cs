@@ -1,0 +1,92 @@
+using Velmora.Engine.Rendering;
+
+namespace Velmora.Engine.Text;
+
+public partial class Label
+{
+    private static readonly Color Ink = Color.FromRgb(0x4a2511);
+
+    private RasterScale rasterScale;
+    private TextLook builtLook;
+    private (int Frame, Vector2 Pixel) lastDrawn = (int.MinValue, default);
+
+    /// <summary>How far the outline reaches beyond the letters at the full font size; zero for none.</summary>
+    public float Outline { get; set; }
+    public Color OutlineColor { get; set; } = Ink;
+
+    /// <summary>The shadow's offset at the full font size, y up; zero for none.</summary>
+    public Vector2 Shadow { get; set; }
+    public Color ShadowColor { get; set; } = Ink;
+
+    /// <summary>How many characters are drawn, counted as in <see cref="CharacterCount"/>. The rest keep their room.</summary>
+    [Transient]
+    public int VisibleCharacters { get; set; } = int.MaxValue;
+
+    /// <summary>Moves each character from its place in the line. When its results change, invalidate the mesh.</summary>
+    public CharacterPlacement? Placement { get; set; }
+
+    /// <summary>Set on the label of an input field, which scrolls and shows a caret.</summary>
+    internal InputView? View { get; set; }
+
+    protected internal override void Draw(Painter painter, float alpha)
+    {
+        if (Alpha * alpha <= 0)
+            return;
+        if (View != null)
+            View.Draw(painter, alpha);
+        else
+            DrawText(painter, Owner.LocalToWorld, alpha);
+    }
+
+    internal void DrawText(Painter painter, in Matrix3x2 toWorld, float alpha)
+    {
+        var toPixels = painter.WorldToScreen * Matrix3x2.CreateScale(Stage.Current.PixelScale);
+        var placed = toWorld * toPixels;
+        var scale = Math.Max(
+            new Vector2(placed.M11, placed.M12).Length(),
+            new Vector2(placed.M21, placed.M22).Length()
+        );
+        if (Text.Length == 0 || scale == 0)
+            return;
+
+        rasterScale.Follow(scale, Stage.Current.PixelScale, Time.Frame);
+        var look = Look();
+        if (look != builtLook)
+        {
+            builtLook = look;
+            InvalidateMesh();
+        }
+
+        // On whole pixels text is sharpest, but one that moved from pixel to pixel would tremble on its panel.
+        var pixel = placed.Translation;
+        var isMoving = lastDrawn.Frame == Time.Frame - 1 && lastDrawn.Pixel != pixel;
+        var nudge = isMoving ? Vector2.Zero : (Vector2.Round(pixel) - pixel) / toPixels.M11;
+        lastDrawn = (Time.Frame, pixel);
+        painter.Draw(Mesh, toWorld * Matrix3x2.CreateTranslation(nudge), Color.White.WithAlpha(Alpha * alpha), Blend);
+    }
+
+    protected override void BuildMesh(Mesh mesh)
+    {
+        if (builtLook.PixelsPerUnit > 0)
+            Stage.Current.System<Typesetter>().Build(mesh, Arranged(), builtLook);
+    }
+
+    private TextLook Look()
+    {
+        var shrinkage = Arranged().Size / Format.Size;
+        return new TextLook
+        {
+            TopLeft = new Vector2(Owner.Rect.X, Owner.Rect.YMax),
+            PixelsPerUnit = rasterScale.Value,
+            // The colour is the letters' alone, while the alpha fades outline and shadow too.
+            Color = Color.WithAlpha(1),
+            Grey = Grey,
+            Outline = Outline * shrinkage,
+            OutlineColor = OutlineColor,
+            Shadow = Shadow * shrinkage,
+            ShadowColor = ShadowColor,
+            VisibleCharacters = VisibleCharacters,
+            Placement = Placement,
+        };
+    }
+}
