@@ -1,5 +1,6 @@
 global using Velmora.Engine;
 global using Velmora.Engine.Motion;
+global using Velmora.Engine.Platform;
 global using Velmora.Engine.Rendering;
 global using Velmora.Engine.Text;
 global using Velmora.Engine.UI;

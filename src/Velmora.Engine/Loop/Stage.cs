@@ -1,3 +1,4 @@
+using Velmora.Engine.Platform;
 using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine;
@@ -111,7 +112,7 @@ public sealed class Stage : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Ends the run: the quit hooks, then the destroy hooks, then the systems, newest first.</summary>
+    /// <summary>Ends the run: the quit hooks, then the destroy hooks, then the systems, newest first, then the last writes.</summary>
     public void Dispose()
     {
         if (hasQuit)
@@ -121,6 +122,7 @@ public sealed class Stage : IDisposable
         Run(Graph.DestroyAll);
         for (var i = systems.Count - 1; i >= 0; i--)
             Log.Guard(static system => system.Shutdown(), systems[i]);
+        FileWriter.WaitUntilWritten();
     }
 
     private void RunSystems(FramePhase phase)

@@ -1,3 +1,5 @@
+using Velmora.Engine.Platform;
+
 namespace Velmora.Engine;
 
 /// <summary>Everything that a run takes from its host. The same options and input give the same run.</summary>
@@ -13,6 +15,9 @@ public sealed record StageOptions
 
     /// <summary>The wall clock and the time zone.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The language, network, clipboard and browser.</summary>
+    public IHostSystem Machine { get; init; } = new SimulatedSystem();
 
     public bool IsDebug { get; init; }
 }

@@ -1,0 +1,45 @@
+namespace Velmora.Engine.Platform;
+
+/// <summary>Replaces files off the frame thread, one at a time and in the order they were asked for.</summary>
+public static class FileWriter
+{
+    private static readonly Lock Gate = new();
+    private static Task last = Task.CompletedTask;
+
+    /// <summary>Queues a write. The task tells whether it succeeded; a failure is logged and stops no later write.</summary>
+    public static Task<bool> Write(string path, byte[] content) => Write(path, () => content);
+
+    /// <summary>Queues a write whose content is encoded off the frame thread too.</summary>
+    public static Task<bool> Write(string path, Func<byte[]> encode)
+    {
+        lock (Gate)
+        {
+            var write = last.ContinueWith(_ => TryWrite(path, encode), TaskScheduler.Default);
+            last = write;
+            return write;
+        }
+    }
+
+    /// <summary>Blocks until everything queued so far is on disk.</summary>
+    public static void WaitUntilWritten()
+    {
+        Task pending;
+        lock (Gate)
+            pending = last;
+        pending.Wait();
+    }
+
+    private static bool TryWrite(string path, Func<byte[]> encode)
+    {
+        try
+        {
+            AtomicFile.Write(path, encode());
+            return true;
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure);
+            return false;
+        }
+    }
+}

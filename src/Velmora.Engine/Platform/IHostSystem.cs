@@ -1,0 +1,22 @@
+namespace Velmora.Engine.Platform;
+
+/// <summary>What the engine asks of the machine it runs on. The desktop answers for real; a driver pretends.</summary>
+public interface IHostSystem
+{
+    SystemLanguage Language { get; }
+
+    Reachability Reachability { get; }
+
+    string ClipboardText { get; set; }
+
+    /// <summary>Shows an http or https address that <see cref="Browser"/> has checked.</summary>
+    void OpenInBrowser(Uri address);
+}
+
+/// <summary>How the device reaches the game's servers.</summary>
+public enum Reachability
+{
+    NoNetwork,
+    MobileData,
+    LocalNetwork,
+}

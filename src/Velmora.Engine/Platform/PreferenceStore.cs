@@ -1,0 +1,86 @@
+using System.Text.Json;
+
+namespace Velmora.Engine.Platform;
+
+/// <summary>The values behind <see cref="Preferences"/>, and the file that mirrors them.</summary>
+internal sealed class PreferenceStore : StageSystem
+{
+    public const string FileName = "preferences.json";
+
+    private const float SecondsBetweenFlushes = 1;
+
+    private readonly string path = Path.Combine(Stage.Current.Options.DataFolder, FileName);
+    private readonly Dictionary<string, string> values;
+    private Task lastFlush = Task.CompletedTask;
+    private volatile bool isUnsaved;
+    private float unsavedSeconds;
+
+    public PreferenceStore() => values = File.Exists(path) ? Read() : [];
+
+    /// <summary>Null stands for no value.</summary>
+    public string? this[string key]
+    {
+        get => values.GetValueOrDefault(key);
+        set
+        {
+            if (value == this[key])
+                return;
+            if (value == null)
+                values.Remove(key);
+            else
+                values[key] = value;
+            isUnsaved = true;
+        }
+    }
+
+    public void Clear()
+    {
+        values.Clear();
+        isUnsaved = true;
+    }
+
+    public void Flush()
+    {
+        if (!isUnsaved)
+            return;
+        (isUnsaved, unsavedSeconds) = (false, 0);
+        lastFlush = Write(new Dictionary<string, string>(values));
+    }
+
+    protected internal override void Run(FramePhase phase)
+    {
+        if (phase != FramePhase.Layout || !isUnsaved)
+            return;
+        unsavedSeconds += Time.RealDelta;
+        // On a slow disk, changes gather here rather than in the writer's queue.
+        if (unsavedSeconds >= SecondsBetweenFlushes && lastFlush.IsCompleted)
+            Flush();
+    }
+
+    protected internal override void Shutdown()
+    {
+        // If the write under way fails, what it held gets one more try.
+        lastFlush.Wait();
+        Flush();
+    }
+
+    private async Task Write(Dictionary<string, string> snapshot)
+    {
+        if (!await FileWriter.Write(path, () => JsonSerializer.SerializeToUtf8Bytes(snapshot)).ConfigureAwait(false))
+            isUnsaved = true;
+    }
+
+    private Dictionary<string, string> Read()
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path))
+                ?? throw new JsonException("The file holds no object.");
+        }
+        catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The preferences cannot be read ({failure.Message}); kept as {AtomicFile.SetAside(path)}");
+            return [];
+        }
+    }
+}
