@@ -22,6 +22,9 @@ public static class Log
 {
     public static event Action<LogEntry>? Written;
 
+    /// <summary>Every entry passes through this on its way to <see cref="Written"/>; wrap it to filter them.</summary>
+    public static Action<LogEntry> Handler { get; set; } = static entry => Written?.Invoke(entry);
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -53,5 +56,5 @@ public static class Log
         }
     }
 
-    private static void Write(LogLevel level, string message) => Written?.Invoke(new LogEntry(level, message));
+    private static void Write(LogLevel level, string message) => Handler(new LogEntry(level, message));
 }

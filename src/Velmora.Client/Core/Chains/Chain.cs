@@ -1,0 +1,37 @@
+namespace Velmora.Client.Core;
+
+/// <summary>One step of a <see cref="ChainBase"/>.</summary>
+internal sealed class Chain
+{
+    public enum EType
+    {
+        Single,
+        Parallel,
+        NonCoroutine,
+    }
+
+    public EType type { get; set; }
+    public Behaviour? player { get; set; }
+    public IEnumerator<Wait>? routine { get; set; }
+    public IEnumerator<Wait>[]? parallelRoutine { get; set; }
+    public Action? action { get; set; }
+
+    /// <summary>Begins the step, and gives what to wait for, if anything.</summary>
+    public Routine? Play()
+    {
+        if (type != EType.NonCoroutine)
+            return player!.StartRoutine(type == EType.Single ? routine! : PlayTogether(player, parallelRoutine!));
+        action!();
+        return null;
+    }
+
+    public void Clear() => (player, routine, parallelRoutine, action) = (null, null, null, null);
+
+    private static IEnumerator<Wait> PlayTogether(Behaviour player, IEnumerator<Wait>[] routines)
+    {
+        var finished = 0;
+        foreach (var routine in routines)
+            player.StartChain().Play(routine).Call(() => finished++);
+        yield return Wait.Until(() => finished >= routines.Length);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Velmora.Client.Core;
+
+/// <summary>Keeps one noisy warning out of the engine's log, for the rest of the run.</summary>
+public sealed class QMLog : Behaviour
+{
+    private const string Noise = "Material Add doesn't have _Stencil property";
+
+    private Action<LogEntry>? originalLogHandler;
+
+    public static QMLog? Ins { get; private set; }
+
+    public void Log(object? ower, string format, params ReadOnlySpan<object?> args) =>
+        originalLogHandler?.Invoke(new LogEntry(LogLevel.Info, string.Format(format, args)));
+
+    public void LogError(object? ower, string format, params ReadOnlySpan<object?> args) =>
+        originalLogHandler?.Invoke(new LogEntry(LogLevel.Error, string.Format(format, args)));
+
+    protected override void OnCreate()
+    {
+        (Ins, originalLogHandler) = (this, Engine.Log.Handler);
+        Engine.Log.Handler = entry =>
+        {
+            if (entry.Message != Noise)
+                originalLogHandler(entry);
+        };
+    }
+}
