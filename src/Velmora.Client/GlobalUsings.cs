@@ -1,3 +1,6 @@
+global using Framework;
+global using Velmora;
+global using Velmora.Client.Core;
 global using Velmora.Engine;
 global using Velmora.Engine.Motion;
 global using Velmora.Engine.Platform;

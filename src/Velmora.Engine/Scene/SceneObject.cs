@@ -149,16 +149,16 @@ public sealed partial class SceneObject : EngineObject
     }
 
     /// <summary>
-    /// A deep copy named "X(Clone)", with references inside it pointing into the copy. It keeps this object's
-    /// placement relative to its new parent, and its creation hooks have run when the call returns.
+    /// A deep copy named "X(Clone)", with references inside it pointing into the copy. Under a parent it keeps this
+    /// object's local placement, unless told to keep the world's. Its creation hooks run inside the call.
     /// </summary>
-    public SceneObject Clone(SceneObject? parent = null)
+    public SceneObject Clone(SceneObject? parent = null, bool keepWorld = false)
     {
         var copy = Cloner.Copy(this);
         copy.Name = Name + "(Clone)";
         copy.isOffStage = false;
         copy.Attach(parent);
-        if (parent == null && Parent != null)
+        if (keepWorld || (parent == null && Parent != null))
             copy.RestoreWorldPlacement(Position, Rotation, WorldScale, Rect.Size);
         copy.RefreshActivity();
         return copy;

@@ -15,7 +15,10 @@ public class SubSystemManager : IUpdatable, IInitable, IStart, IOnApplicationPau
     {
         if (!_groups.TryAdd(name, []))
         {
-            DebugUtil.LogError("SubSystemManager AddGroup failed, manager has already contains group of name: {0}", name);
+            DebugUtil.LogError(
+                "SubSystemManager AddGroup failed, manager has already contains group of name: {0}",
+                name
+            );
             return false;
         }
         _currentGroup = _groups[name];

@@ -31,7 +31,8 @@ public class EventDispatcher : Manager<EventDispatcher>
     }
 
     /// <inheritdoc cref="DispatchEvent(BaseEvent)"/>
-    public bool DispatchEvent(string type, params object?[]? datas) => dicEvent.ContainsKey(type) && DispatchEvent(new BaseEvent(type, datas));
+    public bool DispatchEvent(string type, params object?[]? datas) =>
+        dicEvent.ContainsKey(type) && DispatchEvent(new BaseEvent(type, datas));
 
     public void clearEvent() => dicEvent.Clear();
 

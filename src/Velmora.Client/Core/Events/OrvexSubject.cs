@@ -38,7 +38,9 @@ public static class GameObject_OrvexSubject
             return null;
         }
         if (!obj.TryGet(out OrvexSubject? subject))
-            DebugUtil.LogWarning("[GameObject_OrvexSubject] This game object does not have OrvexSubject component. " + obj);
+            DebugUtil.LogWarning(
+                "[GameObject_OrvexSubject] This game object does not have OrvexSubject component. " + obj
+            );
         return subject;
     }
 }

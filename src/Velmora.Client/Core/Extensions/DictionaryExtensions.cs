@@ -10,5 +10,9 @@ public static class DictionaryExtensions
         KeysOf(dictionary, value) is [.., var key] && dictionary.Remove(key);
 
     private static TKey[] KeysOf<TKey, TValue>(IDictionary<TKey, TValue> dictionary, TValue value) =>
-        [.. dictionary.Where(entry => EqualityComparer<TValue>.Default.Equals(entry.Value, value)).Select(entry => entry.Key)];
+        [
+            .. dictionary
+                .Where(entry => EqualityComparer<TValue>.Default.Equals(entry.Value, value))
+                .Select(entry => entry.Key),
+        ];
 }

@@ -19,8 +19,11 @@ public static class IEnumerableExtensions
     public static List<T> Select<T>(IEnumerable<T> collection, JudgeDelegate<T>? judger) =>
         [.. collection.Where(element => judger?.Invoke(element) ?? true)];
 
-    public static List<TResult> Select<T, TResult>(IEnumerable<T> collection, JudgeDelegate<T>? judger, SelectorDelegate<T, TResult> selector) =>
-        Select(collection, judger).ConvertAll(selector.Invoke);
+    public static List<TResult> Select<T, TResult>(
+        IEnumerable<T> collection,
+        JudgeDelegate<T>? judger,
+        SelectorDelegate<T, TResult> selector
+    ) => Select(collection, judger).ConvertAll(selector.Invoke);
 
     public static HashSet<T> ToHashSet<T>(IEnumerable<T>? collection) => [.. collection ?? []];
 
@@ -28,7 +31,8 @@ public static class IEnumerableExtensions
 
     public static T[] ToArrayEx<T>(this IEnumerable<T> collection) => [.. collection];
 
-    public static string ToStringEx<T>(this IEnumerable<T>? collection, string name) => collection.ToStringEx(name, element => $"{element}");
+    public static string ToStringEx<T>(this IEnumerable<T>? collection, string name) =>
+        collection.ToStringEx(name, element => $"{element}");
 
     public static string ToStringEx<T>(this IEnumerable<T>? collection, string name, ToStringDelegate<T> toString) =>
         $"{name} = {{\n{string.Concat((collection ?? []).Select(element => $"\t{toString(element)},\n"))}}}";

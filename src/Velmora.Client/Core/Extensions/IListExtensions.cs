@@ -42,15 +42,29 @@ public static class IListExtensions
     {
         if (weightSum < 1)
             weightSum = elements.Sum(getElementWeight);
-        return IndexAt(elements, Dice.Range(0, weightSum), element => getElementWeight(element), $"weightSum:{weightSum}");
+        return IndexAt(
+            elements,
+            Dice.Range(0, weightSum),
+            element => getElementWeight(element),
+            $"weightSum:{weightSum}"
+        );
     }
 
     /// <inheritdoc cref="WeightedSelectionIndex{T}(IList{T}, int, Func{T, int})"/>
-    public static int WeightedSelectionIndex<T>(this IList<T> elements, float weightSum, Func<T, float> getElementWeight)
+    public static int WeightedSelectionIndex<T>(
+        this IList<T> elements,
+        float weightSum,
+        Func<T, float> getElementWeight
+    )
     {
         if (weightSum <= 0)
             weightSum = elements.Sum(getElementWeight);
-        return IndexAt(elements, s_SharedRandom.NextDouble() * weightSum, element => getElementWeight(element), nameof(weightSum));
+        return IndexAt(
+            elements,
+            s_SharedRandom.NextDouble() * weightSum,
+            element => getElementWeight(element),
+            nameof(weightSum)
+        );
     }
 
     private static int IndexAt<T>(IList<T> elements, double draw, Func<T, double> weightOf, string blamed)

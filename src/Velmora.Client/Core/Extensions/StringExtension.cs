@@ -35,9 +35,15 @@ public static class StringExtension
     public static Color HexToColor(this string hex)
     {
         var channels = Convert.FromHexString(hex.AsSpan(0, hex.Length >= 8 ? 8 : 6));
-        return Color.FromBytes(channels[0], channels[1], channels[2], channels.Length > 3 ? channels[3] : byte.MaxValue);
+        return Color.FromBytes(
+            channels[0],
+            channels[1],
+            channels[2],
+            channels.Length > 3 ? channels[3] : byte.MaxValue
+        );
     }
 
     private static T Parse<T>(string? input, NumberStyles style = NumberStyles.Number)
-        where T : INumberBase<T> => T.TryParse(input, style, CultureInfo.InvariantCulture, out var value) ? value : T.Zero;
+        where T : INumberBase<T> =>
+        T.TryParse(input, style, CultureInfo.InvariantCulture, out var value) ? value : T.Zero;
 }

@@ -39,7 +39,8 @@ public static class DebugUtil
 
     /// <summary>The line that a logging build would write.</summary>
     public static string GetLogString(string str, params ReadOnlySpan<object?> args) =>
-        WallClock.LocalNow.ToString("HH:mm:ss.fff ", CultureInfo.InvariantCulture) + string.Format(CultureInfo.InvariantCulture, str, args);
+        WallClock.LocalNow.ToString("HH:mm:ss.fff ", CultureInfo.InvariantCulture)
+        + string.Format(CultureInfo.InvariantCulture, str, args);
 }
 
 /// <summary>Names the module that a class logs for.</summary>

@@ -43,7 +43,8 @@ public sealed class SubPool
             freeQueue.Dequeue().poolObj.Destroy();
     }
 
-    private PoolData Make() => new(onSpawn() ?? throw new MissingContentException($"The pool \"{poolName}\" cannot make its objects."));
+    private PoolData Make() =>
+        new(onSpawn() ?? throw new MissingContentException($"The pool \"{poolName}\" cannot make its objects."));
 
     private void Park(PoolData entry)
     {

@@ -21,7 +21,8 @@ public sealed class AsyncTaskManager : Behaviour
     private Thread? thread;
     private Routine? checkStartCoroutine;
 
-    public static AsyncTaskManager Instance => m_Instance = m_Instance.OrNull() ?? Scenes.FindFirst<AsyncTaskManager>() ?? Create();
+    public static AsyncTaskManager Instance =>
+        m_Instance = m_Instance.OrNull() ?? Scenes.FindFirst<AsyncTaskManager>() ?? Create();
 
     public void AddTask(Task item)
     {

@@ -19,7 +19,10 @@ public sealed class DelayActionManager : Singleton<DelayActionManager>
             return;
         if (timeMs < 1)
         {
-            DebugUtil.Log("DebounceInMainThread：Task scheduled: timeMs < 0, execute immediately.  timeMs = {0}", timeMs);
+            DebugUtil.Log(
+                "DebounceInMainThread：Task scheduled: timeMs < 0, execute immediately.  timeMs = {0}",
+                timeMs
+            );
             action();
             return;
         }

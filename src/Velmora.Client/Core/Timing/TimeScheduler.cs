@@ -5,7 +5,8 @@ public static class TimeScheduler
 {
     public delegate void Task();
 
-    public static Routine Schedule(float delay, Task task) => CoroutineManager.Instance.StartCoroutine(RunAfter(delay, task));
+    public static Routine? Schedule(float delay, Task task) =>
+        CoroutineManager.Instance.StartCoroutine(RunAfter(delay, task));
 
     public static void Stop(Routine? handle) => CoroutineManager.Instance.StopCoroutine(handle);
 
