@@ -2,6 +2,7 @@ global using Framework;
 global using Velmora;
 global using Velmora.Client.Core;
 global using Velmora.Engine;
+global using Velmora.Engine.Assets;
 global using Velmora.Engine.Motion;
 global using Velmora.Engine.Platform;
 global using Velmora.Engine.Rendering;

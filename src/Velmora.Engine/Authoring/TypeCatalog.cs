@@ -10,6 +10,15 @@ public static class TypeCatalog
 
     static TypeCatalog() => Add(typeof(TypeCatalog).Assembly);
 
+    public static string[] Names
+    {
+        get
+        {
+            lock (Types)
+                return [.. Types.Keys];
+        }
+    }
+
     /// <summary>Makes an assembly's classes known. The first class of a name keeps it.</summary>
     public static void Add(Assembly assembly)
     {

@@ -33,6 +33,9 @@ public sealed class Texture : Asset
     /// <summary>The same picture without colour.</summary>
     public Texture Grey => grey ??= new Texture(Width, Height, Desaturate) { Name = Name + " (grey)" };
 
+    /// <summary>The file that it was decoded from, if any.</summary>
+    internal byte[]? Encoded { get; private init; }
+
     internal SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     /// <summary>Reads a PNG, JPEG or WebP file; none when it is not one. The pixels are unpacked on first use.</summary>
@@ -43,7 +46,7 @@ public sealed class Texture : Asset
         if (codec == null)
             return null;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        return new Texture(info.Width, info.Height, () => Unpack(file, info));
+        return new Texture(info.Width, info.Height, () => Unpack(file, info)) { Encoded = file };
     }
 
     /// <summary>Call after writing to <see cref="Pixels"/>.</summary>

@@ -8,7 +8,7 @@ internal sealed class SceneGraph
 
     public List<SceneObject> Roots { get; } = [];
     public string SceneName { get; private set; } = "";
-    public Func<string, SceneObject?> SceneSource { get; set; } = static _ => null;
+    public Func<string, SceneObject?> SceneSource { get; set; } = Assets.BuiltIn.LoadScene;
 
     public void DestroyAtFrameEnd(EngineObject victim) => doomed.Enqueue(victim);
 

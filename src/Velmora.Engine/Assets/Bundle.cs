@@ -1,0 +1,84 @@
+using System.Reflection;
+using Velmora.Engine.Rendering;
+
+namespace Velmora.Engine.Assets;
+
+/// <summary>
+/// A file of assets in memory. Each is decoded when first asked for and needs nothing of the bundle afterwards,
+/// so unloading a bundle never changes what is drawn.
+/// </summary>
+public sealed class Bundle
+{
+    private readonly string root;
+    private BundleFile? file;
+    private int nesting;
+
+    internal Bundle(BundleFile file, string root) => (this.file, this.root, Name) = (file, root, file.Name);
+
+    /// <summary>Its path among the other bundles, such as "a/b.ab".</summary>
+    public string Name { get; }
+
+    public bool IsLoaded => file != null;
+
+    /// <summary>Reads a bundle; none when the file is missing, cut short or damaged.</summary>
+    public static Bundle? Load(string path) => BundleStore.Current.Open(path, BundleFile.Read(path));
+
+    /// <summary>Like <see cref="Load"/>, reading and checking the file beside the running frame.</summary>
+    public static LoadRequest<Bundle> LoadAsync(string path)
+    {
+        var reading = Task.Run(() => BundleFile.Read(path));
+        return new(() => BundleStore.Current.Open(path, reading.GetAwaiter().GetResult()));
+    }
+
+    /// <summary>The asset of that name, in any letter case, and class; none when there is none.</summary>
+    public T? LoadAsset<T>(string name)
+        where T : EngineObject => (T?)LoadAsset(name, typeof(T));
+
+    public LoadRequest<T> LoadAssetAsync<T>(string name)
+        where T : EngineObject
+    {
+        var asset = LoadAsset<T>(name);
+        return new(() => asset);
+    }
+
+    public void Unload() => file = null;
+
+    internal EngineObject? LoadAsset(string name, Type type)
+    {
+        if (file?.Find(name, type) is not { } entry)
+            return null;
+
+        // Two loads share an asset for as long as anything holds it: a texture is never in memory twice.
+        var store = BundleStore.Current;
+        var key = new LivingKey(Name, file.Checksum, entry.Offset);
+        if (store.FindLiving(key) is { IsDestroyed: false } and not Sprite { Texture.IsDestroyed: true } and var living)
+            return living;
+
+        try
+        {
+            if (++nesting > AssetFormat.DeepestNesting)
+                throw new InvalidDataException("The asset refers to itself.");
+            using var reader = new AssetReader(file.Open(entry), Resolve);
+            return store.KeepLiving(key, reader.ReadAsset(entry.ClassName));
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            var cause = error is TargetInvocationException { InnerException: { } inner } ? inner : error;
+            Log.MissingContent($"\"{name}\" of {Name} cannot be read: {cause.Message}");
+            return null;
+        }
+        finally
+        {
+            nesting--;
+        }
+    }
+
+    private EngineObject? Resolve(AssetAddress address)
+    {
+        var home = address.Bundle == Name ? this : BundleStore.Current.FindNeighbour(root, address.Bundle);
+        var asset = TypeCatalog.Find(address.ClassName) is { } type ? home?.LoadAsset(address.Name, type) : null;
+        if (asset == null)
+            Log.MissingContent($"\"{address.Name}\" of {address.Bundle}, which {Name} refers to");
+        return asset;
+    }
+}

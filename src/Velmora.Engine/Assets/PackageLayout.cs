@@ -1,0 +1,32 @@
+namespace Velmora.Engine.Assets;
+
+/// <summary>Where things lie in the packer's output.</summary>
+public static class PackageLayout
+{
+    public const string BundleExtension = ".ab";
+    public const string BuiltInBundle = "builtin" + BundleExtension;
+
+    /// <summary>Holds the bundles that ship with the game, under <see cref="Platform"/>.</summary>
+    public const string Streaming = "streaming";
+
+    /// <summary>The root of the resource server.</summary>
+    public const string Server = "server";
+
+    /// <summary>The folder that the resource server and saved games know this set of bundles by.</summary>
+    public const string Platform = "android";
+
+    /// <summary>The built-in resource folder of the scenes.</summary>
+    public const string Scenes = "Scenes";
+
+    /// <summary>The nearest "package" folder beside or above the running program.</summary>
+    public static string FindNearProgram()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            var candidate = Path.Combine(folder.FullName, "package");
+            if (File.Exists(Path.Combine(candidate, BuiltInBundle)))
+                return candidate;
+        }
+        throw new DirectoryNotFoundException("The content has not been packed. Run \"dotnet build\".");
+    }
+}

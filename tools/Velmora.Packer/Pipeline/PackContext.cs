@@ -1,0 +1,102 @@
+using System.Collections.Concurrent;
+
+namespace Velmora.Packer;
+
+/// <summary>What a step works with. Steps run side by side, so all of it is safe from any thread.</summary>
+internal sealed class PackContext
+{
+    private readonly ConcurrentDictionary<Problem, bool> problems = [];
+    private readonly ConcurrentBag<string> notes = [];
+    private readonly ConcurrentDictionary<object, Origin> origins = new(ReferenceEqualityComparer.Instance);
+
+    public PackContext(SourceTree sources, StepCache cache)
+    {
+        (Sources, Cache) = (sources, cache);
+        Package = new Package(this);
+    }
+
+    public SourceTree Sources { get; }
+    public StepCache Cache { get; }
+    public Package Package { get; }
+    public NameRegistry Names { get; } = new();
+
+    /// <summary>The parts of <c>content/ui</c>; complete once all steps have run.</summary>
+    public PartLibrary Parts { get; } = new();
+
+    public bool HasProblems => !problems.IsEmpty;
+
+    public IEnumerable<Problem> Problems =>
+        problems
+            .Keys.OrderBy(problem => problem.Where.File, StringComparer.Ordinal)
+            .ThenBy(problem => problem.Where.Line);
+
+    public IEnumerable<string> Notes => notes.Order(StringComparer.Ordinal);
+
+    public void Report(Problem problem) => problems[problem] = true;
+
+    public void Report(Location where, string problem, string cure) => Report(new Problem(where, problem, cure));
+
+    /// <summary>Something worth knowing that is no error; the lint prints it.</summary>
+    public void Note(string note) => notes.Add(note);
+
+    /// <summary>Reports the mistake that the work meets, if any, and carries on.</summary>
+    public void Try(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (ContentException error)
+        {
+            Report(error.Problem);
+        }
+    }
+
+    /// <summary>Works on all items in parallel; a mistake in one does not stop the others.</summary>
+    public void Each<T>(IEnumerable<T> items, Action<T> work) => Parallel.ForEach(items, item => Try(() => work(item)));
+
+    /// <summary>Like <see cref="Each"/>, with results in the items' order. After any mistake it throws.</summary>
+    public TResult[] Map<T, TResult>(IReadOnlyList<T> items, Func<T, TResult> work)
+    {
+        var results = new TResult[items.Count];
+        ContentException? failure = null;
+        Parallel.For(
+            0,
+            items.Count,
+            index =>
+            {
+                try
+                {
+                    results[index] = work(items[index]);
+                }
+                catch (ContentException error)
+                {
+                    Report(error.Problem);
+                    failure = error;
+                }
+            }
+        );
+        return failure == null ? results : throw failure;
+    }
+
+    /// <summary>Makes and checks a value of any authorable type. One that names assets can be read only in a factory.</summary>
+    public T Read<T>(Yaml value) => (T)new ValueReader(this).Read(value, typeof(T))!;
+
+    /// <summary>Makes a template from a node written as in <c>content/ui</c>. For use in a factory.</summary>
+    public SceneObject ReadTemplate(string name, Yaml node) =>
+        new TemplateBuilder(this).Build(Parts.Expand(name, node));
+
+    /// <summary>Where an asset, node, component or authored object was written, or one member of it.</summary>
+    public Location LocationOf(object made, string? member = null) =>
+        !origins.TryGetValue(made, out var origin)
+            ? new Location(Sources.Root, 1)
+            : origin
+                .Members.FirstOrDefault(entry => entry.Key.Equals(member, StringComparison.OrdinalIgnoreCase))
+                ?.Value.Where
+                ?? origin.Where;
+
+    public void RememberOrigin(object made, Location where, IEnumerable<YamlEntry>? members = null) =>
+        origins.TryAdd(made, new Origin(where, members ?? []));
+
+    private sealed record Origin(Location Where, IEnumerable<YamlEntry> Members);
+}

@@ -1,0 +1,53 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Velmora.Packer;
+
+/// <summary>Keeps the results of slow work on disk, by the hash of what went into them.</summary>
+internal sealed class StepCache(string folder)
+{
+    private static readonly TimeSpan KeepUnusedFor = TimeSpan.FromDays(7);
+
+    private readonly ConcurrentDictionary<string, bool> used = [];
+    private readonly ConcurrentDictionary<string, int> made = [];
+
+    /// <summary>How many results each step had to make anew.</summary>
+    public IReadOnlyDictionary<string, int> Made => made;
+
+    /// <param name="step">A short name for the kind of result.</param>
+    /// <param name="version">Raised whenever the code gives another result for the same inputs.</param>
+    /// <param name="inputs">Everything else that the result depends on.</param>
+    /// <param name="make">The slow work.</param>
+    public byte[] Get(string step, int version, IEnumerable<string> inputs, Func<byte[]> make)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        foreach (var input in inputs)
+        {
+            hash.AppendData(BitConverter.GetBytes(input.Length));
+            hash.AppendData(Encoding.UTF8.GetBytes(input));
+        }
+        var path = Path.Combine(folder, $"{step}-{version}-{Convert.ToHexStringLower(hash.GetHashAndReset())}");
+        used[path] = true;
+        if (File.Exists(path))
+            return File.ReadAllBytes(path);
+
+        var result = make();
+        made.AddOrUpdate(step, 1, (_, count) => count + 1);
+        Directory.CreateDirectory(folder);
+        // Two threads may make the same result at once, so each writes a draft of its own.
+        var draft = $"{path}.{Environment.CurrentManagedThreadId}";
+        File.WriteAllBytes(draft, result);
+        File.Move(draft, path, overwrite: true);
+        return result;
+    }
+
+    public void ForgetOldResults()
+    {
+        if (!Directory.Exists(folder))
+            return;
+        foreach (var path in Directory.EnumerateFiles(folder))
+            if (!used.ContainsKey(path) && DateTime.UtcNow - File.GetLastWriteTimeUtc(path) > KeepUnusedFor)
+                File.Delete(path);
+    }
+}
