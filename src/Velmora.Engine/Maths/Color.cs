@@ -50,6 +50,13 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>The grey of the same brightness and alpha.</summary>
+    public Color Desaturated()
+    {
+        var luminance = 0.3f * R + 0.59f * G + 0.11f * B;
+        return new Color(luminance, luminance, luminance, A);
+    }
+
     public Vector4 ToVector() => new(R, G, B, A);
 
     /// <summary>The colour as "#rrggbbaa".</summary>

@@ -21,6 +21,10 @@ public sealed class Camera : Component
     /// <summary>The screen is cleared to the background of the lowest camera.</summary>
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>While set, the camera paints into this texture instead of onto the screen.</summary>
+    [Transient]
+    public Texture? Target { get; set; }
+
     public float PixelsPerUnit => Screen.Height / (2 * HalfHeight);
 
     /// <summary>The part of the world that is in view.</summary>
@@ -40,6 +44,13 @@ public sealed class Camera : Component
     /// <summary>Paints what the camera sees into a new texture, whether or not the camera is enabled.</summary>
     public Texture Capture(int width = Screen.Width, int height = Screen.Height) =>
         SoftwareRenderer.Render(Stage.Current.System<Compositor>().ComposeView(this), width, height);
+
+    /// <summary>Paints into <see cref="Target"/> now. A live camera does so for each frame that is drawn.</summary>
+    public void Render()
+    {
+        if (Target != null)
+            SoftwareRenderer.Render(Stage.Current.System<Compositor>().ComposeView(this), Target);
+    }
 
     protected override void OnEnable() => Stage.Current.System<Compositor>().Cameras.Add(this);
 

@@ -36,10 +36,16 @@ internal sealed class Compositor : StageSystem
     public DrawList Compose()
     {
         var cameras = SortedCameras();
+        foreach (var camera in cameras)
+            camera.Render();
+
         var sorted = SortedDrawables();
         screenPainter.Begin(cameras.IsEmpty ? Color.Black : cameras[0].Background);
         foreach (var camera in cameras)
-            Paint(screenPainter, camera, sorted);
+        {
+            if (camera.Target == null)
+                Paint(screenPainter, camera, sorted);
+        }
         Paint(screenPainter, null, sorted);
         return screenPainter.List;
     }

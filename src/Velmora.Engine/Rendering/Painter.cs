@@ -12,6 +12,9 @@ public sealed class Painter
     /// <summary>Nothing is painted outside this part of the logical screen. Whoever narrows it restores it.</summary>
     public Rect Clip { get; set; }
 
+    /// <summary>Everything is painted without colour. Whoever sets it restores it.</summary>
+    public bool Grey { get; set; }
+
     public void Draw(
         Mesh mesh,
         in Matrix3x2 localToWorld,
@@ -26,6 +29,9 @@ public sealed class Painter
         if (!mesh.Bounds.Transformed(toScreen).Overlaps(Clip))
             return;
 
+        grey |= Grey;
+        if (grey)
+            tint = tint.Desaturated();
         foreach (ref readonly var run in mesh.Runs)
         {
             var state = new DrawState(grey ? run.Texture.Grey : run.Texture, blend, Clip, maskDepth, MaskAction.None);
@@ -43,7 +49,7 @@ public sealed class Painter
     internal void Begin(Color background)
     {
         List.Clear(background);
-        (Clip, maskDepth) = (Screen.Bounds, 0);
+        (Clip, maskDepth, Grey) = (Screen.Bounds, 0, false);
     }
 
     private void AddMask(Mesh shape, in Matrix3x2 localToWorld, int depth, MaskAction action)

@@ -8,9 +8,13 @@ public static class SoftwareRenderer
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear);
 
     /// <summary>Paints the whole logical screen into a new texture of the given size.</summary>
-    public static unsafe Texture Render(DrawList list, int width = Screen.Width, int height = Screen.Height)
+    public static Texture Render(DrawList list, int width = Screen.Width, int height = Screen.Height) =>
+        Render(list, new Texture(width, height));
+
+    /// <summary>Paints the whole logical screen over a texture, and returns it.</summary>
+    public static unsafe Texture Render(DrawList list, Texture target)
     {
-        var target = new Texture(width, height);
+        var (width, height) = (target.Width, target.Height);
         var shaders = new Dictionary<Texture, SKShader>();
         fixed (byte* pixels = target.Pixels)
         {
@@ -24,6 +28,7 @@ public static class SoftwareRenderer
         }
         foreach (var shader in shaders.Values)
             shader.Dispose();
+        target.MarkChanged();
         return target;
     }
 

@@ -33,6 +33,8 @@ public abstract class Component : EngineObject
     /// <summary>Enabled and on an active object: between the enable and the disable hook.</summary>
     public bool IsLive { get; private set; }
 
+    private protected bool IsAttached => owner != null;
+
     public sealed override void DestroyNow()
     {
         if (IsDestroyed)

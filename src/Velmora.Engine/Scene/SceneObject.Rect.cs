@@ -39,7 +39,12 @@ public sealed partial class SceneObject
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set => Change(ref sizeDelta, value);
+        set
+        {
+            if (value != sizeDelta)
+                Parent?.ArrangementStamp += 1;
+            Change(ref sizeDelta, value);
+        }
     }
 
     /// <summary>The rectangle's size, whatever the anchors.</summary>
@@ -76,6 +81,9 @@ public sealed partial class SceneObject
 
     /// <summary>The smallest upright rectangle of the world that holds this one.</summary>
     public Rect WorldBounds => Rect.Transformed(LocalToWorld);
+
+    /// <summary>Moves on when children come, go, or change order or size, so that a layout can tell that it is due.</summary>
+    internal int ArrangementStamp { get; set; }
 
     private Rect ParentRect => Parent?.Rect ?? default;
     private Vector2 AnchorSpan => ParentRect.Size * (anchorMax - anchorMin);

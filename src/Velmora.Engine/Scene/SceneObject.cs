@@ -56,6 +56,7 @@ public sealed partial class SceneObject : EngineObject
             siblings.RemoveAt(siblingIndex);
             siblings.Insert(index, this);
             Renumber(siblings, Math.Min(index, siblingIndex));
+            Parent?.ArrangementStamp += 1;
         }
     }
 
@@ -120,6 +121,7 @@ public sealed partial class SceneObject : EngineObject
         if (ActiveSelf == active || IsDestroyed)
             return;
         ActiveSelf = active;
+        Parent?.ArrangementStamp += 1;
         RefreshActivity();
     }
 
@@ -197,6 +199,7 @@ public sealed partial class SceneObject : EngineObject
     private void Attach(SceneObject? parent)
     {
         Parent = parent;
+        Parent?.ArrangementStamp += 1;
         if (Siblings is { } siblings)
         {
             siblingIndex = siblings.Count;
@@ -212,6 +215,7 @@ public sealed partial class SceneObject : EngineObject
             siblings.RemoveAt(siblingIndex);
             Renumber(siblings, siblingIndex);
         }
+        Parent?.ArrangementStamp += 1;
         Parent = null;
     }
 

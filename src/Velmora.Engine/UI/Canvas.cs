@@ -34,6 +34,10 @@ public sealed class Canvas : Drawable
         Owner.Position = view.At(Owner.Pivot).WithZ();
     }
 
+    /// <summary>Whether a component takes its object out of this canvas, being a canvas that sorts itself or is off.</summary>
+    internal bool EndsAt(Component component) =>
+        component is Canvas nested && nested != this && (nested.OverrideSorting || !nested.IsLive);
+
     protected internal override bool IsSeenBy(Camera? camera)
     {
         var top = Top;
@@ -47,6 +51,8 @@ public sealed class Canvas : Drawable
     protected override void OnEnable()
     {
         Stage.Current.System<Fitter>().Canvases.Add(this);
+        // Asking for the router starts it.
+        Stage.Current.System<PointerRouter>();
         FitToScreen();
     }
 
@@ -55,19 +61,59 @@ public sealed class Canvas : Drawable
     private void Draw(Painter painter, SceneObject node, float alpha)
     {
         Graphic? graphic = null;
+        var hasScope = false;
         foreach (var component in node.Components)
         {
-            if (component is Graphic { IsLive: true } found)
-                graphic = found;
-            else if (component is CanvasGroup { IsLive: true } group)
-                alpha *= group.Alpha;
-            else if (component is Canvas nested && nested != this && (nested.OverrideSorting || !nested.IsLive))
+            if (EndsAt(component))
                 return;
+            if (!component.IsLive)
+                continue;
+            if (component is Graphic found)
+                graphic = found;
+            else if (component is CanvasGroup group)
+                alpha *= group.Alpha;
+            else
+                hasScope |= component is IPaintScope or ShapeMask;
         }
         if (alpha <= 0)
             return;
 
-        graphic?.Draw(painter, alpha);
+        if (hasScope)
+            DrawScoped(painter, node, graphic, alpha);
+        else
+        {
+            graphic?.Draw(painter, alpha);
+            DrawChildren(painter, node, alpha);
+        }
+    }
+
+    private void DrawScoped(Painter painter, SceneObject node, Graphic? graphic, float alpha)
+    {
+        var outer = (painter.WorldToScreen, painter.Clip, painter.Grey);
+        foreach (var component in node.Components)
+        {
+            if (component.IsLive && component is IPaintScope scope)
+                scope.Enter(painter);
+        }
+
+        if (graphic != null && node.Get<ShapeMask>() is { IsLive: true } mask)
+        {
+            if (mask.ShowShape)
+                graphic.Draw(painter, alpha);
+            painter.PushMask(graphic.Mesh, node.LocalToWorld);
+            DrawChildren(painter, node, alpha);
+            painter.PopMask(graphic.Mesh, node.LocalToWorld);
+        }
+        else
+        {
+            graphic?.Draw(painter, alpha);
+            DrawChildren(painter, node, alpha);
+        }
+        (painter.WorldToScreen, painter.Clip, painter.Grey) = outer;
+    }
+
+    private void DrawChildren(Painter painter, SceneObject node, float alpha)
+    {
         for (var i = 0; i < node.ChildCount; i++)
         {
             if (node.GetChild(i) is { ActiveSelf: true } child)

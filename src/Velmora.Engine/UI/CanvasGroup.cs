@@ -11,6 +11,11 @@ public sealed class CanvasGroup : Component
     /// <summary>Off, the pointer passes through everything below.</summary>
     public bool BlocksPointer { get; set; } = true;
 
+    /// <summary>Whether every group on an object and above it is interactable.</summary>
+    public static bool IsInteractableAt(SceneObject? node) =>
+        node == null
+        || (node.Get<CanvasGroup>() is not { Enabled: true, Interactable: false } && IsInteractableAt(node.Parent));
+
     /// <summary>The product of the alphas of the groups on an object and above it.</summary>
     public static float AlphaAt(SceneObject? node) =>
         node == null
