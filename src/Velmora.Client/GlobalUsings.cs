@@ -1,4 +1,5 @@
 global using Framework;
+global using Gameplay;
 global using Velmora;
 global using Velmora.Client.Core;
 global using Velmora.Engine;
@@ -9,3 +10,4 @@ global using Velmora.Engine.Rendering;
 global using Velmora.Engine.Text;
 global using Velmora.Engine.UI;
 global using Velmora.Engine.World;
+global using VelmSDK.Storage;

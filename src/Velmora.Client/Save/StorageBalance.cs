@@ -1,0 +1,37 @@
+namespace VelmSDK.Storage;
+
+/// <summary>
+/// A balance kept as two parts, split afresh at every write, so that the number on screen is nowhere in memory or in
+/// the save. Exact up to 16,777,216. The parts are not properties, so <see cref="StorageBase.Clear"/> leaves them.
+/// </summary>
+public abstract class StorageBalance : StorageBase
+{
+    private const float Scale = 8f;
+
+    // These two names are the keys in the save.
+    private float _vc0;
+    private int _vc1;
+
+    public static int Combine(float vc0, int vc1) => (int)Math.Round((double)(float)(vc0 * Scale + vc1));
+
+    public int GetValue() => Combine(_vc0, _vc1);
+
+    public void SetValue(int value)
+    {
+        if (GetValue() == value)
+            return;
+        value = Math.Max(value, 0);
+        _vc1 = (int)MathF.Floor(Dice.Value * value);
+        _vc0 = (value - _vc1) / Scale;
+        StorageManager.Instance.CountChange(syncForce: true);
+    }
+}
+
+/// <summary>The coin balance.</summary>
+public sealed class StorageCookCoin : StorageBalance;
+
+/// <summary>The diamond balance.</summary>
+public sealed class StorageCookDiamond : StorageBalance;
+
+/// <summary>A balance that only the save format still holds.</summary>
+public sealed class StorageCookDebris : StorageBalance;

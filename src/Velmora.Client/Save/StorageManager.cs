@@ -1,0 +1,202 @@
+using System.Text;
+
+namespace VelmSDK.Storage;
+
+/// <summary>
+/// Owns the player's save: counts every change in <see cref="LocalVersion"/> and decides when the save is written and
+/// uploaded. Records are cleared and refilled in place, so references to them stay good for the whole run.
+/// </summary>
+public sealed partial class StorageManager : Manager<StorageManager>
+{
+    private const float RefreshIntervalMax = 64;
+
+    private readonly OrderedDictionary<string, StorageBase> storageMap = [];
+    private readonly SaveWriter writer = new();
+    private ulong lastSavedLocalVersion;
+    private float refreshInterval = 1;
+    private float refreshTick;
+
+    /// <summary>Called after the records have been filled from JSON.</summary>
+    public static Action? onRebuild { get; set; }
+
+    public bool Inited { get; set; }
+
+    /// <summary>When off, frames neither save nor upload.</summary>
+    public bool uploadEnable { get; set; } = true;
+
+    public IProfileServer? ProfileServer { get; set; }
+
+    /// <summary>The version of the save in memory.</summary>
+    public ulong LocalVersion { get; set; }
+
+    /// <summary>A change wants a local save in the next frame.</summary>
+    public bool SyncForce { get; set; }
+
+    /// <summary>A change wants an upload as soon as one is allowed.</summary>
+    public bool SyncForceRemote { get; set; }
+
+    /// <summary>A profile request is under way.</summary>
+    public bool syncLock { get; set; }
+
+    /// <summary>The player has yet to choose between this save and the server's; nothing is uploaded meanwhile.</summary>
+    public bool InConflict { get; set; }
+
+    public float LocalTickTime { get; set; }
+    public float RemoteTickTime { get; set; }
+
+    /// <summary>The least seconds between two local saves that are not forced.</summary>
+    public float LocalInterval
+    {
+        get;
+        set => field = value > 0 ? value : field;
+    } = 1;
+
+    /// <summary>The least seconds between two uploads that are not forced.</summary>
+    public float RemoteInterval
+    {
+        get;
+        set => field = value > 0 ? value : field;
+    } = 30;
+
+    public void Init(IEnumerable<StorageBase> storages)
+    {
+        if (Inited)
+            return;
+        storageMap.Clear();
+        foreach (var storage in storages)
+            storageMap[storage.GetType().Name] = storage;
+        Inited = true;
+        ReadFromLocal();
+    }
+
+    /// <summary>The registered record of a type, or null. <see cref="Saves"/> is the short way to the usual three.</summary>
+    public T? GetStorage<T>()
+        where T : StorageBase => (T?)storageMap.GetValueOrDefault(typeof(T).Name);
+
+    /// <summary>The text of the server profile.</summary>
+    public string ToJson() => Encoding.UTF8.GetString(writer.Write(storageMap, keepNulls: true));
+
+    /// <summary>Adds what the text holds to the records, so <see cref="Clear"/> them first. Counts no change.</summary>
+    public void FromJson(string json)
+    {
+        SaveReader.Read(storageMap.Values, json);
+        onRebuild?.Invoke();
+    }
+
+    public void Clear()
+    {
+        foreach (var storage in storageMap.Values)
+            storage.Clear();
+    }
+
+    /// <summary>Takes another save as this one, at a version that the server holds. Unreadable text changes nothing and throws.</summary>
+    public void Replace(string json, ulong version)
+    {
+        CheckReadable(json);
+        Clear();
+        FromJson(json);
+        RemoteVersionACK = RemoteVersionSYN = LocalVersion = version;
+    }
+
+    /// <summary>Forgets the player: every preference, not only the save's, and every record.</summary>
+    public void ClearAll()
+    {
+        Preferences.DeleteAll();
+        Clear();
+        Replace(ToJson(), version: 0);
+        SaveToLocal();
+    }
+
+    public void Release()
+    {
+        if (!Inited)
+            return;
+        SaveToLocal();
+        Inited = false;
+    }
+
+    public void Reload()
+    {
+        if (Inited)
+            return;
+        Inited = true;
+        Clear();
+        ReadFromLocal();
+    }
+
+    /// <summary>Fills in what the account record does not know yet about this device.</summary>
+    public void UpdateStorageCommon()
+    {
+        if (GetStorage<StorageCommon>() is not { } common)
+            return;
+        common.Platform = (int)Network.API.Protocol.Platform.Google;
+        if (string.IsNullOrEmpty(common.DeviceModel))
+            common.DeviceModel = Device.Model;
+        if (string.IsNullOrEmpty(common.DeviceMemory))
+            common.DeviceMemory = Device.MemoryMegabytes.ToString();
+    }
+
+    internal void CountChange(bool syncForce, bool syncForceRemote = false)
+    {
+        LocalVersion++;
+        SyncForce |= syncForce;
+        SyncForceRemote |= syncForceRemote;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Inited || !uploadEnable)
+            return;
+        // Real time, so that a game whose clock stands still is saved too.
+        var seconds = Time.RealDelta;
+        SaveWhenDue(seconds);
+        UploadWhenDue(seconds);
+        RefreshWhenDue(seconds);
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused && Inited)
+            SaveToLocal();
+    }
+
+    protected override void OnQuit() => OnPause(true);
+
+    private void SaveWhenDue(float seconds)
+    {
+        LocalTickTime += seconds;
+        if (!SyncForce && !(LocalTickTime > LocalInterval && LocalVersion > lastSavedLocalVersion))
+            return;
+        SyncForce = false;
+        LocalTickTime = 0;
+        SaveToLocal();
+    }
+
+    private void UploadWhenDue(float seconds)
+    {
+        RemoteTickTime += seconds;
+        var wanted = (SyncForceRemote || RemoteTickTime > RemoteInterval) && LocalVersion > RemoteVersionACK;
+        if (!wanted || syncLock || InConflict || ProfileServer is not { IsReachable: true })
+            return;
+        RemoteTickTime = 0;
+        SyncForceRemote = false;
+        ProfileServer.UploadProfile();
+    }
+
+    private void RefreshWhenDue(float seconds)
+    {
+        refreshTick += seconds;
+        if (refreshTick <= refreshInterval)
+            return;
+        refreshTick = 0;
+        refreshInterval = Math.Min(refreshInterval * 2, RefreshIntervalMax);
+        UpdateStorageCommon();
+    }
+
+    // Reading fills in place and stops at the first fault, so a text is tried on spare records first.
+    private void CheckReadable(string json) =>
+        SaveReader.Read(
+            storageMap.Values.Select(record => (StorageBase)Activator.CreateInstance(record.GetType())!),
+            json
+        );
+}
