@@ -11,3 +11,4 @@ global using Velmora.Engine.Text;
 global using Velmora.Engine.UI;
 global using Velmora.Engine.World;
 global using VelmSDK.Storage;
+global using VelmSDK;

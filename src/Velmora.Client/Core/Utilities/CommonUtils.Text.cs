@@ -1,0 +1,47 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Velmora.Client.Core;
+
+// Texts from configs and from players.
+public static partial class CommonUtils
+{
+    private const int NoItem = -1;
+
+    public static int StringToInt(string? text) => StringUtils.StringToInt(text);
+
+    public static List<int> StringToIntList(string? text) => StringUtils.StringToIntList(text);
+
+    /// <summary>Reads "id,count#id,least,most" into counts by item; of a range the smaller end counts.</summary>
+    public static Dictionary<int, int> RewardStringToData(
+        string rewardString,
+        char splitChar1 = '#',
+        char splitChar2 = ','
+    )
+    {
+        var counts = new Dictionary<int, int>();
+        foreach (var entry in rewardString.Split(splitChar1))
+        {
+            var fields = entry.Split(splitChar2);
+            var id = int.Parse(fields[0], CultureInfo.InvariantCulture);
+            if (id != NoItem && fields.Length is 2 or 3)
+                counts[id] = fields[1..].Min(field => int.Parse(field, CultureInfo.InvariantCulture));
+        }
+        return counts;
+    }
+
+    public static string FirstCharToUpper(string text) =>
+        text is [var first, .. var rest] ? char.ToUpperInvariant(first) + rest : text;
+
+    public static string ConnectString(string format, params ReadOnlySpan<object?> args) =>
+        string.Format(CultureInfo.InvariantCulture, format, args);
+
+    public static bool IsEmail(string? email) => !string.IsNullOrEmpty(email) && EmailPattern.IsMatch(email.Trim());
+
+    // The pattern nests its repeats, so a backtracking match of typed text would freeze the game.
+    private static Regex EmailPattern =>
+        field ??= new Regex(
+            @"^([0-9a-zA-Z]([-.\w]*[0-9a-zA-Z])*@([0-9a-zA-Z][-\w]*[0-9a-zA-Z]\.)+[a-zA-Z]{2,9})$",
+            RegexOptions.NonBacktracking
+        );
+}

@@ -1,0 +1,32 @@
+namespace Velmora.Client.Core;
+
+/// <summary>The helpers that many features share. This file holds time stamps and the texts of durations.</summary>
+public static partial class CommonUtils
+{
+    private static readonly DateTime PlainEpoch = DateTime.SpecifyKind(DateTime.UnixEpoch, DateTimeKind.Unspecified);
+
+    /// <summary>The device's Unix time in milliseconds.</summary>
+    public static long GetTimeStamp() => WallClock.UnixMilliseconds;
+
+    public static DateTime ConvertFromUnixTimestamp(ulong milliseconds) => PlainEpoch.AddMilliseconds(milliseconds);
+
+    public static DateTime ConvertFromTimestampWithZone(ulong milliseconds) =>
+        WallClock.ToLocal(ConvertFromUnixTimestamp(milliseconds));
+
+    /// <summary>Milliseconds since 1970, taking the date as it reads, whatever its zone.</summary>
+    public static long ConvertDateTimeToTimeStamp(DateTime date) =>
+        (date - PlainEpoch).Ticks / TimeSpan.TicksPerMillisecond;
+
+    /// <summary>Milliseconds as a clock, with days in front once there are any.</summary>
+    public static string FormatLongToTimeStr(long l, bool usingFullFormat = true)
+    {
+        var span = TimeSpan.FromSeconds(Math.Clamp(l / 1000, 0, TimeConst.MaxSeconds));
+        if (span.Days == 0)
+            return $"{span.Hours:D2}:{span.Minutes:D2}:{span.Seconds:D2}";
+        if (usingFullFormat)
+            return $"{span.Days}d {span.Hours:D2}:{span.Minutes:D2}";
+        return span.Hours > 0 || span.Minutes >= 30 ? $"{span.Days}d {Math.Max(1, span.Hours)}h" : $"{span.Days}d";
+    }
+
+    public static string ConvertDateNumber(int number) => number > 9 ? $"{number}" : $"0{number}";
+}
