@@ -1,3 +1,4 @@
+using CsCheck;
 using Google.Protobuf;
 using Newtonsoft.Json;
 using VelmSDK.Network.API.Protocol;
@@ -6,6 +7,9 @@ namespace Velmora.Protocol.Tests;
 
 public class MessageTests
 {
+    private const string FixedText = "pb::JsonFormatter.ToDiagnosticString not supported on Native Platform";
+
+    // Every message class, nested ones included.
     private static readonly IMessage[] EveryMessage =
     [
         .. typeof(CLogin)
@@ -14,27 +18,73 @@ public class MessageTests
             .Select(type => (IMessage)Activator.CreateInstance(type)!),
     ];
 
+    private static readonly Gen<SGetProfile> Profiles = Gen.Select(Gen.String, Gen.ULong, Gen.Bool)
+        .Select(
+            (json, version, force) =>
+                new SGetProfile
+                {
+                    Profile = new()
+                    {
+                        Json = json,
+                        Version = version,
+                        Force = force,
+                    },
+                }
+        );
+
+    private static readonly Gen<SListMail> MailBoxes = Gen.Select(Gen.String, Gen.String, Gen.UInt, Gen.ULong)
+        .Select(
+            (title, word, count, expire) =>
+                new SListMail
+                {
+                    Mails =
+                    {
+                        new Mail
+                        {
+                            MailId = "m1",
+                            MailInfo = new() { Title = title },
+                            Rewards =
+                            {
+                                new Mail.Types.Reward { RewardType = word, RewardValue = count },
+                            },
+                            LocaleMailInfos = { ["en"] = new() { Message = title } },
+                            Expire = expire,
+                        },
+                    },
+                }
+        );
+
     [Fact]
     public void No_message_shows_its_content_as_text()
     {
-        IMessage[] messages =
+        IMessage[] holdingSecrets =
         [
-            new SLogin { Token = "secret" },
-            new SLogin.Types.Region { City = "Oslo" },
-            .. EveryMessage,
+            new SLogin
+            {
+                Token = "access-token",
+                RefreshToken = "refresh-token",
+                Region = new() { City = "Oslo" },
+            },
+            new Response { SLogin = new() { Token = "access-token" } },
+            new CLogin { Checksum = "0123abcd", FacebookToken = "facebook-token" },
         ];
 
         Assert.All(
-            messages,
+            [.. holdingSecrets, .. EveryMessage],
             message =>
-                Assert.Equal("pb::JsonFormatter.ToDiagnosticString not supported on Native Platform", $"{message}")
+            {
+                Assert.Equal(FixedText, message.ToString());
+                Assert.Equal($"sent {FixedText}", $"sent {message}");
+            }
         );
     }
 
     [Theory]
     [InlineData("SGetShopConfig", typeof(SGetShopConfig))]
     [InlineData("VelmSDK.Network.API.Protocol.SGetShopConfig", typeof(SGetShopConfig))]
+    [InlineData("BiEventQM5", typeof(BiEventQM5))]
     [InlineData("Region", null)]
+    [InlineData("SLogin.Types.Region", null)]
     [InlineData("ErrorCode", null)]
     [InlineData("RootReflection", null)]
     [InlineData("System.String", null)]
@@ -43,31 +93,28 @@ public class MessageTests
         Assert.Equal(expected, MessageTypes.FindParser(name)?.ParseFrom(ByteString.Empty).GetType());
 
     [Fact]
-    public void Random_bytes_give_a_message_or_a_parse_error()
-    {
-        var random = new Random(1);
-        foreach (var message in EveryMessage)
-        {
-            for (var length = 1; length <= 32; length++)
-            {
-                var bytes = new byte[length];
-                random.NextBytes(bytes);
-                var failure = Record.Exception(() => message.Descriptor.Parser.ParseFrom(bytes));
-                Assert.True(failure is null or InvalidProtocolBufferException, failure?.ToString());
-            }
-        }
-    }
+    public void Random_bytes_give_a_message_or_a_parse_error() =>
+        Gen.Select(Gen.OneOf(EveryMessage), Gen.Byte.Array[1, 48])
+            .Sample((message, bytes) => ParseOrRefuse(message.Descriptor.Parser, bytes), iter: 20_000);
 
     [Fact]
-    public void A_message_cut_short_gives_a_parse_error()
-    {
-        var bytes = new SGetProfile
-        {
-            Profile = new() { Json = "{\"coins\":5}", Version = 300 },
-        }.ToByteArray();
+    public void A_damaged_answer_gives_a_message_or_a_parse_error() =>
+        Gen.Select(MailBoxes, Gen.Int[0, int.MaxValue], Gen.Byte)
+            .Sample(
+                (answer, at, value) =>
+                {
+                    var bytes = answer.ToByteArray();
+                    bytes[at % bytes.Length] = value;
+                    ParseOrRefuse(SListMail.Parser, bytes);
+                },
+                iter: 5_000
+            );
 
-        for (var length = 1; length < bytes.Length; length++)
-            Assert.Throws<InvalidProtocolBufferException>(() => SGetProfile.Parser.ParseFrom(bytes, 0, length));
+    [Fact]
+    public void An_answer_cut_short_gives_a_parse_error()
+    {
+        Profiles.Sample(answer => AssertEveryCutFails(SGetProfile.Parser, answer.ToByteArray()));
+        MailBoxes.Sample(answer => AssertEveryCutFails(SListMail.Parser, answer.ToByteArray()));
     }
 
     [Fact]
@@ -111,5 +158,21 @@ public class MessageTests
                     JsonConvert.DeserializeObject(JsonConvert.SerializeObject(answer), answer.GetType())
                 )
         );
+    }
+
+    private static void ParseOrRefuse(MessageParser parser, byte[] bytes)
+    {
+        try
+        {
+            parser.ParseFrom(bytes);
+        }
+        catch (InvalidProtocolBufferException) { }
+    }
+
+    // The answers hold one field that wraps everything, so no cut falls between two fields.
+    private static void AssertEveryCutFails(MessageParser parser, byte[] bytes)
+    {
+        for (var length = 1; length < bytes.Length; length++)
+            Assert.Throws<InvalidProtocolBufferException>(() => parser.ParseFrom(bytes, 0, length));
     }
 }

@@ -2,10 +2,17 @@ using VelmSDK.Network.API.Protocol;
 
 namespace VelmSDK.Network.API;
 
-/// <summary>The route table: which route carries which request, by the request's class name.</summary>
-public static class APIConfig
+/// <summary>
+/// The route table: which route carries which request, by the request's class name. It is one map for the whole
+/// process, built on first use from the core routes below and from route groups, each tied to one protocol file.
+/// </summary>
+/// <remarks>
+/// A group's routes are added by the one-time set-up of its protocol file, so they arrive exactly once, whether the
+/// table loads the group or something else uses the file first. Loading a group only makes sure that set-up has run.
+/// </remarks>
+public class APIConfig
 {
-    private static readonly (string Request, APIEntry Entry)[] Core =
+    private static readonly (string Request, APIEntry Entry)[] CoreRoutes =
     [
         (nameof(CHeartBeat), new("/api/heart_beat", "GET")),
         (nameof(CGetConfig), new("/client_config", "GET", scheme: "http", ignoreAuth: true)),
@@ -54,36 +61,61 @@ public static class APIConfig
         (nameof(CGetSegmentationConfig), new("/api/segmentation_config", "GET")),
     ];
 
-    private static readonly Dictionary<string, (string Request, APIEntry Entry)[]> Groups = new()
-    {
-        ["Qm5APIConfig"] = [],
-        ["AbtestAPIConfig"] = [(nameof(CGetABTestConfig), new("/api/abtest", "GET"))],
-        ["LeaderboardAPIConfig"] =
-        [
-            (nameof(CListLeaderboard), new("/api/leaderboard", "GET")),
-            (nameof(CListLeaderboardFriends), new("/api/leaderboard/friends", "GET")),
-            (nameof(CUpdateLeaderboard), new("/api/leaderboard", "POST")),
-            (nameof(CListMultipleLeaderboards), new("/api/leaderboard/mul", "GET")),
-            (nameof(CUpdateMultipleLeaderboards), new("/api/leaderboard/mul", "POST")),
-            (nameof(CGetMultipleLeaderboardsMeInfo), new("/api/leaderboard/mul_me", "GET")),
-            (nameof(CQuitMultipleLeaderboards), new("/api/leaderboard/mul_quit", "POST")),
-        ],
-        ["PersonasAPIConfig"] =
-        [
-            (nameof(CGetPersonas), new("/api/personas", "GET")),
-            (nameof(CUpdatePersonas), new("/api/personas", "POST")),
-        ],
-    };
+    // In loading order.
+    private static readonly (string Name, Action Load)[] Groups =
+    [
+        (nameof(Qm5APIConfig), Qm5APIConfig.Load),
+        (nameof(AbtestAPIConfig), AbtestAPIConfig.Load),
+        (nameof(LeaderboardAPIConfig), LeaderboardAPIConfig.Load),
+        (nameof(PersonasAPIConfig), PersonasAPIConfig.Load),
+    ];
 
-    /// <summary>Every route of the protocol.</summary>
-    public static IReadOnlyDictionary<string, APIEntry> APIEntries { get; } = Load(null);
+    private static string groupClassName = "";
+    private static volatile bool tableStarted;
 
-    /// <summary>A table of the core routes and those of the named group; of all groups when none is named.</summary>
-    public static IReadOnlyDictionary<string, APIEntry> Load(string? groupName)
+    protected APIConfig() { }
+
+    /// <summary>Every route, by the bare class name of its request.</summary>
+    public static IReadOnlyDictionary<string, APIEntry> APIEntries => RouteTable.Entries;
+
+    /// <summary>
+    /// The class name of the one route group to load with the core routes, or empty for all of them. A name that is
+    /// no group loads none. It takes effect only before the table's first use.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The table is built already.</exception>
+    public static string GroupClassName
     {
-        var chosen = string.IsNullOrEmpty(groupName)
-            ? Groups.Values.SelectMany(routes => routes)
-            : Groups.GetValueOrDefault(groupName, []);
-        return Core.Concat(chosen).ToDictionary();
+        get => groupClassName;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (tableStarted)
+                throw new InvalidOperationException("The route table is built already: name its group before.");
+            groupClassName = value;
+        }
+    }
+
+    /// <summary>Adds the core routes.</summary>
+    internal static void Load()
+    {
+        foreach (var (request, entry) in CoreRoutes)
+            Add(request, entry);
+    }
+
+    /// <summary>The table's one-time set-up: the core routes, then the chosen groups.</summary>
+    internal static void Build()
+    {
+        tableStarted = true;
+        Load();
+        foreach (var (name, load) in Groups)
+            if (groupClassName.Length == 0 || groupClassName == name)
+                load();
+    }
+
+    /// <exception cref="ArgumentException">The request has a route already.</exception>
+    protected static void Add(string request, APIEntry entry)
+    {
+        if (!RouteTable.Entries.TryAdd(request, entry))
+            throw new ArgumentException($"The request {request} has a route already.", nameof(request));
     }
 }

@@ -39,17 +39,20 @@ public static class Qm5Tracking
         "marketing_purchase_probability_most_likely",
     ];
 
-    /// <summary>The rows that the analytics queue registers, once, at start-up.</summary>
-    /// <param name="attributionTokens">The attribution account's token for each event name, from the settings.</param>
+    /// <summary>The rows that the analytics queue registers, in this order, once at start-up.</summary>
+    /// <param name="attributionTokens">
+    /// The attribution account's token for each event name, from the settings. An event without one is not
+    /// forwarded to attribution.
+    /// </param>
     public static IEnumerable<ThirdPartyTrackingConfig> Configs(IReadOnlyDictionary<string, string> attributionTokens)
     {
         foreach (var name in Attributed)
-            yield return new(
-                name,
-                attributionTokens.GetValueOrDefault(name, NoToken),
-                enableAdjust: true,
-                enableFirebase: true
-            );
+        {
+            var token = attributionTokens.GetValueOrDefault(name, "");
+            yield return token.Length > 0
+                ? new(name, token, enableAdjust: true, enableFirebase: true)
+                : new(name, NoToken, enableFirebase: true);
+        }
         foreach (var name in AnalyticsOnly)
             yield return new(name, NoToken, enableFirebase: true);
     }
