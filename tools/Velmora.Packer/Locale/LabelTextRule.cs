@@ -4,7 +4,7 @@ namespace Velmora.Packer;
 
 /// <summary>
 /// Words in a template are text keys, so that every language shows its own. A label may still hold what has no
-/// letters, such as "5/5" or "x2", or nothing, for code to fill.
+/// letters, such as "5/5" or "×2", or nothing, for code to fill.
 /// </summary>
 internal sealed class LabelTextRule : ILintRule
 {
