@@ -8,18 +8,38 @@ public sealed class BrokenSourceTests
         {
             // Files that do not parse.
             { "ui/home/bad.yaml", "window: Home/Bad\nchildren: [1, 2\n", "Broken YAML", 3 },
-            { "art/shapes/bad.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"9\" height=\"9\">\n<rect>\n</svg>", "Broken SVG", 3 },
+            {
+                "art/shapes/bad.svg",
+                "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"9\" height=\"9\">\n<rect>\n</svg>",
+                "Broken SVG",
+                3
+            },
             { "config/Home/bad.json", "[\n  { \"id\": 1, }\n]\n", "Broken JSON", 2 },
             // Templates.
             { "ui/home/stray.yaml", "window: Home/Stray\ncolour: red\n", "Unknown key 'colour'", 2 },
             { "ui/home/sprite.yaml", "window: Home/Sprite\nimage: shapes/dott\n", "No picture 'shapes/dott'", 2 },
             { "ui/home/part.yaml", "window: Home/Part\nuse: parts/badgee\n", "No part 'parts/badgee'", 2 },
-            { "ui/home/key.yaml", "window: Home/Key\nchildren:\n  Label: { text: UI_helo }\n", "No text key 'UI_helo'", 3 },
+            {
+                "ui/home/key.yaml",
+                "window: Home/Key\nchildren:\n  Label: { text: UI_helo }\n",
+                "No text key 'UI_helo'",
+                3
+            },
             { "ui/home/words.yaml", "window: Home/Words\ntext: Play now\n", "No text key 'Play now'", 2 },
             { "ui/home/twin.yaml", "window: Home/Hello\nimage: shapes/dot\n", "is also at", 1 },
             // Pictures.
-            { "art/shapes/thin.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"20\" data-slice=\"10 0 10 0\"><rect width=\"20\" height=\"20\"/></svg>", "slice borders leave no middle", 1 },
-            { "art/shapes/blank.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"20\"/>", "draws nothing", 1 },
+            {
+                "art/shapes/thin.svg",
+                "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"20\" data-slice=\"10 0 10 0\"><rect width=\"20\" height=\"20\"/></svg>",
+                "slice borders leave no middle",
+                1
+            },
+            {
+                "art/shapes/blank.svg",
+                "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"20\"/>",
+                "draws nothing",
+                1
+            },
             // Texts.
             { "locale/xx/common.yaml", "UI_hello: Hi\n", "No language 'xx'", 1 },
             { "locale/de/extra.yaml", "UI_only_german: Nur hier\n", "has no English text", 1 },
@@ -29,8 +49,18 @@ public sealed class BrokenSourceTests
             { "locale/en/more.yaml", "UI_more: See %{UI_nothing}\n", "takes in the text of 'UI_nothing'", 1 },
             { "locale/en/odd.yaml", "UI odd: x\n", "is no text key", 1 },
             // The package.
-            { "package.yaml", "version: v1_0_0\nversion-code: 3\nengine: 1\ngroups:\n  UI: { bundles: [\"**\"] }\n", "must be updated whole", 5 },
-            { "package.yaml", "version: v1_0_0\nversion-code: 3\nengine: 1\ngroups:\n  Ui: { whole: true, bundles: [] }\n", "No group 'Ui'", 5 },
+            {
+                "package.yaml",
+                "version: v1_0_0\nversion-code: 3\nengine: 1\ngroups:\n  UI: { bundles: [\"**\"] }\n",
+                "must be updated whole",
+                5
+            },
+            {
+                "package.yaml",
+                "version: v1_0_0\nversion-code: 3\nengine: 1\ngroups:\n  Ui: { whole: true, bundles: [] }\n",
+                "No group 'Ui'",
+                5
+            },
             {
                 "package.yaml",
                 "version: v1_0_0\nversion-code: 3\nengine: 1\ngroups:\n  UI: { whole: true, bundles: [] }\n  Data: { whole: true, bundles: [] }\n  ConfigRes: { whole: true, bundles: [\"configs/**\"] }\n  LocalSpriteAtlas: { whole: true, bundles: [\"spriteatlas/**\"] }\n",

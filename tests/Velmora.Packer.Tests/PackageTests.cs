@@ -26,7 +26,10 @@ public sealed class PackageTests
         fixture.Pack();
         Assert.Empty(fixture.Pack().Cache.Made);
 
-        fixture.Write("art/shapes/dot.svg", File.ReadAllText(Path.Combine(fixture.Content, "art/shapes/dot.svg")).Replace("#e33", "#3e3"));
+        fixture.Write(
+            "art/shapes/dot.svg",
+            File.ReadAllText(Path.Combine(fixture.Content, "art/shapes/dot.svg")).Replace("#e33", "#3e3")
+        );
 
         // One picture is drawn again and its atlas laid out again; the other picture is not.
         Assert.Equal(new Dictionary<string, int> { ["atlas"] = 1, ["picture"] = 1 }, fixture.Pack().Cache.Made);
@@ -46,7 +49,10 @@ public sealed class PackageTests
 
         var bundles = groups.SelectMany(group => group.Value!["AssetBundles"]!.AsObject()).ToList();
         Assert.Equal(
-            fixture.Files().Keys.Where(name => name.StartsWith("server/android/v1_0_0/", StringComparison.Ordinal)).Select(name => name[22..]),
+            fixture
+                .Files()
+                .Keys.Where(name => name.StartsWith("server/android/v1_0_0/", StringComparison.Ordinal))
+                .Select(name => name[22..]),
             bundles.Select(bundle => bundle.Key).Order(StringComparer.Ordinal)
         );
         foreach (var (name, entry) in bundles)
@@ -59,7 +65,9 @@ public sealed class PackageTests
         // The window's bundle needs the atlas of the pictures it shows.
         Assert.Equal(
             ["spriteatlas/shapes/hd.ab"],
-            bundles.Single(bundle => bundle.Key == "prefabs/ui/cooking/home.ab").Value!["DependenciesBundleNames"]!.AsArray().Select(name => (string)name!)
+            bundles.Single(bundle => bundle.Key == "prefabs/ui/cooking/home.ab").Value!["DependenciesBundleNames"]!
+                .AsArray()
+                .Select(name => (string)name!)
         );
         Assert.Equal(
             File.ReadAllText(Path.Combine(fixture.Package, "server/android/Version.3.txt")),
@@ -109,9 +117,31 @@ public sealed class PackageTests
             Rows(BundleText(fixture, "configs/localeconfig.ab", "locale_en")),
             Rows(BundleText(fixture, "configs/localeconfig.ab", "locale_jp"))
         );
-        Assert.Equal([("UI_loading", "Loading…")], Rows(BuiltInText(fixture, "Export/Configs/LocaleConfig/locale_loading_de")));
+        Assert.Equal(
+            [("UI_loading", "Loading…")],
+            Rows(BuiltInText(fixture, "Export/Configs/LocaleConfig/locale_loading_de"))
+        );
         Assert.All(
-            ["en", "de", "fr", "pt", "es", "it", "id", "ru", "vi", "tr", "th", "kr", "jp", "zh", "zht", "hi", "nl", "ms"],
+            [
+                "en",
+                "de",
+                "fr",
+                "pt",
+                "es",
+                "it",
+                "id",
+                "ru",
+                "vi",
+                "tr",
+                "th",
+                "kr",
+                "jp",
+                "zh",
+                "zht",
+                "hi",
+                "nl",
+                "ms",
+            ],
             code => Assert.NotEmpty(BuiltInText(fixture, "Export/Configs/LocaleConfig/locale_loading_" + code))
         );
     }

@@ -45,10 +45,7 @@ internal sealed partial class LocaleStep : IPackStep
         var english = texts[0];
         foreach (var key in english.Keys)
             context.Names.Declare(NameKind.TextKey, key);
-        context.Each(
-            Languages.Codes.Index(),
-            language => Add(language.Item, texts[language.Index], english, context)
-        );
+        context.Each(Languages.Codes.Index(), language => Add(language.Item, texts[language.Index], english, context));
     }
 
     /// <summary>Every text of one language, in the order of its files and lines.</summary>
@@ -97,9 +94,7 @@ internal sealed partial class LocaleStep : IPackStep
         context.Package.AddText(
             LoadingTablePath + language,
             where,
-            JsonText.Rows(
-                filled.Where(text => english[text.Key].Feature == LoadingFeature).Select(Row)
-            ),
+            JsonText.Rows(filled.Where(text => english[text.Key].Feature == LoadingFeature).Select(Row)),
             builtIn: true
         );
     }
@@ -109,7 +104,11 @@ internal sealed partial class LocaleStep : IPackStep
         foreach (var reference in text.References.Where(reference => !english.ContainsKey(reference)))
             throw text.Where.Error(
                 $"'%{{{reference}}}' takes in the text of '{reference}', and there is none",
-                Spelling.Cure(reference, english.Keys, "Name a key of the English texts, or write '% {' for a per cent sign")
+                Spelling.Cure(
+                    reference,
+                    english.Keys,
+                    "Name a key of the English texts, or write '% {' for a per cent sign"
+                )
             );
         if (language == Languages.English)
             return;

@@ -1,7 +1,13 @@
 namespace Velmora.Packer;
 
 /// <summary>A group of the version file, and the bundles that belong to it.</summary>
-internal sealed record BundleGroupRule(string Name, int Index, bool IsUpdatedWhole, BundlePattern[] Bundles, Location Where);
+internal sealed record BundleGroupRule(
+    string Name,
+    int Index,
+    bool IsUpdatedWhole,
+    BundlePattern[] Bundles,
+    Location Where
+);
 
 /// <summary>
 /// What <c>content/package.yaml</c> says of the package as a whole: its version, and which group of the version file
@@ -43,10 +49,7 @@ internal sealed class PackageManifest
                     (entry, index) =>
                     {
                         if (!GroupNames.Contains(entry.Key))
-                            throw entry.Where.Error(
-                                $"No group '{entry.Key}'",
-                                Spelling.Cure(entry.Key, GroupNames)
-                            );
+                            throw entry.Where.Error($"No group '{entry.Key}'", Spelling.Cure(entry.Key, GroupNames));
                         var group = entry.Value.Allow("whole", "bundles");
                         var isWhole = group["whole"]?.Bool ?? false;
                         if (!isWhole && WholeGroups.Contains(entry.Key))

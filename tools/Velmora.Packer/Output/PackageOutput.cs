@@ -30,11 +30,7 @@ internal sealed class PackageOutput(PackContext context)
         );
         BundleGraph.Check(bundles);
         var listed = bundles
-            .Select(bundle => new ListedBundle(
-                bundle,
-                manifest.GroupOf(bundle),
-                !IsDownloadOnly(bundle, manifest)
-            ))
+            .Select(bundle => new ListedBundle(bundle, manifest.GroupOf(bundle), !IsDownloadOnly(bundle, manifest)))
             .ToList();
 
         List<Resource> builtIn =
@@ -60,7 +56,10 @@ internal sealed class PackageOutput(PackContext context)
                 files.Add($"{PackageLayout.Streaming}/{platform}/{bundle.Name}", bundle.Bytes);
         foreach (var bundle in bundles)
             files.Add($"{PackageLayout.Server}/{platform}/{manifest.Version}/{bundle.Name}", bundle.Bytes);
-        files.Add($"{PackageLayout.Server}/{platform}/{VersionFile.RemoteName(manifest)}", new TextAsset(versionFile).Bytes);
+        files.Add(
+            $"{PackageLayout.Server}/{platform}/{VersionFile.RemoteName(manifest)}",
+            new TextAsset(versionFile).Bytes
+        );
         files.Add(PackageLayout.BuiltInBundle, Pack(PackageLayout.BuiltInBundle, builtIn).Bytes);
     }
 

@@ -59,7 +59,11 @@ internal static class SettingsAssets
             );
         var atlasConfig = Map(where, ("AtlasPathNodeList", Yaml.List(where, atlases)));
 
-        return new[] { (AssetConfigPath, "AssetConfigController", assetConfig), (AtlasConfigPath, "AtlasConfigController", atlasConfig) }
+        return new[]
+        {
+            (AssetConfigPath, "AssetConfigController", assetConfig),
+            (AtlasConfigPath, "AtlasConfigController", atlasConfig),
+        }
             .Select(settings => Make(context, settings.Item1, settings.Item2, settings.Item3))
             .OfType<Resource>();
     }

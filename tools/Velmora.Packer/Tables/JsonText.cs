@@ -54,7 +54,10 @@ internal static partial class JsonText
         {
             var line = (int)(error.LineNumber ?? 0) + 1;
             throw file.Line(line)
-                .Error($"Broken JSON: {error.Message.Split(" LineNumber")[0].TrimEnd('.')}", "Check the commas, brackets and quotes here and just above");
+                .Error(
+                    $"Broken JSON: {error.Message.Split(" LineNumber")[0].TrimEnd('.')}",
+                    "Check the commas, brackets and quotes here and just above"
+                );
         }
     }
 
