@@ -121,27 +121,9 @@ public sealed class PackageTests
             [("UI_loading", "Loading…")],
             Rows(BuiltInText(fixture, "Export/Configs/LocaleConfig/locale_loading_de"))
         );
+        Assert.Equal(18, Languages.Codes.Length);
         Assert.All(
-            [
-                "en",
-                "de",
-                "fr",
-                "pt",
-                "es",
-                "it",
-                "id",
-                "ru",
-                "vi",
-                "tr",
-                "th",
-                "kr",
-                "jp",
-                "zh",
-                "zht",
-                "hi",
-                "nl",
-                "ms",
-            ],
+            Languages.Codes,
             code => Assert.NotEmpty(BuiltInText(fixture, "Export/Configs/LocaleConfig/locale_loading_" + code))
         );
     }
