@@ -8,28 +8,59 @@ internal sealed record PackedBundle(
     Location Where
 );
 
-/// <summary>Turns the assets into the files of the package.</summary>
+/// <summary>Turns the assets into the files of the package: the built-in bundle, the initial package and the server's.</summary>
 internal sealed class PackageOutput(PackContext context)
 {
     private readonly OrderedDictionary<string, byte[]> files = [];
     private readonly Dictionary<EngineObject, AssetAddress> addresses = [];
 
+    /// <summary>The files by their path below the package folder.</summary>
+    public IReadOnlyDictionary<string, byte[]> Files => files;
+
     public void Assemble()
     {
+        var manifest = PackageManifest.Read(context.Sources);
         var resources = context.Package.Resources;
         foreach (var resource in resources)
             addresses.TryAdd(resource.Asset, resource.Address);
 
         var bundles = context.Map(
             [.. resources.Where(resource => !resource.IsBuiltIn).GroupBy(resource => resource.Address.Bundle)],
-            group => Pack(group.Key, group)
+            group => Pack(group.Key, [.. group])
         );
+        BundleGraph.Check(bundles);
+        var listed = bundles
+            .Select(bundle => new ListedBundle(bundle, manifest.GroupOf(bundle), !IsDownloadOnly(bundle, manifest)))
+            .ToList();
+
+        List<Resource> builtIn =
+        [
+            .. resources.Where(resource => resource.IsBuiltIn),
+            .. SettingsAssets.Make(context, manifest, listed),
+        ];
+        var uniqueId = VersionFile.UniqueId(manifest, bundles, Pack(PackageLayout.BuiltInBundle, builtIn).Bytes);
+        var versionFile = VersionFile.Write(manifest, uniqueId, listed);
+        builtIn.Add(
+            new Resource(
+                VersionFile.BuiltInPath,
+                typeof(TextAsset),
+                manifest.Where,
+                isBuiltIn: true,
+                () => new TextAsset(versionFile)
+            )
+        );
+
+        var platform = PackageLayout.Platform;
+        foreach (var (bundle, _, isInInitialPackage) in listed)
+            if (isInInitialPackage)
+                files.Add($"{PackageLayout.Streaming}/{platform}/{bundle.Name}", bundle.Bytes);
         foreach (var bundle in bundles)
-            files.Add($"{PackageLayout.Streaming}/{PackageLayout.Platform}/{bundle.Name}", bundle.Bytes);
+            files.Add($"{PackageLayout.Server}/{platform}/{manifest.Version}/{bundle.Name}", bundle.Bytes);
         files.Add(
-            PackageLayout.BuiltInBundle,
-            Pack(PackageLayout.BuiltInBundle, resources.Where(resource => resource.IsBuiltIn)).Bytes
+            $"{PackageLayout.Server}/{platform}/{VersionFile.RemoteName(manifest)}",
+            new TextAsset(versionFile).Bytes
         );
+        files.Add(PackageLayout.BuiltInBundle, Pack(PackageLayout.BuiltInBundle, builtIn).Bytes);
     }
 
     /// <summary>Replaces only the files that differ, each in one move, and then removes those that are gone.</summary>
@@ -56,14 +87,25 @@ internal sealed class PackageOutput(PackContext context)
             File.Delete(path);
     }
 
-    private PackedBundle Pack(string name, IEnumerable<Resource> resources)
+    private bool IsDownloadOnly(PackedBundle bundle, PackageManifest manifest) =>
+        context.Package.IsDownloadOnly(bundle.Name)
+        || manifest.DownloadOnly.Any(pattern => pattern.Matches(bundle.Name));
+
+    private PackedBundle Pack(string name, IReadOnlyList<Resource> resources)
     {
         var writer = new BundleWriter(name, asset => addresses.TryGetValue(asset, out var address) ? address : null);
+        var stored = new Dictionary<(string, string), Resource>();
         foreach (var resource in resources)
         {
+            var address = resource.Address;
+            if (!stored.TryAdd((address.Name, address.ClassName), resource))
+                throw resource.Where.Error(
+                    $"'{resource.Path}' and '{stored[(address.Name, address.ClassName)].Path}' would both be '{address.Name}' of {name}",
+                    "Rename one of them"
+                );
             try
             {
-                writer.Add(resource.Address.Name, resource.Asset);
+                writer.Add(address.Name, resource.Asset);
             }
             catch (InvalidDataException error)
             {
@@ -73,11 +115,6 @@ internal sealed class PackageOutput(PackContext context)
                 );
             }
         }
-        return new PackedBundle(
-            name,
-            writer.ToArray(),
-            writer.Dependencies,
-            resources.FirstOrDefault()?.Where ?? default
-        );
+        return new PackedBundle(name, writer.ToArray(), writer.Dependencies, resources[0].Where);
     }
 }

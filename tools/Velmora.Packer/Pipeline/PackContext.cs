@@ -20,6 +20,9 @@ internal sealed class PackContext
     public Package Package { get; }
     public NameRegistry Names { get; } = new();
 
+    /// <summary>The tables of <c>content/config</c>; complete once all steps have run.</summary>
+    public TableSet Tables { get; } = new();
+
     /// <summary>The parts of <c>content/ui</c>; complete once all steps have run.</summary>
     public PartLibrary Parts { get; } = new();
 

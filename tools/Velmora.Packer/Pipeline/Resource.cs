@@ -17,7 +17,15 @@ internal sealed class Resource(string path, Type type, Location where, bool isBu
     public AssetAddress Address =>
         IsBuiltIn
             ? new(PackageLayout.BuiltInBundle, Path.ToLowerInvariant(), Asset.GetType().Name)
-            : new(BundleOf(Path[..Path.LastIndexOf('/')]), BareName.ToLowerInvariant(), Asset.GetType().Name);
+            : new(BundleOf(Folder), BareName.ToLowerInvariant(), Asset.GetType().Name);
+
+    /// <summary>The folder whose bundle holds it: the folder of its path, or the root of a deep folder.</summary>
+    private string Folder =>
+        DeepFolders.FirstOrDefault(root => Path.StartsWith(root + "/", StringComparison.OrdinalIgnoreCase))
+        ?? Path[..Path.LastIndexOf('/')];
+
+    /// <summary>Folders whose bundle also holds all that lies below them, for assets that the game finds by a longer path.</summary>
+    public static readonly string[] DeepFolders = ["RoomRes/Animations"];
 
     public EngineObject Asset => made ??= Make();
 

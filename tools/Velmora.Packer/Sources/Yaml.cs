@@ -9,13 +9,17 @@ internal sealed class Yaml
 {
     private readonly object? content;
 
-    private Yaml(Location where, object? content) => (Where, this.content) = (where, content);
+    private Yaml(Location where, object? content, bool isQuoted = false) =>
+        (Where, this.content, IsQuoted) = (where, content, isQuoted);
 
     public Location Where { get; }
 
     public bool IsNull => content is null;
 
     public bool IsScalar => content is string;
+
+    /// <summary>A scalar written in quotes or as a block, which is text even when it looks like a number.</summary>
+    public bool IsQuoted { get; }
 
     public bool IsList => content is IReadOnlyList<Yaml>;
 
@@ -45,7 +49,7 @@ internal sealed class Yaml
     /// <summary>The value of a map's key, or null when the key is absent.</summary>
     public Yaml? this[string key] => Entries.FirstOrDefault(entry => entry.Key == key)?.Value;
 
-    public static Yaml Scalar(Location where, string? text) => new(where, text);
+    public static Yaml Scalar(Location where, string? text, bool isQuoted = false) => new(where, text, isQuoted);
 
     public static Yaml Number(Location where, double number) =>
         new(where, number.ToString(CultureInfo.InvariantCulture));

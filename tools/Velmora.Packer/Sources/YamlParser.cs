@@ -49,7 +49,7 @@ internal sealed class YamlParser
         var value = start switch
         {
             Scalar { Style: ScalarStyle.Plain, Value: "" or "~" or "null" } => Yaml.Scalar(where, null),
-            Scalar scalar => Yaml.Scalar(where, scalar.Value),
+            Scalar scalar => Yaml.Scalar(where, scalar.Value, isQuoted: scalar.Style != ScalarStyle.Plain),
             SequenceStart => Yaml.List(where, ReadItems()),
             _ => Yaml.Map(where, ReadEntries()),
         };

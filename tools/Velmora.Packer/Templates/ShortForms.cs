@@ -12,6 +12,7 @@ internal static class ShortForms
     {
         ["image"] = Of("Image", main: "Sprite"),
         ["sprite"] = Of("SpriteRenderer", main: "Sprite"),
+        ["text"] = Of("Label", main: "Text"),
         ["button"] = Of("Button"),
         ["toggle"] = Of("Toggle"),
         ["slider"] = Of("Slider", main: "Value"),

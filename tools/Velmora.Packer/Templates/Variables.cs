@@ -29,7 +29,7 @@ internal sealed partial class Variables(IReadOnlyDictionary<string, Yaml> values
         if (first.Length == source.Text.Length && Find(first) is { } whole)
             return whole;
         // A misspelt name is more often the caller's than the part's, so errors point at the value given.
-        return Yaml.Scalar(Find(first)?.Where ?? source.Where, Fill(source.Text));
+        return Yaml.Scalar(Find(first)?.Where ?? source.Where, Fill(source.Text), source.IsQuoted);
     }
 
     public YamlEntry Fill(YamlEntry entry) => new(Fill(entry.Key), Fill(entry.Value), entry.Where);

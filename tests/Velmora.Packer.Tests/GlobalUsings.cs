@@ -1,0 +1,2 @@
+global using Velmora.Engine;
+global using Velmora.Engine.Assets;
