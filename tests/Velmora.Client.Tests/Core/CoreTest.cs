@@ -27,6 +27,9 @@ public abstract class CoreTest : IDisposable
     protected TestClock Clock { get; } = new(Summer);
     protected Stage Stage { get; }
 
+    /// <summary>Every entry of the engine's log during the test, problems included.</summary>
+    protected List<LogEntry> Logged { get; } = [];
+
     public virtual void Dispose()
     {
         Stage.Dispose();
@@ -71,6 +74,7 @@ public abstract class CoreTest : IDisposable
 
     private void Record(LogEntry entry)
     {
+        Logged.Add(entry);
         if (entry.IsProblem)
             problems.Add(entry.Message);
     }
