@@ -18,7 +18,10 @@ public sealed class AesTests
         var encrypted = AESUtils.AESEncrypt(Key, plain);
 
         Assert.Equal(encryptedLength, encrypted.Length);
-        Assert.Equal([.. plain, .. Enumerable.Repeat((byte)padding, padding)], AESUtils.AESDecryptBytes(Key, encrypted));
+        Assert.Equal(
+            [.. plain, .. Enumerable.Repeat((byte)padding, padding)],
+            AESUtils.AESDecryptBytes(Key, encrypted)
+        );
     }
 
     [Fact]

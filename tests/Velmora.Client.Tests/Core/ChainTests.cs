@@ -10,7 +10,13 @@ public sealed class ChainTests : CoreTest
     [Fact]
     public void StepsStartOnTheNextFrameAndCallsCostNoFrame()
     {
-        player.StartChain().Call(() => Note("call")).Play(Frames("task", 2)).Call(() => Note("after")).Log("quiet").Call(() => Note("next"));
+        player
+            .StartChain()
+            .Call(() => Note("call"))
+            .Play(Frames("task", 2))
+            .Call(() => Note("after"))
+            .Log("quiet")
+            .Call(() => Note("next"));
         Assert.Empty(log);
 
         Step(4);

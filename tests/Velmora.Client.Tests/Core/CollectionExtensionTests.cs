@@ -23,7 +23,13 @@ public sealed class CollectionExtensionTests : CoreTest
     [Fact]
     public void SearchesByValueTakeTheLastKeyInTheMapsOrder()
     {
-        var map = new Dictionary<int, int> { [1] = 7, [2] = 7, [3] = 7, [4] = 8 };
+        var map = new Dictionary<int, int>
+        {
+            [1] = 7,
+            [2] = 7,
+            [3] = 7,
+            [4] = 8,
+        };
 
         Assert.Equal(3, map.FindKeyByValue(7));
         Assert.Equal(0, map.FindKeyByValue(9));
@@ -39,7 +45,15 @@ public sealed class CollectionExtensionTests : CoreTest
     {
         string[] texts = ["a", "b", "c"];
 
-        Assert.Equal((2, -1, 1, -1), (texts.IndexOfEx("c"), texts.IndexOfEx("z"), texts.IndexOfEx(t => t == "b"), texts.IndexOfEx((IEnumerableExtensions.JudgeDelegate<string>?)null)));
+        Assert.Equal(
+            (2, -1, 1, -1),
+            (
+                texts.IndexOfEx("c"),
+                texts.IndexOfEx("z"),
+                texts.IndexOfEx(t => t == "b"),
+                texts.IndexOfEx((IEnumerableExtensions.JudgeDelegate<string>?)null)
+            )
+        );
         Assert.Equal(["b", "c"], IEnumerableExtensions.Select(texts, t => t != "a"));
         Assert.Equal(["A", "B", "C"], IEnumerableExtensions.Select(texts, null, t => t.ToUpperInvariant()));
         Assert.Empty(IEnumerableExtensions.ToHashSet<int>(null));
@@ -69,7 +83,10 @@ public sealed class CollectionExtensionTests : CoreTest
             .ToList();
         Assert.InRange(blamed.Count, 50, 150);
         Assert.All(blamed, error => Assert.Equal("weightSum:20", error.ParamName));
-        Assert.Equal("weightSum", Assert.Throws<ArgumentException>(() => new[] { 0f }.WeightedSelectionIndex(1f, w => w)).ParamName);
+        Assert.Equal(
+            "weightSum",
+            Assert.Throws<ArgumentException>(() => new[] { 0f }.WeightedSelectionIndex(1f, w => w)).ParamName
+        );
         Assert.Throws<InvalidOperationException>(() => Array.Empty<int>().WeightedSelection(0, w => w));
         Assert.Throws<InvalidOperationException>(() => Array.Empty<int>().Random());
     }
@@ -92,7 +109,10 @@ public sealed class CollectionExtensionTests : CoreTest
     [Fact]
     public void EmptyTextsAndNulls()
     {
-        Assert.Equal((true, true, false), ("none".IsEmptyString(), ((string?)null).IsEmptyString(), "None".IsEmptyString()));
+        Assert.Equal(
+            (true, true, false),
+            ("none".IsEmptyString(), ((string?)null).IsEmptyString(), "None".IsEmptyString())
+        );
         Assert.True(((object?)null).IsNull());
         var destroyed = new SceneObject("Destroyed");
         destroyed.DestroyNow();

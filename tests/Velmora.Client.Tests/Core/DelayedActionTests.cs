@@ -29,7 +29,9 @@ public sealed class DelayedActionTests : CoreTest
     {
         delays.DebounceInMainThread("key", 500, () => ran.Add("pending"));
         var thread = -1;
-        var worker = new Thread(() => delays.DebounceInMainThread("key", 0, () => thread = Environment.CurrentManagedThreadId));
+        var worker = new Thread(() =>
+            delays.DebounceInMainThread("key", 0, () => thread = Environment.CurrentManagedThreadId)
+        );
         worker.Start();
         worker.Join();
 
@@ -43,7 +45,9 @@ public sealed class DelayedActionTests : CoreTest
     {
         var mainThread = Environment.CurrentManagedThreadId;
         var thread = -1;
-        var worker = new Thread(() => delays.DebounceInMainThread("DownloadFinish", 100, () => thread = Environment.CurrentManagedThreadId));
+        var worker = new Thread(() =>
+            delays.DebounceInMainThread("DownloadFinish", 100, () => thread = Environment.CurrentManagedThreadId)
+        );
         worker.Start();
         worker.Join();
         Run(0.5);
@@ -54,11 +58,15 @@ public sealed class DelayedActionTests : CoreTest
     [Fact]
     public void FailingActionRunsOnceAndTheOthersDueStillRun()
     {
-        delays.DebounceInMainThread("fails", 100, () =>
-        {
-            ran.Add("fails");
-            throw new InvalidOperationException("action failed");
-        });
+        delays.DebounceInMainThread(
+            "fails",
+            100,
+            () =>
+            {
+                ran.Add("fails");
+                throw new InvalidOperationException("action failed");
+            }
+        );
         delays.DebounceInMainThread("fine", 150, () => ran.Add("fine"));
         Run(1);
 

@@ -13,7 +13,10 @@ public sealed class EventDispatcherTests : CoreTest
         const int eventsEach = 250;
         var mainThread = Environment.CurrentManagedThreadId;
         var received = new List<(int Sender, int Number, int Thread)>();
-        Bus.AddEventListener("COUNT", evt => received.Add(((int)evt.datas![0]!, (int)evt.datas[1]!, Environment.CurrentManagedThreadId)));
+        Bus.AddEventListener(
+            "COUNT",
+            evt => received.Add(((int)evt.datas![0]!, (int)evt.datas[1]!, Environment.CurrentManagedThreadId))
+        );
 
         var threads = Enumerable
             .Range(0, senders)
@@ -33,7 +36,10 @@ public sealed class EventDispatcherTests : CoreTest
         Assert.Equal(senders * eventsEach, received.Count);
         Assert.All(received, entry => Assert.Equal(mainThread, entry.Thread));
         for (var sender = 0; sender < senders; sender++)
-            Assert.Equal(Enumerable.Range(0, eventsEach), received.Where(e => e.Sender == sender).Select(e => e.Number));
+            Assert.Equal(
+                Enumerable.Range(0, eventsEach),
+                received.Where(e => e.Sender == sender).Select(e => e.Number)
+            );
     }
 
     [Fact]

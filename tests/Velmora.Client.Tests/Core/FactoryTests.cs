@@ -72,7 +72,10 @@ public sealed class FactoryTests : CoreTest
 
         var shape = leaf.Add<BoxShape>();
         shape.Size = new Vector2(10);
-        records.Register(leaf.InstanceId, new GameplayInfoManager.GameplayInfo(1, GameplayInfoManager.GameInfoType.MatNode));
+        records.Register(
+            leaf.InstanceId,
+            new GameplayInfoManager.GameplayInfo(1, GameplayInfoManager.GameInfoType.MatNode)
+        );
         Assert.Equal(1, records.QueryByRaycast(leaf.Position.XY(), Layers.All)?.id);
         Assert.Null(records.QueryByRaycast(leaf.Position.XY() + new Vector2(100), Layers.All));
     }

@@ -31,9 +31,15 @@ public sealed class HelperTests : CoreTest
     {
         Assert.Equal("whole", Velmora.myHelp.SplitString("whole", "", 0));
         Assert.Equal("b", Velmora.myHelp.SplitString("a_b_c", "", 1));
-        Assert.Equal((-12, 0, 0), (Velmora.myHelp.StrToInt(" -12 "), Velmora.myHelp.StrToInt("12a"), Velmora.myHelp.StrToInt(null)));
+        Assert.Equal(
+            (-12, 0, 0),
+            (Velmora.myHelp.StrToInt(" -12 "), Velmora.myHelp.StrToInt("12a"), Velmora.myHelp.StrToInt(null))
+        );
         Assert.Equal([1, 2, 3], Velmora.myHelp.ClearRepetition([1, 2, 1, 3, 2]));
-        Assert.Equal(new DateTime(2026, 7, 15, 12, 0, 0), Velmora.myHelp.UnixTimeToDateTime(Summer.ToUnixTimeMilliseconds()));
+        Assert.Equal(
+            new DateTime(2026, 7, 15, 12, 0, 0),
+            Velmora.myHelp.UnixTimeToDateTime(Summer.ToUnixTimeMilliseconds())
+        );
     }
 
     [Fact]
@@ -57,7 +63,13 @@ public sealed class HelperTests : CoreTest
         Assert.Equal(new LogEntry(LogLevel.Error, "CloneTarget为空"), Assert.Single(Logged));
         var copy = Velmora.myHelp.CloneAndSetParent(template, parent)!;
         Assert.Equal((parent, new Vector3(3, 4, 0)), (copy.Parent, copy.LocalPosition));
-        var placed = VelmSDK.myHelp.CloneAndSetParent(template, parent, new Vector3(7, 0, 0), Quaternion.Identity, new Vector3(2));
+        var placed = VelmSDK.myHelp.CloneAndSetParent(
+            template,
+            parent,
+            new Vector3(7, 0, 0),
+            Quaternion.Identity,
+            new Vector3(2)
+        );
         Assert.Equal((new Vector3(7, 0, 0), new Vector3(2)), (placed.LocalPosition, placed.LocalScale));
         Assert.Same(copy, Velmora.myHelp.GetChildObjWithName(parent, copy.Name));
 

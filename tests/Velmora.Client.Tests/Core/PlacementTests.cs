@@ -6,12 +6,19 @@ public sealed class PlacementTests : CoreTest
     public void ChangeParentResetsOrKeepsTheWorldPose()
     {
         var parent = new SceneObject("Parent") { Position = new Vector3(100, 100, 0), LocalScale = new Vector3(2) };
-        var reset = new SceneObject("Reset") { Position = new Vector3(5, 5, 0), LocalEulerAngles = new Vector3(0, 0, 45) };
+        var reset = new SceneObject("Reset")
+        {
+            Position = new Vector3(5, 5, 0),
+            LocalEulerAngles = new Vector3(0, 0, 45),
+        };
         var kept = new SceneObject("Kept") { Position = new Vector3(5, 5, 0) };
         reset.ChangeParent(parent);
         kept.ChangeParent(parent, resetMat: false);
 
-        Assert.Equal((new Vector3(100, 100, 0), Vector3.One, Quaternion.Identity), (reset.Position, reset.LocalScale, reset.LocalRotation));
+        Assert.Equal(
+            (new Vector3(100, 100, 0), Vector3.One, Quaternion.Identity),
+            (reset.Position, reset.LocalScale, reset.LocalRotation)
+        );
         Assert.Equal(new Vector3(5, 5, 0), kept.Position);
         Assert.Equal(2, parent.GetActiveChildCount());
     }
@@ -109,7 +116,11 @@ public sealed class PlacementTests : CoreTest
     [Fact]
     public void EasingFollowsItsEndsAsTheyMove()
     {
-        var (mover, start, end) = (new SceneObject("Mover"), new SceneObject("Start"), new SceneObject("End") { Position = new Vector3(100, 0, 0) });
+        var (mover, start, end) = (
+            new SceneObject("Mover"),
+            new SceneObject("Start"),
+            new SceneObject("End") { Position = new Vector3(100, 0, 0) }
+        );
         var host = mover.Add<Probe>();
         host.StartRoutine(TransformUtil.Easing(mover, start, end, 1));
         Run(0.5);

@@ -28,7 +28,10 @@ public sealed class SdkUtilityTests : CoreTest
         Assert.All(Enumerable.Range(0, 50), _ => Assert.Equal(1, TQUtils.RandomNumberByWeight([0, 5])));
         Assert.Equal(0, TQUtils.RandomNumberByWeight([3]));
         Assert.Equal(1, TQUtils.RandomIndexByWeight(["0", "7"]));
-        Assert.All(Enumerable.Range(0, 50), _ => Assert.Contains(TQUtils.RandomCountByStep(10, 30, 7), new[] { 10, 17, 24, 30 }));
+        Assert.All(
+            Enumerable.Range(0, 50),
+            _ => Assert.Contains(TQUtils.RandomCountByStep(10, 30, 7), new[] { 10, 17, 24, 30 })
+        );
     }
 
     [Fact]
@@ -49,7 +52,10 @@ public sealed class SdkUtilityTests : CoreTest
         Assert.Equal("a9993e364706816aba3e25717850c26c9cd0d89d", Sha1.HashEx("abc"));
         Assert.Equal(Convert.ToBase64String(SHA1.HashData(Encoding.UTF8.GetBytes("é"))), Sha1.Hash("é"));
         Assert.Equal("Chef ", Utils.Validate("Ch\u0007ef \U0001F355"));
-        Assert.Equal("{\n    \"a\": [\n        1\n    ]\n}", Utils.ConvertJsonString("{\"a\":[1]}").ReplaceLineEndings("\n"));
+        Assert.Equal(
+            "{\n    \"a\": [\n        1\n    ]\n}",
+            Utils.ConvertJsonString("{\"a\":[1]}").ReplaceLineEndings("\n")
+        );
         Assert.Equal("null", Utils.ConvertJsonString("null"));
         Assert.Equal("1,2", Utils.ArrayToString([1, 2]));
         Assert.Equal(-1, Utils.ArrayFindIndex<int>(null, _ => true));

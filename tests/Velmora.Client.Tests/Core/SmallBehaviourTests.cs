@@ -10,7 +10,11 @@ public sealed class SmallBehaviourTests : CoreTest
     public void DragReportsTheTargetAndSendsTheElementHome()
     {
         var parent = new SceneObject("Parent") { Size = new Vector2(800, 600), Position = new Vector3(400, 300, 0) };
-        var target = new SceneObject("Target", parent) { Size = new Vector2(100, 100), LocalPosition = new Vector3(200, 0, 0) };
+        var target = new SceneObject("Target", parent)
+        {
+            Size = new Vector2(100, 100),
+            LocalPosition = new Vector3(200, 0, 0),
+        };
         var element = new SceneObject("Element", parent);
         var drag = element.Add<MBDrag>();
         var reports = new List<string>();

@@ -60,7 +60,10 @@ public sealed class TextInEveryLanguageTests : CoreTest
             { 1000f, () => "1e3".ToFloat() },
             { 1234.5, () => "1,234.5".ToDouble() },
             { true, () => " TRUE ".ToBool() },
-            { new List<int> { 1, 0, 3 }, () => StringUtils.StringToIntList("1,x,3") },
+            {
+                new List<int> { 1, 0, 3 },
+                () => StringUtils.StringToIntList("1,x,3")
+            },
             { new Vector3(1.5f, 2, -3), () => StringUtils.StringToVector3("1.5,2,-3") },
             { Vector3.Zero, () => StringUtils.StringToVector3("1.5,2") },
             { 42.5f, () => StringUtils.ParsePosAndRot("1,2,3;0,90,0;42.5", out _, out _, out var fov) ? fov : 0 },
@@ -72,11 +75,17 @@ public sealed class TextInEveryLanguageTests : CoreTest
             { "list = {\n\t1.5,\n\tb,\n}", () => new object[] { 1.5, "b" }.ToStringEx("list") },
             // Dates in the player's zone, which is two hours ahead in summer and one in winter.
             { "2026-07-15  12:00:00", () => TimeUtils.GetDateTimeString(Summer.UtcDateTime) },
-            { "2026-01-15  11:00:00", () => TimeUtils.GetDateTimeString(new DateTime(2026, 1, 15, 10, 0, 0, DateTimeKind.Utc)) },
+            {
+                "2026-01-15  11:00:00",
+                () => TimeUtils.GetDateTimeString(new DateTime(2026, 1, 15, 10, 0, 0, DateTimeKind.Utc))
+            },
             { "2026-07-15  12:00:00", () => TimeUtils.GetDateByTimeStamp(Summer.ToUnixTimeMilliseconds()) },
             { "2026/7/15 10:00:00", () => Summer.ToUnixTimeSeconds().GetDateTimeString() },
             { "07/15/2026 12:00:00", () => Utils.GetDateString() },
-            { "2026-07-15 12:00", () => Utils.GetTimeStampDateString(Summer.ToUnixTimeMilliseconds(), "yyyy-MM-dd HH:mm") },
+            {
+                "2026-07-15 12:00",
+                () => Utils.GetTimeStampDateString(Summer.ToUnixTimeMilliseconds(), "yyyy-MM-dd HH:mm")
+            },
         };
 
     [Fact]

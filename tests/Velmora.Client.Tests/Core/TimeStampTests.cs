@@ -65,7 +65,8 @@ public sealed class TimeStampTests : CoreTest
     [InlineData("2026-01-15T10:00:00Z", "2026-01-15T11:00:00")]
     public void StampsReadAsTheLocalTimeOfTheirDay(string instant, string local)
     {
-        var stamp = (ulong)DateTimeOffset.Parse(instant, System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeMilliseconds();
+        var stamp = (ulong)
+            DateTimeOffset.Parse(instant, System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeMilliseconds();
         var expected = DateTime.Parse(local, System.Globalization.CultureInfo.InvariantCulture);
 
         Assert.Equal(expected, CommonUtils.ConvertFromTimestampWithZone(stamp));
@@ -87,7 +88,10 @@ public sealed class TimeStampTests : CoreTest
         Assert.False(ended);
         // The SDK's days are UTC days, and it is still the 14th there.
         Assert.True(Utils.IsSameDay((long)yesterday / 1000, (long)today / 1000));
-        Assert.Equal(new DateTimeOffset(2026, 7, 15, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds(), Utils.GetTomorrowTimestamp());
+        Assert.Equal(
+            new DateTimeOffset(2026, 7, 15, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds(),
+            Utils.GetTomorrowTimestamp()
+        );
     }
 
     [Fact]

@@ -53,14 +53,21 @@ public sealed class WrapperTests : CoreTest
     [Fact]
     public void ReParentingKeepsTheWorldOrGoesToTheOrigin()
     {
-        var parent = new SceneObject("Parent") { Position = new Vector3(100, 50, 0), LocalRotation = Maths.FromEuler(new(0, 0, 30)) };
+        var parent = new SceneObject("Parent")
+        {
+            Position = new Vector3(100, 50, 0),
+            LocalRotation = Maths.FromEuler(new(0, 0, 30)),
+        };
         var kept = new GameObjectWrapper(new SceneObject("Kept") { Position = new Vector3(10, 20, 0) });
         var reset = new GameObjectWrapper(new SceneObject("Reset") { Position = new Vector3(10, 20, 0) });
         kept.SetParent(parent);
         reset.SetParent(parent, worldPositionStays: false);
 
         Assert.Equal(10, kept.GetPosition().X, 3);
-        Assert.Equal((Vector3.Zero, Quaternion.Identity), (reset.GetPosition(Space.Local), reset.GetRotation(Space.Local)));
+        Assert.Equal(
+            (Vector3.Zero, Quaternion.Identity),
+            (reset.GetPosition(Space.Local), reset.GetRotation(Space.Local))
+        );
 
         var child = new GameObjectWrapper(new SceneObject("Attached"));
         kept.AttachChild(child, new Vector3(5, 0, 0), null, new Vector3(0, 1, 1));

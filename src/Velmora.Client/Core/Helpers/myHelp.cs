@@ -10,7 +10,10 @@ public sealed class myHelp : Behaviour
     private const float HalfTurn = 3.1415927f;
     private const float DegreesPerRadian = 57.29578f;
 
-    private static readonly JsonSerializerSettings FillSettings = new() { NullValueHandling = NullValueHandling.Ignore };
+    private static readonly JsonSerializerSettings FillSettings = new()
+    {
+        NullValueHandling = NullValueHandling.Ignore,
+    };
 
     public static SceneObject? CloneAndSetParent(SceneObject? CloneTarget, SceneObject? parent) =>
         SceneHelp.CloneAndSetParent(CloneTarget, parent, static error => DebugUtil.LogError("异常：" + error));

@@ -12,10 +12,14 @@ public sealed class QMLog : Behaviour
     public static QMLog? Ins { get; private set; }
 
     public void Log(object? ower, string format, params ReadOnlySpan<object?> args) =>
-        originalLogHandler?.Invoke(new LogEntry(LogLevel.Info, string.Format(CultureInfo.InvariantCulture, format, args)));
+        originalLogHandler?.Invoke(
+            new LogEntry(LogLevel.Info, string.Format(CultureInfo.InvariantCulture, format, args))
+        );
 
     public void LogError(object? ower, string format, params ReadOnlySpan<object?> args) =>
-        originalLogHandler?.Invoke(new LogEntry(LogLevel.Error, string.Format(CultureInfo.InvariantCulture, format, args)));
+        originalLogHandler?.Invoke(
+            new LogEntry(LogLevel.Error, string.Format(CultureInfo.InvariantCulture, format, args))
+        );
 
     protected override void OnCreate()
     {

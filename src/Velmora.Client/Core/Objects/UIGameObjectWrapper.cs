@@ -13,11 +13,7 @@ public class UIGameObjectWrapper(SceneObject? go) : GameObjectWrapper(go)
     {
         var item = TryGetItem(key);
         if (item == null)
-            DebugUtil.LogError(
-                "GetItem failed, window controller name : {0},  key = {1}",
-                GetType().Name,
-                key
-            );
+            DebugUtil.LogError("GetItem failed, window controller name : {0},  key = {1}", GetType().Name, key);
         return item;
     }
 

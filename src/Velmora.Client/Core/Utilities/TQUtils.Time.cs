@@ -26,9 +26,7 @@ public static partial class TQUtils
         if (second < SecondsPerDay)
             return Invariant($"{hours:d2}:{minutes:d2}:{seconds:d2}");
         var hoursLeft = hours - days * 24;
-        return hoursLeft == 0
-            ? Invariant($"{days}d")
-            : Invariant($"{days}d {hoursLeft:d2}h");
+        return hoursLeft == 0 ? Invariant($"{days}d") : Invariant($"{days}d {hoursLeft:d2}h");
     }
 
     public static string CountDown(long endSeconds, out bool isCountEnd, string finishStr) =>

@@ -29,8 +29,6 @@ public class TimeUtils
             : Units(hours, 'h', minutes, 'm');
 
         string Units(int large, char largeUnit, int small, char smallUnit) =>
-            shortStr
-                ? Invariant($"{large}{largeUnit}")
-                : Invariant($"{large}{largeUnit}{small:d2}{smallUnit}");
+            shortStr ? Invariant($"{large}{largeUnit}") : Invariant($"{large}{largeUnit}{small:d2}{smallUnit}");
     }
 }

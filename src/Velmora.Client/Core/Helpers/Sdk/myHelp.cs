@@ -26,7 +26,10 @@ public class myHelp
     {
         if (!IsFolder(sSourcePath))
             return [];
-        return [.. FilesBelow(sSourcePath).Where(static file => !file.Contains(".DS_Store") && !file.Contains(".meta"))];
+        return
+        [
+            .. FilesBelow(sSourcePath).Where(static file => !file.Contains(".DS_Store") && !file.Contains(".meta")),
+        ];
     }
 
     public static List<string> GetAllDirectory(string sSourcePath) =>
@@ -65,6 +68,8 @@ public class myHelp
                 Directory
                     .GetDirectories(folder)
                     .Order(StringComparer.Ordinal)
-                    .SelectMany(sub => Directory.GetFiles(sub, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+                    .SelectMany(sub =>
+                        Directory.GetFiles(sub, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+                    )
             );
 }
