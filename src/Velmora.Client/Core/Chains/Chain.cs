@@ -16,11 +16,16 @@ internal sealed class Chain
     public IEnumerator<Wait>[]? parallelRoutine { get; set; }
     public Action? action { get; set; }
 
-    /// <summary>Begins the step, and gives what to wait for, if anything.</summary>
-    public Routine? Play()
+    /// <summary>
+    /// Runs a call at once, or gives the steps that the chain's driver takes as its own. Run within the driver, a
+    /// task loses no frame at either end, and a failure of it ends the chain.
+    /// </summary>
+    public IEnumerator<Wait>? Play()
     {
         if (type != EType.NonCoroutine)
-            return player!.StartRoutine(type == EType.Single ? routine! : PlayTogether(player, parallelRoutine!));
+            return type == EType.Single
+                ? routine ?? throw new InvalidOperationException("A chain was given no task to play.")
+                : PlayTogether(player!, parallelRoutine!);
         action!();
         return null;
     }

@@ -88,8 +88,8 @@ public sealed class ChainBase
         yield return Engine.Wait.Frame;
         while (m_chainQueue.TryDequeue(out var step))
         {
-            if (step.Play() is { } playing)
-                yield return playing;
+            if (step.Play() is { } steps)
+                yield return Engine.Wait.For(steps);
             ChainPool.Despawn(step);
         }
         keepWaiting = false;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sidekit;
 
 /// <summary>Sequence operations of the plug-in wrappers. A missing judge lets every element pass.</summary>
@@ -32,7 +34,7 @@ public static class IEnumerableExtensions
     public static T[] ToArrayEx<T>(this IEnumerable<T> collection) => [.. collection];
 
     public static string ToStringEx<T>(this IEnumerable<T>? collection, string name) =>
-        collection.ToStringEx(name, element => $"{element}");
+        collection.ToStringEx(name, static element => Convert.ToString(element, CultureInfo.InvariantCulture) ?? "");
 
     public static string ToStringEx<T>(this IEnumerable<T>? collection, string name, ToStringDelegate<T> toString) =>
         $"{name} = {{\n{string.Concat((collection ?? []).Select(element => $"\t{toString(element)},\n"))}}}";

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace SomeWhere;
 
 /// <summary>Random picks from a list, and shuffles.</summary>
@@ -46,7 +48,7 @@ public static class IListExtensions
             elements,
             Dice.Range(0, weightSum),
             element => getElementWeight(element),
-            $"weightSum:{weightSum}"
+            string.Create(CultureInfo.InvariantCulture, $"weightSum:{weightSum}")
         );
     }
 

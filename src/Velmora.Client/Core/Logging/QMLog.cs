@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client.Core;
 
 /// <summary>Keeps one noisy warning out of the engine's log, for the rest of the run.</summary>
@@ -10,10 +12,14 @@ public sealed class QMLog : Behaviour
     public static QMLog? Ins { get; private set; }
 
     public void Log(object? ower, string format, params ReadOnlySpan<object?> args) =>
-        originalLogHandler?.Invoke(new LogEntry(LogLevel.Info, string.Format(format, args)));
+        originalLogHandler?.Invoke(
+            new LogEntry(LogLevel.Info, string.Format(CultureInfo.InvariantCulture, format, args))
+        );
 
     public void LogError(object? ower, string format, params ReadOnlySpan<object?> args) =>
-        originalLogHandler?.Invoke(new LogEntry(LogLevel.Error, string.Format(format, args)));
+        originalLogHandler?.Invoke(
+            new LogEntry(LogLevel.Error, string.Format(CultureInfo.InvariantCulture, format, args))
+        );
 
     protected override void OnCreate()
     {

@@ -9,6 +9,7 @@ namespace Velmora.Client.Core;
 public sealed class DelayActionManager : Singleton<DelayActionManager>
 {
     private readonly ConcurrentDictionary<string, Request> requests = new();
+    private readonly List<KeyValuePair<string, Request>> due = [];
 
     public DelayActionManager() => PeriodicCheck.Start(RunDueActions);
 
@@ -27,9 +28,9 @@ public sealed class DelayActionManager : Singleton<DelayActionManager>
             return;
         }
 
-        var due = WallClock.UnixMilliseconds + timeMs;
-        requests[key] = new Request(due, action);
-        DebugUtil.Log("DebounceInMainThread：Task scheduled: it will execute at {0}", due);
+        var at = Utils.GetTimeStamp() + timeMs;
+        requests[key] = new Request(at, action);
+        DebugUtil.Log("DebounceInMainThread：Task scheduled: it will execute at {0}", at);
     }
 
     private void RunDueActions()
@@ -37,17 +38,27 @@ public sealed class DelayActionManager : Singleton<DelayActionManager>
         if (requests.IsEmpty)
             return;
 
-        var now = WallClock.UnixMilliseconds;
-        foreach (var entry in requests.ToArray().OrderBy(entry => entry.Value.Due))
+        var now = Utils.GetTimeStamp();
+        foreach (var entry in requests)
         {
-            // Removed first, so that a failing action does not run again and an action may ask for its own key.
-            if (now >= entry.Value.Due && requests.TryRemove(entry))
-            {
-                DebugUtil.Log("DelayActionManager: Task executing: key {0}", entry.Key);
-                Log.Guard(entry.Value.Action);
-            }
+            DebugUtil.Log("DelayActionManager: Key {0}, CurrentTime {1} , ExeTime {2}", entry.Key, now, entry.Value.At);
+            if (now >= entry.Value.At)
+                due.Add(entry);
         }
+        // Oldest first, so that the order does not depend on how the map happens to be laid out.
+        due.Sort(static (a, b) => a.Value.At.CompareTo(b.Value.At));
+
+        foreach (var entry in due)
+        {
+            // Each leaves the map before it runs: a failing action is not run again every check, and one that asks
+            // for its own key again keeps that request. One replaced meanwhile by a newer request does not run.
+            if (!requests.TryRemove(entry))
+                continue;
+            DebugUtil.Log("DelayActionManager: Task executing: key {0}", entry.Key);
+            Log.Guard(entry.Value.Action);
+        }
+        due.Clear();
     }
 
-    private readonly record struct Request(long Due, Action Action);
+    private readonly record struct Request(long At, Action Action);
 }

@@ -1,3 +1,5 @@
+using static System.FormattableString;
+
 namespace Velmora.Client.Core;
 
 // Sampling, shuffling and merging.
@@ -10,7 +12,7 @@ public static partial class CommonUtils
         if (span <= 0 || count < 0 || count > span)
             throw new ArgumentOutOfRangeException(
                 null,
-                $"Range {min} to {max} ({span} values), or count {count} is illegal"
+                Invariant($"Range {min} to {max} ({span} values), or count {count} is illegal")
             );
 
         var picked = new List<int>(count);

@@ -1,3 +1,5 @@
+using static System.FormattableString;
+
 namespace Velmora.Client.Core;
 
 /// <summary>The helpers that many features share. This file holds time stamps and the texts of durations.</summary>
@@ -22,11 +24,14 @@ public static partial class CommonUtils
     {
         var span = TimeSpan.FromSeconds(Math.Clamp(l / 1000, 0, TimeConst.MaxSeconds));
         if (span.Days == 0)
-            return $"{span.Hours:D2}:{span.Minutes:D2}:{span.Seconds:D2}";
+            return Invariant($"{span.Hours:D2}:{span.Minutes:D2}:{span.Seconds:D2}");
         if (usingFullFormat)
-            return $"{span.Days}d {span.Hours:D2}:{span.Minutes:D2}";
-        return span.Hours > 0 || span.Minutes >= 30 ? $"{span.Days}d {Math.Max(1, span.Hours)}h" : $"{span.Days}d";
+            return Invariant($"{span.Days}d {span.Hours:D2}:{span.Minutes:D2}");
+        // Half an hour or more counts as an hour, so that a day and a bit does not read as a day.
+        return span.Hours > 0 || span.Minutes >= 30
+            ? Invariant($"{span.Days}d {Math.Max(1, span.Hours)}h")
+            : Invariant($"{span.Days}d");
     }
 
-    public static string ConvertDateNumber(int number) => number > 9 ? $"{number}" : $"0{number}";
+    public static string ConvertDateNumber(int number) => number > 9 ? Invariant($"{number}") : Invariant($"0{number}");
 }

@@ -1,8 +1,13 @@
+using static System.FormattableString;
+
 namespace Velmora.Client.Core;
 
 // Time stamps and countdowns. All go by the device's clock, also where a name speaks of the server.
 public static partial class TQUtils
 {
+    private const int SecondsPerHour = 3600;
+    private const int SecondsPerDay = 86400;
+
     public static DateTime UtcStartTime => TimeConst.UnixEpoch;
 
     public static ulong CurrentTimeMillis() => (ulong)WallClock.UnixMilliseconds;
@@ -14,13 +19,14 @@ public static partial class TQUtils
     /// <summary>Seconds as "59:59", "23:59:59", "1d" or "1d 01h".</summary>
     public static string displayTimeStr(int second)
     {
-        var span = TimeSpan.FromSeconds(second);
-        var hours = (int)span.TotalHours;
+        var (hours, days) = (second / SecondsPerHour, second / SecondsPerDay);
+        var (minutes, seconds) = (second % SecondsPerHour / 60, second % 60);
         if (hours == 0)
-            return $"{span.Minutes:d2}:{span.Seconds:d2}";
-        if (span.Days <= 0)
-            return $"{hours:d2}:{span.Minutes:d2}:{span.Seconds:d2}";
-        return span.Hours == 0 ? $"{span.Days}d" : $"{span.Days}d {span.Hours:d2}h";
+            return Invariant($"{minutes:d2}:{seconds:d2}");
+        if (second < SecondsPerDay)
+            return Invariant($"{hours:d2}:{minutes:d2}:{seconds:d2}");
+        var hoursLeft = hours - days * 24;
+        return hoursLeft == 0 ? Invariant($"{days}d") : Invariant($"{days}d {hoursLeft:d2}h");
     }
 
     public static string CountDown(long endSeconds, out bool isCountEnd, string finishStr) =>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using static System.FormattableString;
 
 namespace Framework;
 
@@ -21,11 +22,13 @@ public class TimeUtils
     /// <summary>The two largest units of a duration, or only the largest.</summary>
     public static string GetTimeString(int second, bool shortStr)
     {
-        var span = TimeSpan.FromSeconds(second);
-        var (large, small) =
-            (int)span.TotalHours == 0 ? ($"{span.Minutes}m", $"{span.Seconds:d2}s")
-            : span.Days > 0 ? ($"{span.Days}d", $"{span.Hours:d2}h")
-            : ($"{(int)span.TotalHours}h", $"{span.Minutes:d2}m");
-        return shortStr ? large : large + small;
+        const int secondsPerDay = 86400;
+        var (days, hours, minutes) = (second / secondsPerDay, second / 3600, second % 3600 / 60);
+        return hours == 0 ? Units(minutes, 'm', second % 60, 's')
+            : second >= secondsPerDay ? Units(days, 'd', hours - days * 24, 'h')
+            : Units(hours, 'h', minutes, 'm');
+
+        string Units(int large, char largeUnit, int small, char smallUnit) =>
+            shortStr ? Invariant($"{large}{largeUnit}") : Invariant($"{large}{largeUnit}{small:d2}{smallUnit}");
     }
 }

@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using static System.FormattableString;
 
 namespace VelmSDK;
 
@@ -28,13 +29,13 @@ public static partial class Utils
         {
             <= 0 => "0K",
             < Kilobyte / 10 => "0.1K",
-            < Megabyte => string.Create(CultureInfo.InvariantCulture, $"{fBytes / Kilobyte:F1}K"),
-            _ => string.Create(CultureInfo.InvariantCulture, $"{fBytes / Megabyte:F1}M"),
+            < Megabyte => Invariant($"{fBytes / Kilobyte:F1}K"),
+            _ => Invariant($"{fBytes / Megabyte:F1}M"),
         };
 
-    public static string GetLevelDisplay(int levelId) => $"{levelId % 100}";
+    public static string GetLevelDisplay(int levelId) => Invariant($"{levelId % 100}");
 
-    public static string PlayerIdToString(ulong playerId) => $"{unchecked(playerId + PlayerIdOffset):x}";
+    public static string PlayerIdToString(ulong playerId) => Invariant($"{unchecked(playerId + PlayerIdOffset):x}");
 
     public static ulong StringToPlayerId(string str) =>
         unchecked(ulong.Parse(str, NumberStyles.HexNumber, CultureInfo.InvariantCulture) - PlayerIdOffset);

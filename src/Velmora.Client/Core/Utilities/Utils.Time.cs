@@ -1,4 +1,5 @@
 using System.Globalization;
+using static System.FormattableString;
 
 namespace VelmSDK;
 
@@ -60,15 +61,15 @@ public static partial class Utils
         var hasHours = Fill("%h", hasDays ? seconds / 3600 % 24 : seconds / 3600);
         var hasMinutes = Fill("%m", hasHours ? seconds / 60 % 60 : seconds / 60);
         var hasSeconds = Fill("%s", hasMinutes ? seconds % 60 : seconds);
-        return format.Replace("%ms", $"{(hasSeconds ? 0 : seconds * 1000)}");
+        return format.Replace("%ms", Invariant($"{(hasSeconds ? 0 : seconds * 1000)}"));
 
         bool Fill(string token, long value)
         {
             var doubled = token + token[^1];
             var found = format.Contains(token);
             format = format.Contains(doubled)
-                ? format.Replace(doubled, value > 9 ? $"{value}" : $"0{value}")
-                : format.Replace(token, $"{value}");
+                ? format.Replace(doubled, value > 9 ? Invariant($"{value}") : Invariant($"0{value}"))
+                : format.Replace(token, Invariant($"{value}"));
             return found;
         }
     }

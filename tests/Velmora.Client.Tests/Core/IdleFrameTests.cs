@@ -1,0 +1,24 @@
+namespace Velmora.Client.Tests.Core;
+
+public sealed class IdleFrameTests : CoreTest
+{
+    [Fact]
+    public void IdleBusesAndTimersAllocateNothingPerFrame()
+    {
+        var ticks = 0;
+        TimerManager.Instance.AddDelegate(_ => ticks++);
+        GeneralUpdate.Instance.Register(() => ticks++);
+        EventDispatcher.Instance.AddEventListener("IDLE", _ => { });
+        _ = EventSpawner.Instance;
+        _ = new DelayActionManager();
+        _ = new SingleActionManager();
+        Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(2 * 150, ticks);
+    }
+}
