@@ -10,5 +10,5 @@ global using Velmora.Engine.Rendering;
 global using Velmora.Engine.Text;
 global using Velmora.Engine.UI;
 global using Velmora.Engine.World;
-global using VelmSDK.Storage;
 global using VelmSDK;
+global using VelmSDK.Storage;
