@@ -75,9 +75,7 @@ public sealed class AtlasConfigController : Velmora.Engine.Asset
     public void AddAtlasPathNode(string atlasName, string fullPath)
     {
         var name = atlasName[..^AtlasExtension.Length];
-        var pieces = FilePathTools
-            .NormalizePath(fullPath)
-            .Split(ExportFolder, StringSplitOptions.RemoveEmptyEntries);
+        var pieces = FilePathTools.NormalizePath(fullPath).Split(ExportFolder, StringSplitOptions.RemoveEmptyEntries);
         if (pieces.Length < 2)
             return;
         if (GetAtlasPath(name) is { } known)

@@ -1,5 +1,5 @@
-using Velmora.Client.Download;
 using Velmora.Client.Core;
+using Velmora.Client.Download;
 using VelmSDK.Asset;
 using VelmSDK.Storage;
 
@@ -71,7 +71,12 @@ public sealed class AssetPathTests : ResourceTest
             Paths =
             [
                 new BundleState { Path = "Prefabs/UI", InInitialPacket = true },
-                new BundleState { Path = "Lib/Icons", FromOutside = true, PathOutside = "Shared/Icons" },
+                new BundleState
+                {
+                    Path = "Lib/Icons",
+                    FromOutside = true,
+                    PathOutside = "Shared/Icons",
+                },
             ],
         };
 

@@ -12,7 +12,10 @@ public sealed class AsyncBundleTests : ResourceTest
         var answers = new List<string>();
 
         var first = Resources.LoadAssetBundleAsync("A.ab", loader => answers.Add($"first {loader?.AssetBundle?.Name}"));
-        var second = Resources.LoadAssetBundleAsync("a.ab", loader => answers.Add($"second {loader?.AssetBundle?.Name}"));
+        var second = Resources.LoadAssetBundleAsync(
+            "a.ab",
+            loader => answers.Add($"second {loader?.AssetBundle?.Name}")
+        );
         Step(3);
 
         Assert.Same(first, second);

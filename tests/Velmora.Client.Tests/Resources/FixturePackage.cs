@@ -1,9 +1,9 @@
 using Velmora.Client.Core;
+using Velmora.Client.Download;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
-using Velmora.Client.Download;
 using VelmSDK.Asset;
 
 namespace Velmora.Client.Tests.Resources;
@@ -56,7 +56,14 @@ public sealed class FixturePackage
         Bundle(TemplateBundle, ("badge", badge));
 
         Bundle(SoundBundle, ("sfx_coin", new TextAsset("tone 880 Hz, 0.2 s")));
-        return WithAtlasList(new AtlasPathNode { AtlasName = AtlasName, HdPath = HdAtlasPath, SdPath = SdAtlasPath });
+        return WithAtlasList(
+            new AtlasPathNode
+            {
+                AtlasName = AtlasName,
+                HdPath = HdAtlasPath,
+                SdPath = SdAtlasPath,
+            }
+        );
     }
 
     /// <summary>The settings assets of the built-in resources.</summary>
@@ -103,10 +110,9 @@ public sealed class FixturePackage
     {
         if (!LocalVersion.ResGroups.ContainsKey(Group))
             LocalVersion.Add(Group, new VersionItemInfo());
-        LocalVersion.ResGroups[Group].Refresh(
-            name,
-            new AssetBundleInfo { AssetBundleName = name, DependenciesBundleNames = dependencies }
-        );
+        LocalVersion
+            .ResGroups[Group]
+            .Refresh(name, new AssetBundleInfo { AssetBundleName = name, DependenciesBundleNames = dependencies });
         return this;
     }
 

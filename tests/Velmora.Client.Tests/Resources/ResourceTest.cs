@@ -1,9 +1,9 @@
 using Velmora.Client.Core;
+using Velmora.Client.Download;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
-using Velmora.Client.Download;
 using VelmSDK.Asset;
 
 // The engine runs one stage at a time.

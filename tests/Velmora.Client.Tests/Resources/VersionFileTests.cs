@@ -7,16 +7,26 @@ public sealed class VersionFileTests : ResourceTest
     [Fact]
     public void AVersionFileIsWrittenCompactlyWithEveryMemberInOrder()
     {
-        var version = new VersionInfo { Version = "v1_0_0", UniqueID = "u1", MorvaVersion = "2020.3.34f1" };
-        version.Add("UI", new VersionItemInfo { Version = "1", UpdateWholeGroup = true });
-        version.ResGroups["UI"].Add("a.ab", new AssetBundleInfo
+        var version = new VersionInfo
         {
-            AssetBundleName = "a.ab",
-            HashString = "h",
-            Md5 = "d41d8cd98f00b204e9800998ecf8427e",
-            Crc = 4_000_000_000,
-            State = AssetState.ExistInDownLoad,
-        });
+            Version = "v1_0_0",
+            UniqueID = "u1",
+            MorvaVersion = "2020.3.34f1",
+        };
+        version.Add("UI", new VersionItemInfo { Version = "1", UpdateWholeGroup = true });
+        version
+            .ResGroups["UI"]
+            .Add(
+                "a.ab",
+                new AssetBundleInfo
+                {
+                    AssetBundleName = "a.ab",
+                    HashString = "h",
+                    Md5 = "d41d8cd98f00b204e9800998ecf8427e",
+                    Crc = 4_000_000_000,
+                    State = AssetState.ExistInDownLoad,
+                }
+            );
         version.ResPublicLibraryCommits.Add(new ResPublicLibraryCommit { CustomName = "lib", Commit = "c" });
 
         var json = version.ToJson();

@@ -14,7 +14,10 @@ public sealed class Skeleton
         foreach (var bone in transforms)
         {
             if (!_bones.TryAdd(bone.Name, bone))
-                DebugUtil.LogError("Skeleton Add Bone, a bone has already been collected with same name : {0}", bone.Name);
+                DebugUtil.LogError(
+                    "Skeleton Add Bone, a bone has already been collected with same name : {0}",
+                    bone.Name
+                );
         }
     }
 

@@ -12,7 +12,12 @@ public enum LoadState
 public delegate void LoaderCompleteHandler(AssetBundleAsyncLoader? loader);
 
 /// <summary>Loading progress of a set of bundles.</summary>
-public sealed record AssetBundleAsyncLoadProgress(float percent, int total, int complete, AssetBundleAsyncLoader loader);
+public sealed record AssetBundleAsyncLoadProgress(
+    float percent,
+    int total,
+    int complete,
+    AssetBundleAsyncLoader loader
+);
 
 /// <summary>
 /// Reads one bundle beside the running frames, after the dependencies that are not yet in memory. There is one

@@ -181,8 +181,12 @@ public static class FilePathTools
             return search();
         }
         catch (Exception failure)
-            when (failure is IOException or UnauthorizedAccessException or ArgumentException
-                  or RegexMatchTimeoutException)
+            when (failure
+                    is IOException
+                        or UnauthorizedAccessException
+                        or ArgumentException
+                        or RegexMatchTimeoutException
+            )
         {
             DebugUtil.LogWarning($"Get {kind} failed from : {path}\n{failure.Message}");
             return [];
@@ -198,7 +202,12 @@ public static class FilePathTools
         ];
 
     private static List<string> SelectEntriesEx(string[] entries, string pattern) =>
-        [.. from entry in entries let normalized = NormalizePath(entry) where Matches(normalized, pattern) select normalized];
+        [
+            .. from entry in entries
+            let normalized = NormalizePath(entry)
+            where Matches(normalized, pattern)
+            select normalized,
+        ];
 
     private static bool Matches(string text, string pattern) =>
         Regex.IsMatch(text, pattern, RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);

@@ -90,7 +90,10 @@ public sealed partial class ResourcesManager : Manager<ResourcesManager>, IEvent
         if (!alwaysCache)
             TryClearCache();
 
-        var (bundleName, assetName) = (FilePathTools.GetDirectoryName(key) + PackageLayout.BundleExtension, FilePathTools.GetFileName(key));
+        var (bundleName, assetName) = (
+            FilePathTools.GetDirectoryName(key) + PackageLayout.BundleExtension,
+            FilePathTools.GetFileName(key)
+        );
         if (AssetBundleCache.GetAssetBundle(bundleName) is { } bundle)
         {
             StartRoutine(LoadFromAssetBundle<T>(bundle, assetName, Finish));
@@ -228,7 +231,11 @@ public sealed partial class ResourcesManager : Manager<ResourcesManager>, IEvent
     {
         if (typeArray.Length != suffixArray.Length)
         {
-            DebugUtil.LogError("InitTypeSuffixArray error: length not equal {0}, {1}", typeArray.Length, suffixArray.Length);
+            DebugUtil.LogError(
+                "InitTypeSuffixArray error: length not equal {0}, {1}",
+                typeArray.Length,
+                suffixArray.Length
+            );
             return;
         }
         for (var i = 0; i < typeArray.Length; i++)
