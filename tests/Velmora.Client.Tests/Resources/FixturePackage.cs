@@ -26,9 +26,11 @@ public sealed class FixturePackage
 
     private readonly Dictionary<EngineObject, AssetAddress> addresses = [];
 
-    public FixturePackage(string root)
+    /// <param name="packageFolder">The packer's own output, in place of a package made by the test.</param>
+    public FixturePackage(string root, string? packageFolder = null)
     {
-        (DataFolder, PackageFolder) = (Path.Combine(root, "data"), Path.Combine(root, "package"));
+        DataFolder = Path.Combine(root, "data");
+        PackageFolder = packageFolder ?? Path.Combine(root, "package");
         Directory.CreateDirectory(DownloadFolder);
         Directory.CreateDirectory(PackageFolder);
     }
@@ -38,7 +40,7 @@ public sealed class FixturePackage
     public string DownloadFolder => Path.Combine(DataFolder, "DownLoad", "android");
 
     /// <summary>What the version manager would have read from the download folder.</summary>
-    public VersionInfo LocalVersion { get; private set; } = new();
+    public VersionInfo LocalVersion { get; set; } = new();
 
     /// <summary>A red picture, its sprite and its atlas; a template that shows the sprite; a sound.</summary>
     public FixturePackage WithGameContent()

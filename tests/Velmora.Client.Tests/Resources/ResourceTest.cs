@@ -23,10 +23,11 @@ public abstract class ResourceTest : IDisposable
     private readonly TempFolder folder = new();
     private readonly List<string> problems = [];
 
-    protected ResourceTest()
+    /// <param name="packageFolder">The packer's own output, in place of a package made by the test.</param>
+    protected ResourceTest(string? packageFolder = null)
     {
         TypeCatalog.Add(typeof(ResourcesManager).Assembly);
-        Package = new FixturePackage(folder.Path);
+        Package = new FixturePackage(folder.Path, packageFolder);
         Stage = new Stage(new StageOptions { DataFolder = Package.DataFolder, PackageFolder = Package.PackageFolder });
         Log.Written += Record;
     }
