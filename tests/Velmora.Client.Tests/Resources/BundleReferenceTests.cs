@@ -28,6 +28,19 @@ public sealed class BundleReferenceTests : ResourceTest
     }
 
     [Fact]
+    public void AnAssetInASubFolderOfItsBundleLoadsWithItsDeepPath()
+    {
+        Package.TextBundle("roomres/animations.ab");
+
+        var text = Resources.LoadResource<TextAsset>(
+            "RoomRes/Animations/Items/Chair/text",
+            assetDeepPath: "Items/Chair/text"
+        );
+
+        Assert.Equal("roomres/animations.ab", text?.Text);
+    }
+
+    [Fact]
     public void ReleasingACachedResourceGivesBackOneReferenceOfItsBundle()
     {
         Package.TextBundle(TextBundle);
