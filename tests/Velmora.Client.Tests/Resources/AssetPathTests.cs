@@ -1,4 +1,3 @@
-using Velmora.Client.Core;
 using Velmora.Client.Download;
 using VelmSDK.Asset;
 using VelmSDK.Storage;

@@ -1,6 +1,4 @@
-using Velmora.Client.Core;
 using Velmora.Client.Download;
-using Velmora.Engine;
 using Velmora.Engine.Assets;
 using VelmSDK.Asset;
 

@@ -1,5 +1,4 @@
 using CsCheck;
-using Velmora.Engine;
 using static Velmora.Client.Tests.Resources.FixturePackage;
 
 namespace Velmora.Client.Tests.Resources;

@@ -1,5 +1,3 @@
-using Framework;
-using Velmora.Engine;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
 

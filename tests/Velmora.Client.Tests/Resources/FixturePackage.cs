@@ -1,6 +1,4 @@
-using Velmora.Client.Core;
 using Velmora.Client.Download;
-using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;

@@ -1,4 +1,3 @@
-using Velmora.Engine;
 using Velmora.Engine.Assets;
 using VelmSDK.Asset;
 using static Velmora.Client.Tests.Resources.FixturePackage;

@@ -1,4 +1,3 @@
-using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Rendering;
 using VelmSDK.Asset;

@@ -1,5 +1,4 @@
 using Velmora.Client.Download;
-using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Rendering;
 using VelmSDK.Asset;

@@ -1,13 +1,8 @@
-using Velmora.Client.Core;
 using Velmora.Client.Download;
-using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
 using VelmSDK.Asset;
-
-// The engine runs one stage at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace Velmora.Client.Tests.Resources;
 
