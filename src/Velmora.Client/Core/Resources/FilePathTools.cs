@@ -107,24 +107,14 @@ public static class FilePathTools
         string path,
         string regexPattern,
         SearchOption searchOption = SearchOption.TopDirectoryOnly
-    ) =>
-        Search(
-            path,
-            "directories",
-            () => SelectEntries(Directory.GetDirectories(path, "*", searchOption), regexPattern)
-        );
+    ) => SearchDirectories(path, searchOption, entries => SelectEntries(entries, regexPattern));
 
     /// <summary>Like <see cref="GetDirectories"/>, with the pattern matched against the whole path.</summary>
     public static List<string> GetDirectoriesEx(
         string path,
         string regexPatternPath,
         SearchOption searchOption = SearchOption.TopDirectoryOnly
-    ) =>
-        Search(
-            path,
-            "directories",
-            () => SelectEntriesEx(Directory.GetDirectories(path, "*", searchOption), regexPatternPath)
-        );
+    ) => SearchDirectories(path, searchOption, entries => SelectEntriesEx(entries, regexPatternPath));
 
     public static void CreateFolderByFilePath(string path) => CreateDirectory(path);
 
@@ -173,6 +163,12 @@ public static class FilePathTools
             return false;
         }
     }
+
+    private static List<string> SearchDirectories(
+        string path,
+        SearchOption searchOption,
+        Func<string[], List<string>> select
+    ) => Search(path, "directories", () => select(Directory.GetDirectories(path, "*", searchOption)));
 
     private static List<string> Search(string path, string kind, Func<List<string>> search)
     {
