@@ -1,0 +1,30 @@
+namespace VelmSDK.Asset;
+
+/// <summary>A public library of bundles on the resource server, at one commit.</summary>
+[Authored]
+public sealed class ResPublicLibraryCommit
+{
+    public string? CustomName;
+    public string? Res_Server_URL_Release;
+    public string? Res_Server_URL_Beta;
+
+    /// <summary>The folder of the library that is used.</summary>
+    public string? Commit;
+}
+
+/// <summary>The public libraries of each platform, a settings asset of the built-in resources.</summary>
+public sealed class ResPublicLibraryController : Velmora.Engine.Asset
+{
+    public const string AssetConfigPath = "Settings/ResPublicLibraryController";
+
+    private static ResPublicLibraryController? _instance;
+
+    public List<ResPublicLibraryCommit> Commit_Android = [];
+    public List<ResPublicLibraryCommit> Commit_iOS = [];
+    public List<ResPublicLibraryCommit> Commit_Mac = [];
+    public List<ResPublicLibraryCommit> Commit_Win = [];
+
+    /// <summary>None when the built-in resources lack it.</summary>
+    public static ResPublicLibraryController? Instance =>
+        _instance.IsAlive() ? _instance : _instance = BuiltIn.Load<ResPublicLibraryController>(AssetConfigPath);
+}

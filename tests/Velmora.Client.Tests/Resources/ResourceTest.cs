@@ -1,0 +1,110 @@
+using Velmora.Client.Download;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.UI;
+using VelmSDK.Asset;
+
+namespace Velmora.Client.Tests.Resources;
+
+/// <summary>
+/// A fresh stage over a small package made for the test: settings in the built-in bundle, bundles in the download
+/// folder and the local version file that lists them. A problem logged and not taken fails the test.
+/// </summary>
+public abstract class ResourceTest : IDisposable
+{
+    protected const string Red = "ff0000";
+    protected const double FrameSeconds = 1.0 / 60;
+
+    private readonly TempFolder folder = new();
+    private readonly List<string> problems = [];
+
+    /// <param name="packageFolder">The packer's own output, in place of a package made by the test.</param>
+    protected ResourceTest(string? packageFolder = null)
+    {
+        TypeCatalog.Add(typeof(ResourcesManager).Assembly);
+        Package = new FixturePackage(folder.Path, packageFolder);
+        Stage = new Stage(new StageOptions { DataFolder = Package.DataFolder, PackageFolder = Package.PackageFolder });
+        Log.Written += Record;
+    }
+
+    protected Stage Stage { get; }
+
+    protected FixturePackage Package { get; }
+
+    /// <summary>Made on first use, once the test has written its package, as the game makes it.</summary>
+    protected ResourcesManager Resources
+    {
+        get
+        {
+            if (field == null)
+            {
+                field = Manager<ResourcesManager>.Instance;
+                field.AssetBundleInfoSource = name => Package.LocalVersion.GetAssetBundleInfo(name);
+            }
+            return field;
+        }
+    }
+
+    protected OnMemoryAssetBundleManager Bundles => Resources.AssetBundleCache;
+
+    public void Dispose()
+    {
+        // The settings are kept for the run; the next test's package has its own.
+        AssetConfigController.Instance?.DestroyNow();
+        AtlasConfigController.Instance?.DestroyNow();
+        Stage.Dispose();
+        Log.Written -= Record;
+        folder.Dispose();
+        GC.SuppressFinalize(this);
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    protected void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Stage.Step(FrameSeconds);
+    }
+
+    protected void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
+
+    /// <summary>Steps until the callback of an asynchronous load has come, and gives its result.</summary>
+    protected T? Await<T>(Action<Action<T?>> load, int frames = 10)
+        where T : class
+    {
+        var (done, result) = (false, default(T));
+        load(value => (done, result) = (true, value));
+        for (var i = 0; i < frames && !done; i++)
+            Step();
+        Assert.True(done, "The load never called back.");
+        return result;
+    }
+
+    protected string[] TakeProblems()
+    {
+        var taken = problems.ToArray();
+        problems.Clear();
+        return taken;
+    }
+
+    /// <summary>Shows a clone of the template on a canvas that fills the screen, and paints the screen's centre.</summary>
+    protected static SceneObject Show(SceneObject template)
+    {
+        var camera = new SceneObject("Camera").Add<Camera>();
+        var canvas = new SceneObject("Canvas").Add(new Canvas { Camera = camera }).Owner;
+        return template.Clone(canvas);
+    }
+
+    protected string PaintCentre()
+    {
+        Step();
+        var pixels = SoftwareRenderer.Render(Stage.Render()).Pixels;
+        var centre = (Screen.Height / 2 * Screen.Width + Screen.Width / 2) * Texture.BytesPerPixel;
+        return Convert.ToHexStringLower(pixels, centre, 3);
+    }
+
+    private void Record(LogEntry entry)
+    {
+        if (entry.IsProblem)
+            problems.Add(entry.Message);
+    }
+}
