@@ -193,6 +193,8 @@ public sealed class Animator : Component, IPlayback
                     if (controller.Parameters[parameter].Kind == ParameterKind.Trigger)
                         values[parameter] = 0;
                 }
+                // The state that is left shows the moment at which it was left, also when a long frame ends it.
+                Apply();
                 Enter(wired.To[i], 0);
                 return true;
             }
