@@ -27,6 +27,7 @@ internal sealed class MotionPack : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, text);
         }
+        File.Copy(Path.Combine(RealContent, "package.yaml"), Path.Combine(folder.Path, "package.yaml"));
         Context = new PackContext(new SourceTree(folder.Path), new StepCache(Path.Combine(folder.Path, "cache")));
         foreach (
             var picture in Directory.EnumerateFiles(
@@ -40,8 +41,15 @@ internal sealed class MotionPack : IDisposable
                 .Replace('\\', '/');
             if (!name.Contains('/') || name.EndsWith("_defs", StringComparison.Ordinal))
                 continue;
-            Context.Package.Add($"Stand-ins/{name}", new Location(picture, 1), () => new Sprite(Texture.White), name);
+            Context.Package.Add(
+                $"Textures/Stand-ins/{name}",
+                new Location(picture, 1),
+                () => new Sprite(Texture.White),
+                name
+            );
         }
+        // The package always has a built-in bundle, which may not be empty.
+        Context.Package.AddText("Settings/Motion", new Location(folder.Path, 1), "motion", builtIn: true);
         new MotionStep().Run(Context);
         if (!Context.HasProblems)
             Context.Package.MakeAll();

@@ -36,7 +36,9 @@ public sealed class MotionStepTests
         Assert.Equal(["OnPopInFinished", "OnPopOutFinished"], heard.Calls);
         Assert.Equal(0, window.LocalScale.X, 3);
 
-        var sparkle = Bundle.Load(Path.Combine(folder, "effects/kit.ab"))!.LoadAsset<SceneObject>("sparkle-burst")!;
+        var sparkle = Bundle
+            .Load(Path.Combine(folder, "particalsystems/kit.ab"))!
+            .LoadAsset<SceneObject>("sparkle-burst")!;
         var system = sparkle.Get<ParticleSystem>()!;
         Assert.Equal((22f, StopAction.Disable), (system.Emission.Bursts[0].Count.ConstantMax, system.Main.StopAction));
         Assert.Equal(CurveMode.Curve, system.SizeOverLifetime.Size.Mode);
@@ -47,7 +49,7 @@ public sealed class MotionStepTests
         Assert.Equal(["default", "happy"], mira.Skins.Select(skin => skin.Name));
         Assert.Equal(RigChannel.Scale, mira.FindClip("hop")!.Bones[1].Channel);
 
-        var opening = Bundle.Load(Path.Combine(folder, "video/story.ab"))!.LoadAsset<VideoClip>("opening")!;
+        var opening = Bundle.Load(Path.Combine(folder, "animations/story.ab"))!.LoadAsset<VideoClip>("opening")!;
         Assert.Null(opening.Problem());
         Assert.Equal(2, opening.Layers[3].From);
     }

@@ -32,12 +32,12 @@ internal sealed class MotionStep : IPackStep
                 source.Add(context, "Animations", () => RigReader.Read(source, context));
                 break;
             case "particles":
-                source.Add(context, "Effects", () => ParticleReader.Read(source, context));
+                source.Add(context, "ParticalSystems", () => ParticleReader.Read(source, context));
                 break;
             default:
                 source.Add(
                     context,
-                    "Video",
+                    "Animations",
                     () => context.Read<Velmora.Engine.Video.VideoClip>(VideoReader.Expand(source))
                 );
                 break;
