@@ -1,0 +1,37 @@
+namespace Framework;
+
+/// <summary>The cached main camera, cameras made and destroyed on demand, and a forced repaint of them all.</summary>
+public static class CameraManager
+{
+    private static Camera? _mainCamera;
+
+    /// <summary>The camera that the scene marks as main, looked up again once the cached one is destroyed.</summary>
+    public static Camera? MainCamera => _mainCamera.IsAlive() ? _mainCamera : _mainCamera = Camera.Main;
+
+    public static Camera CreateCamera(string name)
+    {
+        var node = GameObjectFactory.Create(true);
+        node.Name = name;
+        return node.Add<Camera>();
+    }
+
+    public static void DestroyCamera(Camera? camera)
+    {
+        if (camera.IsAlive())
+            GameObjectFactory.Destroy(camera.Owner);
+    }
+
+    /// <summary>Paints every live camera that has a target once, now, leaving its enabled flag as it was.</summary>
+    public static void ReRenderAll()
+    {
+        foreach (var camera in Scenes.FindAll<Camera>())
+        {
+            if (!camera.Owner.ActiveInHierarchy)
+                continue;
+            var wasEnabled = camera.Enabled;
+            camera.Enabled = true;
+            camera.Render();
+            camera.Enabled = wasEnabled;
+        }
+    }
+}
