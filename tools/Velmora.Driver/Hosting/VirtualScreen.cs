@@ -1,9 +1,10 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Velmora.Driver.Hosting;
 
 /// <summary>A screen in memory for a window to open on, started where the machine has no display of its own.</summary>
-public sealed class VirtualScreen : IDisposable
+public sealed partial class VirtualScreen : IDisposable
 {
     private const string DisplayVariable = "DISPLAY";
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(20);
@@ -43,7 +44,7 @@ public sealed class VirtualScreen : IDisposable
             server.Dispose();
             throw new InvalidOperationException("The virtual screen (Xvfb) did not start.");
         }
-        Environment.SetEnvironmentVariable(DisplayVariable, ":" + number.Result.Trim());
+        SetDisplay(":" + number.Result.Trim());
         return new VirtualScreen(server);
     }
 
@@ -51,10 +52,26 @@ public sealed class VirtualScreen : IDisposable
     {
         if (server == null)
             return;
-        Environment.SetEnvironmentVariable(DisplayVariable, null);
+        SetDisplay(null);
         if (!server.HasExited)
             server.Kill();
         server.WaitForExit();
         server.Dispose();
     }
+
+    /// <summary>Both for this runtime's children and for the native window library, which reads its own copy.</summary>
+    private static void SetDisplay(string? display)
+    {
+        Environment.SetEnvironmentVariable(DisplayVariable, display);
+        if (display == null)
+            _ = unsetenv(DisplayVariable);
+        else
+            _ = setenv(DisplayVariable, display, overwrite: 1);
+    }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int setenv(string name, string value, int overwrite);
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int unsetenv(string name);
 }
