@@ -10,9 +10,6 @@ public sealed class DataFolder : IDisposable
 
     private const string ProbeFileName = "write-check";
 
-    /// <summary>What opening a file that another process holds locked fails with.</summary>
-    private const int SharingViolation = unchecked((int)0x80070020);
-
     private readonly FileStream lockFile;
 
     private DataFolder(string path, FileStream lockFile) => (Path, this.lockFile) = (path, lockFile);
@@ -41,8 +38,9 @@ public sealed class DataFolder : IDisposable
                 FileShare.None
             );
         }
-        catch (IOException failure) when (failure.HResult == SharingViolation)
+        catch (IOException) when (File.Exists(System.IO.Path.Combine(full, LockFileName)))
         {
+            // The file is there and may be written, so what stands in the way is another game's lock.
             throw new LaunchFailure($"Another Velmora Kitchens is already running on the data folder {full}.");
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Velmora.Engine;
@@ -21,6 +22,8 @@ public sealed class DesktopWindow : Game
     private readonly WindowDriver? driver;
     private GpuRenderer? renderer;
     private WindowInput? input;
+    private readonly PosixSignalRegistration[] closeSignals;
+    private volatile bool isCloseAsked;
     private bool isClosed;
 
     /// <param name="stage">The game to show; the window ends it when it closes.</param>
@@ -40,6 +43,8 @@ public sealed class DesktopWindow : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = Title;
+        // Asked to end by the system or by Ctrl+C, the game closes as if its window had been closed.
+        closeSignals = [PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToClose), PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToClose)];
     }
 
     /// <summary>Where the logical screen lies in the window now.</summary>
@@ -92,7 +97,7 @@ public sealed class DesktopWindow : Game
         {
             stage.Step(gameTime.ElapsedGameTime.TotalSeconds);
         }
-        if (stage.QuitRequested)
+        if (stage.QuitRequested || isCloseAsked)
             Exit();
     }
 
@@ -124,8 +129,16 @@ public sealed class DesktopWindow : Game
         if (isClosed)
             return;
         isClosed = true;
+        foreach (var signal in closeSignals)
+            signal.Dispose();
         input?.Dispose();
         stage.Dispose();
+    }
+
+    private void AskToClose(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        isCloseAsked = true;
     }
 
     private void FitToDisplay()

@@ -25,16 +25,16 @@ public sealed class StillSceneBenchmark : IBenchmark
         for (var i = 0; i < WarmUpFrames; i++)
             Frame(stage);
 
+        var started = Stopwatch.GetTimestamp();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
         for (var i = 0; i < MeasuredFrames; i++)
             Frame(stage);
-        clock.Stop();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var elapsed = Stopwatch.GetElapsedTime(started);
 
         report.Add("still-scene.nodes", Nodes);
         report.Add("still-scene.bytes-per-frame", (double)allocated / MeasuredFrames);
-        report.Add("still-scene.update-and-draw-list-ms", clock.Elapsed.TotalMilliseconds / MeasuredFrames);
+        report.Add("still-scene.update-and-draw-list-ms", elapsed.TotalMilliseconds / MeasuredFrames);
         report.Add("still-scene.draw-calls", stage.Render().Calls.Length);
     }
 

@@ -22,6 +22,8 @@ public sealed class ScriptRunner(IDrivenHost host, IReadOnlyList<ScriptLine> lin
     /// <summary>Plays the script. The host steps a frame after each item, and stops when there are no more.</summary>
     public IEnumerable<int> Frames()
     {
+        // The script begins where a player does: at the first frame shown, laid out and started.
+        yield return 0;
         if (watch.Take() is { } early)
         {
             Failure = $"as the game started: {early}";
@@ -29,7 +31,7 @@ public sealed class ScriptRunner(IDrivenHost host, IReadOnlyList<ScriptLine> lin
         }
         foreach (var line in lines)
         {
-            using var steps = Play(line).GetEnumerator();
+            using var steps = Lazily(line).GetEnumerator();
             while (true)
             {
                 bool more;
@@ -52,6 +54,13 @@ public sealed class ScriptRunner(IDrivenHost host, IReadOnlyList<ScriptLine> lin
                 yield return line.Number;
             }
         }
+    }
+
+    /// <summary>The step's frames, with its checks made on the first of them, where their failure is caught.</summary>
+    private IEnumerable<int> Lazily(ScriptLine line)
+    {
+        foreach (var frame in Play(line))
+            yield return frame;
     }
 
     private static string Describe(SceneObject? node) => node?.Path ?? "nothing that takes the pointer";
