@@ -5,10 +5,22 @@ using Velmora.Driver.Scripts;
 using Velmora.Driver.Shots;
 
 var script = new Argument<string>("FILE") { Description = "The script, or - for standard input." };
-var data = new Option<string>("--data") { Description = "The data folder; a fresh one that is removed afterwards if none." };
-var window = new Option<bool>("--window") { Description = "Plays in a real window, on a virtual screen if there is no display." };
+var data = new Option<string>("--data")
+{
+    Description = "The data folder; a fresh one that is removed afterwards if none.",
+};
+var window = new Option<bool>("--window")
+{
+    Description = "Plays in a real window, on a virtual screen if there is no display.",
+};
 var seed = new Option<int>("--seed") { Description = "Seeds the game's random source.", DefaultValueFactory = _ => 1 };
-var drive = new Command("drive", "Plays a script, one step a line (see docs/testing.md).") { script, data, window, seed };
+var drive = new Command("drive", "Plays a script, one step a line (see docs/testing.md).")
+{
+    script,
+    data,
+    window,
+    seed,
+};
 drive.SetAction(arguments =>
     DriveCommand.Run(
         arguments.GetRequiredValue(script),
@@ -33,4 +45,6 @@ bench.SetAction(_ => BenchCommand.Run(Console.Out));
 var checkWindow = new Command("check-window", "Clicks a button in a real window resized to 1000 x 800.");
 checkWindow.SetAction(_ => WindowCheck.Run());
 
-return new RootCommand("Plays Velmora Kitchens by script.") { drive, shots, bench, checkWindow }.Parse(args).Invoke();
+return new RootCommand("Plays Velmora Kitchens by script.") { drive, shots, bench, checkWindow }
+    .Parse(args)
+    .Invoke();

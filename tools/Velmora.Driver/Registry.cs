@@ -33,7 +33,10 @@ public static class Registry
                 continue;
             foreach (var reference in assembly.GetReferencedAssemblies())
             {
-                if (reference.Name!.StartsWith(OurPrefix, StringComparison.Ordinal) && !found.ContainsKey(reference.Name))
+                if (
+                    reference.Name!.StartsWith(OurPrefix, StringComparison.Ordinal)
+                    && !found.ContainsKey(reference.Name)
+                )
                     waiting.Push(Assembly.Load(reference));
             }
         }

@@ -12,8 +12,7 @@ public sealed class PackagedArt(string folder)
     );
 
     /// <summary>The picture of that name; a missing one is reported, and shows as nothing.</summary>
-    public Sprite? this[string name] =>
-        bundle?.LoadAsset<Sprite>(name) ?? Missing(name);
+    public Sprite? this[string name] => bundle?.LoadAsset<Sprite>(name) ?? Missing(name);
 
     private Sprite? Missing(string name)
     {

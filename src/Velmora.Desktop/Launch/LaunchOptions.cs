@@ -18,7 +18,10 @@ public sealed record LaunchOptions
     /// </summary>
     public static LaunchOptions? Parse(string[] arguments)
     {
-        var data = new Option<string>("--data") { Description = "The folder of the player's data, instead of the usual one." };
+        var data = new Option<string>("--data")
+        {
+            Description = "The folder of the player's data, instead of the usual one.",
+        };
         var debug = new Option<bool>("--debug") { Description = "Show the engine's log and the debugging tools." };
         var server = new Option<Uri>("--server")
         {

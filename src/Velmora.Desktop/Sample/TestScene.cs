@@ -25,7 +25,12 @@ public static class TestScene
 
     public static void Build()
     {
-        var art = new Art(new PackagedArt("kit"), new PackagedArt("title"), new PackagedArt("mascot"), new PackagedArt(IconAtlas));
+        var art = new Art(
+            new PackagedArt("kit"),
+            new PackagedArt("title"),
+            new PackagedArt("mascot"),
+            new PackagedArt(IconAtlas)
+        );
         var root = new SceneObject(RootName);
         root.Add<Canvas>();
 
@@ -81,7 +86,11 @@ public static class TestScene
         close.SetAnchor(Vector2.One);
         close.AnchoredPosition = new Vector2(-22, -22);
 
-        var stars = new SceneObject("Stars", dialog) { Size = new Vector2(400, 130), AnchoredPosition = new Vector2(0, 70) };
+        var stars = new SceneObject("Stars", dialog)
+        {
+            Size = new Vector2(400, 130),
+            AnchoredPosition = new Vector2(0, 70),
+        };
         for (var i = 0; i < TestSceneBehaviour.StarCount; i++)
         {
             var middle = i == 1;

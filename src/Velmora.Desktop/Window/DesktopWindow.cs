@@ -44,7 +44,11 @@ public sealed class DesktopWindow : Game
         Window.AllowUserResizing = true;
         Window.Title = Title;
         // Asked to end by the system or by Ctrl+C, the game closes as if its window had been closed.
-        closeSignals = [PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToClose), PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToClose)];
+        closeSignals =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToClose),
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToClose),
+        ];
     }
 
     /// <summary>Where the logical screen lies in the window now.</summary>
@@ -144,7 +148,10 @@ public sealed class DesktopWindow : Game
     private void FitToDisplay()
     {
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var scale = MathF.Min(1, LargestShare * MathF.Min((float)display.Width / Screen.Width, (float)display.Height / Screen.Height));
+        var scale = MathF.Min(
+            1,
+            LargestShare * MathF.Min((float)display.Width / Screen.Width, (float)display.Height / Screen.Height)
+        );
         graphics.PreferredBackBufferWidth = (int)(Screen.Width * scale);
         graphics.PreferredBackBufferHeight = (int)(Screen.Height * scale);
         graphics.ApplyChanges();

@@ -68,10 +68,7 @@ internal sealed class GpuRenderer : IDisposable
             [BlendMode.Normal] = BlendOf(XnaBlend.One, XnaBlend.InverseSourceAlpha),
             [BlendMode.Add] = BlendOf(XnaBlend.One, XnaBlend.One),
             [BlendMode.Multiply] = BlendOf(XnaBlend.DestinationColor, XnaBlend.InverseSourceAlpha),
-            [BlendMode.Screen] = BlendOf(
-                XnaBlend.One,
-                XnaBlend.InverseSourceColor
-            ),
+            [BlendMode.Screen] = BlendOf(XnaBlend.One, XnaBlend.InverseSourceColor),
         };
     }
 
@@ -135,7 +132,12 @@ internal sealed class GpuRenderer : IDisposable
         foreach (var pass in effect.CurrentTechnique.Passes)
         {
             pass.Apply();
-            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, call.FirstVertex, call.FirstIndex, call.IndexCount / 3);
+            device.DrawIndexedPrimitives(
+                PrimitiveType.TriangleList,
+                call.FirstVertex,
+                call.FirstIndex,
+                call.IndexCount / 3
+            );
         }
     }
 
@@ -179,7 +181,12 @@ internal sealed class GpuRenderer : IDisposable
         if (indices == null || indices.IndexCount < list.IndexCount)
         {
             indices?.Dispose();
-            indices = new DynamicIndexBuffer(device, IndexElementSize.SixteenBits, list.Indices.Length, BufferUsage.WriteOnly);
+            indices = new DynamicIndexBuffer(
+                device,
+                IndexElementSize.SixteenBits,
+                list.Indices.Length,
+                BufferUsage.WriteOnly
+            );
         }
         vertices.SetData(list.Vertices, 0, list.VertexCount, SetDataOptions.Discard);
         indices.SetData(list.Indices, 0, list.IndexCount, SetDataOptions.Discard);

@@ -32,17 +32,11 @@ public readonly record struct Letterbox
 
     /// <summary>A window pixel, counted from the top left, as a point of the logical screen (y up).</summary>
     public Vector2 ToScreen(Vector2 windowPoint) =>
-        new(
-            (windowPoint.X - Left) * Screen.Width / Width,
-            (Top + Height - windowPoint.Y) * Screen.Height / Height
-        );
+        new((windowPoint.X - Left) * Screen.Width / Width, (Top + Height - windowPoint.Y) * Screen.Height / Height);
 
     /// <summary>A point of the logical screen as a place in the window, counted from its top left.</summary>
     public Vector2 ToWindow(Vector2 screenPoint) =>
-        new(
-            Left + screenPoint.X * Width / Screen.Width,
-            Top + Height - screenPoint.Y * Height / Screen.Height
-        );
+        new(Left + screenPoint.X * Width / Screen.Width, Top + Height - screenPoint.Y * Height / Screen.Height);
 
     /// <summary>The window pixels that a part of the logical screen covers: left, top, width and height.</summary>
     public (int X, int Y, int Width, int Height) ToPixels(Rect screenPart)

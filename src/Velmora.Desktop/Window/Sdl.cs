@@ -58,7 +58,8 @@ internal static unsafe partial class Sdl
             OperatingSystem.IsWindows() ? "SDL2.dll"
             : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib"
             : "libSDL2-2.0.so.0";
-        return NativeLibrary.TryLoad(Path.Combine(AppContext.BaseDirectory, file), out var handle)
+        return
+            NativeLibrary.TryLoad(Path.Combine(AppContext.BaseDirectory, file), out var handle)
             || NativeLibrary.TryLoad(file, assembly, searchPath, out handle)
             ? handle
             : 0;

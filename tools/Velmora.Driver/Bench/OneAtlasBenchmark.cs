@@ -38,7 +38,10 @@ public sealed class OneAtlasBenchmark : IBenchmark
         {
             var sprite = new SceneObject($"Sprite{i}")
             {
-                Position = new Vector3(view.Min + (new Vector2(i % Columns, i / Columns) + new Vector2(0.5f)) * cell, 0),
+                Position = new Vector3(
+                    view.Min + (new Vector2(i % Columns, i / Columns) + new Vector2(0.5f)) * cell,
+                    0
+                ),
             };
             sprite.Add(new SpriteRenderer { Sprite = kit[Pictures[i % Pictures.Length]] });
         }

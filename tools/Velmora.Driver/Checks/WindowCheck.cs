@@ -116,10 +116,12 @@ public sealed class WindowCheck : WindowDriver
                 tool = Xdotool("windowsize", windowId, $"{Width}", $"{Height}");
                 Next(Phase.Resize);
                 break;
-            case Phase.Resize when tool!.IsCompleted && window.Letterbox is { WindowWidth: Width, WindowHeight: Height }:
+            case Phase.Resize
+                when tool!.IsCompleted && window.Letterbox is { WindowWidth: Width, WindowHeight: Height }:
                 if (frame < SettleFrames)
                     break;
-                var button = Scenes.Find(target)?.Get<Button>() ?? throw new InvalidOperationException($"no button at {target}");
+                var button =
+                    Scenes.Find(target)?.Get<Button>() ?? throw new InvalidOperationException($"no button at {target}");
                 var pressed = button.Clicked;
                 button.Clicked = () =>
                 {

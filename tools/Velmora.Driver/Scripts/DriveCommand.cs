@@ -26,7 +26,11 @@ public static class DriveCommand
         ScriptRunner? runner = null;
         if (inWindow)
         {
-            new WindowedHost(stage, setup.Clock, host => (runner = new(host, lines, watch, Console.Out)).Frames()).Run();
+            new WindowedHost(
+                stage,
+                setup.Clock,
+                host => (runner = new(host, lines, watch, Console.Out)).Frames()
+            ).Run();
         }
         else
         {

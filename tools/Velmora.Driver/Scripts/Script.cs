@@ -40,7 +40,9 @@ public static class Script
             var space = line.IndexOf(' ');
             var (step, rest) = space < 0 ? (line, "") : (line[..space], line[(space + 1)..]);
             if (!Steps.Contains(step))
-                throw new ScriptError($"line {number}: no step is called \"{step}\"; the steps are {string.Join(", ", Steps)}");
+                throw new ScriptError(
+                    $"line {number}: no step is called \"{step}\"; the steps are {string.Join(", ", Steps)}"
+                );
             lines.Add(new ScriptLine(number, step, rest));
         }
         return lines;

@@ -9,7 +9,12 @@ namespace Velmora.Driver.Scripts;
 /// Plays a script against a host. It is a series of frames: the host steps one for each that the runner yields,
 /// so the same runner serves a headless run and a window.
 /// </summary>
-public sealed class ScriptRunner(IDrivenHost host, IReadOnlyList<ScriptLine> lines, ProblemWatch watch, TextWriter output)
+public sealed class ScriptRunner(
+    IDrivenHost host,
+    IReadOnlyList<ScriptLine> lines,
+    ProblemWatch watch,
+    TextWriter output
+)
 {
     private const double WaitLimitSeconds = 30;
     private const int DragFrames = 12;
@@ -113,8 +118,7 @@ public sealed class ScriptRunner(IDrivenHost host, IReadOnlyList<ScriptLine> lin
     {
         queue();
         var frame = 0;
-        do
-            yield return frame++;
+        do yield return frame++;
         while (!Queue.IsEmpty);
     }
 
@@ -172,14 +176,17 @@ public sealed class ScriptRunner(IDrivenHost host, IReadOnlyList<ScriptLine> lin
     private IEnumerable<int> PressKey(string name)
     {
         if (!Enum.TryParse<Key>(name, ignoreCase: true, out var key) || !Enum.IsDefined(key))
-            throw new ScriptError($"no key is called \"{name}\"; the keys are {string.Join(", ", Enum.GetNames<Key>())}");
+            throw new ScriptError(
+                $"no key is called \"{name}\"; the keys are {string.Join(", ", Enum.GetNames<Key>())}"
+            );
         return Deliver(() => Queue.PressKey(key));
     }
 
     private IEnumerable<int> Text(string path)
     {
         var node = Find(path);
-        var label = node.Get<Label>() ?? node.GetInChildren<Label>() ?? throw new ScriptError($"\"{path}\" shows no text");
+        var label =
+            node.Get<Label>() ?? node.GetInChildren<Label>() ?? throw new ScriptError($"\"{path}\" shows no text");
         output.WriteLine(label.Text);
         yield break;
     }

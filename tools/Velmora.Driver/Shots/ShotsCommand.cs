@@ -14,7 +14,9 @@ public static class ShotsCommand
     {
         if (!Locales.TryFind(locale, out var language, out var tag))
         {
-            Console.Error.WriteLine($"No locale is called \"{locale}\"; the locales are {string.Join(", ", Locales.Codes)}.");
+            Console.Error.WriteLine(
+                $"No locale is called \"{locale}\"; the locales are {string.Join(", ", Locales.Codes)}."
+            );
             return 2;
         }
         Directory.CreateDirectory(folder);
@@ -35,7 +37,12 @@ public static class ShotsCommand
         return failed == 0 ? 0 : 1;
     }
 
-    private static string? Photograph(IShowcase showcase, Engine.Platform.SystemLanguage language, string tag, string path)
+    private static string? Photograph(
+        IShowcase showcase,
+        Engine.Platform.SystemLanguage language,
+        string tag,
+        string path
+    )
     {
         using var watch = new ProblemWatch();
         using var setup = new RunSetup(dataFolder: null, Seed, language);
