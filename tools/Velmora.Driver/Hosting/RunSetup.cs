@@ -25,7 +25,6 @@ public sealed class RunSetup : IDisposable
             Seed = seed,
             Clock = Clock,
             Machine = new SimulatedSystem { Language = language },
-            IsDebug = true,
         };
     }
 
