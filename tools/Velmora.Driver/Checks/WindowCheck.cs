@@ -11,7 +11,7 @@ namespace Velmora.Driver.Checks;
 
 /// <summary>
 /// Opens the game in a real window, resizes the window from outside to 1000 x 800 and presses a button with a real
-/// mouse click, as the window system delivers it.
+/// mouse click, as the window system delivers it; then presses the back key and types a word on the real keyboard.
 /// </summary>
 public sealed class WindowCheck : WindowDriver
 {
@@ -20,6 +20,12 @@ public sealed class WindowCheck : WindowDriver
 
     private const string Title = "^" + DesktopWindow.Title + "$";
     private const int Patience = 60 * 30;
+
+    /// <summary>
+    /// Typed on the keyboard. Plain letters, because the window system passes on others only to a program whose
+    /// locale is UTF-8, which a bare shell's need not be.
+    /// </summary>
+    private const string Word = "Crepe";
 
     /// <summary>Frames for the window to settle before it is clicked, so that its opening motion has ended.</summary>
     private const int SettleFrames = 60;
@@ -32,12 +38,15 @@ public sealed class WindowCheck : WindowDriver
     private string windowId = "";
     private Vector2 clickedAt;
     private bool isClicked;
+    private bool sawBackKey;
+    private string typed = "";
 
     private enum Phase
     {
         Find,
         Resize,
         Click,
+        Keys,
         Done,
     }
 
@@ -60,7 +69,7 @@ public sealed class WindowCheck : WindowDriver
             Console.Error.WriteLine($"The window check failed: {failure}");
             return 1;
         }
-        Console.WriteLine($"A real click at {Width} x {Height} pressed {check.target}.");
+        Console.WriteLine($"A real click at {Width} x {Height} pressed {check.target}; the back key and typing came through.");
         return 0;
     }
 
@@ -100,7 +109,9 @@ public sealed class WindowCheck : WindowDriver
         phaseFrame++;
         if (phaseFrame > Patience)
         {
-            Failure = $"gave up waiting in the {phase} step";
+            Failure = phase == Phase.Keys
+                ? $"the back key {(sawBackKey ? "came" : "did not come")} through, and \"{typed}\" was typed of \"{Word}\""
+                : $"gave up waiting in the {phase} step";
             return false;
         }
         if (tool is { IsFaulted: true })
@@ -134,7 +145,22 @@ public sealed class WindowCheck : WindowDriver
                 break;
             case Phase.Click when isClicked:
                 var expected = Scenes.Find(target)!.ScreenBounds();
-                Failure = expected.Contains(clickedAt) ? null : $"the click landed at {clickedAt}, outside {expected}";
+                if (!expected.Contains(clickedAt))
+                {
+                    Failure = $"the click landed at {clickedAt}, outside {expected}";
+                    return false;
+                }
+                // Sent as the keyboard sends them, to the window under the pointer, which has the focus.
+                tool = Xdotool("key", "Escape", "type", Word);
+                Next(Phase.Keys);
+                break;
+            case Phase.Keys:
+                // What the last frame took in.
+                sawBackKey |= Input.WasKeyPressed(Key.Escape);
+                typed += Input.TypedText;
+                if (!sawBackKey || typed != Word)
+                    break;
+                Failure = null;
                 Next(Phase.Done);
                 return false;
         }

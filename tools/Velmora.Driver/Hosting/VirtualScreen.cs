@@ -22,7 +22,8 @@ public sealed partial class VirtualScreen : IDisposable
         // The server picks a free display number and writes it to its output.
         var start = new ProcessStartInfo("Xvfb")
         {
-            ArgumentList = { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" },
+            // It ends by itself when the game goes, however the game ends.
+            ArgumentList = { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-terminate" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
