@@ -69,7 +69,9 @@ public sealed class WindowCheck : WindowDriver
             Console.Error.WriteLine($"The window check failed: {failure}");
             return 1;
         }
-        Console.WriteLine($"A real click at {Width} x {Height} pressed {check.target}; the back key and typing came through.");
+        Console.WriteLine(
+            $"A real click at {Width} x {Height} pressed {check.target}; the back key and typing came through."
+        );
         return 0;
     }
 
@@ -109,9 +111,10 @@ public sealed class WindowCheck : WindowDriver
         phaseFrame++;
         if (phaseFrame > Patience)
         {
-            Failure = phase == Phase.Keys
-                ? $"the back key {(sawBackKey ? "came" : "did not come")} through, and \"{typed}\" was typed of \"{Word}\""
-                : $"gave up waiting in the {phase} step";
+            Failure =
+                phase == Phase.Keys
+                    ? $"the back key {(sawBackKey ? "came" : "did not come")} through, and \"{typed}\" was typed of \"{Word}\""
+                    : $"gave up waiting in the {phase} step";
             return false;
         }
         if (tool is { IsFaulted: true })

@@ -1,4 +1,5 @@
 using Velmora.Desktop.Hosting;
+using Velmora.Desktop.Launch;
 using Velmora.Driver.Hosting;
 
 namespace Velmora.Driver.Scripts;
@@ -21,7 +22,17 @@ public static class DriveCommand
 
         using var screen = inWindow ? VirtualScreen.Ensure() : null;
         using var watch = new ProblemWatch();
-        using var setup = new RunSetup(data, seed);
+        RunSetup setup;
+        try
+        {
+            setup = new RunSetup(data, seed);
+        }
+        catch (LaunchFailure refusal)
+        {
+            Console.Error.WriteLine(refusal.Message);
+            return refusal.ExitCode;
+        }
+        using var claimed = setup;
         var stage = GameStart.Begin(setup.Options);
         ScriptRunner? runner = null;
         if (inWindow)
