@@ -56,18 +56,48 @@ public sealed class TestSceneJourney : IDisposable
     }
 
     [Fact]
-    public void AWindowShowsTheSameGameAtItsOwnResolution()
+    public void AWindowShowsTheSameGameAsTheHeadlessRunAtItsOwnResolution()
     {
-        var run = ProgramRun.Driver(
-            $"tap Dialog/Play\nrun 0.5\ntext Tally/Count\nshot {folder["window.png"]}",
-            "drive",
-            "-",
-            "--window"
-        );
+        var script = "tap Dialog/Play\nrun 0.5\ntext Tally/Count\nshot {0}";
+        var headless = ProgramRun.Driver(string.Format(script, folder["headless.png"]), "drive", "-");
+        var windowed = ProgramRun.Driver(string.Format(script, folder["window.png"]), "drive", "-", "--window");
 
-        Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.Equal(["1"], run.Lines);
-        var shot = Texture.Decode(File.ReadAllBytes(folder["window.png"]))!;
-        Assert.Equal(Screen.Width / (float)Screen.Height, shot.Width / (float)shot.Height, 0.02f);
+        Assert.True(headless.ExitCode == 0, headless.Errors);
+        Assert.True(windowed.ExitCode == 0, windowed.Errors);
+        Assert.Equal(["1"], windowed.Lines);
+        var (drawn, painted) = (Shot("window.png"), Shot("headless.png"));
+        Assert.Equal(Screen.Width / (float)Screen.Height, drawn.Width / (float)drawn.Height, 0.02f);
+        var (gpu, cpu) = (Cells(drawn), Cells(painted));
+        var difference = gpu.Zip(cpu, (a, b) => Math.Abs(a - b)).Max();
+        Assert.True(
+            difference < CellTolerance,
+            $"A part of the window differs by {difference} from the headless picture"
+        );
+    }
+
+    /// <summary>Of 0 to 255: what rounding and filtering may change in the average colour of a cell.</summary>
+    private const double CellTolerance = 12;
+
+    private const int CellColumns = 16;
+    private const int CellRows = 9;
+
+    private Texture Shot(string name) => Texture.Decode(File.ReadAllBytes(folder[name]))!;
+
+    /// <summary>The average of each channel in each cell of a grid laid over the picture, whatever its size.</summary>
+    private static double[] Cells(Texture picture)
+    {
+        var sums = new double[CellColumns * CellRows * 3];
+        var counts = new int[CellColumns * CellRows];
+        var pixels = picture.Pixels;
+        for (var y = 0; y < picture.Height; y++)
+        for (var x = 0; x < picture.Width; x++)
+        {
+            var cell = y * CellRows / picture.Height * CellColumns + x * CellColumns / picture.Width;
+            var at = (y * picture.Width + x) * Texture.BytesPerPixel;
+            for (var channel = 0; channel < 3; channel++)
+                sums[cell * 3 + channel] += pixels[at + channel];
+            counts[cell]++;
+        }
+        return [.. sums.Select((sum, i) => sum / counts[i / 3])];
     }
 }
