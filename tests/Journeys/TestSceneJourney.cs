@@ -47,6 +47,7 @@ public sealed class TestSceneJourney : IDisposable
     [InlineData("key Space", "no key is called \"Space\"")]
     [InlineData("run 1\ncook", "line 2: no step is called \"cook\"")]
     [InlineData("text Dialog/Stars", "\"Dialog/Stars\" shows no text")]
+    [InlineData("run soon", "line 1: run soon: expected a number of seconds")]
     public void AStepThatCannotBeDoneFailsTheRunAndSaysWhy(string script, string reason)
     {
         var run = ProgramRun.Driver(script, "drive", "-");

@@ -52,7 +52,7 @@ public static class Script
     public static double Seconds(ScriptLine line) =>
         double.TryParse(line.Rest, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0
             ? seconds
-            : throw new ScriptError($"{line}: expected a number of seconds");
+            : throw new ScriptError("expected a number of seconds");
 
     public static bool TryNumber(string word, out float number) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out number);
