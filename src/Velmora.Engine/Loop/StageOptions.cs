@@ -20,4 +20,10 @@ public sealed record StageOptions
     public IHostSystem Machine { get; init; } = new SimulatedSystem();
 
     public bool IsDebug { get; init; }
+
+    /// <summary>The game server to use instead of the one that starts with the game; none for that one.</summary>
+    public Uri? Server { get; init; }
+
+    /// <summary>The address that the game was opened with, such as a shared invitation; none for a plain start.</summary>
+    public Uri? Link { get; init; }
 }

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+using Velmora.Desktop.Window;
+using Velmora.Engine.Platform;
+
+namespace Velmora.Desktop.Hosting;
+
+/// <summary>The real machine, as seen from a window: its language, network, clipboard and browser.</summary>
+internal sealed class DesktopSystem : IHostSystem
+{
+    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
+    public SystemLanguage Language { get; } = ReadLanguage();
+
+    public Reachability Reachability =>
+        NetworkInterface.GetIsNetworkAvailable() ? Reachability.LocalNetwork : Reachability.NoNetwork;
+
+    public string ClipboardText
+    {
+        get => Sdl.GetClipboardText();
+        set => Sdl.SetClipboardText(value);
+    }
+
+    public void OpenInBrowser(Uri address)
+    {
+        // Never through a shell: the address goes to the opener as one argument.
+        var opener = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        if (OperatingSystem.IsWindows())
+            opener = new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true };
+        else
+            opener.ArgumentList.Add(address.AbsoluteUri);
+        try
+        {
+            Process.Start(opener)?.Dispose();
+        }
+        catch (Exception failure) when (failure is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Engine.Log.Warning($"No browser could show {address}: {failure.Message}");
+        }
+    }
+
+    private static SystemLanguage ReadLanguage()
+    {
+        foreach (var variable in LocaleVariables)
+        {
+            if (Environment.GetEnvironmentVariable(variable) is { Length: > 0 } locale)
+                return SystemLanguages.FromLocale(locale);
+        }
+        return SystemLanguage.English;
+    }
+}

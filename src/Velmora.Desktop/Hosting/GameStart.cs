@@ -1,0 +1,23 @@
+using Velmora.Engine;
+
+namespace Velmora.Desktop.Hosting;
+
+/// <summary>Starts the game on a new stage. The window and the driver start it alike, so they run the same game.</summary>
+public static class GameStart
+{
+    /// <summary>A stage that knows the game's classes, showing nothing yet.</summary>
+    public static Stage NewStage(StageOptions options)
+    {
+        var stage = new Stage(options);
+        TypeCatalog.Add(typeof(GameStart).Assembly);
+        return stage;
+    }
+
+    /// <summary>A stage that shows the first scene.</summary>
+    public static Stage Begin(StageOptions options)
+    {
+        var stage = NewStage(options);
+        stage.Run(FirstScene.Open);
+        return stage;
+    }
+}

@@ -1,0 +1,70 @@
+namespace Velmora.Desktop.Launch;
+
+/// <summary>
+/// The folder of one player's data, claimed by one running game at a time. The claim is a lock on a file inside,
+/// which the system lets go of when the process ends, however it ends.
+/// </summary>
+public sealed class DataFolder : IDisposable
+{
+    public const string LockFileName = "game.lock";
+
+    private const string ProbeFileName = "write-check";
+
+    private readonly FileStream lockFile;
+
+    private DataFolder(string path, FileStream lockFile) => (Path, this.lockFile) = (path, lockFile);
+
+    public string Path { get; }
+
+    /// <summary>The platform's folder for a user's application data.</summary>
+    public static string Default =>
+        System.IO.Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
+            OperatingSystem.IsLinux() ? "velmora-kitchens" : "Velmora Kitchens"
+        );
+
+    /// <summary>Makes the folder if need be and locks it, or says in one line why it cannot.</summary>
+    public static DataFolder Claim(string path)
+    {
+        var full = System.IO.Path.GetFullPath(path);
+        FileStream lockFile;
+        try
+        {
+            Directory.CreateDirectory(full);
+            lockFile = new FileStream(
+                System.IO.Path.Combine(full, LockFileName),
+                FileMode.OpenOrCreate,
+                FileAccess.ReadWrite,
+                FileShare.None
+            );
+        }
+        catch (IOException) when (File.Exists(System.IO.Path.Combine(full, LockFileName)))
+        {
+            // The file is there and may be written, so what stands in the way is another game's lock.
+            throw new LaunchFailure($"Another Velmora Kitchens is already running on the data folder {full}.");
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw Unwritable(full, failure);
+        }
+
+        try
+        {
+            // The lock file may be writable in a folder that is not, where no save could be replaced.
+            var probe = System.IO.Path.Combine(full, ProbeFileName);
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            lockFile.Dispose();
+            throw Unwritable(full, failure);
+        }
+        return new DataFolder(full, lockFile);
+    }
+
+    public void Dispose() => lockFile.Dispose();
+
+    private static LaunchFailure Unwritable(string path, Exception failure) =>
+        new($"The data folder {path} cannot be written: {failure.Message}");
+}

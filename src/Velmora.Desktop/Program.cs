@@ -1,0 +1,3 @@
+using Velmora.Desktop.Launch;
+
+return Launcher.Run(args);

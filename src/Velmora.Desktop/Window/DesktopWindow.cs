@@ -1,0 +1,180 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Velmora.Engine;
+using EngineTexture = Velmora.Engine.Rendering.Texture;
+
+namespace Velmora.Desktop.Window;
+
+/// <summary>
+/// The game in a native, resizable window: it steps the stage, draws each frame at the window's resolution and
+/// passes the player's input on. A driver may take the place of the player, and of the clock.
+/// </summary>
+public sealed class DesktopWindow : Game
+{
+    public const string Title = "Velmora Kitchens";
+
+    /// <summary>Of the display, what a new window covers at most.</summary>
+    private const float LargestShare = 0.85f;
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly Stage stage;
+    private readonly WindowDriver? driver;
+    private GpuRenderer? renderer;
+    private WindowInput? input;
+    private readonly PosixSignalRegistration[] closeSignals;
+    private volatile bool isCloseAsked;
+    private bool isClosed;
+
+    /// <param name="stage">The game to show; the window ends it when it closes.</param>
+    /// <param name="driver">Steps the stage instead of the clock, and replaces the player's input unless it says not.</param>
+    public DesktopWindow(Stage stage, WindowDriver? driver = null)
+    {
+        this.stage = stage;
+        this.driver = driver;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            SynchronizeWithVerticalRetrace = true,
+            PreferredBackBufferWidth = Screen.Width,
+            PreferredBackBufferHeight = Screen.Height,
+        };
+        IsFixedTimeStep = true;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = Title;
+        // Asked to end by the system or by Ctrl+C, the game closes as if its window had been closed.
+        closeSignals =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToClose),
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToClose),
+        ];
+    }
+
+    /// <summary>Where the logical screen lies in the window now.</summary>
+    public Letterbox Letterbox { get; private set; } = new(Screen.Width, Screen.Height);
+
+    /// <summary>Draws the current frame off screen, at the window's resolution, as straight RGBA rows.</summary>
+    public EngineTexture Capture()
+    {
+        var box = Letterbox;
+        using var target = new RenderTarget2D(
+            GraphicsDevice,
+            box.WindowWidth,
+            box.WindowHeight,
+            false,
+            SurfaceFormat.Color,
+            DepthFormat.Depth24Stencil8
+        );
+        GraphicsDevice.SetRenderTarget(target);
+        renderer!.Draw(stage.Render(), box);
+        GraphicsDevice.SetRenderTarget(null);
+        var shot = new EngineTexture(box.WindowWidth, box.WindowHeight);
+        target.GetData(shot.Pixels);
+        shot.MarkChanged();
+        return shot;
+    }
+
+    protected override void Initialize()
+    {
+        FitToDisplay();
+        base.Initialize();
+        Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        renderer = new GpuRenderer(GraphicsDevice);
+        if (driver is not { ReplacesInput: true })
+            input = new WindowInput(stage);
+        stage.Run(() => WindowIcon.Apply(Window.Handle));
+        FollowWindowSize();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(stage.TargetFrameRate, 1));
+        if (driver != null)
+        {
+            if (!driver.BeforeFrame(this))
+                Exit();
+            else
+                stage.Step(driver.FrameSeconds);
+        }
+        else if (!stage.IsPaused)
+        {
+            stage.Step(gameTime.ElapsedGameTime.TotalSeconds);
+        }
+        if (stage.QuitRequested || isCloseAsked)
+            Exit();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (!stage.IsPaused)
+            renderer!.Draw(stage.Render(), Letterbox);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        Close();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Close();
+            renderer?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    /// <summary>The quit hooks run and the last writes land while the window is still there.</summary>
+    private void Close()
+    {
+        if (isClosed)
+            return;
+        isClosed = true;
+        foreach (var signal in closeSignals)
+            signal.Dispose();
+        input?.Dispose();
+        stage.Dispose();
+    }
+
+    private void AskToClose(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        isCloseAsked = true;
+    }
+
+    private void FitToDisplay()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var scale = MathF.Min(
+            1,
+            LargestShare * MathF.Min((float)display.Width / Screen.Width, (float)display.Height / Screen.Height)
+        );
+        graphics.PreferredBackBufferWidth = (int)(Screen.Width * scale);
+        graphics.PreferredBackBufferHeight = (int)(Screen.Height * scale);
+        graphics.ApplyChanges();
+    }
+
+    private void FollowWindowSize()
+    {
+        var client = Window.ClientBounds;
+        if (client.Width <= 0 || client.Height <= 0)
+            return;
+        var backBuffer = GraphicsDevice.PresentationParameters;
+        if (backBuffer.BackBufferWidth != client.Width || backBuffer.BackBufferHeight != client.Height)
+        {
+            graphics.PreferredBackBufferWidth = client.Width;
+            graphics.PreferredBackBufferHeight = client.Height;
+            graphics.ApplyChanges();
+        }
+        Letterbox = new Letterbox(backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
+        stage.PixelScale = Letterbox.Scale;
+        if (input != null)
+        {
+            input.Letterbox = Letterbox;
+            input.PixelsPerPoint = (float)backBuffer.BackBufferWidth / client.Width;
+        }
+    }
+}

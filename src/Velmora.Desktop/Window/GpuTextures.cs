@@ -1,0 +1,63 @@
+using Microsoft.Xna.Framework.Graphics;
+using EngineTexture = Velmora.Engine.Rendering.Texture;
+
+namespace Velmora.Desktop.Window;
+
+/// <summary>The GPU's copies of the engine's textures, renewed when a texture's version moves on.</summary>
+internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
+{
+    /// <summary>A copy that has not been drawn for this many frames is let go.</summary>
+    private const int FramesKept = 600;
+
+    private readonly Dictionary<EngineTexture, Copy> copies = [];
+    private readonly List<EngineTexture> unused = [];
+    private int frame;
+
+    public Texture2D this[EngineTexture texture]
+    {
+        get
+        {
+            if (!copies.TryGetValue(texture, out var copy))
+                copies[texture] = copy = new Copy(new Texture2D(device, texture.Width, texture.Height), -1);
+            if (copy.Version != texture.Version)
+            {
+                copy.Gpu.SetData(texture.Pixels);
+                copy.Version = texture.Version;
+            }
+            copy.LastFrame = frame;
+            return copy.Gpu;
+        }
+    }
+
+    /// <summary>Counts a frame, and lets go of the copies that have long gone undrawn.</summary>
+    public void EndFrame()
+    {
+        if (++frame % FramesKept != 0)
+            return;
+        foreach (var (texture, copy) in copies)
+        {
+            if (frame - copy.LastFrame > FramesKept)
+                unused.Add(texture);
+        }
+        foreach (var texture in unused)
+        {
+            copies[texture].Gpu.Dispose();
+            copies.Remove(texture);
+        }
+        unused.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var copy in copies.Values)
+            copy.Gpu.Dispose();
+        copies.Clear();
+    }
+
+    private sealed class Copy(Texture2D gpu, int version)
+    {
+        public Texture2D Gpu { get; } = gpu;
+        public int Version { get; set; } = version;
+        public int LastFrame { get; set; }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Velmora.Desktop.Window;
+
+/// <summary>Takes the place of the clock, and perhaps of the player, in a <see cref="DesktopWindow"/>.</summary>
+public abstract class WindowDriver
+{
+    /// <summary>The length of every frame, whatever time the real one took.</summary>
+    public virtual double FrameSeconds => 1.0 / 60;
+
+    /// <summary>Whether the real mouse and keyboard are ignored.</summary>
+    public virtual bool ReplacesInput => true;
+
+    /// <summary>Runs before each frame is stepped. False closes the window.</summary>
+    public abstract bool BeforeFrame(DesktopWindow window);
+}

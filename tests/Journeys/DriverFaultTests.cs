@@ -1,0 +1,46 @@
+using Velmora.Desktop.Hosting;
+using Velmora.Driver.Hosting;
+using Velmora.Driver.Scripts;
+using Velmora.Engine;
+
+namespace Journeys;
+
+/// <summary>A fault that a player's game carries on past fails a driven run, at the line where it happened.</summary>
+public sealed class DriverFaultTests
+{
+    [Theory]
+    [InlineData(nameof(Throwing), "line 2: run 0.5: Exception: System.InvalidOperationException: The oven is cold.")]
+    [InlineData(nameof(MissingPicture), "line 2: run 0.5: MissingContent: sprite \"kit/no-such-picture\"")]
+    public void AnExceptionInAHookOrMissingContentFailsTheRun(string fault, string failure)
+    {
+        using var watch = new ProblemWatch();
+        using var setup = new RunSetup(dataFolder: null, seed: 1);
+        var stage = GameStart.NewStage(setup.Options);
+        var host = new HeadlessHost(stage, setup.Clock);
+        var oven = new SceneObject("Oven");
+        var lines = Script.Parse("run 0.5\nrun 0.5\nrun 0.5");
+        var runner = new ScriptRunner(host, lines, watch, TextWriter.Null);
+        var frames = 0;
+
+        foreach (var _ in runner.Frames())
+        {
+            if (++frames == 45)
+                oven.Add(fault == nameof(Throwing) ? typeof(Throwing) : typeof(MissingPicture));
+            host.Step();
+        }
+        stage.Dispose();
+
+        Assert.Equal(failure, runner.Failure?.Split('\n')[0]);
+        Assert.InRange(frames, 45, 61);
+    }
+
+    private sealed class Throwing : Behaviour
+    {
+        protected override void OnUpdate() => throw new InvalidOperationException("The oven is cold.");
+    }
+
+    private sealed class MissingPicture : Behaviour
+    {
+        protected override void OnStart() => _ = new PackagedArt("kit")["no-such-picture"];
+    }
+}

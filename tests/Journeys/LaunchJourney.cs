@@ -1,0 +1,61 @@
+using Velmora.Desktop.Launch;
+
+namespace Journeys;
+
+/// <summary>Starts the game where it cannot run: each time one clear line, a failing exit and no harm to the data.</summary>
+public sealed class LaunchJourney : IDisposable
+{
+    private const string Saved = """{"coins":"120"}""";
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void AnUnknownOptionIsAMistakeOfUsage()
+    {
+        var run = ProgramRun.Desktop(null, "--data", folder.Path, "--fast");
+
+        Assert.Equal(LaunchFailure.Usage, run.ExitCode);
+        Assert.Equal("Unrecognized command or argument '--fast'. See --help.", run.Errors.Trim());
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+    }
+
+    [Fact]
+    public void ASecondGameOnTheSameFolderLeavesItToTheFirst()
+    {
+        var data = Directory.CreateDirectory(folder["data"]).FullName;
+        File.WriteAllText(Path.Combine(data, "preferences.json"), Saved);
+        using (DataFolder.Claim(data))
+        {
+            var run = ProgramRun.Desktop(null, "--data", data);
+
+            Assert.Equal(LaunchFailure.CannotStart, run.ExitCode);
+            Assert.Equal($"Another Velmora Kitchens is already running on the data folder {data}.", run.Errors.Trim());
+        }
+        Assert.Equal(Saved, File.ReadAllText(Path.Combine(data, "preferences.json")));
+    }
+
+    [Theory]
+    [InlineData("blocked/data", "DISPLAY", ":0", "cannot be written")]
+    [InlineData("data", "DISPLAY", null, "There is no display to open the window on")]
+    public void AFolderThatCannotBeWrittenOrNoDisplayStopsTheGameAtOnce(
+        string data,
+        string variable,
+        string? value,
+        string reason
+    )
+    {
+        File.WriteAllText(folder["blocked"], "a file, where a folder would have to be");
+
+        var run = ProgramRun.Desktop(
+            new Dictionary<string, string?> { [variable] = value, ["WAYLAND_DISPLAY"] = null },
+            "--data",
+            folder[data]
+        );
+
+        Assert.Equal(LaunchFailure.CannotStart, run.ExitCode);
+        Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(reason, run.Errors);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+
+namespace Journeys;
+
+/// <summary>One run of one of the game's programs, in a process of its own, as a player or a script starts it.</summary>
+public sealed record ProgramRun(int ExitCode, string Output, string Errors)
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
+
+    /// <summary>Lines of the standard output, without blank ones.</summary>
+    public string[] Lines => Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    public static ProgramRun Driver(string input, params string[] arguments) =>
+        Start("Velmora.Driver", arguments, input, environment: null);
+
+    public static ProgramRun Desktop(IReadOnlyDictionary<string, string?>? environment, params string[] arguments) =>
+        Start("Velmora.Desktop", arguments, input: null, environment);
+
+    private static ProgramRun Start(
+        string program,
+        string[] arguments,
+        string? input,
+        IReadOnlyDictionary<string, string?>? environment
+    )
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program + ".dll"));
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            start.Environment[name] = value;
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        process.StandardInput.Write(input ?? "");
+        process.StandardInput.Close();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{program} {string.Join(' ', arguments)} ran for over {Limit}.");
+        }
+        return new ProgramRun(process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
+    }
+}

@@ -1,0 +1,50 @@
+using System.CommandLine;
+using Velmora.Driver.Bench;
+using Velmora.Driver.Checks;
+using Velmora.Driver.Scripts;
+using Velmora.Driver.Shots;
+
+var script = new Argument<string>("FILE") { Description = "The script, or - for standard input." };
+var data = new Option<string>("--data")
+{
+    Description = "The data folder; a fresh one that is removed afterwards if none.",
+};
+var window = new Option<bool>("--window")
+{
+    Description = "Plays in a real window, on a virtual screen if there is no display.",
+};
+var seed = new Option<int>("--seed") { Description = "Seeds the game's random source.", DefaultValueFactory = _ => 1 };
+var drive = new Command("drive", "Plays a script, one step a line (see docs/testing.md).")
+{
+    script,
+    data,
+    window,
+    seed,
+};
+drive.SetAction(arguments =>
+    DriveCommand.Run(
+        arguments.GetRequiredValue(script),
+        arguments.GetValue(data),
+        arguments.GetValue(window),
+        arguments.GetValue(seed)
+    )
+);
+
+var folder = new Argument<string>("DIR") { Description = "Where the pictures go." };
+var locale = new Option<string>("--locale")
+{
+    Description = "The language of the texts, as a folder name of content/locale.",
+    DefaultValueFactory = _ => "en",
+};
+var shots = new Command("shots", "Takes a picture of every screen, filled with believable data.") { folder, locale };
+shots.SetAction(arguments => ShotsCommand.Run(arguments.GetRequiredValue(folder), arguments.GetRequiredValue(locale)));
+
+var bench = new Command("bench", "Measures the engine and prints \"name value\" lines.");
+bench.SetAction(_ => BenchCommand.Run(Console.Out));
+
+var checkWindow = new Command("check-window", "Clicks a button in a real window resized to 1000 x 800.");
+checkWindow.SetAction(_ => WindowCheck.Run());
+
+return new RootCommand("Plays Velmora Kitchens by script.") { drive, shots, bench, checkWindow }
+    .Parse(args)
+    .Invoke();

@@ -1,0 +1,61 @@
+using Velmora.Desktop.Hosting;
+using Velmora.Desktop.Launch;
+using Velmora.Driver.Hosting;
+
+namespace Velmora.Driver.Scripts;
+
+/// <summary>Plays a script, headless or in a window, and fails on the first step that fails or the first fault.</summary>
+public static class DriveCommand
+{
+    public static int Run(string file, string? data, bool inWindow, int seed)
+    {
+        List<ScriptLine> lines;
+        try
+        {
+            lines = Script.Parse(file == "-" ? Console.In.ReadToEnd() : File.ReadAllText(file));
+        }
+        catch (Exception error) when (error is ScriptError or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 2;
+        }
+
+        using var screen = inWindow ? VirtualScreen.Ensure() : null;
+        using var watch = new ProblemWatch();
+        RunSetup setup;
+        try
+        {
+            setup = new RunSetup(data, seed);
+        }
+        catch (LaunchFailure refusal)
+        {
+            Console.Error.WriteLine(refusal.Message);
+            return refusal.ExitCode;
+        }
+        using var claimed = setup;
+        var stage = GameStart.Begin(setup.Options);
+        ScriptRunner? runner = null;
+        if (inWindow)
+        {
+            new WindowedHost(
+                stage,
+                setup.Clock,
+                host => (runner = new(host, lines, watch, Console.Out)).Frames()
+            ).Run();
+        }
+        else
+        {
+            var host = new HeadlessHost(stage, setup.Clock);
+            runner = new ScriptRunner(host, lines, watch, Console.Out);
+            foreach (var _ in runner.Frames())
+                host.Step();
+            stage.Dispose();
+        }
+
+        var failure = runner!.Failure ?? (watch.Take() is { } problem ? $"as the game closed: {problem}" : null);
+        if (failure == null)
+            return 0;
+        Console.Error.WriteLine(failure);
+        return 1;
+    }
+}

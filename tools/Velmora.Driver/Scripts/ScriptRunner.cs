@@ -1,0 +1,219 @@
+using Velmora.Driver.Hosting;
+using Velmora.Engine;
+using Velmora.Engine.Text;
+using Velmora.Engine.UI;
+
+namespace Velmora.Driver.Scripts;
+
+/// <summary>
+/// Plays a script against a host. It is a series of frames: the host steps one for each that the runner yields,
+/// so the same runner serves a headless run and a window.
+/// </summary>
+public sealed class ScriptRunner(
+    IDrivenHost host,
+    IReadOnlyList<ScriptLine> lines,
+    ProblemWatch watch,
+    TextWriter output
+)
+{
+    private const double WaitLimitSeconds = 30;
+    private const int DragFrames = 12;
+
+    /// <summary>Why the run failed, once it has.</summary>
+    public string? Failure { get; private set; }
+
+    private InputQueue Queue => host.Stage.InputQueue;
+
+    /// <summary>Plays the script. The host steps a frame after each item, and stops when there are no more.</summary>
+    public IEnumerable<int> Frames()
+    {
+        // The script begins where a player does: at the first frame shown, laid out and started.
+        yield return 0;
+        if (watch.Take() is { } early)
+        {
+            Failure = $"as the game started: {early}";
+            yield break;
+        }
+        foreach (var line in lines)
+        {
+            using var steps = Lazily(line).GetEnumerator();
+            while (true)
+            {
+                bool more;
+                try
+                {
+                    more = steps.MoveNext();
+                }
+                catch (ScriptError error)
+                {
+                    Failure = $"{line}: {error.Message}";
+                    yield break;
+                }
+                if (watch.Take() is { } problem)
+                {
+                    Failure = $"{line}: {problem}";
+                    yield break;
+                }
+                if (!more)
+                    break;
+                yield return line.Number;
+            }
+        }
+    }
+
+    /// <summary>The step's frames, with its checks made on the first of them, where their failure is caught.</summary>
+    private IEnumerable<int> Lazily(ScriptLine line)
+    {
+        foreach (var frame in Play(line))
+            yield return frame;
+    }
+
+    private static string Describe(SceneObject? node) => node?.Path ?? "nothing that takes the pointer";
+
+    private static SceneObject Find(string path) =>
+        Scenes.Find(path) ?? throw new ScriptError($"no active node is at \"{path}\"");
+
+    private IEnumerable<int> Play(ScriptLine line) =>
+        line.Step switch
+        {
+            "run" => Frames(FramesIn(Script.Seconds(line))),
+            "skip" => Skip(Script.Seconds(line)),
+            "wait" => Wait(line.Rest),
+            "tap" => Tap(line),
+            "drag" => Drag(line),
+            "type" => Deliver(() => Queue.Type(line.Rest)),
+            "key" => PressKey(line.Rest),
+            "text" => Text(line.Rest),
+            "tree" => Tree(),
+            "shot" => Shot(line.Rest),
+            _ => throw new ScriptError("no such step"),
+        };
+
+    private static int FramesIn(double seconds) => (int)Math.Round(seconds / IDrivenHost.FrameSeconds);
+
+    private static IEnumerable<int> Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            yield return i;
+    }
+
+    private IEnumerable<int> Skip(double seconds)
+    {
+        host.Clock.Advance(TimeSpan.FromSeconds(seconds));
+        yield break;
+    }
+
+    private IEnumerable<int> Wait(string path)
+    {
+        for (var frame = 0; Scenes.Find(path) == null; frame++)
+        {
+            if (frame >= FramesIn(WaitLimitSeconds))
+                throw new ScriptError($"\"{path}\" did not appear within {WaitLimitSeconds} s");
+            yield return frame;
+        }
+    }
+
+    /// <summary>Queues input, and runs frames until the game has taken all of it.</summary>
+    private IEnumerable<int> Deliver(Action queue)
+    {
+        queue();
+        var frame = 0;
+        do yield return frame++;
+        while (!Queue.IsEmpty);
+    }
+
+    private IEnumerable<int> Tap(ScriptLine line)
+    {
+        var point = TargetOf(line.Rest);
+        return Deliver(() =>
+        {
+            Queue.MovePointer(point);
+            Queue.PressPointer(point);
+            Queue.ReleasePointer(point);
+        });
+    }
+
+    private IEnumerable<int> Drag(ScriptLine line)
+    {
+        var words = line.Rest.Split(' ');
+        if (words.Length < 3 || !Script.TryNumber(words[^2], out var dx) || !Script.TryNumber(words[^1], out var dy))
+            throw new ScriptError("expected a path and two distances: drag PATH DX DY");
+        var start = TargetOf(string.Join(' ', words[..^2]));
+        foreach (var frame in Deliver(() => Queue.PressPointer(start)))
+            yield return frame;
+        for (var i = 1; i <= DragFrames; i++)
+        {
+            var at = start + new Vector2(dx, dy) * i / DragFrames;
+            foreach (var frame in Deliver(() => Queue.MovePointer(at)))
+                yield return frame;
+        }
+        foreach (var frame in Deliver(() => Queue.ReleasePointer(start + new Vector2(dx, dy))))
+            yield return frame;
+    }
+
+    /// <summary>
+    /// The point of the screen that a tap on "X Y" or on a node goes to: the middle of the node, which must be on
+    /// screen and not covered by anything that takes the pointer.
+    /// </summary>
+    private static Vector2 TargetOf(string target)
+    {
+        var words = target.Split(' ');
+        if (words.Length == 2 && Script.TryNumber(words[0], out var x) && Script.TryNumber(words[1], out var y))
+        {
+            var point = new Vector2(x, y);
+            return Screen.Bounds.Contains(point) ? point : throw new ScriptError($"{point} is off screen");
+        }
+
+        var node = Find(target);
+        var middle = node.ScreenBounds().Center;
+        if (!Screen.Bounds.Contains(middle))
+            throw new ScriptError($"\"{target}\" is off screen, at {middle}");
+        if (!HitTest.Reaches(node, middle))
+            throw new ScriptError($"\"{target}\" is covered by {Describe(HitTest.TopAt(middle))}");
+        return middle;
+    }
+
+    private IEnumerable<int> PressKey(string name)
+    {
+        if (!Enum.TryParse<Key>(name, ignoreCase: true, out var key) || !Enum.IsDefined(key))
+            throw new ScriptError(
+                $"no key is called \"{name}\"; the keys are {string.Join(", ", Enum.GetNames<Key>())}"
+            );
+        return Deliver(() => Queue.PressKey(key));
+    }
+
+    private IEnumerable<int> Text(string path)
+    {
+        var node = Find(path);
+        var label =
+            node.Get<Label>() ?? node.GetInChildren<Label>() ?? throw new ScriptError($"\"{path}\" shows no text");
+        output.WriteLine(label.Text);
+        yield break;
+    }
+
+    private IEnumerable<int> Tree()
+    {
+        foreach (var root in Scenes.Roots)
+            Print(root, depth: 0);
+        yield break;
+    }
+
+    private void Print(SceneObject node, int depth)
+    {
+        var text = node.Get<Label>() is { } label ? $" \"{label.Text}\"" : "";
+        var inactive = node.ActiveSelf ? "" : " (inactive)";
+        output.WriteLine($"{new string(' ', depth * 2)}{node.Name}{text}{inactive}");
+        foreach (var child in node.Children)
+            Print(child, depth + 1);
+    }
+
+    private IEnumerable<int> Shot(string file)
+    {
+        if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new ScriptError("expected the name of a .png file");
+        var path = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, host.Capture().EncodePng());
+        yield break;
+    }
+}

@@ -1,0 +1,70 @@
+using Velmora.Desktop.Hosting;
+using Velmora.Driver.Hosting;
+using Velmora.Driver.Scripts;
+using Velmora.Engine.Text;
+
+namespace Velmora.Driver.Shots;
+
+/// <summary>Photographs every showcase, each on a fresh stage, headless.</summary>
+public static class ShotsCommand
+{
+    private const int Seed = 1;
+
+    public static int Run(string folder, string locale)
+    {
+        if (!Locales.TryFind(locale, out var language, out var tag))
+        {
+            Console.Error.WriteLine(
+                $"No locale is called \"{locale}\"; the locales are {string.Join(", ", Locales.Codes)}."
+            );
+            return 2;
+        }
+        Directory.CreateDirectory(folder);
+        var failed = 0;
+        foreach (var showcase in Registry.All<IShowcase>())
+        {
+            var path = Path.Combine(folder, showcase.Name + ".png");
+            if (Photograph(showcase, language, tag, path) is { } problem)
+            {
+                failed++;
+                Console.Error.WriteLine($"{showcase.Name}: {problem}");
+            }
+            else
+            {
+                Console.WriteLine(path);
+            }
+        }
+        return failed == 0 ? 0 : 1;
+    }
+
+    private static string? Photograph(
+        IShowcase showcase,
+        Engine.Platform.SystemLanguage language,
+        string tag,
+        string path
+    )
+    {
+        using var watch = new ProblemWatch();
+        using var setup = new RunSetup(dataFolder: null, Seed, language);
+        var stage = GameStart.NewStage(setup.Options);
+        try
+        {
+            var host = new HeadlessHost(stage, setup.Clock);
+            stage.Run(() =>
+            {
+                Label.DefaultLanguage = tag;
+                showcase.Open();
+            });
+            for (var frame = 0; frame * IDrivenHost.FrameSeconds < showcase.SettleSeconds; frame++)
+                host.Step();
+            if (watch.Take() is { } problem)
+                return problem.ToString();
+            File.WriteAllBytes(path, host.Capture().EncodePng());
+            return null;
+        }
+        finally
+        {
+            stage.Dispose();
+        }
+    }
+}
