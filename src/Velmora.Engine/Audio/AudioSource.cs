@@ -97,8 +97,6 @@ public sealed class AudioSource : Component
     /// <summary>The share of the volume left at the object's distance from the listener.</summary>
     internal float Attenuation(Vector3 listener)
     {
-        if (SpatialBlend == 0)
-            return 1;
         var distance = Math.Clamp(
             Vector3.Distance(Owner.Position, listener),
             MinDistance,

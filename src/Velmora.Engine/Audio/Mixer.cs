@@ -102,10 +102,14 @@ public sealed class Mixer : StageSystem
             frames -= unheard;
         }
 
-        var listener = (Camera.Main?.Owner.Position).GetValueOrDefault();
+        Vector3? listener = null;
         foreach (var voice in voices)
-            voice.TargetGain =
-                Volume * this[voice.Group].Gain * voice.Volume * (voice.Source?.Attenuation(listener) ?? 1);
+        {
+            var place = 1f;
+            if (voice is { IsPlaying: true, Source: { SpatialBlend: > 0 } source })
+                place = source.Attenuation(listener ??= (Camera.Main?.Owner.Position).GetValueOrDefault());
+            voice.TargetGain = Volume * this[voice.Group].Gain * voice.Volume * place;
+        }
 
         while (frames > 0)
         {
