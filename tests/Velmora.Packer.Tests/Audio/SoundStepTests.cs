@@ -1,0 +1,224 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+using Velmora.Engine.Audio;
+
+namespace Velmora.Packer.Tests.Audio;
+
+/// <summary>Sound sources: what they mean, how their mistakes are reported, and what the game's own sound like.</summary>
+public sealed class SoundStepTests : IDisposable
+{
+    private const string Tone = "instruments:\n  tone: { envelope: { attack: 0.01, release: 0.01 } }\n";
+
+    private readonly TempFolder folder = new();
+    private int caches;
+
+    public static TheoryData<string, string, string, int> Mistakes =>
+        new()
+        {
+            { "sound/a.yaml", "tempo: 120\ncolour: red\n", "Tune has no member 'colour'", 2 },
+            { "sound/a.yaml", "tempo: 2000\n", "'2000' is refused: it must be from 20 to 960", 1 },
+            { "sound/a.yaml", "tempo: 120\n", "The sound has no tracks", 1 },
+            { "sound/a.yaml", "tracks:\n  a: { instrument: tune, notes: C4 }\n", "no instrument 'tune'", 2 },
+            { "sound/a.yaml", Tone + "tracks:\n  a: { instrument: tone }\n", "needs either 'notes:' or 'play:'", 4 },
+            { "sound/a.yaml", Tone + "tracks:\n  a: { instrument: tone, play: [verse] }\n", "no pattern 'verse'", 4 },
+            { "sound/a.yaml", Tone + "tracks:\n  a: { instrument: tone, notes: \"C4 H4\" }\n", "'H4' in bar 1", 4 },
+            {
+                "sound/a.yaml",
+                Tone + "tracks:\n  a: { instrument: tone, notes: \"C4 | C4 D4 E4 F4 G4\" }\n",
+                "Bar 2 of 'a' has 5",
+                4
+            },
+            {
+                "sound/a.yaml",
+                Tone + "tracks:\n  a: { instrument: tone, notes: \". - C4 -\" }\n",
+                "Bar 1 holds '-' where nothing",
+                4
+            },
+            {
+                "music/a.yaml",
+                Tone
+                    + "loop: true\ntracks:\n  a: { instrument: tone, notes: \"C4 | D4\" }\n  b: { instrument: tone, notes: C4 }\n",
+                "The track lasts 1 bars and the loop 2",
+                6
+            },
+            {
+                "sound/a.yaml",
+                Tone + "patterns:\n  p: C4\ntracks:\n  a: { instrument: tone, play: [p*none] }\n",
+                "'p*none' repeats no whole number",
+                6
+            },
+            { "sound/a.yaml", "instruments:\n  t: { envelope: { sustain: 2 } }\n", "'2' is refused", 2 },
+            { "sound/a.yaml", "instruments:\n  t: { note: Q4 }\n", "'Q4' is no note", 2 },
+            {
+                "jingles/a.yaml",
+                Tone + "tracks:\n  a: { instrument: tone, notes: C4 }\n",
+                "in neither music nor sound",
+                1
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Mistakes))]
+    public void EachMistakeIsNamedAtItsLine(string path, string source, string problem, int line)
+    {
+        var context = Pack(folder.Path, (path, source));
+
+        var found = Assert.Single(context.Problems);
+        Assert.Contains(problem, found.What);
+        Assert.Equal(line, found.Where.Line);
+        Assert.EndsWith(path, found.Where.File.Replace('\\', '/'));
+    }
+
+    [Fact]
+    public void HoldsLengthenNotesAndSwingDelaysTheSecondHalfOfEachBeat()
+    {
+        // One beat is half a second; its off-beat falls at 0.6 of it.
+        Write(
+            folder.Path,
+            "sound/a.yaml",
+            "tempo: 120\nswing: 0.6\n"
+                + Tone
+                + "  drum: { note: A2 }\n"
+                + "tracks:\n  a: { instrument: tone, transpose: 12, notes: \"A3 - . C4+E4! | x? - - -\" }\n  b: { instrument: drum, notes: \". . . . x x . .\" }\n"
+        );
+        var context = new PackContext(new SourceTree(folder.Path), new StepCache(Path.Combine(folder.Path, "cache")));
+        var score = ScoreReader.Read(
+            context.Sources.Find("audio", ".yaml")[0],
+            new Dictionary<string, Instrument>(),
+            context
+        );
+
+        Assert.Equal(
+            [
+                new ScoreNote(0, 1, 440, 1),
+                new ScoreNote(1.5, 0.5, 523.25f, 1.3f),
+                new ScoreNote(1.5, 0.5, 659.26f, 1.3f),
+                new ScoreNote(2, 2, 523.25f, 0.5f),
+            ],
+            score.Tracks[0].Notes.Select(Rounded)
+        );
+        Assert.Equal([1.0, 1.3], score.Tracks[1].Notes.Select(note => Math.Round(note.Start, 6)));
+        Assert.Equal(4, score.Length);
+    }
+
+    [Fact]
+    public void TheSameSourcesGiveTheSameSamplesAndAChangeMakesOnlyItsSoundAnew()
+    {
+        var first = Pack(ContentFolder);
+        var second = Pack(ContentFolder);
+        Assert.Empty(first.Problems);
+        Assert.Equal(Samples(first), Samples(second));
+        Assert.Equal(first.Cache.Made["sound"], second.Cache.Made["sound"]);
+
+        var cache = Path.Combine(folder.Path, "shared-cache");
+        Pack(ContentFolder, cache: cache);
+        var again = Pack(ContentFolder, cache: cache);
+        Assert.False(again.Cache.Made.ContainsKey("sound"));
+        Assert.Equal(Samples(first), Samples(again));
+    }
+
+    [Fact]
+    public void TheTitleTuneLastsHalfAMinuteNeverClipsAndDoesNotClickAtItsLoop()
+    {
+        var context = Pack(ContentFolder);
+        var tune = Clip(context, "Audios/BGM/bgm_login");
+        var source = context.Read<Tune>(
+            new SourceTree(ContentFolder).Get("audio/music/bgm_login.yaml")!.ReadYaml().Without("patterns")
+        );
+        var bar = source.Beats * 60.0 / source.Tempo * Mixer.SampleRate;
+
+        Assert.Equal(2, tune.Channels);
+        Assert.InRange(tune.Length, 30, 60);
+        Assert.InRange(tune.Samples.Max(MathF.Abs), 0.3f, 0.51f);
+        for (var side = 0; side < 2; side++)
+        {
+            // Back from the end to the start is like going on over any other bar line: no step stands out.
+            var barLines = Enumerable
+                .Range(1, (int)(tune.Frames / bar) - 1)
+                .Select(line => Jump(tune, (int)Math.Round(line * bar) - 1, side));
+            Assert.InRange(Jump(tune, tune.Frames - 1, side), 0, barLines.Max());
+        }
+    }
+
+    [Fact]
+    public void EverySoundStartsAndEndsInSilenceWithoutClipping()
+    {
+        var context = Pack(ContentFolder);
+        var sounds = context.Package.All<AudioClip>().Where(sound => sound.Path.StartsWith("Audios/Sound/")).ToList();
+
+        Assert.NotEmpty(sounds);
+        Assert.All(
+            sounds,
+            sound =>
+            {
+                var samples = sound.Asset.Samples;
+                Assert.InRange(samples.Max(MathF.Abs), 0.1f, 0.95f);
+                Assert.InRange(samples[..sound.Asset.Channels].Max(MathF.Abs), 0, 0.01f);
+                Assert.InRange(samples[^sound.Asset.Channels..].Max(MathF.Abs), 0, 0.001f);
+            }
+        );
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private static string ContentFolder
+    {
+        get
+        {
+            var folder = new DirectoryInfo(AppContext.BaseDirectory);
+            while (!File.Exists(Path.Combine(folder.FullName, "Velmora.slnx")))
+                folder = folder.Parent ?? throw new DirectoryNotFoundException("The repository is not above the tests");
+            return Path.Combine(folder.FullName, "content");
+        }
+    }
+
+    private static float Jump(AudioClip clip, int frame, int side)
+    {
+        var next = (frame + 1) % clip.Frames;
+        return MathF.Abs(clip.Samples[next * 2 + side] - clip.Samples[frame * 2 + side]);
+    }
+
+    private static ScoreNote Rounded(ScoreNote note) =>
+        note with
+        {
+            Start = Math.Round(note.Start, 6),
+            Length = Math.Round(note.Length, 6),
+            Hertz = MathF.Round(note.Hertz, 2),
+        };
+
+    private static void Write(string content, string path, string text)
+    {
+        var file = Path.Combine(content, "audio", path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+    }
+
+    private static AudioClip Clip(PackContext context, string path) =>
+        context.Package.TryFind<AudioClip>(path) ?? throw new InvalidOperationException($"No clip {path}");
+
+    /// <summary>A digest of every clip's path and samples.</summary>
+    private static string Samples(PackContext context)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        foreach (var (path, clip) in context.Package.All<AudioClip>())
+        {
+            hash.AppendData(Encoding.UTF8.GetBytes(path));
+            hash.AppendData(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
+        }
+        return Convert.ToHexString(hash.GetHashAndReset());
+    }
+
+    private PackContext Pack(string content, (string Path, string Text)? source = null, string? cache = null)
+    {
+        if (source is var (path, text))
+            Write(content, path, text);
+        var context = new PackContext(
+            new SourceTree(content),
+            new StepCache(cache ?? Path.Combine(folder.Path, $"cache {++caches}"))
+        );
+        new SoundStep().Run(context);
+        context.Package.MakeAll();
+        return context;
+    }
+}
