@@ -22,6 +22,7 @@ public sealed class DesktopWindow : Game
     private readonly WindowDriver? driver;
     private GpuRenderer? renderer;
     private WindowInput? input;
+    private Audio.Speakers? speakers;
     private readonly PosixSignalRegistration[] closeSignals;
     private volatile bool isCloseAsked;
     private bool isClosed;
@@ -84,6 +85,9 @@ public sealed class DesktopWindow : Game
         if (driver is not { ReplacesInput: true })
             input = new WindowInput(stage);
         stage.Run(() => WindowIcon.Apply(Window.Handle));
+        // A driven run is judged by what it shows and does; a speaker would only make it late.
+        if (driver == null)
+            speakers = new Audio.Speakers(stage);
         FollowWindowSize();
     }
 
@@ -101,6 +105,7 @@ public sealed class DesktopWindow : Game
         {
             stage.Step(gameTime.ElapsedGameTime.TotalSeconds);
         }
+        speakers?.Pump();
         if (stage.QuitRequested || isCloseAsked)
             Exit();
     }
@@ -136,6 +141,7 @@ public sealed class DesktopWindow : Game
         foreach (var signal in closeSignals)
             signal.Dispose();
         input?.Dispose();
+        speakers?.Dispose();
         stage.Dispose();
     }
 
