@@ -80,6 +80,8 @@ internal sealed class MapSetRule : ILintRule
             if (ConfigRows.Member(row, nameof(CookLevelConfig.MapId))?.Text != mapId.ToString())
                 throw row.Error($"Level {expected} must have the MapId \"{mapId}\"", $"Write MapId: \"{mapId}\"");
         }
+        if (rows.Count % StarsPerLevel != 0)
+            context.Report(rows[^1].Where, "The last level has fewer than its three rows", "Give every level the stars 1, 2 and 3");
         if (context.Tables.Find(ConfigFiles.MapTableName(mapId, ConfigConst.C_TimelineTableName)) is not { } timelines)
             return;
         var timed = timelines.Items.Select(line => ConfigRows.Int(line, nameof(TimelineConfig.LevelId))).ToHashSet();
