@@ -59,9 +59,22 @@ public sealed class Fixture : IDisposable
             "config/Cooking/Map1Config/timeline.yaml",
             "- { LevelId: 1011, Infos: [{ Time: 1, Foods: [1] }] }\n- { LevelId: 1012 }\n- { LevelId: 1013 }\n"
         );
-        Write("config/Cooking/Map1Config/upgrade.yaml", "- { Id: 1, Level: 0 }\n- { Id: 1, Level: 1 }\n- { Id: 1, Level: 2 }\n");
+        Write(
+            "config/Cooking/Map1Config/upgrade.yaml",
+            "- { Id: 1, Level: 0 }\n- { Id: 1, Level: 1 }\n- { Id: 1, Level: 2 }\n"
+        );
         Write("config/Cooking/Map1Config/food.yaml", "- { Id: 1, Name: toast, Type: be, Servable: 1 }\n");
-        foreach (var table in new[] { "formula", "cookareaconfigs", "dishareaconfigs", "trayareaconfigs", "regionunlock", "decorationbindconfigs" })
+        foreach (
+            var table in new[]
+            {
+                "formula",
+                "cookareaconfigs",
+                "dishareaconfigs",
+                "trayareaconfigs",
+                "regionunlock",
+                "decorationbindconfigs",
+            }
+        )
             Write($"config/Cooking/Map1Config/{table}.yaml", "[]\n");
         Write(
             "config/Cooking/NPCConfig/npc.yaml",

@@ -31,7 +31,10 @@ public static class ConfigJson
     public static IReadOnlyList<(string Name, Type Type)> MembersOf(Type record, bool isTableRow)
     {
         var info = (isTableRow ? Tables : Records).GetTypeInfo(record);
-        return [.. info.Properties.Where(member => member.Set != null).Select(member => (member.Name, member.PropertyType))];
+        return
+        [
+            .. info.Properties.Where(member => member.Set != null).Select(member => (member.Name, member.PropertyType)),
+        ];
     }
 
     private static JsonSerializerOptions Frozen(JsonSerializerOptions options)

@@ -35,7 +35,10 @@ public sealed class ConfigHubTests : ConfigTest
     [Fact]
     public void TheModulesChoiceInTheSaveLastsAsLongAsItSays()
     {
-        var module = new Module { MetaData = new MetaData { VersionAndroid = 3, GroupId = 1 } };
+        var module = new Module
+        {
+            MetaData = new MetaData { VersionAndroid = 3, GroupId = 1 },
+        };
         module.Init();
 
         module.processCache(CacheOperate.UseCache, 0);

@@ -15,7 +15,14 @@ public abstract class ConfigTest : IDisposable
 
     protected ConfigTest(bool isDebug = false)
     {
-        _ = new Stage(new StageOptions { DataFolder = data.Path, Seed = 5, IsDebug = isDebug });
+        _ = new Stage(
+            new StageOptions
+            {
+                DataFolder = data.Path,
+                Seed = 5,
+                IsDebug = isDebug,
+            }
+        );
         ConfigResources.Source = Files;
         new StorageSubSystem().Init();
         Tables = new DataVisiter();

@@ -44,7 +44,8 @@ public sealed class DataVisiterTests : ConfigTest
     public void GroupedAndCountedLookups()
     {
         Files["Home/room_node"] = """[{"id":1,"Nod_Room_ID":1},{"id":2,"Nod_Room_ID":2},{"id":3,"Nod_Room_ID":1}]""";
-        Files["Home/wheel_expend"] = """[{"id":1,"Expend_Item_num":0},{"id":2,"Expend_Item_num":10},{"id":3,"Expend_Item_num":20}]""";
+        Files["Home/wheel_expend"] =
+            """[{"id":1,"Expend_Item_num":0},{"id":2,"Expend_Item_num":10},{"id":3,"Expend_Item_num":20}]""";
         Files["Home/user_level"] = """[{"id":0},{"id":1},{"id":2},{"id":9}]""";
 
         Assert.Equal([1, 3], Tables.GetRoomNodeCfg(1)!.Select(node => node.id));

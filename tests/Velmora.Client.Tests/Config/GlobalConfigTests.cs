@@ -17,11 +17,13 @@ public sealed class GlobalConfigTests : ConfigTest
     [Fact]
     public void RecordNamesIgnoreCaseAndAMissingListStaysNull()
     {
-        Load("""
+        Load(
+            """
             "dailybonus":[{"ID":1,"reward":300}],
             "customer":[{"CutomerId":1,"PatientSteps":[0.25,0.5,0.75]}],
             "starbox":[]
-            """);
+            """
+        );
 
         Assert.Equal(30, Manager.GlobalConfig!.MaxUserEnergy);
         Assert.Equal((1, 300), (Manager.DailyBonusConfigs![0].Id, Manager.DailyBonusConfigs[0].Reward));
@@ -34,11 +36,13 @@ public sealed class GlobalConfigTests : ConfigTest
     [Fact]
     public void SomeTablesKeepWhatTheFileBeforeGave()
     {
-        Load("""
+        Load(
+            """
             "configad":[{"ADRewardLevel":1031}],
             "pushnotification":[{"Id":1,"TimeInSecond":60}],
             "configsettingads":[{"PlaceId":4}]
-            """);
+            """
+        );
         var first = (Manager.AdConfig, Manager.NotificationConfigs, Manager.BoostConfigsDic);
 
         Files[Path] = """{"global":[{}],"boosts":[{"Id":1},{"Id":2}],"configad":[],"configsettingads":[]}""";
@@ -82,7 +86,13 @@ public sealed class GlobalConfigTests : ConfigTest
     [InlineData(601, false)]
     public void AnHourlyPriceRangeLeavesOutItsLowerBound(int seconds, bool inside)
     {
-        var price = new HourlyBonusPriceConfig { TimeMin = "1", TimeMax = "10", PriceArgu = "0.5", Price = "2" };
+        var price = new HourlyBonusPriceConfig
+        {
+            TimeMin = "1",
+            TimeMax = "10",
+            PriceArgu = "0.5",
+            Price = "2",
+        };
 
         Assert.Equal(inside, price.IsInterval(seconds));
         Assert.Equal(3, price.GetPrice(120));
@@ -94,7 +104,21 @@ public sealed class GlobalConfigTests : ConfigTest
     [InlineData(61, 7)]
     [InlineData(600, 0)]
     public void ASpeedUpRangeHoldsItsLowerBound(int seconds, int price) =>
-        Assert.Equal(price, SpeedUpConfig.GetPrice([new() { TimeMin = 1, TimeMax = 10, Pricepermin = 1.5f, Price = 6 }], seconds));
+        Assert.Equal(
+            price,
+            SpeedUpConfig.GetPrice(
+                [
+                    new()
+                    {
+                        TimeMin = 1,
+                        TimeMax = 10,
+                        Pricepermin = 1.5f,
+                        Price = 6,
+                    },
+                ],
+                seconds
+            )
+        );
 
     [Fact]
     public void SmallRulesOfTheRecords()

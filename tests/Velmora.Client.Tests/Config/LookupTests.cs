@@ -25,7 +25,8 @@ public sealed class LookupTests : ConfigTest
     [Theory]
     [InlineData(1023, 3)]
     [InlineData(12031, 1)]
-    public void TheStarIsTheLastDigit(int levelId, int star) => Assert.Equal(star, CommonUtils.GetSubLevelFromLevelId(levelId));
+    public void TheStarIsTheLastDigit(int levelId, int star) =>
+        Assert.Equal(star, CommonUtils.GetSubLevelFromLevelId(levelId));
 
     [Fact]
     public void TheMapIsTheThousandsAndCanBeHeldToTheHighestOpenMap()

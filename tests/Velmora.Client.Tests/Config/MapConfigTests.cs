@@ -30,8 +30,7 @@ public sealed class MapConfigTests : ConfigTest
     [Fact]
     public void FestivalLevelsCountOnTheirOwnButAdvanceTheGlobalIndex()
     {
-        Files["Cooking/Map1Config/level"] =
-            """
+        Files["Cooking/Map1Config/level"] = """
             [{"LevelId":1011,"MapId":"1"},{"LevelId":1012,"MapId":"1"},{"LevelId":1013,"MapId":"1"},
             {"LevelId":1021,"MapId":"1","BonusFsStar":1},{"LevelId":1022,"MapId":"1","BonusFsStar":1},
             {"LevelId":1023,"MapId":"1","BonusFsStar":1},{"LevelId":1031,"MapId":"1"}]

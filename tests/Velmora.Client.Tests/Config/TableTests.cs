@@ -5,7 +5,8 @@ namespace Velmora.Client.Tests.Config;
 
 public sealed class TableTests : ConfigTest
 {
-    private const string Sounds = """[{"id":1,"sound_name":"bgm_world"},{"id":2,"sound_name":"bgm_diner","DESC":"x"}]""";
+    private const string Sounds =
+        """[{"id":1,"sound_name":"bgm_world"},{"id":2,"sound_name":"bgm_diner","DESC":"x"}]""";
 
     private static TableManager Manager => TableManager.Instance;
 
@@ -50,7 +51,8 @@ public sealed class TableTests : ConfigTest
     [Fact]
     public void FieldNamesMatchExactlyAndAMissingListStaysNull()
     {
-        Files["Home/room"] = """[{"id":7,"ID":8,"Room_name":"wrong case","Room_Name":"UI_room","mapId":1,"extra":true}]""";
+        Files["Home/room"] =
+            """[{"id":7,"ID":8,"Room_name":"wrong case","Room_Name":"UI_room","mapId":1,"extra":true}]""";
         Manager.InitLocation("Configs/Original/Home");
 
         var room = Manager.GetTableByID<TableRoom>(7)!;

@@ -37,5 +37,7 @@ internal static partial class ConfigFiles
     }
 
     public static string MapTableName(int mapId, string table) =>
-        Cooking + string.Format(System.Globalization.CultureInfo.InvariantCulture, MapConfigSet.FolderFormat, mapId) + table;
+        Cooking
+        + string.Format(System.Globalization.CultureInfo.InvariantCulture, MapConfigSet.FolderFormat, mapId)
+        + table;
 }

@@ -14,7 +14,10 @@ internal static class ConfigRows
     public static void CheckList(PackContext context, Yaml list, Type rowType, bool isTableRow)
     {
         if (JsonText.KindOf(list) != JsonValueKind.Array)
-            throw list.Error($"Found {list} where a list of {rowType.Name} rows belongs", "Write a list, one row a line");
+            throw list.Error(
+                $"Found {list} where a list of {rowType.Name} rows belongs",
+                "Write a list, one row a line"
+            );
         foreach (var row in list.Items)
             context.Try(() => CheckValue(context, row, rowType, isTableRow));
     }
@@ -42,10 +45,14 @@ internal static class ConfigRows
         if (kind == JsonValueKind.Null)
         {
             if (type.IsValueType)
-                throw value.Error($"Found nothing where {Describe(type)} belongs", $"Write {Describe(type)}, or leave the key out");
+                throw value.Error(
+                    $"Found nothing where {Describe(type)} belongs",
+                    $"Write {Describe(type)}, or leave the key out"
+                );
             return;
         }
-        var element = type.IsArray ? type.GetElementType()
+        var element =
+            type.IsArray ? type.GetElementType()
             : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0]
             : null;
         if (element != null)
@@ -58,9 +65,12 @@ internal static class ConfigRows
         }
         var fits = Type.GetTypeCode(type) switch
         {
-            TypeCode.Int32 => kind == JsonValueKind.Number && int.TryParse(value.Text, CultureInfo.InvariantCulture, out _),
-            TypeCode.UInt32 => kind == JsonValueKind.Number && uint.TryParse(value.Text, CultureInfo.InvariantCulture, out _),
-            TypeCode.Int64 => kind == JsonValueKind.Number && long.TryParse(value.Text, CultureInfo.InvariantCulture, out _),
+            TypeCode.Int32 => kind == JsonValueKind.Number
+                && int.TryParse(value.Text, CultureInfo.InvariantCulture, out _),
+            TypeCode.UInt32 => kind == JsonValueKind.Number
+                && uint.TryParse(value.Text, CultureInfo.InvariantCulture, out _),
+            TypeCode.Int64 => kind == JsonValueKind.Number
+                && long.TryParse(value.Text, CultureInfo.InvariantCulture, out _),
             TypeCode.Single or TypeCode.Double => kind == JsonValueKind.Number,
             TypeCode.Boolean => kind is JsonValueKind.True or JsonValueKind.False,
             TypeCode.String => kind == JsonValueKind.String,

@@ -64,13 +64,22 @@ internal sealed class ConfigShapeRule : ILintRule
         foreach (var entry in file.Entries.Where(entry => entry.Key != WorldConfigManager.WorldsMember))
         {
             if (!listed.Contains(entry.Key))
-                context.Report(entry.Where, $"'{entry.Key}' belongs to no entry of '{WorldConfigManager.WorldsMember}'", "Add its world, or remove the list");
+                context.Report(
+                    entry.Where,
+                    $"'{entry.Key}' belongs to no entry of '{WorldConfigManager.WorldsMember}'",
+                    "Add its world, or remove the list"
+                );
         }
     }
 
     private static void CheckNpc(PackContext context, Yaml file)
     {
-        ConfigRows.CheckList(context, file.Require(NPCConfigManager.NAME_TABLE_NAME), typeof(NameConfig), isTableRow: false);
+        ConfigRows.CheckList(
+            context,
+            file.Require(NPCConfigManager.NAME_TABLE_NAME),
+            typeof(NameConfig),
+            isTableRow: false
+        );
         // Every other key is a character's actions.
         foreach (var entry in file.Entries.Where(entry => entry.Key != NPCConfigManager.NAME_TABLE_NAME))
             context.Try(() => ConfigRows.CheckList(context, entry.Value, typeof(ActionConfig), isTableRow: false));

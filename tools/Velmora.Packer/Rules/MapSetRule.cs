@@ -21,7 +21,11 @@ internal sealed class MapSetRule : ILintRule
         foreach (var name in context.Tables.All.Keys)
         {
             if (ConfigFiles.IsMapTable(name, out var mapId, out _) && !listed.ContainsKey(mapId))
-                context.Report(context.Tables.Find(name)!.Where, $"Map {mapId} is in no world, so the game never reads its tables", $"List it in content/config/{ConfigFiles.World}");
+                context.Report(
+                    context.Tables.Find(name)!.Where,
+                    $"Map {mapId} is in no world, so the game never reads its tables",
+                    $"List it in content/config/{ConfigFiles.World}"
+                );
         }
     }
 
@@ -31,7 +35,11 @@ internal sealed class MapSetRule : ILintRule
         var maps = new Dictionary<int, Location>();
         if (context.Tables.Find(ConfigFiles.World) is not { } world)
             return maps;
-        foreach (var entry in world.Entries.Where(entry => entry.Key != WorldConfigManager.WorldsMember && entry.Value.IsList))
+        foreach (
+            var entry in world.Entries.Where(entry =>
+                entry.Key != WorldConfigManager.WorldsMember && entry.Value.IsList
+            )
+        )
         {
             foreach (var map in entry.Value.Items)
             {
@@ -46,7 +54,11 @@ internal sealed class MapSetRule : ILintRule
         foreach (var (id, where) in maps.OrderBy(map => map.Key))
         {
             if (id != expected)
-                context.Report(where, $"Map {id} leaves a gap: map ids run from 1, and {expected} is missing", $"Number the maps 1, 2, 3 ... without gaps");
+                context.Report(
+                    where,
+                    $"Map {id} leaves a gap: map ids run from 1, and {expected} is missing",
+                    $"Number the maps 1, 2, 3 ... without gaps"
+                );
             expected = id + 1;
         }
         return maps;
@@ -57,7 +69,11 @@ internal sealed class MapSetRule : ILintRule
         foreach (var table in MapSetTables)
         {
             if (context.Tables.Find(ConfigFiles.MapTableName(mapId, table)) == null)
-                context.Report(listed, $"Map {mapId} has no '{table}' table", $"Add content/config/{ConfigFiles.MapTableName(mapId, table)}.yaml");
+                context.Report(
+                    listed,
+                    $"Map {mapId} has no '{table}' table",
+                    $"Add content/config/{ConfigFiles.MapTableName(mapId, table)}.yaml"
+                );
         }
         if (context.Tables.Find(ConfigFiles.MapTableName(mapId, ConfigConst.C_LevelTableName)) is { } levels)
             context.Try(() => CheckLevels(context, mapId, levels));
@@ -73,22 +89,34 @@ internal sealed class MapSetRule : ILintRule
         var rows = levels.Items;
         for (var index = 0; index < rows.Count; index++)
         {
-            var expected = mapId * LevelIdsPerMap + (index / StarsPerLevel + 1) * StarDigits + index % StarsPerLevel + 1;
+            var expected =
+                mapId * LevelIdsPerMap + (index / StarsPerLevel + 1) * StarDigits + index % StarsPerLevel + 1;
             var row = rows[index];
             if (ConfigRows.Int(row, nameof(CookLevelConfig.LevelId)) != expected)
-                throw row.Error($"This row's LevelId must be {expected}: map × 1000 + level number × 10 + star 1 to 3, three rows a level", "Number the levels from 1, each with the stars 1, 2 and 3 in a row");
+                throw row.Error(
+                    $"This row's LevelId must be {expected}: map × 1000 + level number × 10 + star 1 to 3, three rows a level",
+                    "Number the levels from 1, each with the stars 1, 2 and 3 in a row"
+                );
             if (ConfigRows.Member(row, nameof(CookLevelConfig.MapId))?.Text != mapId.ToString())
                 throw row.Error($"Level {expected} must have the MapId \"{mapId}\"", $"Write MapId: \"{mapId}\"");
         }
         if (rows.Count % StarsPerLevel != 0)
-            context.Report(rows[^1].Where, "The last level has fewer than its three rows", "Give every level the stars 1, 2 and 3");
+            context.Report(
+                rows[^1].Where,
+                "The last level has fewer than its three rows",
+                "Give every level the stars 1, 2 and 3"
+            );
         if (context.Tables.Find(ConfigFiles.MapTableName(mapId, ConfigConst.C_TimelineTableName)) is not { } timelines)
             return;
         var timed = timelines.Items.Select(line => ConfigRows.Int(line, nameof(TimelineConfig.LevelId))).ToHashSet();
         foreach (var row in rows)
         {
             if (ConfigRows.Int(row, nameof(CookLevelConfig.LevelId)) is { } id && !timed.Contains(id))
-                context.Report(row.Where, $"Level {id} has no timeline", $"Add a row with LevelId {id} to content/config/{ConfigFiles.MapTableName(mapId, ConfigConst.C_TimelineTableName)}.yaml");
+                context.Report(
+                    row.Where,
+                    $"Level {id} has no timeline",
+                    $"Add a row with LevelId {id} to content/config/{ConfigFiles.MapTableName(mapId, ConfigConst.C_TimelineTableName)}.yaml"
+                );
         }
     }
 
@@ -99,7 +127,11 @@ internal sealed class MapSetRule : ILintRule
         {
             var levels = item.Select(row => ConfigRows.Int(row, nameof(UpgradeConfig.Level))).Order().ToList();
             if (!levels.SequenceEqual(Enumerable.Range(0, UpgradeConfig.MaxLevel + 1).Select(level => (int?)level)))
-                throw item.First().Error($"Upgrade {item.Key} must have three rows, of the levels 0, 1 and 2", "Write one row for each level of the item");
+                throw item.First()
+                    .Error(
+                        $"Upgrade {item.Key} must have three rows, of the levels 0, 1 and 2",
+                        "Write one row for each level of the item"
+                    );
         }
     }
 }

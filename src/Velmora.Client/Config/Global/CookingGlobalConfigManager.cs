@@ -24,7 +24,10 @@ public sealed class CookingGlobalConfigManager : Manager<CookingGlobalConfigMana
         Member<BoostConfig>(ConfigConst.C_BoostTableName, (m, rows) => m.TakeBoosts(rows)),
         Member<RoundConfig>(ConfigConst.C_RoundTableName, (m, rows) => m.RoundConfigs = rows),
         Member<TutorialConfig>(ConfigConst.C_TutorialTableName, (m, rows) => m.TutorialConfigs = rows),
-        Member<AdConfig>(ConfigConst.C_ADTableName, (m, rows) => m._AdConfig = rows is [var first, ..] ? first : m._AdConfig),
+        Member<AdConfig>(
+            ConfigConst.C_ADTableName,
+            (m, rows) => m._AdConfig = rows is [var first, ..] ? first : m._AdConfig
+        ),
         Member<BonusConfig>(ConfigConst.C_BonusTableName, (m, rows) => m.BonusConfigs = rows),
         Member<AdSettingConfig>(
             ConfigConst.C_ADSettingTableName,
@@ -34,7 +37,10 @@ public sealed class CookingGlobalConfigManager : Manager<CookingGlobalConfigMana
         Member<CustomerTypeConfig>(ConfigConst.C_CustomerTableName, (m, rows) => m.CustomerTypeConfigs = rows),
         Member<NotificationConfig>(
             ConfigConst.C_NotificationTableName,
-            (m, rows) => m.NotificationConfigs = rows is { Count: > 0 } ? rows.ToDictionary(row => row.Id) : m.NotificationConfigs
+            (m, rows) =>
+                m.NotificationConfigs = rows is { Count: > 0 }
+                    ? rows.ToDictionary(row => row.Id)
+                    : m.NotificationConfigs
         ),
         Member<TaskConfig>(ConfigConst.C_TaskTableName, (m, rows) => m.TaskConfigs = rows),
         Member<StarBoxConfig>(ConfigConst.C_StarBoxTableName, (m, rows) => m.StarBoxConfigs = rows),

@@ -82,6 +82,8 @@ public sealed class SpeedUpConfig
     /// <summary>The price of the first row that holds the seconds; 0 when none does.</summary>
     public static int GetPrice(IEnumerable<SpeedUpConfig>? rows, long seconds) =>
         rows?.FirstOrDefault(row => row.Contains(seconds)) is { } row
-            ? (int)(row.Pricepermin * ((long)Math.Ceiling(seconds / (double)SecondsPerMinute) - row.TimeMin) + row.Price)
+            ? (int)(
+                row.Pricepermin * ((long)Math.Ceiling(seconds / (double)SecondsPerMinute) - row.TimeMin) + row.Price
+            )
             : 0;
 }

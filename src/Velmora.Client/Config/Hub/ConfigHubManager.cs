@@ -91,7 +91,13 @@ public sealed partial class ConfigHubManager : Manager<ConfigHubManager>
 
     private void loadConfig(ConfigManagerBase module, bool log)
     {
-        var group = cacheGet(module.Guid, module.VersionMinIOS, module.VersionMinAndroid, module.GetCacheGroupId(log), log);
+        var group = cacheGet(
+            module.Guid,
+            module.VersionMinIOS,
+            module.VersionMinAndroid,
+            module.GetCacheGroupId(log),
+            log
+        );
         module.InitConfig(group?.MetaData, group?.JsonData);
     }
 
@@ -130,15 +136,23 @@ public sealed partial class ConfigHubManager : Manager<ConfigHubManager>
         if (metaData == null || json.Length == 0 || metaData.VersionAndroid < module.VersionMinAndroid)
             return false;
         var cached = cacheModuleGet(module.Guid);
-        if (cached?.Groups.GetValueOrDefault(metaData.GroupId)?.MetaData is { } known && metaData.VersionAndroid < known.VersionAndroid)
+        if (
+            cached?.Groups.GetValueOrDefault(metaData.GroupId)?.MetaData is { } known
+            && metaData.VersionAndroid < known.VersionAndroid
+        )
             return false;
         if (cached == null)
-            cacheModules[ConfigHubUtil.GetCacheModuleKey(module.Guid)] = cached = new CacheModule { Guid = module.Guid };
+            cacheModules[ConfigHubUtil.GetCacheModuleKey(module.Guid)] = cached = new CacheModule
+            {
+                Guid = module.Guid,
+            };
         cached.Groups[metaData.GroupId] = new CacheGroup { MetaData = metaData, JsonData = json };
         if (isRemoteSpecify)
             cached.GroupIdSpecified = metaData.GroupId;
         EncryptedPreferences.Write(ConfigHubUtil.GetCacheModuleKey(module.Guid), JsonSerializer.Serialize(cached));
-        ConfigHubUtil.L($"save cacheL1:[{module.Guid}] - groupIdSpecified:{cached.GroupIdSpecified}, group:{metaData.GroupId}");
+        ConfigHubUtil.L(
+            $"save cacheL1:[{module.Guid}] - groupIdSpecified:{cached.GroupIdSpecified}, group:{metaData.GroupId}"
+        );
         return true;
     }
 

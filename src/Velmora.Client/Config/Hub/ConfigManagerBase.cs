@@ -22,7 +22,12 @@ public abstract class ConfigManagerBase
     public abstract void InitConfig(MetaData? metaData, string? json);
 
     public virtual MetaData GetMetaDataDefault() =>
-        new() { VersionIOS = VersionMinIOS, VersionAndroid = VersionMinAndroid, GroupId = ConfigHubUtil.DefaultGroupId };
+        new()
+        {
+            VersionIOS = VersionMinIOS,
+            VersionAndroid = VersionMinAndroid,
+            GroupId = ConfigHubUtil.DefaultGroupId,
+        };
 
     private static ConfigHubManager Hub => ConfigHubManager.Instance;
 
@@ -48,7 +53,12 @@ public abstract class ConfigManagerBase
 
     public MetaData? GetMetaDataCached() =>
         getCache(false) is { } record
-            ? new() { VersionIOS = record.VersionIOS, VersionAndroid = record.VersionAndroid, GroupId = record.UserGroup }
+            ? new()
+            {
+                VersionIOS = record.VersionIOS,
+                VersionAndroid = record.VersionAndroid,
+                GroupId = record.UserGroup,
+            }
             : null;
 
     public bool IsGroupIdChanged(bool log)

@@ -24,7 +24,9 @@ public static partial class CommonUtils
         checkConfigOpen ? Math.Min(levelId / LevelIdsPerMap, MaxOpenMapId()) : levelId / LevelIdsPerMap;
 
     public static CookLevelConfig? GetLevelCfgByLevelId(int levelId) =>
-        MapConfigManager.Instance.MapConfigDict.GetValueOrDefault(levelId / LevelIdsPerMap)?.GetCookLevelConfig(levelId);
+        MapConfigManager
+            .Instance.MapConfigDict.GetValueOrDefault(levelId / LevelIdsPerMap)
+            ?.GetCookLevelConfig(levelId);
 
     /// <summary>The level's label; ids below the first level name the first level.</summary>
     public static string? GetDisplayIDByLevelId(int levelId) =>
@@ -69,17 +71,24 @@ public static partial class CommonUtils
         CookingGlobalConfigManager.Instance.GetRoundConfigById(roundId)?.WorldId ?? 0;
 
     public static int GetWorldIdByMapId(int mapId) =>
-        WorldConfigManager.Instance.WorldConfigMap.Values.FirstOrDefault(world => world.GetMapConfigByMapId(mapId) != null)?.WorldId
+        WorldConfigManager
+            .Instance.WorldConfigMap.Values.FirstOrDefault(world => world.GetMapConfigByMapId(mapId) != null)
+            ?.WorldId
         ?? 0;
 
     public static int GetFirstLevelIdInRound(int roundId)
     {
-        GetStartAndEndValue(CookingGlobalConfigManager.Instance.GetRoundConfigById(roundId)?.LevelRegion, out var start, out _);
+        GetStartAndEndValue(
+            CookingGlobalConfigManager.Instance.GetRoundConfigById(roundId)?.LevelRegion,
+            out var start,
+            out _
+        );
         return start;
     }
 
     /// <summary>The smallest round id of the world.</summary>
-    public static int GetFirstRoundIdInWorld(int worldId) => Rounds.Where(round => round.WorldId == worldId).Min(round => round.Id);
+    public static int GetFirstRoundIdInWorld(int worldId) =>
+        Rounds.Where(round => round.WorldId == worldId).Min(round => round.Id);
 
     /// <summary>Records the level as passed, and sends its analytics event when it names one.</summary>
     public static void LevelPassed(int levelId)
@@ -116,7 +125,10 @@ public static partial class CommonUtils
         GetStartAndEndValue(round.LevelRegion, out var start, out _);
         if (levelId != start)
             return levelId - levelId % LevelIdsPerMap % StarDigits - LevelsBetweenNumbers;
-        DebugUtil.LogP(string.Format(CultureInfo.InvariantCulture, "roundId ={0},levelid={1}", roundId, levelId), nameof(GetLastLevel));
+        DebugUtil.LogP(
+            string.Format(CultureInfo.InvariantCulture, "roundId ={0},levelid={1}", roundId, levelId),
+            nameof(GetLastLevel)
+        );
         if (CookingGlobalConfigManager.Instance.GetRoundConfigById(roundId - 1) is not { } previous)
             return levelId;
         GetStartAndEndValue(previous.LevelRegion, out _, out var previousEnd);
@@ -178,8 +190,9 @@ public static partial class CommonUtils
     private static int MaxOpenMapId() =>
         Math.Max(
             GlobalSystem<DataVisiter>.Instance.GetGlobalNumberConfig(OpenMaxMapKey),
-            GlobalSystem<DataVisiter>.Instance.GetRooms().Values
-                .Where(room => room.id != DataUtils.ComingSoonId)
+            GlobalSystem<DataVisiter>
+                .Instance.GetRooms()
+                .Values.Where(room => room.id != DataUtils.ComingSoonId)
                 .Select(room => room.mapId)
                 .DefaultIfEmpty(0)
                 .Max()

@@ -40,7 +40,9 @@ public sealed class StandardConfig
         {
             var (from, to) = AdjustRange.Parse(ranges[index]);
             if (from <= roll && roll <= to)
-                return index < ChooseDifficultyList.Count ? int.Parse(ChooseDifficultyList[index], CultureInfo.InvariantCulture) : 0;
+                return index < ChooseDifficultyList.Count
+                    ? int.Parse(ChooseDifficultyList[index], CultureInfo.InvariantCulture)
+                    : 0;
         }
         return 0;
     }
@@ -120,7 +122,10 @@ public static class AdjustRange
     /// <summary>The two numbers of "[a,b]"; anything else is a config error.</summary>
     public static (int Min, int Max) Parse(string? range)
     {
-        var parts = (range ?? "").Replace("[", "", StringComparison.Ordinal).Replace("]", "", StringComparison.Ordinal).Split(',');
+        var parts = (range ?? "")
+            .Replace("[", "", StringComparison.Ordinal)
+            .Replace("]", "", StringComparison.Ordinal)
+            .Split(',');
         return parts.Length >= 2
             ? (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture))
             : throw new FormatException($"'{range}' is no range of two numbers");

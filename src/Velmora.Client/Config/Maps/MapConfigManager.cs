@@ -43,7 +43,9 @@ public sealed partial class MapConfigManager : Manager<MapConfigManager>
                     (world, inWorld) = (worldConfig.WorldId, 1);
                 var levels =
                     set.CookLevelConfigs
-                    ?? throw new InvalidDataException($"Map {map.MapId} has no level table at {set.TablePath(ConfigConst.C_LevelTableName)}");
+                    ?? throw new InvalidDataException(
+                        $"Map {map.MapId} has no level table at {set.TablePath(ConfigConst.C_LevelTableName)}"
+                    );
                 var festival = 1;
                 foreach (var level in levels)
                 {
@@ -62,7 +64,9 @@ public sealed partial class MapConfigManager : Manager<MapConfigManager>
 
     /// <summary>The world that lists the map, the last such in world order; -1 when none does.</summary>
     public int GetOwnWorld(int mapId) =>
-        WorldConfigManager.Instance.WorldConfigs?.LastOrDefault(world => world.GetMapConfigByMapId(mapId) != null)?.WorldId
+        WorldConfigManager
+            .Instance.WorldConfigs?.LastOrDefault(world => world.GetMapConfigByMapId(mapId) != null)
+            ?.WorldId
         ?? -1;
 
     public List<UpgradeConfig>? GetUpgradeConfigs(int mapId, int upgradeConfigId) =>

@@ -105,7 +105,8 @@ public sealed class MapConfigSet(int mapId)
     public string TablePath(string table) =>
         ConfigResources.Source.CookingFolder + string.Format(CultureInfo.InvariantCulture, FolderFormat, MapID) + table;
 
-    public CookLevelConfig? GetCookLevelConfig(int levelId) => CookLevelConfigs?.Find(level => level.LevelId == levelId);
+    public CookLevelConfig? GetCookLevelConfig(int levelId) =>
+        CookLevelConfigs?.Find(level => level.LevelId == levelId);
 
     public FoodConfig? GetFoodConfigByFoodId(int foodId) => FoodConfigs?.Find(food => food.Id == foodId);
 
@@ -129,7 +130,8 @@ public sealed class MapConfigSet(int mapId)
     public List<FoodConfig> GetParentFoodConfigsByChildId(int foodId) =>
         FoodConfigs?.FindAll(food => food.Ingredients?.Contains(foodId) == true) ?? [];
 
-    private List<CookLevelConfig>? InitCopyConfig() => cookLevelConfigs = Load<CookLevelConfig>(ConfigConst.C_LevelTableName);
+    private List<CookLevelConfig>? InitCopyConfig() =>
+        cookLevelConfigs = Load<CookLevelConfig>(ConfigConst.C_LevelTableName);
 
     private List<FoodConfig>? InitFoodConfigs() => foodConfigs = Load<FoodConfig>(ConfigConst.C_FoodTableName);
 
@@ -153,9 +155,11 @@ public sealed class MapConfigSet(int mapId)
     private List<UnlockRegionConfig>? InitUnlockRegionConfigs() =>
         unlockRegionConfigs = Load<UnlockRegionConfig>(ConfigConst.C_UnlockRegionTableName);
 
-    private List<FormulaConfig>? InitFormulaConfigs() => formulaConfigs = Load<FormulaConfig>(ConfigConst.C_FormulaTableName);
+    private List<FormulaConfig>? InitFormulaConfigs() =>
+        formulaConfigs = Load<FormulaConfig>(ConfigConst.C_FormulaTableName);
 
-    private List<UpgradeConfig>? InitUpgradeConfigs() => upgradeConfigs = Load<UpgradeConfig>(ConfigConst.C_UpgradeTableName);
+    private List<UpgradeConfig>? InitUpgradeConfigs() =>
+        upgradeConfigs = Load<UpgradeConfig>(ConfigConst.C_UpgradeTableName);
 
     /// <summary>The rows of a table, or null when its text is empty, in which case it is asked for again next time.</summary>
     private List<T>? Load<T>(string table)

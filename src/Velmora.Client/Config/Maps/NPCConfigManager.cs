@@ -34,12 +34,14 @@ public sealed class NPCConfigManager : Manager<NPCConfigManager>
     public List<NameConfig> NpcNameConfigs => FreeNameConfigs;
 
     /// <summary>The paid avatars that the player owns; null before the save is loaded.</summary>
-    public IReadOnlyList<string>? PayNpcNames => StorageManager.Instance.GetStorage<StorageCook>()?.CustomerCabin.PayAvatars;
+    public IReadOnlyList<string>? PayNpcNames =>
+        StorageManager.Instance.GetStorage<StorageCook>()?.CustomerCabin.PayAvatars;
 
     public bool hasPayNpc => PayNpcNames is { Count: > 0 };
 
     /// <summary>The avatar that is free to use: that of the first skin tagged 1.</summary>
-    public string? FreeUseNpcName => CookingGlobalConfigManager.Instance.AvatarSkinConfigs?.Find(skin => skin.Tag == 1)?.Image;
+    public string? FreeUseNpcName =>
+        CookingGlobalConfigManager.Instance.AvatarSkinConfigs?.Find(skin => skin.Tag == 1)?.Image;
 
     public bool IsTryCustomerStarted => Cabin is { TryUserCustomerTime: not 0 };
 

@@ -7,8 +7,7 @@ public sealed class TimelineConfig
     public List<TimelineCustomerInfo>? Infos { get; set; }
 
     /// <summary>A new timeline of copied customers, whose food lists are still this one's.</summary>
-    public TimelineConfig DeepClone() =>
-        new() { LevelId = LevelId, Infos = Infos?.ConvertAll(info => info.Clone()) };
+    public TimelineConfig DeepClone() => new() { LevelId = LevelId, Infos = Infos?.ConvertAll(info => info.Clone()) };
 }
 
 /// <summary>One customer of a timeline.</summary>

@@ -36,7 +36,9 @@ public sealed class WorldConfigManager : Manager<WorldConfigManager>
         for (var index = 0; index < (worlds?.Count ?? 0); index++)
         {
             var member = MapsMember(index + 1);
-            var maps = ConfigJson.Member(file.RootElement, member) ?? throw new InvalidDataException($"No '{member}' in {path}");
+            var maps =
+                ConfigJson.Member(file.RootElement, member)
+                ?? throw new InvalidDataException($"No '{member}' in {path}");
             worlds![index].SetMapConfigs(ConfigJson.ReadList<WorldMapConfig>(maps));
             WorldConfigMap.Add(worlds[index].WorldId, worlds[index]);
         }

@@ -39,10 +39,29 @@ public sealed partial class DataVisiter : GlobalSystem<DataVisiter>
         _tableNumberConfigs.Clear();
         _tableStringConfigs.Clear();
         _chaptersDataDic.Clear();
-        (_itemTypeCfg, _roomCleanCfg, _userLevelCfg, _roomNodeCfg, _roomCfg, _itemConfigsDic) = (null, null, null, null, null, null);
+        (_itemTypeCfg, _roomCleanCfg, _userLevelCfg, _roomNodeCfg, _roomCfg, _itemConfigsDic) = (
+            null,
+            null,
+            null,
+            null,
+            null,
+            null
+        );
         (_cookingRoomConfigs, _kovoStoryConfigs, _spinCostConfig) = (null, null, null);
-        (_dialogCfg, _tableRole, _tableGuide, _globalNumberConfigs, _globalStringConfigs) = (null, null, null, null, null);
-        (_tableRoomLevels, _chaptersData, _sounds, _roomItemConfigList, _roomItemsConfig) = (null, null, null, null, null);
+        (_dialogCfg, _tableRole, _tableGuide, _globalNumberConfigs, _globalStringConfigs) = (
+            null,
+            null,
+            null,
+            null,
+            null
+        );
+        (_tableRoomLevels, _chaptersData, _sounds, _roomItemConfigList, _roomItemsConfig) = (
+            null,
+            null,
+            null,
+            null,
+            null
+        );
         ClearCrazyTruck();
     }
 
@@ -166,7 +185,8 @@ public sealed partial class DataVisiter : GlobalSystem<DataVisiter>
 
     /// <summary>The sound's resource name; "" when the id is not in the table.</summary>
     public string GetSoundName(int soundId) =>
-        Index(ref _sounds, 256, Tables.GetTable<TableSound>, row => row.id).GetValueOrDefault(soundId)?.sound_name ?? "";
+        Index(ref _sounds, 256, Tables.GetTable<TableSound>, row => row.id).GetValueOrDefault(soundId)?.sound_name
+        ?? "";
 
     /// <summary>The player levels by level. Rows whose id does not fit 1 to the row count are left out.</summary>
     public Dictionary<uint, TableUser_Level> GetUserLevelCfg()
