@@ -1,3 +1,6 @@
+using Velmora.Client.Download;
+using VelmSDK.Asset;
+
 namespace Velmora.Config;
 
 /// <summary>Where the config loaders find their text resources, and the two folders that the player's save chooses.</summary>
@@ -16,12 +19,24 @@ public interface IConfigResources
     void Release(string path);
 }
 
-/// <summary>The one <see cref="IConfigResources"/> of the run, set at start-up before the first config load.</summary>
+/// <summary>The config texts of the run: the game's resources, unless a test gives others.</summary>
 public static class ConfigResources
 {
     public static IConfigResources Source
     {
-        get => field ?? throw new InvalidOperationException("No config resources yet: set ConfigResources.Source.");
+        get => field ??= new FromResources();
         set;
+    }
+
+    private sealed class FromResources : IConfigResources
+    {
+        public string CookingFolder => PathManager.ConfigsCooking;
+
+        public string HomeFolder => PathManager.ConfigsHome;
+
+        public string? LoadText(string path, bool addToCache) =>
+            ResourcesManager.Instance.LoadResource<TextAsset>(path, addToCache: addToCache)?.Text;
+
+        public void Release(string path) => ResourcesManager.Instance.ReleaseRes(path, free: true);
     }
 }
