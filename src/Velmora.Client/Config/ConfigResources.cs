@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Velmora.Client.Download;
 using VelmSDK.Asset;
 
@@ -38,5 +39,19 @@ public static class ConfigResources
             ResourcesManager.Instance.LoadResource<TextAsset>(path, addToCache: addToCache)?.Text;
 
         public void Release(string path) => ResourcesManager.Instance.ReleaseRes(path, free: true);
+    }
+}
+
+/// <summary>A config file that holds one JSON object of tables, as the managers of such files read it.</summary>
+public static class ConfigFile
+{
+    /// <summary>The file's object; null when its text is empty, which is logged and leaves the last load's tables.</summary>
+    public static JsonDocument? Open(string path, string emptyError, bool addToCache = true)
+    {
+        var text = ConfigResources.Source.LoadText(path, addToCache);
+        if (!string.IsNullOrEmpty(text))
+            return JsonDocument.Parse(text);
+        Log.Error(emptyError);
+        return null;
     }
 }

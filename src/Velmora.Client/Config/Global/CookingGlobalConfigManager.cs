@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Velmora.Config;
 
 namespace Velmora;
@@ -103,13 +102,9 @@ public sealed class CookingGlobalConfigManager : Manager<CookingGlobalConfigMana
         var path = ConfigResources.Source.CookingFolder + ConfigPath;
         try
         {
-            var text = ConfigResources.Source.LoadText(path, addToCache: false);
-            if (string.IsNullOrEmpty(text))
-            {
-                Log.Error("Load game config error!");
+            using var file = ConfigFile.Open(path, "Load game config error!", addToCache: false);
+            if (file == null)
                 return;
-            }
-            using var file = JsonDocument.Parse(text);
             foreach (var member in members)
                 member.Read(this, file.RootElement);
             ConfigResources.Source.Release(path);

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Velmora.Config;
 
 namespace Velmora;
@@ -34,14 +33,10 @@ public sealed class AdjustLevelConfigManager : Manager<AdjustLevelConfigManager>
     public void InitConfigs()
     {
         var path = ConfigResources.Source.HomeFolder + ConfigPath;
-        var text = ConfigResources.Source.LoadText(path, addToCache: true);
-        if (string.IsNullOrEmpty(text))
+        using (var file = ConfigFile.Open(path, "Load adjustlevel config error!"))
         {
-            Log.Error("Load adjustlevel config error!");
-            return;
-        }
-        using (var file = JsonDocument.Parse(text))
-        {
+            if (file == null)
+                return;
             foreach (var member in members)
                 member.Read(this, file.RootElement);
         }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Velmora.Config;
 
 namespace Velmora;
@@ -55,13 +54,9 @@ public sealed class NPCConfigManager : Manager<NPCConfigManager>
         var path = ConfigResources.Source.CookingFolder + ConfigPath;
         try
         {
-            var text = ConfigResources.Source.LoadText(path, addToCache: true);
-            if (string.IsNullOrEmpty(text))
-            {
-                Log.Error("Load npc config error!");
+            using var file = ConfigFile.Open(path, "Load npc config error!");
+            if (file == null)
                 return;
-            }
-            using var file = JsonDocument.Parse(text);
             _NpcNameConfigs = ConfigJson.ReadList<NameConfig>(ConfigJson.Member(file.RootElement, NAME_TABLE_NAME));
             NpcActionDicDic.Clear();
             NPCActionConfigsMap.Clear();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Velmora.Config;
 
 namespace Velmora;
@@ -23,13 +22,9 @@ public sealed class WorldConfigManager : Manager<WorldConfigManager>
     public void InitConfigs()
     {
         var path = ConfigResources.Source.CookingFolder + ConfigPath;
-        var text = ConfigResources.Source.LoadText(path, addToCache: true);
-        if (string.IsNullOrEmpty(text))
-        {
-            Log.Error("Load world config error!");
+        using var file = ConfigFile.Open(path, "Load world config error!");
+        if (file == null)
             return;
-        }
-        using var file = JsonDocument.Parse(text);
         var worlds = ConfigJson.ReadList<WorldConfig>(ConfigJson.Member(file.RootElement, WorldsMember));
         WorldConfigs = worlds;
         WorldConfigMap = [];
