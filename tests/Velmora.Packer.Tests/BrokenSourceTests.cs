@@ -120,9 +120,15 @@ public sealed class BrokenSourceTests
             },
             {
                 "config/Cooking/Map1Config/upgrade.yaml",
-                "- { Id: 1, Level: 0 }\n- { Id: 1, Level: 1 }\n",
+                "- { Id: 1, Level: 0, AreaIds: [2] }\n- { Id: 1, Level: 1, UnlockLevelId: 1011 }\n",
                 "must have three rows",
                 1
+            },
+            {
+                "config/Cooking/Map1Config/upgrade.yaml",
+                "- { Id: 2, Level: 0, FoodIds: [1] }\n- { Id: 2, Level: 1, AreaIds: [] }\n- { Id: 2, Level: 2, FoodIds: [1] }\n",
+                "no UnlockLevelId, FoodIds or AreaIds",
+                2
             },
             // The package.
             {

@@ -61,7 +61,7 @@ public sealed class Fixture : IDisposable
         );
         Write(
             "config/Cooking/Map1Config/upgrade.yaml",
-            "- { Id: 1, Level: 0 }\n- { Id: 1, Level: 1 }\n- { Id: 1, Level: 2 }\n"
+            string.Concat(Enumerable.Range(0, 3).Select(level => $"- {{ Id: 1, Level: {level}, FoodIds: [1] }}\n"))
         );
         Write("config/Cooking/Map1Config/food.yaml", "- { Id: 1, Name: toast, Type: be, Servable: 1 }\n");
         foreach (

@@ -123,6 +123,19 @@ internal sealed class MapSetRule : ILintRule
     /// <summary>Each upgrade item has a row for each of its levels, 0 to the highest.</summary>
     private static void CheckUpgrades(Yaml upgrades)
     {
+        // The unlock level of an item comes from its own, else its first food, else its first area.
+        foreach (var row in upgrades.Items)
+        {
+            if (
+                ConfigRows.Int(row, nameof(UpgradeConfig.UnlockLevelId)) is not > 0
+                && ConfigRows.Member(row, nameof(UpgradeConfig.FoodIds)) is not { Items.Count: > 0 }
+                && ConfigRows.Member(row, nameof(UpgradeConfig.AreaIds)) is not { Items.Count: > 0 }
+            )
+                throw row.Error(
+                    "This upgrade has no UnlockLevelId, FoodIds or AreaIds to unlock by",
+                    "Give it one of them"
+                );
+        }
         foreach (var item in upgrades.Items.GroupBy(row => ConfigRows.Int(row, nameof(UpgradeConfig.Id))))
         {
             var levels = item.Select(row => ConfigRows.Int(row, nameof(UpgradeConfig.Level))).Order().ToList();
