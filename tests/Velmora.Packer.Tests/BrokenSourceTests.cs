@@ -48,6 +48,88 @@ public sealed class BrokenSourceTests
             { "locale/fr/loading.yaml", "UI_bye: Salut\n", "belongs to the English 'common' texts", 1 },
             { "locale/en/more.yaml", "UI_more: See %{UI_nothing}\n", "takes in the text of 'UI_nothing'", 1 },
             { "locale/en/odd.yaml", "UI odd: x\n", "is no text key", 1 },
+            // Config tables, checked as the game reads them.
+            {
+                "config/Home/sound.yaml",
+                "- { id: 1, sound_name: a }\n- { Id: 2, sound_name: b }\n",
+                "TableSound has no key 'Id'",
+                2
+            },
+            {
+                "config/Cooking/CommonConfig/global.yaml",
+                "global:\n  - MaxUserEnergy: \"30\"\n",
+                "Found the text '30' where a whole number belongs",
+                2
+            },
+            {
+                "config/Cooking/CommonConfig/global.yaml",
+                "global: [{}]\nboots: []\n",
+                "The game reads no table 'boots'",
+                2
+            },
+            {
+                "config/Cooking/CommonConfig/global.yaml",
+                $"global: [{{}}]\ndailybonus:\n{Rows("Id", 1, 6)}",
+                "There are 6 daily bonus days, not 7",
+                3
+            },
+            {
+                "config/Cooking/CommonConfig/global.yaml",
+                $"global: [{{}}]\nboosts:\n{Rows("Id", 1, 8)}  - {{ Id: 10 }}\n",
+                "must have the id 9",
+                11
+            },
+            {
+                "config/Cooking/CommonConfig/global.yaml",
+                $"global: [{{}}]\nrounds:\n{Rows("Id", 1, 2)}",
+                "must have the id 0",
+                3
+            },
+            { "config/Cooking/NPCConfig/npc.yaml", "name:\n  - { Id: 1, Name: nana }\n", "'grampa' has no actions", 1 },
+            {
+                "config/Cooking/NPCConfig/npc.yaml",
+                "name: []\ngrampa:\n  - { AnimationId: idle }\n  - { AnimationId: idle }\n",
+                "A second action 'idle'",
+                4
+            },
+            {
+                "config/Cooking/WorldConfig/world.yaml",
+                "worlds:\n  - { WorldId: 1 }\nworld1:\n  - { MapId: 2 }\n",
+                "Map 2 leaves a gap",
+                4
+            },
+            {
+                "config/Cooking/WorldConfig/world.yaml",
+                "worlds:\n  - { WorldId: 1 }\nworld1:\n  - { MapId: 1 }\n  - { MapId: 2 }\n",
+                "Map 2 has no 'level' table",
+                5
+            },
+            { "config/Cooking/WorldConfig/world.yaml", "worlds: []\nworld1: []\n", "'world1' belongs to no entry", 2 },
+            {
+                "config/Cooking/Map1Config/level.yaml",
+                "- { LevelId: 1011, MapId: \"1\" }\n- { LevelId: 1013, MapId: \"1\" }\n",
+                "LevelId must be 1012",
+                2
+            },
+            { "config/Cooking/Map1Config/level.yaml", "- { LevelId: 1011, MapId: 1 }\n", "Found '1' where a text", 1 },
+            {
+                "config/Cooking/Map1Config/level.yaml",
+                string.Concat(new[] { 1011, 1012, 1013, 1021 }.Select(id => $"- {{ LevelId: {id}, MapId: \"1\" }}\n")),
+                "Level 1021 has no timeline",
+                4
+            },
+            {
+                "config/Cooking/Map1Config/upgrade.yaml",
+                "- { Id: 1, Level: 0, AreaIds: [2] }\n- { Id: 1, Level: 1, UnlockLevelId: 1011 }\n",
+                "must have three rows",
+                1
+            },
+            {
+                "config/Cooking/Map1Config/upgrade.yaml",
+                "- { Id: 2, Level: 0, FoodIds: [1] }\n- { Id: 2, Level: 1, AreaIds: [] }\n- { Id: 2, Level: 2, FoodIds: [1] }\n",
+                "no UnlockLevelId, FoodIds or AreaIds",
+                2
+            },
             // The package.
             {
                 "package.yaml",
@@ -68,6 +150,10 @@ public sealed class BrokenSourceTests
                 1
             },
         };
+
+    /// <summary>Rows of a YAML list with one numbered key, from the first number on.</summary>
+    private static string Rows(string key, int first, int count) =>
+        string.Concat(Enumerable.Range(first, count).Select(number => $"  - {{ {key}: {number} }}\n"));
 
     [Theory]
     [MemberData(nameof(Mistakes))]

@@ -44,6 +44,42 @@ public sealed class Fixture : IDisposable
         Write("locale/en/loading.yaml", "UI_loading: Loading…\n");
         Write("locale/de/common.yaml", "UI_hello: Hallo, {0}!\n");
         Write("config/Home/shop.yaml", "- { id: 1, name: \"007\", price: 2.5, open: true, tag: sale }\n");
+        WriteMapSet();
+    }
+
+    /// <summary>One world with one map of one level, and the characters, as the config lint wants them.</summary>
+    private void WriteMapSet()
+    {
+        Write("config/Cooking/WorldConfig/world.yaml", "worlds:\n  - { WorldId: 1 }\nworld1:\n  - { MapId: 1 }\n");
+        Write(
+            "config/Cooking/Map1Config/level.yaml",
+            "- { LevelId: 1011, MapId: \"1\" }\n- { LevelId: 1012, MapId: \"1\" }\n- { LevelId: 1013, MapId: \"1\" }\n"
+        );
+        Write(
+            "config/Cooking/Map1Config/timeline.yaml",
+            "- { LevelId: 1011, Infos: [{ Time: 1, Foods: [1] }] }\n- { LevelId: 1012 }\n- { LevelId: 1013 }\n"
+        );
+        Write(
+            "config/Cooking/Map1Config/upgrade.yaml",
+            string.Concat(Enumerable.Range(0, 3).Select(level => $"- {{ Id: 1, Level: {level}, FoodIds: [1] }}\n"))
+        );
+        Write("config/Cooking/Map1Config/food.yaml", "- { Id: 1, Name: toast, Type: be, Servable: 1 }\n");
+        foreach (
+            var table in new[]
+            {
+                "formula",
+                "cookareaconfigs",
+                "dishareaconfigs",
+                "trayareaconfigs",
+                "regionunlock",
+                "decorationbindconfigs",
+            }
+        )
+            Write($"config/Cooking/Map1Config/{table}.yaml", "[]\n");
+        Write(
+            "config/Cooking/NPCConfig/npc.yaml",
+            "name:\n  - { Id: 1, Name: grampa }\ngrampa:\n  - { AnimationId: idle, Animation: idle, Loop: true }\n"
+        );
     }
 
     public string Content => folder["content"];

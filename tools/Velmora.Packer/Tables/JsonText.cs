@@ -61,18 +61,30 @@ internal static partial class JsonText
         }
     }
 
+    /// <summary>What the value becomes in the JSON.</summary>
+    public static JsonValueKind KindOf(Yaml value) =>
+        value.IsNull ? JsonValueKind.Null
+        : value.IsList ? JsonValueKind.Array
+        : value.IsMap ? JsonValueKind.Object
+        : value.IsQuoted ? JsonValueKind.String
+        : value.Text is "true" ? JsonValueKind.True
+        : value.Text is "false" ? JsonValueKind.False
+        : JsonNumber.IsMatch(value.Text) ? JsonValueKind.Number
+        : JsonValueKind.String;
+
     private static void Write(Utf8JsonWriter writer, Yaml value)
     {
-        if (value.IsNull)
+        var kind = KindOf(value);
+        if (kind == JsonValueKind.Null)
             writer.WriteNullValue();
-        else if (value.IsList)
+        else if (kind == JsonValueKind.Array)
         {
             writer.WriteStartArray();
             foreach (var item in value.Items)
                 Write(writer, item);
             writer.WriteEndArray();
         }
-        else if (value.IsMap)
+        else if (kind == JsonValueKind.Object)
         {
             writer.WriteStartObject();
             foreach (var entry in value.Entries)
@@ -82,11 +94,9 @@ internal static partial class JsonText
             }
             writer.WriteEndObject();
         }
-        else if (value.IsQuoted)
-            writer.WriteStringValue(value.Text);
-        else if (value.Text is "true" or "false")
-            writer.WriteBooleanValue(value.Text == "true");
-        else if (JsonNumber.IsMatch(value.Text))
+        else if (kind is JsonValueKind.True or JsonValueKind.False)
+            writer.WriteBooleanValue(kind == JsonValueKind.True);
+        else if (kind == JsonValueKind.Number)
             writer.WriteRawValue(value.Text);
         else
             writer.WriteStringValue(value.Text);

@@ -1,0 +1,57 @@
+using System.Text.Json;
+using Velmora.Client.Download;
+using VelmSDK.Asset;
+
+namespace Velmora.Config;
+
+/// <summary>Where the config loaders find their text resources, and the two folders that the player's save chooses.</summary>
+public interface IConfigResources
+{
+    /// <summary>"Configs/Upgrade/Cooking" or "Configs/Original/Cooking", as the save says at the moment of asking.</summary>
+    string CookingFolder { get; }
+
+    /// <summary>"Configs/Upgrade/Home" or "Configs/Original/Home", chosen the same way.</summary>
+    string HomeFolder { get; }
+
+    /// <summary>The text of the resource at the path, or null when there is none.</summary>
+    string? LoadText(string path, bool addToCache);
+
+    /// <summary>Drops the path from the resource cache and unloads what it held.</summary>
+    void Release(string path);
+}
+
+/// <summary>The config texts of the run: the game's resources, unless a test gives others.</summary>
+public static class ConfigResources
+{
+    public static IConfigResources Source
+    {
+        get => field ??= new FromResources();
+        set;
+    }
+
+    private sealed class FromResources : IConfigResources
+    {
+        public string CookingFolder => PathManager.ConfigsCooking;
+
+        public string HomeFolder => PathManager.ConfigsHome;
+
+        public string? LoadText(string path, bool addToCache) =>
+            ResourcesManager.Instance.LoadResource<TextAsset>(path, addToCache: addToCache)?.Text;
+
+        public void Release(string path) => ResourcesManager.Instance.ReleaseRes(path, free: true);
+    }
+}
+
+/// <summary>A config file that holds one JSON object of tables, as the managers of such files read it.</summary>
+public static class ConfigFile
+{
+    /// <summary>The file's object; null when its text is empty, which is logged and leaves the last load's tables.</summary>
+    public static JsonDocument? Open(string path, string emptyError, bool addToCache = true)
+    {
+        var text = ConfigResources.Source.LoadText(path, addToCache);
+        if (!string.IsNullOrEmpty(text))
+            return JsonDocument.Parse(text);
+        Log.Error(emptyError);
+        return null;
+    }
+}

@@ -1,0 +1,131 @@
+using Velmora.Config;
+
+namespace Velmora.Client.Tests.Config;
+
+public sealed class GlobalConfigTests : ConfigTest
+{
+    private const string Path = "Cooking/CommonConfig/global";
+
+    private static CookingGlobalConfigManager Manager => CookingGlobalConfigManager.Instance;
+
+    private void Load(string members)
+    {
+        Files[Path] = "{\"global\":[{\"maxuserenergy\":30}],\"boosts\":[{\"Id\":1}]," + members + "}";
+        Manager.InitConfigs();
+    }
+
+    [Fact]
+    public void RecordNamesIgnoreCaseAndAMissingListStaysNull()
+    {
+        Load(
+            """
+            "dailybonus":[{"ID":1,"reward":300}],
+            "customer":[{"CutomerId":1,"PatientSteps":[0.25,0.5,0.75]}],
+            "starbox":[]
+            """
+        );
+
+        Assert.Equal(30, Manager.GlobalConfig!.MaxUserEnergy);
+        Assert.Equal((1, 300), (Manager.DailyBonusConfigs![0].Id, Manager.DailyBonusConfigs[0].Reward));
+        Assert.Null(Manager.CustomerTypeConfigs![0].DecPatienceSpeed);
+        Assert.Empty(Manager.StarBoxConfigs!);
+        Assert.Null(Manager.TaskConfigs);
+        Assert.Equal(Path, Files.Released.Single()[("Configs/Original/".Length)..]);
+    }
+
+    [Fact]
+    public void SomeTablesKeepWhatTheFileBeforeGave()
+    {
+        Load(
+            """
+            "configad":[{"ADRewardLevel":1031}],
+            "pushnotification":[{"Id":1,"TimeInSecond":60}],
+            "configsettingads":[{"PlaceId":4}]
+            """
+        );
+        var first = (Manager.AdConfig, Manager.NotificationConfigs, Manager.BoostConfigsDic);
+
+        Files[Path] = """{"global":[{}],"boosts":[{"Id":1},{"Id":2}],"configad":[],"configsettingads":[]}""";
+        Manager.InitConfigs();
+
+        // An empty or missing member leaves these; the boosts by id stay those of the run's first load.
+        Assert.Same(first.AdConfig, Manager.AdConfig);
+        Assert.Same(first.NotificationConfigs, Manager.NotificationConfigs);
+        Assert.Same(first.BoostConfigsDic, Manager.BoostConfigsDic);
+        Assert.Equal(2, Manager.BoostConfigs!.Count);
+        Assert.Empty(Manager.AdSettingConfigs!);
+    }
+
+    [Fact]
+    public void AWrongValueStopsTheLoadAtItsTable()
+    {
+        Load("\"rounds\":[{\"Id\":0}],\"comboconfig\":[{\"Id\":1}]");
+        var combos = Manager.ComboConfigs;
+
+        Files[Path] = """{"global":[{}],"boosts":[],"rounds":[{"Id":"zero"}],"comboconfig":[]}""";
+        Manager.InitConfigs();
+
+        Assert.Equal(0, Manager.GlobalConfig!.MaxUserEnergy);
+        Assert.Single(Manager.RoundConfigs!);
+        Assert.Same(combos, Manager.ComboConfigs);
+        Assert.Single(Files.Released);
+    }
+
+    [Fact]
+    public void LookupsBeforeAnyLoadFindNothing()
+    {
+        Assert.Null(Manager.GetBuffConfig(1));
+        Assert.Null(Manager.GetRoundConfigById(0));
+        Assert.Null(Manager.NotificationConfigs);
+    }
+
+    [Theory]
+    [InlineData(60, false)]
+    [InlineData(61, true)]
+    [InlineData(600, true)]
+    [InlineData(601, false)]
+    public void AnHourlyPriceRangeLeavesOutItsLowerBound(int seconds, bool inside)
+    {
+        var price = new HourlyBonusPriceConfig
+        {
+            TimeMin = "1",
+            TimeMax = "10",
+            PriceArgu = "0.5",
+            Price = "2",
+        };
+
+        Assert.Equal(inside, price.IsInterval(seconds));
+        Assert.Equal(3, price.GetPrice(120));
+    }
+
+    [Theory]
+    [InlineData(59, 0)]
+    [InlineData(60, 6)]
+    [InlineData(61, 7)]
+    [InlineData(600, 0)]
+    public void ASpeedUpRangeHoldsItsLowerBound(int seconds, int price) =>
+        Assert.Equal(
+            price,
+            SpeedUpConfig.GetPrice(
+                [
+                    new()
+                    {
+                        TimeMin = 1,
+                        TimeMax = 10,
+                        Pricepermin = 1.5f,
+                        Price = 6,
+                    },
+                ],
+                seconds
+            )
+        );
+
+    [Fact]
+    public void SmallRulesOfTheRecords()
+    {
+        Assert.Equal(int.MaxValue, new BoostConfig { Index = -1 }.Order);
+        Assert.Equal(3, new BoostConfig { Index = 3 }.Order);
+        Assert.Equal((6, 9), new GlobalConfig().GetOfferWallPopLevelRange());
+        Assert.Equal((2, 4), new GlobalConfig { OfferWallPopLevel = "2,4" }.GetOfferWallPopLevelRange());
+    }
+}

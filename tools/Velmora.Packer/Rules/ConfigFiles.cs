@@ -1,0 +1,43 @@
+using System.Text.RegularExpressions;
+using Velmora;
+using Velmora.Config;
+using VelmSDK.Config;
+
+namespace Velmora.Packer;
+
+/// <summary>The config files that the game reads, by their names in <see cref="PackContext.Tables"/>.</summary>
+internal static partial class ConfigFiles
+{
+    /// <summary>The folders below "Configs/Upgrade" and "Configs/Original" that the game's two config folders name.</summary>
+    public const string Cooking = "Cooking";
+
+    public const string Home = "Home";
+
+    public const string Global = Cooking + CookingGlobalConfigManager.ConfigPath;
+    public const string World = Cooking + WorldConfigManager.ConfigPath;
+    public const string Npc = Cooking + NPCConfigManager.ConfigPath;
+    public const string AdjustLevel = Home + AdjustLevelConfigManager.ConfigPath;
+
+    /// <summary>The row type of each record table, by its file below the home folder.</summary>
+    public static IReadOnlyDictionary<string, Type> RecordTables { get; } =
+        typeof(TableBase)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(TableBase)) && !type.IsAbstract)
+            .ToDictionary(type => Home + "/" + TableManager.ResourceName(type));
+
+    [GeneratedRegex(@"^Cooking/Map(?<map>[0-9]+)Config/(?<table>[^/]+)$")]
+    private static partial Regex MapTable { get; }
+
+    /// <summary>The map id and table of a file of a map's set.</summary>
+    public static bool IsMapTable(string name, out int mapId, out string table)
+    {
+        var match = MapTable.Match(name);
+        (mapId, table) = match.Success ? (int.Parse(match.Groups["map"].Value), match.Groups["table"].Value) : (0, "");
+        return match.Success;
+    }
+
+    public static string MapTableName(int mapId, string table) =>
+        Cooking
+        + string.Format(System.Globalization.CultureInfo.InvariantCulture, MapConfigSet.FolderFormat, mapId)
+        + table;
+}
