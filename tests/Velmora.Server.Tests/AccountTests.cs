@@ -1,4 +1,6 @@
+using System.Net.WebSockets;
 using Velmora.Server.Services;
+using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 
 namespace Velmora.Server.Tests;
@@ -103,5 +105,25 @@ public class AccountTests
         await run.Call<SUnbindFacebook>(new CUnbindFacebook { DeviceId = "device-1" }, guest.Token);
         var afresh = await run.Call<SLogin>(new CLogin { DeviceId = "device-4", FacebookToken = account });
         Assert.NotEqual(guest.PlayerId, afresh.Reply.PlayerId);
+    }
+
+    [Fact]
+    public async Task The_log_carries_no_token_and_no_secret()
+    {
+        using var run = new ServerRun();
+        var login = await run.Login();
+        await run.Call<SGetProfile>(new CGetProfile(), login.Token);
+        await run.Call<SLogin>(new CLogin { RefreshToken = login.RefreshToken });
+        using (var socket = new ClientWebSocket())
+        {
+            var address = $"{run.Url.Replace("http", "ws")}{PushChannel.Path}?EIO=4&transport=websocket&{WireHeaders.Token}={login.Token}";
+            await socket.ConnectAsync(new Uri(address), default);
+            await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, null, default);
+        }
+        run.Restart();
+
+        Assert.NotEmpty(run.Log);
+        foreach (var secret in new[] { login.Token, login.RefreshToken, ServerOptions.DefaultSecret })
+            Assert.DoesNotContain(run.Log, line => line.Contains(secret));
     }
 }
