@@ -50,11 +50,20 @@ public sealed class LocalServer : IDisposable
     /// <param name="dataFolder">Where its database and the operator's content files live; made when missing.</param>
     /// <param name="packageFolder">The packer's output, whose server folder it serves.</param>
     /// <param name="url">An http address to listen on; a free port of 127.0.0.1 when null.</param>
-    public static LocalServer Start(string dataFolder, string packageFolder, string? url = null, ServerOptions? options = null)
+    public static LocalServer Start(
+        string dataFolder,
+        string packageFolder,
+        string? url = null,
+        ServerOptions? options = null
+    )
     {
         options ??= new ServerOptions();
         var builder = WebApplication.CreateSlimBuilder(
-            new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory, EnvironmentName = Environments.Production }
+            new WebApplicationOptions
+            {
+                ContentRootPath = AppContext.BaseDirectory,
+                EnvironmentName = Environments.Production,
+            }
         );
         builder.Logging.ClearProviders();
         // The framework's own request lines carry the push socket's address, and with it the token.

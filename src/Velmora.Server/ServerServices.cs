@@ -24,7 +24,10 @@ internal static class ServerServices
         var resources = Path.Combine(Path.GetFullPath(packageFolder), PackageLayout.Server);
         services.AddSingleton(options);
         services.AddSingleton(new ServerDatabase(data));
-        services.AddSingleton(provider => new ServerClock(options.Clock, provider.GetRequiredService<ServerDatabase>()));
+        services.AddSingleton(provider => new ServerClock(
+            options.Clock,
+            provider.GetRequiredService<ServerDatabase>()
+        ));
         services.AddSingleton(new WireFormat(options.Secret));
         services.AddSingleton<Tokens>();
         services.AddSingleton<Players>();

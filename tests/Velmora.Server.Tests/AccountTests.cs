@@ -60,7 +60,10 @@ public class AccountTests
         var renewed = await run.Call<SLogin>(new CLogin { DeviceId = "device-1", RefreshToken = login.RefreshToken });
         Assert.Equal(ErrorCode.Success, renewed.Code);
         Assert.Equal(login.PlayerId, renewed.Reply.PlayerId);
-        Assert.Equal(ErrorCode.ProfileNotExistsError, (await run.Call<SGetProfile>(new CGetProfile(), renewed.Reply.Token)).Code);
+        Assert.Equal(
+            ErrorCode.ProfileNotExistsError,
+            (await run.Call<SGetProfile>(new CGetProfile(), renewed.Reply.Token)).Code
+        );
         var spent = await run.Call<SLogin>(new CLogin { DeviceId = "device-1", RefreshToken = login.RefreshToken });
         Assert.Equal(ErrorCode.RefreshTokenExpireError, spent.Code);
     }
@@ -75,7 +78,11 @@ public class AccountTests
         server.ShiftClock(TimeSpan.FromHours(25));
         var late = await run.Call<SHeartBeat>(new CHeartBeat(), login.Token);
         Assert.Equal(ErrorCode.TokenExpireError, late.Code);
-        Assert.InRange(late.ServerTime - login.Timestamp, (ulong)TimeSpan.FromHours(25).TotalMilliseconds, ulong.MaxValue);
+        Assert.InRange(
+            late.ServerTime - login.Timestamp,
+            (ulong)TimeSpan.FromHours(25).TotalMilliseconds,
+            ulong.MaxValue
+        );
 
         Assert.Equal(2, server.RevokeTokens((long)login.PlayerId));
         var refused = await run.Call<SLogin>(new CLogin { DeviceId = "device-1", RefreshToken = login.RefreshToken });
@@ -116,7 +123,8 @@ public class AccountTests
         await run.Call<SLogin>(new CLogin { RefreshToken = login.RefreshToken });
         using (var socket = new ClientWebSocket())
         {
-            var address = $"{run.Url.Replace("http", "ws")}{PushChannel.Path}?EIO=4&transport=websocket&{WireHeaders.Token}={login.Token}";
+            var address =
+                $"{run.Url.Replace("http", "ws")}{PushChannel.Path}?EIO=4&transport=websocket&{WireHeaders.Token}={login.Token}";
             await socket.ConnectAsync(new Uri(address), default);
             await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, null, default);
         }

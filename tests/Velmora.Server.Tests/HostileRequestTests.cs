@@ -34,7 +34,10 @@ public class HostileRequestTests
             "unknown path" => ("/api/nothing", "GET", [], false),
             _ => ("/api/profile", "DELETE", [], false),
         };
-        using var request = new HttpRequestMessage(HttpMethod.Post, run.Url + path) { Content = new ByteArrayContent(body) };
+        using var request = new HttpRequestMessage(HttpMethod.Post, run.Url + path)
+        {
+            Content = new ByteArrayContent(body),
+        };
         request.Headers.Add(WireHeaders.Method, method);
         request.Headers.Add(WireHeaders.Token, token);
         if (gzipped)
@@ -77,7 +80,8 @@ public class HostileRequestTests
         await StillServes(run, token);
     }
 
-    private static byte[] Encipher(byte[] bytes) => RC4.Encrypt(Encoding.UTF8.GetBytes(ServerOptions.DefaultSecret), bytes);
+    private static byte[] Encipher(byte[] bytes) =>
+        RC4.Encrypt(Encoding.UTF8.GetBytes(ServerOptions.DefaultSecret), bytes);
 
     private static async Task StillServes(ServerRun run, string token) =>
         Assert.Equal(ErrorCode.Success, (await run.Call<SHeartBeat>(new CHeartBeat(), token)).Code);

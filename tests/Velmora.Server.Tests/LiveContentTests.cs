@@ -13,7 +13,10 @@ public class LiveContentTests
     [InlineData("crossPromo", "{}")]
     [InlineData("", "{}")]
     [InlineData("../../server", "{}")]
-    public async Task A_config_is_always_a_json_object_and_the_minimum_version_holds_back_no_app(string route, string json)
+    public async Task A_config_is_always_a_json_object_and_the_minimum_version_holds_back_no_app(
+        string route,
+        string json
+    )
     {
         using var run = new ServerRun();
 
@@ -92,7 +95,10 @@ public class LiveContentTests
             (await run.Call<SCheckUserComplainMessage>(new CCheckUserComplainMessage(), token)).Reply.Result;
 
         var sent = await run.Call<SSendUserComplainMessage>(
-            new CSendUserComplainMessage { Message = new UserComplainMessage { Message = "My pie burnt", PlayerId = stranger.PlayerId } },
+            new CSendUserComplainMessage
+            {
+                Message = new UserComplainMessage { Message = "My pie burnt", PlayerId = stranger.PlayerId },
+            },
             login.Token
         );
         Assert.Equal(ErrorCode.Success, sent.Code);
@@ -101,12 +107,16 @@ public class LiveContentTests
         Assert.True(await Waiting(login.Token));
         Assert.False(await Waiting(stranger.Token));
 
-        var list = (await run.Call<SListUserComplainMessage>(new CListUserComplainMessage(), login.Token)).Reply.Messages;
+        var list = (await run.Call<SListUserComplainMessage>(new CListUserComplainMessage(), login.Token))
+            .Reply
+            .Messages;
         Assert.Equal(["My pie burnt", "Sorry! See https://example.com/help"], list.Select(message => message.Message));
         Assert.Equal(UserComplainMessage.Types.MessageType.Reply, list[1].MessageType);
         Assert.All(list, message => Assert.Equal(login.PlayerId, message.PlayerId));
         Assert.False(await Waiting(login.Token));
-        Assert.Empty((await run.Call<SListUserComplainMessage>(new CListUserComplainMessage(), stranger.Token)).Reply.Messages);
+        Assert.Empty(
+            (await run.Call<SListUserComplainMessage>(new CListUserComplainMessage(), stranger.Token)).Reply.Messages
+        );
     }
 
     [Fact]
@@ -115,21 +125,31 @@ public class LiveContentTests
         using var run = new ServerRun();
         var gameEvent = new BiEventCommon
         {
-            CommonGameEvent = new GameEvent { CommonGameEventType = BiEventCommon.Types.CommonGameEventType.LoginStart },
+            CommonGameEvent = new GameEvent
+            {
+                CommonGameEventType = BiEventCommon.Types.CommonGameEventType.LoginStart,
+            },
         };
         var batch = new CSendEvents
         {
             SentAt = 5,
             BiEvents =
             {
-                new BiEvent { Common = new() { PlayerId = 7 }, PayloadType = nameof(BiEventCommon), Payload = gameEvent.ToByteString() },
+                new BiEvent
+                {
+                    Common = new() { PlayerId = 7 },
+                    PayloadType = nameof(BiEventCommon),
+                    Payload = gameEvent.ToByteString(),
+                },
                 new BiEvent { PayloadType = "Unknown", Payload = ByteString.CopyFrom(1, 2) },
             },
         };
 
         Assert.Equal(ErrorCode.Success, (await run.Call<SSendEvents>(batch)).Code);
 
-        var lines = File.ReadAllLines(Path.Combine(run.Data, "analytics.log")).Select(line => JsonDocument.Parse(line).RootElement).ToList();
+        var lines = File.ReadAllLines(Path.Combine(run.Data, "analytics.log"))
+            .Select(line => JsonDocument.Parse(line).RootElement)
+            .ToList();
         Assert.Equal(2, lines.Count);
         Assert.Equal("7", lines[0].GetProperty("common").GetProperty("playerId").GetString());
         Assert.Equal(

@@ -17,7 +17,10 @@ public class ProfileTests
         var early = new CUpdateProfile { Profile = Save(2), OldVersion = 1 };
         Assert.Equal(ErrorCode.ProfileNotExistsError, (await run.Call<SUpdateProfile>(early, token)).Code);
 
-        Assert.Equal(ErrorCode.Success, (await run.Call<SCreateProfile>(new CCreateProfile { Profile = Save(1) }, token)).Code);
+        Assert.Equal(
+            ErrorCode.Success,
+            (await run.Call<SCreateProfile>(new CCreateProfile { Profile = Save(1) }, token)).Code
+        );
         var twice = await run.Call<SCreateProfile>(new CCreateProfile { Profile = Save(9, "{}") }, token);
         Assert.Equal(ErrorCode.ProfileExistsError, twice.Code);
 
@@ -29,7 +32,10 @@ public class ProfileTests
 
         var stored = await run.Call<SUpdateProfile>(early, token);
         Assert.Equal((ErrorCode.Success, Save(2)), (stored.Code, stored.Reply.Profile));
-        var stale = await run.Call<SUpdateProfile>(new CUpdateProfile { Profile = Save(3, "{}"), OldVersion = 1 }, token);
+        var stale = await run.Call<SUpdateProfile>(
+            new CUpdateProfile { Profile = Save(3, "{}"), OldVersion = 1 },
+            token
+        );
         Assert.Equal((ErrorCode.ProfileVersionConflictionError, Save(2)), (stale.Code, stale.Reply.Profile));
     }
 
@@ -44,7 +50,10 @@ public class ProfileTests
         var token = (await run.Login()).Token;
         await run.Call<SCreateProfile>(new CCreateProfile { Profile = Save(1) }, token);
 
-        var update = await run.Call<SUpdateProfile>(new CUpdateProfile { Profile = Save(2, json), OldVersion = 1 }, token);
+        var update = await run.Call<SUpdateProfile>(
+            new CUpdateProfile { Profile = Save(2, json), OldVersion = 1 },
+            token
+        );
 
         Assert.Equal(ErrorCode.ParameterError, update.Code);
         Assert.Equal(Save(1), (await run.Call<SGetProfile>(new CGetProfile { OldVersion = 1 }, token)).Reply.Profile);
@@ -58,7 +67,10 @@ public class ProfileTests
         var theirs = (await run.Login("device-2")).Token;
         await run.Call<SCreateProfile>(new CCreateProfile { Profile = Save(5) }, mine);
 
-        Assert.Equal(ErrorCode.ProfileNotExistsError, (await run.Call<SGetProfile>(new CGetProfile { OldVersion = 5 }, theirs)).Code);
+        Assert.Equal(
+            ErrorCode.ProfileNotExistsError,
+            (await run.Call<SGetProfile>(new CGetProfile { OldVersion = 5 }, theirs)).Code
+        );
         var overwrite = new CUpdateProfile { Profile = Save(6, "{}"), OldVersion = 5 };
         Assert.Equal(ErrorCode.ProfileNotExistsError, (await run.Call<SUpdateProfile>(overwrite, theirs)).Code);
         await run.Call<SCreateProfile>(new CCreateProfile { Profile = Save(1, "{}") }, theirs);
@@ -79,7 +91,15 @@ public class ProfileTests
         var answer = await run.Call<SGetProfile>(new CGetProfile { OldVersion = 4 }, login.Token);
 
         Assert.Equal(ErrorCode.ProfileVersionConflictionError, answer.Code);
-        Assert.Equal(new Profile { Json = large, Version = 5, Force = true }, answer.Reply.Profile);
+        Assert.Equal(
+            new Profile
+            {
+                Json = large,
+                Version = 5,
+                Force = true,
+            },
+            answer.Reply.Profile
+        );
         Assert.True(answer.Headers.Contains(VelmSDK.Network.API.WireHeaders.Gzip));
     }
 }

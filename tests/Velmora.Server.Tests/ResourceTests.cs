@@ -17,7 +17,9 @@ public class ResourceTests
         using var run = new ServerRun();
 
         using var head = await run.Send(new HttpRequestMessage(HttpMethod.Head, run.Url + BundleUrl));
-        using var version = await run.Send(new HttpRequestMessage(HttpMethod.Get, run.Url + LocalServer.ResourcePath + ServerRun.VersionFile));
+        using var version = await run.Send(
+            new HttpRequestMessage(HttpMethod.Get, run.Url + LocalServer.ResourcePath + ServerRun.VersionFile)
+        );
 
         Assert.Equal(HttpStatusCode.OK, head.StatusCode);
         Assert.Equal(ServerRun.BundleLength, head.Content.Headers.ContentLength);
@@ -89,7 +91,9 @@ public class ResourceTests
 
         Assert.Equal("v1_0_1", server.Publish(null, new Dictionary<string, string> { [ServerRun.Bundle] = changed }));
         Assert.Throws<InvalidOperationException>(() => server.Publish("v1_0_1", new Dictionary<string, string>()));
-        Assert.Throws<InvalidOperationException>(() => server.Publish("v2", new Dictionary<string, string> { ["ui/none.ab"] = changed }));
+        Assert.Throws<InvalidOperationException>(() =>
+            server.Publish("v2", new Dictionary<string, string> { ["ui/none.ab"] = changed })
+        );
         Assert.Throws<InvalidOperationException>(() => server.Publish("../v3", new Dictionary<string, string>()));
 
         var versionFile = JsonNode.Parse(await Get(run, ServerRun.VersionFile))!;
@@ -105,7 +109,9 @@ public class ResourceTests
 
     private static async Task<string> Get(ServerRun run, string name)
     {
-        using var answer = await run.Send(new HttpRequestMessage(HttpMethod.Get, run.Url + LocalServer.ResourcePath + name));
+        using var answer = await run.Send(
+            new HttpRequestMessage(HttpMethod.Get, run.Url + LocalServer.ResourcePath + name)
+        );
         answer.EnsureSuccessStatusCode();
         return Encoding.Latin1.GetString(await answer.Content.ReadAsByteArrayAsync());
     }
@@ -116,7 +122,9 @@ public class ResourceTests
         using var client = new TcpClient();
         await client.ConnectAsync(server.Host, server.Port);
         var stream = client.GetStream();
-        await stream.WriteAsync(Encoding.ASCII.GetBytes($"GET {target} HTTP/1.1\r\nHost: x\r\nConnection: close\r\n\r\n"));
+        await stream.WriteAsync(
+            Encoding.ASCII.GetBytes($"GET {target} HTTP/1.1\r\nHost: x\r\nConnection: close\r\n\r\n")
+        );
         using var reader = new StreamReader(stream, Encoding.Latin1);
         return await reader.ReadToEndAsync();
     }

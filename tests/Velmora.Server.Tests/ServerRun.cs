@@ -10,7 +10,13 @@ using WireFormat = VelmSDK.Network.API.WireFormat;
 namespace Velmora.Server.Tests;
 
 /// <summary>An answer as the game reads it: the status, the headers' code and time, and the decoded message.</summary>
-internal sealed record Answer<T>(HttpStatusCode Status, ErrorCode Code, ulong ServerTime, T Reply, HttpResponseHeaders Headers)
+internal sealed record Answer<T>(
+    HttpStatusCode Status,
+    ErrorCode Code,
+    ulong ServerTime,
+    T Reply,
+    HttpResponseHeaders Headers
+)
     where T : IMessage;
 
 /// <summary>
@@ -51,8 +57,8 @@ internal sealed class ServerRun : IDisposable
 
     public static string VersionJson =>
         """
-        {"Version":"v1_0_0","ResGroups":{"UI":{"AssetBundles":{"ui/main.ab":{"AssetBundleName":"ui/main.ab","DependenciesBundleNames":[],"HashString":"h","Md5":"m","Crc":1,"State":0,"FromOutside":false,"AssetBundleNameOutside":null,"AssetBundleGroupOutside":null,"AssetBundlePathOutside":null}},"Version":"v1_0_0","UpdateWholeGroup":true}},"UniqueID":"u","MorvaVersion":"1.0.0f1","ResPublicLibraryCommits":[]}
-        """;
+            {"Version":"v1_0_0","ResGroups":{"UI":{"AssetBundles":{"ui/main.ab":{"AssetBundleName":"ui/main.ab","DependenciesBundleNames":[],"HashString":"h","Md5":"m","Crc":1,"State":0,"FromOutside":false,"AssetBundleNameOutside":null,"AssetBundleGroupOutside":null,"AssetBundlePathOutside":null}},"Version":"v1_0_0","UpdateWholeGroup":true}},"UniqueID":"u","MorvaVersion":"1.0.0f1","ResPublicLibraryCommits":[]}
+            """;
 
     public ServerOperator Operator() => new(Data, Package);
 
@@ -67,7 +73,10 @@ internal sealed class ServerRun : IDisposable
     {
         var entry = APIConfig.APIEntries[request.Descriptor.Name];
         var (body, gzipped) = Wire.Encode(request, entry.gzip);
-        using var call = new HttpRequestMessage(HttpMethod.Post, Url + entry.uri) { Content = new ByteArrayContent(body) };
+        using var call = new HttpRequestMessage(HttpMethod.Post, Url + entry.uri)
+        {
+            Content = new ByteArrayContent(body),
+        };
         call.Headers.Add(WireHeaders.Type, WireHeaders.Protobuf);
         call.Headers.Add(WireHeaders.Method, entry.method);
         call.Headers.Add(WireHeaders.AcceptGzip, WireHeaders.Yes);
@@ -82,7 +91,12 @@ internal sealed class ServerRun : IDisposable
             (ErrorCode)int.Parse(answer.Headers.GetValues(WireHeaders.Errno).Single()),
             ulong.Parse(answer.Headers.GetValues(WireHeaders.ServerTime).Single()),
             answer.IsSuccessStatusCode
-                ? (TReply)Wire.Decode(new MessageParser<TReply>(() => new TReply()), reply, answer.Headers.Contains(WireHeaders.Gzip))
+                ? (TReply)
+                    Wire.Decode(
+                        new MessageParser<TReply>(() => new TReply()),
+                        reply,
+                        answer.Headers.Contains(WireHeaders.Gzip)
+                    )
                 : new TReply(),
             answer.Headers
         );
@@ -108,7 +122,10 @@ internal sealed class ServerRun : IDisposable
         LocalServer.Start(
             Data,
             Package,
-            options: new ServerOptions { Logging = logging => logging.AddProvider(new ListLogger(Log)).SetMinimumLevel(LogLevel.Trace) }
+            options: new ServerOptions
+            {
+                Logging = logging => logging.AddProvider(new ListLogger(Log)).SetMinimumLevel(LogLevel.Trace),
+            }
         );
 
     private sealed class ListLogger(List<string> lines) : ILoggerProvider, ILogger
@@ -120,7 +137,13 @@ internal sealed class ServerRun : IDisposable
 
         public bool IsEnabled(LogLevel logLevel) => true;
 
-        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        public void Log<TState>(
+            LogLevel logLevel,
+            EventId eventId,
+            TState state,
+            Exception? exception,
+            Func<TState, Exception?, string> formatter
+        )
         {
             lock (lines)
                 lines.Add($"{logLevel} {formatter(state, exception)} {exception}");

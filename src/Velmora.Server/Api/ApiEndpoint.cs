@@ -1,11 +1,11 @@
 using System.Globalization;
 using Google.Protobuf;
-using WireFormat = VelmSDK.Network.API.WireFormat;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 using Velmora.Server.Data;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
+using WireFormat = VelmSDK.Network.API.WireFormat;
 
 namespace Velmora.Server.Api;
 

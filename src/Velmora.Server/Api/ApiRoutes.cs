@@ -4,7 +4,12 @@ using VelmSDK.Network.API;
 namespace Velmora.Server.Api;
 
 /// <summary>A request that the server answers: its route, how to read it and what answers it.</summary>
-internal sealed record ApiRoute(string Name, APIEntry Entry, MessageParser Parser, Func<IMessage, ApiCall, ApiReply> Handle);
+internal sealed record ApiRoute(
+    string Name,
+    APIEntry Entry,
+    MessageParser Parser,
+    Func<IMessage, ApiCall, ApiReply> Handle
+);
 
 /// <summary>
 /// The requests that the server answers, found by path and verb as the game's route table gives them. Requests that

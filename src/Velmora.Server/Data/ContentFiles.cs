@@ -68,7 +68,10 @@ internal sealed class ContentFiles(string folder, ILogger log)
     /// <summary>The configuration of a route as a JSON object, or null when there is none that can be used.</summary>
     public string? ReadConfig(string route)
     {
-        if (!SafePath.TryConfine(Path.Combine(folder, ConfigFolder), ConfigName(route), out var path) || !File.Exists(path))
+        if (
+            !SafePath.TryConfine(Path.Combine(folder, ConfigFolder), ConfigName(route), out var path)
+            || !File.Exists(path)
+        )
             return null;
         try
         {
@@ -101,7 +104,12 @@ internal sealed class ContentFiles(string folder, ILogger log)
             if (!File.Exists(path))
                 return [];
             using var document = JsonDocument.Parse(File.ReadAllText(path));
-            return [.. document.RootElement.EnumerateArray().Select(coupon => JsonParser.Default.Parse<Coupon>(coupon.GetRawText()))];
+            return
+            [
+                .. document
+                    .RootElement.EnumerateArray()
+                    .Select(coupon => JsonParser.Default.Parse<Coupon>(coupon.GetRawText())),
+            ];
         }
         catch (Exception failure) when (failure is IOException or JsonException or InvalidOperationException)
         {

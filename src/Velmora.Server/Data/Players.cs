@@ -101,7 +101,11 @@ internal sealed class Players(ServerDatabase database)
         );
 
     public void SetGroup(long player, string group) =>
-        database.Execute("UPDATE players SET group_id = $group WHERE id = $player", ("$group", group), ("$player", player));
+        database.Execute(
+            "UPDATE players SET group_id = $group WHERE id = $player",
+            ("$group", group),
+            ("$player", player)
+        );
 
     public void SetPushToken(long player, string token) =>
         database.Execute(
@@ -111,5 +115,11 @@ internal sealed class Players(ServerDatabase database)
         );
 
     private static Player Read(SqliteDataReader row) =>
-        new(row.GetInt64(0), row.IsDBNull(1) ? "" : row.GetString(1), row.GetString(2), row.GetString(3), row.GetString(4));
+        new(
+            row.GetInt64(0),
+            row.IsDBNull(1) ? "" : row.GetString(1),
+            row.GetString(2),
+            row.GetString(3),
+            row.GetString(4)
+        );
 }

@@ -82,7 +82,11 @@ internal sealed class ServerDatabase
         return opened.Execute(sql, parameters);
     }
 
-    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params (string Name, object? Value)[] parameters)
+    public List<T> Query<T>(
+        string sql,
+        Func<SqliteDataReader, T> read,
+        params (string Name, object? Value)[] parameters
+    )
     {
         using var opened = Open();
         return opened.Query(sql, read, parameters);

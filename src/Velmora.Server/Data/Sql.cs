@@ -5,7 +5,11 @@ namespace Velmora.Server.Data;
 /// <summary>Runs one statement with named parameters.</summary>
 internal static class Sql
 {
-    public static int Execute(this SqliteConnection connection, string sql, params (string Name, object? Value)[] parameters)
+    public static int Execute(
+        this SqliteConnection connection,
+        string sql,
+        params (string Name, object? Value)[] parameters
+    )
     {
         using var command = Command(connection, sql, parameters);
         return command.ExecuteNonQuery();
@@ -26,7 +30,11 @@ internal static class Sql
         return rows;
     }
 
-    private static SqliteCommand Command(SqliteConnection connection, string sql, (string Name, object? Value)[] parameters)
+    private static SqliteCommand Command(
+        SqliteConnection connection,
+        string sql,
+        (string Name, object? Value)[] parameters
+    )
     {
         var command = connection.CreateCommand();
         command.CommandText = sql;

@@ -18,11 +18,7 @@ internal sealed class Tokens(ServerDatabase database, ServerOptions options)
 
     public TokenPair Issue(long player, ulong now)
     {
-        var pair = new TokenPair(
-            NewToken(),
-            NewToken(),
-            (ulong)options.TokenLifetime.TotalMilliseconds
-        );
+        var pair = new TokenPair(NewToken(), NewToken(), (ulong)options.TokenLifetime.TotalMilliseconds);
         var group = Digest(pair.Token);
         database.InTransaction(connection =>
         {
@@ -99,5 +95,6 @@ internal sealed class Tokens(ServerDatabase database, ServerOptions options)
 
     private static string NewToken() => Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(TokenBytes));
 
-    private static string Digest(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+    private static string Digest(string token) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 }

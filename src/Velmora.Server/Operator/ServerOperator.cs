@@ -22,7 +22,10 @@ public sealed class ServerOperator : IDisposable
     private readonly ServiceProvider parts;
 
     public ServerOperator(string dataFolder, string packageFolder, ServerOptions? options = null) =>
-        parts = new ServiceCollection().AddLogging().AddServer(dataFolder, packageFolder, options ?? new()).BuildServiceProvider();
+        parts = new ServiceCollection()
+            .AddLogging()
+            .AddServer(dataFolder, packageFolder, options ?? new())
+            .BuildServiceProvider();
 
     private T Part<T>()
         where T : notnull => parts.GetRequiredService<T>();
@@ -83,7 +86,10 @@ public sealed class ServerOperator : IDisposable
     /// <summary>The oldest app version code that the server supports, and whether an older app must update.</summary>
     public void SetMinimumVersion(int versionCode, bool isForced) =>
         Part<ContentFiles>()
-            .WriteConfig(LiveContentService.MinimumVersionRoute, LiveContentService.MinimumVersion(versionCode, isForced));
+            .WriteConfig(
+                LiveContentService.MinimumVersionRoute,
+                LiveContentService.MinimumVersion(versionCode, isForced)
+            );
 
     /// <summary>Adds an announcement that shows from now on for as long as given. Gives its id.</summary>
     public string Announce(
@@ -139,12 +145,15 @@ public sealed class ServerOperator : IDisposable
             );
     }
 
-    /// <summary>Queues a message for the push channel of a player, or of every player, until they are connected.</summary>
-    public void Push(long? player, IMessage message) =>
+    /// <summary>
+    /// Queues a message for the push channel of a player, or of every player, until they are connected. Gives for how
+    /// many players.
+    /// </summary>
+    public int Push(long? player, IMessage message) =>
         Queue(player, VelmSDK.Network.API.PushChannel.PushEvent, message.Descriptor.Name, message.ToByteArray());
 
-    /// <summary>Queues a text for the game's log, on the channel's debug or error event.</summary>
-    public void PushText(long? player, bool isError, string text) =>
+    /// <summary>Queues a text for the game's log, on the channel's debug or error event. Gives for how many players.</summary>
+    public int PushText(long? player, bool isError, string text) =>
         Queue(
             player,
             isError ? VelmSDK.Network.API.PushChannel.ErrorEvent : VelmSDK.Network.API.PushChannel.DebugEvent,
@@ -158,12 +167,13 @@ public sealed class ServerOperator : IDisposable
 
     public void Dispose() => parts.Dispose();
 
-    private void Queue(long? player, string pushEvent, string argument, byte[] message)
+    private int Queue(long? player, string pushEvent, string argument, byte[] message)
     {
         var outbox = Part<PushOutbox>();
-        IEnumerable<long> players = player is { } one ? [Known(one)] : Part<Players>().All().Select(known => known.Id);
+        List<long> players = player is { } one ? [Known(one)] : [.. Part<Players>().All().Select(known => known.Id)];
         foreach (var id in players)
             outbox.Add(id, pushEvent, argument, message);
+        return players.Count;
     }
 
     private long Known(long player) =>

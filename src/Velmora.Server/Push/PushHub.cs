@@ -37,7 +37,10 @@ internal sealed class PushHub(
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
         var session = new PushSession(socket, player, options);
         sessions.TryAdd(session, 0);
-        log.LogInformation("Push socket opened for player {Player}", player?.ToString() ?? "none: the token was refused");
+        log.LogInformation(
+            "Push socket opened for player {Player}",
+            player?.ToString() ?? "none: the token was refused"
+        );
         try
         {
             await session.Run(lifetime.ApplicationStopping);

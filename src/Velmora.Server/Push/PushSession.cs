@@ -28,7 +28,10 @@ internal sealed class PushSession(WebSocket socket, long? player, ServerOptions 
         var pinging = Task.CompletedTask;
         try
         {
-            await SendText(SocketIoFrames.Open(id, options.PingInterval, options.PingTimeout, MaxFrameBytes), ending.Token);
+            await SendText(
+                SocketIoFrames.Open(id, options.PingInterval, options.PingTimeout, MaxFrameBytes),
+                ending.Token
+            );
             pinging = Ping(ending.Token);
             await Receive(ending.Token);
         }
@@ -89,7 +92,10 @@ internal sealed class PushSession(WebSocket socket, long? player, ServerOptions 
             }
             if (!received.EndOfMessage)
                 continue;
-            if (received.MessageType == WebSocketMessageType.Text && !await Take(Encoding.UTF8.GetString(frame.ToArray()), cancel))
+            if (
+                received.MessageType == WebSocketMessageType.Text
+                && !await Take(Encoding.UTF8.GetString(frame.ToArray()), cancel)
+            )
                 return;
             frame.SetLength(0);
         }

@@ -26,7 +26,9 @@ internal sealed partial class ResourcePublisher(string root)
         var files = Directory.Exists(platform) ? Directory.GetFiles(platform, VersionFiles) : [];
         if (files.Length == 0)
             throw new InvalidOperationException($"{platform} holds no version file: pack the content first.");
-        var listed = files.Select(file => (File: file, Json: JsonNode.Parse(File.ReadAllText(file))!.AsObject())).ToList();
+        var listed = files
+            .Select(file => (File: file, Json: JsonNode.Parse(File.ReadAllText(file))!.AsObject()))
+            .ToList();
         var current = listed.Select(entry => (string?)entry.Json["Version"]).Distinct().ToList();
         if (current is not [{ } old])
             throw new InvalidOperationException("The version files name different versions, or none.");
@@ -66,7 +68,11 @@ internal sealed partial class ResourcePublisher(string root)
         foreach (var (file, json) in listed)
         {
             json["Version"] = next;
-            foreach (var group in (json["ResGroups"]?.AsObject() ?? new JsonObject()).Select(group => group.Value?.AsObject()))
+            foreach (
+                var group in (json["ResGroups"]?.AsObject() ?? new JsonObject()).Select(group =>
+                    group.Value?.AsObject()
+                )
+            )
                 if (group?.ContainsKey("Version") == true)
                     group["Version"] = next;
             foreach (var (bundle, entry) in Bundles(json))
@@ -88,8 +94,9 @@ internal sealed partial class ResourcePublisher(string root)
         };
 
     private static IEnumerable<KeyValuePair<string, JsonNode?>> Bundles(JsonObject versionFile) =>
-        (versionFile["ResGroups"]?.AsObject() ?? new JsonObject())
-            .SelectMany(group => group.Value?["AssetBundles"]?.AsObject() ?? new JsonObject());
+        (versionFile["ResGroups"]?.AsObject() ?? new JsonObject()).SelectMany(group =>
+            group.Value?["AssetBundles"]?.AsObject() ?? new JsonObject()
+        );
 
     private static string Raise(string version)
     {

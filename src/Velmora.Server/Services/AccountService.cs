@@ -55,9 +55,12 @@ internal sealed class AccountService(Players players, Tokens tokens, WireFormat 
         {
             if (request.DeviceId.Length == 0)
                 return ApiReply.Fail(ErrorCode.ParameterError, "no device id");
-            if (!CryptographicOperations.FixedTimeEquals(
+            if (
+                !CryptographicOperations.FixedTimeEquals(
                     Encoding.UTF8.GetBytes(request.Checksum),
-                    Encoding.UTF8.GetBytes(wire.Checksum(request.DeviceId))))
+                    Encoding.UTF8.GetBytes(wire.Checksum(request.DeviceId))
+                )
+            )
                 return ApiReply.Fail(ErrorCode.ChecksumError, "checksum mismatch");
             player = players.ForDevice(request.DeviceId, call.Now);
         }

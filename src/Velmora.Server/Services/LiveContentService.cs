@@ -30,7 +30,10 @@ internal sealed class LiveContentService(ContentFiles files, CouponClaims claims
         routes.Add<CGetConfig>(
             (request, _) =>
                 ApiReply.Ok(
-                    new SGetConfig { Config = new ClientConfig { Json = files.ReadConfig(request.Route) ?? Default(request.Route) } }
+                    new SGetConfig
+                    {
+                        Config = new ClientConfig { Json = files.ReadConfig(request.Route) ?? Default(request.Route) },
+                    }
                 )
         );
         routes.Add<CClaimCoupon>(Claim);
@@ -48,7 +51,8 @@ internal sealed class LiveContentService(ContentFiles files, CouponClaims claims
     }
 
     // Without a file, a new app is never told that it is too old.
-    private static string Default(string route) => route == MinimumVersionRoute ? MinimumVersion(0, isForced: false) : "{}";
+    private static string Default(string route) =>
+        route == MinimumVersionRoute ? MinimumVersion(0, isForced: false) : "{}";
 
     private void List<TRequest, TReply>(ApiRoutes routes, string file)
         where TRequest : IMessage<TRequest>, new()

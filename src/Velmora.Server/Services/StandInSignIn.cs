@@ -20,12 +20,16 @@ public static partial class StandInSignIn
     /// <summary>The token of an account, as the stand-in hands it to the game.</summary>
     public static string Token(string id, string name, string email) =>
         Prefix
-        + Base64Url.EncodeToString(JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string>
-        {
-            ["id"] = id,
-            ["name"] = name,
-            ["email"] = email,
-        }));
+        + Base64Url.EncodeToString(
+            JsonSerializer.SerializeToUtf8Bytes(
+                new Dictionary<string, string>
+                {
+                    ["id"] = id,
+                    ["name"] = name,
+                    ["email"] = email,
+                }
+            )
+        );
 
     /// <summary>The account that a token names, or null when it is no token of the stand-in.</summary>
     internal static OutsideAccount? Read(string token)

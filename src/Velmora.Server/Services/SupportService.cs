@@ -12,7 +12,9 @@ internal sealed class SupportService(Complaints complaints)
         routes.Add<CSendUserComplainMessage>(Send);
         routes.Add<CListUserComplainMessage>(
             (_, call) =>
-                ApiReply.Ok(new SListUserComplainMessage { Messages = { complaints.List(call.Player, markRead: true) } })
+                ApiReply.Ok(
+                    new SListUserComplainMessage { Messages = { complaints.List(call.Player, markRead: true) } }
+                )
         );
         routes.Add<CCheckUserComplainMessage>(
             (_, call) => ApiReply.Ok(new SCheckUserComplainMessage { Result = complaints.HasUnreadReply(call.Player) })
