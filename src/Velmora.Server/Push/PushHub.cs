@@ -23,7 +23,7 @@ internal sealed class PushHub(
     ILogger<PushHub> log
 )
 {
-    private readonly ConcurrentDictionary<PushSession, byte> sessions = new();
+    private readonly ConcurrentDictionary<PushSocket, byte> sockets = new();
 
     public async Task Accept(HttpContext http)
     {
@@ -34,20 +34,20 @@ internal sealed class PushHub(
             return;
         }
         var player = tokens.PlayerOf(query[WireHeaders.Token], clock.Now);
-        using var socket = await http.WebSockets.AcceptWebSocketAsync();
-        var session = new PushSession(socket, player, options);
-        sessions.TryAdd(session, 0);
+        using var webSocket = await http.WebSockets.AcceptWebSocketAsync();
+        var socket = new PushSocket(webSocket, player, options);
+        sockets.TryAdd(socket, 0);
         log.LogInformation(
             "Push socket opened for player {Player}",
             player?.ToString() ?? "none: the token was refused"
         );
         try
         {
-            await session.Run(lifetime.ApplicationStopping);
+            await socket.Run(lifetime.ApplicationStopping);
         }
         finally
         {
-            sessions.TryRemove(session, out _);
+            sockets.TryRemove(socket, out _);
             log.LogInformation("Push socket closed for player {Player}", player?.ToString() ?? "none");
         }
     }
@@ -58,11 +58,11 @@ internal sealed class PushHub(
         foreach (var push in outbox.Waiting())
         {
             var delivered = false;
-            foreach (var session in sessions.Keys.Where(session => session.IsJoined && session.Player == push.Player))
+            foreach (var socket in sockets.Keys.Where(socket => socket.IsJoined && socket.Player == push.Player))
             {
                 try
                 {
-                    await session.Send(push.Event, push.Argument, Attachment(push), cancel);
+                    await socket.Send(push.Event, push.Argument, Attachment(push), cancel);
                     delivered = true;
                 }
                 catch (Exception failure) when (failure is WebSocketException or ObjectDisposedException)

@@ -17,12 +17,12 @@ internal static class SocketIoFrames
     public const string Connect = "40";
     public const string Disconnect = "41";
 
-    public static string Open(string session, TimeSpan pingInterval, TimeSpan pingTimeout, int maxPayload) =>
+    public static string Open(string id, TimeSpan pingInterval, TimeSpan pingTimeout, int maxPayload) =>
         "0"
         + Json(writer =>
         {
             writer.WriteStartObject();
-            writer.WriteString("sid", session);
+            writer.WriteString("sid", id);
             writer.WriteStartArray("upgrades");
             writer.WriteEndArray();
             writer.WriteNumber("pingInterval", (long)pingInterval.TotalMilliseconds);
@@ -31,12 +31,12 @@ internal static class SocketIoFrames
             writer.WriteEndObject();
         });
 
-    public static string Connected(string session) =>
+    public static string Connected(string id) =>
         Connect
         + Json(writer =>
         {
             writer.WriteStartObject();
-            writer.WriteString("sid", session);
+            writer.WriteString("sid", id);
             writer.WriteEndObject();
         });
 

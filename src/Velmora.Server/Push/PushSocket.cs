@@ -7,7 +7,7 @@ namespace Velmora.Server.Push;
 /// One client's push socket. It joins the root namespace only with a valid token; the server pings it, and drops it
 /// when it stops answering. Requests over the socket are not served: the game sends every request over HTTP.
 /// </summary>
-internal sealed class PushSession(WebSocket socket, long? player, ServerOptions options)
+internal sealed class PushSocket(WebSocket socket, long? player, ServerOptions options)
 {
     /// <summary>The largest frame that a client may send; none of its frames needs more.</summary>
     public const int MaxFrameBytes = 64 << 10;
@@ -19,8 +19,10 @@ internal sealed class PushSession(WebSocket socket, long? player, ServerOptions 
     /// <summary>The player of the handshake's token, or none when the token was not valid.</summary>
     public long? Player => player;
 
+    private volatile bool joined;
+
     /// <summary>The client has joined the root namespace, so it hears pushes.</summary>
-    public bool IsJoined { get; private set; }
+    public bool IsJoined => joined;
 
     public async Task Run(CancellationToken stopping)
     {
@@ -41,7 +43,7 @@ internal sealed class PushSession(WebSocket socket, long? player, ServerOptions 
         }
         finally
         {
-            IsJoined = false;
+            joined = false;
             ending.Cancel();
             if (socket.State is not (WebSocketState.Closed or WebSocketState.Aborted))
                 socket.Abort();
@@ -115,7 +117,7 @@ internal sealed class PushSession(WebSocket socket, long? player, ServerOptions 
                 return false;
             }
             await SendText(SocketIoFrames.Connected(Guid.NewGuid().ToString("N")), cancel);
-            IsJoined = true;
+            joined = true;
         }
         else if (text is SocketIoFrames.Close or SocketIoFrames.Disconnect)
         {
