@@ -30,6 +30,8 @@ public class PushTests
             await socket.DisconnectAsync();
         }
 
+        // Long enough for the server to see the socket go, and then for a push to go out if it were sent anywhere.
+        await Task.Delay(300);
         server.PushText((long)login.PlayerId, isError: true, "while away");
         await Task.Delay(300);
         Assert.False(heard.Reader.TryRead(out _));

@@ -15,6 +15,7 @@ internal sealed class PushSocket(WebSocket socket, long? player, ServerOptions o
     private readonly SemaphoreSlim sending = new(1, 1);
     private readonly string id = Guid.NewGuid().ToString("N");
     private volatile bool answered = true;
+    private volatile bool refused;
 
     /// <summary>The player of the handshake's token, or none when the token was not valid.</summary>
     public long? Player => player;
@@ -112,9 +113,11 @@ internal sealed class PushSocket(WebSocket socket, long? player, ServerOptions o
         {
             if (player == null)
             {
+                // Closing at once could overtake the refusal on its way to the client, which would never learn why.
+                // The next ping closes the socket instead.
+                refused = true;
                 await SendText(SocketIoFrames.ConnectError("token expired"), cancel);
-                await socket.CloseOutputAsync(WebSocketCloseStatus.PolicyViolation, null, cancel);
-                return false;
+                return true;
             }
             await SendText(SocketIoFrames.Connected(Guid.NewGuid().ToString("N")), cancel);
             joined = true;
@@ -132,7 +135,7 @@ internal sealed class PushSocket(WebSocket socket, long? player, ServerOptions o
         while (!cancel.IsCancellationRequested)
         {
             await Task.Delay(options.PingInterval, options.Clock, cancel);
-            if (!answered)
+            if (!answered || refused)
             {
                 socket.Abort();
                 return;
