@@ -36,13 +36,23 @@ internal static partial class OperatorCommands
         Description = "One player's id; all players without it.",
     };
 
+    private const string Description = """
+        Runs Velmora Kitchens' local server, or acts as its operator.
+
+        Besides its database, the data folder holds what the operator writes by hand, in the JSON form of the
+        game's messages: lists/announcements.json, activities.json, res-activities.json, activity-times.json,
+        sales.json, res-sales.json, new-res-sales.json, shop.json, mail.json and gifts.json (each the whole answer);
+        config/ROUTE.json (a JSON object per client configuration route, default.json for the empty one); and
+        coupons.json (an array of coupons). The decoded analytics go to analytics.log.
+        """;
+
     public static RootCommand Root()
     {
         var url = new Option<string>("--url")
         {
             Description = "The http address to listen on; a free local port without it.",
         };
-        var root = new RootCommand("Runs Velmora Kitchens' local server, or acts as its operator.")
+        var root = new RootCommand(Description)
         {
             Data,
             Package,
