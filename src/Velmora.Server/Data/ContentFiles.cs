@@ -1,0 +1,122 @@
+using System.Text;
+using System.Text.Json;
+using Google.Protobuf;
+using Microsoft.Extensions.Logging;
+using Velmora.Engine.Platform;
+using VelmSDK.Network.API.Protocol;
+
+namespace Velmora.Server.Data;
+
+/// <summary>
+/// The live content that the operator keeps as files in the data folder: the lists that the game shows, the client
+/// configurations by route and the coupons. A missing file is an empty list; a broken one is logged and empty too.
+/// </summary>
+internal sealed class ContentFiles(string folder, ILogger log)
+{
+    /// <summary>The client configurations, one "route.json" each; the empty route is "default.json".</summary>
+    public const string ConfigFolder = "config";
+
+    /// <summary>Each list is the JSON form of its answer, such as announcements.json for the announcements.</summary>
+    public const string ListFolder = "lists";
+
+    public const string CouponFile = "coupons.json";
+
+    private const string DefaultRoute = "default";
+
+    private static readonly JsonFormatter Formatter = new(JsonFormatter.Settings.Default.WithIndentation());
+
+    public string Folder => folder;
+
+    /// <summary>A list for the game: a broken file is logged and answered as an empty list.</summary>
+    public T ReadList<T>(string name)
+        where T : IMessage<T>, new()
+    {
+        try
+        {
+            return ReadListOrFail<T>(name);
+        }
+        catch (InvalidOperationException failure)
+        {
+            log.LogError("{Reason} It is answered as empty.", failure.Message);
+            return new T();
+        }
+    }
+
+    /// <summary>A list to change, which must not be taken as empty when it is only unreadable.</summary>
+    /// <exception cref="InvalidOperationException">The file cannot be read.</exception>
+    public T ReadListOrFail<T>(string name)
+        where T : IMessage<T>, new()
+    {
+        var path = Path.Combine(folder, ListFolder, name);
+        try
+        {
+            return File.Exists(path) ? JsonParser.Default.Parse<T>(File.ReadAllText(path)) : new T();
+        }
+        // Both kinds of parse failure are I/O exceptions too.
+        catch (IOException failure)
+        {
+            throw new InvalidOperationException($"The list {path} cannot be read: {failure.Message}", failure);
+        }
+    }
+
+    public void WriteList(string name, IMessage list)
+    {
+        var lists = Directory.CreateDirectory(Path.Combine(folder, ListFolder)).FullName;
+        AtomicFile.Write(Path.Combine(lists, name), Encoding.UTF8.GetBytes(Formatter.Format(list)));
+    }
+
+    /// <summary>The configuration of a route as a JSON object, or null when there is none that can be used.</summary>
+    public string? ReadConfig(string route)
+    {
+        if (
+            !SafePath.TryConfine(Path.Combine(folder, ConfigFolder), ConfigName(route), out var path)
+            || !File.Exists(path)
+        )
+            return null;
+        try
+        {
+            var text = File.ReadAllText(path);
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind == JsonValueKind.Object)
+                return text;
+            log.LogError("The configuration {File} is no JSON object", path);
+        }
+        catch (Exception failure) when (failure is IOException or JsonException)
+        {
+            log.LogError("The configuration {File} cannot be read: {Reason}", path, failure.Message);
+        }
+        return null;
+    }
+
+    public void WriteConfig(string route, string json)
+    {
+        var configs = Directory.CreateDirectory(Path.Combine(folder, ConfigFolder)).FullName;
+        if (!SafePath.TryConfine(configs, ConfigName(route), out var path))
+            throw new ArgumentException($"'{route}' can name no configuration.", nameof(route));
+        AtomicFile.Write(path, Encoding.UTF8.GetBytes(json));
+    }
+
+    public List<Coupon> ReadCoupons()
+    {
+        var path = Path.Combine(folder, CouponFile);
+        try
+        {
+            if (!File.Exists(path))
+                return [];
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            return
+            [
+                .. document
+                    .RootElement.EnumerateArray()
+                    .Select(coupon => JsonParser.Default.Parse<Coupon>(coupon.GetRawText())),
+            ];
+        }
+        catch (Exception failure) when (failure is IOException or JsonException or InvalidOperationException)
+        {
+            log.LogError("The coupons in {File} cannot be read, so there are none: {Reason}", path, failure.Message);
+            return [];
+        }
+    }
+
+    private static string ConfigName(string route) => (route.Length == 0 ? DefaultRoute : route) + ".json";
+}

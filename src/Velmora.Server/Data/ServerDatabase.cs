@@ -1,0 +1,104 @@
+using Microsoft.Data.Sqlite;
+
+namespace Velmora.Server.Data;
+
+/// <summary>
+/// The server's one database file. Every call opens a pooled connection of its own, so the operator's command line
+/// and a running server can use the same file at once.
+/// </summary>
+internal sealed class ServerDatabase
+{
+    public const string FileName = "server.db";
+
+    private const string Schema = """
+        CREATE TABLE IF NOT EXISTS players (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            created_at INTEGER NOT NULL,
+            facebook_id TEXT UNIQUE,
+            facebook_name TEXT NOT NULL DEFAULT '',
+            facebook_email TEXT NOT NULL DEFAULT '',
+            group_id TEXT NOT NULL DEFAULT '',
+            push_token TEXT NOT NULL DEFAULT '');
+        CREATE TABLE IF NOT EXISTS devices (device_id TEXT PRIMARY KEY, player_id INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS tokens (
+            digest TEXT PRIMARY KEY,
+            player_id INTEGER NOT NULL,
+            is_refresh INTEGER NOT NULL,
+            pair TEXT NOT NULL,
+            expires_at INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS tokens_by_pair ON tokens (pair);
+        CREATE TABLE IF NOT EXISTS profiles (
+            player_id INTEGER PRIMARY KEY,
+            json TEXT NOT NULL,
+            version INTEGER NOT NULL,
+            force INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS complaints (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            player_id INTEGER NOT NULL,
+            message BLOB NOT NULL,
+            is_reply INTEGER NOT NULL,
+            unread INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS coupon_claims (
+            player_id INTEGER NOT NULL,
+            coupon_id TEXT NOT NULL,
+            claimed_at INTEGER NOT NULL,
+            PRIMARY KEY (player_id, coupon_id));
+        CREATE TABLE IF NOT EXISTS pushes (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            player_id INTEGER NOT NULL,
+            event TEXT NOT NULL,
+            argument TEXT NOT NULL,
+            message BLOB NOT NULL);
+        CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY, value TEXT NOT NULL);
+        """;
+
+    private readonly string connection;
+
+    public ServerDatabase(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        connection = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(folder, FileName),
+            Pooling = true,
+            // Also how long a writer waits for another process's write to end.
+            DefaultTimeout = 10,
+        }.ToString();
+        using var opened = Open();
+        opened.Execute("PRAGMA journal_mode = WAL");
+        opened.Execute(Schema);
+    }
+
+    public SqliteConnection Open()
+    {
+        var opened = new SqliteConnection(connection);
+        opened.Open();
+        return opened;
+    }
+
+    public int Execute(string sql, params (string Name, object? Value)[] parameters)
+    {
+        using var opened = Open();
+        return opened.Execute(sql, parameters);
+    }
+
+    public List<T> Query<T>(
+        string sql,
+        Func<SqliteDataReader, T> read,
+        params (string Name, object? Value)[] parameters
+    )
+    {
+        using var opened = Open();
+        return opened.Query(sql, read, parameters);
+    }
+
+    /// <summary>Runs the work in one transaction that holds the write lock from its start.</summary>
+    public T InTransaction<T>(Func<SqliteConnection, T> work)
+    {
+        using var opened = Open();
+        using var transaction = opened.BeginTransaction(deferred: false);
+        var result = work(opened);
+        transaction.Commit();
+        return result;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using Velmora.Server.Api;
+using Velmora.Server.Push;
+using Velmora.Server.Resources;
+using VelmSDK.Network.API;
+
+namespace Velmora.Server;
+
+/// <summary>
+/// The game's server, on this machine: the game's API and its push channel, and the resource server of the packed
+/// content. It keeps its data in one folder, so that it carries on where it stopped; the operator acts on that folder
+/// with <see cref="ServerOperator"/>.
+/// </summary>
+public sealed class LocalServer : IDisposable
+{
+    /// <summary>Where the packer's server folder is served: the game's resource server address.</summary>
+    public const string ResourcePath = "/res/";
+
+    private const string ServerFolderName = "server";
+
+    private readonly WebApplication app;
+
+    private LocalServer(WebApplication app, string url, string dataFolder)
+    {
+        this.app = app;
+        Url = url;
+        DataFolder = dataFolder;
+    }
+
+    /// <summary>The API server's address, such as "http://127.0.0.1:40123", without a closing slash.</summary>
+    public string Url { get; }
+
+    /// <summary>The resource server's address, with its closing slash.</summary>
+    public string ResourceUrl => Url + ResourcePath;
+
+    public string DataFolder { get; }
+
+    /// <summary>The server's folder inside a player's data folder.</summary>
+    public static string DataFolderOf(string gameDataFolder) => Path.Combine(gameDataFolder, ServerFolderName);
+
+    /// <summary>Starts a server and returns once it answers.</summary>
+    /// <param name="dataFolder">Where its database and the operator's content files live; made when missing.</param>
+    /// <param name="packageFolder">The packer's output, whose server folder it serves.</param>
+    /// <param name="url">An http address to listen on; a free port of 127.0.0.1 when null.</param>
+    public static LocalServer Start(
+        string dataFolder,
+        string packageFolder,
+        string? url = null,
+        ServerOptions? options = null
+    )
+    {
+        options ??= new ServerOptions();
+        var builder = WebApplication.CreateSlimBuilder(
+            new WebApplicationOptions
+            {
+                ContentRootPath = AppContext.BaseDirectory,
+                EnvironmentName = Environments.Production,
+            }
+        );
+        builder.Logging.ClearProviders();
+        // The framework's own request lines carry the push socket's address, and with it the token.
+        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        options.Logging?.Invoke(builder.Logging);
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(5));
+        builder.Services.AddServer(dataFolder, packageFolder, options);
+        builder.Services.AddHostedService<PushDelivery>();
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes;
+            if (url == null)
+                kestrel.Listen(IPAddress.Loopback, port: 0);
+        });
+        if (url != null)
+            builder.WebHost.UseUrls(url);
+
+        var app = builder.Build();
+        app.UseWebSockets();
+        app.MapGet(PushChannel.Path, (HttpContext http, PushHub hub) => hub.Accept(http));
+        app.MapMethods(
+            ResourcePath + "{**path}",
+            [HttpMethods.Get, HttpMethods.Head],
+            (string? path, ResourceEndpoint resources) => resources.Serve(path)
+        );
+        app.MapPost("/{**path}", (HttpContext http, ApiEndpoint api) => api.Handle(http));
+        app.StartAsync().GetAwaiter().GetResult();
+
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!;
+        return new LocalServer(app, address.Addresses.First().TrimEnd('/'), Path.GetFullPath(dataFolder));
+    }
+
+    public void Dispose()
+    {
+        app.StopAsync().GetAwaiter().GetResult();
+        ((IDisposable)app).Dispose();
+    }
+
+    /// <summary>Leaves the process's signals to its host: a server inside the game stops with the game.</summary>
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

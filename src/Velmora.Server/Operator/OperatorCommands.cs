@@ -1,0 +1,458 @@
+using System.CommandLine;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Google.Protobuf;
+using Microsoft.Extensions.Logging;
+using Velmora.Engine.Assets;
+using VelmSDK.Network.API.Protocol;
+
+namespace Velmora.Server.Operator;
+
+/// <summary>The server's command line: it serves, or it acts as the operator on a server's data folder.</summary>
+internal static partial class OperatorCommands
+{
+    private static readonly Option<string> Data = new("--data")
+    {
+        Description = "The server's data folder; by default the one of the game's usual data folder.",
+        Recursive = true,
+        DefaultValueFactory = _ => LocalServer.DataFolderOf(GameDataFolder()),
+    };
+
+    private static readonly Option<string> Package = new("--package")
+    {
+        Description = "The packer's output folder; by default the one beside the program.",
+        Recursive = true,
+    };
+
+    private static readonly Option<string> Secret = new("--secret")
+    {
+        Description = "The API secret, which the game's settings must carry too.",
+        Recursive = true,
+        DefaultValueFactory = _ => ServerOptions.DefaultSecret,
+    };
+
+    private static readonly Option<long?> OnePlayer = new("--player")
+    {
+        Description = "One player's id; all players without it.",
+    };
+
+    private const string Description = """
+        Runs Velmora Kitchens' local server, or acts as its operator.
+
+        Besides its database, the data folder holds what the operator writes by hand, in the JSON form of the
+        game's messages: lists/announcements.json, activities.json, res-activities.json, activity-times.json,
+        sales.json, res-sales.json, new-res-sales.json, shop.json, mail.json and gifts.json (each the whole answer);
+        config/ROUTE.json (a JSON object per client configuration route, default.json for the empty one); and
+        coupons.json (an array of coupons). The decoded analytics go to analytics.log.
+        """;
+
+    public static RootCommand Root()
+    {
+        var url = new Option<string>("--url")
+        {
+            Description = "The http address to listen on; a free local port without it.",
+        };
+        var root = new RootCommand(Description)
+        {
+            Data,
+            Package,
+            Secret,
+            url,
+            Players(),
+            Clock(),
+            Tokens(),
+            Profile(),
+            MinimumVersion(),
+            Announce(),
+            Complaints(),
+            Reply(),
+            Push(),
+            PushText(),
+            Publish(),
+        };
+        root.SetAction(
+            async (arguments, cancel) =>
+            {
+                using var server = LocalServer.Start(
+                    arguments.GetRequiredValue(Data),
+                    PackageOf(arguments),
+                    arguments.GetValue(url),
+                    new ServerOptions
+                    {
+                        Secret = arguments.GetRequiredValue(Secret),
+                        Logging = logging => logging.AddSimpleConsole(console => console.SingleLine = true),
+                    }
+                );
+                Console.WriteLine(
+                    $"Serving {server.Url}, resources at {server.ResourceUrl}, data in {server.DataFolder}."
+                );
+                Console.WriteLine("Ctrl+C stops it.");
+                try
+                {
+                    await Task.Delay(Timeout.Infinite, cancel);
+                }
+                catch (OperationCanceledException)
+                {
+                    Console.WriteLine("Stopping.");
+                }
+            }
+        );
+        return root;
+    }
+
+    private static Command Players()
+    {
+        var command = new Command("players", "Lists the players, with their outside accounts and profile versions.");
+        command.SetAction(arguments =>
+            Act(
+                arguments,
+                server =>
+                {
+                    foreach (var player in server.Players())
+                        Console.WriteLine(
+                            $"{player.Id}\tprofile {player.ProfileVersion}\t{player.FacebookId} {player.FacebookName}"
+                        );
+                }
+            )
+        );
+        return command;
+    }
+
+    private static Command Clock()
+    {
+        var by = new Argument<string>("SPAN") { Description = "How far, such as 2h, -30m, 1d, 90s or 1500ms." };
+        var shift = new Command("shift", "Moves the server's clock; shifts add up.") { by };
+        shift.SetAction(arguments =>
+            Act(
+                arguments,
+                server =>
+                {
+                    var ahead = server.ShiftClock(Span(arguments.GetRequiredValue(by)));
+                    Console.WriteLine($"The server's clock runs {ahead.TotalMilliseconds} ms ahead.");
+                }
+            )
+        );
+        var reset = new Command("reset", "Puts the server's clock back to the machine's.");
+        reset.SetAction(arguments =>
+            Act(
+                arguments,
+                server =>
+                {
+                    server.ResetClock();
+                    Console.WriteLine("The server's clock is the machine's again.");
+                }
+            )
+        );
+        return new Command("clock", "Shifts the server's clock.") { shift, reset };
+    }
+
+    private static Command Tokens()
+    {
+        var expire = new Command("expire", "Ends access tokens, so that the game renews them.") { OnePlayer };
+        expire.SetAction(arguments =>
+            Act(
+                arguments,
+                server => Console.WriteLine($"{server.ExpireTokens(arguments.GetValue(OnePlayer))} expired.")
+            )
+        );
+        var revoke = new Command("revoke", "Drops all tokens, so that the game must log in afresh.") { OnePlayer };
+        revoke.SetAction(arguments =>
+            Act(
+                arguments,
+                server => Console.WriteLine($"{server.RevokeTokens(arguments.GetValue(OnePlayer))} revoked.")
+            )
+        );
+        return new Command("tokens", "Expires or revokes login tokens.") { expire, revoke };
+    }
+
+    private static Command Profile()
+    {
+        var player = new Argument<long>("PLAYER");
+        var show = new Command("show", "Prints a player's profile.") { player };
+        show.SetAction(arguments =>
+            Act(
+                arguments,
+                server =>
+                {
+                    var profile = server.Profile(arguments.GetRequiredValue(player));
+                    Console.WriteLine(profile == null ? "No profile." : $"Version {profile.Version}\n{profile.Json}");
+                }
+            )
+        );
+        var file = new Argument<FileInfo>("FILE") { Description = "The save's JSON." };
+        var force = new Option<bool>("--force") { Description = "The game takes it without asking the player." };
+        var replace = new Command("replace", "Puts a save in place of the player's, under a newer version.")
+        {
+            player,
+            file,
+            force,
+        };
+        replace.SetAction(arguments =>
+            Act(
+                arguments,
+                server =>
+                {
+                    var profile = server.ReplaceProfile(
+                        arguments.GetRequiredValue(player),
+                        File.ReadAllText(arguments.GetRequiredValue(file).FullName),
+                        arguments.GetValue(force)
+                    );
+                    Console.WriteLine($"Now at version {profile.Version}.");
+                }
+            )
+        );
+        return new Command("profile", "Shows or replaces a player's profile.") { show, replace };
+    }
+
+    private static Command MinimumVersion()
+    {
+        var code = new Argument<int>("CODE") { Description = "The oldest app version code still supported." };
+        var force = new Option<bool>("--force") { Description = "An older app must update; otherwise it is asked to." };
+        var command = new Command("min-version", "Sets the oldest app version that the server supports.")
+        {
+            code,
+            force,
+        };
+        command.SetAction(arguments =>
+            Act(
+                arguments,
+                server =>
+                {
+                    server.SetMinimumVersion(arguments.GetRequiredValue(code), arguments.GetValue(force));
+                    Console.WriteLine(
+                        $"Apps older than {arguments.GetRequiredValue(code)} are {(arguments.GetValue(force) ? "made" : "asked")} to update."
+                    );
+                }
+            )
+        );
+        return command;
+    }
+
+    private static Command Announce()
+    {
+        var text = new Argument<string>("TEXT");
+        var kind = new Option<Announcement.Types.MsgType>("--kind")
+        {
+            Description =
+                "Customize shows the text; the others show the game's own text for a new restaurant, event or feature.",
+        };
+        var title = new Option<string>("--title") { DefaultValueFactory = _ => "" };
+        var image = new Option<string>("--image")
+        {
+            Description = "The address of its picture.",
+            DefaultValueFactory = _ => "",
+        };
+        var days = new Option<double>("--days") { Description = "How long it shows.", DefaultValueFactory = _ => 7 };
+        var command = new Command("announce", "Posts an announcement.") { text, kind, title, image, days };
+        command.SetAction(arguments =>
+            Act(
+                arguments,
+                server =>
+                {
+                    var id = server.Announce(
+                        arguments.GetRequiredValue(text),
+                        arguments.GetValue(kind),
+                        arguments.GetRequiredValue(title),
+                        arguments.GetRequiredValue(image),
+                        TimeSpan.FromDays(arguments.GetValue(days))
+                    );
+                    Console.WriteLine($"Posted {id}.");
+                }
+            )
+        );
+        return command;
+    }
+
+    private static Command Complaints()
+    {
+        var command = new Command("complaints", "Lists who wrote to support, or one player's conversation.")
+        {
+            OnePlayer,
+        };
+        command.SetAction(arguments =>
+            Act(
+                arguments,
+                server =>
+                {
+                    if (arguments.GetValue(OnePlayer) is not { } player)
+                    {
+                        foreach (var (who, waiting) in server.Complainants())
+                            Console.WriteLine($"{who}\t{waiting} waiting");
+                        return;
+                    }
+                    foreach (var message in server.Conversation(player))
+                    {
+                        var at = DateTimeOffset.FromUnixTimeMilliseconds((long)message.CreatedAt);
+                        Console.WriteLine($"{at:u} {message.MessageType}: {message.Message}");
+                    }
+                }
+            )
+        );
+        return command;
+    }
+
+    private static Command Reply()
+    {
+        var player = new Argument<long>("PLAYER");
+        var text = new Argument<string>("TEXT");
+        var command = new Command("reply", "Answers a player's conversation with support.") { player, text };
+        command.SetAction(arguments =>
+            Act(
+                arguments,
+                server =>
+                {
+                    server.Reply(arguments.GetRequiredValue(player), arguments.GetRequiredValue(text));
+                    Console.WriteLine("Replied; the game shows it when the player opens the conversation.");
+                }
+            )
+        );
+        return command;
+    }
+
+    private static Command Push()
+    {
+        var name = new Argument<string>("MESSAGE") { Description = "The message's class name, such as SHeartBeat." };
+        var json = new Argument<string>("JSON")
+        {
+            Description = "The message in JSON.",
+            DefaultValueFactory = _ => "{}",
+        };
+        var command = new Command("push", "Sends a message on the push channel.") { name, json, OnePlayer };
+        command.SetAction(arguments =>
+            Act(
+                arguments,
+                server =>
+                {
+                    var typeName = arguments.GetRequiredValue(name);
+                    var parser =
+                        MessageTypes.FindParser(typeName)
+                        ?? throw new InvalidOperationException($"There is no message {typeName}.");
+                    var message = JsonParser.Default.Parse(
+                        arguments.GetRequiredValue(json),
+                        parser.ParseFrom([]).Descriptor
+                    );
+                    var players = server.Push(arguments.GetValue(OnePlayer), message);
+                    Console.WriteLine($"Queued for {players} players; it goes out as soon as each is connected.");
+                }
+            )
+        );
+        return command;
+    }
+
+    private static Command PushText()
+    {
+        var text = new Argument<string>("TEXT");
+        var isError = new Option<bool>("--error") { Description = "On the error event rather than the debug event." };
+        var command = new Command("push-text", "Sends a text for the game's log on the push channel.")
+        {
+            text,
+            isError,
+            OnePlayer,
+        };
+        command.SetAction(arguments =>
+            Act(
+                arguments,
+                server =>
+                {
+                    var players = server.PushText(
+                        arguments.GetValue(OnePlayer),
+                        arguments.GetValue(isError),
+                        arguments.GetRequiredValue(text)
+                    );
+                    Console.WriteLine($"Queued for {players} players.");
+                }
+            )
+        );
+        return command;
+    }
+
+    private static Command Publish()
+    {
+        var version = new Option<string>("--version")
+        {
+            Description = "The new version; the current one with its last number raised without it.",
+        };
+        var files = new Argument<string[]>("BUNDLE=FILE")
+        {
+            Description = "Bundles to replace by the version file's names.",
+            Arity = ArgumentArity.ZeroOrMore,
+        };
+        var command = new Command("publish", "Publishes a new resource version, with some bundles replaced.")
+        {
+            version,
+            files,
+        };
+        command.SetAction(arguments =>
+            Act(
+                arguments,
+                server =>
+                {
+                    var replacements = new Dictionary<string, string>(StringComparer.Ordinal);
+                    foreach (var pair in arguments.GetValue(files) ?? [])
+                    {
+                        if (pair.Split('=', 2) is not [var bundle, var file])
+                            throw new InvalidOperationException($"'{pair}' is no BUNDLE=FILE.");
+                        replacements[bundle] = Path.GetFullPath(file);
+                    }
+                    Console.WriteLine($"Published {server.Publish(arguments.GetValue(version), replacements)}.");
+                }
+            )
+        );
+        return command;
+    }
+
+    private static int Act(ParseResult arguments, Action<ServerOperator> act)
+    {
+        try
+        {
+            using var server = new ServerOperator(
+                arguments.GetRequiredValue(Data),
+                PackageOf(arguments),
+                new ServerOptions { Secret = arguments.GetRequiredValue(Secret) }
+            );
+            act(server);
+            return 0;
+        }
+        catch (Exception failure)
+            when (failure
+                    is InvalidOperationException
+                        or IOException
+                        or InvalidJsonException
+                        or InvalidProtocolBufferException
+                        or ArgumentException
+            )
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+    }
+
+    private static string PackageOf(ParseResult arguments) =>
+        arguments.GetValue(Package) ?? PackageLayout.FindNearProgram();
+
+    // The game's usual data folder, where a server inside the game keeps its own.
+    private static string GameDataFolder() =>
+        Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
+            OperatingSystem.IsLinux() ? "velmora-kitchens" : "Velmora Kitchens"
+        );
+
+    private static TimeSpan Span(string text)
+    {
+        var match = SpanPattern().Match(text);
+        if (!match.Success)
+            throw new InvalidOperationException($"'{text}' is no span: write 2h, -30m, 1d, 90s or 1500ms.");
+        var amount = double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+        return match.Groups[2].Value switch
+        {
+            "ms" => TimeSpan.FromMilliseconds(amount),
+            "s" => TimeSpan.FromSeconds(amount),
+            "m" => TimeSpan.FromMinutes(amount),
+            "h" => TimeSpan.FromHours(amount),
+            _ => TimeSpan.FromDays(amount),
+        };
+    }
+
+    [GeneratedRegex("^([-+]?[0-9]+(?:\\.[0-9]+)?)(ms|s|m|h|d)$")]
+    private static partial Regex SpanPattern();
+}

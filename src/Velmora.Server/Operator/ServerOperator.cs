@@ -1,0 +1,181 @@
+using System.Globalization;
+using System.Text.Json;
+using Google.Protobuf;
+using Microsoft.Extensions.DependencyInjection;
+using Velmora.Server.Data;
+using Velmora.Server.Resources;
+using Velmora.Server.Services;
+using VelmSDK.Network.API.Protocol;
+
+namespace Velmora.Server;
+
+/// <summary>A player, as the operator sees one.</summary>
+public sealed record PlayerSummary(long Id, string FacebookId, string FacebookName, ulong ProfileVersion);
+
+/// <summary>
+/// What the operator does to a server. It works on the server's data folder, so the server may be running, here or
+/// in another process, or not; a running server sees each change at its next call, and delivers a push within a
+/// moment.
+/// </summary>
+public sealed class ServerOperator : IDisposable
+{
+    private readonly ServiceProvider parts;
+
+    public ServerOperator(string dataFolder, string packageFolder, ServerOptions? options = null) =>
+        parts = new ServiceCollection()
+            .AddLogging()
+            .AddServer(dataFolder, packageFolder, options ?? new())
+            .BuildServiceProvider();
+
+    private T Part<T>()
+        where T : notnull => parts.GetRequiredService<T>();
+
+    public IReadOnlyList<PlayerSummary> Players()
+    {
+        var profiles = Part<Profiles>();
+        return
+        [
+            .. Part<Players>()
+                .All()
+                .Select(player => new PlayerSummary(
+                    player.Id,
+                    player.FacebookId,
+                    player.FacebookName,
+                    profiles.Find(player.Id)?.Version ?? 0
+                )),
+        ];
+    }
+
+    /// <summary>Moves the server's clock; the shifts add up. Gives how far it runs ahead of the machine's now.</summary>
+    public TimeSpan ShiftClock(TimeSpan by)
+    {
+        var clock = Part<ServerClock>();
+        clock.Offset += (long)by.TotalMilliseconds;
+        return TimeSpan.FromMilliseconds(clock.Offset);
+    }
+
+    public void ResetClock() => Part<ServerClock>().Offset = 0;
+
+    /// <summary>Ends the access tokens of a player, or of all, so that the game renews them. Gives how many ended.</summary>
+    public int ExpireTokens(long? player) => Part<Tokens>().Expire(player, Part<ServerClock>().Now);
+
+    /// <summary>Drops every token of a player, or of all, so that the game must log in afresh. Gives how many went.</summary>
+    public int RevokeTokens(long? player) => Part<Tokens>().Revoke(player);
+
+    public Profile? Profile(long player) => Part<Profiles>().Find(Known(player));
+
+    /// <summary>
+    /// Puts a save in place of the player's, under a newer version: the game meets it as a conflict, or takes it
+    /// without asking when it is forced.
+    /// </summary>
+    public Profile ReplaceProfile(long player, string json, bool force)
+    {
+        try
+        {
+            using var save = JsonDocument.Parse(json);
+            if (save.RootElement.ValueKind != JsonValueKind.Object)
+                throw new InvalidOperationException("A save is a JSON object.");
+        }
+        catch (JsonException failure)
+        {
+            throw new InvalidOperationException($"The save is no JSON: {failure.Message}", failure);
+        }
+        return Part<Profiles>().Replace(Known(player), json, force);
+    }
+
+    /// <summary>The oldest app version code that the server supports, and whether an older app must update.</summary>
+    public void SetMinimumVersion(int versionCode, bool isForced) =>
+        Part<ContentFiles>()
+            .WriteConfig(
+                LiveContentService.MinimumVersionRoute,
+                LiveContentService.MinimumVersion(versionCode, isForced)
+            );
+
+    /// <summary>Adds an announcement that shows from now on for as long as given. Gives its id.</summary>
+    public string Announce(
+        string text,
+        Announcement.Types.MsgType kind = Announcement.Types.MsgType.Customize,
+        string title = "",
+        string image = "",
+        TimeSpan? lasting = null,
+        TimeSpan? coolDown = null
+    )
+    {
+        var files = Part<ContentFiles>();
+        var list = files.ReadListOrFail<SListAnnouncements>(LiveContentService.AnnouncementList);
+        var now = Part<ServerClock>().Now;
+        var announcement = new Announcement
+        {
+            AnnouncementId = "a" + now.ToString(CultureInfo.InvariantCulture),
+            StartTime = now,
+            EndTime = now + (ulong)(lasting ?? TimeSpan.FromDays(7)).TotalMilliseconds,
+            CdSeconds = (ulong)(coolDown ?? TimeSpan.FromDays(1)).TotalSeconds,
+            IsAll = true,
+            MsgType = kind,
+            MsgText = text,
+            MsgTitle = title,
+            ImgUrl = image,
+        };
+        list.Announcement.Add(announcement);
+        files.WriteList(LiveContentService.AnnouncementList, list);
+        return announcement.AnnouncementId;
+    }
+
+    /// <summary>The player's conversation with support, without marking the replies as read.</summary>
+    public IReadOnlyList<UserComplainMessage> Conversation(long player) =>
+        Part<Complaints>().List(Known(player), markRead: false);
+
+    /// <summary>Players who wrote to support, each with how many messages wait for a reply.</summary>
+    public IReadOnlyList<(long Player, int Waiting)> Complainants() => Part<Complaints>().Players();
+
+    public void Reply(long player, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            throw new InvalidOperationException("A reply needs a text.");
+        Part<Complaints>()
+            .Add(
+                Known(player),
+                new UserComplainMessage
+                {
+                    PlayerId = (ulong)player,
+                    Message = text,
+                    MessageType = UserComplainMessage.Types.MessageType.Reply,
+                    CreatedAt = Part<ServerClock>().Now,
+                }
+            );
+    }
+
+    /// <summary>
+    /// Queues a message for the push channel of a player, or of every player, until they are connected. Gives for how
+    /// many players.
+    /// </summary>
+    public int Push(long? player, IMessage message) =>
+        Queue(player, VelmSDK.Network.API.PushChannel.PushEvent, message.Descriptor.Name, message.ToByteArray());
+
+    /// <summary>Queues a text for the game's log, on the channel's debug or error event. Gives for how many players.</summary>
+    public int PushText(long? player, bool isError, string text) =>
+        Queue(
+            player,
+            isError ? VelmSDK.Network.API.PushChannel.ErrorEvent : VelmSDK.Network.API.PushChannel.DebugEvent,
+            text,
+            []
+        );
+
+    /// <inheritdoc cref="ResourcePublisher.Publish"/>
+    public string Publish(string? version, IReadOnlyDictionary<string, string> replacements) =>
+        Part<ResourcePublisher>().Publish(version, replacements);
+
+    public void Dispose() => parts.Dispose();
+
+    private int Queue(long? player, string pushEvent, string argument, byte[] message)
+    {
+        var outbox = Part<PushOutbox>();
+        List<long> players = player is { } one ? [Known(one)] : [.. Part<Players>().All().Select(known => known.Id)];
+        foreach (var id in players)
+            outbox.Add(id, pushEvent, argument, message);
+        return players.Count;
+    }
+
+    private long Known(long player) =>
+        Part<Players>().Find(player)?.Id ?? throw new InvalidOperationException($"There is no player {player}.");
+}

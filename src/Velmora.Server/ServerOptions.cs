@@ -1,0 +1,34 @@
+using Microsoft.Extensions.Logging;
+
+namespace Velmora.Server;
+
+/// <summary>How a server runs. The defaults suit a game and its server on one machine.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>The game's settings carry the same key, so that a fresh install talks to a fresh server.</summary>
+    public const string DefaultSecret = "velmora-local-api-secret";
+
+    /// <summary>The key of every body on the wire, and part of the checksum of a login by device id.</summary>
+    public string Secret { get; init; } = DefaultSecret;
+
+    public TimeSpan TokenLifetime { get; init; } = TimeSpan.FromDays(1);
+
+    public TimeSpan RefreshTokenLifetime { get; init; } = TimeSpan.FromDays(30);
+
+    /// <summary>The largest body on the wire; what a gzipped one unpacks to has its own bound.</summary>
+    public int MaxBodyBytes { get; init; } = 4 << 20;
+
+    /// <summary>How often the push channel asks a client whether it is still there, and how long it waits.</summary>
+    public TimeSpan PingInterval { get; init; } = TimeSpan.FromSeconds(25);
+
+    public TimeSpan PingTimeout { get; init; } = TimeSpan.FromSeconds(20);
+
+    /// <summary>How soon a push that the operator queued reaches a connected player.</summary>
+    public TimeSpan PushPollInterval { get; init; } = TimeSpan.FromMilliseconds(200);
+
+    /// <summary>The machine's clock, which the operator's shift moves.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Where the server's log goes; nowhere when null. The framework's own entries below warnings stay out.</summary>
+    public Action<ILoggingBuilder>? Logging { get; init; }
+}

@@ -1,0 +1,73 @@
+using System.Text.Json.Nodes;
+using Google.Protobuf;
+using Velmora.Server.Api;
+using Velmora.Server.Data;
+using VelmSDK.Network.API.Protocol;
+
+namespace Velmora.Server.Services;
+
+/// <summary>
+/// What the operator publishes for every player: the client configurations by route, the lists of live content and
+/// the coupons, all read from the data folder at each call.
+/// </summary>
+internal sealed class LiveContentService(ContentFiles files, CouponClaims claims)
+{
+    /// <summary>The route of the oldest app version that the server still supports.</summary>
+    public const string MinimumVersionRoute = "minSupportAppVer";
+
+    public const string AnnouncementList = "announcements.json";
+
+    /// <summary>The oldest supported version, on the one store that the game knows, and whether updating is a must.</summary>
+    public static string MinimumVersion(int versionCode, bool isForced) =>
+        new JsonObject
+        {
+            ["google"] = versionCode,
+            ["force"] = new JsonObject { ["google"] = isForced },
+        }.ToJsonString();
+
+    public void Register(ApiRoutes routes)
+    {
+        routes.Add<CGetConfig>(
+            (request, _) =>
+                ApiReply.Ok(
+                    new SGetConfig
+                    {
+                        Config = new ClientConfig { Json = files.ReadConfig(request.Route) ?? Default(request.Route) },
+                    }
+                )
+        );
+        routes.Add<CClaimCoupon>(Claim);
+
+        List<CListAnnouncements, SListAnnouncements>(routes, AnnouncementList);
+        List<CGetActivities, SGetActivities>(routes, "activities.json");
+        List<CGetResActivities, SGetResActivities>(routes, "res-activities.json");
+        List<CGetActivityTimes, SGetActivityTimes>(routes, "activity-times.json");
+        List<CGetBundles, SGetBundles>(routes, "sales.json");
+        List<CGetResBundles, SGetResBundles>(routes, "res-sales.json");
+        List<CGetNewResBundles, SGetNewResBundles>(routes, "new-res-sales.json");
+        List<CGetShopConfig, SGetShopConfig>(routes, "shop.json");
+        List<CListMail, SListMail>(routes, "mail.json");
+        List<CListGifts, SListGifts>(routes, "gifts.json");
+    }
+
+    // Without a file, a new app is never told that it is too old.
+    private static string Default(string route) =>
+        route == MinimumVersionRoute ? MinimumVersion(0, isForced: false) : "{}";
+
+    private void List<TRequest, TReply>(ApiRoutes routes, string file)
+        where TRequest : IMessage<TRequest>, new()
+        where TReply : IMessage<TReply>, new() =>
+        routes.Add<TRequest>((_, _) => ApiReply.Ok(files.ReadList<TReply>(file)));
+
+    private ApiReply Claim(CClaimCoupon request, ApiCall call)
+    {
+        var coupon = files.ReadCoupons().FirstOrDefault(coupon => coupon.CouponId == request.CouponId);
+        if (coupon == null)
+            return ApiReply.Fail(ErrorCode.CouponNotExistsError, "no such coupon");
+        if (coupon.Expire != 0 && coupon.Expire <= call.Now)
+            return ApiReply.Fail(ErrorCode.CouponExpireError, "coupon expired");
+        return claims.Claim(call.Player, coupon.CouponId, call.Now)
+            ? ApiReply.Ok(new SClaimCoupon { Coupon = coupon })
+            : ApiReply.Fail(ErrorCode.CouponAlreadyClaimedError, "coupon already claimed");
+    }
+}

@@ -1,0 +1,137 @@
+using System.Net.WebSockets;
+using Velmora.Server.Services;
+using VelmSDK.Network.API;
+using VelmSDK.Network.API.Protocol;
+
+namespace Velmora.Server.Tests;
+
+public class AccountTests
+{
+    [Fact]
+    public async Task A_login_by_device_makes_a_player_whose_tokens_outlive_a_restart()
+    {
+        using var run = new ServerRun();
+        var first = await run.Login("device-1");
+        var again = await run.Login("device-1");
+        var other = await run.Login("device-2");
+
+        Assert.NotEqual(0ul, first.PlayerId);
+        Assert.Equal(first.PlayerId, again.PlayerId);
+        Assert.NotEqual(first.PlayerId, other.PlayerId);
+        Assert.Equal((ulong)TimeSpan.FromDays(1).TotalMilliseconds, first.Expire);
+        Assert.NotEqual(first.Token, first.RefreshToken);
+        Assert.Empty(first.Secret);
+
+        run.Restart();
+        var beat = await run.Call<SHeartBeat>(new CHeartBeat(), first.Token);
+        Assert.Equal(ErrorCode.Success, beat.Code);
+        // The beat is the server's real time, and the header says the same.
+        Assert.InRange(beat.Reply.Timestamp, first.Timestamp, beat.ServerTime);
+        Assert.InRange(beat.ServerTime - beat.Reply.Timestamp, 0ul, 1000ul);
+    }
+
+    [Theory]
+    [InlineData("0000000000000000000000000000000000000000", ErrorCode.ChecksumError)]
+    [InlineData("", ErrorCode.ChecksumError)]
+    [InlineData(null, ErrorCode.ParameterError)]
+    public async Task A_login_by_device_needs_the_checksum_of_the_secret(string? checksum, ErrorCode expected)
+    {
+        using var run = new ServerRun();
+        var login = checksum == null ? new CLogin() : new CLogin { DeviceId = "device-1", Checksum = checksum };
+
+        var answer = await run.Call<SLogin>(login);
+
+        Assert.Equal(expected, answer.Code);
+        Assert.Empty(answer.Reply.Token);
+    }
+
+    [Fact]
+    public async Task A_call_without_a_good_token_is_answered_16_and_a_refresh_renews_only_once()
+    {
+        using var run = new ServerRun();
+        var login = await run.Login();
+        using var server = run.Operator();
+
+        foreach (var token in new[] { null, "", "made-up", login.RefreshToken })
+            Assert.Equal(ErrorCode.TokenExpireError, (await run.Call<SGetProfile>(new CGetProfile(), token)).Code);
+        Assert.Equal(1, server.ExpireTokens(null));
+        Assert.Equal(ErrorCode.TokenExpireError, (await run.Call<SGetProfile>(new CGetProfile(), login.Token)).Code);
+
+        var renewed = await run.Call<SLogin>(new CLogin { DeviceId = "device-1", RefreshToken = login.RefreshToken });
+        Assert.Equal(ErrorCode.Success, renewed.Code);
+        Assert.Equal(login.PlayerId, renewed.Reply.PlayerId);
+        Assert.Equal(
+            ErrorCode.ProfileNotExistsError,
+            (await run.Call<SGetProfile>(new CGetProfile(), renewed.Reply.Token)).Code
+        );
+        var spent = await run.Call<SLogin>(new CLogin { DeviceId = "device-1", RefreshToken = login.RefreshToken });
+        Assert.Equal(ErrorCode.RefreshTokenExpireError, spent.Code);
+    }
+
+    [Fact]
+    public async Task Tokens_end_with_the_shifted_clock_and_a_revoked_refresh_token_is_answered_17()
+    {
+        using var run = new ServerRun();
+        var login = await run.Login();
+        using var server = run.Operator();
+
+        server.ShiftClock(TimeSpan.FromHours(25));
+        var late = await run.Call<SHeartBeat>(new CHeartBeat(), login.Token);
+        Assert.Equal(ErrorCode.TokenExpireError, late.Code);
+        Assert.InRange(
+            late.ServerTime - login.Timestamp,
+            (ulong)TimeSpan.FromHours(25).TotalMilliseconds,
+            ulong.MaxValue
+        );
+
+        Assert.Equal(2, server.RevokeTokens((long)login.PlayerId));
+        var refused = await run.Call<SLogin>(new CLogin { DeviceId = "device-1", RefreshToken = login.RefreshToken });
+        Assert.Equal(ErrorCode.RefreshTokenExpireError, refused.Code);
+    }
+
+    [Fact]
+    public async Task An_outside_account_names_one_player_on_every_device_and_belongs_to_one_player_only()
+    {
+        using var run = new ServerRun();
+        var account = StandInSignIn.Token("fb-1", "Mira", "mira@example.com");
+        var guest = await run.Login("device-1");
+
+        var bound = await run.Call<SBindFacebook>(new CBindFacebook { FacebookToken = account }, guest.Token);
+        Assert.Equal(("fb-1", "Mira"), (bound.Reply.FacebookId, bound.Reply.FacebookName));
+
+        var elsewhere = await run.Call<SLogin>(new CLogin { DeviceId = "device-2", FacebookToken = account });
+        Assert.Equal(guest.PlayerId, elsewhere.Reply.PlayerId);
+        Assert.Equal("mira@example.com", elsewhere.Reply.FacebookEmail);
+
+        var stranger = await run.Login("device-3");
+        var taken = await run.Call<SBindFacebook>(new CBindFacebook { FacebookToken = account }, stranger.Token);
+        Assert.Equal(ErrorCode.FacebookAlreadyBindedError, taken.Code);
+        var forged = await run.Call<SLogin>(new CLogin { DeviceId = "device-3", FacebookToken = "fb-1" });
+        Assert.Equal(ErrorCode.FacebookAuthExpireError, forged.Code);
+
+        await run.Call<SUnbindFacebook>(new CUnbindFacebook { DeviceId = "device-1" }, guest.Token);
+        var afresh = await run.Call<SLogin>(new CLogin { DeviceId = "device-4", FacebookToken = account });
+        Assert.NotEqual(guest.PlayerId, afresh.Reply.PlayerId);
+    }
+
+    [Fact]
+    public async Task The_log_carries_no_token_and_no_secret()
+    {
+        using var run = new ServerRun();
+        var login = await run.Login();
+        await run.Call<SGetProfile>(new CGetProfile(), login.Token);
+        await run.Call<SLogin>(new CLogin { RefreshToken = login.RefreshToken });
+        using (var socket = new ClientWebSocket())
+        {
+            var address =
+                $"{run.Url.Replace("http", "ws")}{PushChannel.Path}?EIO=4&transport=websocket&{WireHeaders.Token}={login.Token}";
+            await socket.ConnectAsync(new Uri(address), default);
+            await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, null, default);
+        }
+        run.Restart();
+
+        Assert.NotEmpty(run.Log);
+        foreach (var secret in new[] { login.Token, login.RefreshToken, ServerOptions.DefaultSecret })
+            Assert.DoesNotContain(run.Log, line => line.Contains(secret));
+    }
+}

@@ -1,0 +1,161 @@
+using System.Text.Json;
+using Google.Protobuf;
+using Velmora.Server.Data;
+using VelmSDK.Network.API.Protocol;
+using GameEvent = VelmSDK.Network.API.Protocol.BiEventCommon.Types.CommonGameEvent;
+
+namespace Velmora.Server.Tests;
+
+public class LiveContentTests
+{
+    [Theory]
+    [InlineData("minSupportAppVer", """{"google":0,"force":{"google":false}}""")]
+    [InlineData("crossPromo", "{}")]
+    [InlineData("", "{}")]
+    [InlineData("../../server", "{}")]
+    public async Task A_config_is_always_a_json_object_and_the_minimum_version_holds_back_no_app(
+        string route,
+        string json
+    )
+    {
+        using var run = new ServerRun();
+
+        var answer = await run.Call<SGetConfig>(new CGetConfig { Route = route });
+
+        Assert.Equal(ErrorCode.Success, answer.Code);
+        Assert.Equal(json, answer.Reply.Config.Json);
+    }
+
+    [Fact]
+    public async Task The_operator_sets_the_minimum_version_and_posts_announcements()
+    {
+        using var run = new ServerRun();
+        Assert.Empty((await run.Call<SListAnnouncements>(new CListAnnouncements())).Reply.Announcement);
+        using var server = run.Operator();
+
+        server.SetMinimumVersion(12, isForced: true);
+        server.Announce("The bakery opens!", Announcement.Types.MsgType.NewRestaurant, lasting: TimeSpan.FromDays(2));
+        server.Announce("Second");
+
+        var config = await run.Call<SGetConfig>(new CGetConfig { Route = "minSupportAppVer" });
+        Assert.Equal("""{"google":12,"force":{"google":true}}""", config.Reply.Config.Json);
+        var list = (await run.Call<SListAnnouncements>(new CListAnnouncements())).Reply.Announcement;
+        Assert.Equal(["The bakery opens!", "Second"], list.Select(announcement => announcement.MsgText));
+        Assert.Equal(Announcement.Types.MsgType.NewRestaurant, list[0].MsgType);
+        Assert.Equal((ulong)TimeSpan.FromDays(2).TotalMilliseconds, list[0].EndTime - list[0].StartTime);
+    }
+
+    [Fact]
+    public async Task A_broken_list_is_answered_empty_and_the_operator_refuses_to_write_over_it()
+    {
+        using var run = new ServerRun();
+        var lists = Directory.CreateDirectory(Path.Combine(run.Data, ContentFiles.ListFolder)).FullName;
+        File.WriteAllText(Path.Combine(lists, "mail.json"), """{"mails": [{"mailId": "m1"}]}""");
+        File.WriteAllText(Path.Combine(lists, "announcements.json"), "{ broken");
+        var token = (await run.Login()).Token;
+        using var server = run.Operator();
+
+        Assert.Equal("m1", (await run.Call<SListMail>(new CListMail(), token)).Reply.Mails.Single().MailId);
+        Assert.Empty((await run.Call<SListAnnouncements>(new CListAnnouncements())).Reply.Announcement);
+        Assert.Throws<InvalidOperationException>(() => server.Announce("lost?"));
+        Assert.Equal("{ broken", File.ReadAllText(Path.Combine(lists, "announcements.json")));
+    }
+
+    [Fact]
+    public async Task A_coupon_is_claimed_once_per_player_and_not_after_it_expires()
+    {
+        using var run = new ServerRun();
+        Directory.CreateDirectory(run.Data);
+        File.WriteAllText(
+            Path.Combine(run.Data, ContentFiles.CouponFile),
+            """[{"couponId": "GIFT", "title": "Hello", "rewards": [{"rewardType": "101", "rewardValue": 50}]}, {"couponId": "OLD", "expire": "1"}]"""
+        );
+        var mine = (await run.Login("device-1")).Token;
+        var theirs = (await run.Login("device-2")).Token;
+
+        async Task<ErrorCode> Claim(string coupon, string token) =>
+            (await run.Call<SClaimCoupon>(new CClaimCoupon { CouponId = coupon }, token)).Code;
+
+        var first = await run.Call<SClaimCoupon>(new CClaimCoupon { CouponId = "GIFT" }, mine);
+        Assert.Equal(50u, first.Reply.Coupon.Rewards.Single().RewardValue);
+        Assert.Equal(ErrorCode.CouponAlreadyClaimedError, await Claim("GIFT", mine));
+        Assert.Equal(ErrorCode.Success, await Claim("GIFT", theirs));
+        Assert.Equal(ErrorCode.CouponExpireError, await Claim("OLD", mine));
+        Assert.Equal(ErrorCode.CouponNotExistsError, await Claim("NONE", mine));
+    }
+
+    [Fact]
+    public async Task Support_replies_mark_the_conversation_until_it_is_listed()
+    {
+        using var run = new ServerRun();
+        var login = await run.Login();
+        var stranger = await run.Login("device-2");
+        using var server = run.Operator();
+        async Task<bool> Waiting(string token) =>
+            (await run.Call<SCheckUserComplainMessage>(new CCheckUserComplainMessage(), token)).Reply.Result;
+
+        var sent = await run.Call<SSendUserComplainMessage>(
+            new CSendUserComplainMessage
+            {
+                Message = new UserComplainMessage { Message = "My pie burnt", PlayerId = stranger.PlayerId },
+            },
+            login.Token
+        );
+        Assert.Equal(ErrorCode.Success, sent.Code);
+        Assert.False(await Waiting(login.Token));
+        server.Reply((long)login.PlayerId, "Sorry! See https://example.com/help");
+        Assert.True(await Waiting(login.Token));
+        Assert.False(await Waiting(stranger.Token));
+
+        var list = (await run.Call<SListUserComplainMessage>(new CListUserComplainMessage(), login.Token))
+            .Reply
+            .Messages;
+        Assert.Equal(["My pie burnt", "Sorry! See https://example.com/help"], list.Select(message => message.Message));
+        Assert.Equal(UserComplainMessage.Types.MessageType.Reply, list[1].MessageType);
+        Assert.All(list, message => Assert.Equal(login.PlayerId, message.PlayerId));
+        Assert.False(await Waiting(login.Token));
+        Assert.Empty(
+            (await run.Call<SListUserComplainMessage>(new CListUserComplainMessage(), stranger.Token)).Reply.Messages
+        );
+    }
+
+    [Fact]
+    public async Task Analytics_batches_are_kept_decoded_one_line_per_event()
+    {
+        using var run = new ServerRun();
+        var gameEvent = new BiEventCommon
+        {
+            CommonGameEvent = new GameEvent
+            {
+                CommonGameEventType = BiEventCommon.Types.CommonGameEventType.LoginStart,
+            },
+        };
+        var batch = new CSendEvents
+        {
+            SentAt = 5,
+            BiEvents =
+            {
+                new BiEvent
+                {
+                    Common = new() { PlayerId = 7 },
+                    PayloadType = nameof(BiEventCommon),
+                    Payload = gameEvent.ToByteString(),
+                },
+                new BiEvent { PayloadType = "Unknown", Payload = ByteString.CopyFrom(1, 2) },
+            },
+        };
+
+        Assert.Equal(ErrorCode.Success, (await run.Call<SSendEvents>(batch)).Code);
+
+        var lines = File.ReadAllLines(Path.Combine(run.Data, "analytics.log"))
+            .Select(line => JsonDocument.Parse(line).RootElement)
+            .ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.Equal("7", lines[0].GetProperty("common").GetProperty("playerId").GetString());
+        Assert.Equal(
+            "COMMON_GAME_EVENT_TYPE_LOGIN_START",
+            lines[0].GetProperty("event").GetProperty("commonGameEvent").GetProperty("commonGameEventType").GetString()
+        );
+        Assert.Equal("AQI=", lines[1].GetProperty("payload").GetString());
+    }
+}

@@ -1,0 +1,94 @@
+using System.Threading.Channels;
+using SocketIOClient;
+using SocketIOClient.Transport;
+using VelmSDK.Network.API;
+using VelmSDK.Network.API.Protocol;
+
+namespace Velmora.Server.Tests;
+
+public class PushTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    [Fact]
+    public async Task A_push_reaches_its_players_socket_and_waits_for_a_reconnect()
+    {
+        using var run = new ServerRun();
+        var login = await run.Login();
+        var stranger = await run.Login("device-2");
+        using var server = run.Operator();
+        var heard = Channel.CreateUnbounded<(string Event, string Argument, byte[] Body)>();
+
+        using (var socket = await Connect(run, login.Token, heard.Writer))
+        {
+            using var other = await Connect(run, stranger.Token, heard.Writer);
+            server.Push((long)login.PlayerId, new SHeartBeat { Timestamp = 42 });
+
+            var push = await heard.Reader.ReadAsync().AsTask().WaitAsync(Patience);
+            Assert.Equal((PushChannel.PushEvent, nameof(SHeartBeat)), (push.Event, push.Argument));
+            Assert.Equal(42ul, ((SHeartBeat)run.Wire.Decode(SHeartBeat.Parser, push.Body, gzipped: false)).Timestamp);
+            await socket.DisconnectAsync();
+        }
+
+        // Long enough for the server to see the socket go, and then for a push to go out if it were sent anywhere.
+        await Task.Delay(300);
+        server.PushText((long)login.PlayerId, isError: true, "while away");
+        await Task.Delay(300);
+        Assert.False(heard.Reader.TryRead(out _));
+        using var again = await Connect(run, login.Token, heard.Writer);
+        var text = await heard.Reader.ReadAsync().AsTask().WaitAsync(Patience);
+        Assert.Equal((PushChannel.ErrorEvent, "while away"), (text.Event, text.Argument));
+    }
+
+    [Fact]
+    public async Task A_socket_without_a_good_token_is_refused()
+    {
+        using var run = new ServerRun();
+        var refused = new TaskCompletionSource<string>();
+        using var socket = Socket(run, "made-up");
+        socket.OnError += (_, error) => refused.TrySetResult(error);
+
+        _ = socket.ConnectAsync();
+
+        Assert.Equal("token expired", await refused.Task.WaitAsync(Patience));
+        Assert.False(socket.Connected);
+    }
+
+    private static async Task<SocketIOClient.SocketIO> Connect(
+        ServerRun run,
+        string token,
+        ChannelWriter<(string, string, byte[])> heard
+    )
+    {
+        var socket = Socket(run, token);
+        foreach (var name in new[] { PushChannel.PushEvent, PushChannel.ErrorEvent, PushChannel.DebugEvent })
+            socket.On(
+                name,
+                response =>
+                    heard.TryWrite((name, response.GetValue<string>(0), response.InComingBytes.FirstOrDefault() ?? []))
+            );
+        await socket.ConnectAsync().WaitAsync(Patience);
+        return socket;
+    }
+
+    // As the game opens its socket.
+    private static SocketIOClient.SocketIO Socket(ServerRun run, string token) =>
+        new(
+            run.Url,
+            new SocketIOOptions
+            {
+                Path = PushChannel.Path.TrimEnd('/'),
+                EIO = 4,
+                Transport = TransportProtocol.WebSocket,
+                AutoUpgrade = false,
+                Reconnection = false,
+                Query =
+                [
+                    new(WireHeaders.Token, token),
+                    new(WireHeaders.Type, WireHeaders.Protobuf),
+                    new(WireHeaders.Encrypted, "true"),
+                    new(WireHeaders.AcceptGzip, WireHeaders.Yes),
+                ],
+            }
+        );
+}
