@@ -3,6 +3,7 @@ using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Window;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Server;
 
 namespace Velmora.Desktop.Launch;
 
@@ -19,6 +20,8 @@ public static class Launcher
             using var data = DataFolder.Claim(options.DataFolder ?? DataFolder.Default);
             Display.Require();
             using var log = new LogFile(data.Path, echo: options.IsDebug);
+            // Without an address of its own the game talks to a server of its own, on this machine only.
+            using var server = options.Server == null ? StartLocalServer(data.Path, package) : null;
             var stage = GameStart.Begin(
                 new StageOptions
                 {
@@ -27,7 +30,7 @@ public static class Launcher
                     Seed = RandomNumberGenerator.GetInt32(int.MaxValue),
                     Machine = new DesktopSystem(),
                     IsDebug = options.IsDebug,
-                    Server = options.Server,
+                    Server = options.Server ?? new Uri(server!.Url),
                     Link = options.Link,
                 }
             );
@@ -39,6 +42,18 @@ public static class Launcher
         {
             Console.Error.WriteLine(failure.Message);
             return failure.ExitCode;
+        }
+    }
+
+    private static LocalServer StartLocalServer(string dataFolder, string package)
+    {
+        try
+        {
+            return LocalServer.Start(LocalServer.DataFolderOf(dataFolder), package);
+        }
+        catch (IOException failure)
+        {
+            throw new LaunchFailure($"The local server could not start: {failure.Message}");
         }
     }
 
