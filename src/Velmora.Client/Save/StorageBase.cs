@@ -63,7 +63,6 @@ public abstract class StorageBase : SaveNode
         CountChange(syncForce);
     }
 
-
     private static object ResetValue(Type type) =>
         Type.GetTypeCode(type) switch
         {

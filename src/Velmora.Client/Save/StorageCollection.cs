@@ -18,7 +18,6 @@ public abstract class StorageCollection(bool syncForce, bool syncForceRemote) : 
         StorageManager.Instance.CountChange(SyncForce, SyncForceRemote);
     }
 
-
     protected void OnDeleted()
     {
         DebugUtil.LogWarning(

@@ -10,12 +10,16 @@ public sealed class BalanceTests : SaveTest
     public void EveryBalanceUpToTwoToTheTwentyFourthReadsBackExactlyFromItsTwoParts()
     {
         var balance = new StorageCookCoin();
-        Gen.Int[1, 1 << 24].Sample(value =>
-        {
-            balance.SetValue(value);
-            var (vc0, vc1) = Parts(balance);
-            return balance.GetValue() == value && vc1 >= 0 && vc1 <= value && vc0 * 8 + vc1 == value;
-        }, threads: 1);
+        Gen.Int[1, 1 << 24]
+            .Sample(
+                value =>
+                {
+                    balance.SetValue(value);
+                    var (vc0, vc1) = Parts(balance);
+                    return balance.GetValue() == value && vc1 >= 0 && vc1 <= value && vc0 * 8 + vc1 == value;
+                },
+                threads: 1
+            );
     }
 
     [Fact]

@@ -22,7 +22,10 @@ public sealed class CipherTests : SaveTest
     {
         var cipher = RijndaelManager.Instance;
         Assert.Equal("plainText", Assert.ThrowsAny<ArgumentException>(() => cipher.EncryptStringToBytes("")).ParamName);
-        Assert.Equal("cipherText", Assert.ThrowsAny<ArgumentException>(() => cipher.DecryptStringFromBytes([])).ParamName);
+        Assert.Equal(
+            "cipherText",
+            Assert.ThrowsAny<ArgumentException>(() => cipher.DecryptStringFromBytes([])).ParamName
+        );
         Assert.Throws<CryptographicException>(() => cipher.DecryptStringFromBytes(new byte[16]));
 
         var key = cipher.RijndaelKey;

@@ -37,7 +37,10 @@ internal sealed class EveryField
                 Assert.Null(property);
             else
             {
-                Assert.True(property is { CanWrite: true }, $"{record.GetType().Name}.{key} needs a getter and a setter");
+                Assert.True(
+                    property is { CanWrite: true },
+                    $"{record.GetType().Name}.{key} needs a getter and a setter"
+                );
                 property.SetValue(record, ValueOf(field.FieldType));
             }
         }

@@ -8,7 +8,8 @@ namespace Velmora.Client.Tests.Save;
 
 public sealed class LocalCopyFaultTests : SaveTest
 {
-    public static TheoryData<string> Damage => ["cut short", "altered", "another key", "not Base64", "not JSON", "wrong type", "not an object"];
+    public static TheoryData<string> Damage =>
+        ["cut short", "altered", "another key", "not Base64", "not JSON", "wrong type", "not an object"];
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -83,11 +84,14 @@ public sealed class LocalCopyFaultTests : SaveTest
     {
         Run(2);
         using var disk = new ManualResetEventSlim();
-        _ = FileWriter.Write(Data["obstacle"], () =>
-        {
-            disk.Wait();
-            return [];
-        });
+        _ = FileWriter.Write(
+            Data["obstacle"],
+            () =>
+            {
+                disk.Wait();
+                return [];
+            }
+        );
         Saves.Cook.StarCount = 40;
         var version = Manager.LocalVersion;
         try
@@ -107,7 +111,15 @@ public sealed class LocalCopyFaultTests : SaveTest
 
     private Dictionary<string, string> StoredPreferences()
     {
-        var keys = new[] { "StorageData", "StorageVersion", "RemoteStorageVersion", "RemoteVersionLocal", "RunOnce", "StorageDataUnreadable1" };
+        var keys = new[]
+        {
+            "StorageData",
+            "StorageVersion",
+            "RemoteStorageVersion",
+            "RemoteVersionLocal",
+            "RunOnce",
+            "StorageDataUnreadable1",
+        };
         return keys.Where(Preferences.HasKey).ToDictionary(key => key, key => Preferences.GetString(key));
     }
 

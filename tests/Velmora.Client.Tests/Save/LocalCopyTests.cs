@@ -37,7 +37,10 @@ public sealed class LocalCopyTests : SaveTest
         WritePreferences(stored);
 
         Assert.Equal(File.ReadAllText(Path.Combine(Fixtures, "sample-save.json")), Manager.ToJson());
-        Assert.Equal((4_521UL, 4_500UL, 4_521UL), (Manager.LocalVersion, Manager.RemoteVersionACK, Manager.RemoteVersionSYN));
+        Assert.Equal(
+            (4_521UL, 4_500UL, 4_521UL),
+            (Manager.LocalVersion, Manager.RemoteVersionACK, Manager.RemoteVersionSYN)
+        );
         Manager.SaveToLocal();
         Manager.StoreSaves();
         foreach (var (key, value) in stored)

@@ -42,6 +42,20 @@ public sealed class RecordTests : SaveTest
     }
 
     [Fact]
+    public void TheCurrentBoxOfAPassAndTheLevelOfAShopStartAtOneWhenFirstRead()
+    {
+        var pass = new StorageTimelimitPass();
+        var shop = new StorageHappyShopping { ShopLevel = -2 };
+        var version = Manager.LocalVersion;
+
+        Assert.Equal((1, 1), (pass.CurrentBoxId, shop.ShopLevel));
+        Assert.Equal((1, 1), (pass.CurrentBoxId, shop.ShopLevel));
+        Assert.Equal(version + 2, Manager.LocalVersion);
+        Saves.Cook.ActivityDataNew.ActivityTimeLimitPass["Activity_1"] = pass;
+        Assert.Contains("\"currentBoxId\":1", Manager.ToJson());
+    }
+
+    [Fact]
     public void TextsCompareByValueAndNullIsNotEmpty()
     {
         var cook = Saves.Cook;
@@ -102,7 +116,10 @@ public sealed class RecordTests : SaveTest
         Manager.SyncForce = false;
         version = Manager.LocalVersion;
         probe.Clear();
-        Assert.Equal((0, 2024, version + 1, false), (probe.Count, probe.Seen.Year, Manager.LocalVersion, Manager.SyncForce));
+        Assert.Equal(
+            (0, 2024, version + 1, false),
+            (probe.Count, probe.Seen.Year, Manager.LocalVersion, Manager.SyncForce)
+        );
     }
 
     private static ulong CollectionsIn(StorageBase record) =>
@@ -124,11 +141,19 @@ public sealed class RecordTests : SaveTest
     /// <summary>A record with the kinds of property that a reset leaves alone.</summary>
     private sealed class StorageProbe : StorageBase
     {
-        public int Count { get; set => Set(ref field, value); }
+        public int Count
+        {
+            get;
+            set => Set(ref field, value);
+        }
 
         public int Fixed => 7;
 
-        public DateTime Seen { get; set => Set(ref field, value); } = new(2024, 1, 1);
+        public DateTime Seen
+        {
+            get;
+            set => Set(ref field, value);
+        } = new(2024, 1, 1);
 
         public int this[int index] => index;
     }

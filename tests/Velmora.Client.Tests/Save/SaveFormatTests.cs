@@ -64,21 +64,29 @@ public sealed class SaveFormatTests : SaveTest
             ["StorageCook"] = Saves.Cook,
         };
         var writer = new SaveWriter();
-        Gen.Int[0, Changes.Length - 1].Array[1, 6].Sample(
-            changes =>
-            {
-                Text(writer.Write(records, keepNulls: false));
-                var value = 0;
-                foreach (var change in changes)
-                    Changes[change](Saves.Main, Saves.Cook, ++value);
-                var kept = (Text(writer.Write(records, keepNulls: false)), Text(writer.Write(records, keepNulls: true)));
-                Forget(records.Values);
-                var fresh = (Text(writer.Write(records, keepNulls: false)), Text(writer.Write(records, keepNulls: true)));
-                return kept == fresh;
-            },
-            threads: 1,
-            iter: 300
-        );
+        Gen.Int[0, Changes.Length - 1]
+            .Array[1, 6]
+            .Sample(
+                changes =>
+                {
+                    Text(writer.Write(records, keepNulls: false));
+                    var value = 0;
+                    foreach (var change in changes)
+                        Changes[change](Saves.Main, Saves.Cook, ++value);
+                    var kept = (
+                        Text(writer.Write(records, keepNulls: false)),
+                        Text(writer.Write(records, keepNulls: true))
+                    );
+                    Forget(records.Values);
+                    var fresh = (
+                        Text(writer.Write(records, keepNulls: false)),
+                        Text(writer.Write(records, keepNulls: true))
+                    );
+                    return kept == fresh;
+                },
+                threads: 1,
+                iter: 300
+            );
     }
 
     private static readonly Action<StorageMain, StorageCook, int>[] Changes =
@@ -140,7 +148,11 @@ public sealed class SaveFormatTests : SaveTest
                 Forget(SavedField.Of(record.GetType()).Select(field => field.Field.GetValue(record)));
             }
             else if (value is StorageCollection and System.Collections.IEnumerable entries)
-                Forget(entries.Cast<object?>().Select(entry => entry?.GetType().GetProperty("Value")?.GetValue(entry) ?? entry));
+                Forget(
+                    entries
+                        .Cast<object?>()
+                        .Select(entry => entry?.GetType().GetProperty("Value")?.GetValue(entry) ?? entry)
+                );
         }
     }
 

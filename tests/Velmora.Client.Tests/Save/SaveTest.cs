@@ -36,7 +36,9 @@ public abstract class SaveTest : IDisposable
         get
         {
             var path = Data[PreferencesFile];
-            return File.Exists(path) ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))! : [];
+            return File.Exists(path)
+                ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))!
+                : [];
         }
     }
 

@@ -39,7 +39,7 @@ internal static class SaveBenchmark
             var samples = new double[MeasuredSaves];
             for (var i = -WarmUpSaves; i < MeasuredSaves; i++)
             {
-                Saves.Cook.Energy = i;
+                PlayALevel(i);
                 var started = Stopwatch.GetTimestamp();
                 StorageManager.Instance.SaveToLocal();
                 var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -55,6 +55,20 @@ internal static class SaveBenchmark
             stage.Dispose();
             data.Delete(recursive: true);
         }
+    }
+
+    // What a level changes between two saves: energy, coins, the level's result and a piece of furniture.
+    private static void PlayALevel(int round)
+    {
+        var cook = Saves.Cook;
+        cook.Energy = round;
+        cook.Coin["islandId_1"].SetValue(1_000_000 + round);
+        var map = Math.Abs(round) % Maps + 1;
+        var restaurant = cook.UpgradeData.MapUpgradeData[Text(map)];
+        var levelId = Text(map * 1000 + 11);
+        restaurant.LevelResults[levelId].FailCount = round;
+        restaurant.LevelEnterTime[levelId] = round;
+        Saves.Main.HomeData.Rooms[map].Nodes[map * 1000L + 1].Items[0].PendingTime = (ulong)Math.Abs(round);
     }
 
     private static void FillLateGameProfile()
@@ -153,7 +167,14 @@ internal static class SaveBenchmark
             events.ActivityWinStreak.GetOrCreate(key).WinLevelContinuousAmount = 5;
             var swimming = events.ActivitySummerSwimming.GetOrCreate(key);
             for (var bot = 0; bot < 20; bot++)
-                swimming.BotInfo.Add(new StorageSummerSwimmingBot { Id = bot, Score = bot * 40, PointsAdd = 5 });
+                swimming.BotInfo.Add(
+                    new StorageSummerSwimmingBot
+                    {
+                        Id = bot,
+                        Score = bot * 40,
+                        PointsAdd = 5,
+                    }
+                );
             var summer = events.SummerChallenge.GetOrCreate(Text(10_000 + i));
             for (var step = 0; step < 30; step++)
                 summer.Reward.Add(new StorageSummerChallengeReward { Id = step, UnlockScore = step * 100 });

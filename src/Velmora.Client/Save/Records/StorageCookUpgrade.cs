@@ -3,15 +3,8 @@ namespace VelmSDK.Storage;
 /// <summary>Progress in every restaurant, by map id, and the order in which they were unlocked.</summary>
 public sealed class StorageCookUpgrade : StorageBase
 {
-    private const int LevelIdsPerMap = 1000;
-
     public StorageDictionary<string, StorageCookUpgradeData> MapUpgradeData { get; } = [];
     public StorageList<int> MapUnlockOrder { get; } = [];
-
-    public bool IsPassed(int levelId) =>
-        MapUpgradeData.TryGetValue((levelId / LevelIdsPerMap).ToString(), out var map)
-        && map.LevelResults.TryGetValue(levelId.ToString(), out var result)
-        && result.Success;
 }
 
 /// <summary>One restaurant: upgrades by item id and results by level id.</summary>
