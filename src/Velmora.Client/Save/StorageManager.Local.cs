@@ -50,7 +50,7 @@ public sealed partial class StorageManager
 
     /// <summary>
     /// Saves the records with their version. They are encrypted off the frame thread and reach the preferences, and
-    /// then the disk, together with the three counters, by the next frame or the next <see cref="StoreSaves"/>.
+    /// then the disk, together with the three counters, in the next frame or at the next <see cref="StoreSaves"/>.
     /// </summary>
     public void SaveToLocal()
     {
@@ -59,9 +59,7 @@ public sealed partial class StorageManager
         GetStorage<StorageCommon>()?.UpdatedAt = (ulong)WallClock.UnixMilliseconds;
         LocalVersion = version;
 
-        pendingSaves.Add(writer.Write(storageMap, keepNulls: false), Decimal(LocalVersion));
-        WriteCounter(remoteVersionAckKey, RemoteVersionACK);
-        WriteCounter(remoteVersionLocalKey, RemoteVersionSYN);
+        pendingSaves.Add(writer.Write(storageMap, keepNulls: false), LocalVersion);
         lastSavedLocalVersion = LocalVersion;
     }
 
@@ -103,15 +101,14 @@ public sealed partial class StorageManager
 
     private static ulong ReadCounter(string key, string messageWhenMissing)
     {
-        if (EncryptedPreferences.Read(key) is { } text)
-            return ulong.Parse(text, CultureInfo.InvariantCulture);
+        if (Preferences.HasKey(key))
+            return ulong.Parse(Utils.ReadFromLocal(key, ""), CultureInfo.InvariantCulture);
         DebugUtil.Log(messageWhenMissing);
         return 0;
     }
 
-    private static void WriteCounter(string key, ulong value) => EncryptedPreferences.Write(key, Decimal(value));
-
-    private static string Decimal(ulong value) => value.ToString(CultureInfo.InvariantCulture);
+    internal static void WriteCounter(string key, ulong value) =>
+        Utils.SaveToLocal(key, value.ToString(CultureInfo.InvariantCulture));
 
     private static bool IsDamage(Exception failure) =>
         failure
@@ -138,11 +135,13 @@ public sealed partial class StorageManager
     {
         try
         {
-            var json = EncryptedPreferences.Read(storageKey);
-            if (json is null)
+            if (!Preferences.HasKey(storageKey))
+            {
                 DebugUtil.Log("No local storage data can read! ");
-            else
-                CheckReadable(json);
+                return null;
+            }
+            var json = Utils.ReadFromLocal(storageKey, "");
+            CheckReadable(json);
             return json;
         }
         catch (Exception failure) when (IsDamage(failure))

@@ -13,7 +13,7 @@ public sealed partial class StorageManager : Manager<StorageManager>
 
     private readonly OrderedDictionary<string, StorageBase> storageMap = [];
     private readonly SaveWriter writer = new();
-    private readonly PendingSaves pendingSaves = new(storageKey, localVersionKey);
+    private readonly PendingSaves pendingSaves = new();
     private ulong lastSavedLocalVersion;
     private float refreshInterval = 1;
     private float refreshTick;

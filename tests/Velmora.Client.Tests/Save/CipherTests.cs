@@ -32,7 +32,9 @@ public sealed class CipherTests : SaveTest
         cipher.RijndaelKey = [];
         Assert.Equal("Key", Assert.ThrowsAny<ArgumentException>(() => cipher.EncryptStringToBytes("0")).ParamName);
         cipher.RijndaelKey = key;
+        var iv = cipher.RijndaelIV;
         cipher.RijndaelIV = null!;
         Assert.Equal("IV", Assert.ThrowsAny<ArgumentException>(() => cipher.EncryptStringToBytes("0")).ParamName);
+        cipher.RijndaelIV = iv;
     }
 }

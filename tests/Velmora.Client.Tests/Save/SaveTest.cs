@@ -1,15 +1,16 @@
 using System.Text.Json;
 using Gameplay;
+using Velmora.Client.Tests.Core;
 using Velmora.Engine;
 using Velmora.Engine.Platform;
 using VelmSDK.Storage;
 
-// The engine runs one stage at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Velmora.Client.Tests.Save;
 
-/// <summary>Runs the save on a stage over an empty data folder, which a test can quit and start again as a player would.</summary>
+/// <summary>
+/// Runs the save on a stage over an empty data folder, which a test can quit and start again as a player would, and
+/// fails the test if a problem was logged.
+/// </summary>
 public abstract class SaveTest : IDisposable
 {
     protected const double FrameSeconds = 1.0 / 60;
@@ -20,13 +21,18 @@ public abstract class SaveTest : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     private readonly List<TempFolder> folders = [new()];
+    private readonly List<string> problems = [];
 
-    protected SaveTest() => Start();
+    protected SaveTest()
+    {
+        Log.Written += Record;
+        Start();
+    }
 
     protected TempFolder Data => folders[^1];
 
     /// <summary>The wall clock of the runs, which starts where the committed sample save was made.</summary>
-    protected FixedClock Clock { get; } = new(new DateTimeOffset(2024, 5, 17, 9, 30, 0, TimeSpan.Zero));
+    protected TestClock Clock { get; } = new(new DateTimeOffset(2024, 5, 17, 9, 30, 0, TimeSpan.Zero));
 
     protected static StorageManager Manager => StorageManager.Instance;
 
@@ -45,9 +51,11 @@ public abstract class SaveTest : IDisposable
     public virtual void Dispose()
     {
         Stage.Current.Dispose();
+        Log.Written -= Record;
         foreach (var folder in folders)
             folder.Dispose();
         GC.SuppressFinalize(this);
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
     /// <summary>Quits the game and starts it again over the same data.</summary>
@@ -89,19 +97,15 @@ public abstract class SaveTest : IDisposable
         Start();
     }
 
-    protected void Start()
+    private void Start()
     {
         _ = new Stage(new StageOptions { DataFolder = Data.Path, Clock = Clock });
         new StorageSubSystem().Init();
     }
-}
 
-/// <summary>A wall clock that moves only when told to.</summary>
-public sealed class FixedClock(DateTimeOffset now) : TimeProvider
-{
-    public DateTimeOffset Now { get; set; } = now;
-
-    public override DateTimeOffset GetUtcNow() => Now;
-
-    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    private void Record(LogEntry entry)
+    {
+        if (entry.IsProblem)
+            problems.Add(entry.Message);
+    }
 }

@@ -8,8 +8,8 @@ using VelmSDK.Storage;
 namespace Velmora.Driver.Bench;
 
 /// <summary>
-/// What a local save of a late-game player costs the frame: the save is built and handed to the preferences on the
-/// frame thread, and the disk is written on another.
+/// What a local save of a late-game player costs the frame: its JSON is written on the frame thread, and then
+/// encrypted and put on the disk on others.
 /// </summary>
 internal static class SaveBenchmark
 {
@@ -27,12 +27,14 @@ internal static class SaveBenchmark
     private const int Guides = 300;
     private const int Mails = 150;
 
-    /// <summary>The median milliseconds that one save holds the frame thread.</summary>
-    public static double SaveMilliseconds()
+    /// <summary>
+    /// The median milliseconds that one save holds the frame thread, measured on a fresh stage whose data folder it
+    /// fills with the save of a late-game player.
+    /// </summary>
+    public static double SaveMilliseconds(Stage stage)
     {
-        var data = Directory.CreateTempSubdirectory("velmora-bench-");
-        var stage = new Stage(new StageOptions { DataFolder = data.FullName });
-        try
+        var median = 0.0;
+        stage.Run(() =>
         {
             new StorageSubSystem().Init();
             FillLateGameProfile();
@@ -45,16 +47,14 @@ internal static class SaveBenchmark
                 var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
                 if (i >= 0)
                     samples[i] = elapsed;
+                // The encryption and the disk are not the frame's: they are waited for outside the measurement.
+                StorageManager.Instance.StoreSaves();
                 FileWriter.WaitUntilWritten();
             }
             Array.Sort(samples);
-            return samples[MeasuredSaves / 2];
-        }
-        finally
-        {
-            stage.Dispose();
-            data.Delete(recursive: true);
-        }
+            median = samples[MeasuredSaves / 2];
+        });
+        return median;
     }
 
     // What a level changes between two saves: energy, coins, the level's result and a piece of furniture.

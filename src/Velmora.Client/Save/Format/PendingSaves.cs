@@ -1,23 +1,19 @@
 using System.Buffers;
-using System.Text;
 using VelmSDK.Util;
 
 namespace VelmSDK.Storage;
 
 /// <summary>
-/// Encrypts local saves off the frame thread and stores them in the preferences on it, in the order they were made,
-/// each with the version it was made at. Every stored save starts a write of the preferences to the disk.
+/// Encrypts local saves off the frame thread, and stores them in the preferences on it in the order they were made,
+/// each with the version it was made at and the server's two counters. Every stored save starts a write of the
+/// preferences to the disk, so the four values always reach it together.
 /// </summary>
-internal sealed class PendingSaves(string dataKey, string versionKey)
+internal sealed class PendingSaves
 {
     private readonly Queue<Encryption> saves = new();
 
-    public void Add(ReadOnlySpan<byte> json, string version)
-    {
-        var cipher = RijndaelManager.Instance;
-        var storedVersion = EncryptedPreferences.Encode(cipher, Encoding.UTF8.GetBytes(version));
-        saves.Enqueue(new Encryption(json, storedVersion, cipher));
-    }
+    public void Add(ReadOnlySpan<byte> json, ulong version) =>
+        saves.Enqueue(new Encryption(json, version, RijndaelManager.Instance));
 
     /// <summary>Stores the saves that have been encrypted by now.</summary>
     public void StoreFinished()
@@ -33,13 +29,16 @@ internal sealed class PendingSaves(string dataKey, string versionKey)
             Store(save);
     }
 
-    private void Store(Encryption save)
+    private static void Store(Encryption save)
     {
         save.Wait();
         if (save.Data is null)
             return;
-        Preferences.SetString(dataKey, save.Data);
-        Preferences.SetString(versionKey, save.Version);
+        var storage = StorageManager.Instance;
+        Preferences.SetString(StorageManager.storageKey, save.Data);
+        StorageManager.WriteCounter(StorageManager.localVersionKey, save.Version);
+        StorageManager.WriteCounter(StorageManager.remoteVersionAckKey, storage.RemoteVersionACK);
+        StorageManager.WriteCounter(StorageManager.remoteVersionLocalKey, storage.RemoteVersionSYN);
         Preferences.Save();
     }
 
@@ -47,9 +46,9 @@ internal sealed class PendingSaves(string dataKey, string versionKey)
     {
         private readonly Task done;
 
-        public Encryption(ReadOnlySpan<byte> json, string storedVersion, RijndaelManager cipher)
+        public Encryption(ReadOnlySpan<byte> json, ulong version, RijndaelManager cipher)
         {
-            Version = storedVersion;
+            Version = version;
             var length = json.Length;
             var copy = ArrayPool<byte>.Shared.Rent(length);
             json.CopyTo(copy);
@@ -58,7 +57,7 @@ internal sealed class PendingSaves(string dataKey, string versionKey)
             {
                 try
                 {
-                    Data = EncryptedPreferences.Encode(cipher, copy.AsSpan(0, length));
+                    Data = Convert.ToBase64String(cipher.Encrypt(copy.AsSpan(0, length)));
                 }
                 catch (Exception failure)
                 {
@@ -74,9 +73,10 @@ internal sealed class PendingSaves(string dataKey, string versionKey)
 
         public bool IsDone => done.IsCompleted;
 
-        public string? Data { get; private set; }
+        public ulong Version { get; }
 
-        public string Version { get; }
+        /// <summary>The stored form of the JSON, once encrypted; null if that failed.</summary>
+        public string? Data { get; private set; }
 
         public void Wait() => done.Wait();
     }
