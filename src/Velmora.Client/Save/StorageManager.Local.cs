@@ -101,14 +101,14 @@ public sealed partial class StorageManager
 
     private static ulong ReadCounter(string key, string messageWhenMissing)
     {
-        if (Preferences.HasKey(key))
-            return ulong.Parse(Utils.ReadFromLocal(key, ""), CultureInfo.InvariantCulture);
+        if (EncryptedPreferences.Read(key) is { } text)
+            return ulong.Parse(text, CultureInfo.InvariantCulture);
         DebugUtil.Log(messageWhenMissing);
         return 0;
     }
 
     internal static void WriteCounter(string key, ulong value) =>
-        Utils.SaveToLocal(key, value.ToString(CultureInfo.InvariantCulture));
+        EncryptedPreferences.Write(key, value.ToString(CultureInfo.InvariantCulture));
 
     private static bool IsDamage(Exception failure) =>
         failure
@@ -135,13 +135,11 @@ public sealed partial class StorageManager
     {
         try
         {
-            if (!Preferences.HasKey(storageKey))
-            {
+            var json = EncryptedPreferences.Read(storageKey);
+            if (json is null)
                 DebugUtil.Log("No local storage data can read! ");
-                return null;
-            }
-            var json = Utils.ReadFromLocal(storageKey, "");
-            CheckReadable(json);
+            else
+                CheckReadable(json);
             return json;
         }
         catch (Exception failure) when (IsDamage(failure))

@@ -1,10 +1,20 @@
+using System.Globalization;
+
 namespace VelmSDK.Storage;
 
 /// <summary>Progress in every restaurant, by map id, and the order in which they were unlocked.</summary>
 public sealed class StorageCookUpgrade : StorageBase
 {
+    private const int LevelIdsPerMap = 1000;
+
     public StorageDictionary<string, StorageCookUpgradeData> MapUpgradeData { get; } = [];
     public StorageList<int> MapUnlockOrder { get; } = [];
+
+    /// <summary>The save holds a passed result for the level, under its map.</summary>
+    public bool IsPassed(int levelId) =>
+        MapUpgradeData.TryGetValue((levelId / LevelIdsPerMap).ToString(CultureInfo.InvariantCulture), out var map)
+        && map.LevelResults.TryGetValue(levelId.ToString(CultureInfo.InvariantCulture), out var result)
+        && result.Success;
 }
 
 /// <summary>One restaurant: upgrades by item id and results by level id.</summary>
