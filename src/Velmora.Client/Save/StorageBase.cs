@@ -5,9 +5,10 @@ using System.Text.Json;
 namespace VelmSDK.Storage;
 
 /// <summary>
-/// A record of the save. Each property is stored under its name with a small first letter, in declaration order, so
-/// renaming one loses the players' values. Setters go through <see cref="Set"/> or <see cref="SetAndSave"/>; nested
-/// records and collections are created with the record and never replaced.
+/// A record of the save. Each field is stored under its name, which for the field behind a property is the property's
+/// name with a small first letter, in declaration order, so renaming one loses the players' values. Values change only
+/// through <see cref="Set"/>, <see cref="SetAndSave"/> or <see cref="CountChange"/>, which the writer relies on to
+/// know what to write again; nested records and collections are created with the record and never replaced.
 /// </summary>
 public abstract class StorageBase : SaveNode
 {
