@@ -23,7 +23,7 @@ public abstract class StorageBalance : StorageBase
         value = Math.Max(value, 0);
         _vc1 = (int)MathF.Floor(Dice.Value * value);
         _vc0 = (value - _vc1) / Scale;
-        StorageManager.Instance.CountChange(syncForce: true);
+        CountChange(syncForce: true);
     }
 }
 

@@ -4,7 +4,7 @@ namespace VelmSDK.Storage;
 /// The change counting that the save's list and dictionary share. They wrap a standard collection instead of deriving
 /// from one, so that no base-class or interface call can change them unnoticed.
 /// </summary>
-public abstract class StorageCollection(bool syncForce, bool syncForceRemote)
+public abstract class StorageCollection(bool syncForce, bool syncForceRemote) : SaveNode
 {
     /// <summary>A change is saved in the next frame.</summary>
     public bool SyncForce { get; } = syncForce;
@@ -12,7 +12,11 @@ public abstract class StorageCollection(bool syncForce, bool syncForceRemote)
     /// <summary>A change is uploaded as soon as an upload is allowed.</summary>
     public bool SyncForceRemote { get; } = syncForceRemote;
 
-    protected void OnStorageChanged() => StorageManager.Instance.CountChange(SyncForce, SyncForceRemote);
+    protected void OnStorageChanged()
+    {
+        Touch();
+        StorageManager.Instance.CountChange(SyncForce, SyncForceRemote);
+    }
 
     protected void OnDeleted()
     {

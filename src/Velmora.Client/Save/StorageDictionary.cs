@@ -11,8 +11,7 @@ namespace VelmSDK.Storage;
 public sealed class StorageDictionary<TKey, TValue>(bool syncForce = false, bool syncForceRemote = false)
     : StorageCollection(syncForce, syncForceRemote),
         IDictionary<TKey, TValue>,
-        IReadOnlyDictionary<TKey, TValue>,
-        IStorageNode
+        IReadOnlyDictionary<TKey, TValue>
     where TKey : IParsable<TKey>
 {
     private readonly OrderedDictionary<TKey, TValue> entries = [];
@@ -47,13 +46,28 @@ public sealed class StorageDictionary<TKey, TValue>(bool syncForce = false, bool
         OnStorageChanged();
     }
 
+    /// <summary>Adds the entry unless the key is there already, which counts nothing.</summary>
+    public bool TryAdd(TKey key, TValue value)
+    {
+        if (!entries.TryAdd(key, value))
+            return false;
+        OnStorageChanged();
+        return true;
+    }
+
     public bool Remove(TKey key)
     {
         OnDeleted();
         return entries.Remove(key);
     }
 
-    public void Clear()
+    public bool Remove(TKey key, [MaybeNullWhen(false)] out TValue value)
+    {
+        OnDeleted();
+        return entries.Remove(key, out value);
+    }
+
+    public override void Clear()
     {
         entries.Clear();
         OnDeleted();
@@ -82,7 +96,11 @@ public sealed class StorageDictionary<TKey, TValue>(bool syncForce = false, bool
     void ICollection<KeyValuePair<TKey, TValue>>.CopyTo(KeyValuePair<TKey, TValue>[] array, int arrayIndex) =>
         Pairs.CopyTo(array, arrayIndex);
 
-    void IStorageNode.Write(SaveWriter writer) => writer.WriteDictionary(entries);
+    internal override void Write(SaveWriter writer) => writer.WriteDictionary(this, entries);
 
-    void IStorageNode.Read(JsonElement json) => SaveReader.ReadDictionary(entries, json);
+    internal override void Read(JsonElement json)
+    {
+        SaveReader.ReadDictionary(entries, json);
+        Touch();
+    }
 }

@@ -7,8 +7,7 @@ namespace VelmSDK.Storage;
 public sealed class StorageList<TValue>(bool syncForce = false, bool syncForceRemote = false)
     : StorageCollection(syncForce, syncForceRemote),
         IList<TValue>,
-        IReadOnlyList<TValue>,
-        IStorageNode
+        IReadOnlyList<TValue>
 {
     private readonly List<TValue> items = [];
 
@@ -44,7 +43,7 @@ public sealed class StorageList<TValue>(bool syncForce = false, bool syncForceRe
         OnStorageChanged();
     }
 
-    public void Clear() => RemoveRange(0, Count);
+    public override void Clear() => RemoveRange(0, Count);
 
     public bool Remove(TValue item)
     {
@@ -84,6 +83,10 @@ public sealed class StorageList<TValue>(bool syncForce = false, bool syncForceRe
 
     public TValue? Find(Predicate<TValue> match) => items.Find(match);
 
+    public int FindIndex(Predicate<TValue> match) => items.FindIndex(match);
+
+    public bool Exists(Predicate<TValue> match) => items.Exists(match);
+
     public List<TOutput> ConvertAll<TOutput>(Converter<TValue, TOutput> converter) => items.ConvertAll(converter);
 
     public void CopyTo(TValue[] array, int arrayIndex) => items.CopyTo(array, arrayIndex);
@@ -94,7 +97,11 @@ public sealed class StorageList<TValue>(bool syncForce = false, bool syncForceRe
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    void IStorageNode.Write(SaveWriter writer) => writer.WriteList(items);
+    internal override void Write(SaveWriter writer) => writer.WriteList(this, items);
 
-    void IStorageNode.Read(JsonElement json) => SaveReader.ReadList(items, json);
+    internal override void Read(JsonElement json)
+    {
+        SaveReader.ReadList(items, json);
+        Touch();
+    }
 }

@@ -48,23 +48,28 @@ public sealed partial class StorageManager
         return true;
     }
 
-    /// <summary>Stores the save and starts writing it to the disk, off the frame thread.</summary>
+    /// <summary>
+    /// Saves the records with their version. They are encrypted off the frame thread and reach the preferences, and
+    /// then the disk, together with the three counters, in the next frame or at the next <see cref="StoreSaves"/>.
+    /// </summary>
     public void SaveToLocal()
     {
         var version = LocalVersion;
+        // The stamp of the save is not a change of it.
         GetStorage<StorageCommon>()?.UpdatedAt = (ulong)WallClock.UnixMilliseconds;
         LocalVersion = version;
 
-        EncryptedPreferences.Write(storageKey, writer.Write(storageMap, keepNulls: false));
-        WriteCounter(localVersionKey, LocalVersion);
-        WriteCounter(remoteVersionAckKey, RemoteVersionACK);
-        WriteCounter(remoteVersionLocalKey, RemoteVersionSYN);
-        Preferences.Save();
+        pendingSaves.Add(writer.Write(storageMap, keepNulls: false), LocalVersion);
         lastSavedLocalVersion = LocalVersion;
     }
 
+    /// <summary>Puts every save made so far into the preferences, waiting for its encryption if need be.</summary>
+    public void StoreSaves() => pendingSaves.StoreAll();
+
     public void ReadFromLocal()
     {
+        // A save still being encrypted is newer than what the preferences hold.
+        StoreSaves();
         var json = ReadData();
         if (json is null)
             Preferences.DeleteKey(runOnceKey);
@@ -102,7 +107,7 @@ public sealed partial class StorageManager
         return 0;
     }
 
-    private static void WriteCounter(string key, ulong value) =>
+    internal static void WriteCounter(string key, ulong value) =>
         EncryptedPreferences.Write(key, value.ToString(CultureInfo.InvariantCulture));
 
     private static bool IsDamage(Exception failure) =>

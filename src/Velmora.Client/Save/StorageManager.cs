@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace VelmSDK.Storage;
@@ -12,6 +13,7 @@ public sealed partial class StorageManager : Manager<StorageManager>
 
     private readonly OrderedDictionary<string, StorageBase> storageMap = [];
     private readonly SaveWriter writer = new();
+    private readonly PendingSaves pendingSaves = new();
     private ulong lastSavedLocalVersion;
     private float refreshInterval = 1;
     private float refreshTick;
@@ -67,6 +69,8 @@ public sealed partial class StorageManager : Manager<StorageManager>
             storageMap[storage.GetType().Name] = storage;
         Inited = true;
         ReadFromLocal();
+        // While the game is loading, so that the first save in play costs no more than the later ones.
+        writer.Write(storageMap, keepNulls: false);
     }
 
     /// <summary>The registered record of a type, or null. <see cref="Saves"/> is the short way to the usual three.</summary>
@@ -101,6 +105,7 @@ public sealed partial class StorageManager : Manager<StorageManager>
     /// <summary>Forgets the player: every preference, not only the save's, and every record.</summary>
     public void ClearAll()
     {
+        StoreSaves();
         Preferences.DeleteAll();
         Clear();
         Replace(ToJson(), version: 0);
@@ -133,7 +138,7 @@ public sealed partial class StorageManager : Manager<StorageManager>
         if (string.IsNullOrEmpty(common.DeviceModel))
             common.DeviceModel = Device.Model;
         if (string.IsNullOrEmpty(common.DeviceMemory))
-            common.DeviceMemory = Device.MemoryMegabytes.ToString();
+            common.DeviceMemory = Device.MemoryMegabytes.ToString(CultureInfo.InvariantCulture);
     }
 
     internal void CountChange(bool syncForce, bool syncForceRemote = false)
@@ -145,6 +150,7 @@ public sealed partial class StorageManager : Manager<StorageManager>
 
     protected override void OnUpdate()
     {
+        pendingSaves.StoreFinished();
         if (!Inited || !uploadEnable)
             return;
         // Real time, so that a game whose clock stands still is saved too.
@@ -154,10 +160,13 @@ public sealed partial class StorageManager : Manager<StorageManager>
         RefreshWhenDue(seconds);
     }
 
+    // The game may not come back from a pause, and a quit goes on to write the preferences to the disk.
     protected override void OnPause(bool paused)
     {
-        if (paused && Inited)
-            SaveToLocal();
+        if (!paused || !Inited)
+            return;
+        SaveToLocal();
+        StoreSaves();
     }
 
     protected override void OnQuit() => OnPause(true);

@@ -31,7 +31,8 @@ public sealed class RijndaelManager : Manager<RijndaelManager>
     {
         Require(cipherText, nameof(cipherText));
         using var aes = CreateCipher();
-        return StrictUtf8.GetString(aes.DecryptCbc(cipherText, RijndaelIV)).TrimStart(ByteOrderMark);
+        var text = StrictUtf8.GetString(aes.DecryptCbc(cipherText, RijndaelIV));
+        return text.StartsWith(ByteOrderMark) ? text[1..] : text;
     }
 
     private static byte[] BuildSetting(string name)

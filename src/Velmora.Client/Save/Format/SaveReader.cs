@@ -4,8 +4,9 @@ using System.Text.Json;
 namespace VelmSDK.Storage;
 
 /// <summary>
-/// Fills records in place from the save's JSON without counting changes. Nulls and unknown members are passed over,
-/// lists are appended to, and whatever the JSON does not mention keeps its value.
+/// Fills records in place from the save's JSON without counting changes. Members that are null or name no field are
+/// passed over, lists are appended to, and whatever the JSON does not mention keeps its value. A null inside a list or
+/// dictionary stays, so that positions and keys come back as they were written.
 /// </summary>
 internal static class SaveReader
 {
@@ -25,7 +26,7 @@ internal static class SaveReader
         {
             if (!TryGetMember(json, key.Value, out var member))
                 continue;
-            if (field.GetValue(record) is IStorageNode nested)
+            if (field.GetValue(record) is SaveNode nested)
                 nested.Read(member);
             else
                 field.SetValue(record, ReadValue(field.FieldType, member));
@@ -35,27 +36,24 @@ internal static class SaveReader
     public static void ReadList<TValue>(List<TValue> items, JsonElement json)
     {
         foreach (var item in json.EnumerateArray())
-        {
-            if (item.ValueKind != JsonValueKind.Null)
-                items.Add((TValue)ReadValue(typeof(TValue), item));
-        }
+            items.Add(ReadElement<TValue>(item));
     }
 
     public static void ReadDictionary<TKey, TValue>(OrderedDictionary<TKey, TValue> entries, JsonElement json)
         where TKey : IParsable<TKey>
     {
         foreach (var entry in json.EnumerateObject())
-        {
-            if (entry.Value.ValueKind != JsonValueKind.Null)
-            {
-                var key = TKey.Parse(entry.Name, CultureInfo.InvariantCulture);
-                entries[key] = (TValue)ReadValue(typeof(TValue), entry.Value);
-            }
-        }
+            entries[TKey.Parse(entry.Name, CultureInfo.InvariantCulture)] = ReadElement<TValue>(entry.Value);
     }
 
     private static bool TryGetMember(JsonElement json, string name, out JsonElement member) =>
         json.TryGetProperty(name, out member) && member.ValueKind != JsonValueKind.Null;
+
+    // A null where a number or flag belongs is damage, which the value's reader reports.
+    private static TValue ReadElement<TValue>(JsonElement json) =>
+        json.ValueKind == JsonValueKind.Null && default(TValue) == null
+            ? default!
+            : (TValue)ReadValue(typeof(TValue), json);
 
     private static object ReadValue(Type type, JsonElement json) =>
         Type.GetTypeCode(type) switch
@@ -65,6 +63,7 @@ internal static class SaveReader
             TypeCode.Int64 => json.GetInt64(),
             TypeCode.UInt64 => json.GetUInt64(),
             TypeCode.Single => json.GetSingle(),
+            TypeCode.Double => json.GetDouble(),
             TypeCode.Boolean => json.GetBoolean(),
             TypeCode.String => json.GetString()!,
             _ => ReadNewRecord(type, json),

@@ -21,10 +21,16 @@ internal sealed record SavedField(JsonEncodedText Key, FieldInfo Field)
             :
             [
                 .. Collect(type.BaseType!),
-                .. type.GetFields(Declared)
-                    .OrderBy(field => field.MetadataToken)
-                    .Select(field => new SavedField(JsonEncodedText.Encode(KeyOf(field.Name)), field)),
+                .. type.GetFields(Declared).OrderBy(field => field.MetadataToken).Select(Checked),
             ];
+
+    // A nested record or collection that could be swapped would take the JSON of the old one with it.
+    private static SavedField Checked(FieldInfo field) =>
+        typeof(SaveNode).IsAssignableFrom(field.FieldType) && !field.IsInitOnly
+            ? throw new NotSupportedException(
+                $"{field.DeclaringType!.Name}.{field.Name} holds a nested record or collection, so it must be read-only."
+            )
+            : new SavedField(JsonEncodedText.Encode(KeyOf(field.Name)), field);
 
     // The compiler names the field behind a property "<Name>k__BackingField".
     private static string KeyOf(string name) =>

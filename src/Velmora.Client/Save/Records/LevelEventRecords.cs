@@ -54,7 +54,14 @@ public sealed class StorageCookHalloweenCandyActivity : StorageBase
 public sealed class StorageTimelimitPass : StorageBase
 {
     public StorageDictionary<int, bool> CliamRewardData { get; } = [];
-    public int CurrentBoxId { get; set => Set(ref field, value); }
+
+    /// <summary>The box the player is at, from 1: reading it as 0 stores 1.</summary>
+    public int CurrentBoxId
+    {
+        get => field == 0 ? CurrentBoxId = 1 : field;
+        set => Set(ref field, value);
+    }
+
     public bool IsShowActivityStartPanel { get; set => Set(ref field, value); }
     public int SinceWinCount { get; set => Set(ref field, value); }
 }
@@ -73,7 +80,14 @@ public sealed class StorageSweetParty : StorageBase
 public sealed class StorageHappyShopping : StorageBase
 {
     public int ShopTicketNum { get; set => Set(ref field, value); }
-    public int ShopLevel { get; set => Set(ref field, value); }
+
+    /// <summary>The shop's level, from 1: reading it below 1 stores 1.</summary>
+    public int ShopLevel
+    {
+        get => field < 1 ? ShopLevel = 1 : field;
+        set => Set(ref field, value);
+    }
+
     public string ActivityKey { get; set => Set(ref field, value); } = "";
     public int LastShopTicket { get; set => Set(ref field, value); }
 

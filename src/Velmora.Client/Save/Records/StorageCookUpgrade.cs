@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VelmSDK.Storage;
 
 /// <summary>Progress in every restaurant, by map id, and the order in which they were unlocked.</summary>
@@ -8,9 +10,10 @@ public sealed class StorageCookUpgrade : StorageBase
     public StorageDictionary<string, StorageCookUpgradeData> MapUpgradeData { get; } = [];
     public StorageList<int> MapUnlockOrder { get; } = [];
 
+    /// <summary>The save holds a passed result for the level, under its map.</summary>
     public bool IsPassed(int levelId) =>
-        MapUpgradeData.TryGetValue((levelId / LevelIdsPerMap).ToString(), out var map)
-        && map.LevelResults.TryGetValue(levelId.ToString(), out var result)
+        MapUpgradeData.TryGetValue((levelId / LevelIdsPerMap).ToString(CultureInfo.InvariantCulture), out var map)
+        && map.LevelResults.TryGetValue(levelId.ToString(CultureInfo.InvariantCulture), out var result)
         && result.Success;
 }
 

@@ -1,0 +1,83 @@
+using System.Buffers;
+using VelmSDK.Util;
+
+namespace VelmSDK.Storage;
+
+/// <summary>
+/// Encrypts local saves off the frame thread, and stores them in the preferences on it in the order they were made,
+/// each with the version it was made at and the server's two counters. Every stored save starts a write of the
+/// preferences to the disk, so the four values always reach it together.
+/// </summary>
+internal sealed class PendingSaves
+{
+    private readonly Queue<Encryption> saves = new();
+
+    public void Add(ReadOnlySpan<byte> json, ulong version) =>
+        saves.Enqueue(new Encryption(json, version, RijndaelManager.Instance));
+
+    /// <summary>Stores the saves that have been encrypted by now.</summary>
+    public void StoreFinished()
+    {
+        while (saves.TryPeek(out var save) && save.IsDone)
+            Store(saves.Dequeue());
+    }
+
+    /// <summary>Waits until every save is encrypted, and stores them all.</summary>
+    public void StoreAll()
+    {
+        while (saves.TryDequeue(out var save))
+            Store(save);
+    }
+
+    private static void Store(Encryption save)
+    {
+        save.Wait();
+        if (save.Data is null)
+            return;
+        var storage = StorageManager.Instance;
+        Preferences.SetString(StorageManager.storageKey, save.Data);
+        StorageManager.WriteCounter(StorageManager.localVersionKey, save.Version);
+        StorageManager.WriteCounter(StorageManager.remoteVersionAckKey, storage.RemoteVersionACK);
+        StorageManager.WriteCounter(StorageManager.remoteVersionLocalKey, storage.RemoteVersionSYN);
+        Preferences.Save();
+    }
+
+    private sealed class Encryption
+    {
+        private readonly Task done;
+
+        public Encryption(ReadOnlySpan<byte> json, ulong version, RijndaelManager cipher)
+        {
+            Version = version;
+            var length = json.Length;
+            var copy = ArrayPool<byte>.Shared.Rent(length);
+            json.CopyTo(copy);
+            var underWay = PendingIo.Begin();
+            done = Task.Run(() =>
+            {
+                try
+                {
+                    Data = Convert.ToBase64String(cipher.Encrypt(copy.AsSpan(0, length)));
+                }
+                catch (Exception failure)
+                {
+                    Log.Exception(failure);
+                }
+                finally
+                {
+                    ArrayPool<byte>.Shared.Return(copy);
+                    underWay.Dispose();
+                }
+            });
+        }
+
+        public bool IsDone => done.IsCompleted;
+
+        public ulong Version { get; }
+
+        /// <summary>The stored form of the JSON, once encrypted; null if that failed.</summary>
+        public string? Data { get; private set; }
+
+        public void Wait() => done.Wait();
+    }
+}
