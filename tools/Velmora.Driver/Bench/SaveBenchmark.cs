@@ -11,7 +11,7 @@ namespace Velmora.Driver.Bench;
 /// What a local save of a late-game player costs the frame: its JSON is written on the frame thread, and then
 /// encrypted and put on the disk on others.
 /// </summary>
-internal static class SaveBenchmark
+public sealed class SaveBenchmark : IBenchmark
 {
     private const int WarmUpSaves = 20;
     private const int MeasuredSaves = 100;
@@ -31,6 +31,8 @@ internal static class SaveBenchmark
     /// The median milliseconds that one save holds the frame thread, measured on a fresh stage whose data folder it
     /// fills with the save of a late-game player.
     /// </summary>
+    public void Run(Stage stage, BenchReport report) => report.Add("save_ms", SaveMilliseconds(stage));
+
     public static double SaveMilliseconds(Stage stage)
     {
         var median = 0.0;
