@@ -90,7 +90,9 @@ namespace Velmora
 
         /// <summary>The shop item of that id; an id the file lacks is an error to the caller.</summary>
         public ShopConfig GetShopConfig(int id) =>
-            (ShopConfigsDic ?? throw new KeyNotFoundException($"No shop items are loaded, so none has the id {id}."))[id];
+            (ShopConfigsDic ?? throw new KeyNotFoundException($"No shop items are loaded, so none has the id {id}."))[
+                id
+            ];
     }
 }
 
@@ -114,7 +116,10 @@ namespace VelmSDK.Config
             where T : TableBase
         {
             var name = typeof(T).Name.ToLowerInvariant().Replace("table", "", StringComparison.Ordinal);
-            var path = _tableLocation.Length == 0 || _tableLocation.EndsWith('/') ? _tableLocation + name : _tableLocation + "/" + name;
+            var path =
+                _tableLocation.Length == 0 || _tableLocation.EndsWith('/')
+                    ? _tableLocation + name
+                    : _tableLocation + "/" + name;
             if (ResourcesManager.Instance.LoadResource<TextAsset>(path)?.Text is not { } text)
                 return [];
             var envelope = text.StartsWith('{') ? text : "{\"v\":" + text + "}";

@@ -31,5 +31,6 @@ public sealed class MysteryBoxConfigManager : Manager<MysteryBoxConfigManager>
     public MysteryBoxRandomConfig? GetMysteryBoxRandomConfig() =>
         GetMysteryBoxConfig() is { } box ? GetMysteryBoxRandomConfig(box.RandomConfigId) : null;
 
-    public MysteryBoxRandomConfig? GetMysteryBoxRandomConfig(int id) => MysteryBoxRandomConfigs.Find(draw => draw.Id == id);
+    public MysteryBoxRandomConfig? GetMysteryBoxRandomConfig(int id) =>
+        MysteryBoxRandomConfigs.Find(draw => draw.Id == id);
 }

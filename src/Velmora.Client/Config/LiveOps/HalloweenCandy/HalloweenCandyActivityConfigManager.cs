@@ -33,7 +33,9 @@ public sealed class HalloweenCandyActivityConfigManager : Manager<HalloweenCandy
 
     /// <summary>The stage of that number, from 1, or none.</summary>
     public HalloweenCandyStageConfig? GetStageConfig(int stageIndex) =>
-        stageIndex >= 1 && stageIndex <= HalloweenCandyStateConfigs.Count ? HalloweenCandyStateConfigs[stageIndex - 1] : null;
+        stageIndex >= 1 && stageIndex <= HalloweenCandyStateConfigs.Count
+            ? HalloweenCandyStateConfigs[stageIndex - 1]
+            : null;
 
     /// <summary>The water of all stages together: the gauge is full once the claimed stages poured at least this.</summary>
     public int GetWaterLimit()
@@ -49,6 +51,8 @@ public sealed class HalloweenCandyActivityConfigManager : Manager<HalloweenCandy
     /// <summary>The first candy-drop setting whose range of levels holds the level, or none.</summary>
     public HalloweenCandyLevelProbabilityConfig? GetActivityLevelProbabilityConfig(int levelId) =>
         HalloweenCandyLevelProbabilityConfigs.Find(config =>
-            config.LevelIDRange is [var first, var last, ..] && first <= levelId && (last >= levelId || last == NoUpperEnd)
+            config.LevelIDRange is [var first, var last, ..]
+            && first <= levelId
+            && (last >= levelId || last == NoUpperEnd)
         );
 }

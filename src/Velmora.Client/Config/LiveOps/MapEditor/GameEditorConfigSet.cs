@@ -35,7 +35,9 @@ public sealed class GameEditorConfigSet
         {
             using var layout = JsonDocument.Parse(text);
             Decorations = ConfigJson.ReadList<Decoration>(ConfigJson.Member(layout.RootElement, "decorationList"));
-            CustomerEntrances = ConfigJson.ReadList<MapCoord>(ConfigJson.Member(layout.RootElement, "customerEntrances"));
+            CustomerEntrances = ConfigJson.ReadList<MapCoord>(
+                ConfigJson.Member(layout.RootElement, "customerEntrances")
+            );
             TakeoutAreas = ConfigJson.ReadList<MapCoord>(ConfigJson.Member(layout.RootElement, "takeoutAreas"));
             SupplyAreas = ConfigJson.ReadList<SupplyArea>(ConfigJson.Member(layout.RootElement, "supplyAreas"));
         }

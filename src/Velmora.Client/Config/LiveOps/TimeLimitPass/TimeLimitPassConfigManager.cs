@@ -37,7 +37,9 @@ public sealed class TimeLimitPassConfigManager : Manager<TimeLimitPassConfigMana
 
     /// <summary>The wins that all boxes need together.</summary>
     public int TotalWinCount =>
-        TimeLimitPassStages.Count > 0 ? TimeLimitPassStages.Sum(stage => stage.requredLevelCount) : DefaultTotalWinCount;
+        TimeLimitPassStages.Count > 0
+            ? TimeLimitPassStages.Sum(stage => stage.requredLevelCount)
+            : DefaultTotalWinCount;
 
     /// <summary>The wins needed before the stage of that id: those of every stage with a smaller id.</summary>
     public int StageWinCount(int stageIndex)
