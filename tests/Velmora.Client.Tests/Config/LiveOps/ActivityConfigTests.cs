@@ -38,10 +38,7 @@ public sealed class ActivityConfigTests : LiveOpsTest
     [Fact]
     public void EachEventsConfigFillsItsManager()
     {
-        WinStreakConfigManager.Instance.InitConfigs(WinStreak);
-        MysteryBoxConfigManager.Instance.InitConfigs(MysteryBox);
-        CollectionRankActivityConfigManager.Instance.InitConfigs(CollectionRank);
-        FestivalBundleConfigManager.Instance.InitConfigs(Festival);
+        LoadAll();
 
         var streak = WinStreakConfigManager.Instance.GetWinStreakConfig();
         Assert.Equal((4, 3), (streak?.Id, streak?.MinWinLevelAmout));
@@ -133,10 +130,7 @@ public sealed class ActivityConfigTests : LiveOpsTest
     [Fact]
     public void AnEmptyTextIsAnErrorThatKeepsWhatWasLoaded()
     {
-        WinStreakConfigManager.Instance.InitConfigs(WinStreak);
-        MysteryBoxConfigManager.Instance.InitConfigs(MysteryBox);
-        CollectionRankActivityConfigManager.Instance.InitConfigs(CollectionRank);
-        FestivalBundleConfigManager.Instance.InitConfigs(Festival);
+        LoadAll();
 
         WinStreakConfigManager.Instance.InitConfigs("");
         MysteryBoxConfigManager.Instance.InitConfigs(null);
@@ -172,5 +166,13 @@ public sealed class ActivityConfigTests : LiveOpsTest
         Assert.ThrowsAny<System.Text.Json.JsonException>(() =>
             FestivalBundleConfigManager.Instance.InitConfigs(Json("{'bundle1': 3}"))
         );
+    }
+
+    private static void LoadAll()
+    {
+        WinStreakConfigManager.Instance.InitConfigs(WinStreak);
+        MysteryBoxConfigManager.Instance.InitConfigs(MysteryBox);
+        CollectionRankActivityConfigManager.Instance.InitConfigs(CollectionRank);
+        FestivalBundleConfigManager.Instance.InitConfigs(Festival);
     }
 }

@@ -49,17 +49,17 @@ public sealed class PiggyBankActivityConfigManager : Manager<PiggyBankActivityCo
         var entry = GetPiggyListConfig();
         if (entry == null)
             return _configs = [.. _allPiggyBankActivityConfigs];
-        _configs = [];
-        // A chain that leads back to an entry ends there, or it would be followed for ever.
-        for (var followed = new HashSet<PiggyListConfig>(); entry != null && followed.Add(entry); )
-        {
-            var bankId = entry.PiggyConfigId;
-            if (_allPiggyBankActivityConfigs.Find(bank => NumberOf(bank) == bankId) is { } bank)
-                _configs.Add(bank);
-            var next = entry.NextPiggyId;
-            entry = _allPiggyListConfigs.Find(candidate => candidate.Id == next);
-        }
-        return _configs;
+        List<PiggyBankActivityConfig> banks = [];
+        ConfigChain.Follow(
+            entry,
+            current => _allPiggyListConfigs.Find(candidate => candidate.Id == current.NextPiggyId),
+            current =>
+            {
+                if (_allPiggyBankActivityConfigs.Find(bank => NumberOf(bank) == current.PiggyConfigId) is { } bank)
+                    banks.Add(bank);
+            }
+        );
+        return _configs = banks;
     }
 
     /// <summary>The ids of the player's banks, sorted as texts, so that "10" comes before "9". Kept until the next load.</summary>

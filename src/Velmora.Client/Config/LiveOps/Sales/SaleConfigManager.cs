@@ -115,40 +115,36 @@ public sealed class SaleConfigManager : Manager<SaleConfigManager>
         return null;
     }
 
-    private void FollowDoubleChain(string bundleId, List<ServerSaleConfig> allOffers)
-    {
-        var followed = new HashSet<DoubleSaleListConfig>();
-        // A chain that leads back to an entry ends there, or it would be followed for ever.
-        for (var entry = GetDoubleSaleListConfig(bundleId); entry != null && followed.Add(entry); )
-        {
-            foreach (var offerId in entry.SaleConfigId ?? [])
+    private void FollowDoubleChain(string bundleId, List<ServerSaleConfig> allOffers) =>
+        ConfigChain.Follow(
+            GetDoubleSaleListConfig(bundleId),
+            entry => serverDoubleSaleListConfigs!.Find(candidate => candidate.Id == entry.NextSaleId),
+            entry =>
             {
-                if (allOffers.Find(offer => offer.Id == offerId) is { } offer)
+                foreach (var offerId in entry.SaleConfigId ?? [])
                 {
-                    offer.Single = null;
-                    offer.Double = entry;
+                    if (allOffers.Find(offer => offer.Id == offerId) is { } offer)
+                    {
+                        offer.Single = null;
+                        offer.Double = entry;
+                        serverSaleConfigs.Add(offer);
+                    }
+                }
+            }
+        );
+
+    private void FollowSingleChain(string bundleId, List<ServerSaleConfig> allOffers) =>
+        ConfigChain.Follow(
+            GetSingleSaleListConfig(bundleId),
+            entry => serverSingleSaleListConfigs!.Find(candidate => candidate.Id == entry.NextSaleId),
+            entry =>
+            {
+                if (allOffers.Find(offer => offer.Id == entry.SaleConfigId) is { } offer)
+                {
+                    offer.Single = entry;
+                    offer.Double = null;
                     serverSaleConfigs.Add(offer);
                 }
             }
-            var next = entry.NextSaleId;
-            entry = serverDoubleSaleListConfigs!.Find(candidate => candidate.Id == next);
-        }
-    }
-
-    private void FollowSingleChain(string bundleId, List<ServerSaleConfig> allOffers)
-    {
-        var followed = new HashSet<SingleSaleListConfig>();
-        for (var entry = GetSingleSaleListConfig(bundleId); entry != null && followed.Add(entry); )
-        {
-            var offerId = entry.SaleConfigId;
-            if (allOffers.Find(offer => offer.Id == offerId) is { } offer)
-            {
-                offer.Single = entry;
-                offer.Double = null;
-                serverSaleConfigs.Add(offer);
-            }
-            var next = entry.NextSaleId;
-            entry = serverSingleSaleListConfigs!.Find(candidate => candidate.Id == next);
-        }
-    }
+        );
 }
