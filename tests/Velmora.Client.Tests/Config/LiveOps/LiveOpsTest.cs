@@ -1,4 +1,6 @@
+using Gameplay;
 using Velmora.Client.Tests.Core;
+using Velmora.Config;
 using Velmora.TestSupport;
 using VelmSDK.Storage;
 
@@ -26,12 +28,17 @@ public abstract class LiveOpsTest : IDisposable
             }
         );
         Log.Written += logged.Add;
-        StorageManager.Instance.Init([new StorageCommon(), new StorageMain(), new StorageCook()]);
+        ConfigResources.Source = Files;
+        new StorageSubSystem().Init();
+        new DataVisiter().ToGlobal();
     }
 
     protected static DateTimeOffset Summer => new(2026, 7, 15, 10, 0, 0, TimeSpan.Zero);
 
     protected Stage Stage { get; }
+
+    /// <summary>The config texts that the test writes, by their path below "Configs/Original".</summary>
+    protected FakeConfigs Files { get; } = new();
 
     protected static ulong Now => (ulong)WallClock.UnixMilliseconds;
 

@@ -1,13 +1,9 @@
-using Velmora.Client.Tests.Resources;
 using Velmora.Config;
-using Velmora.Engine.Assets;
 
 namespace Velmora.Client.Tests.Config.LiveOps;
 
-public sealed class MapEditorTests : ResourceTest
+public sealed class MapEditorTests : LiveOpsTest
 {
-    private const string LayoutBundle = "configs/original/cooking/mapeditor.ab";
-
     private static readonly string Layout = """
         {
           "decorationList": [{ "DecorationId": 7, "SrcList": ["plant", "plant_shadow"], "CoordX": 120, "CoordY": 40, "ZOrder": 2 }],
@@ -20,8 +16,9 @@ public sealed class MapEditorTests : ResourceTest
     [Fact]
     public void TheLayoutsOfTheFirstFourMapsLoadAndAMapWithoutOneKeepsItsSet()
     {
-        Package.Bundle(LayoutBundle, ("map1", new TextAsset(Layout)), ("map2", new TextAsset(""))).SaveAndReadVersion();
-        _ = Resources;
+        Files["Cooking/MapEditor/map1"] = Layout;
+        Files["Cooking/MapEditor/map2"] = "";
+        Files["Cooking/MapEditor/map3"] = "{ broken";
 
         GameEditorConfigManager.Instance.InitConfigs();
 
@@ -34,7 +31,8 @@ public sealed class MapEditorTests : ResourceTest
         Assert.Equal("x:10 y:20", map.SupplyAreas?.Single().AnchorTile?.ToString());
         Assert.True(map.SupplyAreas?.Single().ResponseRegions?.Single().Contains(3, 1));
         Assert.All(sets.Skip(1), set => Assert.Null(set.Decorations));
-        TakeProblems();
+        Assert.Equal(3, TakeErrors().Length);
+        Assert.Equal(["Configs/Original/Cooking/MapEditor/map1"], Files.Released);
     }
 
     [Theory]

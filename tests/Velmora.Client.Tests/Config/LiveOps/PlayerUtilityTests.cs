@@ -1,12 +1,10 @@
 using Gameplay;
-using Velmora.Client.Tests.Resources;
-using Velmora.Engine.Assets;
 using VelmSDK.Config;
 using VelmSDK.Storage;
 
 namespace Velmora.Client.Tests.Config.LiveOps;
 
-public sealed class PlayerUtilityTests : ResourceTest
+public sealed class PlayerUtilityTests : LiveOpsTest
 {
     // Level 5 is past the end of a four-row table and level 0 comes before the first: neither counts.
     private const string Levels = """
@@ -50,10 +48,8 @@ public sealed class PlayerUtilityTests : ResourceTest
     [InlineData(9u, 0ul)]
     public void ALevelsExperienceComesFromThePlayerLevelTable(uint level, ulong experience)
     {
-        Package.Bundle("configs/original/home.ab", ("user_level", new TextAsset(Levels))).SaveAndReadVersion();
-        TableManager.Instance.InitLocation("Configs/Original/Home");
-        new DataVisiter().ToGlobal();
-        _ = Resources;
+        Files["Home/user_level"] = Levels;
+        TableManager.Instance.InitLocation(Files.HomeFolder);
 
         Assert.Equal(experience, UserUtils.GetExpOfLevel(level));
         Assert.Equal(2u, UserUtils.GetMaxLevel());
@@ -62,8 +58,6 @@ public sealed class PlayerUtilityTests : ResourceTest
     [Fact]
     public void APlayerHasPaidOnceTheAccountRecordsAPayment()
     {
-        Assert.False(UserUtils.IsUserPayed());
-        StorageManager.Instance.Init([new StorageCommon(), new StorageMain(), new StorageCook()]);
         Assert.False(UserUtils.IsUserPayed());
 
         Saves.Common.RevenueCount = 1;

@@ -1,7 +1,5 @@
-using System.Text.Json;
-using Velmora.Client.Download;
+using System.Globalization;
 using Velmora.Config;
-using VelmSDK.Asset;
 
 namespace Velmora;
 
@@ -20,32 +18,30 @@ public sealed class GameEditorConfigSet
     public List<MapCoord>? TakeoutAreas { get; set; }
     public List<MapCoord>? CustomerEntrances { get; set; }
 
-    /// <summary>Reads the map's layout file. A list that the file lacks is left absent.</summary>
+    /// <summary>
+    /// Reads the map's layout file; a list that the file lacks is left absent. A file that is missing or cannot be
+    /// read is logged, and the set keeps what it had.
+    /// </summary>
     public void InitConfigs(int mapId)
     {
         MapId = mapId;
-        var path = PathManager.ConfigsCooking + LayoutPath + mapId;
-        var text = ResourcesManager.Instance.LoadResource<TextAsset>(path)?.Text;
-        if (string.IsNullOrEmpty(text))
-        {
-            Log.Error($"Load map config error! ({path})");
-            return;
-        }
+        var path = ConfigResources.Source.CookingFolder + LayoutPath + mapId.ToString(CultureInfo.InvariantCulture);
         try
         {
-            using var layout = JsonDocument.Parse(text);
-            Decorations = ConfigJson.ReadList<Decoration>(ConfigJson.Member(layout.RootElement, "decorationList"));
-            CustomerEntrances = ConfigJson.ReadList<MapCoord>(
-                ConfigJson.Member(layout.RootElement, "customerEntrances")
-            );
-            TakeoutAreas = ConfigJson.ReadList<MapCoord>(ConfigJson.Member(layout.RootElement, "takeoutAreas"));
-            SupplyAreas = ConfigJson.ReadList<SupplyArea>(ConfigJson.Member(layout.RootElement, "supplyAreas"));
+            using var layout = ConfigFile.Open(path, "Load map config error!");
+            if (layout == null)
+                return;
+            var root = layout.RootElement;
+            Decorations = ConfigJson.ReadList<Decoration>(ConfigJson.Member(root, "decorationList"));
+            CustomerEntrances = ConfigJson.ReadList<MapCoord>(ConfigJson.Member(root, "customerEntrances"));
+            TakeoutAreas = ConfigJson.ReadList<MapCoord>(ConfigJson.Member(root, "takeoutAreas"));
+            SupplyAreas = ConfigJson.ReadList<SupplyArea>(ConfigJson.Member(root, "supplyAreas"));
         }
         catch (Exception error) when (ConfigText.IsMalformed(error) || error is InvalidOperationException)
         {
             Log.Error($"The map layout {path} cannot be read: {error.Message}");
             return;
         }
-        ResourcesManager.Instance.ReleaseRes(path, free: true);
+        ConfigResources.Source.Release(path);
     }
 }

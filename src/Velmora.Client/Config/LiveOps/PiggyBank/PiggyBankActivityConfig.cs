@@ -37,7 +37,4 @@ public sealed class PiggyBankActivityConfig
     public string? IconPriceDiscount { get; set; }
     public string? IconBox { get; set; }
     public string? IconBoxFull { get; set; }
-
-    /// <summary>The shop item that breaks the bank.</summary>
-    public ShopConfig GetShopConfig() => CookingGlobalConfigManager.Instance.GetShopConfig(ShopItemId);
 }

@@ -1,3 +1,4 @@
+using VelmSDK.Config;
 using VelmSDK.Storage;
 
 namespace Gameplay;

@@ -40,9 +40,6 @@ public sealed class SaleConfig
     [JsonIgnore]
     public DoubleSaleListConfig? Double { get; set; }
 
-    /// <summary>The shop item that is bought for the offer.</summary>
-    public ShopConfig GetShopConfig() => CookingGlobalConfigManager.Instance.GetShopConfig(ShopItemId);
-
     /// <summary>The buy limit of the list entry that brought the offer in, or else the offer's own.</summary>
     public int GetMaxSellCount() => Single?.MaxBuyCount ?? Double?.MaxBuyCount ?? MaxBuyCount;
 
