@@ -37,10 +37,10 @@ public sealed class SaleConfigManager : Manager<SaleConfigManager>
     {
         try
         {
-            using var text = JsonDocument.Parse(ba.Config);
-            var root = text.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-                throw new JsonException("A sale config must be one JSON object.");
+            using var text = ConfigText.Open(ba.Config, $"The sale config of the bundle {ba.BundleId} is empty.");
+            if (text == null)
+                return false;
+            var root = text.Root;
             if (ConfigJson.Member(root, ConfigConst.C_SaleTableName) is not { } offers)
                 return false;
             if (offers.ValueKind != JsonValueKind.Object)
@@ -58,6 +58,7 @@ public sealed class SaleConfigManager : Manager<SaleConfigManager>
             if (ConfigJson.Member(root, ConfigConst.C_SaleUITableName) is not { } windows)
                 return false;
             serverSaleUIConfig = windows.Deserialize<ServerSaleUIConfig>(ConfigJson.Records);
+            // Windows that lead out of the resources refuse the bundle, as missing ones do.
             if (serverSaleUIConfig?.NamesSafeResources() != true)
                 return false;
 
