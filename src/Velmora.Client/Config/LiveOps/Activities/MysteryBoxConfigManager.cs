@@ -1,0 +1,36 @@
+namespace Velmora.Config;
+
+/// <summary>The config of the mystery-box event: the box, and the draws it may take its boosts from.</summary>
+public sealed class MysteryBoxConfigManager : Manager<MysteryBoxConfigManager>
+{
+    private const string RandomConfigKey = "randomconfig";
+
+    public List<MysteryBoxConfig> MysteryBoxConfigs { get; private set; } = [];
+    public List<MysteryBoxRandomConfig> MysteryBoxRandomConfigs { get; private set; } = [];
+
+    /// <summary>Reads the event's config text. A malformed text is logged and ends the reading.</summary>
+    public void InitConfigs(string? configJson)
+    {
+        try
+        {
+            using var text = ConfigText.Open(configJson, "MysteryBoxConfig activity config error!");
+            if (text == null)
+                return;
+            MysteryBoxConfigs = text.List<MysteryBoxConfig>(ConfigConst.C_ActivityTableName);
+            MysteryBoxRandomConfigs = text.List<MysteryBoxRandomConfig>(RandomConfigKey);
+        }
+        catch (Exception error) when (ConfigText.IsMalformed(error))
+        {
+            Log.Error($"The mystery box config cannot be read: {error.Message}");
+        }
+    }
+
+    public MysteryBoxConfig? GetMysteryBoxConfig() => MysteryBoxConfigs.FirstOrDefault();
+
+    /// <summary>The draw of the box in force, or none.</summary>
+    public MysteryBoxRandomConfig? GetMysteryBoxRandomConfig() =>
+        GetMysteryBoxConfig() is { } box ? GetMysteryBoxRandomConfig(box.RandomConfigId) : null;
+
+    public MysteryBoxRandomConfig? GetMysteryBoxRandomConfig(int id) =>
+        MysteryBoxRandomConfigs.Find(draw => draw.Id == id);
+}

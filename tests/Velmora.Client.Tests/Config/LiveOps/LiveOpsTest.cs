@@ -1,0 +1,73 @@
+using Gameplay;
+using Velmora.Client.Tests.Core;
+using Velmora.Config;
+using Velmora.TestSupport;
+using VelmSDK.Storage;
+
+namespace Velmora.Client.Tests.Config.LiveOps;
+
+/// <summary>
+/// A fresh stage with a fresh save in a folder of its own, for configs that choose by the player's payments. A
+/// problem logged and not taken fails the test; errors, which is how bad server texts are reported, are kept apart.
+/// </summary>
+public abstract class LiveOpsTest : IDisposable
+{
+    protected const ulong MillisecondsPerDay = 86_400_000;
+
+    private readonly TempFolder folder = new();
+    private readonly List<LogEntry> logged = [];
+
+    protected LiveOpsTest()
+    {
+        Stage = new Stage(
+            new StageOptions
+            {
+                DataFolder = folder.Path,
+                Clock = new TestClock(Summer),
+                Seed = 7,
+            }
+        );
+        Log.Written += logged.Add;
+        ConfigResources.Source = Files;
+        new StorageSubSystem().Init();
+        new DataVisiter().ToGlobal();
+    }
+
+    protected static DateTimeOffset Summer => new(2026, 7, 15, 10, 0, 0, TimeSpan.Zero);
+
+    protected Stage Stage { get; }
+
+    /// <summary>The config texts that the test writes, by their path below "Configs/Original".</summary>
+    protected FakeConfigs Files { get; } = new();
+
+    protected static ulong Now => (ulong)WallClock.UnixMilliseconds;
+
+    public virtual void Dispose()
+    {
+        Stage.Dispose();
+        Log.Written -= logged.Add;
+        folder.Dispose();
+        GC.SuppressFinalize(this);
+        var problems = logged.Where(entry => entry.IsProblem).Select(entry => entry.Message);
+        Assert.True(!problems.Any(), string.Join('\n', problems));
+    }
+
+    /// <summary>The account's payments: so many, of so many cents in all, the last so many days ago.</summary>
+    protected static void Paid(uint payments, ulong cents, double daysAgo)
+    {
+        Saves.Common.RevenueCount = payments;
+        Saves.Common.RevenueUSDCents = cents;
+        Saves.Common.LastRevenueTime = payments == 0 ? 0 : Now - (ulong)(daysAgo * MillisecondsPerDay);
+    }
+
+    /// <summary>JSON with single quotes for double ones, which reads better in a test.</summary>
+    protected static string Json(string text) => text.Replace('\'', '"');
+
+    /// <summary>The errors logged so far, which are then forgotten.</summary>
+    protected string[] TakeErrors()
+    {
+        var errors = logged.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message).ToArray();
+        logged.RemoveAll(entry => entry.Level == LogLevel.Error);
+        return errors;
+    }
+}
