@@ -11,7 +11,7 @@ public abstract class Game
     private FSM<Game>? _fsm;
 
     /// <summary>Where <see cref="_InitSubSystems"/> registers the sub-systems.</summary>
-    protected SubSystemManager SubSystems => _subSystemManager;
+    protected internal SubSystemManager SubSystems => _subSystemManager;
 
     /// <summary>In a room, on the map or in a level; none until the first of them is entered.</summary>
     public FSMState<Game>? CurrentState => _fsm?.CurrentState;
