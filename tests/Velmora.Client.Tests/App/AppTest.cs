@@ -14,7 +14,7 @@ public abstract class AppTest : IDisposable
     private readonly TempFolder data = new();
     private readonly List<string> problems = [];
 
-    protected AppTest(string? packageFolder = null, IHostSystem? machine = null)
+    protected AppTest(string? packageFolder = null, Uri? server = null)
     {
         Stage = new Stage(
             new StageOptions
@@ -22,13 +22,16 @@ public abstract class AppTest : IDisposable
                 DataFolder = data.Path,
                 PackageFolder = packageFolder ?? "",
                 Seed = 3,
-                Machine = machine ?? new SimulatedSystem(),
+                Machine = Machine,
+                Server = server,
             }
         );
         Log.Written += Record;
     }
 
     protected Stage Stage { get; }
+
+    protected SimulatedSystem Machine { get; } = new();
 
     protected List<LogEntry> Logged { get; } = [];
 
