@@ -12,8 +12,7 @@ public sealed class StartUpTests : AppTest
     private const string LocalServer = "http://127.0.0.1:40123";
 
     public StartUpTests()
-        : base(PackageLayout.FindNearProgram(), new Uri(LocalServer)) =>
-        TypeCatalog.Add(typeof(MyGame).Assembly);
+        : base(PackageLayout.FindNearProgram(), new Uri(LocalServer)) => TypeCatalog.Add(typeof(MyGame).Assembly);
 
     public override void Dispose()
     {

@@ -1,4 +1,5 @@
 using VelmSDK.Asset;
+
 namespace Velmora.Client.App;
 
 /// <summary>

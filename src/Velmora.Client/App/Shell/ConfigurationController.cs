@@ -82,7 +82,9 @@ public sealed class ConfigurationController : Asset
 
     /// <summary>Loaded from the built-in resources on first use, and kept; none when the game lacks it.</summary>
     public static ConfigurationController? Instance =>
-        _instance.IsAlive() ? _instance : _instance = BuiltIn.Load<ConfigurationController>(ConfigurationControllerPath);
+        _instance.IsAlive()
+            ? _instance
+            : _instance = BuiltIn.Load<ConfigurationController>(ConfigurationControllerPath);
 
     public bool IsRelease => version == VersionStatus.RELEASE;
 
@@ -97,11 +99,9 @@ public sealed class ConfigurationController : Asset
 
     /// <summary>The resource server's address, with its closing slash.</summary>
     public string? ResServerURL =>
-        StartedServer is { } server
-            ? new Uri(server, ResourceFolder).AbsoluteUri
-            : IsRelease
-                ? Res_Server_URL_Release
-                : Res_Server_URL_Beta;
+        StartedServer is { } server ? new Uri(server, ResourceFolder).AbsoluteUri
+        : IsRelease ? Res_Server_URL_Release
+        : Res_Server_URL_Beta;
 
     public string? APIConfigClassName => API_Config_Class_Name;
 

@@ -1,4 +1,5 @@
 using VelmSDK.Asset;
+
 namespace Gameplay.GameState;
 
 /// <summary>The world map. Its load task opens the map of a chapter; leaving it frees the world pictures of every chapter.</summary>

@@ -1,4 +1,5 @@
 using VelmSDK.Asset;
+
 namespace Framework;
 
 /// <summary>Readies the game on the first frame, once the save and the tables are there.</summary>

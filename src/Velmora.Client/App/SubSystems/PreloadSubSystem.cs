@@ -1,4 +1,5 @@
 using VelmSDK.Asset;
+
 namespace Gameplay;
 
 /// <summary>

@@ -1,5 +1,5 @@
-using VelmSDK.Asset;
 using Google.Protobuf.Reflection;
+using VelmSDK.Asset;
 
 namespace Framework;
 
