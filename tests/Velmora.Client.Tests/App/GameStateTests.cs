@@ -20,7 +20,7 @@ public sealed class GameStateTests : AppTest
     public void ADirectChangeExitsTheOldStateAndEntersTheNewOneAtOnceAndRefusesNoneOrTheSameState()
     {
         Assert.Null(game.CurrentState);
-        Assert.False(game.IsInMap || game.IsInFoodAdventure);
+        Assert.False(game.IsInMap);
         game.Update();
 
         game.ChangeState(room, viaTranslatingState: false);

@@ -16,8 +16,6 @@ public abstract class Game
     /// <summary>In a room, on the map or in a level; none until the first of them is entered.</summary>
     public FSMState<Game>? CurrentState => _fsm?.CurrentState;
 
-    public bool IsInFoodAdventure => CurrentState is StateFoodAdventure;
-
     public bool IsInMap => CurrentState is StateChapterMap;
 
     public void Init()

@@ -21,8 +21,6 @@ public sealed class SceneFsmLoading : FsmState<SceneFsm>
         mTarget.StartRoutine(LoadScene(objs));
     }
 
-    public override void Update(float deltaTime) { }
-
     private IEnumerator<Wait> LoadScene(object?[] objs)
     {
         if (m_IsLoading)
