@@ -7,7 +7,7 @@ namespace Velmora.Client.Tests.App;
 public sealed class SubSystemTests : AppTest
 {
     /// <summary>The fixed registration list, in order. A sub-system that the game has is registered in its place.</summary>
-    private static readonly string[] Specified =
+    private static readonly string[] Fixed =
     [
         "ProfilerSystem",
         "CoroutineManager",
@@ -96,8 +96,8 @@ public sealed class SubSystemTests : AppTest
         new SceneObject("MyMain").Add<MyMain>();
 
         var registered = Main.Game!.SubSystems.All.Select(system => system.GetType().Name).ToList();
-        Assert.Equal(Specified.Where(registered.Contains), registered);
-        Assert.Equal(Specified[..5].Where(registered.Contains), registered.Take(5));
+        Assert.Equal(Fixed.Where(registered.Contains), registered);
+        Assert.Equal(Fixed[..5].Where(registered.Contains), registered.Take(5));
         Assert.Contains(nameof(GameStartWarmer), registered);
         Assert.Equal(SceneType.Non, scenes.GetCurrSceneType());
 
