@@ -1,6 +1,7 @@
 global using Framework;
 global using Gameplay;
 global using Velmora;
+global using Velmora.Client.App;
 global using Velmora.Client.Core;
 global using Velmora.Engine;
 global using Velmora.Engine.Assets;

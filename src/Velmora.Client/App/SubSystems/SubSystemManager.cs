@@ -8,7 +8,8 @@ public class SubSystemManager : IUpdatable, IInitable, IStart, IOnApplicationPau
     private readonly List<IOnApplicationPause> _appPauseList = [];
     private List<SubSystem>? _currentGroup;
 
-    private IEnumerable<SubSystem> All => _groups.Values.SelectMany(group => group);
+    /// <summary>Every sub-system, in registration order.</summary>
+    internal IEnumerable<SubSystem> All => _groups.Values.SelectMany(group => group);
 
     /// <summary>Adds a group, which later registrations go to; false when the name is taken.</summary>
     public bool AddGroup(string name)

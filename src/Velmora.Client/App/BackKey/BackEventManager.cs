@@ -1,0 +1,61 @@
+namespace Velmora.Client.App;
+
+/// <summary>
+/// Turns the back key into a chain of responsibility: handlers are asked in order of priority until one takes the
+/// press.
+/// </summary>
+public sealed class BackEventManager : GlobalSystem<BackEventManager>
+{
+    private static readonly List<ActionItem> actionHandlers = [];
+
+    /// <summary>Refuses to offer leaving the game.</summary>
+    public bool ForbidenExit { get; set; }
+
+    /// <summary>Adds a handler, unless the same function is listed at the same priority already.</summary>
+    public static void Subscribe(Func<bool>? handler, int priority, string name)
+    {
+        if (handler == null)
+            return;
+        var item = new ActionItem(name, handler, priority);
+        if (actionHandlers.Contains(item))
+            return;
+        actionHandlers.Add(item);
+        actionHandlers.Sort(static (a, b) => a.priority.CompareTo(b.priority));
+    }
+
+    public static void UnSubscribe(Func<bool> handler, int priority) =>
+        actionHandlers.Remove(new ActionItem("", handler, priority));
+
+    /// <summary>Removes every handler of that name, whatever its function.</summary>
+    public static void UnSubscribe(string name)
+    {
+        for (var i = actionHandlers.Count - 1; i >= 0; i--)
+        {
+            if (actionHandlers[i].name == name)
+                actionHandlers.RemoveAt(i);
+        }
+    }
+
+    /// <summary>A press of the back key. A handler that fails counts as not taking it.</summary>
+    public void Back()
+    {
+        Log("Start Back");
+        foreach (var item in actionHandlers.ToArray())
+        {
+            var taken = false;
+            try
+            {
+                taken = item.action();
+            }
+            catch (Exception failure)
+            {
+                Engine.Log.Exception(failure);
+            }
+            Log(taken ? "{0}:true,priority:{1}" : "{0}:false,priority:{1}", item.name, item.priority);
+            if (taken)
+                return;
+        }
+    }
+
+    public void Log(string str, params ReadOnlySpan<object?> args) => DebugUtil.Log("BackEvent:" + str, args);
+}

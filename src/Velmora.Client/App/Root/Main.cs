@@ -1,0 +1,36 @@
+namespace Framework;
+
+/// <summary>
+/// The game root: a behaviour of the first scene that lives for the whole run. It makes the game instance when it
+/// is created and hands it the engine's frames, pauses and the end of the run.
+/// </summary>
+public abstract class Main : Behaviour
+{
+    private static Game? _game;
+
+    /// <summary>The game instance; none before the root object has been created.</summary>
+    public static Game? Game => _game;
+
+    protected abstract Game? _CreateGame();
+
+    protected override void OnCreate()
+    {
+        Owner.KeepAcrossScenes();
+        _game = _CreateGame();
+        if (_game == null)
+        {
+            DebugUtil.LogError("Framework.Main: no game instance created");
+            return;
+        }
+        _game.Init();
+    }
+
+    /// <summary>The first frame: every sub-system is registered by now, and the scene machine exists.</summary>
+    protected override void OnStart() => _game?.Start();
+
+    protected override void OnUpdate() => _game?.Update();
+
+    protected override void OnPause(bool paused) => _game?.OnApplicationPause(paused);
+
+    protected override void OnDestroy() => _game?.Release();
+}

@@ -1,0 +1,37 @@
+using Gameplay.SubSystems;
+using Velmora.Client.App;
+
+/// <summary>
+/// This game's instance. Its registration list is fixed: a sub-system may use in its <c>Init</c> only those above
+/// it, and they start, tick and pause in this order and are released in the reverse one.
+/// </summary>
+public sealed class MyGame : Game
+{
+    public const string FrameworkGroup = "Framework";
+    public const string GameplayGroup = "Gameplay";
+
+    protected override void _InitSubSystems()
+    {
+        var systems = SubSystems;
+        if (systems.AddGroup(FrameworkGroup))
+        {
+            systems.AddSubSystem<ProfilerSystem>();
+            systems.AddSubSystem<CoroutineManager>();
+            systems.AddSubSystem<RecycleSystem>();
+            systems.AddSubSystem<SDKManagerPack>();
+            systems.AddSubSystem<RenderTextureFactory>();
+        }
+        if (!systems.AddGroup(GameplayGroup))
+            return;
+        systems.AddSubSystem<QualitySubSystem>();
+        systems.AddSubSystem<GamePauseManager>();
+        systems.AddSubSystem<DataVisiter>();
+        systems.AddSubSystem<StorageSubSystem>();
+        systems.AddSubSystem<CookingSubSystem>();
+        systems.AddSubSystem<NetworkSubSystem>();
+        systems.AddSubSystem<AppleAccountSubSystem>();
+        systems.AddSubSystem<GameplayInfoManager>();
+        systems.AddSubSystem<GameStartWarmer>();
+        systems.AddSubSystem<PreloadSubSystem>();
+    }
+}

@@ -1,0 +1,15 @@
+namespace Velmora.Client.App;
+
+/// <summary>The home scene: the player's restaurant room, the map and the levels.</summary>
+public sealed class SceneFsmHome : FsmState<SceneFsm>
+{
+    /// <summary>How many times leaving collects garbage, so that the room it let go is really gone.</summary>
+    private const int Collections = 8;
+
+    public override void Exit()
+    {
+        Tweens.KillAll(complete: true);
+        for (var i = 0; i < Collections; i++)
+            GC.Collect();
+    }
+}

@@ -1,0 +1,59 @@
+using VelmSDK.Asset;
+
+namespace Gameplay.GameState;
+
+/// <summary>The world map. Its load task opens the map of a chapter; leaving it frees the world pictures of every chapter.</summary>
+public sealed class StateChapterMap : FSMState<Game>
+{
+    /// <summary>Asked for by mistake, and so never opened.</summary>
+    private const int NoChapter = 9999;
+
+    private const int NotOnMap = -1;
+
+    private const string WorldAtlas = "UIWorld";
+
+    private static StateChapterMap? _instance;
+
+    /// <summary>The chapter whose world pictures are loaded: 0 at start, -1 once they are freed.</summary>
+    public static int gChapterId { get; private set; }
+
+    public static StateChapterMap Instance() => _instance ??= new StateChapterMap();
+
+    /// <summary>The load task of a change into this state; all of its work is done in its first step.</summary>
+    public static IEnumerator<Wait> CoLoadFunction(int chapterId)
+    {
+        gChapterId = chapterId;
+        if (chapterId is NoChapter or NotOnMap)
+            DebugUtil.LogError("{0} 错误的章节id", chapterId);
+        yield break;
+    }
+
+    public void Enter(Game entity) { }
+
+    public void Update(Game entity, float deltaTime) { }
+
+    public void Exit(Game entity) => releaseRes();
+
+    private static void releaseRes()
+    {
+        var resources = ResourcesManager.Instance;
+        resources.UnloadSpriteAtlasImmediateExist(WorldAtlas);
+        var tables = GlobalSystem<DataVisiter>.Instance;
+        if (gChapterId >= 0 && tables.GetChapterConfig(gChapterId) is { } chapter)
+        {
+            resources.UnloadSpriteAtlasImmediateExist(
+                "World" + chapter.World_resId.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            );
+            gChapterId = -1;
+        }
+        foreach (var each in tables.ChapterConfigsList)
+        {
+            foreach (var roomId in each.Rooms ?? [])
+                resources.UnloadSpriteAtlasImmediateExist(
+                    "UIRestaurantIcon" + roomId.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                );
+        }
+        resources.Clear();
+        resources.UnLoadAllCache();
+    }
+}

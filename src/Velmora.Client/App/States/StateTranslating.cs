@@ -1,0 +1,60 @@
+namespace Gameplay.GameState;
+
+/// <summary>
+/// The state between two others while the loading transition covers the screen: it runs the change's load task and,
+/// once the cover is up, hands over to the target directly.
+/// </summary>
+public sealed class StateTranslating<T> : FSMState<T>
+{
+    /// <summary>How long the cover's animation was meant to last; the cover itself decides.</summary>
+    public const float ANIM_DURATION = 3.5f;
+
+    private static StateTranslating<T>? _instance;
+    private static FSMState<T>? _nextState;
+    private static FSMState<T>? _preState;
+    private static IEnumerator<Wait>? _loadCoroutine;
+    private static bool _loading;
+
+    private static CoroutineManager Runner => GlobalSystem<CoroutineManager>.Instance;
+
+    public static StateTranslating<T> Instance() => _instance ??= new StateTranslating<T>();
+
+    /// <summary>
+    /// What the loading transition calls once it covers the screen: the target takes over, waiting a frame more for
+    /// a load task that still runs.
+    /// </summary>
+    internal static void OnTransitionShown() => Runner.StartCoroutine(_lateHide());
+
+    public StateTranslating<T> SetNextState(FSMState<T> next, IEnumerator<Wait>? loadCoroutine, FSMState<T>? pre)
+    {
+        (_nextState, _loadCoroutine, _preState) = (next, loadCoroutine, pre);
+        return this;
+    }
+
+    public FSMState<T>? GetPreState() => _preState;
+
+    public void Enter(T entity) => Runner.StartCoroutine(_Load());
+
+    public void Update(T entity, float deltaTime) { }
+
+    public void Exit(T entity) { }
+
+    private static IEnumerator<Wait> _Load()
+    {
+        _loading = true;
+        if (Runner.StartCoroutine(_loadCoroutine) is { } load)
+            yield return Wait.For(load);
+        else
+            yield return Wait.Frame;
+        _loading = false;
+    }
+
+    private static IEnumerator<Wait> _lateHide()
+    {
+        // Once only: a load task that outlasts the cover by more than a frame finishes under the target state.
+        if (_loading)
+            yield return Wait.Frame;
+        if (_nextState is FSMState<Game> next)
+            Main.Game?.ChangeState(next, viaTranslatingState: false);
+    }
+}

@@ -1,0 +1,53 @@
+using Google.Protobuf.Reflection;
+using VelmSDK.Asset;
+
+namespace Framework;
+
+/// <summary>Brings up the client SDK: the resource manager and the SDK's event subjects on a lasting host object.</summary>
+public sealed class SDKManagerPack : GlobalSystem<SDKManagerPack>, IInitable
+{
+    private const string SdSuffix = ".SD";
+    private const string HdSuffix = ".HD";
+
+    private readonly SceneObject _go = GameObjectFactory.Create(dontDestroyOnLoad: true);
+    private Behaviour? _behaviour;
+
+    /// <summary>The analytics messages' descriptor, read at start-up so that their types are built before the first event.</summary>
+    public FileDescriptor? x { get; private set; }
+
+    public void Init()
+    {
+        DebugUtil.LogEnable = true;
+        _go.Name = GetType().FullName!;
+        // The first of its kind, so the one that the resource manager's instance finds from now on.
+        _go.Add<ResourcesManager>();
+        _behaviour = _go.Add<OrvexSubject>();
+        x = VelmSDK.Network.API.Protocol.Qm5BiReflection.Descriptor;
+    }
+
+    public void Release()
+    {
+        _behaviour = null;
+        GameObjectFactory.Destroy(_go);
+    }
+
+    /// <summary>An atlas asked for in either size is loaded by its plain name, as the atlas list knows it.</summary>
+    public static void OnLoadAtlas(string atlasName, Action<SpriteAtlas?> callback)
+    {
+        var name = atlasName;
+        if (name.EndsWith(SdSuffix, StringComparison.Ordinal))
+            name = name[..^SdSuffix.Length];
+        if (name.EndsWith(HdSuffix, StringComparison.Ordinal))
+            name = name[..^HdSuffix.Length];
+        SpriteAtlas? atlas = null;
+        try
+        {
+            atlas = ResourcesManager.Instance.LoadSpriteAtlasVariant(name, forceBundle: false);
+        }
+        catch (Exception failure) when (failure is IOException or InvalidDataException)
+        {
+            Log.Error(failure.Message);
+        }
+        callback(atlas);
+    }
+}

@@ -1,0 +1,111 @@
+using Velmora.Client.App;
+using Velmora.Engine.Platform;
+
+namespace Velmora.Client.Tests.App;
+
+/// <summary>
+/// A fresh stage with a data folder of its own, on which a test can put the game's root objects. A problem logged and
+/// not taken fails the test.
+/// </summary>
+public abstract class AppTest : IDisposable
+{
+    protected const double FrameSeconds = 1.0 / 60;
+
+    private readonly TempFolder data = new();
+    private readonly List<string> problems = [];
+
+    protected AppTest(string? packageFolder = null, Uri? server = null)
+    {
+        Stage = new Stage(
+            new StageOptions
+            {
+                DataFolder = data.Path,
+                PackageFolder = packageFolder ?? "",
+                Seed = 3,
+                Machine = Machine,
+                Server = server,
+            }
+        );
+        Log.Written += Record;
+    }
+
+    protected Stage Stage { get; }
+
+    protected SimulatedSystem Machine { get; } = new();
+
+    protected List<LogEntry> Logged { get; } = [];
+
+    public virtual void Dispose()
+    {
+        Stage.Dispose();
+        Log.Written -= Record;
+        data.Dispose();
+        GC.SuppressFinalize(this);
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    protected void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Stage.Step(FrameSeconds);
+    }
+
+    protected string[] TakeProblems()
+    {
+        var taken = problems.ToArray();
+        problems.Clear();
+        return taken;
+    }
+
+    /// <summary>A scene machine on an object that survives scene loads, as the first scene has it.</summary>
+    protected static SceneFsm NewSceneFsm()
+    {
+        var root = new SceneObject("GameMain");
+        root.KeepAcrossScenes();
+        return root.Add<SceneFsm>();
+    }
+
+    /// <summary>
+    /// Gives the four scenes: the loading scene with a <see cref="ProbeLoadingController"/> on its controller
+    /// object, the others with one object named after the scene.
+    /// </summary>
+    protected static void UseScenes()
+    {
+        ProbeLoadingController.Made.Clear();
+        Scenes.Source = name =>
+        {
+            var scene = SceneObject.CreateTemplate(name);
+            if (name == SceneFsmLoading.SceneName)
+                new SceneObject(SceneFsmLoading.ControllerObject, scene).Add<ProbeLoadingController>();
+            else
+                _ = new SceneObject(name + "Root", scene);
+            return scene;
+        };
+    }
+
+    private void Record(LogEntry entry)
+    {
+        Logged.Add(entry);
+        if (entry.IsProblem)
+            problems.Add(entry.Message);
+    }
+}
+
+/// <summary>Stands in for the loading scene's controller: it notes what it was told, and when.</summary>
+public sealed class ProbeLoadingController : Behaviour, ILoadingController
+{
+    /// <summary>Every controller made on the current stage, oldest first.</summary>
+    public static List<ProbeLoadingController> Made { get; } = [];
+
+    public object?[]? Parms { get; private set; }
+
+    public object?[]? ParmsAtStart { get; private set; }
+
+    public int Starts { get; private set; }
+
+    public void SetThroughParm(object?[] parms) => Parms = parms;
+
+    protected override void OnCreate() => Made.Add(this);
+
+    protected override void OnStart() => (ParmsAtStart, Starts) = (Parms, Starts + 1);
+}
