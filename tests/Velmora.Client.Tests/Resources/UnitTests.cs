@@ -1,7 +1,7 @@
+using Framework.Wrapper;
 using Velmora.Engine.Particles;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.World;
-using Framework.Wrapper;
 
 namespace Velmora.Client.Tests.Resources;
 

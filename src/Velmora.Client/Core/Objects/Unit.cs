@@ -86,7 +86,10 @@ public sealed class Unit : IDisposable
         Skeleton = new Skeleton(collector.Transforms);
         RendererWrapper = new RendererWrapper(collector.Renderers);
         (BoxColliders, ParticleSystems) = (collector.BoxColliders, collector.ParticleSystems);
-        GlobalSystem<GameplayInfoManager>.Instance?.Register(clone.InstanceId, new GameplayInfo(_id, GameInfoType.Unit));
+        GlobalSystem<GameplayInfoManager>.Instance?.Register(
+            clone.InstanceId,
+            new GameplayInfo(_id, GameInfoType.Unit)
+        );
         _node.AttachChild(_goWrpper);
         DebugUtil.Log("------------unit({0}) loaded, path = {1}", _id, _path);
 

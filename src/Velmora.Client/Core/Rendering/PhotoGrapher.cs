@@ -10,8 +10,7 @@ public sealed class PhotoGrapher
     public PhotoGrapher(Camera camera)
     {
         _camera = camera;
-        var target =
-            camera.Target ?? throw new InvalidOperationException($"{camera} has no target texture to snap.");
+        var target = camera.Target ?? throw new InvalidOperationException($"{camera} has no target texture to snap.");
         _image = new Texture(target.Width, target.Height);
     }
 

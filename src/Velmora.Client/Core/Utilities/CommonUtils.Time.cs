@@ -41,7 +41,8 @@ public static partial class CommonUtils
     /// </summary>
     public static bool IsLocalConfigValid(string? timeout, int CdTime) =>
         long.TryParse(timeout, NumberStyles.Integer, CultureInfo.InvariantCulture, out var fetched)
-        && Utils.TotalSeconds() < fetched + (CookingGlobalConfigManager.Instance.GlobalConfig?.SeverActivityDataFetchCD ?? 0);
+        && Utils.TotalSeconds()
+            < fetched + (CookingGlobalConfigManager.Instance.GlobalConfig?.SeverActivityDataFetchCD ?? 0);
 
     public static string ConvertDateNumber(int number) => number > 9 ? Invariant($"{number}") : Invariant($"0{number}");
 }
