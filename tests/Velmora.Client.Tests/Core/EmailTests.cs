@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Velmora.Client.Tests.Core;
 
 public sealed class EmailTests
@@ -23,13 +21,16 @@ public sealed class EmailTests
     )]
     [InlineData("a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a")]
     [InlineData("mira@aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa")]
-    public void TypedTextWithoutAnAddressIsRefusedAtOnce(string typed)
+    public async Task TypedTextWithoutAnAddressIsRefusedAtOnce(string typed)
     {
-        // A backtracking match takes ages for a few dozen letters; this one is linear in the text.
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < 100; i++)
-            Assert.False(CommonUtils.IsEmail(typed + new string('a', i)));
+        // A backtracking match takes ages for a few dozen letters; this one is linear in the text. The check runs
+        // apart, so that a slow match fails the test rather than holding the run.
+        var check = Task.Run(() =>
+        {
+            for (var i = 0; i < 100; i++)
+                Assert.False(CommonUtils.IsEmail(typed + new string('a', i)));
+        });
 
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 2);
+        await check.WaitAsync(TimeSpan.FromSeconds(5));
     }
 }

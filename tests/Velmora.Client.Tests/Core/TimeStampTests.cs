@@ -104,4 +104,17 @@ public sealed class TimeStampTests : CoreTest
         Assert.Equal(("59:59", false), (TQUtils.CountDown(end + 3599, out ended, "over"), ended));
         Assert.Equal("00:00", TQUtils.CountDown(Clock.GetUtcNow().UtcDateTime, out ended));
     }
+
+    [Theory]
+    [InlineData(-599, true)]
+    [InlineData(-600, false)]
+    [InlineData(null, false)]
+    public void FetchedDataStayGoodForTheCoolDownOfTheGlobalConfig(int? fetchedAgo, bool good)
+    {
+        CookingGlobalConfigManager.Instance.GlobalConfig = new() { SeverActivityDataFetchCD = 600 };
+        var fetched = fetchedAgo is { } ago ? $"{Clock.GetUtcNow().ToUnixTimeSeconds() + ago}" : "abc";
+
+        Assert.Equal(good, CommonUtils.IsLocalConfigValid(fetched, CdTime: 0));
+        Assert.False(CommonUtils.IsLocalConfigValid("", CdTime: 0));
+    }
 }

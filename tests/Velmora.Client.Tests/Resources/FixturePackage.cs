@@ -1,5 +1,6 @@
 using Velmora.Client.Download;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
 using VelmSDK.Asset;
@@ -21,6 +22,7 @@ public sealed class FixturePackage
     public const string TemplateBundle = "prefabs/ui/cooking/common.ab";
     public const string SoundPath = "Audios/Sound/sfx_coin";
     public const string SoundBundle = "audios/sound.ab";
+    public const float ToneHertz = 880;
 
     private readonly Dictionary<EngineObject, AssetAddress> addresses = [];
 
@@ -40,7 +42,7 @@ public sealed class FixturePackage
     /// <summary>What the version manager would have read from the download folder.</summary>
     public VersionInfo LocalVersion { get; set; } = new();
 
-    /// <summary>A red picture, its sprite and its atlas; a template that shows the sprite; a sound.</summary>
+    /// <summary>A red picture, its sprite and its atlas; a template that shows the sprite; a tone.</summary>
     public FixturePackage WithGameContent()
     {
         var texture = new Texture(8, 8);
@@ -55,7 +57,7 @@ public sealed class FixturePackage
         new SceneObject("Icon", badge) { Size = new Vector2(200) }.Add(new Image { Sprite = coin });
         Bundle(TemplateBundle, ("badge", badge));
 
-        Bundle(SoundBundle, ("sfx_coin", new TextAsset("tone 880 Hz, 0.2 s")));
+        Bundle(SoundBundle, ("sfx_coin", Tone()));
         return WithAtlasList(
             new AtlasPathNode
             {
@@ -64,6 +66,15 @@ public sealed class FixturePackage
                 SdPath = SdAtlasPath,
             }
         );
+    }
+
+    /// <summary>A fifth of a second of a soft 880 Hz tone, as the packer makes sounds.</summary>
+    public static AudioClip Tone()
+    {
+        var samples = new float[Mixer.SampleRate / 5];
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = 0.25f * MathF.Sin(2 * MathF.PI * ToneHertz * i / Mixer.SampleRate);
+        return new AudioClip(samples, channels: 1, Mixer.SampleRate);
     }
 
     /// <summary>The settings assets of the built-in resources.</summary>

@@ -1,4 +1,5 @@
 using Velmora.Engine.Assets;
+using Velmora.Engine.Audio;
 using VelmSDK.Asset;
 using static Velmora.Client.Tests.Resources.FixturePackage;
 
@@ -32,13 +33,24 @@ public sealed class LoadByPathTests : ResourceTest
     }
 
     [Fact]
-    public void ASoundLoadsByPathBesideTheTemplate()
+    public void ASoundLoadsByPathBesideTheTemplateAndPlays()
     {
-        var sound = Resources.LoadResource<TextAsset>(SoundPath);
+        var sound = Resources.LoadResource<AudioClip>(SoundPath);
 
-        Assert.Equal("tone 880 Hz, 0.2 s", sound?.Text);
+        Assert.NotNull(sound);
+        Assert.Equal(0.2f, sound.Length, 3);
         Assert.Null(Resources.LoadResource<SceneObject>(SoundPath));
         Assert.Contains("resource \"Audios/Sound/sfx_coin\"", TakeProblems());
+
+        // What the speakers would get: the tone itself, about a quarter of full scale.
+        var mixer = Mixer.Current;
+        mixer.HasOutput = true;
+        mixer.Play(sound);
+        Step(3);
+        var stereo = new float[2 * Mixer.SampleRate / 10];
+        var frames = mixer.Render(stereo);
+        Assert.True(frames > 0);
+        Assert.InRange(stereo.AsSpan(0, 2 * frames).ToArray().Max(Math.Abs), 0.2f, 0.26f);
     }
 
     [Fact]
@@ -49,10 +61,10 @@ public sealed class LoadByPathTests : ResourceTest
         Assert.False(called);
 
         var template = Await<SceneObject>(load => Resources.LoadResourceAsync(TemplatePath, load));
-        var sound = Await<TextAsset>(load => Resources.LoadResourceAsync(SoundPath, load));
+        var sound = Await<AudioClip>(load => Resources.LoadResourceAsync(SoundPath, load));
 
         Assert.NotNull(template);
-        Assert.Equal("tone 880 Hz, 0.2 s", sound?.Text);
+        Assert.Equal(FixturePackage.Tone().Samples, sound?.Samples);
         Assert.True(Bundles.CheckAssetBundleExists(AtlasBundle), "The dependency was read first.");
         Show(template);
         Assert.Equal(Red, PaintCentre());

@@ -1,6 +1,11 @@
+using Velmora.Engine.Particles;
+
 namespace Framework;
 
-/// <summary>The objects, drawables and box shapes of an object and all below it, active or not, in tree order.</summary>
+/// <summary>
+/// The objects, drawables, box shapes and particle effects of an object and all below it, active or not, in tree
+/// order. Drawables build their own meshes, so there are no mesh holders to collect.
+/// </summary>
 public sealed class ComponentCollector
 {
     public ComponentCollector(SceneObject go)
@@ -8,6 +13,7 @@ public sealed class ComponentCollector
         Transforms = CollectAll<SceneObject>(go);
         Renderers = CollectAll<Drawable>(go);
         BoxColliders = CollectAll<BoxShape>(go);
+        ParticleSystems = CollectAll<ParticleSystem>(go);
         FirstRenderer = Renderers.FirstOrDefault();
     }
 
@@ -15,6 +21,7 @@ public sealed class ComponentCollector
     public Drawable[] Renderers { get; }
     public Drawable? FirstRenderer { get; }
     public BoxShape[] BoxColliders { get; }
+    public ParticleSystem[] ParticleSystems { get; }
 
     internal static T[] CollectAll<T>(SceneObject go)
         where T : class

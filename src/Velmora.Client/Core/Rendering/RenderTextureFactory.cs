@@ -95,7 +95,8 @@ public class RenderTextureFactory : GlobalSystem<RenderTextureFactory>, IInitabl
     private static string Key(int width, int height, int depth) =>
         string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", width, height, depth);
 
-    private static void Guarded(Action work)
+    /// <summary>Runs the work, logging what it throws.</summary>
+    internal static void Guarded(Action work)
     {
         try
         {

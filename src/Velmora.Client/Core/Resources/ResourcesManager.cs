@@ -1,4 +1,5 @@
 using Velmora.Client.Download;
+using Velmora.Engine.Animation;
 
 namespace VelmSDK.Asset;
 
@@ -14,7 +15,9 @@ public sealed partial class ResourcesManager : Manager<ResourcesManager>, IEvent
     private readonly Dictionary<string, CacheObject> dicCacheObject = [];
     private readonly Dictionary<Type, List<string>> typeSuffixArray = [];
 
-    // The file suffixes that each type of resource may have. Only names in local mode have them.
+    // The file suffixes that each type of resource may have. Only names in local mode have them. Materials, fonts
+    // and a figure's own atlas are no assets here: drawables carry their colours, labels take installed faces, and
+    // a rig's pictures are sprites of ordinary atlases.
     private readonly Type[] typeArray =
     [
         typeof(Sprite),
@@ -23,6 +26,8 @@ public sealed partial class ResourcesManager : Manager<ResourcesManager>, IEvent
         typeof(Velmora.Engine.Audio.AudioClip),
         typeof(TextAsset),
         typeof(SpriteAtlas),
+        typeof(AnimatorController),
+        typeof(Rig),
         typeof(EngineObject),
     ];
     private readonly List<string>[] suffixArray =
@@ -33,6 +38,8 @@ public sealed partial class ResourcesManager : Manager<ResourcesManager>, IEvent
         [".mp3", ".wav"],
         [".txt", ".json", ".xml", ".bytes"],
         [".spriteatlas"],
+        [".controller"],
+        [".asset"],
         [""],
     ];
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Velmora.Config;
 using static System.FormattableString;
 
 namespace Velmora.Client.Core;
@@ -32,6 +34,15 @@ public static partial class CommonUtils
             ? Invariant($"{span.Days}d {Math.Max(1, span.Hours)}h")
             : Invariant($"{span.Days}d");
     }
+
+    /// <summary>
+    /// Whether server data fetched until the given Unix second may still be used: until the fetch cool-down of the
+    /// global config has passed since. A text that is no number never is.
+    /// </summary>
+    public static bool IsLocalConfigValid(string? timeout, int CdTime) =>
+        long.TryParse(timeout, NumberStyles.Integer, CultureInfo.InvariantCulture, out var fetched)
+        && Utils.TotalSeconds()
+            < fetched + (CookingGlobalConfigManager.Instance.GlobalConfig?.SeverActivityDataFetchCD ?? 0);
 
     public static string ConvertDateNumber(int number) => number > 9 ? Invariant($"{number}") : Invariant($"0{number}");
 }
