@@ -3,7 +3,9 @@ namespace Velmora.Client.Tests.App;
 /// <summary>On real timers: the periods are short, and the waits long enough for a busy machine.</summary>
 public sealed class DelayActionTests
 {
-    private const int Period = 150;
+    // Long beside the gaps of a burst, so that a busy machine does not split the burst in two.
+    private const int Period = 600;
+    private const int Gap = 30;
 
     [Fact]
     public void ABurstOfDebouncesRunsItsFirstActionOnceAPeriodAfterTheLastCall()
@@ -11,8 +13,10 @@ public sealed class DelayActionTests
         var ran = new List<(string Action, long At)>();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         using var done = new ManualResetEventSlim();
+        var lastCall = 0L;
         foreach (var action in new[] { "first", "second", "third" })
         {
+            lastCall = clock.ElapsedMilliseconds;
             DelayAction.Debounce(
                 "debounce burst",
                 Period,
@@ -23,9 +27,8 @@ public sealed class DelayActionTests
                     done.Set();
                 }
             );
-            Thread.Sleep(Period / 3);
+            Thread.Sleep(Gap);
         }
-        var lastCall = clock.ElapsedMilliseconds - Period / 3;
 
         Assert.True(done.Wait(5000));
         Thread.Sleep(Period * 2);
