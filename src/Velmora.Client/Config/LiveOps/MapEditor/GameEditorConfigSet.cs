@@ -52,7 +52,8 @@ public sealed class GameEditorConfigSet
             TakeoutAreas = ConfigJson.ReadList<MapCoord>(ConfigJson.Member(root, TakeoutAreasMember));
             SupplyAreas = ConfigJson.ReadList<SupplyArea>(ConfigJson.Member(root, SupplyAreasMember));
         }
-        catch (Exception error) when (ConfigText.IsMalformed(error) || error is InvalidOperationException)
+        catch (Exception error)
+            when (ConfigText.IsMalformed(error) || error is InvalidOperationException or FileNotFoundException)
         {
             Log.Error($"The map layout {path} cannot be read: {error.Message}");
             return;
