@@ -46,9 +46,13 @@ internal sealed class ConfigShapeRule : ILintRule
     // A file that no loader asks for is most often a misspelt name of one that a loader does ask for.
     private static IEnumerable<string> Known =>
         ConfigFiles
-            .RecordTables.Keys.Concat(
-                [ConfigFiles.Global, ConfigFiles.World, ConfigFiles.Npc, ConfigFiles.AdjustLevel, ConfigFiles.Conflict]
-            )
+            .RecordTables.Keys.Concat([
+                ConfigFiles.Global,
+                ConfigFiles.World,
+                ConfigFiles.Npc,
+                ConfigFiles.AdjustLevel,
+                ConfigFiles.Conflict,
+            ])
             .Order(StringComparer.Ordinal);
 
     private static void Unread(PackContext context, Yaml file, string name, IEnumerable<string> known) =>
@@ -70,12 +74,7 @@ internal sealed class ConfigShapeRule : ILintRule
     }
 
     /// <summary>A file whose members are lists of records, each member with its own record.</summary>
-    private static void CheckLists(
-        PackContext context,
-        Yaml file,
-        IReadOnlyDictionary<string, Type> lists,
-        string what
-    )
+    private static void CheckLists(PackContext context, Yaml file, IReadOnlyDictionary<string, Type> lists, string what)
     {
         foreach (var entry in file.Entries)
         {

@@ -35,10 +35,7 @@ public sealed class CookingGlobalConfigManager : Manager<CookingGlobalConfigMana
         ),
         Member<ComboConfig>(ConfigConst.C_ComboTableName, (m, rows) => m.ComboConfigs = rows),
         Member<CustomerTypeConfig>(ConfigConst.C_CustomerTableName, (m, rows) => m.CustomerTypeConfigs = rows),
-        Member<SpecialOfferConfig>(
-            ConfigConst.C_SpecialOfferTableName,
-            (m, rows) => m.SpecialOfferConfigs = rows
-        ),
+        Member<SpecialOfferConfig>(ConfigConst.C_SpecialOfferTableName, (m, rows) => m.SpecialOfferConfigs = rows),
         Member<NotificationConfig>(
             ConfigConst.C_NotificationTableName,
             (m, rows) =>
@@ -150,8 +147,8 @@ public sealed class CookingGlobalConfigManager : Manager<CookingGlobalConfigMana
     private void TakeShop(List<ShopConfig>? rows)
     {
         ShopConfigs = rows;
-        ShopConfigsDic = (rows ?? throw new InvalidDataException("The global config has no shop")).ToDictionary(
-            item => item.Id
+        ShopConfigsDic = (rows ?? throw new InvalidDataException("The global config has no shop")).ToDictionary(item =>
+            item.Id
         );
     }
 
