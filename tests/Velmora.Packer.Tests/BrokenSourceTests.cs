@@ -85,6 +85,22 @@ public sealed class BrokenSourceTests
                 "must have the id 0",
                 3
             },
+            {
+                "config/Cooking/CommonConfig/global.yaml",
+                "global: [{}]\nshop:\n  - { Id: 7 }\n  - { Id: 7 }\n",
+                "A second row of 'shop' with Id 7",
+                4
+            },
+            { "config/Cooking/CommonConfig/global.yaml", "global: [{}]\n", "The global config has no shop", 1 },
+            { "config/Home/global_config_numbr.yaml", "[]\n", "reads no config file", 1 },
+            { "config/Cooking/Map1Config/foods.yaml", "[]\n", "reads no config file", 1 },
+            {
+                "config/Cooking/CommonConfig/conflict.yaml",
+                "order:\n  - { OrderId: 1, DialogName: Home/Shop, Friend: [] }\n",
+                "OrderConfig has no key 'Friend'",
+                2
+            },
+            { "config/Cooking/MapEditor/map1.yaml", "decorations: []\n", "reads no table 'decorations'", 1 },
             { "config/Cooking/NPCConfig/npc.yaml", "name:\n  - { Id: 1, Name: nana }\n", "'grampa' has no actions", 1 },
             {
                 "config/Cooking/NPCConfig/npc.yaml",

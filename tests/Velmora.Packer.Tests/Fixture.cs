@@ -43,7 +43,11 @@ public sealed class Fixture : IDisposable
         Write("locale/en/common.yaml", "UI_hello: Hello, {0}!\nUI_bye: Bye\n");
         Write("locale/en/loading.yaml", "UI_loading: Loading…\n");
         Write("locale/de/common.yaml", "UI_hello: Hallo, {0}!\n");
-        Write("config/Home/shop.yaml", "- { id: 1, name: \"007\", price: 2.5, open: true, tag: sale }\n");
+        // A table of a map that the game carries without reading, so that no record holds its keys to a shape.
+        Write(
+            "config/Cooking/Map1Config/foodgroup.yaml",
+            "- { id: 1, name: \"007\", price: 2.5, open: true, tag: sale }\n"
+        );
         WriteMapSet();
     }
 

@@ -97,8 +97,8 @@ public sealed class PackageTests
         fixture.Pack();
 
         var expected = """[{"id":1,"name":"007","price":2.5,"open":true,"tag":"sale"}]""";
-        Assert.Equal(expected, BundleText(fixture, "configs/upgrade/home.ab", "shop"));
-        Assert.Equal(expected, BundleText(fixture, "configs/original/home.ab", "shop"));
+        Assert.Equal(expected, BundleText(fixture, "configs/upgrade/cooking/map1config.ab", "foodgroup"));
+        Assert.Equal(expected, BundleText(fixture, "configs/original/cooking/map1config.ab", "foodgroup"));
     }
 
     [Fact]

@@ -46,12 +46,16 @@ public static class ConfigResources
 public static class ConfigFile
 {
     /// <summary>The file's object; null when its text is empty, which is logged and leaves the last load's tables.</summary>
+    /// <exception cref="FileNotFoundException">The resources hold no such file.</exception>
     public static JsonDocument? Open(string path, string emptyError, bool addToCache = true)
     {
-        var text = ConfigResources.Source.LoadText(path, addToCache);
-        if (!string.IsNullOrEmpty(text))
+        var text = ConfigResources.Source.LoadText(path, addToCache) ?? throw Missing(path);
+        if (text.Length > 0)
             return JsonDocument.Parse(text);
         Log.Error(emptyError);
         return null;
     }
+
+    /// <summary>The error of a config file that the resources do not hold, unlike one that is there but empty.</summary>
+    public static FileNotFoundException Missing(string path) => new($"There is no config file {path}.", path);
 }

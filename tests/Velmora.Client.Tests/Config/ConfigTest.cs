@@ -94,5 +94,8 @@ public sealed class FakeConfigs : IConfigResources
 
     public void Release(string path) => Released.Add(path);
 
+    /// <summary>Takes a text out of the resources, as a file that was never shipped.</summary>
+    public void Remove(string path) => texts.Remove(Root + path);
+
     public int LoadsOf(string path) => Loaded.Count(each => each == Root + path);
 }

@@ -10,7 +10,10 @@ public sealed class GlobalConfigTests : ConfigTest
 
     private void Load(string members)
     {
-        Files[Path] = "{\"global\":[{\"maxuserenergy\":30}],\"boosts\":[{\"Id\":1}]," + members + "}";
+        Files[Path] =
+            "{\"shop\":[{\"Id\":3,\"Amount\":80}],\"global\":[{\"maxuserenergy\":30}],\"boosts\":[{\"Id\":1}],"
+            + members
+            + "}";
         Manager.InitConfigs();
     }
 
@@ -45,7 +48,7 @@ public sealed class GlobalConfigTests : ConfigTest
         );
         var first = (Manager.AdConfig, Manager.NotificationConfigs, Manager.BoostConfigsDic);
 
-        Files[Path] = """{"global":[{}],"boosts":[{"Id":1},{"Id":2}],"configad":[],"configsettingads":[]}""";
+        Files[Path] = """{"shop":[],"global":[{}],"boosts":[{"Id":1},{"Id":2}],"configad":[],"configsettingads":[]}""";
         Manager.InitConfigs();
 
         // An empty or missing member leaves these; the boosts by id stay those of the run's first load.
@@ -62,7 +65,7 @@ public sealed class GlobalConfigTests : ConfigTest
         Load("\"rounds\":[{\"Id\":0}],\"comboconfig\":[{\"Id\":1}]");
         var combos = Manager.ComboConfigs;
 
-        Files[Path] = """{"global":[{}],"boosts":[],"rounds":[{"Id":"zero"}],"comboconfig":[]}""";
+        Files[Path] = """{"shop":[],"global":[{}],"boosts":[],"rounds":[{"Id":"zero"}],"comboconfig":[]}""";
         Manager.InitConfigs();
 
         Assert.Equal(0, Manager.GlobalConfig!.MaxUserEnergy);
@@ -72,8 +75,45 @@ public sealed class GlobalConfigTests : ConfigTest
     }
 
     [Fact]
+    public void TheShopAndItsOffersComeFirstAndAnItemIsFoundByIdOrNotAtAll()
+    {
+        Load(
+            """
+            "specialofferconfig":[{"Id":1,"ShopItemId":3}],
+            "bundle":[{"BundleId":2,"ShopItemId":3,"BundleItemCountList":[5]}],
+            "failbundle":[{"Id":4,"OriginalItem":5}],
+            "bigsale":[{"ID":101,"ShopId":3}]
+            """
+        );
+
+        Assert.Equal(80, Manager.GetShopConfig(3).Amount);
+        Assert.Same(Manager.ShopConfigs![0], Manager.ShopConfigsDic![3]);
+        Assert.Throws<KeyNotFoundException>(() => Manager.GetShopConfig(4));
+        Assert.Equal(3, Manager.SpecialOfferConfigs![0].ShopItemId);
+        Assert.Equal(5U, Manager.BundleConfigs![0].BundleItemCountList![0]);
+        Assert.Equal(5, Manager.FailBundleConfigs![0].OriginalItem);
+        Assert.Equal(3, Manager.GetSuperSaleConfig(101)!.ShopId);
+        Assert.Null(Manager.GetSuperSaleConfig(1));
+        var sale = new SaleConfig { ShopItemId = 3 };
+        Assert.Same(Manager.GetShopConfig(3), sale.GetShopConfig());
+        Assert.Same(sale.GetShopConfig(), new PiggyBankActivityConfig { ShopItemId = 3 }.GetShopConfig());
+
+        // The shop is read first, so a file without it, or with an item twice, changes no table at all.
+        var before = (Manager.ShopConfigs, Manager.GlobalConfig);
+        foreach (var shop in new[] { "", "\"shop\":[{\"Id\":1},{\"Id\":1}]," })
+        {
+            Files[Path] = "{" + shop + "\"global\":[{}],\"boosts\":[]}";
+            Manager.InitConfigs();
+            Assert.Same(before.GlobalConfig, Manager.GlobalConfig);
+        }
+        Assert.Equal(80, Manager.GetShopConfig(3).Amount);
+    }
+
+    [Fact]
     public void LookupsBeforeAnyLoadFindNothing()
     {
+        Assert.Throws<KeyNotFoundException>(() => Manager.GetShopConfig(1));
+        Assert.Null(Manager.GetSuperSaleConfig(1));
         Assert.Null(Manager.GetBuffConfig(1));
         Assert.Null(Manager.GetRoundConfigById(0));
         Assert.Null(Manager.NotificationConfigs);

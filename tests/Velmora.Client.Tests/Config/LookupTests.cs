@@ -10,7 +10,7 @@ public sealed class LookupTests : ConfigTest
     public LookupTests()
     {
         Files["Cooking/CommonConfig/global"] = """
-            {"global":[{}],"boosts":[],"rounds":[
+            {"shop":[],"global":[{}],"boosts":[],"rounds":[
             {"Id":0,"LevelRegion":"[1011,1023]","UnlockFragmentCount":2,"MapId":1,"WorldId":1},
             {"Id":1,"LevelRegion":"[1031,1053]","UnlockFragmentCount":3,"MapId":1,"WorldId":1},
             {"Id":2,"LevelRegion":"[2011,2023]","UnlockFragmentCount":4,"MapId":2,"WorldId":2}]}

@@ -56,7 +56,10 @@ public sealed class MapConfigTests : ConfigTest
         Assert.Single(Maps.MapConfigSets);
         Assert.Single(Maps.MapConfigDict);
 
+        // A map of the world config must have its level table, with levels in it.
         WriteWorlds((1, [1, 2]));
+        Assert.Throws<FileNotFoundException>(Maps.InitConfigs);
+        Files["Cooking/Map2Config/level"] = "";
         Assert.Throws<InvalidDataException>(Maps.InitConfigs);
     }
 
@@ -98,7 +101,8 @@ public sealed class MapConfigTests : ConfigTest
             1,
             Levels(1, 3),
             ("upgrade", """[{"Id":1,"Level":0,"Type":1},{"Id":1,"Level":1},{"Id":2,"Level":0}]"""),
-            ("timeline", """[{"LevelId":1011,"Infos":[{"Time":1.5,"Foods":[5,7]}]}]""")
+            ("timeline", """[{"LevelId":1011,"Infos":[{"Time":1.5,"Foods":[5,7]}]}]"""),
+            ("food", "")
         );
         WriteWorlds((1, [1]));
         Maps.InitConfigs();
@@ -108,7 +112,11 @@ public sealed class MapConfigTests : ConfigTest
         Assert.Equal(2, set.GetUpgradeConfigs(1).Count);
         Assert.Empty(set.GetUpgradeConfigs(9));
         Assert.False(set.GetUpgradeConfigs(1)[0].IsFood);
+        // An empty table is none, and is asked for again; a missing one is an error to the reader.
         Assert.Null(set.FoodConfigs);
+        Assert.Null(set.GetFoodConfigByFoodId(5));
+        Assert.Equal(2, Files.LoadsOf("Cooking/Map1Config/food"));
+        Assert.Throws<FileNotFoundException>(() => set.FormulaConfigs);
         var timeline = set.GetTimeLineConfigByLvId(1011)!;
         var copy = timeline.DeepClone();
         Assert.NotSame(timeline.Infos![0], copy.Infos![0]);

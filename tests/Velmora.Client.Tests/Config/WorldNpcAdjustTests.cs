@@ -27,6 +27,25 @@ public sealed class WorldNpcAdjustTests : ConfigTest
     }
 
     [Fact]
+    public void AnEmptyFileKeepsWhatTheLoadBeforeGaveAndAMissingOneIsAnErrorToTheLoad()
+    {
+        WriteWorlds((1, [1]));
+        var worlds = WorldConfigManager.Instance.WorldConfigs;
+        Files["Cooking/WorldConfig/world"] = "";
+        WorldConfigManager.Instance.InitConfigs();
+        Files["Home/adjustlevel"] = "";
+        AdjustLevelConfigManager.Instance.InitConfigs();
+        Files.Remove("Home/adjustlevel");
+
+        Assert.Same(worlds, WorldConfigManager.Instance.WorldConfigs);
+        Assert.Null(AdjustLevelConfigManager.Instance.StandardConfigs);
+        Assert.Throws<FileNotFoundException>(AdjustLevelConfigManager.Instance.InitConfigs);
+        Files.Remove("Cooking/WorldConfig/world");
+        Assert.Throws<FileNotFoundException>(WorldConfigManager.Instance.InitConfigs);
+        Assert.Same(worlds, WorldConfigManager.Instance.WorldConfigs);
+    }
+
+    [Fact]
     public void ANameWithoutActionsBorrowsGrampasAndTheFirstOfTwoNamesCounts()
     {
         Files["Cooking/NPCConfig/npc"] = """

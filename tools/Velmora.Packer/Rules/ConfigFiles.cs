@@ -18,12 +18,34 @@ internal static partial class ConfigFiles
     public const string Npc = Cooking + NPCConfigManager.ConfigPath;
     public const string AdjustLevel = Home + AdjustLevelConfigManager.ConfigPath;
 
+    /// <summary>The windows that may stay open under a newly opened one.</summary>
+    public const string Conflict = Cooking + "/CommonConfig/conflict";
+
+    /// <summary>The member of the conflict file that lists the windows.</summary>
+    public const string ConflictOrderMember = "order";
+
+    /// <summary>The tables that a map's folder may hold although the game reads none of them.</summary>
+    public static IReadOnlySet<string> UnreadMapTables { get; } =
+        new HashSet<string>
+        {
+            MapNameConst.C_AnimAreaConfig,
+            MapNameConst.C_CombineNameTB,
+            MapNameConst.C_FoodGroup,
+            MapNameConst.C_UpgradeExpectation,
+        };
+
     /// <summary>The row type of each record table, by its file below the home folder.</summary>
     public static IReadOnlyDictionary<string, Type> RecordTables { get; } =
         typeof(TableBase)
             .Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(TableBase)) && !type.IsAbstract)
             .ToDictionary(type => Home + "/" + TableManager.ResourceName(type));
+
+    /// <summary>The game reads the layouts of the maps 1 to 4, "Cooking/MapEditor/map1" to "map4".</summary>
+    public static bool IsMapLayout(string name) => MapLayout.IsMatch(name);
+
+    [GeneratedRegex(@"^Cooking/MapEditor/map[1-4]$")]
+    private static partial Regex MapLayout { get; }
 
     [GeneratedRegex(@"^Cooking/Map(?<map>[0-9]+)Config/(?<table>[^/]+)$")]
     private static partial Regex MapTable { get; }

@@ -24,6 +24,8 @@ internal sealed class ConfigShapeRule : ILintRule
         {
             if (MapConfigSet.RowTypes.TryGetValue(table, out var record))
                 ConfigRows.CheckList(context, file, record, isTableRow: false);
+            else if (!ConfigFiles.UnreadMapTables.Contains(table))
+                Unread(context, file, name, MapConfigSet.RowTypes.Keys.Concat(ConfigFiles.UnreadMapTables));
         }
         else if (name == ConfigFiles.Global)
             CheckMembers(context, file, CookingGlobalConfigManager.Members, "the global config");
@@ -33,6 +35,58 @@ internal sealed class ConfigShapeRule : ILintRule
             CheckWorld(context, file);
         else if (name == ConfigFiles.Npc)
             CheckNpc(context, file);
+        else if (name == ConfigFiles.Conflict)
+            CheckConflict(context, file);
+        else if (ConfigFiles.IsMapLayout(name))
+            CheckLists(context, file, GameEditorConfigSet.ListTypes, "a map layout");
+        else
+            Unread(context, file, name, Known);
+    }
+
+    // A file that no loader asks for is most often a misspelt name of one that a loader does ask for.
+    private static IEnumerable<string> Known =>
+        ConfigFiles
+            .RecordTables.Keys.Concat([
+                ConfigFiles.Global,
+                ConfigFiles.World,
+                ConfigFiles.Npc,
+                ConfigFiles.AdjustLevel,
+                ConfigFiles.Conflict,
+            ])
+            .Order(StringComparer.Ordinal);
+
+    private static void Unread(PackContext context, Yaml file, string name, IEnumerable<string> known) =>
+        context.Report(
+            file.Where,
+            $"The game reads no config file '{name}'",
+            Spelling.Cure(name.Split('/')[^1], known.Select(each => each.Split('/')[^1]), "Rename it, or remove it")
+        );
+
+    private static void CheckConflict(PackContext context, Yaml file)
+    {
+        file.Require(ConfigFiles.ConflictOrderMember);
+        CheckLists(
+            context,
+            file,
+            new Dictionary<string, Type> { [ConfigFiles.ConflictOrderMember] = typeof(OrderConfig) },
+            "the window conflicts"
+        );
+    }
+
+    /// <summary>A file whose members are lists of records, each member with its own record.</summary>
+    private static void CheckLists(PackContext context, Yaml file, IReadOnlyDictionary<string, Type> lists, string what)
+    {
+        foreach (var entry in file.Entries)
+        {
+            if (lists.TryGetValue(entry.Key, out var rowType))
+                context.Try(() => ConfigRows.CheckList(context, entry.Value, rowType, isTableRow: false));
+            else
+                context.Report(
+                    entry.Where,
+                    $"The game reads no table '{entry.Key}' of {what}",
+                    Spelling.Cure(entry.Key, lists.Keys)
+                );
+        }
     }
 
     private static void CheckMembers(PackContext context, Yaml file, IReadOnlyList<IConfigMember> members, string what)

@@ -18,6 +18,13 @@ internal sealed class GlobalConfigRule : ILintRule
                 "The global config has no settings row",
                 $"Add '{ConfigConst.C_GlobalTableName}:' with one row"
             );
+        // The game reads the shop first and stops at a missing one, so every later table would keep its last rows.
+        if (file[ConfigConst.C_ShopTableName] == null)
+            context.Report(
+                file.Where,
+                "The global config has no shop",
+                $"Add '{ConfigConst.C_ShopTableName}:' with its items, or [] for none"
+            );
         context.Try(() =>
             CheckNumbered(file, ConfigConst.C_DailyBonusTableName, first: 1, count: DailyBonusDays, "daily bonus days")
         );
@@ -28,6 +35,7 @@ internal sealed class GlobalConfigRule : ILintRule
         foreach (
             var (member, key) in new[]
             {
+                (ConfigConst.C_ShopTableName, "Id"),
                 (ConfigConst.C_ADSettingTableName, "PlaceId"),
                 (ConfigConst.C_NotificationTableName, "Id"),
             }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Config;
 
 /// <summary>A boost: its price in the shop and in a level, and when it unlocks.</summary>
@@ -35,5 +37,6 @@ public sealed class BoostConfig
     public bool IsUnlock => CommonUtils.IsPassedLevel(UnlockLevel) || IsBought;
 
     /// <summary>How many of the boost the player has bought.</summary>
-    public static int GetBoostFromIAPCount(int id) => Saves.Cook.BoostsFromIAPData.GetValueOrDefault(id.ToString());
+    public static int GetBoostFromIAPCount(int id) =>
+        Saves.Cook.BoostsFromIAPData.GetValueOrDefault(id.ToString(CultureInfo.InvariantCulture));
 }

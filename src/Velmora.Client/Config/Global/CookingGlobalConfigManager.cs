@@ -13,6 +13,7 @@ public sealed class CookingGlobalConfigManager : Manager<CookingGlobalConfigMana
 
     private static readonly ConfigMember<CookingGlobalConfigManager>[] members =
     [
+        Member<ShopConfig>(ConfigConst.C_ShopTableName, (m, rows) => m.TakeShop(rows)),
         Member<GlobalConfig>(ConfigConst.C_GlobalTableName, (m, rows) => m.GlobalConfig = First(rows)),
         Member<DailyBonusConfig>(ConfigConst.C_DailyBonusTableName, (m, rows) => m._DailyBonusConfigs = rows),
         Member<HourlyBonusConfig>(ConfigConst.C_HourlyBonusTableName, (m, rows) => m.HourlyBonusConfigs = rows),
@@ -34,6 +35,7 @@ public sealed class CookingGlobalConfigManager : Manager<CookingGlobalConfigMana
         ),
         Member<ComboConfig>(ConfigConst.C_ComboTableName, (m, rows) => m.ComboConfigs = rows),
         Member<CustomerTypeConfig>(ConfigConst.C_CustomerTableName, (m, rows) => m.CustomerTypeConfigs = rows),
+        Member<SpecialOfferConfig>(ConfigConst.C_SpecialOfferTableName, (m, rows) => m.SpecialOfferConfigs = rows),
         Member<NotificationConfig>(
             ConfigConst.C_NotificationTableName,
             (m, rows) =>
@@ -42,9 +44,12 @@ public sealed class CookingGlobalConfigManager : Manager<CookingGlobalConfigMana
                     : m.NotificationConfigs
         ),
         Member<TaskConfig>(ConfigConst.C_TaskTableName, (m, rows) => m.TaskConfigs = rows),
+        Member<BundleConfig>(ConfigConst.C_BundleTableName, (m, rows) => m.BundleConfigs = rows),
         Member<StarBoxConfig>(ConfigConst.C_StarBoxTableName, (m, rows) => m.StarBoxConfigs = rows),
         Member<GiftRVConfig>(ConfigConst.C_GiftRVTableName, (m, rows) => m.GiftRVConfigs = rows),
         Member<TvRewardConfig>(ConfigConst.C_TvRewardeName, (m, rows) => m.TvRewardConfigs = rows),
+        Member<FailBundleConfig>(ConfigConst.C_FailBundleTableName, (m, rows) => m.FailBundleConfigs = rows),
+        Member<BigSaleConfig>(ConfigConst.C_BigSaleTableName, (m, rows) => m._bigSaleConfigs = rows),
         Member<SkinConfig>(ConfigConst.C_SkinTableName, (m, rows) => m.AvatarSkinConfigs = rows),
         Member<HeadEditConfig>(ConfigConst.C_HeadEdit, (m, rows) => m.HeadEditConfigs = rows),
         Member<ActivitySiblingConfig>(ConfigConst.C_ActivityName, (m, rows) => m.ActivitySiblingConfigs = rows),
@@ -53,6 +58,7 @@ public sealed class CookingGlobalConfigManager : Manager<CookingGlobalConfigMana
         Member<SpeedUpConfig>(ConfigConst.C_SpeedUp, (m, rows) => m.SpeedUpConfigs = rows),
     ];
 
+    private List<BigSaleConfig>? _bigSaleConfigs;
     private List<DailyBonusConfig>? _DailyBonusConfigs;
     private List<BoostConfig>? _BoostConfigs;
     private Dictionary<int, BoostConfig>? _BoostConfigsDic;
@@ -61,6 +67,11 @@ public sealed class CookingGlobalConfigManager : Manager<CookingGlobalConfigMana
 
     /// <summary>The tables of the file in the order they are read, with the records of their rows.</summary>
     public static IReadOnlyList<IConfigMember> Members => members;
+
+    public List<ShopConfig>? ShopConfigs { get; private set; }
+
+    /// <summary>The shop's items by <see cref="ShopConfig.Id"/>.</summary>
+    public Dictionary<int, ShopConfig>? ShopConfigsDic { get; private set; }
 
     public GlobalConfig? GlobalConfig { get; set; }
     public List<DailyBonusConfig>? DailyBonusConfigs => _DailyBonusConfigs;
@@ -82,11 +93,15 @@ public sealed class CookingGlobalConfigManager : Manager<CookingGlobalConfigMana
 
     public List<ComboConfig>? ComboConfigs { get; private set; }
     public List<CustomerTypeConfig>? CustomerTypeConfigs { get; private set; }
+    public List<SpecialOfferConfig>? SpecialOfferConfigs { get; private set; }
     public Dictionary<int, NotificationConfig>? NotificationConfigs { get; private set; }
     public List<TaskConfig>? TaskConfigs { get; private set; }
+    public List<BundleConfig>? BundleConfigs { get; private set; }
     public List<StarBoxConfig>? StarBoxConfigs { get; private set; }
     public List<GiftRVConfig>? GiftRVConfigs { get; private set; }
+    public List<FailBundleConfig>? FailBundleConfigs { get; private set; }
     public List<HeadEditConfig>? HeadEditConfigs { get; private set; }
+    public List<BigSaleConfig>? bigSaleConfigs => _bigSaleConfigs;
     public List<SkinConfig>? AvatarSkinConfigs { get; private set; }
     public List<ActivitySiblingConfig>? ActivitySiblingConfigs { get; private set; }
     public List<BuffConfig>? BuffConfigs { get; private set; }
@@ -115,11 +130,27 @@ public sealed class CookingGlobalConfigManager : Manager<CookingGlobalConfigMana
         }
     }
 
+    /// <summary>The shop item of that id.</summary>
+    /// <exception cref="KeyNotFoundException">The shop has no such item, or the file has not been read.</exception>
+    public ShopConfig GetShopConfig(int id) =>
+        (ShopConfigsDic ?? throw new KeyNotFoundException($"No shop item {id}: the shop is not loaded"))[id];
+
+    /// <summary>The big sale or limited-time offer of that id, or none.</summary>
+    public BigSaleConfig? GetSuperSaleConfig(int id) => _bigSaleConfigs?.Find(sale => sale.ID == id);
+
     public RoundConfig? GetRoundConfigById(int rid) => RoundConfigs?.Find(round => round.Id == rid);
 
     public SkinConfig? GetSkinConfigByName(string name) => AvatarSkinConfigs?.Find(skin => skin.Image == name);
 
     public BuffConfig? GetBuffConfig(int buffId) => BuffConfigs?.Find(buff => buff.BuffId == buffId);
+
+    private void TakeShop(List<ShopConfig>? rows)
+    {
+        ShopConfigs = rows;
+        ShopConfigsDic = (rows ?? throw new InvalidDataException("The global config has no shop")).ToDictionary(item =>
+            item.Id
+        );
+    }
 
     private void TakeBoosts(List<BoostConfig>? rows)
     {

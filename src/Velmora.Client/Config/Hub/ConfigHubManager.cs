@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using VelmSDK.Network.API.Protocol;
@@ -56,7 +57,10 @@ public sealed partial class ConfigHubManager : Manager<ConfigHubManager>
     public Dictionary<string, string> GetStatusInfo() =>
         modules
             .Values.Where(module => module.MetaData != null)
-            .ToDictionary(module => module.Guid, module => module.MetaData!.GroupId.ToString());
+            .ToDictionary(
+                module => module.Guid,
+                module => module.MetaData!.GroupId.ToString(CultureInfo.InvariantCulture)
+            );
 
     public int GetGroupIdSpecified(string guid) => cacheModuleGet(guid)?.GroupIdSpecified ?? -1;
 

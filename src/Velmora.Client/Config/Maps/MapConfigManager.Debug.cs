@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Config;
 
 namespace Velmora;
@@ -25,7 +26,12 @@ public sealed partial class MapConfigManager
 
     public void PassLevels(int mapId, StorageCook cookStorage)
     {
-        if (!cookStorage.UpgradeData.MapUpgradeData.TryGetValue(mapId.ToString(), out var record))
+        if (
+            !cookStorage.UpgradeData.MapUpgradeData.TryGetValue(
+                mapId.ToString(CultureInfo.InvariantCulture),
+                out var record
+            )
+        )
             return;
         record.LevelResults.Clear();
         record.LevelEnterTime.Clear();
@@ -43,10 +49,13 @@ public sealed partial class MapConfigManager
                     _ => true,
                 }
             );
-            foreach (var level in passed.Where(level => level.MapId == mapId.ToString()))
+            foreach (var level in passed.Where(level => level.MapId == mapId.ToString(CultureInfo.InvariantCulture)))
             {
-                record.LevelEnterTime[level.LevelId.ToString()] = 1;
-                record.LevelResults[level.LevelId.ToString()] = new StorageCookLevelResult { Success = true };
+                record.LevelEnterTime[level.LevelId.ToString(CultureInfo.InvariantCulture)] = 1;
+                record.LevelResults[level.LevelId.ToString(CultureInfo.InvariantCulture)] = new StorageCookLevelResult
+                {
+                    Success = true,
+                };
             }
             if (passed.Count > 0)
                 cookStorage.LastLevel = passed[^1].LevelId;
@@ -57,9 +66,9 @@ public sealed partial class MapConfigManager
         }
         for (var item = 1; item <= items; item++)
         {
-            record.CookerExps[item.ToString()] = DebugCookerExp;
-            record.UpgradeLevels[item.ToString()] = 1;
-            record.NewUpgradeIntroduce[item.ToString()] = true;
+            record.CookerExps[item.ToString(CultureInfo.InvariantCulture)] = DebugCookerExp;
+            record.UpgradeLevels[item.ToString(CultureInfo.InvariantCulture)] = 1;
+            record.NewUpgradeIntroduce[item.ToString(CultureInfo.InvariantCulture)] = true;
         }
     }
 
@@ -95,8 +104,11 @@ public sealed partial class MapConfigManager
         save.UpgradeData.MapUnlockOrder.Clear();
         save.UpgradeData.MapUnlockOrder.Add(1);
         var first = new StorageCookUpgradeData();
-        first.LevelEnterTime[FirstLevelId.ToString()] = 1;
-        first.LevelResults[FirstLevelId.ToString()] = new StorageCookLevelResult { Success = true };
+        first.LevelEnterTime[FirstLevelId.ToString(CultureInfo.InvariantCulture)] = 1;
+        first.LevelResults[FirstLevelId.ToString(CultureInfo.InvariantCulture)] = new StorageCookLevelResult
+        {
+            Success = true,
+        };
         save.UpgradeData.MapUpgradeData["1"] = first;
         StorageManager.Instance.SaveToLocal();
     }

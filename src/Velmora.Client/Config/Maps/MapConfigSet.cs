@@ -162,11 +162,12 @@ public sealed class MapConfigSet(int mapId)
         upgradeConfigs = Load<UpgradeConfig>(ConfigConst.C_UpgradeTableName);
 
     /// <summary>The rows of a table, or null when its text is empty, in which case it is asked for again next time.</summary>
+    /// <exception cref="FileNotFoundException">The map has no such table, which every map must have.</exception>
     private List<T>? Load<T>(string table)
     {
         var path = TablePath(table);
-        var text = ConfigResources.Source.LoadText(path, addToCache: true);
-        if (string.IsNullOrEmpty(text))
+        var text = ConfigResources.Source.LoadText(path, addToCache: true) ?? throw ConfigFile.Missing(path);
+        if (text.Length == 0)
             return null;
         var rows = ConfigJson.ReadList<T>(text);
         ConfigResources.Source.Release(path);

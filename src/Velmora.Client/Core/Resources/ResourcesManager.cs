@@ -283,8 +283,7 @@ public sealed partial class ResourcesManager : Manager<ResourcesManager>, IEvent
     {
         if (string.IsNullOrEmpty(path))
             return false;
-        var normalized = FilePathTools.NormalizePath(path);
-        if (!normalized.StartsWith('/') && !normalized.Contains(':') && !normalized.Split('/').Contains(".."))
+        if (SafePath.IsConfined(path))
             return true;
         Log.Warning($"The resource path \"{path}\" is refused: it leads out of the resources.");
         return false;

@@ -1,5 +1,6 @@
 using Velmora.Activity.RoomActivity;
 using Velmora.Config;
+using Velmora.Engine.Platform;
 
 namespace Velmora.Client.Tests.Config.LiveOps;
 
@@ -18,9 +19,9 @@ public sealed class ResourceNameTests
     [InlineData("Home/", false)]
     [InlineData("Home/UI\nSale", false)]
     [InlineData("", false)]
-    public void ANameIsSafeWhenItStaysBelowItsFolder(string name, bool safe)
+    public void ANameIsConfinedWhenItStaysBelowItsFolder(string name, bool safe)
     {
-        Assert.Equal(safe, ResourceName.IsSafe(name));
+        Assert.Equal(safe, SafePath.IsConfined(name));
     }
 
     [Theory]

@@ -12,6 +12,21 @@ public sealed class GameEditorConfigSet
     /// <summary>Below the cooking config folder; the map id follows.</summary>
     public const string LayoutPath = "/MapEditor/map";
 
+    private const string DecorationsMember = "decorationList";
+    private const string CustomerEntrancesMember = "customerEntrances";
+    private const string TakeoutAreasMember = "takeoutAreas";
+    private const string SupplyAreasMember = "supplyAreas";
+
+    /// <summary>The record of each list of a layout file, by its member.</summary>
+    public static IReadOnlyDictionary<string, Type> ListTypes { get; } =
+        new Dictionary<string, Type>
+        {
+            [DecorationsMember] = typeof(Decoration),
+            [CustomerEntrancesMember] = typeof(MapCoord),
+            [TakeoutAreasMember] = typeof(MapCoord),
+            [SupplyAreasMember] = typeof(SupplyArea),
+        };
+
     public int MapId { get; set; }
     public List<Decoration>? Decorations { get; set; }
     public List<SupplyArea>? SupplyAreas { get; set; }
@@ -32,12 +47,13 @@ public sealed class GameEditorConfigSet
             if (layout == null)
                 return;
             var root = layout.RootElement;
-            Decorations = ConfigJson.ReadList<Decoration>(ConfigJson.Member(root, "decorationList"));
-            CustomerEntrances = ConfigJson.ReadList<MapCoord>(ConfigJson.Member(root, "customerEntrances"));
-            TakeoutAreas = ConfigJson.ReadList<MapCoord>(ConfigJson.Member(root, "takeoutAreas"));
-            SupplyAreas = ConfigJson.ReadList<SupplyArea>(ConfigJson.Member(root, "supplyAreas"));
+            Decorations = ConfigJson.ReadList<Decoration>(ConfigJson.Member(root, DecorationsMember));
+            CustomerEntrances = ConfigJson.ReadList<MapCoord>(ConfigJson.Member(root, CustomerEntrancesMember));
+            TakeoutAreas = ConfigJson.ReadList<MapCoord>(ConfigJson.Member(root, TakeoutAreasMember));
+            SupplyAreas = ConfigJson.ReadList<SupplyArea>(ConfigJson.Member(root, SupplyAreasMember));
         }
-        catch (Exception error) when (ConfigText.IsMalformed(error) || error is InvalidOperationException)
+        catch (Exception error)
+            when (ConfigText.IsMalformed(error) || error is InvalidOperationException or FileNotFoundException)
         {
             Log.Error($"The map layout {path} cannot be read: {error.Message}");
             return;

@@ -37,4 +37,7 @@ public sealed class PiggyBankActivityConfig
     public string? IconPriceDiscount { get; set; }
     public string? IconBox { get; set; }
     public string? IconBoxFull { get; set; }
+
+    /// <summary>The shop item bought to break the bank.</summary>
+    public ShopConfig GetShopConfig() => CookingGlobalConfigManager.Instance.GetShopConfig(ShopItemId);
 }

@@ -40,6 +40,9 @@ public sealed class SaleConfig
     [JsonIgnore]
     public DoubleSaleListConfig? Double { get; set; }
 
+    /// <summary>The shop item bought for the offer.</summary>
+    public ShopConfig GetShopConfig() => CookingGlobalConfigManager.Instance.GetShopConfig(ShopItemId);
+
     /// <summary>The buy limit of the list entry that brought the offer in, or else the offer's own.</summary>
     public int GetMaxSellCount() => Single?.MaxBuyCount ?? Double?.MaxBuyCount ?? MaxBuyCount;
 
