@@ -1,0 +1,26 @@
+namespace Velmora.Client.UI;
+
+/// <summary>The cover that hides a change of screen. While it stands, the whole interface ignores input.</summary>
+public sealed class UITransitionController : UIWindowController
+{
+    public SceneObject? _icon { get; private set; }
+
+    public static UIWindow? Show() => UIManager.Instance.OpenHomeWindow(UINameConst.UITransition);
+
+    protected override void PrivateAwake() => _icon = GetItem("icon");
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        base.OnOpenWindow(objs);
+        // Before the open sound would play, so that the cover comes and goes silently.
+        (isPlayDefaultOpenAudio, isPlayDefaultCloseAudio) = (false, false);
+        UIRoot.Instance.EnableTouch(false);
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        base.OnCloseWindow(destroy);
+        UIRoot.Instance.EnableTouch(true);
+        StopAllRoutines();
+    }
+}

@@ -1,0 +1,81 @@
+using Newtonsoft.Json.Linq;
+using Velmora.Client.Download;
+using Velmora.Client.Tests.Resources;
+using Velmora.Client.UI;
+using Velmora.Engine.Assets;
+using Velmora.Engine.UI;
+using VelmSDK.Asset;
+
+namespace Velmora.Client.Tests.UI;
+
+/// <summary>
+/// The window manager over the game's own package, with its English texts, the sounds that windows ask for written
+/// down, and a pointer that presses what a player would see.
+/// </summary>
+public abstract class WindowTest : ResourceTest
+{
+    /// <param name="packed">The game's package; without it, a package that the test writes.</param>
+    protected WindowTest(bool packed = true)
+        : base(packed ? PackageLayout.FindNearProgram() : null)
+    {
+        TypeCatalog.Add(typeof(WindowTest).Assembly);
+        if (packed)
+        {
+            FilePathTools.CopyDirectory(FilePathTools.streamingAssetsPath_Platform, Package.DownloadFolder);
+            var version = BuiltIn.Load<TextAsset>("versionfile/Version")?.Text;
+            Package.LocalVersion = VersionInfo.FromJson(version) ?? throw new InvalidDataException("No version file");
+        }
+        var systems = new SubSystemManager();
+        systems.AddGroup("Framework");
+        systems.AddSubSystem<CoroutineManager>();
+        UIShell.PlaySound = Sounds.Add;
+        UIShell.TryLocalize = packed ? Texts().TryLookUp : null;
+        Manager = UIManager.Instance;
+        Manager.Init();
+    }
+
+    protected UIManager Manager { get; }
+
+    /// <summary>The sounds that were played, in order.</summary>
+    protected List<string> Sounds { get; } = [];
+
+    /// <summary>Presses and releases the pointer at the middle of the object, as a player's finger would.</summary>
+    protected void Tap(SceneObject node)
+    {
+        var point = node.LocalToScreen(node.Rect.Center);
+        Stage.InputQueue.PressPointer(point);
+        Step();
+        Stage.InputQueue.ReleasePointer(point);
+        Step();
+    }
+
+    /// <summary>What a press at the middle of the object would land on.</summary>
+    protected static SceneObject? HitAt(SceneObject node) => HitTest.TopAt(node.LocalToScreen(node.Rect.Center));
+
+    private EnglishTexts Texts()
+    {
+        var table = Resources.LoadResource<TextAsset>("Configs/LocaleConfig/locale_en")!.Text;
+        return new EnglishTexts(JArray.Parse(table).ToDictionary(row => (string)row["Key"]!, row => (string)row["Value"]!));
+    }
+
+    /// <summary>Looks texts up as the game's localization does: without the key mark, and the bare key when missing.</summary>
+    private sealed class EnglishTexts(Dictionary<string, string> texts)
+    {
+        public bool TryLookUp(string key, out string text)
+        {
+            var bare = key.StartsWith(UIShell.KeyPrefix, StringComparison.Ordinal) ? key[UIShell.KeyPrefix.Length..] : key;
+            if (bare.Length == 0)
+            {
+                text = "";
+                return true;
+            }
+            if (texts.TryGetValue(bare, out var found))
+            {
+                text = found;
+                return true;
+            }
+            text = bare;
+            return false;
+        }
+    }
+}
