@@ -1,5 +1,6 @@
 using Velmora.Client.Tests.Resources;
 using Velmora.Client.UI;
+using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 
 namespace Velmora.Client.Tests.UI;
@@ -45,6 +46,10 @@ public abstract class ProbeWindow : UIWindowController
         root.Add(new Image { Color = new Color(0, 0, 0, 0.5f), IsHitTarget = true });
         Button(root, "Go", new Vector2(200, 100), Vector2.Zero);
         Button(root, "Close", new Vector2(100, 100), new Vector2(500, 250));
+        new SceneObject("Caption", root) { Size = new Vector2(300, 50), AnchoredPosition = new Vector2(0, 200) }.Add(
+            new Label { Text = " UI_button_ok " }
+        );
+        new SceneObject("Count", root) { Size = new Vector2(100, 50) }.Add(new Label { Text = "5/5" });
         return root;
     }
 

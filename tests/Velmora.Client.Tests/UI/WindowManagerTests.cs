@@ -103,9 +103,12 @@ public sealed class WindowManagerTests : WindowTest
         var beta = Open(Beta);
         Journal.Clear();
 
+        Sounds.Clear();
+        Manager.CloseWindow(Beta);
         Manager.CloseWindow(Beta);
 
-        Assert.Equal(["Beta hide", "Alpha reload"], Journal);
+        Assert.Equal(["Beta hide", "Alpha reload", "Beta hide"], Journal);
+        Assert.Equal(["sfx_panel_out"], Sounds);
         Assert.Same(beta, Manager.OpenCookingWindow(Beta));
         Assert.False(Manager.CloseWindow("Test/Nothing"));
     }

@@ -75,11 +75,14 @@ public abstract class UIWindow : Behaviour
             Owner.SetActive(false);
     }
 
+    /// <summary>Hides the window at once, and destroys it at the end of the frame.</summary>
     public void DestroyUI()
     {
         mIsOpen = false;
-        if (this.IsAlive())
-            Owner.Destroy();
+        if (this.IsMissing())
+            return;
+        Owner.SetActive(false);
+        Owner.Destroy();
     }
 
     public virtual void OpenWindowAudio()
