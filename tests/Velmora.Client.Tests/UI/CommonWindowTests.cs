@@ -28,7 +28,8 @@ public sealed class CommonWindowTests : WindowTest
             {
                 content = "The purchase failed.",
                 showCancel = true,
-                onButtonOk = () => heard.Add($"ok, open: {Manager.GetOpenedWindowByPath(UINameConst.UIMsgBox) != null}"),
+                onButtonOk = () =>
+                    heard.Add($"ok, open: {Manager.GetOpenedWindowByPath(UINameConst.UIMsgBox) != null}"),
                 onButtonCancel = () => heard.Add("cancel"),
             }
         );
@@ -43,7 +44,9 @@ public sealed class CommonWindowTests : WindowTest
     [InlineData(true, false)]
     public void TheBackActionClosesAMessageBoxOnlyWhenItAllowsIt(bool canBackClose, bool stays)
     {
-        var box = Popup(new UIMsgBoxController.PopupInfo { canBackClose = canBackClose, onButtonCancel = () => heard.Add("cancel") });
+        var box = Popup(
+            new UIMsgBoxController.PopupInfo { canBackClose = canBackClose, onButtonCancel = () => heard.Add("cancel") }
+        );
 
         Assert.True(Manager.Back());
 
@@ -55,7 +58,12 @@ public sealed class CommonWindowTests : WindowTest
     public void AMessageBoxAskedForLandsAFrameLaterWithItsPicture()
     {
         UIInterface.Instance.ShowMsgBoxWithTexture(
-            new UIMsgBoxController.PopupInfo { title = "Not enough coins", atlasName = CommonUtils.RewardAtlas, imgName = "icon_small_currency_diamond" }
+            new UIMsgBoxController.PopupInfo
+            {
+                title = "Not enough coins",
+                atlasName = CommonUtils.RewardAtlas,
+                imgName = "icon_small_currency_diamond",
+            }
         );
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UIMsgBoxWithTexture));
 
@@ -156,7 +164,10 @@ public sealed class CommonWindowTests : WindowTest
 
         table.InitConfigs();
 
-        Assert.Equal([.. fixedFriends, "Common/LevelProperty", "Common/BuyEnergy"], table.GetFrinends("Common/LevelRetry"));
+        Assert.Equal(
+            [.. fixedFriends, "Common/LevelProperty", "Common/BuyEnergy"],
+            table.GetFrinends("Common/LevelRetry")
+        );
         Assert.Equal((2, -1), (table.GetWindowOrder("Common/LevelRetry"), table.GetWindowOrder("Common/Anything")));
     }
 

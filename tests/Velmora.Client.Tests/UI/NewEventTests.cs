@@ -60,7 +60,9 @@ public sealed class NewEventTests : WindowTest, IDisposable
         Assert.Same(picture, Model.wwwImage);
         Assert.Single(server.Requests);
 
-        Model.OnListAnnouncements(new SListAnnouncements { Announcement = { News("/b.png", """{ "isPaid": true }""") } });
+        Model.OnListAnnouncements(
+            new SListAnnouncements { Announcement = { News("/b.png", """{ "isPaid": true }""") } }
+        );
         Assert.Null(Model.wwwImage);
         Receive(News("/b.png"));
         Assert.NotSame(picture, Model.wwwImage);

@@ -29,7 +29,9 @@ public sealed class PopupSchedulingTests : WindowTest
     [InlineData(Frenquency.First, 11, 0, false)]
     public void ARuleQualifiesByItsLevelCounts(Frenquency frequency, int param, int limit, bool qualifies)
     {
-        popups.AddRules([_Gen("rate_us", 1, firstShowLevel: frequency == Frenquency.First ? 10 : 5, 0, showEveryLevel: 3)]);
+        popups.AddRules([
+            _Gen("rate_us", 1, firstShowLevel: frequency == Frenquency.First ? 10 : 5, 0, showEveryLevel: 3),
+        ]);
 
         Assert.Equal(qualifies, popups._GetMeetCondition(frequency, EventType.LevelFinished, param, limit).Count == 1);
     }

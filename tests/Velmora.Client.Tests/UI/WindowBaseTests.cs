@@ -18,7 +18,8 @@ public sealed class WindowBaseTests : WindowTest
         card.Add(new Image { Color = Color.Red });
         var camera = SceneObject.CreateTemplate("ScreenCamera");
         camera.Add(new Camera { Background = Color.White });
-        ProbeWindow.WriteTemplates(Package)
+        ProbeWindow
+            .WriteTemplates(Package)
             .Bundle("prefabs/ui/cooking/shots.ab", ("card", card))
             .Bundle("prefabs/ui/cooking/common.ab", ("screencamera", camera));
     }
@@ -60,14 +61,22 @@ public sealed class WindowBaseTests : WindowTest
         var path = Path.Combine(folder.Path, "room.jpg");
         byte[]? handed = null;
 
-        UISnapShotModel.Instance.SnapShot<Marker>(CardPath, path, marker => marker.Filled = true, bytes => handed = bytes);
+        UISnapShotModel.Instance.SnapShot<Marker>(
+            CardPath,
+            path,
+            marker => marker.Filled = true,
+            bytes => handed = bytes
+        );
 
         var picture = Texture.Decode(System.IO.File.ReadAllBytes(path))!;
         Assert.Equal((640, 480), (picture.Width, picture.Height));
         var centre = (240 * 640 + 320) * Texture.BytesPerPixel;
         Assert.True(picture.Pixels[centre] > 200 && picture.Pixels[centre + 1] < 60, "The card is red.");
         Assert.Equal(System.IO.File.ReadAllBytes(path), handed);
-        Assert.DoesNotContain(Scenes.Roots, root => root.Name.StartsWith("Card") || root.Name.StartsWith("ScreenCamera"));
+        Assert.DoesNotContain(
+            Scenes.Roots,
+            root => root.Name.StartsWith("Card") || root.Name.StartsWith("ScreenCamera")
+        );
     }
 
     [Fact]
@@ -133,6 +142,31 @@ public sealed class WindowBaseTests : WindowTest
         button.OnClick();
 
         Assert.Equal([1, 2], heard);
+    }
+
+    [Fact]
+    public void ACellGoesBackToTheSharedPoolWhenItsHolderLeavesTheRectangleAndAnotherTakesIt()
+    {
+        UIReuseable.ClearPool();
+        var template = SceneObject.CreateTemplate("Cell");
+        var view = new Rect(-100, -100, 200, 200);
+        var (first, second) = (
+            new SceneObject("First").Add<UIReuseable>(),
+            new SceneObject("Second").Add<UIReuseable>()
+        );
+        second.Owner.Position = new Vector3(500, 0, 0);
+        var made = new List<SceneObject>();
+        first.Init(template, view, made.Add);
+        second.Init(template, view, made.Add);
+        Run(0.2);
+        Assert.Single(made);
+
+        (first.Owner.Position, second.Owner.Position) = (new Vector3(500, 0, 0), Vector3.Zero);
+        Run(0.1);
+
+        Assert.Equal(2, made.Count);
+        Assert.Same(made[0], made[1]);
+        Assert.Same(second.Owner, made[1].Parent);
     }
 
     /// <summary>What the snapshot adds to its template.</summary>

@@ -41,7 +41,7 @@ public sealed class WindowManagerTests : WindowTest
         Assert.Equal(1, taps);
         Assert.Equal(["Alpha open", "Beta open", "Beta destroy", "Alpha reload"], Journal);
         Assert.True(beta.IsDestroyed);
-        Assert.Equal(["Alpha"], Open_());
+        Assert.Equal(["Alpha"], OpenWindows());
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class WindowManagerTests : WindowTest
         var again = Open(Alpha);
 
         Assert.Equal(["Gamma destroy", "Beta reload", "Beta destroy", "Alpha reload", "Alpha open"], Journal);
-        Assert.Equal(["Alpha"], Open_());
+        Assert.Equal(["Alpha"], OpenWindows());
         Manager.CloseWindow(Alpha);
         Assert.False(again.mIsOpen);
     }
@@ -126,7 +126,7 @@ public sealed class WindowManagerTests : WindowTest
 
         Assert.Equal("Gamma destroy", Journal[0]);
         Assert.Equal(["Alpha destroy", "Beta destroy", "Gamma destroy"], Journal.Order());
-        Assert.Empty(Open_());
+        Assert.Empty(OpenWindows());
         Assert.False(Manager.GetTopWindow(out _, out var layer));
         Assert.Equal(UIWindowLayer.Max, layer);
     }
@@ -164,7 +164,8 @@ public sealed class WindowManagerTests : WindowTest
         Assert.Contains(TakeProblems(), problem => problem.Contains("nothing", StringComparison.OrdinalIgnoreCase));
     }
 
-    private static int[] Orders(params UIWindow[] windows) => [.. windows.Select(window => window.canvas!.SortingOrder)];
+    private static int[] Orders(params UIWindow[] windows) =>
+        [.. windows.Select(window => window.canvas!.SortingOrder)];
 
     private ProbeWindow Open(
         string path,
@@ -177,6 +178,10 @@ public sealed class WindowManagerTests : WindowTest
         return window;
     }
 
-    private string[] Open_() =>
-        [.. new[] { Alpha, Beta, Gamma, Delta, Epsilon }.Where(path => Manager.GetOpenedWindowByPath(path) != null).Select(path => path[ProbeWindow.Folder.Length..])];
+    private string[] OpenWindows() =>
+        [
+            .. new[] { Alpha, Beta, Gamma, Delta, Epsilon }
+                .Where(path => Manager.GetOpenedWindowByPath(path) != null)
+                .Select(path => path[ProbeWindow.Folder.Length..]),
+        ];
 }

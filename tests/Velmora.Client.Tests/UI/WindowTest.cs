@@ -52,10 +52,15 @@ public abstract class WindowTest : ResourceTest
     /// <summary>What a press at the middle of the object would land on.</summary>
     protected static SceneObject? HitAt(SceneObject node) => HitTest.TopAt(node.LocalToScreen(node.Rect.Center));
 
-    private EnglishTexts Texts()
+    /// <summary>Shows the texts of another language from now on.</summary>
+    protected void UseLanguage(string code) => UIShell.TryLocalize = Texts(code).TryLookUp;
+
+    private EnglishTexts Texts(string code = "en")
     {
-        var table = Resources.LoadResource<TextAsset>("Configs/LocaleConfig/locale_en")!.Text;
-        return new EnglishTexts(JArray.Parse(table).ToDictionary(row => (string)row["Key"]!, row => (string)row["Value"]!));
+        var table = Resources.LoadResource<TextAsset>("Configs/LocaleConfig/locale_" + code)!.Text;
+        return new EnglishTexts(
+            JArray.Parse(table).ToDictionary(row => (string)row["Key"]!, row => (string)row["Value"]!)
+        );
     }
 
     /// <summary>Looks texts up as the game's localization does: without the key mark, and the bare key when missing.</summary>
@@ -63,7 +68,9 @@ public abstract class WindowTest : ResourceTest
     {
         public bool TryLookUp(string key, out string text)
         {
-            var bare = key.StartsWith(UIShell.KeyPrefix, StringComparison.Ordinal) ? key[UIShell.KeyPrefix.Length..] : key;
+            var bare = key.StartsWith(UIShell.KeyPrefix, StringComparison.Ordinal)
+                ? key[UIShell.KeyPrefix.Length..]
+                : key;
             if (bare.Length == 0)
             {
                 text = "";

@@ -80,7 +80,9 @@ public sealed class WindowTweenTests : CoreTest
         var called = 0;
         slider.Changed = seen.Add;
 
-        new SceneObject("Host").Add<Host>().StartRoutine(CommonUtils.DoProgressJump(slider, 0, 1, 1, () => called = seen.Count));
+        new SceneObject("Host")
+            .Add<Host>()
+            .StartRoutine(CommonUtils.DoProgressJump(slider, 0, 1, 1, () => called = seen.Count));
         Run(1.1);
 
         Assert.Equal(31, seen.Count);
@@ -132,7 +134,11 @@ public sealed class WindowTweenTests : CoreTest
     public void AHorizontalPositionAimsAtTheTargetsPointAndStaysInRange()
     {
         var view = new SceneObject("View") { Size = new Vector2(400, 100) }.Add<ScrollView>();
-        var content = new SceneObject("Content", view.Owner) { Size = new Vector2(1200, 100), Pivot = new Vector2(0, 0.5f) };
+        var content = new SceneObject("Content", view.Owner)
+        {
+            Size = new Vector2(1200, 100),
+            Pivot = new Vector2(0, 0.5f),
+        };
         view.Content = content;
         var target = new SceneObject("Target", content) { Size = new Vector2(100, 100) };
         target.SetAnchor(new Vector2(0, 0.5f));

@@ -47,8 +47,7 @@ public sealed class ConflictDialogManager : Manager<ConflictDialogManager>
     }
 
     /// <summary>A new list: the windows that may stay under any window, then those the table gives this one.</summary>
-    public List<string> GetFrinends(string windowName) =>
-        [.. FixedFriends, .. Row(windowName)?.Friends ?? []];
+    public List<string> GetFrinends(string windowName) => [.. FixedFriends, .. Row(windowName)?.Friends ?? []];
 
     public int GetWindowOrder(string windowName) => Row(windowName)?.OrderId ?? -1;
 

@@ -14,7 +14,12 @@ public sealed class UISnapShotModel : Manager<UISnapShotModel>
     /// Makes the template, lets the caller fill it, paints it at its own size, writes the picture as JPEG to the
     /// path and hands its bytes back. Nothing of the shot is left in the scene.
     /// </summary>
-    public void SnapShot<T>(string templateName, string imageSaveFullPath, Action<T>? initFunction, Action<byte[]>? OnShotFinished)
+    public void SnapShot<T>(
+        string templateName,
+        string imageSaveFullPath,
+        Action<T>? initFunction,
+        Action<byte[]>? OnShotFinished
+    )
         where T : Component, new()
     {
         var resources = ResourcesManager.Instance;
@@ -54,14 +59,23 @@ public sealed class UISnapShotModel : Manager<UISnapShotModel>
         // The camera sees a whole screen: one that holds the rectangle, at a pixel for each of its pixels.
         var zoom = MathF.Max(1, MathF.Max((float)width / Screen.Width, (float)height / Screen.Height));
         camera.HalfHeight = Screen.Height * zoom / 2;
-        var (viewWidth, viewHeight) = ((int)MathF.Ceiling(Screen.Width * zoom), (int)MathF.Ceiling(Screen.Height * zoom));
+        var (viewWidth, viewHeight) = (
+            (int)MathF.Ceiling(Screen.Width * zoom),
+            (int)MathF.Ceiling(Screen.Height * zoom)
+        );
         var view = camera.Capture(viewWidth, viewHeight);
 
         var picture = new Texture(width, height);
         var (left, top) = ((viewWidth - width) / 2, (viewHeight - height) / 2);
         var row = width * Texture.BytesPerPixel;
         for (var y = 0; y < height; y++)
-            Array.Copy(view.Pixels, ((top + y) * viewWidth + left) * Texture.BytesPerPixel, picture.Pixels, y * row, row);
+            Array.Copy(
+                view.Pixels,
+                ((top + y) * viewWidth + left) * Texture.BytesPerPixel,
+                picture.Pixels,
+                y * row,
+                row
+            );
         picture.MarkChanged();
         return picture.EncodeJpeg(JpegQuality);
     }

@@ -47,7 +47,11 @@ public static partial class CommonUtils
     /// The horizontal scroll position that brings a point of the target into the middle of the view: its left edge
     /// for alignment 0, its centre for 0.5, its right edge for 1.
     /// </summary>
-    public static float CalculateHorizontalNormalizedPosition(ScrollView scrollRect, SceneObject target, float alignment)
+    public static float CalculateHorizontalNormalizedPosition(
+        ScrollView scrollRect,
+        SceneObject target,
+        float alignment
+    )
     {
         if (scrollRect.Content is not { } content)
             return 0;

@@ -49,8 +49,7 @@ public static partial class CommonUtils
     }
 
     public static void TweenBuyBoost(SceneObject t) =>
-        t.TweenScale(BoostPulseScale, BoostPulseSeconds)
-            .OnComplete(() => t.TweenScale(1, BoostPulseSeconds));
+        t.TweenScale(BoostPulseScale, BoostPulseSeconds).OnComplete(() => t.TweenScale(1, BoostPulseSeconds));
 
     /// <summary>
     /// The pulse of a tapped button, or of its tagged children. A quick second tap starts again from the resting
@@ -106,7 +105,13 @@ public static partial class CommonUtils
     }
 
     /// <summary>Moves a slider in thirty steps a second; the callback comes with the last value.</summary>
-    public static IEnumerator<Wait> DoProgressJump(Slider slider, float from, float to, float time, Action? callBack = null)
+    public static IEnumerator<Wait> DoProgressJump(
+        Slider slider,
+        float from,
+        float to,
+        float time,
+        Action? callBack = null
+    )
     {
         var (steps, wait) = JumpSteps(time);
         var step = (to - from) / steps;

@@ -87,7 +87,9 @@ public sealed class NewEventModel : Manager<NewEventModel>
         OmLoadImage = false;
         if (call.Reply is not { IsSuccess: true } reply)
         {
-            DebugUtil.LogError("New Event : picture download failed, " + (call.Error?.Message ?? call.State.ToString()));
+            DebugUtil.LogError(
+                "New Event : picture download failed, " + (call.Error?.Message ?? call.State.ToString())
+            );
             yield break;
         }
         // The list may have been fetched again meanwhile, with another announcement in hand.

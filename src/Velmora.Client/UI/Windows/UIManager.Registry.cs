@@ -3,11 +3,7 @@ namespace Velmora.Client.UI;
 // The registry: every window that opens by its path alone, on the layer it is drawn in.
 public sealed partial class UIManager
 {
-    private static readonly string[] BackGroundWindows =
-    [
-        UINameConst.UICookingGame,
-        UINameConst.UICrazyTruckMap,
-    ];
+    private static readonly string[] BackGroundWindows = [UINameConst.UICookingGame, UINameConst.UICrazyTruckMap];
 
     private static readonly string[] NormalWindows =
     [
@@ -145,16 +141,9 @@ public sealed partial class UIManager
         UINameConst.UIActivityRoomCountDown,
     ];
 
-    private static readonly string[] CurrencyWindows =
-    [
-        UINameConst.UICurrencyGroup,
-    ];
+    private static readonly string[] CurrencyWindows = [UINameConst.UICurrencyGroup];
 
-    private static readonly string[] GuideWindows =
-    [
-        UINameConst.UIStory,
-        UINameConst.UIGuidePortrait,
-    ];
+    private static readonly string[] GuideWindows = [UINameConst.UIStory, UINameConst.UIGuidePortrait];
 
     private static readonly string[] EffectWindows =
     [
@@ -164,10 +153,7 @@ public sealed partial class UIManager
         UINameConst.LoadingTransition,
     ];
 
-    private static readonly string[] WaitingWindows =
-    [
-        UINameConst.UIWaiting,
-    ];
+    private static readonly string[] WaitingWindows = [UINameConst.UIWaiting];
 
     private void allWindowMeta()
     {

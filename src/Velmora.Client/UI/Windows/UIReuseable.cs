@@ -21,7 +21,12 @@ public sealed class UIReuseable : Behaviour
 
     public void Init(SceneObject childTemplate, Rect availableRect, Action<SceneObject>? initChildCallback)
     {
-        (_childTemplate, _availableRect, _initChildCallback, _using) = (childTemplate, availableRect, initChildCallback, false);
+        (_childTemplate, _availableRect, _initChildCallback, _using) = (
+            childTemplate,
+            availableRect,
+            initChildCallback,
+            false
+        );
     }
 
     protected override void OnFixedStep()

@@ -66,14 +66,20 @@ public sealed class UIRoot : Manager<UIRoot>
     /// <summary>The template of a window: its tablet form on a squarish screen, else its own; built in if need be.</summary>
     public SceneObject? LoadPrefab(string wName)
     {
-        if (CommonUtils.IsLE_16_10() && (LoadObj(wName + PadSuffix) ?? BuiltIn.Load<SceneObject>(BuiltInFolder + wName + PadSuffix)) is { } pad)
+        if (
+            CommonUtils.IsLE_16_10()
+            && (LoadObj(wName + PadSuffix) ?? BuiltIn.Load<SceneObject>(BuiltInFolder + wName + PadSuffix)) is { } pad
+        )
             return pad;
         return LoadObj(wName) ?? BuiltIn.Load<SceneObject>(BuiltInFolder + wName);
     }
 
     /// <summary>A window template from the bundles, which the window manager keeps instead of the resource cache.</summary>
     public SceneObject? LoadObj(string windowName) =>
-        ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + windowName, addToCache: false);
+        ResourcesManager.Instance.LoadResource<SceneObject>(
+            PathManager.CookingPrefabPrefix + windowName,
+            addToCache: false
+        );
 
     /// <summary>Screen pixels for each pixel of the root canvas, across and up.</summary>
     public (float X, float Y) GetScreenCanvasScale()
@@ -93,7 +99,8 @@ public sealed class UIRoot : Manager<UIRoot>
     {
         if (mRootCanvas.Owner.Get<CanvasScaler>() is not { } canvasScaler)
             return;
-        canvasScaler.ReferenceSize = scaler == ECanvasScaler.S1334_750 ? new Vector2(1334, 750) : new Vector2(1365, 768);
+        canvasScaler.ReferenceSize =
+            scaler == ECanvasScaler.S1334_750 ? new Vector2(1334, 750) : new Vector2(1365, 768);
     }
 
     /// <summary>Moves an element back inside the window root, within the margins; true when it touched a limit.</summary>
@@ -138,7 +145,7 @@ public sealed class UIRoot : Manager<UIRoot>
         return FitUIPos(ui, top, bottom, left, right);
     }
 
-    protected override void InitImmediately()
+    protected override void OnCreate()
     {
         TypeCatalog.Add(typeof(UIRoot).Assembly);
         mUICamera = new SceneObject("UICamera", Owner) { Layer = Layers.UI }.Add(
