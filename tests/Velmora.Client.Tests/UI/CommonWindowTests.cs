@@ -155,22 +155,6 @@ public sealed class CommonWindowTests : WindowTest
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UIInDeveloping));
     }
 
-    [Fact]
-    public void TheCoexistenceTableComesFromTheConfigsAndAlwaysHoldsTheFixedFriends()
-    {
-        var table = ConflictDialogManager.Instance;
-        var fixedFriends = table.GetFrinends("Common/Anything");
-        Assert.Equal(6, fixedFriends.Count);
-
-        table.InitConfigs();
-
-        Assert.Equal(
-            [.. fixedFriends, "Common/LevelProperty", "Common/BuyEnergy"],
-            table.GetFrinends("Common/LevelRetry")
-        );
-        Assert.Equal((2, -1), (table.GetWindowOrder("Common/LevelRetry"), table.GetWindowOrder("Common/Anything")));
-    }
-
     private UIMsgBoxController Popup(UIMsgBoxController.PopupInfo info)
     {
         UIMsgBoxController.Popup(info);

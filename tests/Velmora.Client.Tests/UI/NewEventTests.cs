@@ -1,4 +1,7 @@
+using System.Globalization;
+using Gameplay;
 using Velmora.Client.UI;
+using Velmora.Config;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
@@ -14,7 +17,14 @@ public sealed class NewEventTests : WindowTest, IDisposable
 {
     private readonly StubServer server = new(_ => new StubReply(200, new Texture(6, 4).EncodePng()));
 
-    public NewEventTests() => StorageManager.Instance.Init([new StorageCommon(), new StorageMain()]);
+    public NewEventTests()
+    {
+        new StorageSubSystem().Init();
+        CookingGlobalConfigManager.Instance.GlobalConfig = new GlobalConfig { AnouncementUnlockLevel = UnlockLevel };
+        Pass(UnlockLevel);
+    }
+
+    private const int UnlockLevel = 1011;
 
     private static NewEventModel Model => NewEventModel.Instance;
 
@@ -27,7 +37,7 @@ public sealed class NewEventTests : WindowTest, IDisposable
     [Fact]
     public void TheFirstAnnouncementThatThePlayerQualifiesForIsTakenWithItsPicture()
     {
-        StorageManager.Instance.GetStorage<StorageCommon>()!.InstalledAt = 500;
+        Saves.Common.InstalledAt = 500;
 
         Receive(
             News("/paid.png", """{ "isPaid": true }"""),
@@ -118,6 +128,31 @@ public sealed class NewEventTests : WindowTest, IDisposable
         news.LocaleMsgInfos["de"] = "Willkommen!";
         Assert.Equal("Willkommen!", Model.GetCustomizeMsg());
         UIShell.CurrentLocale = null;
+    }
+
+    [Fact]
+    public void NoAnnouncementShowsBeforeItsLevelIsPassed()
+    {
+        CookingGlobalConfigManager.Instance.GlobalConfig!.AnouncementUnlockLevel = 1021;
+
+        Receive(News("/a.png"));
+        Assert.False(Model.GetOpenState());
+        Assert.Null(Model.wwwImage);
+
+        Pass(1021);
+        Assert.True(Model.GetOpenState());
+    }
+
+    private static void Pass(int levelId)
+    {
+        var maps = Saves.Cook.UpgradeData.MapUpgradeData;
+        var map = (levelId / 1000).ToString(CultureInfo.InvariantCulture);
+        if (!maps.ContainsKey(map))
+            maps[map] = new StorageCookUpgradeData();
+        maps[map].LevelResults[levelId.ToString(CultureInfo.InvariantCulture)] = new StorageCookLevelResult
+        {
+            Success = true,
+        };
     }
 
     private Announcement News(string path, string conditions = "") =>

@@ -1,4 +1,8 @@
+using Gameplay;
 using UI.PopUps;
+using Velmora.Client.Tests.Config;
+using Velmora.Config;
+using VelmSDK.Config;
 using VelmSDK.Storage;
 using static UI.PopUps.PopupSubSystem;
 
@@ -12,14 +16,18 @@ public sealed class PopupSchedulingTests : WindowTest
     public PopupSchedulingTests()
         : base(packed: false)
     {
-        StorageManager.Instance.Init([new StorageCommon(), new StorageMain()]);
+        new StorageSubSystem().Init();
+        ConfigResources.Source = Files;
+        TableManager.Instance.InitLocation(Files.HomeFolder);
         while (Queue.Count > 0)
             Drain();
     }
 
+    private FakeConfigs Files { get; } = new();
+
     private static UIPopupManager Queue => UIPopupManager.Instance;
 
-    private static StorageCommonData Saved => StorageManager.Instance.GetStorage<StorageMain>()!.CommonData;
+    private static StorageCommonData Saved => Saves.Main.CommonData;
 
     [Theory]
     [InlineData(Frenquency.Daily, 6, 6, true)]
@@ -29,9 +37,7 @@ public sealed class PopupSchedulingTests : WindowTest
     [InlineData(Frenquency.First, 11, 0, false)]
     public void ARuleQualifiesByItsLevelCounts(Frenquency frequency, int param, int limit, bool qualifies)
     {
-        popups.AddRules([
-            _Gen("rate_us", 1, firstShowLevel: frequency == Frenquency.First ? 10 : 5, 0, showEveryLevel: 3),
-        ]);
+        Rules(Row("rate_us", 1, firstShowLevel: frequency == Frenquency.First ? 10 : 5, showEveryLevel: 3));
 
         Assert.Equal(qualifies, popups._GetMeetCondition(frequency, EventType.LevelFinished, param, limit).Count == 1);
     }
@@ -42,16 +48,16 @@ public sealed class PopupSchedulingTests : WindowTest
     [InlineData("like_us", PopupType.LikeUs)]
     [InlineData(null, PopupType.LikeUs)]
     public void TheTypeOfARowNamesItsPrompt(string? type, PopupType expected) =>
-        Assert.Equal(expected, _Gen(type, 1, 1, 1, 1).type);
+        Assert.Equal(expected, _Gen(new TableGlobal_Popup { type = type }).type);
 
     [Fact]
     public void APromptPutOffUntilATimeStaysBackUntilThenAndNotAtAllOnceAnswered()
     {
-        var rule = _Gen("rate_us", 1, 1, 0, 1);
         popups.SetNextPopupTime(PopupType.RateUs, WallClock.LocalNow.AddDays(1));
         Assert.Equal("", Saved.LastPopupRateUs);
 
-        popups.AddRules([rule]);
+        Rules(Row("rate_us", 1, firstShowLevel: 1, showEveryLevel: 1));
+        var rule = popups._GetMeetCondition(Frenquency.First, EventType.LevelFinished, 1, 0).Single();
         popups.SetNextPopupTime(PopupType.RateUs, new DateTime(2031, 5, 6, 14, 30, 0));
         Assert.Equal("2031-05-06 14:30:00", Saved.LastPopupRateUs);
         Assert.Equal(new DateTime(2031, 5, 6, 14, 30, 0), popups._GetNextPopupTime(rule));
@@ -66,7 +72,10 @@ public sealed class PopupSchedulingTests : WindowTest
     [Fact]
     public void ALevelQueuesTheQualifyingPromptOnceAndAPassShowsOneAFrameLater()
     {
-        popups.AddRules([_Gen("rate_us", 2, firstShowLevel: 4, 0, showEveryLevel: 2)]);
+        Rules(
+            Row("rate_us", 2, firstShowLevel: 4, showEveryLevel: 2),
+            Row("like_us", 3, firstShowLevel: 4, showEveryLevel: 2)
+        );
         popups.OnWordLevelFinished(levelCount: 5, todayLevelCount: 4);
         Assert.Equal(1, Queue.Count);
 
@@ -90,6 +99,15 @@ public sealed class PopupSchedulingTests : WindowTest
         Assert.Equal(1, Queue.Count);
         Queue.Add(new(PopupType.RateUs, 0, 3));
         Assert.Equal(1, Queue.Count);
+    }
+
+    private static string Row(string type, int priority, int firstShowLevel, int showEveryLevel) =>
+        $$"""{"id":{{priority}},"priority":{{priority}},"type":"{{type}}","first_show_level":{{firstShowLevel}},"limit_per_day":2,"show_every_level":{{showEveryLevel}}}""";
+
+    private void Rules(params string[] rows)
+    {
+        Files["Home/" + TableManager.ResourceName(typeof(TableGlobal_Popup))] = "[" + string.Join(",", rows) + "]";
+        popups.OnGameResReady();
     }
 
     private void Drain()

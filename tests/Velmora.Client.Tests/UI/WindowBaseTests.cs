@@ -1,4 +1,6 @@
+using Velmora.Client.Tests.Config;
 using Velmora.Client.UI;
+using Velmora.Config;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
@@ -167,6 +169,26 @@ public sealed class WindowBaseTests : WindowTest
         Assert.Equal(2, made.Count);
         Assert.Same(made[0], made[1]);
         Assert.Same(second.Owner, made[1].Parent);
+    }
+
+    [Fact]
+    public void TheCoexistenceTableComesFromTheConfigsAndAlwaysHoldsTheFixedFriends()
+    {
+        var files = new FakeConfigs
+        {
+            ["Cooking/CommonConfig/conflict"] =
+                """{ "order": [{ "OrderId": 2, "DialogName": "Home/Shop", "Friends": ["Common/Notice"] }] }""",
+        };
+        ConfigResources.Source = files;
+        var table = ConflictDialogManager.Instance;
+        var fixedFriends = table.GetFrinends("Home/Shop");
+        Assert.Equal(6, fixedFriends.Count);
+
+        table.InitConfigs();
+
+        Assert.Equal([.. fixedFriends, "Common/Notice"], table.GetFrinends("Home/Shop"));
+        Assert.Equal((2, -1), (table.GetWindowOrder("Home/Shop"), table.GetWindowOrder("Common/Anything")));
+        Assert.Equal(["Configs/Original/Cooking/CommonConfig/conflict"], files.Released);
     }
 
     /// <summary>What the snapshot adds to its template.</summary>

@@ -29,7 +29,7 @@ public abstract class WindowTest : ResourceTest
         systems.AddGroup("Framework");
         systems.AddSubSystem<CoroutineManager>();
         UIShell.PlaySound = Sounds.Add;
-        UIShell.TryLocalize = packed ? Texts().TryLookUp : null;
+        UIShell.TryLocalize = packed ? Texts() : null;
         Manager = UIManager.Instance;
         Manager.Init();
     }
@@ -53,36 +53,13 @@ public abstract class WindowTest : ResourceTest
     protected static SceneObject? HitAt(SceneObject node) => HitTest.TopAt(node.LocalToScreen(node.Rect.Center));
 
     /// <summary>Shows the texts of another language from now on.</summary>
-    protected void UseLanguage(string code) => UIShell.TryLocalize = Texts(code).TryLookUp;
+    protected void UseLanguage(string code) => UIShell.TryLocalize = Texts(code);
 
-    private EnglishTexts Texts(string code = "en")
+    private UIShell.TextLookup Texts(string code = "en")
     {
         var table = Resources.LoadResource<TextAsset>("Configs/LocaleConfig/locale_" + code)!.Text;
-        return new EnglishTexts(
+        return UIShell.LookUpIn(
             JArray.Parse(table).ToDictionary(row => (string)row["Key"]!, row => (string)row["Value"]!)
         );
-    }
-
-    /// <summary>Looks texts up as the game's localization does: without the key mark, and the bare key when missing.</summary>
-    private sealed class EnglishTexts(Dictionary<string, string> texts)
-    {
-        public bool TryLookUp(string key, out string text)
-        {
-            var bare = key.StartsWith(UIShell.KeyPrefix, StringComparison.Ordinal)
-                ? key[UIShell.KeyPrefix.Length..]
-                : key;
-            if (bare.Length == 0)
-            {
-                text = "";
-                return true;
-            }
-            if (texts.TryGetValue(bare, out var found))
-            {
-                text = found;
-                return true;
-            }
-            text = bare;
-            return false;
-        }
     }
 }

@@ -1,6 +1,5 @@
 using Newtonsoft.Json.Linq;
-using Velmora.Client.Download;
-using VelmSDK.Asset;
+using Velmora.Config;
 
 namespace Velmora.Client.UI;
 
@@ -35,15 +34,16 @@ public sealed class ConflictDialogManager : Manager<ConflictDialogManager>
 
     public void InitConfigs()
     {
-        var path = PathManager.ConfigsCooking + ConfigName;
-        var text = ResourcesManager.Instance.LoadResource<TextAsset>(path, addToCache: false)?.Text;
+        var source = ConfigResources.Source;
+        var path = source.CookingFolder + ConfigName;
+        var text = source.LoadText(path, addToCache: false);
         if (string.IsNullOrEmpty(text))
         {
             DebugUtil.LogError("Load conflict config error!");
             return;
         }
         OrderConfigs = JObject.Parse(text)["order"]?.ToObject<List<OrderConfig>>() ?? [];
-        ResourcesManager.Instance.ReleaseRes(path);
+        source.Release(path);
     }
 
     /// <summary>A new list: the windows that may stay under any window, then those the table gives this one.</summary>

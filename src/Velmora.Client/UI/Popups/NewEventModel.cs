@@ -47,6 +47,11 @@ public sealed class NewEventModel : Manager<NewEventModel>
     {
         if (Data == null)
             return false;
+        if (!CommonUtils.IsPassedLevel(CookingGlobalConfigManager.Instance.GlobalConfig?.AnouncementUnlockLevel ?? 0))
+        {
+            DebugUtil.Log("New Event : the unlock level is not passed");
+            return false;
+        }
         // Both ends of the cool-down come from the device clock, since that is what the window's end is stamped with.
         var coolDownEnd = LastPopWindowTime + (long)Data.CdSeconds * MillisecondsPerSecond;
         if (CommonUtils.GetTimeStamp() < coolDownEnd)
@@ -119,15 +124,14 @@ public sealed class NewEventModel : Manager<NewEventModel>
         try
         {
             var conditions = JObject.Parse(json);
-            var common = StorageManager.Instance.GetStorage<StorageCommon>();
+            var common = Saves.Common;
             if (conditions["createdTimeRange"] is { } range)
             {
                 var (from, to) = (range[0]!.Value<ulong>(), range[1]!.Value<ulong>());
-                var installed = common?.InstalledAt ?? 0;
-                if (installed < from || installed > to)
+                if (common.InstalledAt < from || common.InstalledAt > to)
                     return false;
             }
-            if (conditions["isPaid"] is { } paid && paid.Value<bool>() != (common?.RevenueUSDCents > 0))
+            if (conditions["isPaid"] is { } paid && paid.Value<bool>() != common.RevenueUSDCents > 0)
                 return false;
             return true;
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using VelmSDK.Config;
 
 namespace UI.PopUps;
 
@@ -39,33 +40,43 @@ public sealed class PopupSubSystem : GlobalSystem<PopupSubSystem>, IInitable
     /// <summary>One prompt's rule; the lower priority shows first.</summary>
     public sealed record PopupData(PopupType type, List<Condition> _conditions, int priority);
 
-    private static StorageCommonData? Saved => StorageManager.Instance.GetStorage<StorageMain>()?.CommonData;
+    private static StorageCommonData Saved => Saves.Main.CommonData;
 
     public void Init() { }
 
     public void Release() { }
 
+    /// <summary>Takes a rule from each row of the pop-up table, in table order; a second call adds them again.</summary>
+    public void OnGameResReady()
+    {
+        foreach (var row in TableManager.Instance.GetTable<TableGlobal_Popup>())
+            _popupCfgs.Add(_Gen(row));
+    }
+
     /// <summary>
-    /// The rule of one row of the pop-up table: the prompt its type text names ("fb_reward", "rate_us", and like us
-    /// for any other), at the first level count, and then every so many levels played in a day.
+    /// The rule of one row: the prompt its type names ("fb_reward", "rate_us", and like us for any other), at the
+    /// first level count, and then every so many levels played in a day.
     /// </summary>
-    public static PopupData _Gen(string? type, int priority, int firstShowLevel, int limitPerDay, int showEveryLevel) =>
+    public static PopupData _Gen(TableGlobal_Popup row) =>
         new(
-            type switch
+            row.type switch
             {
                 "fb_reward" => PopupType.BindFacebook,
                 "rate_us" => PopupType.RateUs,
                 _ => PopupType.LikeUs,
             },
             [
-                new Condition(EventType.LevelFinished, Frenquency.First, 0, 0, firstShowLevel),
-                new Condition(EventType.LevelFinished, Frenquency.Daily, showEveryLevel, limitPerDay, firstShowLevel),
+                new Condition(EventType.LevelFinished, Frenquency.First, 0, 0, row.first_show_level),
+                new Condition(
+                    EventType.LevelFinished,
+                    Frenquency.Daily,
+                    row.show_every_level,
+                    row.limit_per_day,
+                    row.first_show_level
+                ),
             ],
-            priority
+            row.priority
         );
-
-    /// <summary>Takes the rules, in table order.</summary>
-    public void AddRules(IEnumerable<PopupData> rules) => _popupCfgs.AddRange(rules);
 
     /// <summary>After a level of the world: queues every prompt whose rule that level count meets.</summary>
     public void OnWordLevelFinished(int levelCount, int todayLevelCount)
@@ -133,8 +144,7 @@ public sealed class PopupSubSystem : GlobalSystem<PopupSubSystem>, IInitable
 
     public void _SetNextPopupTime(PopupData rule, DateTime dateTime)
     {
-        if (Saved is not { } saved)
-            return;
+        var saved = Saved;
         var text = dateTime.ToString(TimeFormat, CultureInfo.InvariantCulture);
         switch (rule.type)
         {
@@ -158,9 +168,9 @@ public sealed class PopupSubSystem : GlobalSystem<PopupSubSystem>, IInitable
     {
         var text = rule.type switch
         {
-            PopupType.LikeUs => Saved?.LastPopupLikeUs,
-            PopupType.RateUs => Saved?.LastPopupRateUs,
-            PopupType.BindFacebook => Saved?.LastPopupConnectFacebook,
+            PopupType.LikeUs => Saved.LastPopupLikeUs,
+            PopupType.RateUs => Saved.LastPopupRateUs,
+            PopupType.BindFacebook => Saved.LastPopupConnectFacebook,
             _ => null,
         };
         if (text == null)
@@ -180,8 +190,7 @@ public sealed class PopupSubSystem : GlobalSystem<PopupSubSystem>, IInitable
     /// <summary>The player has answered the prompt for good.</summary>
     public void Finished(PopupType pt)
     {
-        if (Saved is not { } saved)
-            return;
+        var saved = Saved;
         switch (pt)
         {
             case PopupType.LikeUs:
@@ -202,9 +211,9 @@ public sealed class PopupSubSystem : GlobalSystem<PopupSubSystem>, IInitable
     public bool HasFinished(PopupType pt) =>
         pt switch
         {
-            PopupType.LikeUs => Saved?.LikeUs ?? false,
-            PopupType.RateUs => Saved?.RateUs ?? false,
-            PopupType.BindFacebook => Saved?.ConnectFacebook ?? false,
+            PopupType.LikeUs => Saved.LikeUs,
+            PopupType.RateUs => Saved.RateUs,
+            PopupType.BindFacebook => Saved.ConnectFacebook,
             _ => true,
         };
 }

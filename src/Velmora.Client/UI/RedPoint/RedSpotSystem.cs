@@ -11,11 +11,11 @@ public sealed class RedSpotSystem : GlobalSystem<RedSpotSystem>
     /// <summary>A mail is unread when the save holds no state for its id, or a state of 0.</summary>
     public void SetEmailRedSpot<TMail>(IReadOnlyDictionary<string, TMail> mails)
     {
-        var states = StorageManager.Instance.GetStorage<StorageMain>()?.MailData.MailState;
+        var states = Saves.Main.MailData.MailState;
         _emailRedSpotState = false;
         foreach (var id in mails.Keys)
         {
-            if (states == null || !states.TryGetValue(id, out var state) || state == 0)
+            if (!states.TryGetValue(id, out var state) || state == 0)
             {
                 _emailRedSpotState = true;
                 break;
