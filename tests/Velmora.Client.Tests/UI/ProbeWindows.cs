@@ -39,7 +39,7 @@ public abstract class ProbeWindow : UIWindowController
 
     private void Write(string what) => Journal.Add($"{Owner.Name} {what}");
 
-    private static SceneObject Template(string name)
+    public static SceneObject Template(string name)
     {
         var root = SceneObject.CreateTemplate(name);
         root.Stretch();

@@ -1,6 +1,7 @@
 using Velmora.Client.Tests.Config;
 using Velmora.Client.UI;
 using Velmora.Config;
+using Velmora.Engine.Assets;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
@@ -24,6 +25,13 @@ public sealed class WindowBaseTests : WindowTest
             .WriteTemplates(Package)
             .Bundle("prefabs/ui/cooking/shots.ab", ("card", card))
             .Bundle("prefabs/ui/cooking/common.ab", ("screencamera", camera));
+
+        var builtIn = new BundleWriter(PackageLayout.BuiltInBundle, _ => null);
+        builtIn.Add("loading/spare/gamma", ProbeWindow.Template("Gamma"));
+        System.IO.File.WriteAllBytes(
+            Path.Combine(Package.PackageFolder, PackageLayout.BuiltInBundle),
+            builtIn.ToArray()
+        );
     }
 
     [Fact]
@@ -43,6 +51,10 @@ public sealed class WindowBaseTests : WindowTest
         Assert.True(window.canvas!.OverrideSorting);
         Assert.Equal(["OK", "5/5"], window.Owner.GetAllInChildren<Label>().Select(label => label.Text));
     }
+
+    [Fact]
+    public void AWindowThatIsOnlyBuiltInIsMadeFromItsBuiltInCopy() =>
+        Assert.IsType<GammaController>(UIRoot.Instance.CreateWindow("Spare/Gamma", UIWindowType.PopupTip));
 
     [Fact]
     public void AWindowWithoutATemplateOrAClassIsNotMade()

@@ -63,21 +63,30 @@ public sealed class UIRoot : Manager<UIRoot>
         return null;
     }
 
-    /// <summary>The template of a window: its tablet form on a squarish screen, else its own; built in if need be.</summary>
+    /// <summary>
+    /// The template of a window: its tablet form on a squarish screen, else its own, from the bundles or else among
+    /// the built-in resources. None, reported, when it is in neither.
+    /// </summary>
     public SceneObject? LoadPrefab(string wName)
     {
-        if (
-            CommonUtils.IsLE_16_10()
-            && (LoadObj(wName + PadSuffix) ?? BuiltIn.Load<SceneObject>(BuiltInFolder + wName + PadSuffix)) is { } pad
-        )
+        if (CommonUtils.IsLE_16_10() && Find(wName + PadSuffix) is { } pad)
             return pad;
-        return LoadObj(wName) ?? BuiltIn.Load<SceneObject>(BuiltInFolder + wName);
+        if (Find(wName) is { } template)
+            return template;
+        Log.MissingContent($"the window template {wName}");
+        return null;
+
+        SceneObject? Find(string name) => LoadObj(name) ?? BuiltIn.Load<SceneObject>(BuiltInFolder + name);
     }
 
-    /// <summary>A window template from the bundles, which the window manager keeps instead of the resource cache.</summary>
+    /// <summary>
+    /// A window template from the bundles, which the window manager keeps instead of the resource cache. A missing
+    /// one is no fault here, since a built-in copy may stand in for it.
+    /// </summary>
     public SceneObject? LoadObj(string windowName) =>
-        ResourcesManager.Instance.LoadResource<SceneObject>(
-            PathManager.CookingPrefabPrefix + windowName,
+        ResourcesManager.Instance.SubLoadResource<SceneObject>(
+            (PathManager.CookingPrefabPrefix + windowName).ToLowerInvariant(),
+            forceBundle: false,
             addToCache: false
         );
 
