@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using Velmora.Engine.Animation;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 
@@ -134,7 +135,12 @@ public sealed class CommonWindowTests : WindowTest
         var ok = box.Owner.Require("GeneralPopupContent/ButtonGroup/ButtonOK");
         Sounds.Clear();
 
+        var cover = UITransitionController.Show()!;
+        var boil = cover.Owner.Require<RigGraphic>("icon");
+        Run(0.5);
+        Assert.Equal(0.5f, boil.GetTrack(0)!.TrackTime, 0.05f);
         UITransitionController.Show();
+        Assert.Equal(0, boil.GetTrack(0)!.TrackTime);
         Tap(ok);
         Assert.Empty(heard);
         Assert.Empty(Sounds);

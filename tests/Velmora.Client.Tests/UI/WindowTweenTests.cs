@@ -1,4 +1,5 @@
 using Velmora.Client.Tests.Core;
+using Velmora.Engine.Animation;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 
@@ -149,6 +150,31 @@ public sealed class WindowTweenTests : CoreTest
         content.Size = new Vector2(300, 100);
         var clamped = CommonUtils.CalculateHorizontalNormalizedPosition(view, target, 0.5f);
         Assert.InRange(clamped, 0, 1);
+    }
+
+    [Fact]
+    public void AnAnimationPlaysForItsClipsLengthThenItsEndStateAndTheCallback()
+    {
+        var pop = new AnimationClip { Name = "pop-in", Length = 0.25f };
+        var controller = new AnimatorController
+        {
+            States = [new AnimatorState { Name = "pop-in", Clip = pop }, new AnimatorState { Name = "shown" }],
+        };
+        var animator = new SceneObject("Panel").Add(new Animator { Controller = controller });
+        var host = new SceneObject("Host").Add<Host>();
+        var ended = 0;
+
+        host.StartRoutine(CommonUtils.PlayAnimation(animator, "pop-in", "shown", () => ended++));
+        host.StartRoutine(CommonUtils.PlayAnimation(null, "pop-in", "shown", () => ended += 10));
+        Run(0.2);
+        Assert.Equal((0, "pop-in"), (ended, animator.CurrentState));
+        Run(0.1);
+
+        Assert.Equal((1, "shown"), (ended, animator.CurrentState));
+        Assert.Equal(
+            (0.25f, 1f),
+            (CommonUtils.GetAnimTime(animator, "pop-in"), CommonUtils.GetAnimTime(animator, "none"))
+        );
     }
 
     /// <summary>Runs tasks, and tells after each frame.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 
 namespace Velmora.Client.Core;
@@ -147,6 +148,37 @@ public static partial class CommonUtils
         action?.Invoke();
 
         void Show(int value) => text.Text = value.ToString(CultureInfo.InvariantCulture) + suffix;
+    }
+
+    /// <summary>The seconds of a clip of the animator's states; 1 when it has no clip of that name.</summary>
+    public static float GetAnimTime(Animator? animator, string clipName) =>
+        animator?.Controller?.FindClip(clipName)?.Length ?? 1;
+
+    /// <summary>Plays a state for as long as its clip lasts, then the end state, then the callback.</summary>
+    public static IEnumerator<Wait> PlayAnimation(
+        Animator? animator,
+        string playAnimName,
+        string? endAnimName,
+        Action? onEnd
+    )
+    {
+        if (animator == null)
+            yield break;
+        animator.Play(playAnimName);
+        yield return Wait.Seconds(GetAnimTime(animator, playAnimName));
+        if (!string.IsNullOrEmpty(endAnimName))
+            animator.Play(endAnimName);
+        onEnd?.Invoke();
+    }
+
+    /// <summary>Plays a rig's starting clip once more from the given second, alone on its tracks.</summary>
+    public static void ResetSkeletonAnim(SceneObject? ts, float time)
+    {
+        if (ts?.Get<RigGraphic>() is not { Rig: not null } graphic)
+            return;
+        for (var track = 0; track < RigGraphic.TrackCount; track++)
+            graphic.ClearTrack(track);
+        graphic.Play(0, graphic.StartClip, loop: false)?.TrackTime = time;
     }
 
     /// <summary>Plays an effect template once under the object, and removes it after a while.</summary>
