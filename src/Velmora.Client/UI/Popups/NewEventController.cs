@@ -72,7 +72,7 @@ public sealed class NewEventController : UIWindowController
 
     private void OnClickButton()
     {
-        UIShell.OpenAppStore?.Invoke();
+        Global.OpenAppStore();
         CloseWindowWithinUIMgr(destroy: true);
     }
 }

@@ -22,9 +22,6 @@ public static class UIShell
     /// <summary>The code of the player's language, such as "en" or "jp".</summary>
     public static Func<string>? CurrentLocale { get; set; }
 
-    /// <summary>Opens the game's page in the app store.</summary>
-    public static Action? OpenAppStore { get; set; }
-
     public static string Locale => CurrentLocale?.Invoke() ?? DefaultLocale;
 
     /// <inheritdoc cref="TextLookup"/>
