@@ -8,7 +8,7 @@ using Velmora.Engine.UI;
 
 namespace Velmora.Client.Tests.UI;
 
-/// <summary>Making windows from their templates, and the helpers that windows share.</summary>
+/// <summary>Making windows from their templates, and the pieces that all windows share.</summary>
 public sealed class WindowBaseTests : WindowTest
 {
     private const string CardPath = "Prefabs/UI/Cooking/Shots/Card";
