@@ -1,0 +1,67 @@
+using System.Globalization;
+
+namespace Velmora.Client.UI;
+
+/// <summary>The notice of one thing that the player gets: its picture, how many, and OK.</summary>
+public sealed class Notice4Controller : UIWindow
+{
+    private SceneObject panel = null!;
+
+    public SceneObject? CloseButton { get; private set; }
+    public Label? TitleText { get; private set; }
+    public Label? NumText { get; private set; }
+    public Button? OKButton { get; private set; }
+    public Image? IconImage { get; private set; }
+    public Sprite? ImageSprite { get; private set; }
+    public Action? OKCallback { get; private set; }
+    public int ItemNum { get; private set; }
+    public string TitleString { get; private set; } = "";
+
+    /// <summary>The boost that the notice shows, when it shows one.</summary>
+    public int ItemID { get; private set; }
+
+    /// <summary>Fills the notice; without a callback the one given before stays.</summary>
+    public void SetData(Sprite? iconSprite, int itemNum, string titleString, Action? okCallback = null, int itemID = 0)
+    {
+        (ImageSprite, ItemNum, TitleString, ItemID) = (iconSprite, itemNum, titleString, itemID);
+        OKCallback = okCallback ?? OKCallback;
+        ReloadUi();
+    }
+
+    protected override void PrivateAwake()
+    {
+        panel = Owner.Require("Notice4");
+        CloseButton = BindEvent("Notice4/close", Close);
+        CommonUtils.SetVisible(CloseButton, false);
+        OKButton = BindEvent("Notice4/Button", Confirm)?.Get<Button>();
+        TitleText = Owner.Require<Label>("Notice4/Title");
+        IconImage = Owner.Require<Image>("Notice4/coin");
+        NumText = Owner.Require<Label>("Notice4/TextNumber");
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        OKButton?.Interactable = true;
+        CommonUtils.TweenOpen(panel);
+    }
+
+    private void ReloadUi()
+    {
+        TitleText?.Text = TitleString;
+        NumText?.Text = "X" + ItemNum.ToString(CultureInfo.InvariantCulture);
+        if (ImageSprite != null && IconImage != null)
+        {
+            IconImage.Sprite = ImageSprite;
+            IconImage.SetNativeSize();
+        }
+    }
+
+    private void Confirm()
+    {
+        OKButton?.Interactable = false;
+        OKCallback?.Invoke();
+        Close();
+    }
+
+    private void Close() => CommonUtils.TweenClose(panel, () => CloseWindowWithinUIMgr(destroy: true));
+}

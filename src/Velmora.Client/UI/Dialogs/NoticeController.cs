@@ -1,0 +1,88 @@
+namespace Velmora.Client.UI;
+
+/// <summary>
+/// The common confirm window: a question, OK and perhaps cancel. Each question is answered once, however often its
+/// buttons are pressed while the window swells away, and a question asked meanwhile keeps the window.
+/// </summary>
+public sealed class NoticeController : UIWindow
+{
+    public const string DefaultOkKey = "&key.UI_button_ok";
+    public const string DefaultCancelKey = "&key.UI_button_no";
+
+    /// <summary>Above every order that the window manager hands out while fewer than 500 windows are listed.</summary>
+    private const int SortingOrder = 5000;
+
+    private SceneObject panel = null!;
+    private bool isAnswered;
+    private Tween? closing;
+
+    /// <summary>While a window that asks for it lives, the device back key is ignored.</summary>
+    public static bool IsLockSystemBack { get; private set; }
+
+    public SceneObject? CloseButton { get; private set; }
+    public Label? DescText { get; private set; }
+    public SceneObject? CancelButton { get; private set; }
+    public Label? CancelButtonText { get; private set; }
+    public SceneObject? OKButton { get; private set; }
+    public Label? OKButtonText { get; private set; }
+    public NoticeUIData Data { get; private set; } = new();
+
+    /// <summary>Shows a new question, which replaces one that is still on the window, even while it closes.</summary>
+    public void SetData(NoticeUIData data)
+    {
+        Data = data;
+        isAnswered = false;
+        if (closing is { IsActive: true })
+        {
+            closing.Kill();
+            CommonUtils.TweenOpen(panel);
+        }
+        ReloadUi();
+        canvas!.SortingOrder = SortingOrder;
+    }
+
+    protected override void PrivateAwake()
+    {
+        panel = Owner.Require("notice");
+        CloseButton = BindEvent("notice/Title/close", Cancel);
+        CancelButton = BindEvent("notice/ButtonObject/MapButton", Cancel);
+        CancelButtonText = FindObj("notice/ButtonObject/MapButton/Text")?.Get<Label>();
+        OKButton = BindEvent("notice/ButtonObject/RetryButton", Confirm);
+        OKButtonText = FindObj("notice/ButtonObject/RetryButton/Text")?.Get<Label>();
+        DescText = Owner.Require<Label>("notice/Text/Text");
+    }
+
+    protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(panel);
+
+    protected override void OnDestroy() => IsLockSystemBack = false;
+
+    private void ReloadUi()
+    {
+        IsLockSystemBack = Data.IsLockSystemBack;
+        DescText?.Text = Data.DescString;
+        CommonUtils.SetVisible(CloseButton, Data.HasCloseButton);
+        CommonUtils.SetVisible(CancelButton, Data.HasCancelButton);
+        OKButtonText?.Text = Data.OKButtonText ?? UIShell.GetText(DefaultOkKey);
+        CancelButtonText?.Text = Data.CancelButtonText ?? UIShell.GetText(DefaultCancelKey);
+    }
+
+    private void Confirm() => Answer(Data.OKCallback);
+
+    private void Cancel() => Answer(Data.CancelCallback);
+
+    private void Answer(Action? callback)
+    {
+        if (isAnswered)
+            return;
+        isAnswered = true;
+        var question = Data;
+        callback?.Invoke();
+        // The answer may have asked the next question on this same window.
+        if (Data != question)
+            return;
+        if (Data.NoTweenClose)
+            CloseWindowWithinUIMgr(destroy: true);
+        else
+            closing = CommonUtils.TweenClose(panel, () => CloseWindowWithinUIMgr(destroy: true));
+    }
+}

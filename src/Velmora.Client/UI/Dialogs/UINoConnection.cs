@@ -1,0 +1,27 @@
+namespace Velmora.Client.UI;
+
+/// <summary>The view of the notice that the server cannot be reached: a text and three buttons that all close it.</summary>
+public abstract class UINoConnection : UIGeneratedWindow
+{
+    public Button? btn_Btnclose { get; private set; }
+    public Label? tmt_Text { get; private set; }
+    public Button? btn_ButtonCancel { get; private set; }
+    public Button? btn_ButtonOK { get; private set; }
+    public RowLayout? hlg_ButtonGroup { get; private set; }
+
+    protected abstract void BtncloseClicked();
+
+    protected abstract void ButtonCancelClicked();
+
+    protected abstract void ButtonOKClicked();
+
+    protected override void PrivateAwake()
+    {
+        btn_Btnclose = BindButton("GeneralPopupContent/Top/Btnclose", BtncloseClicked);
+        tmt_Text = Owner.Find<Label>("GeneralPopupContent/Text");
+        btn_ButtonCancel = BindButton("GeneralPopupContent/ButtonGroup/ButtonCancel", ButtonCancelClicked);
+        btn_ButtonOK = BindButton("GeneralPopupContent/ButtonGroup/ButtonOK", ButtonOKClicked);
+        hlg_ButtonGroup = Owner.Find<RowLayout>("GeneralPopupContent/ButtonGroup");
+        Initialize();
+    }
+}

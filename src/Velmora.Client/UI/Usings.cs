@@ -1,0 +1,2 @@
+global using UI.PopUps;
+global using Velmora.Client.UI;

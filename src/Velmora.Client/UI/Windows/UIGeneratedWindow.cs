@@ -1,0 +1,59 @@
+namespace Velmora.Client.UI;
+
+/// <summary>
+/// The base of the window views that bind a template's buttons by fixed paths, one handler each. Destroying the
+/// window takes the handlers off again; hiding it only tells the view.
+/// </summary>
+public abstract class UIGeneratedWindow : UIWindow
+{
+    private readonly List<(Button Button, Action Handler)> bound = [];
+
+    /// <summary>Runs after the window has closed by one of its own buttons.</summary>
+    public Action? CloseAction { get; set; }
+
+    /// <summary>What pops in and swells away: the window, or the panel on it.</summary>
+    protected virtual SceneObject Panel => Owner;
+
+    /// <summary>Swells the window away, then destroys it and runs <see cref="CloseAction"/>.</summary>
+    public void CloseButtonClick() =>
+        CommonUtils.TweenClose(
+            Panel,
+            () =>
+            {
+                CloseWindowWithinUIMgr(destroy: true);
+                CloseAction?.Invoke();
+            }
+        );
+
+    /// <summary>Runs once the view has bound its children.</summary>
+    protected virtual void Initialize() { }
+
+    /// <summary>The window was closed without being destroyed.</summary>
+    protected virtual void OnHide() { }
+
+    /// <summary>The button at a path, which calls the handler when clicked.</summary>
+    protected Button? BindButton(string path, Action handler)
+    {
+        if (Owner.Find<Button>(path) is not { } button)
+        {
+            Log.MissingContent($"the button \"{path}\" of the window {GetType().Name}");
+            return null;
+        }
+        button.Clicked += handler;
+        bound.Add((button, handler));
+        return button;
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        if (destroy)
+        {
+            foreach (var (button, handler) in bound)
+                button.Clicked -= handler;
+            bound.Clear();
+        }
+        else
+            OnHide();
+        base.OnCloseWindow(destroy);
+    }
+}

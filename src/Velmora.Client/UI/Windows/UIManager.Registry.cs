@@ -1,0 +1,183 @@
+namespace Velmora.Client.UI;
+
+// The registry: every window that opens by its path alone, on the layer it is drawn in.
+public sealed partial class UIManager
+{
+    private static readonly string[] BackGroundWindows = [UINameConst.UICookingGame, UINameConst.UICrazyTruckMap];
+
+    private static readonly string[] NormalWindows =
+    [
+        UINameConst.UIFinishedRoomSaveShare,
+        UINameConst.UIDecorationMain,
+        UINameConst.UIMainGroup,
+        UINameConst.GameShopPanel,
+        UINameConst.UIGallerySpin,
+        UINameConst.UIUnlockPanel,
+        UINameConst.UILogin,
+        UINameConst.UILevelProperty,
+        UINameConst.UICookLevelComplete,
+        UINameConst.UICookingPause,
+        UINameConst.UICookingMoreGuest,
+        UINameConst.UILevelRetry,
+        UINameConst.MysteryBoxHelp,
+        UINameConst.MysteryBoxActivityDescription,
+        UINameConst.MysteryBoxGetBuffReward,
+        UINameConst.PiggyBankMainUI,
+        UINameConst.GiftGroup,
+        UINameConst.WorldMap,
+        UINameConst.UICrazyTruckMain,
+        UINameConst.UICrazyTruckLevelProperty,
+        UINameConst.UIActivityRoomButton,
+        UINameConst.UIFoodAdventure,
+        UINameConst.UIFoodAdventureSpin,
+        UINameConst.UIFoodAdventureStory,
+    ];
+
+    private static readonly string[] ForeGroundWindows =
+    [
+        UINameConst.WinStreakActivityDescription,
+        UINameConst.MysteryBoxNotice,
+        UINameConst.UICrazyTruckMapUI,
+    ];
+
+    private static readonly string[] TipsWindows =
+    [
+        UINameConst.UIInDeveloping,
+        UINameConst.UIMsgBox,
+        UINameConst.UIMsgBoxWithTexture,
+        UINameConst.UIPublicReward,
+        UINameConst.UIDailyBonus,
+        UINameConst.Unlock,
+        UINameConst.UINoConnection,
+        UINameConst.TimeLimitPassMainPanel,
+        UINameConst.TimeLimitPassEnabledWarning,
+        UINameConst.TipReward,
+        UINameConst.UIShopTimeLimitedActivityBundleNotice,
+        UINameConst.UIShopBuyGetFreeNotice,
+        UINameConst.UISecondDiscountNotice,
+        UINameConst.UITVReward,
+        UINameConst.UIDecorationExpBar,
+        UINameConst.RoomExpBar,
+        UINameConst.UISaveProgress,
+        UINameConst.UICookerLevelUpAtRestaurant,
+        UINameConst.Notice4,
+        UINameConst.HourlyBonus,
+        UINameConst.UIStarBar,
+        UINameConst.UICookingLevelFailed,
+        UINameConst.UIFBLike,
+        UINameConst.UIBuyEnergy,
+        UINameConst.ShopPurchase,
+        UINameConst.ShopPurchase2,
+        UINameConst.ShopPurchase3,
+        UINameConst.UIFragmentCollectBubble,
+        UINameConst.UIFirstRechargeNotice,
+        UINameConst.UIPopUpBox1,
+        UINameConst.UIPopUpBox2,
+        UINameConst.UIContactUs,
+        UINameConst.UIRateUs,
+        UINameConst.FBMailBox,
+        UINameConst.Settings,
+        UINameConst.AchievementsUI,
+        UINameConst.FBLoginFirst,
+        UINameConst.InviteBackground,
+        UINameConst.UIStarterPack,
+        UINameConst.UIGiftRV,
+        UINameConst.UIGiftRV2,
+        UINameConst.UICrazyTruckGiftTipBox,
+        UINameConst.UICrazyTruckLevelCompleted,
+        UINameConst.UICrazyTruckEnd,
+        UINameConst.UICrazyTruckHelp,
+        UINameConst.UICrazyTruckLevelFailed,
+        UINameConst.UICrazyTruckNotice,
+        UINameConst.UICrazyTruckGet,
+        UINameConst.UIActivityRoom1,
+        UINameConst.UIActivityRoom2,
+        UINameConst.UIActivityRoom3,
+        UINameConst.UIActivityRoom4,
+        UINameConst.UIChoseActivityRoom,
+        UINameConst.UICrazyTruckDebug,
+        UINameConst.UIMailCollect,
+        UINameConst.UICustomerCabin,
+        UINameConst.GameCustomerCabinShopPanel,
+        UINameConst.UIPopupHalloween,
+        UINameConst.CustomerCabinHelp,
+        UINameConst.UIFoodAdventurePopup,
+        UINameConst.UIUnPersonal,
+        UINameConst.UILikeUs,
+        UINameConst.UIGetNewItemsRemind,
+        UINameConst.UISweetParty,
+        UINameConst.UISweetPartyHelp,
+        UINameConst.UISweetPartyFail,
+        UINameConst.UIHappyShopping,
+        UINameConst.UIHappyShoppingHelp,
+        UINameConst.UIIDFA,
+        UINameConst.UIDeliciousBox,
+        UINameConst.UISummerChallenge,
+        UINameConst.UISummerChallengeHelp1,
+        UINameConst.UISummerChallengeHelp2,
+        UINameConst.UISummerChallengePopup,
+        UINameConst.UIGoldenTicketPopup,
+        UINameConst.UISummerChallengeEnd,
+        UINameConst.UISummerSwimming,
+        UINameConst.UISummerSwimmingHelp,
+        UINameConst.UICustomerCabinPopup,
+        UINameConst.Customer2CabinHelp,
+        UINameConst.CookingFundMain,
+        UINameConst.CookingFundHelp,
+        UINameConst.LevelPropertyUpgradeNotice,
+        UINameConst.LevelPropertyBuyNotice,
+    ];
+
+    private static readonly string[] NoticeWindows =
+    [
+        UINameConst.UIRestaurantRankReward,
+        UINameConst.UIRestaurantRankRewardPopup,
+        UINameConst.UINotice,
+        UINameConst.UINotice3,
+        UINameConst.UIDeliveryPanel,
+        UINameConst.MysteryBoxEnabledWarning,
+        UINameConst.MysteryBoxDisabledWarning,
+        UINameConst.Mail,
+        UINameConst.UIActivityRoomCountDown,
+    ];
+
+    private static readonly string[] CurrencyWindows = [UINameConst.UICurrencyGroup];
+
+    private static readonly string[] GuideWindows = [UINameConst.UIStory, UINameConst.UIGuidePortrait];
+
+    private static readonly string[] EffectWindows =
+    [
+        UINameConst.UICameraDebug,
+        UINameConst.UITipBox,
+        UINameConst.UITransition,
+        UINameConst.LoadingTransition,
+    ];
+
+    private static readonly string[] WaitingWindows = [UINameConst.UIWaiting];
+
+    private void allWindowMeta()
+    {
+        foreach (var path in BackGroundWindows)
+            _WindowMeta(path, UIWindowLayer.BackGround);
+        foreach (var path in NormalWindows)
+            _WindowMeta(path, UIWindowLayer.Normal);
+        foreach (var path in ForeGroundWindows)
+            _WindowMeta(path, UIWindowLayer.ForeGround);
+        foreach (var path in TipsWindows)
+            _WindowMeta(path, UIWindowLayer.Tips);
+        foreach (var path in NoticeWindows)
+            _WindowMeta(path, UIWindowLayer.Notice);
+        foreach (var path in CurrencyWindows)
+            _WindowMeta(path, UIWindowLayer.Currency);
+        foreach (var path in GuideWindows)
+            _WindowMeta(path, UIWindowLayer.Guide);
+        foreach (var path in EffectWindows)
+            _WindowMeta(path, UIWindowLayer.Effect);
+        foreach (var path in WaitingWindows)
+            _WindowMeta(path, UIWindowLayer.Waiting);
+    }
+
+    /// <summary>Registers a path as a pop-up on a layer; a path is registered once.</summary>
+    private void _WindowMeta(string path, UIWindowLayer layer) =>
+        _windowsInfo.TryAdd(path, new WindowInfo(UIWindowType.PopupTip, layer));
+}

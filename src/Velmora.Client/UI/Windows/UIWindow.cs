@@ -1,0 +1,175 @@
+namespace Velmora.Client.UI;
+
+/// <summary>
+/// The component on the root of every window. The window manager decides when a window is created, opened, hidden,
+/// brought back or destroyed; this class says what each of those does, and gives the windows their hooks.
+/// </summary>
+public abstract class UIWindow : Behaviour
+{
+    public const string OpenSound = "sfx_panel_in";
+    public const string CloseSound = "sfx_panel_out";
+    public const string ClickSound = "sfx_button_s";
+
+    /// <summary>The window's own canvas, which sorts itself by the order that the window manager gives it.</summary>
+    public Canvas? canvas { get; private set; }
+
+    /// <summary>What a window may run after it has closed; set by whoever opened it, and never run by the base.</summary>
+    public Action? UIcloseAction { get; set; }
+
+    /// <summary>The window's path, set by the window manager right after creation.</summary>
+    public string WindowName { get; internal set; } = "";
+
+    public bool isPlayDefaultOpenAudio { get; set; } = true;
+    public bool isPlayDefaultCloseAudio { get; set; } = true;
+
+    public UIWindowType m_WindowType { get; internal set; }
+    public UIWindowLayer uiWindowLayer { get; internal set; }
+
+    /// <summary>Between being shown and being hidden or destroyed.</summary>
+    public bool mIsOpen { get; private set; }
+
+    /// <summary>Shows the window, hands it the arguments and plays the open sound.</summary>
+    public void OpenWindow(object?[]? objs)
+    {
+        ShowUI();
+        OnOpenWindow(objs ?? []);
+        OpenWindowAudio();
+    }
+
+    /// <summary>Runs the close hook and the close sound, then destroys or only hides the window.</summary>
+    public void CloseWindow(bool destroy = false)
+    {
+        OnCloseWindow(destroy);
+        CloseWindowAudio();
+        if (destroy)
+            DestroyUI();
+        else
+            HideUI();
+    }
+
+    /// <summary>The usual way for a window to close itself: through the window manager, by its own path.</summary>
+    public bool CloseWindowWithinUIMgr(bool destroy = false) => UIManager.Instance.CloseWindow(WindowName, destroy);
+
+    /// <summary>Shows the window again once the window above it in the stack has gone.</summary>
+    public void ReloadWindow()
+    {
+        ShowUI();
+        OnReloadWindow();
+    }
+
+    public void ShowUI()
+    {
+        if (this.IsMissing())
+        {
+            Log.Error("UI已被销毁:" + WindowName);
+            return;
+        }
+        mIsOpen = true;
+        Owner.SetActive(true);
+    }
+
+    public void HideUI()
+    {
+        mIsOpen = false;
+        if (this.IsAlive())
+            Owner.SetActive(false);
+    }
+
+    /// <summary>Hides the window at once, and destroys it at the end of the frame.</summary>
+    public void DestroyUI()
+    {
+        mIsOpen = false;
+        if (this.IsMissing())
+            return;
+        Owner.SetActive(false);
+        Owner.Destroy();
+    }
+
+    public virtual void OpenWindowAudio()
+    {
+        if (isPlayDefaultOpenAudio)
+            UIShell.Play(OpenSound);
+    }
+
+    public void CloseWindowAudio()
+    {
+        // A window that is hidden already goes silently.
+        if (isPlayDefaultCloseAudio && mIsOpen)
+            UIShell.Play(CloseSound);
+    }
+
+    /// <summary>What the back action does to this window; true when it was taken.</summary>
+    public virtual bool OnBack()
+    {
+        UIShell.Play(ClickSound);
+        return CloseWindowWithinUIMgr(destroy: true);
+    }
+
+    public void InitCanvas()
+    {
+        if (canvas != null)
+            return;
+        canvas = Owner.GetOrAdd<Canvas>();
+        canvas.OverrideSorting = true;
+    }
+
+    /// <summary>The object at a path of child names under the parent, or under the window.</summary>
+    public SceneObject? FindObj(string path, SceneObject? par = null) => (par ?? Owner).Find(path);
+
+    /// <summary>Finds a child and has its button run the action, after the click sound, with the child.</summary>
+    public SceneObject? BindEvent(
+        string target,
+        SceneObject? par = null,
+        Action<SceneObject>? action = null,
+        bool playAudio = true
+    )
+    {
+        var child = FindObj(target, par);
+        if (child == null)
+        {
+            DebugUtil.LogError("未找到　" + Owner.Name + "/" + target);
+            Log.MissingContent($"\"{Owner.Name}/{target}\" of the window {WindowName}");
+            return null;
+        }
+        if (child.Get<Button>() is { } button)
+        {
+            button.Clicked += () =>
+            {
+                if (playAudio)
+                    UIShell.Play(ClickSound);
+                action?.Invoke(child);
+            };
+        }
+        return child;
+    }
+
+    /// <inheritdoc cref="BindEvent(string, SceneObject?, Action{SceneObject}?, bool)"/>
+    public SceneObject? BindEvent(string target, Action action, bool playAudio = true) =>
+        BindEvent(target, null, _ => action(), playAudio);
+
+    protected virtual void OnOpenWindow(object?[] objs) { }
+
+    protected virtual void OnCloseWindow(bool destroy = false) { }
+
+    protected virtual void OnReloadWindow() { }
+
+    /// <summary>Runs once, when the window object is made: bind the children and their handlers here.</summary>
+    protected abstract void PrivateAwake();
+
+    protected override void OnCreate()
+    {
+        InitCanvas();
+        LocalizeTexts();
+        PrivateAwake();
+    }
+
+    /// <summary>Every label whose words are a text key shows the text of that key instead.</summary>
+    private void LocalizeTexts()
+    {
+        foreach (var label in Owner.GetAllInChildren<Label>(includeInactive: true))
+        {
+            if (label.Text.Length > 0 && UIShell.TryGetText(label.Text.Trim(), out var text))
+                label.Text = text;
+        }
+    }
+}

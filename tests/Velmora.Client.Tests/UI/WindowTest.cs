@@ -1,0 +1,65 @@
+using Newtonsoft.Json.Linq;
+using Velmora.Client.Download;
+using Velmora.Client.Tests.Resources;
+using Velmora.Client.UI;
+using Velmora.Engine.Assets;
+using Velmora.Engine.UI;
+using VelmSDK.Asset;
+
+namespace Velmora.Client.Tests.UI;
+
+/// <summary>
+/// The window manager over the game's own package, with its English texts, the sounds that windows ask for written
+/// down, and a pointer that presses what a player would see.
+/// </summary>
+public abstract class WindowTest : ResourceTest
+{
+    /// <param name="packed">The game's package; without it, a package that the test writes.</param>
+    protected WindowTest(bool packed = true)
+        : base(packed ? PackageLayout.FindNearProgram() : null)
+    {
+        TypeCatalog.Add(typeof(WindowTest).Assembly);
+        if (packed)
+        {
+            FilePathTools.CopyDirectory(FilePathTools.streamingAssetsPath_Platform, Package.DownloadFolder);
+            var version = BuiltIn.Load<TextAsset>("versionfile/Version")?.Text;
+            Package.LocalVersion = VersionInfo.FromJson(version) ?? throw new InvalidDataException("No version file");
+        }
+        var systems = new SubSystemManager();
+        systems.AddGroup("Framework");
+        systems.AddSubSystem<CoroutineManager>();
+        UIShell.PlaySound = Sounds.Add;
+        UIShell.TryLocalize = packed ? Texts() : null;
+        Manager = UIManager.Instance;
+        Manager.Init();
+    }
+
+    protected UIManager Manager { get; }
+
+    /// <summary>The sounds that were played, in order.</summary>
+    protected List<string> Sounds { get; } = [];
+
+    /// <summary>Presses and releases the pointer at the middle of the object, as a player's finger would.</summary>
+    protected void Tap(SceneObject node)
+    {
+        var point = node.LocalToScreen(node.Rect.Center);
+        Stage.InputQueue.PressPointer(point);
+        Step();
+        Stage.InputQueue.ReleasePointer(point);
+        Step();
+    }
+
+    /// <summary>What a press at the middle of the object would land on.</summary>
+    protected static SceneObject? HitAt(SceneObject node) => HitTest.TopAt(node.LocalToScreen(node.Rect.Center));
+
+    /// <summary>Shows the texts of another language from now on.</summary>
+    protected void UseLanguage(string code) => UIShell.TryLocalize = Texts(code);
+
+    private UIShell.TextLookup Texts(string code = "en")
+    {
+        var table = Resources.LoadResource<TextAsset>("Configs/LocaleConfig/locale_" + code)!.Text;
+        return UIShell.LookUpIn(
+            JArray.Parse(table).ToDictionary(row => (string)row["Key"]!, row => (string)row["Value"]!)
+        );
+    }
+}

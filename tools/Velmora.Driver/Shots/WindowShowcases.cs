@@ -1,0 +1,162 @@
+using Gameplay;
+using Newtonsoft.Json.Linq;
+using Velmora.Client.Core;
+using Velmora.Client.UI;
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Platform;
+using Velmora.Engine.UI;
+using VelmSDK.Asset;
+using VelmSDK.Network.API.Protocol;
+
+namespace Velmora.Driver.Shots;
+
+/// <summary>
+/// A common window over a lobby of the kit, with believable words, in the language of the run. The game is made
+/// ready as its first start leaves it: the package in the download folder, its version file read, a new save.
+/// </summary>
+public abstract class WindowShowcase : IShowcase
+{
+    private const string Backdrop = "Prefabs/UI/Cooking/Debug/KitSample";
+    private static readonly string[] BackdropParts = ["Scene", "Rays", "Energy", "Coins", "Diamonds"];
+
+    public abstract string Name { get; }
+
+    public void Open()
+    {
+        // The settings among the built-in resources are of the game's classes.
+        TypeCatalog.Add(typeof(UIRoot).Assembly);
+        FilePathTools.CopyDirectory(
+            FilePathTools.streamingAssetsPath_Platform,
+            FilePathTools.persistentDataPath_Platform
+        );
+        var version = VersionInfo.FromJson(BuiltIn.Load<TextAsset>("versionfile/Version")?.Text) ?? new VersionInfo();
+        var resources = ResourcesManager.Instance;
+        resources.AssetBundleInfoSource = version.GetAssetBundleInfo;
+        UIShell.TryLocalize = UIShell.LookUpIn(Texts(resources));
+        new StorageSubSystem().Init();
+
+        var lobby = new SceneObject("Lobby").Add(new Canvas { Camera = UIRoot.Instance.mUICamera, SortingOrder = -1 });
+        foreach (var part in resources.LoadResource<SceneObject>(Backdrop)!.Clone(lobby.Owner).Children)
+            part.SetActive(BackdropParts.Contains(part.Name));
+        UIManager.Instance.Init();
+        Show();
+    }
+
+    protected abstract void Show();
+
+    /// <summary>The texts of the run's language, by key, found as the game's localization finds them.</summary>
+    private static Dictionary<string, string> Texts(ResourcesManager resources)
+    {
+        var code = Locales.Codes.First(code =>
+            Locales.TryFind(code, out var language, out _) && language == Device.Language
+        );
+        var table = resources.LoadResource<TextAsset>("Configs/LocaleConfig/locale_" + code)!.Text;
+        return JArray.Parse(table).ToDictionary(row => (string)row["Key"]!, row => (string)row["Value"]!);
+    }
+}
+
+public sealed class NoticeShowcase : WindowShowcase
+{
+    public override string Name => "window-notice";
+
+    protected override void Show() =>
+        CommonUtils.OpenCommonConfirmWindow(
+            new NoticeUIData { DescString = UIShell.GetText("UI_POPUP_EXIT_Content"), HasCancelButton = true }
+        );
+}
+
+public sealed class ItemNoticeShowcase : WindowShowcase
+{
+    public override string Name => "window-notice-item";
+
+    protected override void Show() =>
+        (UIManager.Instance.OpenHomeWindow(UINameConst.Notice4) as Notice4Controller)?.SetData(
+            null,
+            5,
+            UIShell.GetText("UI_reward_title")
+        );
+}
+
+public sealed class MessageBoxShowcase : WindowShowcase
+{
+    public override string Name => "window-message";
+
+    protected override void Show() =>
+        UIMsgBoxController.Popup(
+            new UIMsgBoxController.PopupInfo
+            {
+                content = UIShell.GetText("UI_POPUP_BUY_Fail_Content"),
+                txtOk = UIShell.GetText(UIMsgBoxController.COMMON_BUTTON_OK),
+                txtCancel = UIShell.GetText(UIMsgBoxController.COMMON_BUTTON_CANCEL),
+                showCancel = true,
+            }
+        );
+}
+
+public sealed class PictureMessageBoxShowcase : WindowShowcase
+{
+    public override string Name => "window-message-picture";
+
+    protected override void Show() =>
+        UIMsgBoxWithTextureController.Popup(
+            new UIMsgBoxController.PopupInfo
+            {
+                title = UIShell.GetText(UIMsgBoxController.UI_HOME_LACKCOINS_Title),
+                content = UIShell.GetText(UIMsgBoxController.UI_HOME_LACKCOINS_Content),
+                txtOk = UIShell.GetText(UIMsgBoxController.UI_HOME_LACKCOINS_BUTTON_StartColoring),
+            }
+        );
+}
+
+public sealed class NoConnectionShowcase : WindowShowcase
+{
+    public override string Name => "window-no-connection";
+
+    protected override void Show() => UINoConnectionController.Open("UI_NTWORKXNET_Content");
+}
+
+public sealed class WaitingShowcase : WindowShowcase
+{
+    public override string Name => "window-waiting";
+
+    protected override void Show() => WaitingManager.Instance.OpenWindow();
+}
+
+public sealed class TransitionShowcase : WindowShowcase
+{
+    public override string Name => "window-transition";
+
+    protected override void Show() => UITransitionController.Show();
+}
+
+public sealed class ComingSoonShowcase : WindowShowcase
+{
+    public override string Name => "window-coming-soon";
+
+    protected override void Show() => UIManager.Instance.OpenHomeWindow(UINameConst.UIInDeveloping);
+}
+
+public sealed class NewsShowcase : WindowShowcase
+{
+    public override string Name => "window-news";
+
+    protected override void Show()
+    {
+        // Meant for paying players only, so that the model fetches no picture: the window shows the one it was made with.
+        var news = new Announcement
+        {
+            MsgType = Announcement.Types.MsgType.NewRestaurant,
+            PlayerCondition = """{ "isPaid": true }""",
+        };
+        NewEventModel.Instance.OnListAnnouncements(new SListAnnouncements { Announcement = { news } });
+        UIManager.Instance.OpenCookingWindow("Common/NewEvent");
+    }
+}
+
+public sealed class LoadingCoverShowcase : WindowShowcase
+{
+    public override string Name => "window-loading";
+
+    protected override void Show() => UIManager.Instance.ShowLoading();
+}
