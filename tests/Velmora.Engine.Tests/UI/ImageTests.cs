@@ -83,6 +83,24 @@ public sealed class ImageTests : CanvasTest
     }
 
     [Fact]
+    public void APaintedImageFollowsItsObjectAndColour()
+    {
+        var image = Node(20, 20).Add<Image>();
+        Assert.Equal(White, Paint()(0, 0));
+
+        image.Owner.AnchoredPosition = new Vector2(100, 0);
+        image.Color = Color.Red;
+        var at = Paint();
+        Assert.Equal([Nothing, Red], [at(0, 0), at(100, 0)]);
+
+        image.Mesh.Vertices[0].Color = Color.Black;
+        image.Mesh.Vertices[1].Color = Color.Black;
+        image.Mesh.Vertices[2].Color = Color.Black;
+        image.Mesh.Vertices[3].Color = Color.Black;
+        Assert.Equal(Nothing, Paint()(100, 0));
+    }
+
+    [Fact]
     public void AStillSceneAllocatesNothing()
     {
         var viewport = Node(300, 300).Add<RectMask>().Owner;
