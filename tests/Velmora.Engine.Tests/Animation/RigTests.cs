@@ -89,6 +89,29 @@ public sealed class RigTests : CanvasTest
         Assert.Equal(Plain, figure.AttachmentOf("glove")?.Sprite);
     }
 
+    [Fact]
+    public void ALoopingFigureAllocatesNothingOnceItRuns()
+    {
+        figure.Play(0, "wave", loop: true);
+        figure.Play(1, "nod", loop: true);
+        Frames();
+        // Within the room that the first round gave the list of completions.
+        completed.Clear();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Frames()
+        {
+            for (var i = 0; i < 90; i++)
+            {
+                Step();
+                Stage.Render();
+            }
+        }
+    }
+
     private static Rig Figure() =>
         new()
         {
