@@ -71,7 +71,10 @@ public sealed class MotionBenchmark : IBenchmark
         var effects = Bundle.Load($"{BuiltIn.StreamingFolder}/{PackageLayout.Platform}/particalsystems/kit.ab");
         var popup = animations?.LoadAsset<AnimatorController>("popup");
         var mira = people?.LoadAsset<Rig>("mira");
-        var (shine, sparkle) = (effects?.LoadAsset<SceneObject>("coin-shine"), effects?.LoadAsset<SceneObject>("sparkle-burst"));
+        var (shine, sparkle) = (
+            effects?.LoadAsset<SceneObject>("coin-shine"),
+            effects?.LoadAsset<SceneObject>("sparkle-burst")
+        );
         if (popup == null || mira == null || shine == null || sparkle == null)
         {
             Log.MissingContent("the kit's motion");
