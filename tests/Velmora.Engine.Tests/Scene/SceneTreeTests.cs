@@ -68,6 +68,23 @@ public sealed class SceneTreeTests : StageTest
     }
 
     [Fact]
+    public void ARectangleCanBePutAgainstAnEdgeOrResizedWithItsAnchors()
+    {
+        var parent = new SceneObject("Panel") { Size = new Vector2(1000, 500) };
+        var bar = new SceneObject("Bar", parent) { Pivot = new Vector2(0.2f, 0.7f) };
+        var filler = new SceneObject("Filler", parent);
+        filler.Stretch();
+
+        bar.PlaceAtEdge(RectEdge.Top, 20, 50);
+        bar.PlaceAtEdge(RectEdge.Right, 10, 100);
+        filler.SetSizeAlong(1, 300);
+
+        Assert.Equal(new Rect(390, 180, 100, 50), bar.WorldBounds);
+        Assert.Equal(new Rect(-500, -150, 1000, 300), filler.WorldBounds);
+        Assert.Equal((Vector2.Zero, Vector2.One), (filler.AnchorMin, filler.AnchorMax));
+    }
+
+    [Fact]
     public void ADestroyedObjectGoesAtTheFrameEndThenTestsAsMissingAndStaysReadable()
     {
         var dish = new SceneObject("Dish");
