@@ -83,6 +83,20 @@ public sealed class ImageTests : CanvasTest
     }
 
     [Fact]
+    public void ARawImageShowsItsPartOfATextureAtItsNativeSizeAndAnImageOfASpriteToo()
+    {
+        var raw = Node(0, 0).Add(new RawImage { Texture = Framed(), Uv = new Rect(1 / 3f, 1 / 3f, 2 / 3f, 2 / 3f) });
+        raw.SetNativeSize();
+        var image = Node(0, 0, x: 100).Add(new Image { Sprite = new Sprite(Framed()) });
+        image.SetNativeSize();
+
+        var at = Paint();
+
+        Assert.Equal((new Vector2(20), new Vector2(30)), (raw.Owner.Size, image.Owner.Size));
+        Assert.Equal([White, Red, Nothing], [at(-5, 5), at(5, -5), at(11, 0)]);
+    }
+
+    [Fact]
     public void APaintedImageFollowsItsObjectAndColour()
     {
         var image = Node(20, 20).Add<Image>();
