@@ -130,6 +130,29 @@ public sealed class InputFieldTests : CanvasTest
         Assert.NotSame(field.TextLabel, copy.TextLabel);
     }
 
+    [Fact]
+    public void AFocusedFieldAllocatesNothingWhileTheCaretBlinks()
+    {
+        var field = Field();
+        field.Text = "Mira";
+        Tap(0, 0);
+        Frames();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(field.IsFocused);
+
+        void Frames()
+        {
+            for (var i = 0; i < 90; i++)
+            {
+                Step();
+                Stage.Render();
+            }
+        }
+    }
+
     private InputField Field(float y = 0)
     {
         var box = Node(300, 60, y: y);
