@@ -112,13 +112,8 @@ public sealed class AnimatorTests : StageTest
                 new AnimatorParameter { Name = "close", Kind = ParameterKind.Trigger }
             )
         );
-        Rounds();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Rounds();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-
-        void Rounds()
+        AssertAllocatesNothing(() =>
         {
             for (var i = 0; i < 5; i++)
             {
@@ -127,7 +122,7 @@ public sealed class AnimatorTests : StageTest
                 animator.SetTrigger("close");
                 Step(20);
             }
-        }
+        });
     }
 
     [Fact]

@@ -94,22 +94,13 @@ public sealed class RigTests : CanvasTest
     {
         figure.Play(0, "wave", loop: true);
         figure.Play(1, "nod", loop: true);
-        Frames();
-        // Within the room that the first round gave the list of completions.
-        completed.Clear();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-
-        void Frames()
+        // Cleared, so that the completions of each round fit into the room that the first gave the list.
+        AssertAllocatesNothing(() =>
         {
-            for (var i = 0; i < 90; i++)
-            {
-                Step();
-                Stage.Render();
-            }
-        }
+            completed.Clear();
+            PaintedFrames(90);
+        });
     }
 
     private static Rig Figure() =>

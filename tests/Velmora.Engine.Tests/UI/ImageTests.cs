@@ -124,21 +124,8 @@ public sealed class ImageTests : CanvasTest
         for (var i = 0; i < 20; i++)
             Node(200, 50, content).Add<Button>().Owner.Add<Image>();
         Move(0, 0);
-        Frames();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-
-        void Frames()
-        {
-            for (var i = 0; i < 10; i++)
-            {
-                Step();
-                Stage.Render();
-            }
-        }
+        AssertAllocatesNothing(() => PaintedFrames(10));
     }
 
     /// <summary>30 pixels square: white, in a red frame that is 10 wide.</summary>

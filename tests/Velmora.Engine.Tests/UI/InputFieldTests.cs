@@ -136,21 +136,9 @@ public sealed class InputFieldTests : CanvasTest
         var field = Field();
         field.Text = "Mira";
         Tap(0, 0);
-        Frames();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AssertAllocatesNothing(() => PaintedFrames(90));
         Assert.True(field.IsFocused);
-
-        void Frames()
-        {
-            for (var i = 0; i < 90; i++)
-            {
-                Step();
-                Stage.Render();
-            }
-        }
     }
 
     private InputField Field(float y = 0)
