@@ -19,7 +19,9 @@ public sealed class Mesh
     private (int Version, Matrix3x2 ToScreen, Vector4 Tint) placedFor = (-1, default, default);
     private int version;
 
-    /// <summary>The vertices, for bending or tinting what has been added.</summary>
+    /// <summary>
+    /// The vertices, for bending or tinting what has been added. Ask again for each change: asking marks them changed.
+    /// </summary>
     public Span<MeshVertex> Vertices
     {
         get
