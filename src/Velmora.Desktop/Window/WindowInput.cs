@@ -117,7 +117,8 @@ internal sealed unsafe class WindowInput : IDisposable
             case SdlEvent.WindowMinimized:
                 stage.SetPaused(true);
                 break;
-            case SdlEvent.WindowRestored:
+            // A minimised window may come back maximised, without being restored first.
+            case SdlEvent.WindowRestored or SdlEvent.WindowMaximized:
                 stage.SetPaused(false);
                 break;
             case SdlEvent.WindowFocusGained:
