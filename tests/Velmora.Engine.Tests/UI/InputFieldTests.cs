@@ -17,6 +17,7 @@ public sealed class InputFieldTests : CanvasTest
         Assert.True(field.Placeholder!.ActiveSelf);
 
         Tap(0, 0);
+        Assert.Equal("4a2511", Paint()(-140, 0));
         Type("héllo");
         Keys(Key.Left, Key.Left);
         Type("XY");
@@ -146,7 +147,10 @@ public sealed class InputFieldTests : CanvasTest
         var box = Node(300, 60, y: y);
         box.Add<Image>();
         new SceneObject("Placeholder", box).Add(new Label { Text = "Your name" }).Owner.Stretch();
-        new SceneObject("Text", box).Add(new Label { Align = TextAlign.Left }).Owner.Stretch(new Edges(10));
+        var ink = Color.FromRgb(0x4a2511);
+        new SceneObject("Text", box)
+            .Add(new Label { Align = TextAlign.Left, Color = ink })
+            .Owner.Stretch(new Edges(10));
         var field = box.Add<InputField>();
         field.Changed += changes.Add;
         field.EditEnded += ended.Add;
