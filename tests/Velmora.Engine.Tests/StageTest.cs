@@ -32,6 +32,25 @@ public abstract class StageTest : IDisposable
 
     protected void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
 
+    /// <summary>Steps frames and paints each, as a window does.</summary>
+    protected void PaintedFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+            Stage.Render();
+        }
+    }
+
+    /// <summary>Does the work once to warm it up, and fails if doing it again allocates anything.</summary>
+    protected static void AssertAllocatesNothing(Action work)
+    {
+        work();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        work();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     protected string[] TakeProblems()
     {
         var taken = problems.ToArray();

@@ -15,6 +15,7 @@ internal unsafe struct SdlEvent
     public const uint MouseWheel = 0x403;
 
     public const byte WindowMinimized = 7;
+    public const byte WindowMaximized = 8;
     public const byte WindowRestored = 9;
     public const byte WindowFocusGained = 12;
     public const byte WindowFocusLost = 13;

@@ -14,6 +14,9 @@ internal sealed unsafe class WindowInput : IDisposable
     private const ushort CommandKeys = 0x0c00;
     private const ushort ShiftKeys = 0x0003;
     private const int LetterV = 'v';
+    private const int LetterC = 'c';
+    private const int LetterX = 'x';
+    private const int LetterA = 'a';
     private const int InsertKey = 0x40000049;
     private const uint FlippedWheel = 1;
 
@@ -55,6 +58,9 @@ internal sealed unsafe class WindowInput : IDisposable
             0x4000004a => Key.Home,
             0x4000004d => Key.End,
             LetterV when (e->KeyModifiers & (ControlKeys | CommandKeys)) != 0 => Key.Paste,
+            LetterC when (e->KeyModifiers & (ControlKeys | CommandKeys)) != 0 => Key.Copy,
+            LetterX when (e->KeyModifiers & (ControlKeys | CommandKeys)) != 0 => Key.Cut,
+            LetterA when (e->KeyModifiers & (ControlKeys | CommandKeys)) != 0 => Key.SelectAll,
             InsertKey when (e->KeyModifiers & ShiftKeys) != 0 => Key.Paste,
             _ => null,
         };
@@ -111,7 +117,8 @@ internal sealed unsafe class WindowInput : IDisposable
             case SdlEvent.WindowMinimized:
                 stage.SetPaused(true);
                 break;
-            case SdlEvent.WindowRestored:
+            // A minimised window may come back maximised, without being restored first.
+            case SdlEvent.WindowRestored or SdlEvent.WindowMaximized:
                 stage.SetPaused(false);
                 break;
             case SdlEvent.WindowFocusGained:

@@ -171,10 +171,14 @@ public sealed class Animator : Component, IPlayback
         (state, time, isStartDue) = (index, normalizedTime * (double)(clip?.Length ?? 0), true);
         entries++;
         if (clip != null && IsAttached)
-            bindings[index] ??= Array.ConvertAll(clip.Tracks, track => TrackBinding.Bind(Owner, track, clip));
+            bindings[index] ??= Bind(clip);
         if (IsLive)
             Apply();
     }
+
+    // Apart, because the lambda's hold on the clip would cost an allocation at every entry, not only the first.
+    private TrackBinding?[] Bind(AnimationClip clip) =>
+        Array.ConvertAll(clip.Tracks, track => TrackBinding.Bind(Owner, track, clip));
 
     /// <summary>Takes the first transition that is due, from any state first, and takes back its triggers.</summary>
     private bool TakeTransition()

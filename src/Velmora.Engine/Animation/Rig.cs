@@ -108,8 +108,11 @@ public sealed class RigClip
     public RigSlotTrack[] Slots { get; set; } = [];
 
     /// <summary>The indexes of the bones and slots that the tracks move in a rig, made on first use; -1 for none.</summary>
-    internal (int[] Bones, int[] Slots) WiringIn(Rig rig) =>
-        wiring ??= (
+    internal (int[] Bones, int[] Slots) WiringIn(Rig rig) => wiring ??= Wire(rig);
+
+    // Apart, because the lambdas' hold on the rig would cost an allocation on every call, not only the first.
+    private (int[], int[]) Wire(Rig rig) =>
+        (
             Array.ConvertAll(Bones, track => rig.IndexOfBone(track.Bone)),
             Array.ConvertAll(Slots, track => rig.IndexOfSlot(track.Slot))
         );

@@ -16,8 +16,11 @@ public enum Key
     Home,
     End,
 
-    /// <summary>The platform's paste shortcut.</summary>
+    /// <summary>The platform's paste shortcut; the three below are its other editing shortcuts.</summary>
     Paste,
+    Copy,
+    Cut,
+    SelectAll,
 }
 
 /// <summary>

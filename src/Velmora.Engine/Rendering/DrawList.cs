@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 
 namespace Velmora.Engine.Rendering;
 
@@ -24,30 +23,14 @@ public sealed class DrawList
         (VertexCount, IndexCount, Background) = (0, 0, background);
     }
 
-    internal void Add(
-        in DrawState state,
-        ReadOnlySpan<MeshVertex> vertices,
-        ReadOnlySpan<ushort> indices,
-        in Matrix3x2 toScreen,
-        Color tint
-    )
+    internal void Add(in DrawState state, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<ushort> indices)
     {
         ref var call = ref CallFor(state, vertices.Length);
         Vertices = WithRoom(Vertices, VertexCount + vertices.Length);
         Indices = WithRoom(Indices, IndexCount + indices.Length);
 
-        var placedIndices = Indices.AsSpan(IndexCount, indices.Length);
-        for (var i = 0; i < indices.Length; i++)
-            placedIndices[i] = (ushort)(indices[i] + call.VertexCount);
-
-        var placed = Vertices.AsSpan(VertexCount, vertices.Length);
-        var tintChannels = tint.ToVector();
-        for (var i = 0; i < vertices.Length; i++)
-        {
-            ref readonly var vertex = ref vertices[i];
-            var color = Premultiply(vertex.Color.ToVector() * tintChannels);
-            placed[i] = new DrawVertex(Vector2.Transform(vertex.Position, toScreen), color, vertex.Uv);
-        }
+        vertices.CopyTo(Vertices.AsSpan(VertexCount));
+        Offset(indices, (ushort)call.VertexCount, Indices.AsSpan(IndexCount, indices.Length));
 
         call.VertexCount += vertices.Length;
         call.IndexCount += indices.Length;
@@ -55,12 +38,17 @@ public sealed class DrawList
         IndexCount += indices.Length;
     }
 
-    private static uint Premultiply(Vector4 color)
+    private static void Offset(ReadOnlySpan<ushort> indices, ushort by, Span<ushort> placed)
     {
-        color = Vector4.ClampNative(color, Vector4.Zero, Vector4.One);
-        var scaled = color * new Vector4(color.W, color.W, color.W, 1) * 255 + new Vector4(0.5f);
-        var channels = Vector128.ConvertToInt32Native(scaled.AsVector128()).AsByte();
-        return Vector128.Shuffle(channels, Vector128.Create(0x0c080400u).AsByte()).AsUInt32().ToScalar();
+        var i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var step = new Vector<ushort>(by);
+            for (; i + Vector<ushort>.Count <= indices.Length; i += Vector<ushort>.Count)
+                (new Vector<ushort>(indices[i..]) + step).CopyTo(placed[i..]);
+        }
+        for (; i < indices.Length; i++)
+            placed[i] = (ushort)(indices[i] + by);
     }
 
     private static T[] WithRoom<T>(T[] buffer, int needed)

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Velmora.Engine.Rendering;
 
@@ -13,12 +14,20 @@ public sealed class Mesh
     private readonly List<Run> runs = [];
     private Rect? bounds;
 
-    /// <summary>The vertices, for bending or tinting what has been added.</summary>
+    // The corners as the screen last saw them: a still mesh is placed once, not in every frame.
+    private DrawVertex[] placed = [];
+    private (int Version, Matrix3x2 ToScreen, Vector4 Tint) placedFor = (-1, default, default);
+    private int version;
+
+    /// <summary>
+    /// The vertices, for bending or tinting what has been added. Ask again for each change: asking marks them changed.
+    /// </summary>
     public Span<MeshVertex> Vertices
     {
         get
         {
             bounds = null;
+            version++;
             return CollectionsMarshal.AsSpan(vertices);
         }
     }
@@ -34,6 +43,7 @@ public sealed class Mesh
         indices.Clear();
         runs.Clear();
         bounds = null;
+        version++;
     }
 
     /// <summary>Adds an upright rectangle showing the given part of a texture.</summary>
@@ -79,13 +89,47 @@ public sealed class Mesh
         run.VertexCount += corners.Length;
         run.IndexCount = indices.Count - run.FirstIndex;
         bounds = null;
+        version++;
     }
 
-    internal ReadOnlySpan<MeshVertex> VerticesOf(in Run run) =>
-        CollectionsMarshal.AsSpan(vertices).Slice(run.FirstVertex, run.VertexCount);
+    /// <summary>A run's corners on the screen, tinted and premultiplied.</summary>
+    internal ReadOnlySpan<DrawVertex> PlacedVerticesOf(in Run run, in Matrix3x2 toScreen, Color tint)
+    {
+        var wanted = (version, toScreen, tint.ToVector());
+        if (placedFor != wanted)
+        {
+            placedFor = wanted;
+            Place(toScreen, wanted.Item3);
+        }
+        return placed.AsSpan(run.FirstVertex, run.VertexCount);
+    }
 
     internal ReadOnlySpan<ushort> IndicesOf(in Run run) =>
         CollectionsMarshal.AsSpan(indices).Slice(run.FirstIndex, run.IndexCount);
+
+    private void Place(in Matrix3x2 toScreen, Vector4 tint)
+    {
+        if (placed.Length < vertices.Count)
+            placed = new DrawVertex[vertices.Count];
+        // Corners mostly share one colour, which is then worked out once.
+        var (colorOf, color) = (new Vector4(float.NaN), 0u);
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            var vertex = vertices[i];
+            var channels = vertex.Color.ToVector();
+            if (channels != colorOf)
+                (colorOf, color) = (channels, Premultiply(channels * tint));
+            placed[i] = new DrawVertex(Vector2.Transform(vertex.Position, toScreen), color, vertex.Uv);
+        }
+    }
+
+    private static uint Premultiply(Vector4 color)
+    {
+        color = Vector4.ClampNative(color, Vector4.Zero, Vector4.One);
+        var scaled = color * new Vector4(color.W, color.W, color.W, 1) * 255 + new Vector4(0.5f);
+        var channels = Vector128.ConvertToInt32Native(scaled.AsVector128()).AsByte();
+        return Vector128.Shuffle(channels, Vector128.Create(0x0c080400u).AsByte()).AsUInt32().ToScalar();
+    }
 
     private Rect Measure()
     {

@@ -35,7 +35,7 @@ public sealed class Painter
         foreach (ref readonly var run in mesh.Runs)
         {
             var state = new DrawState(grey ? run.Texture.Grey : run.Texture, blend, Clip, maskDepth, MaskAction.None);
-            List.Add(state, mesh.VerticesOf(run), mesh.IndicesOf(run), toScreen, tint);
+            List.Add(state, mesh.PlacedVerticesOf(run, toScreen, tint), mesh.IndicesOf(run));
         }
     }
 
@@ -57,6 +57,7 @@ public sealed class Painter
         // An empty shape still makes a call, which hides everything under it.
         var run = shape.IsEmpty ? new Mesh.Run(Texture.White, 0, 0, 0, 0) : shape.Runs[0];
         var state = new DrawState(run.Texture, BlendMode.Normal, Clip, depth, action);
-        List.Add(state, shape.VerticesOf(run), shape.IndicesOf(run), localToWorld * WorldToScreen, Color.White);
+        var toScreen = localToWorld * WorldToScreen;
+        List.Add(state, shape.PlacedVerticesOf(run, toScreen, Color.White), shape.IndicesOf(run));
     }
 }

@@ -9,6 +9,7 @@ internal sealed class SceneGraph
     public List<SceneObject> Roots { get; } = [];
     public string SceneName { get; private set; } = "";
     public Func<string, SceneObject?> SceneSource { get; set; } = Assets.BuiltIn.LoadScene;
+    public Action<string>? Loaded { get; set; }
 
     public void DestroyAtFrameEnd(EngineObject victim) => doomed.Enqueue(victim);
 
@@ -45,6 +46,9 @@ internal sealed class SceneGraph
         // Cloned whole, so that the scene's objects may refer to each other and find each other when they wake.
         SceneName = sceneName;
         SceneObject.Unpack(Cloner.Copy(template));
+        // Each on its own, so that one listener's failure keeps no other from hearing.
+        foreach (var listener in Loaded?.GetInvocationList() ?? [])
+            Log.Guard((Action<string>)listener, sceneName);
     }
 
     public void DestroyAll()

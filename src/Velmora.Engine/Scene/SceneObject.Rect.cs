@@ -92,6 +92,24 @@ public sealed partial class SceneObject
     /// <summary>Puts both anchors on one point of the parent.</summary>
     public void SetAnchor(Vector2 fraction) => AnchorMin = AnchorMax = fraction;
 
+    /// <summary>Sets the width (axis 0) or the height (axis 1), leaving the anchors and the pivot's place.</summary>
+    public void SetSizeAlong(int axis, float length)
+    {
+        var span = ParentRect.Size[axis] * (anchorMax - anchorMin)[axis];
+        SizeDelta = sizeDelta.WithElement(axis, length - span);
+    }
+
+    /// <summary>Anchors the rectangle to an edge of the parent, at a distance inside it and of a length away from it.</summary>
+    public void PlaceAtEdge(RectEdge edge, float inset, float length)
+    {
+        var axis = edge is RectEdge.Left or RectEdge.Right ? 0 : 1;
+        var anchor = edge is RectEdge.Right or RectEdge.Top ? 1 : 0;
+        (AnchorMin, AnchorMax) = (anchorMin.WithElement(axis, anchor), anchorMax.WithElement(axis, anchor));
+        SetSizeAlong(axis, length);
+        var pivotPlace = anchor == 0 ? inset + length * pivot[axis] : -inset - length * (1 - pivot[axis]);
+        AnchoredPosition = anchoredPosition.WithElement(axis, pivotPlace);
+    }
+
     /// <summary>Fills the parent's rectangle, less the given margins.</summary>
     public void Stretch(Edges margins = default)
     {
@@ -104,4 +122,13 @@ public sealed partial class SceneObject
         SizeDelta = max - min;
         AnchoredPosition = min + sizeDelta * pivot;
     }
+}
+
+/// <summary>A side of a parent's rectangle.</summary>
+public enum RectEdge
+{
+    Left,
+    Right,
+    Bottom,
+    Top,
 }

@@ -13,6 +13,16 @@ public static class Scenes
         set => Graph.SceneSource = value;
     }
 
+    /// <summary>
+    /// Raised with the scene's name once a scene has replaced the last, after its objects' creation and enable hooks
+    /// and before their first-frame hooks.
+    /// </summary>
+    public static event Action<string>? Loaded
+    {
+        add => Graph.Loaded += value;
+        remove => Graph.Loaded -= value;
+    }
+
     private static SceneGraph Graph => Stage.Current.Graph;
 
     /// <summary>Replaces the scene at the end of this frame.</summary>

@@ -102,6 +102,30 @@ public sealed class AnimatorTests : StageTest
     }
 
     [Fact]
+    public void PlayingAndTriggeringAgainAllocatesNothing()
+    {
+        var grow = Track(".", "scale", Ease.Linear, (0, 1), (0.5f, 2));
+        var animator = Animate(
+            Controller(
+                [State("in", Clip("in", 0.5f, tracks: [grow])), State("out", Clip("out", 0.5f, tracks: [grow]))],
+                [new AnimatorTransition { To = "out", Conditions = [new() { Parameter = "close" }] }],
+                new AnimatorParameter { Name = "close", Kind = ParameterKind.Trigger }
+            )
+        );
+
+        AssertAllocatesNothing(() =>
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                animator.Play("in");
+                Step(20);
+                animator.SetTrigger("close");
+                Step(20);
+            }
+        });
+    }
+
+    [Fact]
     public void ClipsAreFoundByTheirExactName()
     {
         var animator = Animate(Controller([State("Idle", Clip("Idle", 1)), State("Run", Clip("Run", 0.75f))]));

@@ -89,6 +89,20 @@ public sealed class RigTests : CanvasTest
         Assert.Equal(Plain, figure.AttachmentOf("glove")?.Sprite);
     }
 
+    [Fact]
+    public void ALoopingFigureAllocatesNothingOnceItRuns()
+    {
+        figure.Play(0, "wave", loop: true);
+        figure.Play(1, "nod", loop: true);
+
+        // Cleared, so that the completions of each round fit into the room that the first gave the list.
+        AssertAllocatesNothing(() =>
+        {
+            completed.Clear();
+            PaintedFrames(90);
+        });
+    }
+
     private static Rig Figure() =>
         new()
         {

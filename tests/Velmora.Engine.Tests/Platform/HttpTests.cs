@@ -97,6 +97,37 @@ public sealed class HttpTests : PlatformTest
     }
 
     [Fact]
+    public async Task AServerWhoseCertificateNobodyVouchesForIsRefused()
+    {
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var handshake = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            using var tls = new System.Net.Security.SslStream(client.GetStream());
+            using var key = System.Security.Cryptography.RSA.Create(2048);
+            var request = new System.Security.Cryptography.X509Certificates.CertificateRequest(
+                "CN=localhost",
+                key,
+                System.Security.Cryptography.HashAlgorithmName.SHA256,
+                System.Security.Cryptography.RSASignaturePadding.Pkcs1
+            );
+            using var certificate = request.CreateSelfSigned(
+                DateTimeOffset.UtcNow.AddDays(-1),
+                DateTimeOffset.UtcNow.AddDays(1)
+            );
+            await tls.AuthenticateAsServerAsync(certificate);
+        });
+
+        var call = Finish(new HttpCall(HttpMethod.Get, $"https://{listener.LocalEndpoint}/"));
+
+        Assert.Equal((HttpCallState.Error, null), (call.State, call.Reply));
+        Assert.IsType<System.Security.Authentication.AuthenticationException>(call.Error?.InnerException);
+        // The server may or may not hear that the client walked away.
+        await Record.ExceptionAsync(() => handshake);
+    }
+
+    [Fact]
     public void HeadGivesTheLengthAndFileAddressesReadTheDisk()
     {
         using var server = new StubServer(_ => new StubReply(200, "12345"));

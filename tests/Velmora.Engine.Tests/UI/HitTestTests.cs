@@ -25,6 +25,39 @@ public sealed class HitTestTests : CanvasTest
     }
 
     [Fact]
+    public void ANamedSortingLayerOutranksAnyOrderForPaintingAndHitsAlike()
+    {
+        SortingLayers.Define("Back", SortingLayers.Default, "Front");
+        try
+        {
+            var front = Node(100, 100);
+            front.Add(
+                new Canvas
+                {
+                    OverrideSorting = true,
+                    SortingLayer = "Front",
+                    SortingOrder = -10,
+                }
+            );
+            front.Add(new Image { Color = Color.Red, IsHitTarget = true });
+            var middle = Node(100, 100);
+            middle.Add(new Canvas { OverrideSorting = true, SortingOrder = 10 });
+            middle.Add(new Image { IsHitTarget = true });
+
+            Assert.Equal("ff0000", Paint()(0, 0));
+            Assert.Same(front, HitTest.TopAt(At(0, 0)));
+
+            front.Get<Canvas>()!.SortingLayer = "Back";
+            Assert.Equal("ffffff", Paint()(0, 0));
+            Assert.Same(middle, HitTest.TopAt(At(0, 0)));
+        }
+        finally
+        {
+            SortingLayers.Define(SortingLayers.Default);
+        }
+    }
+
+    [Fact]
     public void AGroupLetsThePointerThroughEvenForACanvasThatSortsItself()
     {
         var behind = Target();

@@ -83,6 +83,38 @@ public sealed class ImageTests : CanvasTest
     }
 
     [Fact]
+    public void ARawImageShowsItsPartOfATextureAtItsNativeSizeAndAnImageOfASpriteToo()
+    {
+        var raw = Node(0, 0).Add(new RawImage { Texture = Framed(), Uv = new Rect(1 / 3f, 1 / 3f, 2 / 3f, 2 / 3f) });
+        raw.SetNativeSize();
+        var image = Node(0, 0, x: 100).Add(new Image { Sprite = new Sprite(Framed()) });
+        image.SetNativeSize();
+
+        var at = Paint();
+
+        Assert.Equal((new Vector2(20), new Vector2(30)), (raw.Owner.Size, image.Owner.Size));
+        Assert.Equal([White, Red, Nothing], [at(-5, 5), at(5, -5), at(11, 0)]);
+    }
+
+    [Fact]
+    public void APaintedImageFollowsItsObjectAndColour()
+    {
+        var image = Node(20, 20).Add<Image>();
+        Assert.Equal(White, Paint()(0, 0));
+
+        image.Owner.AnchoredPosition = new Vector2(100, 0);
+        image.Color = Color.Red;
+        var at = Paint();
+        Assert.Equal([Nothing, Red], [at(0, 0), at(100, 0)]);
+
+        image.Mesh.Vertices[0].Color = Color.Black;
+        image.Mesh.Vertices[1].Color = Color.Black;
+        image.Mesh.Vertices[2].Color = Color.Black;
+        image.Mesh.Vertices[3].Color = Color.Black;
+        Assert.Equal(Nothing, Paint()(100, 0));
+    }
+
+    [Fact]
     public void AStillSceneAllocatesNothing()
     {
         var viewport = Node(300, 300).Add<RectMask>().Owner;
@@ -92,21 +124,8 @@ public sealed class ImageTests : CanvasTest
         for (var i = 0; i < 20; i++)
             Node(200, 50, content).Add<Button>().Owner.Add<Image>();
         Move(0, 0);
-        Frames();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-
-        void Frames()
-        {
-            for (var i = 0; i < 10; i++)
-            {
-                Step();
-                Stage.Render();
-            }
-        }
+        AssertAllocatesNothing(() => PaintedFrames(10));
     }
 
     /// <summary>30 pixels square: white, in a red frame that is 10 wide.</summary>
