@@ -73,8 +73,12 @@ public class HostileRequestTests
             var stream = client.GetStream();
             await stream.WriteAsync(Encoding.Latin1.GetBytes(bytes));
             client.Client.Shutdown(SocketShutdown.Send);
-            // The server answers, or just closes; either way it is done with the connection.
-            await stream.CopyToAsync(Stream.Null);
+            // The server answers, closes or resets; either way it is done with the connection.
+            try
+            {
+                await stream.CopyToAsync(Stream.Null);
+            }
+            catch (IOException) { }
         }
 
         await StillServes(run, token);
