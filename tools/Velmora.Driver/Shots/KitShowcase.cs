@@ -30,7 +30,8 @@ public sealed class KitShowcase : IShowcase
         where T : EngineObject
     {
         var folder = path[..path.LastIndexOf('/')];
-        var bundle = $"{BuiltIn.StreamingFolder}/{PackageLayout.Platform}/{folder.ToLowerInvariant()}{PackageLayout.BundleExtension}";
+        var bundle =
+            $"{BuiltIn.StreamingFolder}/{PackageLayout.Platform}/{folder.ToLowerInvariant()}{PackageLayout.BundleExtension}";
         return Bundle.Load(bundle)?.LoadAsset<T>(path[(path.LastIndexOf('/') + 1)..])
             ?? throw new MissingContentException($"{path} is not in the package");
     }
