@@ -71,9 +71,14 @@ public sealed class PackageTests
                 .AsArray()
                 .Select(name => (string)name!)
         );
+        var text = File.ReadAllText(Path.Combine(fixture.Package, "server/android/Version.3.txt"));
+        Assert.Equal(text, BuiltInText(fixture, "versionfile/Version"));
+        // The game reads it into its own records and would write it back unchanged.
+        var read = VersionInfo.FromJson(text)!;
+        Assert.Equal(text, read.ToJson());
         Assert.Equal(
-            File.ReadAllText(Path.Combine(fixture.Package, "server/android/Version.3.txt")),
-            BuiltInText(fixture, "versionfile/Version")
+            ["spriteatlas/shapes/hd.ab"],
+            read.GetAssetBundleInfo("prefabs/ui/cooking/home.ab").DependenciesBundleNames!
         );
     }
 
