@@ -97,6 +97,7 @@ public sealed class PackageTests
 
         var settings = BuiltIn.Load<AssetConfigController>(AssetConfigController.AssetConfigPath)!;
         Assert.Equal("3", settings.VersionCode);
+        Assert.True(settings.IsPathsNoRepetition());
         Assert.Equal(version.Select(group => group.Key), settings.Groups!.Select(group => group.GroupName));
         Assert.All(
             settings.Groups!,
