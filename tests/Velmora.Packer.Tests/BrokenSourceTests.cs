@@ -40,6 +40,19 @@ public sealed class BrokenSourceTests
                 "draws nothing",
                 1
             },
+            // Atlas manifests.
+            { "art/shapes/_atlas.yaml", "atlas: Shapes\ncolour: red\n", "Unknown key 'colour'", 2 },
+            { "art/shapes/_atlas.yaml", "path: Textures/Shapes\natlas: Shapes\n", "have no atlas", 2 },
+            { "art/shapes/_atlas.yaml", "variants:\n  big: { from: dott, swap: {} }\n", "No picture 'dott'", 2 },
+            {
+                "art/shapes/_atlas.yaml",
+                "variants:\n  green: { from: dot, swap: { \"#e34\": \"#3e3\" } }\n",
+                "has no '#e34' to swap",
+                2
+            },
+            { "art/shapes/_atlas.yaml", "aliases:\n  icon_dot: shapes/dott\n", "No picture 'shapes/dott'", 2 },
+            { "art/shapes/_atlas.yaml", "aliases:\n  dot: shapes/plate\n", "already has 'dot'", 2 },
+            { "art/empty/_atlas.yaml", "atlas: Empty\n", "The folder has no pictures", 1 },
             // Texts.
             { "locale/xx/common.yaml", "UI_hello: Hi\n", "No language 'xx'", 1 },
             { "locale/de/extra.yaml", "UI_only_german: Nur hier\n", "has no English text", 1 },
@@ -145,6 +158,27 @@ public sealed class BrokenSourceTests
                 "- { Id: 2, Level: 0, FoodIds: [1] }\n- { Id: 2, Level: 1, AreaIds: [] }\n- { Id: 2, Level: 2, FoodIds: [1] }\n",
                 "no UnlockLevelId, FoodIds or AreaIds",
                 2
+            },
+            // Settings and other assets written member by member.
+            { "assets/debug.yaml", "type: DebugConfig\npath: Settings/Debug\n", "No Asset class 'DebugConfig'", 1 },
+            { "assets/debug.yaml", "type: DebugConfigController\n", "'path' is missing", 1 },
+            {
+                "assets/debug.yaml",
+                "type: DebugConfigController\npath: Settings/DebugConfigController\nvalues: { _maxEnergi: 5 }\n",
+                "has no member '_maxEnergi'",
+                3
+            },
+            {
+                "assets/debug.yaml",
+                "type: DebugConfigController\npath: Settings/DebugConfigController\nbuiltin: yes\n",
+                "where true or false belongs",
+                3
+            },
+            {
+                "assets/atlases.yaml",
+                "type: AtlasConfigController\npath: Settings/AtlasConfigController\nbuiltin: true\n",
+                "The packer makes 'Settings/AtlasConfigController'",
+                1
             },
             // The package.
             {

@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Velmora.Client.Download;
+using VelmSDK.Asset;
 
 namespace Velmora.Packer.Tests;
 
@@ -69,9 +71,71 @@ public sealed class PackageTests
                 .AsArray()
                 .Select(name => (string)name!)
         );
+        var text = File.ReadAllText(Path.Combine(fixture.Package, "server/android/Version.3.txt"));
+        Assert.Equal(text, BuiltInText(fixture, "versionfile/Version"));
+        // The game reads it into its own records and would write it back unchanged.
+        var read = VersionInfo.FromJson(text)!;
+        Assert.Equal(text, read.ToJson());
         Assert.Equal(
-            File.ReadAllText(Path.Combine(fixture.Package, "server/android/Version.3.txt")),
-            BuiltInText(fixture, "versionfile/Version")
+            ["spriteatlas/shapes/hd.ab"],
+            read.GetAssetBundleInfo("prefabs/ui/cooking/home.ab").DependenciesBundleNames!
+        );
+    }
+
+    [Fact]
+    public void TheBuiltInSettingsNameWhatTheFirstStartCopiesAndWhereEachAtlasLies()
+    {
+        using var fixture = new Fixture();
+        fixture.Write("art/far/_atlas.yaml", "atlas: Far\ndownload: true\n");
+        fixture.Write(
+            "art/far/hill.svg",
+            """<svg xmlns="http://www.w3.org/2000/svg" width="30" height="20"><ellipse cx="15" cy="12" rx="14" ry="8" fill="#7c5"/></svg>"""
+        );
+        Assert.False(fixture.Pack().HasProblems);
+        var version = ReadVersionFile(fixture)["ResGroups"]!.AsObject();
+        using var stage = new Stage(new StageOptions { PackageFolder = fixture.Package });
+
+        var settings = BuiltIn.Load<AssetConfigController>(AssetConfigController.AssetConfigPath)!;
+        Assert.Equal("3", settings.VersionCode);
+        Assert.True(settings.IsPathsNoRepetition());
+        Assert.Equal(version.Select(group => group.Key), settings.Groups!.Select(group => group.GroupName));
+        Assert.All(
+            settings.Groups!,
+            group =>
+            {
+                var listed = version[group.GroupName]!;
+                Assert.Equal((bool)listed["UpdateWholeGroup"]!, group.UpdateWholeAB);
+                Assert.Equal(
+                    listed["AssetBundles"]!.AsObject().Select(bundle => bundle.Key),
+                    group.Paths.Select(state => state.Path + PackageLayout.BundleExtension)
+                );
+            }
+        );
+        // The first start copies exactly the bundles of the initial package; the rest waits on the server.
+        var copied = settings.Groups!.SelectMany(group => group.GetInInitialPacketPaths(inside: true));
+        Assert.Equal(
+            fixture
+                .Files()
+                .Keys.Where(name => name.StartsWith("streaming/android/", StringComparison.Ordinal))
+                .Select(name => name["streaming/android/".Length..])
+                .Order(StringComparer.Ordinal),
+            copied.Select(path => path + PackageLayout.BundleExtension).Order(StringComparer.Ordinal)
+        );
+        Assert.DoesNotContain("spriteatlas/far/hd", copied);
+
+        // One size of atlas: either variant loads from the bundle of the atlas's folder, as any resource does.
+        var atlases = BuiltIn.Load<AtlasConfigController>(AtlasConfigController.AtlasConfigPath)!;
+        Assert.Equal(["Far", "shapes"], atlases.AtlasPathNodeList!.Select(node => node.AtlasName).Order());
+        Assert.All(
+            atlases.AtlasPathNodeList!,
+            node =>
+            {
+                Assert.Equal(node.HdPath, node.SdPath);
+                var folder = node.HdPath![..^(node.AtlasName.Length + 1)];
+                var bundle = Path.Combine(fixture.Package, "server/android/v1_0_0", folder.ToLowerInvariant() + ".ab");
+                var atlas = Bundle.Load(bundle)!.LoadAsset<SpriteAtlas>(node.AtlasName)!;
+                Assert.NotEmpty(atlas.Sprites);
+            }
         );
     }
 

@@ -8,6 +8,8 @@ namespace Velmora.Packer.Tests.Audio;
 /// <summary>Sound sources: what they mean, how their mistakes are reported, and what the game's own sound like.</summary>
 public sealed class SoundStepTests : IDisposable
 {
+    private const double StepSeconds = 1.0 / 60;
+
     private const string Tone = "instruments:\n  tone: { envelope: { attack: 0.01, release: 0.01 } }\n";
 
     private readonly TempFolder folder = new();
@@ -123,10 +125,7 @@ public sealed class SoundStepTests : IDisposable
     {
         var context = Pack(ContentFolder);
         var tune = Clip(context, "Audios/BGM/bgm_login");
-        var source = context.Read<Tune>(
-            new SourceTree(ContentFolder).Get("audio/music/bgm_login.yaml")!.ReadYaml().Without("patterns")
-        );
-        var bar = source.Beats * 60.0 / source.Tempo * Mixer.SampleRate;
+        var bar = BarFrames(context, "audio/music/bgm_login.yaml");
 
         Assert.Equal(2, tune.Channels);
         Assert.InRange(tune.Length, 30, 60);
@@ -139,6 +138,25 @@ public sealed class SoundStepTests : IDisposable
                 .Select(line => Jump(tune, (int)Math.Round(line * bar) - 1, side));
             Assert.InRange(Jump(tune, tune.Frames - 1, side), 0, barLines.Max());
         }
+    }
+
+    [Fact]
+    public void ARecordingOfTheTitleTuneAcrossItsLoopNeitherClipsNorClicks()
+    {
+        var context = Pack(ContentFolder);
+        var tune = Clip(context, "Audios/BGM/bgm_login");
+        var bar = BarFrames(context, "audio/music/bgm_login.yaml");
+
+        var heard = Record(tune, seconds: tune.Length + 2);
+
+        // Below the knee of the mixer's limiter, which would otherwise round the loudest moments off.
+        Assert.InRange(heard.Max(MathF.Abs), 0.3f, 0.75f);
+        Assert.InRange(SeamJump(heard, tune.Frames, bar), 0, 1);
+
+        // The same tune, packed without its tail folded back into its start, cut at its loop and looped: a click.
+        var cut = Clip(PackTitleTuneWithoutLoop(), "Audios/BGM/bgm_login");
+        var clicking = new AudioClip(cut.Samples[..tune.Samples.Length], cut.Channels, cut.SampleRate);
+        Assert.True(SeamJump(Record(clicking, seconds: tune.Length + 2), tune.Frames, bar) > 1);
     }
 
     [Fact]
@@ -171,6 +189,59 @@ public sealed class SoundStepTests : IDisposable
                 folder = folder.Parent ?? throw new DirectoryNotFoundException("The repository is not above the tests");
             return Path.Combine(folder.FullName, "content");
         }
+    }
+
+    /// <summary>What the speakers would get, with the clip playing in a loop from the first frame.</summary>
+    private static float[] Record(AudioClip clip, float seconds)
+    {
+        using var stage = new Stage(new StageOptions());
+        var mixer = Mixer.Current;
+        mixer.HasOutput = true;
+        mixer.Play(clip, AudioGroup.Music, loop: true);
+        var heard = new List<float>();
+        var buffer = new float[8192];
+        for (var step = 0; step * StepSeconds < seconds; step++)
+        {
+            stage.Step(StepSeconds);
+            heard.AddRange(buffer.AsSpan(0, mixer.Render(buffer) * 2));
+        }
+        return [.. heard];
+    }
+
+    /// <summary>
+    /// The steepest step from one frame to the next at the loop, against the steepest at any other bar line, where
+    /// notes begin as they do at the loop: above 1 the loop stands out.
+    /// </summary>
+    private static float SeamJump(float[] stereo, int seam, double bar) =>
+        SteepestStep(stereo, seam)
+        / Enumerable.Range(1, (int)(seam / bar) - 1).Max(line => SteepestStep(stereo, (int)Math.Round(line * bar)));
+
+    /// <summary>Within a couple of frames, as a note's start is rounded to a frame.</summary>
+    private static float SteepestStep(float[] stereo, int near)
+    {
+        var steepest = 0f;
+        for (var frame = near - 2; frame <= near + 2; frame++)
+        for (var side = 0; side < 2; side++)
+            steepest = MathF.Max(steepest, MathF.Abs(stereo[frame * 2 + side] - stereo[(frame - 1) * 2 + side]));
+        return steepest;
+    }
+
+    private static double BarFrames(PackContext context, string source)
+    {
+        var tune = context.Read<Tune>(context.Sources.Get(source)!.ReadYaml().Without("patterns"));
+        return tune.Beats * 60.0 / tune.Tempo * Mixer.SampleRate;
+    }
+
+    private PackContext PackTitleTuneWithoutLoop()
+    {
+        var content = Path.Combine(folder.Path, "unlooped");
+        var source = File.ReadAllText(Path.Combine(ContentFolder, "audio/music/bgm_login.yaml"));
+        Write(content, "music/bgm_login.yaml", source.Replace("loop: true", "loop: false"));
+        File.Copy(
+            Path.Combine(ContentFolder, "audio/_instruments.yaml"),
+            Path.Combine(content, "audio/_instruments.yaml")
+        );
+        return Pack(content);
     }
 
     private static float Jump(AudioClip clip, int frame, int side)

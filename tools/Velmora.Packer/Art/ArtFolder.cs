@@ -10,6 +10,9 @@ internal sealed class ArtFolder
         Name = name;
         manifest = manifestFile?.ReadYaml() ?? Yaml.Map(drawn[0].Where, []);
         manifest.Allow("atlas", "path", "download", "variants", "aliases");
+        // An atlas of nothing would still be a bundle to copy and download.
+        if (drawn.Count == 0)
+            throw manifest.Error("The folder has no pictures", "Add an SVG beside it, or remove the folder");
         if (manifest["path"] is not null && (manifest["atlas"] ?? manifest["aliases"]) is { } clash)
             throw clash.Error(
                 "Pictures that load by path have no atlas",

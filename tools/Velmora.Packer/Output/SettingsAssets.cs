@@ -1,86 +1,81 @@
+using Velmora.Client.Download;
+using VelmSDK.Asset;
+
 namespace Velmora.Packer;
 
 /// <summary>
-/// The built-in settings that describe the package itself: the bundle groups of the asset settings and the atlas list.
-/// They are made by the names of their classes, which the game defines.
+/// The built-in settings that describe the package itself: the bundle groups of the asset settings, which the first
+/// start copies by, and the atlas list, by which the game finds each atlas's bundle.
 /// </summary>
 internal static class SettingsAssets
 {
-    public const string AssetConfigPath = "Settings/AssetConfigController";
-    public const string AtlasConfigPath = "Settings/AtlasConfigController";
-
     public static IEnumerable<Resource> Make(
         PackContext context,
         PackageManifest manifest,
         IReadOnlyList<ListedBundle> bundles
     )
     {
-        var where = manifest.Where;
-        var groups = manifest.Groups.Select(group =>
-            Map(
-                where,
-                ("GroupName", Text(where, group.Name)),
-                ("Version", Text(where, manifest.Version)),
-                ("GroupIndex", Text(where, $"{group.Index}")),
-                (
-                    "Paths",
-                    Yaml.List(
-                        where,
-                        bundles
-                            .Where(listed => listed.Group == group)
-                            .Select(listed =>
-                                Map(
-                                    where,
-                                    ("Path", Text(where, listed.Bundle.Name[..^PackageLayout.BundleExtension.Length])),
-                                    ("InInitialPacket", Text(where, listed.IsInInitialPackage ? "true" : "false"))
-                                )
-                            )
-                    )
-                ),
-                ("UpdateWholeAB", Text(where, group.IsUpdatedWhole ? "true" : "false"))
-            )
-        );
-        var assetConfig = Map(
-            where,
-            ("VersionCode", Text(where, $"{manifest.VersionCode}")),
-            ("Groups", Yaml.List(where, groups))
-        );
+        var assetConfig = new AssetConfigController
+        {
+            RootVersion = manifest.Version,
+            VersionCode = $"{manifest.VersionCode}",
+            Groups =
+            [
+                .. manifest.Groups.Select(rule => new BundleGroup
+                {
+                    GroupName = rule.Name,
+                    Version = manifest.Version,
+                    GroupIndex = rule.Index,
+                    UpdateWholeAB = rule.IsUpdatedWhole,
+                    Paths =
+                    [
+                        .. from listed in bundles
+                        where listed.Group == rule
+                        select new BundleState
+                        {
+                            Path = listed.Bundle.Name[..^PackageLayout.BundleExtension.Length],
+                            InInitialPacket = listed.IsInInitialPackage,
+                        },
+                    ],
+                }),
+            ],
+        };
 
         // Only one size of atlas is made, so a device that asks for the small one is given the same.
-        var atlases = context
-            .Package.All<SpriteAtlas>()
-            .Select(atlas =>
-                Map(
-                    where,
-                    ("AtlasName", Text(where, atlas.Path[(atlas.Path.LastIndexOf('/') + 1)..])),
-                    ("HdPath", Text(where, atlas.Path)),
-                    ("SdPath", Text(where, atlas.Path))
-                )
-            );
-        var atlasConfig = Map(where, ("AtlasPathNodeList", Yaml.List(where, atlases)));
-
-        return new[]
+        var atlasConfig = new AtlasConfigController
         {
-            (AssetConfigPath, "AssetConfigController", assetConfig),
-            (AtlasConfigPath, "AtlasConfigController", atlasConfig),
-        }
-            .Select(settings => Make(context, settings.Item1, settings.Item2, settings.Item3))
-            .OfType<Resource>();
+            AtlasPathNodeList =
+            [
+                .. from atlas in context.Package.All<SpriteAtlas>()
+                select new AtlasPathNode
+                {
+                    AtlasName = atlas.Path[(atlas.Path.LastIndexOf('/') + 1)..],
+                    HdPath = atlas.Path,
+                    SdPath = atlas.Path,
+                },
+            ],
+        };
+
+        return
+        [
+            Make(context, manifest, AssetConfigController.AssetConfigPath, assetConfig),
+            Make(context, manifest, AtlasConfigController.AtlasConfigPath, atlasConfig),
+        ];
     }
 
-    private static Resource? Make(PackContext context, string path, string className, Yaml values)
+    private static Resource Make(PackContext context, PackageManifest manifest, string path, Asset asset)
     {
-        if (TypeCatalog.Find(className) is not { } type || !type.IsAssignableTo(typeof(Asset)))
-        {
-            context.Note($"{path} is not made: the game has no settings class {className} yet");
-            return null;
-        }
-        var asset = (Asset)new ValueReader(context).Read(values, type)!;
-        return new Resource(path, type, values.Where, isBuiltIn: true, () => asset);
+        // Written by hand, it would go stale as soon as a bundle or an atlas came or went.
+        if (
+            context.Package.Resources.FirstOrDefault(resource =>
+                resource.IsBuiltIn && string.Equals(resource.Path, path, StringComparison.OrdinalIgnoreCase)
+            ) is
+            { } authored
+        )
+            throw authored.Where.Error(
+                $"The packer makes '{path}' from content/{PackageManifest.FileName} and the packed bundles",
+                "Remove this one"
+            );
+        return new Resource(path, asset.GetType(), manifest.Where, isBuiltIn: true, () => asset);
     }
-
-    private static Yaml Text(Location where, string text) => Yaml.Scalar(where, text);
-
-    private static Yaml Map(Location where, params (string Key, Yaml Value)[] entries) =>
-        Yaml.Map(where, entries.Select(entry => new YamlEntry(entry.Key, entry.Value)));
 }
