@@ -8,6 +8,9 @@ public static class CameraManager
     /// <summary>The camera that the scene marks as main, looked up again once the cached one is destroyed.</summary>
     public static Camera? MainCamera => _mainCamera.IsAlive() ? _mainCamera : _mainCamera = Camera.Main;
 
+    /// <summary>The camera that draws the windows, which the tutorial mask cuts its hole with.</summary>
+    public static Camera UICamera => Manager<Velmora.Client.UI.UIRoot>.Instance.mUICamera;
+
     public static Camera CreateCamera(string name)
     {
         var node = GameObjectFactory.Create(true);
