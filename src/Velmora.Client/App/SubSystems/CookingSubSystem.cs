@@ -1,3 +1,4 @@
+using Velmora.Client.App.Settings;
 using VelmSDK.Asset;
 
 namespace Framework;
@@ -10,6 +11,8 @@ public sealed class CookingSubSystem : GlobalSystem<CookingSubSystem>, IStart
 
     public void Start()
     {
+        LocalizationManager.Instance.MatchLanguage();
+        SetModel.Instance.Init();
         // From now on a resource is kept in the cache only while it is asked for.
         ResourcesManager.Instance.SetAlwaysCache(false);
         IsInit = true;
