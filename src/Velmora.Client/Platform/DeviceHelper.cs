@@ -123,7 +123,8 @@ public static partial class DeviceHelper
         return (Piece(0), Piece(1));
 
         int Piece(int index) =>
-            index < pieces.Length && int.TryParse(pieces[index], NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+            index < pieces.Length
+            && int.TryParse(pieces[index], NumberStyles.None, CultureInfo.InvariantCulture, out var number)
                 ? number
                 : 0;
     }

@@ -86,7 +86,10 @@ public static class VelmNativeBridge
     /// <summary>1.2.3 is 10203, so that every release counts higher than the last.</summary>
     private static int CodeOf(Version version) =>
         int.Parse(
-            string.Create(CultureInfo.InvariantCulture, $"{version.Major}{version.Minor:00}{Math.Max(0, version.Build):00}"),
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{version.Major}{version.Minor:00}{Math.Max(0, version.Build):00}"
+            ),
             CultureInfo.InvariantCulture
         );
 }

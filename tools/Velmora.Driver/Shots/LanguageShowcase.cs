@@ -20,7 +20,9 @@ public sealed class LanguageShowcase : IShowcase
         backdrop.Stretch();
         var window = PackagedWindow.Open("Common/ChooseLanguage");
         ShowcaseTexts.Localize(window);
-        var row = ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + "Common/Language")!;
+        var row = ResourcesManager.Instance.LoadResource<SceneObject>(
+            PathManager.CookingPrefabPrefix + "Common/Language"
+        )!;
         var content = window.Find("BGUI/ChooseLanguage/Scroll View/Viewport/Content")!;
         foreach (var language in LanguageModel.Instance.GetCfg().Values)
         {

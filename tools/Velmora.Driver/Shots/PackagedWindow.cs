@@ -15,7 +15,10 @@ public static class PackagedWindow
 {
     public static SceneObject Open(string windowPath)
     {
-        FilePathTools.CopyDirectory(FilePathTools.streamingAssetsPath_Platform, FilePathTools.persistentDataPath_Platform);
+        FilePathTools.CopyDirectory(
+            FilePathTools.streamingAssetsPath_Platform,
+            FilePathTools.persistentDataPath_Platform
+        );
         var version = VersionInfo.FromJson(BuiltIn.Load<TextAsset>("versionfile/Version")?.Text);
         var resources = Manager<ResourcesManager>.Instance;
         resources.AssetBundleInfoSource = name => version?.GetAssetBundleInfo(name) ?? default;

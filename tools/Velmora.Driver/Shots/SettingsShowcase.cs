@@ -19,7 +19,10 @@ public sealed class SettingsShowcase : IShowcase
         var window = PackagedWindow.Open("Common/Set");
         ShowcaseTexts.Localize(window);
         var texts = LocalizationManager.Instance;
-        window.Find("Set/Text/UserID")!.Get<Label>()!.Text = texts.GetLocalizedStringWithFormat("UI_user_id", "4b7f2c1e");
+        window.Find("Set/Text/UserID")!.Get<Label>()!.Text = texts.GetLocalizedStringWithFormat(
+            "UI_user_id",
+            "4b7f2c1e"
+        );
         window.Find("Set/Text/Version")!.Get<Label>()!.Text = "1.0.0";
         window.Find("Set/ButtonObject/ButtonSound/sp1")!.SetActive(false);
         window.Find("Set/ButtonObject/ButtonSound/sp2")!.SetActive(true);

@@ -65,8 +65,7 @@ public sealed class AudioManager : Manager<AudioManager>
     public int PlaySound(string soundName, bool loop = false) =>
         Guarded(soundName, clip => Sounds.PlaySound(clip, loop));
 
-    public int PlaySound(int soundId, bool loop = false) =>
-        PlaySound(DataVisiter.Instance.GetSoundName(soundId), loop);
+    public int PlaySound(int soundId, bool loop = false) => PlaySound(DataVisiter.Instance.GetSoundName(soundId), loop);
 
     /// <summary>The usual way to play a one-shot effect.</summary>
     public void PlaySound(string soundName, float volume) => Guarded(soundName, clip => Sounds.PlaySound(clip, volume));

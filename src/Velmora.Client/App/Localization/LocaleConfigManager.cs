@@ -52,7 +52,10 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
             if (localeConfigs.ContainsKey(code))
                 continue;
             var path = LocaleTablePath + code;
-            if (Parse(resources.LoadResource<TextAsset>(path, addToCache: false)?.Text, code, skipEmptyKeys: true) is { } table)
+            if (
+                Parse(resources.LoadResource<TextAsset>(path, addToCache: false)?.Text, code, skipEmptyKeys: true) is
+                { } table
+            )
                 localeConfigs[code] = table;
             resources.ReleaseRes(path, free: true);
         }
@@ -64,7 +67,9 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
     {
         var server = ReplaceLocalConfigManager.Instance.GetLocaleConfigs();
         var source =
-            Holding(server, locale, key) ?? Holding(localeConfigs, locale, key) ?? Holding(bakLocaleConfigs, locale, key);
+            Holding(server, locale, key)
+            ?? Holding(localeConfigs, locale, key)
+            ?? Holding(bakLocaleConfigs, locale, key);
         if (source == null)
         {
             result = key;
@@ -75,7 +80,11 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
     }
 
     /// <summary>The text of a key in one source, with the texts that it takes in ("%{key}") filled in.</summary>
-    public string ReplaceKeyVlaue(Dictionary<string, Dictionary<string, string>> tempLocaleConfigs, string locale, string key)
+    public string ReplaceKeyVlaue(
+        Dictionary<string, Dictionary<string, string>> tempLocaleConfigs,
+        string locale,
+        string key
+    )
     {
         var text = tempLocaleConfigs.GetValueOrDefault(locale)?.GetValueOrDefault(key);
         if (string.IsNullOrEmpty(text))

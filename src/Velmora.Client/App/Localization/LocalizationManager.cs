@@ -139,7 +139,9 @@ public sealed partial class LocalizationManager
     public static string BareKey(string? key)
     {
         var bare = key?.Trim() ?? "";
-        return bare.StartsWith(KeyMark, StringComparison.Ordinal) ? bare[Math.Min(KeyPrefix.Length, bare.Length)..] : bare;
+        return bare.StartsWith(KeyMark, StringComparison.Ordinal)
+            ? bare[Math.Min(KeyPrefix.Length, bare.Length)..]
+            : bare;
     }
 
     private bool Lookup(string? key, string locale, out string result)

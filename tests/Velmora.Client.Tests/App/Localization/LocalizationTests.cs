@@ -64,7 +64,14 @@ public sealed class LocalizationTests : ShellTest
         // A broken table leaves its language to the backup.
         Assert.Equal("Sicherung", Texts.GetLocalizedString("UI_everywhere", "de"));
 
-        ReplaceLocalConfigManager.Instance.AddedI18nConfigs([new() { Key = "UI_everywhere", En = "Server", De = "" }]);
+        ReplaceLocalConfigManager.Instance.AddedI18nConfigs([
+            new()
+            {
+                Key = "UI_everywhere",
+                En = "Server",
+                De = "",
+            },
+        ]);
         TakeProblems();
         Assert.Equal("Server", Texts.GetLocalizedString("UI_everywhere"));
         Assert.Equal("Sicherung", Texts.GetLocalizedString("UI_everywhere", "de"));
@@ -146,7 +153,12 @@ public sealed class LocalizationTests : ShellTest
     [Fact]
     public void ServerRowsGiveEachLanguageItsField()
     {
-        var row = new AddedI18nConfig { En = "en", Hi = "hi", Zht = "zht" };
+        var row = new AddedI18nConfig
+        {
+            En = "en",
+            Hi = "hi",
+            Zht = "zht",
+        };
 
         Assert.Equal("en", row.GetI18nString("en"));
         Assert.Equal("en", row.GetI18nString("pl"));

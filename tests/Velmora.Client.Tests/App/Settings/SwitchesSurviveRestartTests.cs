@@ -35,7 +35,12 @@ public sealed class SwitchesSurviveRestartTests() : ShellTest(gamePackage: true)
         Assert.True(Sounds.MusicClose);
         Assert.True(Sounds.SoundClose);
         Assert.Equal("ru", LocalizationManager.Instance.current_locale);
-        var music = Sounds.PlayMusic(Velmora.AudioManager.Instance.LoadAudio(Velmora.AudioManager.AudioType.MUSIC, "bgm_login"), 1, true, true);
+        var music = Sounds.PlayMusic(
+            Velmora.AudioManager.Instance.LoadAudio(Velmora.AudioManager.AudioType.MUSIC, "bgm_login"),
+            1,
+            true,
+            true
+        );
         Assert.True(Sounds.GetMusicAudio(music)!.paused);
         Assert.Equal(-1, Velmora.AudioManager.Instance.PlaySound(SfxNameConst.button_s));
 

@@ -28,7 +28,12 @@ public sealed class Audio
         this.sourceTransform = sourceTransform ?? AudioManager.gameobject;
         audioID = AudioManager.TakeAudioId();
         (this.audioType, initClip, targetVolume, initTargetVolume) = (audioType, clip, volume, volume);
-        (this.fadeInSeconds, this.fadeOutSeconds, this.loop, this.persist) = (fadeInSeconds, fadeOutSeconds, loop, persist);
+        (this.fadeInSeconds, this.fadeOutSeconds, this.loop, this.persist) = (
+            fadeInSeconds,
+            fadeOutSeconds,
+            loop,
+            persist
+        );
         CreateAudiosource(clip, loop);
         Play(initTargetVolume);
     }
@@ -145,7 +150,8 @@ public sealed class Audio
         else
         {
             fadeInterpolater += Time.RealDelta;
-            var seconds = tempFadeSeconds != -1 ? tempFadeSeconds
+            var seconds =
+                tempFadeSeconds != -1 ? tempFadeSeconds
                 : volume > targetVolume ? fadeOutSeconds
                 : fadeInSeconds;
             var share = seconds > 0 ? Math.Clamp(fadeInterpolater / seconds, 0, 1) : 1;

@@ -122,7 +122,16 @@ public sealed class AudioManager : Manager<AudioManager>
         if (ignoreDuplicateMusic && manager.FindByClip(manager.musicAudio, clip) is { } twin)
             return twin.audioID;
         StopAllMusic(currentMusicfadeOutSeconds);
-        var music = new Audio(AudioType.Music, clip, loop, persist, volume, fadeInSeconds, fadeOutSeconds, sourceTransform);
+        var music = new Audio(
+            AudioType.Music,
+            clip,
+            loop,
+            persist,
+            volume,
+            fadeInSeconds,
+            fadeOutSeconds,
+            sourceTransform
+        );
         manager.musicAudio[music.audioID] = music;
         if (manager.musicClose)
             music.Pause();
