@@ -1,3 +1,5 @@
+using Framework;
+using Gameplay;
 using Velmora.Client.App.Localization;
 using Velmora.Client.App.Settings;
 using VelmSDK.Storage;
@@ -8,11 +10,14 @@ namespace Velmora.Client.Tests.App.Settings;
 /// <summary>What the player sets in the settings and language windows holds at the next start.</summary>
 public sealed class SwitchesSurviveRestartTests() : ShellTest(gamePackage: true)
 {
+    /// <summary>The sub-systems that read the save and apply what it holds, started as the game starts them.</summary>
     private static void StartGame()
     {
-        LoadSave();
-        SetModel.Instance.Init();
-        LocalizationManager.Instance.MatchLanguage();
+        var systems = new SubSystemManager();
+        systems.AddGroup("Gameplay");
+        systems.AddSubSystem<StorageSubSystem>();
+        systems.AddSubSystem<CookingSubSystem>();
+        systems.Start();
     }
 
     [Fact]
