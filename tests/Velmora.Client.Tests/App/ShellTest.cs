@@ -1,4 +1,7 @@
+using Framework;
+using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
+using Velmora.Client.UI;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Platform;
 using Velmora.TestSupport;
@@ -77,6 +80,25 @@ public abstract class ShellTest : IDisposable
     /// <summary>The save of the game, read from this data folder.</summary>
     protected static void LoadSave() =>
         StorageManager.Instance.Init([new StorageCommon(), new StorageMain(), new StorageCook()]);
+
+    /// <summary>
+    /// The window manager over the save and the game's texts, which the windows speak through, as the game's start
+    /// leaves them.
+    /// </summary>
+    protected static UIManager StartWindows()
+    {
+        LoadSave();
+        LanguageModel.Instance.Init();
+        LocaleConfigManager.Instance.InitConfigs();
+        UIShell.TryLocalize = (string key, out string text) =>
+            LocalizationManager.Instance.TryGetLocalizedString(key, out text);
+        var systems = new SubSystemManager();
+        systems.AddGroup("Framework");
+        systems.AddSubSystem<CoroutineManager>();
+        var windows = UIManager.Instance;
+        windows.Init();
+        return windows;
+    }
 
     /// <summary>Writes the locale tables as the packer does: one bundle, a table a language.</summary>
     protected void WriteLocaleTables(params (string Code, string Json)[] tables)

@@ -1,4 +1,3 @@
-using Framework;
 using Velmora.Client.App.Localization;
 using Velmora.Client.UI;
 using VelmSDK.Storage;
@@ -11,19 +10,7 @@ public sealed class LanguageWindowTests : ShellTest
     private readonly UIManager windows;
 
     public LanguageWindowTests()
-        : base(gamePackage: true)
-    {
-        LoadSave();
-        LanguageModel.Instance.Init();
-        LocaleConfigManager.Instance.InitConfigs();
-        UIShell.TryLocalize = (string key, out string text) =>
-            LocalizationManager.Instance.TryGetLocalizedString(key, out text);
-        var systems = new SubSystemManager();
-        systems.AddGroup("Framework");
-        systems.AddSubSystem<CoroutineManager>();
-        windows = UIManager.Instance;
-        windows.Init();
-    }
+        : base(gamePackage: true) => windows = StartWindows();
 
     private ChooseLanguageController Open()
     {

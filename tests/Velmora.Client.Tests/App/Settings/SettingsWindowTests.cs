@@ -1,4 +1,3 @@
-using Framework;
 using Velmora.Client.App;
 using Velmora.Client.App.Localization;
 using Velmora.Client.App.Settings;
@@ -16,18 +15,7 @@ public sealed class SettingsWindowTests : ShellTest
     private readonly UIManager windows;
 
     public SettingsWindowTests()
-        : base(gamePackage: true)
-    {
-        LoadSave();
-        LocaleConfigManager.Instance.InitConfigs();
-        UIShell.TryLocalize = (string key, out string text) =>
-            LocalizationManager.Instance.TryGetLocalizedString(key, out text);
-        var systems = new SubSystemManager();
-        systems.AddGroup("Framework");
-        systems.AddSubSystem<CoroutineManager>();
-        windows = UIManager.Instance;
-        windows.Init();
-    }
+        : base(gamePackage: true) => windows = StartWindows();
 
     private SetController Open()
     {
