@@ -9,6 +9,13 @@ public sealed class PrivacyModel : Singleton<PrivacyModel>
     /// <summary>Neither this device nor the save has answered yet; a save restored from the server counts too.</summary>
     public bool ShouldShowPrivacy() => !Preferences.HasKey(AnsweredKey) && !Saves.Cook.Privacy_agreed;
 
+    /// <summary>Asks the question, when it is still open, in a window above the others.</summary>
+    public void TryToShowPrivacy()
+    {
+        if (ShouldShowPrivacy())
+            UIManager.Instance.OpenCookingWindow(UINameConst.PrivacyPolicy, UIWindowType.PopupTip);
+    }
+
     public void SetPrivacyAgreed(bool agreed)
     {
         Preferences.SetInt(AnsweredKey, 1);
