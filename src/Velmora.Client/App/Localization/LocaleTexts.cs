@@ -7,13 +7,6 @@ public sealed class LocaleItemConfig
     public string? Value { get; set; }
 }
 
-/// <summary>A key and its text, as other tables write them.</summary>
-public sealed class LocaleConfig
-{
-    public string? Key;
-    public string? Value;
-}
-
 /// <summary>A text that the server delivers with a live event or a sale, in every language at once.</summary>
 public sealed class AddedI18nConfig
 {

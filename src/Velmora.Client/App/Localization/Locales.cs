@@ -5,11 +5,7 @@ namespace Velmora.Client.App.Localization;
 /// <param name="BIValue">Its number in the analytics events.</param>
 /// <param name="Tag">The IETF tag whose letter forms labels take while it is the current language.</param>
 /// <param name="From">The system languages that start the game in it.</param>
-public sealed record Locale(string Code, int BIValue, string Tag, params SystemLanguage[] From)
-{
-    /// <summary>The code with its first letter upper-cased: the part of its font and settings names.</summary>
-    public string Suffix => char.ToUpperInvariant(Code[0]) + Code[1..];
-}
+public sealed record Locale(string Code, int BIValue, string Tag, params SystemLanguage[] From);
 
 /// <summary>The languages of the game, in the order in which every loop over them runs.</summary>
 public static class Locales
