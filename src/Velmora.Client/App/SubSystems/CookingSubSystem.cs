@@ -1,3 +1,4 @@
+using Velmora.Client.App.Settings;
 using VelmSDK.Asset;
 
 namespace Framework;
@@ -10,6 +11,13 @@ public sealed class CookingSubSystem : GlobalSystem<CookingSubSystem>, IStart
 
     public void Start()
     {
+        LocalizationManager.Instance.MatchLanguage();
+        SetModel.Instance.Init();
+        // The windows speak the player's language and make the game's sounds.
+        UIShell.TryLocalize = (string key, out string text) =>
+            LocalizationManager.Instance.TryGetLocalizedString(key, out text);
+        UIShell.CurrentLocale = () => LocalizationManager.Instance.current_locale;
+        UIShell.PlaySound = sound => AudioManager.Instance.PlaySound(sound, 1f);
         // From now on a resource is kept in the cache only while it is asked for.
         ResourcesManager.Instance.SetAlwaysCache(false);
         IsInit = true;

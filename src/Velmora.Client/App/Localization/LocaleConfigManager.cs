@@ -1,0 +1,170 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Newtonsoft.Json;
+using Velmora.Client.Download;
+
+namespace Velmora.Client.App.Localization;
+
+/// <summary>
+/// Holds the texts of every language and resolves a key through its three sources: the server's texts, the locale
+/// tables that come with the resources, and the backup tables built into the game for the loading screen.
+/// </summary>
+public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
+{
+    public const string LocaleTablePath = PathManager.ConfigLocalConfig + "/locale_";
+    public const string BackupTablePath = "Export/" + PathManager.ConfigLocalConfig + "/locale_loading_";
+
+    /// <summary>How deep texts may take in other texts, so that a circle of them ends.</summary>
+    private const int MostReferenceDepth = 8;
+
+    private const string sep = " = ";
+
+    private readonly Dictionary<string, Dictionary<string, string>> localeConfigs = [];
+    private readonly Dictionary<string, Dictionary<string, string>> bakLocaleConfigs = [];
+    private int referenceDepth;
+
+    /// <summary>The backup tables have been read.</summary>
+    public bool loadedFromApp { get; private set; }
+
+    [GeneratedRegex("%{(.+?)}")]
+    private static partial Regex Reference { get; }
+
+    /// <summary>Reads the built-in backup tables, once for the run.</summary>
+    public void LoadBakLocale()
+    {
+        if (loadedFromApp)
+            return;
+        foreach (var code in Locales.Codes)
+        {
+            if (Parse(BuiltIn.Load<TextAsset>(BackupTablePath + code)?.Text, code, skipEmptyKeys: false) is { } table)
+                bakLocaleConfigs[code] = table;
+        }
+        GameTextUtils.PickupLocale();
+        loadedFromApp = true;
+    }
+
+    /// <summary>Reads the locale tables of the languages that have none yet; an absent or empty one is tried again next time.</summary>
+    public void InitConfigs()
+    {
+        var resources = VelmSDK.Asset.ResourcesManager.Instance;
+        foreach (var code in Locales.Codes)
+        {
+            if (localeConfigs.ContainsKey(code))
+                continue;
+            var path = LocaleTablePath + code;
+            if (
+                Parse(resources.LoadResource<TextAsset>(path, addToCache: false)?.Text, code, skipEmptyKeys: true) is
+                { } table
+            )
+                localeConfigs[code] = table;
+            resources.ReleaseRes(path, free: true);
+        }
+        GameTextUtils.PickupLocale();
+    }
+
+    /// <summary>Resolves a bare key in a language; false, with the key as the result, when no source has it.</summary>
+    public bool TryGetLocalString(string key, string locale, out string result)
+    {
+        var server = ReplaceLocalConfigManager.Instance.GetLocaleConfigs();
+        var source =
+            Holding(server, locale, key)
+            ?? Holding(localeConfigs, locale, key)
+            ?? Holding(bakLocaleConfigs, locale, key);
+        if (source == null)
+        {
+            result = key;
+            return false;
+        }
+        result = ReplaceKeyVlaue(source, locale, key);
+        return true;
+    }
+
+    /// <summary>The text of a key in one source, with the texts that it takes in ("%{key}") filled in.</summary>
+    public string ReplaceKeyVlaue(
+        Dictionary<string, Dictionary<string, string>> tempLocaleConfigs,
+        string locale,
+        string key
+    )
+    {
+        var text = tempLocaleConfigs.GetValueOrDefault(locale)?.GetValueOrDefault(key);
+        if (string.IsNullOrEmpty(text))
+            return "";
+        if (referenceDepth >= MostReferenceDepth)
+        {
+            Log.Warning($"The text of \"{key}\" takes in texts that lead back to it");
+            return text;
+        }
+        referenceDepth++;
+        try
+        {
+            foreach (Match match in Reference.Matches(text))
+            {
+                var name = match.Groups[1].Value;
+                TryGetLocalString(name, locale, out var inner);
+                text = text.Replace("%{" + name + "}", inner, StringComparison.Ordinal);
+            }
+            return text;
+        }
+        finally
+        {
+            referenceDepth--;
+        }
+    }
+
+    /// <summary>One page of the saved language's table, for the debug options.</summary>
+    public string AllConfigs(int index, int total)
+    {
+        var listing = new StringBuilder("\n");
+        if (localeConfigs.TryGetValue(LanguageModel.Instance.GetLocale(), out var table) && total > 0)
+        {
+            var page = Math.Min(Math.Max(index, 1), total);
+            var (first, last) = (table.Count * (page - 1) / total, table.Count * page / total);
+            var number = 0;
+            foreach (var (key, value) in table)
+            {
+                number++;
+                if (number >= first && number <= last)
+                    listing.Append(key).Append(sep).Append(value).Append('\n');
+            }
+        }
+        return $"<start>{listing}</end>";
+    }
+
+    private static Dictionary<string, Dictionary<string, string>>? Holding(
+        Dictionary<string, Dictionary<string, string>> source,
+        string locale,
+        string key
+    ) => source.TryGetValue(locale, out var table) && table.ContainsKey(key) ? source : null;
+
+    /// <summary>Key to text, a later row replacing an earlier one; none for a table that is absent, broken or empty.</summary>
+    private static Dictionary<string, string>? Parse(string? json, string code, bool skipEmptyKeys)
+    {
+        if (string.IsNullOrEmpty(json))
+            return null;
+        List<LocaleItemConfig>? rows;
+        try
+        {
+            rows = JsonConvert.DeserializeObject<List<LocaleItemConfig>>(json);
+        }
+        catch (JsonException error)
+        {
+            // One broken table keeps its language out; the others and the backups still load.
+            Log.Error($"The texts of \"{code}\" cannot be read: {error.Message}");
+            return null;
+        }
+        if (rows is not { Count: > 0 })
+            return null;
+        var table = new Dictionary<string, string>(rows.Count, StringComparer.Ordinal);
+        foreach (var row in rows)
+        {
+            if (row.Key == null || (skipEmptyKeys && row.Key.Length == 0))
+            {
+                if (skipEmptyKeys)
+                    DebugUtil.LogError("key is " + row.Key + "  value is " + row.Value);
+                continue;
+            }
+            table[row.Key] = row.Value ?? "";
+        }
+        return table;
+    }
+}

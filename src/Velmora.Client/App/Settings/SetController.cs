@@ -1,0 +1,104 @@
+using Velmora.Client.App.Localization;
+
+namespace Velmora.Client.App.Settings;
+
+/// <summary>
+/// The settings window: music and sound on and off, the way to the language list, the player's id and the privacy
+/// and terms pages. Every way out destroys it, so each opening starts afresh.
+/// </summary>
+public sealed class SetController : UIWindowController
+{
+    public const string PanelPath = "Set";
+    public const string ClosePath = "Set/bt/close";
+    public const string MusicPath = "Set/ButtonObject/ButtonMusic";
+    public const string SoundPath = "Set/ButtonObject/ButtonSound";
+    public const string LanguagePath = "Set/ButtonObject/ButtonMultilingual";
+    public const string PrivacyPath = "Set/Text/BtnPrivacyPolicy";
+    public const string TermsPath = "Set/Text/BtnTermsOfService";
+
+    public SceneObject? MusicOpenSp { get; private set; }
+    public SceneObject? MusicCloseSp { get; private set; }
+    public SceneObject? SoundOpenSp { get; private set; }
+    public SceneObject? SoundCloseSp { get; private set; }
+    public LocalizeTextLabel? PlayerIdText { get; private set; }
+    public LocalizeTextLabel? VersionText { get; private set; }
+
+    public void ReloadUi()
+    {
+        PlayerIdText?.SetText(
+            LocalizationManager.Instance.GetLocalizedStringWithFormat(
+                "UI_user_id",
+                Utils.PlayerIdToString(Saves.Common.PlayerId)
+            ),
+            clearTerm: true
+        );
+        SetMusicUi();
+        SetSoundUi();
+    }
+
+    public void SetMusicUi() => ShowSwitch(SetModel.Instance.MusicClose, MusicOpenSp, MusicCloseSp);
+
+    public void SetSoundUi() => ShowSwitch(SetModel.Instance.SoundClose, SoundOpenSp, SoundCloseSp);
+
+    public void OnClickCloseButton() =>
+        CommonUtils.TweenClose(FindObj(PanelPath) ?? Owner, () => CloseWindowWithinUIMgr(destroy: true));
+
+    public void OnClickMusicButton()
+    {
+        AudioManager.Instance.PlaySound(SfxNameConst.button_s, 1f);
+        SetModel.Instance.MusicClose = !SetModel.Instance.MusicClose;
+        SetMusicUi();
+    }
+
+    /// <summary>The click comes after the switch, so that it is heard only when sound has just come on.</summary>
+    public void OnClickSoundButton()
+    {
+        SetModel.Instance.SoundClose = !SetModel.Instance.SoundClose;
+        SetSoundUi();
+        AudioManager.Instance.PlaySound(SfxNameConst.button_s, 1f);
+    }
+
+    public void OnClickMultilingualButton()
+    {
+        CloseWindowWithinUIMgr(destroy: true);
+        UIManager.Instance.OpenCookingWindow(ChooseLanguageController.WindowPath, UIWindowType.PopupTip);
+    }
+
+    public void OnBtnPrivacy() => OpenPage(ConfigurationController.Instance?.PrivacyPolicyURL);
+
+    public void OnBtnService() => OpenPage(ConfigurationController.Instance?.TermsOfServiceURL);
+
+    protected override void PrivateAwake()
+    {
+        MusicOpenSp = GetItem(MusicPath + "/sp1");
+        MusicCloseSp = GetItem(MusicPath + "/sp2");
+        SoundOpenSp = GetItem(SoundPath + "/sp1");
+        SoundCloseSp = GetItem(SoundPath + "/sp2");
+        PlayerIdText = GetItem<LocalizeTextLabel>("Set/Text/UserID");
+        VersionText = GetItem<LocalizeTextLabel>("Set/Text/Version");
+        BindEvent(ClosePath, OnClickCloseButton, playAudio: false);
+        BindEvent(MusicPath, OnClickMusicButton, playAudio: false);
+        BindEvent(SoundPath, OnClickSoundButton, playAudio: false);
+        BindEvent(LanguagePath, OnClickMultilingualButton, playAudio: false);
+        BindEvent(PrivacyPath, OnBtnPrivacy, playAudio: false);
+        BindEvent(TermsPath, OnBtnService, playAudio: false);
+    }
+
+    protected override void OnOpenWindow(object?[] objs) => ReloadUi();
+
+    /// <summary>
+    /// The address comes from a settings asset that a build or an update may change, so only a web page is opened,
+    /// never a file or a program; the window stays open.
+    /// </summary>
+    private static void OpenPage(string? address)
+    {
+        AudioManager.Instance.PlaySound(SfxNameConst.button_s, 1f);
+        Browser.Open(address);
+    }
+
+    private static void ShowSwitch(bool off, SceneObject? on, SceneObject? offMark)
+    {
+        on?.SetActive(!off);
+        offMark?.SetActive(off);
+    }
+}

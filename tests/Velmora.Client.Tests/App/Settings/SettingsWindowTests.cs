@@ -1,0 +1,123 @@
+using Velmora.Client.App;
+using Velmora.Client.App.Localization;
+using Velmora.Client.App.Settings;
+using Velmora.Client.UI;
+using Velmora.Engine.Text;
+using Velmora.Engine.UI;
+using VelmSDK.Storage;
+using Sounds = VelmSDK.Audio.AudioManager;
+
+namespace Velmora.Client.Tests.App.Settings;
+
+/// <summary>The settings window: its switches, its pages and its ways out.</summary>
+public sealed class SettingsWindowTests : ShellTest
+{
+    private readonly UIManager windows;
+
+    public SettingsWindowTests()
+        : base(gamePackage: true) => windows = StartWindows();
+
+    private SetController Open()
+    {
+        var window = (SetController?)windows.OpenHomeWindow(UINameConst.Settings);
+        Assert.NotNull(window);
+        Step();
+        return window;
+    }
+
+    private void Click(SetController window, string path)
+    {
+        window.FindObj(path)!.Get<Button>()!.Clicked!();
+        Step();
+    }
+
+    [Fact]
+    public void TheSwitchesShowAndSetMusicAndSound()
+    {
+        var window = Open();
+        Assert.True(window.MusicOpenSp!.ActiveSelf);
+        Assert.False(window.MusicCloseSp!.ActiveSelf);
+
+        Click(window, SetController.MusicPath);
+        Assert.True(Saves.Cook.MusicClose);
+        Assert.True(Sounds.MusicClose);
+        Assert.True(window.MusicCloseSp.ActiveSelf);
+        Assert.False(window.MusicOpenSp.ActiveSelf);
+
+        Sounds.StopAllSounds();
+        Step();
+        Click(window, SetController.SoundPath);
+        Assert.True(Saves.Cook.SoundEffectClose);
+        Assert.True(window.SoundCloseSp!.ActiveSelf);
+        Assert.Equal(-1, Sounds.PlaySound(new Engine.Audio.AudioClip([0f], 1, 44100)));
+        Click(window, SetController.SoundPath);
+        Assert.False(Saves.Cook.SoundEffectClose);
+        Assert.NotNull(
+            Sounds.GetSoundAudio(AudioManager.Instance.LoadAudio(AudioManager.AudioType.SOUND, SfxNameConst.button_s)!)
+        );
+    }
+
+    [Fact]
+    public void ThePlayersIdIsShownInTheirLanguage()
+    {
+        Saves.Common.PlayerId = 1_284_551;
+        LocalizationManager.Instance.SetCurrentLocale("de", sendBi: false);
+
+        var window = Open();
+
+        Assert.Equal("Spieler-ID: " + Utils.PlayerIdToString(1_284_551), window.PlayerIdText!.GetText());
+        Assert.Equal("Einstellungen", window.FindObj("Set/Title/Label")!.Get<Label>()!.Text);
+    }
+
+    [Theory]
+    [InlineData("https://velmora.example/privacy", true)]
+    [InlineData("http://velmora.example/privacy", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("xdg-open; rm -rf ~", false)]
+    [InlineData("", false)]
+    public void OnlyWebPagesOfTheSettingsAreOpened(string address, bool opened)
+    {
+        var settings = ConfigurationController.Instance!;
+        var (privacy, terms) = (settings.PrivacyPolicyURL, settings.TermsOfServiceURL);
+        try
+        {
+            (settings.PrivacyPolicyURL, settings.TermsOfServiceURL) = (address, address);
+            var window = Open();
+
+            Click(window, SetController.PrivacyPath);
+            Click(window, SetController.TermsPath);
+
+            Assert.Equal(opened ? [address, address] : [], Machine.OpenedAddresses.Select(a => a.TrimEnd('/')));
+            Assert.True(window.mIsOpen);
+        }
+        finally
+        {
+            (settings.PrivacyPolicyURL, settings.TermsOfServiceURL) = (privacy, terms);
+        }
+    }
+
+    [Fact]
+    public void TheLanguageButtonTradesTheSettingsForTheLanguageList()
+    {
+        var window = Open();
+
+        Click(window, SetController.LanguagePath);
+
+        Assert.True(window.IsDestroyed || !window.Owner.ActiveInHierarchy);
+        Assert.Null(windows.GetOpenedWindowByPath(UINameConst.Settings));
+        Assert.NotNull(windows.GetOpenedWindowByPath(ChooseLanguageController.WindowPath));
+    }
+
+    [Fact]
+    public void TheCloseButtonPopsTheWindowAway()
+    {
+        var window = Open();
+
+        Click(window, SetController.ClosePath);
+        Run(1);
+
+        Assert.Null(windows.GetOpenedWindowByPath(UINameConst.Settings));
+        Assert.True(window.IsDestroyed);
+    }
+}

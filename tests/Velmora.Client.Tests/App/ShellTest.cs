@@ -1,0 +1,149 @@
+using Framework;
+using Velmora.Client.App.Localization;
+using Velmora.Client.Download;
+using Velmora.Client.UI;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Platform;
+using Velmora.TestSupport;
+using VelmSDK.Asset;
+using VelmSDK.Storage;
+
+namespace Velmora.Client.Tests.App;
+
+/// <summary>
+/// A fresh stage on a data folder of its own, over the game's own package or texts written by the test. A restart
+/// is a new stage on the same folders, as the next start of the game would be. A problem logged and not taken
+/// fails the test.
+/// </summary>
+public abstract class ShellTest : IDisposable
+{
+    protected const double FrameSeconds = 1.0 / 60;
+    private const string LocaleBundle = "configs/localeconfig.ab";
+
+    private readonly TempFolder folder = new();
+    private readonly List<string> problems = [];
+
+    /// <param name="gamePackage">The packer's output, copied into the download folder as the first start does.</param>
+    protected ShellTest(bool gamePackage = false)
+    {
+        TypeCatalog.Add(typeof(ResourcesManager).Assembly);
+        DataFolder = folder["data"];
+        PackageFolder = gamePackage ? PackageLayout.FindNearProgram() : folder["package"];
+        Directory.CreateDirectory(PackageFolder);
+        Log.Written += Record;
+        Stage = Start();
+        if (!gamePackage)
+            return;
+        FilePathTools.CopyDirectory(FilePathTools.streamingAssetsPath_Platform, DownloadFolder);
+        Version = VersionInfo.FromJson(BuiltIn.Load<TextAsset>("versionfile/Version")?.Text);
+        ResourcesManager.Instance.AssetBundleInfoSource = Version!.GetAssetBundleInfo;
+    }
+
+    protected string DataFolder { get; }
+    protected string PackageFolder { get; }
+    protected string DownloadFolder => Path.Combine(DataFolder, "DownLoad", "android");
+    protected SimulatedSystem Machine { get; } = new();
+    protected Stage Stage { get; private set; }
+    protected VersionInfo? Version { get; }
+
+    public virtual void Dispose()
+    {
+        Stage.Dispose();
+        Log.Written -= Record;
+        folder.Dispose();
+        GC.SuppressFinalize(this);
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    /// <summary>Ends this run and starts the next on the same data, as quitting and starting the game again does.</summary>
+    protected void Restart()
+    {
+        Stage.Dispose();
+        Stage = Start();
+    }
+
+    protected void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Stage.Step(FrameSeconds);
+    }
+
+    protected void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
+
+    protected string[] TakeProblems()
+    {
+        var taken = problems.ToArray();
+        problems.Clear();
+        return taken;
+    }
+
+    /// <summary>The save of the game, read from this data folder.</summary>
+    protected static void LoadSave() =>
+        StorageManager.Instance.Init([new StorageCommon(), new StorageMain(), new StorageCook()]);
+
+    /// <summary>
+    /// The window manager over the save and the game's texts, which the windows speak through, as the game's start
+    /// leaves them.
+    /// </summary>
+    protected static UIManager StartWindows()
+    {
+        LoadSave();
+        LanguageModel.Instance.Init();
+        LocaleConfigManager.Instance.InitConfigs();
+        UIShell.TryLocalize = (string key, out string text) =>
+            LocalizationManager.Instance.TryGetLocalizedString(key, out text);
+        var systems = new SubSystemManager();
+        systems.AddGroup("Framework");
+        systems.AddSubSystem<CoroutineManager>();
+        var windows = UIManager.Instance;
+        windows.Init();
+        return windows;
+    }
+
+    /// <summary>Writes the locale tables as the packer does: one bundle, a table a language.</summary>
+    protected void WriteLocaleTables(params (string Code, string Json)[] tables)
+    {
+        var writer = new BundleWriter(LocaleBundle, _ => null);
+        foreach (var (code, json) in tables)
+            writer.Add("locale_" + code, new TextAsset(json));
+        var path = Path.Combine(DownloadFolder, LocaleBundle);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, writer.ToArray());
+    }
+
+    /// <summary>Writes the backup tables of the built-in resources, as the packer does.</summary>
+    protected void WriteBackupTables(params (string Code, string Json)[] tables)
+    {
+        var writer = new BundleWriter(PackageLayout.BuiltInBundle, _ => null);
+        foreach (var (code, json) in tables)
+            writer.Add(("Export/Configs/LocaleConfig/locale_loading_" + code).ToLowerInvariant(), new TextAsset(json));
+        File.WriteAllBytes(Path.Combine(PackageFolder, PackageLayout.BuiltInBundle), writer.ToArray());
+        // The built-in resources are read when the run starts.
+        Restart();
+    }
+
+    /// <summary>A table of key and text rows.</summary>
+    protected static string Rows(params (string Key, string Value)[] rows) =>
+        Newtonsoft.Json.JsonConvert.SerializeObject(rows.Select(row => new { row.Key, row.Value }));
+
+    private Stage Start()
+    {
+        var stage = new Stage(
+            new StageOptions
+            {
+                DataFolder = DataFolder,
+                PackageFolder = PackageFolder,
+                Machine = Machine,
+            }
+        );
+        if (Version is { } version)
+            ResourcesManager.Instance.AssetBundleInfoSource = version.GetAssetBundleInfo;
+        return stage;
+    }
+
+    private void Record(LogEntry entry)
+    {
+        if (entry.IsProblem)
+            problems.Add(entry.Message);
+    }
+}

@@ -1,0 +1,18 @@
+using Velmora.Client.App.Settings;
+using Velmora.Client.UI;
+using VelmSDK.Storage;
+
+namespace Velmora.Driver.Shots;
+
+/// <summary>The settings window, with music on, sound off and a player's id.</summary>
+public sealed class SettingsShowcase : ShellShowcase
+{
+    public override string Name => "settings";
+
+    protected override void ShowWindow()
+    {
+        Saves.Common.PlayerId = 1_284_551;
+        SetModel.Instance.SoundClose = true;
+        UIManager.Instance.OpenHomeWindow(UINameConst.Settings);
+    }
+}
