@@ -23,7 +23,7 @@ public class RouteTests
         Assert.Equal(AllRoutes, APIConfig.APIEntries.Count);
         Assert.All(requests, name => Assert.NotNull(MessageTypes.FindParser(MessageTypes.AnswerName(name))));
         Assert.All(APIConfig.APIEntries.Keys, name => Assert.Contains(name, requests));
-        // The server itself never asks to list profiles.
+        // No part of the game lists profiles, so that request alone has no route.
         Assert.Equal([nameof(CListProfiles)], requests.Except(APIConfig.APIEntries.Keys));
         Assert.Distinct(APIConfig.APIEntries.Values.Select(entry => (entry.uri, entry.method)));
     }
@@ -48,7 +48,6 @@ public class RouteTests
         _ = CListLeaderboard.Descriptor;
 
         Assert.Equal(AllRoutes, APIConfig.APIEntries.Count);
-        Assert.Throws<InvalidOperationException>(() => APIConfig.GroupClassName = nameof(PersonasAPIConfig));
     }
 
     // The table is built once a process, so these run in a fresh copy of the protocol.
@@ -63,15 +62,28 @@ public class RouteTests
     )
     {
         var protocol = FreshProtocol();
-        protocol
-            .GetType(typeof(APIConfig).FullName!)!
-            .GetProperty(nameof(APIConfig.GroupClassName))!
-            .SetValue(null, group);
+        Name(protocol, group);
 
         Assert.Equal(routes, Routes(protocol).Count);
         Touch(protocol, typeof(LeaderboardApiReflection));
         Assert.Equal(afterLeaderboardUse, Routes(protocol).Count);
         Assert.True(Routes(protocol).Contains(nameof(CListLeaderboard)));
+    }
+
+    // The game names its group from its settings, which it may read after something has built the table.
+    [Theory]
+    [InlineData("", AllRoutes)]
+    [InlineData("NoSuchGroup", 47)]
+    public void A_group_named_after_the_table_is_built_joins_it(string groupAtBuild, int routes)
+    {
+        var protocol = FreshProtocol();
+        Name(protocol, groupAtBuild);
+        _ = Routes(protocol);
+
+        Name(protocol, nameof(PersonasAPIConfig));
+
+        Assert.Equal(routes, Routes(protocol).Count);
+        Assert.True(Routes(protocol).Contains(nameof(CGetPersonas)));
     }
 
     [Fact]
@@ -86,6 +98,12 @@ public class RouteTests
 
     private static Assembly FreshProtocol() =>
         new AssemblyLoadContext(null, isCollectible: true).LoadFromAssemblyPath(typeof(APIConfig).Assembly.Location);
+
+    private static void Name(Assembly protocol, string group) =>
+        protocol
+            .GetType(typeof(APIConfig).FullName!)!
+            .GetProperty(nameof(APIConfig.GroupClassName))!
+            .SetValue(null, group);
 
     private static IDictionary Routes(Assembly protocol) =>
         (IDictionary)

@@ -70,8 +70,9 @@ public class APIConfig
         (nameof(PersonasAPIConfig), PersonasAPIConfig.Load),
     ];
 
+    private static readonly Lock NamingLock = new();
     private static string groupClassName = "";
-    private static volatile bool tableStarted;
+    private static bool tableStarted;
 
     protected APIConfig() { }
 
@@ -80,18 +81,27 @@ public class APIConfig
 
     /// <summary>
     /// The class name of the one route group to load with the core routes, or empty for all of them. A name that is
-    /// no group loads none. It takes effect only before the table's first use.
+    /// no group loads none.
     /// </summary>
-    /// <exception cref="InvalidOperationException">The table is built already.</exception>
+    /// <remarks>
+    /// The table may be built before the settings that name the group are read: the first use of a protocol file with
+    /// routes builds it. It keeps the routes it has, and a group named later joins it at once.
+    /// </remarks>
     public static string GroupClassName
     {
         get => groupClassName;
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            if (tableStarted)
-                throw new InvalidOperationException("The route table is built already: name its group before.");
-            groupClassName = value;
+            bool built;
+            lock (NamingLock)
+            {
+                groupClassName = value;
+                built = tableStarted;
+            }
+            // Outside the lock: a group's file may wait for the table, whose set-up takes the lock.
+            if (built)
+                LoadGroups(value);
         }
     }
 
@@ -105,10 +115,21 @@ public class APIConfig
     /// <summary>The table's one-time set-up: the core routes, then the chosen groups.</summary>
     internal static void Build()
     {
-        tableStarted = true;
+        string name;
+        lock (NamingLock)
+        {
+            tableStarted = true;
+            name = groupClassName;
+        }
         Load();
-        foreach (var (name, load) in Groups)
-            if (groupClassName.Length == 0 || groupClassName == name)
+        LoadGroups(name);
+    }
+
+    // Loading a group only makes sure that its file's one-time set-up has run, so a group may be loaded again.
+    private static void LoadGroups(string name)
+    {
+        foreach (var (group, load) in Groups)
+            if (name.Length == 0 || name == group)
                 load();
     }
 
