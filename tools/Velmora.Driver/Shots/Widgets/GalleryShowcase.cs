@@ -4,17 +4,17 @@ using Velmora.Engine;
 namespace Velmora.Driver.Shots.Widgets;
 
 /// <summary>Bars that fill, numbers that count, words on a seal and in a mail, switches, stars and Mira.</summary>
-public sealed class GalleryShowcase : IShowcase
+public sealed class GalleryShowcase : WidgetShowcase
 {
     private const float CountSeconds = 0.8f;
 
-    public string Name => "widget-gallery";
+    public override string Name => "widget-gallery";
 
-    public double SettleSeconds => 1.2;
+    public override double SettleSeconds => 1.2;
 
-    public void Open()
+    protected override void Build()
     {
-        var screen = WidgetStage.Open("Debug/WidgetGallery", WidgetStage.Begin());
+        var screen = Sample("Debug/WidgetGallery");
         Bars(screen.Require("Goals"));
         Words(screen.Require("Words"));
         Options(screen.Require("Options"));

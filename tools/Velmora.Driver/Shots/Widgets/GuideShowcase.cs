@@ -6,17 +6,17 @@ using VelmSDK.Config;
 namespace Velmora.Driver.Shots.Widgets;
 
 /// <summary>A guide step that darkens the home screen and opens a hole over its Play button.</summary>
-public sealed class GuideShowcase : IShowcase
+public sealed class GuideShowcase : WidgetShowcase
 {
     private const int PlayButton = 1;
 
-    public string Name => "widget-guide";
+    public override string Name => "widget-guide";
 
-    public double SettleSeconds => 1.5;
+    public override double SettleSeconds => 1.5;
 
-    public void Open()
+    protected override void Build()
     {
-        var screen = WidgetStage.Open("Debug/WidgetGuide", WidgetStage.Begin());
+        var screen = Sample("Debug/WidgetGuide");
         var mask = screen.Require<TutorialMask>("Mask");
         mask.Targets = new Targets(screen.Require("Play"));
         mask.SetConfig(new TableGuide { targetTypes = [PlayButton], targetParams = [""] });

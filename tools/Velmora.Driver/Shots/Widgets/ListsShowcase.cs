@@ -10,18 +10,18 @@ using VelmSDK.Asset;
 namespace Velmora.Driver.Shots.Widgets;
 
 /// <summary>The pooled pantry grid, the leaderboard whose rows leapfrog, and the pager of kitchens, mid-way.</summary>
-public sealed class ListsShowcase : IShowcase
+public sealed class ListsShowcase : WidgetShowcase
 {
     private const string IconAtlas = "UICommon_UIIconAll_MapUIPicture_WorldCommon_LevelStart";
     private static readonly string[] Pantry = ["coin", "diamond", "boost", "gift", "key", "energy", "chest"];
 
-    public string Name => "widget-lists";
+    public override string Name => "widget-lists";
 
-    public double SettleSeconds => 1.5;
+    public override double SettleSeconds => 1.5;
 
-    public void Open()
+    protected override void Build()
     {
-        var screen = WidgetStage.Open("Debug/WidgetLists", WidgetStage.Begin());
+        var screen = Sample("Debug/WidgetLists");
         PantryList(screen.Require("Pantry/Scroll"));
         Leaderboard(screen.Require("Chefs/Scroll"));
         Kitchens(screen.Require("Places"));
@@ -49,7 +49,7 @@ public sealed class ListsShowcase : IShowcase
         for (var i = 1; i <= 5; i++)
             card.Require<Label>($"Pages/Viewport/Content/Page{i}/Name").Text = string.Format(
                 CultureInfo.InvariantCulture,
-                WidgetStage.Text("UI_widgets_place"),
+                Text("UI_widgets_place"),
                 i
             );
         var pager = card.Require<UIPageable>("Pages");
@@ -97,7 +97,7 @@ public sealed class ListsShowcase : IShowcase
             Owner.Require<Label>("Rank/Value").Text = (index + 1).ToString(CultureInfo.InvariantCulture);
             Owner.Require<Label>("Name").Text = string.Format(
                 CultureInfo.InvariantCulture,
-                WidgetStage.Text("UI_widgets_chef"),
+                Text("UI_widgets_chef"),
                 (index * 7919 % 900 + 100).ToString(CultureInfo.InvariantCulture)
             );
             Owner.Require<Label>("Score").Text = (600 - index * 3).ToString(CultureInfo.InvariantCulture);

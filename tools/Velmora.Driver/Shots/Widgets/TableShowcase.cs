@@ -6,7 +6,7 @@ using VelmSDK.Asset;
 namespace Velmora.Driver.Shots.Widgets;
 
 /// <summary>Ten thousand orders of a restaurant's days in the recycling table, scrolled a little way in.</summary>
-public sealed class TableShowcase : IShowcase
+public sealed class TableShowcase : WidgetShowcase
 {
     public const int Rows = 10_000;
     private const int OrdersADay = 6;
@@ -25,11 +25,11 @@ public sealed class TableShowcase : IShowcase
         "icons/heart",
     ];
 
-    public string Name => "widget-table";
+    public override string Name => "widget-table";
 
-    public void Open()
+    protected override void Build()
     {
-        var screen = WidgetStage.Open("Debug/WidgetTable", WidgetStage.Begin());
+        var screen = Sample("Debug/WidgetTable");
         Fill(screen.Require<TableView>("Dialog/List"), startAt: 4);
     }
 
@@ -55,22 +55,18 @@ public sealed class TableShowcase : IShowcase
 
     private static bool IsHeading(int index) => index % (OrdersADay + 1) == 0;
 
-    private static SceneObject Template(string path) =>
-        ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/" + path)
-        ?? throw new MissingContentException(path);
-
     private static void Show(TableViewCell cell, int index)
     {
         var day = index / (OrdersADay + 1) + 1;
         if (IsHeading(index))
         {
-            cell.Owner.Require<Label>("Label").Text = string.Format(WidgetStage.Text("UI_widgets_day"), day);
+            cell.Owner.Require<Label>("Label").Text = string.Format(Text("UI_widgets_day"), day);
             return;
         }
         var order = index - day;
-        cell.Owner.Require<Label>("Row/Title").Text = string.Format(WidgetStage.Text("UI_widgets_order"), order + 1);
+        cell.Owner.Require<Label>("Row/Title").Text = string.Format(Text("UI_widgets_order"), order + 1);
         cell.Owner.Require<Label>("Row/Detail").Text = string.Format(
-            WidgetStage.Text("UI_widgets_order_detail"),
+            Text("UI_widgets_order_detail"),
             order * 7 % 12 + 1,
             order * 5 % 4 + 2
         );
@@ -79,6 +75,6 @@ public sealed class TableShowcase : IShowcase
             Icons[order % Icons.Length][6..]
         );
         cell.Owner.Require<Engine.UI.Image>("Row/Icon").Sprite = sprite;
-        WidgetStage.Localize(cell.Owner);
+        Localize(cell.Owner);
     }
 }
