@@ -20,10 +20,17 @@ public sealed class ProgressTests : WidgetTest
         label = Node("Label", 200, 30, bar).Add<Label>();
     }
 
+    public override void Dispose()
+    {
+        UIShell.TryLocalize = null;
+        base.Dispose();
+    }
+
     [Fact]
     public void AMaximumBelowOneBecomesOneAndTheValueIsClampedToIt()
     {
         var progress = new UIProgress(bar, "Fill", "Label");
+        UIShell.TryLocalize = UIShell.LookUpIn(new Dictionary<string, string> { ["UI_progress"] = "{0}/{1}" });
 
         progress.SetData(5, 0);
 

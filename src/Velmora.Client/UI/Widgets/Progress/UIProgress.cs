@@ -37,12 +37,12 @@ public class UIProgress : UIGameObjectWrapper
         _textFill = textKey == null ? null : TryGetItem<Label>(textKey);
     }
 
-    /// <summary>The format of the text: {0} is the value, {1} the maximum.</summary>
-    public static string DefaultFormat { get; set; } = "{0}/{1}";
+    /// <summary>The text key of the usual format, in which {0} is the value and {1} the maximum.</summary>
+    public const string DefaultFormatKey = "UI_progress";
 
     public void SetData(double current, int max, string? textFormat = null)
     {
-        _textFormat = textFormat ?? DefaultFormat;
+        _textFormat = textFormat ?? UIShell.GetText(DefaultFormatKey);
         _max = ValidMax(max);
         SetCurrent(current);
     }

@@ -31,7 +31,7 @@ public sealed class SkeletonAnimationController : Behaviour
     {
         var started = PlayAni(name, loop, randomStartTime);
         if (loopDuration > 0 && started)
-            StartRoutine(CallAfter(loopDuration, callback));
+            StartRoutine(CommonUtils.DelayWork(loopDuration, callback));
         else if (loopDuration <= 0)
             currAction = callback;
         return started;
@@ -98,12 +98,6 @@ public sealed class SkeletonAnimationController : Behaviour
     }
 
     protected override void OnDestroy() => skeletonGraphic?.Completed -= OnCompleted;
-
-    private static IEnumerator<Wait> CallAfter(float seconds, Action? callback)
-    {
-        yield return Wait.Seconds(seconds);
-        callback?.Invoke();
-    }
 
     private void OnCompleted(RigTrack entry)
     {
