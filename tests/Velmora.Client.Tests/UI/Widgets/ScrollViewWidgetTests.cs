@@ -81,6 +81,31 @@ public sealed class ScrollViewWidgetTests : WidgetTest
     }
 
     [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(1.02, 30, 1)]
+    [InlineData(1.02, 150, 0)]
+    public void AShortStillPressThroughATapThroughViewTapsTheMarkedSpot(double seconds, float moved, int taps)
+    {
+        var view = scroll.Add(new QMScrollView { Inertia = false });
+        var spot = Node("Spot", 200, 200, content);
+        content.Size = new Vector2(400, 1000);
+        var tapped = 0;
+        spot.Add<QMEmptyButton>().OnPointClick += () => tapped++;
+        var touches = 0;
+        view.OnTapScreen += () => touches++;
+        var at = Middle(spot);
+
+        Stage.InputQueue.PressPointer(at);
+        Run(seconds);
+        Stage.InputQueue.MovePointer(at + new Vector2(0, moved));
+        Step();
+        Stage.InputQueue.ReleasePointer(at + new Vector2(0, moved));
+        Step();
+
+        Assert.Equal((taps, 1, false), (tapped, touches, view.IsTouched));
+    }
+
+    [Theory]
     [InlineData(0.05f, 2)]
     [InlineData(0.07f, 3)]
     [InlineData(-0.07f, 1)]
