@@ -185,7 +185,7 @@ public sealed class UICurrencyGroupView : UICurrencyGroup
     {
         if (ResourcesManager.Instance.LoadResource<SceneObject>(BurstPath) is not { } template)
             return;
-        var burst = GameObjectFactory.Clone(template, icon);
+        var burst = template.Clone(icon);
         burst.LocalPosition = Vector3.Zero;
         if (burst.Find<Velmora.Engine.Particles.ParticleRenderer>("01/Particle01") is { } sparks)
             sparks.Sprite = ResourcesManager.Instance.LoadResource<Sprite>(BurstTintFolder + material) ?? sparks.Sprite;
