@@ -123,7 +123,13 @@ public sealed class CurrencyBarTests : WindowTest, IDisposable
         var icon = bar.GetTargetTransform(IWallet.Coin)!;
         var landed = false;
 
-        bar.flyRewardItem(IWallet.Coin, new Vector3(0, -200, 0), TransformFly.FlyData.defaultOne, () => landed = true, 150);
+        bar.flyRewardItem(
+            IWallet.Coin,
+            new Vector3(0, -200, 0),
+            TransformFly.FlyData.defaultOne,
+            () => landed = true,
+            150
+        );
         Run(0.6);
         Assert.Equal("850", CoinText);
         Assert.Equal(2, icon.Children.Count(child => child.ActiveSelf && child.Name.StartsWith("Efx_Currency_exp")));
@@ -151,7 +157,10 @@ public sealed class CurrencyBarTests : WindowTest, IDisposable
         public bool IsSpecialCoin(int id) => id is >= 2001 and <= 2004;
 
         public Sprite? GetResourceIcon(int id) =>
-            ResourcesManager.Instance.GetSpriteVariant("UICommon_UIIconAll_MapUIPicture_WorldCommon_LevelStart", "coin");
+            ResourcesManager.Instance.GetSpriteVariant(
+                "UICommon_UIIconAll_MapUIPicture_WorldCommon_LevelStart",
+                "coin"
+            );
 
         public SceneObject? CreateFlyPrefab(int resourceId) =>
             ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/Home/Efx_Currency_exp")?.Clone();

@@ -8,9 +8,6 @@ public sealed class FlyTests : WidgetTest
 
     public FlyTests()
     {
-        var systems = new SubSystemManager();
-        systems.AddGroup("Framework");
-        systems.AddSubSystem<CoroutineManager>();
         template = Node("Coin", 40, 40);
         template.Add<LastPlace>();
         template.SetActive(false);
@@ -53,7 +50,10 @@ public sealed class FlyTests : WidgetTest
             template,
             null,
             Root,
-            TransformFly.FlyData.defaultOne with { objCount = 2 },
+            TransformFly.FlyData.defaultOne with
+            {
+                objCount = 2,
+            },
             null,
             -1
         );

@@ -73,7 +73,10 @@ public sealed class PopupWidgetTests : WindowTest
     {
         var bubble = (TipRewardController)Manager.OpenHomeWindow(TipRewardController.AssetPath)!;
 
-        bubble.ShowTipMsg(new Dictionary<int, int> { [IWallet.InfiniteEnergy] = 3600, [IWallet.Coin] = 50 }, Marker(0, 0));
+        bubble.ShowTipMsg(
+            new Dictionary<int, int> { [IWallet.InfiniteEnergy] = 3600, [IWallet.Coin] = 50 },
+            Marker(0, 0)
+        );
 
         var rows = bubble.Owner.Require("Root/RewardGroup").Children;
         Assert.Equal(

@@ -12,9 +12,6 @@ public sealed class ProgressTests : WidgetTest
 
     public ProgressTests()
     {
-        var systems = new SubSystemManager();
-        systems.AddGroup("Framework");
-        systems.AddSubSystem<CoroutineManager>();
         bar = Node("Bar", 300, 40);
         fill = Node("Fill", 290, 30, bar).Add(new Image { Fill = FillMode.FromLeft });
         label = Node("Label", 200, 30, bar).Add<Label>();

@@ -111,7 +111,14 @@ public sealed class ScrollViewWidgetTests : WidgetTest
     [InlineData(-0.07f, 1)]
     public void APagerTurnsThePageOnlyForADragOfAThirdOfAPage(float drag, int page)
     {
-        var view = scroll.Add(new ScrollView { Horizontal = true, Vertical = false, Inertia = false });
+        var view = scroll.Add(
+            new ScrollView
+            {
+                Horizontal = true,
+                Vertical = false,
+                Inertia = false,
+            }
+        );
         (content.AnchorMin, content.AnchorMax, content.Pivot) = (new(0, 0), new(0, 1), new(0, 0.5f));
         content.Size = new Vector2(2000, 300);
         var pager = scroll.Add<UIPageable>();

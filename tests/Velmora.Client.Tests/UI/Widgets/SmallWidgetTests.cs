@@ -11,11 +11,7 @@ public sealed class SmallWidgetTests : WidgetTest
         {
             Bones = [new RigBone { Name = "root" }],
             Skins = [.. skins.Select(name => new RigSkin { Name = name })],
-            Clips =
-            [
-                new RigClip { Name = "idle", Length = 1 },
-                new RigClip { Name = "run", Length = 0.5f },
-            ],
+            Clips = [new RigClip { Name = "idle", Length = 1 }, new RigClip { Name = "run", Length = 0.5f }],
         };
 
     private SkeletonAnimationController Customer(params string[] skins)

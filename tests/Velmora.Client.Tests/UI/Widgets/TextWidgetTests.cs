@@ -7,13 +7,6 @@ namespace Velmora.Client.Tests.UI.Widgets;
 
 public sealed class TextWidgetTests : WidgetTest
 {
-    public TextWidgetTests()
-    {
-        var systems = new SubSystemManager();
-        systems.AddGroup("Framework");
-        systems.AddSubSystem<CoroutineManager>();
-    }
-
     private Label NewLabel(string text, float width = 300, float height = 60)
     {
         var node = Node("Text", width, height);
@@ -111,14 +104,15 @@ public sealed class TextWidgetTests : WidgetTest
     [Fact]
     public void ALinkShowsGreenAndOpensOnlyAWebAddress()
     {
-        var label = Node("Mail", 600, 200).Add(
-            new LinkImageText
-            {
-                Text =
-                    "Read <a href=https://velmora.example/news>our news</a> or <a href=file:///etc/passwd>this</a>.",
-                FontSize = 30,
-            }
-        );
+        var label = Node("Mail", 600, 200)
+            .Add(
+                new LinkImageText
+                {
+                    Text =
+                        "Read <a href=https://velmora.example/news>our news</a> or <a href=file:///etc/passwd>this</a>.",
+                    FontSize = 30,
+                }
+            );
         Step();
 
         Assert.Equal(["https://velmora.example/news", "file:///etc/passwd"], label.Links);
@@ -135,9 +129,14 @@ public sealed class TextWidgetTests : WidgetTest
     [Fact]
     public void APictureMarkLeavesRoomInTheLine()
     {
-        var label = Node("Mail", 600, 200).Add(
-            new LinkImageText { Text = "You get 50 <quad name=icon_small_currency_coin size=30 width=1.5 /> now", FontSize = 30 }
-        );
+        var label = Node("Mail", 600, 200)
+            .Add(
+                new LinkImageText
+                {
+                    Text = "You get 50 <quad name=icon_small_currency_coin size=30 width=1.5 /> now",
+                    FontSize = 30,
+                }
+            );
 
         Assert.Empty(label.Links);
         Assert.True(label.PreferredWidth > new Label { Text = "You get 50  now", FontSize = 30 }.PreferredWidth + 40);

@@ -63,7 +63,14 @@ public sealed class UIListTests : WidgetTest
     [Fact]
     public void AGridOfTenInThreeColumnsIsFourLinesLong()
     {
-        content.Add(new GridLayout { CellSize = new Vector2(100, 90), Spacing = new Vector2(10, 6), Columns = 3 });
+        content.Add(
+            new GridLayout
+            {
+                CellSize = new Vector2(100, 90),
+                Spacing = new Vector2(10, 6),
+                Columns = 3,
+            }
+        );
         (content.AnchorMin, content.AnchorMax, content.Pivot) = (new(0, 1), new(1, 1), new(0.5f, 1));
         var list = new UIList<Item, int>(scroll, "Viewport/Content/Item", UIListLayout.Grid, this);
 

@@ -3,12 +3,18 @@ using Velmora.Engine.UI;
 
 namespace Velmora.Client.Tests.UI.Widgets;
 
-/// <summary>A stage with one canvas filling the screen, and a pointer that goes through the stage's input queue.</summary>
+/// <summary>
+/// A stage with one canvas filling the screen, the game's runner of step-wise tasks, and a pointer that goes
+/// through the stage's input queue.
+/// </summary>
 public abstract class WidgetTest : CoreTest
 {
     protected WidgetTest()
     {
         TypeCatalog.Add(typeof(WidgetTest).Assembly);
+        var systems = new SubSystemManager();
+        systems.AddGroup("Framework");
+        systems.AddSubSystem<CoroutineManager>();
         Root = new SceneObject("Canvas").Add<Canvas>().Owner;
     }
 

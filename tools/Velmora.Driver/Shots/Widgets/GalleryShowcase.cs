@@ -47,7 +47,15 @@ public sealed class GalleryShowcase : WidgetShowcase
         var coins = new UINumberText(card.Require("Coins"), "Value", "{0:N0}");
         coins.SetCurrent(0);
         coins.AnimateTo(1250, CountSeconds);
-        card.Require("Seal/Around").Add(new CircleText { radius = 57, srcAngle = 180, totalDegree = 360 });
+        card.Require("Seal/Around")
+            .Add(
+                new CircleText
+                {
+                    radius = 57,
+                    srcAngle = 180,
+                    totalDegree = 360,
+                }
+            );
     }
 
     private static void Options(SceneObject card)

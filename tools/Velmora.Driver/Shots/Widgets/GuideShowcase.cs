@@ -21,7 +21,9 @@ public sealed class GuideShowcase : WidgetShowcase
         mask.Targets = new Targets(screen.Require("Play"));
         mask.SetConfig(new TableGuide { targetTypes = [PlayButton], targetParams = [""] });
         var hand = screen.Require("Hand");
-        hand.TweenAnchoredY(hand.AnchoredPosition.Y + 18, 0.45f).Ease(Ease.InOutSine).Loop(Tween.Forever, LoopMode.Yoyo);
+        hand.TweenAnchoredY(hand.AnchoredPosition.Y + 18, 0.45f)
+            .Ease(Ease.InOutSine)
+            .Loop(Tween.Forever, LoopMode.Yoyo);
     }
 
     private sealed class Targets(SceneObject play) : IGuideTargets

@@ -56,7 +56,8 @@ public sealed class ListsShowcase : WidgetShowcase
         pager.DelegatePageChanged = page =>
         {
             for (var i = 1; i <= 5; i++)
-                card.Require<Image>($"Dots/Dot{i}").Color = i == page + 1 ? Color.FromRgb(0x8d4fd6) : Color.FromRgb(0xc9a27a);
+                card.Require<Image>($"Dots/Dot{i}").Color =
+                    i == page + 1 ? Color.FromRgb(0x8d4fd6) : Color.FromRgb(0xc9a27a);
         };
         pager.Init(card.Require<ScrollView>("Pages"), 5, 0);
         pager.GotoPage(2, -1);

@@ -19,7 +19,12 @@ internal sealed class ShowcaseWallet : IWallet
     };
 
     public Dictionary<int, int> Counts { get; } =
-        new() { [IWallet.Energy] = 5, [IWallet.Coin] = 1240, [IWallet.Diamond] = 36 };
+        new()
+        {
+            [IWallet.Energy] = 5,
+            [IWallet.Coin] = 1240,
+            [IWallet.Diamond] = 36,
+        };
 
     public bool IsEnergyUnlimited => false;
     public int MaxEnergy => 5;
@@ -36,7 +41,9 @@ internal sealed class ShowcaseWallet : IWallet
 
     public SceneObject? CreateFlyPrefab(int resourceId)
     {
-        var prefab = ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/Home/Efx_Currency_exp")?.Clone();
+        var prefab = ResourcesManager
+            .Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/Home/Efx_Currency_exp")
+            ?.Clone();
         prefab?.Find<Engine.UI.Image>("Image")?.Sprite = GetResourceIcon(resourceId);
         return prefab;
     }

@@ -17,12 +17,9 @@ public sealed class TipsShowcase : WidgetShowcase
         var chest = Spot(380, -120);
         UITipsManager.Instance.ShowTips(Text("UI_widgets_tip"), new Vector3(0, -170, 0));
         UITipBoxController.Show(Text("UI_widgets_tip_box"));
-        UIManager.Instance.GetOpenedWindowByPath<UITipBoxController>(UINameConst.UITipBox)?.ShowTipMsg(
-            Text("UI_widgets_tip_box"),
-            stove,
-            0,
-            50
-        );
+        UIManager
+            .Instance.GetOpenedWindowByPath<UITipBoxController>(UINameConst.UITipBox)
+            ?.ShowTipMsg(Text("UI_widgets_tip_box"), stove, 0, 50);
         var bubble = (TipRewardController?)UIManager.Instance.OpenHomeWindow(TipRewardController.AssetPath);
         bubble?.ShowTipMsg(
             new Dictionary<int, int>

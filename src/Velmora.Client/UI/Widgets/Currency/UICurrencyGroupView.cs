@@ -243,7 +243,8 @@ public sealed class UICurrencyGroupView : UICurrencyGroup
 
     private static string Count(int id) => GetRes(id).ToString(CultureInfo.InvariantCulture);
 
-    private static string Seconds(long milliseconds) => TQUtils.displayTimeStr((int)(milliseconds / MillisecondsPerSecond));
+    private static string Seconds(long milliseconds) =>
+        TQUtils.displayTimeStr((int)(milliseconds / MillisecondsPerSecond));
 
     /// <summary>How the bar writes a count: unlimited energy as its time left, energy against the maximum.</summary>
     private static string CountText(int id, int shown) =>

@@ -14,8 +14,24 @@ public sealed class EffectFly : Behaviour
 
     public Image? ImageFly { get; private set; }
 
-    public void InitData(Sprite? sprite, float scale, float time, Vector2 src, Vector2 dest, Vector2 control, float delay) =>
-        (Sprite, Scale, TimeTotal, SrcPos, DestPos, ControlPos, Delay) = (sprite, scale, time, src, dest, control, delay);
+    public void InitData(
+        Sprite? sprite,
+        float scale,
+        float time,
+        Vector2 src,
+        Vector2 dest,
+        Vector2 control,
+        float delay
+    ) =>
+        (Sprite, Scale, TimeTotal, SrcPos, DestPos, ControlPos, Delay) = (
+            sprite,
+            scale,
+            time,
+            src,
+            dest,
+            control,
+            delay
+        );
 
     protected override void OnCreate() => ImageFly = Owner.Find<Image>("Image");
 

@@ -28,7 +28,16 @@ public sealed class EffectManager : Manager<EffectManager>
 
     /// <summary>Flies diamonds; no screen asks for it yet.</summary>
     public float FlyDiamonds(Vector2 start, Vector2 end, float time, int amount, Action? endCallback) =>
-        Fly(IWallet.Current?.GetResourceIcon(IWallet.Diamond), start, end, time, amount, endCallback, 1, diamonds: true);
+        Fly(
+            IWallet.Current?.GetResourceIcon(IWallet.Diamond),
+            start,
+            end,
+            time,
+            amount,
+            endCallback,
+            1,
+            diamonds: true
+        );
 
     /// <summary>Flies copies of a template to a target, under it; returns the seconds until the last lands.</summary>
     public float FlyPrefab(
@@ -66,7 +75,10 @@ public sealed class EffectManager : Manager<EffectManager>
     /// <summary>Puts the effects below the guide's portrait while that window is open.</summary>
     public void SortEffectIndex()
     {
-        if (EffectRoot is { } root && UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIGuidePortrait) is { } guide)
+        if (
+            EffectRoot is { } root
+            && UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIGuidePortrait) is { } guide
+        )
             root.SiblingIndex = guide.Owner.SiblingIndex;
     }
 
@@ -92,7 +104,10 @@ public sealed class EffectManager : Manager<EffectManager>
     private static float Staggering(int count) => CopyDelay * count * (count - 1) / 2;
 
     private static Vector2 Wander(Vector2 start, Vector2 end, float across) =>
-        new(start.X + (end.X - start.X) * Dice.Range(-across, across), start.Y + (end.Y - start.Y) * Dice.Range(0.2f, 0.9f));
+        new(
+            start.X + (end.X - start.X) * Dice.Range(-across, across),
+            start.Y + (end.Y - start.Y) * Dice.Range(0.2f, 0.9f)
+        );
 
     private float Fly(
         Sprite? sprite,

@@ -109,7 +109,13 @@ public static class TransformFly
     }
 
     /// <summary>How many copies fly, how long the first takes, whether they scale on the way, and how the curve bends.</summary>
-    public record struct FlyData(int objCount, float duration, bool scaleAnimate, float scaleTo, ControlType controlType)
+    public record struct FlyData(
+        int objCount,
+        float duration,
+        bool scaleAnimate,
+        float scaleTo,
+        ControlType controlType
+    )
     {
         private static readonly FlyData _defaultData = new(3, 0.5f, false, 1, ControlType.Left);
 

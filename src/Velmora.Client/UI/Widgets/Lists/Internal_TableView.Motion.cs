@@ -28,8 +28,10 @@ public sealed partial class Internal_TableView
 
     public void SetCellFadingDelegate(DelegateCellsFading? cellsFading) => _delegateCellsFading = cellsFading;
 
-    public void SetFloatingTransformAndIndex(DelegateFloatingCell? floatingCell, DelegateFloatingIndex? floatingIndex) =>
-        (_delegateFloatingCell, _delegateFloatingIndex) = (floatingCell, floatingIndex);
+    public void SetFloatingTransformAndIndex(
+        DelegateFloatingCell? floatingCell,
+        DelegateFloatingIndex? floatingIndex
+    ) => (_delegateFloatingCell, _delegateFloatingIndex) = (floatingCell, floatingIndex);
 
     /// <summary>Slides a horizontal table so that the target row is in the middle, then calls back.</summary>
     public void ScrollToTargetIndex(int currentIndex, int targetIndex, Action? onScrollFinish)
@@ -39,7 +41,13 @@ public sealed partial class Internal_TableView
         BeginAutoMove();
         var center = _convertIndexToCenter(targetIndex);
         var distance = Math.Abs(targetIndex - currentIndex);
-        var seconds = distance * (distance <= 3 ? 0.3f : distance <= 6 ? 0.2f : 0.05f);
+        var seconds =
+            distance
+            * (
+                distance <= 3 ? 0.3f
+                : distance <= 6 ? 0.2f
+                : 0.05f
+            );
         Tweens
             .Sequence(content)
             .Wait(ScrollWait)
@@ -64,7 +72,13 @@ public sealed partial class Internal_TableView
         BeginAutoMove();
         var center = _convertIndexToCenter(targetIndex);
         var distance = Math.Abs(targetIndex - moveIndex);
-        var seconds = distance * (distance <= 3 ? 0.3f : distance <= 6 ? 0.2f : 0.1f);
+        var seconds =
+            distance
+            * (
+                distance <= 3 ? 0.3f
+                : distance <= 6 ? 0.2f
+                : 0.1f
+            );
         var copy = moved.Owner.Clone(moved.Owner.Parent);
         moved.Owner.SetActive(false);
         var target = _rects[targetIndex];
@@ -200,7 +214,11 @@ public sealed partial class Internal_TableView
             copy = node.Get<TableViewCell>() ?? node.Add<TableViewCell>();
             LayOut(copy, index);
             node.SetParent(_proxy.Owner, keepWorld: false);
-            (node.LocalPosition, node.LocalRotation, node.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
+            (node.LocalPosition, node.LocalRotation, node.LocalScale) = (
+                Vector3.Zero,
+                Quaternion.Identity,
+                Vector3.One
+            );
             var (area, half) = (_proxy.Owner.Rect, template.Owner.SizeDelta.Y / 2);
             node.AnchoredPosition = new Vector2(
                 0,

@@ -121,8 +121,14 @@ public sealed partial class Internal_TableView
         {
             case TableView.ReloadType.Start:
                 content.AnchoredPosition = Vertical
-                    ? content.AnchoredPosition with { Y = -view.Y }
-                    : content.AnchoredPosition with { X = view.X };
+                    ? content.AnchoredPosition with
+                    {
+                        Y = -view.Y,
+                    }
+                    : content.AnchoredPosition with
+                    {
+                        X = view.X,
+                    };
                 break;
             case TableView.ReloadType.ScrollTo:
                 (_minVisibleIndex, _maxVisibleIndex) = VisibleRange();

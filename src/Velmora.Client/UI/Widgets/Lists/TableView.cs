@@ -98,8 +98,12 @@ public sealed class TableView : Behaviour, IDragBegin, IDragEnd
         _onStopMove = onStopMove;
     }
 
-    public void ReloadData(ReloadType reloadType, int startIndex = 0, bool indexAtCenter = false, bool clearCell = false) =>
-        _tableView?.ReloadData(reloadType, startIndex, indexAtCenter, clearCell);
+    public void ReloadData(
+        ReloadType reloadType,
+        int startIndex = 0,
+        bool indexAtCenter = false,
+        bool clearCell = false
+    ) => _tableView?.ReloadData(reloadType, startIndex, indexAtCenter, clearCell);
 
     public void SetFloatingTransformAndIndex(DelegateFloatingCell floatingCell, DelegateFloatingIndex floatingIndex)
     {

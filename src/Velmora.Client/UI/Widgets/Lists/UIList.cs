@@ -140,8 +140,14 @@ public sealed class UIList<T, D> : UIGameObjectWrapper
         if (_contentRectTransform is not { } content)
             return;
         var to = IsHorizontal
-            ? content.AnchoredPosition with { X = -position }
-            : content.AnchoredPosition with { Y = position };
+            ? content.AnchoredPosition with
+            {
+                X = -position,
+            }
+            : content.AnchoredPosition with
+            {
+                Y = position,
+            };
         _scrollRect?.StopMovement();
         if (duration > 0)
             content.TweenAnchoredPosition(to, duration);
@@ -186,7 +192,10 @@ public sealed class UIList<T, D> : UIGameObjectWrapper
 
     public float GetContentSize() => Length(_contentRectTransform);
 
-    private float Length(SceneObject? node) => node == null ? 0 : IsHorizontal ? node.Size.X : node.Size.Y;
+    private float Length(SceneObject? node) =>
+        node == null ? 0
+        : IsHorizontal ? node.Size.X
+        : node.Size.Y;
 
     private UIListItem<D>? ItemAt(int index) => index >= 0 && index < _slots.Count ? _slots[index].GetItem() : null;
 

@@ -74,7 +74,11 @@ public sealed class UIPageable : Behaviour, IDragBegin, IDragEnd
             return;
         _startTime += ProgressPerFrame;
         var share = _startTime * _smooting;
-        _scrollRect.HorizontalPosition = float.Lerp(_scrollRect.HorizontalPosition, _targethorizontal, MathF.Min(1, share));
+        _scrollRect.HorizontalPosition = float.Lerp(
+            _scrollRect.HorizontalPosition,
+            _targethorizontal,
+            MathF.Min(1, share)
+        );
         if (share < 1)
             return;
         (_moving, _smooting) = (false, _fixedSmooting);

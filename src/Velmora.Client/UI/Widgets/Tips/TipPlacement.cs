@@ -10,6 +10,13 @@ internal static class TipPlacement
             back.LocalPosition = CommonUtils.ScreenToCanvasPos(parent, Input.PointerPosition).WithZ();
     }
 
+    /// <summary>A touch outside the bubble's words closes the window for good.</summary>
+    public static void CloseUnlessOn(UIWindow window, SceneObject? text, Vector2 touch)
+    {
+        if (text == null || !text.ContainsScreenPoint(touch))
+            window.CloseWindowWithinUIMgr(destroy: true);
+    }
+
     /// <summary>The bubble's root goes to an offset from the object, and back under its own parent, staying there.</summary>
     public static void NextTo(SceneObject? back, SceneObject node, float x, float y)
     {

@@ -33,9 +33,10 @@ public sealed class TipRewardController : UIWindowController, IPointerDown
                 break;
             var row = TextBack.GetChild(i++);
             row.SetActive(true);
-            var text = id == IWallet.InfiniteEnergy
-                ? string.Format(CultureInfo.InvariantCulture, "x{0}m", amount / SecondsPerMinute)
-                : string.Format(CultureInfo.InvariantCulture, "x{0}", amount);
+            var text =
+                id == IWallet.InfiniteEnergy
+                    ? string.Format(CultureInfo.InvariantCulture, "x{0}m", amount / SecondsPerMinute)
+                    : string.Format(CultureInfo.InvariantCulture, "x{0}", amount);
             row.Find<Label>("QuantityText")?.Text = text;
             row.Find<Image>("Icon")?.Sprite = IWallet.Current?.GetResourceIcon(id);
         }
@@ -47,11 +48,7 @@ public sealed class TipRewardController : UIWindowController, IPointerDown
 
     public void AddReward(string atlasPath, string imageName, string countText) { }
 
-    public void OnPointerDown(PointerEvent pointer)
-    {
-        if (TextBack == null || !TextBack.ContainsScreenPoint(pointer.Position))
-            CloseWindowWithinUIMgr(destroy: true);
-    }
+    public void OnPointerDown(PointerEvent pointer) => TipPlacement.CloseUnlessOn(this, TextBack, pointer.Position);
 
     protected override void PrivateAwake()
     {

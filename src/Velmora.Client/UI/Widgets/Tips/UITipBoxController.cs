@@ -18,11 +18,7 @@ public sealed class UITipBoxController : UIWindowController, IPointerDown
         TipPlacement.NextTo(Back, node, x, y);
     }
 
-    public void OnPointerDown(PointerEvent pointer)
-    {
-        if (TextBack == null || !TextBack.ContainsScreenPoint(pointer.Position))
-            CloseWindowWithinUIMgr(destroy: true);
-    }
+    public void OnPointerDown(PointerEvent pointer) => TipPlacement.CloseUnlessOn(this, TextBack, pointer.Position);
 
     protected override void PrivateAwake()
     {

@@ -19,6 +19,7 @@ public sealed class UITipsManager : Manager<UITipsManager>
     private readonly Queue<TipContent> contentQueue = new();
     private readonly Queue<TipContent> freeContent = new();
     private bool isInit;
+
     // So that the first tip shows at once.
     private float intervalTime = 1L << 31;
     private float showTime = float.NegativeInfinity;
@@ -53,7 +54,8 @@ public sealed class UITipsManager : Manager<UITipsManager>
         showTime = Time.RealNow;
         Init();
         var waiting = intervalTime < showInterval ? 1 : maxTipsNum;
-        var entry = contentQueue.Count >= waiting ? contentQueue.Dequeue()
+        var entry =
+            contentQueue.Count >= waiting ? contentQueue.Dequeue()
             : freeContent.TryDequeue(out var spent) ? spent
             : new TipContent();
         (entry.position, entry.content) = (position, content);
