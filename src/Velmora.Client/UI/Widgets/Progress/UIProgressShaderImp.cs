@@ -1,0 +1,32 @@
+namespace Velmora.Client.UI;
+
+/// <summary>
+/// A progress bar drawn as an arc between two angles, in degrees anticlockwise from the right: the image fills
+/// radially from the first angle towards the second, either way round. Each bar fills its own image.
+/// </summary>
+public sealed class UIProgressShaderImp(SceneObject go, string barKey, string? textKey = null)
+    : UIProgress(go, barKey, textKey)
+{
+    private const float FullTurn = 360;
+
+    private readonly Image? arc = go.OrNull()?.Find<Image>(barKey);
+    private float _minAngle;
+    private float _maxAngle = FullTurn;
+
+    public void SetRange(float minAngle, float maxAngle)
+    {
+        (_minAngle, _maxAngle) = (minAngle, maxAngle);
+        _UpdateView();
+    }
+
+    protected override void _UpdateView()
+    {
+        base._UpdateView();
+        if (arc == null)
+            return;
+        var angle = _minAngle + (GetMax() > 0 ? (float)(GetCurrent() / GetMax()) : 0) * (_maxAngle - _minAngle);
+        arc.Fill = _minAngle < _maxAngle ? FillMode.Anticlockwise : FillMode.Clockwise;
+        arc.FillStart = _minAngle;
+        arc.FillAmount = MathF.Abs(angle - _minAngle) / FullTurn;
+    }
+}

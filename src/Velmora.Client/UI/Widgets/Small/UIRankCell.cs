@@ -1,0 +1,11 @@
+namespace Velmora.Client.UI;
+
+/// <summary>A cell with a star that marks it.</summary>
+public sealed class UIRankCell : Behaviour
+{
+    private SceneObject? _checkMark;
+
+    public void Mark(bool flag) => _checkMark?.SetActive(flag);
+
+    protected override void OnCreate() => _checkMark = Owner.Find("Star");
+}

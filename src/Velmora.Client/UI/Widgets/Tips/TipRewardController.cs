@@ -1,0 +1,60 @@
+using System.Globalization;
+
+namespace Velmora.Client.UI;
+
+/// <summary>A bubble that lists rewards with their icons and counts, beside what gives them, until a touch lands outside.</summary>
+public sealed class TipRewardController : UIWindowController, IPointerDown
+{
+    public const string AssetPath = UINameConst.TipReward;
+
+    private const int FallbackRows = 5;
+    private const int SecondsPerMinute = 60;
+
+    private SceneObject? Back;
+    private SceneObject? TextBack;
+
+    /// <summary>Lists the rewards, by item and amount, at an offset from an object; with none, the bubble closes.</summary>
+    public void ShowTipMsg(IReadOnlyDictionary<int, int> rewards, SceneObject node, float x = 0, float y = 0)
+    {
+        if (rewards.Count == 0 || TextBack == null)
+        {
+            CloseWindowWithinUIMgr(destroy: true);
+            return;
+        }
+        TipPlacement.NextTo(Back, node, x, y);
+        foreach (var row in TextBack.Children)
+            row.SetActive(false);
+
+        var rows = TextBack.ChildCount >= rewards.Count ? rewards.Count : FallbackRows;
+        var i = 0;
+        foreach (var (id, amount) in rewards)
+        {
+            if (i >= rows || i >= TextBack.ChildCount)
+                break;
+            var row = TextBack.GetChild(i++);
+            row.SetActive(true);
+            var text =
+                id == IWallet.InfiniteEnergy
+                    ? string.Format(CultureInfo.InvariantCulture, "x{0}m", amount / SecondsPerMinute)
+                    : string.Format(CultureInfo.InvariantCulture, "x{0}", amount);
+            row.Find<Label>("QuantityText")?.Text = text;
+            row.Find<Image>("Icon")?.Sprite = IWallet.Current?.GetResourceIcon(id);
+        }
+    }
+
+    /// <summary>Lists rewards written as "id,count#id,count".</summary>
+    public void ShowTipMsg(string rewards, SceneObject node) =>
+        ShowTipMsg(CommonUtils.RewardStringToData(rewards, '#', ','), node);
+
+    public void AddReward(string atlasPath, string imageName, string countText) { }
+
+    public void OnPointerDown(PointerEvent pointer) => TipPlacement.CloseUnlessOn(this, TextBack, pointer.Position);
+
+    protected override void PrivateAwake()
+    {
+        Back = GetItem("Root");
+        TextBack = GetItem("Root/RewardGroup");
+    }
+
+    protected override void OnOpenWindow(object?[] objs) => TipPlacement.AtPointer(Back);
+}

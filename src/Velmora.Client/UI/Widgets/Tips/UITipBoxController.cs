@@ -1,0 +1,44 @@
+namespace Velmora.Client.UI;
+
+/// <summary>A note that stands at the touch point or beside a given object, until a touch lands outside it.</summary>
+public sealed class UITipBoxController : UIWindowController, IPointerDown
+{
+    private SceneObject? Back;
+    private SceneObject? TextBack;
+    private Label? MsgText;
+    private Action? _closeCallback;
+
+    public static void Show(string message, Action? closeCallback = null) =>
+        UIManager.Instance.OpenHomeWindow(UINameConst.UITipBox, message, closeCallback);
+
+    /// <summary>Shows the note at an offset from an object, wherever that object is on the screen.</summary>
+    public void ShowTipMsg(string message, SceneObject node, int x, int y)
+    {
+        MsgText?.Text = message;
+        TipPlacement.NextTo(Back, node, x, y);
+    }
+
+    public void OnPointerDown(PointerEvent pointer) => TipPlacement.CloseUnlessOn(this, TextBack, pointer.Position);
+
+    protected override void PrivateAwake()
+    {
+        Back = GetItem("Input");
+        TextBack = GetItem("Input/Image");
+        MsgText = GetItem<Label>("Input/Image/Text2");
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        TipPlacement.AtPointer(Back);
+        if (objs is [string message, ..])
+            MsgText?.Text = message;
+        _closeCallback = objs is [_, Action callback, ..] ? callback : null;
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        var callback = _closeCallback;
+        _closeCallback = null;
+        callback?.Invoke();
+    }
+}

@@ -1,0 +1,168 @@
+using Velmora.Client.UI;
+using Velmora.Engine.Particles;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Text;
+using VelmSDK.Asset;
+
+namespace Velmora.Client.Tests.UI.Widgets;
+
+public sealed class CurrencyBarTests : WindowTest, IDisposable
+{
+    private const int Boost = 7;
+    private readonly TestWallet wallet = new();
+    private readonly UICurrencyGroupView bar;
+
+    public CurrencyBarTests()
+    {
+        IWallet.Current = wallet;
+        UICurrencyGroupView.IsAddNoPlayAnim = false;
+        bar = UICurrencyGroupView.Create(UIRoot.Instance.cookRoot)!;
+        Step();
+    }
+
+    private string CoinText => bar.Owner.Require<Label>("Root/CoinButton/Root/CountText").Text;
+    private string DiamondText => bar.Owner.Require<Label>("Root/DiamondButton/Root/CountText").Text;
+    private string EnergyText => bar.Owner.Require<Label>("Root/EnergyButton/Root/CountText").Text;
+    private SceneObject Infinite => bar.Owner.Require("Root/EnergyButton/Root/Infinite");
+    private SceneObject BuyEnergy => bar.Owner.Require("Root/EnergyButton/Root/TopEnergyBT");
+
+    void IDisposable.Dispose()
+    {
+        IWallet.Current = null;
+        UICurrencyGroupView.IsAddNoPlayAnim = false;
+        Dispose();
+    }
+
+    [Fact]
+    public void ACountShownAsBeforeAGainStaysThroughTheRefreshUntilItAnimates()
+    {
+        wallet.Counts[IWallet.Coin] = 1200;
+        bar.SetBeforeValue(IWallet.Coin, 500);
+        Run(2.5);
+        Assert.Equal("700", CoinText);
+
+        bar.AnimUpdate(IWallet.Coin, 500);
+        Run(0.4);
+        Assert.InRange(int.Parse(CoinText), 701, 1199);
+        Run(0.5);
+        Assert.Equal("1200", CoinText);
+        Assert.False(UICurrencyGroupView.IsAddNoPlayAnim);
+    }
+
+    [Fact]
+    public void AnItemThatTheBarDoesNotShowHoldsNoBarsRefresh()
+    {
+        var other = UICurrencyGroupView.Create(UIRoot.Instance.cookRoot)!;
+        bar.SetBeforeValue(Boost, 3);
+        Assert.False(UICurrencyGroupView.IsAddNoPlayAnim);
+
+        bar.SetBeforeValue(IWallet.Coin, 10);
+        bar.AnimUpdate(Boost, 3);
+        Assert.False(UICurrencyGroupView.IsAddNoPlayAnim);
+
+        wallet.Counts[IWallet.Coin] = 55;
+        Run(1.1);
+        Assert.Equal("55", CoinText);
+        Assert.Equal("55", other.Owner.Require<Label>("Root/CoinButton/Root/CountText").Text);
+    }
+
+    [Fact]
+    public void AListOfGainsCountsEachOfItsCurrenciesAndSkipsTheRest()
+    {
+        (wallet.Counts[IWallet.Coin], wallet.Counts[IWallet.Diamond]) = (1200, 40);
+
+        bar.AnimUpdate([(IWallet.Coin, 500), (Boost, 2), (IWallet.Diamond, 20)]);
+        Step();
+        Assert.InRange(int.Parse(CoinText), 700, 800);
+        Assert.InRange(int.Parse(DiamondText), 20, 24);
+        Run(0.8);
+
+        Assert.Equal(("1200", "40"), (CoinText, DiamondText));
+    }
+
+    [Fact]
+    public void WhenUnlimitedEnergyEndsAtNoEnergyTheMarkGoesAndTheButtonComesBack()
+    {
+        (wallet.IsEnergyUnlimited, wallet.EnergyUnlimitedLeftShowTime) = (true, 2 * 3600 * 1000);
+        Run(1.1);
+        Assert.Equal((true, false, "02:00:00"), (Infinite.ActiveSelf, BuyEnergy.ActiveSelf, EnergyText));
+
+        (wallet.IsEnergyUnlimited, wallet.Counts[IWallet.Energy], wallet.LeftAutoAddEnergyTime) = (false, 0, 754_000);
+        Run(1.1);
+
+        Assert.Equal((false, true, "12:34"), (Infinite.ActiveSelf, BuyEnergy.ActiveSelf, EnergyText));
+    }
+
+    [Fact]
+    public void ShowingOnlyEnergyKeepsTheFirstPart()
+    {
+        bar.ShowOnlyByResId(IWallet.Energy);
+
+        Assert.Equal(
+            ["EnergyButton"],
+            bar.Owner.Require("Root").Children.Where(part => part.ActiveSelf).Select(part => part.Name)
+        );
+    }
+
+    [Fact]
+    public void WithFullEnergyTheEnergyButtonAsksInsteadOfSelling()
+    {
+        wallet.IsEnergyFull = true;
+
+        Tap(BuyEnergy);
+
+        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UIBuyEnergy));
+    }
+
+    [Fact]
+    public void CoinsFlyToTheBarWhichThenCountsUp()
+    {
+        wallet.Counts[IWallet.Coin] = 1000;
+        bar.SetBeforeValue(IWallet.Coin, 150);
+        var icon = bar.GetTargetTransform(IWallet.Coin)!;
+        var landed = false;
+
+        bar.flyRewardItem(
+            IWallet.Coin,
+            new Vector3(0, -200, 0),
+            TransformFly.FlyData.defaultOne,
+            () => landed = true,
+            150
+        );
+        Run(0.6);
+        Assert.Equal("850", CoinText);
+        Assert.Equal(2, icon.Children.Count(child => child.ActiveSelf && child.Name.StartsWith("Efx_Currency_exp")));
+        Run(0.3);
+        Assert.True(landed);
+        Assert.NotNull(icon.Find("ep_Common_UI_currency(Clone)/01/Particle01")?.Get<ParticleSystem>());
+        Run(1);
+
+        Assert.Equal("1000", CoinText);
+        Assert.Equal("sfx_coin_fly", Sounds[^1]);
+        Assert.DoesNotContain(icon.Children, child => child.Name.StartsWith("Efx_Currency_exp"));
+    }
+
+    private sealed class TestWallet : IWallet
+    {
+        public Dictionary<int, int> Counts { get; } = [];
+        public bool IsEnergyUnlimited { get; set; }
+        public int MaxEnergy { get; set; } = 5;
+        public bool IsEnergyFull { get; set; }
+        public long LeftAutoAddEnergyTime { get; set; }
+        public int EnergyUnlimitedLeftShowTime { get; set; }
+
+        public int GetRes(int id) => Counts.GetValueOrDefault(id);
+
+        public bool IsSpecialCoin(int id) => id is >= 2001 and <= 2004;
+
+        public Sprite? GetResourceIcon(int id) =>
+            ResourcesManager.Instance.GetSpriteVariant(
+                "UICommon_UIIconAll_MapUIPicture_WorldCommon_LevelStart",
+                "coin"
+            );
+
+        public SceneObject? CreateFlyPrefab(int resourceId) =>
+            ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/Home/Efx_Currency_exp")?.Clone();
+    }
+}

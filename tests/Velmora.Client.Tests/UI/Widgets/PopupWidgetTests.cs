@@ -1,0 +1,180 @@
+using Velmora.Client.UI;
+using Velmora.Engine.Text;
+using Velmora.Engine.UI;
+
+namespace Velmora.Client.Tests.UI.Widgets;
+
+/// <summary>The tips, the tip windows, the flying sprites and the small windows, over the game's package.</summary>
+public sealed class PopupWidgetTests : WindowTest
+{
+    private static SceneObject Marker(float x, float y)
+    {
+        var node = new SceneObject("Box", UIRoot.Instance.cookRoot) { Size = new Vector2(60) };
+        node.LocalPosition = new Vector3(x, y, 0);
+        return node;
+    }
+
+    private List<SceneObject> Tips => [.. UIRoot.Instance.tipRoot.Children];
+
+    [Fact]
+    public void TheFirstTipShowsAtOnceAndOneTooSoonAfterIsDropped()
+    {
+        var tips = UITipsManager.Instance;
+
+        tips.ShowTips("Fresh bread");
+        Step();
+        Run(1.5);
+        tips.ShowTips("Hot soup");
+        Run(3);
+
+        Assert.Equal(2, Tips.Count);
+        Assert.Equal(["Fresh bread", ""], Tips.Select(tip => tip.Require<Label>("BG/Text").Text));
+    }
+
+    [Fact]
+    public void ATipFadesInAndThenRisesAsItFades()
+    {
+        var tips = UITipsManager.Instance;
+        tips.ShowTips("Fresh bread");
+        Step();
+        var tip = Tips.Single(tip => tip.Require<Label>("BG/Text").Text == "Fresh bread");
+        var group = tip.Require<CanvasGroup>();
+
+        Run(0.4);
+        Assert.Equal((1f, 0f), (group.Alpha, tip.LocalPosition.Y));
+        Run(0.8);
+        Assert.InRange(tip.LocalPosition.Y, 1, 99);
+        Run(0.7);
+        Assert.Equal((0f, 100f), (MathF.Round(group.Alpha, 3), MathF.Round(tip.LocalPosition.Y, 1)));
+    }
+
+    [Fact]
+    public void ATipBoxStaysForATouchInsideItAndClosesForOneOutside()
+    {
+        var closed = 0;
+        UITipBoxController.Show("Upgrade the stove", () => closed++);
+        Step();
+        var box = Manager.GetOpenedWindowByPath<UITipBoxController>(UINameConst.UITipBox)!;
+        box.ShowTipMsg("Upgrade the stove", Marker(-200, 0), 0, 40);
+        Step();
+
+        Tap(box.Owner.Require("Input/Image"));
+        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UITipBox));
+        Assert.Equal("Upgrade the stove", box.Owner.Require<Label>("Input/Image/Text2").Text);
+
+        Tap(Marker(300, -200));
+        Step();
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UITipBox));
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void ARewardBubbleListsMinutesOfUnlimitedEnergyAndCounts()
+    {
+        var bubble = (TipRewardController)Manager.OpenHomeWindow(TipRewardController.AssetPath)!;
+
+        bubble.ShowTipMsg(
+            new Dictionary<int, int> { [IWallet.InfiniteEnergy] = 3600, [IWallet.Coin] = 50 },
+            Marker(0, 0)
+        );
+
+        var rows = bubble.Owner.Require("Root/RewardGroup").Children;
+        Assert.Equal(
+            ["x60m", "x50"],
+            rows.Where(row => row.ActiveSelf).Select(row => row.Require<Label>("QuantityText").Text)
+        );
+    }
+
+    [Fact]
+    public void AnEmptyRewardBubbleClosesAtOnce()
+    {
+        var bubble = (TipRewardController)Manager.OpenHomeWindow(TipRewardController.AssetPath)!;
+
+        bubble.ShowTipMsg(new Dictionary<int, int>(), Marker(0, 0));
+        Step();
+
+        Assert.Null(Manager.GetOpenedWindowByPath(TipRewardController.AssetPath));
+    }
+
+    [Fact]
+    public void FlyingSpritesLeaveNoTemplateBehindAndGoWhenTheyLand()
+    {
+        var effects = EffectManager.Instance;
+        var ends = 0;
+
+        var total = effects.FlySprite(null, Vector2.Zero, new Vector2(300, 300), 1, 100, () => ends++);
+        for (var i = 0; i < 5; i++)
+            effects.FlySprite(null, Vector2.Zero, new Vector2(300, 300), 1, 25, null);
+
+        Assert.Equal(2.35f, total, 0.0001f);
+        Assert.Null(Find(Scenes.Roots, "EffectFly"));
+        Assert.Equal(10 + 5 * 8, effects.EffectRoot!.ChildCount);
+        Run(1.05);
+        Assert.Equal(1, ends);
+        Run(1.5);
+        Step();
+        Assert.Equal(0, effects.EffectRoot.ChildCount);
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(5, 2)]
+    [InlineData(25, 8)]
+    [InlineData(100, 10)]
+    public void MoreSpritesFlyForALargerAmount(int amount, int copies) =>
+        Assert.Equal(copies, EffectManager.SpriteCount(amount));
+
+    [Theory]
+    [InlineData(9, 1)]
+    [InlineData(15, 4)]
+    [InlineData(40, 8)]
+    public void FewerCopiesOfATemplateFly(int amount, int copies)
+    {
+        var target = Marker(200, 200);
+        EffectManager.Instance.FlyPrefab(Marker(0, 0), Vector3.Zero, target, 1, amount, null);
+
+        Assert.Equal(copies, target.ChildCount);
+    }
+
+    [Fact]
+    public void TheGiftWindowTakesNoTouchForItsMomentAndThenCloses()
+    {
+        var gift = (GiftGroupController)Manager.OpenHomeWindow(UINameConst.GiftGroup)!;
+        var done = 0;
+        gift.Init(() => done++);
+
+        Run(1.2);
+        Assert.Null(HitTest.TopAt(Screen.Size / 2));
+        Assert.Equal(0, done);
+        Run(0.2);
+
+        Assert.Equal(1, done);
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.GiftGroup));
+        Assert.True(UIRoot.Instance.mRootCanvas.Owner.Require<CanvasGroup>().BlocksPointer);
+    }
+
+    [Fact]
+    public void TheCountDownClosesByItsButton()
+    {
+        var window = Manager.OpenHomeWindow(UINameConst.UIActivityRoomCountDown)!;
+        Step();
+
+        Tap(window.Owner.Require("CountDown/close"));
+        Step();
+
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UIActivityRoomCountDown));
+        Assert.Contains(UIWindow.ClickSound, Sounds);
+    }
+
+    private static SceneObject? Find(IEnumerable<SceneObject> nodes, string name)
+    {
+        foreach (var node in nodes)
+        {
+            if (node.Name == name)
+                return node;
+            if (Find(node.Children, name) is { } found)
+                return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,33 @@
+using Velmora.Client.UI;
+using Velmora.Engine;
+using Velmora.Engine.Motion;
+using VelmSDK.Config;
+
+namespace Velmora.Driver.Shots.Widgets;
+
+/// <summary>A guide step that darkens the home screen and opens a hole over its Play button.</summary>
+public sealed class GuideShowcase : WidgetShowcase
+{
+    private const int PlayButton = 1;
+
+    public override string Name => "widget-guide";
+
+    public override double SettleSeconds => 1.5;
+
+    protected override void Build()
+    {
+        var screen = Sample("Debug/WidgetGuide");
+        var mask = screen.Require<TutorialMask>("Mask");
+        mask.Targets = new Targets(screen.Require("Play"));
+        mask.SetConfig(new TableGuide { targetTypes = [PlayButton], targetParams = [""] });
+        var hand = screen.Require("Hand");
+        hand.TweenAnchoredY(hand.AnchoredPosition.Y + 18, 0.45f)
+            .Ease(Ease.InOutSine)
+            .Loop(Tween.Forever, LoopMode.Yoyo);
+    }
+
+    private sealed class Targets(SceneObject play) : IGuideTargets
+    {
+        public SceneObject? GetTarget(int targetType, string param) => targetType == PlayButton ? play : null;
+    }
+}

@@ -1,0 +1,40 @@
+using Velmora.Client.UI;
+using Velmora.Engine;
+
+namespace Velmora.Driver.Shots.Widgets;
+
+/// <summary>The gift that bursts open by itself, mid-way through its moment.</summary>
+public sealed class GiftShowcase : WidgetShowcase
+{
+    public override string Name => "window-gift";
+
+    public override double SettleSeconds => 0.9;
+
+    protected override void Build() =>
+        (UIManager.Instance.OpenHomeWindow(UINameConst.GiftGroup) as GiftGroupController)?.Init(null);
+}
+
+/// <summary>How long the holiday room stays open.</summary>
+public sealed class CountDownShowcase : WidgetShowcase
+{
+    public override string Name => "window-countdown";
+
+    protected override void Build() => UIManager.Instance.OpenHomeWindow(UINameConst.UIActivityRoomCountDown);
+}
+
+/// <summary>Two short messages rising over the lobby.</summary>
+public sealed class TextFlyShowcase : WidgetShowcase
+{
+    private const string Path = "Common/UIPublicTextFly";
+
+    public override string Name => "window-text-fly";
+
+    public override double SettleSeconds => 1.1;
+
+    protected override void Build()
+    {
+        var window = UIManager.Instance.OpenCookingWindow(Path, UIWindowType.PopupTip) as UIPublicTextFlyController;
+        window?._OnPopup("UI_widgets_fly_first");
+        window?.CallLater(() => window._OnPopup("UI_widgets_fly_second"), 0.5f);
+    }
+}
