@@ -128,7 +128,7 @@ public sealed class AccountTests : NetTest
     public void ARefusedRefreshTokenEndsInAFreshLoginAndNeverInAnExpiryThatNothingRenews()
     {
         var otherDevice = 0;
-        EventManager.Instance.Subscribe<AccountLoginOtherDeviceEvent>(_ => otherDevice++);
+        Listen<AccountLoginOtherDeviceEvent>(_ => otherDevice++);
         Assert.True(LogIn());
 
         Account.OnRefreshTokenExpire();

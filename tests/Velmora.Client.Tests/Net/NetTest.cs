@@ -48,6 +48,8 @@ public abstract class NetTest : IDisposable
 
     public virtual void Dispose()
     {
+        foreach (var unsubscribe in unsubscribers)
+            unsubscribe();
         Stop();
         Log.Written -= Record;
         Data.Dispose();
@@ -113,6 +115,14 @@ public abstract class NetTest : IDisposable
         return outcome;
     }
 
+    /// <summary>Subscribes to an SDK event for the length of the test.</summary>
+    protected void Listen<T>(Action<T> handler)
+        where T : Subject<T>, new()
+    {
+        var subscription = EventManager.Instance.Subscribe(handler);
+        unsubscribers.Add(() => EventManager.Instance.Unsubscribe(subscription));
+    }
+
     protected string[] TakeProblems()
     {
         var taken = problems.ToArray();
@@ -121,6 +131,7 @@ public abstract class NetTest : IDisposable
     }
 
     private readonly HashSet<string> tokensSeen = [];
+    private readonly List<Action> unsubscribers = [];
 
     private HashSet<string> TokensSeen() => tokensSeen;
 
