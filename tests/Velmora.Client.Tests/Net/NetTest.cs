@@ -59,10 +59,12 @@ public abstract class NetTest : IDisposable
         Assert.DoesNotContain(Logged, entry => tokens.Any(entry.Message.Contains));
     }
 
-    /// <summary>Quits the game and starts it again over the same data.</summary>
-    protected void Restart()
+    /// <summary>Quits the game and starts it again over the same data, changed in between if need be.</summary>
+    protected void Restart(Action? whileStopped = null)
     {
         Stop();
+        FileWriter.WaitUntilWritten();
+        whileStopped?.Invoke();
         Start();
     }
 
