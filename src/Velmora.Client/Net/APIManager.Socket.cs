@@ -100,6 +100,9 @@ public sealed partial class APIManager
         outcome.Fail(ErrorCode.HttpTimeoutError, "websocket timeout");
     }
 
+    // The game is going: the socket goes with it, and nothing opens another.
+    protected override void OnQuit() => socketManager?.Close();
+
     private void KeepSocket(float seconds)
     {
         socketManager?.DeliverEvents();
