@@ -12,7 +12,7 @@ namespace VelmSDK.Network.API;
 public sealed partial class APIManager : Manager<APIManager>
 {
     /// <summary>Seconds between two heartbeats.</summary>
-    public static float HEART_BEAT_INTERVAL = 60;
+    public const float HEART_BEAT_INTERVAL = 60;
 
     /// <summary>Seconds between two looks at the device's network.</summary>
     private const float NetworkPollInterval = 1;

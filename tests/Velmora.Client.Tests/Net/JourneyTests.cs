@@ -156,6 +156,20 @@ public sealed class JourneyTests : NetTest
         Assert.Equal(1, disconnects);
     }
 
+    [Fact]
+    public void ARequestOverTheSocketThatIsNeverAnsweredEndsInOneTimeOut()
+    {
+        Assert.True(LogIn());
+        RunUntil(() => Api.WebsocketConnted, seconds: 15);
+        var outcome = new Outcome<SHeartBeat>();
+
+        Routine.Start(Api.sendWebsocketMessage<CHeartBeat, SHeartBeat>(new CHeartBeat(), outcome.Succeeded, outcome.Failed));
+        RunUntil(() => outcome.Calls > 0);
+        Run(5);
+
+        Assert.Equal((1, ErrorCode.HttpTimeoutError, "websocket timeout"), (outcome.Calls, outcome.Code, outcome.Text));
+    }
+
     private static LocalServer StartServer(string data, string? url = null) =>
         LocalServer.Start(data, PackageLayout.FindNearProgram(), url);
 
