@@ -128,7 +128,8 @@ public sealed partial class APIManager
         {
             var name = MessageTypes.AnswerName(outcome.ReqName);
             var parser =
-                MessageTypes.FindParser(name) ?? throw new InvalidOperationException($"There is no reply class {name}.");
+                MessageTypes.FindParser(name)
+                ?? throw new InvalidOperationException($"There is no reply class {name}.");
             var gzipped = body.Length > 0 && answer.Header(WireHeaders.Gzip) != null;
             if (wire!.Decode(parser, body, gzipped) is not S reply)
                 throw new InvalidCastException($"The reply of {outcome.ReqName} is no {typeof(S).Name}.");

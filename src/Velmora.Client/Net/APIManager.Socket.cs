@@ -166,7 +166,8 @@ public sealed partial class APIManager
             var gzipped = packet.Arguments.Count > 3 && bool.Parse(packet.Arguments[3]);
             var name = MessageTypes.AnswerName(outcome.ReqName);
             var parser =
-                MessageTypes.FindParser(name) ?? throw new InvalidOperationException($"There is no reply class {name}.");
+                MessageTypes.FindParser(name)
+                ?? throw new InvalidOperationException($"There is no reply class {name}.");
             var body = packet.FirstAttachment;
             if (wire!.Decode(parser, body, gzipped && body.Length > 0) is not S reply)
                 throw new InvalidCastException($"The reply of {outcome.ReqName} is no {typeof(S).Name}.");

@@ -36,7 +36,8 @@ public sealed partial class AccountManager : Manager<AccountManager>
 
     /// <summary>Only where this platform offers sign-in with Apple, which the desktop does not.</summary>
     public bool HasBindApple =>
-        AppleAccountSubSystem.Instance?.SupportAppleLogin() == true && !string.IsNullOrEmpty(storageCommon?.AppleAccountId);
+        AppleAccountSubSystem.Instance?.SupportAppleLogin() == true
+        && !string.IsNullOrEmpty(storageCommon?.AppleAccountId);
 
     public bool HasBindEmail => !string.IsNullOrEmpty(storageCommon?.Email);
 

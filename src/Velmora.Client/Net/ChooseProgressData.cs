@@ -22,7 +22,8 @@ public sealed class ChooseProgressData
                     ? Balance(cook.GetProperty("cookingDiamond"))
                     : cook.GetProperty("diamond").GetInt32();
         }
-        catch (Exception failure) when (failure is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        catch (Exception failure)
+            when (failure is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
             // Only the kind of fault: the message may quote the save.
             Log.Warning($"A save's progress cannot be read for the choice ({failure.GetType().Name}).");

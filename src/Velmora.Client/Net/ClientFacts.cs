@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using VelmSDK.Network.API;
-using VelmSDK.Network.API.Protocol;
+using ProtocolPlatform = VelmSDK.Network.API.Protocol.Platform;
 
 namespace Velmora.Client.Net;
 
@@ -14,7 +14,7 @@ public static class ClientFacts
     public const string ProductName = "Velmora";
 
     /// <summary>The platform as the protocol names it, and as the server reads it in "x-platform".</summary>
-    public const Platform DevicePlatform = Platform.Google;
+    public const ProtocolPlatform DevicePlatform = ProtocolPlatform.Google;
 
     private static readonly Version BuildVersion =
         typeof(ClientFacts).Assembly.GetName().Version ?? new Version(1, 0, 0);

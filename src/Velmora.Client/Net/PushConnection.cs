@@ -73,8 +73,7 @@ internal sealed class PushConnection
     public bool IsOpen => state == State.Open;
 
     /// <summary>Listens to a named event from the server.</summary>
-    public void On(string name, Action<PushPacket> handler) =>
-        client.On(name, response => Enqueue(response, handler));
+    public void On(string name, Action<PushPacket> handler) => client.On(name, response => Enqueue(response, handler));
 
     public void Open()
     {

@@ -59,7 +59,10 @@ public sealed partial class StorageManager : IProfileServer
     {
         var version = LocalVersion;
         APIManager.Instance.Send<CCreateProfile, SCreateProfile>(
-            new CCreateProfile { Profile = new Profile { Json = ToJson(), Version = version } },
+            new CCreateProfile
+            {
+                Profile = new Profile { Json = ToJson(), Version = version },
+            },
             _ =>
             {
                 syncLock = false;
@@ -197,7 +200,9 @@ public sealed partial class StorageManager : IProfileServer
         catch (Exception failure) when (IsDamage(failure))
         {
             // Only the kind of fault is logged: its message may quote the save.
-            Log.Warning($"The server's profile cannot be read ({failure.GetType().Name}); the save on this device stays.");
+            Log.Warning(
+                $"The server's profile cannot be read ({failure.GetType().Name}); the save on this device stays."
+            );
             syncLock = false;
             return false;
         }

@@ -189,13 +189,39 @@ public sealed class AccountTests : NetTest
         common.PlayerId = 3;
         common.FacebookName = "Ann";
         common.Extensions["quest"] = "done";
-        var region = new SLogin.Types.Region { CountryCode = "PT", RegionCode = "11", TimeZone = "Europe/Lisbon" };
+        var region = new SLogin.Types.Region
+        {
+            CountryCode = "PT",
+            RegionCode = "11",
+            TimeZone = "Europe/Lisbon",
+        };
 
-        Account.UpdateStorageAfterLogin(new SLogin { PlayerId = 3, FacebookId = "f1", Timestamp = 50, Region = region });
-        Assert.Equal(("f1", "Ann", "done", 50ul, "PT"), (common.FacebookId, common.FacebookName, common.Extensions["quest"], common.InstalledAt, common.Country));
+        Account.UpdateStorageAfterLogin(
+            new SLogin
+            {
+                PlayerId = 3,
+                FacebookId = "f1",
+                Timestamp = 50,
+                Region = region,
+            }
+        );
+        Assert.Equal(
+            ("f1", "Ann", "done", 50ul, "PT"),
+            (common.FacebookId, common.FacebookName, common.Extensions["quest"], common.InstalledAt, common.Country)
+        );
 
-        Account.UpdateStorageAfterLogin(new SLogin { PlayerId = 4, FacebookName = "Bea", Timestamp = 90 });
-        Assert.Equal((4ul, "Bea", 50ul, "f1"), (common.PlayerId, common.FacebookName, common.InstalledAt, common.FacebookId));
+        Account.UpdateStorageAfterLogin(
+            new SLogin
+            {
+                PlayerId = 4,
+                FacebookName = "Bea",
+                Timestamp = 90,
+            }
+        );
+        Assert.Equal(
+            (4ul, "Bea", 50ul, "f1"),
+            (common.PlayerId, common.FacebookName, common.InstalledAt, common.FacebookId)
+        );
         Assert.Empty(common.Extensions);
     }
 

@@ -41,7 +41,10 @@ public sealed class ChooseProgressWindowTests : WindowTest, IDisposable
 
         Assert.Equal(("48", "125"), (window.ServerDiamondText!.Text, window.LocalDiamondText!.Text));
         Assert.Equal(
-            (Utils.GetTimeStampDateString(1767261600000, "yyyy-MM-dd HH:mm:ss"), Utils.GetTimeStampDateString(1767348000000, "yyyy-MM-dd HH:mm:ss")),
+            (
+                Utils.GetTimeStampDateString(1767261600000, "yyyy-MM-dd HH:mm:ss"),
+                Utils.GetTimeStampDateString(1767348000000, "yyyy-MM-dd HH:mm:ss")
+            ),
             (window.ServerTimeText!.Text, window.LocalTimeText!.Text)
         );
         // Without the map's tables a level shows as its world.

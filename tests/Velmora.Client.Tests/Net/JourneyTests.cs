@@ -82,7 +82,10 @@ public sealed class JourneyTests : NetTest
                 preferences[StorageManager.storageKey] = "bm90IGEgc2F2ZQ==";
         });
         if (fault == "damaged")
-            Assert.Contains("cannot be read", Assert.Single(Logged, entry => entry.Message.Contains("save cannot")).Message);
+            Assert.Contains(
+                "cannot be read",
+                Assert.Single(Logged, entry => entry.Message.Contains("save cannot")).Message
+            );
         Assert.Equal(0, Cook.MaxLevel);
 
         Assert.True(LogIn());
@@ -163,7 +166,9 @@ public sealed class JourneyTests : NetTest
         RunUntil(() => Api.WebsocketConnted, seconds: 15);
         var outcome = new Outcome<SHeartBeat>();
 
-        Routine.Start(Api.sendWebsocketMessage<CHeartBeat, SHeartBeat>(new CHeartBeat(), outcome.Succeeded, outcome.Failed));
+        Routine.Start(
+            Api.sendWebsocketMessage<CHeartBeat, SHeartBeat>(new CHeartBeat(), outcome.Succeeded, outcome.Failed)
+        );
         RunUntil(() => outcome.Calls > 0);
         Run(5);
 

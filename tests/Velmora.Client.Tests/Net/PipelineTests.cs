@@ -27,7 +27,8 @@ public sealed class PipelineTests : NetTest
     [InlineData(1025, true)]
     public void ARequestIsAPostThatCarriesItsHeadersInOrderAndIsGzippedOnlyAboveTheThreshold(int size, bool gzipped)
     {
-        stub.Answer = call => call.Name == nameof(CLogin) ? stub.Reply(new SLogin { Token = "t-1", Expire = 60_000 }) : null;
+        stub.Answer = call =>
+            call.Name == nameof(CLogin) ? stub.Reply(new SLogin { Token = "t-1", Expire = 60_000 }) : null;
         Assert.True(LogIn());
         var request = new CUpdateProfile { Profile = new Profile() };
         while (request.CalculateSize() < size)
@@ -52,7 +53,10 @@ public sealed class PipelineTests : NetTest
             .. gzipped ? ["x-gzip"] : Array.Empty<string>(),
         ];
         Assert.Equal(expected, sent.Raw.Headers.Keys.Where(name => name.StartsWith("x-", StringComparison.Ordinal)));
-        Assert.Equal(("PUT", "Google", "t-1"), (sent.Raw.Headers["x-method"], sent.Raw.Headers["x-platform"], sent.Raw.Headers["x-token"]));
+        Assert.Equal(
+            ("PUT", "Google", "t-1"),
+            (sent.Raw.Headers["x-method"], sent.Raw.Headers["x-platform"], sent.Raw.Headers["x-token"])
+        );
         Assert.Equal(Save.GetStorage<StorageCommon>()!.DeviceId, sent.Raw.Headers["x-device-id"]);
         Assert.StartsWith("Velmora/Google/", sent.Raw.Headers["User-Agent"]);
         Assert.Equal("application/octet-stream", sent.Raw.Headers["content-type"]);
@@ -103,7 +107,8 @@ public sealed class PipelineTests : NetTest
     [Fact]
     public void EveryServerTimeOfASuccessfulReplySetsTheClockInTurnAndAFailedOneSetsNone()
     {
-        stub.Answer = _ => stub.Reply(null, ErrorCode.Success, "x-server-time: 5000", "x-server-time: 9000", "x-server-time: soon");
+        stub.Answer = _ =>
+            stub.Reply(null, ErrorCode.Success, "x-server-time: 5000", "x-server-time: 9000", "x-server-time: soon");
         Call<CGetConfig, SGetConfig>(new CGetConfig());
         Assert.Equal(9000ul, Api.GetLastSyncServerTime());
 
@@ -130,7 +135,11 @@ public sealed class PipelineTests : NetTest
         stub.Answer = _ =>
             kind switch
             {
-                "garbage" => new StubReply(200, [.. Enumerable.Range(0, 300).Select(at => (byte)(at * 7))], "x-errno: 0"),
+                "garbage" => new StubReply(
+                    200,
+                    [.. Enumerable.Range(0, 300).Select(at => (byte)(at * 7))],
+                    "x-errno: 0"
+                ),
                 "cut" => good with { CutAfter = good.Body.Length / 2 },
                 "oversized" => new StubReply(200, new byte[APIManager.MaxReplyBytes + 1], "x-errno: 0"),
                 "bad gzip" => good with { Headers = [.. good.Headers, "x-gzip: 1"] },
@@ -168,7 +177,10 @@ public sealed class PipelineTests : NetTest
 
         Machine.Reachability = Engine.Platform.Reachability.NoNetwork;
         Run(1.1);
-        Assert.Equal((ErrorCode.NetworkError, "no network"), (Call<CGetConfig, SGetConfig>(new CGetConfig()).Code, "no network"));
+        Assert.Equal(
+            (ErrorCode.NetworkError, "no network"),
+            (Call<CGetConfig, SGetConfig>(new CGetConfig()).Code, "no network")
+        );
         Assert.Empty(stub.Calls);
     }
 

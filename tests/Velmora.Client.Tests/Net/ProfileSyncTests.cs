@@ -20,7 +20,10 @@ public sealed class ProfileSyncTests : NetTest
         this.stub = stub;
         Listen<ProfileConflictEvent>(conflict => conflicts.Add(conflict.ServerProfile!));
         Listen<ProfileReplacedEvent>(replacement => replaced.Add(replacement.clear));
-        stub.Answer = call => call.Name == nameof(CLogin) ? stub.Reply(new SLogin { Token = "token-of-the-stub", Expire = 3_600_000 }) : null;
+        stub.Answer = call =>
+            call.Name == nameof(CLogin)
+                ? stub.Reply(new SLogin { Token = "token-of-the-stub", Expire = 3_600_000 })
+                : null;
         Account.Login();
         RunUntil(() => Account.HasLogin);
         Step(10);
@@ -61,7 +64,15 @@ public sealed class ProfileSyncTests : NetTest
         Cook.MaxLevel = 1007;
         Answer(
             nameof(CGetProfile),
-            new SGetProfile { Profile = new Profile { Json = json, Version = 40, Force = true } },
+            new SGetProfile
+            {
+                Profile = new Profile
+                {
+                    Json = json,
+                    Version = 40,
+                    Force = true,
+                },
+            },
             ErrorCode.ProfileVersionConflictionError
         );
 
@@ -97,7 +108,10 @@ public sealed class ProfileSyncTests : NetTest
         (Save.RemoteVersionACK, Save.RemoteVersionSYN) = (4, 6);
         Answer(
             nameof(CGetProfile),
-            new SGetProfile { Profile = new Profile { Json = "{}", Version = serverVersion } },
+            new SGetProfile
+            {
+                Profile = new Profile { Json = "{}", Version = serverVersion },
+            },
             ErrorCode.ProfileVersionConflictionError
         );
         var results = new List<bool>();
@@ -118,7 +132,11 @@ public sealed class ProfileSyncTests : NetTest
         Cook.MaxLevel = 1003;
         Save.LocalVersion = 5;
         var server = new Profile { Json = "{\"StorageCook\":{\"maxLevel\":1009}}", Version = 30 };
-        Answer(nameof(CUpdateProfile), new SUpdateProfile { Profile = server }, ErrorCode.ProfileVersionConflictionError);
+        Answer(
+            nameof(CUpdateProfile),
+            new SUpdateProfile { Profile = server },
+            ErrorCode.ProfileVersionConflictionError
+        );
         Save.SyncForceRemote = true;
         RunUntil(() => conflicts.Count > 0);
         Assert.Equal(server, Assert.Single(conflicts));
@@ -149,10 +167,19 @@ public sealed class ProfileSyncTests : NetTest
         var common = Save.GetStorage<StorageCommon>()!;
         common.FirebaseInstanceId = "push-here";
         Cook.MaxLevel = 1005;
-        var json = "{\"StorageCommon\":{\"playerId\":0,\"firebaseInstanceId\":\"push-there\"},\"StorageCook\":{\"maxLevel\":1012}}";
+        var json =
+            "{\"StorageCommon\":{\"playerId\":0,\"firebaseInstanceId\":\"push-there\"},\"StorageCook\":{\"maxLevel\":1012}}";
         Answer(
             nameof(CGetProfile),
-            new SGetProfile { Profile = new Profile { Json = json, Version = 12, Force = true } },
+            new SGetProfile
+            {
+                Profile = new Profile
+                {
+                    Json = json,
+                    Version = 12,
+                    Force = true,
+                },
+            },
             ErrorCode.ProfileVersionConflictionError
         );
 
