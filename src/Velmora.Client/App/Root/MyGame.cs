@@ -28,6 +28,7 @@ public sealed class MyGame : Game
         systems.AddSubSystem<DataVisiter>();
         systems.AddSubSystem<StorageSubSystem>();
         systems.AddSubSystem<CookingSubSystem>();
+        systems.AddSubSystem<AccountSubSystem>();
         systems.AddSubSystem<NetworkSubSystem>();
         systems.AddSubSystem<AppleAccountSubSystem>();
         systems.AddSubSystem<GameplayInfoManager>();

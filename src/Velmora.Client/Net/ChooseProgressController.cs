@@ -1,0 +1,111 @@
+using System.Globalization;
+using Velmora.Client.UI;
+using Velmora.Config;
+using VelmSDK.Network.API.Protocol;
+
+namespace Velmora.Client.Net;
+
+/// <summary>
+/// The window in which the player chooses between the save kept online and this device's, when the two have moved
+/// apart. It shows how far each got and keeps the one chosen; the player cannot go back out of it.
+/// </summary>
+public sealed class ChooseProgressController : UIWindow
+{
+    public const string WindowPath = "Common/ChooseProgress";
+
+    /// <summary>The first level of the game: a save that has not got so far shows this one.</summary>
+    private const int FirstLevelId = 1011;
+
+    private const int LevelsPerMap = 1000;
+    private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
+    private const string LevelKey = "&key.UI_common_text_LevelLabel";
+    private const string WorldNameKey = "&key.UI_world_name1";
+
+    private Profile? serverProfile;
+
+    /// <summary>A blocking account window is open: the back key does nothing meanwhile.</summary>
+    public static bool IsOpenWindow { get; set; }
+
+    public ChooseProgressData? LocalData { get; private set; }
+    public ChooseProgressData? ServerData { get; private set; }
+    public SceneObject? LocalButton { get; private set; }
+    public SceneObject? ServerButton { get; private set; }
+    public Label? LocalDiamondText { get; private set; }
+    public Label? LocalLevelText { get; private set; }
+    public Label? LocalTimeText { get; private set; }
+    public Label? ServerDiamondText { get; private set; }
+    public Label? ServerLevelText { get; private set; }
+    public Label? ServerTimeText { get; private set; }
+
+    /// <summary>Shows the server's copy beside this device's save.</summary>
+    public void SetData(Profile profile)
+    {
+        serverProfile = profile;
+        LocalData = new ChooseProgressData(StorageManager.Instance.ToJson());
+        ServerData = new ChooseProgressData(profile.Json);
+        ReloadUi();
+    }
+
+    public void OnClickLocalButton() => Choose(useServer: false);
+
+    public void OnClickServerButton() => Choose(useServer: true);
+
+    public void ReloadUi()
+    {
+        Fill(LocalData, LocalDiamondText, LocalLevelText, LocalTimeText);
+        Fill(ServerData, ServerDiamondText, ServerLevelText, ServerTimeText);
+    }
+
+    public override bool OnBack() => true;
+
+    protected override void PrivateAwake()
+    {
+        isPlayDefaultOpenAudio = false;
+        isPlayDefaultCloseAudio = false;
+        LocalButton = BindEvent("ChooseProgress/Progress2/Button", OnClickLocalButton);
+        LocalDiamondText = Text("ChooseProgress/Progress2/Diamonds/Textcontent/Text");
+        LocalLevelText = Text("ChooseProgress/Progress2/Level");
+        LocalTimeText = Text("ChooseProgress/Progress2/Time");
+        ServerButton = BindEvent("ChooseProgress/Progress1/Button", OnClickServerButton);
+        ServerDiamondText = Text("ChooseProgress/Progress1/Diamonds/Textcontent/Text");
+        ServerLevelText = Text("ChooseProgress/Progress1/Level");
+        ServerTimeText = Text("ChooseProgress/Progress1/Time");
+        IsOpenWindow = true;
+    }
+
+    protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Owner.Require("ChooseProgress"));
+
+    protected override void OnCloseWindow(bool destroy = false) => IsOpenWindow = false;
+
+    protected override void OnDestroy() => IsOpenWindow = false;
+
+    private Label? Text(string path) => FindObj(path)?.Get<Label>();
+
+    private void Choose(bool useServer)
+    {
+        if (serverProfile is not { } profile)
+            return;
+        serverProfile = null;
+        StorageManager.Instance.ResolveProfileConfict(profile, useServer);
+        CloseWindowWithinUIMgr(destroy: true);
+    }
+
+    private static void Fill(ChooseProgressData? data, Label? diamonds, Label? level, Label? time)
+    {
+        if (data == null)
+            return;
+        diamonds?.Text = data.DiamoNum.ToString(CultureInfo.InvariantCulture);
+        // A save that was never written has no time to show.
+        time?.Text = data.Time > 0 ? Utils.GetTimeStampDateString(data.Time, TimeFormat) : "";
+        level?.Text = LevelText(Math.Max(data.Level, FirstLevelId));
+    }
+
+    private static string LevelText(int levelId)
+    {
+        var world = UIShell.GetText(WorldNameKey);
+        var maps = MapConfigManager.Instance.MapConfigDict;
+        return maps.TryGetValue(levelId / LevelsPerMap, out var map) && map.GetCookLevelConfig(levelId) is { } config
+            ? $"{world} {UIShell.GetText(LevelKey)} {config.DisplayID}"
+            : world;
+    }
+}

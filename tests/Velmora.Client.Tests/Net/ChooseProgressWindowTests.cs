@@ -1,0 +1,83 @@
+using Gameplay;
+using Velmora.Client.Net;
+using Velmora.Client.Tests.UI;
+using Velmora.Client.UI;
+using Velmora.Engine.UI;
+using VelmSDK.Network.API.Protocol;
+using VelmSDK.SDKEvents;
+using VelmSDK.Storage;
+
+namespace Velmora.Client.Tests.Net;
+
+public sealed class ChooseProgressWindowTests : WindowTest, IDisposable
+{
+    private const string Online =
+        """{"StorageCommon":{"updatedAt":1767261600000},"StorageCook":{"maxWorld":1,"maxLevel":1018,"diamond":48}}""";
+
+    private readonly List<bool> resolved = [];
+    private readonly IEventHandler<ProfileResolvedEvent> listener;
+
+    public ChooseProgressWindowTests()
+    {
+        new StorageSubSystem().Init();
+        listener = EventManager.Instance.Subscribe<ProfileResolvedEvent>(resolution => resolved.Add(resolution.server));
+        Saves.Common.UpdatedAt = 1767348000000;
+        Saves.Cook.MaxLevel = 1013;
+        Saves.Cook.MergedDiamond = true;
+        Saves.Cook.CookingDiamond.SetValue(125);
+        Saves.Cook.Diamond = 999;
+    }
+
+    void IDisposable.Dispose()
+    {
+        EventManager.Instance.Unsubscribe(listener);
+        Dispose();
+    }
+
+    [Fact]
+    public void BothSavesShowTheirDiamondsAndTheirTimeAndOneThatCannotBeReadShowsNothing()
+    {
+        var window = Open(Online);
+
+        Assert.Equal(("48", "125"), (window.ServerDiamondText!.Text, window.LocalDiamondText!.Text));
+        Assert.Equal(
+            (
+                Utils.GetTimeStampDateString(1767261600000, "yyyy-MM-dd HH:mm:ss"),
+                Utils.GetTimeStampDateString(1767348000000, "yyyy-MM-dd HH:mm:ss")
+            ),
+            (window.ServerTimeText!.Text, window.LocalTimeText!.Text)
+        );
+        // Without the map's tables a level shows as its world.
+        Assert.Equal("Sunny Street", window.ServerLevelText!.Text);
+        Assert.True(ChooseProgressController.IsOpenWindow);
+
+        window.SetData(new Profile { Json = "{\"StorageCook\":{\"maxWorld\":\"x\"}}", Version = 3 });
+        Assert.Equal(("0", ""), (window.ServerDiamondText.Text, window.ServerTimeText.Text));
+    }
+
+    [Theory]
+    [InlineData("ChooseProgress/Progress1/Button", true, 1018)]
+    [InlineData("ChooseProgress/Progress2/Button", false, 1013)]
+    public void TheChosenSaveIsKeptAndTheWindowGoes(string button, bool server, int level)
+    {
+        var window = Open(Online);
+
+        Tap(window.Owner.Require(button));
+        Tap(window.Owner.Require(button));
+        Step(60);
+
+        Assert.Equal([server], resolved);
+        Assert.Equal(level, Saves.Cook.MaxLevel);
+        Assert.True(StorageManager.Instance.LocalVersion >= 14);
+        Assert.Null(Manager.GetOpenedWindowByPath(ChooseProgressController.WindowPath));
+        Assert.False(ChooseProgressController.IsOpenWindow);
+    }
+
+    private ChooseProgressController Open(string json)
+    {
+        var window = Manager.OpenCookingWindow<ChooseProgressController>(ChooseProgressController.WindowPath)!;
+        window.SetData(new Profile { Json = json, Version = 14 });
+        Step(60);
+        return window;
+    }
+}
