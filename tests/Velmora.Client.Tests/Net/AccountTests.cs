@@ -117,7 +117,7 @@ public sealed class AccountTests : NetTest
         {
             RefreshToken = "refresh-1",
             DeviceId = Save.GetStorage<StorageCommon>()!.DeviceId,
-            Platform = Platform.Google,
+            Platform = VelmSDK.Network.API.Protocol.Platform.Google,
             InviteCode = "friend",
         };
         Assert.Equal(expected, renewal);
