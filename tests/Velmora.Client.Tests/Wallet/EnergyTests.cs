@@ -116,7 +116,9 @@ public sealed class EnergyTests : WalletTest
 
         Assert.Equal(
             [(true, MaxEnergy, MaxEnergy), (true, MaxEnergy, 0), (false, MaxEnergy, 0)],
-            heard.Cast<EnergyChangedEvent>().Select(change => (change.IsEnergyUnlimited, change.CurrentNumber, change.ChangedNumber))
+            heard
+                .Cast<EnergyChangedEvent>()
+                .Select(change => (change.IsEnergyUnlimited, change.CurrentNumber, change.ChangedNumber))
         );
     }
 

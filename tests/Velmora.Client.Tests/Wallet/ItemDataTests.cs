@@ -48,7 +48,8 @@ public sealed class ItemDataTests : WalletTest
                 {
                     var item = ItemData.Parse(text);
                     var list = ItemData.ParseList(text);
-                    return item != null && (string.IsNullOrEmpty(text) ? list == null : list!.Count == text.Split(';').Length);
+                    return item != null
+                        && (string.IsNullOrEmpty(text) ? list == null : list!.Count == text.Split(';').Length);
                 },
                 threads: 1
             );

@@ -1,8 +1,7 @@
 namespace Velmora.Client.Wallet;
 
 /// <summary>The coin balance was set, to the same value or another.</summary>
-public sealed class CoinChangedEvent(int currentNumber, int changedNumber, bool disEvent = true)
-    : BaseEvent(EventType)
+public sealed class CoinChangedEvent(int currentNumber, int changedNumber, bool disEvent = true) : BaseEvent(EventType)
 {
     public const string EventType = "COIN_CHANGED";
 

@@ -137,7 +137,8 @@ public sealed class EnergyModel : Manager<EnergyModel>
     /// much later, one that is over starts now.
     /// </summary>
     public void AddEnergyUnlimitedTime(long timeMillSecond) =>
-        Cook.UnlimitEnergyEndUTCTimeInSeconds = (Now + timeMillSecond + UnlimitedLeftMilliseconds) / MillisecondsPerSecond;
+        Cook.UnlimitEnergyEndUTCTimeInSeconds =
+            (Now + timeMillSecond + UnlimitedLeftMilliseconds) / MillisecondsPerSecond;
 
     /// <summary>Unlimited energy runs from now for the time; a negative time changes nothing.</summary>
     public void SetEnergyUnlimitedTimeDirectly(long timeMillSecond)

@@ -19,7 +19,10 @@ public sealed class TimeResTransporter : Singleton<TimeResTransporter>
         foreach (var row in rows)
         {
             if (row.minTime <= minutes && minutes < row.maxTime)
-                return new ItemData(row.resourceId, (int)MathF.Ceiling(row.basePrice + row.price * (minutes - row.minTime)));
+                return new ItemData(
+                    row.resourceId,
+                    (int)MathF.Ceiling(row.basePrice + row.price * (minutes - row.minTime))
+                );
         }
         return null;
     }

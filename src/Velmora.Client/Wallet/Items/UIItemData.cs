@@ -64,7 +64,11 @@ public class UIItemData : UIGameObjectWrapper
         if (_txtValue != null)
         {
             var format = Formats[Math.Clamp((int)valueTextFormat, 0, Formats.Length - 1)];
-            _txtValue.Text = string.Format(CultureInfo.InvariantCulture, format, Wallet.ItemData.GetValueTextFormat(itemData));
+            _txtValue.Text = string.Format(
+                CultureInfo.InvariantCulture,
+                format,
+                Wallet.ItemData.GetValueTextFormat(itemData)
+            );
             var lacking = redIfLack && !GlobalSystem<UserData>.Instance.CanAford(itemData);
             _txtValue.Color = lacking ? EColor.NOT_HAS_COINS : _defaultTextColor;
         }

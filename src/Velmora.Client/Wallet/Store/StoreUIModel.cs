@@ -123,7 +123,9 @@ public sealed class StoreUIModel : Manager<StoreUIModel>
     public bool showDailyGift()
     {
         var pack = Saves.Main.ShopPack;
-        return GiftPacksUnlocked() && pack.PackStartTimestamp != 0 && !TQUtils.IsSameDayWithToday(pack.DailyPackBuyTimestamp);
+        return GiftPacksUnlocked()
+            && pack.PackStartTimestamp != 0
+            && !TQUtils.IsSameDayWithToday(pack.DailyPackBuyTimestamp);
     }
 
     /// <summary>
