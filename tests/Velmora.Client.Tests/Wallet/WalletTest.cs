@@ -1,6 +1,7 @@
 using Gameplay;
 using Velmora.Client.Tests.Config;
 using Velmora.Client.Tests.Save;
+using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using VelmSDK.Config;
@@ -46,6 +47,12 @@ public abstract class WalletTest : SaveTest
 
     /// <summary>Unix milliseconds of the test's wall clock.</summary>
     protected long Now => Clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    public override void Dispose()
+    {
+        IWallet.Current = null;
+        base.Dispose();
+    }
 
     /// <summary>Quits and starts again over the same data, as a player would.</summary>
     protected void RestartGame()
