@@ -31,7 +31,9 @@ public sealed class MyGame : Game
         systems.AddSubSystem<AccountSubSystem>();
         systems.AddSubSystem<NetworkSubSystem>();
         systems.AddSubSystem<AppleAccountSubSystem>();
+        systems.AddSubSystem<UserData>();
         systems.AddSubSystem<GameplayInfoManager>();
+        systems.AddSubSystem<ItemFragmentSubSystem>();
         systems.AddSubSystem<GameStartWarmer>();
         systems.AddSubSystem<PreloadSubSystem>();
     }

@@ -1,0 +1,89 @@
+using System.Globalization;
+using Framework.Wrapper;
+
+namespace Velmora.Client.Wallet;
+
+/// <summary>A cell that shows an item: its small picture, its count in one of three forms, and its name.</summary>
+public class UIItemData : UIGameObjectWrapper
+{
+    private static readonly string[] Formats = ["{0}", "+ {0}", "x {0}"];
+
+    private Image? _imgIcon;
+    private Label? _txtName;
+    private Label? _txtValue;
+    private readonly Color _defaultTextColor;
+
+    /// <summary>Binds the parts at their paths below the object; an empty name or count path means the cell has none.</summary>
+    public UIItemData(SceneObject? go, string imgKey, string? nameTxtKey = null, string? valueTxtKey = null)
+        : base(go)
+    {
+        _imgIcon = TryGetItem<Image>(imgKey);
+        if (!string.IsNullOrEmpty(nameTxtKey))
+            _txtName = TryGetItem<Label>(nameTxtKey);
+        if (!string.IsNullOrEmpty(valueTxtKey))
+            _txtValue = TryGetItem<Label>(valueTxtKey);
+        _defaultTextColor = _txtValue?.Color ?? Color.White;
+    }
+
+    /// <summary>How the count reads: "1,200", "+ 1,200" or "x 1,200".</summary>
+    public enum ValueTextFormat
+    {
+        OnlyNumber = 0,
+        PlusNumber = 1,
+        MultiNumber = 2,
+    }
+
+    /// <summary>The item shown.</summary>
+    public ItemData? ItemData { get; private set; }
+
+    /// <summary>An item of "id,count"; none, logged, for a text without both.</summary>
+    public static ItemData? Parse(string? cfg)
+    {
+        if (cfg?.Split(',') is not [var id, var count, ..])
+        {
+            DebugUtil.LogError("UIItemData.Parse, not an item: {0}", cfg);
+            return null;
+        }
+        return new ItemData(StringUtils.StringToInt(id), StringUtils.StringToInt(count));
+    }
+
+    /// <summary>
+    /// Shows the item: its picture when asked, its count in the form (any form beyond the last reads as the last),
+    /// red when asked and the player holds fewer, and its name.
+    /// </summary>
+    public void SetData(
+        ItemData itemData,
+        ValueTextFormat valueTextFormat = ValueTextFormat.OnlyNumber,
+        bool setPic = true,
+        bool redIfLack = false
+    )
+    {
+        ItemData = itemData;
+        if (setPic && _imgIcon != null)
+            _imgIcon.Sprite = UserData.GetResourceIcon(itemData.id);
+        if (_txtValue != null)
+        {
+            var format = Formats[Math.Clamp((int)valueTextFormat, 0, Formats.Length - 1)];
+            _txtValue.Text = string.Format(
+                CultureInfo.InvariantCulture,
+                format,
+                Wallet.ItemData.GetValueTextFormat(itemData)
+            );
+            var lacking = redIfLack && !GlobalSystem<UserData>.Instance.CanAford(itemData);
+            _txtValue.Color = lacking ? EColor.NOT_HAS_COINS : _defaultTextColor;
+        }
+        _txtName?.Text = UserData.GetResourceName(itemData.id);
+    }
+
+    public void DirectlySetText(string text) => _txtValue?.Text = text;
+
+    public SceneObject? GetImage() => _imgIcon?.Owner;
+
+    public string GetValueText() => _txtValue?.Text ?? "";
+
+    public virtual void Dispose()
+    {
+        ItemData = null;
+        (_imgIcon, _txtName, _txtValue) = (null, null, null);
+    }
+}

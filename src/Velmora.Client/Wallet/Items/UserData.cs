@@ -1,0 +1,163 @@
+using System.Globalization;
+using static Gameplay.UserData.ResourceId;
+
+namespace Gameplay;
+
+/// <summary>
+/// The one way to read, set, add and spend any resource by its id: each id goes to the model that keeps it, and
+/// every other id to the cooking save's item store. Every change is announced as "REFRESH_ResUpdate". The facade
+/// holds no counts of its own.
+/// </summary>
+public sealed partial class UserData : GlobalSystem<UserData>
+{
+    /// <summary>Some resource of the wallet changed.</summary>
+    public const string RefreshResUpdate = "REFRESH_ResUpdate";
+
+    private const int MillisecondsPerSecond = 1000;
+
+    private StorageCook? _scd;
+
+    internal static BaseEvent ResUpdateEvent => new(RefreshResUpdate);
+
+    /// <summary>The cooking save, taken on first use and kept.</summary>
+    private StorageCook _StorageCookData => _scd ??= Saves.Cook;
+
+    private static EnergyModel Energy => EnergyModel.Instance;
+
+    /// <summary>How many the player holds: seconds of unlimited energy, 0 or 1 for the advert flag.</summary>
+    public int GetRes(ResourceId id) =>
+        id switch
+        {
+            Diamond => DiamondModel.Instance.DiamondNumber,
+            Coin => CoinModel.Instance.CoinNumber,
+            ResourceId.Energy => Energy.EnergyNumber,
+            infinity_energy => Amounts.Saturate(Energy.UnlimitedLeftMilliseconds / MillisecondsPerSecond),
+            Star => _StorageCookData.StarCount,
+            RemoveAd => Saves.Main.RemoveAd ? 1 : 0,
+            HeadPortrait => 0,
+            _ => _StorageCookData.BoostsData.GetValueOrDefault(Key(id)),
+        };
+
+    /// <summary>Sets the holding, and announces it. For unlimited energy it sets only the time that is not shown.</summary>
+    public void SetRes(ResourceId id, int count)
+    {
+        if (id == HeadPortrait)
+            return;
+        switch (id)
+        {
+            case Diamond:
+                DiamondModel.Instance.SetDiamondNumber(count);
+                break;
+            case Coin:
+                CoinModel.Instance.SetCoin(count);
+                break;
+            case ResourceId.Energy:
+                Energy.SetEnergy(count);
+                break;
+            case infinity_energy:
+                Energy.SetEnergyUnlimitedTimeDelay((long)count * MillisecondsPerSecond);
+                break;
+            case MaxEnergy:
+                Energy.SetMaxEnergy(count);
+                break;
+            case Star:
+                _StorageCookData.StarCount = count;
+                break;
+            case RemoveAd:
+                // Once removed, the adverts stay away, whatever the count.
+                Saves.Main.RemoveAd = true;
+                break;
+            default:
+                _StorageCookData.BoostsData[Key(id)] = count;
+                break;
+        }
+        EventDispatcher.Instance.DispatchEvent(ResUpdateEvent);
+    }
+
+    /// <summary>
+    /// Adds to the holding; a negative count takes away. Unlimited energy adds its seconds to the time left and fills
+    /// the energy points up to the maximum.
+    /// </summary>
+    public void AddRes(ResourceId id, int count)
+    {
+        if (id == infinity_energy)
+        {
+            Energy.AddEnergyUnlimitedTime((long)count * MillisecondsPerSecond);
+            Energy.AddEnergy(Energy.MaxEnergy - Energy.EnergyNumber);
+            return;
+        }
+        SetRes(id, Amounts.Sum(GetRes(id), count));
+    }
+
+    public void AddRes(ItemData item) => AddRes(item.id, item.count);
+
+    /// <summary>Each item in order.</summary>
+    public void AddRes(IReadOnlyList<ItemData> list)
+    {
+        foreach (var item in list)
+            AddRes(item);
+    }
+
+    /// <summary>
+    /// Takes from the holding; false, changing nothing, when the player holds fewer. A negative count takes nothing.
+    /// Unlimited energy takes its seconds off the time left, however little is left.
+    /// </summary>
+    public bool CosumeRes(ResourceId id, int count)
+    {
+        if (id == infinity_energy)
+        {
+            Energy.AddEnergyUnlimitedTime(-(long)count * MillisecondsPerSecond);
+            return true;
+        }
+        var held = GetRes(id);
+        var taken = Math.Max(count, 0);
+        if (held < taken)
+            return false;
+        SetRes(id, held - taken);
+        return true;
+    }
+
+    public bool CosumeRes(ItemData item) => CosumeRes(item.id, item.count);
+
+    /// <summary>Takes every item in order, or, when any of them is short, none of them.</summary>
+    public bool CosumeRes(IReadOnlyList<ItemData> list)
+    {
+        if (!CanAford(list))
+            return false;
+        foreach (var item in list)
+            CosumeRes(item);
+        return true;
+    }
+
+    public bool CanAford(ResourceId id, int count) => GetRes(id) >= count;
+
+    /// <summary>True for no item.</summary>
+    public bool CanAford(ItemData? item) => item == null || CanAford(item.id, item.count);
+
+    /// <summary>
+    /// Whether the player holds every item of the list at once: items of one resource count together. Missing items
+    /// and an empty list are affordable.
+    /// </summary>
+    public bool CanAford(IReadOnlyList<ItemData?> list)
+    {
+        var wanted = new Dictionary<ResourceId, long>();
+        foreach (var item in list)
+        {
+            if (item != null && item.id != infinity_energy)
+                wanted[item.id] = wanted.GetValueOrDefault(item.id) + Math.Max(item.count, 0);
+            else if (!CanAford(item))
+                return false;
+        }
+        foreach (var (id, count) in wanted)
+        {
+            if (GetRes(id) < count)
+                return false;
+        }
+        return true;
+    }
+
+    public static bool IsSpecialCoin(ResourceId id) => id is >= BeginSpecialCoin and < EndSpecialCoin;
+
+    // The item store is keyed by the id in decimal.
+    private static string Key(ResourceId id) => ((int)id).ToString(CultureInfo.InvariantCulture);
+}
