@@ -173,7 +173,9 @@ public sealed class WindowManagerTests : WindowTest
 
         foreach (var layer in new[] { UIRoot.Instance.tipRoot, UIRoot.Instance.guideRoot, UIRoot.Instance.effectRoot })
         {
-            var cover = new SceneObject("Cover", layer) { Size = new Vector2(300, 300) }.Add<QMEmptyRaycast>().Owner;
+            var cover = new SceneObject("Cover", layer) { Size = new Vector2(300, 300) }
+                .Add<QMEmptyRaycast>()
+                .Owner;
             cover.Position = go.Position;
             Step();
             // Hits are tried in the reverse of the painting order, so the newest layer must also paint last.
