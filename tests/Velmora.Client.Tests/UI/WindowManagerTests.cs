@@ -183,6 +183,21 @@ public sealed class WindowManagerTests : WindowTest
         }
     }
 
+    [Fact]
+    public void EscapeLeavesThePopUpChainStandingSinceOnlyTheWindowsThatAskForItHearTheBackKey()
+    {
+        Open(Alpha);
+        Open(Beta);
+        Journal.Clear();
+
+        Stage.InputQueue.PressKey(Key.Escape);
+        Step();
+        Step();
+
+        Assert.Empty(Journal);
+        Assert.Equal(["Alpha", "Beta"], OpenWindows());
+    }
+
     private static int[] Orders(params UIWindow[] windows) =>
         [.. windows.Select(window => window.canvas!.SortingOrder)];
 
