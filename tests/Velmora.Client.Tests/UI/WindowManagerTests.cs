@@ -164,6 +164,40 @@ public sealed class WindowManagerTests : WindowTest
         Assert.Contains(TakeProblems(), problem => problem.Contains("nothing", StringComparison.OrdinalIgnoreCase));
     }
 
+    [Fact]
+    public void TipsThenGuidesThenFlyingEffectsDrawAndCatchThePointerAboveTheTopWindow()
+    {
+        var alpha = Open(Alpha, layer: UIWindowLayer.Waiting);
+        alpha.canvas!.SortingOrder = 5000;
+        var go = alpha.Owner.Require("Go");
+
+        foreach (var layer in new[] { UIRoot.Instance.tipRoot, UIRoot.Instance.guideRoot, UIRoot.Instance.effectRoot })
+        {
+            var cover = new SceneObject("Cover", layer) { Size = new Vector2(300, 300) }
+                .Add<QMEmptyRaycast>()
+                .Owner;
+            cover.Position = go.Position;
+            Step();
+            // Hits are tried in the reverse of the painting order, so the newest layer must also paint last.
+            Assert.Same(cover, HitAt(go));
+        }
+    }
+
+    [Fact]
+    public void EscapeLeavesThePopUpChainStandingSinceOnlyTheWindowsThatAskForItHearTheBackKey()
+    {
+        Open(Alpha);
+        Open(Beta);
+        Journal.Clear();
+
+        Stage.InputQueue.PressKey(Key.Escape);
+        Step();
+        Step();
+
+        Assert.Empty(Journal);
+        Assert.Equal(["Alpha", "Beta"], OpenWindows());
+    }
+
     private static int[] Orders(params UIWindow[] windows) =>
         [.. windows.Select(window => window.canvas!.SortingOrder)];
 

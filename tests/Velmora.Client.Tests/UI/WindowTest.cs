@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
 using Velmora.Client.Tests.Resources;
 using Velmora.Client.UI;
@@ -29,7 +29,12 @@ public abstract class WindowTest : ResourceTest
         systems.AddGroup("Framework");
         systems.AddSubSystem<CoroutineManager>();
         UIShell.PlaySound = Sounds.Add;
-        UIShell.TryLocalize = packed ? Texts() : null;
+        if (packed)
+        {
+            LocaleConfigManager.Instance.InitConfigs();
+            UIShell.TryLocalize = (string key, out string text) =>
+                LocalizationManager.Instance.TryGetLocalizedString(key, out text);
+        }
         Manager = UIManager.Instance;
         Manager.Init();
     }
@@ -51,15 +56,4 @@ public abstract class WindowTest : ResourceTest
 
     /// <summary>What a press at the middle of the object would land on.</summary>
     protected static SceneObject? HitAt(SceneObject node) => HitTest.TopAt(node.LocalToScreen(node.Rect.Center));
-
-    /// <summary>Shows the texts of another language from now on.</summary>
-    protected void UseLanguage(string code) => UIShell.TryLocalize = Texts(code);
-
-    private UIShell.TextLookup Texts(string code = "en")
-    {
-        var table = Resources.LoadResource<TextAsset>("Configs/LocaleConfig/locale_" + code)!.Text;
-        return UIShell.LookUpIn(
-            JArray.Parse(table).ToDictionary(row => (string)row["Key"]!, row => (string)row["Value"]!)
-        );
-    }
 }

@@ -1,6 +1,7 @@
+using Velmora.Client.UI;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
-using Velmora.Engine.Platform;
+using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 
 namespace Velmora.Driver.Shots;
@@ -22,7 +23,23 @@ public sealed class KitShowcase : IShowcase
         var template = LoadShipped<SceneObject>(WindowPath);
         var window = template.Clone(root);
         window.Name = template.Name;
-        KitShowcaseTexts.Load(CodeOf(Device.Language)).Apply(window);
+        WindowShowcase.Ready();
+        Localize(window);
+    }
+
+    /// <summary>
+    /// Shows the text of every label that holds a key, through the game's localization as a window does when it is
+    /// made; a key with no text is reported, as in the game.
+    /// </summary>
+    private static void Localize(SceneObject window)
+    {
+        foreach (var label in window.GetAllInChildren<Label>(includeInactive: true))
+        {
+            if (UIShell.TryGetText(label.Text.Trim(), out var text))
+                label.Text = text;
+            else if (text.Any(char.IsLetter))
+                Log.MissingContent($"text \"{text}\" in {UIShell.Locale}, at {label.Owner.Path}");
+        }
     }
 
     /// <summary>A resource of the bundles that ship with the game, read where the package keeps them.</summary>
@@ -35,8 +52,4 @@ public sealed class KitShowcase : IShowcase
         return Bundle.Load(bundle)?.LoadAsset<T>(path[(path.LastIndexOf('/') + 1)..])
             ?? throw new MissingContentException($"{path} is not in the package");
     }
-
-    /// <summary>The code of <c>content/locale</c> that the run's language was chosen by.</summary>
-    private static string CodeOf(SystemLanguage language) =>
-        Locales.Codes.First(code => Locales.TryFind(code, out var known, out _) && known == language);
 }

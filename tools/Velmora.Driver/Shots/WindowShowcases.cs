@@ -1,10 +1,10 @@
 using Gameplay;
-using Newtonsoft.Json.Linq;
+using Velmora.Client.App.Localization;
 using Velmora.Client.Core;
 using Velmora.Client.UI;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
-using Velmora.Engine.Platform;
+using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 using VelmSDK.Asset;
 using VelmSDK.Network.API.Protocol;
@@ -24,6 +24,22 @@ public abstract class WindowShowcase : IShowcase
 
     public void Open()
     {
+        Ready();
+        new StorageSubSystem().Init();
+
+        var lobby = new SceneObject("Lobby").Add(new Canvas { Camera = UIRoot.Instance.mUICamera, SortingOrder = -1 });
+        foreach (var part in ResourcesManager.Instance.LoadResource<SceneObject>(Backdrop)!.Clone(lobby.Owner).Children)
+            part.SetActive(BackdropParts.Contains(part.Name));
+        UIManager.Instance.Init();
+        Show();
+    }
+
+    /// <summary>
+    /// The package where the game keeps it, with its version file read, and the game's own localization in the
+    /// language of the run, which the windows speak through.
+    /// </summary>
+    internal static void Ready()
+    {
         // The settings among the built-in resources are of the game's classes.
         TypeCatalog.Add(typeof(UIRoot).Assembly);
         FilePathTools.CopyDirectory(
@@ -31,29 +47,16 @@ public abstract class WindowShowcase : IShowcase
             FilePathTools.persistentDataPath_Platform
         );
         var version = VersionInfo.FromJson(BuiltIn.Load<TextAsset>("versionfile/Version")?.Text) ?? new VersionInfo();
-        var resources = ResourcesManager.Instance;
-        resources.AssetBundleInfoSource = version.GetAssetBundleInfo;
-        UIShell.TryLocalize = UIShell.LookUpIn(Texts(resources));
-        new StorageSubSystem().Init();
-
-        var lobby = new SceneObject("Lobby").Add(new Canvas { Camera = UIRoot.Instance.mUICamera, SortingOrder = -1 });
-        foreach (var part in resources.LoadResource<SceneObject>(Backdrop)!.Clone(lobby.Owner).Children)
-            part.SetActive(BackdropParts.Contains(part.Name));
-        UIManager.Instance.Init();
-        Show();
+        ResourcesManager.Instance.AssetBundleInfoSource = version.GetAssetBundleInfo;
+        LocaleConfigManager.Instance.InitConfigs();
+        var code = Client.App.Localization.Locales.All.First(locale => locale.Tag == Label.DefaultLanguage).Code;
+        LocalizationManager.Instance.SetCurrentLocale(code, sendBi: false);
+        UIShell.TryLocalize = (string key, out string text) =>
+            LocalizationManager.Instance.TryGetLocalizedString(key, out text);
+        UIShell.CurrentLocale = () => LocalizationManager.Instance.current_locale;
     }
 
     protected abstract void Show();
-
-    /// <summary>The texts of the run's language, by key, found as the game's localization finds them.</summary>
-    private static Dictionary<string, string> Texts(ResourcesManager resources)
-    {
-        var code = Locales.Codes.First(code =>
-            Locales.TryFind(code, out var language, out _) && language == Device.Language
-        );
-        var table = resources.LoadResource<TextAsset>("Configs/LocaleConfig/locale_" + code)!.Text;
-        return JArray.Parse(table).ToDictionary(row => (string)row["Key"]!, row => (string)row["Value"]!);
-    }
 }
 
 public sealed class NoticeShowcase : WindowShowcase

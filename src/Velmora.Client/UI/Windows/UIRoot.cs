@@ -20,6 +20,15 @@ public sealed class UIRoot : Manager<UIRoot>
     /// <summary>Above every window that the window manager numbers.</summary>
     private const int LoadingSortingOrder = 30000;
 
+    /// <summary>
+    /// Where the guides, tips and effects start: above every window, even one that sorts itself high, such as the
+    /// confirm window, and below the loading overlay. Among themselves they keep the order of the window layers.
+    /// </summary>
+    private const int OverlaySortingOrder = 20000;
+
+    /// <summary>Room between two overlays, so that a feature may sort a child just above its own layer.</summary>
+    private const int OverlayStep = 100;
+
     public enum ECanvasScaler
     {
         S1365_768 = 0,
@@ -163,13 +172,14 @@ public sealed class UIRoot : Manager<UIRoot>
         mRootCanvas = new SceneObject("Canvas", Owner) { Layer = Layers.UI }.Add(new Canvas { Camera = mUICamera });
         mRootCanvas.Owner.Add<CanvasScaler>();
         mRootCanvas.Owner.Add<CanvasGroup>();
-        // In painting order: level and world screens, then the windows, guides, tips and effects.
+        // The level and world screens paint first, then the windows in the orders that the window manager gives
+        // them; tips, guides and effects then draw, and catch the pointer, above whichever window is open.
         cookRoot = Layer("CookRoot");
         worldRoot = Layer("WorldRoot");
         mRoot = Layer("UIWindowRoot");
-        guideRoot = Layer("GuideRoot");
-        tipRoot = Layer("TipRoot");
-        effectRoot = Layer("UIEffect");
+        guideRoot = Overlay("GuideRoot", UIWindowLayer.Guide);
+        tipRoot = Overlay("TipRoot", UIWindowLayer.Tips);
+        effectRoot = Overlay("UIEffect", UIWindowLayer.Effect);
         mUILoading = LoadingOverlay();
     }
 
@@ -178,6 +188,15 @@ public sealed class UIRoot : Manager<UIRoot>
         var layer = new SceneObject(name, mRootCanvas.Owner);
         layer.Stretch();
         return layer;
+    }
+
+    private SceneObject Overlay(string name, UIWindowLayer layer)
+    {
+        var overlay = Layer(name);
+        overlay.Add(
+            new Canvas { OverrideSorting = true, SortingOrder = OverlaySortingOrder + (int)layer * OverlayStep }
+        );
+        return overlay;
     }
 
     private SceneObject LoadingOverlay()

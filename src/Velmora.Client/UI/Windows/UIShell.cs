@@ -33,19 +33,6 @@ public static class UIShell
         return false;
     }
 
-    /// <summary>A look-up in one language's table of texts by key: an empty key has the empty text.</summary>
-    public static TextLookup LookUpIn(IReadOnlyDictionary<string, string> texts) =>
-        (string key, out string text) =>
-        {
-            text = Bare(key);
-            if (text.Length == 0)
-                return true;
-            if (!texts.TryGetValue(text, out var found))
-                return false;
-            text = found;
-            return true;
-        };
-
     /// <summary>The text of a key, or the bare key when it has none.</summary>
     public static string GetText(string key)
     {

@@ -27,7 +27,7 @@ public sealed class ProgressTests : WidgetTest
     public void AMaximumBelowOneBecomesOneAndTheValueIsClampedToIt()
     {
         var progress = new UIProgress(bar, "Fill", "Label");
-        UIShell.TryLocalize = UIShell.LookUpIn(new Dictionary<string, string> { ["UI_progress"] = "{0}/{1}" });
+        UIShell.TryLocalize = (string key, out string text) => (text = key == "UI_progress" ? "{0}/{1}" : key) != key;
 
         progress.SetData(5, 0);
 
