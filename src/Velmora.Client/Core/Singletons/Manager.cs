@@ -28,6 +28,19 @@ public abstract class Manager<T> : Behaviour
         }
     }
 
+    /// <summary>
+    /// Whether the instance lives now. Code that only lets go of a service asks this first, so that it does not
+    /// make a new one while the scene is being torn down.
+    /// </summary>
+    public static bool HasInstance
+    {
+        get
+        {
+            lock (m_Lock)
+                return !m_Instance.IsMissing();
+        }
+    }
+
     /// <summary>Runs once on an instance that <see cref="Instance"/> made, and not on one that it found.</summary>
     protected virtual void InitImmediately() { }
 }

@@ -78,6 +78,7 @@ public sealed class RedPointController : Behaviour
         if (!_controllers.Remove(this) || _controllers.Count > 0 || !_isAddEvent)
             return;
         _isAddEvent = false;
-        EventDispatcher.Instance.RemoveEventListener(RedPointCenter.EventType, OnEvent);
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.RemoveEventListener(RedPointCenter.EventType, OnEvent);
     }
 }

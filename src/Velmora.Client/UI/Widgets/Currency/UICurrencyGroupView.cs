@@ -203,7 +203,8 @@ public sealed class UICurrencyGroupView : UICurrencyGroup
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        EventDispatcher.Instance.RemoveEventListener(MaxEnergyEvent, UpdateMaxenergy);
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.RemoveEventListener(MaxEnergyEvent, UpdateMaxenergy);
     }
 
     protected override void OnUpdate()
