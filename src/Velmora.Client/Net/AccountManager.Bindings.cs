@@ -1,4 +1,3 @@
-using Velmora.Client.Platform;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 
@@ -143,18 +142,18 @@ public sealed partial class AccountManager
     /// <summary>Unbinds the social account on the server, then signs out of it; the name and e-mail stay.</summary>
     public void LogoutWithFacebook(Action<bool>? callback = null) =>
         APIManager.Instance.Send<CUnbindFacebook, SUnbindFacebook>(
-            new CUnbindFacebook { DeviceId = DeviceHelper.GetDeviceId() },
+            new CUnbindFacebook { DeviceId = ClientFacts.DeviceId },
             response =>
             {
                 Log.Info($"unbind facebook response {response}");
-                SignInServices.loginDispatcher.AddLogoutOver(Once(SignInServices.loginDispatcher, (_, _, error) =>
+                SignInServices.Instance.loginDispatcher.AddLogoutOver(Once(SignInServices.Instance.loginDispatcher, (_, _, error) =>
                 {
                     var signedOut = error.err == SDKError.Success;
                     if (signedOut && storageCommon is { } common)
                         common.FacebookId = "";
                     callback?.Invoke(signedOut);
                 }));
-                SignInServices.SocialLoginService.Logout();
+                SignInServices.Instance.SocialLoginService.Logout();
             },
             (code, text, response) =>
             {
@@ -172,7 +171,7 @@ public sealed partial class AccountManager
             return;
         }
         APIManager.Instance.Send<CUnbindApple, SUnbindApple>(
-            new CUnbindApple { DeviceId = DeviceHelper.GetDeviceId() },
+            new CUnbindApple { DeviceId = ClientFacts.DeviceId },
             _ =>
                 AppleLoginManager.Instance.LogOut(
                     (_, _, error) =>
@@ -198,7 +197,7 @@ public sealed partial class AccountManager
     /// </summary>
     public void GetFacebookToken(Action<string?> callback, Action? cancelCallback = null)
     {
-        var service = SignInServices.SocialLoginService;
+        var service = SignInServices.Instance.SocialLoginService;
         if (service.CheckLoggedIn())
         {
             if (service.GetUserInfo() == null)
@@ -206,7 +205,7 @@ public sealed partial class AccountManager
             callback(service.GetUserInfo()?.userToken);
             return;
         }
-        var dispatcher = SignInServices.loginDispatcher;
+        var dispatcher = SignInServices.Instance.loginDispatcher;
         dispatcher.AddLoginOver(Once(dispatcher, (_, info, error) => Deliver(info, error, callback, cancelCallback)));
         service.Login([IUserLogin.kUserPermissionBasicInfo]);
     }

@@ -10,22 +10,22 @@ public sealed class AppleLoginManager : Manager<AppleLoginManager>
 
     public AppleLoginManager()
     {
-        SignInServices.AppleLoginDispatcher.AddLoginOver(onLoginOver);
-        SignInServices.AppleLoginDispatcher.AddLogoutOver(onLogOutOver);
+        SignInServices.Instance.AppleLoginDispatcher.AddLoginOver(onLoginOver);
+        SignInServices.Instance.AppleLoginDispatcher.AddLogoutOver(onLogOutOver);
     }
 
     public bool IsCurrentPlatformSupported() =>
-        SignInServices.AppleLoginService != null && AppleAccountSubSystem.Instance?.SupportAppleLogin() == true;
+        SignInServices.Instance.AppleLoginService != null && AppleAccountSubSystem.Instance?.SupportAppleLogin() == true;
 
     public bool CanShowAppleLogin() => !AccountManager.Instance.HasBindApple && IsCurrentPlatformSupported();
 
-    public bool IsLoggedIn() => SignInServices.AppleLoginService?.CheckLoggedIn() == true;
+    public bool IsLoggedIn() => SignInServices.Instance.AppleLoginService?.CheckLoggedIn() == true;
 
     public UserInfo? GetUserInfo()
     {
         if (!IsLoggedIn())
             Login(null);
-        return SignInServices.AppleLoginService?.GetUserInfo();
+        return SignInServices.Instance.AppleLoginService?.GetUserInfo();
     }
 
     public UserInfo? Login(UserLoginDispatcher.Handler? callback)
@@ -34,7 +34,7 @@ public sealed class AppleLoginManager : Manager<AppleLoginManager>
             return GetUserInfo();
         if (callback != null)
             m_callback = callback;
-        SignInServices.AppleLoginService?.Login([]);
+        SignInServices.Instance.AppleLoginService?.Login([]);
         return null;
     }
 
@@ -42,7 +42,7 @@ public sealed class AppleLoginManager : Manager<AppleLoginManager>
     {
         if (callback != null)
             m_callback = callback;
-        SignInServices.AppleLoginService?.Logout();
+        SignInServices.Instance.AppleLoginService?.Logout();
     }
 
     private void onLoginOver(string pluginId, UserInfo? userInfo, SDKError error)

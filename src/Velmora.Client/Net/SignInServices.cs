@@ -4,14 +4,16 @@ namespace Velmora.Client.Net;
 /// The outside sign-in services of this platform, each with the dispatcher of its results. The desktop has the
 /// game's stand-in in place of the social service and no sign-in with Apple.
 /// </summary>
-public static class SignInServices
+public sealed class SignInServices : Manager<SignInServices>
 {
-    public static UserLoginDispatcher loginDispatcher { get; } = new();
+    public SignInServices() => SocialLoginService = new StandInSignInService(loginDispatcher);
 
-    public static UserLoginDispatcher AppleLoginDispatcher { get; } = new();
+    public UserLoginDispatcher loginDispatcher { get; } = new();
 
-    public static StandInSignInService SocialLoginService { get; } = new(loginDispatcher);
+    public UserLoginDispatcher AppleLoginDispatcher { get; } = new();
+
+    public StandInSignInService SocialLoginService { get; }
 
     /// <summary>Never made here: no service of this platform offers sign-in with Apple.</summary>
-    public static IUserLogin? AppleLoginService => null;
+    public IUserLogin? AppleLoginService => null;
 }
