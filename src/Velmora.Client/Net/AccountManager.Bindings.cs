@@ -146,13 +146,18 @@ public sealed partial class AccountManager
             response =>
             {
                 Log.Info($"unbind facebook response {response}");
-                SignInServices.Instance.loginDispatcher.AddLogoutOver(Once(SignInServices.Instance.loginDispatcher, (_, _, error) =>
-                {
-                    var signedOut = error.err == SDKError.Success;
-                    if (signedOut && storageCommon is { } common)
-                        common.FacebookId = "";
-                    callback?.Invoke(signedOut);
-                }));
+                SignInServices.Instance.loginDispatcher.AddLogoutOver(
+                    Once(
+                        SignInServices.Instance.loginDispatcher,
+                        (_, _, error) =>
+                        {
+                            var signedOut = error.err == SDKError.Success;
+                            if (signedOut && storageCommon is { } common)
+                                common.FacebookId = "";
+                            callback?.Invoke(signedOut);
+                        }
+                    )
+                );
                 SignInServices.Instance.SocialLoginService.Logout();
             },
             (code, text, response) =>
@@ -264,10 +269,7 @@ public sealed partial class AccountManager
         };
 
     // A handler that takes the next result only, and then leaves the dispatcher.
-    private static UserLoginDispatcher.Handler Once(
-        UserLoginDispatcher dispatcher,
-        UserLoginDispatcher.Handler handler
-    )
+    private static UserLoginDispatcher.Handler Once(UserLoginDispatcher dispatcher, UserLoginDispatcher.Handler handler)
     {
         UserLoginDispatcher.Handler? once = null;
         once = (id, info, error) =>

@@ -15,7 +15,8 @@ public sealed class AppleLoginManager : Manager<AppleLoginManager>
     }
 
     public bool IsCurrentPlatformSupported() =>
-        SignInServices.Instance.AppleLoginService != null && AppleAccountSubSystem.Instance?.SupportAppleLogin() == true;
+        SignInServices.Instance.AppleLoginService != null
+        && AppleAccountSubSystem.Instance?.SupportAppleLogin() == true;
 
     public bool CanShowAppleLogin() => !AccountManager.Instance.HasBindApple && IsCurrentPlatformSupported();
 

@@ -33,7 +33,11 @@ public sealed class StandInSignInService(UserLoginDispatcher dispatcher) : IUser
     {
         if (userInfo == null)
         {
-            dispatcher.ProcessChangePermissionOver(PluginName, null, new SDKError(SDKError.NotLoggedIn, -1, "should login first"));
+            dispatcher.ProcessChangePermissionOver(
+                PluginName,
+                null,
+                new SDKError(SDKError.NotLoggedIn, -1, "should login first")
+            );
             return;
         }
         userInfo.userPermissions = permissions;
@@ -44,7 +48,11 @@ public sealed class StandInSignInService(UserLoginDispatcher dispatcher) : IUser
     {
         if (userInfo == null)
         {
-            dispatcher.ProcessRefreshUserInfoOver(PluginName, null, new SDKError(SDKError.NotLoggedIn, -1, "should login first"));
+            dispatcher.ProcessRefreshUserInfoOver(
+                PluginName,
+                null,
+                new SDKError(SDKError.NotLoggedIn, -1, "should login first")
+            );
             return;
         }
         userInfo.userName = StandInSignIn.LocalAccountName;

@@ -60,7 +60,8 @@ public sealed class UserLoginDispatcher
     // The lists are replaced whole, so that a subscriber on another thread never meets a list half changed.
     private static void Add(ref Handler[] handlers, Handler handler)
     {
-        Handler[] seen, next;
+        Handler[] seen,
+            next;
         do
         {
             seen = Volatile.Read(ref handlers);
@@ -70,7 +71,8 @@ public sealed class UserLoginDispatcher
 
     private static void Remove(ref Handler[] handlers, Handler handler)
     {
-        Handler[] seen, next;
+        Handler[] seen,
+            next;
         do
         {
             seen = Volatile.Read(ref handlers);
