@@ -1,4 +1,5 @@
 using System.Globalization;
+using VelmSDK.Asset;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.SDKEvents;
@@ -107,6 +108,7 @@ public sealed partial class AccountManager
         SetStatus(LoginStatus.LOGIN);
         LoginResult = response;
         UpdateStorageAfterLogin(response);
+        ChangeableConfig.Instance.SetGroupId(response.GroupId);
         EventManager.Instance.Trigger<LoginEvent>().Trigger();
         APIManager.Instance.HeartBeat();
         // The socket's next handshake carries the new token.
@@ -188,6 +190,8 @@ public sealed partial class AccountManager
     {
         request.DeviceId = ClientFacts.DeviceId;
         request.Platform = ClientFacts.DevicePlatform;
+        if (ChangeableConfig.Instance.GetGroups() is { Length: > 0 } group)
+            request.GroupId = group;
         if (storageCommon is not { } common)
             return;
         if (common.AdjustId.Length > 0)

@@ -1,0 +1,58 @@
+using Velmora.Client.UI;
+
+namespace Velmora.Client.Net;
+
+/// <summary>The stand-in's sign-in card: accept hands the local account to the game, cancel or back refuses it.</summary>
+public sealed class StandInSignInController : UIWindow
+{
+    public const string WindowPath = "Common/StandInSignIn";
+
+    private Action<bool>? answer;
+
+    public SceneObject? AcceptButton { get; private set; }
+    public SceneObject? CancelButton { get; private set; }
+
+    /// <summary>Opens the card and answers once the player has chosen; false when it cannot open.</summary>
+    public static void Ask(Action<bool> answer)
+    {
+        if (UIManager.Instance.OpenCookingWindow<StandInSignInController>(WindowPath) is not { } card)
+        {
+            answer(false);
+            return;
+        }
+        // A question still open on the card is refused; the new one takes its place.
+        card.answer?.Invoke(false);
+        card.answer = answer;
+    }
+
+    public void OnClickAccept() => Answer(true);
+
+    public void OnClickCancel() => Answer(false);
+
+    public override bool OnBack()
+    {
+        Answer(false);
+        return true;
+    }
+
+    protected override void PrivateAwake()
+    {
+        AcceptButton = BindEvent("StandInSignIn/ButtonAccept", OnClickAccept);
+        CancelButton = BindEvent("StandInSignIn/ButtonCancel", OnClickCancel);
+    }
+
+    protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Owner.Require("StandInSignIn"));
+
+    protected override void OnDestroy() => Answer(false, close: false);
+
+    // One answer for each question, also when the card goes away without a choice.
+    private void Answer(bool accepted, bool close = true)
+    {
+        if (answer is not { } pending)
+            return;
+        answer = null;
+        if (close)
+            CloseWindowWithinUIMgr(destroy: true);
+        pending(accepted);
+    }
+}

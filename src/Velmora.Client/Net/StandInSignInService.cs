@@ -1,0 +1,86 @@
+namespace Velmora.Client.Net;
+
+/// <summary>
+/// The social sign-in service as the game's stand-in provides it: a login asks the player on the stand-in's card and
+/// hands over the local account with its token; a logout forgets it. Results are announced on the dispatcher.
+/// </summary>
+public sealed class StandInSignInService(UserLoginDispatcher dispatcher) : IUserLogin
+{
+    public const string PluginName = "StandIn";
+
+    private UserInfo? userInfo;
+
+    /// <summary>
+    /// Asks the player to confirm the sign-in and answers true for accept, false for cancel. By default the stand-in's
+    /// card; a host without windows answers by itself.
+    /// </summary>
+    public Action<Action<bool>> Prompt { get; set; } = StandInSignInController.Ask;
+
+    public void DisposePlugin(string pluginName) => userInfo = null;
+
+    public UserInfo? GetUserInfo() => userInfo;
+
+    public int GetUserLoginStatus() => userInfo?.status ?? UserInfo.StatusUnknown;
+
+    public bool CheckLoggedIn() => userInfo != null;
+
+    public void Login(int[] permissions) => Ask(dispatcher.ProcessLoginOver, "user canceled");
+
+    public void ReauthToken(int[] permissions) =>
+        Ask(dispatcher.ProcessReauthAccessTokenOver, "ReAuthCallback user canceled");
+
+    public void ChangePermission(int[] permissions)
+    {
+        if (userInfo == null)
+        {
+            dispatcher.ProcessChangePermissionOver(
+                PluginName,
+                null,
+                new SDKError(SDKError.NotLoggedIn, -1, "should login first")
+            );
+            return;
+        }
+        userInfo.userPermissions = permissions;
+        dispatcher.ProcessChangePermissionOver(PluginName, userInfo, SDKError.Ok);
+    }
+
+    public void RefreshUserInfo()
+    {
+        if (userInfo == null)
+        {
+            dispatcher.ProcessRefreshUserInfoOver(
+                PluginName,
+                null,
+                new SDKError(SDKError.NotLoggedIn, -1, "should login first")
+            );
+            return;
+        }
+        userInfo.userName = StandInSignIn.LocalAccountName;
+        dispatcher.ProcessRefreshUserInfoOver(PluginName, userInfo, SDKError.Ok);
+    }
+
+    public void Logout()
+    {
+        userInfo = null;
+        dispatcher.ProcessLogoutOver(PluginName, null, SDKError.Ok);
+    }
+
+    private void Ask(Action<string, UserInfo?, SDKError> announce, string cancelText) =>
+        Prompt(accepted =>
+        {
+            if (!accepted)
+            {
+                announce(PluginName, userInfo, new SDKError(SDKError.UserCancelled, -1, cancelText));
+                return;
+            }
+            userInfo = new UserInfo
+            {
+                userId = StandInSignIn.LocalAccountId,
+                userName = StandInSignIn.LocalAccountName,
+                userToken = StandInSignIn.Token(StandInSignIn.LocalAccountId, StandInSignIn.LocalAccountName, ""),
+                status = UserInfo.StatusLoggedIn,
+                userPermissions = [IUserLogin.kUserPermissionLoginToken, IUserLogin.kUserPermissionBasicInfo],
+            };
+            announce(PluginName, userInfo, SDKError.Ok);
+        });
+}
