@@ -16,8 +16,9 @@ public sealed class HourlyBonusController : UIWindow
     private readonly HourlyBonusView _view = new();
     private SceneObject _root = null!;
     private float upTime;
-    private Color priceColour;
-    private Color upgradePriceColour;
+
+    /// <summary>The ink of a price that the player can pay: white on the gold button.</summary>
+    private static readonly Color priceColour = Color.White;
 
     /// <summary>The ready state is on show, so that it is drawn once.</summary>
     public bool IsOnCollect { get; private set; }
@@ -31,8 +32,6 @@ public sealed class HourlyBonusController : UIWindow
     {
         _view.FindChildren(Owner);
         _root = Owner.Find("HourlyBonus") ?? Owner;
-        priceColour = _view._txt_NumberText?.Color ?? Color.White;
-        upgradePriceColour = _view._txt_NumberText_1?.Color ?? Color.White;
         Bind(_view._btn_CloseButton, OnClickCloseButton);
         Bind(_view._btn_UpgradeButton, OnClickUpgrade);
         Bind(_view._btn_GetItNowButton, OnClickGetItNow);
@@ -103,8 +102,7 @@ public sealed class HourlyBonusController : UIWindow
         _view._txt_NumberText_1?.Text = shown.CostDiamond.ToString(CultureInfo.InvariantCulture);
         _view
             ._txt_NumberText_1
-            ?.Color =
-                DiamondModel.Instance.DiamondNumber < shown.CostDiamond ? EColor.NOT_HAS_COINS : upgradePriceColour;
+            ?.Color = DiamondModel.Instance.DiamondNumber < shown.CostDiamond ? EColor.NOT_HAS_COINS : priceColour;
         _view._txt_CurrcentLevelAttributeText?.Text = Number(current.ProduceCount);
         _view._txt_NextLevelAttributeText?.Text = Number(shown.ProduceCount);
         _view._txt_CurrcentLevelAttributeText_1?.Text = Number(current.SmallMagicFoodMaxCount);
@@ -156,8 +154,9 @@ public sealed class HourlyBonusController : UIWindow
         if (price > 0)
             DiamondModel.Instance.CostDiamond(price);
         Refresh();
-        upTime = TickSeconds;
-        Tick();
+        // The next tap of a double click would buy the batch after this one: the button waits for the next tick.
+        ShowPrice(false);
+        _view._btn_GetItNowButton?.Interactable = false;
     }
 
     private void OnClickUpgrade()
