@@ -1,0 +1,200 @@
+using System.Globalization;
+
+namespace Velmora.Client.Wallet;
+
+/// <summary>
+/// The candy oven's window: the time to the next batch with the price of taking it now, the oven's level on its track
+/// with what the next level gives and costs, and the candies held against the jar.
+/// </summary>
+public sealed class HourlyBonusController : UIWindow
+{
+    public const string AssetPath = UINameConst.HourlyBonus;
+
+    private const float TickSeconds = 1;
+    private const float StartTicks = 2;
+
+    private readonly HourlyBonusView _view = new();
+    private SceneObject _root = null!;
+    private float upTime;
+
+    /// <summary>The ink of a price that the player can pay: white on the gold button.</summary>
+    private static readonly Color priceColour = Color.White;
+
+    /// <summary>The ready state is on show, so that it is drawn once.</summary>
+    public bool IsOnCollect { get; private set; }
+
+    public HourlyBonusView View => _view;
+
+    public static HourlyBonusController? Open() =>
+        UIManager.Instance.OpenHomeWindow(AssetPath) as HourlyBonusController;
+
+    protected override void PrivateAwake()
+    {
+        _view.FindChildren(Owner);
+        _root = Owner.Find("HourlyBonus") ?? Owner;
+        Bind(_view._btn_CloseButton, OnClickCloseButton);
+        Bind(_view._btn_UpgradeButton, OnClickUpgrade);
+        Bind(_view._btn_GetItNowButton, OnClickGetItNow);
+        _view._btn_LevelMaxButton?.Interactable = false;
+        _view._btn_GetItNowButtonDisabled?.Interactable = false;
+        upTime = StartTicks;
+        Tick();
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        CommonUtils.TweenOpen(_root);
+        Refresh();
+    }
+
+    protected override void OnUpdate()
+    {
+        upTime += Time.Delta;
+        Tick();
+    }
+
+    /// <summary>Once a second: full, ready or counting down.</summary>
+    private void Tick()
+    {
+        if (upTime <= 0)
+            return;
+        upTime -= TickSeconds;
+        var model = HourlyBonusModel.Instance;
+        if (model.IsFull)
+        {
+            IsOnCollect = false;
+            _view._txt_TimerText?.Text = UIShell.GetText("&key.UI_hourlybonus_full_text");
+            ShowPrice(false);
+            ShowGetItNow(false);
+            return;
+        }
+        var remaining = model.GetRefreshTime();
+        if (remaining < 1)
+        {
+            if (IsOnCollect)
+                return;
+            IsOnCollect = true;
+            ShowPrice(false);
+            ShowGetItNow(true);
+            RefreshCandyNumber();
+            _view._txt_TimerText?.Text = UIShell.GetText("&key.UI_button_collect");
+            return;
+        }
+        IsOnCollect = false;
+        _view._txt_TimerText?.Text = Utils.GetTimeString("%hh:%mm:%ss", remaining / 1000);
+        ShowPrice(true);
+        ShowGetItNow(true);
+        var price = model.GetItNowDiamondNumber(remaining);
+        _view._txt_NumberText?.Color = DiamondModel.Instance.DiamondNumber < price ? EColor.NOT_HAS_COINS : priceColour;
+        _view._txt_NumberText?.Text = price.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Draws the level side: the track, what this and the next level give, and the upgrade.</summary>
+    public void Refresh()
+    {
+        var model = HourlyBonusModel.Instance;
+        var level = model.GetHourlyBonusLevel();
+        var top = level >= model.GetMaxLevel();
+        var current = model.CurrentConfig;
+        var shown = top ? current : model.GetNextLevelConfig();
+        CommonUtils.SetVisible(_view._btn_UpgradeButton?.Owner, !top);
+        CommonUtils.SetVisible(_view._btn_LevelMaxButton?.Owner, top);
+        _view._txt_NumberText_1?.Text = shown.CostDiamond.ToString(CultureInfo.InvariantCulture);
+        _view
+            ._txt_NumberText_1
+            ?.Color = DiamondModel.Instance.DiamondNumber < shown.CostDiamond ? EColor.NOT_HAS_COINS : priceColour;
+        _view._txt_CurrcentLevelAttributeText?.Text = Number(current.ProduceCount);
+        _view._txt_NextLevelAttributeText?.Text = Number(shown.ProduceCount);
+        _view._txt_CurrcentLevelAttributeText_1?.Text = Number(current.SmallMagicFoodMaxCount);
+        _view._txt_NextLevelAttributeText_1?.Text = Number(shown.SmallMagicFoodMaxCount);
+        foreach (
+            var next in (ReadOnlySpan<SceneObject?>)
+                [_view.tf_ToImage, _view.tf_NextGroup, _view.tf_ToImage_1, _view.tf_NextGroup_1]
+        )
+            CommonUtils.SetVisible(next, !top);
+        _view._txt_CurrentLevelText?.Text = "Lv." + Number(level);
+        for (var i = 1; i <= HourlyBonusView.LevelSteps; i++)
+        {
+            if (i == level && _view.tf_LevelNotice is { } marker && _view.tf_FillLevelPositionPoint[i - 1] is { } point)
+                marker.LocalPosition = point.LocalPosition;
+            CommonUtils.SetVisible(_view.tf_FillLevel[i - 1], level >= i);
+        }
+        RefreshCandyNumber();
+    }
+
+    public void RefreshCandyNumber() =>
+        _view
+            ._txt_CandyNumberText
+            ?.Text =
+                Number(HourlyBonusModel.HeldCount) + "/" + Number(HourlyBonusModel.Instance.SmallMagicFoodMaxCount);
+
+    private void OnClickGetItNow()
+    {
+        var model = HourlyBonusModel.Instance;
+        if (model.IsFull)
+        {
+            CommonUtils.OpenCommonConfirmWindow(
+                new NoticeUIData
+                {
+                    DescString = UIShell.GetText("&key.UI_hourlybonus_full_tip"),
+                    HasCloseButton = false,
+                }
+            );
+            return;
+        }
+        var price = model.GetItNowDiamondNumber(model.GetRefreshTime());
+        if (DiamondModel.Instance.DiamondNumber < price)
+        {
+            CloseWindowWithinUIMgr(destroy: true);
+            return;
+        }
+        UIShell.Play(SfxNameConst.purchase_success);
+        IsOnCollect = false;
+        model.GetReward(useDiamond: true);
+        if (price > 0)
+            DiamondModel.Instance.CostDiamond(price);
+        Refresh();
+        // The next tap of a double click would buy the batch after this one: the button waits for the next tick.
+        ShowPrice(false);
+        _view._btn_GetItNowButton?.Interactable = false;
+    }
+
+    private void OnClickUpgrade()
+    {
+        if (!HourlyBonusModel.Instance.UpLevel())
+        {
+            CloseWindowWithinUIMgr(destroy: true);
+            return;
+        }
+        UIShell.Play(SfxNameConst.purchase_success);
+        Refresh();
+    }
+
+    private void OnClickCloseButton() => CommonUtils.TweenClose(_root, () => CloseWindowWithinUIMgr(destroy: true));
+
+    private void ShowPrice(bool on)
+    {
+        CommonUtils.SetVisible(_view.tf_Icon, on);
+        CommonUtils.SetVisible(_view._txt_NumberText?.Owner, on);
+    }
+
+    private void ShowGetItNow(bool on)
+    {
+        CommonUtils.SetVisible(_view._btn_GetItNowButton?.Owner, on);
+        _view._btn_GetItNowButton?.Interactable = on;
+        CommonUtils.SetVisible(_view._btn_GetItNowButtonDisabled?.Owner, !on);
+    }
+
+    private void Bind(Button? button, Action action)
+    {
+        if (button == null)
+            return;
+        button.Clicked += () =>
+        {
+            UIShell.Play(ClickSound);
+            action();
+        };
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

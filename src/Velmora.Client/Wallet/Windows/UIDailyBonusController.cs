@@ -1,0 +1,345 @@
+using System.Globalization;
+using Velmora.Engine.Animation;
+using static Velmora.Client.Wallet.DailyBonusModel;
+
+namespace Velmora.Client.Wallet;
+
+/// <summary>
+/// The daily bonus window: the week's cells, the day that can be claimed with its reward, and the ways to claim it
+/// (plainly, doubled by a video, or a second time by a video in the first week). After a claim that leaves nothing
+/// open it closes itself.
+/// </summary>
+public sealed class UIDailyBonusController : UIDailyBonus
+{
+    public const string AssetPath = UINameConst.UIDailyBonus;
+
+    /// <summary>The atlas of the rewards' pictures and of Mira's face once she has handed the gift over.</summary>
+    public const string Atlas = "UIDailyBonus_UIDailyTaskAtlas";
+
+    public const string LikingPortrait = "portrait_mira_liking";
+    public const string RewardClip = "UIDailyBonus_Reward1";
+
+    private const float CountUpSeconds = 0.5f;
+    private const float ShowClaimedSeconds = 2.4f;
+    private const float GoneSeconds = 0.4f;
+    private static readonly Vector3 OutOfSight = new(100000, 100000, 100000);
+
+    private readonly List<DailyBonusItem> dayItems = new(DailyDays);
+    private SceneObject? collecteffect;
+    private bool autoshow;
+
+    /// <summary>A video has doubled the day's reward and its count is running up; until it is paid no claim is taken.</summary>
+    private bool doubledClaimPending;
+
+    public int ShowDay { get; private set; } = 1;
+    public BonusState State { get; private set; }
+    public int AwardCount { get; private set; }
+    public IReadOnlyList<DailyBonusItem> DayItems => dayItems;
+
+    public static void Open(params object?[] args) => UIManager.Instance.OpenHomeWindow(AssetPath, args);
+
+    public static UIDailyBonusController? Open(Action? closeAction, params object?[] args)
+    {
+        var window = UIManager.Instance.OpenHomeWindow(AssetPath, args) as UIDailyBonusController;
+        window?.CloseAction = closeAction;
+        return window;
+    }
+
+    protected override SceneObject Panel => anim_Root ?? Owner;
+
+    protected override void Initialize()
+    {
+        foreach (var cell in Owner.Find("Root/DailyContent")?.Children ?? [])
+            dayItems.Add(new DailyBonusItem(cell));
+        // The template lists the week from its end: its last cell is day 1.
+        dayItems.Reverse();
+        State = BonusState.NotCanClaim;
+        collecteffect = Owner.Find("Root/RewardDisplay/tx_cq_glow_001");
+        CommonUtils.SetVisible(collecteffect, false);
+        btn_DisableButton?.Interactable = false;
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        CommonUtils.TweenOpen(Panel);
+        autoshow = objs.Length > 0;
+        RefreshUI();
+    }
+
+    /// <summary>Finds the day to show and what can be done with it, and draws the cells and buttons for it.</summary>
+    public void RefreshUI()
+    {
+        var model = DailyBonusModel.Instance;
+        (ShowDay, State) = (1, BonusState.NotCanClaim);
+        for (var day = 1; day <= DailyDays; day++)
+        {
+            var state = model.GetDailyBonusState(day);
+            if (state == BonusState.NextDayCanClaim)
+                (State, ShowDay) = (state, day);
+            else if (state == BonusState.CanClaim)
+            {
+                (State, ShowDay) = (state, day);
+                break;
+            }
+        }
+        for (var i = 0; i < dayItems.Count; i++)
+        {
+            dayItems[i].SetData(i);
+            dayItems[i].SetState(State, ShowDay);
+        }
+        var row = Row(ShowDay);
+        AwardCount = row?.Reward ?? 0;
+        var icon = row?.Image is { } image ? Sprite(image) : null;
+        ShowReward(img_Icon, tmt_AmountText, icon, AwardCount);
+        ShowReward(img_Icon_1, tmt_AmountText_1, icon, AwardCount);
+
+        var claimable = State == BonusState.CanClaim;
+        tmt_DescText?.Text = UIShell.GetText(claimable ? "UI_DAILYREWARD_DESC" : "UI_dailybonus_desc");
+        tmt_Text_1?.Text = UIShell.GetText(claimable ? "UI_button_claim_text" : "UI_button_ok");
+        CommonUtils.SetVisible(collecteffect, claimable);
+        SetVisible(btn_CollectButton, claimable);
+        SetVisible(btn_DoubleBonusButton, false);
+        SetVisible(btn_DisableButton, !claimable);
+        SetVisible(btn_AgainButton, false);
+        CommonUtils.SetVisible(img_Icon?.Owner.Parent, claimable);
+        CommonUtils.SetVisible(img_Icon_1?.Owner.Parent, !claimable);
+        if (claimable && ShowDay - 1 < dayItems.Count)
+            dayItems[ShowDay - 1].ShowToday();
+        if (model.CanGetOtherOne(ShowDay))
+        {
+            SetVisible(btn_CollectButton, false);
+            SetVisible(btn_DisableButton, false);
+            SetVisible(btn_AgainButton, true);
+        }
+    }
+
+    /// <summary>
+    /// The claim of the shown day, times the ratio: paid, then shown flying in, after which the window refreshes;
+    /// a claim that leaves nothing more to take closes the window soon after.
+    /// </summary>
+    public void ClaimBonus(int radio, bool isAgain)
+    {
+        var model = DailyBonusModel.Instance;
+        if (!model.ClaimBonus(ShowDay, disEvent: false, radio) && !isAgain)
+        {
+            RefreshUI();
+            return;
+        }
+        if (isAgain)
+            Saves.Cook.DailyBonusDayRatio[ShowDay] = true;
+        var other = model.CanGetOtherOne(ShowDay);
+        SetVisible(btn_CollectButton, false);
+        SetVisible(btn_DoubleBonusButton, false);
+        SetVisible(btn_DisableButton, !other);
+        SetVisible(btn_AgainButton, other);
+
+        var row = Row(ShowDay);
+        var itemId = (BonusType?)row?.Type switch
+        {
+            BonusType.Gold => (int)UserData.ResourceId.Coin,
+            BonusType.Boost => row!.Arg1,
+            _ => (int)UserData.ResourceId.Diamond,
+        };
+        BaseEvent changed = (BonusType?)row?.Type switch
+        {
+            BonusType.Gold => new CoinChangedEvent(CoinModel.Instance.CoinNumber, AwardCount),
+            BonusType.Boost => new BaseEvent(WalletTexts.RefreshBoostStore),
+            _ => new DiamondChangedEventd(DiamondModel.Instance.DiamondNumber, AwardCount),
+        };
+        EventDispatcher.Instance.DispatchEvent(changed);
+
+        var start = img_Icon?.Owner.Position ?? Vector3.Zero;
+        UIGetRewardController.Open(
+            OnRewardShown,
+            new List<ItemData> { new(itemId, radio * AwardCount) },
+            new List<Vector3> { start }
+        );
+        if (radio > 1 || isAgain)
+        {
+            EventDispatcher.Instance.DispatchEvent(UpdateDailyBonusEvent);
+            if (!model.CanGetOtherOne(ShowDay))
+                StartRoutine(WaitAndClose());
+        }
+    }
+
+    /// <summary>The day's reward was doubled by a video: its count runs up, and then the double is paid.</summary>
+    public void OnDoubleVideo(bool rewarded)
+    {
+        if (!rewarded || doubledClaimPending || State != BonusState.CanClaim)
+            return;
+        doubledClaimPending = true;
+        var shown = (float)AwardCount;
+        Tweens
+            .To(
+                this,
+                () => shown,
+                value =>
+                {
+                    shown = value;
+                    tmt_AmountText?.Text = Times((int)value);
+                },
+                2 * AwardCount,
+                CountUpSeconds
+            )
+            .OnComplete(() =>
+            {
+                doubledClaimPending = false;
+                ClaimBonus(2, isAgain: false);
+            });
+    }
+
+    /// <summary>The second claim of the day was earned by a video: it pays the plain reward once more.</summary>
+    public void OnAgainVideo(bool rewarded)
+    {
+        if (!rewarded || !DailyBonusModel.Instance.CanGetOtherOne(ShowDay))
+            return;
+        ClaimBonus(1, isAgain: true);
+        Saves.Cook.DailyBonusDayRatio[ShowDay] = true;
+    }
+
+    /// <summary>The bus event on which the home screen redraws its daily bonus entry.</summary>
+    public static BaseEvent UpdateDailyBonusEvent => new("UpdateDaliyBouns");
+
+    protected override void closeClicked() =>
+        CommonUtils.TweenClose(
+            Panel,
+            () =>
+            {
+                CloseWindowWithinUIMgr(destroy: true);
+                CloseAction?.Invoke();
+            }
+        );
+
+    protected override void DisableButtonClicked() => closeClicked();
+
+    protected override void CollectButtonClicked()
+    {
+        if (doubledClaimPending)
+            return;
+        UIShell.Play(ClickSound);
+        if (State == BonusState.CanClaim && !DailyBonusModel.Instance.CanGetOtherOne(ShowDay))
+            ClaimBonus(1, isAgain: false);
+        else
+            closeClicked();
+    }
+
+    protected override void DoubleBonusButtonClicked()
+    {
+        if (doubledClaimPending)
+            return;
+        UIShell.Play(ClickSound);
+    }
+
+    protected override void AgainButtonClicked()
+    {
+        if (doubledClaimPending)
+            return;
+        UIShell.Play(ClickSound);
+        CommonUtils.OpenCommonConfirmWindow(
+            new NoticeUIData { DescString = UIShell.GetText("UI_POPUP_NOADS_Content"), HasCloseButton = true }
+        );
+    }
+
+    /// <summary>The gift has landed: Mira is pleased, and the window shows what is left.</summary>
+    private void OnRewardShown()
+    {
+        if (IsDestroyed)
+            return;
+        CommonUtils.SetVisible(collecteffect, false);
+        if (Sprite(LikingPortrait) is { } liking)
+            img_CharacterPose?.Sprite = liking;
+        anim_Root?.Get<Animator>()?.Play(RewardClip);
+        if (ShowDay - 1 < dayItems.Count)
+            dayItems[ShowDay - 1].HideToday();
+        RefreshUI();
+    }
+
+    private IEnumerator<Wait> WaitAndClose()
+    {
+        yield return Wait.Seconds(ShowClaimedSeconds);
+        Owner.LocalPosition = OutOfSight;
+        yield return Wait.Seconds(GoneSeconds);
+        closeClicked();
+    }
+
+    private static void ShowReward(Image? icon, Label? amount, Sprite? sprite, int count)
+    {
+        if (sprite != null)
+            icon?.Sprite = sprite;
+        amount?.Text = Times(count);
+    }
+
+    private static void SetVisible(Button? button, bool visible) => CommonUtils.SetVisible(button?.Owner, visible);
+
+    internal static string Times(int count) => "x" + count.ToString(CultureInfo.InvariantCulture);
+
+    internal static Sprite? Sprite(string name) =>
+        VelmSDK.Asset.ResourcesManager.Instance.GetSpriteVariant(Atlas, name);
+
+    /// <summary>A day's cell: its number, its reward and whether it was taken.</summary>
+    public sealed class DailyBonusItem
+    {
+        private static readonly Color blue = new(34 / 255f, 126 / 255f, 204 / 255f, 1);
+        private static readonly Color normail = new(174 / 255f, 71 / 255f, 74 / 255f, 1);
+
+        private readonly SceneObject cell;
+        private readonly Label? tmt_DayText;
+        private readonly Label? tmt_DayText_1;
+        private readonly Label? tmt_DayText_2;
+        private readonly Image? img_RewardIcon;
+        private readonly Label? tmt_AmountText;
+
+        public DailyBonusItem(SceneObject cell)
+        {
+            this.cell = cell;
+            tmt_DayText = cell.Find<Label>("BasicState/DayText");
+            tmt_DayText_1 = cell.Find<Label>("CollectedState/DayText");
+            tmt_DayText_2 = cell.Find<Label>("TodayState/DayText");
+            img_RewardIcon = cell.Find<Image>("RewardIcon");
+            tmt_AmountText = cell.Find<Label>("AmountText");
+            Checkmark = cell.Find("Checkmark");
+            CommonUtils.SetVisible(Checkmark, false);
+        }
+
+        public SceneObject? Checkmark { get; }
+        public int dayIndex { get; private set; }
+        public bool IsCollected => Checkmark?.ActiveSelf == true;
+        public bool IsToday => tmt_DayText_2?.Owner.Parent?.ActiveSelf == true;
+
+        /// <summary>Shows day <paramref name="day"/> + 1 of the table.</summary>
+        public void SetData(int day)
+        {
+            tmt_AmountText?.Color = normail;
+            if (Row(day + 1) is not { } row)
+                return;
+            dayIndex = day;
+            if (row.Image is { } image && Sprite(image) is { } sprite)
+                img_RewardIcon?.Sprite = sprite;
+            tmt_AmountText?.Text = Times(row.Reward);
+            var text = WalletTexts.Format("UI_daily_bonus_day", day + 1);
+            foreach (var label in (ReadOnlySpan<Label?>)[tmt_DayText, tmt_DayText_1, tmt_DayText_2])
+                label?.Text = text;
+        }
+
+        /// <summary>Marks the cell taken when it lies before the shown day.</summary>
+        public void SetState(BonusState state, int day)
+        {
+            tmt_AmountText?.Color = normail;
+            var collected = day is >= 1 and <= DailyDays && dayIndex + 1 < day;
+            CommonUtils.SetVisible(tmt_DayText?.Owner.Parent, !collected);
+            CommonUtils.SetVisible(tmt_DayText_1?.Owner.Parent, collected);
+            CommonUtils.SetVisible(Checkmark, collected);
+            HideToday();
+        }
+
+        public void ShowToday()
+        {
+            CommonUtils.SetVisible(tmt_DayText_2?.Owner.Parent, true);
+            tmt_AmountText?.Color = blue;
+        }
+
+        public void HideToday() => CommonUtils.SetVisible(tmt_DayText_2?.Owner.Parent, false);
+
+        public override string ToString() => cell.Name;
+    }
+}

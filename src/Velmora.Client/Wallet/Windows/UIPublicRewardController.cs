@@ -1,0 +1,292 @@
+using static Gameplay.UserData.ResourceId;
+
+namespace Velmora.Client.Wallet;
+
+/// <summary>
+/// The game's common reward window. A feature hands it a list of items instead of crediting them; the window shows
+/// up to ten, turns a fragment box into a drawn fragment, and on the player's tap credits everything (a boost that
+/// the fragments complete as well, with the fragments it uses), shows the items flying in, closes and calls back.
+/// A reward that comes while one is shown waits for it, so that neither is lost.
+/// </summary>
+public sealed class UIPublicRewardController : UIWindowController
+{
+    public const string AssetPath = UINameConst.UIPublicReward;
+    public const string FRAGMENT_ANIM = "UIPublicRewardCell";
+    public const string FRAGMENT_2_ITEM = "UIPublicRewardCell_synthesis";
+
+    private const int CellsInRow = 5;
+    private const float FinishDelaySeconds = 0.5f;
+    private const float FragmentMoveSeconds = 0.5f;
+    private const float FragmentFillSeconds = 0.5f;
+    private const float FragmentScale = 1.5f;
+    private const string Panel = "UIPublicRewardBest";
+    private const string Group = Panel + "/RewardGroup";
+
+    /// <summary>Rewards handed over while another is on the screen, in the order they came.</summary>
+    private static readonly Queue<Opening> waiting = new();
+
+    private readonly List<UIRewardCell> _rewardCells = [];
+    private UIRewardCell? _fragmentCell;
+    private Image? _fragmentFill;
+    private UIRewardCell? _fragmentOriginCell;
+    private SceneObject? _rewardCellGroupUp;
+    private SceneObject? _rewardCellGroupDown;
+    private SceneObject? _extraEfx;
+    private Label? _txtTitle;
+    private Action? _claimBtnCallBack;
+    private List<ItemData> _rewardList = [];
+    private bool _animating;
+    private bool isHideMain = true;
+
+    /// <summary>The fragment drawn from a box in this opening, or none.</summary>
+    public static ItemData? _fragmentData { get; private set; }
+
+    /// <summary>A box was opened outside the truck map; the home screen starts its guide when it shows again.</summary>
+    public static bool IsGotFragmentLastTime { get; set; }
+
+    public IReadOnlyList<ItemData> RewardList => _rewardList;
+    public IReadOnlyList<UIRewardCell> Cells => _rewardCells;
+
+    /// <summary>
+    /// Shows the items, which the window credits when the player taps it, and calls back once it has finished.
+    /// While another reward is on the screen this one waits for it: then nothing is returned.
+    /// </summary>
+    public static UIPublicRewardController? ShowAndUpdateUserData(
+        List<ItemData> rewards,
+        Action? callback = null,
+        bool showExtraEfx = false,
+        bool hideMain = true
+    )
+    {
+        var opening = new Opening(rewards, callback, showExtraEfx, hideMain);
+        if (IsShowing)
+        {
+            waiting.Enqueue(opening);
+            return null;
+        }
+        return Show(opening);
+    }
+
+    /// <summary>A reward window is on the screen, or finishing its claim.</summary>
+    public static bool IsShowing => UIManager.Instance.GetOpenedWindowByPath(AssetPath) is UIPublicRewardController;
+
+    public void SetTitle(string text) => _txtTitle?.Text = text;
+
+    protected override void PrivateAwake()
+    {
+        isPlayDefaultOpenAudio = isPlayDefaultCloseAudio = false;
+        _extraEfx = Owner.Find("vfx_Reward_001");
+        CommonUtils.SetVisible(_extraEfx, false);
+        _rewardCellGroupUp = GetItem(Group + "/SubLowerRewardCellGroupUp");
+        _rewardCellGroupDown = Owner.Find(Group + "/SubLowerRewardCellGroupDown");
+        AddCells(_rewardCellGroupUp, required: true);
+        AddCells(_rewardCellGroupDown, required: false);
+        foreach (var cell in _rewardCells)
+            cell.SetActive(false);
+        if (Owner.Find(Group + "/UIPublicRewardCell") is { } fragment)
+        {
+            _fragmentCell = new UIRewardCell(
+                fragment,
+                "Root/Bg/Icon/RewardObjectBack",
+                "Root/QuantityText",
+                "Root/Bg/Icon/FragmentMarkBack"
+            );
+            _fragmentFill = fragment.Find<Image>("Root/Slider/Fill");
+        }
+        _txtTitle = Owner.Find<Label>(Panel + "/Top/WellDoneImage/WellDoneText");
+        BindEvent(Panel, OnClaimBtnClick, playAudio: false);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        if (objs is not [Opening opening, ..])
+            return;
+        (_claimBtnCallBack, isHideMain) = (opening.Callback, opening.HideMain);
+        CommonUtils.SetVisible(_extraEfx, opening.ShowExtraEfx);
+        UIShell.Play(SfxNameConst.general_reward);
+        CommonUtils.TweenOpen(Owner.Find(Panel) ?? Owner);
+        RefreshUI(opening.Rewards);
+    }
+
+    private static UIPublicRewardController? Show(Opening opening) =>
+        UIManager.Instance.OpenHomeWindow(AssetPath, opening) as UIPublicRewardController;
+
+    /// <summary>Fills the cells, drawing the fragment of the list's first fragment box.</summary>
+    private void RefreshUI(List<ItemData> rewards)
+    {
+        _rewardList = rewards;
+        _fragmentData = null;
+        CommonUtils.SetVisible(_rewardCellGroupUp, rewards.Count > 0);
+        CommonUtils.SetVisible(_rewardCellGroupDown, rewards.Count > CellsInRow);
+        _fragmentCell?.SetActive(false);
+        _fragmentOriginCell = null;
+        var fragments = GlobalSystem<ItemFragmentSubSystem>.Instance;
+        for (var i = 0; i < _rewardCells.Count; i++)
+        {
+            var cell = _rewardCells[i];
+            cell.SetActive(i < rewards.Count);
+            cell.ShowContent(true);
+            if (i >= rewards.Count)
+                continue;
+            var item = rewards[i];
+            if (!fragments.WillRandomFragment(item))
+            {
+                cell.SetData(item);
+                continue;
+            }
+            if (_fragmentData != null)
+                continue;
+            _fragmentOriginCell = cell;
+            _fragmentCell?.ShowFragmentMark(true);
+            _fragmentData = fragments.Random(item);
+            IsGotFragmentLastTime = true;
+            _fragmentCell?.SetData(_fragmentData);
+            cell.SetData(item, keepPicture: true);
+            // The drawn kind is credited in place of the box, on the tap.
+            rewards[i] = _fragmentData;
+        }
+        if (_fragmentData != null)
+            StartRoutine(FragmentAnimation(_fragmentData));
+    }
+
+    /// <summary>The drawn fragment leaves the box's cell, grows, and fills its bar towards the next boost.</summary>
+    private IEnumerator<Wait> FragmentAnimation(ItemData fragment)
+    {
+        yield return Wait.Frame;
+        if (_fragmentCell is not { } cell || _fragmentOriginCell is not { } origin)
+            yield break;
+        var fragments = GlobalSystem<ItemFragmentSubSystem>.Instance;
+        var needed = Math.Max(1, fragments.GetFragment2ItemCost(fragment.id));
+        var held = fragment.captureCount;
+        cell.Root.Position = origin.Root.Position;
+        UIShell.Play(
+            held + fragment.count < needed
+                ? SfxNameConst.sfx_item_fragment_abtain
+                : SfxNameConst.sfx_item_fragment_composite
+        );
+        SetFill(held, needed);
+        yield return Wait.Seconds(1);
+        cell.SetActive(true);
+        origin.ShowContent(false);
+        var moved = cell.Find("Root");
+        moved?.TweenPosition(Owner.Position, FragmentMoveSeconds);
+        moved?.TweenScale(FragmentScale, FragmentMoveSeconds);
+        yield return Wait.Seconds(FragmentMoveSeconds);
+        cell.ShowValue(false);
+        var fill = _fragmentFill;
+        var to = Math.Min(1f, (held + fragment.count) / (float)needed);
+        if (fill != null)
+            Tweens.To(fill, () => fill.FillAmount, value => fill.FillAmount = value, to, FragmentFillSeconds);
+        yield return Wait.Seconds(FragmentFillSeconds);
+        moved?.TweenLocalPosition(Vector3.Zero, FragmentMoveSeconds);
+        moved?.TweenScale(1, FragmentMoveSeconds);
+        yield return Wait.Seconds(FragmentMoveSeconds);
+        if (to >= 1)
+            cell.ShowText("1");
+        cell.ShowValue(true);
+    }
+
+    private void SetFill(int held, int needed) => _fragmentFill?.FillAmount = Math.Min(1f, held / (float)needed);
+
+    /// <summary>
+    /// The tap: everything is credited, and a boost that the fragments now complete is credited with the fragments
+    /// it takes charged in the same step, so that leaving at any moment neither gives it free nor loses it.
+    /// </summary>
+    private void OnClaimBtnClick()
+    {
+        if (_animating)
+            return;
+        _animating = true;
+        var wallet = GlobalSystem<UserData>.Instance;
+        wallet.AddRes(_rewardList);
+        if (_fragmentData is { } fragment)
+            Combine(wallet, fragment.id);
+        UIGetRewardController.Open(() => StartRoutine(Finish(FinishDelaySeconds)), _rewardList);
+    }
+
+    /// <summary>Turns the fragments of one kind into its boost when enough are held, keeping the rest.</summary>
+    private static void Combine(UserData wallet, UserData.ResourceId fragment)
+    {
+        var fragments = GlobalSystem<ItemFragmentSubSystem>.Instance;
+        var held = wallet.GetRes(fragment);
+        var needed = fragments.GetFragment2ItemCost(fragment);
+        if (held < needed || fragments.Fragment2Item(fragment, held) is not { } boost)
+            return;
+        wallet.AddRes(boost);
+        wallet.SetRes(fragment, held - needed);
+    }
+
+    private IEnumerator<Wait> Finish(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        _animating = false;
+        var callback = _claimBtnCallBack;
+        CloseWindowWithinUIMgr(destroy: true);
+        callback?.Invoke();
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        base.OnCloseWindow(destroy);
+        // Claimed or put away, the window is done: a reward that waited behind it comes next.
+        if (destroy && waiting.Count > 0)
+            CoroutineChain.Start.Call(ShowNext);
+    }
+
+    private static void ShowNext()
+    {
+        if (!IsShowing && waiting.TryDequeue(out var next))
+            Show(next);
+    }
+
+    private void AddCells(SceneObject? row, bool required)
+    {
+        for (var i = 1; i <= CellsInRow && row != null; i++)
+        {
+            var cell = required ? GetItem("RewardCell" + i, row) : row.Find("RewardCell" + i);
+            if (cell != null)
+                _rewardCells.Add(new UIRewardCell(cell, "Icon", "Amount", "FragmentMark"));
+        }
+    }
+
+    /// <summary>What a call of <see cref="ShowAndUpdateUserData"/> hands to the window.</summary>
+    private sealed record Opening(List<ItemData> Rewards, Action? Callback, bool ShowExtraEfx, bool HideMain);
+
+    /// <summary>One cell of the window: an item's picture and count, with a mark for a fragment box.</summary>
+    public sealed class UIRewardCell(SceneObject cell, string icon, string value, string fragmentMark)
+    {
+        private readonly Image? image = cell.Find<Image>(icon);
+        private readonly Label? text = cell.Find<Label>(value);
+        private readonly SceneObject? goFragmentMark = cell.Find(fragmentMark);
+        private readonly SceneObject? goContent = cell.Find("Content");
+
+        public SceneObject Root => cell;
+        public ItemData? Item { get; private set; }
+        public string Text => text?.Text ?? "";
+        public bool IsActive => cell.ActiveSelf;
+
+        public SceneObject? Find(string path) => cell.Find(path);
+
+        public void SetActive(bool on) => cell.SetActive(on);
+
+        /// <summary>Shows the item's small picture, unless asked to keep the one shown, and its count.</summary>
+        public void SetData(ItemData item, bool keepPicture = false)
+        {
+            Item = item;
+            if (!keepPicture && UserData.GetResourceIcon(item.id) is { } sprite)
+                image?.Sprite = sprite;
+            text?.Text = WalletTexts.Number(item.count);
+            ShowFragmentMark(item.id == fragment_box);
+        }
+
+        public void ShowText(string shown) => text?.Text = shown;
+
+        public void ShowValue(bool on) => CommonUtils.SetVisible(text?.Owner, on);
+
+        public void ShowFragmentMark(bool on) => CommonUtils.SetVisible(goFragmentMark, on);
+
+        public void ShowContent(bool on) => CommonUtils.SetVisible(goContent ?? image?.Owner, on);
+
+        public SceneObject? GetFlyTransform() => cell.Find("Root");
+    }
+}

@@ -1,0 +1,135 @@
+using Gameplay;
+using Newtonsoft.Json.Linq;
+using Velmora.Client.Download;
+using Velmora.Client.Tests.Core;
+using Velmora.Client.Tests.Resources;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Config;
+using Velmora.Engine.Assets;
+using Velmora.Engine.UI;
+using Velmora.TestSupport;
+using VelmSDK.Asset;
+using VelmSDK.Config;
+using VelmSDK.Storage;
+
+namespace Velmora.Client.Tests.Wallet.Windows;
+
+/// <summary>
+/// The wallet's windows over the game's own package and tables, on a hand-stepped stage whose wall clock moves only
+/// when the test moves it, with a pointer that presses what a player would see.
+/// </summary>
+public abstract class BonusWindowTest : IDisposable
+{
+    protected const double FrameSeconds = 1.0 / 60;
+
+    private readonly TempFolder folder = new();
+    private readonly List<string> problems = [];
+
+    protected BonusWindowTest()
+    {
+        TypeCatalog.Add(typeof(ResourcesManager).Assembly);
+        Package = new FixturePackage(folder.Path, PackageLayout.FindNearProgram());
+        Stage = new Stage(
+            new StageOptions
+            {
+                DataFolder = Package.DataFolder,
+                PackageFolder = Package.PackageFolder,
+                Clock = Clock,
+            }
+        );
+        Log.Written += Record;
+        FilePathTools.CopyDirectory(FilePathTools.streamingAssetsPath_Platform, Package.DownloadFolder);
+        Package.LocalVersion = VersionInfo.FromJson(BuiltIn.Load<TextAsset>("versionfile/Version")?.Text)!;
+        ResourcesManager.Instance.AssetBundleInfoSource = name => Package.LocalVersion.GetAssetBundleInfo(name);
+        var systems = new SubSystemManager();
+        systems.AddGroup("Framework");
+        systems.AddSubSystem<CoroutineManager>();
+        UIShell.PlaySound = Sounds.Add;
+        UIShell.TryLocalize = Texts();
+        UIManager.Instance.Init();
+        new StorageSubSystem().Init();
+        ConfigResources.Source = null!;
+        CookingGlobalConfigManager.Instance.InitConfigs();
+        TableManager.Instance.InitLocation(PathManager.ConfigsHome);
+        new DataVisiter().ToGlobal();
+        new UserData().ToGlobal();
+        var fragments = new ItemFragmentSubSystem();
+        fragments.Init();
+        fragments.ToGlobal();
+        fragments.ReLoadConfig();
+        HourlyBonusModel.Instance.Init();
+    }
+
+    /// <summary>Mid-morning UTC, so that a day ahead is the next day.</summary>
+    protected TestClock Clock { get; } = new(new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero));
+
+    protected Stage Stage { get; }
+    protected FixturePackage Package { get; }
+    protected List<string> Sounds { get; } = [];
+    protected static StorageCook Cook => Saves.Cook;
+    protected static UserData Wallet => GlobalSystem<UserData>.Instance;
+
+    public void Dispose()
+    {
+        IWallet.Current = null;
+        AssetConfigController.Instance?.DestroyNow();
+        AtlasConfigController.Instance?.DestroyNow();
+        Stage.Dispose();
+        Log.Written -= Record;
+        folder.Dispose();
+        GC.SuppressFinalize(this);
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    protected void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Stage.Step(FrameSeconds);
+    }
+
+    protected void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
+
+    /// <summary>Moves the wall clock on, as if the player had been away.</summary>
+    protected void Skip(TimeSpan span) => Clock.Advance(span);
+
+    /// <summary>Presses and releases the pointer at the middle of the object, as a player's finger would.</summary>
+    protected void Tap(SceneObject node)
+    {
+        var point = node.LocalToScreen(node.Rect.Center);
+        Stage.InputQueue.PressPointer(point);
+        Step();
+        Stage.InputQueue.ReleasePointer(point);
+        Step();
+    }
+
+    /// <summary>Two quick taps, the second while the first is still being answered.</summary>
+    protected void DoubleTap(SceneObject node)
+    {
+        var point = node.LocalToScreen(node.Rect.Center);
+        for (var i = 0; i < 2; i++)
+        {
+            Stage.InputQueue.PressPointer(point);
+            Step();
+            Stage.InputQueue.ReleasePointer(point);
+        }
+        Step();
+    }
+
+    protected static T Open<T>(string path)
+        where T : UIWindow => Assert.IsType<T>(UIManager.Instance.GetOpenedWindowByPath(path));
+
+    private static UIShell.TextLookup Texts()
+    {
+        var table = ResourcesManager.Instance.LoadResource<TextAsset>("Configs/LocaleConfig/locale_en")!.Text;
+        return UIShell.LookUpIn(
+            JArray.Parse(table).ToDictionary(row => (string)row["Key"]!, row => (string)row["Value"]!)
+        );
+    }
+
+    private void Record(LogEntry entry)
+    {
+        if (entry.IsProblem)
+            problems.Add(entry.Message);
+    }
+}

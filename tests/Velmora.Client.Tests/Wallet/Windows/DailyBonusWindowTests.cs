@@ -1,0 +1,88 @@
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Engine.UI;
+
+namespace Velmora.Client.Tests.Wallet.Windows;
+
+/// <summary>The daily bonus as a player meets it: claimed by taps, day after day, with the clock moved on.</summary>
+public sealed class DailyBonusWindowTests : BonusWindowTest
+{
+    private const string Collect = "Root/ButtonGroup/CollectButton";
+
+    private static int Coins => CoinModel.Instance.CoinNumber;
+
+    private UIDailyBonusController OpenWindow()
+    {
+        UIDailyBonusController.Open();
+        Run(0.5);
+        return Open<UIDailyBonusController>(UIDailyBonusController.AssetPath);
+    }
+
+    private void ClaimAndWait(UIDailyBonusController window)
+    {
+        DoubleTap(window.Owner.Require(Collect));
+        Run(4);
+    }
+
+    [Fact]
+    public void DayOneIsPaidOnceThenDayTwoFollowsAndAMissedDayStartsTheWeekAgain()
+    {
+        var row1 = DailyBonusModel.Row(1)!;
+        var window = OpenWindow();
+        Assert.Equal((1, DailyBonusModel.BonusState.CanClaim), (window.ShowDay, window.State));
+
+        ClaimAndWait(window);
+        Assert.Equal(row1.Reward, Coins);
+        // The plain claim of the first week leaves the second claim for a video open, and nothing else.
+        Assert.True(DailyBonusModel.Instance.CanGetOtherOne(1));
+        Assert.False(window.Owner.Require(Collect).ActiveSelf);
+        Assert.True(window.Owner.Require("Root/ButtonGroup/AgainButton").ActiveSelf);
+
+        window.Owner.Require(Collect).SetActive(true);
+        Tap(window.Owner.Require(Collect));
+        Run(4);
+        Assert.Equal(row1.Reward, Coins);
+
+        Skip(TimeSpan.FromDays(1));
+        window.RefreshUI();
+        Assert.Equal((2, DailyBonusModel.BonusState.CanClaim), (window.ShowDay, window.State));
+        Assert.True(window.DayItems[0].IsCollected);
+        Assert.False(DailyBonusModel.Instance.CanGetOtherOne(1));
+
+        Skip(TimeSpan.FromDays(2));
+        window.RefreshUI();
+        Assert.Equal((1, DailyBonusModel.BonusState.CanClaim), (window.ShowDay, window.State));
+        Assert.DoesNotContain(window.DayItems, cell => cell.IsCollected);
+    }
+
+    [Fact]
+    public void ADoubledDayIsPaidTwiceItsRewardOnceWhateverIsTappedWhileItCountsUp()
+    {
+        var reward = DailyBonusModel.Row(1)!.Reward;
+        var window = OpenWindow();
+
+        window.OnDoubleVideo(rewarded: true);
+        Tap(window.Owner.Require(Collect));
+        window.OnDoubleVideo(rewarded: true);
+        Run(0.6);
+        Tap(window.Owner.Require(Collect));
+        Run(4);
+
+        Assert.Equal(2 * reward, Coins);
+        Assert.False(DailyBonusModel.Instance.CanGetOtherOne(1));
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIDailyBonusController.AssetPath));
+    }
+
+    [Fact]
+    public void AVideoThatGaveNothingPaysNothing()
+    {
+        var window = OpenWindow();
+
+        window.OnDoubleVideo(rewarded: false);
+        window.OnAgainVideo(rewarded: true);
+        Run(1);
+
+        Assert.Equal(0, Coins);
+        Assert.Equal(DailyBonusModel.BonusState.CanClaim, window.State);
+    }
+}

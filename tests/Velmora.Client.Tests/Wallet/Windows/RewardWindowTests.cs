@@ -1,0 +1,107 @@
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using static Gameplay.UserData.ResourceId;
+
+namespace Velmora.Client.Tests.Wallet.Windows;
+
+/// <summary>The reward window and the candy oven: what they pay, by taps, once and no more.</summary>
+public sealed class RewardWindowTests : BonusWindowTest
+{
+    private const string Panel = "UIPublicRewardBest";
+
+    private UIPublicRewardController Showing() => Open<UIPublicRewardController>(UIPublicRewardController.AssetPath);
+
+    [Fact]
+    public void TwoRewardsAtOnceAreBothPaidAndADoubleTapPaysOnce()
+    {
+        var calls = new List<string>();
+        UIPublicRewardController.ShowAndUpdateUserData([new ItemData(Coin, 300)], () => calls.Add("first"));
+        Run(0.5);
+        Assert.Null(
+            UIPublicRewardController.ShowAndUpdateUserData([new ItemData(Diamond, 7)], () => calls.Add("second"))
+        );
+
+        DoubleTap(Showing().Owner.Require(Panel));
+        // A reward that comes during the claim waits too.
+        UIPublicRewardController.ShowAndUpdateUserData([new ItemData(Coin, 50)], () => calls.Add("third"));
+        Run(4);
+        Assert.Equal((300, 0), (Wallet.GetRes(Coin), Wallet.GetRes(Diamond)));
+        Assert.Equal(["first"], calls);
+
+        DoubleTap(Showing().Owner.Require(Panel));
+        Run(4);
+        DoubleTap(Showing().Owner.Require(Panel));
+        Run(4);
+
+        Assert.Equal((350, 7), (Wallet.GetRes(Coin), Wallet.GetRes(Diamond)));
+        Assert.Equal(["first", "second", "third"], calls);
+        Assert.False(UIPublicRewardController.IsShowing);
+    }
+
+    [Fact]
+    public void ABoostThatFragmentsCompleteIsPaidOnlyWithTheTapThatChargesThem()
+    {
+        foreach (
+            var id in (ReadOnlySpan<Gameplay.UserData.ResourceId>)
+                [fragment_ultra_cooker, fragment_double_price, fragment_instant_cook, fragment_combo_twister]
+        )
+            Wallet.SetRes(id, GlobalSystem<ItemFragmentSubSystem>.Instance.GetFragment2ItemCost(id) - 1);
+        var boosts = Boosts();
+
+        UIPublicRewardController.ShowAndUpdateUserData([new ItemData(fragment_box, 3)]);
+        Run(3);
+        var drawn = UIPublicRewardController._fragmentData!;
+        Assert.Equal(boosts, Boosts());
+
+        Tap(Showing().Owner.Require(Panel));
+        Run(4);
+
+        var cost = GlobalSystem<ItemFragmentSubSystem>.Instance.GetFragment2ItemCost(drawn.id);
+        Assert.Equal(boosts + 1, Boosts());
+        Assert.Equal(cost - 1 + 3 - cost, Wallet.GetRes(drawn.id));
+    }
+
+    [Fact]
+    public void TheOvenIsCollectedSkippedAndUpgradedAndItsButtonFollowsEveryState()
+    {
+        var model = HourlyBonusModel.Instance;
+        var window = HourlyBonusController.Open()!;
+        Run(0.5);
+        var getNow = window.View._btn_GetItNowButton!.Owner;
+        Assert.True(window.IsOnCollect);
+
+        DoubleTap(getNow);
+        Assert.Equal(model.GetRewardNum(), Candies);
+        Run(1.1);
+        Assert.False(window.IsOnCollect);
+
+        Wallet.SetRes(Diamond, 5);
+        Run(1.1);
+        var price = window.View._txt_NumberText!;
+        Assert.Equal(EColor.NOT_HAS_COINS, price.Color);
+        Wallet.SetRes(Diamond, 500);
+        Run(1.1);
+        Assert.NotEqual(EColor.NOT_HAS_COINS, price.Color);
+
+        var cost = model.GetItNowDiamondNumber(model.GetRefreshTime());
+        Tap(getNow);
+        Assert.Equal(2 * model.GetRewardNum(), Candies);
+        Assert.InRange(Wallet.GetRes(Diamond), 500 - cost - 1, 500 - cost);
+
+        var level = model.GetHourlyBonusLevel();
+        var upgrade = model.GetNextLevelConfig().CostDiamond;
+        var before = Wallet.GetRes(Diamond);
+        Tap(window.View._btn_UpgradeButton!.Owner);
+        Assert.Equal((level + 1, before - upgrade), (model.GetHourlyBonusLevel(), Wallet.GetRes(Diamond)));
+    }
+
+    private static int Candies => StoreUIModel.Instance.BoostCount(HourlyBonusModel.CandyBoostId);
+
+    private static int Boosts()
+    {
+        var sum = 0;
+        foreach (var id in (ReadOnlySpan<int>)[1, 2, 3, 9])
+            sum += StoreUIModel.Instance.BoostCount(id);
+        return sum;
+    }
+}
