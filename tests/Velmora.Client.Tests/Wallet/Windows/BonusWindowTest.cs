@@ -1,5 +1,5 @@
 using Gameplay;
-using Newtonsoft.Json.Linq;
+using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
 using Velmora.Client.Tests.Core;
 using Velmora.Client.Tests.Resources;
@@ -46,7 +46,9 @@ public abstract class BonusWindowTest : IDisposable
         systems.AddGroup("Framework");
         systems.AddSubSystem<CoroutineManager>();
         UIShell.PlaySound = Sounds.Add;
-        UIShell.TryLocalize = Texts();
+        LocaleConfigManager.Instance.InitConfigs();
+        UIShell.TryLocalize = (string key, out string text) =>
+            LocalizationManager.Instance.TryGetLocalizedString(key, out text);
         UIManager.Instance.Init();
         new StorageSubSystem().Init();
         ConfigResources.Source = null!;
@@ -118,14 +120,6 @@ public abstract class BonusWindowTest : IDisposable
 
     protected static T Open<T>(string path)
         where T : UIWindow => Assert.IsType<T>(UIManager.Instance.GetOpenedWindowByPath(path));
-
-    private static UIShell.TextLookup Texts()
-    {
-        var table = ResourcesManager.Instance.LoadResource<TextAsset>("Configs/LocaleConfig/locale_en")!.Text;
-        return UIShell.LookUpIn(
-            JArray.Parse(table).ToDictionary(row => (string)row["Key"]!, row => (string)row["Value"]!)
-        );
-    }
 
     private void Record(LogEntry entry)
     {
