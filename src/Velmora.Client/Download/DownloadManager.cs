@@ -60,7 +60,13 @@ public sealed partial class DownloadManager : Manager<DownloadManager>
         }
 
         // Off the frame thread, and by rename, so that a game killed mid-copy leaves no half bundle behind.
-        var write = Task.Run(() => AtomicFile.Write(destination, reply.Body));
+        // Counted as input and output under way, so that a frame stepped by hand waits for it as for a request.
+        var pending = PendingIo.Begin();
+        var write = Task.Run(() =>
+        {
+            using (pending)
+                AtomicFile.Write(destination, reply.Body);
+        });
         yield return Wait.For(write);
         if (write.Exception?.InnerException is { } failure)
         {
