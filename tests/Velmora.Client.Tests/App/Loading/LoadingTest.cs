@@ -86,7 +86,7 @@ public abstract class LoadingTest : IDisposable
     {
         for (var i = 0; i < frames && !routine.IsDone; i++)
             Step();
-        Assert.True(routine.IsDone, "The task did not end.");
+        Assert.True(routine.IsDone, "The task did not end. " + string.Join(",", Downloaded()) + string.Join("\n", problems));
     }
 
     protected string[] TakeProblems()
