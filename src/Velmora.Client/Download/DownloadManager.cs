@@ -59,16 +59,17 @@ public sealed partial class DownloadManager : Manager<DownloadManager>
             yield break;
         }
 
-        // Off the frame thread, and by rename, so that a game killed mid-copy leaves no half bundle behind.
-        // Counted as input and output under way, so that a frame stepped by hand waits for it as for a request.
+        // Off the frame thread, and by rename, so that a game killed mid-copy leaves no half bundle behind. The
+        // outcome is known before the work stops counting as under way, so a frame stepped by hand never misses it.
+        var write = new WriteOutcome();
         var pending = PendingIo.Begin();
-        var write = Task.Run(() =>
+        _ = Task.Run(() =>
         {
             using (pending)
-                AtomicFile.Write(destination, reply.Body);
+                write.Finish(destination, reply.Body);
         });
-        yield return Wait.For(write);
-        if (write.Exception?.InnerException is { } failure)
+        yield return Wait.Until(() => write.IsDone);
+        if (write.Failure is { } failure)
         {
             Log.Warning($"The bundle {destination} could not be written: {failure.Message}");
             onError?.Invoke(failure);
@@ -77,5 +78,27 @@ public sealed partial class DownloadManager : Manager<DownloadManager>
         }
         yield return Wait.Frame;
         onEnded();
+    }
+
+    private sealed class WriteOutcome
+    {
+        private volatile bool isDone;
+
+        public bool IsDone => isDone;
+
+        public Exception? Failure { get; private set; }
+
+        public void Finish(string destination, byte[] content)
+        {
+            try
+            {
+                AtomicFile.Write(destination, content);
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                Failure = failure;
+            }
+            isDone = true;
+        }
     }
 }

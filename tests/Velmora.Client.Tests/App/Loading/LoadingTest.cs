@@ -1,3 +1,4 @@
+using Velmora.Client.App;
 using Velmora.Engine.Platform;
 using VelmSDK.Asset;
 
@@ -68,6 +69,7 @@ public abstract class LoadingTest : IDisposable
         Preferences.Save();
         FileWriter.WaitUntilWritten();
         AssetConfigController.Instance?.DestroyNow();
+        ConfigurationController.Instance?.DestroyNow();
         Stage.Dispose();
         Stage = null;
     }

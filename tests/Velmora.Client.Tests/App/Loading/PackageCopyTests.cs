@@ -1,3 +1,4 @@
+using Velmora.Client.App;
 using Velmora.Engine.Platform;
 using VelmSDK.Asset;
 

@@ -1,3 +1,4 @@
+using Velmora.Client.App;
 using System.Security.Cryptography;
 using Velmora.Engine.Assets;
 using VelmSDK.Asset;
@@ -12,7 +13,16 @@ public sealed class StartUpPackage(string folder)
 {
     public const string Group = "UI";
 
+    private readonly List<(string Path, EngineObject Asset)> extras = [];
+
     public string Folder => folder;
+
+    /// <summary>Another built-in resource for the next <see cref="Build"/>.</summary>
+    public StartUpPackage With(string path, EngineObject asset)
+    {
+        extras.Add((path, asset));
+        return this;
+    }
 
     public string StreamingFolder => Path.Combine(folder, "streaming", "android");
 
@@ -44,6 +54,12 @@ public sealed class StartUpPackage(string folder)
                 Groups = [new BundleGroup { GroupName = Group, Paths = paths, UpdateWholeAB = true }],
             }
         );
+        writer.Add(
+            ConfigurationController.ConfigurationControllerPath.ToLowerInvariant(),
+            new ConfigurationController { version = VersionStatus.RELEASE }
+        );
+        foreach (var (path, asset) in extras)
+            writer.Add(path.ToLowerInvariant(), asset);
         File.WriteAllBytes(Path.Combine(folder, PackageLayout.BuiltInBundle), writer.ToArray());
         return version;
     }
