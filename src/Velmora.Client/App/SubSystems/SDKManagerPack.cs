@@ -24,6 +24,7 @@ public sealed class SDKManagerPack : GlobalSystem<SDKManagerPack>, IInitable
         _go.Add<ResourcesManager>().AssetBundleInfoSource = name =>
             Manager<VersionManager>.Instance.GetAssetBundleInfo(name);
         _behaviour = _go.Add<OrvexSubject>();
+        Sidekit.SDK.GetInstance().Initialize(isLowPowerDevice: false);
         x = VelmSDK.Network.API.Protocol.Qm5BiReflection.Descriptor;
     }
 
