@@ -1,3 +1,4 @@
+using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
@@ -53,7 +54,7 @@ public sealed partial class LoadingController
     {
         StopAllRoutines();
         SceneFsm.mInstance!.ChangeScene(SceneType.Loading, [SceneType.Login]);
-        if (Device.Reachability == Reachability.NoNetwork)
+        if (Engine.Platform.Device.Reachability == Reachability.NoNetwork)
             Versions.StartOfflineMode();
     }
 
@@ -82,7 +83,7 @@ public sealed partial class LoadingController
     /// <summary>Offline without a network; with one, offline mode ends so that the versions are asked for again.</summary>
     private static void OffLineMode()
     {
-        if (Device.Reachability == Reachability.NoNetwork)
+        if (Engine.Platform.Device.Reachability == Reachability.NoNetwork)
             Versions.StartOfflineMode();
         else if (Versions.OfflineMode)
             Versions.EndProtect();
@@ -125,7 +126,7 @@ public sealed partial class LoadingController
         {
             var (hasResult, attempt) = (false, i);
             needDownloadFiles.Clear();
-            if (Device.Reachability == Reachability.NoNetwork || Versions.OfflineMode)
+            if (Engine.Platform.Device.Reachability == Reachability.NoNetwork || Versions.OfflineMode)
             {
                 Versions.LoadVersionFile(_ =>
                 {
@@ -210,6 +211,11 @@ public sealed partial class LoadingController
             Manager<NPCConfigManager>.Instance.InitConfigs();
             RaiseTarget(toProgress + 1);
             Manager<MapConfigManager>.Instance.InitConfigs();
+            RaiseTarget(toProgress + 1);
+            Manager<LocaleConfigManager>.Instance.InitConfigs();
+            RaiseTarget(toProgress + 1);
+            Manager<LanguageModel>.Instance.Init();
+            LocalizationManager.Instance.SetCurrentLocale(Manager<LanguageModel>.Instance.GetLocale(), sendBi: false);
             RaiseTarget(toProgress + 1);
             Manager<AdjustLevelConfigManager>.Instance.InitConfigs();
             fsm?.ClientInited = true;

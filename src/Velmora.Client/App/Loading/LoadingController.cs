@@ -1,4 +1,6 @@
 using System.Globalization;
+using Velmora.Client.App.Localization;
+using Velmora.Client.Platform;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 
@@ -29,7 +31,6 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
     };
 
     private const float TipSeconds = 5;
-    private const int TipCount = 12;
     private const float SpeedAtNothingToDownload = 3;
     private const float SpeedAtTheEnd = 400;
 
@@ -97,6 +98,7 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
 
     protected override void OnStart()
     {
+        AudioManager.Instance.StopAllMusic();
         var cover = UIRoot.Instance.mUILoading;
         cover.Find("BlackForCG")?.SetActive(false);
         slider = cover.Find("Slider")?.Get<Slider>();
@@ -104,13 +106,15 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
         loadingText = cover.Find("Slider/progressinfo")?.Get<Label>();
         loadingTips = cover.Find("Slider/loadingtips")?.Get<Label>();
 
-        if (Device.Reachability == Reachability.NoNetwork)
+        if (Engine.Platform.Device.Reachability == Reachability.NoNetwork)
             Manager<VersionManager>.Instance.StartOfflineMode();
         DebugUtil.Log("{0}: is offline mode = {1}", GetType().Name, Manager<VersionManager>.Instance.OfflineMode);
+        Manager<LocaleConfigManager>.Instance.LoadBakLocale();
+        loadingTips?.Text = GameTextUtils.GetRandomTip();
         ClickedBackButton = false;
 
-        if (PrivacyPolicyController.ShouldShowPrivacy())
-            PrivacyPolicyController.TryToShowPrivacy();
+        if (PrivacyModel.Instance.ShouldShowPrivacy())
+            PrivacyModel.Instance.TryToShowPrivacy();
         else
             StartMainLoading();
         UIManager.Instance.CloseWindow(UINameConst.UIMainGroup, destroy: true);
@@ -130,11 +134,11 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
 
     private void OnPrivacyAccepted(BaseEvent _)
     {
-        PrivacyPolicyController.SetPrivacyAgreed(true);
+        PrivacyModel.Instance.SetPrivacyAgreed(true);
         StartMainLoading();
     }
 
-    private void OnPrivacyRefused(BaseEvent _) => PrivacyPolicyController.TryToShowPrivacy();
+    private void OnPrivacyRefused(BaseEvent _) => PrivacyModel.Instance.TryToShowPrivacy();
 
     private void OnDownloadError(BaseEvent _) => TipNetworkError();
 
@@ -176,20 +180,17 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
     {
         // Never quite 0, so that the first frame is told from the later ones.
         lastUpdate = MathF.Max(Time.RealNow, float.Epsilon);
-        loadingTips?.Text = RandomTip();
+        loadingTips?.Text = GameTextUtils.GetRandomTip();
     }
 
     private void SetLoadingPrecentage(float percent)
     {
         slider?.Value = percent * 0.01f;
-        loadingText?.Text = string.Format(
-            CultureInfo.InvariantCulture,
-            UIShell.GetText(ProgressTextKey),
+        loadingText?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats(
+            ProgressTextKey,
             percent.ToString("#0.0", CultureInfo.InvariantCulture)
         );
     }
-
-    private static string RandomTip() => UIShell.GetText($"UI_tips_text{Dice.Range(1, TipCount + 1)}");
 
     /// <summary>The target only ever rises, so that the bar never runs back.</summary>
     private void RaiseTarget(float target) => toProgress = MathF.Max(toProgress, target);

@@ -12,6 +12,9 @@ public sealed class LoginController : UIWindowController
     public const string FacebookButton = "FacebookButton";
     public const string SaveProgressButton = "SaveProgressButton";
 
+    /// <summary>The title tune.</summary>
+    public const string Music = "bgm_login";
+
     /// <summary>Taps closer together than this, in whole seconds, count as one.</summary>
     private const int RepeatTapSeconds = 2;
 
@@ -33,6 +36,7 @@ public sealed class LoginController : UIWindowController
     protected override void OnOpenWindow(object?[] objs)
     {
         UpdateButtons();
+        AudioManager.Instance.PlayMusic(Music);
         UIManager.Instance.CloseWindow(UINameConst.UIMainGroup, destroy: true);
         CommonUtils.TweenOpen(Owner.Require(PlayButton));
     }

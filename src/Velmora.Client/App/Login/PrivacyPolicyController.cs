@@ -8,28 +8,9 @@ namespace Velmora.Client.App;
 /// </summary>
 public sealed class PrivacyPolicyController : UIWindow
 {
-    /// <summary>The preference that says this device has answered.</summary>
-    public const string AnsweredKey = "GDPR";
-
     private const string AgreeButton = "PrivacyPolicy/UI/AgreeButton";
     private const string PolicyButton = "PrivacyPolicy/UI/BtnPrivacyPolicy";
     private const string TermsButton = "PrivacyPolicy/UI/BtnTermsOfService";
-
-    /// <summary>Neither this device nor the save has answered yet.</summary>
-    public static bool ShouldShowPrivacy() => !Preferences.HasKey(AnsweredKey) && !Saves.Cook.Privacy_agreed;
-
-    public static void SetPrivacyAgreed(bool agreed)
-    {
-        Preferences.SetInt(AnsweredKey, 1);
-        Saves.Cook.Privacy_agreed = agreed;
-    }
-
-    /// <summary>Opens the window as a pop-up tip, over the loading cover.</summary>
-    public static void TryToShowPrivacy()
-    {
-        if (UIManager.Instance.OpenCookingWindow(UINameConst.PrivacyPolicy) is { canvas: { } canvas })
-            canvas.SortingOrder = UIRoot.Instance.mUILoading.Get<Canvas>()!.SortingOrder + 1;
-    }
 
     protected override void PrivateAwake()
     {
@@ -42,6 +23,8 @@ public sealed class PrivacyPolicyController : UIWindow
     {
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
+        // The question comes while the loading cover is up, so it stands in front of it.
+        canvas!.SortingOrder = Math.Max(canvas.SortingOrder, UIRoot.Instance.mUILoading.Get<Canvas>()!.SortingOrder + 1);
         CommonUtils.TweenOpen(Owner.Require("PrivacyPolicy"));
     }
 
