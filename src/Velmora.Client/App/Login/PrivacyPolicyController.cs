@@ -8,7 +8,10 @@ namespace Velmora.Client.App;
 /// </summary>
 public sealed class PrivacyPolicyController : UIWindow
 {
-    private const string AgreeButton = "PrivacyPolicy/UI/AgreeButton";
+    /// <summary>The button that answers the question, from the window's root.</summary>
+    public const string AgreeButtonPath = "PrivacyPolicy/UI/AgreeButton";
+
+    private const string AgreeButton = AgreeButtonPath;
     private const string PolicyButton = "PrivacyPolicy/UI/BtnPrivacyPolicy";
     private const string TermsButton = "PrivacyPolicy/UI/BtnTermsOfService";
 
