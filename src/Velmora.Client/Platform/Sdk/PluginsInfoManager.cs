@@ -32,8 +32,6 @@ public sealed class PluginsInfoManager
         ("AndroidPerformanceTuner", typeof(APTPluginInfo)),
     ];
 
-    private static PluginsInfoManager? instance;
-
     private readonly PluginConfigInfo? m_ConfigInfo;
 
     /// <summary>Throws when the config does not decipher or parse, so that the next call reads it again.</summary>
@@ -44,7 +42,15 @@ public sealed class PluginsInfoManager
             DebugUtil.LogWarning("Load Plugin Config Failed!!");
     }
 
-    public static PluginsInfoManager Instance => instance ??= new PluginsInfoManager();
+    /// <summary>The run's registry; made again on the next call when reading the config failed.</summary>
+    public static PluginsInfoManager Instance
+    {
+        get
+        {
+            var state = Stage.Current.System<RegistryState>();
+            return state.Registry ??= new PluginsInfoManager();
+        }
+    }
 
     /// <summary>Whether the config lists the plug-in, by its exact key. Fails when the game has no config at all.</summary>
     public bool UsePlugin(string pluginName) => Map.ContainsKey(pluginName);
@@ -86,4 +92,9 @@ public sealed class PluginsInfoManager
 
     private Dictionary<string, PluginsInfoBase> Map =>
         m_ConfigInfo?.m_Map ?? throw new InvalidOperationException("The game has no plug-in config.");
+
+    private sealed class RegistryState : StageSystem
+    {
+        public PluginsInfoManager? Registry { get; set; }
+    }
 }

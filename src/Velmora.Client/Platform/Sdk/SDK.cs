@@ -13,14 +13,13 @@ public sealed class SDK
     private const string Stars = "*************************************************";
     private const string Indent = "      ";
 
-    private static SDK? s_Instance;
-
     private bool m_Initialized;
 
     /// <summary>Every log provider; made empty, and nothing adds to it.</summary>
     public GroupLogProvider logService { get; private set; } = new();
 
-    public static SDK GetInstance() => s_Instance ??= new SDK();
+    /// <summary>The run's one facade, made on first use.</summary>
+    public static SDK GetInstance() => Stage.Current.System<SdkState>().Sdk;
 
     /// <summary>Starts the services once. A start that failed part of the way is not tried again.</summary>
     public void Initialize(bool isLowPowerDevice)
@@ -96,4 +95,10 @@ public sealed class SDK
 
     /// <summary>The plug-ins that start only when the config lists them, in start-up order.</summary>
     public static readonly string[] OptionalPlugins = ["FireBase", "FaceBook", "Adjust", "AndroidPerformanceTuner"];
+
+    /// <summary>Keeps the run's facade, so that nothing of one run leaks into the next.</summary>
+    private sealed class SdkState : StageSystem
+    {
+        public SDK Sdk { get; } = new();
+    }
 }
