@@ -44,7 +44,7 @@ public sealed partial class LoadingController
     /// <summary>The player chose to retry after a network error: the same loading, from the start.</summary>
     public void OnChooseRetry()
     {
-        StopAllRoutines();
+        StopLoading();
         SceneFsm.mInstance!.ChangeScene(SceneType.Loading, [.. parms.Length > 0 ? parms : [mNextSceneType]]);
         OffLineMode();
     }
@@ -52,7 +52,7 @@ public sealed partial class LoadingController
     /// <summary>The player gave up after a network error: back to the login, offline if there is no network.</summary>
     public void OnChooseCancel()
     {
-        StopAllRoutines();
+        StopLoading();
         SceneFsm.mInstance!.ChangeScene(SceneType.Loading, [SceneType.Login]);
         if (Engine.Platform.Device.Reachability == Reachability.NoNetwork)
             Versions.StartOfflineMode();
@@ -78,6 +78,16 @@ public sealed partial class LoadingController
             }
         );
         RaiseAboveCover(UINameConst.UINotice);
+    }
+
+    /// <summary>
+    /// Stops every task of the sequence. A next scene already loaded is let in, as a held scene would hold back the
+    /// loading scene asked for after it; the cover stays up over it.
+    /// </summary>
+    private void StopLoading()
+    {
+        StopAllRoutines();
+        loadSceneOp?.AllowActivation = true;
     }
 
     /// <summary>Offline without a network; with one, offline mode ends so that the versions are asked for again.</summary>

@@ -195,5 +195,6 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
     /// <summary>The target only ever rises, so that the bar never runs back.</summary>
     private void RaiseTarget(float target) => toProgress = MathF.Max(toProgress, target);
 
-    private void SwitchToNextScene() => SceneFsm.mInstance!.ChangeScene(mNextSceneType, parms.Length > 0 ? [.. parms] : []);
+    private void SwitchToNextScene() =>
+        SceneFsm.mInstance!.ChangeScene(mNextSceneType, parms.Length > 0 ? [.. parms] : []);
 }

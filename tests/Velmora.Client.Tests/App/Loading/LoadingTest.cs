@@ -1,4 +1,5 @@
 using Velmora.Client.App;
+using Velmora.Engine.Assets;
 using Velmora.Engine.Platform;
 using VelmSDK.Asset;
 
@@ -15,9 +16,12 @@ public abstract class LoadingTest : IDisposable
     private readonly TempFolder folder = new();
     private readonly List<string> problems = [];
 
-    protected LoadingTest()
+    /// <param name="shipped">Run the game's own package, as the packer made it, instead of one made by the test.</param>
+    protected LoadingTest(bool shipped = false)
     {
-        Package = new StartUpPackage(Directory.CreateDirectory(folder["package"]).FullName);
+        Package = new StartUpPackage(
+            shipped ? PackageLayout.FindNearProgram() : Directory.CreateDirectory(folder["package"]).FullName
+        );
         DataFolder = Directory.CreateDirectory(folder["data"]).FullName;
         Log.Written += Record;
     }
@@ -70,6 +74,7 @@ public abstract class LoadingTest : IDisposable
         FileWriter.WaitUntilWritten();
         AssetConfigController.Instance?.DestroyNow();
         ConfigurationController.Instance?.DestroyNow();
+        AppInfo.Instance?.DestroyNow();
         Stage.Dispose();
         Stage = null;
     }
@@ -103,8 +108,11 @@ public abstract class LoadingTest : IDisposable
             ? [.. Directory.GetFiles(DownloadFolder, "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(DownloadFolder, file).Replace('\\', '/')).Order(StringComparer.Ordinal)]
             : [];
 
+    protected List<LogEntry> Logged { get; } = [];
+
     private void Record(LogEntry entry)
     {
+        Logged.Add(entry);
         if (entry.IsProblem)
             problems.Add(entry.Message);
     }
