@@ -121,6 +121,25 @@ public sealed class LoadingSequenceTests : LoadingTest
         Assert.Equal(SceneType.Loading, Fsm.GetCurrSceneType());
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2.5, false)]
+    [InlineData(3, true)]
+    public void APlayTapSoonAfterAnAcceptedOneIsIgnored(double seconds, bool accepted)
+    {
+        ReachLogin();
+        var login = UIManager.Instance.GetOpenedWindowByPath<LoginController>(UINameConst.UILogin)!;
+        var play = login.Owner.Require<Button>(LoginController.PlayButton);
+        play.Clicked?.Invoke();
+        var first = login.loginDataTime;
+        Assert.NotEqual(DateTime.MinValue, first);
+
+        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        play.Clicked?.Invoke();
+
+        Assert.Equal(accepted, login.loginDataTime != first);
+    }
+
     private void ReachLogin()
     {
         for (var i = 0; i < 600 && Fsm.GetCurrSceneType() != SceneType.Login; i++)

@@ -38,6 +38,9 @@ public abstract class LoadingTest : IDisposable
 
     protected SimulatedSystem Machine { get; } = new();
 
+    /// <summary>The wall clock, which moves with the frames and by <see cref="ManualClock.Advance"/>.</summary>
+    protected ManualClock Clock { get; } = new();
+
     protected VersionManager Versions => Manager<VersionManager>.Instance;
 
     public virtual void Dispose()
@@ -61,6 +64,7 @@ public abstract class LoadingTest : IDisposable
                 PackageFolder = Package.Folder,
                 Machine = Machine,
                 Server = server,
+                Clock = Clock,
             }
         );
         return Stage;
@@ -84,6 +88,7 @@ public abstract class LoadingTest : IDisposable
         for (var i = 0; i < frames; i++)
         {
             PendingIo.Wait(TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(FrameSeconds));
+            Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             Stage!.Step(FrameSeconds);
         }
     }
@@ -116,4 +121,16 @@ public abstract class LoadingTest : IDisposable
         if (entry.IsProblem)
             problems.Add(entry.Message);
     }
+}
+
+/// <summary>A wall clock that moves only when told.</summary>
+public sealed class ManualClock : TimeProvider
+{
+    private DateTimeOffset now = new(2026, 6, 1, 9, 0, 0, TimeSpan.Zero);
+
+    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+    public override DateTimeOffset GetUtcNow() => now;
+
+    public void Advance(TimeSpan by) => now += by;
 }
