@@ -1,5 +1,5 @@
-using Velmora.Engine;
 using System.Text.RegularExpressions;
+using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Rendering;
 
@@ -10,7 +10,12 @@ public sealed class StartUpJourney : IDisposable
 {
     private const string Agree = "PrivacyPolicy/UI/AgreeButton";
 
-    private static readonly string[] EnglishTips = [.. File.ReadAllLines(Content("locale/en/loading.yaml")).Where(line => line.StartsWith("UI_tips_text", StringComparison.Ordinal)).Select(line => line[(line.IndexOf(':') + 2)..])];
+    private static readonly string[] EnglishTips =
+    [
+        .. File.ReadAllLines(Content("locale/en/loading.yaml"))
+            .Where(line => line.StartsWith("UI_tips_text", StringComparison.Ordinal))
+            .Select(line => line[(line.IndexOf(':') + 2)..]),
+    ];
 
     private readonly TempFolder folder = new();
 
@@ -61,15 +66,24 @@ public sealed class StartUpJourney : IDisposable
         var versionFile = Path.Combine(DownloadFolder, "Version.txt");
         var changed = Packaged()[0];
         var older = File.ReadAllText(versionFile);
-        var hash = Regex.Match(older, $@"""{Regex.Escape(changed)}"":{{[^}}]*?""HashString"":""(\w+)""").Groups[1].Value;
-        File.WriteAllText(versionFile, older.Replace("\"UniqueID\":\"", "\"UniqueID\":\"older-").Replace(hash, "older-hash"));
+        var hash = Regex
+            .Match(older, $@"""{Regex.Escape(changed)}"":{{[^}}]*?""HashString"":""(\w+)""")
+            .Groups[1]
+            .Value;
+        File.WriteAllText(
+            versionFile,
+            older.Replace("\"UniqueID\":\"", "\"UniqueID\":\"older-").Replace(hash, "older-hash")
+        );
         File.WriteAllText(Path.Combine(DownloadFolder, changed), "the older build's bundle");
         var untouched = Files();
 
         var run = Drive("wait PlayButton");
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.Equal(File.ReadAllBytes(Path.Combine(StreamingFolder, changed)), File.ReadAllBytes(Path.Combine(DownloadFolder, changed)));
+        Assert.Equal(
+            File.ReadAllBytes(Path.Combine(StreamingFolder, changed)),
+            File.ReadAllBytes(Path.Combine(DownloadFolder, changed))
+        );
         Assert.DoesNotContain("older-", File.ReadAllText(versionFile));
         Assert.Equal(untouched.Count, Files().Count);
     }
@@ -90,7 +104,10 @@ public sealed class StartUpJourney : IDisposable
 
         Assert.True(next.ExitCode == 0, next.Errors);
         foreach (var bundle in Packaged())
-            Assert.Equal(File.ReadAllBytes(Path.Combine(StreamingFolder, bundle)), File.ReadAllBytes(Path.Combine(DownloadFolder, bundle)));
+            Assert.Equal(
+                File.ReadAllBytes(Path.Combine(StreamingFolder, bundle)),
+                File.ReadAllBytes(Path.Combine(DownloadFolder, bundle))
+            );
     }
 
     [Fact]
@@ -182,10 +199,14 @@ public sealed class StartUpJourney : IDisposable
     private static string[] Packaged() => [.. Relative(StreamingFolder).Order(StringComparer.Ordinal)];
 
     private static IEnumerable<string> Relative(string root) =>
-        Directory.GetFiles(root, "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(root, file).Replace('\\', '/'));
+        Directory
+            .GetFiles(root, "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(root, file).Replace('\\', '/'));
 
     /// <summary>Each file of the download folder with the moment it was last written.</summary>
-    private Dictionary<string, DateTime> Files() => Relative(DownloadFolder).ToDictionary(name => name, name => File.GetLastWriteTimeUtc(Path.Combine(DownloadFolder, name)));
+    private Dictionary<string, DateTime> Files() =>
+        Relative(DownloadFolder)
+            .ToDictionary(name => name, name => File.GetLastWriteTimeUtc(Path.Combine(DownloadFolder, name)));
 
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data);
 

@@ -45,13 +45,19 @@ public sealed partial class DownloadManager : Manager<DownloadManager>
         }
     }
 
-    private static IEnumerator<Wait> CopyOne(string source, string destination, Action<Exception>? onError, Action onEnded)
+    private static IEnumerator<Wait> CopyOne(
+        string source,
+        string destination,
+        Action<Exception>? onError,
+        Action onEnded
+    )
     {
         var read = new HttpCall(HttpMethod.Get, new Uri(Path.GetFullPath(source)).AbsoluteUri).Send();
         yield return read;
         if (read.State != HttpCallState.Finished || read.Reply is not { IsSuccess: true } reply)
         {
-            var problem = read.Error?.Message ?? (read.Reply is { } answer ? $"status {answer.Status}" : $"{read.State}");
+            var problem =
+                read.Error?.Message ?? (read.Reply is { } answer ? $"status {answer.Status}" : $"{read.State}");
             DebugUtil.LogError(source + " copy error:" + problem);
             Log.Warning($"The bundle {source} could not be copied: {problem}");
             onError?.Invoke(read.Error ?? new IOException(problem));

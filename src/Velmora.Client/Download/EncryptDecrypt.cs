@@ -14,7 +14,8 @@ public static class EncryptDecrypt
     private static ICryptoTransform? decryptor;
     private static string? keyInUse;
 
-    private static string Key => ConfigurationController.Instance?.SettingsResourceKey ?? ConfigurationController.DefaultSettingsResourceKey;
+    private static string Key =>
+        ConfigurationController.Instance?.SettingsResourceKey ?? ConfigurationController.DefaultSettingsResourceKey;
 
     /// <summary>Makes both transforms from the key of the settings.</summary>
     public static void Init()

@@ -18,7 +18,11 @@ public sealed class ResPublicLibraryCommit
     public string GetResServerURL(bool forceBeta) => Base(forceBeta) + "/v10000_0_1";
 
     private string Base(bool forceBeta) =>
-        (forceBeta || ConfigurationController.Instance?.IsRelease != true ? Res_Server_URL_Beta : Res_Server_URL_Release)
+        (
+            forceBeta || ConfigurationController.Instance?.IsRelease != true
+                ? Res_Server_URL_Beta
+                : Res_Server_URL_Release
+        )
         + "/"
         + FilePathTools.targetName
         + "/"

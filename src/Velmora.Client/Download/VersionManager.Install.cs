@@ -91,9 +91,8 @@ public sealed partial class VersionManager
                     var oldHash = downloaded.ResGroups.ContainsKey(groupName)
                         ? downloaded.GetAssetBundleHash(groupName, key)
                         : "";
-                    var matches = oldHash.Length == 0
-                        ? AssetUtils.BuildFileMd5(file) == entry.Md5
-                        : oldHash == entry.HashString;
+                    var matches =
+                        oldHash.Length == 0 ? AssetUtils.BuildFileMd5(file) == entry.Md5 : oldHash == entry.HashString;
                     if (matches)
                         kept.Add((group, entry with { State = AssetState.ExistInDownLoad }, groupName));
                     else

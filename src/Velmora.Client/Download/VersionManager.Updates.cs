@@ -54,7 +54,11 @@ public sealed partial class VersionManager
                     continue;
                 if (localVersionFile.GetVersionItemInfo(name) is not { } local)
                 {
-                    local = new VersionItemInfo { Version = remote.Version, UpdateWholeGroup = remote.UpdateWholeGroup };
+                    local = new VersionItemInfo
+                    {
+                        Version = remote.Version,
+                        UpdateWholeGroup = remote.UpdateWholeGroup,
+                    };
                     localVersionFile.Add(name, local);
                 }
                 local.Refresh(key, entry);
@@ -111,7 +115,9 @@ public sealed partial class VersionManager
             var library = remoteVersionFile.ResPublicLibraryCommits.Find(commit =>
                 commit.CustomName == entry.AssetBundleNameOutside
             );
-            return library == null ? null : library.GetResServerURL(forceBeta: false) + "/" + entry.AssetBundlePathOutside;
+            return library == null
+                ? null
+                : library.GetResServerURL(forceBeta: false) + "/" + entry.AssetBundlePathOutside;
         }
         return null;
     }

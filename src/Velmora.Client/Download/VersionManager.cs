@@ -57,7 +57,9 @@ public sealed partial class VersionManager : Manager<VersionManager>
 
     /// <summary>The resource server's folder of this platform: the server address setting and the platform name.</summary>
     public static string? AssetBundleDownloadPath =>
-        ConfigurationController.Instance?.ResServerURL is { Length: > 0 } server ? server + FilePathTools.targetName : null;
+        ConfigurationController.Instance?.ResServerURL is { Length: > 0 } server
+            ? server + FilePathTools.targetName
+            : null;
 
     private static string LocalVersionPath => $"{FilePathTools.persistentDataPath_Platform}/{versionFileName}";
 
@@ -232,7 +234,9 @@ public sealed partial class VersionManager : Manager<VersionManager>
         void Read(int index, ref int number)
         {
             if (index < pieces.Length && pieces[index].Length > 0)
-                number = int.TryParse(pieces[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+                number = int.TryParse(pieces[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+                    ? n
+                    : 0;
         }
     }
 

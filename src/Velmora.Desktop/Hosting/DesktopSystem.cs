@@ -15,8 +15,7 @@ internal sealed class DesktopSystem : IHostSystem
     public SystemLanguage Language { get; } = ReadLanguage();
 
     /// <summary>The game's servers are reached when the server that the game was started with answers.</summary>
-    public Reachability Reachability =>
-        NetworkInterface.GetIsNetworkAvailable() ? server.Now : Reachability.NoNetwork;
+    public Reachability Reachability => NetworkInterface.GetIsNetworkAvailable() ? server.Now : Reachability.NoNetwork;
 
     public string ClipboardText
     {

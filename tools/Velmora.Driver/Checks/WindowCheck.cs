@@ -1,10 +1,10 @@
 using System.Diagnostics;
+using Velmora.Client.App;
 using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Window;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Scripts;
 using Velmora.Engine;
-using Velmora.Client.App;
 using Velmora.Engine.UI;
 
 namespace Velmora.Driver.Checks;

@@ -12,7 +12,10 @@ public sealed class LoadingTransitionShowcase : ShellShowcase
     {
         TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
         LoadingTransitionController.Show(
-            new LoadingTransitionController.LoadingTransitionPara { LoadingType = LoadingTransitionController.LoadingType.Cooking },
+            new LoadingTransitionController.LoadingTransitionPara
+            {
+                LoadingType = LoadingTransitionController.LoadingType.Cooking,
+            },
             progressGetter: () => 1,
             onShowAnimationFinished: null
         );

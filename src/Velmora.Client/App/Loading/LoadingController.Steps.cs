@@ -68,7 +68,8 @@ public sealed partial class LoadingController
             {
                 DescString = UIShell.GetText("&key.UI_download_resources_error"),
                 OKButtonText = UIShell.GetText("&key.UI_button_retry_text"),
-                OKCallback = () => Scenes.Find(SceneFsmLoading.ControllerObject)?.Get<LoadingController>()?.OnChooseRetry(),
+                OKCallback = () =>
+                    Scenes.Find(SceneFsmLoading.ControllerObject)?.Get<LoadingController>()?.OnChooseRetry(),
                 HasCancelButton = true,
                 CancelButtonText = UIShell.GetText("&key.UI_button_ok"),
                 CancelCallback = () =>
@@ -200,7 +201,10 @@ public sealed partial class LoadingController
     {
         foreach (var (name, md5) in needDownloadFiles.ToArray())
         {
-            if (FilePathTools.GetBundleLoadPath(name) is { } file && AssetUtils.BuildFileMd5(file)?.Trim() == md5.Trim())
+            if (
+                FilePathTools.GetBundleLoadPath(name) is { } file
+                && AssetUtils.BuildFileMd5(file)?.Trim() == md5.Trim()
+            )
                 needDownloadFiles.Remove(name);
         }
     }

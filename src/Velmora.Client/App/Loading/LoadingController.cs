@@ -45,8 +45,7 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
     private bool started;
 
     public LoadingController() =>
-        coroutines =
-        [
+        coroutines = [
             (_, _) => FirstRunAppCheck(),
             (_, _) => AppVersionCheck(),
             CheckNextSceneResourceVersion,
@@ -167,7 +166,8 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
         if (displayProgress >= toProgress)
             return;
         var gap = toProgress - displayProgress;
-        var least = loadResEnd ? 1f
+        var least =
+            loadResEnd ? 1f
             : gap >= 0.5f ? 0.1f
             : 0.02f;
         displayProgress = MathF.Min(100, displayProgress + MathF.Max(least, 0.1f * gap));

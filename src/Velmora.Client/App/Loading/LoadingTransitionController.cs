@@ -1,6 +1,6 @@
+using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using VelmSDK.Config;
-using Velmora.Client.UI;
 
 namespace Velmora.Client.App;
 
@@ -50,7 +50,10 @@ public sealed class LoadingTransitionController : UIWindowController
     public static void Show(LoadingTransitionPara para, Func<float>? progressGetter, Action? onShowAnimationFinished)
     {
         if (
-            UIManager.Instance.OpenHomeWindow(UINameConst.LoadingTransition, new Data(progressGetter, onShowAnimationFinished))
+            UIManager.Instance.OpenHomeWindow(
+                UINameConst.LoadingTransition,
+                new Data(progressGetter, onShowAnimationFinished)
+            )
             is LoadingTransitionController window
         )
             window.InitLoadingType(para);
@@ -59,7 +62,10 @@ public sealed class LoadingTransitionController : UIWindowController
     /// <summary>Asks the open cover to go; without one, nothing happens and the action never runs.</summary>
     public static void Hide(Action? onAnimationFinished)
     {
-        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.LoadingTransition) is not LoadingTransitionController window)
+        if (
+            UIManager.Instance.GetOpenedWindowByPath(UINameConst.LoadingTransition)
+            is not LoadingTransitionController window
+        )
             return;
         window._onHideAnimationFinish = onAnimationFinished;
         window._readyToHide = true;
@@ -114,7 +120,9 @@ public sealed class LoadingTransitionController : UIWindowController
     /// <summary>The colours of the first style of the table with this type; a colour that does not parse is left.</summary>
     private void setUIType(UIType uiType)
     {
-        var row = Manager<TableManager>.Instance.GetTable<TableLoadingTransitionConfig>().Find(row => row.type == (int)uiType);
+        var row = Manager<TableManager>
+            .Instance.GetTable<TableLoadingTransitionConfig>()
+            .Find(row => row.type == (int)uiType);
         if (row == null)
             return;
         Paint(row.bgColor, _bgImage);

@@ -27,7 +27,10 @@ public sealed class PrivacyPolicyController : UIWindow
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
         // The question comes while the loading cover is up, so it stands in front of it.
-        canvas!.SortingOrder = Math.Max(canvas.SortingOrder, UIRoot.Instance.mUILoading.Get<Canvas>()!.SortingOrder + 1);
+        canvas!.SortingOrder = Math.Max(
+            canvas.SortingOrder,
+            UIRoot.Instance.mUILoading.Get<Canvas>()!.SortingOrder + 1
+        );
         CommonUtils.TweenOpen(Owner.Require("PrivacyPolicy"));
     }
 

@@ -88,7 +88,8 @@ public sealed class PluginsInfoManager
     }
 
     /// <summary>The config as the game reads it: serialised and enciphered, for a build to put in its resources.</summary>
-    public static string? SaveToResourceJson(PluginConfigInfo info) => EncryptDecrypt.Encrypt(JsonConvert.SerializeObject(info));
+    public static string? SaveToResourceJson(PluginConfigInfo info) =>
+        EncryptDecrypt.Encrypt(JsonConvert.SerializeObject(info));
 
     private Dictionary<string, PluginsInfoBase> Map =>
         m_ConfigInfo?.m_Map ?? throw new InvalidOperationException("The game has no plug-in config.");

@@ -35,7 +35,13 @@ public sealed class SDK
             _ = PluginsInfoManager.Instance;
             InitializeAllServices();
         }
-        catch (Exception failure) when (failure is InvalidOperationException or FormatException or Newtonsoft.Json.JsonException or System.Security.Cryptography.CryptographicException)
+        catch (Exception failure)
+            when (failure
+                    is InvalidOperationException
+                        or FormatException
+                        or Newtonsoft.Json.JsonException
+                        or System.Security.Cryptography.CryptographicException
+            )
         {
             DebugUtil.LogError("exceptions :" + failure.StackTrace);
             Log.Warning($"The outside services did not start: {failure.Message}");

@@ -11,9 +11,11 @@ public static class Util
     public const char MessageSeparator = '\u0002';
     public const char FieldSeparator = '\u0001';
 
-    public static string[] DecodeNativeMessage(string? msg) => string.IsNullOrEmpty(msg) ? [] : msg.Split(MessageSeparator);
+    public static string[] DecodeNativeMessage(string? msg) =>
+        string.IsNullOrEmpty(msg) ? [] : msg.Split(MessageSeparator);
 
-    public static string[] DecodeStructString(string? str) => string.IsNullOrEmpty(str) ? [] : str.Split(FieldSeparator);
+    public static string[] DecodeStructString(string? str) =>
+        string.IsNullOrEmpty(str) ? [] : str.Split(FieldSeparator);
 
     public static string EncodeStructString(params string[]? fields)
     {

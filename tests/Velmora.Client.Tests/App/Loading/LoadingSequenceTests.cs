@@ -154,7 +154,11 @@ public sealed class LoadingSequenceTests : LoadingTest
         for (var i = 0; i < 60; i++)
         {
             Step();
-            if (Scenes.Find(SceneFsmLoading.ControllerObject)?.Get<LoadingController>() is { } found && found != old && found.mNextSceneType != SceneType.Non)
+            if (
+                Scenes.Find(SceneFsmLoading.ControllerObject)?.Get<LoadingController>() is { } found
+                && found != old
+                && found.mNextSceneType != SceneType.Non
+            )
             {
                 if (started)
                     Step();

@@ -98,7 +98,10 @@ public abstract class LoadingTest : IDisposable
     {
         for (var i = 0; i < frames && !routine.IsDone; i++)
             Step();
-        Assert.True(routine.IsDone, "The task did not end. " + string.Join(",", Downloaded()) + string.Join("\n", problems));
+        Assert.True(
+            routine.IsDone,
+            "The task did not end. " + string.Join(",", Downloaded()) + string.Join("\n", problems)
+        );
     }
 
     protected string[] TakeProblems()
@@ -110,7 +113,13 @@ public abstract class LoadingTest : IDisposable
 
     protected string[] Downloaded() =>
         Directory.Exists(DownloadFolder)
-            ? [.. Directory.GetFiles(DownloadFolder, "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(DownloadFolder, file).Replace('\\', '/')).Order(StringComparer.Ordinal)]
+            ?
+            [
+                .. Directory
+                    .GetFiles(DownloadFolder, "*", SearchOption.AllDirectories)
+                    .Select(file => Path.GetRelativePath(DownloadFolder, file).Replace('\\', '/'))
+                    .Order(StringComparer.Ordinal),
+            ]
             : [];
 
     protected List<LogEntry> Logged { get; } = [];

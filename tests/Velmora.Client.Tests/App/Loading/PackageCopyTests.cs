@@ -23,7 +23,10 @@ public sealed class PackageCopyTests : LoadingTest
         RunToEnd(Versions.PatchVersionAfterOverLayInstall());
 
         Assert.Equal(["PatchLog.txt", "Version.txt", "prefabs/ui/a.ab", "spriteatlas/kit/hd.ab"], Downloaded());
-        Assert.Contains("PatchVersionAfterOverLayInstall only Version.txt exist.", File.ReadAllText(Path.Combine(DownloadFolder, "PatchLog.txt")));
+        Assert.Contains(
+            "PatchVersionAfterOverLayInstall only Version.txt exist.",
+            File.ReadAllText(Path.Combine(DownloadFolder, "PatchLog.txt"))
+        );
         Assert.Equal("build-1", Preferences.GetString(VersionManager.InInitialPacketExportedKey));
         // Protect mode answers without asking any server.
         var answered = false;
@@ -105,7 +108,10 @@ public sealed class PackageCopyTests : LoadingTest
         RunToEnd(Versions.PatchVersionAfterOverLayInstall());
 
         Assert.Equal(whole, File.ReadAllText(VersionFile));
-        Assert.Equal(StartUpPackage.Bytes("prefabs/ui/a.ab", 1), File.ReadAllBytes(Path.Combine(DownloadFolder, "prefabs/ui/a.ab")));
+        Assert.Equal(
+            StartUpPackage.Bytes("prefabs/ui/a.ab", 1),
+            File.ReadAllBytes(Path.Combine(DownloadFolder, "prefabs/ui/a.ab"))
+        );
         Start();
         Assert.False(Versions.IsNeedPatchVersionAfterOverLayInstall);
     }

@@ -44,7 +44,8 @@ public sealed class PluginConfigTests : LoadingTest
     [Fact]
     public void TheConfigListsItsPluginsByExactKeyAndGivesEachItsOwnRecord()
     {
-        var plain = """{"m_Map":{"MAX":{"pluginName":"MAX","SDKKey":"k"},"Adjust":{"appToken":"t","Unknown":1},"Other":{}}}""";
+        var plain =
+            """{"m_Map":{"MAX":{"pluginName":"MAX","SDKKey":"k"},"Adjust":{"appToken":"t","Unknown":1},"Other":{}}}""";
         Package.With(PluginsInfoManager.ResourcePath, new TextAsset("QXmXKWMi50Swf9YHgxm4RA==")).Build("build-1");
         Start();
         var encrypted = EncryptDecrypt.Encrypt(plain);
@@ -117,7 +118,9 @@ public sealed class PluginConfigTests : LoadingTest
         var disposed = new List<string>();
         var group = new GroupServiceProvider();
         foreach (var name in new[] { "a", "b", "a" })
-            group.AddService(name == "b" ? new Probe("b", disposed) : group.m_AllService.FirstOrDefault() ?? new Probe("a", disposed));
+            group.AddService(
+                name == "b" ? new Probe("b", disposed) : group.m_AllService.FirstOrDefault() ?? new Probe("a", disposed)
+            );
         group.DisposePlugin("anything");
         Assert.Equal(["b", "a"], disposed);
         Assert.Empty(group.m_AllService);

@@ -23,7 +23,10 @@ public sealed class SdkEventTests : LoadingTest
     [Fact]
     public void AFullStorageIsToldInAMessageBoxWhetherTheCopyOrADownloadFoundIt()
     {
-        EventManager.Instance.Trigger<ConfirmWindowEvent>().Data(new ConfirmWindowEvent.UIData { DescString = VersionManager.StorageFullText }).Trigger();
+        EventManager
+            .Instance.Trigger<ConfirmWindowEvent>()
+            .Data(new ConfirmWindowEvent.UIData { DescString = VersionManager.StorageFullText })
+            .Trigger();
         Step(3);
         Assert.Contains(VersionManager.StorageFullText, Texts());
 
@@ -35,5 +38,8 @@ public sealed class SdkEventTests : LoadingTest
     }
 
     private static IEnumerable<string> Texts() =>
-        Scenes.FindAll<UIMsgBoxController>().SelectMany(box => box.Owner.GetAllInChildren<Label>()).Select(label => label.Text);
+        Scenes
+            .FindAll<UIMsgBoxController>()
+            .SelectMany(box => box.Owner.GetAllInChildren<Label>())
+            .Select(label => label.Text);
 }

@@ -1,5 +1,5 @@
-using Velmora.Client.App;
 using System.Security.Cryptography;
+using Velmora.Client.App;
 using Velmora.Engine.Assets;
 using VelmSDK.Asset;
 
@@ -41,7 +41,12 @@ public sealed class StartUpPackage(string folder)
             group.Add(name, Entry(name, bytes));
             paths.Add(new BundleState { Path = name[..^PackageLayout.BundleExtension.Length], InInitialPacket = true });
         }
-        var version = new VersionInfo { Version = "v1_0_0", UniqueID = uniqueId, MorvaVersion = engine };
+        var version = new VersionInfo
+        {
+            Version = "v1_0_0",
+            UniqueID = uniqueId,
+            MorvaVersion = engine,
+        };
         version.Add(Group, group);
 
         var writer = new BundleWriter(PackageLayout.BuiltInBundle, _ => null);
@@ -51,7 +56,15 @@ public sealed class StartUpPackage(string folder)
             new AssetConfigController
             {
                 VersionCode = "1",
-                Groups = [new BundleGroup { GroupName = Group, Paths = paths, UpdateWholeAB = true }],
+                Groups =
+                [
+                    new BundleGroup
+                    {
+                        GroupName = Group,
+                        Paths = paths,
+                        UpdateWholeAB = true,
+                    },
+                ],
             }
         );
         writer.Add(

@@ -1,6 +1,6 @@
+using System.Net;
 using Velmora.Client.App;
 using Velmora.Engine.Platform;
-using System.Net;
 using VelmSDK.Asset;
 
 namespace Velmora.Client.Tests.App.Loading;
@@ -101,7 +101,10 @@ public sealed class VersionFileTests : LoadingTest
         Assert.Equal("build-2", local.UniqueID);
         Assert.Equal(AssetState.ExistInDownLoad, local.ResGroups["UI"].AssetBundles["a.ab"].State);
         Assert.Equal(AssetState.NotExist, local.ResGroups["UI"].AssetBundles["b.ab"].State);
-        Assert.False(Preferences.HasKey(VersionManager.InInitialPacketExportedKey) && Preferences.GetString(VersionManager.InInitialPacketExportedKey) == "build-2");
+        Assert.False(
+            Preferences.HasKey(VersionManager.InInitialPacketExportedKey)
+                && Preferences.GetString(VersionManager.InInitialPacketExportedKey) == "build-2"
+        );
     }
 
     [Theory]
@@ -120,7 +123,10 @@ public sealed class VersionFileTests : LoadingTest
         RunToEnd(Versions.PatchVersionAfterOverLayInstall());
 
         Assert.Equal(["PatchLog.txt", "Version.txt", "a.ab"], Downloaded());
-        Assert.Contains("clear persistentDataPath_Platform", File.ReadAllText(Path.Combine(DownloadFolder, "PatchLog.txt")));
+        Assert.Contains(
+            "clear persistentDataPath_Platform",
+            File.ReadAllText(Path.Combine(DownloadFolder, "PatchLog.txt"))
+        );
     }
 
     [Theory]
@@ -156,11 +162,17 @@ public sealed class VersionFileTests : LoadingTest
         Assert.Equal(["changed.ab", "gone.ab", "new.ab"], Versions.GetUpdateFilesDict("UI").Keys);
         Assert.Equal("m2", Versions.GetUpdateFilesDict("UI")["changed.ab"]);
         Assert.Empty(Versions.GetUpdateFiles("MapRes"));
-        Assert.Equal("http://127.0.0.1:9/res/android/v1_0_1/changed.ab", Versions.GetRemoteAssetBundleUrl("changed.ab"));
+        Assert.Equal(
+            "http://127.0.0.1:9/res/android/v1_0_1/changed.ab",
+            Versions.GetRemoteAssetBundleUrl("changed.ab")
+        );
         Assert.Null(Versions.GetRemoteAssetBundleUrl("local-only.ab"));
 
         Versions.RefreshRemoteToLocal(["changed.ab"]);
-        Assert.Equal("new", VersionInfo.FromJson(File.ReadAllText(VersionFile))!.GetAssetBundleHash("UI", "changed.ab"));
+        Assert.Equal(
+            "new",
+            VersionInfo.FromJson(File.ReadAllText(VersionFile))!.GetAssetBundleHash("UI", "changed.ab")
+        );
         Assert.Equal("new", Versions.GetAssetBundleInfo("changed.ab").HashString);
         Assert.Null(Versions.GetAssetBundleInfo("nowhere.ab").AssetBundleName);
     }
@@ -171,13 +183,35 @@ public sealed class VersionFileTests : LoadingTest
         Package.Build("build-1");
         Start();
         var remote = new VersionInfo { Version = "v1_0_0" };
-        remote.ResPublicLibraryCommits.Add(new ResPublicLibraryCommit { CustomName = "lib", Res_Server_URL_Beta = "L", Res_Server_URL_Release = "R", Commit = "C" });
+        remote.ResPublicLibraryCommits.Add(
+            new ResPublicLibraryCommit
+            {
+                CustomName = "lib",
+                Res_Server_URL_Beta = "L",
+                Res_Server_URL_Release = "R",
+                Commit = "C",
+            }
+        );
         remote.Add("UI", new VersionItemInfo());
-        remote.ResGroups["UI"].Add("p.ab", new AssetBundleInfo { AssetBundleName = "p.ab", FromOutside = true, AssetBundleNameOutside = "lib", AssetBundlePathOutside = "p/c.ab" });
+        remote
+            .ResGroups["UI"]
+            .Add(
+                "p.ab",
+                new AssetBundleInfo
+                {
+                    AssetBundleName = "p.ab",
+                    FromOutside = true,
+                    AssetBundleNameOutside = "lib",
+                    AssetBundlePathOutside = "p/c.ab",
+                }
+            );
         Versions.SetRemoteVersion(remote);
 
         // A release build takes the release address, unless told to take the beta one.
         Assert.Equal("R/android/C/v10000_0_1/p/c.ab", Versions.GetRemoteAssetBundleUrl("p.ab"));
-        Assert.Equal("L/android/C/Version.10000.txt", remote.ResPublicLibraryCommits[0].GetVersionFileUrl(forceBeta: true));
+        Assert.Equal(
+            "L/android/C/Version.10000.txt",
+            remote.ResPublicLibraryCommits[0].GetVersionFileUrl(forceBeta: true)
+        );
     }
 }
