@@ -1,3 +1,5 @@
+using Velmora.Client.App.Localization;
+using Velmora.Client.Net;
 using Velmora.Client.UI;
 
 namespace Velmora.Client.App;
@@ -18,11 +20,17 @@ public sealed class LoginController : UIWindowController
     /// <summary>Taps closer together than this, in whole seconds, count as one.</summary>
     private const int RepeatTapSeconds = 2;
 
+    private const float WaitingTimeOut = 30;
+    private const float WaitingDelay = 0.5f;
+
     private SceneObject? facebookLoginGameObject;
     private SceneObject? otherLoginGameObject;
 
     /// <summary>When the last accepted play tap happened, on the local clock; the minimum before the first.</summary>
     public DateTime loginDataTime { get; private set; } = DateTime.MinValue;
+
+    /// <summary>Grants a new player's starting resources, once an installation.</summary>
+    public static void InitStorage() => StorageManager.Instance.RunOnce(GrantNewPlayer);
 
     protected override void PrivateAwake()
     {
@@ -41,11 +49,16 @@ public sealed class LoginController : UIWindowController
         CommonUtils.TweenOpen(Owner.Require(PlayButton));
     }
 
-    /// <summary>Without an account layer the device has no binding, and sign-in with Apple is not offered here.</summary>
+    /// <summary>
+    /// Sign-in with Apple is not offered here, so the save-progress button never shows; the Facebook button waits
+    /// for the Facebook binding of the account layer, and stays hidden until then.
+    /// </summary>
     private void UpdateButtons()
     {
+        var apple = GlobalSystem<AppleAccountSubSystem>.Instance?.SupportAppleLogin() == true;
+        var account = AccountManager.Instance;
         facebookLoginGameObject?.SetActive(false);
-        otherLoginGameObject?.SetActive(false);
+        otherLoginGameObject?.SetActive(apple && !account.HasBindFacebook && !account.HasBindApple);
     }
 
     private static void RestGameData() => RedPointController.InitRedPointController();
@@ -57,8 +70,9 @@ public sealed class LoginController : UIWindowController
         if (loginDataTime != DateTime.MinValue && (int)(now - loginDataTime).TotalSeconds <= RepeatTapSeconds)
             return;
         loginDataTime = now;
+        WaitingManager.Instance.OpenWindow(WaitingTimeOut, WaitingDelay);
         UIShell.Play(ClickSound);
-        EnterWorld();
+        AccountManager.Instance.Login(OnLoginResult);
     }
 
     private void OnClickFacebookButton(SceneObject _) => RestGameData();
@@ -69,7 +83,27 @@ public sealed class LoginController : UIWindowController
         UIManager.Instance.OpenHomeWindow(UINameConst.UISaveProgress);
     }
 
-    /// <summary>The player leaves for the current world, through the loading scene.</summary>
-    private static void EnterWorld() =>
+    /// <summary>Whatever the answer, the player enters the world: after a failed login, to play offline.</summary>
+    private static void OnLoginResult(bool loginResult)
+    {
+        InitStorage();
+        LocalizationManager.Instance.SetCurrentLocale(Manager<LanguageModel>.Instance.GetLocale(), sendBi: false);
+        if (!loginResult)
+            Log.Info("The login failed; the player enters the world offline.");
+        WaitingManager.Instance.CloseWindow();
         SceneFsm.mInstance!.ChangeScene(SceneType.Loading, [SceneType.Home, new EnterWorldParm()]);
+    }
+
+    /// <summary>Nothing for a player whose save shows a passed level or coins, as one restored from the server.</summary>
+    private static void GrantNewPlayer()
+    {
+        if (Saves.Cook.MaxLevel != 0 || CoinModel.Instance.CoinNumber > 0)
+            return;
+        var tables = GlobalSystem<DataVisiter>.Instance;
+        DiamondModel.Instance.AddDiamond(tables.GetGlobalNumberConfig(GlobalNumberConfigKey.new_user_diamond));
+        CoinModel.Instance.AddCoin(tables.GetGlobalNumberConfig(GlobalNumberConfigKey.new_user_coin));
+        EnergyModel.Instance.AddEnergy(EnergyModel.Instance.MaxEnergy);
+        foreach (var boost in Manager<CookingGlobalConfigManager>.Instance.BoostConfigs ?? [])
+            StoreUIModel.Instance.AddBoost(boost.Id, boost.InitAmount);
+    }
 }
