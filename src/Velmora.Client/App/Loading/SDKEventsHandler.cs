@@ -41,7 +41,9 @@ public sealed class SDKEventsHandler
             StorageManager.Instance.ResolveProfileConfict(server, useServer: true);
             return;
         }
-        if (UIManager.Instance.OpenCookingWindow(ChooseProgressController.WindowPath) is ChooseProgressController choose)
+        if (
+            UIManager.Instance.OpenCookingWindow(ChooseProgressController.WindowPath) is ChooseProgressController choose
+        )
             choose.SetData(server);
     }
 
