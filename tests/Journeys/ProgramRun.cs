@@ -13,6 +13,17 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
     public static ProgramRun Driver(string input, params string[] arguments) =>
         Start("Velmora.Driver", arguments, input, environment: null);
 
+    /// <summary>Runs the driver and ends its process abruptly after the given time, as a crash or a kill would.</summary>
+    public static void Killed(TimeSpan after, string input, params string[] arguments)
+    {
+        using var process = Process.Start(Info("Velmora.Driver", arguments, environment: null))!;
+        process.StandardInput.Write(input);
+        process.StandardInput.Close();
+        if (!process.WaitForExit(after))
+            process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+    }
+
     public static ProgramRun Desktop(IReadOnlyDictionary<string, string?>? environment, params string[] arguments) =>
         Start("Velmora.Desktop", arguments, input: null, environment);
 
@@ -20,6 +31,25 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
         string program,
         string[] arguments,
         string? input,
+        IReadOnlyDictionary<string, string?>? environment
+    )
+    {
+        using var process = Process.Start(Info(program, arguments, environment))!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        process.StandardInput.Write(input ?? "");
+        process.StandardInput.Close();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{program} {string.Join(' ', arguments)} ran for over {Limit}.");
+        }
+        return new ProgramRun(process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
+    }
+
+    private static ProcessStartInfo Info(
+        string program,
+        string[] arguments,
         IReadOnlyDictionary<string, string?>? environment
     )
     {
@@ -34,17 +64,6 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
             start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
             start.Environment[name] = value;
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        process.StandardInput.Write(input ?? "");
-        process.StandardInput.Close();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} {string.Join(' ', arguments)} ran for over {Limit}.");
-        }
-        return new ProgramRun(process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
+        return start;
     }
 }

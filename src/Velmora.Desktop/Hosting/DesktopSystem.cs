@@ -10,10 +10,12 @@ internal sealed class DesktopSystem : IHostSystem
 {
     private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
+    private readonly ServerReachability server = new(() => Engine.Stage.Current.Options.Server);
+
     public SystemLanguage Language { get; } = ReadLanguage();
 
-    public Reachability Reachability =>
-        NetworkInterface.GetIsNetworkAvailable() ? Reachability.LocalNetwork : Reachability.NoNetwork;
+    /// <summary>The game's servers are reached when the server that the game was started with answers.</summary>
+    public Reachability Reachability => NetworkInterface.GetIsNetworkAvailable() ? server.Now : Reachability.NoNetwork;
 
     public string ClipboardText
     {

@@ -1,12 +1,9 @@
-using Velmora.Desktop.Sample;
-
 namespace Velmora.Desktop.Hosting;
 
-/// <summary>
-/// The one place that decides what the game shows first. Until the game's own start-up exists, that is the test
-/// scene; the start-up takes its place here.
-/// </summary>
+/// <summary>The one place that decides what the game shows first: the game's own first scene.</summary>
 public static class FirstScene
 {
-    public static void Open() => TestScene.Build();
+    public const string Name = "Launch";
+
+    public static void Open() => Engine.Scenes.LoadNow(Name);
 }

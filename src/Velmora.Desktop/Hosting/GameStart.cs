@@ -10,6 +10,8 @@ public static class GameStart
     {
         var stage = new Stage(options);
         TypeCatalog.Add(typeof(GameStart).Assembly);
+        // The scenes' components are the game's own classes, found by name.
+        TypeCatalog.Add(typeof(Gameplay.MyMain).Assembly);
         return stage;
     }
 

@@ -34,8 +34,9 @@ public sealed class StartUpTests : AppTest
         Assert.Equal(SceneType.Loading, SceneFsm.mInstance!.GetCurrSceneType());
         Assert.Equal(SceneFsmLoading.SceneName, Scenes.CurrentName);
         Assert.NotNull(Scenes.Find("MyMain"));
-        // The loading scene's controller is the loading sequence's.
-        Assert.Contains("the loading controller on LoadingCtr", Assert.Single(TakeProblems()));
+        // The loading scene's controller is the loading sequence, told where it leads.
+        var controller = Scenes.Find(SceneFsmLoading.ControllerObject)!.Get<LoadingController>()!;
+        Assert.Equal(SceneType.Login, controller.mNextSceneType);
     }
 
     [Fact]

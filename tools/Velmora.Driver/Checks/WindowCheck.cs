@@ -1,6 +1,6 @@
 using System.Diagnostics;
+using Velmora.Client.App;
 using Velmora.Desktop.Hosting;
-using Velmora.Desktop.Sample;
 using Velmora.Desktop.Window;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Scripts;
@@ -30,13 +30,15 @@ public sealed class WindowCheck : WindowDriver
     /// <summary>Frames for the window to settle before it is clicked, so that its opening motion has ended.</summary>
     private const int SettleFrames = 60;
 
-    private readonly string target = TestScene.PlayButtonPath;
+    /// <summary>The agree button of the privacy question, the first button of a first start.</summary>
+    private readonly string target = PrivacyPolicyController.AgreeButtonPath;
     private Phase phase = Phase.Find;
     private int frame;
     private int phaseFrame;
     private Task<string>? tool;
     private string windowId = "";
     private Vector2 clickedAt;
+    private Rect expected;
     private bool isClicked;
     private bool sawBackKey;
     private string typed = "";
@@ -139,6 +141,8 @@ public sealed class WindowCheck : WindowDriver
                 var pressed = button.Clicked;
                 button.Clicked = () =>
                 {
+                    // Before the press, which may close the window that holds the button.
+                    expected = button.Owner.ScreenBounds();
                     pressed?.Invoke();
                     (isClicked, clickedAt) = (true, Input.PointerPosition);
                 };
@@ -147,7 +151,6 @@ public sealed class WindowCheck : WindowDriver
                 Next(Phase.Click);
                 break;
             case Phase.Click when isClicked:
-                var expected = Scenes.Find(target)!.ScreenBounds();
                 if (!expected.Contains(clickedAt))
                 {
                     Failure = $"the click landed at {clickedAt}, outside {expected}";

@@ -24,7 +24,8 @@ public sealed class RunSetup : IDisposable
             PackageFolder = PackageLayout.FindNearProgram(),
             Seed = seed,
             Clock = Clock,
-            Machine = new SimulatedSystem { Language = language },
+            // A driven run has no game server, so its machine reaches none.
+            Machine = new SimulatedSystem { Language = language, Reachability = Reachability.NoNetwork },
         };
     }
 

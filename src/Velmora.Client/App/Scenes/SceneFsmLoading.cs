@@ -1,3 +1,4 @@
+using Velmora.Client.UI;
 using VelmSDK.Asset;
 
 namespace Velmora.Client.App;
@@ -41,6 +42,7 @@ public sealed class SceneFsmLoading : FsmState<SceneFsm>
             controller.SetThroughParm(objs);
         else
             Log.MissingContent($"the loading controller on {ControllerObject} of the scene {SceneName}");
+        UIManager.Instance.ShowLoading();
         m_IsLoading = false;
     }
 }

@@ -12,6 +12,9 @@ public sealed class ConfigurationController : Asset
     /// <summary>Where the game's server serves the resource files, below its own address.</summary>
     public const string ResourceFolder = "res/";
 
+    /// <summary>The key that the settings resources of the plug-in layer have always been enciphered under.</summary>
+    public const string DefaultSettingsResourceKey = "qxtrbplvnkzsyfjd";
+
     private static ConfigurationController? _instance;
 
     public VersionStatus version = VersionStatus.DEBUG;
@@ -53,6 +56,9 @@ public sealed class ConfigurationController : Asset
     public string? _AesKey;
 
     public string? _RC4Key;
+
+    /// <summary>The key under which the plug-in layer's settings resources are enciphered: 16 lower-case letters.</summary>
+    public string SettingsResourceKey = DefaultSettingsResourceKey;
 
     /// <summary>What the Facebook login asks the player to allow.</summary>
     public bool kUserPermissionLoginToken = true;

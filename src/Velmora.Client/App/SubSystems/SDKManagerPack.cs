@@ -20,8 +20,11 @@ public sealed class SDKManagerPack : GlobalSystem<SDKManagerPack>, IInitable
         DebugUtil.LogEnable = true;
         _go.Name = GetType().FullName!;
         // The first of its kind, so the one that the resource manager's instance finds from now on.
-        _go.Add<ResourcesManager>();
+        // Bundles are found through the local version file, which the version manager reads on first use.
+        _go.Add<ResourcesManager>().AssetBundleInfoSource = name =>
+            Manager<VersionManager>.Instance.GetAssetBundleInfo(name);
         _behaviour = _go.Add<OrvexSubject>();
+        Sidekit.SDK.GetInstance().Initialize(isLowPowerDevice: false);
         x = VelmSDK.Network.API.Protocol.Qm5BiReflection.Descriptor;
     }
 

@@ -1,0 +1,285 @@
+using Velmora.Client.App.Localization;
+using Velmora.Client.Download;
+using Velmora.Client.UI;
+using VelmSDK.Asset;
+
+namespace Velmora.Client.App;
+
+// The six steps of the loading sequence, and what happens when the network fails them.
+public sealed partial class LoadingController
+{
+    private const string LoginAtlas = "UICommon_UIIconAll_MapUIPicture_WorldCommon_LevelStart";
+
+    /// <summary>Each bundle to fetch, with the MD5 its download must have.</summary>
+    private readonly Dictionary<string, string> needDownloadFiles = [];
+    private bool VersionFileLoaded;
+    private bool ResourceCheckedOver;
+
+    private static VersionManager Versions => Manager<VersionManager>.Instance;
+
+    /// <summary>Whether the next scene can be entered with the resources on the device alone.</summary>
+    public bool CanOfflineEnterNextScene => mNextSceneType != SceneType.Home;
+
+    /// <summary>What the app version check said, and what the sequence does about it.</summary>
+    public void OnVersionCheckOver(AppUpdateResult result)
+    {
+        if (result == AppUpdateResult.Newest)
+            return;
+        var isForced = result == AppUpdateResult.Force;
+        CommonUtils.OpenCommonConfirmWindow(
+            new NoticeUIData
+            {
+                DescString = UIShell.GetText("&key.UI_update_app_desc_text"),
+                HasCloseButton = !isForced,
+                OKCallback = Global.OpenAppStore,
+                // Only a suggested update can be put aside, and then the loading goes on.
+                CancelCallback = isForced ? null : ResumeAfterSuggestedUpdate,
+                IsLockSystemBack = isForced,
+            }
+        );
+        RaiseAboveCover(UINameConst.UINotice);
+        goOnLoading = false;
+    }
+
+    /// <summary>The player chose to retry after a network error: the same loading, from the start.</summary>
+    public void OnChooseRetry()
+    {
+        StopLoading();
+        SceneFsm.mInstance!.ChangeScene(SceneType.Loading, [.. parms.Length > 0 ? parms : [mNextSceneType]]);
+        OffLineMode();
+    }
+
+    /// <summary>The player gave up after a network error: back to the login, offline if there is no network.</summary>
+    public void OnChooseCancel()
+    {
+        StopLoading();
+        SceneFsm.mInstance!.ChangeScene(SceneType.Loading, [SceneType.Login]);
+        if (Engine.Platform.Device.Reachability == Reachability.NoNetwork)
+            Versions.StartOfflineMode();
+    }
+
+    /// <summary>Shows the network error once, and stops every download meanwhile.</summary>
+    public void TipNetworkError()
+    {
+        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UINotice) != null)
+            return;
+        CommonUtils.OpenCommonConfirmWindow(
+            new NoticeUIData
+            {
+                DescString = UIShell.GetText("&key.UI_download_resources_error"),
+                OKButtonText = UIShell.GetText("&key.UI_button_retry_text"),
+                OKCallback = () =>
+                    Scenes.Find(SceneFsmLoading.ControllerObject)?.Get<LoadingController>()?.OnChooseRetry(),
+                HasCancelButton = true,
+                CancelButtonText = UIShell.GetText("&key.UI_button_ok"),
+                CancelCallback = () =>
+                    Scenes.Find(SceneFsmLoading.ControllerObject)?.Get<LoadingController>()?.OnChooseCancel(),
+                HasCloseButton = false,
+                NoTweenClose = true,
+            }
+        );
+        RaiseAboveCover(UINameConst.UINotice);
+    }
+
+    /// <summary>
+    /// Stops every task of the sequence. A next scene already loaded is let in, as a held scene would hold back the
+    /// loading scene asked for after it; the cover stays up over it.
+    /// </summary>
+    private void StopLoading()
+    {
+        StopAllRoutines();
+        loadSceneOp?.AllowActivation = true;
+    }
+
+    /// <summary>Offline without a network; with one, offline mode ends so that the versions are asked for again.</summary>
+    private static void OffLineMode()
+    {
+        if (Engine.Platform.Device.Reachability == Reachability.NoNetwork)
+            Versions.StartOfflineMode();
+        else if (Versions.OfflineMode)
+            Versions.EndProtect();
+    }
+
+    private void ResumeAfterSuggestedUpdate()
+    {
+        goOnLoading = true;
+        StartRoutine(MainLoadingFrom(step: 2));
+    }
+
+    private IEnumerator<Wait> FirstRunAppCheck()
+    {
+        if (SceneFsm.mInstance?.ClientInited == true || !Versions.IsNeedPatchVersionAfterOverLayInstall)
+        {
+            yield return Versions.CheckInInitialPacketExport(forceExport: false);
+            yield break;
+        }
+        if (Versions.IsFirstInstall)
+            Versions.StartProtect();
+        yield return Versions.PatchVersionAfterOverLayInstall();
+    }
+
+    private IEnumerator<Wait> AppVersionCheck()
+    {
+        if (Versions.OfflineMode)
+            OnVersionCheckOver(AppUpdateResult.Newest);
+        yield break;
+    }
+
+    private IEnumerator<Wait> CheckNextSceneResourceVersion(float begin, float end)
+    {
+        while (mNextSceneType == SceneType.Non)
+            yield return Wait.EndOfFrame;
+        (VersionFileLoaded, ResourceCheckedOver) = (false, false);
+        if (Versions.ProtectMode && !CanOfflineEnterNextScene)
+            Versions.EndProtect();
+
+        for (var i = 0; i < CHECK_VERSION_FILE_TRY_TIME && !VersionFileLoaded; i++)
+        {
+            var (hasResult, attempt) = (false, i);
+            needDownloadFiles.Clear();
+            if (Engine.Platform.Device.Reachability == Reachability.NoNetwork || Versions.OfflineMode)
+            {
+                Versions.LoadVersionFile(_ =>
+                {
+                    if (CanOfflineEnterNextScene)
+                        VersionFileLoaded = true;
+                    else if (attempt == CHECK_VERSION_FILE_TRY_TIME - 1)
+                        TipNetworkError();
+                    hasResult = true;
+                });
+            }
+            else
+            {
+                Versions.LoadVersionFile(ok =>
+                {
+                    if (ok)
+                        ChooseFilesToUpdate();
+                    else if (attempt == CHECK_VERSION_FILE_TRY_TIME - 1)
+                        TipNetworkError();
+                    VersionFileLoaded |= ok;
+                    hasResult = true;
+                });
+            }
+            while (!hasResult)
+                yield return Wait.EndOfFrame;
+        }
+        // After three failures this waits while the error window is up; its buttons leave the scene.
+        while (!VersionFileLoaded)
+            yield return Wait.EndOfFrame;
+
+        FiterUpdateFiles();
+        if (needDownloadFiles.Count == 0)
+        {
+            EventDispatcher.Instance.DispatchEvent(new SpeedUpLoadingAnimation(SpeedAtNothingToDownload));
+            ResourceCheckedOver = true;
+        }
+        else
+            DebugUtil.LogWarning("{0}: {1} files are newer on the server", GetType().Name, needDownloadFiles.Count);
+        loadResEnd = true;
+        _ = (begin, end);
+    }
+
+    /// <summary>The bundles of the home interface and data that the server has newer than the device.</summary>
+    private void ChooseFilesToUpdate()
+    {
+        Manager<UpgradeConfigManager>.Instance.InitManager();
+        Manager<VelmSDK.Config.TableManager>.Instance.InitLocation(PathManager.ConfigsHome);
+        var data = AssetBundleEnum.GroupNames[GroupEnum.HomeData];
+        Merge(Versions.GetUpdateFilesDict(AssetBundleEnum.GroupNames[GroupEnum.HomeUI]));
+        Merge(Versions.GetUpdateFilesDict(data, "Configs/Original/Home"));
+        Merge(Versions.GetUpdateFilesDict(data, "Configs/Upgrade/Home"));
+
+        void Merge(Dictionary<string, string> files)
+        {
+            foreach (var (name, md5) in files)
+                needDownloadFiles.TryAdd(name, md5);
+        }
+    }
+
+    /// <summary>Drops the files whose copy on the device already has the expected MD5.</summary>
+    private void FiterUpdateFiles()
+    {
+        foreach (var (name, md5) in needDownloadFiles.ToArray())
+        {
+            if (
+                FilePathTools.GetBundleLoadPath(name) is { } file
+                && AssetUtils.BuildFileMd5(file)?.Trim() == md5.Trim()
+            )
+                needDownloadFiles.Remove(name);
+        }
+    }
+
+    private IEnumerator<Wait> LoadConfig()
+    {
+        GlobalSystem<DataVisiter>.Instance?.Clear();
+        Manager<UpgradeConfigManager>.Instance.InitManager();
+        Manager<VelmSDK.Config.TableManager>.Instance.InitLocation(PathManager.ConfigsHome);
+        var fsm = SceneFsm.mInstance;
+        if (fsm?.ClientInited != true)
+        {
+            RaiseTarget(toProgress + 2);
+            Manager<CookingGlobalConfigManager>.Instance.InitConfigs();
+            RaiseTarget(toProgress + 2);
+            Manager<WorldConfigManager>.Instance.InitConfigs();
+            RaiseTarget(toProgress + 1);
+            Manager<NPCConfigManager>.Instance.InitConfigs();
+            RaiseTarget(toProgress + 1);
+            Manager<MapConfigManager>.Instance.InitConfigs();
+            RaiseTarget(toProgress + 1);
+            Manager<LocaleConfigManager>.Instance.InitConfigs();
+            RaiseTarget(toProgress + 1);
+            Manager<LanguageModel>.Instance.Init();
+            LocalizationManager.Instance.SetCurrentLocale(Manager<LanguageModel>.Instance.GetLocale(), sendBi: false);
+            RaiseTarget(toProgress + 1);
+            Manager<AdjustLevelConfigManager>.Instance.InitConfigs();
+            fsm?.ClientInited = true;
+        }
+        yield break;
+    }
+
+    private IEnumerator<Wait> LoadNextScene(float begin, float end)
+    {
+        var width = end - begin;
+        loadSceneOp = Scenes.LoadAsync(SceneNames[mNextSceneType]);
+        loadSceneOp.AllowActivation = false;
+        while (loadSceneOp.Progress < SceneLoad.ReadyProgress)
+        {
+            RaiseTarget(begin + MathF.Truncate(width * loadSceneOp.Progress));
+            yield return Wait.EndOfFrame;
+        }
+    }
+
+    private IEnumerator<Wait> PreloadResources()
+    {
+        yield return Wait.EndOfFrame;
+        if (mNextSceneType == SceneType.Login)
+            ResourcesManager.Instance.LoadSpriteAtlasVariant(LoginAtlas, forceBundle: false);
+    }
+
+    /// <summary>The steps from the given one on, as the sequence runs them.</summary>
+    private IEnumerator<Wait> MainLoadingFrom(int step)
+    {
+        for (var i = step; i < coroutines.Length; i++)
+        {
+            yield return Wait.For(coroutines[i](i == 0 ? 0 : Marks[i - 1], Marks[i]));
+            RaiseTarget(Marks[i]);
+            if (!goOnLoading)
+                yield break;
+        }
+        RaiseTarget(100);
+        IsSequenceDone = true;
+        while (displayProgress < toProgress)
+            yield return Wait.EndOfFrame;
+        loadSceneOp?.AllowActivation = true;
+        SwitchToNextScene();
+    }
+
+    /// <summary>A window of the loading scene shows over the loading cover.</summary>
+    private static void RaiseAboveCover(string path)
+    {
+        if (UIManager.Instance.GetOpenedWindowByPath(path)?.canvas is not { } canvas)
+            return;
+        canvas.SortingLayer = "Guide";
+        canvas.SortingOrder = Math.Max(canvas.SortingOrder, UIRoot.Instance.mUILoading.Get<Canvas>()!.SortingOrder + 1);
+    }
+}

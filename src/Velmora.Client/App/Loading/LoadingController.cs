@@ -1,0 +1,200 @@
+using System.Globalization;
+using Velmora.Client.App.Localization;
+using Velmora.Client.Platform;
+using Velmora.Client.UI;
+using VelmSDK.Asset;
+
+namespace Velmora.Client.App;
+
+/// <summary>
+/// The loading sequence, on the loading scene's object "LoadingCtr". Six steps run one after another, each a task on
+/// the frame loop, and drive the progress bar and the tips of the loading cover: the first-run check of the package,
+/// the app version check, the resource check of the next scene, the configs, the next scene and its atlases. When
+/// the shown progress has reached 100 the loaded scene takes over.
+/// </summary>
+public sealed partial class LoadingController : Behaviour, ILoadingController
+{
+    public const int CHECK_VERSION_FILE_TRY_TIME = 3;
+
+    public const string PrivacyAcceptedEvent = "PRIVACY_ACCEPTED";
+    public const string PrivacyRefusedEvent = "PRIVACY_REFUSED";
+    public const string DownloadErrorEvent = "DOWNLOAD_ERROR";
+    public const string ProgressTextKey = "&key.UI_loading_progress_text";
+
+    /// <summary>The scene of each scene type.</summary>
+    public static readonly IReadOnlyDictionary<SceneType, string> SceneNames = new Dictionary<SceneType, string>
+    {
+        [SceneType.Loading] = SceneFsmLoading.SceneName,
+        [SceneType.Login] = "LoginScene",
+        [SceneType.Activity] = "ActivityScene",
+        [SceneType.Home] = "DecorationStart",
+    };
+
+    private const float TipSeconds = 5;
+    private const float SpeedAtNothingToDownload = 3;
+    private const float SpeedAtTheEnd = 400;
+
+    /// <summary>The end marks of the six steps, in percent.</summary>
+    private static readonly float[] Marks = [5, 75, 80, 85, 90, 99];
+
+    private readonly Func<float, float, IEnumerator<Wait>>[] coroutines;
+    private Label? loadingText;
+    private Label? loadingTips;
+    private Slider? slider;
+    private float lastUpdate;
+    private bool started;
+
+    public LoadingController() =>
+        coroutines = [
+            (_, _) => FirstRunAppCheck(),
+            (_, _) => AppVersionCheck(),
+            CheckNextSceneResourceVersion,
+            (_, _) => LoadConfig(),
+            LoadNextScene,
+            (_, _) => PreloadResources(),
+        ];
+
+    /// <summary>Entry 0 is the next scene, entry 1 its parameter record.</summary>
+    public object?[] parms { get; private set; } = [];
+
+    public SceneType mNextSceneType { get; private set; }
+
+    /// <summary>The progress shown, from 0 to 100; it only ever rises.</summary>
+    public float displayProgress { get; private set; }
+
+    /// <summary>What the shown progress moves towards.</summary>
+    public float toProgress { get; private set; }
+
+    /// <summary>False stops the sequence after the step that is running.</summary>
+    public bool goOnLoading { get; private set; } = true;
+
+    /// <summary>The resource check has ended; the shown progress moves faster from then on.</summary>
+    public bool loadResEnd { get; private set; }
+
+    public SceneLoad? loadSceneOp { get; private set; }
+
+    /// <summary>A press of the back key is being answered.</summary>
+    public bool ClickedBackButton { get; set; }
+
+    /// <summary>The sequence has run all its steps and waits for the shown progress.</summary>
+    public bool IsSequenceDone { get; private set; }
+
+    public void SetThroughParm(object?[] parms)
+    {
+        this.parms = parms;
+        mNextSceneType = parms is [SceneType next, ..] ? next : SceneType.Non;
+    }
+
+    protected override void OnEnable()
+    {
+        displayProgress = 0;
+        toProgress = 0;
+        var bus = EventDispatcher.Instance;
+        bus.AddEventListener(DownloadErrorEvent, OnDownloadError);
+        bus.AddEventListener(PrivacyAcceptedEvent, OnPrivacyAccepted);
+        bus.AddEventListener(PrivacyRefusedEvent, OnPrivacyRefused);
+    }
+
+    protected override void OnStart()
+    {
+        AudioManager.Instance.StopAllMusic();
+        var cover = UIRoot.Instance.mUILoading;
+        cover.Find("BlackForCG")?.SetActive(false);
+        slider = cover.Find("Slider")?.Get<Slider>();
+        slider?.Value = 0;
+        loadingText = cover.Find("Slider/progressinfo")?.Get<Label>();
+        loadingTips = cover.Find("Slider/loadingtips")?.Get<Label>();
+
+        if (Engine.Platform.Device.Reachability == Reachability.NoNetwork)
+            Manager<VersionManager>.Instance.StartOfflineMode();
+        DebugUtil.Log("{0}: is offline mode = {1}", GetType().Name, Manager<VersionManager>.Instance.OfflineMode);
+        Manager<LocaleConfigManager>.Instance.LoadBakLocale();
+        loadingTips?.Text = GameTextUtils.GetRandomTip();
+        ClickedBackButton = false;
+
+        if (PrivacyModel.Instance.ShouldShowPrivacy())
+            PrivacyModel.Instance.TryToShowPrivacy();
+        else
+            StartMainLoading();
+        UIManager.Instance.CloseWindow(UINameConst.UIMainGroup, destroy: true);
+    }
+
+    protected override void OnUpdate() => UpdateDisplay();
+
+    protected override void OnDestroy()
+    {
+        // The bus may be gone already when the whole game ends.
+        if (Scenes.FindFirst<EventDispatcher>() is not { } bus)
+            return;
+        bus.RemoveEventListener(DownloadErrorEvent, OnDownloadError);
+        bus.RemoveEventListener(PrivacyAcceptedEvent, OnPrivacyAccepted);
+        bus.RemoveEventListener(PrivacyRefusedEvent, OnPrivacyRefused);
+    }
+
+    private void OnPrivacyAccepted(BaseEvent _)
+    {
+        PrivacyModel.Instance.SetPrivacyAgreed(true);
+        StartMainLoading();
+    }
+
+    private void OnPrivacyRefused(BaseEvent _) => PrivacyModel.Instance.TryToShowPrivacy();
+
+    private void OnDownloadError(BaseEvent _) => TipNetworkError();
+
+    private void StartMainLoading()
+    {
+        // The privacy answer may come twice; one sequence runs.
+        if (started)
+            return;
+        started = true;
+        StartRoutine(MainLoading());
+    }
+
+    private IEnumerator<Wait> MainLoading() => MainLoadingFrom(step: 0);
+
+    /// <summary>Once a frame: a new tip now and then, and the shown progress a step closer to its target.</summary>
+    private void UpdateDisplay()
+    {
+        if (MathF.Abs(lastUpdate) < 0.000001f)
+        {
+            SetLoadingPrecentage(0);
+            ChangeTip();
+        }
+        else if (Time.RealNow - lastUpdate > TipSeconds)
+            ChangeTip();
+
+        if (displayProgress >= toProgress)
+            return;
+        var gap = toProgress - displayProgress;
+        var least =
+            loadResEnd ? 1f
+            : gap >= 0.5f ? 0.1f
+            : 0.02f;
+        displayProgress = MathF.Min(100, displayProgress + MathF.Max(least, 0.1f * gap));
+        SetLoadingPrecentage(displayProgress);
+        if (displayProgress >= 100)
+            EventDispatcher.Instance.DispatchEvent(new SpeedUpLoadingAnimation(SpeedAtTheEnd));
+    }
+
+    private void ChangeTip()
+    {
+        // Never quite 0, so that the first frame is told from the later ones.
+        lastUpdate = MathF.Max(Time.RealNow, float.Epsilon);
+        loadingTips?.Text = GameTextUtils.GetRandomTip();
+    }
+
+    private void SetLoadingPrecentage(float percent)
+    {
+        slider?.Value = percent * 0.01f;
+        loadingText?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats(
+            ProgressTextKey,
+            percent.ToString("#0.0", CultureInfo.InvariantCulture)
+        );
+    }
+
+    /// <summary>The target only ever rises, so that the bar never runs back.</summary>
+    private void RaiseTarget(float target) => toProgress = MathF.Max(toProgress, target);
+
+    private void SwitchToNextScene() =>
+        SceneFsm.mInstance!.ChangeScene(mNextSceneType, parms.Length > 0 ? [.. parms] : []);
+}

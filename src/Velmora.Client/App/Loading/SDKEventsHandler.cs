@@ -1,0 +1,150 @@
+using Velmora.Client.App.Localization;
+using Velmora.Client.Download;
+using Velmora.Client.Net;
+using Velmora.Client.UI;
+using Velmora.Config;
+using VelmSDK.SDKEvents;
+
+namespace Velmora;
+
+/// <summary>
+/// The game's one receiver of the client SDK's events: a behaviour of the first scene that turns them into the
+/// message boxes the player has to read. It listens from the moment its object is made until it is destroyed.
+/// </summary>
+public sealed class SDKEventsHandler
+    : Behaviour,
+        IEventHandler<ProfileConflictEvent>,
+        IEventHandler<AccountLoginOtherDeviceEvent>,
+        IEventHandler<ProfileReplacedEvent>,
+        IEventHandler<DownloadFileEvent>,
+        IEventHandler<ConfirmWindowEvent>
+{
+    public const string DuplicateLoginKey = "&key.UI_errmsg_duplicate_login_native";
+    public const string ForcedProfileKey = "&key.UI_profile_force_use_server_profile_desc";
+
+    public const string DiskFullStage = "DiskFullException";
+    public const string StorageFullKey = "UI_storage_full_notice_text";
+
+    /// <summary>A burst of finished downloads is told once, this long after the last of them.</summary>
+    private const int DownloadFinishDebounceMs = 1000;
+
+    private const string DownloadFinishKey = "DownloadFinish";
+
+    /// <summary>A player who has passed no level keeps the server's copy unasked; any other chooses.</summary>
+    public void OnNotify(ProfileConflictEvent message)
+    {
+        WaitingManager.Instance.CloseWindow();
+        if (message.ServerProfile is not { } server)
+            return;
+        if (Saves.Cook.MaxLevel == 0)
+        {
+            StorageManager.Instance.ResolveProfileConfict(server, useServer: true);
+            return;
+        }
+        if (
+            UIManager.Instance.OpenCookingWindow(ChooseProgressController.WindowPath) is ChooseProgressController choose
+        )
+            choose.SetData(server);
+    }
+
+    /// <summary>The account is in use elsewhere: the one way on is back to the login.</summary>
+    public void OnNotify(AccountLoginOtherDeviceEvent message)
+    {
+        ChooseProgressController.IsOpenWindow = true;
+        CommonUtils.OpenCommonConfirmWindow(
+            new NoticeUIData
+            {
+                DescString = UIShell.GetText(DuplicateLoginKey),
+                HasCloseButton = false,
+                OKCallback = () =>
+                {
+                    BackToLogin();
+                    ChooseProgressController.IsOpenWindow = false;
+                },
+            }
+        );
+    }
+
+    /// <summary>The server's copy has replaced the save: the game starts again from the login, told so unless it was empty.</summary>
+    public void OnNotify(ProfileReplacedEvent message)
+    {
+        Manager<PiggyBankActivityConfigManager>.Instance.ResetUserGroup();
+        var scenes = SceneFsm.mInstance;
+        if (scenes?.GetCurrSceneType() == SceneType.Login)
+        {
+            scenes.ClientInited = false;
+            return;
+        }
+        if (message.clear)
+        {
+            BackToLogin();
+            return;
+        }
+        CommonUtils.OpenCommonConfirmWindow(
+            new NoticeUIData
+            {
+                DescString = UIShell.GetText(ForcedProfileKey),
+                HasCloseButton = false,
+                IsLockSystemBack = true,
+                IsHighSortingOrder = true,
+                OKCallback = () =>
+                {
+                    LocalizationManager.Instance.MatchLanguage();
+                    BackToLogin();
+                },
+            }
+        );
+    }
+
+    public void OnNotify(DownloadFileEvent message)
+    {
+        switch (message.stage)
+        {
+            case DownloadFileEvent.Finish:
+                DelayActionManager.Instance.DebounceInMainThread(
+                    DownloadFinishKey,
+                    DownloadFinishDebounceMs,
+                    () => EventDispatcher.Instance.DispatchEvent(new DownloadFinishEvent())
+                );
+                break;
+            case DiskFullStage:
+                ShowMessage(UIShell.GetText(StorageFullKey));
+                break;
+        }
+    }
+
+    public void OnNotify(ConfirmWindowEvent message) => ShowMessage(message.UiData?.DescString ?? "");
+
+    protected override void OnCreate()
+    {
+        Owner.KeepAcrossScenes();
+        var events = EventManager.Instance;
+        events.Subscribe<ProfileConflictEvent>(this);
+        events.Subscribe<AccountLoginOtherDeviceEvent>(this);
+        events.Subscribe<ProfileReplacedEvent>(this);
+        events.Subscribe<DownloadFileEvent>(this);
+        events.Subscribe<ConfirmWindowEvent>(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        var events = EventManager.Instance;
+        events.Unsubscribe<ProfileConflictEvent>(this);
+        events.Unsubscribe<AccountLoginOtherDeviceEvent>(this);
+        events.Unsubscribe<ProfileReplacedEvent>(this);
+        events.Unsubscribe<DownloadFileEvent>(this);
+        events.Unsubscribe<ConfirmWindowEvent>(this);
+    }
+
+    /// <summary>Everything is read again on the way through the loading scene to the login.</summary>
+    private static void BackToLogin()
+    {
+        if (SceneFsm.mInstance is not { } scenes)
+            return;
+        scenes.ClientInited = false;
+        scenes.ChangeScene(SceneType.Loading, [SceneType.Login]);
+    }
+
+    private static void ShowMessage(string text) =>
+        UIInterface.Instance.ShowMsgBox(new UIMsgBoxController.PopupInfo { content = text });
+}

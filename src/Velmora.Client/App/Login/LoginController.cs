@@ -1,0 +1,109 @@
+using Velmora.Client.App.Localization;
+using Velmora.Client.Net;
+using Velmora.Client.UI;
+
+namespace Velmora.Client.App;
+
+/// <summary>
+/// The one window of the login scene: the play button logs in with the account the device has, or as a guest, and
+/// whatever the answer the player then enters the home world through the loading scene.
+/// </summary>
+public sealed class LoginController : UIWindowController
+{
+    public const string PlayButton = "PlayButton";
+    public const string FacebookButton = "FacebookButton";
+    public const string SaveProgressButton = "SaveProgressButton";
+
+    /// <summary>The title tune.</summary>
+    public const string Music = "bgm_login";
+
+    /// <summary>Taps closer together than this, in whole seconds, count as one.</summary>
+    private const int RepeatTapSeconds = 2;
+
+    private const float WaitingTimeOut = 30;
+    private const float WaitingDelay = 0.5f;
+
+    private SceneObject? facebookLoginGameObject;
+    private SceneObject? otherLoginGameObject;
+
+    /// <summary>When the last accepted play tap happened, on the local clock; the minimum before the first.</summary>
+    public DateTime loginDataTime { get; private set; } = DateTime.MinValue;
+
+    /// <summary>Grants a new player's starting resources, once an installation.</summary>
+    public static void InitStorage() => StorageManager.Instance.RunOnce(GrantNewPlayer);
+
+    protected override void PrivateAwake()
+    {
+        isPlayDefaultOpenAudio = false;
+        isPlayDefaultCloseAudio = false;
+        BindEvent(PlayButton, null, OnClickPlayButton, playAudio: false);
+        facebookLoginGameObject = BindEvent(FacebookButton, null, OnClickFacebookButton);
+        otherLoginGameObject = BindEvent(SaveProgressButton, null, OnClickOtherLoginButton);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        UpdateButtons();
+        AudioManager.Instance.PlayMusic(Music);
+        UIManager.Instance.CloseWindow(UINameConst.UIMainGroup, destroy: true);
+        CommonUtils.TweenOpen(Owner.Require(PlayButton));
+    }
+
+    /// <summary>
+    /// Sign-in with Apple is not offered here, so the save-progress button never shows; the Facebook button waits
+    /// for the Facebook binding of the account layer, and stays hidden until then.
+    /// </summary>
+    private void UpdateButtons()
+    {
+        var apple = GlobalSystem<AppleAccountSubSystem>.Instance?.SupportAppleLogin() == true;
+        var account = AccountManager.Instance;
+        facebookLoginGameObject?.SetActive(false);
+        otherLoginGameObject?.SetActive(apple && !account.HasBindFacebook && !account.HasBindApple);
+    }
+
+    private static void RestGameData() => RedPointController.InitRedPointController();
+
+    private void OnClickPlayButton(SceneObject _)
+    {
+        RestGameData();
+        var now = WallClock.LocalNow;
+        if (loginDataTime != DateTime.MinValue && (int)(now - loginDataTime).TotalSeconds <= RepeatTapSeconds)
+            return;
+        loginDataTime = now;
+        WaitingManager.Instance.OpenWindow(WaitingTimeOut, WaitingDelay);
+        UIShell.Play(ClickSound);
+        AccountManager.Instance.Login(OnLoginResult);
+    }
+
+    private void OnClickFacebookButton(SceneObject _) => RestGameData();
+
+    private void OnClickOtherLoginButton(SceneObject _)
+    {
+        RestGameData();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UISaveProgress);
+    }
+
+    /// <summary>Whatever the answer, the player enters the world: after a failed login, to play offline.</summary>
+    private static void OnLoginResult(bool loginResult)
+    {
+        InitStorage();
+        LocalizationManager.Instance.SetCurrentLocale(Manager<LanguageModel>.Instance.GetLocale(), sendBi: false);
+        if (!loginResult)
+            Log.Info("The login failed; the player enters the world offline.");
+        WaitingManager.Instance.CloseWindow();
+        SceneFsm.mInstance!.ChangeScene(SceneType.Loading, [SceneType.Home, new EnterWorldParm()]);
+    }
+
+    /// <summary>Nothing for a player whose save shows a passed level or coins, as one restored from the server.</summary>
+    private static void GrantNewPlayer()
+    {
+        if (Saves.Cook.MaxLevel != 0 || CoinModel.Instance.CoinNumber > 0)
+            return;
+        var tables = GlobalSystem<DataVisiter>.Instance;
+        DiamondModel.Instance.AddDiamond(tables.GetGlobalNumberConfig(GlobalNumberConfigKey.new_user_diamond));
+        CoinModel.Instance.AddCoin(tables.GetGlobalNumberConfig(GlobalNumberConfigKey.new_user_coin));
+        EnergyModel.Instance.AddEnergy(EnergyModel.Instance.MaxEnergy);
+        foreach (var boost in Manager<CookingGlobalConfigManager>.Instance.BoostConfigs ?? [])
+            StoreUIModel.Instance.AddBoost(boost.Id, boost.InitAmount);
+    }
+}

@@ -1,0 +1,56 @@
+using Velmora.Client.UI;
+
+namespace Velmora.Client.App;
+
+/// <summary>
+/// Asks the player to accept the privacy policy before the first loading goes on. Agreeing raises
+/// "PRIVACY_ACCEPTED", on which the loading records the answer and continues; the two links open the policy pages.
+/// </summary>
+public sealed class PrivacyPolicyController : UIWindow
+{
+    /// <summary>The button that answers the question, from the window's root.</summary>
+    public const string AgreeButtonPath = "PrivacyPolicy/UI/AgreeButton";
+
+    private const string AgreeButton = AgreeButtonPath;
+    private const string PolicyButton = "PrivacyPolicy/UI/BtnPrivacyPolicy";
+    private const string TermsButton = "PrivacyPolicy/UI/BtnTermsOfService";
+
+    protected override void PrivateAwake()
+    {
+        BindEvent(AgreeButton, OnClickButton, playAudio: false);
+        BindEvent(PolicyButton, OnBtnPrivacy, playAudio: false);
+        BindEvent(TermsButton, OnBtnService, playAudio: false);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        isPlayDefaultOpenAudio = false;
+        isPlayDefaultCloseAudio = false;
+        // The question comes while the loading cover is up, so it stands in front of it.
+        canvas!.SortingOrder = Math.Max(
+            canvas.SortingOrder,
+            UIRoot.Instance.mUILoading.Get<Canvas>()!.SortingOrder + 1
+        );
+        CommonUtils.TweenOpen(Owner.Require("PrivacyPolicy"));
+    }
+
+    private void OnClickButton()
+    {
+        EventDispatcher.Instance.DispatchEvent(new BaseEvent(LoadingController.PrivacyAcceptedEvent));
+        CloseWindowWithinUIMgr(destroy: true);
+    }
+
+    private void OnBtnPrivacy() => OpenPage(ConfigurationController.Instance?.PrivacyPolicyURL);
+
+    private void OnBtnService()
+    {
+        UIShell.Play(ClickSound);
+        OpenPage(ConfigurationController.Instance?.TermsOfServiceURL);
+    }
+
+    private static void OpenPage(string? address)
+    {
+        if (!string.IsNullOrEmpty(address))
+            Browser.Open(address);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Text;
+using Sidekit.PluginInfo;
+
+namespace Sidekit;
+
+/// <summary>
+/// The one door to the game's outside services. It is started once, by the SDK sub-system; a plug-in that the
+/// plug-in config does not list is never made, and one whose start fails is logged and skipped.
+/// </summary>
+public sealed class SDK
+{
+    private const string Stars = "*************************************************";
+    private const string Indent = "      ";
+
+    private bool m_Initialized;
+
+    /// <summary>Every log provider; made empty, and nothing adds to it.</summary>
+    public GroupLogProvider logService { get; private set; } = new();
+
+    /// <summary>The run's one facade, made on first use.</summary>
+    public static SDK GetInstance() => Stage.Current.System<SdkState>().Sdk;
+
+    /// <summary>Starts the services once. A start that failed part of the way is not tried again.</summary>
+    public void Initialize(bool isLowPowerDevice)
+    {
+        if (m_Initialized)
+            return;
+        m_Initialized = true;
+        try
+        {
+            // Number and date formats follow one culture in every thread, whatever the machine's.
+            CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo("en");
+            CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.GetCultureInfo("en");
+            _ = PluginsInfoManager.Instance;
+            InitializeAllServices();
+        }
+        catch (Exception failure)
+            when (failure
+                    is InvalidOperationException
+                        or FormatException
+                        or Newtonsoft.Json.JsonException
+                        or System.Security.Cryptography.CryptographicException
+            )
+        {
+            DebugUtil.LogError("exceptions :" + failure.StackTrace);
+            Log.Warning($"The outside services did not start: {failure.Message}");
+        }
+    }
+
+    /// <summary>Makes sure that the plug-in config has been read.</summary>
+    public void LoadConfig() => _ = PluginsInfoManager.Instance;
+
+    public void DisposePlugin(string pluginId)
+    {
+        logService.DisposePlugin(pluginId);
+        FormatDebug("Sidekit.DisposePlugin ----> {0} is disposed!", pluginId);
+    }
+
+    public void Clear() { }
+
+    public int GetiOSAddSignInWithAppleState() => 0;
+
+    public static void FormatDebug(string format, params object?[] objs) =>
+        DebugUtil.Log(Framed("[Sidekit log]", format, objs));
+
+    public static void FormatWarning(string format, params object?[] objs) =>
+        DebugUtil.LogWarning(Framed("[Sidekit warning]", format, objs));
+
+    public static void FormatError(string format, params object?[] objs) =>
+        DebugUtil.LogError(Framed("[Sidekit error]", format, objs));
+
+    /// <summary>The banner, the text and two lines of stars above and below, as the plug-in layer logs.</summary>
+    public static string Framed(string banner, string format, params object?[] objs) =>
+        new StringBuilder()
+            .Append(Stars)
+            .Append('\n')
+            .Append(Stars)
+            .Append('\n')
+            .Append(Indent)
+            .Append(banner)
+            .Append(Indent)
+            .Append(string.Format(CultureInfo.InvariantCulture, format, objs))
+            .Append('\n')
+            .Append(Stars)
+            .Append('\n')
+            .Append(Stars)
+            .Append('\n')
+            .ToString();
+
+    private void InitializeAllServices()
+    {
+        // Which of the optional plug-ins the config lists; a failed look-up ends the start-up here.
+        foreach (var plugin in OptionalPlugins)
+        {
+            if (PluginsInfoManager.Instance.UsePlugin(plugin))
+                FormatDebug("{0} is listed in the plug-in config", plugin);
+        }
+        logService = new GroupLogProvider();
+    }
+
+    /// <summary>The plug-ins that start only when the config lists them, in start-up order.</summary>
+    public static readonly string[] OptionalPlugins = ["FireBase", "FaceBook", "Adjust", "AndroidPerformanceTuner"];
+
+    /// <summary>Keeps the run's facade, so that nothing of one run leaks into the next.</summary>
+    private sealed class SdkState : StageSystem
+    {
+        public SDK Sdk { get; } = new();
+    }
+}

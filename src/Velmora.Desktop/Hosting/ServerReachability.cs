@@ -1,0 +1,59 @@
+using System.Net.Sockets;
+using Velmora.Engine.Platform;
+
+namespace Velmora.Desktop.Hosting;
+
+/// <summary>
+/// Whether the game's server answers: a connection to its port, tried now and then off the frame thread. Until the
+/// first try has ended the answer is taken at once, briefly, so that the game's first question is answered truly.
+/// </summary>
+internal sealed class ServerReachability(Func<Uri?> server)
+{
+    private static readonly TimeSpan FirstPatience = TimeSpan.FromMilliseconds(500);
+    private static readonly TimeSpan ConnectLimit = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan Interval = TimeSpan.FromSeconds(3);
+
+    private readonly Lock gate = new();
+    private Task? probe;
+    private long lastProbe;
+    private volatile bool answers;
+
+    public Reachability Now
+    {
+        get
+        {
+            lock (gate)
+            {
+                if (probe == null)
+                {
+                    probe = Probe(server());
+                    probe.Wait(FirstPatience);
+                }
+                if (probe.IsCompleted && TimeProvider.System.GetElapsedTime(lastProbe) > Interval)
+                    probe = Probe(server());
+                return answers ? Reachability.LocalNetwork : Reachability.NoNetwork;
+            }
+        }
+    }
+
+    private Task Probe(Uri? address)
+    {
+        lastProbe = TimeProvider.System.GetTimestamp();
+        return Task.Run(async () => answers = address != null && await Answers(address).ConfigureAwait(false));
+    }
+
+    private static async Task<bool> Answers(Uri address)
+    {
+        try
+        {
+            using var client = new TcpClient();
+            using var limit = new CancellationTokenSource(ConnectLimit);
+            await client.ConnectAsync(address.Host, address.Port, limit.Token).ConfigureAwait(false);
+            return true;
+        }
+        catch (Exception failure) when (failure is SocketException or OperationCanceledException)
+        {
+            return false;
+        }
+    }
+}

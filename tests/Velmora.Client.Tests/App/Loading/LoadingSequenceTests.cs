@@ -1,0 +1,177 @@
+using Gameplay;
+using Velmora.Client.App;
+using Velmora.Client.Platform;
+using Velmora.Client.UI;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Platform;
+using Velmora.Engine.UI;
+using VelmSDK.Asset;
+
+namespace Velmora.Client.Tests.App.Loading;
+
+/// <summary>The loading sequence in the game as the packer made it: its steps, its update window and its network error.</summary>
+public sealed class LoadingSequenceTests : LoadingTest
+{
+    private const string Close = "notice/Title/close";
+    private const string Retry = "notice/ButtonObject/RetryButton";
+    private const string Cancel = "notice/ButtonObject/MapButton";
+
+    public LoadingSequenceTests()
+        : base(shipped: true)
+    {
+        TypeCatalog.Add(typeof(MyGame).Assembly);
+        // No game server runs, so none is reached.
+        Machine.Reachability = Reachability.NoNetwork;
+        Launch();
+    }
+
+    private static SceneFsm Fsm => SceneFsm.mInstance!;
+
+    /// <summary>Starts the game, the privacy question answered on an earlier start, so that the loading runs at once.</summary>
+    private void Launch()
+    {
+        Start();
+        Preferences.SetInt(PrivacyModel.AnsweredKey, 1);
+        Scenes.LoadNow("Launch");
+    }
+
+    [Fact]
+    public void TheSequenceCopiesThePackageShowsItsProgressAndHandsTheGameToTheLoginScene()
+    {
+        var controller = NextController();
+        var shown = new List<float>();
+        for (var i = 0; i < 600 && Fsm.GetCurrSceneType() != SceneType.Login; i++)
+        {
+            Step();
+            if (controller.IsAlive())
+                shown.Add(controller.displayProgress);
+        }
+
+        Assert.Equal(SceneType.Login, Fsm.GetCurrSceneType());
+        Assert.Equal("LoginScene", Scenes.CurrentName);
+        Assert.Equal(shown.Order(), shown);
+        // It shows 100 before the login scene takes over.
+        Assert.Equal(100, controller.displayProgress);
+        Assert.True(Fsm.ClientInited);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UILogin));
+        Assert.False(UIRoot.Instance.mUILoading.ActiveSelf);
+    }
+
+    [Fact]
+    public void ClosingASuggestedUpdateGoesOnLoadingWhileAForcedOneStopsIt()
+    {
+        // The update window comes once the package has been copied by a first start.
+        ReachLogin();
+        Launch();
+        var controller = NextController(started: false);
+        controller.OnVersionCheckOver(AppUpdateResult.Suggested);
+        Step(120);
+        Assert.Equal(SceneType.Loading, Fsm.GetCurrSceneType());
+        Assert.True(controller.toProgress <= 75);
+
+        Press(Close);
+        Step(600);
+        Assert.Equal(SceneType.Login, Fsm.GetCurrSceneType());
+
+        Launch();
+        controller = NextController(started: false);
+        controller.OnVersionCheckOver(AppUpdateResult.Force);
+        Step(300);
+        Assert.Equal(SceneType.Loading, Fsm.GetCurrSceneType());
+        Assert.True(controller.toProgress <= 75);
+        Assert.False(Scenes.Find(Close)?.ActiveInHierarchy ?? false);
+        Assert.True(NoticeController.IsLockSystemBack);
+    }
+
+    [Fact]
+    public void OnTheWayToTheChallengeRetryLoadsAgainWithTheSameParametersAndOkLeadsToTheLogin()
+    {
+        ReachLogin();
+        var challenge = new EnterActivityParm { RecommendLevel = true };
+        Fsm.ChangeScene(SceneType.Loading, [SceneType.Activity, challenge]);
+        var controller = NextController();
+
+        controller.TipNetworkError();
+        controller.TipNetworkError();
+        Step();
+        Assert.Single(Scenes.FindAll<NoticeController>());
+        Press(Retry);
+        var again = NextController(after: controller);
+        Assert.NotSame(controller, again);
+        Assert.Equal(SceneType.Activity, again.mNextSceneType);
+        Assert.Same(challenge, again.parms[1]);
+
+        again.TipNetworkError();
+        Step();
+        Press(Cancel);
+        Assert.Equal(SceneType.Login, NextController(after: again).mNextSceneType);
+    }
+
+    [Fact]
+    public void OfflineTheLoginIsReachedAndTheWayHomeEndsInTheNetworkError()
+    {
+        ReachLogin();
+        Assert.True(Manager<VersionManager>.Instance.OfflineMode);
+
+        Fsm.ChangeScene(SceneType.Loading, [SceneType.Home, new EnterWorldParm()]);
+        NextController();
+        for (var i = 0; i < 300 && Scenes.Find(Retry) == null; i++)
+            Step();
+        Assert.NotNull(Scenes.Find(Retry));
+        Assert.Equal(SceneType.Loading, Fsm.GetCurrSceneType());
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2.5, false)]
+    [InlineData(3, true)]
+    public void APlayTapSoonAfterAnAcceptedOneIsIgnored(double seconds, bool accepted)
+    {
+        ReachLogin();
+        var login = UIManager.Instance.GetOpenedWindowByPath<LoginController>(UINameConst.UILogin)!;
+        var play = login.Owner.Require<Button>(LoginController.PlayButton);
+        play.Clicked?.Invoke();
+        var first = login.loginDataTime;
+        Assert.NotEqual(DateTime.MinValue, first);
+
+        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        play.Clicked?.Invoke();
+
+        Assert.Equal(accepted, login.loginDataTime != first);
+    }
+
+    private void ReachLogin()
+    {
+        for (var i = 0; i < 600 && Fsm.GetCurrSceneType() != SceneType.Login; i++)
+            Step();
+        Assert.Equal(SceneType.Login, Fsm.GetCurrSceneType());
+    }
+
+    /// <summary>Steps until a new loading scene's controller has started.</summary>
+    private LoadingController NextController(bool started = true, LoadingController? after = null)
+    {
+        var old = after ?? Scenes.Find(SceneFsmLoading.ControllerObject)?.Get<LoadingController>();
+        for (var i = 0; i < 60; i++)
+        {
+            Step();
+            if (
+                Scenes.Find(SceneFsmLoading.ControllerObject)?.Get<LoadingController>() is { } found
+                && found != old
+                && found.mNextSceneType != SceneType.Non
+            )
+            {
+                if (started)
+                    Step();
+                return found;
+            }
+        }
+        throw new InvalidOperationException("No loading scene came.");
+    }
+
+    private void Press(string path)
+    {
+        var button = Scenes.Find(path)?.Get<Button>() ?? throw new InvalidOperationException($"no button at {path}");
+        button.Clicked?.Invoke();
+        Step(3);
+    }
+}

@@ -1,0 +1,45 @@
+using Gameplay;
+using Velmora.Client.Download;
+using Velmora.Client.UI;
+using Velmora.Engine.Text;
+using VelmSDK.Asset;
+using VelmSDK.SDKEvents;
+
+namespace Velmora.Client.Tests.App.Loading;
+
+/// <summary>The SDK's events as the game answers them.</summary>
+public sealed class SdkEventTests : LoadingTest
+{
+    public SdkEventTests()
+        : base(shipped: true)
+    {
+        TypeCatalog.Add(typeof(MyGame).Assembly);
+        Machine.Reachability = Velmora.Engine.Platform.Reachability.NoNetwork;
+        Start();
+        Scenes.LoadNow("Launch");
+        Step(2);
+    }
+
+    [Fact]
+    public void AFullStorageIsToldInAMessageBoxWhetherTheCopyOrADownloadFoundIt()
+    {
+        EventManager
+            .Instance.Trigger<ConfirmWindowEvent>()
+            .Data(new ConfirmWindowEvent.UIData { DescString = VersionManager.StorageFullText })
+            .Trigger();
+        Step(3);
+        Assert.Contains(VersionManager.StorageFullText, Texts());
+
+        EventManager.Instance.Trigger<DownloadFileEvent>().Data("a.ab", SDKEventsHandler.DiskFullStage).Trigger();
+        Step(3);
+        Assert.Contains("Your storage is full. Please free some space.", Texts());
+        // The copy that found the full storage did not bring the window's sound.
+        Assert.All(TakeProblems(), problem => Assert.Contains("Audios/Sound", problem));
+    }
+
+    private static IEnumerable<string> Texts() =>
+        Scenes
+            .FindAll<UIMsgBoxController>()
+            .SelectMany(box => box.Owner.GetAllInChildren<Label>())
+            .Select(label => label.Text);
+}

@@ -1,0 +1,23 @@
+using Velmora.Client.App;
+using VelmSDK.Config;
+
+namespace Velmora.Driver.Shots;
+
+/// <summary>The loading transition, once it covers the screen.</summary>
+public sealed class LoadingTransitionShowcase : ShellShowcase
+{
+    public override string Name => "loading-transition";
+
+    protected override void ShowWindow()
+    {
+        TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
+        LoadingTransitionController.Show(
+            new LoadingTransitionController.LoadingTransitionPara
+            {
+                LoadingType = LoadingTransitionController.LoadingType.Cooking,
+            },
+            progressGetter: () => 1,
+            onShowAnimationFinished: null
+        );
+    }
+}
