@@ -56,6 +56,22 @@ public sealed class ConfirmWindowTests : WindowTest
     }
 
     [Fact]
+    public void ANewQuestionSetStraightOnTheClosingWindowStopsItsClose()
+    {
+        var notice = Ask("Leave the kitchen?");
+        Tap(notice.Owner.Require(Ok));
+
+        var next = new NoticeUIData { DescString = "Sell the cake?" };
+        next.OKCallback = () => answers.Add("sold");
+        notice.SetData(next);
+        Run(0.5);
+
+        Assert.True(notice.mIsOpen && notice.IsAlive());
+        Tap(notice.Owner.Require(Ok));
+        Assert.Equal(["ok 1", "sold"], answers);
+    }
+
+    [Fact]
     public void AnAnswerMayAskTheNextQuestionOnTheSameWindow()
     {
         var data = new NoticeUIData { DescString = "Leave the kitchen?", NoTweenClose = true };

@@ -79,12 +79,24 @@ public sealed class NewEventTests : WindowTest, IDisposable
     }
 
     [Theory]
-    [InlineData("file:///etc/passwd")]
+    [InlineData("file")]
     [InlineData("ftp://pictures.example/a.png")]
     [InlineData("no address")]
     public void APictureIsFetchedOnlyFromAWebAddress(string address)
     {
-        Receive(new Announcement { ImgUrl = address });
+        // A real picture on this machine: read, it would show, so only the refusal keeps it away.
+        var local = Path.Combine(Path.GetTempPath(), $"announcement-{Guid.NewGuid():N}.png");
+        System.IO.File.WriteAllBytes(local, new Texture(6, 4).EncodePng());
+        if (address == "file")
+            address = new Uri(local).AbsoluteUri;
+        try
+        {
+            Receive(new Announcement { ImgUrl = address });
+        }
+        finally
+        {
+            System.IO.File.Delete(local);
+        }
 
         Assert.Null(Model.wwwImage);
         Assert.False(Model.OmLoadImage);

@@ -97,6 +97,20 @@ public sealed class WindowManagerTests : WindowTest
     }
 
     [Fact]
+    public void UnwindingPassesOverATopWhoseObjectWentWithoutTheManager()
+    {
+        Open(Delta);
+        var alpha = Open(Alpha);
+        alpha.Owner.DestroyNow();
+        Journal.Clear();
+
+        Open(Delta);
+
+        Assert.Equal(["Delta open"], Journal);
+        Assert.Equal(["Delta"], OpenWindows());
+    }
+
+    [Fact]
     public void ClosingTheTopWithoutDestroyingItHidesItAndBringsBackTheOneBelow()
     {
         Open(Alpha);

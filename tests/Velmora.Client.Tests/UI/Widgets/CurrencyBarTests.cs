@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Engine.Particles;
 using Velmora.Engine.Rendering;
@@ -43,9 +44,12 @@ public sealed class CurrencyBarTests : WindowTest, IDisposable
 
         bar.AnimUpdate(IWallet.Coin, 500);
         Run(0.4);
-        Assert.InRange(int.Parse(CoinText), 701, 1199);
+        // Counting, the bar writes its numbers as it does at rest.
+        var counting = int.Parse(CoinText, NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+        Assert.InRange(counting, 1001, 1199);
+        Assert.Equal(Utils.FormatNumber(counting), CoinText);
         Run(0.5);
-        Assert.Equal("1200", CoinText);
+        Assert.Equal("1,200", CoinText);
         Assert.False(UICurrencyGroupView.IsAddNoPlayAnim);
     }
 
@@ -77,7 +81,7 @@ public sealed class CurrencyBarTests : WindowTest, IDisposable
         Assert.InRange(int.Parse(DiamondText), 20, 24);
         Run(0.8);
 
-        Assert.Equal(("1200", "40"), (CoinText, DiamondText));
+        Assert.Equal(("1,200", "40"), (CoinText, DiamondText));
     }
 
     [Fact]
@@ -138,7 +142,7 @@ public sealed class CurrencyBarTests : WindowTest, IDisposable
         Assert.NotNull(icon.Find("ep_Common_UI_currency(Clone)/01/Particle01")?.Get<ParticleSystem>());
         Run(1);
 
-        Assert.Equal("1000", CoinText);
+        Assert.Equal("1,000", CoinText);
         Assert.Equal("sfx_coin_fly", Sounds[^1]);
         Assert.DoesNotContain(icon.Children, child => child.Name.StartsWith("Efx_Currency_exp"));
     }

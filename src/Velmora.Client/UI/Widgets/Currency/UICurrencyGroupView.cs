@@ -100,7 +100,7 @@ public sealed class UICurrencyGroupView : UICurrencyGroup
         if (TextOf(id) is not { } text)
             return;
         IsAddNoPlayAnim = true;
-        text.Text = (GetRes(id) - count).ToString(CultureInfo.InvariantCulture);
+        text.Text = CountText(id, GetRes(id) - count);
     }
 
     /// <summary>Flies the item's icons from a point to the bar; the count animates when the last has landed.</summary>
@@ -242,18 +242,21 @@ public sealed class UICurrencyGroupView : UICurrencyGroup
 
     private static bool IsSpecialCoin(int id) => Wallet?.IsSpecialCoin(id) ?? false;
 
-    private static string Count(int id) => GetRes(id).ToString(CultureInfo.InvariantCulture);
+    private static string Count(int id) => CountText(id, GetRes(id));
 
     private static string Seconds(long milliseconds) =>
         TQUtils.displayTimeStr((int)(milliseconds / MillisecondsPerSecond));
 
-    /// <summary>How the bar writes a count: unlimited energy as its time left, energy against the maximum.</summary>
+    /// <summary>
+    /// How the bar writes a count, at rest and while it counts alike: unlimited energy as its time left, energy
+    /// against the maximum, anything else with its thousands grouped.
+    /// </summary>
     private static string CountText(int id, int shown) =>
         id switch
         {
             IWallet.InfiniteEnergy => Seconds(Wallet?.EnergyUnlimitedLeftShowTime ?? 0),
             IWallet.Energy => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shown, Wallet?.MaxEnergy ?? 0),
-            _ => shown.ToString(CultureInfo.InvariantCulture),
+            _ => Utils.FormatNumber(shown),
         };
 
     private Label? TextOf(int id) =>
