@@ -44,7 +44,7 @@ public sealed class WalletOnScreenTests : WindowTest, IDisposable
         var bar = UICurrencyGroupView.Create(UIRoot.Instance.cookRoot)!;
         Step();
 
-        Assert.Equal(("1500", "40"), (Text(bar, "CoinButton"), Text(bar, "DiamondButton")));
+        Assert.Equal(("1,500", "40"), (Text(bar, "CoinButton"), Text(bar, "DiamondButton")));
         Assert.Equal($"{energy.MaxEnergy - 1}/{energy.MaxEnergy}", Text(bar, "EnergyButton"));
 
         Wallet.CosumeRes(Diamond, 12);

@@ -22,6 +22,8 @@ public abstract class WalletTest : SaveTest
 
     protected WalletTest()
     {
+        // Texts read as their keys here, whatever language an earlier test left the windows with.
+        UIShell.TryLocalize = null;
         Files["Cooking/CommonConfig/global"] = $$"""
             {
               "shop": [{ "Id": 1, "Price": 0.99 }, { "Id": 2, "Price": 2.99, "Product_Id": "velmora.diamonds.450" }],
