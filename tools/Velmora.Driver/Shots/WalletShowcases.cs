@@ -98,7 +98,7 @@ public sealed class BuyEnergyShowcase : WalletShowcase
     {
         // Two points left, the next one due in a little under four minutes.
         cook.Energy = 2;
-        cook.LastAddEnergyTime = CommonUtils.GetTimeStamp() - 16 * 60_000 - 25_000;
+        cook.LastAddEnergyTime = CommonUtils.GetTimeStamp() - 4 * 60_000 - 25_000;
     }
 
     protected override void ShowWindow() => BuyEnergyController.Open();
