@@ -89,3 +89,17 @@ public sealed class HourlyBonusShowcase : WalletShowcase
 
     protected override void ShowWindow() => HourlyBonusController.Open();
 }
+
+public sealed class BuyEnergyShowcase : WalletShowcase
+{
+    public override string Name => "window-buy-energy";
+
+    protected override void Dress(StorageCook cook)
+    {
+        // Two points left, the next one due in a little under four minutes.
+        cook.Energy = 2;
+        cook.LastAddEnergyTime = CommonUtils.GetTimeStamp() - 4 * 60_000 - 25_000;
+    }
+
+    protected override void ShowWindow() => BuyEnergyController.Open();
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+
+namespace Velmora.Client.Wallet;
+
+/// <summary>
+/// The energy window: the time to the next free point with its refill bar, and a full bar for diamonds. Bought points
+/// fly in through the get-reward window, after which this window closes. Too few diamonds buy nothing: the window
+/// stays, and says how many are missing.
+/// </summary>
+public sealed class BuyEnergyController : UIWindow
+{
+    public const string AssetPath = UINameConst.UIBuyEnergy;
+
+    private const string Panel = "BuyEnergy";
+    private const string Coin = "BuyEnergy/UI/coin/";
+    private const string Buttons = "BuyEnergy/UI/MidImage2/";
+    private const float RefreshSeconds = 1;
+    private const long MillisecondsPerSecond = 1000;
+
+    private SceneObject _panel = null!;
+    private Label? TextAutoAddEnergyLeftTIme;
+    private Image? ImageEnergy;
+    private Button? ButtonVideoButton;
+    private Button? ButtonBuyWithDiamond;
+    private Label? TextDiamondPrice;
+    private Label? TextShortfall;
+    private SceneObject? fullNote;
+    private float delayTime;
+
+    public static BuyEnergyController? Open() => UIManager.Instance.OpenHomeWindow(AssetPath) as BuyEnergyController;
+
+    private static EnergyModel Energy => EnergyModel.Instance;
+
+    private static int Price => CookingGlobalConfigManager.Instance.GlobalConfig?.EnergyGemPrice ?? 0;
+
+    protected override void PrivateAwake()
+    {
+        _panel = Owner.Find(Panel) ?? Owner;
+        TextAutoAddEnergyLeftTIme = Owner.Find<Label>(Coin + "Text2");
+        ImageEnergy = Owner.Find<Image>(Coin + "Image/Image2");
+        fullNote = Owner.Find(Coin + "Full");
+        TextShortfall = Owner.Find<Label>("BuyEnergy/UI/Shortfall");
+        ButtonVideoButton = Owner.Find<Button>(Buttons + "VideoButton");
+        ButtonBuyWithDiamond = Bind(Buttons + "btn3Button", OnButtonBuyWithDiamondClick);
+        TextDiamondPrice = Owner.Find<Label>(Buttons + "btn3Button/Text2");
+        Bind("BuyEnergy/UI/Title/close", OnButtonCloseClick);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        CommonUtils.TweenOpen(_panel);
+        TextDiamondPrice?.Text = Price.ToString(CultureInfo.InvariantCulture);
+        RefreshButton();
+    }
+
+    protected override void OnReloadWindow() { }
+
+    protected override void OnUpdate()
+    {
+        delayTime += Time.Delta;
+        if (delayTime < RefreshSeconds)
+            return;
+        delayTime = 0;
+        RefreshCountdown();
+    }
+
+    /// <summary>The countdown, the refill bar and which ways to energy are offered.</summary>
+    public void RefreshButton()
+    {
+        RefreshCountdown();
+        // A free point for a video needs the advertising system, which the game does not have yet.
+        CommonUtils.SetVisible(ButtonVideoButton?.Owner, false);
+    }
+
+    private void RefreshCountdown()
+    {
+        var full = Energy.IsEnergyFull;
+        CommonUtils.SetVisible(fullNote, full);
+        CommonUtils.SetVisible(TextAutoAddEnergyLeftTIme?.Owner, !full);
+        ButtonBuyWithDiamond?.Interactable = !full;
+        if (full)
+        {
+            ImageEnergy?.FillAmount = 1;
+            return;
+        }
+        var left = Energy.LeftAutoAddEnergyTime;
+        TextAutoAddEnergyLeftTIme?.Text = TQUtils.displayTimeStr((int)(left / MillisecondsPerSecond));
+        var period = (CookingGlobalConfigManager.Instance.GlobalConfig?.EnergyRefillTime ?? 0) * MillisecondsPerSecond;
+        ImageEnergy?.FillAmount = period > 0 ? 1 - (float)left / period : 1;
+    }
+
+    private void OnButtonBuyWithDiamondClick()
+    {
+        if (Energy.IsEnergyFull)
+            return;
+        var missing = Energy.MaxEnergy - Energy.EnergyNumber;
+        if (!Energy.BuyEnergyWithDiamond())
+        {
+            // The shop that would sell diamonds is not in the game yet: the player is told what is missing instead.
+            var lacking = Price - DiamondModel.Instance.DiamondNumber;
+            TextShortfall?.Text = WalletTexts.Format("UI_energy_short", lacking);
+            CommonUtils.SetVisible(TextShortfall?.Owner, true);
+            TextDiamondPrice?.Color = EColor.NOT_HAS_COINS;
+            return;
+        }
+        ButtonBuyWithDiamond?.Interactable = false;
+        refreshCurrency(ButtonBuyWithDiamond?.Owner.Position ?? Vector3.Zero, missing);
+    }
+
+    /// <summary>Shows the points arriving from the position; this window closes when they have landed.</summary>
+    private void refreshCurrency(Vector3 pos, int count) =>
+        UIGetRewardController.Open(
+            closeAction,
+            new List<ItemData> { new((int)UserData.ResourceId.Energy, count) },
+            new List<Vector3> { pos }
+        );
+
+    private void OnButtonCloseClick() => closeAction();
+
+    private void closeAction()
+    {
+        if (IsDestroyed)
+            return;
+        CommonUtils.TweenClose(_panel, () => CloseWindowWithinUIMgr(destroy: true));
+    }
+
+    private Button? Bind(string path, Action action)
+    {
+        if (Owner.Find<Button>(path) is not { } button)
+        {
+            Log.MissingContent($"the button \"{path}\" of the window {WindowName}");
+            return null;
+        }
+        button.Clicked += () =>
+        {
+            UIShell.Play(ClickSound);
+            action();
+        };
+        return button;
+    }
+}
