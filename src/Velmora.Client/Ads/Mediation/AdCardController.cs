@@ -24,7 +24,8 @@ public sealed class AdCardController : UIWindow
     private const string RewardedNote = "UI_ads_card_watch";
     private const string EarnedNote = "UI_ads_card_earned";
     private const string InterstitialNote = "UI_ads_card_skip";
-    private const string ChimeSound = "sfx_ad_chime";
+    private const string ChimeSound = "sfx_panel_in";
+    private const string EarnedSound = "sfx_win_abtain_star";
 
     private Label countdown = null!;
     private Label note = null!;
@@ -35,6 +36,7 @@ public sealed class AdCardController : UIWindow
     private float left;
     private float length;
     private bool done;
+    private bool muted;
 
     public enum Kind
     {
@@ -50,7 +52,7 @@ public sealed class AdCardController : UIWindow
     /// <summary>Starts the card for a kind of advert; the reports come as they happen.</summary>
     public void Play(Kind kind, bool muted, Reports reports)
     {
-        (this.kind, this.reports, done) = (kind, reports, false);
+        (this.kind, this.reports, this.muted, done) = (kind, reports, muted, false);
         length = left = kind == Kind.Rewarded ? RewardedSeconds : InterstitialSeconds;
         note.Text = UIShell.GetText(kind == Kind.Rewarded ? RewardedNote : InterstitialNote);
         ShowCountdown();
@@ -81,6 +83,8 @@ public sealed class AdCardController : UIWindow
         if (left > 0 || kind != Kind.Rewarded)
             return;
         note.Text = UIShell.GetText(EarnedNote);
+        if (!muted)
+            UIShell.Play(EarnedSound);
         reports.Rewarded?.Invoke();
     }
 
