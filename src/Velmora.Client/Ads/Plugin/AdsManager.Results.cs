@@ -32,7 +32,8 @@ public sealed partial class AdsManager
 
     private void OnPlayFinish(AdsUnitDefine? unit, AdsError? error)
     {
-        DebugUtil.Log("AdsManager: play finished {0} {1}", unit?.m_PluginParam, error?.ToString() ?? "null");
+        // The unit's parameter may be the mediation's SDK key, a secret of the build: it stays out of the log.
+        DebugUtil.Log("AdsManager: play finished {0} {1}", unit?.m_PluginName, error?.ToString() ?? "null");
         if (unit is not { m_DestorySelf: true })
             return;
         switch (unit.m_Type)

@@ -101,14 +101,7 @@ public sealed partial class AdsManager : Manager<AdsManager>
             FailReward();
             return;
         }
-        DebugUtil.Log(
-            "AdsManager.PlayReward {0} {1} {2} {3} {4}",
-            unit.m_PluginName,
-            unit.m_PluginParam,
-            placement,
-            unit.m_Type,
-            unit.m_EcpmFloor
-        );
+        DebugUtil.Log("AdsManager.PlayReward {0} {1} {2} {3}", unit.m_PluginName, placement, unit.m_Type, unit.m_EcpmFloor);
         if (!Play(unit, placement))
             FailReward();
     }
