@@ -106,3 +106,25 @@ public sealed class AdConfigTests() : AdTest(start: false)
         Assert.Equal([3, 4, 4, 1], moves);
     }
 }
+
+/// <summary>The document that the game ships for the server: every group is offered every video.</summary>
+public sealed class ShippedAdDocumentTests() : AdTest(start: false)
+{
+    [Fact]
+    public void EveryGroupIsOfferedEveryRewardedVideo()
+    {
+        var shipped = VelmSDK.Asset.ResourcesManager.Instance.LoadResource<Engine.Assets.TextAsset>("Configs/Upgrade/Ads/reward_video_group")!.Text;
+        var missing = new List<string>();
+        for (var group = 0; group < 5; group++)
+        {
+            Saves.Common.AdsPredictUserGroup = group;
+            AdLogicModel.Instance.OnRemoteConfig($$"""{"ad/reward_video_group":{{shipped}}}""");
+            foreach (var position in Enum.GetValues<RewardedVideoPositionEnum>())
+            {
+                if (AdLogicModel.Instance.GetRewardedVideoWatchCap(position) < 1)
+                    missing.Add($"{group}:{position}");
+            }
+        }
+        Assert.Empty(missing);
+    }
+}

@@ -24,6 +24,18 @@ public sealed class RewardAdConfigManager : Manager<RewardAdConfigManager>
         BonusKey,
     ];
 
+    /// <summary>The row type of each list.</summary>
+    public static IReadOnlyDictionary<string, Type> ListTypes { get; } =
+        new Dictionary<string, Type>
+        {
+            [CommonKey] = typeof(CommonConfig),
+            [CommonPayKey] = typeof(CommonConfigPay),
+            [CountryKey] = typeof(CountryConfig),
+            [ConfigRewardAdKey] = typeof(AdRewardConfig),
+            [ConfigRewardAdPayKey] = typeof(AdRewardConfig),
+            [BonusKey] = typeof(BonusConfig),
+        };
+
     public List<CommonConfig> CommonList { get; private set; } = [];
     public List<CommonConfigPay> CommonPayList { get; private set; } = [];
     public List<CountryConfig> CountryList { get; private set; } = [];
