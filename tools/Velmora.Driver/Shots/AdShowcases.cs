@@ -13,3 +13,11 @@ public sealed class AdCardShowcase : ShellShowcase
             .Instance.OpenCookingWindow<AdCardController>(AdCardController.WindowPath, UIWindowLayer.Max)
             ?.Play(AdCardController.Kind.Rewarded, muted: true, new AdCardController.Reports(null, null, null, null));
 }
+
+/// <summary>The consent window, as the first start shows it.</summary>
+public sealed class ConsentShowcase : ShellShowcase
+{
+    public override string Name => "ad-consent";
+
+    protected override void ShowWindow() => UmpManager.Instance.Init();
+}
