@@ -21,3 +21,15 @@ public sealed class ConsentShowcase : ShellShowcase
 
     protected override void ShowWindow() => UmpManager.Instance.Init();
 }
+
+/// <summary>The tracking pre-prompt with a gift of five things, as the debug console opens it.</summary>
+public sealed class TrackingPromptShowcase : ShellShowcase
+{
+    public override string Name => "ad-tracking";
+
+    protected override void ShowWindow() =>
+        UIManager.Instance.OpenHomeWindow(
+            UINameConst.UIIDFA,
+            new Dictionary<int, int> { [101] = 20, [201] = 500, [301] = 3, [401] = 1, [501] = 2 }
+        );
+}
