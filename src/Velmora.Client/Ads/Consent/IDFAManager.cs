@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using Gameplay;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
 using VelmSDK.Storage;
 
 namespace Velmora;
@@ -77,6 +80,35 @@ public sealed class IDFAManager : Manager<IDFAManager>
         Record?.IsGetReward = true;
         UpdateLastPopTime();
     }
+
+    /// <summary>Opens the reward window with the configured gift, which it credits when claimed, and records it.</summary>
+    public void ProvideRewards()
+    {
+        var items = new List<ItemData>();
+        foreach (var (item, count) in rewards)
+            items.Add(new ItemData((UserData.ResourceId)item, count));
+        UIPublicRewardController.ShowAndUpdateUserData(items);
+        SaveIDFAInfo();
+    }
+
+    /// <summary>The platform allowed tracking: the gift once, and the notice that it was given after that.</summary>
+    public void OnATTAccepted(string message)
+    {
+        if (IsGetReward())
+            CommonUtils.OpenCommonConfirmWindow(
+                new NoticeUIData
+                {
+                    DescString = LocalizationManager.Instance.GetLocalizedString("&key.UI_authIDFA_claimed_notice"),
+                    HasCloseButton = false,
+                    HasCancelButton = false,
+                }
+            );
+        else
+            ProvideRewards();
+    }
+
+    /// <summary>The platform refused tracking; nothing changes.</summary>
+    public void OnATTRefused(string message) => DebugUtil.Log("IDFAManager.OnATTRefused {0}", message);
 
     /// <summary>The state of the prompt, for the debug console.</summary>
     public string GetPrintMessage()

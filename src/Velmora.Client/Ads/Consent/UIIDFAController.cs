@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gameplay;
 using Velmora.Client.UI;
 
 namespace Velmora;
@@ -45,7 +46,7 @@ public sealed class UIIDFAController : UIWindow
     {
         rewards = objs is [Dictionary<int, int> given, ..] ? given : [];
         var index = 0;
-        foreach (var (_, count) in rewards)
+        foreach (var (item, count) in rewards)
         {
             var text = "x" + count.ToString(CultureInfo.InvariantCulture);
             if (index == 0)
@@ -54,6 +55,8 @@ public sealed class UIIDFAController : UIWindow
             {
                 var slot = listRewardItems[index - 1];
                 slot.count.Text = text;
+                if (UserData.GetResourceIcon((UserData.ResourceId)item, UserData.ResourceSubType.BigG) is { } icon)
+                    slot.iconImage?.Sprite = icon;
                 slot.rewardObj.SetActive(true);
             }
             index++;
