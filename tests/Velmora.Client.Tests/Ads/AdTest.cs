@@ -1,4 +1,8 @@
 using Framework;
+using Gameplay;
+using Velmora.Client.Wallet;
+using Velmora.Config;
+using VelmSDK.Config;
 using Sidekit;
 using Velmora.Client.Ads.Mediation;
 using Velmora.Client.App.Localization;
@@ -63,6 +67,15 @@ public abstract class AdTest : IDisposable
         systems.AddGroup("Framework");
         systems.AddSubSystem<CoroutineManager>();
         UIManager.Instance.Init();
+        ConfigResources.Source = null!;
+        CookingGlobalConfigManager.Instance.InitConfigs();
+        TableManager.Instance.InitLocation(PathManager.ConfigsHome);
+        new DataVisiter().ToGlobal();
+        new UserData().ToGlobal();
+        var fragments = new ItemFragmentSubSystem();
+        fragments.Init();
+        fragments.ToGlobal();
+        fragments.ReLoadConfig();
         MaxPlugin.ReadConfig = () => new MediationConfig(SdkKey, [RewardedUnit], [InterstitialUnit], [], []);
         AdsManager.LogAdEvent = null;
         if (start)

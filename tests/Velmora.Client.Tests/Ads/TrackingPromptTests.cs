@@ -1,3 +1,5 @@
+using Framework;
+using Gameplay;
 using Velmora.Client.UI;
 
 namespace Velmora.Client.Tests.Ads;
@@ -40,5 +42,26 @@ public sealed class TrackingPromptTests() : AdTest(start: false)
         Tap(window.Owner.Require(button));
         Run(0.5);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIIDFA));
+    }
+
+    [Fact]
+    public void TheGiftForTrackingIsGivenOnceAndAfterThatOnlyANotice()
+    {
+        Idfa.OnServerConfig("""{"rewards":{"101":{"count":20}}}""");
+        var diamonds = GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.Diamond);
+
+        Idfa.OnATTAccepted("");
+        Run(1);
+        var reward = UIManager.Instance.GetOpenedWindowByPath(Velmora.Client.Wallet.UIPublicRewardController.AssetPath);
+        Assert.NotNull(reward);
+        Assert.True(Idfa.IsGetReward());
+        Tap(reward.Owner);
+        Run(3);
+        Assert.Equal(diamonds + 20, GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.Diamond));
+
+        Idfa.OnATTAccepted("");
+        Run(1);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UINotice));
+        Assert.Equal(diamonds + 20, GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.Diamond));
     }
 }
