@@ -17,6 +17,9 @@ public abstract class PlacementMonitorBase : Behaviour, AdPlacementMonitor
 
     private float lastCheckTime = float.NegativeInfinity;
 
+    /// <summary>The rules that poll this monitor; kept, so that leaving never makes them anew.</summary>
+    private AdLogicManager? rules;
+
     public string placementId { get; private set; } = "";
 
     /// <summary>Whether an exposure has been reported and still holds.</summary>
@@ -65,7 +68,8 @@ public abstract class PlacementMonitorBase : Behaviour, AdPlacementMonitor
             return;
         }
         validShould = true;
-        AdLogicManager.Instance.ValidShouleTotalCnt++;
+        if (rules != null)
+            rules.ValidShouleTotalCnt++;
     }
 
     /// <summary>Whether the monitor has what it needs to evaluate at all.</summary>
@@ -74,12 +78,16 @@ public abstract class PlacementMonitorBase : Behaviour, AdPlacementMonitor
     /// <summary>The kind's own conditions, after the common ones.</summary>
     protected virtual bool IsExposed() => true;
 
-    protected override void OnCreate() => AdLogicManager.Instance.RegisterPlacementMonitor(this);
+    protected override void OnCreate()
+    {
+        rules = AdLogicManager.Instance;
+        rules.RegisterPlacementMonitor(this);
+    }
 
     protected override void OnDestroy()
     {
         customCheck = null;
-        AdLogicManager.Instance.UnregisterPlacementMonitor(this);
+        rules?.UnregisterPlacementMonitor(this);
     }
 
     /// <summary>Adds a monitor of the kind to the button once; a second binding keeps the first.</summary>
