@@ -17,7 +17,11 @@ public sealed class AdConfigTests() : AdTest(start: false)
         Assert.Equal(3, Model.GetRewardedVideoWatchCap(RewardedVideoPositionEnum.E_Gift));
         var stored = Utils.ReadFromLocal(AdLogicModel.AD_REWARD_VIDEO_GROUP_KEY, "");
 
-        var broken = RewardDocument.Json.Replace("\"LimitPerDay\":3", "\"LimitPerDay\":\"three\"", StringComparison.Ordinal);
+        var broken = RewardDocument.Json.Replace(
+            "\"LimitPerDay\":3",
+            "\"LimitPerDay\":\"three\"",
+            StringComparison.Ordinal
+        );
         Model.OnRemoteConfig(Remote(broken));
         Model.OnRemoteConfig("{\"ad/config\":{\"ADRewardLevel\":\"soon\"}}");
         Model.OnRemoteConfig("not json");
@@ -51,12 +55,27 @@ public sealed class AdConfigTests() : AdTest(start: false)
     {
         Saves.Common.AdsPredictUserGroup = group;
         Saves.Common.RevenueUSDCents = revenueCents;
-        var rewards = new[] { 0, 1, 2 }.Select(g => RewardDocument.Row(100 + g, RewardedVideoPositionEnum.E_Gift, 10 + g));
+        var rewards = new[] { 0, 1, 2 }.Select(g =>
+            RewardDocument.Row(100 + g, RewardedVideoPositionEnum.E_Gift, 10 + g)
+        );
         var document = Newtonsoft.Json.JsonConvert.DeserializeObject<Dictionary<string, object[]>>(
             RewardDocument.Build(rewards: [.. rewards])
         )!;
-        document["commonpay"] = [new { Id = 1, IapAmount = new[] { 0, 199 } }, new { Id = 2, IapAmount = new[] { 199, 999 } }];
-        document["configrewardadpay"] = [new { Id = 900, PlaceId = 13, LimitPerDay = 9, AmountGroup = 2 }];
+        document["commonpay"] =
+        [
+            new { Id = 1, IapAmount = new[] { 0, 199 } },
+            new { Id = 2, IapAmount = new[] { 199, 999 } },
+        ];
+        document["configrewardadpay"] =
+        [
+            new
+            {
+                Id = 900,
+                PlaceId = 13,
+                LimitPerDay = 9,
+                AmountGroup = 2,
+            },
+        ];
 
         Model.OnRemoteConfig(Remote(Newtonsoft.Json.JsonConvert.SerializeObject(document)));
 
@@ -113,7 +132,11 @@ public sealed class ShippedAdDocumentTests() : AdTest(start: false)
     [Fact]
     public void EveryGroupIsOfferedEveryRewardedVideo()
     {
-        var shipped = VelmSDK.Asset.ResourcesManager.Instance.LoadResource<Engine.Assets.TextAsset>("Configs/Upgrade/Ads/reward_video_group")!.Text;
+        var shipped = VelmSDK
+            .Asset.ResourcesManager.Instance.LoadResource<Engine.Assets.TextAsset>(
+                "Configs/Upgrade/Ads/reward_video_group"
+            )!
+            .Text;
         var missing = new List<string>();
         for (var group = 0; group < 5; group++)
         {

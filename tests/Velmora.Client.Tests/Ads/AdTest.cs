@@ -1,19 +1,19 @@
 using Framework;
 using Gameplay;
-using Velmora.Client.Wallet;
-using Velmora.Config;
-using VelmSDK.Config;
 using Sidekit;
 using Velmora.Client.Ads.Mediation;
 using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
 using Velmora.Client.Tests.Core;
 using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Config;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using Velmora.TestSupport;
 using VelmSDK.Asset;
+using VelmSDK.Config;
 using VelmSDK.Storage;
 using Sounds = VelmSDK.Audio.AudioManager;
 
@@ -36,7 +36,8 @@ public abstract class AdTest : IDisposable
         """{"ADSettingMaxCount":0,"ADSettingLevel":1101,"ADMinInterval":600,"ADRewardLevel":1031,"ShowAds":1,"ShowReward":1,"GiftAdRewardLevel":1051}""";
 
     /// <summary>After a level every 15 minutes; the other positions keep the default of 6.</summary>
-    protected const string InterstitialJson = """{"2":{"Id":2,"PlaceId":2,"Desc":"after a level","ShowInterval":900}}""";
+    protected const string InterstitialJson =
+        """{"2":{"Id":2,"PlaceId":2,"Desc":"after a level","ShowInterval":900}}""";
 
     private readonly TempFolder folder = new();
     private readonly List<string> problems = [];
@@ -55,7 +56,10 @@ public abstract class AdTest : IDisposable
             }
         );
         Log.Written += Record;
-        FilePathTools.CopyDirectory(FilePathTools.streamingAssetsPath_Platform, Path.Combine(data, "DownLoad", "android"));
+        FilePathTools.CopyDirectory(
+            FilePathTools.streamingAssetsPath_Platform,
+            Path.Combine(data, "DownLoad", "android")
+        );
         var version = VersionInfo.FromJson(BuiltIn.Load<TextAsset>("versionfile/Version")?.Text)!;
         ResourcesManager.Instance.AssetBundleInfoSource = version.GetAssetBundleInfo;
         StorageManager.Instance.Init([new StorageCommon(), new StorageMain(), new StorageCook()]);
@@ -129,7 +133,8 @@ public abstract class AdTest : IDisposable
         var upgrades = Saves.Cook.UpgradeData.MapUpgradeData;
         if (!upgrades.TryGetValue(map, out var data))
             upgrades[map] = data = new StorageCookUpgradeData();
-        data.LevelResults[levelId.ToString(System.Globalization.CultureInfo.InvariantCulture)] = new StorageCookLevelResult { Success = true };
+        data.LevelResults[levelId.ToString(System.Globalization.CultureInfo.InvariantCulture)] =
+            new StorageCookLevelResult { Success = true };
     }
 
     /// <summary>Frames, with the wall clock moving along.</summary>

@@ -30,7 +30,10 @@ public sealed class PlacementMonitorTests : AdTest
         panel.SetActive(true);
         Run(0.5);
         Assert.Equal(2, Rules.ValidShouleTotalCnt);
-        Assert.Equal(nameof(RewardedVideoPositionEnum.E_Gift), button.Get<AdRewardedVideoPlacementMonitor>()!.placementId);
+        Assert.Equal(
+            nameof(RewardedVideoPositionEnum.E_Gift),
+            button.Get<AdRewardedVideoPlacementMonitor>()!.placementId
+        );
     }
 
     [Fact]

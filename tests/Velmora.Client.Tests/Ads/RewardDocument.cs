@@ -12,13 +12,29 @@ public static class RewardDocument
         JsonConvert.SerializeObject(
             new Dictionary<string, object[]>
             {
-                ["common"] = common ?? [.. Enumerable.Range(0, 5).Select(group => new { Id = 10 + group, UserGroup = group })],
+                ["common"] =
+                    common ?? [.. Enumerable.Range(0, 5).Select(group => new { Id = 10 + group, UserGroup = group })],
                 ["commonpay"] = [new { Id = 1, IapAmount = new[] { 0, 999_999 } }],
                 ["country"] = [],
                 ["configrewardad"] =
-                    rewards ?? [.. Enumerable.Range(0, 5).Select(group => Row(100 + group, RewardedVideoPositionEnum.E_Gift, 10 + group))],
+                    rewards
+                    ??
+                    [
+                        .. Enumerable
+                            .Range(0, 5)
+                            .Select(group => Row(100 + group, RewardedVideoPositionEnum.E_Gift, 10 + group)),
+                    ],
                 ["configrewardadpay"] = [],
-                ["bonus"] = [new { Id = 1, Rewardid = 201, Min = 2, Max = 4 }],
+                ["bonus"] =
+                [
+                    new
+                    {
+                        Id = 1,
+                        Rewardid = 201,
+                        Min = 2,
+                        Max = 4,
+                    },
+                ],
             }
         );
 

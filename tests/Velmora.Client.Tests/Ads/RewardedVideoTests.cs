@@ -39,7 +39,10 @@ public sealed class RewardedVideoTests : AdTest
     [InlineData(HouseAdOutcome.Fill, 3.0)]
     [InlineData(HouseAdOutcome.Fill, 9.5)]
     [InlineData(HouseAdOutcome.DisplayFails, 0)]
-    public void AVideoClosedEarlyOrFailedPaysNothingYetAnswersAndGivesTheMusicBack(HouseAdOutcome outcome, double watched)
+    public void AVideoClosedEarlyOrFailedPaysNothingYetAnswersAndGivesTheMusicBack(
+        HouseAdOutcome outcome,
+        double watched
+    )
     {
         Network.Outcome = outcome;
 

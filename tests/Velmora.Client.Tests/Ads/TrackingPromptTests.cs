@@ -15,7 +15,9 @@ public sealed class TrackingPromptTests() : AdTest(start: false)
         Idfa.OnServerConfig("");
         Assert.False(Idfa.isGetServerSuccess);
 
-        Idfa.OnServerConfig("""{"showIntervalHour":"12","showLevelId":1051,"showVersion":"15","rewards":{"101":{"count":20},"201":{"count":500}}}""");
+        Idfa.OnServerConfig(
+            """{"showIntervalHour":"12","showLevelId":1051,"showVersion":"15","rewards":{"101":{"count":20},"201":{"count":500}}}"""
+        );
         Assert.True(Idfa.isGetServerSuccess);
         Assert.Equal((12, 1051, "15"), (Idfa.showIntervalHour, Idfa.showLevelId, Idfa.minVersion));
         Assert.Equal(new Dictionary<int, int> { [101] = 20, [201] = 500 }, Idfa.rewards);

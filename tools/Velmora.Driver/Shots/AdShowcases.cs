@@ -30,6 +30,13 @@ public sealed class TrackingPromptShowcase : ShellShowcase
     protected override void ShowWindow() =>
         UIManager.Instance.OpenHomeWindow(
             UINameConst.UIIDFA,
-            new Dictionary<int, int> { [101] = 20, [201] = 500, [301] = 3, [401] = 1, [501] = 2 }
+            new Dictionary<int, int>
+            {
+                [101] = 20,
+                [201] = 500,
+                [301] = 3,
+                [401] = 1,
+                [501] = 2,
+            }
         );
 }

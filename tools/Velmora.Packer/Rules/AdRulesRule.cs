@@ -41,7 +41,11 @@ internal sealed class AdRulesRule : ILintRule
         foreach (var key in RewardAdConfigManager.Keys)
         {
             if (file[key] == null)
-                context.Report(file.Where, $"The rewarded-video document has no '{key}' list", $"Add '{key}:', or '{key}: []'");
+                context.Report(
+                    file.Where,
+                    $"The rewarded-video document has no '{key}' list",
+                    $"Add '{key}:', or '{key}: []'"
+                );
         }
         var groups = Ids(file, RewardAdConfigManager.CommonKey, "Id");
         var commonRows = file[RewardAdConfigManager.CommonKey]?.Items ?? [];
@@ -62,7 +66,11 @@ internal sealed class AdRulesRule : ILintRule
         {
             foreach (var position in Enum.GetValues<RewardedVideoPositionEnum>())
             {
-                if (!rewards.Any(row => ConfigRows.Int(row, "UserGroup") == id && ConfigRows.Int(row, "PlaceId") == (int)position))
+                if (
+                    !rewards.Any(row =>
+                        ConfigRows.Int(row, "UserGroup") == id && ConfigRows.Int(row, "PlaceId") == (int)position
+                    )
+                )
                     context.Report(
                         file.Where,
                         $"The group {id} has no reward row for {position}, so it never offers that video",
@@ -74,22 +82,38 @@ internal sealed class AdRulesRule : ILintRule
         foreach (var row in file[RewardAdConfigManager.CommonPayKey]?.Items ?? [])
         {
             if (ConfigRows.Member(row, "IapAmount") is not { Items.Count: 2 })
-                context.Report(row.Where, "A paying group needs two bounds", "Write IapAmount: [lowest cents, highest cents + 1]");
+                context.Report(
+                    row.Where,
+                    "A paying group needs two bounds",
+                    "Write IapAmount: [lowest cents, highest cents + 1]"
+                );
         }
         foreach (var row in file[RewardAdConfigManager.ConfigRewardAdPayKey]?.Items ?? [])
             context.Try(() => CheckReward(row, "AmountGroup", payGroups, "commonpay", bonuses));
     }
 
-    private static void CheckReward(Yaml row, string groupKey, HashSet<int> groups, string groupList, HashSet<int> bonuses)
+    private static void CheckReward(
+        Yaml row,
+        string groupKey,
+        HashSet<int> groups,
+        string groupList,
+        HashSet<int> bonuses
+    )
     {
         if (ConfigRows.Int(row, "PlaceId") is not { } place || !Enum.IsDefined((RewardedVideoPositionEnum)place))
             throw row.Error("A reward row names no rewarded-video position", "Give PlaceId the number of a position");
         if (ConfigRows.Int(row, groupKey) is not { } group || !groups.Contains(group))
-            throw row.Error($"The row's {groupKey} is the id of no '{groupList}' row", $"Use one of {string.Join(", ", groups)}");
+            throw row.Error(
+                $"The row's {groupKey} is the id of no '{groupList}' row",
+                $"Use one of {string.Join(", ", groups)}"
+            );
         var bonus = ConfigRows.Member(row, "Bonus")?.Items ?? [];
         foreach (var item in bonus)
         {
-            if (!int.TryParse(item.Text, System.Globalization.CultureInfo.InvariantCulture, out var id) || !bonuses.Contains(id))
+            if (
+                !int.TryParse(item.Text, System.Globalization.CultureInfo.InvariantCulture, out var id)
+                || !bonuses.Contains(id)
+            )
                 throw item.Error($"No 'bonus' row has the id {item.Text}", "Add it to 'bonus', or drop it here");
         }
         if ((ConfigRows.Member(row, "BonusWeight")?.Items.Count ?? 0) != bonus.Count)

@@ -35,7 +35,8 @@ public sealed class ConsentForms : Manager<ConsentForms>
     public void RequestConsentInfoUpdate(bool underAgeOfConsent, Action<ConsentError?> onUpdated) =>
         CallLater(() => onUpdated(null), 0);
 
-    public void LoadForm(Action<ConsentForm?, ConsentError?> onLoaded) => CallLater(() => onLoaded(new ConsentForm(this), null), 0);
+    public void LoadForm(Action<ConsentForm?, ConsentError?> onLoaded) =>
+        CallLater(() => onLoaded(new ConsentForm(this), null), 0);
 
     /// <summary>Forgets the answer, so that the player is asked again.</summary>
     public void Reset()
@@ -56,7 +57,10 @@ public sealed class ConsentForm(ConsentForms forms)
 {
     public void Show(Action<ConsentError?> onDismissed)
     {
-        if (UIManager.Instance.OpenCookingWindow<ConsentController>(ConsentController.WindowPath, UIWindowLayer.Notice) is not { } window)
+        if (
+            UIManager.Instance.OpenCookingWindow<ConsentController>(ConsentController.WindowPath, UIWindowLayer.Notice)
+            is not { } window
+        )
         {
             onDismissed(new ConsentError(1, "The consent window could not open"));
             return;

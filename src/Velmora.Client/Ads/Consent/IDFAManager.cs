@@ -136,7 +136,9 @@ public sealed class IDFAManager : Manager<IDFAManager>
     {
         var taken = new List<(int, int)>();
         foreach (var member in list.EnumerateObject())
-            taken.Add((int.Parse(member.Name, CultureInfo.InvariantCulture), member.Value.GetProperty("count").GetInt32()));
+            taken.Add(
+                (int.Parse(member.Name, CultureInfo.InvariantCulture), member.Value.GetProperty("count").GetInt32())
+            );
         return taken;
     }
 }

@@ -32,7 +32,9 @@ public sealed class UIIDFAController : UIWindow
         CommonUtils.TweenOpen(Owner.Require("RewardVideo"));
         for (var i = 1; i <= maxRewardNum; i++)
         {
-            var slot = Owner.Require("RewardVideo/MiddleGroup/PropsGroup/Item" + i.ToString(CultureInfo.InvariantCulture));
+            var slot = Owner.Require(
+                "RewardVideo/MiddleGroup/PropsGroup/Item" + i.ToString(CultureInfo.InvariantCulture)
+            );
             listRewardItems.Add(new RewardItem(slot.Find("Icon")?.Get<Image>(), slot.Require<Label>("Text"), slot));
             slot.SetActive(false);
         }

@@ -107,7 +107,10 @@ public sealed class HouseAdNetwork : Manager<HouseAdNetwork>
             return;
         }
         var format = formats.GetValueOrDefault(unitId);
-        var card = UIManager.Instance.OpenCookingWindow<AdCardController>(AdCardController.WindowPath, UIWindowLayer.Max);
+        var card = UIManager.Instance.OpenCookingWindow<AdCardController>(
+            AdCardController.WindowPath,
+            UIWindowLayer.Max
+        );
         if (card == null)
         {
             CallLater(() => DisplayFailed?.Invoke(unitId), 0);

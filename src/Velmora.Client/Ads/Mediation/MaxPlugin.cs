@@ -150,7 +150,8 @@ public sealed class MaxPlugin : IAdsProvider
         TimerManager.Instance.AddDelegate(SetUserId);
     }
 
-    private void LoadRewarded() => Load(rewardedAdUnitId, Format.Rewarded, "MaxPlugin : plan to load rewarded adUnit {0}.");
+    private void LoadRewarded() =>
+        Load(rewardedAdUnitId, Format.Rewarded, "MaxPlugin : plan to load rewarded adUnit {0}.");
 
     private void LoadInterstitial() =>
         Load(interstitialAdUnitId, Format.Interstitial, "MaxPlugin : plan to load inter adUnit {0}.");

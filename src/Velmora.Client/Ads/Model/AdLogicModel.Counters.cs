@@ -20,7 +20,10 @@ public sealed partial class AdLogicModel
     /// <summary>After 00:00 UTC every count goes back to 0; the positions stay listed.</summary>
     public void TryToSetAdResetTime()
     {
-        if (StorageManager.Instance.GetStorage<StorageCook>() is not { } cook || cook.AdResetTime >= Utils.TotalSeconds())
+        if (
+            StorageManager.Instance.GetStorage<StorageCook>() is not { } cook
+            || cook.AdResetTime >= Utils.TotalSeconds()
+        )
             return;
         cook.AdResetTime = Utils.GetTomorrowTimestamp();
         foreach (var key in cook.AdVideoWatchCount.Keys.ToArray())
@@ -110,7 +113,11 @@ public sealed partial class AdLogicModel
             return weights;
         for (var i = 0; i < ids.Count; i++)
         {
-            if (bonuses.Find(bonus => bonus.Id == ids[i]) is { } bonus && row.BonusWeight is { } shares && i < shares.Count)
+            if (
+                bonuses.Find(bonus => bonus.Id == ids[i]) is { } bonus
+                && row.BonusWeight is { } shares
+                && i < shares.Count
+            )
                 weights[bonus.Rewardid] = shares[i];
         }
         return weights;

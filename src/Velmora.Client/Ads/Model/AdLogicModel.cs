@@ -55,7 +55,8 @@ public sealed partial class AdLogicModel : Manager<AdLogicModel>
     {
         var global = CookingGlobalConfigManager.Instance;
         config = Stored<AdConfig>(AD_CONFIG_KEY) ?? global.AdConfig;
-        adSettingConfigs = Stored<Dictionary<int, AdSettingConfig>>(AD_INTERSTITIAL_KEY) ?? global.AdSettingConfigs ?? [];
+        adSettingConfigs =
+            Stored<Dictionary<int, AdSettingConfig>>(AD_INTERSTITIAL_KEY) ?? global.AdSettingConfigs ?? [];
         var rewards = RewardAdConfigManager.Instance;
         rewards.InitConfig(ReadStored(AD_REWARD_VIDEO_GROUP_KEY));
 
@@ -231,7 +232,10 @@ public sealed partial class AdLogicModel : Manager<AdLogicModel>
             AD_REWARD_VIDEO_GROUP_KEY => new RewardAdConfigManager().InitConfig(text),
             AD_OFFER_WALL_GROUP_KEY => new OfferWallRewardAdConfigManager().InitConfig(text),
             Sidekit.AdConfig.AD_GLOBAL_KEY => TakeWeights(text, Sidekit.AdConfig.Instance.UpdateAdConfig),
-            Sidekit.AdConfig.AD_INTERSIT_GLOBAL => TakeWeights(text, Sidekit.AdConfig.Instance.UpdateInterstitialConfig),
+            Sidekit.AdConfig.AD_INTERSIT_GLOBAL => TakeWeights(
+                text,
+                Sidekit.AdConfig.Instance.UpdateInterstitialConfig
+            ),
             _ => (bool?)null,
         };
         if (reads == false)

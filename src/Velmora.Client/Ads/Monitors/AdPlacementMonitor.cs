@@ -28,7 +28,8 @@ public abstract class PlacementMonitorBase : Behaviour, AdPlacementMonitor
     protected Func<bool>? customCheck { get; private set; }
 
     /// <summary>The button's component is on and may be pressed.</summary>
-    public bool Interactable => Owner.Get<Button>() is { Enabled: true, Interactable: true } button && button.Owner.ActiveSelf;
+    public bool Interactable =>
+        Owner.Get<Button>() is { Enabled: true, Interactable: true } button && button.Owner.ActiveSelf;
 
     /// <summary>The button's object and every one above it are switched on.</summary>
     public bool ActiveChain
@@ -125,7 +126,8 @@ public sealed class AdRewardedVideoPlacementMonitor : PlacementMonitorBase
 
     protected override bool CanCheck => camera.IsAlive();
 
-    protected override bool IsExposed() => InsideScree && AdLogicManager.Instance.ShouldShowRV(placementId, withBI: false);
+    protected override bool IsExposed() =>
+        InsideScree && AdLogicManager.Instance.ShouldShowRV(placementId, withBI: false);
 }
 
 /// <summary>Watches the button that opens the offer wall.</summary>

@@ -74,7 +74,12 @@ public sealed class AdConfig
             if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var floor))
                 AdUnitPlacementEcpmDic[unit] = floor;
             else
-                DebugUtil.LogError("placement {0} ecpm value format error. value is {1}. error is {2}", unit, value, "not a number");
+                DebugUtil.LogError(
+                    "placement {0} ecpm value format error. value is {1}. error is {2}",
+                    unit,
+                    value,
+                    "not a number"
+                );
         }
     }
 
@@ -119,7 +124,8 @@ public sealed class AdConfig
                 return;
             }
         }
-        catch (Exception error) when (error is JsonException or FormatException or System.Security.Cryptography.CryptographicException)
+        catch (Exception error)
+            when (error is JsonException or FormatException or System.Security.Cryptography.CryptographicException)
         {
             DebugUtil.LogError(error.Message);
         }

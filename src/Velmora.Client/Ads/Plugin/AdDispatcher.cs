@@ -11,7 +11,9 @@ public static class AdDispatcher
             return;
         list.Sort(
             static (a, b) =>
-                a.m_EcpmFloor != b.m_EcpmFloor ? b.m_EcpmFloor.CompareTo(a.m_EcpmFloor) : b.m_Weight.CompareTo(a.m_Weight)
+                a.m_EcpmFloor != b.m_EcpmFloor
+                    ? b.m_EcpmFloor.CompareTo(a.m_EcpmFloor)
+                    : b.m_Weight.CompareTo(a.m_Weight)
         );
     }
 

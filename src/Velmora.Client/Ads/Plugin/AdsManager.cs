@@ -15,7 +15,13 @@ public sealed partial class AdsManager : Manager<AdsManager>
     private const int LockMilliseconds = 200;
 
     /// <summary>Ad networks that a low-power device does not start.</summary>
-    private static readonly string[] HeavyNetworks = [Constants.Vungle, Constants.AppLovin, Constants.AdColony, Constants.Chartboost];
+    private static readonly string[] HeavyNetworks =
+    [
+        Constants.Vungle,
+        Constants.AppLovin,
+        Constants.AdColony,
+        Constants.Chartboost,
+    ];
 
     private readonly ReaderWriterLockSlim callbackLock = new(LockRecursionPolicy.NoRecursion);
     private readonly Queue<Action?> callbackActionQueue = new();
@@ -101,7 +107,13 @@ public sealed partial class AdsManager : Manager<AdsManager>
             FailReward();
             return;
         }
-        DebugUtil.Log("AdsManager.PlayReward {0} {1} {2} {3}", unit.m_PluginName, placement, unit.m_Type, unit.m_EcpmFloor);
+        DebugUtil.Log(
+            "AdsManager.PlayReward {0} {1} {2} {3}",
+            unit.m_PluginName,
+            placement,
+            unit.m_Type,
+            unit.m_EcpmFloor
+        );
         if (!Play(unit, placement))
             FailReward();
     }
@@ -119,7 +131,12 @@ public sealed partial class AdsManager : Manager<AdsManager>
             FailInterstitial();
     }
 
-    public bool ShowOfferwall(string name, int wait_request_millisecond, Action<bool>? show_pre_callback, Action<bool>? show_post_callback)
+    public bool ShowOfferwall(
+        string name,
+        int wait_request_millisecond,
+        Action<bool>? show_pre_callback,
+        Action<bool>? show_post_callback
+    )
     {
         if (!IsOfferwallReady(name))
         {
@@ -178,7 +195,10 @@ public sealed partial class AdsManager : Manager<AdsManager>
     {
         var config = AdConfig.Instance;
         var names = new List<string>();
-        foreach (var weights in (IEnumerable<Dictionary<string, int>>)[config.GetAdWeight(), config.GetInterstitialWeight(), config.GetOfferwallWeight()])
+        foreach (
+            var weights in (IEnumerable<Dictionary<string, int>>)
+                [config.GetAdWeight(), config.GetInterstitialWeight(), config.GetOfferwallWeight()]
+        )
         {
             foreach (var (name, weight) in weights)
             {
@@ -203,7 +223,11 @@ public sealed partial class AdsManager : Manager<AdsManager>
             }
             catch (Exception error) when (error is InvalidOperationException or ArgumentException or FormatException)
             {
-                DebugUtil.LogWarning("[广告]存在广告初始化异常，异常为{0}. \n堆栈: {1}", error.Message, error.StackTrace);
+                DebugUtil.LogWarning(
+                    "[广告]存在广告初始化异常，异常为{0}. \n堆栈: {1}",
+                    error.Message,
+                    error.StackTrace
+                );
                 Log.Warning($"An ad provider did not start: {error.Message}");
             }
         }
@@ -223,7 +247,10 @@ public sealed partial class AdsManager : Manager<AdsManager>
     {
         var text = new System.Text.StringBuilder();
         foreach (var unit in units)
-            text.Append(System.Globalization.CultureInfo.InvariantCulture, $"{unit.m_PluginName} | {unit.m_EcpmFloor} | {unit.m_Weight}\n");
+            text.Append(
+                System.Globalization.CultureInfo.InvariantCulture,
+                $"{unit.m_PluginName} | {unit.m_EcpmFloor} | {unit.m_Weight}\n"
+            );
         return text.ToString();
     }
 }

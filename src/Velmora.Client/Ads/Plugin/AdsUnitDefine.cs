@@ -30,7 +30,12 @@ public sealed class AdsUnitDefine
     public string GetKey()
     {
         if (_key.Length == 0)
-            _key = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}@{1}", m_PluginParam, m_PluginName);
+            _key = string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                "{0}@{1}",
+                m_PluginParam,
+                m_PluginName
+            );
         return _key;
     }
 }

@@ -53,7 +53,10 @@ public sealed partial class AdLogicManager : Manager<AdLogicManager>
 
     protected override void InitImmediately()
     {
-        foreach (var kind in (AD_Type[])[AD_Type.RewardVideo, AD_Type.Interstitial, AD_Type.Banner, AD_Type.Mrec, AD_Type.OfferWall])
+        foreach (
+            var kind in (AD_Type[])
+                [AD_Type.RewardVideo, AD_Type.Interstitial, AD_Type.Banner, AD_Type.Mrec, AD_Type.OfferWall]
+        )
         {
             var table = new FailDelegate?[ReasonCount];
             Array.Fill(table, Never);
@@ -72,14 +75,26 @@ public sealed partial class AdLogicManager : Manager<AdLogicManager>
         AdRewardedVideoPlacementMonitor.BindUICamera(UIRoot.Instance.mUICamera);
 
         RegisterFailDelegate(AD_Type.RewardVideo, Reason.NewUserLevel, _ => !IsRVUnlocked());
-        RegisterFailDelegate(AD_Type.RewardVideo, Reason.OverDisplay, id => !TryRewarded(id, out var position) || Model.IsRewardedVideoMeetCap(position));
-        RegisterFailDelegate(AD_Type.RewardVideo, Reason.SeparateCooldown, id => !TryRewarded(id, out var position) || Model.IsRewardedVideoInCD(position));
+        RegisterFailDelegate(
+            AD_Type.RewardVideo,
+            Reason.OverDisplay,
+            id => !TryRewarded(id, out var position) || Model.IsRewardedVideoMeetCap(position)
+        );
+        RegisterFailDelegate(
+            AD_Type.RewardVideo,
+            Reason.SeparateCooldown,
+            id => !TryRewarded(id, out var position) || Model.IsRewardedVideoInCD(position)
+        );
         RegisterFailDelegate(AD_Type.RewardVideo, Reason.NoFill, _ => !IsRewardVideoReady());
         RegisterFailDelegate(AD_Type.RewardVideo, Reason.ShopCloseTimesUnderLimit, IsShopCloseUnderCap);
 
         RegisterFailDelegate(AD_Type.Interstitial, Reason.MysteryPower, _ => specialOrder);
         RegisterFailDelegate(AD_Type.Interstitial, Reason.NewUserLevel, _ => !IsIntersititailUnlocked());
-        RegisterFailDelegate(AD_Type.Interstitial, Reason.SeparateCooldown, id => !TryInterstitial(id, out var position) || IsIntersititailInCD(position));
+        RegisterFailDelegate(
+            AD_Type.Interstitial,
+            Reason.SeparateCooldown,
+            id => !TryInterstitial(id, out var position) || IsIntersititailInCD(position)
+        );
         RegisterFailDelegate(AD_Type.Interstitial, Reason.NoFill, _ => !IsInterstitialReady());
 
         RegisterFailDelegate(AD_Type.OfferWall, Reason.ConfigDisable, IsOfferWallDisabled);
@@ -98,7 +113,8 @@ public sealed partial class AdLogicManager : Manager<AdLogicManager>
         table[reason] = rule;
     }
 
-    public bool ShouldShowRV(RewardedVideoPositionEnum position, bool withBI) => ShouldShowRV(position.ToString(), withBI);
+    public bool ShouldShowRV(RewardedVideoPositionEnum position, bool withBI) =>
+        ShouldShowRV(position.ToString(), withBI);
 
     public bool ShouldShowRV(string placementId, bool withBI) => Walk(AD_Type.RewardVideo, placementId, skip: -1) < 0;
 
@@ -124,7 +140,8 @@ public sealed partial class AdLogicManager : Manager<AdLogicManager>
 
     public bool IsRVUnlocked() => Model.AdConfig is { } config && CommonUtils.IsPassedLevel(config.ADRewardLevel);
 
-    public bool IsIntersititailUnlocked() => Model.AdConfig is { } config && CommonUtils.IsPassedLevel(config.ADSettingLevel);
+    public bool IsIntersititailUnlocked() =>
+        Model.AdConfig is { } config && CommonUtils.IsPassedLevel(config.ADSettingLevel);
 
     /// <summary>Held by the common interval since the last interstitial anywhere, or by the position's own.</summary>
     public bool IsIntersititailInCD(InterstitialEnumeration position)
