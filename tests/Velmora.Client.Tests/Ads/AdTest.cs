@@ -27,9 +27,8 @@ namespace Velmora.Client.Tests.Ads;
 public abstract class AdTest : IDisposable
 {
     protected const double FrameSeconds = 1.0 / 60;
-    protected const string SdkKey = "house-sdk-key-7f3a";
-    protected const string RewardedUnit = "house-rewarded";
-    protected const string InterstitialUnit = "house-interstitial";
+    /// <summary>The mediation's key in the game's own plug-in config.</summary>
+    protected const string SdkKey = "velmora-house-ads";
 
     /// <summary>Unlocks rewarded videos after level 1031 and interstitials after 1101, ten minutes apart.</summary>
     protected const string AdConfigJson =
@@ -80,7 +79,6 @@ public abstract class AdTest : IDisposable
         fragments.Init();
         fragments.ToGlobal();
         fragments.ReLoadConfig();
-        MaxPlugin.ReadConfig = () => new MediationConfig(SdkKey, [RewardedUnit], [InterstitialUnit], [], []);
         AdsManager.LogAdEvent = null;
         if (start)
             StartAds();
@@ -99,7 +97,6 @@ public abstract class AdTest : IDisposable
 
     public virtual void Dispose()
     {
-        MaxPlugin.ReadConfig = static () => null;
         Stage.Dispose();
         Log.Written -= Record;
         folder.Dispose();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Sidekit;
+using Sidekit.PluginInfo;
 using Sidekit.PluginStructs;
 using Velmora.Client.Ads.Mediation;
 using VelmSDK.Storage;
@@ -23,19 +24,13 @@ public sealed class MaxPlugin : IAdsProvider
     private string interstitialAdUnitId = "";
     private string bannerAdUnitId = "";
     private string mrecAdUnitId = "";
-    private MediationConfig? m_ConfigInfo;
+    private MAXConfigInfo? m_ConfigInfo;
 
     public MaxPlugin()
         : this(DelayActionManager.Instance) { }
 
     /// <param name="delays">The service that moves loads and revenue reports to the main thread.</param>
     public MaxPlugin(DelayActionManager delays) => this.delays = delays;
-
-    /// <summary>
-    /// The plug-in's record of the plug-in config: its SDK key and ad units. None until the plug-in layer's start-up
-    /// hands it over.
-    /// </summary>
-    public static Func<MediationConfig?> ReadConfig { get; set; } = static () => null;
 
     /// <summary>Reports the revenue of a shown advert to the attribution and analytics plug-ins that started.</summary>
     public static Action<double, string, string, string, string>? TrackAdRevenue { get; set; }
@@ -50,17 +45,17 @@ public sealed class MaxPlugin : IAdsProvider
     public override void Initialize()
     {
         Sdk.Initialized += OnSdkInitialized;
-        m_ConfigInfo = ReadConfig();
+        m_ConfigInfo = PluginsInfoManager.Instance.GetPluginConfig<MAXConfigInfo>(PluginName);
         if (m_ConfigInfo == null)
         {
             DebugUtil.LogError("MAX config is null. please check SDKEditor");
             return;
         }
-        (m_PluginParam, m_PluginName, m_PluginVersion) = (m_ConfigInfo.SDKKey, PluginName, PluginVersionText);
-        rewardedAdUnitId = FirstUnit(m_ConfigInfo.Rewarded, "rewarded");
-        interstitialAdUnitId = FirstUnit(m_ConfigInfo.Interstitial, "interstitial");
-        bannerAdUnitId = m_ConfigInfo.Banner.FirstOrDefault() ?? "";
-        mrecAdUnitId = m_ConfigInfo.Mrec.FirstOrDefault() ?? "";
+        m_PluginDefine = new PluginDefine(m_ConfigInfo.SDKKey, PluginName, PluginVersionText);
+        rewardedAdUnitId = FirstUnit(m_ConfigInfo.AndroidRewardedPlacementsWithEcpmFloor, "rewarded");
+        interstitialAdUnitId = FirstUnit(m_ConfigInfo.AndroidInterstitialPlacementsWithEcpmFloor, "interstitial");
+        bannerAdUnitId = m_ConfigInfo.AndroidBannerPlacementsWithEcpmFloor.FirstOrDefault()?.key ?? "";
+        mrecAdUnitId = m_ConfigInfo.AndroidMRECPlacementsWithEcpmFloor.FirstOrDefault()?.key ?? "";
         // The key is a secret of the build: it stays out of the log.
         Sdk.InitializeSdk(m_ConfigInfo.SDKKey);
     }
@@ -126,9 +121,9 @@ public sealed class MaxPlugin : IAdsProvider
             Load(interstitialAdUnitId, Format.Interstitial, "MaxPlugin : plan to load inter adUnit {0}.");
     }
 
-    private static string FirstUnit(IReadOnlyList<string> units, string format) =>
-        units.Count > 0 && units[0].Length > 0
-            ? units[0]
+    private static string FirstUnit(KVPair[]? units, string format) =>
+        units is [{ key.Length: > 0 } first, ..]
+            ? first.key
             : throw new InvalidOperationException($"The plug-in config gives the mediation no {format} ad unit.");
 
     private void OnSdkInitialized()
@@ -192,7 +187,7 @@ public sealed class MaxPlugin : IAdsProvider
         if (TypeOf(unitId) is not { } type)
             return;
         var message = type == AD_Type.Interstitial ? "max interstitial load fail" : "max rewarded load fail";
-        Hub.ProcessAdsLoaded(Unit(type), new AdsError(Constants.kErrorUnknown, 0, message));
+        Hub.ProcessAdsLoaded(Unit(type), new SDKError { err = Constants.kErrorUnknown, errmsg = message });
         Reload(type);
     }
 
@@ -203,7 +198,7 @@ public sealed class MaxPlugin : IAdsProvider
         if (TypeOf(unitId) is not { } type)
             return;
         m_Need_Reward = false;
-        Hub.ProcessAdsPlayFinished(Unit(type), new AdsError(Constants.kErrorNotReady, 0, "display failed"));
+        Hub.ProcessAdsPlayFinished(Unit(type), new SDKError { err = Constants.kErrorNotReady, errmsg = "display failed" });
         Reload(type);
     }
 
@@ -242,7 +237,11 @@ public sealed class MaxPlugin : IAdsProvider
         }
         DebugUtil.Log("MaxPlugin : adUnit {0} dismissed.", unitId);
         var unit = Unit(type);
-        (unit.m_PluginName, unit.m_PluginParam, unit.m_Need_Reward) = (m_PluginName, m_PluginParam, m_Need_Reward);
+        (unit.m_PluginName, unit.m_PluginParam, unit.m_Need_Reward) = (
+            m_PluginDefine.m_PluginName,
+            m_PluginDefine.m_PluginParam,
+            m_Need_Reward
+        );
         Hub.ProcessAdsPlayFinished(unit, null);
         Hub.ProcessAdsWatched(unit);
         m_Need_Reward = false;
@@ -310,12 +309,3 @@ public sealed class MaxPlugin : IAdsProvider
         userIdSet = true;
     }
 }
-
-/// <summary>The mediation plug-in's part of the plug-in config: its SDK key and the ad unit ids of each format.</summary>
-public sealed record MediationConfig(
-    string SDKKey,
-    IReadOnlyList<string> Rewarded,
-    IReadOnlyList<string> Interstitial,
-    IReadOnlyList<string> Banner,
-    IReadOnlyList<string> Mrec
-);

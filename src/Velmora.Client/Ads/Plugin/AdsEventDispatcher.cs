@@ -9,14 +9,14 @@ namespace Sidekit;
 public sealed class AdsEventDispatcher
 {
     // Field-like events swap their handler lists atomically, so subscribing is safe from any thread.
-    public event Action<AdsUnitDefine?, AdsError?>? onAdsLoadFinish;
+    public event Action<AdsUnitDefine?, SDKError?>? onAdsLoadFinish;
     public event Action<AdsUnitDefine?, bool>? onAdsAvailabilityChanged;
     public event Action<AdsUnitDefine?>? onAdsImpression;
     public event Action<AdsUnitDefine?>? onAdsWatched;
-    public event Action<AdsUnitDefine?, AdsError?>? onAdsPlayFinish;
+    public event Action<AdsUnitDefine?, SDKError?>? onAdsPlayFinish;
     public event Action<AdsUnitDefine?>? onAdsClick;
 
-    public void ProcessAdsLoaded(AdsUnitDefine? unit, AdsError? error) => onAdsLoadFinish?.Invoke(unit, error);
+    public void ProcessAdsLoaded(AdsUnitDefine? unit, SDKError? error) => onAdsLoadFinish?.Invoke(unit, error);
 
     public void ProcessAdsAvailabilityChanged(AdsUnitDefine? unit, bool newState) =>
         onAdsAvailabilityChanged?.Invoke(unit, newState);
@@ -25,10 +25,7 @@ public sealed class AdsEventDispatcher
 
     public void ProcessAdsWatched(AdsUnitDefine? unit) => onAdsWatched?.Invoke(unit);
 
-    public void ProcessAdsPlayFinished(AdsUnitDefine? unit, AdsError? error) => onAdsPlayFinish?.Invoke(unit, error);
+    public void ProcessAdsPlayFinished(AdsUnitDefine? unit, SDKError? error) => onAdsPlayFinish?.Invoke(unit, error);
 
     public void ProcessAdsClick(AdsUnitDefine? unit) => onAdsClick?.Invoke(unit);
 }
-
-/// <summary>Why a provider could not load or show an advert: an error number of <see cref="Constants"/>.</summary>
-public sealed record AdsError(int err, int channelErrno, string errmsg);

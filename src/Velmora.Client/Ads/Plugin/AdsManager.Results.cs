@@ -6,7 +6,7 @@ namespace Sidekit;
 // What the providers report through the hub, and the queue that brings what reaches the game to the main thread.
 public sealed partial class AdsManager
 {
-    private void OnLoadFinish(AdsUnitDefine? unit, AdsError? error)
+    private void OnLoadFinish(AdsUnitDefine? unit, SDKError? error)
     {
         if (error is { err: not (Constants.kErrorSuccess or Constants.kErrorDelayed) })
         {
@@ -30,7 +30,7 @@ public sealed partial class AdsManager
         AdDispatcher.SortAdUnits(list);
     }
 
-    private void OnPlayFinish(AdsUnitDefine? unit, AdsError? error)
+    private void OnPlayFinish(AdsUnitDefine? unit, SDKError? error)
     {
         // The unit's parameter may be the mediation's SDK key, a secret of the build: it stays out of the log.
         DebugUtil.Log("AdsManager: play finished {0} {1}", unit?.m_PluginName, error?.ToString() ?? "null");

@@ -3,14 +3,8 @@ using Sidekit.PluginStructs;
 namespace Sidekit;
 
 /// <summary>The base of ad providers: one ad network behind the ad facade, registered under its name.</summary>
-public abstract class IAdsProvider
+public abstract class IAdsProvider : IServiceProvider
 {
-    /// <summary>The plug-in's parameter, name and version, filled when it starts.</summary>
-    public string m_PluginParam = "";
-
-    public string m_PluginName = "";
-    public string m_PluginVersion = "";
-
     public int m_RewardWeight;
     public int m_InterstitialWeight;
     public int m_MaxRetryTimes;
@@ -19,13 +13,7 @@ public abstract class IAdsProvider
     public AD_PlayingProgress m_VideoPlayProgress;
 
     public override string ToString() =>
-        string.Format(
-            System.Globalization.CultureInfo.InvariantCulture,
-            "[AdProvider.Config myDefine:{0}]",
-            $"[PluginDefine pluginId({m_PluginParam}), pluginType({m_PluginName}), pluginVersion({m_PluginVersion}))]"
-        );
-
-    public abstract void DisposePlugin(string pluginName);
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "[AdProvider.Config myDefine:{0}]", m_PluginDefine);
 
     public abstract void Initialize();
 
