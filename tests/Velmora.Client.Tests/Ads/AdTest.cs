@@ -27,6 +27,7 @@ namespace Velmora.Client.Tests.Ads;
 public abstract class AdTest : IDisposable
 {
     protected const double FrameSeconds = 1.0 / 60;
+
     /// <summary>The mediation's key in the game's own plug-in config.</summary>
     protected const string SdkKey = "velmora-house-ads";
 

@@ -198,7 +198,10 @@ public sealed class MaxPlugin : IAdsProvider
         if (TypeOf(unitId) is not { } type)
             return;
         m_Need_Reward = false;
-        Hub.ProcessAdsPlayFinished(Unit(type), new SDKError { err = Constants.kErrorNotReady, errmsg = "display failed" });
+        Hub.ProcessAdsPlayFinished(
+            Unit(type),
+            new SDKError { err = Constants.kErrorNotReady, errmsg = "display failed" }
+        );
         Reload(type);
     }
 

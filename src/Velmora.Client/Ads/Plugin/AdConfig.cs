@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Sidekit.PluginInfo;
 
 namespace Sidekit;
 
@@ -15,6 +16,20 @@ public sealed class AdConfig
 
     private static readonly Lock syslock = new();
     private static AdConfig? instance;
+
+    /// <summary>The networks whose weights a first start takes from the plug-in config, in this order.</summary>
+    private static readonly string[] DefaultNetworks =
+    [
+        Constants.Admob,
+        Constants.Chartboost,
+        Constants.IronSource,
+        Constants.Vungle,
+        Constants.AdColony,
+        Constants.Audience,
+        Constants.AppLovin,
+    ];
+
+    private static readonly string[] OfferWallNetworks = [Constants.Tapjoy, Constants.IronSource];
 
     private readonly Dictionary<string, int> AdWeight = [];
     private readonly Dictionary<string, int> InterstitialWeight = [];
@@ -57,29 +72,76 @@ public sealed class AdConfig
 
     public void UpdateOfferwallConfig(Dictionary<string, int>? map) => Update(OfferwallWeight, map);
 
-    /// <summary>Rebuilds the three maps from what is stored, and stores them again.</summary>
+    /// <summary>Rebuilds the three maps from what is stored, or else from the plug-in config, and stores them.</summary>
     public void ReloadConfigs()
     {
-        Reload(AdWeight, AD_GLOBAL_KEY);
-        Reload(InterstitialWeight, AD_INTERSIT_GLOBAL);
-        Reload(OfferwallWeight, AD_OFFERWALL_GLOBAL);
+        if (!Reload(AdWeight, AD_GLOBAL_KEY))
+            Defaults(AdWeight, DefaultNetworks, record => record.adsWeight, floors: true);
+        if (!Reload(InterstitialWeight, AD_INTERSIT_GLOBAL))
+            Defaults(InterstitialWeight, DefaultNetworks, record => record.interstitialWeight, floors: true);
+        if (!Reload(OfferwallWeight, AD_OFFERWALL_GLOBAL))
+            Defaults(OfferwallWeight, OfferWallNetworks, record => record.adsWeight, floors: false);
         SyncAdConfig();
     }
 
     /// <summary>Takes the interstitial price floors of a network's units; a floor that is no number is skipped.</summary>
-    public void ProcessEcpmInfo(IEnumerable<KeyValuePair<string, string>>? androidInterstitialFloors)
+    private void ProcessEcpmInfo(AdsPluginInfoBase? record)
     {
-        foreach (var (unit, value) in androidInterstitialFloors ?? [])
+        foreach (var pair in record?.AndroidInterstitialPlacementsWithEcpmFloor ?? [])
         {
-            if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var floor))
-                AdUnitPlacementEcpmDic[unit] = floor;
+            if (float.TryParse(pair.value, NumberStyles.Float, CultureInfo.InvariantCulture, out var floor))
+                AdUnitPlacementEcpmDic[pair.key] = floor;
             else
                 DebugUtil.LogError(
                     "placement {0} ecpm value format error. value is {1}. error is {2}",
-                    unit,
-                    value,
+                    pair.key,
+                    pair.value,
                     "not a number"
                 );
+        }
+    }
+
+    /// <summary>The plug-in config's weights of the networks it lists, in the list's order.</summary>
+    private void Defaults(
+        Dictionary<string, int> target,
+        string[] networks,
+        Func<AdsPluginInfoBase, int> weight,
+        bool floors
+    )
+    {
+        target.Clear();
+        if (!HasPluginConfig)
+            return;
+        foreach (var name in networks)
+        {
+            if (
+                !PluginsInfoManager.Instance.UsePlugin(name)
+                || PluginsInfoManager.Instance.GetPluginConfig<AdsPluginInfoBase>(name) is not { } record
+                || weight(record) < 1
+            )
+                continue;
+            target[name] = weight(record);
+            if (floors)
+                ProcessEcpmInfo(record);
+        }
+    }
+
+    /// <summary>A game without a plug-in config starts with no weights.</summary>
+    private static bool HasPluginConfig
+    {
+        get
+        {
+            try
+            {
+                // Any look-up fails when the game has no plug-in config at all.
+                _ = PluginsInfoManager.Instance.UsePlugin(Constants.MAX);
+                return true;
+            }
+            catch (InvalidOperationException error)
+            {
+                DebugUtil.LogError(error.Message);
+                return false;
+            }
         }
     }
 
@@ -100,36 +162,34 @@ public sealed class AdConfig
     }
 
     /// <summary>
-    /// A stored map with a positive weight replaces the map; one with none leaves it as it is. Without a readable
-    /// stored map the map starts empty, for the mediation plug-in takes its networks from the server alone.
+    /// A stored map with a positive weight replaces the map; one with none leaves it as it is. False when nothing
+    /// readable is stored, so that the defaults apply.
     /// </summary>
-    private static void Reload(Dictionary<string, int> target, string key)
+    private static bool Reload(Dictionary<string, int> target, string key)
     {
-        var text = "";
         try
         {
-            text = VelmSDK.Utils.ReadFromLocal(key, "");
-            if (text.Length > 0)
+            var text = VelmSDK.Utils.ReadFromLocal(key, "");
+            if (text.Length == 0)
+                return false;
+            var stored = JsonSerializer.Deserialize<Dictionary<string, int>>(text) ?? [];
+            if (stored.Values.Any(weight => weight > 0))
             {
-                var stored = JsonSerializer.Deserialize<Dictionary<string, int>>(text) ?? [];
-                if (stored.Values.Any(weight => weight > 0))
+                target.Clear();
+                foreach (var (name, weight) in stored)
                 {
-                    target.Clear();
-                    foreach (var (name, weight) in stored)
-                    {
-                        if (weight > 0)
-                            target[name] = weight;
-                    }
+                    if (weight > 0)
+                        target[name] = weight;
                 }
-                return;
             }
+            return true;
         }
         catch (Exception error)
             when (error is JsonException or FormatException or System.Security.Cryptography.CryptographicException)
         {
             DebugUtil.LogError(error.Message);
+            return false;
         }
-        target.Clear();
     }
 
     private void SyncAdConfig()

@@ -1,4 +1,5 @@
 using Sidekit.PluginStructs;
+using VelmSDK.SDKEvents;
 using Sounds = VelmSDK.Audio.AudioManager;
 
 namespace Sidekit;
@@ -11,6 +12,7 @@ public sealed partial class AdsManager
         if (error is { err: not (Constants.kErrorSuccess or Constants.kErrorDelayed) })
         {
             DebugUtil.Log("AdsManager: load failed {0}", error);
+            EventManager.Instance.Trigger<AdsLoadFailEvent>().Data().Trigger();
             return;
         }
         if (unit == null)

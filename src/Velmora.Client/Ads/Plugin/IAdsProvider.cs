@@ -13,7 +13,11 @@ public abstract class IAdsProvider : IServiceProvider
     public AD_PlayingProgress m_VideoPlayProgress;
 
     public override string ToString() =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, "[AdProvider.Config myDefine:{0}]", m_PluginDefine);
+        string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            "[AdProvider.Config myDefine:{0}]",
+            m_PluginDefine
+        );
 
     public abstract void Initialize();
 
