@@ -32,7 +32,7 @@ public abstract class AdTest : IDisposable
     protected const string SdkKey = "velmora-house-ads";
 
     /// <summary>Unlocks rewarded videos after level 1031 and interstitials after 1101, ten minutes apart.</summary>
-    protected const string AdConfigJson =
+    public const string AdConfigJson =
         """{"ADSettingMaxCount":0,"ADSettingLevel":1101,"ADMinInterval":600,"ADRewardLevel":1031,"ShowAds":1,"ShowReward":1,"GiftAdRewardLevel":1051}""";
 
     /// <summary>After a level every 15 minutes; the other positions keep the default of 6.</summary>

@@ -46,6 +46,15 @@ public sealed class InterstitialTests : AdTest
     }
 
     [Fact]
+    public void APlayerWhoHasBoughtNoAdsSeesNoInterstitial()
+    {
+        VelmSDK.Storage.Saves.Common.RevenueUSDCents = 199;
+
+        Assert.False(Rules.TryShowInterstitial(InterstitialEnumeration.E_ReturnChooseScene));
+        Assert.True(Rules.ShouldShowRV(RewardedVideoPositionEnum.E_Gift, withBI: false));
+    }
+
+    [Fact]
     public void AnInterstitialThatFailsGivesTheMusicBack()
     {
         Network.Outcome = HouseAdOutcome.DisplayFails;

@@ -3,6 +3,8 @@ using System.Text.Json;
 using Gameplay;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
+using VelmSDK.Network.API;
+using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
 
 namespace Velmora;
@@ -27,6 +29,18 @@ public sealed class IDFAManager : Manager<IDFAManager>
     public bool isGetServerSuccess { get; private set; }
 
     private static StorageIDFA? Record => StorageManager.Instance.GetStorage<StorageCook>()?.IdfaInfo;
+
+    /// <summary>Asks the server for its "idfa" config, once it has been read in this run no more.</summary>
+    public void GetServerConfig()
+    {
+        if (isGetServerSuccess)
+            return;
+        APIManager.Instance.Send<CGetConfig, SGetConfig>(
+            new CGetConfig { Route = ConfigRoute },
+            response => OnServerConfig(response.Config?.Json),
+            (code, message, _) => DebugUtil.Log("IDFAManager.GetServerConfig: {0} {1}", code, message)
+        );
+    }
 
     /// <summary>
     /// Takes the server's "idfa" config. An empty one counts as not fetched, so the next check asks again; one that

@@ -1,5 +1,8 @@
 using System.Text.Json;
+using Velmora.Client.Wallet;
 using Velmora.Config;
+using VelmSDK.Network.API;
+using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
 
 namespace Velmora;
@@ -93,6 +96,14 @@ public sealed partial class AdLogicModel : Manager<AdLogicModel>
             _UpdateUserGroup4OfferWall(main.Offerwall);
     }
 
+    /// <summary>Asks the server for its remote config and applies the advert documents in it.</summary>
+    public void GetRemotoConfig() =>
+        APIManager.Instance.Send<CGetConfig, SGetConfig>(
+            new CGetConfig(),
+            response => OnRemoteConfig(response.Config?.Json),
+            (code, message, _) => DebugUtil.LogError("AdLogicModel.GetRemotoConfig: {0} {1}", code, message)
+        );
+
     /// <summary>
     /// Applies the server's remote config: each advert document that reads is stored for the next start, one that
     /// does not keeps what was stored before, and the tables are rebuilt in every case.
@@ -167,7 +178,7 @@ public sealed partial class AdLogicModel : Manager<AdLogicModel>
             return;
         var common = StorageManager.Instance.GetStorage<StorageCommon>();
         var listed = IsListed(common?.Country, OfferWallRewardAdConfigManager.Instance.CountryList);
-        var paid = common?.RevenueUSDCents > 0;
+        var paid = common != null && StoreUIModel.Instance.isPurchaseUser();
         offerWall.ShowOfferWallType = listed || paid ? 1 : 4;
     }
 

@@ -1,5 +1,6 @@
 using Sidekit;
 using Velmora.Client.UI;
+using Velmora.Client.Wallet;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
 using Placement = VelmSDK.Network.API.Protocol.BiEventQM5.Types.MonetizationAdEventPlacement;
@@ -89,6 +90,7 @@ public sealed partial class AdLogicManager : Manager<AdLogicManager>
         RegisterFailDelegate(AD_Type.RewardVideo, Reason.ShopCloseTimesUnderLimit, IsShopCloseUnderCap);
 
         RegisterFailDelegate(AD_Type.Interstitial, Reason.MysteryPower, _ => specialOrder);
+        RegisterFailDelegate(AD_Type.Interstitial, Reason.Paid, _ => HasSave && StoreUIModel.Instance.HideADS());
         RegisterFailDelegate(AD_Type.Interstitial, Reason.NewUserLevel, _ => !IsIntersititailUnlocked());
         RegisterFailDelegate(
             AD_Type.Interstitial,
@@ -231,6 +233,8 @@ public sealed partial class AdLogicManager : Manager<AdLogicManager>
     }
 
     private static bool Never(string placementId) => false;
+
+    private static bool HasSave => StorageManager.Instance.GetStorage<StorageCommon>() != null;
 
     /// <summary>The shop-close offer waits until the shop has been closed unpaid as often as the payment cap.</summary>
     private static bool IsShopCloseUnderCap(string placementId) =>
