@@ -23,7 +23,7 @@ public sealed class ConsentShowcase : ShellShowcase
 }
 
 /// <summary>The tracking pre-prompt with a gift of five things, as the debug console opens it.</summary>
-public sealed class TrackingPromptShowcase : ShellShowcase
+public sealed class TrackingPromptShowcase : WalletShowcase
 {
     public override string Name => "ad-tracking";
 
