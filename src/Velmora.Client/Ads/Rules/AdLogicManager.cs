@@ -33,6 +33,9 @@ public sealed partial class AdLogicManager : Manager<AdLogicManager>
     /// <summary>A rule: given the placement id, true when the advert must not show.</summary>
     public delegate bool FailDelegate(string placementId);
 
+    /// <summary>Set while the way back from a level may still show its interstitial; the challenge map clears it.</summary>
+    public static bool ReturnChooseSceneState { get; set; }
+
     /// <summary>Exposures that the placement monitors have counted since start.</summary>
     public int ValidShouleTotalCnt { get; set; }
 
@@ -193,7 +196,7 @@ public sealed partial class AdLogicManager : Manager<AdLogicManager>
     public void UnregisterPlacementMonitor(AdPlacementMonitor monitor) => monitorRV.Remove(monitor);
 
     /// <summary>The analytics placement with the same number as the position.</summary>
-    public static Placement RVPos2BIPlacement(RewardedVideoPositionEnum position) => (Placement)(int)position;
+    public Placement RVPos2BIPlacement(RewardedVideoPositionEnum position) => (Placement)(int)position;
 
     /// <summary>The analytics placement named by the position's interstitial setting, or the first one.</summary>
     public Placement InterstitialEnumerationToMonetizationAdEventPlacement(InterstitialEnumeration position)
