@@ -18,6 +18,9 @@ internal static partial class ConfigFiles
     public const string Npc = Cooking + NPCConfigManager.ConfigPath;
     public const string AdjustLevel = Home + AdjustLevelConfigManager.ConfigPath;
 
+    /// <summary>The rewarded-video document that the server sends in its remote config, authored with the game.</summary>
+    public const string AdRewardDocument = "Ads/reward_video_group";
+
     /// <summary>The windows that may stay open under a newly opened one.</summary>
     public const string Conflict = Cooking + "/CommonConfig/conflict";
 

@@ -37,6 +37,8 @@ internal sealed class ConfigShapeRule : ILintRule
             CheckNpc(context, file);
         else if (name == ConfigFiles.Conflict)
             CheckConflict(context, file);
+        else if (name == ConfigFiles.AdRewardDocument)
+            CheckLists(context, file, RewardAdConfigManager.ListTypes, "the rewarded-video document");
         else if (ConfigFiles.IsMapLayout(name))
             CheckLists(context, file, GameEditorConfigSet.ListTypes, "a map layout");
         else
@@ -52,6 +54,7 @@ internal sealed class ConfigShapeRule : ILintRule
                 ConfigFiles.Npc,
                 ConfigFiles.AdjustLevel,
                 ConfigFiles.Conflict,
+                ConfigFiles.AdRewardDocument,
             ])
             .Order(StringComparer.Ordinal);
 

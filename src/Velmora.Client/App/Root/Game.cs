@@ -23,6 +23,7 @@ public abstract class Game
         _fsm = new FSM<Game>(this);
         _subSystemManager.Init();
         _InitSubSystems();
+        Velmora.AdLogicManager.Instance.Init();
     }
 
     public void Start() => _subSystemManager.Start();

@@ -1,0 +1,40 @@
+using Velmora.Client.UI;
+
+namespace Velmora.Client.Ads.Consent;
+
+/// <summary>The consent window: may we remember which adverts the player watched? Yes or no; back means no.</summary>
+public sealed class ConsentController : UIWindow
+{
+    public const string WindowPath = "Ads/Consent";
+    public const string AgreePath = "Consent/Agree";
+    public const string RefusePath = "Consent/Refuse";
+
+    private SceneObject panel = null!;
+    private Action<bool>? answer;
+
+    public void Ask(Action<bool> onAnswer) => answer = onAnswer;
+
+    protected override void PrivateAwake()
+    {
+        panel = Owner.Require("Consent");
+        BindEvent(AgreePath, () => Answer(true));
+        BindEvent(RefusePath, () => Answer(false));
+    }
+
+    protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(panel);
+
+    public override bool OnBack()
+    {
+        Answer(false);
+        return true;
+    }
+
+    private void Answer(bool personalised)
+    {
+        if (answer is not { } taken)
+            return;
+        answer = null;
+        CommonUtils.TweenClose(panel, () => CloseWindowWithinUIMgr(destroy: true));
+        taken(personalised);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+using Gameplay;
+using Velmora.Client.UI;
+
+namespace Velmora;
+
+/// <summary>The pre-prompt before the tracking permission: what allowing it gives, and continue or later.</summary>
+public sealed class UIIDFAController : UIWindow
+{
+    public const int maxRewardNum = 4;
+    public const string ConfirmPath = "RewardVideo/ButtonGroup/ContinueButton";
+    public const string CancelPath = "RewardVideo/ButtonGroup/AfterButton";
+
+    private readonly List<RewardItem> listRewardItems = [];
+    private Label rewardMoney = null!;
+    private Action? confirmCallBack;
+    private Action? cancelCallBack;
+
+    public Dictionary<int, int> rewards { get; private set; } = [];
+    public Button? ConfirmButton { get; private set; }
+    public Button? CancelButton { get; private set; }
+
+    /// <summary>One slot of a reward: its picture, its count and the slot itself.</summary>
+    public sealed record RewardItem(Image? iconImage, Label count, SceneObject rewardObj);
+
+    public IReadOnlyList<RewardItem> Slots => listRewardItems;
+
+    public void InitCallBack(Action? confirm, Action? cancel) => (confirmCallBack, cancelCallBack) = (confirm, cancel);
+
+    protected override void PrivateAwake()
+    {
+        CommonUtils.TweenOpen(Owner.Require("RewardVideo"));
+        for (var i = 1; i <= maxRewardNum; i++)
+        {
+            var slot = Owner.Require(
+                "RewardVideo/MiddleGroup/PropsGroup/Item" + i.ToString(CultureInfo.InvariantCulture)
+            );
+            listRewardItems.Add(new RewardItem(slot.Find("Icon")?.Get<Image>(), slot.Require<Label>("Text"), slot));
+            slot.SetActive(false);
+        }
+        rewardMoney = Owner.Require<Label>("RewardVideo/MiddleGroup/BoxGroup/Text");
+        ConfirmButton = BindEvent(ConfirmPath, OnConfirmClick)?.Get<Button>();
+        CancelButton = BindEvent(CancelPath, OnCloseClick)?.Get<Button>();
+    }
+
+    /// <summary>The first reward shows in the box; the next four fill the slots.</summary>
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        rewards = objs is [Dictionary<int, int> given, ..] ? given : [];
+        var index = 0;
+        foreach (var (item, count) in rewards)
+        {
+            var text = "x" + count.ToString(CultureInfo.InvariantCulture);
+            if (index == 0)
+                rewardMoney.Text = text;
+            else if (index <= maxRewardNum)
+            {
+                var slot = listRewardItems[index - 1];
+                slot.count.Text = text;
+                if (UserData.GetResourceIcon((UserData.ResourceId)item, UserData.ResourceSubType.BigG) is { } icon)
+                    slot.iconImage?.Sprite = icon;
+                slot.rewardObj.SetActive(true);
+            }
+            index++;
+        }
+    }
+
+    public void OnConfirmClick()
+    {
+        confirmCallBack?.Invoke();
+        CloseWindowWithinUIMgr(destroy: true);
+    }
+
+    public void OnCloseClick()
+    {
+        cancelCallBack?.Invoke();
+        CloseWindowWithinUIMgr(destroy: true);
+    }
+}

@@ -1,0 +1,143 @@
+using Sidekit;
+using VelmSDK.Storage;
+
+namespace Velmora;
+
+// Showing adverts: the rules, then the ad layer, then the caller's answer, the music and the counters.
+public sealed partial class AdLogicManager
+{
+    private const int StageOneCount = 15;
+    private const int StageTwoCount = 20;
+    private const int StageThreeCount = 30;
+    private const int StageFourCount = 50;
+
+    /// <summary>Views of a UTC day, each with its stage bit and event, reported once a day.</summary>
+    private static readonly (int Count, int Bit, string Event)[] Stages =
+    [
+        (StageOneCount, 0x1, "RV_DIDREWARD_STAGE_1"),
+        (StageTwoCount, 0x10, "RV_DIDREWARD_STAGE_2"),
+        (StageThreeCount, 0x100, "RV_DIDREWARD_STAGE_3"),
+        (StageFourCount, 0x1000, "RV_DIDREWARD_STAGE_4"),
+    ];
+
+    private Action<bool, string>? rewardedVideoCallback;
+    private Action<bool, string>? rewardedVideoCB;
+    private Action<bool, string>? IntersititaiCallback;
+    private RewardedVideoPositionEnum rewardedPosition;
+
+    /// <summary>
+    /// Shows a rewarded video when the rules allow it. The callback then always comes, with whether the reward was
+    /// earned: after a video watched to the end, closed early, or one that could not be shown.
+    /// </summary>
+    public bool TryShowRewardedVideo(RewardedVideoPositionEnum position, Action<bool, string>? callback)
+    {
+        var placement = position.ToString();
+        if (!ShouldShowRV(placement, withBI: false))
+            return false;
+        rewardedPosition = position;
+        rewardedVideoCallback = RewardedVideoCallBack;
+        m_specialOrder = true;
+        // Kept before the play, so that a play that fails at once still answers this caller.
+        if (callback != null)
+            rewardedVideoCB = callback;
+        AudioManager.Instance.PauseAllMusic();
+        AdsManager.Instance.PlayReward(OnRewardedVideoResult, placement);
+        return true;
+    }
+
+    /// <summary>Shows an interstitial when the rules allow it; the music comes back when it is over or failed.</summary>
+    public bool TryShowInterstitial(InterstitialEnumeration position)
+    {
+        var placement = position.ToString();
+        if (!ShouldShowInterstitial(placement, withBI: true))
+            return false;
+        IntersititaiCallback = InterstitialCallBack;
+        m_specialOrder = true;
+        AudioManager.Instance.PauseAllMusic();
+        var now = CommonUtils.GetTimeStamp();
+        lastInterstitialTime = now;
+        intervalCoolTime[position] = now;
+        AdsManager.Instance.PlayInterstitial(
+            () => OnInterstitialFinished(shown: true),
+            placement,
+            failed: () => OnInterstitialFinished(shown: false)
+        );
+        return true;
+    }
+
+    public bool TryShowBannerInternal(string placementId)
+    {
+        if (!ShouldShowBanner(placementId, withBI: false))
+            return false;
+        AdsManager.Instance.ShowBanner();
+        return true;
+    }
+
+    public bool TryShowMrecrInternal(string placementId)
+    {
+        if (!ShouldShowMrec(placementId, withBI: false))
+            return false;
+        AdsManager.Instance.ShowMrec();
+        return true;
+    }
+
+    private void OnRewardedVideoResult(bool earned)
+    {
+        if (earned)
+            AddRewardWatchCount();
+        var completion = rewardedVideoCallback;
+        rewardedVideoCallback = null;
+        completion?.Invoke(earned, "");
+    }
+
+    /// <summary>The caller grants its reward first; the music and the position's count follow even if it fails.</summary>
+    private void RewardedVideoCallBack(bool earned, string text)
+    {
+        try
+        {
+            rewardedVideoCB?.Invoke(earned, "");
+        }
+        finally
+        {
+            AudioManager.Instance.ResumeAllMusic();
+            if (earned)
+                Model.AddRewardedVideoWatchCount(rewardedPosition);
+        }
+    }
+
+    private void OnInterstitialFinished(bool shown)
+    {
+        var completion = IntersititaiCallback;
+        IntersititaiCallback = null;
+        completion?.Invoke(shown, "");
+    }
+
+    private static void InterstitialCallBack(bool shown, string text) => AudioManager.Instance.ResumeAllMusic();
+
+    /// <summary>Counts an earned video of the UTC day and reports each stage of the day once.</summary>
+    private static void AddRewardWatchCount()
+    {
+        if (StorageManager.Instance.GetStorage<StorageCommon>() is not { } common)
+            return;
+        var now = VelmSDK.Utils.TotalSeconds();
+        if (common.AdCountResetTime < now)
+        {
+            common.AdCountResetTime = VelmSDK.Utils.GetTomorrowTimestamp();
+            common.AdCountStageState = 0;
+            common.AdRewardWatchedCount = 0;
+        }
+        common.AdRewardWatchedCount++;
+        foreach (var (count, bit, name) in Stages)
+        {
+            if (common.AdRewardWatchedCount < count)
+                break;
+            if ((common.AdCountStageState & bit) != 0)
+                continue;
+            OnAddRewardWatchCountEvent(name);
+            common.AdCountStageState |= bit;
+        }
+    }
+
+    private static void OnAddRewardWatchCountEvent(string eventName) =>
+        DebugUtil.Log("AdLogicManager: rewarded videos reached {0}", eventName);
+}

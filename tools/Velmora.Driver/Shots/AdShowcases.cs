@@ -1,0 +1,42 @@
+using Velmora.Client.Ads.Mediation;
+using Velmora.Client.UI;
+
+namespace Velmora.Driver.Shots;
+
+/// <summary>The house advert of a rewarded video, a second into its countdown.</summary>
+public sealed class AdCardShowcase : ShellShowcase
+{
+    public override string Name => "ad-card";
+
+    protected override void ShowWindow() =>
+        UIManager
+            .Instance.OpenCookingWindow<AdCardController>(AdCardController.WindowPath, UIWindowLayer.Max)
+            ?.Play(AdCardController.Kind.Rewarded, muted: true, new AdCardController.Reports(null, null, null, null));
+}
+
+/// <summary>The consent window, as the first start shows it.</summary>
+public sealed class ConsentShowcase : ShellShowcase
+{
+    public override string Name => "ad-consent";
+
+    protected override void ShowWindow() => UmpManager.Instance.Init();
+}
+
+/// <summary>The tracking pre-prompt with a gift of five things, as the debug console opens it.</summary>
+public sealed class TrackingPromptShowcase : WalletShowcase
+{
+    public override string Name => "ad-tracking";
+
+    protected override void ShowWindow() =>
+        UIManager.Instance.OpenHomeWindow(
+            UINameConst.UIIDFA,
+            new Dictionary<int, int>
+            {
+                [101] = 20,
+                [201] = 500,
+                [301] = 3,
+                [401] = 1,
+                [501] = 2,
+            }
+        );
+}
