@@ -1,0 +1,138 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Velmora.Client.Platform;
+using VelmSDK.Network.BI;
+using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
+
+namespace Sidekit;
+
+/// <summary>
+/// The attribution service behind the game's own interface: events by name, advert revenue, parameters of the
+/// session and where the player came from. Its tokens come from the plug-in config's attribution record.
+/// </summary>
+public sealed class AdjustPlugin(
+    string appToken,
+    IEnumerable<KeyValuePair<string, string>> events,
+    IEnumerable<KeyValuePair<string, string>> trackers
+)
+{
+    /// <summary>A tracker's link opens the game, as a link of its own.</summary>
+    public const string TrackerUrlBase = "velmora://invite/";
+
+    private const string InviteTracker = "Invite";
+    private const string Purchase = "purchase";
+    private const string Dollars = "USD";
+    private const string AdSource = "house_ads";
+
+    private readonly Dictionary<string, string> eventTokens = FirstOfEach(events);
+    private readonly Dictionary<string, string> trackerTokens = FirstOfEach(trackers);
+    private float m_LastTimeScale = 1;
+
+    /// <summary>The code of the friend whose invitation brought the player; empty for none.</summary>
+    public string inviteCode { get; private set; } = "";
+
+    private static AttributionService Service => AttributionService.Instance;
+
+    public void Initialize()
+    {
+        Service.AttributionChanged += OnAttributionChanged;
+        Service.Start(appToken);
+    }
+
+    /// <summary>
+    /// An event by name, its info a JSON object whose members go along as texts; a purchase also carries its
+    /// revenue unless it is a test. A name without a token, or info that is not an object, is not tracked.
+    /// </summary>
+    public void TrackEvent(string eventId, long secondsInUTC, string info)
+    {
+        var token = GetTrackerToken(eventId);
+        if (token.Length == 0)
+        {
+            DebugUtil.LogWarning("config not contain the event : " + eventId);
+            return;
+        }
+        JObject members;
+        try
+        {
+            members = JObject.Parse(info);
+        }
+        catch (JsonReaderException)
+        {
+            DebugUtil.LogWarning("adjust send event invalid json");
+            return;
+        }
+        var parameters = new Dictionary<string, string>();
+        foreach (var (name, value) in members)
+            parameters[name] =
+                value?.Type == JTokenType.String ? (string)value! : value?.ToString(Formatting.None) ?? "";
+        var (revenue, currency, transaction) = (0.0, "", "");
+        if (eventId == Purchase && members.Value<bool?>("isTest") != true)
+            (revenue, currency, transaction) = (
+                members.Value<double?>("price") ?? 0,
+                members.Value<string>("currency") ?? "",
+                members.Value<string>("transactionId") ?? ""
+            );
+        Service.TrackEvent(new AttributionEvent(token, parameters, revenue, currency, transaction));
+    }
+
+    public void TrackEventWithToken(string token) =>
+        Service.TrackEvent(new AttributionEvent(token, new Dictionary<string, string>()));
+
+    public void TrackAdRevenue(double revenue, string network, string adUnit, string placement)
+    {
+        if (revenue >= 0)
+            Service.TrackAdRevenue(new AdRevenue(AdSource, revenue, Dollars, network, adUnit, placement));
+    }
+
+    /// <summary>The event's token of the plug-in config, else that of the analytics queue's tracking table.</summary>
+    public string GetTrackerToken(string name) =>
+        eventTokens.GetValueOrDefault(name) is { Length: > 0 } token ? token
+        : BIManager.Instance.GetThirdPartyTrackingConfig(name)?.adjustEventToken is { Length: > 0 } tracked ? tracked
+        : "";
+
+    public string GetTrackerUrl(string name) => TrackerUrlBase + trackerTokens.GetValueOrDefault(name, "");
+
+    public void SetPartnerParameter(string key, string value) => Service.PartnerParameters[key] = value;
+
+    public void SetSessionParameter(string key, string value) => Service.SessionParameters[key] = value;
+
+    public string GetTrackeeID() => Service.Adid;
+
+    public string GetIdfa() => AttributionService.NoAdvertisingId;
+
+    public string GetInviteCode() => inviteCode;
+
+    public void SetPushToken(string token)
+    {
+        if (token.Length > 0)
+            Service.SetPushToken(token);
+    }
+
+    /// <summary>While the game is hidden behind the service, its clock stands still.</summary>
+    public void OnGameHidden(bool hidden)
+    {
+        if (hidden)
+        {
+            m_LastTimeScale = Time.Scale;
+            Time.Scale = 0;
+        }
+        else
+            Time.Scale = m_LastTimeScale;
+    }
+
+    private void OnAttributionChanged(string trackerName, string clickLabel)
+    {
+        if (trackerName == InviteTracker && clickLabel.Length > 0)
+            inviteCode = clickLabel;
+        BIManager.Instance.SendCommonGameEvent(CommonGameEventType.AdjustIdUpdated, Service.Adid);
+    }
+
+    private static Dictionary<string, string> FirstOfEach(IEnumerable<KeyValuePair<string, string>> pairs)
+    {
+        var first = new Dictionary<string, string>();
+        foreach (var (key, value) in pairs)
+            first.TryAdd(key, value);
+        return first;
+    }
+}

@@ -1,0 +1,14 @@
+using Velmora.Client.Platform;
+
+namespace Sidekit;
+
+/// <summary>Whether the analytics service is up. Until it is, its calls, crash reports and remote config do nothing.</summary>
+public sealed class FirebaseState
+{
+    private static readonly PerRun<FirebaseState> run = new(static () => new FirebaseState());
+
+    public static FirebaseState Instance => run.Value;
+
+    /// <summary>Set by the service's start on whatever thread it finishes, and read on the main thread.</summary>
+    public volatile bool Initialized;
+}
