@@ -75,6 +75,13 @@ public sealed class CouponController : UIWindowController
         CommonUtils.TweenOpen(panel);
     }
 
+    /// <summary>The back key collects too: the server grants a coupon once, so one put away unpaid would be lost.</summary>
+    public override bool OnBack()
+    {
+        OnClickButton();
+        return true;
+    }
+
     /// <summary>Only the first press counts: the window stays for the length of its closing swell.</summary>
     private void OnClickButton()
     {
