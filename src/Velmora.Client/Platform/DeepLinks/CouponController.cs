@@ -50,12 +50,9 @@ public sealed class CouponController : UIWindowController
             var cell = template.Clone(ContentNode);
             cell.Require<Label>("Text").Text =
                 wallet?.ParseRewardNumText(item, count) ?? count.ToString(CultureInfo.InvariantCulture);
-            var icon = cell.Require<Image>("Image");
+            // In the cell's own size, whatever the size of the picture that the wallet has for the item.
             if (wallet?.GetResourceIcon(item) is { } sprite)
-            {
-                icon.Sprite = sprite;
-                icon.SetNativeSize();
-            }
+                cell.Require<Image>("Image").Sprite = sprite;
         }
     }
 
