@@ -1,7 +1,7 @@
 using Velmora.Engine.Platform;
-using VelmSDK.Storage;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Network.BI;
+using VelmSDK.Storage;
 using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 
 namespace Velmora.Client.Tests.Platform;
@@ -13,7 +13,12 @@ public sealed class AnalyticsQueueTests : PlatformTest
 
     /// <summary>A debug event numbered so that its place in the queue shows.</summary>
     private static void SendNumbered(int number) =>
-        Queue.SendDebugEvent(new Dictionary<string, string> { ["n"] = number.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        Queue.SendDebugEvent(
+            new Dictionary<string, string>
+            {
+                ["n"] = number.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            }
+        );
 
     /// <summary>The numbers of the numbered events, in order; the queue's own events, such as sessions, are left out.</summary>
     private static List<int> Numbers(IEnumerable<BiEvent> envelopes) =>
@@ -212,7 +217,10 @@ public sealed class AnalyticsQueueTests : PlatformTest
     {
         Exception nested = new InvalidOperationException("7");
         for (var i = 6; i >= 1; i--)
-            nested = new InvalidOperationException(i.ToString(System.Globalization.CultureInfo.InvariantCulture), nested);
+            nested = new InvalidOperationException(
+                i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                nested
+            );
 
         Queue.SendException(nested, 0, "CClaimCoupon");
         Queue.SendException(nested, 0, nameof(CSendEvents));
@@ -221,7 +229,11 @@ public sealed class AnalyticsQueueTests : PlatformTest
         Assert.Equal(["1", "2", "3", "4", "5"], errors.Select(error => error.Errmsg));
         Assert.All(
             errors,
-            error => Assert.Equal(("System.InvalidOperationException", "Exception", "CClaimCoupon"), (error.Errno, error.LogType, error.Protocol))
+            error =>
+                Assert.Equal(
+                    ("System.InvalidOperationException", "Exception", "CClaimCoupon"),
+                    (error.Errno, error.LogType, error.Protocol)
+                )
         );
     }
 
@@ -234,7 +246,10 @@ public sealed class AnalyticsQueueTests : PlatformTest
 
         var events = CommonEvents(Queued()).Select(e => e.CommonGameEvent).ToList();
         Assert.Equal(
-            [(CommonGameEventType.ApplicationFocus, "focus", "False"), (CommonGameEventType.ApplicationPause, "pause", "True")],
+            [
+                (CommonGameEventType.ApplicationFocus, "focus", "False"),
+                (CommonGameEventType.ApplicationPause, "pause", "True"),
+            ],
             events.Select(e => (e.CommonGameEventType, e.Extras.Keys.Single(), e.Extras.Values.Single()))
         );
     }
@@ -250,7 +265,10 @@ public sealed class AnalyticsQueueTests : PlatformTest
 
         var header = Queue.getCommon()!;
 
-        Assert.Equal((type, "Mira", 123ul, "1"), (header.PlayerType, header.PlayerName, header.InstalledAt, header.DeviceTimezone));
+        Assert.Equal(
+            (type, "Mira", 123ul, "1"),
+            (header.PlayerType, header.PlayerName, header.InstalledAt, header.DeviceTimezone)
+        );
         Assert.Equal(common.DeviceId, header.DeviceId);
         Assert.NotEmpty(header.DeviceId);
         Assert.Equal(email, header.PlayerEmail);

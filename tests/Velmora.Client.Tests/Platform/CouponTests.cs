@@ -46,11 +46,17 @@ public sealed class CouponTests : WindowTest, IDisposable
     private static string? KeptQuery =>
         Preferences.HasKey(DeepLinkPlugin.RawQueryKey) ? Preferences.GetString(DeepLinkPlugin.RawQueryKey) : null;
 
-    private static CouponController? Window => UIManager.Instance.GetOpenedWindowByPath<CouponController>(CouponController.Path);
+    private static CouponController? Window =>
+        UIManager.Instance.GetOpenedWindowByPath<CouponController>(CouponController.Path);
 
     private static SClaimCoupon Granted(params (string Type, uint Value)[] rewards)
     {
-        var coupon = new Coupon { CouponId = "A1", Title = "Spring treat", Message = "For our best cooks" };
+        var coupon = new Coupon
+        {
+            CouponId = "A1",
+            Title = "Spring treat",
+            Message = "For our best cooks",
+        };
         foreach (var (type, value) in rewards)
             coupon.Rewards.Add(new Coupon.Types.Reward { RewardType = type, RewardValue = value });
         return new SClaimCoupon { Coupon = coupon };
@@ -66,7 +72,10 @@ public sealed class CouponTests : WindowTest, IDisposable
         var call = Assert.Single(server.Calls);
         Assert.Equal("A1", ((CClaimCoupon)call.Request).CouponId);
         Assert.Equal("route=coupon&couponId=A1", KeptQuery);
-        var reported = Assert.Single(CommonEvents(), e => e.CommonGameEvent?.CommonGameEventType == CommonGameEventType.DeepLink);
+        var reported = Assert.Single(
+            CommonEvents(),
+            e => e.CommonGameEvent?.CommonGameEventType == CommonGameEventType.DeepLink
+        );
         Assert.Equal([CouponLink, "route=coupon&couponId=A1"], reported.CommonGameEvent.Params);
 
         call.Reply(Granted(("201", 500), ("101", 5)));

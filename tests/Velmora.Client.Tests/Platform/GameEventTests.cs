@@ -32,7 +32,12 @@ public sealed class GameEventTests : PlatformTest
             SentGameEvents().Select(e => e.GameEventType)
         );
         Assert.Equal(
-            [KeyValuePair.Create(nameof(GameEventType.GameEventFteEnterRoom), (int)GameEventType.GameEventFteEnterRoom)],
+            [
+                KeyValuePair.Create(
+                    nameof(GameEventType.GameEventFteEnterRoom),
+                    (int)GameEventType.GameEventFteEnterRoom
+                ),
+            ],
             Saves.Main.Bi.FinishedBI
         );
     }
@@ -49,7 +54,10 @@ public sealed class GameEventTests : PlatformTest
             [(GameEventType.GameEventFteShopButton, ""), (GameEventType.GameEventLevelEntryPlay, "1001")],
             SentGameEvents().Select(e => (e.GameEventType, e.Data1))
         );
-        Assert.Equal([(int)GameEventType.GameEventFteShopButton, (int)GameEventType.GameEventLevelEntryPlay], Saves.Cook.SentFunnel);
+        Assert.Equal(
+            [(int)GameEventType.GameEventFteShopButton, (int)GameEventType.GameEventLevelEntryPlay],
+            Saves.Cook.SentFunnel
+        );
         Assert.True(QMBI.IsSendFunnelGameEvent(GameEventType.GameEventLevelEntryPlay));
         Assert.False(QMBI.IsSendFunnelGameEvent(GameEventType.GameEventShopOpen));
     }
@@ -78,13 +86,42 @@ public sealed class GameEventTests : PlatformTest
             [var a, var b, var c] => (a, b, c),
             var other => throw new Xunit.Sdk.XunitException($"{other.Count} events"),
         };
-        Assert.Equal(("a", "", "", "ok", true, 0ul), (shop.GameEvent.Data1, shop.GameEvent.Data2, shop.GameEvent.Data3, shop.GameEvent.Status, shop.GameEvent.IsAuto, shop.GameEvent.Duration));
-        Assert.Equal((12ul, 3400ul, 56ul, 4ul, 1012u, 7u), (shop.Common.Diamond, shop.Common.Coin1, shop.Common.Star, shop.Common.Energy, shop.Common.MaxLevel, shop.Common.UnlockKey));
-        Assert.Equal(("en", true, 2u, 3u), (shop.Common.SettingLanguage, shop.Common.Offline, shop.Common.Usergroupad, shop.Common.Adspredictusergroup));
+        Assert.Equal(
+            ("a", "", "", "ok", true, 0ul),
+            (
+                shop.GameEvent.Data1,
+                shop.GameEvent.Data2,
+                shop.GameEvent.Data3,
+                shop.GameEvent.Status,
+                shop.GameEvent.IsAuto,
+                shop.GameEvent.Duration
+            )
+        );
+        Assert.Equal(
+            (12ul, 3400ul, 56ul, 4ul, 1012u, 7u),
+            (
+                shop.Common.Diamond,
+                shop.Common.Coin1,
+                shop.Common.Star,
+                shop.Common.Energy,
+                shop.Common.MaxLevel,
+                shop.Common.UnlockKey
+            )
+        );
+        Assert.Equal(
+            ("en", true, 2u, 3u),
+            (shop.Common.SettingLanguage, shop.Common.Offline, shop.Common.Usergroupad, shop.Common.Adspredictusergroup)
+        );
         var change = coins.ItemChange;
-        Assert.Equal((Item.Coin, -50L, 3350ul, ItemChangeReason.BuyBoost, 4u), (change.Item, change.Amount, change.Current, change.Reason, change.BoostId));
+        Assert.Equal(
+            (Item.Coin, -50L, 3350ul, ItemChangeReason.BuyBoost, 4u),
+            (change.Item, change.Amount, change.Current, change.Reason, change.BoostId)
+        );
         Assert.Equal(("", "x", ""), (change.Data1, change.Data2, change.Data3));
-        Assert.Equal((OpsEventType.Challenge, "event-1", "", "d2", 2u), (ops.OpsEvent.EventType, ops.OpsEvent.EventId, ops.OpsEvent.Data1, ops.OpsEvent.Data2, ops.OpsEvent.Round));
+        Assert.Equal(
+            (OpsEventType.Challenge, "event-1", "", "d2", 2u),
+            (ops.OpsEvent.EventType, ops.OpsEvent.EventId, ops.OpsEvent.Data1, ops.OpsEvent.Data2, ops.OpsEvent.Round)
+        );
         Assert.Equal(("de", false), (ops.Common.SettingLanguage, ops.Common.Offline));
     }
 
@@ -112,7 +149,16 @@ public sealed class GameEventTests : PlatformTest
         var decorations = GameEvents(Queued()).Select(e => e.Decoration).ToList();
         Assert.Equal([1u, 1, 2, 1, 3, 1, 0, 0, 0], decorations.Select(d => d.RoomEnterTime));
         Assert.Equal([1u, 2, 0], decorations.Skip(6).Select(d => d.ItemChangeTime));
-        Assert.Equal((102u, 1u, 4u, 100205ul, "1"), (decorations[^1].RoomId, decorations[^1].RoomLevel, decorations[^1].RoomTaskCoin, decorations[^1].RoomItemId, decorations[^1].ItemStyleId));
+        Assert.Equal(
+            (102u, 1u, 4u, 100205ul, "1"),
+            (
+                decorations[^1].RoomId,
+                decorations[^1].RoomLevel,
+                decorations[^1].RoomTaskCoin,
+                decorations[^1].RoomItemId,
+                decorations[^1].ItemStyleId
+            )
+        );
         Assert.Equal(3, Saves.Main.Bi.EnterRoomCountAfterFinished["101"]);
         Assert.False(Saves.Main.Bi.EnterRoomCountAfterFinished.ContainsKey("102"));
         Assert.Equal(2, Saves.Main.Bi.ChangeNodeCountAfterFinished["100403"]);
@@ -143,7 +189,10 @@ public sealed class GameEventTests : PlatformTest
 
         var reasons = BiEventQM5.Descriptor.EnumTypes.Single(e => e.ClrType == typeof(ItemChangeReason)).Values;
         Assert.Equal(100, reasons.Count);
-        Assert.All(reasons, v => Assert.True(QMBI.TryParseItemChangeReason(v.Name, out var reason) && (int)reason == v.Number, v.Name));
+        Assert.All(
+            reasons,
+            v => Assert.True(QMBI.TryParseItemChangeReason(v.Name, out var reason) && (int)reason == v.Number, v.Name)
+        );
         Assert.True(QMBI.TryParseItemChangeReason("BUY_BOOST", out var bare) && bare == ItemChangeReason.BuyBoost);
         Assert.False(QMBI.TryParseItemChangeReason("ITEM_CHANGE_REASON_NOWHERE", out var none));
         Assert.Equal(0, (int)none);
@@ -160,7 +209,10 @@ public sealed class GameEventTests : PlatformTest
         QMBI.SendGameEventAndAdjust("GAME_EVENT_LEVEL_ENTRY_PLAY", "1001");
         QMBI.SendGameEventAndAdjust("GAME_EVENT_LEVEL_ENTRY_PLAYS", "1002");
 
-        Assert.Equal([(GameEventType.GameEventLevelEntryPlay, "1001")], SentGameEvents().Select(e => (e.GameEventType, e.Data1)));
+        Assert.Equal(
+            [(GameEventType.GameEventLevelEntryPlay, "1001")],
+            SentGameEvents().Select(e => (e.GameEventType, e.Data1))
+        );
     }
 
     [Fact]
@@ -188,13 +240,19 @@ public sealed class GameEventTests : PlatformTest
 
         QMBI.SendGameEvent(GameEventType.GameEventFteCompleteLevel151);
         QMBI.SendGameEvent(GameEventType.GameEventShopOpen);
-        BIManager.Instance.ThirdPartyTrack("GAME_EVENT_STARTER_PACK_PURCHASE", new Dictionary<string, object> { ["price"] = 1.99, ["n"] = 3 });
+        BIManager.Instance.ThirdPartyTrack(
+            "GAME_EVENT_STARTER_PACK_PURCHASE",
+            new Dictionary<string, object> { ["price"] = 1.99, ["n"] = 3 }
+        );
 
         Assert.Equal(
             [("GameEventFteCompleteLevel151", ""), ("GAME_EVENT_STARTER_PACK_PURCHASE", "price")],
             AnalyticsService.Instance.Events.Select(e => (e.Name, string.Join(',', e.Parameters.Keys)))
         );
         var row = BIManager.Instance.GetThirdPartyTrackingConfig("GameEventFteCompleteLevel151")!;
-        Assert.Equal(("GAME_EVENT_FTE_COMPLETE_LEVEL_15_1", false, true), (row.eventName, row.enableAdjust, row.enableFirebase));
+        Assert.Equal(
+            ("GAME_EVENT_FTE_COMPLETE_LEVEL_15_1", false, true),
+            (row.eventName, row.enableAdjust, row.enableFirebase)
+        );
     }
 }

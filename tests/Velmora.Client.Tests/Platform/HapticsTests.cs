@@ -77,6 +77,9 @@ public sealed class HapticsTests : PlatformTest
         handler.Init();
 
         Assert.False(HapticsManager.Avaiable || handler.Avaiable);
-        Assert.Equal(2, Logged.Count(entry => entry.Message.StartsWith("cannot init haptics:", StringComparison.Ordinal)));
+        Assert.Equal(
+            2,
+            Logged.Count(entry => entry.Message.StartsWith("cannot init haptics:", StringComparison.Ordinal))
+        );
     }
 }

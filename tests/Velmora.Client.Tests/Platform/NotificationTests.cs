@@ -40,7 +40,11 @@ public sealed class NotificationTests : PlatformTest
     {
         var table = string.Join(
             ",",
-            Enumerable.Range(1, rows).Select(id => $$"""{"Id":{{id}},"Text":"&key.Noti_Text_{{Math.Min(id, 3)}}","TimeInSecond":{{id * 3600}}}""")
+            Enumerable
+                .Range(1, rows)
+                .Select(id =>
+                    $$"""{"Id":{{id}},"Text":"&key.Noti_Text_{{Math.Min(id, 3)}}","TimeInSecond":{{id * 3600}}}"""
+                )
         );
         configs["Cooking" + CookingGlobalConfigManager.ConfigPath] =
             $$"""{"shop":[],"global":[{}],"boosts":[{"Id":1}],"pushnotification":[{{table}}]}""";
@@ -70,7 +74,10 @@ public sealed class NotificationTests : PlatformTest
         NotificationManager.Instance.PushLocalNotifications();
         Assert.Equal([1, 2, 3, 4], Scheduled.Keys);
         Assert.Equal(3600_000L * 4, Scheduled[4].DelayMilliseconds);
-        Assert.Equal(("Velmora", "Your guests are hungry", "default", ""), (Scheduled[2].Title, Scheduled[2].Text, Scheduled[2].Channel, Scheduled[2].BigIcon));
+        Assert.Equal(
+            ("Velmora", "Your guests are hungry", "default", ""),
+            (Scheduled[2].Title, Scheduled[2].Text, Scheduled[2].Channel, Scheduled[2].BigIcon)
+        );
         Assert.Equal(1, LocalNotifications.Instance.Clearings);
 
         Wallet.MilisecondsBeforeEnergyFull = 90_000;

@@ -3,8 +3,8 @@ using Google.Protobuf;
 using Sidekit;
 using Velmora.Client.Platform;
 using Velmora.Client.Tests.Core;
-using Velmora.Engine.Rendering;
 using Velmora.Engine.Platform;
+using Velmora.Engine.Rendering;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Network.BI;
 using VelmSDK.Storage;
@@ -84,13 +84,22 @@ public abstract class PlatformTest : IDisposable
     {
         BIManager.Instance.SaveToLocal();
         return Preferences.HasKey(BIManager.LOCAL_BI_LOG_KEY)
-            ? [.. CSendEvents.Parser.ParseFrom(Convert.FromBase64String(Preferences.GetString(BIManager.LOCAL_BI_LOG_KEY))).BiEvents]
+            ?
+            [
+                .. CSendEvents
+                    .Parser.ParseFrom(Convert.FromBase64String(Preferences.GetString(BIManager.LOCAL_BI_LOG_KEY)))
+                    .BiEvents,
+            ]
             : [];
     }
 
     /// <summary>The game's own events among the envelopes, decoded.</summary>
     protected static List<BiEventQM5> GameEvents(IEnumerable<BiEvent> envelopes) =>
-        [.. envelopes.Where(e => e.PayloadType == nameof(BiEventQM5)).Select(e => BiEventQM5.Parser.ParseFrom(e.Payload))];
+        [
+            .. envelopes
+                .Where(e => e.PayloadType == nameof(BiEventQM5))
+                .Select(e => BiEventQM5.Parser.ParseFrom(e.Payload)),
+        ];
 
     /// <summary>The SDK's own events among the envelopes, decoded.</summary>
     protected static List<BiEventCommon> CommonEvents(IEnumerable<BiEvent> envelopes) =>
@@ -147,7 +156,11 @@ public sealed class FakeServer : IGameServer
         where TReply : IMessage<TReply>, new()
     {
         // Copied, as the wire would: a later change of the request does not reach what was sent.
-        var call = new Call(request.Descriptor.Parser.ParseFrom(request.ToByteString()), reply => onReply((TReply)reply), onError);
+        var call = new Call(
+            request.Descriptor.Parser.ParseFrom(request.ToByteString()),
+            reply => onReply((TReply)reply),
+            onError
+        );
         Calls.Add(call);
         if (Answer?.Invoke(request) is { } reply)
             call.Reply(reply);

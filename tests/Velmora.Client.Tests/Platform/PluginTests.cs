@@ -36,7 +36,14 @@ public sealed class PluginTests : PlatformTest
         Assert.Equal(0.012, (double)total.Parameters["value"], 1e-6);
         Assert.Equal(0, Preferences.GetFloat(FirebasePlugin.TAICHI_AC_30_AD_REVENUE_KEY));
         var impression = Tracked.Last(e => e.Name == "ad_impression");
-        Assert.Equal(("house", "unit-1", "REWARDED"), ((string)impression.Parameters["ad_source"], (string)impression.Parameters["ad_unit_name"], (string)impression.Parameters["ad_format"]));
+        Assert.Equal(
+            ("house", "unit-1", "REWARDED"),
+            (
+                (string)impression.Parameters["ad_source"],
+                (string)impression.Parameters["ad_unit_name"],
+                (string)impression.Parameters["ad_format"]
+            )
+        );
     }
 
     [Fact]
@@ -87,7 +94,8 @@ public sealed class PluginTests : PlatformTest
 
         Assert.Equal(64, token.Length);
         Assert.Equal(token, raised);
-        var reported = CommonEvents(Queued()).Single(e => e.CommonGameEvent?.CommonGameEventType == CommonGameEventType.FirebaseIdUpdated);
+        var reported = CommonEvents(Queued())
+            .Single(e => e.CommonGameEvent?.CommonGameEventType == CommonGameEventType.FirebaseIdUpdated);
         Assert.Equal([token], reported.CommonGameEvent.Params);
         Run(1);
         Assert.Empty(Server.Calls);
@@ -149,7 +157,10 @@ public sealed class PluginTests : PlatformTest
 
         var events = AttributionService.Instance.Events;
         Assert.Equal(["p0rch4", "p0rch4", "r00mt1"], events.Select(e => e.Token));
-        Assert.Equal((1.99, "EUR", "t-1", "12"), (events[0].Revenue, events[0].Currency, events[0].TransactionId, events[0].PartnerParameters["level"]));
+        Assert.Equal(
+            (1.99, "EUR", "t-1", "12"),
+            (events[0].Revenue, events[0].Currency, events[0].TransactionId, events[0].PartnerParameters["level"])
+        );
         Assert.Equal(0, events[1].Revenue);
         Assert.Equal("3", events[2].PartnerParameters["n"]);
         Assert.Equal("app-token", AttributionService.Instance.AppToken);
@@ -167,7 +178,8 @@ public sealed class PluginTests : PlatformTest
         AttributionService.Instance.ChangeAttribution(tracker, label);
 
         Assert.Equal(code, attribution.GetInviteCode());
-        var updated = CommonEvents(Queued()).Single(e => e.CommonGameEvent?.CommonGameEventType == CommonGameEventType.AdjustIdUpdated);
+        var updated = CommonEvents(Queued())
+            .Single(e => e.CommonGameEvent?.CommonGameEventType == CommonGameEventType.AdjustIdUpdated);
         Assert.Equal([attribution.GetTrackeeID()], updated.CommonGameEvent.Params);
     }
 }

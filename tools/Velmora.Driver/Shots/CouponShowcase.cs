@@ -16,7 +16,17 @@ public sealed class CouponShowcase : WindowShowcase
         IWallet.Current = new ShowcaseWallet();
         UIManager
             .Instance.OpenCookingWindow<CouponController>(CouponController.Path, UIWindowType.Normal)
-            ?.SetData(new() { [201] = 2500, [101] = 30, [301] = 5 }, new QMBI.ItemChangeReasonArgs(0), "", "");
+            ?.SetData(
+                new()
+                {
+                    [201] = 2500,
+                    [101] = 30,
+                    [301] = 5,
+                },
+                new QMBI.ItemChangeReasonArgs(0),
+                "",
+                ""
+            );
     }
 
     /// <summary>Shows the items as the wallet does, and credits nothing.</summary>

@@ -44,7 +44,9 @@ internal sealed class AnalyticsNameRule : ILintRule
     {
         if (ConfigFiles.RecordTables.TryGetValue(name, out var record))
             yield return (file.IsMap ? file.Require("v") : file, record, true);
-        else if (ConfigFiles.IsMapTable(name, out _, out var table) && MapConfigSet.RowTypes.TryGetValue(table, out var row))
+        else if (
+            ConfigFiles.IsMapTable(name, out _, out var table) && MapConfigSet.RowTypes.TryGetValue(table, out var row)
+        )
             yield return (file, row, false);
         else if (name == ConfigFiles.Global && file.IsMap)
         {
@@ -65,7 +67,10 @@ internal sealed class AnalyticsNameRule : ILintRule
         {
             foreach (var (_, member, isReason) in members)
             {
-                if (ConfigRows.Member(row, member, isTableRow) is not { IsScalar: true } value || value.Text.Length == 0)
+                if (
+                    ConfigRows.Member(row, member, isTableRow) is not { IsScalar: true } value
+                    || value.Text.Length == 0
+                )
                     continue;
                 var known = isReason
                     ? QMBI.TryParseItemChangeReason(value.Text, out _)

@@ -69,9 +69,13 @@ public sealed class DeepLinkModel
         if (CouponList.Count == 0 || UIManager.Instance.GetOpenedWindowByPath(CouponController.Path) != null)
             return false;
         var coupon = CouponList[0];
-        UIManager
-            .Instance.OpenCookingWindow<CouponController>(CouponController.Path, UIWindowType.Normal, args)
-            ?.SetData(coupon.Items, new QMBI.ItemChangeReasonArgs(0), coupon.title, coupon.desc);
+        // A window that could not be made leaves the coupon for the next time.
+        if (
+            UIManager.Instance.OpenCookingWindow<CouponController>(CouponController.Path, UIWindowType.Normal, args)
+            is not { } window
+        )
+            return false;
+        window.SetData(coupon.Items, new QMBI.ItemChangeReasonArgs(0), coupon.title, coupon.desc);
         CouponList.RemoveAt(0);
         return true;
     }
