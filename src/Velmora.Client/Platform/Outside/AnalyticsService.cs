@@ -9,9 +9,8 @@ public sealed class AnalyticsService
 {
     private static readonly PerRun<AnalyticsService> run = new(static () => new AnalyticsService());
 
-    private readonly Lock gate = new();
-    private readonly List<TrackedEvent> events = [];
-    private readonly List<string> crashes = [];
+    private readonly Records<TrackedEvent> events = new();
+    private readonly Records<string> crashes = new();
 
     public static AnalyticsService Instance => run.Value;
 
@@ -23,24 +22,10 @@ public sealed class AnalyticsService
     public string CrashUserId { get; private set; } = "";
 
     /// <summary>The events logged, oldest first.</summary>
-    public IReadOnlyList<TrackedEvent> Events
-    {
-        get
-        {
-            lock (gate)
-                return [.. events];
-        }
-    }
+    public IReadOnlyList<TrackedEvent> Events => events.ToList();
 
     /// <summary>The exceptions reported as crashes that did not end the game: type and message.</summary>
-    public IReadOnlyList<string> Crashes
-    {
-        get
-        {
-            lock (gate)
-                return [.. crashes];
-        }
-    }
+    public IReadOnlyList<string> Crashes => crashes.ToList();
 
     /// <summary>A push message or a link that the service hands to the game.</summary>
     public event Action<string>? MessageReceived;
@@ -49,21 +34,14 @@ public sealed class AnalyticsService
 
     public Task<bool> CheckAndFixDependenciesAsync() => Task.FromResult(DependenciesAvailable);
 
-    public void LogEvent(string name, IReadOnlyDictionary<string, object>? parameters = null)
-    {
-        lock (gate)
-            events.Add(new TrackedEvent(name, parameters ?? new Dictionary<string, object>()));
-    }
+    public void LogEvent(string name, IReadOnlyDictionary<string, object>? parameters = null) =>
+        events.Add(new TrackedEvent(name, parameters ?? new Dictionary<string, object>()));
 
     public void SetUserId(string id) => UserId = id;
 
     public void SetCrashUserId(string id) => CrashUserId = id;
 
-    public void RecordException(Exception exception)
-    {
-        lock (gate)
-            crashes.Add($"{exception.GetType().Name}: {exception.Message}");
-    }
+    public void RecordException(Exception exception) => crashes.Add($"{exception.GetType().Name}: {exception.Message}");
 
     /// <summary>Listens for push tokens; this device's comes at once.</summary>
     public void OnTokenReceived(Action<string> handler) => handler(DeviceToken());

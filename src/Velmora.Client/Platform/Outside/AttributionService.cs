@@ -11,9 +11,8 @@ public sealed class AttributionService
 
     private static readonly PerRun<AttributionService> run = new(static () => new AttributionService());
 
-    private readonly Lock gate = new();
-    private readonly List<AttributionEvent> events = [];
-    private readonly List<AdRevenue> revenues = [];
+    private readonly Records<AttributionEvent> events = new();
+    private readonly Records<AdRevenue> revenues = new();
 
     public static AttributionService Instance => run.Value;
 
@@ -34,40 +33,18 @@ public sealed class AttributionService
             )
         )[..32];
 
-    public IReadOnlyList<AttributionEvent> Events
-    {
-        get
-        {
-            lock (gate)
-                return [.. events];
-        }
-    }
+    public IReadOnlyList<AttributionEvent> Events => events.ToList();
 
-    public IReadOnlyList<AdRevenue> Revenues
-    {
-        get
-        {
-            lock (gate)
-                return [.. revenues];
-        }
-    }
+    public IReadOnlyList<AdRevenue> Revenues => revenues.ToList();
 
     /// <summary>The service's idea of where the player came from changed: tracker name and click label.</summary>
     public event Action<string, string>? AttributionChanged;
 
     public void Start(string appToken) => AppToken = appToken;
 
-    public void TrackEvent(AttributionEvent attributionEvent)
-    {
-        lock (gate)
-            events.Add(attributionEvent);
-    }
+    public void TrackEvent(AttributionEvent attributionEvent) => events.Add(attributionEvent);
 
-    public void TrackAdRevenue(AdRevenue revenue)
-    {
-        lock (gate)
-            revenues.Add(revenue);
-    }
+    public void TrackAdRevenue(AdRevenue revenue) => revenues.Add(revenue);
 
     public void SetPushToken(string token) => PushToken = token;
 

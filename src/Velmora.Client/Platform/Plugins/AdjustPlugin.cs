@@ -27,7 +27,7 @@ public sealed class AdjustPlugin(
 
     private readonly Dictionary<string, string> eventTokens = FirstOfEach(events);
     private readonly Dictionary<string, string> trackerTokens = FirstOfEach(trackers);
-    private float m_LastTimeScale = 1;
+    private readonly HiddenGameClock clock = new();
 
     /// <summary>The code of the friend whose invitation brought the player; empty for none.</summary>
     public string inviteCode { get; private set; } = "";
@@ -110,16 +110,7 @@ public sealed class AdjustPlugin(
     }
 
     /// <summary>While the game is hidden behind the service, its clock stands still.</summary>
-    public void OnGameHidden(bool hidden)
-    {
-        if (hidden)
-        {
-            m_LastTimeScale = Time.Scale;
-            Time.Scale = 0;
-        }
-        else
-            Time.Scale = m_LastTimeScale;
-    }
+    public void OnGameHidden(bool hidden) => clock.OnGameHidden(hidden);
 
     private void OnAttributionChanged(string trackerName, string clickLabel)
     {

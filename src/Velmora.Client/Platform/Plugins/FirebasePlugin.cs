@@ -34,7 +34,7 @@ public sealed class FirebasePlugin
     private const string AdPlatform = "HouseAds";
     private const string InfoParameter = "param";
 
-    private float m_LastTimeScale = 1;
+    private readonly HiddenGameClock clock = new();
     private SceneObject? m_Agent;
 
     /// <summary>The remote config's daily revenue milestones for this player, in dollars; none without them.</summary>
@@ -92,16 +92,7 @@ public sealed class FirebasePlugin
     public string GetTrackerUrl(string name) => "";
 
     /// <summary>While the game is hidden behind the service, its clock stands still.</summary>
-    public void OnGameHidden(bool hidden)
-    {
-        if (hidden)
-        {
-            m_LastTimeScale = Time.Scale;
-            Time.Scale = 0;
-        }
-        else
-            Time.Scale = m_LastTimeScale;
-    }
+    public void OnGameHidden(bool hidden) => clock.OnGameHidden(hidden);
 
     /// <summary>Every cent of revenue gathered is reported once it reaches a cent.</summary>
     private static void trackTaichiAC30AdRevenue(double revenue)
