@@ -6,7 +6,6 @@ using Velmora.Engine;
 namespace Journeys;
 
 /// <summary>A fault that a player's game carries on past fails a driven run, at the line where it happened.</summary>
-[Collection(InProcessStages.Name)]
 public sealed class DriverFaultTests
 {
     [Theory]

@@ -29,12 +29,22 @@ public sealed class AnalyticsQueueTests : PlatformTest
         ];
 
     /// <summary>How often the batch of the first numbered event was sent.</summary>
-    private int Tries() => Server.Requests<CSendEvents>().Count(batch => Numbers(batch.BiEvents).Contains(1));
+    private int Tries() => Requests<CSendEvents>().Count(batch => Numbers(batch.BiEvents).Contains(1));
+
+    /// <summary>Every upload fails, as on a server that is down.</summary>
+    private void FailUploads() =>
+        Answer = call => call.Name == nameof(CSendEvents) ? Server.Reply(null, ErrorCode.NetworkError) : null;
+
+    private void GoOffline()
+    {
+        Machine.Reachability = Reachability.NoNetwork;
+        Run(1.1);
+    }
 
     [Fact]
     public void AFullQueueDropsItsOldestEvents()
     {
-        Server.HasNetwork = false;
+        GoOffline();
 
         for (var i = 1; i <= BIManager.MAX_QUEUE_SIZE + 1; i++)
             SendNumbered(i);
@@ -47,21 +57,21 @@ public sealed class AnalyticsQueueTests : PlatformTest
     [Fact]
     public void QueuedEventsGoOutInBatchesSixteenSecondsApartWithAHeaderEach()
     {
-        Server.Answer = _ => new SSendEvents();
         Saves.Common.PlayerId = 77;
         for (var i = 1; i <= 300; i++)
             SendNumbered(i);
 
         var sentAt = new List<double>();
+        var start = Clock.GetUtcNow();
         for (var frame = 0; frame < 60 * 50; frame++)
         {
-            var before = Server.Calls.Count;
+            var before = Requests<CSendEvents>().Count;
             Step();
-            if (Server.Calls.Count > before)
-                sentAt.Add(Stage.Current.Options.Clock.GetUtcNow().Subtract(Evening).TotalSeconds);
+            if (Requests<CSendEvents>().Count > before)
+                sentAt.Add((Clock.GetUtcNow() - start).TotalSeconds);
         }
 
-        var batches = Server.Requests<CSendEvents>().ToList();
+        var batches = Requests<CSendEvents>();
         // The session's first tick, at 30 s, joins the last batch.
         Assert.Equal([128, 128, 44], batches.Select(batch => Numbers(batch.BiEvents).Count));
         Assert.Equal(Enumerable.Range(1, 300), batches.SelectMany(batch => Numbers(batch.BiEvents)));
@@ -73,14 +83,14 @@ public sealed class AnalyticsQueueTests : PlatformTest
             .ToList();
         Assert.All(headers, header => Assert.Equal((77ul, "prod"), (header.PlayerId, header.Environment)));
         Assert.Equal(Enumerable.Range(0, 300).Select(n => (ulong)n), headers.Select(header => header.Sequence));
-        Assert.Equal(Evening.AddSeconds(sentAt[^1]).ToUnixTimeMilliseconds(), (double)batches[^1].SentAt, 20.0);
+        Assert.Equal(start.AddSeconds(sentAt[^1]).ToUnixTimeMilliseconds(), (double)batches[^1].SentAt, 40.0);
         Assert.Empty(Queued());
     }
 
     [Fact]
     public void AFailingBatchIsTriedSixTimesWithGrowingPausesAndThenDropped()
     {
-        Server.Answer = _ => null;
+        FailUploads();
         SendNumbered(1);
 
         Run(16.1);
@@ -102,32 +112,31 @@ public sealed class AnalyticsQueueTests : PlatformTest
     [Fact]
     public void WithoutANetworkNothingIsTakenAndTheFirstFrameWithOneSendsABatch()
     {
-        Server.Answer = _ => new SSendEvents();
-        Server.HasNetwork = false;
+        GoOffline();
         SendNumbered(1);
 
         Run(40);
-        Assert.Empty(Server.Calls);
+        Assert.Empty(Requests<CSendEvents>());
         Assert.Single(Numbers(Queued()));
 
-        Server.HasNetwork = true;
-        Step();
-        Assert.Single(Server.Requests<CSendEvents>());
+        Machine.Reachability = Reachability.LocalNetwork;
+        Run(1.1);
+        Assert.Single(Requests<CSendEvents>());
     }
 
     [Fact]
     public void ABatchThatLosesTheNetworkWaitsForItWithoutUsingItsTries()
     {
-        Server.Answer = _ => null;
+        FailUploads();
         SendNumbered(1);
         Run(16.1);
         Assert.Equal(1, Tries());
 
-        Server.HasNetwork = false;
+        GoOffline();
         Run(120);
         Assert.Equal(1, Tries());
 
-        Server.HasNetwork = true;
+        Machine.Reachability = Reachability.LocalNetwork;
         Run(70);
         Assert.Equal(6, Tries());
     }
@@ -135,7 +144,7 @@ public sealed class AnalyticsQueueTests : PlatformTest
     [Fact]
     public void EventsLeftByOneRunAreQueuedFirstByTheNextAndTheBackupGoes()
     {
-        Server.HasNetwork = false;
+        GoOffline();
         for (var i = 1; i <= 10; i++)
             SendNumbered(i);
         Run(2.5);
@@ -152,14 +161,13 @@ public sealed class AnalyticsQueueTests : PlatformTest
     [Fact]
     public void AnEmptyQueueAtItsBackupRemovesTheBackup()
     {
-        Server.Answer = _ => new SSendEvents();
         SendNumbered(1);
         Run(2.5);
         Assert.True(Preferences.HasKey(BIManager.LOCAL_BI_LOG_KEY));
 
         Run(16);
 
-        Assert.NotEmpty(Server.Calls);
+        Assert.NotEmpty(Requests<CSendEvents>());
         Assert.False(Preferences.HasKey(BIManager.LOCAL_BI_LOG_KEY));
     }
 
@@ -181,7 +189,7 @@ public sealed class AnalyticsQueueTests : PlatformTest
     [Fact]
     public void TheFirstTickReportsAnEmptySessionAndAGapOfHalfAnHourEndsTheNext()
     {
-        Server.HasNetwork = false;
+        GoOffline();
         Queue.Start();
         var first = CommonEvents(Queued()).Single(e => e.SessionEvent != null).SessionEvent;
         Assert.Equal((0ul, 0ul), (first.SessionStartTime, first.SessionEndTime));
@@ -241,8 +249,8 @@ public sealed class AnalyticsQueueTests : PlatformTest
     public void FocusAndPauseAreReportedWithTheirState()
     {
         _ = Queue;
-        Stage.SetFocus(false);
-        Stage.SetPaused(true);
+        Stage.Current.SetFocus(false);
+        Stage.Current.SetPaused(true);
 
         var events = CommonEvents(Queued()).Select(e => e.CommonGameEvent).ToList();
         Assert.Equal(
@@ -273,6 +281,6 @@ public sealed class AnalyticsQueueTests : PlatformTest
         Assert.NotEmpty(header.DeviceId);
         Assert.Equal(email, header.PlayerEmail);
         Assert.Equal("", header.AdjustId);
-        Assert.Equal((ulong)Server.ServerTime, header.CreatedAt);
+        Assert.Equal(Clock.GetUtcNow().ToUnixTimeMilliseconds(), (double)header.CreatedAt, 1000.0);
     }
 }

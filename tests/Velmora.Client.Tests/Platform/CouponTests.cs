@@ -1,46 +1,34 @@
 using Gameplay;
 using Sidekit;
 using Velmora.Client.Platform;
-using Velmora.Client.Tests.UI;
+using Velmora.Client.Tests.Net;
 using Velmora.Client.UI;
 using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using VelmSDK.Network.API.Protocol;
-using VelmSDK.Network.BI;
 using VelmSDK.SDKEvents;
 using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 
 namespace Velmora.Client.Tests.Platform;
 
 /// <summary>
-/// Coupon links from the link to the wallet, over the game's own windows: the claim, what the server answers, and
-/// the window that credits the coupon once, however it is pressed.
+/// Coupon links from the link to the wallet, over the game's own windows and network client: the claim, what the
+/// server answers, and the window that credits the coupon once, however it is pressed.
 /// </summary>
-public sealed class CouponTests : WindowTest, IDisposable
+public sealed class CouponTests : PlatformTest
 {
     private const string CouponLink = "velmora://open?route=coupon&couponId=A1";
 
-    private readonly FakeServer server = new();
-    private readonly FakeWallet wallet = new();
-    private readonly IEventHandler<DeepLinkEvent> handler;
     private bool inLevel;
 
     public CouponTests()
     {
-        new StorageSubSystem().Init();
-        (IGameServer.Current, IWallet.Current) = (server, wallet);
+        StartWallet();
+        StartWindows();
         DeepLinkModel.Instance.IsInTinyGame = () => inLevel;
-        // As the start-up does: the plug-in listens first, and the SDK's handler hands coupon links to the model.
+        // As the start-up does: the plug-in listens first, and the SDK's handler hands links to the model.
         DeepLinkPlugin.Instance.Init();
-        handler = EventManager.Instance.Subscribe<DeepLinkEvent>(DeepLinkModel.Instance.OnWorking);
-    }
-
-    public new void Dispose()
-    {
-        (IGameServer.Current, IWallet.Current) = (null, null);
-        // The SDK's events are the process's, and the next test has a model of its own.
-        EventManager.Instance.Unsubscribe(handler);
-        base.Dispose();
+        Listen<DeepLinkEvent>(DeepLinkModel.Instance.OnWorking);
     }
 
     private static string? KeptQuery =>
@@ -48,6 +36,14 @@ public sealed class CouponTests : WindowTest, IDisposable
 
     private static CouponController? Window =>
         UIManager.Instance.GetOpenedWindowByPath<CouponController>(CouponController.Path);
+
+    private static UserData Wallet => GlobalSystem<UserData>.Instance;
+
+    private List<string> Claimed => [.. Requests<CClaimCoupon>().Select(claim => claim.CouponId)];
+
+    /// <summary>The server grants each claimed coupon with these rewards.</summary>
+    private void Grant(params (string Type, uint Value)[] rewards) =>
+        Answer = call => call.Name == nameof(CClaimCoupon) ? Server.Reply(Granted(rewards)) : null;
 
     private static SClaimCoupon Granted(params (string Type, uint Value)[] rewards)
     {
@@ -67,63 +63,52 @@ public sealed class CouponTests : WindowTest, IDisposable
     [Fact]
     public void ALinkIsClaimedWhileItIsHandledAndItsQueryKeptUntilTheAnswer()
     {
+        Assert.True(LogIn());
+        Grant(("201", 500), ("101", 5));
+
         Open(CouponLink);
-
-        var call = Assert.Single(server.Calls);
-        Assert.Equal("A1", ((CClaimCoupon)call.Request).CouponId);
         Assert.Equal("route=coupon&couponId=A1", KeptQuery);
-        var reported = Assert.Single(
-            CommonEvents(),
-            e => e.CommonGameEvent?.CommonGameEventType == CommonGameEventType.DeepLink
-        );
+        var reported = CommonEvents(Queued())
+            .Single(e => e.CommonGameEvent?.CommonGameEventType == CommonGameEventType.DeepLink);
         Assert.Equal([CouponLink, "route=coupon&couponId=A1"], reported.CommonGameEvent.Params);
+        RunUntil(() => Window != null);
 
-        call.Reply(Granted(("201", 500), ("101", 5)));
-
+        Assert.Equal(["A1"], Claimed);
         Assert.Null(KeptQuery);
         Assert.Equal("", DeepLinkModel.Instance.couponId);
-        Assert.Equal("Spring treat", Window!.TitleText!.Text);
+        Assert.Equal(("Spring treat", "For our best cooks"), (Window!.TitleText!.Text, Window.DescText!.Text));
         Assert.Equal([KeyValuePair.Create(201, 500), KeyValuePair.Create(101, 5)], Window.Items);
     }
 
     [Fact]
-    public void ALinkDuringALevelWaitsForTheNextClaim()
+    public void ALinkDuringALevelOrBeforeTheLoginWaitsForTheNextClaim()
     {
         inLevel = true;
         Open(CouponLink);
-
-        Assert.Empty(server.Calls);
-        Assert.Equal(("A1", "route=coupon&couponId=A1"), (DeepLinkModel.Instance.couponId, KeptQuery));
+        Assert.True(LogIn());
+        Open("velmora://open?route=coupon&couponId=B2");
+        Run(1);
+        Assert.Empty(Claimed);
+        Assert.Equal(("B2", "route=coupon&couponId=B2"), (DeepLinkModel.Instance.couponId, KeptQuery));
 
         inLevel = false;
         DeepLinkModel.Instance.TryClaimCoupon();
-        Assert.Equal("A1", Assert.Single(server.Requests<CClaimCoupon>()).CouponId);
+        Run(1);
+        Assert.Equal(["B2"], Claimed);
     }
 
     [Fact]
     public void ALinkWithoutTheCouponRouteIsClaimedLaterFromItsKeptQuery()
     {
+        Assert.True(LogIn());
         Open("velmora://open?couponId=B2&title=hello");
-        Assert.Empty(server.Calls);
+        Run(1);
+        Assert.Empty(Claimed);
         Assert.Equal("couponId=B2&title=hello", KeptQuery);
 
         DeepLinkModel.Instance.TryClaimCoupon();
-        Assert.Equal("B2", Assert.Single(server.Requests<CClaimCoupon>()).CouponId);
-    }
-
-    [Fact]
-    public void NoCouponIsClaimedLoggedOutOrBeforeTheWalletCanTakeIt()
-    {
-        server.HasLogin = false;
-        Open(CouponLink);
-        server.HasLogin = true;
-        IWallet.Current = null;
-        DeepLinkModel.Instance.TryClaimCoupon();
-        Assert.Empty(server.Calls);
-
-        IWallet.Current = wallet;
-        DeepLinkModel.Instance.TryClaimCoupon();
-        Assert.Single(server.Calls);
+        Run(1);
+        Assert.Equal(["B2"], Claimed);
     }
 
     [Theory]
@@ -131,11 +116,14 @@ public sealed class CouponTests : WindowTest, IDisposable
     [InlineData(ErrorCode.CouponAlreadyClaimedError, false)]
     [InlineData(ErrorCode.CouponExpireError, false)]
     [InlineData(ErrorCode.CouponNoMoreError, true)]
-    [InlineData(ErrorCode.NetworkError, true)]
+    [InlineData(ErrorCode.UnknownError, true)]
     public void ARefusedCouponLosesItsQueryAndAFailedClaimKeepsIt(ErrorCode code, bool kept)
     {
+        Assert.True(LogIn());
+        Answer = call => call.Name == nameof(CClaimCoupon) ? Server.Reply(null, code) : null;
+
         Open(CouponLink);
-        server.Calls[0].Fail(code, "no");
+        Run(1);
 
         Assert.Equal(kept, KeptQuery != null);
         Assert.Equal("A1", DeepLinkModel.Instance.couponId);
@@ -145,11 +133,15 @@ public sealed class CouponTests : WindowTest, IDisposable
     [Fact]
     public void AnAnswerWithoutUsableRewardsGrantsNothingAndTheCouponWaits()
     {
+        Assert.True(LogIn());
+        Grant();
         Open(CouponLink);
-        server.Calls[0].Reply(Granted());
+        Run(1);
+        Grant(("201", 500), ("coins", 9));
         DeepLinkModel.Instance.TryClaimCoupon();
-        server.Calls[1].Reply(Granted(("201", 500), ("coins", 9)));
+        Run(1);
 
+        Assert.Equal(2, Claimed.Count);
         Assert.Null(Window);
         Assert.Equal(("A1", "route=coupon&couponId=A1"), (DeepLinkModel.Instance.couponId, KeptQuery));
     }
@@ -157,8 +149,10 @@ public sealed class CouponTests : WindowTest, IDisposable
     [Fact]
     public void ARepeatedRewardKeepsItsFirstPlaceAndItsLastCount()
     {
+        Assert.True(LogIn());
+        Grant(("201", 500), ("101", 5), ("201", 800));
         Open(CouponLink);
-        server.Calls[0].Reply(Granted(("201", 500), ("101", 5), ("201", 800)));
+        RunUntil(() => Window != null);
 
         Assert.Equal([KeyValuePair.Create(201, 800), KeyValuePair.Create(101, 5)], Window!.Items);
         Assert.Equal(2, Window.ContentNode!.Children.Count);
@@ -167,11 +161,13 @@ public sealed class CouponTests : WindowTest, IDisposable
     [Fact]
     public void TheButtonCreditsTheCouponOnceHoweverOftenItIsPressed()
     {
+        Assert.True(LogIn());
+        Grant(("201", 500), ("101", 5));
         Open(CouponLink);
-        server.Calls[0].Reply(Granted(("201", 500), ("101", 5)));
-        var window = Window!;
-        var button = window.Owner.Require("Coupon/Button");
+        RunUntil(() => Window != null);
+        var button = Window!.Owner.Require("Coupon/Button");
         Run(0.5);
+        var (coins, diamonds) = (Wallet.GetRes(UserData.ResourceId.Coin), Wallet.GetRes(UserData.ResourceId.Diamond));
 
         Tap(button);
         Tap(button);
@@ -179,16 +175,20 @@ public sealed class CouponTests : WindowTest, IDisposable
         button.Require<Button>().Clicked!.Invoke();
         Run(0.5);
 
-        Assert.Equal([(201, 500, 0), (101, 5, 0)], wallet.Credits.Select(c => (c.Item, c.Count, (int)c.Reason.reason)));
+        Assert.Equal(
+            (coins + 500, diamonds + 5),
+            (Wallet.GetRes(UserData.ResourceId.Coin), Wallet.GetRes(UserData.ResourceId.Diamond))
+        );
         Assert.Null(Window);
     }
 
     [Fact]
     public void ACouponGrantedDuringALevelShowsOnceTheGameIsBackHome()
     {
+        Assert.True(LogIn());
+        Grant(("201", 500));
         Open(CouponLink);
         inLevel = true;
-        server.Calls[0].Reply(Granted(("201", 500)));
         Run(1);
         Assert.Null(Window);
         Assert.Single(DeepLinkModel.Instance.CouponList);
@@ -203,33 +203,24 @@ public sealed class CouponTests : WindowTest, IDisposable
     [Fact]
     public void ASecondCouponWaitsBehindTheFirstAndTheBackKeyCollectsToo()
     {
+        Assert.True(LogIn());
+        var coins = Wallet.GetRes(UserData.ResourceId.Coin);
+        Grant(("201", 500));
         Open(CouponLink);
+        RunUntil(() => Window != null);
+        Grant(("201", 70));
         Open("velmora://open?route=coupon&couponId=C3");
-        server.Calls[0].Reply(Granted(("201", 500)));
-        server.Calls[1].Reply(Granted(("101", 7)));
-        Assert.Equal([KeyValuePair.Create(201, 500)], Window!.Items);
         Run(0.5);
+        Assert.Equal([KeyValuePair.Create(201, 500)], Window!.Items);
 
         UIManager.Instance.Back();
         Run(0.5);
-        Assert.Equal([KeyValuePair.Create(101, 7)], Window!.Items);
+        Assert.Equal([KeyValuePair.Create(201, 70)], Window!.Items);
         Run(0.5);
         Tap(Window.Owner.Require("Coupon/Button"));
         Run(0.5);
 
-        Assert.Equal([(201, 500), (101, 7)], wallet.Credits.Select(c => (c.Item, c.Count)));
+        Assert.Equal(coins + 570, Wallet.GetRes(UserData.ResourceId.Coin));
         Assert.Null(Window);
-    }
-
-    private static List<BiEventCommon> CommonEvents()
-    {
-        BIManager.Instance.SaveToLocal();
-        return
-        [
-            .. CSendEvents
-                .Parser.ParseFrom(Convert.FromBase64String(Preferences.GetString(BIManager.LOCAL_BI_LOG_KEY)))
-                .BiEvents.Where(e => e.PayloadType == nameof(BiEventCommon))
-                .Select(e => BiEventCommon.Parser.ParseFrom(e.Payload)),
-        ];
     }
 }

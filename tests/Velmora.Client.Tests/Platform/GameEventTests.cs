@@ -1,3 +1,4 @@
+using Gameplay;
 using Sidekit;
 using Velmora.Client.Platform;
 using VelmSDK.Network.API.Protocol;
@@ -10,8 +11,6 @@ namespace Velmora.Client.Tests.Platform;
 /// <summary>The game's analytics helper: its events, the player's state beside them, and the once-only rules.</summary>
 public sealed class GameEventTests : PlatformTest
 {
-    public GameEventTests() => Server.HasNetwork = false;
-
     private static List<GameEvent> SentGameEvents() =>
         [.. GameEvents(Queued()).Where(e => e.GameEvent != null).Select(e => e.GameEvent)];
 
@@ -65,7 +64,11 @@ public sealed class GameEventTests : PlatformTest
     [Fact]
     public void EventsCarryTheirTextsOnlyWhenGivenAndThePlayersStateBesideThem()
     {
-        (Wallet.Counts[101], Wallet.Counts[201], Wallet.Counts[501]) = (12, 3400, 56);
+        StartWallet();
+        var wallet = GlobalSystem<UserData>.Instance;
+        wallet.SetRes(UserData.ResourceId.Diamond, 12);
+        wallet.SetRes(UserData.ResourceId.Coin, 3400);
+        wallet.SetRes(UserData.ResourceId.Star, 56);
         (Saves.Cook.Energy, Saves.Cook.MaxLevel, Saves.Cook.FragmentCount) = (4, 1012, 7);
         Saves.Common.AdsPredictUserGroup = 2;
         Saves.Main.CommonData.AdsPredictPayUserGroup = 3;
@@ -77,9 +80,9 @@ public sealed class GameEventTests : PlatformTest
             new QMBI.ItemChangeReasonArgs(ItemChangeReason.BuyBoost) { data2 = "x", boostId = 4 }
         );
         Saves.Common.Locale = "de";
-        Server.HasNetwork = true;
+        Machine.Reachability = Velmora.Engine.Platform.Reachability.NoNetwork;
+        Run(1.1);
         QMBI.SendOpsEvent(OpsEventType.Challenge, OpsEventAction.Play, "event-1", data2: "d2", round: 2);
-        Server.HasNetwork = false;
 
         var (shop, coins, ops) = GameEvents(Queued()) switch
         {
@@ -109,7 +112,7 @@ public sealed class GameEventTests : PlatformTest
             )
         );
         Assert.Equal(
-            ("en", true, 2u, 3u),
+            ("en", false, 2u, 3u),
             (shop.Common.SettingLanguage, shop.Common.Offline, shop.Common.Usergroupad, shop.Common.Adspredictusergroup)
         );
         var change = coins.ItemChange;
@@ -122,7 +125,7 @@ public sealed class GameEventTests : PlatformTest
             (OpsEventType.Challenge, "event-1", "", "d2", 2u),
             (ops.OpsEvent.EventType, ops.OpsEvent.EventId, ops.OpsEvent.Data1, ops.OpsEvent.Data2, ops.OpsEvent.Round)
         );
-        Assert.Equal(("de", false), (ops.Common.SettingLanguage, ops.Common.Offline));
+        Assert.Equal(("de", true), (ops.Common.SettingLanguage, ops.Common.Offline));
     }
 
     [Fact]

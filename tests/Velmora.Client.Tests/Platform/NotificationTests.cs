@@ -1,7 +1,7 @@
 using Gameplay;
+using Velmora.Client.App.Localization;
 using Velmora.Client.Platform;
 using Velmora.Client.Tests.Config;
-using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Config;
 using VelmSDK.Storage;
@@ -15,28 +15,22 @@ public sealed class NotificationTests : PlatformTest
 
     public NotificationTests()
     {
+        // Half past nine in the evening of a winter's day, in the test clock's zone.
+        Clock.Set(new DateTimeOffset(2026, 1, 15, 20, 30, 0, TimeSpan.Zero));
+        // The game's texts, as the first start leaves them, with those of the reminders added as a server would.
+        StartWindows();
         ConfigResources.Source = configs;
-        UIShell.TryLocalize = UIShell.LookUpIn(
-            new Dictionary<string, string>
-            {
-                ["NAME"] = "Velmora",
-                ["Game_Name"] = "Velmora Kitchens",
-                ["Noti_Text_1"] = "The oven is warm",
-                ["Noti_Text_2"] = "Your guests are hungry",
-                ["Noti_Text_3"] = "Energy is back",
-            }
-        );
-    }
-
-    public override void Dispose()
-    {
-        UIShell.TryLocalize = null;
-        base.Dispose();
+        ReplaceLocalConfigManager.Instance.AddedI18nConfigs([
+            new AddedI18nConfig { Key = "NAME", En = "Velmora" },
+            new AddedI18nConfig { Key = "Noti_Text_1", En = "The oven is warm" },
+            new AddedI18nConfig { Key = "Noti_Text_2", En = "Your guests are hungry" },
+            new AddedI18nConfig { Key = "Noti_Text_3", En = "Energy is back" },
+        ]);
     }
 
     private static IReadOnlyDictionary<int, LocalNotification> Scheduled => LocalNotifications.Instance.Scheduled;
 
-    private void UseTable(int rows)
+    private void UseTable(int rows, string settings = "{}")
     {
         var table = string.Join(
             ",",
@@ -47,7 +41,7 @@ public sealed class NotificationTests : PlatformTest
                 )
         );
         configs["Cooking" + CookingGlobalConfigManager.ConfigPath] =
-            $$"""{"shop":[],"global":[{}],"boosts":[{"Id":1}],"pushnotification":[{{table}}]}""";
+            $$"""{"shop":[],"global":[{{settings}}],"boosts":[{"Id":1}],"pushnotification":[{{table}}]}""";
         CookingGlobalConfigManager.Instance.InitConfigs();
     }
 
@@ -80,7 +74,9 @@ public sealed class NotificationTests : PlatformTest
         );
         Assert.Equal(1, LocalNotifications.Instance.Clearings);
 
-        Wallet.MilisecondsBeforeEnergyFull = 90_000;
+        UseTable(5, """{"MaxUserEnergy":5,"EnergyRefillTime":90}""");
+        Saves.Cook.Energy = 4;
+        Saves.Cook.LastAddEnergyTime = CommonUtils.GetTimeStamp();
         NotificationManager.Instance.PushLocalNotifications();
         Assert.Equal((90_000L, "Energy is back"), (Scheduled[5].DelayMilliseconds, Scheduled[5].Text));
     }

@@ -1,10 +1,15 @@
 using Gameplay;
-using Google.Protobuf;
 using Sidekit;
-using Velmora.Client.Platform;
-using Velmora.Client.Tests.Core;
+using Velmora.Client.App.Localization;
+using Velmora.Client.Download;
+using Velmora.Client.Tests.Net;
+using Velmora.Client.UI;
+using Velmora.Config;
+using Velmora.Engine.Assets;
 using Velmora.Engine.Platform;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.UI;
+using VelmSDK.Asset;
+using VelmSDK.Config;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Network.BI;
 using VelmSDK.Storage;
@@ -12,71 +17,91 @@ using VelmSDK.Storage;
 namespace Velmora.Client.Tests.Platform;
 
 /// <summary>
-/// A run of the game's platform services over a data folder of its own, with a loaded save, a game server and a
-/// wallet that note what they were asked, and a wall clock that keeps pace with the frames. A test can quit and
-/// start again on the same data. A problem logged and not taken fails the test.
+/// The game's platform services on a stage of their own, over a data folder that a test can start the game on again,
+/// with the game's network client speaking to a stub server that notes every request. The stub logs the player in
+/// and answers everything else with success, unless the test says otherwise.
 /// </summary>
-public abstract class PlatformTest : IDisposable
+public abstract class PlatformTest : NetTest
 {
-    protected const double FrameSeconds = 1.0 / 60;
+    private readonly ApiStub stub;
 
-    private readonly List<string> problems = [];
-    private readonly string? packageFolder;
+    protected PlatformTest()
+        : this(new ApiStub()) { }
 
-    protected PlatformTest(string? packageFolder = null)
+    private PlatformTest(ApiStub stub)
+        : base(stub.Url)
     {
-        this.packageFolder = packageFolder;
-        Log.Written += Record;
-        Start();
+        this.stub = stub;
+        Answer = _ => null;
+        stub.Answer = call =>
+            call.Name switch
+            {
+                nameof(CLogin) => stub.Reply(
+                    new SLogin
+                    {
+                        PlayerId = 7,
+                        Token = "token-1",
+                        Expire = 3_600_000,
+                    }
+                ),
+                nameof(CGetProfile) => stub.Reply(null, ErrorCode.ProfileNotExistsError),
+                _ => Answer(call),
+            };
     }
 
-    /// <summary>Half past nine in the evening of a winter's day, in a zone an hour ahead of UTC.</summary>
-    protected static DateTimeOffset Evening => new(2026, 1, 15, 20, 30, 0, TimeSpan.Zero);
+    /// <summary>The stub's answer to a request other than the login's; none for success with an empty reply.</summary>
+    protected Func<StubCall, StubReply?> Answer { get; set; }
 
-    protected TempFolder Data { get; } = new();
-    protected TestClock Clock { get; } = new(Evening);
-    protected SimulatedSystem Machine { get; } = new();
-    protected FakeServer Server { get; } = new();
-    protected FakeWallet Wallet { get; } = new();
-    protected List<LogEntry> Logged { get; } = [];
+    protected ApiStub Server => stub;
 
-    protected static Stage Stage => Stage.Current;
-
-    public virtual void Dispose()
+    public override void Dispose()
     {
-        Stage.Current.Dispose();
-        (IGameServer.Current, IWallet.Current) = (null, null);
         (StartedPlugins.Firebase, StartedPlugins.Adjust, StartedPlugins.Apt) = (null, null, null);
-        Log.Written -= Record;
-        Data.Dispose();
-        GC.SuppressFinalize(this);
-        Assert.True(problems.Count == 0, string.Join('\n', problems));
+        base.Dispose();
+        stub.Dispose();
     }
 
-    /// <summary>Quits the game and starts it again over the same data.</summary>
-    protected void Restart()
+    /// <summary>The requests of a kind that the server has had, oldest first.</summary>
+    protected List<T> Requests<T>()
+        where T : class, Google.Protobuf.IMessage =>
+        [.. Server.CallsOf(typeof(T).Name).Select(call => (T)call.Message)];
+
+    /// <summary>The wallet over the game's own tables, as the start-up registers it after the save.</summary>
+    internal static void StartWallet()
     {
-        Stage.Current.Dispose();
-        Start();
+        // The game's own config texts, whatever an earlier test gave the loaders.
+        ConfigResources.Source = null!;
+        TableManager.Instance.InitLocation(ConfigResources.Source.HomeFolder);
+        new DataVisiter().ToGlobal();
+        new UserData().ToGlobal();
     }
 
-    /// <summary>Runs frames, the wall clock keeping pace with them.</summary>
-    protected void Step(int frames = 1)
+    /// <summary>What the first start and the window sub-system do: the package copied, its texts, the windows.</summary>
+    internal static void StartWindows()
     {
-        for (var i = 0; i < frames; i++)
-        {
-            Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-            Stage.Current.Step(FrameSeconds);
-        }
+        FilePathTools.CopyDirectory(
+            FilePathTools.streamingAssetsPath_Platform,
+            FilePathTools.persistentDataPath_Platform
+        );
+        var version = VersionInfo.FromJson(BuiltIn.Load<TextAsset>("versionfile/Version")?.Text) ?? new VersionInfo();
+        ResourcesManager.Instance.AssetBundleInfoSource = version.GetAssetBundleInfo;
+        var systems = new SubSystemManager();
+        systems.AddGroup("Framework");
+        systems.AddSubSystem<CoroutineManager>();
+        LocaleConfigManager.Instance.InitConfigs();
+        UIShell.TryLocalize = (string key, out string text) =>
+            LocalizationManager.Instance.TryGetLocalizedString(key, out text);
+        UIManager.Instance.Init();
     }
 
-    protected void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
-
-    protected string[] TakeProblems()
+    /// <summary>Presses and releases the pointer at the middle of the object, as a player's finger would.</summary>
+    protected void Tap(SceneObject node)
     {
-        var taken = problems.ToArray();
-        problems.Clear();
-        return taken;
+        var point = node.LocalToScreen(node.Rect.Center);
+        Stage.Current.InputQueue.PressPointer(point);
+        Step();
+        Stage.Current.InputQueue.ReleasePointer(point);
+        Step();
     }
 
     /// <summary>What the analytics queue holds now, read from its backup, oldest first.</summary>
@@ -108,85 +133,4 @@ public abstract class PlatformTest : IDisposable
                 .Where(e => e.PayloadType == nameof(BiEventCommon))
                 .Select(e => BiEventCommon.Parser.ParseFrom(e.Payload)),
         ];
-
-    private void Start()
-    {
-        _ = new Stage(
-            new StageOptions
-            {
-                DataFolder = Data.Path,
-                PackageFolder = packageFolder ?? "",
-                Clock = Clock,
-                Machine = Machine,
-                Seed = 5,
-                Link = Link,
-            }
-        );
-        new StorageSubSystem().Init();
-        (IGameServer.Current, IWallet.Current) = (Server, Wallet);
-    }
-
-    /// <summary>The address that the next start opens the game with.</summary>
-    protected Uri? Link { get; set; }
-
-    private void Record(LogEntry entry)
-    {
-        Logged.Add(entry);
-        if (entry.IsProblem)
-            problems.Add(entry.Message);
-    }
-}
-
-/// <summary>A game server that notes each request; it answers at once as <see cref="Answer"/> says, or when told.</summary>
-public sealed class FakeServer : IGameServer
-{
-    public bool HasNetwork { get; set; } = true;
-    public bool HasLogin { get; set; } = true;
-    public long ServerTime { get; set; } = 1_768_500_000_000;
-
-    /// <summary>The reply to a request, or none for an error; with no rule, requests wait for <see cref="Call"/>.</summary>
-    public Func<IMessage, IMessage?>? Answer { get; set; }
-
-    public List<Call> Calls { get; } = [];
-
-    public IEnumerable<T> Requests<T>() => Calls.Select(call => call.Request).OfType<T>();
-
-    public void Send<TRequest, TReply>(TRequest request, Action<TReply> onReply, Action<ErrorCode, string> onError)
-        where TRequest : IMessage
-        where TReply : IMessage<TReply>, new()
-    {
-        // Copied, as the wire would: a later change of the request does not reach what was sent.
-        var call = new Call(
-            request.Descriptor.Parser.ParseFrom(request.ToByteString()),
-            reply => onReply((TReply)reply),
-            onError
-        );
-        Calls.Add(call);
-        if (Answer?.Invoke(request) is { } reply)
-            call.Reply(reply);
-        else if (Answer != null)
-            call.Fail(ErrorCode.NetworkError, "no answer");
-    }
-
-    public sealed record Call(IMessage Request, Action<IMessage> Reply, Action<ErrorCode, string> Fail);
-}
-
-/// <summary>A wallet that keeps counts and every credit.</summary>
-public sealed class FakeWallet : IWallet
-{
-    public Dictionary<int, long> Counts { get; } = [];
-    public List<(int Item, int Count, QMBI.ItemChangeReasonArgs Reason)> Credits { get; } = [];
-    public long MilisecondsBeforeEnergyFull { get; set; }
-
-    public long GetRes(int resourceId) => Counts.GetValueOrDefault(resourceId);
-
-    public void AddRes(int resourceId, int count, QMBI.ItemChangeReasonArgs reason)
-    {
-        Counts[resourceId] = GetRes(resourceId) + count;
-        Credits.Add((resourceId, count, reason));
-    }
-
-    public Sprite? GetResourceIcon(int itemId) => null;
-
-    public string ParseRewardNumText(int itemId, int count) => "×" + count;
 }

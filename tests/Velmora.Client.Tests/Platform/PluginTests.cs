@@ -14,8 +14,6 @@ public sealed class PluginTests : PlatformTest
 {
     private readonly FirebasePlugin analytics = new();
 
-    public PluginTests() => Server.HasNetwork = false;
-
     private static IReadOnlyList<TrackedEvent> Tracked => AnalyticsService.Instance.Events;
 
     private void StartAnalytics()
@@ -61,7 +59,7 @@ public sealed class PluginTests : PlatformTest
         );
         Assert.Equal(1.1f, Preferences.GetFloat(FirebasePlugin.TAICHI_AC_25_AD_REVENUE_KEY), 1e-5f);
 
-        Clock.Advance(TimeSpan.FromHours(3));
+        Clock.Advance(TimeSpan.FromHours(16));
         analytics.TrackAdRevenue(0.6, "", "", "", "");
         Assert.Equal(3, Tracked.Count(e => e.Name.StartsWith("AdLTV", StringComparison.Ordinal)));
         Assert.Equal(0.6f, Preferences.GetFloat(FirebasePlugin.TAICHI_AC_25_AD_REVENUE_KEY), 1e-5f);
@@ -85,7 +83,6 @@ public sealed class PluginTests : PlatformTest
     [Fact]
     public void ThePushTokenGoesToTheSaveAnalyticsAndTheServerAndIntoNoLog()
     {
-        Server.HasLogin = false;
         var raised = "";
         var handler = EventManager.Instance.Subscribe<FirebaseInstanceIdReceived>(e => raised = e.FirebaseInstanceId);
         StartAnalytics();
@@ -98,18 +95,19 @@ public sealed class PluginTests : PlatformTest
             .Single(e => e.CommonGameEvent?.CommonGameEventType == CommonGameEventType.FirebaseIdUpdated);
         Assert.Equal([token], reported.CommonGameEvent.Params);
         Run(1);
-        Assert.Empty(Server.Calls);
+        Assert.Empty(Requests<CBindFirebase>());
 
-        (Server.HasLogin, Server.HasNetwork) = (true, true);
-        Server.Answer = request => request is CBindFirebase ? null : new SSendEvents();
-        Step();
-        Run(9.5);
-        Assert.Single(Server.Requests<CBindFirebase>());
-        Server.Answer = request => request is CBindFirebase ? new SBindFirebase() : new SSendEvents();
-        Run(1);
+        // Logged in, the binding goes; the first fails, and it is tried again ten seconds on.
+        Answer = call => call.Name == nameof(CBindFirebase) ? Server.Reply(null, ErrorCode.UnknownError) : null;
+        Assert.True(LogIn());
+        RunUntil(() => Requests<CBindFirebase>().Count == 1);
+        Answer = _ => null;
+        Run(9);
+        Assert.Single(Requests<CBindFirebase>());
+        Run(2);
         Run(20);
 
-        Assert.Equal([token, token], Server.Requests<CBindFirebase>().Select(bind => bind.FirebaseInstanceId));
+        Assert.Equal([token, token], Requests<CBindFirebase>().Select(bind => bind.FirebaseInstanceId));
         Assert.DoesNotContain(Logged, entry => entry.Message.Contains(token, StringComparison.Ordinal));
     }
 
@@ -142,12 +140,13 @@ public sealed class PluginTests : PlatformTest
     [Fact]
     public void AnAttributionEventNeedsATokenAndTakesItsInfoAsPartnerParameters()
     {
-        var attribution = new AdjustPlugin("app-token", [KeyValuePair.Create("purchase", "p0rch4")], []);
+        var attribution = new AdjustPlugin();
         attribution.Initialize();
-        BIManager.Instance.AddThirdPartyTrackingConfig(
-            "GAME_EVENT_ROOM_TEST_1",
-            new ThirdPartyTrackingConfig("GAME_EVENT_ROOM_TEST_1", "r00mt1", enableAdjust: true)
-        );
+        foreach (var (name, token) in new[] { ("purchase", "p0rch4"), ("GAME_EVENT_ROOM_TEST_1", "r00mt1") })
+            BIManager.Instance.AddThirdPartyTrackingConfig(
+                name,
+                new ThirdPartyTrackingConfig(name, token, enableAdjust: true)
+            );
 
         attribution.TrackEvent("unknown", 0, "{}");
         attribution.TrackEvent("purchase", 0, """{"price":1.99,"currency":"EUR","transactionId":"t-1","level":"12"}""");
@@ -163,7 +162,9 @@ public sealed class PluginTests : PlatformTest
         );
         Assert.Equal(0, events[1].Revenue);
         Assert.Equal("3", events[2].PartnerParameters["n"]);
-        Assert.Equal("app-token", AttributionService.Instance.AppToken);
+        // The service has its key; the plug-in's description, which is logged, names the plug-in instead.
+        Assert.NotEmpty(AttributionService.Instance.AppToken);
+        Assert.DoesNotContain(AttributionService.Instance.AppToken, attribution.m_PluginDefine.ToString());
     }
 
     [Theory]
@@ -172,7 +173,7 @@ public sealed class PluginTests : PlatformTest
     [InlineData("Organic", "friend-7", "")]
     public void AnInvitationsAttributionGivesTheInviteCode(string tracker, string label, string code)
     {
-        var attribution = new AdjustPlugin("app-token", [], []);
+        var attribution = new AdjustPlugin();
         attribution.Initialize();
 
         AttributionService.Instance.ChangeAttribution(tracker, label);

@@ -1,9 +1,10 @@
 using System.Globalization;
 using Google.Protobuf.Collections;
+using Velmora.Client.Net;
 using Velmora.Client.Platform;
 using Velmora.ConfigHub;
+using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
-using EngineDevice = Velmora.Engine.Platform.Device;
 
 namespace VelmSDK.Network.BI;
 
@@ -14,7 +15,6 @@ public delegate void ProtoMapFieldFillerFunc(MapField<string, string> map);
 public sealed partial class BIManager
 {
     private const string ProductionEnvironment = "prod";
-    private const string NoAddress = "0.0.0.0";
 
     private Dictionary<string, string>? userGroupDic;
     private ProtoMapFieldFillerFunc? extraCommonFiller;
@@ -34,34 +34,37 @@ public sealed partial class BIManager
         var storage = StorageManager.Instance;
         if (!storage.Inited || storage.GetStorage<StorageCommon>() is not { } common)
             return null;
-        var server = IGameServer.Current;
+        var (api, account) = (APIManager.Instance, AccountManager.Instance);
         var header = new BiEvent.Types.Common
         {
             PlayerId = common.PlayerId,
             InstalledAt = common.InstalledAt,
             RevenueUsdCents = common.RevenueUSDCents,
-            Platform = Platform.Google,
+            Platform = (Platform)DeviceHelper.GetPlatform(),
             PlayerType =
-                common.FacebookId.Length > 0 ? PlayerType.Facebook
-                : common.Email.Length > 0 ? PlayerType.Email
+                account.HasBindFacebook ? PlayerType.Facebook
+                : account.HasBindEmail ? PlayerType.Email
                 : PlayerType.Guest,
             DeviceTimezone = WallClock.Zone.BaseUtcOffset.TotalHours.ToString(CultureInfo.InvariantCulture),
             Environment = ProductionEnvironment,
-            CreatedAt = (ulong)Math.Max(0, server?.ServerTime ?? 0),
-            DeviceId = StoredDeviceId(common),
-            DeviceOsName = EngineDevice.OperatingSystem,
-            DeviceOsVersion = EngineDevice.OperatingSystem,
-            DeviceScreenResolution = $"{Screen.Width}x{Screen.Height}",
-            DeviceLanguage = EngineDevice.Language.ToString(),
-            DeviceModel = EngineDevice.Model,
-            DeviceMemory = EngineDevice.MemoryMegabytes.ToString(CultureInfo.InvariantCulture),
-            NetworkType = NetworkType(EngineDevice.Reachability),
-            Ip = NoAddress,
+            ClientVersion = VelmNativeBridge.GetVersionCode().ToString(CultureInfo.InvariantCulture),
+            ClientVersionName = VelmNativeBridge.GetVersionName(),
+            CreatedAt = api.GetServerTime(),
+            DeviceId = DeviceHelper.GetDeviceId(),
+            DeviceOsName = DeviceHelper.GetOSName(),
+            DeviceOsVersion = DeviceHelper.GetOSVersion(),
+            DeviceScreenResolution = DeviceHelper.GetResolution(),
+            DeviceLanguage = DeviceHelper.GetLanguage(),
+            DeviceModel = DeviceHelper.GetDeviceModel(),
+            DeviceType = DeviceHelper.GetDeviceType(),
+            DeviceMemory = DeviceHelper.GetTotalMemory().ToString(CultureInfo.InvariantCulture),
+            NetworkType = DeviceHelper.GetNetworkStatus().ToString(),
+            Ip = DeviceHelper.GetLocalIp(),
             LocalVersion = storage.LocalVersion,
             RemoteVersionAck = storage.RemoteVersionACK,
             RemoteVersionLocal = storage.RemoteVersionSYN,
-            HasLogin = server?.HasLogin ?? false,
-            HasNetwork = server?.HasNetwork ?? false,
+            HasLogin = account.HasLogin,
+            HasNetwork = api.HasNetwork(),
             UserGroupAd = (ulong)Math.Max(0, common.AdsPredictUserGroup),
             CampaignTypeCode = common.CampaignTypeCode,
             Sequence = sequence++,
@@ -86,21 +89,4 @@ public sealed partial class BIManager
         if (text.Length > 0)
             set(text);
     }
-
-    /// <summary>The device id of the save; the system's, kept in the save, when it has none yet.</summary>
-    private static string StoredDeviceId(StorageCommon common)
-    {
-        if (common.DeviceId.Length == 0)
-            common.DeviceId = EngineDevice.Id;
-        return common.DeviceId;
-    }
-
-    private static string NetworkType(Reachability reachability) =>
-        reachability switch
-        {
-            Reachability.NoNetwork => "NoNetwork",
-            Reachability.MobileData => "Cellular",
-            Reachability.LocalNetwork => "Wifi",
-            _ => "Unknown",
-        };
 }

@@ -1,5 +1,9 @@
 using Google.Protobuf;
+using Sidekit;
+using Sidekit.PluginInfo;
 using Velmora.Client.Platform;
+using VelmSDK.Asset;
+using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 
 namespace VelmSDK.Network.BI;
@@ -42,8 +46,7 @@ public sealed partial class BIManager
     {
         stage = Stage.Current;
         sessionState = new SessionState(this);
-        // The attribution plug-in's settings carry the event tokens; while it has none, attribution hears of nothing.
-        foreach (var config in Qm5Tracking.Configs(new Dictionary<string, string>()))
+        foreach (var config in Qm5Tracking.Configs(AttributionTokens()))
             AddThirdPartyTrackingConfig(config.eventName, config);
         TimerManager.Instance.AddDelegate(Update);
         ManagerBehaviour.Instance.AddApplicationFocusDelegate(OnApplicationFocus);
@@ -141,12 +144,7 @@ public sealed partial class BIManager
 
         // The timer is not reset while a batch cannot go, so one goes at the first frame at which it can.
         eventSendTimer += delta;
-        if (
-            eventSendTimer <= EVENT_SENT_INTERVAL
-            || QueuedCount == 0
-            || IGameServer.Current is not { HasNetwork: true }
-            || !StorageManager.Instance.Inited
-        )
+        if (eventSendTimer <= EVENT_SENT_INTERVAL || QueuedCount == 0 || !CanSend || !StorageManager.Instance.Inited)
             return;
         eventSendTimer = 0;
         ManagerBehaviour.Instance.StartRoutine(sendEventsWithRetry(TakeBatch(), 0));
@@ -173,6 +171,8 @@ public sealed partial class BIManager
                 envelope.Common ??= getCommon();
                 if (common != null && envelope.Common != null)
                     envelope.Common.PlayerId = common.PlayerId;
+                if (envelope.Common != null && ChangeableConfig.Instance.IsTargetPlayer())
+                    envelope.Common.Abtests = ChangeableConfig.Instance.GetGroups();
                 batch.BiEvents.Add(envelope);
             }
             // The events taken leave the backup at its next writing.
@@ -189,18 +189,17 @@ public sealed partial class BIManager
     {
         if (retryCount > 0)
             yield return Wait.RealSeconds(RetryPause(retryCount));
-        IGameServer? server;
-        while ((server = IGameServer.Current) is not { HasNetwork: true })
+        while (!APIManager.Instance.HasNetwork())
         {
             retryCount = Math.Max(1, retryCount);
             yield return Wait.RealSeconds(RetryPause(retryCount));
         }
 
         batch.SentAt = Now;
-        server.Send<CSendEvents, SSendEvents>(
+        APIManager.Instance.Send<CSendEvents, SSendEvents>(
             batch,
             _ => LocalBackupImmediately(),
-            (_, _) =>
+            (_, _, _) =>
             {
                 if (retryCount < SEND_MAX_RETRY)
                     ManagerBehaviour.Instance.StartRoutine(sendEventsWithRetry(batch, retryCount + 1));
@@ -264,5 +263,29 @@ public sealed partial class BIManager
     }
 
     /// <summary>Milliseconds since 1970 on the device's clock.</summary>
-    private static ulong Now => (ulong)WallClock.UnixMilliseconds;
+    private static ulong Now => DeviceHelper.CurrentTimeMillis();
+
+    /// <summary>The network client has started and the device has a network.</summary>
+    private static bool CanSend => APIManager.Instance is { Inited: true } api && api.HasNetwork();
+
+    /// <summary>
+    /// The attribution service's token of each event, from its plug-in's settings; none without them, and then
+    /// attribution hears of no event.
+    /// </summary>
+    private static Dictionary<string, string> AttributionTokens()
+    {
+        var tokens = new Dictionary<string, string>();
+        try
+        {
+            var events =
+                PluginsInfoManager.Instance.GetPluginConfig<AdjustConfigInfo>(AdjustPlugin.PluginName)?.events ?? [];
+            foreach (var pair in events)
+                tokens.TryAdd(pair.key, pair.value);
+        }
+        catch (InvalidOperationException unconfigured)
+        {
+            DebugUtil.LogWarning(unconfigured.Message);
+        }
+        return tokens;
+    }
 }

@@ -1,6 +1,6 @@
 using Google.Protobuf;
 using Sidekit;
-using Velmora.Client.Platform;
+using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Network.BI;
 using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
@@ -17,9 +17,6 @@ public sealed partial class QMBI : Behaviour
 {
     private const string FirstTimePrefix = "GameEventFte";
     private const string DefaultLanguage = "en";
-    private const int Diamonds = 101;
-    private const int Coins = 201;
-    private const int Stars = 501;
 
     private static QMBI? instance;
 
@@ -216,17 +213,17 @@ public sealed partial class QMBI : Behaviour
     private static BiEventQM5.Types.Common GameCommon()
     {
         var (cook, common, main) = (Saves.Cook, Saves.Common, Saves.Main);
-        var wallet = IWallet.Current;
+        var wallet = GlobalSystem<UserData>.Instance;
         return new BiEventQM5.Types.Common
         {
-            Diamond = Count(wallet?.GetRes(Diamonds) ?? 0),
-            Coin1 = Count(wallet?.GetRes(Coins) ?? 0),
-            Star = Count(wallet?.GetRes(Stars) ?? 0),
+            Diamond = Count(wallet?.GetRes(UserData.ResourceId.Diamond) ?? 0),
+            Coin1 = Count(wallet?.GetRes(UserData.ResourceId.Coin) ?? 0),
+            Star = Count(wallet?.GetRes(UserData.ResourceId.Star) ?? 0),
             Energy = Count(cook.Energy),
             MaxLevel = (uint)Math.Max(0, cook.MaxLevel),
             UnlockKey = (uint)Math.Max(0, cook.FragmentCount),
             SettingLanguage = common.Locale.Length > 0 ? common.Locale : DefaultLanguage,
-            Offline = IGameServer.Current is not { HasNetwork: true },
+            Offline = !APIManager.Instance.HasNetwork(),
             Usergroupad = (uint)Math.Max(0, common.AdsPredictUserGroup),
             Adspredictusergroup = (uint)Math.Max(0, main.CommonData.AdsPredictPayUserGroup),
         };

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Client.Download;
 using VelmSDK.Asset;
 
@@ -44,14 +43,12 @@ public sealed class CouponController : UIWindowController
         var template = ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + CellPath);
         if (template == null)
             return;
-        var wallet = IWallet.Current;
         foreach (var (item, count) in Items)
         {
             var cell = template.Clone(ContentNode);
-            cell.Require<Label>("Text").Text =
-                wallet?.ParseRewardNumText(item, count) ?? count.ToString(CultureInfo.InvariantCulture);
-            // In the cell's own size, whatever the size of the picture that the wallet has for the item.
-            if (wallet?.GetResourceIcon(item) is { } sprite)
+            cell.Require<Label>("Text").Text = UserData.ParseRewardNumText((UserData.ResourceId)item, count);
+            // In the cell's own size, whatever the size of the item's picture.
+            if (UserData.GetResourceIcon((UserData.ResourceId)item) is { } sprite)
                 cell.Require<Image>("Image").Sprite = sprite;
         }
     }
@@ -86,11 +83,9 @@ public sealed class CouponController : UIWindowController
             return;
         collected = true;
         Button?.Interactable = false;
-        if (IWallet.Current is { } wallet)
-        {
-            foreach (var (item, count) in Items)
-                wallet.AddRes(item, count, BI);
-        }
+        var wallet = GlobalSystem<UserData>.Instance;
+        foreach (var (item, count) in Items)
+            wallet.AddRes((UserData.ResourceId)item, count);
         CommonUtils.TweenClose(
             panel,
             () =>

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Gameplay.GameState;
 using Sidekit;
+using Velmora.Client.Net;
+using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.SDKEvents;
 
@@ -44,10 +46,7 @@ public sealed class DeepLinkModel
         Preferences.DeleteKey(DeepLinkPlugin.RawQueryKey);
     }
 
-    /// <summary>
-    /// Asks the server for the waiting coupon, or the one of the kept query, when the player is logged in and the
-    /// wallet is there to take it: the server grants a coupon once, so one that could not be credited is lost.
-    /// </summary>
+    /// <summary>Asks the server for the waiting coupon, or the one of the kept query, when the player is logged in.</summary>
     public void TryClaimCoupon()
     {
         if (Preferences.HasKey(DeepLinkPlugin.RawQueryKey))
@@ -58,9 +57,13 @@ public sealed class DeepLinkModel
             if (couponId.Length == 0)
                 couponId = Utils.ParseQueryString(query)[CouponIdName] ?? "";
         }
-        if (couponId.Length == 0 || IGameServer.Current is not { HasLogin: true } server || IWallet.Current == null)
+        if (couponId.Length == 0 || !AccountManager.Instance.HasLogin)
             return;
-        server.Send<CClaimCoupon, SClaimCoupon>(new CClaimCoupon { CouponId = couponId }, OnClaimed, OnClaimFailed);
+        APIManager.Instance.Send<CClaimCoupon, SClaimCoupon>(
+            new CClaimCoupon { CouponId = couponId },
+            OnClaimed,
+            OnClaimFailed
+        );
     }
 
     /// <summary>Shows the oldest granted coupon, unless the coupon window is showing one already.</summary>
@@ -110,7 +113,7 @@ public sealed class DeepLinkModel
             GiveOnReturnHome();
     }
 
-    private static void OnClaimFailed(ErrorCode code, string message)
+    private static void OnClaimFailed(ErrorCode code, string message, SClaimCoupon? answer)
     {
         DebugUtil.LogError("Claiming a coupon failed: {0} {1}", code, message);
         if (

@@ -1,4 +1,6 @@
+using Velmora.Client.App.Localization;
 using Velmora.Client.Platform;
+using Velmora.Client.Wallet;
 
 namespace Velmora;
 
@@ -27,13 +29,13 @@ public sealed class NotificationManager
             return;
         LocalNotifications.Instance.ClearShown();
         DebugUtil.Log("Sending notifications");
-        var title = UIShell.GetText(UIShell.KeyPrefix + "NAME");
+        var title = LocalizationManager.Instance.GetLocalizedString(LocalizationManager.KeyPrefix + "NAME");
         for (var id = 1; id < EnergyId; id++)
         {
             if (rows.TryGetValue(id, out var row))
                 Send(id, row.TimeInSecond * MillisecondsPerSecond, title, row.Text);
         }
-        var untilFull = IWallet.Current?.MilisecondsBeforeEnergyFull ?? 0;
+        var untilFull = EnergyModel.Instance.MilisecondsBeforeEnergyFull;
         if (untilFull >= 1 && rows.TryGetValue(EnergyId, out var energy))
             Send(EnergyId, untilFull, title, energy.Text);
     }
@@ -50,7 +52,7 @@ public sealed class NotificationManager
                 id,
                 delay,
                 title,
-                UIShell.GetText(text ?? ""),
+                LocalizationManager.Instance.GetLocalizedString(text),
                 Accent,
                 true,
                 true,

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Sidekit.PluginInfo;
+using Velmora.Client.App.Localization;
 using Velmora.Client.Platform;
 
 namespace Gameplay;
@@ -15,8 +17,11 @@ public sealed class NotificationSubsystem : GlobalSystem<NotificationSubsystem>,
     public static readonly Color _color = NotificationManager.Accent;
     public const string _bigIcon = "app_icon";
 
-    private const string TextKey = UIShell.KeyPrefix + "Noti_Text_";
-    private const string TitleKey = UIShell.KeyPrefix + "Game_Name";
+    private const string TextKey = LocalizationManager.KeyPrefix + "Noti_Text_";
+    private const string TitleKey = LocalizationManager.KeyPrefix + "Game_Name";
+
+    /// <summary>Phones up to this API level cannot show emoji in a notification.</summary>
+    private const int LastLevelWithoutEmoji = 22;
 
     private DateTime _time;
     private bool _on;
@@ -74,10 +79,13 @@ public sealed class NotificationSubsystem : GlobalSystem<NotificationSubsystem>,
             var now = WallClock.LocalNow;
             var texts = Enumerable.Range(1, _notificationDays.Count).ToList();
             texts.ShuffleInPlace();
-            var title = UIShell.GetText(TitleKey);
+            var localization = LocalizationManager.Instance;
+            var title = localization.GetLocalizedString(TitleKey);
             for (var i = 0; i < texts.Count; i++)
             {
-                var text = UIShell.GetText(TextKey + texts[i].ToString(CultureInfo.InvariantCulture));
+                var text = localization.GetLocalizedString(TextKey + texts[i].ToString(CultureInfo.InvariantCulture));
+                if (VelmNativeBridge.GetAndroidSDKVersion() <= LastLevelWithoutEmoji)
+                    text = Util.RemoveEmojiFromString(text) ?? "";
                 var fireTime = now.Date + _time.TimeOfDay + TimeSpan.FromDays(_notificationDays[i]);
                 long seconds = delay == OwnTime ? (long)(fireTime - now).TotalSeconds : delay;
                 LocalNotifications.Instance.Send(

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Velmora.Client.Net;
 using Velmora.Client.Platform;
+using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Network.BI;
 using VelmSDK.SDKEvents;
@@ -69,8 +71,8 @@ public sealed class CrashlyticsInit : Behaviour
     {
         if (!userIdSet && FirebaseState.Instance.Initialized && StorageManager.Instance.Inited)
             SetUserIds();
-        if (tokenUpdated && IGameServer.Current is { HasLogin: true, HasNetwork: true } server)
-            BindToken(server);
+        if (tokenUpdated && AccountManager.Instance.HasLogin && APIManager.Instance.HasNetwork())
+            BindToken();
     }
 
     private void SetUserIds()
@@ -83,14 +85,14 @@ public sealed class CrashlyticsInit : Behaviour
         userIdSet = true;
     }
 
-    private void BindToken(IGameServer server)
+    private void BindToken()
     {
         tokenUpdated = false;
         var token = StorageManager.Instance.GetStorage<StorageCommon>()?.FirebaseInstanceId ?? "";
-        server.Send<CBindFirebase, SBindFirebase>(
+        APIManager.Instance.Send<CBindFirebase, SBindFirebase>(
             new CBindFirebase { FirebaseInstanceId = token },
             _ => DebugUtil.Log("The push token is bound to the player"),
-            (code, message) =>
+            (code, message, _) =>
             {
                 DebugUtil.LogError("Binding the push token failed: {0} {1}", code, message);
                 if (this.IsAlive())

@@ -8,7 +8,7 @@ namespace Sidekit;
 /// The analytics service behind the game's own interface: events, and the milestones of advert revenue that
 /// advertisers bid on. Its start brings up the service with its crash reports, push messages and links.
 /// </summary>
-public sealed class FirebasePlugin
+public sealed class FirebasePlugin : IDataStatProvider
 {
     public const string TAICHI_AC_25_AD_REVENUE_KEY = "taichi_ac_25_ad_revenue_per_day";
     public const string TAICHI_AC_25_DATE_KEY = "taichi_ac_25_ad_revenue_date";
@@ -45,7 +45,7 @@ public sealed class FirebasePlugin
     private static AnalyticsService Service => AnalyticsService.Instance;
 
     /// <summary>Starts the service on a lasting object; it is not ready until its dependencies are found.</summary>
-    public void Initialize()
+    public override void Initialize()
     {
         FirebaseState.Instance.Initialized = false;
         m_Agent = new SceneObject(InitializerName);
@@ -54,7 +54,7 @@ public sealed class FirebasePlugin
     }
 
     /// <summary>An event with one text parameter.</summary>
-    public void TrackEvent(string eventId, long secondsInUTC, string info)
+    public override void TrackEvent(string eventId, long secondsInUTC, string info)
     {
         if (IsReady)
             Service.LogEvent(eventId, new Dictionary<string, object> { [InfoParameter] = info });
@@ -87,9 +87,11 @@ public sealed class FirebasePlugin
         trackTaichiAC40AdRevenue(revenue, network, adUnit, adFormat);
     }
 
-    public string GetTrackeeID() => "firebase";
+    public override string GetTrackeeID() => "firebase";
 
-    public string GetTrackerUrl(string name) => "";
+    public override string GetTrackerUrl(string name) => "";
+
+    public override void DisposePlugin(string pluginId) => m_PluginDefine = new();
 
     /// <summary>While the game is hidden behind the service, its clock stands still.</summary>
     public void OnGameHidden(bool hidden) => clock.OnGameHidden(hidden);
