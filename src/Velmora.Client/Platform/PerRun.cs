@@ -1,26 +1,13 @@
 namespace Velmora.Client.Platform;
 
 /// <summary>
-/// One instance for each run of the game, made on first use from any thread. A stage is one run, and the tools
-/// start several in one process, so each stage gets its own.
+/// The one instance of a class for a run of the game, kept by the run's stage, so that nothing of one run is left
+/// for the next: the tools start several runs in one process.
 /// </summary>
-internal sealed class PerRun<T>(Func<T> create)
-    where T : class
+internal sealed class PerRun<T> : StageSystem
+    where T : class, new()
 {
-    private readonly Lock gate = new();
-    private Stage? stage;
-    private T? value;
+    public T Value { get; } = new();
 
-    public T Value
-    {
-        get
-        {
-            lock (gate)
-            {
-                if (value == null || stage != Stage.Current)
-                    (stage, value) = (Stage.Current, create());
-                return value;
-            }
-        }
-    }
+    public static T Current => Stage.Current.System<PerRun<T>>().Value;
 }

@@ -95,13 +95,16 @@ public abstract class PlatformTest : NetTest
     }
 
     /// <summary>Presses and releases the pointer at the middle of the object, as a player's finger would.</summary>
-    protected void Tap(SceneObject node)
+    protected void Tap(SceneObject node) => Press(node, () => Step());
+
+    /// <summary>The same, with the frames run by the caller's own step.</summary>
+    internal static void Press(SceneObject node, Action step)
     {
         var point = node.LocalToScreen(node.Rect.Center);
         Stage.Current.InputQueue.PressPointer(point);
-        Step();
+        step();
         Stage.Current.InputQueue.ReleasePointer(point);
-        Step();
+        step();
     }
 
     /// <summary>What the analytics queue holds now, read from its backup, oldest first.</summary>

@@ -131,14 +131,7 @@ public sealed class ServicesJourneyTests : NetTest
 
     private static UserData Wallet => GlobalSystem<UserData>.Instance;
 
-    private void Tap(SceneObject node)
-    {
-        var point = node.LocalToScreen(node.Rect.Center);
-        Stage.Current.InputQueue.PressPointer(point);
-        Step();
-        Stage.Current.InputQueue.ReleasePointer(point);
-        Step();
-    }
+    private void Tap(SceneObject node) => PlatformTest.Press(node, () => Step());
 
     private List<(string Type, string Data1)> LoggedGameEvents() =>
         [

@@ -18,11 +18,9 @@ public sealed class DeepLinkModel
     public const string CouponRoute = "coupon";
     public const string CouponIdName = "couponId";
 
-    private static readonly PerRun<DeepLinkModel> run = new(static () => new DeepLinkModel());
-
     private Routine? waitingForHome;
 
-    public static DeepLinkModel Instance => run.Value;
+    public static DeepLinkModel Instance => PerRun<DeepLinkModel>.Current;
 
     /// <summary>The coupon waiting to be claimed; empty for none.</summary>
     public string couponId { get; private set; } = "";

@@ -15,9 +15,7 @@ public sealed class DeepLinkPlugin
     /// <summary>The raw query string of the last link seen.</summary>
     public const string RawQueryKey = "DeepLinkRawQueryString";
 
-    private static readonly PerRun<DeepLinkPlugin> run = new(static () => new DeepLinkPlugin());
-
-    public static DeepLinkPlugin Instance => run.Value;
+    public static DeepLinkPlugin Instance => PerRun<DeepLinkPlugin>.Current;
 
     /// <summary>Listens for links. The SDK's start does it first, so a link that opened the game is not missed.</summary>
     public void Init() => DeepLinking.Instance.LinkActivated += OnLinkActivated;

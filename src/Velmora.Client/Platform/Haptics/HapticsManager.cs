@@ -5,19 +5,17 @@ namespace Velmora.Haptics;
 /// <summary>The game's switchable vibration: a buzz of a length, and named effects. Nothing goes through while it is off.</summary>
 public static class HapticsManager
 {
-    private static readonly PerRun<State> run = new(static () => new State());
-
     /// <summary>Switching it on does not start the handler.</summary>
     public static bool Active
     {
-        get => run.Value.Active;
-        set => run.Value.Active = value;
+        get => PerRun<State>.Current.Active;
+        set => PerRun<State>.Current.Active = value;
     }
 
     /// <summary>False until something has made the handler.</summary>
-    public static bool Avaiable => run.Value.Handler?.Avaiable ?? false;
+    public static bool Avaiable => PerRun<State>.Current.Handler?.Avaiable ?? false;
 
-    public static bool IsHapticsSupported => run.Value.Handler?.IsHapticsSupported ?? false;
+    public static bool IsHapticsSupported => PerRun<State>.Current.Handler?.IsHapticsSupported ?? false;
 
     public static void Init()
     {
@@ -39,7 +37,7 @@ public static class HapticsManager
             Handler.Haptics(type);
     }
 
-    private static HapticsBase Handler => run.Value.Handler ??= new HapticsAndroid();
+    private static HapticsBase Handler => PerRun<State>.Current.Handler ??= new HapticsAndroid();
 
     private sealed class State
     {

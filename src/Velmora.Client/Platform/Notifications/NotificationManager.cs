@@ -18,9 +18,7 @@ public sealed class NotificationManager
 
     public static readonly Color Accent = new(1, 68 / 255f, 68 / 255f);
 
-    private static readonly PerRun<NotificationManager> run = new(static () => new NotificationManager());
-
-    public static NotificationManager Instance => run.Value;
+    public static NotificationManager Instance => PerRun<NotificationManager>.Current;
 
     /// <summary>Replaces the reminders, as the game goes to the background or quits.</summary>
     public void PushLocalNotifications()

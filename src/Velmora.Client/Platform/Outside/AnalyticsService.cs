@@ -7,12 +7,10 @@ namespace Velmora.Client.Platform;
 /// </summary>
 public sealed class AnalyticsService
 {
-    private static readonly PerRun<AnalyticsService> run = new(static () => new AnalyticsService());
-
     private readonly Records<TrackedEvent> events = new();
     private readonly Records<string> crashes = new();
 
-    public static AnalyticsService Instance => run.Value;
+    public static AnalyticsService Instance => PerRun<AnalyticsService>.Current;
 
     /// <summary>Whether the check of its dependencies finds them; a device without the service says no.</summary>
     public bool DependenciesAvailable { get; set; } = true;

@@ -8,9 +8,7 @@ public sealed class AndroidPhone
 {
     public const string VibratorService = "vibrator";
 
-    private static readonly PerRun<AndroidPhone> run = new(static () => new AndroidPhone());
-
-    public static AndroidPhone Instance => run.Value;
+    public static AndroidPhone Instance => PerRun<AndroidPhone>.Current;
 
     public string OperatingSystem { get; set; } = Velmora.Engine.Platform.Device.OperatingSystem;
 

@@ -9,12 +9,10 @@ public sealed class AttributionService
     /// <summary>What a device without an advertising id reports.</summary>
     public const string NoAdvertisingId = "00000000-0000-0000-0000-000000000000";
 
-    private static readonly PerRun<AttributionService> run = new(static () => new AttributionService());
-
     private readonly Records<AttributionEvent> events = new();
     private readonly Records<AdRevenue> revenues = new();
 
-    public static AttributionService Instance => run.Value;
+    public static AttributionService Instance => PerRun<AttributionService>.Current;
 
     /// <summary>The app token it was started with; empty until it starts.</summary>
     public string AppToken { get; private set; } = "";

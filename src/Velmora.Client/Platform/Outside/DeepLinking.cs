@@ -8,12 +8,10 @@ namespace Velmora.Client.Platform;
 /// </summary>
 public sealed class DeepLinking
 {
-    private static readonly PerRun<DeepLinking> run = new(static () => new DeepLinking());
-
     private Action<string, string, NameValueCollection>? linkActivated;
     private bool launchLinkGiven;
 
-    public static DeepLinking Instance => run.Value;
+    public static DeepLinking Instance => PerRun<DeepLinking>.Current;
 
     /// <summary>A link opened the game: its text, its raw query string (after the "?") and the parsed query.</summary>
     public event Action<string, string, NameValueCollection> LinkActivated

@@ -9,9 +9,7 @@ public sealed class LocalNotifications
     /// <summary>The small icon of every notification, among the app's resources.</summary>
     public const string SmallIcon = "notify_icon_small";
 
-    private static readonly PerRun<LocalNotifications> run = new(static () => new LocalNotifications());
-
-    public static LocalNotifications Instance => run.Value;
+    public static LocalNotifications Instance => PerRun<LocalNotifications>.Current;
 
     /// <summary>What is scheduled, by id: a later notification of an id replaces the earlier.</summary>
     public SortedDictionary<int, LocalNotification> Scheduled { get; } = [];

@@ -5,9 +5,7 @@ namespace Sidekit;
 /// <summary>Whether the analytics service is up. Until it is, its calls, crash reports and remote config do nothing.</summary>
 public sealed class FirebaseState
 {
-    private static readonly PerRun<FirebaseState> run = new(static () => new FirebaseState());
-
-    public static FirebaseState Instance => run.Value;
+    public static FirebaseState Instance => PerRun<FirebaseState>.Current;
 
     /// <summary>Set by the service's start on whatever thread it finishes, and read on the main thread.</summary>
     public volatile bool Initialized;
