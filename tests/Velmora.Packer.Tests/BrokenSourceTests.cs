@@ -141,6 +141,19 @@ public sealed class BrokenSourceTests
                 2
             },
             { "config/Cooking/Map1Config/level.yaml", "- { LevelId: 1011, MapId: 1 }\n", "Found '1' where a text", 1 },
+            // Analytics names that the game could not read, and so would never send.
+            {
+                "config/Cooking/Map1Config/level.yaml",
+                "- { LevelId: 1011, MapId: \"1\", Bi: GAME_EVENT_FTE_FINISHED_1_1 }\n- { LevelId: 1012, MapId: \"1\", Bi: GAME_EVENT_BUY1_GET50OFF_POP }\n- { LevelId: 1013, MapId: \"1\" }\n",
+                "cannot read 'GAME_EVENT_BUY1_GET50OFF_POP' as a game event",
+                2
+            },
+            {
+                "config/Cooking/CommonConfig/global.yaml",
+                "shop: []\nglobal: [{}]\nbundle:\n  - { BundleId: 1, BiOnBuy: GAME_EVENT_GREAT_DEALS_BUY, BiItemChangeReason: ITEM_CHANGE_REASON_IAPS }\n",
+                "cannot read 'ITEM_CHANGE_REASON_IAPS' as an item change reason",
+                4
+            },
             {
                 "config/Cooking/Map1Config/level.yaml",
                 string.Concat(new[] { 1011, 1012, 1013, 1021 }.Select(id => $"- {{ LevelId: {id}, MapId: \"1\" }}\n")),

@@ -30,6 +30,7 @@ public sealed class MyGame : Game
         systems.AddSubSystem<CookingSubSystem>();
         systems.AddSubSystem<AccountSubSystem>();
         systems.AddSubSystem<NetworkSubSystem>();
+        systems.AddSubSystem<NotificationSubsystem>();
         systems.AddSubSystem<AppleAccountSubSystem>();
         systems.AddSubSystem<UserData>();
         systems.AddSubSystem<GameplayInfoManager>();

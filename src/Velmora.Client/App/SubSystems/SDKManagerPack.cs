@@ -1,5 +1,6 @@
 using Google.Protobuf.Reflection;
 using VelmSDK.Asset;
+using VelmSDK.Network.BI;
 
 namespace Framework;
 
@@ -24,6 +25,9 @@ public sealed class SDKManagerPack : GlobalSystem<SDKManagerPack>, IInitable
         _go.Add<ResourcesManager>().AssetBundleInfoSource = name =>
             Manager<VersionManager>.Instance.GetAssetBundleInfo(name);
         _behaviour = _go.Add<OrvexSubject>();
+        // Before anything is sent, the analytics queue takes back what the last run left; the helper counts the launch.
+        BIManager.Instance.Start();
+        _go.Add<QMBI>();
         Sidekit.SDK.GetInstance().Initialize(isLowPowerDevice: false);
         x = VelmSDK.Network.API.Protocol.Qm5BiReflection.Descriptor;
     }

@@ -1,0 +1,98 @@
+using Velmora.Client.Download;
+using VelmSDK.Asset;
+
+namespace Velmora.Client.Platform;
+
+/// <summary>
+/// The window of a granted coupon: its title, its words and a cell for each item. Its button credits the items
+/// once, however often it is pressed, and the window closes; a coupon that waited behind it comes next.
+/// </summary>
+public sealed class CouponController : UIWindowController
+{
+    public const string Path = "Common/Coupon";
+    public const string CellPath = "Common/CouponGiftbagReward";
+
+    private SceneObject panel = null!;
+    private bool collected;
+
+    public Label? TitleText { get; private set; }
+    public Label? DescText { get; private set; }
+    public SceneObject? ContentNode { get; private set; }
+    public Button? Button { get; private set; }
+
+    public string TitleStr { get; private set; } = "";
+    public string DescStr { get; private set; } = "";
+    public OrderedDictionary<int, int> Items { get; private set; } = [];
+    public QMBI.ItemChangeReasonArgs BI { get; private set; }
+
+    public void SetData(
+        OrderedDictionary<int, int> items,
+        QMBI.ItemChangeReasonArgs bi,
+        string titleStr,
+        string descStr
+    )
+    {
+        (Items, BI, TitleStr, DescStr) = (items, bi, titleStr, descStr);
+        if (!TitleStr.IsEmptyString())
+            TitleText?.Text = TitleStr;
+        if (!DescStr.IsEmptyString())
+            DescText?.Text = DescStr;
+        if (ContentNode == null)
+            return;
+        CommonUtils.DestroyAllChildren(ContentNode);
+        var template = ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + CellPath);
+        if (template == null)
+            return;
+        foreach (var (item, count) in Items)
+        {
+            var cell = template.Clone(ContentNode);
+            cell.Require<Label>("Text").Text = UserData.ParseRewardNumText((UserData.ResourceId)item, count);
+            // In the cell's own size, whatever the size of the item's picture.
+            if (UserData.GetResourceIcon((UserData.ResourceId)item) is { } sprite)
+                cell.Require<Image>("Image").Sprite = sprite;
+        }
+    }
+
+    protected override void PrivateAwake()
+    {
+        panel = Owner.Require("Coupon");
+        TitleText = GetItem<Label>("Coupon/Title");
+        DescText = GetItem<Label>("Coupon/Text");
+        ContentNode = GetItem("Coupon/goods/Content");
+        Button = BindEvent("Coupon/Button", OnClickButton)?.Get<Button>();
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        collected = false;
+        Button?.Interactable = true;
+        CommonUtils.TweenOpen(panel);
+    }
+
+    /// <summary>The back key collects too: the server grants a coupon once, so one put away unpaid would be lost.</summary>
+    public override bool OnBack()
+    {
+        OnClickButton();
+        return true;
+    }
+
+    /// <summary>Only the first press counts: the window stays for the length of its closing swell.</summary>
+    private void OnClickButton()
+    {
+        if (collected)
+            return;
+        collected = true;
+        Button?.Interactable = false;
+        var wallet = GlobalSystem<UserData>.Instance;
+        foreach (var (item, count) in Items)
+            wallet.AddRes((UserData.ResourceId)item, count);
+        CommonUtils.TweenClose(
+            panel,
+            () =>
+            {
+                CloseWindowWithinUIMgr(destroy: true);
+                DeepLinkModel.Instance.GiveCoupon();
+            }
+        );
+    }
+}

@@ -1,0 +1,13 @@
+namespace Velmora.Client.Platform;
+
+/// <summary>
+/// The one instance of a class for a run of the game, kept by the run's stage, so that nothing of one run is left
+/// for the next: the tools start several runs in one process.
+/// </summary>
+internal sealed class PerRun<T> : StageSystem
+    where T : class, new()
+{
+    public T Value { get; } = new();
+
+    public static T Current => Stage.Current.System<PerRun<T>>().Value;
+}
