@@ -18,6 +18,8 @@ public abstract class WindowTest : ResourceTest
     protected WindowTest(bool packed = true)
         : base(packed ? PackageLayout.FindNearProgram() : null)
     {
+        // Windows start without the wallet that an earlier test may have left behind; a test that wants one sets it.
+        IWallet.Current = null;
         TypeCatalog.Add(typeof(WindowTest).Assembly);
         if (packed)
         {
