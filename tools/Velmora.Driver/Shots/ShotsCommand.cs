@@ -21,7 +21,9 @@ public static class ShotsCommand
         }
         Directory.CreateDirectory(folder);
         var failed = 0;
-        foreach (var showcase in Registry.All<IShowcase>().Where(each => each.Name.Contains(only, StringComparison.Ordinal)))
+        foreach (
+            var showcase in Registry.All<IShowcase>().Where(each => each.Name.Contains(only, StringComparison.Ordinal))
+        )
         {
             var path = Path.Combine(folder, showcase.Name + ".png");
             if (Photograph(showcase, language, tag, path) is { } problem)

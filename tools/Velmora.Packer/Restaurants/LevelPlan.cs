@@ -78,5 +78,6 @@ internal sealed class LevelPlan
 
     public Yaml Timelines { get; }
 
-    private static float[] Three(Yaml value) => value.IsList ? value.Floats(Stars) : [value.Float, value.Float, value.Float];
+    private static float[] Three(Yaml value) =>
+        value.IsList ? value.Floats(Stars) : [value.Float, value.Float, value.Float];
 }

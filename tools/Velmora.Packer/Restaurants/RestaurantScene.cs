@@ -81,11 +81,20 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         // A seat has no children of its own: its order bubble must be its first child.
         foreach (var (index, x) in xs.Items.Index())
             children.Add(
-                ($"Seat{index + 1}", make.Map(("at", make.Numbers([x.Float, seats.Require("y").Float])), ("size", make.Numbers([200, 300]))))
+                (
+                    $"Seat{index + 1}",
+                    make.Map(
+                        ("at", make.Numbers([x.Float, seats.Require("y").Float])),
+                        ("size", make.Numbers([200, 300]))
+                    )
+                )
             );
         var doors = entrances.Require("x").Floats(2);
         if (!(doors[0] < 0 && doors[1] > 0))
-            throw entrances.Error("The first entrance must be left of the middle, the second right of it", "Write x: [-left, right]");
+            throw entrances.Error(
+                "The first entrance must be left of the middle, the second right of it",
+                "Write x: [-left, right]"
+            );
         foreach (var (index, x) in doors.Index())
             children.Add(
                 (
@@ -114,7 +123,9 @@ internal sealed class RestaurantScene(Restaurant restaurant)
             .Devices.Where(device => device.AreaId > 0)
             .Select(device =>
             {
-                var tap = device.Spec["tap"] ?? throw device.Spec.Error($"'{device.Name}' has no tap area", "Add 'tap: [width, height]'");
+                var tap =
+                    device.Spec["tap"]
+                    ?? throw device.Spec.Error($"'{device.Name}' has no tap area", "Add 'tap: [width, height]'");
                 var at = device.At + (device.Spec["tap-at"] is { } shift ? new Vector2(shift.Floats(2)) : Vector2.Zero);
                 return (device.Name, (Yaml?)new YamlBuilder(tap.Where).Map(("at", make.Point(at)), ("size", tap)));
             })
@@ -134,11 +145,18 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                 make,
                 Bodies(device, body => body),
                 at,
-                ("components", spec["animator"] is { } animator ? make.Map(("Animator", make.Map(("controller", animator)))) : null)
+                (
+                    "components",
+                    spec["animator"] is { } animator ? make.Map(("Animator", make.Map(("controller", animator)))) : null
+                )
             ),
             DeviceKind.Source => Node(make, LevelChildren(level => SourceLevel(device, level)), at),
             DeviceKind.Plate => Node(make, LevelChildren(level => PlateLevel(device, level)), at),
-            _ when YamlBuilder.Mentions(spec.Require("body"), "level") => Node(make, LevelChildren(spec.Require("body")), at),
+            _ when YamlBuilder.Mentions(spec.Require("body"), "level") => Node(
+                make,
+                LevelChildren(spec.Require("body")),
+                at
+            ),
             _ => YamlBuilder.With(spec.Require("body"), at),
         };
     }
@@ -152,7 +170,9 @@ internal sealed class RestaurantScene(Restaurant restaurant)
             ("Normal", Node(make, LevelChildren(index => level(Look(device.Spec.Require("body"), index))))),
         };
         if (device.Spec["ultra"] is { } ultra)
-            bodies.Add(("Ultra", Node(make, LevelChildren(index => level(Look(ultra, index))), ("active", make.Flag(false)))));
+            bodies.Add(
+                ("Ultra", Node(make, LevelChildren(index => level(Look(ultra, index))), ("active", make.Flag(false))))
+            );
         return bodies;
     }
 
@@ -208,7 +228,16 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                         (
                             "bar",
                             bars?[colour] is { } fill
-                                ? make.Map(("image", make.Map(("sprite", fill), ("fill", make.Word("Clockwise")), ("fillAmount", make.Number(0)))))
+                                ? make.Map(
+                                    (
+                                        "image",
+                                        make.Map(
+                                            ("sprite", fill),
+                                            ("fill", make.Word("Clockwise")),
+                                            ("fillAmount", make.Number(0))
+                                        )
+                                    )
+                                )
                                 : make.Map()
                         )
                     )
@@ -240,7 +269,10 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         var family = plate.Spec.Require("parts");
         var parts =
             Root["orders"]?[family.Text]?["parts"]
-            ?? throw family.Error($"No order family '{family.Text}' with parts", "Name a family of 'orders:' that has 'parts:'");
+            ?? throw family.Error(
+                $"No order family '{family.Text}' with parts",
+                "Name a family of 'orders:' that has 'parts:'"
+            );
         var scale = new List<(string, Yaml?)> { ("layout", make.Map()) };
         scale.AddRange(parts.Entries.Select(part => (part.Key, (Yaml?)Leveled(PlatePart(part.Value)))));
         var children = new List<(string, Yaml?)>
@@ -271,9 +303,17 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                 .Select(level =>
                 {
                     var node = look(level);
-                    return ($"Level{level}", (Yaml?)(level == 0 ? node : YamlBuilder.With(node, ("active", new YamlBuilder(node.Where).Flag(false)))));
+                    return (
+                        $"Level{level}",
+                        (Yaml?)(
+                            level == 0
+                                ? node
+                                : YamlBuilder.With(node, ("active", new YamlBuilder(node.Where).Flag(false)))
+                        )
+                    );
                 }),
         ];
 
-    private static Yaml Look(Yaml look, int level) => YamlBuilder.Substitute(look, "level", YamlBuilder.Invariant(level));
+    private static Yaml Look(Yaml look, int level) =>
+        YamlBuilder.Substitute(look, "level", YamlBuilder.Invariant(level));
 }

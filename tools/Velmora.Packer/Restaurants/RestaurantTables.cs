@@ -63,10 +63,9 @@ internal sealed class RestaurantTables
 
     /// <summary>What a food is worth at the first upgrade level, as the level counts it: a dish adds up its parts.</summary>
     public int PriceOf(Food food) =>
-        food.Ingredients.Count > 0
-            ? food.Ingredients.Sum(part => PriceOf(restaurant.FoodOf(part)))
-            : food.Row["Price"] is { Items.Count: > 0 } price ? price.Items[0].Int
-            : 0;
+        food.Ingredients.Count > 0 ? food.Ingredients.Sum(part => PriceOf(restaurant.FoodOf(part)))
+        : food.Row["Price"] is { Items.Count: > 0 } price ? price.Items[0].Int
+        : 0;
 
     private (Food? Input, Food Done, Food? Burnt) Stages(Device cooker)
     {
@@ -136,10 +135,7 @@ internal sealed class RestaurantTables
     /// <summary>The order family whose dishes show this food as a part, if any.</summary>
     private string? FamilyOfPart(Food food) =>
         food.Part is { } part
-            ? restaurant
-                .Root["orders"]
-                ?.Entries.FirstOrDefault(order => order.Value["parts"]?[part] != null)
-                ?.Key
+            ? restaurant.Root["orders"]?.Entries.FirstOrDefault(order => order.Value["parts"]?[part] != null)?.Key
             : null;
 
     private Yaml Rows(DeviceKind kind, Func<Device, Yaml> row) =>
@@ -246,7 +242,14 @@ internal sealed class RestaurantTables
                 ("UnlockBindType2", make.Number(0)),
                 ("UnlockBindValue2", make.Number(0)),
                 ("UltraBindType", make.Number(0)),
-                ("UpgradeBindType", make.Number(follows != null ? 2 : food != null ? 1 : 0)),
+                (
+                    "UpgradeBindType",
+                    make.Number(
+                        follows != null ? 2
+                        : food != null ? 1
+                        : 0
+                    )
+                ),
                 ("UpgradeBindValue", make.Number(follows?.AreaId ?? food?.Id ?? 0)),
                 ("HungNode", make.Text(name))
             );
