@@ -1,0 +1,53 @@
+using Velmora.Config;
+
+namespace Velmora;
+
+/// <summary>The place on the kitchen desk where a dish is put together, served from, or thrown away.</summary>
+public sealed class PlateComponent : Behaviour
+{
+    public PlateRegionConfig? PlateRegionConfig { get; private set; }
+
+    /// <summary>Upgrade level of the plate's area, -1 when the area is locked.</summary>
+    public int Level { get; private set; } = -1;
+
+    public bool IsUnlock { get; private set; }
+
+    /// <summary>The dish on the plate; 0 when empty.</summary>
+    public int CurrentFoodId { get; private set; }
+
+    /// <summary>True while a cooker's product flies onto the plate.</summary>
+    public bool IsFlying { get; private set; }
+
+    public PlateComponentTypeEnum PlateType { get; private set; } = PlateComponentTypeEnum.E_Normal_ToOrder;
+
+    public int BaseAreaId { get; set; }
+
+    /// <summary>True when the id is the plate's own area.</summary>
+    public bool IsSameArea(int areaId) => PlateRegionConfig?.AreaId == areaId;
+
+    /// <summary>The plate node itself: where a served dish starts its flight.</summary>
+    public SceneObject GetFlyTransform() => Owner;
+
+    public SceneObject? GetAnchorNode() => null;
+
+    public bool IfCanProcessByCook(int foodId) =>
+        IsUnlock
+        && PlateType != PlateComponentTypeEnum.E_Normal_ToOrder
+        && PlateRegionConfig?.SupplyMaterials?.Contains(foodId) == true;
+
+    public void Reset() => CurrentFoodId = 0;
+
+    public void RecoverDropFood(int foodId)
+    {
+        if (IsUnlock)
+            CurrentFoodId = foodId;
+    }
+
+    public bool OnBtnClick(bool doScale) => false;
+
+    public bool Precheck_OnBtnClick() => false;
+
+    public bool OnDoubleClick(bool doScale) => false;
+
+    public bool Precheck_OnDoubleClick() => false;
+}
