@@ -151,8 +151,11 @@ public sealed class GameEventDispatcher : Manager<GameEventDispatcher>
         }
     }
 
+    /// <summary>A listener that takes other arguments than its key's senders pass is a fault of the code.</summary>
     private static void Mismatch(string eventKey, Delegate listener, int count) =>
-        Log.Error(
-            $"A listener of \"{eventKey}\" ({listener.Method.Name}) does not take the {count} argument(s) it was sent"
+        Log.Exception(
+            new InvalidCastException(
+                $"A listener of \"{eventKey}\" ({listener.Method.Name}) does not take the {count} argument(s) it was sent"
+            )
         );
 }

@@ -5,10 +5,6 @@ public static class HappyShoppingActivityUtils
 {
     private static readonly string EventName = EActivityType.OPS_EVENT_TYPE_HAPPY_SHOPPING.ToString();
 
-    /// <summary>Whether the event was open when the level (re)started, as the context records it.</summary>
-    public static bool PrepareActivity(LevelCollection levelCollection) =>
-        levelCollection.IsCollectionActivity.GetValueOrDefault(EventName);
-
     /// <summary>Counts a ticket for an order served whole, outside re-unlocked levels.</summary>
     public static void OnOrderFinished(LevelResult levelResult, bool isProvideAll)
     {

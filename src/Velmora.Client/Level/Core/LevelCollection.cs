@@ -238,6 +238,5 @@ public sealed class LevelCollection
     {
         IsCollectionActivity = [];
         ShapeShiftingCustomers = [];
-        HappyShoppingActivityUtils.PrepareActivity(this);
     }
 }
