@@ -159,7 +159,7 @@ public sealed partial class CookComponent
     }
 
     private int FoodLevel(int foodId) =>
-        LevelCollection is { } collection ? collection.FoodLevels.GetValueOrDefault(foodId) : -1; // PENDING GetFoodLevel
+        LevelCollection is { } collection ? FoodHelper.Instance.GetFoodLevel(collection, foodId) : -1;
 
     /// <summary>Finds the strip mask beside the cooker and shows its body of the cooker's level.</summary>
     public void InitStripMask()

@@ -51,7 +51,7 @@ public sealed partial class CookComponent
             case CookComponentTypeEnum.E_ProcessRawMachine_FoodArea:
                 if (IsWork() || IsOverCooked)
                     return false;
-                if (!DeskAddAndShowLimitFood(this, F1.OutPut, CookRegionConfig.AutoGatherCount))
+                if (Desk?.AddAndShowLimitFood(this, F1.OutPut, CookRegionConfig.AutoGatherCount) != true)
                     return false;
                 Collected();
                 Reset();
@@ -253,26 +253,19 @@ public sealed partial class CookComponent
         {
             case CookComponentTypeEnum.E_NoInputMachine_FoodArea:
             case CookComponentTypeEnum.E_MultipleInputMachine_FoodArea:
-                DeskAddAndShowLimitFood(this, F1.OutPut, count);
+                Desk?.AddAndShowLimitFood(this, F1.OutPut, count);
                 Reset();
                 break;
             case CookComponentTypeEnum.E_NoInputMachine_PlateArea when count < 2:
-                DeskAddProductionFoodToPlateOneByOne(this, F1.OutPut, CookRegionConfig.OutputAreaId);
+                Desk?.AddProductionFoodToPlateOneByOne(this, F1.OutPut, CookRegionConfig.OutputAreaId);
                 Reset();
                 break;
             case CookComponentTypeEnum.E_NoInputMachine_PlateArea:
             case CookComponentTypeEnum.E_MultipleInputMachine_PlateArea:
-                DeskAddProductionFoodToPlate(this, F1.OutPut, count);
+                Desk?.AddProductionFoodToPlate(this, F1.OutPut, count);
                 Reset();
                 break;
         }
         AnimComponent?.CookEndWorkEvent();
     }
-
-    // PENDING: the desk's deliveries to food areas and plates.
-    private static bool DeskAddAndShowLimitFood(CookComponent cook, int foodId, int count) => false;
-
-    private static void DeskAddProductionFoodToPlateOneByOne(CookComponent cook, int foodId, int areaId) { }
-
-    private static void DeskAddProductionFoodToPlate(CookComponent cook, int foodId, int count) { }
 }
