@@ -4,18 +4,10 @@ namespace Velmora;
 /// An animated prop shared by some cookers of the desk: purely visual, it follows the cookers that registered with
 /// it and is never a tap area.
 /// </summary>
-public abstract class AnimComponent : Behaviour
+public abstract class AnimComponent : BaseComponent
 {
     /// <summary>The device's node name under the desk, the cook area rows' <c>AnimNode</c>.</summary>
     public string AnimNodeName { get; set; } = "";
-
-    public abstract void Reset();
-
-    public abstract void Pause();
-
-    public abstract void Resume();
-
-    public abstract void Tick(float dt);
 
     /// <summary>A cooker that shares the device finished its work (repeated calls act as one).</summary>
     public abstract void CookEndWorkEvent();

@@ -3,7 +3,7 @@ using Velmora.Config;
 namespace Velmora;
 
 /// <summary>The place on the kitchen desk where a dish is put together, served from, or thrown away.</summary>
-public sealed class PlateComponent : Behaviour
+public sealed class PlateComponent : BaseComponent
 {
     public PlateRegionConfig? PlateRegionConfig { get; private set; }
 
@@ -20,34 +20,32 @@ public sealed class PlateComponent : Behaviour
 
     public PlateComponentTypeEnum PlateType { get; private set; } = PlateComponentTypeEnum.E_Normal_ToOrder;
 
-    public int BaseAreaId { get; set; }
-
     /// <summary>True when the id is the plate's own area.</summary>
     public bool IsSameArea(int areaId) => PlateRegionConfig?.AreaId == areaId;
 
     /// <summary>The plate node itself: where a served dish starts its flight.</summary>
-    public SceneObject GetFlyTransform() => Owner;
+    public override SceneObject GetFlyTransform() => Owner;
 
-    public SceneObject? GetAnchorNode() => null;
+    public override SceneObject? GetAnchorNode() => null;
 
     public bool IfCanProcessByCook(int foodId) =>
         IsUnlock
         && PlateType != PlateComponentTypeEnum.E_Normal_ToOrder
         && PlateRegionConfig?.SupplyMaterials?.Contains(foodId) == true;
 
-    public void Reset() => CurrentFoodId = 0;
+    public override void Reset() => CurrentFoodId = 0;
 
-    public void RecoverDropFood(int foodId)
+    public override void RecoverDropFood(int foodId)
     {
         if (IsUnlock)
             CurrentFoodId = foodId;
     }
 
-    public bool OnBtnClick(bool doScale) => false;
+    public override bool OnBtnClick(bool doScale) => base.OnBtnClick(doScale);
 
-    public bool Precheck_OnBtnClick() => false;
+    public override bool Precheck_OnBtnClick() => false;
 
-    public bool OnDoubleClick(bool doScale) => false;
+    public override bool OnDoubleClick(bool doScale) => base.OnDoubleClick(doScale);
 
-    public bool Precheck_OnDoubleClick() => false;
+    public override bool Precheck_OnDoubleClick() => false;
 }
