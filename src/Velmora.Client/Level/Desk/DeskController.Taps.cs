@@ -4,6 +4,14 @@ namespace Velmora;
 // devices, serving a food to a waiting customer and throwing one away.
 public sealed partial class DeskController
 {
+    // A given tap point this close to zero stands for "no point given".
+    private const float GivenPointThreshold = 1e-10f;
+
+    /// <summary>The devices under the tap being handled, nearest area first; kept to spare the frame an allocation.</summary>
+    private readonly List<(SceneObject Area, BaseComponent Device)> hits = [];
+
+    private readonly List<float> hitDistances = [];
+
     /// <summary>When the last tap that did nothing came; the minimum when none is pending.</summary>
     public DateTime LastClickTime = DateTime.MinValue;
 
@@ -18,10 +26,54 @@ public sealed partial class DeskController
     {
         if (!AllowClickDesk && !force)
             return;
+        if (clickPos.LengthSquared() >= GivenPointThreshold)
+        {
+            DoCheckLickEvent(clickPos);
+            return;
+        }
+        // The desktop has one pointer; a press that began this frame is this frame's only tap.
+        if (Input.WasPointerPressed && ResponseRoot != null)
+            DoCheckLickEvent(ResponseRoot.ScreenToLocal(Input.PointerPosition));
     }
 
-    /// <summary>Handles one tap point, in the tap areas' coordinates.</summary>
-    public void DoCheckLickEvent(Vector2 clickLocalPos) { }
+    /// <summary>
+    /// Handles one tap point, in the tap areas' coordinates. A tap that acts goes to the nearest area whose device
+    /// would act; failing that, a second tap on the area of a tap that did nothing, soon enough, is a double tap;
+    /// failing that, the nearest area is tapped anyway and arms the double tap.
+    /// </summary>
+    public void DoCheckLickEvent(Vector2 clickLocalPos)
+    {
+        CollectHits(clickLocalPos);
+        if (hits.Count == 0)
+            return;
+
+        foreach (var (area, device) in hits)
+        {
+            if (!device.Precheck_OnBtnClick())
+                continue;
+            DisarmDoubleClick();
+            device.OnBtnClick(true);
+            return;
+        }
+
+        var now = WallClock.UtcNow;
+        if (AllowDoubleClickDesk && (now - LastClickTime).TotalSeconds <= GameCommonConst.C_ClickDeltaTimeDuration)
+        {
+            foreach (var (area, device) in hits)
+            {
+                if (area.Name != LastClickArea || !device.Precheck_OnDoubleClick())
+                    continue;
+                DisarmDoubleClick();
+                device.OnDoubleClick(true);
+                return;
+            }
+        }
+
+        var (idleArea, idleDevice) = hits[0];
+        idleDevice.OnBtnClick(true);
+        LastClickTime = now;
+        LastClickArea = idleArea.Name;
+    }
 
     /// <summary>Offers a part to the plates in order; true when one took it, and then the callback runs.</summary>
     public bool AddChildFoodToPlate(int foodId, Action? cb = null) => false;
@@ -29,7 +81,8 @@ public sealed partial class DeskController
     public bool Precheck_AddChildFoodToPlate(int foodId) => false;
 
     /// <summary>Whether some plate of the area holds no food.</summary>
-    public bool Precheck_AddChildFoodToPlateOneByOne(int areaId) => false;
+    public bool Precheck_AddChildFoodToPlateOneByOne(int areaId) =>
+        PlateComponents.Exists(plate => plate.IsSameArea(areaId) && plate.CurrentFoodId == 0);
 
     /// <summary>Whether some food area lacks that limited food now.</summary>
     public bool IsLackLimitFood(int foodId) => FoodComponents.Exists(food => food.IsLackLimitFood(foodId));
@@ -38,15 +91,23 @@ public sealed partial class DeskController
     public bool CheckIfHasLimitFoodArea(int foodId) => FoodComponents.Exists(food => food.CheckIsLimitFood(foodId));
 
     /// <summary>Whether some plate takes that food from a cooker.</summary>
-    public bool CheckIfHasPlateArea(int foodId) => false;
+    public bool CheckIfHasPlateArea(int foodId) => PlateComponents.Exists(plate => plate.IfCanProcessByCook(foodId));
 
     /// <summary>Offers an ingredient to the cookers that take their inputs in order; true when one accepted.</summary>
-    public bool AddKeepInputOrderFood(int foodId) => false;
+    public bool AddKeepInputOrderFood(int foodId)
+    {
+        foreach (var cook in CookComponents)
+        {
+            if (cook.AddKeepInputOrderFood(foodId, false))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Offers a raw food to the cookers in order; true when one accepted and started.</summary>
-    public bool AddAndShowRawFood(int foodId) => false;
+    public bool AddAndShowRawFood(int foodId) => OfferRawFood(foodId, onlyPrecheck: false);
 
-    public bool Precheck_AddAndShowRawFood(int foodId) => false;
+    public bool Precheck_AddAndShowRawFood(int foodId) => OfferRawFood(foodId, onlyPrecheck: true);
 
     /// <summary>Flies the food from the device to a customer waiting for it; true when the flight started.</summary>
     public bool ProvideFoodToCustomer(int foodId, BaseComponent component) => false;
@@ -59,4 +120,45 @@ public sealed partial class DeskController
     /// it has gone.
     /// </summary>
     public void ThrowFood(SceneObject? targetFood, int foodId, Action? action) => action?.Invoke();
+
+    private bool OfferRawFood(int foodId, bool onlyPrecheck)
+    {
+        foreach (var cook in CookComponents)
+        {
+            if (cook.StartProcessRawFoodWork(foodId, onlyPrecheck))
+                return true;
+        }
+        return false;
+    }
+
+    private void DisarmDoubleClick()
+    {
+        LastClickTime = DateTime.MinValue;
+        LastClickArea = "";
+    }
+
+    /// <summary>
+    /// The tap areas under the point that belong to a device, nearest first by the distance from the point to the
+    /// area's own position. The hit rectangle ignores the area's scale and turn.
+    /// </summary>
+    private void CollectHits(Vector2 point)
+    {
+        hits.Clear();
+        hitDistances.Clear();
+        var point3 = new Vector3(point, 0);
+        foreach (var area in ResponseAreas)
+        {
+            var position = area.LocalPosition;
+            var size = area.Size;
+            var min = position.XY() - area.Pivot * size;
+            if (!new Rect(min, size).Contains(point) || !ResponseMap.TryGetValue(area.Name, out var device))
+                continue;
+            var distance = Vector3.DistanceSquared(point3, position);
+            var at = hitDistances.Count;
+            while (at > 0 && hitDistances[at - 1] > distance)
+                at--;
+            hits.Insert(at, (area, device));
+            hitDistances.Insert(at, distance);
+        }
+    }
 }

@@ -13,7 +13,17 @@ public sealed partial class DeskController : Behaviour
     /// <summary>The left entrance, then the right one.</summary>
     public List<SceneObject> Entrances = [];
 
+    /// <summary>Animated devices, in config order.</summary>
+    public List<AnimComponent> AnimComponents = [];
+
+    /// <summary>Cookers, in config order.</summary>
+    public List<CookComponent> CookComponents = [];
+
+    /// <summary>Food areas, in config order.</summary>
     public List<FoodComponent> FoodComponents = [];
+
+    /// <summary>Plates, in config order.</summary>
+    public List<PlateComponent> PlateComponents = [];
 
     /// <summary>While set the tick does nothing.</summary>
     public bool IsPause;
@@ -54,12 +64,26 @@ public sealed partial class DeskController : Behaviour
     {
         if (IsPause)
             return;
+        foreach (var cook in CookComponents)
+            cook.Tick(dt);
+        foreach (var anim in AnimComponents)
+            anim.Tick(dt);
         CheckClickEvent(Vector2.Zero, false);
     }
 
-    public void Pause() => IsPause = true;
+    public void Pause()
+    {
+        IsPause = true;
+        foreach (var cook in CookComponents)
+            cook.Pause();
+    }
 
-    public void Resume() => IsPause = false;
+    public void Resume()
+    {
+        IsPause = false;
+        foreach (var cook in CookComponents)
+            cook.Resume();
+    }
 
     /// <summary>Restart of the level in place.</summary>
     public void ResetByGame()
@@ -121,7 +145,10 @@ public sealed partial class DeskController : Behaviour
     }
 
     /// <summary>The device of an area id: cookers first, then food areas, then plates; null when none.</summary>
-    public BaseComponent? GetAreaById(int areaId) => FoodComponents.Find(food => food.BaseAreaId == areaId);
+    public BaseComponent? GetAreaById(int areaId) =>
+        (BaseComponent?)CookComponents.Find(cook => cook.CookRegionConfig.AreaId == areaId)
+        ?? (BaseComponent?)FoodComponents.Find(food => food.FoodRegionConfig?.AreaId == areaId)
+        ?? PlateComponents.Find(plate => plate.IsSameArea(areaId));
 
     /// <summary>The world point of an area's device; zero when no device has that id.</summary>
     public Vector2 GetAreaWorldPosById(int areaId) =>
@@ -130,16 +157,37 @@ public sealed partial class DeskController : Behaviour
     /// <summary>Whether a served food is still on its way to a customer.</summary>
     public bool IfHasFoodFlying() => false;
 
-    public void SwitchToSuperCookHalfway(bool isTry) => InitDecoration();
+    /// <summary>The super-cook boost starts during play: every cooker switches, and decorations bound to it follow.</summary>
+    public void SwitchToSuperCookHalfway(bool isTry)
+    {
+        foreach (var cook in CookComponents)
+            cook.SwitchToSuperCookHalfway(isTry);
+        InitDecoration();
+    }
 
-    public void SwitchToInstantCookHalfway() { }
+    /// <summary>The instant-cook boost starts during play: the animated devices start over.</summary>
+    public void SwitchToInstantCookHalfway()
+    {
+        foreach (var anim in AnimComponents)
+            anim.Reset();
+    }
 
     public void ResetBurntCookComponentByBoost() { }
 
-    public void TriggerBuffEffects() { }
+    /// <summary>Every cooker shows the effects of the buffs running now.</summary>
+    public void TriggerBuffEffects()
+    {
+        foreach (var cook in CookComponents)
+            cook.TriggerBuffEffects();
+    }
 
     /// <summary>Shows each decoration node when its conditions hold.</summary>
     public void InitDecoration() { }
 
-    public void ResetSound() { }
+    /// <summary>Every cooker stops and forgets its cooking and burnt sounds.</summary>
+    public void ResetSound()
+    {
+        foreach (var cook in CookComponents)
+            cook.ResetSound(true);
+    }
 }

@@ -42,8 +42,8 @@ public sealed class FoodComponent : BaseComponent
             return;
         // A node deeper in the map is a holder of its level looks alone, so it shows only while one of them does.
         var anyShown = false;
-        for (var level = 0; level <= GameCommonConst.C_MaxUpgradeLevel; level++)
-            anyShown |= Owner.Find("Level" + level) is { ActiveSelf: true };
+        foreach (var name in FoodHelper.LevelNodeNames)
+            anyShown |= Owner.Find(name) is { ActiveSelf: true };
         CommonUtils.SetVisible(Owner, anyShown);
     }
 

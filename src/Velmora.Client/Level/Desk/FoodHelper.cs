@@ -16,6 +16,9 @@ public sealed class FoodHelper : Manager<FoodHelper>
     private const string OrderLetter = "f";
 
     /// <summary>A ready order food: servable and of type "f".</summary>
+    /// <summary>The names of the level looks "Level0" to "Level2", by level.</summary>
+    public static readonly string[] LevelNodeNames = ["Level0", "Level1", "Level2"];
+
     public bool CheckIsOrderFood(FoodConfig? foodConfig) =>
         foodConfig is { Servable: 1 } && Has(foodConfig, OrderLetter);
 

@@ -20,4 +20,6 @@ public sealed class BottleAndCupAnimComponent : AnimComponent
     public override void Tick(float dt) { }
 
     public override void CookEndWorkEvent() { }
+
+    public override void CookStartWorkEvent(CookComponent cook) { }
 }

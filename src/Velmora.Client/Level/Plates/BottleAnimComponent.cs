@@ -29,4 +29,6 @@ public class BottleAnimComponent : AnimComponent
     public override void Tick(float dt) { }
 
     public override void CookEndWorkEvent() { }
+
+    public override void CookStartWorkEvent(CookComponent cook) { }
 }

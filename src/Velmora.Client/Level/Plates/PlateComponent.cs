@@ -35,6 +35,9 @@ public sealed class PlateComponent : BaseComponent
 
     public override void Reset() => CurrentFoodId = 0;
 
+    /// <summary>Adds a food to the dish, or with <paramref name="onlyPrecheck"/> only answers whether it would.</summary>
+    public bool AddChildFood(int childFoodId, bool onlyPrecheck, CookComponent? cook = null) => false;
+
     public override void RecoverDropFood(int foodId)
     {
         if (IsUnlock)

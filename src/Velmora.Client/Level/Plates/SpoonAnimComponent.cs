@@ -36,4 +36,6 @@ public sealed class SpoonAnimComponent : AnimComponent
     public override void Tick(float dt) { }
 
     public override void CookEndWorkEvent() { }
+
+    public override void CookStartWorkEvent(CookComponent cook) { }
 }

@@ -14,4 +14,6 @@ public sealed class StaticAnimComponent : AnimComponent
     public override void Tick(float dt) { }
 
     public override void CookEndWorkEvent() { }
+
+    public override void CookStartWorkEvent(CookComponent cook) { }
 }
