@@ -1,7 +1,7 @@
 using Velmora.Client.UI;
+using Velmora.Driver.Shots.Widgets;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
-using Velmora.Driver.Shots.Widgets;
 using VelmSDK.Asset;
 
 namespace Velmora.Driver.Shots;
@@ -43,7 +43,11 @@ public sealed class CustomersShowcase : WidgetShowcase
                     continue;
                 var figure = template.Clone(parent);
                 figure.LocalScale = new Vector3(Scale, Scale, 1);
-                figure.LocalPosition = new Vector3((column - (Names.Length - 1) / 2f) * ColumnWidth, -FeetFromRowTop, 0);
+                figure.LocalPosition = new Vector3(
+                    (column - (Names.Length - 1) / 2f) * ColumnWidth,
+                    -FeetFromRowTop,
+                    0
+                );
                 var (clip, seconds) = Moods[row];
                 figure.Get<RigGraphic>()?.Play(1, clip, loop: true)?.TrackTime = seconds;
             }
