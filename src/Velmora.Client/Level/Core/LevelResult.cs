@@ -206,7 +206,10 @@ public sealed class LevelResult
     }
 
     /// <summary>Closes the attempt: cooker experience, the level's events and the analytics record.</summary>
-    public void SendEvent(bool isFromQuit)
+    public void SendEvent(bool isFromQuit) => QMBI.SendLevelInfoEvent(CloseAttempt(isFromQuit));
+
+    /// <summary>Everything of <see cref="SendEvent"/> but the sending: the analytics record it fills is returned.</summary>
+    internal BiEventQM5.Types.LevelInfo CloseAttempt(bool isFromQuit)
     {
         this.isFromQuit = isFromQuit;
         var events = Manager<EventDispatcher>.Instance;
@@ -220,7 +223,7 @@ public sealed class LevelResult
             events.DispatchEvent(new LikeReceivedEvent(CurrentScore, IsSuccess));
         var info = Manager<GameBIManager>.Instance.LevelInfo;
         FillLevelInfo(info);
-        QMBI.SendLevelInfoEvent(info);
+        return info;
     }
 
     /// <summary>Pays the cooker experience of a passed level into the restaurant's upgrade items.</summary>
