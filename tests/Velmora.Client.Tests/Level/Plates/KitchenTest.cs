@@ -153,7 +153,7 @@ public abstract class KitchenTest : IDisposable
         return shown;
     }
 
-    /// <summary>An animator whose states are clips of the given names and lengths.</summary>
+    /// <summary>An animator whose states are clips of the given names and lengths; a state below 0 s has no clip.</summary>
     protected static Animator AnimatorOn(SceneObject node, params (string Name, float Length)[] clips)
     {
         var states = new AnimatorState[clips.Length];
@@ -161,7 +161,8 @@ public abstract class KitchenTest : IDisposable
             states[i] = new AnimatorState
             {
                 Name = clips[i].Name,
-                Clip = new AnimationClip { Name = clips[i].Name, Length = clips[i].Length },
+                Clip =
+                    clips[i].Length < 0 ? null : new AnimationClip { Name = clips[i].Name, Length = clips[i].Length },
             };
         return node.Add(new Animator { Controller = new AnimatorController { States = states } });
     }
