@@ -113,6 +113,25 @@ public sealed class LevelResult
             CurrentScore += 1;
     }
 
+    /// <summary>A customer's order settles: all of it was served, or its patience ran out with part of it.</summary>
+    public void OnOrderFinish(Customer customer)
+    {
+        var order = customer.OrderController;
+        var price = 0;
+        if (order != null)
+        {
+            var foods = Manager<FoodHelper>.Instance;
+            foreach (var food in order.GetDoneFoods())
+                price += foods.GetFoodPrice(LevelCollection, food);
+        }
+        SettleOrder(
+            price,
+            customer.CurrentProcess,
+            customer.PatienceStage == PatienceStageEnum.E_Happy,
+            order?.IsProvideAll(false) ?? false
+        );
+    }
+
     /// <summary>
     /// Settles an order, whole or cut short by the customer's patience: the price of what was served and the tip
     /// that the patience left earns.
@@ -206,7 +225,10 @@ public sealed class LevelResult
     }
 
     /// <summary>Closes the attempt: cooker experience, the level's events and the analytics record.</summary>
-    public void SendEvent(bool isFromQuit)
+    public void SendEvent(bool isFromQuit) => QMBI.SendLevelInfoEvent(CloseAttempt(isFromQuit));
+
+    /// <summary>Everything of <see cref="SendEvent"/> but the sending: the analytics record it fills is returned.</summary>
+    internal BiEventQM5.Types.LevelInfo CloseAttempt(bool isFromQuit)
     {
         this.isFromQuit = isFromQuit;
         var events = Manager<EventDispatcher>.Instance;
@@ -220,7 +242,7 @@ public sealed class LevelResult
             events.DispatchEvent(new LikeReceivedEvent(CurrentScore, IsSuccess));
         var info = Manager<GameBIManager>.Instance.LevelInfo;
         FillLevelInfo(info);
-        QMBI.SendLevelInfoEvent(info);
+        return info;
     }
 
     /// <summary>Pays the cooker experience of a passed level into the restaurant's upgrade items.</summary>

@@ -1,3 +1,5 @@
+using VelmSDK.Asset;
+
 namespace Velmora;
 
 // The fixed nodes of the map object: seats, entrances, the named roots and the tap areas.
@@ -27,6 +29,25 @@ public sealed partial class DeskController
         left.LocalPosition = left.LocalPosition with { X = -edge };
         right.LocalPosition = right.LocalPosition with { X = edge };
         DebugUtil.Log("screenWidth = {0} ScreenScaleRatio = {1}", deskWidth, ScreenScaleRatio);
+    }
+
+    /// <summary>
+    /// Each seat gets a hidden order bubble as its first child, which the customer that sits there takes over.
+    /// </summary>
+    private void CreateSeats()
+    {
+        var template =
+            ResourcesManager.Instance.LoadResource<SceneObject>(OrderFramePath)
+            ?? throw new MissingContentException($"The order bubble \"{OrderFramePath}\" does not exist.");
+        for (var n = 1; n <= GameCommonConst.C_SeatCount; n++)
+        {
+            var seat = Owner.Require(SeatPrefix + n);
+            SeatsMap[seat.Name] = new VelmTuple<SceneObject, bool>(seat, false);
+            var bubble = template.Clone(seat);
+            bubble.SetAsFirstSibling();
+            bubble.Add<OrderFrameController>();
+            bubble.SetActive(false);
+        }
     }
 
     private void FindEntrances()

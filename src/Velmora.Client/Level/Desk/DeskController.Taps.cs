@@ -12,6 +12,14 @@ public sealed partial class DeskController
 
     private readonly List<float> hitDistances = [];
 
+    private const float ThrowStartScale = 0.6f;
+    private const float ThrowStartScaleLarge = 0.4f;
+    private const float ThrowEndScale = 0.2f;
+    private const float ThrowSeconds = 0.4f;
+
+    /// <summary>Seconds a served food flies to its customer.</summary>
+    private const float ServeFlightSeconds = 0.25f;
+
     /// <summary>When the last tap that did nothing came; the minimum when none is pending.</summary>
     public DateTime LastClickTime = DateTime.MinValue;
 
@@ -76,13 +84,67 @@ public sealed partial class DeskController
     }
 
     /// <summary>Offers a part to the plates in order; true when one took it, and then the callback runs.</summary>
-    public bool AddChildFoodToPlate(int foodId, Action? cb = null) => false;
+    public bool AddChildFoodToPlate(int foodId, Action? cb = null)
+    {
+        foreach (var plate in PlateComponents)
+        {
+            if (!plate.AddChildFood(foodId, false))
+                continue;
+            cb?.Invoke();
+            return true;
+        }
+        return false;
+    }
 
-    public bool Precheck_AddChildFoodToPlate(int foodId) => false;
+    public bool Precheck_AddChildFoodToPlate(int foodId)
+    {
+        foreach (var plate in PlateComponents)
+        {
+            if (plate.AddChildFood(foodId, true))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>A cooker's batch goes onto as many plates as it makes, in plate order; true when one took it.</summary>
+    public bool AddProductionFoodToPlate(CookComponent cookComponent, int foodId, int GatherCount)
+    {
+        var taken = 0;
+        foreach (var plate in PlateComponents)
+        {
+            if (taken >= GatherCount)
+                break;
+            if (plate.AddChildFood(foodId, false, cookComponent))
+                taken++;
+        }
+        return taken > 0;
+    }
+
+    /// <summary>A cooker's product goes to the first plate of its output area; true when the area has a plate.</summary>
+    public bool AddProductionFoodToPlateOneByOne(CookComponent cookComponent, int foodId, int areaId)
+    {
+        var plate = PlateComponents.Find(plate => plate.IsSameArea(areaId));
+        plate?.AddChildFood(foodId, false, cookComponent);
+        return plate != null;
+    }
 
     /// <summary>Whether some plate of the area holds no food.</summary>
     public bool Precheck_AddChildFoodToPlateOneByOne(int areaId) =>
         PlateComponents.Exists(plate => plate.IsSameArea(areaId) && plate.CurrentFoodId == 0);
+
+    /// <summary>A cooker's batch fills as many empty food areas as it makes, in area order; true when one took it.</summary>
+    public bool AddAndShowLimitFood(CookComponent cookComponent, int foodId, int GatherCount)
+    {
+        var shown = 0;
+        foreach (var food in FoodComponents)
+        {
+            if (shown >= GatherCount)
+                break;
+            if (food.ShowLimitFood(foodId, cookComponent))
+                shown++;
+        }
+        return shown > 0;
+    }
 
     /// <summary>Whether some food area lacks that limited food now.</summary>
     public bool IsLackLimitFood(int foodId) => FoodComponents.Exists(food => food.IsLackLimitFood(foodId));
@@ -119,7 +181,37 @@ public sealed partial class DeskController
     /// Flies a food into the dustbin: a copy of the given node, or else a drawing of the food. The action runs when
     /// it has gone.
     /// </summary>
-    public void ThrowFood(SceneObject? targetFood, int foodId, Action? action) => action?.Invoke();
+    public void ThrowFood(SceneObject? targetFood, int foodId, Action? action)
+    {
+        var level = Level;
+        GameBIManager.Instance.LevelInfo.FoodThrow++;
+        AudioManager.Instance.PlaySound(SfxNameConst.trash, 1f);
+
+        var dustbin = DustbinTS!;
+        SceneObject? copy;
+        if (targetFood != null)
+            copy = targetFood.Clone(dustbin);
+        else
+        {
+            copy = FoodHelper.Instance.GenerateFlyFoodNodeFromPool(level, foodId, dustbin.Position);
+            copy?.LocalScale = Vector3.One;
+        }
+        if (copy == null)
+        {
+            action?.Invoke();
+            return;
+        }
+
+        copy.LocalScale = new Vector3(level.MapId == LargeFoodMapId ? ThrowStartScaleLarge : ThrowStartScale);
+        copy.SetActive(true);
+        copy.TweenScale(ThrowEndScale, ThrowSeconds)
+            .OnComplete(() =>
+            {
+                copy.SetActive(false);
+                copy.LocalScale = Vector3.One;
+                action?.Invoke();
+            });
+    }
 
     private bool OfferRawFood(int foodId, bool onlyPrecheck)
     {

@@ -1,3 +1,7 @@
+using Velmora.Buff;
+using Velmora.Client.Download;
+using Velmora.Config;
+
 namespace Velmora;
 
 /// <summary>
@@ -7,11 +11,26 @@ namespace Velmora;
 /// </summary>
 public sealed partial class DeskController : Behaviour
 {
+    /// <summary>The template of the order bubble that each seat gets.</summary>
+    public const string OrderFramePath = PathManager.CookingPrefabPrefix + "Common/OrderFrame";
+
+    /// <summary>Throws start at this scale in map 4, whose foods are drawn larger, and at 0.6 elsewhere.</summary>
+    private const int LargeFoodMapId = 4;
+
+    /// <summary>Seconds between the restarts of one cooker and the next after a revival.</summary>
+    private const float BurntResetStagger = 0.05f;
+
     /// <summary>The map's "NPC" node: parent of seats and entrances, and of the customers' avatars.</summary>
     public SceneObject? NPCsNode;
 
     /// <summary>The left entrance, then the right one.</summary>
     public List<SceneObject> Entrances = [];
+
+    /// <summary>Seat name to (seat, taken), in seat order Seat1 to Seat4.</summary>
+    public Dictionary<string, VelmTuple<SceneObject, bool>> SeatsMap = [];
+
+    /// <summary>The running level's context.</summary>
+    public LevelCollection? LevelCollection;
 
     /// <summary>Animated devices, in config order.</summary>
     public List<AnimComponent> AnimComponents = [];
@@ -27,6 +46,9 @@ public sealed partial class DeskController : Behaviour
 
     /// <summary>While set the tick does nothing.</summary>
     public bool IsPause;
+
+    /// <summary>Draws the seats of arriving customers.</summary>
+    public Random Random = new(0);
 
     /// <summary>Where thrown foods disappear.</summary>
     public SceneObject? DustbinTS;
@@ -60,14 +82,44 @@ public sealed partial class DeskController : Behaviour
     /// <summary>Parent of the pooled pay and coin effects.</summary>
     public SceneObject? FlyCoinRoot;
 
+    /// <summary>(flights of served foods started, finished).</summary>
+    public VelmTuple<int, int> FlyFoodCounter = new(0, 0);
+
+    private LevelCollection Level =>
+        LevelCollection ?? throw new InvalidOperationException("The desk is used before its Init.");
+
+    /// <summary>Builds the desk on its map object for the level. Runs once, right after the component was added.</summary>
+    public void Init(LevelCollection levelCollection)
+    {
+        FixedCustomerPositionIndex = 0;
+        AllowClickDesk = true;
+        AllowDoubleClickDesk = true;
+        // Drawn from the game's seeded source, so that the same seed seats customers the same way.
+        Random = new Random(Dice.Source.Next());
+        FlyFoodCounter = new VelmTuple<int, int>(0, 0);
+        SeatsMap = [];
+        Entrances = [];
+        LevelCollection = levelCollection;
+
+        CreateSeats();
+        FindEntrances();
+        AdjustEntrances();
+        FindRoots();
+        CollectResponseAreas();
+        BuildDevices();
+        InitDecoration();
+    }
+
     public void Tick(float dt)
     {
         if (IsPause)
             return;
         foreach (var cook in CookComponents)
             cook.Tick(dt);
+        // The cookers speed themselves up; the props that follow them are sped up here, all alike.
+        var animDt = dt * BuffManager.Instance.GetExpedite();
         foreach (var anim in AnimComponents)
-            anim.Tick(dt);
+            anim.Tick(animDt);
         CheckClickEvent(Vector2.Zero, false);
     }
 
@@ -92,10 +144,21 @@ public sealed partial class DeskController : Behaviour
         AllowDoubleClickDesk = true;
         LastClickTime = DateTime.MinValue;
         LastClickArea = "";
+        foreach (var seat in SeatsMap.Values)
+            seat.Item2 = false;
         FixedCustomerPositionIndex = 0;
         foreach (var food in FoodComponents)
             food.Reset();
-        InitDecoration();
+        foreach (var plate in PlateComponents)
+            plate.Reset();
+        foreach (var anim in AnimComponents)
+        {
+            anim.Cooks.Clear();
+            anim.Reset();
+        }
+        foreach (var cook in CookComponents)
+            // PENDING cook.Init(cook.CookRegionConfig, Level, isRetryGame: true);
+            InitDecoration();
     }
 
     /// <summary>End of the level: sounds stop and the map object goes with everything under it.</summary>
@@ -106,16 +169,65 @@ public sealed partial class DeskController : Behaviour
         Owner.Destroy();
     }
 
-    /// <summary>A free seat, now taken; null when there is none.</summary>
-    public SceneObject? GetEmptySeat() => null;
+    /// <summary>
+    /// A free seat, now taken; null when there is none. While a guide fixes the position, only that seat counts.
+    /// </summary>
+    public SceneObject? GetEmptySeat()
+    {
+        if (FixedCustomerPositionIndex > 0)
+        {
+            var position = 0;
+            foreach (var seat in SeatsMap.Values)
+            {
+                if (++position != FixedCustomerPositionIndex)
+                    continue;
+                if (seat.Item2)
+                    return null;
+                seat.Item2 = true;
+                return seat.Item1;
+            }
+            return null;
+        }
 
-    public int GetEmptySeatCount() => 0;
+        var free = GetEmptySeatCount();
+        if (free == 0)
+            return null;
+        var pick = Random.Next(free);
+        foreach (var seat in SeatsMap.Values)
+        {
+            if (seat.Item2 || pick-- > 0)
+                continue;
+            seat.Item2 = true;
+            return seat.Item1;
+        }
+        return null;
+    }
+
+    /// <summary>The free seats; none at all while a guide fixes the position and any seat is taken.</summary>
+    public int GetEmptySeatCount()
+    {
+        var free = 0;
+        foreach (var seat in SeatsMap.Values)
+        {
+            if (!seat.Item2)
+                free++;
+        }
+        return FixedCustomerPositionIndex > 0 && free < SeatsMap.Count ? 0 : free;
+    }
 
     /// <summary>Frees a seat; a name that is not a seat changes nothing.</summary>
-    public void ResetSeatByName(string seatName) { }
+    public void ResetSeatByName(string seatName)
+    {
+        if (SeatsMap.TryGetValue(seatName, out var seat))
+            seat.Item2 = false;
+    }
 
     /// <summary>Draws the seats and their bubbles above the other children of "NPC".</summary>
-    public void TopSeats() { }
+    public void TopSeats()
+    {
+        foreach (var seat in SeatsMap.Values)
+            seat.Item1.SetAsLastSibling();
+    }
 
     public void SetFixedCustomerPositionIndex(int value) => FixedCustomerPositionIndex = value;
 
@@ -172,7 +284,20 @@ public sealed partial class DeskController : Behaviour
             anim.Reset();
     }
 
-    public void ResetBurntCookComponentByBoost() { }
+    /// <summary>
+    /// The resurgence boost revives a level lost to burnt food: the cookers start over one after another. Levels
+    /// that burning cannot fail have nothing to revive.
+    /// </summary>
+    public void ResetBurntCookComponentByBoost()
+    {
+        if (
+            Level.CookLevelConfig?.LevelFailType
+            is not ((int)GameFailedTypeEnum.E_Burnt or (int)GameFailedTypeEnum.E_All)
+        )
+            return;
+        for (var k = 0; k < CookComponents.Count; k++)
+            CookComponents[k].ResetByBoost(k * BurntResetStagger);
+    }
 
     /// <summary>Every cooker shows the effects of the buffs running now.</summary>
     public void TriggerBuffEffects()
@@ -180,9 +305,6 @@ public sealed partial class DeskController : Behaviour
         foreach (var cook in CookComponents)
             cook.TriggerBuffEffects();
     }
-
-    /// <summary>Shows each decoration node when its conditions hold.</summary>
-    public void InitDecoration() { }
 
     /// <summary>Every cooker stops and forgets its cooking and burnt sounds.</summary>
     public void ResetSound()

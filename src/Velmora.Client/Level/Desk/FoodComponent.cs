@@ -8,6 +8,9 @@ namespace Velmora;
 /// </summary>
 public sealed class FoodComponent : BaseComponent
 {
+    /// <summary>The running level's context.</summary>
+    public LevelCollection? LevelCollection;
+
     public FoodRegionConfig? FoodRegionConfig;
     public FoodConfig? FoodConfig;
 
@@ -24,9 +27,155 @@ public sealed class FoodComponent : BaseComponent
     /// <summary>A fill flight from a cooker is on its way.</summary>
     public bool IsFlying;
 
+    /// <summary>Seconds a cooker's batch takes to fly onto the area.</summary>
+    private const float FillFlightSeconds = 0.25f;
+
+    private const string AnchorName = "AnchorNode";
+    private const string FoodName = "food";
+
     private bool IsLimited => FoodType is FoodComponentTypeEnum.E_OrderFood or FoodComponentTypeEnum.E_ProductionFood;
 
     private bool IsFoodShown => CurrentLevelObj is { ActiveSelf: true };
+
+    private DeskController Desk =>
+        LevelCollection?.DeskCtr ?? throw new InvalidOperationException("The food area is used outside a level.");
+
+    /// <summary>Sets the area up from its row: its kind, its level look, and its tap area.</summary>
+    public void Init(FoodRegionConfig foodConfig, LevelCollection collection)
+    {
+        BaseAreaId = foodConfig.AreaId;
+        DefaultWorldPos = Owner.Position;
+        IsUnlock = true;
+        FoodRegionConfig = foodConfig;
+        LevelCollection = collection;
+        var map = collection.MapConfigSet;
+        FoodConfig = map.GetFoodConfigByFoodId(foodConfig.SupplyMaterial);
+
+        var helper = FoodHelper.Instance;
+        FoodType =
+            helper.CheckIsOrderFood(FoodConfig) ? FoodComponentTypeEnum.E_OrderFood
+            : helper.CheckIfCanProcess(FoodConfig)
+                ? map.FormulaConfigs?.Exists(formula => formula.OutPut == foodConfig.SupplyMaterial) == true
+                        ? FoodComponentTypeEnum.E_ProductionFood
+                    : FoodComponentTypeEnum.E_RawFood
+            : helper.CheckIfCanMerge(FoodConfig) && foodConfig.Limit == -1 ? FoodComponentTypeEnum.E_ChildFood
+            : default;
+
+        Level = IsLimited
+            ? GameHelper.Instance.GetAreaLevel(collection, foodConfig.AreaId)
+            : helper.GetFoodLevel(collection, foodConfig.SupplyMaterial);
+        if (Level < 0)
+        {
+            IsUnlock = false;
+            Owner.SetActive(false);
+            return;
+        }
+
+        Owner.SetActive(true);
+        CurrentLevelObj = null;
+        SceneObject? last = null;
+        for (var i = 0; i < FoodHelper.LevelNodeNames.Length; i++)
+        {
+            if (Owner.Find(FoodHelper.LevelNodeNames[i]) is not { } look)
+                continue;
+            look.SetActive(i == Level);
+            last = look;
+            if (i == Level)
+                CurrentLevelObj = look;
+        }
+        if (CurrentLevelObj == null && last != null)
+        {
+            CurrentLevelObj = last;
+            last.SetActive(true);
+        }
+
+        if (CurrentLevelObj?.Find(FoodName) is { } food)
+        {
+            food.SetActive(true);
+            if (IsLimited)
+                FoodHelper.ShowLevel(food, helper.GetFoodLevel(collection, foodConfig.SupplyMaterial));
+        }
+        Reset();
+        Desk.BindResponseArea(Owner.Name, this, Level);
+    }
+
+    /// <summary>A tap hands the area's food on, by its kind: to a customer, a plate or a cooker.</summary>
+    public override bool OnBtnClick(bool doScale)
+    {
+        base.OnBtnClick(doScale);
+        AudioManager.Instance.PlaySound(SfxNameConst.tap_food, 1f);
+        if (!IsUnlock || IsFlying || FoodConfig == null)
+            return false;
+        var foodId = FoodConfig.Id;
+        return FoodType switch
+        {
+            FoodComponentTypeEnum.E_OrderFood => IsFoodShown && Desk.ProvideFoodToCustomer(foodId, this),
+            FoodComponentTypeEnum.E_ChildFood => Desk.AddChildFoodToPlate(foodId),
+            FoodComponentTypeEnum.E_RawFood => Desk.AddAndShowRawFood(foodId),
+            FoodComponentTypeEnum.E_ProductionFood => IsFoodShown && Desk.AddChildFoodToPlate(foodId, Reset),
+            FoodComponentTypeEnum.E_SaladChild => Desk.AddKeepInputOrderFood(foodId),
+            _ => false,
+        };
+    }
+
+    public override bool Precheck_OnBtnClick()
+    {
+        base.Precheck_OnBtnClick();
+        if (!IsUnlock || IsFlying || FoodConfig == null)
+            return false;
+        var foodId = FoodConfig.Id;
+        return FoodType switch
+        {
+            FoodComponentTypeEnum.E_OrderFood => IsFoodShown && Desk.Precheck_ProvideFoodToCustomer(foodId, this),
+            FoodComponentTypeEnum.E_RawFood => Desk.Precheck_AddAndShowRawFood(foodId),
+            FoodComponentTypeEnum.E_ProductionFood => IsFoodShown && Desk.Precheck_AddChildFoodToPlate(foodId),
+            FoodComponentTypeEnum.E_ChildFood => Desk.Precheck_AddChildFoodToPlate(foodId),
+            _ => false,
+        };
+    }
+
+    /// <summary>
+    /// Fills the empty limited area with a cooker's batch, which flies over from the cooker's anchor. False when the
+    /// area cannot take it now, so that the desk offers it to the next one.
+    /// </summary>
+    public bool ShowLimitFood(int foodId, CookComponent? cookComponent)
+    {
+        if (!IsLackLimitFood(foodId))
+            return false;
+        var from = cookComponent?.GetAnchorNode();
+        var to = GetAnchorNode();
+        if (from == null || to == null)
+        {
+            FoodHelper.Instance.PlayFoodSound(LevelCollection!, foodId);
+            SetCurrentLevelObjVisible(true);
+            return true;
+        }
+
+        IsFlying = true;
+        from.SetActive(false);
+        var source = from.ChildCount > 0 ? from : CurrentLevelObj!;
+        var copy = source.Clone(Owner.Parent);
+        copy.Position = from.Position;
+        if (source == from)
+        {
+            foreach (var child in copy.Children)
+            {
+                child.SetActive(true);
+                FoodHelper.ShowLevel(child, Level);
+            }
+        }
+        copy.SetActive(true);
+        copy.TweenPosition(to.Position, FillFlightSeconds)
+            .OnComplete(() =>
+            {
+                FoodHelper.Instance.PlayFoodSound(LevelCollection!, foodId);
+                copy.SetActive(false);
+                copy.Destroy();
+                SetCurrentLevelObjVisible(true);
+                IsFlying = false;
+            });
+        return true;
+    }
 
     /// <summary>A limited, unlocked area for the food.</summary>
     public bool CheckIsLimitFood(int foodId) => IsLimited && IsUnlock && FoodConfig?.Id == foodId;
