@@ -1,6 +1,11 @@
+using Velmora.Client.UI;
+
 namespace Gameplay.GameState;
 
-/// <summary>The running cooking level: entering it starts the game's level session, leaving it tears the level down.</summary>
+/// <summary>
+/// The running cooking level: entering it prepares the level's resources and screen and starts the game's level
+/// session; leaving it tears the level down, puts the screen back and may show an interstitial.
+/// </summary>
 public sealed class StateTinyGame : FSMState<Game>
 {
     private static StateTinyGame? _instance;
@@ -18,11 +23,24 @@ public sealed class StateTinyGame : FSMState<Game>
 
     public void Enter(Game entity)
     {
-        if (param != null)
-            entity._tinyGame.Enter(param);
+        if (param == null)
+            return;
+        UIRoot.Instance.SwitchCanvasScaler(UIRoot.ECanvasScaler.S1365_768);
+        CookingDataUtils.Instance.PreloadResources(param);
+        entity._tinyGame.Enter(param);
     }
 
     public void Update(Game entity, float deltaTime) => entity._tinyGame.Update(deltaTime);
 
-    public void Exit(Game entity) => entity._tinyGame.Exit();
+    public void Exit(Game entity)
+    {
+        entity._tinyGame.Exit();
+        UIRoot.Instance.SwitchCanvasScaler(UIRoot.ECanvasScaler.S1334_750);
+        AudioManager.Instance.StopAllSound();
+        PlayAdReturnHome();
+    }
+
+    /// <summary>Back from a level, an interstitial may show; the advert rules decide.</summary>
+    public static void PlayAdReturnHome() =>
+        AdLogicManager.Instance.TryShowInterstitial(InterstitialEnumeration.E_ReturnChooseScene);
 }

@@ -31,9 +31,6 @@ public sealed class Avatar
 
     private const float FxSeconds = 1;
 
-    /// <summary>How long the happy action plays before a finished order's customer leaves.</summary>
-    private const float HappySeconds = 2;
-
     private readonly SceneObject? character;
 
     public Avatar(
@@ -58,7 +55,7 @@ public sealed class Avatar
         IsWalking = false;
         timeScale = 1;
 
-        character = null;
+        character = TakeCharacter(avatarName);
         mCharcterController = character?.Get<SkeletonAnimationController>();
         if (character != null)
         {
@@ -142,7 +139,7 @@ public sealed class Avatar
         var (action, duration) = emotion switch
         {
             EmotionAngry => (Angry, 0f),
-            EmotionHappy => (Happy, HappySeconds),
+            EmotionHappy => (Happy, GameCommonConst.C_CustomerHappyDuration),
             EmotionUpset => (Upset, 0f),
             _ => (Stand, 0f),
         };
@@ -256,7 +253,11 @@ public sealed class Avatar
     private void StartWalk(string actionName, ActionConfig row, Action? endCallback)
     {
         if (mCharcterController == null || character == null)
+        {
+            // Without a figure there is nothing to watch: the walk is over at once.
+            endCallback?.Invoke();
             return;
+        }
         mCharcterController.Play(row.Animation ?? "", row.Loop);
         var atSeat = MathF.Abs(character.LocalPosition.X - StandPos.X) <= AtSeatDistance;
         var target = atSeat ? WalkOutPos.X : StandPos.X;
@@ -272,6 +273,20 @@ public sealed class Avatar
                     PlayAction(Appear, () => PlayAction(Stand, null, 0), 0);
             }
         );
+    }
+
+    /// <summary>A copy of the look from the level's pool; none, with an error, for a look it was not given.</summary>
+    private static SceneObject? TakeCharacter(string avatarName)
+    {
+        try
+        {
+            return Manager<GameItemPool>.Instance.GetAvatarClone(avatarName);
+        }
+        catch (KeyNotFoundException)
+        {
+            Log.Error($"The level's pool has no avatar \"{avatarName}\"");
+            return null;
+        }
     }
 
     private void PlayFx(SceneObject? root, List<ParticleSystem> systems)

@@ -1,4 +1,5 @@
 using Velmora.Config;
+using VelmSDK.Asset;
 
 namespace Velmora;
 
@@ -9,6 +10,16 @@ namespace Velmora;
 /// </summary>
 public sealed class OrderFrameController : Behaviour
 {
+    private const string FoodFrameName = "FoodFrame";
+    private const string GreenBarPath = "ProgressBar/GreenBar";
+    private const string YellowBarPath = "ProgressBar/YellowBar";
+    private const string RedBarPath = "ProgressBar/RedBar";
+    private const string LightPath = "ProgressBar/light";
+    private const string PraisePath = "praise";
+    private const string SmilePath = "smile";
+    private const string BuffPath = "UIBuffCustomer";
+    private const string SmilePrefab = "Prefabs/UI/Cooking/CollectChallenge/CollectChallengeFlySmile";
+    private const float HalfTurn = 180;
     private const string OrderCheckedName = "OrderChecked(Clone)";
     private const string OrderShowSound = "sfx_order_show";
     private const string OrderGetSound = "sfx_order_get";
@@ -36,7 +47,7 @@ public sealed class OrderFrameController : Behaviour
     public TimelineCustomerInfo? TimelineInfo { get; private set; }
 
     /// <summary>The order's slots: a known food of the entry each, with its icon.</summary>
-    public List<(FoodConfig Food, SceneObject Icon)> FoodsMap { get; private set; } = [];
+    public List<VelmTuple<FoodConfig, SceneObject>> FoodsMap { get; private set; } = [];
 
     public SceneObject? FoodFrame { get; private set; }
 
@@ -50,7 +61,84 @@ public sealed class OrderFrameController : Behaviour
     public SceneObject? uiBuffObj { get; private set; }
 
     /// <summary>Ticked icons waiting to go: the icon, the seconds left and the seconds it started with.</summary>
-    public List<(SceneObject Icon, float Left, float Base)> CheckedTSDelayTimeMap { get; private set; } = [];
+    public List<VelmTuple<SceneObject, float, float>> CheckedTSDelayTimeMap { get; private set; } = [];
+
+    public LevelCollection? LevelCollection { get; private set; }
+
+    /// <summary>Empties the food frame and lets the pool fill it with the level's order icons.</summary>
+    public void PreloadOrderFood(LevelCollection collection)
+    {
+        FoodFrame = Owner.Find(FoodFrameName);
+        if (FoodFrame == null)
+            return;
+        foreach (var child in FoodFrame.Children.ToArray())
+            child.DestroyNow();
+        Manager<GameItemPool>.Instance.PreloadOrderFood(collection, FoodFrame);
+    }
+
+    /// <summary>Takes the bubble over for a customer that sat down: a fresh order, hidden until it waits.</summary>
+    public void Init(TimelineCustomerInfo timelineCustomerInfo, LevelCollection collection, Customer customer)
+    {
+        TimelineInfo = timelineCustomerInfo;
+        LevelCollection = collection;
+        Customer = customer;
+        FreezedOrderFoodIndexList = [];
+
+        LightTS = Owner.Find(LightPath);
+        LightTS?.SetActive(false);
+        PraiseTS = Owner.Find(PraisePath);
+        IsPraise = collection.CookLevelConfig?.LevelPassType == (int)GamePassTypeEnum.E_Happy;
+        PraiseTS?.SetActive(IsPraise);
+
+        GreenBar = Owner.Find<Image>(GreenBarPath);
+        YellowBar = Owner.Find<Image>(YellowBarPath);
+        RedBar = Owner.Find<Image>(RedBarPath);
+        uiBuffObj = Owner.Find(BuffPath);
+        if (customer.Avatar is { } avatar && NPCConfigManager.Instance.GetNameConfig(avatar.AvatarName) is { } row)
+            uiBuffObj?.SetActive(row.BuffId > 0);
+
+        InitSmile(collection);
+
+        FoodsMap = [];
+        CheckedTSDelayTimeMap = [];
+        var info = Manager<GameBIManager>.Instance.LevelInfo;
+        info.CustomerOrder += 1;
+        info.FoodOrder += (uint)(timelineCustomerInfo.Foods?.Count ?? 0);
+
+        FoodFrame ??= Owner.Find(FoodFrameName);
+        if (FoodFrame != null)
+        {
+            foreach (var child in FoodFrame.Children)
+                child.SetActive(false);
+            foreach (var foodId in timelineCustomerInfo.Foods ?? [])
+            {
+                if (collection.MapConfigSet.GetFoodConfigByFoodId(foodId) is not { } food)
+                    continue;
+                if (Manager<GameItemPool>.Instance.GetOrderFoodClone(collection, FoodFrame, food) is not { } icon)
+                    continue;
+                icon.SetActive(true);
+                FoodsMap.Add(new VelmTuple<FoodConfig, SceneObject>(food, icon));
+            }
+        }
+
+        if (uiBuffObj != null)
+        {
+            uiBuffObj.LocalScale = Vector3.One;
+            uiBuffObj.LocalRotation = Quaternion.Identity;
+        }
+        if (collection.WorldMapConfig?.OrderFlipX != true)
+        {
+            // The bubble points the other way; what it shows is turned back so that it reads normally.
+            Mirror(Owner);
+            Mirror(FoodFrame);
+            Mirror(PraiseTS);
+            Mirror(uiBuffObj);
+        }
+
+        SetProgress(1);
+        ShowBar(GreenBar);
+        Hide();
+    }
 
     public void Show()
     {
@@ -110,7 +198,7 @@ public sealed class OrderFrameController : Behaviour
             return;
         var icon = FoodsMap[foodIndex].Item2;
         ShowFoodChecked(icon, foodId);
-        CheckedTSDelayTimeMap.Add((icon, CheckedSeconds, CheckedSeconds));
+        CheckedTSDelayTimeMap.Add(new VelmTuple<SceneObject, float, float>(icon, CheckedSeconds, CheckedSeconds));
         LastPrivideFoodTs = icon;
     }
 
@@ -167,17 +255,17 @@ public sealed class OrderFrameController : Behaviour
     /// <summary>Keeps every waiting ticked icon for that long from now, as a combo effect shows over them.</summary>
     public void SetFoodCheckedDelayTime(float seconds)
     {
-        for (var i = 0; i < CheckedTSDelayTimeMap.Count; i++)
+        foreach (var entry in CheckedTSDelayTimeMap)
         {
-            if (CheckedTSDelayTimeMap[i].Left > 0)
-                CheckedTSDelayTimeMap[i] = CheckedTSDelayTimeMap[i] with { Left = seconds };
+            if (entry.Item2 > 0)
+                entry.Item2 = seconds;
         }
     }
 
     public void RevertFoodCheckedDelayTime()
     {
-        for (var i = 0; i < CheckedTSDelayTimeMap.Count; i++)
-            CheckedTSDelayTimeMap[i] = CheckedTSDelayTimeMap[i] with { Left = CheckedTSDelayTimeMap[i].Base };
+        foreach (var entry in CheckedTSDelayTimeMap)
+            entry.Item2 = entry.Item3;
     }
 
     protected override void OnUpdate() => CountDownChecked(Time.Delta);
@@ -187,21 +275,44 @@ public sealed class OrderFrameController : Behaviour
     {
         if (CheckedTSDelayTimeMap.Count == 0)
             return;
-        for (var i = 0; i < CheckedTSDelayTimeMap.Count; i++)
+        foreach (var entry in CheckedTSDelayTimeMap)
         {
-            var (icon, left, start) = CheckedTSDelayTimeMap[i];
-            if (start > 0)
-                start -= seconds;
-            var waiting = left > 0;
-            if (waiting)
-                left -= seconds;
-            CheckedTSDelayTimeMap[i] = (icon, left, start);
-            if (!waiting || left > 0)
+            if (entry.Item3 > 0)
+                entry.Item3 -= seconds;
+            if (entry.Item2 <= 0)
                 continue;
-            icon.SetActive(false);
+            entry.Item2 -= seconds;
+            if (entry.Item2 > 0)
+                continue;
+            entry.Item1.SetActive(false);
             if (IsProvideAll(true))
                 Hide();
         }
+    }
+
+    private static void Mirror(SceneObject? node) => node?.LocalEulerAngles = new Vector3(0, HalfTurn, 0);
+
+    /// <summary>The smile of the collection ranking, shown while the customer is patient enough.</summary>
+    private void InitSmile(LevelCollection collection)
+    {
+        SmileTS = Owner.Find(SmilePath);
+        if (SmileTS == null)
+            return;
+        foreach (var child in SmileTS.Children.ToArray())
+            child.DestroyNow();
+        SmileTS.SetActive(false);
+        SmileRatio = 0;
+        IsSmileCollectionRank = false;
+        if (
+            collection.ActivityType != EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK
+            || CollectionRankActivityConfigManager.Instance.GetCollectionRankConfig() is not { CollectionType: 1 } rank
+        )
+            return;
+        SmileTS.SetActive(true);
+        if (ResourcesManager.Instance.LoadResource<SceneObject>(SmilePrefab) is { } smile)
+            smile.Clone(SmileTS).SetActive(true);
+        IsSmileCollectionRank = true;
+        SmileRatio = rank.CollectionSmileRatio;
     }
 
     private void ShowBar(Image? shown)
