@@ -157,7 +157,7 @@ public sealed partial class DeskController : Behaviour
             anim.Reset();
         }
         foreach (var cook in CookComponents)
-            // PENDING cook.Init(cook.CookRegionConfig, Level, isRetryGame: true);
+            cook.Init(cook.CookRegionConfig, Level, isRetryGame: true);
             InitDecoration();
     }
 
