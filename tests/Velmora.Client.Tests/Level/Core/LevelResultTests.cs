@@ -230,17 +230,11 @@ public sealed class LevelResultTests : LevelTest
         result.CookerExp();
 
         var map = Cook.UpgradeData.MapUpgradeData["1"];
-        // Item 1 at level 1 takes its level-1 row; items 2 and 3, never upgraded, their first rows.
-        Assert.Equal(
-            new Dictionary<string, int>
-            {
-                ["1"] = 5,
-                ["2"] = 5,
-                ["3"] = 5,
-            },
-            map.CookerExps.ToDictionary()
-        );
-        Assert.Equal((1, 0, 0), (map.UpgradeLevels["1"], map.UpgradeLevels["2"], map.UpgradeLevels["3"]));
+        // Item 1 at level 1 takes its level-1 row, item 2, never upgraded, its first row; item 3's juice unlocks
+        // only at 1021.
+        Assert.Equal(new Dictionary<string, int> { ["1"] = 5, ["2"] = 5 }, map.CookerExps.ToDictionary());
+        Assert.Equal((1, 0), (map.UpgradeLevels["1"], map.UpgradeLevels["2"]));
+        Assert.False(map.UpgradeLevels.ContainsKey("3"));
         Assert.Equal(5, Wallet.GetRes(UserData.ResourceId.UpgradeExp));
     }
 
