@@ -160,6 +160,7 @@ public sealed partial class CookComponent : BaseComponent
                         AnimComponent = anim;
                         break;
                     }
+            AnimComponent?.TryInit(this, collection, Level);
         }
 
         AudioWorkSound = WorkSoundFor(cookConfig.AudioWork, Level);
