@@ -28,10 +28,10 @@ public sealed class PlateDeskTests : KitchenTest
         ];
         Tables.FormulaConfigs = [Formula(111, ToastEgg, [Bread, Egg], [2, 1])];
         Area("Plate1", 0, -200, 160, 100);
-        desk = Build(Collection);
-        // A thrown dish flies as its order image, from the level's pool.
+        // Order bubbles and a thrown dish show the dish as its order image, from the level's pool.
         var image = SceneObject.CreateTemplate("dish");
         ResourcesManager.Instance.AddCache((PathManager.CookingPrefabPrefix + "Map1/dish").ToLowerInvariant(), image);
+        desk = Build(Collection);
         GameItemPool.Instance.PreloadGame(Collection);
     }
 
