@@ -29,7 +29,7 @@ public sealed partial class CookComponent
             return true;
         }
 
-        PlayOnce(C_TapFoodSound);
+        PlayOnce(SfxNameConst.tap_food);
         switch (CookType)
         {
             case CookComponentTypeEnum.E_ProcessRawMachine_PlateArea:

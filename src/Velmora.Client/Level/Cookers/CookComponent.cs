@@ -23,9 +23,6 @@ public sealed partial class CookComponent : BaseComponent
     /// <summary>Under the instant-cook boost each frame of a cooking phase adds this share of the phase.</summary>
     public const float C_InstantCookStep = 1f / 6;
 
-    /// <summary>The sound of a tap on a busy cooker.</summary>
-    public const string C_TapFoodSound = "sfx_tap_food";
-
     /// <summary>The stored preference that remembers that a food has burnt on this installation.</summary>
     public const string C_BurnGuideKey = "cooking_guide_burn_key";
 
@@ -163,6 +160,7 @@ public sealed partial class CookComponent : BaseComponent
                         AnimComponent = anim;
                         break;
                     }
+            AnimComponent?.TryInit(this, collection, Level);
         }
 
         AudioWorkSound = WorkSoundFor(cookConfig.AudioWork, Level);

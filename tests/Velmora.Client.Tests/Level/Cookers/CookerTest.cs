@@ -111,6 +111,8 @@ public abstract class CookerTest() : ShellTest(gamePackage: true)
         map.UpgradeConfigs = [];
         Root = new SceneObject("map1");
         Desk = Root.Add<DeskController>();
+        Desk.LevelCollection = collection;
+        Desk.DustbinTS = new SceneObject("Dustbin", Root);
         collection.DeskCtr = Desk;
     }
 
@@ -246,6 +248,34 @@ public abstract class CookerTest() : ShellTest(gamePackage: true)
         cook.Init(row, Collection, isRetryGame: false);
         Desk.CookComponents.Add(cook);
         return cook;
+    }
+
+    /// <summary>
+    /// A food area that holds a cooker's product, one food at a time: a node of three level looks, each with its food
+    /// and anchor.
+    /// </summary>
+    protected FoodComponent FoodArea(int areaId, int foodId)
+    {
+        var row = new FoodRegionConfig
+        {
+            Id = areaId,
+            AreaId = areaId,
+            SupplyMaterial = foodId,
+            Limit = 1,
+            HungNode = "Stock" + areaId,
+        };
+        Collection.MapConfigSet.FoodRegionConfigs!.Add(row);
+        var node = new SceneObject(row.HungNode, Root);
+        for (var level = 0; level <= 2; level++)
+        {
+            var look = new SceneObject("Level" + level, node);
+            WithLevels(new SceneObject("food", look));
+            _ = new SceneObject("AnchorNode", look);
+        }
+        var area = node.Add<FoodComponent>();
+        area.Init(row, Collection);
+        Desk.FoodComponents.Add(area);
+        return area;
     }
 
     /// <summary>Ticks the cooker by steps of a quarter second, which add up exactly.</summary>
