@@ -57,7 +57,7 @@ public sealed class ComboManager
     }
 
     /// <summary>The share of the current window still left, for the HUD's bar.</summary>
-    public float Progress => nextFullTick > 0 ? nextTick / nextFullTick : 0;
+    private float Progress => nextFullTick > 0 ? nextTick / nextFullTick : 0;
 
     public void Pause() => isPause = true;
 

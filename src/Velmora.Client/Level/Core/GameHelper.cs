@@ -210,8 +210,26 @@ public sealed class GameHelper : Manager<GameHelper>
     private static StorageCookLevelResult? FindLevelResult(int levelId) =>
         FindMapData(levelId / LevelIdsPerMap)?.LevelResults.GetValueOrDefault(Key(levelId));
 
-    private bool IsAreaUnlocked(LevelCollection collection, int areaId, int level) =>
-        CheckRegionUnlockByAreaId(collection, areaId, level);
+    /// <summary>An area is usable once a food it cooks or supplies is unlocked and its unlock rule lets it.</summary>
+    private bool IsAreaUnlocked(LevelCollection collection, int areaId, int level)
+    {
+        var foods = Manager<FoodHelper>.Instance;
+        var map = collection.MapConfigSet;
+        if (map.CookRegionConfigs?.Find(area => area.AreaId == areaId) is { } cooker)
+        {
+            var any = false;
+            foreach (var food in cooker.IngredientsList ?? [])
+                any |= foods.CheckFoodUnlock(collection, food);
+            if (!any)
+                return false;
+        }
+        if (
+            map.FoodRegionConfigs?.Find(area => area.AreaId == areaId) is { } source
+            && !foods.CheckFoodUnlock(collection, source.SupplyMaterial)
+        )
+            return false;
+        return CheckRegionUnlockByAreaId(collection, areaId, level);
+    }
 
     private static string Key(int id) => id.ToString(CultureInfo.InvariantCulture);
 }

@@ -148,6 +148,13 @@ public sealed class LevelCollection
             case EActivityType.NONE
             or EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK
             or EActivityType.OPS_EVENT_TYPE_ROOM:
+                // Players on the newer upgrade tables keep their levels in the upgrade shop's record of the map.
+                if (Manager<UpgradeConfigManager>.Instance.IsUseUpgradeConfig)
+                    return
+                        Saves.Cook.UpgradeShop.TryGetValue(MapId, out var shop)
+                        && shop.Items.TryGetValue(id, out var item)
+                        ? item.Level
+                        : 0;
                 var maps = Saves.Cook.UpgradeData.MapUpgradeData;
                 return
                     maps.TryGetValue(MapId.ToString(CultureInfo.InvariantCulture), out var map)

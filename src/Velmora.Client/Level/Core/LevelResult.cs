@@ -113,6 +113,25 @@ public sealed class LevelResult
             CurrentScore += 1;
     }
 
+    /// <summary>A customer's order settles: all of it was served, or its patience ran out with part of it.</summary>
+    public void OnOrderFinish(Customer customer)
+    {
+        var order = customer.OrderController;
+        var price = 0;
+        if (order != null)
+        {
+            var foods = Manager<FoodHelper>.Instance;
+            foreach (var food in order.GetDoneFoods())
+                price += foods.GetFoodPrice(LevelCollection, food);
+        }
+        SettleOrder(
+            price,
+            customer.CurrentProcess,
+            customer.PatienceStage == PatienceStageEnum.E_Happy,
+            order?.IsProvideAll(false) ?? false
+        );
+    }
+
     /// <summary>
     /// Settles an order, whole or cut short by the customer's patience: the price of what was served and the tip
     /// that the patience left earns.

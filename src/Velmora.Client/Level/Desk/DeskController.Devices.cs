@@ -37,7 +37,7 @@ public sealed partial class DeskController
             if (FindDeviceNode(config.HungNode) is not { } node)
                 continue;
             var plate = node.Add<PlateComponent>();
-            // PENDING plate.Init(config, level);
+            plate.Init(config, level);
             PlateComponents.Add(plate);
         }
 
@@ -58,7 +58,7 @@ public sealed partial class DeskController
             if (FindDeviceNode(config.HungNode) is not { } node)
                 continue;
             var cook = node.Add<CookComponent>();
-            // PENDING cook.Init(config, level, isRetryGame: false);
+            cook.Init(config, level, isRetryGame: false);
             CookComponents.Add(cook);
         }
         foreach (var cook in CookComponents)

@@ -45,7 +45,7 @@ public sealed partial class DeskController
             SeatsMap[seat.Name] = new VelmTuple<SceneObject, bool>(seat, false);
             var bubble = template.Clone(seat);
             bubble.SetAsFirstSibling();
-            bubble.Add<OrderFrameController>();
+            bubble.Add<OrderFrameController>().PreloadOrderFood(Level);
             bubble.SetActive(false);
         }
     }

@@ -172,10 +172,40 @@ public sealed partial class DeskController
     public bool Precheck_AddAndShowRawFood(int foodId) => OfferRawFood(foodId, onlyPrecheck: true);
 
     /// <summary>Flies the food from the device to a customer waiting for it; true when the flight started.</summary>
-    public bool ProvideFoodToCustomer(int foodId, BaseComponent component) => false;
+    public bool ProvideFoodToCustomer(int foodId, BaseComponent component)
+    {
+        var level = Level;
+        if (level.CustomerMgr?.GetMatchOrderByFoodId(foodId) is not { Item1.OrderController: { } bubble } match)
+            return false;
+        var (customer, slot) = (match.Item1, match.Item2);
+        // Frozen at once, so that a second serve while this one flies goes to another slot.
+        bubble.FreezedOrderFoodIndexList.Add(slot);
+
+        var start = component.GetFlyTransform().Position;
+        var flying = FoodHelper.Instance.GenerateFlyFoodNodeFromPool(level, foodId, start);
+        flying?.SetActive(true);
+        component.Reset();
+        var target = bubble.GetFoodNodeByIndex(slot);
+        FlyFoodCounter.Item1++;
+        DebugUtil.Log("ProvideFoodToCustomer food {0} slot {1}", foodId, slot);
+
+        void Arrive()
+        {
+            flying?.SetActive(false);
+            customer.ProvideFood(foodId, slot);
+            FlyFoodCounter.Item2++;
+        }
+        // A food whose drawing could not be made is still served, after the same flight time.
+        if (flying != null && target != null)
+            flying.TweenPosition(target.Position, ServeFlightSeconds).OnComplete(Arrive);
+        else
+            Tweens.After(ServeFlightSeconds, Arrive);
+        return true;
+    }
 
     /// <summary>Whether the guides allow that food at that device and some customer waits for it.</summary>
-    public bool Precheck_ProvideFoodToCustomer(int foodId, BaseComponent component) => false;
+    public bool Precheck_ProvideFoodToCustomer(int foodId, BaseComponent component) =>
+        Level.CustomerMgr?.GetMatchOrderByFoodId(foodId) is { Item1.OrderController: not null };
 
     /// <summary>
     /// Flies a food into the dustbin: a copy of the given node, or else a drawing of the food. The action runs when

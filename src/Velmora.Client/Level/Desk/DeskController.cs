@@ -157,7 +157,7 @@ public sealed partial class DeskController : Behaviour
             anim.Reset();
         }
         foreach (var cook in CookComponents)
-            // PENDING cook.Init(cook.CookRegionConfig, Level, isRetryGame: true);
+            cook.Init(cook.CookRegionConfig, Level, isRetryGame: true);
             InitDecoration();
     }
 
@@ -267,7 +267,7 @@ public sealed partial class DeskController : Behaviour
         GetAreaById(areaId) is { } area ? area.Owner.Position.XY() : Vector2.Zero;
 
     /// <summary>Whether a served food is still on its way to a customer.</summary>
-    public bool IfHasFoodFlying() => false;
+    public bool IfHasFoodFlying() => FlyFoodCounter.Item1 != FlyFoodCounter.Item2;
 
     /// <summary>The super-cook boost starts during play: every cooker switches, and decorations bound to it follow.</summary>
     public void SwitchToSuperCookHalfway(bool isTry)

@@ -44,8 +44,6 @@ public sealed class GameBuffLogicUI : Behaviour
         ef_rainbow = Owner.Find("BuffRabbit/EF/ep_UI_Rainbow");
         ef_uiBurst = Owner.Find("BuffRabbit/EF/ep_UI_Burst");
         ef_fullEffect = Owner.Parent?.Find("ep_UI_FullScreen");
-        flyBuffEffectObj = Template(RainbowTrailPath);
-        ef_rainbowBurst = Template(RainbowBurstPath);
     }
 
     /// <summary>Keeps the level; nothing shows until a buff customer is served.</summary>
@@ -56,6 +54,9 @@ public sealed class GameBuffLogicUI : Behaviour
     {
         if (customer?.OrderController?.uiBuffObj is not { } bubble || objRoot == null)
             return;
+        // The effects load with the first buff: most levels have no buff customer.
+        flyBuffEffectObj ??= Template(RainbowTrailPath);
+        ef_rainbowBurst ??= Template(RainbowBurstPath);
         var start = bubble.Position;
         var target = Owner.Position;
         var copy = bubble.Clone(objRoot, keepWorld: true);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora;
 
 /// <summary>
@@ -7,10 +5,9 @@ namespace Velmora;
 /// </summary>
 public static class LevelVariants
 {
-    /// <summary>The highest upgrade level of a level child.</summary>
-    public const int MaxLevel = 2;
+    private const int MaxLevel = GameCommonConst.C_MaxUpgradeLevel;
 
-    private static readonly string[] Names = CreateNames();
+    private static string[] Names => FoodHelper.LevelNodeNames;
 
     /// <summary>The name of the level child of an upgrade level.</summary>
     public static string NameOf(int level) => Names[level];
@@ -68,13 +65,5 @@ public static class LevelVariants
                 return child;
         }
         return null;
-    }
-
-    private static string[] CreateNames()
-    {
-        var names = new string[MaxLevel + 1];
-        for (var i = 0; i <= MaxLevel; i++)
-            names[i] = "Level" + i.ToString(CultureInfo.InvariantCulture);
-        return names;
     }
 }

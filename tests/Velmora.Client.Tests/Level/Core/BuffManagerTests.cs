@@ -125,4 +125,21 @@ public sealed class BuffManagerTests : LevelTest
             )
         );
     }
+
+    [Fact]
+    public void ABuffThatStopsMayChangeTheBuffsHeldWhileTheManagerRunsThem()
+    {
+        var first = buffs.CreateSweetPartyBuff(1, [1f])!;
+        first.onStopAction = _ =>
+        {
+            buffs.OnPause([]);
+            buffs.CreateBuff(11, []);
+        };
+        buffs.OnStart([]);
+
+        buffs.OnUpdate(1, []);
+
+        Assert.Null(buffs.GetBuff(1));
+        Assert.Equal(2, buffs.GetExpedite());
+    }
 }

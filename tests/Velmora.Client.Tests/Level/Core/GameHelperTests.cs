@@ -88,6 +88,7 @@ public sealed class GameHelperTests : LevelTest
     public void AnAreaOpensAtItsUpgradeLevelOncePlayersReachItsLevel()
     {
         SaveUpgrade(1, 1);
+        SaveUpgrade(2, 2);
         Cook.MaxLevel = 1011;
         var level = Enter(1011);
 
@@ -95,6 +96,12 @@ public sealed class GameHelperTests : LevelTest
         Assert.Equal(1, Helper.GetAreaLevel(level, 10));
         Assert.True(Helper.CheckAreaUnlockForDecoration(level, 10));
         Assert.Equal(0, Helper.GetAreaLevel(level, 99));
+        Assert.Equal(0, Helper.GetAreaLevel(level, 14));
+        // Juice is not unlocked in level 1011: its cooker and its source stay locked whatever their upgrades.
+        Assert.Equal(
+            (2, -1, -1),
+            (level.AreaLevels[11], Helper.GetAreaLevel(level, 11), Helper.GetAreaLevel(level, 13))
+        );
         level.AreaLevels[10] = 0;
         Assert.Equal(-1, Helper.GetAreaLevel(level, 10));
         level.AreaLevels[10] = 1;

@@ -42,6 +42,20 @@ public sealed class LevelCollectionTests : LevelTest
         Assert.Empty(small.AreaLevels);
     }
 
+    [Fact]
+    public void PlayersOnTheNewerUpgradeTablesReadTheirLevelsFromTheUpgradeShop()
+    {
+        SaveUpgrade(1, 1);
+        Cook.UseUpgradeConfig = true;
+        var shop = new VelmSDK.Storage.StorageCookUpgradeShop();
+        shop.Items[2] = new VelmSDK.Storage.StorageCookUpgradeShopItem { Level = 2 };
+        Cook.UpgradeShop[1] = shop;
+
+        var level = Enter(1011);
+
+        Assert.Equal(new Dictionary<int, int> { [10] = 0, [11] = 2 }, level.AreaLevels);
+    }
+
     [Theory]
     [InlineData(1, null)]
     [InlineData(2, 2)]

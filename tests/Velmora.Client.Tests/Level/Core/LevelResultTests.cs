@@ -6,6 +6,40 @@ namespace Velmora.Client.Tests.Level.Core;
 
 public sealed class LevelResultTests : LevelTest
 {
+    [Fact]
+    public void TheBoostsTakenInAreSpentUnlessARunningBuffAlreadyGivesThem()
+    {
+        foreach (var id in new[] { "1", "2", "3", "9", "6" })
+            Cook.BoostsData[id] = 1;
+        var buffs = Velmora.Buff.BuffManager.Instance;
+        buffs.RmoveAllBuff();
+        buffs.CreateSweetPartyBuff(3, [30f]);
+        try
+        {
+            var result = Enter(
+                1011,
+                BoostTypeEnum.E_SupperCook,
+                BoostTypeEnum.E_DoubleProfit,
+                BoostTypeEnum.E_InstantCook,
+                BoostTypeEnum.E_AddComboTime,
+                BoostTypeEnum.E_SmallFood
+            ).LevelResult;
+
+            Assert.True(result is { UseSuperCookBoost: true, UseDoubleCoinBoost: true, UseInstantBoost: true });
+            Assert.True(result is { UseAddComboTimeBoost: true, IsAdSmallFood: true, IsAdBigFood: false });
+            // The sweet party's instant cook covers boost 3; the small food is spent in the level, not before it.
+            Assert.Equal([0, 0, 1, 0, 1], new[] { "1", "2", "3", "9", "6" }.Select(id => Cook.BoostsData[id]));
+
+            // A festival level spends its boosts whatever runs.
+            Enter(1022, BoostTypeEnum.E_InstantCook);
+            Assert.Equal(0, Cook.BoostsData["3"]);
+        }
+        finally
+        {
+            buffs.RmoveAllBuff();
+        }
+    }
+
     [Theory]
     [InlineData(0.5f, 3)]
     [InlineData(0.51f, 4)]
@@ -230,17 +264,11 @@ public sealed class LevelResultTests : LevelTest
         result.CookerExp();
 
         var map = Cook.UpgradeData.MapUpgradeData["1"];
-        // Item 1 at level 1 takes its level-1 row; items 2 and 3, never upgraded, their first rows.
-        Assert.Equal(
-            new Dictionary<string, int>
-            {
-                ["1"] = 5,
-                ["2"] = 5,
-                ["3"] = 5,
-            },
-            map.CookerExps.ToDictionary()
-        );
-        Assert.Equal((1, 0, 0), (map.UpgradeLevels["1"], map.UpgradeLevels["2"], map.UpgradeLevels["3"]));
+        // Item 1 at level 1 takes its level-1 row, item 2, never upgraded, its first row; item 3's juice unlocks
+        // only at 1021.
+        Assert.Equal(new Dictionary<string, int> { ["1"] = 5, ["2"] = 5 }, map.CookerExps.ToDictionary());
+        Assert.Equal((1, 0), (map.UpgradeLevels["1"], map.UpgradeLevels["2"]));
+        Assert.False(map.UpgradeLevels.ContainsKey("3"));
         Assert.Equal(5, Wallet.GetRes(UserData.ResourceId.UpgradeExp));
     }
 

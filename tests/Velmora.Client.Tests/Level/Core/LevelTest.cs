@@ -7,7 +7,7 @@ namespace Velmora.Client.Tests.Level.Core;
 /// <summary>
 /// The wallet and two small restaurants of one world. Map 1: a coin level 1011 (target 100, 120 s), a dish level
 /// 1012, a happy level 1013, a combo-coin level 1021 and a festival level 1022; seven upgrade rows (items 1 and 2,
-/// and a stray row of item 3). Map 2 has a level 2011 and only two upgrade rows. Combos are counted by rows 2 to 5,
+/// and a stray row of item 3). Juice (7) unlocks at 1021; area 11 cooks it and area 13 supplies it, area 14 supplies eggs. Map 2 has a level 2011 and only two upgrade rows. Combos are counted by rows 2 to 5,
 /// worth 1 to 4 coins times the restaurant's multiplier of 3.
 /// </summary>
 public abstract class LevelTest : WalletTest
@@ -49,7 +49,7 @@ public abstract class LevelTest : WalletTest
             """;
         Files["Cooking/Map1Config/food"] = """
             [{ "Id": 5, "Name": "egg", "OrderPrefab": "egg" }, { "Id": 6, "Name": "toast", "OrderPrefab": "toast" },
-             { "Id": 7, "Name": "juice", "OrderPrefab": "egg" }]
+             { "Id": 7, "Name": "juice", "OrderPrefab": "egg", "UnlockLevel": 1021 }]
             """;
         Files["Cooking/Map1Config/timeline"] = """
             [{ "LevelId": 1011, "Infos": [{ "Time": 1, "Foods": [5, 6] }, { "Time": 4, "Foods": [7] }] }]
@@ -63,6 +63,9 @@ public abstract class LevelTest : WalletTest
              { "Id": 2, "Level": 2, "Type": 0, "AreaIds": [11], "FoodIds": [5, 6] },
              { "Id": 3, "Level": 0, "Type": 0, "FoodIds": [7] }]
             """;
+        Files["Cooking/Map1Config/cookareaconfigs"] = """[{ "AreaId": 11, "SupplyMaterial": 7 }]""";
+        Files["Cooking/Map1Config/dishareaconfigs"] =
+            """[{ "AreaId": 13, "SupplyMaterial": 7 }, { "AreaId": 14, "SupplyMaterial": 5 }]""";
         Files["Cooking/Map1Config/regionunlock"] = """
             [{ "Id": 10, "Level": 1, "LevelId": 1011 }, { "Id": 12, "Level": 0, "LevelId": 1011,
                "LevelRange": [1021, 1023] }]

@@ -33,6 +33,9 @@ public abstract class DeskTest : LevelTest
         var bubble = SceneObject.CreateTemplate("OrderFrame");
         _ = new SceneObject("FoodFrame", bubble);
         Cache(DeskController.OrderFramePath, bubble);
+        Cache(PathManager.CookingPrefabPrefix + "Common/OrderChecked", SceneObject.CreateTemplate("OrderChecked"));
+        OrderImage("egg");
+        OrderImage("toast");
         Cache(SoundPath(SfxNameConst.tap_food), TapSound);
         Cache(SoundPath(SfxNameConst.trash), TrashSound);
 
@@ -87,6 +90,17 @@ public abstract class DeskTest : LevelTest
         level.DeskCtr = desk;
         desk.Init(level);
         return desk;
+    }
+
+    /// <summary>A stand-in drawing of map 1 for foods of that order image: a "Scale" root with its level looks.</summary>
+    protected static SceneObject OrderImage(string orderPrefab)
+    {
+        var image = SceneObject.CreateTemplate(orderPrefab);
+        var scale = new SceneObject("Scale", image);
+        foreach (var look in FoodHelper.LevelNodeNames)
+            _ = new SceneObject(look, scale);
+        Cache(PathManager.CookingPrefabPrefix + "Map1/" + orderPrefab, image);
+        return image;
     }
 
     private static string SoundPath(string name) => PathManager.AudioPath("Sound", name);

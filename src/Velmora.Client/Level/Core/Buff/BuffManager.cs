@@ -15,6 +15,10 @@ public sealed class BuffManager : Singleton<BuffManager>, IFunc
     public Dictionary<BuffType, BuffBase> buffTypeMaping = [];
     public List<BuffBase> clearBuff = [];
 
+    // The buffs of one frame's pass, so that a callback may add or remove buffs while it runs. The rarer passes
+    // copy the buffs afresh, as they may run inside a frame's pass.
+    private readonly List<BuffBase> passing = [];
+
     /// <summary>A timed boost of the sweet-party event, for boost ids 1 and 3 only; the first object is its seconds.</summary>
     public BuffBase? CreateSweetPartyBuff(int buffId, object[] objs)
     {
@@ -54,32 +58,32 @@ public sealed class BuffManager : Singleton<BuffManager>, IFunc
 
     public void OnStart(object[] objs)
     {
-        foreach (var buff in buffMaping.Values)
+        foreach (var buff in buffMaping.Values.ToArray())
             buff.OnStart(objs);
     }
 
     public void OnPause(object[] objs)
     {
-        foreach (var buff in buffMaping.Values)
+        foreach (var buff in buffMaping.Values.ToArray())
             buff.OnPause(objs);
     }
 
     public void OnResume(object[] objs)
     {
-        foreach (var buff in buffMaping.Values)
+        foreach (var buff in buffMaping.Values.ToArray())
             buff.OnResume(objs);
     }
 
     public void OnStop(object[] objs)
     {
-        foreach (var buff in buffMaping.Values)
+        foreach (var buff in buffMaping.Values.ToArray())
             buff.OnStop(objs);
     }
 
     /// <summary>Runs every buff's clock; those that stopped get this last update and are gone by the next.</summary>
     public void OnUpdate(float dt, object[] objs)
     {
-        foreach (var buff in buffMaping.Values)
+        foreach (var buff in Snapshot())
         {
             buff.OnUpdate(dt, objs);
             if (buff.isStop)
@@ -105,6 +109,14 @@ public sealed class BuffManager : Singleton<BuffManager>, IFunc
     /// <summary>The factor by which the kitchen's time runs: the expedite buff's, 1 without one.</summary>
     public int GetExpedite() =>
         buffTypeMaping.GetValueOrDefault(BuffType.Expedite) is Buff_Expedite expedite ? expedite.expediteValue : 1;
+
+    private List<BuffBase> Snapshot()
+    {
+        passing.Clear();
+        foreach (var buff in buffMaping.Values)
+            passing.Add(buff);
+        return passing;
+    }
 
     private void Forget(BuffBase buff)
     {
