@@ -24,7 +24,7 @@ public sealed class BottleAndCupAnimTests : PropTest
         var prop = node.Add<BottleAndCupAnimComponent>();
         for (var i = 1; i <= cookers; i++)
         {
-            var cook = Cook("Cup" + i, 100 * i);
+            var cook = Cooker("Cup" + i, 100 * i);
             // The cup fills on the water of the cooker's first phase.
             cook.TsWork = new SceneObject("Work", cook.Owner);
             cups.Add(Clips(new SceneObject("water", new SceneObject("Phase0", cook.TsWork)), "Map1", Cup));

@@ -1,85 +1,34 @@
-using Gameplay;
-using Velmora.Client.Tests.Config;
-using Velmora.Client.Tests.Core;
+using Velmora.Client.Tests.Level.Desk;
 using Velmora.Config;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
-using VelmSDK.Storage;
 
 namespace Velmora.Client.Tests.Level.Plates;
 
 /// <summary>
-/// A running level of map 1 on a fresh stage, whose food, recipe, plate and unlock tables each test fills with a small
-/// kitchen of its own, and the desk nodes that plates and props are attached to.
+/// A running level 1011 of map 1 whose food, recipe, plate and unlock tables each test fills with a small kitchen of
+/// its own, on the small map object of the desk tests, under which the tests' plates and props sit.
 /// </summary>
-[Collection(nameof(ConfigTest))]
-public abstract class KitchenTest : IDisposable
+public abstract class KitchenTest : DeskTest
 {
-    protected const int MapId = 1;
     protected const int LevelId = 1011;
-    protected const float FrameSeconds = 1f / 60;
-
-    private readonly TempFolder data = new();
-    private readonly List<string> problems = [];
 
     protected KitchenTest()
     {
-        _ = new Stage(
-            new StageOptions
-            {
-                DataFolder = data.Path,
-                Clock = Clock,
-                Seed = 5,
-            }
-        );
-        Log.Written += Record;
-        ConfigResources.Source = Files;
-        new StorageSubSystem().Init();
-        new DataVisiter().ToGlobal();
-
-        foreach (var table in MapConfigSet.RowTypes.Keys)
-            Files[$"Cooking/Map{MapId}Config/{table}"] = "[]";
-        Files[$"Cooking/Map{MapId}Config/level"] = $$"""[{"LevelId":{{LevelId}},"MapId":"{{MapId}}"}]""";
-        Files[$"Cooking/Map{MapId}Config/timeline"] = $$"""[{"LevelId":{{LevelId}}}]""";
-        Files["Cooking/WorldConfig/world"] = """{"worlds":[{"WorldId":1}],"world1":[{"MapId":1}]}""";
-        Files["Cooking/CommonConfig/global"] = """
-            {"shop":[],"global":[{}],"boosts":[],"rounds":[{"Id":1,"LevelRegion":"[1011,1013]","MapId":1,"WorldId":1}]}
-            """;
-        CookingGlobalConfigManager.Instance.InitConfigs();
-        WorldConfigManager.Instance.InitConfigs();
-        MapConfigManager.Instance.InitConfigs();
-        Collection = new LevelCollection(LevelId, [], 0, default);
-        Desk = new SceneObject("Desk");
+        Collection = Enter(LevelId);
+        Tables.FoodConfigs = [];
+        Tables.FormulaConfigs = [];
+        Tables.PlateRegionConfigs = [];
+        Tables.UnlockRegionConfigs = [];
+        Collection.FoodLevels.Clear();
+        Collection.AreaLevels.Clear();
     }
 
-    protected TestClock Clock { get; } = new(new DateTimeOffset(2026, 7, 15, 10, 0, 0, TimeSpan.Zero));
-    protected FakeConfigs Files { get; } = new();
     protected LevelCollection Collection { get; }
-    protected MapConfigSet Map => Collection.MapConfigSet;
+    protected MapConfigSet Tables => Collection.MapConfigSet;
 
     /// <summary>The node under which the tests' plates and props sit.</summary>
-    protected SceneObject Desk { get; }
-
-    public virtual void Dispose()
-    {
-        Stage.Current.Dispose();
-        Log.Written -= Record;
-        data.Dispose();
-        GC.SuppressFinalize(this);
-        Assert.True(problems.Count == 0, string.Join('\n', problems));
-    }
-
-    /// <summary>Runs frames, the wall clock keeping pace with them.</summary>
-    protected void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-            Stage.Current.Step(FrameSeconds);
-        }
-    }
-
-    protected void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
+    protected SceneObject Desk => Map;
 
     /// <summary>A food row: its kind letters, its parts, the plate nodes that draw it, and more by name.</summary>
     protected static FoodConfig Food(
@@ -93,7 +42,7 @@ public abstract class KitchenTest : IDisposable
     ) =>
         new()
         {
-            MapId = MapId,
+            MapId = 1,
             Id = id,
             Type = type,
             Ingredients = parts is null ? null : [.. parts],
@@ -165,11 +114,5 @@ public abstract class KitchenTest : IDisposable
                     clips[i].Length < 0 ? null : new AnimationClip { Name = clips[i].Name, Length = clips[i].Length },
             };
         return node.Add(new Animator { Controller = new AnimatorController { States = states } });
-    }
-
-    private void Record(LogEntry entry)
-    {
-        if (entry.IsProblem)
-            problems.Add(entry.Message);
     }
 }

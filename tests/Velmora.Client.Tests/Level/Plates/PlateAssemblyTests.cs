@@ -24,7 +24,7 @@ public sealed class PlateAssemblyTests : KitchenTest
 
     public PlateAssemblyTests()
     {
-        Map.FoodConfigs =
+        Tables.FoodConfigs =
         [
             Food(Bread, hung: "bread"),
             Food(Egg, hung: "egg"),
@@ -39,7 +39,7 @@ public sealed class PlateAssemblyTests : KitchenTest
             Food(ToastCheese, parts: [Bread, Cheese], formula: 115),
             Food(EggOnly, parts: [Egg]),
         ];
-        Map.FormulaConfigs =
+        Tables.FormulaConfigs =
         [
             Formula(111, ToastEgg, [Bread, Egg], [3, 2]),
             Formula(112, ToastBacon, [Bread, Bacon], [3, 2]),
@@ -114,11 +114,11 @@ public sealed class PlateAssemblyTests : KitchenTest
     public void TheFirstDishOfTheTableThatHoldsTheFoodsWinsEvenWithMoreInIt()
     {
         // The full dish comes before the smaller ones: egg on toast jumps to it.
-        var foods = Map.FoodConfigs!;
+        var foods = Tables.FoodConfigs!;
         var full = foods.Find(food => food.Id == ToastAll)!;
         foods.Remove(full);
         foods.Insert(foods.FindIndex(food => food.Id == ToastEgg), full);
-        Map.FormulaConfigs!.Find(formula => formula.Id == 114)!.Priority = [3, 2, 2, 2];
+        Tables.FormulaConfigs!.Find(formula => formula.Id == 114)!.Priority = [3, 2, 2, 2];
 
         var plate = Plate();
         Assert.Equal([Toast, ToastAll], Dishes(plate, Bread, Egg));
@@ -127,7 +127,7 @@ public sealed class PlateAssemblyTests : KitchenTest
     [Fact]
     public void AFoodThatAnIngredientExcludesIsRefused()
     {
-        Map.GetFoodConfigByFoodId(Egg)!.MutexFoodId = [Bacon];
+        Tables.GetFoodConfigByFoodId(Egg)!.MutexFoodId = [Bacon];
         var plate = Plate();
         Assert.Equal([Toast, ToastEgg, ToastEgg], Dishes(plate, Bread, Egg, Bacon));
 
@@ -139,7 +139,7 @@ public sealed class PlateAssemblyTests : KitchenTest
     [Fact]
     public void ADishWithoutTheMergeMarkTakesNothingMore()
     {
-        Map.GetFoodConfigByFoodId(ToastEgg)!.Type = "f";
+        Tables.GetFoodConfigByFoodId(ToastEgg)!.Type = "f";
         var plate = Plate();
         Assert.Equal([Toast, ToastEgg, ToastEgg], Dishes(plate, Bread, Egg, Bacon));
     }
@@ -147,7 +147,7 @@ public sealed class PlateAssemblyTests : KitchenTest
     [Fact]
     public void ALockedPlateIsHiddenAndRefusesEverything()
     {
-        Map.UnlockRegionConfigs = [new UnlockRegionConfig { Id = PlateArea, LevelId = 9011 }];
+        Tables.UnlockRegionConfigs = [new UnlockRegionConfig { Id = PlateArea, LevelId = 9011 }];
         var plate = Plate();
 
         Assert.False(plate.IsUnlock);

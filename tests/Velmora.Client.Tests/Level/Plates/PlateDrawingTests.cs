@@ -21,7 +21,7 @@ public sealed class PlateDrawingTests : KitchenTest
         bacon.MutexHungPoint = "nobacon";
         var egg = Food(Egg, hung: "egg, yolk");
         egg.HideHungPoint = "cheese";
-        Map.FoodConfigs =
+        Tables.FoodConfigs =
         [
             Food(Bread, hung: "bread"),
             egg,
@@ -66,7 +66,7 @@ public sealed class PlateDrawingTests : KitchenTest
         return [.. shown];
     }
 
-    private void Dish(int id, params int[] parts) => Map.FoodConfigs!.Add(Food(100 + id, parts: parts));
+    private void Dish(int id, params int[] parts) => Tables.FoodConfigs!.Add(Food(100 + id, parts: parts));
 
     [Fact]
     public void EachIngredientShowsAllTheNodesOfItsListAtItsOwnLevel()
@@ -108,7 +108,7 @@ public sealed class PlateDrawingTests : KitchenTest
     public void AnIngredientHidesTheNodesOfItsListButASingleNameIsNotAList()
     {
         Dish(0, Bread, Cheese, Lettuce, Tomato);
-        var tomato = Map.GetFoodConfigByFoodId(Tomato)!;
+        var tomato = Tables.GetFoodConfigByFoodId(Tomato)!;
         tomato.HideHungPoint = "cheese";
         var plate = Plate();
         plate.RecoverDropFood(100);
@@ -123,7 +123,7 @@ public sealed class PlateDrawingTests : KitchenTest
     public void AFoodOfSeveralNodesHidesItsNodeOnlyWhileEveryEarlierSuchFoodIsComplete()
     {
         // Egg comes first in the table: while it is not on the plate, a complete tomato hides nothing.
-        Map.GetFoodConfigByFoodId(Tomato)!.HideHungPoint = "lettuce";
+        Tables.GetFoodConfigByFoodId(Tomato)!.HideHungPoint = "lettuce";
         Dish(0, Bread, Cheese, Lettuce, Tomato);
         Dish(1, Bread, Egg, Cheese, Lettuce, Tomato);
         var plate = Plate();

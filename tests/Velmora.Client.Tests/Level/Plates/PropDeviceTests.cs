@@ -34,9 +34,9 @@ public sealed class PropDeviceTests : PropTest
     {
         Collection.LevelResult.UseSuperCookBoost = super;
         var (prop, _) = Prop<StaticAnimComponent>(ultra);
-        prop.TryInit(Cook("Pan1", 0), Collection, level);
+        prop.TryInit(Cooker("Pan1", 0), Collection, level);
         // A later cooker registers, but the picture stays; the same cooker again is not added twice.
-        prop.TryInit(Cook("Pan2", 100), Collection, 0);
+        prop.TryInit(Cooker("Pan2", 100), Collection, 0);
         prop.TryInit(prop.Cooks[0], Collection, 0);
 
         var visible = new List<string>();
@@ -56,7 +56,7 @@ public sealed class PropDeviceTests : PropTest
     public void TheStaticPropWorksWhileAnyOfItsCookersCooks()
     {
         var (prop, animator) = Prop<StaticAnimComponent>();
-        var (a, b) = (Cook("Pan1", 0), Cook("Pan2", 100));
+        var (a, b) = (Cooker("Pan1", 0), Cooker("Pan2", 100));
         prop.TryInit(a, Collection, 0);
         prop.TryInit(b, Collection, 0);
 
@@ -83,7 +83,7 @@ public sealed class PropDeviceTests : PropTest
     public void TheBottleVisitsOneCookerForItsWholeCookingThenRests()
     {
         var (prop, animator) = Prop<BottleAnimComponent>();
-        var pan = Cook("Pan1", 0);
+        var pan = Cooker("Pan1", 0);
         prop.TryInit(pan, Collection, 0);
 
         Start(prop, pan, 6);
@@ -103,7 +103,7 @@ public sealed class PropDeviceTests : PropTest
     public void CookersStartingTogetherShareTheLongestTimeInEqualVisitsInListOrder()
     {
         var (prop, _) = Prop<BottleAnimComponent>();
-        var pans = new[] { Cook("Pan1", 0), Cook("Pan2", 100), Cook("Pan3", 200) };
+        var pans = new[] { Cooker("Pan1", 0), Cooker("Pan2", 100), Cooker("Pan3", 200) };
         foreach (var pan in pans)
             prop.TryInit(pan, Collection, 0);
 
@@ -129,7 +129,7 @@ public sealed class PropDeviceTests : PropTest
     public void TheBottleRestsWhileTheInstantCookBoostIsOnAndTheClockStopsWhilePaused()
     {
         var (prop, animator) = Prop<BottleAnimComponent>();
-        var pan = Cook("Pan1", 0);
+        var pan = Cooker("Pan1", 0);
         prop.TryInit(pan, Collection, 0);
         prop.Reset();
 

@@ -14,7 +14,7 @@ public abstract class PropTest : KitchenTest
     private readonly List<CookComponent> cooks = [];
 
     /// <summary>A cooker with its anim node at the given place of the desk.</summary>
-    protected CookComponent Cook(string name, float x)
+    protected CookComponent Cooker(string name, float x)
     {
         var node = new SceneObject(name, Desk) { LocalPosition = new Vector3(x, 100, 0) };
         var cook = node.Add<CookComponent>();
@@ -55,6 +55,7 @@ public abstract class PropTest : KitchenTest
     protected void Play(AnimComponent prop, double seconds)
     {
         var frames = (int)Math.Round(seconds / FrameSeconds);
+        const float dt = (float)FrameSeconds;
         for (var i = 0; i < frames; i++)
         {
             var ended = false;
@@ -62,7 +63,7 @@ public abstract class PropTest : KitchenTest
             {
                 if (cook.PhaseIndex != 0)
                     continue;
-                cook.timeTick += FrameSeconds;
+                cook.timeTick += dt;
                 if (cook.timeTick >= cook.CurrentPhaseTimes[0])
                 {
                     cook.PhaseIndex = 1;
@@ -71,7 +72,7 @@ public abstract class PropTest : KitchenTest
             }
             if (ended)
                 prop.CookEndWorkEvent();
-            prop.Tick(FrameSeconds);
+            prop.Tick(dt);
             Step();
         }
     }

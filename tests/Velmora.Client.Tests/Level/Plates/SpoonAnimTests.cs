@@ -33,7 +33,7 @@ public sealed class SpoonAnimTests : PropTest
     public void OneVisitFillsTheWholeCookingOfALoneCooker(int level, bool withReady, float ready, float stretched)
     {
         var (spoon, _) = Spoon(level, withReady);
-        var pan = Cook("Pan1", 0);
+        var pan = Cooker("Pan1", 0);
         spoon.TryInit(pan, Collection, level);
         Assert.Equal((0.5f, 0.5f, ready), (spoon.DropTime, spoon.LiftTime, spoon.ReadyTime));
 
@@ -47,7 +47,7 @@ public sealed class SpoonAnimTests : PropTest
     public void TheSpoonGetsReadyFliesDropsInWorksLiftsOutAndRests()
     {
         var (spoon, animator) = Spoon();
-        var pan = Cook("Pan1", 0);
+        var pan = Cooker("Pan1", 0);
         spoon.TryInit(pan, Collection, 0);
 
         Start(spoon, pan, 10);
@@ -74,7 +74,7 @@ public sealed class SpoonAnimTests : PropTest
     public void ALoneCookerStartingWhileAnEarlierCycleRunsKeepsTheTimesJustSpread()
     {
         var (spoon, _) = Spoon();
-        var (a, b) = (Cook("Pan1", 0), Cook("Pan2", 100));
+        var (a, b) = (Cooker("Pan1", 0), Cooker("Pan2", 100));
         spoon.TryInit(a, Collection, 0);
         spoon.TryInit(b, Collection, 0);
 
@@ -98,7 +98,7 @@ public sealed class SpoonAnimTests : PropTest
     public void AStartThatShortensTheCycleRestartsItsPhasesWithTheNewTimes()
     {
         var (spoon, _) = Spoon();
-        var (a, b) = (Cook("Pan1", 0), Cook("Pan2", 100));
+        var (a, b) = (Cooker("Pan1", 0), Cooker("Pan2", 100));
         spoon.TryInit(a, Collection, 0);
         spoon.TryInit(b, Collection, 0);
 
@@ -122,7 +122,7 @@ public sealed class SpoonAnimTests : PropTest
     public void APauseFreezesTheSpoonInMidAir()
     {
         var (spoon, animator) = Spoon();
-        var pan = Cook("Pan1", 0);
+        var pan = Cooker("Pan1", 0);
         spoon.TryInit(pan, Collection, 0);
         Start(spoon, pan, 10);
         Play(spoon, 2);
@@ -143,7 +143,7 @@ public sealed class SpoonAnimTests : PropTest
     public void TheInstantCookBoostKeepsTheSpoonAtRest()
     {
         var (spoon, _) = Spoon();
-        var pan = Cook("Pan1", 0);
+        var pan = Cooker("Pan1", 0);
         spoon.TryInit(pan, Collection, 0);
         Collection.LevelResult.UseInstantBoost = true;
         Start(spoon, pan, 10);
