@@ -33,20 +33,23 @@ public static class AvatarConfig
             {
                 HeadMarginHeight = row.Yoffset,
                 IsFilp = row.IsFilp,
-                JsonData = table.NpcActionConfigs(name) ?? [],
+                JsonData = ActionsOf(name),
             };
         }
+    }
+
+    /// <summary>The look's own actions, or grampa's for a look that has none.</summary>
+    private static List<ActionConfig> ActionsOf(string name)
+    {
+        var table = NPCConfigManager.Instance;
+        return table.NpcActionConfigs(name) ?? table.NpcActionConfigs(NPCConfigManager.ACTION_TABLE_NAME) ?? [];
     }
 
     /// <summary>A collection event brings its own avatar; its look may not be in the table.</summary>
     public static void InitActivity(string activityType, string avatarName)
     {
         if (!Data.ContainsKey(avatarName))
-            Data[avatarName] = new AvatarJsonData
-            {
-                IsFilp = true,
-                JsonData = NPCConfigManager.Instance.NpcActionConfigs(avatarName) ?? [],
-            };
+            Data[avatarName] = new AvatarJsonData { IsFilp = true, JsonData = ActionsOf(avatarName) };
         if (!ActivityAvatarNames.TryGetValue(activityType, out var names))
             ActivityAvatarNames[activityType] = names = [];
         if (!names.Contains(avatarName))

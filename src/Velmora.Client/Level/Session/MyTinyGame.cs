@@ -69,19 +69,25 @@ public sealed class MyTinyGame
         AvatarConfig.ResetRandomNames();
 
         var level = new LevelCollection(parm.LevelID, parm.BoostIds ?? [], parm.ActivityLevelId, parm.ActivityType);
-        lvCollection = level;
-
         MapObject?.Destroy();
         MapObject = LoadMap(level.MapId);
         var desk = MapObject?.Add<DeskController>();
-
         var hud = UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) as GameUIController;
+        Build(level, desk, hud);
+        CoroutineChain.Start.Wait(0).Call(StartPlay);
+    }
 
+    /// <summary>Joins the level's parts to its context and to this runner; play waits for the introduction.</summary>
+    internal void Build(LevelCollection level, DeskController? desk, GameUIController? hud)
+    {
+        lvCollection = level;
         level.DeskCtr = desk;
+        desk?.Init(level);
         level.SceneFsmGame = this;
 
         var customers = new CustomerManager();
         level.CustomerMgr = customers;
+        customers.Init(level);
 
         var combos = new ComboManager();
         level.ComboMgr = combos;
@@ -96,7 +102,6 @@ public sealed class MyTinyGame
         AddListeners();
         SendFirstEnterBiEvent(level.LevelId);
         SceneTotalElapseTime = 0;
-        CoroutineChain.Start.Wait(0).Call(StartPlay);
     }
 
     /// <summary>The restaurant's map object, under the cooking root of the interface; none when it is missing.</summary>
@@ -120,7 +125,7 @@ public sealed class MyTinyGame
     }
 
     /// <summary>The end of the introduction: the level runs from the next frame, its timed buffs a second later.</summary>
-    private void StartPlay()
+    internal void StartPlay()
     {
         SceneTotalElapseTime = 0;
         IsPause = false;
@@ -142,6 +147,7 @@ public sealed class MyTinyGame
         var dt = deltaTime * GameSpeedRatio;
         SceneTotalElapseTime += dt;
         level.DeskCtr?.Tick(dt);
+        level.CustomerMgr?.Tick(dt);
         level.GameUICtr?.Tick(dt);
         level.ComboMgr?.Tick(dt);
         BuffManager.Instance.OnUpdate(dt, []);
@@ -154,6 +160,7 @@ public sealed class MyTinyGame
             return;
         IsPause = true;
         level.DeskCtr?.Pause();
+        level.CustomerMgr?.Pause();
         level.GameUICtr?.Pause();
         level.ComboMgr?.Pause();
         BuffManager.Instance.OnPause([]);
@@ -165,6 +172,7 @@ public sealed class MyTinyGame
             return;
         IsPause = false;
         level.DeskCtr?.Resume();
+        level.CustomerMgr?.Resume();
         level.GameUICtr?.Resume();
         level.ComboMgr?.Resume();
         BuffManager.Instance.OnResume([]);
@@ -200,6 +208,7 @@ public sealed class MyTinyGame
                 return;
             level.ResetByGame(boosts);
             level.DeskCtr?.ResetByGame();
+            level.CustomerMgr?.ResetByGame();
             level.ComboMgr?.ResetByGame();
             level.GameUICtr?.ResetByGame();
             SceneTotalElapseTime = 0;
@@ -288,6 +297,7 @@ public sealed class MyTinyGame
     {
         if (lvCollection is not { } level)
             return;
+        level.LevelResult.OnOrderFinish(customer);
         level.GameUICtr?.OnOrderFinish(customer);
     }
 
@@ -300,6 +310,7 @@ public sealed class MyTinyGame
             return;
         level.LevelResult.OnCombo(comboCount);
         level.GameUICtr?.OnCombo(customer, comboCount);
+        customer.AddComboEffect(comboCount);
     }
 
     /// <summary>A boost paid from the player's stock in the middle of the level.</summary>
@@ -312,6 +323,7 @@ public sealed class MyTinyGame
         {
             case BoostTypeEnum.E_AddCustomer when Pay(boostType):
                 level.LevelResult.OnUseBoost(boostType);
+                level.CustomerMgr?.AddMoreCustomer(GameCommonConst.C_AddCustomerCountOnce);
                 Resume();
                 info.BoostMoreCustomer++;
                 break;
@@ -321,7 +333,14 @@ public sealed class MyTinyGame
                 Resume();
                 info.BoostMoreTime++;
                 break;
-            case BoostTypeEnum.E_SmallFood or BoostTypeEnum.E_BigFood:
+            case BoostTypeEnum.E_SmallFood:
+                if (level.CustomerMgr?.TryUseSmallFood() == true && Pay(boostType))
+                    info.BoostCandyUsed++;
+                level.GameUICtr?.RefreshFoodBoostUI();
+                break;
+            case BoostTypeEnum.E_BigFood:
+                if (level.CustomerMgr?.UseBigFood() == true && Pay(boostType))
+                    info.BoostCakeUsed++;
                 level.GameUICtr?.RefreshFoodBoostUI();
                 break;
             case BoostTypeEnum.E_Resurgence when Pay(boostType):
@@ -340,6 +359,7 @@ public sealed class MyTinyGame
         {
             case BoostTypeEnum.E_AddCustomer:
                 level.LevelResult.OnUseBoost(boostType);
+                level.CustomerMgr?.AddMoreCustomer(GameCommonConst.C_AddCustomerCountOnce / 3);
                 Resume();
                 info.BoostMoreCustomerAd++;
                 break;
@@ -361,6 +381,7 @@ public sealed class MyTinyGame
         switch (level.LevelResult.TriggeredFailedType)
         {
             case GameFailedTypeEnum.E_Leave:
+                level.CustomerMgr?.ResetPatienceByBoost();
                 break;
             case GameFailedTypeEnum.E_Burnt:
                 level.DeskCtr?.ResetBurntCookComponentByBoost();
