@@ -155,8 +155,17 @@ public sealed class PropDeviceTests : PropTest
         var (prop, _) = Prop<SandwichAnimComponent>();
         var pan = Cooker("Pan1", 0);
         pan.LevelCollection = Collection;
-        pan.CookRegionConfig = new() { HungNode = "Pan1", AnimNode = "Prop", AnimType = 5 };
-        var hanger = new SceneObject("Pan1AnimNode", Desk) { LocalPosition = new Vector3(40, 60, 0), LocalScale = new Vector3(2) };
+        pan.CookRegionConfig = new()
+        {
+            HungNode = "Pan1",
+            AnimNode = "Prop",
+            AnimType = 5,
+        };
+        var hanger = new SceneObject("Pan1AnimNode", Desk)
+        {
+            LocalPosition = new Vector3(40, 60, 0),
+            LocalScale = new Vector3(2),
+        };
         prop.TryInit(pan, Collection, 0);
 
         Start(prop, pan, 3);
