@@ -16,8 +16,10 @@ public sealed partial class CookComponent
             if (triggered.Precheck_OnBtnClick())
                 triggered.OnBtnClick(false);
         if (doScale)
-            PulseBoundNodes();
+            BindScaleNodePulse();
         base.OnBtnClick(doScale);
+        if (doScale)
+            StripMaskPulse();
         if (!IsUnlock)
             return false;
 
@@ -129,11 +131,16 @@ public sealed partial class CookComponent
         return true;
     }
 
-    /// <summary>The pulses of a tap by the player: the bound desk node, the cooker itself and its strip mask.</summary>
-    private void PulseBoundNodes()
+    /// <summary>A tap by the player pulses the desk node bound to the cooker, as a whole.</summary>
+    private void BindScaleNodePulse()
     {
         if (BindScaleNode != null)
             CommonUtils.DoScale(BindScaleNode, BindScaleNode.Name, checkTag: false);
+    }
+
+    /// <summary>The strip mask pulses with the cooker, so that the two stay one picture.</summary>
+    private void StripMaskPulse()
+    {
         if (TsStripMask != null)
             CommonUtils.DoScale(TsStripMask, AreaKey, checkTag: true);
     }
@@ -145,8 +152,10 @@ public sealed partial class CookComponent
             if (triggered.Precheck_OnDoubleClick())
                 triggered.OnDoubleClick(false);
         if (doScale)
-            PulseBoundNodes();
+            BindScaleNodePulse();
         base.OnDoubleClick(doScale);
+        if (doScale)
+            StripMaskPulse();
         if (!CanThrow())
             return false;
 

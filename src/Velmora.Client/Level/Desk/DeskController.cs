@@ -158,7 +158,7 @@ public sealed partial class DeskController : Behaviour
         }
         foreach (var cook in CookComponents)
             cook.Init(cook.CookRegionConfig, Level, isRetryGame: true);
-            InitDecoration();
+        InitDecoration();
     }
 
     /// <summary>End of the level: sounds stop and the map object goes with everything under it.</summary>

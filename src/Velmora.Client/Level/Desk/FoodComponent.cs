@@ -33,6 +33,9 @@ public sealed class FoodComponent : BaseComponent
     private const string AnchorName = "AnchorNode";
     private const string FoodName = "food";
 
+    /// <summary>The copy of a cooker's batch on its way here; null when none flies.</summary>
+    private SceneObject? fillFlight;
+
     private bool IsLimited => FoodType is FoodComponentTypeEnum.E_OrderFood or FoodComponentTypeEnum.E_ProductionFood;
 
     private bool IsFoodShown => CurrentLevelObj is { ActiveSelf: true };
@@ -165,12 +168,14 @@ public sealed class FoodComponent : BaseComponent
             }
         }
         copy.SetActive(true);
+        fillFlight = copy;
         copy.TweenPosition(to.Position, FillFlightSeconds)
             .OnComplete(() =>
             {
                 FoodHelper.Instance.PlayFoodSound(LevelCollection!, foodId);
                 copy.SetActive(false);
                 copy.Destroy();
+                fillFlight = null;
                 SetCurrentLevelObjVisible(true);
                 IsFlying = false;
             });
@@ -200,6 +205,14 @@ public sealed class FoodComponent : BaseComponent
     {
         if (!IsUnlock)
             return;
+        // Only a restart resets an area while a batch flies to it: that batch belongs to the level that ended.
+        if (fillFlight != null)
+        {
+            Tweens.Kill(fillFlight);
+            fillFlight.Destroy();
+            fillFlight = null;
+            IsFlying = false;
+        }
         if (IsLimited)
         {
             SetCurrentLevelObjVisible(false);

@@ -253,4 +253,33 @@ public sealed class CookerTapTests : CookerTest
         Cook(single, 1.5f);
         Assert.True(single.IsIdle());
     }
+
+    [Fact]
+    public void APlayersTapPulsesTheCookerItsMaskAndItsBoundNodeButARelayedTapDoesNot()
+    {
+        StartLevel();
+        var row = Stove();
+        row.BindScaleNode = "Stove";
+        var stove = new SceneObject("Stove", Root);
+        var node = CookerNode(row.HungNode!);
+        var body = node.Find("Normal")!;
+        var mask = Root.Find("Pan1Mask/Normal")!;
+        body.Tag = mask.Tag = GameCommonConst.C_DoScaleTag;
+        Collection.AreaLevels[row.AreaId] = 0;
+        var pan = node.Add<CookComponent>();
+        pan.Init(row, Collection, isRetryGame: false);
+        pan.Tick(0.25f);
+
+        pan.OnBtnClick(false);
+        pan.OnDoubleClick(false);
+        Run(0.05);
+        Assert.Equal((1f, 1f, 1f), (body.LocalScale.X, mask.LocalScale.X, stove.LocalScale.X));
+        pan.OnBtnClick(true);
+        Run(0.08);
+        Assert.Equal(1.1f, body.LocalScale.X, 0.02f);
+        Assert.Equal(1.1f, mask.LocalScale.X, 0.02f);
+        Assert.Equal(1.1f, stove.LocalScale.X, 0.02f);
+        Run(0.1);
+        Assert.Equal((1f, 1f, 1f), (body.LocalScale.X, mask.LocalScale.X, stove.LocalScale.X));
+    }
 }

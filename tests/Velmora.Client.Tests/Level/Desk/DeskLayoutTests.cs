@@ -46,6 +46,62 @@ public sealed class DeskLayoutTests : DeskTest
     }
 
     [Fact]
+    public void CookersSharingAPropGetOneAndConfigsWithoutANodeBuildNothing()
+    {
+        var level = Enter(1011);
+        level.MapConfigSet.CookRegionConfigs =
+        [
+            new()
+            {
+                AreaId = 1,
+                HungNode = "NoPan",
+                AnimNode = "Spoon",
+                AnimType = 2,
+            },
+            new()
+            {
+                AreaId = 2,
+                HungNode = "NoPot",
+                AnimNode = "Spoon",
+                AnimType = 1,
+            },
+            new()
+            {
+                AreaId = 3,
+                AnimNode = "Cups",
+                AnimType = 4,
+            },
+            new()
+            {
+                AreaId = 4,
+                AnimNode = "Shelf",
+                AnimType = 9,
+            },
+            new()
+            {
+                AreaId = 5,
+                AnimNode = "NoProp",
+                AnimType = 1,
+            },
+        ];
+        foreach (var name in new[] { "Spoon", "Cups", "Shelf" })
+            Node(name);
+
+        var desk = Build(level);
+
+        Assert.Equal(
+            [
+                ("Spoon", typeof(SpoonAnimComponent)),
+                ("Cups", typeof(BottleAndCupAnimComponent)),
+                ("Shelf", typeof(StaticAnimComponent)),
+            ],
+            desk.AnimComponents.Select(anim => (anim.AnimNodeName, anim.GetType()))
+        );
+        Assert.Empty(desk.CookComponents);
+        Assert.Null(desk.GetAreaById(1));
+    }
+
+    [Fact]
     public void AFreeDrawCoversEverySeatAndStopsWhenAllAreTaken()
     {
         var desk = Build(Enter(1011));

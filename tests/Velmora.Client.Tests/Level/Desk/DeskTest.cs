@@ -103,6 +103,14 @@ public abstract class DeskTest : LevelTest
         return image;
     }
 
+    /// <summary>A silent stand-in for a sound that another part of the level plays.</summary>
+    protected static AudioClip StandInSound(string name)
+    {
+        var clip = Clip();
+        Cache(SoundPath(name), clip);
+        return clip;
+    }
+
     private static string SoundPath(string name) => PathManager.AudioPath("Sound", name);
 
     private static void Cache(string path, EngineObject asset) =>

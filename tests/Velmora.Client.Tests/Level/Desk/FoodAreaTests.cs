@@ -132,6 +132,40 @@ public sealed class FoodAreaTests : DeskTest
     }
 
     [Fact]
+    public void ACookersBatchFliesOverFromItsAnchorAndARestartCallsItBack()
+    {
+        var desk = Build(level);
+        var juice = desk.FoodComponents.Find(area => area.Owner.Name == "Juice")!;
+        var machine = Node("Juicer").Add<CookComponent>();
+        Node("Juicer").LocalPosition = new Vector3(-300, 100, 0);
+        machine.CookType = CookComponentTypeEnum.E_NoInputMachine_FoodArea;
+        machine.CurrentLevelObj = Node("Juicer/Level0");
+        var anchor = Node("Juicer/Level0/AnchorNode");
+        foreach (var look in FoodHelper.LevelNodeNames)
+            Node("Juicer/Level0/AnchorNode/Cup/" + look);
+
+        Assert.True(juice.ShowLimitFood(4, machine));
+        var flight = Node("Shelf").Children.Single(child => child.Name == "AnchorNode(Clone)");
+        Assert.Equal(anchor.Position, flight.Position);
+        Assert.False(anchor.ActiveSelf);
+        // The copy shows the cup in the look of the area's level.
+        Assert.True(flight.Find("Cup/Level2")!.ActiveSelf && !flight.Find("Cup/Level0")!.ActiveSelf);
+        Assert.False(juice.ShowLimitFood(4, machine) || desk.IsLackLimitFood(4));
+        Assert.False(juice.CurrentLevelObj!.ActiveSelf || juice.Precheck_OnBtnClick());
+
+        Run(0.3);
+        Assert.True(juice.CurrentLevelObj.ActiveSelf && !juice.IsFlying);
+        Assert.True(flight.IsDestroyed);
+
+        juice.Reset();
+        Assert.True(juice.ShowLimitFood(4, machine));
+        juice.Reset();
+        Run(0.3);
+        Assert.False(juice.CurrentLevelObj.ActiveSelf || juice.IsFlying);
+        Assert.True(desk.IsLackLimitFood(4));
+    }
+
+    [Fact]
     public void EveryTapOnAnAreaPlaysTheTapSoundEvenWhenNothingTakesTheFood()
     {
         var desk = Build(level);
