@@ -74,6 +74,9 @@ public sealed class MyTinyGame
         var desk = MapObject?.Add<DeskController>();
         var hud = UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) as GameUIController;
         Build(level, desk, hud);
+        GameItemPool.Instance.PreloadGame(level);
+        PlayMusic(level);
+        Listen(level);
         CoroutineChain.Start.Wait(0).Call(StartPlay);
     }
 
@@ -95,10 +98,11 @@ public sealed class MyTinyGame
 
         hud?.Init(level);
         level.GameUICtr = hud;
+    }
 
-        GameItemPool.Instance.PreloadGame(level);
-        PlayMusic(level);
-
+    /// <summary>Hears the level's bus from now on and starts the level's clock.</summary>
+    internal void Listen(LevelCollection level)
+    {
         AddListeners();
         SendFirstEnterBiEvent(level.LevelId);
         SceneTotalElapseTime = 0;

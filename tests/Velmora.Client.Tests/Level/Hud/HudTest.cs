@@ -1,3 +1,4 @@
+using Gameplay;
 using Velmora.Client.Tests.Level.Core;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
@@ -12,7 +13,11 @@ public abstract class HudTest : LevelTest
 {
     protected readonly List<string> raised = [];
 
-    protected HudTest() => Bus.AddListener(GameEventConst.C_GameEnd, () => raised.Add(GameEventConst.C_GameEnd));
+    protected HudTest()
+    {
+        new PreloadSubSystem().ToGlobal();
+        Bus.AddListener(GameEventConst.C_GameEnd, () => raised.Add(GameEventConst.C_GameEnd));
+    }
 
     protected static GameEventDispatcher Bus => Manager<GameEventDispatcher>.Instance;
 
