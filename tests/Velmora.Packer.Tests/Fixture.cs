@@ -54,7 +54,11 @@ public sealed class Fixture : IDisposable
     /// <summary>One world with one map of one level, and the characters, as the config lint wants them.</summary>
     private void WriteMapSet()
     {
-        Write("config/Cooking/WorldConfig/world.yaml", "worlds:\n  - { WorldId: 1 }\nworld1:\n  - { MapId: 1 }\n");
+        Write(
+            "config/Cooking/WorldConfig/world.yaml",
+            "worlds:\n  - { WorldId: 1, PayEffect: Efx_Pay }\nworld1:\n"
+                + "  - { MapId: 1, DishPriceMultiplier: 1, LikePriceMultiplier: 1, ComboMultiplier: 1 }\n"
+        );
         Write(
             "config/Cooking/Map1Config/level.yaml",
             string.Concat(

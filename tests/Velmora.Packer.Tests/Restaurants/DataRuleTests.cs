@@ -172,6 +172,18 @@ public sealed class DataRuleTests
                 "A second expedite buff",
                 3
             },
+            {
+                "config/Cooking/WorldConfig/world.yaml",
+                "worlds:\n  - { WorldId: 1 }\nworld1:\n  - { MapId: 1, DishPriceMultiplier: 1, LikePriceMultiplier: 1, ComboMultiplier: 1 }\n",
+                "has no PayEffect",
+                2
+            },
+            {
+                "config/Cooking/WorldConfig/world.yaml",
+                "worlds:\n  - { WorldId: 1, PayEffect: Efx_Pay }\nworld1:\n  - { MapId: 1, DishPriceMultiplier: 0, LikePriceMultiplier: 1, ComboMultiplier: 1 }\n",
+                "has no DishPriceMultiplier of 1 or more",
+                4
+            },
         };
 
     [Theory]

@@ -189,7 +189,8 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         var hidden = ("active", make.Flag(false));
         var phases = new List<(string, Yaml?)>();
         var cooking = new List<(string, Yaml?)> { ("food", Leveled(spec.Require("cooking"))) };
-        if (looks?["steam"] is { } steam)
+        // A machine that makes its food by itself does not steam.
+        if (looks?["steam"] is { } steam && spec["makes"] == null)
             cooking.Add(("Steam", steam));
         phases.Add(("Phase0", Node(make, cooking)));
         if (spec["ready"] is { } ready)

@@ -30,6 +30,10 @@ internal sealed class RestaurantStep : IPackStep
             foreach (var set in TableStep.ConfigSets)
                 context.Package.AddText($"Configs/{set}/{name}", rows.Where, json);
         }
+        // The upgrade shop shows these names.
+        foreach (var item in restaurant.Root["upgrades"]?.Items ?? [])
+            if (item["name"] is { } name)
+                context.Names.Require(NameKind.TextKey, name.Text, name.Where);
         var scene = new RestaurantScene(restaurant);
         var where = restaurant.File.Start;
         AddTemplate(context, $"{restaurant.TemplateFolder}/map{restaurant.MapId}", where, scene.Map());

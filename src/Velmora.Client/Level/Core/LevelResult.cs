@@ -222,6 +222,7 @@ public sealed class LevelResult
             return;
         RewardCoins *= 2;
         ComboCoin *= 2;
+        Manager<EventDispatcher>.Instance.DispatchEvent(new BaseEvent(DailyTaskEvents.DoubleVideo));
     }
 
     /// <summary>Closes the attempt: cooker experience, the level's events and the analytics record.</summary>

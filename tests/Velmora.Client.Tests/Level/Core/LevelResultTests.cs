@@ -185,6 +185,7 @@ public sealed class LevelResultTests : LevelTest
     [Fact]
     public void TheDoubleCoinsVideoDoublesOnlyAWin()
     {
+        var heard = Listen(DailyTaskEvents.DoubleVideo);
         var result = Enter(1011).LevelResult;
         result.SettleOrder(40, 0, false, true);
         result.ComboCoin = 4;
@@ -196,6 +197,8 @@ public sealed class LevelResultTests : LevelTest
         result.OnGameEnd();
         result.OnWatchVideo();
         Assert.Equal((88, 8), (result.RewardCoins, result.ComboCoin));
+        Step();
+        Assert.Single(heard);
     }
 
     [Theory]

@@ -142,6 +142,9 @@ public abstract class CustomerTest : DeskTest
 
     private void Hear(string key, params object?[] args) => Heard.Add((key, args));
 
+    /// <summary>Puts a stand-in where the game loads a resource from.</summary>
+    internal static void Replace(string path, EngineObject asset) => Cache(path, asset);
+
     private static void Cache(string path, EngineObject asset) =>
         ResourcesManager.Instance.AddCache(path.ToLowerInvariant(), asset);
 }
