@@ -8,12 +8,6 @@ namespace Velmora.Client.Tests.Level.Cookers;
 /// <summary>The phase clock of a cooker: cooking, done, turning, burning, the boosts and pausing.</summary>
 public sealed class CookerPhaseTests : CookerTest
 {
-    public override void Dispose()
-    {
-        BuffManager.Instance.RmoveAllBuff();
-        base.Dispose();
-    }
-
     [Fact]
     public void AStoveCooksItsFoodInT1ThenBurnsItT2SecondsAfterItIsDone()
     {
