@@ -88,6 +88,15 @@ public sealed class PauseControllerImpTests : HudTest
         );
         Assert.Equal((1, 1, 2), (Cook.BoostsData["2"], Cook.BoostsData["3"], Cook.BoostsData["9"]));
         Assert.True(level.GameUICtr!.BuffMap[BoostTypeEnum.E_DoubleProfit].ActiveSelf);
+
+        // The boost icons hear which boosts were taken, a frame later.
+        Stage.Current.Step(FrameSeconds);
+        Assert.Equal(
+            [false, true, true, false],
+            PauseControllerImp.ButtonBoosts.Select(type =>
+                level.GameUICtr.BuffMap[type].Get<Buff.GameBuffUI>()!.IsUseBoost
+            )
+        );
     }
 
     [Fact]
