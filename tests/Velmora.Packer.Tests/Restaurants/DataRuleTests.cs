@@ -61,6 +61,57 @@ public sealed class DataRuleTests
         Assert.EndsWith(file, match.Where.File.Replace('\\', '/'), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void AMapObjectWrittenByHandIsCheckedAgainstItsTables()
+    {
+        using var fixture = new Fixture();
+        fixture.Write(
+            "config/Cooking/Map1Config/cookareaconfigs.yaml",
+            "- { Id: 1, AreaId: 1, HungNode: Pan, AnimNode: \"\" }\n"
+        );
+        fixture.Write(
+            "config/Cooking/Map1Config/food.yaml",
+            "- { Id: 1, Name: toast, Type: bf, Servable: 1, OrderPrefab: map1_toast }\n"
+        );
+        Assert.Contains(
+            fixture.Lint().Problems,
+            each => each.What.Contains("has no map object", StringComparison.Ordinal)
+        );
+
+        fixture.Write(
+            "ui/maps/map1.yaml",
+            """
+            window: Map1/map1
+            children:
+              NPC:
+                children:
+                  Seat1: {}
+                  Seat2: {}
+                  Seat3: { children: { Bubble: {} } }
+                  Entrance1: { at: [100, 0] }
+                  Entrance2: { at: [200, 0] }
+              Dustbin: {}
+              ResponseArea: { children: { Pan: {}, Group: { children: { Pan: {} } } } }
+            """
+        );
+        var found = fixture.Lint().Problems.Select(each => each.What).ToList();
+        string[] expected =
+        [
+            "has no node 'NPC/Seat4'",
+            "has no node 'FlyCoinRoot'",
+            "'Seat3' of map 1 has children",
+            "entrances of map 1 must be left and right",
+            "has no Prefabs/UI/Cooking/Map1/AnimatorPrewarmPoolMap1",
+            "has 2 tap areas 'Pan'",
+            "has no node 'Pan'",
+            "No order picture Prefabs/UI/Cooking/Map1/map1_toast",
+        ];
+        Assert.All(
+            expected,
+            problem => Assert.Contains(found, each => each.Contains(problem, StringComparison.Ordinal))
+        );
+    }
+
     /// <summary>Mistakes in tables written by hand: the file, the text, the problem, its line.</summary>
     public static TheoryData<string, string, string, int> TableMistakes =>
         new()

@@ -49,7 +49,7 @@ internal sealed class RestaurantScene(Restaurant restaurant)
             {
                 // The order keeps its layout node, which every redraw empties.
                 scale.Add(("layout", make.Map()));
-                scale.AddRange(parts.Entries.Select(part => (part.Key, (Yaml?)Leveled(part.Value))));
+                scale.AddRange(parts.Entries.Select(part => (part.Key, (Yaml?)Hidden(Leveled(part.Value)))));
             }
             else
                 scale.AddRange(LevelChildren(spec.Require("look")));
@@ -275,7 +275,8 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                 "Name a family of 'orders:' that has 'parts:'"
             );
         var scale = new List<(string, Yaml?)> { ("layout", make.Map()) };
-        scale.AddRange(parts.Entries.Select(part => (part.Key, (Yaml?)Leveled(PlatePart(part.Value)))));
+        // An empty plate: the plate shows each part as it lands.
+        scale.AddRange(parts.Entries.Select(part => (part.Key, (Yaml?)Hidden(Leveled(part.Value)))));
         var children = new List<(string, Yaml?)>
         {
             ("Body", Look(plate.Spec.Require("body"), level)),
@@ -285,8 +286,8 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         return Node(make, children);
     }
 
-    /// <summary>A part drawn on a full-size plate: the order picture's parts are drawn on a smaller one.</summary>
-    private static Yaml PlatePart(Yaml part) => part;
+    private static Yaml Hidden(Yaml node) =>
+        YamlBuilder.With(node, ("active", new YamlBuilder(node.Where).Flag(false)));
 
     /// <summary>A node with the children "Level0" to "Level2", only the first shown; the code picks the right one.</summary>
     private static Yaml Leveled(Yaml look)

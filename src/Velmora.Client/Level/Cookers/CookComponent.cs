@@ -253,6 +253,8 @@ public sealed partial class CookComponent : BaseComponent
 
     public override void StartWork()
     {
+        if (!IsUnlock)
+            return;
         Reset();
         TriggerBuffEffects();
         PhaseIndex = 0;
@@ -579,6 +581,8 @@ public sealed partial class CookComponent : BaseComponent
     /// <summary>A guide step finishes the cooking at once.</summary>
     public void InstantWorkForGameGuide()
     {
+        if (!IsUnlock)
+            return;
         Reset();
         PhaseIndex = 1;
         Tick(0);

@@ -7,11 +7,7 @@ public sealed partial class DeskController
     // A given tap point this close to zero stands for "no point given".
     private const float GivenPointThreshold = 1e-10f;
 
-    /// <summary>The devices under the tap being handled, nearest area first; kept to spare the frame an allocation.</summary>
-    private readonly List<(SceneObject Area, BaseComponent Device)> hits = [];
-
-    private readonly List<float> hitDistances = [];
-
+    // A thrown food starts at this scale (smaller in the map whose foods are drawn larger) and shrinks away.
     private const float ThrowStartScale = 0.6f;
     private const float ThrowStartScaleLarge = 0.4f;
     private const float ThrowEndScale = 0.2f;
@@ -19,6 +15,11 @@ public sealed partial class DeskController
 
     /// <summary>Seconds a served food flies to its customer.</summary>
     private const float ServeFlightSeconds = 0.25f;
+
+    /// <summary>The devices under the tap being handled, nearest area first; kept to spare the frame an allocation.</summary>
+    private readonly List<(SceneObject Area, BaseComponent Device)> hits = [];
+
+    private readonly List<float> hitDistances = [];
 
     /// <summary>When the last tap that did nothing came; the minimum when none is pending.</summary>
     public DateTime LastClickTime = DateTime.MinValue;

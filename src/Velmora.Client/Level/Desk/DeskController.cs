@@ -14,7 +14,7 @@ public sealed partial class DeskController : Behaviour
     /// <summary>The template of the order bubble that each seat gets.</summary>
     public const string OrderFramePath = PathManager.CookingPrefabPrefix + "Common/OrderFrame";
 
-    /// <summary>Throws start at this scale in map 4, whose foods are drawn larger, and at 0.6 elsewhere.</summary>
+    /// <summary>The map whose foods are drawn larger, so that its thrown foods start smaller.</summary>
     private const int LargeFoodMapId = 4;
 
     /// <summary>Seconds between the restarts of one cooker and the next after a revival.</summary>

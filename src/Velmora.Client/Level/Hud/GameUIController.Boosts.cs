@@ -15,13 +15,7 @@ public partial class GameUIController
     private const float SmallFoodFlySeconds = 1;
 
     /// <summary>The boosts that have icons under "Buff", in the order in which every loop visits them.</summary>
-    private static readonly BoostTypeEnum[] IconBoosts =
-    [
-        BoostTypeEnum.E_SupperCook,
-        BoostTypeEnum.E_DoubleProfit,
-        BoostTypeEnum.E_InstantCook,
-        BoostTypeEnum.E_AddComboTime,
-    ];
+    private static BoostTypeEnum[] IconBoosts => PauseControllerImp.ButtonBoosts;
 
     public SceneObject? SmallFoodTS { get; private set; }
 

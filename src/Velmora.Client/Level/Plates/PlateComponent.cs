@@ -42,8 +42,8 @@ public sealed partial class PlateComponent : BaseComponent
     /// <summary>True while a cooker's product flies onto the plate.</summary>
     public bool IsFlying;
 
-    /// <summary>When the plate last bounced.</summary>
-    public DateTime LastHaveFoodTime = WallClock.UtcNow;
+    /// <summary>When the plate last bounced; at first when it was set up.</summary>
+    public DateTime LastHaveFoodTime;
 
     public PlateComponentTypeEnum PlateType = PlateComponentTypeEnum.E_Normal_ToOrder;
 
@@ -62,6 +62,7 @@ public sealed partial class PlateComponent : BaseComponent
     /// <summary>Set-up by the desk when the level is built.</summary>
     public void Init(PlateRegionConfig plateRegionConfig, LevelCollection levelCollection)
     {
+        LastHaveFoodTime = WallClock.UtcNow;
         PlateRegionConfig = plateRegionConfig;
         LevelCollection = levelCollection;
         BaseAreaId = plateRegionConfig.AreaId;

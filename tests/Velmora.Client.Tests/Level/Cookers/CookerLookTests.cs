@@ -9,12 +9,6 @@ namespace Velmora.Client.Tests.Level.Cookers;
 /// <summary>What a cooker shows: bodies, food levels, progress bars, the strip mask, slots and effects.</summary>
 public sealed class CookerLookTests : CookerTest
 {
-    public override void Dispose()
-    {
-        BuffManager.Instance.RmoveAllBuff();
-        base.Dispose();
-    }
-
     [Theory]
     [InlineData(0, 3, "Level0")]
     [InlineData(1, 3, "Level1")]
@@ -45,6 +39,9 @@ public sealed class CookerLookTests : CookerTest
         Assert.False(pan.StartProcessRawFoodWork(RawEgg, false));
         Assert.False(pan.OnBtnClick(true));
         Assert.False(pan.OnDoubleClick(true));
+        pan.StartWork();
+        pan.InstantWorkForGameGuide();
+        Assert.True(pan.IsIdle());
         pan.Tick(1);
         Assert.False(Root.Find("Pan1Mask")!.ActiveSelf);
     }

@@ -1,6 +1,7 @@
 using Velmora.Buff;
 using Velmora.Client.Wallet;
 using Velmora.Config;
+using Velmora.Engine.Animation;
 using Velmora.Engine.Platform;
 
 namespace Velmora.Client.Tests.Level.Cookers;
@@ -8,12 +9,6 @@ namespace Velmora.Client.Tests.Level.Cookers;
 /// <summary>The phase clock of a cooker: cooking, done, turning, burning, the boosts and pausing.</summary>
 public sealed class CookerPhaseTests : CookerTest
 {
-    public override void Dispose()
-    {
-        BuffManager.Instance.RmoveAllBuff();
-        base.Dispose();
-    }
-
     [Fact]
     public void AStoveCooksItsFoodInT1ThenBurnsItT2SecondsAfterItIsDone()
     {
@@ -318,4 +313,32 @@ public sealed class CookerPhaseTests : CookerTest
         juicer.Tick(0.25f);
         Assert.Equal(0, juicer.PhaseIndex);
     }
+
+    [Fact]
+    public void PausingStopsThePhaseAnimatorsAndResumingGivesTheCookingOneItsLevelsSpeed()
+    {
+        StartLevel();
+        var row = Stove();
+        row.AnimSpeedRatio = [1, 1.5f, 2];
+        var node = CookerNode(row.HungNode!);
+        var cooking = node.Find("Normal/Level1/Work/Phase0")!.Add(new Animator());
+        var done = node.Find("Normal/Level1/Work/Phase1")!.Add(new Animator());
+        Collection.AreaLevels[row.AreaId] = 1;
+        var pan = node.Add<CookComponent>();
+        pan.Init(row, Collection, isRetryGame: false);
+        Assert.Equal(1.5f, cooking.Speed);
+
+        pan.Pause();
+        Assert.Equal((0f, 0f), (cooking.Speed, done.Speed));
+        pan.Resume();
+        Assert.Equal((1.5f, 1f), (cooking.Speed, done.Speed));
+    }
+
+    [Theory]
+    [InlineData("", 0, "")]
+    [InlineData("sizzle", 2, "sizzle")]
+    [InlineData("low, mid, high", 1, "mid")]
+    [InlineData("low,mid", 2, "low")]
+    public void TheCookingLoopIsTheEntryOfTheUpgradeLevelOrTheFirst(string audioWork, int level, string sound) =>
+        Assert.Equal(sound, CookComponent.WorkSoundFor(audioWork, level));
 }

@@ -282,4 +282,59 @@ public sealed class CookerTapTests : CookerTest
         Run(0.1);
         Assert.Equal((1f, 1f, 1f), (body.LocalScale.X, mask.LocalScale.X, stove.LocalScale.X));
     }
+
+    [Fact]
+    public void AStovesDoneFoodGoesOntoTheFirstPlateThatTakesItAndTheStoveIsIdleAtOnce()
+    {
+        StartLevel();
+        const int EggDish = 8;
+        var map = Collection.MapConfigSet;
+        map.FoodConfigs![1].FoodHungPoint = "egg";
+        map.FoodConfigs.Add(
+            new FoodConfig
+            {
+                MapId = MapId,
+                Id = EggDish,
+                Type = "cf",
+                Servable = 1,
+                Ingredients = [FriedEgg],
+                Price = [10, 12, 14],
+            }
+        );
+        var first = Plate(30, EggDish);
+        var second = Plate(31, EggDish);
+        var pan = Cooker(Stove(t1: 1));
+        pan.StartProcessRawFoodWork(RawEgg, false);
+        Cook(pan, 1.25f);
+
+        Assert.True(pan.Precheck_OnBtnClick());
+        Assert.True(pan.OnBtnClick(true));
+        Assert.True(pan.IsIdle());
+        Assert.Equal((EggDish, 0), (first.CurrentFoodId, second.CurrentFoodId));
+    }
+
+    private PlateComponent Plate(int areaId, int dish)
+    {
+        var row = new PlateRegionConfig
+        {
+            Id = areaId,
+            AreaId = areaId,
+            SupplyMaterials = [dish],
+            HungNode = "Plate" + areaId,
+        };
+        Collection.MapConfigSet.PlateRegionConfigs!.Add(row);
+        var node = new SceneObject(row.HungNode, Root);
+        for (var level = 0; level <= 2; level++)
+        {
+            var look = new SceneObject("Level" + level, node);
+            _ = new SceneObject("AnchorNode", look);
+            var scale = new SceneObject("Scale", look);
+            _ = new SceneObject("slot1", new SceneObject("layout", scale));
+            WithLevels(new SceneObject("egg", scale));
+        }
+        var plate = node.Add<PlateComponent>();
+        plate.Init(row, Collection);
+        Desk.PlateComponents.Add(plate);
+        return plate;
+    }
 }

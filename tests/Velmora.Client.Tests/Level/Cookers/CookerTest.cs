@@ -1,4 +1,5 @@
 using Gameplay;
+using Velmora.Buff;
 using Velmora.Client.Tests.App;
 using Velmora.Client.Tests.Config;
 using Velmora.Client.Wallet;
@@ -44,6 +45,13 @@ public abstract class CookerTest() : ShellTest(gamePackage: true)
     protected DeskController Desk { get; private set; } = null!;
 
     protected LevelCollection Collection => collection ?? throw new InvalidOperationException("No level yet.");
+
+    /// <summary>The buffs outlive a level; a test that adds one must not leave it to the next.</summary>
+    public override void Dispose()
+    {
+        BuffManager.Instance.RmoveAllBuff();
+        base.Dispose();
+    }
 
     /// <summary>Builds the level; boosts and fail type as given.</summary>
     protected void StartLevel(int failType = 0, params BoostTypeEnum[] boosts)

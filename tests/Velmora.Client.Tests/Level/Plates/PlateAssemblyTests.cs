@@ -213,4 +213,25 @@ public sealed class PlateAssemblyTests : KitchenTest
         Assert.True(machine.IsSameArea(51));
         Assert.False(machine.IsSameArea(PlateArea));
     }
+
+    [Fact]
+    public void EachDishThePlateBuildsIsWorthWhatThePriceRulesMakeOfIt()
+    {
+        // Parts at their levels, bacon still locked; the recipes weigh the egg twice, then the bacon three times.
+        foreach (var (id, price) in new[] { (Bread, 2), (Egg, 5), (Bacon, 7) })
+            Tables.GetFoodConfigByFoodId(id)!.Price = [price, price + 1, price + 2];
+        Tables.GetFoodConfigByFoodId(Bacon)!.UnlockLevel = 9011;
+        Collection.FoodLevels[Egg] = 1;
+        Tables.GetFormulaConfigById(111)!.PriceWeights = [1, 2];
+        Tables.GetFormulaConfigById(113)!.PriceWeights = [1, 1, 3];
+
+        var plate = Plate();
+        int[] Prices(int[] dishes) => [.. dishes.Select(dish => FoodHelper.Instance.GetFoodPrice(Collection, dish))];
+        var dishes = Dishes(plate, Bread, Egg, Bacon);
+        Assert.Equal([Toast, ToastEgg, ToastEggBacon], dishes);
+        // Plain toast has no recipe, no price and no recipe that makes it.
+        Assert.Equal([0, 2 + 6 * 2, 2 + 6 + 0], Prices(dishes));
+        Tables.GetFoodConfigByFoodId(Toast)!.Price = [3];
+        Assert.Equal(3, Prices([Toast])[0]);
+    }
 }

@@ -147,4 +147,32 @@ public sealed class PropDeviceTests : PropTest
         Play(prop, 1);
         Assert.Equal(5, prop.WorkAnimTime, 0.02f);
     }
+
+    [Fact]
+    public void TheSandwichHangsUnderEachVisitedCookersNodeAndComesBackAtRest()
+    {
+        Collection.DeskCtr = Build(Collection);
+        var (prop, _) = Prop<SandwichAnimComponent>();
+        var pan = Cooker("Pan1", 0);
+        pan.LevelCollection = Collection;
+        pan.CookRegionConfig = new()
+        {
+            HungNode = "Pan1",
+            AnimNode = "Prop",
+            AnimType = 5,
+        };
+        var hanger = new SceneObject("Pan1AnimNode", Desk)
+        {
+            LocalPosition = new Vector3(40, 60, 0),
+            LocalScale = new Vector3(2),
+        };
+        prop.TryInit(pan, Collection, 0);
+
+        Start(prop, pan, 3);
+        Assert.Same(hanger, prop.Owner.Parent);
+        Assert.Equal(("Pan1", Vector3.One), (Where(prop), prop.Owner.LocalScale));
+        Play(prop, 3.1);
+        Assert.Same(Desk, prop.Owner.Parent);
+        Assert.Equal("home", Where(prop));
+    }
 }

@@ -1,5 +1,8 @@
+using Velmora.Client.Download;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Audio;
+using VelmSDK.Asset;
 
 namespace Velmora.Client.Tests.Level.Plates;
 
@@ -116,6 +119,56 @@ public sealed class SpoonAnimTests : PropTest
         Assert.Equal(SpoonAnimState.Fly, spoon.spoonAnimState);
         Play(spoon, 3.25);
         Assert.Equal((SpoonAnimState.Lift, "Pan2"), (spoon.spoonAnimState, Where(spoon)));
+    }
+
+    [Fact]
+    public void OnlyTheVisitedCookerPlaysItsWorkSoundAndOnlyWhileTheSpoonWorksInIt()
+    {
+        var (spoon, _) = Spoon();
+        var (a, b) = (Cooker("Pan1", 0), Cooker("Pan2", 100));
+        var sizzle = new AudioClip(new float[Mixer.SampleRate], 1, Mixer.SampleRate);
+        ResourcesManager.Instance.AddCache(PathManager.AudioPath("Sound", "sfx_sizzle").ToLowerInvariant(), sizzle);
+        foreach (var pan in new[] { a, b })
+        {
+            pan.AudioWorkSound = "sfx_sizzle";
+            pan.AnimComponent = spoon;
+            spoon.TryInit(pan, Collection, 0);
+        }
+
+        Start(spoon, a, 10);
+        Start(spoon, b, 10);
+        // The cookers' own requests are the spoon's to make.
+        b.SwitchWorkSound(1);
+        var heard = new List<(SpoonAnimState, bool, bool)>();
+        // Two visits of 5.5 s and 4.5 s: ready 1, fly 1.75, drop 0.5, work 1.75, lift 0.5, then the second cooker.
+        foreach (var wait in new[] { 0.5, 1, 1.5, 1, 1.2, 0.8 })
+        {
+            Play(spoon, wait);
+            heard.Add((spoon.spoonAnimState, a.WorkSoundId != -1, b.WorkSoundId != -1));
+        }
+        Assert.Equal(
+            [
+                (SpoonAnimState.Ready, false, false),
+                (SpoonAnimState.Fly, false, false),
+                (SpoonAnimState.Drop, false, false),
+                (SpoonAnimState.Work, true, false),
+                (SpoonAnimState.Lift, false, false),
+                (SpoonAnimState.Fly, false, false),
+            ],
+            heard
+        );
+
+        // A pause silences the visited cooker and a resume brings its sound back.
+        Play(spoon, 2.5);
+        Assert.Equal((SpoonAnimState.Work, -1), (spoon.spoonAnimState, a.WorkSoundId));
+        Assert.True(IsPlaying(sizzle));
+        spoon.Pause();
+        Run(0.5);
+        Assert.False(IsPlaying(sizzle));
+        spoon.Resume();
+        Assert.True(IsPlaying(sizzle));
+        spoon.Reset();
+        Assert.Equal((-1, -1), (a.WorkSoundId, b.WorkSoundId));
     }
 
     [Fact]
