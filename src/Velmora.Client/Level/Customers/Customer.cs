@@ -178,7 +178,6 @@ public sealed class Customer
         levelCollection.LevelResult.TotalPatience += CurrentProcess;
         CanNotRefreshEmotion = true;
         Bus.Dispatch(GameEventConst.C_OrderFinish, this);
-        AudioManager.Instance.PlaySound(C_HappySound);
         if (Avatar == null)
         {
             OnHappyOver();
@@ -425,8 +424,10 @@ public sealed class Customer
         Bus.Dispatch(GameEventConst.C_OrderHalfDone, this);
     }
 
+    /// <summary>The happy animation of a finished order is over: the customer gets up, pleased, and leaves.</summary>
     private void OnHappyOver()
     {
+        AudioManager.Instance.PlaySound(C_HappySound);
         State = CustomerStateEnum.E_ReadyWalkOut;
         CanNotRefreshEmotion = false;
         levelCollection.CustomerMgr?.Tick(0);
