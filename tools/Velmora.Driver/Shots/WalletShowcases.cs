@@ -122,3 +122,13 @@ public sealed class DailyTaskShowcase : WalletShowcase
         UIDailyTaskController.Open();
     }
 }
+
+public sealed class NewBoostShowcase : WalletShowcase, IShowcase
+{
+    public override string Name => "window-new-boost";
+
+    double IShowcase.SettleSeconds => 1;
+
+    protected override void ShowWindow() =>
+        UIGetNewItemsRemindController.Open(CookingGlobalConfigManager.Instance.BoostConfigsDic![3]);
+}
