@@ -260,6 +260,8 @@ public sealed partial class CookComponent : BaseComponent
         PhaseIndex = 0;
         AnimComponent?.CookStartWorkEvent(this);
         PlayOnce(CookRegionConfig.AudioBegin);
+        // The desk handles taps after ticking its cookers: refreshing here shows the food on the frame of the tap.
+        RefreshUI();
     }
 
     public override void Reset()

@@ -69,8 +69,9 @@ public sealed class CookerLookTests : CookerTest
         Assert.False(Shows(pan, "CookProgress"));
         Assert.True(Shows(pan, "Idle/food/Level0"));
         pan.StartProcessRawFoodWork(RawEgg, false);
-        Cook(pan, 0.5f);
         Assert.True(Shows(pan, "Work/Phase0/food"));
+        Assert.Equal(0f, pan.ImgGreenBar!.FillAmount);
+        Cook(pan, 0.5f);
         Assert.False(Shows(pan, "Idle"));
         Assert.Equal(0.25f, pan.ImgGreenBar!.FillAmount);
         Assert.Equal((true, false, false), Bars(pan));

@@ -64,6 +64,17 @@ public sealed class PlateDeskTests : KitchenTest
         Assert.Equal(ToastEgg, plate.CurrentFoodId);
     }
 
+    [Fact]
+    public void ALockedPlateIsNoTapArea()
+    {
+        Tables.UnlockRegionConfigs = [new UnlockRegionConfig { Id = PlateArea, LevelId = 9011 }];
+        var plate = Plate();
+        Assert.False(plate.Owner.ActiveSelf);
+        Assert.False(desk.ResponseMap.ContainsKey("Plate1"));
+        Assert.False(plate.OnBtnClick(true));
+        Assert.False(plate.OnDoubleClick(true));
+    }
+
     [Theory]
     [InlineData(0, GameFailedTypeEnum.E_None)]
     [InlineData(1, GameFailedTypeEnum.E_Drop)]
