@@ -224,6 +224,12 @@ public sealed class DataRuleTests
                 3
             },
             {
+                "config/Cooking/CommonConfig/global.yaml",
+                "rounds:\n  - { Id: 0, LevelRegion: \"[1011,1012]\", MapId: 1, WorldId: 1 }\n",
+                "Level 1013 lies in no round",
+                3
+            },
+            {
                 "config/Cooking/WorldConfig/world.yaml",
                 "worlds:\n  - { WorldId: 1 }\nworld1:\n  - { MapId: 1, DishPriceMultiplier: 1, LikePriceMultiplier: 1, ComboMultiplier: 1 }\n",
                 "has no PayEffect",

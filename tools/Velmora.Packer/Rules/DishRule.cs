@@ -19,9 +19,9 @@ internal sealed class DishRule : ILintRule
         foreach (var map in MapData.All(context))
         {
             var cooked = CookedFoods(map);
-            foreach (var (index, dish) in map.Foods.Index())
+            foreach (var dish in map.Foods)
                 if (map.IngredientsOf(MapData.Int(dish, nameof(FoodConfig.Id)) ?? 0).Count > 0)
-                    context.Try(() => CheckDish(context, map, index, dish, cooked));
+                    context.Try(() => CheckDish(context, map, dish, cooked));
             context.Try(() => CheckFormulaOrder(map));
         }
     }
@@ -37,7 +37,7 @@ internal sealed class DishRule : ILintRule
                 .Select(formula => MapData.Int(formula!, nameof(FormulaConfig.OutPut)) ?? 0),
         ];
 
-    private static void CheckDish(PackContext context, MapData map, int index, Yaml dish, HashSet<int> cooked)
+    private static void CheckDish(PackContext context, MapData map, Yaml dish, HashSet<int> cooked)
     {
         var id = MapData.Int(dish, nameof(FoodConfig.Id));
         var parts = MapData.Ints(dish, nameof(FoodConfig.Ingredients));
@@ -101,7 +101,6 @@ internal sealed class DishRule : ILintRule
                     $"List {MapData.Int(row, nameof(FoodConfig.Id))} in the SupplyMaterials of a plate"
                 );
         }
-        _ = index;
         CheckPartOrder(context, map, id, parts, partsAt, cooked);
     }
 

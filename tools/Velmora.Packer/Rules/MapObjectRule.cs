@@ -157,7 +157,7 @@ internal sealed class MapObjectRule : ILintRule
         foreach (var food in map.Foods)
         {
             var order = MapData.Text(food, nameof(FoodConfig.OrderPrefab));
-            if (order.Length > 0 && context.Package.TryFind<SceneObject>($"{folder}/{order}") is not { } picture)
+            if (order.Length > 0 && context.Package.TryFind<SceneObject>($"{folder}/{order}") == null)
                 context.Report(
                     MapData.At(food, nameof(FoodConfig.OrderPrefab)).Where,
                     $"No order picture {folder}/{order}",

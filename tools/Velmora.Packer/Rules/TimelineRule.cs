@@ -27,7 +27,44 @@ internal sealed class TimelineRule : ILintRule
                     );
             }
             context.Try(() => CheckUpgrades(map));
+            CheckRounds(context, map);
         }
+    }
+
+    /// <summary>A level finds its world through the round whose region holds its id; without one it cannot start.</summary>
+    private static void CheckRounds(PackContext context, MapData map)
+    {
+        if (context.Tables.Find(ConfigFiles.Global) is not { IsMap: true } global)
+            return;
+        var rounds = (global[ConfigConst.C_RoundTableName]?.Items ?? [])
+            .Select(round => (Round: round, Region: Region(MapData.Text(round, nameof(RoundConfig.LevelRegion)))))
+            .ToList();
+        foreach (var level in map.Levels)
+        {
+            var id = MapData.Int(level, nameof(CookLevelConfig.LevelId)) ?? 0;
+            var round = rounds.Find(each => each.Region.First <= id && id <= each.Region.Last).Round;
+            if (round == null)
+                context.Report(
+                    MapData.At(level, nameof(CookLevelConfig.LevelId)).Where,
+                    $"Level {id} lies in no round of content/config/{ConfigFiles.Global}, so it finds no world",
+                    $"Add a row to 'rounds' whose LevelRegion holds {id}, with MapId {map.MapId} and its WorldId"
+                );
+            else if (MapData.Int(round, nameof(RoundConfig.MapId)) != map.MapId)
+                context.Report(
+                    MapData.At(level, nameof(CookLevelConfig.LevelId)).Where,
+                    $"Level {id} lies in a round of map {MapData.Int(round, nameof(RoundConfig.MapId))}",
+                    $"Give map {map.MapId} a round of its own"
+                );
+        }
+    }
+
+    /// <summary>"[first,last]", as the game reads it; nothing when it is not that.</summary>
+    private static (int First, int Last) Region(string text)
+    {
+        var parts = text.Trim('[', ']').Split(',');
+        return parts.Length == 2 && int.TryParse(parts[0], out var first) && int.TryParse(parts[1], out var last)
+            ? (first, last)
+            : (1, 0);
     }
 
     private static void CheckTimeline(PackContext context, MapData map, Yaml timeline)

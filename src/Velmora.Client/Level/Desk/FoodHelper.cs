@@ -165,8 +165,10 @@ public sealed class FoodHelper : Manager<FoodHelper>
     /// <summary>A pooled drawing of the food, placed at a point of the world; null when its image cannot be made.</summary>
     public SceneObject? GenerateFlyFoodNodeFromPool(LevelCollection levelCollection, int foodId, Vector3 worldPos)
     {
-        var food = levelCollection.MapConfigSet.GetFoodConfigByFoodId(foodId);
-        if (GameItemPool.Instance.GetFlyFoodClone(food?.OrderPrefab ?? "") is not { } node)
+        // A food without an order image of the map (a plate's bare part, say) has no drawing to fly.
+        var pool = GameItemPool.Instance;
+        var image = levelCollection.MapConfigSet.GetFoodConfigByFoodId(foodId)?.OrderPrefab;
+        if (image == null || !pool.FlyFoodCloneMap.ContainsKey(image) || pool.GetFlyFoodClone(image) is not { } node)
             return null;
         node.Position = worldPos;
         InitFoodNode(levelCollection, foodId, node);

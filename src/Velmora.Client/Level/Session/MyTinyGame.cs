@@ -52,6 +52,9 @@ public sealed class MyTinyGame
         Init(parm);
         EventDispatcher.Instance.DispatchEvent(new LevelBeginEvent());
         ParseWinStreakBI();
+        // A no-die challenge level runs on the challenge's own energy, not the player's.
+        if (parm.ActivityType == EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE)
+            return;
         EnergyUtils.CostEnergy(1);
         if (lvCollection?.WorldMapConfig?.IsFs != true)
             PreloadSubSystem.Instance.ExceptTag = 1;
@@ -260,7 +263,12 @@ public sealed class MyTinyGame
                 SaveWinStreakBI();
             SendFteFinishedBiEvent(level.LevelId);
         }
-        if (!EnergyUtils.IsEnergyUnlimited && level.ActivityType != EActivityType.OPS_EVENT_TYPE_ENDLESS)
+        // A win gives back the energy of the entry: none in the endless mode, and the no-die challenge keeps its own.
+        if (
+            !EnergyUtils.IsEnergyUnlimited
+            && level.ActivityType
+                is not (EActivityType.OPS_EVENT_TYPE_ENDLESS or EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE)
+        )
             EnergyUtils.AddEnergy(1);
     }
 

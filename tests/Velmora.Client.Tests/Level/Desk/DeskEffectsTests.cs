@@ -36,6 +36,21 @@ public sealed class DeskEffectsTests : DeskTest
     }
 
     [Fact]
+    public void AFoodWithoutAnOrderImageIsThrownAwayAtOnce()
+    {
+        var level = Enter(1011);
+        level.MapConfigSet.FoodConfigs = [new() { Id = 8 }];
+        var desk = Build(level);
+        var done = 0;
+
+        desk.ThrowFood(null, 8, () => done++);
+        desk.ThrowFood(null, 99, () => done++);
+
+        Assert.Equal(2, done);
+        Assert.Equal(2u, GameBIManager.Instance.LevelInfo.FoodThrow);
+    }
+
+    [Fact]
     public void AThrownNodeIsCopiedUnderTheDustbinAndTheOriginalStays()
     {
         var desk = Build(Enter(1011));

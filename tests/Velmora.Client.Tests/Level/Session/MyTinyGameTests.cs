@@ -142,4 +142,19 @@ public sealed class MyTinyGameTests : HudTest
         Assert.False(Session.IsPause);
         Assert.Single(raised);
     }
+
+    [Theory]
+    [InlineData(EActivityType.NONE, 3)]
+    [InlineData(EActivityType.OPS_EVENT_TYPE_ENDLESS, 2)]
+    [InlineData(EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE, 2)]
+    public void AWinGivesTheEntrysEnergyBackExceptInTheEndlessAndNoDieModes(EActivityType type, int after)
+    {
+        var level = Running();
+        level.ActivityType = type;
+        EnergyUtils.AddEnergy(3);
+        EnergyUtils.CostEnergy(1);
+        Session.OnGameWin();
+        Assert.Equal(after, Energy.EnergyNumber);
+        Assert.True(Session.IsPause);
+    }
 }
