@@ -14,19 +14,25 @@ var window = new Option<bool>("--window")
     Description = "Plays in a real window, on a virtual screen if there is no display.",
 };
 var seed = new Option<int>("--seed") { Description = "Seeds the game's random source.", DefaultValueFactory = _ => 1 };
+var offline = new Option<bool>("--offline")
+{
+    Description = "Plays without the local server, on a machine that reaches no network.",
+};
 var drive = new Command("drive", "Plays a script, one step a line (see docs/testing.md).")
 {
     script,
     data,
     window,
     seed,
+    offline,
 };
 drive.SetAction(arguments =>
     DriveCommand.Run(
         arguments.GetRequiredValue(script),
         arguments.GetValue(data),
         arguments.GetValue(window),
-        arguments.GetValue(seed)
+        arguments.GetValue(seed),
+        arguments.GetValue(offline)
     )
 );
 

@@ -14,7 +14,19 @@ public sealed class CustomersShowcase : WidgetShowcase
     private const float ColumnWidth = 134;
     private const float FeetFromRowTop = 182;
 
-    private static readonly string[] Names = ["grampa"];
+    private static readonly string[] Names =
+    [
+        "grampa",
+        "nana",
+        "jogger",
+        "student",
+        "postman",
+        "painter",
+        "kid",
+        "officer",
+        "gamer",
+        "builder",
+    ];
 
     /// <summary>Per row: the clip, and how far into it the picture is taken, mid-hop for the happy one.</summary>
     private static readonly (string Clip, float Seconds)[] Moods =

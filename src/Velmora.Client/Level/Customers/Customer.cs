@@ -14,6 +14,10 @@ public sealed class Customer
     public const string C_RobotCustomerOrder = "Robot_CustomerOrder";
     public const string C_RobotCustomerLeave = "Robot_CustomerLeave";
 
+    public const string C_ArriveSound = "sfx_customer_arrive";
+    public const string C_HappySound = "sfx_customer_happy";
+    public const string C_AngrySound = "sfx_customer_angry";
+
     /// <summary>The combo effects by combo step from 3 on, in turn.</summary>
     public static readonly GamePrefabEnum[] ComboPrefabs =
     [
@@ -139,6 +143,7 @@ public sealed class Customer
                         return;
                     State = CustomerStateEnum.E_WalkIning;
                     Avatar!.TryFlipX();
+                    AudioManager.Instance.PlaySound(C_ArriveSound);
                     Avatar.WalkInWithEmotion(Avatar.EmotionNormal, OnWalkedIn);
                     return;
                 case CustomerStateEnum.E_WaitFinishing:
@@ -419,8 +424,10 @@ public sealed class Customer
         Bus.Dispatch(GameEventConst.C_OrderHalfDone, this);
     }
 
+    /// <summary>The happy animation of a finished order is over: the customer gets up, pleased, and leaves.</summary>
     private void OnHappyOver()
     {
+        AudioManager.Instance.PlaySound(C_HappySound);
         State = CustomerStateEnum.E_ReadyWalkOut;
         CanNotRefreshEmotion = false;
         levelCollection.CustomerMgr?.Tick(0);
@@ -440,7 +447,10 @@ public sealed class Customer
             OnWalkedOut();
             return;
         }
-        Avatar.WalkOutWithEmotion(GetEmotionNameByPatienceStage(PatienceStage, true), OnWalkedOut);
+        var emotion = GetEmotionNameByPatienceStage(PatienceStage, true);
+        if (emotion == Avatar.EmotionAngry)
+            AudioManager.Instance.PlaySound(C_AngrySound);
+        Avatar.WalkOutWithEmotion(emotion, OnWalkedOut);
     }
 
     private void OnWalkedOut()

@@ -51,7 +51,16 @@ public abstract class CustomerTest : DeskTest
             figure.Add(new RigGraphic { Rig = rig });
             Cache(PathManager.AnimationPrefix + "/" + look, figure);
         }
-        foreach (var sound in new[] { "sfx_order_show", "sfx_order_get" })
+        foreach (
+            var sound in new[]
+            {
+                "sfx_order_show",
+                "sfx_order_get",
+                Customer.C_ArriveSound,
+                Customer.C_HappySound,
+                Customer.C_AngrySound,
+            }
+        )
             Cache(
                 PathManager.AudioPath("Sound", sound),
                 new AudioClip(new float[Mixer.SampleRate], 1, Mixer.SampleRate)
