@@ -42,8 +42,24 @@ var locale = new Option<string>("--locale")
     Description = "The language of the texts, as a folder name of content/locale.",
     DefaultValueFactory = _ => "en",
 };
-var shots = new Command("shots", "Takes a picture of every screen, filled with believable data.") { folder, locale };
-shots.SetAction(arguments => ShotsCommand.Run(arguments.GetRequiredValue(folder), arguments.GetRequiredValue(locale)));
+var only = new Option<string>("--only")
+{
+    Description = "Only the pictures whose names hold this word.",
+    DefaultValueFactory = _ => "",
+};
+var shots = new Command("shots", "Takes a picture of every screen, filled with believable data.")
+{
+    folder,
+    locale,
+    only,
+};
+shots.SetAction(arguments =>
+    ShotsCommand.Run(
+        arguments.GetRequiredValue(folder),
+        arguments.GetRequiredValue(locale),
+        arguments.GetValue(only) ?? ""
+    )
+);
 
 var bench = new Command("bench", "Measures the engine and prints \"name value\" lines.");
 bench.SetAction(_ => BenchCommand.Run(Console.Out));
