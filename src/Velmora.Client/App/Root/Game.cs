@@ -18,6 +18,8 @@ public abstract class Game
 
     public bool IsInMap => CurrentState is StateChapterMap;
 
+    public bool IsInFoodAdventure => CurrentState is StateFoodAdventure;
+
     public void Init()
     {
         _fsm = new FSM<Game>(this);
