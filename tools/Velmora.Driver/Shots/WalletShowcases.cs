@@ -103,3 +103,32 @@ public sealed class BuyEnergyShowcase : WalletShowcase
 
     protected override void ShowWindow() => BuyEnergyController.Open();
 }
+
+public sealed class DailyTaskShowcase : WalletShowcase
+{
+    public override string Name => "window-daily-task";
+
+    protected override void ShowWindow()
+    {
+        CommonUtils.LevelPassed(1041);
+        var tasks = new DailyTaskSubSystem();
+        tasks.ToGlobal();
+        tasks.Init();
+        // The first task half done, the second done and waiting to be claimed.
+        var current = tasks.GetCurrentTask();
+        tasks.AddTaskProgress(current[0].TaskId, tasks.GetOneTaskCfg(current[0].TaskId)!.Count / 2);
+        tasks.AddTaskProgress(current[1].TaskId, tasks.GetOneTaskCfg(current[1].TaskId)!.Count);
+        tasks.RecordLastProcess();
+        UIDailyTaskController.Open();
+    }
+}
+
+public sealed class NewBoostShowcase : WalletShowcase, IShowcase
+{
+    public override string Name => "window-new-boost";
+
+    double IShowcase.SettleSeconds => 1;
+
+    protected override void ShowWindow() =>
+        UIGetNewItemsRemindController.Open(CookingGlobalConfigManager.Instance.BoostConfigsDic![3]);
+}

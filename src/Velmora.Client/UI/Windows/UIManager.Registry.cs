@@ -47,6 +47,7 @@ public sealed partial class UIManager
         UINameConst.UIMsgBoxWithTexture,
         UINameConst.UIPublicReward,
         UINameConst.UIDailyBonus,
+        UINameConst.UIDailyTask,
         UINameConst.Unlock,
         UINameConst.UINoConnection,
         UINameConst.TimeLimitPassMainPanel,

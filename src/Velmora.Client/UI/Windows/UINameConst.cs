@@ -47,6 +47,7 @@ public static class UINameConst
     public const string UIMsgBoxWithTexture = "Home/UIMsgBoxWithTexture";
     public const string UIPublicReward = "Home/UIPublicReward";
     public const string UIDailyBonus = "Common/UIDailyBonus";
+    public const string UIDailyTask = "Common/UIDailyTask";
     public const string Unlock = "Common/Unlock";
     public const string UINoConnection = UINoConnectionController.AssetPath;
     public const string TimeLimitPassMainPanel = "TimeLimitPass/TimeLimitPassMainPanel";

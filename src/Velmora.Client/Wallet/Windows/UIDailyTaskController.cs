@@ -1,0 +1,96 @@
+namespace Velmora.Client.Wallet;
+
+/// <summary>
+/// The daily task window: one cell for each of today's tasks, with the time left until the next set is drawn. The
+/// bars start from the progress the player saw last time, so a task done in the meantime visibly fills up.
+/// </summary>
+public sealed class UIDailyTaskController : UIWindowController
+{
+    public const string AssetPath = UINameConst.UIDailyTask;
+    public const int TASK_COUNT = 3;
+    public const float UPDATE_INTERVAL = 1;
+
+    private const string CountdownFormat = "%hh:%mm:%ss";
+
+    private Label? _txtCountDown;
+    private SceneObject? _goTaskItemTemplate;
+    private long _countdown;
+    private readonly UITaskItem?[] _uiTaskItems = new UITaskItem?[TASK_COUNT];
+    private float counter;
+
+    public static UIDailyTaskController? Open() =>
+        UIManager.Instance.OpenHomeWindow(AssetPath) as UIDailyTaskController;
+
+    /// <summary>The cells in their order; a cell of no current task is hidden.</summary>
+    public IReadOnlyList<UITaskItem?> Items => _uiTaskItems;
+
+    /// <summary>The whole seconds left until the next set of tasks.</summary>
+    public long Countdown => _countdown;
+
+    private static DailyTaskSubSystem Tasks => DailyTaskSubSystem.Instance;
+
+    protected override void PrivateAwake()
+    {
+        _txtCountDown = Owner.Find<Label>("Root/Time/TimeText");
+        _goTaskItemTemplate = Owner.Find("Root/TaskContent/DailyTaskItem");
+        Tasks.TryCheckRefreshNewTask();
+        _countdown = Math.Max(0, Tasks.SecondsToNextRefresh());
+        var current = Tasks.GetCurrentTask();
+        for (var i = 0; i < TASK_COUNT && _goTaskItemTemplate != null; i++)
+        {
+            var go =
+                i == 0 ? _goTaskItemTemplate : GameObjectFactory.Clone(_goTaskItemTemplate, _goTaskItemTemplate.Parent);
+            go.Name = i == 0 ? go.Name : _goTaskItemTemplate.Name + i;
+            var item = new UITaskItem(go);
+            _uiTaskItems[i] = item;
+            var shown = i < current.Count;
+            item.SetActive(shown);
+            if (shown)
+                item.SetData(current[i].TaskId);
+        }
+        BindEvent("Root/close", Close);
+        ShowCountdown();
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        Tasks.ShouldPopUpWindowWhenReturnRoom = false;
+        Tasks.HasNewTask = false;
+        base.OnOpenWindow(objs);
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        base.OnCloseWindow(destroy);
+        // The next opening animates from what the player has seen now.
+        Tasks.RecordLastProcess();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_countdown < 1)
+            return;
+        counter += Time.Delta;
+        if (counter < UPDATE_INTERVAL)
+            return;
+        counter -= UPDATE_INTERVAL;
+        _countdown = Math.Max(0, _countdown - 1);
+        ShowCountdown();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var item in _uiTaskItems)
+            item?.Destroy();
+        base.OnDestroy();
+    }
+
+    private void ShowCountdown() => _txtCountDown?.Text = Utils.GetTimeString(CountdownFormat, Math.Max(_countdown, 0));
+
+    /// <summary>The close button: the window goes, and a new day's tasks are drawn if the day has turned.</summary>
+    public void Close()
+    {
+        CloseWindowWithinUIMgr(destroy: true);
+        Tasks.TryCheckRefreshNewTask();
+    }
+}

@@ -1,0 +1,150 @@
+using Framework.Wrapper;
+using Velmora.Config;
+using Velmora.Engine.Animation;
+
+namespace Velmora.Client.Wallet;
+
+/// <summary>
+/// One cell of the daily task window: what to do, a bar that fills from the progress last seen to the progress now,
+/// up to three rewards, and a button that either leads to the task or claims its reward.
+/// </summary>
+public sealed class UITaskItem : UIGameObjectWrapper
+{
+    public const string BUTTON_CHANGE_ANIMATION = "DailyTaskItem_Bottom";
+    public const string GET_AWARD_ANIMATION = "DailyTaskItem_conceal";
+    public const string CompleteSound = "sfx_mission_complete";
+
+    private const float FillSeconds = 0.8f;
+    private const int RewardCells = 3;
+
+    private readonly UIProgress? _uiProgress;
+    private readonly SceneObject?[] _goComplete;
+    private readonly SceneObject?[] _goNotComplete;
+    private readonly UIItemData?[] _uiItems = new UIItemData?[RewardCells];
+    private readonly Label? _txtDesc;
+    private TaskConfig? _taskCfg;
+    private readonly Animator? _animButton;
+    private readonly SceneObject? _goBtnGo;
+    private readonly SceneObject? _goBtnGetAward;
+    private bool _claiming;
+
+    public UITaskItem(SceneObject? go)
+        : base(go)
+    {
+        _goComplete = [TryGetItem("CompletedMark")];
+        _goNotComplete = [TryGetItem("Slider"), TryGetItem("RewardsContent"), TryGetItem("Bottom")];
+        if (go.IsMissing())
+            return;
+        _uiProgress = new UIProgress(go!, "Slider/Fill Area/Fill", "Slider/Fill Area/Number");
+        for (var i = 0; i < RewardCells; i++)
+        {
+            var cell = TryGetItem("RewardsContent/DailyTaskItemRewardCell" + (i + 1));
+            _uiItems[i] = cell == null ? null : new UIItemData(cell, "Icon", valueTxtKey: "Amount");
+        }
+        _txtDesc = TryGetItem<Label>("TaskText");
+        _animButton = go!.Get<Animator>();
+        _animButton?.Enabled = false;
+        _goBtnGo = TryGetItem("Bottom/Button_0");
+        _goBtnGetAward = TryGetItem("Bottom/Button_1");
+        _goBtnGetAward?.Get<Button>()?.Clicked = onButtonClickGetAward;
+    }
+
+    /// <summary>The task shown, or none before the first <see cref="SetData"/>.</summary>
+    public TaskConfig? Task => _taskCfg;
+
+    public bool GoShown => _goBtnGo?.ActiveSelf == true;
+    public bool ClaimShown => _goBtnGetAward?.ActiveSelf == true;
+    public bool CompleteShown => _goComplete[0]?.ActiveSelf == true;
+    public UIProgress? Progress => _uiProgress;
+
+    private static DailyTaskSubSystem Tasks => DailyTaskSubSystem.Instance;
+
+    public void SetData(int taskId)
+    {
+        _taskCfg = Tasks.GetOneTaskCfg(taskId);
+        var rewardTaken = Tasks.IsTaskGotReward(taskId);
+        var last = Tasks.GetLastProcess(taskId);
+        var now = Tasks.GetTaskProgress(taskId);
+        if (_taskCfg == null)
+        {
+            DebugUtil.LogError("{0}.SetData , cannnot find task config, task id = {1}", GetType().Name, taskId);
+            return;
+        }
+        ShowAll(_goComplete, rewardTaken);
+        ShowAll(_goNotComplete, !rewardTaken);
+        _txtDesc?.Text = WalletTexts.Format(_taskCfg.Desc ?? "", _taskCfg.Count);
+        var count = _taskCfg.Count;
+        if (!rewardTaken && _uiProgress != null)
+        {
+            _uiProgress.SetData(last, count, UIShell.GetText(UIProgress.DefaultFormatKey));
+            if (last != now)
+                _uiProgress.AnimateTo(now, FillSeconds, () => OnFilled(now, count));
+        }
+        // The places that tasks lead to (the level list, the shop, the wheel) are not in the game yet, so the go
+        // button stays hidden until they are.
+        CommonUtils.SetVisible(_goBtnGo, false);
+        CommonUtils.SetVisible(_goBtnGetAward, last == count);
+        string?[] rewards = [_taskCfg.Reward1, _taskCfg.Reward2, _taskCfg.Reward3];
+        for (var i = 0; i < RewardCells; i++)
+        {
+            if (_uiItems[i] is not { } cell)
+                continue;
+            var item = string.IsNullOrEmpty(rewards[i]) ? null : UIItemData.Parse(rewards[i]);
+            cell.SetActive(item != null);
+            if (item != null)
+                cell.SetData(item, UIItemData.ValueTextFormat.OnlyNumber);
+        }
+    }
+
+    private void OnFilled(int now, int count)
+    {
+        if (now < count || _animButton == null)
+            return;
+        _animButton.Enabled = true;
+        _animButton.Play(BUTTON_CHANGE_ANIMATION);
+    }
+
+    /// <summary>Shows the task's rewards in the reward window, which credits them, and then marks the task done.</summary>
+    public void onButtonClickGetAward()
+    {
+        // One claim at a time: a second tap while the reward window is up would pay the task again.
+        if (_claiming || _taskCfg is not { } task || Tasks.GetTaskProgress(task.Id) != task.Count)
+            return;
+        if (Tasks.IsTaskGotReward(task.Id))
+            return;
+        var rewards = new List<ItemData>(RewardCells);
+        foreach (var cell in _uiItems)
+            if (cell is { ItemData: { } data } && cell.IsActive())
+                rewards.Add(data);
+        _claiming = true;
+        UIPublicRewardController.ShowAndUpdateUserData(
+            rewards,
+            () => OnClaimed(task.Id),
+            showExtraEfx: false,
+            hideMain: true
+        );
+    }
+
+    private void OnClaimed(int taskId)
+    {
+        _claiming = false;
+        if (_animButton != null)
+        {
+            _animButton.Enabled = true;
+            _animButton.Play(GET_AWARD_ANIMATION);
+        }
+        Tasks.SetTaskGotReward(taskId);
+        ShowAll(_goComplete, true);
+        foreach (var _ in _goComplete)
+            UIShell.Play(CompleteSound);
+        ShowAll(_goNotComplete, false);
+    }
+
+    public void Destroy() => _uiProgress?.Destroy();
+
+    private static void ShowAll(SceneObject?[] objects, bool shown)
+    {
+        foreach (var go in objects)
+            CommonUtils.SetVisible(go, shown);
+    }
+}
