@@ -246,6 +246,7 @@ public sealed partial class LoadingController
         }
         if (AccountManager.Instance.HasLogin)
             DeepLinkModel.Instance.TryClaimCoupon();
+        NewEventModel.Instance.GetUpdateInfo();
         yield break;
     }
 
