@@ -84,7 +84,8 @@ public sealed class GameEventTests : PlatformTest
         Run(1.1);
         QMBI.SendOpsEvent(OpsEventType.Challenge, OpsEventAction.Play, "event-1", data2: "d2", round: 2);
 
-        var (shop, coins, ops) = GameEvents(Queued()) switch
+        // The wallet's own three changes above come first.
+        var (shop, coins, ops) = GameEvents(Queued()).Skip(3).ToList() switch
         {
             [var a, var b, var c] => (a, b, c),
             var other => throw new Xunit.Sdk.XunitException($"{other.Count} events"),

@@ -36,6 +36,9 @@ public abstract class SaveTest : IDisposable
 
     protected static StorageManager Manager => StorageManager.Instance;
 
+    /// <summary>The game's package, for tests whose code reads the game's own resources; none by default.</summary>
+    protected virtual string? PackageFolder => null;
+
     /// <summary>The preferences as the disk holds them at this moment.</summary>
     protected Dictionary<string, string> PreferencesOnDisk
     {
@@ -99,7 +102,14 @@ public abstract class SaveTest : IDisposable
 
     private void Start()
     {
-        _ = new Stage(new StageOptions { DataFolder = Data.Path, Clock = Clock });
+        _ = new Stage(
+            new StageOptions
+            {
+                DataFolder = Data.Path,
+                PackageFolder = PackageFolder ?? "",
+                Clock = Clock,
+            }
+        );
         new StorageSubSystem().Init();
     }
 

@@ -25,7 +25,7 @@ public static class DriveCommand
         RunSetup setup;
         try
         {
-            setup = new RunSetup(data, seed);
+            setup = new RunSetup(data, seed, withServer: true);
         }
         catch (LaunchFailure refusal)
         {

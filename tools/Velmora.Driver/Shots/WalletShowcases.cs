@@ -56,11 +56,10 @@ public sealed class PublicRewardShowcase : WalletShowcase
     public override string Name => "window-public-reward";
 
     protected override void ShowWindow() =>
-        UIPublicRewardController.ShowAndUpdateUserData([
-            new ItemData(201, 500),
-            new ItemData(101, 10),
-            new ItemData(3, 2),
-        ]);
+        UIPublicRewardController.ShowAndUpdateUserData(
+            [new ItemData(201, 500), new ItemData(101, 10), new ItemData(3, 2)],
+            default
+        );
 }
 
 public sealed class GetRewardShowcase : WalletShowcase, IShowcase

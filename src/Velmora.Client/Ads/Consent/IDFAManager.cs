@@ -6,6 +6,7 @@ using Velmora.Client.Wallet;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
 
@@ -101,7 +102,10 @@ public sealed class IDFAManager : Manager<IDFAManager>
         var items = new List<ItemData>();
         foreach (var (item, count) in rewards)
             items.Add(new ItemData((UserData.ResourceId)item, count));
-        UIPublicRewardController.ShowAndUpdateUserData(items);
+        UIPublicRewardController.ShowAndUpdateUserData(
+            items,
+            new QMBI.ItemChangeReasonArgs(ItemChangeReason.AuthidfaReward)
+        );
         SaveIDFAInfo();
     }
 

@@ -66,12 +66,17 @@ internal sealed class PendingSaves
                 finally
                 {
                     ArrayPool<byte>.Shared.Return(copy);
+                    // Done before the wait is released: a host that steps by hand stores the save in the frame it
+                    // waited for, whereas the task itself may still be winding down.
+                    Volatile.Write(ref finished, true);
                     underWay.Dispose();
                 }
             });
         }
 
-        public bool IsDone => done.IsCompleted;
+        private bool finished;
+
+        public bool IsDone => Volatile.Read(ref finished);
 
         public ulong Version { get; }
 

@@ -38,11 +38,15 @@ public sealed partial class UserData : GlobalSystem<UserData>
             _ => _StorageCookData.BoostsData.GetValueOrDefault(Key(id)),
         };
 
-    /// <summary>Sets the holding, and announces it. For unlimited energy it sets only the time that is not shown.</summary>
-    public void SetRes(ResourceId id, int count)
+    /// <summary>
+    /// Sets the holding, and announces it to the game and to the analytics with the reason. For unlimited energy it
+    /// sets only the time that is not shown.
+    /// </summary>
+    public void SetRes(ResourceId id, int count, QMBI.ItemChangeReasonArgs reason = default)
     {
         if (id == HeadPortrait)
             return;
+        var before = GetRes(id);
         switch (id)
         {
             case Diamond:
@@ -69,8 +73,12 @@ public sealed partial class UserData : GlobalSystem<UserData>
                 break;
             default:
                 _StorageCookData.BoostsData[Key(id)] = count;
+                if (id is > COOK_ITEM_MIN and < COOK_ITEM_MAX)
+                    reason.boostId = (uint)id;
                 break;
         }
+        // The analytics are told the holding before the change, as the server's reports expect.
+        QMBI.SendItemChangeEvent(ResourceId2BIItem(id), (long)count - before, (ulong)Math.Max(before, 0), reason);
         EventDispatcher.Instance.DispatchEvent(ResUpdateEvent);
     }
 
@@ -78,7 +86,7 @@ public sealed partial class UserData : GlobalSystem<UserData>
     /// Adds to the holding; a negative count takes away. Unlimited energy adds its seconds to the time left and fills
     /// the energy points up to the maximum.
     /// </summary>
-    public void AddRes(ResourceId id, int count)
+    public void AddRes(ResourceId id, int count, QMBI.ItemChangeReasonArgs reason = default)
     {
         if (id == infinity_energy)
         {
@@ -86,23 +94,24 @@ public sealed partial class UserData : GlobalSystem<UserData>
             Energy.AddEnergy(Energy.MaxEnergy - Energy.EnergyNumber);
             return;
         }
-        SetRes(id, Amounts.Sum(GetRes(id), count));
+        SetRes(id, Amounts.Sum(GetRes(id), count), reason);
     }
 
-    public void AddRes(ItemData item) => AddRes(item.id, item.count);
+    public void AddRes(ItemData item, QMBI.ItemChangeReasonArgs reason = default) =>
+        AddRes(item.id, item.count, reason);
 
-    /// <summary>Each item in order.</summary>
-    public void AddRes(IReadOnlyList<ItemData> list)
+    /// <summary>Each item in order, each with its own copy of the reason.</summary>
+    public void AddRes(IReadOnlyList<ItemData> list, QMBI.ItemChangeReasonArgs reason = default)
     {
         foreach (var item in list)
-            AddRes(item);
+            AddRes(item, reason);
     }
 
     /// <summary>
     /// Takes from the holding; false, changing nothing, when the player holds fewer. A negative count takes nothing.
     /// Unlimited energy takes its seconds off the time left, however little is left.
     /// </summary>
-    public bool CosumeRes(ResourceId id, int count)
+    public bool CosumeRes(ResourceId id, int count, QMBI.ItemChangeReasonArgs reason = default)
     {
         if (id == infinity_energy)
         {
@@ -113,19 +122,20 @@ public sealed partial class UserData : GlobalSystem<UserData>
         var taken = Math.Max(count, 0);
         if (held < taken)
             return false;
-        SetRes(id, held - taken);
+        SetRes(id, held - taken, reason);
         return true;
     }
 
-    public bool CosumeRes(ItemData item) => CosumeRes(item.id, item.count);
+    public bool CosumeRes(ItemData item, QMBI.ItemChangeReasonArgs reason = default) =>
+        CosumeRes(item.id, item.count, reason);
 
     /// <summary>Takes every item in order, or, when any of them is short, none of them.</summary>
-    public bool CosumeRes(IReadOnlyList<ItemData> list)
+    public bool CosumeRes(IReadOnlyList<ItemData> list, QMBI.ItemChangeReasonArgs reason = default)
     {
         if (!CanAford(list))
             return false;
         foreach (var item in list)
-            CosumeRes(item);
+            CosumeRes(item, reason);
         return true;
     }
 

@@ -1,4 +1,5 @@
 using static Gameplay.UserData.ResourceId;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Wallet;
 
@@ -34,6 +35,7 @@ public sealed class UIPublicRewardController : UIWindowController
     private SceneObject? _extraEfx;
     private Label? _txtTitle;
     private Action? _claimBtnCallBack;
+    private QMBI.ItemChangeReasonArgs _bi;
     private List<ItemData> _rewardList = [];
     private bool _animating;
     private bool isHideMain = true;
@@ -53,12 +55,13 @@ public sealed class UIPublicRewardController : UIWindowController
     /// </summary>
     public static UIPublicRewardController? ShowAndUpdateUserData(
         List<ItemData> rewards,
+        QMBI.ItemChangeReasonArgs bi,
         Action? callback = null,
         bool showExtraEfx = false,
         bool hideMain = true
     )
     {
-        var opening = new Opening(rewards, callback, showExtraEfx, hideMain);
+        var opening = new Opening(rewards, bi, callback, showExtraEfx, hideMain);
         if (IsShowing)
         {
             waiting.Enqueue(opening);
@@ -101,7 +104,7 @@ public sealed class UIPublicRewardController : UIWindowController
     {
         if (objs is not [Opening opening, ..])
             return;
-        (_claimBtnCallBack, isHideMain) = (opening.Callback, opening.HideMain);
+        (_claimBtnCallBack, isHideMain, _bi) = (opening.Callback, opening.HideMain, opening.Bi);
         CommonUtils.SetVisible(_extraEfx, opening.ShowExtraEfx);
         UIShell.Play(SfxNameConst.general_reward);
         CommonUtils.TweenOpen(Owner.Find(Panel) ?? Owner);
@@ -198,22 +201,23 @@ public sealed class UIPublicRewardController : UIWindowController
             return;
         _animating = true;
         var wallet = GlobalSystem<UserData>.Instance;
-        wallet.AddRes(_rewardList);
+        wallet.AddRes(_rewardList, _bi);
         if (_fragmentData is { } fragment)
-            Combine(wallet, fragment.id);
+            Combine(wallet, fragment.id, _bi);
         UIGetRewardController.Open(() => StartRoutine(Finish(FinishDelaySeconds)), _rewardList);
     }
 
     /// <summary>Turns the fragments of one kind into its boost when enough are held, keeping the rest.</summary>
-    private static void Combine(UserData wallet, UserData.ResourceId fragment)
+    private static void Combine(UserData wallet, UserData.ResourceId fragment, QMBI.ItemChangeReasonArgs bi)
     {
         var fragments = GlobalSystem<ItemFragmentSubSystem>.Instance;
         var held = wallet.GetRes(fragment);
         var needed = fragments.GetFragment2ItemCost(fragment);
         if (held < needed || fragments.Fragment2Item(fragment, held) is not { } boost)
             return;
-        wallet.AddRes(boost);
-        wallet.SetRes(fragment, held - needed);
+        var composite = bi with { reason = ItemChangeReason.FragmentComposite, boostId = (uint)boost.id };
+        wallet.AddRes(boost, composite);
+        wallet.SetRes(fragment, held - needed, composite with { boostId = 0 });
     }
 
     private IEnumerator<Wait> Finish(float delay)
@@ -250,7 +254,13 @@ public sealed class UIPublicRewardController : UIWindowController
     }
 
     /// <summary>What a call of <see cref="ShowAndUpdateUserData"/> hands to the window.</summary>
-    private sealed record Opening(List<ItemData> Rewards, Action? Callback, bool ShowExtraEfx, bool HideMain);
+    private sealed record Opening(
+        List<ItemData> Rewards,
+        QMBI.ItemChangeReasonArgs Bi,
+        Action? Callback,
+        bool ShowExtraEfx,
+        bool HideMain
+    );
 
     /// <summary>One cell of the window: an item's picture and count, with a mark for a fragment box.</summary>
     public sealed class UIRewardCell(SceneObject cell, string icon, string value, string fragmentMark)

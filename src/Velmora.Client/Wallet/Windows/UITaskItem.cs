@@ -1,6 +1,8 @@
+using System.Globalization;
 using Framework.Wrapper;
 using Velmora.Config;
 using Velmora.Engine.Animation;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Wallet;
 
@@ -119,6 +121,10 @@ public sealed class UITaskItem : UIGameObjectWrapper
         _claiming = true;
         UIPublicRewardController.ShowAndUpdateUserData(
             rewards,
+            new QMBI.ItemChangeReasonArgs(ItemChangeReason.TaskReward)
+            {
+                data1 = task.Id.ToString(CultureInfo.InvariantCulture),
+            },
             () => OnClaimed(task.Id),
             showExtraEfx: false,
             hideMain: true

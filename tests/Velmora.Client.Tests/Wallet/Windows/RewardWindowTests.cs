@@ -15,15 +15,19 @@ public sealed class RewardWindowTests : BonusWindowTest
     public void TwoRewardsAtOnceAreBothPaidAndADoubleTapPaysOnce()
     {
         var calls = new List<string>();
-        UIPublicRewardController.ShowAndUpdateUserData([new ItemData(Coin, 300)], () => calls.Add("first"));
+        UIPublicRewardController.ShowAndUpdateUserData([new ItemData(Coin, 300)], default, () => calls.Add("first"));
         Run(0.5);
         Assert.Null(
-            UIPublicRewardController.ShowAndUpdateUserData([new ItemData(Diamond, 7)], () => calls.Add("second"))
+            UIPublicRewardController.ShowAndUpdateUserData(
+                [new ItemData(Diamond, 7)],
+                default,
+                () => calls.Add("second")
+            )
         );
 
         DoubleTap(Showing().Owner.Require(Panel));
         // A reward that comes during the claim waits too.
-        UIPublicRewardController.ShowAndUpdateUserData([new ItemData(Coin, 50)], () => calls.Add("third"));
+        UIPublicRewardController.ShowAndUpdateUserData([new ItemData(Coin, 50)], default, () => calls.Add("third"));
         Run(4);
         Assert.Equal((300, 0), (Wallet.GetRes(Coin), Wallet.GetRes(Diamond)));
         Assert.Equal(["first"], calls);
@@ -48,7 +52,7 @@ public sealed class RewardWindowTests : BonusWindowTest
             Wallet.SetRes(id, GlobalSystem<ItemFragmentSubSystem>.Instance.GetFragment2ItemCost(id) - 1);
         var boosts = Boosts();
 
-        UIPublicRewardController.ShowAndUpdateUserData([new ItemData(fragment_box, 3)]);
+        UIPublicRewardController.ShowAndUpdateUserData([new ItemData(fragment_box, 3)], default);
         Run(3);
         var drawn = UIPublicRewardController._fragmentData!;
         Assert.Equal(boosts, Boosts());
