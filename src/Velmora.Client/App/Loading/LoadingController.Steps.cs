@@ -1,5 +1,7 @@
 using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
+using Velmora.Client.Net;
+using Velmora.Client.Platform;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 
@@ -226,14 +228,25 @@ public sealed partial class LoadingController
             RaiseTarget(toProgress + 1);
             Manager<MapConfigManager>.Instance.InitConfigs();
             RaiseTarget(toProgress + 1);
+            ConflictDialogManager.Instance.InitConfigs();
             Manager<LocaleConfigManager>.Instance.InitConfigs();
+            RaiseTarget(toProgress + 1);
+            RedPointCenter.Instance.Init();
             RaiseTarget(toProgress + 1);
             Manager<LanguageModel>.Instance.Init();
             LocalizationManager.Instance.SetCurrentLocale(Manager<LanguageModel>.Instance.GetLocale(), sendBi: false);
             RaiseTarget(toProgress + 1);
+            HourlyBonusModel.Instance.Init();
+            RaiseTarget(toProgress + 1);
+            GlobalSystem<ItemFragmentSubSystem>.Instance?.ReLoadConfig();
+            RaiseTarget(toProgress + 1);
+            UITipsManager.Instance.Init();
             Manager<AdjustLevelConfigManager>.Instance.InitConfigs();
             fsm?.ClientInited = true;
         }
+        if (AccountManager.Instance.HasLogin)
+            DeepLinkModel.Instance.TryClaimCoupon();
+        NewEventModel.Instance.GetUpdateInfo();
         yield break;
     }
 

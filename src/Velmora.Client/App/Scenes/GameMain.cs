@@ -1,12 +1,18 @@
+using Velmora.Client.Platform;
+
 namespace Velmora.Client.App;
 
 /// <summary>
 /// The scene root, the second object of the first scene that lives for the whole run: it sets the frame rate, ticks
-/// the scene machine and keeps the preferences when the game goes to the background.
+/// the scene machine, and hands the reminders and the preferences over when the game goes to the background.
 /// </summary>
 public sealed class GameMain : Behaviour
 {
     public const int TargetFrameRate = 60;
+
+    /// <summary>Tells the loading sequence that the player accepted the privacy terms.</summary>
+    public void OnPrivacyAccepted(string message) =>
+        EventDispatcher.Instance.DispatchEvent(LoadingController.PrivacyAcceptedEvent);
 
     protected override void OnCreate()
     {
@@ -16,9 +22,24 @@ public sealed class GameMain : Behaviour
 
     protected override void OnUpdate() => SceneFsm.mInstance.OrNull()?.UpdateCurrFSM(Time.Delta);
 
+    protected override void OnFocus(bool focused)
+    {
+        if (focused)
+            LocalNotifications.Instance.ClearShown();
+    }
+
     protected override void OnPause(bool paused)
     {
         if (paused)
+        {
+            AdLogicManager.Instance.RecordBackgroundTime();
+            NotificationManager.Instance.PushLocalNotifications();
             Preferences.Save();
+            return;
+        }
+        Velmora.AudioManager.Instance.ResumeAllMusic();
+        NotificationManager.Instance.ClearNotifications();
     }
+
+    protected override void OnQuit() => NotificationManager.Instance.PushLocalNotifications();
 }
