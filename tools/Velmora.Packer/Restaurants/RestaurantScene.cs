@@ -150,7 +150,7 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                     spec["animator"] is { } animator ? make.Map(("Animator", make.Map(("controller", animator)))) : null
                 )
             ),
-            DeviceKind.Source => Node(make, LevelChildren(level => SourceLevel(device, level)), at),
+            DeviceKind.Source => Node(make, SourceChildren(device), at),
             DeviceKind.Plate => Node(make, LevelChildren(level => PlateLevel(device, level)), at),
             _ when YamlBuilder.Mentions(spec.Require("body"), "level") => Node(
                 make,
@@ -252,15 +252,28 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         );
     }
 
-    private Yaml SourceLevel(Device source, int level)
+    /// <summary>
+    /// An endless source shows its body in each level look. A limited one (a glass that a machine fills) hides its
+    /// whole level look while it is empty, so its body stands beside the levels, as "Base", at the first look.
+    /// </summary>
+    private static List<(string, Yaml?)> SourceChildren(Device source)
+    {
+        var limited = source.Spec["limit"]?.Int is >= 1;
+        var children = new List<(string, Yaml?)>();
+        if (limited)
+            children.Add(("Base", Look(source.Spec.Require("body"), 0)));
+        children.AddRange(LevelChildren(level => SourceLevel(source, level, withBody: !limited)));
+        return children;
+    }
+
+    private static Yaml SourceLevel(Device source, int level, bool withBody)
     {
         var make = new YamlBuilder(source.Where);
-        var children = new List<(string, Yaml?)>
-        {
-            ("Body", Look(source.Spec.Require("body"), level)),
-            ("food", Leveled(source.Spec.Require("look"))),
-            ("AnchorNode", make.Map()),
-        };
+        var children = new List<(string, Yaml?)>();
+        if (withBody)
+            children.Add(("Body", Look(source.Spec.Require("body"), level)));
+        children.Add(("food", Leveled(source.Spec.Require("look"))));
+        children.Add(("AnchorNode", make.Map()));
         return Node(make, children);
     }
 
