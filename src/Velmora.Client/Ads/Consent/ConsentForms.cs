@@ -1,3 +1,4 @@
+using Velmora.Client.App;
 using Velmora.Client.UI;
 
 namespace Velmora.Client.Ads.Consent;
@@ -35,8 +36,22 @@ public sealed class ConsentForms : Manager<ConsentForms>
     public void RequestConsentInfoUpdate(bool underAgeOfConsent, Action<ConsentError?> onUpdated) =>
         CallLater(() => onUpdated(null), 0);
 
-    public void LoadForm(Action<ConsentForm?, ConsentError?> onLoaded) =>
-        CallLater(() => onLoaded(new ConsentForm(this), null), 0);
+    /// <summary>
+    /// The form is ready once the game's windows can show: at the first start its window is not yet among the copied
+    /// resources while the loading sequence runs, so the form waits for a scene that is not the loading one.
+    /// </summary>
+    public void LoadForm(Action<ConsentForm?, ConsentError?> onLoaded) => StartRoutine(LoadWhenShown(onLoaded));
+
+    private static bool CanShowWindows =>
+        SceneFsm.mInstance is not { } scenes || scenes.GetCurrSceneType() is not (SceneType.Non or SceneType.Loading);
+
+    private IEnumerator<Wait> LoadWhenShown(Action<ConsentForm?, ConsentError?> onLoaded)
+    {
+        yield return Wait.EndOfFrame;
+        while (!CanShowWindows)
+            yield return Wait.EndOfFrame;
+        onLoaded(new ConsentForm(this), null);
+    }
 
     /// <summary>Forgets the answer, so that the player is asked again.</summary>
     public void Reset()

@@ -1,5 +1,8 @@
 using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
+using Velmora.Client.Net;
+using Velmora.Client.Platform;
+using Velmora.Client.Wallet;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 
@@ -228,12 +231,21 @@ public sealed partial class LoadingController
             RaiseTarget(toProgress + 1);
             Manager<LocaleConfigManager>.Instance.InitConfigs();
             RaiseTarget(toProgress + 1);
+            GlobalSystem<DailyTaskSubSystem>.Instance?.Init();
+            RaiseTarget(toProgress + 1);
             Manager<LanguageModel>.Instance.Init();
             LocalizationManager.Instance.SetCurrentLocale(Manager<LanguageModel>.Instance.GetLocale(), sendBi: false);
+            RaiseTarget(toProgress + 1);
+            Manager<HourlyBonusModel>.Instance.Init();
+            RaiseTarget(toProgress + 1);
+            GlobalSystem<ItemFragmentSubSystem>.Instance?.ReLoadConfig();
             RaiseTarget(toProgress + 1);
             Manager<AdjustLevelConfigManager>.Instance.InitConfigs();
             fsm?.ClientInited = true;
         }
+        // A coupon link that came before the login, or in an earlier run, is claimed now.
+        if (AccountManager.Instance.HasLogin)
+            DeepLinkModel.Instance.TryClaimCoupon();
         yield break;
     }
 

@@ -1,3 +1,4 @@
+using Velmora.Client.Platform;
 using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
 using Velmora.Client.Net;
@@ -17,6 +18,7 @@ public sealed class SDKEventsHandler
         IEventHandler<AccountLoginOtherDeviceEvent>,
         IEventHandler<ProfileReplacedEvent>,
         IEventHandler<DownloadFileEvent>,
+        IEventHandler<DeepLinkEvent>,
         IEventHandler<ConfirmWindowEvent>
 {
     public const string DuplicateLoginKey = "&key.UI_errmsg_duplicate_login_native";
@@ -113,6 +115,18 @@ public sealed class SDKEventsHandler
         }
     }
 
+    /// <summary>A link that opened the game: a coupon link is claimed.</summary>
+    public void OnNotify(DeepLinkEvent message)
+    {
+        DebugUtil.Log(
+            "DeepLinkEvent : path = {0} title = {1} content = {2}",
+            message.route,
+            message.title,
+            message.content
+        );
+        DeepLinkModel.Instance.OnWorking(message);
+    }
+
     public void OnNotify(ConfirmWindowEvent message) => ShowMessage(message.UiData?.DescString ?? "");
 
     protected override void OnCreate()
@@ -123,6 +137,7 @@ public sealed class SDKEventsHandler
         events.Subscribe<AccountLoginOtherDeviceEvent>(this);
         events.Subscribe<ProfileReplacedEvent>(this);
         events.Subscribe<DownloadFileEvent>(this);
+        events.Subscribe<DeepLinkEvent>(this);
         events.Subscribe<ConfirmWindowEvent>(this);
     }
 
@@ -133,6 +148,7 @@ public sealed class SDKEventsHandler
         events.Unsubscribe<AccountLoginOtherDeviceEvent>(this);
         events.Unsubscribe<ProfileReplacedEvent>(this);
         events.Unsubscribe<DownloadFileEvent>(this);
+        events.Unsubscribe<DeepLinkEvent>(this);
         events.Unsubscribe<ConfirmWindowEvent>(this);
     }
 
