@@ -211,6 +211,25 @@ public sealed partial class AdLogicManager : Manager<AdLogicManager>
         return Placement.PlacementIntAd1;
     }
 
+    /// <summary>Reports what a watched video gave; the reward windows call it once the reward is credited.</summary>
+    public void SendAdBI(
+        BiEventQM5.Types.MonetizationAdEventType eventType,
+        Placement eventPlacement,
+        BiEventQM5.Types.MonetizationAdEventReason eventReason,
+        BiEventQM5.Types.Item item,
+        long amount
+    ) =>
+        QMBI.SendOpsEvent(
+            new BiEventQM5.Types.MonetizationAdEvent
+            {
+                MonetizationEventType = eventType,
+                Reason = eventReason,
+                Placement = eventPlacement,
+                RewardItemType = item,
+                RewardAmount = amount,
+            }
+        );
+
     public void RecordBackgroundTime() => backgroundStartTime = CommonUtils.GetTimeStamp();
 
     public string GetAdsStatus() => "";
