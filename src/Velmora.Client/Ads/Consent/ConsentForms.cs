@@ -37,13 +37,18 @@ public sealed class ConsentForms : Manager<ConsentForms>
         CallLater(() => onUpdated(null), 0);
 
     /// <summary>
-    /// The form is ready once the game's windows can show: at the first start its window is not yet among the copied
-    /// resources while the loading sequence runs, so the form waits for a scene that is not the loading one.
+    /// The form is ready once the game's windows can show: they have a manager, and, since at the first start the
+    /// form's window is not yet among the copied resources while the loading sequence runs, a scene other than the
+    /// loading one is on.
     /// </summary>
     public void LoadForm(Action<ConsentForm?, ConsentError?> onLoaded) => StartRoutine(LoadWhenShown(onLoaded));
 
     private static bool CanShowWindows =>
-        SceneFsm.mInstance is not { } scenes || scenes.GetCurrSceneType() is not (SceneType.Non or SceneType.Loading);
+        UIManager.HasInstance
+        && (
+            SceneFsm.mInstance is not { } scenes
+            || scenes.GetCurrSceneType() is not (SceneType.Non or SceneType.Loading)
+        );
 
     private IEnumerator<Wait> LoadWhenShown(Action<ConsentForm?, ConsentError?> onLoaded)
     {

@@ -2,8 +2,8 @@ using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
 using Velmora.Client.Net;
 using Velmora.Client.Platform;
-using Velmora.Client.Wallet;
 using Velmora.Client.UI;
+using Velmora.Client.Wallet;
 using VelmSDK.Asset;
 
 namespace Velmora.Client.App;

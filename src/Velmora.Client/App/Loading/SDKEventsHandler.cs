@@ -1,7 +1,7 @@
-using Velmora.Client.Platform;
 using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
 using Velmora.Client.Net;
+using Velmora.Client.Platform;
 using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.SDKEvents;
