@@ -40,3 +40,14 @@ public sealed class TrackingPromptShowcase : WalletShowcase
             }
         );
 }
+
+/// <summary>The TV reward with two gifts of the track paid.</summary>
+public sealed class TvRewardShowcase : WalletShowcase
+{
+    public override string Name => "ad-tv-reward";
+
+    protected override void Dress(VelmSDK.Storage.StorageCook cook) =>
+        VelmSDK.Storage.Saves.Main.VadsCount.TvRewardCount = 7;
+
+    protected override void ShowWindow() => Velmora.Client.Ads.Offers.UITVRewardController.Open();
+}
