@@ -22,18 +22,7 @@ public sealed class WalletVideoTests : AdTest
     private const string Again = "Root/ButtonGroup/AgainButton";
 
     public WalletVideoTests()
-        : base(start: false) => StartAds(ShippedDocument);
-
-    /// <summary>The document of the packaged remote config that the local server answers.</summary>
-    private static string ShippedDocument
-    {
-        get
-        {
-            var path = Path.Combine(PackageLayout.FindNearProgram(), PackageLayout.Server, PackageLayout.DefaultConfig);
-            using var config = JsonDocument.Parse(System.IO.File.ReadAllText(path));
-            return config.RootElement.GetProperty(AdLogicModel.AD_REWARD_VIDEO_GROUP_KEY).GetRawText();
-        }
-    }
+        : base(start: false) => StartAds(RewardDocument.Shipped);
 
     private static EnergyModel Energy => EnergyModel.Instance;
 
@@ -58,7 +47,7 @@ public sealed class WalletVideoTests : AdTest
     }
 
     /// <summary>The advert events in the analytics queue, decoded.</summary>
-    private static List<MonetizationAdEvent> AdRewards()
+    internal static List<MonetizationAdEvent> AdRewards()
     {
         BIManager.Instance.SaveToLocal();
         if (!Preferences.HasKey(BIManager.LOCAL_BI_LOG_KEY))
