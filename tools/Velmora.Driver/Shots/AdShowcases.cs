@@ -51,3 +51,12 @@ public sealed class TvRewardShowcase : WalletShowcase
 
     protected override void ShowWindow() => Velmora.Client.Ads.Offers.UITVRewardController.Open();
 }
+
+/// <summary>The customer's mystery gift after a level.</summary>
+public sealed class MysteryGiftShowcase : WalletShowcase
+{
+    public override string Name => "ad-mystery-gift";
+
+    protected override void ShowWindow() =>
+        UIManager.Instance.OpenHomeWindow(Velmora.Client.Ads.Offers.RewardVideoMysteryGiftController.AssetPath);
+}
