@@ -51,7 +51,10 @@ public sealed class RewardVideoMysteryGiftController : UIWindow
         var counts = row.RvRewardNum ?? [];
         if (weights.Sum() < 1 || ids.Count != weights.Count || counts.Count != weights.Count)
         {
-            DebugUtil.LogError("RewardVideoMysteryGiftController: the customer gift row {0} cannot give a gift", row.Id);
+            DebugUtil.LogError(
+                "RewardVideoMysteryGiftController: the customer gift row {0} cannot give a gift",
+                row.Id
+            );
             return null;
         }
         var at = weights.WeightedSelectionIndex(0, weight => weight);
