@@ -113,7 +113,7 @@ public sealed class StartUpJourney : IDisposable
     [Fact]
     public void WithoutANetworkTheWayHomeShowsTheErrorWhoseRetryAsksAgainAndWhoseOkLeadsBackToTheLogin()
     {
-        var run = Drive(
+        var run = DriveOffline(
             $"""
             wait {Agree}
             run 0.5
@@ -212,6 +212,9 @@ public sealed class StartUpJourney : IDisposable
             .ToDictionary(name => name, name => File.GetLastWriteTimeUtc(Path.Combine(DownloadFolder, name)));
 
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data);
+
+    private ProgramRun DriveOffline(string script) =>
+        ProgramRun.Driver(script, "drive", "-", "--data", Data, "--offline");
 
     /// <summary>The average of each channel in each cell of a grid laid over the picture, whatever its size.</summary>
     private static double[] Cells(Texture picture)

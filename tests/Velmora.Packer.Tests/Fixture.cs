@@ -54,10 +54,16 @@ public sealed class Fixture : IDisposable
     /// <summary>One world with one map of one level, and the characters, as the config lint wants them.</summary>
     private void WriteMapSet()
     {
-        Write("config/Cooking/WorldConfig/world.yaml", "worlds:\n  - { WorldId: 1 }\nworld1:\n  - { MapId: 1 }\n");
+        Write(
+            "config/Cooking/WorldConfig/world.yaml",
+            "worlds:\n  - { WorldId: 1, PayEffect: Efx_Pay }\nworld1:\n"
+                + "  - { MapId: 1, DishPriceMultiplier: 1, LikePriceMultiplier: 1, ComboMultiplier: 1 }\n"
+        );
         Write(
             "config/Cooking/Map1Config/level.yaml",
-            "- { LevelId: 1011, MapId: \"1\" }\n- { LevelId: 1012, MapId: \"1\" }\n- { LevelId: 1013, MapId: \"1\" }\n"
+            string.Concat(
+                new[] { 1011, 1012, 1013 }.Select(id => $"- {{ LevelId: {id}, MapId: \"1\", LevelPassValue: 1 }}\n")
+            )
         );
         Write(
             "config/Cooking/Map1Config/timeline.yaml",
@@ -82,7 +88,12 @@ public sealed class Fixture : IDisposable
             Write($"config/Cooking/Map1Config/{table}.yaml", "[]\n");
         Write(
             "config/Cooking/NPCConfig/npc.yaml",
-            "name:\n  - { Id: 1, Name: grampa }\ngrampa:\n  - { AnimationId: idle, Animation: idle, Loop: true }\n"
+            "name:\n  - { Id: 1, Name: grampa, BuffId: -1 }\ngrampa:\n"
+                + string.Concat(
+                    new[] { "stand", "walk", "walk_angry", "walk_happy", "angry", "upset", "happy" }.Select(action =>
+                        $"  - {{ AnimationId: {action}, Animation: {action}, Loop: true }}\n"
+                    )
+                )
         );
     }
 

@@ -14,19 +14,25 @@ var window = new Option<bool>("--window")
     Description = "Plays in a real window, on a virtual screen if there is no display.",
 };
 var seed = new Option<int>("--seed") { Description = "Seeds the game's random source.", DefaultValueFactory = _ => 1 };
+var offline = new Option<bool>("--offline")
+{
+    Description = "Plays without the local server, on a machine that reaches no network.",
+};
 var drive = new Command("drive", "Plays a script, one step a line (see docs/testing.md).")
 {
     script,
     data,
     window,
     seed,
+    offline,
 };
 drive.SetAction(arguments =>
     DriveCommand.Run(
         arguments.GetRequiredValue(script),
         arguments.GetValue(data),
         arguments.GetValue(window),
-        arguments.GetValue(seed)
+        arguments.GetValue(seed),
+        arguments.GetValue(offline)
     )
 );
 
@@ -36,8 +42,24 @@ var locale = new Option<string>("--locale")
     Description = "The language of the texts, as a folder name of content/locale.",
     DefaultValueFactory = _ => "en",
 };
-var shots = new Command("shots", "Takes a picture of every screen, filled with believable data.") { folder, locale };
-shots.SetAction(arguments => ShotsCommand.Run(arguments.GetRequiredValue(folder), arguments.GetRequiredValue(locale)));
+var only = new Option<string>("--only")
+{
+    Description = "Only the pictures whose names hold this word.",
+    DefaultValueFactory = _ => "",
+};
+var shots = new Command("shots", "Takes a picture of every screen, filled with believable data.")
+{
+    folder,
+    locale,
+    only,
+};
+shots.SetAction(arguments =>
+    ShotsCommand.Run(
+        arguments.GetRequiredValue(folder),
+        arguments.GetRequiredValue(locale),
+        arguments.GetValue(only) ?? ""
+    )
+);
 
 var bench = new Command("bench", "Measures the engine and prints \"name value\" lines.");
 bench.SetAction(_ => BenchCommand.Run(Console.Out));

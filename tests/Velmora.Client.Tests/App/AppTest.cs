@@ -37,6 +37,9 @@ public abstract class AppTest : IDisposable
 
     public virtual void Dispose()
     {
+        // The package's settings are kept for the run; a later test may bring a package of its own.
+        VelmSDK.Asset.AssetConfigController.Instance?.DestroyNow();
+        Velmora.Client.Download.AtlasConfigController.Instance?.DestroyNow();
         Stage.Dispose();
         Log.Written -= Record;
         data.Dispose();

@@ -1,8 +1,13 @@
 using Gameplay.GameState;
+using Velmora.Client.App;
+using Velmora.Client.Tests.UI;
+using Velmora.Client.UI;
+using Velmora.Engine.UI;
 
 namespace Velmora.Client.Tests.App;
 
-public sealed class GameStateTests : AppTest
+/// <summary>The game's states over the real package, so that a change via translating shows the real cover.</summary>
+public sealed class GameStateTests : WindowTest
 {
     private readonly List<string> calls = [];
     private readonly Game game;
@@ -11,6 +16,7 @@ public sealed class GameStateTests : AppTest
 
     public GameStateTests()
     {
+        VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
         new SceneObject("Main").Add<StateMain>();
         game = Main.Game!;
         (room, level) = (new Recorder("Room", calls), new Recorder("Level", calls));
@@ -44,6 +50,7 @@ public sealed class GameStateTests : AppTest
         Assert.Equal(["Room.Enter", "Room.Exit"], calls);
         Assert.IsType<StateTranslating<Game>>(game.CurrentState);
         Assert.Same(room, game.GetPreviousState(skipTranslatingState: true));
+        Assert.NotNull(Cover);
 
         Step();
         StateTranslating<Game>.OnTransitionShown();
@@ -57,6 +64,27 @@ public sealed class GameStateTests : AppTest
         Step(5);
         Assert.Equal(5, loadedFrames);
     }
+
+    [Fact]
+    public void TheCoverComesUpHandsOverOnceItCoversTheScreenAndThenGoes()
+    {
+        game.ChangeState(room, viaTranslatingState: false);
+        game.ChangeState(level, viaTranslatingState: true);
+        var cover = Cover;
+
+        Assert.NotNull(cover);
+        Assert.False(UIRoot.Instance.mRootCanvas.Owner.Require<CanvasGroup>().Interactable);
+        Run(5);
+
+        Assert.Equal(["Room.Enter", "Room.Exit", "Level.Enter"], calls.Where(call => !call.EndsWith(".Update")));
+        Assert.Same(level, game.CurrentState);
+        Assert.True(cover.Owner.IsDestroyed);
+        Assert.Null(Cover);
+        Assert.True(UIRoot.Instance.mRootCanvas.Owner.Require<CanvasGroup>().Interactable);
+    }
+
+    private LoadingTransitionController? Cover =>
+        Manager.GetOpenedWindowByPath(UINameConst.LoadingTransition) as LoadingTransitionController;
 
     [Fact]
     public void TheCurrentStateAskedForViaTranslatingIsLeftAndEnteredAgain()

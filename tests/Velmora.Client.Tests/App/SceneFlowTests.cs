@@ -39,6 +39,24 @@ public sealed class SceneFlowTests : AppTest
         Assert.Equal([1, 1], ProbeLoadingController.Made.Select(controller => controller.Starts));
     }
 
+    [Theory]
+    [InlineData(SceneType.Home)]
+    [InlineData(SceneType.Activity)]
+    public void LeavingAPlayingSceneCoversTheScreenBeforeTheLoadingSceneComes(SceneType scene)
+    {
+        scenes.InitState();
+        ControllerOfNextLoading();
+        scenes.ChangeScene(scene, [scene, new EnterActivityParm()]);
+        Step(2);
+        var cover = Velmora.Client.UI.UIRoot.Instance.mUILoading;
+        Assert.Equal(scene == SceneType.Home, cover.ActiveSelf);
+        cover.SetActive(false);
+
+        scenes.ChangeScene(SceneType.Loading, [SceneType.Login]);
+        Step(2);
+        Assert.True(cover.ActiveSelf);
+    }
+
     [Fact]
     public void AChangeTakesEffectTwoFramesLaterEvenWhenAskedForDuringAnotherChange()
     {

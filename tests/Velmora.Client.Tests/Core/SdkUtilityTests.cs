@@ -64,6 +64,24 @@ public sealed class SdkUtilityTests : CoreTest
     }
 
     [Fact]
+    public void AFullDiskIsRecognisedByTheCodeThisSystemRaises()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        // The full device refuses every write with the same code a full disk gives.
+        var failure = Record.Exception(() =>
+        {
+            using var full = new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
+            full.Write(new byte[16]);
+            full.Flush();
+        });
+
+        Assert.IsType<IOException>(failure);
+        Assert.True(Utils.IsDiskFull(failure));
+        Assert.False(Utils.IsDiskFull(new IOException("not found", 2)));
+    }
+
+    [Fact]
     public void LocalValuesAreKeptEnciphered()
     {
         Utils.SaveToLocal("secret", "coins=12");

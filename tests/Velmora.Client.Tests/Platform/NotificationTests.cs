@@ -105,6 +105,19 @@ public sealed class NotificationTests : PlatformTest
     }
 
     [Fact]
+    public void TheSceneRootHandsTheRemindersOverWhenTheGameGoesAwayAndClearsThemWhenItComesBack()
+    {
+        UseTable(5);
+        new SceneObject("GameMain").Add<Velmora.Client.App.GameMain>();
+
+        Stage.Current.SetPaused(true);
+        Assert.Equal([1, 2, 3, 4], Scheduled.Keys);
+        var cleared = LocalNotifications.Instance.Clearings;
+        Stage.Current.SetPaused(false);
+        Assert.Equal(cleared + 1, LocalNotifications.Instance.Clearings);
+    }
+
+    [Fact]
     public void ADelayPastThirtyTwoBitsOfMillisecondsStaysRight()
     {
         UseTable(5);

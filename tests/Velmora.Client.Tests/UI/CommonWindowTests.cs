@@ -161,6 +161,39 @@ public sealed class CommonWindowTests : WindowTest
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UIInDeveloping));
     }
 
+    [Fact]
+    public void TheLeaveTheGameHandlerAsksInABoxUnlessLeavingIsForbidden()
+    {
+        var backKey = new Velmora.Client.App.BackEventManager { ForbidenExit = true };
+        Assert.False(backKey.HandleBackAction());
+        Run(0.3);
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UIMsgBox));
+
+        backKey.ForbidenExit = false;
+        Assert.True(backKey.HandleBackAction());
+        Run(0.3);
+        var box = Manager.GetOpenedWindowByPath<UIMsgBoxController>(UINameConst.UIMsgBox)!;
+        var words = box.Owner.GetAllInChildren<Label>().Select(label => label.Text).ToList();
+        // This box shows no title of its own.
+        Assert.Equal(["Message", "Do you really want to close the game?", "OK"], words);
+    }
+
+    [Fact]
+    public void TheWaitingSpinnerOfTheGlobalHelpersComesGoesAndRunsItsActionAtTheTimeOut()
+    {
+        Velmora.Client.App.Global.ShowUIWaiting(1, () => heard.Add("timed out"));
+        Assert.True(Velmora.Client.App.Global.IsUIWaiting());
+        Run(1.2);
+        Assert.Equal(["timed out"], heard);
+
+        Velmora.Client.App.Global.ShowUIWaiting(5, () => heard.Add("again"));
+        Velmora.Client.App.Global.HideUIWaiting();
+        Assert.False(Velmora.Client.App.Global.IsUIWaiting());
+        Velmora.Client.App.Global.HideUIWaiting();
+        Run(6);
+        Assert.Equal(["timed out"], heard);
+    }
+
     private UIMsgBoxController Popup(UIMsgBoxController.PopupInfo info)
     {
         UIMsgBoxController.Popup(info);

@@ -70,6 +70,21 @@ public sealed class PopupSchedulingTests : WindowTest
     }
 
     [Fact]
+    public void PuttingTheRateUsPromptOffFromTheGameRootStoresTheTimeItComesBack()
+    {
+        popups.ToGlobal();
+        Rules(Row("rate_us", 1, firstShowLevel: 1, showEveryLevel: 1));
+        var rule = popups._GetMeetCondition(Frenquency.First, EventType.LevelFinished, 1, 0).Single();
+        var now = WallClock.LocalNow;
+
+        Gameplay.MyMain.LaterOneDay();
+        Assert.Equal(now.AddDays(1), popups._GetNextPopupTime(rule), TimeSpan.FromSeconds(2));
+        Assert.False(popups.CanPopUp(rule));
+        Gameplay.MyMain.LaterOneMonth();
+        Assert.Equal(now.AddMonths(1), popups._GetNextPopupTime(rule), TimeSpan.FromSeconds(2));
+    }
+
+    [Fact]
     public void ALevelQueuesTheQualifyingPromptOnceAndAPassShowsOneAFrameLater()
     {
         Rules(

@@ -164,6 +164,12 @@ public sealed class SoundStepTests : IDisposable
     {
         var context = Pack(ContentFolder);
         var sounds = context.Package.All<AudioClip>().Where(sound => sound.Path.StartsWith("Audios/Sound/")).ToList();
+        // A loop runs on into its own start, so only a sound that plays once has silent ends.
+        var loops = Directory
+            .GetFiles(Path.Combine(ContentFolder, "audio", "sound"), "*.yaml")
+            .Where(file => File.ReadAllLines(file).Contains("loop: true"))
+            .Select(file => "Audios/Sound/" + Path.GetFileNameWithoutExtension(file))
+            .ToHashSet();
 
         Assert.NotEmpty(sounds);
         Assert.All(
@@ -172,6 +178,8 @@ public sealed class SoundStepTests : IDisposable
             {
                 var samples = sound.Asset.Samples;
                 Assert.InRange(samples.Max(MathF.Abs), 0.1f, 0.95f);
+                if (loops.Contains(sound.Path))
+                    return;
                 Assert.InRange(samples[..sound.Asset.Channels].Max(MathF.Abs), 0, 0.01f);
                 Assert.InRange(samples[^sound.Asset.Channels..].Max(MathF.Abs), 0, 0.001f);
             }

@@ -41,12 +41,15 @@ internal sealed class MotionPack : IDisposable
                 .Replace('\\', '/');
             if (!name.Contains('/') || name.EndsWith("_defs", StringComparison.Ordinal))
                 continue;
-            Context.Package.Add(
-                $"Textures/Stand-ins/{name}",
-                new Location(picture, 1),
-                () => new Sprite(Texture.White),
-                name
-            );
+            foreach (var sprite in SpritesOf(picture, name))
+            {
+                Context.Package.Add(
+                    $"Textures/Stand-ins/{sprite}",
+                    new Location(picture, 1),
+                    () => new Sprite(Texture.White),
+                    sprite
+                );
+            }
         }
         // The package always has a built-in bundle, which may not be empty.
         Context.Package.AddText("Settings/Motion", new Location(folder.Path, 1), "motion", builtIn: true);
@@ -73,6 +76,18 @@ internal sealed class MotionPack : IDisposable
     }
 
     public void Dispose() => folder.Dispose();
+
+    /// <summary>The picture a file is, or, for a sheet, each of its pictures by id beside the file.</summary>
+    private static IEnumerable<string> SpritesOf(string file, string name)
+    {
+        var root = System.Xml.Linq.XDocument.Load(file).Root!;
+        if (root.Attribute("data-sheet") is null)
+            return [name];
+        var folder = name[..(name.LastIndexOf('/') + 1)];
+        return root.Elements()
+            .Where(element => element.Name.LocalName is "svg" or "symbol")
+            .Select(element => folder + element.Attribute("id")!.Value);
+    }
 
     private static (string, string)[] CopyOf(string anim) =>
         [

@@ -54,6 +54,42 @@ public sealed class MotionStepTests
         Assert.Equal(2, opening.Layers[3].From);
     }
 
+    [Fact]
+    public void AFigureLikeAnotherTakesItsBonesAndClipsAndLaysItsSkinsOver()
+    {
+        const string model = """
+            rig: base
+            bones: [{ name: body }, { name: head, parent: body, position: [0, 60] }]
+            slots: [{ name: face, bone: head, attachment: face }, { name: hat, bone: head, attachment: hat }]
+            skins:
+              default: { face: { face: { sprite: kit/disc } }, hat: { hat: { sprite: kit/disc } } }
+            clips:
+              nod: { length: 1, bones: { head: { rotate: { 0: 0, 0.5: 8, 1: 0 } } } }
+            """;
+        const string figure = """
+            rig: ann
+            like: base
+            skins:
+              default: { hat: { hat: { sprite: kit/badge, position: [0, 9] } } }
+              cross: { face: { face: { sprite: kit/badge } } }
+            clips:
+              wave: { length: 1, bones: { body: { rotate: { 0: 0, 1: 5 } } } }
+            """;
+        using var pack = new MotionPack(("people/base.yaml", model), ("people/ann.yaml", figure));
+        Assert.Empty(pack.Problems);
+        var ann = pack.Find<Rig>("people/ann");
+        Assert.Equal(["body", "head"], ann.Bones.Select(bone => bone.Name));
+        Assert.Equal(["nod", "wave"], ann.Clips.Select(clip => clip.Name));
+        Assert.Equal(["default", "cross"], ann.Skins.Select(skin => skin.Name));
+        var skin = ann.FindSkin("default")!;
+        Assert.Equal(2, skin.Attachments.Length);
+        Assert.Equal(9, skin.Find("hat", "hat")!.Position.Y);
+        Assert.Equal(0, pack.Find<Rig>("people/base").FindSkin("default")!.Find("hat", "hat")!.Position.Y);
+
+        using var broken = new MotionPack(("people/ann.yaml", figure));
+        Assert.Contains("No Rig 'people/base'", Assert.Single(broken.Problems));
+    }
+
     [Theory]
     [InlineData("shape: x", "'shape' is no kind of motion")]
     [InlineData("clip: a\nlength: 1\ntracks: { .: { wobble: { 0: 1 } } }", "No member 'wobble' can be animated")]

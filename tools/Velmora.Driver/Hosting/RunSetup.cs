@@ -2,30 +2,52 @@ using Velmora.Desktop.Launch;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Platform;
+using Velmora.Server;
 
 namespace Velmora.Driver.Hosting;
 
 /// <summary>
 /// What a driven run takes from its command line: a data folder (a fresh one unless given) and a seed. The same
-/// setup and the same script give the same run.
+/// setup and the same script give the same run. A run with a server gets the game's own local server, as a player's
+/// game does, on the run's clock and with its data in the run's data folder.
 /// </summary>
 public sealed class RunSetup : IDisposable
 {
     private readonly DataFolder data;
     private readonly bool isScratch;
+    private readonly LocalServer? server;
 
-    public RunSetup(string? dataFolder, int seed, SystemLanguage language = SystemLanguage.English)
+    public RunSetup(
+        string? dataFolder,
+        int seed,
+        SystemLanguage language = SystemLanguage.English,
+        bool withServer = false
+    )
     {
         isScratch = dataFolder == null;
         data = DataFolder.Claim(dataFolder ?? Directory.CreateTempSubdirectory("velmora-run-").FullName);
+        var package = PackageLayout.FindNearProgram();
+        if (withServer)
+        {
+            server = LocalServer.Start(
+                LocalServer.DataFolderOf(data.Path),
+                package,
+                options: new ServerOptions { Clock = Clock }
+            );
+        }
         Options = new StageOptions
         {
             DataFolder = data.Path,
-            PackageFolder = PackageLayout.FindNearProgram(),
+            PackageFolder = package,
             Seed = seed,
             Clock = Clock,
-            // A driven run has no game server, so its machine reaches none.
-            Machine = new SimulatedSystem { Language = language, Reachability = Reachability.NoNetwork },
+            Server = server == null ? null : new Uri(server.Url),
+            // Without a server the machine reaches none, so that the run does not wait for one.
+            Machine = new SimulatedSystem
+            {
+                Language = language,
+                Reachability = server == null ? Reachability.NoNetwork : Reachability.LocalNetwork,
+            },
         };
     }
 
@@ -35,6 +57,7 @@ public sealed class RunSetup : IDisposable
 
     public void Dispose()
     {
+        server?.Dispose();
         data.Dispose();
         if (isScratch)
             Directory.Delete(data.Path, recursive: true);

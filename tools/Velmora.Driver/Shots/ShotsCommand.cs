@@ -10,7 +10,7 @@ public static class ShotsCommand
 {
     private const int Seed = 1;
 
-    public static int Run(string folder, string locale)
+    public static int Run(string folder, string locale, string only = "")
     {
         if (!Locales.TryFind(locale, out var language, out var tag))
         {
@@ -21,7 +21,9 @@ public static class ShotsCommand
         }
         Directory.CreateDirectory(folder);
         var failed = 0;
-        foreach (var showcase in Registry.All<IShowcase>())
+        foreach (
+            var showcase in Registry.All<IShowcase>().Where(each => each.Name.Contains(only, StringComparison.Ordinal))
+        )
         {
             var path = Path.Combine(folder, showcase.Name + ".png");
             if (Photograph(showcase, language, tag, path) is { } problem)

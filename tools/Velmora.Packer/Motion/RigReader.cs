@@ -15,11 +15,15 @@ namespace Velmora.Packer;
 /// clips:
 ///   nod: { length: 1, bones: { head: { rotate: { 0: 0, 0.5: 8, 1: 0 } } } }
 /// </code>
+/// A figure that moves like another says <c>like: cook</c> in place of bones and slots: it takes that rig's bones,
+/// slots and clips, adds its own clips, and lays its skins over that rig's, attachment by attachment.
 /// </summary>
 internal static class RigReader
 {
     public static Rig Read(MotionSource source, PackContext context)
     {
+        if (source.Body["like"] is { } like)
+            return ReadLike(source, like, context);
         var body = source.Body.Allow("bones", "slots", "skins", "clips");
         var rig = new Rig
         {
@@ -47,6 +51,35 @@ internal static class RigReader
         rig.Clips = [.. (body["clips"]?.Entries ?? []).Select(clip => Clip(clip, rig))];
         return rig;
     }
+
+    private static Rig ReadLike(MotionSource source, Yaml like, PackContext context)
+    {
+        var body = source.Body.Allow("like", "skins", "clips");
+        var model = context.Package.Find<Rig>(source.Resolve(like.Text), like.Where);
+        var rig = new Rig { Bones = model.Bones, Slots = model.Slots };
+        var own = (body["skins"]?.Entries ?? []).Select(skin => Skin(skin, rig, context)).ToList();
+        rig.Skins =
+        [
+            .. model.Skins.Select(skin => Over(skin, own.Find(mine => mine.Name == skin.Name))),
+            .. own.Where(mine => model.FindSkin(mine.Name) == null),
+        ];
+        rig.Clips = [.. model.Clips, .. (body["clips"]?.Entries ?? []).Select(clip => Clip(clip, rig))];
+        return rig;
+    }
+
+    /// <summary>A skin of the model with the attachments of the figure's own skin of that name put in.</summary>
+    private static RigSkin Over(RigSkin model, RigSkin? own) =>
+        own == null
+            ? model
+            : new RigSkin
+            {
+                Name = model.Name,
+                Attachments =
+                [
+                    .. model.Attachments.Where(kept => own.Find(kept.Slot, kept.Name) == null),
+                    .. own.Attachments,
+                ],
+            };
 
     private static RigSkin Skin(YamlEntry skin, Rig rig, PackContext context) =>
         new()

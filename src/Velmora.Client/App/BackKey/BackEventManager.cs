@@ -1,15 +1,26 @@
+using Velmora.Client.UI;
+using Device = Velmora.Client.Platform.Device;
+
 namespace Velmora.Client.App;
 
 /// <summary>
 /// Turns the back key into a chain of responsibility: handlers are asked in order of priority until one takes the
 /// press.
 /// </summary>
-public sealed class BackEventManager : GlobalSystem<BackEventManager>
+public sealed class BackEventManager : GlobalSystem<BackEventManager>, IInitable
 {
     private static readonly List<ActionItem> actionHandlers = [];
 
     /// <summary>Refuses to offer leaving the game.</summary>
     public bool ForbidenExit { get; set; }
+
+    public void Init() => Device.Instance.AddBackButtonCallback(Back);
+
+    public void Release()
+    {
+        if (Device.HasInstance)
+            Device.Instance.RemoveBackButtonCallback(Back);
+    }
 
     /// <summary>Adds a handler, unless the same function is listed at the same priority already.</summary>
     public static void Subscribe(Func<bool>? handler, int priority, string name)
@@ -55,6 +66,44 @@ public sealed class BackEventManager : GlobalSystem<BackEventManager>
             if (taken)
                 return;
         }
+    }
+
+    /// <summary>
+    /// The ready handler that asks whether to leave the game. Confirming schedules the reminders and writes the save;
+    /// only the phone build then ends the process.
+    /// </summary>
+    public bool HandleBackAction()
+    {
+        if (ForbidenExit)
+        {
+            Log("ForbidenExit");
+            return false;
+        }
+        try
+        {
+            var texts = Localization.LocalizationManager.Instance;
+            UIInterface.Instance.ShowMsgBox(
+                new UIMsgBoxController.PopupInfo
+                {
+                    title = texts.GetLocalizedString("&key.UI_POPUP_EXIT_Title"),
+                    content = texts.GetLocalizedString("&key.UI_POPUP_EXIT_Content"),
+                    txtOk = texts.GetLocalizedString("&key.UI_button_ok"),
+                    onButtonOk = Leave,
+                }
+            );
+        }
+        catch (Exception failure)
+        {
+            Engine.Log.Exception(failure);
+        }
+        return true;
+    }
+
+    private static void Leave()
+    {
+        GlobalSystem<NotificationSubsystem>.Instance?.CreateLocalNotification(-1);
+        VelmSDK.Storage.StorageManager.Instance.SaveToLocal();
+        Preferences.Save();
     }
 
     public void Log(string str, params ReadOnlySpan<object?> args) => DebugUtil.Log("BackEvent:" + str, args);

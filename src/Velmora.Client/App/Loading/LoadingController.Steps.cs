@@ -226,26 +226,31 @@ public sealed partial class LoadingController
             Manager<WorldConfigManager>.Instance.InitConfigs();
             RaiseTarget(toProgress + 1);
             Manager<NPCConfigManager>.Instance.InitConfigs();
+            AvatarConfig.Init();
             RaiseTarget(toProgress + 1);
             Manager<MapConfigManager>.Instance.InitConfigs();
             RaiseTarget(toProgress + 1);
+            ConflictDialogManager.Instance.InitConfigs();
             Manager<LocaleConfigManager>.Instance.InitConfigs();
+            RaiseTarget(toProgress + 1);
+            RedPointCenter.Instance.Init();
             RaiseTarget(toProgress + 1);
             GlobalSystem<DailyTaskSubSystem>.Instance?.Init();
             RaiseTarget(toProgress + 1);
             Manager<LanguageModel>.Instance.Init();
             LocalizationManager.Instance.SetCurrentLocale(Manager<LanguageModel>.Instance.GetLocale(), sendBi: false);
             RaiseTarget(toProgress + 1);
-            Manager<HourlyBonusModel>.Instance.Init();
+            HourlyBonusModel.Instance.Init();
             RaiseTarget(toProgress + 1);
             GlobalSystem<ItemFragmentSubSystem>.Instance?.ReLoadConfig();
             RaiseTarget(toProgress + 1);
+            UITipsManager.Instance.Init();
             Manager<AdjustLevelConfigManager>.Instance.InitConfigs();
             fsm?.ClientInited = true;
         }
-        // A coupon link that came before the login, or in an earlier run, is claimed now.
         if (AccountManager.Instance.HasLogin)
             DeepLinkModel.Instance.TryClaimCoupon();
+        NewEventModel.Instance.GetUpdateInfo();
         yield break;
     }
 

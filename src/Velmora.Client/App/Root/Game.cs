@@ -18,6 +18,13 @@ public abstract class Game
 
     public bool IsInMap => CurrentState is StateChapterMap;
 
+    public bool IsInTinyGame => CurrentState is StateTinyGame;
+
+    public bool IsInFoodAdventure => CurrentState is StateFoodAdventure;
+
+    /// <summary>The runner of cooking levels, kept for the whole run and reused by every level.</summary>
+    public MyTinyGame _tinyGame { get; } = new();
+
     public void Init()
     {
         _fsm = new FSM<Game>(this);

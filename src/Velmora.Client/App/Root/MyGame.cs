@@ -1,4 +1,5 @@
 using Gameplay.SubSystems;
+using UI.PopUps;
 using Velmora.Client.App;
 
 /// <summary>
@@ -24,6 +25,7 @@ public sealed class MyGame : Game
         if (!systems.AddGroup(GameplayGroup))
             return;
         systems.AddSubSystem<QualitySubSystem>();
+        systems.AddSubSystem<GameSettingSubSystem>();
         systems.AddSubSystem<GamePauseManager>();
         systems.AddSubSystem<DataVisiter>();
         systems.AddSubSystem<StorageSubSystem>();
@@ -37,6 +39,8 @@ public sealed class MyGame : Game
         systems.AddSubSystem<DailyTaskSubSystem>();
         systems.AddSubSystem<ItemFragmentSubSystem>();
         systems.AddSubSystem<UISubSystem>();
+        systems.AddSubSystem<PopupSubSystem>();
+        systems.AddSubSystem<RedSpotSystem>();
         systems.AddSubSystem<GameStartWarmer>();
         systems.AddSubSystem<PreloadSubSystem>();
     }

@@ -11,6 +11,10 @@ public sealed class GameMain : Behaviour
 {
     public const int TargetFrameRate = 60;
 
+    /// <summary>Tells the loading sequence that the player accepted the privacy terms.</summary>
+    public void OnPrivacyAccepted(string message) =>
+        EventDispatcher.Instance.DispatchEvent(LoadingController.PrivacyAcceptedEvent);
+
     protected override void OnCreate()
     {
         Stage.Current.TargetFrameRate = TargetFrameRate;

@@ -1,7 +1,17 @@
+using Velmora.Client.UI;
+
 namespace Velmora.Client.App;
 
 /// <summary>The scene of the endless challenge.</summary>
 public sealed class SceneFsmActivity : FsmState<SceneFsm>
 {
-    public override void Exit() => Tweens.KillAll(complete: true);
+    public override void Enter(object?[] objs) => UIManager.Instance.HideLoading();
+
+    public override void Exit()
+    {
+        Tweens.KillAll(complete: true);
+        var windows = UIManager.Instance;
+        windows.ShowLoading();
+        windows.ClearAllWindows();
+    }
 }

@@ -1,3 +1,5 @@
+using Velmora.Client.UI;
+
 namespace Velmora.Client.App;
 
 /// <summary>The home scene: the player's restaurant room, the map and the levels.</summary>
@@ -9,6 +11,9 @@ public sealed class SceneFsmHome : FsmState<SceneFsm>
     public override void Exit()
     {
         Tweens.KillAll(complete: true);
+        var windows = UIManager.Instance;
+        windows.ShowLoading();
+        windows.CloseAllWindows();
         for (var i = 0; i < Collections; i++)
             GC.Collect();
     }

@@ -1,6 +1,13 @@
+using Velmora.Client.App.Localization;
+using Velmora.Client.UI;
+using Velmora.Engine.Text;
+
 namespace Velmora.Client.App;
 
-/// <summary>Small helpers used across the game: the error log, tablet layouts, the store page and layout offsets.</summary>
+/// <summary>
+/// Small helpers used across the game: the waiting spinner, hints, texts of a template, the error log, tablet
+/// layouts, the store page and layout offsets.
+/// </summary>
 public static class Global
 {
     /// <summary>The layout offset that the HUD and the home screen add on a full-screen iPhone.</summary>
@@ -9,6 +16,37 @@ public static class Global
     public static Vector3 BottomMargin => new(0, 50, 0);
 
     public static bool IsPadScreen => TQUtils.isPadSize();
+
+    /// <summary>Opens the waiting spinner; the action runs if it is still up when the time runs out.</summary>
+    public static void ShowUIWaiting(float timeout, Action? onTimeout)
+    {
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UIWaiting, timeout) is WaitingController waiting)
+            waiting.FinishAction = onTimeout;
+    }
+
+    public static void HideUIWaiting()
+    {
+        if (IsUIWaiting())
+            UIManager.Instance.CloseWindow(UINameConst.UIWaiting);
+    }
+
+    public static bool IsUIWaiting() => UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIWaiting) != null;
+
+    public static void ShowHint(string text) => UIPublicTextFlyController.Popup(text);
+
+    /// <summary>
+    /// Every label under the object, hidden ones too, shows the text of the key it holds. An empty label has no key
+    /// and stays empty.
+    /// </summary>
+    public static void SetLocal(SceneObject obj)
+    {
+        var texts = LocalizationManager.Instance;
+        foreach (var label in obj.GetAllInChildren<Label>(includeInactive: true))
+        {
+            if (label.Text.Trim() is { Length: > 0 } key)
+                label.Text = texts.GetLocalizedString(key);
+        }
+    }
 
     /// <summary>"异常：" and the content, then each argument after a comma.</summary>
     public static void LogError(string content, params object?[] args)

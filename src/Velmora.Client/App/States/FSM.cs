@@ -50,6 +50,7 @@ public sealed class FSM<T>(T entity)
             yield break;
         }
 
+        StateTranslating<T>.Prepare();
         old?.Exit(_entity);
         PreviousState = old;
         var translating = StateTranslating<T>.Instance().SetNextState(newState, loadCoroutine, old);

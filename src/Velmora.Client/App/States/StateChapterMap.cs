@@ -1,3 +1,4 @@
+using Velmora.Client.UI;
 using VelmSDK.Asset;
 
 namespace Gameplay.GameState;
@@ -28,11 +29,17 @@ public sealed class StateChapterMap : FSMState<Game>
         yield break;
     }
 
-    public void Enter(Game entity) { }
+    public void Enter(Game entity) => UIRoot.Instance.SwitchCanvasScaler(UIRoot.ECanvasScaler.S1334_750);
 
     public void Update(Game entity, float deltaTime) { }
 
-    public void Exit(Game entity) => releaseRes();
+    public void Exit(Game entity)
+    {
+        var windows = UIManager.Instance;
+        windows.CloseWindow(UINameConst.WorldMap, destroy: true);
+        releaseRes();
+        windows.CloseWindow(UINameConst.UILevelProperty, destroy: true);
+    }
 
     private static void releaseRes()
     {

@@ -1,3 +1,6 @@
+using Velmora.Client.App;
+using Velmora.Client.UI;
+
 namespace Gameplay.GameState;
 
 /// <summary>
@@ -15,6 +18,9 @@ public sealed class StateTranslating<T> : FSMState<T>
     private static IEnumerator<Wait>? _loadCoroutine;
     private static bool _loading;
 
+    private static readonly Func<float> FullProgress = () => 1;
+    private static readonly Action ShownAction = OnTransitionShown;
+
     private static CoroutineManager Runner => GlobalSystem<CoroutineManager>.Instance;
 
     public static StateTranslating<T> Instance() => _instance ??= new StateTranslating<T>();
@@ -25,6 +31,18 @@ public sealed class StateTranslating<T> : FSMState<T>
     /// </summary>
     internal static void OnTransitionShown() => Runner.StartCoroutine(_lateHide());
 
+    /// <summary>Puts the cover up; the target takes over once it covers the screen.</summary>
+    public static void Prepare() =>
+        LoadingTransitionController.Show(
+            new LoadingTransitionController.LoadingTransitionPara
+            {
+                LoadingType = LoadingTransitionController.LoadingType.Cooking,
+                uiType = LoadingTransitionController.UIType.Normal,
+            },
+            FullProgress,
+            ShownAction
+        );
+
     public StateTranslating<T> SetNextState(FSMState<T> next, IEnumerator<Wait>? loadCoroutine, FSMState<T>? pre)
     {
         (_nextState, _loadCoroutine, _preState) = (next, loadCoroutine, pre);
@@ -33,7 +51,15 @@ public sealed class StateTranslating<T> : FSMState<T>
 
     public FSMState<T>? GetPreState() => _preState;
 
-    public void Enter(T entity) => Runner.StartCoroutine(_Load());
+    public void Enter(T entity)
+    {
+        UIRoot.Instance.SwitchCanvasScaler(UIRoot.ECanvasScaler.S1334_750);
+        var audio = Velmora.AudioManager.Instance;
+        audio.StopAllMusic();
+        audio.StopAllSound();
+        audio.PlaySound(SfxNameConst.sfx_change_scenes, 1f);
+        Runner.StartCoroutine(_Load());
+    }
 
     public void Update(T entity, float deltaTime) { }
 
@@ -56,5 +82,7 @@ public sealed class StateTranslating<T> : FSMState<T>
             yield return Wait.Frame;
         if (_nextState is FSMState<Game> next)
             Main.Game?.ChangeState(next, viaTranslatingState: false);
+        yield return Wait.Frame;
+        LoadingTransitionController.Hide(static () => { });
     }
 }

@@ -5,7 +5,7 @@ using VelmSDK.Network.BI;
 namespace Framework;
 
 /// <summary>Brings up the client SDK: the resource manager and the SDK's event subjects on a lasting host object.</summary>
-public sealed class SDKManagerPack : GlobalSystem<SDKManagerPack>, IInitable
+public sealed class SDKManagerPack : GlobalSystem<SDKManagerPack>, IInitable, IStart
 {
     private const string SdSuffix = ".SD";
     private const string HdSuffix = ".HD";
@@ -30,6 +30,13 @@ public sealed class SDKManagerPack : GlobalSystem<SDKManagerPack>, IInitable
         _go.Add<QMBI>();
         Sidekit.SDK.GetInstance().Initialize(isLowPowerDevice: false);
         x = VelmSDK.Network.API.Protocol.Qm5BiReflection.Descriptor;
+    }
+
+    /// <summary>Without a network at start-up, the version manager works from what the game has until one comes.</summary>
+    public void Start()
+    {
+        if (GlobalSystem<Gameplay.NetworkSubSystem>.Instance is { UseNetwork: false })
+            Manager<VersionManager>.Instance.StartOfflineMode();
     }
 
     public void Release()

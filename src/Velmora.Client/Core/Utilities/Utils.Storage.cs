@@ -7,6 +7,9 @@ public static partial class Utils
 {
     private const int DiskFull = unchecked((int)0x80070070);
     private const int HandleDiskFull = unchecked((int)0x80070027);
+
+    /// <summary>The system's "no space left on device" (ENOSPC), which is what a full disk raises off Windows.</summary>
+    private const int NoSpaceLeft = 28;
     private const float QuarterTurn = 90;
 
     /// <summary>Keeps the text in the stored preferences, enciphered and in Base64.</summary>
@@ -19,7 +22,9 @@ public static partial class Utils
             ? RijndaelManager.Instance.DecryptStringFromBytes(Convert.FromBase64String(Preferences.GetString(key)))
             : defaultData;
 
-    public static bool IsDiskFull(Exception? ex) => ex?.HResult is DiskFull or HandleDiskFull;
+    /// <summary>Whether the failure is a full disk, by the code of whichever system raised it.</summary>
+    public static bool IsDiskFull(Exception? ex) =>
+        ex?.HResult is DiskFull or HandleDiskFull || (!OperatingSystem.IsWindows() && ex?.HResult == NoSpaceLeft);
 
     /// <summary>Turns an object about the vertical to the nearest quarter turn; a turn of 45° or less goes to 0.</summary>
     public static void AmendBuildingRotation(SceneObject building)

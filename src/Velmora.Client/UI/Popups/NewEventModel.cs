@@ -23,6 +23,20 @@ public sealed class NewEventModel : Manager<NewEventModel>
 
     public bool OmLoadImage { get; private set; }
 
+    /// <summary>Asks the server for its announcements; a failure is only noted, and the one in hand stays.</summary>
+    public void GetUpdateInfo() =>
+        VelmSDK.Network.API.APIManager.Instance.Send<CListAnnouncements, SListAnnouncements>(
+            new CListAnnouncements(),
+            OnListAnnouncements,
+            static (code, text, _) =>
+                DebugUtil.Log(
+                    "New Event : 获取版本升级公告 - 失败, error code : {0}, string : {1}, message : {2}",
+                    code,
+                    text,
+                    ""
+                )
+        );
+
     /// <summary>Takes the server's list: the first announcement that may show now becomes the one in hand.</summary>
     public void OnListAnnouncements(SListAnnouncements? response)
     {

@@ -147,6 +147,38 @@ public sealed class CurrencyBarTests : WindowTest, IDisposable
         Assert.DoesNotContain(icon.Children, child => child.Name.StartsWith("Efx_Currency_exp"));
     }
 
+    [Fact]
+    public void TheTopDisplayFillsFromItsOwnEventsAndTakesOnlyCoinChangesThatAskToBeShown()
+    {
+        wallet.Counts[IWallet.Coin] = 1200;
+        wallet.Counts[IWallet.Diamond] = 36;
+        var top = ResourcesManager
+            .Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/" + TopUIController.WindowPath)!
+            .Clone(UIRoot.Instance.cookRoot);
+        Assert.Same(top.Get<TopUIController>(), TopUIController.InsUi);
+        var coins = top.Require<Label>("TopUILayout/TopCoinUI/CoinText");
+        var diamonds = top.Require<Label>("TopUILayout/TopDiamondsUI/DiamondsText");
+        Assert.Equal("", coins.Text);
+        Step();
+        Assert.Equal(("1,200", "36"), (coins.Text, diamonds.Text));
+
+        var bus = Velmora.Client.Core.EventDispatcher.Instance;
+        bus.DispatchEvent(new Velmora.Client.Wallet.CoinChangedEvent(1500, 300, disEvent: false));
+        bus.DispatchEvent(new Velmora.Client.Wallet.DiamondChangedEventd(40, 4));
+        Step();
+        Assert.Equal(("1,200", "40"), (coins.Text, diamonds.Text));
+        bus.DispatchEvent(new Velmora.Client.Wallet.CoinChangedEvent(1500, 300));
+        Step();
+        Assert.Equal("1,500", coins.Text);
+
+        top.Destroy();
+        Step();
+        Assert.Null(TopUIController.InsUi);
+        bus.DispatchEvent(new Velmora.Client.Wallet.CoinChangedEvent(1600, 100));
+        Step();
+        Assert.Equal("1,500", coins.Text);
+    }
+
     private sealed class TestWallet : IWallet
     {
         public Dictionary<int, int> Counts { get; } = [];

@@ -40,3 +40,26 @@ public sealed class CurrencyCountShowcase : CurrencyShowcase
 
     public override double SettleSeconds => 1.75;
 }
+
+/// <summary>The level's small coin and diamond display, a moment after a few coins came in.</summary>
+public sealed class TopUIShowcase : WidgetShowcase
+{
+    private const int Gain = 60;
+
+    public override string Name => "widget-top-ui";
+
+    public override double SettleSeconds => 0.2;
+
+    protected override void Build()
+    {
+        foreach (var pill in new[] { "Energy", "Coins", "Diamonds" })
+            Scenes.Find("Lobby")?.Find("KitSample(Clone)/" + pill)?.SetActive(false);
+        var wallet = new ShowcaseWallet();
+        IWallet.Current = wallet;
+        Sample(TopUIController.WindowPath);
+        wallet.Counts[IWallet.Coin] += Gain;
+        Velmora.Client.Core.EventDispatcher.Instance.DispatchEvent(
+            new Velmora.Client.Wallet.CoinChangedEvent(wallet.GetRes(IWallet.Coin), Gain)
+        );
+    }
+}

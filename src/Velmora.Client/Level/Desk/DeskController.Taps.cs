@@ -1,0 +1,287 @@
+namespace Velmora;
+
+// The desk's second half: taps and double taps on the devices under the guides' permissions, the exchanges between
+// devices, serving a food to a waiting customer and throwing one away.
+public sealed partial class DeskController
+{
+    // A given tap point this close to zero stands for "no point given".
+    private const float GivenPointThreshold = 1e-10f;
+
+    // A thrown food starts at this scale (smaller in the map whose foods are drawn larger) and shrinks away.
+    private const float ThrowStartScale = 0.6f;
+    private const float ThrowStartScaleLarge = 0.4f;
+    private const float ThrowEndScale = 0.2f;
+    private const float ThrowSeconds = 0.4f;
+
+    /// <summary>Seconds a served food flies to its customer.</summary>
+    private const float ServeFlightSeconds = 0.25f;
+
+    /// <summary>The devices under the tap being handled, nearest area first; kept to spare the frame an allocation.</summary>
+    private readonly List<(SceneObject Area, BaseComponent Device)> hits = [];
+
+    private readonly List<float> hitDistances = [];
+
+    /// <summary>When the last tap that did nothing came; the minimum when none is pending.</summary>
+    public DateTime LastClickTime = DateTime.MinValue;
+
+    /// <summary>The area of that tap; "" when none.</summary>
+    public string LastClickArea = "";
+
+    /// <summary>
+    /// Handles this frame's taps. A non-zero point is the only tap, in the tap areas' coordinates; force lets a tap
+    /// through while the guides have switched taps off.
+    /// </summary>
+    public void CheckClickEvent(Vector2 clickPos, bool force)
+    {
+        if (!AllowClickDesk && !force)
+            return;
+        if (clickPos.LengthSquared() >= GivenPointThreshold)
+        {
+            DoCheckLickEvent(clickPos);
+            return;
+        }
+        // The desktop has one pointer; a press that began this frame is this frame's only tap.
+        if (Input.WasPointerPressed && ResponseRoot != null)
+            DoCheckLickEvent(ResponseRoot.ScreenToLocal(Input.PointerPosition));
+    }
+
+    /// <summary>
+    /// Handles one tap point, in the tap areas' coordinates. A tap that acts goes to the nearest area whose device
+    /// would act; failing that, a second tap on the area of a tap that did nothing, soon enough, is a double tap;
+    /// failing that, the nearest area is tapped anyway and arms the double tap.
+    /// </summary>
+    public void DoCheckLickEvent(Vector2 clickLocalPos)
+    {
+        CollectHits(clickLocalPos);
+        if (hits.Count == 0)
+            return;
+
+        foreach (var (area, device) in hits)
+        {
+            if (!device.Precheck_OnBtnClick())
+                continue;
+            DisarmDoubleClick();
+            device.OnBtnClick(true);
+            return;
+        }
+
+        var now = WallClock.UtcNow;
+        if (AllowDoubleClickDesk && (now - LastClickTime).TotalSeconds <= GameCommonConst.C_ClickDeltaTimeDuration)
+        {
+            foreach (var (area, device) in hits)
+            {
+                if (area.Name != LastClickArea || !device.Precheck_OnDoubleClick())
+                    continue;
+                DisarmDoubleClick();
+                device.OnDoubleClick(true);
+                return;
+            }
+        }
+
+        var (idleArea, idleDevice) = hits[0];
+        idleDevice.OnBtnClick(true);
+        LastClickTime = now;
+        LastClickArea = idleArea.Name;
+    }
+
+    /// <summary>Offers a part to the plates in order; true when one took it, and then the callback runs.</summary>
+    public bool AddChildFoodToPlate(int foodId, Action? cb = null)
+    {
+        foreach (var plate in PlateComponents)
+        {
+            if (!plate.AddChildFood(foodId, false))
+                continue;
+            cb?.Invoke();
+            return true;
+        }
+        return false;
+    }
+
+    public bool Precheck_AddChildFoodToPlate(int foodId)
+    {
+        foreach (var plate in PlateComponents)
+        {
+            if (plate.AddChildFood(foodId, true))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>A cooker's batch goes onto as many plates as it makes, in plate order; true when one took it.</summary>
+    public bool AddProductionFoodToPlate(CookComponent cookComponent, int foodId, int GatherCount)
+    {
+        var taken = 0;
+        foreach (var plate in PlateComponents)
+        {
+            if (taken >= GatherCount)
+                break;
+            if (plate.AddChildFood(foodId, false, cookComponent))
+                taken++;
+        }
+        return taken > 0;
+    }
+
+    /// <summary>A cooker's product goes to the first plate of its output area; true when the area has a plate.</summary>
+    public bool AddProductionFoodToPlateOneByOne(CookComponent cookComponent, int foodId, int areaId)
+    {
+        var plate = PlateComponents.Find(plate => plate.IsSameArea(areaId));
+        plate?.AddChildFood(foodId, false, cookComponent);
+        return plate != null;
+    }
+
+    /// <summary>Whether some plate of the area holds no food.</summary>
+    public bool Precheck_AddChildFoodToPlateOneByOne(int areaId) =>
+        PlateComponents.Exists(plate => plate.IsSameArea(areaId) && plate.CurrentFoodId == 0);
+
+    /// <summary>A cooker's batch fills as many empty food areas as it makes, in area order; true when one took it.</summary>
+    public bool AddAndShowLimitFood(CookComponent cookComponent, int foodId, int GatherCount)
+    {
+        var shown = 0;
+        foreach (var food in FoodComponents)
+        {
+            if (shown >= GatherCount)
+                break;
+            if (food.ShowLimitFood(foodId, cookComponent))
+                shown++;
+        }
+        return shown > 0;
+    }
+
+    /// <summary>Whether some food area lacks that limited food now.</summary>
+    public bool IsLackLimitFood(int foodId) => FoodComponents.Exists(food => food.IsLackLimitFood(foodId));
+
+    /// <summary>Whether some food area holds that limited food.</summary>
+    public bool CheckIfHasLimitFoodArea(int foodId) => FoodComponents.Exists(food => food.CheckIsLimitFood(foodId));
+
+    /// <summary>Whether some plate takes that food from a cooker.</summary>
+    public bool CheckIfHasPlateArea(int foodId) => PlateComponents.Exists(plate => plate.IfCanProcessByCook(foodId));
+
+    /// <summary>Offers an ingredient to the cookers that take their inputs in order; true when one accepted.</summary>
+    public bool AddKeepInputOrderFood(int foodId)
+    {
+        foreach (var cook in CookComponents)
+        {
+            if (cook.AddKeepInputOrderFood(foodId, false))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Offers a raw food to the cookers in order; true when one accepted and started.</summary>
+    public bool AddAndShowRawFood(int foodId) => OfferRawFood(foodId, onlyPrecheck: false);
+
+    public bool Precheck_AddAndShowRawFood(int foodId) => OfferRawFood(foodId, onlyPrecheck: true);
+
+    /// <summary>Flies the food from the device to a customer waiting for it; true when the flight started.</summary>
+    public bool ProvideFoodToCustomer(int foodId, BaseComponent component)
+    {
+        var level = Level;
+        if (level.CustomerMgr?.GetMatchOrderByFoodId(foodId) is not { Item1.OrderController: { } bubble } match)
+            return false;
+        var (customer, slot) = (match.Item1, match.Item2);
+        // Frozen at once, so that a second serve while this one flies goes to another slot.
+        bubble.FreezedOrderFoodIndexList.Add(slot);
+
+        var start = component.GetFlyTransform().Position;
+        var flying = FoodHelper.Instance.GenerateFlyFoodNodeFromPool(level, foodId, start);
+        flying?.SetActive(true);
+        component.Reset();
+        var target = bubble.GetFoodNodeByIndex(slot);
+        FlyFoodCounter.Item1++;
+        DebugUtil.Log("ProvideFoodToCustomer food {0} slot {1}", foodId, slot);
+
+        void Arrive()
+        {
+            flying?.SetActive(false);
+            customer.ProvideFood(foodId, slot);
+            FlyFoodCounter.Item2++;
+        }
+        // A food whose drawing could not be made is still served, after the same flight time.
+        if (flying != null && target != null)
+            flying.TweenPosition(target.Position, ServeFlightSeconds).OnComplete(Arrive);
+        else
+            Tweens.After(ServeFlightSeconds, Arrive);
+        return true;
+    }
+
+    /// <summary>Whether the guides allow that food at that device and some customer waits for it.</summary>
+    public bool Precheck_ProvideFoodToCustomer(int foodId, BaseComponent component) =>
+        Level.CustomerMgr?.GetMatchOrderByFoodId(foodId) is { Item1.OrderController: not null };
+
+    /// <summary>
+    /// Flies a food into the dustbin: a copy of the given node, or else a drawing of the food. The action runs when
+    /// it has gone.
+    /// </summary>
+    public void ThrowFood(SceneObject? targetFood, int foodId, Action? action)
+    {
+        var level = Level;
+        GameBIManager.Instance.LevelInfo.FoodThrow++;
+        AudioManager.Instance.PlaySound(SfxNameConst.trash, 1f);
+
+        var dustbin = DustbinTS!;
+        SceneObject? copy;
+        if (targetFood != null)
+            copy = targetFood.Clone(dustbin);
+        else
+        {
+            copy = FoodHelper.Instance.GenerateFlyFoodNodeFromPool(level, foodId, dustbin.Position);
+            copy?.LocalScale = Vector3.One;
+        }
+        if (copy == null)
+        {
+            action?.Invoke();
+            return;
+        }
+
+        copy.LocalScale = new Vector3(level.MapId == LargeFoodMapId ? ThrowStartScaleLarge : ThrowStartScale);
+        copy.SetActive(true);
+        copy.TweenScale(ThrowEndScale, ThrowSeconds)
+            .OnComplete(() =>
+            {
+                copy.SetActive(false);
+                copy.LocalScale = Vector3.One;
+                action?.Invoke();
+            });
+    }
+
+    private bool OfferRawFood(int foodId, bool onlyPrecheck)
+    {
+        foreach (var cook in CookComponents)
+        {
+            if (cook.StartProcessRawFoodWork(foodId, onlyPrecheck))
+                return true;
+        }
+        return false;
+    }
+
+    private void DisarmDoubleClick()
+    {
+        LastClickTime = DateTime.MinValue;
+        LastClickArea = "";
+    }
+
+    /// <summary>
+    /// The tap areas under the point that belong to a device, nearest first by the distance from the point to the
+    /// area's own position. The hit rectangle ignores the area's scale and turn.
+    /// </summary>
+    private void CollectHits(Vector2 point)
+    {
+        hits.Clear();
+        hitDistances.Clear();
+        var point3 = new Vector3(point, 0);
+        foreach (var area in ResponseAreas)
+        {
+            var position = area.LocalPosition;
+            var size = area.Size;
+            var min = position.XY() - area.Pivot * size;
+            if (!new Rect(min, size).Contains(point) || !ResponseMap.TryGetValue(area.Name, out var device))
+                continue;
+            var distance = Vector3.DistanceSquared(point3, position);
+            var at = hitDistances.Count;
+            while (at > 0 && hitDistances[at - 1] > distance)
+                at--;
+            hits.Insert(at, (area, device));
+            hitDistances.Insert(at, distance);
+        }
+    }
+}

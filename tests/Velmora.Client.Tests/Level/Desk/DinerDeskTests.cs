@@ -1,0 +1,90 @@
+using System.Text.Json.Nodes;
+using Gameplay;
+using Velmora.Client.Download;
+using Velmora.Client.Tests.App;
+using Velmora.Client.Tests.Config;
+using Velmora.Config;
+using Velmora.Engine.Assets;
+using VelmSDK.Asset;
+
+namespace Velmora.Client.Tests.Level.Desk;
+
+/// <summary>The desk on the diner's own map object and tables, as the game packs them.</summary>
+[Collection(nameof(ConfigTest))]
+public sealed class DinerDeskTests() : ShellTest(gamePackage: true)
+{
+    [Fact]
+    public void TheDinersMapHasEveryNodeTheDeskNeedsAndEveryOpenDeviceCanBeTapped()
+    {
+        ConfigResources.Source = new PackedWithRounds();
+        LoadSave();
+        new DataVisiter().ToGlobal();
+        CookingGlobalConfigManager.Instance.InitConfigs();
+        WorldConfigManager.Instance.InitConfigs();
+        NPCConfigManager.Instance.InitConfigs();
+        MapConfigManager.Instance.InitConfigs();
+        var level = new LevelCollection(1011, [], 0, default);
+        // Stand-ins for the order bubble, which the package does not have yet.
+        var bubble = SceneObject.CreateTemplate("OrderFrame");
+        _ = new SceneObject("FoodFrame", bubble);
+        StandIn(DeskController.OrderFramePath, bubble);
+        StandIn(PathManager.CookingPrefabPrefix + "Common/OrderChecked", SceneObject.CreateTemplate("OrderChecked"));
+        var template = ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/Map1/map1")!;
+        // The level puts the map under the cooking canvas, whose width is the screen's.
+        var screen = new SceneObject("Cooking") { Size = new Vector2(1365, 768) };
+        var desk = template.Clone(screen).Add<DeskController>();
+        level.DeskCtr = desk;
+
+        desk.Init(level);
+
+        var map = level.MapConfigSet;
+        Assert.Equal(map.FoodRegionConfigs!.Count, desk.FoodComponents.Count);
+        Assert.Equal(map.PlateRegionConfigs!.Count, desk.PlateComponents.Count);
+        Assert.Equal(map.CookRegionConfigs!.Count, desk.CookComponents.Count);
+        Assert.True(desk.ScreenScaleRatio > 0);
+        var tappable = new List<BaseComponent>();
+        tappable.AddRange(desk.FoodComponents.Where(food => food.Level >= 0));
+        tappable.AddRange(desk.PlateComponents.Where(plate => plate.Level >= 0));
+        tappable.AddRange(desk.CookComponents.Where(cook => cook.Level >= 0));
+        Assert.NotEmpty(tappable);
+        Assert.All(tappable, device => Assert.Contains(device, desk.ResponseMap.Values));
+
+        // A player's tap on a raw food puts it into a cooker.
+        var raw = desk.FoodComponents.First(food => food.FoodType == FoodComponentTypeEnum.E_RawFood && food.IsUnlock);
+        var area = desk.ResponseAreas.First(area => desk.ResponseMap.GetValueOrDefault(area.Name) == raw);
+        Assert.All(desk.CookComponents, cook => Assert.True(cook.IsIdle()));
+        desk.DoCheckLickEvent(area.LocalPosition.XY());
+        Assert.Contains(desk.CookComponents, cook => !cook.IsIdle());
+
+        // A restart in place builds the same desk again.
+        desk.ResetByGame();
+        Assert.Equal(tappable.Count, desk.ResponseMap.Values.Distinct().Count());
+        Assert.Equal(4, desk.GetEmptySeatCount());
+    }
+
+    private static void StandIn(string path, SceneObject template) =>
+        ResourcesManager.Instance.AddCache(path.ToLowerInvariant(), template);
+
+    /// <summary>
+    /// The packed tables, with the one round that places the diner's levels in the first world: the shipped global
+    /// table has no rounds yet.
+    /// </summary>
+    private sealed class PackedWithRounds : IConfigResources
+    {
+        public string CookingFolder => PathManager.ConfigsCooking;
+
+        public string HomeFolder => PathManager.ConfigsHome;
+
+        public string? LoadText(string path, bool addToCache)
+        {
+            var text = ResourcesManager.Instance.LoadResource<TextAsset>(path, addToCache: addToCache)?.Text;
+            if (text == null || !path.EndsWith("CommonConfig/global", StringComparison.Ordinal))
+                return text;
+            var tables = JsonNode.Parse(text)!.AsObject();
+            tables.TryAdd("rounds", JsonNode.Parse("""[{"Id":1,"LevelRegion":"[1011,1999]","MapId":1,"WorldId":1}]"""));
+            return tables.ToJsonString();
+        }
+
+        public void Release(string path) => ResourcesManager.Instance.ReleaseRes(path, free: true);
+    }
+}

@@ -1,0 +1,165 @@
+using Velmora.Client.Tests.Level.Core;
+using Velmora.Client.Wallet;
+using Velmora.Engine.Text;
+
+namespace Velmora.Client.Tests.Level.Hud;
+
+public sealed class GameUIControllerTests : HudTest
+{
+    private static string Remain(GameUIController hud) => hud.RemainCount!.Text;
+
+    [Fact]
+    public void ATimedLevelCountsDownTheSessionsTimeAndEndsOnceWhenLessThanASecondIsLeft()
+    {
+        // Level 1011 has 120 s.
+        var (_, hud) = Play(1011);
+        Assert.Equal("120", Remain(hud));
+
+        Session.SceneTotalElapseTime = 0.016f;
+        hud.Tick(0.016f);
+        Assert.Equal("119", Remain(hud));
+
+        Session.SceneTotalElapseTime = 119f;
+        hud.Tick(0.016f);
+        Assert.Equal(("1", 0), (Remain(hud), raised.Count));
+
+        Session.SceneTotalElapseTime = 119.5f;
+        for (var tick = 0; tick < 3; tick++)
+            hud.Tick(0.016f);
+        Assert.Equal(("0", 1), (Remain(hud), raised.Count));
+        Assert.True(hud.IsGameEnd);
+
+        // Extra time lifts the count above 0 and lets the level end again later.
+        Session.SceneTotalElapseTime = 100f;
+        hud.Tick(0.016f);
+        Assert.False(hud.IsGameEnd);
+        Session.SceneTotalElapseTime = 119.9f;
+        hud.Tick(0.016f);
+        Assert.Equal(("0", 2), (Remain(hud), raised.Count));
+    }
+
+    [Fact]
+    public void APausedHudNeitherCountsNorEnds()
+    {
+        var (_, hud) = Play(1011);
+        hud.Pause();
+        Session.SceneTotalElapseTime = 200f;
+        hud.Tick(0.016f);
+        Assert.Equal(("120", 0), (Remain(hud), raised.Count));
+
+        hud.Resume();
+        hud.Tick(0.016f);
+        Assert.Single(raised);
+    }
+
+    [Fact]
+    public void TheClosingBannerShowsInTheLastThreeSecondsAndGoesWhenTimeIsAdded()
+    {
+        var (_, hud) = Play(1011);
+        var banner = hud.NoticeTS!;
+        Session.SceneTotalElapseTime = 116f;
+        hud.Tick(0.016f);
+        Assert.False(banner.ActiveSelf);
+
+        Session.SceneTotalElapseTime = 117f;
+        hud.Tick(0.016f);
+        Assert.True(banner.ActiveSelf);
+        Assert.Equal("UI_cookingtask_time_up", banner.Find("Ribbon/barText")!.Get<Label>()!.Text);
+
+        Session.SceneTotalElapseTime = 90f;
+        hud.Tick(0.016f);
+        Assert.False(banner.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALevelWithoutTimeCountsCustomersAndEndsWhenNoneAreLeft()
+    {
+        // Level 1012 has no time limit, and no customer is queued or seated.
+        var (_, hud) = Play(1012);
+        Assert.False(hud.IsTimeType);
+        Assert.Equal("0", Remain(hud));
+        hud.Tick(0.016f);
+        Assert.Single(raised);
+        Assert.Equal("UI_cookingtask_closed", hud.NoticeTS!.Find("Ribbon/barText")!.Get<Label>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(1011, "targetcoin", null)]
+    [InlineData(1012, "targetdish", null)]
+    [InlineData(1013, "targetpraise", "angry")]
+    [InlineData(1021, "targetcombo", "scorch")]
+    public void TheTargetAndLimitIconsOfTheLevelAreChosenAndAllIconsWaitHidden(
+        int levelId,
+        string target,
+        string? limit
+    )
+    {
+        var (level, hud) = Play(levelId);
+        Assert.Equal(target, hud.FlyGoalTS!.Name);
+        Assert.Equal(limit ?? "throw", hud.TargLimitTs!.Name);
+        Assert.False(hud.FlyGoalTS.ActiveSelf);
+        Assert.False(hud.TargLimitTs.ActiveSelf);
+        Assert.False(hud.GameTimeIconTs!.ActiveSelf);
+        Assert.False(hud.GameCustomerIconTs!.ActiveSelf);
+        Assert.Equal("0/" + level.CookLevelConfig!.LevelPassValue, hud.ProgressText!.Text);
+    }
+
+    [Fact]
+    public void ACountWithoutAComboRowShowsTheFirstBarWithThatCount()
+    {
+        // The combo table's rows start at a count of 2.
+        var (level, hud) = Play(1011);
+        hud.SetComboCount(1);
+        Assert.Equal(
+            [true, false, false, false, false],
+            hud.ComboUIs.Select(bar => bar.transform.ActiveSelf).ToArray()
+        );
+        Assert.All(hud.ComboUIs, bar => Assert.Equal("1", bar.ComboCountText!.Text));
+
+        level.GetComboConfig(3)!.ComboSlider = 3;
+        hud.SetComboCount(3);
+        Assert.Equal(
+            [false, false, true, false, false],
+            hud.ComboUIs.Select(bar => bar.transform.ActiveSelf).ToArray()
+        );
+
+        hud.SetComboProgressValue(0.25f);
+        Assert.All(hud.ComboUIs, bar => Assert.Equal(0.25f, bar.ComboProgressSlider!.Value));
+    }
+
+    [Fact]
+    public void ARelayedTapOnAButtonsEdgeCountsAsOnIt()
+    {
+        var button = new SceneObject("CakeButton") { LocalPosition = new Vector3(100, 50, 0) };
+        button.SizeDelta = new Vector2(80, 60);
+        Assert.True(GameUIController.Hits(button, 140, 80));
+        Assert.True(GameUIController.Hits(button, 60, 20));
+        Assert.False(GameUIController.Hits(button, 140.5f, 50));
+        Assert.False(GameUIController.Hits(button, 100, 19.5f));
+    }
+
+    [Fact]
+    public void PlayStartsWithTheIconsOfTheBoostsInUseOneAfterAnother()
+    {
+        var (level, hud) = Play(1011);
+        level.LevelResult.UseDoubleCoinBoost = true;
+        level.LevelResult.UseAddComboTimeBoost = true;
+        Assert.Equal(0.2f, hud.DoBoostAnim());
+
+        Stage.Current.Step(1.0 / 60);
+        Assert.True(hud.BuffMap[BoostTypeEnum.E_DoubleProfit].ActiveSelf);
+        Assert.False(hud.BuffMap[BoostTypeEnum.E_AddComboTime].ActiveSelf);
+        Stage.Current.Step(0.25);
+        Assert.True(hud.BuffMap[BoostTypeEnum.E_AddComboTime].ActiveSelf);
+        Assert.False(hud.BuffMap[BoostTypeEnum.E_SupperCook].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, "CharacterCoin_effect1")]
+    [InlineData(1, "CharacterCoin_effect2")]
+    [InlineData(-2, "CharacterCoin_effect2")]
+    [InlineData(3, "CharacterCoin_effect3")]
+    [InlineData(4, "CharacterCoin_effect4")]
+    public void TheCoinBurstGrowsWithTheTipLevel(int tip, string clip) =>
+        Assert.Equal(clip, GameUIController.GetAnimationName(tip));
+}

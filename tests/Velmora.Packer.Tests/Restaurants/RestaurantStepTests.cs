@@ -1,0 +1,161 @@
+using Velmora.Engine;
+
+namespace Velmora.Packer.Tests.Restaurants;
+
+/// <summary>A restaurant description becomes a map object with every node the devices look up, and its tables.</summary>
+public sealed class RestaurantStepTests
+{
+    private static SceneObject Template(PackContext context, string path) =>
+        context.Package.TryFind<SceneObject>(path) ?? throw new InvalidOperationException($"No template {path}");
+
+    private static Yaml Row(PackContext context, string table, int index) =>
+        context.Tables.Find($"Cooking/Map1Config/{table}")!.Items[index];
+
+    private static int[] Ints(Yaml row, string key) => [.. row[key]!.Items.Select(item => item.Int)];
+
+    [Fact]
+    public void TheMapObjectHasEveryNodeThatItsDevicesFindByName()
+    {
+        using var fixture = RestaurantFixture.Create();
+        var context = fixture.Lint();
+        Assert.Empty(context.Problems);
+
+        var map = Template(context, "Prefabs/UI/Cooking/Map1/map1");
+        string[] paths =
+        [
+            "NPC/Seat1",
+            "NPC/Seat4",
+            "NPC/Entrance1",
+            "NPC/Entrance2",
+            "Dustbin/Level2",
+            "EffectLandingPosition",
+            "FlyFoodRoot",
+            "FlyCoinRoot",
+            "ResponseArea/Pan",
+            "ResponseArea/EggBox",
+            "ResponseArea/Plate",
+            "Pan/Normal/Level0/Idle",
+            "Pan/Normal/Level0/Work/Phase0/food/Level2",
+            "Pan/Normal/Level1/Work/Phase1/food/Level0",
+            "Pan/Normal/Level1/CookProgress/GreenBar/bar",
+            "Pan/Normal/Level2/CookProgress/RedBar/bar",
+            "Pan/Ultra/Level2/Overcooked/food/Level1",
+            "Pan/Normal/Level0/TurnOver",
+            "Pan/Normal/Level0/AnchorNode",
+            "Pan/Normal/Level0/AnimNode",
+            "Spoon/Normal/Level2",
+            "EggBox/Level1/food/Level2",
+            "EggBox/Level2/AnchorNode",
+            "Plate/Level1/AnchorNode",
+            "Plate/Level0/Scale/layout",
+            "Plate/Level2/Scale/egg/Level1",
+            "Shelf",
+        ];
+        Assert.All(paths, path => Assert.True(map.Find(path) != null, $"No node {path}"));
+        Assert.All(["Seat1", "Seat2", "Seat3", "Seat4"], seat => Assert.Empty(map.Find($"NPC/{seat}")!.Children));
+        Assert.True(map.Find("NPC/Entrance1")!.LocalPosition.X < 0 && map.Find("NPC/Entrance2")!.LocalPosition.X > 0);
+        Assert.Null(map.Find("Pan/Normal/Level0/Work/Phase2"));
+        // The tap areas sit where their devices are, from the middle of the screen.
+        Assert.Equal(new Vector3(100, -100, 0), map.Find("ResponseArea/Pan")!.LocalPosition);
+        Assert.Equal(new Vector2(100, 80), map.Find("ResponseArea/Pan")!.SizeDelta);
+
+        var order = Template(context, "Prefabs/UI/Cooking/Map1/map1_dish");
+        Assert.NotNull(order.Find("Scale/bread/Level2"));
+        Assert.NotNull(order.Find("Scale/layout"));
+        Assert.NotNull(Template(context, "Prefabs/UI/Cooking/Map1/AnimatorPrewarmPoolMap1"));
+    }
+
+    [Fact]
+    public void TheTablesPutDishesBeforeCookingAndNumberTheAreasInOrder()
+    {
+        using var fixture = RestaurantFixture.Create();
+        var context = fixture.Lint();
+        Assert.Empty(context.Problems);
+
+        // The two dishes' recipes come first, then the pan's frying and burning.
+        Assert.Equal([4], Ints(Row(context, "formula", 0), "Ingredients"));
+        Assert.Equal([4, 2], Ints(Row(context, "formula", 1), "Ingredients"));
+        Assert.Equal([2, 1], Ints(Row(context, "formula", 1), "Priority"));
+        Assert.Equal([1], Ints(Row(context, "formula", 2), "Ingredients"));
+        Assert.Equal(3, Row(context, "formula", 3)["OutPut"]!.Int);
+
+        var fried = Row(context, "food", 1);
+        Assert.Equal(
+            ("egg", "map1_dish", "egg"),
+            (fried["FoodHungPoint"]!.Text, fried["OrderPrefab"]!.Text, fried["OrderHungPoint"]!.Text)
+        );
+        var dish = Row(context, "food", 5);
+        Assert.Equal([4, 2], Ints(dish, "Ingredients"));
+        Assert.Equal(2, dish["FormulaId"]!.Int);
+
+        var pan = Row(context, "cookareaconfigs", 0);
+        Assert.Equal(
+            (1, 1, 1, 3, 4),
+            (
+                pan["AreaId"]!.Int,
+                pan["SupplyMaterial"]!.Int,
+                pan["AutoStart"]!.Int,
+                pan["PhaseFormulaId1"]!.Int,
+                pan["PhaseFormulaId2"]!.Int
+            )
+        );
+        Assert.Equal(("Pan", "Spoon"), (pan["HungNode"]!.Text, pan["AnimNode"]!.Text));
+        Assert.Equal(
+            (3, "BreadBox"),
+            (Row(context, "dishareaconfigs", 1)["AreaId"]!.Int, Row(context, "dishareaconfigs", 1)["HungNode"]!.Text)
+        );
+        Assert.Equal([10], Ints(Row(context, "trayareaconfigs", 0), "SupplyMaterials"));
+        Assert.Equal(
+            (3, 1012),
+            (Row(context, "regionunlock", 0)["Id"]!.Int, Row(context, "regionunlock", 0)["LevelId"]!.Int)
+        );
+        var shelf = Row(context, "decorationbindconfigs", 0);
+        Assert.Equal(
+            (2, 4, "Shelf"),
+            (shelf["UpgradeBindType"]!.Int, shelf["UpgradeBindValue"]!.Int, shelf["HungNode"]!.Text)
+        );
+        Assert.Equal("Dustbin", Row(context, "decorationbindconfigs", 1)["HungNode"]!.Text);
+        Assert.Equal(
+            [0, 1, 2],
+            context.Tables.Find("Cooking/Map1Config/upgrade")!.Items.Select(row => row["Level"]!.Int)
+        );
+    }
+
+    [Fact]
+    public void EachLevelGivesThreeStarsWhoseTargetIsAShareOfTheirOrders()
+    {
+        using var fixture = RestaurantFixture.Create();
+        var context = fixture.Lint();
+        Assert.Empty(context.Problems);
+
+        var levels = context.Tables.Find("Cooking/Map1Config/level")!.Items;
+        var timelines = context.Tables.Find("Cooking/Map1Config/timeline")!.Items;
+        Assert.Equal([1011, 1012, 1013], levels.Select(level => level["LevelId"]!.Int));
+        float[] shares = [0.5f, 0.6f, 0.7f];
+        foreach (var (index, timeline) in timelines.Index())
+        {
+            var infos = timeline["Infos"]!.Items;
+            Assert.Equal(index + 2, infos.Count);
+            // A slice is worth its bread, 2; an egg slice 2 + 5.
+            var worth = infos.Sum(info => info["Foods"]!.Items.Sum(food => food.Int == 10 ? 2 : 7));
+            Assert.Equal(Math.Max(1, (int)MathF.Round(worth * shares[index])), levels[index]["LevelPassValue"]!.Int);
+        }
+    }
+
+    [Theory]
+    [InlineData("  - { menu: [egg_slise], customers: 2, gap: 5, patience: 50, share: 0.5 }", "No food 'egg_slise'", 2)]
+    [InlineData(
+        "  - { menu: [slice], customers: 2, gap: 5, patience: 50, share: 0.5, colour: red }",
+        "Unknown key 'colour'",
+        2
+    )]
+    public void AMistakeInTheLevelsIsNamedAtItsLine(string level, string problem, int line)
+    {
+        using var fixture = RestaurantFixture.Create(levels: "levels:\n" + level + "\n");
+        var found = fixture.Lint().Problems.ToList();
+        var match = found.Find(each => each.What.Contains(problem, StringComparison.Ordinal));
+        Assert.True(match != null, string.Join('\n', found));
+        Assert.Equal(line, match.Where.Line);
+        Assert.EndsWith(RestaurantFixture.Levels, match.Where.File.Replace('\\', '/'), StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,136 @@
+using Gameplay;
+using Velmora.Client.Core;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Engine;
+using Velmora.Engine.Text;
+using Velmora.Engine.UI;
+using VelmSDK.Asset;
+
+namespace Velmora.Driver.Shots;
+
+/// <summary>
+/// The level's HUD over the diner in the middle of a timed coin level: 42 seconds left, 128 of 200 coins, a combo
+/// of 3 running out, two boosts in use and a few food boosts in stock. No level runs: the displays are set as the
+/// HUD would set them.
+/// </summary>
+public sealed class CookingHudShowcase : IShowcase
+{
+    public string Name => "cooking-hud";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) is not GameUIController hud)
+            return;
+        hud.RemainCount!.Text = "42";
+        hud.GameTimeIconTs!.SetActive(true);
+        hud.GameCustomerIconTs!.SetActive(false);
+        hud.GameLimitIconTs!.Find("throw")!.SetActive(false);
+        hud.GameLimitIconTs!.Find("scorch")!.SetActive(true);
+        hud.GameLimitIconTs!.Find("angry")!.SetActive(false);
+        foreach (var target in hud.targetNames)
+            hud.ProgressSlider!.Owner.Find(target)!.SetActive(target == "targetcoin");
+        hud.ProgressSlider!.Value = 0.64f;
+        hud.ProgressText!.Text = "128/200";
+        hud.SetComboCount(3);
+        hud.SetComboProgressValue(0.55f);
+        hud.SmallFoodText!.Text = "3";
+        hud.BigFoodText!.Text = "1";
+        hud.FindObj("Buff/Buff1")!.SetActive(true);
+        hud.FindObj("Buff/Buff3")!.SetActive(true);
+        hud.FindObj("Buff/Buff3/Slider")!.SetActive(true);
+        hud.FindObj("Buff/Buff3/Slider")!.Get<Slider>()!.Value = 0.7f;
+        hud.FindObj("Buff/Buff3/Slider/Text")!.Get<Label>()!.Text = "7" + UIShell.GetText("UI_common_time_sec");
+    }
+}
+
+/// <summary>The same HUD in the last seconds of a customer level, with the closing banner up.</summary>
+public sealed class CookingHudClosingShowcase : IShowcase
+{
+    public string Name => "cooking-hud-closing";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) is not GameUIController hud)
+            return;
+        hud.RemainCount!.Text = "1";
+        hud.GameTimeIconTs!.SetActive(false);
+        hud.GameCustomerIconTs!.SetActive(true);
+        foreach (var target in hud.targetNames)
+            hud.ProgressSlider!.Owner.Find(target)!.SetActive(target == "targetdish");
+        hud.ProgressSlider!.Value = 0.9f;
+        hud.ProgressText!.Text = "9/10";
+        hud.SetComboCount(5);
+        hud.SetComboProgressValue(0.8f);
+        hud.SmallFoodText!.Text = "2";
+        hud.BigFoodText!.Text = "0";
+        hud.RefreshNoticeTS(true);
+    }
+}
+
+/// <summary>The pause menu over the running diner: super cook in force, double price chosen, instant cook locked.</summary>
+public sealed class CookingPauseShowcase : IShowcase
+{
+    public string Name => "cooking-pause";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingPause) is not PauseController pause)
+            return;
+        pause.FindObj("Pause/Title/Title")!.Get<Label>()!.Text = WalletTexts.Format(
+            UIShell.KeyPrefix + "UI_levelstart_level_new",
+            "1-4"
+        );
+        var imp = new PauseControllerImp();
+        imp.PrivateAwake(pause);
+        (BoostTypeEnum Type, bool Chosen, bool Locked)[] boosts =
+        [
+            (BoostTypeEnum.E_SupperCook, true, false),
+            (BoostTypeEnum.E_DoubleProfit, true, false),
+            (BoostTypeEnum.E_InstantCook, false, true),
+            (BoostTypeEnum.E_AddComboTime, false, false),
+        ];
+        for (var i = 0; i < boosts.Length; i++)
+        {
+            var button = pause.FindObj("Pause/BoostGroup/Boost/Boost" + (i + 1))!;
+            var (type, chosen, locked) = boosts[i];
+            button.Find("boostLock")!.SetActive(locked);
+            button.Find("number")!.SetActive(!locked && !chosen);
+            button.Find("number/Value")!.Get<Label>()!.Text = type == BoostTypeEnum.E_AddComboTime ? "4" : "2";
+            button.Find("checked")!.SetActive(!locked && chosen);
+            imp.RefreshSprite(button, chosen, locked);
+        }
+        pause.FindObj("Pause/BoostGroup/Boost/Boost4/recommend")!.SetActive(true);
+    }
+}
+
+/// <summary>The kitchen behind the HUD: the diner's map at its first look, as a level shows it.</summary>
+internal static class CookingShowcases
+{
+    public static void Kitchen()
+    {
+        WindowShowcase.Ready();
+        new StorageSubSystem().Init();
+        UIManager.Instance.Init();
+        var canvas = new SceneObject("Kitchen").Add(
+            new Canvas { Camera = UIRoot.Instance.mUICamera, SortingOrder = -1 }
+        );
+        if (ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/Map1/map1") is not { } template)
+            return;
+        var map = template.Clone(canvas.Owner);
+        ShowLevel(map);
+        map.Find("ResponseArea")?.SetActive(false);
+    }
+
+    private static void ShowLevel(SceneObject node)
+    {
+        for (var index = 0; index < 3; index++)
+            node.Find($"Level{index}")?.SetActive(index == 0);
+        foreach (var child in node.Children)
+            ShowLevel(child);
+    }
+}

@@ -1,0 +1,83 @@
+namespace Velmora.Packer;
+
+/// <summary>
+/// The level and timeline rows of a restaurant, three stars to each level written in its levels file. A star's
+/// customers order from the level's menu, the same way in every pack, and its target is a share of what all its
+/// orders are worth, so that the target follows the prices.
+/// </summary>
+internal sealed class LevelPlan
+{
+    private const int Stars = 3;
+    private const float FirstArrival = 1.5f;
+    private static readonly string[] Keys = ["menu", "customers", "gap", "patience", "share", "foods", "fail"];
+
+    public LevelPlan(Restaurant restaurant, RestaurantTables tables)
+    {
+        var levels = new List<Yaml>();
+        var timelines = new List<Yaml>();
+        var where = restaurant.Levels?.Where ?? restaurant.File.Start;
+        foreach (var (index, level) in (restaurant.Levels?["levels"]?.Items ?? []).Index())
+        {
+            level.Allow(Keys);
+            var make = new YamlBuilder(level.Where);
+            var menu = level.Require("menu").Items.Select(restaurant.FoodOf).ToList();
+            if (menu.Count == 0)
+                throw level.Error("A level with nothing on its menu", "List the foods that its customers order");
+            var customers = Three(level.Require("customers")).Select(count => (int)count).ToList();
+            var share = Three(level.Require("share"));
+            var gap = level.Require("gap").Float;
+            var most = level["foods"]?.Int ?? 1;
+            for (var star = 1; star <= Stars; star++)
+            {
+                var id = restaurant.MapId * 1000 + (index + 1) * 10 + star;
+                var random = new Random(id);
+                var infos = new List<Yaml>();
+                var worth = 0;
+                for (var customer = 0; customer < customers[star - 1]; customer++)
+                {
+                    var count = Math.Min(random.Next(1, most + 1), menu.Count);
+                    var order = menu.OrderBy(_ => random.Next()).Take(count).ToList();
+                    worth += order.Sum(tables.PriceOf);
+                    infos.Add(
+                        make.Map(
+                            ("Time", make.Number(customer == 0 ? FirstArrival : gap)),
+                            ("Foods", make.Numbers(order.Select(food => food.Id)))
+                        )
+                    );
+                }
+                levels.Add(
+                    make.Map(
+                        ("LevelId", make.Number(id)),
+                        ("LvName", make.Text("")),
+                        ("LvNum", make.Text(YamlBuilder.Invariant(index + 1))),
+                        ("LevelIndex", make.Number(index * Stars + star)),
+                        ("MapId", make.Text(YamlBuilder.Invariant(restaurant.MapId))),
+                        ("UnlockFragment", make.Number(0)),
+                        ("ShuffleTimeline", make.Number(1)),
+                        ("OverlappedDefaultPatience", make.Number(level.Require("patience").Int)),
+                        ("LevelPassValue", make.Number(Math.Max(1, (int)MathF.Round(worth * share[star - 1])))),
+                        ("BonusDiamond", make.Number(star == Stars ? 1 : 0)),
+                        ("BonusFsStar", make.Number(0)),
+                        ("InvalidExtraLevel", make.Flag(false)),
+                        ("LevelPassType", make.Number(0)),
+                        ("TimeOut", make.Number(0)),
+                        ("LevelFailType", make.Number(star == Stars ? level["fail"]?.Int ?? 0 : 0)),
+                        ("CookerExp", make.Number(star)),
+                        ("rewardCoin", make.Number(0)),
+                        ("Bi", make.Text(""))
+                    )
+                );
+                timelines.Add(make.Map(("LevelId", make.Number(id)), ("Infos", make.List(infos))));
+            }
+        }
+        Levels = new YamlBuilder(where).List(levels);
+        Timelines = new YamlBuilder(where).List(timelines);
+    }
+
+    public Yaml Levels { get; }
+
+    public Yaml Timelines { get; }
+
+    private static float[] Three(Yaml value) =>
+        value.IsList ? value.Floats(Stars) : [value.Float, value.Float, value.Float];
+}

@@ -1,0 +1,334 @@
+namespace Velmora.Packer;
+
+/// <summary>
+/// Derives a restaurant's map object and its order pictures, written as templates of <c>content/ui</c> so that the
+/// template builder makes them. The map holds the nodes that every map has (seats, entrances, dustbin, fly roots,
+/// tap areas) and, for each device, the nodes that its kind looks up by name.
+/// </summary>
+internal sealed class RestaurantScene(Restaurant restaurant)
+{
+    /// <summary>The screen that positions are written for.</summary>
+    public static readonly Vector2 DesignSize = new(1365, 768);
+
+    private const int Levels = 3;
+    private const int Seats = 4;
+
+    private Yaml Root => restaurant.Root;
+
+    /// <summary>The map object "Map{id}/map{id}".</summary>
+    public Yaml Map()
+    {
+        var make = new YamlBuilder(restaurant.File.Start);
+        var children = new List<(string, Yaml?)>();
+        children.AddRange(Nodes(Root["room"]));
+        children.Add((Restaurant.NpcNode, Npc()));
+        children.AddRange(Nodes(Root["front"]));
+        children.AddRange(restaurant.Devices.Select(device => (device.Name, (Yaml?)DeviceNode(device))));
+        children.Add((Restaurant.DustbinNode, Dustbin()));
+        children.Add((Restaurant.LandingNode, make.Map(("at", Root["landing"] ?? make.Point(new(0, 330))))));
+        children.Add((Restaurant.FlyFoodNode, make.Map(("stretch", make.Word("true")))));
+        children.Add((Restaurant.FlyCoinNode, make.Map(("stretch", make.Word("true")))));
+        children.Add((Restaurant.ResponseNode, TapAreas()));
+        // Stretched to the screen's width: the desk measures the customers' walk by it.
+        return make.Map(
+            ("size", make.Point(DesignSize)),
+            ("stretch", make.Word("x")),
+            ("children", make.Map(children))
+        );
+    }
+
+    /// <summary>One template per order family, by its prefab name.</summary>
+    public IEnumerable<(string Name, Yaml Template)> Orders()
+    {
+        foreach (var (family, spec, _) in Root["orders"]?.Entries ?? [])
+        {
+            var make = new YamlBuilder(spec.Where);
+            var scale = new List<(string, Yaml?)>();
+            scale.AddRange(Nodes(spec["back"]));
+            if (spec["parts"] is { } parts)
+            {
+                // The order keeps its layout node, which every redraw empties.
+                scale.Add(("layout", make.Map()));
+                scale.AddRange(parts.Entries.Select(part => (part.Key, (Yaml?)Hidden(Leveled(part.Value)))));
+            }
+            else
+                scale.AddRange(LevelChildren(spec.Require("look")));
+            yield return (
+                restaurant.OrderPrefab(family),
+                make.Map(("size", make.Numbers([120, 100])), ("children", make.Map(("Scale", Node(make, scale)))))
+            );
+        }
+    }
+
+    /// <summary>The pool's prewarm list of the map: nothing for the level to play ahead.</summary>
+    public Yaml Prewarm() => new YamlBuilder(restaurant.File.Start).Map();
+
+    private static IEnumerable<(string, Yaml?)> Nodes(Yaml? map) =>
+        (map?.Entries ?? []).Select(entry => (entry.Key, (Yaml?)entry.Value));
+
+    private static Yaml Node(YamlBuilder make, List<(string, Yaml?)> children, params (string, Yaml?)[] keys) =>
+        make.Map(keys.Append(("children", make.Map(children))));
+
+    private Yaml Npc()
+    {
+        var seats = Root.Require("seats");
+        var entrances = Root.Require("entrances");
+        var make = new YamlBuilder(seats.Where);
+        var xs = seats.Require("x");
+        if (xs.Items.Count != Seats)
+            throw xs.Error("A restaurant has four seats", "Write four x positions, left to right");
+        var children = new List<(string, Yaml?)>();
+        // A seat has no children of its own: its order bubble must be its first child.
+        foreach (var (index, x) in xs.Items.Index())
+            children.Add(
+                (
+                    $"Seat{index + 1}",
+                    make.Map(
+                        ("at", make.Numbers([x.Float, seats.Require("y").Float])),
+                        ("size", make.Numbers([200, 300]))
+                    )
+                )
+            );
+        var doors = entrances.Require("x").Floats(2);
+        if (!(doors[0] < 0 && doors[1] > 0))
+            throw entrances.Error(
+                "The first entrance must be left of the middle, the second right of it",
+                "Write x: [-left, right]"
+            );
+        foreach (var (index, x) in doors.Index())
+            children.Add(
+                (
+                    $"Entrance{index + 1}",
+                    new YamlBuilder(entrances.Where).Map(
+                        ("at", make.Numbers([x, entrances.Require("y").Float])),
+                        ("size", entrances.Require("size"))
+                    )
+                )
+            );
+        return Node(make, children, ("size", make.Point(DesignSize)));
+    }
+
+    private Yaml Dustbin()
+    {
+        var bin = Root.Require("dustbin");
+        var make = new YamlBuilder(bin.Where);
+        return make.Map(("at", bin.Require("at")), ("children", make.Map(LevelChildren(bin.Require("look")))));
+    }
+
+    /// <summary>A tap area per device that the player taps, at the device's place, named after its node.</summary>
+    private Yaml TapAreas()
+    {
+        var make = new YamlBuilder(restaurant.File.Start);
+        var areas = restaurant
+            .Devices.Where(device => device.AreaId > 0)
+            .Select(device =>
+            {
+                var tap =
+                    device.Spec["tap"]
+                    ?? throw device.Spec.Error($"'{device.Name}' has no tap area", "Add 'tap: [width, height]'");
+                var at = device.At + (device.Spec["tap-at"] is { } shift ? new Vector2(shift.Floats(2)) : Vector2.Zero);
+                return (device.Name, (Yaml?)new YamlBuilder(tap.Where).Map(("at", make.Point(at)), ("size", tap)));
+            })
+            .ToList();
+        return Node(make, areas, ("at", make.Numbers([0, 0])));
+    }
+
+    private Yaml DeviceNode(Device device)
+    {
+        var spec = device.Spec;
+        var make = new YamlBuilder(spec.Where);
+        var at = ("at", spec["at"]);
+        return device.Kind switch
+        {
+            DeviceKind.Cooker => Node(make, Bodies(device, body => CookerLevel(device, body)), at),
+            DeviceKind.Prop => Node(
+                make,
+                Bodies(device, body => body),
+                at,
+                (
+                    "components",
+                    spec["animator"] is { } animator ? make.Map(("Animator", make.Map(("controller", animator)))) : null
+                )
+            ),
+            DeviceKind.Source => Node(make, SourceChildren(device), at),
+            DeviceKind.Plate => Node(make, LevelChildren(level => PlateLevel(device, level)), at),
+            _ when YamlBuilder.Mentions(spec.Require("body"), "level") => Node(
+                make,
+                LevelChildren(spec.Require("body")),
+                at
+            ),
+            _ => YamlBuilder.With(spec.Require("body"), at),
+        };
+    }
+
+    /// <summary>"Normal", and "Ultra" when the device has a look for the super-cook boost, each with its levels.</summary>
+    private List<(string, Yaml?)> Bodies(Device device, Func<Yaml, Yaml> level)
+    {
+        var make = new YamlBuilder(device.Where);
+        var bodies = new List<(string, Yaml?)>
+        {
+            ("Normal", Node(make, LevelChildren(index => level(Look(device.Spec.Require("body"), index))))),
+        };
+        if (device.Spec["ultra"] is { } ultra)
+            bodies.Add(
+                ("Ultra", Node(make, LevelChildren(index => level(Look(ultra, index))), ("active", make.Flag(false))))
+            );
+        return bodies;
+    }
+
+    /// <summary>
+    /// One level of a cooker: its picture, and the looks that the cooker switches between as it works: idle,
+    /// cooking (phase 0), done (phase 1), burnt, the progress bars, the turn-over hint, where its food leaves it
+    /// and where its prop works.
+    /// </summary>
+    private Yaml CookerLevel(Device cooker, Yaml body)
+    {
+        var spec = cooker.Spec;
+        var make = new YamlBuilder(cooker.Where);
+        var looks = Root["looks"];
+        var hidden = ("active", make.Flag(false));
+        var phases = new List<(string, Yaml?)>();
+        var cooking = new List<(string, Yaml?)> { ("food", Leveled(spec.Require("cooking"))) };
+        // A machine that makes its food by itself does not steam.
+        if (looks?["steam"] is { } steam && spec["makes"] == null)
+            cooking.Add(("Steam", steam));
+        phases.Add(("Phase0", Node(make, cooking)));
+        if (spec["ready"] is { } ready)
+            phases.Add(("Phase1", Node(make, [("food", Leveled(ready))], hidden)));
+        var burnt = new List<(string, Yaml?)>();
+        if (spec["black"] is { } black)
+            burnt.Add(("food", Leveled(black)));
+        if (looks?["smoke"] is { } smoke)
+            burnt.Add(("Smoke", smoke));
+        var children = new List<(string, Yaml?)>
+        {
+            ("Body", body),
+            ("Idle", Node(make, spec["idle"] is { } idle ? [("food", Leveled(idle))] : [])),
+            ("Work", Node(make, phases, hidden)),
+            ("TurnOver", looks?["turn"] is { } turn ? YamlBuilder.With(turn, hidden) : make.Map(hidden)),
+            ("CookProgress", Progress(cooker)),
+            ("Overcooked", Node(make, burnt, hidden)),
+            ("AnchorNode", make.Map()),
+        };
+        if (spec["prop"] != null)
+            children.Add(("AnimNode", make.Map(("at", spec["prop-at"]))));
+        return Node(make, children);
+    }
+
+    /// <summary>"CookProgress" with its green, yellow and red bars, each filled through its "bar" child.</summary>
+    private Yaml Progress(Device cooker)
+    {
+        var make = new YamlBuilder(cooker.Where);
+        var bars = Root["looks"]?["progress"];
+        Yaml Bar(string colour) =>
+            make.Map(
+                ("active", make.Flag(colour == "green")),
+                (
+                    "children",
+                    make.Map(
+                        (
+                            "bar",
+                            bars?[colour] is { } fill
+                                ? make.Map(
+                                    (
+                                        "image",
+                                        make.Map(
+                                            ("sprite", fill),
+                                            ("fill", make.Word("Clockwise")),
+                                            ("fillAmount", make.Number(0))
+                                        )
+                                    )
+                                )
+                                : make.Map()
+                        )
+                    )
+                )
+            );
+        return make.Map(
+            ("at", cooker.Spec["progress"]),
+            ("active", make.Flag(false)),
+            ("image", bars?["back"]),
+            ("children", make.Map(("GreenBar", Bar("green")), ("YellowBar", Bar("yellow")), ("RedBar", Bar("red"))))
+        );
+    }
+
+    /// <summary>
+    /// An endless source shows its body in each level look. A limited one (a glass that a machine fills) hides its
+    /// whole level look while it is empty, so its body stands beside the levels, as "Base", at the first look.
+    /// </summary>
+    private static List<(string, Yaml?)> SourceChildren(Device source)
+    {
+        var limited = source.Spec["limit"]?.Int is >= 1;
+        var children = new List<(string, Yaml?)>();
+        if (limited)
+            children.Add(("Base", Look(source.Spec.Require("body"), 0)));
+        children.AddRange(LevelChildren(level => SourceLevel(source, level, withBody: !limited)));
+        return children;
+    }
+
+    private static Yaml SourceLevel(Device source, int level, bool withBody)
+    {
+        var make = new YamlBuilder(source.Where);
+        var children = new List<(string, Yaml?)>();
+        if (withBody)
+            children.Add(("Body", Look(source.Spec.Require("body"), level)));
+        children.Add(("food", Leveled(source.Spec.Require("look"))));
+        children.Add(("AnchorNode", make.Map()));
+        return Node(make, children);
+    }
+
+    private Yaml PlateLevel(Device plate, int level)
+    {
+        var make = new YamlBuilder(plate.Where);
+        var family = plate.Spec.Require("parts");
+        var parts =
+            Root["orders"]?[family.Text]?["parts"]
+            ?? throw family.Error(
+                $"No order family '{family.Text}' with parts",
+                "Name a family of 'orders:' that has 'parts:'"
+            );
+        var scale = new List<(string, Yaml?)> { ("layout", make.Map()) };
+        // An empty plate: the plate shows each part as it lands.
+        scale.AddRange(parts.Entries.Select(part => (part.Key, (Yaml?)Hidden(Leveled(part.Value)))));
+        var children = new List<(string, Yaml?)>
+        {
+            ("Body", Look(plate.Spec.Require("body"), level)),
+            ("AnchorNode", make.Map()),
+            ("Scale", Node(make, scale)),
+        };
+        return Node(make, children);
+    }
+
+    private static Yaml Hidden(Yaml node) =>
+        YamlBuilder.With(node, ("active", new YamlBuilder(node.Where).Flag(false)));
+
+    /// <summary>A node with the children "Level0" to "Level2", only the first shown; the code picks the right one.</summary>
+    private static Yaml Leveled(Yaml look)
+    {
+        var make = new YamlBuilder(look.Where);
+        return make.Map(("children", make.Map(LevelChildren(look))));
+    }
+
+    private static List<(string, Yaml?)> LevelChildren(Yaml look) => LevelChildren(level => Look(look, level));
+
+    private static List<(string, Yaml?)> LevelChildren(Func<int, Yaml> look) =>
+        [
+            .. Enumerable
+                .Range(0, Levels)
+                .Select(level =>
+                {
+                    var node = look(level);
+                    return (
+                        $"Level{level}",
+                        (Yaml?)(
+                            level == 0
+                                ? node
+                                : YamlBuilder.With(node, ("active", new YamlBuilder(node.Where).Flag(false)))
+                        )
+                    );
+                }),
+        ];
+
+    private static Yaml Look(Yaml look, int level) =>
+        YamlBuilder.Substitute(look, "level", YamlBuilder.Invariant(level));
+}

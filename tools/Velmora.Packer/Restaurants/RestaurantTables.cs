@@ -1,0 +1,293 @@
+using Velmora.Config;
+
+namespace Velmora.Packer;
+
+/// <summary>
+/// Derives a restaurant's tables from its description: the foods and their recipes, one area row for each cooker,
+/// food source and plate, the unlocks, the decorations and the upgrades. Area ids count the devices in the order
+/// written; recipe ids put the dishes first and the cooking after them.
+/// </summary>
+internal sealed class RestaurantTables
+{
+    private readonly Restaurant restaurant;
+    private readonly Dictionary<string, int> formulaIds = new(StringComparer.Ordinal);
+    private readonly List<Yaml> formulas = [];
+    private readonly Dictionary<int, int> producedBy = [];
+
+    public RestaurantTables(Restaurant restaurant)
+    {
+        this.restaurant = restaurant;
+        foreach (var food in restaurant.Foods.Where(food => food.Ingredients.Count > 0))
+        {
+            var ingredients = food.Ingredients.Select(part => restaurant.FoodOf(part).Id).ToList();
+            producedBy[food.Id] = Formula(food.Row.Where, ingredients, food.Id, isDish: true);
+        }
+        foreach (var cooker in restaurant.Of(DeviceKind.Cooker))
+        {
+            var (input, done, burnt) = Stages(cooker);
+            producedBy.TryAdd(done.Id, Formula(cooker.Where, input is null ? [] : [input.Id], done.Id, isDish: false));
+            if (burnt != null)
+                producedBy.TryAdd(burnt.Id, Formula(cooker.Where, [done.Id], burnt.Id, isDish: false));
+        }
+    }
+
+    /// <summary>Every table by its name in a map's folder.</summary>
+    public IEnumerable<(string Table, Yaml Rows)> All()
+    {
+        var where = restaurant.File.Start;
+        yield return (ConfigConst.C_FoodTableName, new YamlBuilder(where).List(restaurant.Foods.Select(FoodRow)));
+        yield return (ConfigConst.C_FormulaTableName, new YamlBuilder(where).List(formulas));
+        yield return (ConfigConst.C_CookRegionTableName, Rows(DeviceKind.Cooker, CookRow));
+        yield return (ConfigConst.C_DishRegionTableName, Rows(DeviceKind.Source, SourceRow));
+        yield return (ConfigConst.C_TrayRegionTableName, Rows(DeviceKind.Plate, PlateRow));
+        yield return (
+            ConfigConst.C_UnlockRegionTableName,
+            new YamlBuilder(where).List(
+                restaurant
+                    .Devices.Where(device => device.AreaId > 0 && device.UnlockLevelId != null)
+                    .Select(device =>
+                        new YamlBuilder(device.Spec["unlock"]!.Where).Map(
+                            ("Id", Number(device, device.AreaId)),
+                            ("Level", Number(device, 0)),
+                            ("LevelId", Number(device, device.UnlockLevelId!.Value))
+                        )
+                    )
+            )
+        );
+        yield return (ConfigConst.C_DecorationTableName, new YamlBuilder(where).List(Decorations()));
+        yield return (ConfigConst.C_UpgradeTableName, new YamlBuilder(where).List(Upgrades()));
+        var plan = new LevelPlan(restaurant, this);
+        yield return (ConfigConst.C_LevelTableName, plan.Levels);
+        yield return (ConfigConst.C_TimelineTableName, plan.Timelines);
+    }
+
+    /// <summary>What a food is worth at the first upgrade level, as the level counts it: a dish adds up its parts.</summary>
+    public int PriceOf(Food food) =>
+        food.Ingredients.Count > 0 ? food.Ingredients.Sum(part => PriceOf(restaurant.FoodOf(part)))
+        : food.Row["Price"] is { Items.Count: > 0 } price ? price.Items[0].Int
+        : 0;
+
+    private (Food? Input, Food Done, Food? Burnt) Stages(Device cooker)
+    {
+        var spec = cooker.Spec;
+        if (spec["makes"] is { } made)
+            return (null, restaurant.FoodOf(made), null);
+        var input =
+            spec["cooks"]
+            ?? throw spec.Error(
+                $"Cooker '{cooker.Name}' neither cooks nor makes anything",
+                "Add 'cooks:' with the raw food it takes, or 'makes:' with what it makes by itself"
+            );
+        var done =
+            spec["done"]
+            ?? throw spec.Error($"Cooker '{cooker.Name}' has no 'done:' food", "Name the food that it cooks into");
+        return (
+            restaurant.FoodOf(input),
+            restaurant.FoodOf(done),
+            spec["burnt"] is { } burnt ? restaurant.FoodOf(burnt) : null
+        );
+    }
+
+    private int Formula(Location where, List<int> ingredients, int output, bool isDish)
+    {
+        var key = $"{string.Join(',', ingredients)}>{output}";
+        if (formulaIds.TryGetValue(key, out var known))
+            return known;
+        var id = formulas.Count + 1;
+        formulaIds[key] = id;
+        var make = new YamlBuilder(where);
+        // Parts go on in the order listed: the first has the highest priority, so nothing can go under it.
+        formulas.Add(
+            make.Map(
+                ("Id", make.Number(id)),
+                ("OutPut", make.Number(output)),
+                ("Ingredients", make.Numbers(ingredients)),
+                ("Priority", make.Numbers(ingredients.Select((_, index) => ingredients.Count - index))),
+                ("PriceWeights", make.Numbers(ingredients.Select(_ => 1))),
+                ("AutoApply", make.Number(isDish ? 1 : 0))
+            )
+        );
+        return id;
+    }
+
+    private Yaml FoodRow(Food food)
+    {
+        var make = new YamlBuilder(food.Row.Where);
+        var row = food.Row.Without(Restaurant.FoodExtras);
+        var family = food.Order ?? FamilyOfPart(food);
+        return YamlBuilder.With(
+            row,
+            ("MapId", make.Number(restaurant.MapId)),
+            (
+                "Ingredients",
+                food.Ingredients.Count > 0
+                    ? make.Numbers(food.Ingredients.Select(part => restaurant.FoodOf(part).Id))
+                    : null
+            ),
+            ("FormulaId", make.Number(producedBy.GetValueOrDefault(food.Id))),
+            ("Servable", food.Row["Servable"] ?? make.Number(0)),
+            ("FoodHungPoint", food.Part is { } part ? make.Text(part) : null),
+            ("OrderPrefab", family is null ? null : make.Text(restaurant.OrderPrefab(family))),
+            ("OrderHungPoint", food.Order is null && family != null ? make.Text(food.Part!) : null)
+        );
+    }
+
+    /// <summary>The order family whose dishes show this food as a part, if any.</summary>
+    private string? FamilyOfPart(Food food) =>
+        food.Part is { } part
+            ? restaurant.Root["orders"]?.Entries.FirstOrDefault(order => order.Value["parts"]?[part] != null)?.Key
+            : null;
+
+    private Yaml Rows(DeviceKind kind, Func<Device, Yaml> row) =>
+        new YamlBuilder(restaurant.File.Start).List(restaurant.Of(kind).Select(row));
+
+    private static Yaml Number(Device device, double number) => new YamlBuilder(device.Where).Number(number);
+
+    private Yaml CookRow(Device cooker)
+    {
+        var spec = cooker.Spec;
+        var make = new YamlBuilder(cooker.Where);
+        var (input, done, burnt) = Stages(cooker);
+        var prop = spec["prop"] is { } name ? restaurant.DeviceOf(name) : null;
+        var sounds = spec["sounds"];
+        Yaml Times(string key) => spec[key] is { } times ? times : make.Numbers([0, 0, 0]);
+        Yaml Sound(string key) => make.Text(sounds?[key]?.Text ?? "");
+        return make.Map(
+            ("Id", make.Number(cooker.AreaId)),
+            ("AreaId", make.Number(cooker.AreaId)),
+            ("Name", make.Text(cooker.Name)),
+            // A machine that makes a food by itself is set to that food; a stove to what it takes.
+            ("SupplyMaterial", make.Number((input ?? done).Id)),
+            ("AutoStart", make.Number(1)),
+            ("AutoGatherCount", make.Number(spec["gather"]?.Int ?? 1)),
+            ("PhaseTime1", Times("time")),
+            ("PhaseFormulaId1", make.Number(producedBy[done.Id])),
+            ("PhaseTime2", burnt is null ? make.Numbers([0, 0, 0]) : Times("burn")),
+            ("PhaseFormulaId2", make.Number(burnt is null ? 0 : producedBy[burnt.Id])),
+            ("PhaseTime3", make.Numbers([0, 0, 0])),
+            ("PhaseFormulaId3", make.Number(0)),
+            ("ProgressBarStyle", make.Number(1)),
+            ("AudioBegin", Sound("begin")),
+            ("AudioWork", Sound("work")),
+            ("AudioEnd", Sound("end")),
+            ("AudioBurnt", Sound("burnt")),
+            ("ActionInstantCook", make.Number(1)),
+            ("HungNode", make.Text(cooker.Name)),
+            ("AnimNode", make.Text(prop?.Name ?? "")),
+            ("AnimType", make.Number(prop?.Spec["type"]?.Int ?? 3)),
+            ("AnimSpeedRatio", make.Numbers([1, 1.15, 1.3])),
+            ("IsDirectServeToCustomer", make.Flag(false)),
+            ("TriggerCooker", make.Number(0)),
+            ("FoodUnlock", make.Numbers(Array.Empty<int>())),
+            ("BindScaleNode", make.Text("")),
+            ("OutputAreaId", make.Number(0)),
+            ("MachineType", make.Number(0))
+        );
+    }
+
+    private Yaml SourceRow(Device source)
+    {
+        var make = new YamlBuilder(source.Where);
+        return make.Map(
+            ("Id", make.Number(source.AreaId)),
+            ("AreaId", make.Number(source.AreaId)),
+            ("SupplyMaterial", make.Number(restaurant.FoodOf(source.Spec.Require("food")).Id)),
+            ("Limit", make.Number(source.Spec["limit"]?.Int ?? -1)),
+            ("OriginalCount", make.Number(0)),
+            ("HungNode", make.Text(source.Name))
+        );
+    }
+
+    private Yaml PlateRow(Device plate)
+    {
+        var make = new YamlBuilder(plate.Where);
+        // A plate starts the dishes of its family that have a single part.
+        var family = plate.Spec["parts"]?.Text;
+        var starts = plate.Spec["takes"] is { } takes
+            ? takes.Items.Select(food => restaurant.FoodOf(food).Id)
+            : restaurant
+                .Foods.Where(food => food.Order == family && food.Ingredients.Count == 1)
+                .Select(food => food.Id);
+        return make.Map(
+            ("Id", make.Number(plate.AreaId)),
+            ("AreaId", make.Number(plate.AreaId)),
+            ("SupplyMaterials", make.Numbers(starts)),
+            ("HungNode", make.Text(plate.Name)),
+            ("StaticSpritesBindFood", make.Number(0)),
+            ("StaticSpritesBindArea", make.Number(0)),
+            ("IsTrayDishFromCooker", make.Flag(false)),
+            ("IsCombinedRawFood", make.Flag(false)),
+            ("DependOnFoodNode", make.Text("")),
+            ("DependOnFoodList", make.Numbers(Array.Empty<int>()))
+        );
+    }
+
+    /// <summary>A row for each decoration, and for the dustbin when its look follows a device.</summary>
+    private IEnumerable<Yaml> Decorations()
+    {
+        var shown = restaurant.Of(DeviceKind.Decoration).Select(device => (device.Name, device.Spec)).ToList();
+        if (restaurant.Root["dustbin"] is { } bin && bin["follows"] != null)
+            shown.Add((Restaurant.DustbinNode, bin));
+        foreach (var (index, (name, spec)) in shown.Index())
+        {
+            var make = new YamlBuilder(spec.Where);
+            var follows = spec["follows"] is { } device ? restaurant.DeviceOf(device) : null;
+            var food = spec["follows-food"] is { } eaten ? restaurant.FoodOf(eaten) : null;
+            yield return make.Map(
+                ("DecorationId", make.Number(index + 1)),
+                ("OpenType", make.Number(spec["after"] != null ? 1 : 0)),
+                ("OpenValue", make.Number(spec["after"]?.Int ?? 0)),
+                ("UnlockBindType1", make.Number(0)),
+                ("UnlockBindValue1", make.Number(0)),
+                ("UnlockBindType2", make.Number(0)),
+                ("UnlockBindValue2", make.Number(0)),
+                ("UltraBindType", make.Number(0)),
+                (
+                    "UpgradeBindType",
+                    make.Number(
+                        follows != null ? 2
+                        : food != null ? 1
+                        : 0
+                    )
+                ),
+                ("UpgradeBindValue", make.Number(follows?.AreaId ?? food?.Id ?? 0)),
+                ("HungNode", make.Text(name))
+            );
+        }
+    }
+
+    /// <summary>Three rows, of the levels 0 to 2, for each item.</summary>
+    private IEnumerable<Yaml> Upgrades()
+    {
+        foreach (var (index, item) in (restaurant.Root["upgrades"]?.Items ?? []).Index())
+        {
+            var make = new YamlBuilder(item.Where);
+            var foods = item["foods"]?.Items.Select(food => restaurant.FoodOf(food).Id).ToList() ?? [];
+            var areas = item["areas"]?.Items.Select(device => restaurant.DeviceOf(device).AreaId).ToList() ?? [];
+            var cash = item.Require("cash");
+            var unlock = item.Require("unlock");
+            if (cash.Items.Count != UpgradeConfig.MaxLevel + 1 || unlock.Items.Count != UpgradeConfig.MaxLevel + 1)
+                throw item.Error("An upgrade has three steps", "Give 'cash:' and 'unlock:' three entries each");
+            for (var level = 0; level <= UpgradeConfig.MaxLevel; level++)
+                yield return make.Map(
+                    ("Id", make.Number(index + 1)),
+                    ("MapId", make.Number(restaurant.MapId)),
+                    ("Level", make.Number(level)),
+                    ("Name", make.Text(item.Require("name").Text)),
+                    ("Image", make.Text(item["image"]?.Text ?? "")),
+                    ("Type", make.Number(foods.Count > 0 ? 0 : 1)),
+                    ("AreaIds", make.Numbers(areas)),
+                    ("FoodIds", make.Numbers(foods)),
+                    ("Cash", make.Number(cash.Items[level].Int)),
+                    ("Diamond", make.Number(0)),
+                    ("UnlockLevelId", make.Number(unlock.Items[level].Int)),
+                    ("RecommendLevel", make.Number(unlock.Items[level].Int)),
+                    ("RecommendPriority", make.Number(index + 1)),
+                    ("ShowPriority", make.Number(index + 1)),
+                    ("CookerExp", make.Number(level * 2)),
+                    ("AddExp", make.Number(level * 10)),
+                    ("Gradetime", make.Number(level * level * 60))
+                );
+        }
+    }
+}
