@@ -1,5 +1,6 @@
 using Sidekit;
 using Velmora.Client.Ads.Consent;
+using Velmora.Client.Ads.Mediation;
 using Velmora.Client.Platform;
 using Velmora.Client.UI;
 using VelmSDK.SDKEvents;
@@ -16,6 +17,8 @@ public sealed class SdkStartTests : PlatformTest
         var links = new List<string>();
         EventManager.Instance.Subscribe<DeepLinkEvent>(link => links.Add(link.route));
 
+        // The mediation's delayed actions on their own service, which no earlier test has moved on.
+        AdsManager.Instance.MakeMediation = () => new MaxPlugin(new DelayActionManager());
         SDK.GetInstance().Initialize(isLowPowerDevice: false);
         SDK.GetInstance().Initialize(isLowPowerDevice: false);
         DeepLinking.Instance.Activate(new Uri("velmora://open?route=news"));
