@@ -191,7 +191,8 @@ public sealed partial class AdLogicManager : Manager<AdLogicManager>
 
     public bool ShouldShowOfferWall(string placementId) => Walk(AD_Type.OfferWall, placementId, -1) < 0;
 
-    public bool ShouldShowOfferWall(OfferWallPos position) => ShouldShowOfferWall(position.ToString());
+    /// <summary>By position the wall is never offered: the shop's cell that asks this shows its pack instead.</summary>
+    public bool ShouldShowOfferWall(OfferWallPos position) => false;
 
     public bool IsRVUnlocked() => Model.AdConfig is { } config && CommonUtils.IsPassedLevel(config.ADRewardLevel);
 

@@ -19,7 +19,8 @@ public sealed class SDKEventsHandler
         IEventHandler<ProfileReplacedEvent>,
         IEventHandler<DownloadFileEvent>,
         IEventHandler<DeepLinkEvent>,
-        IEventHandler<ConfirmWindowEvent>
+        IEventHandler<ConfirmWindowEvent>,
+        IEventHandler<AdsOnCurrencySpend>
 {
     public const string DuplicateLoginKey = "&key.UI_errmsg_duplicate_login_native";
     public const string ForcedProfileKey = "&key.UI_profile_force_use_server_profile_desc";
@@ -127,6 +128,9 @@ public sealed class SDKEventsHandler
         DeepLinkModel.Instance.OnWorking(message);
     }
 
+    /// <summary>What the offer wall paid out goes to the advertising rules, which credit it.</summary>
+    public void OnNotify(AdsOnCurrencySpend message) => AdLogicManager.Instance.OnNotify(message);
+
     public void OnNotify(ConfirmWindowEvent message) => ShowMessage(message.UiData?.DescString ?? "");
 
     protected override void OnCreate()
@@ -139,6 +143,7 @@ public sealed class SDKEventsHandler
         events.Subscribe<DownloadFileEvent>(this);
         events.Subscribe<DeepLinkEvent>(this);
         events.Subscribe<ConfirmWindowEvent>(this);
+        events.Subscribe<AdsOnCurrencySpend>(this);
     }
 
     protected override void OnDestroy()
@@ -150,6 +155,7 @@ public sealed class SDKEventsHandler
         events.Unsubscribe<DownloadFileEvent>(this);
         events.Unsubscribe<DeepLinkEvent>(this);
         events.Unsubscribe<ConfirmWindowEvent>(this);
+        events.Unsubscribe<AdsOnCurrencySpend>(this);
     }
 
     /// <summary>Everything is read again on the way through the loading scene to the login.</summary>
