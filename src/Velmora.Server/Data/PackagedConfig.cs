@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Velmora.Engine.Assets;
 
@@ -14,20 +13,6 @@ internal sealed class PackagedConfig(string serverFolder, ILogger log)
     public string? Read()
     {
         var path = Path.Combine(serverFolder, PackageLayout.DefaultConfig);
-        if (!File.Exists(path))
-            return null;
-        try
-        {
-            var text = File.ReadAllText(path);
-            using var document = JsonDocument.Parse(text);
-            if (document.RootElement.ValueKind == JsonValueKind.Object)
-                return text;
-            log.LogError("The packaged configuration {File} is no JSON object", path);
-        }
-        catch (Exception failure) when (failure is IOException or JsonException)
-        {
-            log.LogError("The packaged configuration {File} cannot be read: {Reason}", path, failure.Message);
-        }
-        return null;
+        return File.Exists(path) ? ContentFiles.ReadJsonObject(path, log) : null;
     }
 }

@@ -10,23 +10,13 @@ namespace Velmora.Client.Tests.Ads;
 public sealed class AdAnalyticsTests : AdTest
 {
     /// <summary>The advert events in the analytics queue, decoded, as type, placement and reason.</summary>
-    private static List<(CommonMonetizationAdEventType, string, CommonMonetizationAdEventFailedReason)> Sent()
-    {
-        BIManager.Instance.SaveToLocal();
-        if (!Preferences.HasKey(BIManager.LOCAL_BI_LOG_KEY))
-            return [];
-        var sent = CSendEvents.Parser.ParseFrom(
-            Convert.FromBase64String(Preferences.GetString(BIManager.LOCAL_BI_LOG_KEY))
-        );
-        return
+    private static List<(CommonMonetizationAdEventType, string, CommonMonetizationAdEventFailedReason)> Sent() =>
         [
-            .. sent
-                .BiEvents.Where(e => e.PayloadType == nameof(BiEventCommon))
-                .Select(e => BiEventCommon.Parser.ParseFrom(e.Payload).CommonMonetizationAdEvent)
+            .. Queued(nameof(BiEventCommon))
+                .Select(payload => BiEventCommon.Parser.ParseFrom(payload).CommonMonetizationAdEvent)
                 .Where(e => e != null)
                 .Select(e => (e.MonetizationEventType, e.Placement, e.Reason)),
         ];
-    }
 
     [Fact]
     public void AWatchedVideoIsShownAndSucceedsAndOneClosedEarlyIsShownAndCancelled()

@@ -46,23 +46,13 @@ public sealed class WalletVideoTests : AdTest
         Run(4);
     }
 
-    /// <summary>The advert events in the analytics queue, decoded.</summary>
-    internal static List<MonetizationAdEvent> AdRewards()
-    {
-        BIManager.Instance.SaveToLocal();
-        if (!Preferences.HasKey(BIManager.LOCAL_BI_LOG_KEY))
-            return [];
-        var sent = CSendEvents.Parser.ParseFrom(
-            Convert.FromBase64String(Preferences.GetString(BIManager.LOCAL_BI_LOG_KEY))
-        );
-        return
+    /// <summary>The advert rewards in the analytics queue, decoded.</summary>
+    internal static List<MonetizationAdEvent> AdRewards() =>
         [
-            .. sent
-                .BiEvents.Where(e => e.PayloadType == nameof(BiEventQM5))
-                .Select(e => BiEventQM5.Parser.ParseFrom(e.Payload).MonetizationAdEvent)
+            .. Queued(nameof(BiEventQM5))
+                .Select(payload => BiEventQM5.Parser.ParseFrom(payload).MonetizationAdEvent)
                 .Where(e => e != null),
         ];
-    }
 
     [Fact]
     public void TheEnergyVideoGivesOnePointWhenWatchedOutNothingWhenClosedEarlyAndIsNotOfferedOnAFullBar()

@@ -10,7 +10,7 @@ namespace Velmora.Client.Ads.Offers;
 /// The customer's mystery gift after a level: one video opens it, and the gift is drawn by weight from the row of
 /// the customer-gift table that follows the gifts already taken. Closing it without watching rests it for a while.
 /// </summary>
-public sealed class RewardVideoMysteryGiftController : UIWindow
+public sealed class RewardVideoMysteryGiftController : UIGeneratedWindow
 {
     public const string AssetPath = UINameConst.UIGiftRV;
     public const string storageKey = "CustomerGiftCloseCd";
@@ -150,18 +150,13 @@ public sealed class RewardVideoMysteryGiftController : UIWindow
         CommonUtils.TweenClose(_panel, () => CloseWindowWithinUIMgr(destroy: true));
     }
 
-    private Button? Bind(string path, Action action)
-    {
-        if (Owner.Find<Button>(path) is not { } button)
-        {
-            Log.MissingContent($"the button \"{path}\" of the window {WindowName}");
-            return null;
-        }
-        button.Clicked += () =>
-        {
-            UIShell.Play(ClickSound);
-            action();
-        };
-        return button;
-    }
+    private Button? Bind(string path, Action action) =>
+        BindButton(
+            path,
+            () =>
+            {
+                UIShell.Play(ClickSound);
+                action();
+            }
+        );
 }
