@@ -36,6 +36,7 @@ public sealed class MyGame : Game
         systems.AddSubSystem<AppleAccountSubSystem>();
         systems.AddSubSystem<UserData>();
         systems.AddSubSystem<GameplayInfoManager>();
+        systems.AddSubSystem<DailyTaskSubSystem>();
         systems.AddSubSystem<ItemFragmentSubSystem>();
         systems.AddSubSystem<UISubSystem>();
         systems.AddSubSystem<PopupSubSystem>();
