@@ -129,6 +129,21 @@ public sealed class PlayerPropertiesTests : NetTest
         Assert.Equal(PlayerPurchaseType.PAID, Properties.PlayerPurchaseType);
     }
 
+    [Fact]
+    public void AnABTestValueIsReadFromItsEncipheredPreferenceAndAnythingElseIsEmpty()
+    {
+        var cipher = VelmSDK.Util.RijndaelManager.Instance;
+        Preferences.SetString("ABTEST_colour", Convert.ToBase64String(cipher.EncryptStringToBytes("blue")));
+        Preferences.SetString("ABTEST_blank", "");
+        Preferences.SetString("ABTEST_broken", "not base64!");
+        Preferences.SetString("ABTEST_cut", Convert.ToBase64String([1, 2, 3]));
+        var tests = VelmSDK.Network.ABTest.ABTestManager.Instance;
+
+        Assert.Equal("blue", tests.GetConfig("colour"));
+        foreach (var key in new[] { "", "missing", "blank", "broken", "cut" })
+            Assert.Equal("", tests.GetConfig(key));
+    }
+
     /// <summary>Runs frames until the condition holds, while the server works on its own clock.</summary>
     private void RunUntilReal(Func<bool> condition, int frames = 0)
     {
