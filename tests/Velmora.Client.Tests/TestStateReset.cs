@@ -1,6 +1,8 @@
 using System.Reflection;
+using Velmora.Client.Download;
 using Velmora.Client.UI;
 using Velmora.Config;
+using VelmSDK.Asset;
 using Xunit.Sdk;
 
 [assembly: Velmora.Client.Tests.TestStateReset]
@@ -9,8 +11,8 @@ namespace Velmora.Client.Tests;
 
 /// <summary>
 /// Puts back, after every test, the few process-wide seams that tests set, so that what one test chose cannot
-/// decide how a later one runs: the config texts' source, the windows' text, sound and language seams and the
-/// wallet the currency bar reads.
+/// decide how a later one runs: the config texts' source, the windows' text, sound and language seams, the wallet
+/// the currency bar reads and the package settings that were read.
 /// </summary>
 [AttributeUsage(AttributeTargets.Assembly)]
 public sealed class TestStateResetAttribute : BeforeAfterTestAttribute
@@ -22,5 +24,8 @@ public sealed class TestStateResetAttribute : BeforeAfterTestAttribute
         UIShell.PlaySound = null;
         UIShell.CurrentLocale = null;
         IWallet.Current = null;
+        // The package's settings outlive a run once read; the next test's package has its own.
+        AssetConfigController.Loaded?.DestroyNow();
+        AtlasConfigController.Loaded?.DestroyNow();
     }
 }

@@ -37,6 +37,9 @@ public sealed class AtlasConfigController : Velmora.Engine.Asset
     public static AtlasConfigController? Instance =>
         _instance.IsAlive() ? _instance : _instance = BuiltIn.Load<AtlasConfigController>(AtlasConfigPath);
 
+    /// <summary>The settings read so far, without reading them.</summary>
+    internal static AtlasConfigController? Loaded => _instance.IsAlive() ? _instance : null;
+
     /// <summary>The atlas of that name, in its letter case; only the part after the last "/" of the name counts.</summary>
     public AtlasPathNode? GetAtlasPath(string atlasName)
     {

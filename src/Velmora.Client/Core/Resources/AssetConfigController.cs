@@ -38,6 +38,9 @@ public sealed class AssetConfigController : Velmora.Engine.Asset
     public static AssetConfigController? Instance =>
         _instance.IsAlive() ? _instance : _instance = BuiltIn.Load<AssetConfigController>(AssetConfigPath);
 
+    /// <summary>The settings read so far, without reading them.</summary>
+    internal static AssetConfigController? Loaded => _instance.IsAlive() ? _instance : null;
+
     public bool LocalMode => CopyBundleToDownloadPath;
 
     public bool BundleMode => !CopyBundleToDownloadPath || UseAssetBundle;
