@@ -1,5 +1,6 @@
 using Home.Core;
 using VelmSDK.Config;
+using VelmSDK.Network.API;
 
 namespace Velmora;
 
@@ -38,6 +39,7 @@ public sealed partial class Room
     private readonly int _roomResId;
     private int abRoomId;
     private int abRoomResId;
+    private readonly RoomData _data;
     private RoomGraphic? _graphic;
     private Camera? _camera;
     private readonly Dictionary<long, RoomNode> _nodeDic = [];
@@ -51,6 +53,7 @@ public sealed partial class Room
         (_roomId, _roomResId) = (roomId, resId);
         (abRoomId, abRoomResId) = (roomId, resId);
         _camera = CameraManager.MainCamera;
+        _data = new RoomData(roomId);
     }
 
     public int Id => _roomId;
@@ -61,6 +64,8 @@ public sealed partial class Room
 
     /// <summary>The resource id under which the view configuration and the art are found.</summary>
     public int ABResId => abRoomResId;
+
+    public RoomData Data => _data;
 
     /// <summary>
     /// The scene's main camera. The room outlives scenes and their cameras, so a camera that has gone is looked up
@@ -126,6 +131,30 @@ public sealed partial class Room
 
     public void SetItem(long nodeId, string? itemId, bool change) => GetNode(nodeId)?.SetItem(itemId, change);
 
+    /// <summary>Stores the item as the node's installed one.</summary>
+    public void SetSelectedItem(long nodeId, string itemId) => _data.GetNodeStorage(nodeId).SelectedItemId = itemId;
+
+    /// <summary>
+    /// Installs an item that the caller has paid for: at once when it needs no delivery time, else pending until
+    /// then. An item bought before changes nothing.
+    /// </summary>
+    public void BuyItem(long nodeId, string itemId)
+    {
+        var node = _data.GetNodeStorage(nodeId);
+        var item = _data.GetItemStorage(nodeId, itemId);
+        if (item.Status != (int)RoomItem.Status.UnBuy)
+            return;
+        node.SelectedItemId = itemId;
+        var cd = GetNode(nodeId)?.GetItem(itemId)?.CD ?? ItemCd(itemId);
+        if (cd > 0)
+        {
+            item.PendingTime = APIManager.Instance.GetServerTime() + (ulong)(cd * MillisecondsPerMinute);
+            item.Status = (int)RoomItem.Status.Pending;
+        }
+        else
+            item.Status = (int)RoomItem.Status.Received;
+    }
+
     /// <summary>The topmost node under a screen point; it plays its tap and the camera leans towards it.</summary>
     public RoomNode? TapTest(Vector2 screenPos)
     {
@@ -155,6 +184,19 @@ public sealed partial class Room
                 node.UpdateItemOffset();
         }
     }
+
+    /// <summary>Marks the room unlocked in its save, unless it is a room still to come.</summary>
+    public void Unlock()
+    {
+        if (!IsToBeContinuedRoomLevel())
+            _data.Unlocked = true;
+    }
+
+    public bool IsToBeContinuedRoomLevel() => _data.IsToBeContinuedRoomLevel;
+
+    private const float MillisecondsPerMinute = 60 * 1000;
+
+    private static float ItemCd(string itemId) => DataVisiter.Instance.GetItemConfig(itemId)?.Item_CD ?? 0;
 
     private IEnumerator<Wait> Build()
     {
@@ -186,8 +228,15 @@ public sealed partial class Room
 
     private IEnumerator<Wait> PlaceItems()
     {
+        var installed = _data.GetAllFinishedNodeItems();
         foreach (var node in _nodeDic.Values)
-            node.ShowOldItem();
+        {
+            var record = installed.Find(candidate => candidate.Id == node.Id);
+            if (record != null)
+                SetItem(node.Id, record.SelectedItemId, false);
+            else
+                node.ShowOldItem();
+        }
         yield break;
     }
 }

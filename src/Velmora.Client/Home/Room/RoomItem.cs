@@ -86,13 +86,24 @@ public sealed class RoomItem
     /// <summary>Refreshes the status from the save, chooses the anchor and shows the item there.</summary>
     public void UpdateSpriteAndOffset()
     {
-        _status = Status.Received;
+        var record = room.Data.GetItemStorage(_node.Id, Id);
+        _status = record.PendingTime != 0 ? Status.Pending : Status.Received;
         var anchor = ChooseAnchor();
         if (_graphic == null)
             _graphic = new RoomItemGraphic(this, anchor);
         else
             _graphic.SetItemSprite(anchor);
     }
+
+    /// <summary>The delivery has arrived: the item is received and shows its change.</summary>
+    public void PendingReceived()
+    {
+        room.Data.PendingReceived(_node.Id, Id);
+        UpdateSpriteAndOffset();
+        OnChangeDifferentItem();
+    }
+
+    public void SaveSelection() => room.SetSelectedItem(_node.Id, Id);
 
     public void OnTap() => _graphic?.OnTap();
 
