@@ -60,6 +60,10 @@ public static class HomePopUpChain
     /// </summary>
     public static IEnumerator<Wait> CheckPopUp(IHomePopUpHost host) => CheckPopUp(host, Groups());
 
+    /// <inheritdoc cref="CheckPopUp(IHomePopUpHost)"/>
+    public static IEnumerator<Wait> CheckPopUp(UIDecorationMainControllerWorld world) =>
+        CheckPopUp(new WorldPopUpHost(world));
+
     /// <summary>The chain over groups of checks given by the caller.</summary>
     internal static IEnumerator<Wait> CheckPopUp(IHomePopUpHost host, IReadOnlyList<PopUpCheckRow[]> groups)
     {

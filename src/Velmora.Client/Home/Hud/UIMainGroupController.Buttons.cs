@@ -13,6 +13,9 @@ public sealed partial class UIMainGroupController
     private const string IntegrationUIPath = SettingsPath + "/IntegrationUI";
     private const string PlayButtonPath = BottomPath + "/MsgUI/BtnNextGoToLevel";
 
+    /// <summary>How long after a tap refused during the pop-up chain the chain is stopped.</summary>
+    public const float RefusedTapStopSeconds = 1.2f;
+
     /// <summary>Buttons of features that the game does not have yet; they stay hidden.</summary>
     private static readonly string[] AbsentButtons =
     [
@@ -22,6 +25,7 @@ public sealed partial class UIMainGroupController
         LeftColumnPath + "/RewardVideoButton",
         LeftColumnPath + "/CookingFundButton",
         LeftColumnPath + "/personalButton",
+        BottomPath + "/MsgUILeft/BtnRoomList",
         IntegrationUIPath + "/LetterButton",
         IntegrationUIPath + "/FacebookButton",
         IntegrationUIPath + "/InviteButton",
@@ -48,7 +52,27 @@ public sealed partial class UIMainGroupController
     /// <summary>
     /// The check that most buttons pass first: the gate is open, and no pop-up of the home chain is being shown.
     /// </summary>
-    public static bool IfCanClickButton() => ButtonClickEnable;
+    public static bool IfCanClickButton()
+    {
+        if (!ButtonClickEnable || !CookingDataUtils.Instance.IsFirstRoomCleaned())
+            return false;
+        if (WorldController is not { } world || !world.IsCheckingPopUp())
+            return true;
+        // The tap is dropped, and a moment later the chain gives way, so that the next tap is served.
+        Routine.After(
+            Wait.Seconds(RefusedTapStopSeconds),
+            static () =>
+            {
+                if (WorldController is { } still)
+                    still.StopCheckingPopUp();
+            }
+        );
+        return false;
+    }
+
+    /// <summary>The home world controller, which runs the pop-up chain; none outside a world.</summary>
+    private static UIDecorationMainControllerWorld? WorldController =>
+        UIRoot.Instance.worldRoot.OrNull()?.Get<UIDecorationMainControllerWorld>();
 
     /// <summary>What the decoration window hands on when it opens.</summary>
     public void Cooking_OnOpenWindow(object?[]? objs)
@@ -161,14 +185,15 @@ public sealed partial class UIMainGroupController
         if (!IfCanClickButton())
             return;
         QMBI.SendGameEvent(GameEventType.GameEventHomeLevelList);
+        WorldController?.StopCheckingPopUp();
+        CookingDataUtils.Instance.TryShowCookingStartPanel(CurrentRoomId, -1, OpenLevelUIEvent.Tab.Level);
     }
 
-    private void OnClickDisplayReturn()
-    {
-        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDecorationMain) == null)
-            return;
-        TryAnimShow(this, triggerGuide: true);
-    }
+    /// <summary>
+    /// Ends the room's preview. The HUD comes back even without the decoration window, which the preview also works
+    /// without: otherwise the player would be left with the room and no way back to the buttons.
+    /// </summary>
+    private void OnClickDisplayReturn() => TryAnimShow(this, triggerGuide: true);
 
     private void AddListeners()
     {

@@ -234,6 +234,7 @@ public sealed partial class UIMainGroupController : UIWindowController
         activityRoomIcon?.SetActive(false);
         activityRoomLabel?.SetActive(false);
         UpdateBtns();
+        updateRoomInfo();
         _RefreshUI();
         DestroyOtherHuds();
     }
@@ -267,17 +268,24 @@ public sealed partial class UIMainGroupController : UIWindowController
         var inMap = game?.IsInMap == true;
         SetActive(BottomPath + "/MsgUILeft/BtnRoomReturn", inMap);
         SetActive(BottomPath + "/MsgUILeft/BtnDisplayAll", !inMap);
-        SetActive(BottomPath + "/MsgUILeft/BtnRoomList", !inMap);
         if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDecorationExpBar) is { } expBar)
             expBar.Owner.SetActive(!inMap);
     }
 
     /// <summary>The level the player plays next on the play button, and the room's name as its title.</summary>
-    public void updateRoomInfo(int currentLevel, string? roomName)
+    public void updateRoomInfo()
     {
-        levelText?.Text = currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        roomTitle?.Text = roomName ?? "";
+        var level = ClientMgr.Instance.CookingNewestLevelId;
+        levelText?.Text =
+            CommonUtils.GetDisplayIDByLevelId(level)
+            ?? level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The room's name is written as it stands in the room table.
+        roomTitle?.Text = GlobalSystem<DataVisiter>.Instance?.GetRoomCfg(CurrentRoomId)?.Room_Name ?? "";
     }
+
+    /// <summary>The room the player is in, or else the highest unlocked one.</summary>
+    private static int CurrentRoomId =>
+        GlobalSystem<RoomManager>.Instance?.GetCurrentUnlockedRoomId() ?? Room.FirstRoomId;
 
     private void _RefreshUI()
     {
