@@ -8,6 +8,8 @@ public sealed class SceneFlowTests : AppTest
 
     public SceneFlowTests()
     {
+        // The home scene enters the player's world, which reads the save.
+        new Gameplay.StorageSubSystem().Init();
         UseScenes();
         scenes = NewSceneFsm();
     }

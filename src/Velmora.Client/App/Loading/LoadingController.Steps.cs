@@ -227,6 +227,7 @@ public sealed partial class LoadingController
             Manager<NPCConfigManager>.Instance.InitConfigs();
             RaiseTarget(toProgress + 1);
             Manager<MapConfigManager>.Instance.InitConfigs();
+            ClientMgr.Instance.Init();
             RaiseTarget(toProgress + 1);
             ConflictDialogManager.Instance.InitConfigs();
             Manager<LocaleConfigManager>.Instance.InitConfigs();

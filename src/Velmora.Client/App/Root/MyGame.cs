@@ -36,6 +36,8 @@ public sealed class MyGame : Game
         systems.AddSubSystem<AppleAccountSubSystem>();
         systems.AddSubSystem<UserData>();
         systems.AddSubSystem<GameplayInfoManager>();
+        systems.AddSubSystem<RoomManager>();
+        systems.AddSubSystem<LevelResVisiter>();
         systems.AddSubSystem<ItemFragmentSubSystem>();
         systems.AddSubSystem<UISubSystem>();
         systems.AddSubSystem<PopupSubSystem>();

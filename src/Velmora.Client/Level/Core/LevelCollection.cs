@@ -223,7 +223,10 @@ public sealed class LevelCollection
     private void GenerateManualConfig()
     {
         if (IsMainLineLike || ActivityType == EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE)
-            MaxLevelId = Saves.Cook.MaxLevel;
+        {
+            MaxLevelId = ClientMgr.Instance.CurrentMaxLevel;
+            CurrentUnlockLevelId = ClientMgr.Instance.CookingNewestLevelId;
+        }
         FoodLevels = [];
         AreaLevels = [];
         if (MapConfigSet.UpgradeConfigs is not { } rows)

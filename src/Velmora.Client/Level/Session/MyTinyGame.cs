@@ -49,6 +49,10 @@ public sealed class MyTinyGame
     /// <summary>Starts a level: builds it, announces it and takes its energy.</summary>
     public void Enter(EnterGameParm parm)
     {
+        var progress = ClientMgr.Instance;
+        progress.IsLastLevelSuccess = false;
+        progress.IsDoubleCoin = false;
+        progress.RecordEnterGameCount();
         Init(parm);
         EventDispatcher.Instance.DispatchEvent(new LevelBeginEvent());
         ParseWinStreakBI();
@@ -70,6 +74,8 @@ public sealed class MyTinyGame
         IsPause = false;
         GameSpeedRatio = 1;
         AvatarConfig.ResetRandomNames();
+        if (parm.ActivityType is EActivityType.NONE or EActivityType.OPS_EVENT_TYPE_ROOM)
+            ClientMgr.Instance.CurrentLastFightLevelId = parm.LevelID;
 
         var level = new LevelCollection(parm.LevelID, parm.BoostIds ?? [], parm.ActivityLevelId, parm.ActivityType);
         MapObject?.Destroy();
@@ -220,6 +226,7 @@ public sealed class MyTinyGame
             AvatarConfig.ResetRandomNames();
             if (lvCollection is not { } level)
                 return;
+            ClientMgr.Instance.CurrentLastFightLevelId = level.LevelId;
             level.ResetByGame(boosts);
             level.DeskCtr?.ResetByGame();
             level.CustomerMgr?.ResetByGame();
