@@ -42,11 +42,12 @@ internal sealed class RoundRule : ILintRule
         IReadOnlyList<Yaml> LevelsOf(int mapId)
         {
             if (!levels.TryGetValue(mapId, out var rows))
-                levels[mapId] = rows =
-                    context.Tables.Find(ConfigFiles.MapTableName(mapId, ConfigConst.C_LevelTableName)) is
-                    { IsList: true } table
-                        ? table.Items
-                        : [];
+                levels[mapId] = rows = context.Tables.Find(
+                    ConfigFiles.MapTableName(mapId, ConfigConst.C_LevelTableName)
+                )
+                    is { IsList: true } table
+                    ? table.Items
+                    : [];
             return rows;
         }
         var covered = new Dictionary<int, Yaml>();
@@ -70,7 +71,8 @@ internal sealed class RoundRule : ILintRule
                         $"Round {id} is not in world {TheWorld}, the one world that holds every restaurant",
                         $"Write WorldId: {TheWorld}"
                     );
-                var festival = ConfigRows.Member(round, nameof(RoundConfig.IsFestival)) is { IsScalar: true } flag
+                var festival =
+                    ConfigRows.Member(round, nameof(RoundConfig.IsFestival)) is { IsScalar: true } flag
                     && flag.Text == "true";
                 if (festival)
                     festivalSeen = true;
@@ -120,7 +122,10 @@ internal sealed class RoundRule : ILintRule
         {
             foreach (var level in LevelsOf(mapId))
             {
-                if (ConfigRows.Int(level, nameof(CookLevelConfig.LevelId)) is { } levelId && !covered.ContainsKey(levelId))
+                if (
+                    ConfigRows.Int(level, nameof(CookLevelConfig.LevelId)) is { } levelId
+                    && !covered.ContainsKey(levelId)
+                )
                     context.Report(
                         level.Where,
                         $"Level {levelId} is in no round, so no player ever reaches it",
