@@ -226,6 +226,7 @@ public sealed partial class LoadingController
             Manager<WorldConfigManager>.Instance.InitConfigs();
             RaiseTarget(toProgress + 1);
             Manager<NPCConfigManager>.Instance.InitConfigs();
+            AvatarConfig.Init();
             RaiseTarget(toProgress + 1);
             Manager<MapConfigManager>.Instance.InitConfigs();
             ClientMgr.Instance.Init();
