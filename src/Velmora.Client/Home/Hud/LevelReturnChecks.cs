@@ -112,6 +112,8 @@ public static class LevelReturnChecks
     /// </summary>
     public static IEnumerator<Wait> CheckStartNextLevel(IHomePopUpHost host)
     {
+        if (IsShowingGuide)
+            yield break;
         var client = ClientMgr.Instance;
         var level = client.CurrentLastFightLevelId;
         if (CommonUtils.IsPassedLevel(level))
@@ -131,10 +133,15 @@ public static class LevelReturnChecks
         if (!UIDecorationMainControllerWorld.OpenFoodCookerWindow)
             yield break;
         UIDecorationMainControllerWorld.OpenFoodCookerWindow = false;
-        var room = GlobalSystem<RoomManager>.Instance?.GetCurrentUnlockedRoomId() ?? Room.FirstRoomId;
+        var room = GlobalSystem<RoomManager>.Instance?.CurrentInOrMaxUnLockedRoom?.Id ?? Room.FirstRoomId;
         CookingDataUtils.Instance.TryShowCookingStartPanel(room, level, OpenLevelUIEvent.Tab.Level);
         host.StopCheckingPopUp();
     }
+
+    /// <summary>Most checks keep still while a guide shows the player something.</summary>
+    private static bool IsShowingGuide => GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true;
+
+    private static bool InActivityRoom => RoomManager.IsActivityRoom(GlobalSystem<RoomManager>.Instance?.CurrentInRoom);
 
     /// <summary>The first boost, in config order, that is unlocked and was never announced; none when all were.</summary>
     public static BoostConfig? BoostToRemind()
@@ -167,7 +174,7 @@ public static class LevelReturnChecks
     public static IEnumerator<Wait> TryShowDailyBounus(IHomePopUpHost host)
     {
         var model = DailyBonusModel.Instance;
-        if (!model.TryOpenDailyBonus())
+        if (IsShowingGuide || !model.TryOpenDailyBonus())
             yield break;
         host.RecordOnePopUp();
         yield return Wait.For(PopUpWaits.Flag(model.IsDailyBonusPopingUp));
@@ -177,7 +184,7 @@ public static class LevelReturnChecks
     public static IEnumerator<Wait> CheckNewEvent(IHomePopUpHost host)
     {
         var model = NewEventModel.Instance;
-        if (!model.GetOpenState() || model.wwwImage == null)
+        if (IsShowingGuide || InActivityRoom || !model.GetOpenState() || model.wwwImage == null)
             yield break;
         var window = UIManager.Instance.OpenCookingWindow(NewEventPath, UIWindowType.PopupTip);
         yield return Wait.For(PopUpWaits.Window(window));

@@ -72,7 +72,9 @@ public sealed partial class UIMainGroupController
 
     /// <summary>The home world controller, which runs the pop-up chain; none outside a world.</summary>
     private static UIDecorationMainControllerWorld? WorldController =>
-        UIRoot.Instance.worldRoot.OrNull()?.Get<UIDecorationMainControllerWorld>();
+        ClientMgr.Instance.WorldController is { IsDestroyed: false } world ? world : null;
+
+    private static GuideSubSystem? Guides => GlobalSystem<GuideSubSystem>.Instance;
 
     /// <summary>What the decoration window hands on when it opens.</summary>
     public void Cooking_OnOpenWindow(object?[]? objs)
@@ -123,6 +125,7 @@ public sealed partial class UIMainGroupController
         BindEvent(PlayButtonPath, OnClickPlay, playAudio: false);
         BindEvent(BottomPath + "/MsgUILeft/BtnDisplayAll", OnClickDisplayAll);
         BindEvent(DisplayReturnPath + "/BtnDisplayReturn", OnClickDisplayReturn);
+        BindEvent(BottomPath + "/MsgUILeft/BtnRoomReturn", OnClickRoomReturn);
         SetActive(BottomPath + "/MsgUI/CrazyTruckButton", false);
         SetActive(BottomPath + "/MsgUILeft/BtnActivityRoomXmas", false);
     }
@@ -135,7 +138,15 @@ public sealed partial class UIMainGroupController
         dailyBonusReminder = dailyBonusButton?.Find("Reminder");
         dailyBonusReminder?.SetActive(false);
         BindEvent(LeftColumnPath + "/DailyBonusButton", static () => UIDailyBonusController.Open(), playAudio: false);
-        BindEvent(LeftColumnPath + "/DailyTaskButton", static () => { });
+        BindEvent(
+            LeftColumnPath + "/DailyTaskButton",
+            static () =>
+            {
+                if (Guides?.IsShowingGuide == true)
+                    QMBI.SendGameEvent(GameEventType.GameEventFteTaskButton);
+                Guides?.FinishCurrent();
+            }
+        );
         if (TryGetItem(LeftColumnPath + "/HourlyBonus", out var oven))
         {
             hourlyBonus = oven.Get<HourlyBonusButtonController>();
@@ -185,8 +196,8 @@ public sealed partial class UIMainGroupController
         if (!IfCanClickButton())
             return;
         QMBI.SendGameEvent(GameEventType.GameEventHomeLevelList);
-        WorldController?.StopCheckingPopUp();
-        CookingDataUtils.Instance.TryShowCookingStartPanel(CurrentRoomId, -1, OpenLevelUIEvent.Tab.Level);
+        CookingDataUtils.Instance.OpenCookingStartNotInGame(OpenLevelUIEvent.Tab.Level);
+        Guides?.FinishCurrent();
     }
 
     /// <summary>
@@ -194,6 +205,50 @@ public sealed partial class UIMainGroupController
     /// without: otherwise the player would be left with the room and no way back to the buttons.
     /// </summary>
     private void OnClickDisplayReturn() => TryAnimShow(this, triggerGuide: true);
+
+    /// <summary>From the world map back into the highest unlocked room, when its resources are here.</summary>
+    private static void OnClickRoomReturn()
+    {
+        var rooms = GlobalSystem<RoomManager>.Instance;
+        if (rooms?.MaxUnlockedRoom is not { } room)
+            return;
+        if (GlobalSystem<LevelResVisiter>.Instance?.IsRoomResReady(room.Id, checkhash: true) == true)
+            rooms.EnterRoom(room.Id, viaTranslating: true, fromChangeLanguage: false);
+    }
+
+    /// <summary>The buttons that guides point at.</summary>
+    private void RegisterGuideTargets()
+    {
+        if (Guides is not { } guides)
+            return;
+        if (TryGetItem(PlayButtonPath, out var play))
+            guides.RegisterTarget(GuideTargetType.MainPlay, play);
+        if (TryGetItem(BottomPath + "/MsgUILeft/BtnRoomList", out var map))
+            guides.RegisterTarget(GuideTargetType.MapButton, map);
+    }
+
+    /// <summary>World guides of features that the home screen has already shown its player.</summary>
+    private static readonly GuideStepEnum[] StepsDoneAtHome =
+    [
+        GuideStepEnum.E_Gallery,
+        GuideStepEnum.E_Gallery1stRepeatedCard,
+        GuideStepEnum.E_GalleryAchievementCard,
+        GuideStepEnum.E_GalleryAfterLottery,
+        GuideStepEnum.E_GalleryNextAchievementCard,
+        GuideStepEnum.E_UnlockNewRestaurant,
+        GuideStepEnum.E_LastKey2NewWorldUnlock,
+        GuideStepEnum.E_NewWorldUnlock,
+        GuideStepEnum.E_NewWorld1stRestaurant,
+        GuideStepEnum.E_ReUnlockLv,
+    ];
+
+    private static void SaveDoneSteps()
+    {
+        if (WorldGuideManager.Instance is not { } world)
+            return;
+        foreach (var step in StepsDoneAtHome)
+            world.SaveStep(step);
+    }
 
     private void AddListeners()
     {
