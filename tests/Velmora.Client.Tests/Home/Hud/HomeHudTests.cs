@@ -99,6 +99,8 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void ThePreviewReturnBringsTheHudBackEvenWithoutTheDecorationWindow()
     {
         var hud = OpenHud();
+        // The preview is offered in the room.
+        hud.Owner.Find(Bottom + "/MsgUILeft/BtnDisplayAll")!.SetActive(true);
         Tap(hud.Owner.Find(Bottom + "/MsgUILeft/BtnDisplayAll/Button")!);
         Step(40);
         Assert.False(hud.IsGroupShown(Bottom));
@@ -114,7 +116,8 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     [Fact]
     public void ATapWhileThePopUpChainRunsIsRefusedAndStopsTheChainAMomentLater()
     {
-        var world = UIRoot.Instance.worldRoot.Add<UIDecorationMainControllerWorld>();
+        ClientMgr.Instance.CreateWorldController();
+        var world = ClientMgr.Instance.WorldController!;
         world.ReStartCheckingPopUp();
 
         Assert.False(UIMainGroupController.IfCanClickButton());
