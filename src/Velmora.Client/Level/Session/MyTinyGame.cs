@@ -44,6 +44,9 @@ public sealed class MyTinyGame
     /// <summary>Seconds of level time used so far; the time limit is measured against it.</summary>
     public float SceneTotalElapseTime { get; set; }
 
+    /// <summary>The newest level of the main line, which the home screen's play button names.</summary>
+    public int GetCurrentLevel() => ClientMgr.Instance.CookingNewestLevelId;
+
     private static GameEventDispatcher Bus => GameEventDispatcher.Instance;
 
     /// <summary>Starts a level: builds it, announces it and takes its energy.</summary>
@@ -114,6 +117,17 @@ public sealed class MyTinyGame
 
         hud?.Init(level);
         level.GameUICtr = hud;
+        if (CookingGuideManager.Instance is { } guide)
+        {
+            if (
+                level.ActivityType
+                is EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE
+                    or EActivityType.OPS_EVENT_TYPE_ENDLESS
+            )
+                guide.SetGameGuideActionType(GameGuideActionType.Ignore);
+            guide.LevelCollection = level;
+            guide.ResetSpecialGuide(level.LevelId);
+        }
     }
 
     /// <summary>Hears the level's bus from now on and starts the level's clock.</summary>
@@ -208,6 +222,11 @@ public sealed class MyTinyGame
         UIManager.Instance.CloseWindow(UINameConst.UICookingPause, destroy: true);
         UIManager.Instance.CloseWindow(UINameConst.UILevelRetry, destroy: true);
         lvCollection?.DeskCtr?.Release();
+        if (CookingGuideManager.Instance is { } guide)
+        {
+            guide.SetGameGuideActionType(GameGuideActionType.Normal);
+            guide.OnGuideEnded();
+        }
         BuffManager.Instance.RmoveAllBuff();
         MapObject?.Destroy();
         MapObject = null;
@@ -235,6 +254,7 @@ public sealed class MyTinyGame
             SceneTotalElapseTime = 0;
             PlayMusic(level);
             SendFirstEnterBiEvent(level.LevelId);
+            CookingGuideManager.Instance?.ResetSpecialGuide(level.LevelId);
             EnergyUtils.CostEnergy(1);
             ShowTargets(
                 level,
@@ -272,6 +292,7 @@ public sealed class MyTinyGame
         Pause();
         if (lvCollection is not { } level)
             return;
+        GuideGameEvent.Raise(GGEventTypeEnum.LevelSuccess, level.LevelId);
         if (
             level.ActivityType
             is EActivityType.NONE

@@ -1,0 +1,106 @@
+using Velmora.Client.Tests.Level.Cookers;
+using Velmora.Config;
+
+namespace Velmora.Client.Tests.Flow.Guides;
+
+/// <summary>
+/// A burnt or thrown food ends a level that fails on it only through the in-level guide: at once when no guide
+/// explains the failure, and when the explaining guide ends otherwise.
+/// </summary>
+public sealed class GuideFailureTests : CookerTest
+{
+    private const string NoGroups = """{ "group": [], "step": [] }""";
+
+    // A failure guide of one step that any tap on the mask ends.
+    private const string FailureGroup = """
+        { "group": [{ "Id": 30, "TriggerType": 2, "TriggerValue1": "" }],
+          "step": [{ "StepId": 1, "GroupId": 30, "FinishType": 42, "HasMask": true, "HoleRadius": 80 }] }
+        """;
+
+    private readonly CookingGuideManager guide = new();
+    private int ends;
+
+    public GuideFailureTests()
+    {
+        guide.ToGlobal();
+        guide.Init();
+        GameEventDispatcher.Instance.AddListener(GameEventConst.C_GameEnd, CountEnd);
+    }
+
+    public override void Dispose()
+    {
+        GameEventDispatcher.Instance.RemoveListener(GameEventConst.C_GameEnd, CountEnd);
+        Files["Cooking/GuideConfig/gameguide"] = NoGroups;
+        GGConfigManager.Instance.ReadData();
+        guide.Reset();
+        guide.LevelCollection = null;
+        guide.Release();
+        base.Dispose();
+    }
+
+    private void CountEnd() => ends++;
+
+    private void Guides(string config)
+    {
+        Files["Cooking/GuideConfig/gameguide"] = config;
+        GGConfigManager.Instance.ReadData();
+        guide.LevelCollection = Collection;
+    }
+
+    private CookComponent Burn()
+    {
+        var pan = Cooker(Stove(t1: 1, t2: 1));
+        pan.StartProcessRawFoodWork(RawEgg, false);
+        Cook(pan, 2.5f);
+        Assert.True(pan.IsOverCooked);
+        return pan;
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(4, 1)]
+    public void ABurnEndsALevelThatFailsOnBurnsAtOnceWhenNoGuideExplainsIt(int failType, int ended)
+    {
+        StartLevel(failType);
+        Guides(NoGroups);
+        Burn();
+        Assert.Equal(ended, ends);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(4, 2)]
+    public void AThrownFoodEndsALevelThatFailsOnDrops(int failType, int ended)
+    {
+        StartLevel(failType);
+        Guides(NoGroups);
+        var pan = Burn();
+        Assert.True(pan.OnDoubleClick(true));
+        // A level of all failures asks for its end on the burn and again on the throw; no session runs here to
+        // pause the level at the first.
+        Assert.Equal(ended, ends);
+    }
+
+    [Fact]
+    public void AFailureGuidePlaysFirstAndTheLevelEndsWhenItEndsWithoutTheGroupBeingDone()
+    {
+        StartLevel(failType: 2);
+        Guides(FailureGroup);
+        Burn();
+        Assert.Equal((0, true, 30), (ends, guide.IsRunning, guide.CurrentGuideId));
+        Assert.Equal(GGEventTypeEnum.LevelFailed, guide.TriggerEventData?.GuideEventType);
+
+        // Another failure while the guide runs only reaches its step.
+        guide.OnGameEvent(new GuideGameEvent(GGEventTypeEnum.LevelFailed, 2));
+        Assert.Equal(0, ends);
+
+        guide.OnTouchMaskEvent(GGTouchMaskEnum.Outside, Vector2.Zero);
+        guide.Update(0.1f);
+        Assert.Equal((1, false), (ends, guide.IsRunning));
+        Assert.False(GameHelper.Instance.GetGameGuideState(30));
+    }
+}
