@@ -247,6 +247,7 @@ public sealed partial class LoadingController
             GlobalSystem<WorldGuideManager>.Instance?.Init();
             UITipsManager.Instance.Init();
             Manager<AdjustLevelConfigManager>.Instance.InitConfigs();
+            initRoomFirstTime();
             fsm?.ClientInited = true;
         }
         GlobalSystem<WorldGuideManager>.Instance?.HideGuide();
@@ -255,6 +256,20 @@ public sealed partial class LoadingController
             DeepLinkModel.Instance.TryClaimCoupon();
         NewEventModel.Instance.GetUpdateInfo();
         yield break;
+    }
+
+    /// <summary>Binds the room save afresh; the first room is unlocked, any other becomes the current room.</summary>
+    private static void initRoomFirstTime()
+    {
+        if (GlobalSystem<RoomManager>.Instance is not { } rooms)
+            return;
+        rooms.Release();
+        rooms.InitStorage();
+        var current = rooms.GetCurrentUnlockedRoomId();
+        if (current == LevelResVisiter.FirstRoomId)
+            rooms.UnLockRoom(current);
+        else
+            rooms.UpdateCurrentRoomId(current);
     }
 
     private IEnumerator<Wait> LoadNextScene(float begin, float end)

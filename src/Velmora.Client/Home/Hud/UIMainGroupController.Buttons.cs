@@ -161,6 +161,7 @@ public sealed partial class UIMainGroupController
         if (!IfCanClickButton())
             return;
         QMBI.SendGameEvent(GameEventType.GameEventHomeLevelList);
+        CookingDataUtils.Instance.OpenCookingStartNotInGame(OpenLevelUIEvent.Tab.Level);
     }
 
     private void OnClickDisplayReturn()

@@ -44,6 +44,9 @@ public sealed class MyTinyGame
     /// <summary>Seconds of level time used so far; the time limit is measured against it.</summary>
     public float SceneTotalElapseTime { get; set; }
 
+    /// <summary>The newest level of the main line, which the home screen's play button names.</summary>
+    public int GetCurrentLevel() => ClientMgr.Instance.CookingNewestLevelId;
+
     private static GameEventDispatcher Bus => GameEventDispatcher.Instance;
 
     /// <summary>Starts a level: builds it, announces it and takes its energy.</summary>
