@@ -58,20 +58,24 @@ internal sealed class RoomDataRule : ILintRule
             return;
         var start = Int(room, "Start_Node");
         var own = nodes.Where(node => Int(node, "Nod_Room_ID") == id).ToList();
+        var view = string.Format(CultureInfo.InvariantCulture, "RoomRes/Configs/Room/Room{0}", resource);
+        var baseFile = context.Package.TryFind<TextAsset>($"{view}/Base_{RoomStep.ProjectName}");
+        // A room that nothing describes yet is the room table's business alone.
+        if (own.Count == 0 && baseFile == null)
+            return;
         if (start > 0 && own.TrueForAll(node => Long(node, "id") != start))
             throw room.Error(
                 $"Room {id} starts at node {start}, which is not one of its nodes",
                 "Name a node of its description"
             );
         var folder = string.Format(CultureInfo.InvariantCulture, "RoomRes/Prefabs/Room/Room{0}", resource);
-        var view = string.Format(CultureInfo.InvariantCulture, "RoomRes/Configs/Room/Room{0}", resource);
         Require<SceneObject>(
             context,
             room,
             string.Format(CultureInfo.InvariantCulture, "{0}/room2d_Room{1}", folder, resource),
             "background"
         );
-        if (context.Package.TryFind<TextAsset>($"{view}/Base_{RoomStep.ProjectName}") is not { } baseFile)
+        if (baseFile == null)
             throw room.Error($"Room {id} has no view files under {view}", "Describe the room in content/rooms");
         var icons = FindAtlas(context, room, "Icon" + resource.ToString(CultureInfo.InvariantCulture));
         FindAtlas(context, room, resource.ToString(CultureInfo.InvariantCulture));
