@@ -86,7 +86,14 @@ public sealed class MyTinyGame
         GameItemPool.Instance.PreloadGame(level);
         PlayMusic(level);
         Listen(level);
-        CoroutineChain.Start.Wait(0).Call(StartPlay);
+        CoroutineChain.Start.Wait(0).Call(() => ShowTargets(level, StartPlay));
+    }
+
+    /// <summary>The target window shows the level's goals and flies them into the HUD; then the action runs.</summary>
+    private static void ShowTargets(LevelCollection level, Action then)
+    {
+        if (UIGameTargetController.Open(then, [level]) == null)
+            then();
     }
 
     /// <summary>Joins the level's parts to its context and to this runner; play waits for the introduction.</summary>
@@ -229,9 +236,15 @@ public sealed class MyTinyGame
             PlayMusic(level);
             SendFirstEnterBiEvent(level.LevelId);
             EnergyUtils.CostEnergy(1);
-            Resume();
-            level.GameUICtr?.StartGuide();
-            level.GameUICtr?.DoBoostAnim();
+            ShowTargets(
+                level,
+                () =>
+                {
+                    Resume();
+                    level.GameUICtr?.StartGuide();
+                    level.GameUICtr?.DoBoostAnim();
+                }
+            );
         }
         catch (Exception failure)
         {
@@ -269,6 +282,7 @@ public sealed class MyTinyGame
             if (level.WorldMapConfig?.IsFs != true)
                 SaveWinStreakBI();
             SendFteFinishedBiEvent(level.LevelId);
+            UILevelCompletedController.Open(level);
         }
         // A win gives back the energy of the entry: none in the endless mode, and the no-die challenge keeps its own.
         if (
@@ -284,23 +298,17 @@ public sealed class MyTinyGame
         Pause();
         if (lvCollection is not { } level)
             return;
-        var statics = GameStaticMemberManager.Instance;
-        if (
-            GameHelper.Instance.CheckIfCanUseBoostWhenFailed(level)
-            && statics.SecondChanceBoostTime < GameCommonConst.C_MaxSecondChanceBoostTime
-        )
-        {
-            SaveWinStreakBI();
-            statics.SecondChanceBoostTime++;
-            return;
-        }
+        // The continue offer is still to come: until it is, every lost level goes to the failed window.
         if (
             level.ActivityType
             is EActivityType.NONE
                 or EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK
                 or EActivityType.OPS_EVENT_TYPE_ROOM
         )
+        {
             SaveWinStreakBI();
+            LevelFailedUIController.PopUp(level);
+        }
     }
 
     public void OnProvideFood(int foodId, Customer customer)

@@ -1,3 +1,7 @@
+using System.Globalization;
+using Gameplay.GameState;
+using VelmSDK.Config;
+
 namespace Gameplay;
 
 /// <summary>
@@ -15,7 +19,15 @@ public sealed partial class RoomManager : GlobalSystem<RoomManager>
 
     public const int InvalidId = -1;
 
+    /// <summary>How long the room loader waits between two looks at a room that is not ready yet.</summary>
+    private const float ReadyPollSeconds = 0.1f;
+
+    /// <summary>After a change of language, the new texts settle before the room is shown.</summary>
+    private const float LanguageSettleSeconds = 0.5f;
+
     private StorageHome? _storage;
+    private readonly Dictionary<int, Room> _roomsDic = [];
+    private Room? _currentInRoom;
 
     /// <summary>The chapter of the room loaded last; 0 until a room loads.</summary>
     public static int PlayingChapterId { get; set; }
@@ -45,7 +57,8 @@ public sealed partial class RoomManager : GlobalSystem<RoomManager>
             if (first.Rooms is not [var room, ..])
                 return;
             _storage.CurrentRoom = room;
-            new RoomData(room).Unlocked = true;
+            if (GetRoom(room) is { } entry)
+                entry.Data.Unlocked = true;
         }
         catch (Exception error)
         {
@@ -53,7 +66,55 @@ public sealed partial class RoomManager : GlobalSystem<RoomManager>
         }
     }
 
+    /// <summary>Lets the home save go, and with it every room object; the room shown loses its graphics.</summary>
+    public void Release()
+    {
+        _storage = null;
+        _currentInRoom?.ClearGraphic();
+        _roomsDic.Clear();
+    }
+
     public bool IsInited() => _storage != null;
+
+    /// <summary>The room object of an id, made on first request and kept; none for an id without a row.</summary>
+    public Room? GetRoom(int roomId)
+    {
+        if (!IsValid(roomId))
+        {
+            DebugUtil.LogError("获取房间错误，ID非法:" + roomId.ToString(CultureInfo.InvariantCulture));
+            return null;
+        }
+        if (_roomsDic.TryGetValue(roomId, out var cached))
+            return cached;
+        try
+        {
+            var row =
+                Tables.GetRoomCfg(roomId) ?? throw new KeyNotFoundException("the room table has no row " + roomId);
+            var room = new Room(roomId, row.RoomRes_id);
+            _roomsDic[roomId] = room;
+            return room;
+        }
+        catch (Exception error)
+        {
+            DebugUtil.LogError("roomid = " + roomId.ToString(CultureInfo.InvariantCulture) + ",exception" + error);
+            return null;
+        }
+    }
+
+    /// <summary>The room whose scene is shown; none on the world map or in a level.</summary>
+    public Room? CurrentInRoom => _currentInRoom;
+
+    public Room? MaxUnlockedRoom => GetCurrentUnlockedRoomId() is var id && IsValid(id) ? GetRoom(id) : null;
+
+    public Room? CurrentInOrMaxUnLockedRoom => _currentInRoom ?? MaxUnlockedRoom;
+
+    /// <summary>Unlocks a room and raises the highest unlocked room to it.</summary>
+    public void UnLockRoom(int roomId)
+    {
+        GetRoom(roomId)?.Unlock();
+        if (_storage != null && roomId > _storage.CurrentRoom)
+            _storage.CurrentRoom = roomId;
+    }
 
     /// <summary>The highest unlocked room, or -1 without a home save.</summary>
     public int GetCurrentUnlockedRoomId()
@@ -120,5 +181,132 @@ public sealed partial class RoomManager : GlobalSystem<RoomManager>
                 return rooms[at - 1];
         }
         return getLastRoomId(getPreChapterId(chapterId));
+    }
+
+    /// <summary>The rooms of a chapter, in its order.</summary>
+    public List<Room> GetAllRoom(int chapterId)
+    {
+        var rooms = new List<Room>();
+        try
+        {
+            if (Tables.GetChapterConfig(chapterId) is not { } chapter)
+            {
+                DebugUtil.LogError("{0}.GetAllRoom, chapter cfg is null, id = {1}", nameof(RoomManager), chapterId);
+                return rooms;
+            }
+            foreach (var roomId in chapter.Rooms ?? [])
+            {
+                if (GetRoom(roomId) is { } room)
+                    rooms.Add(room);
+            }
+        }
+        catch (Exception error)
+        {
+            DebugUtil.LogError(error.ToString());
+        }
+        return rooms;
+    }
+
+    /// <summary>The first room, of the chapter played and then of the next chapter, that is not unlocked yet.</summary>
+    public RoomData? GetFirstLockedRoom()
+    {
+        var chapterId = PlayingChapterId >= 1 ? PlayingChapterId : _storage?.CurrentChapter ?? FirstChapterId;
+        var chapter = Tables.GetChapterConfig(chapterId);
+        if (FirstLocked(chapter) is { } locked)
+            return locked;
+        if (chapter != null && chapter.Post_id != InvalidId && chapter.Post_id != NoChapter)
+        {
+            if (FirstLocked(Tables.GetChapterConfig(chapter.Post_id)) is { } next)
+                return next;
+        }
+        DebugUtil.LogError("{0}.GetFirstLockedRoom, all rooms are un locked!", nameof(RoomManager));
+        return null;
+    }
+
+    private RoomData? FirstLocked(TableChapter? chapter)
+    {
+        foreach (var roomId in chapter?.Rooms ?? [])
+        {
+            if (_storage != null && _storage.Rooms.TryGetValue(roomId, out var stored) && stored.Unlocked)
+                continue;
+            if (GetRoom(roomId) is { } room)
+                return room.Data;
+        }
+        return null;
+    }
+
+    /// <summary>A holiday room, which pays rewards when it is finished.</summary>
+    public static bool IsActivityRoom(Room? room) => room?.Data.FinishedRewards is { Count: > 0 };
+
+    /// <summary>
+    /// Shows a room: unless it is shown already or its resources are missing, loads it behind the loading transition
+    /// or in the open, and then puts the game into the home state.
+    /// </summary>
+    public void EnterRoom(int roomId, bool viaTranslating, bool fromChangeLanguage)
+    {
+        try
+        {
+            if (!IsValid(roomId))
+            {
+                DebugUtil.LogError("Enter room id Invalid:" + roomId.ToString(CultureInfo.InvariantCulture));
+                return;
+            }
+            if (_currentInRoom != null && _currentInRoom.Id == roomId)
+                return;
+            if (GlobalSystem<LevelResVisiter>.Instance.TryShowHomeLackRes(roomId))
+                return;
+            if (viaTranslating)
+                Main.Game?.ChangeState(StateInHome.Instance(), viaTranslatingState: true, _coLoadRoom(roomId));
+            else
+                GlobalSystem<CoroutineManager>.Instance.StartCoroutine(_coLoadAndEnter(roomId, fromChangeLanguage));
+        }
+        catch (Exception error)
+        {
+            DebugUtil.LogError(error.ToString());
+        }
+    }
+
+    /// <summary>Takes the shown room's graphics down; a room whose clearing fails stays shown.</summary>
+    public void ExitRoom()
+    {
+        try
+        {
+            _currentInRoom?.ClearGraphic();
+            _currentInRoom = null;
+        }
+        catch (Exception error)
+        {
+            DebugUtil.LogError(error.ToString());
+        }
+    }
+
+    /// <summary>Makes the room the one shown, builds its graphics and waits until they are ready.</summary>
+    private IEnumerator<Wait> _coLoadRoom(int roomId)
+    {
+        var differs = _currentInRoom == null || _currentInRoom.Id != roomId;
+        var room = GetRoom(roomId);
+        if (room == null || room.IsToBeContinuedRoomLevel())
+            yield break;
+        if (differs)
+        {
+            _currentInRoom?.ClearGraphic();
+            _currentInRoom = room;
+            room.InitGraphic();
+        }
+        var shown = _currentInRoom ?? room;
+        RecentInRoomId = roomId;
+        PlayingChapterId = GetChapterIdByRoomId(roomId);
+        DebugUtil.Log("currentChapterid = {0},current roomid = {1},", PlayingChapterId, roomId);
+        while (!shown.IsCurrentRoomReady())
+            yield return Wait.Seconds(ReadyPollSeconds);
+        currentMapId = shown.Data.mapId;
+    }
+
+    private IEnumerator<Wait> _coLoadAndEnter(int roomId, bool fromChangeLanguage)
+    {
+        yield return Wait.For(_coLoadRoom(roomId));
+        if (fromChangeLanguage)
+            yield return Wait.Seconds(LanguageSettleSeconds);
+        Main.Game?.ChangeState(StateInHome.Instance(), viaTranslatingState: false);
     }
 }

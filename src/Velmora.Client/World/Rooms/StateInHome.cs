@@ -1,4 +1,7 @@
+using System.Globalization;
+using Velmora.Client.Home;
 using Velmora.Client.UI;
+using VelmSDK.Asset;
 using VelmSDK.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
@@ -35,8 +38,11 @@ public sealed class StateInHome : FSMState<Game>
         ObjectPoolManager.Instance.CreatePool(ObjectPoolName.LevelProperty, LevelCellPoolSize, null);
         UIRoot.Instance.SwitchCanvasScaler(UIRoot.ECanvasScaler.S1334_750);
         EnergyUtils.OnGameResReady();
+        // Without an opening video or a story to tell first, the room is entered at once.
         tryEnterRoom();
         AudioManager.Instance.ResumeAllMusic();
+        if (entity.GetPreviousState(skipTranslatingState: true) == this)
+            UIMainGroupController.Instance?.currencyView?.StaticUpdateAll();
         UIManager.Instance.HideLoading();
         SetRedPoint();
         CheckExitGameWhenGaming();
@@ -48,26 +54,102 @@ public sealed class StateInHome : FSMState<Game>
     {
         StopPopUpChain();
         GlobalSystem<QualitySubSystem>.Instance?.AutoApply();
+        Rooms.ExitRoom();
         var windows = UIManager.Instance;
         windows.CloseWindow(UINameConst.UIDecorationMain);
         windows.CloseWindow(UINameConst.UILevelProperty, destroy: true);
+        Rooms.CurrentInOrMaxUnLockedRoom?.RoomStatus = Room.Status.Out;
+        var progress = ClientMgr.Instance;
+        progress.IsLastLevelSuccess = false;
+        progress.IsFinishLevelJustNow = false;
+        if (Rooms.CurrentInOrMaxUnLockedRoom?.Data.RoomConfig is { } row)
+        {
+            var resources = ResourcesManager.Instance;
+            var resId = row.RoomRes_id.ToString(CultureInfo.InvariantCulture);
+            resources.UnloadSpriteAtlasImmediateExist(resId);
+            resources.UnloadSpriteAtlasImmediateExist("Icon" + resId);
+        }
     }
 
-    /// <summary>Leads into the room once the stories of arriving have been told.</summary>
-    public void tryEnterRoom() => enterRoom();
+    /// <summary>Opens the HUD's buttons, plays the room's music and leads into the room once the stories of arriving are told.</summary>
+    public void tryEnterRoom()
+    {
+        UIMainGroupController.ButtonClickEnable = true;
+        var data = Rooms.CurrentInOrMaxUnLockedRoom?.Data;
+        playMapBgMusic(data);
+        QMBI.SendGameEvent(GameEventType.GameEventFteEnterRoom);
+        if (data != null)
+            QMBI.SendDecoEvent(
+                QMBI.EnterRoomFeature,
+                data.RoomId,
+                data.GetCookingLevel,
+                data.GetUnFinishedNodeCount(),
+                0,
+                ""
+            );
+        if (Main.Game?.CurrentState != this)
+            return;
+        if (!FromCookingFinish)
+        {
+            enterRoom();
+            return;
+        }
+        FromCookingFinish = false;
+        if (data?.RoomId == FirstRoomId)
+            QMBI.SendGameEvent(GameEventType.GameEventFteEnterBackroom10001);
+        var locked = Rooms.GetFirstLockedRoom();
+        var keys = KeyModel.PlayerKeysRecord();
+        if (locked == null)
+            DebugUtil.Log("next room is null,curlockCount= {0}", keys);
+        else if (keys >= locked.Unlock_Key)
+            QMBI.SendGameEvent(GameEventType.GameEventFteGet15KeyWorldButten);
+        enterRoom();
+    }
 
-    /// <summary>Opens the decoration window and starts what greets the player in the room.</summary>
+    /// <summary>Shows the home screen over the room and starts what greets the player there.</summary>
     public void enterRoom()
     {
-        UIManager.Instance.OpenHomeWindow(UINameConst.UIDecorationMain, true);
+        UIMainGroupController.Show(toChapterMap: false);
         GameProcess();
     }
 
-    /// <summary>The guides of coming back from a level, then the home screen's chain of pop-ups.</summary>
-    public void GameProcess() => StopPopUpChain();
+    /// <summary>The customer shop's first showing, then the home screen's chain of pop-ups, afresh.</summary>
+    public void GameProcess()
+    {
+        var npcs = Manager<NPCConfigManager>.Instance;
+        if (npcs.IsTryCustomerStarted && npcs.IsTryCustomerFinished)
+            QMBI.SendGameEvent(GameEventType.GameEventCustomerCabinFte);
+        StopPopUpChain();
+    }
 
-    /// <summary>The world map's red point: a room that the player's keys open.</summary>
-    public void SetRedPoint() { }
+    /// <summary>
+    /// The world map's red points: "worldmap" for a room that the player's keys open, or else "worldmapclaim" for a
+    /// restaurant of the chapter whose produce is ready.
+    /// </summary>
+    public void SetRedPoint()
+    {
+        var points = RedPointCenter.Instance;
+        var locked = Rooms.GetFirstLockedRoom();
+        if (locked == null)
+        {
+            points.Set(RedPointCfgModel.WorldMap, 0);
+            return;
+        }
+        var open = KeyModel.PlayerKeysRecord() >= locked.Unlock_Key && !locked.isComingSoonRoom && !locked.Unlocked;
+        points.Set(RedPointCfgModel.WorldMap, open ? 1 : 0);
+        if (!open)
+        {
+            var now = (long)TimeUtils.GetTimeStamp();
+            var claim = false;
+            foreach (var room in Rooms.GetAllRoom(Rooms.GetCurrentChapterId()))
+            {
+                if (room.Data.Unlocked && (long)room.Data.NextRewardCountDown - now < 1)
+                    claim = true;
+            }
+            points.Set(RedPointCfgModel.WorldMapClaim, claim ? 1 : 0);
+        }
+        DailyBonusModel.Instance.CheckDailyBonus();
+    }
 
     /// <summary>A level left without its end, as by closing the game, counts once as failed for the events.</summary>
     public void CheckExitGameWhenGaming() => GlobalSystem<PreloadSubSystem>.Instance?.ExceptTag = 0;
@@ -78,7 +160,7 @@ public sealed class StateInHome : FSMState<Game>
         if (data == null)
             return;
         var name = string.Format(
-            System.Globalization.CultureInfo.InvariantCulture,
+            CultureInfo.InvariantCulture,
             "bgm_map{0}/{1}",
             data.mapId,
             DataVisiter.Instance.GetSoundName(data.Sound_id)

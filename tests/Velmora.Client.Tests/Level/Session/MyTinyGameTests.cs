@@ -123,11 +123,15 @@ public sealed class MyTinyGameTests : HudTest
     public void ARestartInPlaceStartsTheClockAndSpeedOverAndLeavesTheLevelBuilt()
     {
         var level = Running();
+        Flow.PackedWindows.Use();
         Session.SetSpeedRatio(3);
         Session.Update(2);
         Bus.Dispatch(GameEventConst.C_GameReset, new List<BoostTypeEnum> { BoostTypeEnum.E_DoubleProfit });
         Assert.Equal((1f, 0f), (Session.GameSpeedRatio, Session.SceneTotalElapseTime));
         Assert.True(Session.IsInit);
+        // The level waits for the goals to be shown again.
+        Assert.True(Session.IsPause);
+        Frames(240);
         Assert.False(Session.IsPause);
         Assert.True(level.LevelResult.UseDoubleCoinBoost);
     }
