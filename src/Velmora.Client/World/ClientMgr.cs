@@ -107,9 +107,7 @@ public sealed class ClientMgr : Manager<ClientMgr>
     public void ReadStorage()
     {
         CurrWorldId = Math.Max(1, Cook.LastWorldId);
-        if (Cook.MaxLevel < 1)
-            Cook.MaxLevel = CommonUtils.FirstLevelId;
-        RecomputeNewestLevel();
+        RecomputeNewestLevel(fixUnplayed: true);
     }
 
     public bool TryGetFSMaxRoundId(int mapId, out int roundId) =>
@@ -315,11 +313,22 @@ public sealed class ClientMgr : Manager<ClientMgr>
         Cook.MaxLevel = Math.Max(Cook.MaxLevel, levelId);
     }
 
-    /// <summary>The next first-star level after the highest passed one, or that one when nothing follows.</summary>
-    private void RecomputeNewestLevel()
+    /// <summary>
+    /// The next first-star level after the highest passed one, or that one when nothing follows. A fresh save thus
+    /// starts at the lowest first-star level of the configs; only when there is none does reading the save put the
+    /// first level in, so that the newest level is never 0.
+    /// </summary>
+    private void RecomputeNewestLevel(bool fixUnplayed = false)
     {
         var next = CommonUtils.GetNextOneStarLevel(Cook.MaxLevel);
-        CookingNewestLevelId = next == -1 ? Cook.MaxLevel : next;
+        if (next != -1)
+        {
+            CookingNewestLevelId = next;
+            return;
+        }
+        if (fixUnplayed && Cook.MaxLevel < 1)
+            Cook.MaxLevel = CommonUtils.FirstLevelId;
+        CookingNewestLevelId = Cook.MaxLevel;
     }
 
     /// <summary>Tells the server once that this invited player reached the reward level; an error tries again later.</summary>
