@@ -1,21 +1,26 @@
 using Gameplay;
+using Velmora.Client.Core;
 using Velmora.Client.UI;
 using Velmora.Config;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Driver.Shots;
 
 /// <summary>
-/// The diner's level window a few levels in: the first levels won with one to three stars, the next one chosen with
-/// its start panel, and the list running on to the key box of the next round.
+/// The diner's level window a few levels in: the first round won, its keys paid into the second round, whose first
+/// level is open and the rest locked, up to the key box of the third; the first level is chosen, with two stars won.
 /// </summary>
 public sealed class LevelPropertyShowcase : WindowShowcase
 {
     public override string Name => "window-level-property";
 
-    protected override void Show() => LevelShowcases.Open([1011, 1012, 1013, 1021, 1022, 1031], selected: 1041);
+    protected override void Show() => LevelShowcases.Open([1011, 1012, 1021, 1022, 1023], selected: 1012, openRound: 1031);
 }
 
-/// <summary>The same window on a level won in full: the all-clear panel takes the start panel's place.</summary>
+/// <summary>
+/// The same window at the end of the first round: its first level won in full, so the all-clear panel shows, and the
+/// key box of the next round with both its keys.
+/// </summary>
 public sealed class LevelPropertyAllClearShowcase : WindowShowcase
 {
     public override string Name => "window-level-property-all-clear";
@@ -26,10 +31,13 @@ public sealed class LevelPropertyAllClearShowcase : WindowShowcase
 /// <summary>Believable progress in the diner, and its level window opened on one of its levels.</summary>
 internal static class LevelShowcases
 {
-    public static void Open(int[] won, int selected)
+    public static void Open(int[] won, int selected, int openRound = 0)
     {
+        VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();
         new UserData().ToGlobal();
+        var rooms = new RoomManager();
+        rooms.ToGlobal();
         CookingGlobalConfigManager.Instance.InitConfigs();
         WorldConfigManager.Instance.InitConfigs();
         MapConfigManager.Instance.InitConfigs();
@@ -37,10 +45,15 @@ internal static class LevelShowcases
         client.Init();
         client.EnterWorld(1);
         foreach (var levelId in won)
+        {
             client.FinishLevel(levelId, null);
+            if (CommonUtils.GetLevelCfgByLevelId(levelId) is { UnlockFragment: > 0 } config)
+                KeyModel.Instance.AddKey(config.UnlockFragment, new QMBI.ItemChangeReasonArgs(ItemChangeReason.PassLevel));
+        }
+        if (openRound > 0)
+            client.UnlockRoundByLevelId(openRound, client.CurWorldModel?.GetLevelModel(openRound)?.KeysCost() ?? 0, true);
         if (client.CurWorldModel is not { } world)
             return;
-        foreach (var l in world.GetLevels("1") ?? []) System.Console.Error.WriteLine($"DBG {l.StaticData?.LevelId} {l.LevelState} {l.KeyState}");
         LevelPropertyController.Open(
             new EnterRestaurantParm
             {
