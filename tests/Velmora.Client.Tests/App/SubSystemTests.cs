@@ -105,8 +105,8 @@ public sealed class SubSystemTests : AppTest
 
         Assert.Equal(SceneType.Loading, scenes.GetCurrSceneType());
         Assert.True(GlobalSystem<CookingSubSystem>.Instance.IsInit);
-        // A stage without a package has no plug-in config for the outside services.
-        Assert.Contains("the plug-in config", Assert.Single(TakeProblems()));
+        // A stage without a package has no resources of its own, so the missing plug-in config is no fault.
+        Assert.Empty(TakeProblems());
     }
 
     private static void Called(object system, string what) => Calls.Add($"{system.GetType().Name}.{what}");

@@ -22,6 +22,9 @@ public abstract class ResourceTest : IDisposable
     protected ResourceTest(string? packageFolder = null)
     {
         TypeCatalog.Add(typeof(ResourcesManager).Assembly);
+        // Settings that a test of another kind kept alive would stand in for this package's own.
+        AssetConfigController.Instance?.DestroyNow();
+        AtlasConfigController.Instance?.DestroyNow();
         Package = new FixturePackage(folder.Path, packageFolder);
         Stage = new Stage(new StageOptions { DataFolder = Package.DataFolder, PackageFolder = Package.PackageFolder });
         Log.Written += Record;

@@ -43,9 +43,6 @@ public abstract class WalletTest : SaveTest
     protected FakeConfigs Files { get; } = new();
 
     protected static UserData Wallet => GlobalSystem<UserData>.Instance;
-
-    // Every change of the wallet goes to the analytics, which read their settings from the game's own resources.
-    protected override string? PackageFolder => Velmora.Engine.Assets.PackageLayout.FindNearProgram();
     protected static EnergyModel Energy => EnergyModel.Instance;
     protected static ItemFragmentSubSystem Fragments => GlobalSystem<ItemFragmentSubSystem>.Instance;
     protected static StorageCook Cook => Saves.Cook;

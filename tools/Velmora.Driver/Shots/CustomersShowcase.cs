@@ -1,7 +1,9 @@
+using Velmora.Client.Core;
 using Velmora.Client.UI;
 using Velmora.Driver.Shots.Widgets;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
+using Velmora.Engine.UI;
 using VelmSDK.Asset;
 
 namespace Velmora.Driver.Shots;
@@ -65,4 +67,66 @@ public sealed class CustomersShowcase : WidgetShowcase
             }
         }
     }
+}
+
+/// <summary>
+/// Four customers at the diner's counter with their order bubbles, one in each mood: happy and green, calm and
+/// yellow, upset and yellow, angry and red, the bars drained as far as each mood goes.
+/// </summary>
+public sealed class SeatedCustomersShowcase : IShowcase
+{
+    private const string Map = "Prefabs/UI/Cooking/Map1/map1";
+    private const string Bubble = "Prefabs/UI/Cooking/Common/OrderFrame";
+    private const string Tick = "Prefabs/UI/Cooking/Common/OrderChecked";
+    private const string OrderImages = "Prefabs/UI/Cooking/Map1/";
+    private const float BubbleMargin = 150;
+
+    private static readonly (string Look, float Yoffset, string Clip, string Bar, float Fill, string[] Foods)[] Seats =
+    [
+        ("nana", 8, "stand", "GreenBar", 0.92f, ["map1_dish", "map1_juice"]),
+        ("builder", -8, "stand", "YellowBar", 0.62f, ["map1_dish"]),
+        ("student", 4, "upset", "YellowBar", 0.38f, ["map1_juice", "map1_dish"]),
+        ("grampa", 4, "angry", "RedBar", 0.14f, ["map1_dish"]),
+    ];
+
+    public string Name => "customers-seated";
+
+    public double SettleSeconds => 0.3;
+
+    public void Open()
+    {
+        WindowShowcase.Ready();
+        var canvas = new SceneObject("Restaurant").Add(new Canvas { Camera = UIRoot.Instance.mUICamera });
+        var map = Load(Map).Clone(canvas.Owner);
+        map.Find("ResponseArea")?.SetActive(false);
+        var npc = map.Require("NPC");
+        for (var i = 0; i < Seats.Length; i++)
+        {
+            var (look, yoffset, clip, bar, fill, foods) = Seats[i];
+            var seat = npc.Require("Seat" + (i + 1));
+            var figure = Load("Animations/Character/" + look).Clone(npc);
+            figure.LocalPosition = seat.LocalPosition with { Y = -yoffset };
+            figure.Get<RigGraphic>()?.Play(1, clip, loop: true)?.TrackTime = 0.3f;
+            seat.SetAsLastSibling();
+
+            // As the customer places it on this map: beside it, mirrored, its contents turned back.
+            var bubble = Load(Bubble).Clone(seat);
+            bubble.LocalPosition = new Vector3(BubbleMargin, 0, 0);
+            bubble.LocalEulerAngles = new Vector3(0, 180, 0);
+            bubble.Require("FoodFrame").LocalEulerAngles = new Vector3(0, 180, 0);
+            var bars = bubble.Require("ProgressBar");
+            foreach (var child in bars.Children)
+                child.SetActive(child.Name == bar);
+            bars.Require<Image>(bar).FillAmount = fill;
+            var frame = bubble.Require("FoodFrame");
+            foreach (var food in foods)
+            {
+                var icon = Load(OrderImages + food).Clone(frame);
+                Load(Tick).Clone(icon);
+            }
+        }
+    }
+
+    private static SceneObject Load(string path) =>
+        ResourcesManager.Instance.LoadResource<SceneObject>(path) ?? throw new MissingContentException(path);
 }

@@ -220,11 +220,13 @@ public sealed partial class LoadingController
         if (fsm?.ClientInited != true)
         {
             RaiseTarget(toProgress + 2);
+            GGConfigManager.Instance.ReadData();
             Manager<CookingGlobalConfigManager>.Instance.InitConfigs();
             RaiseTarget(toProgress + 2);
             Manager<WorldConfigManager>.Instance.InitConfigs();
             RaiseTarget(toProgress + 1);
             Manager<NPCConfigManager>.Instance.InitConfigs();
+            AvatarConfig.Init();
             RaiseTarget(toProgress + 1);
             Manager<MapConfigManager>.Instance.InitConfigs();
             ClientMgr.Instance.Init();
@@ -241,10 +243,14 @@ public sealed partial class LoadingController
             RaiseTarget(toProgress + 1);
             GlobalSystem<ItemFragmentSubSystem>.Instance?.ReLoadConfig();
             RaiseTarget(toProgress + 1);
+            GlobalSystem<CookingGuideManager>.Instance?.Init();
+            GlobalSystem<WorldGuideManager>.Instance?.Init();
             UITipsManager.Instance.Init();
             Manager<AdjustLevelConfigManager>.Instance.InitConfigs();
             fsm?.ClientInited = true;
         }
+        GlobalSystem<WorldGuideManager>.Instance?.HideGuide();
+        GlobalSystem<CookingGuideManager>.Instance?.OnGuideEnded();
         if (AccountManager.Instance.HasLogin)
             DeepLinkModel.Instance.TryClaimCoupon();
         NewEventModel.Instance.GetUpdateInfo();

@@ -41,7 +41,10 @@ public sealed class MyGame : Game
         systems.AddSubSystem<ItemFragmentSubSystem>();
         systems.AddSubSystem<UISubSystem>();
         systems.AddSubSystem<PopupSubSystem>();
+        systems.AddSubSystem<GuideSubSystem>();
         systems.AddSubSystem<RedSpotSystem>();
+        systems.AddSubSystem<CookingGuideManager>();
+        systems.AddSubSystem<WorldGuideManager>();
         systems.AddSubSystem<GameStartWarmer>();
         systems.AddSubSystem<PreloadSubSystem>();
     }

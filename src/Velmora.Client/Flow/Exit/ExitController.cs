@@ -64,7 +64,7 @@ public sealed class ExitController : UIWindow
         level?.LevelResult.SendEvent(true);
         CloseWindowWithinUIMgr(destroy: true);
         if (level != null)
-            LevelFlow.BackToRestaurant(level.MapId, won: false);
+            LevelFlow.BackToRestaurant(level.MapId);
         UIManager.Instance.CloseWindow(UINameConst.UICookingPause, destroy: true);
     }
 }

@@ -154,6 +154,6 @@ public sealed class LevelFailedUIControllerImp : ILevelFailImp
             return;
         level.LevelResult.SendEvent(false);
         dlg?.CloseWindowWithinUIMgr(destroy: true);
-        LevelFlow.BackToRestaurant(level.MapId, won: false);
+        LevelFlow.BackToRestaurant(level.MapId);
     }
 }

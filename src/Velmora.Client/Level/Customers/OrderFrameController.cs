@@ -116,6 +116,7 @@ public sealed class OrderFrameController : Behaviour
                     continue;
                 if (Manager<GameItemPool>.Instance.GetOrderFoodClone(collection, FoodFrame, food) is not { } icon)
                     continue;
+                FoodHelper.Instance.InitFoodNode(collection, foodId, icon);
                 icon.SetActive(true);
                 FoodsMap.Add(new VelmTuple<FoodConfig, SceneObject>(food, icon));
             }
@@ -212,6 +213,7 @@ public sealed class OrderFrameController : Behaviour
         foreach (var child in foodNode.Children)
             child.SetActive(child.Name == OrderCheckedName);
         AudioManager.Instance.PlaySound(OrderGetSound);
+        Manager<GameBIManager>.Instance.LevelInfo.FoodComplete += 1;
     }
 
     /// <summary>False: every slot is taken. True: every icon has gone from the bubble.</summary>

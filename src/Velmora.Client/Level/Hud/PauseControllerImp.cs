@@ -236,7 +236,7 @@ public sealed class PauseControllerImp : IPauseControllerImp
         if (EnergyModel.Instance.EnergyUnlimitedLeftTime >= 1)
         {
             level.LevelResult.SendEvent(true);
-            LevelFlow.BackToRestaurant(level.MapId, won: false);
+            LevelFlow.BackToRestaurant(level.MapId);
             UIManager.Instance.CloseWindow(UINameConst.UICookingPause, destroy: true);
             return;
         }

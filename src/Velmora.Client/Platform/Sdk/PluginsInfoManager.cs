@@ -68,6 +68,9 @@ public sealed class PluginsInfoManager
     /// <summary>Reads the built-in config; none when the game lacks it.</summary>
     public static PluginConfigInfo? LoadPluginConfig(bool autoDecrypt)
     {
+        // A run without a package, such as a tool's or a test's, has no resources of its own to read.
+        if (string.IsNullOrEmpty(Stage.Current.Options.PackageFolder))
+            return null;
         if (BuiltIn.Load<TextAsset>(ResourcePath) is not { } resource)
         {
             DebugUtil.LogError("the PluginConfig.txt file is not exist!!");

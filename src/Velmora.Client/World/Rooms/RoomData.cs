@@ -76,6 +76,9 @@ public sealed class RoomData
 
     public List<ItemData>? FinishedRewards => ItemData.ParseList(_roomConfig?.rewards);
 
+    /// <summary>The table's flag: a closed room shows as not yet open.</summary>
+    public bool isOpen => _roomConfig?.isOpen ?? false;
+
     public bool isComingSoonRoom => _roomConfig?.RoomRes_id == ComingSoonResId;
 
     /// <summary>A room whose furnishing is to be continued has no node to start from.</summary>
@@ -131,6 +134,23 @@ public sealed class RoomData
             DebugUtil.LogError("cfgid ={0},level={1}", RoomId, _storage.Level);
             return new ItemData(FallbackProduceItem, FallbackProduceAmount);
         }
+    }
+
+    /// <summary>
+    /// Every item that the node offers in the room on show, or else in the highest unlocked room, has been bought;
+    /// false without the node's record.
+    /// </summary>
+    public bool NodeFullTest(long nodeId)
+    {
+        if (!_storage.Nodes.ContainsKey(nodeId))
+            return false;
+        var items = ItemIds(GlobalSystem<RoomManager>.Instance?.CurrentInOrMaxUnLockedRoom?.GetNode(nodeId));
+        foreach (var itemId in items ?? [])
+        {
+            if (GetItemStorage(nodeId, itemId).Status == ItemUnBuy)
+                return false;
+        }
+        return true;
     }
 
     public bool IsFinished => IsOpen && _storage.AllInstalled;
@@ -392,10 +412,18 @@ public sealed class RoomData
     /// The ids of the items, without the old one, that the node offers in the room on show; none when no room or no
     /// such node is shown.
     /// </summary>
-    private static List<string>? ShownItemIds(long nodeId)
+    private static List<string>? ShownItemIds(long nodeId) =>
+        ItemIds(GlobalSystem<RoomManager>.Instance?.CurrentInRoom?.GetNode(nodeId));
+
+    private static List<string>? ItemIds(RoomNode? node)
     {
-        _ = nodeId;
-        return null;
+        if (node == null)
+            return null;
+        var items = node.ItemListWithOutOld();
+        var ids = new List<string>(items.Count);
+        foreach (var item in items)
+            ids.Add(item.Id);
+        return ids;
     }
 
     // Rank exp

@@ -1,4 +1,5 @@
 using Gameplay;
+using Velmora.Client.UI;
 using Velmora.Client.Tests.Level.Core;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
@@ -15,6 +16,8 @@ public abstract class HudTest : LevelTest
 
     protected HudTest()
     {
+        // Texts read as their keys here, whatever language an earlier test set up.
+        UIShell.TryLocalize = null;
         new PreloadSubSystem().ToGlobal();
         Bus.AddListener(GameEventConst.C_GameEnd, () => raised.Add(GameEventConst.C_GameEnd));
     }
