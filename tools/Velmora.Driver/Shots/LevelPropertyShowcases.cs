@@ -14,7 +14,8 @@ public sealed class LevelPropertyShowcase : WindowShowcase
 {
     public override string Name => "window-level-property";
 
-    protected override void Show() => LevelShowcases.Open([1011, 1012, 1021, 1022, 1023], selected: 1012, openRound: 1031);
+    protected override void Show() =>
+        LevelShowcases.Open([1011, 1012, 1021, 1022, 1023], selected: 1012, openRound: 1031);
 }
 
 /// <summary>
@@ -36,8 +37,11 @@ internal static class LevelShowcases
         VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();
         new UserData().ToGlobal();
-        var rooms = new RoomManager();
-        rooms.ToGlobal();
+        new RoomManager().ToGlobal();
+        new WorldGuideManager().ToGlobal();
+        // A player this far has seen the first guides.
+        foreach (var step in (int[])[1011, 1021, 1031])
+            Saves.Cook.GuiderStepArray.Add(step);
         CookingGlobalConfigManager.Instance.InitConfigs();
         WorldConfigManager.Instance.InitConfigs();
         MapConfigManager.Instance.InitConfigs();
@@ -48,10 +52,17 @@ internal static class LevelShowcases
         {
             client.FinishLevel(levelId, null);
             if (CommonUtils.GetLevelCfgByLevelId(levelId) is { UnlockFragment: > 0 } config)
-                KeyModel.Instance.AddKey(config.UnlockFragment, new QMBI.ItemChangeReasonArgs(ItemChangeReason.PassLevel));
+                KeyModel.Instance.AddKey(
+                    config.UnlockFragment,
+                    new QMBI.ItemChangeReasonArgs(ItemChangeReason.PassLevel)
+                );
         }
         if (openRound > 0)
-            client.UnlockRoundByLevelId(openRound, client.CurWorldModel?.GetLevelModel(openRound)?.KeysCost() ?? 0, true);
+            client.UnlockRoundByLevelId(
+                openRound,
+                client.CurWorldModel?.GetLevelModel(openRound)?.KeysCost() ?? 0,
+                true
+            );
         if (client.CurWorldModel is not { } world)
             return;
         LevelPropertyController.Open(

@@ -107,10 +107,12 @@ public sealed class LevelPropertyController : UIWindowController
         ShowVipCustomer =
             NPCConfigManager.Instance.IsTryCustomerStarted && !NPCConfigManager.Instance.IsTryCustomerFinished;
 
+        var state1 = GetItem(LevelPropertyView.State1Path)?.GetOrAdd<LevelStart2PlayStateView>();
+        state1?.Init(_view, target);
         var state2 = GetItem(LevelPropertyView.State2Path) is { } panel ? new LevelFindJobStateView(panel) : null;
         if (LevelListController is { } list && LevelToggle is { } toggle)
         {
-            list.Init(_view, toggle, parm, state2);
+            list.Init(_view, toggle, parm, state1, state2);
             list.Focus(target, true);
         }
 
@@ -127,7 +129,7 @@ public sealed class LevelPropertyController : UIWindowController
         RefreshMarks();
 
         if (parm.tab != OpenLevelUIEvent.Tab.Upgrade && LevelListController is { } levels)
-            StartRoutine(levels.StartGuider());
+            levels.StartRoutine(levels.StartGuider());
         UIMainGroupController.AnimHide();
     }
 
