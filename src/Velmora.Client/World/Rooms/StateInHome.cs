@@ -57,6 +57,7 @@ public sealed class StateInHome : FSMState<Game>
         Rooms.ExitRoom();
         var windows = UIManager.Instance;
         windows.CloseWindow(UINameConst.UIDecorationMain);
+        UIMainGroupController.Close();
         windows.CloseWindow(UINameConst.UILevelProperty, destroy: true);
         Rooms.CurrentInOrMaxUnLockedRoom?.RoomStatus = Room.Status.Out;
         var progress = ClientMgr.Instance;
@@ -109,16 +110,23 @@ public sealed class StateInHome : FSMState<Game>
     /// <summary>Shows the home screen over the room and starts what greets the player there.</summary>
     public void enterRoom()
     {
+        // The home screen's HUD, which stands over the room until the home state is left.
         UIMainGroupController.Show(toChapterMap: false);
         GameProcess();
     }
 
-    /// <summary>The customer shop's first showing, then the home screen's chain of pop-ups, afresh.</summary>
+    /// <summary>The guides of coming back from a level, then the home screen's chain of pop-ups, afresh.</summary>
     public void GameProcess()
     {
+        var guides = GlobalSystem<GuideSubSystem>.Instance;
+        var lastLevel = ClientMgr.Instance.CurrentLastFightLevelId.ToString(CultureInfo.InvariantCulture);
+        var started = guides?.Trigger(GuideTrigger.BackRoomWithCookingLv, lastLevel) ?? false;
         var npcs = Manager<NPCConfigManager>.Instance;
-        if (npcs.IsTryCustomerStarted && npcs.IsTryCustomerFinished)
+        if (!started && npcs.IsTryCustomerStarted && npcs.IsTryCustomerFinished)
+        {
+            guides?.Trigger(GuideTrigger.CustomerListButton, "");
             QMBI.SendGameEvent(GameEventType.GameEventCustomerCabinFte);
+        }
         StopPopUpChain();
     }
 

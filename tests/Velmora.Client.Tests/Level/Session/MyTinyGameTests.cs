@@ -6,6 +6,9 @@ namespace Velmora.Client.Tests.Level.Session;
 
 public sealed class MyTinyGameTests : HudTest
 {
+    // A restart shows the level's goals again, in the game's own window.
+    protected override string? PackageFolder => Velmora.Engine.Assets.PackageLayout.FindNearProgram();
+
     /// <summary>
     /// A level without customers on its timeline, given two minutes, built by the session with its HUD and played once
     /// the introduction is over.
