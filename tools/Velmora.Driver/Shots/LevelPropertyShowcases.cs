@@ -1,5 +1,6 @@
 using Gameplay;
 using Velmora.Client.Core;
+using VelmSDK.Storage;
 using Velmora.Client.UI;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
