@@ -1,8 +1,8 @@
 using Gameplay;
 using Velmora.Client.Core;
-using VelmSDK.Storage;
 using Velmora.Client.UI;
 using Velmora.Config;
+using VelmSDK.Storage;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Driver.Shots;

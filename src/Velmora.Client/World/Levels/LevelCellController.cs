@@ -56,7 +56,9 @@ public sealed class LevelCellController : Behaviour
 
     protected override void OnDestroy()
     {
-        EventDispatcher.Instance.RemoveEventListener(TouchLevelCellEvent.EventType, OnTouchLevelCell);
+        // Asked first, so that a scene being torn down does not make a new bus.
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.RemoveEventListener(TouchLevelCellEvent.EventType, OnTouchLevelCell);
         base.OnDestroy();
     }
 
@@ -178,7 +180,7 @@ public sealed class LevelCellController : Behaviour
 
     public void PlayOpenBoxAnimation()
     {
-        AudioManager.Instance.PlaySound(SfxNameConst.sfx_open_box);
+        UIShell.Play(SfxNameConst.sfx_open_box);
         Play(AnimationOpenBox);
     }
 
@@ -219,7 +221,7 @@ public sealed class LevelCellController : Behaviour
         {
             ClientMgr.Instance.UnlockRoundByLevelId(levelId, cost, true);
             EventDispatcher.Instance.DispatchEvent(new UnlockNewRoundEvent(levelId));
-            AudioManager.Instance.PlaySound(SfxNameConst.open_keybox);
+            UIShell.Play(SfxNameConst.open_keybox);
         }
         else
             StartRoutine(UnlockNewRestaurant(model));
@@ -423,7 +425,7 @@ public sealed class LevelCellController : Behaviour
             ._btn_ROOT
             ?.Clicked += () =>
             {
-                AudioManager.Instance.PlaySound(TapSound);
+                UIShell.Play(TapSound);
                 OnClick();
             };
         EventDispatcher.Instance.AddEventListener(TouchLevelCellEvent.EventType, OnTouchLevelCell);

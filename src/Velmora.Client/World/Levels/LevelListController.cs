@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.Download;
+using Velmora.Client.UI;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
@@ -69,8 +70,12 @@ public sealed class LevelListController : Behaviour
 
     protected override void OnDestroy()
     {
-        EventDispatcher.Instance.RemoveEventListener(TouchLevelCellEvent.EventType, OnFocus);
-        EventDispatcher.Instance.RemoveEventListener(UnlockNewRoundEvent.EventType, OnUnlockNewRound);
+        // Asked first, so that a scene being torn down does not make a new bus.
+        if (EventDispatcher.HasInstance)
+        {
+            EventDispatcher.Instance.RemoveEventListener(TouchLevelCellEvent.EventType, OnFocus);
+            EventDispatcher.Instance.RemoveEventListener(UnlockNewRoundEvent.EventType, OnUnlockNewRound);
+        }
         base.OnDestroy();
     }
 
@@ -106,7 +111,7 @@ public sealed class LevelListController : Behaviour
         if (on != isOn && on)
         {
             Refresh();
-            AudioManager.Instance.PlaySound(PanelSound);
+            UIShell.Play(PanelSound);
         }
         isOn = on;
     }
@@ -264,7 +269,7 @@ public sealed class LevelListController : Behaviour
         var enter = ClientMgr.Instance.EnterWorldParm;
         if (enter is { RewardFragment: >= 1 })
         {
-            AudioManager.Instance.PlaySound(SfxNameConst.sfx_key_fly);
+            UIShell.Play(SfxNameConst.sfx_key_fly);
             var completed = enter.RewardCompletedLevelId;
             var start = controllers.Find(cell => cell.LevelModel?.IsTargetLevelModel(completed) == true);
             var end = controllers.Find(cell => cell.LevelModel?.LevelState == LevelState.KeyBox);
