@@ -41,6 +41,9 @@ public sealed class ClientMgr : Manager<ClientMgr>
 
     public WorldModel? CurWorldModel => _curWorldModel;
 
+    /// <summary>The controller of the world (home) screen, from the first entry into a world.</summary>
+    public UIDecorationMainControllerWorld? WorldController { get; private set; }
+
     public int EnterGameCount => _enterGameCount;
 
     public bool IsLastLevelSuccess { get; set; }
@@ -155,7 +158,9 @@ public sealed class ClientMgr : Manager<ClientMgr>
             return;
         }
         var scenes = SceneFsm.mInstance;
-        if (scenes?.GetCurrSceneType() != SceneType.Home)
+        if (scenes?.GetCurrSceneType() == SceneType.Home)
+            EnterRoomOf(parm);
+        else
         {
             scenes?.ChangeScene(SceneType.Loading, [SceneType.Home, parm]);
             if (!TQUtils.IsSameDayWithToday(Cook.LastLoginGameTime))
@@ -179,13 +184,31 @@ public sealed class ClientMgr : Manager<ClientMgr>
         CreateWorldController();
     }
 
-    public void CreateWorldController() { }
+    /// <summary>Makes the world screen's controller on the interface's world layer, once; later entries refresh it.</summary>
+    public void CreateWorldController()
+    {
+        if (WorldController != null && !WorldController.IsDestroyed)
+        {
+            WorldController.RefreshUI();
+            return;
+        }
+        var holder = new SceneObject(nameof(UIDecorationMainControllerWorld), UIRoot.Instance.worldRoot);
+        WorldController = holder.Add<UIDecorationMainControllerWorld>();
+        if (_curWorldModel != null)
+            WorldController.Init(_curWorldModel, EnterWorldParm ?? new EnterWorldParm());
+    }
 
-    public void ExitWorld() { }
+    /// <summary>Leaving the home or login scene drops the world screen only when another world comes next.</summary>
+    public void ExitWorld()
+    {
+        if (CurrWorldId != NextWorldId)
+            DestroyWorldController();
+    }
 
     /// <summary>The login reset the game data: the next entry builds the world models afresh.</summary>
     public void InitWroldModels()
     {
+        DestroyWorldController();
         _allWorldModels?.Clear();
         _allWorldModels = null;
         _curWorldModel = null;
@@ -311,6 +334,28 @@ public sealed class ClientMgr : Manager<ClientMgr>
     {
         CommonUtils.LevelPassed(levelId);
         Cook.MaxLevel = Math.Max(Cook.MaxLevel, levelId);
+    }
+
+    /// <summary>
+    /// Back in the home scene, the room of the restaurant just left, or the room the player is in (or the highest
+    /// unlocked one) when that restaurant has none.
+    /// </summary>
+    private static void EnterRoomOf(EnterWorldParm parm)
+    {
+        if (GlobalSystem<RoomManager>.Instance is not { } rooms)
+            return;
+        var target = DataUtils.IsIdValid(parm.MapId)
+            ? CookingDataUtils.Instance.MapId2RoomId(parm.MapId)
+            : DataUtils.GetInvalidId();
+        if (!DataUtils.IsIdValid(target))
+            target = rooms.CurrentInOrMaxUnLockedRoom?.Id ?? DataUtils.GetInvalidId();
+        rooms.EnterRoom(target, viaTranslating: true, fromChangeLanguage: false);
+    }
+
+    private void DestroyWorldController()
+    {
+        WorldController?.Owner.Destroy();
+        WorldController = null;
     }
 
     /// <summary>

@@ -59,10 +59,20 @@ public sealed class CookingDataUtils : Manager<CookingDataUtils>
             Log.Error(Format("{0}.RoomId2MapId, wrong room id : {1}", nameof(CookingDataUtils), roomId));
             return DataUtils.GetInvalidId();
         }
-        return GlobalSystem<DataVisiter>.Instance.GetRoomCfg(roomId)?.mapId ?? 1;
+        return GlobalSystem<RoomManager>.Instance?.GetRoom(roomId)?.Data is { } data ? data.mapId : 1;
     }
 
-    /// <summary>Opens the level window of a room's restaurant, or the download prompt when the room is not here.</summary>
+    /// <summary>The restaurant of the newest unlocked room, at most the highest open one.</summary>
+    public int GetNewestRestaurantId()
+    {
+        var rooms = GlobalSystem<RoomManager>.Instance;
+        var roomId = rooms?.GetCurrentUnlockedRoomId() ?? DataUtils.GetInvalidId();
+        if (roomId < 1)
+            roomId = rooms?.CurrentInOrMaxUnLockedRoom?.Id ?? DataUtils.GetInvalidId();
+        return Math.Min(RoomId2MapId(roomId), GetMaxOpenMapId());
+    }
+
+    /// <summary>Opens the level window of a room's restaurant when the room is on the device.</summary>
     public void TryShowCookingStartPanel(int roomId, int levelId, OpenLevelUIEvent.Tab uitab)
     {
         if (!DataUtils.IsIdValid(roomId))
@@ -72,10 +82,39 @@ public sealed class CookingDataUtils : Manager<CookingDataUtils>
         }
         if (GlobalSystem<DataVisiter>.Instance.GetRoomCfg(roomId) == null)
             return;
-        OpenMap(RoomId2MapId(roomId), levelId, uitab);
+        if (GlobalSystem<LevelResVisiter>.Instance?.IsRoomExist(roomId) == true)
+            OpenMap(RoomId2MapId(roomId), levelId, uitab);
+        else
+            Log.Warning(Format("{0}: room {1} is not on the device", nameof(CookingDataUtils), roomId));
     }
 
-    /// <summary>Opens the level window of a map's restaurant on a level of that map, or letting the window choose.</summary>
+    /// <summary>
+    /// Opens the current restaurant's level window from outside a level, always on its level tab; a restaurant
+    /// beyond the open ones tells the player that every level is done.
+    /// </summary>
+    public void OpenCookingStartNotInGame(OpenLevelUIEvent.Tab uitab)
+    {
+        ClientMgr.Instance.WorldController?.StopCheckingPopUp();
+        var rooms = GlobalSystem<RoomManager>.Instance;
+        var unlocked = rooms?.GetCurrentUnlockedRoomId() ?? DataUtils.GetInvalidId();
+        var playing = rooms?.CurrentInOrMaxUnLockedRoom?.Id ?? DataUtils.GetInvalidId();
+        var inMap = Main.Game?.IsInMap == true;
+        DebugUtil.Log(Format("MaxOpenRoomId={0},currentPlayRoomId={1},inmap ={2}", unlocked, playing, inMap));
+        var room = inMap && unlocked >= 1 ? unlocked : playing;
+        if (RoomId2MapId(room) > GetMaxOpenMapId())
+        {
+            ShowAllLevelsCompleted();
+            return;
+        }
+        if (!inMap && Main.Game?.IsInTinyGame == true)
+            return;
+        TryShowCookingStartPanel(room, -1, OpenLevelUIEvent.Tab.Level);
+    }
+
+    /// <summary>
+    /// Opens the level window of a map's restaurant on a level of that map, or on the restaurant's own choice for
+    /// -1 or a level of another map, when the map's levels are on the device.
+    /// </summary>
     public void OpenMap(int mapId, int levelId, OpenLevelUIEvent.Tab uitab)
     {
         if (!DataUtils.IsIdValid(mapId))
@@ -83,8 +122,14 @@ public sealed class CookingDataUtils : Manager<CookingDataUtils>
             Log.Error(nameof(CookingDataUtils) + ": map id invalid");
             return;
         }
+        if (GlobalSystem<LevelResVisiter>.Instance?.IsQMResExist(mapId) != true)
+        {
+            Log.Warning(Format("{0}: the levels of map {1} are not on the device", nameof(CookingDataUtils), mapId));
+            return;
+        }
         if (levelId >= CommonUtils.FirstLevelId && levelId / LevelIdsPerMap != mapId)
             levelId = -1;
+        OpenLevelWindow(mapId, levelId, uitab);
     }
 
     /// <summary>Leaves for the login through the loading scene.</summary>
@@ -95,9 +140,17 @@ public sealed class CookingDataUtils : Manager<CookingDataUtils>
         Main.Game?.ChangeState(StateLogin.Instance(), viaTranslatingState: false);
     }
 
-    /// <summary>Enters a level through the loading transition.</summary>
+    /// <summary>Enters a level through the loading transition, once its restaurant's room is on the device.</summary>
     public void SwitchToCooking(EnterGameParm gameParm)
     {
+        var roomId = MapId2RoomId(gameParm.LevelID / LevelIdsPerMap);
+        if (GlobalSystem<LevelResVisiter>.Instance?.IsRoomResReady(roomId, checkhash: true) != true)
+        {
+            Log.Warning(
+                Format("{0}: room {1} is not ready for level {2}", nameof(CookingDataUtils), roomId, gameParm.LevelID)
+            );
+            return;
+        }
         Main.Game?.ChangeState(StateTinyGame.Instance().SetGameParam(gameParm), viaTranslatingState: true);
         QMBI.SendGameEvent(GameEventType.GameEventFteLoadingProgressLevel);
     }
@@ -119,9 +172,9 @@ public sealed class CookingDataUtils : Manager<CookingDataUtils>
         CommonUtils.OpenCommonConfirmWindow(
             new NoticeUIData
             {
-                DescString = QuitText,
-                OKButtonText = YesText,
-                CancelButtonText = NoText,
+                DescString = Text(QuitText),
+                OKButtonText = Text(YesText),
+                CancelButtonText = Text(NoText),
                 HasCancelButton = true,
                 OKCallback = () =>
                 {
@@ -147,15 +200,45 @@ public sealed class CookingDataUtils : Manager<CookingDataUtils>
     /// <summary>Read by the home screen's button gate; the first room needs no cleaning.</summary>
     public bool IsFirstRoomCleaned() => true;
 
+    /// <summary>
+    /// The level window of a restaurant on a slot of its map: the level's own, else the newest level's, else the
+    /// restaurant's first.
+    /// </summary>
+    private static void OpenLevelWindow(int mapId, int levelId, OpenLevelUIEvent.Tab uitab)
+    {
+        var progress = ClientMgr.Instance;
+        if (progress.CurWorldModel is not { } world)
+            return;
+        var mapText = mapId.ToString(CultureInfo.InvariantCulture);
+        var slot = progress.GetLevelMode(levelId) ?? progress.GetLevelMode(progress.CookingNewestLevelId);
+        if (slot?.StaticData?.MapId != mapText)
+            slot = world.GetLevels(mapText) is [var first, ..] ? first : null;
+        if (slot == null)
+            return;
+        ResourcesManager.Instance.LoadSpriteAtlasVariant(Format("Map{0}Atlas", mapId), forceBundle: false);
+        LevelPropertyController.Open(
+            new EnterRestaurantParm
+            {
+                restaurantUIType = RestaurantUIType.Levels,
+                worldModel = world,
+                MapId = mapId,
+                targetLevelModel = slot,
+                tab = uitab,
+            }
+        );
+    }
+
     private static void ShowAllLevelsCompleted() =>
         UIInterface.Instance.ShowMsgBox(
             new UIMsgBoxController.PopupInfo
             {
-                title = AllLevelsTitle,
-                content = AllLevelsContent,
-                txtOk = OkText,
+                title = Text(AllLevelsTitle),
+                content = Text(AllLevelsContent),
+                txtOk = Text(OkText),
             }
         );
+
+    private static string Text(string key) => LocalizationManager.Instance.GetLocalizedString(key);
 
     private static string Format(string format, params object?[] args) =>
         string.Format(CultureInfo.InvariantCulture, format, args);

@@ -23,5 +23,9 @@ public static class PackedWindows
         UIShell.TryLocalize = (string key, out string text) =>
             LocalizationManager.Instance.TryGetLocalizedString(key, out text);
         UIManager.Instance.Init();
+        // Bars and schedules of the windows run on the shared coroutines.
+        var systems = new SubSystemManager();
+        systems.AddGroup("Framework");
+        systems.AddSubSystem<CoroutineManager>();
     }
 }

@@ -12,9 +12,7 @@ public sealed class RoundRuleTests
           - { Id: 2, LevelRegion: "[1061,1153]", UnlockFragmentCount: 10, MapId: 1, WorldId: 1 }
         """;
 
-    private const string Rooms = "- { id: 1, mapId: 1 }\n- { id: 9999, mapId: 2 }\n";
-
-    /// <summary>A change to the fixture's rounds, levels, worlds or rooms, and the problem it must raise.</summary>
+    /// <summary>A change to the fixture's rounds, levels or worlds, and the problem it must raise.</summary>
     public static TheoryData<string, string, string, string> Mistakes =>
         new()
         {
@@ -51,7 +49,6 @@ public sealed class RoundRuleTests
             { "levels", "1021", "", "Level 1021 carries 0 keys" },
             { "levels", "", "1032", "Level 1031 carries 2 keys" },
             { "worlds", "", "  - { WorldId: 2, PayEffect: Efx_Pay }\n", "There must be one world" },
-            { "rooms", "id: 1, mapId: 1", "id: 4, mapId: 1", "Room 4 plays map 1" },
         };
 
     [Fact]
@@ -90,7 +87,7 @@ public sealed class RoundRuleTests
 
     /// <summary>
     /// The base fixture with the first restaurant's fifteen levels, their keys on the first star up to level 10 and
-    /// on the second from 11, rounds of 2, 3 and 10 levels, and a room; one of the texts changed.
+    /// on the second from 11, and rounds of 2, 3 and 10 levels; one of the texts changed.
     /// </summary>
     private static Fixture Create(string file = "", string text = "", string replacement = "")
     {
@@ -121,7 +118,6 @@ public sealed class RoundRuleTests
                 + Change("worlds", "")
                 + "world1:\n  - { MapId: 1, DishPriceMultiplier: 1, LikePriceMultiplier: 1, ComboMultiplier: 1 }\n"
         );
-        fixture.Write("config/Home/room.yaml", Change("rooms", Rooms));
         return fixture;
     }
 
@@ -130,16 +126,9 @@ public sealed class RoundRuleTests
         fixture
             .Lint()
             .Problems.Where(each =>
-                new[]
-                {
-                    "round",
-                    "Round ",
-                    " keys",
-                    "key on star",
-                    "one world",
-                    "plays map",
-                    "first restaurant has",
-                }.Any(word => each.What.Contains(word, StringComparison.Ordinal))
+                new[] { "round", "Round ", " keys", "key on star", "one world", "first restaurant has" }.Any(word =>
+                    each.What.Contains(word, StringComparison.Ordinal)
+                )
             )
             .ToList();
 }

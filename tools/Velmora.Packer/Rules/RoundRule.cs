@@ -8,7 +8,7 @@ namespace Velmora.Packer;
 /// The road through the levels: one world holds every restaurant; the rounds cover each main restaurant's levels
 /// once, in order, festival rounds after them; a round hands out exactly the keys that its levels carry, and the
 /// next round costs that much, so a round that promises more keys than its levels give is a dead end. The first
-/// restaurant's levels and keys fit the level list's first guides, and a main restaurant's room has its map's id.
+/// restaurant's levels and keys fit the level list's first guides.
 /// </summary>
 internal sealed class RoundRule : ILintRule
 {
@@ -25,8 +25,6 @@ internal sealed class RoundRule : ILintRule
     private const int StarDigits = 10;
     private const int Stars = 3;
     private const int FirstMap = 1;
-    private const string RoomTable = "Home/room";
-    private const int ComingSoonRoom = 9999;
 
     /// <summary>The first round, and where the second begins: 1011 and 1021 open, 1031 the first key box.</summary>
     private static readonly (int Start, int End) FirstRound = (1011, 1023);
@@ -134,7 +132,6 @@ internal sealed class RoundRule : ILintRule
             }
             context.Try(() => CheckKeys(context, mapId, LevelsOf(mapId)));
         }
-        context.Try(() => CheckRooms(context, mainMaps));
     }
 
     /// <summary>
@@ -191,25 +188,6 @@ internal sealed class RoundRule : ILintRule
                 $"There must be one world, with WorldId {TheWorld}, holding every restaurant: nothing moves a player to another world",
                 $"Keep one world of WorldId {TheWorld}, and group the restaurants in chapters of the world map"
             );
-    }
-
-    /// <summary>A main restaurant's room has the id of its map, which the world map passes as a room id.</summary>
-    private static void CheckRooms(PackContext context, IReadOnlySet<int> mainMaps)
-    {
-        if (context.Tables.Find(RoomTable) is not { IsList: true } rooms)
-            return;
-        foreach (var room in rooms.Items)
-        {
-            var id = ConfigRows.Int(room, "id");
-            var mapId = ConfigRows.Int(room, "mapId");
-            if (id == ComingSoonRoom || mapId is not { } map || !mainMaps.Contains(map) || id == map)
-                continue;
-            context.Report(
-                room.Where,
-                $"Room {id} plays map {map}; a main restaurant's room has the id of its map",
-                $"Write id: {map}"
-            );
-        }
     }
 
     private static (int Start, int End) Region(Yaml round, int id)

@@ -3,6 +3,7 @@ using Velmora.Client.Download;
 using Velmora.Client.Net;
 using Velmora.Client.Platform;
 using Velmora.Client.UI;
+using Velmora.Client.Wallet;
 using VelmSDK.Asset;
 
 namespace Velmora.Client.App;
@@ -236,6 +237,8 @@ public sealed partial class LoadingController
             RaiseTarget(toProgress + 1);
             RedPointCenter.Instance.Init();
             RaiseTarget(toProgress + 1);
+            GlobalSystem<DailyTaskSubSystem>.Instance?.Init();
+            RaiseTarget(toProgress + 1);
             Manager<LanguageModel>.Instance.Init();
             LocalizationManager.Instance.SetCurrentLocale(Manager<LanguageModel>.Instance.GetLocale(), sendBi: false);
             RaiseTarget(toProgress + 1);
@@ -247,6 +250,7 @@ public sealed partial class LoadingController
             GlobalSystem<WorldGuideManager>.Instance?.Init();
             UITipsManager.Instance.Init();
             Manager<AdjustLevelConfigManager>.Instance.InitConfigs();
+            initRoomFirstTime();
             fsm?.ClientInited = true;
         }
         GlobalSystem<WorldGuideManager>.Instance?.HideGuide();
@@ -255,6 +259,20 @@ public sealed partial class LoadingController
             DeepLinkModel.Instance.TryClaimCoupon();
         NewEventModel.Instance.GetUpdateInfo();
         yield break;
+    }
+
+    /// <summary>Binds the room save afresh; the first room is unlocked, any other becomes the current room.</summary>
+    private static void initRoomFirstTime()
+    {
+        if (GlobalSystem<RoomManager>.Instance is not { } rooms)
+            return;
+        rooms.Release();
+        rooms.InitStorage();
+        var current = rooms.GetCurrentUnlockedRoomId();
+        if (current == LevelResVisiter.FirstRoomId)
+            rooms.UnLockRoom(current);
+        else
+            rooms.UpdateCurrentRoomId(current);
     }
 
     private IEnumerator<Wait> LoadNextScene(float begin, float end)

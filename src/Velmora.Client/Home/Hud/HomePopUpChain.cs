@@ -20,7 +20,7 @@ public static class HomePopUpChain
     public static IReadOnlyList<PopUpCheckRow> Rows =>
         new System.Collections.ObjectModel.ReadOnlyCollection<PopUpCheckRow>(rows.Values);
 
-    /// <summary>Runs after every pass, stopped or not, once the counter is out of range: the room may wait again.</summary>
+    /// <summary>Told after every pass that closed, stopped or not, once the room waits again.</summary>
     public static Action? OnChainClosed { get; set; }
 
     /// <summary>Adds a feature's check at its row; a row taken already keeps its check.</summary>
@@ -60,6 +60,10 @@ public static class HomePopUpChain
     /// </summary>
     public static IEnumerator<Wait> CheckPopUp(IHomePopUpHost host) => CheckPopUp(host, Groups());
 
+    /// <inheritdoc cref="CheckPopUp(IHomePopUpHost)"/>
+    public static IEnumerator<Wait> CheckPopUp(UIDecorationMainControllerWorld world) =>
+        CheckPopUp(new WorldPopUpHost(world));
+
     /// <summary>The chain over groups of checks given by the caller.</summary>
     internal static IEnumerator<Wait> CheckPopUp(IHomePopUpHost host, IReadOnlyList<PopUpCheckRow[]> groups)
     {
@@ -81,6 +85,7 @@ public static class HomePopUpChain
         // A stop from outside (a refused HUD tap, a level window) cancels the groups but not this routine, which
         // still leaves the chain closed and the room waiting.
         host.StopCheckingPopUp();
+        Room.WaitingStatus();
         Log.Guard(OnChainClosed);
     }
 

@@ -13,6 +13,9 @@ public sealed partial class UIMainGroupController
     private const string IntegrationUIPath = SettingsPath + "/IntegrationUI";
     private const string PlayButtonPath = BottomPath + "/MsgUI/BtnNextGoToLevel";
 
+    /// <summary>How long after a tap refused during the pop-up chain the chain is stopped.</summary>
+    public const float RefusedTapStopSeconds = 1.2f;
+
     /// <summary>Buttons of features that the game does not have yet; they stay hidden.</summary>
     private static readonly string[] AbsentButtons =
     [
@@ -22,6 +25,7 @@ public sealed partial class UIMainGroupController
         LeftColumnPath + "/RewardVideoButton",
         LeftColumnPath + "/CookingFundButton",
         LeftColumnPath + "/personalButton",
+        BottomPath + "/MsgUILeft/BtnRoomList",
         IntegrationUIPath + "/LetterButton",
         IntegrationUIPath + "/FacebookButton",
         IntegrationUIPath + "/InviteButton",
@@ -48,7 +52,29 @@ public sealed partial class UIMainGroupController
     /// <summary>
     /// The check that most buttons pass first: the gate is open, and no pop-up of the home chain is being shown.
     /// </summary>
-    public static bool IfCanClickButton() => ButtonClickEnable;
+    public static bool IfCanClickButton()
+    {
+        if (!ButtonClickEnable || !CookingDataUtils.Instance.IsFirstRoomCleaned())
+            return false;
+        if (WorldController is not { } world || !world.IsCheckingPopUp())
+            return true;
+        // The tap is dropped, and a moment later the chain gives way, so that the next tap is served.
+        Routine.After(
+            Wait.Seconds(RefusedTapStopSeconds),
+            static () =>
+            {
+                if (WorldController is { } still)
+                    still.StopCheckingPopUp();
+            }
+        );
+        return false;
+    }
+
+    /// <summary>The home world controller, which runs the pop-up chain; none outside a world.</summary>
+    private static UIDecorationMainControllerWorld? WorldController =>
+        ClientMgr.Instance.WorldController is { IsDestroyed: false } world ? world : null;
+
+    private static GuideSubSystem? Guides => GlobalSystem<GuideSubSystem>.Instance;
 
     /// <summary>What the decoration window hands on when it opens.</summary>
     public void Cooking_OnOpenWindow(object?[]? objs)
@@ -99,6 +125,7 @@ public sealed partial class UIMainGroupController
         BindEvent(PlayButtonPath, OnClickPlay, playAudio: false);
         BindEvent(BottomPath + "/MsgUILeft/BtnDisplayAll", OnClickDisplayAll);
         BindEvent(DisplayReturnPath + "/BtnDisplayReturn", OnClickDisplayReturn);
+        BindEvent(BottomPath + "/MsgUILeft/BtnRoomReturn", OnClickRoomReturn);
         SetActive(BottomPath + "/MsgUI/CrazyTruckButton", false);
         SetActive(BottomPath + "/MsgUILeft/BtnActivityRoomXmas", false);
     }
@@ -111,7 +138,15 @@ public sealed partial class UIMainGroupController
         dailyBonusReminder = dailyBonusButton?.Find("Reminder");
         dailyBonusReminder?.SetActive(false);
         BindEvent(LeftColumnPath + "/DailyBonusButton", static () => UIDailyBonusController.Open(), playAudio: false);
-        BindEvent(LeftColumnPath + "/DailyTaskButton", static () => { });
+        BindEvent(
+            LeftColumnPath + "/DailyTaskButton",
+            static () =>
+            {
+                if (Guides?.IsShowingGuide == true)
+                    QMBI.SendGameEvent(GameEventType.GameEventFteTaskButton);
+                Guides?.FinishCurrent();
+            }
+        );
         if (TryGetItem(LeftColumnPath + "/HourlyBonus", out var oven))
         {
             hourlyBonus = oven.Get<HourlyBonusButtonController>();
@@ -161,13 +196,58 @@ public sealed partial class UIMainGroupController
         if (!IfCanClickButton())
             return;
         QMBI.SendGameEvent(GameEventType.GameEventHomeLevelList);
+        CookingDataUtils.Instance.OpenCookingStartNotInGame(OpenLevelUIEvent.Tab.Level);
+        Guides?.FinishCurrent();
     }
 
-    private void OnClickDisplayReturn()
+    /// <summary>
+    /// Ends the room's preview. The HUD comes back even without the decoration window, which the preview also works
+    /// without: otherwise the player would be left with the room and no way back to the buttons.
+    /// </summary>
+    private void OnClickDisplayReturn() => TryAnimShow(this, triggerGuide: true);
+
+    /// <summary>From the world map back into the highest unlocked room, when its resources are here.</summary>
+    private static void OnClickRoomReturn()
     {
-        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDecorationMain) == null)
+        var rooms = GlobalSystem<RoomManager>.Instance;
+        if (rooms?.MaxUnlockedRoom is not { } room)
             return;
-        TryAnimShow(this, triggerGuide: true);
+        if (GlobalSystem<LevelResVisiter>.Instance?.IsRoomResReady(room.Id, checkhash: true) == true)
+            rooms.EnterRoom(room.Id, viaTranslating: true, fromChangeLanguage: false);
+    }
+
+    /// <summary>The buttons that guides point at.</summary>
+    private void RegisterGuideTargets()
+    {
+        if (Guides is not { } guides)
+            return;
+        if (TryGetItem(PlayButtonPath, out var play))
+            guides.RegisterTarget(GuideTargetType.MainPlay, play);
+        if (TryGetItem(BottomPath + "/MsgUILeft/BtnRoomList", out var map))
+            guides.RegisterTarget(GuideTargetType.MapButton, map);
+    }
+
+    /// <summary>World guides of features that the home screen has already shown its player.</summary>
+    private static readonly GuideStepEnum[] StepsDoneAtHome =
+    [
+        GuideStepEnum.E_Gallery,
+        GuideStepEnum.E_Gallery1stRepeatedCard,
+        GuideStepEnum.E_GalleryAchievementCard,
+        GuideStepEnum.E_GalleryAfterLottery,
+        GuideStepEnum.E_GalleryNextAchievementCard,
+        GuideStepEnum.E_UnlockNewRestaurant,
+        GuideStepEnum.E_LastKey2NewWorldUnlock,
+        GuideStepEnum.E_NewWorldUnlock,
+        GuideStepEnum.E_NewWorld1stRestaurant,
+        GuideStepEnum.E_ReUnlockLv,
+    ];
+
+    private static void SaveDoneSteps()
+    {
+        if (WorldGuideManager.Instance is not { } world)
+            return;
+        foreach (var step in StepsDoneAtHome)
+            world.SaveStep(step);
     }
 
     private void AddListeners()

@@ -125,10 +125,24 @@ public sealed partial class UIMainGroupController : UIWindowController
             return false;
         hud._RefreshUI();
         hud.PlayInAnims(withoutCurrenty: false);
+        ShowExpBar();
         if (triggerGuide && UIPublicRewardController.IsGotFragmentLastTime)
+        {
             UIPublicRewardController.IsGotFragmentLastTime = false;
+            GlobalSystem<GuideSubSystem>.Instance?.Trigger(GuideTrigger.OnRewardFlyEnd, null);
+        }
         return true;
     }
+
+    /// <summary>A holiday room has its own exp bar; the others have the restaurant's.</summary>
+    private static void ShowExpBar()
+    {
+        if (!InActivityRoom)
+            UIManager.Instance.CloseWindow(UINameConst.RoomExpBar);
+    }
+
+    /// <summary>Whether the player stands in a holiday room.</summary>
+    private static bool InActivityRoom => RoomManager.IsActivityRoom(GlobalSystem<RoomManager>.Instance?.CurrentInRoom);
 
     /// <summary>Moves the HUD out; it stays open. The currency bar may stay where it is.</summary>
     public static void AnimHide(bool withoutCurrenty = false)
@@ -230,10 +244,14 @@ public sealed partial class UIMainGroupController : UIWindowController
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
         bottom?.SetActive(true);
-        currencyView?.SetActivityCoin(false);
+        ShowExpBar();
+        currencyView?.SetActivityCoin(InActivityRoom);
         activityRoomIcon?.SetActive(false);
         activityRoomLabel?.SetActive(false);
         UpdateBtns();
+        RegisterGuideTargets();
+        SaveDoneSteps();
+        updateRoomInfo();
         _RefreshUI();
         DestroyOtherHuds();
     }
@@ -263,21 +281,29 @@ public sealed partial class UIMainGroupController : UIWindowController
     /// <summary>Shows the buttons that belong where the player is: at home, on the world map.</summary>
     public void UpdateBtns()
     {
-        var game = Main.Game;
-        var inMap = game?.IsInMap == true;
-        SetActive(BottomPath + "/MsgUILeft/BtnRoomReturn", inMap);
-        SetActive(BottomPath + "/MsgUILeft/BtnDisplayAll", !inMap);
-        SetActive(BottomPath + "/MsgUILeft/BtnRoomList", !inMap);
+        var inMap = Main.Game?.IsInMap == true;
+        var atHome = Main.Game?.CurrentState is Gameplay.GameState.StateInHome;
+        SetActive(BottomPath + "/MsgUILeft/BtnRoomReturn", inMap || (atHome && InActivityRoom));
+        SetActive(BottomPath + "/MsgUILeft/BtnDisplayAll", atHome);
+        SetActive(ActivityContentPath + "/InsertActivityGroup", !InActivityRoom);
         if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDecorationExpBar) is { } expBar)
-            expBar.Owner.SetActive(!inMap);
+            expBar.Owner.SetActive(atHome);
     }
 
     /// <summary>The level the player plays next on the play button, and the room's name as its title.</summary>
-    public void updateRoomInfo(int currentLevel, string? roomName)
+    public void updateRoomInfo()
     {
-        levelText?.Text = currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        roomTitle?.Text = roomName ?? "";
+        var level = Main.Game?._tinyGame.GetCurrentLevel() ?? ClientMgr.Instance.CookingNewestLevelId;
+        levelText?.Text =
+            CommonUtils.GetDisplayIDByLevelId(level)
+            ?? level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The room's name is written as it stands in the room table.
+        roomTitle?.Text = GlobalSystem<DataVisiter>.Instance?.GetRoomCfg(CurrentRoomId)?.Room_Name ?? "";
     }
+
+    /// <summary>The room the player is in, or else the highest unlocked one.</summary>
+    private static int CurrentRoomId =>
+        GlobalSystem<RoomManager>.Instance?.GetCurrentUnlockedRoomId() ?? Room.FirstRoomId;
 
     private void _RefreshUI()
     {
@@ -312,7 +338,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     /// <summary>The event strip shows where there are events to show: not on the truck map nor in a holiday room.</summary>
     public IEnumerator<Wait> RefreshScrollBtns()
     {
-        const bool hideButtons = false;
+        var hideButtons = InActivityRoom;
         yield return Wait.Frame;
         groups[0]?.SetActive(!hideButtons);
         yield return Wait.Frame;

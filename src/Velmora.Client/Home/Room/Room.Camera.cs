@@ -37,7 +37,10 @@ public sealed partial class Room
     /// The camera size that shows a design area of that size whole along one axis and fills the screen, cutting the
     /// other axis.
     /// </summary>
-    public float CalculateOrthographicSize(float width, float height)
+    public float CalculateOrthographicSize(float width, float height) => OrthographicSizeOf(width, height);
+
+    /// <inheritdoc cref="CalculateOrthographicSize"/>
+    public static float OrthographicSizeOf(float width, float height)
     {
         var aspect = (float)Screen.Width / Screen.Height;
         return aspect > width / height ? width / PixelsPerUnit * 0.5f / aspect : height / PixelsPerUnit * 0.5f;

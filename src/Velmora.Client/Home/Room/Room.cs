@@ -194,6 +194,18 @@ public sealed partial class Room
 
     public bool IsToBeContinuedRoomLevel() => _data.IsToBeContinuedRoomLevel;
 
+    /// <summary>Sets the current room, or else the highest unlocked one, out of play while a window covers it.</summary>
+    public static void OutStatus() => SetShownRoomStatus(Status.Out);
+
+    /// <summary>Gives the current room, or else the highest unlocked one, back to the player.</summary>
+    public static void WaitingStatus() => SetShownRoomStatus(Status.Waiting);
+
+    private static void SetShownRoomStatus(Status status)
+    {
+        if (GlobalSystem<RoomManager>.Instance?.CurrentInOrMaxUnLockedRoom is { } room)
+            room.RoomStatus = status;
+    }
+
     private const float MillisecondsPerMinute = 60 * 1000;
 
     private static float ItemCd(string itemId) => DataVisiter.Instance.GetItemConfig(itemId)?.Item_CD ?? 0;

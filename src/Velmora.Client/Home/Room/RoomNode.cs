@@ -100,6 +100,14 @@ public sealed class RoomNode
         _currentItem?.ClearGraphic();
     }
 
+    /// <summary>Shows the installed item again after a choice was cancelled.</summary>
+    public void resetDefault()
+    {
+        var data = GlobalSystem<RoomManager>.Instance?.CurrentInOrMaxUnLockedRoom?.Data ?? _room.Data;
+        SetItem(data.GetNodeSelectedItemId(Id), true);
+        _currentItem?.OnDeSelect();
+    }
+
     /// <summary>Shows the current item again, at the anchor its parent node now calls for.</summary>
     public void UpdateItemOffset() => SetItem(_currentItem?.Id, false);
 

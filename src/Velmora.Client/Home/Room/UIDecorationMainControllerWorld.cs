@@ -1,3 +1,4 @@
+using Velmora.Client.Home;
 using Velmora.Client.Net;
 using Device = Velmora.Client.Platform.Device;
 
@@ -8,7 +9,7 @@ namespace Velmora;
 /// the back key on the home screen, and the counter of the home pop-up chain. One instance for the whole run, built
 /// by the first entry into a world.
 /// </summary>
-public sealed class UIDecorationMainControllerWorld : Behaviour
+public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
 {
     /// <summary>Pop-ups counted before the chain ends.</summary>
     public const int MAX_POPUP_COUNT = 3;
@@ -37,7 +38,14 @@ public sealed class UIDecorationMainControllerWorld : Behaviour
         RecommendLevel = parm.RecommendLevel;
         IsCompletedReunlockLevel = parm.IsCompletedReunlockLevel;
         WorldModel = model;
+        InitWorld();
     }
+
+    /// <summary>Refreshes the home HUD, when it is open.</summary>
+    public void RefreshUI() => UIMainGroupController.RefreshUI();
+
+    /// <summary>The routine of the whole home pop-up chain, which the home state runs.</summary>
+    public IEnumerator<Wait> CheckPopUp() => HomePopUpChain.CheckPopUp(this);
 
     /// <summary>Ends the chain: the counter leaves its range and every routine of the chain stops.</summary>
     public void StopCheckingPopUp()
@@ -74,4 +82,6 @@ public sealed class UIDecorationMainControllerWorld : Behaviour
         if (_backKeyRegistered)
             Device.Instance.RemoveBackButtonCallback(BackButtonCallback);
     }
+
+    private void InitWorld() => RefreshUI();
 }

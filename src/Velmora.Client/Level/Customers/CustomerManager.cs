@@ -292,6 +292,7 @@ public sealed class CustomerManager
             customer.State = CustomerStateEnum.E_Enter;
             customer.SwitchToForce();
             CustomerBornList.Add(customer);
+            GuideGameEvent.Raise(GGEventTypeEnum.CustomerProduced, 0);
         }
     }
 
@@ -332,6 +333,7 @@ public sealed class CustomerManager
         CustomerBornList.Add(head);
         LevelCollection?.GameUICtr?.ActionWhenCustomerWalkIn(head.CustomerIndex + 1);
         QueueElapseTime -= head.TimelineInfo.Time;
+        GuideGameEvent.Raise(GGEventTypeEnum.CustomerProduced, 0);
     }
 
     /// <summary>Makes customers of the first <paramref name="count"/> timeline entries and queues them.</summary>

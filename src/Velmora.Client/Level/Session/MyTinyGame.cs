@@ -29,6 +29,9 @@ public sealed class MyTinyGame
     /// <summary>The restaurant's map object of the running level.</summary>
     public SceneObject? MapObject { get; private set; }
 
+    /// <summary>The debug auto-player of the running level; it acts only while switched on.</summary>
+    public RobotController? robotController { get; private set; }
+
     /// <summary>Analytics memo: the boost that a win event grants in this level, by activity type.</summary>
     public Dictionary<EActivityType, uint> winStreakBIs { get; } = [];
 
@@ -43,6 +46,9 @@ public sealed class MyTinyGame
 
     /// <summary>Seconds of level time used so far; the time limit is measured against it.</summary>
     public float SceneTotalElapseTime { get; set; }
+
+    /// <summary>The newest level of the main line, which the home screen's play button names.</summary>
+    public int GetCurrentLevel() => ClientMgr.Instance.CookingNewestLevelId;
 
     private static GameEventDispatcher Bus => GameEventDispatcher.Instance;
 
@@ -85,6 +91,8 @@ public sealed class MyTinyGame
         Build(level, desk, hud);
         GameItemPool.Instance.PreloadGame(level);
         PlayMusic(level);
+        robotController = new RobotController();
+        robotController.Init(level);
         Listen(level);
         CoroutineChain.Start.Wait(0).Call(() => ShowTargets(level, StartPlay));
     }
@@ -114,6 +122,17 @@ public sealed class MyTinyGame
 
         hud?.Init(level);
         level.GameUICtr = hud;
+        if (CookingGuideManager.Instance is { } guide)
+        {
+            if (
+                level.ActivityType
+                is EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE
+                    or EActivityType.OPS_EVENT_TYPE_ENDLESS
+            )
+                guide.SetGameGuideActionType(GameGuideActionType.Ignore);
+            guide.LevelCollection = level;
+            guide.ResetSpecialGuide(level.LevelId);
+        }
     }
 
     /// <summary>Hears the level's bus from now on and starts the level's clock.</summary>
@@ -170,6 +189,7 @@ public sealed class MyTinyGame
         level.CustomerMgr?.Tick(dt);
         level.GameUICtr?.Tick(dt);
         level.ComboMgr?.Tick(dt);
+        robotController?.Tick(dt);
         BuffManager.Instance.OnUpdate(dt, []);
     }
 
@@ -208,6 +228,12 @@ public sealed class MyTinyGame
         UIManager.Instance.CloseWindow(UINameConst.UICookingPause, destroy: true);
         UIManager.Instance.CloseWindow(UINameConst.UILevelRetry, destroy: true);
         lvCollection?.DeskCtr?.Release();
+        robotController?.Exit();
+        if (CookingGuideManager.Instance is { } guide)
+        {
+            guide.SetGameGuideActionType(GameGuideActionType.Normal);
+            guide.OnGuideEnded();
+        }
         BuffManager.Instance.RmoveAllBuff();
         MapObject?.Destroy();
         MapObject = null;
@@ -235,6 +261,7 @@ public sealed class MyTinyGame
             SceneTotalElapseTime = 0;
             PlayMusic(level);
             SendFirstEnterBiEvent(level.LevelId);
+            CookingGuideManager.Instance?.ResetSpecialGuide(level.LevelId);
             EnergyUtils.CostEnergy(1);
             ShowTargets(
                 level,
@@ -272,6 +299,7 @@ public sealed class MyTinyGame
         Pause();
         if (lvCollection is not { } level)
             return;
+        GuideGameEvent.Raise(GGEventTypeEnum.LevelSuccess, level.LevelId);
         if (
             level.ActivityType
             is EActivityType.NONE

@@ -59,7 +59,7 @@ public sealed class StateInHome : FSMState<Game>
         windows.CloseWindow(UINameConst.UIDecorationMain);
         UIMainGroupController.Close();
         windows.CloseWindow(UINameConst.UILevelProperty, destroy: true);
-        Rooms.CurrentInOrMaxUnLockedRoom?.RoomStatus = Room.Status.Out;
+        Room.OutStatus();
         var progress = ClientMgr.Instance;
         progress.IsLastLevelSuccess = false;
         progress.IsFinishLevelJustNow = false;
@@ -128,6 +128,8 @@ public sealed class StateInHome : FSMState<Game>
             QMBI.SendGameEvent(GameEventType.GameEventCustomerCabinFte);
         }
         StopPopUpChain();
+        if (ClientMgr.Instance.WorldController is { } world)
+            _popUpChain = GlobalSystem<CoroutineManager>.Instance.StartCoroutine(world.CheckPopUp());
     }
 
     /// <summary>
@@ -180,5 +182,6 @@ public sealed class StateInHome : FSMState<Game>
     {
         GlobalSystem<CoroutineManager>.Instance.StopCoroutine(_popUpChain);
         _popUpChain = null;
+        ClientMgr.Instance.WorldController?.StopCheckingPopUp();
     }
 }
