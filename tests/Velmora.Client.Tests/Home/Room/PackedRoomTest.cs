@@ -2,6 +2,7 @@ using Gameplay;
 using Home.Core;
 using Velmora.Client.Download;
 using Velmora.Client.Tests.App;
+using Velmora.Config;
 using VelmSDK.Config;
 using VelmSDK.Network.API;
 
@@ -30,6 +31,8 @@ public abstract class PackedRoomTest : ShellTest
     protected PackedRoomTest()
         : base(gamePackage: true)
     {
+        // Tests of the tables leave their stand-in texts behind; no value brings back the game's own resources.
+        ConfigResources.Source = null!;
         LoadSave();
         TableManager.Instance.InitLocation(PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();

@@ -1,7 +1,9 @@
+using Velmora.Client.Tests.Config;
 using VelmSDK.Network.API;
 
 namespace Velmora.Client.Tests.Home.Room;
 
+[Collection(nameof(ConfigTest))]
 public sealed class RoomTests : PackedRoomTest
 {
     [Fact]
