@@ -39,6 +39,10 @@ internal static class ServerServices
             data,
             provider.GetRequiredService<ILoggerFactory>().CreateLogger<ContentFiles>()
         ));
+        services.AddSingleton(provider => new PackagedConfig(
+            resources,
+            provider.GetRequiredService<ILoggerFactory>().CreateLogger<PackagedConfig>()
+        ));
         services.AddSingleton(new AnalyticsLog(data));
         services.AddSingleton(new ResourceEndpoint(resources));
         services.AddSingleton(new ResourcePublisher(resources));

@@ -119,6 +119,9 @@ public sealed class StartUpJourney : IDisposable
             run 0.5
             tap {Agree}
             wait PlayButton
+            wait Consent/Agree
+            run 0.5
+            tap Consent/Agree
             run 0.5
             tap PlayButton
             wait notice/ButtonObject/RetryButton

@@ -27,6 +27,25 @@ public class LiveContentTests
     }
 
     [Fact]
+    public async Task The_empty_route_gives_the_packaged_config_until_the_operator_publishes_one_and_never_a_broken_one()
+    {
+        using var run = new ServerRun();
+        var packaged = Path.Combine(run.Package, "server", Engine.Assets.PackageLayout.DefaultConfig);
+        async Task<string> Empty() => (await run.Call<SGetConfig>(new CGetConfig())).Reply.Config.Json;
+
+        File.WriteAllText(packaged, """{"ad/reward_video_group":{"common":[]}}""");
+        Assert.Equal("""{"ad/reward_video_group":{"common":[]}}""", await Empty());
+
+        var published = Directory.CreateDirectory(Path.Combine(run.Data, ContentFiles.ConfigFolder)).FullName;
+        File.WriteAllText(Path.Combine(published, "default.json"), """{"ad/config":{}}""");
+        Assert.Equal("""{"ad/config":{}}""", await Empty());
+
+        File.Delete(Path.Combine(published, "default.json"));
+        File.WriteAllText(packaged, "[1, 2");
+        Assert.Equal("{}", await Empty());
+    }
+
+    [Fact]
     public async Task The_operator_sets_the_minimum_version_and_posts_announcements()
     {
         using var run = new ServerRun();

@@ -67,6 +67,14 @@ public static class VelmNativeBridge
 
     public static bool IsInterstitialAdReady() => false;
 
+    /// <summary>The desktop has no interstitial of its own to load; the game's ad layer plays every advert.</summary>
+    public static void RequestAndLoadInterstitialAd() { }
+
+    /// <summary>The native pool's sounds are the game's own, so they stop and go on with the game's.</summary>
+    public static void PauseAllSound() => VelmSDK.Audio.AudioManager.PauseAllSounds();
+
+    public static void ResumeAllSound() => VelmSDK.Audio.AudioManager.ResumeAllSounds();
+
     public static bool IsRVAdReady() => false;
 
     public static bool isFaceBookAccessTokenActive() => false;

@@ -184,11 +184,14 @@ public sealed class ClientMgr : Manager<ClientMgr>
         CreateWorldController();
     }
 
-    /// <summary>Makes the world screen's controller on the interface's world layer, once; later entries keep it.</summary>
+    /// <summary>Makes the world screen's controller on the interface's world layer, once; later entries refresh it.</summary>
     public void CreateWorldController()
     {
         if (WorldController != null && !WorldController.IsDestroyed)
+        {
+            WorldController.RefreshUI();
             return;
+        }
         var holder = new SceneObject(nameof(UIDecorationMainControllerWorld), UIRoot.Instance.worldRoot);
         WorldController = holder.Add<UIDecorationMainControllerWorld>();
         if (_curWorldModel != null)

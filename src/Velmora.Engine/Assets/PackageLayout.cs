@@ -12,6 +12,12 @@ public static class PackageLayout
     /// <summary>The root of the resource server.</summary>
     public const string Server = "server";
 
+    /// <summary>
+    /// Below <see cref="Server"/>: the game server's remote config for the empty route, the documents authored with
+    /// the game, answered while the operator has published none of their own.
+    /// </summary>
+    public const string DefaultConfig = "default-config.json";
+
     /// <summary>The folder that the resource server and saved games know this set of bundles by.</summary>
     public const string Platform = "android";
 

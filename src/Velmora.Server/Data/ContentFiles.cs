@@ -73,6 +73,12 @@ internal sealed class ContentFiles(string folder, ILogger log)
             || !File.Exists(path)
         )
             return null;
+        return ReadJsonObject(path, log);
+    }
+
+    /// <summary>A file's text when it holds a JSON object; otherwise null, and the reason is logged.</summary>
+    public static string? ReadJsonObject(string path, ILogger log)
+    {
         try
         {
             var text = File.ReadAllText(path);

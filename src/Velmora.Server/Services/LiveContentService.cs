@@ -10,7 +10,7 @@ namespace Velmora.Server.Services;
 /// What the operator publishes for every player: the client configurations by route, the lists of live content and
 /// the coupons, all read from the data folder at each call.
 /// </summary>
-internal sealed class LiveContentService(ContentFiles files, CouponClaims claims)
+internal sealed class LiveContentService(ContentFiles files, CouponClaims claims, PackagedConfig packaged)
 {
     /// <summary>The route of the oldest app version that the server still supports.</summary>
     public const string MinimumVersionRoute = "minSupportAppVer";
@@ -50,9 +50,14 @@ internal sealed class LiveContentService(ContentFiles files, CouponClaims claims
         List<CListGifts, SListGifts>(routes, "gifts.json");
     }
 
-    // Without a file, a new app is never told that it is too old.
-    private static string Default(string route) =>
-        route == MinimumVersionRoute ? MinimumVersion(0, isForced: false) : "{}";
+    // Without a file, a new app is never told that it is too old, and the empty route gives what the package holds.
+    private string Default(string route) =>
+        route switch
+        {
+            MinimumVersionRoute => MinimumVersion(0, isForced: false),
+            "" => packaged.Read() ?? "{}",
+            _ => "{}",
+        };
 
     private void List<TRequest, TReply>(ApiRoutes routes, string file)
         where TRequest : IMessage<TRequest>, new()

@@ -125,6 +125,18 @@ public abstract class AdTest : IDisposable
 
     protected static bool MusicPlaying => Sounds.AnyMusicPlaying();
 
+    /// <summary>The envelopes in the analytics queue's backup of one payload kind, as the upload would send them.</summary>
+    protected static IEnumerable<byte[]> Queued(string payloadType)
+    {
+        VelmSDK.Network.BI.BIManager.Instance.SaveToLocal();
+        if (!Preferences.HasKey(VelmSDK.Network.BI.BIManager.LOCAL_BI_LOG_KEY))
+            return [];
+        var sent = VelmSDK.Network.API.Protocol.CSendEvents.Parser.ParseFrom(
+            Convert.FromBase64String(Preferences.GetString(VelmSDK.Network.BI.BIManager.LOCAL_BI_LOG_KEY))
+        );
+        return [.. sent.BiEvents.Where(e => e.PayloadType == payloadType).Select(e => e.Payload.ToByteArray())];
+    }
+
     protected static void PassLevel(int levelId)
     {
         var map = (levelId / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);

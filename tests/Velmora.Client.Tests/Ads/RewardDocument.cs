@@ -7,6 +7,21 @@ public static class RewardDocument
 {
     public static string Json => Build();
 
+    /// <summary>The document of the packaged remote config that the local server answers.</summary>
+    public static string Shipped
+    {
+        get
+        {
+            var path = Path.Combine(
+                Engine.Assets.PackageLayout.FindNearProgram(),
+                Engine.Assets.PackageLayout.Server,
+                Engine.Assets.PackageLayout.DefaultConfig
+            );
+            using var config = System.Text.Json.JsonDocument.Parse(System.IO.File.ReadAllText(path));
+            return config.RootElement.GetProperty(AdLogicModel.AD_REWARD_VIDEO_GROUP_KEY).GetRawText();
+        }
+    }
+
     /// <summary>The document with the rows of the common groups given, or the gift row of every group.</summary>
     public static string Build(object[]? common = null, object[]? rewards = null) =>
         JsonConvert.SerializeObject(

@@ -82,6 +82,29 @@ public sealed class NotificationTests : PlatformTest
     }
 
     [Fact]
+    public void TheShippedRemindersGoWhenTheGameGoesAwayInItsLanguageAndAreClearedWhenItComesBack()
+    {
+        ConfigResources.Source = null!;
+        CookingGlobalConfigManager.Instance.InitConfigs();
+        Saves.Cook.Energy = 0;
+        Saves.Cook.LastAddEnergyTime = CommonUtils.GetTimeStamp();
+        new SceneObject("Root").Add<Velmora.Client.App.GameMain>();
+
+        Stage.Current.SetPaused(true);
+
+        Assert.Equal([1, 2, 3, 4, 5], Scheduled.Keys);
+        Assert.All(Scheduled.Values, n => Assert.DoesNotContain("UI_", n.Text, StringComparison.Ordinal));
+        Assert.Equal("Your customers are hungry! The diner is ready for the lunch rush.", Scheduled[1].Text);
+        Assert.True(Scheduled[1].DelayMilliseconds < Scheduled[2].DelayMilliseconds);
+        var cleared = LocalNotifications.Instance.Clearings;
+        Stage.Current.SetPaused(false);
+        Assert.Equal(cleared + 1, LocalNotifications.Instance.Clearings);
+        Stage.Current.SetFocus(false);
+        Stage.Current.SetFocus(true);
+        Assert.Equal(cleared + 2, LocalNotifications.Instance.Clearings);
+    }
+
+    [Fact]
     public void TheSceneRootHandsTheRemindersOverWhenTheGameGoesAwayAndClearsThemWhenItComesBack()
     {
         UseTable(5);

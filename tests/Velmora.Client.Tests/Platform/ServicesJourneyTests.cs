@@ -104,8 +104,7 @@ public sealed class ServicesJourneyTests : NetTest
             StartSdk();
             PlatformTest.StartWallet();
             PlatformTest.StartWindows();
-            var handler = EventManager.Instance.Subscribe<DeepLinkEvent>(DeepLinkModel.Instance.OnWorking);
-            DeepLinkPlugin.Instance.Init();
+            var handler = new SceneObject("SDKEvents").Add<SDKEventsHandler>();
             DeepLinking.Instance.Activate(new Uri(CouponLink));
             coins = run == 0 ? Wallet.GetRes(UserData.ResourceId.Coin) : coins;
 
@@ -121,7 +120,7 @@ public sealed class ServicesJourneyTests : NetTest
                 Run(0.5);
             }
             Assert.Null(Window);
-            EventManager.Instance.Unsubscribe(handler);
+            handler.Owner.Destroy();
         }
 
         // The server refused the second claim, and the link's query went with it.

@@ -40,3 +40,23 @@ public sealed class TrackingPromptShowcase : WalletShowcase
             }
         );
 }
+
+/// <summary>The TV reward with two gifts of the track paid.</summary>
+public sealed class TvRewardShowcase : WalletShowcase
+{
+    public override string Name => "ad-tv-reward";
+
+    protected override void Dress(VelmSDK.Storage.StorageCook cook) =>
+        VelmSDK.Storage.Saves.Main.VadsCount.TvRewardCount = 7;
+
+    protected override void ShowWindow() => Velmora.Client.Ads.Offers.UITVRewardController.Open();
+}
+
+/// <summary>The customer's mystery gift after a level.</summary>
+public sealed class MysteryGiftShowcase : WalletShowcase
+{
+    public override string Name => "ad-mystery-gift";
+
+    protected override void ShowWindow() =>
+        UIManager.Instance.OpenHomeWindow(Velmora.Client.Ads.Offers.RewardVideoMysteryGiftController.AssetPath);
+}

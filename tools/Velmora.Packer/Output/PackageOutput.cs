@@ -61,7 +61,15 @@ internal sealed class PackageOutput(PackContext context)
             new TextAsset(versionFile).Bytes
         );
         files.Add(PackageLayout.BuiltInBundle, Pack(PackageLayout.BuiltInBundle, builtIn).Bytes);
+        if (context.Tables.Find(ConfigFiles.AdRewardDocument) is { } rewards)
+            files.Add($"{PackageLayout.Server}/{PackageLayout.DefaultConfig}", DefaultConfig(rewards));
     }
+
+    /// <summary>The remote config that the server answers for the empty route, under the key the game reads.</summary>
+    private static byte[] DefaultConfig(Yaml rewards) =>
+        System.Text.Encoding.UTF8.GetBytes(
+            $"{{{System.Text.Json.JsonSerializer.Serialize(AdLogicModel.AD_REWARD_VIDEO_GROUP_KEY)}:{JsonText.From(rewards)}}}"
+        );
 
     /// <summary>Replaces only the files that differ, each in one move, and then removes those that are gone.</summary>
     public void WriteTo(string folder)

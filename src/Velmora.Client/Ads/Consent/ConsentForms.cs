@@ -1,3 +1,4 @@
+using Velmora.Client.App;
 using Velmora.Client.UI;
 
 namespace Velmora.Client.Ads.Consent;
@@ -35,8 +36,27 @@ public sealed class ConsentForms : Manager<ConsentForms>
     public void RequestConsentInfoUpdate(bool underAgeOfConsent, Action<ConsentError?> onUpdated) =>
         CallLater(() => onUpdated(null), 0);
 
-    public void LoadForm(Action<ConsentForm?, ConsentError?> onLoaded) =>
-        CallLater(() => onLoaded(new ConsentForm(this), null), 0);
+    /// <summary>
+    /// The form is ready once the game's windows can show: they have a manager, and, since at the first start the
+    /// form's window is not yet among the copied resources while the loading sequence runs, a scene other than the
+    /// loading one is on.
+    /// </summary>
+    public void LoadForm(Action<ConsentForm?, ConsentError?> onLoaded) => StartRoutine(LoadWhenShown(onLoaded));
+
+    private static bool CanShowWindows =>
+        UIManager.HasInstance
+        && (
+            SceneFsm.mInstance is not { } scenes
+            || scenes.GetCurrSceneType() is not (SceneType.Non or SceneType.Loading)
+        );
+
+    private IEnumerator<Wait> LoadWhenShown(Action<ConsentForm?, ConsentError?> onLoaded)
+    {
+        yield return Wait.EndOfFrame;
+        while (!CanShowWindows)
+            yield return Wait.EndOfFrame;
+        onLoaded(new ConsentForm(this), null);
+    }
 
     /// <summary>Forgets the answer, so that the player is asked again.</summary>
     public void Reset()

@@ -1,5 +1,7 @@
 using Sidekit;
+using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
+using AdEvent = VelmSDK.Network.API.Protocol.BiEventCommon.Types.CommonMonetizationAdEventType;
 
 namespace Velmora;
 
@@ -24,6 +26,7 @@ public sealed partial class AdLogicManager
     private Action<bool, string>? rewardedVideoCB;
     private Action<bool, string>? IntersititaiCallback;
     private RewardedVideoPositionEnum rewardedPosition;
+    private string rewardedPlacement = "";
 
     /// <summary>
     /// Shows a rewarded video when the rules allow it. The callback then always comes, with whether the reward was
@@ -34,6 +37,8 @@ public sealed partial class AdLogicManager
         var placement = position.ToString();
         if (!ShouldShowRV(placement, withBI: false))
             return false;
+        SendDisplay(AdEvent.CommonMonetizationEventRewardVideoDisplay, placement, backup: true);
+        rewardedPlacement = placement;
         rewardedPosition = position;
         rewardedVideoCallback = RewardedVideoCallBack;
         m_specialOrder = true;
@@ -51,6 +56,7 @@ public sealed partial class AdLogicManager
         var placement = position.ToString();
         if (!ShouldShowInterstitial(placement, withBI: true))
             return false;
+        SendDisplay(AdEvent.CommonMonetizationEventInterstitialAdDisplay, placement, backup: true);
         IntersititaiCallback = InterstitialCallBack;
         m_specialOrder = true;
         AudioManager.Instance.PauseAllMusic();
@@ -58,7 +64,11 @@ public sealed partial class AdLogicManager
         lastInterstitialTime = now;
         intervalCoolTime[position] = now;
         AdsManager.Instance.PlayInterstitial(
-            () => OnInterstitialFinished(shown: true),
+            () =>
+            {
+                SendDisplay(AdEvent.CommonMonetizationEventInterstitialAdDisplaySuccess, placement, backup: false);
+                OnInterstitialFinished(shown: true);
+            },
             placement,
             failed: () => OnInterstitialFinished(shown: false)
         );
@@ -83,6 +93,13 @@ public sealed partial class AdLogicManager
 
     private void OnRewardedVideoResult(bool earned)
     {
+        SendDisplay(
+            earned
+                ? AdEvent.CommonMonetizationEventRewardVideoDisplaySuccess
+                : AdEvent.CommonMonetizationEventRewardVideoUserCanceled,
+            rewardedPlacement,
+            backup: false
+        );
         if (earned)
             AddRewardWatchCount();
         var completion = rewardedVideoCallback;
@@ -103,6 +120,19 @@ public sealed partial class AdLogicManager
             if (earned)
                 Model.AddRewardedVideoWatchCount(rewardedPosition);
         }
+    }
+
+    /// <summary>What became of an advert, with no failed reason; a display is backed up at once.</summary>
+    private static void SendDisplay(AdEvent type, string placement, bool backup)
+    {
+        var analytics = VelmSDK.Network.BI.BIManager.Instance;
+        analytics.SendCommonMonetizationAdEvent(
+            type,
+            placement,
+            BiEventCommon.Types.CommonMonetizationAdEventFailedReason.CommonMonetizationEventReasonAdNone
+        );
+        if (backup)
+            analytics.LocalBackupImmediately();
     }
 
     private void OnInterstitialFinished(bool shown)

@@ -118,10 +118,19 @@ public sealed partial class AdLogicManager : Manager<AdLogicManager>
         table[reason] = rule;
     }
 
+    /// <summary>Where the block reports wait; a test may give the rules their own.</summary>
+    internal DelayActionManager? Reports { get; set; }
+
     public bool ShouldShowRV(RewardedVideoPositionEnum position, bool withBI) =>
         ShouldShowRV(position.ToString(), withBI);
 
-    public bool ShouldShowRV(string placementId, bool withBI) => Walk(AD_Type.RewardVideo, placementId, skip: -1) < 0;
+    public bool ShouldShowRV(string placementId, bool withBI)
+    {
+        var reason = Walk(AD_Type.RewardVideo, placementId, skip: -1);
+        if (reason >= 0 && withBI)
+            ReportBlock(AD_Type.RewardVideo, placementId, reason);
+        return reason < 0;
+    }
 
     public bool ShouldShowInterstitial(InterstitialEnumeration position, bool withBI) =>
         ShouldShowInterstitial(position.ToString(), withBI);
@@ -130,9 +139,50 @@ public sealed partial class AdLogicManager : Manager<AdLogicManager>
     public bool ShouldShowInterstitial(string placementId, bool withBI)
     {
         var table = fails[(int)AD_Type.Interstitial]!;
-        if (table[Reason.MysteryPower]?.Invoke(placementId) == true)
-            return false;
-        return Walk(AD_Type.Interstitial, placementId, skip: Reason.MysteryPower) < 0;
+        var reason =
+            table[Reason.MysteryPower]?.Invoke(placementId) == true
+                ? Reason.MysteryPower
+                : Walk(AD_Type.Interstitial, placementId, skip: Reason.MysteryPower);
+        if (reason >= 0 && withBI)
+            ReportBlock(AD_Type.Interstitial, placementId, reason);
+        return reason < 0;
+    }
+
+    /// <summary>
+    /// A block is reported a while after the last check of its placement, so that a button asking again and again
+    /// sends one report, with the last reason.
+    /// </summary>
+    private void ReportBlock(AD_Type kind, string placementId, int reason)
+    {
+        var video = kind == AD_Type.RewardVideo;
+        var delay = (video, reason) switch
+        {
+            (true, Reason.NewUserLevel or Reason.OverDisplay or Reason.SeparateCooldown) => 5_100,
+            (true, Reason.NoFill) => 5_200,
+            (true, _) => 0,
+            (
+                false,
+                Reason.Paid
+                    or Reason.NewUserLevel
+                    or Reason.SeparateCooldown
+                    or Reason.NoFill
+                    or Reason.MysteryPower
+            ) => 1_000,
+            _ => 0,
+        };
+        var type = video
+            ? BiEventCommon.Types.CommonMonetizationAdEventType.CommonMonetizationEventRewardVideoShouldNotDisplay
+            : BiEventCommon.Types.CommonMonetizationAdEventType.CommonMonetizationEventInterstitialAdShouldNotDisplay;
+        (Reports ?? DelayActionManager.Instance).DebounceInMainThread(
+            placementId,
+            delay,
+            () =>
+                VelmSDK.Network.BI.BIManager.Instance.SendCommonMonetizationAdEvent(
+                    type,
+                    placementId,
+                    (BiEventCommon.Types.CommonMonetizationAdEventFailedReason)reason
+                )
+        );
     }
 
     public bool ShouldShowBanner(string placementId, bool withBI) => Walk(AD_Type.Banner, placementId, -1) < 0;
@@ -141,7 +191,8 @@ public sealed partial class AdLogicManager : Manager<AdLogicManager>
 
     public bool ShouldShowOfferWall(string placementId) => Walk(AD_Type.OfferWall, placementId, -1) < 0;
 
-    public bool ShouldShowOfferWall(OfferWallPos position) => ShouldShowOfferWall(position.ToString());
+    /// <summary>By position the wall is never offered: the shop's cell that asks this shows its pack instead.</summary>
+    public bool ShouldShowOfferWall(OfferWallPos position) => false;
 
     public bool IsRVUnlocked() => Model.AdConfig is { } config && CommonUtils.IsPassedLevel(config.ADRewardLevel);
 
@@ -210,6 +261,25 @@ public sealed partial class AdLogicManager : Manager<AdLogicManager>
         DebugUtil.LogError("AdLogicManager: no analytics placement for {0}", position);
         return Placement.PlacementIntAd1;
     }
+
+    /// <summary>Reports what a watched video gave; the reward windows call it once the reward is credited.</summary>
+    public void SendAdBI(
+        BiEventQM5.Types.MonetizationAdEventType eventType,
+        Placement eventPlacement,
+        BiEventQM5.Types.MonetizationAdEventReason eventReason,
+        BiEventQM5.Types.Item item,
+        long amount
+    ) =>
+        QMBI.SendOpsEvent(
+            new BiEventQM5.Types.MonetizationAdEvent
+            {
+                MonetizationEventType = eventType,
+                Reason = eventReason,
+                Placement = eventPlacement,
+                RewardItemType = item,
+                RewardAmount = amount,
+            }
+        );
 
     public void RecordBackgroundTime() => backgroundStartTime = CommonUtils.GetTimeStamp();
 

@@ -3,6 +3,7 @@ using Velmora.Client.Download;
 using Velmora.Client.Net;
 using Velmora.Client.Platform;
 using Velmora.Client.UI;
+using Velmora.Client.Wallet;
 using VelmSDK.Asset;
 
 namespace Velmora.Client.App;
@@ -235,6 +236,8 @@ public sealed partial class LoadingController
             Manager<LocaleConfigManager>.Instance.InitConfigs();
             RaiseTarget(toProgress + 1);
             RedPointCenter.Instance.Init();
+            RaiseTarget(toProgress + 1);
+            GlobalSystem<DailyTaskSubSystem>.Instance?.Init();
             RaiseTarget(toProgress + 1);
             Manager<LanguageModel>.Instance.Init();
             LocalizationManager.Instance.SetCurrentLocale(Manager<LanguageModel>.Instance.GetLocale(), sendBi: false);

@@ -1,6 +1,7 @@
 using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
 using Velmora.Client.Net;
+using Velmora.Client.Platform;
 using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.SDKEvents;
@@ -17,7 +18,9 @@ public sealed class SDKEventsHandler
         IEventHandler<AccountLoginOtherDeviceEvent>,
         IEventHandler<ProfileReplacedEvent>,
         IEventHandler<DownloadFileEvent>,
-        IEventHandler<ConfirmWindowEvent>
+        IEventHandler<DeepLinkEvent>,
+        IEventHandler<ConfirmWindowEvent>,
+        IEventHandler<AdsOnCurrencySpend>
 {
     public const string DuplicateLoginKey = "&key.UI_errmsg_duplicate_login_native";
     public const string ForcedProfileKey = "&key.UI_profile_force_use_server_profile_desc";
@@ -113,6 +116,21 @@ public sealed class SDKEventsHandler
         }
     }
 
+    /// <summary>A link that opened the game: a coupon link is claimed.</summary>
+    public void OnNotify(DeepLinkEvent message)
+    {
+        DebugUtil.Log(
+            "DeepLinkEvent : path = {0} title = {1} content = {2}",
+            message.route,
+            message.title,
+            message.content
+        );
+        DeepLinkModel.Instance.OnWorking(message);
+    }
+
+    /// <summary>What the offer wall paid out goes to the advertising rules, which credit it.</summary>
+    public void OnNotify(AdsOnCurrencySpend message) => AdLogicManager.Instance.OnNotify(message);
+
     public void OnNotify(ConfirmWindowEvent message) => ShowMessage(message.UiData?.DescString ?? "");
 
     protected override void OnCreate()
@@ -123,7 +141,9 @@ public sealed class SDKEventsHandler
         events.Subscribe<AccountLoginOtherDeviceEvent>(this);
         events.Subscribe<ProfileReplacedEvent>(this);
         events.Subscribe<DownloadFileEvent>(this);
+        events.Subscribe<DeepLinkEvent>(this);
         events.Subscribe<ConfirmWindowEvent>(this);
+        events.Subscribe<AdsOnCurrencySpend>(this);
     }
 
     protected override void OnDestroy()
@@ -133,7 +153,9 @@ public sealed class SDKEventsHandler
         events.Unsubscribe<AccountLoginOtherDeviceEvent>(this);
         events.Unsubscribe<ProfileReplacedEvent>(this);
         events.Unsubscribe<DownloadFileEvent>(this);
+        events.Unsubscribe<DeepLinkEvent>(this);
         events.Unsubscribe<ConfirmWindowEvent>(this);
+        events.Unsubscribe<AdsOnCurrencySpend>(this);
     }
 
     /// <summary>Everything is read again on the way through the loading scene to the login.</summary>

@@ -38,6 +38,7 @@ public sealed class MyGame : Game
         systems.AddSubSystem<GameplayInfoManager>();
         systems.AddSubSystem<RoomManager>();
         systems.AddSubSystem<LevelResVisiter>();
+        systems.AddSubSystem<DailyTaskSubSystem>();
         systems.AddSubSystem<ItemFragmentSubSystem>();
         systems.AddSubSystem<UISubSystem>();
         systems.AddSubSystem<PopupSubSystem>();

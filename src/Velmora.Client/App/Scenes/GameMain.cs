@@ -4,7 +4,8 @@ namespace Velmora.Client.App;
 
 /// <summary>
 /// The scene root, the second object of the first scene that lives for the whole run: it sets the frame rate, ticks
-/// the scene machine, and hands the reminders and the preferences over when the game goes to the background.
+/// the scene machine, and, as the game goes to the background and back, keeps the preferences, leaves the reminders
+/// and takes them away again.
 /// </summary>
 public sealed class GameMain : Behaviour
 {
@@ -32,14 +33,21 @@ public sealed class GameMain : Behaviour
     {
         if (paused)
         {
-            AdLogicManager.Instance.RecordBackgroundTime();
+            if (AdLogicManager.HasInstance)
+                AdLogicManager.Instance.RecordBackgroundTime();
             NotificationManager.Instance.PushLocalNotifications();
             Preferences.Save();
+            VelmNativeBridge.PauseAllSound();
             return;
         }
-        Velmora.AudioManager.Instance.ResumeAllMusic();
+        AudioManager.Instance.ResumeAllMusic();
+        VelmNativeBridge.ResumeAllSound();
         NotificationManager.Instance.ClearNotifications();
     }
 
-    protected override void OnQuit() => NotificationManager.Instance.PushLocalNotifications();
+    protected override void OnQuit()
+    {
+        VelmNativeBridge.ResumeAllSound();
+        NotificationManager.Instance.PushLocalNotifications();
+    }
 }

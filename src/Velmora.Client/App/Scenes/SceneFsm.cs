@@ -18,8 +18,12 @@ public sealed class SceneFsm : Behaviour
 
     private FsmStateMachine<SceneFsm> mFsm = null!;
 
-    /// <summary>Set when the first scene is created, before the game's first frame.</summary>
-    public static SceneFsm? mInstance { get; private set; }
+    /// <summary>Set when the first scene is created, before the game's first frame; none once its object is gone.</summary>
+    public static SceneFsm? mInstance
+    {
+        get => field.OrNull();
+        private set;
+    }
 
     /// <summary>The configuration has been loaded in full once; false again when the server replaces the profile.</summary>
     public bool ClientInited { get; set; }

@@ -24,10 +24,13 @@ public sealed class WatchVideoGainBoostHandler
     private bool _isClickedAdBtn;
 
     public WatchVideoGainBoostHandler()
+        : this(AdLogicModel.Instance.GetBoostWeights(), AdLogicModel.Instance.GetMinFailCount()) { }
+
+    /// <summary>A handler over given prize weights and the failures needed before the offer (0 or less: 2).</summary>
+    internal WatchVideoGainBoostHandler(Dictionary<int, int> weights, int minFailCount)
     {
-        boostWeights = AdLogicModel.Instance.GetBoostWeights();
-        var fails = AdLogicModel.Instance.GetMinFailCount();
-        _minFailCount = fails > 0 ? fails : DefaultMinFailCount;
+        boostWeights = weights;
+        _minFailCount = minFailCount > 0 ? minFailCount : DefaultMinFailCount;
     }
 
     /// <summary>The boosts that the video may grant now.</summary>

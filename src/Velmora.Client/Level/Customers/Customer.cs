@@ -10,10 +10,6 @@ namespace Velmora;
 /// </summary>
 public sealed class Customer
 {
-    public const string C_RobotProvideFood = "Robot_ProvideFood";
-    public const string C_RobotCustomerOrder = "Robot_CustomerOrder";
-    public const string C_RobotCustomerLeave = "Robot_CustomerLeave";
-
     public const string C_ArriveSound = "sfx_customer_arrive";
     public const string C_HappySound = "sfx_customer_happy";
     public const string C_AngrySound = "sfx_customer_angry";
@@ -163,7 +159,7 @@ public sealed class Customer
     {
         if (State != CustomerStateEnum.E_WaitFinishing || OrderController == null)
             return;
-        Bus.Dispatch(C_RobotProvideFood, foodId, this);
+        Bus.Dispatch(RobotEventConst.C_ProvideFood, foodId, this);
         OrderController.ProvideFood(foodId, foodIndex);
         Bus.Dispatch(GameEventConst.C_ProvideFood, foodId, this);
         if (!IsOrderComplete())
@@ -412,7 +408,7 @@ public sealed class Customer
     {
         OrderController?.Show();
         RefreshPatience();
-        Bus.Dispatch(C_RobotCustomerOrder, this);
+        Bus.Dispatch(RobotEventConst.C_CustomerOrder, this);
     }
 
     private void RunOutOfPatience()
@@ -453,7 +449,7 @@ public sealed class Customer
     private void StartWalkOut()
     {
         Avatar?.TryFlipX();
-        Bus.Dispatch(C_RobotCustomerLeave, this);
+        Bus.Dispatch(RobotEventConst.C_CustomerLeave, this);
         if (SeatNode != null)
             Desk?.ResetSeatByName(SeatNode.Name);
         IsBigFoodNow = false;

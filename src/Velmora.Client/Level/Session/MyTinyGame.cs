@@ -29,6 +29,9 @@ public sealed class MyTinyGame
     /// <summary>The restaurant's map object of the running level.</summary>
     public SceneObject? MapObject { get; private set; }
 
+    /// <summary>The debug auto-player of the running level; it acts only while switched on.</summary>
+    public RobotController? robotController { get; private set; }
+
     /// <summary>Analytics memo: the boost that a win event grants in this level, by activity type.</summary>
     public Dictionary<EActivityType, uint> winStreakBIs { get; } = [];
 
@@ -88,6 +91,8 @@ public sealed class MyTinyGame
         Build(level, desk, hud);
         GameItemPool.Instance.PreloadGame(level);
         PlayMusic(level);
+        robotController = new RobotController();
+        robotController.Init(level);
         Listen(level);
         CoroutineChain.Start.Wait(0).Call(() => ShowTargets(level, StartPlay));
     }
@@ -184,6 +189,7 @@ public sealed class MyTinyGame
         level.CustomerMgr?.Tick(dt);
         level.GameUICtr?.Tick(dt);
         level.ComboMgr?.Tick(dt);
+        robotController?.Tick(dt);
         BuffManager.Instance.OnUpdate(dt, []);
     }
 
@@ -222,6 +228,7 @@ public sealed class MyTinyGame
         UIManager.Instance.CloseWindow(UINameConst.UICookingPause, destroy: true);
         UIManager.Instance.CloseWindow(UINameConst.UILevelRetry, destroy: true);
         lvCollection?.DeskCtr?.Release();
+        robotController?.Exit();
         if (CookingGuideManager.Instance is { } guide)
         {
             guide.SetGameGuideActionType(GameGuideActionType.Normal);

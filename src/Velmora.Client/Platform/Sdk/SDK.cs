@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Sidekit.PluginInfo;
+using Velmora.Client.Platform;
 
 namespace Sidekit;
 
@@ -27,6 +28,7 @@ public sealed class SDK
         if (m_Initialized)
             return;
         m_Initialized = true;
+        IsLowPowerDevice = isLowPowerDevice;
         try
         {
             // Number and date formats follow one culture in every thread, whatever the machine's.
@@ -88,15 +90,91 @@ public sealed class SDK
             .Append('\n')
             .ToString();
 
+    /// <summary>The analytics-service plug-in, also when its start failed part of the way.</summary>
+    public FirebasePlugin? firebasePlugin { get; private set; }
+
+    /// <summary>The attribution plug-in, also when its start failed part of the way.</summary>
+    public AdjustPlugin? adjustPlugin { get; private set; }
+
+    /// <summary>The frame-time plug-in, also when its start failed part of the way.</summary>
+    public APTPlugin? AptPlugin { get; private set; }
+
+    /// <summary>The hub that the ad providers report to.</summary>
+    public AdsEventDispatcher? m_AdsDispather { get; private set; }
+
+    /// <summary>The ad layer, also when its start failed part of the way.</summary>
+    public AdsManager? m_AdsManager { get; private set; }
+
+    /// <summary>The login services' results.</summary>
+    public Velmora.Client.Net.UserLoginDispatcher? loginDispatcher { get; private set; }
+
+    // Steps in their own catch log and go on with the next; a failure anywhere else ends the start-up.
     private void InitializeAllServices()
     {
-        // Which of the optional plug-ins the config lists; a failed look-up ends the start-up here.
-        foreach (var plugin in OptionalPlugins)
+        DeepLinkPlugin.Instance.Init();
+        if (PluginsInfoManager.Instance.UsePlugin("FireBase"))
         {
-            if (PluginsInfoManager.Instance.UsePlugin(plugin))
-                FormatDebug("{0} is listed in the plug-in config", plugin);
+            Guarded(
+                "Firebase初始化失败 原因：",
+                () =>
+                {
+                    firebasePlugin = new FirebasePlugin();
+                    firebasePlugin.Initialize();
+                    StartedPlugins.Firebase = firebasePlugin;
+                }
+            );
         }
+        loginDispatcher = Velmora.Client.Net.UserLoginDispatcher.GetInstance();
+        if (PluginsInfoManager.Instance.UsePlugin("Adjust"))
+        {
+            Guarded(
+                "Adjust初始化失败 原因：",
+                () =>
+                {
+                    adjustPlugin = new AdjustPlugin();
+                    adjustPlugin.Initialize();
+                    StartedPlugins.Adjust = adjustPlugin;
+                }
+            );
+        }
+        m_AdsDispather = new AdsEventDispatcher();
+        Guarded(
+            "广告系统初始化失败 原因：",
+            () =>
+            {
+                m_AdsManager = AdsManager.Instance;
+                m_AdsManager.Initialize(IsLowPowerDevice, m_AdsDispather);
+            }
+        );
         logService = new GroupLogProvider();
+        if (PluginsInfoManager.Instance.UsePlugin("AndroidPerformanceTuner"))
+        {
+            Guarded(
+                "Android Performance Tuner初始化失败 原因：",
+                () =>
+                {
+                    AptPlugin = new APTPlugin();
+                    StartedPlugins.Apt = AptPlugin;
+                    AptPlugin.Initialize();
+                }
+            );
+        }
+        UmpManager.Instance.Init();
+        VelmNativeBridge.RequestAndLoadInterstitialAd();
+    }
+
+    private bool IsLowPowerDevice { get; set; }
+
+    private static void Guarded(string failedText, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception failure)
+        {
+            DebugUtil.LogError(failedText + failure.Message);
+        }
     }
 
     /// <summary>The plug-ins that start only when the config lists them, in start-up order.</summary>

@@ -1,4 +1,5 @@
 using Velmora.Config;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Wallet;
 
@@ -131,6 +132,13 @@ public sealed class DailyBonusModel : Manager<DailyBonusModel>
         Save.DailyBonusDayRatio[day] = day != CheckConsecutiveLoginDays() || ratio != 1;
 
         var amount = ratio * row.Reward;
+        var id = (BonusType)row.Type switch
+        {
+            BonusType.Gold => UserData.ResourceId.Coin,
+            BonusType.Diamond => UserData.ResourceId.Diamond,
+            _ => (UserData.ResourceId)row.Arg1,
+        };
+        var before = GlobalSystem<UserData>.Instance?.GetRes(id) ?? 0;
         switch ((BonusType)row.Type)
         {
             case BonusType.Gold:
@@ -143,11 +151,29 @@ public sealed class DailyBonusModel : Manager<DailyBonusModel>
                 StoreUIModel.Instance.AddBoost(row.Arg1, amount, disEvent);
                 break;
         }
+        QMBI.SendItemChangeEvent(
+            UserData.ResourceId2BIItem(id),
+            amount,
+            (ulong)Math.Max(before, 0),
+            Reason(ratio, row)
+        );
         Save.LastClaimDailyBonusDay = Today;
         CheckIsHaveCanClaim();
         if (disEvent)
             EventDispatcher.Instance.DispatchEvent(new ClaimDailyBonusEvent(day));
         return true;
+    }
+
+    /// <summary>A plain claim is the daily bonus; a doubled one was paid by a video and names its reward row.</summary>
+    private static QMBI.ItemChangeReasonArgs Reason(int ratio, DailyBonusConfig row)
+    {
+        var place =
+            ratio < 2 ? null : AdLogicModel.Instance.GetAdRewardConfig(RewardedVideoPositionEnum.E_DailyBonus)?.PlaceId;
+        return new QMBI.ItemChangeReasonArgs(ratio < 2 ? ItemChangeReason.DailyBonus : ItemChangeReason.Ads)
+        {
+            data1 = place?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "",
+            boostId = (BonusType)row.Type == BonusType.Boost ? (uint)row.Arg1 : 0,
+        };
     }
 
     /// <summary>Closes every second claim that is still open.</summary>

@@ -1,9 +1,12 @@
 using System.Globalization;
+using Sidekit;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Wallet;
 
 /// <summary>
-/// The energy window: the time to the next free point with its refill bar, and a full bar for diamonds. Bought points
+/// The energy window: the time to the next free point with its refill bar, a point for a video, and a full bar for
+/// diamonds. Bought points
 /// fly in through the get-reward window, after which this window closes. Too few diamonds buy nothing: the window
 /// stays, and says how many are missing.
 /// </summary>
@@ -16,6 +19,8 @@ public sealed class BuyEnergyController : UIWindow
     private const string Buttons = "BuyEnergy/UI/MidImage2/";
     private const float RefreshSeconds = 1;
     private const long MillisecondsPerSecond = 1000;
+    private const RewardedVideoPositionEnum VideoPosition = RewardedVideoPositionEnum.E_AskForEnergy;
+    private static readonly string VideoPlacement = VideoPosition.ToString();
 
     private SceneObject _panel = null!;
     private Label? TextAutoAddEnergyLeftTIme;
@@ -40,7 +45,9 @@ public sealed class BuyEnergyController : UIWindow
         ImageEnergy = Owner.Find<Image>(Coin + "Image/Image2");
         fullNote = Owner.Find(Coin + "Full");
         TextShortfall = Owner.Find<Label>("BuyEnergy/UI/Shortfall");
-        ButtonVideoButton = Owner.Find<Button>(Buttons + "VideoButton");
+        ButtonVideoButton = Bind(Buttons + "VideoButton", OnButtonVideoButtonClick);
+        if (ButtonVideoButton != null)
+            AdRewardedVideoPlacementMonitor.Bind(ButtonVideoButton.Owner, VideoPlacement);
         ButtonBuyWithDiamond = Bind(Buttons + "btn3Button", OnButtonBuyWithDiamondClick);
         TextDiamondPrice = Owner.Find<Label>(Buttons + "btn3Button/Text2");
         Bind("BuyEnergy/UI/Title/close", OnButtonCloseClick);
@@ -68,8 +75,42 @@ public sealed class BuyEnergyController : UIWindow
     public void RefreshButton()
     {
         RefreshCountdown();
-        // A free point for a video needs the advertising system, which the game does not have yet.
-        CommonUtils.SetVisible(ButtonVideoButton?.Owner, false);
+        var video =
+            AdLogicManager.Instance.ShouldShowRV(VideoPosition, withBI: true)
+            && !Energy.IsEnergyFull
+            && !Energy.IsEnergyUnlimited;
+        CommonUtils.SetVisible(ButtonVideoButton?.Owner, video);
+        if (video)
+            QMBI.SendGameEvent(GameEventType.GameEventRewardVideoShow, VideoPlacement);
+    }
+
+    /// <summary>A video watched to the end gives one point; one closed early or that did not play gives nothing.</summary>
+    private void OnButtonVideoButtonClick()
+    {
+        QMBI.SendGameEvent(GameEventType.GameEventRewardVideoTap, VideoPlacement);
+        var ads = AdLogicManager.Instance;
+        ads.TryShowRewardedVideo(
+            VideoPosition,
+            (earned, _) =>
+            {
+                if (!earned)
+                    return;
+                GlobalSystem<UserData>.Instance.AddRes(
+                    UserData.ResourceId.Energy,
+                    1,
+                    new QMBI.ItemChangeReasonArgs(ItemChangeReason.Ads)
+                );
+                if (!IsDestroyed)
+                    refreshCurrency(Vector3.Zero, 1);
+                ads.SendAdBI(
+                    MonetizationAdEventType.MonetizationEventRewardVideoDidReward,
+                    ads.RVPos2BIPlacement(VideoPosition),
+                    MonetizationAdEventReason.MonetizationEventReasonAdNone,
+                    Item.Energy,
+                    1
+                );
+            }
+        );
     }
 
     private void RefreshCountdown()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Engine.Animation;
 using static Velmora.Client.Wallet.DailyBonusModel;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Wallet;
 
@@ -98,7 +99,10 @@ public sealed class UIDailyBonusController : UIDailyBonus
         tmt_Text_1?.Text = UIShell.GetText(claimable ? "UI_button_claim_text" : "UI_button_ok");
         CommonUtils.SetVisible(collecteffect, claimable);
         SetVisible(btn_CollectButton, claimable);
-        SetVisible(btn_DoubleBonusButton, false);
+        SetVisible(
+            btn_DoubleBonusButton,
+            claimable && AdLogicManager.Instance.ShouldShowRV(RewardedVideoPositionEnum.E_DailyBonus, withBI: true)
+        );
         SetVisible(btn_DisableButton, !claimable);
         SetVisible(btn_AgainButton, false);
         CommonUtils.SetVisible(img_Icon?.Owner.Parent, claimable);
@@ -108,6 +112,7 @@ public sealed class UIDailyBonusController : UIDailyBonus
         if (model.CanGetOtherOne(ShowDay))
         {
             SetVisible(btn_CollectButton, false);
+            SetVisible(btn_DoubleBonusButton, false);
             SetVisible(btn_DisableButton, false);
             SetVisible(btn_AgainButton, true);
         }
@@ -147,6 +152,11 @@ public sealed class UIDailyBonusController : UIDailyBonus
             _ => new DiamondChangedEventd(DiamondModel.Instance.DiamondNumber, AwardCount),
         };
         EventDispatcher.Instance.DispatchEvent(changed);
+        QMBI.SendGameEvent(
+            GameEventType.GameEventClaimDailyBonus,
+            ShowDay.ToString(CultureInfo.InvariantCulture),
+            isAuto: autoshow
+        );
 
         var start = img_Icon?.Owner.Position ?? Vector3.Zero;
         UIGetRewardController.Open(
@@ -156,6 +166,21 @@ public sealed class UIDailyBonusController : UIDailyBonus
         );
         if (radio > 1 || isAgain)
         {
+            var ads = AdLogicManager.Instance;
+            ads.SendAdBI(
+                MonetizationAdEventType.MonetizationEventRewardVideoDidReward,
+                ads.RVPos2BIPlacement(
+                    isAgain ? RewardedVideoPositionEnum.E_DailyBonusAgain : RewardedVideoPositionEnum.E_DailyBonus
+                ),
+                MonetizationAdEventReason.MonetizationEventReasonAdNone,
+                (BonusType?)row?.Type switch
+                {
+                    BonusType.Gold => Item.Coin,
+                    BonusType.Boost => Item.Boost,
+                    _ => Item.Diamond,
+                },
+                (long)radio * AwardCount
+            );
             EventDispatcher.Instance.DispatchEvent(UpdateDailyBonusEvent);
             if (!model.CanGetOtherOne(ShowDay))
                 StartRoutine(WaitAndClose());
@@ -221,23 +246,41 @@ public sealed class UIDailyBonusController : UIDailyBonus
             ClaimBonus(1, isAgain: false);
         else
             closeClicked();
+        if (!QMBI.IsSendFunnelGameEvent(GameEventType.GameEventFteLv10DailyBonusDoubleRv))
+            QMBI.SendFunnelGameEvent(GameEventType.GameEventFteLv10DailyBonusGet);
     }
 
     protected override void DoubleBonusButtonClicked()
     {
         if (doubledClaimPending)
             return;
+        QMBI.SendGameEvent(GameEventType.GameEventRewardVideoTap, nameof(RewardedVideoPositionEnum.E_DailyBonus));
         UIShell.Play(ClickSound);
+        AdLogicManager.Instance.TryShowRewardedVideo(
+            RewardedVideoPositionEnum.E_DailyBonus,
+            (rewarded, _) => OnDoubleVideo(rewarded)
+        );
+        if (!QMBI.IsSendFunnelGameEvent(GameEventType.GameEventFteLv10DailyBonusGet))
+            QMBI.SendFunnelGameEvent(GameEventType.GameEventFteLv10DailyBonusDoubleRv);
     }
 
+    /// <summary>With no video to offer the player is told so; otherwise a video earns the day's second claim.</summary>
     protected override void AgainButtonClicked()
     {
         if (doubledClaimPending)
             return;
+        const RewardedVideoPositionEnum again = RewardedVideoPositionEnum.E_DailyBonusAgain;
+        if (!AdLogicManager.Instance.ShouldShowRV(again, withBI: true))
+        {
+            CommonUtils.OpenCommonConfirmWindow(
+                new NoticeUIData { DescString = UIShell.GetText("UI_POPUP_NOADS_Content"), HasCloseButton = true }
+            );
+            return;
+        }
+        QMBI.SendGameEvent(GameEventType.GameEventRewardVideoTap, nameof(RewardedVideoPositionEnum.E_DailyBonusAgain));
         UIShell.Play(ClickSound);
-        CommonUtils.OpenCommonConfirmWindow(
-            new NoticeUIData { DescString = UIShell.GetText("UI_POPUP_NOADS_Content"), HasCloseButton = true }
-        );
+        AdLogicManager.Instance.TryShowRewardedVideo(again, (rewarded, _) => OnAgainVideo(rewarded));
+        QMBI.SendFunnelGameEvent(GameEventType.GameEventDailyBonusClaimAgain);
     }
 
     /// <summary>The gift has landed: Mira is pleased, and the window shows what is left.</summary>

@@ -1,5 +1,8 @@
 using System.Globalization;
+using Gameplay.GameState;
 using Velmora.Client.App.Localization;
+using Velmora.Client.Home;
+using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -25,6 +28,7 @@ public sealed class LevelCellController : Behaviour
 
     private const string TapSound = "sfx_tap_food";
     private const string ProgressKey = "UI_progress";
+    private const string LastRestaurantKey = "UI_map_last_restaurant";
 
     private readonly LevelCellView _view = new();
     private EnterRestaurantParm? _parm;
@@ -52,7 +56,9 @@ public sealed class LevelCellController : Behaviour
 
     protected override void OnDestroy()
     {
-        EventDispatcher.Instance.RemoveEventListener(TouchLevelCellEvent.EventType, OnTouchLevelCell);
+        // Asked first, so that a scene being torn down does not make a new bus.
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.RemoveEventListener(TouchLevelCellEvent.EventType, OnTouchLevelCell);
         base.OnDestroy();
     }
 
@@ -174,7 +180,7 @@ public sealed class LevelCellController : Behaviour
 
     public void PlayOpenBoxAnimation()
     {
-        AudioManager.Instance.PlaySound(SfxNameConst.sfx_open_box);
+        UIShell.Play(SfxNameConst.sfx_open_box);
         Play(AnimationOpenBox);
     }
 
@@ -215,7 +221,7 @@ public sealed class LevelCellController : Behaviour
         {
             ClientMgr.Instance.UnlockRoundByLevelId(levelId, cost, true);
             EventDispatcher.Instance.DispatchEvent(new UnlockNewRoundEvent(levelId));
-            AudioManager.Instance.PlaySound(SfxNameConst.open_keybox);
+            UIShell.Play(SfxNameConst.open_keybox);
         }
         else
             StartRoutine(UnlockNewRestaurant(model));
@@ -233,7 +239,16 @@ public sealed class LevelCellController : Behaviour
         _view._txt_NeedKeyNumber?.Text = Progress(have, need);
         CanKeyBoxOpen = have >= need;
         ShowNextRestaurantLook(false);
-        Play(CanKeyBoxOpen ? AnimationMaxKeys : AnimationLoop);
+        if (RoomManager.Instance.GetFirstLockedRoom() is not { } room)
+            ShowNextRestaurantLook(true);
+        else if (need == room.Unlock_Key)
+        {
+            // This box opens the next restaurant: its shop front, with a tick once the held keys pay for it.
+            ShowNextRestaurantLook(true);
+            _view.tf_NextImage?.SetActive(KeyModel.PlayerKeys() >= model.KeysCost() && !IsBelonged2CurrentRestaurant());
+        }
+        else
+            Play(CanKeyBoxOpen ? AnimationMaxKeys : AnimationLoop);
         RefreshDyn();
     }
 
@@ -342,7 +357,43 @@ public sealed class LevelCellController : Behaviour
             );
         }
         else
-            EventDispatcher.Instance.DispatchEvent(new BaseEvent(LevelPropertyController.CloseEventType));
+            GoToWorldMap(model);
+    }
+
+    /// <summary>
+    /// Leaves the level window for the world map, where the next restaurants are; from the newest open restaurant
+    /// there is nowhere further to go, and the player is told so.
+    /// </summary>
+    private void GoToWorldMap(LevelModel model)
+    {
+        EventDispatcher.Instance.DispatchEvent(new BaseEvent(LevelPropertyController.CloseEventType));
+        if (Main.Game?.IsInMap == true)
+        {
+            UIMainGroupController.TryAnimShow();
+            return;
+        }
+        var worldId = RoomManager.PlayingChapterId;
+        if (worldId == 0)
+            worldId = RoomManager.Instance.GetCurrentChapterId();
+        if (!LevelResVisiter.Instance.IsWorldExist(worldId) || worldId < 1 || worldId == RoomManager.NoChapter)
+            return;
+        // A next-world slot has no config of its own: the restaurant shown stands for it.
+        var mapId = model.StaticData == null ? _parm?.MapId ?? 0 : MapIdOf(model);
+        if (mapId < CookingDataUtils.Instance.GetMaxOpenMapId())
+        {
+            Main.Game?.ChangeState(StateChapterMap.Instance(), true, StateChapterMap.CoLoadFunction(worldId));
+            return;
+        }
+        UIMsgBoxController.Popup(
+            new UIMsgBoxController.PopupInfo
+            {
+                title = UIShell.GetText(UIMsgBoxController.COMMON_TITLE_MSG),
+                content = UIShell.GetText(LastRestaurantKey),
+                txtOk = UIShell.GetText(UIMsgBoxController.COMMON_BUTTON_OK),
+                onButtonOk = () => UIMainGroupController.TryAnimShow(),
+                onButtonCancel = () => UIMainGroupController.TryAnimShow(),
+            }
+        );
     }
 
     private void OnTouchLevelCell(BaseEvent evt)
@@ -374,7 +425,7 @@ public sealed class LevelCellController : Behaviour
             ._btn_ROOT
             ?.Clicked += () =>
             {
-                AudioManager.Instance.PlaySound(TapSound);
+                UIShell.Play(TapSound);
                 OnClick();
             };
         EventDispatcher.Instance.AddEventListener(TouchLevelCellEvent.EventType, OnTouchLevelCell);

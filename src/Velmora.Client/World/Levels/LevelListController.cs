@@ -1,6 +1,8 @@
 using System.Globalization;
 using Velmora.Client.Download;
+using Velmora.Client.UI;
 using VelmSDK.Asset;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
 
@@ -24,6 +26,11 @@ public sealed class LevelListController : Behaviour
     private const string KeyTemplate = "Common/Key";
     private const string KeyCollectState = "Key_collect";
 
+    // The table guides that the world guide's steps show.
+    private const int CollectKeysTutorial = 501;
+    private const int CollectKeysPlayTutorial = 502;
+    private const int ReplayTutorial = 401;
+
     private LevelPropertyView? _view;
     private EnterRestaurantParm? parm;
     private List<LevelModel> models = [];
@@ -37,6 +44,8 @@ public sealed class LevelListController : Behaviour
     public Toggle? Toggle { get; private set; }
 
     public SceneObject? Content { get; private set; }
+
+    public LevelStart2PlayStateView? State1 { get; private set; }
 
     public LevelFindJobStateView? State2 { get; private set; }
 
@@ -61,16 +70,26 @@ public sealed class LevelListController : Behaviour
 
     protected override void OnDestroy()
     {
-        EventDispatcher.Instance.RemoveEventListener(TouchLevelCellEvent.EventType, OnFocus);
-        EventDispatcher.Instance.RemoveEventListener(UnlockNewRoundEvent.EventType, OnUnlockNewRound);
+        // Asked first, so that a scene being torn down does not make a new bus.
+        if (EventDispatcher.HasInstance)
+        {
+            EventDispatcher.Instance.RemoveEventListener(TouchLevelCellEvent.EventType, OnFocus);
+            EventDispatcher.Instance.RemoveEventListener(UnlockNewRoundEvent.EventType, OnUnlockNewRound);
+        }
         base.OnDestroy();
     }
 
     /// <summary>Called by the window at each opening: forgets the last opening's cells and switches the tab on.</summary>
-    public void Init(LevelPropertyView view, Toggle toggle, EnterRestaurantParm parm, LevelFindJobStateView? state2)
+    public void Init(
+        LevelPropertyView view,
+        Toggle toggle,
+        EnterRestaurantParm parm,
+        LevelStart2PlayStateView? state1,
+        LevelFindJobStateView? state2
+    )
     {
         Create();
-        (_view, Toggle, this.parm, State2) = (view, toggle, parm, state2);
+        (_view, Toggle, this.parm, State1, State2) = (view, toggle, parm, state1, state2);
         toggle.Changed = _ => ToggleValueChanged();
         if (Content != null)
         {
@@ -92,7 +111,7 @@ public sealed class LevelListController : Behaviour
         if (on != isOn && on)
         {
             Refresh();
-            AudioManager.Instance.PlaySound(PanelSound);
+            UIShell.Play(PanelSound);
         }
         isOn = on;
     }
@@ -148,6 +167,7 @@ public sealed class LevelListController : Behaviour
         }
         cell?.OnSelected(true);
 
+        State1?.SetActive(false);
         State2?.SetActive(false);
         switch (model.LevelState)
         {
@@ -158,15 +178,13 @@ public sealed class LevelListController : Behaviour
                 State2?.Refresh(model);
                 break;
             default:
+                State1?.SetActive(true);
+                State1?.Refresh(model);
                 break;
         }
         if (moveScrollView)
             Scroll2Cell(model, 0);
     }
-
-    /// <summary>Focuses the newest slot of the restaurant that is worth playing, by the window's own argument.</summary>
-    public void Focus2CellBaseOnDefaultRules() =>
-        Focus(parm?.targetLevelModel ?? (models.Count > 0 ? models[^1] : null), true);
 
     /// <summary>
     /// Scrolls so that the slot's row is the top one, keeping the last three rows together; at once, or over a number
@@ -228,11 +246,17 @@ public sealed class LevelListController : Behaviour
         return Math.Min(rowPitch * top, maxY);
     }
 
-    /// <summary>What follows the window's opening on the Level tab: the key flight, then the guides.</summary>
+    /// <summary>
+    /// What follows the window's opening on the Level tab: the key flight, then the first guide that a cell asks
+    /// for, one cell after another.
+    /// </summary>
     public IEnumerator<Wait> StartGuider()
     {
         yield return Wait.EndOfFrame;
         yield return Wait.For(StartKeyAnimation());
+        // A copy: a guided tap may open a round and add cells while the walk goes on.
+        foreach (var cell in controllers.ToArray())
+            yield return Wait.For(StartGuiderTouchCell(cell));
         yield return Wait.EndOfFrame;
     }
 
@@ -245,7 +269,7 @@ public sealed class LevelListController : Behaviour
         var enter = ClientMgr.Instance.EnterWorldParm;
         if (enter is { RewardFragment: >= 1 })
         {
-            AudioManager.Instance.PlaySound(SfxNameConst.sfx_key_fly);
+            UIShell.Play(SfxNameConst.sfx_key_fly);
             var completed = enter.RewardCompletedLevelId;
             var start = controllers.Find(cell => cell.LevelModel?.IsTargetLevelModel(completed) == true);
             var end = controllers.Find(cell => cell.LevelModel?.LevelState == LevelState.KeyBox);
@@ -298,6 +322,7 @@ public sealed class LevelListController : Behaviour
         ShowMask(true);
         foreach (var cell in controllers)
             cell.OnSelected(false);
+        State1?.SetActive(false);
         State2?.SetActive(false);
         box.PlayOpenBoxAnimation();
         yield return Wait.Seconds(1.3f);
@@ -331,17 +356,172 @@ public sealed class LevelListController : Behaviour
             yield return Wait.For(StartGuiderAfterUnlockNewRound(boxModel));
     }
 
-    /// <summary>After a box opened: its slot, now the new round's first level, is focused.</summary>
+    /// <summary>
+    /// After a box opened: the first box of the game leads the player on to the level it opened; any other is
+    /// focused.
+    /// </summary>
     public IEnumerator<Wait> StartGuiderAfterUnlockNewRound(LevelModel model)
     {
+        if (
+            LevelIdOf(model) == LevelModel.LEVEL_3_1_ID
+            && model.LevelState == LevelState.Normal
+            && !IsFinished(GuideStepEnum.E_Select_1031)
+        )
+        {
+            QMBI.SendGameEvent(GameEventType.GameEventFteTapUnlockRound);
+            yield return Wait.EndOfFrame;
+            QMBI.SendGameEvent(GameEventType.GameEventFteHighlightEntry31);
+            if (CellOf(model) is { } cell)
+                ShowGuide(GuideStepEnum.E_Select_1031, cell.Owner, cell.ClickAction, subStep: 2, isSave: false);
+            yield break;
+        }
         Focus(model, false);
-        yield break;
+    }
+
+    /// <summary>
+    /// The first-time guide that a cell asks for, if any: the first levels, the first key box, the level that teaches
+    /// collecting keys on its second star, the first level open again, and the box of the next restaurant.
+    /// </summary>
+    public IEnumerator<Wait> StartGuiderTouchCell(LevelCellController cell)
+    {
+        // The cell that leads to the next world has no level of its own to guide to.
+        if (cell.LevelModel is not { NextWorldId: < 0, StaticData: { } config } model)
+            yield break;
+        var levelId = config.LevelId;
+        var state = model.LevelState;
+        if (
+            levelId == LevelModel.LEVEL_1_1_ID
+            && state == LevelState.Normal
+            && !IsFinished(GuideStepEnum.E_Select_1011)
+        )
+            yield return Wait.For(StartGuiderScroll2Cell(model, GuideStepEnum.E_Select_1011, -1, false));
+        else if (
+            levelId == LevelModel.LEVEL_2_1_ID
+            && state == LevelState.Normal
+            && !IsFinished(GuideStepEnum.E_Select_1021)
+        )
+        {
+            QMBI.SendGameEvent(GameEventType.GameEventFteHighlightEntry21);
+            yield return Wait.For(StartGuiderScroll2Cell(model, GuideStepEnum.E_Select_1021, -1, false));
+        }
+        else if (
+            levelId == LevelModel.LEVEL_3_1_ID
+            && state == LevelState.KeyBox
+            && KeyModel.PlayerKeys() >= model.KeysCost()
+            && !IsFinished(GuideStepEnum.E_Select_1031)
+        )
+            yield return Wait.For(StartGuiderScroll2Cell(model, GuideStepEnum.E_Select_1031, -1, false));
+        else if (IsGuiderCollectFrag(model))
+            yield return Wait.For(
+                StartGuiderScroll2Cell(model, GuideStepEnum.E_CollectFrag, CollectKeysTutorial, false)
+            );
+        else if (
+            !IsFinished(GuideStepEnum.E_ReUnlockLv)
+            && levelId == CommonUtils.GetFirstReunlockLevel(ClientMgr.Instance.CurrWorldId)
+        )
+            yield return Wait.For(StartGuiderScroll2Cell(model, GuideStepEnum.E_ReUnlockLv, ReplayTutorial, true));
+        else if (
+            !IsFinished(GuideStepEnum.E_UnlockNewRestaurant)
+            && config.MapId != parm?.MapId.ToString(CultureInfo.InvariantCulture)
+            && cell.CanKeyBoxOpen
+        )
+        {
+            QMBI.SendGameEvent(GameEventType.GameEventFteUnlockMapStart);
+            yield return Wait.For(StartGuiderScroll2Cell(model, GuideStepEnum.E_UnlockNewRestaurant, -1, false));
+        }
+    }
+
+    /// <summary>Brings a slot's cell into view and guides a tap on it.</summary>
+    public IEnumerator<Wait> StartGuiderScroll2Cell(LevelModel model, GuideStepEnum step, int tutorialId, bool isSave)
+    {
+        yield return Wait.EndOfFrame;
+        Scroll2Cell(model, 0);
+        yield return Wait.EndOfFrame;
+        if (CellOf(model) is { } cell)
+            ShowGuide(step, cell.Owner, cell.ClickAction, subStep: 1, isSave, tutorialId);
+    }
+
+    /// <summary>After a tap on a level that a first-time guide is about: the guide moves on to the play button.</summary>
+    public IEnumerator<Wait> StartGuiderGotoPlay(LevelModel model)
+    {
+        if (model.NextWorldId >= 0 || model.StaticData is not { } config || State1 is not { } start)
+            yield break;
+        var levelId = config.LevelId;
+        var normal = model.LevelState == LevelState.Normal;
+        var play = start.PlayAction;
+        if (levelId == LevelModel.LEVEL_1_1_ID && normal && !IsFinished(GuideStepEnum.E_Select_1011))
+        {
+            yield return Wait.EndOfFrame;
+            ShowGuide(GuideStepEnum.E_Select_1011, start.PlayButton?.Owner, play, subStep: 1, isSave: true);
+        }
+        else if (levelId == LevelModel.LEVEL_2_1_ID && normal && !IsFinished(GuideStepEnum.E_Select_1021))
+        {
+            QMBI.SendGameEvent(GameEventType.GameEventFteHighlightPlayEntry21);
+            yield return Wait.EndOfFrame;
+            ShowGuide(
+                GuideStepEnum.E_Select_1021,
+                start.PlayButton?.Owner,
+                () =>
+                {
+                    play();
+                    QMBI.SendGameEvent(GameEventType.GameEventFteTapPlay21);
+                },
+                subStep: 2,
+                isSave: false
+            );
+        }
+        else if (levelId == LevelModel.LEVEL_3_1_ID && normal && !IsFinished(GuideStepEnum.E_Select_1031))
+        {
+            QMBI.SendGameEvent(GameEventType.GameEventFteHighlightPlayEntry31);
+            yield return Wait.EndOfFrame;
+            ShowGuide(
+                GuideStepEnum.E_Select_1031,
+                start.PlayButton?.Owner,
+                () =>
+                {
+                    play();
+                    QMBI.SendGameEvent(GameEventType.GameEventFteTapPlay31);
+                },
+                subStep: 3,
+                isSave: false
+            );
+        }
+        else if (IsGuiderCollectFrag(model))
+        {
+            QMBI.SendGameEvent(GameEventType.GameEventFteTapTier2112);
+            yield return Wait.EndOfFrame;
+            ShowGuide(
+                GuideStepEnum.E_CollectFrag,
+                start.PlayButton?.Owner,
+                play,
+                subStep: 2,
+                isSave: true,
+                CollectKeysPlayTutorial
+            );
+        }
+    }
+
+    /// <summary>
+    /// The level that teaches the keys of a second star: its first star is won, its second is open, and the guide
+    /// has not run yet.
+    /// </summary>
+    public bool IsGuiderCollectFrag(LevelModel model)
+    {
+        if (model.NextWorldId >= 0 || CookingGlobalConfigManager.Instance.GlobalConfig is not { } global)
+            return false;
+        var target = global.SelectStar2LevelPassLevel;
+        return model.IsTargetLevelModel(target)
+            && CommonUtils.IsPassedLevel(target)
+            && CommonUtils.IsLevelUnlocked(target + 1)
+            && !IsFinished(GuideStepEnum.E_CollectFrag);
     }
 
     private void OnFocus(BaseEvent evt)
     {
-        if (evt is TouchLevelCellEvent { LevelCellController.LevelModel: { } model })
-            Focus(model, false);
+        if (evt is not TouchLevelCellEvent { LevelCellController.LevelModel: { } model })
+            return;
+        Focus(model, false);
+        StartRoutine(StartGuiderGotoPlay(model));
     }
 
     private void OnUnlockNewRound(BaseEvent evt)
@@ -407,6 +587,30 @@ public sealed class LevelListController : Behaviour
     }
 
     private Vector3 WithDepth(Vector3 position) => position with { Z = _view?.tf_Mask?.Position.Z ?? position.Z };
+
+    private static bool IsFinished(GuideStepEnum step) => WorldGuideManager.Instance.IsFinished(step);
+
+    private static void ShowGuide(
+        GuideStepEnum step,
+        SceneObject? target,
+        Action inside,
+        int subStep,
+        bool isSave,
+        int tutorialId = -1
+    ) =>
+        WorldGuideManager.Instance.TryShowGuide(
+            new WorldGuideData
+            {
+                step = step,
+                target = target,
+                callbackInside = inside,
+                subStep = subStep,
+                isSave = isSave,
+                tutorialId = tutorialId,
+            }
+        );
+
+    private static int LevelIdOf(LevelModel model) => model.StaticData?.LevelId ?? -1;
 
     private void ShowMask(bool show) => _view?.tf_Mask?.SetActive(show);
 

@@ -107,10 +107,12 @@ public sealed class LevelPropertyController : UIWindowController
         ShowVipCustomer =
             NPCConfigManager.Instance.IsTryCustomerStarted && !NPCConfigManager.Instance.IsTryCustomerFinished;
 
+        var state1 = GetItem(LevelPropertyView.State1Path)?.GetOrAdd<LevelStart2PlayStateView>();
+        state1?.Init(_view, target);
         var state2 = GetItem(LevelPropertyView.State2Path) is { } panel ? new LevelFindJobStateView(panel) : null;
         if (LevelListController is { } list && LevelToggle is { } toggle)
         {
-            list.Init(_view, toggle, parm, state2);
+            list.Init(_view, toggle, parm, state1, state2);
             list.Focus(target, true);
         }
 
@@ -127,7 +129,7 @@ public sealed class LevelPropertyController : UIWindowController
         RefreshMarks();
 
         if (parm.tab != OpenLevelUIEvent.Tab.Upgrade && LevelListController is { } levels)
-            StartRoutine(levels.StartGuider());
+            levels.StartRoutine(levels.StartGuider());
         UIMainGroupController.AnimHide();
     }
 
@@ -135,52 +137,58 @@ public sealed class LevelPropertyController : UIWindowController
     {
         StopAllRoutines();
         LevelListController?.StopAllRoutines();
-        if (destroy && listening)
+        if (destroy)
         {
-            var events = EventDispatcher.Instance;
-            events.RemoveEventListener(CloseEventType, OnCloseClick);
-            events.RemoveEventListener(TouchLevelCellEvent.EventType, OnLevelCellSelected);
-            events.RemoveEventListener(UserData.RefreshResUpdate, OnCurrencyChanged);
-            listening = false;
+            ReturnCells();
+            StopListening();
         }
         base.OnCloseWindow(destroy);
     }
 
     protected override void OnDestroy()
     {
-        if (listening)
-        {
-            var events = EventDispatcher.Instance;
-            events.RemoveEventListener(CloseEventType, OnCloseClick);
-            events.RemoveEventListener(TouchLevelCellEvent.EventType, OnLevelCellSelected);
-            events.RemoveEventListener(UserData.RefreshResUpdate, OnCurrencyChanged);
-            listening = false;
-        }
+        StopListening();
         base.OnDestroy();
     }
 
+    private void StopListening()
+    {
+        // Asked first, so that a scene being torn down does not make a new bus.
+        if (!listening || !EventDispatcher.HasInstance)
+            return;
+        var events = EventDispatcher.Instance;
+        events.RemoveEventListener(CloseEventType, OnCloseClick);
+        events.RemoveEventListener(TouchLevelCellEvent.EventType, OnLevelCellSelected);
+        events.RemoveEventListener(UserData.RefreshResUpdate, OnCurrencyChanged);
+        listening = false;
+    }
+
     /// <summary>
-    /// Closes the window: the cells go back to their pool first. The close button (no event) brings the home
+    /// Closes the window, its cells going back to their pool. The close button (no event) brings the home
     /// screen's buttons back; the close event comes from a way out that shows something else.
     /// </summary>
     private void OnCloseClick(BaseEvent? evt)
     {
-        AudioManager.Instance.PlaySound(ClickSound);
-        if (LevelListController is { } list)
-        {
-            foreach (var cell in list.Controllers)
-            {
-                if (cell.IsDestroyed)
-                    continue;
-                cell.Owner.SetActive(false);
-                ObjectPoolManager.Instance.DeSpawn(ObjectPoolName.LevelProperty, cell.Owner);
-            }
-        }
+        UIShell.Play(ClickSound);
         CloseWindowWithinUIMgr(destroy: true);
         if (evt == null && Main.Game?.IsInFoodAdventure != true)
         {
             UIManager.Instance.OpenHomeWindow(UINameConst.UIMainGroup);
             UIMainGroupController.TryAnimShow();
+        }
+    }
+
+    /// <summary>The cells go back to their pool, hidden, before the window that holds them is destroyed.</summary>
+    private void ReturnCells()
+    {
+        if (LevelListController is not { } list)
+            return;
+        foreach (var cell in list.Controllers)
+        {
+            if (cell.IsDestroyed)
+                continue;
+            cell.Owner.SetActive(false);
+            ObjectPoolManager.Instance.DeSpawn(ObjectPoolName.LevelProperty, cell.Owner);
         }
     }
 

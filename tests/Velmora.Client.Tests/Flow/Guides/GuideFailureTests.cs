@@ -1,4 +1,3 @@
-using Velmora.Client.Tests.Level.Cookers;
 using Velmora.Config;
 
 namespace Velmora.Client.Tests.Flow.Guides;
@@ -7,45 +6,13 @@ namespace Velmora.Client.Tests.Flow.Guides;
 /// A burnt or thrown food ends a level that fails on it only through the in-level guide: at once when no guide
 /// explains the failure, and when the explaining guide ends otherwise.
 /// </summary>
-public sealed class GuideFailureTests : CookerTest
+public sealed class GuideFailureTests : CookingGuideTest
 {
-    private const string NoGroups = """{ "group": [], "step": [] }""";
-
     // A failure guide of one step that any tap on the mask ends.
     private const string FailureGroup = """
         { "group": [{ "Id": 30, "TriggerType": 2, "TriggerValue1": "" }],
           "step": [{ "StepId": 1, "GroupId": 30, "FinishType": 42, "HasMask": true, "HoleRadius": 80 }] }
         """;
-
-    private readonly CookingGuideManager guide = new();
-    private int ends;
-
-    public GuideFailureTests()
-    {
-        guide.ToGlobal();
-        guide.Init();
-        GameEventDispatcher.Instance.AddListener(GameEventConst.C_GameEnd, CountEnd);
-    }
-
-    public override void Dispose()
-    {
-        GameEventDispatcher.Instance.RemoveListener(GameEventConst.C_GameEnd, CountEnd);
-        Files["Cooking/GuideConfig/gameguide"] = NoGroups;
-        GGConfigManager.Instance.ReadData();
-        guide.Reset();
-        guide.LevelCollection = null;
-        guide.Release();
-        base.Dispose();
-    }
-
-    private void CountEnd() => ends++;
-
-    private void Guides(string config)
-    {
-        Files["Cooking/GuideConfig/gameguide"] = config;
-        GGConfigManager.Instance.ReadData();
-        guide.LevelCollection = Collection;
-    }
 
     private CookComponent Burn()
     {
@@ -63,10 +30,9 @@ public sealed class GuideFailureTests : CookerTest
     [InlineData(4, 1)]
     public void ABurnEndsALevelThatFailsOnBurnsAtOnceWhenNoGuideExplainsIt(int failType, int ended)
     {
-        StartLevel(failType);
-        Guides(NoGroups);
+        Guides(NoGroups, failType);
         Burn();
-        Assert.Equal(ended, ends);
+        Assert.Equal(ended, Ends);
     }
 
     [Theory]
@@ -76,31 +42,29 @@ public sealed class GuideFailureTests : CookerTest
     [InlineData(4, 2)]
     public void AThrownFoodEndsALevelThatFailsOnDrops(int failType, int ended)
     {
-        StartLevel(failType);
-        Guides(NoGroups);
+        Guides(NoGroups, failType);
         var pan = Burn();
         Assert.True(pan.OnDoubleClick(true));
         // A level of all failures asks for its end on the burn and again on the throw; no session runs here to
         // pause the level at the first.
-        Assert.Equal(ended, ends);
+        Assert.Equal(ended, Ends);
     }
 
     [Fact]
     public void AFailureGuidePlaysFirstAndTheLevelEndsWhenItEndsWithoutTheGroupBeingDone()
     {
-        StartLevel(failType: 2);
-        Guides(FailureGroup);
+        Guides(FailureGroup, failType: 2);
         Burn();
-        Assert.Equal((0, true, 30), (ends, guide.IsRunning, guide.CurrentGuideId));
-        Assert.Equal(GGEventTypeEnum.LevelFailed, guide.TriggerEventData?.GuideEventType);
+        Assert.Equal((0, true, 30), (Ends, Guide.IsRunning, Guide.CurrentGuideId));
+        Assert.Equal(GGEventTypeEnum.LevelFailed, Guide.TriggerEventData?.GuideEventType);
 
         // Another failure while the guide runs only reaches its step.
-        guide.OnGameEvent(new GuideGameEvent(GGEventTypeEnum.LevelFailed, 2));
-        Assert.Equal(0, ends);
+        Guide.OnGameEvent(new GuideGameEvent(GGEventTypeEnum.LevelFailed, 2));
+        Assert.Equal(0, Ends);
 
-        guide.OnTouchMaskEvent(GGTouchMaskEnum.Outside, Vector2.Zero);
-        guide.Update(0.1f);
-        Assert.Equal((1, false), (ends, guide.IsRunning));
+        Guide.OnTouchMaskEvent(GGTouchMaskEnum.Outside, Vector2.Zero);
+        Guide.Update(0.1f);
+        Assert.Equal((1, false), (Ends, Guide.IsRunning));
         Assert.False(GameHelper.Instance.GetGameGuideState(30));
     }
 }

@@ -2,12 +2,15 @@ using System.Globalization;
 using Framework;
 using Gameplay;
 using Velmora.Client.App;
+using Velmora.Client.Download;
 using Velmora.Client.Home;
 using Velmora.Client.Tests.UI;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine;
+using VelmSDK.Asset;
+using VelmSDK.Config;
 using VelmSDK.Storage;
 
 namespace Velmora.Client.Tests.Home.Hud;
@@ -150,6 +153,33 @@ public sealed class HomeHudTests : WindowTest, IDisposable
 
         Assert.True(check.IsDone);
         Assert.Null(LevelReturnChecks.BoostToRemind());
+    }
+
+    [Theory]
+    // Without the level's coins nothing flies, not even its diamonds.
+    [InlineData(0, 5, 0, 5)]
+    // The coins and the diamonds fly once: a later chain finds them used.
+    [InlineData(40, 5, -1, -1)]
+    public void ALevelsRewardsFlyHomeOnceAndOnlyWithItsCoins(int coins, int diamonds, int coinsAfter, int diamondsAfter)
+    {
+        TableManager.Instance.InitLocation(PathManager.ConfigsHome);
+        new DataVisiter().ToGlobal();
+        OpenHud();
+        var parm = new EnterWorldParm
+        {
+            MapId = 1,
+            RewardCompletedLevelId = 1011,
+            UnPlayedRewardCoinCount = coins,
+            RewardDiamond = diamonds,
+        };
+        ClientMgr.Instance.EnterWorldParm = parm;
+
+        var flights = Routine.Start(LevelReturnChecks.FlyLevelCompletedRewards(null!));
+        Step(150);
+
+        Assert.True(flights.IsDone);
+        Assert.Equal((coinsAfter, diamondsAfter), (parm.UnPlayedRewardCoinCount, parm.RewardDiamond));
+        ClientMgr.Instance.EnterWorldParm = null;
     }
 
     private static void Pass(int levelId)

@@ -1,6 +1,6 @@
 using Gameplay;
-using Velmora.Client.UI;
 using Velmora.Client.Tests.Level.Core;
+using Velmora.Client.UI;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 

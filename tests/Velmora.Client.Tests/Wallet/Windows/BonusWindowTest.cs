@@ -61,6 +61,8 @@ public abstract class BonusWindowTest : IDisposable
         fragments.ToGlobal();
         fragments.ReLoadConfig();
         HourlyBonusModel.Instance.Init();
+        // The advert rules as the game sets them up; no advert has loaded, so no video is offered.
+        AdLogicManager.Instance.Init();
     }
 
     /// <summary>Mid-morning UTC, so that a day ahead is the next day.</summary>

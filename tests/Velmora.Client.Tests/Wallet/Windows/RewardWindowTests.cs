@@ -99,6 +99,34 @@ public sealed class RewardWindowTests : BonusWindowTest
         Assert.Equal((level + 1, before - upgrade), (model.GetHourlyBonusLevel(), Wallet.GetRes(Diamond)));
     }
 
+    [Fact]
+    public void TheOvensHomeButtonShowsEachReadyBatchAgainAfterACollectionInTheWindowOrAFullJar()
+    {
+        var model = HourlyBonusModel.Instance;
+        var template = VelmSDK.Asset.ResourcesManager.Instance.LoadResource<SceneObject>(
+            "Prefabs/UI/Cooking/Home/HourlyBonusButton"
+        )!;
+        var button = template.Instantiate()!.Get<HourlyBonusButtonController>()!;
+        Run(1.1);
+        Assert.Equal((true, true), (button.IsOnCollect, button.RedPoint!.ActiveSelf));
+
+        // Collected in the oven's window, not through the button.
+        model.GetReward(useDiamond: false);
+        Run(1.1);
+        Assert.Equal((false, false), (button.IsOnCollect, button.RedPoint.ActiveSelf));
+        Skip(TimeSpan.FromMilliseconds(model.GetRefreshTime() + 1000));
+        Run(1.1);
+        Assert.Equal((true, true), (button.IsOnCollect, button.RedPoint.ActiveSelf));
+
+        var candy = (Gameplay.UserData.ResourceId)HourlyBonusModel.CandyBoostId;
+        Wallet.SetRes(candy, model.SmallMagicFoodMaxCount);
+        Run(1.1);
+        Assert.Equal((false, false), (button.IsOnCollect, button.RedPoint.ActiveSelf));
+        Wallet.SetRes(candy, 0);
+        Run(1.1);
+        Assert.Equal((true, true), (button.IsOnCollect, button.RedPoint.ActiveSelf));
+    }
+
     private static int Candies => StoreUIModel.Instance.BoostCount(HourlyBonusModel.CandyBoostId);
 
     private static int Boosts()

@@ -1,0 +1,39 @@
+using System.Globalization;
+
+namespace Velmora.Client.Ads.Offers;
+
+/// <summary>A step of the TV reward's track: what it pays, its number, and a tick once paid in this cycle.</summary>
+public sealed class TvRewardItem(SceneObject root)
+{
+    private readonly Image? _icon = root.Find<Image>("Top/Icon");
+    private readonly Label? _amount = root.Find<Label>("Top/AmountText");
+    private readonly SceneObject? _checkMark = root.Find("Top/CheckMark");
+    private readonly SceneObject? _off = root.Find("Bottom/Off");
+    private readonly SceneObject? _on = root.Find("Bottom/On");
+
+    public int _goodsId { get; private set; }
+    public int _count { get; private set; }
+
+    public bool IsPaid => _checkMark?.ActiveSelf == true;
+
+    public void SetData(int goodsId, int count, int index, int rewardCount)
+    {
+        (_goodsId, _count) = (goodsId, count);
+        _icon?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)goodsId);
+        _amount?.Text = "X" + count.ToString(CultureInfo.InvariantCulture);
+        var number = (index + 1).ToString(CultureInfo.InvariantCulture);
+        _off?.Find<Label>("NumberText")?.Text = number;
+        _on?.Find<Label>("NumberText")?.Text = number;
+        Reward(index, rewardCount);
+    }
+
+    /// <summary>A step already paid in this cycle shows its tick on an unlit plate; the others show what they pay.</summary>
+    public void Reward(int index, int rewardCount)
+    {
+        var paid = index < rewardCount;
+        CommonUtils.SetVisible(_on, !paid);
+        CommonUtils.SetVisible(_amount?.Owner, !paid);
+        CommonUtils.SetVisible(_off, paid);
+        CommonUtils.SetVisible(_checkMark, paid);
+    }
+}
