@@ -4,7 +4,6 @@ using Velmora.Client.Tests.Config;
 
 namespace Velmora.Client.Tests.Home.Room;
 
-[Collection(nameof(ConfigTest))]
 public sealed class HomeViewConfigTests : ConfigTest, IDisposable
 {
     private const string Folder = "RoomRes/Configs/Room/Room7";

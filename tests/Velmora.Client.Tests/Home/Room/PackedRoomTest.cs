@@ -14,6 +14,12 @@ namespace Velmora.Client.Tests.Home.Room;
 /// </summary>
 public abstract class PackedRoomTest : ShellTest
 {
+    /// <summary>
+    /// The room reads class-wide services (the room manager, the config texts, the view files' reader) that other
+    /// tests replace, so these run when no other test does.
+    /// </summary>
+    public const string Alone = "Packed room";
+
     protected const int Diner = 1;
     protected const int DinerResource = 10041;
     protected const long Floor = 100101;
@@ -37,6 +43,10 @@ public abstract class PackedRoomTest : ShellTest
         TableManager.Instance.InitLocation(PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();
         new UserData().ToGlobal();
+        // The room manager whose current room a cancelled choice reads its installed piece from.
+        var rooms = new RoomManager();
+        rooms.InitStorage();
+        rooms.ToGlobal();
         var routines = new CoroutineManager();
         routines.Init();
         routines.ToGlobal();
@@ -72,3 +82,6 @@ public abstract class PackedRoomTest : ShellTest
         base.Dispose();
     }
 }
+
+[CollectionDefinition(PackedRoomTest.Alone, DisableParallelization = true)]
+public sealed class PackedRoomCollection;

@@ -4,7 +4,6 @@ using Velmora.Client.Tests.Config;
 namespace Velmora.Client.Tests.Home.Room;
 
 /// <summary>The small parts of the room: icon names, the design space on the screen, the room's viewport.</summary>
-[Collection(nameof(ConfigTest))]
 public sealed class RoomPartsTests : ConfigTest
 {
     [Theory]

@@ -1,9 +1,8 @@
-using Velmora.Client.Tests.Config;
 using VelmSDK.Network.API;
 
 namespace Velmora.Client.Tests.Home.Room;
 
-[Collection(nameof(ConfigTest))]
+[Collection(PackedRoomTest.Alone)]
 public sealed class RoomTests : PackedRoomTest
 {
     [Fact]
