@@ -29,6 +29,8 @@ public sealed class LevelBoosts
                 GuideButtons.Add(slot.Button);
             GuideActions.Add(() => OnClickBoost(index, true));
         }
+        // The bubble that tells where boosts come from is still to come, and with it the button that opens it.
+        transform.Find("TitleBg/FragmentCollectButton")?.SetActive(false);
     }
 
     public SceneObject transform { get; }

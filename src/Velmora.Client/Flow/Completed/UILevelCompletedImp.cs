@@ -314,6 +314,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         var levelId = level.LevelId;
         LevelCompletedEvents.Send(LevelCompletedEvents.Next(levelId, LevelFlow.TakeDoubleCoin()));
         UIShell.Play(UIWindow.ClickSound);
+        CookingGuideManager.Instance?.Reset();
         dlg?.CloseWindowWithinUIMgr();
         if (_isCompletedLevel || level.WorldMapConfig?.IsFs == true)
         {

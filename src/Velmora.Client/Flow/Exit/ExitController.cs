@@ -63,6 +63,7 @@ public sealed class ExitController : UIWindow
         var level = LevelCollection;
         level?.LevelResult.SendEvent(true);
         CloseWindowWithinUIMgr(destroy: true);
+        CookingGuideManager.Instance?.Reset();
         if (level != null)
             LevelFlow.BackToRestaurant(level.MapId);
         UIManager.Instance.CloseWindow(UINameConst.UICookingPause, destroy: true);

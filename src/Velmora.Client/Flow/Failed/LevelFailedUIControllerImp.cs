@@ -153,6 +153,7 @@ public sealed class LevelFailedUIControllerImp : ILevelFailImp
         if (LevelCollection is not { } level)
             return;
         level.LevelResult.SendEvent(false);
+        CookingGuideManager.Instance?.Reset();
         dlg?.CloseWindowWithinUIMgr(destroy: true);
         LevelFlow.BackToRestaurant(level.MapId);
     }

@@ -87,9 +87,8 @@ public sealed class CookingGuideManager : GlobalSystem<CookingGuideManager>, IUp
     internal static T? Widget<T>(string template)
         where T : Component, new()
     {
-        var root = UIRoot.HasInstance ? UIRoot.Instance.guideRoot : null;
         var prefab = ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.CommonPrefab(template));
-        if (prefab == null || root == null)
+        if (prefab == null || UIRoot.Instance.guideRoot is not { } root)
         {
             DebugUtil.LogError("The guide widget {0} cannot be made.", template);
             return null;

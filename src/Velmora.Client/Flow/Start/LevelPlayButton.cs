@@ -73,6 +73,20 @@ public sealed class LevelPlayButton
             ActivityType = EActivityType.NONE,
         };
         UIManager.Instance.CloseAllWindows();
+        SaveSelectStep(levelId);
         CookingDataUtils.Instance.SwitchToCooking(parm);
+    }
+
+    /// <summary>The first play of the second and third levels ends the world guide's step that led to them.</summary>
+    private static void SaveSelectStep(int levelId)
+    {
+        var step = levelId switch
+        {
+            LevelModel.LEVEL_2_1_ID => GuideStepEnum.E_Select_1021,
+            LevelModel.LEVEL_3_1_ID => GuideStepEnum.E_Select_1031,
+            _ => (GuideStepEnum?)null,
+        };
+        if (step is { } done && WorldGuideManager.Instance is { } guide && !guide.IsFinished(done))
+            guide.SaveStep(done);
     }
 }

@@ -28,6 +28,8 @@ public class HomeHudShowcase : WidgetShowcase
         hud.Owner.Find("Root/LeftUI/HourlyBonus")?.SetActive(true);
         hud.Owner.Find("Root/LeftUI/DailyBonusButton")?.SetActive(true);
         hud.Owner.Find("Root/LeftUI/DailyBonusButton/Reminder")?.SetActive(true);
+        // In the room the preview is offered.
+        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")?.SetActive(true);
         Arrange(hud);
     }
 
