@@ -16,6 +16,7 @@ public sealed class LevelPlayer(InputQueue input)
     public const float TapInterval = 0.5f;
 
     private const float DoubleTapGap = 0.1f;
+    private const string TouchAnywherePath = "GuideRoot/GuideTouchAnywhere";
 
     private float sinceTap = TapInterval;
     private BaseComponent? pendingSecondTap;
@@ -37,9 +38,16 @@ public sealed class LevelPlayer(InputQueue input)
             Tap(second);
             return;
         }
-        if (Session is not { IsInit: true, IsPause: false, lvCollection: { DeskCtr: { } desk } level })
-            return;
         if (sinceTap < TapInterval)
+            return;
+        // A guide that waits for any tap is answered first, as a player reads it and taps on.
+        if (Scenes.Find(TouchAnywherePath) is { } anywhere)
+        {
+            TapAt(anywhere.ScreenBounds().Center);
+            sinceTap = 0;
+            return;
+        }
+        if (Session is not { IsInit: true, IsPause: false, lvCollection: { DeskCtr: { } desk } level })
             return;
         if (Choose(level, desk) is not var (device, twice) || device == null)
             return;
@@ -99,7 +107,7 @@ public sealed class LevelPlayer(InputQueue input)
         }
         foreach (var cook in desk.CookComponents)
         {
-            if (cook.IsUnlock && Ready(cook) && wanted.Contains(cook.CurrentFoodConfig?.Id ?? 0))
+            if (cook.IsUnlock && Ready(cook) && wanted.Contains(Holds(desk, cook)))
                 return (cook, false);
         }
         foreach (var source in desk.FoodComponents)
@@ -130,7 +138,7 @@ public sealed class LevelPlayer(InputQueue input)
                 {
                     if (held.Contains(part))
                         continue;
-                    if (Provider(desk, part) is { } device)
+                    if (Provider(maps, desk, part) is { } device)
                         return (device, false);
                 }
             }
@@ -165,7 +173,7 @@ public sealed class LevelPlayer(InputQueue input)
     }
 
     /// <summary>Where a part can be had now: a source that shows it, or a cooker that has it ready.</summary>
-    private static BaseComponent? Provider(DeskController desk, int part)
+    private static BaseComponent? Provider(MapConfigSet maps, DeskController desk, int part)
     {
         foreach (var source in desk.FoodComponents)
         {
@@ -174,11 +182,17 @@ public sealed class LevelPlayer(InputQueue input)
         }
         foreach (var cook in desk.CookComponents)
         {
-            if (cook.IsUnlock && Ready(cook) && cook.CurrentFoodConfig?.Id == part)
+            if (cook.IsUnlock && Ready(cook) && Holds(desk, cook) == part)
                 return cook;
         }
         return null;
     }
+
+    /// <summary>What a finished cooker gives: its recipe's product, which its food shows once done.</summary>
+    private static int Holds(DeskController desk, CookComponent cook) =>
+        desk.LevelCollection?.MapConfigSet is { } maps && Product(maps, cook) is > 0 and var product
+            ? product
+            : cook.CurrentFoodConfig?.Id ?? 0;
 
     private static bool IsStart(List<int> held, List<int> parts)
     {
@@ -221,6 +235,14 @@ public sealed class LevelPlayer(InputQueue input)
         return needed;
     }
 
+    private void TapAt(Vector2 point)
+    {
+        input.MovePointer(point);
+        input.PressPointer(point);
+        input.ReleasePointer(point);
+        Taps++;
+    }
+
     /// <summary>A real press and release at the middle of the device's tap area.</summary>
     private void Tap(BaseComponent device)
     {
@@ -230,11 +252,7 @@ public sealed class LevelPlayer(InputQueue input)
         {
             if (desk.ResponseMap.GetValueOrDefault(area.Name) != device)
                 continue;
-            var point = area.ScreenBounds().Center;
-            input.MovePointer(point);
-            input.PressPointer(point);
-            input.ReleasePointer(point);
-            Taps++;
+            TapAt(area.ScreenBounds().Center);
             return;
         }
     }
