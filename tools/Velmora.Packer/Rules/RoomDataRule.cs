@@ -85,7 +85,7 @@ internal sealed class RoomDataRule : ILintRule
                 Require<SceneObject>(context, node, $"{folder}/{itemId}", $"template of '{itemId}'");
             foreach (var item in itemsByNode[Long(node, "id")])
             {
-                var icon = IconName(Text(item, "itemId")!);
+                var icon = RoomItem.IconName(Text(item, "itemId")!);
                 if (!icons.Sprites.ContainsKey(icon))
                     context.Report(
                         item.Where,
@@ -292,19 +292,7 @@ internal sealed class RoomDataRule : ILintRule
         return levels;
     }
 
-    /// <summary>The icon of an item: its name after the last mark, or without its first two characters.</summary>
-    public static string IconName(string itemId)
-    {
-        var mark = itemId.LastIndexOf(RoomPiece.NameMark, StringComparison.Ordinal);
-        return (
-                mark >= 0 ? itemId[(mark + RoomPiece.NameMark.Length)..]
-                : itemId.Length > 2 ? itemId[2..]
-                : ""
-            ) + "_2d_256";
-    }
-
-    private static long NodeOf(string itemId) =>
-        long.TryParse(itemId.Split('_')[0], CultureInfo.InvariantCulture, out var id) ? id : 0;
+    private static long NodeOf(string itemId) => RoomItem.NodeIdOf(itemId);
 
     private static List<Yaml> Rows(PackContext context, string table) =>
         context.Tables.Find(table) is { IsList: true } rows ? [.. rows.Items.Where(row => row.IsMap)] : [];

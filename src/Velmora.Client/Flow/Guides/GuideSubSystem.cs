@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 using VelmSDK.Config;
 
@@ -12,6 +13,9 @@ namespace Velmora;
 public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>, IGuideTargets
 {
     public const string TARGET_DEFAULT_KEY = "Empty";
+
+    /// <summary>Seconds between the targets being there and the window opening.</summary>
+    private const float WindowDelay = 0.5f;
 
     /// <summary>The row's action: enter a level at once.</summary>
     public enum ActionTrigger
@@ -58,7 +62,9 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>, IGuideTargets
         {
             _currentConfig = row;
             DebugUtil.Log("Begin GuideId:{0}", row.guideId);
-            if (row.actionTrigger == (int)ActionTrigger.CookingDirectly)
+            if (row.actionTrigger <= 0)
+                GlobalSystem<CoroutineManager>.Instance?.StartCoroutine(ShowWindow(row));
+            else if (row.actionTrigger == (int)ActionTrigger.CookingDirectly)
             {
                 var level = int.Parse(row.actionParam ?? "", NumberStyles.Integer, CultureInfo.InvariantCulture);
                 CookingDataUtils.Instance.SwitchToCooking(
@@ -89,6 +95,42 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>, IGuideTargets
             DebugUtil.LogError("GuideSubSystem exception:{0}", e.StackTrace);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Waits until the screens have registered every target of the row, then a little longer, and opens the guide
+    /// window while the row is still current. Without a time limit: a row that is finished or cancelled meanwhile
+    /// ends the wait.
+    /// </summary>
+    private IEnumerator<Wait> ShowWindow(TableGuide row)
+    {
+        if (_currentConfig == null)
+            yield break;
+        var types = row.targetTypes ?? [];
+        for (var i = 0; i < types.Length; i++)
+        {
+            var param = row.targetParams is { } parameters && i < parameters.Length ? parameters[i] : "";
+            while (
+                _currentConfig == row && GetTarget((GuideTargetType)types[i], param) is not { ActiveInHierarchy: true }
+            )
+            {
+                yield return Wait.EndOfFrame;
+                yield return Wait.EndOfFrame;
+            }
+        }
+        foreach (var type in types)
+        {
+            if (
+                (GuideTargetType)type
+                is not (GuideTargetType.MainPlay or GuideTargetType.MapButton or GuideTargetType.ShopButton)
+            )
+                continue;
+            UIManager.Instance.CloseWindow(UINameConst.GameShopPanel, destroy: true);
+            UIMainGroupController.TryAnimShow();
+        }
+        yield return Wait.Seconds(WindowDelay);
+        if (_currentConfig == row)
+            UIManager.Instance.OpenHomeWindow(UINameConst.UIGuidePortrait, row);
     }
 
     /// <summary>Starts the row with that id, whether it is finished or not.</summary>

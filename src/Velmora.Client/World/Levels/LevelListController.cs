@@ -248,7 +248,7 @@ public sealed class LevelListController : Behaviour
 
     /// <summary>
     /// What follows the window's opening on the Level tab: the key flight, then the first guide that a cell asks
-    /// for, one cell after another.
+    /// for, one cell after another, then the guide to a boost the player holds and never used.
     /// </summary>
     public IEnumerator<Wait> StartGuider()
     {
@@ -257,6 +257,8 @@ public sealed class LevelListController : Behaviour
         // A copy: a guided tap may open a round and add cells while the walk goes on.
         foreach (var cell in controllers.ToArray())
             yield return Wait.For(StartGuiderTouchCell(cell));
+        if (State1 != null)
+            yield return Wait.For(BoostGuider.Instance.StartGuider(State1, SelectedCell));
         yield return Wait.EndOfFrame;
     }
 

@@ -17,6 +17,9 @@ public sealed class LevelResVisiter : GlobalSystem<LevelResVisiter>
 
     public const int FirstRoomId = 1;
 
+    /// <summary>The notice of a room that cannot be opened.</summary>
+    public const string RoomNotAvailableKey = "UI_room_not_available";
+
     private const string BundleExtension = "ab";
     private const string SdMark = "Sd";
     private const string MapMark = "Map";
@@ -192,7 +195,7 @@ public sealed class LevelResVisiter : GlobalSystem<LevelResVisiter>
             new UIMsgBoxController.PopupInfo
             {
                 title = texts.GetLocalizedString("&key.UI_POPUP_MESSAGE_Title"),
-                content = texts.GetLocalizedString("the Room can not Open, please waiting comming soon!"),
+                content = texts.GetLocalizedString(RoomNotAvailableKey),
                 txtOk = texts.GetLocalizedString("&key.UI_button_ok"),
                 canvasOrder = 500,
             }

@@ -281,7 +281,7 @@ public sealed partial class RoomManager : GlobalSystem<RoomManager>
     }
 
     /// <summary>Makes the room the one shown, builds its graphics and waits until they are ready.</summary>
-    private IEnumerator<Wait> _coLoadRoom(int roomId)
+    internal IEnumerator<Wait> _coLoadRoom(int roomId)
     {
         var differs = _currentInRoom == null || _currentInRoom.Id != roomId;
         var room = GetRoom(roomId);

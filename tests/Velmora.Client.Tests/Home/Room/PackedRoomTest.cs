@@ -2,6 +2,7 @@ using Gameplay;
 using Home.Core;
 using Velmora.Client.Download;
 using Velmora.Client.Tests.App;
+using Velmora.Config;
 using VelmSDK.Config;
 using VelmSDK.Network.API;
 
@@ -13,6 +14,12 @@ namespace Velmora.Client.Tests.Home.Room;
 /// </summary>
 public abstract class PackedRoomTest : ShellTest
 {
+    /// <summary>
+    /// The room reads class-wide services (the room manager, the config texts, the view files' reader) that other
+    /// tests replace, so these run when no other test does.
+    /// </summary>
+    public const string Alone = "Packed room";
+
     protected const int Diner = 1;
     protected const int DinerResource = 10041;
     protected const long Floor = 100101;
@@ -30,10 +37,16 @@ public abstract class PackedRoomTest : ShellTest
     protected PackedRoomTest()
         : base(gamePackage: true)
     {
+        // Tests of the tables leave their stand-in texts behind; no value brings back the game's own resources.
+        ConfigResources.Source = null!;
         LoadSave();
         TableManager.Instance.InitLocation(PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();
         new UserData().ToGlobal();
+        // The room manager whose current room a cancelled choice reads its installed piece from.
+        var rooms = new RoomManager();
+        rooms.InitStorage();
+        rooms.ToGlobal();
         var routines = new CoroutineManager();
         routines.Init();
         routines.ToGlobal();
@@ -69,3 +82,6 @@ public abstract class PackedRoomTest : ShellTest
         base.Dispose();
     }
 }
+
+[CollectionDefinition(PackedRoomTest.Alone, DisableParallelization = true)]
+public sealed class PackedRoomCollection;

@@ -2,6 +2,7 @@ using VelmSDK.Network.API;
 
 namespace Velmora.Client.Tests.Home.Room;
 
+[Collection(PackedRoomTest.Alone)]
 public sealed class RoomTests : PackedRoomTest
 {
     [Fact]

@@ -4,9 +4,10 @@ namespace Velmora.Client.Tests.Home.Room;
 
 public sealed class UIDecorationMainControllerWorldTests : ConfigTest
 {
-    private readonly UIDecorationMainControllerWorld world = new SceneObject(
-        "WorldRoot"
-    ).Add<UIDecorationMainControllerWorld>();
+    private readonly UIDecorationMainControllerWorld world;
+
+    public UIDecorationMainControllerWorldTests() =>
+        world = new SceneObject("WorldRoot").Add<UIDecorationMainControllerWorld>();
 
     [Fact]
     public void TheChainCountsFromItsStartUntilThreePopUpsOrAStop()

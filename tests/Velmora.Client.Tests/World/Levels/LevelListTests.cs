@@ -200,3 +200,51 @@ public sealed class LevelListGuideTests() : LevelWindowTest(guidesSeen: false)
         Assert.False(WorldGuideManager.Instance.IsRunning);
     }
 }
+
+/// <summary>The cell that leads to the next world, which has no level config of its own.</summary>
+public sealed class NextWorldCellTests() : LevelWindowTest(guidesSeen: false)
+{
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(15, true)]
+    public void ItCountsAllKeysEverWonAgainstTheWorldsBefore(int keys, bool full)
+    {
+        KeyModel.Instance.AddKey(keys, default);
+        var cell = Open(1011).LevelListController!.CreateCell(new LevelModel(2))!;
+
+        Assert.Equal(keys + "/15", Text(cell.Owner, "__ROOT/__DisabledState/__NeedKey/__NeedKeyNumber"));
+        Assert.Equal(full, cell.CanKeyBoxOpen);
+        Assert.Equal(
+            full ? LevelCellController.AnimationMaxKeys : LevelCellController.AnimationLoop,
+            cell.View.animator!.CurrentState
+        );
+    }
+
+    [Fact]
+    public void NoGuideReadsTheLevelThatItLacksEvenWhenItCanOpen()
+    {
+        var guide = WorldGuideManager.Instance;
+        guide.Init();
+        foreach (
+            var step in (GuideStepEnum[])
+                [
+                    GuideStepEnum.E_Select_1011,
+                    GuideStepEnum.E_Select_1021,
+                    GuideStepEnum.E_Select_1031,
+                    GuideStepEnum.E_CollectFrag,
+                    GuideStepEnum.E_ReUnlockLv,
+                ]
+        )
+            guide.SaveStep(step);
+        KeyModel.Instance.AddKey(15, default);
+        var list = Open(1011).LevelListController!;
+        Run(1);
+        var cell = list.CreateCell(new LevelModel(2))!;
+
+        list.StartRoutine(list.StartGuiderTouchCell(cell));
+        list.StartRoutine(list.StartGuiderGotoPlay(cell.LevelModel!));
+        Run(0.5);
+        Assert.False(guide.IsRunning);
+        Assert.False(list.IsGuiderCollectFrag(cell.LevelModel!));
+    }
+}

@@ -124,4 +124,17 @@ public sealed class RoomManagerTests : RoomTest
         Assert.False(RoomManager.IsActivityRoom(Rooms.GetRoom(1)));
         Assert.False(RoomManager.IsActivityRoom(null));
     }
+
+    [Fact]
+    public void LoadingARoomStillToBeContinuedEndsAtOnceAndChangesNothing()
+    {
+        Rooms.InitStorage();
+        RoomManager.RecentInRoomId = 1;
+
+        var load = Rooms._coLoadRoom(3);
+
+        Assert.False(load.MoveNext());
+        Assert.Null(Rooms.CurrentInRoom);
+        Assert.Equal((1, 0, -1), (RoomManager.RecentInRoomId, RoomManager.PlayingChapterId, Rooms.currentMapId));
+    }
 }

@@ -1,5 +1,6 @@
 using Gameplay;
 using Velmora.Client.Tests.Config;
+using Velmora.Config;
 using VelmSDK.Config;
 using VelmSDK.Storage;
 
@@ -9,7 +10,7 @@ namespace Velmora.Client.Tests.World.Rooms;
 /// Two chapters of rooms on a fresh save: chapter 1001 holds rooms 1 and 2, chapter 1002 room 3 and the coming-soon
 /// room. Room 1 has three furniture nodes and three ranks.
 /// </summary>
-public abstract class RoomTest : ConfigTest
+public abstract class RoomTest : ConfigTest, IDisposable
 {
     /// <summary>Room 1's free first node, which leads to a priced node and a free one.</summary>
     protected const int StartNode = 11;
@@ -52,6 +53,20 @@ public abstract class RoomTest : ConfigTest
     }
 
     protected RoomManager Rooms { get; }
+
+    /// <summary>
+    /// Puts the shipped configs back for the tests that read the package, and leaves a room manager without a save,
+    /// as the game has before its first loading.
+    /// </summary>
+    public new void Dispose()
+    {
+        base.Dispose();
+        ConfigResources.Source = null!;
+        new RoomManager().ToGlobal();
+        RoomManager.PlayingChapterId = 0;
+        RoomManager.RecentInRoomId = 0;
+        GC.SuppressFinalize(this);
+    }
 
     protected static StorageHome Home => Saves.Main.HomeData;
 }
