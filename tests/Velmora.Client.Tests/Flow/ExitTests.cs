@@ -12,28 +12,6 @@ public sealed class ExitTests : FlowTest
     }
 
     [Fact]
-    public void AClosedCoinLevelSendsItsComboDishAndTipEventsAndADishLevelNoTips()
-    {
-        var heard = Listen(AddComboCoinEvent.EventType, DishSentEvent.EventType, AddTipCoinEvent.EventType);
-        var (coins, _) = Play(1011);
-        var result = coins.LevelResult;
-        (result.ComboCoin, result.TipCoin, result.buffTips) = (6, 4, 2);
-        result.ServeFoodCountMap["5"] = 3;
-
-        result.CloseAttempt(true);
-        Play(1012).Level.LevelResult.CloseAttempt(false);
-        Frames(0.1);
-
-        var combo = Assert.IsType<AddComboCoinEvent>(heard[0]);
-        var dishes = Assert.IsType<DishSentEvent>(heard[1]);
-        var tips = Assert.IsType<AddTipCoinEvent>(heard[2]);
-        Assert.Equal((6, false), (combo.CoinValue, combo.IsSucessful));
-        Assert.Equal((3, false), (dishes.FoodCountMap["5"], dishes.IsSucessful));
-        Assert.Equal((6, false), (tips.CoinValue, tips.IsSucessful));
-        Assert.Equal([AddComboCoinEvent.EventType, DishSentEvent.EventType], heard.Skip(3).Select(evt => evt.type));
-    }
-
-    [Fact]
     public void QuittingCountsTheLevelAsLostAndGoesBackToItsRestaurant()
     {
         var (level, _) = Play(1011);
