@@ -23,6 +23,7 @@ public static class Script
         "text",
         "tree",
         "shot",
+        "cook",
     ];
 
     /// <summary>The lines, or an error naming the first that is not a step.</summary>

@@ -1,4 +1,5 @@
 using Velmora.Driver.Hosting;
+using Velmora.Driver.Play;
 using Velmora.Engine;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
@@ -17,6 +18,7 @@ public sealed class ScriptRunner(
 )
 {
     private const double WaitLimitSeconds = 30;
+    private const double CookLimitSeconds = 600;
     private const int DragFrames = 12;
 
     /// <summary>Why the run failed, once it has.</summary>
@@ -86,8 +88,37 @@ public sealed class ScriptRunner(
             "text" => Text(line.Rest),
             "tree" => Tree(),
             "shot" => Shot(line.Rest),
+            "cook" => Cook(line.Rest),
             _ => throw new ScriptError("no such step"),
         };
+
+    /// <summary>Plays the running level to its end with real taps, at most two a second, and says how it went.</summary>
+    private IEnumerable<int> Cook(string rest)
+    {
+        if (LevelPlayer.Session is not { } session)
+            throw new ScriptError("no level is running");
+        // With a time given, the player stops then, whether or not the level is over.
+        var limited = rest.Length > 0;
+        var seconds = limited ? Script.Seconds(new ScriptLine(0, "cook", rest)) : CookLimitSeconds;
+        var player = new LevelPlayer(Queue);
+        var level = session.lvCollection!;
+        var frame = 0;
+        while (level.GameUICtr?.IsGameEnd != true)
+        {
+            if (frame >= FramesIn(seconds))
+            {
+                if (!limited)
+                    throw new ScriptError($"the level did not end within {CookLimitSeconds} s");
+                output.WriteLine($"level {level.LevelId} still running after {seconds} s and {player.Taps} taps");
+                yield break;
+            }
+            player.Frame((float)IDrivenHost.FrameSeconds);
+            yield return frame++;
+        }
+        output.WriteLine(
+            $"level {level.LevelId} {(level.LevelResult.IsSuccess ? "won" : "lost")} with {player.Taps} taps"
+        );
+    }
 
     private static int FramesIn(double seconds) => (int)Math.Round(seconds / IDrivenHost.FrameSeconds);
 

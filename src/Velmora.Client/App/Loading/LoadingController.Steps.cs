@@ -191,11 +191,37 @@ public sealed partial class LoadingController
         Merge(Versions.GetUpdateFilesDict(AssetBundleEnum.GroupNames[GroupEnum.HomeUI]));
         Merge(Versions.GetUpdateFilesDict(data, "Configs/Original/Home"));
         Merge(Versions.GetUpdateFilesDict(data, "Configs/Upgrade/Home"));
+        if (GlobalSystem<LevelResVisiter>.Instance is { } resources)
+        {
+            Merge(resources.GetConfigFilesExceptMap());
+            Merge(resources.LocalSpriteAtlasFIles);
+            MergeRoomBundles(resources);
+        }
 
         void Merge(Dictionary<string, string> files)
         {
             foreach (var (name, md5) in files)
                 needDownloadFiles.TryAdd(name, md5);
+        }
+    }
+
+    /// <summary>On the way home, the bundles of the player's room that the server has newer, hashes compared.</summary>
+    private void MergeRoomBundles(LevelResVisiter resources)
+    {
+        if (mNextSceneType != SceneType.Home || GlobalSystem<RoomManager>.Instance is not { } rooms)
+            return;
+        var roomId = rooms.IsInited() ? rooms.GetCurrentUnlockedRoomId() : -1;
+        if (roomId <= 0)
+            return;
+        try
+        {
+            foreach (var file in resources.GetRoomNeedDownloadRes(roomId, checkhash: true) ?? [])
+                needDownloadFiles[file.key] = file.md5;
+        }
+        catch (Exception error)
+        {
+            DebugUtil.LogError("{0}.CheckNextSceneResourceVersion:{1}", GetType().Name, roomId);
+            Log.Exception(error);
         }
     }
 
@@ -218,7 +244,8 @@ public sealed partial class LoadingController
         Manager<UpgradeConfigManager>.Instance.InitManager();
         Manager<VelmSDK.Config.TableManager>.Instance.InitLocation(PathManager.ConfigsHome);
         var fsm = SceneFsm.mInstance;
-        if (fsm?.ClientInited != true)
+        // New remote values may change the tables, so they are read again.
+        if (fsm?.ClientInited != true || ChangeableConfig.Instance.HasNewRemoteData)
         {
             RaiseTarget(toProgress + 2);
             GGConfigManager.Instance.ReadData();
@@ -258,6 +285,7 @@ public sealed partial class LoadingController
         if (AccountManager.Instance.HasLogin)
             DeepLinkModel.Instance.TryClaimCoupon();
         NewEventModel.Instance.GetUpdateInfo();
+        ChangeableConfig.Instance.FetchDataAsync(false);
         yield break;
     }
 

@@ -100,8 +100,8 @@ public sealed class GuideMask : Behaviour, IPointerDown
             if (half > 0)
                 circle.LocalScale = new Vector3(radius / half, radius / half, 1);
         }
-        m_Image?.ShowHole(worldCenter, currentRadius, gradient);
         Show();
+        m_Image?.ShowHole(worldCenter, currentRadius, gradient);
     }
 
     /// <summary>Whether a point of the screen lies within the hole (its rim included); never for a hole of no size.</summary>

@@ -1,0 +1,259 @@
+using Framework;
+using Velmora.Config;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+
+namespace Velmora.Driver.Play;
+
+/// <summary>
+/// Plays the running cooking level as a quick, careful player would, with real taps on the desk's tap areas and
+/// never more than two a second: it throws burnt food away, serves what is ready, builds the dishes that are
+/// ordered on the plates, and keeps the cookers busy with what the orders will need.
+/// </summary>
+public sealed class LevelPlayer(InputQueue input)
+{
+    /// <summary>The least seconds between two taps.</summary>
+    public const float TapInterval = 0.5f;
+
+    private const float DoubleTapGap = 0.1f;
+    private const string TouchAnywherePath = "GuideRoot/GuideTouchAnywhere";
+
+    private float sinceTap = TapInterval;
+    private BaseComponent? pendingSecondTap;
+    private float sinceFirstTap;
+
+    public int Taps { get; private set; }
+
+    /// <summary>The level being played, or none when no level runs.</summary>
+    public static MyTinyGame? Session => Main.Game?._tinyGame is { lvCollection: not null } session ? session : null;
+
+    /// <summary>One frame of play: at most one tap, and only once the last is half a second old.</summary>
+    public void Frame(float seconds)
+    {
+        sinceTap += seconds;
+        sinceFirstTap += seconds;
+        if (pendingSecondTap is { } second && sinceFirstTap >= DoubleTapGap)
+        {
+            pendingSecondTap = null;
+            Tap(second);
+            return;
+        }
+        if (sinceTap < TapInterval)
+            return;
+        // A guide that waits for any tap is answered first, as a player reads it and taps on.
+        if (Scenes.Find(TouchAnywherePath) is { } anywhere)
+        {
+            TapAt(anywhere.ScreenBounds().Center);
+            sinceTap = 0;
+            return;
+        }
+        if (Session is not { IsInit: true, IsPause: false, lvCollection: { DeskCtr: { } desk } level })
+            return;
+        if (Choose(level, desk) is not var (device, twice) || device == null)
+            return;
+        Tap(device);
+        sinceTap = 0;
+        if (twice)
+        {
+            pendingSecondTap = device;
+            sinceFirstTap = 0;
+        }
+    }
+
+    private (BaseComponent? Device, bool Twice)? Choose(LevelCollection level, DeskController desk)
+    {
+        foreach (var cook in desk.CookComponents)
+        {
+            if (cook.IsUnlock && cook.IsOverCooked)
+                return (cook, true);
+        }
+        var wanted = Wanted(level);
+        if (wanted.Count == 0)
+            return null;
+        return Serve(desk, wanted) ?? Build(level, desk, wanted) ?? Supply(level, desk, wanted);
+    }
+
+    /// <summary>The foods still wanted by the customers at the counter, the least patient first.</summary>
+    private static List<int> Wanted(LevelCollection level)
+    {
+        var customers = new List<Customer>();
+        foreach (var customer in level.CustomerMgr?.CustomerBornList ?? [])
+        {
+            if (customer.State == CustomerStateEnum.E_WaitFinishing && customer.OrderController != null)
+                customers.Add(customer);
+        }
+        customers.Sort((a, b) => a.CurrentProcess.CompareTo(b.CurrentProcess));
+        var wanted = new List<int>();
+        foreach (var customer in customers)
+        {
+            var order = customer.OrderController!;
+            var foods = order.TimelineInfo?.Foods ?? [];
+            for (var i = 0; i < foods.Count; i++)
+            {
+                if (!order.FreezedOrderFoodIndexList.Contains(i))
+                    wanted.Add(foods[i]);
+            }
+        }
+        return wanted;
+    }
+
+    /// <summary>A plate, source or cooker holding a food that somebody wants goes out.</summary>
+    private static (BaseComponent?, bool)? Serve(DeskController desk, List<int> wanted)
+    {
+        foreach (var plate in desk.PlateComponents)
+        {
+            if (plate.IsUnlock && !plate.IsFlying && wanted.Contains(plate.CurrentFoodId))
+                return (plate, false);
+        }
+        foreach (var cook in desk.CookComponents)
+        {
+            if (cook.IsUnlock && Ready(cook) && wanted.Contains(Holds(desk, cook)))
+                return (cook, false);
+        }
+        foreach (var source in desk.FoodComponents)
+        {
+            if (source.IsUnlock && source.CurrentLevelObj is { ActiveSelf: true } && wanted.Contains(Food(source)))
+                return (source, false);
+        }
+        return null;
+    }
+
+    /// <summary>The next part of a wanted dish that a plate has begun, or a base on an empty plate.</summary>
+    private static (BaseComponent?, bool)? Build(LevelCollection level, DeskController desk, List<int> wanted)
+    {
+        var maps = level.MapConfigSet;
+        foreach (var dishId in wanted)
+        {
+            var parts = maps.GetFoodConfigByFoodId(dishId)?.Ingredients;
+            if (parts is not { Count: > 0 })
+                continue;
+            foreach (var plate in desk.PlateComponents)
+            {
+                if (!plate.IsUnlock || plate.IsFlying)
+                    continue;
+                var held = plate.CurrentFoodId == 0 ? [] : maps.GetFoodConfigByFoodId(plate.CurrentFoodId)?.Ingredients;
+                if (held == null || !IsStart(held, parts))
+                    continue;
+                foreach (var part in parts)
+                {
+                    if (held.Contains(part))
+                        continue;
+                    if (Provider(maps, desk, part) is { } device)
+                        return (device, false);
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Starts a cooker on what a wanted dish needs and nobody is cooking yet.</summary>
+    private static (BaseComponent?, bool)? Supply(LevelCollection level, DeskController desk, List<int> wanted)
+    {
+        var maps = level.MapConfigSet;
+        foreach (var dishId in wanted)
+        {
+            foreach (var part in maps.GetFoodConfigByFoodId(dishId)?.Ingredients ?? [dishId])
+            {
+                foreach (var cook in desk.CookComponents)
+                {
+                    if (!cook.IsUnlock || !cook.IsIdle() || Product(maps, cook) != part)
+                        continue;
+                    if (Cooking(desk, part) >= Needed(level, part))
+                        continue;
+                    var raw = cook.CookRegionConfig.SupplyMaterial;
+                    var source = desk.FoodComponents.Find(s => s.IsUnlock && Food(s) == raw);
+                    if (source != null)
+                        return (source, false);
+                    if (cook.Precheck_OnBtnClick())
+                        return (cook, false);
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Where a part can be had now: a source that shows it, or a cooker that has it ready.</summary>
+    private static BaseComponent? Provider(MapConfigSet maps, DeskController desk, int part)
+    {
+        foreach (var source in desk.FoodComponents)
+        {
+            if (source.IsUnlock && Food(source) == part && source.CurrentLevelObj is { ActiveSelf: true })
+                return source;
+        }
+        foreach (var cook in desk.CookComponents)
+        {
+            if (cook.IsUnlock && Ready(cook) && Holds(desk, cook) == part)
+                return cook;
+        }
+        return null;
+    }
+
+    /// <summary>What a finished cooker gives: its recipe's product, which its food shows once done.</summary>
+    private static int Holds(DeskController desk, CookComponent cook) =>
+        desk.LevelCollection?.MapConfigSet is { } maps && Product(maps, cook) is > 0 and var product
+            ? product
+            : cook.CurrentFoodConfig?.Id ?? 0;
+
+    private static bool IsStart(List<int> held, List<int> parts)
+    {
+        foreach (var part in held)
+        {
+            if (!parts.Contains(part))
+                return false;
+        }
+        return held.Count < parts.Count;
+    }
+
+    private static bool Ready(CookComponent cook) => !cook.IsIdle() && !cook.IsWork() && !cook.IsOverCooked;
+
+    private static int Food(FoodComponent source) => source.FoodConfig?.Id ?? 0;
+
+    private static int Product(MapConfigSet maps, CookComponent cook) =>
+        maps.GetFormulaConfigById(cook.CookRegionConfig.PhaseFormulaId1)?.OutPut ?? 0;
+
+    private static int Cooking(DeskController desk, int product)
+    {
+        var count = 0;
+        foreach (var cook in desk.CookComponents)
+        {
+            if (!cook.IsIdle() && cook.CurrentFoodConfig?.Id == product)
+                count++;
+        }
+        return count;
+    }
+
+    /// <summary>How many of a part the orders at the counter still need.</summary>
+    private static int Needed(LevelCollection level, int part)
+    {
+        var needed = 0;
+        foreach (var dishId in Wanted(level))
+        {
+            var parts = level.MapConfigSet.GetFoodConfigByFoodId(dishId)?.Ingredients ?? [dishId];
+            if (parts.Contains(part) || dishId == part)
+                needed++;
+        }
+        return needed;
+    }
+
+    private void TapAt(Vector2 point)
+    {
+        input.MovePointer(point);
+        input.PressPointer(point);
+        input.ReleasePointer(point);
+        Taps++;
+    }
+
+    /// <summary>A real press and release at the middle of the device's tap area.</summary>
+    private void Tap(BaseComponent device)
+    {
+        if (Session?.lvCollection?.DeskCtr is not { } desk)
+            return;
+        foreach (var area in desk.ResponseAreas)
+        {
+            if (desk.ResponseMap.GetValueOrDefault(area.Name) != device)
+                continue;
+            TapAt(area.ScreenBounds().Center);
+            return;
+        }
+    }
+}
