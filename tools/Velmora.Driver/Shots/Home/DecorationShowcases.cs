@@ -65,6 +65,8 @@ public sealed class DecorationPanelShowcase : DecorationShowcase
 
     protected override void Arrange(UIDecorationMainController window)
     {
+        // As the home state leaves the gate once the player is home.
+        UIMainGroupController.ButtonClickEnable = true;
         foreach (var bubble in window.Bubbles.Values)
         {
             if (bubble.GameObject is { ActiveSelf: true } shown)
