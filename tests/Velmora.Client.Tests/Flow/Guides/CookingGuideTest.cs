@@ -1,4 +1,5 @@
 using Velmora.Client.Tests.Level.Cookers;
+using Velmora.Config;
 
 namespace Velmora.Client.Tests.Flow.Guides;
 
@@ -29,6 +30,8 @@ public abstract class CookingGuideTest : CookerTest
         Guide.Reset();
         Guide.LevelCollection = null;
         Guide.Release();
+        // The next test reads the game's own resources again, as it would without this one.
+        ConfigResources.Source = null!;
         base.Dispose();
     }
 

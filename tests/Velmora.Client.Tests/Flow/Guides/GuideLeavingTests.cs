@@ -1,5 +1,6 @@
 using Velmora.Client.Download;
 using Velmora.Client.Tests.Level.Customers;
+using Velmora.Config;
 
 namespace Velmora.Client.Tests.Flow.Guides;
 
@@ -27,6 +28,8 @@ public sealed class GuideLeavingTests : CustomerTest
         guide.Reset();
         guide.LevelCollection = null;
         guide.Release();
+        // The next test reads the game's own resources again, as it would without this one.
+        ConfigResources.Source = null!;
         base.Dispose();
     }
 
