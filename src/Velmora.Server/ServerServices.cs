@@ -35,6 +35,7 @@ internal static class ServerServices
         services.AddSingleton<Complaints>();
         services.AddSingleton<CouponClaims>();
         services.AddSingleton<PushOutbox>();
+        services.AddSingleton<PersonaStore>();
         services.AddSingleton(provider => new ContentFiles(
             data,
             provider.GetRequiredService<ILoggerFactory>().CreateLogger<ContentFiles>()
@@ -50,6 +51,8 @@ internal static class ServerServices
         services.AddSingleton<ProfileService>();
         services.AddSingleton<SupportService>();
         services.AddSingleton<LiveContentService>();
+        services.AddSingleton<PersonaService>();
+        services.AddSingleton<SegmentService>();
         services.AddSingleton(provider =>
         {
             var routes = new ApiRoutes();
@@ -60,6 +63,8 @@ internal static class ServerServices
             provider.GetRequiredService<ProfileService>().Register(routes);
             provider.GetRequiredService<SupportService>().Register(routes);
             provider.GetRequiredService<LiveContentService>().Register(routes);
+            provider.GetRequiredService<PersonaService>().Register(routes);
+            provider.GetRequiredService<SegmentService>().Register(routes);
             provider.GetRequiredService<AnalyticsLog>().Register(routes);
             return routes;
         });

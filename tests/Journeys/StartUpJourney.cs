@@ -147,7 +147,8 @@ public sealed class StartUpJourney : IDisposable
     [InlineData("run 0.5\ntap AgreeButton/Label", "is covered by")]
     [InlineData("tap 1400 20", "is off screen")]
     [InlineData("key Space", "no key is called \"Space\"")]
-    [InlineData("run 1\ncook", "line 2: no step is called \"cook\"")]
+    [InlineData("run 1\nbake", "line 2: no step is called \"bake\"")]
+    [InlineData("run 1\ncook", "line 2: cook: no level is running")]
     [InlineData("run 0.5\ntext PrivacyPolicy/UI/Lock", "\"PrivacyPolicy/UI/Lock\" shows no text")]
     [InlineData("run soon", "line 1: run soon: expected a number of seconds")]
     public void AStepThatCannotBeDoneFailsTheRunAndSaysWhy(string script, string reason)

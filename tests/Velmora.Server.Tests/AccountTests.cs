@@ -93,7 +93,7 @@ public class AccountTests
     public async Task An_outside_account_names_one_player_on_every_device_and_belongs_to_one_player_only()
     {
         using var run = new ServerRun();
-        var account = StandInSignIn.Token("fb-1", "Mira", "mira@example.com");
+        var account = StandInToken.Write("fb-1", "Mira", "mira@example.com");
         var guest = await run.Login("device-1");
 
         var bound = await run.Call<SBindFacebook>(new CBindFacebook { FacebookToken = account }, guest.Token);

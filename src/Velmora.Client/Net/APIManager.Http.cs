@@ -21,7 +21,7 @@ public sealed partial class APIManager
     )
         where S : class, IMessage
     {
-        var outcome = new RequestOutcome<S>(this, request.GetType().Name, onResponse, onError);
+        var outcome = new RequestOutcome<S>(this, request.Descriptor.Name, onResponse, onError);
         var reqName = outcome.ReqName;
         if (!m_hasNetwork)
         {

@@ -81,7 +81,7 @@ public sealed partial class APIManager
         where C : class, IMessage
         where S : class, IMessage
     {
-        var outcome = new RequestOutcome<S>(this, typeof(C).Name, onResponse, onError);
+        var outcome = new RequestOutcome<S>(this, request.Descriptor.Name, onResponse, onError);
         var reqName = outcome.ReqName;
         if (!APIConfig.APIEntries.TryGetValue(reqName, out var route))
         {

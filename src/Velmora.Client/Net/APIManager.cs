@@ -92,7 +92,7 @@ public sealed partial class APIManager : Manager<APIManager>
             return;
         }
 
-        var name = request.GetType().Name;
+        var name = request.Descriptor.Name;
         if (!APIConfig.APIEntries.TryGetValue(name, out var route))
         {
             onError?.Invoke(ErrorCode.ApiNotExistsError, NoRoute(name), null);

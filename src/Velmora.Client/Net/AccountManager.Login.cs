@@ -35,12 +35,18 @@ public sealed partial class AccountManager
     {
         loginCalled = true;
         Log.Info($"account login loginStatus : {loginStatus}");
+        // The A/B tests start after every attempt has told its result.
+        void Finished(bool success)
+        {
+            callback?.Invoke(success);
+            VelmSDK.Network.ABTest.ABTestManager.Instance.Init();
+        }
         if (loginStatus == LoginStatus.LOGIN)
         {
-            callback?.Invoke(true);
+            Finished(true);
             return;
         }
-        LoginWithDeviceId(ClientFacts.DeviceId, callback);
+        LoginWithDeviceId(ClientFacts.DeviceId, Finished);
     }
 
     public void LoginWithDeviceId(string deviceId, Action<bool>? callback = null) =>

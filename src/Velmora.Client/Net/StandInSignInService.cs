@@ -1,3 +1,5 @@
+using VelmSDK.Network.API;
+
 namespace Velmora.Client.Net;
 
 /// <summary>
@@ -77,7 +79,7 @@ public sealed class StandInSignInService(UserLoginDispatcher dispatcher) : IUser
             {
                 userId = StandInSignIn.LocalAccountId,
                 userName = StandInSignIn.LocalAccountName,
-                userToken = StandInSignIn.Token(StandInSignIn.LocalAccountId, StandInSignIn.LocalAccountName, ""),
+                userToken = StandInToken.Write(StandInSignIn.LocalAccountId, StandInSignIn.LocalAccountName, ""),
                 status = UserInfo.StatusLoggedIn,
                 userPermissions = [IUserLogin.kUserPermissionLoginToken, IUserLogin.kUserPermissionBasicInfo],
             };

@@ -22,7 +22,8 @@ internal sealed class ApiRoutes
     public void Add<T>(Func<T, ApiCall, ApiReply> handle)
         where T : IMessage<T>, new()
     {
-        var name = typeof(T).Name;
+        // The descriptor builds the message's protocol file first, and a file that adds its own routes does so then.
+        var name = new T().Descriptor.Name;
         var entry = APIConfig.APIEntries[name];
         routes.Add(
             (entry.uri, entry.method),

@@ -1,9 +1,7 @@
 using Microsoft.Data.Sqlite;
+using VelmSDK.Network.API;
 
 namespace Velmora.Server.Data;
-
-/// <summary>An account of an outside sign-in, as the local stand-in of that service describes it.</summary>
-internal sealed record OutsideAccount(string Id, string Name, string Email);
 
 /// <summary>What the server knows of a player besides the profile.</summary>
 internal sealed record Player(long Id, string FacebookId, string FacebookName, string FacebookEmail, string GroupId);
@@ -18,35 +16,10 @@ internal sealed class Players(ServerDatabase database)
     public List<Player> All() => database.Query($"{Columns} ORDER BY id", Read);
 
     /// <summary>The player who last logged in on this device, or a new one.</summary>
-    public long ForDevice(string deviceId, ulong now) =>
-        database.InTransaction(connection =>
-        {
-            var known = connection
-                .Query(
-                    "SELECT player_id FROM devices WHERE device_id = $device",
-                    row => (long?)row.GetInt64(0),
-                    ("$device", deviceId)
-                )
-                .FirstOrDefault();
-            if (known is { } player)
-                return player;
-            player = connection
-                .Query(
-                    "INSERT INTO players (created_at) VALUES ($now) RETURNING id",
-                    row => row.GetInt64(0),
-                    ("$now", (long)now)
-                )
-                .Single();
-            connection.Execute(
-                "INSERT INTO devices (device_id, player_id) VALUES ($device, $player)",
-                ("$device", deviceId),
-                ("$player", player)
-            );
-            return player;
-        });
+    public long ForDevice(string deviceId, ulong now) => FindOrCreate("devices", "device_id", deviceId, now);
 
     /// <summary>The player bound to the outside account, or a new one bound to it.</summary>
-    public long ForFacebook(OutsideAccount account, ulong now) =>
+    public long ForFacebook(StandInAccount account, ulong now) =>
         database
             .Query(
                 """
@@ -72,7 +45,7 @@ internal sealed class Players(ServerDatabase database)
         );
 
     /// <summary>False when the outside account belongs to another player already.</summary>
-    public bool BindFacebook(long player, OutsideAccount account) =>
+    public bool BindFacebook(long player, StandInAccount account) =>
         database.InTransaction(connection =>
         {
             var owner = connection
@@ -100,6 +73,46 @@ internal sealed class Players(ServerDatabase database)
             ("$player", player)
         );
 
+    /// <summary>The player bound to the account of the other outside sign-in, or a new one bound to it.</summary>
+    public long ForApple(StandInAccount account, ulong now) =>
+        FindOrCreate("apple_accounts", "apple_id", account.Id, now);
+
+    /// <summary>False when the account belongs to another player already; a player holds one account at most.</summary>
+    public bool BindApple(long player, StandInAccount account) =>
+        database.InTransaction(connection =>
+        {
+            var owner = connection
+                .Query(
+                    "SELECT player_id FROM apple_accounts WHERE apple_id = $id",
+                    row => (long?)row.GetInt64(0),
+                    ("$id", account.Id)
+                )
+                .FirstOrDefault();
+            if (owner is { } other)
+                return other == player;
+            connection.Execute("DELETE FROM apple_accounts WHERE player_id = $player", ("$player", player));
+            connection.Execute(
+                "INSERT INTO apple_accounts (apple_id, player_id) VALUES ($id, $player)",
+                ("$id", account.Id),
+                ("$player", player)
+            );
+            return true;
+        });
+
+    public void UnbindApple(long player) =>
+        database.Execute("DELETE FROM apple_accounts WHERE player_id = $player", ("$player", player));
+
+    /// <summary>The id of the account of the other outside sign-in bound to the player, or the empty text.</summary>
+    public string AppleIdOf(long player) =>
+        database
+            .Query(
+                "SELECT apple_id FROM apple_accounts WHERE player_id = $player",
+                row => row.GetString(0),
+                ("$player", player)
+            )
+            .FirstOrDefault()
+        ?? "";
+
     public void SetGroup(long player, string group) =>
         database.Execute(
             "UPDATE players SET group_id = $group WHERE id = $player",
@@ -113,6 +126,34 @@ internal sealed class Players(ServerDatabase database)
             ("$token", token),
             ("$player", player)
         );
+
+    // The table and its key column are the server's own names, never a caller's text.
+    private long FindOrCreate(string table, string keyColumn, string key, ulong now) =>
+        database.InTransaction(connection =>
+        {
+            var known = connection
+                .Query(
+                    $"SELECT player_id FROM {table} WHERE {keyColumn} = $key",
+                    row => (long?)row.GetInt64(0),
+                    ("$key", key)
+                )
+                .FirstOrDefault();
+            if (known is { } player)
+                return player;
+            player = connection
+                .Query(
+                    "INSERT INTO players (created_at) VALUES ($now) RETURNING id",
+                    row => row.GetInt64(0),
+                    ("$now", (long)now)
+                )
+                .Single();
+            connection.Execute(
+                $"INSERT INTO {table} ({keyColumn}, player_id) VALUES ($key, $player)",
+                ("$key", key),
+                ("$player", player)
+            );
+            return player;
+        });
 
     private static Player Read(SqliteDataReader row) =>
         new(

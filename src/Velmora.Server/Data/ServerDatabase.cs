@@ -20,6 +20,8 @@ internal sealed class ServerDatabase
             group_id TEXT NOT NULL DEFAULT '',
             push_token TEXT NOT NULL DEFAULT '');
         CREATE TABLE IF NOT EXISTS devices (device_id TEXT PRIMARY KEY, player_id INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS apple_accounts (apple_id TEXT PRIMARY KEY, player_id INTEGER NOT NULL UNIQUE);
+        CREATE TABLE IF NOT EXISTS personas (player_id INTEGER PRIMARY KEY, message BLOB NOT NULL);
         CREATE TABLE IF NOT EXISTS tokens (
             digest TEXT PRIMARY KEY,
             player_id INTEGER NOT NULL,

@@ -21,6 +21,15 @@ internal sealed class AccountService(Players players, Tokens tokens, WireFormat 
                 return ApiReply.Ok(new SUnbindFacebook());
             }
         );
+        routes.Add<CBindApple>(BindApple);
+        // The device id of the request is not needed: the token names the player.
+        routes.Add<CUnbindApple>(
+            (_, call) =>
+            {
+                players.UnbindApple(call.Player);
+                return ApiReply.Ok(new SUnbindApple());
+            }
+        );
         routes.Add<CBindFirebase>(
             (request, call) =>
             {
@@ -47,9 +56,15 @@ internal sealed class AccountService(Players players, Tokens tokens, WireFormat 
         }
         else if (request.FacebookToken.Length > 0)
         {
-            if (StandInSignIn.Read(request.FacebookToken) is not { } account)
+            if (StandInToken.Read(request.FacebookToken) is not { } account)
                 return ApiReply.Fail(ErrorCode.FacebookAuthExpireError, "facebook token refused");
             player = players.ForFacebook(account, call.Now);
+        }
+        else if (request.AppleIdentityToken.Length > 0)
+        {
+            if (StandInToken.Read(request.AppleIdentityToken) is not { } account)
+                return ApiReply.Fail(ErrorCode.AppleIdAuthExpireError, "apple token refused");
+            player = players.ForApple(account, call.Now);
         }
         else
         {
@@ -83,13 +98,14 @@ internal sealed class AccountService(Players players, Tokens tokens, WireFormat 
                 FacebookName = known.FacebookName,
                 FacebookEmail = known.FacebookEmail,
                 GroupId = known.GroupId,
+                AppleAccountId = players.AppleIdOf(player),
             }
         );
     }
 
     private ApiReply BindFacebook(CBindFacebook request, ApiCall call)
     {
-        if (StandInSignIn.Read(request.FacebookToken) is not { } account)
+        if (StandInToken.Read(request.FacebookToken) is not { } account)
             return ApiReply.Fail(ErrorCode.FacebookAuthExpireError, "facebook token refused");
         if (!players.BindFacebook(call.Player, account))
             return ApiReply.Fail(ErrorCode.FacebookAlreadyBindedError, "facebook account belongs to another player");
@@ -101,5 +117,15 @@ internal sealed class AccountService(Players players, Tokens tokens, WireFormat 
                 FacebookEmail = account.Email,
             }
         );
+    }
+
+    // There is no outside service to ask here either: the identity token is one of the local stand-in.
+    private ApiReply BindApple(CBindApple request, ApiCall call)
+    {
+        if (StandInToken.Read(request.AppleIdentityToken) is not { } account)
+            return ApiReply.Fail(ErrorCode.AppleIdAuthExpireError, "apple token refused");
+        if (!players.BindApple(call.Player, account))
+            return ApiReply.Fail(ErrorCode.AppleIdAlreadyBindedError, "apple account belongs to another player");
+        return ApiReply.Ok(new SBindApple { AppleAccountId = account.Id });
     }
 }

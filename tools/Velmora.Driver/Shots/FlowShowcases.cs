@@ -73,7 +73,6 @@ public sealed class LevelFailedShowcase : IShowcase
         FlowShowcases.Text(failed, target + "Target1/Text", "<color=#9E4420>340</color><color=#9E4420>/500</color>");
         failed.FindObj(target + "Target2/Scorch")!.SetActive(true);
         failed.FindObj(target + "Target2/Lose")!.SetActive(true);
-        failed.FindObj("LevelFailedUI/Button/RetryButton")!.SetActive(false);
     }
 }
 

@@ -10,13 +10,19 @@ namespace Velmora.Driver.Shots;
 /// <summary>
 /// The diner's level window a few levels in: the first round won, its keys paid into the second round, whose first
 /// level is open and the rest locked, up to the key box of the third; the first level is chosen, with two stars won.
+/// A paid customer is on trial.
 /// </summary>
 public sealed class LevelPropertyShowcase : WindowShowcase
 {
     public override string Name => "window-level-property";
 
-    protected override void Show() =>
+    protected override void Show()
+    {
+        // A paid customer on trial for another two hours, its icon seen before.
+        Saves.Cook.CustomerCabin.TryUserCustomerTime = TQUtils.CurrentTimeMillis() + 7_200_000;
+        Velmora.Engine.Platform.Preferences.SetInt("start_try_customer", 1);
         LevelShowcases.Open([1011, 1012, 1021, 1022, 1023], selected: 1012, openRound: 1031);
+    }
 }
 
 /// <summary>

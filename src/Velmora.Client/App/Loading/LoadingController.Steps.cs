@@ -244,7 +244,8 @@ public sealed partial class LoadingController
         Manager<UpgradeConfigManager>.Instance.InitManager();
         Manager<VelmSDK.Config.TableManager>.Instance.InitLocation(PathManager.ConfigsHome);
         var fsm = SceneFsm.mInstance;
-        if (fsm?.ClientInited != true)
+        // New remote values may change the tables, so they are read again.
+        if (fsm?.ClientInited != true || ChangeableConfig.Instance.HasNewRemoteData)
         {
             RaiseTarget(toProgress + 2);
             GGConfigManager.Instance.ReadData();
@@ -284,6 +285,7 @@ public sealed partial class LoadingController
         if (AccountManager.Instance.HasLogin)
             DeepLinkModel.Instance.TryClaimCoupon();
         NewEventModel.Instance.GetUpdateInfo();
+        ChangeableConfig.Instance.FetchDataAsync(false);
         yield break;
     }
 

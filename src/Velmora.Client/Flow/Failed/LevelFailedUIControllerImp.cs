@@ -49,8 +49,7 @@ public sealed class LevelFailedUIControllerImp : ILevelFailImp
         _target2 = controller.GetItem(Target + "Target2");
         controller.BindEvent("LevelFailedUI/ui/close", OnClickClose);
         controller.BindEvent("LevelFailedUI/Button/UpgradeButton", OnClickClose);
-        // The retry window that restarts a level in place is still to come; until then the way on is back home.
-        RetryButtonTS?.SetActive(false);
+        controller.BindEvent("LevelFailedUI/Button/RetryButton", OnClickRetry);
     }
 
     public void OnOpenWindow(object?[] args)
@@ -145,6 +144,18 @@ public sealed class LevelFailedUIControllerImp : ILevelFailImp
         DoesRetryBtnShake = false;
         if (RetryButtonTS != null)
             Tweens.Kill(RetryButtonTS);
+    }
+
+    /// <summary>Retry: the retry window, where the level restarts in place while it is still loaded.</summary>
+    public void OnClickRetry()
+    {
+        if (LevelCollection is not { } level)
+            return;
+        level.LevelResult.SendEvent(false);
+        dlg?.CloseWindowWithinUIMgr(destroy: true);
+        GameStaticMemberManager.Instance.IsRetryUINow = true;
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UILevelRetry) is LevelRetryController retry)
+            retry.Init(level);
     }
 
     /// <summary>Close, or the upgrade button: back to the restaurant as a lost level.</summary>

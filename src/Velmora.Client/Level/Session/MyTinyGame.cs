@@ -326,7 +326,17 @@ public sealed class MyTinyGame
         Pause();
         if (lvCollection is not { } level)
             return;
-        // The continue offer is still to come: until it is, every lost level goes to the failed window.
+        var statics = GameStaticMemberManager.Instance;
+        if (
+            GameHelper.Instance.CheckIfCanUseBoostWhenFailed(level)
+            && statics.SecondChanceBoostTime < GameCommonConst.C_MaxSecondChanceBoostTime
+        )
+        {
+            SaveWinStreakBI();
+            statics.SecondChanceBoostTime++;
+            MoreguestController.PopUp(level);
+            return;
+        }
         if (
             level.ActivityType
             is EActivityType.NONE

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.Net;
 using Velmora.Client.Platform;
+using VelmSDK.Asset;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Network.BI;
@@ -40,6 +41,7 @@ public sealed class CrashlyticsInit : Behaviour
         service.MessageReceived += OnMessageReceived;
         service.LinkReceived += OnLinkReceived;
         FirebaseState.Instance.Initialized = true;
+        ChangeableConfig.Instance.FetchDataAsync(false);
     }
 
     /// <summary>The token is a secret of the device, so it goes to the save and the server, and to no log.</summary>

@@ -118,7 +118,10 @@ public sealed class SDK
                 "Firebase初始化失败 原因：",
                 () =>
                 {
-                    firebasePlugin = new FirebasePlugin();
+                    firebasePlugin = new FirebasePlugin
+                    {
+                        AC25Thresholds = () => VelmSDK.Asset.ChangeableConfig.Instance.GetTaichiAC25Config().thresholds,
+                    };
                     firebasePlugin.Initialize();
                     StartedPlugins.Firebase = firebasePlugin;
                 }

@@ -31,6 +31,15 @@ public sealed class LevelPropertyController : UIWindowController
         [1101] = [GameEventType.GameEventFteLevelButtonTapLevel10],
     };
 
+    /// <summary>Set once the trial customer's icon has made its entrance; later openings show it at once.</summary>
+    private const string TrialShownKey = "start_try_customer";
+
+    private const string finishStr = "00:00:00";
+    private const float PunchSeconds = 0.5f;
+    private const int PunchVibrato = 5;
+    private const float PunchElasticity = 0.5f;
+    private const float MillisecondsPerSecond = 1000;
+
     private readonly LevelPropertyView _view = new();
     private EnterRestaurantParm? _enterRestaurantParm;
     private Label? TitleText;
@@ -38,6 +47,11 @@ public sealed class LevelPropertyController : UIWindowController
     private Label? b_diamondValue;
     private Label? b_expValue;
     private bool listening;
+    private SceneObject? _roomActivityIcon;
+    private Image? _roomActivityCoin;
+    private SceneObject? _customerRabitIcon;
+    private SceneObject? _summerChallengeIcon;
+    private Label? _roomActivityCountDown;
 
     /// <summary>
     /// Set at each opening: the trial of a paid customer runs, so the level that follows brings that customer among
@@ -84,6 +98,12 @@ public sealed class LevelPropertyController : UIWindowController
         LevelToggle = GetItem<Toggle>(Tabs + "LevelToggle");
         FoodUpgradeToggle = GetItem<Toggle>(Tabs + "FoodToggle");
         CookerUpgradeToggle = GetItem<Toggle>(Tabs + "CookerToggle");
+        _roomActivityIcon = GetItem("ROOT/CountDown");
+        _roomActivityIcon?.SetActive(false);
+        _roomActivityCoin = _roomActivityIcon?.Find<Image>("Icon");
+        _customerRabitIcon = _roomActivityIcon?.Find("Icon2");
+        _summerChallengeIcon = _roomActivityIcon?.Find("Icon3");
+        _roomActivityCountDown = _roomActivityIcon?.Find<Label>("Time/Text");
         var events = EventDispatcher.Instance;
         events.AddEventListener(CloseEventType, OnCloseClick);
         events.AddEventListener(TouchLevelCellEvent.EventType, OnLevelCellSelected);
@@ -131,6 +151,7 @@ public sealed class LevelPropertyController : UIWindowController
         if (parm.tab != OpenLevelUIEvent.Tab.Upgrade && LevelListController is { } levels)
             levels.StartRoutine(levels.StartGuider());
         UIMainGroupController.AnimHide();
+        ShowTrialCustomer();
     }
 
     protected override void OnCloseWindow(bool destroy = false)
@@ -207,6 +228,52 @@ public sealed class LevelPropertyController : UIWindowController
         _view.tf_RedPointLevel?.SetActive(false);
         _view.tf_RedPointFood?.SetActive(false);
         _view.tf_RedPointCooker?.SetActive(false);
+    }
+
+    /// <summary>
+    /// While the trial of a paid customer runs, its icon and the time left stand on the window; the first time
+    /// ever, the icon makes an entrance.
+    /// </summary>
+    private void ShowTrialCustomer()
+    {
+        if (!ShowVipCustomer || _roomActivityIcon is not { } group)
+            return;
+        group.Find("Label")?.SetActive(false);
+        _customerRabitIcon?.SetActive(true);
+        _roomActivityCoin?.Owner.SetActive(false);
+        _summerChallengeIcon?.SetActive(false);
+        StartRoutine(TrialCountDown());
+        if (Preferences.HasKey(TrialShownKey))
+        {
+            group.SetActive(true);
+            return;
+        }
+        Preferences.SetInt(TrialShownKey, 1);
+        CallLater(
+            () =>
+            {
+                group.SetActive(true);
+                group.PunchScale(group.LocalScale, PunchSeconds, PunchVibrato, PunchElasticity);
+            },
+            PunchSeconds
+        );
+    }
+
+    /// <summary>Once a second, the time left of the trial; when it is over, the icon goes.</summary>
+    private IEnumerator<Wait> TrialCountDown()
+    {
+        while (true)
+        {
+            var end = (long)(Saves.Cook.CustomerCabin.TryUserCustomerTime / MillisecondsPerSecond);
+            var left = TQUtils.CountDown(end, out var ended, finishStr);
+            _roomActivityCountDown?.Text = left;
+            if (ended)
+            {
+                _roomActivityIcon?.SetActive(false);
+                yield break;
+            }
+            yield return Wait.Seconds(1);
+        }
     }
 
     private void OnCurrencyChanged(BaseEvent evt) => RefreshCurrency();

@@ -248,3 +248,39 @@ public sealed class NextWorldCellTests() : LevelWindowTest(guidesSeen: false)
         Assert.False(list.IsGuiderCollectFrag(cell.LevelModel!));
     }
 }
+
+/// <summary>The icon of a paid customer on trial, and the time its trial has left.</summary>
+public sealed class TrialCustomerTests : LevelWindowTest
+{
+    private const string Group = "ROOT/CountDown";
+
+    [Fact]
+    public void ARunningTrialShowsItsTimeLeftMakingItsEntranceOnlyTheFirstTime()
+    {
+        Saves.Cook.CustomerCabin.TryUserCustomerTime = (ulong)(TQUtils.CurrentTimeMillis() + 3_600_000);
+        Engine.Platform.Preferences.DeleteKey("start_try_customer");
+
+        var window = Open(1011);
+        Assert.True(LevelPropertyController.ShowVipCustomer);
+        Assert.False(Shown(window.Owner, Group));
+        Run(0.6);
+        Assert.True(Shown(window.Owner, Group));
+        Assert.True(Shown(window.Owner, Group + "/Icon2"));
+        Assert.False(Shown(window.Owner, Group + "/Icon"));
+        Assert.NotEqual("00:00:00", Text(window.Owner, Group + "/Time/Text"));
+
+        window.CloseWindowWithinUIMgr(destroy: true);
+        Step();
+        window = Open(1011);
+        Assert.True(Shown(window.Owner, Group));
+    }
+
+    [Fact]
+    public void NoTrialNoIcon()
+    {
+        var window = Open(1011);
+        Run(1);
+        Assert.False(LevelPropertyController.ShowVipCustomer);
+        Assert.False(Shown(window.Owner, Group));
+    }
+}

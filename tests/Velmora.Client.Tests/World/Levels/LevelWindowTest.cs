@@ -17,6 +17,8 @@ public abstract class LevelWindowTest : WindowTest
     protected LevelWindowTest(bool guidesSeen = true)
         : base(packed: WithAnyStage())
     {
+        // The game's own tables, whatever an earlier test read instead.
+        ConfigResources.Source = null!;
         new StorageSubSystem().Init();
         VelmSDK.Config.TableManager.Instance.InitLocation(Download.PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();

@@ -1,16 +1,18 @@
 using System.Buffers.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Velmora.Server.Data;
 
-namespace Velmora.Server.Services;
+namespace VelmSDK.Network.API;
+
+/// <summary>An account of the game's local stand-in for an outside sign-in.</summary>
+public sealed record StandInAccount(string Id, string Name, string Email);
 
 /// <summary>
-/// The tokens of the game's local stand-in for an outside sign-in. There is no outside service to ask, so a token
-/// simply carries its account: "standin." followed by the Base64url form (no padding) of the UTF-8 JSON object
-/// {"id": ..., "name": ..., "email": ...}. Tokens of the same account always name the same player.
+/// The tokens of the game's local stand-in for an outside sign-in, written by the game and read by its server. There
+/// is no outside service to ask, so a token simply carries its account: "standin." followed by the Base64url form (no
+/// padding) of the UTF-8 JSON object {"id": ..., "name": ..., "email": ...}.
 /// </summary>
-public static partial class StandInSignIn
+public static partial class StandInToken
 {
     public const string Prefix = "standin.";
 
@@ -18,7 +20,7 @@ public static partial class StandInSignIn
     private const int LongestEmail = 200;
 
     /// <summary>The token of an account, as the stand-in hands it to the game.</summary>
-    public static string Token(string id, string name, string email) =>
+    public static string Write(string id, string name, string email) =>
         Prefix
         + Base64Url.EncodeToString(
             JsonSerializer.SerializeToUtf8Bytes(
@@ -31,19 +33,21 @@ public static partial class StandInSignIn
             )
         );
 
-    /// <summary>The account that a token names, or null when it is no token of the stand-in.</summary>
-    internal static OutsideAccount? Read(string token)
+    /// <summary>The account that a token names, or null when it is no well-formed token of the stand-in.</summary>
+    public static StandInAccount? Read(string token)
     {
         if (!token.StartsWith(Prefix, StringComparison.Ordinal))
             return null;
         try
         {
             using var account = JsonDocument.Parse(Base64Url.DecodeFromChars(token.AsSpan(Prefix.Length)));
+            if (account.RootElement.ValueKind != JsonValueKind.Object)
+                return null;
             var id = Text(account.RootElement, "id");
             var name = Text(account.RootElement, "name");
             var email = Text(account.RootElement, "email");
             return AccountId().IsMatch(id) && name.Length <= LongestName && email.Length <= LongestEmail
-                ? new OutsideAccount(id, name, email)
+                ? new StandInAccount(id, name, email)
                 : null;
         }
         catch (Exception failure) when (failure is FormatException or JsonException or InvalidOperationException)

@@ -1,0 +1,114 @@
+using Velmora.Client.Net;
+using VelmSDK.SDKEvents;
+using VelmSDK.Storage;
+
+namespace Velmora.Client.Tests.Net;
+
+/// <summary>The social account's manager over the game's stand-in: completions, friends and graph errors.</summary>
+public sealed class FacebookManagerTests : NetTest
+{
+    private const string OneFriend = """
+        {"data": [{"id": "f1", "name": "Ada", "picture": {"data": {"height": 50, "width": 40, "is_sihouette": true, "url": "http://x/a.png"}}},
+                  {"id": "f2", "name": "Bo"}], "paging": {}}
+        """;
+
+    private readonly List<(string Path, string Method)> graphCalls = [];
+    private Action<bool>? pendingPrompt;
+    private int confirms;
+
+    public FacebookManagerTests()
+        : base("http://127.0.0.1:9")
+    {
+        SignInServices.Instance.SocialLoginService.Prompt = answer => pendingPrompt = answer;
+        Manager.Graph = new StandInGraph
+        {
+            Answer = (path, method, _) =>
+            {
+                graphCalls.Add((path, method));
+                return new GraphResult(OneFriend, null);
+            },
+        };
+        Listen<ReauthFacebookAccessTokenComfirmEvent>(_ => confirms++);
+    }
+
+    private static FacebookManager Manager => FacebookManager.Instance;
+
+    [Fact]
+    public void ACompletionIsCalledOnceByWhicheverResultComesNextAndNotWhenSignedInAlready()
+    {
+        var heard = new List<string>();
+        Assert.Null(Manager.Login((_, info, error) => heard.Add($"login {info?.userId} {error.err}")));
+        Manager.LogOut(null);
+        pendingPrompt!(true);
+        // The sign-out's result came first and took the waiting completion.
+        Assert.Equal([$"login  {SDKError.Success}"], heard);
+
+        // The sign-in itself still went through.
+        Assert.True(Manager.IsLoggedIn());
+        var again = Manager.Login((_, _, _) => heard.Add("again"));
+        Assert.Equal(StandInSignIn.LocalAccountId, again!.userId);
+        Step();
+        Assert.Single(heard);
+    }
+
+    [Fact]
+    public void FriendsOfAnUnboundAccountAreEmptyAtOnceAndOfABoundOneComeInALaterFrame()
+    {
+        List<FacebookFriendInfoModel>? friends = null;
+        Manager.GetFBFriendInGame(list => friends = list);
+        Assert.Empty(friends!);
+        Assert.Empty(graphCalls);
+
+        Manager.Login(null);
+        pendingPrompt!(true);
+        Save.GetStorage<StorageCommon>()!.FacebookId = StandInSignIn.LocalAccountId;
+        friends = null;
+        Manager.GetFBFriendInGame(list => friends = list);
+        Assert.Null(friends);
+        Step();
+        Assert.NotNull(friends);
+        Assert.Equal(["f1", "f2"], friends.Select(friend => friend.Id));
+        Assert.Equal(
+            ("http://x/a.png", 40, 50, true),
+            (friends[0].AvatarUrl, friends[0].AvatarWidth, friends[0].AvatarHeight, friends[0].Is_sihouette)
+        );
+        Assert.Equal("", friends[1].AvatarUrl);
+        Assert.Equal(("me/friends?fields=id,name,picture", "GET"), graphCalls.Single());
+
+        Manager.SendRequest(["f1", "f2", "f3"]);
+        Assert.Equal(("f1/apprequests", "POST"), graphCalls[^1]);
+        Assert.Equal(2, graphCalls.Count);
+    }
+
+    [Fact]
+    public void AGraphErrorGivesAnEmptyListAndOnlyAnEndedSessionAsksForANewSignIn()
+    {
+        Manager.Login(null);
+        pendingPrompt!(true);
+        Save.GetStorage<StorageCommon>()!.FacebookId = StandInSignIn.LocalAccountId;
+        Manager.Graph.Answer = (_, _, _) =>
+            new GraphResult("""{"error": {"type": "OAuthException", "code": 190, "error_subcode": 460}}""", "expired");
+        List<FacebookFriendInfoModel>? friends = null;
+        Manager.GetFBFriendInGame(list => friends = list);
+        Step();
+        Assert.Empty(friends!);
+        Assert.Equal(1, confirms);
+
+        foreach (
+            var (raw, careCode, asks) in new (string, bool, bool)[]
+            {
+                ("""{"error": {"type": "oauthexception", "code": 190, "error_subcode": 463}}""", true, false),
+                ("""{"error": {"type": "OAUTHEXCEPTION", "code": 190}}""", true, false),
+                ("""{"error": {"type": "OAuthException", "code": 190}}""", false, true),
+                ("""{"error": {"type": "GraphMethodException", "code": 100}}""", false, false),
+                ("not json", false, false),
+            }
+        )
+        {
+            confirms = 0;
+            Manager.ReauthFacebookAccessTokenCareCode = careCode;
+            Manager.CheckGraphAPIError(new GraphResult(raw, "failed"));
+            Assert.True(asks == (confirms == 1), raw);
+        }
+    }
+}
