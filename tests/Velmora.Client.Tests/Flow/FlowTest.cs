@@ -12,6 +12,13 @@ public abstract class FlowTest : HudTest
         PackedWindows.Use();
     }
 
+    public override void Dispose()
+    {
+        // The windows spoke the game's language; tests after this one read texts as their keys.
+        UIShell.TryLocalize = null;
+        base.Dispose();
+    }
+
     protected override string? PackageFolder => Velmora.Engine.Assets.PackageLayout.FindNearProgram();
 
     protected static void Frames(double seconds)

@@ -99,10 +99,12 @@ public sealed class LevelCompletedTests : FlowTest
         imp.VideoRewardHook = _ => throw new InvalidOperationException("the advert's reward broke");
         var coins = CoinModel.Instance.CoinNumber;
         var logged = new List<string>();
-        Log.Written += entry => logged.Add(entry.Message);
+        void Hear(LogEntry entry) => logged.Add(entry.Message);
+        Log.Written += Hear;
 
         imp.OnVideoResult(true);
         Frames(1);
+        Log.Written -= Hear;
 
         Assert.Equal(coins + 120, CoinModel.Instance.CoinNumber);
         Assert.Equal(1, KeyModel.KeyCount);

@@ -24,8 +24,8 @@ public static class PackedWindows
             LocalizationManager.Instance.TryGetLocalizedString(key, out text);
         UIManager.Instance.Init();
         // Bars and schedules of the windows run on the shared coroutines.
-        var systems = new SubSystemManager();
-        systems.AddGroup("Framework");
-        systems.AddSubSystem<CoroutineManager>();
+        var coroutines = new CoroutineManager();
+        coroutines.ToGlobal();
+        coroutines.Init();
     }
 }
