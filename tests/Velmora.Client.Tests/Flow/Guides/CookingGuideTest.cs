@@ -30,8 +30,6 @@ public abstract class CookingGuideTest : CookerTest
         Guide.Reset();
         Guide.LevelCollection = null;
         Guide.Release();
-        // The next test reads the game's own resources again, as it would without this one.
-        ConfigResources.Source = null!;
         base.Dispose();
     }
 

@@ -24,8 +24,6 @@ public sealed class DinerGuideTests() : ShellTest(gamePackage: true)
     {
         guide.Reset();
         guide.Release();
-        // The next test reads the game's own resources again, as it would without this one.
-        ConfigResources.Source = null!;
         base.Dispose();
     }
 

@@ -12,6 +12,7 @@ public sealed class GuideLeavingTests : CustomerTest
 
     public GuideLeavingTests()
     {
+        ConfigResources.Source = Files;
         guide.ToGlobal();
         // This level has no package: bare stand-ins for the widgets' templates.
         foreach (var widget in new[] { "GuideMask", "GuideNpc", "GuideArrow" })
@@ -23,13 +24,9 @@ public sealed class GuideLeavingTests : CustomerTest
     public override void Dispose()
     {
         GameEventDispatcher.Instance.RemoveListener(GameEventConst.C_GameEnd, CountEnd);
-        Files["Cooking/GuideConfig/gameguide"] = """{ "group": [], "step": [] }""";
-        GGConfigManager.Instance.ReadData();
         guide.Reset();
         guide.LevelCollection = null;
         guide.Release();
-        // The next test reads the game's own resources again, as it would without this one.
-        ConfigResources.Source = null!;
         base.Dispose();
     }
 

@@ -12,13 +12,6 @@ public sealed class GuideSubSystemTests : ShellTest
 
     public GuideSubSystemTests() => Start();
 
-    public override void Dispose()
-    {
-        // The next test reads the game's own resources again, as it would without this one.
-        ConfigResources.Source = null!;
-        base.Dispose();
-    }
-
     private void Start()
     {
         ConfigResources.Source = files;
