@@ -59,4 +59,18 @@ public sealed class LevelFailedTests : FlowTest
         Assert.Equal(level.MapId, ClientMgr.Instance.EnterWorldParm!.MapId);
         Assert.Equal(-1, ClientMgr.Instance.EnterWorldParm.RewardCompletedLevelId);
     }
+
+    [Fact]
+    public void RetryOpensTheRetryWindowForTheLevelWithTheRestartFlagUp()
+    {
+        var (level, _) = Play(1011);
+        var window = Failed(level);
+
+        window.FindObj("LevelFailedUI/Button/RetryButton")!.Get<Velmora.Engine.UI.Button>()!.Click();
+
+        Assert.True(GameStaticMemberManager.Instance.IsRetryUINow);
+        Assert.IsType<LevelRetryController>(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UILevelRetry));
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingLevelFailed));
+        Assert.Null(ClientMgr.Instance.EnterWorldParm);
+    }
 }

@@ -62,6 +62,7 @@ public sealed class ExitController : UIWindow
         UIShell.Play(CloseSound);
         var level = LevelCollection;
         level?.LevelResult.SendEvent(true);
+        AdjustLevelManager.Instance.AddLoseStreakLevels();
         CloseWindowWithinUIMgr(destroy: true);
         CookingGuideManager.Instance?.Reset();
         if (level != null)

@@ -62,6 +62,7 @@ public sealed class LevelFailedUIControllerImp : ILevelFailImp
     public void Init(LevelCollection lc)
     {
         LevelCollection = lc;
+        AdjustLevelManager.Instance.AddLoseStreakLevels();
         UIAnimator = dlg?.Owner.Get<Animator>();
         var config = lc.CookLevelConfig;
         TitleText?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", config?.DisplayID);

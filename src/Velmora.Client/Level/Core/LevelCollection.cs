@@ -72,6 +72,10 @@ public sealed class LevelCollection
             ?? throw new InvalidOperationException($"Level {levelId}: map {MapId} has no configs");
         CookLevelConfig =
             GetLevelConfig() ?? throw new InvalidOperationException($"Level {levelId}: no level definition");
+        // The copy, never the shared table, takes the difficulty's patience, so each entry starts from the table.
+        CookLevelConfig.OverlappedDefaultPatience += AdjustLevelManager.Instance.GetAdjustPatienceChangeValue(
+            CookLevelConfig
+        );
         TimelineConfig = GetTimelineConfig();
 
         LevelResult = new LevelResult(this);

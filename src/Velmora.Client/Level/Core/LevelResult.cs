@@ -143,7 +143,10 @@ public sealed class LevelResult
     public void SettleOrder(int price, float patience, bool isHappy, bool isProvideAll)
     {
         var baseTip = (int)MathF.Ceiling(TipRatio * price * patience);
-        var tip = baseTip;
+        var factor = LevelCollection.CookLevelConfig is { } config
+            ? AdjustLevelManager.Instance.GetAdjustTipsChangeValue(config)
+            : 1;
+        var tip = (int)MathF.Ceiling(factor * baseTip);
         newTips += tip;
         newOrderFoodPrices += price;
 

@@ -362,6 +362,8 @@ public sealed class CustomerManager
                 Log.Error($"A customer of the timeline cannot be made: {error.Message}");
             }
         }
+        if (collection.CookLevelConfig is { } level)
+            AdjustLevelManager.Instance.AdjustTimeline(level, made);
         foreach (var customer in made)
             CustomerWaitQueue.Enqueue(customer);
     }

@@ -76,6 +76,7 @@ public sealed class MyTinyGame
     /// <summary>Builds the level's context and parts, then starts its introduction in a later frame.</summary>
     public void Init(EnterGameParm parm)
     {
+        AdjustLevelManager.Instance.ClearProbability();
         isInit = false;
         IsPause = false;
         GameSpeedRatio = 1;
@@ -296,6 +297,7 @@ public sealed class MyTinyGame
 
     public void OnGameWin()
     {
+        AdjustLevelManager.Instance.AddWinStreakLevels();
         Pause();
         if (lvCollection is not { } level)
             return;
