@@ -1,4 +1,5 @@
 using Velmora.Client.Tests.Level.Cookers;
+using Velmora.Config;
 
 namespace Velmora.Client.Tests.Flow.Guides;
 

@@ -1,5 +1,6 @@
 using Velmora.Client.Download;
 using Velmora.Client.Tests.Level.Customers;
+using Velmora.Config;
 
 namespace Velmora.Client.Tests.Flow.Guides;
 
@@ -11,6 +12,7 @@ public sealed class GuideLeavingTests : CustomerTest
 
     public GuideLeavingTests()
     {
+        ConfigResources.Source = Files;
         guide.ToGlobal();
         // This level has no package: bare stand-ins for the widgets' templates.
         foreach (var widget in new[] { "GuideMask", "GuideNpc", "GuideArrow" })
@@ -22,8 +24,6 @@ public sealed class GuideLeavingTests : CustomerTest
     public override void Dispose()
     {
         GameEventDispatcher.Instance.RemoveListener(GameEventConst.C_GameEnd, CountEnd);
-        Files["Cooking/GuideConfig/gameguide"] = """{ "group": [], "step": [] }""";
-        GGConfigManager.Instance.ReadData();
         guide.Reset();
         guide.LevelCollection = null;
         guide.Release();

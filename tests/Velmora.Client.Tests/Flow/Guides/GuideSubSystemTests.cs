@@ -18,7 +18,6 @@ public sealed class GuideSubSystemTests : ShellTest
         LoadSave();
         TableManager.Instance.InitLocation(files.HomeFolder);
         guides = new GuideSubSystem();
-        guides.ToGlobal();
     }
 
     private void Rows(params string[] rows) => files["Home/guide"] = "[" + string.Join(",", rows) + "]";
