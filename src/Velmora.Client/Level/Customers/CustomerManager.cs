@@ -354,7 +354,11 @@ public sealed class CustomerManager
                 continue;
             try
             {
-                made.Add(new Customer(CustomerCountTick, collection, entry));
+                // Each customer changes its own copy: the timeline is read again on a restart in place and for the
+                // add-customer boost, and must not carry the gap factor or the difficulty's changes twice.
+                var own = entry.Clone();
+                own.Foods = entry.Foods is { } foods ? [.. foods] : null;
+                made.Add(new Customer(CustomerCountTick, collection, own));
                 CustomerCountTick++;
             }
             catch (InvalidOperationException error)
