@@ -70,3 +70,17 @@ public sealed class LevelRetryShowcase : IShowcase
         retry.FindObj("ROOT/BgImage/BottomGroup/__RetryButton/__RedPoint")!.SetActive(true);
     }
 }
+
+/// <summary>A locked boost was tapped on the retry window: it opens at level 1-5.</summary>
+public sealed class UnlockNoticeShowcase : IShowcase
+{
+    public string Name => "retry-unlock-notice";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UILevelRetry);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UINotice3) is UINotice3Controller notice)
+            FlowShowcases.Title(notice, "Notice3/Text1", "1-5");
+    }
+}

@@ -104,8 +104,8 @@ public sealed class LevelBoosts
             switch (boost.TheBoostState)
             {
                 case BoostState.Locked:
-                    // The notice of the level that unlocks a boost is still to come; the slot only answers the tap.
                     CommonUtils.DoScale(slot.transform, nameof(LevelBoost), false);
+                    UINotice3Controller.Open(boost.StaticData.UnlockLevel);
                     break;
                 case BoostState.Unlimited:
                     CommonUtils.OpenCommonConfirmWindow(
