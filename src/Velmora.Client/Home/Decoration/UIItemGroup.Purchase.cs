@@ -17,6 +17,8 @@ public sealed partial class UIItemGroup
     private static bool DecorationOpen =>
         UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDecorationMain) != null;
 
+    private static void SetDecoStatus(DecoStatus status) => UIDecorationMainController.Instance?.Status = status;
+
     /// <summary>The last purchase's task, for whoever must wait for its exp and dialogues.</summary>
     public Task? LastPurchase { get; private set; }
 
@@ -42,6 +44,7 @@ public sealed partial class UIItemGroup
         if (room.Data.GetItemStorage(nodeId, item.Id).Status != (int)RoomItem.Status.UnBuy)
         {
             AudioManager.Instance.PlaySound("sfx_room_item_confirm");
+            SetDecoStatus(DecoStatus.Waiting);
             if (room.Data.GetNodeSelectedItemId(nodeId) != item.Id)
                 item.OnChangeDifferentItem();
             else
@@ -100,17 +103,23 @@ public sealed partial class UIItemGroup
         }
         if (!DecorationOpen)
             return;
-        item.PendingReceived();
         if (!RoomManager.IsActivityRoom(room))
         {
+            SetDecoStatus(DecoStatus.XpFlying);
+            item.PendingReceived();
             var exp = item.Exp;
             await FlyExp(item);
             data.AddCookingExp(exp, null);
+            SetDecoStatus(DecoStatus.Waiting);
         }
-        else if (!hadItem)
-            await FlyExp(item);
         else
-            return;
+        {
+            item.PendingReceived();
+            SetDecoStatus(DecoStatus.Waiting);
+            if (hadItem)
+                return;
+            await FlyExp(item);
+        }
         Furnished(data);
     }
 
@@ -228,5 +237,6 @@ public sealed partial class UIItemGroup
             // The room that was checked, not whichever one the player stands in once the flight lands.
             data.AddCookingExp(exp, null);
         }
+        UIDecorationMainController.Instance?.HideBubbles(item.Node.Id);
     }
 }

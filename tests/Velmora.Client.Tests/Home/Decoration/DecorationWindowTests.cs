@@ -46,6 +46,7 @@ public sealed class DecorationWindowTests : PackedRoomTest
         Assert.True(window.SelectPanel.LastPurchase!.IsCompleted);
         Assert.Equal(exp + 10, room.Data.GetCookingXp);
         Assert.True(UIMainGroupController.ButtonClickEnable);
+        Assert.Equal(DecoStatus.Waiting, window.Status);
         Assert.False(window.SelectPanel.GameObject.ActiveSelf);
         // The floor leads on to the walls, whose bubble now shows in its place.
         Assert.True(window.Bubbles[(int)Walls].GameObject!.ActiveSelf);
