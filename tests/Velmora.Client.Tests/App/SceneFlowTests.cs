@@ -8,6 +8,10 @@ public sealed class SceneFlowTests : AppTest
 
     public SceneFlowTests()
     {
+        // The home scene enters the player's world, which reads the save, and a room: none here, whatever room
+        // manager an earlier test left behind.
+        new Gameplay.StorageSubSystem().Init();
+        new Gameplay.RoomManager().ToGlobal();
         UseScenes();
         scenes = NewSceneFsm();
     }

@@ -22,11 +22,12 @@ public abstract class ResourceTest : IDisposable
     protected ResourceTest(string? packageFolder = null)
     {
         TypeCatalog.Add(typeof(ResourcesManager).Assembly);
-        // Settings that a test of another kind kept alive would stand in for this package's own.
-        AssetConfigController.Instance?.DestroyNow();
-        AtlasConfigController.Instance?.DestroyNow();
         Package = new FixturePackage(folder.Path, packageFolder);
         Stage = new Stage(new StageOptions { DataFolder = Package.DataFolder, PackageFolder = Package.PackageFolder });
+        // Settings that a test of another kind kept alive would stand in for this package's own. Looking for them
+        // needs a stage, so that the first test of a run finds none rather than failing.
+        AssetConfigController.Instance?.DestroyNow();
+        AtlasConfigController.Instance?.DestroyNow();
         Log.Written += Record;
     }
 

@@ -9,7 +9,7 @@ internal sealed class LevelPlan
 {
     private const int Stars = 3;
     private const float FirstArrival = 1.5f;
-    private static readonly string[] Keys = ["menu", "customers", "gap", "patience", "share", "foods", "fail"];
+    private static readonly string[] Keys = ["menu", "customers", "gap", "patience", "share", "foods", "fail", "key"];
 
     public LevelPlan(Restaurant restaurant, RestaurantTables tables)
     {
@@ -27,6 +27,10 @@ internal sealed class LevelPlan
             var share = Three(level.Require("share"));
             var gap = level.Require("gap").Float;
             var most = level["foods"]?.Int ?? 1;
+            // The star whose first win hands out the level's key; a level without one gives none.
+            var keyStar = level["key"]?.Int ?? 0;
+            if (keyStar is < 0 or > Stars)
+                throw level["key"]!.Error("A key on a star that the level does not have", "Write key: 1, 2 or 3");
             for (var star = 1; star <= Stars; star++)
             {
                 var id = restaurant.MapId * 1000 + (index + 1) * 10 + star;
@@ -52,7 +56,7 @@ internal sealed class LevelPlan
                         ("LvNum", make.Text(YamlBuilder.Invariant(index + 1))),
                         ("LevelIndex", make.Number(index * Stars + star)),
                         ("MapId", make.Text(YamlBuilder.Invariant(restaurant.MapId))),
-                        ("UnlockFragment", make.Number(0)),
+                        ("UnlockFragment", make.Number(star == keyStar ? 1 : 0)),
                         ("ShuffleTimeline", make.Number(1)),
                         ("OverlappedDefaultPatience", make.Number(level.Require("patience").Int)),
                         ("LevelPassValue", make.Number(Math.Max(1, (int)MathF.Round(worth * share[star - 1])))),

@@ -17,6 +17,7 @@ internal static partial class ConfigFiles
     public const string World = Cooking + WorldConfigManager.ConfigPath;
     public const string Npc = Cooking + NPCConfigManager.ConfigPath;
     public const string AdjustLevel = Home + AdjustLevelConfigManager.ConfigPath;
+    public const string GameGuide = Cooking + GGConfigManager.ConfigPath;
 
     /// <summary>The rewarded-video document that the server sends in its remote config, authored with the game.</summary>
     public const string AdRewardDocument = "Ads/reward_video_group";

@@ -31,6 +31,8 @@ internal sealed class ConfigShapeRule : ILintRule
             CheckMembers(context, file, CookingGlobalConfigManager.Members, "the global config");
         else if (name == ConfigFiles.AdjustLevel)
             CheckMembers(context, file, AdjustLevelConfigManager.Members, "the level adjustment config");
+        else if (name == ConfigFiles.GameGuide)
+            CheckMembers(context, file, GGConfigManager.Members, "the in-level guide config");
         else if (name == ConfigFiles.World)
             CheckWorld(context, file);
         else if (name == ConfigFiles.Npc)
@@ -53,6 +55,7 @@ internal sealed class ConfigShapeRule : ILintRule
                 ConfigFiles.World,
                 ConfigFiles.Npc,
                 ConfigFiles.AdjustLevel,
+                ConfigFiles.GameGuide,
                 ConfigFiles.Conflict,
                 ConfigFiles.AdRewardDocument,
             ])

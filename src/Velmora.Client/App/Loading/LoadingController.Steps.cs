@@ -191,11 +191,37 @@ public sealed partial class LoadingController
         Merge(Versions.GetUpdateFilesDict(AssetBundleEnum.GroupNames[GroupEnum.HomeUI]));
         Merge(Versions.GetUpdateFilesDict(data, "Configs/Original/Home"));
         Merge(Versions.GetUpdateFilesDict(data, "Configs/Upgrade/Home"));
+        if (GlobalSystem<LevelResVisiter>.Instance is { } resources)
+        {
+            Merge(resources.GetConfigFilesExceptMap());
+            Merge(resources.LocalSpriteAtlasFIles);
+            MergeRoomBundles(resources);
+        }
 
         void Merge(Dictionary<string, string> files)
         {
             foreach (var (name, md5) in files)
                 needDownloadFiles.TryAdd(name, md5);
+        }
+    }
+
+    /// <summary>On the way home, the bundles of the player's room that the server has newer, hashes compared.</summary>
+    private void MergeRoomBundles(LevelResVisiter resources)
+    {
+        if (mNextSceneType != SceneType.Home || GlobalSystem<RoomManager>.Instance is not { } rooms)
+            return;
+        var roomId = rooms.IsInited() ? rooms.GetCurrentUnlockedRoomId() : -1;
+        if (roomId <= 0)
+            return;
+        try
+        {
+            foreach (var file in resources.GetRoomNeedDownloadRes(roomId, checkhash: true) ?? [])
+                needDownloadFiles[file.key] = file.md5;
+        }
+        catch (Exception error)
+        {
+            DebugUtil.LogError("{0}.CheckNextSceneResourceVersion:{1}", GetType().Name, roomId);
+            Log.Exception(error);
         }
     }
 
@@ -222,6 +248,7 @@ public sealed partial class LoadingController
         if (fsm?.ClientInited != true || ChangeableConfig.Instance.HasNewRemoteData)
         {
             RaiseTarget(toProgress + 2);
+            GGConfigManager.Instance.ReadData();
             Manager<CookingGlobalConfigManager>.Instance.InitConfigs();
             RaiseTarget(toProgress + 2);
             Manager<WorldConfigManager>.Instance.InitConfigs();
@@ -230,6 +257,7 @@ public sealed partial class LoadingController
             AvatarConfig.Init();
             RaiseTarget(toProgress + 1);
             Manager<MapConfigManager>.Instance.InitConfigs();
+            ClientMgr.Instance.Init();
             RaiseTarget(toProgress + 1);
             ConflictDialogManager.Instance.InitConfigs();
             Manager<LocaleConfigManager>.Instance.InitConfigs();
@@ -245,15 +273,34 @@ public sealed partial class LoadingController
             RaiseTarget(toProgress + 1);
             GlobalSystem<ItemFragmentSubSystem>.Instance?.ReLoadConfig();
             RaiseTarget(toProgress + 1);
+            GlobalSystem<CookingGuideManager>.Instance?.Init();
+            GlobalSystem<WorldGuideManager>.Instance?.Init();
             UITipsManager.Instance.Init();
             Manager<AdjustLevelConfigManager>.Instance.InitConfigs();
+            initRoomFirstTime();
             fsm?.ClientInited = true;
         }
+        GlobalSystem<WorldGuideManager>.Instance?.HideGuide();
+        GlobalSystem<CookingGuideManager>.Instance?.OnGuideEnded();
         if (AccountManager.Instance.HasLogin)
             DeepLinkModel.Instance.TryClaimCoupon();
         NewEventModel.Instance.GetUpdateInfo();
         ChangeableConfig.Instance.FetchDataAsync(false);
         yield break;
+    }
+
+    /// <summary>Binds the room save afresh; the first room is unlocked, any other becomes the current room.</summary>
+    private static void initRoomFirstTime()
+    {
+        if (GlobalSystem<RoomManager>.Instance is not { } rooms)
+            return;
+        rooms.Release();
+        rooms.InitStorage();
+        var current = rooms.GetCurrentUnlockedRoomId();
+        if (current == LevelResVisiter.FirstRoomId)
+            rooms.UnLockRoom(current);
+        else
+            rooms.UpdateCurrentRoomId(current);
     }
 
     private IEnumerator<Wait> LoadNextScene(float begin, float end)

@@ -20,6 +20,8 @@ public abstract class Game
 
     public bool IsInTinyGame => CurrentState is StateTinyGame;
 
+    public bool IsInHome => CurrentState is StateInHome;
+
     public bool IsInFoodAdventure => CurrentState is StateFoodAdventure;
 
     /// <summary>The runner of cooking levels, kept for the whole run and reused by every level.</summary>

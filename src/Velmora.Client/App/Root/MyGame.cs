@@ -36,11 +36,16 @@ public sealed class MyGame : Game
         systems.AddSubSystem<AppleAccountSubSystem>();
         systems.AddSubSystem<UserData>();
         systems.AddSubSystem<GameplayInfoManager>();
+        systems.AddSubSystem<RoomManager>();
+        systems.AddSubSystem<LevelResVisiter>();
         systems.AddSubSystem<DailyTaskSubSystem>();
         systems.AddSubSystem<ItemFragmentSubSystem>();
         systems.AddSubSystem<UISubSystem>();
         systems.AddSubSystem<PopupSubSystem>();
+        systems.AddSubSystem<GuideSubSystem>();
         systems.AddSubSystem<RedSpotSystem>();
+        systems.AddSubSystem<CookingGuideManager>();
+        systems.AddSubSystem<WorldGuideManager>();
         systems.AddSubSystem<GameStartWarmer>();
         systems.AddSubSystem<PreloadSubSystem>();
     }

@@ -14,6 +14,9 @@ public sealed class EnterWorldParm
     /// <summary>Coins whose flight into the bar the world view is still to play; -1 for none.</summary>
     public int UnPlayedRewardCoinCount { get; set; } = -1;
 
+    /// <summary>The item of those coins: the coin, or a holiday room's own.</summary>
+    public int UnPlayedRewardCoinId { get; set; } = IWallet.Coin;
+
     public int RewardDiamond { get; set; } = -1;
 
     public int RewardFragment { get; set; } = -1;

@@ -13,6 +13,7 @@ public sealed class SceneFsmLogin : FsmState<SceneFsm>
 
     public override void Exit()
     {
+        ClientMgr.Instance.ExitWorld();
         Tweens.KillAll(complete: true);
         UIManager.Instance.ShowLoading();
         UIManager.Instance.ClearAllWindows();

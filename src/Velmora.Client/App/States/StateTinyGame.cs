@@ -40,7 +40,14 @@ public sealed class StateTinyGame : FSMState<Game>
         PlayAdReturnHome();
     }
 
-    /// <summary>Back from a level, an interstitial may show; the advert rules decide.</summary>
-    public static void PlayAdReturnHome() =>
+    /// <summary>
+    /// Back from a level, an interstitial may show; the advert rules decide. A player who has just watched a video
+    /// for double coins sees none.
+    /// </summary>
+    public static void PlayAdReturnHome()
+    {
+        if (ClientMgr.Instance.IsDoubleCoin)
+            return;
         AdLogicManager.Instance.TryShowInterstitial(InterstitialEnumeration.E_ReturnChooseScene);
+    }
 }

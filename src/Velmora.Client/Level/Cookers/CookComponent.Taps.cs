@@ -161,11 +161,22 @@ public sealed partial class CookComponent
 
         Desk?.ThrowFood(Child(TsOverCooked, "food"), 0, null);
         Reset();
+        var (food, area) = (CookRegionConfig.SupplyMaterial, CookRegionConfig.AreaId);
+        new GuideGameEvent(GGEventTypeEnum.DropFood, food) { DropFoodId = food, DropAreaId = area }.Raise();
         if (LevelCollection is { } collection)
         {
             var failType = collection.CookLevelConfig?.LevelFailType ?? 0;
             if (failType is (int)GameFailedTypeEnum.E_Drop or (int)GameFailedTypeEnum.E_All)
+            {
                 collection.LevelResult.TriggeredFailedType = GameFailedTypeEnum.E_Drop;
+                CookingGuideManager.Instance?.OnGameEvent(
+                    new GuideGameEvent(GGEventTypeEnum.LevelFailed, (int)GameFailedTypeEnum.E_Drop)
+                    {
+                        DropFoodId = food,
+                        DropAreaId = area,
+                    }
+                );
+            }
         }
         return true;
     }

@@ -258,6 +258,7 @@ public sealed partial class CookComponent : BaseComponent
         Reset();
         TriggerBuffEffects();
         PhaseIndex = 0;
+        GuideGameEvent.Raise(GGEventTypeEnum.AreaWorkStart, CookRegionConfig.AreaId);
         AnimComponent?.CookStartWorkEvent(this);
         PlayOnce(CookRegionConfig.AudioBegin);
         // The desk handles taps after ticking its cookers: refreshing here shows the food on the frame of the tap.
@@ -320,6 +321,7 @@ public sealed partial class CookComponent : BaseComponent
 
     private void TickCooking(float dt)
     {
+        var wasCooking = timeTick <= T1;
         if (timeTick <= T1)
         {
             AdvanceCookingClock(T1, dt * BuffManager.Instance.GetExpedite());
@@ -338,6 +340,8 @@ public sealed partial class CookComponent : BaseComponent
         }
         else
         {
+            if (wasCooking)
+                GuideGameEvent.Raise(GGEventTypeEnum.AreaBeginTurnOver, CookRegionConfig.AreaId);
             if (!useSuperCookBoost)
                 timeTick += dt;
             if (timeTick - T1 > T3)
@@ -406,6 +410,8 @@ public sealed partial class CookComponent : BaseComponent
         PhaseIndex = phase;
         PlayOnce(CookRegionConfig.AudioEnd);
         RefreshUI();
+        GuideGameEvent.Raise(GGEventTypeEnum.AreaWorkFinished, CookRegionConfig.AreaId);
+        GuideGameEvent.Raise(GGEventTypeEnum.FoodDone, CookRegionConfig.SupplyMaterial);
     }
 
     /// <summary>Whether an idle self-starting cooker takes its relayed tap this frame.</summary>
@@ -436,12 +442,23 @@ public sealed partial class CookComponent : BaseComponent
         if (!isSwitchHalfway && LevelCollection is { } collection)
         {
             var failType = collection.CookLevelConfig?.LevelFailType ?? 0;
+            var (food, area) = (CookRegionConfig.SupplyMaterial, CookRegionConfig.AreaId);
             if (failType is (int)GameFailedTypeEnum.E_Burnt or (int)GameFailedTypeEnum.E_All)
             {
                 collection.LevelResult.TriggeredFailedType = GameFailedTypeEnum.E_Burnt;
+                CookingGuideManager.Instance?.OnGameEvent(
+                    new GuideGameEvent(GGEventTypeEnum.LevelFailed, (int)GameFailedTypeEnum.E_Burnt)
+                    {
+                        BurnFoodId = food,
+                        BurnAreaId = area,
+                    }
+                );
             }
             if (!Preferences.HasKey(C_BurnGuideKey))
+            {
                 Preferences.SetInt(C_BurnGuideKey, 1);
+                new GuideGameEvent(GGEventTypeEnum.FoodBurn, food) { BurnFoodId = food, BurnAreaId = area }.Raise();
+            }
             GameBIManager.Instance.LevelInfo.FoodBurn++;
         }
         PlayBurntSound();

@@ -65,6 +65,15 @@ public sealed class GameHelper : Manager<GameHelper>
         if (collection.GetComboConfig(comboCount) is not { } row)
             return 0;
         var score = row.Score;
+        if (collection.CookLevelConfig is { } level)
+        {
+            var difficulty = AdjustLevelManager.Instance;
+            var start = difficulty.GetAdjustComboStartValue(level);
+            var change = difficulty.GetAdjustComboChangeValue(level);
+            // A reduced reward never falls below one.
+            if (start != 0 && comboCount >= start)
+                score = Math.Max(1, score > change ? score + change : score);
+        }
         return score * (collection.WorldMapConfig?.ComboMultiplier ?? 0);
     }
 

@@ -72,6 +72,10 @@ public sealed class LevelCollection
             ?? throw new InvalidOperationException($"Level {levelId}: map {MapId} has no configs");
         CookLevelConfig =
             GetLevelConfig() ?? throw new InvalidOperationException($"Level {levelId}: no level definition");
+        // The copy, never the shared table, takes the difficulty's patience, so each entry starts from the table.
+        CookLevelConfig.OverlappedDefaultPatience += AdjustLevelManager.Instance.GetAdjustPatienceChangeValue(
+            CookLevelConfig
+        );
         TimelineConfig = GetTimelineConfig();
 
         LevelResult = new LevelResult(this);
@@ -223,7 +227,10 @@ public sealed class LevelCollection
     private void GenerateManualConfig()
     {
         if (IsMainLineLike || ActivityType == EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE)
-            MaxLevelId = Saves.Cook.MaxLevel;
+        {
+            MaxLevelId = ClientMgr.Instance.CurrentMaxLevel;
+            CurrentUnlockLevelId = ClientMgr.Instance.CookingNewestLevelId;
+        }
         FoodLevels = [];
         AreaLevels = [];
         if (MapConfigSet.UpgradeConfigs is not { } rows)

@@ -143,7 +143,10 @@ public sealed class LevelResult
     public void SettleOrder(int price, float patience, bool isHappy, bool isProvideAll)
     {
         var baseTip = (int)MathF.Ceiling(TipRatio * price * patience);
-        var tip = baseTip;
+        var factor = LevelCollection.CookLevelConfig is { } config
+            ? AdjustLevelManager.Instance.GetAdjustTipsChangeValue(config)
+            : 1;
+        var tip = (int)MathF.Ceiling(factor * baseTip);
         newTips += tip;
         newOrderFoodPrices += price;
 
@@ -237,10 +240,14 @@ public sealed class LevelResult
             events.DispatchEvent(new PassCheckPointEvent(LevelId % StarDigits));
         CookerExp();
         events.DispatchEvent(new LevelResultEvent(IsSuccess));
+        events.DispatchEvent(new AddComboCoinEvent(ComboCoin, IsSuccess));
         events.DispatchEvent(new ServeCustomerEvent(ServeCustomerCount, IsSuccess));
         events.DispatchEvent(new GetComboEvent(ComboCountMap, IsSuccess));
+        events.DispatchEvent(new DishSentEvent(ServeFoodCountMap, IsSuccess));
         if (PassType == GamePassTypeEnum.E_Happy)
             events.DispatchEvent(new LikeReceivedEvent(CurrentScore, IsSuccess));
+        else if (PassType == GamePassTypeEnum.E_Coin)
+            events.DispatchEvent(new AddTipCoinEvent(TipCoin + buffTips, IsSuccess));
         var info = Manager<GameBIManager>.Instance.LevelInfo;
         FillLevelInfo(info);
         return info;

@@ -414,10 +414,27 @@ public sealed class Customer
     private void RunOutOfPatience()
     {
         State = CustomerStateEnum.E_ReadyWalkOut;
-        if (FailsOnLeaving)
-            levelCollection.LevelResult.TriggeredFailedType = GameFailedTypeEnum.E_Leave;
-        OrderController?.Hide();
-        Bus.Dispatch(GameEventConst.C_OrderHalfDone, this);
+        void Leave()
+        {
+            OrderController?.Hide();
+            Bus.Dispatch(GameEventConst.C_OrderHalfDone, this);
+        }
+        if (!FailsOnLeaving)
+        {
+            Leave();
+            return;
+        }
+        levelCollection.LevelResult.TriggeredFailedType = GameFailedTypeEnum.E_Leave;
+        // The guide may explain the failure first; the customer leaves once it has been handled.
+        var failed = new GuideGameEvent(GGEventTypeEnum.LevelFailed, (int)GameFailedTypeEnum.E_Leave)
+        {
+            LeaveCustomer = this,
+            EndAction = Leave,
+        };
+        if (CookingGuideManager.Instance is { } guide)
+            guide.OnGameEvent(failed);
+        else
+            Leave();
     }
 
     /// <summary>The happy animation of a finished order is over: the customer gets up, pleased, and leaves.</summary>

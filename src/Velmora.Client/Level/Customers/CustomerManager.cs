@@ -292,6 +292,7 @@ public sealed class CustomerManager
             customer.State = CustomerStateEnum.E_Enter;
             customer.SwitchToForce();
             CustomerBornList.Add(customer);
+            GuideGameEvent.Raise(GGEventTypeEnum.CustomerProduced, 0);
         }
     }
 
@@ -332,6 +333,7 @@ public sealed class CustomerManager
         CustomerBornList.Add(head);
         LevelCollection?.GameUICtr?.ActionWhenCustomerWalkIn(head.CustomerIndex + 1);
         QueueElapseTime -= head.TimelineInfo.Time;
+        GuideGameEvent.Raise(GGEventTypeEnum.CustomerProduced, 0);
     }
 
     /// <summary>Makes customers of the first <paramref name="count"/> timeline entries and queues them.</summary>
@@ -352,7 +354,11 @@ public sealed class CustomerManager
                 continue;
             try
             {
-                made.Add(new Customer(CustomerCountTick, collection, entry));
+                // Each customer changes its own copy: the timeline is read again on a restart in place and for the
+                // add-customer boost, and must not carry the gap factor or the difficulty's changes twice.
+                var own = entry.Clone();
+                own.Foods = entry.Foods is { } foods ? [.. foods] : null;
+                made.Add(new Customer(CustomerCountTick, collection, own));
                 CustomerCountTick++;
             }
             catch (InvalidOperationException error)
@@ -360,6 +366,8 @@ public sealed class CustomerManager
                 Log.Error($"A customer of the timeline cannot be made: {error.Message}");
             }
         }
+        if (collection.CookLevelConfig is { } level)
+            AdjustLevelManager.Instance.AdjustTimeline(level, made);
         foreach (var customer in made)
             CustomerWaitQueue.Enqueue(customer);
     }

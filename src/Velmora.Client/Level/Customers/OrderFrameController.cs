@@ -144,6 +144,7 @@ public sealed class OrderFrameController : Behaviour
     public void Show()
     {
         Owner.SetActive(true);
+        GuideGameEvent.Raise(GGEventTypeEnum.CustomerShowOrder, 0);
         AudioManager.Instance.PlaySound(OrderShowSound);
     }
 

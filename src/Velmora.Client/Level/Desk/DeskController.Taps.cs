@@ -62,6 +62,7 @@ public sealed partial class DeskController
                 continue;
             DisarmDoubleClick();
             device.OnBtnClick(true);
+            GuideGameEvent.Raise(GGEventTypeEnum.TouchArea, device.BaseAreaId);
             return;
         }
 
@@ -74,6 +75,7 @@ public sealed partial class DeskController
                     continue;
                 DisarmDoubleClick();
                 device.OnDoubleClick(true);
+                GuideGameEvent.Raise(GGEventTypeEnum.TouchArea, device.BaseAreaId);
                 return;
             }
         }
@@ -176,6 +178,8 @@ public sealed partial class DeskController
     public bool ProvideFoodToCustomer(int foodId, BaseComponent component)
     {
         var level = Level;
+        if (!GuideAllows(component.BaseAreaId, foodId))
+            return false;
         if (level.CustomerMgr?.GetMatchOrderByFoodId(foodId) is not { Item1.OrderController: { } bubble } match)
             return false;
         var (customer, slot) = (match.Item1, match.Item2);
@@ -188,6 +192,7 @@ public sealed partial class DeskController
         component.Reset();
         var target = bubble.GetFoodNodeByIndex(slot);
         FlyFoodCounter.Item1++;
+        GuideGameEvent.Raise(GGEventTypeEnum.ProvideFood, foodId);
         DebugUtil.Log("ProvideFoodToCustomer food {0} slot {1}", foodId, slot);
 
         void Arrive()
@@ -206,7 +211,12 @@ public sealed partial class DeskController
 
     /// <summary>Whether the guides allow that food at that device and some customer waits for it.</summary>
     public bool Precheck_ProvideFoodToCustomer(int foodId, BaseComponent component) =>
-        Level.CustomerMgr?.GetMatchOrderByFoodId(foodId) is { Item1.OrderController: not null };
+        GuideAllows(component.BaseAreaId, foodId)
+        && Level.CustomerMgr?.GetMatchOrderByFoodId(foodId) is { Item1.OrderController: not null };
+
+    /// <summary>Whether the running guide lets that area serve that food; free when no guide runs.</summary>
+    private static bool GuideAllows(int areaId, int foodId) =>
+        CookingGuideManager.Instance?.CheckIfCanProvideFood(areaId, foodId) != false;
 
     /// <summary>
     /// Flies a food into the dustbin: a copy of the given node, or else a drawing of the food. The action runs when
@@ -275,6 +285,8 @@ public sealed partial class DeskController
             var size = area.Size;
             var min = position.XY() - area.Pivot * size;
             if (!new Rect(min, size).Contains(point) || !ResponseMap.TryGetValue(area.Name, out var device))
+                continue;
+            if (CookingGuideManager.Instance?.IsAreaIdInBlackList(device.BaseAreaId) == true)
                 continue;
             var distance = Vector3.DistanceSquared(point3, position);
             var at = hitDistances.Count;

@@ -59,6 +59,7 @@ public partial class GameUIController
         UIShell.Play(UIWindow.ClickSound);
         if (SmallFoodTS != null)
             CommonUtils.DoScale(SmallFoodTS, nameof(SmallFoodTS), checkTag: false);
+        GuideGameEvent.Raise(GGEventTypeEnum.TouchSmallFoodButton, 0);
         if (!IsGameEnd && GameHelper.Instance.GetBoostCount(BoostTypeEnum.E_SmallFood) >= 1)
             GameEventDispatcher.Instance.Dispatch(GameEventConst.C_UseBoost, BoostTypeEnum.E_SmallFood);
     }
@@ -68,6 +69,7 @@ public partial class GameUIController
         UIShell.Play(UIWindow.ClickSound);
         if (BigFoodTS != null)
             CommonUtils.DoScale(BigFoodTS, nameof(BigFoodTS), checkTag: false);
+        GuideGameEvent.Raise(GGEventTypeEnum.TouchBigFoodButton, 0);
         if (IsGameEnd)
             return;
         if (GameHelper.Instance.GetBoostCount(BoostTypeEnum.E_BigFood) >= 1)

@@ -215,6 +215,7 @@ public partial class GameUIController : UIWindowController
         }
         if (IsGameEnd || level.DeskCtr?.IfHasFoodFlying() == true)
             return;
+        CookingGuideManager.Instance?.OnGuideEnded();
         GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GameEnd);
         IsGameEnd = true;
     }
@@ -343,7 +344,7 @@ public partial class GameUIController : UIWindowController
         UIShell.Play(UIWindow.ClickSound);
         if (pauseBtn != null)
             CommonUtils.DoScale(pauseBtn.Owner, PauseButtonPath, checkTag: false);
-        if (!IsGameEnd && LevelCollection != null)
+        if (CookingGuideManager.Instance?.IsRunning != true && !IsGameEnd && LevelCollection != null)
             PauseController.PopUp(LevelCollection);
     }
 
@@ -379,6 +380,7 @@ public partial class GameUIController : UIWindowController
         yield return Wait.Frame;
         if (LevelCollection is not { } level)
             yield break;
+        CookingGuideManager.Instance?.OnGameEvent(new GuideGameEvent(GGEventTypeEnum.LevelStart, level.LevelId));
         if (level.LevelId == FirstLevelId && GameHelper.Instance.GetLevelEnterTime(level.LevelId) <= 1)
             QMBI.SendGameEvent(GameEventType.GameEventFteEnterLevel11);
         else if (level.LevelId == SecondLevelId)

@@ -234,7 +234,14 @@ public sealed class PauseControllerImp : IPauseControllerImp
             return;
         // With unlimited energy leaving costs nothing, so it needs no asking.
         if (EnergyModel.Instance.EnergyUnlimitedLeftTime >= 1)
+        {
             level.LevelResult.SendEvent(true);
+            LevelFlow.BackToRestaurant(level.MapId);
+            UIManager.Instance.CloseWindow(UINameConst.UICookingPause, destroy: true);
+            return;
+        }
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UIExit) is ExitController exit)
+            exit.Init(level);
     }
 
     /// <summary>Goes on with the level and closes the window once its tween is over.</summary>

@@ -46,11 +46,21 @@ public sealed partial class PlateComponent
             return false;
 
         var foodId = CurrentFoodId;
+        new GuideGameEvent(GGEventTypeEnum.DropFood, foodId) { DropFoodId = foodId, DropAreaId = BaseAreaId }.Raise();
         collection.DeskCtr?.ThrowFood(null, foodId, null);
         Reset();
 
         if (collection.CookLevelConfig?.LevelFailType is 1 or 4)
+        {
             collection.LevelResult.TriggeredFailedType = GameFailedTypeEnum.E_Drop;
+            CookingGuideManager.Instance?.OnGameEvent(
+                new GuideGameEvent(GGEventTypeEnum.LevelFailed, (int)GameFailedTypeEnum.E_Drop)
+                {
+                    DropFoodId = foodId,
+                    DropAreaId = BaseAreaId,
+                }
+            );
+        }
         return true;
     }
 

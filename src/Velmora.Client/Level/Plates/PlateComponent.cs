@@ -202,7 +202,8 @@ public sealed partial class PlateComponent : BaseComponent
         foreach (var parent in foods)
         {
             if (
-                parent.Ingredients is not { } parts
+                CookingGuideManager.Instance?.CheckIfCanAddChildFood(BaseAreaId, childFoodId) == false
+                || parent.Ingredients is not { } parts
                 || !parts.Contains(childFoodId)
                 || !ContainsAll(parts, dish.Ingredients)
             )

@@ -47,11 +47,18 @@ public sealed class MyTinyGame
     /// <summary>Seconds of level time used so far; the time limit is measured against it.</summary>
     public float SceneTotalElapseTime { get; set; }
 
+    /// <summary>The newest level of the main line, which the home screen's play button names.</summary>
+    public int GetCurrentLevel() => ClientMgr.Instance.CookingNewestLevelId;
+
     private static GameEventDispatcher Bus => GameEventDispatcher.Instance;
 
     /// <summary>Starts a level: builds it, announces it and takes its energy.</summary>
     public void Enter(EnterGameParm parm)
     {
+        var progress = ClientMgr.Instance;
+        progress.IsLastLevelSuccess = false;
+        progress.IsDoubleCoin = false;
+        progress.RecordEnterGameCount();
         Init(parm);
         EventDispatcher.Instance.DispatchEvent(new LevelBeginEvent());
         ParseWinStreakBI();
@@ -69,10 +76,13 @@ public sealed class MyTinyGame
     /// <summary>Builds the level's context and parts, then starts its introduction in a later frame.</summary>
     public void Init(EnterGameParm parm)
     {
+        AdjustLevelManager.Instance.ClearProbability();
         isInit = false;
         IsPause = false;
         GameSpeedRatio = 1;
         AvatarConfig.ResetRandomNames();
+        if (parm.ActivityType is EActivityType.NONE or EActivityType.OPS_EVENT_TYPE_ROOM)
+            ClientMgr.Instance.CurrentLastFightLevelId = parm.LevelID;
 
         var level = new LevelCollection(parm.LevelID, parm.BoostIds ?? [], parm.ActivityLevelId, parm.ActivityType);
         MapObject?.Destroy();
@@ -85,7 +95,14 @@ public sealed class MyTinyGame
         robotController = new RobotController();
         robotController.Init(level);
         Listen(level);
-        CoroutineChain.Start.Wait(0).Call(StartPlay);
+        CoroutineChain.Start.Wait(0).Call(() => ShowTargets(level, StartPlay));
+    }
+
+    /// <summary>The target window shows the level's goals and flies them into the HUD; then the action runs.</summary>
+    private static void ShowTargets(LevelCollection level, Action then)
+    {
+        if (UIGameTargetController.Open(then, [level]) == null)
+            then();
     }
 
     /// <summary>Joins the level's parts to its context and to this runner; play waits for the introduction.</summary>
@@ -106,6 +123,17 @@ public sealed class MyTinyGame
 
         hud?.Init(level);
         level.GameUICtr = hud;
+        if (CookingGuideManager.Instance is { } guide)
+        {
+            if (
+                level.ActivityType
+                is EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE
+                    or EActivityType.OPS_EVENT_TYPE_ENDLESS
+            )
+                guide.SetGameGuideActionType(GameGuideActionType.Ignore);
+            guide.LevelCollection = level;
+            guide.ResetSpecialGuide(level.LevelId);
+        }
     }
 
     /// <summary>Hears the level's bus from now on and starts the level's clock.</summary>
@@ -202,6 +230,11 @@ public sealed class MyTinyGame
         UIManager.Instance.CloseWindow(UINameConst.UILevelRetry, destroy: true);
         lvCollection?.DeskCtr?.Release();
         robotController?.Exit();
+        if (CookingGuideManager.Instance is { } guide)
+        {
+            guide.SetGameGuideActionType(GameGuideActionType.Normal);
+            guide.OnGuideEnded();
+        }
         BuffManager.Instance.RmoveAllBuff();
         MapObject?.Destroy();
         MapObject = null;
@@ -220,6 +253,7 @@ public sealed class MyTinyGame
             AvatarConfig.ResetRandomNames();
             if (lvCollection is not { } level)
                 return;
+            ClientMgr.Instance.CurrentLastFightLevelId = level.LevelId;
             level.ResetByGame(boosts);
             level.DeskCtr?.ResetByGame();
             level.CustomerMgr?.ResetByGame();
@@ -228,10 +262,17 @@ public sealed class MyTinyGame
             SceneTotalElapseTime = 0;
             PlayMusic(level);
             SendFirstEnterBiEvent(level.LevelId);
+            CookingGuideManager.Instance?.ResetSpecialGuide(level.LevelId);
             EnergyUtils.CostEnergy(1);
-            Resume();
-            level.GameUICtr?.StartGuide();
-            level.GameUICtr?.DoBoostAnim();
+            ShowTargets(
+                level,
+                () =>
+                {
+                    Resume();
+                    level.GameUICtr?.StartGuide();
+                    level.GameUICtr?.DoBoostAnim();
+                }
+            );
         }
         catch (Exception failure)
         {
@@ -256,9 +297,11 @@ public sealed class MyTinyGame
 
     public void OnGameWin()
     {
+        AdjustLevelManager.Instance.AddWinStreakLevels();
         Pause();
         if (lvCollection is not { } level)
             return;
+        GuideGameEvent.Raise(GGEventTypeEnum.LevelSuccess, level.LevelId);
         if (
             level.ActivityType
             is EActivityType.NONE
@@ -269,6 +312,7 @@ public sealed class MyTinyGame
             if (level.WorldMapConfig?.IsFs != true)
                 SaveWinStreakBI();
             SendFteFinishedBiEvent(level.LevelId);
+            UILevelCompletedController.Open(level);
         }
         // A win gives back the energy of the entry: none in the endless mode, and the no-die challenge keeps its own.
         if (
@@ -292,6 +336,7 @@ public sealed class MyTinyGame
         {
             SaveWinStreakBI();
             statics.SecondChanceBoostTime++;
+            MoreguestController.PopUp(level);
             return;
         }
         if (
@@ -300,7 +345,10 @@ public sealed class MyTinyGame
                 or EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK
                 or EActivityType.OPS_EVENT_TYPE_ROOM
         )
+        {
             SaveWinStreakBI();
+            LevelFailedUIController.PopUp(level);
+        }
     }
 
     public void OnProvideFood(int foodId, Customer customer)

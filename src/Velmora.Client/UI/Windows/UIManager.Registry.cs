@@ -65,6 +65,7 @@ public sealed partial class UIManager
         UINameConst.HourlyBonus,
         UINameConst.UIStarBar,
         UINameConst.UICookingLevelFailed,
+        UINameConst.UIExit,
         UINameConst.UIFBLike,
         UINameConst.UIBuyEnergy,
         UINameConst.ShopPurchase,

@@ -5,6 +5,40 @@ namespace Velmora.Client.Tests.Level.Customers;
 public sealed class CustomerManagerTests : CustomerTest
 {
     [Fact]
+    public void ARestartInPlaceBuildsTheSameCustomersAgainWithoutChangingTheTimeline()
+    {
+        // A kinder difficulty that widens every gap by a second and adds a dish to every order.
+        CookingGlobalConfigManager.Instance.GlobalConfig!.difficulty_adjust_unlocklevel = Level.LevelId;
+        GameHelper.GetOrCreateMapData(1);
+        CommonUtils.LevelPassed(Level.LevelId);
+        Files["Home/adjustlevel"] = $$"""
+            {"difficulty":[{"Id":1,"Standard":1,"LevelPassType":{{Level.CookLevelConfig!.LevelPassType}},
+               "HasTimelimit":{{(Level.CookLevelConfig.TimeOut >= 1 ? "true" : "false")}},"IntervalGroup":1,
+               "IntervalGroupChoose":1,"IntervalChange":1000,"FoodGroup":1,"FoodGroupChoose":1,"FoodChange":1,
+               "FoodRange":"[1,3]"}],
+             "standard":[{"Standard":1,"ChooseDifficultyProbabilityRange":"[1,100]","ChooseDifficultyRange":"1"}],
+             "shuffle":[]}
+            """;
+        AdjustLevelConfigManager.Instance.InitConfigs();
+        Cook.AdjustLevelData.AdjustLevelMode = 1;
+        Timeline((3, [Egg]), (2, [Toast]));
+        Start();
+        var first = Customers
+            .CustomerWaitQueue.Select(c => (c.TimelineInfo.Time, c.TimelineInfo.Foods!.Count))
+            .ToList();
+
+        Customers.ResetByGame();
+
+        Assert.Equal(
+            first,
+            Customers.CustomerWaitQueue.Select(c => (c.TimelineInfo.Time, c.TimelineInfo.Foods!.Count))
+        );
+        Assert.Equal([1, 1], Level.TimelineConfig!.Infos!.Select(entry => entry.Foods!.Count));
+        Assert.Equal(2, first[0].Count);
+        AdjustLevelManager.Instance.ResetAdjustLevelMode();
+    }
+
+    [Fact]
     public void TheHeadIsReleasedOnceTheClockPassesItsGapAndTheExcessCarriesOver()
     {
         Timeline((3, [Egg]), (2, [Toast]));

@@ -6,6 +6,9 @@ namespace Velmora.Client.Tests.Level.Session;
 
 public sealed class MyTinyGameTests : HudTest
 {
+    // A restart shows the level's goals again, in the game's own window.
+    protected override string? PackageFolder => Velmora.Engine.Assets.PackageLayout.FindNearProgram();
+
     /// <summary>
     /// A level without customers on its timeline, given two minutes, built by the session with its HUD and played once
     /// the introduction is over.
@@ -123,11 +126,15 @@ public sealed class MyTinyGameTests : HudTest
     public void ARestartInPlaceStartsTheClockAndSpeedOverAndLeavesTheLevelBuilt()
     {
         var level = Running();
+        Flow.PackedWindows.Use();
         Session.SetSpeedRatio(3);
         Session.Update(2);
         Bus.Dispatch(GameEventConst.C_GameReset, new List<BoostTypeEnum> { BoostTypeEnum.E_DoubleProfit });
         Assert.Equal((1f, 0f), (Session.GameSpeedRatio, Session.SceneTotalElapseTime));
         Assert.True(Session.IsInit);
+        // The level waits for the goals to be shown again.
+        Assert.True(Session.IsPause);
+        Frames(240);
         Assert.False(Session.IsPause);
         Assert.True(level.LevelResult.UseDoubleCoinBoost);
     }

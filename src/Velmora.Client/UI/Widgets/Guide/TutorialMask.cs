@@ -99,8 +99,23 @@ public sealed class TutorialMask : Graphic, IHitFilter
 
     bool IHitFilter.TakesHit(Vector2 screenPoint) => IsRaycastLocationValid(screenPoint);
 
+    /// <summary>
+    /// Draws a hole of that radius at a point of its own space, for a guide that places and animates its hole
+    /// itself; the mask then takes every touch and leaves the hit test to that guide.
+    /// </summary>
+    public void ShowHole(Vector2 at, float radius, float feather)
+    {
+        (_config, _targets, _targetScreenPoints) = (null, null, []);
+        (_radius, _current, Feather) = (radius, radius, feather);
+        SetHole(at, radius);
+        InvalidateMesh();
+    }
+
     protected override void OnUpdate()
     {
+        // A hole placed by a guide stays where that guide puts it.
+        if (_config == null)
+            return;
         var next = SmoothDamp(_current, _radius, ref _yVelocity, SmoothSeconds, Time.Delta);
         if (!Maths.Approximately(next, _current))
         {
@@ -166,7 +181,7 @@ public sealed class TutorialMask : Graphic, IHitFilter
     }
 
     /// <summary>Critically damped smoothing towards a value, keeping its speed between calls.</summary>
-    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float seconds)
+    internal static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float seconds)
     {
         if (seconds <= 0)
             return current;

@@ -1,0 +1,89 @@
+using Velmora.Client.UI;
+
+namespace Velmora;
+
+/// <summary>
+/// The window of a won level: a shell that forwards its hooks to the implementation of the kind of game that won.
+/// Each win opens a fresh window, so the implementation always matches the game.
+/// </summary>
+public sealed class UILevelCompletedController : UIWindowController
+{
+    /// <summary>The implementations that the window can be made with.</summary>
+    public enum Imp
+    {
+        LevelComplete = 0,
+        CrazyTruckLevelComplete = 1,
+    }
+
+    /// <summary>Which implementation the next window that is created gets.</summary>
+    internal static Imp _impToBeCreated = Imp.LevelComplete;
+
+    /// <summary>Makes the implementation of a kind of game; the truck game registers its own here.</summary>
+    internal static readonly Dictionary<Imp, Func<ILevelCompleteImp>> Implementations = new()
+    {
+        [Imp.LevelComplete] = () => new UILevelCompletedImp(),
+    };
+
+    private ILevelCompleteImp? _imp;
+
+    /// <summary>The implementation of this window object.</summary>
+    public ILevelCompleteImp? Implementation => _imp;
+
+    /// <summary>Opens a fresh window for a won cooking level.</summary>
+    public static UILevelCompletedController? Open(LevelCollection lvCollection)
+    {
+        var window = OpenFresh(Imp.LevelComplete);
+        window?._imp?.Init(lvCollection);
+        return window;
+    }
+
+    /// <summary>Destroys any cached window first, so that the new one creates the matching implementation.</summary>
+    internal static UILevelCompletedController? OpenFresh(Imp imp)
+    {
+        UIManager.Instance.CloseWindow(UINameConst.UICookLevelComplete, destroy: true);
+        _impToBeCreated = imp;
+        return UIManager.Instance.OpenHomeWindow(UINameConst.UICookLevelComplete) as UILevelCompletedController;
+    }
+
+    protected override void PrivateAwake()
+    {
+        var make = Implementations.GetValueOrDefault(_impToBeCreated) ?? Implementations[Imp.LevelComplete];
+        _imp = make();
+        _imp.PrivateAwake(this);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        _imp?.OnOpenWindow(objs);
+        base.OnOpenWindow(objs);
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        _imp?.OnCloseWindow(destroy);
+        base.OnCloseWindow(destroy);
+    }
+
+    /// <summary>Each star of the award lands with its own chime; the animation calls this.</summary>
+    public void OnStarLanded() => AudioManager.Instance.PlaySound("sfx_win_abtain_star");
+
+    protected override void OnDestroy()
+    {
+        _imp?.OnDestroy();
+        base.OnDestroy();
+    }
+}
+
+/// <summary>What a kind of game puts behind the level completed window.</summary>
+public interface ILevelCompleteImp
+{
+    void PrivateAwake(UIWindowController dlg);
+
+    void Init(LevelCollection lvCollection);
+
+    void OnOpenWindow(object?[] args);
+
+    void OnCloseWindow(bool destroy);
+
+    void OnDestroy();
+}

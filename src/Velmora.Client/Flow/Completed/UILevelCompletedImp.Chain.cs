@@ -1,0 +1,74 @@
+namespace Velmora;
+
+// The chain of steps after the award: the reward windows and live-event widgets of a won level, then the buttons.
+public sealed partial class UILevelCompletedImp
+{
+    public const string StepWait = "wait";
+    public const string StepChestGate = "chest-gate";
+    public const string StepPendants = "pendants";
+    public const string StepKeys = "keys";
+    public const string StepEnd = "end";
+
+    private const float FirstStepDelay = 0.1f;
+    private const float KeyFlightSeconds = 2;
+    private const float EndDelay = 0.01f;
+
+    /// <summary>
+    /// The steps in their order. Features put theirs between them by name: reward windows before the chest gate,
+    /// progress widgets before the pendants' end.
+    /// </summary>
+    private void BuildChain()
+    {
+        PopUpChain
+            .Add(StepWait, () => Delay(FirstStepDelay))
+            .Add(StepChestGate, CheckComboMasterReward)
+            .Add(StepPendants, CheckActivityPendant)
+            .Add(StepKeys, CheckDeliciousBoxReward)
+            .Add(StepEnd, () => CheckEnd(EndDelay));
+        ChainCreated?.Invoke(this, PopUpChain);
+    }
+
+    private static IEnumerator<Wait> Delay(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+    }
+
+    /// <summary>A festival level's chain ends here, its buttons usable; otherwise they wait for the chain's end.</summary>
+    private IEnumerator<Wait> CheckComboMasterReward()
+    {
+        if (LevelCollection?.WorldMapConfig?.IsFs == true)
+        {
+            PopUpChain.Stop();
+            yield break;
+        }
+        SetButtonsInteractable(false);
+        yield return Wait.Frame;
+    }
+
+    /// <summary>The live-event progress widgets take their places under the activity group, highest first.</summary>
+    private IEnumerator<Wait> CheckActivityPendant()
+    {
+        yield return Wait.Frame;
+    }
+
+    /// <summary>The won key has its moment before the buttons come back.</summary>
+    private IEnumerator<Wait> CheckDeliciousBoxReward()
+    {
+        if (LevelCollection?.LevelResult.RewardFragment > 0)
+            yield return Wait.Seconds(KeyFlightSeconds);
+    }
+
+    private IEnumerator<Wait> CheckEnd(float waitTime)
+    {
+        yield return Wait.Frame;
+        yield return Wait.Seconds(waitTime);
+        SetButtonsInteractable(true);
+    }
+
+    private void SetButtonsInteractable(bool interactable)
+    {
+        nextBtn?.Interactable = interactable;
+        videoNextBtn?.Interactable = interactable;
+        doubleBtn?.Interactable = interactable;
+    }
+}

@@ -1,0 +1,477 @@
+using System.Globalization;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Config;
+using Velmora.Engine.Animation;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora;
+
+/// <summary>
+/// The completed window of a cooking level: shows what the level pays with an award animation, offers to double
+/// the coins for a video, runs the chain of steps that follow a win, and on Next flies the stars into the star bar,
+/// credits the result and leaves for the restaurant.
+/// </summary>
+public sealed partial class UILevelCompletedImp : ILevelCompleteImp
+{
+    public const string AnimAppear = "Completed_appear";
+    public const string AnimDoubleCoin = "Completed_doubleCoin";
+    public const string AnimCombo = "Completed_Combo";
+
+    private const string Target = "LevelCompletedUI/UI/MiddleBG/Target/";
+    private const string ConfettiPath = "ParticalSystems/flow/confetti";
+    private const float ConfettiSeconds = 4;
+    private const float ChainDelay = 1.3f;
+    private const float CountSeconds = 1;
+    private const float StarFlySeconds = 1;
+    private const float StarSpinDegrees = -1080;
+    private const int ReunlockCookerExp = 2;
+    private const int FirstLevelId = 1011;
+    private const float UpgradeExpIconScale = 0.6f;
+
+    private bool _saving;
+
+    public UIWindowController? dlg { get; private set; }
+    public SceneObject? ROOT { get; private set; }
+    public SceneObject? ActivityGroup { get; private set; }
+    public Label? TitleText { get; private set; }
+    public LevelCollection? LevelCollection { get; private set; }
+    public bool _isCompletedLevel { get; private set; }
+    public int RewardCoinsBeforeVideo { get; private set; }
+    public bool hasVideo { get; private set; }
+    public Animator? UIAnimator { get; private set; }
+    public SceneObject? goCoin { get; private set; }
+    public SceneObject? goVideoCoin { get; private set; }
+    public SceneObject? goComboCoin { get; private set; }
+    public SceneObject? goStar { get; private set; }
+    public SceneObject? goKey { get; private set; }
+    public SceneObject? goDiamond { get; private set; }
+    public SceneObject? goCookerExp { get; private set; }
+    public Button? nextBtn { get; private set; }
+    public Button? videoNextBtn { get; private set; }
+    public Button? doubleBtn { get; private set; }
+    public SceneObject? _comboResult { get; private set; }
+    public Label? _comboRecord { get; private set; }
+    public SceneObject? _countDown { get; private set; }
+    public Label? _countDownText { get; private set; }
+
+    /// <summary>The steps that follow the award, in order; live events add theirs before the window opens.</summary>
+    public ResultStepChain PopUpChain { get; } = new();
+
+    /// <summary>Lets features add their steps to the chain of every new completed window.</summary>
+    public static event Action<UILevelCompletedImp, ResultStepChain>? ChainCreated;
+
+    private static LevelResult? Result(LevelCollection? level) => level?.LevelResult;
+
+    public void PrivateAwake(UIWindowController dlg)
+    {
+        this.dlg = dlg;
+        ROOT = dlg.GetItem("LevelCompletedUI");
+        ActivityGroup = dlg.GetItem("ActivityGroup");
+        TitleText = Label(dlg, "LevelCompletedUI/UI/Title");
+        UIAnimator = dlg.Owner.Get<Animator>();
+        goCookerExp = dlg.GetItem(Target + "TargetCookerExp");
+        goDiamond = dlg.GetItem(Target + "TargetDiamond");
+        goKey = dlg.GetItem(Target + "TargetKey");
+        goCoin = dlg.GetItem(Target + "TargetCoin");
+        goComboCoin = dlg.GetItem(Target + "TargetCoin/Combo");
+        goVideoCoin = dlg.GetItem(Target + "TargetCoinVideo");
+        goStar = dlg.GetItem(Target + "TargetStar");
+        if (dlg.TryGetItem("LevelCompletedUI/Halloween", out var halloween))
+            halloween.SetActive(false);
+        nextBtn = dlg.GetItem<Button>("LevelCompletedUI/Button/NextButton");
+        videoNextBtn = dlg.GetItem<Button>("LevelCompletedUI/Button/NextButtonVideo");
+        doubleBtn = dlg.GetItem<Button>("LevelCompletedUI/Button/DoubleButton");
+        nextBtn?.Clicked += OnClickNext;
+        videoNextBtn?.Clicked += OnClickNext;
+        doubleBtn?.Clicked += OnClickRewardVideo;
+        _comboResult = dlg.GetItem("LevelCompletedUI/UI/Levelfloor/ComboIcon");
+        _comboRecord = Label(dlg, "LevelCompletedUI/UI/Levelfloor/ComboIcon/ComboText");
+        _comboRecord?.Text = "";
+        _countDown = dlg.GetItem("LevelCompletedUI/UI/CountDown");
+        _countDownText = Label(dlg, "LevelCompletedUI/UI/CountDown/Icon3/Text");
+        _countDown?.SetActive(false);
+    }
+
+    private static Label? Label(UIWindowController dlg, string path) =>
+        dlg.GetItem(path)?.GetInChildren<Label>(includeInactive: true);
+
+    private static Label? Text(SceneObject? target, string child = "Text") =>
+        target?.Find(child)?.GetInChildren<Label>(includeInactive: true);
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Fills the window for a won level and starts the award and the chain of steps after it.</summary>
+    public void Init(LevelCollection lvCollection)
+    {
+        LevelCollection = lvCollection;
+        var result = lvCollection.LevelResult;
+        var config = lvCollection.CookLevelConfig;
+        var levelId = lvCollection.LevelId;
+        _isCompletedLevel = CommonUtils.IsReunlockLevel(levelId);
+        RewardCoinsBeforeVideo = config is { rewardCoin: > 0 } ? config.rewardCoin : result.RewardCoins;
+
+        TitleText?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", config?.DisplayID);
+        _comboRecord?.Text = Number(lvCollection.ComboMgr?.MaxComboRecord ?? 0);
+
+        var cookerExp = _isCompletedLevel ? ReunlockCookerExp : config?.CookerExp ?? 0;
+        ShowAmount(goCookerExp, cookerExp, cookerExp > 0);
+        if (UpgradeConfigManager.Instance.IsUseUpgradeConfig && goCookerExp?.Find("Image")?.Get<Image>() is { } exp)
+        {
+            exp.Sprite = UserData.GetResourceIcon(UserData.ResourceId.UpgradeExp);
+            exp.SetNativeSize();
+            exp.Owner.LocalScale = new Vector3(UpgradeExpIconScale, UpgradeExpIconScale, 1);
+        }
+        ShowAmount(goDiamond, result.RewardDiamond, result.RewardDiamond >= 1);
+        ShowAmount(goKey, result.RewardFragment, result.RewardFragment >= 1);
+
+        Text(goCoin, "Combo")?.Text = "+" + Number(result.ComboCoin);
+        goComboCoin?.SetActive(false);
+        var videoCombo = goVideoCoin?.Find("Combo");
+        videoCombo?.SetActive(result.ComboCoin >= 1);
+        Text(goVideoCoin, "Combo")?.Text = "+" + Number(result.ComboCoin);
+
+        ShowStars();
+        ShowCoins(lvCollection, result, config);
+        goVideoCoin?.SetActive(false);
+        SetCoinIcon(goVideoCoin, result.buffTips > 0);
+        Text(goVideoCoin)?.Text = "0";
+
+        OfferVideo(lvCollection);
+        lvCollection.GameUICtr?.ResetComboUI();
+        AudioManager.Instance.StopAllMusic();
+        AudioManager.Instance.PlaySound("sfx_win");
+        if (ROOT != null)
+            CommonUtils.PlayOneShotParticle(ROOT, ConfettiPath, ConfettiSeconds);
+        SendBiEvent(levelId);
+
+        BuildChain();
+        dlg?.StartChain().Wait(ChainDelay).Parallel(CoPlayAwardAnim(), PopUpChain.Run());
+    }
+
+    private static void ShowAmount(SceneObject? target, int amount, bool shown)
+    {
+        target?.SetActive(shown);
+        Text(target)?.Text = Number(amount);
+    }
+
+    private void ShowStars()
+    {
+        Text(goStar)?.Text = Number(LevelStar);
+        goStar?.SetActive(!_isCompletedLevel);
+    }
+
+    /// <summary>The stars that every won main-line level adds.</summary>
+    public static int LevelStar => DataVisiter.Instance.GetGlobalNumberConfig(GlobalNumberConfigKey.level_star);
+
+    private void ShowCoins(LevelCollection level, LevelResult result, CookLevelConfig? config)
+    {
+        int amount;
+        var label = goCoin?.Find("Label");
+        if (result.FsCoinCount < 1)
+        {
+            label?.SetActive(false);
+            SetCoinIcon(goCoin, result.buffTips > 0);
+            if (config is { rewardCoin: > 0 })
+                amount = result.UseDoubleCoinBoost ? config.rewardCoin >> 1 : config.rewardCoin;
+            else
+            {
+                amount = result.RewardCoins - result.ComboCoin;
+                if (result.UseDoubleCoinBoost)
+                    amount /= 2;
+            }
+            Text(goCoin)?.Text =
+                result.buffTips > 0
+                    ? Number(amount - result.buffTips) + " + " + Number(result.buffTips)
+                    : Number(amount);
+        }
+        else
+        {
+            var roomEvent = level.ActivityType == EActivityType.OPS_EVENT_TYPE_ROOM;
+            label?.SetActive(roomEvent);
+            if (goCoin?.Find("Image")?.Get<Image>() is { } icon && level.WorldMapConfig is { } map)
+                icon.Sprite = UserData.GetResourceIcon((UserData.ResourceId)map.CoinId);
+            amount = result.FsCoinCount;
+            Text(goCoin)?.Text = Number(amount);
+        }
+        goCoin?.SetActive(amount > 0);
+    }
+
+    private static void SetCoinIcon(SceneObject? target, bool withTips)
+    {
+        if (target?.Find("Image")?.Get<Image>() is { } icon)
+            icon.Sprite = UserData.GetResourceIcon(
+                UserData.ResourceId.Coin,
+                withTips ? UserData.ResourceSubType.Extra : UserData.ResourceSubType.Small
+            );
+    }
+
+    private void OfferVideo(LevelCollection level)
+    {
+        hasVideo = false;
+        if (AdLogicManager.Instance.ShouldShowRV(RewardedVideoPositionEnum.E_GameWin, true))
+        {
+            hasVideo = level.WorldMapConfig?.IsFs != true;
+            if (hasVideo)
+                QMBI.SendGameEvent(GameEventType.GameEventRewardVideoShow, nameof(RewardedVideoPositionEnum.E_GameWin));
+        }
+        nextBtn?.Owner.SetActive(!hasVideo);
+        videoNextBtn?.Owner.SetActive(hasVideo);
+        doubleBtn?.Owner.SetActive(hasVideo);
+    }
+
+    private static void SendBiEvent(int levelId)
+    {
+        if (levelId == FirstLevelId && GameHelper.Instance.GetLevelEnterTime(levelId) <= 1)
+            QMBI.SendGameEvent(GameEventType.GameEventFteFinished11);
+    }
+
+    /// <summary>The coins grow from what the level earned to what its boost and its combos made of it.</summary>
+    private IEnumerator<Wait> CoPlayAwardAnim()
+    {
+        if (doubleBtn != null)
+            AdRewardedVideoPlacementMonitor.Bind(doubleBtn.Owner, nameof(RewardedVideoPositionEnum.E_GameWin));
+        if (LevelCollection is not { } collection)
+            yield break;
+        var result = collection.LevelResult;
+        var isSpecialCoin = result.FsCoinCount > 0;
+        yield return Play(AnimAppear);
+
+        var coinText = Text(goCoin);
+        var oldValue = (RewardCoinsBeforeVideo - result.ComboCoin) / 2;
+        var newValue = RewardCoinsBeforeVideo - result.ComboCoin;
+        var tips = result.buffTips;
+        var suffix = tips >= 1 ? "+" + Number(tips) : "";
+        if (result.UseDoubleCoinBoost && !isSpecialCoin && coinText != null)
+        {
+            yield return Play(AnimDoubleCoin);
+            yield return Count(coinText, oldValue - tips, newValue - tips, suffix);
+        }
+        if (result.ComboCoin > 0 && !isSpecialCoin && coinText != null)
+        {
+            goComboCoin?.SetActive(true);
+            yield return Play(AnimCombo);
+            yield return Count(coinText, newValue - tips, RewardCoinsBeforeVideo - tips, suffix);
+        }
+    }
+
+    private Wait Play(string state) => Wait.For(CommonUtils.PlayAnimation(UIAnimator, state, null, null));
+
+    private static Wait Count(Label text, int from, int to, string suffix) =>
+        Wait.For(CommonUtils.DoNumberJump(text, from, to, CountSeconds, suffix));
+
+    /// <summary>The double button: offered once, whatever the video's outcome.</summary>
+    public void OnClickRewardVideo()
+    {
+        nextBtn?.Owner.SetActive(true);
+        videoNextBtn?.Owner.SetActive(false);
+        doubleBtn?.Owner.SetActive(false);
+        if (LevelCollection is not { } level)
+            return;
+        LevelCompletedEvents.Send(LevelCompletedEvents.Double(level.LevelId));
+        QMBI.SendGameEvent(GameEventType.GameEventRewardVideoTap, nameof(RewardedVideoPositionEnum.E_GameWin));
+        UIShell.Play(UIWindow.ClickSound);
+        AdLogicManager.Instance.TryShowRewardedVideo(
+            RewardedVideoPositionEnum.E_GameWin,
+            (rewarded, _) => OnVideoResult(rewarded)
+        );
+    }
+
+    /// <summary>The video's outcome; applying its reward must never cost the player the level's result.</summary>
+    internal void OnVideoResult(bool rewarded)
+    {
+        if (!rewarded || LevelCollection is not { } level)
+            return;
+        try
+        {
+            ApplyVideoReward(level);
+        }
+        catch (Exception failure)
+        {
+            Log.Error("胜利界面广告回调异常：" + failure);
+            SaveAndLeave();
+        }
+    }
+
+    /// <summary>Applies a watched video: the coins double, and the doubled amount counts up under the coins.</summary>
+    internal Action<LevelCollection>? VideoRewardHook { get; set; }
+
+    private void ApplyVideoReward(LevelCollection level)
+    {
+        hasVideo = false;
+        VideoRewardHook?.Invoke(level);
+        level.LevelResult.OnWatchVideo();
+        goVideoCoin?.SetActive(true);
+        if (Text(goVideoCoin) is { } text && dlg != null)
+            dlg.StartRoutine(CommonUtils.DoNumberJump(text, 0, RewardCoinsBeforeVideo, CountSeconds));
+    }
+
+    /// <summary>Next: the stars fly into the star bar, whose closing credits the result and leaves the level.</summary>
+    public void OnClickNext()
+    {
+        if (LevelCollection is not { } level || _saving)
+            return;
+        var levelId = level.LevelId;
+        LevelCompletedEvents.Send(LevelCompletedEvents.Next(levelId, LevelFlow.TakeDoubleCoin()));
+        UIShell.Play(UIWindow.ClickSound);
+        CookingGuideManager.Instance?.Reset();
+        dlg?.CloseWindowWithinUIMgr();
+        if (_isCompletedLevel || level.WorldMapConfig?.IsFs == true)
+        {
+            SaveAndLeave();
+            return;
+        }
+        AudioManager.Instance.PlaySound("sfx_win_star_fly");
+        var bar = UIStarBarController.PopUp(SaveAndLeave);
+        LevelCompletedEvents.Send(LevelCompletedEvents.LevelChest(levelId));
+        if (bar == null)
+        {
+            SaveAndLeave();
+            return;
+        }
+        FlyStar(bar);
+    }
+
+    /// <summary>A copy of the won star spins into the star bar, which then fills.</summary>
+    private void FlyStar(UIStarBarController bar)
+    {
+        var image = goStar?.Find("Image");
+        if (image == null)
+        {
+            bar.PlayProgressAnim(LevelStar);
+            return;
+        }
+        var star = image.Clone(bar.Owner);
+        star.Position = image.Position;
+        star.SetActive(true);
+        star.TweenRotation(StarSpinDegrees, StarFlySeconds).Ease(Ease.Linear);
+        star.TweenPosition(bar.GetStarDestWorldPos(), StarFlySeconds)
+            .Ease(Ease.InOutQuad)
+            .OnComplete(() =>
+            {
+                bar.PlayProgressAnim(LevelStar);
+                star.Destroy();
+            });
+    }
+
+    /// <summary>Credits the result once, then leaves for the restaurant.</summary>
+    private void SaveAndLeave()
+    {
+        if (_saving || LevelCollection is not { } level)
+            return;
+        _saving = true;
+        var recommend = !CommonUtils.IsReunlockLevel(level.LevelId);
+        SaveResult(() => OnResultSaved(recommend));
+    }
+
+    /// <summary>Credits coins, restaurant coins, diamonds, keys and stars, and records the pass.</summary>
+    public void SaveResult(Action callback)
+    {
+        if (LevelCollection is not { } level)
+            return;
+        var result = level.LevelResult;
+        var levelId = level.LevelId;
+        var levelText = Number(levelId);
+        result.SendEvent(false);
+
+        var byVideo = goVideoCoin?.ActiveSelf == true;
+        var reason = byVideo
+            ? new QMBI.ItemChangeReasonArgs(ItemChangeReason.Ads)
+            {
+                data1 = AdLogicModel.Instance.GetAdRewardConfig(RewardedVideoPositionEnum.E_GameWin) is { } ad
+                    ? Number(ad.PlaceId)
+                    : "",
+                data2 = levelText,
+            }
+            : new QMBI.ItemChangeReasonArgs(ItemChangeReason.PassLevel) { data1 = levelText };
+        UserData.Instance.AddRes(UserData.ResourceId.Coin, result.RewardCoins, reason);
+        if (result.FsCoinCount > 0 && level.WorldMapConfig is { } map)
+            UserData.Instance.AddRes((UserData.ResourceId)map.CoinId, result.FsCoinCount, reason);
+
+        if (!CommonUtils.IsReunlockLevel(levelId))
+        {
+            var pass = new QMBI.ItemChangeReasonArgs(ItemChangeReason.PassLevel) { data1 = levelText };
+            if (result.RewardDiamond >= 1)
+                UserData.Instance.AddRes(UserData.ResourceId.Diamond, result.RewardDiamond, pass);
+            if (result.RewardFragment > 0)
+                LevelFlow.AddKeys(level, result.RewardFragment, pass);
+            if (level.WorldMapConfig?.IsFs != true)
+                LevelFlow.AddStars(LevelStar, pass);
+        }
+        LevelFlow.FinishLevel(levelId, callback);
+    }
+
+    /// <summary>Back to the restaurant, with the rewards for the room to fly in.</summary>
+    public void OnResultSaved(bool recommendLevel)
+    {
+        if (LevelCollection is not { } level)
+            return;
+        var result = level.LevelResult;
+        var special = result.FsCoinCount >= 1;
+        var parm = new EnterWorldParm
+        {
+            WorldId = LevelFlow.CurrentWorldId,
+            RecommendLevel = recommendLevel,
+            UnPlayedRewardCoinCount = special ? result.FsCoinCount : result.RewardCoins,
+            RewardDiamond = result.RewardDiamond,
+            RewardFragment = result.RewardFragment,
+            RewardShopTicket =
+                level.WorldMapConfig?.IsFs == true
+                    ? 0
+                    : level.GetCurrentActivityCount(EActivityType.OPS_EVENT_TYPE_HAPPY_SHOPPING),
+            RewardCompletedLevelId = level.LevelId,
+            MapId = level.MapId,
+            IsCompletedReunlockLevel = _isCompletedLevel,
+        };
+        LevelFlow.EnterWorld(parm, fromCookingFinish: true);
+        QMBI.SendFunnelGameEvent(GameEventType.GameEventFteLoadingProgressBackroom);
+    }
+
+    public void OnOpenWindow(object?[] args)
+    {
+        var events = EventDispatcher.Instance;
+        events.AddEventListener(WinStreakDescShow, HideResult);
+        events.AddEventListener(ComboMasterDescShow, HideResult);
+        events.AddEventListener(WinStreakDescHide, ShowResult);
+        events.AddEventListener(ComboMasterDescHide, ShowResult);
+    }
+
+    public void OnCloseWindow(bool destroy)
+    {
+        var events = EventDispatcher.Instance;
+        events.RemoveEventListener(WinStreakDescShow, HideResult);
+        events.RemoveEventListener(ComboMasterDescShow, HideResult);
+        events.RemoveEventListener(WinStreakDescHide, ShowResult);
+        events.RemoveEventListener(ComboMasterDescHide, ShowResult);
+    }
+
+    public void OnDestroy()
+    {
+        try
+        {
+            nextBtn?.Clicked -= OnClickNext;
+            videoNextBtn?.Clicked -= OnClickNext;
+            doubleBtn?.Clicked -= OnClickRewardVideo;
+        }
+        catch (Exception failure)
+        {
+            DebugUtil.LogError("error {0}", failure);
+        }
+    }
+
+    private const string WinStreakDescShow = "WIN_STREAK_DES_UI_SHOW";
+    private const string WinStreakDescHide = "WIN_STREAK_DES_UI_HIDE";
+    private const string ComboMasterDescShow = "COMBO_MASTER_DES_UI_SHOW";
+    private const string ComboMasterDescHide = "COMBO_MASTER_DES_UI_HIDE";
+
+    // An event's description window covers the result while it is up.
+    private void HideResult(BaseEvent _) => SetResultShown(false);
+
+    private void ShowResult(BaseEvent _) => SetResultShown(true);
+
+    private void SetResultShown(bool shown)
+    {
+        ROOT?.SetActive(shown);
+        ActivityGroup?.SetActive(shown);
+    }
+}

@@ -1,0 +1,58 @@
+using Velmora.Client.UI;
+
+namespace Velmora;
+
+/// <summary>
+/// The window of a lost level: a shell over one implementation that every failed window shares and that outlives
+/// them.
+/// </summary>
+public sealed class LevelFailedUIController : UIWindowController
+{
+    private static ILevelFailImp? _imp;
+
+    /// <summary>The implementation behind the failed windows.</summary>
+    public static ILevelFailImp? Imp => _imp;
+
+    /// <summary>Opens the failed window for a lost level.</summary>
+    public static void PopUp(LevelCollection levelCollection)
+    {
+        if (_imp is not LevelFailedUIControllerImp)
+            _imp = new LevelFailedUIControllerImp();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingLevelFailed);
+        _imp.Init(levelCollection);
+    }
+
+    protected override void PrivateAwake() => _imp?.PrivateAwake(this);
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        _imp?.OnOpenWindow(objs);
+        base.OnOpenWindow(objs);
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        _imp?.OnCloseWindow(destroy);
+        base.OnCloseWindow(destroy);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Owner.ActiveInHierarchy)
+            _imp?.OnUpdate();
+    }
+}
+
+/// <summary>What a kind of game puts behind the level failed window.</summary>
+public interface ILevelFailImp
+{
+    void PrivateAwake(UIWindowController dlg);
+
+    void Init(LevelCollection lc);
+
+    void OnOpenWindow(object?[] args);
+
+    void OnCloseWindow(bool destroy);
+
+    void OnUpdate();
+}

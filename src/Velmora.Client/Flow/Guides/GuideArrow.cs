@@ -1,0 +1,91 @@
+namespace Velmora;
+
+/// <summary>The pointing finger of a guide, bobbing towards its target, with an optional ring around the target.</summary>
+public sealed class GuideArrow : Behaviour
+{
+    private const float FingerShift = 0.4f;
+    private static readonly Vector2 BobBy = new(30, -50);
+    private const float BobSeconds = 0.6f;
+
+    private SceneObject? selfGO;
+    private Image? m_Circle;
+    private Tween? tweener;
+    private bool found;
+
+    /// <summary>The finger's place in its parent's space, where its bob starts.</summary>
+    public Vector3 FingerPosition { get; private set; }
+
+    private void FindParts()
+    {
+        if (found)
+            return;
+        found = true;
+        selfGO = Owner.Find("Image");
+        m_Circle = Owner.Find<Image>("Circle");
+        m_Circle?.Owner.SetActive(false);
+    }
+
+    public void SetCircleVisible(bool visible)
+    {
+        FindParts();
+        m_Circle?.Owner.SetActive(visible);
+    }
+
+    /// <summary>Points at a place of the arrow's own space; mirrored, the finger comes from the left.</summary>
+    public void PointTo(Vector2 position, float radius, bool arrowPointFromLeft2Right)
+    {
+        FindParts();
+        if (m_Circle != null)
+        {
+            var circle = m_Circle.Owner;
+            circle.LocalPosition = new Vector3(position, circle.LocalPosition.Z);
+            var half = MathF.Min(circle.Size.X, circle.Size.Y) / 2;
+            if (half > 0)
+                circle.LocalScale = new Vector3(radius / half, radius / half, 1);
+        }
+        var a = arrowPointFromLeft2Right ? -1f : 1f;
+        FingerPosition = new Vector3(
+            position.X + FingerShift * radius * a,
+            position.Y - FingerShift * radius,
+            selfGO?.LocalPosition.Z ?? 0
+        );
+        if (selfGO != null)
+        {
+            selfGO.LocalScale = new Vector3(a, 1, 1);
+            selfGO.LocalPosition = FingerPosition;
+        }
+        Show();
+    }
+
+    /// <summary>Points at a point of the world.</summary>
+    public void WorldPointTo(Vector3 position, float radius, bool arrowPointFromLeft2Right)
+    {
+        FindParts();
+        var parent = selfGO?.Parent ?? Owner;
+        PointTo(parent.InverseTransformPoint(position.XY()), radius, arrowPointFromLeft2Right);
+    }
+
+    public void Show()
+    {
+        FindParts();
+        if (!Owner.ActiveSelf)
+            Owner.SetActive(true);
+        tweener?.Kill();
+        tweener = null;
+        if (selfGO == null)
+            return;
+        var from = selfGO.LocalPosition;
+        tweener = selfGO
+            .TweenLocalPosition(new Vector3(from.X + BobBy.X, from.Y + BobBy.Y, 0), BobSeconds)
+            .Ease(Ease.Linear)
+            .Loop(Tween.Forever, LoopMode.Yoyo);
+    }
+
+    public void Hide()
+    {
+        tweener?.Kill();
+        tweener = null;
+        if (Owner.ActiveSelf)
+            Owner.SetActive(false);
+    }
+}

@@ -1,0 +1,135 @@
+using Velmora.Client.UI;
+
+namespace Velmora;
+
+/// <summary>
+/// The darkening of a guide with a round hole: it takes every tap and tells its guide whether the tap hit the hole.
+/// A new hole opens at one and a half times its radius and closes onto it.
+/// </summary>
+public sealed class GuideMask : Behaviour, IPointerDown
+{
+    private const float SmoothDuration = 0.2f;
+    private const float OpeningFactor = 1.5f;
+    private const float RectGradient = 20;
+
+    private TutorialMask? m_Image;
+    private Image? m_Circle;
+    private float yVelocity;
+    private float gradient = RectGradient;
+    private bool m_IsTransparent;
+    private Color originColor = Color.White;
+
+    /// <summary>The hole's centre in the mask's own space, for hit tests.</summary>
+    public Vector2 worldCenter;
+
+    public float targetRadius;
+
+    public float currentRadius;
+
+    public Action<GGTouchMaskEnum, Vector2>? OnTouchMaskEvent;
+
+    /// <summary>The darkening is clear (the hole still works) or as it was built.</summary>
+    public bool IsTransparent
+    {
+        get => m_IsTransparent;
+        set
+        {
+            FindParts();
+            if (value == m_IsTransparent)
+                return;
+            m_IsTransparent = value;
+            if (m_Image != null)
+                m_Image.Color = value ? Color.White.WithAlpha(0) : originColor;
+        }
+    }
+
+    private bool found;
+
+    private void FindParts()
+    {
+        if (found)
+            return;
+        found = true;
+        m_Image = Owner.Find<TutorialMask>("Mask");
+        m_Circle = Owner.Find<Image>("Circle");
+        originColor = m_Image?.Color ?? Color.White;
+    }
+
+    public void Show()
+    {
+        if (!Owner.ActiveSelf)
+            Owner.SetActive(true);
+    }
+
+    public void Hide()
+    {
+        if (Owner.ActiveSelf)
+            Owner.SetActive(false);
+    }
+
+    public void SetCircleVisible(bool visible)
+    {
+        FindParts();
+        m_Circle?.Owner.SetActive(visible);
+    }
+
+    /// <summary>A hole over a control, as large as its larger side times the scale, plus the offset.</summary>
+    public void ChangeTarget(SceneObject rectTransform, float radiusOffset, float radiusScale, bool isTransparent)
+    {
+        var size = rectTransform.Size;
+        var radius = MathF.Max(size.X, size.Y) * radiusScale + radiusOffset;
+        var centre = rectTransform.TransformPoint(rectTransform.Rect.Center);
+        ChangeTarget(Owner.InverseTransformPoint(centre), radius, RectGradient, isTransparent);
+    }
+
+    /// <summary>A hole at a point of the mask's own space.</summary>
+    public void ChangeTarget(Vector2 uiPoint, float radius, float gradient, bool isTransparent)
+    {
+        FindParts();
+        IsTransparent = isTransparent;
+        worldCenter = uiPoint;
+        targetRadius = radius;
+        currentRadius = radius * OpeningFactor;
+        yVelocity = 0;
+        this.gradient = gradient;
+        if (m_Circle != null)
+        {
+            var circle = m_Circle.Owner;
+            circle.LocalPosition = new Vector3(uiPoint, circle.LocalPosition.Z);
+            var half = MathF.Min(circle.Size.X, circle.Size.Y) / 2;
+            if (half > 0)
+                circle.LocalScale = new Vector3(radius / half, radius / half, 1);
+        }
+        Show();
+        m_Image?.ShowHole(worldCenter, currentRadius, gradient);
+    }
+
+    /// <summary>Whether a point of the screen lies within the hole (its rim included); never for a hole of no size.</summary>
+    public bool IsTouchMask(Vector2 screenPoint, out Vector2 localpos)
+    {
+        localpos = Vector2.Zero;
+        if (targetRadius <= 0)
+            return false;
+        localpos = Owner.ScreenToLocal(screenPoint);
+        return Vector2.Distance(localpos, worldCenter) <= targetRadius;
+    }
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        var within = IsTouchMask(pointer.Position, out var localpos);
+        OnTouchMaskEvent?.Invoke(within ? GGTouchMaskEnum.Within : GGTouchMaskEnum.Outside, localpos);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Maths.Approximately(currentRadius, targetRadius))
+            return;
+        var next = TutorialMask.SmoothDamp(currentRadius, targetRadius, ref yVelocity, SmoothDuration, Time.Delta);
+        if (MathF.Abs(next - currentRadius) < 0.01f)
+            return;
+        currentRadius = next;
+        m_Image?.ShowHole(worldCenter, currentRadius, gradient);
+    }
+
+    protected override void OnDestroy() => m_Image?.ShowHole(Vector2.Zero, 0, 0);
+}

@@ -1,0 +1,31 @@
+namespace Velmora;
+
+/// <summary>What the guide's cook says, in a bubble at a point of the screen.</summary>
+public sealed class GuideNpcSay : Behaviour
+{
+    private Label? m_DialogText;
+
+    public void Show()
+    {
+        if (!Owner.ActiveSelf)
+            Owner.SetActive(true);
+    }
+
+    public void Hide()
+    {
+        if (Owner.ActiveSelf)
+            Owner.SetActive(false);
+    }
+
+    /// <summary>The text of the key, at that point of the parent's space.</summary>
+    public void NpcSay(string key, Vector2 canvasPoint)
+    {
+        m_DialogText ??= Owner.Find<Label>("Bubble/Text") ?? Owner.GetInChildren<Label>(includeInactive: true);
+        m_DialogText?.Text = LocalizationManager.Instance.GetLocalizedString(key);
+        Owner.LocalPosition = new Vector3(canvasPoint, 0);
+        Show();
+    }
+
+    /// <summary>The text shown now.</summary>
+    public string Said => m_DialogText?.Text ?? "";
+}

@@ -1,0 +1,64 @@
+using Gameplay.GameState;
+
+namespace Velmora;
+
+/// <summary>
+/// What the level's end windows ask of the player's progress: the stars and keys they credit, the pass they record
+/// and the way back to the restaurant.
+/// </summary>
+public static class LevelFlow
+{
+    public static int CurrentWorldId => ClientMgr.Instance.CurrWorldId;
+
+    /// <summary>Reads, and so clears, the flag that the last win's coins were doubled by a video.</summary>
+    public static bool TakeDoubleCoin() => ClientMgr.Instance.IsDoubleCoin;
+
+    /// <summary>Keys of a festival level go to its restaurant's own count; others to the main line.</summary>
+    public static void AddKeys(LevelCollection level, int count, QMBI.ItemChangeReasonArgs reason)
+    {
+        if (level.WorldMapConfig?.IsFs == true)
+        {
+            var held = KeyModel.TryGetMapKeyCount(level.MapId, out var keys) ? keys : 0;
+            KeyModel.Instance.SetMapKeyCount(level.MapId, held + count, reason);
+            return;
+        }
+        KeyModel.Instance.AddKey(count, reason);
+    }
+
+    public static void AddStars(int count, QMBI.ItemChangeReasonArgs reason) =>
+        StarModel.Instance.AddStar(count, reason, true);
+
+    /// <summary>The stars the player holds.</summary>
+    public static int StarNumber => StarModel.Instance.StarNumber;
+
+    /// <summary>Records the level as passed; the callback runs before the flags of the return are set.</summary>
+    public static void FinishLevel(int levelId, Action callback) => ClientMgr.Instance.FinishLevel(levelId, callback);
+
+    /// <summary>Leaves the level for the restaurant with the rewards for the room to show.</summary>
+    public static void EnterWorld(EnterWorldParm parm, bool fromCookingFinish)
+    {
+        if (fromCookingFinish)
+            StateInHome.FromCookingFinish = true;
+        ClientMgr.Instance.BeforeEnterWorld(parm);
+    }
+
+    /// <summary>Leaves a lost or quit level for its restaurant, with no rewards to show.</summary>
+    public static void BackToRestaurant(int mapId)
+    {
+        var progress = ClientMgr.Instance;
+        progress.IsLastLevelSuccess = false;
+        progress.IsFinishLevelJustNow = true;
+        progress.BeforeEnterWorld(
+            new EnterWorldParm
+            {
+                WorldId = -1,
+                MapId = mapId,
+                UnPlayedRewardCoinCount = -1,
+                RewardDiamond = -1,
+                RewardFragment = -1,
+                RewardShopTicket = -1,
+                RewardCompletedLevelId = -1,
+            }
+        );
+    }
+}

@@ -1,0 +1,289 @@
+using System.Globalization;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Engine.Animation;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora;
+
+/// <summary>
+/// The window to try a lost level again while it is still loaded: its stars and goals, the boosts to take, a
+/// rewarded video for one more, and the way back to the restaurant to improve the kitchen. Playing restarts the level
+/// in place with the chosen boosts.
+/// </summary>
+public sealed class LevelRetryController : UIWindow
+{
+    private const string Main = "ROOT/BgImage/MainGroup/";
+    private const string Stars = Main + "InformationGroup/__LevelStarStates/";
+    private const string Bottom = "ROOT/BgImage/BottomGroup/";
+    private const string VideoGroup = "ROOT/BgImage/__NonPaymentButtonGroup";
+    private const int MaskOrder = 101;
+    private const int ItemOrder = 102;
+
+    private Label? _title;
+    private LevelTargets? _targets;
+    private LevelBoosts? _boosts;
+    private SceneObject? _retryButton;
+    private SceneObject? _playButton;
+    private SceneObject? _videoGroup;
+    private Animator? _watchAnim;
+    private Canvas? _animGroup;
+    private Canvas? _canvasMask;
+    private Image? _rewardIcon;
+    private WatchVideoGainBoostHandler? _boostHandler;
+    private bool _hasUpgrade;
+
+    public LevelCollection? LevelCollection { get; private set; }
+
+    public LevelStartModel? LevelStartModel { get; private set; }
+
+    /// <summary>The boosts taken into the next try, in the order the player chose them.</summary>
+    public List<BoostModel> SelectBoost => _boosts?.SelectedBoosts ?? [];
+
+    /// <summary>The boosts passed to the next try; only ever appended to.</summary>
+    public List<BoostTypeEnum> boostIds { get; } = [];
+
+    public SceneObject? ROOT { get; private set; }
+
+    public SceneObject? ActivityGroup { get; private set; }
+
+    protected override void PrivateAwake()
+    {
+        ROOT = FindObj("ROOT");
+        ActivityGroup = FindObj("ActivityGroup");
+        _title = FindObj("ROOT/BgImage/TitleGroup/__TitleText")?.GetInChildren<Label>(includeInactive: true);
+        if (FindObj(Main + "GameModeGroup") is { } targets)
+            _targets = new LevelTargets(targets);
+        if (FindObj(Main + "UsePropsGroup") is { } boosts)
+            _boosts = new LevelBoosts(boosts) { SelectBoostAction = OnSelectBoost };
+        FindObj(Stars + "DiamondGroup")?.SetActive(true);
+        _retryButton = FindObj(Bottom + "__RetryButton");
+        _playButton = FindObj(Bottom + "__PlayButton");
+        _videoGroup = FindObj(VideoGroup);
+        BindEvent("ROOT/BgImage/TitleGroup/__CloseButton", OnClickClose);
+        BindEvent(Bottom + "__RetryButton", OnUpgrade);
+        BindEvent(Bottom + "__PlayButton", OnPlayAgain);
+        BindEvent(VideoGroup + "/__PlayButton", OnPlayAgain);
+        if (BindEvent(VideoGroup + "/WatchButton", PlayVideoAd) is { } watch)
+        {
+            AdRewardedVideoPlacementMonitor.Bind(watch, nameof(RewardedVideoPositionEnum.E_GainGoodsPreGame));
+            _watchAnim = watch.Get<Animator>();
+            _animGroup = watch.Find("ItemGroup")?.Get<Canvas>();
+            _rewardIcon = watch.Find("ItemGroup/__RewardIcon")?.Get<Image>();
+            _canvasMask = watch.Find("Mask")?.Get<Canvas>();
+        }
+        _boostHandler = new WatchVideoGainBoostHandler();
+    }
+
+    protected override void OnOpenWindow(object?[] objs) =>
+        EventDispatcher.Instance.AddEventListener(WalletTexts.RefreshBoostStore, OnRefreshBoostStore);
+
+    protected override void OnCloseWindow(bool destroy = false) =>
+        EventDispatcher.Instance.RemoveEventListener(WalletTexts.RefreshBoostStore, OnRefreshBoostStore);
+
+    private void OnRefreshBoostStore(BaseEvent _)
+    {
+        if (LevelStartModel != null)
+            _boosts?.Refresh(LevelStartModel);
+    }
+
+    /// <summary>Fills the window for the lost level; the failed window calls it right after opening it.</summary>
+    public void Init(LevelCollection lc)
+    {
+        LevelCollection = lc;
+        var levelModel = FindLevelModel(lc);
+        FindObj(Stars.TrimEnd('/'))?.SetActive(false);
+        FindObj(Main + "InformationGroup/__LevelExtraGroup")?.SetActive(false);
+        _title?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", lc.CookLevelConfig?.DisplayID);
+        if (levelModel == null)
+            return;
+        ShowStars(levelModel);
+        LevelStartModel = new LevelStartModel(levelModel);
+        _targets?.Refresh(LevelStartModel);
+        _boosts?.Refresh(LevelStartModel);
+        ShowUpgradeHint();
+        if (_hasUpgrade || _boostHandler?.ShowPlayVideoAd(LevelStartModel.Boosts, lc.LevelId) != true)
+        {
+            ShowAd(false);
+            _retryButton?.SetActive(WorldConfigManager.Instance.GetWorldMapConfig(lc.MapId)?.IsLevelUpdate != false);
+            return;
+        }
+        _retryButton?.SetActive(false);
+        QMBI.SendGameEvent(
+            GameEventType.GameEventLevelFailAd,
+            lc.LevelId.ToString(CultureInfo.InvariantCulture),
+            GameHelper.Instance.GetFailCount(lc.LevelId).ToString(CultureInfo.InvariantCulture)
+        );
+        ShowAd(true);
+    }
+
+    /// <summary>The slot of the level in the current world; a slot of its own config when the world lacks it.</summary>
+    private static LevelModel? FindLevelModel(LevelCollection lc)
+    {
+        if (ClientMgr.Instance.CurWorldModel?.GetLevelModel(lc.LevelId) is { } found)
+            return found;
+        return lc.CookLevelConfig is { } config ? new LevelModel([config], lc.LevelId, RoundState.Unlock) : null;
+    }
+
+    /// <summary>The star row of the slot, as the level list shows it: stars won, keys and diamonds still to win.</summary>
+    private void ShowStars(LevelModel model)
+    {
+        var state = (int)model.LevelState;
+        if (model.LevelState == LevelState.Reunlock)
+        {
+            FindObj(Main + "InformationGroup/__LevelExtraGroup")?.SetActive(true);
+            return;
+        }
+        if (state is < (int)LevelState.Normal or > (int)LevelState.Star3)
+            return;
+        FindObj(Stars.TrimEnd('/'))?.SetActive(true);
+        for (var k = 1; k <= 3; k++)
+        {
+            var config = k - 1 < model.SubLevels.Count ? model.GetSublevelConfig(k - 1) : null;
+            FindObj(Stars + $"StarBackgroundGroup/Star{k}BG/__Star_{k}")?.SetActive(state > 2 + k);
+            FindObj(Stars + $"KeyGroup/__Key{k}")?.SetActive(state < 3 + k && config?.UnlockFragment > 0);
+            FindObj(Stars + $"DiamondGroup/Diamond{k}")?.SetActive(state < 3 + k && config?.BonusDiamond > 0);
+        }
+    }
+
+    /// <summary>The upgrade button tells of an upgrade the player can afford now, or else of one that would help.</summary>
+    private void ShowUpgradeHint()
+    {
+        _retryButton?.SetActive(true);
+        _retryButton?.Find("__UpgradeNotice")?.SetActive(false);
+        _retryButton?.Find("__RedPoint")?.SetActive(false);
+        _hasUpgrade = false;
+    }
+
+    /// <summary>The video group, or the play and upgrade buttons.</summary>
+    public void ShowAd(bool show)
+    {
+        _videoGroup?.SetActive(show);
+        _playButton?.SetActive(!show);
+        if (!show)
+            _retryButton?.SetActive(true);
+    }
+
+    private void OnSelectBoost(BoostModel boost, bool selected)
+    {
+        if (!_hasUpgrade && _boostHandler != null)
+            ShowAd(_boostHandler.ChanageSelect(boost, selected));
+    }
+
+    /// <summary>Plays the level again: in place while the level is still loaded, else as a fresh entry.</summary>
+    public void OnPlayAgain()
+    {
+        if (LevelCollection is not { } level)
+            return;
+        var play = _playButton?.Get<Button>();
+        play?.Interactable = false;
+        if (EnergyUtils.EnergyNumber <= 0 && !EnergyUtils.IsEnergyUnlimited)
+        {
+            UIManager.Instance.OpenCookingWindow(UINameConst.UIBuyEnergy, UIWindowType.PopupTip);
+            play?.Interactable = true;
+            return;
+        }
+        foreach (var boost in SelectBoost)
+            boostIds.Add(boost.TheBoostType);
+        var statics = GameStaticMemberManager.Instance;
+        if (statics.IsRetryUINow)
+        {
+            statics.IsRetryUINow = false;
+            CloseWindowWithinUIMgr(destroy: true);
+            GameBIManager.Instance.EnterLevel(level.LevelId, true);
+            GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GameReset, new List<BoostTypeEnum>(boostIds));
+            return;
+        }
+        GameBIManager.Instance.EnterLevel(level.LevelId, false);
+        CookingDataUtils.Instance.SwitchToCooking(
+            new EnterGameParm
+            {
+                LevelID = level.LevelId,
+                BoostIds = [.. boostIds],
+                ActivityType = EActivityType.NONE,
+            }
+        );
+    }
+
+    /// <summary>A rewarded video for one more boost; the level starts once the boost has shown.</summary>
+    public void PlayVideoAd()
+    {
+        if (!AdLogicManager.Instance.ShouldShowRV(RewardedVideoPositionEnum.E_GainGoodsPreGame, true))
+        {
+            DebugUtil.Log("Video failed to load");
+            ShowAd(false);
+            return;
+        }
+        _boostHandler?.PlayVideoAd(OnVideoBoost);
+    }
+
+    internal void OnVideoBoost(int boost)
+    {
+        if (LevelStartModel is { } model && _boosts != null)
+        {
+            var slot = boost switch
+            {
+                >= 1 and <= 3 => boost - 1,
+                9 => 3,
+                _ => -1,
+            };
+            if (slot >= 0)
+            {
+                model.Boosts[slot].Refresh(model.TheLevelModel);
+                _boosts.SelectBoost(slot);
+            }
+            else if (boost is 6 or 7)
+                boostIds.Add((BoostTypeEnum)boost);
+        }
+        QMBI.SendGameEvent(GameEventType.GameEventLevelFailTapbuttonAd, boost.ToString(CultureInfo.InvariantCulture));
+        ShowAd(true);
+        _rewardIcon?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)boost);
+        _canvasMask?.Owner.SetActive(true);
+        if (_canvasMask != null)
+            (_canvasMask.OverrideSorting, _canvasMask.SortingOrder) = (true, MaskOrder);
+        if (_animGroup != null)
+            (_animGroup.OverrideSorting, _animGroup.SortingOrder) = (true, ItemOrder);
+        FindObj("__Mask")?.SetActive(true);
+        if (_watchAnim == null)
+        {
+            OnPlayAgain();
+            return;
+        }
+        this.StartChain()
+            .Play(
+                CommonUtils.PlayAnimation(
+                    _watchAnim,
+                    WatchVideoGainBoostHandler.WatchAdFinishAnimName,
+                    null,
+                    OnPlayAgain
+                )
+            );
+    }
+
+    /// <summary>Back to the restaurant as a lost level.</summary>
+    public void OnClickClose()
+    {
+        GameStaticMemberManager.Instance.IsRetryUINow = false;
+        CookingGuideManager.Instance?.Reset();
+        CloseWindowWithinUIMgr();
+        if (LevelCollection is { } level)
+            LevelFlow.BackToRestaurant(level.MapId);
+    }
+
+    /// <summary>Back to the restaurant, where the level window opens to improve the kitchen.</summary>
+    public void OnUpgrade()
+    {
+        GameStaticMemberManager.Instance.IsRetryUINow = false;
+        UIDecorationMainControllerWorld.OpenFoodCookerWindow = true;
+        if (LevelCollection is not { } level)
+            return;
+        ClientMgr.Instance.BeforeEnterWorld(
+            new EnterWorldParm
+            {
+                RecommendLevel = false,
+                WorldId = LevelFlow.CurrentWorldId,
+                MapId = level.MapId,
+            }
+        );
+    }
+}

@@ -1,0 +1,74 @@
+using Velmora.Client.UI;
+
+namespace Velmora;
+
+/// <summary>
+/// The window of the continue offer after a lost level: a shell over the implementation of the kind of game that was
+/// lost. Each offer opens a fresh window, so the implementation always matches the game.
+/// </summary>
+public sealed class MoreguestController : UIWindowController
+{
+    /// <summary>The implementations that the window can be made with.</summary>
+    public enum Imp
+    {
+        MoreGuest = 0,
+    }
+
+    /// <summary>Which implementation the next window that is created gets.</summary>
+    internal static Imp _impToBeCreated = Imp.MoreGuest;
+
+    private IMoreGuestControllerImp? _imp;
+
+    /// <summary>The implementation of this window object.</summary>
+    public IMoreGuestControllerImp? Implementation => _imp;
+
+    public SceneObject? mAniNode { get; private set; }
+
+    /// <summary>Opens a fresh offer for a lost cooking level.</summary>
+    public static MoreguestController? PopUp(LevelCollection levelCollection)
+    {
+        UIManager.Instance.CloseWindow(UINameConst.UICookingMoreGuest, destroy: true);
+        _impToBeCreated = Imp.MoreGuest;
+        var window = UIManager.Instance.OpenHomeWindow(UINameConst.UICookingMoreGuest) as MoreguestController;
+        window?._imp?.Init(levelCollection);
+        return window;
+    }
+
+    /// <summary>The claim of a bought bundle: the bundle leaves and the offer is drawn again.</summary>
+    public static void PlayHideBundleAnim()
+    {
+        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingMoreGuest) is MoreguestController window)
+            window._imp?.PlayHideBundleAnim();
+    }
+
+    protected override void PrivateAwake()
+    {
+        mAniNode = FindObj("Moreguest");
+        _imp = new MoreguestControllerImp();
+        _imp.PrivateAwake(this);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        if (mAniNode != null)
+            CommonUtils.TweenOpen(mAniNode, false);
+    }
+
+    protected override void OnDestroy()
+    {
+        _imp?.OnDestory();
+        base.OnDestroy();
+    }
+}
+
+/// <summary>What a kind of game puts behind the continue offer.</summary>
+public interface IMoreGuestControllerImp
+{
+    void PrivateAwake(UIWindowController dlg);
+
+    void Init(LevelCollection lc);
+
+    void PlayHideBundleAnim();
+
+    void OnDestory();
+}

@@ -1,0 +1,46 @@
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+
+namespace Velmora;
+
+/// <summary>Tells the player at which level a locked thing they tapped opens.</summary>
+public sealed class UINotice3Controller : UIWindowController
+{
+    private const string Panel = "Notice3";
+
+    public Button? ButtonButton { get; private set; }
+
+    public Label? LevelText { get; private set; }
+
+    /// <summary>Opens the notice for the level that unlocks what was tapped.</summary>
+    public static UINotice3Controller? Open(int unlockLevel) =>
+        UIManager.Instance.OpenHomeWindow(UINameConst.UINotice3, [unlockLevel]) as UINotice3Controller;
+
+    protected override void PrivateAwake()
+    {
+        ButtonButton = BindEvent(Panel + "/Button", OnClickClose)?.Get<Button>();
+        BindEvent(Panel + "/close", OnClickClose);
+        LevelText = FindObj(Panel + "/Text1")?.GetInChildren<Label>(includeInactive: true);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        if (FindObj(Panel) is { } panel)
+            CommonUtils.TweenOpen(panel);
+        if (objs is not [int level, ..])
+            return;
+        var map = MapConfigManager.Instance.MapConfigDict.GetValueOrDefault(level / 1000);
+        if (map?.GetCookLevelConfig(level) is { } config)
+            LevelText?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", config.DisplayID);
+    }
+
+    private void OnClickClose()
+    {
+        if (FindObj(Panel) is not { } panel)
+        {
+            CloseWindowWithinUIMgr(destroy: true);
+            return;
+        }
+        CommonUtils.TweenClose(panel, () => CloseWindowWithinUIMgr(destroy: true));
+    }
+}

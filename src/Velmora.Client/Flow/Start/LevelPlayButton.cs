@@ -1,0 +1,92 @@
+using System.Globalization;
+using Velmora.Buff;
+using Velmora.Client.Wallet;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora;
+
+/// <summary>
+/// A play button of the start page: checks the energy, gathers the chosen boosts and enters the level, or, with the
+/// retry window up, restarts the running level in place.
+/// </summary>
+public sealed class LevelPlayButton
+{
+    public LevelPlayButton(SceneObject transform)
+    {
+        this.transform = transform;
+        PlayButton = transform.Get<Button>();
+        Label = transform.Find("BurronText_Green")?.GetInChildren<Label>(includeInactive: true);
+        PlayButton?.Clicked += OnBtnPlay;
+    }
+
+    public SceneObject transform { get; }
+
+    public Button? PlayButton { get; }
+
+    public Label? Label { get; }
+
+    public LevelStartModel? model { get; private set; }
+
+    /// <summary>The boosts the level starts with; it only grows.</summary>
+    public List<BoostTypeEnum> boostIds { get; } = [];
+
+    public List<BoostModel> SelectedBoosts { get; private set; } = [];
+
+    public void Refresh(LevelStartModel startModel, List<BoostModel> selectedBoosts)
+    {
+        model = startModel;
+        SelectedBoosts = selectedBoosts;
+        PlayButton?.Interactable = true;
+    }
+
+    public void OnBtnPlay()
+    {
+        if (model == null)
+            return;
+        BuffManager.Instance.RmoveAllBuff();
+        PlayButton?.Interactable = false;
+        if (EnergyUtils.EnergyNumber <= 0 && !EnergyUtils.IsEnergyUnlimited)
+        {
+            UIManager.Instance.OpenHomeWindow(UINameConst.UIBuyEnergy);
+            PlayButton?.Interactable = true;
+            return;
+        }
+        foreach (var boost in SelectedBoosts)
+            boostIds.Add(boost.TheBoostType);
+
+        var levelId = model.LevelId;
+        var statics = GameStaticMemberManager.Instance;
+        if (statics.IsRetryUINow)
+        {
+            statics.IsRetryUINow = false;
+            EventDispatcher.Instance.DispatchEvent(LevelPropertyController.CloseEventType);
+            GameBIManager.Instance.EnterLevel(levelId, true);
+            GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GameReset, new List<BoostTypeEnum>(boostIds));
+            return;
+        }
+        QMBI.SendGameEvent(GameEventType.GameEventLevelEntryPlay, levelId.ToString(CultureInfo.InvariantCulture));
+        GameBIManager.Instance.EnterLevel(levelId, false);
+        var parm = new EnterGameParm
+        {
+            LevelID = levelId,
+            BoostIds = [.. boostIds],
+            ActivityType = EActivityType.NONE,
+        };
+        UIManager.Instance.CloseAllWindows();
+        SaveSelectStep(levelId);
+        CookingDataUtils.Instance.SwitchToCooking(parm);
+    }
+
+    /// <summary>The first play of the second and third levels ends the world guide's step that led to them.</summary>
+    private static void SaveSelectStep(int levelId)
+    {
+        var step = levelId switch
+        {
+            LevelModel.LEVEL_2_1_ID => GuideStepEnum.E_Select_1021,
+            LevelModel.LEVEL_3_1_ID => GuideStepEnum.E_Select_1031,
+            _ => (GuideStepEnum?)null,
+        };
+        if (step is { } done && WorldGuideManager.Instance is { } guide && !guide.IsFinished(done))
+            guide.SaveStep(done);
+    }
+}

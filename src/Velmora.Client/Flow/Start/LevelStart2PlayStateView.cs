@@ -1,0 +1,186 @@
+using Velmora.Engine.Animation;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora;
+
+/// <summary>
+/// The start page of the level window: the level's stars, targets and boosts and its play button, or, after a few
+/// failures, a video that grants a random boost and starts the level.
+/// </summary>
+public sealed class LevelStart2PlayStateView : Behaviour
+{
+    private const string VideoGroup = "__NonPaymentButtonGroup";
+    private const int MaskOrder = 101;
+    private const int ItemOrder = 102;
+
+    private LevelStartModel? _model;
+    private WatchVideoGainBoostHandler? _boostHandler;
+    private LevelPlayButton? _levelPlayButton;
+    private SceneObject? _AdObj;
+    private SceneObject? _playButtonAd;
+    private SceneObject? _playBtnObj;
+    private Image? _rewardIcon;
+    private Animator? _watchAnim;
+    private Canvas? animGroup;
+    private Canvas? canvasMask;
+    private SceneObject? tf_Mask;
+
+    public LevelStars? LevelStars { get; private set; }
+    public LevelTargets? LevelTargets { get; private set; }
+    public LevelBoosts? LevelBoosts { get; private set; }
+    public LevelPlayButton? LevelPlayButton { get; private set; }
+
+    /// <summary>The main play button, for the guides.</summary>
+    public Button? PlayButton => LevelPlayButton?.PlayButton;
+
+    public Action PlayAction => () => LevelPlayButton?.OnBtnPlay();
+
+    public List<Button> GuideButtons => LevelBoosts?.GuideButtons ?? [];
+
+    public List<Action> GuideActions => LevelBoosts?.GuideActions ?? [];
+
+    public LevelStartModel? LevelStartModel => _model;
+
+    protected override void OnCreate()
+    {
+        EventDispatcher.Instance.AddEventListener(WalletTexts.RefreshBoostStore, OnRefreshBoostStore);
+        _boostHandler = new WatchVideoGainBoostHandler();
+    }
+
+    protected override void OnDestroy()
+    {
+        EventDispatcher.Instance.RemoveEventListener(WalletTexts.RefreshBoostStore, OnRefreshBoostStore);
+        base.OnDestroy();
+    }
+
+    private void OnRefreshBoostStore(BaseEvent _) => Refresh();
+
+    /// <summary>Binds the page's parts; the level window calls it as it opens.</summary>
+    public void Init(LevelPropertyView view, LevelModel levelModel)
+    {
+        var page = Owner;
+        if (page.Find("InformationGroup") is { } information)
+            LevelStars = new LevelStars(information, view);
+        if (page.Find("GameModeGroup") is { } targets)
+            LevelTargets = new LevelTargets(targets);
+        if (page.Find("UsePropsGroup") is { } boosts)
+            LevelBoosts = new LevelBoosts(boosts);
+        if (page.Find("PlayButton") is { } play)
+        {
+            _playBtnObj = play;
+            LevelPlayButton = new LevelPlayButton(play);
+        }
+        _AdObj = page.Find(VideoGroup);
+        _playButtonAd = _AdObj?.Find("WatchButton");
+        if (_playButtonAd?.Get<Button>() is { } watch)
+            watch.Clicked += PlayVideoAd;
+        if (_playButtonAd != null)
+            AdRewardedVideoPlacementMonitor.Bind(_playButtonAd, nameof(RewardedVideoPositionEnum.E_GainGoodsPreGame));
+        _watchAnim = _playButtonAd?.Get<Animator>();
+        var items = _playButtonAd?.Find("ItemGroup");
+        animGroup = items?.Get<Canvas>();
+        _rewardIcon = items?.Find("__RewardIcon")?.Get<Image>();
+        canvasMask = _playButtonAd?.Find("Mask")?.Get<Canvas>();
+        if (_AdObj?.Find("PlayButton") is { } second)
+            _levelPlayButton = new LevelPlayButton(second);
+        tf_Mask = view.tf_Mask;
+        Refresh(levelModel);
+    }
+
+    /// <summary>Shows a level: a new start model, and every part drawn for it.</summary>
+    public void Refresh(LevelModel levelModel)
+    {
+        _model = new LevelStartModel(levelModel);
+        Refresh();
+        if (_boostHandler != null)
+            ShowAd(_boostHandler.ShowPlayVideoAd(_model.Boosts, _model.LevelId));
+        else
+            ShowAd(false);
+        LevelBoosts?.SelectBoostAction = (boost, selected) => _boostHandler?.ChanageSelect(boost, selected);
+    }
+
+    /// <summary>Draws the current level again.</summary>
+    public void Refresh()
+    {
+        if (_model == null)
+            return;
+        LevelStars?.Refresh(_model);
+        LevelTargets?.Refresh(_model);
+        LevelBoosts?.Refresh(_model);
+        var selected = LevelBoosts?.SelectedBoosts ?? [];
+        LevelPlayButton?.Refresh(_model, selected);
+        _levelPlayButton?.Refresh(_model, selected);
+    }
+
+    public void SetActive(bool active) => Owner.SetActive(active);
+
+    /// <summary>The video group in place of the main play button, or the other way round.</summary>
+    public void ShowAd(bool show)
+    {
+        _AdObj?.SetActive(show);
+        _playBtnObj?.SetActive(!show);
+    }
+
+    public void PlayVideoAd()
+    {
+        if (!AdLogicManager.Instance.ShouldShowRV(RewardedVideoPositionEnum.E_GainGoodsPreGame, true))
+        {
+            DebugUtil.Log("Video failed to load");
+            ShowAd(false);
+            return;
+        }
+        _boostHandler?.PlayVideoAd(OnVideoBoost);
+    }
+
+    /// <summary>The granted boost is taken into the level, shown rising from the button, and the level starts.</summary>
+    internal void OnVideoBoost(int boost)
+    {
+        if (_model == null || LevelBoosts == null)
+            return;
+        switch (boost)
+        {
+            case >= 1 and <= 3:
+                _model.Boosts[boost - 1].Refresh(_model.TheLevelModel);
+                LevelBoosts.SelectBoost(boost - 1);
+                break;
+            case 6 or 7:
+                LevelPlayButton?.boostIds.Add((BoostTypeEnum)boost);
+                break;
+            case 9:
+                _model.Boosts[3].Refresh(_model.TheLevelModel);
+                LevelBoosts.SelectBoost(3);
+                break;
+        }
+        QMBI.SendGameEvent(
+            GameEventType.GameEventLevelPlayAd,
+            boost.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
+        _rewardIcon?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)boost);
+        canvasMask?.Owner.SetActive(true);
+        if (canvasMask != null)
+        {
+            canvasMask.OverrideSorting = true;
+            canvasMask.SortingOrder = MaskOrder;
+        }
+        if (animGroup != null)
+        {
+            animGroup.OverrideSorting = true;
+            animGroup.SortingOrder = ItemOrder;
+        }
+        tf_Mask?.SetActive(true);
+        if (_watchAnim == null)
+        {
+            LevelPlayButton?.OnBtnPlay();
+            return;
+        }
+        this.StartChain()
+            .Play(
+                CommonUtils.PlayAnimation(
+                    _watchAnim,
+                    WatchVideoGainBoostHandler.WatchAdFinishAnimName,
+                    null,
+                    () => LevelPlayButton?.OnBtnPlay()
+                )
+            );
+    }
+}

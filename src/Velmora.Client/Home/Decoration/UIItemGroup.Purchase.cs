@@ -1,0 +1,242 @@
+using Velmora.Client.Home;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using VelmSDK.Network.API;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora;
+
+// What the panel's buttons do: confirm or buy the chosen item, and skip a delivery with diamonds or a video.
+public sealed partial class UIItemGroup
+{
+    private const string PurchaseStyle = "purchase_style";
+    private const string ChangeStyle = "change_style";
+    private const string CompleteRoom = "complete_room";
+
+    /// <summary>Whether the decoration window is open; the exp of a purchase flies only to its bar.</summary>
+    private static bool DecorationOpen =>
+        UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDecorationMain) != null;
+
+    private static void SetDecoStatus(DecoStatus status) => UIDecorationMainController.Instance?.Status = status;
+
+    /// <summary>The last purchase's task, for whoever must wait for its exp and dialogues.</summary>
+    public Task? LastPurchase { get; private set; }
+
+    /// <summary>Confirms an owned item or pays for and buys a new one, then installs it on the node.</summary>
+    public void onSelectionConfirmClick()
+    {
+        // Kept in a local: buying may cancel the panel's choice before the item is installed below.
+        var item = _selectItem;
+        if (item == null || TheRoom is not { } room)
+        {
+            _onEvent(Event.SelectionCancel);
+            return;
+        }
+        var status = StatusOf(room, item);
+        if (status == RoomItem.Status.Lock)
+        {
+            UITipBoxController.Show(LocalizationManager.Instance.GetLocalizedString("&key.UI_home_tap_lock_item"));
+            return;
+        }
+        GlobalSystem<GuideSubSystem>.Instance?.FinishCurrent();
+        AudioManager.Instance.PlaySound("sfx_item_confirm");
+        var nodeId = item.Node.Id;
+        if (room.Data.GetItemStorage(nodeId, item.Id).Status != (int)RoomItem.Status.UnBuy)
+        {
+            AudioManager.Instance.PlaySound("sfx_room_item_confirm");
+            SetDecoStatus(DecoStatus.Waiting);
+            if (room.Data.GetNodeSelectedItemId(nodeId) != item.Id)
+                item.OnChangeDifferentItem();
+            else
+                item.OnConfirm();
+        }
+        else
+        {
+            var isBuy = room.Data.IsNodeInstalled(nodeId);
+            if (!item.RvUnLock)
+            {
+                var price = item.Price ?? [];
+                if (!UserData.Instance.CanAford(price))
+                {
+                    // Nothing is taken: the choice is dropped and the player hears what is short.
+                    OnSelectionCancelClick();
+                    return;
+                }
+                UserData.Instance.CosumeRes(price, new QMBI.ItemChangeReasonArgs(ItemChangeReason.PuchaseDecoration));
+            }
+            EventDispatcher.Instance.DispatchEvent(new BuyDecoItemEvent());
+            LastPurchase = buyItem(item, isBuy);
+        }
+        item.SaveSelection();
+        _onEvent(Event.SelectionConfirm);
+    }
+
+    /// <summary>Buys the chosen item for the node; <paramref name="index"/> is not used.</summary>
+    public Task buyItem(int index, bool isBuy) => _selectItem is { } item ? buyItem(item, isBuy) : Task.CompletedTask;
+
+    /// <summary>
+    /// Installs a paid item: one with a delivery time waits for it; one without is received at once and its exp
+    /// flies to the decoration bar before the room is credited.
+    /// </summary>
+    private static async Task buyItem(RoomItem item, bool isBuy)
+    {
+        var room = item.room;
+        var data = room.Data;
+        var nodeId = item.Node.Id;
+        var hadItem = data.IsNodeInstalled(nodeId) && data.GetNodeSelectedItemId(nodeId) != item.Id;
+        room.BuyItem(nodeId, item.Id);
+        if (item.Node.Config.bi is { Length: > 0 } bi)
+            QMBI.SendGameEventAndAdjust(bi);
+        QMBI.SendDecoEvent(
+            isBuy ? ChangeStyle : PurchaseStyle,
+            data.RoomId,
+            data.GetCookingLevel,
+            data.GetUnFinishedNodeCount(),
+            (ulong)nodeId,
+            item.Id
+        );
+        if (item.CD > 0)
+        {
+            item.UpdateSpriteAndOffset();
+            UIMainGroupController.TryAnimShow(null, true);
+            return;
+        }
+        if (!DecorationOpen)
+            return;
+        if (!RoomManager.IsActivityRoom(room))
+        {
+            SetDecoStatus(DecoStatus.XpFlying);
+            item.PendingReceived();
+            var exp = item.Exp;
+            await FlyExp(item);
+            data.AddCookingExp(exp, null);
+            SetDecoStatus(DecoStatus.Waiting);
+        }
+        else
+        {
+            item.PendingReceived();
+            SetDecoStatus(DecoStatus.Waiting);
+            if (hadItem)
+                return;
+            await FlyExp(item);
+        }
+        Furnished(data);
+    }
+
+    /// <summary>The HUD refuses clicks while the exp flies, so that nothing leaves the room under the flight.</summary>
+    private static async Task FlyExp(RoomItem item)
+    {
+        UIMainGroupController.ButtonClickEnable = false;
+        try
+        {
+            await item.PlayFlyExpAnimation();
+        }
+        finally
+        {
+            UIMainGroupController.ButtonClickEnable = true;
+        }
+    }
+
+    /// <summary>After a node is furnished: the room's last node marks the room all installed, once.</summary>
+    private static void Furnished(RoomData data)
+    {
+        if (data.IsAllInstalled || !data.AllNodeInstalledTest())
+            return;
+        QMBI.SendDecoEvent(CompleteRoom, data.RoomId, data.GetCookingLevel, data.GetUnFinishedNodeCount(), 0, "");
+        data.SetAllNodeInstalled(true);
+    }
+
+    /// <summary>Skips the chosen item's delivery for the diamonds it costs now.</summary>
+    public void onInstantlyGetButtonClick()
+    {
+        if (_selectItem is not { } item || _resNeedForInstantlyGet is not { } cost)
+            return;
+        if (!UserData.Instance.CanAford(cost))
+            return;
+        var room = item.room;
+        var hadItem = room.Data.IsNodeInstalled(item.Node.Id);
+        UserData.Instance.CosumeRes(cost, new QMBI.ItemChangeReasonArgs(ItemChangeReason.PuchaseDecorationSpeedup));
+        LastPurchase = ReceiveNow(item, hadItem);
+    }
+
+    /// <summary>Skips the chosen item's delivery by a rewarded video.</summary>
+    public void onWatchAdsClick()
+    {
+        if (_selectItem is not { } item || AdLogicManager.Instance is not { } ads)
+            return;
+        GameObject?.SetActive(false);
+        ads.TryShowRewardedVideo(
+            RewardedVideoPositionEnum.E_RoomItemDeliver,
+            (success, _) =>
+            {
+                if (!success)
+                    return;
+                ads.specialOrder = true;
+                ads.SendAdBI(
+                    MonetizationAdEventType.MonetizationEventRewardVideoDidReward,
+                    ads.RVPos2BIPlacement(RewardedVideoPositionEnum.E_RoomItemDeliver),
+                    MonetizationAdEventReason.MonetizationEventReasonAdNone,
+                    Item.Diamond,
+                    0
+                );
+                _selectItem = item;
+                LastPurchase = ReceiveNow(item, item.room.Data.IsNodeInstalled(item.Node.Id));
+            }
+        );
+        UIMainGroupController.TryAnimShow(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDecorationMain), true);
+    }
+
+    /// <summary>Gets an item that a video unlocks, by watching one.</summary>
+    public void onWatchAdsGet()
+    {
+        if (AdLogicManager.Instance is { } ads && ads.ShouldShowRV(RewardedVideoPositionEnum.E_RvGetNewRoomItem, true))
+        {
+            ads.TryShowRewardedVideo(
+                RewardedVideoPositionEnum.E_RvGetNewRoomItem,
+                (success, _) =>
+                {
+                    if (!success)
+                        return;
+                    GameObject?.SetActive(false);
+                    onSelectionConfirmClick();
+                    ads.specialOrder = true;
+                }
+            );
+            return;
+        }
+        var texts = LocalizationManager.Instance;
+        UIInterface.Instance.ShowMsgBox(
+            new UIMsgBoxController.PopupInfo
+            {
+                content = texts.GetLocalizedString("UI_POPUP_NOADS_Content"),
+                txtOk = texts.GetLocalizedString("&key.UI_button_ok"),
+                showCancel = false,
+                showClose = false,
+            }
+        );
+    }
+
+    /// <summary>A skipped delivery: the item is installed and received, and its exp flies and is credited.</summary>
+    private async Task ReceiveNow(RoomItem item, bool hadItem)
+    {
+        ShowSkipButtons(false, false);
+        StopTimer();
+        onSelectionConfirmClick();
+        pendingFinish();
+        item.PendingReceived();
+        var data = item.room.Data;
+        if (RoomManager.IsActivityRoom(item.room))
+        {
+            if (!hadItem)
+                await item.PlayFlyExpAnimation();
+        }
+        else
+        {
+            var exp = item.Exp;
+            await item.PlayFlyExpAnimation();
+            // The room that was checked, not whichever one the player stands in once the flight lands.
+            data.AddCookingExp(exp, null);
+        }
+        UIDecorationMainController.Instance?.HideBubbles(item.Node.Id);
+    }
+}

@@ -1,0 +1,104 @@
+namespace Velmora.Client.Home;
+
+/// <summary>
+/// The chain of pop-ups that greets the player on arriving home. The checks stand in a table ordered by their row;
+/// each feature adds its own row. The rows are cut into four groups: a group shows at most one counted pop-up, and
+/// the chain ends once three have been counted, or when a check stops it.
+/// </summary>
+public static class HomePopUpChain
+{
+    public const int MAX_POPUP_COUNT = 3;
+    public const int GroupCount = 4;
+
+    private static readonly SortedList<int, PopUpCheckRow> rows = [];
+    private static PopUpCheckRow[][]? checkPopUpFunctions;
+    private static object? currentPass;
+
+    static HomePopUpChain() => LevelReturnChecks.AddRows();
+
+    /// <summary>The checks in their order.</summary>
+    public static IReadOnlyList<PopUpCheckRow> Rows =>
+        new System.Collections.ObjectModel.ReadOnlyCollection<PopUpCheckRow>(rows.Values);
+
+    /// <summary>Told after every pass that closed, stopped or not, once the room waits again.</summary>
+    public static Action? OnChainClosed { get; set; }
+
+    /// <summary>Adds a feature's check at its row; a row taken already keeps its check.</summary>
+    public static bool AddRow(PopUpCheckRow row)
+    {
+        if (row.Group is < 1 or > GroupCount || !rows.TryAdd(row.Row, row))
+        {
+            Log.Error($"The home pop-up check {row.Name} cannot take row {row.Row} of group {row.Group}.");
+            return false;
+        }
+        checkPopUpFunctions = null;
+        return true;
+    }
+
+    /// <summary>The groups of checks, built on the first pass after a row was added and kept for later passes.</summary>
+    public static IReadOnlyList<PopUpCheckRow[]> Groups()
+    {
+        if (checkPopUpFunctions != null)
+            return checkPopUpFunctions;
+        var groups = new PopUpCheckRow[GroupCount][];
+        for (var group = 1; group <= GroupCount; group++)
+        {
+            var members = new List<PopUpCheckRow>();
+            foreach (var row in rows.Values)
+            {
+                if (row.Group == group)
+                    members.Add(row);
+            }
+            groups[group - 1] = [.. members];
+        }
+        return checkPopUpFunctions = groups;
+    }
+
+    /// <summary>
+    /// The routine of the whole chain, to run on the global runner. A newer pass makes an older one end without
+    /// its closing step, so that the newer pass alone decides when the room waits again.
+    /// </summary>
+    public static IEnumerator<Wait> CheckPopUp(IHomePopUpHost host) => CheckPopUp(host, Groups());
+
+    /// <inheritdoc cref="CheckPopUp(IHomePopUpHost)"/>
+    public static IEnumerator<Wait> CheckPopUp(UIDecorationMainControllerWorld world) =>
+        CheckPopUp(new WorldPopUpHost(world));
+
+    /// <summary>The chain over groups of checks given by the caller.</summary>
+    internal static IEnumerator<Wait> CheckPopUp(IHomePopUpHost host, IReadOnlyList<PopUpCheckRow[]> groups)
+    {
+        var pass = new object();
+        currentPass = pass;
+        host.ReStartCheckingPopUp();
+        Log.Guard(static () => AdLogicModel.Instance.GetRemotoConfig());
+        foreach (var group in groups)
+        {
+            yield return host.StartRoutine(RunGroup(host, group));
+            if (currentPass != pass)
+                yield break;
+            if (!host.GoOnCheck())
+                break;
+        }
+        if (currentPass != pass)
+            yield break;
+        currentPass = null;
+        // A stop from outside (a refused HUD tap, a level window) cancels the groups but not this routine, which
+        // still leaves the chain closed and the room waiting.
+        host.StopCheckingPopUp();
+        Room.WaitingStatus();
+        Log.Guard(OnChainClosed);
+    }
+
+    private static IEnumerator<Wait> RunGroup(IHomePopUpHost host, PopUpCheckRow[] group)
+    {
+        foreach (var row in group)
+        {
+            if (!host.GoOnCheck())
+                yield break;
+            var counted = host.popUpCount;
+            yield return host.StartRoutine(row.Check(host));
+            if (host.popUpCount > counted || !host.GoOnCheck())
+                yield break;
+        }
+    }
+}

@@ -1,0 +1,264 @@
+using Velmora.Client.Wallet;
+using VelmSDK.Network.API;
+using VelmSDK.Network.API.Protocol;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Home;
+
+// The HUD's buttons: the common click check, the left column, the settings list, the bottom bar and their badges.
+public sealed partial class UIMainGroupController
+{
+    public const string DailyBonusEvent = "UpdateDaliyBouns";
+
+    private const string IntegrationUIPath = SettingsPath + "/IntegrationUI";
+    private const string PlayButtonPath = BottomPath + "/MsgUI/BtnNextGoToLevel";
+
+    /// <summary>How long after a tap refused during the pop-up chain the chain is stopped.</summary>
+    public const float RefusedTapStopSeconds = 1.2f;
+
+    /// <summary>Buttons of features that the game does not have yet; they stay hidden.</summary>
+    private static readonly string[] AbsentButtons =
+    [
+        LeftColumnPath + "/ShopButton",
+        LeftColumnPath + "/CustomerShopButton",
+        LeftColumnPath + "/StarterpackButton",
+        LeftColumnPath + "/RewardVideoButton",
+        LeftColumnPath + "/CookingFundButton",
+        LeftColumnPath + "/personalButton",
+        BottomPath + "/MsgUILeft/BtnRoomList",
+        IntegrationUIPath + "/LetterButton",
+        IntegrationUIPath + "/FacebookButton",
+        IntegrationUIPath + "/InviteButton",
+        IntegrationUIPath + "/MailCollectButton",
+    ];
+
+    private static readonly (string Node, string Key)[] Badges =
+    [
+        (SettingsPath + "/Image/Reminder", RedPointCfgModel.Menu),
+        (IntegrationUIPath + "/Set/reminder", RedPointCfgModel.MenuSettings),
+        (LeftColumnPath + "/DailyTaskButton/LetterReminder", RedPointCfgModel.DailyTask),
+        (BottomPath + "/MsgUILeft/BtnRoomList/RedPoint", RedPointCfgModel.WorldMapClaim),
+        (BottomPath + "/MsgUILeft/BtnRoomList/New", RedPointCfgModel.WorldMap),
+    ];
+
+    private SceneObject? IntegrationUI;
+    private SceneObject? integrationUp;
+    private SceneObject? integrationDown;
+    private SceneObject? dailyBonusButton;
+    private SceneObject? dailyBonusReminder;
+    private HourlyBonusButtonController? hourlyBonus;
+    private Action<BaseEvent>? onDailyBonus;
+
+    /// <summary>
+    /// The check that most buttons pass first: the gate is open, and no pop-up of the home chain is being shown.
+    /// </summary>
+    public static bool IfCanClickButton()
+    {
+        if (!ButtonClickEnable || !CookingDataUtils.Instance.IsFirstRoomCleaned())
+            return false;
+        if (WorldController is not { } world || !world.IsCheckingPopUp())
+            return true;
+        // The tap is dropped, and a moment later the chain gives way, so that the next tap is served.
+        Routine.After(
+            Wait.Seconds(RefusedTapStopSeconds),
+            static () =>
+            {
+                if (WorldController is { } still)
+                    still.StopCheckingPopUp();
+            }
+        );
+        return false;
+    }
+
+    /// <summary>The home world controller, which runs the pop-up chain; none outside a world.</summary>
+    private static UIDecorationMainControllerWorld? WorldController =>
+        ClientMgr.Instance.WorldController is { IsDestroyed: false } world ? world : null;
+
+    private static GuideSubSystem? Guides => GlobalSystem<GuideSubSystem>.Instance;
+
+    /// <summary>What the decoration window hands on when it opens.</summary>
+    public void Cooking_OnOpenWindow(object?[]? objs)
+    {
+        UpdateMailCollect();
+        RefreshContactUsRedPoint();
+        UpdateDaliyBouns(null);
+        hourlyBonus?.ReloadUi();
+    }
+
+    /// <summary>The e-mail entry of the settings list stays hidden.</summary>
+    public void UpdateMailCollect() => SetActive(IntegrationUIPath + "/MailCollectButton", false);
+
+    /// <summary>The daily bonus button shows while a day can be claimed; its badge says so too.</summary>
+    public void UpdateDaliyBouns(BaseEvent? _)
+    {
+        var model = DailyBonusModel.Instance;
+        var claimable = model.CheckIsHaveCanClaim();
+        dailyBonusReminder?.SetActive(claimable);
+        dailyBonusButton?.SetActive(claimable && model.IsOpen());
+    }
+
+    /// <summary>Asks the server whether an answer to a complaint waits; the settings entry then shows a badge.</summary>
+    public void RefreshContactUsRedPoint() =>
+        APIManager.Instance.Send<CCheckUserComplainMessage, SCheckUserComplainMessage>(
+            new CCheckUserComplainMessage(),
+            static response =>
+            {
+                if (response.Result)
+                    RedPointCenter.Instance.Set(RedPointCfgModel.MenuContactUs, 1);
+            },
+            static (_, _, _) => { }
+        );
+
+    /// <summary>Opens or collapses the settings list, turning its arrow.</summary>
+    public void ToggleSetList()
+    {
+        if (IntegrationUI == null)
+            return;
+        var open = !IntegrationUI.ActiveSelf;
+        IntegrationUI.SetActive(open);
+        integrationDown?.SetActive(open);
+        integrationUp?.SetActive(!open);
+    }
+
+    private void BindBottomBar()
+    {
+        BindEvent(PlayButtonPath, OnClickPlay, playAudio: false);
+        BindEvent(BottomPath + "/MsgUILeft/BtnDisplayAll", OnClickDisplayAll);
+        BindEvent(DisplayReturnPath + "/BtnDisplayReturn", OnClickDisplayReturn);
+        BindEvent(BottomPath + "/MsgUILeft/BtnRoomReturn", OnClickRoomReturn);
+        SetActive(BottomPath + "/MsgUI/CrazyTruckButton", false);
+        SetActive(BottomPath + "/MsgUILeft/BtnActivityRoomXmas", false);
+    }
+
+    private void BindLeftColumn()
+    {
+        foreach (var path in AbsentButtons)
+            SetActive(path, false);
+        dailyBonusButton = GetItem(LeftColumnPath + "/DailyBonusButton");
+        dailyBonusReminder = dailyBonusButton?.Find("Reminder");
+        dailyBonusReminder?.SetActive(false);
+        BindEvent(LeftColumnPath + "/DailyBonusButton", static () => UIDailyBonusController.Open(), playAudio: false);
+        BindEvent(
+            LeftColumnPath + "/DailyTaskButton",
+            static () =>
+            {
+                if (Guides?.IsShowingGuide == true)
+                    QMBI.SendGameEvent(GameEventType.GameEventFteTaskButton);
+                Guides?.FinishCurrent();
+            }
+        );
+        if (TryGetItem(LeftColumnPath + "/HourlyBonus", out var oven))
+        {
+            hourlyBonus = oven.Get<HourlyBonusButtonController>();
+            CakeIcon = oven.Find<Image>("CakeBg/CandyButton/Cake") ?? oven.Find<Image>("CakeBg/Oven");
+            oven.SetActive(HourlyBonusModel.Instance.ShouldShowHourlyBonusIcon());
+        }
+        foreach (var (node, key) in Badges)
+        {
+            if (TryGetItem(node, out var badge))
+                badge.GetOrAdd<RedPointController>().SetData(key);
+        }
+    }
+
+    private void BindSetList()
+    {
+        IntegrationUI = GetItem(IntegrationUIPath);
+        integrationUp = GetItem(SettingsPath + "/Image/Integration_Up");
+        integrationDown = GetItem(SettingsPath + "/Image/Integration_Down");
+        IntegrationUI?.SetActive(false);
+        integrationUp?.SetActive(true);
+        integrationDown?.SetActive(false);
+        BindEvent(SettingsPath, WithCheck(ToggleSetList));
+        BindEvent(IntegrationUIPath + "/DailyBonus", FromList(static () => UIDailyBonusController.Open()));
+        BindEvent(
+            IntegrationUIPath + "/Set",
+            FromList(static () => UIManager.Instance.OpenHomeWindow(UINameConst.Settings))
+        );
+    }
+
+    /// <summary>An entry of the settings list: the check, then the list closes before the entry acts.</summary>
+    private Action FromList(Action action) =>
+        WithCheck(() =>
+        {
+            ToggleSetList();
+            action();
+        });
+
+    private static Action WithCheck(Action action) =>
+        () =>
+        {
+            if (IfCanClickButton())
+                action();
+        };
+
+    private void OnClickPlay()
+    {
+        if (!IfCanClickButton())
+            return;
+        QMBI.SendGameEvent(GameEventType.GameEventHomeLevelList);
+        CookingDataUtils.Instance.OpenCookingStartNotInGame(OpenLevelUIEvent.Tab.Level);
+        Guides?.FinishCurrent();
+    }
+
+    /// <summary>
+    /// Ends the room's preview. The HUD comes back even without the decoration window, which the preview also works
+    /// without: otherwise the player would be left with the room and no way back to the buttons.
+    /// </summary>
+    private void OnClickDisplayReturn() => TryAnimShow(this, triggerGuide: true);
+
+    /// <summary>From the world map back into the highest unlocked room, when its resources are here.</summary>
+    private static void OnClickRoomReturn()
+    {
+        var rooms = GlobalSystem<RoomManager>.Instance;
+        if (rooms?.MaxUnlockedRoom is not { } room)
+            return;
+        if (GlobalSystem<LevelResVisiter>.Instance?.IsRoomResReady(room.Id, checkhash: true) == true)
+            rooms.EnterRoom(room.Id, viaTranslating: true, fromChangeLanguage: false);
+    }
+
+    /// <summary>The buttons that guides point at.</summary>
+    private void RegisterGuideTargets()
+    {
+        if (Guides is not { } guides)
+            return;
+        if (TryGetItem(PlayButtonPath, out var play))
+            guides.RegisterTarget(GuideTargetType.MainPlay, play);
+        if (TryGetItem(BottomPath + "/MsgUILeft/BtnRoomList", out var map))
+            guides.RegisterTarget(GuideTargetType.MapButton, map);
+    }
+
+    /// <summary>World guides of features that the home screen has already shown its player.</summary>
+    private static readonly GuideStepEnum[] StepsDoneAtHome =
+    [
+        GuideStepEnum.E_Gallery,
+        GuideStepEnum.E_Gallery1stRepeatedCard,
+        GuideStepEnum.E_GalleryAchievementCard,
+        GuideStepEnum.E_GalleryAfterLottery,
+        GuideStepEnum.E_GalleryNextAchievementCard,
+        GuideStepEnum.E_UnlockNewRestaurant,
+        GuideStepEnum.E_LastKey2NewWorldUnlock,
+        GuideStepEnum.E_NewWorldUnlock,
+        GuideStepEnum.E_NewWorld1stRestaurant,
+        GuideStepEnum.E_ReUnlockLv,
+    ];
+
+    private static void SaveDoneSteps()
+    {
+        if (WorldGuideManager.Instance is not { } world)
+            return;
+        foreach (var step in StepsDoneAtHome)
+            world.SaveStep(step);
+    }
+
+    private void AddListeners()
+    {
+        onDailyBonus = UpdateDaliyBouns;
+        EventDispatcher.Instance.AddEventListener(DailyBonusEvent, onDailyBonus);
+    }
+
+    private void RemoveListeners()
+    {
+        if (onDailyBonus != null && EventDispatcher.HasInstance)
+            EventDispatcher.Instance.RemoveEventListener(DailyBonusEvent, onDailyBonus);
+    }
+}

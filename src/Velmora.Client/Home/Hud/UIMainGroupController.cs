@@ -1,0 +1,376 @@
+namespace Velmora.Client.Home;
+
+/// <summary>
+/// The home screen's HUD over the restaurant room and the world map: the left column of feature buttons, the
+/// settings list, the strip of event buttons, the bottom bar with the play button and the room's name, and the
+/// currency bar. Covering windows move it out while they are up and bring it back when they close.
+/// </summary>
+public sealed partial class UIMainGroupController : UIWindowController
+{
+    public const string AssetPath = UINameConst.UIMainGroup;
+
+    /// <summary>The template's object name, which a stray second HUD also carries.</summary>
+    public const string CloneName = "UIMainGroup(Clone)";
+
+    public const float MoveSeconds = 0.5f;
+
+    private const string ActivityStripPath = "Root/ActivityUI";
+    private const string ActivityContentPath = "Root/ActivityUI/Viewport/Content";
+    private const string SettingsPath = "Root/IntegrationButton";
+    private const string LeftColumnPath = "Root/LeftUI";
+    private const string BottomPath = "Root/Bottom";
+    private const string DisplayReturnPath = "Root/BtnDisplayReturn";
+    private const string CurrencyPath = "Root/NewBtnGroup";
+
+    /// <summary>The groups that move in and out, with their shown and hidden heights.</summary>
+    private static readonly (string Path, float Shown, float Hidden)[] Groups =
+    [
+        (ActivityStripPath, 0, -228),
+        (SettingsPath, -109, 138),
+        (LeftColumnPath, 0, 228),
+        (BottomPath, 0, -328),
+        (DisplayReturnPath, -74, 74),
+        (CurrencyPath, 0, 228),
+    ];
+
+    private const int DisplayReturnGroup = 4;
+    private const int CurrencyGroup = 5;
+
+    /// <summary>Windows during which the HUD stays hidden, in the order in which they are asked.</summary>
+    public static readonly IReadOnlyList<string> PanelsHideUIMainGroup =
+    [
+        UINameConst.UILevelProperty,
+        UINameConst.UIContactUs,
+        UINameConst.UIGallerySpin,
+        UINameConst.PiggyBankMainUI,
+        UINameConst.UICookingPause,
+        UINameConst.FBMailBox,
+        UINameConst.UIPublicReward,
+        UINameConst.GameShopPanel,
+        UINameConst.Notice4,
+        UINameConst.TimeLimitPassMainPanel,
+        UINameConst.UICrazyTruckMain,
+        UINameConst.UIActivityRoom1,
+        UINameConst.UIActivityRoom2,
+        UINameConst.UIActivityRoom3,
+        UINameConst.UIActivityRoom4,
+        UINameConst.UICrazyTruckGet,
+        UINameConst.UIStory,
+        UINameConst.UIChoseActivityRoom,
+        UINameConst.UIMailCollect,
+        UINameConst.UIGetReward,
+    ];
+
+    private readonly SceneObject?[] groups = new SceneObject?[Groups.Length];
+    private readonly float[] targetY = new float[Groups.Length];
+    private SceneObject? activityContent;
+    private ScrollView? activityScroll;
+    private Button? prevButton;
+    private Button? nextButton;
+    private SceneObject? bottom;
+    private Label? levelText;
+    private Label? roomTitle;
+    private SceneObject? activityRoomIcon;
+    private SceneObject? activityRoomLabel;
+    private Routine? scrollRefresh;
+
+    /// <summary>
+    /// The global gate of the HUD's buttons. Entering a room opens it; features that must not be interrupted close
+    /// it for a while and open it again.
+    /// </summary>
+    public static bool ButtonClickEnable { get; set; }
+
+    /// <summary>The HUD while it is open, hidden or not; none when it is closed.</summary>
+    public static UIMainGroupController? Instance =>
+        UIManager.Instance.GetOpenedWindowByPath(AssetPath) is UIMainGroupController { Owner.ActiveSelf: true } hud
+            ? hud
+            : null;
+
+    /// <summary>The currency bar at the top.</summary>
+    public UICurrencyGroupView? currencyView { get; private set; }
+
+    /// <summary>Where rewards brought back from a level start their flight, and where a new boost flies to.</summary>
+    public SceneObject? _goColorEntrance { get; private set; }
+
+    /// <summary>The candy oven's picture, to which hourly-bonus candies fly.</summary>
+    public Image? CakeIcon { get; private set; }
+
+    /// <summary>Opens the HUD; the world map passes true and then asks the currency display for nothing.</summary>
+    public static UIMainGroupController? Show(bool toChapterMap) =>
+        UIManager.Instance.OpenHomeWindow(AssetPath, toChapterMap) as UIMainGroupController;
+
+    /// <summary>Closes the HUD and keeps it for its next opening.</summary>
+    public static void Close() => UIManager.Instance.CloseWindow(AssetPath);
+
+    /// <summary>Redraws the open HUD; nothing when it is closed.</summary>
+    public static void RefreshUI() => Instance?._RefreshUI();
+
+    /// <summary>
+    /// Brings the HUD back, opening it first when it is closed. Refused before the first full start-up, during a
+    /// cooking level, and while a window of the hide list other than the caller is open.
+    /// </summary>
+    public static bool TryAnimShow(UIWindow? noCheckWindow = null, bool triggerGuide = false)
+    {
+        if (SceneFsm.mInstance is not { ClientInited: true })
+            return false;
+        foreach (var path in PanelsHideUIMainGroup)
+        {
+            if (IsOpen(path) is { } open && open != noCheckWindow)
+                return false;
+        }
+        if (Main.Game?.IsInTinyGame == true)
+            return false;
+        var hud = Instance ?? Show(false);
+        if (hud == null)
+            return false;
+        hud._RefreshUI();
+        hud.PlayInAnims(withoutCurrenty: false);
+        ShowExpBar();
+        if (triggerGuide && UIPublicRewardController.IsGotFragmentLastTime)
+        {
+            UIPublicRewardController.IsGotFragmentLastTime = false;
+            GlobalSystem<GuideSubSystem>.Instance?.Trigger(GuideTrigger.OnRewardFlyEnd, null);
+        }
+        return true;
+    }
+
+    /// <summary>A holiday room has its own exp bar; the others have the restaurant's.</summary>
+    private static void ShowExpBar()
+    {
+        if (!InActivityRoom)
+            UIManager.Instance.CloseWindow(UINameConst.RoomExpBar);
+    }
+
+    /// <summary>Whether the player stands in a holiday room.</summary>
+    private static bool InActivityRoom => RoomManager.IsActivityRoom(GlobalSystem<RoomManager>.Instance?.CurrentInRoom);
+
+    /// <summary>Moves the HUD out; it stays open. The currency bar may stay where it is.</summary>
+    public static void AnimHide(bool withoutCurrenty = false)
+    {
+        Instance?.PlayOutAnims(withoutCurrenty);
+        UIManager.Instance.CloseWindow(UINameConst.RoomExpBar);
+    }
+
+    /// <summary>A window of the path that is open and shown, as the HUD's own <see cref="Instance"/> counts open.</summary>
+    private static UIWindow? IsOpen(string path) =>
+        UIManager.Instance.GetOpenedWindowByPath(path) is { Owner.ActiveSelf: true } window ? window : null;
+
+    public void PlayInAnims(bool withoutCurrenty)
+    {
+        for (var i = 0; i < Groups.Length; i++)
+        {
+            if (i != CurrencyGroup || !withoutCurrenty)
+                Move(i, shown: true);
+        }
+    }
+
+    public void PlayOutAnims(bool withoutCurrenty)
+    {
+        for (var i = 0; i < Groups.Length; i++)
+        {
+            if (i == DisplayReturnGroup || (i == CurrencyGroup && withoutCurrenty))
+                continue;
+            Move(i, shown: false);
+        }
+        if (IntegrationUI?.ActiveSelf == true)
+            ToggleSetList();
+    }
+
+    /// <summary>Whether a group stands, or is moving, where it is shown.</summary>
+    internal bool IsGroupShown(string path)
+    {
+        var index = Array.FindIndex(Groups, group => group.Path == path);
+        return index >= 0 && groups[index] != null && targetY[index] == Groups[index].Shown;
+    }
+
+    private void Move(int index, bool shown) => MoveTo(index, shown ? Groups[index].Shown : Groups[index].Hidden);
+
+    private void MoveTo(int index, float y)
+    {
+        targetY[index] = y;
+        if (groups[index] is not { } node)
+            return;
+        Tweens.Kill(node);
+        node.TweenAnchoredY(y, MoveSeconds);
+    }
+
+    protected override void PrivateAwake()
+    {
+        if (TryGetItem("Root/DebugButton", out var debug))
+            debug.SetActive(false);
+        for (var i = 0; i < Groups.Length; i++)
+        {
+            groups[i] = GetItem(Groups[i].Path);
+            targetY[i] = groups[i]?.AnchoredPosition.Y ?? 0;
+        }
+        activityContent = GetItem(ActivityContentPath);
+        activityScroll = groups[0]?.Find<ScrollView>("Viewport") ?? groups[0]?.Get<ScrollView>();
+        activityScroll?.Scrolled = OnStripScrolled;
+        prevButton = BindEvent(ActivityStripPath + "/PrevButton", () => moveScroll(moveLeft: true))?.Get<Button>();
+        nextButton = BindEvent(ActivityStripPath + "/NextButton", () => moveScroll(moveLeft: false))?.Get<Button>();
+        prevButton?.Owner.SetActive(false);
+        nextButton?.Owner.SetActive(false);
+
+        bottom = groups[3];
+        levelText = GetItem<Label>(BottomPath + "/MsgUI/BtnNextGoToLevel/Txt");
+        roomTitle = GetItem<Label>(BottomPath + "/MsgUI/MsgTitle");
+        activityRoomIcon = GetItem(BottomPath + "/MsgUI/BtnNextGoToLevel/XmasIcon");
+        activityRoomLabel = GetItem(BottomPath + "/MsgUI/BtnNextGoToLevel/Label");
+        _goColorEntrance = GetItem(BottomPath + "/MsgUI/BtnNextGoToLevel/ColorEntrance");
+        BindBottomBar();
+
+        try
+        {
+            BindLeftColumn();
+            BindSetList();
+        }
+        catch (Exception error)
+        {
+            // A broken button must not cost the player the rest of the home screen.
+            Log.Exception(error);
+        }
+
+        if (GetItem(CurrencyPath) is { } currencyParent)
+        {
+            currencyView = UICurrencyGroupView.Create(currencyParent);
+            currencyView?.StaticUpdateAll();
+        }
+        UIGetNewItemsRemindController.BoostEntrance = static () => Instance?._goColorEntrance;
+        AddListeners();
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        isPlayDefaultOpenAudio = false;
+        isPlayDefaultCloseAudio = false;
+        bottom?.SetActive(true);
+        ShowExpBar();
+        currencyView?.SetActivityCoin(InActivityRoom);
+        activityRoomIcon?.SetActive(false);
+        activityRoomLabel?.SetActive(false);
+        UpdateBtns();
+        RegisterGuideTargets();
+        SaveDoneSteps();
+        updateRoomInfo();
+        _RefreshUI();
+        DestroyOtherHuds();
+    }
+
+    protected override void OnDestroy()
+    {
+        RemoveListeners();
+        if (UIGetNewItemsRemindController.BoostEntrance != null && Instance == null)
+            UIGetNewItemsRemindController.BoostEntrance = null;
+        base.OnDestroy();
+    }
+
+    /// <summary>Leaves one HUD: another copy under the UI root goes.</summary>
+    private void DestroyOtherHuds()
+    {
+        if (Owner.Parent is not { } root)
+            return;
+        foreach (var child in root.Children.ToArray())
+        {
+            if (child != Owner && (child.Name == CloneName || child.Name == AssetName))
+                child.Destroy();
+        }
+    }
+
+    private static readonly string AssetName = AssetPath[(AssetPath.LastIndexOf('/') + 1)..];
+
+    /// <summary>Shows the buttons that belong where the player is: at home, on the world map.</summary>
+    public void UpdateBtns()
+    {
+        var inMap = Main.Game?.IsInMap == true;
+        var atHome = Main.Game?.CurrentState is Gameplay.GameState.StateInHome;
+        SetActive(BottomPath + "/MsgUILeft/BtnRoomReturn", inMap || (atHome && InActivityRoom));
+        SetActive(BottomPath + "/MsgUILeft/BtnDisplayAll", atHome);
+        SetActive(ActivityContentPath + "/InsertActivityGroup", !InActivityRoom);
+        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDecorationExpBar) is { } expBar)
+            expBar.Owner.SetActive(atHome);
+    }
+
+    /// <summary>The level the player plays next on the play button, and the room's name as its title.</summary>
+    public void updateRoomInfo()
+    {
+        var level = Main.Game?._tinyGame.GetCurrentLevel() ?? ClientMgr.Instance.CookingNewestLevelId;
+        levelText?.Text =
+            CommonUtils.GetDisplayIDByLevelId(level)
+            ?? level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The room's name is written as it stands in the room table.
+        roomTitle?.Text = GlobalSystem<DataVisiter>.Instance?.GetRoomCfg(CurrentRoomId)?.Room_Name ?? "";
+    }
+
+    /// <summary>The room the player is in, or else the highest unlocked one.</summary>
+    private static int CurrentRoomId =>
+        GlobalSystem<RoomManager>.Instance?.GetCurrentUnlockedRoomId() ?? Room.FirstRoomId;
+
+    private void _RefreshUI()
+    {
+        UpdateDaliyBouns(null);
+        SetActive(LeftColumnPath + "/DailyTaskButton", false);
+        SetActive(SettingsPath + "/IntegrationUI/DailyBonus", DailyBonusModel.Instance.ShouldShowDailyBonusIcon());
+        LayoutStrip();
+        if (Owner.ActiveInHierarchy)
+        {
+            scrollRefresh?.Stop();
+            scrollRefresh = StartRoutine(RefreshScrollBtns());
+        }
+    }
+
+    /// <summary>Scroll buttons only when the event buttons do not fit.</summary>
+    private void LayoutStrip()
+    {
+        if (activityContent == null || activityContent.Parent is not { } viewport)
+            return;
+        var contentWidth = activityContent.ActiveInHierarchy ? activityContent.Size.X : 0;
+        var viewportWidth = viewport.Size.X;
+        var scrolls = contentWidth > viewportWidth;
+        prevButton?.Owner.SetActive(scrolls);
+        nextButton?.Owner.SetActive(scrolls);
+        activityScroll?.Horizontal = scrolls;
+        activityContent.AnchoredPosition = activityContent.AnchoredPosition with
+        {
+            X = scrolls ? contentWidth - viewportWidth : 0,
+        };
+    }
+
+    /// <summary>The event strip shows where there are events to show: not on the truck map nor in a holiday room.</summary>
+    public IEnumerator<Wait> RefreshScrollBtns()
+    {
+        var hideButtons = InActivityRoom;
+        yield return Wait.Frame;
+        groups[0]?.SetActive(!hideButtons);
+        yield return Wait.Frame;
+    }
+
+    /// <summary>Moves the event strip to one end.</summary>
+    private void moveScroll(bool moveLeft)
+    {
+        if (activityContent == null || activityContent.Parent is not { } viewport)
+            return;
+        var d = viewport.Size.X - activityContent.Size.X;
+        activityContent.TweenAnchoredX(moveLeft ? -d : d, MoveSeconds);
+        prevButton?.Interactable = !moveLeft;
+        nextButton?.Interactable = moveLeft;
+    }
+
+    private void OnStripScrolled(Vector2 position)
+    {
+        prevButton?.Interactable = position.X > 0;
+        nextButton?.Interactable = position.X < 1;
+    }
+
+    /// <summary>The room without the HUD: everything moves out and the return button comes in.</summary>
+    private void OnClickDisplayAll()
+    {
+        PlayOutAnims(withoutCurrenty: false);
+        MoveTo(DisplayReturnGroup, Groups[DisplayReturnGroup].Hidden);
+    }
+
+    private void SetActive(string path, bool active)
+    {
+        if (TryGetItem(path, out var node))
+            node.SetActive(active);
+    }
+}

@@ -1,0 +1,87 @@
+using Velmora.Client.Home;
+using Velmora.Client.Net;
+using Device = Velmora.Client.Platform.Device;
+
+namespace Velmora;
+
+/// <summary>
+/// The home world's controller on the windows' world node: the world the player entered, the flags of that entry,
+/// the back key on the home screen, and the counter of the home pop-up chain. One instance for the whole run, built
+/// by the first entry into a world.
+/// </summary>
+public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
+{
+    /// <summary>Pop-ups counted before the chain ends.</summary>
+    public const int MAX_POPUP_COUNT = 3;
+
+    /// <summary>Twelve hours in milliseconds: how long most home pop-ups keep away after showing.</summary>
+    public const long Hour_12 = 43_200_000;
+
+    /// <summary>Twenty minutes in milliseconds: how long the shop keeps away after the daily tasks.</summary>
+    public const long Minutes_20 = 1_200_000;
+
+    /// <summary>Set by the level-retry window's upgrade button as it leaves for home; read by the chain.</summary>
+    public static bool OpenFoodCookerWindow { get; set; }
+
+    private bool _backKeyRegistered;
+
+    public WorldModel? WorldModel { get; private set; }
+    public bool RecommendLevel { get; private set; }
+    public bool IsCompletedReunlockLevel { get; set; }
+
+    /// <summary>Pop-ups counted by the running chain; -1 once the chain was stopped or has ended.</summary>
+    public int popUpCount { get; private set; }
+
+    /// <summary>Takes the entry's flags and the world, then refreshes the HUD.</summary>
+    public void Init(WorldModel model, EnterWorldParm parm)
+    {
+        RecommendLevel = parm.RecommendLevel;
+        IsCompletedReunlockLevel = parm.IsCompletedReunlockLevel;
+        WorldModel = model;
+        InitWorld();
+    }
+
+    /// <summary>Refreshes the home HUD, when it is open.</summary>
+    public void RefreshUI() => UIMainGroupController.RefreshUI();
+
+    /// <summary>The routine of the whole home pop-up chain, which the home state runs.</summary>
+    public IEnumerator<Wait> CheckPopUp() => HomePopUpChain.CheckPopUp(this);
+
+    /// <summary>Ends the chain: the counter leaves its range and every routine of the chain stops.</summary>
+    public void StopCheckingPopUp()
+    {
+        popUpCount = -1;
+        StopAllRoutines();
+    }
+
+    /// <summary>Whether the chain is running and may show more: from the controller's start until it is stopped.</summary>
+    public bool IsCheckingPopUp() => popUpCount is >= 0 and < MAX_POPUP_COUNT;
+
+    public void ReStartCheckingPopUp() => popUpCount = 0;
+
+    public void RecordOnePopUp() => popUpCount++;
+
+    public bool GoOnCheck() => IsCheckingPopUp();
+
+    /// <summary>Opens the quit question, unless the player is choosing between two saves.</summary>
+    public void BackButtonCallback()
+    {
+        if (ChooseProgressController.IsOpenWindow)
+            return;
+        CookingDataUtils.Instance.OpenQuitGame(null);
+    }
+
+    protected override void OnStart()
+    {
+        Device.Instance.AddBackButtonCallback(BackButtonCallback);
+        _backKeyRegistered = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_backKeyRegistered)
+            Device.Instance.RemoveBackButtonCallback(BackButtonCallback);
+    }
+
+    private void InitWorld() => RefreshUI();
+}

@@ -1,0 +1,89 @@
+using Velmora.Client.Tests.App;
+using Velmora.Client.UI;
+using Velmora.Engine.UI;
+
+namespace Velmora.Client.Tests.Flow.Guides;
+
+/// <summary>The guides' mask, finger, cook and catcher, made from their templates in the game's package.</summary>
+public sealed class GuideWidgetTests() : ShellTest(gamePackage: true)
+{
+    private static T Widget<T>(string template)
+        where T : Component, new() =>
+        CookingGuideManager.Widget<T>(template) ?? throw new InvalidOperationException(template);
+
+    [Fact]
+    public void ANewHoleOpensWideAndClosesOntoItsRadius()
+    {
+        StartWindows();
+        var mask = Widget<GuideMask>("GuideMask");
+        mask.ChangeTarget(new Vector2(100, 50), 100, 20, isTransparent: false);
+        Assert.Equal(150, mask.currentRadius);
+        Assert.True(mask.Owner.ActiveSelf);
+        Run(0.2);
+        Assert.InRange(mask.currentRadius, 105, 125);
+        Run(0.8);
+        Assert.InRange(mask.currentRadius, 100, 100.5f);
+    }
+
+    [Fact]
+    public void ATapCountsAsInsideUpToTheRimAndNeverForAHoleOfNoSize()
+    {
+        StartWindows();
+        var mask = Widget<GuideMask>("GuideMask");
+        var heard = new List<GGTouchMaskEnum>();
+        mask.OnTouchMaskEvent = (result, _) => heard.Add(result);
+        mask.ChangeTarget(new Vector2(0, 0), 80, 20, isTransparent: false);
+        Vector2 Screen(float x, float y) => mask.Owner.LocalToScreen(new Vector2(x, y));
+        // The rim itself is inside (up to the rounding of the screen's transform).
+        Assert.True(mask.IsTouchMask(Screen(0, 79.99f), out var at));
+        Assert.Equal(79.99f, at.Y, 1);
+        Assert.False(mask.IsTouchMask(Screen(0, 80.1f), out _));
+        mask.OnPointerDown(new PointerEvent { Position = Screen(10, 10) });
+        mask.OnPointerDown(new PointerEvent { Position = Screen(200, 0) });
+        Assert.Equal([GGTouchMaskEnum.Within, GGTouchMaskEnum.Outside], heard);
+
+        mask.ChangeTarget(new Vector2(0, 0), 0, 20, isTransparent: false);
+        Assert.False(mask.IsTouchMask(Screen(0, 0), out at));
+        Assert.Equal(Vector2.Zero, at);
+    }
+
+    [Fact]
+    public void AClearMaskComesBackInTheColourItWasBuiltWith()
+    {
+        StartWindows();
+        var mask = Widget<GuideMask>("GuideMask");
+        var shade = mask.Owner.Find<TutorialMask>("Mask")!;
+        var built = shade.Color;
+        mask.IsTransparent = false;
+        Assert.Equal(built, shade.Color);
+        mask.IsTransparent = true;
+        Assert.Equal(0, shade.Color.A);
+        mask.IsTransparent = false;
+        Assert.Equal(built, shade.Color);
+    }
+
+    [Fact]
+    public void AMirroredFingerStandsToTheLeftOfItsPoint()
+    {
+        StartWindows();
+        var arrow = Widget<GuideArrow>("GuideArrow");
+        arrow.PointTo(new Vector2(100, 100), 50, arrowPointFromLeft2Right: false);
+        Assert.Equal(new Vector2(120, 80), arrow.FingerPosition.XY());
+        arrow.PointTo(new Vector2(100, 100), 50, arrowPointFromLeft2Right: true);
+        Assert.Equal(new Vector2(80, 80), arrow.FingerPosition.XY());
+        Assert.Equal(-1, arrow.Owner.Find("Image")!.LocalScale.X);
+        Assert.True(arrow.Owner.ActiveSelf);
+        arrow.Hide();
+        Assert.False(arrow.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCookSaysTheTextOfItsKeyWhereItIsTold()
+    {
+        StartWindows();
+        var cook = Widget<GuideNpcSay>("GuideNpc");
+        cook.NpcSay("UI_guide_1011_bread", new Vector2(0, 120));
+        Assert.Equal("Everything starts with toast. Tap the bread.", cook.Said);
+        Assert.Equal(new Vector3(0, 120, 0), cook.Owner.LocalPosition);
+    }
+}

@@ -1,0 +1,114 @@
+using Gameplay;
+using Velmora.Client.Wallet;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+
+namespace Velmora.Client.Tests.Flow;
+
+public sealed class LevelCompletedTests : FlowTest
+{
+    private const string Target = "LevelCompletedUI/UI/MiddleBG/Target/";
+
+    /// <summary>A won coin level of map 1 with the given earnings, its window open.</summary>
+    private (LevelCollection Level, UILevelCompletedController Window) Won(
+        int coins,
+        int combo = 0,
+        int tips = 0,
+        bool doubled = false,
+        int displayCoins = 0
+    )
+    {
+        var (level, _) = Play(1011);
+        var result = level.LevelResult;
+        result.IsSuccess = true;
+        (result.RewardCoins, result.ComboCoin, result.buffTips, result.UseDoubleCoinBoost) = (
+            coins,
+            combo,
+            tips,
+            doubled
+        );
+        (result.RewardDiamond, result.RewardFragment) = (2, 1);
+        level.CookLevelConfig!.rewardCoin = displayCoins;
+        var window = UILevelCompletedController.Open(level)!;
+        return (level, window);
+    }
+
+    [Theory]
+    [InlineData(220, 20, 0, true, 0, "100")]
+    [InlineData(220, 20, 10, true, 0, "90 + 10")]
+    [InlineData(120, 0, 0, false, 0, "120")]
+    [InlineData(120, 0, 0, false, 50, "50")]
+    [InlineData(120, 0, 0, true, 50, "25")]
+    public void TheCoinTargetShowsWhatTheLevelEarnedBeforeItsBoostAndCombos(
+        int coins,
+        int combo,
+        int tips,
+        bool doubled,
+        int displayCoins,
+        string shown
+    )
+    {
+        var (_, window) = Won(coins, combo, tips, doubled, displayCoins);
+
+        Assert.Equal(shown, Shown(window, Target + "TargetCoin/Text"));
+        Assert.Equal(
+            ("2", "1"),
+            (Shown(window, Target + "TargetDiamond/Text"), Shown(window, Target + "TargetKey/Text"))
+        );
+    }
+
+    [Fact]
+    public void TheAwardCountsTheCoinsUpThroughTheBoostAndTheCombos()
+    {
+        var (_, window) = Won(220, combo: 20, tips: 10, doubled: true);
+
+        Frames(8);
+
+        Assert.Equal("210+10", Shown(window, Target + "TargetCoin/Text"));
+        Assert.True(Active(window, Target + "TargetCoin/Combo"));
+        Assert.True(window.FindObj("LevelCompletedUI/Button/NextButton")!.Get<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void NextFliesTheStarsInAndCreditsTheWinOnceWhenTheStarBarHides()
+    {
+        var (level, window) = Won(120);
+        Frames(8);
+        var coins = CoinModel.Instance.CoinNumber;
+        var diamonds = Wallet.GetRes(UserData.ResourceId.Diamond);
+
+        ((UILevelCompletedImp)window.Implementation!).OnClickNext();
+        ((UILevelCompletedImp)window.Implementation!).OnClickNext();
+        Frames(4);
+
+        Assert.Equal(coins + 120, CoinModel.Instance.CoinNumber);
+        Assert.Equal(diamonds + 2, Wallet.GetRes(UserData.ResourceId.Diamond));
+        Assert.Equal(1, KeyModel.KeyCount);
+        Assert.Equal(UILevelCompletedImp.LevelStar, StarModel.Instance.StarNumber);
+        Assert.True(CommonUtils.IsPassedLevel(level.LevelId));
+        Assert.True(ClientMgr.Instance.IsFinishLevelJustNow);
+        Assert.Equal(level.MapId, ClientMgr.Instance.EnterWorldParm!.MapId);
+        Assert.Equal(120, ClientMgr.Instance.EnterWorldParm.UnPlayedRewardCoinCount);
+    }
+
+    [Fact]
+    public void AFailureWhileApplyingTheVideoRewardStillCreditsTheWin()
+    {
+        var (level, window) = Won(120);
+        var imp = ((UILevelCompletedImp)window.Implementation!);
+        imp.VideoRewardHook = _ => throw new InvalidOperationException("the advert's reward broke");
+        var coins = CoinModel.Instance.CoinNumber;
+        var logged = new List<string>();
+        void Hear(LogEntry entry) => logged.Add(entry.Message);
+        Log.Written += Hear;
+
+        imp.OnVideoResult(true);
+        Frames(1);
+        Log.Written -= Hear;
+
+        Assert.Equal(coins + 120, CoinModel.Instance.CoinNumber);
+        Assert.Equal(1, KeyModel.KeyCount);
+        Assert.True(CommonUtils.IsPassedLevel(level.LevelId));
+        Assert.Contains(logged, line => line.Contains("the advert's reward broke", StringComparison.Ordinal));
+    }
+}

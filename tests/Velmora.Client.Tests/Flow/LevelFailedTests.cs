@@ -1,0 +1,76 @@
+using Velmora.Client.UI;
+using Velmora.Config;
+
+namespace Velmora.Client.Tests.Flow;
+
+public sealed class LevelFailedTests : FlowTest
+{
+    private const string Target = "LevelFailedUI/ui/MiddleBG/Target/";
+
+    private static UIWindow Failed(LevelCollection level)
+    {
+        LevelFailedUIController.PopUp(level);
+        return UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingLevelFailed)!;
+    }
+
+    [Theory]
+    [InlineData(GameFailedTypeEnum.E_None, false)]
+    [InlineData(GameFailedTypeEnum.E_Burnt, true)]
+    public void TheRuleShowsWhetherTheLevelBrokeIt(GameFailedTypeEnum triggered, bool broken)
+    {
+        var (level, _) = Play(1021);
+        level.LevelResult.TriggeredFailedType = triggered;
+
+        var window = Failed(level);
+
+        Assert.True(Active(window, Target + "Target2/Scorch"));
+        Assert.False(Active(window, Target + "Target2/Throw"));
+        Assert.Equal(
+            (broken, !broken),
+            (Active(window, Target + "Target2/Lose"), Active(window, Target + "Target2/Checked"))
+        );
+        Assert.True(Active(window, Target + "Target1/Combocoins"));
+    }
+
+    [Fact]
+    public void ACoinLevelShowsItsScoreAgainstItsTargetAndALevelWithoutARuleHidesTheRuleRow()
+    {
+        var (level, _) = Play(1011);
+        level.LevelResult.CurrentScore = 34;
+
+        var window = Failed(level);
+
+        Assert.Equal("<color=#9E4420>34</color><color=#9E4420>/100</color>", Shown(window, Target + "Target1/Text"));
+        Assert.True(Active(window, Target + "Target1/Coin"));
+        Assert.False(Active(window, Target + "Target2"));
+    }
+
+    [Fact]
+    public void CloseGoesBackToTheRestaurantAsALostLevel()
+    {
+        var (level, _) = Play(1011);
+        var window = Failed(level);
+        ClientMgr.Instance.IsLastLevelSuccess = true;
+
+        window.FindObj("LevelFailedUI/ui/close")!.Get<Velmora.Engine.UI.Button>()!.Click();
+
+        Assert.False(ClientMgr.Instance.IsLastLevelSuccess);
+        Assert.True(ClientMgr.Instance.IsFinishLevelJustNow);
+        Assert.Equal(level.MapId, ClientMgr.Instance.EnterWorldParm!.MapId);
+        Assert.Equal(-1, ClientMgr.Instance.EnterWorldParm.RewardCompletedLevelId);
+    }
+
+    [Fact]
+    public void RetryOpensTheRetryWindowForTheLevelWithTheRestartFlagUp()
+    {
+        var (level, _) = Play(1011);
+        var window = Failed(level);
+
+        window.FindObj("LevelFailedUI/Button/RetryButton")!.Get<Velmora.Engine.UI.Button>()!.Click();
+
+        Assert.True(GameStaticMemberManager.Instance.IsRetryUINow);
+        Assert.IsType<LevelRetryController>(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UILevelRetry));
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingLevelFailed));
+        Assert.Null(ClientMgr.Instance.EnterWorldParm);
+    }
+}

@@ -1,0 +1,92 @@
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Config;
+using Velmora.Engine.UI;
+
+namespace Velmora.Client.Tests.Flow.Retry;
+
+public sealed class ContinueOfferTests : FlowTest
+{
+    /// <summary>The buy-or-use part of the layout shown: with the video group when a video may show.</summary>
+    private static string Part(UIWindow window) =>
+        Active(window, "Moreguest/MinUI") ? "Moreguest/MinUI/BuyAndOk/" : "Moreguest/MinUIx2/BuyAndOk/";
+
+    private static MoreguestController Offer(LevelCollection level) => MoreguestController.PopUp(level)!;
+
+    private static MoreguestControllerImp Imp(MoreguestController window) =>
+        (MoreguestControllerImp)window.Implementation!;
+
+    private static void Click(UIWindow window, string path) => window.FindObj(path)!.Get<Button>()!.Click();
+
+    [Theory]
+    [InlineData(GameFailedTypeEnum.E_Leave, 120, BoostTypeEnum.E_Resurgence, "resurgence")]
+    [InlineData(GameFailedTypeEnum.E_None, 120, BoostTypeEnum.E_AddTime, "time")]
+    [InlineData(GameFailedTypeEnum.E_None, 0, BoostTypeEnum.E_AddCustomer, "pepole")]
+    public void TheOfferAnswersHowTheLevelWasLost(
+        GameFailedTypeEnum triggered,
+        int timeOut,
+        BoostTypeEnum offered,
+        string icon
+    )
+    {
+        var (level, _) = Play(1011);
+        level.LevelResult.TriggeredFailedType = triggered;
+        level.CookLevelConfig!.TimeOut = timeOut;
+
+        var window = Offer(level);
+        var single = Part(window);
+
+        Assert.Equal(offered, Imp(window).BoostType);
+        Assert.True(Active(window, single + "Boost/" + icon));
+        foreach (var other in new[] { "pepole", "time", "resurgence" })
+            if (other != icon)
+                Assert.False(Active(window, single + "Boost/" + other));
+    }
+
+    [Fact]
+    public void AHeldBoostIsUsedAndThePlayGoesOnWithoutOneTheBuyButtonShows()
+    {
+        var (level, _) = Play(1012);
+        Cook.BoostsData["4"] = 2;
+        Session.Listen(level);
+        var window = Offer(level);
+        var single = Part(window);
+        Assert.Equal((true, false), (Active(window, single + "ButtonOK"), Active(window, single + "ButtonBuy")));
+        Assert.Equal("2", Shown(window, single + "YouHave_Number/Number"));
+
+        Click(window, single + "ButtonOK");
+
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingMoreGuest));
+        Cook.BoostsData["4"] = 0;
+        var again = Offer(level);
+        single = Part(again);
+        Assert.Equal((false, true), (Active(again, single + "ButtonOK"), Active(again, single + "ButtonBuy")));
+    }
+
+    [Theory]
+    [InlineData(EActivityType.NONE)]
+    [InlineData(EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK)]
+    public void DecliningLeadsToTheFailedWindowWhateverTheKindOfLevel(EActivityType type)
+    {
+        var (level, _) = Play(1011);
+        level.ActivityType = type;
+        var window = Offer(level);
+
+        Click(window, "Moreguest/Title/close");
+
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingMoreGuest));
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingLevelFailed));
+    }
+
+    [Fact]
+    public void AVideoNotRewardedStillCountsAndKeepsTheOfferOpen()
+    {
+        var (level, _) = Play(1011);
+        var window = Offer(level);
+
+        Imp(window).OnVideoResult(false, RewardedVideoPositionEnum.E_GameBoost);
+
+        Assert.Equal(1, level.AdShowNum);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingMoreGuest));
+    }
+}

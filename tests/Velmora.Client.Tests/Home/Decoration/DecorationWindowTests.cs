@@ -1,0 +1,54 @@
+using Gameplay;
+using Velmora.Client.Home;
+using Velmora.Client.Tests.Home.Room;
+using Velmora.Engine.UI;
+
+namespace Velmora.Client.Tests.Home.Decoration;
+
+/// <summary>The player's way on the home screen: a bubble over the floor, its panel, and a purchase that pays exp.</summary>
+[Collection(PackedRoomTest.Alone)]
+public sealed class DecorationWindowTests : PackedRoomTest
+{
+    private const string Checker = "100101_1###floor_checker";
+
+    [Fact]
+    public void TheFloorsBubbleOpensItsPanelOnTheFirstPieceAndBuyingItPaysItsExpToTheRoom()
+    {
+        var windows = StartWindows();
+        var rooms = GlobalSystem<RoomManager>.Instance!;
+        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
+        Step(6);
+        var room = rooms.CurrentInRoom!;
+        UserData.Instance.SetRes(UserData.ResourceId.Coin, 500);
+        UIMainGroupController.ButtonClickEnable = true;
+
+        var window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
+        var bubble = window.Bubbles[(int)Floor];
+        Assert.True(bubble.GameObject!.ActiveSelf);
+        Assert.Equal([(int)Floor], window.Bubbles.Keys);
+
+        bubble.GameObject.Find<Button>("PlaceBg")!.Click();
+        Assert.Equal(DecoStatus.Decorating, window.Status);
+        Assert.True(window.SelectPanel!.GameObject!.ActiveSelf);
+        Assert.False(bubble.GameObject.ActiveSelf);
+        Assert.Equal(Checker, room.GetNode(Floor)!.CurrentItem!.Id);
+
+        var exp = room.Data.GetCookingXp;
+        window
+            .SelectPanel.GameObject.Find<Button>(
+                "SelectFurnituresGroup/ButtonGroup/DecisionMakingGroup/ConfirmSelectButton"
+            )!
+            .Click();
+        Run(3);
+
+        Assert.Equal(350, UserData.Instance.GetRes(UserData.ResourceId.Coin));
+        Assert.Equal((int)RoomItem.Status.Received, room.Data.GetItemStatus(Floor, Checker));
+        Assert.True(window.SelectPanel.LastPurchase!.IsCompleted);
+        Assert.Equal(exp + 10, room.Data.GetCookingXp);
+        Assert.True(UIMainGroupController.ButtonClickEnable);
+        Assert.Equal(DecoStatus.Waiting, window.Status);
+        Assert.False(window.SelectPanel.GameObject.ActiveSelf);
+        // The floor leads on to the walls, whose bubble now shows in its place.
+        Assert.True(window.Bubbles[(int)Walls].GameObject!.ActiveSelf);
+    }
+}

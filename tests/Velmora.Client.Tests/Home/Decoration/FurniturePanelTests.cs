@@ -1,0 +1,147 @@
+using Gameplay;
+using Velmora.Client.App.Localization;
+using Velmora.Client.Tests.Home.Room;
+using Velmora.Engine.Text;
+using VelmSDK.Asset;
+using VelmSDK.Network.API;
+
+namespace Velmora.Client.Tests.Home.Decoration;
+
+/// <summary>
+/// The furniture panel over the diner's packed room, which the room manager shows: choosing pieces as trials,
+/// cancelling them, and buying one with coins.
+/// </summary>
+[Collection(PackedRoomTest.Alone)]
+public sealed class FurniturePanelTests : PackedRoomTest
+{
+    private const string Checker = "100101_1###floor_checker";
+    private const string Parquet = "100101_2###floor_parquet";
+    private const string Terracotta = "100101_3###floor_terracotta";
+    private const string Stripes = "100102_1###wall_stripes";
+
+    private readonly List<UIItemGroup.Event> events = [];
+    private readonly Velmora.Room room;
+    private readonly UIItemGroup panel;
+    private readonly SceneObject panelObject;
+
+    public FurniturePanelTests()
+    {
+        // The panel speaks through the game's texts.
+        LanguageModel.Instance.Init();
+        LocaleConfigManager.Instance.InitConfigs();
+        var rooms = GlobalSystem<RoomManager>.Instance!;
+        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
+        Step(6);
+        room = rooms.CurrentInRoom!;
+        panelObject = ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/Home/SelectUI")!.Clone();
+        panel = new UIItemGroup(panelObject, events.Add);
+    }
+
+    private void Open(long nodeId) => panel.SetData(room.GetNode(nodeId)!.Config);
+
+    private SceneObject Find(string path) => panelObject.Find("SelectFurnituresGroup/" + path)!;
+
+    [Fact]
+    public void TryingThreePiecesChangesTheRoomAndCancelPutsTheOldPieceBack()
+    {
+        Open(Floor);
+        var floor = room.GetNode(Floor)!;
+        Assert.Equal(3, panel.Cells.Count);
+        // The first node costs no stars, so its cells stand in the coin layout.
+        Assert.False(Find("FurnituresLayout_Star").ActiveSelf);
+        Assert.True(Find("FurnituresLayout").ActiveSelf);
+        Assert.False(Find("FurnituresLayout/FurnitureItem3").ActiveSelf);
+
+        foreach (var (item, index) in new[] { (Checker, 0), (Parquet, 1), (Terracotta, 2) })
+        {
+            panel.SelectItem(item);
+            Assert.Equal(item, floor.CurrentItem!.Id);
+            Assert.Equal(item, panel.SelectedItem!.Id);
+            Assert.True(Find($"FurnituresLayout/FurnitureItem{index}/SelectedBase").ActiveSelf);
+            Assert.False(Find($"FurnituresLayout/FurnitureItem{(index + 1) % 3}/SelectedBase").ActiveSelf);
+        }
+        Assert.Equal(
+            "250",
+            Find("ButtonGroup/DecisionMakingGroup/ConfirmSelectButton/Prices/Coin/Price").Get<Label>()!.Text
+        );
+
+        panel.SelectItem("100101_9###no_such_floor");
+        Assert.Null(panel.SelectedItem);
+        panel.SelectItem(Terracotta);
+        panel.OnSelectionCancelClick();
+
+        Assert.True(floor.CurrentItem!.IsOld);
+        Assert.Null(panel.SelectedItem);
+        Assert.Equal([UIItemGroup.Event.SelectionCancel], events);
+        Assert.Equal(0, (int)room.Data.GetItemStatus(Floor, Terracotta));
+    }
+
+    [Fact]
+    public void APurchaseTakesItsPriceInstallsThePieceAndKeepsItAfterTheNextCancel()
+    {
+        UserData.Instance.SetRes(UserData.ResourceId.Coin, 1000);
+        Open(Floor);
+        panel.SelectItem(Parquet);
+        panel.onSelectionConfirmClick();
+
+        Assert.Equal(800, UserData.Instance.GetRes(UserData.ResourceId.Coin));
+        Assert.Equal((int)RoomItem.Status.Received, room.Data.GetItemStatus(Floor, Parquet));
+        Assert.Equal(Parquet, room.Data.GetNodeSelectedItemId(Floor));
+        Assert.Equal([UIItemGroup.Event.SelectionConfirm], events);
+
+        // Reopened, the bought piece is owned: confirming it again takes nothing.
+        Open(Floor);
+        panel.SelectItem(Checker);
+        panel.OnSelectionCancelClick();
+        Assert.Equal(Parquet, room.GetNode(Floor)!.CurrentItem!.Id);
+        panel.SetUISelect(Parquet);
+        Assert.True(Find("FurnituresLayout/FurnitureItem1/OwnSelected").ActiveSelf);
+        panel.onSelectionConfirmClick();
+        Assert.Equal(800, UserData.Instance.GetRes(UserData.ResourceId.Coin));
+    }
+
+    [Fact]
+    public void APieceWithADeliveryTimeIsPendingWithoutExpAndItsNodeOnlyShowsTheDelivery()
+    {
+        UserData.Instance.SetRes(UserData.ResourceId.Coin, 1000);
+        var rank = (room.Data.Level, room.Data.GetCookingXp);
+        Open(Walls);
+        // The walls are opened with stars: their cells stand in the star layout.
+        Assert.True(Find("FurnituresLayout_Star").ActiveSelf);
+        Assert.False(Find("FurnituresLayout").ActiveSelf);
+        panel.SelectItem(Stripes);
+        Assert.True(Find("ButtonGroup/WaitTime").ActiveSelf);
+        panel.onSelectionConfirmClick();
+        Step(2);
+
+        Assert.Equal(800, UserData.Instance.GetRes(UserData.ResourceId.Coin));
+        Assert.Equal((int)RoomItem.Status.Pending, room.Data.GetItemStatus(Walls, Stripes));
+        Assert.Equal(rank, (room.Data.Level, room.Data.GetCookingXp));
+        Assert.True(room.Data.GetItemPendEndingTime(Walls, Stripes) > APIManager.Instance.GetServerTime());
+
+        Open(Walls);
+        Assert.True(panel.HasPendingItem);
+        Assert.True(Find("DeliveryPanel").ActiveSelf);
+        Assert.False(Find("FurnituresLayout_Star").ActiveSelf);
+        // A tap on another piece while one is on its way only says so.
+        panel.SelectItem("100102_2###wall_mint");
+        Assert.Equal(Stripes, room.GetNode(Walls)!.CurrentItem!.Id);
+    }
+
+    [Theory]
+    [InlineData(149, Checker)]
+    [InlineData(5000, "100103_3###window_bay")]
+    public void ALockedPieceOrOneThePlayerCannotPayForIsNeverBought(int coins, string itemId)
+    {
+        UserData.Instance.SetRes(UserData.ResourceId.Coin, coins);
+        var nodeId = RoomItem.NodeIdOf(itemId);
+        Open(nodeId);
+        panel.SelectItem(itemId);
+        panel.onSelectionConfirmClick();
+
+        Assert.Equal(coins, UserData.Instance.GetRes(UserData.ResourceId.Coin));
+        Assert.NotEqual((int)RoomItem.Status.Received, room.Data.GetItemStatus(nodeId, itemId));
+        Assert.True(string.IsNullOrEmpty(room.Data.GetNodeSelectedItemId(nodeId)));
+        Assert.DoesNotContain(UIItemGroup.Event.SelectionConfirm, events);
+    }
+}

@@ -1,0 +1,196 @@
+using System.Globalization;
+using Framework;
+using Gameplay;
+using Velmora.Client.App;
+using Velmora.Client.Download;
+using Velmora.Client.Home;
+using Velmora.Client.Tests.UI;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Config;
+using Velmora.Engine;
+using VelmSDK.Asset;
+using VelmSDK.Config;
+using VelmSDK.Storage;
+
+namespace Velmora.Client.Tests.Home.Hud;
+
+/// <summary>The home screen's HUD: when it comes back, what moves, the click check, and the boost reminder's wait.</summary>
+public sealed class HomeHudTests : WindowTest, IDisposable
+{
+    private const string Bottom = "Root/Bottom";
+    private const string Currency = "Root/NewBtnGroup";
+    private const string Settings = "Root/IntegrationButton";
+
+    private readonly SceneFsm scenes;
+
+    public HomeHudTests()
+    {
+        new StorageSubSystem().Init();
+        RedPointCenter.Instance.Init();
+        scenes = new SceneObject("GameMain").Add<SceneFsm>();
+        scenes.ClientInited = true;
+        UIMainGroupController.ButtonClickEnable = true;
+    }
+
+    // The window manager outlives the stage; the HUD that it keeps must not.
+    void IDisposable.Dispose()
+    {
+        Manager.CloseWindow(UIMainGroupController.AssetPath, destroy: true);
+        Manager.CloseWindow(UINameConst.Notice4, destroy: true);
+        Manager.CloseWindow(UINameConst.UIGetNewItemsRemind, destroy: true);
+        Dispose();
+    }
+
+    private UIMainGroupController OpenHud()
+    {
+        var hud = UIMainGroupController.Show(false) ?? throw new InvalidOperationException("no HUD");
+        Step(40);
+        return hud;
+    }
+
+    [Fact]
+    public void AWindowOfTheHideListKeepsTheHudOutUnlessItIsTheOneAsking()
+    {
+        var hud = OpenHud();
+        Assert.Same(hud, UIMainGroupController.Instance);
+        UIMainGroupController.AnimHide();
+        Step(40);
+        Assert.Equal(-328, hud.Owner.Find(Bottom)!.AnchoredPosition.Y, 0.01);
+        var reward = Manager.OpenHomeWindow(UINameConst.Notice4);
+        Assert.NotNull(reward);
+
+        Assert.False(UIMainGroupController.TryAnimShow());
+        Assert.False(hud.IsGroupShown(Bottom));
+
+        Assert.True(UIMainGroupController.TryAnimShow(reward));
+        Step(40);
+        Assert.True(hud.IsGroupShown(Bottom));
+        Assert.Equal(0, hud.Owner.Find(Bottom)!.AnchoredPosition.Y, 0.01);
+    }
+
+    [Fact]
+    public void BeforeTheFirstStartUpNothingComesBackAndAClosedHudIsOpenedToComeBack()
+    {
+        scenes.ClientInited = false;
+        Assert.False(UIMainGroupController.TryAnimShow());
+        Assert.Null(UIMainGroupController.Instance);
+
+        scenes.ClientInited = true;
+        Assert.True(UIMainGroupController.TryAnimShow());
+        Assert.NotNull(UIMainGroupController.Instance);
+    }
+
+    [Fact]
+    public void HidingWithoutTheCurrencyBarLeavesItAndClosesTheSettingsList()
+    {
+        var hud = OpenHud();
+        hud.ToggleSetList();
+        Assert.True(hud.Owner.Find(Settings + "/IntegrationUI")!.ActiveSelf);
+
+        UIMainGroupController.AnimHide(withoutCurrenty: true);
+        Step(40);
+
+        Assert.True(hud.IsGroupShown(Currency));
+        Assert.False(hud.IsGroupShown(Bottom));
+        Assert.False(hud.IsGroupShown(Settings));
+        Assert.False(hud.Owner.Find(Settings + "/IntegrationUI")!.ActiveSelf);
+        Assert.True(hud.Owner.Find(Settings + "/Image/Integration_Up")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThePreviewReturnBringsTheHudBackEvenWithoutTheDecorationWindow()
+    {
+        var hud = OpenHud();
+        // The preview is offered in the room.
+        hud.Owner.Find(Bottom + "/MsgUILeft/BtnDisplayAll")!.SetActive(true);
+        Tap(hud.Owner.Find(Bottom + "/MsgUILeft/BtnDisplayAll/Button")!);
+        Step(40);
+        Assert.False(hud.IsGroupShown(Bottom));
+        Assert.False(hud.IsGroupShown("Root/BtnDisplayReturn"));
+
+        Tap(hud.Owner.Find("Root/BtnDisplayReturn/BtnDisplayReturn")!);
+        Step(40);
+
+        Assert.True(hud.IsGroupShown(Bottom));
+        Assert.True(hud.IsGroupShown("Root/BtnDisplayReturn"));
+    }
+
+    [Fact]
+    public void ATapWhileThePopUpChainRunsIsRefusedAndStopsTheChainAMomentLater()
+    {
+        ClientMgr.Instance.CreateWorldController();
+        var world = ClientMgr.Instance.WorldController!;
+        world.ReStartCheckingPopUp();
+
+        Assert.False(UIMainGroupController.IfCanClickButton());
+        Step(60);
+        Assert.True(world.IsCheckingPopUp());
+        Step(20);
+        Assert.False(world.IsCheckingPopUp());
+        Assert.True(UIMainGroupController.IfCanClickButton());
+
+        UIMainGroupController.ButtonClickEnable = false;
+        Assert.False(UIMainGroupController.IfCanClickButton());
+    }
+
+    [Fact]
+    public void TheBoostReminderEndsItsCheckWhenItsWindowGoesWithoutReporting()
+    {
+        CookingGlobalConfigManager.Instance.InitConfigs();
+        // The third boost opens at 1021; the fourth, at 1031, is one that is never announced.
+        Pass(1021);
+        Pass(1031);
+        Assert.Equal(3, LevelReturnChecks.BoostToRemind()?.Id);
+
+        var check = Routine.Start(LevelReturnChecks.CheckBoostsUnLock(null!));
+        Step(5);
+        Assert.False(check.IsDone);
+        Assert.Equal(3, Saves.Cook.BoostsTipData[3]);
+
+        Manager.CloseWindow(UINameConst.UIGetNewItemsRemind, destroy: true);
+        Step(5);
+
+        Assert.True(check.IsDone);
+        Assert.Null(LevelReturnChecks.BoostToRemind());
+    }
+
+    [Theory]
+    // Without the level's coins nothing flies, not even its diamonds.
+    [InlineData(0, 5, 0, 5)]
+    // The coins and the diamonds fly once: a later chain finds them used.
+    [InlineData(40, 5, -1, -1)]
+    public void ALevelsRewardsFlyHomeOnceAndOnlyWithItsCoins(int coins, int diamonds, int coinsAfter, int diamondsAfter)
+    {
+        TableManager.Instance.InitLocation(PathManager.ConfigsHome);
+        new DataVisiter().ToGlobal();
+        OpenHud();
+        var parm = new EnterWorldParm
+        {
+            MapId = 1,
+            RewardCompletedLevelId = 1011,
+            UnPlayedRewardCoinCount = coins,
+            RewardDiamond = diamonds,
+        };
+        ClientMgr.Instance.EnterWorldParm = parm;
+
+        var flights = Routine.Start(LevelReturnChecks.FlyLevelCompletedRewards(null!));
+        Step(150);
+
+        Assert.True(flights.IsDone);
+        Assert.Equal((coinsAfter, diamondsAfter), (parm.UnPlayedRewardCoinCount, parm.RewardDiamond));
+        ClientMgr.Instance.EnterWorldParm = null;
+    }
+
+    private static void Pass(int levelId)
+    {
+        var maps = Saves.Cook.UpgradeData.MapUpgradeData;
+        var map = (levelId / 1000).ToString(CultureInfo.InvariantCulture);
+        if (!maps.ContainsKey(map))
+            maps[map] = new StorageCookUpgradeData();
+        maps[map].LevelResults[levelId.ToString(CultureInfo.InvariantCulture)] = new StorageCookLevelResult
+        {
+            Success = true,
+        };
+    }
+}

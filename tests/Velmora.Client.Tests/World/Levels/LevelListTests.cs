@@ -1,0 +1,286 @@
+using Velmora.Client.Core;
+using Velmora.Engine.Text;
+using VelmSDK.Storage;
+
+namespace Velmora.Client.Tests.World.Levels;
+
+/// <summary>Which cells the diner's list shows, which panel goes with the chosen one, and how far it scrolls.</summary>
+public sealed class LevelListTests : LevelWindowTest
+{
+    [Fact]
+    public void ANewPlayerSeesTheFirstRoundAndItsKeyBoxWithThePlayButtonOfTheFirstLevel()
+    {
+        var window = Open(1011);
+        var cells = window.LevelListController!.Controllers;
+
+        Assert.Equal([1011, 1021, 1031], cells.Select(cell => cell.LevelModel!.StaticData!.LevelId));
+        Assert.Equal(
+            [LevelState.Normal, LevelState.Locked, LevelState.KeyBox],
+            cells.Select(cell => cell.LevelModel!.LevelState)
+        );
+        Assert.True(cells[0].IsSelected);
+        Assert.Equal("0/2", Text(cells[2].Owner, "__ROOT/__DisabledState/__NeedKey/__NeedKeyNumber"));
+        Assert.True(Shown(window.Owner, LevelPropertyView.State1Path));
+        Assert.False(Shown(window.Owner, LevelPropertyView.State2Path));
+        Assert.Equal("Sunny Side Diner", window.FindObj("ROOT/TitleText")!.Get<Label>()!.Text);
+    }
+
+    [Fact]
+    public void TappingALevelWonInFullShowsTheAllClearPanelAndAKeyBoxChangesNoPanel()
+    {
+        Win(1011, upToStar: 3);
+        var window = Open(1021);
+        var list = window.LevelListController!;
+
+        var target = Cell(window, 1011).View._btn_ROOT!.Owner;
+        Assert.Equal(target.Path, HitAt(target)?.Path);
+        Tap(target);
+        Assert.True(Cell(window, 1011).IsSelected);
+        Assert.False(Cell(window, 1021).IsSelected);
+        Assert.False(Shown(window.Owner, LevelPropertyView.State1Path));
+        Assert.True(Shown(window.Owner, LevelPropertyView.State2Path));
+        Assert.Same(Cell(window, 1011), list.SelectedCell);
+
+        // Too few keys: the box opens nothing, selects nothing and leaves the panels as they were.
+        Tap(Cell(window, 1031).View._btn_ROOT!.Owner);
+        Assert.True(Shown(window.Owner, LevelPropertyView.State2Path));
+        Assert.Same(Cell(window, 1011), list.SelectedCell);
+        Assert.Equal(3, list.Controllers.Count);
+    }
+
+    [Fact]
+    public void PayingTheKeyBoxOpensItsRoundAndItsSlotsAppearUpToTheNextBox()
+    {
+        Win(1011);
+        Win(1021);
+        var window = Open(1021);
+        var opened = new List<int>();
+        EventDispatcher.Instance.AddEventListener(
+            UnlockNewRoundEvent.EventType,
+            evt => opened.Add(((UnlockNewRoundEvent)evt).levelId)
+        );
+
+        Tap(Cell(window, 1031).View._btn_ROOT!.Owner);
+        Assert.Equal([1031], opened);
+        Assert.Equal(0, KeyModel.PlayerKeys());
+        Assert.Contains("sfx_open_keybox", Sounds);
+        Assert.True(window.View.tf_Mask!.ActiveSelf);
+
+        Run(2.5);
+        var list = window.LevelListController!;
+        Assert.Equal(
+            [1011, 1021, 1031, 1041, 1051, 1061],
+            list.Controllers.Select(c => c.LevelModel!.GetSublevelConfig(0).LevelId)
+        );
+        Assert.Equal(LevelState.Normal, Cell(window, 1031).LevelModel!.LevelState);
+        Assert.Equal(LevelState.KeyBox, list.Controllers[^1].LevelModel!.LevelState);
+        Assert.Equal("2/5", Text(list.Controllers[^1].Owner, "__ROOT/__DisabledState/__NeedKey/__NeedKeyNumber"));
+        Assert.False(window.View.tf_Mask!.ActiveSelf);
+        Assert.Same(Cell(window, 1031), list.SelectedCell);
+        Assert.True(Shown(window.Owner, LevelPropertyView.State1Path));
+    }
+
+    [Fact]
+    public void AKeyWonInTheLastLevelFliesToTheBoxWhichCountsItOnlyWhenItLands()
+    {
+        Win(1011);
+        Win(1021);
+        Progress.EnterWorldParm = new() { RewardFragment = 1, RewardCompletedLevelId = 1021 };
+        var window = Open(1021);
+        var box = Cell(window, 1031);
+
+        Run(0.3);
+        Assert.Equal("1/2", Text(box.Owner, "__ROOT/__DisabledState/__NeedKey/__NeedKeyNumber"));
+        Assert.True(window.View.tf_Mask!.ActiveSelf);
+        Assert.NotEmpty(window.View.tf_Mask.Children);
+
+        Run(2);
+        Assert.Equal("2/2", Text(box.Owner, "__ROOT/__DisabledState/__NeedKey/__NeedKeyNumber"));
+        Assert.False(window.View.tf_Mask.ActiveSelf);
+        Assert.Empty(window.View.tf_Mask.Children);
+        Assert.Null(Progress.EnterWorldParm);
+        Assert.Contains("sfx_key_fly", Sounds);
+    }
+
+    [Fact]
+    public void AKeyRewardWithoutItsCellIsStillUsedUp()
+    {
+        Progress.EnterWorldParm = new() { RewardFragment = 1, RewardCompletedLevelId = 9011 };
+        Open(1011);
+        Run(1);
+        Assert.Null(Progress.EnterWorldParm);
+    }
+
+    [Theory]
+    // Nine cells, the target in the third row: the last three rows show together, from the top.
+    [InlineData(6, 9, 0)]
+    // Twelve cells, the last one: rows 2 to 4 show, so the content moves up one row.
+    [InlineData(11, 12, 1)]
+    [InlineData(0, 12, 0)]
+    [InlineData(4, 15, 1)]
+    [InlineData(14, 15, 2)]
+    [InlineData(2, 3, 0)]
+    public void ARowScrollsToTheTopUnlessItIsAmongTheLastThree(int index, int cells, int topRow)
+    {
+        const float pitch = 174;
+        var rows = (cells + 2) / 3;
+        Assert.Equal(
+            pitch * topRow,
+            LevelListController.ScrollOffset(index, cells, pitch * rows, pitch, 0, viewportHeight: 100)
+        );
+    }
+
+    [Fact]
+    public void TheContentNeverMovesPastItsEndAndIsMeasuredByRowsBeforeItsLayout()
+    {
+        // Five rows of 174 in a viewport of 600: it can move 270 at most, less than the two rows asked for.
+        Assert.Equal(270, LevelListController.ScrollOffset(6, 15, 870, 174, 0, 600));
+        Assert.Equal(174 * 5 + 28 - 600, LevelListController.ScrollOffset(14, 15, 0, 174, 28, 600));
+    }
+
+    [Fact]
+    public void LeavingByTheCloseEventGivesTheCellsBackToTheirPool()
+    {
+        Open(1011);
+        var pool = ObjectPoolManager.Instance.GetSubPool(ObjectPoolName.LevelProperty)!;
+        var free = pool.FreeCount;
+        EventDispatcher.Instance.DispatchEvent(new BaseEvent(LevelPropertyController.CloseEventType));
+        Step();
+        Assert.Equal(free + 3, pool.FreeCount);
+        Assert.Null(Manager.GetOpenedWindowByPath(Client.UI.UINameConst.UILevelProperty));
+    }
+
+    [Fact]
+    public void TheFirstOpeningOnTheThirdLevelSendsItsFunnelStepsOnce()
+    {
+        Win(1011);
+        Win(1021);
+        Progress.UnlockRoundByLevelId(1031, 2, true);
+        var sent = Saves.Cook.SentFunnel;
+
+        var window = Open(1031);
+        Assert.Contains(71, sent);
+        Assert.Contains(470, sent);
+        var count = sent.Count;
+        window.CloseWindowWithinUIMgr(destroy: true);
+        Step();
+        Open(1031);
+        Assert.Equal(count, sent.Count);
+    }
+}
+
+/// <summary>The first-time guides of the list, for a player who has seen none.</summary>
+public sealed class LevelListGuideTests() : LevelWindowTest(guidesSeen: false)
+{
+    [Fact]
+    public void ANewPlayerIsLedToTheFirstLevelAndThenToItsPlayButton()
+    {
+        WorldGuideManager.Instance.Init();
+        var window = Open(1011);
+        Run(1);
+        var guide = WorldGuideManager.Instance;
+        Assert.True(guide.IsRunning);
+        Assert.Equal(GuideStepEnum.E_Select_1011, guide.CurrentStep);
+        Assert.Same(Cell(window, 1011).Owner, guide.WorldGuideData!.target);
+
+        guide.GuideInsideTargetCallBack!();
+        Run(0.5);
+        Assert.Equal(GuideStepEnum.E_Select_1011, guide.CurrentStep);
+        Assert.Equal(1, guide.SubStep);
+        Assert.Same(window.LevelListController!.State1!.PlayButton!.Owner, guide.WorldGuideData!.target);
+    }
+
+    [Fact]
+    public void NoGuideShowsForALevelWhoseStepIsDone()
+    {
+        WorldGuideManager.Instance.Init();
+        WorldGuideManager.Instance.SaveStep(GuideStepEnum.E_Select_1011);
+        Open(1011);
+        Run(1);
+        Assert.False(WorldGuideManager.Instance.IsRunning);
+    }
+}
+
+/// <summary>The cell that leads to the next world, which has no level config of its own.</summary>
+public sealed class NextWorldCellTests() : LevelWindowTest(guidesSeen: false)
+{
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(15, true)]
+    public void ItCountsAllKeysEverWonAgainstTheWorldsBefore(int keys, bool full)
+    {
+        KeyModel.Instance.AddKey(keys, default);
+        var cell = Open(1011).LevelListController!.CreateCell(new LevelModel(2))!;
+
+        Assert.Equal(keys + "/15", Text(cell.Owner, "__ROOT/__DisabledState/__NeedKey/__NeedKeyNumber"));
+        Assert.Equal(full, cell.CanKeyBoxOpen);
+        Assert.Equal(
+            full ? LevelCellController.AnimationMaxKeys : LevelCellController.AnimationLoop,
+            cell.View.animator!.CurrentState
+        );
+    }
+
+    [Fact]
+    public void NoGuideReadsTheLevelThatItLacksEvenWhenItCanOpen()
+    {
+        var guide = WorldGuideManager.Instance;
+        guide.Init();
+        foreach (
+            var step in (GuideStepEnum[])
+                [
+                    GuideStepEnum.E_Select_1011,
+                    GuideStepEnum.E_Select_1021,
+                    GuideStepEnum.E_Select_1031,
+                    GuideStepEnum.E_CollectFrag,
+                    GuideStepEnum.E_ReUnlockLv,
+                ]
+        )
+            guide.SaveStep(step);
+        KeyModel.Instance.AddKey(15, default);
+        var list = Open(1011).LevelListController!;
+        Run(1);
+        var cell = list.CreateCell(new LevelModel(2))!;
+
+        list.StartRoutine(list.StartGuiderTouchCell(cell));
+        list.StartRoutine(list.StartGuiderGotoPlay(cell.LevelModel!));
+        Run(0.5);
+        Assert.False(guide.IsRunning);
+        Assert.False(list.IsGuiderCollectFrag(cell.LevelModel!));
+    }
+}
+
+/// <summary>The icon of a paid customer on trial, and the time its trial has left.</summary>
+public sealed class TrialCustomerTests : LevelWindowTest
+{
+    private const string Group = "ROOT/CountDown";
+
+    [Fact]
+    public void ARunningTrialShowsItsTimeLeftMakingItsEntranceOnlyTheFirstTime()
+    {
+        Saves.Cook.CustomerCabin.TryUserCustomerTime = (ulong)(TQUtils.CurrentTimeMillis() + 3_600_000);
+        Engine.Platform.Preferences.DeleteKey("start_try_customer");
+
+        var window = Open(1011);
+        Assert.True(LevelPropertyController.ShowVipCustomer);
+        Assert.False(Shown(window.Owner, Group));
+        Run(0.6);
+        Assert.True(Shown(window.Owner, Group));
+        Assert.True(Shown(window.Owner, Group + "/Icon2"));
+        Assert.False(Shown(window.Owner, Group + "/Icon"));
+        Assert.NotEqual("00:00:00", Text(window.Owner, Group + "/Time/Text"));
+
+        window.CloseWindowWithinUIMgr(destroy: true);
+        Step();
+        window = Open(1011);
+        Assert.True(Shown(window.Owner, Group));
+    }
+
+    [Fact]
+    public void NoTrialNoIcon()
+    {
+        var window = Open(1011);
+        Run(1);
+        Assert.False(LevelPropertyController.ShowVipCustomer);
+        Assert.False(Shown(window.Owner, Group));
+    }
+}

@@ -1,0 +1,121 @@
+using Velmora.Client.Core;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Engine;
+using Velmora.Engine.Text;
+using Velmora.Engine.UI;
+
+namespace Velmora.Driver.Shots;
+
+/// <summary>
+/// A won coin level over the diner: 120 coins with a combo bonus of 20, three stars, a key and two diamonds, the
+/// double-coin video on offer. The award has played; the numbers are set as the window sets them.
+/// </summary>
+public sealed class LevelCompletedShowcase : IShowcase
+{
+    public string Name => "flow-level-completed";
+
+    public double SettleSeconds => 2.5;
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookLevelComplete) is not UILevelCompletedController win)
+            return;
+        FlowShowcases.Title(win, "LevelCompletedUI/UI/Title", "1-4");
+        const string target = "LevelCompletedUI/UI/MiddleBG/Target/";
+        FlowShowcases.Text(win, target + "TargetCoin/Text", "120");
+        FlowShowcases.Text(win, target + "TargetCoin/Combo/Text", "+20");
+        win.FindObj(target + "TargetCoin/Combo")!.SetActive(true);
+        FlowShowcases.Text(win, target + "TargetStar/Text", "3");
+        FlowShowcases.Text(win, target + "TargetKey/Text", "1");
+        FlowShowcases.Text(win, target + "TargetDiamond/Text", "2");
+        FlowShowcases.Text(win, target + "TargetCookerExp/Text", "5");
+        FlowShowcases.Text(win, "LevelCompletedUI/UI/Levelfloor/ComboIcon/ComboText", "7");
+        win.FindObj("LevelCompletedUI/Button/NextButton")!.SetActive(false);
+        win.FindObj("LevelCompletedUI/Button/NextButtonVideo")!.SetActive(true);
+        win.FindObj("LevelCompletedUI/Button/DoubleButton")!.SetActive(true);
+        CommonUtils.PlayOneShotParticle(win.FindObj("LevelCompletedUI")!, "ParticalSystems/flow/confetti", 4);
+    }
+}
+
+/// <summary>The star bar after a win: 5 of the 15 stars toward the next chest, the won stars just landed.</summary>
+public sealed class StarBarShowcase : IShowcase
+{
+    public string Name => "flow-star-bar";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UIStarBar) is not UIStarBarController bar)
+            return;
+        bar.Progress?.SetData(5, 15);
+        bar.FindObj("Root/LevelLabel/ep_Common_glow01")!.SetActive(true);
+    }
+}
+
+/// <summary>A coin level lost at 340 of 500 coins by burning food, with its no-burning rule broken.</summary>
+public sealed class LevelFailedShowcase : IShowcase
+{
+    public string Name => "flow-level-failed";
+
+    public double SettleSeconds => 1.5;
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingLevelFailed) is not LevelFailedUIController failed)
+            return;
+        FlowShowcases.Title(failed, "LevelFailedUI/ui/Title", "1-4");
+        const string target = "LevelFailedUI/ui/MiddleBG/Target/";
+        FlowShowcases.Text(failed, target + "Target1/Text", "<color=#9E4420>340</color><color=#9E4420>/500</color>");
+        failed.FindObj(target + "Target2/Scorch")!.SetActive(true);
+        failed.FindObj(target + "Target2/Lose")!.SetActive(true);
+    }
+}
+
+/// <summary>Leaving a running level from its pause menu: the question before the level counts as lost.</summary>
+public sealed class ExitShowcase : IShowcase
+{
+    public string Name => "flow-exit";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingPause);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UIExit) is ExitController exit)
+            FlowShowcases.Title(exit, "Exit/TitleText", "1-4");
+    }
+}
+
+/// <summary>The goals of a timed dish level with its no-burning rule, as the level begins.</summary>
+public sealed class GameTargetShowcase : IShowcase
+{
+    public string Name => "flow-game-target";
+
+    public double SettleSeconds => 0.45;
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
+        if (UIGameTargetController.Open([]) is not { } window)
+            return;
+        window.IconCoin!.SetActive(false);
+        window.IconDish!.SetActive(true);
+        window.DotNumber!.Text = WalletTexts.Format("UI_cooknig_traget_dish", 18);
+    }
+}
+
+/// <summary>Filling a showcase's labels as the windows do.</summary>
+internal static class FlowShowcases
+{
+    public static void Text(UIWindow window, string path, string text) =>
+        window.FindObj(path)!.GetInChildren<Label>(includeInactive: true)!.Text = text;
+
+    public static void Title(UIWindow window, string path, string level) =>
+        Text(window, path, WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", level));
+}

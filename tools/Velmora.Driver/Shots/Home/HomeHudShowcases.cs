@@ -1,0 +1,54 @@
+using Velmora.Client.Home;
+using Velmora.Client.UI;
+using Velmora.Driver.Shots.Widgets;
+using Velmora.Engine;
+using Velmora.Engine.Text;
+
+namespace Velmora.Driver.Shots.Home;
+
+/// <summary>The home screen over the diner's dining room, as a player who has just come back from a level sees it.</summary>
+public class HomeHudShowcase : WidgetShowcase
+{
+    public override string Name => "home-hud";
+
+    public override double SettleSeconds => 0.8;
+
+    protected override void Build()
+    {
+        foreach (var part in Scenes.Find("Lobby")?.Find("KitSample(Clone)")?.Children ?? [])
+            part.SetActive(false);
+        IWallet.Current = new ShowcaseWallet();
+        RedPointCenter.Instance.Init();
+        Sample("Debug/HomeHudSample");
+        if (UIMainGroupController.Show(false) is not { } hud)
+            throw new MissingContentException("the home screen " + UIMainGroupController.AssetPath);
+        hud.Owner.Find<Label>("Root/Bottom/MsgUI/MsgTitle")?.Text = "Diner";
+        hud.Owner.Find<Label>("Root/Bottom/MsgUI/BtnNextGoToLevel/Txt")?.Text = "12";
+        // A player a few levels in: the candy oven is unlocked and today's gift waits.
+        hud.Owner.Find("Root/LeftUI/HourlyBonus")?.SetActive(true);
+        hud.Owner.Find("Root/LeftUI/DailyBonusButton")?.SetActive(true);
+        hud.Owner.Find("Root/LeftUI/DailyBonusButton/Reminder")?.SetActive(true);
+        // In the room the preview is offered.
+        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")?.SetActive(true);
+        Arrange(hud);
+    }
+
+    protected virtual void Arrange(UIMainGroupController hud) { }
+}
+
+/// <summary>The settings list opened under its gear.</summary>
+public sealed class HomeHudSettingsShowcase : HomeHudShowcase
+{
+    public override string Name => "home-hud-settings";
+
+    protected override void Arrange(UIMainGroupController hud) => hud.ToggleSetList();
+}
+
+/// <summary>The room on its own: the HUD has moved out and only the way back stands in a corner.</summary>
+public sealed class HomeHudPreviewShowcase : HomeHudShowcase
+{
+    public override string Name => "home-hud-preview";
+
+    protected override void Arrange(UIMainGroupController hud) =>
+        hud.Owner.Find<Velmora.Engine.UI.Button>("Root/Bottom/MsgUILeft/BtnDisplayAll")?.Click();
+}

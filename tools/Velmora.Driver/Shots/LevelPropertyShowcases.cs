@@ -1,0 +1,84 @@
+using Gameplay;
+using Velmora.Client.Core;
+using Velmora.Client.UI;
+using Velmora.Config;
+using VelmSDK.Storage;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Driver.Shots;
+
+/// <summary>
+/// The diner's level window a few levels in: the first round won, its keys paid into the second round, whose first
+/// level is open and the rest locked, up to the key box of the third; the first level is chosen, with two stars won.
+/// A paid customer is on trial.
+/// </summary>
+public sealed class LevelPropertyShowcase : WindowShowcase
+{
+    public override string Name => "window-level-property";
+
+    protected override void Show()
+    {
+        // A paid customer on trial for another two hours, its icon seen before.
+        Saves.Cook.CustomerCabin.TryUserCustomerTime = TQUtils.CurrentTimeMillis() + 7_200_000;
+        Velmora.Engine.Platform.Preferences.SetInt("start_try_customer", 1);
+        LevelShowcases.Open([1011, 1012, 1021, 1022, 1023], selected: 1012, openRound: 1031);
+    }
+}
+
+/// <summary>
+/// The same window at the end of the first round: its first level won in full, so the all-clear panel shows, and the
+/// key box of the next round with both its keys.
+/// </summary>
+public sealed class LevelPropertyAllClearShowcase : WindowShowcase
+{
+    public override string Name => "window-level-property-all-clear";
+
+    protected override void Show() => LevelShowcases.Open([1011, 1012, 1013, 1021], selected: 1011);
+}
+
+/// <summary>Believable progress in the diner, and its level window opened on one of its levels.</summary>
+internal static class LevelShowcases
+{
+    public static void Open(int[] won, int selected, int openRound = 0)
+    {
+        VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
+        new DataVisiter().ToGlobal();
+        new UserData().ToGlobal();
+        new RoomManager().ToGlobal();
+        new WorldGuideManager().ToGlobal();
+        // A player this far has seen the first guides.
+        foreach (var step in (int[])[1011, 1021, 1031])
+            Saves.Cook.GuiderStepArray.Add(step);
+        CookingGlobalConfigManager.Instance.InitConfigs();
+        WorldConfigManager.Instance.InitConfigs();
+        MapConfigManager.Instance.InitConfigs();
+        var client = ClientMgr.Instance;
+        client.Init();
+        client.EnterWorld(1);
+        foreach (var levelId in won)
+        {
+            client.FinishLevel(levelId, null);
+            if (CommonUtils.GetLevelCfgByLevelId(levelId) is { UnlockFragment: > 0 } config)
+                KeyModel.Instance.AddKey(
+                    config.UnlockFragment,
+                    new QMBI.ItemChangeReasonArgs(ItemChangeReason.PassLevel)
+                );
+        }
+        if (openRound > 0)
+            client.UnlockRoundByLevelId(
+                openRound,
+                client.CurWorldModel?.GetLevelModel(openRound)?.KeysCost() ?? 0,
+                true
+            );
+        if (client.CurWorldModel is not { } world)
+            return;
+        LevelPropertyController.Open(
+            new EnterRestaurantParm
+            {
+                worldModel = world,
+                MapId = 1,
+                targetLevelModel = world.GetLevels("1")?.Find(level => level.IsTargetLevelModel(selected)),
+            }
+        );
+    }
+}

@@ -1,0 +1,86 @@
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+
+namespace Velmora.Driver.Shots;
+
+/// <summary>A timed level just missed: more time on offer, none held, so it costs diamonds; a video gives a third.</summary>
+public sealed class ContinueOfferShowcase : IShowcase
+{
+    public string Name => "retry-continue-offer";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingMoreGuest) is not MoreguestController offer)
+            return;
+        const string root = "Moreguest/MinUIx2/";
+        offer.FindObj("Moreguest/MinUI")!.SetActive(false);
+        offer.FindObj("Moreguest/MinUIx2")!.SetActive(true);
+        FlowShowcases.Text(
+            offer,
+            "Moreguest/Title/Title",
+            WalletTexts.Format(UIShell.KeyPrefix + "Game_more_time_title")
+        );
+        foreach (var group in new[] { root + "BuyAndOk/Boost/", root + "WatchVideo/Boost/" })
+        {
+            offer.FindObj(group + "pepole")!.SetActive(false);
+            offer.FindObj(group + "time")!.SetActive(true);
+        }
+        FlowShowcases.Text(
+            offer,
+            root + "BuyAndOk/Text",
+            WalletTexts.Format(UIShell.KeyPrefix + "Game_more_time_tips", 15)
+        );
+        FlowShowcases.Text(
+            offer,
+            root + "WatchVideo/Text",
+            WalletTexts.Format(UIShell.KeyPrefix + "Game_more_time_tips", 5)
+        );
+        offer.FindObj(root + "BuyAndOk/ButtonOK")!.SetActive(false);
+        offer.FindObj(root + "BuyAndOk/ButtonBuy")!.SetActive(true);
+        FlowShowcases.Text(offer, root + "BuyAndOk/ButtonBuy/NumberText", "6");
+    }
+}
+
+/// <summary>Trying level 1-4 again: one star won, two keys and a diamond still to win, a held boost chosen.</summary>
+public sealed class LevelRetryShowcase : IShowcase
+{
+    public string Name => "retry-level-retry";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UILevelRetry) is not LevelRetryController retry)
+            return;
+        FlowShowcases.Title(retry, "ROOT/BgImage/TitleGroup/__TitleText", "1-4");
+        const string stars = "ROOT/BgImage/MainGroup/InformationGroup/__LevelStarStates/";
+        retry.FindObj(stars + "StarBackgroundGroup/Star1BG/__Star_1")!.SetActive(true);
+        retry.FindObj(stars + "KeyGroup/__Key2")!.SetActive(true);
+        retry.FindObj(stars + "KeyGroup/__Key3")!.SetActive(true);
+        retry.FindObj(stars + "DiamondGroup/Diamond3")!.SetActive(true);
+        FlowShowcases.Text(retry, "ROOT/BgImage/MainGroup/GameModeGroup/Targets/Target1/Text", "500");
+        const string props = "ROOT/BgImage/MainGroup/UsePropsGroup/PropsGroup/";
+        FlowShowcases.Text(retry, props + "Prop2/Number/Text", "2");
+        retry.FindObj(props + "Prop1/Number")!.SetActive(false);
+        retry.FindObj(props + "Prop1/checked")!.SetActive(true);
+        retry.FindObj(props + "Prop4/BoostLock")!.SetActive(true);
+        retry.FindObj(props + "Prop4/Number")!.SetActive(false);
+        retry.FindObj("ROOT/BgImage/BottomGroup/__RetryButton/__RedPoint")!.SetActive(true);
+    }
+}
+
+/// <summary>A locked boost was tapped on the retry window: it opens at level 1-5.</summary>
+public sealed class UnlockNoticeShowcase : IShowcase
+{
+    public string Name => "retry-unlock-notice";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UILevelRetry);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UINotice3) is UINotice3Controller notice)
+            FlowShowcases.Title(notice, "Notice3/Text1", "1-5");
+    }
+}
