@@ -11,13 +11,13 @@ internal enum DeviceKind
 }
 
 /// <summary>One device of the description, with the area id that the tables give it (0 for props and decorations).</summary>
-internal sealed record Device(DeviceKind Kind, string Name, Yaml Spec, int AreaId)
+internal sealed record Device(DeviceKind Kind, string Name, Yaml Source, int AreaId)
 {
-    public Location Where => Spec.Where;
+    public Location Where => Source.Where;
 
-    public Vector2 At => Spec["at"] is { } at ? new Vector2(at.Floats(2)) : Vector2.Zero;
+    public Vector2 At => Source["at"] is { } at ? new Vector2(at.Floats(2)) : Vector2.Zero;
 
-    public int? UnlockLevelId => Spec["unlock"]?.Int;
+    public int? UnlockLevelId => Source["unlock"]?.Int;
 }
 
 /// <summary>One food of the description: its table row as written, and the extra keys that place it.</summary>
@@ -82,26 +82,26 @@ internal sealed class Restaurant
             Foods.Add(food);
         }
         var area = 0;
-        foreach (var spec in root.Require("devices").Items)
+        foreach (var source in root.Require("devices").Items)
         {
-            var kind = spec.Entries.FirstOrDefault(entry => Kinds.ContainsKey(entry.Key));
+            var kind = source.Entries.FirstOrDefault(entry => Kinds.ContainsKey(entry.Key));
             if (kind == null)
-                throw spec.Error(
+                throw source.Error(
                     "This device says not what it is",
                     "Begin it with cooker:, source:, plate:, prop: or decoration: and its node name"
                 );
             var type = Kinds[kind.Key];
             var hasArea = type is DeviceKind.Cooker or DeviceKind.Source or DeviceKind.Plate;
-            var device = new Device(type, kind.Value.Text, spec, hasArea ? ++area : 0);
+            var device = new Device(type, kind.Value.Text, source, hasArea ? ++area : 0);
             if (device.Name.Contains("Ultra", StringComparison.Ordinal))
-                throw spec.Error(
+                throw source.Error(
                     $"'{device.Name}' holds \"Ultra\", which the game strips from a cooker's name to find its tap area",
                     "Name the device without \"Ultra\""
                 );
             if (device.Name is NpcNode or DustbinNode or ResponseNode or LandingNode or FlyFoodNode or FlyCoinNode)
-                throw spec.Error($"'{device.Name}' is a node that every map has", "Give the device another name");
+                throw source.Error($"'{device.Name}' is a node that every map has", "Give the device another name");
             if (!devicesByName.TryAdd(device.Name, device))
-                throw spec.Error($"A second device '{device.Name}'", "Give each device its own node name");
+                throw source.Error($"A second device '{device.Name}'", "Give each device its own node name");
             Devices.Add(device);
         }
     }

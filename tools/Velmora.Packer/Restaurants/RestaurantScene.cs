@@ -40,19 +40,19 @@ internal sealed class RestaurantScene(Restaurant restaurant)
     /// <summary>One template per order family, by its prefab name.</summary>
     public IEnumerable<(string Name, Yaml Template)> Orders()
     {
-        foreach (var (family, spec, _) in Root["orders"]?.Entries ?? [])
+        foreach (var (family, source, _) in Root["orders"]?.Entries ?? [])
         {
-            var make = new YamlBuilder(spec.Where);
+            var make = new YamlBuilder(source.Where);
             var scale = new List<(string, Yaml?)>();
-            scale.AddRange(Nodes(spec["back"]));
-            if (spec["parts"] is { } parts)
+            scale.AddRange(Nodes(source["back"]));
+            if (source["parts"] is { } parts)
             {
                 // The order keeps its layout node, which every redraw empties.
                 scale.Add(("layout", make.Map()));
                 scale.AddRange(parts.Entries.Select(part => (part.Key, (Yaml?)Hidden(Leveled(part.Value)))));
             }
             else
-                scale.AddRange(LevelChildren(spec.Require("look")));
+                scale.AddRange(LevelChildren(source.Require("look")));
             yield return (
                 restaurant.OrderPrefab(family),
                 make.Map(("size", make.Numbers([120, 100])), ("children", make.Map(("Scale", Node(make, scale)))))
@@ -124,9 +124,9 @@ internal sealed class RestaurantScene(Restaurant restaurant)
             .Select(device =>
             {
                 var tap =
-                    device.Spec["tap"]
-                    ?? throw device.Spec.Error($"'{device.Name}' has no tap area", "Add 'tap: [width, height]'");
-                var at = device.At + (device.Spec["tap-at"] is { } shift ? new Vector2(shift.Floats(2)) : Vector2.Zero);
+                    device.Source["tap"]
+                    ?? throw device.Source.Error($"'{device.Name}' has no tap area", "Add 'tap: [width, height]'");
+                var at = device.At + (device.Source["tap-at"] is { } shift ? new Vector2(shift.Floats(2)) : Vector2.Zero);
                 return (device.Name, (Yaml?)new YamlBuilder(tap.Where).Map(("at", make.Point(at)), ("size", tap)));
             })
             .ToList();
@@ -135,9 +135,9 @@ internal sealed class RestaurantScene(Restaurant restaurant)
 
     private Yaml DeviceNode(Device device)
     {
-        var spec = device.Spec;
-        var make = new YamlBuilder(spec.Where);
-        var at = ("at", spec["at"]);
+        var source = device.Source;
+        var make = new YamlBuilder(source.Where);
+        var at = ("at", source["at"]);
         return device.Kind switch
         {
             DeviceKind.Cooker => Node(make, Bodies(device, body => CookerLevel(device, body)), at),
@@ -147,17 +147,17 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                 at,
                 (
                     "components",
-                    spec["animator"] is { } animator ? make.Map(("Animator", make.Map(("controller", animator)))) : null
+                    source["animator"] is { } animator ? make.Map(("Animator", make.Map(("controller", animator)))) : null
                 )
             ),
             DeviceKind.Source => Node(make, SourceChildren(device), at),
             DeviceKind.Plate => Node(make, LevelChildren(level => PlateLevel(device, level)), at),
-            _ when YamlBuilder.Mentions(spec.Require("body"), "level") => Node(
+            _ when YamlBuilder.Mentions(source.Require("body"), "level") => Node(
                 make,
-                LevelChildren(spec.Require("body")),
+                LevelChildren(source.Require("body")),
                 at
             ),
-            _ => YamlBuilder.With(spec.Require("body"), at),
+            _ => YamlBuilder.With(source.Require("body"), at),
         };
     }
 
@@ -167,9 +167,9 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         var make = new YamlBuilder(device.Where);
         var bodies = new List<(string, Yaml?)>
         {
-            ("Normal", Node(make, LevelChildren(index => level(Look(device.Spec.Require("body"), index))))),
+            ("Normal", Node(make, LevelChildren(index => level(Look(device.Source.Require("body"), index))))),
         };
-        if (device.Spec["ultra"] is { } ultra)
+        if (device.Source["ultra"] is { } ultra)
             bodies.Add(
                 ("Ultra", Node(make, LevelChildren(index => level(Look(ultra, index))), ("active", make.Flag(false))))
             );
@@ -183,35 +183,35 @@ internal sealed class RestaurantScene(Restaurant restaurant)
     /// </summary>
     private Yaml CookerLevel(Device cooker, Yaml body)
     {
-        var spec = cooker.Spec;
+        var source = cooker.Source;
         var make = new YamlBuilder(cooker.Where);
         var looks = Root["looks"];
         var hidden = ("active", make.Flag(false));
         var phases = new List<(string, Yaml?)>();
-        var cooking = new List<(string, Yaml?)> { ("food", Leveled(spec.Require("cooking"))) };
+        var cooking = new List<(string, Yaml?)> { ("food", Leveled(source.Require("cooking"))) };
         // A machine that makes its food by itself does not steam.
-        if (looks?["steam"] is { } steam && spec["makes"] == null)
+        if (looks?["steam"] is { } steam && source["makes"] == null)
             cooking.Add(("Steam", steam));
         phases.Add(("Phase0", Node(make, cooking)));
-        if (spec["ready"] is { } ready)
+        if (source["ready"] is { } ready)
             phases.Add(("Phase1", Node(make, [("food", Leveled(ready))], hidden)));
         var burnt = new List<(string, Yaml?)>();
-        if (spec["black"] is { } black)
+        if (source["black"] is { } black)
             burnt.Add(("food", Leveled(black)));
         if (looks?["smoke"] is { } smoke)
             burnt.Add(("Smoke", smoke));
         var children = new List<(string, Yaml?)>
         {
             ("Body", body),
-            ("Idle", Node(make, spec["idle"] is { } idle ? [("food", Leveled(idle))] : [])),
+            ("Idle", Node(make, source["idle"] is { } idle ? [("food", Leveled(idle))] : [])),
             ("Work", Node(make, phases, hidden)),
             ("TurnOver", looks?["turn"] is { } turn ? YamlBuilder.With(turn, hidden) : make.Map(hidden)),
             ("CookProgress", Progress(cooker)),
             ("Overcooked", Node(make, burnt, hidden)),
             ("AnchorNode", make.Map()),
         };
-        if (spec["prop"] != null)
-            children.Add(("AnimNode", make.Map(("at", spec["prop-at"]))));
+        if (source["prop"] != null)
+            children.Add(("AnimNode", make.Map(("at", source["prop-at"]))));
         return Node(make, children);
     }
 
@@ -245,7 +245,7 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                 )
             );
         return make.Map(
-            ("at", cooker.Spec["progress"]),
+            ("at", cooker.Source["progress"]),
             ("active", make.Flag(false)),
             ("image", bars?["back"]),
             ("children", make.Map(("GreenBar", Bar("green")), ("YellowBar", Bar("yellow")), ("RedBar", Bar("red"))))
@@ -258,10 +258,10 @@ internal sealed class RestaurantScene(Restaurant restaurant)
     /// </summary>
     private static List<(string, Yaml?)> SourceChildren(Device source)
     {
-        var limited = source.Spec["limit"]?.Int is >= 1;
+        var limited = source.Source["limit"]?.Int is >= 1;
         var children = new List<(string, Yaml?)>();
         if (limited)
-            children.Add(("Base", Look(source.Spec.Require("body"), 0)));
+            children.Add(("Base", Look(source.Source.Require("body"), 0)));
         children.AddRange(LevelChildren(level => SourceLevel(source, level, withBody: !limited)));
         return children;
     }
@@ -271,8 +271,8 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         var make = new YamlBuilder(source.Where);
         var children = new List<(string, Yaml?)>();
         if (withBody)
-            children.Add(("Body", Look(source.Spec.Require("body"), level)));
-        children.Add(("food", Leveled(source.Spec.Require("look"))));
+            children.Add(("Body", Look(source.Source.Require("body"), level)));
+        children.Add(("food", Leveled(source.Source.Require("look"))));
         children.Add(("AnchorNode", make.Map()));
         return Node(make, children);
     }
@@ -280,7 +280,7 @@ internal sealed class RestaurantScene(Restaurant restaurant)
     private Yaml PlateLevel(Device plate, int level)
     {
         var make = new YamlBuilder(plate.Where);
-        var family = plate.Spec.Require("parts");
+        var family = plate.Source.Require("parts");
         var parts =
             Root["orders"]?[family.Text]?["parts"]
             ?? throw family.Error(
@@ -292,7 +292,7 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         scale.AddRange(parts.Entries.Select(part => (part.Key, (Yaml?)Hidden(Leveled(part.Value)))));
         var children = new List<(string, Yaml?)>
         {
-            ("Body", Look(plate.Spec.Require("body"), level)),
+            ("Body", Look(plate.Source.Require("body"), level)),
             ("AnchorNode", make.Map()),
             ("Scale", Node(make, scale)),
         };

@@ -46,7 +46,7 @@ internal sealed class RestaurantTables
                 restaurant
                     .Devices.Where(device => device.AreaId > 0 && device.UnlockLevelId != null)
                     .Select(device =>
-                        new YamlBuilder(device.Spec["unlock"]!.Where).Map(
+                        new YamlBuilder(device.Source["unlock"]!.Where).Map(
                             ("Id", Number(device, device.AreaId)),
                             ("Level", Number(device, 0)),
                             ("LevelId", Number(device, device.UnlockLevelId!.Value))
@@ -69,22 +69,22 @@ internal sealed class RestaurantTables
 
     private (Food? Input, Food Done, Food? Burnt) Stages(Device cooker)
     {
-        var spec = cooker.Spec;
-        if (spec["makes"] is { } made)
+        var source = cooker.Source;
+        if (source["makes"] is { } made)
             return (null, restaurant.FoodOf(made), null);
         var input =
-            spec["cooks"]
-            ?? throw spec.Error(
+            source["cooks"]
+            ?? throw source.Error(
                 $"Cooker '{cooker.Name}' neither cooks nor makes anything",
                 "Add 'cooks:' with the raw food it takes, or 'makes:' with what it makes by itself"
             );
         var done =
-            spec["done"]
-            ?? throw spec.Error($"Cooker '{cooker.Name}' has no 'done:' food", "Name the food that it cooks into");
+            source["done"]
+            ?? throw source.Error($"Cooker '{cooker.Name}' has no 'done:' food", "Name the food that it cooks into");
         return (
             restaurant.FoodOf(input),
             restaurant.FoodOf(done),
-            spec["burnt"] is { } burnt ? restaurant.FoodOf(burnt) : null
+            source["burnt"] is { } burnt ? restaurant.FoodOf(burnt) : null
         );
     }
 
@@ -145,12 +145,12 @@ internal sealed class RestaurantTables
 
     private Yaml CookRow(Device cooker)
     {
-        var spec = cooker.Spec;
+        var source = cooker.Source;
         var make = new YamlBuilder(cooker.Where);
         var (input, done, burnt) = Stages(cooker);
-        var prop = spec["prop"] is { } name ? restaurant.DeviceOf(name) : null;
-        var sounds = spec["sounds"];
-        Yaml Times(string key) => spec[key] is { } times ? times : make.Numbers([0, 0, 0]);
+        var prop = source["prop"] is { } name ? restaurant.DeviceOf(name) : null;
+        var sounds = source["sounds"];
+        Yaml Times(string key) => source[key] is { } times ? times : make.Numbers([0, 0, 0]);
         Yaml Sound(string key) => make.Text(sounds?[key]?.Text ?? "");
         return make.Map(
             ("Id", make.Number(cooker.AreaId)),
@@ -159,7 +159,7 @@ internal sealed class RestaurantTables
             // A machine that makes a food by itself is set to that food; a stove to what it takes.
             ("SupplyMaterial", make.Number((input ?? done).Id)),
             ("AutoStart", make.Number(1)),
-            ("AutoGatherCount", make.Number(spec["gather"]?.Int ?? 1)),
+            ("AutoGatherCount", make.Number(source["gather"]?.Int ?? 1)),
             ("PhaseTime1", Times("time")),
             ("PhaseFormulaId1", make.Number(producedBy[done.Id])),
             ("PhaseTime2", burnt is null ? make.Numbers([0, 0, 0]) : Times("burn")),
@@ -174,7 +174,7 @@ internal sealed class RestaurantTables
             ("ActionInstantCook", make.Number(1)),
             ("HungNode", make.Text(cooker.Name)),
             ("AnimNode", make.Text(prop?.Name ?? "")),
-            ("AnimType", make.Number(prop?.Spec["type"]?.Int ?? 3)),
+            ("AnimType", make.Number(prop?.Source["type"]?.Int ?? 3)),
             ("AnimSpeedRatio", make.Numbers([1, 1.15, 1.3])),
             ("IsDirectServeToCustomer", make.Flag(false)),
             ("TriggerCooker", make.Number(0)),
@@ -191,8 +191,8 @@ internal sealed class RestaurantTables
         return make.Map(
             ("Id", make.Number(source.AreaId)),
             ("AreaId", make.Number(source.AreaId)),
-            ("SupplyMaterial", make.Number(restaurant.FoodOf(source.Spec.Require("food")).Id)),
-            ("Limit", make.Number(source.Spec["limit"]?.Int ?? -1)),
+            ("SupplyMaterial", make.Number(restaurant.FoodOf(source.Source.Require("food")).Id)),
+            ("Limit", make.Number(source.Source["limit"]?.Int ?? -1)),
             ("OriginalCount", make.Number(0)),
             ("HungNode", make.Text(source.Name))
         );
@@ -202,8 +202,8 @@ internal sealed class RestaurantTables
     {
         var make = new YamlBuilder(plate.Where);
         // A plate starts the dishes of its family that have a single part.
-        var family = plate.Spec["parts"]?.Text;
-        var starts = plate.Spec["takes"] is { } takes
+        var family = plate.Source["parts"]?.Text;
+        var starts = plate.Source["takes"] is { } takes
             ? takes.Items.Select(food => restaurant.FoodOf(food).Id)
             : restaurant
                 .Foods.Where(food => food.Order == family && food.Ingredients.Count == 1)
@@ -225,18 +225,18 @@ internal sealed class RestaurantTables
     /// <summary>A row for each decoration, and for the dustbin when its look follows a device.</summary>
     private IEnumerable<Yaml> Decorations()
     {
-        var shown = restaurant.Of(DeviceKind.Decoration).Select(device => (device.Name, device.Spec)).ToList();
+        var shown = restaurant.Of(DeviceKind.Decoration).Select(device => (device.Name, device.Source)).ToList();
         if (restaurant.Root["dustbin"] is { } bin && bin["follows"] != null)
             shown.Add((Restaurant.DustbinNode, bin));
-        foreach (var (index, (name, spec)) in shown.Index())
+        foreach (var (index, (name, source)) in shown.Index())
         {
-            var make = new YamlBuilder(spec.Where);
-            var follows = spec["follows"] is { } device ? restaurant.DeviceOf(device) : null;
-            var food = spec["follows-food"] is { } eaten ? restaurant.FoodOf(eaten) : null;
+            var make = new YamlBuilder(source.Where);
+            var follows = source["follows"] is { } device ? restaurant.DeviceOf(device) : null;
+            var food = source["follows-food"] is { } eaten ? restaurant.FoodOf(eaten) : null;
             yield return make.Map(
                 ("DecorationId", make.Number(index + 1)),
-                ("OpenType", make.Number(spec["after"] != null ? 1 : 0)),
-                ("OpenValue", make.Number(spec["after"]?.Int ?? 0)),
+                ("OpenType", make.Number(source["after"] != null ? 1 : 0)),
+                ("OpenValue", make.Number(source["after"]?.Int ?? 0)),
                 ("UnlockBindType1", make.Number(0)),
                 ("UnlockBindValue1", make.Number(0)),
                 ("UnlockBindType2", make.Number(0)),

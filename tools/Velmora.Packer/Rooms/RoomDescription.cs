@@ -6,7 +6,7 @@ namespace Velmora.Packer;
 internal sealed record RoomPart(Yaml Image, Vector2 At, Location Where);
 
 /// <summary>A piece of furniture of a node, old or new, as its node lists it.</summary>
-internal sealed record RoomPiece(RoomNodeSpec Node, int Index, string Name, Yaml Spec, IReadOnlyList<RoomPart> Look)
+internal sealed record RoomPiece(RoomNodeSpec Node, int Index, string Name, Yaml Source, IReadOnlyList<RoomPart> Look)
 {
     public const string NameMark = "###";
 
@@ -16,15 +16,15 @@ internal sealed record RoomPiece(RoomNodeSpec Node, int Index, string Name, Yaml
 
     public bool IsOld => Index == 0;
 
-    public Location Where => Spec.Where;
+    public Location Where => Source.Where;
 
     /// <summary>Where the node's bubble and the camera's focus stand while the piece is shown.</summary>
-    public Vector2? Anchor => Spec["anchor"] is { } at ? new Vector2(at.Floats(2)) : null;
+    public Vector2? Anchor => Source["anchor"] is { } at ? new Vector2(at.Floats(2)) : null;
 
     /// <summary>Anchors that hold while another node shows the named piece, in the order written.</summary>
-    public IReadOnlyList<YamlEntry> AnchorsOn => Spec["anchors"]?.Entries ?? [];
+    public IReadOnlyList<YamlEntry> AnchorsOn => Source["anchors"]?.Entries ?? [];
 
-    public string Controller => Spec["controller"]?.Text ?? Node.Controller;
+    public string Controller => Source["controller"]?.Text ?? Node.Controller;
 }
 
 /// <summary>A furniture place of a room, with the piece it starts with and the pieces a player chooses from.</summary>
@@ -58,36 +58,36 @@ internal sealed class RoomNodeSpec
         "unlock",
     ];
 
-    public RoomNodeSpec(Yaml spec, string defaultController)
+    public RoomNodeSpec(Yaml source, string defaultController)
     {
-        Spec = spec.Allow(Keys);
-        Id = spec.Require("id").Int;
-        Name = spec.Require("name").Text;
-        Controller = spec["controller"]?.Text ?? defaultController;
-        Pieces.Add(Piece(spec.Require("old"), 0));
-        foreach (var (index, item) in spec.Require("items").Items.Index())
+        Source = source.Allow(Keys);
+        Id = source.Require("id").Int;
+        Name = source.Require("name").Text;
+        Controller = source["controller"]?.Text ?? defaultController;
+        Pieces.Add(Piece(source.Require("old"), 0));
+        foreach (var (index, item) in source.Require("items").Items.Index())
             Pieces.Add(Piece(item, index + 1));
     }
 
-    public Yaml Spec { get; }
+    public Yaml Source { get; }
     public int Id { get; }
     public string Name { get; }
     public string Controller { get; }
-    public Location Where => Spec.Where;
+    public Location Where => Source.Where;
 
     /// <summary>The old piece first, then the new ones in the order written.</summary>
     public List<RoomPiece> Pieces { get; } = [];
 
     public IEnumerable<RoomPiece> NewPieces => Pieces.Skip(1);
 
-    public int TapQueue => Spec["tap"]?.Int ?? 0;
+    public int TapQueue => Source["tap"]?.Int ?? 0;
 
-    private RoomPiece Piece(Yaml spec, int index)
+    private RoomPiece Piece(Yaml source, int index)
     {
-        spec.Allow(PieceKeys);
-        var look = spec.Require("look");
+        source.Allow(PieceKeys);
+        var look = source.Require("look");
         var parts = look.IsList ? look.Items.Select(Part).ToList() : [Part(look)];
-        return new RoomPiece(this, index, spec.Require("name").Text, spec, parts);
+        return new RoomPiece(this, index, source.Require("name").Text, source, parts);
     }
 
     private static RoomPart Part(Yaml part)

@@ -10,16 +10,16 @@ internal sealed class RoomTables(RoomDescription room)
         room.Nodes.Select(node =>
         {
             var make = new YamlBuilder(node.Where);
-            var spec = node.Spec;
+            var source = node.Source;
             return make.Map(
                 ("id", make.Number(node.Id)),
-                ("Node_Next", make.Numbers((spec["next"]?.Items ?? []).Select(next => next.Int))),
+                ("Node_Next", make.Numbers((source["next"]?.Items ?? []).Select(next => next.Int))),
                 ("Node_Name", make.Text(node.Name)),
                 ("Nod_Room_ID", make.Number(room.RoomId)),
-                ("Nod_Type_ItemType", make.Number(spec["type"]?.Int ?? 0)),
-                ("changeType", make.Number(spec["change"] is { } change && change.Bool ? 1 : 0)),
-                ("Unlock_Gem", make.Text(spec["price"]?.Text ?? "")),
-                ("bi", make.Text(spec["bi"]?.Text ?? ""))
+                ("Nod_Type_ItemType", make.Number(source["type"]?.Int ?? 0)),
+                ("changeType", make.Number(source["change"] is { } change && change.Bool ? 1 : 0)),
+                ("Unlock_Gem", make.Text(source["price"]?.Text ?? "")),
+                ("bi", make.Text(source["bi"]?.Text ?? ""))
             );
         });
 
@@ -29,16 +29,16 @@ internal sealed class RoomTables(RoomDescription room)
             .Select(piece =>
             {
                 var make = new YamlBuilder(piece.Where);
-                var spec = piece.Spec;
+                var source = piece.Source;
                 return make.Map(
                     ("id", make.Number((long)piece.Node.Id * PiecesPerNode + piece.Index)),
                     ("itemId", make.Text(piece.ItemId)),
                     ("RoomRes_id", make.Number(room.ResourceId)),
-                    ("Item_Price", make.Text(spec["price"]?.Text ?? "")),
-                    ("rvUnLock", make.Flag(spec["rv"]?.Bool ?? false)),
-                    ("Item_Exp", make.Number(spec["exp"]?.Int ?? 0)),
-                    ("Item_CD", make.Number(spec["time"]?.Int ?? 0)),
-                    ("Unlock_lv", make.Number(spec["unlock"]?.Int ?? 0))
+                    ("Item_Price", make.Text(source["price"]?.Text ?? "")),
+                    ("rvUnLock", make.Flag(source["rv"]?.Bool ?? false)),
+                    ("Item_Exp", make.Number(source["exp"]?.Int ?? 0)),
+                    ("Item_CD", make.Number(source["time"]?.Int ?? 0)),
+                    ("Unlock_lv", make.Number(source["unlock"]?.Int ?? 0))
                 );
             });
 }
