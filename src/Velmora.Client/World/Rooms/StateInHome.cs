@@ -110,8 +110,8 @@ public sealed class StateInHome : FSMState<Game>
     /// <summary>Shows the home screen over the room and starts what greets the player there.</summary>
     public void enterRoom()
     {
-        // The home screen's HUD, which stands over the room until the home state is left.
-        UIMainGroupController.Show(toChapterMap: false);
+        // The decoration window, with its furniture bubbles; it brings the home screen's HUD up over the room.
+        UIManager.Instance.OpenHomeWindow(UINameConst.UIDecorationMain);
         GameProcess();
     }
 
