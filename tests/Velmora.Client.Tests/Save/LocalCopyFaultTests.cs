@@ -83,6 +83,9 @@ public sealed class LocalCopyFaultTests : SaveTest
     public void EachSaveReachesTheDiskWithItsCountersOffTheFrameThreadSoACrashLosesLittle()
     {
         Run(2);
+        // What the start saved may be on the disk already; the change below must not reach it while the disk waits.
+        FileWriter.WaitUntilWritten();
+        var onDisk = PreferencesOnDisk.GetValueOrDefault("StorageData");
         using var disk = new ManualResetEventSlim();
         _ = FileWriter.Write(
             Data["obstacle"],
@@ -97,7 +100,7 @@ public sealed class LocalCopyFaultTests : SaveTest
         try
         {
             Step(2);
-            Assert.DoesNotContain("StorageData", PreferencesOnDisk);
+            Assert.Equal(onDisk, PreferencesOnDisk.GetValueOrDefault("StorageData"));
         }
         finally
         {
