@@ -126,7 +126,8 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                 var tap =
                     device.Source["tap"]
                     ?? throw device.Source.Error($"'{device.Name}' has no tap area", "Add 'tap: [width, height]'");
-                var at = device.At + (device.Source["tap-at"] is { } shift ? new Vector2(shift.Floats(2)) : Vector2.Zero);
+                var at =
+                    device.At + (device.Source["tap-at"] is { } shift ? new Vector2(shift.Floats(2)) : Vector2.Zero);
                 return (device.Name, (Yaml?)new YamlBuilder(tap.Where).Map(("at", make.Point(at)), ("size", tap)));
             })
             .ToList();
@@ -147,7 +148,9 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                 at,
                 (
                     "components",
-                    source["animator"] is { } animator ? make.Map(("Animator", make.Map(("controller", animator)))) : null
+                    source["animator"] is { } animator
+                        ? make.Map(("Animator", make.Map(("controller", animator))))
+                        : null
                 )
             ),
             DeviceKind.Source => Node(make, SourceChildren(device), at),
