@@ -48,7 +48,8 @@ public sealed class DinerGuideTests() : ShellTest(gamePackage: true)
     [Fact]
     public void TheFirstLevelLeadsThroughItsFirstToastWithHolesAndThenLetsThePlayerPlay()
     {
-        ConfigResources.Source = new Packed();
+        // The game's own packed tables.
+        ConfigResources.Source = null!;
         StartWindows();
         new DataVisiter().ToGlobal();
         CookingGlobalConfigManager.Instance.InitConfigs();
@@ -107,24 +108,4 @@ public sealed class DinerGuideTests() : ShellTest(gamePackage: true)
 
     private static void StandIn(string path, SceneObject template) =>
         ResourcesManager.Instance.AddCache(path.ToLowerInvariant(), template);
-
-    /// <summary>The packed tables, with the round that places the diner's levels in the first world.</summary>
-    private sealed class Packed : IConfigResources
-    {
-        public string CookingFolder => PathManager.ConfigsCooking;
-
-        public string HomeFolder => PathManager.ConfigsHome;
-
-        public string? LoadText(string path, bool addToCache)
-        {
-            var text = ResourcesManager.Instance.LoadResource<TextAsset>(path, addToCache: addToCache)?.Text;
-            if (text == null || !path.EndsWith("CommonConfig/global", StringComparison.Ordinal))
-                return text;
-            var tables = JsonNode.Parse(text)!.AsObject();
-            tables.TryAdd("rounds", JsonNode.Parse("""[{"Id":1,"LevelRegion":"[1011,1999]","MapId":1,"WorldId":1}]"""));
-            return tables.ToJsonString();
-        }
-
-        public void Release(string path) => ResourcesManager.Instance.ReleaseRes(path, free: true);
-    }
 }
