@@ -3,6 +3,7 @@ using Gameplay;
 using Velmora.Client.Download;
 using Velmora.Client.Tests.App;
 using Velmora.Client.Tests.Config;
+using Velmora.Client.Tests.Level.Desk;
 using Velmora.Config;
 using Velmora.Engine.Assets;
 using VelmSDK.Asset;
@@ -48,25 +49,8 @@ public sealed class DinerGuideTests() : ShellTest(gamePackage: true)
     [Fact]
     public void TheFirstLevelLeadsThroughItsFirstToastWithHolesAndThenLetsThePlayerPlay()
     {
-        // The game's own packed tables.
-        ConfigResources.Source = null!;
         StartWindows();
-        new DataVisiter().ToGlobal();
-        CookingGlobalConfigManager.Instance.InitConfigs();
-        WorldConfigManager.Instance.InitConfigs();
-        NPCConfigManager.Instance.InitConfigs();
-        MapConfigManager.Instance.InitConfigs();
-        GGConfigManager.Instance.ReadData();
-        var level = new LevelCollection(1011, [], 0, default);
-        var bubble = SceneObject.CreateTemplate("OrderFrame");
-        _ = new SceneObject("FoodFrame", bubble);
-        StandIn(DeskController.OrderFramePath, bubble);
-        StandIn(PathManager.CookingPrefabPrefix + "Common/OrderChecked", SceneObject.CreateTemplate("OrderChecked"));
-        var template = ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/Map1/map1")!;
-        var screen = new SceneObject("Cooking") { Size = new Vector2(1365, 768) };
-        desk = template.Clone(screen).Add<DeskController>();
-        level.DeskCtr = desk;
-        desk.Init(level);
+        (var level, desk) = DinerDesk.Build(() => GGConfigManager.Instance.ReadData());
         guide.ToGlobal();
         guide.Init();
         guide.LevelCollection = level;
@@ -105,7 +89,4 @@ public sealed class DinerGuideTests() : ShellTest(gamePackage: true)
         Assert.Equal((6, true, true), (guide.CurrentStepIndex, desk.AllowClickDesk, desk.AllowDoubleClickDesk));
         Assert.False(guide.GuideMaskComponent!.Owner.ActiveSelf);
     }
-
-    private static void StandIn(string path, SceneObject template) =>
-        ResourcesManager.Instance.AddCache(path.ToLowerInvariant(), template);
 }

@@ -16,27 +16,8 @@ public sealed class DinerDeskTests() : ShellTest(gamePackage: true)
     [Fact]
     public void TheDinersMapHasEveryNodeTheDeskNeedsAndEveryOpenDeviceCanBeTapped()
     {
-        // The game's own packed tables.
-        ConfigResources.Source = null!;
         LoadSave();
-        new DataVisiter().ToGlobal();
-        CookingGlobalConfigManager.Instance.InitConfigs();
-        WorldConfigManager.Instance.InitConfigs();
-        NPCConfigManager.Instance.InitConfigs();
-        MapConfigManager.Instance.InitConfigs();
-        var level = new LevelCollection(1011, [], 0, default);
-        // Stand-ins for the order bubble, which the package does not have yet.
-        var bubble = SceneObject.CreateTemplate("OrderFrame");
-        _ = new SceneObject("FoodFrame", bubble);
-        StandIn(DeskController.OrderFramePath, bubble);
-        StandIn(PathManager.CookingPrefabPrefix + "Common/OrderChecked", SceneObject.CreateTemplate("OrderChecked"));
-        var template = ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/Map1/map1")!;
-        // The level puts the map under the cooking canvas, whose width is the screen's.
-        var screen = new SceneObject("Cooking") { Size = new Vector2(1365, 768) };
-        var desk = template.Clone(screen).Add<DeskController>();
-        level.DeskCtr = desk;
-
-        desk.Init(level);
+        var (level, desk) = DinerDesk.Build();
 
         var map = level.MapConfigSet;
         Assert.Equal(map.FoodRegionConfigs!.Count, desk.FoodComponents.Count);
@@ -62,7 +43,4 @@ public sealed class DinerDeskTests() : ShellTest(gamePackage: true)
         Assert.Equal(tappable.Count, desk.ResponseMap.Values.Distinct().Count());
         Assert.Equal(4, desk.GetEmptySeatCount());
     }
-
-    private static void StandIn(string path, SceneObject template) =>
-        ResourcesManager.Instance.AddCache(path.ToLowerInvariant(), template);
 }
