@@ -110,6 +110,23 @@ public sealed class LevelCompletedTests : FlowTest
     }
 
     [Fact]
+    public void AWatchedVideoDoublesTheCoinsThatNextCredits()
+    {
+        var (_, window) = Won(120);
+        Frames(8);
+        var coins = CoinModel.Instance.CoinNumber;
+        var imp = (UILevelCompletedImp)window.Implementation!;
+
+        imp.OnVideoResult(true);
+        Frames(1.5);
+        Assert.Equal("120", Shown(window, Target + "TargetCoinVideo/Text"));
+        imp.OnClickNext();
+        Frames(4);
+
+        Assert.Equal(coins + 240, CoinModel.Instance.CoinNumber);
+    }
+
+    [Fact]
     public void AFailureWhileApplyingTheVideoRewardStillCreditsTheWin()
     {
         var (level, window) = Won(120);

@@ -322,6 +322,14 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         goVideoCoin?.SetActive(true);
         if (Text(goVideoCoin) is { } text && dlg != null)
             dlg.StartRoutine(CommonUtils.DoNumberJump(text, 0, RewardCoinsBeforeVideo, CountSeconds));
+        var ads = AdLogicManager.Instance;
+        ads.SendAdBI(
+            MonetizationAdEventType.MonetizationEventRewardVideoDidReward,
+            ads.RVPos2BIPlacement(RewardedVideoPositionEnum.E_GameWin),
+            MonetizationAdEventReason.MonetizationEventReasonAdNone,
+            Item.Coin,
+            RewardCoinsBeforeVideo * 2
+        );
     }
 
     /// <summary>Next: the stars fly into the star bar, whose closing credits the result and leaves the level.</summary>
