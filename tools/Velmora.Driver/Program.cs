@@ -75,18 +75,25 @@ var levelsOnly = new Option<string>("--only")
     Description = "Only the levels whose ids begin with one of these, separated by commas.",
     DefaultValueFactory = _ => "",
 };
+var soak = new Option<int>("--soak")
+{
+    Description =
+        "Taps at random instead, this many times a game, with pauses and restarts, and checks that nothing fails and every level ends.",
+};
 var levels = new Command("levels", "Plays every level with real taps and prints how often each is won.")
 {
     seeds,
     levelsOnly,
     offline,
+    soak,
 };
 levels.SetAction(arguments =>
     LevelsCommand.Run(
         arguments.GetValue(seeds),
         arguments.GetValue(levelsOnly) ?? "",
         arguments.GetValue(offline),
-        Console.Out
+        Console.Out,
+        arguments.GetValue(soak)
     )
 );
 

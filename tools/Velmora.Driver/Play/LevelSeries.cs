@@ -1,6 +1,7 @@
 using Framework;
 using Gameplay.GameState;
 using Velmora.Client.Core;
+using Velmora.Client.UI;
 using Velmora.Config;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Scripts;
@@ -17,6 +18,10 @@ public sealed record LevelOutcome(int LevelId, bool Ended, bool Won, int Score, 
     /// <summary>How far the score was above the target (below it when negative), as a share of the target.</summary>
     public double Margin => Target <= 0 ? 0 : (double)(Score - Target) / Target;
 }
+
+/// <summary>How a level went under the soak player: how often it was started, restarts in place included, and how
+/// often it ended.</summary>
+public sealed record SoakOutcome(int LevelId, int Starts, int Ends);
 
 /// <summary>
 /// Plays levels one after another on a running game, as a player who enters each from the level map would: the game
@@ -41,9 +46,30 @@ public sealed class LevelSeries(HeadlessHost host)
         tap Consent/Agree
         wait PlayButton
         run 1
+        tap PlayButton
+        run 8
         """;
 
+    /// <summary>How long the soak player goes on tapping the windows of an ended level, which may restart it.</summary>
+    private const double SoakAfterEndSeconds = 12;
+
+    /// <summary>How many times the level's time limit a soaked level may run, restarts included.</summary>
+    private const int SoakRestartsAtMost = 4;
+
+    /// <summary>How long the end of a level plays before its windows are closed.</summary>
+    private const double EndSeconds = 3;
+
+    private static readonly string[] EndWindows =
+    [
+        UINameConst.UICookLevelComplete,
+        UINameConst.UICookingLevelFailed,
+        UINameConst.UILevelRetry,
+    ];
+
     private int frames;
+
+    /// <summary>Where the series' taps go.</summary>
+    public InputQueue Input => host.Stage.InputQueue;
 
     /// <summary>The frames stepped so far.</summary>
     public int Frames => frames;
@@ -92,6 +118,7 @@ public sealed class LevelSeries(HeadlessHost host)
         }
         var result = level.LevelResult;
         var ended = level.GameUICtr?.IsGameEnd == true;
+        CloseEndWindows();
         return new LevelOutcome(
             levelId,
             ended,
@@ -101,6 +128,44 @@ public sealed class LevelSeries(HeadlessHost host)
             player.Taps,
             played * IDrivenHost.FrameSeconds
         );
+    }
+
+    /// <summary>
+    /// Enters the level and lets the soak player loose on it, through any restarts in place that its taps bring
+    /// about, until the level is over and not restarted for a while, or the player has left it.
+    /// </summary>
+    public SoakOutcome? Soak(int levelId, SoakPlayer soak)
+    {
+        if (!Enter(levelId))
+            return null;
+        var session = LevelPlayer.Session!;
+        var level = session.lvCollection!;
+        var (starts, ends, sinceEnd, played) = (1, 0, 0, 0);
+        var (ended, elapsed) = (false, 0f);
+        while (played++ < FramesIn(LevelLimitSeconds) * SoakRestartsAtMost)
+        {
+            soak.Frame((float)IDrivenHost.FrameSeconds);
+            Step();
+            if (session.lvCollection != level || Main.Game?.CurrentState is not StateTinyGame and not null)
+                break;
+            var nowEnded = level.GameUICtr?.IsGameEnd == true;
+            // A restart in place starts the level's clock again and takes its end back.
+            if ((ended && !nowEnded) || session.SceneTotalElapseTime < elapsed)
+            {
+                starts++;
+                sinceEnd = 0;
+            }
+            if (nowEnded && !ended)
+                ends++;
+            (ended, elapsed) = (nowEnded, session.SceneTotalElapseTime);
+            if (ended && ++sinceEnd > FramesIn(SoakAfterEndSeconds))
+                break;
+        }
+        var left = session.lvCollection != level || Main.Game?.CurrentState is not StateTinyGame;
+        if (!left)
+            CloseEndWindows();
+        // A run that the player left by the pause menu's exit is over too.
+        return new SoakOutcome(levelId, starts, left && !ended ? ends + 1 : ends);
     }
 
     /// <summary>Enters a level as the level map does and waits until it is played; false when it is not.</summary>
@@ -159,6 +224,21 @@ public sealed class LevelSeries(HeadlessHost host)
             record.UpgradeId = item.Key;
             record.Level = owned.Select(row => row.Level).DefaultIfEmpty(0).Max();
         }
+    }
+
+    /// <summary>
+    /// Lets the end of a level play out, then closes what it shows, as a player leaving it would: the next level is
+    /// entered from the level map, not through the taps of a window left over from this one.
+    /// </summary>
+    private void CloseEndWindows()
+    {
+        for (var frame = 0; frame < FramesIn(EndSeconds); frame++)
+            Step();
+        host.Stage.Run(() =>
+        {
+            foreach (var window in EndWindows)
+                UIManager.Instance.CloseWindow(window, destroy: true);
+        });
     }
 
     private void Step()

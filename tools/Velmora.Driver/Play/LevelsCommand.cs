@@ -12,8 +12,10 @@ namespace Velmora.Driver.Play;
 /// </summary>
 public static class LevelsCommand
 {
-    public static int Run(int seeds, string only, bool offline, TextWriter output)
+    public static int Run(int seeds, string only, bool offline, TextWriter output, int soakTaps = 0)
     {
+        if (soakTaps > 0)
+            return Soak(seeds, only, offline, soakTaps, output);
         var rows = new SortedDictionary<int, List<LevelOutcome>>();
         var failed = false;
         for (var seed = 1; seed <= seeds; seed++)
@@ -38,8 +40,53 @@ public static class LevelsCommand
         return failed ? 1 : 0;
     }
 
-    /// <summary>One game from a new save, playing every chosen level; false when it could not play them all.</summary>
-    private static bool PlaySeed(int seed, string only, bool offline, SortedDictionary<int, List<LevelOutcome>> rows)
+    /// <summary>
+    /// Lets the soak player tap the chosen levels, one after another and round again, until it has tapped as often as
+    /// asked in each game, and fails when a tap raised a fault or a level started and never ended.
+    /// </summary>
+    private static int Soak(int seeds, string only, bool offline, int taps, TextWriter output)
+    {
+        var (played, starts, ends, pauses, tapped, problems) = (0, 0, 0, 0, 0, 0);
+        for (var seed = 1; seed <= seeds; seed++)
+        {
+            var ok = InGame(
+                seed,
+                offline,
+                (series, watch) =>
+                {
+                    var soak = new SoakPlayer(series.Input, seed);
+                    var levels = LevelSeries.AllLevels().Where(id => only.Length == 0 || Chosen(id, only)).ToList();
+                    for (var next = 0; soak.Taps < taps && levels.Count > 0; next++)
+                    {
+                        var levelId = levels[next % levels.Count];
+                        if (series.Soak(levelId, soak) is not { } outcome)
+                            return false;
+                        played++;
+                        (starts, ends) = (starts + outcome.Starts, ends + outcome.Ends);
+                        if (outcome.Ends < outcome.Starts)
+                            Console.Error.WriteLine($"seed {seed}: level {levelId} started and never ended");
+                        while (watch.Take() is { } problem)
+                        {
+                            Console.Error.WriteLine($"seed {seed}, level {levelId}: {problem}");
+                            problems++;
+                        }
+                    }
+                    (pauses, tapped) = (pauses + soak.Pauses, tapped + soak.Taps);
+                    return true;
+                }
+            );
+            if (!ok)
+                problems++;
+        }
+        output.WriteLine(
+            $"soak: {tapped} taps, {pauses} pauses, {played} levels entered, {starts - played} restarts in place, "
+                + $"{ends} of {starts} runs ended, {problems} faults"
+        );
+        return problems == 0 && ends == starts ? 0 : 1;
+    }
+
+    /// <summary>A new game of the seed taken to its home screen, for the action; false when it got nowhere.</summary>
+    private static bool InGame(int seed, bool offline, Func<LevelSeries, ProblemWatch, bool> action)
     {
         using var watch = new ProblemWatch();
         RunSetup setup;
@@ -64,26 +111,9 @@ public static class LevelsCommand
             }
             // The levels are measured as written, not as the difficulty of a streak makes them.
             AdjustLevelManager.Instance.isOpenAdjustLevel = false;
-            var ok = true;
-            foreach (var levelId in LevelSeries.AllLevels())
-            {
-                if (only.Length > 0 && !Chosen(levelId, only))
-                    continue;
-                var outcome = series.Play(levelId);
-                if (watch.Take() is { } problem)
-                {
-                    Console.Error.WriteLine($"seed {seed}, level {levelId}: {problem}");
-                    ok = false;
-                }
-                if (outcome == null)
-                {
-                    Console.Error.WriteLine($"seed {seed}: {series.Failure}");
-                    return false;
-                }
-                if (!rows.TryGetValue(levelId, out var outcomes))
-                    rows[levelId] = outcomes = [];
-                outcomes.Add(outcome);
-            }
+            var ok = action(series, watch);
+            if (series.Failure != null)
+                Console.Error.WriteLine($"seed {seed}: {series.Failure}");
             return ok;
         }
         finally
@@ -91,6 +121,34 @@ public static class LevelsCommand
             stage.Dispose();
         }
     }
+
+    /// <summary>One game from a new save, playing every chosen level; false when it could not play them all.</summary>
+    private static bool PlaySeed(int seed, string only, bool offline, SortedDictionary<int, List<LevelOutcome>> rows) =>
+        InGame(
+            seed,
+            offline,
+            (series, watch) =>
+            {
+                var ok = true;
+                foreach (var levelId in LevelSeries.AllLevels())
+                {
+                    if (only.Length > 0 && !Chosen(levelId, only))
+                        continue;
+                    var outcome = series.Play(levelId);
+                    while (watch.Take() is { } problem)
+                    {
+                        Console.Error.WriteLine($"seed {seed}, level {levelId}: {problem}");
+                        ok = false;
+                    }
+                    if (outcome == null)
+                        return false;
+                    if (!rows.TryGetValue(levelId, out var outcomes))
+                        rows[levelId] = outcomes = [];
+                    outcomes.Add(outcome);
+                }
+                return ok;
+            }
+        );
 
     /// <summary>A level is chosen by its id, or by the start of it: "102" chooses 1021 to 1023.</summary>
     private static bool Chosen(int levelId, string only) =>

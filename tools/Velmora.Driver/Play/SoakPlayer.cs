@@ -1,0 +1,103 @@
+using Velmora.Engine;
+using Velmora.Engine.UI;
+
+namespace Velmora.Driver.Play;
+
+/// <summary>
+/// Taps at random, fast and without a plan, as a toddler or a cat would: mostly on the kitchen's devices, once or
+/// twice in quick succession, sometimes anywhere on the screen, and sometimes on whatever button can be reached, so
+/// that the pause menu, the end windows and a restart in place all get their share. The same seed taps the same.
+/// </summary>
+public sealed class SoakPlayer(InputQueue input, int seed)
+{
+    private const float LeastGap = 0.05f;
+    private const float MostGap = 0.4f;
+    private const float DoubleTapGap = 0.1f;
+    private const string PausePath = "PauseButton";
+
+    private readonly Random random = new(seed);
+    private readonly List<Button> buttons = [];
+    private float untilTap;
+    private Vector2? secondTap;
+    private bool wasPaused;
+
+    public int Taps { get; private set; }
+
+    /// <summary>The times the level was paused while this played.</summary>
+    public int Pauses { get; private set; }
+
+    public void Frame(float seconds)
+    {
+        if (LevelPlayer.Session is { } session)
+        {
+            if (session.IsPause && !wasPaused)
+                Pauses++;
+            wasPaused = session.IsPause;
+        }
+        untilTap -= seconds;
+        if (untilTap > 0)
+            return;
+        untilTap = LeastGap + (float)random.NextDouble() * (MostGap - LeastGap);
+        if (secondTap is { } again)
+        {
+            secondTap = null;
+            TapAt(again);
+            untilTap = DoubleTapGap;
+            return;
+        }
+        // Once the level is over only its windows are left to tap, mostly on their buttons.
+        var over = LevelPlayer.Session?.lvCollection?.GameUICtr?.IsGameEnd == true;
+        var roll = over ? 0.65 + random.NextDouble() * 0.35 : random.NextDouble();
+        var point =
+            roll < 0.65 ? OnDevice()
+            : roll < 0.8 ? Anywhere()
+            : roll < 0.97 ? OnButton()
+            : Scenes.Find(PausePath)?.ScreenBounds().Center;
+        point ??= Anywhere();
+        TapAt(point.Value);
+        if (random.NextDouble() < 0.15)
+            secondTap = point;
+    }
+
+    /// <summary>Somewhere in one of the desk's tap areas.</summary>
+    private Vector2? OnDevice()
+    {
+        if (LevelPlayer.Session?.lvCollection?.DeskCtr is not { ResponseAreas: { Count: > 0 } areas })
+            return null;
+        var bounds = areas[random.Next(areas.Count)].ScreenBounds();
+        return new Vector2(
+            bounds.X + (float)random.NextDouble() * bounds.Width,
+            bounds.Y + (float)random.NextDouble() * bounds.Height
+        );
+    }
+
+    private Vector2 Anywhere()
+    {
+        var screen = Screen.Bounds;
+        return new Vector2(
+            screen.X + (float)random.NextDouble() * screen.Width,
+            screen.Y + (float)random.NextDouble() * screen.Height
+        );
+    }
+
+    /// <summary>The middle of a button that a tap there would reach.</summary>
+    private Vector2? OnButton()
+    {
+        buttons.Clear();
+        foreach (var button in Scenes.FindAll<Button>())
+        {
+            var middle = button.Owner.ScreenBounds().Center;
+            if (button.Interactable && Screen.Bounds.Contains(middle) && HitTest.Reaches(button.Owner, middle))
+                buttons.Add(button);
+        }
+        return buttons.Count == 0 ? null : buttons[random.Next(buttons.Count)].Owner.ScreenBounds().Center;
+    }
+
+    private void TapAt(Vector2 point)
+    {
+        input.MovePointer(point);
+        input.PressPointer(point);
+        input.ReleasePointer(point);
+        Taps++;
+    }
+}
