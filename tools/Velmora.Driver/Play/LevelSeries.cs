@@ -2,6 +2,7 @@ using Framework;
 using Gameplay.GameState;
 using Velmora.Client.Core;
 using Velmora.Client.UI;
+using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Scripts;
@@ -19,9 +20,9 @@ public sealed record LevelOutcome(int LevelId, bool Ended, bool Won, int Score, 
     public double Margin => Target <= 0 ? 0 : (double)(Score - Target) / Target;
 }
 
-/// <summary>How a level went under the soak player: how often it was started, restarts in place included, and how
-/// often it ended.</summary>
-public sealed record SoakOutcome(int LevelId, int Starts, int Ends);
+/// <summary>How a level went under the soak player: how often it was started, restarts in place included.</summary>
+/// <param name="Stuck">Why and how the level was stuck, when it was: it never ended, or it ended into nothing.</param>
+public sealed record SoakOutcome(int LevelId, int Starts, string? Stuck);
 
 /// <summary>
 /// Plays levels one after another on a running game, as a player who enters each from the level map would: the game
@@ -36,8 +37,11 @@ public sealed class LevelSeries(HeadlessHost host)
     /// <summary>The longest that entering a level may take.</summary>
     public const double StartLimitSeconds = 30;
 
-    /// <summary>From a new save to the home screen, as a player answers the first questions.</summary>
-    private const string ToHome = """
+    /// <summary>
+    /// From a new save into the first level, as a new player gets there: the first questions, the login's Play and
+    /// the guide that leads from the home screen to the level's start and into it.
+    /// </summary>
+    private const string ToFirstLevel = """
         wait AgreeButton
         run 1
         tap AgreeButton
@@ -48,12 +52,20 @@ public sealed class LevelSeries(HeadlessHost host)
         run 1
         tap PlayButton
         run 8
+        tap UIGuidePortrait
+        run 2
+        tap BtnNextGoToLevel
+        run 3
+        tap 215 465
+        run 2
+        tap 995 48
+        run 8
         """;
 
     /// <summary>How long the soak player goes on tapping the windows of an ended level, which may restart it.</summary>
     private const double SoakAfterEndSeconds = 12;
 
-    /// <summary>How many times the level's time limit a soaked level may run, restarts included.</summary>
+    /// <summary>How many times the level's time limit a soaked level may run, restarts and pauses included.</summary>
     private const int SoakRestartsAtMost = 4;
 
     /// <summary>How long the end of a level plays before its windows are closed.</summary>
@@ -68,6 +80,9 @@ public sealed class LevelSeries(HeadlessHost host)
 
     private int frames;
 
+    /// <summary>The level that the first guide entered, until the series plays or leaves it.</summary>
+    private int? guidedInto;
+
     /// <summary>Where the series' taps go.</summary>
     public InputQueue Input => host.Stage.InputQueue;
 
@@ -77,13 +92,14 @@ public sealed class LevelSeries(HeadlessHost host)
     /// <summary>Why the series cannot go on, once it cannot.</summary>
     public string? Failure { get; private set; }
 
-    /// <summary>Takes a new game to its home screen; false, with <see cref="Failure"/> said, when it does not get there.</summary>
-    public bool ReachHome(ProblemWatch watch)
+    /// <summary>Takes a new game into its first level; false, with <see cref="Failure"/> said, when it does not get there.</summary>
+    public bool ReachFirstLevel(ProblemWatch watch)
     {
-        var runner = new ScriptRunner(host, Script.Parse(ToHome), watch, TextWriter.Null);
+        var runner = new ScriptRunner(host, Script.Parse(ToFirstLevel), watch, TextWriter.Null);
         foreach (var _ in runner.Frames())
             Step();
         Failure = runner.Failure;
+        guidedInto = LevelPlayer.Session?.lvCollection?.LevelId;
         return Failure == null;
     }
 
@@ -140,37 +156,67 @@ public sealed class LevelSeries(HeadlessHost host)
             return null;
         var session = LevelPlayer.Session!;
         var level = session.lvCollection!;
-        var (starts, ends, sinceEnd, played) = (1, 0, 0, 0);
-        var (ended, elapsed) = (false, 0f);
-        while (played++ < FramesIn(LevelLimitSeconds) * SoakRestartsAtMost)
+        var restarts = 0;
+        var endedOnce = false;
+        Action<List<BoostTypeEnum>> restarted = _ =>
         {
-            soak.Frame((float)IDrivenHost.FrameSeconds);
-            Step();
-            if (session.lvCollection != level || Main.Game?.CurrentState is not StateTinyGame and not null)
-                break;
-            var nowEnded = level.GameUICtr?.IsGameEnd == true;
-            // A restart in place starts the level's clock again and takes its end back.
-            if ((ended && !nowEnded) || session.SceneTotalElapseTime < elapsed)
+            restarts++;
+            endedOnce = false;
+        };
+        GameEventDispatcher.Instance.AddListener(GameEventConst.C_GameReset, restarted);
+        var (sinceEnd, played) = (0, 0);
+        string? stuck = null;
+        try
+        {
+            while (true)
             {
-                starts++;
-                sinceEnd = 0;
-            }
-            if (nowEnded && !ended)
-                ends++;
-            (ended, elapsed) = (nowEnded, session.SceneTotalElapseTime);
-            if (ended && ++sinceEnd > FramesIn(SoakAfterEndSeconds))
+                soak.Frame((float)IDrivenHost.FrameSeconds);
+                Step();
+                if (session.lvCollection != level || Main.Game?.CurrentState is not StateTinyGame)
+                    break;
+                var ended = level.GameUICtr?.IsGameEnd == true;
+                endedOnce |= ended;
+                sinceEnd = ended ? sinceEnd + 1 : 0;
+                if (++played >= FramesIn(LevelLimitSeconds) * SoakRestartsAtMost)
+                {
+                    stuck = endedOnce ? null : "never ended";
+                    break;
+                }
+                if (sinceEnd <= FramesIn(SoakAfterEndSeconds))
+                    continue;
+                // An ended level shows a window to go on from; with none a player would look at a frozen kitchen.
+                if (!Scenes.FindAll<UIWindow>().Any(window => window.WindowName != UINameConst.UICookingGame))
+                    stuck = "ended, and no window shows what comes next";
                 break;
+            }
         }
-        var left = session.lvCollection != level || Main.Game?.CurrentState is not StateTinyGame;
-        if (!left)
+        finally
+        {
+            GameEventDispatcher.Instance.RemoveListener(GameEventConst.C_GameReset, restarted);
+        }
+        if (stuck != null)
+            stuck = $"{stuck}: {Describe(session, level)}; the last taps: {string.Join(" > ", soak.LastTaps)}";
+        if (session.lvCollection == level && Main.Game?.CurrentState is StateTinyGame)
             CloseEndWindows();
-        // A run that the player left by the pause menu's exit is over too.
-        return new SoakOutcome(levelId, starts, left && !ended ? ends + 1 : ends);
+        else
+            WaitForHome();
+        return new SoakOutcome(levelId, 1 + restarts, stuck);
     }
+
+    private static string Describe(MyTinyGame session, LevelCollection level) =>
+        $"{(session.IsPause ? "paused" : "running")} at {session.SceneTotalElapseTime:0} s, "
+        + $"{level.CustomerMgr?.GetLeftCustomerCount()} customers to come or at the counter, "
+        + $"{(level.DeskCtr?.IfHasFoodFlying() == true ? "food in flight" : "no food in flight")}, "
+        + $"windows: {string.Join(", ", Scenes.FindAll<UIWindow>().Select(window => window.WindowName))}";
 
     /// <summary>Enters a level as the level map does and waits until it is played; false when it is not.</summary>
     public bool Enter(int levelId)
     {
+        // The first level, which the guide has just entered, is played as it is.
+        var entered = guidedInto;
+        guidedInto = null;
+        if (entered == levelId && IsPlaying(levelId))
+            return true;
         Begin(host.Stage, levelId);
         for (var frame = 0; frame < FramesIn(StartLimitSeconds); frame++)
         {
@@ -199,7 +245,7 @@ public sealed class LevelSeries(HeadlessHost host)
     /// <summary>
     /// Makes the save that of a player who has just reached the level, as far as the level can tell: the highest
     /// passed level is the one that opens it (the star before, or the first star of the level before), and of the
-    /// upgrade steps the save has those that such a player could have bought, and no others.
+    /// upgrade steps the save has those that such a player could have bought, and no others; the energy is full.
     /// </summary>
     public static void ReachLevel(int levelId)
     {
@@ -210,6 +256,9 @@ public sealed class LevelSeries(HeadlessHost host)
             .DefaultIfEmpty(0)
             .Max();
         ClientMgr.Instance.CurrentMaxLevel = passed;
+        // A player who plays on has the energy for it, which the waiting would have given back.
+        if (!EnergyModel.Instance.IsEnergyFull)
+            EnergyModel.Instance.SetEnergy(EnergyModel.Instance.MaxEnergy);
         ClientMgr.Instance.CookingNewestLevelId = levelId;
         var mapId = levelId / 1000;
         if (MapConfigManager.Instance.MapConfigDict.GetValueOrDefault(mapId)?.UpgradeConfigs is not { } rows)
@@ -239,6 +288,13 @@ public sealed class LevelSeries(HeadlessHost host)
             foreach (var window in EndWindows)
                 UIManager.Instance.CloseWindow(window, destroy: true);
         });
+    }
+
+    /// <summary>Lets a level that was left reach the home screen, as it does behind the loading cover.</summary>
+    private void WaitForHome()
+    {
+        for (var frame = 0; frame < FramesIn(StartLimitSeconds) && Main.Game?.CurrentState is not StateInHome; frame++)
+            Step();
     }
 
     private void Step()

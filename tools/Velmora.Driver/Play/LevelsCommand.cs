@@ -46,7 +46,7 @@ public static class LevelsCommand
     /// </summary>
     private static int Soak(int seeds, string only, bool offline, int taps, TextWriter output)
     {
-        var (played, starts, ends, pauses, tapped, problems) = (0, 0, 0, 0, 0, 0);
+        var (played, starts, stuck, pauses, tapped, problems) = (0, 0, 0, 0, 0, 0);
         for (var seed = 1; seed <= seeds; seed++)
         {
             var ok = InGame(
@@ -62,9 +62,12 @@ public static class LevelsCommand
                         if (series.Soak(levelId, soak) is not { } outcome)
                             return false;
                         played++;
-                        (starts, ends) = (starts + outcome.Starts, ends + outcome.Ends);
-                        if (outcome.Ends < outcome.Starts)
-                            Console.Error.WriteLine($"seed {seed}: level {levelId} started and never ended");
+                        starts += outcome.Starts;
+                        if (outcome.Stuck != null)
+                        {
+                            Console.Error.WriteLine($"seed {seed}: level {levelId} {outcome.Stuck}");
+                            stuck++;
+                        }
                         while (watch.Take() is { } problem)
                         {
                             Console.Error.WriteLine($"seed {seed}, level {levelId}: {problem}");
@@ -80,12 +83,12 @@ public static class LevelsCommand
         }
         output.WriteLine(
             $"soak: {tapped} taps, {pauses} pauses, {played} levels entered, {starts - played} restarts in place, "
-                + $"{ends} of {starts} runs ended, {problems} faults"
+                + $"{stuck} levels stuck, {problems} faults"
         );
-        return problems == 0 && ends == starts ? 0 : 1;
+        return problems == 0 && stuck == 0 ? 0 : 1;
     }
 
-    /// <summary>A new game of the seed taken to its home screen, for the action; false when it got nowhere.</summary>
+    /// <summary>A new game of the seed taken into its first level, for the action; false when it got nowhere.</summary>
     private static bool InGame(int seed, bool offline, Func<LevelSeries, ProblemWatch, bool> action)
     {
         using var watch = new ProblemWatch();
@@ -104,7 +107,7 @@ public static class LevelsCommand
         try
         {
             var series = new LevelSeries(new HeadlessHost(stage, setup.Clock));
-            if (!series.ReachHome(watch))
+            if (!series.ReachFirstLevel(watch))
             {
                 Console.Error.WriteLine($"seed {seed}: {series.Failure}");
                 return false;

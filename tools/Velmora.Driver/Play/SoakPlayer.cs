@@ -21,7 +21,14 @@ public sealed class SoakPlayer(InputQueue input, int seed)
     private Vector2? secondTap;
     private bool wasPaused;
 
+    private const int Remembered = 12;
+
+    private readonly Queue<string> lastTaps = new();
+
     public int Taps { get; private set; }
+
+    /// <summary>What the last few taps hit, the newest last, to tell how a level came to be stuck.</summary>
+    public IEnumerable<string> LastTaps => lastTaps;
 
     /// <summary>The times the level was paused while this played.</summary>
     public int Pauses { get; private set; }
@@ -45,13 +52,14 @@ public sealed class SoakPlayer(InputQueue input, int seed)
             untilTap = DoubleTapGap;
             return;
         }
-        // Once the level is over only its windows are left to tap, mostly on their buttons.
-        var over = LevelPlayer.Session?.lvCollection?.GameUICtr?.IsGameEnd == true;
-        var roll = over ? 0.65 + random.NextDouble() * 0.35 : random.NextDouble();
+        // Once the level is paused or over, only windows are left to tap, mostly on their buttons.
+        var over =
+            LevelPlayer.Session is { } level && (level.IsPause || level.lvCollection?.GameUICtr?.IsGameEnd == true);
+        var roll = over ? 0.65 + random.NextDouble() * 0.34 : random.NextDouble();
         var point =
             roll < 0.65 ? OnDevice()
             : roll < 0.8 ? Anywhere()
-            : roll < 0.97 ? OnButton()
+            : roll < 0.99 ? OnButton(andPause: over)
             : Scenes.Find(PausePath)?.ScreenBounds().Center;
         point ??= Anywhere();
         TapAt(point.Value);
@@ -80,21 +88,34 @@ public sealed class SoakPlayer(InputQueue input, int seed)
         );
     }
 
-    /// <summary>The middle of a button that a tap there would reach.</summary>
-    private Vector2? OnButton()
+    /// <summary>The middle of a button that a tap there would reach; the pause button only if asked.</summary>
+    private Vector2? OnButton(bool andPause)
     {
         buttons.Clear();
         foreach (var button in Scenes.FindAll<Button>())
         {
             var middle = button.Owner.ScreenBounds().Center;
-            if (button.Interactable && Screen.Bounds.Contains(middle) && HitTest.Reaches(button.Owner, middle))
+            if (
+                (andPause || button.Owner.Name != PausePath)
+                && button.Interactable
+                && Screen.Bounds.Contains(middle)
+                && HitTest.Reaches(button.Owner, middle)
+            )
                 buttons.Add(button);
         }
-        return buttons.Count == 0 ? null : buttons[random.Next(buttons.Count)].Owner.ScreenBounds().Center;
+        if (buttons.Count == 0)
+            return null;
+        // Half the time a button that plays on or again, so that restarts in place come up as often as leaving.
+        var again = buttons.FindAll(button => button.Owner.Name is "RetryButton" or "__PlayButton");
+        var from = again.Count > 0 && random.NextDouble() < 0.5 ? again : buttons;
+        return from[random.Next(from.Count)].Owner.ScreenBounds().Center;
     }
 
     private void TapAt(Vector2 point)
     {
+        if (lastTaps.Count == Remembered)
+            lastTaps.Dequeue();
+        lastTaps.Enqueue(HitTest.TopAt(point)?.Path ?? "nothing");
         input.MovePointer(point);
         input.PressPointer(point);
         input.ReleasePointer(point);
