@@ -261,7 +261,7 @@ public sealed class FoodCookerUpgradeStateView
         if (canLevelUp)
             item.UpgradeWithCookerExp(true);
         else
-            UIManager.Instance.OpenHomeWindow(UINameConst.UICookerLevelUpAtRestaurant, detailModel);
+            UpgradeShop.TellLackingExp();
     }
 
     /// <summary>Finishes the running upgrade for the diamonds shown; without them, the shop.</summary>
