@@ -309,12 +309,13 @@ internal sealed class RestaurantTables
     {
         if (item[key] is not { } list)
             return required
-                ? throw item.Error($"An upgrade needs '{key}:'", $"Give '{key}:' two entries, for the steps to levels 1 and 2")
+                ? throw item.Error(
+                    $"An upgrade needs '{key}:'",
+                    $"Give '{key}:' two entries, for the steps to levels 1 and 2"
+                )
                 : new int[UpgradeConfig.MaxLevel];
         if (list.Items.Count != UpgradeConfig.MaxLevel)
             throw list.Error($"'{key}:' has two entries, one for each step up", $"Give '{key}:' two entries");
         return [.. list.Items.Select(entry => entry.Int)];
-    }
-}
     }
 }

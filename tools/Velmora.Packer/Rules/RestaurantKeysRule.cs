@@ -26,7 +26,8 @@ internal sealed class RestaurantKeysRule : ILintRule
             if (ConfigRows.Int(round, nameof(RoundConfig.MapId)) is not { } mapId)
                 continue;
             keysOfMap[mapId] =
-                keysOfMap.GetValueOrDefault(mapId) + (ConfigRows.Int(round, nameof(RoundConfig.UnlockFragmentCount)) ?? 0);
+                keysOfMap.GetValueOrDefault(mapId)
+                + (ConfigRows.Int(round, nameof(RoundConfig.UnlockFragmentCount)) ?? 0);
         }
         foreach (var room in rooms.Items)
         {

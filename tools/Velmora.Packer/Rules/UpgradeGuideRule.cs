@@ -73,7 +73,14 @@ internal sealed class UpgradeGuideRule : ILintRule
     {
         if (context.Tables.Find(ConfigFiles.World)?["world1"] is not { Items: [var map, ..] })
             return;
-        foreach (var flag in (string[])[nameof(WorldMapConfig.IsLevelUpdate), nameof(WorldMapConfig.IsFoodUpdate), nameof(WorldMapConfig.IsCookerUpdate)])
+        foreach (
+            var flag in (string[])
+                [
+                    nameof(WorldMapConfig.IsLevelUpdate),
+                    nameof(WorldMapConfig.IsFoodUpdate),
+                    nameof(WorldMapConfig.IsCookerUpdate),
+                ]
+        )
         {
             if (ConfigRows.Member(map, flag) is not { IsScalar: true } value || !value.Is("true"))
                 context.Report(

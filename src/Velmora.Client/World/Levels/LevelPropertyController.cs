@@ -125,7 +125,9 @@ public sealed class LevelPropertyController : UIWindowController
         FoodListController = GetItem(FoodListPath)?.GetOrAdd<FoodCookerListController>();
         CookerListController = GetItem(CookerListPath)?.GetOrAdd<FoodCookerListController>();
         UpgradeFace = GetItem(StatesPath + "__FCStateInfo") is { } face ? new FoodCookerUpgradeStateView(face) : null;
-        LockedFace = GetItem(StatesPath + "__FCLockedState") is { } locked ? new FoodCookerLockedStateView(locked) : null;
+        LockedFace = GetItem(StatesPath + "__FCLockedState") is { } locked
+            ? new FoodCookerLockedStateView(locked)
+            : null;
         BindEvent("ROOT/close", () => OnCloseClick(null), playAudio: false);
         TitleText = GetItem<Label>("ROOT/TitleText");
         TitleText?.Text = "";
@@ -305,7 +307,8 @@ public sealed class LevelPropertyController : UIWindowController
         if (ClientMgr.Instance.UpgradeShopModel is not { } shop)
             return;
         var newer = UpgradeConfigManager.Instance.IsUseUpgradeConfig;
-        bool foodNotice = false, cookerNotice = false;
+        bool foodNotice = false,
+            cookerNotice = false;
         foreach (var item in shop.ShopItemList)
         {
             if (!item.HasEnoughExp() || (newer && !item.CanShowLevelUp(false)))
@@ -327,12 +330,18 @@ public sealed class LevelPropertyController : UIWindowController
     private void ChooseUpgradeTab()
     {
         var items = ClientMgr.Instance.UpgradeShopModel?.ShopItemList ?? [];
-        if (CookerUpgradeToggle is { IsOn: false } cookers && items.Exists(item => !item.StaticData.IsFood && item.HasEnoughExp()))
+        if (
+            CookerUpgradeToggle is { IsOn: false } cookers
+            && items.Exists(item => !item.StaticData.IsFood && item.HasEnoughExp())
+        )
         {
             cookers.IsOn = true;
             return;
         }
-        if (FoodUpgradeToggle is { IsOn: false } foods && items.Exists(item => item.StaticData.IsFood && item.HasEnoughExp()))
+        if (
+            FoodUpgradeToggle is { IsOn: false } foods
+            && items.Exists(item => item.StaticData.IsFood && item.HasEnoughExp())
+        )
         {
             foods.IsOn = true;
             return;

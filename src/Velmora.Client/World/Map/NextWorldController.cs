@@ -1,8 +1,8 @@
 using Velmora.Client.Home;
-using VelmSDK.Config;
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
+using VelmSDK.Config;
 
 namespace Velmora;
 
@@ -25,6 +25,7 @@ public sealed class NextWorldController : Behaviour
     public void Bind(TableChapter chapter, Action next)
     {
         (tableChapter, NextAction) = (chapter, next);
+        UIWindow.LocalizeTexts(Owner);
         animator = Owner.Get<Animator>();
         if (Owner.GetInChildren<Button>() is { } button)
             button.Clicked = PlaneClicked;
@@ -41,7 +42,10 @@ public sealed class NextWorldController : Behaviour
             WorldMapChapter.ShowLastRestaurant();
             return;
         }
-        if (row.Rooms is [var first, ..] && (first == RoomManager.NoChapter || tables.GetRoomCfg(first) is not { isOpen: true }))
+        if (
+            row.Rooms is [var first, ..]
+            && (first == RoomManager.NoChapter || tables.GetRoomCfg(first) is not { isOpen: true })
+        )
         {
             WorldMapChapter.ShowLastRestaurant();
             return;

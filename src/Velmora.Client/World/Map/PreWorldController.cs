@@ -1,6 +1,6 @@
-using VelmSDK.Config;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
+using VelmSDK.Config;
 
 namespace Velmora;
 

@@ -61,6 +61,7 @@ public sealed class RestaurantCellController : Behaviour
         if (ResourcesManager.Instance.LoadResource<SceneObject>(path) is not { } template)
             return null;
         var cell = template.Clone(parent).GetOrAdd<RestaurantCellController>();
+        UIWindow.LocalizeTexts(cell.Owner);
         cell.Bind();
         return cell;
     }
@@ -81,8 +82,9 @@ public sealed class RestaurantCellController : Behaviour
         (roomLevel, this.chapterId, this.showLocked) = (room, chapterId, showLocked);
         _unlockProgressController?.SetData(room, chapterId);
         _rewardController?.SetData(room, chapterId);
-        var ready = room.isComingSoonRoom || IsReady(room);
-        if (ready && showLocked)
+        // The game fetches no restaurant from here, so the next one to open shows its keys whether or not its
+        // files are on the device; a tap on it after unlocking tells the player that it is not here yet.
+        if (showLocked && !room.isComingSoonRoom)
             ShowLockCount();
         else
             unlockProgressPos?.SetActive(false);
@@ -173,7 +175,9 @@ public sealed class RestaurantCellController : Behaviour
         Guest?.SetActive(true);
         RestaurantLocked?.SetActive(false);
         animator?.Play("RestaurantCellUnlock");
-        var effect = ResourcesManager.Instance.LoadResource<SceneObject>(UnlockEffect)?.Clone(RestaurantLocked?.Parent ?? Owner);
+        var effect = ResourcesManager
+            .Instance.LoadResource<SceneObject>(UnlockEffect)
+            ?.Clone(RestaurantLocked?.Parent ?? Owner);
         effect?.SetActive(true);
         SetDisplayState(DisplayState.Decorating, 1);
         unlockProgressPos?.SetActive(false);

@@ -1,6 +1,6 @@
-using Velmora.Client.Home;
 using System.Globalization;
 using Velmora.Client.Download;
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -46,6 +46,7 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
         if (ResourcesManager.Instance.LoadResource<SceneObject>(AssetPath) is not { } template)
             return null;
         var panel = template.Clone(parent).GetOrAdd<RestaurantTimingRewardGeneratorController>();
+        UIWindow.LocalizeTexts(panel.Owner);
         panel.Bind();
         return panel;
     }
@@ -62,10 +63,13 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
     public void SetData(RoomData room, int chapterId)
     {
         (roomLevel, this.chapterId) = (room, chapterId);
-        var levels = room.EndLevel - room.StartLevel + 1;
-        var won = CookingDataUtils.Instance.StarCount(room.mapId.ToString(CultureInfo.InvariantCulture));
-        if (won >= room.EndLevel)
-            won = levels;
+        // The room's range is of level ids, three stars to a level and gaps between the levels, so its stars are
+        // counted from the level table rather than from the difference of the two ids.
+        var levels = StarsOf(room);
+        var won = Math.Min(
+            CookingDataUtils.Instance.StarCount(room.mapId.ToString(CultureInfo.InvariantCulture)),
+            levels
+        );
         progressText?.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", won, levels);
         if (!room.Unlocked)
             return;
@@ -96,9 +100,22 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
         if (UIMainGroupController.Instance?.currencyView is { } bar && amountIcon != null)
         {
             bar.SetBeforeValue((int)reward.id, reward.count);
-            bar.flyRewardItem((int)reward.id, amountIcon.Owner.Position, TransformFly.FlyData.defaultOne, null, reward.count);
+            bar.flyRewardItem(
+                (int)reward.id,
+                amountIcon.Owner.Position,
+                TransformFly.FlyData.defaultOne,
+                null,
+                reward.count
+            );
         }
         clicked = true;
+    }
+
+    /// <summary>The stars of the room's restaurant: its level rows from the room's first level id to its last.</summary>
+    public static int StarsOf(RoomData room)
+    {
+        var rows = MapConfigManager.Instance.MapConfigDict.GetValueOrDefault(room.mapId)?.CookLevelConfigs ?? [];
+        return rows.Count(row => row.LevelId >= room.StartLevel && row.LevelId <= room.EndLevel);
     }
 
     public void NotificationButtonClicked() => DebugUtil.Log("RestaurantTimingRewardGenerator notification");

@@ -63,13 +63,31 @@ public sealed class UnlockController : UIWindowController
             (keyCount, UnlockTagCount, RoomId) = (keys, need, roomId);
         lockButton?.SetActive(keyCount < UnlockTagCount);
         unlockButton?.SetActive(keyCount >= UnlockTagCount);
-        keyText?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats("UI_progress", keyCount, UnlockTagCount);
+        keyText?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats(
+            "UI_progress",
+            keyCount,
+            UnlockTagCount
+        );
         UIMainGroupController.AnimHide(false);
         var atlas = string.Format(System.Globalization.CultureInfo.InvariantCulture, IconAtlas, RoomId);
         var id = RoomId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (VelmSDK.Asset.ResourcesManager.Instance.GetSpriteVariant(atlas, "ui_cooking_restaurant_unlock_bg_1_" + id, ignoreErrorLog: true) is { } picture)
+        if (
+            VelmSDK.Asset.ResourcesManager.Instance.GetSpriteVariant(
+                atlas,
+                "ui_cooking_restaurant_unlock_bg_1_" + id,
+                ignoreErrorLog: true
+            ) is
+            { } picture
+        )
             restaurant?.Sprite = picture;
-        if (VelmSDK.Asset.ResourcesManager.Instance.GetSpriteVariant(atlas, "ui_cooking_restaurant_unlock_dishes_1_" + id, ignoreErrorLog: true) is { } food)
+        if (
+            VelmSDK.Asset.ResourcesManager.Instance.GetSpriteVariant(
+                atlas,
+                "ui_cooking_restaurant_unlock_dishes_1_" + id,
+                ignoreErrorLog: true
+            ) is
+            { } food
+        )
             dishes?.Sprite = food;
         if (RoomId == SecondRoom)
             QMBI.SendFunnelGameEvent(GameEventType.GameEventFteWorldMapSecondRestaurantPop);
@@ -117,6 +135,9 @@ public sealed class UnlockController : UIWindowController
         closeClicked();
         if (RoomId == SecondRoom)
             QMBI.SendFunnelGameEvent(GameEventType.GameEventFteWorldMapSecondRestaurantUnlock);
-        QMBI.SendGameEvent(GameEventType.GameEventUnlockRoom, RoomId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        QMBI.SendGameEvent(
+            GameEventType.GameEventUnlockRoom,
+            RoomId.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
     }
 }

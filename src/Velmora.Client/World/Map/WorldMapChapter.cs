@@ -1,10 +1,10 @@
-using Velmora.Client.Home;
-using VelmSDK.Config;
 using System.Globalization;
 using Gameplay.GameState;
 using Velmora.Client.Download;
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using VelmSDK.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
@@ -49,6 +49,7 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
         if (ResourcesManager.Instance.LoadResource<SceneObject>(path) is not { } template)
             return null;
         var picture = template.Clone(parent);
+        UIWindow.LocalizeTexts(picture);
         return picture.GetOrAdd<WorldMapChapter>();
     }
 
@@ -86,7 +87,8 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
             var anchor = img_Content?.Find("RestaurantPos" + (i + 1).ToString(CultureInfo.InvariantCulture));
             if (anchor == null)
                 continue;
-            var path = PathManager.CookingPrefabPrefix + string.Format(CultureInfo.InvariantCulture, CellFormat, resId, i + 1);
+            var path =
+                PathManager.CookingPrefabPrefix + string.Format(CultureInfo.InvariantCulture, CellFormat, resId, i + 1);
             mResPaths.Add(path);
             if (RestaurantCellController.Create(path, anchor) is not { } cell)
                 continue;
@@ -206,10 +208,7 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
             QMBI.SendFunnelGameEvent(GameEventType.GameEventFteWorldMapSecondRestaurantUnlockTap);
         DownloadOrEnterRoom(roomId);
         if (keys == room.Unlock_Key)
-            QMBI.SendGameEvent(
-                GameEventType.GameEventEnterNewRoom,
-                roomId.ToString(CultureInfo.InvariantCulture)
-            );
+            QMBI.SendGameEvent(GameEventType.GameEventEnterNewRoom, roomId.ToString(CultureInfo.InvariantCulture));
     }
 
     public void DownloadOrEnterRoom(int roomId)
@@ -280,7 +279,9 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
         mResPaths.Clear();
         resources.UnloadSpriteAtlasImmediateExist("UIWorld");
         if (tableChapter != null)
-            resources.UnloadSpriteAtlasImmediateExist("World" + tableChapter.World_resId.ToString(CultureInfo.InvariantCulture));
+            resources.UnloadSpriteAtlasImmediateExist(
+                "World" + tableChapter.World_resId.ToString(CultureInfo.InvariantCulture)
+            );
         resources.Clear();
         resources.UnLoadAllCache();
     }

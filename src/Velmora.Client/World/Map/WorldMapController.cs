@@ -1,6 +1,6 @@
-using Velmora.Client.Home;
 using System.Globalization;
 using Velmora.Client.Download;
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 
@@ -16,7 +16,7 @@ public sealed class WorldMapController : UIWindowController
 
     private int chapterId;
     private SceneObject? rootTrans;
-    private Image? clickMask;
+    private SceneObject? clickMask;
     private string? mMapPath;
     private IWorldMap? map;
 
@@ -34,7 +34,7 @@ public sealed class WorldMapController : UIWindowController
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
         rootTrans = GetItem("Root");
-        clickMask = GetItem<Image>("Mask");
+        clickMask = GetItem("Mask");
         ResumeInteractive();
     }
 
@@ -56,9 +56,9 @@ public sealed class WorldMapController : UIWindowController
             picture.CallLater(() => picture.OnOpenWindow(chapterId), OpenDelay);
     }
 
-    public void PauseInteractive() => clickMask?.Owner.SetActive(true);
+    public void PauseInteractive() => clickMask?.SetActive(true);
 
-    public void ResumeInteractive() => clickMask?.Owner.SetActive(false);
+    public void ResumeInteractive() => clickMask?.SetActive(false);
 
     protected override void OnDestroy()
     {

@@ -1,6 +1,6 @@
-using VelmSDK.Network.API;
 using Velmora.Client.Core;
 using Velmora.Config;
+using VelmSDK.Network.API;
 
 namespace Velmora;
 

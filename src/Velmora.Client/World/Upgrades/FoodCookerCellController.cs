@@ -1,6 +1,6 @@
-using Velmora.Engine.Animation;
 using Velmora.Client.UI;
 using Velmora.Config;
+using Velmora.Engine.Animation;
 
 namespace Velmora;
 
@@ -62,7 +62,10 @@ public sealed class FoodCookerCellController : Behaviour
     {
         if (model is not { } item)
             return;
-        foreach (var node in (SceneObject?[])[SelectedState, Cookerbox, CookerLid, UpgradeNotice, Recommend, Updateing, EnabledState])
+        foreach (
+            var node in (SceneObject?[])
+                [SelectedState, Cookerbox, CookerLid, UpgradeNotice, Recommend, Updateing, EnabledState]
+        )
             node?.SetActive(false);
         CookerImage?.Owner.SetActive(false);
         switch (item.ItemState)
@@ -151,6 +154,7 @@ public sealed class FoodCookerCellController : Behaviour
         if (animator == null)
         {
             model.SaveIntroduced();
+            RefreshAfterUnlock();
             yield break;
         }
         UIRoot.Instance.EnableTouch(false);

@@ -108,6 +108,7 @@ public sealed class FoodCookerListController : Behaviour
     public FoodCookerCellController CreateCell(SceneObject template, UpgradeShopItemModel item)
     {
         var cell = template.Clone(Content!).GetOrAdd<FoodCookerCellController>();
+        UIWindow.LocalizeTexts(cell.Owner);
         cell.Init(item, FoodCookerUpgradeStateView!, FoodCookerLockedStateView!, controllers);
         controllers.Add(cell);
         return cell;

@@ -28,7 +28,12 @@ public sealed class FoodCookerLockedStateView
     {
         var item = detail.TheItemModel;
         NameText?.Text = UIShell.GetText(item.StaticData.Name ?? "");
-        if (UpgradeArt.Sprite(item.StaticData.IsFood ? "upgrade_Icon_CookerLockPot_1" : "upgrade_Icon_CookerLockBox_1") is { } box)
+        if (
+            UpgradeArt.Sprite(
+                item.StaticData.IsFood ? "upgrade_Icon_CookerLockPot_1" : "upgrade_Icon_CookerLockBox_1"
+            ) is
+            { } box
+        )
             Image?.Sprite = box;
         var set = MapConfigManager.Instance.MapConfigDict.GetValueOrDefault(item.UnlockLevelId / LevelIdsPerMap);
         if (set?.GetCookLevelConfig(item.UnlockLevelId) is not { } level)

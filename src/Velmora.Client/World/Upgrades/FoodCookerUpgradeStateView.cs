@@ -1,7 +1,7 @@
 using System.Globalization;
+using Velmora.Client.Download;
 using Velmora.Client.UI;
 using Velmora.Config;
-using Velmora.Client.Download;
 using VelmSDK;
 using VelmSDK.Asset;
 
@@ -132,7 +132,9 @@ public sealed class FoodCookerUpgradeStateView
                 ? UIShell.GetText("&key.UpgradeItem_Tips_Up")
                 : LocalizationManager.Instance.GetLocalizedStringWithFormats(
                     "&key.UpgradeItem_Tips_EarnExp",
-                    UIShell.GetText("&key.UI_common_text_LevelLabel") + " " + CommonUtils.GetDisplayIDByLevelId(item.UnlockLevelId)
+                    UIShell.GetText("&key.UI_common_text_LevelLabel")
+                        + " "
+                        + CommonUtils.GetDisplayIDByLevelId(item.UnlockLevelId)
                 );
             Slider?.SetActive(true);
             SliderFill?.FillAmount = need == 0 ? 0 : Math.Min(1f, exp / (float)need);
@@ -186,7 +188,8 @@ public sealed class FoodCookerUpgradeStateView
                     b_upgrade?.SetActive(false);
                     UpgradeButton?.SetActive(true);
                 }
-                b_coolTimeValue?.Text = duration < 1 ? UIShell.GetText(Instant) : Utils.GetTimeString(TimeFormat, duration);
+                b_coolTimeValue?.Text =
+                    duration < 1 ? UIShell.GetText(Instant) : Utils.GetTimeString(TimeFormat, duration);
                 b_coolTimeHint?.Text = UIShell.GetText("&key.UI_upgrade_cooker_time_desc");
                 break;
             case UpgradeState.Upgrading:

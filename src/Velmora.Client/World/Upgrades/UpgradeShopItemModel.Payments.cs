@@ -1,7 +1,7 @@
-using VelmSDK.Network.API;
 using System.Globalization;
 using Velmora.Client.Core;
 using Velmora.Config;
+using VelmSDK.Network.API;
 using static Gameplay.UserData;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
@@ -194,7 +194,8 @@ public sealed partial class UpgradeShopItemModel
         FinishNow();
     }
 
-    public bool CanInstantSpeedWithRV() => Math.Max(0, LeftAutoUpgradeTime() / MillisecondsPerSecond - InstantTime) == 0;
+    public bool CanInstantSpeedWithRV() =>
+        Math.Max(0, LeftAutoUpgradeTime() / MillisecondsPerSecond - InstantTime) == 0;
 
     /// <summary>
     /// After a video: finishes the upgrade when little is left, else lets half of the time left pass. Nothing

@@ -69,7 +69,9 @@ public sealed partial class UpgradeShopItemModel
         RecommendPriority = Level != UpgradeConfig.MaxLevel && !StaticData.IsFood ? StaticData.RecommendPriority : 0;
         UnlockLevelId = GetUnlockLevelId();
         ItemState = CommonUtils.IsPassedLevel(UnlockLevelId)
-            ? IsIntroduced() ? UpgradeShopItemState.Unlock : UpgradeShopItemState.WillUnlock
+            ? IsIntroduced()
+                ? UpgradeShopItemState.Unlock
+                : UpgradeShopItemState.WillUnlock
             : UpgradeShopItemState.Locked;
     }
 
@@ -82,9 +84,7 @@ public sealed partial class UpgradeShopItemModel
         NewScheme ? Wallet.GetRes(ResourceId.UpgradeExp) : MapData()?.CookerExps.GetValueOrDefault(IdKey) ?? 0;
 
     public int GetLevelFromStorage() =>
-        NewScheme
-            ? Upgrades.GetUpgradeItemLevel(Mapid, ID)
-            : MapData()?.UpgradeLevels.GetValueOrDefault(IdKey) ?? 0;
+        NewScheme ? Upgrades.GetUpgradeItemLevel(Mapid, ID) : MapData()?.UpgradeLevels.GetValueOrDefault(IdKey) ?? 0;
 
     public UpgradeState GetUpgradeStateFromStorage() =>
         NewScheme ? Upgrades.GetUpgradeState(Mapid, ID) : UpgradeState.Ready;
@@ -109,7 +109,8 @@ public sealed partial class UpgradeShopItemModel
         EnsureMapData().NewUpgradeIntroduceKitchen.GetOrCreate(IdKey).LevelIntroduce[Level] = false;
     }
 
-    public bool HasHasEnoughExpOld() => Level < UpgradeConfig.MaxLevel && StaticData.CookerExp > 0 && CookerExp >= StaticData.CookerExp;
+    public bool HasHasEnoughExpOld() =>
+        Level < UpgradeConfig.MaxLevel && StaticData.CookerExp > 0 && CookerExp >= StaticData.CookerExp;
 
     public bool HasEnoughExpAndDiamond() =>
         Level < UpgradeConfig.MaxLevel && HasHasEnoughExpOld() && Wallet.GetRes(ResourceId.Diamond) >= CostDiamond;
