@@ -38,6 +38,7 @@ public sealed class StateInHome : FSMState<Game>
         ObjectPoolManager.Instance.CreatePool(ObjectPoolName.LevelProperty, LevelCellPoolSize, null);
         UIRoot.Instance.SwitchCanvasScaler(UIRoot.ECanvasScaler.S1334_750);
         EnergyUtils.OnGameResReady();
+        FCUpgradeManager.Instance.OnGameResReady();
         // Without an opening video or a story to tell first, the room is entered at once.
         tryEnterRoom();
         AudioManager.Instance.ResumeAllMusic();
