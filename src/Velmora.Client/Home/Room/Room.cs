@@ -100,6 +100,7 @@ public sealed partial class Room
         {
             CoroutineManager.Instance.StopCoroutine(_buildRoutine);
             _buildRoutine = null;
+            StopDeliveryClock();
             _graphic?.Dispose();
             _graphic = null;
             _status = Status.Out;
@@ -221,6 +222,7 @@ public sealed partial class Room
         yield return Wait.For(PlaceItems());
         yield return Wait.Frame;
         _initedGraphic = true;
+        StartDeliveryClock();
     }
 
     private IEnumerator<Wait> CreateNodes()
