@@ -20,10 +20,10 @@ public sealed partial class Room
 
     // One delivery check at a time, whoever asks: a second one would take the open panel's close step over, or list
     // an item that the first is still completing, and so pay its exp twice.
-    private static bool deliveryCheckRunning;
+    private bool deliveryCheckRunning;
 
     /// <summary>Whether a delivery panel is open or its items are still being completed.</summary>
-    public static bool IsDeliveryCheckRunning => deliveryCheckRunning;
+    public bool IsDeliveryCheckRunning => deliveryCheckRunning;
 
     private void StartDeliveryClock()
     {
