@@ -221,6 +221,7 @@ public sealed partial class Room
         yield return Wait.Frame;
         yield return Wait.For(PlaceItems());
         yield return Wait.Frame;
+        _graphic.ReplaceShader();
         _initedGraphic = true;
         StartDeliveryClock();
     }

@@ -73,8 +73,12 @@ public sealed class RoomItemGraphic
     /// <summary>Makes the copy the first time, and shows it at the anchor every time.</summary>
     public void SetItemSprite(Vector2 offset)
     {
-        if (transform == null && !Build())
-            return;
+        if (transform == null)
+        {
+            if (!Build())
+                return;
+            ReplaceHomeShader.SetShader(transform);
+        }
         setSpriteRenderer(offset);
     }
 
