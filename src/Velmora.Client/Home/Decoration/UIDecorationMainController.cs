@@ -254,6 +254,7 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
                 HideAllBubbles();
                 _selectedNode = room.GetNode(row.id);
                 PlacePurchasePanel(bubble.GameObject);
+                _uiBubbleOperation?.SetOffset(_safeArea);
                 _uiBubbleOperation?.SetInfo(ItemData.Parse(row.Unlock_Gem), row.Node_Name);
                 OpenItemPanel(row);
                 room.RoomStatus = Room.Status.SelectUIShowing;
@@ -305,7 +306,10 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
             return;
         var price = node.Price;
         if (!UserData.Instance.CanAford(price))
+        {
+            UIInterface.Instance.ShowLackResMsgBox((int)price.id);
             return;
+        }
         _uiBubbleOperation?.GameObject?.SetActive(false);
         UserData.Instance.CosumeRes(price, new QMBI.ItemChangeReasonArgs(ItemChangeReason.PuchaseDecoration));
         room.Data.BuyNode(row.id);
