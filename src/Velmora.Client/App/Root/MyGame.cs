@@ -37,6 +37,7 @@ public sealed class MyGame : Game
         systems.AddSubSystem<UserData>();
         systems.AddSubSystem<GameplayInfoManager>();
         systems.AddSubSystem<RoomManager>();
+        systems.AddSubSystem<StorySubSystem>();
         systems.AddSubSystem<LevelResVisiter>();
         systems.AddSubSystem<DailyTaskSubSystem>();
         systems.AddSubSystem<ItemFragmentSubSystem>();
