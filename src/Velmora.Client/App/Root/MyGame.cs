@@ -41,6 +41,7 @@ public sealed class MyGame : Game
         systems.AddSubSystem<LevelResVisiter>();
         systems.AddSubSystem<DailyTaskSubSystem>();
         systems.AddSubSystem<ItemFragmentSubSystem>();
+        systems.AddSubSystem<CGVideoManager>();
         systems.AddSubSystem<UISubSystem>();
         systems.AddSubSystem<PopupSubSystem>();
         systems.AddSubSystem<GuideSubSystem>();

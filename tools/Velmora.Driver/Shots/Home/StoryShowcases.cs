@@ -1,5 +1,6 @@
 using Gameplay;
 using Velmora.Client.Home;
+using Velmora.Client.UI;
 using VelmSDK.Config;
 
 namespace Velmora.Driver.Shots.Home;
@@ -41,4 +42,41 @@ public sealed class StoryMovieShowcase : StoryShowcase
     public override string Name => "story-movie";
     public override double SettleSeconds => 2;
     protected override int Line => 1105;
+}
+
+/// <summary>The opening film over the room, some seconds in: dusk, Mira's arrival, the meeting, the sign, the fade.</summary>
+public class OpeningShowcase : DecorationShowcase
+{
+    public override string Name => "opening-" + Seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public override double SettleSeconds => Seconds;
+
+    protected virtual double Seconds => 4;
+
+    protected override void Arrange(UIDecorationMainController window)
+    {
+        UIManager.Instance.CloseWindow(UINameConst.UIDecorationMain);
+        new CGVideoManager().ToGlobal();
+        CGVideoManager.Instance.DebugPlayCG();
+    }
+}
+
+public sealed class OpeningArrivalShowcase : OpeningShowcase
+{
+    protected override double Seconds => 11.5;
+}
+
+public sealed class OpeningMeetingShowcase : OpeningShowcase
+{
+    protected override double Seconds => 18.5;
+}
+
+public sealed class OpeningSignShowcase : OpeningShowcase
+{
+    protected override double Seconds => 24;
+}
+
+public sealed class OpeningFadeShowcase : OpeningShowcase
+{
+    protected override double Seconds => 26.5;
 }
