@@ -203,6 +203,11 @@ public sealed class CGVideoManager : GlobalSystem<CGVideoManager>
             mask.Add(new Image { Color = Color.Black, IsHitTarget = true });
         }
         mask?.SetActive(shown);
+        if (mask?.Get<Image>() is { } cover)
+        {
+            Tweens.Kill(cover);
+            cover.Alpha = 1;
+        }
     }
 
     private void OnPrepared(VideoPlayer player) =>
@@ -261,6 +266,8 @@ public sealed class CGVideoManager : GlobalSystem<CGVideoManager>
     private IEnumerator<Wait> FadeOut()
     {
         yield return Wait.Seconds(FadeOutDelay);
+        // The cover goes with the picture, or the fade would show only black.
+        Host.worldRoot.Find<Image>(BlackMaskName)?.TweenAlpha(0, FadeOutDuration).RealTime();
         if (m_VideoRawImage != null)
             yield return Wait.For(m_VideoRawImage.TweenAlpha(0, FadeOutDuration).RealTime());
     }
