@@ -204,7 +204,7 @@ public sealed partial class DownloadManager
         {
             if (!File.Exists(info.tempPath))
             {
-                FilePathTools.CreateFolderByFilePath(Path.GetDirectoryName(info.tempPath)!);
+                FilePathTools.CreateFolderByFilePath(info.tempPath);
                 File.Create(info.tempPath).Dispose();
             }
             info.downloadedSize = (int)new System.IO.FileInfo(info.tempPath).Length;
