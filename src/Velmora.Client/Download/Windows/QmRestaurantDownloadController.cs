@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using static Velmora.DownloadUtils;
@@ -25,6 +26,8 @@ public sealed class QmRestaurantDownloadController : UIGeneratedWindow, Download
     public bool IsDownloading { get; private set; }
 
     public Routine? Coroutine { get; private set; }
+
+    private Label? percent;
 
     public static void ShowLackResRoom(int roomId) => Prompt(DownLoadParam.Room(roomId));
 
@@ -73,12 +76,16 @@ public sealed class QmRestaurantDownloadController : UIGeneratedWindow, Download
     {
         DownloadedTS?.SetActive(false);
         DownloadingTS?.SetActive(true);
-        Slider?.Value = 0;
+        OnDownloading(0);
     }
 
     public void ClickClose() => CloseWindowWithinUIMgr();
 
-    public void OnDownloading(float rate) => Slider?.Value = rate;
+    public void OnDownloading(float rate)
+    {
+        Slider?.Value = rate;
+        percent?.Text = string.Format(CultureInfo.InvariantCulture, "{0:0}%", rate * 100);
+    }
 
     public void OnDownloadFinished()
     {
@@ -112,6 +119,7 @@ public sealed class QmRestaurantDownloadController : UIGeneratedWindow, Download
         DownloadingTS = Owner.Find("BaseBoard/Downloading");
         DownloadedTS = Owner.Find("BaseBoard/DownloadComplete");
         Slider = Owner.Find<Slider>("BaseBoard/Downloading/Slider");
+        percent = Owner.Find<Label>("BaseBoard/Downloading/Slider/Label");
         BindButton("BaseBoard/CloseButton", ClickClose);
         BindButton("BaseBoard/DownloadComplete/ButtonGroup/ConfirmButton", ClickClose);
         Initialize();
