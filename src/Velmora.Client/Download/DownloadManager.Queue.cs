@@ -348,24 +348,15 @@ public sealed partial class DownloadManager
 
     private static void Abort(DownloadingTask task)
     {
+        var info = task.DownloadInfo;
         if (task.HeadRequest is { } head)
         {
-            Analytics(
-                CommonGameEventType.HeadFileAbort,
-                task.DownloadInfo.fileName,
-                "0",
-                Text(task.DownloadInfo.retry)
-            );
+            Analytics(CommonGameEventType.HeadFileAbort, info.fileName, "0", Text(info.retry));
             head.Abort();
         }
         if (task.Downloader is { } downloader)
         {
-            Analytics(
-                CommonGameEventType.DownloadFileAbort,
-                task.DownloadInfo.fileName,
-                "0",
-                Text(task.DownloadInfo.retry)
-            );
+            Analytics(CommonGameEventType.DownloadFileAbort, info.fileName, "0", Text(info.retry));
             downloader.CancelDownload(retry: false);
         }
         task.DownloadInfo.isFinished = true;

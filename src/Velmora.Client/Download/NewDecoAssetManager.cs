@@ -41,15 +41,9 @@ public sealed class NewDecoAssetManager : GlobalSystem<NewDecoAssetManager>, IIn
     public ResObject? Load<T>(string resKey, Action<EngineObject?>? onReady)
         where T : EngineObject
     {
-        var handle = new ResObject(onReady);
-        if (_allRes.TryGetValue(resKey, out var known))
-        {
-            handle.Load(known);
+        var (handle, path) = Begin(resKey, onReady);
+        if (handle == null || path.Length == 0)
             return handle;
-        }
-        var path = _GetFilePath(resKey);
-        if (path.Length == 0)
-            return Missing(resKey, handle, onReady);
         _Download(
             path,
             there =>
@@ -64,15 +58,9 @@ public sealed class NewDecoAssetManager : GlobalSystem<NewDecoAssetManager>, IIn
     /// <summary>A sprite of the key's JPEG file, or of its bundle when the file is one.</summary>
     public ResObject? LoadJpeg(string resKey, Action<EngineObject?>? onReady)
     {
-        var handle = new ResObject(onReady);
-        if (_allRes.TryGetValue(resKey, out var known))
-        {
-            handle.Load(known);
+        var (handle, path) = Begin(resKey, onReady);
+        if (handle == null || path.Length == 0)
             return handle;
-        }
-        var path = _GetFilePath(resKey);
-        if (path.Length == 0)
-            return Missing(resKey, handle, onReady);
         if (FilePathTools.GetFileExtension(path) == BundleExtension)
         {
             handle.Dispose();
@@ -318,12 +306,25 @@ public sealed class NewDecoAssetManager : GlobalSystem<NewDecoAssetManager>, IIn
         }
     }
 
-    private static ResObject? Missing(string resKey, ResObject handle, Action<EngineObject?>? onReady)
+    /// <summary>
+    /// A handle on the key: one already given its cached asset, or one with the path to download; none, the ready
+    /// callback told so, when the path file names no file for the key.
+    /// </summary>
+    private (ResObject? Handle, string Path) Begin(string resKey, Action<EngineObject?>? onReady)
     {
+        var handle = new ResObject(onReady);
+        if (_allRes.TryGetValue(resKey, out var known))
+        {
+            handle.Load(known);
+            return (handle, "");
+        }
+        var path = _GetFilePath(resKey);
+        if (path.Length > 0)
+            return (handle, path);
         DebugUtil.LogWarning(MissingResource + resKey);
         onReady?.Invoke(null);
         handle.Dispose();
-        return null;
+        return (null, "");
     }
 
     /// <summary>The file of a path in the download folder; none for a path that would lead out of it.</summary>
