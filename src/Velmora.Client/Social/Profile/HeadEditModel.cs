@@ -67,6 +67,9 @@ public sealed class HeadEditModel : Singleton<HeadEditModel>
         }
     }
 
+    /// <summary>Whether the model has read its save: the choices can be used from then on.</summary>
+    public bool HasSave => commonData != null;
+
     private StorageCommonData Data =>
         commonData
         ?? throw new InvalidOperationException("The avatar model is used before the global tables were read.");
