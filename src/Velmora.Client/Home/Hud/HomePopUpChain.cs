@@ -14,7 +14,11 @@ public static class HomePopUpChain
     private static PopUpCheckRow[][]? checkPopUpFunctions;
     private static object? currentPass;
 
-    static HomePopUpChain() => LevelReturnChecks.AddRows();
+    static HomePopUpChain()
+    {
+        LevelReturnChecks.AddRows();
+        Ads.Offers.AdPopUpChecks.AddRows();
+    }
 
     /// <summary>The checks in their order.</summary>
     public static IReadOnlyList<PopUpCheckRow> Rows =>
