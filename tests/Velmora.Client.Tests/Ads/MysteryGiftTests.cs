@@ -39,7 +39,7 @@ public sealed class MysteryGiftTests : AdTest
     public void AWatchedGiftPaysItsRowOnceForTwoTapsAndTheNextGiftTakesTheNextRow()
     {
         var first = CookingGlobalConfigManager.Instance.GiftRVConfigs![0];
-        var watch = PopUp().Owner.Require(RewardVideoMysteryGiftController.WatchPath);
+        var watch = PopUp().Owner.Require(RewardVideoMysteryGiftController.WatchPathName);
         Tap(watch);
         Tap(watch);
         Step();
@@ -65,7 +65,7 @@ public sealed class MysteryGiftTests : AdTest
     public void AGiftClosedWithoutWatchingRestsForItsTimeAndAnEarlyCloseOfTheVideoKeepsTheWindow()
     {
         var window = PopUp();
-        Tap(window.Owner.Require(RewardVideoMysteryGiftController.WatchPath));
+        Tap(window.Owner.Require(RewardVideoMysteryGiftController.WatchPathName));
         Step();
         Run(2);
         TapClose();
@@ -73,7 +73,7 @@ public sealed class MysteryGiftTests : AdTest
         Assert.NotNull(Window);
         Assert.Null(Reward);
 
-        Tap(window.Owner.Require(RewardVideoMysteryGiftController.ClosePath));
+        Tap(window.Owner.Require(RewardVideoMysteryGiftController.ClosePathName));
         Run(4);
         Assert.Null(Window);
         Skip(TimeSpan.FromSeconds(RestSeconds - 5));

@@ -60,3 +60,12 @@ public sealed class MysteryGiftShowcase : WalletShowcase
     protected override void ShowWindow() =>
         UIManager.Instance.OpenHomeWindow(Velmora.Client.Ads.Offers.RewardVideoMysteryGiftController.AssetPath);
 }
+
+/// <summary>The customer's second gift, as the player leaves the offer wall.</summary>
+public sealed class SecondGiftShowcase : WalletShowcase
+{
+    public override string Name => "ad-second-gift";
+
+    protected override void ShowWindow() =>
+        Velmora.Client.Ads.Offers.RewardVideoMysteryGift2Controller.Open(Velmora.OfferWallPos.E_Shop);
+}
