@@ -26,14 +26,16 @@ internal sealed class GameGuideRule : ILintRule
     // Taps on the mask end these steps; without a mask nothing can.
     private static readonly HashSet<int> MaskTouches = [(int)GGEventTypeEnum.TouchAny, (int)GGEventTypeEnum.TouchHole];
 
-    // Pauses that would keep the level still after the group, paired with what resumes them. A paused patience
-    // only makes a level easier, so a group may leave it paused.
+    // Pauses that would keep the level still after the group, paired with what resumes them. A paused customer
+    // does not move at all: one that walks in while paused never shows its order, one served while paused never
+    // gets up, and the level waits for them for ever.
     private static readonly Dictionary<int, int> Resumes = new()
     {
         [(int)GGStepActionTypeEnum.PauseGame] = (int)GGStepActionTypeEnum.ResumGame,
         [(int)GGStepActionTypeEnum.PauseArea] = (int)GGStepActionTypeEnum.ResumeArea,
         [(int)GGStepActionTypeEnum.PauseAllArea] = (int)GGStepActionTypeEnum.ResumeAllArea,
         [(int)GGStepActionTypeEnum.PauseCustomerQueue] = (int)GGStepActionTypeEnum.ResumeCustomerQueue,
+        [(int)GGStepActionTypeEnum.PauseCustomer] = (int)GGStepActionTypeEnum.ResumeCustomer,
         [(int)GGStepActionTypeEnum.PauseCombo] = (int)GGStepActionTypeEnum.ResumeCombo,
         [(int)GGStepActionTypeEnum.PauseAutoCake] = (int)GGStepActionTypeEnum.ResumeAutoCake,
     };
@@ -179,6 +181,36 @@ internal sealed class GameGuideRule : ILintRule
                         $"Guide group {id} pauses with action {action} and never resumes; a pause outlives its group",
                         $"Add a later step with action {resume} and the same ActionParm1"
                     );
+        }
+        CheckWaitsOnPausedCustomers(id, ordered);
+    }
+
+    // Events that only a moving customer brings: while the customers are paused, a step that waits for one must end
+    // by itself.
+    private static readonly HashSet<int> CustomerEvents =
+    [
+        (int)GGEventTypeEnum.CustomerShowOrder,
+        (int)GGEventTypeEnum.CustomerProduced,
+        (int)GGEventTypeEnum.ProvideFood,
+    ];
+
+    private static void CheckWaitsOnPausedCustomers(int group, List<Yaml> ordered)
+    {
+        var paused = false;
+        foreach (var step in ordered)
+        {
+            var action = ConfigRows.Int(step, nameof(GGStep.ActionType)) ?? 0;
+            if (action == (int)GGStepActionTypeEnum.PauseCustomer)
+                paused = true;
+            else if (action == (int)GGStepActionTypeEnum.ResumeCustomer)
+                paused = false;
+            var finish = ConfigRows.Int(step, nameof(GGStep.FinishType)) ?? 0;
+            if (paused && CustomerEvents.Contains(finish) && Number(step, nameof(GGStep.DelayEndTime)) <= 0)
+                throw step.Error(
+                    $"The guide step {ConfigRows.Int(step, nameof(GGStep.StepId))} of group {group} waits for a "
+                        + $"customer (event {finish}) while the customers are paused, who may never bring it",
+                    "Give it a DelayEndTime, or resume the customers first"
+                );
         }
     }
 
