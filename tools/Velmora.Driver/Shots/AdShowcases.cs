@@ -69,3 +69,11 @@ public sealed class SecondGiftShowcase : WalletShowcase
     protected override void ShowWindow() =>
         Velmora.Client.Ads.Offers.RewardVideoMysteryGift2Controller.Open(Velmora.OfferWallPos.E_Shop);
 }
+
+/// <summary>The offer as the player leaves the shop.</summary>
+public sealed class ShopCloseOfferShowcase : WalletShowcase
+{
+    public override string Name => "ad-shop-close-offer";
+
+    protected override void ShowWindow() => Velmora.Client.Ads.Offers.RewardVideoController.Open();
+}
