@@ -77,3 +77,16 @@ public sealed class ShopCloseOfferShowcase : WalletShowcase
 
     protected override void ShowWindow() => Velmora.Client.Ads.Offers.RewardVideoController.Open();
 }
+
+/// <summary>The card of another app, before its picture has come.</summary>
+public sealed class PromotionShowcase : WalletShowcase
+{
+    public override string Name => "ad-promotion";
+
+    protected override void ShowWindow() =>
+        UIManager.Instance.OpenCookingWindow(
+            Velmora.Promotion.PromotionManager.WindowPath,
+            UIWindowType.PopupTip,
+            new Velmora.Promotion.PromotionApp { appName = "bakery", url = "https://example.org/bakery" }
+        );
+}
