@@ -50,6 +50,9 @@ public sealed partial class UIMainGroupController
     private SceneObject? dailyBonusButton;
     private SceneObject? dailyBonusReminder;
     private HourlyBonusButtonController? hourlyBonus;
+
+    /// <summary>The candy oven's button, which its window refreshes after an upgrade.</summary>
+    public HourlyBonusButtonController? HourlyBonusButton => hourlyBonus;
     private Action<BaseEvent>? onDailyBonus;
     private Action<BaseEvent>? onHeadChose;
     private Action<BaseEvent>? onHeadConfirm;
