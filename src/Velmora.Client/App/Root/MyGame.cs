@@ -38,9 +38,11 @@ public sealed class MyGame : Game
         systems.AddSubSystem<UserData>();
         systems.AddSubSystem<GameplayInfoManager>();
         systems.AddSubSystem<RoomManager>();
+        systems.AddSubSystem<StorySubSystem>();
         systems.AddSubSystem<LevelResVisiter>();
         systems.AddSubSystem<DailyTaskSubSystem>();
         systems.AddSubSystem<ItemFragmentSubSystem>();
+        systems.AddSubSystem<CGVideoManager>();
         systems.AddSubSystem<UISubSystem>();
         systems.AddSubSystem<PopupSubSystem>();
         systems.AddSubSystem<GuideSubSystem>();
