@@ -131,7 +131,6 @@ public sealed class RewardWindowTests : BonusWindowTest
     [Fact]
     public void AnUpgradeInTheOvensWindowShowsTheLargerJarOnTheHomeButtonAtOnce()
     {
-        RedPointCenter.Instance.Init();
         new SceneObject("GameMain").Add<Velmora.Client.App.SceneFsm>().ClientInited = true;
         var hud = UIMainGroupController.Show(false)!;
         var model = HourlyBonusModel.Instance;
@@ -147,6 +146,7 @@ public sealed class RewardWindowTests : BonusWindowTest
 
         Assert.NotEqual(before, label.Text);
         Assert.EndsWith("/" + model.SmallMagicFoodMaxCount, label.Text);
+        UIManager.Instance.CloseWindow(HourlyBonusController.AssetPath, destroy: true);
         UIManager.Instance.CloseWindow(UIMainGroupController.AssetPath, destroy: true);
     }
 
