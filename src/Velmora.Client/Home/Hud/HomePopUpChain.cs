@@ -17,6 +17,7 @@ public static class HomePopUpChain
     static HomePopUpChain()
     {
         LevelReturnChecks.AddRows();
+        FurnitureChecks.AddRows();
         Ads.Offers.AdPopUpChecks.AddRows();
     }
 
