@@ -7,7 +7,7 @@ using Velmora.Client.UI;
 using Velmora.Engine.UI;
 using VelmSDK.Storage;
 
-namespace Velmora.Client.Tests.Net;
+namespace Velmora.Client.Tests.Home.Hud;
 
 /// <summary>The home screen's avatar button: it shows the picture in use and opens the profile, which changes it.</summary>
 public sealed class ProfileButtonTests : WindowTest, IDisposable
