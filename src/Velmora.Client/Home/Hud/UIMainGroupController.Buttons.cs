@@ -18,6 +18,9 @@ public sealed partial class UIMainGroupController
     /// <summary>How long after a tap refused during the pop-up chain the chain is stopped.</summary>
     public const float RefusedTapStopSeconds = 1.2f;
 
+    /// <summary>The keys of the first restaurant, which open the second.</summary>
+    private const int AllFirstRestaurantKeys = 15;
+
     /// <summary>Buttons of features that the game does not have yet; they stay hidden.</summary>
     private static readonly string[] AbsentButtons =
     [
@@ -26,7 +29,6 @@ public sealed partial class UIMainGroupController
         LeftColumnPath + "/StarterpackButton",
         LeftColumnPath + "/RewardVideoButton",
         LeftColumnPath + "/CookingFundButton",
-        BottomPath + "/MsgUILeft/BtnRoomList",
         IntegrationUIPath + "/LetterButton",
         IntegrationUIPath + "/FacebookButton",
         IntegrationUIPath + "/InviteButton",
@@ -48,6 +50,9 @@ public sealed partial class UIMainGroupController
     private SceneObject? dailyBonusButton;
     private SceneObject? dailyBonusReminder;
     private HourlyBonusButtonController? hourlyBonus;
+
+    /// <summary>The candy oven's button, which its window refreshes after an upgrade.</summary>
+    public HourlyBonusButtonController? HourlyBonusButton => hourlyBonus;
     private Action<BaseEvent>? onDailyBonus;
     private Action<BaseEvent>? onHeadChose;
     private Action<BaseEvent>? onHeadConfirm;
@@ -130,6 +135,7 @@ public sealed partial class UIMainGroupController
         BindEvent(BottomPath + "/MsgUILeft/BtnDisplayAll", OnClickDisplayAll);
         BindEvent(DisplayReturnPath + "/BtnDisplayReturn", OnClickDisplayReturn);
         BindEvent(BottomPath + "/MsgUILeft/BtnRoomReturn", OnClickRoomReturn);
+        BindEvent(BottomPath + "/MsgUILeft/BtnRoomList", OnClickRoomList);
         SetActive(BottomPath + "/MsgUI/CrazyTruckButton", false);
         SetActive(BottomPath + "/MsgUILeft/BtnActivityRoomXmas", false);
     }
@@ -213,6 +219,30 @@ public sealed partial class UIMainGroupController
     /// without: otherwise the player would be left with the room and no way back to the buttons.
     /// </summary>
     private void OnClickDisplayReturn() => TryAnimShow(this, triggerGuide: true);
+
+    /// <summary>To the world map of the chapter being played, when its pictures are on the device.</summary>
+    private static void OnClickRoomList()
+    {
+        if (!IfCanClickButton())
+            return;
+        var chapterId = RoomManager.PlayingChapterId;
+        if (chapterId == 0)
+            chapterId = GlobalSystem<RoomManager>.Instance?.GetCurrentChapterId() ?? 0;
+        if (chapterId < 1 || chapterId == RoomManager.NoChapter)
+            return;
+        if (GlobalSystem<LevelResVisiter>.Instance?.IsWorldExist(chapterId) != true)
+            return;
+        Main.Game?.ChangeState(
+            Gameplay.GameState.StateChapterMap.Instance(),
+            true,
+            Gameplay.GameState.StateChapterMap.CoLoadFunction(chapterId)
+        );
+        if (Guides?.IsShowingGuide == true)
+            QMBI.SendGameEvent(GameEventType.GameEventFteMapButton);
+        if (KeyModel.PlayerKeysRecord() == AllFirstRestaurantKeys)
+            QMBI.SendFunnelGameEvent(GameEventType.GameEventFteGet15KeyWorldButtenTap);
+        Guides?.FinishCurrent();
+    }
 
     /// <summary>From the world map back into the highest unlocked room, when its resources are here.</summary>
     private static void OnClickRoomReturn()
