@@ -19,10 +19,15 @@ public sealed class ProfileButtonTests : WindowTest, IDisposable
         // The bus of an earlier test's stage would keep these taps and never deliver them.
         if (EventDispatcher.HasInstance)
             EventDispatcher.Instance.Owner.DestroyNow();
+        // The window manager outlives the stage: a HUD of an earlier test would show that test's avatar.
+        Manager.CloseWindow(UIMainGroupController.AssetPath, destroy: true);
         new StorageSubSystem().Init();
         RedPointCenter.Instance.Init();
         new SceneObject("GameMain").Add<SceneFsm>().ClientInited = true;
         UIMainGroupController.ButtonClickEnable = true;
+        // The home tables, which the HUD reads when it shows the room it stands in.
+        VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
+        new DataVisiter().ToGlobal();
         Saves.Main.CommonData.AvatarIconId = 4;
         CookingGlobalConfigManager.Instance.InitConfigs();
     }
