@@ -151,6 +151,8 @@ public sealed partial class UIItemGroup
             return;
         QMBI.SendDecoEvent(CompleteRoom, data.RoomId, data.GetCookingLevel, data.GetUnFinishedNodeCount(), 0, "");
         data.SetAllNodeInstalled(true);
+        // The finished room, framed, for the player to admire.
+        UIFinishedRoomSaveShareController.Open();
     }
 
     /// <summary>Skips the chosen item's delivery for the diamonds it costs now.</summary>
