@@ -18,6 +18,7 @@ public static class HomePopUpChain
     {
         LevelReturnChecks.AddRows();
         FurnitureChecks.AddRows();
+        Ads.Offers.AdPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>

@@ -300,6 +300,7 @@ public sealed partial class UIMainGroupController : UIWindowController
         var atHome = Main.Game?.CurrentState is Gameplay.GameState.StateInHome;
         SetActive(BottomPath + "/MsgUILeft/BtnRoomReturn", inMap || (atHome && InActivityRoom));
         SetActive(BottomPath + "/MsgUILeft/BtnDisplayAll", atHome);
+        SetActive(BottomPath + "/MsgUILeft/BtnRoomList", atHome && !InActivityRoom);
         SetActive(ActivityContentPath + "/InsertActivityGroup", !InActivityRoom);
         if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDecorationExpBar) is { } expBar)
             expBar.Owner.SetActive(atHome);
