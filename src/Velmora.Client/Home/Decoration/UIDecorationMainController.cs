@@ -372,6 +372,8 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
         Room.WaitingStatus();
     }
 
+    private static bool StoryShowing => GlobalSystem<StorySubSystem>.Instance?.IsShowing == true;
+
     /// <summary>How far a release may land from its press and still be a tap.</summary>
     private const float TapSlopPixels = 12;
 
@@ -387,7 +389,7 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
             return;
         if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIGuidePortrait) != null)
             return;
-        if (Main.Game?.IsInMap == true || _changingRoomItem)
+        if (Main.Game?.IsInMap == true || _changingRoomItem || StoryShowing)
             return;
         if (_status == DecoStatus.Decorating)
         {
@@ -397,7 +399,7 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
         if (_status != DecoStatus.Waiting)
             return;
         _selectedNode = room.TapTest(pointer.Position);
-        if (_selectedNode == null)
+        if (_selectedNode == null || StoryShowing)
             return;
         _uiBubbleOperation?.GameObject?.SetActive(false);
         HideAllBubbles();
