@@ -1,3 +1,4 @@
+using Framework;
 using Gameplay;
 using Velmora.Client.Home;
 using Velmora.Client.Tests.Home.Room;
@@ -50,5 +51,38 @@ public sealed class DecorationWindowTests : PackedRoomTest
         Assert.False(window.SelectPanel.GameObject.ActiveSelf);
         // The floor leads on to the walls, whose bubble now shows in its place.
         Assert.True(window.Bubbles[(int)Walls].GameObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void APieceOnItsWayStaysTheChoiceWhenItsStoryClosesTheWindowAndPaysOnlyOnArrival()
+    {
+        var windows = StartWindows();
+        new StorySubSystem().ToGlobal();
+        var rooms = GlobalSystem<RoomManager>.Instance!;
+        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
+        Step(6);
+        var room = rooms.CurrentInRoom!;
+        UserData.Instance.SetRes(UserData.ResourceId.Coin, 500);
+        UIMainGroupController.ButtonClickEnable = true;
+        room.Data.BuyNode(Walls);
+        const string Stripes = "100102_1###wall_stripes";
+        var window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
+        window.Bubbles[(int)Floor].GameObject!.Find<Button>("PlaceBg")!.Click();
+        window.SelectPanel!.SelectItem(Checker);
+        window.SelectPanel.onSelectionConfirmClick();
+        Run(3);
+        var exp = room.Data.GetCookingXp;
+
+        window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
+        window.Bubbles[(int)Walls].GameObject!.Find<Button>("PlaceBg")!.Click();
+        window.SelectPanel!.SelectItem(Stripes);
+        window.SelectPanel.onSelectionConfirmClick();
+        Step(2);
+
+        // The story of a piece on its way closed the window and cancelled the panel's choice on the way.
+        Assert.True(GlobalSystem<StorySubSystem>.Instance!.IsShowing);
+        Assert.Equal(Stripes, room.Data.GetNodeSelectedItemId(Walls));
+        Assert.Equal((int)RoomItem.Status.Pending, room.Data.GetItemStatus(Walls, Stripes));
+        Assert.Equal(exp, room.Data.GetCookingXp);
     }
 }
