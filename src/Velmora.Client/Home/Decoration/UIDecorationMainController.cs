@@ -149,7 +149,9 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
             _changingRoomItem = false;
             return;
         }
-        _itemChangeLock = StartRoutine(ItemChangeLock(seconds));
+        // A story may have closed the window on the way; a closed window takes no taps to hold.
+        if (Owner.ActiveInHierarchy)
+            _itemChangeLock = StartRoutine(ItemChangeLock(seconds));
     }
 
     private IEnumerator<Wait> ItemChangeLock(float seconds)

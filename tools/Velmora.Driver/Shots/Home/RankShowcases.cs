@@ -56,3 +56,17 @@ public sealed class FinishedRoomFrameShowcase : DecorationShowcase
         (100108, "100108_3###plant_lemon"),
     ];
 }
+
+/// <summary>The "Look" button's preview: a bubble over every node of the diner at once, laid out apart.</summary>
+public sealed class AllBubblesShowcase : DecorationShowcase
+{
+    public override string Name => "decoration-all-bubbles";
+
+    public override double SettleSeconds => 2.5;
+
+    protected override void Arrange(UIDecorationMainController window)
+    {
+        window.Status = DecoStatus.Preview;
+        window.UpdateBubbles();
+    }
+}
