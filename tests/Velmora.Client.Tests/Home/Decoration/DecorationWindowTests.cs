@@ -85,4 +85,55 @@ public sealed class DecorationWindowTests : PackedRoomTest
         Assert.Equal((int)RoomItem.Status.Pending, room.Data.GetItemStatus(Walls, Stripes));
         Assert.Equal(exp, room.Data.GetCookingXp);
     }
+
+    [Fact]
+    public void TheLastPieceEndsTheRoomsStoryOnceAndThenFramesTheFinishedRoom()
+    {
+        var windows = StartWindows();
+        new StorySubSystem().ToGlobal();
+        var rooms = GlobalSystem<RoomManager>.Instance!;
+        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
+        Step(6);
+        var room = rooms.CurrentInRoom!;
+        var diner = room.Data;
+        foreach (
+            var (node, item) in new[]
+            {
+                (Floor, Checker),
+                (Walls, "100102_1###wall_stripes"),
+                (100103L, "100103_1###window_arch"),
+                (WallArt, Clock),
+                (100105L, "100105_1###lamp_domes"),
+                (100106L, "100106_1###counter_retro"),
+                (Tables, Booth),
+            }
+        )
+        {
+            diner.BuyNode(node);
+            diner.GetNodeStorage(node).SelectedItemId = item;
+            diner.GetItemStorage(node, item).Status = (int)RoomItem.Status.Received;
+        }
+        diner.BuyNode(Plant);
+        UserData.Instance.SetRes(UserData.ResourceId.Coin, 500);
+        UIMainGroupController.ButtonClickEnable = true;
+
+        var window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
+        window.Bubbles[(int)Plant].GameObject!.Find<Button>("PlaceBg")!.Click();
+        window.SelectPanel!.SelectItem(Fern);
+        window.SelectPanel.onSelectionConfirmClick();
+        Run(3);
+
+        var stories = GlobalSystem<StorySubSystem>.Instance!;
+        Assert.True(room.Data.IsFinished);
+        Assert.True(stories.IsShowing);
+        Assert.Equal(1301, stories.CurrentStory!.id);
+        Assert.Null(windows.GetOpenedWindowByPath(UIFinishedRoomSaveShareController.AssetPath));
+
+        stories.ExitStory();
+        Run(2);
+        Assert.NotNull(windows.GetOpenedWindowByPath(UIFinishedRoomSaveShareController.AssetPath));
+        Assert.NotNull(windows.GetOpenedWindowByPath(UIDecorationMainController.AssetPath));
+        Assert.True(UIMainGroupController.ButtonClickEnable);
+        Assert.True(stories.IsStoryFinished(1301));
+    }
 }
