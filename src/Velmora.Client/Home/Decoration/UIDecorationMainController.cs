@@ -161,6 +161,9 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
         _changingRoomItem = false;
     }
 
+    /// <summary>A hidden window forgets the panel's choice, so that no old trial comes back with it.</summary>
+    protected override void OnDisable() => _selectPanel?.Rest();
+
     protected override void OnCloseWindow(bool destroy = false)
     {
         _changingRoomItem = false;
