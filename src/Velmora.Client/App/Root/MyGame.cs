@@ -32,6 +32,7 @@ public sealed class MyGame : Game
         systems.AddSubSystem<CookingSubSystem>();
         systems.AddSubSystem<AccountSubSystem>();
         systems.AddSubSystem<NetworkSubSystem>();
+        systems.AddSubSystem<VelmSDK.Asset.CustomDownloadSubsystem>();
         systems.AddSubSystem<NotificationSubsystem>();
         systems.AddSubSystem<AppleAccountSubSystem>();
         systems.AddSubSystem<UserData>();

@@ -43,6 +43,7 @@ public sealed class StateInHome : FSMState<Game>
         ObjectPoolManager.Instance.CreatePool(ObjectPoolName.LevelProperty, LevelCellPoolSize, null);
         UIRoot.Instance.SwitchCanvasScaler(UIRoot.ECanvasScaler.S1334_750);
         EnergyUtils.OnGameResReady();
+        FCUpgradeManager.Instance.OnGameResReady();
         // The opening film the first time, then the story that follows it; the room comes after both.
         GlobalSystem<CGVideoManager>.Instance.TryStartCG(
             null,
