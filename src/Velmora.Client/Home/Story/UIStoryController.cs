@@ -73,8 +73,7 @@ public sealed partial class UIStoryController : UIStory
     {
         if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIStory) is not { } story)
             return;
-        if (UIRoot.Instance.mRoot.Find("GuideRoot") is { } guideRoot)
-            story.Owner.ChangeParent(guideRoot, resetMat: true);
+        story.Owner.ChangeParent(UIRoot.Instance.guideRoot, resetMat: true);
     }
 
     protected override void Initialize()
