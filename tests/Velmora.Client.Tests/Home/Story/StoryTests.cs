@@ -101,6 +101,7 @@ public sealed class StoryTests : ShellTest
         Assert.NotEmpty(TakeProblems());
         Assert.False(stories.IsShowing);
         Assert.Equal(["closed", "failed"], exits);
+        new DataVisiter().ToGlobal();
     }
 
     [Fact]
