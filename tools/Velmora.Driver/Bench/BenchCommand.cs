@@ -32,6 +32,8 @@ public static class BenchCommand
                 failed = true;
             }
         }
+        if (!LevelBenchmark.Run(report))
+            failed = true;
         return failed ? 1 : 0;
     }
 }
