@@ -41,6 +41,9 @@ public sealed class ClientMgr : Manager<ClientMgr>
 
     public WorldModel? CurWorldModel => _curWorldModel;
 
+    /// <summary>The upgrade shop of the restaurant whose level window is open.</summary>
+    public UpgradeShopModel? UpgradeShopModel { get; private set; }
+
     /// <summary>The controller of the world (home) screen, from the first entry into a world.</summary>
     public UIDecorationMainControllerWorld? WorldController { get; private set; }
 
@@ -204,6 +207,13 @@ public sealed class ClientMgr : Manager<ClientMgr>
         if (CurrWorldId != NextWorldId)
             DestroyWorldController();
     }
+
+    /// <summary>Builds the upgrade shop of a map from its upgrade rows.</summary>
+    public void EneterUpgradeShop(int mapId) =>
+        UpgradeShopModel = new UpgradeShopModel(
+            MapConfigManager.Instance.MapConfigDict.GetValueOrDefault(mapId)?.UpgradeConfigs ?? [],
+            mapId
+        );
 
     /// <summary>The login reset the game data: the next entry builds the world models afresh.</summary>
     public void InitWroldModels()

@@ -256,7 +256,11 @@ internal sealed class RestaurantTables
         }
     }
 
-    /// <summary>Three rows, of the levels 0 to 2, for each item.</summary>
+    /// <summary>
+    /// Three rows, of the levels 0 to 2, for each item. A row holds the price of the next level: the cooker exp
+    /// ('exp'), diamonds ('diamond') and seconds ('time') of the step up from it, and the room exp that the step
+    /// gives; the row of the top level costs and gives nothing.
+    /// </summary>
     private IEnumerable<Yaml> Upgrades()
     {
         foreach (var (index, item) in (restaurant.Root["upgrades"]?.Items ?? []).Index())
@@ -268,7 +272,12 @@ internal sealed class RestaurantTables
             var unlock = item.Require("unlock");
             if (cash.Items.Count != UpgradeConfig.MaxLevel + 1 || unlock.Items.Count != UpgradeConfig.MaxLevel + 1)
                 throw item.Error("An upgrade has three steps", "Give 'cash:' and 'unlock:' three entries each");
+            var exp = Steps(item, "exp", required: true);
+            var diamond = Steps(item, "diamond", required: false);
+            var time = Steps(item, "time", required: false);
             for (var level = 0; level <= UpgradeConfig.MaxLevel; level++)
+            {
+                var step = level < UpgradeConfig.MaxLevel;
                 yield return make.Map(
                     ("Id", make.Number(index + 1)),
                     ("MapId", make.Number(restaurant.MapId)),
@@ -279,15 +288,34 @@ internal sealed class RestaurantTables
                     ("AreaIds", make.Numbers(areas)),
                     ("FoodIds", make.Numbers(foods)),
                     ("Cash", make.Number(cash.Items[level].Int)),
-                    ("Diamond", make.Number(0)),
+                    ("Diamond", make.Number(step ? diamond[level] : 0)),
                     ("UnlockLevelId", make.Number(unlock.Items[level].Int)),
                     ("RecommendLevel", make.Number(unlock.Items[level].Int)),
                     ("RecommendPriority", make.Number(index + 1)),
                     ("ShowPriority", make.Number(index + 1)),
-                    ("CookerExp", make.Number(level * 2)),
-                    ("AddExp", make.Number(level * 10)),
-                    ("Gradetime", make.Number(level * level * 60))
+                    ("CookerExp", make.Number(step ? exp[level] : 0)),
+                    ("AddExp", make.Number(step ? (level + 1) * RoomExpPerStep : 0)),
+                    ("Gradetime", make.Number(step ? time[level] : 0))
                 );
+            }
         }
+    }
+
+    /// <summary>The room exp that each step up gives, times the level it reaches.</summary>
+    private const int RoomExpPerStep = 10;
+
+    /// <summary>The two steps' values of an item's key; without the key, zeros when it may be left out.</summary>
+    private static int[] Steps(Yaml item, string key, bool required)
+    {
+        if (item[key] is not { } list)
+            return required
+                ? throw item.Error(
+                    $"An upgrade needs '{key}:'",
+                    $"Give '{key}:' two entries, for the steps to levels 1 and 2"
+                )
+                : new int[UpgradeConfig.MaxLevel];
+        if (list.Items.Count != UpgradeConfig.MaxLevel)
+            throw list.Error($"'{key}:' has two entries, one for each step up", $"Give '{key}:' two entries");
+        return [.. list.Items.Select(entry => entry.Int)];
     }
 }

@@ -25,11 +25,18 @@ public sealed class StateChapterMap : FSMState<Game>
     {
         gChapterId = chapterId;
         if (chapterId is NoChapter or NotOnMap)
+        {
             DebugUtil.LogError("{0} 错误的章节id", chapterId);
-        yield break;
+            yield break;
+        }
+        UIManager.Instance.OpenHomeWindow(UINameConst.WorldMap, chapterId);
     }
 
-    public void Enter(Game entity) => UIRoot.Instance.SwitchCanvasScaler(UIRoot.ECanvasScaler.S1334_750);
+    public void Enter(Game entity)
+    {
+        UIRoot.Instance.SwitchCanvasScaler(UIRoot.ECanvasScaler.S1334_750);
+        Velmora.Client.Home.UIMainGroupController.Show(toChapterMap: true);
+    }
 
     public void Update(Game entity, float deltaTime) { }
 

@@ -59,7 +59,14 @@ public sealed partial class UIItemGroup
                 if (!UserData.Instance.CanAford(price))
                 {
                     // Nothing is taken: the choice is dropped and the player hears what is short.
-                    OnSelectionCancelClick();
+                    foreach (var entry in price)
+                    {
+                        if (UserData.Instance.CanAford(entry))
+                            continue;
+                        OnSelectionCancelClick();
+                        UIInterface.Instance.ShowLackResMsgBox((int)entry.id);
+                        break;
+                    }
                     return;
                 }
                 UserData.Instance.CosumeRes(price, new QMBI.ItemChangeReasonArgs(ItemChangeReason.PuchaseDecoration));
@@ -152,7 +159,10 @@ public sealed partial class UIItemGroup
         if (_selectItem is not { } item || _resNeedForInstantlyGet is not { } cost)
             return;
         if (!UserData.Instance.CanAford(cost))
+        {
+            UIInterface.Instance.ShowLackResMsgBox((int)cost.id);
             return;
+        }
         var room = item.room;
         var hadItem = room.Data.IsNodeInstalled(item.Node.Id);
         UserData.Instance.CosumeRes(cost, new QMBI.ItemChangeReasonArgs(ItemChangeReason.PuchaseDecorationSpeedup));

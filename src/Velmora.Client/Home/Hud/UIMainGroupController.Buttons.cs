@@ -1,4 +1,6 @@
+using Velmora.Client.Net;
 using Velmora.Client.Wallet;
+using Velmora.Config;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -16,6 +18,9 @@ public sealed partial class UIMainGroupController
     /// <summary>How long after a tap refused during the pop-up chain the chain is stopped.</summary>
     public const float RefusedTapStopSeconds = 1.2f;
 
+    /// <summary>The keys of the first restaurant, which open the second.</summary>
+    private const int AllFirstRestaurantKeys = 15;
+
     /// <summary>Buttons of features that the game does not have yet; they stay hidden.</summary>
     private static readonly string[] AbsentButtons =
     [
@@ -24,8 +29,6 @@ public sealed partial class UIMainGroupController
         LeftColumnPath + "/StarterpackButton",
         LeftColumnPath + "/RewardVideoButton",
         LeftColumnPath + "/CookingFundButton",
-        LeftColumnPath + "/personalButton",
-        BottomPath + "/MsgUILeft/BtnRoomList",
         IntegrationUIPath + "/LetterButton",
         IntegrationUIPath + "/FacebookButton",
         IntegrationUIPath + "/InviteButton",
@@ -47,7 +50,13 @@ public sealed partial class UIMainGroupController
     private SceneObject? dailyBonusButton;
     private SceneObject? dailyBonusReminder;
     private HourlyBonusButtonController? hourlyBonus;
+
+    /// <summary>The candy oven's button, which its window refreshes after an upgrade.</summary>
+    public HourlyBonusButtonController? HourlyBonusButton => hourlyBonus;
     private Action<BaseEvent>? onDailyBonus;
+    private Action<BaseEvent>? onHeadChose;
+    private Action<BaseEvent>? onHeadConfirm;
+    private Image? headImage;
 
     /// <summary>
     /// The check that most buttons pass first: the gate is open, and no pop-up of the home chain is being shown.
@@ -126,6 +135,7 @@ public sealed partial class UIMainGroupController
         BindEvent(BottomPath + "/MsgUILeft/BtnDisplayAll", OnClickDisplayAll);
         BindEvent(DisplayReturnPath + "/BtnDisplayReturn", OnClickDisplayReturn);
         BindEvent(BottomPath + "/MsgUILeft/BtnRoomReturn", OnClickRoomReturn);
+        BindEvent(BottomPath + "/MsgUILeft/BtnRoomList", OnClickRoomList);
         SetActive(BottomPath + "/MsgUI/CrazyTruckButton", false);
         SetActive(BottomPath + "/MsgUILeft/BtnActivityRoomXmas", false);
     }
@@ -138,6 +148,15 @@ public sealed partial class UIMainGroupController
         dailyBonusReminder = dailyBonusButton?.Find("Reminder");
         dailyBonusReminder?.SetActive(false);
         BindEvent(LeftColumnPath + "/DailyBonusButton", static () => UIDailyBonusController.Open(), playAudio: false);
+        BindEvent(
+            LeftColumnPath + "/personalButton",
+            static () =>
+            {
+                if (IfCanClickButton())
+                    UIManager.Instance.OpenHomeWindow(UINameConst.UIUnPersonal);
+            },
+            playAudio: false
+        );
         BindEvent(
             LeftColumnPath + "/DailyTaskButton",
             static () =>
@@ -206,6 +225,30 @@ public sealed partial class UIMainGroupController
     /// </summary>
     private void OnClickDisplayReturn() => TryAnimShow(this, triggerGuide: true);
 
+    /// <summary>To the world map of the chapter being played, when its pictures are on the device.</summary>
+    private static void OnClickRoomList()
+    {
+        if (!IfCanClickButton())
+            return;
+        var chapterId = RoomManager.PlayingChapterId;
+        if (chapterId == 0)
+            chapterId = GlobalSystem<RoomManager>.Instance?.GetCurrentChapterId() ?? 0;
+        if (chapterId < 1 || chapterId == RoomManager.NoChapter)
+            return;
+        if (GlobalSystem<LevelResVisiter>.Instance?.IsWorldExist(chapterId) != true)
+            return;
+        Main.Game?.ChangeState(
+            Gameplay.GameState.StateChapterMap.Instance(),
+            true,
+            Gameplay.GameState.StateChapterMap.CoLoadFunction(chapterId)
+        );
+        if (Guides?.IsShowingGuide == true)
+            QMBI.SendGameEvent(GameEventType.GameEventFteMapButton);
+        if (KeyModel.PlayerKeysRecord() == AllFirstRestaurantKeys)
+            QMBI.SendFunnelGameEvent(GameEventType.GameEventFteGet15KeyWorldButtenTap);
+        Guides?.FinishCurrent();
+    }
+
     /// <summary>From the world map back into the highest unlocked room, when its resources are here.</summary>
     private static void OnClickRoomReturn()
     {
@@ -254,11 +297,35 @@ public sealed partial class UIMainGroupController
     {
         onDailyBonus = UpdateDaliyBouns;
         EventDispatcher.Instance.AddEventListener(DailyBonusEvent, onDailyBonus);
+        (onHeadChose, onHeadConfirm) = (UpdateHeadChose, ConfirmHeadChose);
+        EventDispatcher.Instance.AddEventListener(PersonalEvents.UpdateChose, onHeadChose);
+        EventDispatcher.Instance.AddEventListener(PersonalEvents.ConfirmChose, onHeadConfirm);
+        headImage = GetItem<Image>(LeftColumnPath + "/personalButton/UIUserIconGroup/Icon");
+        ConfirmHeadChose(null);
     }
 
     private void RemoveListeners()
     {
-        if (onDailyBonus != null && EventDispatcher.HasInstance)
+        if (!EventDispatcher.HasInstance)
+            return;
+        if (onDailyBonus != null)
             EventDispatcher.Instance.RemoveEventListener(DailyBonusEvent, onDailyBonus);
+        EventDispatcher.Instance.RemoveEventListener(PersonalEvents.UpdateChose, onHeadChose);
+        EventDispatcher.Instance.RemoveEventListener(PersonalEvents.ConfirmChose, onHeadConfirm);
+    }
+
+    /// <summary>The avatar on the profile button: the picture in use, or the one being picked in the profile.</summary>
+    private void InitHeadImage(int iconId) => HeadEditModel.Instance.ShowIcon(headImage, iconId);
+
+    private void ConfirmHeadChose(BaseEvent? evt)
+    {
+        if (HeadEditModel.Instance.HasSave)
+            InitHeadImage(HeadEditModel.Instance.UseIconID);
+    }
+
+    private void UpdateHeadChose(BaseEvent evt)
+    {
+        if (evt.datas is [HeadType.Icon, _, var row])
+            InitHeadImage((row as HeadEditConfig)?.Id ?? -1);
     }
 }

@@ -159,14 +159,17 @@ public abstract class UIWindow : Behaviour
     protected override void OnCreate()
     {
         InitCanvas();
-        LocalizeTexts();
+        LocalizeTexts(Owner);
         PrivateAwake();
     }
 
-    /// <summary>Every label whose words are a text key shows the text of that key instead.</summary>
-    private void LocalizeTexts()
+    /// <summary>
+    /// Every label whose words are a text key shows the text of that key instead. Windows do it when they are
+    /// made; a template cloned into a window later does it itself.
+    /// </summary>
+    public static void LocalizeTexts(SceneObject root)
     {
-        foreach (var label in Owner.GetAllInChildren<Label>(includeInactive: true))
+        foreach (var label in root.GetAllInChildren<Label>(includeInactive: true))
         {
             if (label.Text.Length > 0 && UIShell.TryGetText(label.Text.Trim(), out var text))
                 label.Text = text;

@@ -215,7 +215,10 @@ public sealed class LevelCellController : Behaviour
         var cost = model.KeysCost();
         var held = model.IsFs() ? KeyModel.GetFsKeys(MapIdOf(model)) : KeyModel.PlayerKeys();
         if (held < cost)
+        {
+            Fragment1Controller.Open(KeysCounted(model), GetTargetKey());
             return;
+        }
         var levelId = model.StaticData!.LevelId;
         if (IsBelonged2CurrentRestaurant())
         {

@@ -253,10 +253,12 @@ public sealed class LevelListController : Behaviour
     public IEnumerator<Wait> StartGuider()
     {
         yield return Wait.EndOfFrame;
+        var completed = ClientMgr.Instance.EnterWorldParm?.RewardCompletedLevelId ?? -1;
         yield return Wait.For(StartKeyAnimation());
         // A copy: a guided tap may open a round and add cells while the walk goes on.
         foreach (var cell in controllers.ToArray())
             yield return Wait.For(StartGuiderTouchCell(cell));
+        yield return Wait.For(FCUpgradeGuider.Instance.StartGuiderForce(completed));
         if (State1 != null)
             yield return Wait.For(BoostGuider.Instance.StartGuider(State1, SelectedCell));
         yield return Wait.EndOfFrame;

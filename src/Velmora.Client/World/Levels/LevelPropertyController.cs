@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.App.Localization;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
@@ -17,6 +18,9 @@ public sealed class LevelPropertyController : UIWindowController
     public const string CloseEventType = "CLOSE_LEVEL_PROPERY_WINDOW";
 
     private const string LevelListPath = "ROOT/LevelToggleList";
+    private const string FoodListPath = "ROOT/FoodToggleList";
+    private const string CookerListPath = "ROOT/CookerToggleList";
+    private const string StatesPath = "ROOT/__FoodCookerStates/";
     private const string Tabs = "ROOT/ToggleGroup/";
 
     /// <summary>The first-time funnel step that opening the window on one of the early levels completes.</summary>
@@ -39,6 +43,7 @@ public sealed class LevelPropertyController : UIWindowController
     private const int PunchVibrato = 5;
     private const float PunchElasticity = 0.5f;
     private const float MillisecondsPerSecond = 1000;
+    private const int LevelIdsPerMap = 1000;
 
     private readonly LevelPropertyView _view = new();
     private EnterRestaurantParm? _enterRestaurantParm;
@@ -61,6 +66,19 @@ public sealed class LevelPropertyController : UIWindowController
 
     public LevelListController? LevelListController { get; private set; }
 
+    public FoodCookerListController? FoodListController { get; private set; }
+
+    public FoodCookerListController? CookerListController { get; private set; }
+
+    /// <summary>The detail face of an open upgrade item, shared by the food and cooker tabs.</summary>
+    public FoodCookerUpgradeStateView? UpgradeFace { get; private set; }
+
+    public FoodCookerLockedStateView? LockedFace { get; private set; }
+
+    /// <summary>The open level window, if any.</summary>
+    public static LevelPropertyController? Current =>
+        UIManager.Instance.GetOpenedWindowByPath(UINameConst.UILevelProperty) as LevelPropertyController;
+
     public Toggle? LevelToggle { get; private set; }
     public Toggle? FoodUpgradeToggle { get; private set; }
     public Toggle? CookerUpgradeToggle { get; private set; }
@@ -70,6 +88,18 @@ public sealed class LevelPropertyController : UIWindowController
     /// <summary>Opens the window for a restaurant; the argument must name the slot to select.</summary>
     public static LevelPropertyController? Open(EnterRestaurantParm parm) =>
         UIManager.Instance.OpenHomeWindow(UINameConst.UILevelProperty, parm) as LevelPropertyController;
+
+    /// <summary>
+    /// The room exp of an upgrade: the open window's detail face flies it to the exp bar and credits it on landing.
+    /// Without the window it is credited at once, so that no exp is lost.
+    /// </summary>
+    public static void PlayFlyExpAnimation(int exp, Action<int, Action?> callback)
+    {
+        if (Current?.UpgradeFace is { } face)
+            face.PlayFlyExpAnimation(exp, callback);
+        else
+            callback(exp, null);
+    }
 
     /// <summary>On the Level tab: selects a slot and scrolls to it, letting go of any other.</summary>
     public void FocusOnLevel(LevelModel level)
@@ -92,6 +122,12 @@ public sealed class LevelPropertyController : UIWindowController
         b_diamondValue = currencyRes?.Find<Label>("DiamondButton/Root/CountText");
         b_expValue = currencyRes?.Find<Label>("ChefCapButton/Root/CountText");
         LevelListController = GetItem(LevelListPath)?.GetOrAdd<LevelListController>();
+        FoodListController = GetItem(FoodListPath)?.GetOrAdd<FoodCookerListController>();
+        CookerListController = GetItem(CookerListPath)?.GetOrAdd<FoodCookerListController>();
+        UpgradeFace = GetItem(StatesPath + "__FCStateInfo") is { } face ? new FoodCookerUpgradeStateView(face) : null;
+        LockedFace = GetItem(StatesPath + "__FCLockedState") is { } locked
+            ? new FoodCookerLockedStateView(locked)
+            : null;
         BindEvent("ROOT/close", () => OnCloseClick(null), playAudio: false);
         TitleText = GetItem<Label>("ROOT/TitleText");
         TitleText?.Text = "";
@@ -108,6 +144,8 @@ public sealed class LevelPropertyController : UIWindowController
         events.AddEventListener(CloseEventType, OnCloseClick);
         events.AddEventListener(TouchLevelCellEvent.EventType, OnLevelCellSelected);
         events.AddEventListener(UserData.RefreshResUpdate, OnCurrencyChanged);
+        events.AddEventListener(FCUpgradeEvent.EventType, OnCurrencyChanged);
+        events.AddEventListener(RefreshUpgradeShopEvent.EventType, RefreshItem);
         listening = true;
     }
 
@@ -120,6 +158,7 @@ public sealed class LevelPropertyController : UIWindowController
         }
         _enterRestaurantParm = parm;
         RefreshCurrency();
+        ClientMgr.Instance.EneterUpgradeShop(parm.MapId);
         var mapConfig = WorldConfigManager.Instance.GetWorldMapConfig(parm.MapId);
         TitleText?.Text = mapConfig?.MapName is { Length: > 0 } name
             ? LocalizationManager.Instance.GetLocalizedString(name)
@@ -142,20 +181,33 @@ public sealed class LevelPropertyController : UIWindowController
                 QMBI.SendFunnelGameEvent(step);
         }
 
-        // The food and cooker tabs show the restaurant's upgrades, which this game does not offer yet.
         LevelToggle?.Owner.SetActive(mapConfig == null || mapConfig.IsLevelUpdate);
-        FoodUpgradeToggle?.Owner.SetActive(false);
-        CookerUpgradeToggle?.Owner.SetActive(false);
-        RefreshMarks();
+        var food = mapConfig == null || mapConfig.IsFoodUpdate;
+        var cooker = mapConfig == null || mapConfig.IsCookerUpdate;
+        FoodUpgradeToggle?.Owner.SetActive(food);
+        CookerUpgradeToggle?.Owner.SetActive(cooker);
+        _view.tf_FoodCookerStates?.SetActive(true);
+        if (UpgradeFace is { } face && LockedFace is { } locked)
+        {
+            if (food && FoodUpgradeToggle is { } foodTab)
+                FoodListController?.Init(foodTab, parm, UpgradeConfigType.Food, face, locked);
+            if (cooker && CookerUpgradeToggle is { } cookerTab)
+                CookerListController?.Init(cookerTab, parm, UpgradeConfigType.Cooker, face, locked);
+        }
+        FCUpgradeGuider.Instance.OnLevelPropertyOpen(LevelToggle, FoodUpgradeToggle, CookerUpgradeToggle);
 
-        if (parm.tab != OpenLevelUIEvent.Tab.Upgrade && LevelListController is { } levels)
+        if (parm.tab == OpenLevelUIEvent.Tab.Upgrade)
+            ChooseUpgradeTab();
+        else if (LevelListController is { } levels)
             levels.StartRoutine(levels.StartGuider());
+        RefreshItem(null);
         UIMainGroupController.AnimHide();
         ShowTrialCustomer();
     }
 
     protected override void OnCloseWindow(bool destroy = false)
     {
+        FCUpgradeGuider.Instance.Save();
         StopAllRoutines();
         LevelListController?.StopAllRoutines();
         if (destroy)
@@ -181,6 +233,8 @@ public sealed class LevelPropertyController : UIWindowController
         events.RemoveEventListener(CloseEventType, OnCloseClick);
         events.RemoveEventListener(TouchLevelCellEvent.EventType, OnLevelCellSelected);
         events.RemoveEventListener(UserData.RefreshResUpdate, OnCurrencyChanged);
+        events.RemoveEventListener(FCUpgradeEvent.EventType, OnCurrencyChanged);
+        events.RemoveEventListener(RefreshUpgradeShopEvent.EventType, RefreshItem);
         listening = false;
     }
 
@@ -213,14 +267,36 @@ public sealed class LevelPropertyController : UIWindowController
         }
     }
 
-    /// <summary>A tapped level: the tab marks follow that level.</summary>
-    private void OnLevelCellSelected(BaseEvent evt) => RefreshMarks();
+    /// <summary>A tapped level: the lists recommend for it, and the tab marks follow it.</summary>
+    private void OnLevelCellSelected(BaseEvent evt)
+    {
+        var levelId = (evt as TouchLevelCellEvent)?.LevelCellController?.LevelModel?.StaticData?.LevelId ?? -1;
+        SetSelectedLevel(levelId);
+        RefreshMarks(levelId);
+    }
+
+    /// <summary>At opening and whenever the shop changes: the tab marks for the selected slot.</summary>
+    private void RefreshItem(BaseEvent? evt)
+    {
+        var selected = LevelListController?.SelectedCell?.LevelModel?.StaticData;
+        var levelId = selected?.LevelId ?? int.MaxValue;
+        if (evt != null && selected != null)
+            ClientMgr.Instance.EneterUpgradeShop(levelId / LevelIdsPerMap);
+        SetSelectedLevel(levelId);
+        RefreshMarks(levelId);
+    }
+
+    private void SetSelectedLevel(int levelId)
+    {
+        FoodListController?.selectedLevelId = levelId;
+        CookerListController?.selectedLevelId = levelId;
+    }
 
     /// <summary>
-    /// Hides the tabs' upgrade notices and red points. They mark affordable and recommended upgrades, and the game
-    /// has no upgrade shop to ask yet.
+    /// The food and cooker tabs' notices mark an upgrade that can be made now; without one, their red points mark
+    /// an upgrade recommended for the level. The level tab shows neither.
     /// </summary>
-    private void RefreshMarks()
+    private void RefreshMarks(int levelId)
     {
         _view._img_UpgradeNoticeLevel?.Owner.SetActive(false);
         _view._img_UpgradeNoticeFood?.Owner.SetActive(false);
@@ -228,6 +304,50 @@ public sealed class LevelPropertyController : UIWindowController
         _view.tf_RedPointLevel?.SetActive(false);
         _view.tf_RedPointFood?.SetActive(false);
         _view.tf_RedPointCooker?.SetActive(false);
+        if (ClientMgr.Instance.UpgradeShopModel is not { } shop)
+            return;
+        var newer = UpgradeConfigManager.Instance.IsUseUpgradeConfig;
+        bool foodNotice = false,
+            cookerNotice = false;
+        foreach (var item in shop.ShopItemList)
+        {
+            if (!item.HasEnoughExp() || (newer && !item.CanShowLevelUp(false)))
+                continue;
+            if (item.StaticData.IsFood)
+                foodNotice = true;
+            else
+                cookerNotice = true;
+        }
+        _view._img_UpgradeNoticeFood?.Owner.SetActive(foodNotice);
+        _view._img_UpgradeNoticeCooker?.Owner.SetActive(cookerNotice);
+        if (foodNotice || cookerNotice)
+            return;
+        _view.tf_RedPointFood?.SetActive(shop.FindRecommendUpgradeConfigId(UpgradeConfigType.Food, levelId) >= 0);
+        _view.tf_RedPointCooker?.SetActive(shop.FindRecommendUpgradeConfigId(UpgradeConfigType.Cooker, levelId) >= 0);
+    }
+
+    /// <summary>Opening on the upgrade tab: the cooker tab when a cooker can be upgraded, else a food's, else cookers.</summary>
+    private void ChooseUpgradeTab()
+    {
+        var items = ClientMgr.Instance.UpgradeShopModel?.ShopItemList ?? [];
+        if (
+            CookerUpgradeToggle is { IsOn: false } cookers
+            && items.Exists(item => !item.StaticData.IsFood && item.HasEnoughExp())
+        )
+        {
+            cookers.IsOn = true;
+            return;
+        }
+        if (
+            FoodUpgradeToggle is { IsOn: false } foods
+            && items.Exists(item => item.StaticData.IsFood && item.HasEnoughExp())
+        )
+        {
+            foods.IsOn = true;
+            return;
+        }
+        if (FoodUpgradeToggle is not { IsOn: true } && CookerUpgradeToggle is { } cooker)
+            cooker.IsOn = true;
     }
 
     /// <summary>

@@ -45,6 +45,9 @@ public sealed class LevelPropertyView : CodeGenView
     /// <summary>Covers the window and takes its taps while the level list animates.</summary>
     public SceneObject? tf_Mask { get; private set; }
 
+    /// <summary>The detail faces of the food and cooker tabs.</summary>
+    public SceneObject? tf_FoodCookerStates { get; private set; }
+
     public override void FindChildren(SceneObject transform, bool resetPosition = true)
     {
         base.FindChildren(transform, resetPosition);
@@ -69,6 +72,7 @@ public sealed class LevelPropertyView : CodeGenView
         tf_RedPointFood = transform.Find(Tabs + "FoodToggle/__RedPointFood");
         tf_RedPointCooker = transform.Find(Tabs + "CookerToggle/__RedPointCooker");
         tf_Mask = transform.Find("__Mask");
+        tf_FoodCookerStates = transform.Find(Root + "__FoodCookerStates");
     }
 
     private static (Image?, Animator?) Notice(SceneObject transform, string path) =>

@@ -77,3 +77,55 @@ public sealed class DecorationPanelShowcase : DecorationShowcase
         }
     }
 }
+
+/// <summary>Two pieces delivered at once: the delivery window over the room, with their icons and the collect button.</summary>
+public sealed class DeliveryPanelShowcase : DecorationShowcase
+{
+    public override string Name => "decoration-delivery";
+
+    protected override void Arrange(UIDecorationMainController window)
+    {
+        var room = GlobalSystem<RoomManager>.Instance.CurrentInRoom!;
+        var records = new List<StorageItem>();
+        foreach (
+            var (nodeId, itemId) in new[]
+            {
+                (100101L, "100101_2###floor_parquet"),
+                (100102L, "100102_1###wall_stripes"),
+            }
+        )
+        {
+            var record = room.Data.GetItemStorage(nodeId, itemId);
+            record.Status = 1;
+            records.Add(record);
+        }
+        UIDeliveryPanelController.Show(records, null);
+    }
+}
+
+/// <summary>A passed level has unlocked three pieces: the unlock panel before its trails fly.</summary>
+public sealed class UnlockPanelShowcase : DecorationShowcase
+{
+    public override string Name => "decoration-unlock";
+
+    public override double SettleSeconds => 1.2;
+
+    protected override void Arrange(UIDecorationMainController window)
+    {
+        var room = GlobalSystem<RoomManager>.Instance.CurrentInRoom!;
+        var items = new List<RoomItem>();
+        foreach (
+            var (nodeId, itemId) in new[]
+            {
+                (100103L, "100103_3###window_bay"),
+                (100106L, "100106_3###counter_pastry"),
+                (100108L, "100108_3###plant_lemon"),
+            }
+        )
+        {
+            if (room.GetNode(nodeId)?.GetItem(itemId) is { } item)
+                items.Add(item);
+        }
+        UIUnlockPanelController.Show(items, null);
+    }
+}

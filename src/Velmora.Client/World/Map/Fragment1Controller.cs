@@ -1,0 +1,89 @@
+using Velmora.Client.Home;
+using Velmora.Client.UI;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora;
+
+/// <summary>
+/// The window of a key box without enough keys: the keys held against its cost, and a button that leads to the
+/// level still holding the next key.
+/// </summary>
+public sealed class Fragment1Controller : UIWindowController
+{
+    public const string AssetPath = "Common/Fragment1";
+
+    private SceneObject? mAniNode;
+    private Label? KeyText;
+    private Label? _buttonText;
+    private SceneObject? _goKey;
+    private bool closing;
+
+    public bool ShowMainBtn { get; private set; }
+
+    public bool LeadsToKey => _goKey?.ActiveSelf == true;
+
+    public static Fragment1Controller? Open(int playerKeys, int keysCost)
+    {
+        var window = UIManager.Instance.OpenCookingWindow(AssetPath, UIWindowType.PopupTip) as Fragment1Controller;
+        window?.Init(playerKeys, keysCost);
+        return window;
+    }
+
+    protected override void PrivateAwake()
+    {
+        mAniNode = GetItem("Fragment1");
+        KeyText = GetItem<Label>("Fragment1/Text1");
+        _buttonText = GetItem<Label>("Fragment1/Button/BurronText_Green");
+        _goKey = GetItem("Fragment1/Button/Image");
+        BindEvent("Fragment1/close", OnClose);
+        BindEvent("Fragment1/Button", OnFind);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        closing = false;
+        QMBI.SendGameEvent(GameEventType.GameEventFindKeyPop);
+        if (mAniNode != null)
+            CommonUtils.TweenOpen(mAniNode);
+    }
+
+    private void Init(int playerKeys, int keysCost)
+    {
+        KeyText?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats("UI_progress", playerKeys, keysCost);
+        var lacking = playerKeys < keysCost;
+        _buttonText?.Text = UIShell.GetText(lacking ? "&key.UI_button_find" : "&key.UI_frag_more_popup_title_text");
+        _goKey?.SetActive(lacking);
+        ShowMainBtn = !lacking;
+    }
+
+    private void OnClose()
+    {
+        PopOut(null);
+        if (ShowMainBtn)
+            UIMainGroupController.TryAnimShow(this);
+    }
+
+    private void OnFind()
+    {
+        QMBI.SendGameEvent(GameEventType.GameEventFindKey);
+        if (ShowMainBtn)
+            UIMainGroupController.TryAnimShow(this);
+        PopOut(LeadsToKey ? RestaurantUtils.FindKey : null);
+    }
+
+    private void PopOut(Action? then)
+    {
+        if (closing)
+            return;
+        closing = true;
+        void Close()
+        {
+            CloseWindowWithinUIMgr(destroy: true);
+            then?.Invoke();
+        }
+        if (mAniNode != null)
+            CommonUtils.TweenClose(mAniNode, Close);
+        else
+            Close();
+    }
+}

@@ -1,0 +1,213 @@
+using Velmora.Client.Download;
+using Velmora.Client.UI;
+using Velmora.Engine.Animation;
+using VelmSDK.Asset;
+
+namespace Velmora;
+
+/// <summary>
+/// One restaurant on the world map: open or locked, the key progress of the next one to open, and the panel of
+/// its stars and timed produce. A tap asks the chapter to handle it; a fresh unlock plays its opening.
+/// </summary>
+public sealed class RestaurantCellController : Behaviour
+{
+    public const string AssetPath = PathManager.CookingPrefabPrefix + "WorldCommon/RestaurantCell";
+
+    private const string TapSound = "sxf_map_tap";
+    private const string UnlockSound = "sxf_map_restaurant_unlock";
+    private const string UnlockEffect = PathManager.CookingPrefabPrefix + "WorldCommon/ep_Common_RestaurantCell";
+    private const float UnlockSeconds = 0.8f;
+
+    private DisplayState curState = DisplayState.Unknown;
+    private SceneObject? RestaurantLocked;
+    private SceneObject? RestaurantImg;
+    private SceneObject? Guest;
+    private SceneObject? downloadPos;
+    private SceneObject? unlockProgressPos;
+    private SceneObject? timingRewardPos;
+    private Animator? animator;
+    private RestaurantUnlockProgressController? _unlockProgressController;
+    private RestaurantTimingRewardGeneratorController? _rewardController;
+    private int chapterId;
+    private bool showLocked;
+
+    public enum DisplayState
+    {
+        Unknown = 0,
+        Locked = 1,
+        Download = 2,
+        Decorating = 3,
+        Finished = 4,
+    }
+
+    /// <summary>Set by the chapter; called on a tap of a restaurant that can be entered or unlocked.</summary>
+    public Action<int, RestaurantCellController>? ClickedAction { get; set; }
+
+    public RoomData? roomLevel { get; private set; }
+
+    /// <summary>A tap is being handled; further taps wait until it is.</summary>
+    public bool isClickItem { get; set; }
+
+    public SceneObject? RestaurantIcon => RestaurantImg;
+
+    public RestaurantTimingRewardGeneratorController? Reward => _rewardController;
+
+    public RestaurantUnlockProgressController? UnlockProgress => _unlockProgressController;
+
+    public static RestaurantCellController? Create(SceneObject parent) => Create(AssetPath, parent);
+
+    public static RestaurantCellController? Create(string path, SceneObject parent)
+    {
+        if (ResourcesManager.Instance.LoadResource<SceneObject>(path) is not { } template)
+            return null;
+        var cell = template.Clone(parent).GetOrAdd<RestaurantCellController>();
+        UIWindow.LocalizeTexts(cell.Owner);
+        cell.Bind();
+        return cell;
+    }
+
+    public void SetData(RoomData? room, int chapterId, bool unlocked, bool showLocked, int index)
+    {
+        _unlockProgressController ??= unlockProgressPos is { } progressAt
+            ? RestaurantUnlockProgressController.Create(progressAt)
+            : null;
+        _rewardController ??= timingRewardPos is { } rewardAt
+            ? RestaurantTimingRewardGeneratorController.Create(rewardAt)
+            : null;
+        if (room == null)
+        {
+            Log.Error(nameof(RestaurantCellController) + ".SetData, room data is null");
+            return;
+        }
+        (roomLevel, this.chapterId, this.showLocked) = (room, chapterId, showLocked);
+        _unlockProgressController?.SetData(room, chapterId);
+        _rewardController?.SetData(room, chapterId);
+        // The game fetches no restaurant from here, so the next one to open shows its keys whether or not its
+        // files are on the device; a tap on it after unlocking tells the player that it is not here yet.
+        if (showLocked && !room.isComingSoonRoom)
+            ShowLockCount();
+        else
+            unlockProgressPos?.SetActive(false);
+        downloadPos?.SetActive(false);
+        if (unlocked)
+        {
+            RestaurantImg?.SetActive(true);
+            Guest?.SetActive(true);
+            RestaurantLocked?.SetActive(false);
+            _rewardController?.SetData(room, chapterId);
+            timingRewardPos?.SetActive(true);
+            SetDisplayState(DisplayState.Decorating, room.GetCookingLevel);
+        }
+        else
+        {
+            timingRewardPos?.SetActive(false);
+            SetDisplayState(DisplayState.Locked, 0);
+            RestaurantLocked?.SetActive(true);
+            RestaurantImg?.SetActive(false);
+            Guest?.SetActive(false);
+        }
+    }
+
+    public void SetDisplayState(DisplayState state, int data)
+    {
+        if (state == curState)
+            return;
+        curState = state;
+        switch (state)
+        {
+            case DisplayState.Unknown or DisplayState.Locked:
+                downloadPos?.SetActive(false);
+                timingRewardPos?.SetActive(false);
+                break;
+            case DisplayState.Decorating or DisplayState.Finished:
+                _rewardController?.UpdateProgress(data);
+                break;
+        }
+    }
+
+    /// <summary>The next restaurant to open shows the lifetime keys against the keys it needs.</summary>
+    public void ShowLockCount()
+    {
+        isClickItem = false;
+        if (!showLocked || roomLevel == null)
+            return;
+        unlockProgressPos?.SetActive(true);
+        _unlockProgressController?.UpdateLockProgress(
+            string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                "{0}/{1}",
+                KeyModel.PlayerKeysRecord(),
+                roomLevel.Unlock_Key
+            )
+        );
+    }
+
+    /// <summary>A tap: the chapter handles an open or lockable restaurant; a coming-soon one says so.</summary>
+    public void MainClicked()
+    {
+        if (isClickItem || roomLevel is not { } room)
+            return;
+        isClickItem = true;
+        UIShell.Play(TapSound);
+        if (!room.isComingSoonRoom && (room.RoomConfig == null || room.isOpen))
+        {
+            if (IsReady(room) || !room.Unlocked)
+                ClickedAction?.Invoke(room.RoomId, this);
+            else
+            {
+                // The restaurant's files are not on this device and cannot be fetched from here.
+                WorldMapChapter.ShowLastRestaurant();
+                isClickItem = false;
+            }
+            GlobalSystem<GuideSubSystem>.Instance?.FinishCurrent();
+            return;
+        }
+        WorldMapChapter.ShowLastRestaurant();
+        isClickItem = false;
+    }
+
+    /// <summary>The restaurant has just opened: its picture comes out with a burst, and its panel shows.</summary>
+    public void OpenNextRoomAnim(Action<int>? finish)
+    {
+        isClickItem = false;
+        UIShell.Play(UnlockSound);
+        RestaurantImg?.SetActive(true);
+        Guest?.SetActive(true);
+        RestaurantLocked?.SetActive(false);
+        animator?.Play("RestaurantCellUnlock");
+        var effect = ResourcesManager
+            .Instance.LoadResource<SceneObject>(UnlockEffect)
+            ?.Clone(RestaurantLocked?.Parent ?? Owner);
+        effect?.SetActive(true);
+        SetDisplayState(DisplayState.Decorating, 1);
+        unlockProgressPos?.SetActive(false);
+        if (roomLevel != null)
+            _rewardController?.SetData(roomLevel, chapterId);
+        timingRewardPos?.SetActive(true);
+        CallLater(
+            () =>
+            {
+                effect?.Destroy();
+                finish?.Invoke(roomLevel?.RoomId ?? -1);
+            },
+            UnlockSeconds
+        );
+    }
+
+    private static bool IsReady(RoomData room) =>
+        GlobalSystem<LevelResVisiter>.Instance?.IsRoomResReady(room.RoomId, checkhash: true) == true;
+
+    private void Bind()
+    {
+        RestaurantLocked = Owner.Find("Root/Main/RestaurantLocked");
+        RestaurantImg = Owner.Find("Root/Main/RestaurantImg");
+        Guest = Owner.Find("Root/Guest");
+        downloadPos = Owner.Find("Root/AllPos/DownloadButtonPos");
+        unlockProgressPos = Owner.Find("Root/AllPos/UnlockProgressPos");
+        timingRewardPos = Owner.Find("Root/AllPos/TimingRewardGeneratorPos");
+        var main = Owner.Find("Root/Main");
+        animator = main?.Get<Animator>();
+        if (main?.Get<Button>() is { } button)
+            button.Clicked = MainClicked;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+using Velmora.Client.UI;
+using Velmora.Config;
+
+namespace Velmora;
+
+/// <summary>
+/// One row of the upgrade face: a value now and after the next level, as two bars with their numbers. Each level
+/// lays the row out as its example child shows it.
+/// </summary>
+public sealed class FoodCookerUpgradePropView
+{
+    private readonly SceneObject _root;
+    private readonly Image? Icon;
+    private readonly Image? UpgradeScheduleCurrent;
+    private readonly Image? UpgradeScheduleNext;
+    private readonly SceneObject? ArrowImage;
+    private readonly Label? CurrentText;
+    private readonly Label? NextText;
+    private readonly Example[] levelStates = new Example[UpgradeConfig.MaxLevel + 1];
+
+    public FoodCookerUpgradePropView(SceneObject root)
+    {
+        _root = root;
+        Icon = root.Find<Image>("Icon");
+        var group = root.Find("UpgradeScheduleGroup");
+        UpgradeScheduleCurrent = group?.Find<Image>("UpgradeScheduleCurrent");
+        UpgradeScheduleNext = group?.Find<Image>("UpgradeScheduleNext");
+        ArrowImage = group?.Find("ArrowImage");
+        CurrentText = group?.Find<Label>("CurrentText");
+        NextText = group?.Find<Label>("NextText");
+        for (var i = 0; i < levelStates.Length; i++)
+        {
+            var example = root.Find("UpgradeScheduleGroupExample" + (i + 1).ToString(CultureInfo.InvariantCulture));
+            example?.SetActive(false);
+            levelStates[i] = new Example(
+                example?.Find<Image>("UpgradeScheduleCurrent")?.FillAmount ?? 0,
+                example?.Find<Image>("UpgradeScheduleNext")?.FillAmount ?? 0,
+                example?.Find("ArrowImage")?.LocalPosition ?? default,
+                example?.Find("CurrentText")?.LocalPosition ?? default,
+                example?.Find("NextText")?.LocalPosition ?? default
+            );
+        }
+    }
+
+    public void Refresh(bool active, int level, float from, float to, bool changeIcon)
+    {
+        _root.SetActive(active);
+        if (!active)
+            return;
+        if (changeIcon && CoinModel.Instance.GetUpgradeCoinSprite() is { } coin)
+            Icon?.Sprite = coin;
+        CurrentText?.Text = Number(from);
+        NextText?.Text = Number(to);
+        var state = levelStates[Math.Clamp(level, 0, UpgradeConfig.MaxLevel)];
+        UpgradeScheduleCurrent?.FillAmount = state.currentValue;
+        UpgradeScheduleNext?.FillAmount = state.nextValue;
+        ArrowImage?.LocalPosition = state.arrowPosition;
+        CurrentText?.Owner.LocalPosition = state.currentTxt;
+        NextText?.Owner.LocalPosition = state.nextTxt;
+        ArrowImage?.SetActive(level < UpgradeConfig.MaxLevel);
+        NextText?.Owner.SetActive(level < UpgradeConfig.MaxLevel);
+    }
+
+    private static string Number(float value) =>
+        value == MathF.Floor(value)
+            ? ((long)value).ToString(CultureInfo.InvariantCulture)
+            : value.ToString("0.#", CultureInfo.InvariantCulture);
+
+    private readonly record struct Example(
+        float currentValue,
+        float nextValue,
+        Vector3 arrowPosition,
+        Vector3 currentTxt,
+        Vector3 nextTxt
+    );
+}

@@ -1,0 +1,336 @@
+using System.Globalization;
+using Velmora.Client.Download;
+using Velmora.Client.UI;
+using Velmora.Config;
+using VelmSDK;
+using VelmSDK.Asset;
+
+namespace Velmora;
+
+/// <summary>
+/// The detail face of an open upgrade item, shared by the food and cooker tabs: what its next level changes and
+/// how to get it. The older scheme shows the item's exp and one upgrade button; the newer one shows the exp and
+/// diamonds it costs and the time it takes, and while it runs, the time left with a diamond and a video speed-up.
+/// </summary>
+public sealed class FoodCookerUpgradeStateView
+{
+    private const string TimeFormat = "%hh:%mm:%ss";
+    private const string Instant = "&key.UI_upgrade_instant";
+    private const string Full = "&key.UpgradeItem_Exp_Full";
+    private const string FlyTemplate = "Efx_Currency_exp";
+    private const string ExpFlySound = "sfx_room_exp_fly";
+    private const string ExpBarIcon = "Root/Icon";
+    private const float ExpFlySeconds = 0.7f;
+
+    private readonly SceneObject _root;
+    private readonly Image? Image;
+    private readonly Label? NameText;
+    private readonly FoodCookerUpgradePropView? PropCoin;
+    private readonly FoodCookerUpgradePropView? PropTime;
+    private readonly FoodCookerUpgradePropView? PropTrench;
+    private readonly SceneObject? Slider;
+    private readonly Image? SliderFill;
+    private readonly Label? ExpText;
+    private readonly Label? DescriptionText;
+    private readonly SceneObject? UpgradeButton;
+    private readonly SceneObject? TransCookingExp;
+    private readonly Label? TextCookingExp;
+    private readonly SceneObject? b_coolTimeObj;
+    private readonly Label? b_coolTimeHint;
+    private readonly Label? b_coolTimeValue;
+    private readonly SceneObject? b_coolTimeSliderObj;
+    private readonly Image? b_coolTimeSlider;
+    private readonly Label? b_coolTimeSliderValue;
+    private readonly SceneObject? b_upgrade;
+    private readonly SceneObject? b_updata1;
+    private readonly Label? b_update1Value;
+    private readonly SceneObject? b_updata2;
+    private readonly Label? b_update2Value;
+    private readonly SceneObject? b_buttonGroup;
+    private readonly SceneObject? b_groupUpdate;
+    private readonly Label? b_speedValue;
+    private readonly SceneObject? b_groupWatchAdBut;
+    private readonly Label? b_watchButText;
+    private readonly SceneObject? b_groupLoadAdBut;
+    private Routine? countDown;
+    private bool canLevelUp;
+    private long _LeftTime;
+
+    public FoodCookerUpgradeStateView(SceneObject root)
+    {
+        _root = root;
+        Image = root.Find<Image>("ShowGroup/BG/Group/Image");
+        NameText = root.Find<Label>("ShowGroup/BG/NameGroup/NameText");
+        PropCoin = Prop(root, "ShowGroup/BG/UpgradeInfoGroup/Coin");
+        PropTime = Prop(root, "ShowGroup/BG/UpgradeInfoGroup/Time");
+        PropTrench = Prop(root, "ShowGroup/BG/UpgradeInfoGroup/Trench");
+        Slider = root.Find("Slider");
+        SliderFill = Slider?.Find<Image>("Fill");
+        ExpText = Slider?.Find<Label>("ExpText");
+        DescriptionText = root.Find<Label>("DescriptionText");
+        UpgradeButton = root.Find("UpgradeButton");
+        TransCookingExp = root.Find("ShowGroup/BG/ExpLabel/Bg");
+        TextCookingExp = root.Find<Label>("ShowGroup/BG/ExpLabel/ExpNumber");
+        b_coolTimeObj = root.Find("UpgradeTimeGroup");
+        b_coolTimeHint = root.Find<Label>("UpgradeTimeGroup/TimeHintText");
+        b_coolTimeValue = root.Find<Label>("UpgradeTimeGroup/TimeText");
+        b_coolTimeSliderObj = root.Find("UpgradeTimeSlider");
+        b_coolTimeSlider = b_coolTimeSliderObj?.Find<Image>("Fill");
+        b_coolTimeSliderValue = root.Find<Label>("UpgradeTimeSlider/ExpText");
+        b_upgrade = root.Find("UpgradeButton2");
+        b_updata1 = root.Find("UpgradeButton2/ConditionGroup/Item1");
+        b_update1Value = root.Find<Label>("UpgradeButton2/ConditionGroup/Item1/ChefCapText");
+        b_updata2 = root.Find("UpgradeButton2/ConditionGroup/Item2");
+        b_update2Value = root.Find<Label>("UpgradeButton2/ConditionGroup/Item2/DiamondText");
+        b_buttonGroup = root.Find("ButtonGroup");
+        b_groupUpdate = root.Find("ButtonGroup/UpgardeButton");
+        b_speedValue = root.Find<Label>("ButtonGroup/UpgardeButton/CountGroup/DiamondText");
+        b_groupWatchAdBut = root.Find("ButtonGroup/WatchButton");
+        b_watchButText = root.Find<Label>("ButtonGroup/WatchButton/BurronText_Green");
+        b_groupLoadAdBut = root.Find("ButtonGroup/LoadADSButton");
+        Bind(UpgradeButton, OnClick);
+        Bind(b_upgrade, OnClick);
+        Bind(b_groupUpdate, OnSpeedButtonClick);
+        Bind(b_groupWatchAdBut, OnRVButtonClick);
+    }
+
+    public UpgradeDetailModel? detailModel { get; private set; }
+
+    public UpgradeShopItemModel? Model => detailModel?.TheItemModel;
+
+    public SceneObject Root => _root;
+
+    /// <summary>The exp bar and the upgrade button, which the guide points at; the timed layout hides both in place.</summary>
+    public SceneObject? ExpSlider => Slider;
+
+    public SceneObject? UpgradeButtonTarget => UpgradeButton;
+
+    public bool IsActive => _root.ActiveSelf;
+
+    public void SetActive(bool active) => _root.SetActive(active);
+
+    public void Refresh(UpgradeDetailModel detail)
+    {
+        detailModel = detail;
+        var item = detail.TheItemModel;
+        var row = item.StaticData;
+        var level = item.Level;
+        var exp = item.CookerExp;
+        var need = row.CookerExp;
+        _LeftTime = Math.Max(0, item.LeftAutoUpgradeTime() / 1000);
+        canLevelUp = need > 0 && exp >= need;
+        NameText?.Text = UIShell.GetText(row.Name ?? "");
+        if (UpgradeArt.ItemSprite(row) is { } sprite)
+            Image?.Sprite = sprite;
+        var festival = CommonUtils.GetLevelCfgByLevelId(item.UnlockLevelId) is { } unlock && LevelModel.IsFs(unlock);
+        var expLabel = TransCookingExp?.Parent;
+        if (level < UpgradeConfig.MaxLevel)
+        {
+            expLabel?.SetActive(!festival);
+            UpgradeButton?.SetActive(true);
+            DescriptionText?.Text = canLevelUp
+                ? UIShell.GetText("&key.UpgradeItem_Tips_Up")
+                : LocalizationManager.Instance.GetLocalizedStringWithFormats(
+                    "&key.UpgradeItem_Tips_EarnExp",
+                    UIShell.GetText("&key.UI_common_text_LevelLabel")
+                        + " "
+                        + CommonUtils.GetDisplayIDByLevelId(item.UnlockLevelId)
+                );
+            Slider?.SetActive(true);
+            SliderFill?.FillAmount = need == 0 ? 0 : Math.Min(1f, exp / (float)need);
+            ExpText?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats("UI_progress", exp, need);
+        }
+        else
+        {
+            UpgradeButton?.SetActive(false);
+            DescriptionText?.Text = UIShell.GetText(Full);
+            Slider?.SetActive(false);
+            expLabel?.SetActive(false);
+        }
+        PropCoin?.Refresh(detail.UpCoin, level, detail.CoinFrom, detail.CoinTo, true);
+        PropTime?.Refresh(detail.UpTime, level, detail.TimeFrom, detail.TimeTo, false);
+        PropTrench?.Refresh(detail.UpTrench, level, detail.TrenchFrom, detail.TrenchTo, false);
+        TextCookingExp?.Text = row.AddExp.ToString(CultureInfo.InvariantCulture);
+        TextCookingExp?.Owner.SetActive(!festival);
+        foreach (var node in (SceneObject?[])[b_coolTimeObj, b_coolTimeSliderObj, b_upgrade, b_buttonGroup])
+            node?.SetActive(false);
+        if (!UpgradeConfigManager.Instance.IsUseUpgradeConfig)
+            return;
+        RefreshTimed(item, need);
+    }
+
+    /// <summary>The newer scheme's layout: the price and time of the next level, or the running upgrade.</summary>
+    private void RefreshTimed(UpgradeShopItemModel item, int need)
+    {
+        Slider?.SetActive(false);
+        DescriptionText?.Owner.SetActive(false);
+        UpgradeButton?.SetActive(false);
+        if (item.Level >= UpgradeConfig.MaxLevel)
+        {
+            DescriptionText?.Owner.SetActive(true);
+            DescriptionText?.Text = UIShell.GetText(Full);
+            TransCookingExp?.Parent?.SetActive(false);
+            return;
+        }
+        RefreshLeftTime();
+        var duration = item.UpgradeTime;
+        switch (item.FCUpgradeState)
+        {
+            case UpgradeState.Ready:
+                b_coolTimeObj?.SetActive(true);
+                b_upgrade?.SetActive(true);
+                b_updata1?.SetActive(need > 0);
+                b_updata2?.SetActive(item.CostDiamond > 0);
+                b_update1Value?.Text = need.ToString(CultureInfo.InvariantCulture);
+                b_update2Value?.Text = item.CostDiamond.ToString(CultureInfo.InvariantCulture);
+                if (need <= 0 && item.CostDiamond <= 0)
+                {
+                    b_upgrade?.SetActive(false);
+                    UpgradeButton?.SetActive(true);
+                }
+                b_coolTimeValue?.Text =
+                    duration < 1 ? UIShell.GetText(Instant) : Utils.GetTimeString(TimeFormat, duration);
+                b_coolTimeHint?.Text = UIShell.GetText("&key.UI_upgrade_cooker_time_desc");
+                break;
+            case UpgradeState.Upgrading:
+                b_buttonGroup?.SetActive(true);
+                b_coolTimeSliderObj?.SetActive(true);
+                if (duration != 0)
+                {
+                    countDown?.Stop();
+                    countDown = CoroutineManager.Instance?.StartCoroutine(CountDown());
+                }
+                else
+                    b_coolTimeSliderValue?.Text = UIShell.GetText(Instant);
+                var video = AdLogicManager.Instance.ShouldShowRV(RewardedVideoPositionEnum.E_CookerCD, true);
+                var instant = item.CanInstantSpeedWithRV();
+                b_groupWatchAdBut?.SetActive(video);
+                b_groupLoadAdBut?.SetActive(!video && instant);
+                if (b_groupLoadAdBut?.Get<Button>() is { } placeholder)
+                    placeholder.Interactable = false;
+                b_watchButText?.Text = UIShell.GetText(instant ? Instant : "&key.UI_upgrade_speedup");
+                break;
+            default:
+                DescriptionText?.Owner.SetActive(true);
+                DescriptionText?.Text = UIShell.GetText(Full);
+                break;
+        }
+    }
+
+    public void RefreshLeftTime()
+    {
+        if (b_coolTimeSliderValue == null || b_coolTimeSlider == null || Model is not { } item)
+            return;
+        b_coolTimeSliderValue.Text = Utils.GetTimeString(TimeFormat, _LeftTime);
+        b_coolTimeSlider.FillAmount = item.UpgradeTime > 0 ? 1 - _LeftTime / (float)item.UpgradeTime : 1;
+        var price = item.SpeedNeedDiamond();
+        b_speedValue?.Text = price.ToString(CultureInfo.InvariantCulture);
+        b_groupUpdate?.SetActive(price > 0);
+    }
+
+    private IEnumerator<Wait> CountDown()
+    {
+        while (true)
+        {
+            RefreshLeftTime();
+            if (_LeftTime < 1)
+                yield break;
+            yield return Wait.Seconds(1);
+            _LeftTime--;
+        }
+    }
+
+    /// <summary>Starts the upgrade, or says what it lacks: exp opens the exp notice, diamonds the shop.</summary>
+    public void OnClick()
+    {
+        if (Model is not { } item || detailModel == null)
+            return;
+        if (UpgradeConfigManager.Instance.IsUseUpgradeConfig)
+        {
+            switch (item.CanReadyUpgrade())
+            {
+                case UpgradeShopItemModel.MissingExp:
+                    UpgradeShop.TellLackingExp();
+                    break;
+                case UpgradeShopItemModel.MissingDiamonds:
+                    UpgradeShop.OpenDiamondShop();
+                    break;
+                default:
+                    item.ReadyUpgrade();
+                    break;
+            }
+            return;
+        }
+        if (canLevelUp)
+            item.UpgradeWithCookerExp(true);
+        else
+            UpgradeShop.TellLackingExp();
+    }
+
+    /// <summary>Finishes the running upgrade for the diamonds shown; without them, the shop.</summary>
+    public void OnSpeedButtonClick()
+    {
+        if (Model is not { } item)
+            return;
+        if (item.CanSpeed())
+            item.SpeedUpgrade();
+        else
+            UpgradeShop.OpenDiamondShop();
+    }
+
+    public void OnRVButtonClick()
+    {
+        if (Model is not { } item || _LeftTime == 0)
+            return;
+        AdLogicManager.Instance.TryShowRewardedVideo(
+            RewardedVideoPositionEnum.E_CookerCD,
+            (rewarded, _) =>
+            {
+                if (!rewarded)
+                    return;
+                item.SpeedUpgradeWithRV();
+                _LeftTime = item.LeftAutoUpgradeTime() / 1000;
+            }
+        );
+    }
+
+    /// <summary>
+    /// Flies the room exp of an upgrade from the exp label to the exp bar and credits it when the last copy lands.
+    /// Without an open exp bar there is nothing to fly to, and the exp is credited at once.
+    /// </summary>
+    public void PlayFlyExpAnimation(int exp, Action<int, Action?> callback)
+    {
+        var bar = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDecorationExpBar);
+        var template = ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.HomePrefabs(FlyTemplate));
+        if (bar == null || template == null || TransCookingExp == null)
+        {
+            callback(exp, null);
+            return;
+        }
+        UIShell.Play(ExpFlySound);
+        var target = bar.Owner.Find(ExpBarIcon) ?? bar.Owner;
+        var fly = TransformFly.FlyData.defaultOne with { duration = ExpFlySeconds };
+        TransformFly.FlyToTargetTransform(
+            TransCookingExp,
+            target,
+            template,
+            null,
+            bar.Owner,
+            fly,
+            index =>
+            {
+                if (index + 1 == fly.objCount)
+                    callback(exp, null);
+            }
+        );
+    }
+
+    private static void Bind(SceneObject? node, Action action)
+    {
+        if (node?.Get<Button>() is { } button)
+            button.Clicked = action;
+    }
+
+    private static FoodCookerUpgradePropView? Prop(SceneObject root, string path) =>
+        root.Find(path) is { } row ? new FoodCookerUpgradePropView(row) : null;
+}

@@ -1,0 +1,106 @@
+using Framework;
+using Gameplay;
+using Velmora.Client.Core;
+using Velmora.Client.UI;
+using VelmSDK.Config;
+using VelmSDK.Storage;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Driver.Shots;
+
+/// <summary>
+/// The first chapter's valley with the diner open and its produce ready, and a second restaurant waiting for the
+/// fifteenth key: 14 of 15 collected.
+/// </summary>
+public sealed class WorldMapShowcase : WindowShowcase
+{
+    public override string Name => "world-map";
+
+    public double SettleSeconds => 1.5;
+
+    protected override void Show() => WorldMapShowcases.Open(keys: 14);
+}
+
+/// <summary>The same valley with all fifteen keys: the second restaurant's unlock window offers to open it.</summary>
+public sealed class WorldMapUnlockShowcase : WindowShowcase
+{
+    public override string Name => "world-map-unlock";
+
+    protected override void Show()
+    {
+        WorldMapShowcases.Open(keys: 15);
+        UnlockController.Open(null, 15, WorldMapShowcases.SecondRoomKeys, WorldMapShowcases.SecondRoom);
+    }
+}
+
+/// <summary>The unlock window of a restaurant short of keys: it offers to go and play for them.</summary>
+public sealed class WorldMapLockedShowcase : WindowShowcase
+{
+    public override string Name => "world-map-locked";
+
+    protected override void Show()
+    {
+        WorldMapShowcases.Open(keys: 9);
+        UnlockController.Open(null, 9, WorldMapShowcases.SecondRoomKeys, WorldMapShowcases.SecondRoom);
+    }
+}
+
+/// <summary>The window of a key box that the keys cannot open yet.</summary>
+public sealed class FindKeyShowcase : WindowShowcase
+{
+    public override string Name => "window-find-key";
+
+    protected override void Show() => Fragment1Controller.Open(1, 2);
+}
+
+/// <summary>A second restaurant beside the diner, until the game has one: the room and its place in the chapter.</summary>
+internal static class WorldMapShowcases
+{
+    public const int SecondRoom = 2;
+    public const int SecondRoomKeys = 15;
+
+    public static void Open(int keys)
+    {
+        TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
+        new DataVisiter().ToGlobal();
+        new UserData().ToGlobal();
+        new LevelResVisiter().ToGlobal();
+        var rooms = new RoomManager();
+        rooms.ToGlobal();
+        AddSecondRestaurant();
+        rooms.InitStorage();
+        CookingGlobalConfigManager.Instance.InitConfigs();
+        WorldConfigManager.Instance.InitConfigs();
+        MapConfigManager.Instance.InitConfigs();
+        var client = ClientMgr.Instance;
+        client.Init();
+        client.EnterWorld(1);
+        foreach (var levelId in (int[])[1011, 1012, 1021, 1031, 1032, 1041])
+            client.FinishLevel(levelId, null);
+        KeyModel.Instance.AddKey(keys, new QMBI.ItemChangeReasonArgs(ItemChangeReason.PassLevel));
+        UIManager.Instance.OpenHomeWindow(UINameConst.WorldMap, RoomManager.FirstChapterId);
+    }
+
+    /// <summary>Room 2 after the diner in the first chapter, opened by the diner's fifteen keys.</summary>
+    public static void AddSecondRestaurant()
+    {
+        var tables = GlobalSystem<DataVisiter>.Instance!;
+        tables.GetRooms()[SecondRoom] = new TableRoom
+        {
+            id = SecondRoom,
+            mapId = SecondRoom,
+            RoomRes_id = 10042,
+            isOpen = true,
+            Room_Name = "Bakery",
+            Level_Star = [2011, 2153],
+            Unlock_Key = SecondRoomKeys,
+            Start_Node = 200101,
+            Sound_Id = 2,
+        };
+        if (tables.GetChapterConfig(RoomManager.FirstChapterId) is { Rooms: [var first, ..] list } chapter)
+        {
+            if (!list.Contains(SecondRoom))
+                chapter.Rooms = [first, SecondRoom, .. list[1..]];
+        }
+    }
+}
