@@ -132,7 +132,8 @@ public sealed class RewardWindowTests : BonusWindowTest
     public void AnUpgradeInTheOvensWindowShowsTheLargerJarOnTheHomeButtonAtOnce()
     {
         RedPointCenter.Instance.Init();
-        new SceneObject("GameMain").Add<Velmora.Client.App.SceneFsm>().ClientInited = true;
+        var gameMain = new SceneObject("GameMain");
+        gameMain.Add<Velmora.Client.App.SceneFsm>().ClientInited = true;
         var hud = UIMainGroupController.Show(false)!;
         var model = HourlyBonusModel.Instance;
         model.GetReward(useDiamond: false);
@@ -148,6 +149,8 @@ public sealed class RewardWindowTests : BonusWindowTest
         Assert.NotEqual(before, label.Text);
         Assert.EndsWith("/" + model.SmallMagicFoodMaxCount, label.Text);
         UIManager.Instance.CloseWindow(UIMainGroupController.AssetPath, destroy: true);
+        // The scene stays the game's scene until its object is gone, which would change how later windows open.
+        gameMain.DestroyNow();
     }
 
     private static int Candies => StoreUIModel.Instance.BoostCount(HourlyBonusModel.CandyBoostId);
