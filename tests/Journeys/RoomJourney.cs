@@ -29,7 +29,27 @@ public sealed class RoomJourney : IDisposable
             run 0.5
 
             """;
-        var first = ProgramRun.Driver(consent + home, "drive", "-", "--data", folder["data"]);
+        // A new save sees the opening film and then two stories, the arrival and the first look at the room; each
+        // is skipped at its first line. None of them comes again at the second start.
+        const string story = """
+            tap PlayButton
+            wait UICGVideo(Clone)/SkipButton
+            run 1
+            tap UICGVideo(Clone)/SkipButton
+            wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+            run 1
+            tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+            run 2
+            tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+
+            """;
+        var first = ProgramRun.Driver(
+            consent + story + home.Replace("tap PlayButton\n", ""),
+            "drive",
+            "-",
+            "--data",
+            folder["data"]
+        );
         Assert.True(first.ExitCode == 0, first.Errors);
         Assert.Equal(["Diner"], first.Lines);
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Velmora.Driver.Bench;
 using Velmora.Driver.Checks;
+using Velmora.Driver.Play;
 using Velmora.Driver.Scripts;
 using Velmora.Driver.Shots;
 
@@ -64,9 +65,41 @@ shots.SetAction(arguments =>
 var bench = new Command("bench", "Measures the engine and prints \"name value\" lines.");
 bench.SetAction(_ => BenchCommand.Run(Console.Out));
 
+var seeds = new Option<int>("--seeds")
+{
+    Description = "How many games, each with a seed of its own, play every level.",
+    DefaultValueFactory = _ => 5,
+};
+var levelsOnly = new Option<string>("--only")
+{
+    Description = "Only the levels whose ids begin with one of these, separated by commas.",
+    DefaultValueFactory = _ => "",
+};
+var soak = new Option<int>("--soak")
+{
+    Description =
+        "Taps at random instead, this many times a game, with pauses and restarts, and checks that nothing fails and every level ends.",
+};
+var levels = new Command("levels", "Plays every level with real taps and prints how often each is won.")
+{
+    seeds,
+    levelsOnly,
+    offline,
+    soak,
+};
+levels.SetAction(arguments =>
+    LevelsCommand.Run(
+        arguments.GetValue(seeds),
+        arguments.GetValue(levelsOnly) ?? "",
+        arguments.GetValue(offline),
+        Console.Out,
+        arguments.GetValue(soak)
+    )
+);
+
 var checkWindow = new Command("check-window", "Clicks a button in a real window resized to 1000 x 800.");
 checkWindow.SetAction(_ => WindowCheck.Run());
 
-return new RootCommand("Plays Velmora Kitchens by script.") { drive, shots, bench, checkWindow }
+return new RootCommand("Plays Velmora Kitchens by script.") { drive, shots, bench, levels, checkWindow }
     .Parse(args)
     .Invoke();

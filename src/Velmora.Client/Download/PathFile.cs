@@ -21,17 +21,3 @@ public static class GlobalData
     /// <summary>Filled by the decoration asset manager; never replaced.</summary>
     public static PathFile g_pathFile { get; } = new();
 }
-
-/// <summary>An asset that the decoration asset manager has loaded, with the handles that hold it.</summary>
-public sealed class AssetData
-{
-    public string resKey = "";
-
-    /// <summary>A sprite or a bundle asset; cleared when the record is dropped.</summary>
-    public EngineObject? asset;
-
-    public int refCount;
-
-    /// <summary>The game time at which the count last fell to zero.</summary>
-    public float lastUsingTime;
-}

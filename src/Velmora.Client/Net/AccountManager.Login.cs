@@ -46,7 +46,43 @@ public sealed partial class AccountManager
             Finished(true);
             return;
         }
+        // A save bound to the social account logs in as that account, one bound to Apple as that one; the device
+        // is the fallback.
+        if (HasBindFacebook)
+        {
+            GetFacebookToken(
+                token =>
+                {
+                    if (string.IsNullOrEmpty(token))
+                        Finished(false);
+                    else
+                        LoginWithFacebook(token, Finished);
+                },
+                cancelCallback == null ? null : () => CancelledBy("facebook", cancelCallback)
+            );
+            return;
+        }
+        if (HasBindApple)
+        {
+            GetAppleToken(
+                (identityToken, code) =>
+                {
+                    if (identityToken.Length == 0 || code.Length == 0)
+                        Finished(false);
+                    else
+                        LoginWithApple(identityToken, code, Finished);
+                },
+                cancelCallback == null ? null : () => CancelledBy("apple", cancelCallback)
+            );
+            return;
+        }
         LoginWithDeviceId(ClientFacts.DeviceId, Finished);
+    }
+
+    private static void CancelledBy(string service, Action cancelCallback)
+    {
+        Log.Info($"{service} user canceled");
+        cancelCallback();
     }
 
     public void LoginWithDeviceId(string deviceId, Action<bool>? callback = null) =>

@@ -136,6 +136,13 @@ public sealed class CookingDataUtils : Manager<CookingDataUtils>
     public void BackToLogin()
     {
         ClientMgr.Instance.FromReLogin = true;
+        // The opening film belongs to no game state: stopping it and leaving the scene is enough.
+        if (GlobalSystem<CGVideoManager>.Instance is { IsVideoPlaying: true } films)
+        {
+            films.StopVideo();
+            SceneFsm.mInstance?.ChangeScene(SceneType.Loading, [SceneType.Login]);
+            return;
+        }
         SceneFsm.mInstance?.ChangeScene(SceneType.Loading, [SceneType.Login]);
         Main.Game?.ChangeState(StateLogin.Instance(), viaTranslatingState: false);
     }

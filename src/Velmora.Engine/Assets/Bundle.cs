@@ -41,6 +41,14 @@ public sealed class Bundle
         return new(() => asset);
     }
 
+    /// <summary>Every asset of the bundle, in the order written; none for one that cannot be read or whose class is unknown.</summary>
+    public List<EngineObject?> LoadAllAssets() =>
+        [
+            .. (file?.Entries ?? []).Select(entry =>
+                TypeCatalog.Find(entry.ClassName) is { } type ? LoadAsset(entry.Name, type) : null
+            ),
+        ];
+
     public void Unload() => file = null;
 
     internal EngineObject? LoadAsset(string name, Type type)

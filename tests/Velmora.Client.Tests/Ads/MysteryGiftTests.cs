@@ -1,5 +1,6 @@
 using Velmora.Client.Ads.Mediation;
 using Velmora.Client.Ads.Offers;
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Storage;
@@ -38,7 +39,7 @@ public sealed class MysteryGiftTests : AdTest
     public void AWatchedGiftPaysItsRowOnceForTwoTapsAndTheNextGiftTakesTheNextRow()
     {
         var first = CookingGlobalConfigManager.Instance.GiftRVConfigs![0];
-        var watch = PopUp().Owner.Require(RewardVideoMysteryGiftController.WatchPath);
+        var watch = PopUp().Owner.Require(RewardVideoMysteryGiftController.WatchPathName);
         Tap(watch);
         Tap(watch);
         Step();
@@ -64,7 +65,7 @@ public sealed class MysteryGiftTests : AdTest
     public void AGiftClosedWithoutWatchingRestsForItsTimeAndAnEarlyCloseOfTheVideoKeepsTheWindow()
     {
         var window = PopUp();
-        Tap(window.Owner.Require(RewardVideoMysteryGiftController.WatchPath));
+        Tap(window.Owner.Require(RewardVideoMysteryGiftController.WatchPathName));
         Step();
         Run(2);
         TapClose();
@@ -72,12 +73,45 @@ public sealed class MysteryGiftTests : AdTest
         Assert.NotNull(Window);
         Assert.Null(Reward);
 
-        Tap(window.Owner.Require(RewardVideoMysteryGiftController.ClosePath));
+        Tap(window.Owner.Require(RewardVideoMysteryGiftController.ClosePathName));
         Run(4);
         Assert.Null(Window);
         Skip(TimeSpan.FromSeconds(RestSeconds - 5));
         Assert.False(RewardVideoMysteryGiftController.TryPopUp());
         Skip(TimeSpan.FromSeconds(5));
         Assert.True(RewardVideoMysteryGiftController.TryPopUp());
+    }
+
+    [Fact]
+    public void TheHomeChainOffersTheGiftOnlyOnComingBackFromALevelAndCountsIt()
+    {
+        var host = new SceneObject("World").Add<Host>();
+        Assert.Contains(HomePopUpChain.Rows, row => row is { Row: 37, Group: 4, Name: "CheckPopupGiftRV" });
+
+        Routine.Start(AdPopUpChecks.CheckPopupGiftRV(host));
+        Run(0.5);
+        Assert.Null(Window);
+        Assert.Equal(0, host.popUpCount);
+
+        ClientMgr.Instance.IsFinishLevelJustNow = true;
+        Routine.Start(AdPopUpChecks.CheckPopupGiftRV(host));
+        Run(0.5);
+        Assert.NotNull(Window);
+        Assert.Equal(1, host.popUpCount);
+    }
+
+    private sealed class Host : Behaviour, IHomePopUpHost
+    {
+        public int popUpCount { get; private set; }
+
+        public void ReStartCheckingPopUp() => popUpCount = 0;
+
+        public void RecordOnePopUp() => popUpCount++;
+
+        public bool GoOnCheck() => IsCheckingPopUp();
+
+        public bool IsCheckingPopUp() => popUpCount is >= 0 and < HomePopUpChain.MAX_POPUP_COUNT;
+
+        public void StopCheckingPopUp() => popUpCount = -1;
     }
 }

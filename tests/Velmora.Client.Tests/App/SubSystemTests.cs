@@ -22,6 +22,8 @@ public sealed class SubSystemTests : AppTest
         "CookingSubSystem",
         "AccountSubSystem",
         "NetworkSubSystem",
+        // Registered for the pictures that the game downloads by address.
+        "CustomDownloadSubsystem",
         "NotificationSubsystem",
         "FaceBookSubSystem",
         "DownloadRecorder",

@@ -58,6 +58,24 @@ public sealed class LevelCompletedTests : FlowTest
     }
 
     [Fact]
+    public void TheAwardGildsTheStarsUpToTheStarJustWonAndOnlyTheyChime()
+    {
+        var (_, window) = Won(120);
+        var gold = Enumerable.Range(1, 3).Select(star => Active(window, $"LevelCompletedUI/UI/Stars/Star{star}/Gold"));
+        Assert.Equal([true, false, false], gold);
+        var imp = (UILevelCompletedImp)window.Implementation!;
+        Assert.Equal([true, false, false], Enumerable.Range(1, 3).Select(_ => imp.LandStar()));
+        Assert.Equal(
+            (2, 3, 3),
+            (
+                UILevelCompletedImp.StarsOfTheLevel(1022),
+                UILevelCompletedImp.StarsOfTheLevel(1033),
+                UILevelCompletedImp.StarsOfTheLevel(7030)
+            )
+        );
+    }
+
+    [Fact]
     public void TheAwardCountsTheCoinsUpThroughTheBoostAndTheCombos()
     {
         var (_, window) = Won(220, combo: 20, tips: 10, doubled: true);
@@ -89,6 +107,23 @@ public sealed class LevelCompletedTests : FlowTest
         Assert.True(ClientMgr.Instance.IsFinishLevelJustNow);
         Assert.Equal(level.MapId, ClientMgr.Instance.EnterWorldParm!.MapId);
         Assert.Equal(120, ClientMgr.Instance.EnterWorldParm.UnPlayedRewardCoinCount);
+    }
+
+    [Fact]
+    public void AWatchedVideoDoublesTheCoinsThatNextCredits()
+    {
+        var (_, window) = Won(120);
+        Frames(8);
+        var coins = CoinModel.Instance.CoinNumber;
+        var imp = (UILevelCompletedImp)window.Implementation!;
+
+        imp.OnVideoResult(true);
+        Frames(1.5);
+        Assert.Equal("120", Shown(window, Target + "TargetCoinVideo/Text"));
+        imp.OnClickNext();
+        Frames(4);
+
+        Assert.Equal(coins + 240, CoinModel.Instance.CoinNumber);
     }
 
     [Fact]

@@ -83,6 +83,25 @@ public sealed class BindingJourneyTests : NetTest
     }
 
     [Fact]
+    public void ASaveBoundToTheSocialAccountLogsInAsThatAccountWhenItsTokensAreGone()
+    {
+        Assert.True(LogIn());
+        var owner = Common.PlayerId;
+        Assert.True(Bind());
+        // The save goes on under another device's id, and the tokens are lost.
+        Common.DeviceId = "another-device";
+        Save.SaveToLocal();
+        Restart(() => File.Delete(Path.Combine(Data.Path, LoginStore.FileName)));
+        AnswerTheCard();
+        Assert.Equal(LoginStatus.LOGOUT, Account.loginStatus);
+
+        Assert.True(LogIn());
+
+        Assert.Equal(owner, Common.PlayerId);
+        Assert.Equal(StandInSignIn.LocalAccountId, Common.FacebookId);
+    }
+
+    [Fact]
     public void ABindThatCannotBeMadeAnswersFalseOnce()
     {
         Assert.True(LogIn());

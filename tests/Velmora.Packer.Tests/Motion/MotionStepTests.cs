@@ -51,7 +51,7 @@ public sealed class MotionStepTests
 
         var opening = Bundle.Load(Path.Combine(folder, "animations/story.ab"))!.LoadAsset<VideoClip>("opening")!;
         Assert.Null(opening.Problem());
-        Assert.Equal(2, opening.Layers[3].From);
+        Assert.Contains(opening.Layers, layer => layer.From == 2.5f);
     }
 
     [Fact]

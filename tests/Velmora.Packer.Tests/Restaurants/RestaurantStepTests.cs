@@ -13,6 +13,29 @@ public sealed class RestaurantStepTests
 
     private static int[] Ints(Yaml row, string key) => [.. row[key]!.Items.Select(item => item.Int)];
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARestaurantMarkedForDownloadIsOnlyOnTheServerAndListedForTheGameToFetch(bool download)
+    {
+        using var fixture = RestaurantFixture.Create((download ? "download: true\n" : "") + RestaurantFixture.Text);
+        Assert.Empty(fixture.Pack().Problems);
+
+        var files = fixture.Files();
+        string[] bundles =
+        [
+            "prefabs/ui/cooking/map1.ab",
+            "configs/original/cooking/map1config.ab",
+            "configs/upgrade/cooking/map1config.ab",
+        ];
+        Assert.All(bundles, bundle => Assert.Contains($"server/android/v1_0_0/{bundle}", files.Keys));
+        Assert.All(bundles, bundle => Assert.Equal(!download, files.ContainsKey($"streaming/android/{bundle}")));
+        var version = System.Text.Encoding.UTF8.GetString(files["server/android/Version.3.txt"]);
+        Assert.All(bundles, bundle => Assert.Contains($"\"{bundle}\"", version));
+        // Only the restaurant's own bundles wait on the server.
+        Assert.Contains("streaming/android/prefabs/ui/cooking/home.ab", files.Keys);
+    }
+
     [Fact]
     public void TheMapObjectHasEveryNodeThatItsDevicesFindByName()
     {

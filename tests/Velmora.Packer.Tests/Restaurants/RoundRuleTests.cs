@@ -116,7 +116,7 @@ public sealed class RoundRuleTests
             "config/Cooking/WorldConfig/world.yaml",
             "worlds:\n  - { WorldId: 1, PayEffect: Efx_Pay }\n"
                 + Change("worlds", "")
-                + "world1:\n  - { MapId: 1, DishPriceMultiplier: 1, LikePriceMultiplier: 1, ComboMultiplier: 1 }\n"
+                + "world1:\n  - { MapId: 1, CoinGemExchangeRate: 10, DishPriceMultiplier: 1, LikePriceMultiplier: 1, ComboMultiplier: 1 }\n"
         );
         return fixture;
     }

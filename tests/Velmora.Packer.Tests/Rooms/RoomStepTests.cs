@@ -60,6 +60,17 @@ public sealed class RoomStepTests
     }
 
     [Fact]
+    public void ARoomMarkedForDownloadLeavesItsOwnBundlesOutOfTheInitialPackage()
+    {
+        using var marked = Create("download: true\n" + Room);
+        using var plain = Create();
+
+        string[] bundles = ["roomres/prefabs/room/room10041.ab", "roomres/configs/room/room10041.ab"];
+        Assert.All(bundles, bundle => Assert.True(marked.Lint().Package.IsDownloadOnly(bundle)));
+        Assert.All(bundles, bundle => Assert.False(plain.Lint().Package.IsDownloadOnly(bundle)));
+    }
+
+    [Fact]
     public void TheDescriptionBecomesViewFilesTemplatesAndRows()
     {
         using var fixture = Create();

@@ -136,7 +136,8 @@ public sealed class LevelPlayer(InputQueue input)
                     continue;
                 foreach (var part in parts)
                 {
-                    if (held.Contains(part))
+                    // A part goes on only where the plate takes it now: the base first, then what makes a dish.
+                    if (held.Contains(part) || !plate.AddChildFood(part, onlyPrecheck: true))
                         continue;
                     if (Provider(maps, desk, part) is { } device)
                         return (device, false);

@@ -24,6 +24,7 @@ public static class Script
         "tree",
         "shot",
         "cook",
+        "level",
     ];
 
     /// <summary>The lines, or an error naming the first that is not a step.</summary>

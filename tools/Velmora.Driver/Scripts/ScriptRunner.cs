@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Play;
 using Velmora.Engine;
@@ -89,6 +90,7 @@ public sealed class ScriptRunner(
             "tree" => Tree(),
             "shot" => Shot(line.Rest),
             "cook" => Cook(line.Rest),
+            "level" => Level(line.Rest),
             _ => throw new ScriptError("no such step"),
         };
 
@@ -118,6 +120,22 @@ public sealed class ScriptRunner(
         output.WriteLine(
             $"level {level.LevelId} {(level.LevelResult.IsSuccess ? "won" : "lost")} with {player.Taps} taps"
         );
+    }
+
+    /// <summary>Enters a level as the level map does, as a player who has just reached it, and waits for play.</summary>
+    private IEnumerable<int> Level(string rest)
+    {
+        if (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var levelId))
+            throw new ScriptError("expected a level id");
+        if (!LevelSeries.AllLevels().Contains(levelId))
+            throw new ScriptError($"no restaurant has level {levelId}");
+        LevelSeries.Begin(host.Stage, levelId);
+        for (var frame = 0; !LevelSeries.IsPlaying(levelId); frame++)
+        {
+            if (frame >= FramesIn(LevelSeries.StartLimitSeconds))
+                throw new ScriptError($"level {levelId} did not start within {LevelSeries.StartLimitSeconds} s");
+            yield return frame;
+        }
     }
 
     private static int FramesIn(double seconds) => (int)Math.Round(seconds / IDrivenHost.FrameSeconds);

@@ -60,3 +60,33 @@ public sealed class MysteryGiftShowcase : WalletShowcase
     protected override void ShowWindow() =>
         UIManager.Instance.OpenHomeWindow(Velmora.Client.Ads.Offers.RewardVideoMysteryGiftController.AssetPath);
 }
+
+/// <summary>The customer's second gift, as the player leaves the offer wall.</summary>
+public sealed class SecondGiftShowcase : WalletShowcase
+{
+    public override string Name => "ad-second-gift";
+
+    protected override void ShowWindow() =>
+        Velmora.Client.Ads.Offers.RewardVideoMysteryGift2Controller.Open(Velmora.OfferWallPos.E_Shop);
+}
+
+/// <summary>The offer as the player leaves the shop.</summary>
+public sealed class ShopCloseOfferShowcase : WalletShowcase
+{
+    public override string Name => "ad-shop-close-offer";
+
+    protected override void ShowWindow() => Velmora.Client.Ads.Offers.RewardVideoController.Open();
+}
+
+/// <summary>The card of another app, before its picture has come.</summary>
+public sealed class PromotionShowcase : WalletShowcase
+{
+    public override string Name => "ad-promotion";
+
+    protected override void ShowWindow() =>
+        UIManager.Instance.OpenCookingWindow(
+            Velmora.Promotion.PromotionManager.WindowPath,
+            UIWindowType.PopupTip,
+            new Velmora.Promotion.PromotionApp { appName = "bakery", url = "https://example.org/bakery" }
+        );
+}

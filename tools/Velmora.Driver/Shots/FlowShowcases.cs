@@ -119,3 +119,35 @@ internal static class FlowShowcases
     public static void Title(UIWindow window, string path, string level) =>
         Text(window, path, WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", level));
 }
+
+/// <summary>A chest pop-up box, just burst open, before its coins, diamonds and boost are shown.</summary>
+public sealed class PopUpBoxShowcase : WalletShowcase, IShowcase
+{
+    public override string Name => "flow-popup-box";
+
+    double IShowcase.SettleSeconds => 1.5;
+
+    protected override void ShowWindow() =>
+        UIPopUpBoxController.PopUp(
+            UINameConst.UIPopUpBox1,
+            new Vector3(-5, -3, 0),
+            [new ItemData(201, 150), new ItemData(101, 5), new ItemData(3, 1)],
+            null
+        );
+}
+
+/// <summary>The golden chest's box, its rewards in the reward window once it has opened.</summary>
+public sealed class PopUpBoxRewardShowcase : WalletShowcase, IShowcase
+{
+    public override string Name => "flow-popup-box-reward";
+
+    double IShowcase.SettleSeconds => 2.8;
+
+    protected override void ShowWindow() =>
+        UIPopUpBoxController.PopUp(
+            UINameConst.UIPopUpBox2,
+            new Vector3(4, 3, 0),
+            [new ItemData(201, 300), new ItemData(101, 10)],
+            null
+        );
+}

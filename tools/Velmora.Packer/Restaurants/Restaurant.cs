@@ -56,6 +56,7 @@ internal sealed class Restaurant
         "devices",
         "upgrades",
         "looks",
+        "download",
     ];
 
     private static readonly Dictionary<string, DeviceKind> Kinds = new()
@@ -121,6 +122,9 @@ internal sealed class Restaurant
     public Yaml? Levels { get; }
 
     public int MapId { get; }
+
+    /// <summary>Left out of the initial package: players download the restaurant when they first go there.</summary>
+    public bool IsDownloadOnly => Root["download"]?.Bool ?? false;
 
     public List<Food> Foods { get; } = [];
 

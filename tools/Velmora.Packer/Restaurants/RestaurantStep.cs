@@ -1,3 +1,5 @@
+using Velmora.Client.Download;
+
 namespace Velmora.Packer;
 
 /// <summary>
@@ -22,6 +24,9 @@ internal sealed class RestaurantStep : IPackStep
 
     private static void Pack(PackContext context, Restaurant restaurant)
     {
+        if (restaurant.IsDownloadOnly)
+            foreach (var folder in DownloadFolders(restaurant.MapId))
+                context.Package.DownloadOnly(folder);
         foreach (var (table, rows) in new RestaurantTables(restaurant).All())
         {
             var name = ConfigFiles.MapTableName(restaurant.MapId, table);
@@ -46,6 +51,18 @@ internal sealed class RestaurantStep : IPackStep
             scene.Prewarm()
         );
     }
+
+    /// <summary>The resource folders of a restaurant's levels, whose bundles the game downloads together.</summary>
+    public static IEnumerable<string> DownloadFolders(int mapId) =>
+        [
+            Format(PathManager.MAP_CONFIG_ORIGINAL_PATH, mapId),
+            Format(PathManager.MAP_CONFIG_UPGRADE_PATH, mapId),
+            PathManager.MapPath(mapId),
+            PathManager.MapAudioPath(mapId),
+        ];
+
+    private static string Format(string format, int id) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, format, id);
 
     private static void AddTemplate(PackContext context, string path, Location where, Yaml node) =>
         context.Package.Add(path, where, () => context.ReadTemplate(path.Split('/')[^1], node));

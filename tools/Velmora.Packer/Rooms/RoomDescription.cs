@@ -105,7 +105,7 @@ internal sealed class RoomNodeSpec
 /// </summary>
 internal sealed class RoomDescription
 {
-    private static readonly string[] Keys = ["room", "resource", "controller", "backdrop", "nodes"];
+    private static readonly string[] Keys = ["room", "resource", "controller", "backdrop", "nodes", "download"];
 
     private RoomDescription(SourceFile file, Yaml root)
     {
@@ -123,6 +123,9 @@ internal sealed class RoomDescription
     public Yaml Root { get; }
     public int RoomId { get; }
     public int ResourceId { get; }
+
+    /// <summary>Left out of the initial package: players download the room when they first go there.</summary>
+    public bool IsDownloadOnly => Root["download"]?.Bool ?? false;
     public IReadOnlyList<RoomPart> Backdrop { get; }
 
     /// <summary>In the order written, which is the order the room creates and draws them.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Client.Download;
+
 namespace Velmora.Packer;
 
 /// <summary>
@@ -43,6 +45,9 @@ internal sealed class RoomStep : IPackStep
 
     private static void Pack(PackContext context, RoomDescription room)
     {
+        if (room.IsDownloadOnly)
+            foreach (var folder in DownloadFolders(room.ResourceId))
+                context.Package.DownloadOnly(folder);
         var scene = new RoomScene(room);
         foreach (var (kind, json) in scene.ViewFiles())
             context.Package.AddText($"{room.ViewFolder}/{kind}_{ProjectName}", room.File.Start, json);
@@ -55,6 +60,17 @@ internal sealed class RoomStep : IPackStep
         foreach (var piece in room.Pieces)
             AddTemplate(context, $"{room.TemplateFolder}/{piece.ItemId}", piece.Where, scene.Item(piece));
     }
+
+    /// <summary>The resource folders of a room's own bundles, which the game downloads together.</summary>
+    public static IEnumerable<string> DownloadFolders(int resourceId) =>
+        [
+            Format(PathManager.ROOM_PREFAB_PATH, resourceId),
+            Format(PathManager.ROOM_CONFIG_PATH, resourceId),
+            Format(PathManager.ROOM_MATERIAL_PATH, resourceId),
+        ];
+
+    private static string Format(string format, int id) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, format, id);
 
     private static void AddTemplate(PackContext context, string path, Location where, Yaml node) =>
         context.Package.Add(

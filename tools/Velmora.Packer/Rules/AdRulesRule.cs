@@ -116,9 +116,18 @@ internal sealed class AdRulesRule : ILintRule
             )
                 throw item.Error($"No 'bonus' row has the id {item.Text}", "Add it to 'bonus', or drop it here");
         }
+        if (bonus.Count == 0 && PaysFromItsBonuses((RewardedVideoPositionEnum)place))
+            throw row.Error(
+                $"The video at {(RewardedVideoPositionEnum)place} pays from its bonus list, which is empty, so it would pay nothing",
+                "Give the row Bonus: [id] and BonusWeight: [weight]"
+            );
         if ((ConfigRows.Member(row, "BonusWeight")?.Items.Count ?? 0) != bonus.Count)
             throw row.Error("Bonus and BonusWeight differ in length", "Give each bonus its weight, in the same order");
     }
+
+    /// <summary>The shop-close offer and the gift after the offer wall draw what they give from the row's bonuses.</summary>
+    private static bool PaysFromItsBonuses(RewardedVideoPositionEnum position) =>
+        position is RewardedVideoPositionEnum.E_CloseStore or RewardedVideoPositionEnum.E_CustomerGift;
 
     private static HashSet<int> Ids(Yaml file, string list, string key) =>
         [.. (file[list]?.Items ?? []).Select(row => ConfigRows.Int(row, key)).OfType<int>()];

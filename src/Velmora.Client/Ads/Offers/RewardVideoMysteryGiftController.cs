@@ -10,24 +10,18 @@ namespace Velmora.Client.Ads.Offers;
 /// The customer's mystery gift after a level: one video opens it, and the gift is drawn by weight from the row of
 /// the customer-gift table that follows the gifts already taken. Closing it without watching rests it for a while.
 /// </summary>
-public sealed class RewardVideoMysteryGiftController : UIGeneratedWindow
+public sealed class RewardVideoMysteryGiftController : RewardVideoGiftWindow
 {
     public const string AssetPath = UINameConst.UIGiftRV;
     public const string storageKey = "CustomerGiftCloseCd";
-    public const string ClosePath = "RewardVideo/close";
-    public const string WatchPath = "RewardVideo/ButtonGroup/sureButton";
-    public const string OfflineKey = "UI_store_common_offlineerr_text";
-
-    private const RewardedVideoPositionEnum Position = RewardedVideoPositionEnum.E_Gift;
-
-    private SceneObject _panel = null!;
-    private bool clicked;
-    private bool hiding;
+    public const string ClosePathName = "RewardVideo/close";
+    public const string WatchPathName = "RewardVideo/ButtonGroup/sureButton";
+    private const RewardedVideoPositionEnum GiftPosition = RewardedVideoPositionEnum.E_Gift;
 
     /// <summary>Opens the gift when a video may show, its level is passed and it has rested since it was last closed.</summary>
     public static bool TryPopUp()
     {
-        if (!AdLogicManager.Instance.ShouldShowRV(Position, withBI: true))
+        if (!AdLogicManager.Instance.ShouldShowRV(GiftPosition, withBI: true))
             return false;
         if (!CommonUtils.IsPassedLevel(AdLogicModel.Instance.AdConfig?.GiftAdRewardLevel ?? 0))
             return false;
@@ -63,70 +57,42 @@ public sealed class RewardVideoMysteryGiftController : UIGeneratedWindow
 
     private static long Now => CommonUtils.GetTimeStamp() / 1000;
 
+    protected override RewardedVideoPositionEnum Position => GiftPosition;
+    protected override string PanelPath => "RewardVideo";
+    protected override string ClosePath => ClosePathName;
+    protected override string WatchPath => WatchPathName;
+
     protected override void PrivateAwake()
     {
-        _panel = Owner.Find("RewardVideo") ?? Owner;
-        Bind(ClosePath, OnClickClose);
-        if (Bind(WatchPath, OnClickWatchVideo) is { } watch)
-            AdRewardedVideoPlacementMonitor.Bind(watch.Owner, Position.ToString());
+        base.PrivateAwake();
         CommonUtils.SetVisible(Owner.Find("RewardVideo/ButtonGroup/freeButton"), false);
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
         QMBI.SendGameEvent(GameEventType.GameEventCustomerRvPackPop);
-        CommonUtils.TweenOpen(_panel);
+        base.OnOpenWindow(objs);
     }
 
-    protected override void OnReloadWindow() { }
-
-    private void OnClickClose()
+    /// <summary>Closed without watching: the gift rests for a while, and so does its video.</summary>
+    protected override void OnClose()
     {
         QMBI.SendGameEvent(GameEventType.GameEventCustomerRvPackClose);
         Saves.Cook.AdVideoWatchTime[storageKey] = Now;
         if (!QMBI.IsSendFunnelGameEvent(GameEventType.GameEventFteRvCustomerGiftWatch))
             QMBI.SendFunnelGameEvent(GameEventType.GameEventFteRvCustomerGiftClose);
         AdLogicModel.Instance.UpdateRewardedVideoWatchTime(Position);
-        AnimHide();
     }
 
-    /// <summary>One video at a time: taps while one is asked for are ignored.</summary>
-    private void OnClickWatchVideo()
+    protected override void OnWatchAccepted()
     {
-        if (clicked || hiding)
-            return;
-        clicked = true;
         QMBI.SendGameEvent(GameEventType.GameEventCustomerRvPackTap);
         if (!QMBI.IsSendFunnelGameEvent(GameEventType.GameEventFteRvCustomerGiftClose))
             QMBI.SendFunnelGameEvent(GameEventType.GameEventFteRvCustomerGiftWatch);
-        if (AdLogicManager.Instance.TryShowRewardedVideo(Position, OnVideo))
-            return;
-        clicked = false;
-        UIInterface.Instance.ShowMsgBox(
-            new UIMsgBoxController.PopupInfo { content = UIShell.GetText(OfflineKey), onButtonOk = AnimHide }
-        );
     }
 
-    private void OnVideo(bool watched, string extra)
+    protected override void Grant()
     {
-        clicked = false;
-        if (!watched)
-            return;
-        AdLogicModel.Instance.UpdateRewardedVideoWatchTime(Position);
-        Grant();
-        AnimHide();
-    }
-
-    private static void Grant()
-    {
-        var ads = AdLogicManager.Instance;
-        ads.SendAdBI(
-            MonetizationAdEventType.MonetizationEventRewardVideoDidReward,
-            ads.RVPos2BIPlacement(Position),
-            MonetizationAdEventReason.MonetizationEventReasonAdNone,
-            Item.Diamond,
-            0
-        );
         if (CreateReward() is not { } reward)
             return;
         UIPublicRewardController.ShowAndUpdateUserData(
@@ -139,24 +105,4 @@ public sealed class RewardVideoMysteryGiftController : UIGeneratedWindow
             }
         );
     }
-
-    /// <summary>The gift swells away, then the window goes.</summary>
-    private void AnimHide()
-    {
-        if (hiding || IsDestroyed)
-            return;
-        hiding = true;
-        clicked = false;
-        CommonUtils.TweenClose(_panel, () => CloseWindowWithinUIMgr(destroy: true));
-    }
-
-    private Button? Bind(string path, Action action) =>
-        BindButton(
-            path,
-            () =>
-            {
-                UIShell.Play(ClickSound);
-                action();
-            }
-        );
 }

@@ -111,7 +111,7 @@ public sealed partial class AdLogicManager
         QMBI.SendGameEvent(OfferWallPos2BIEvent(position, success: false), EnterCountText);
     }
 
-    private void OnOfferWallClosed(OfferWallPos position, bool success)
+    internal void OnOfferWallClosed(OfferWallPos position, bool success)
     {
         var count = EnterCountText;
         if (success)
@@ -123,5 +123,9 @@ public sealed partial class AdLogicManager
         AudioManager.Instance.ResumeAllMusic();
         QMBI.SendGameEvent(GameEventType.GameEventOfferwTipsPop);
         m_specialOrder = true;
+        if (!ShouldShowRV(RewardedVideoPositionEnum.E_CustomerGift, withBI: true))
+            return;
+        QMBI.SendGameEvent(GameEventType.GaneEventOfferWallExitPop);
+        Velmora.Client.Ads.Offers.RewardVideoMysteryGift2Controller.Open(position);
     }
 }

@@ -13,6 +13,9 @@ public sealed partial class LoadingController
 {
     private const string LoginAtlas = "UICommon_UIIconAll_MapUIPicture_WorldCommon_LevelStart";
 
+    /// <summary>Seconds that the next start waits for the server's answer after it said an update is a must.</summary>
+    private const float ForcedUpdateWait = 5;
+
     /// <summary>Each bundle to fetch, with the MD5 its download must have.</summary>
     private readonly Dictionary<string, string> needDownloadFiles = [];
     private bool VersionFileLoaded;
@@ -124,8 +127,15 @@ public sealed partial class LoadingController
     private IEnumerator<Wait> AppVersionCheck()
     {
         if (Versions.OfflineMode)
+        {
             OnVersionCheckOver(AppUpdateResult.Newest);
-        yield break;
+            yield break;
+        }
+        AppUpdateResult? answer = null;
+        Versions.CheckAppVersion(result => answer = result, ForcedUpdateWait);
+        while (answer == null)
+            yield return Wait.Frame;
+        OnVersionCheckOver(answer.Value);
     }
 
     private IEnumerator<Wait> CheckNextSceneResourceVersion(float begin, float end)
@@ -171,15 +181,56 @@ public sealed partial class LoadingController
             yield return Wait.EndOfFrame;
 
         FiterUpdateFiles();
+        var deltaProgress = end - begin;
+        var allTask = new List<DownloadInfo>();
         if (needDownloadFiles.Count == 0)
         {
             EventDispatcher.Instance.DispatchEvent(new SpeedUpLoadingAnimation(SpeedAtNothingToDownload));
             ResourceCheckedOver = true;
         }
         else
+        {
             DebugUtil.LogWarning("{0}: {1} files are newer on the server", GetType().Name, needDownloadFiles.Count);
+            var resCount = needDownloadFiles.Count;
+            foreach (var (name, md5) in needDownloadFiles)
+            {
+                allTask.Add(
+                    Manager<DownloadManager>.Instance.DownloadInSeconds(
+                        name,
+                        md5,
+                        record =>
+                        {
+                            if (record.result == DownloadResult.ForceAbort)
+                                return;
+                            if (record.result != DownloadResult.Success)
+                            {
+                                TipNetworkError();
+                                return;
+                            }
+                            Versions.RefreshRemoteToLocal([record.fileName]);
+                            if (--resCount < 1)
+                                ResourceCheckedOver = true;
+                        }
+                    )
+                );
+            }
+        }
+        while (!ResourceCheckedOver)
+        {
+            long total = 0,
+                done = 0;
+            foreach (var record in allTask)
+            {
+                if (record.downloadedSize >= record.downloadSize)
+                    continue;
+                total += record.downloadSize;
+                done += record.downloadedSize;
+            }
+            if (total > 0)
+                RaiseTarget(begin + done / (float)total * deltaProgress);
+            yield return Wait.EndOfFrame;
+        }
         loadResEnd = true;
-        _ = (begin, end);
     }
 
     /// <summary>The bundles of the home interface and data that the server has newer than the device.</summary>

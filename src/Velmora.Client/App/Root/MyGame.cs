@@ -32,14 +32,17 @@ public sealed class MyGame : Game
         systems.AddSubSystem<CookingSubSystem>();
         systems.AddSubSystem<AccountSubSystem>();
         systems.AddSubSystem<NetworkSubSystem>();
+        systems.AddSubSystem<VelmSDK.Asset.CustomDownloadSubsystem>();
         systems.AddSubSystem<NotificationSubsystem>();
         systems.AddSubSystem<AppleAccountSubSystem>();
         systems.AddSubSystem<UserData>();
         systems.AddSubSystem<GameplayInfoManager>();
         systems.AddSubSystem<RoomManager>();
+        systems.AddSubSystem<StorySubSystem>();
         systems.AddSubSystem<LevelResVisiter>();
         systems.AddSubSystem<DailyTaskSubSystem>();
         systems.AddSubSystem<ItemFragmentSubSystem>();
+        systems.AddSubSystem<CGVideoManager>();
         systems.AddSubSystem<UISubSystem>();
         systems.AddSubSystem<PopupSubSystem>();
         systems.AddSubSystem<GuideSubSystem>();

@@ -1,4 +1,5 @@
 using Velmora.Client.App.Localization;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.App.Settings;
 
@@ -15,6 +16,7 @@ public sealed class SetController : UIWindowController
     public const string LanguagePath = "Set/ButtonObject/ButtonMultilingual";
     public const string PrivacyPath = "Set/Text/BtnPrivacyPolicy";
     public const string TermsPath = "Set/Text/BtnTermsOfService";
+    public const string ContactPath = "Set/ContactButton";
 
     public SceneObject? MusicOpenSp { get; private set; }
     public SceneObject? MusicCloseSp { get; private set; }
@@ -64,6 +66,14 @@ public sealed class SetController : UIWindowController
         UIManager.Instance.OpenCookingWindow(ChooseLanguageController.WindowPath, UIWindowType.PopupTip);
     }
 
+    /// <summary>Support's chat, in place of this window.</summary>
+    public void OnClickContactButton()
+    {
+        CloseWindowWithinUIMgr(destroy: true);
+        QMBI.SendGameEvent(GameEventType.GameEventContactUs, "settings");
+        UIManager.Instance.OpenHomeWindow(UINameConst.UIContactUs);
+    }
+
     public void OnBtnPrivacy() => OpenPage(ConfigurationController.Instance?.PrivacyPolicyURL);
 
     public void OnBtnService() => OpenPage(ConfigurationController.Instance?.TermsOfServiceURL);
@@ -82,6 +92,10 @@ public sealed class SetController : UIWindowController
         BindEvent(LanguagePath, OnClickMultilingualButton, playAudio: false);
         BindEvent(PrivacyPath, OnBtnPrivacy, playAudio: false);
         BindEvent(TermsPath, OnBtnService, playAudio: false);
+        BindEvent(ContactPath, OnClickContactButton, playAudio: false)
+            ?.Find("Image/Reminder")
+            ?.GetOrAdd<RedPointController>()
+            .SetData(RedPointCfgModel.MenuContactUs);
     }
 
     protected override void OnOpenWindow(object?[] objs) => ReloadUi();

@@ -29,6 +29,7 @@ public sealed class SDKManagerPack : GlobalSystem<SDKManagerPack>, IInitable, IS
         BIManager.Instance.Start();
         _go.Add<QMBI>();
         Sidekit.SDK.GetInstance().Initialize(isLowPowerDevice: false);
+        Manager<VelmSDK.Asset.DownloadManager>.Instance.SetMaxDownloadsCount(1);
         x = VelmSDK.Network.API.Protocol.Qm5BiReflection.Descriptor;
     }
 

@@ -123,6 +123,9 @@ public sealed class CookingGlobalConfigManager : Manager<CookingGlobalConfigMana
             foreach (var member in members)
                 member.Read(this, file.RootElement);
             ConfigResources.Source.Release(path);
+            // The avatar lists follow the tables; a stage without a save has no choices to default.
+            if (StorageManager.Instance.GetStorage<StorageMain>() != null)
+                HeadEditModel.Instance.Init();
         }
         catch (Exception error)
         {

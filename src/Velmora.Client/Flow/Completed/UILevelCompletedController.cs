@@ -64,8 +64,13 @@ public sealed class UILevelCompletedController : UIWindowController
         base.OnCloseWindow(destroy);
     }
 
-    /// <summary>Each star of the award lands with its own chime; the animation calls this.</summary>
-    public void OnStarLanded() => AudioManager.Instance.PlaySound("sfx_win_abtain_star");
+    /// <summary>Each gold star of the award lands with its own chime; the animation calls this.</summary>
+    public void OnStarLanded()
+    {
+        if (_imp is UILevelCompletedImp cooking && !cooking.LandStar())
+            return;
+        AudioManager.Instance.PlaySound("sfx_win_abtain_star");
+    }
 
     protected override void OnDestroy()
     {

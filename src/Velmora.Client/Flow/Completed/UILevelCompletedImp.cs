@@ -159,7 +159,25 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     {
         Text(goStar)?.Text = Number(LevelStar);
         goStar?.SetActive(!_isCompletedLevel);
+        EarnedStars = StarsOfTheLevel(LevelCollection?.LevelId ?? 0);
+        _landedStars = 0;
+        for (var star = 1; star <= StarsShown; star++)
+            dlg?.GetItem($"LevelCompletedUI/UI/Stars/Star{star}/Gold")?.SetActive(star <= EarnedStars);
     }
+
+    private const int StarsShown = 3;
+    private const int StarDigits = 10;
+    private int _landedStars;
+
+    /// <summary>The gold stars of the award: as many as the star of the level just won, all three elsewhere.</summary>
+    public int EarnedStars { get; private set; } = StarsShown;
+
+    /// <summary>A level's last digit is its star; an id without one in range shows all three.</summary>
+    internal static int StarsOfTheLevel(int levelId) =>
+        levelId % StarDigits is var star and >= 1 and <= StarsShown ? star : StarsShown;
+
+    /// <summary>A star of the award has landed: true when it is a gold one, which chimes.</summary>
+    public bool LandStar() => ++_landedStars <= EarnedStars;
 
     /// <summary>The stars that every won main-line level adds.</summary>
     public static int LevelStar => DataVisiter.Instance.GetGlobalNumberConfig(GlobalNumberConfigKey.level_star);
@@ -304,6 +322,14 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         goVideoCoin?.SetActive(true);
         if (Text(goVideoCoin) is { } text && dlg != null)
             dlg.StartRoutine(CommonUtils.DoNumberJump(text, 0, RewardCoinsBeforeVideo, CountSeconds));
+        var ads = AdLogicManager.Instance;
+        ads.SendAdBI(
+            MonetizationAdEventType.MonetizationEventRewardVideoDidReward,
+            ads.RVPos2BIPlacement(RewardedVideoPositionEnum.E_GameWin),
+            MonetizationAdEventReason.MonetizationEventReasonAdNone,
+            Item.Coin,
+            RewardCoinsBeforeVideo * 2
+        );
     }
 
     /// <summary>Next: the stars fly into the star bar, whose closing credits the result and leaves the level.</summary>

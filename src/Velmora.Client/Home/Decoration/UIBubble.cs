@@ -1,6 +1,7 @@
 using System.Globalization;
 using Framework.Wrapper;
 using Velmora.Client.Core;
+using Velmora.Client.Home.Layout;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 using VelmSDK.Config;
@@ -11,7 +12,7 @@ namespace Velmora;
 /// The small button over a furniture node of the room: one of six backgrounds by the node's state (new, on its way,
 /// open, and in the preview furnished, half furnished or locked), the icon of the node's kind, and a click.
 /// </summary>
-public sealed class UIBubble : UIGameObjectWrapper
+public sealed class UIBubble : UIGameObjectWrapper, IFDGNode
 {
     private const float TriggerDelaySeconds = 0.1f;
     private static readonly string[] Backgrounds =

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.Home;
+using Velmora.Client.Home.Layout;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Config;
@@ -33,6 +34,14 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
     private UINodePurcharsePanel? _uiBubbleOperation;
     private UIMainGroupController? _mainGroup;
     private RoomNode? _selectedNode;
+    private readonly List<IFDGNode> _needSimulateFDGNode = new(32);
+    private bool _needSimulateBubblePos;
+    private readonly BubbleFDG _bubbleFdg = new();
+    private bool _changingRoomItem;
+    private Routine? _itemChangeLock;
+
+    /// <summary>How long a bubble takes to glide to its laid-out place.</summary>
+    public const float BubbleGlideSeconds = 1;
 
     public DecoStatus Status
     {
@@ -86,7 +95,10 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
         foreach (var bubble in _uiBubbles.Values)
             bubble.GameObject?.SetActive(false);
         if (data == null)
+        {
+            _needSimulateBubblePos = true;
             return;
+        }
         data.UpdateCurrentSuggestNode();
         var rows = PreviewMode ? data.GetAllNode() : data.SuggestNodes;
         foreach (var row in rows.Values)
@@ -101,6 +113,63 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
             if (bubble.PendingBubble)
                 guides?.RegisterTarget(GuideTargetType.PendingBubble, target, "Empty");
         }
+        _needSimulateBubblePos = true;
+    }
+
+    /// <summary>Whether a newly chosen piece is still playing its change, during which taps on the room wait.</summary>
+    public bool ChangingRoomItem => _changingRoomItem;
+
+    protected override void OnUpdate()
+    {
+        if (_needSimulateBubblePos)
+        {
+            _needSimulateFDGNode.Clear();
+            // Hidden bubbles take part too, so that a bubble shown later does not land on one that moved.
+            foreach (var bubble in _uiBubbles.Values)
+                _needSimulateFDGNode.Add(bubble);
+            _bubbleFdg.StartSimulatePos(_needSimulateFDGNode, OnBubbleLaidOut);
+            _needSimulateBubblePos = false;
+        }
+    }
+
+    private void OnBubbleLaidOut(int nodeId, Vector3 position)
+    {
+        if (!_uiBubbles.TryGetValue(nodeId, out var bubble) || bubble.GameObject is not { } go)
+            return;
+        go.TweenLocalPosition(new Vector3(position.X, position.Y, go.LocalPosition.Z), BubbleGlideSeconds);
+    }
+
+    /// <summary>Keeps taps off the room while a new piece plays its change; a second call ends the running lock.</summary>
+    private void LockItemChange(float seconds)
+    {
+        if (_itemChangeLock is { IsDone: false })
+        {
+            _itemChangeLock.Stop();
+            _itemChangeLock = null;
+            _changingRoomItem = false;
+            return;
+        }
+        // A story may have closed the window on the way; a closed window takes no taps to hold.
+        if (Owner.ActiveInHierarchy)
+            _itemChangeLock = StartRoutine(ItemChangeLock(seconds));
+    }
+
+    private IEnumerator<Wait> ItemChangeLock(float seconds)
+    {
+        _changingRoomItem = true;
+        yield return Wait.Seconds(seconds);
+        _changingRoomItem = false;
+    }
+
+    /// <summary>A hidden window forgets the panel's choice, so that no old trial comes back with it.</summary>
+    protected override void OnDisable() => _selectPanel?.Rest();
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        _changingRoomItem = false;
+        _selectPanel?.GameObject?.SetActive(false);
+        UIMainGroupController.Close();
+        UIManager.Instance.CloseWindow(UINameConst.UICurrencyGroup, destroy: true);
     }
 
     /// <summary>Hides the bubble of one node.</summary>
@@ -190,6 +259,7 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
                 HideAllBubbles();
                 _selectedNode = room.GetNode(row.id);
                 PlacePurchasePanel(bubble.GameObject);
+                _uiBubbleOperation?.SetOffset(_safeArea);
                 _uiBubbleOperation?.SetInfo(ItemData.Parse(row.Unlock_Gem), row.Node_Name);
                 OpenItemPanel(row);
                 room.RoomStatus = Room.Status.SelectUIShowing;
@@ -241,7 +311,10 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
             return;
         var price = node.Price;
         if (!UserData.Instance.CanAford(price))
+        {
+            UIInterface.Instance.ShowLackResMsgBox((int)price.id);
             return;
+        }
         _uiBubbleOperation?.GameObject?.SetActive(false);
         UserData.Instance.CosumeRes(price, new QMBI.ItemChangeReasonArgs(ItemChangeReason.PuchaseDecoration));
         room.Data.BuyNode(row.id);
@@ -282,10 +355,12 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
             ShowAllBubbles();
             UpdateBubbles();
             room?.FocusOff();
+            var length = _selectedNode?.CurrentItem?.GetChangeDifferentItemLength() ?? 0;
             _selectedNode = null;
             _selectPanel?.StopTimer();
             UIMainGroupController.TryAnimShow(this, true);
             Room.WaitingStatus();
+            LockItemChange(length);
             return;
         }
         _status = DecoStatus.Waiting;
@@ -302,6 +377,8 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
         Room.WaitingStatus();
     }
 
+    private static bool StoryShowing => GlobalSystem<StorySubSystem>.Instance?.IsShowing == true;
+
     /// <summary>How far a release may land from its press and still be a tap.</summary>
     private const float TapSlopPixels = 12;
 
@@ -317,6 +394,8 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
             return;
         if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIGuidePortrait) != null)
             return;
+        if (Main.Game?.IsInMap == true || _changingRoomItem || StoryShowing)
+            return;
         if (_status == DecoStatus.Decorating)
         {
             _selectPanel?.OnSelectionCancelClick();
@@ -325,7 +404,7 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
         if (_status != DecoStatus.Waiting)
             return;
         _selectedNode = room.TapTest(pointer.Position);
-        if (_selectedNode == null)
+        if (_selectedNode == null || StoryShowing)
             return;
         _uiBubbleOperation?.GameObject?.SetActive(false);
         HideAllBubbles();

@@ -39,6 +39,19 @@ public sealed class UINodePurcharsePanel
         Action<UIBubble, TableRoom_Node> buyCallback
     ) => _buyButton?.Clicked = () => buyCallback(bubble, nodeConfig);
 
+    /// <summary>
+    /// Stands the buy button away from the nearest screen corner, towards the middle of the screen, and inside the
+    /// safe area.
+    /// </summary>
+    public void SetOffset(SceneObject? safeArea)
+    {
+        if (_go == null || _buyButton == null)
+            return;
+        var label = new Velmora.Client.Home.Layout.BubbleLabelInfo(_go, UIRoot.Instance.mRoot);
+        _buyButton.Owner.LocalPosition = label.LabelPos;
+        UIRoot.Instance.FitUIPos(_buyButton.Owner, safeArea);
+    }
+
     /// <summary>Shows the price and the node's name as the table writes it; without a price nothing changes.</summary>
     public void SetInfo(ItemData? costItem, string? nodeName)
     {

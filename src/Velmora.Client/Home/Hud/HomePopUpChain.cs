@@ -14,7 +14,12 @@ public static class HomePopUpChain
     private static PopUpCheckRow[][]? checkPopUpFunctions;
     private static object? currentPass;
 
-    static HomePopUpChain() => LevelReturnChecks.AddRows();
+    static HomePopUpChain()
+    {
+        LevelReturnChecks.AddRows();
+        FurnitureChecks.AddRows();
+        Ads.Offers.AdPopUpChecks.AddRows();
+    }
 
     /// <summary>The checks in their order.</summary>
     public static IReadOnlyList<PopUpCheckRow> Rows =>

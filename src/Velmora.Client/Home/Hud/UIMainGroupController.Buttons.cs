@@ -1,4 +1,6 @@
+using Velmora.Client.Net;
 using Velmora.Client.Wallet;
+using Velmora.Config;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -27,7 +29,6 @@ public sealed partial class UIMainGroupController
         LeftColumnPath + "/StarterpackButton",
         LeftColumnPath + "/RewardVideoButton",
         LeftColumnPath + "/CookingFundButton",
-        LeftColumnPath + "/personalButton",
         IntegrationUIPath + "/LetterButton",
         IntegrationUIPath + "/FacebookButton",
         IntegrationUIPath + "/InviteButton",
@@ -49,7 +50,13 @@ public sealed partial class UIMainGroupController
     private SceneObject? dailyBonusButton;
     private SceneObject? dailyBonusReminder;
     private HourlyBonusButtonController? hourlyBonus;
+
+    /// <summary>The candy oven's button, which its window refreshes after an upgrade.</summary>
+    public HourlyBonusButtonController? HourlyBonusButton => hourlyBonus;
     private Action<BaseEvent>? onDailyBonus;
+    private Action<BaseEvent>? onHeadChose;
+    private Action<BaseEvent>? onHeadConfirm;
+    private Image? headImage;
 
     /// <summary>
     /// The check that most buttons pass first: the gate is open, and no pop-up of the home chain is being shown.
@@ -141,6 +148,10 @@ public sealed partial class UIMainGroupController
         dailyBonusReminder = dailyBonusButton?.Find("Reminder");
         dailyBonusReminder?.SetActive(false);
         BindEvent(LeftColumnPath + "/DailyBonusButton", static () => UIDailyBonusController.Open(), playAudio: false);
+        BindEvent(
+            LeftColumnPath + "/personalButton",
+            WithCheck(static () => UIManager.Instance.OpenHomeWindow(UINameConst.UIUnPersonal))
+        );
         BindEvent(
             LeftColumnPath + "/DailyTaskButton",
             static () =>
@@ -281,11 +292,35 @@ public sealed partial class UIMainGroupController
     {
         onDailyBonus = UpdateDaliyBouns;
         EventDispatcher.Instance.AddEventListener(DailyBonusEvent, onDailyBonus);
+        (onHeadChose, onHeadConfirm) = (UpdateHeadChose, ConfirmHeadChose);
+        EventDispatcher.Instance.AddEventListener(PersonalEvents.UpdateChose, onHeadChose);
+        EventDispatcher.Instance.AddEventListener(PersonalEvents.ConfirmChose, onHeadConfirm);
+        headImage = GetItem<Image>(LeftColumnPath + "/personalButton/UIUserIconGroup/Icon");
+        ConfirmHeadChose(null);
     }
 
     private void RemoveListeners()
     {
-        if (onDailyBonus != null && EventDispatcher.HasInstance)
+        if (!EventDispatcher.HasInstance)
+            return;
+        if (onDailyBonus != null)
             EventDispatcher.Instance.RemoveEventListener(DailyBonusEvent, onDailyBonus);
+        EventDispatcher.Instance.RemoveEventListener(PersonalEvents.UpdateChose, onHeadChose);
+        EventDispatcher.Instance.RemoveEventListener(PersonalEvents.ConfirmChose, onHeadConfirm);
+    }
+
+    /// <summary>The avatar on the profile button: the picture in use, or the one being picked in the profile.</summary>
+    private void InitHeadImage(int iconId) => HeadEditModel.Instance.ShowIcon(headImage, iconId);
+
+    private void ConfirmHeadChose(BaseEvent? evt)
+    {
+        if (HeadEditModel.Instance.HasSave)
+            InitHeadImage(HeadEditModel.Instance.UseIconID);
+    }
+
+    private void UpdateHeadChose(BaseEvent evt)
+    {
+        if (evt.datas is [HeadType.Icon, _, var row])
+            InitHeadImage((row as HeadEditConfig)?.Id ?? -1);
     }
 }

@@ -134,11 +134,25 @@ public sealed partial class UIMainGroupController : UIWindowController
         return true;
     }
 
-    /// <summary>A holiday room has its own exp bar; the others have the restaurant's.</summary>
+    /// <summary>A holiday room has its own exp bar; the others have the restaurant's, which comes back with the HUD.</summary>
     private static void ShowExpBar()
     {
-        if (!InActivityRoom)
-            UIManager.Instance.CloseWindow(UINameConst.RoomExpBar);
+        if (InActivityRoom)
+            return;
+        UIDecorationExpBarController.GetInstance()?.PlayApearAnimation();
+        UIManager.Instance.CloseWindow(UINameConst.RoomExpBar);
+    }
+
+    /// <summary>Opens the restaurant's exp bar with the HUD, outside the holiday rooms.</summary>
+    private static void OpenExpBar()
+    {
+        if (InActivityRoom)
+        {
+            UIManager.Instance.CloseWindow(UINameConst.UIDecorationExpBar);
+            return;
+        }
+        UIDecorationExpBarController.PopUp();
+        UIManager.Instance.CloseWindow(UINameConst.RoomExpBar);
     }
 
     /// <summary>Whether the player stands in a holiday room.</summary>
@@ -149,6 +163,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     {
         Instance?.PlayOutAnims(withoutCurrenty);
         UIManager.Instance.CloseWindow(UINameConst.RoomExpBar);
+        UIDecorationExpBarController.GetInstance()?.PlayDisapearAnimation();
     }
 
     /// <summary>A window of the path that is open and shown, as the HUD's own <see cref="Instance"/> counts open.</summary>
@@ -244,7 +259,7 @@ public sealed partial class UIMainGroupController : UIWindowController
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
         bottom?.SetActive(true);
-        ShowExpBar();
+        OpenExpBar();
         currencyView?.SetActivityCoin(InActivityRoom);
         activityRoomIcon?.SetActive(false);
         activityRoomLabel?.SetActive(false);

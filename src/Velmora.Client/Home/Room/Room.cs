@@ -100,6 +100,7 @@ public sealed partial class Room
         {
             CoroutineManager.Instance.StopCoroutine(_buildRoutine);
             _buildRoutine = null;
+            StopDeliveryClock();
             _graphic?.Dispose();
             _graphic = null;
             _status = Status.Out;
@@ -220,7 +221,9 @@ public sealed partial class Room
         yield return Wait.Frame;
         yield return Wait.For(PlaceItems());
         yield return Wait.Frame;
+        _graphic.ReplaceShader();
         _initedGraphic = true;
+        StartDeliveryClock();
     }
 
     private IEnumerator<Wait> CreateNodes()

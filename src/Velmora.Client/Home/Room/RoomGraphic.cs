@@ -34,6 +34,14 @@ public sealed class RoomGraphic
 
     public bool IsReady => _bgSprites != null;
 
+    /// <summary>Gives the room's marked sprites their blend materials; nothing without a root.</summary>
+    public void ReplaceShader()
+    {
+        if (root == null)
+            return;
+        root.GetOrAdd<ReplaceHomeShader>().Begin();
+    }
+
     /// <summary>The background template: the art folder of the bundle resource, the name of the room's own resource.</summary>
     public static string BackgroundPath(Room room) =>
         string.Format(CultureInfo.InvariantCulture, PrefabFolderFormat, room.ABResId)

@@ -73,8 +73,12 @@ public sealed class RoomItemGraphic
     /// <summary>Makes the copy the first time, and shows it at the anchor every time.</summary>
     public void SetItemSprite(Vector2 offset)
     {
-        if (transform == null && !Build())
-            return;
+        if (transform == null)
+        {
+            if (!Build())
+                return;
+            ReplaceHomeShader.SetShader(transform);
+        }
         setSpriteRenderer(offset);
     }
 
@@ -143,8 +147,41 @@ public sealed class RoomItemGraphic
     /// <summary>Lets the template go; the copy goes with the room's root.</summary>
     public void Dispose() => mItemResPath = null;
 
-    /// <summary>Flies the item's exp to the decoration exp bar, when that bar is open.</summary>
-    public Task PlayFlyExpAnimation() => Task.CompletedTask;
+    /// <summary>Flies the item's exp to the decoration exp bar, when that bar is open; done at once otherwise.</summary>
+    public Task PlayFlyExpAnimation()
+    {
+        if (
+            UIDecorationExpBarController.GetInstance() is not { IconPoint: { } target, FlyParent: { } parent }
+            || ResourcesManager.Instance.LoadResource<SceneObject>(
+                Velmora.Client.Download.PathManager.HomePrefabs(ExpFlyTemplate)
+            )
+                is not { } shared
+        )
+            return Task.CompletedTask;
+        // The coins' flights share the template, so the exp's picture goes on a copy of its own.
+        var template = shared.Clone(parent);
+        template.SetActive(false);
+        template
+            .Find<Image>(ExpFlyImage)
+            ?.Sprite = ResourcesManager.Instance.GetSpriteVariant(RankBoosts.IconAtlas, ExpFlySprite);
+        return FlyAndRelease(template, target, parent);
+    }
+
+    private async Task FlyAndRelease(SceneObject template, SceneObject target, SceneObject parent)
+    {
+        try
+        {
+            await PlayFlyExpAnimation(template, target, parent);
+        }
+        finally
+        {
+            GameObjectFactory.Destroy(template);
+        }
+    }
+
+    private const string ExpFlyTemplate = "Efx_Currency_exp";
+    private const string ExpFlyImage = "Image";
+    private const string ExpFlySprite = "ui_home_decoration_exp_label_bg";
 
     /// <summary>
     /// Flies three copies of a template from each of the item's parts to the target; done when the last copy of the

@@ -9,6 +9,35 @@ public sealed class UIInterface : Singleton<UIInterface>
     public void ShowMsgBoxWithTexture(UIMsgBoxController.PopupInfo popupInfo) =>
         NextFrame(() => UIMsgBoxWithTextureController.Popup(popupInfo));
 
+    private const string LackAtlas = "Login_Popup_PlayerAvatar_NormalAtlas";
+    private const string LackPicture = "ui_home_icon_coingroup";
+
+    /// <summary>
+    /// Tells the player that a resource is short, with a picture of it, and offers to go and cook for more. The shop
+    /// that sells diamonds is not in the game, so diamonds are told of the same way.
+    /// </summary>
+    public void ShowLackResMsgBox(int resId = (int)UserData.ResourceId.Coin)
+    {
+        var texts = LocalizationManager.Instance;
+        var picture = GlobalSystem<DataVisiter>.Instance?.GetItemConfig(resId)?.lack_res;
+        ShowMsgBoxWithTexture(
+            new UIMsgBoxController.PopupInfo
+            {
+                title = texts.GetLocalizedString("UI_HOME_LACKCOINS_Title"),
+                content = texts.GetLocalizedString("UI_HOME_LACKCOINS_Content"),
+                txtOk = texts.GetLocalizedString("UI_HOME_LACKCOINS_BUTTON_StartColoring"),
+                atlasName = LackAtlas,
+                imgName = string.IsNullOrEmpty(picture) ? LackPicture : picture,
+                onButtonOk = () =>
+                    CookingDataUtils.Instance.TryShowCookingStartPanel(
+                        GlobalSystem<RoomManager>.Instance?.CurrentInOrMaxUnLockedRoom?.Id ?? Room.FirstRoomId,
+                        -1,
+                        OpenLevelUIEvent.Tab.Level
+                    ),
+            }
+        );
+    }
+
     private static void NextFrame(Action action)
     {
         CoroutineManager.Instance.StartCoroutine(Later());

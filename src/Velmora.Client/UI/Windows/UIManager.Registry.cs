@@ -50,6 +50,7 @@ public sealed partial class UIManager
         UINameConst.UIDailyTask,
         UINameConst.Unlock,
         UINameConst.UINoConnection,
+        UINameConst.QmRestaurantDownload,
         UINameConst.TimeLimitPassMainPanel,
         UINameConst.TimeLimitPassEnabledWarning,
         UINameConst.TipReward,

@@ -50,6 +50,7 @@ public static class UINameConst
     public const string UIDailyTask = "Common/UIDailyTask";
     public const string Unlock = "Common/Unlock";
     public const string UINoConnection = UINoConnectionController.AssetPath;
+    public const string QmRestaurantDownload = Velmora.Client.Download.QmRestaurantDownloadController.AssetPath;
     public const string TimeLimitPassMainPanel = "TimeLimitPass/TimeLimitPassMainPanel";
     public const string TimeLimitPassEnabledWarning = "TimeLimitPass/TimeLimitPassEnabledWarning";
     public const string TipReward = "TimeLimitPass/TipReward";

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Home;
 
 namespace Velmora.Client.Wallet;
 
@@ -168,6 +169,8 @@ public sealed class HourlyBonusController : UIWindow
         }
         UIShell.Play(SfxNameConst.purchase_success);
         Refresh();
+        // The home button shows the new jar size at once.
+        UIMainGroupController.Instance?.HourlyBonusButton?.ReloadUi();
     }
 
     private void OnClickCloseButton() => CommonUtils.TweenClose(_root, () => CloseWindowWithinUIMgr(destroy: true));

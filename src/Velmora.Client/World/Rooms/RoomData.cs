@@ -449,15 +449,22 @@ public sealed class RoomData
     }
 
     /// <summary>
-    /// Adds exp; on reaching the next rank, at most one rank a call, the rest of the exp stays and the new rank's
-    /// bonuses are taken into the record.
+    /// Adds exp; on reaching the next rank, at most one rank a call, the rest of the exp stays, the new rank's
+    /// bonuses are taken into the record and the rank-up window celebrates it. The end step runs after that window,
+    /// or after the exp bar's count when no rank was reached.
     /// </summary>
     public void AddCookingExp(int exp, Action? onAnimEnd)
     {
         _storage.Xp += exp;
         var needed = GetCookingMaxXp();
         if (needed < 0 || _storage.Xp < needed || isMaxLevel(_storage.Level))
+        {
+            if (UIDecorationExpBarController.GetInstance() is { } bar)
+                bar.UpdateExp(true, onAnimEnd);
+            else
+                onAnimEnd?.Invoke();
             return;
+        }
         _storage.Xp -= needed;
         _storage.Level += 1;
         _roomLevelConfig = RankRow(_storage.Level);
@@ -467,7 +474,20 @@ public sealed class RoomData
             _storage.Tip_buff = _roomLevelConfig.Tip_buff;
             _storage.Produce_buff = _roomLevelConfig.Produce_buff;
         }
-        _ = onAnimEnd;
+        UIDecorationExpBarController.GetInstance()?.UpdateExp();
+        UIDecorationMainController.Instance?.Status = DecoStatus.Upgrading;
+        var last = isMaxLevel(_storage.Level);
+        UIRestaurantRankRewardController.Show(() =>
+        {
+            if (last)
+                GlobalSystem<StorySubSystem>.Instance?.Trigger(
+                    StoryTrigger.RoomLevelMax,
+                    () => UIManager.Instance.OpenHomeWindow(UINameConst.UIDecorationMain),
+                    RoomId
+                );
+            UIDecorationMainController.Instance?.Status = DecoStatus.Waiting;
+            onAnimEnd?.Invoke();
+        });
     }
 
     private TableRoom_Level? RankRow(int storedLevel)

@@ -19,6 +19,9 @@ public sealed class StateInHome : FSMState<Game>
 
     private const int FirstRoomId = 1;
 
+    /// <summary>The parameter of the story told after the opening film.</summary>
+    private const string CGStoryParam = "CG";
+
     private static StateInHome? _instance;
 
     private Routine? _popUpChain;
@@ -33,15 +36,28 @@ public sealed class StateInHome : FSMState<Game>
 
     private static RoomManager Rooms => GlobalSystem<RoomManager>.Instance;
 
+    private static StorySubSystem Stories => GlobalSystem<StorySubSystem>.Instance;
+
     public void Enter(Game entity)
     {
         ObjectPoolManager.Instance.CreatePool(ObjectPoolName.LevelProperty, LevelCellPoolSize, null);
         UIRoot.Instance.SwitchCanvasScaler(UIRoot.ECanvasScaler.S1334_750);
         EnergyUtils.OnGameResReady();
         FCUpgradeManager.Instance.OnGameResReady();
-        // Without an opening video or a story to tell first, the room is entered at once.
-        tryEnterRoom();
-        AudioManager.Instance.ResumeAllMusic();
+        // The opening film the first time, then the story that follows it; the room comes after both.
+        GlobalSystem<CGVideoManager>.Instance.TryStartCG(
+            null,
+            () =>
+                Stories.Trigger(
+                    StoryTrigger.CG,
+                    () =>
+                    {
+                        tryEnterRoom();
+                        AudioManager.Instance.ResumeAllMusic();
+                    },
+                    CGStoryParam
+                )
+        );
         if (entity.GetPreviousState(skipTranslatingState: true) == this)
             UIMainGroupController.Instance?.currencyView?.StaticUpdateAll();
         UIManager.Instance.HideLoading();
@@ -89,6 +105,12 @@ public sealed class StateInHome : FSMState<Game>
                 0,
                 ""
             );
+        Stories.Trigger(StoryTrigger.RoomIntro, () => AfterRoomIntro(data), data?.RoomId ?? 0);
+    }
+
+    /// <summary>Once the room's own story is told: the story of the level just played, then into the room.</summary>
+    private void AfterRoomIntro(RoomData? data)
+    {
         if (Main.Game?.CurrentState != this)
             return;
         if (!FromCookingFinish)
@@ -97,14 +119,35 @@ public sealed class StateInHome : FSMState<Game>
             return;
         }
         FromCookingFinish = false;
+        Stories.Trigger(
+            StoryTrigger.FinishCooking,
+            () => AfterFinishCooking(data),
+            ClientMgr.Instance.CurrentLastFightLevelId
+        );
         if (data?.RoomId == FirstRoomId)
             QMBI.SendGameEvent(GameEventType.GameEventFteEnterBackroom10001);
+    }
+
+    /// <summary>With the keys for the next room, its story first.</summary>
+    private void AfterFinishCooking(RoomData? data)
+    {
         var locked = Rooms.GetFirstLockedRoom();
         var keys = KeyModel.PlayerKeysRecord();
         if (locked == null)
             DebugUtil.Log("next room is null,curlockCount= {0}", keys);
         else if (keys >= locked.Unlock_Key)
-            QMBI.SendGameEvent(GameEventType.GameEventFteGet15KeyWorldButten);
+        {
+            Stories.Trigger(
+                StoryTrigger.CookingBackWithFull,
+                () =>
+                {
+                    QMBI.SendFunnelGameEvent(GameEventType.GameEventFteGet15KeyWorldButten);
+                    enterRoom();
+                },
+                data?.RoomId ?? 0
+            );
+            return;
+        }
         enterRoom();
     }
 

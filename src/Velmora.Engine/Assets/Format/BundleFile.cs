@@ -35,6 +35,9 @@ internal sealed class BundleFile
 
     public string Name { get; }
 
+    /// <summary>Every asset's entry, in the order written.</summary>
+    public IEnumerable<BundleEntry> Entries => entries.SelectMany(named => named).OrderBy(entry => entry.Offset);
+
     public uint Checksum => BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(Mark.Length));
 
     private static ReadOnlySpan<byte> Mark => "VKB1"u8;

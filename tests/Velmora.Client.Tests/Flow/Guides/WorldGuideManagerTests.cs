@@ -137,4 +137,15 @@ public sealed class WorldGuideManagerTests : ShellTest
         Assert.Equal((false, false), (guide.IsRunning, catcher.Owner.ActiveSelf));
         Assert.True(guide.IsFinished(GuideStepEnum.E_ReUnlockLv));
     }
+
+    [Fact]
+    public void ARepeatedInitReplacesTheWidgetsInsteadOfAddingMore()
+    {
+        var first = guide.GuideMaskComponent!;
+        guide.Init();
+        Stage.Current.Step(FrameSeconds);
+        Assert.NotSame(first, guide.GuideMaskComponent);
+        var masks = UIRoot.Instance.guideRoot!.Children.Count(child => child.Name == "GuideMask" && child.IsAlive());
+        Assert.Equal(1, masks);
+    }
 }

@@ -1,3 +1,4 @@
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using static Gameplay.UserData.ResourceId;
@@ -125,6 +126,31 @@ public sealed class RewardWindowTests : BonusWindowTest
         Wallet.SetRes(candy, 0);
         Run(1.1);
         Assert.Equal((true, true), (button.IsOnCollect, button.RedPoint.ActiveSelf));
+    }
+
+    [Fact]
+    public void AnUpgradeInTheOvensWindowShowsTheLargerJarOnTheHomeButtonAtOnce()
+    {
+        RedPointCenter.Instance.Init();
+        var gameMain = new SceneObject("GameMain");
+        gameMain.Add<Velmora.Client.App.SceneFsm>().ClientInited = true;
+        var hud = UIMainGroupController.Show(false)!;
+        var model = HourlyBonusModel.Instance;
+        model.GetReward(useDiamond: false);
+        Run(1.1);
+        var label = hud.Owner.Require<Velmora.Engine.Text.Label>("Root/LeftUI/HourlyBonus/CakeBg/CandynumberText");
+        var before = label.Text;
+
+        Wallet.SetRes(Diamond, 500);
+        var window = HourlyBonusController.Open()!;
+        Run(0.5);
+        Tap(window.View._btn_UpgradeButton!.Owner);
+
+        Assert.NotEqual(before, label.Text);
+        Assert.EndsWith("/" + model.SmallMagicFoodMaxCount, label.Text);
+        UIManager.Instance.CloseWindow(UIMainGroupController.AssetPath, destroy: true);
+        // The scene stays the game's scene until its object is gone, which would change how later windows open.
+        gameMain.DestroyNow();
     }
 
     private static int Candies => StoreUIModel.Instance.BoostCount(HourlyBonusModel.CandyBoostId);

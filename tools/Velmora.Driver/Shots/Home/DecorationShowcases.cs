@@ -38,6 +38,8 @@ public class DecorationShowcase : WidgetShowcase
         rooms.InitStorage();
         rooms.ToGlobal();
         new LevelResVisiter().ToGlobal();
+        if (rooms.GetRoom(rooms.GetCurrentUnlockedRoomId()) is { } first)
+            Furnish(first.Data);
         // Entered as the home state enters it; with no game running the state stays as it is.
         rooms.EnterRoom(rooms.GetCurrentUnlockedRoomId(), viaTranslating: false, fromChangeLanguage: false);
         CoroutineManager.Instance.StartCoroutine(OpenWhenReady(rooms));
@@ -56,6 +58,9 @@ public class DecorationShowcase : WidgetShowcase
     }
 
     protected virtual void Arrange(UIDecorationMainController window) { }
+
+    /// <summary>Puts pieces in the save before the room is built.</summary>
+    protected virtual void Furnish(RoomData data) { }
 }
 
 /// <summary>The floor's bubble tapped: the furniture panel open on its first piece, tried on the room.</summary>
@@ -75,5 +80,57 @@ public sealed class DecorationPanelShowcase : DecorationShowcase
                 return;
             }
         }
+    }
+}
+
+/// <summary>Two pieces delivered at once: the delivery window over the room, with their icons and the collect button.</summary>
+public sealed class DeliveryPanelShowcase : DecorationShowcase
+{
+    public override string Name => "decoration-delivery";
+
+    protected override void Arrange(UIDecorationMainController window)
+    {
+        var room = GlobalSystem<RoomManager>.Instance.CurrentInRoom!;
+        var records = new List<StorageItem>();
+        foreach (
+            var (nodeId, itemId) in new[]
+            {
+                (100101L, "100101_2###floor_parquet"),
+                (100102L, "100102_1###wall_stripes"),
+            }
+        )
+        {
+            var record = room.Data.GetItemStorage(nodeId, itemId);
+            record.Status = 1;
+            records.Add(record);
+        }
+        UIDeliveryPanelController.Show(records, null);
+    }
+}
+
+/// <summary>A passed level has unlocked three pieces: the unlock panel before its trails fly.</summary>
+public sealed class UnlockPanelShowcase : DecorationShowcase
+{
+    public override string Name => "decoration-unlock";
+
+    public override double SettleSeconds => 1.2;
+
+    protected override void Arrange(UIDecorationMainController window)
+    {
+        var room = GlobalSystem<RoomManager>.Instance.CurrentInRoom!;
+        var items = new List<RoomItem>();
+        foreach (
+            var (nodeId, itemId) in new[]
+            {
+                (100103L, "100103_3###window_bay"),
+                (100106L, "100106_3###counter_pastry"),
+                (100108L, "100108_3###plant_lemon"),
+            }
+        )
+        {
+            if (room.GetNode(nodeId)?.GetItem(itemId) is { } item)
+                items.Add(item);
+        }
+        UIUnlockPanelController.Show(items, null);
     }
 }

@@ -11,7 +11,7 @@ public sealed class AnimItemEffect
     public List<TransformVariant> transformVariants = [];
     public List<ParticleSystemVariant> particleSystemVariants = [];
 
-    /// <summary>Puts the recorded placements on a copy of the effect; paths that lead nowhere are skipped.</summary>
+    /// <summary>Puts the recorded placements and particle settings on a copy of the effect; paths that lead nowhere are skipped.</summary>
     public void Cover(SceneObject transform)
     {
         foreach (var variant in transformVariants)
@@ -22,6 +22,11 @@ public sealed class AnimItemEffect
             node.LocalEulerAngles = variant.rot.ToVector();
             node.LocalScale = variant.scale.ToVector();
             node.SetActive(variant.active);
+        }
+        foreach (var variant in particleSystemVariants)
+        {
+            if (GetNode(transform, variant.path)?.Get<Velmora.Engine.Particles.ParticleSystem>() is { } system)
+                ParticleSystemVariantUtils.Deserialize(system, variant.json);
         }
     }
 

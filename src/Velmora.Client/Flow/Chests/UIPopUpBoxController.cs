@@ -1,0 +1,108 @@
+using Velmora.Client.Wallet;
+using Velmora.Engine.Animation;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora;
+
+/// <summary>
+/// A chest pop-up box: the chest flies from where it was won into place, bursts open, and its rewards go to the
+/// reward window, which credits them. Hiding the box runs the caller's action.
+/// </summary>
+public abstract class UIPopUpBoxController : UIWindowController
+{
+    public const string OpenState = "UIStarBar";
+
+    private const float FlySeconds = 5;
+    private const float HideSeconds = 0.1f;
+    private const float HiddenScale = 0.01f;
+
+    private static UIPopUpBoxController? _openedDlg;
+
+    private Animator? animator;
+    private SceneObject? rootRectTransform;
+    private SceneObject? iconTransform;
+    private Vector3 iconEndPos;
+    private Action? onClose;
+    private Tween? flight;
+
+    public SceneObject? Icon => iconTransform;
+
+    public Vector3 IconEndPos => iconEndPos;
+
+    /// <summary>Opens the box window of that path, flies its chest from the point and opens it on the awards.</summary>
+    public static UIPopUpBoxController? PopUp(string name, Vector3 iconPos, List<ItemData> awards, Action? onClose)
+    {
+        if (UIManager.Instance.OpenHomeWindow(name) is not UIPopUpBoxController box)
+            return null;
+        _openedDlg = box;
+        box.Open(iconPos, awards, onClose);
+        return box;
+    }
+
+    /// <summary>Shrinks the box opened last away; its close action then runs.</summary>
+    public static void Hide()
+    {
+        if (_openedDlg is not { } box)
+            return;
+        if (box.rootRectTransform is not { } root)
+        {
+            box.CloseWindowWithinUIMgr();
+            return;
+        }
+        root.TweenScale(new Vector3(HiddenScale, HiddenScale, 1), HideSeconds)
+            .OnComplete(() => box.CloseWindowWithinUIMgr());
+    }
+
+    protected override void PrivateAwake()
+    {
+        isPlayDefaultOpenAudio = false;
+        isPlayDefaultCloseAudio = false;
+        animator = Owner.Get<Animator>();
+        animator?.Enabled = false;
+        rootRectTransform = GetItem("Root");
+        iconTransform = GetItem("ChestGroup/Root/Icon_01");
+        iconEndPos = GetItem("ChestGroup/Root")?.Position ?? Vector3.Zero;
+    }
+
+    private void Open(Vector3 iconPos, List<ItemData> awards, Action? close)
+    {
+        animator?.Enabled = false;
+        rootRectTransform?.LocalScale = Vector3.One;
+        onClose = close;
+        if (iconTransform is { } icon)
+        {
+            flight?.Kill();
+            icon.Position = iconPos;
+            flight = icon.TweenPosition(iconEndPos, FlySeconds).Ease(Ease.OutExpo);
+        }
+        AudioManager.Instance.PlaySound("sfx_win_starchest_open");
+        animator?.Enabled = true;
+        this.StartChain().Play(CommonUtils.PlayAnimation(animator, OpenState, null, () => Pay(awards)));
+    }
+
+    private void Pay(List<ItemData> awards)
+    {
+        animator?.Enabled = false;
+        UIPublicRewardController.ShowAndUpdateUserData(
+            awards,
+            new QMBI.ItemChangeReasonArgs(ItemChangeReason.CrazytruckChest),
+            Hide
+        );
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        flight?.Kill();
+        if (_openedDlg == this)
+            _openedDlg = null;
+        var close = onClose;
+        onClose = null;
+        close?.Invoke();
+    }
+}
+
+/// <summary>The wooden chest's pop-up box.</summary>
+public sealed class UIPopUpBox01Controller : UIPopUpBoxController;
+
+/// <summary>The golden chest's pop-up box.</summary>
+public sealed class UIPopUpBox02Controller : UIPopUpBoxController;

@@ -1,0 +1,179 @@
+using System.Globalization;
+using Velmora.Client.Home;
+using Velmora.Client.Wallet;
+using Velmora.Engine.Animation;
+using VelmSDK.Asset;
+using VelmSDK.Config;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora;
+
+/// <summary>
+/// The restaurant's new rank, celebrated: the boosts that grew, the rank's rewards revealed one by one and credited,
+/// and, on a tap, the common reward window that flies them to the bar before this window closes.
+/// </summary>
+public sealed class UIRestaurantRankRewardController : UIWindowController
+{
+    public const string AssetPath = UINameConst.UIRestaurantRankReward;
+    public const int FragmentBox = 1005;
+    public const float DelayWithoutBar = 0.5f;
+    public const float BeforeRevealSeconds = 2.5f;
+    public const float AfterRevealSeconds = 0.5f;
+    public const float TapAfterSeconds = 1.5f;
+    private const float CellStepSeconds = 0.1f;
+
+    /// <summary>The slot of a fragment box, and the ordinary ones in their order.</summary>
+    private const int FragmentSlot = 3;
+    private static readonly int[] OrdinarySlots = [1, 2, 4, 5];
+
+    private static readonly (string Row, RankBoosts.Kind Kind)[] BoostRows =
+    [
+        ("Boost1", RankBoosts.Kind.Tip),
+        ("Boost2", RankBoosts.Kind.Produce),
+        ("Boost3", RankBoosts.Kind.Patience),
+    ];
+
+    private List<TableRoom_Level> _roomLevelList = [];
+    private int _currentRoomLevel;
+    private Animator? _animator;
+    private readonly List<UIRestaurantRankRewardCell> _rewardCell = [];
+    private readonly List<ItemData> _rewardList = [];
+    private Action? _closeCallback;
+    public bool isAnimEnd;
+    private bool _continueClicked;
+    private Label? _rankText;
+
+    public IReadOnlyList<UIRestaurantRankRewardCell> RewardCells => _rewardCell;
+    public IReadOnlyList<ItemData> RewardList => _rewardList;
+
+    /// <summary>Opens the window after the exp bar's chest has opened, or half a second when there is no bar.</summary>
+    public static void Show(Action? callback)
+    {
+        var delay = UIDecorationExpBarController.GetInstance()?.PlayChestOpenAnimation() ?? DelayWithoutBar;
+        TimeScheduler.Schedule(delay, () => UIManager.Instance.OpenHomeWindow(AssetPath, callback));
+    }
+
+    protected override void PrivateAwake()
+    {
+        var data = GlobalSystem<RoomManager>.Instance?.CurrentInOrMaxUnLockedRoom?.Data;
+        _roomLevelList = data == null ? [] : GlobalSystem<DataVisiter>.Instance.GetTableRoomLevels(data.RoomId);
+        _currentRoomLevel = data?.Level ?? 0;
+        _animator = Owner.Get<Animator>();
+        _rankText = FindObj("Root/Top/Rank/LvText")?.Get<Label>();
+        CallLater(() => Owner.GetOrAdd<Button>().Clicked = OnContinue, TapAfterSeconds);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        var level = _currentRoomLevel;
+        var now = Row(level);
+        var before = Row(level - 1);
+        foreach (var (path, kind) in BoostRows)
+        {
+            if (FindObj("Root/Top/RootGroup/" + path) is not { } row)
+                continue;
+            var (low, high) = (RankBoosts.Value(before, kind), RankBoosts.Value(now, kind));
+            var grows = kind == RankBoosts.Kind.Patience ? high - low > 0 : high - low >= 1;
+            row.SetActive(grows);
+            if (!grows)
+                continue;
+            row.Find<Label>("Text")?.Text = UIShell.GetText(RankBoosts.TitleKey(kind));
+            row.Find<Image>("Icon1")?.Sprite = ResourcesManager.Instance.GetSpriteVariant(
+                RankBoosts.IconAtlas,
+                RankBoosts.IconName(kind)
+            );
+            row.Find<Label>("LowAmountText")?.Text = RankBoosts.Format(kind, low);
+            row.Find<Label>("HighAmountText")?.Text = RankBoosts.Format(kind, high);
+        }
+        _rankText?.Text = (level + 1).ToString(CultureInfo.InvariantCulture);
+        StartRoutine(Reveal());
+        _animator?.SetTrigger("level" + (level + 1).ToString(CultureInfo.InvariantCulture));
+        _closeCallback = objs is [Action callback, ..] ? callback : null;
+        UIMainGroupController.AnimHide(false);
+        Room.OutStatus();
+        QMBI.SendFunnelGameEvent(GameEventType.GameEventFteDecoChest);
+    }
+
+    private TableRoom_Level? Row(int level) =>
+        level >= 0 && level < _roomLevelList.Count ? _roomLevelList[level] : null;
+
+    private IEnumerator<Wait> Reveal()
+    {
+        var texts = (Row(_currentRoomLevel)?.Reward ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries);
+        _rewardList.Clear();
+        yield return Wait.Seconds(BeforeRevealSeconds);
+        for (var slot = 1; slot <= 5; slot++)
+            Slot(slot)?.SetActive(false);
+        var fragmentTaken = false;
+        var ordinary = 0;
+        foreach (var text in texts)
+        {
+            var reward = ItemData.Parse(text);
+            int slot;
+            if ((int)reward.id == FragmentBox && !fragmentTaken)
+            {
+                fragmentTaken = true;
+                slot = FragmentSlot;
+            }
+            else if (ordinary < OrdinarySlots.Length)
+                slot = OrdinarySlots[ordinary++];
+            else
+                continue;
+            if (Slot(slot) is not { } cellObject)
+                continue;
+            cellObject.SetActive(true);
+            var cell = cellObject.GetOrAdd<UIRestaurantRankRewardCell>();
+            var k = _rewardCell.Count;
+            _rewardList.Add(cell.SetReward(reward, k));
+            _rewardCell.Add(cell);
+            yield return Wait.Seconds((k + 1) * CellStepSeconds);
+        }
+        UserData.Instance.AddRes(_rewardList, new QMBI.ItemChangeReasonArgs(ItemChangeReason.HomeRestaurantLevelup));
+        foreach (var cell in _rewardCell)
+        {
+            if (cell.framItemData != null && cell.Fragment is { } fragment)
+                UserData.Instance.SetRes(
+                    fragment.id,
+                    cell.FragmentCountAfterCombined,
+                    new QMBI.ItemChangeReasonArgs(ItemChangeReason.FragmentComposite)
+                );
+        }
+        yield return Wait.Seconds(AfterRevealSeconds);
+        isAnimEnd = true;
+    }
+
+    private SceneObject? Slot(int number) =>
+        FindObj("Root/Bottom/RewardsContent/RewardCell" + number.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>After the reveal, once: the common reward window shows the rewards, and its close closes this one.</summary>
+    public void OnContinue()
+    {
+        if (!isAnimEnd || _continueClicked)
+            return;
+        _continueClicked = true;
+        var shown = UIGetRewardController.Open(Close, _rewardList.ConvertAll(item => (ItemData?)item));
+        if (shown == null)
+            Close();
+    }
+
+    private void Close() => UIManager.Instance.CloseWindow(AssetPath, destroy: true);
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        var callback = _closeCallback;
+        _closeCallback = null;
+        Log.Guard(callback);
+        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UILevelProperty) == null)
+        {
+            Room.WaitingStatus();
+            UIMainGroupController.TryAnimShow(this, true);
+            var room = GlobalSystem<RoomManager>.Instance?.CurrentInOrMaxUnLockedRoom;
+            GlobalSystem<GuideSubSystem>.Instance?.Trigger(
+                GuideTrigger.RoomLevelUp,
+                room?.Id.ToString(CultureInfo.InvariantCulture)
+            );
+        }
+        else
+            UIManager.Instance.CloseWindow(UIDecorationMainController.AssetPath);
+    }
+}

@@ -1,0 +1,130 @@
+using Velmora.Client.App.Localization;
+using Velmora.Client.UI;
+
+namespace Velmora;
+
+/// <summary>
+/// The story window's parts, found by path when the window is made: the dialogue with its two covers, the portraits
+/// and bubbles of both sides, the tap catcher and the skip button, and the root of the movie lines.
+/// </summary>
+public abstract class UIStory : UIWindowController
+{
+    protected bool isInit;
+
+    protected SceneObject? Dialog;
+    protected Image? DialogBgImage;
+    protected SceneObject? TopGroup;
+    protected SceneObject? TopOriginalPosition;
+    protected SceneObject? TopTargetlPosition;
+    protected SceneObject? SkipButton;
+    protected SceneObject? BottomGroup;
+    protected SceneObject? BottomOriginalPosition;
+    protected SceneObject? BottomTargetlPosition;
+    protected SceneObject? LeftNPCGroup;
+    protected SceneObject? RightNPCGroup;
+    protected Image? LeftCharacterImage;
+    protected Image? RightCharacterImage;
+    protected SceneObject? LeftNPCOriginalPosition;
+    protected SceneObject? LeftNPCTargetPosition;
+    protected SceneObject? RightNPCOriginalPosition;
+    protected SceneObject? RightNPCTargetPosition;
+    protected Image? LeftDialogGroup;
+    protected Image? RightDialogGroup;
+    protected LocalizeTextLabel? LeftDialogText;
+    protected LocalizeTextLabel? RightDialogText;
+    protected Image? LeftCornerImage;
+    protected Image? RightCornerImage;
+    protected SceneObject? LeftCharacterNameGroup;
+    protected SceneObject? RightCharacterNameGroup;
+    protected Image? LeftNameBgImage;
+    protected Image? RightNameBgImage;
+    protected LocalizeTextLabel? LeftNameText;
+    protected LocalizeTextLabel? RightNameText;
+    protected Button? MaskButton;
+    protected SceneObject? Movie;
+    protected Button? ContinueButton;
+
+    private Button? skipButton;
+
+    protected override void PrivateAwake()
+    {
+        const string bottom = "Dialog/BottomGroup/";
+        const string bubbles = bottom + "DialogGroup/";
+        Dialog = FindObj("Dialog");
+        DialogBgImage = GetItem<Image>("Dialog/DialogBgImage");
+        TopGroup = FindObj("Dialog/TopGroup");
+        TopOriginalPosition = FindObj("Dialog/TopOriginalPosition");
+        TopTargetlPosition = FindObj("Dialog/TopTargetlPosition");
+        SkipButton = FindObj("Dialog/TopGroup/TopMaskImage/SkipButton");
+        BottomGroup = FindObj("Dialog/BottomGroup");
+        BottomOriginalPosition = FindObj("Dialog/BottomOriginalPosition");
+        BottomTargetlPosition = FindObj("Dialog/BottomTargetlPosition");
+        LeftNPCGroup = FindObj(bottom + "LeftNPCGroup");
+        RightNPCGroup = FindObj(bottom + "RightNPCGroup");
+        LeftCharacterImage = GetItem<Image>(bottom + "LeftNPCGroup/CharacterImage");
+        RightCharacterImage = GetItem<Image>(bottom + "RightNPCGroup/CharacterImage");
+        LeftNPCOriginalPosition = FindObj(bottom + "LeftNPCOriginalPosition");
+        LeftNPCTargetPosition = FindObj(bottom + "LeftNPCTargetPosition");
+        RightNPCOriginalPosition = FindObj(bottom + "RightNPCOriginalPosition");
+        RightNPCTargetPosition = FindObj(bottom + "RightNPCTargetPosition");
+        LeftDialogGroup = GetItem<Image>(bubbles + "LeftDialogGroup");
+        RightDialogGroup = GetItem<Image>(bubbles + "RightDialogGroup");
+        LeftDialogText = GetItem<LocalizeTextLabel>(bubbles + "LeftDialogGroup/DialogText");
+        RightDialogText = GetItem<LocalizeTextLabel>(bubbles + "RightDialogGroup/DialogText");
+        LeftCornerImage = GetItem<Image>(bubbles + "LeftDialogGroup/CornerImage");
+        RightCornerImage = GetItem<Image>(bubbles + "RightDialogGroup/CornerImage");
+        LeftCharacterNameGroup = FindObj(bubbles + "LeftCharacterNameGroup");
+        RightCharacterNameGroup = FindObj(bubbles + "RightCharacterNameGroup");
+        LeftNameBgImage = GetItem<Image>(bubbles + "LeftCharacterNameGroup/BgImage");
+        RightNameBgImage = GetItem<Image>(bubbles + "RightCharacterNameGroup/BgImage");
+        LeftNameText = GetItem<LocalizeTextLabel>(bubbles + "LeftCharacterNameGroup/BgImage/NameText");
+        RightNameText = GetItem<LocalizeTextLabel>(bubbles + "RightCharacterNameGroup/BgImage/NameText");
+        MaskButton = GetItem<Button>("Dialog/MaskButton");
+        Movie = FindObj("Movie");
+        ContinueButton = GetItem<Button>("Movie/ContinueButton");
+        skipButton = SkipButton?.Get<Button>();
+        Initialize();
+        isInit = true;
+    }
+
+    /// <summary>Binds the three buttons; the window's controller says what they do.</summary>
+    protected virtual void Initialize()
+    {
+        skipButton?.Clicked += SkipButtonClicked;
+        MaskButton?.Clicked += MaskButtonClicked;
+        ContinueButton?.Clicked += ContinueButtonClicked;
+    }
+
+    protected virtual void SkipButtonClicked() { }
+
+    protected virtual void MaskButtonClicked() { }
+
+    protected virtual void ContinueButtonClicked() { }
+
+    protected override void OnOpenWindow(object?[] objs) => Show(objs);
+
+    protected virtual void Show(object?[] objs) { }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        if (destroy)
+            OnDestroyed();
+        else
+            Hide();
+    }
+
+    protected override void OnReloadWindow() => OnResume();
+
+    protected virtual void OnResume() { }
+
+    protected virtual void Hide() { }
+
+    /// <summary>Lets go of the buttons and stops the window's routines.</summary>
+    protected virtual void OnDestroyed()
+    {
+        skipButton?.Clicked -= SkipButtonClicked;
+        MaskButton?.Clicked -= MaskButtonClicked;
+        ContinueButton?.Clicked -= ContinueButtonClicked;
+        StopAllRoutines();
+    }
+}

@@ -1,0 +1,215 @@
+using Gameplay;
+using Velmora.Client.App.Localization;
+using Velmora.Client.Home;
+using Velmora.Client.Tests.Config;
+using Velmora.Client.UI;
+using Velmora.Engine.UI;
+using VelmSDK.Config;
+using VelmSDK.Network.API;
+using VelmSDK.Storage;
+
+namespace Velmora.Client.Tests.Home.Room;
+
+/// <summary>Furniture on its way through the diner's packed room: what has arrived, the delivery window, and unlocks.</summary>
+[Collection(PackedRoomTest.Alone)]
+public sealed class DeliveryTests : PackedRoomTest
+{
+    private const string Stripes = "100102_1###wall_stripes";
+    private const string Sunny = "100102_3###wall_sunny";
+    private const string Bay = "100103_3###window_bay";
+    private const long Window = 100103;
+
+    private readonly Velmora.Room room;
+
+    public DeliveryTests()
+    {
+        LanguageModel.Instance.Init();
+        LocaleConfigManager.Instance.InitConfigs();
+        var windows = StartWindows();
+        // The window manager outlives a test's stage; a panel that an earlier test left open went with its stage.
+        windows.CloseWindow(UIDeliveryPanelController.AssetPath, destroy: true);
+        windows.CloseWindow(UIUnlockPanelController.AssetPath, destroy: true);
+        var rooms = GlobalSystem<RoomManager>.Instance!;
+        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
+        Step(6);
+        room = rooms.CurrentInRoom!;
+    }
+
+    private ulong Now => APIManager.Instance.GetServerTime();
+
+    private StorageItem Pending(long node, string item, ulong at)
+    {
+        var record = room.Data.GetItemStorage(node, item);
+        (record.Status, record.PendingTime) = ((int)RoomItem.Status.Pending, at);
+        return record;
+    }
+
+    [Fact]
+    public void OnlyDueDeliveriesArriveEarliestFirst()
+    {
+        var now = Now;
+        room.BuyItem(Tables, Booth);
+        var due = room.Data.GetItemStorage(Tables, Booth).PendingTime;
+        Assert.InRange(due, now + 15 * 60_000, Now + 15 * 60_000);
+        Assert.Empty(Velmora.Room.ArrivedItems(room.Data, due - 1));
+        Assert.Single(Velmora.Room.ArrivedItems(room.Data, due));
+
+        Pending(Walls, Stripes, due - 10);
+        var order = Velmora.Room.ArrivedItems(room.Data, due + 1).ConvertAll(record => record.Id);
+        Assert.Equal([Stripes, Booth], order);
+    }
+
+    [Fact]
+    public void ADeliveryPaysItsExpOnceToTheRoomCheckedAndASecondCheckWaitsForTheFirst()
+    {
+        var stripes = Pending(Walls, Stripes, Now - 1);
+        var sunny = Pending(Walls, Sunny, Now - 2);
+        var ended = 0;
+
+        Assert.True(room.CheckPendingFinishedItems(room.Data, () => ended++));
+        var panel = Assert.IsType<UIDeliveryPanelController>(
+            UIManager.Instance.GetOpenedWindowByPath(UIDeliveryPanelController.AssetPath)
+        );
+        Assert.Equal(2, panel.Cells.Count);
+        Assert.NotNull(panel.Cells[0].Find<Image>("Root/Icon")!.Sprite);
+
+        // The room's own clock comes round while the panel is up: it lists nothing again and ends at once.
+        var again = 0;
+        Assert.False(room.CheckPendingFinishedItems(room.Data, () => again++));
+        Assert.Equal((1, 0), (again, ended));
+
+        // The player has left for another room by the time the window closes: the exp is still the diner's.
+        var xp = room.Data.GetCookingXp;
+        var level = room.Data.Level;
+        UIManager.Instance.CloseWindow(UIDeliveryPanelController.AssetPath, destroy: true);
+        Run(1);
+
+        Assert.Equal(1, ended);
+        Assert.All(new[] { stripes, sunny }, record => Assert.Equal((int)RoomItem.Status.Received, record.Status));
+        Assert.Equal((0UL, 0UL), (stripes.PendingTime, sunny.PendingTime));
+        var gained = 14 + 18;
+        Assert.Equal(gained, room.Data.GetCookingXp - xp + RankXp(level, room.Data.Level));
+        Assert.False(room.CheckPendingFinishedItems(room.Data, () => again++));
+        Assert.Equal(2, again);
+    }
+
+    [Fact]
+    public void TheDeliveryClockOpensThePanelOnlyWhileTheRoomWaits()
+    {
+        Pending(Walls, Stripes, Now - 1);
+        room.RoomStatus = Velmora.Room.Status.SelectUIShowing;
+        Run(1.5);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIDeliveryPanelController.AssetPath));
+
+        room.RoomStatus = Velmora.Room.Status.Waiting;
+        Run(1.1);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UIDeliveryPanelController.AssetPath));
+    }
+
+    [Fact]
+    public void APassedLevelFreesItsPiecesOnceAndAnEnteredButLostOneKeepsThemLocked()
+    {
+        var record = room.Data.GetItemStorage(Window, Bay);
+        Assert.True(record.Locked);
+
+        Assert.Empty(Velmora.Room.UnlockableItems(room, room.Data, 1021));
+        Pass(1021);
+        var freed = Velmora.Room.UnlockableItems(room, room.Data, 1021);
+        Assert.Equal([Bay], freed.ConvertAll(item => item.Id));
+        Assert.Equal((false, true), (record.Locked, record.NewStatus));
+
+        // Marked new, it is not announced again, even when locked once more.
+        record.Locked = true;
+        Assert.Empty(Velmora.Room.UnlockableItems(room, room.Data, 1021));
+        record.Locked = false;
+        Assert.Empty(Velmora.Room.UnlockableItems(room, room.Data, 1021));
+    }
+
+    [Fact]
+    public void TheUnlockCheckEndsAtOnceWithNothingAndOtherwiseWhenItsPanelCloses()
+    {
+        var ended = 0;
+        Assert.False(room.CheckPendingToUnlock(room.Data, () => ended++));
+        Assert.Equal(1, ended);
+
+        Pass(1021);
+        ClientMgr.Instance.CurrentLastFightLevelId = 1021;
+        Assert.True(room.CheckPendingToUnlock(room.Data, () => ended++));
+        Run(0.6);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UIUnlockPanelController.AssetPath));
+        Assert.Equal(1, ended);
+        Run(4);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIUnlockPanelController.AssetPath));
+        Assert.Equal(2, ended);
+    }
+
+    [Fact]
+    public void TheChainsFurnitureRowCountsOnceAndGoesOnWithoutWaitingForThePanel()
+    {
+        var host = new Host();
+        var quiet = Routine.Start(FurnitureChecks.checkPendingToUnlock(host));
+        Step(2);
+        Assert.True(quiet.IsDone);
+        Assert.Equal(0, host.popUpCount);
+
+        Pending(Walls, Stripes, Now - 1);
+        var shows = Routine.Start(FurnitureChecks.checkPendingToUnlock(host));
+        Step(2);
+        Assert.True(shows.IsDone);
+        Assert.Equal(1, host.popUpCount);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UIDeliveryPanelController.AssetPath));
+    }
+
+    [Fact]
+    public void AWaitOnAWindowThatNeverCameOrWentUnreportedEnds()
+    {
+        var never = Routine.Start(PopUpWaits.Closed(null, () => false));
+        Step(1);
+        Assert.True(never.IsDone);
+
+        var window = UIDeliveryPanelController.Show([], null)!;
+        var gone = Routine.Start(PopUpWaits.Closed(window, () => false));
+        Step(2);
+        Assert.False(gone.IsDone);
+        window.Owner.DestroyNow();
+        Step(2);
+        Assert.True(gone.IsDone);
+    }
+
+    private sealed class Host : IHomePopUpHost
+    {
+        public int popUpCount { get; private set; }
+
+        public void ReStartCheckingPopUp() => popUpCount = 0;
+
+        public void RecordOnePopUp() => popUpCount++;
+
+        public bool GoOnCheck() => popUpCount is >= 0 and < 3;
+
+        public void StopCheckingPopUp() => popUpCount = -1;
+
+        public bool IsCheckingPopUp() => GoOnCheck();
+
+        public Routine StartRoutine(IEnumerator<Wait> steps) => Routine.Start(steps);
+    }
+
+    private static void Pass(int level)
+    {
+        var map = (level / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var upgrades = Saves.Cook.UpgradeData.MapUpgradeData;
+        if (!upgrades.TryGetValue(map, out var data))
+            upgrades[map] = data = new StorageCookUpgradeData();
+        data.LevelResults[level.ToString(System.Globalization.CultureInfo.InvariantCulture)] =
+            new StorageCookLevelResult { Success = true };
+    }
+
+    /// <summary>The exp that the ranks gained in between took from the count.</summary>
+    private int RankXp(int from, int to)
+    {
+        var rows = GlobalSystem<DataVisiter>.Instance.GetTableRoomLevels(Diner);
+        var taken = 0;
+        for (var level = from + 1; level <= to; level++)
+            taken += rows[level].Xp;
+        return taken;
+    }
+}

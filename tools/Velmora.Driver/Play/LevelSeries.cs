@@ -1,0 +1,307 @@
+using Framework;
+using Gameplay.GameState;
+using Velmora.Client.Core;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Config;
+using Velmora.Driver.Hosting;
+using Velmora.Driver.Scripts;
+using Velmora.Engine;
+using VelmSDK.Storage;
+
+namespace Velmora.Driver.Play;
+
+/// <summary>How one played level ended.</summary>
+/// <param name="Ended">False when the level still ran at the time limit.</param>
+/// <param name="Score">What the player reached of the level's target, and the target.</param>
+public sealed record LevelOutcome(int LevelId, bool Ended, bool Won, int Score, int Target, int Taps, double Seconds)
+{
+    /// <summary>How far the score was above the target (below it when negative), as a share of the target.</summary>
+    public double Margin => Target <= 0 ? 0 : (double)(Score - Target) / Target;
+}
+
+/// <summary>How a level went under the soak player: how often it was started, restarts in place included.</summary>
+/// <param name="Stuck">Why and how the level was stuck, when it was: it never ended, or it ended into nothing.</param>
+public sealed record SoakOutcome(int LevelId, int Starts, string? Stuck);
+
+/// <summary>
+/// Plays levels one after another on a running game, as a player who enters each from the level map would: the game
+/// is taken past its first questions to the home screen, then every level is entered with the upgrades a player can
+/// own by then, and played to its end by <see cref="LevelPlayer"/>.
+/// </summary>
+public sealed class LevelSeries(HeadlessHost host)
+{
+    /// <summary>The longest a level may run before it counts as one that never ends.</summary>
+    public const double LevelLimitSeconds = 600;
+
+    /// <summary>The longest that entering a level may take.</summary>
+    public const double StartLimitSeconds = 30;
+
+    /// <summary>
+    /// From a new save into the first level, as a new player gets there: the first questions, the login's Play and
+    /// the guide that leads from the home screen to the level's start and into it.
+    /// </summary>
+    private const string ToFirstLevel = """
+        wait AgreeButton
+        run 1
+        tap AgreeButton
+        wait Consent/Agree
+        run 1
+        tap Consent/Agree
+        wait PlayButton
+        run 1
+        tap PlayButton
+        run 8
+        tap UIGuidePortrait
+        run 2
+        tap BtnNextGoToLevel
+        run 3
+        tap 215 465
+        run 2
+        tap 995 48
+        run 8
+        """;
+
+    /// <summary>How long the soak player goes on tapping the windows of an ended level, which may restart it.</summary>
+    private const double SoakAfterEndSeconds = 12;
+
+    /// <summary>How many times the level's time limit a soaked level may run, restarts and pauses included.</summary>
+    private const int SoakRestartsAtMost = 4;
+
+    /// <summary>How long the end of a level plays before its windows are closed.</summary>
+    private const double EndSeconds = 3;
+
+    private static readonly string[] EndWindows =
+    [
+        UINameConst.UICookLevelComplete,
+        UINameConst.UICookingLevelFailed,
+        UINameConst.UILevelRetry,
+    ];
+
+    private int frames;
+
+    /// <summary>The level that the first guide entered, until the series plays or leaves it.</summary>
+    private int? guidedInto;
+
+    /// <summary>Where the series' taps go.</summary>
+    public InputQueue Input => host.Stage.InputQueue;
+
+    /// <summary>The frames stepped so far.</summary>
+    public int Frames => frames;
+
+    /// <summary>Why the series cannot go on, once it cannot.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Takes a new game into its first level; false, with <see cref="Failure"/> said, when it does not get there.</summary>
+    public bool ReachFirstLevel(ProblemWatch watch)
+    {
+        var runner = new ScriptRunner(host, Script.Parse(ToFirstLevel), watch, TextWriter.Null);
+        foreach (var _ in runner.Frames())
+            Step();
+        Failure = runner.Failure;
+        guidedInto = LevelPlayer.Session?.lvCollection?.LevelId;
+        return Failure == null;
+    }
+
+    /// <summary>Every level of the game's restaurants, in their order.</summary>
+    public static List<int> AllLevels()
+    {
+        var levels = new List<int>();
+        foreach (var map in MapConfigManager.Instance.MapConfigSets)
+        {
+            foreach (var level in map.CookLevelConfigs ?? [])
+                levels.Add(level.LevelId);
+        }
+        return levels;
+    }
+
+    /// <summary>Enters the level and plays it to its end, or for as long as <paramref name="limitSeconds"/>.</summary>
+    /// <param name="tap">The player for each frame of play; a <see cref="LevelPlayer"/> when none.</param>
+    public LevelOutcome? Play(int levelId, double limitSeconds = LevelLimitSeconds, Action<float>? tap = null)
+    {
+        if (!Enter(levelId))
+            return null;
+        var player = new LevelPlayer(host.Stage.InputQueue);
+        tap ??= player.Frame;
+        var level = LevelPlayer.Session!.lvCollection!;
+        var limit = FramesIn(limitSeconds);
+        var played = 0;
+        while (level.GameUICtr?.IsGameEnd != true && played < limit)
+        {
+            tap((float)IDrivenHost.FrameSeconds);
+            Step();
+            played++;
+        }
+        var result = level.LevelResult;
+        var ended = level.GameUICtr?.IsGameEnd == true;
+        CloseEndWindows();
+        return new LevelOutcome(
+            levelId,
+            ended,
+            ended && result.IsSuccess,
+            result.CurrentScore,
+            result.NeedScore,
+            player.Taps,
+            played * IDrivenHost.FrameSeconds
+        );
+    }
+
+    /// <summary>
+    /// Enters the level and lets the soak player loose on it, through any restarts in place that its taps bring
+    /// about, until the level is over and not restarted for a while, or the player has left it.
+    /// </summary>
+    public SoakOutcome? Soak(int levelId, SoakPlayer soak)
+    {
+        if (!Enter(levelId))
+            return null;
+        var session = LevelPlayer.Session!;
+        var level = session.lvCollection!;
+        var restarts = 0;
+        var endedOnce = false;
+        Action<List<BoostTypeEnum>> restarted = _ =>
+        {
+            restarts++;
+            endedOnce = false;
+        };
+        GameEventDispatcher.Instance.AddListener(GameEventConst.C_GameReset, restarted);
+        var (sinceEnd, played) = (0, 0);
+        string? stuck = null;
+        try
+        {
+            while (true)
+            {
+                soak.Frame((float)IDrivenHost.FrameSeconds);
+                Step();
+                if (session.lvCollection != level || Main.Game?.CurrentState is not StateTinyGame)
+                    break;
+                var ended = level.GameUICtr?.IsGameEnd == true;
+                endedOnce |= ended;
+                sinceEnd = ended ? sinceEnd + 1 : 0;
+                if (++played >= FramesIn(LevelLimitSeconds) * SoakRestartsAtMost)
+                {
+                    stuck = endedOnce ? null : "never ended";
+                    break;
+                }
+                if (sinceEnd <= FramesIn(SoakAfterEndSeconds))
+                    continue;
+                // An ended level shows a window to go on from; with none a player would look at a frozen kitchen.
+                if (!Scenes.FindAll<UIWindow>().Any(window => window.WindowName != UINameConst.UICookingGame))
+                    stuck = "ended, and no window shows what comes next";
+                break;
+            }
+        }
+        finally
+        {
+            GameEventDispatcher.Instance.RemoveListener(GameEventConst.C_GameReset, restarted);
+        }
+        if (stuck != null)
+            stuck = $"{stuck}: {Describe(session, level)}; the last taps: {string.Join(" > ", soak.LastTaps)}";
+        if (session.lvCollection == level && Main.Game?.CurrentState is StateTinyGame)
+            CloseEndWindows();
+        else
+            WaitForHome();
+        return new SoakOutcome(levelId, 1 + restarts, stuck);
+    }
+
+    private static string Describe(MyTinyGame session, LevelCollection level) =>
+        $"{(session.IsPause ? "paused" : "running")} at {session.SceneTotalElapseTime:0} s, "
+        + $"{level.CustomerMgr?.GetLeftCustomerCount()} customers to come or at the counter, "
+        + $"{(level.DeskCtr?.IfHasFoodFlying() == true ? "food in flight" : "no food in flight")}, "
+        + $"windows: {string.Join(", ", Scenes.FindAll<UIWindow>().Select(window => window.WindowName))}";
+
+    /// <summary>Enters a level as the level map does and waits until it is played; false when it is not.</summary>
+    public bool Enter(int levelId)
+    {
+        // The first level, which the guide has just entered, is played as it is.
+        var entered = guidedInto;
+        guidedInto = null;
+        if (entered == levelId && IsPlaying(levelId))
+            return true;
+        Begin(host.Stage, levelId);
+        for (var frame = 0; frame < FramesIn(StartLimitSeconds); frame++)
+        {
+            Step();
+            if (IsPlaying(levelId))
+                return true;
+        }
+        Failure = $"level {levelId} did not start within {StartLimitSeconds} s";
+        return false;
+    }
+
+    /// <summary>Enters a level as the level map does, as a player who has just reached it.</summary>
+    public static void Begin(Stage stage, int levelId) =>
+        stage.Run(() =>
+        {
+            ReachLevel(levelId);
+            CookingDataUtils.Instance.SwitchToCooking(new EnterGameParm { LevelID = levelId });
+        });
+
+    /// <summary>The level runs, past its introduction.</summary>
+    public static bool IsPlaying(int levelId) =>
+        Main.Game?.CurrentState is StateTinyGame
+        && LevelPlayer.Session is { IsInit: true, lvCollection: { } level }
+        && level.LevelId == levelId;
+
+    /// <summary>
+    /// Makes the save that of a player who has just reached the level, as far as the level can tell: the highest
+    /// passed level is the one that opens it (the star before, or the first star of the level before), and of the
+    /// upgrade steps the save has those that such a player could have bought, and no others; the energy is full.
+    /// </summary>
+    public static void ReachLevel(int levelId)
+    {
+        var levels = AllLevels();
+        var star = levelId % 10;
+        var passed = levels
+            .Where(id => id < levelId && (star > 1 ? id == levelId - 1 : id % 10 == 1))
+            .DefaultIfEmpty(0)
+            .Max();
+        ClientMgr.Instance.CurrentMaxLevel = passed;
+        // A player who plays on has the energy for it, which the waiting would have given back.
+        if (!EnergyModel.Instance.IsEnergyFull)
+            EnergyModel.Instance.SetEnergy(EnergyModel.Instance.MaxEnergy);
+        ClientMgr.Instance.CookingNewestLevelId = levelId;
+        var mapId = levelId / 1000;
+        if (MapConfigManager.Instance.MapConfigDict.GetValueOrDefault(mapId)?.UpgradeConfigs is not { } rows)
+            return;
+        Saves.Cook.UseUpgradeConfig = true;
+        var shop = Saves.Cook.UpgradeShop.GetOrCreate(mapId);
+        foreach (var item in rows.GroupBy(row => row.Id))
+        {
+            var owned = item.Where(row => row.Level == 0 || CommonUtils.GetUnlockLevelId(row, mapId) <= passed);
+            var record = shop.Items.GetOrCreate(item.Key);
+            record.MapId = mapId;
+            record.UpgradeId = item.Key;
+            record.Level = owned.Select(row => row.Level).DefaultIfEmpty(0).Max();
+        }
+    }
+
+    /// <summary>
+    /// Lets the end of a level play out, then closes what it shows, as a player leaving it would: the next level is
+    /// entered from the level map, not through the taps of a window left over from this one.
+    /// </summary>
+    private void CloseEndWindows()
+    {
+        for (var frame = 0; frame < FramesIn(EndSeconds); frame++)
+            Step();
+        host.Stage.Run(() =>
+        {
+            foreach (var window in EndWindows)
+                UIManager.Instance.CloseWindow(window, destroy: true);
+        });
+    }
+
+    /// <summary>Lets a level that was left reach the home screen, as it does behind the loading cover.</summary>
+    private void WaitForHome()
+    {
+        for (var frame = 0; frame < FramesIn(StartLimitSeconds) && Main.Game?.CurrentState is not StateInHome; frame++)
+            Step();
+    }
+
+    private void Step()
+    {
+        host.Step();
+        frames++;
+    }
+
+    private static int FramesIn(double seconds) => (int)Math.Round(seconds / IDrivenHost.FrameSeconds);
+}

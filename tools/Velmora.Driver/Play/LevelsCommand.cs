@@ -1,0 +1,160 @@
+using System.Globalization;
+using Velmora.Desktop.Hosting;
+using Velmora.Desktop.Launch;
+using Velmora.Driver.Hosting;
+using Velmora.Driver.Scripts;
+
+namespace Velmora.Driver.Play;
+
+/// <summary>
+/// Plays every level headless with <see cref="LevelPlayer"/>, once a seed, and prints a row a level: its id, the
+/// runs won, the runs, and the least margin by which a run beat the target (negative when one fell short).
+/// </summary>
+public static class LevelsCommand
+{
+    public static int Run(int seeds, string only, bool offline, TextWriter output, int soakTaps = 0)
+    {
+        if (soakTaps > 0)
+            return Soak(seeds, only, offline, soakTaps, output);
+        var rows = new SortedDictionary<int, List<LevelOutcome>>();
+        var failed = false;
+        for (var seed = 1; seed <= seeds; seed++)
+        {
+            if (!PlaySeed(seed, only, offline, rows))
+                failed = true;
+        }
+        var (won, runs) = (0, 0);
+        output.WriteLine("level wins runs margin");
+        foreach (var (id, outcomes) in rows)
+        {
+            var wins = outcomes.Count(outcome => outcome.Won);
+            var margin = outcomes.Min(outcome => outcome.Margin);
+            var endless = outcomes.Count(outcome => !outcome.Ended);
+            var note = endless > 0 ? $" ({endless} never ended)" : "";
+            output.WriteLine(
+                string.Create(CultureInfo.InvariantCulture, $"{id} {wins} {outcomes.Count} {margin:+0%;-0%;0%}{note}")
+            );
+            (won, runs) = (won + wins, runs + outcomes.Count);
+        }
+        output.WriteLine($"won {won} of {runs}");
+        return failed ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Lets the soak player tap the chosen levels, one after another and round again, until it has tapped as often as
+    /// asked in each game, and fails when a tap raised a fault or a level started and never ended.
+    /// </summary>
+    private static int Soak(int seeds, string only, bool offline, int taps, TextWriter output)
+    {
+        var (played, starts, stuck, pauses, tapped, problems) = (0, 0, 0, 0, 0, 0);
+        for (var seed = 1; seed <= seeds; seed++)
+        {
+            var ok = InGame(
+                seed,
+                offline,
+                (series, watch) =>
+                {
+                    var soak = new SoakPlayer(series.Input, seed);
+                    var levels = LevelSeries.AllLevels().Where(id => only.Length == 0 || Chosen(id, only)).ToList();
+                    for (var next = 0; soak.Taps < taps && levels.Count > 0; next++)
+                    {
+                        var levelId = levels[next % levels.Count];
+                        if (series.Soak(levelId, soak) is not { } outcome)
+                            return false;
+                        played++;
+                        starts += outcome.Starts;
+                        if (outcome.Stuck != null)
+                        {
+                            Console.Error.WriteLine($"seed {seed}: level {levelId} {outcome.Stuck}");
+                            stuck++;
+                        }
+                        while (watch.Take() is { } problem)
+                        {
+                            Console.Error.WriteLine($"seed {seed}, level {levelId}: {problem}");
+                            problems++;
+                        }
+                    }
+                    (pauses, tapped) = (pauses + soak.Pauses, tapped + soak.Taps);
+                    return true;
+                }
+            );
+            if (!ok)
+                problems++;
+        }
+        output.WriteLine(
+            $"soak: {tapped} taps, {pauses} pauses, {played} levels entered, {starts - played} restarts in place, "
+                + $"{stuck} levels stuck, {problems} faults"
+        );
+        return problems == 0 && stuck == 0 ? 0 : 1;
+    }
+
+    /// <summary>A new game of the seed taken into its first level, for the action; false when it got nowhere.</summary>
+    private static bool InGame(int seed, bool offline, Func<LevelSeries, ProblemWatch, bool> action)
+    {
+        using var watch = new ProblemWatch();
+        RunSetup setup;
+        try
+        {
+            setup = new RunSetup(dataFolder: null, seed, withServer: !offline);
+        }
+        catch (LaunchFailure refusal)
+        {
+            Console.Error.WriteLine(refusal.Message);
+            return false;
+        }
+        using var claimed = setup;
+        var stage = GameStart.Begin(setup.Options);
+        try
+        {
+            var series = new LevelSeries(new HeadlessHost(stage, setup.Clock));
+            if (!series.ReachFirstLevel(watch))
+            {
+                Console.Error.WriteLine($"seed {seed}: {series.Failure}");
+                return false;
+            }
+            // The levels are measured as written, not as the difficulty of a streak makes them.
+            AdjustLevelManager.Instance.isOpenAdjustLevel = false;
+            var ok = action(series, watch);
+            if (series.Failure != null)
+                Console.Error.WriteLine($"seed {seed}: {series.Failure}");
+            return ok;
+        }
+        finally
+        {
+            stage.Dispose();
+        }
+    }
+
+    /// <summary>One game from a new save, playing every chosen level; false when it could not play them all.</summary>
+    private static bool PlaySeed(int seed, string only, bool offline, SortedDictionary<int, List<LevelOutcome>> rows) =>
+        InGame(
+            seed,
+            offline,
+            (series, watch) =>
+            {
+                var ok = true;
+                foreach (var levelId in LevelSeries.AllLevels())
+                {
+                    if (only.Length > 0 && !Chosen(levelId, only))
+                        continue;
+                    var outcome = series.Play(levelId);
+                    while (watch.Take() is { } problem)
+                    {
+                        Console.Error.WriteLine($"seed {seed}, level {levelId}: {problem}");
+                        ok = false;
+                    }
+                    if (outcome == null)
+                        return false;
+                    if (!rows.TryGetValue(levelId, out var outcomes))
+                        rows[levelId] = outcomes = [];
+                    outcomes.Add(outcome);
+                }
+                return ok;
+            }
+        );
+
+    /// <summary>A level is chosen by its id, or by the start of it: "102" chooses 1021 to 1023.</summary>
+    private static bool Chosen(int levelId, string only) =>
+        only.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Any(word => levelId.ToString(CultureInfo.InvariantCulture).StartsWith(word, StringComparison.Ordinal));
+}

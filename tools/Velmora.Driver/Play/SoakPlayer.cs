@@ -1,0 +1,124 @@
+using Velmora.Engine;
+using Velmora.Engine.UI;
+
+namespace Velmora.Driver.Play;
+
+/// <summary>
+/// Taps at random, fast and without a plan, as a toddler or a cat would: mostly on the kitchen's devices, once or
+/// twice in quick succession, sometimes anywhere on the screen, and sometimes on whatever button can be reached, so
+/// that the pause menu, the end windows and a restart in place all get their share. The same seed taps the same.
+/// </summary>
+public sealed class SoakPlayer(InputQueue input, int seed)
+{
+    private const float LeastGap = 0.05f;
+    private const float MostGap = 0.4f;
+    private const float DoubleTapGap = 0.1f;
+    private const string PausePath = "PauseButton";
+
+    private readonly Random random = new(seed);
+    private readonly List<Button> buttons = [];
+    private float untilTap;
+    private Vector2? secondTap;
+    private bool wasPaused;
+
+    private const int Remembered = 12;
+
+    private readonly Queue<string> lastTaps = new();
+
+    public int Taps { get; private set; }
+
+    /// <summary>What the last few taps hit, the newest last, to tell how a level came to be stuck.</summary>
+    public IEnumerable<string> LastTaps => lastTaps;
+
+    /// <summary>The times the level was paused while this played.</summary>
+    public int Pauses { get; private set; }
+
+    public void Frame(float seconds)
+    {
+        if (LevelPlayer.Session is { } session)
+        {
+            if (session.IsPause && !wasPaused)
+                Pauses++;
+            wasPaused = session.IsPause;
+        }
+        untilTap -= seconds;
+        if (untilTap > 0)
+            return;
+        untilTap = LeastGap + (float)random.NextDouble() * (MostGap - LeastGap);
+        if (secondTap is { } again)
+        {
+            secondTap = null;
+            TapAt(again);
+            untilTap = DoubleTapGap;
+            return;
+        }
+        // Once the level is paused or over, only windows are left to tap, mostly on their buttons.
+        var over =
+            LevelPlayer.Session is { } level && (level.IsPause || level.lvCollection?.GameUICtr?.IsGameEnd == true);
+        var roll = over ? 0.65 + random.NextDouble() * 0.34 : random.NextDouble();
+        var point =
+            roll < 0.65 ? OnDevice()
+            : roll < 0.8 ? Anywhere()
+            : roll < 0.99 ? OnButton(andPause: over)
+            : Scenes.Find(PausePath)?.ScreenBounds().Center;
+        point ??= Anywhere();
+        TapAt(point.Value);
+        if (random.NextDouble() < 0.15)
+            secondTap = point;
+    }
+
+    /// <summary>Somewhere in one of the desk's tap areas.</summary>
+    private Vector2? OnDevice()
+    {
+        if (LevelPlayer.Session?.lvCollection?.DeskCtr is not { ResponseAreas: { Count: > 0 } areas })
+            return null;
+        var bounds = areas[random.Next(areas.Count)].ScreenBounds();
+        return new Vector2(
+            bounds.X + (float)random.NextDouble() * bounds.Width,
+            bounds.Y + (float)random.NextDouble() * bounds.Height
+        );
+    }
+
+    private Vector2 Anywhere()
+    {
+        var screen = Screen.Bounds;
+        return new Vector2(
+            screen.X + (float)random.NextDouble() * screen.Width,
+            screen.Y + (float)random.NextDouble() * screen.Height
+        );
+    }
+
+    /// <summary>The middle of a button that a tap there would reach; the pause button only if asked.</summary>
+    private Vector2? OnButton(bool andPause)
+    {
+        buttons.Clear();
+        foreach (var button in Scenes.FindAll<Button>())
+        {
+            var middle = button.Owner.ScreenBounds().Center;
+            if (
+                (andPause || button.Owner.Name != PausePath)
+                && button.Interactable
+                && Screen.Bounds.Contains(middle)
+                && HitTest.Reaches(button.Owner, middle)
+            )
+                buttons.Add(button);
+        }
+        if (buttons.Count == 0)
+            return null;
+        // Half the time a button that plays on or again, so that restarts in place come up as often as leaving.
+        var again = buttons.FindAll(button => button.Owner.Name is "RetryButton" or "__PlayButton");
+        var from = again.Count > 0 && random.NextDouble() < 0.5 ? again : buttons;
+        return from[random.Next(from.Count)].Owner.ScreenBounds().Center;
+    }
+
+    private void TapAt(Vector2 point)
+    {
+        if (lastTaps.Count == Remembered)
+            lastTaps.Dequeue();
+        lastTaps.Enqueue(HitTest.TopAt(point)?.Path ?? "nothing");
+        input.MovePointer(point);
+        input.PressPointer(point);
+        input.ReleasePointer(point);
+        Taps++;
+    }
+}
