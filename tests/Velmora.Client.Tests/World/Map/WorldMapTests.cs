@@ -71,6 +71,60 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         return true;
     }
 
+    private WorldMapChapter OpenMap(int keys)
+    {
+        KeyModel.Instance.AddKey(keys, default);
+        Manager.OpenHomeWindow(UINameConst.WorldMap, RoomManager.FirstChapterId);
+        Run(1);
+        var window = WorldMapController.Current ?? throw new InvalidOperationException("no window");
+        return window.Map as WorldMapChapter ?? throw new InvalidOperationException("no map");
+    }
+
+    private static bool RoomUnlocked(int roomId) => RoomManager.Instance!.GetRoom(roomId)!.Data.Unlocked;
+
+    [Theory]
+    [InlineData(14, "14/15", false)]
+    [InlineData(15, "15/15", true)]
+    public void TheNextRestaurantCountsTheLifetimeKeysAndOpensWithAllOfThem(int keys, string shown, bool opens)
+    {
+        var map = OpenMap(keys);
+        var cell = map.Cells[1];
+        Assert.Equal(shown, cell.UnlockProgress!.Text);
+
+        Tap(cell.Owner.Find("Root/Main")!);
+        Run(0.5);
+        var window = Manager.GetOpenedWindowByPath<UnlockController>(UINameConst.Unlock)!;
+        Assert.Equal(opens, window.CanUnlock);
+
+        // Whichever button closes the window, only enough keys open the restaurant.
+        Tap(window.Owner.Find("Unlock/close")!);
+        Run(1);
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.Unlock));
+        Assert.Equal(opens, RoomUnlocked(SecondRoom));
+        Assert.False(cell.isClickItem);
+    }
+
+    [Fact]
+    public void ProduceIsPaidOnceAndTheNextBatchWaitsItsHours()
+    {
+        var panel = OpenMap(0).Cells[0].Reward!;
+        var room = panel.roomLevel!;
+        Assert.True(panel.IsReady);
+        var coins = UserData.Instance.GetRes(ResourceId.Coin);
+
+        Tap(panel.ConfirmButton!);
+        Tap(panel.ConfirmButton!);
+        Assert.Equal(coins + room.RewardItemData.count, UserData.Instance.GetRes(ResourceId.Coin));
+        Assert.False(panel.IsReady);
+        var now = (ulong)TQUtils.ServerTimeSecond();
+        Assert.InRange(room.NextRewardCountDown, now + 4 * 3600 - 2, now + 4 * 3600);
+
+        // A clock moved back would hold the produce for longer than a batch takes: it is ready at once.
+        room.NextRewardCountDown = now + 10 * 3600;
+        panel.SetData(room, RoomManager.FirstChapterId);
+        Assert.True(panel.IsReady);
+    }
+
     [Fact]
     public void AKeyBoxShortOfKeysLeadsToTheLevelThatStillHoldsOne()
     {
