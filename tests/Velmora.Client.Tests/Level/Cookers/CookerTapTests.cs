@@ -216,6 +216,9 @@ public sealed class CookerTapTests : CookerTest
         row.SupplyMaterialList = [Sandwich];
         row.PhaseFormulaId1_List = [SandwichFormula];
         var press = Cooker(row, slots: 3);
+        // The machine's product waits in a food area of its own.
+        Collection.MapConfigSet.GetFoodConfigByFoodId(Sandwich)!.Type = "be";
+        FoodArea(20, Sandwich);
         Assert.Equal([0, 0, 0], press.InputOrderList!);
         Assert.False(Shows(press, "Idle/Pre/Pre1"));
 
@@ -232,9 +235,12 @@ public sealed class CookerTapTests : CookerTest
         Assert.True(press.AddKeepInputOrderFood(RawEgg, false));
         Assert.Equal((true, 0), (press.IsKeepInputOrderListReady(), press.PhaseIndex));
 
-        // As built, the slots stay filled after the batch: the machine runs once until it is set up again.
+        // The batch goes into the food area by itself. As built, the slots stay filled after it: the machine runs
+        // once until it is set up again.
+        Assert.True(Desk.IsLackLimitFood(Sandwich));
         Cook(press, 1.5f);
         Assert.True(press.IsIdle());
+        Assert.False(Desk.IsLackLimitFood(Sandwich));
         Assert.False(press.AddKeepInputOrderFood(Bread, false));
     }
 
