@@ -319,7 +319,43 @@ public sealed class CookerTapTests : CookerTest
         Assert.Equal((EggDish, 0), (first.CurrentFoodId, second.CurrentFoodId));
     }
 
-    private PlateComponent Plate(int areaId, int dish)
+    [Fact]
+    public void APlateForAMachineHandsItsDishToAnIdleCookerThatTakesItAndEmpties()
+    {
+        StartLevel();
+        const int EggBatter = 9;
+        var map = Collection.MapConfigSet;
+        map.FoodConfigs![1].FoodHungPoint = "egg";
+        map.FoodConfigs.Add(
+            new FoodConfig
+            {
+                MapId = MapId,
+                Id = EggBatter,
+                Type = "bc",
+                Ingredients = [FriedEgg],
+            }
+        );
+        var row = Stove(areaId: 2);
+        row.SupplyMaterialList = [RawEgg, EggBatter];
+        row.PhaseFormulaId1_List = [FryFormula, FryFormula];
+        row.PhaseFormulaId2_List = [BurnFormula, BurnFormula];
+        row.PhaseFormulaId3_List = [0, 0];
+        var pan = Cooker(row);
+        var plate = Plate(30, EggBatter, forMachine: true);
+        Assert.Equal(PlateComponentTypeEnum.E_CombinedRawFood_ToMachine, plate.PlateType);
+
+        Assert.True(plate.AddChildFood(FriedEgg, false));
+        Assert.True(plate.Precheck_OnBtnClick());
+        Assert.True(plate.OnBtnClick(true));
+        Assert.Equal((0, EggBatter, 0), (plate.CurrentFoodId, pan.CurrentFoodConfig?.Id, pan.PhaseIndex));
+
+        // With the pan busy the next batter stays on the plate.
+        plate.AddChildFood(FriedEgg, false);
+        Assert.False(plate.OnBtnClick(true));
+        Assert.Equal(EggBatter, plate.CurrentFoodId);
+    }
+
+    private PlateComponent Plate(int areaId, int dish, bool forMachine = false)
     {
         var row = new PlateRegionConfig
         {
@@ -327,6 +363,7 @@ public sealed class CookerTapTests : CookerTest
             AreaId = areaId,
             SupplyMaterials = [dish],
             HungNode = "Plate" + areaId,
+            IsCombinedRawFood = forMachine,
         };
         Collection.MapConfigSet.PlateRegionConfigs!.Add(row);
         var node = new SceneObject(row.HungNode, Root);
