@@ -1,6 +1,7 @@
 using Google.Protobuf;
 using Velmora.Client.Net;
 using VelmSDK.Network.API.Protocol;
+using VelmSDK.Network.BI;
 
 namespace VelmSDK.Network.API;
 
@@ -228,6 +229,7 @@ public sealed partial class APIManager : Manager<APIManager>
         {
             Log.Error($"The callback of {entry.Name} failed.");
             Log.Exception(failure);
+            BIManager.Instance.SendException(failure, 0, entry.Name);
         }
     }
 }

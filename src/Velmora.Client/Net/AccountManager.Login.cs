@@ -2,7 +2,9 @@ using System.Globalization;
 using VelmSDK.Asset;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
+using VelmSDK.Network.BI;
 using VelmSDK.SDKEvents;
+using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 
 namespace Velmora.Client.Net;
 
@@ -58,7 +60,7 @@ public sealed partial class AccountManager
                     else
                         LoginWithFacebook(token, Finished);
                 },
-                cancelCallback == null ? null : () => CancelledBy("facebook", cancelCallback)
+                () => CancelledBy("facebook", cancelCallback)
             );
             return;
         }
@@ -72,17 +74,18 @@ public sealed partial class AccountManager
                     else
                         LoginWithApple(identityToken, code, Finished);
                 },
-                cancelCallback == null ? null : () => CancelledBy("apple", cancelCallback)
+                () => CancelledBy("apple", cancelCallback)
             );
             return;
         }
         LoginWithDeviceId(ClientFacts.DeviceId, Finished);
     }
 
-    private static void CancelledBy(string service, Action cancelCallback)
+    // A sign-in the player cancelled ends the login without a result: only the cancel callback hears of it.
+    private static void CancelledBy(string service, Action? cancelCallback)
     {
         Log.Info($"{service} user canceled");
-        cancelCallback();
+        cancelCallback?.Invoke();
     }
 
     public void LoginWithDeviceId(string deviceId, Action<bool>? callback = null) =>
@@ -120,15 +123,18 @@ public sealed partial class AccountManager
         }
         SetStatus(LoginStatus.LOGIN_LOCKING);
         Complete(request);
+        BIManager.Instance.SendCommonGameEvent(CommonGameEventType.LoginStart);
         APIManager.Instance.Send<CLogin, SLogin>(
             request,
             response =>
             {
+                BIManager.Instance.SendCommonGameEvent(CommonGameEventType.LoginSuccess);
                 OnLoginSuccess(response);
                 StorageManager.Instance.GetOrCreateProfile(callback);
             },
             (code, text, _) =>
             {
+                BIManager.Instance.SendCommonGameEvent(CommonGameEventType.LoginFailure, code.ToString(), text);
                 SetStatus(LoginStatus.LOGOUT);
                 Log.Error($"login failed errno = {code} errmsg = {text}");
                 callback?.Invoke(false);
@@ -150,11 +156,11 @@ public sealed partial class AccountManager
         SetStatus(LoginStatus.LOGIN);
         LoginResult = response;
         UpdateStorageAfterLogin(response);
-        ChangeableConfig.Instance.SetGroupId(response.GroupId);
         EventManager.Instance.Trigger<LoginEvent>().Trigger();
         APIManager.Instance.HeartBeat();
         // The socket's next handshake carries the new token.
         APIManager.Instance.CloseWebsocket();
+        ChangeableConfig.Instance.SetGroupId(response.GroupId);
     }
 
     /// <summary>Takes the server's account facts into the save.</summary>

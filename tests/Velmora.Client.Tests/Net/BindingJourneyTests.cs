@@ -95,6 +95,16 @@ public sealed class BindingJourneyTests : NetTest
         AnswerTheCard();
         Assert.Equal(LoginStatus.LOGOUT, Account.loginStatus);
 
+        // A player who cancels the sign-in gets no login result, only the cancel when one is asked for.
+        answer = false;
+        var results = new List<bool>();
+        var cancels = 0;
+        Account.Login(results.Add);
+        Account.Login(results.Add, () => cancels++);
+        Step(10);
+        Assert.Empty(results);
+        Assert.Equal(1, cancels);
+        answer = true;
         Assert.True(LogIn());
 
         Assert.Equal(owner, Common.PlayerId);
