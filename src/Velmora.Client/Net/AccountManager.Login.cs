@@ -17,6 +17,9 @@ public sealed partial class AccountManager
     /// <summary>Seconds between two counts of the player's active days.</summary>
     private const float ActiveDaysInterval = 20.0f;
 
+    /// <summary>The preference that is 1 while a renewal of the social account's access token waits for the next login.</summary>
+    public const string FBAccessTokenReauthKey = "FBAccessTokenReauth";
+
     private const ulong MillisPerDay = 86_400_000;
     private const ulong SecondsPerDay = 86_400;
 
@@ -45,7 +48,10 @@ public sealed partial class AccountManager
         }
         if (loginStatus == LoginStatus.LOGIN)
         {
-            Finished(true);
+            if (Preferences.GetInt(FBAccessTokenReauthKey) == 1)
+                LoginAfterFacebookReauth(Finished);
+            else
+                Finished(true);
             return;
         }
         // A save bound to the social account logs in as that account, one bound to Apple as that one; the device
@@ -79,6 +85,27 @@ public sealed partial class AccountManager
             return;
         }
         LoginWithDeviceId(ClientFacts.DeviceId, Finished);
+    }
+
+    // A renewal of the social account's access token was left pending: the login goes through the renewed token.
+    private void LoginAfterFacebookReauth(Action<bool> finished)
+    {
+        BIManager.Instance.SendCommonGameEvent(CommonGameEventType.ReauthFacebookAccessTokenPop);
+        EventManager.Instance.Trigger<ReauthFacebookAccessTokenPopEvent>().Trigger();
+        ReauthFacebookToken(token =>
+        {
+            if (string.IsNullOrEmpty(token))
+            {
+                BIManager.Instance.SendCommonGameEvent(CommonGameEventType.ReauthFacebookAccessTokenFailure);
+                EventManager.Instance.Trigger<ReauthFacebookAccessTokenFailureEvent>().Trigger();
+                finished(false);
+                return;
+            }
+            BIManager.Instance.SendCommonGameEvent(CommonGameEventType.ReauthFacebookAccessTokenSuccess);
+            EventManager.Instance.Trigger<ReauthFacebookAccessTokenSuccessEvent>().Trigger();
+            Preferences.SetInt(FBAccessTokenReauthKey, 0);
+            LoginWithFacebook(token, finished);
+        });
     }
 
     // A sign-in the player cancelled ends the login without a result: only the cancel callback hears of it.

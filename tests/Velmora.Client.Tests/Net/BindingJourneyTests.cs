@@ -139,6 +139,31 @@ public sealed class BindingJourneyTests : NetTest
         Assert.Equal(StandInSignIn.LocalAccountName, Common.FacebookName);
     }
 
+    [Fact]
+    public void APendingRenewalOfTheSocialTokenLogsInAgainWithTheRenewedToken()
+    {
+        Assert.True(LogIn());
+        Assert.True(Bind());
+        var owner = Common.PlayerId;
+        Engine.Platform.Preferences.SetInt(AccountManager.FBAccessTokenReauthKey, 1);
+
+        answer = false;
+        Assert.False(LogIn());
+        Assert.Equal(LoginStatus.LOGIN, Account.loginStatus);
+        var token = Account.Token;
+        answer = true;
+        Assert.True(LogIn());
+
+        Assert.NotEqual(token, Account.Token);
+        Assert.Equal(StandInSignIn.LocalAccountId, Account.LoginResult!.FacebookId);
+        Assert.Equal(0, Engine.Platform.Preferences.GetInt(AccountManager.FBAccessTokenReauthKey));
+        Assert.Equal(owner, Common.PlayerId);
+        // Nothing is pending now: a logged-in player is not logged in again.
+        token = Account.Token;
+        Assert.True(LogIn());
+        Assert.Equal(token, Account.Token);
+    }
+
     private bool Bind()
     {
         bool? result = null;
