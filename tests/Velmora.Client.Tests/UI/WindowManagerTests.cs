@@ -45,6 +45,18 @@ public sealed class WindowManagerTests : WindowTest
     }
 
     [Fact]
+    public void AWindowDestroyedBehindTheManagersBackIsMadeAfreshWhenOpenedAgain()
+    {
+        var first = Open(Alpha);
+        first.Owner.DestroyNow();
+
+        var second = Open(Alpha);
+
+        Assert.NotSame(first, second);
+        Assert.Same(second, Manager.GetOpenedWindowByPath(Alpha));
+    }
+
+    [Fact]
     public void ANormalWindowReplacesTheTopUnlessTheTableLetsThemStandTogether()
     {
         Open(Alpha);
