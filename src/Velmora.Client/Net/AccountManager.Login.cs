@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.ConfigHub;
 using VelmSDK.Asset;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
@@ -52,6 +53,7 @@ public sealed partial class AccountManager
                 LoginAfterFacebookReauth(Finished);
             else
                 Finished(true);
+            ConfigHubManager.Instance.OnLoginSuccess();
             return;
         }
         // A save bound to the social account logs in as that account, one bound to Apple as that one; the device
@@ -188,6 +190,7 @@ public sealed partial class AccountManager
         // The socket's next handshake carries the new token.
         APIManager.Instance.CloseWebsocket();
         ChangeableConfig.Instance.SetGroupId(response.GroupId);
+        ConfigHubManager.Instance.OnLoginSuccess();
     }
 
     /// <summary>Takes the server's account facts into the save.</summary>
