@@ -104,6 +104,37 @@ levels.SetAction(arguments =>
 var checkWindow = new Command("check-window", "Clicks a button in a real window resized to 1000 x 800.");
 checkWindow.SetAction(_ => WindowCheck.Run());
 
-return new RootCommand("Plays Velmora Kitchens by script.") { drive, shots, bench, levels, checkWindow }
+var startData = new Option<string>("--data") { Required = true };
+var firstStart = new Option<bool>("--first");
+var startOnce = new Command(
+    StartBenchmark.CommandName,
+    "Starts the game once for the bench, and says when its login is ready."
+)
+{
+    startData,
+    firstStart,
+};
+startOnce.Hidden = true;
+startOnce.SetAction(arguments =>
+    StartBenchmark.StartOnce(arguments.GetRequiredValue(startData), arguments.GetValue(firstStart))
+);
+
+var homeOnce = new Command(
+    HomeBenchmark.CommandName,
+    "Plays the road home for the bench and measures the home screen."
+);
+homeOnce.Hidden = true;
+homeOnce.SetAction(_ => HomeBenchmark.Measure(new BenchReport(Console.Out)));
+
+return new RootCommand("Plays Velmora Kitchens by script.")
+{
+    drive,
+    shots,
+    bench,
+    levels,
+    checkWindow,
+    startOnce,
+    homeOnce,
+}
     .Parse(args)
     .Invoke();

@@ -10,7 +10,8 @@ namespace Velmora.Desktop.Launch;
 /// <summary>Starts the game in a window, or says in one line why it cannot.</summary>
 public static class Launcher
 {
-    public static int Run(string[] arguments)
+    /// <param name="opened">Given the window and its game before the window shows, to watch them.</param>
+    public static int Run(string[] arguments, Action<DesktopWindow, Stage>? opened = null)
     {
         try
         {
@@ -35,6 +36,7 @@ public static class Launcher
                 }
             );
             using var window = new DesktopWindow(stage);
+            opened?.Invoke(window, stage);
             Display.Open(window);
             return 0;
         }

@@ -54,6 +54,9 @@ public sealed class DesktopWindow : Game
         ];
     }
 
+    /// <summary>After each frame has been painted on the window.</summary>
+    public event Action<DesktopWindow>? Painted;
+
     /// <summary>Where the logical screen lies in the window now.</summary>
     public Letterbox Letterbox { get; private set; } = new(Screen.Width, Screen.Height);
 
@@ -121,6 +124,7 @@ public sealed class DesktopWindow : Game
             driver.Draw(this, list);
         else
             Paint(list);
+        Painted?.Invoke(this);
     }
 
     /// <summary>Paints a draw list on the window, as each frame paints the stage's.</summary>

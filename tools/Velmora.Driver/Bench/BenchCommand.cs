@@ -35,6 +35,10 @@ public static class BenchCommand
         }
         if (!LevelBenchmark.Run(report))
             failed = true;
+        if (!HomeBenchmark.Run(output))
+            failed = true;
+        if (!StartBenchmark.Run(report))
+            failed = true;
         if (inWindow && !LevelWindowBenchmark.Run(report))
             failed = true;
         return failed ? 1 : 0;

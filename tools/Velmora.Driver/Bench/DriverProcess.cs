@@ -1,0 +1,23 @@
+using System.Diagnostics;
+
+namespace Velmora.Driver.Bench;
+
+/// <summary>This driver started again as a process of its own, for a figure that a fresh process must give.</summary>
+public static class DriverProcess
+{
+    /// <summary>How to start the driver with the arguments, its output and errors read by the caller.</summary>
+    public static ProcessStartInfo StartInfo(params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        // Run by the runtime's host, the driver names its own program; as a program of its own it needs not.
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+            start.ArgumentList.Add(typeof(DriverProcess).Assembly.Location);
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        return start;
+    }
+}

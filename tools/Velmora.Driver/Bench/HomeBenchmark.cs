@@ -1,0 +1,187 @@
+using System.Diagnostics;
+using Velmora.Client.UI;
+using Velmora.Desktop.Hosting;
+using Velmora.Driver.Hosting;
+using Velmora.Driver.Scripts;
+using Velmora.Engine;
+using Velmora.Engine.Platform;
+
+namespace Velmora.Driver.Bench;
+
+/// <summary>
+/// The home screen of a new player, headless in a process of its own: the road from a new save into the first level,
+/// its win and the way back home is played by script; then the peak resident memory of the process so far, the
+/// median bytes that an idle frame of the home screen allocates, and the time that each of a set of windows takes
+/// from the call that opens it to the end of the first frame that draws it.
+/// </summary>
+public static class HomeBenchmark
+{
+    /// <summary>The driver's command that plays the road and measures, in a process of its own.</summary>
+    public const string CommandName = "home-once";
+
+    private const string Road = """
+        wait PrivacyPolicy/UI/AgreeButton
+        run 0.5
+        tap PrivacyPolicy/UI/AgreeButton
+        wait Consent/Agree
+        run 0.5
+        tap Consent/Agree
+        wait PlayButton
+        run 0.5
+        tap PlayButton
+        wait UICGVideo/SkipButton
+        run 1
+        tap UICGVideo/SkipButton
+        wait TopMaskImage/SkipButton
+        run 1
+        tap TopMaskImage/SkipButton
+        wait TopMaskImage/SkipButton
+        run 1
+        tap TopMaskImage/SkipButton
+        run 8
+        tap UIGuidePortrait
+        run 2
+        tap BtnNextGoToLevel
+        run 3
+        tap 215 465
+        run 2
+        tap 995 48
+        run 8
+        cook 120
+        wait NextButton
+        run 1
+        tap NextButton
+        wait UIMainGroup
+        run 5
+        """;
+
+    private const int IdleFrames = 600;
+
+    /// <summary>After a window closes, for its close to play out and the frame to be idle again.</summary>
+    private const int FramesBetweenWindows = 30;
+
+    /// <summary>
+    /// The windows that a player opens from the home screen, and the common messages, each opened with no
+    /// arguments as its button does.
+    /// </summary>
+    private static readonly string[] Windows =
+    [
+        UINameConst.Settings,
+        UINameConst.WorldMap,
+        UINameConst.UIBuyEnergy,
+        UINameConst.UIDailyBonus,
+        UINameConst.UIDailyTask,
+        UINameConst.HourlyBonus,
+        UINameConst.UIContactUs,
+        UINameConst.UIExit,
+        UINameConst.UIMsgBox,
+        UINameConst.UINoConnection,
+        UINameConst.UIDecorationMain,
+        UINameConst.UIPublicReward,
+        UINameConst.UITVReward,
+        UINameConst.UIInDeveloping,
+    ];
+
+    /// <summary>Starts the measuring process and passes its figures on; false, said, when it fails.</summary>
+    public static bool Run(TextWriter output)
+    {
+        var start = DriverProcess.StartInfo(CommandName);
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        while (process.StandardOutput.ReadLine() is { } line)
+            output.WriteLine(line);
+        process.WaitForExit();
+        if (process.ExitCode == 0)
+            return true;
+        Console.Error.WriteLine($"{nameof(HomeBenchmark)}: {errors.Result.Trim()}");
+        return false;
+    }
+
+    /// <summary>Plays the road and measures; the figures go to the report.</summary>
+    public static int Measure(BenchReport report)
+    {
+        using var watch = new ProblemWatch();
+        using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true);
+        var stage = GameStart.Begin(setup.Options);
+        try
+        {
+            var host = new HeadlessHost(stage, setup.Clock);
+            var runner = new ScriptRunner(host, Script.Parse(Road), watch, TextWriter.Null);
+            foreach (var _ in runner.Frames())
+                host.Step();
+            if (runner.Failure != null)
+            {
+                Console.Error.WriteLine($"the road home: {runner.Failure}");
+                return 1;
+            }
+            report.Add("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024));
+
+            var bytes = new long[IdleFrames];
+            for (var i = 0; i < IdleFrames; i++)
+            {
+                // The wait for files and the clock are the host's; the frame itself is the step and its draw list.
+                PendingIo.Wait(IDrivenHost.IoPatience, TimeSpan.FromSeconds(IDrivenHost.FrameSeconds));
+                setup.Clock.Advance(TimeSpan.FromSeconds(IDrivenHost.FrameSeconds));
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                stage.Step(IDrivenHost.FrameSeconds);
+                stage.Render();
+                bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            }
+            Array.Sort(bytes);
+            report.Add("home_alloc_bytes", bytes[IdleFrames / 2]);
+
+            var times = new List<double>();
+            foreach (var name in Windows)
+            {
+                var started = Stopwatch.GetTimestamp();
+                UIWindow? window = null;
+                stage.Run(() => window = UIManager.Instance.OpenHomeWindow(name));
+                if (window == null)
+                {
+                    Console.Error.WriteLine($"the window {name} did not open");
+                    return 1;
+                }
+                // The first frame that draws it: the one stepped after the call, and its draw list.
+                Frame(host);
+                times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                if (!window.Owner.ActiveInHierarchy)
+                {
+                    Console.Error.WriteLine($"the window {name} was not shown");
+                    return 1;
+                }
+                stage.Run(() => UIManager.Instance.CloseWindow(name, destroy: true));
+                for (var i = 0; i < FramesBetweenWindows; i++)
+                    Frame(host);
+                if (watch.Take() is { } problem)
+                {
+                    Console.Error.WriteLine($"the window {name}: {problem}");
+                    return 1;
+                }
+            }
+            times.Sort();
+            report.Add("window_open_p95_ms", Percentile(times, 0.95));
+            report.Add("window_open_median_ms", Percentile(times, 0.5));
+            report.Add("window_open_max_ms", times[^1]);
+            if (watch.Take() is { } late)
+            {
+                Console.Error.WriteLine(late);
+                return 1;
+            }
+            return 0;
+        }
+        finally
+        {
+            stage.Dispose();
+        }
+    }
+
+    /// <summary>The nearest-rank percentile of sorted samples.</summary>
+    private static double Percentile(List<double> sorted, double share) =>
+        sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Count) - 1, 0, sorted.Count - 1)];
+
+    private static void Frame(HeadlessHost host)
+    {
+        host.Step();
+        host.Stage.Render();
+    }
+}

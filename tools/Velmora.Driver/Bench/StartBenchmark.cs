@@ -1,0 +1,165 @@
+using System.Diagnostics;
+using Framework;
+using Gameplay.GameState;
+using Velmora.Client.App;
+using Velmora.Client.UI;
+using Velmora.Desktop.Launch;
+using Velmora.Desktop.Window;
+using Velmora.Driver.Hosting;
+using Velmora.Driver.Scripts;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+
+namespace Velmora.Driver.Bench;
+
+/// <summary>
+/// How long the game takes to start for a returning player: the seconds from the start of its process to the first
+/// painted frame in which the login screen's Play button is shown whole and reachable by a tap. The game starts
+/// twice on one data folder, each time in a process of its own and a real window, as a player starts it: the first
+/// time as a new player, who answers the first questions and taps Play; the second time is measured.
+/// </summary>
+public static class StartBenchmark
+{
+    /// <summary>The driver's command that starts the game once and watches it.</summary>
+    public const string CommandName = "start-once";
+
+    public const string ReadyLine = "ready";
+
+    private const string OpeningFilmSkip = "UICGVideo/SkipButton";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    public static bool Run(BenchReport report)
+    {
+        var data = Directory.CreateTempSubdirectory("velmora-start-").FullName;
+        try
+        {
+            if (Start(data, isFirst: true) == null || Start(data, isFirst: false) is not { } seconds)
+                return false;
+            report.Add("start_to_login_s", seconds);
+            return true;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>The seconds from the process start to the ready line; none, said, when the start failed.</summary>
+    private static double? Start(string data, bool isFirst)
+    {
+        using var screen = VirtualScreen.Ensure();
+        var start = DriverProcess.StartInfo([CommandName, "--data", data, .. isFirst ? ["--first"] : (string[])[]]);
+
+        var started = Stopwatch.GetTimestamp();
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        double? seconds = null;
+        var reading = Task.Run(() =>
+        {
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                if (line == ReadyLine && seconds == null)
+                    seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            }
+        });
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        reading.Wait();
+        if (process.ExitCode == 0 && seconds != null)
+            return seconds;
+        Console.Error.WriteLine(
+            $"{nameof(StartBenchmark)}: the {(isFirst ? "first" : "second")} start did not reach the login's Play"
+                + $" (exit code {process.ExitCode}): {errors.Result.Trim()}"
+        );
+        return null;
+    }
+
+    /// <summary>
+    /// Starts the game as its own program does and watches each painted frame; prints <see cref="ReadyLine"/> once
+    /// the login's Play button is there to tap. A first start also answers the first questions on the way and taps
+    /// Play, and quits once the game has left the login; a second one quits at once.
+    /// </summary>
+    public static int StartOnce(string data, bool isFirst)
+    {
+        using var watch = new ProblemWatch();
+        var phase = 0;
+        var frames = 0;
+        var failed = false;
+        void Watch(DesktopWindow window, Stage stage)
+        {
+            window.Painted += _ =>
+            {
+                if (++frames > Patience.TotalSeconds * 60)
+                {
+                    Console.Error.WriteLine("the login's Play button was not shown");
+                    (failed, phase) = (true, 3);
+                    stage.RequestQuit();
+                }
+                if (watch.Take() is { } problem)
+                {
+                    Console.Error.WriteLine(problem);
+                    failed = true;
+                }
+                stage.Run(() => phase = Advance(stage, phase, isFirst));
+            };
+        }
+        var code = Launcher.Run(["--data", data], Watch);
+        return failed || phase < 3 ? 1 : code;
+    }
+
+    /// <summary>0: before the login; 1: the login is ready; 2: Play was tapped; 3: done.</summary>
+    private static int Advance(Stage stage, int phase, bool isFirst)
+    {
+        if (phase == 0 && isFirst)
+        {
+            TapIfReady(stage, Scenes.Find(PrivacyPolicyController.AgreeButtonPath));
+            TapIfReady(stage, Scenes.Find("Consent/Agree"));
+        }
+        if (phase == 0 && LoginPlay() is { } play && IsReady(play))
+        {
+            Console.WriteLine(ReadyLine);
+            if (!isFirst)
+            {
+                stage.RequestQuit();
+                return 3;
+            }
+            Tap(stage, play);
+            return 2;
+        }
+        // The first start ends once the login has let the player in: the opening film starts, or the home screen.
+        if (phase == 2 && (Main.Game?.CurrentState is StateInHome || Scenes.Find(OpeningFilmSkip) != null))
+        {
+            stage.RequestQuit();
+            return 3;
+        }
+        return phase;
+    }
+
+    private static SceneObject? LoginPlay() =>
+        UIManager.Instance.GetOpenedWindowByPath(UINameConst.UILogin)?.Owner.Find(LoginController.PlayButton);
+
+    /// <summary>Active, grown to its full size, enabled, and what a tap in its middle reaches.</summary>
+    private static bool IsReady(SceneObject node) =>
+        node.ActiveInHierarchy
+        && node.LocalScale.X >= 0.999f
+        && node.Get<Button>() is { Interactable: true }
+        && HitTest.Reaches(node, node.ScreenBounds().Center);
+
+    private static void TapIfReady(Stage stage, SceneObject? node)
+    {
+        if (node != null && IsReady(node))
+            Tap(stage, node);
+    }
+
+    private static void Tap(Stage stage, SceneObject node)
+    {
+        var middle = node.ScreenBounds().Center;
+        stage.InputQueue.MovePointer(middle);
+        stage.InputQueue.PressPointer(middle);
+        stage.InputQueue.ReleasePointer(middle);
+    }
+}
