@@ -119,13 +119,7 @@ public static class HomeBenchmark
             var bytes = new long[IdleFrames];
             for (var i = 0; i < IdleFrames; i++)
             {
-                // The wait for files and the clock are the host's; the frame itself is the step and its draw list.
-                PendingIo.Wait(IDrivenHost.IoPatience, TimeSpan.FromSeconds(IDrivenHost.FrameSeconds));
-                setup.Clock.Advance(TimeSpan.FromSeconds(IDrivenHost.FrameSeconds));
-                var allocated = GC.GetAllocatedBytesForCurrentThread();
-                stage.Step(IDrivenHost.FrameSeconds);
-                stage.Render();
-                bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                bytes[i] = Idle(setup.Clock, stage).Bytes;
             }
             Array.Sort(bytes);
             report.Add("home_alloc_bytes", bytes[IdleFrames / 2]);
@@ -133,17 +127,18 @@ public static class HomeBenchmark
             var times = new List<double>();
             foreach (var name in Windows)
             {
-                var started = Stopwatch.GetTimestamp();
                 UIWindow? window = null;
+                var started = Stopwatch.GetTimestamp();
                 stage.Run(() => window = UIManager.Instance.OpenHomeWindow(name));
+                var opened = Stopwatch.GetElapsedTime(started);
                 if (window == null)
                 {
                     Console.Error.WriteLine($"the window {name} did not open");
                     return 1;
                 }
-                // The first frame that draws it: the one stepped after the call, and its draw list.
-                Frame(host);
-                times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                // The first frame that draws it is the one stepped after the call, and its draw list; the wait for
+                // files that the host makes before each frame, which a player's game does not, is left out.
+                times.Add((opened + Idle(setup.Clock, stage).Time).TotalMilliseconds);
                 if (!window.Owner.ActiveInHierarchy)
                 {
                     Console.Error.WriteLine($"the window {name} was not shown");
@@ -151,7 +146,7 @@ public static class HomeBenchmark
                 }
                 stage.Run(() => UIManager.Instance.CloseWindow(name, destroy: true));
                 for (var i = 0; i < FramesBetweenWindows; i++)
-                    Frame(host);
+                    Idle(setup.Clock, stage);
                 if (watch.Take() is { } problem)
                 {
                     Console.Error.WriteLine($"the window {name}: {problem}");
@@ -179,9 +174,19 @@ public static class HomeBenchmark
     private static double Percentile(List<double> sorted, double share) =>
         sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Count) - 1, 0, sorted.Count - 1)];
 
-    private static void Frame(HeadlessHost host)
+    /// <summary>
+    /// A frame as the headless host plays it, and what the frame itself cost, the step and its draw list: the wait for
+    /// files and the clock are the host's.
+    /// </summary>
+    private static (TimeSpan Time, long Bytes) Idle(ScriptClock clock, Stage stage)
     {
-        host.Step();
-        host.Stage.Render();
+        PendingIo.Wait(IDrivenHost.IoPatience, TimeSpan.FromSeconds(IDrivenHost.FrameSeconds));
+        clock.Advance(TimeSpan.FromSeconds(IDrivenHost.FrameSeconds));
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
+        stage.Step(IDrivenHost.FrameSeconds);
+        stage.Render();
+        var elapsed = Stopwatch.GetElapsedTime(started);
+        return (elapsed, GC.GetAllocatedBytesForCurrentThread() - allocated);
     }
 }
