@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -88,28 +89,26 @@ internal sealed class AssetReader(Stream stream, Func<AssetAddress, EngineObject
 
     private object? ReadValue(Type type)
     {
-        if (AssetFormat.CanBeNull(type) && !ReadBoolean())
+        var shape = ValueShape.Of(type);
+        if (shape.CanBeNull && !ReadBoolean())
             return null;
-        type = Nullable.GetUnderlyingType(type) ?? type;
-        if (type == typeof(string))
-            return ReadWord();
-        if (type == typeof(float))
-            return ReadSingle();
-        if (type == typeof(double))
-            return ReadDouble();
-        if (type == typeof(ulong))
-            return ReadUInt64();
-        if (type.IsEnum)
-            return Enum.ToObject(type, Read7BitEncodedInt64());
-        if (type.IsPrimitive)
-            return Convert.ChangeType(Read7BitEncodedInt64(), type, CultureInfo.InvariantCulture);
-        if (type.IsValueType)
-            return ReadStruct(type);
-        if (type.IsAssignableTo(typeof(EngineObject)))
-            return ReadReference();
-        if (AuthoredType.ElementType(type) is { } element)
-            return type.IsArray ? ReadArray(element) : ReadCollection(type, element);
-        return ReadMembers(AuthoredType.Of(ReadWord() is not "" and var name ? FindClass(name) : type).Create());
+        type = shape.Type;
+        return shape.Kind switch
+        {
+            ValueKind.String => ReadWord(),
+            ValueKind.Float => ReadSingle(),
+            ValueKind.Double => ReadDouble(),
+            ValueKind.ULong => ReadUInt64(),
+            ValueKind.Enum => Enum.ToObject(type, Read7BitEncodedInt64()),
+            ValueKind.Primitive => Convert.ChangeType(Read7BitEncodedInt64(), type, CultureInfo.InvariantCulture),
+            ValueKind.Vector2 => new Vector2(ReadSingle(), ReadSingle()),
+            ValueKind.Vector3 => new Vector3(ReadSingle(), ReadSingle(), ReadSingle()),
+            ValueKind.Struct => ReadStruct(type),
+            ValueKind.Reference => ReadReference(),
+            ValueKind.Array => ReadArray(shape.Element!),
+            ValueKind.Collection => ReadCollection(type, shape.Element!),
+            _ => ReadMembers(AuthoredType.Of(ReadWord() is not "" and var name ? FindClass(name) : type).Create()),
+        };
     }
 
     private object ReadStruct(Type type)
@@ -175,4 +174,60 @@ internal sealed class AssetReader(Stream stream, Func<AssetAddress, EngineObject
         Read7BitEncodedInt() is >= 0 and var count && count <= BaseStream.Length - BaseStream.Position
             ? count
             : throw new EndOfStreamException();
+
+    private enum ValueKind
+    {
+        String,
+        Float,
+        Double,
+        ULong,
+        Enum,
+        Primitive,
+        Vector2,
+        Vector3,
+        Struct,
+        Reference,
+        Array,
+        Collection,
+        Class,
+    }
+
+    /// <summary>How a value of a declared type is read, worked out once a type: templates hold many thousands.</summary>
+    private sealed record ValueShape(bool CanBeNull, Type Type, ValueKind Kind, Type? Element)
+    {
+        private static readonly ConcurrentDictionary<Type, ValueShape> Shapes = new();
+
+        public static ValueShape Of(Type declared) => Shapes.GetOrAdd(declared, Find);
+
+        private static ValueShape Find(Type declared)
+        {
+            var type = Nullable.GetUnderlyingType(declared) ?? declared;
+            var element = AuthoredType.ElementType(type);
+            var kind =
+                type == typeof(string) ? ValueKind.String
+                : type == typeof(float) ? ValueKind.Float
+                : type == typeof(double) ? ValueKind.Double
+                : type == typeof(ulong) ? ValueKind.ULong
+                : type.IsEnum ? ValueKind.Enum
+                : type.IsPrimitive ? ValueKind.Primitive
+                // A vector's fields are its floats in their order, as a struct's are written.
+                : type == typeof(Vector2) && IsFloats(type, "X", "Y") ? ValueKind.Vector2
+                : type == typeof(Vector3) && IsFloats(type, "X", "Y", "Z") ? ValueKind.Vector3
+                : type.IsValueType ? ValueKind.Struct
+                : type.IsAssignableTo(typeof(EngineObject)) ? ValueKind.Reference
+                : element == null ? ValueKind.Class
+                : type.IsArray ? ValueKind.Array
+                : ValueKind.Collection;
+            return new ValueShape(AssetFormat.CanBeNull(declared), type, kind, element);
+        }
+
+        private static bool IsFloats(Type type, params string[] names)
+        {
+            var fields = AssetFormat.FieldsOf(type);
+            return fields.Length == names.Length
+                && fields
+                    .Select(field => (field.Name, field.FieldType))
+                    .SequenceEqual(names.Select(name => (name, typeof(float))));
+        }
+    }
 }
