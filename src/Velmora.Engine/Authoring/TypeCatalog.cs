@@ -5,37 +5,34 @@ namespace Velmora.Engine;
 /// <summary>Finds components, assets and authored classes by their plain names, without a namespace.</summary>
 public static class TypeCatalog
 {
-    private static readonly Dictionary<string, Type> Types = [];
+    private static readonly Lock Gate = new();
     private static readonly HashSet<Assembly> Added = [];
+
+    /// <summary>
+    /// Replaced whole, never changed, when an assembly is added: templates look a class up for every node and
+    /// component, from any thread, and read it without a lock.
+    /// </summary>
+    private static volatile Dictionary<string, Type> types = [];
 
     static TypeCatalog() => Add(typeof(TypeCatalog).Assembly);
 
-    public static string[] Names
-    {
-        get
-        {
-            lock (Types)
-                return [.. Types.Keys];
-        }
-    }
+    public static string[] Names => [.. types.Keys];
 
     /// <summary>Makes an assembly's classes known. The first class of a name keeps it.</summary>
     public static void Add(Assembly assembly)
     {
-        lock (Types)
+        lock (Gate)
         {
             if (!Added.Add(assembly))
                 return;
+            var more = new Dictionary<string, Type>(types);
             foreach (var type in assembly.GetTypes().Where(IsNameable))
-                Types.TryAdd(type.Name, type);
+                more.TryAdd(type.Name, type);
+            types = more;
         }
     }
 
-    public static Type? Find(string plainName)
-    {
-        lock (Types)
-            return Types.GetValueOrDefault(plainName);
-    }
+    public static Type? Find(string plainName) => types.GetValueOrDefault(plainName);
 
     private static bool IsNameable(Type type) =>
         type is { IsAbstract: false, ContainsGenericParameters: false }
