@@ -61,8 +61,8 @@ public static class HomeBenchmark
     private const int FramesBetweenWindows = 30;
 
     /// <summary>
-    /// The windows that a player opens from the home screen, and the common messages, each opened with no
-    /// arguments as its button does.
+    /// The windows that a player opens from the home screen, and the messages, notices and pop-ups that come up over
+    /// it, each opened with no arguments, as its button or its first showing does.
     /// </summary>
     private static readonly string[] Windows =
     [
@@ -80,6 +80,21 @@ public static class HomeBenchmark
         UINameConst.UIPublicReward,
         UINameConst.UITVReward,
         UINameConst.UIInDeveloping,
+        UINameConst.Notice4,
+        UINameConst.UINotice,
+        UINameConst.UINotice3,
+        UINameConst.UIPopUpBox1,
+        UINameConst.UIPopUpBox2,
+        UINameConst.UIUnPersonal,
+        UINameConst.UIIDFA,
+        UINameConst.UIMsgBoxWithTexture,
+        UINameConst.UIStarBar,
+        UINameConst.UIDecorationExpBar,
+        UINameConst.UIDeliveryPanel,
+        UINameConst.UIRestaurantRankReward,
+        UINameConst.GiftGroup,
+        UINameConst.UIUnlockPanel,
+        UINameConst.Unlock,
     ];
 
     /// <summary>Starts the measuring process and passes its figures on; false, said, when it fails.</summary>
