@@ -32,4 +32,101 @@ public sealed class BundleTests : CanvasTest
         Assert.Null(bundle.LoadAsset<Sprite>("dot"));
         Assert.Same(dot, Bundle.Load(folder["dots.ab"])!.LoadAsset<Sprite>("DOT"));
     }
+
+    [Fact]
+    public void ATemplateReadsBackEveryKindOfValueThatItWasWrittenWith()
+    {
+        var template = SceneObject.CreateTemplate("Shelf");
+        var jar = new SceneObject("Jar", template)
+        {
+            SizeDelta = new Vector2(40, 50),
+            LocalScale = new Vector3(2, 3, 1),
+            Pivot = new Vector2(0.25f, 1),
+        };
+        jar.SetActive(false);
+        template.Add(
+            new Pantry
+            {
+                Label = "Spices",
+                Missing = null,
+                Weight = 1.5f,
+                Price = 2.25,
+                Serial = ulong.MaxValue,
+                Count = -7,
+                Open = true,
+                Shade = Shade.Dark,
+                Spot = new Vector2(3, -4),
+                Corner = new Vector3(1, 2, 3),
+                Area = new Rect(1, 2, 30, 40),
+                Maybe = 12,
+                Nothing = null,
+                Names = ["salt", "pepper"],
+                Stock = new() { ["salt"] = 3, ["sugar"] = 0 },
+                Marks = [0.5f, 1.5f],
+                Note = new Shelf { Title = "top", Levels = [1, 2] },
+                Jar = jar,
+            }
+        );
+        var writer = new BundleWriter("pantry.ab", _ => null);
+        writer.Add("shelf", template);
+        File.WriteAllBytes(folder["pantry.ab"], writer.ToArray());
+
+        var read = Bundle.Load(folder["pantry.ab"])!.LoadAsset<SceneObject>("shelf")!;
+        var pantry = read.Get<Pantry>()!;
+        var readJar = read.Find("Jar")!;
+        Assert.Equal(
+            ("Spices", null, 1.5f, 2.25, ulong.MaxValue, -7, true),
+            (pantry.Label, pantry.Missing, pantry.Weight, pantry.Price, pantry.Serial, pantry.Count, pantry.Open)
+        );
+        Assert.Equal(
+            (Shade.Dark, new Vector2(3, -4), new Vector3(1, 2, 3), new Rect(1, 2, 30, 40)),
+            (pantry.Shade, pantry.Spot, pantry.Corner, pantry.Area)
+        );
+        Assert.Equal((12, null), (pantry.Maybe, pantry.Nothing));
+        Assert.Equal(["salt", "pepper"], pantry.Names);
+        Assert.Equal(new Dictionary<string, int> { ["salt"] = 3, ["sugar"] = 0 }, pantry.Stock);
+        Assert.Equal([0.5f, 1.5f], pantry.Marks);
+        Assert.Equal("top", pantry.Note!.Title);
+        Assert.Equal([1, 2], pantry.Note.Levels);
+        Assert.Same(readJar, pantry.Jar);
+        Assert.Equal(
+            (new Vector2(40, 50), new Vector3(2, 3, 1), new Vector2(0.25f, 1), false),
+            (readJar.SizeDelta, readJar.LocalScale, readJar.Pivot, readJar.ActiveSelf)
+        );
+    }
+
+    public enum Shade
+    {
+        Light,
+        Dark,
+    }
+
+    [Authored]
+    public sealed class Shelf
+    {
+        public string Title { get; set; } = "";
+        public List<int> Levels { get; set; } = [];
+    }
+
+    public sealed class Pantry : Component
+    {
+        public string Label { get; set; } = "";
+        public string? Missing { get; set; } = "";
+        public float Weight { get; set; }
+        public double Price { get; set; }
+        public ulong Serial { get; set; }
+        public int Count { get; set; }
+        public bool Open { get; set; }
+        public Shade Shade { get; set; }
+        public Vector2 Spot { get; set; }
+        public Vector3 Corner { get; set; }
+        public Rect Area { get; set; }
+        public int? Maybe { get; set; }
+        public int? Nothing { get; set; } = 5;
+        public List<string> Names { get; set; } = [];
+        public Dictionary<string, int> Stock { get; set; } = [];
+        public float[] Marks { get; set; } = [];
+        public Shelf? Note { get; set; }
+        public SceneObject? Jar { get; set; }
+    }
 }
