@@ -119,12 +119,17 @@ startOnce.SetAction(arguments =>
     StartBenchmark.StartOnce(arguments.GetRequiredValue(startData), arguments.GetValue(firstStart))
 );
 
-var homeOnce = new Command(
-    HomeBenchmark.CommandName,
-    "Plays the road home for the bench and measures the home screen."
-);
+var homeWindow = new Option<bool>(HomeBenchmark.WindowOption);
+var homeOnce = new Command(HomeBenchmark.CommandName, "Plays the road home for the bench and measures the home screen.")
+{
+    homeWindow,
+};
 homeOnce.Hidden = true;
-homeOnce.SetAction(_ => HomeBenchmark.Measure(new BenchReport(Console.Out)));
+homeOnce.SetAction(arguments =>
+    arguments.GetValue(homeWindow)
+        ? HomeBenchmark.MeasureInWindow(new BenchReport(Console.Out))
+        : HomeBenchmark.Measure(new BenchReport(Console.Out))
+);
 
 return new RootCommand("Plays Velmora Kitchens by script.")
 {

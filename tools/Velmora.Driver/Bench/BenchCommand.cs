@@ -41,6 +41,8 @@ public static class BenchCommand
             failed = true;
         if (inWindow && !LevelWindowBenchmark.Run(report))
             failed = true;
+        if (inWindow && !HomeBenchmark.Run(output, inWindow: true))
+            failed = true;
         return failed ? 1 : 0;
     }
 }

@@ -55,6 +55,9 @@ public static class HomeBenchmark
         run 5
         """;
 
+    /// <summary>The option of <see cref="CommandName"/> that plays the road in a real window.</summary>
+    public const string WindowOption = "--window";
+
     private const int IdleFrames = 600;
 
     /// <summary>After a window closes, for its close to play out and the frame to be idle again.</summary>
@@ -98,9 +101,10 @@ public static class HomeBenchmark
     ];
 
     /// <summary>Starts the measuring process and passes its figures on; false, said, when it fails.</summary>
-    public static bool Run(TextWriter output)
+    /// <param name="inWindow">Plays the road in a real window instead, and measures only its peak memory.</param>
+    public static bool Run(TextWriter output, bool inWindow = false)
     {
-        var start = DriverProcess.StartInfo(CommandName);
+        var start = DriverProcess.StartInfo(inWindow ? [CommandName, WindowOption] : [CommandName]);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         while (process.StandardOutput.ReadLine() is { } line)
@@ -110,6 +114,31 @@ public static class HomeBenchmark
             return true;
         Console.Error.WriteLine($"{nameof(HomeBenchmark)}: {errors.Result.Trim()}");
         return false;
+    }
+
+    /// <summary>
+    /// Plays the road in a real window, on a virtual screen when there is no display, and reports the peak resident
+    /// memory, which then holds the window's graphics driver too.
+    /// </summary>
+    public static int MeasureInWindow(BenchReport report)
+    {
+        using var screen = VirtualScreen.Ensure();
+        using var watch = new ProblemWatch();
+        using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true);
+        var stage = GameStart.Begin(setup.Options);
+        ScriptRunner? runner = null;
+        new WindowedHost(
+            stage,
+            setup.Clock,
+            host => (runner = new ScriptRunner(host, Script.Parse(Road), watch, TextWriter.Null)).Frames()
+        ).Run();
+        if (runner?.Failure is { } failure)
+        {
+            Console.Error.WriteLine($"the road home in a window: {failure}");
+            return 1;
+        }
+        report.Add("peak_rss_window_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024));
+        return 0;
     }
 
     /// <summary>Plays the road and measures; the figures go to the report.</summary>
