@@ -1,6 +1,6 @@
-using Velmora.Client.Download;
 using System.Globalization;
 using Gameplay.GameState;
+using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;

@@ -9,8 +9,7 @@ public sealed class DownloadRecorder : GlobalSystem<DownloadRecorder>
     public void Start(string key) => startDownloadTime[key] = Seconds();
 
     /// <summary>Whole seconds since the start under the key; 0 when none was noted.</summary>
-    public int GetDownloadTime(string key) =>
-        startDownloadTime.TryGetValue(key, out var start) ? Seconds() - start : 0;
+    public int GetDownloadTime(string key) => startDownloadTime.TryGetValue(key, out var start) ? Seconds() - start : 0;
 
     /// <summary>The time, after which the key is forgotten.</summary>
     public int End(string key)

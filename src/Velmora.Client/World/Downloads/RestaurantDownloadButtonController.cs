@@ -106,7 +106,9 @@ public sealed class RestaurantDownloadButtonController : Behaviour, DownloadingL
 
     public void DownloadRoom(int roomId)
     {
-        DebugUtil.Log(string.Format(CultureInfo.InvariantCulture, "downloading:{0} room id {1}", IsDownloading, roomId));
+        DebugUtil.Log(
+            string.Format(CultureInfo.InvariantCulture, "downloading:{0} room id {1}", IsDownloading, roomId)
+        );
         if (IsDownloading)
             return;
         var versions = Manager<VersionManager>.Instance;

@@ -1,7 +1,7 @@
-using Velmora.Client.Download;
 using System.Globalization;
 using Gameplay.GameState;
 using Velmora.Client.App.Localization;
+using Velmora.Client.Download;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;

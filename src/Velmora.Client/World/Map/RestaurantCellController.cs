@@ -145,7 +145,8 @@ public sealed class RestaurantCellController : Behaviour
                 downloadPos?.SetActive(true);
                 CreateDownloadButton();
                 _downloadController?.UpdateState(
-                    data != 0 ? RestaurantDownloadButtonController.Downloaded
+                    data != 0
+                        ? RestaurantDownloadButtonController.Downloaded
                         : RestaurantDownloadButtonController.NeedDownload
                 );
                 break;
