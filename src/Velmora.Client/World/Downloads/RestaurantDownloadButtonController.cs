@@ -111,16 +111,8 @@ public sealed class RestaurantDownloadButtonController : Behaviour, DownloadingL
         );
         if (IsDownloading)
             return;
-        var versions = Manager<VersionManager>.Instance;
-        if (versions.ProtectMode)
-            versions.EndProtect();
-        if (Device.Reachability == Reachability.NoNetwork || versions.OfflineMode)
-        {
-            CommonUtils.OpenCommonConfirmWindow(
-                new NoticeUIData { DescString = UIShell.GetText(RoomActivityModel.NoInternetKey) }
-            );
+        if (!RoomActivityModel.EnsureNetwork())
             return;
-        }
         IsDownloading = true;
         RoomActivityModel.Instance.TryDownloadRoom(roomId, this);
     }

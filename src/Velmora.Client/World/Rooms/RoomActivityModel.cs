@@ -19,15 +19,24 @@ public sealed class RoomActivityModel : Manager<RoomActivityModel>
     {
         if (IsRoomResReady(roomId))
             return true;
+        if (!EnsureNetwork())
+            return false;
+        StartRoutine(DownloadRes(listener, DownLoadParam.Room(roomId)));
+        return true;
+    }
+
+    /// <summary>
+    /// Ends the versions' protect mode, so that a download asks the server again; false, after telling the player,
+    /// without a network or in offline mode.
+    /// </summary>
+    public static bool EnsureNetwork()
+    {
         var versions = Manager<VersionManager>.Instance;
         if (versions.ProtectMode)
             versions.EndProtect();
-        if (Device.Reachability == Reachability.NoNetwork || versions.OfflineMode)
-        {
-            CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = UIShell.GetText(NoInternetKey) });
-            return false;
-        }
-        StartRoutine(DownloadRes(listener, DownLoadParam.Room(roomId)));
-        return true;
+        if (Device.Reachability != Reachability.NoNetwork && !versions.OfflineMode)
+            return true;
+        CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = UIShell.GetText(NoInternetKey) });
+        return false;
     }
 }
