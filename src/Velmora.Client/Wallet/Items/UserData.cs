@@ -90,7 +90,7 @@ public sealed partial class UserData : GlobalSystem<UserData>
     {
         if (id == infinity_energy)
         {
-            Energy.AddEnergyUnlimitedTime((long)count * MillisecondsPerSecond);
+            Energy.AddEnergyUnlimitedTime((long)count * MillisecondsPerSecond, reason);
             Energy.AddEnergy(Energy.MaxEnergy - Energy.EnergyNumber);
             return;
         }
@@ -115,7 +115,7 @@ public sealed partial class UserData : GlobalSystem<UserData>
     {
         if (id == infinity_energy)
         {
-            Energy.AddEnergyUnlimitedTime(-(long)count * MillisecondsPerSecond);
+            Energy.AddEnergyUnlimitedTime(-(long)count * MillisecondsPerSecond, reason);
             return true;
         }
         var held = GetRes(id);

@@ -1,3 +1,4 @@
+using Velmora.Client.Home;
 using Velmora.Engine.Animation;
 using static Gameplay.UserData.ResourceId;
 
@@ -52,6 +53,14 @@ public sealed class UIGetRewardController : UIGetReward
         var window = Open(objs);
         window?.CloseAction = CloseAction;
         return window;
+    }
+
+    /// <summary>The HUD comes back once the items have landed, unless the daily bonus still stands over the food adventure.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Main.Game?.IsInFoodAdventure != true || !DailyBonusModel.Instance.IsDailyBonusPopingUp())
+            UIMainGroupController.TryAnimShow(this);
     }
 
     protected override void Initialize()
