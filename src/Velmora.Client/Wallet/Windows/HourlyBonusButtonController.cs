@@ -1,5 +1,4 @@
 using System.Globalization;
-using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Wallet;
 
@@ -11,10 +10,7 @@ public sealed class HourlyBonusButtonController : Behaviour
 {
     private const float TickSeconds = 1;
 
-    private const int GuideTutorial = 210;
-
     private float upTime;
-    private bool isOnGuide;
     private Action<BaseEvent>? onBoostsChanged;
 
     public Label? HasNumLabel { get; private set; }
@@ -77,36 +73,6 @@ public sealed class HourlyBonusButtonController : Behaviour
         onBoostsChanged = _ => ReloadUi();
         EventDispatcher.Instance.AddEventListener(WalletTexts.RefreshBoostStore, onBoostsChanged);
         ReloadUi();
-        StartGuider();
-    }
-
-    /// <summary>The first time the oven is on the home screen, and no other guide runs, the guide points at it.</summary>
-    public void StartGuider()
-    {
-        if (
-            HourlyBonusModel.Instance.ShouldShowHourlyBonusIcon()
-            && WorldGuideManager.Instance is { } guide
-            && !guide.IsFinished(GuideStepEnum.E_HourlyBonus)
-        )
-            StartRoutine(Guide(guide));
-    }
-
-    private IEnumerator<Wait> Guide(WorldGuideManager guide)
-    {
-        if (guide.CurrentStep != 0 || CandyButton == null)
-            yield break;
-        yield return Wait.EndOfFrame;
-        isOnGuide = true;
-        guide.TryShowGuide(
-            new WorldGuideData
-            {
-                step = GuideStepEnum.E_HourlyBonus,
-                target = CandyButton.Owner,
-                callbackInside = OnClickCandyButton,
-                tutorialId = GuideTutorial,
-                hasCircle = true,
-            }
-        );
     }
 
     protected override void OnUpdate()
@@ -154,9 +120,6 @@ public sealed class HourlyBonusButtonController : Behaviour
         IsOnCollect = false;
         HourlyBonusModel.Instance.GetReward(useDiamond: false);
         SetRewardNumUi();
-        if (isOnGuide)
-            QMBI.SendGameEvent(GameEventType.GameEventFteTapClaimCandy);
-        isOnGuide = false;
         upTime = TickSeconds;
         Tick();
     }

@@ -107,6 +107,14 @@ public sealed class UIGetRewardController : UIGetReward
         CloseWindowWithinUIMgr(destroy: true);
         CloseAction?.Invoke();
         yield return Wait.Seconds(AfterCloseSeconds);
+        // Every item counts up on the bar, those that did not fly too.
+        var counted = new List<(int id, int count)>();
+        foreach (var item in itemDatas)
+        {
+            if (item != null)
+                counted.Add(((int)item.id, item.count));
+        }
+        UIMainGroupController.Instance?.currencyView?.AnimUpdate(counted);
     }
 
     /// <summary>Flies one item's icon from where it was won onto its place on the plate.</summary>
