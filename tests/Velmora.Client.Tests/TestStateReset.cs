@@ -1,4 +1,5 @@
 using System.Reflection;
+using Velmora.Client.Core;
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using Velmora.Config;
@@ -12,7 +13,7 @@ namespace Velmora.Client.Tests;
 /// <summary>
 /// Puts back, after every test, the few process-wide seams that tests set, so that what one test chose cannot
 /// decide how a later one runs: the config texts' source, the windows' text, sound and language seams, the wallet
-/// the currency bar reads and the package settings that were read.
+/// the currency bar reads, the open windows, the event listeners and the package settings that were read.
 /// </summary>
 [AttributeUsage(AttributeTargets.Assembly)]
 public sealed class TestStateResetAttribute : BeforeAfterTestAttribute
@@ -24,6 +25,11 @@ public sealed class TestStateResetAttribute : BeforeAfterTestAttribute
         UIShell.PlaySound = null;
         UIShell.CurrentLocale = null;
         IWallet.Current = null;
+        // Windows and listeners that a test's game left behind would answer the next test's events and taps.
+        if (UIManager.HasInstance)
+            UIManager.Instance.CloseAllWindows();
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.clearEvent();
         // The package's settings outlive a run once read; the next test's package has its own.
         AssetConfigController.Loaded?.DestroyNow();
         AtlasConfigController.Loaded?.DestroyNow();

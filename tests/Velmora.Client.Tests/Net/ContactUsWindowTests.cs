@@ -98,7 +98,7 @@ public sealed class ContactUsWindowTests : WindowTest
         Type(window, message, email);
         Model.TempSendMessage = null;
 
-        Tap(window.SendButton!);
+        Press(window.SendButton!);
 
         Assert.Equal(notice, NoticeText());
         Assert.Null(Model.TempSendMessage);
@@ -120,7 +120,7 @@ public sealed class ContactUsWindowTests : WindowTest
         var window = Open();
         Type(window, "Hello", typed);
 
-        Tap(window.SendButton!);
+        Press(window.SendButton!);
         Step(30);
 
         Assert.Equal((sent, "Hello"), (Model.TempSendMessage!.Email, Model.TempSendMessage.Message));
@@ -161,6 +161,13 @@ public sealed class ContactUsWindowTests : WindowTest
         window.InputField!.Text = message;
         window.EmailInputField!.Text = email;
         Manager.CloseWindow(UINameConst.UINotice, destroy: true);
+        Step();
+    }
+
+    // Its own click, without hit testing: windows that other tests leave in the process-wide window manager may lie on top.
+    private void Press(SceneObject button)
+    {
+        button.Get<Button>()!.Clicked!();
         Step();
     }
 

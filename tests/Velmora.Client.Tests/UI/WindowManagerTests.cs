@@ -45,6 +45,18 @@ public sealed class WindowManagerTests : WindowTest
     }
 
     [Fact]
+    public void AWindowDestroyedBehindTheManagersBackIsMadeAfreshWhenOpenedAgain()
+    {
+        var first = Open(Alpha);
+        first.Owner.DestroyNow();
+
+        var second = Open(Alpha);
+
+        Assert.NotSame(first, second);
+        Assert.Same(second, Manager.GetOpenedWindowByPath(Alpha));
+    }
+
+    [Fact]
     public void ANormalWindowReplacesTheTopUnlessTheTableLetsThemStandTogether()
     {
         Open(Alpha);
@@ -165,6 +177,17 @@ public sealed class WindowManagerTests : WindowTest
         var banned = UIManager.LayerMask(UIWindowLayer.Waiting) | UIManager.LayerMask(UIWindowLayer.Tips);
         Manager.GetTopWindow(out top, out topLayer, banned);
         Assert.Equal((alpha, UIWindowLayer.Normal), (top, topLayer));
+    }
+
+    [Fact]
+    public void AWindowRaisedOverACoverStaysThereWhenAnotherWindowOpens()
+    {
+        var notice = Open(Alpha, UIWindowType.Fixed);
+        notice.SortingFloor = notice.canvas!.SortingOrder = 30001;
+
+        var beta = Open(Beta, UIWindowType.Fixed);
+
+        Assert.Equal([30001, 15], Orders(notice, beta));
     }
 
     [Fact]

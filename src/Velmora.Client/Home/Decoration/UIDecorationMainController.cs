@@ -149,7 +149,9 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
             _changingRoomItem = false;
             return;
         }
-        _itemChangeLock = StartRoutine(ItemChangeLock(seconds));
+        // A story may have closed the window on the way; a closed window takes no taps to hold.
+        if (Owner.ActiveInHierarchy)
+            _itemChangeLock = StartRoutine(ItemChangeLock(seconds));
     }
 
     private IEnumerator<Wait> ItemChangeLock(float seconds)
@@ -158,6 +160,9 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
         yield return Wait.Seconds(seconds);
         _changingRoomItem = false;
     }
+
+    /// <summary>A hidden window forgets the panel's choice, so that no old trial comes back with it.</summary>
+    protected override void OnDisable() => _selectPanel?.Rest();
 
     protected override void OnCloseWindow(bool destroy = false)
     {
@@ -372,6 +377,8 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
         Room.WaitingStatus();
     }
 
+    private static bool StoryShowing => GlobalSystem<StorySubSystem>.Instance?.IsShowing == true;
+
     /// <summary>How far a release may land from its press and still be a tap.</summary>
     private const float TapSlopPixels = 12;
 
@@ -387,7 +394,7 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
             return;
         if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIGuidePortrait) != null)
             return;
-        if (Main.Game?.IsInMap == true || _changingRoomItem)
+        if (Main.Game?.IsInMap == true || _changingRoomItem || StoryShowing)
             return;
         if (_status == DecoStatus.Decorating)
         {
@@ -397,7 +404,7 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
         if (_status != DecoStatus.Waiting)
             return;
         _selectedNode = room.TapTest(pointer.Position);
-        if (_selectedNode == null)
+        if (_selectedNode == null || StoryShowing)
             return;
         _uiBubbleOperation?.GameObject?.SetActive(false);
         HideAllBubbles();

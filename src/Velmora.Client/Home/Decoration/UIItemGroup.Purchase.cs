@@ -58,7 +58,11 @@ public sealed partial class UIItemGroup
                 var price = item.Price ?? [];
                 if (!UserData.Instance.CanAford(price))
                 {
-                    // Nothing is taken: the choice is dropped and the player hears what is short.
+                    // Nothing is taken: a word from the cast about coins, or else the choice is dropped and the
+                    // player hears what is short.
+                    SetDecoStatus(DecoStatus.Waiting);
+                    if (Stories?.Trigger(StoryTrigger.LackOfCoin, OpenDecoration, room.Id) == true)
+                        return;
                     foreach (var entry in price)
                     {
                         if (UserData.Instance.CanAford(entry))
@@ -105,7 +109,20 @@ public sealed partial class UIItemGroup
         if (item.CD > 0)
         {
             item.UpdateSpriteAndOffset();
-            UIMainGroupController.TryAnimShow(null, true);
+            var told = Stories?.Trigger(
+                StoryTrigger.BuyPendingItem,
+                () =>
+                {
+                    var window = ShownDecoration() ?? OpenDecorationWindow();
+                    window?.UpdateBubbles();
+                    SetDecoStatus(DecoStatus.Waiting);
+                },
+                PendingStoryParam
+            );
+            if (told == true)
+                TimeScheduler.Schedule(HudHideDelaySeconds, () => UIMainGroupController.AnimHide(false));
+            else
+                UIMainGroupController.TryAnimShow(null, true);
             return;
         }
         if (!DecorationOpen)
@@ -127,7 +144,7 @@ public sealed partial class UIItemGroup
                 return;
             await FlyExp(item);
         }
-        Furnished(data);
+        Furnished(data, nodeId);
     }
 
     /// <summary>The HUD refuses clicks while the exp flies, so that nothing leaves the room under the flight.</summary>
@@ -144,13 +161,69 @@ public sealed partial class UIItemGroup
         }
     }
 
-    /// <summary>After a node is furnished: the room's last node marks the room all installed, once.</summary>
-    private static void Furnished(RoomData data)
+    /// <summary>
+    /// After a node is furnished: the node's story, or for the room's last node, once, the room's own story, and
+    /// then the finished room framed for the player to admire.
+    /// </summary>
+    private static void Furnished(RoomData data, long nodeId)
     {
         if (data.IsAllInstalled || !data.AllNodeInstalledTest())
+        {
+            Tell(
+                StoryTrigger.BuyItem,
+                () =>
+                {
+                    UIMainGroupController.ButtonClickEnable = true;
+                    if (data.IsFinished)
+                        Tell(StoryTrigger.FinishRoom, null, data.RoomId);
+                    else
+                        OpenDecoration();
+                },
+                nodeId
+            );
             return;
+        }
         QMBI.SendDecoEvent(CompleteRoom, data.RoomId, data.GetCookingLevel, data.GetUnFinishedNodeCount(), 0, "");
         data.SetAllNodeInstalled(true);
+        Tell(
+            StoryTrigger.FinishRoom,
+            () =>
+            {
+                UIMainGroupController.ButtonClickEnable = true;
+                OpenDecoration();
+                UIFinishedRoomSaveShareController.Open();
+            },
+            data.RoomId
+        );
+    }
+
+    /// <summary>The parameter of the story told when a piece is on its way.</summary>
+    private const string PendingStoryParam = "PENDING";
+
+    private const float HudHideDelaySeconds = 0.1f;
+
+    private static StorySubSystem? Stories => GlobalSystem<StorySubSystem>.Instance;
+
+    /// <summary>Tells a story, or goes straight on without the story system.</summary>
+    private static void Tell(StoryTrigger position, Action? then, long param)
+    {
+        if (Stories is { } stories)
+            stories.Trigger(position, then, param.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        else
+            then?.Invoke();
+    }
+
+    private static UIDecorationMainController? ShownDecoration() =>
+        UIDecorationMainController.Instance is { Owner.ActiveInHierarchy: true } shown ? shown : null;
+
+    private static UIDecorationMainController? OpenDecorationWindow() =>
+        UIManager.Instance.OpenHomeWindow(UINameConst.UIDecorationMain) as UIDecorationMainController;
+
+    /// <summary>Back to the decoration window after a story, opening it when the story closed it.</summary>
+    private static void OpenDecoration()
+    {
+        if (ShownDecoration() == null)
+            OpenDecorationWindow();
     }
 
     /// <summary>Skips the chosen item's delivery for the diamonds it costs now.</summary>

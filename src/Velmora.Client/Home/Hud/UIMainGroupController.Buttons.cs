@@ -150,12 +150,7 @@ public sealed partial class UIMainGroupController
         BindEvent(LeftColumnPath + "/DailyBonusButton", static () => UIDailyBonusController.Open(), playAudio: false);
         BindEvent(
             LeftColumnPath + "/personalButton",
-            static () =>
-            {
-                if (IfCanClickButton())
-                    UIManager.Instance.OpenHomeWindow(UINameConst.UIUnPersonal);
-            },
-            playAudio: false
+            WithCheck(static () => UIManager.Instance.OpenHomeWindow(UINameConst.UIUnPersonal))
         );
         BindEvent(
             LeftColumnPath + "/DailyTaskButton",

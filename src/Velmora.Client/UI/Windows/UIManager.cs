@@ -201,7 +201,8 @@ public sealed partial class UIManager : Manager<UIManager>
     /// <summary>The window of a path, created and cached with the type and layer when it has none yet.</summary>
     private UIWindow? Cached(string path, UIWindowType type, UIWindowLayer layer)
     {
-        if (mMemoryWindows.TryGetValue(path, out var cached))
+        // A window destroyed behind the manager's back (with its scene, say) is made afresh, not handed out dead.
+        if (mMemoryWindows.TryGetValue(path, out var cached) && cached.IsAlive())
             return cached;
         if (UIRoot.Instance.CreateWindow(path, type, layer) is not { } window)
         {
@@ -263,7 +264,7 @@ public sealed partial class UIManager : Manager<UIManager>
                     if (listed.IsMissing())
                         continue;
                     listed.InitCanvas();
-                    listed.canvas!.SortingOrder = order;
+                    listed.canvas!.SortingOrder = Math.Max(order, listed.SortingFloor);
                     order += SortingOrderStep;
                 }
             }

@@ -476,8 +476,15 @@ public sealed class RoomData
         }
         UIDecorationExpBarController.GetInstance()?.UpdateExp();
         UIDecorationMainController.Instance?.Status = DecoStatus.Upgrading;
+        var last = isMaxLevel(_storage.Level);
         UIRestaurantRankRewardController.Show(() =>
         {
+            if (last)
+                GlobalSystem<StorySubSystem>.Instance?.Trigger(
+                    StoryTrigger.RoomLevelMax,
+                    () => UIManager.Instance.OpenHomeWindow(UINameConst.UIDecorationMain),
+                    RoomId
+                );
             UIDecorationMainController.Instance?.Status = DecoStatus.Waiting;
             onAnimEnd?.Invoke();
         });

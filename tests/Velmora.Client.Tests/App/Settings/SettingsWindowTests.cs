@@ -32,6 +32,20 @@ public sealed class SettingsWindowTests : ShellTest
     }
 
     [Fact]
+    public void TheContactButtonShowsSupportsBadgeAndOpensTheChatInPlaceOfTheSettings()
+    {
+        RedPointCenter.Instance.Init();
+        RedPointCenter.Instance.Set(RedPointCfgModel.MenuContactUs, 1);
+        var window = Open();
+        Assert.True(window.FindObj(SetController.ContactPath + "/Image/Reminder")!.ActiveSelf);
+
+        Click(window, SetController.ContactPath);
+
+        Assert.Null(windows.GetOpenedWindowByPath(UINameConst.Settings));
+        Assert.IsType<Velmora.Client.Net.UIContactUsController>(windows.GetOpenedWindowByPath(UINameConst.UIContactUs));
+    }
+
+    [Fact]
     public void TheSwitchesShowAndSetMusicAndSound()
     {
         var window = Open();

@@ -1,3 +1,4 @@
+using Framework;
 using Gameplay;
 using Velmora.Client.Home;
 using Velmora.Client.Tests.Home.Room;
@@ -50,5 +51,89 @@ public sealed class DecorationWindowTests : PackedRoomTest
         Assert.False(window.SelectPanel.GameObject.ActiveSelf);
         // The floor leads on to the walls, whose bubble now shows in its place.
         Assert.True(window.Bubbles[(int)Walls].GameObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void APieceOnItsWayStaysTheChoiceWhenItsStoryClosesTheWindowAndPaysOnlyOnArrival()
+    {
+        var windows = StartWindows();
+        new StorySubSystem().ToGlobal();
+        var rooms = GlobalSystem<RoomManager>.Instance!;
+        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
+        Step(6);
+        var room = rooms.CurrentInRoom!;
+        UserData.Instance.SetRes(UserData.ResourceId.Coin, 500);
+        UIMainGroupController.ButtonClickEnable = true;
+        room.Data.BuyNode(Walls);
+        const string Stripes = "100102_1###wall_stripes";
+        var window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
+        window.Bubbles[(int)Floor].GameObject!.Find<Button>("PlaceBg")!.Click();
+        window.SelectPanel!.SelectItem(Checker);
+        window.SelectPanel.onSelectionConfirmClick();
+        Run(3);
+        var exp = room.Data.GetCookingXp;
+
+        window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
+        window.Bubbles[(int)Walls].GameObject!.Find<Button>("PlaceBg")!.Click();
+        window.SelectPanel!.SelectItem(Stripes);
+        window.SelectPanel.onSelectionConfirmClick();
+        Step(2);
+
+        // The story of a piece on its way closed the window and cancelled the panel's choice on the way.
+        Assert.True(GlobalSystem<StorySubSystem>.Instance!.IsShowing);
+        Assert.Equal(Stripes, room.Data.GetNodeSelectedItemId(Walls));
+        Assert.Equal((int)RoomItem.Status.Pending, room.Data.GetItemStatus(Walls, Stripes));
+        Assert.Equal(exp, room.Data.GetCookingXp);
+    }
+
+    [Fact]
+    public void TheLastPieceEndsTheRoomsStoryOnceAndThenFramesTheFinishedRoom()
+    {
+        var windows = StartWindows();
+        new StorySubSystem().ToGlobal();
+        var rooms = GlobalSystem<RoomManager>.Instance!;
+        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
+        Step(6);
+        var room = rooms.CurrentInRoom!;
+        var diner = room.Data;
+        foreach (
+            var (node, item) in new[]
+            {
+                (Floor, Checker),
+                (Walls, "100102_1###wall_stripes"),
+                (100103L, "100103_1###window_arch"),
+                (WallArt, Clock),
+                (100105L, "100105_1###lamp_domes"),
+                (100106L, "100106_1###counter_retro"),
+                (Tables, Booth),
+            }
+        )
+        {
+            diner.BuyNode(node);
+            diner.GetNodeStorage(node).SelectedItemId = item;
+            diner.GetItemStorage(node, item).Status = (int)RoomItem.Status.Received;
+        }
+        diner.BuyNode(Plant);
+        UserData.Instance.SetRes(UserData.ResourceId.Coin, 500);
+        UIMainGroupController.ButtonClickEnable = true;
+
+        var window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
+        window.Bubbles[(int)Plant].GameObject!.Find<Button>("PlaceBg")!.Click();
+        window.SelectPanel!.SelectItem(Fern);
+        window.SelectPanel.onSelectionConfirmClick();
+        Run(3);
+
+        var stories = GlobalSystem<StorySubSystem>.Instance!;
+        Assert.True(room.Data.IsFinished);
+        Assert.True(stories.IsShowing);
+        Assert.Equal(1301, stories.CurrentStory!.id);
+        Assert.Null(windows.GetOpenedWindowByPath(UIFinishedRoomSaveShareController.AssetPath));
+
+        stories.ExitStory();
+        Run(2);
+        Assert.NotNull(windows.GetOpenedWindowByPath(UIFinishedRoomSaveShareController.AssetPath));
+        Assert.NotNull(windows.GetOpenedWindowByPath(UIDecorationMainController.AssetPath));
+        Assert.True(UIMainGroupController.ButtonClickEnable);
+        Assert.True(stories.IsStoryFinished(1301));
     }
 }

@@ -1,5 +1,6 @@
 using Gameplay;
 using Velmora.Client.App.Localization;
+using Velmora.Client.Home;
 using Velmora.Client.Tests.Config;
 using Velmora.Client.UI;
 using Velmora.Engine.UI;
@@ -140,6 +141,56 @@ public sealed class DeliveryTests : PackedRoomTest
         Run(4);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIUnlockPanelController.AssetPath));
         Assert.Equal(2, ended);
+    }
+
+    [Fact]
+    public void TheChainsFurnitureRowCountsOnceAndGoesOnWithoutWaitingForThePanel()
+    {
+        var host = new Host();
+        var quiet = Routine.Start(FurnitureChecks.checkPendingToUnlock(host));
+        Step(2);
+        Assert.True(quiet.IsDone);
+        Assert.Equal(0, host.popUpCount);
+
+        Pending(Walls, Stripes, Now - 1);
+        var shows = Routine.Start(FurnitureChecks.checkPendingToUnlock(host));
+        Step(2);
+        Assert.True(shows.IsDone);
+        Assert.Equal(1, host.popUpCount);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UIDeliveryPanelController.AssetPath));
+    }
+
+    [Fact]
+    public void AWaitOnAWindowThatNeverCameOrWentUnreportedEnds()
+    {
+        var never = Routine.Start(PopUpWaits.Closed(null, () => false));
+        Step(1);
+        Assert.True(never.IsDone);
+
+        var window = UIDeliveryPanelController.Show([], null)!;
+        var gone = Routine.Start(PopUpWaits.Closed(window, () => false));
+        Step(2);
+        Assert.False(gone.IsDone);
+        window.Owner.DestroyNow();
+        Step(2);
+        Assert.True(gone.IsDone);
+    }
+
+    private sealed class Host : IHomePopUpHost
+    {
+        public int popUpCount { get; private set; }
+
+        public void ReStartCheckingPopUp() => popUpCount = 0;
+
+        public void RecordOnePopUp() => popUpCount++;
+
+        public bool GoOnCheck() => popUpCount is >= 0 and < 3;
+
+        public void StopCheckingPopUp() => popUpCount = -1;
+
+        public bool IsCheckingPopUp() => GoOnCheck();
+
+        public Routine StartRoutine(IEnumerator<Wait> steps) => Routine.Start(steps);
     }
 
     private static void Pass(int level)

@@ -38,6 +38,8 @@ public class DecorationShowcase : WidgetShowcase
         rooms.InitStorage();
         rooms.ToGlobal();
         new LevelResVisiter().ToGlobal();
+        if (rooms.GetRoom(rooms.GetCurrentUnlockedRoomId()) is { } first)
+            Furnish(first.Data);
         // Entered as the home state enters it; with no game running the state stays as it is.
         rooms.EnterRoom(rooms.GetCurrentUnlockedRoomId(), viaTranslating: false, fromChangeLanguage: false);
         CoroutineManager.Instance.StartCoroutine(OpenWhenReady(rooms));
@@ -56,6 +58,9 @@ public class DecorationShowcase : WidgetShowcase
     }
 
     protected virtual void Arrange(UIDecorationMainController window) { }
+
+    /// <summary>Puts pieces in the save before the room is built.</summary>
+    protected virtual void Furnish(RoomData data) { }
 }
 
 /// <summary>The floor's bubble tapped: the furniture panel open on its first piece, tried on the room.</summary>

@@ -1,0 +1,81 @@
+using System.Globalization;
+using Velmora.Client.Home;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora;
+
+/// <summary>
+/// The finished room, framed: a snapshot of the room as the home camera shows it, for the player to look at once the
+/// last piece is in. The sharing of the picture belongs to a feature the game does not have, so its button is hidden.
+/// </summary>
+public sealed class UIFinishedRoomSaveShareController : UIPopWindowController
+{
+    public const string AssetPath = UINameConst.UIFinishedRoomSaveShare;
+
+    private Action? callBack;
+    private SceneObject? _roomImgObj;
+    private Image? _roomImg;
+    private Texture? _completedTexture2D;
+
+    /// <summary>The snapshot, once it is taken.</summary>
+    public Texture? Snapshot => _completedTexture2D;
+
+    public static UIFinishedRoomSaveShareController? Open(Action? callback = null) =>
+        UIManager.Instance.OpenHomeWindow(AssetPath, callback) as UIFinishedRoomSaveShareController;
+
+    protected override void PrivateAwake()
+    {
+        _roomImgObj = GetItem("MidImage/RoomImage");
+        _roomImg = _roomImgObj?.Get<Image>();
+        BindEvent("Top/CloseButton", OnClose, playAudio: false);
+        FindObj("ButtonGroup/ShareButtonGroup")?.SetActive(false);
+    }
+
+    public override void OpenWindowAudio() => UIShell.Play("sfx_shutter");
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        callBack = objs is [Action callback, ..] ? callback : null;
+        UIMainGroupController.AnimHide(false);
+        StartRoutine(Snap());
+        QMBI.SendGameEvent(GameEventType.GameEventRoomCompletePop, RoomId());
+    }
+
+    private static string RoomId() =>
+        (GlobalSystem<RoomManager>.Instance?.CurrentInOrMaxUnLockedRoom?.Id ?? 0).ToString(
+            CultureInfo.InvariantCulture
+        );
+
+    /// <summary>At the end of the frame the home camera paints the room at twice the picture's size.</summary>
+    private IEnumerator<Wait> Snap()
+    {
+        yield return Wait.EndOfFrame;
+        if (_roomImgObj == null || CameraManager.MainCamera is not { } camera)
+            yield break;
+        var (width, height) = ((int)(_roomImgObj.Size.X * 2), (int)(_roomImgObj.Size.Y * 2));
+        if (width < 1 || height < 1)
+            yield break;
+        var texture = camera.Capture(width, height);
+        yield return Wait.EndOfFrame;
+        _completedTexture2D = texture;
+        _roomImg?.Sprite = new Sprite(texture);
+    }
+
+    private void OnClose()
+    {
+        QMBI.SendGameEvent(GameEventType.GameEventRoomCompleteClose, RoomId());
+        UIMainGroupController.TryAnimShow(this, true);
+        UIShell.Play("sfx_button_s");
+        UIManager.Instance.CloseWindow(AssetPath, destroy: true);
+        var callback = callBack;
+        callBack = null;
+        callback?.Invoke();
+    }
+
+    public override bool OnBack()
+    {
+        UIManager.Instance.CloseWindow(AssetPath);
+        UIMainGroupController.TryAnimShow(this, true);
+        return true;
+    }
+}
