@@ -63,10 +63,13 @@ public sealed class RestaurantDownloadButtonController : Behaviour, DownloadingL
             buttonGroup?.SetActive(false);
     }
 
-    /// <summary>A room the player has not reached yet shows no button, whatever the state.</summary>
+    /// <summary>
+    /// A room the player has not reached yet shows no button, whatever the state. Every room read has a save
+    /// record here, so a room still shut counts as not reached.
+    /// </summary>
     public void UpdateState(int state)
     {
-        if (roomLevel is { IsOpen: false })
+        if (roomLevel is { IsOpen: false } or { Unlocked: false })
         {
             buttonGroup?.SetActive(false);
             return;

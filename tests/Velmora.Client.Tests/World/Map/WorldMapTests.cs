@@ -92,6 +92,8 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         var map = OpenMap(keys);
         var cell = map.Cells[1];
         Assert.Equal(shown, cell.UnlockProgress!.Text);
+        // A shut restaurant offers no download, whether or not its files are here.
+        Assert.False(cell.Download!.DownloadBtn!.ActiveInHierarchy);
 
         Tap(cell.Owner.Find("Root/Main")!);
         Run(0.5);
