@@ -56,6 +56,26 @@ public sealed class RankUpTests : PackedRoomTest
         Assert.Equal(coins + 150, UserData.Instance.GetRes(UserData.ResourceId.Coin));
     }
 
+    [Fact]
+    public void TheNewRankWaitsForTheFinishedRoomThatTheLastPieceShows()
+    {
+        var windows = StartWindows();
+        new ItemFragmentSubSystem().ToGlobal();
+        var rooms = GlobalSystem<RoomManager>.Instance!;
+        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
+        Step(6);
+        UIDecorationExpBarController.PopUp();
+        windows.OpenHomeWindow(UINameConst.UIFinishedRoomSaveShare);
+
+        rooms.CurrentInRoom!.Data.AddCookingExp(130, null);
+        Run(3.5);
+        Assert.Null(windows.GetOpenedWindowByPath(UIRestaurantRankRewardController.AssetPath));
+
+        windows.CloseWindow(UINameConst.UIFinishedRoomSaveShare);
+        Run(0.1);
+        Assert.NotNull(windows.GetOpenedWindowByPath(UIRestaurantRankRewardController.AssetPath));
+    }
+
     [Theory]
     [InlineData(RankBoosts.Kind.Patience, 0.07f, "+7%")]
     [InlineData(RankBoosts.Kind.Patience, 0.05f, "+5%")]
