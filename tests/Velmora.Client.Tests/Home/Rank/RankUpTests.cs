@@ -13,12 +13,7 @@ public sealed class RankUpTests : PackedRoomTest
     [Fact]
     public void ANewRankPaysItsRewardsOnceAndTheBarShowsTheRest()
     {
-        var windows = StartWindows();
-        new ItemFragmentSubSystem().ToGlobal();
-        var rooms = GlobalSystem<RoomManager>.Instance!;
-        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
-        Step(6);
-        var data = rooms.CurrentInRoom!.Data;
+        var (windows, data) = EnterDiner();
         var bar = UIDecorationExpBarController.PopUp()!;
         Assert.Equal(
             ("1", "0/120"),
@@ -59,15 +54,11 @@ public sealed class RankUpTests : PackedRoomTest
     [Fact]
     public void TheNewRankWaitsForTheFinishedRoomThatTheLastPieceShows()
     {
-        var windows = StartWindows();
-        new ItemFragmentSubSystem().ToGlobal();
-        var rooms = GlobalSystem<RoomManager>.Instance!;
-        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
-        Step(6);
+        var (windows, data) = EnterDiner();
         UIDecorationExpBarController.PopUp();
         windows.OpenHomeWindow(UINameConst.UIFinishedRoomSaveShare);
 
-        rooms.CurrentInRoom!.Data.AddCookingExp(130, null);
+        data.AddCookingExp(130, null);
         Run(3.5);
         Assert.Null(windows.GetOpenedWindowByPath(UIRestaurantRankRewardController.AssetPath));
 
@@ -83,4 +74,14 @@ public sealed class RankUpTests : PackedRoomTest
     [InlineData(RankBoosts.Kind.Tip, 3f, "+3")]
     public void BoostsReadRounded(RankBoosts.Kind kind, float value, string shown) =>
         Assert.Equal(shown, RankBoosts.Format(kind, value));
+
+    private (UIManager Windows, RoomData Data) EnterDiner()
+    {
+        var windows = StartWindows();
+        new ItemFragmentSubSystem().ToGlobal();
+        var rooms = GlobalSystem<RoomManager>.Instance!;
+        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
+        Step(6);
+        return (windows, rooms.CurrentInRoom!.Data);
+    }
 }
