@@ -85,9 +85,13 @@ public class ProfileTests
         var login = await run.Login();
         await run.Call<SCreateProfile>(new CCreateProfile { Profile = Save(4) }, login.Token);
         var large = $$"""{"name":"{{new string('x', 5000)}}"}""";
+        ulong version;
         using (var server = run.Operator())
-            Assert.Equal(5ul, server.ReplaceProfile((long)login.PlayerId, large, force: true).Version);
+            version = server.ReplaceProfile((long)login.PlayerId, large, force: true).Version;
 
+        // The game's next upload would be version 5 over 4: a replacement under 5 would pass for its answer.
+        var upload = new CUpdateProfile { Profile = Save(5, "{}"), OldVersion = 4 };
+        Assert.NotEqual(5ul, (await run.Call<SUpdateProfile>(upload, login.Token)).Reply.Profile.Version);
         var answer = await run.Call<SGetProfile>(new CGetProfile { OldVersion = 4 }, login.Token);
 
         Assert.Equal(ErrorCode.ProfileVersionConflictionError, answer.Code);
@@ -95,7 +99,7 @@ public class ProfileTests
             new Profile
             {
                 Json = large,
-                Version = 5,
+                Version = version,
                 Force = true,
             },
             answer.Reply.Profile

@@ -2,6 +2,7 @@ using System.Globalization;
 using Google.Protobuf;
 using Velmora.Client.Net;
 using VelmSDK.Network.API.Protocol;
+using VelmSDK.Network.BI;
 
 namespace VelmSDK.Network.API;
 
@@ -161,7 +162,10 @@ public sealed partial class APIManager
         }
         catch (Exception failure)
         {
-            outcome.Fail(ErrorCode.UnknownError, failure.GetBaseException().ToString());
+            var cause = failure.GetBaseException();
+            outcome.Fail(ErrorCode.UnknownError, cause.ToString());
+            // The analytics upload does not report its own failures, which would only make more uploads.
+            BIManager.Instance.SendException(cause, 0, outcome.ReqName);
         }
     }
 

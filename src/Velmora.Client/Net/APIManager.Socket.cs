@@ -2,7 +2,9 @@ using System.Globalization;
 using Google.Protobuf;
 using Velmora.Client.Net;
 using VelmSDK.Network.API.Protocol;
+using VelmSDK.Network.BI;
 using VelmSDK.SDKEvents;
+using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 
 namespace VelmSDK.Network.API;
 
@@ -37,17 +39,20 @@ public sealed partial class APIManager
         {
             Log.Info("SocketIO Connect");
             EventManager.Instance.Trigger<SocketIOConnected>().Trigger();
+            BIManager.Instance.SendCommonGameEvent(CommonGameEventType.SocketIoConnected);
         };
         connection.Disconnected += () =>
         {
             Log.Info("SocketIO Disconnect");
             EventManager.Instance.Trigger<SocketIODisconnected>().Trigger();
+            BIManager.Instance.SendCommonGameEvent(CommonGameEventType.SocketIoDisconnected);
             InitWebsocket();
         };
         connection.Failed += () =>
         {
             Log.Warning("SocketIO Error");
             EventManager.Instance.Trigger<SocketIOError>().Trigger();
+            BIManager.Instance.SendCommonGameEvent(CommonGameEventType.SocketIoError);
         };
         connection.On(PushChannel.DebugEvent, packet => Log.Info($"websocket debug: {Payload(packet)}"));
         connection.On(PushChannel.ErrorEvent, packet => Log.Error($"websocket error: {Payload(packet)}"));
@@ -182,12 +187,15 @@ public sealed partial class APIManager
                 AccountManager.Instance.OnTokenExpire();
             else if (code == (int)ErrorCode.RefreshTokenExpireError)
                 AccountManager.Instance.OnRefreshTokenExpire();
+            else if (code == (int)ErrorCode.FacebookAuthExpireError)
+                FacebookManager.Instance.OnFacebookAuthExpire();
             outcome.Fail((ErrorCode)code, text, reply);
         }
         catch (Exception failure)
         {
             Log.Warning($"APIManager Exception {failure.GetType().Name} ");
             outcome.Fail(ErrorCode.UnknownError, failure.GetBaseException().ToString());
+            BIManager.Instance.SendException(failure, 0, outcome.ReqName);
         }
     }
 }

@@ -1,6 +1,8 @@
 using Google.Protobuf;
+using Sidekit;
 using Velmora.Client.Net;
 using VelmSDK.Network.API.Protocol;
+using VelmSDK.Network.BI;
 
 namespace VelmSDK.Network.API;
 
@@ -119,13 +121,16 @@ public sealed partial class APIManager : Manager<APIManager>
         StartRoutine(SendHttp(request, onResponse, onError));
     }
 
-    /// <summary>Sends a heartbeat, whose answer sets the server clock.</summary>
-    public void HeartBeat() =>
+    /// <summary>Sends a heartbeat, whose answer sets the server clock, and tells attribution of it where that runs.</summary>
+    public void HeartBeat()
+    {
         Send<CHeartBeat, SHeartBeat>(
             new CHeartBeat(),
             reply => SaveServerTime(reply.Timestamp),
             (code, text, _) => DebugUtil.LogWarning("heart beat errno = {0} errmsg = {1}", code, text)
         );
+        SDK.GetInstance().adjustPlugin?.TrackEvent("heart_beat", 0, "{}");
+    }
 
     public void SaveServerTime(ulong serverTime)
     {
@@ -228,6 +233,7 @@ public sealed partial class APIManager : Manager<APIManager>
         {
             Log.Error($"The callback of {entry.Name} failed.");
             Log.Exception(failure);
+            BIManager.Instance.SendException(failure, 0, entry.Name);
         }
     }
 }

@@ -146,19 +146,15 @@ public sealed partial class AccountManager
             response =>
             {
                 Log.Info($"unbind facebook response {response}");
-                SignInServices.Instance.loginDispatcher.AddLogoutOver(
-                    Once(
-                        SignInServices.Instance.loginDispatcher,
-                        (_, _, error) =>
-                        {
-                            var signedOut = error.err == SDKError.Success;
-                            if (signedOut && storageCommon is { } common)
-                                common.FacebookId = "";
-                            callback?.Invoke(signedOut);
-                        }
-                    )
+                FacebookManager.Instance.LogOut(
+                    (_, _, error) =>
+                    {
+                        var signedOut = error.err == SDKError.Success;
+                        if (signedOut && storageCommon is { } common)
+                            common.FacebookId = "";
+                        callback?.Invoke(signedOut);
+                    }
                 );
-                SignInServices.Instance.SocialLoginService.Logout();
             },
             (code, text, response) =>
             {
@@ -202,18 +198,35 @@ public sealed partial class AccountManager
     /// </summary>
     public void GetFacebookToken(Action<string?> callback, Action? cancelCallback = null)
     {
-        var service = SignInServices.Instance.SocialLoginService;
-        if (service.CheckLoggedIn())
+        var facebook = FacebookManager.Instance;
+        if (facebook.IsLoggedIn())
         {
-            if (service.GetUserInfo() == null)
+            var info = facebook.GetUserInfo();
+            if (info == null)
                 LastErrorMessage = "IsLoggedInAndEmptyFacebookToken";
-            callback(service.GetUserInfo()?.userToken);
+            callback(info?.userToken);
             return;
         }
-        var dispatcher = SignInServices.Instance.loginDispatcher;
-        dispatcher.AddLoginOver(Once(dispatcher, (_, info, error) => Deliver(info, error, callback, cancelCallback)));
-        service.Login([IUserLogin.kUserPermissionBasicInfo]);
+        facebook.Login((_, info, error) => Deliver(info, error, callback, cancelCallback));
     }
+
+    /// <summary>
+    /// Has the social account's access token authorised again; the callback gets the new token, or nothing on a
+    /// failure, whose text is then in <see cref="LastErrorMessage"/>.
+    /// </summary>
+    public void ReauthFacebookToken(Action<string?> callback) =>
+        FacebookManager.Instance.ReauthFacebookToken(
+            (_, info, error) =>
+            {
+                if (error.err != SDKError.Success)
+                {
+                    LastErrorMessage = error.errmsg;
+                    callback(null);
+                    return;
+                }
+                callback(info?.userToken);
+            }
+        );
 
     /// <summary>The sign-in with Apple credentials: the identity token and the authorization code.</summary>
     public void GetAppleToken(Action<string, string> callback, Action? cancelCallback = null)
@@ -267,17 +280,4 @@ public sealed partial class AccountManager
                 UpdateStorageAfterLogin(login);
             callback?.Invoke(result);
         };
-
-    // A handler that takes the next result only, and then leaves the dispatcher.
-    private static UserLoginDispatcher.Handler Once(UserLoginDispatcher dispatcher, UserLoginDispatcher.Handler handler)
-    {
-        UserLoginDispatcher.Handler? once = null;
-        once = (id, info, error) =>
-        {
-            dispatcher.RemoveLoginOver(once!);
-            dispatcher.RemoveLogoutOver(once!);
-            handler(id, info, error);
-        };
-        return once;
-    }
 }

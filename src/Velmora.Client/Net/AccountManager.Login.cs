@@ -1,8 +1,11 @@
 using System.Globalization;
+using Velmora.ConfigHub;
 using VelmSDK.Asset;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
+using VelmSDK.Network.BI;
 using VelmSDK.SDKEvents;
+using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 
 namespace Velmora.Client.Net;
 
@@ -14,6 +17,9 @@ public sealed partial class AccountManager
 
     /// <summary>Seconds between two counts of the player's active days.</summary>
     private const float ActiveDaysInterval = 20.0f;
+
+    /// <summary>The preference that is 1 while a renewal of the social account's access token waits for the next login.</summary>
+    public const string FBAccessTokenReauthKey = "FBAccessTokenReauth";
 
     private const ulong MillisPerDay = 86_400_000;
     private const ulong SecondsPerDay = 86_400;
@@ -43,7 +49,11 @@ public sealed partial class AccountManager
         }
         if (loginStatus == LoginStatus.LOGIN)
         {
-            Finished(true);
+            if (Preferences.GetInt(FBAccessTokenReauthKey) == 1)
+                LoginAfterFacebookReauth(Finished);
+            else
+                Finished(true);
+            ConfigHubManager.Instance.OnLoginSuccess();
             return;
         }
         // A save bound to the social account logs in as that account, one bound to Apple as that one; the device
@@ -58,7 +68,7 @@ public sealed partial class AccountManager
                     else
                         LoginWithFacebook(token, Finished);
                 },
-                cancelCallback == null ? null : () => CancelledBy("facebook", cancelCallback)
+                () => CancelledBy("facebook", cancelCallback)
             );
             return;
         }
@@ -72,17 +82,39 @@ public sealed partial class AccountManager
                     else
                         LoginWithApple(identityToken, code, Finished);
                 },
-                cancelCallback == null ? null : () => CancelledBy("apple", cancelCallback)
+                () => CancelledBy("apple", cancelCallback)
             );
             return;
         }
         LoginWithDeviceId(ClientFacts.DeviceId, Finished);
     }
 
-    private static void CancelledBy(string service, Action cancelCallback)
+    // A renewal of the social account's access token was left pending: the login goes through the renewed token.
+    private void LoginAfterFacebookReauth(Action<bool> finished)
+    {
+        BIManager.Instance.SendCommonGameEvent(CommonGameEventType.ReauthFacebookAccessTokenPop);
+        EventManager.Instance.Trigger<ReauthFacebookAccessTokenPopEvent>().Trigger();
+        ReauthFacebookToken(token =>
+        {
+            if (string.IsNullOrEmpty(token))
+            {
+                BIManager.Instance.SendCommonGameEvent(CommonGameEventType.ReauthFacebookAccessTokenFailure);
+                EventManager.Instance.Trigger<ReauthFacebookAccessTokenFailureEvent>().Trigger();
+                finished(false);
+                return;
+            }
+            BIManager.Instance.SendCommonGameEvent(CommonGameEventType.ReauthFacebookAccessTokenSuccess);
+            EventManager.Instance.Trigger<ReauthFacebookAccessTokenSuccessEvent>().Trigger();
+            Preferences.SetInt(FBAccessTokenReauthKey, 0);
+            LoginWithFacebook(token, finished);
+        });
+    }
+
+    // A sign-in the player cancelled ends the login without a result: only the cancel callback hears of it.
+    private static void CancelledBy(string service, Action? cancelCallback)
     {
         Log.Info($"{service} user canceled");
-        cancelCallback();
+        cancelCallback?.Invoke();
     }
 
     public void LoginWithDeviceId(string deviceId, Action<bool>? callback = null) =>
@@ -120,15 +152,18 @@ public sealed partial class AccountManager
         }
         SetStatus(LoginStatus.LOGIN_LOCKING);
         Complete(request);
+        BIManager.Instance.SendCommonGameEvent(CommonGameEventType.LoginStart);
         APIManager.Instance.Send<CLogin, SLogin>(
             request,
             response =>
             {
+                BIManager.Instance.SendCommonGameEvent(CommonGameEventType.LoginSuccess);
                 OnLoginSuccess(response);
                 StorageManager.Instance.GetOrCreateProfile(callback);
             },
             (code, text, _) =>
             {
+                BIManager.Instance.SendCommonGameEvent(CommonGameEventType.LoginFailure, code.ToString(), text);
                 SetStatus(LoginStatus.LOGOUT);
                 Log.Error($"login failed errno = {code} errmsg = {text}");
                 callback?.Invoke(false);
@@ -150,11 +185,12 @@ public sealed partial class AccountManager
         SetStatus(LoginStatus.LOGIN);
         LoginResult = response;
         UpdateStorageAfterLogin(response);
-        ChangeableConfig.Instance.SetGroupId(response.GroupId);
         EventManager.Instance.Trigger<LoginEvent>().Trigger();
         APIManager.Instance.HeartBeat();
         // The socket's next handshake carries the new token.
         APIManager.Instance.CloseWebsocket();
+        ChangeableConfig.Instance.SetGroupId(response.GroupId);
+        ConfigHubManager.Instance.OnLoginSuccess();
     }
 
     /// <summary>Takes the server's account facts into the save.</summary>

@@ -1,6 +1,8 @@
 using System.Globalization;
 using VelmSDK.Network.API.Protocol;
+using VelmSDK.Network.BI;
 using VelmSDK.SDKEvents;
+using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 
 namespace Velmora.Client.Net;
 
@@ -68,6 +70,7 @@ public sealed partial class AccountManager : Manager<AccountManager>
         Store.Delete(LoginStore.RefreshTokenKey);
         SetStatus(LoginStatus.LOGOUT);
         EventManager.Instance.Trigger<AccountLoginOtherDeviceEvent>().Trigger();
+        BIManager.Instance.SendCommonGameEvent(CommonGameEventType.AccountLoginOtherDevice);
     }
 
     /// <summary>Drops the login, here and on disk.</summary>

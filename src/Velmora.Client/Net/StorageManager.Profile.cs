@@ -1,6 +1,8 @@
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
+using VelmSDK.Network.BI;
 using VelmSDK.SDKEvents;
+using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 using AccountManager = Velmora.Client.Net.AccountManager;
 
 namespace VelmSDK.Storage;
@@ -33,6 +35,7 @@ public sealed partial class StorageManager : IProfileServer
             new CGetProfile { OldVersion = RemoteVersionACK },
             _ =>
             {
+                Report(CommonGameEventType.ProfileGetSucess);
                 syncLock = false;
                 callback?.Invoke(true);
                 EventManager.Instance.Trigger<ProfileFetchedEvent>().Trigger();
@@ -40,6 +43,7 @@ public sealed partial class StorageManager : IProfileServer
             (code, text, response) =>
             {
                 Log.Info($"get profile failed errno = {code} errmsg = {text}");
+                Report(CommonGameEventType.ProfileGetFailure, code.ToString(), text);
                 if (code == ErrorCode.ProfileNotExistsError)
                 {
                     CreateProfile(callback);
@@ -52,12 +56,14 @@ public sealed partial class StorageManager : IProfileServer
                     callback?.Invoke(false);
             }
         );
+        Report(CommonGameEventType.ProfileGetStart);
     }
 
     /// <summary>Gives the server its first copy of the save.</summary>
     public void CreateProfile(Action<bool>? callback)
     {
         var version = LocalVersion;
+        Report(CommonGameEventType.ProfileCreateStart);
         APIManager.Instance.Send<CCreateProfile, SCreateProfile>(
             new CCreateProfile
             {
@@ -65,6 +71,7 @@ public sealed partial class StorageManager : IProfileServer
             },
             _ =>
             {
+                Report(CommonGameEventType.ProfileCreateSuccess);
                 syncLock = false;
                 Log.Info("create profile success");
                 RemoteVersionACK = version;
@@ -73,6 +80,7 @@ public sealed partial class StorageManager : IProfileServer
             },
             (code, text, _) =>
             {
+                Report(CommonGameEventType.ProfileCreateFailure, code.ToString(), text);
                 syncLock = false;
                 Log.Warning($"create profile failed errno = {code} errmsg = {text}");
                 callback?.Invoke(false);
@@ -152,6 +160,14 @@ public sealed partial class StorageManager : IProfileServer
             InConflictProfile = serverProfile;
             InConflict = true;
             EventManager.Instance.Trigger<ProfileConflictEvent>().Data(serverProfile).Trigger();
+            Report(
+                CommonGameEventType.ProfileConflict,
+                Text(serverProfile.Version),
+                Text(RemoteVersionACK),
+                Text(RemoteVersionSYN),
+                Text(LocalVersion),
+                Text(serverProfile.Force)
+            );
             return;
         }
         // The two copies agree after all: whoever waits on the outcome hears it now.
@@ -176,6 +192,7 @@ public sealed partial class StorageManager : IProfileServer
         }
         SaveToLocal();
         EventManager.Instance.Trigger<ProfileResolvedEvent>().Data(useServer).Trigger();
+        Report(CommonGameEventType.ProfileConflictResolved, Text(useServer));
         ReportResolved(true);
         InConflict = false;
     }
@@ -214,8 +231,17 @@ public sealed partial class StorageManager : IProfileServer
             clear = common.PlayerId == 0;
         }
         EventManager.Instance.Trigger<ProfileReplacedEvent>().Data(clear).Trigger();
+        Report(CommonGameEventType.ProfileReplaced, Text(clear));
         return true;
     }
+
+    private static void Report(CommonGameEventType type, params string[] texts) =>
+        BIManager.Instance.SendCommonGameEvent(type, texts);
+
+    private static string Text(ulong version) => version.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Flags as "True" and "False".
+    private static string Text(bool flag) => flag.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void ReportResolved(bool result)
     {

@@ -43,10 +43,14 @@ public sealed class UserInfo
             var numbers = new List<int>();
             foreach (var item in permissions.Split(','))
             {
-                if (int.TryParse(item, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
-                    numbers.Add(number);
-                else
-                    Log.Error($"UserInfo.Create ----> {item} is not a valid permission number:not a decimal number");
+                try
+                {
+                    numbers.Add(int.Parse(item, NumberStyles.Integer, CultureInfo.InvariantCulture));
+                }
+                catch (Exception failure) when (failure is FormatException or OverflowException)
+                {
+                    Log.Error($"UserInfo.Create ----> {item} is not a valid permission number:{failure.Message}");
+                }
             }
             info.userPermissions = [.. numbers];
         }

@@ -51,13 +51,18 @@ internal sealed class Profiles(ServerDatabase database)
         return (stored == null ? ProfileUpdate.Missing : ProfileUpdate.Conflict, stored);
     }
 
-    /// <summary>Puts the operator's profile in place under a newer version, which the game meets as a conflict.</summary>
-    public Profile Replace(long player, string json, bool force)
+    /// <summary>
+    /// Puts the operator's profile in place under a newer version, which the game meets as a conflict. The version
+    /// is the server's time in ms, far above the stored one: the game numbers its own saves on from the stored
+    /// version, one a change, and a replacement numbered as the game's next upload would pass for that upload's
+    /// answer, and be overwritten by the upload after it.
+    /// </summary>
+    public Profile Replace(long player, string json, bool force, ulong now)
     {
         var profile = new Profile
         {
             Json = json,
-            Version = (Find(player)?.Version ?? 0) + 1,
+            Version = Math.Max((Find(player)?.Version ?? 0) + 1, now),
             Force = force,
         };
         database.Execute(

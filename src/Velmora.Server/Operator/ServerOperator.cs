@@ -80,7 +80,7 @@ public sealed class ServerOperator : IDisposable
         {
             throw new InvalidOperationException($"The save is no JSON: {failure.Message}", failure);
         }
-        return Part<Profiles>().Replace(Known(player), json, force);
+        return Part<Profiles>().Replace(Known(player), json, force, Part<ServerClock>().Now);
     }
 
     /// <summary>The oldest app version code that the server supports, and whether an older app must update.</summary>

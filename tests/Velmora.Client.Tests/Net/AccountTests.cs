@@ -4,6 +4,7 @@ using Velmora.Client.Net;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.SDKEvents;
 using VelmSDK.Storage;
+using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 using File = System.IO.File;
 
 namespace Velmora.Client.Tests.Net;
@@ -133,6 +134,7 @@ public sealed class AccountTests : NetTest
 
         Account.OnRefreshTokenExpire();
         Assert.Equal((LoginStatus.LOGOUT, 1), (Account.loginStatus, otherDevice));
+        Assert.Single(Reported(stub), e => e.Type == CommonGameEventType.AccountLoginOtherDevice);
 
         // The access token outlives the refresh token on disk, so the next run starts logged in without a way to renew.
         Restart();
@@ -180,6 +182,12 @@ public sealed class AccountTests : NetTest
         Machine.Reachability = Engine.Platform.Reachability.LocalNetwork;
         RunUntil(() => Account.HasLogin, seconds: 3);
         Assert.Equal(2, stub.CallsOf(nameof(CLogin)).Length);
+        Assert.Equal(
+            ["LoginStart", "LoginFailure HttpError 503", "LoginStart", "LoginSuccess"],
+            Reported(stub)
+                .Where(e => e.Type is >= CommonGameEventType.LoginStart and <= CommonGameEventType.LoginFailure)
+                .Select(e => string.Join(' ', [e.Type.ToString(), .. e.Texts]))
+        );
     }
 
     [Fact]

@@ -95,6 +95,16 @@ public sealed class BindingJourneyTests : NetTest
         AnswerTheCard();
         Assert.Equal(LoginStatus.LOGOUT, Account.loginStatus);
 
+        // A player who cancels the sign-in gets no login result, only the cancel when one is asked for.
+        answer = false;
+        var results = new List<bool>();
+        var cancels = 0;
+        Account.Login(results.Add);
+        Account.Login(results.Add, () => cancels++);
+        Step(10);
+        Assert.Empty(results);
+        Assert.Equal(1, cancels);
+        answer = true;
         Assert.True(LogIn());
 
         Assert.Equal(owner, Common.PlayerId);
@@ -127,6 +137,31 @@ public sealed class BindingJourneyTests : NetTest
         Assert.Equal([true], unbound);
         Assert.False(Account.HasBindFacebook);
         Assert.Equal(StandInSignIn.LocalAccountName, Common.FacebookName);
+    }
+
+    [Fact]
+    public void APendingRenewalOfTheSocialTokenLogsInAgainWithTheRenewedToken()
+    {
+        Assert.True(LogIn());
+        Assert.True(Bind());
+        var owner = Common.PlayerId;
+        Engine.Platform.Preferences.SetInt(AccountManager.FBAccessTokenReauthKey, 1);
+
+        answer = false;
+        Assert.False(LogIn());
+        Assert.Equal(LoginStatus.LOGIN, Account.loginStatus);
+        var token = Account.Token;
+        answer = true;
+        Assert.True(LogIn());
+
+        Assert.NotEqual(token, Account.Token);
+        Assert.Equal(StandInSignIn.LocalAccountId, Account.LoginResult!.FacebookId);
+        Assert.Equal(0, Engine.Platform.Preferences.GetInt(AccountManager.FBAccessTokenReauthKey));
+        Assert.Equal(owner, Common.PlayerId);
+        // Nothing is pending now: a logged-in player is not logged in again.
+        token = Account.Token;
+        Assert.True(LogIn());
+        Assert.Equal(token, Account.Token);
     }
 
     private bool Bind()

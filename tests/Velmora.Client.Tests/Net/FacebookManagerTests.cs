@@ -34,6 +34,23 @@ public sealed class FacebookManagerTests : NetTest
     private static FacebookManager Manager => FacebookManager.Instance;
 
     [Fact]
+    public void AnAccountIsReadFromTextsAsFarAsTheyReachAndAPermissionThatIsNoNumberIsReportedAndSkipped()
+    {
+        var five = UserInfo.Decode(["u1", "Ann", "t1", "ann@example.com", "2"], 0)!;
+        Assert.Equal(
+            ("u1", "Ann", "t1", "ann@example.com", 2),
+            (five.userId, five.userName, five.userToken, five.email, five.status)
+        );
+        Assert.Null(five.userPermissions);
+        Assert.Null(UserInfo.Decode([], 0));
+
+        var later = UserInfo.Decode(["before", "u2", "", "", "", "1", "2,x,4"], 1)!;
+        Assert.Equal(("u2", 1), (later.userId, later.status));
+        Assert.Equal([2, 4], later.userPermissions!);
+        Assert.Single(Logged, entry => entry.Message.Contains("x is not a valid permission number:"));
+    }
+
+    [Fact]
     public void ACompletionIsCalledOnceByWhicheverResultComesNextAndNotWhenSignedInAlready()
     {
         var heard = new List<string>();

@@ -6,7 +6,10 @@ using Velmora.Client.Tests.Core;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Platform;
 using VelmSDK.Network.API;
+using VelmSDK.Network.API.Protocol;
+using VelmSDK.Network.BI;
 using VelmSDK.Storage;
+using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 
 namespace Velmora.Client.Tests.Net;
 
@@ -124,6 +127,41 @@ public abstract class NetTest : IDisposable
         var subscription = EventManager.Instance.Subscribe(handler);
         unsubscribers.Add(() => EventManager.Instance.Unsubscribe(subscription));
     }
+
+    /// <summary>
+    /// The SDK's own analytics events, oldest first: those that the stub's server has taken already, then those
+    /// that wait in the queue.
+    /// </summary>
+    protected static List<BiEventCommon> CommonReports(ApiStub? uploadedTo = null)
+    {
+        BIManager.Instance.SaveToLocal();
+        List<BiEvent> events =
+        [
+            .. (uploadedTo?.CallsOf(nameof(CSendEvents)) ?? []).SelectMany(call =>
+                ((CSendEvents)call.Message).BiEvents
+            ),
+        ];
+        if (Preferences.HasKey(BIManager.LOCAL_BI_LOG_KEY))
+            events.AddRange(
+                CSendEvents
+                    .Parser.ParseFrom(Convert.FromBase64String(Preferences.GetString(BIManager.LOCAL_BI_LOG_KEY)))
+                    .BiEvents
+            );
+        return
+        [
+            .. events
+                .Where(e => e.PayloadType == nameof(BiEventCommon))
+                .Select(e => BiEventCommon.Parser.ParseFrom(e.Payload)),
+        ];
+    }
+
+    /// <summary>The SDK's own game events among <see cref="CommonReports"/>: their kind and texts.</summary>
+    protected static List<(CommonGameEventType Type, string[] Texts)> Reported(ApiStub? uploadedTo = null) =>
+        [
+            .. CommonReports(uploadedTo)
+                .Where(e => e.CommonGameEvent != null)
+                .Select(e => (e.CommonGameEvent.CommonGameEventType, e.CommonGameEvent.Params.ToArray())),
+        ];
 
     protected string[] TakeProblems()
     {

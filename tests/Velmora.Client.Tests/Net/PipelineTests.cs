@@ -149,6 +149,11 @@ public sealed class PipelineTests : NetTest
         var outcome = Call<CGetConfig, SGetConfig>(new CGetConfig(), seconds: 120);
 
         Assert.Equal(code, outcome.Code);
+        // Only a reply that came and could not be read is reported, once, naming its request.
+        Assert.Equal(
+            kind is "garbage" or "bad gzip" ? 1 : 0,
+            CommonReports(stub).Count(e => e.ErrorEvent?.Protocol == nameof(CGetConfig))
+        );
         if (text.Length > 0)
             Assert.Equal(text, outcome.Text);
         Assert.Null(outcome.Reply);

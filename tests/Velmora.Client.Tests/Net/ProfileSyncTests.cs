@@ -2,6 +2,7 @@ using Velmora.Client.Net;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.SDKEvents;
 using VelmSDK.Storage;
+using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 
 namespace Velmora.Client.Tests.Net;
 
@@ -52,6 +53,38 @@ public sealed class ProfileSyncTests : NetTest
         Assert.Contains("\"maxLevel\":1004", created.Json);
         Assert.Equal(version, Save.RemoteVersionACK);
         Assert.False(Save.syncLock);
+    }
+
+    [Fact]
+    public void EachStepWithTheServersCopyIsReportedWithItsVersionsAndItsOutcome()
+    {
+        var earlier = Reported(stub).Count;
+        Answer(nameof(CGetProfile), null, ErrorCode.ProfileNotExistsError);
+        Assert.True(Fetch());
+        (Save.RemoteVersionACK, Save.RemoteVersionSYN, Save.LocalVersion) = (4, 6, 7);
+        var server = new Profile { Json = "{\"StorageCommon\":{\"playerId\":77}}", Version = 30 };
+        Answer(nameof(CGetProfile), new SGetProfile { Profile = server }, ErrorCode.ProfileVersionConflictionError);
+        Save.GetOrCreateProfile(null);
+        RunUntil(() => conflicts.Count > 0);
+        Save.ResolveProfileConfict(server, useServer: true);
+
+        var reported = Reported(stub)
+            .Skip(earlier)
+            .Where(e => e.Type is >= CommonGameEventType.ProfileConflict and <= CommonGameEventType.ProfileReplaced);
+        Assert.Equal(
+            [
+                (CommonGameEventType.ProfileGetStart, ""),
+                (CommonGameEventType.ProfileGetFailure, "ProfileNotExistsError,Unknow"),
+                (CommonGameEventType.ProfileCreateStart, ""),
+                (CommonGameEventType.ProfileCreateSuccess, ""),
+                (CommonGameEventType.ProfileGetStart, ""),
+                (CommonGameEventType.ProfileGetFailure, "ProfileVersionConflictionError,Unknow"),
+                (CommonGameEventType.ProfileConflict, "30,4,6,7,False"),
+                (CommonGameEventType.ProfileReplaced, "False"),
+                (CommonGameEventType.ProfileConflictResolved, "True"),
+            ],
+            reported.Select(e => (e.Type, string.Join(',', e.Texts)))
+        );
     }
 
     [Theory]

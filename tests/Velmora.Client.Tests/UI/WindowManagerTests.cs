@@ -180,6 +180,17 @@ public sealed class WindowManagerTests : WindowTest
     }
 
     [Fact]
+    public void AWindowRaisedOverACoverStaysThereWhenAnotherWindowOpens()
+    {
+        var notice = Open(Alpha, UIWindowType.Fixed);
+        notice.SortingFloor = notice.canvas!.SortingOrder = 30001;
+
+        var beta = Open(Beta, UIWindowType.Fixed);
+
+        Assert.Equal([30001, 15], Orders(notice, beta));
+    }
+
+    [Fact]
     public void AWindowOfNoLayerIsLeftOutOfTheNumbering()
     {
         var alpha = Open(Alpha, layer: UIWindowLayer.None);

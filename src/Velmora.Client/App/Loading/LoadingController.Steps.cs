@@ -394,9 +394,9 @@ public sealed partial class LoadingController
     /// <summary>A window of the loading scene shows over the loading cover.</summary>
     private static void RaiseAboveCover(string path)
     {
-        if (UIManager.Instance.GetOpenedWindowByPath(path)?.canvas is not { } canvas)
+        if (UIManager.Instance.GetOpenedWindowByPath(path) is not { canvas: { } canvas } window)
             return;
-        canvas.SortingLayer = "Guide";
-        canvas.SortingOrder = Math.Max(canvas.SortingOrder, UIRoot.Instance.mUILoading.Get<Canvas>()!.SortingOrder + 1);
+        canvas.SortingLayer = UIRoot.AboveCoverLayer;
+        window.SortingFloor = canvas.SortingOrder = Math.Max(canvas.SortingOrder, UIRoot.Instance.AboveLoadingCover);
     }
 }

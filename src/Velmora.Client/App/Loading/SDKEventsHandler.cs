@@ -167,6 +167,16 @@ public sealed class SDKEventsHandler
         scenes.ChangeScene(SceneType.Loading, [SceneType.Login]);
     }
 
-    private static void ShowMessage(string text) =>
-        UIInterface.Instance.ShowMsgBox(new UIMsgBoxController.PopupInfo { content = text });
+    /// <summary>A message with its OK button, over the loading cover when the message comes while the game loads.</summary>
+    private static void ShowMessage(string text)
+    {
+        var info = new UIMsgBoxController.PopupInfo
+        {
+            content = text,
+            txtOk = UIShell.GetText(UIMsgBoxController.COMMON_BUTTON_OK),
+        };
+        if (UIRoot.Instance.mUILoading.ActiveSelf)
+            (info.canvasOrder, info.sortingLayer) = (UIRoot.Instance.AboveLoadingCover, UIRoot.AboveCoverLayer);
+        UIInterface.Instance.ShowMsgBox(info);
+    }
 }

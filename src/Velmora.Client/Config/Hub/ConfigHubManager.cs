@@ -2,12 +2,14 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using VelmSDK.Network.API.Protocol;
+using VelmSDK.Network.RemoteConfig;
 
 namespace Velmora.ConfigHub;
 
 /// <summary>
 /// Keeps the config modules that the server serves by user group: each module's data per group in memory and in an
-/// encrypted preference, and hands a module the data of its group. No module exists yet, so the hub stands idle.
+/// encrypted preference, and hands a module the data of its group. With no module registered it asks the server
+/// nothing.
 /// </summary>
 public sealed partial class ConfigHubManager : Manager<ConfigHubManager>
 {
@@ -40,11 +42,22 @@ public sealed partial class ConfigHubManager : Manager<ConfigHubManager>
 
     public bool IsRegistered(ConfigManagerBase module) => modules.ContainsKey(module.Guid);
 
-    /// <summary>Hands every registered module the data of its cached group.</summary>
+    /// <summary>Hands every registered module the data of its cached group, then asks the server for all of them.</summary>
     public void Init()
     {
         foreach (var module in modules.Values)
             loadConfig(module, log: true);
+        getRemoteConfig(all: true);
+    }
+
+    /// <summary>Asks the server for the modules whose stored group the cache does not hold.</summary>
+    public void CheckRemoteConfig() => getRemoteConfig(all: false);
+
+    /// <summary>After each login: every module's data again, when the hub keeps itself in step.</summary>
+    public void OnLoginSuccess()
+    {
+        if (AutoSync)
+            getRemoteConfig(all: true);
     }
 
     public void LoadConfig(string guid)
@@ -91,6 +104,36 @@ public sealed partial class ConfigHubManager : Manager<ConfigHubManager>
                 loadConfig(module, log: false);
         }
         EventManager.Instance.Trigger<ConfigHubUpdatedEvent>().Trigger();
+    }
+
+    /// <summary>
+    /// The segmentation request: for all, every registered module by name; otherwise the group each module's stored
+    /// record names and the cache lacks, and no request when there is none.
+    /// </summary>
+    private void getRemoteConfig(bool all)
+    {
+        if (modules.Count == 0)
+            return;
+        if (all)
+        {
+            UserGroupConfigManager.Instance.Request(
+                [.. modules.Keys],
+                (success, config) => onRemoteResponse(success, config, isRemoteSpecify: true),
+                onlyGroupConfig: false
+            );
+            return;
+        }
+        var missing = new Dictionary<string, uint>();
+        foreach (var (guid, module) in modules)
+        {
+            if (module.GetCacheGroupId(log: false) is var group and >= 0 && !CacheExist(guid, group))
+                missing[guid] = (uint)group;
+        }
+        UserGroupConfigManager.Instance.Request(
+            missing,
+            (success, config) => onRemoteResponse(success, config, isRemoteSpecify: false),
+            onlyGroupConfig: false
+        );
     }
 
     private void loadConfig(ConfigManagerBase module, bool log)

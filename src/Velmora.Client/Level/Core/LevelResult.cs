@@ -127,7 +127,7 @@ public sealed class LevelResult
         SettleOrder(
             price,
             customer.CurrentProcess,
-            customer.PatienceStage == PatienceStageEnum.E_Happy,
+            customer.GetCurrentPatienceStage() == PatienceStageEnum.E_Happy,
             order?.IsProvideAll(false) ?? false
         );
     }

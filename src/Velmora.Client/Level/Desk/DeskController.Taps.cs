@@ -48,7 +48,8 @@ public sealed partial class DeskController
     /// <summary>
     /// Handles one tap point, in the tap areas' coordinates. A tap that acts goes to the nearest area whose device
     /// would act; failing that, a second tap on the area of a tap that did nothing, soon enough, is a double tap;
-    /// failing that, the nearest area is tapped anyway and arms the double tap.
+    /// failing that, the nearest area is tapped anyway and arms the double tap. The guides hear of every tap on an
+    /// area, so a step that waits for a tap on a device whose food burnt still ends.
     /// </summary>
     public void DoCheckLickEvent(Vector2 clickLocalPos)
     {
@@ -82,6 +83,7 @@ public sealed partial class DeskController
 
         var (idleArea, idleDevice) = hits[0];
         idleDevice.OnBtnClick(true);
+        GuideGameEvent.Raise(GGEventTypeEnum.TouchArea, idleDevice.BaseAreaId);
         LastClickTime = now;
         LastClickArea = idleArea.Name;
     }

@@ -42,7 +42,7 @@ public partial class GameUIController
     /// <summary>A customer's order is over, fully or partly served: likes, coins and the customer's buff.</summary>
     public void OnOrderFinish(Customer customer)
     {
-        if (PassType == GamePassTypeEnum.E_Happy && customer.PatienceStage == PatienceStageEnum.E_Happy)
+        if (PassType == GamePassTypeEnum.E_Happy && customer.GetCurrentPatienceStage() == PatienceStageEnum.E_Happy)
             FlyLike(customer);
         if (PassType == GamePassTypeEnum.E_Coin && customer.OrderController?.GetDoneFoods() is { Count: > 0 })
             FlyCoin(customer);

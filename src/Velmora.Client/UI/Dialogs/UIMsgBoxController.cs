@@ -68,6 +68,9 @@ public class UIMsgBoxController : UIPopWindowController
         /// <summary>The box's own sorting order; 0 or less keeps the window manager's.</summary>
         public int canvasOrder { get; set; } = 500;
 
+        /// <summary>The sorting layer of the box's canvas; none keeps the window's own.</summary>
+        public string? sortingLayer { get; set; }
+
         public bool canBackClose { get; set; } = true;
         public Action? onButtonOk { get; set; }
         public Action? onButtonCancel { get; set; }
@@ -90,7 +93,9 @@ public class UIMsgBoxController : UIPopWindowController
         CommonUtils.SetVisible(box._goCancel, info.showCancel);
         box.canverOrder = info.canvasOrder;
         if (info.canvasOrder >= 1)
-            box.canvas!.SortingOrder = info.canvasOrder;
+            box.SortingFloor = box.canvas!.SortingOrder = info.canvasOrder;
+        if (info.sortingLayer != null)
+            box.canvas!.SortingLayer = info.sortingLayer;
     }
 
     /// <summary>Refuses the back action unless the box allows it; then it closes without an answer.</summary>

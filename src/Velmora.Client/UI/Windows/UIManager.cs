@@ -264,7 +264,7 @@ public sealed partial class UIManager : Manager<UIManager>
                     if (listed.IsMissing())
                         continue;
                     listed.InitCanvas();
-                    listed.canvas!.SortingOrder = order;
+                    listed.canvas!.SortingOrder = Math.Max(order, listed.SortingFloor);
                     order += SortingOrderStep;
                 }
             }

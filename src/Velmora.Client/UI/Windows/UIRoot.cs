@@ -51,6 +51,12 @@ public sealed class UIRoot : Manager<UIRoot>
 
     public SceneObject mUILoading { get; private set; } = null!;
 
+    /// <summary>The sorting order of a window that shows over the loading cover.</summary>
+    public int AboveLoadingCover => LoadingSortingOrder + 1;
+
+    /// <summary>The sorting layer of a window that shows over the loading cover.</summary>
+    public const string AboveCoverLayer = "Guide";
+
     /// <summary>The window of a path, made from its template and fully bound; none when either is missing.</summary>
     public UIWindow? CreateWindow(string windowName, UIWindowType type, UIWindowLayer layer = UIWindowLayer.Normal)
     {

@@ -105,6 +105,12 @@ public abstract class UIWindow : Behaviour
         return CloseWindowWithinUIMgr(destroy: true);
     }
 
+    /// <summary>
+    /// The lowest sorting order the window keeps when the manager numbers its windows again, for a window that must
+    /// stay over a cover such as the loading screen's; 0 keeps none.
+    /// </summary>
+    public int SortingFloor { get; set; }
+
     public void InitCanvas()
     {
         if (canvas != null)

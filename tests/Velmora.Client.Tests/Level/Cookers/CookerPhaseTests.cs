@@ -267,6 +267,23 @@ public sealed class CookerPhaseTests : CookerTest
         Assert.Equal(1f, juicer.timeTick);
     }
 
+    [Theory]
+    [InlineData(2, new[] { 0, 0.05f, 0.1f })]
+    [InlineData(4, new[] { 0, 0.05f, 0.1f })]
+    [InlineData(3, new[] { 1, 1, 1f })]
+    public void TheDesksSecondChanceStaggersTheCookersOnlyWhereBurningFails(int failType, float[] clocks)
+    {
+        StartLevel(failType);
+        var pans = Enumerable.Range(1, 3).Select(area => Cooker(Stove(areaId: area, t1: 1, t2: 4))).ToList();
+        foreach (var pan in pans)
+        {
+            pan.StartProcessRawFoodWork(RawEgg, false);
+            Cook(pan, 2.25f);
+        }
+        Desk.ResetBurntCookComponentByBoost();
+        Assert.Equal(clocks, pans.Select(pan => pan.timeTick));
+    }
+
     [Fact]
     public void TheGuidesCanFinishACookerAtOnceAndShowAThrownFoodAgain()
     {

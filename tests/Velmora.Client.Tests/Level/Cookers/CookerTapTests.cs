@@ -216,6 +216,9 @@ public sealed class CookerTapTests : CookerTest
         row.SupplyMaterialList = [Sandwich];
         row.PhaseFormulaId1_List = [SandwichFormula];
         var press = Cooker(row, slots: 3);
+        // The machine's product waits in a food area of its own.
+        Collection.MapConfigSet.GetFoodConfigByFoodId(Sandwich)!.Type = "be";
+        FoodArea(20, Sandwich);
         Assert.Equal([0, 0, 0], press.InputOrderList!);
         Assert.False(Shows(press, "Idle/Pre/Pre1"));
 
@@ -232,9 +235,12 @@ public sealed class CookerTapTests : CookerTest
         Assert.True(press.AddKeepInputOrderFood(RawEgg, false));
         Assert.Equal((true, 0), (press.IsKeepInputOrderListReady(), press.PhaseIndex));
 
-        // As built, the slots stay filled after the batch: the machine runs once until it is set up again.
+        // The batch goes into the food area by itself. As built, the slots stay filled after it: the machine runs
+        // once until it is set up again.
+        Assert.True(Desk.IsLackLimitFood(Sandwich));
         Cook(press, 1.5f);
         Assert.True(press.IsIdle());
+        Assert.False(Desk.IsLackLimitFood(Sandwich));
         Assert.False(press.AddKeepInputOrderFood(Bread, false));
     }
 
@@ -313,7 +319,43 @@ public sealed class CookerTapTests : CookerTest
         Assert.Equal((EggDish, 0), (first.CurrentFoodId, second.CurrentFoodId));
     }
 
-    private PlateComponent Plate(int areaId, int dish)
+    [Fact]
+    public void APlateForAMachineHandsItsDishToAnIdleCookerThatTakesItAndEmpties()
+    {
+        StartLevel();
+        const int EggBatter = 9;
+        var map = Collection.MapConfigSet;
+        map.FoodConfigs![1].FoodHungPoint = "egg";
+        map.FoodConfigs.Add(
+            new FoodConfig
+            {
+                MapId = MapId,
+                Id = EggBatter,
+                Type = "bc",
+                Ingredients = [FriedEgg],
+            }
+        );
+        var row = Stove(areaId: 2);
+        row.SupplyMaterialList = [RawEgg, EggBatter];
+        row.PhaseFormulaId1_List = [FryFormula, FryFormula];
+        row.PhaseFormulaId2_List = [BurnFormula, BurnFormula];
+        row.PhaseFormulaId3_List = [0, 0];
+        var pan = Cooker(row);
+        var plate = Plate(30, EggBatter, forMachine: true);
+        Assert.Equal(PlateComponentTypeEnum.E_CombinedRawFood_ToMachine, plate.PlateType);
+
+        Assert.True(plate.AddChildFood(FriedEgg, false));
+        Assert.True(plate.Precheck_OnBtnClick());
+        Assert.True(plate.OnBtnClick(true));
+        Assert.Equal((0, EggBatter, 0), (plate.CurrentFoodId, pan.CurrentFoodConfig?.Id, pan.PhaseIndex));
+
+        // With the pan busy the next batter stays on the plate.
+        plate.AddChildFood(FriedEgg, false);
+        Assert.False(plate.OnBtnClick(true));
+        Assert.Equal(EggBatter, plate.CurrentFoodId);
+    }
+
+    private PlateComponent Plate(int areaId, int dish, bool forMachine = false)
     {
         var row = new PlateRegionConfig
         {
@@ -321,6 +363,7 @@ public sealed class CookerTapTests : CookerTest
             AreaId = areaId,
             SupplyMaterials = [dish],
             HungNode = "Plate" + areaId,
+            IsCombinedRawFood = forMachine,
         };
         Collection.MapConfigSet.PlateRegionConfigs!.Add(row);
         var node = new SceneObject(row.HungNode, Root);

@@ -97,4 +97,33 @@ public sealed class ComboManagerTests : LevelTest
     [InlineData(12, 4 * ComboMultiplier)]
     public void AStepIsWorthItsRowsScoreTimesTheRestaurantsMultiplier(int count, int coins) =>
         Assert.Equal(coins, Helper.GetComboReward(Enter(1011), count));
+
+    [Theory]
+    [InlineData(-3, 3, 1 * ComboMultiplier)]
+    [InlineData(5, 12, 4 * ComboMultiplier)]
+    [InlineData(2, 12, 6 * ComboMultiplier)]
+    [InlineData(2, 2, 1 * ComboMultiplier)]
+    public void FromItsStartCountTheDifficultyChangesAStepsScoreButNeverBelowOne(int change, int count, int coins)
+    {
+        // A difficulty whose combo change applies from the third step on.
+        CookingGlobalConfigManager.Instance.GlobalConfig!.difficulty_adjust_unlocklevel = 1011;
+        GameHelper.GetOrCreateMapData(1);
+        CommonUtils.LevelPassed(1011);
+        Files["Home/adjustlevel"] = $$"""
+            {"difficulty":[{"Id":1,"Standard":1,"LevelPassType":0,"HasTimelimit":true,"ComboStart":3,
+               "ComboChange":{{change}}}],
+             "standard":[{"Standard":1,"ChooseDifficultyProbabilityRange":"[1,100]","ChooseDifficultyRange":"1"}],
+             "shuffle":[]}
+            """;
+        AdjustLevelConfigManager.Instance.InitConfigs();
+        Cook.AdjustLevelData.AdjustLevelMode = 1;
+        try
+        {
+            Assert.Equal(coins, Helper.GetComboReward(Enter(1011), count));
+        }
+        finally
+        {
+            AdjustLevelManager.Instance.ResetAdjustLevelMode();
+        }
+    }
 }

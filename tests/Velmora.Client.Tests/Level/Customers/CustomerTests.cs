@@ -156,6 +156,23 @@ public sealed class CustomerTests : CustomerTest
     }
 
     [Fact]
+    public void AHappyLevelCountsTheStageOfThePatienceAsItIsWhenTheOrderSettles()
+    {
+        Timeline((0, [Egg]));
+        Start();
+        Level.LevelResult.PassType = GamePassTypeEnum.E_Happy;
+        var customer = Assert.Single(SeatAll());
+        customer.SetCustomerPatience(1);
+        // The small food lands between two steps: full patience, not yet shown, when the last food lands.
+        customer.UseSmallFood();
+        Assert.Equal(PatienceStageEnum.E_Angry, customer.PatienceStage);
+        customer.OrderController!.FreezedOrderFoodIndexList.Add(0);
+        customer.ProvideFood(Egg, 0);
+        Level.LevelResult.OnOrderFinish(customer);
+        Assert.Equal(1, Level.LevelResult.CurrentScore);
+    }
+
+    [Fact]
     public void AnUpsetCustomerWhoseOrderIsCompleteLeavesCalmAndFoodsLandingLaterAreIgnored()
     {
         Timeline((0, [Egg]));

@@ -79,6 +79,34 @@ public sealed class DeskTapTests : DeskTest
     }
 
     [Fact]
+    public void TheGuidesHearOfATapThatActsADoubleTapAndAnIdleTap()
+    {
+        var heard = new List<int>();
+        void Hear(Velmora.Client.Core.BaseEvent evt)
+        {
+            if (evt is GuideGameEvent { GuideEventType: GGEventTypeEnum.TouchArea } touch)
+                heard.Add(touch.ParamId);
+        }
+        EventDispatcher.Instance.AddEventListener(GuideGameEvent.EventType, Hear);
+        try
+        {
+            pan.Acts = true;
+            desk.DoCheckLickEvent(new Vector2(-50, 0));
+            plate.ActsTwice = true;
+            desk.DoCheckLickEvent(new Vector2(150, 0));
+            desk.DoCheckLickEvent(new Vector2(150, 0));
+            Step();
+            Assert.Equal(["tap"], pan.Calls);
+            Assert.Equal(["tap", "double"], plate.Calls);
+            Assert.Equal([1, 2, 2], heard);
+        }
+        finally
+        {
+            EventDispatcher.Instance.RemoveEventListener(GuideGameEvent.EventType, Hear);
+        }
+    }
+
+    [Fact]
     public void ATapThatActsCancelsAPendingDoubleTap()
     {
         plate.ActsTwice = true;

@@ -67,6 +67,10 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
         Play(session, 15);
         Assert.NotEmpty(robot.Orders);
         var limits = new Dictionary<int, int>(robot.PrepareLimits);
+        // A toast served frees a place for one more bread: the limit moves away from its start.
+        var customer = robot.Orders.Values.First().Customer!;
+        GameEventDispatcher.Instance.Dispatch(RobotEventConst.C_ProvideFood, 1013, customer);
+        Assert.Equal(limits[1003] + 1, robot.PrepareLimits[1003]);
 
         GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GameReset, new List<BoostTypeEnum>());
 
@@ -74,7 +78,7 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
         Assert.Empty(robot.Orders);
         Assert.All(robot.OrderFoods.Values, count => Assert.Equal(0, count));
         Assert.Equal(0, robot.QueuedActions);
-        Assert.Equal(limits.Keys.Order(), robot.PrepareLimits.Keys.Order());
+        Assert.Equal(limits, robot.PrepareLimits);
         Play(session, 20);
         Assert.NotEmpty(robot.Orders);
     }

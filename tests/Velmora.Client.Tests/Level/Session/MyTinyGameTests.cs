@@ -109,6 +109,40 @@ public sealed class MyTinyGameTests : HudTest
         Assert.Equal((30f, true), (Session.SceneTotalElapseTime, Session.IsPause));
     }
 
+    [Theory]
+    [InlineData(false, 3, 0)]
+    [InlineData(true, 1, 1)]
+    public void MoreCustomersQueueThreeFromTheStockOrOneForAVideo(bool video, int added, int stockLeft)
+    {
+        var level = Running();
+        level.CustomerTypeConfigs = [new CustomerTypeConfig { CutomerId = 1 }];
+        level.TimelineConfig = new TimelineConfig
+        {
+            Infos = [.. Enumerable.Range(0, 5).Select(_ => new TimelineCustomerInfo { Time = 100, Foods = [1101] })],
+        };
+        Cook.BoostsData["4"] = 1;
+        var before = level.CustomerMgr!.GetLeftCustomerCount();
+        Session.Pause();
+
+        Bus.Dispatch(video ? GameEventConst.C_UseVideoBoost : GameEventConst.C_UseBoost, BoostTypeEnum.E_AddCustomer);
+
+        Assert.Equal(before + added, level.CustomerMgr.GetLeftCustomerCount());
+        Assert.False(Session.IsPause);
+        Assert.Equal(stockLeft, Cook.BoostsData["4"]);
+    }
+
+    [Theory]
+    [InlineData(BoostTypeEnum.E_SmallFood)]
+    [InlineData(BoostTypeEnum.E_BigFood)]
+    public void AFoodBoostWithNobodyToFeedIsNotSpent(BoostTypeEnum boost)
+    {
+        Running();
+        var key = ((int)boost).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Cook.BoostsData[key] = 2;
+        Bus.Dispatch(GameEventConst.C_UseBoost, boost);
+        Assert.Equal(2, Cook.BoostsData[key]);
+    }
+
     [Fact]
     public void ASecondChanceLetsTheHudEndTheLevelAgain()
     {
