@@ -1,3 +1,4 @@
+using System.Globalization;
 using VelmSDK.Asset;
 
 namespace Velmora;
@@ -86,6 +87,8 @@ public static class DownloadUtils
         private bool downloadResFailed;
         private int resCount;
 
+        private string Tag => key.roomId.ToString(CultureInfo.InvariantCulture);
+
         public IEnumerator<Wait> Run()
         {
             try
@@ -111,10 +114,9 @@ public static class DownloadUtils
                     // A record dropped by an abort of all downloads hears nothing, but is marked finished.
                     if (records.Exists(record => record.isFinished && record.result != DownloadResult.Success))
                         (resourceDownloaded, downloadResFailed) = (true, true);
-                    else
-                        Tell(listener => listener.OnDownloading(MeanProgress()));
                     yield return Wait.EndOfFrame;
                 }
+                MapDownloadMgr.Instance.RemoveTask(Tag);
                 if (downloadResFailed)
                     Tell(listener => listener.OnDownloadResFailed());
                 else
@@ -158,6 +160,8 @@ public static class DownloadUtils
             var downloads = Manager<DownloadManager>.Instance;
             foreach (var (name, md5) in needDownloadFiles)
                 records.Add(downloads.DownloadInSeconds(name, md5, OnFileDone));
+            // The map download manager reports the files' mean progress to the listeners every frame.
+            MapDownloadMgr.Instance.AddTask(Tag, records, rate => Tell(listener => listener.OnDownloading(rate)));
         }
 
         private void OnFileDone(DownloadInfo record)
@@ -170,17 +174,6 @@ public static class DownloadUtils
             Manager<VersionManager>.Instance.RefreshRemoteToLocal([record.fileName]);
             if (--resCount < 1)
                 resourceDownloaded = true;
-        }
-
-        /// <summary>Each file weighs the same, whatever its size.</summary>
-        private float MeanProgress()
-        {
-            if (records.Count == 0)
-                return 0;
-            var sum = 0f;
-            foreach (var record in records)
-                sum += record.isFinished && record.result == DownloadResult.Success ? 1 : record.currProgress;
-            return sum / records.Count;
         }
 
         /// <summary>Each listener once, on a copy, so that a listener may leave or another join meanwhile.</summary>

@@ -1,4 +1,5 @@
 using Gameplay.GameState;
+using Velmora.Config;
 
 namespace Velmora;
 
@@ -59,6 +60,24 @@ public static class LevelFlow
                 RewardShopTicket = -1,
                 RewardCompletedLevelId = -1,
             }
+        );
+    }
+
+    /// <summary>
+    /// What a lost level's buttons tell of its map's kitchen: an upgrade that can be made now, or else one that is
+    /// recommended for the level. Builds the map's upgrade shop afresh.
+    /// </summary>
+    public static (bool Notice, bool RedPoint) UpgradeHint(int mapId, int levelId)
+    {
+        ClientMgr.Instance.EneterUpgradeShop(mapId);
+        if (ClientMgr.Instance.UpgradeShopModel is not { } shop)
+            return (false, false);
+        if (shop.ShopItemList.Exists(item => item.HasEnoughExp()))
+            return (true, false);
+        return (
+            false,
+            shop.FindRecommendUpgradeConfigId(UpgradeConfigType.Food, levelId) >= 0
+                || shop.FindRecommendUpgradeConfigId(UpgradeConfigType.Cooker, levelId) >= 0
         );
     }
 }

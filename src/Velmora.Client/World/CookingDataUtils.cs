@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gameplay.GameState;
+using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -85,7 +86,7 @@ public sealed class CookingDataUtils : Manager<CookingDataUtils>
         if (GlobalSystem<LevelResVisiter>.Instance?.IsRoomExist(roomId) == true)
             OpenMap(RoomId2MapId(roomId), levelId, uitab);
         else
-            Log.Warning(Format("{0}: room {1} is not on the device", nameof(CookingDataUtils), roomId));
+            QmRestaurantDownloadController.ShowLackResRoom(roomId);
     }
 
     /// <summary>
@@ -124,7 +125,7 @@ public sealed class CookingDataUtils : Manager<CookingDataUtils>
         }
         if (GlobalSystem<LevelResVisiter>.Instance?.IsQMResExist(mapId) != true)
         {
-            Log.Warning(Format("{0}: the levels of map {1} are not on the device", nameof(CookingDataUtils), mapId));
+            QmRestaurantDownloadController.ShowLackResMap(mapId);
             return;
         }
         if (levelId >= CommonUtils.FirstLevelId && levelId / LevelIdsPerMap != mapId)
@@ -153,9 +154,7 @@ public sealed class CookingDataUtils : Manager<CookingDataUtils>
         var roomId = MapId2RoomId(gameParm.LevelID / LevelIdsPerMap);
         if (GlobalSystem<LevelResVisiter>.Instance?.IsRoomResReady(roomId, checkhash: true) != true)
         {
-            Log.Warning(
-                Format("{0}: room {1} is not ready for level {2}", nameof(CookingDataUtils), roomId, gameParm.LevelID)
-            );
+            QmRestaurantDownloadController.ShowLackResRoom(roomId);
             return;
         }
         Main.Game?.ChangeState(StateTinyGame.Instance().SetGameParam(gameParm), viaTranslatingState: true);

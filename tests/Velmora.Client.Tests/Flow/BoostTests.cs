@@ -112,13 +112,17 @@ public sealed class BoostTests : FlowTest
         Assert.Equal([3, 1], handler.Candidates);
     }
 
-    [Fact]
-    public void FewerFailuresThanTheOfferNeedsOfferNothing()
+    [Theory]
+    [InlineData(2, 1, false)]
+    [InlineData(2, 2, true)]
+    [InlineData(0, 0, true)] // an offer that asks for no failures
+    public void FewerFailuresThanTheOfferNeedsOfferNothing(int needed, int failures, bool offered)
     {
-        var handler = new WatchVideoGainBoostHandler(new() { [1] = 1 }, 2);
-        GameHelper.GetOrCreateMapData(1).LevelResults["1013"] = new() { FailCount = 1 };
+        var handler = new WatchVideoGainBoostHandler(new() { [1] = 1 }, needed);
+        GameHelper.GetOrCreateMapData(1).LevelResults["1013"] = new() { FailCount = failures };
 
-        Assert.False(handler.ShowPlayVideoAd(Start(1011, 0, 0, 0).Boosts, 1013));
-        Assert.Empty(handler.Candidates);
+        handler.ShowPlayVideoAd(Start(1011, 0, 0, 0).Boosts, 1013);
+
+        Assert.Equal(offered, handler.Candidates.Count > 0);
     }
 }

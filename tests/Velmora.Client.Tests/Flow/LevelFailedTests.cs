@@ -73,4 +73,26 @@ public sealed class LevelFailedTests : FlowTest
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingLevelFailed));
         Assert.Null(ClientMgr.Instance.EnterWorldParm);
     }
+
+    [Fact]
+    public void TheRetryButtonTellsOfAnUpgradeThatCanBeMadeNow()
+    {
+        Files["Cooking/Map1Config/upgrade"] = """
+            [{ "Id": 3, "Level": 0, "Type": 0, "FoodIds": [7], "CookerExp": 3 },
+             { "Id": 3, "Level": 1, "Type": 0, "FoodIds": [7] }, { "Id": 3, "Level": 2, "Type": 0, "FoodIds": [7] }]
+            """;
+        MapConfigManager.Instance.InitConfigs();
+        var (level, _) = Play(1011);
+        const string Notice = "LevelFailedUI/Button/RetryButton/__UpgradeNotice";
+        var before = Failed(level);
+        Assert.False(Active(before, Notice));
+        before.CloseWindowWithinUIMgr(destroy: true);
+
+        Cook.UpgradeData.MapUpgradeData["1"] = new VelmSDK.Storage.StorageCookUpgradeData();
+        Cook.UpgradeData.MapUpgradeData["1"].CookerExps["3"] = 3;
+        var window = Failed(level);
+
+        Assert.True(Active(window, Notice));
+        Assert.False(Active(window, "LevelFailedUI/Button/RetryButton/__RedPoint"));
+    }
 }

@@ -34,4 +34,30 @@ public sealed class ItemChangeEventTests : PlatformTest
         );
         Assert.Equal(100, wallet.GetRes(UserData.ResourceId.Coin));
     }
+
+    [Fact]
+    public void TheModelsTellEveryAddAndSpendWithItsReasonAndTheCountAfterIt()
+    {
+        var wallet = new UserData();
+        wallet.ToGlobal();
+        var iap = new QMBI.ItemChangeReasonArgs(ItemChangeReason.Iap);
+
+        Velmora.Client.Wallet.CoinModel.Instance.AddCoin(50, iap);
+        Velmora.Client.Wallet.CoinModel.Instance.CostCoin(20);
+        Velmora.Client.Wallet.DiamondModel.Instance.AddDiamond(40, iap);
+        Velmora.Client.Wallet.EnergyModel.Instance.SetEnergy(3);
+        Velmora.Client.Wallet.EnergyModel.Instance.CostEnergy(1, iap);
+        wallet.AddRes(UserData.ResourceId.infinity_energy, 600, iap);
+
+        Assert.Equal(
+            [
+                (Item.Coin, 50L, 50UL, ItemChangeReason.Iap),
+                (Item.Coin, -20L, 30UL, ItemChangeReason.Debug),
+                (Item.Diamond, 40L, 40UL, ItemChangeReason.Iap),
+                (Item.Energy, -1L, 2UL, ItemChangeReason.Iap),
+                (Item.EnergyInfinite, 600L, 600UL, ItemChangeReason.Iap),
+            ],
+            Changes().Select(c => (c.Item, c.Amount, c.Current, c.Reason))
+        );
+    }
 }

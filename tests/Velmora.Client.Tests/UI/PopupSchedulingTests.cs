@@ -19,6 +19,8 @@ public sealed class PopupSchedulingTests : WindowTest
         new StorageSubSystem().Init();
         ConfigResources.Source = Files;
         TableManager.Instance.InitLocation(Files.HomeFolder);
+        // Prompts wait while a story is told: a story that an earlier test left running would hold the queue.
+        new StorySubSystem().ToGlobal();
         while (Queue.Count > 0)
             Drain();
     }

@@ -50,7 +50,17 @@ public sealed class StoreTests : WalletTest
     public void ABoostUnlocksWithTheLevelBeforeItsOwnOrWhenItWasBought()
     {
         Assert.False(Store.IsBoostUnlocked(UltraCooker));
-        Cook.BoostsFromIAPData["1"] = 1;
+        Store.AddBoost(
+            UltraCooker,
+            1,
+            new QMBI.ItemChangeReasonArgs(VelmSDK.Network.API.Protocol.BiEventQM5.Types.ItemChangeReason.Ads)
+        );
+        Assert.False(Store.IsBoostUnlocked(UltraCooker));
+        Store.AddBoost(
+            UltraCooker,
+            1,
+            new QMBI.ItemChangeReasonArgs(VelmSDK.Network.API.Protocol.BiEventQM5.Types.ItemChangeReason.Iap)
+        );
         Assert.True(Store.IsBoostUnlocked(UltraCooker));
         Assert.False(Store.IsBoostUnlocked(InstantCook));
         Assert.False(Store.IsBoostUnlocked(4));

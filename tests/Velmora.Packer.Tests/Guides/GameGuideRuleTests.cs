@@ -5,7 +5,8 @@ public sealed class GameGuideRuleTests
 {
     private const string File = "config/Cooking/GuideConfig/gameguide.yaml";
 
-    // The first customer is paused while the player learns its order, and resumed once served.
+    // The first customer is paused while the player learns its order, and resumed once served; the toaster is held
+    // still while the hole waits over its done toast.
     private const string Guide = """
         group:
           - { Id: 1, TriggerType: 1, TriggerValue1: "1011", TriggerValue2: "0" }
@@ -15,6 +16,9 @@ public sealed class GameGuideRuleTests
           - { GroupId: 1, StepId: 3, FinishType: 49, DelayEndTime: 90, FreeClick: true }
           - { GroupId: 1, StepId: 4, ActionType: 23, FinishType: 41 }
           - { GroupId: 1, StepId: 5, FinishType: 12, FreeClick: true, DelayEndTime: 40 }
+          - { GroupId: 1, StepId: 6, FinishType: 21, FinishParm1: "13", DelayEndTime: 8 }
+          - { GroupId: 1, StepId: 7, ActionType: 10, ActionParm1: "13", FinishType: 45, FinishParm1: "13", DelayEndTime: 30, HasMask: true }
+          - { GroupId: 1, StepId: 8, ActionType: 11, ActionParm1: "13", FinishType: 41 }
         """;
 
     /// <summary>A change to the guide, the problem it must raise, and a word of the line that must be named.</summary>
@@ -32,6 +36,15 @@ public sealed class GameGuideRuleTests
             { "FinishType: 49, DelayEndTime: 90", "FinishType: 49", "while the customers are paused", "StepId: 3" },
             // A step that blocks the desk and waits.
             { "FinishType: 12, FreeClick: true, DelayEndTime: 40", "FinishType: 12", "blocks the desk", "StepId: 5" },
+            // A done food left cooking under the hole burns, and a burnt one cannot be taken.
+            {
+                "ActionType: 10, ActionParm1: \"13\", FinishType: 45",
+                "FinishType: 45",
+                "which may burn there",
+                "StepId: 7"
+            },
+            // A cooker held before its food is done never gives it: the step must let go by itself.
+            { "FinishParm1: \"13\", DelayEndTime: 30", "FinishParm1: \"13\"", "may not be done yet", "StepId: 7" },
         };
 
     [Fact]

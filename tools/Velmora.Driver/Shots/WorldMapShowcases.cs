@@ -2,6 +2,7 @@ using Framework;
 using Gameplay;
 using Velmora.Client.Core;
 using Velmora.Client.UI;
+using Velmora.Engine;
 using VelmSDK.Config;
 using VelmSDK.Storage;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -59,7 +60,7 @@ internal static class WorldMapShowcases
     public const int SecondRoom = 2;
     public const int SecondRoomKeys = 15;
 
-    public static void Open(int keys)
+    public static void Open(int keys, bool unlockSecond = false)
     {
         TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();
@@ -78,7 +79,27 @@ internal static class WorldMapShowcases
         foreach (var levelId in (int[])[1011, 1012, 1021, 1031, 1032, 1041])
             client.FinishLevel(levelId, null);
         KeyModel.Instance.AddKey(keys, new QMBI.ItemChangeReasonArgs(ItemChangeReason.PassLevel));
+        if (unlockSecond)
+            rooms.UnLockRoom(SecondRoom);
         UIManager.Instance.OpenHomeWindow(UINameConst.WorldMap, RoomManager.FirstChapterId);
+    }
+
+    /// <summary>The valley scrolled to its start, with the second restaurant open and its files not here.</summary>
+    public static void OpenWithSecondMissing(float? progress)
+    {
+        Open(keys: 15, unlockSecond: true);
+        // The chapter fills its cells a moment after it opens.
+        Routine.After(
+            Wait.Seconds(1),
+            () =>
+            {
+                if (WorldMapController.Current?.Map is not WorldMapChapter map)
+                    return;
+                map.Content?.AnchoredPosition = map.Content.AnchoredPosition with { X = 0 };
+                if (progress is { } rate)
+                    map.Cells[1].Download?.DownloadProgress(rate);
+            }
+        );
     }
 
     /// <summary>Room 2 after the diner in the first chapter, opened by the diner's fifteen keys.</summary>
@@ -111,4 +132,24 @@ internal static class WorldMapShowcases
             Sound_id = shipped.Sound_id,
         };
     }
+}
+
+/// <summary>The second restaurant open but not on this device: its button offers to fetch it.</summary>
+public sealed class WorldMapFetchShowcase : WindowShowcase
+{
+    public override string Name => "world-map-fetch";
+
+    public double SettleSeconds => 1.5;
+
+    protected override void Show() => WorldMapShowcases.OpenWithSecondMissing(null);
+}
+
+/// <summary>The same restaurant part-way through its download.</summary>
+public sealed class WorldMapDownloadShowcase : WindowShowcase
+{
+    public override string Name => "world-map-download";
+
+    public double SettleSeconds => 1.5;
+
+    protected override void Show() => WorldMapShowcases.OpenWithSecondMissing(0.62f);
 }

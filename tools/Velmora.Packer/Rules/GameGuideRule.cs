@@ -183,6 +183,40 @@ internal sealed class GameGuideRule : ILintRule
                     );
         }
         CheckWaitsOnPausedCustomers(id, ordered);
+        CheckTakesFromCookers(id, ordered);
+    }
+
+    // A step that waits for a tap on a cooker whose food an earlier step waited for: the done food goes on cooking
+    // under the hole, and once burnt it can no longer be taken, so the tap would never come.
+    private static void CheckTakesFromCookers(int group, List<Yaml> ordered)
+    {
+        var cooked = new HashSet<string>();
+        foreach (var step in ordered)
+        {
+            var finish = ConfigRows.Int(step, nameof(GGStep.FinishType)) ?? 0;
+            var areas = Text(step, nameof(GGStep.FinishParm1))
+                .Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+            if (finish == (int)GGEventTypeEnum.AreaWorkFinished)
+                cooked.UnionWith(areas);
+            if (finish != (int)GGEventTypeEnum.TouchArea || !areas.Any(cooked.Contains))
+                continue;
+            var stepId = ConfigRows.Int(step, nameof(GGStep.StepId));
+            var holds =
+                ConfigRows.Int(step, nameof(GGStep.ActionType)) == (int)GGStepActionTypeEnum.PauseArea
+                && areas.Contains(Text(step, nameof(GGStep.ActionParm1)));
+            if (!holds)
+                throw step.Error(
+                    $"The guide step {stepId} of group {group} waits for the done food of a cooker, which may burn "
+                        + "there and then cannot be taken",
+                    "Pause that area with action 10 in this step and resume it in a later one"
+                );
+            if (Number(step, nameof(GGStep.DelayEndTime)) <= 0)
+                throw step.Error(
+                    $"The guide step {stepId} of group {group} pauses a cooker that may not be done yet and waits "
+                        + "for its food",
+                    "Give it a DelayEndTime"
+                );
+        }
     }
 
     // Events that only a moving customer brings: while the customers are paused, a step that waits for one must end

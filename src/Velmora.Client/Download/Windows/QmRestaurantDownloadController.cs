@@ -106,6 +106,7 @@ public sealed class QmRestaurantDownloadController : UIGeneratedWindow, Download
         {
             Coroutine.Stop();
             Coroutine = null;
+            MapDownloadMgr.Instance.RemoveTask(RoomId.ToString(CultureInfo.InvariantCulture));
             Manager<DownloadManager>.Instance.AbortAllDownloadTask();
         }
         ClickClose();

@@ -11,7 +11,6 @@ public sealed class WatchVideoGainBoostHandler
 {
     public const string WatchAdFinishAnimName = "WatchButtonItem_appear";
 
-    private const int DefaultMinFailCount = 2;
     private const int FirstSmallFoodLevel = 1102;
     private const int FirstBigFoodLevel = 1132;
     private const int SmallFood = 6;
@@ -26,11 +25,11 @@ public sealed class WatchVideoGainBoostHandler
     public WatchVideoGainBoostHandler()
         : this(AdLogicModel.Instance.GetBoostWeights(), AdLogicModel.Instance.GetMinFailCount()) { }
 
-    /// <summary>A handler over given prize weights and the failures needed before the offer (0 or less: 2).</summary>
+    /// <summary>A handler over given prize weights and the failures needed before the offer (below 1: none).</summary>
     internal WatchVideoGainBoostHandler(Dictionary<int, int> weights, int minFailCount)
     {
         boostWeights = weights;
-        _minFailCount = minFailCount > 0 ? minFailCount : DefaultMinFailCount;
+        _minFailCount = minFailCount;
     }
 
     /// <summary>The boosts that the video may grant now.</summary>

@@ -5,7 +5,7 @@ using Velmora.Config;
 
 namespace Velmora;
 
-/// <summary>The difficulty modes, from the hardest to the kindest; 0 changes nothing.</summary>
+/// <summary>The difficulty modes, from the kindest, which lost levels lead to, to the hardest; 0 changes nothing.</summary>
 public enum AdjustLevelMode
 {
     Worse = -1,

@@ -74,7 +74,7 @@ public sealed class LevelFailedUIControllerImp : ILevelFailImp
         AudioManager.Instance.PlaySound("sfx_lose");
         dlg?.StartChain().Play(CommonUtils.PlayAnimation(UIAnimator, AnimAppear, AnimExit, null));
         DoesRetryBtnShake = true;
-        ShowUpgradeHint();
+        ShowUpgradeHint(lc);
         dlg?.StartChain().Play(OnInit());
     }
 
@@ -114,18 +114,24 @@ public sealed class LevelFailedUIControllerImp : ILevelFailImp
     }
 
     /// <summary>The retry button tells of kitchen upgrades that could have helped.</summary>
-    private void ShowUpgradeHint()
+    private void ShowUpgradeHint(LevelCollection level)
     {
         RetryButtonTS?.Find("__UpgradeNotice")?.SetActive(false);
         RetryButtonTS?.Find("__RedPoint")?.SetActive(false);
+        var (notice, redPoint) = LevelFlow.UpgradeHint(level.MapId, level.LevelId);
+        RetryButtonTS?.Find("__UpgradeNotice")?.SetActive(notice);
+        RetryButtonTS?.Find("__RedPoint")?.SetActive(redPoint);
     }
 
+    /// <summary>Once the window has settled, the upgrade guide may point the way through the retry button.</summary>
     private IEnumerator<Wait> OnInit()
     {
         WaitingManager.Instance.OpenWindow(WaitingSeconds, WaitingSeconds);
         yield return Wait.Seconds(AppearHold);
         yield return Wait.Frame;
         WaitingManager.Instance.CloseWindow();
+        if (RetryButtonTS != null)
+            yield return Wait.For(FCUpgradeGuider.Instance.StartGuiderOnLevelFailedUI(RetryButtonTS, OnClickRetry));
     }
 
     /// <summary>Shakes the retry button every two seconds while the window is up.</summary>

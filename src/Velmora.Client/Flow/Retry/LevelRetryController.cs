@@ -101,7 +101,8 @@ public sealed class LevelRetryController : UIWindow
         LevelStartModel = new LevelStartModel(levelModel);
         _targets?.Refresh(LevelStartModel);
         _boosts?.Refresh(LevelStartModel);
-        ShowUpgradeHint();
+        ShowUpgradeHint(lc);
+        StartUpgradeGuide(lc, levelModel);
         if (_hasUpgrade || _boostHandler?.ShowPlayVideoAd(LevelStartModel.Boosts, lc.LevelId) != true)
         {
             ShowAd(false);
@@ -147,12 +148,32 @@ public sealed class LevelRetryController : UIWindow
     }
 
     /// <summary>The upgrade button tells of an upgrade the player can afford now, or else of one that would help.</summary>
-    private void ShowUpgradeHint()
+    private void ShowUpgradeHint(LevelCollection level)
     {
         _retryButton?.SetActive(true);
         _retryButton?.Find("__UpgradeNotice")?.SetActive(false);
         _retryButton?.Find("__RedPoint")?.SetActive(false);
-        _hasUpgrade = false;
+        var (notice, redPoint) = LevelFlow.UpgradeHint(level.MapId, level.LevelId);
+        _retryButton?.Find("__UpgradeNotice")?.SetActive(notice);
+        _retryButton?.Find("__RedPoint")?.SetActive(redPoint);
+        _hasUpgrade = notice;
+    }
+
+    /// <summary>Unless the level is a festival's, the upgrade guide may point at the upgrade button.</summary>
+    private void StartUpgradeGuide(LevelCollection level, LevelModel model)
+    {
+        if (model.IsFs() || _retryButton == null)
+            return;
+        var guider = FCUpgradeGuider.Instance;
+        // The widgets of the live events that would show here otherwise are not part of the game.
+        guider.StartRoutine(
+            guider.StartGuiderOnLevelRetryUI(
+                Enumerable.Empty<Wait>().GetEnumerator(),
+                _retryButton,
+                OnUpgrade,
+                level.LevelId
+            )
+        );
     }
 
     /// <summary>The video group, or the play and upgrade buttons.</summary>

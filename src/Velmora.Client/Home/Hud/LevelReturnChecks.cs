@@ -39,6 +39,14 @@ public static class LevelReturnChecks
     /// </summary>
     public static IEnumerator<Wait> FlyLevelCompletedRewards(IHomePopUpHost host)
     {
+        // The room takes no taps while the rewards fly over it.
+        UIDecorationMainController.Instance?.Status = DecoStatus.XpFlying;
+        yield return Wait.For(FlyRewards());
+        UIDecorationMainController.Instance?.Status = DecoStatus.Waiting;
+    }
+
+    private static IEnumerator<Wait> FlyRewards()
+    {
         var parm = ClientMgr.Instance.EnterWorldParm;
         if (
             UIMainGroupController.Instance?.currencyView is not { } bar

@@ -50,8 +50,24 @@ public sealed class UIRestaurantRankRewardController : UIWindowController
     public static void Show(Action? callback)
     {
         var delay = UIDecorationExpBarController.GetInstance()?.PlayChestOpenAnimation() ?? DelayWithoutBar;
-        TimeScheduler.Schedule(delay, () => UIManager.Instance.OpenHomeWindow(AssetPath, callback));
+        TimeScheduler.Schedule(delay, () => CoroutineManager.Instance.StartCoroutine(OpenAfterStory(callback)));
     }
+
+    /// <summary>
+    /// A story told meanwhile, such as the one of the room's last piece, has the screen first, and so has the
+    /// finished room that it leads to; the new rank is celebrated once the player is done with them.
+    /// </summary>
+    private static IEnumerator<Wait> OpenAfterStory(Action? callback)
+    {
+        while (StoryOrFinishedRoomShows())
+            yield return Wait.Frame;
+        UIManager.Instance.OpenHomeWindow(AssetPath, callback);
+    }
+
+    private static bool StoryOrFinishedRoomShows() =>
+        GlobalSystem<StorySubSystem>.Instance?.IsShowing == true
+        || UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIStory) != null
+        || UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIFinishedRoomSaveShare) != null;
 
     protected override void PrivateAwake()
     {

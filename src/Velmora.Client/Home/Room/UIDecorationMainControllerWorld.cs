@@ -47,11 +47,15 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
     /// <summary>The routine of the whole home pop-up chain, which the home state runs.</summary>
     public IEnumerator<Wait> CheckPopUp() => HomePopUpChain.CheckPopUp(this);
 
-    /// <summary>Ends the chain: the counter leaves its range and every routine of the chain stops.</summary>
+    /// <summary>
+    /// Ends the chain: the counter leaves its range, every routine of the chain stops, and an open decoration window
+    /// serves the player's taps again.
+    /// </summary>
     public void StopCheckingPopUp()
     {
         popUpCount = -1;
         StopAllRoutines();
+        UIDecorationMainController.Instance?.Status = DecoStatus.Waiting;
     }
 
     /// <summary>Whether the chain is running and may show more: from the controller's start until it is stopped.</summary>

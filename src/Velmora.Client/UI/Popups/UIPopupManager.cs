@@ -28,16 +28,33 @@ public sealed class UIPopupManager : Singleton<UIPopupManager>
         _datas.Add(data);
     }
 
-    /// <summary>Starts a pass unless one is under way or nothing waits.</summary>
+    /// <summary>Starts a pass unless one is under way, nothing waits or a guide is showing.</summary>
     public void TryPopup()
     {
-        if (!_poping && _datas.Count > 0)
+        if (!_poping && _datas.Count > 0 && GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide != true)
             _PopupNext();
+    }
+
+    /// <summary>
+    /// Prompts keep back while a story is told. A game without the story service tells none; a story service that
+    /// fails to answer holds the prompts back.
+    /// </summary>
+    private static bool _CanPopUp()
+    {
+        try
+        {
+            return GlobalSystem<StorySubSystem>.Instance?.IsShowing != true;
+        }
+        catch (Exception e)
+        {
+            DebugUtil.LogError("UIPopupManager._CanPopUp, {0}", e.Message);
+            return false;
+        }
     }
 
     private void _PopupNext()
     {
-        if (_datas.Count > 0)
+        if (_datas.Count > 0 && _CanPopUp())
         {
             _poping = true;
             CoroutineManager.Instance.StartCoroutine(_CoNextFramePopUpNext());
@@ -50,7 +67,7 @@ public sealed class UIPopupManager : Singleton<UIPopupManager>
     private IEnumerator<Wait> _CoNextFramePopUpNext()
     {
         yield return Wait.Frame;
-        if (_datas.Count > 0)
+        if (_datas.Count > 0 && _CanPopUp())
         {
             var first = _datas.Min;
             _datas.Remove(first);

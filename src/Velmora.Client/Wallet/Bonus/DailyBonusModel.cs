@@ -132,31 +132,19 @@ public sealed class DailyBonusModel : Manager<DailyBonusModel>
         Save.DailyBonusDayRatio[day] = day != CheckConsecutiveLoginDays() || ratio != 1;
 
         var amount = ratio * row.Reward;
-        var id = (BonusType)row.Type switch
-        {
-            BonusType.Gold => UserData.ResourceId.Coin,
-            BonusType.Diamond => UserData.ResourceId.Diamond,
-            _ => (UserData.ResourceId)row.Arg1,
-        };
-        var before = GlobalSystem<UserData>.Instance?.GetRes(id) ?? 0;
+        var reason = Reason(ratio);
         switch ((BonusType)row.Type)
         {
             case BonusType.Gold:
-                CoinModel.Instance.AddCoin(amount, disEvent);
+                CoinModel.Instance.AddCoin(amount, reason, disEvent);
                 break;
             case BonusType.Diamond:
-                DiamondModel.Instance.AddDiamond(amount, disEvent);
+                DiamondModel.Instance.AddDiamond(amount, reason, disEvent);
                 break;
             case BonusType.Boost:
-                StoreUIModel.Instance.AddBoost(row.Arg1, amount, disEvent);
+                StoreUIModel.Instance.AddBoost(row.Arg1, amount, reason, disEvent);
                 break;
         }
-        QMBI.SendItemChangeEvent(
-            UserData.ResourceId2BIItem(id),
-            amount,
-            (ulong)Math.Max(before, 0),
-            Reason(ratio, row)
-        );
         Save.LastClaimDailyBonusDay = Today;
         CheckIsHaveCanClaim();
         if (disEvent)
@@ -165,14 +153,13 @@ public sealed class DailyBonusModel : Manager<DailyBonusModel>
     }
 
     /// <summary>A plain claim is the daily bonus; a doubled one was paid by a video and names its reward row.</summary>
-    private static QMBI.ItemChangeReasonArgs Reason(int ratio, DailyBonusConfig row)
+    private static QMBI.ItemChangeReasonArgs Reason(int ratio)
     {
         var place =
             ratio < 2 ? null : AdLogicModel.Instance.GetAdRewardConfig(RewardedVideoPositionEnum.E_DailyBonus)?.PlaceId;
         return new QMBI.ItemChangeReasonArgs(ratio < 2 ? ItemChangeReason.DailyBonus : ItemChangeReason.Ads)
         {
             data1 = place?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "",
-            boostId = (BonusType)row.Type == BonusType.Boost ? (uint)row.Arg1 : 0,
         };
     }
 

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Velmora.Client.Wallet;
 using Velmora.Config;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
 
@@ -66,7 +68,11 @@ public sealed class HourlyBonusModel : Manager<HourlyBonusModel>
     {
         if (GetRefreshTime() >= 1 && !useDiamond)
             return;
-        StoreUIModel.Instance.AddBoost(CandyBoostId, GetRewardNum());
+        StoreUIModel.Instance.AddBoost(
+            CandyBoostId,
+            GetRewardNum(),
+            new QMBI.ItemChangeReasonArgs(ItemChangeReason.HourlyBonus)
+        );
         Save.HourlyBonusTime = CommonUtils.GetTimeStamp() + (long)CurrentConfig.RefreshInterval * MillisecondsPerHour;
     }
 
@@ -88,7 +94,11 @@ public sealed class HourlyBonusModel : Manager<HourlyBonusModel>
     public bool UpLevel()
     {
         var cost = GetNextLevelConfig().CostDiamond;
-        if (!DiamondModel.Instance.CostDiamond(cost))
+        var reason = new QMBI.ItemChangeReasonArgs(ItemChangeReason.UpgradeCandy)
+        {
+            data1 = GetHourlyBonusLevel().ToString(CultureInfo.InvariantCulture),
+        };
+        if (!DiamondModel.Instance.CostDiamond(cost, reason))
             return false;
         Save.HourlyBonusLevel++;
         return true;

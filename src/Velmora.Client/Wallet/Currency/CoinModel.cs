@@ -1,4 +1,5 @@
 using VelmSDK.Asset;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Wallet;
 
@@ -26,21 +27,23 @@ public sealed class CoinModel : Manager<CoinModel>
         return true;
     }
 
-    /// <summary>Adds coins; a negative amount takes them, down to 0 at most.</summary>
-    public bool AddCoin(int addNum, bool disEvent = true)
+    /// <summary>Adds coins; a negative amount takes them, down to 0 at most. The analytics hear of it with the reason.</summary>
+    public bool AddCoin(int addNum, QMBI.ItemChangeReasonArgs reason = default, bool disEvent = true)
     {
         SetCoin(Amounts.Sum(CoinNumber, addNum), disEvent);
+        QMBI.SendItemChangeEvent(Item.Coin, addNum, (ulong)CoinNumber, reason);
         EventDispatcher.Instance.DispatchEvent(UserData.ResUpdateEvent);
         return true;
     }
 
     /// <summary>Spends coins; false, changing nothing, for an amount below 1 or more than is held.</summary>
-    public bool CostCoin(int costNum)
+    public bool CostCoin(int costNum, QMBI.ItemChangeReasonArgs reason = default)
     {
         var balance = CoinNumber;
         if (costNum < 1 || balance < costNum)
             return false;
         SetCoin(balance - costNum);
+        QMBI.SendItemChangeEvent(Item.Coin, -costNum, (ulong)CoinNumber, reason);
         return true;
     }
 

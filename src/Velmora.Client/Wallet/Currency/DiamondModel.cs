@@ -1,4 +1,5 @@
 using VelmSDK.Asset;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Wallet;
 
@@ -16,7 +17,7 @@ public sealed class DiamondModel : Manager<DiamondModel>
     public void SetDiamondNumber(int num) => Balance.SetValue(num);
 
     /// <summary>Adds diamonds; false for an amount below 1.</summary>
-    public bool AddDiamond(int num, bool disEvent = true)
+    public bool AddDiamond(int num, QMBI.ItemChangeReasonArgs reason = default, bool disEvent = true)
     {
         if (num < 1)
             return false;
@@ -26,11 +27,12 @@ public sealed class DiamondModel : Manager<DiamondModel>
             OnDiamondIncreased(balance.GetValue(), num);
         EventDispatcher.Instance.DispatchEvent(UserData.ResUpdateEvent);
         DebugUtil.Log("Add diamond : " + num);
+        QMBI.SendItemChangeEvent(Item.Diamond, num, (ulong)balance.GetValue(), reason);
         return true;
     }
 
     /// <summary>Spends diamonds; false, changing nothing, for an amount below 1 or more than is held.</summary>
-    public bool CostDiamond(int costNum, bool disEvent = true)
+    public bool CostDiamond(int costNum, QMBI.ItemChangeReasonArgs reason = default, bool disEvent = true)
     {
         var balance = Balance;
         if (costNum < 1 || balance.GetValue() < costNum)
@@ -39,6 +41,7 @@ public sealed class DiamondModel : Manager<DiamondModel>
         if (disEvent)
             OnDiamondDecreased(balance.GetValue(), costNum);
         DebugUtil.Log("Cost diamond : " + costNum);
+        QMBI.SendItemChangeEvent(Item.Diamond, -costNum, (ulong)balance.GetValue(), reason);
         return true;
     }
 

@@ -1,4 +1,5 @@
 using Velmora.Config;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Wallet;
 
@@ -94,7 +95,7 @@ public sealed class EnergyModel : Manager<EnergyModel>
     }
 
     /// <summary>Spends points, or nothing while unlimited energy runs; false, changing nothing, when too few are held.</summary>
-    public bool CostEnergy(int costNum)
+    public bool CostEnergy(int costNum, QMBI.ItemChangeReasonArgs reason = default)
     {
         if (costNum < 1)
             return false;
@@ -103,6 +104,7 @@ public sealed class EnergyModel : Manager<EnergyModel>
         if (EnergyNumber < costNum)
             return false;
         SetEnergy(EnergyNumber - costNum);
+        QMBI.SendItemChangeEvent(Item.Energy, -costNum, (ulong)EnergyNumber, reason);
         return true;
     }
 
@@ -127,7 +129,7 @@ public sealed class EnergyModel : Manager<EnergyModel>
         var price = Settings.EnergyGemPrice;
         if (IsEnergyFull || DiamondModel.Instance.DiamondNumber < price)
             return false;
-        DiamondModel.Instance.CostDiamond(price);
+        DiamondModel.Instance.CostDiamond(price, new QMBI.ItemChangeReasonArgs(ItemChangeReason.BuyEnergy));
         AddEnergy(MaxEnergy - EnergyNumber);
         return true;
     }
@@ -136,9 +138,17 @@ public sealed class EnergyModel : Manager<EnergyModel>
     /// Lengthens unlimited energy by the time, or shortens it for a negative one: a running spell ends exactly that
     /// much later, one that is over starts now.
     /// </summary>
-    public void AddEnergyUnlimitedTime(long timeMillSecond) =>
+    public void AddEnergyUnlimitedTime(long timeMillSecond, QMBI.ItemChangeReasonArgs reason = default)
+    {
         Cook.UnlimitEnergyEndUTCTimeInSeconds =
             (Now + timeMillSecond + UnlimitedLeftMilliseconds) / MillisecondsPerSecond;
+        QMBI.SendItemChangeEvent(
+            Item.EnergyInfinite,
+            timeMillSecond / MillisecondsPerSecond,
+            (ulong)(UnlimitedLeftMilliseconds / MillisecondsPerSecond),
+            reason
+        );
+    }
 
     /// <summary>Unlimited energy runs from now for the time; a negative time changes nothing.</summary>
     public void SetEnergyUnlimitedTimeDirectly(long timeMillSecond)

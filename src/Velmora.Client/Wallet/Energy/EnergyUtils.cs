@@ -12,7 +12,8 @@ public static class EnergyUtils
 
     public static bool BuyEnergyWithDiamond() => Model.BuyEnergyWithDiamond();
 
-    public static bool CostEnergy(int costNum) => Model.CostEnergy(costNum);
+    public static bool CostEnergy(int costNum, QMBI.ItemChangeReasonArgs args = default) =>
+        Model.CostEnergy(costNum, args);
 
     public static bool AddEnergy(int addNum) => Model.AddEnergy(addNum);
 

@@ -32,7 +32,7 @@ public sealed partial class UserData : GlobalSystem<UserData>
             Coin => CoinModel.Instance.CoinNumber,
             ResourceId.Energy => Energy.EnergyNumber,
             infinity_energy => Amounts.Saturate(Energy.UnlimitedLeftMilliseconds / MillisecondsPerSecond),
-            Star => _StorageCookData.StarCount,
+            Star => StarModel.Instance.StarNumber,
             RemoveAd => Saves.Main.RemoveAd ? 1 : 0,
             HeadPortrait => 0,
             _ => _StorageCookData.BoostsData.GetValueOrDefault(Key(id)),
@@ -65,7 +65,7 @@ public sealed partial class UserData : GlobalSystem<UserData>
                 Energy.SetMaxEnergy(count);
                 break;
             case Star:
-                _StorageCookData.StarCount = count;
+                StarModel.Instance.SetStarNumber(count);
                 break;
             case RemoveAd:
                 // Once removed, the adverts stay away, whatever the count.
@@ -90,7 +90,7 @@ public sealed partial class UserData : GlobalSystem<UserData>
     {
         if (id == infinity_energy)
         {
-            Energy.AddEnergyUnlimitedTime((long)count * MillisecondsPerSecond);
+            Energy.AddEnergyUnlimitedTime((long)count * MillisecondsPerSecond, reason);
             Energy.AddEnergy(Energy.MaxEnergy - Energy.EnergyNumber);
             return;
         }
@@ -115,7 +115,7 @@ public sealed partial class UserData : GlobalSystem<UserData>
     {
         if (id == infinity_energy)
         {
-            Energy.AddEnergyUnlimitedTime(-(long)count * MillisecondsPerSecond);
+            Energy.AddEnergyUnlimitedTime(-(long)count * MillisecondsPerSecond, reason);
             return true;
         }
         var held = GetRes(id);

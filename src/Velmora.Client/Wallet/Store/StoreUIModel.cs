@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Config;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Wallet;
 
@@ -35,8 +36,20 @@ public sealed class StoreUIModel : Manager<StoreUIModel>
 
     public int BoostBuyCount(int id) => Cook.BoostsBuyData.GetValueOrDefault(Key(id));
 
-    /// <summary>Uses boosts and raises "USE_ITEM"; false, changing nothing, for a count below 1 or more than is held.</summary>
-    public bool UseBoost(int id, int count, UseItemEvent.Location location, bool disEvent = true)
+    public bool UseBoost(int id, int count, UseItemEvent.Location location, bool disEvent = true) =>
+        UseBoost(id, count, default, location, disEvent);
+
+    /// <summary>
+    /// Uses boosts, raises "USE_ITEM" and tells the analytics with the reason; false, changing nothing, for a count
+    /// below 1 or more than is held.
+    /// </summary>
+    public bool UseBoost(
+        int id,
+        int count,
+        QMBI.ItemChangeReasonArgs reason,
+        UseItemEvent.Location location,
+        bool disEvent = true
+    )
     {
         var held = BoostCount(id);
         if (count < 1 || held < count)
@@ -44,16 +57,25 @@ public sealed class StoreUIModel : Manager<StoreUIModel>
         Cook.BoostsData[Key(id)] = held - count;
         OnBoostChanged(disEvent);
         EventDispatcher.Instance.DispatchEvent(new UseItemEvent((BoostTypeEnum)id, location));
+        QMBI.SendItemChangeEvent(Item.Boost, -count, (ulong)BoostCount(id), reason with { boostId = (uint)id });
         return true;
     }
 
-    /// <summary>Adds boosts of a kind that the game knows; anything else does nothing.</summary>
-    public void AddBoost(int id, int count, bool disEvent = true)
+    public void AddBoost(int id, int count, bool disEvent = true) => AddBoost(id, count, default, disEvent);
+
+    /// <summary>
+    /// Adds boosts of a kind that the game knows; anything else does nothing. Boosts paid for with money also count
+    /// as bought, which unlocks the boost before its level.
+    /// </summary>
+    public void AddBoost(int id, int count, QMBI.ItemChangeReasonArgs reason, bool disEvent = true)
     {
         if (count <= 0 || GetBoostConfig(id) == null)
             return;
         var key = Key(id);
         Cook.BoostsData[key] = Amounts.Sum(Cook.BoostsData.GetValueOrDefault(key), count);
+        if (reason.reason == ItemChangeReason.Iap)
+            Cook.BoostsFromIAPData[key] = Amounts.Sum(Cook.BoostsFromIAPData.GetValueOrDefault(key), count);
+        QMBI.SendItemChangeEvent(Item.Boost, count, (ulong)BoostCount(id), reason with { boostId = (uint)id });
         OnBoostChanged(disEvent);
     }
 
@@ -72,9 +94,12 @@ public sealed class StoreUIModel : Manager<StoreUIModel>
     {
         if (GetBoostConfig(id) is not { } boost || DiamondModel.Instance.DiamondNumber < boost.CostDiamond)
             return false;
-        DiamondModel.Instance.CostDiamond(boost.CostDiamond);
+        DiamondModel.Instance.CostDiamond(
+            boost.CostDiamond,
+            new QMBI.ItemChangeReasonArgs(ItemChangeReason.BuyBoost) { data1 = Key(id) }
+        );
         AddBoostBuyCount(id, 1);
-        AddBoost(id, boost.BuyCount, disEvent);
+        AddBoost(id, boost.BuyCount, new QMBI.ItemChangeReasonArgs(ItemChangeReason.BuyBoost), disEvent);
         return true;
     }
 

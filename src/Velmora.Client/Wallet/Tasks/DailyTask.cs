@@ -41,6 +41,28 @@ public abstract class DailyTask
 
     protected abstract void _OnValueChange(BaseEvent evt);
 
+    /// <summary>Takes the player to where the task is done.</summary>
+    protected internal abstract void _JumpToEntry();
+
+    /// <summary>Whether the task has a place to take the player to; the go button of a task view shows only then.</summary>
+    public virtual bool CanJump => true;
+
+    /// <summary>Opens the level window on its level tab, outside a level.</summary>
+    protected static void JumpToLevelStart() =>
+        CookingDataUtils.Instance.OpenCookingStartNotInGame(OpenLevelUIEvent.Tab.Level);
+
+    /// <summary>Goes to the world map of the current chapter, unless a level is running.</summary>
+    protected static void JumpToWorldMap()
+    {
+        if (Main.Game is not { IsInTinyGame: false } game)
+            return;
+        game.ChangeState(
+            Gameplay.GameState.StateChapterMap.Instance(),
+            true,
+            Gameplay.GameState.StateChapterMap.CoLoadFunction(GlobalSystem<RoomManager>.Instance.GetCurrentChapterId())
+        );
+    }
+
     protected static void AddProgress(int taskId, int count) =>
         GlobalSystem<Gameplay.DailyTaskSubSystem>.Instance.AddTaskProgress(taskId, count);
 }

@@ -8,6 +8,65 @@ public abstract class EveryEventDailyTask(int taskId, string eventKey) : DailyTa
     public override void Init() => EventKey = eventKey;
 
     protected override void _OnValueChange(BaseEvent evt) => AddProgress(TaskId, 1);
+
+    protected internal override void _JumpToEntry() => JumpToLevelStart();
+}
+
+/// <summary>A task done in the levels that counts an amount that its event carries.</summary>
+public abstract class AmountDailyTask<TEvent>(int taskId, string eventKey, Func<TEvent, int> amount) : DailyTask(taskId)
+    where TEvent : BaseEvent
+{
+    public override void Init() => EventKey = eventKey;
+
+    protected override void _OnValueChange(BaseEvent evt)
+    {
+        if (evt is TEvent counted)
+            AddProgress(TaskId, amount(counted));
+    }
+
+    protected internal override void _JumpToEntry() => JumpToLevelStart();
+}
+
+/// <summary>"serve": customers served in full.</summary>
+public sealed class ServeDailyTask(int taskId)
+    : AmountDailyTask<ServeCustomerEvent>(taskId, ServeCustomerEvent.EventType, e => e.CustomerCount);
+
+/// <summary>"dish": dishes served, of every food.</summary>
+public sealed class DishDailyTask(int taskId)
+    : AmountDailyTask<DishSentEvent>(taskId, DishSentEvent.EventType, e => e.FoodCountMap.Values.Sum());
+
+/// <summary>"tip_coin": tips earned in coin levels.</summary>
+public sealed class TipCoinDailyTask(int taskId)
+    : AmountDailyTask<AddTipCoinEvent>(taskId, AddTipCoinEvent.EventType, e => e.CoinValue);
+
+/// <summary>"combo_coin": coins earned by combos.</summary>
+public sealed class ComboCoinDailyTask(int taskId)
+    : AmountDailyTask<AddComboCoinEvent>(taskId, AddComboCoinEvent.EventType, e => e.CoinValue);
+
+/// <summary>"like": happy customers in the levels that count them.</summary>
+public sealed class LikeDailyTask(int taskId)
+    : AmountDailyTask<LikeReceivedEvent>(taskId, LikeReceivedEvent.EventType, e => e.LikeCount);
+
+/// <summary>"3star": levels won with three stars.</summary>
+public sealed class Star3DailyTask(int taskId)
+    : AmountDailyTask<PassCheckPointEvent>(
+        taskId,
+        PassCheckPointEvent.EventType,
+        e => e.CheckPointPassStar == 3 ? 1 : 0
+    );
+
+/// <summary>"produce_coin": coins collected from the restaurants' production on the world map.</summary>
+public sealed class ProduceCoinDailyTask(int taskId) : DailyTask(taskId)
+{
+    public override void Init() => EventKey = MapProductionEvent.EventType;
+
+    protected override void _OnValueChange(BaseEvent evt)
+    {
+        if (evt is MapProductionEvent production)
+            AddProgress(TaskId, production.count);
+    }
+
+    protected internal override void _JumpToEntry() => JumpToWorldMap();
 }
 
 /// <summary>"pass": levels won.</summary>
@@ -20,16 +79,27 @@ public sealed class PartakeDailyTask(int taskId) : EveryEventDailyTask(taskId, D
 public sealed class DoubleVideoDailyTask(int taskId) : EveryEventDailyTask(taskId, DailyTaskEvents.DoubleVideo);
 
 /// <summary>"produce_time": collections of a restaurant's production on the world map.</summary>
-public sealed class ProduceTimeDailyTask(int taskId) : EveryEventDailyTask(taskId, DailyTaskEvents.MapProduction);
+public sealed class ProduceTimeDailyTask(int taskId) : EveryEventDailyTask(taskId, DailyTaskEvents.MapProduction)
+{
+    protected internal override void _JumpToEntry() => JumpToWorldMap();
+}
 
-/// <summary>"spin": turns of the lucky wheel.</summary>
-public sealed class SpinDailyTask(int taskId) : EveryEventDailyTask(taskId, DailyTaskEvents.Spin);
+/// <summary>A task whose place the game does not lead to: its go button stays hidden.</summary>
+public abstract class NoJumpDailyTask(int taskId, string eventKey) : EveryEventDailyTask(taskId, eventKey)
+{
+    public override bool CanJump => false;
+
+    protected internal override void _JumpToEntry() { }
+}
+
+/// <summary>"spin": turns of the lucky wheel, which the game does not have yet.</summary>
+public sealed class SpinDailyTask(int taskId) : NoJumpDailyTask(taskId, DailyTaskEvents.Spin);
 
 /// <summary>"video": videos watched, which nothing announces yet.</summary>
-public sealed class VideoDailyTask(int taskId) : EveryEventDailyTask(taskId, DailyTaskEvents.WatchAdsVideo);
+public sealed class VideoDailyTask(int taskId) : NoJumpDailyTask(taskId, DailyTaskEvents.WatchAdsVideo);
 
 /// <summary>"decorate": new pieces of furniture taken.</summary>
-public sealed class DecorationDailyTask(int taskId) : EveryEventDailyTask(taskId, DailyTaskEvents.BuyDecoItem);
+public sealed class DecorationDailyTask(int taskId) : NoJumpDailyTask(taskId, DailyTaskEvents.BuyDecoItem);
 
 /// <summary>"coin": coins earned; spending does not count.</summary>
 public sealed class CoinDailyTask(int taskId) : DailyTask(taskId)
@@ -41,6 +111,8 @@ public sealed class CoinDailyTask(int taskId) : DailyTask(taskId)
         if (evt is CoinChangedEvent { ChangedNumber: > 0 } change)
             AddProgress(TaskId, change.ChangedNumber);
     }
+
+    protected internal override void _JumpToEntry() => JumpToLevelStart();
 }
 
 /// <summary>"boost": boosts used, anywhere.</summary>
@@ -56,6 +128,8 @@ public sealed class BeforeLevelBoostDailyTask(int taskId) : DailyTask(taskId)
         if (evt is UseItemEvent { location: UseItemEvent.Location.BeforeLevel })
             AddProgress(TaskId, 1);
     }
+
+    protected internal override void _JumpToEntry() => JumpToLevelStart();
 }
 
 /// <summary>"candy": magic candies used during a level.</summary>
@@ -68,6 +142,8 @@ public sealed class CandyDailyTask(int taskId) : DailyTask(taskId)
         if (evt is UseItemEvent { itemType: BoostTypeEnum.E_SmallFood, location: UseItemEvent.Location.InLevel })
             AddProgress(TaskId, 1);
     }
+
+    protected internal override void _JumpToEntry() => JumpToLevelStart();
 }
 
 /// <summary>The bus events that the tasks count, as the features that raise them name them.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Config;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Gameplay;
 
@@ -142,9 +143,22 @@ public sealed class DailyTaskSubSystem : GlobalSystem<DailyTaskSubSystem>
         _storageCook.TaskProcess[taskId] = stored;
         if (stored != row.Count)
             return;
+        QMBI.SendGameEvent(GameEventType.GameEventTaskDataComplete, Text(taskId));
         ShouldPopUpWindowWhenReturnRoom = true;
         UpdateRedPoint();
     }
+
+    /// <summary>Takes the player to where a current task is done.</summary>
+    public void JumpTo(int taskId)
+    {
+        if (_tasks.TryGetValue(taskId, out var task))
+            task._JumpToEntry();
+        else
+            DebugUtil.Log("{0}.JumpTo, cannot find active task, task id = {1}", GetType().Name, taskId);
+    }
+
+    /// <summary>Whether the current task leads somewhere that the game has.</summary>
+    public bool CanJumpTo(int taskId) => _tasks.TryGetValue(taskId, out var task) && task.CanJump;
 
     /// <summary>Marks a finished task's reward as taken; the view has paid it through the reward window.</summary>
     public void SetTaskGotReward(int taskId)
@@ -207,6 +221,7 @@ public sealed class DailyTaskSubSystem : GlobalSystem<DailyTaskSubSystem>
                 continue;
             _storageCook!.TaskProcess[picked.Id] = 0;
             AddCurrent(task);
+            QMBI.SendGameEvent(GameEventType.GameEventTaskDataRefresh, Text(picked.Id));
             made = true;
         }
         return made;
@@ -240,12 +255,19 @@ public sealed class DailyTaskSubSystem : GlobalSystem<DailyTaskSubSystem>
         DailyTask? task = cfg.Type switch
         {
             "coin" => new CoinDailyTask(cfg.Id),
+            "serve" => new ServeDailyTask(cfg.Id),
+            "dish" => new DishDailyTask(cfg.Id),
+            "tip_coin" => new TipCoinDailyTask(cfg.Id),
+            "combo_coin" => new ComboCoinDailyTask(cfg.Id),
+            "like" => new LikeDailyTask(cfg.Id),
             "pass" => new PassDailyTask(cfg.Id),
+            "3star" => new Star3DailyTask(cfg.Id),
             "partake" => new PartakeDailyTask(cfg.Id),
             "double_video" => new DoubleVideoDailyTask(cfg.Id),
             "boost" => new BoostDailyTask(cfg.Id),
             "before_level_boost" => new BeforeLevelBoostDailyTask(cfg.Id),
             "candy" => new CandyDailyTask(cfg.Id),
+            "produce_coin" => new ProduceCoinDailyTask(cfg.Id),
             "produce_time" => new ProduceTimeDailyTask(cfg.Id),
             "spin" => new SpinDailyTask(cfg.Id),
             "video" => new VideoDailyTask(cfg.Id),
@@ -273,6 +295,8 @@ public sealed class DailyTaskSubSystem : GlobalSystem<DailyTaskSubSystem>
 
     private int? Progress(int taskId) =>
         _storageCook != null && _storageCook.TaskProcess.TryGetValue(taskId, out var progress) ? progress : null;
+
+    private static string Text(int id) => id.ToString(CultureInfo.InvariantCulture);
 
     private static DateTime ServerNow() => TimeUtils.GetDateTime(TQUtils.GetTimeStamp());
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Sidekit;
+using Velmora.Client.Home;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Wallet;
@@ -58,6 +59,13 @@ public sealed class BuyEnergyController : UIWindow
         CommonUtils.TweenOpen(_panel);
         TextDiamondPrice?.Text = Price.ToString(CultureInfo.InvariantCulture);
         RefreshButton();
+        UIMainGroupController.AnimHide(false);
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        base.OnCloseWindow(destroy);
+        UIMainGroupController.TryAnimShow(this);
     }
 
     protected override void OnReloadWindow() { }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.Home;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Wallet;
 
@@ -13,6 +14,8 @@ public sealed class HourlyBonusController : UIWindow
 
     private const float TickSeconds = 1;
     private const float StartTicks = 2;
+    private const float FlySeconds = 0.8f;
+    private const string ShopAtlas = "UIShopAtlas";
 
     private readonly HourlyBonusView _view = new();
     private SceneObject _root = null!;
@@ -46,6 +49,13 @@ public sealed class HourlyBonusController : UIWindow
     {
         CommonUtils.TweenOpen(_root);
         Refresh();
+        UIMainGroupController.AnimHide(false);
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        base.OnCloseWindow(destroy);
+        UIMainGroupController.TryAnimShow(this, true);
     }
 
     protected override void OnUpdate()
@@ -153,11 +163,31 @@ public sealed class HourlyBonusController : UIWindow
         IsOnCollect = false;
         model.GetReward(useDiamond: true);
         if (price > 0)
-            DiamondModel.Instance.CostDiamond(price);
+            DiamondModel.Instance.CostDiamond(price, new QMBI.ItemChangeReasonArgs(ItemChangeReason.HourlyBonus));
         Refresh();
+        FlyCandy();
         // The next tap of a double click would buy the batch after this one: the button waits for the next tick.
         ShowPrice(false);
         _view._btn_GetItNowButton?.Interactable = false;
+    }
+
+    /// <summary>The collected candy flies from the oven to the jar.</summary>
+    private void FlyCandy()
+    {
+        if (_view.tf_StartFly is not { } from || _view.tf_EndFly is not { } to)
+            return;
+        var image = StoreUIModel.Instance.GetBoostConfig(HourlyBonusModel.CandyBoostId)?.Image;
+        var sprite = string.IsNullOrEmpty(image)
+            ? null
+            : VelmSDK.Asset.ResourcesManager.Instance.GetSpriteVariant(ShopAtlas, image);
+        EffectManager.Instance.FlySprite(
+            sprite ?? UserData.GetResourceIcon((UserData.ResourceId)HourlyBonusModel.CandyBoostId),
+            new Vector2(from.Position.X, from.Position.Y),
+            new Vector2(to.Position.X, to.Position.Y),
+            FlySeconds,
+            1,
+            null
+        );
     }
 
     private void OnClickUpgrade()

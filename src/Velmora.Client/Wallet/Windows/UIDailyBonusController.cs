@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Home;
 using Velmora.Engine.Animation;
 using static Velmora.Client.Wallet.DailyBonusModel;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -58,13 +59,32 @@ public sealed class UIDailyBonusController : UIDailyBonus
         collecteffect = Owner.Find("Root/RewardDisplay/tx_cq_glow_001");
         CommonUtils.SetVisible(collecteffect, false);
         btn_DisableButton?.Interactable = false;
+        if (btn_DoubleBonusButton != null)
+            AdRewardedVideoPlacementMonitor.Bind(
+                btn_DoubleBonusButton.Owner,
+                nameof(RewardedVideoPositionEnum.E_DailyBonus)
+            );
+        if (btn_AgainButton != null)
+            AdRewardedVideoPlacementMonitor.Bind(
+                btn_AgainButton.Owner,
+                nameof(RewardedVideoPositionEnum.E_DailyBonusAgain)
+            );
+        QMBI.SendFunnelGameEvent(GameEventType.GameEventFteLv10DailyBonusPop);
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
         CommonUtils.TweenOpen(Panel);
+        UIMainGroupController.AnimHide(false);
         autoshow = objs.Length > 0;
+        QMBI.SendGameEvent(GameEventType.GameEventDailyBonusPop, isAuto: autoshow);
         RefreshUI();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        UIMainGroupController.TryAnimShow(this, true);
     }
 
     /// <summary>Finds the day to show and what can be done with it, and draws the cells and buttons for it.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Client.Home;
+
 namespace Velmora.Client.Wallet;
 
 /// <summary>
@@ -54,16 +56,20 @@ public sealed class UIDailyTaskController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
+        UIMainGroupController.AnimHide(false);
         Tasks.ShouldPopUpWindowWhenReturnRoom = false;
         Tasks.HasNewTask = false;
         base.OnOpenWindow(objs);
+        Room.OutStatus();
     }
 
     protected override void OnCloseWindow(bool destroy = false)
     {
         base.OnCloseWindow(destroy);
+        Room.WaitingStatus();
         // The next opening animates from what the player has seen now.
         Tasks.RecordLastProcess();
+        UIMainGroupController.TryAnimShow(this, true);
     }
 
     protected override void OnUpdate()

@@ -1,3 +1,4 @@
+using Velmora.Client.Home;
 using Velmora.Engine.Animation;
 using static Gameplay.UserData.ResourceId;
 
@@ -54,6 +55,14 @@ public sealed class UIGetRewardController : UIGetReward
         return window;
     }
 
+    /// <summary>The HUD comes back once the items have landed, unless the daily bonus still stands over the food adventure.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Main.Game?.IsInFoodAdventure != true || !DailyBonusModel.Instance.IsDailyBonusPopingUp())
+            UIMainGroupController.TryAnimShow(this);
+    }
+
     protected override void Initialize()
     {
         sg = rtf_ChefImage?.Get<RigGraphic>();
@@ -98,6 +107,14 @@ public sealed class UIGetRewardController : UIGetReward
         CloseWindowWithinUIMgr(destroy: true);
         CloseAction?.Invoke();
         yield return Wait.Seconds(AfterCloseSeconds);
+        // Every item counts up on the bar, those that did not fly too.
+        var counted = new List<(int id, int count)>();
+        foreach (var item in itemDatas)
+        {
+            if (item != null)
+                counted.Add(((int)item.id, item.count));
+        }
+        UIMainGroupController.Instance?.currencyView?.AnimUpdate(counted);
     }
 
     /// <summary>Flies one item's icon from where it was won onto its place on the plate.</summary>

@@ -1,3 +1,4 @@
+using Velmora.Client.Home;
 using static Gameplay.UserData.ResourceId;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
@@ -107,6 +108,8 @@ public sealed class UIPublicRewardController : UIWindowController
         (_claimBtnCallBack, isHideMain, _bi) = (opening.Callback, opening.HideMain, opening.Bi);
         CommonUtils.SetVisible(_extraEfx, opening.ShowExtraEfx);
         UIShell.Play(SfxNameConst.general_reward);
+        if (isHideMain)
+            UIMainGroupController.AnimHide(false);
         CommonUtils.TweenOpen(Owner.Find(Panel) ?? Owner);
         RefreshUI(opening.Rewards);
     }
@@ -226,11 +229,15 @@ public sealed class UIPublicRewardController : UIWindowController
         _animating = false;
         var callback = _claimBtnCallBack;
         CloseWindowWithinUIMgr(destroy: true);
+        if (Main.Game is not { IsInTinyGame: true } and not { IsInFoodAdventure: true })
+            UIMainGroupController.TryAnimShow(this, true);
         callback?.Invoke();
     }
 
     protected override void OnCloseWindow(bool destroy = false)
     {
+        if (isHideMain && Main.Game?.IsInFoodAdventure != true)
+            UIMainGroupController.TryAnimShow(this, true);
         base.OnCloseWindow(destroy);
         // Claimed or put away, the window is done: a reward that waited behind it comes next.
         if (destroy && waiting.Count > 0)

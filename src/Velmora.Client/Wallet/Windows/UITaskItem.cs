@@ -49,6 +49,7 @@ public sealed class UITaskItem : UIGameObjectWrapper
         _goBtnGo = TryGetItem("Bottom/Button_0");
         _goBtnGetAward = TryGetItem("Bottom/Button_1");
         _goBtnGetAward?.Get<Button>()?.Clicked = onButtonClickGetAward;
+        _goBtnGo?.Get<Button>()?.Clicked = onButtonClickGo;
     }
 
     /// <summary>The task shown, or none before the first <see cref="SetData"/>.</summary>
@@ -82,9 +83,8 @@ public sealed class UITaskItem : UIGameObjectWrapper
             if (last != now)
                 _uiProgress.AnimateTo(now, FillSeconds, () => OnFilled(now, count));
         }
-        // The places that tasks lead to (the level list, the shop, the wheel) are not in the game yet, so the go
-        // button stays hidden until they are.
-        CommonUtils.SetVisible(_goBtnGo, false);
+        // A task whose place the game lacks (the lucky wheel) has no go button.
+        CommonUtils.SetVisible(_goBtnGo, last != count && Tasks.CanJumpTo(taskId));
         CommonUtils.SetVisible(_goBtnGetAward, last == count);
         string?[] rewards = [_taskCfg.Reward1, _taskCfg.Reward2, _taskCfg.Reward3];
         for (var i = 0; i < RewardCells; i++)
@@ -104,6 +104,13 @@ public sealed class UITaskItem : UIGameObjectWrapper
             return;
         _animButton.Enabled = true;
         _animButton.Play(BUTTON_CHANGE_ANIMATION);
+    }
+
+    /// <summary>Leads to where an unfinished task is done.</summary>
+    public void onButtonClickGo()
+    {
+        if (_taskCfg is { } task && Tasks.GetTaskProgress(task.Id) < task.Count)
+            Tasks.JumpTo(task.Id);
     }
 
     /// <summary>Shows the task's rewards in the reward window, which credits them, and then marks the task done.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gameplay.GameState;
 using Velmora.Client.App.Localization;
+using Velmora.Client.Download;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
@@ -378,8 +379,14 @@ public sealed class LevelCellController : Behaviour
         var worldId = RoomManager.PlayingChapterId;
         if (worldId == 0)
             worldId = RoomManager.Instance.GetCurrentChapterId();
-        if (!LevelResVisiter.Instance.IsWorldExist(worldId) || worldId < 1 || worldId == RoomManager.NoChapter)
+        // No chapter has nothing to fetch: asking for its files would offer an empty download.
+        if (worldId < 1 || worldId == RoomManager.NoChapter)
             return;
+        if (!LevelResVisiter.Instance.IsWorldExist(worldId))
+        {
+            QmRestaurantDownloadController.ShowLackResWorld(worldId);
+            return;
+        }
         // A next-world slot has no config of its own: the restaurant shown stands for it.
         var mapId = model.StaticData == null ? _parm?.MapId ?? 0 : MapIdOf(model);
         if (mapId < CookingDataUtils.Instance.GetMaxOpenMapId())

@@ -1,3 +1,4 @@
+using Velmora.Client.Download;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
@@ -71,7 +72,7 @@ public sealed class NextWorldController : Behaviour
         }
         if (GlobalSystem<LevelResVisiter>.Instance?.IsWorldExist(next) != true)
         {
-            WorldMapChapter.ShowLastRestaurant();
+            QmRestaurantDownloadController.ShowLackResWorld(next);
             return;
         }
         if (isClicked)

@@ -1,3 +1,4 @@
+using Velmora.Client.Download;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 using VelmSDK.Config;
@@ -32,7 +33,7 @@ public sealed class PreWorldController : Behaviour
             return;
         if (GlobalSystem<LevelResVisiter>.Instance?.IsWorldExist(chapter.Pre_id) != true)
         {
-            WorldMapChapter.ShowLastRestaurant();
+            QmRestaurantDownloadController.ShowLackResWorld(chapter.Pre_id);
             return;
         }
         if (isClicked)

@@ -2,6 +2,7 @@ using Velmora.Client.Download;
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
 
@@ -28,6 +29,7 @@ public sealed class RestaurantCellController : Behaviour
     private Animator? animator;
     private RestaurantUnlockProgressController? _unlockProgressController;
     private RestaurantTimingRewardGeneratorController? _rewardController;
+    private RestaurantDownloadButtonController? _downloadController;
     private int chapterId;
     private bool showLocked;
 
@@ -43,7 +45,12 @@ public sealed class RestaurantCellController : Behaviour
     /// <summary>Set by the chapter; called on a tap of a restaurant that can be entered or unlocked.</summary>
     public Action<int, RestaurantCellController>? ClickedAction { get; set; }
 
+    /// <summary>Told the room's id when the cell's download button starts a download.</summary>
+    public Action<int>? DownloadAction { get; set; }
+
     public RoomData? roomLevel { get; private set; }
+
+    public DisplayState State => curState;
 
     /// <summary>A tap is being handled; further taps wait until it is.</summary>
     public bool isClickItem { get; set; }
@@ -53,6 +60,8 @@ public sealed class RestaurantCellController : Behaviour
     public RestaurantTimingRewardGeneratorController? Reward => _rewardController;
 
     public RestaurantUnlockProgressController? UnlockProgress => _unlockProgressController;
+
+    public RestaurantDownloadButtonController? Download => _downloadController;
 
     public static RestaurantCellController? Create(SceneObject parent) => Create(AssetPath, parent);
 
@@ -68,6 +77,7 @@ public sealed class RestaurantCellController : Behaviour
 
     public void SetData(RoomData? room, int chapterId, bool unlocked, bool showLocked, int index)
     {
+        CreateDownloadButton();
         _unlockProgressController ??= unlockProgressPos is { } progressAt
             ? RestaurantUnlockProgressController.Create(progressAt)
             : null;
@@ -80,15 +90,16 @@ public sealed class RestaurantCellController : Behaviour
             return;
         }
         (roomLevel, this.chapterId, this.showLocked) = (room, chapterId, showLocked);
+        _downloadController?.SetData(room, chapterId);
         _unlockProgressController?.SetData(room, chapterId);
         _rewardController?.SetData(room, chapterId);
-        // The game fetches no restaurant from here, so the next one to open shows its keys whether or not its
-        // files are on the device; a tap on it after unlocking tells the player that it is not here yet.
+        var ready = room.isComingSoonRoom || IsReady(room);
+        // The next restaurant to open shows its keys whether or not its files are here: they are fetched once it
+        // is open, and a shut one needs none to be unlocked.
         if (showLocked && !room.isComingSoonRoom)
             ShowLockCount();
         else
             unlockProgressPos?.SetActive(false);
-        downloadPos?.SetActive(false);
         if (unlocked)
         {
             RestaurantImg?.SetActive(true);
@@ -96,12 +107,17 @@ public sealed class RestaurantCellController : Behaviour
             RestaurantLocked?.SetActive(false);
             _rewardController?.SetData(room, chapterId);
             timingRewardPos?.SetActive(true);
+            if (ready)
+                downloadPos?.SetActive(false);
+            else
+                SetDisplayState(DisplayState.Download, 0);
             SetDisplayState(DisplayState.Decorating, room.GetCookingLevel);
         }
         else
         {
             timingRewardPos?.SetActive(false);
-            SetDisplayState(DisplayState.Locked, 0);
+            downloadPos?.SetActive(false);
+            SetDisplayState(DisplayState.Download, ready ? 2 : 0);
             RestaurantLocked?.SetActive(true);
             RestaurantImg?.SetActive(false);
             Guest?.SetActive(false);
@@ -120,7 +136,19 @@ public sealed class RestaurantCellController : Behaviour
                 timingRewardPos?.SetActive(false);
                 break;
             case DisplayState.Decorating or DisplayState.Finished:
+                _rewardController ??= timingRewardPos is { } rewardAt
+                    ? RestaurantTimingRewardGeneratorController.Create(rewardAt)
+                    : null;
                 _rewardController?.UpdateProgress(data);
+                break;
+            case DisplayState.Download:
+                downloadPos?.SetActive(true);
+                CreateDownloadButton();
+                _downloadController?.UpdateState(
+                    data != 0
+                        ? RestaurantDownloadButtonController.Downloaded
+                        : RestaurantDownloadButtonController.NeedDownload
+                );
                 break;
         }
     }
@@ -142,7 +170,10 @@ public sealed class RestaurantCellController : Behaviour
         );
     }
 
-    /// <summary>A tap: the chapter handles an open or lockable restaurant; a coming-soon one says so.</summary>
+    /// <summary>
+    /// A tap: the chapter handles a restaurant that is here or still shut; an open one whose files are missing
+    /// fetches them; a coming-soon one says so.
+    /// </summary>
     public void MainClicked()
     {
         if (isClickItem || roomLevel is not { } room)
@@ -155,9 +186,14 @@ public sealed class RestaurantCellController : Behaviour
                 ClickedAction?.Invoke(room.RoomId, this);
             else
             {
-                // The restaurant's files are not on this device and cannot be fetched from here.
-                WorldMapChapter.ShowLastRestaurant();
-                isClickItem = false;
+                _downloadController?.DownloadBtnClicked();
+                QMBI.SendGameEvent(
+                    GameEventType.GameEventDownloadRoom,
+                    room.RoomId.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                );
+                // Offline nothing started, and the cell takes taps again at once.
+                if (_downloadController is not { IsDownloading: true })
+                    isClickItem = false;
             }
             GlobalSystem<GuideSubSystem>.Instance?.FinishCurrent();
             return;
@@ -192,6 +228,19 @@ public sealed class RestaurantCellController : Behaviour
             },
             UnlockSeconds
         );
+    }
+
+    private void CreateDownloadButton()
+    {
+        if (_downloadController != null || downloadPos is not { } at)
+            return;
+        _downloadController = RestaurantDownloadButtonController.Create(at);
+        if (_downloadController == null)
+            return;
+        _downloadController.DownloadAction = DownloadAction;
+        _downloadController.OnDownloadFinishedAction = ShowLockCount;
+        // A failed download lets the cell be tapped again, to try once more.
+        _downloadController.OnDownloadFailedAction = () => isClickItem = false;
     }
 
     private static bool IsReady(RoomData room) =>

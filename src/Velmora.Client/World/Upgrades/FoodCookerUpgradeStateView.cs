@@ -118,7 +118,7 @@ public sealed class FoodCookerUpgradeStateView
         var exp = item.CookerExp;
         var need = row.CookerExp;
         _LeftTime = Math.Max(0, item.LeftAutoUpgradeTime() / 1000);
-        canLevelUp = need > 0 && exp >= need;
+        canLevelUp = need > 0 && exp >= need && CommonUtils.IsPassedLevel(item.UnlockLevelId);
         NameText?.Text = UIShell.GetText(row.Name ?? "");
         if (UpgradeArt.ItemSprite(row) is { } sprite)
             Image?.Sprite = sprite;
@@ -251,6 +251,9 @@ public sealed class FoodCookerUpgradeStateView
             {
                 case UpgradeShopItemModel.MissingExp:
                     UpgradeShop.TellLackingExp();
+                    break;
+                case UpgradeShopItemModel.MissingLevel:
+                    UpgradeShop.TellLevelNeeded(item.UnlockLevelId);
                     break;
                 case UpgradeShopItemModel.MissingDiamonds:
                     UpgradeShop.OpenDiamondShop();

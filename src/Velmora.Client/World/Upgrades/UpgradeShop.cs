@@ -18,6 +18,20 @@ public static class UpgradeShop
 
     public static void TellLackingCoins() => Tell(CoinsTitle, CoinsText);
 
+    /// <summary>The next upgrade opens at a level not won yet: the face's own words, with that level.</summary>
+    public static void TellLevelNeeded(int levelId) =>
+        UIMsgBoxController.Popup(
+            new UIMsgBoxController.PopupInfo
+            {
+                title = UIShell.GetText(ExpTitle),
+                content = LocalizationManager.Instance.GetLocalizedStringWithFormats(
+                    "&key.UpgradeItem_Tips_EarnExp",
+                    UIShell.GetText("&key.UI_common_text_LevelLabel") + " " + CommonUtils.GetDisplayIDByLevelId(levelId)
+                ),
+                txtOk = UIShell.GetText(UIMsgBoxController.COMMON_BUTTON_OK),
+            }
+        );
+
     private static void Tell(string title, string content) =>
         UIMsgBoxController.Popup(
             new UIMsgBoxController.PopupInfo

@@ -14,6 +14,7 @@ public sealed partial class UpgradeShopItemModel
     public const int ReadyToUpgrade = 0;
 
     public const int MissingDiamonds = 1;
+    public const int MissingLevel = 2;
     public const int MissingExp = 3;
 
     private const int AnyLevel = int.MaxValue;
@@ -114,9 +115,11 @@ public sealed partial class UpgradeShopItemModel
         Upgraded();
     }
 
-    /// <summary>What starting the upgrade lacks: exp, diamonds, or nothing.</summary>
+    /// <summary>What starting the upgrade lacks: the level that opens it, exp, diamonds, or nothing.</summary>
     public int CanReadyUpgrade()
     {
+        if (!CommonUtils.IsPassedLevel(UnlockLevelId))
+            return MissingLevel;
         if (CookerExp < StaticData.CookerExp)
             return MissingExp;
         return Wallet.GetRes(ResourceId.Diamond) < CostDiamond ? MissingDiamonds : ReadyToUpgrade;

@@ -68,7 +68,9 @@ public sealed partial class UpgradeShopItemModel
         UpgradeTime = StaticData.Gradetime;
         RecommendPriority = Level != UpgradeConfig.MaxLevel && !StaticData.IsFood ? StaticData.RecommendPriority : 0;
         UnlockLevelId = GetUnlockLevelId();
-        ItemState = CommonUtils.IsPassedLevel(UnlockLevelId)
+        // The item is in the kitchen from its first row's level on; a later row's level holds back only the next
+        // upgrade, which its face names. Read from the current row, an item just upgraded would look locked again.
+        ItemState = CommonUtils.IsPassedLevel(CommonUtils.GetUnlockLevelId(Configs[0], Mapid))
             ? IsIntroduced()
                 ? UpgradeShopItemState.Unlock
                 : UpgradeShopItemState.WillUnlock

@@ -46,8 +46,8 @@ public sealed class DinerGuideTests() : ShellTest(gamePackage: true)
         guide.OnTouchMaskEvent(GGTouchMaskEnum.Within, mask.worldCenter);
     }
 
-    [Fact]
-    public void TheFirstLevelLeadsThroughItsFirstToastWithHolesAndThenLetsThePlayerPlay()
+    /// <summary>Starts the first level's guide and leads it, tap by tap, up to the bread going into the toaster.</summary>
+    private CookComponent BreadIntoTheToaster()
     {
         StartWindows();
         (var level, desk) = DinerDesk.Build(() => GGConfigManager.Instance.ReadData());
@@ -77,6 +77,13 @@ public sealed class DinerGuideTests() : ShellTest(gamePackage: true)
         Assert.False(toaster.IsIdle());
         Play(FrameSeconds * 3);
         Assert.Equal(4, guide.CurrentStepIndex);
+        return toaster;
+    }
+
+    [Fact]
+    public void TheFirstLevelLeadsThroughItsFirstToastWithHolesAndThenLetsThePlayerPlay()
+    {
+        BreadIntoTheToaster();
 
         // The toast browns, then the hole is over the toaster, and a tap there makes a plate of plain toast.
         Play(5);
@@ -88,5 +95,20 @@ public sealed class DinerGuideTests() : ShellTest(gamePackage: true)
         // From here on the player taps freely.
         Assert.Equal((6, true, true), (guide.CurrentStepIndex, desk.AllowClickDesk, desk.AllowDoubleClickDesk));
         Assert.False(guide.GuideMaskComponent!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void ToastLeftUnderTheHoleLongPastItsBurnTimeCanStillBePlated()
+    {
+        var toaster = BreadIntoTheToaster();
+        Play(5);
+        Assert.Equal(5, guide.CurrentStepIndex);
+        // The player looks around for a while; the toaster's burn time is well under this.
+        Play(25);
+        Assert.False(toaster.IsOverCooked);
+        TapTheHole();
+        Play(1);
+        Assert.Contains(desk.PlateComponents, plate => plate.CurrentFoodId == PlainToast);
+        Assert.Equal(6, guide.CurrentStepIndex);
     }
 }

@@ -136,4 +136,31 @@ public sealed class DecorationWindowTests : PackedRoomTest
         Assert.True(UIMainGroupController.ButtonClickEnable);
         Assert.True(stories.IsStoryFinished(1301));
     }
+
+    [Theory]
+    [InlineData(Arrow.DOWN, 0, 1, 0)]
+    [InlineData(Arrow.LEFT, 1, 0, -90)]
+    [InlineData(Arrow.RIGHT, -1, 0, 90)]
+    [InlineData(Arrow.UP, 0, -1, 180)]
+    public void AnArrowStandsOnItsSideOfTheTargetAndItsScaleCompounds(int dir, int sideX, int sideY, float turn)
+    {
+        StartWindows();
+        var canvas = new SceneObject("Canvas");
+        var target = new SceneObject("Target", canvas) { Position = new Vector3(400, 300, 0) };
+        var arrow = new SceneObject("Pointer", canvas).Add<Arrow>();
+
+        arrow.SetTarget(target, dir, 2);
+        arrow.SetTarget(target, dir, 2);
+
+        var placed = arrow.ArrowObject!;
+        Assert.Equal(Vector3.One * 4, placed.LocalScale);
+        Assert.Equal(turn, placed.LocalEulerAngles.Z);
+        Assert.Equal(400 + sideX * Arrow.Reach * 2, placed.Position.X, 1);
+        Assert.Equal(300 + sideY * Arrow.Reach * 2, placed.Position.Y, 1);
+        // It bounces away from the target and comes back.
+        Run(Arrow.BounceSeconds);
+        var away = new Vector2(placed.Position.X - 400, placed.Position.Y - 300).Length();
+        Assert.True(away > Arrow.Reach * 2 + 1, $"{away}");
+        Assert.True(new UIBubbleIcon(7, target).IsPin);
+    }
 }

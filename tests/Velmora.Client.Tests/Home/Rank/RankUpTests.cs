@@ -13,12 +13,7 @@ public sealed class RankUpTests : PackedRoomTest
     [Fact]
     public void ANewRankPaysItsRewardsOnceAndTheBarShowsTheRest()
     {
-        var windows = StartWindows();
-        new ItemFragmentSubSystem().ToGlobal();
-        var rooms = GlobalSystem<RoomManager>.Instance!;
-        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
-        Step(6);
-        var data = rooms.CurrentInRoom!.Data;
+        var (windows, data) = EnterDiner();
         var bar = UIDecorationExpBarController.PopUp()!;
         Assert.Equal(
             ("1", "0/120"),
@@ -56,6 +51,22 @@ public sealed class RankUpTests : PackedRoomTest
         Assert.Equal(coins + 150, UserData.Instance.GetRes(UserData.ResourceId.Coin));
     }
 
+    [Fact]
+    public void TheNewRankWaitsForTheFinishedRoomThatTheLastPieceShows()
+    {
+        var (windows, data) = EnterDiner();
+        UIDecorationExpBarController.PopUp();
+        windows.OpenHomeWindow(UINameConst.UIFinishedRoomSaveShare);
+
+        data.AddCookingExp(130, null);
+        Run(3.5);
+        Assert.Null(windows.GetOpenedWindowByPath(UIRestaurantRankRewardController.AssetPath));
+
+        windows.CloseWindow(UINameConst.UIFinishedRoomSaveShare);
+        Run(0.1);
+        Assert.NotNull(windows.GetOpenedWindowByPath(UIRestaurantRankRewardController.AssetPath));
+    }
+
     [Theory]
     [InlineData(RankBoosts.Kind.Patience, 0.07f, "+7%")]
     [InlineData(RankBoosts.Kind.Patience, 0.05f, "+5%")]
@@ -63,4 +74,14 @@ public sealed class RankUpTests : PackedRoomTest
     [InlineData(RankBoosts.Kind.Tip, 3f, "+3")]
     public void BoostsReadRounded(RankBoosts.Kind kind, float value, string shown) =>
         Assert.Equal(shown, RankBoosts.Format(kind, value));
+
+    private (UIManager Windows, RoomData Data) EnterDiner()
+    {
+        var windows = StartWindows();
+        new ItemFragmentSubSystem().ToGlobal();
+        var rooms = GlobalSystem<RoomManager>.Instance!;
+        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
+        Step(6);
+        return (windows, rooms.CurrentInRoom!.Data);
+    }
 }

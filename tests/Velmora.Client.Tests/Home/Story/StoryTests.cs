@@ -83,6 +83,38 @@ public sealed class StoryTests : ShellTest
     }
 
     [Fact]
+    public void QueuedPromptsWaitUntilTheStoryIsTold()
+    {
+        // The queue shows its prompts through the game's routine runner.
+        var runner = new CoroutineManager();
+        runner.Init();
+        runner.ToGlobal();
+        var queue = global::UI.PopUps.UIPopupManager.Instance;
+        var ends = 0;
+        void End() => ends++;
+        queue.RegisterOnPopingEnd(End);
+        try
+        {
+            Lines(Line(60, 0, trigger: "\"triggerPosition\": 11, \"triggerParam\": \"2\","));
+            stories.Trigger(StoryTrigger.LackOfCoin, null, 2);
+            queue.Add(new(global::UI.PopUps.PopupSubSystem.PopupType.RateUs, 0, 1));
+            queue.TryPopup();
+            Run(0.2);
+            Assert.Equal((1, 1), (queue.Count, ends));
+
+            stories.ExitStory();
+            queue.TryPopup();
+            Run(0.2);
+            Assert.Equal((0, 2), (queue.Count, ends));
+        }
+        finally
+        {
+            queue.UnRegisterOnPopingEnd(End);
+            runner.Release();
+        }
+    }
+
+    [Fact]
     public void AStoryWhoseWindowIsGoneOrWhoseStartFailsStillHandsOverOnce()
     {
         Lines(Line(30, 0, trigger: "\"triggerPosition\": 11, \"triggerParam\": \"1\","));

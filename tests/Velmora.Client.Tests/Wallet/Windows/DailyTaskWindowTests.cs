@@ -83,6 +83,45 @@ public sealed class DailyTaskWindowTests : BonusWindowTest
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIPublicReward));
     }
 
+    public static TheoryData<string, BaseEvent[], int> LevelResults =>
+        new()
+        {
+            { "serve", [new ServeCustomerEvent(4, false)], 4 },
+            { "dish", [new DishSentEvent(new() { ["1"] = 2, ["5"] = 3 }, true)], 5 },
+            { "tip_coin", [new AddTipCoinEvent(120, true)], 120 },
+            { "combo_coin", [new AddComboCoinEvent(30, false)], 30 },
+            { "like", [new LikeReceivedEvent(6, true)], 6 },
+            { "3star", [new PassCheckPointEvent(3), new PassCheckPointEvent(2)], 1 },
+            { "produce_coin", [new Velmora.MapProductionEvent(250), new ServeCustomerEvent(9, true)], 250 },
+        };
+
+    [Theory]
+    [MemberData(nameof(LevelResults))]
+    public void EachKindCountsWhatItsOwnEventCarries(string kind, BaseEvent[] events, int progress)
+    {
+        const int id = 901;
+        CookingGlobalConfigManager.Instance.TaskConfigs!.Add(
+            new Velmora.Config.TaskConfig
+            {
+                Id = id,
+                Type = kind,
+                Group = 9,
+                Count = 1000,
+                Valid = 1,
+            }
+        );
+        Tasks.Init();
+        // The saved set of today holds the task, as if it had been drawn.
+        Cook.TaskProcess[id] = 0;
+        Tasks.Init();
+
+        foreach (var evt in events)
+            EventDispatcher.Instance.DispatchEvent(evt);
+        Step();
+
+        Assert.Equal(progress, Tasks.GetTaskProgress(id));
+    }
+
     [Fact]
     public void AGroupWithNothingToDrawIsPassedOverAndTheDayIsStillStored()
     {

@@ -148,9 +148,10 @@ public sealed class RewardWindowTests : BonusWindowTest
 
         Assert.NotEqual(before, label.Text);
         Assert.EndsWith("/" + model.SmallMagicFoodMaxCount, label.Text);
-        UIManager.Instance.CloseWindow(UIMainGroupController.AssetPath, destroy: true);
         // The scene stays the game's scene until its object is gone, which would change how later windows open.
         gameMain.DestroyNow();
+        UIManager.Instance.CloseWindow(HourlyBonusController.AssetPath, destroy: true);
+        UIManager.Instance.CloseWindow(UIMainGroupController.AssetPath, destroy: true);
     }
 
     private static int Candies => StoreUIModel.Instance.BoostCount(HourlyBonusModel.CandyBoostId);

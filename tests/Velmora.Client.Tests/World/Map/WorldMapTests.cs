@@ -58,6 +58,8 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
     /// <summary>The unlock window switches the lobby's buttons, which outlive the test, on and off.</summary>
     void IDisposable.Dispose()
     {
+        // A download of this stage's never ends: the next test starts without it.
+        DownloadUtils._ClearDownloadTask(DownloadUtils.DownLoadParam.Room(SecondRoom));
         Velmora.Client.Home.UIMainGroupController.ButtonClickEnable = buttonsEnabled;
         home.Restore();
         Dispose();
@@ -90,6 +92,8 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         var map = OpenMap(keys);
         var cell = map.Cells[1];
         Assert.Equal(shown, cell.UnlockProgress!.Text);
+        // A shut restaurant offers no download, whether or not its files are here.
+        Assert.False(cell.Download!.DownloadBtn!.ActiveInHierarchy);
 
         Tap(cell.Owner.Find("Root/Main")!);
         Run(0.5);
@@ -159,5 +163,65 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         Step();
         Assert.Equal([1031], opened);
         Assert.Equal(0, KeyModel.PlayerKeys());
+    }
+
+    /// <summary>The second restaurant open but without its files, as the diner's scroll shows it.</summary>
+    private RestaurantCellController MissingSecondRestaurant()
+    {
+        RoomManager.Instance!.UnLockRoom(SecondRoom);
+        var map = OpenMap(15);
+        map.Content!.AnchoredPosition = map.Content.AnchoredPosition with { X = 0 };
+        return map.Cells[1];
+    }
+
+    [Fact]
+    public void AnOpenRestaurantWithoutItsFilesFetchesThemOnATapAndShowsThemComing()
+    {
+        var cell = MissingSecondRestaurant();
+        var button = cell.Download!;
+        Assert.True(button.DownloadBtn!.ActiveInHierarchy);
+
+        Tap(cell.Owner.Find("Root/Main")!);
+        Assert.True(button.IsDownloading);
+        Assert.True(DownloadUtils.HasDownloadTask(SecondRoom));
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UIMsgBox));
+        button.OnDownloading(0.4f);
+        Assert.Equal(RestaurantDownloadButtonController.Downloading, button.ResDownloadState);
+        Assert.False(button.DownloadBtn.ActiveInHierarchy);
+        Assert.Equal("40/100", Text(button.Owner, "Root/ButtonGroup/DownloadingSlider/Text"));
+
+        // A failed download puts the button back and says why, and the restaurant can be tapped to try again.
+        button.OnDownloadResFailed();
+        Assert.Equal(RestaurantDownloadButtonController.NeedDownload, button.ResDownloadState);
+        Assert.True(button.DownloadBtn.ActiveInHierarchy && !button.IsDownloading && !cell.isClickItem);
+        var notice = Manager.GetOpenedWindowByPath<NoticeController>(UINameConst.UINotice)!;
+        Assert.Equal(UIShell.GetText("&key.UI_download_resources_error"), notice.DescText!.Text);
+    }
+
+    [Fact]
+    public void WithoutANetworkATapOnAMissingRestaurantSaysSoAndStartsNothing()
+    {
+        var cell = MissingSecondRestaurant();
+        var machine = (Velmora.Engine.Platform.SimulatedSystem)Stage.Options.Machine;
+        machine.Reachability = Velmora.Engine.Platform.Reachability.NoNetwork;
+        Tap(cell.Owner.Find("Root/Main")!);
+
+        Assert.False(cell.Download!.IsDownloading || cell.isClickItem);
+        Assert.False(DownloadUtils.HasDownloadTask(SecondRoom));
+        var notice = Manager.GetOpenedWindowByPath<UINoConnectionController>(UINameConst.UINoConnection)!;
+        Assert.Equal(UIShell.GetText("&key.UI_download_resources_error"), notice.tmt_Text!.Text);
+        // The room download asked for by anyone else says why it cannot start.
+        Assert.False(RoomActivityModel.Instance.TryDownloadRoom(SecondRoom, null));
+        var tip = Manager.GetOpenedWindowByPath<NoticeController>(UINameConst.UINotice)!;
+        Assert.Equal(UIShell.GetText("&key.UI_no_internet_tips"), tip.DescText!.Text);
+
+        // Back online, the room download's own check lets the fetch start.
+        machine.Reachability = Velmora.Engine.Platform.Reachability.LocalNetwork;
+        Assert.True(RoomActivityModel.Instance.TryDownloadRoom(SecondRoom, cell.Download));
+        Assert.True(DownloadUtils.HasDownloadTask(SecondRoom));
+        // A room that is here needs nothing fetched, with or without a network.
+        machine.Reachability = Velmora.Engine.Platform.Reachability.NoNetwork;
+        Assert.True(RoomActivityModel.Instance.TryDownloadRoom(LevelResVisiter.FirstRoomId, null));
+        Assert.False(DownloadUtils.HasDownloadTask(LevelResVisiter.FirstRoomId));
     }
 }

@@ -45,6 +45,10 @@ public abstract class RoomTest : ConfigTest, IDisposable
              {"id":3,"Room_id":1,"Level":3,"Xp":200,"Tip_buff":4,"Patience_buff":0.1,"Produce_id":101,"Produce_buff":2,"Produce_time":2}]
             """;
         TableManager.Instance.InitLocation("Configs/Original/Home");
+        // A new rank opens its window after a delay, which runs on the game's coroutines.
+        var systems = new SubSystemManager();
+        systems.AddGroup("Framework");
+        systems.AddSubSystem<CoroutineManager>();
         new UserData().ToGlobal();
         Rooms = new RoomManager();
         Rooms.ToGlobal();

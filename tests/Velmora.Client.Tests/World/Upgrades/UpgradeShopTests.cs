@@ -105,6 +105,8 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
         Item(Toaster).SpeedUpgradeWithRV();
         Assert.Equal(1, Upgrades.GetUpgradeItemLevel(1, Toaster));
 
+        // The toaster's second step opens at 6-1.
+        Win(1061);
         Wallet.SetRes(ResourceId.UpgradeExp, 6);
         Progress.EneterUpgradeShop(1);
         Item(Toaster).ReadyUpgrade();
@@ -112,6 +114,25 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
         Item(Toaster).SpeedUpgradeWithRV();
         Assert.InRange(Item(Toaster).LeftAutoUpgradeTime() / 1000, 899, 900);
         Assert.Equal(1, Upgrades.GetUpgradeItemLevel(1, Toaster));
+    }
+
+    [Fact]
+    public void AnUpgradedItemStaysInTheShopAndItsNextStepWaitsForTheLevelThatOpensIt()
+    {
+        Item(Pans).ReadyUpgrade();
+        Progress.EneterUpgradeShop(1);
+        Assert.NotEqual(UpgradeShopItemState.Locked, Item(Pans).ItemState);
+        Assert.Equal(1, Item(Pans).Level);
+
+        // The pans' second step opens at 6-1: with the exp for it, it still waits and takes nothing.
+        Wallet.SetRes(ResourceId.UpgradeExp, 20);
+        Assert.Equal(UpgradeShopItemModel.MissingLevel, Item(Pans).CanReadyUpgrade());
+        Item(Pans).ReadyUpgrade();
+        Assert.Equal((1, 20), (Upgrades.GetUpgradeItemLevel(1, Pans), Wallet.GetRes(ResourceId.UpgradeExp)));
+
+        Win(1061);
+        Progress.EneterUpgradeShop(1);
+        Assert.Equal(UpgradeShopItemModel.ReadyToUpgrade, Item(Pans).CanReadyUpgrade());
     }
 
     [Fact]
