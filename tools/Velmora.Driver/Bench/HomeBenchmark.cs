@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Velmora.Client.UI;
 using Velmora.Desktop.Hosting;
 using Velmora.Driver.Hosting;
+using Velmora.Driver.Play;
 using Velmora.Driver.Scripts;
 using Velmora.Engine;
 using Velmora.Engine.Platform;
@@ -19,34 +20,8 @@ public static class HomeBenchmark
     /// <summary>The driver's command that plays the road and measures, in a process of its own.</summary>
     public const string CommandName = "home-once";
 
-    private const string Road = """
-        wait PrivacyPolicy/UI/AgreeButton
-        run 0.5
-        tap PrivacyPolicy/UI/AgreeButton
-        wait Consent/Agree
-        run 0.5
-        tap Consent/Agree
-        wait PlayButton
-        run 0.5
-        tap PlayButton
-        wait UICGVideo/SkipButton
-        run 1
-        tap UICGVideo/SkipButton
-        wait TopMaskImage/SkipButton
-        run 1
-        tap TopMaskImage/SkipButton
-        wait TopMaskImage/SkipButton
-        run 1
-        tap TopMaskImage/SkipButton
-        run 8
-        tap UIGuidePortrait
-        run 2
-        tap BtnNextGoToLevel
-        run 3
-        tap 215 465
-        run 2
-        tap 995 48
-        run 8
+    /// <summary>From the first level, which the first level's road has entered, to its win and back home.</summary>
+    private const string BackHome = """
         cook 120
         wait NextButton
         run 1
@@ -126,13 +101,9 @@ public static class HomeBenchmark
         using var watch = new ProblemWatch();
         using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true);
         var stage = GameStart.Begin(setup.Options);
-        ScriptRunner? runner = null;
-        new WindowedHost(
-            stage,
-            setup.Clock,
-            host => (runner = new ScriptRunner(host, Script.Parse(Road), watch, TextWriter.Null)).Frames()
-        ).Run();
-        if (runner?.Failure is { } failure)
+        RoadHome? road = null;
+        new WindowedHost(stage, setup.Clock, host => (road = new RoadHome(host, watch)).Frames()).Run();
+        if (road?.Failure is { } failure)
         {
             Console.Error.WriteLine($"the road home in a window: {failure}");
             return 1;
@@ -150,12 +121,12 @@ public static class HomeBenchmark
         try
         {
             var host = new HeadlessHost(stage, setup.Clock);
-            var runner = new ScriptRunner(host, Script.Parse(Road), watch, TextWriter.Null);
-            foreach (var _ in runner.Frames())
+            var road = new RoadHome(host, watch);
+            foreach (var _ in road.Frames())
                 host.Step();
-            if (runner.Failure != null)
+            if (road.Failure != null)
             {
-                Console.Error.WriteLine($"the road home: {runner.Failure}");
+                Console.Error.WriteLine($"the road home: {road.Failure}");
                 return 1;
             }
             report.Add("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024));
@@ -232,5 +203,24 @@ public static class HomeBenchmark
         stage.Render();
         var elapsed = Stopwatch.GetElapsedTime(started);
         return (elapsed, GC.GetAllocatedBytesForCurrentThread() - allocated);
+    }
+
+    /// <summary>The road from a new save into the first level, then its win and the way home, as frames.</summary>
+    private sealed class RoadHome(IDrivenHost host, ProblemWatch watch)
+    {
+        public string? Failure { get; private set; }
+
+        public IEnumerable<int> Frames()
+        {
+            var road = new FirstLevelRoad(host, watch);
+            foreach (var frame in road.Frames())
+                yield return frame;
+            if ((Failure = road.Failure) != null)
+                yield break;
+            var runner = new ScriptRunner(host, Script.Parse(BackHome), watch, TextWriter.Null);
+            foreach (var frame in runner.Frames())
+                yield return frame;
+            Failure = runner.Failure;
+        }
     }
 }
