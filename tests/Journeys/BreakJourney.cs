@@ -23,6 +23,20 @@ public sealed partial class BreakJourney
     }
 
     [Fact]
+    public void AServerThatStopsHangsOrAnswersGarbageNeverBlocksTheGame()
+    {
+        var run = ProgramRun.Driver("", "soak", "--seeds", "1", "--actions", "400", "--server-faults");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var summary = FailingServer().Match(run.Lines[^1]);
+        Assert.True(summary.Success, run.Output);
+        Assert.True(Number(summary, "failures") >= 3, run.Output);
+        Assert.True(Number(summary, "levels") >= 1, run.Output);
+        Assert.Equal(0, Number(summary, "stuck"));
+        Assert.Equal(0, Number(summary, "faults"));
+    }
+
+    [Fact]
     public void AGameKilledAtARandomMomentLeavesASaveThatLoadsAndHasLostAtMostTwoSeconds()
     {
         var run = ProgramRun.Driver("", "kills", "--count", "20");
@@ -42,6 +56,11 @@ public sealed partial class BreakJourney
         @"^game soak: (?<actions>\d+) actions \(\d+ taps, (?<drags>\d+) drags, (?<escapes>\d+) escapes\) over 2 seeds, (?<starts>\d+) starts, (?<levels>\d+) levels entered, (?<stuck>\d+) times without a way on, (?<faults>\d+) faults$"
     )]
     private static partial Regex Soak();
+
+    [GeneratedRegex(
+        @"^game soak: 400 actions .* (?<levels>\d+) levels entered, (?<stuck>\d+) times without a way on, (?<faults>\d+) faults; the server stopped, hung or answered garbage (?<failures>\d+) times$"
+    )]
+    private static partial Regex FailingServer();
 
     [GeneratedRegex(
         @"^hard kills: 20 kills, (?<loaded>\d+) saves loaded, \d+ before any play, at most (?<lost>[\d.]+) s lost, (?<bad>\d+) bad$"

@@ -124,6 +124,10 @@ var versions = new Option<bool>("--versions")
 {
     Description = "Prints the seconds played and the save's version, every tenth of a second and at each change.",
 };
+var serverFaults = new Option<bool>("--server-faults")
+{
+    Description = "Makes the local server stop, hang or answer garbage now and then, for a few seconds.",
+};
 var gameSoak = new Command(
     "soak",
     "Taps, drags and presses Escape at random across the whole game, and fails on any fault and on a screen with no way on."
@@ -135,6 +139,7 @@ var gameSoak = new Command(
     offline,
     soakData,
     versions,
+    serverFaults,
 };
 gameSoak.SetAction(arguments =>
     GameSoak.Run(
@@ -144,7 +149,8 @@ gameSoak.SetAction(arguments =>
         arguments.GetValue(offline),
         Console.Out,
         arguments.GetValue(soakData),
-        arguments.GetValue(versions)
+        arguments.GetValue(versions),
+        arguments.GetValue(serverFaults)
     )
 );
 

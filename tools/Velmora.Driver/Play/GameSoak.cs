@@ -20,7 +20,8 @@ public sealed record GameSoakTally(
     int Starts,
     int Levels,
     int Stuck,
-    int Faults
+    int Faults,
+    int ServerFaults = 0
 )
 {
     public int Actions => Taps + Drags + Escapes;
@@ -34,12 +35,14 @@ public sealed record GameSoakTally(
             Starts + other.Starts,
             Levels + other.Levels,
             Stuck + other.Stuck,
-            Faults + other.Faults
+            Faults + other.Faults,
+            ServerFaults + other.ServerFaults
         );
 
     public override string ToString() =>
         $"game soak: {Actions} actions ({Taps} taps, {Drags} drags, {Escapes} escapes) over {Seeds} seeds, "
-        + $"{Starts} starts, {Levels} levels entered, {Stuck} times without a way on, {Faults} faults";
+        + $"{Starts} starts, {Levels} levels entered, {Stuck} times without a way on, {Faults} faults"
+        + (ServerFaults > 0 ? $"; the server stopped, hung or answered garbage {ServerFaults} times" : "");
 }
 
 /// <summary>
@@ -67,12 +70,13 @@ public static class GameSoak
         bool offline,
         TextWriter output,
         string? dataFolder = null,
-        bool tellVersions = false
+        bool tellVersions = false,
+        bool serverFaults = false
     )
     {
         var total = new GameSoakTally(0, 0, 0, 0, 0, 0, 0, 0);
         for (var seed = firstSeed; seed < firstSeed + seeds; seed++)
-            total = total.Add(Play(seed, actions, offline, dataFolder, tellVersions ? output : null));
+            total = total.Add(Play(seed, actions, offline, dataFolder, tellVersions ? output : null, serverFaults));
         output.WriteLine(total);
         return total.Stuck == 0 && total.Faults == 0 ? 0 : 1;
     }
@@ -86,14 +90,15 @@ public static class GameSoak
         int actions,
         bool offline,
         string? dataFolder = null,
-        TextWriter? versions = null
+        TextWriter? versions = null,
+        bool serverFaults = false
     )
     {
         using var watch = new ProblemWatch();
         RunSetup setup;
         try
         {
-            setup = new RunSetup(dataFolder, seed, withServer: !offline);
+            setup = new RunSetup(dataFolder, seed, withServer: !offline, faultyLinkSeed: serverFaults ? seed : null);
         }
         catch (LaunchFailure refusal)
         {
@@ -114,11 +119,13 @@ public static class GameSoak
                 return new GameSoakTally(1, 0, 0, 0, starts, 0, 0, 1);
             }
             var host = new HeadlessHost(stage, setup.Clock);
+            var failing = setup.Link == null ? null : new ServerFailures(setup.Link, seed);
             object? level = null;
             var (frames, sinceWayOn) = (0, 0);
             while (soak.Actions < actions)
             {
                 soak.Frame((float)IDrivenHost.FrameSeconds);
+                failing?.Frame(IDrivenHost.FrameSeconds);
                 try
                 {
                     host.Step();
@@ -156,12 +163,22 @@ public static class GameSoak
                     continue;
                 Console.Error.WriteLine(
                     $"seed {seed}, after {soak.Actions} actions: nothing to press for {WayOnSeconds} s; "
-                        + $"{Describe()}; the last actions: {string.Join(" > ", soak.LastTaps)}"
+                        + $"{Describe()}, the server {setup.Link?.Fault.ToString() ?? "as it is"}; the last actions: {string.Join(" > ", soak.LastTaps)}"
                 );
                 stuck++;
                 sinceWayOn = 0;
             }
-            return new GameSoakTally(1, soak.Taps, soak.Drags, soak.Escapes, starts, levels, stuck, faults);
+            return new GameSoakTally(
+                1,
+                soak.Taps,
+                soak.Drags,
+                soak.Escapes,
+                starts,
+                levels,
+                stuck,
+                faults,
+                failing?.Failures ?? 0
+            );
         }
         finally
         {
@@ -187,4 +204,32 @@ public static class GameSoak
     private static string Describe() =>
         $"state {Main.Game?.CurrentState?.GetType().Name ?? "none"}, "
         + $"windows: {string.Join(", ", Scenes.FindAll<UIWindow>().Select(window => window.WindowName))}";
+}
+
+/// <summary>Now and then, for a few seconds, makes the server stop, hang or answer garbage, at random.</summary>
+internal sealed class ServerFailures(FaultyLink link, int seed)
+{
+    private const double LeastSeconds = 2;
+    private const double MostSeconds = 10;
+
+    private readonly Random random = new(seed);
+    private double untilChange = MostSeconds;
+
+    /// <summary>How many times the server failed.</summary>
+    public int Failures { get; private set; }
+
+    public void Frame(double seconds)
+    {
+        untilChange -= seconds;
+        if (untilChange > 0)
+            return;
+        untilChange = LeastSeconds + random.NextDouble() * (MostSeconds - LeastSeconds);
+        // Half the time the server is well again between its failures.
+        link.Fault =
+            link.Fault != LinkFault.None || random.Next(2) == 0
+                ? LinkFault.None
+                : (LinkFault)random.Next((int)LinkFault.Stopped, (int)LinkFault.Garbage + 1);
+        if (link.Fault != LinkFault.None)
+            Failures++;
+    }
 }
