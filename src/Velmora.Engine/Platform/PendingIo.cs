@@ -35,8 +35,11 @@ public static class PendingIo
                 var left = patience - (held > age ? held : age);
                 if (left <= frame)
                 {
-                    Monitor.Wait(Gate, frame - held > TimeSpan.Zero ? frame - held : TimeSpan.Zero);
-                    return;
+                    // What is left of one frame.
+                    var rest = frame - held;
+                    if (rest <= TimeSpan.Zero || !Monitor.Wait(Gate, rest))
+                        return;
+                    continue;
                 }
                 if (!Monitor.Wait(Gate, left))
                     return;
