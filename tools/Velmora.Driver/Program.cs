@@ -101,6 +101,70 @@ levels.SetAction(arguments =>
     )
 );
 
+var soakSeeds = new Option<int>("--seeds")
+{
+    Description = "How many games, each from a new save and with a seed of its own.",
+    DefaultValueFactory = _ => 3,
+};
+var actions = new Option<int>("--actions")
+{
+    Description = "How many random taps, drags and Escapes each game gets.",
+    DefaultValueFactory = _ => 5000,
+};
+var firstSeed = new Option<int>("--seed")
+{
+    Description = "The first game's seed; the others count on from it.",
+    DefaultValueFactory = _ => 1,
+};
+var soakData = new Option<string>("--data")
+{
+    Description = "The data folder; a fresh one for each game, removed afterwards, if none.",
+};
+var versions = new Option<bool>("--versions")
+{
+    Description = "Prints the seconds played and the save's version, every tenth of a second and at each change.",
+};
+var serverFaults = new Option<bool>("--server-faults")
+{
+    Description = "Makes the local server stop, hang or answer garbage now and then, for a few seconds.",
+};
+var gameSoak = new Command(
+    "soak",
+    "Taps, drags and presses Escape at random across the whole game, and fails on any fault and on a screen with no way on."
+)
+{
+    soakSeeds,
+    firstSeed,
+    actions,
+    offline,
+    soakData,
+    versions,
+    serverFaults,
+};
+gameSoak.SetAction(arguments =>
+    GameSoak.Run(
+        arguments.GetValue(firstSeed),
+        arguments.GetValue(soakSeeds),
+        arguments.GetValue(actions),
+        arguments.GetValue(offline),
+        Console.Out,
+        arguments.GetValue(soakData),
+        arguments.GetValue(versions),
+        arguments.GetValue(serverFaults)
+    )
+);
+
+var killCount = new Option<int>("--count") { Description = "How many games to kill.", DefaultValueFactory = _ => 20 };
+var kills = new Command(
+    "kills",
+    "Kills games at random moments and checks that each save loads and has lost at most the last two seconds."
+)
+{
+    killCount,
+    firstSeed,
+};
+kills.SetAction(arguments => HardKills.Run(arguments.GetValue(killCount), arguments.GetValue(firstSeed), Console.Out));
+
 var checkWindow = new Command("check-window", "Clicks a button in a real window resized to 1000 x 800.");
 checkWindow.SetAction(_ => WindowCheck.Run());
 
@@ -137,6 +201,8 @@ return new RootCommand("Plays Velmora Kitchens by script.")
     shots,
     bench,
     levels,
+    gameSoak,
+    kills,
     checkWindow,
     startOnce,
     homeOnce,

@@ -19,17 +19,29 @@ public static class PendingIo
     }
 
     /// <summary>
-    /// Blocks until nothing is under way. Work that has run for longer than <paramref name="patience"/> holds the
-    /// caller for just one <paramref name="frame"/>, so that against a slow peer the game runs in real time.
+    /// Blocks until nothing is under way, for <paramref name="patience"/> at most. Once any work has run for longer
+    /// than that, the caller is held for just one <paramref name="frame"/>: against a peer that hangs, every request
+    /// hangs, and the game runs in real time rather than waiting out each new one.
     /// </summary>
     public static void Wait(TimeSpan patience, TimeSpan frame)
     {
+        var called = TimeProvider.System.GetTimestamp();
         lock (Gate)
         {
             while (Running.Count > 0)
             {
-                var left = patience - TimeProvider.System.GetElapsedTime(Running[^1].StartedAt);
-                if (!Monitor.Wait(Gate, left > frame ? left : frame))
+                var held = TimeProvider.System.GetElapsedTime(called);
+                var age = TimeProvider.System.GetElapsedTime(Running[0].StartedAt);
+                var left = patience - (held > age ? held : age);
+                if (left <= frame)
+                {
+                    // What is left of one frame.
+                    var rest = frame - held;
+                    if (rest <= TimeSpan.Zero || !Monitor.Wait(Gate, rest))
+                        return;
+                    continue;
+                }
+                if (!Monitor.Wait(Gate, left))
                     return;
             }
         }

@@ -21,7 +21,8 @@ public sealed class RunSetup : IDisposable
         string? dataFolder,
         int seed,
         SystemLanguage language = SystemLanguage.English,
-        bool withServer = false
+        bool withServer = false,
+        int? faultyLinkSeed = null
     )
     {
         isScratch = dataFolder == null;
@@ -35,13 +36,15 @@ public sealed class RunSetup : IDisposable
                 options: new ServerOptions { Clock = Clock }
             );
         }
+        if (server != null && faultyLinkSeed is { } linkSeed)
+            Link = new FaultyLink(new Uri(server.Url), linkSeed);
         Options = new StageOptions
         {
             DataFolder = data.Path,
             PackageFolder = package,
             Seed = seed,
             Clock = Clock,
-            Server = server == null ? null : new Uri(server.Url),
+            Server = Link?.Url ?? (server == null ? null : new Uri(server.Url)),
             // Without a server the machine reaches none, so that the run does not wait for one.
             Machine = new SimulatedSystem
             {
@@ -53,10 +56,14 @@ public sealed class RunSetup : IDisposable
 
     public ScriptClock Clock { get; } = new();
 
+    /// <summary>What stands between the game and its server, when the server is to fail at times.</summary>
+    public FaultyLink? Link { get; }
+
     public StageOptions Options { get; }
 
     public void Dispose()
     {
+        Link?.Dispose();
         server?.Dispose();
         data.Dispose();
         if (isScratch)

@@ -29,7 +29,8 @@ public sealed record SoakOutcome(int LevelId, int Starts, string? Stuck);
 /// is taken past its first questions to the home screen, then every level is entered with the upgrades a player can
 /// own by then, and played to its end by <see cref="LevelPlayer"/>.
 /// </summary>
-public sealed class LevelSeries(HeadlessHost host)
+/// <param name="afterFrame">Called after every frame stepped.</param>
+public sealed class LevelSeries(HeadlessHost host, Action? afterFrame = null)
 {
     /// <summary>The longest a level may run before it counts as one that never ends.</summary>
     public const double LevelLimitSeconds = 600;
@@ -276,6 +277,7 @@ public sealed class LevelSeries(HeadlessHost host)
     {
         host.Step();
         frames++;
+        afterFrame?.Invoke();
     }
 
     private static int FramesIn(double seconds) => (int)Math.Round(seconds / IDrivenHost.FrameSeconds);

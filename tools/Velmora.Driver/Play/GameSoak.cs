@@ -1,0 +1,235 @@
+using System.Globalization;
+using Framework;
+using Velmora.Client.UI;
+using Velmora.Desktop.Hosting;
+using Velmora.Desktop.Launch;
+using Velmora.Driver.Hosting;
+using Velmora.Driver.Scripts;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+using VelmSDK.Storage;
+
+namespace Velmora.Driver.Play;
+
+/// <summary>What a soak of the whole game came to, over all its seeds.</summary>
+public sealed record GameSoakTally(
+    int Seeds,
+    int Taps,
+    int Drags,
+    int Escapes,
+    int Starts,
+    int Levels,
+    int Stuck,
+    int Faults,
+    int ServerFaults = 0
+)
+{
+    public int Actions => Taps + Drags + Escapes;
+
+    public GameSoakTally Add(GameSoakTally other) =>
+        new(
+            Seeds + other.Seeds,
+            Taps + other.Taps,
+            Drags + other.Drags,
+            Escapes + other.Escapes,
+            Starts + other.Starts,
+            Levels + other.Levels,
+            Stuck + other.Stuck,
+            Faults + other.Faults,
+            ServerFaults + other.ServerFaults
+        );
+
+    public override string ToString() =>
+        $"game soak: {Actions} actions ({Taps} taps, {Drags} drags, {Escapes} escapes) over {Seeds} seeds, "
+        + $"{Starts} starts, {Levels} levels entered, {Stuck} times without a way on, {Faults} faults"
+        + (ServerFaults > 0 ? $"; the server stopped, hung or answered garbage {ServerFaults} times" : "");
+}
+
+/// <summary>
+/// Lets the soak player loose on the whole game: a new game is taken into its first level as a new player gets there,
+/// and from then on every action is random, on whatever screen is up, the login, home, windows, map and levels alike.
+/// A game that the player quits starts again on its save. It counts a fault for each problem in the log and for an
+/// exception out of a frame, and a time without a way on whenever, for <see cref="WayOnSeconds"/>, no button could be
+/// pressed and no level ran.
+/// </summary>
+public static class GameSoak
+{
+    /// <summary>How long the screen may offer nothing to press, outside a running level, before it counts as stuck.</summary>
+    public const double WayOnSeconds = 20;
+
+    /// <summary>How often, in frames, the screen is searched for a button to press.</summary>
+    private const int LookEvery = 30;
+
+    /// <summary>How often, in frames, the save's version is told even when it has not changed.</summary>
+    private const int TellEvery = 6;
+
+    public static int Run(
+        int firstSeed,
+        int seeds,
+        int actions,
+        bool offline,
+        TextWriter output,
+        string? dataFolder = null,
+        bool tellVersions = false,
+        bool serverFaults = false
+    )
+    {
+        var total = new GameSoakTally(0, 0, 0, 0, 0, 0, 0, 0);
+        for (var seed = firstSeed; seed < firstSeed + seeds; seed++)
+            total = total.Add(Play(seed, actions, offline, dataFolder, tellVersions ? output : null, serverFaults));
+        output.WriteLine(total);
+        return total.Stuck == 0 && total.Faults == 0 ? 0 : 1;
+    }
+
+    /// <param name="dataFolder">Where the game keeps its data; a fresh folder, removed afterwards, when none.</param>
+    /// <param name="versions">
+    /// Told, every tenth of a second and whenever the save changes, the seconds played and the save's version.
+    /// </param>
+    public static GameSoakTally Play(
+        int seed,
+        int actions,
+        bool offline,
+        string? dataFolder = null,
+        TextWriter? versions = null,
+        bool serverFaults = false
+    )
+    {
+        using var watch = new ProblemWatch();
+        RunSetup setup;
+        try
+        {
+            setup = new RunSetup(dataFolder, seed, withServer: !offline, faultyLinkSeed: serverFaults ? seed : null);
+        }
+        catch (LaunchFailure refusal)
+        {
+            Console.Error.WriteLine(refusal.Message);
+            return new GameSoakTally(1, 0, 0, 0, 0, 0, 0, 1);
+        }
+        using var claimed = setup;
+        var (starts, levels, stuck, faults) = (1, 0, 0, 0);
+        var (told, lastTold) = (0, 0UL);
+        var stage = GameStart.Begin(setup.Options);
+        var soak = new SoakPlayer(stage.InputQueue, seed, wholeGame: true);
+        try
+        {
+            var series = new LevelSeries(new HeadlessHost(stage, setup.Clock), versions == null ? null : Tell);
+            if (!series.ReachFirstLevel(watch))
+            {
+                Console.Error.WriteLine($"seed {seed}: {series.Failure}");
+                return new GameSoakTally(1, 0, 0, 0, starts, 0, 0, 1);
+            }
+            var host = new HeadlessHost(stage, setup.Clock);
+            var failing = setup.Link == null ? null : new ServerFailures(setup.Link, seed);
+            object? level = null;
+            var (frames, sinceWayOn) = (0, 0);
+            while (soak.Actions < actions)
+            {
+                soak.Frame((float)IDrivenHost.FrameSeconds);
+                failing?.Frame(IDrivenHost.FrameSeconds);
+                try
+                {
+                    host.Step();
+                }
+                catch (Exception failure)
+                {
+                    Console.Error.WriteLine($"seed {seed}, after {soak.Actions} actions: {failure}");
+                    faults++;
+                    break;
+                }
+                while (watch.Take() is { } problem)
+                {
+                    Console.Error.WriteLine($"seed {seed}, after {soak.Actions} actions: {problem}");
+                    faults++;
+                }
+                if (versions != null)
+                    Tell();
+                if (LevelPlayer.Session?.lvCollection is { } running && running != level)
+                    levels++;
+                level = LevelPlayer.Session?.lvCollection;
+                if (stage.QuitRequested)
+                {
+                    // The player left the game; they come back to it, on the same save.
+                    stage.Dispose();
+                    stage = GameStart.Begin(setup.Options);
+                    soak.Input = stage.InputQueue;
+                    host = new HeadlessHost(stage, setup.Clock);
+                    (starts, sinceWayOn) = (starts + 1, 0);
+                    continue;
+                }
+                if (++frames % LookEvery != 0)
+                    continue;
+                sinceWayOn = HasWayOn(soak) ? 0 : sinceWayOn + LookEvery;
+                if (sinceWayOn * IDrivenHost.FrameSeconds < WayOnSeconds)
+                    continue;
+                Console.Error.WriteLine(
+                    $"seed {seed}, after {soak.Actions} actions: nothing to press for {WayOnSeconds} s; "
+                        + $"{Describe()}, the server {setup.Link?.Fault.ToString() ?? "as it is"}; the last actions: {string.Join(" > ", soak.LastTaps)}"
+                );
+                stuck++;
+                sinceWayOn = 0;
+            }
+            return new GameSoakTally(
+                1,
+                soak.Taps,
+                soak.Drags,
+                soak.Escapes,
+                starts,
+                levels,
+                stuck,
+                faults,
+                failing?.Failures ?? 0
+            );
+        }
+        finally
+        {
+            stage.Dispose();
+        }
+
+        void Tell()
+        {
+            var version = StorageManager.Instance.LocalVersion;
+            if (++told % TellEvery != 0 && version == lastTold)
+                return;
+            lastTold = version;
+            var played = (setup.Clock.GetUtcNow() - ScriptClock.Start).TotalSeconds;
+            versions.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{played:0.000} {version}"));
+        }
+    }
+
+    /// <summary>A level runs, the screen is still coming up, or some button can be pressed.</summary>
+    private static bool HasWayOn(SoakPlayer soak) =>
+        LevelPlayer.Session is { IsInit: true, IsPause: false, lvCollection.GameUICtr.IsGameEnd: false }
+        || soak.AnyButton();
+
+    private static string Describe() =>
+        $"state {Main.Game?.CurrentState?.GetType().Name ?? "none"}, "
+        + $"windows: {string.Join(", ", Scenes.FindAll<UIWindow>().Select(window => window.WindowName))}";
+}
+
+/// <summary>Now and then, for a few seconds, makes the server stop, hang or answer garbage, at random.</summary>
+internal sealed class ServerFailures(FaultyLink link, int seed)
+{
+    private const double LeastSeconds = 2;
+    private const double MostSeconds = 10;
+
+    private readonly Random random = new(seed);
+    private double untilChange = MostSeconds;
+
+    /// <summary>How many times the server failed.</summary>
+    public int Failures { get; private set; }
+
+    public void Frame(double seconds)
+    {
+        untilChange -= seconds;
+        if (untilChange > 0)
+            return;
+        untilChange = LeastSeconds + random.NextDouble() * (MostSeconds - LeastSeconds);
+        // Half the time the server is well again between its failures.
+        link.Fault =
+            link.Fault != LinkFault.None || random.Next(2) == 0
+                ? LinkFault.None
+                : (LinkFault)random.Next((int)LinkFault.Stopped, (int)LinkFault.Garbage + 1);
+        if (link.Fault != LinkFault.None)
+            Failures++;
+    }
+}

@@ -1,0 +1,192 @@
+using System.Diagnostics;
+using System.Globalization;
+using Velmora.Desktop.Hosting;
+using Velmora.Driver.Hosting;
+using Velmora.Driver.Scripts;
+using Velmora.Engine;
+using VelmSDK.Storage;
+
+namespace Velmora.Driver.Play;
+
+/// <summary>
+/// Kills a game at random moments, as a crash or a pulled plug would, and checks what it leaves: each game is a
+/// whole-game soak in a process of its own, from a new save, that tells the seconds it has played and its save's
+/// version as it goes; after the kill the save must load with no fault and hold every change made until two seconds
+/// before the end.
+/// </summary>
+public static class HardKills
+{
+    /// <summary>The most seconds of play that a kill may lose.</summary>
+    public const double MostLostSeconds = 2;
+
+    private const double LeastLifeSeconds = 0.3;
+    private const double MostLifeSeconds = 9;
+    private const int AtOnce = 4;
+    private const double LoadLimitSeconds = 30;
+
+    public static int Run(int kills, int seed, TextWriter output)
+    {
+        var random = new Random(seed);
+        var (loaded, beforeSave, bad) = (0, 0, 0);
+        var mostLost = 0.0;
+        for (var done = 0; done < kills; )
+        {
+            var batch = Math.Min(AtOnce, kills - done);
+            var games = Enumerable
+                .Range(0, batch)
+                .Select(i =>
+                    Killed(
+                        seed + done + i,
+                        LeastLifeSeconds + random.NextDouble() * (MostLifeSeconds - LeastLifeSeconds)
+                    )
+                )
+                .ToList();
+            foreach (var game in games)
+            {
+                var (folder, told) = game.GetAwaiter().GetResult();
+                try
+                {
+                    switch (Check(folder, told))
+                    {
+                        case { Failure: { } failure }:
+                            Console.Error.WriteLine($"kill {done + 1}: {failure}");
+                            bad++;
+                            break;
+                        case { Lost: var lost }:
+                            loaded++;
+                            if (told.Count == 0)
+                                beforeSave++;
+                            mostLost = Math.Max(mostLost, lost);
+                            if (lost > MostLostSeconds)
+                            {
+                                Console.Error.WriteLine($"kill {done + 1}: {lost:0.00} s of play were lost");
+                                bad++;
+                            }
+                            break;
+                    }
+                }
+                finally
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+                done++;
+            }
+        }
+        output.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"hard kills: {kills} kills, {loaded} saves loaded, {beforeSave} before any play, "
+                    + $"at most {mostLost:0.00} s lost, {bad} bad"
+            )
+        );
+        return bad == 0 ? 0 : 1;
+    }
+
+    /// <summary>A soak in a process of its own, killed after the given seconds; its folder and what it told.</summary>
+    private static async Task<(string Folder, List<(double Seconds, ulong Version)> Told)> Killed(
+        int seed,
+        double after
+    )
+    {
+        var folder = Directory.CreateTempSubdirectory("velmora-killed-").FullName;
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            ArgumentList =
+            {
+                Path.Combine(AppContext.BaseDirectory, "Velmora.Driver.dll"),
+                "soak",
+                "--seed",
+                seed.ToString(CultureInfo.InvariantCulture),
+                "--seeds",
+                "1",
+                "--actions",
+                int.MaxValue.ToString(CultureInfo.InvariantCulture),
+                "--data",
+                folder,
+                "--versions",
+            },
+        };
+        var told = new List<(double, ulong)>();
+        using var game = Process.Start(start)!;
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginErrorReadLine();
+        var reading = Task.Run(() =>
+        {
+            while (game.StandardOutput.ReadLine() is { } line)
+            {
+                var words = line.Split(' ');
+                if (
+                    words.Length == 2
+                    && double.TryParse(words[0], CultureInfo.InvariantCulture, out var seconds)
+                    && ulong.TryParse(words[1], CultureInfo.InvariantCulture, out var version)
+                )
+                {
+                    lock (told)
+                        told.Add((seconds, version));
+                }
+            }
+        });
+        await Task.Delay(TimeSpan.FromSeconds(after)).ConfigureAwait(false);
+        game.Kill();
+        await game.WaitForExitAsync().ConfigureAwait(false);
+        await reading.ConfigureAwait(false);
+        return (folder, told);
+    }
+
+    /// <summary>
+    /// Starts a game on what the killed one left, until its save is read, and measures what was lost: the seconds
+    /// from the first change that the save misses to the last moment that the killed game told of.
+    /// </summary>
+    private static (string? Failure, double Lost) Check(string folder, List<(double Seconds, ulong Version)> told)
+    {
+        using var watch = new ProblemWatch();
+        var warnings = new List<string>();
+        void Hear(LogEntry entry)
+        {
+            if (entry.Level >= LogLevel.Warning)
+                warnings.Add(entry.ToString());
+        }
+        Log.Written += Hear;
+        try
+        {
+            using var setup = new RunSetup(folder, seed: 1);
+            var stage = GameStart.Begin(setup.Options);
+            try
+            {
+                var host = new HeadlessHost(stage, setup.Clock);
+                for (var frame = 0; !StorageManager.Instance.Inited; frame++)
+                {
+                    if (frame * IDrivenHost.FrameSeconds > LoadLimitSeconds)
+                        return ($"the save was not read within {LoadLimitSeconds} s", 0);
+                    host.Step();
+                }
+                if (watch.Take() is { } problem)
+                    return ($"the next start logged {problem}", 0);
+                if (
+                    warnings.FirstOrDefault(warning => warning.Contains("cannot be read", StringComparison.Ordinal)) is
+                    { } damage
+                )
+                    return ($"the next start found damage: {damage}", 0);
+                var kept = StorageManager.Instance.LocalVersion;
+                if (told.Count == 0)
+                    return (null, 0);
+                var end = told[^1].Seconds + TellSpan;
+                var firstMissed = told.FirstOrDefault(moment => moment.Version > kept);
+                return (null, firstMissed == default ? 0 : end - firstMissed.Seconds);
+            }
+            finally
+            {
+                stage.Dispose();
+            }
+        }
+        finally
+        {
+            Log.Written -= Hear;
+        }
+    }
+
+    /// <summary>The most that a killed game may have played past the last moment it told of.</summary>
+    private const double TellSpan = 0.1;
+}
