@@ -12,9 +12,18 @@ public static class FileWriter
     /// <summary>Queues a write whose content is encoded off the frame thread too.</summary>
     public static Task<bool> Write(string path, Func<byte[]> encode)
     {
+        // A hand-stepped clock waits for the disk too, so that play does not race ahead of what is kept.
+        var pending = PendingIo.Begin();
         lock (Gate)
         {
-            var write = last.ContinueWith(_ => TryWrite(path, encode), TaskScheduler.Default);
+            var write = last.ContinueWith(
+                _ =>
+                {
+                    using (pending)
+                        return TryWrite(path, encode);
+                },
+                TaskScheduler.Default
+            );
             last = write;
             return write;
         }
