@@ -2,7 +2,8 @@ using Velmora.Engine;
 
 namespace Journeys;
 
-/// <summary>From the login's Play into the first restaurant's room, as a new player comes home.</summary>
+/// <summary>From the login's Play into the first restaurant's room, as a new player comes home: the opening film and
+/// the first stories, then the room.</summary>
 public sealed class RoomJourney : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -13,7 +14,6 @@ public sealed class RoomJourney : IDisposable
     public void PlayLeadsIntoTheDinersShabbyRoomUnderTheHomeScreenAndASecondStartComesBackToIt()
     {
         const string home = """
-            tap PlayButton
             wait Room_1/Node_100101/100101_0###floor_old
             wait UIMainGroup
             text MsgTitle
@@ -29,32 +29,34 @@ public sealed class RoomJourney : IDisposable
             run 0.5
 
             """;
-        // A new save sees the opening film and then two stories, the arrival and the first look at the room; each
-        // is skipped at its first line. None of them comes again at the second start.
-        const string story = """
+        // A new player sees the opening film, then the story after it and the room's own story, each skipped here.
+        const string stories = """
             tap PlayButton
-            wait UICGVideo(Clone)/SkipButton
+            wait UICGVideo/SkipButton
             run 1
-            tap UICGVideo(Clone)/SkipButton
-            wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+            tap UICGVideo/SkipButton
+            wait TopMaskImage/SkipButton
             run 1
-            tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
-            run 2
-            tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+            tap TopMaskImage/SkipButton
+            wait TopMaskImage/SkipButton
+            run 1
+            tap TopMaskImage/SkipButton
 
             """;
-        var first = ProgramRun.Driver(
-            consent + story + home.Replace("tap PlayButton\n", ""),
+        var first = ProgramRun.Driver(consent + stories + home, "drive", "-", "--data", folder["data"]);
+        Assert.True(first.ExitCode == 0, first.Errors);
+        Assert.Equal(["Diner"], first.Lines);
+
+        var second = ProgramRun.Driver(
+            "wait PlayButton\nrun 0.5\ntap PlayButton\n" + home + "\ntree\n",
             "drive",
             "-",
             "--data",
             folder["data"]
         );
-        Assert.True(first.ExitCode == 0, first.Errors);
-        Assert.Equal(["Diner"], first.Lines);
-
-        var second = ProgramRun.Driver("wait PlayButton\nrun 0.5\n" + home, "drive", "-", "--data", folder["data"]);
         Assert.True(second.ExitCode == 0, second.Errors);
-        Assert.Equal(["Diner"], second.Lines);
+        Assert.Equal("Diner", second.Lines[0]);
+        // Neither the film nor a story comes again.
+        Assert.DoesNotContain(second.Lines, line => line.Contains("UICGVideo") || line.Contains("UIStory"));
     }
 }

@@ -26,8 +26,10 @@ public sealed class TestStateResetAttribute : BeforeAfterTestAttribute
         UIShell.CurrentLocale = null;
         IWallet.Current = null;
         // Windows and listeners that a test's game left behind would answer the next test's events and taps.
-        UIManager.Instance.CloseAllWindows();
-        EventDispatcher.Instance.clearEvent();
+        if (UIManager.HasInstance)
+            UIManager.Instance.CloseAllWindows();
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.clearEvent();
         // The package's settings outlive a run once read; the next test's package has its own.
         AssetConfigController.Loaded?.DestroyNow();
         AtlasConfigController.Loaded?.DestroyNow();

@@ -62,8 +62,12 @@ shots.SetAction(arguments =>
     )
 );
 
-var bench = new Command("bench", "Measures the engine and prints \"name value\" lines.");
-bench.SetAction(_ => BenchCommand.Run(Console.Out));
+var benchWindow = new Option<bool>("--window")
+{
+    Description = "Also measures the busiest level in a real window, on a virtual screen if there is no display.",
+};
+var bench = new Command("bench", "Measures the engine and prints \"name value\" lines.") { benchWindow };
+bench.SetAction(arguments => BenchCommand.Run(Console.Out, arguments.GetValue(benchWindow)));
 
 var seeds = new Option<int>("--seeds")
 {

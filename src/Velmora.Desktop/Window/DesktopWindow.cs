@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Velmora.Engine;
+using Velmora.Engine.Rendering;
 using EngineTexture = Velmora.Engine.Rendering.Texture;
 
 namespace Velmora.Desktop.Window;
@@ -26,6 +27,7 @@ public sealed class DesktopWindow : Game
     private readonly PosixSignalRegistration[] closeSignals;
     private volatile bool isCloseAsked;
     private bool isClosed;
+    private readonly Microsoft.Xna.Framework.Color[] finishPixel = new Microsoft.Xna.Framework.Color[1];
 
     /// <param name="stage">The game to show; the window ends it when it closes.</param>
     /// <param name="driver">Steps the stage instead of the clock, and replaces the player's input unless it says not.</param>
@@ -112,9 +114,20 @@ public sealed class DesktopWindow : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        if (!stage.IsPaused)
-            renderer!.Draw(stage.Render(), Letterbox);
+        if (stage.IsPaused)
+            return;
+        var list = stage.Render();
+        if (driver != null)
+            driver.Draw(this, list);
+        else
+            Paint(list);
     }
+
+    /// <summary>Paints a draw list on the window, as each frame paints the stage's.</summary>
+    public void Paint(DrawList list) => renderer!.Draw(list, Letterbox);
+
+    /// <summary>Waits until the graphics card has painted all that it was asked to, by reading a pixel back.</summary>
+    public void Finish() => GraphicsDevice.GetBackBufferData(new Rectangle(0, 0, 1, 1), finishPixel, 0, 1);
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {

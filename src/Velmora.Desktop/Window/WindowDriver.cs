@@ -1,3 +1,5 @@
+using Velmora.Engine.Rendering;
+
 namespace Velmora.Desktop.Window;
 
 /// <summary>Takes the place of the clock, and perhaps of the player, in a <see cref="DesktopWindow"/>.</summary>
@@ -11,4 +13,7 @@ public abstract class WindowDriver
 
     /// <summary>Runs before each frame is stepped. False closes the window.</summary>
     public abstract bool BeforeFrame(DesktopWindow window);
+
+    /// <summary>Paints the frame's draw list; a driver may measure or repeat it.</summary>
+    public virtual void Draw(DesktopWindow window, DrawList list) => window.Paint(list);
 }

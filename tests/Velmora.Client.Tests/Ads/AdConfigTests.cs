@@ -124,6 +124,17 @@ public sealed class AdConfigTests() : AdTest(start: false)
 
         Assert.Equal([3, 4, 4, 1], moves);
     }
+
+    [Fact]
+    public void APlayerWhoHasPaidJoinsThePayingGroupByThePlayerPropertiesPrediction()
+    {
+        Saves.Common.AdsPredictUserGroup = 3;
+        Saves.Common.RevenueUSDCents = 299;
+
+        Model._UpdateUserGroup();
+
+        Assert.Equal(AdLogicModel.UserGroup_IapType, Saves.Common.AdsPredictUserGroup);
+    }
 }
 
 /// <summary>The document that the game ships for the server: every group is offered every video.</summary>

@@ -1,5 +1,6 @@
 using Sidekit;
 using Velmora.Client.Ads.Mediation;
+using AdEventType = VelmSDK.Network.API.Protocol.BiEventCommon.Types.CommonMonetizationAdEventType;
 
 namespace Velmora.Client.Tests.Ads;
 
@@ -65,6 +66,12 @@ public sealed class InterstitialTests : AdTest
 
         Assert.Null(Card);
         Assert.True(MusicPlaying);
+        var types = Queued(nameof(VelmSDK.Network.API.Protocol.BiEventCommon))
+            .Select(payload => VelmSDK.Network.API.Protocol.BiEventCommon.Parser.ParseFrom(payload))
+            .Where(e => e.CommonMonetizationAdEvent != null)
+            .Select(e => e.CommonMonetizationAdEvent.MonetizationEventType);
+        Assert.Contains(AdEventType.CommonMonetizationEventInterstitialAdDisplay, types);
+        Assert.DoesNotContain(AdEventType.CommonMonetizationEventInterstitialAdDisplaySuccess, types);
     }
 
     [Fact]

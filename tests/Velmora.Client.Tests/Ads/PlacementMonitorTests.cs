@@ -1,5 +1,6 @@
 using Velmora.Client.Ads.Consent;
 using Velmora.Client.UI;
+using VelmSDK.Network.API.Protocol;
 
 namespace Velmora.Client.Tests.Ads;
 
@@ -14,6 +15,21 @@ public sealed class PlacementMonitorTests : AdTest
         return window.Owner.Require(ConsentController.AgreePath);
     }
 
+    /// <summary>The should-display reports of a placement in the analytics queue.</summary>
+    private static int Exposures(string placement) =>
+        Queued(nameof(BiEventCommon))
+            .Select(payload => BiEventCommon.Parser.ParseFrom(payload).CommonMonetizationAdEvent)
+            .Count(e =>
+                e
+                    is {
+                        MonetizationEventType: BiEventCommon
+                            .Types
+                            .CommonMonetizationAdEventType
+                            .CommonMonetizationEventRewardVideoShouldDisplay,
+                    }
+                && e.Placement == placement
+            );
+
     [Fact]
     public void AButtonInViewCountsOnceAndAgainEachTimeItComesBack()
     {
@@ -24,12 +40,14 @@ public sealed class PlacementMonitorTests : AdTest
 
         Run(2);
         Assert.Equal(1, Rules.ValidShouleTotalCnt);
+        Assert.Equal(1, Exposures(nameof(RewardedVideoPositionEnum.E_Gift)));
 
         panel.SetActive(false);
         Run(0.5);
         panel.SetActive(true);
         Run(0.5);
         Assert.Equal(2, Rules.ValidShouleTotalCnt);
+        Assert.Equal(2, Exposures(nameof(RewardedVideoPositionEnum.E_Gift)));
         Assert.Equal(
             nameof(RewardedVideoPositionEnum.E_Gift),
             button.Get<AdRewardedVideoPlacementMonitor>()!.placementId

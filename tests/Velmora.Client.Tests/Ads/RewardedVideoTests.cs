@@ -1,4 +1,6 @@
+using Sidekit;
 using Velmora.Client.Ads.Mediation;
+using Velmora.Client.Platform;
 using VelmSDK.Storage;
 
 namespace Velmora.Client.Tests.Ads;
@@ -95,6 +97,39 @@ public sealed class RewardedVideoTests : AdTest
         // Counts start again after 00:00 UTC.
         Skip(TimeSpan.FromHours(15));
         Assert.True(Rules.ShouldShowRV(RewardedVideoPositionEnum.E_Gift, withBI: false));
+    }
+
+    [Fact]
+    public void TheFifteenthVideoOfTheDayReachesTheTrackersOnce()
+    {
+        const string stage = "RV_DIDREWARD_STAGE_1";
+        VelmSDK.Network.BI.BIManager.Instance.AddThirdPartyTrackingConfig(
+            stage,
+            new VelmSDK.Network.BI.ThirdPartyTrackingConfig(stage, "undefined", enableFirebase: true)
+        );
+        StartedPlugins.Firebase = new FirebasePlugin();
+        FirebaseState.Instance.Initialized = true;
+        Saves.Common.AdCountResetTime = VelmSDK.Utils.GetTomorrowTimestamp();
+        Saves.Common.AdRewardWatchedCount = 13;
+        try
+        {
+            var reported = new List<int>();
+            for (var i = 0; i < 3; i++)
+            {
+                Assert.True(Offer());
+                Run(AdCardController.RewardedSeconds + 0.5);
+                TapClose();
+                Run(4);
+                reported.Add(AnalyticsService.Instance.Events.Count(e => e.Name == stage));
+            }
+
+            Assert.Equal([0, 1, 1], reported);
+            Assert.Equal((16, 0x1), (Saves.Common.AdRewardWatchedCount, Saves.Common.AdCountStageState));
+        }
+        finally
+        {
+            StartedPlugins.Firebase = null;
+        }
     }
 
     [Fact]

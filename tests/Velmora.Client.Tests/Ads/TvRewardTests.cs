@@ -42,6 +42,7 @@ public sealed class TvRewardTests : AdTest
     [Fact]
     public void TheSeventhVideoIsStepThreeOfTheSecondCycleAndPaysItsRowCountingAtOnce()
     {
+        ClientMgr.Instance.CurrentMaxLevel = 1031;
         var window = OpenAt(7);
         Assert.Equal(2, window.rewardaCount);
         Assert.Equal(0.38f, window.Progress, 3);
@@ -60,6 +61,16 @@ public sealed class TvRewardTests : AdTest
         Assert.Contains(
             WalletVideoTests.AdRewards(),
             e => e.Placement == MonetizationAdEventPlacement.PlacementRv01 && e.RewardAmount == row.RvRewardNum[0]
+        );
+        // The window's opening and its watch tell the analytics how far the player has come.
+        Assert.Equal(
+            [(GameEventType.GameEventTvRewardPop, "1031"), (GameEventType.GameEventTvRewardWatch, "1031")],
+            Queued(nameof(VelmSDK.Network.API.Protocol.BiEventQM5))
+                .Select(payload => VelmSDK.Network.API.Protocol.BiEventQM5.Parser.ParseFrom(payload).GameEvent)
+                .Where(e =>
+                    e?.GameEventType is GameEventType.GameEventTvRewardPop or GameEventType.GameEventTvRewardWatch
+                )
+                .Select(e => (e!.GameEventType, e.Data1))
         );
     }
 

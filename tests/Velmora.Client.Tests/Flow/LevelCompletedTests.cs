@@ -76,6 +76,19 @@ public sealed class LevelCompletedTests : FlowTest
     }
 
     [Fact]
+    public void TheConfettiOfTheWinIsStillOnTheScreenHalfASecondAfterItsBurst()
+    {
+        var (_, window) = Won(120);
+        Frames(1.3 + 0.5);
+
+        var confetti = window.FindObj("LevelCompletedUI")!.Find("confetti(Clone)")!;
+        var system = confetti.Get<Velmora.Engine.Particles.ParticleSystem>()!;
+        Assert.True(system.ParticleCount > 0);
+        // A screen is 768 high: a pull of the wrong size throws every piece out of sight at once.
+        Assert.All(system.Particles.ToArray(), piece => Assert.InRange(piece.Position.Y, -768, 768));
+    }
+
+    [Fact]
     public void TheAwardCountsTheCoinsUpThroughTheBoostAndTheCombos()
     {
         var (_, window) = Won(220, combo: 20, tips: 10, doubled: true);

@@ -34,6 +34,13 @@ public sealed class DataRuleTests
             },
             // The base first, then what was cooked.
             { "Ingredients: [bread, fried]", "Ingredients: [fried, bread]", "has no food row", "Name: egg_slice" },
+            // A level whose menu needs a device that a player who has just reached it has not unlocked.
+            {
+                "    food: bread\n",
+                "    food: bread\n    unlock: 1011\n",
+                "Level 1011 orders egg_slice, but a player who has just reached it, having passed level 0, has no device that makes it",
+                "levels:"
+            },
             // A customer who orders what is not there yet.
             {
                 "UnlockLevel: 1011, Ingredients: [bread, fried]",

@@ -67,12 +67,17 @@ internal static class RestaurantFixture
             tap: [100, 80]
             body: { image: shapes/plate }
             look: { image: shapes/dot }
-            unlock: 1012
           - plate: Plate
             at: [-100, -100]
             tap: [120, 80]
             body: { image: shapes/plate }
             parts: dish
+          - plate: Plate2
+            at: [-300, -100]
+            tap: [120, 80]
+            body: { image: shapes/plate }
+            parts: dish
+            unlock: 1012
           - decoration: Shelf
             at: [0, 200]
             body: { image: shapes/plate }

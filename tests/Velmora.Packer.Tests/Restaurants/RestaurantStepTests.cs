@@ -129,7 +129,7 @@ public sealed class RestaurantStepTests
         );
         Assert.Equal([10], Ints(Row(context, "trayareaconfigs", 0), "SupplyMaterials"));
         Assert.Equal(
-            (3, 1012),
+            (5, 1012),
             (Row(context, "regionunlock", 0)["Id"]!.Int, Row(context, "regionunlock", 0)["LevelId"]!.Int)
         );
         var shelf = Row(context, "decorationbindconfigs", 0);

@@ -9,7 +9,8 @@ public static class BenchCommand
 {
     private const int Seed = 1;
 
-    public static int Run(TextWriter output)
+    /// <param name="inWindow">Also measures the busiest level in a real window.</param>
+    public static int Run(TextWriter output, bool inWindow = false)
     {
         var report = new BenchReport(output);
         var failed = false;
@@ -32,6 +33,10 @@ public static class BenchCommand
                 failed = true;
             }
         }
+        if (!LevelBenchmark.Run(report))
+            failed = true;
+        if (inWindow && !LevelWindowBenchmark.Run(report))
+            failed = true;
         return failed ? 1 : 0;
     }
 }

@@ -9,12 +9,19 @@ namespace Velmora.Driver.Hosting;
 public sealed class WindowedHost : WindowDriver, IDrivenHost
 {
     private readonly IEnumerator<int> frames;
+    private readonly Action<DesktopWindow, DrawList>? paint;
     private DesktopWindow? window;
 
     /// <param name="play">The frames to run, given this host; the window closes when they end.</param>
-    public WindowedHost(Stage stage, ScriptClock clock, Func<IDrivenHost, IEnumerable<int>> play)
+    /// <param name="paint">Paints each frame's draw list instead of the window, to measure it.</param>
+    public WindowedHost(
+        Stage stage,
+        ScriptClock clock,
+        Func<IDrivenHost, IEnumerable<int>> play,
+        Action<DesktopWindow, DrawList>? paint = null
+    )
     {
-        (Stage, Clock) = (stage, clock);
+        (Stage, Clock, this.paint) = (stage, clock, paint);
         frames = play(this).GetEnumerator();
     }
 
@@ -32,6 +39,14 @@ public sealed class WindowedHost : WindowDriver, IDrivenHost
     }
 
     public Texture Capture() => window!.Capture();
+
+    public override void Draw(DesktopWindow shown, DrawList list)
+    {
+        if (paint == null)
+            shown.Paint(list);
+        else
+            paint(shown, list);
+    }
 
     public override bool BeforeFrame(DesktopWindow shown)
     {

@@ -37,31 +37,6 @@ public sealed class LevelSeries(HeadlessHost host)
     /// <summary>The longest that entering a level may take.</summary>
     public const double StartLimitSeconds = 30;
 
-    /// <summary>
-    /// From a new save into the first level, as a new player gets there: the first questions, the login's Play and
-    /// the guide that leads from the home screen to the level's start and into it.
-    /// </summary>
-    private const string ToFirstLevel = """
-        wait AgreeButton
-        run 1
-        tap AgreeButton
-        wait Consent/Agree
-        run 1
-        tap Consent/Agree
-        wait PlayButton
-        run 1
-        tap PlayButton
-        run 8
-        tap UIGuidePortrait
-        run 2
-        tap BtnNextGoToLevel
-        run 3
-        tap 215 465
-        run 2
-        tap 995 48
-        run 8
-        """;
-
     /// <summary>How long the soak player goes on tapping the windows of an ended level, which may restart it.</summary>
     private const double SoakAfterEndSeconds = 12;
 
@@ -95,10 +70,10 @@ public sealed class LevelSeries(HeadlessHost host)
     /// <summary>Takes a new game into its first level; false, with <see cref="Failure"/> said, when it does not get there.</summary>
     public bool ReachFirstLevel(ProblemWatch watch)
     {
-        var runner = new ScriptRunner(host, Script.Parse(ToFirstLevel), watch, TextWriter.Null);
-        foreach (var _ in runner.Frames())
+        var road = new FirstLevelRoad(host, watch);
+        foreach (var _ in road.Frames())
             Step();
-        Failure = runner.Failure;
+        Failure = road.Failure;
         guidedInto = LevelPlayer.Session?.lvCollection?.LevelId;
         return Failure == null;
     }

@@ -97,10 +97,18 @@ internal static class WorldMapShowcases
             Start_Node = 200101,
             Sound_Id = 2,
         };
-        if (tables.GetChapterConfig(RoomManager.FirstChapterId) is { Rooms: [var first, ..] list } chapter)
+        if (tables.GetChapterConfig(RoomManager.FirstChapterId) is not { Rooms: [var first, ..] list } shipped)
+            return;
+        tables.GetChapterData()[shipped.id] = new TableChapter
         {
-            if (!list.Contains(SecondRoom))
-                chapter.Rooms = [first, SecondRoom, .. list[1..]];
-        }
+            id = shipped.id,
+            Pre_id = shipped.Pre_id,
+            Post_id = shipped.Post_id,
+            Name = shipped.Name,
+            UnlockChapterKey = shipped.UnlockChapterKey,
+            Rooms = [first, SecondRoom, .. list[1..]],
+            World_resId = shipped.World_resId,
+            Sound_id = shipped.Sound_id,
+        };
     }
 }

@@ -34,6 +34,7 @@ internal sealed class LevelPlan
             for (var star = 1; star <= Stars; star++)
             {
                 var id = restaurant.MapId * 1000 + (index + 1) * 10 + star;
+                CheckDevices(restaurant, level, id, star == 1 ? (index == 0 ? 0 : id - 10) : id - 1);
                 var random = new Random(id);
                 var infos = new List<Yaml>();
                 var worth = 0;
@@ -81,6 +82,57 @@ internal sealed class LevelPlan
     public Yaml Levels { get; }
 
     public Yaml Timelines { get; }
+
+    /// <summary>
+    /// A player reaches a level having passed the star before it, or the first star of the level before: only the
+    /// devices that such a player has unlocked are there, and every food on the menu must be made with them.
+    /// </summary>
+    private static void CheckDevices(Restaurant restaurant, Yaml level, int id, int passed)
+    {
+        var open = restaurant.Devices.Where(device => (device.UnlockLevelId ?? 0) <= passed).ToList();
+        foreach (var item in level.Require("menu").Items)
+        {
+            if (Makes(restaurant, open, item.Text, depth: 0))
+                continue;
+            var needed = restaurant
+                .Devices.Except(open)
+                .Where(device => Makes(restaurant, [.. open, device], item.Text, 0));
+            throw item.Error(
+                $"Level {id} orders {item.Text}, but a player who has just reached it, having passed level {passed}, has no device that makes it",
+                needed.FirstOrDefault() is { } device
+                    ? $"Give {device.Name} an unlock of {passed} or less: an area opens once its level is passed"
+                    : "Add the device that makes it, or take it off the menu"
+            );
+        }
+    }
+
+    /// <summary>Whether the devices make the food: a source of it, a cooker of it fed from a source, or a plate that
+    /// takes all its parts.</summary>
+    private static bool Makes(Restaurant restaurant, List<Device> devices, string food, int depth)
+    {
+        if (depth > 4)
+            return false;
+        foreach (var device in devices)
+        {
+            var source = device.Source;
+            switch (device.Kind)
+            {
+                case DeviceKind.Source when source["food"]?.Text == food && source["limit"] == null:
+                    return true;
+                case DeviceKind.Cooker when source["makes"]?.Text == food:
+                    return true;
+                case DeviceKind.Cooker
+                    when source["done"]?.Text == food
+                        && source["cooks"]?.Text is { } raw
+                        && Makes(restaurant, devices, raw, depth + 1):
+                    return true;
+            }
+        }
+        var parts = restaurant.Foods.Find(row => row.Name == food)?.Ingredients ?? [];
+        return parts.Count > 0
+            && devices.Any(device => device.Kind == DeviceKind.Plate)
+            && parts.All(part => Makes(restaurant, devices, part.Text, depth + 1));
+    }
 
     private static float[] Three(Yaml value) =>
         value.IsList ? value.Floats(Stars) : [value.Float, value.Float, value.Float];

@@ -272,9 +272,9 @@ internal sealed class RestaurantTables
             var unlock = item.Require("unlock");
             if (cash.Items.Count != UpgradeConfig.MaxLevel + 1 || unlock.Items.Count != UpgradeConfig.MaxLevel + 1)
                 throw item.Error("An upgrade has three steps", "Give 'cash:' and 'unlock:' three entries each");
-            var exp = Steps(item, "exp", required: true);
-            var diamond = Steps(item, "diamond", required: false);
-            var time = Steps(item, "time", required: false);
+            var exp = Steps(item, "exp");
+            var diamond = Steps(item, "diamond");
+            var time = Steps(item, "time");
             for (var level = 0; level <= UpgradeConfig.MaxLevel; level++)
             {
                 var step = level < UpgradeConfig.MaxLevel;
@@ -304,16 +304,11 @@ internal sealed class RestaurantTables
     /// <summary>The room exp that each step up gives, times the level it reaches.</summary>
     private const int RoomExpPerStep = 10;
 
-    /// <summary>The two steps' values of an item's key; without the key, zeros when it may be left out.</summary>
-    private static int[] Steps(Yaml item, string key, bool required)
+    /// <summary>The two steps' values of an item's key; zeros without the key.</summary>
+    private static int[] Steps(Yaml item, string key)
     {
         if (item[key] is not { } list)
-            return required
-                ? throw item.Error(
-                    $"An upgrade needs '{key}:'",
-                    $"Give '{key}:' two entries, for the steps to levels 1 and 2"
-                )
-                : new int[UpgradeConfig.MaxLevel];
+            return new int[UpgradeConfig.MaxLevel];
         if (list.Items.Count != UpgradeConfig.MaxLevel)
             throw list.Error($"'{key}:' has two entries, one for each step up", $"Give '{key}:' two entries");
         return [.. list.Items.Select(entry => entry.Int)];

@@ -13,11 +13,23 @@ internal sealed class TableGuideRule : ILintRule
     private const int ShopRowId = 55;
     private const string ShopGuide = "GUIDE_55";
 
-    // No screen registers these, so a row that points at one would wait for it for ever.
-    private static readonly HashSet<int> Unregistered =
+    // The targets that a screen registers. A row that points at any other waits for it for ever, and while it
+    // waits the guide counts as showing, which holds the home screen's pop-ups and the pause handling.
+    private static readonly HashSet<int> Registered =
     [
-        (int)GuideTargetType.DailyTask,
-        (int)GuideTargetType.CrazyTruckLevelCell,
+        (int)GuideTargetType.Bubble,
+        (int)GuideTargetType.PendingBubble,
+        (int)GuideTargetType.MainPlay,
+        (int)GuideTargetType.MapButton,
+        (int)GuideTargetType.RoomItemSelectConfirm,
+        (int)GuideTargetType.SelectUI_1,
+        (int)GuideTargetType.SelectUI_2,
+        (int)GuideTargetType.SelectUI_3,
+        (int)GuideTargetType.RoomExpBar,
+        (int)GuideTargetType.RoomChest,
+        (int)GuideTargetType.CurrentRoomInMap,
+        (int)GuideTargetType.MapNextChapterBtn,
+        (int)GuideTargetType.MapLastChapterBtn,
     ];
 
     public void Check(PackContext context)
@@ -49,7 +61,7 @@ internal sealed class TableGuideRule : ILintRule
         foreach (var target in targets)
         {
             var type = target.Int;
-            if (!Enum.IsDefined(typeof(GuideTargetType), type) || Unregistered.Contains(type))
+            if (!Registered.Contains(type))
                 throw target.Error(
                     $"The guide row {id} points at target {type}, which no screen registers",
                     "Point it at a registered target, or leave the targets out and set blockAll"

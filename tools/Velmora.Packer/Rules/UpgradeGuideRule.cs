@@ -21,7 +21,12 @@ internal sealed class UpgradeGuideRule : ILintRule
     {
         if (context.Tables.Find(ConfigFiles.Global)?[ConfigConst.C_GlobalTableName] is not { Items: [var global, ..] })
             return;
-        var start = ConfigRows.Int(global, nameof(GlobalConfig.UpgradeForceStartPassLevel)) ?? 0;
+        // Tables without the guide's levels have no upgrade guide to check.
+        if (
+            ConfigRows.Int(global, nameof(GlobalConfig.UpgradeForceStartPassLevel)) is not { } start
+            || start == NoGuide
+        )
+            return;
         var last = ConfigRows.Int(global, nameof(GlobalConfig.UpgradeLastFailedLevel)) ?? 0;
         var where = ConfigRows.Member(global, nameof(GlobalConfig.UpgradeForceStartPassLevel))?.Where ?? global.Where;
         var levels = Rows(context, ConfigConst.C_LevelTableName);
@@ -68,6 +73,8 @@ internal sealed class UpgradeGuideRule : ILintRule
         CheckMap(context);
     }
 
+    private const int NoGuide = 0;
+
     /// <summary>The first restaurant offers its levels and both upgrade tabs, and diamonds buy exp.</summary>
     private static void CheckMap(PackContext context)
     {
@@ -85,14 +92,14 @@ internal sealed class UpgradeGuideRule : ILintRule
             if (ConfigRows.Member(map, flag) is not { IsScalar: true } value || !value.Is("true"))
                 context.Report(
                     map.Where,
-                    $"The first restaurant turns {flag} off, so the upgrade guide has no tab to lead to",
+                    $"Map 1 turns {flag} off, so the upgrade guide has no tab to lead to",
                     $"Write {flag}: true"
                 );
         }
         if (ConfigRows.Int(map, nameof(WorldMapConfig.CoinGemExchangeRate)) is not > 0)
             context.Report(
                 map.Where,
-                "The first restaurant has no CoinGemExchangeRate, so missing exp cannot be bought with diamonds",
+                "Map 1 has no CoinGemExchangeRate, so missing exp cannot be bought with diamonds",
                 "Write CoinGemExchangeRate: 10"
             );
     }

@@ -3,6 +3,7 @@ using Velmora.Client.Wallet;
 using Velmora.Config;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
+using VelmSDK.Network.PlayerProperties;
 using VelmSDK.Storage;
 
 namespace Velmora;
@@ -36,7 +37,7 @@ public sealed partial class AdLogicModel : Manager<AdLogicModel>
     /// <summary>The purchase-type prediction read last.</summary>
     private int _firebaseUserGroup;
 
-    /// <summary>The player-properties service's purchase-type prediction; none until that service is there.</summary>
+    /// <summary>Where the purchase-type prediction comes from when not from the player-properties service.</summary>
     public static Func<int>? ReadPrediction { get; set; }
 
     public AdConfig? AdConfig => config;
@@ -49,6 +50,7 @@ public sealed partial class AdLogicModel : Manager<AdLogicModel>
 
     protected override void InitImmediately()
     {
+        PlayerPropertiesManager.Instance.Init();
         SetAdConfig();
         StartRoutine(_TimerUpdateUserGroup(UserGroupSeconds));
     }
@@ -150,8 +152,7 @@ public sealed partial class AdLogicModel : Manager<AdLogicModel>
             return;
         try
         {
-            if (ReadPrediction != null)
-                _firebaseUserGroup = ReadPrediction();
+            _firebaseUserGroup = ReadPrediction?.Invoke() ?? (int)PlayerPropertiesManager.Instance.PlayerPurchaseType;
         }
         catch (InvalidOperationException error)
         {

@@ -1,3 +1,5 @@
+using VelmSDK.Network.API.Protocol;
+
 namespace Velmora;
 
 /// <summary>
@@ -69,9 +71,17 @@ public abstract class PlacementMonitorBase : Behaviour, AdPlacementMonitor
             return;
         }
         validShould = true;
+        VelmSDK.Network.BI.BIManager.Instance.SendCommonMonetizationAdEvent(
+            ShouldDisplay,
+            placementId,
+            BiEventCommon.Types.CommonMonetizationAdEventFailedReason.CommonMonetizationEventReasonAdNone
+        );
         if (rules != null)
             rules.ValidShouleTotalCnt++;
     }
+
+    /// <summary>The analytics event that reports an exposure of the kind's advert.</summary>
+    protected abstract BiEventCommon.Types.CommonMonetizationAdEventType ShouldDisplay { get; }
 
     /// <summary>Whether the monitor has what it needs to evaluate at all.</summary>
     protected virtual bool CanCheck => true;
@@ -124,6 +134,9 @@ public sealed class AdRewardedVideoPlacementMonitor : PlacementMonitorBase
         }
     }
 
+    protected override BiEventCommon.Types.CommonMonetizationAdEventType ShouldDisplay =>
+        BiEventCommon.Types.CommonMonetizationAdEventType.CommonMonetizationEventRewardVideoShouldDisplay;
+
     protected override bool CanCheck => camera.IsAlive();
 
     protected override bool IsExposed() =>
@@ -135,4 +148,7 @@ public sealed class AdOfferWallPlacementMonitor : PlacementMonitorBase
 {
     public static void Bind(SceneObject button, string placementId, Func<bool>? customCheck = null) =>
         Bind<AdOfferWallPlacementMonitor>(button, placementId, customCheck);
+
+    protected override BiEventCommon.Types.CommonMonetizationAdEventType ShouldDisplay =>
+        BiEventCommon.Types.CommonMonetizationAdEventType.CommonMonetizationEventOfferwallAdShouldDisplay;
 }

@@ -1,13 +1,43 @@
 using Velmora.Client.Home;
+using Velmora.Client.Platform;
 
 namespace Velmora.Client.Ads.Offers;
 
-/// <summary>The advert offers that the home pop-up chain may show when the player comes back from a level.</summary>
+/// <summary>The advert layer's checks in the home pop-up chain: the customer's gift after a level and the tracking reward.</summary>
 public static class AdPopUpChecks
 {
     internal static void AddRows()
     {
         HomePopUpChain.AddRow(new PopUpCheckRow(37, 4, nameof(CheckPopupGiftRV), CheckPopupGiftRV));
+        HomePopUpChain.AddRow(new PopUpCheckRow(TrackingRow, 4, nameof(CheckIDFA), CheckIDFA));
+    }
+
+    /// <summary>The tracking check comes after the table's own rows.</summary>
+    private const int TrackingRow = 38;
+
+    /// <summary>The platform's answer for tracking that the player allowed.</summary>
+    private const int TrackingAuthorised = 3;
+
+    /// <summary>
+    /// The tracking-permission check: fetches the "idfa" config, and grants its reward once when the platform reports
+    /// tracking as allowed. The pre-prompt that would ask first, or send a player who refused to the settings, is
+    /// switched off (<see cref="IDFAManager.IsPopIDFA"/>), so those cases end the check.
+    /// </summary>
+    public static IEnumerator<Wait> CheckIDFA(IHomePopUpHost host)
+    {
+        var tracking = IDFAManager.Instance;
+        tracking.GetServerConfig();
+        if (
+            GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true
+            || VelmNativeBridge.NeedTrackingAuthorization()
+        )
+            yield break;
+        if (
+            VelmNativeBridge.ATTStatus() == TrackingAuthorised
+            && !tracking.IsGetReward()
+            && tracking.IsGetServerReward()
+        )
+            tracking.ProvideRewards();
     }
 
     /// <summary>The customer's mystery gift after a level, counted when it opens; the chain does not wait for it.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
@@ -73,18 +74,29 @@ public sealed class UITVRewardController : UITVReward
     protected override void OnOpenWindow(object?[] objs)
     {
         CommonUtils.TweenOpen(Panel);
-        QMBI.SendGameEvent(GameEventType.GameEventTvRewardPop);
+        UIMainGroupController.AnimHide(withoutCurrenty: true);
+        QMBI.SendGameEvent(GameEventType.GameEventTvRewardPop, MaxLevel);
     }
 
     protected override void OnReloadWindow() { }
 
-    protected override void closeClicked() => CloseButtonClick();
+    protected override void closeClicked() => Close();
 
     /// <summary>The window closes as the video starts; the reward comes from what it read when it was made.</summary>
     protected override void WatchButtonClicked()
     {
-        QMBI.SendGameEvent(GameEventType.GameEventTvRewardWatch);
+        QMBI.SendGameEvent(GameEventType.GameEventTvRewardWatch, MaxLevel);
         AdLogicManager.Instance.TryShowRewardedVideo(Position, OnVideo);
+        Close();
+    }
+
+    /// <summary>The highest level reached, as the analytics of the window report it.</summary>
+    private static string MaxLevel => ClientMgr.Instance.CurrentMaxLevel.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The home screen's buttons come back as the window goes.</summary>
+    private void Close()
+    {
+        UIMainGroupController.TryAnimShow(this, triggerGuide: true);
         CloseButtonClick();
     }
 

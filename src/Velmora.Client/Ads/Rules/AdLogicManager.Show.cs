@@ -168,6 +168,13 @@ public sealed partial class AdLogicManager
         }
     }
 
-    private static void OnAddRewardWatchCountEvent(string eventName) =>
+    /// <summary>
+    /// A stage goes to the outside trackers that the tracking table names for it. The social network's app events
+    /// would hear of it too, but no social SDK is started on this platform.
+    /// </summary>
+    private static void OnAddRewardWatchCountEvent(string eventName)
+    {
         DebugUtil.Log("AdLogicManager: rewarded videos reached {0}", eventName);
+        VelmSDK.Network.BI.BIManager.Instance.onThirdPartyTracking(eventName);
+    }
 }

@@ -141,8 +141,6 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         lvCollection.GameUICtr?.ResetComboUI();
         AudioManager.Instance.StopAllMusic();
         AudioManager.Instance.PlaySound("sfx_win");
-        if (ROOT != null)
-            CommonUtils.PlayOneShotParticle(ROOT, ConfettiPath, ConfettiSeconds);
         SendBiEvent(levelId);
 
         BuildChain();
@@ -253,6 +251,9 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
             yield break;
         var result = collection.LevelResult;
         var isSpecialCoin = result.FsCoinCount > 0;
+        // The confetti bursts as the board pops in, so that the player sees both at once.
+        if (ROOT != null)
+            CommonUtils.PlayOneShotParticle(ROOT, ConfettiPath, ConfettiSeconds);
         yield return Play(AnimAppear);
 
         var coinText = Text(goCoin);

@@ -86,6 +86,7 @@ public sealed class CGVideoManager : GlobalSystem<CGVideoManager>
         if (BuiltIn.Load<SceneObject>(VideoTemplate) is { } template)
         {
             m_VideoObject = template.Clone(parentTr);
+            m_VideoObject.Name = template.Name;
             m_VideoObject.OffsetMin = Vector2.Zero;
             m_VideoObject.OffsetMax = Vector2.Zero;
             m_VideoObject.AnchoredPosition = Vector2.Zero;

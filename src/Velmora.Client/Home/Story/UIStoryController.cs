@@ -73,8 +73,7 @@ public sealed partial class UIStoryController : UIStory
     {
         if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIStory) is not { } story)
             return;
-        if (UIRoot.Instance.mRoot.Find("GuideRoot") is { } guideRoot)
-            story.Owner.ChangeParent(guideRoot, resetMat: true);
+        story.Owner.ChangeParent(UIRoot.Instance.guideRoot, resetMat: true);
     }
 
     protected override void Initialize()
@@ -170,7 +169,8 @@ public sealed partial class UIStoryController : UIStory
         _animating = true;
         _currentSequence = NewSequence();
         animateDialogBottomGroup(true);
-        var previous = _currentStoryConfig;
+        // After a film the dialogue was reset, so the line comes in as a story's first one.
+        var previous = _currentStoryConfig is { story_type: not 1 } shown ? shown : null;
         var hasNext = next.next_id > 0;
         if (previous == null)
         {

@@ -85,7 +85,7 @@ public sealed class CouponController : UIWindowController
         Button?.Interactable = false;
         var wallet = GlobalSystem<UserData>.Instance;
         foreach (var (item, count) in Items)
-            wallet.AddRes((UserData.ResourceId)item, count);
+            wallet.AddRes((UserData.ResourceId)item, count, BI);
         CommonUtils.TweenClose(
             panel,
             () =>

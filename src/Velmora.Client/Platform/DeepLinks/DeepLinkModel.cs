@@ -28,8 +28,8 @@ public sealed class DeepLinkModel
     /// <summary>Granted coupons waiting to be shown, oldest first.</summary>
     public List<CouponData> CouponList { get; } = [];
 
-    /// <summary>Whether a level is being played. The level flow plugs itself in; until it does, none ever is.</summary>
-    public Func<bool> IsInTinyGame { get; set; } = static () => false;
+    /// <summary>Whether a level is being played; the game's state says so unless a test says otherwise.</summary>
+    public Func<bool> IsInTinyGame { get; set; } = static () => Main.Game?.IsInTinyGame == true;
 
     /// <summary>A coupon link is claimed at once, unless a level is being played.</summary>
     public void OnWorking(DeepLinkEvent deepLinkEvent)

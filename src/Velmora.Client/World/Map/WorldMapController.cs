@@ -2,7 +2,6 @@ using System.Globalization;
 using Velmora.Client.Download;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
-using VelmSDK.Asset;
 
 namespace Velmora;
 
@@ -17,7 +16,6 @@ public sealed class WorldMapController : UIWindowController
     private int chapterId;
     private SceneObject? rootTrans;
     private SceneObject? clickMask;
-    private string? mMapPath;
     private IWorldMap? map;
 
     public IWorldMap? Map => map;
@@ -50,8 +48,8 @@ public sealed class WorldMapController : UIWindowController
         }
         if (GlobalSystem<DataVisiter>.Instance?.GetChapterConfig(chapterId) is not { } chapter || rootTrans == null)
             return;
-        mMapPath = MapPath(chapter.World_resId);
-        map = WorldMapChapter.Create(mMapPath, rootTrans);
+        // The world map state frees the chapter's templates and atlases when it is left.
+        map = WorldMapChapter.Create(MapPath(chapter.World_resId), rootTrans);
         if (map is WorldMapChapter picture)
             picture.CallLater(() => picture.OnOpenWindow(chapterId), OpenDelay);
     }
@@ -63,8 +61,6 @@ public sealed class WorldMapController : UIWindowController
     protected override void OnDestroy()
     {
         UIMainGroupController.Instance?.UpdateBtns();
-        if (mMapPath != null)
-            ResourcesManager.Instance.ReleaseRes(mMapPath);
         base.OnDestroy();
     }
 }

@@ -36,7 +36,14 @@ public sealed class StateInHome : FSMState<Game>
 
     private static RoomManager Rooms => GlobalSystem<RoomManager>.Instance;
 
-    private static StorySubSystem Stories => GlobalSystem<StorySubSystem>.Instance;
+    /// <summary>Tells the story of the moment, if there is one to tell, and then goes on.</summary>
+    private static void Tell(StoryTrigger position, Action next, string param)
+    {
+        if (GlobalSystem<StorySubSystem>.Instance is { } stories)
+            stories.Trigger(position, next, param);
+        else
+            next();
+    }
 
     public void Enter(Game entity)
     {
@@ -45,19 +52,20 @@ public sealed class StateInHome : FSMState<Game>
         EnergyUtils.OnGameResReady();
         FCUpgradeManager.Instance.OnGameResReady();
         // The opening film the first time, then the story that follows it; the room comes after both.
-        GlobalSystem<CGVideoManager>.Instance.TryStartCG(
-            null,
-            () =>
-                Stories.Trigger(
-                    StoryTrigger.CG,
-                    () =>
-                    {
-                        tryEnterRoom();
-                        AudioManager.Instance.ResumeAllMusic();
-                    },
-                    CGStoryParam
-                )
-        );
+        void afterFilm() =>
+            Tell(
+                StoryTrigger.CG,
+                () =>
+                {
+                    tryEnterRoom();
+                    AudioManager.Instance.ResumeAllMusic();
+                },
+                CGStoryParam
+            );
+        if (GlobalSystem<CGVideoManager>.Instance is { } films)
+            films.TryStartCG(null, afterFilm);
+        else
+            afterFilm();
         if (entity.GetPreviousState(skipTranslatingState: true) == this)
             UIMainGroupController.Instance?.currencyView?.StaticUpdateAll();
         UIManager.Instance.HideLoading();
@@ -105,7 +113,11 @@ public sealed class StateInHome : FSMState<Game>
                 0,
                 ""
             );
-        Stories.Trigger(StoryTrigger.RoomIntro, () => AfterRoomIntro(data), data?.RoomId ?? 0);
+        Tell(
+            StoryTrigger.RoomIntro,
+            () => AfterRoomIntro(data),
+            (data?.RoomId ?? 0).ToString(CultureInfo.InvariantCulture)
+        );
     }
 
     /// <summary>Once the room's own story is told: the story of the level just played, then into the room.</summary>
@@ -119,10 +131,10 @@ public sealed class StateInHome : FSMState<Game>
             return;
         }
         FromCookingFinish = false;
-        Stories.Trigger(
+        Tell(
             StoryTrigger.FinishCooking,
             () => AfterFinishCooking(data),
-            ClientMgr.Instance.CurrentLastFightLevelId
+            ClientMgr.Instance.CurrentLastFightLevelId.ToString(CultureInfo.InvariantCulture)
         );
         if (data?.RoomId == FirstRoomId)
             QMBI.SendGameEvent(GameEventType.GameEventFteEnterBackroom10001);
@@ -137,14 +149,14 @@ public sealed class StateInHome : FSMState<Game>
             DebugUtil.Log("next room is null,curlockCount= {0}", keys);
         else if (keys >= locked.Unlock_Key)
         {
-            Stories.Trigger(
+            Tell(
                 StoryTrigger.CookingBackWithFull,
                 () =>
                 {
                     QMBI.SendFunnelGameEvent(GameEventType.GameEventFteGet15KeyWorldButten);
                     enterRoom();
                 },
-                data?.RoomId ?? 0
+                (data?.RoomId ?? 0).ToString(CultureInfo.InvariantCulture)
             );
             return;
         }

@@ -1,4 +1,5 @@
 using Gameplay;
+using Velmora.Client.App.Localization;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using VelmSDK.Config;
@@ -56,6 +57,10 @@ public class OpeningShowcase : DecorationShowcase
     protected override void Arrange(UIDecorationMainController window)
     {
         UIManager.Instance.CloseWindow(UINameConst.UIDecorationMain);
+        UIMainGroupController.Close();
+        // The film's subtitles follow the saved language.
+        LanguageModel.Instance.Init();
+        VelmSDK.Storage.Saves.Common.Locale = LocalizationManager.Instance.current_locale;
         new CGVideoManager().ToGlobal();
         CGVideoManager.Instance.DebugPlayCG();
     }

@@ -1,0 +1,187 @@
+using Gameplay;
+using Velmora.Client.Tests.World.Levels;
+using Velmora.Config;
+using VelmSDK.Network.API;
+using VelmSDK.Storage;
+using static Gameplay.UserData;
+
+namespace Velmora.Client.Tests.World.Upgrades;
+
+/// <summary>
+/// The diner's upgrade shop under the newer scheme, over the shipped tables: the pans' first step is instant and
+/// costs 2 cooker exp, the toaster's costs 1 and takes two minutes.
+/// </summary>
+public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
+{
+    private const int Pans = 7;
+    private const int Toaster = 8;
+
+    public UpgradeShopTests()
+    {
+        Saves.Cook.UseUpgradeConfig = true;
+        Win(1011);
+        Win(1021);
+        Win(1031);
+        Wallet.SetRes(ResourceId.UpgradeExp, 3);
+        Wallet.SetRes(ResourceId.Diamond, 10);
+        Progress.EneterUpgradeShop(1);
+    }
+
+    /// <summary>The scheme decides which set of tables later tests load: they start with a new player's.</summary>
+    void IDisposable.Dispose()
+    {
+        Saves.Cook.UseUpgradeConfig = false;
+        home.Restore();
+        Dispose();
+    }
+
+    private readonly HomeSave home = new();
+
+    private static UserData Wallet => UserData.Instance;
+
+    private static FCUpgradeManager Upgrades => FCUpgradeManager.Instance;
+
+    private static UpgradeShopItemModel Item(int id) =>
+        Progress.UpgradeShopModel!.ShopItemList.Find(item => item.ID == id)!;
+
+    /// <summary>Moves the running upgrade's start back, as if that many seconds had passed.</summary>
+    private static void Pass(int itemId, int seconds) =>
+        Upgrades.SetStartUpgradeTime(1, itemId, Upgrades.GetStartUpgradeTime(1, itemId) - (ulong)seconds * 1000);
+
+    [Fact]
+    public void AnInstantStepRaisesTheLevelForItsExpAndATimedOneRunsOnAcrossARestart()
+    {
+        Item(Pans).ReadyUpgrade();
+        Assert.Equal(1, Upgrades.GetUpgradeItemLevel(1, Pans));
+        Assert.Equal(1, Wallet.GetRes(ResourceId.UpgradeExp));
+
+        Item(Toaster).ReadyUpgrade();
+        Assert.Equal(0, Wallet.GetRes(ResourceId.UpgradeExp));
+        Assert.Equal(UpgradeState.Upgrading, Upgrades.GetUpgradeState(1, Toaster));
+
+        // A restart reads the item back from the save, still under way.
+        Progress.EneterUpgradeShop(1);
+        Assert.True(Item(Toaster).CanShowUpgrading());
+        Assert.Equal(0, Item(Toaster).Level);
+
+        var events = new List<FCUpgradeEvent>();
+        EventDispatcher.Instance.AddEventListener(FCUpgradeEvent.EventType, evt => events.Add((FCUpgradeEvent)evt));
+        Pass(Toaster, 119);
+        Upgrades.CheckAll();
+        Step();
+        Assert.Empty(events);
+        Pass(Toaster, 2);
+        Upgrades.CheckAll();
+        Step();
+        Assert.Equal([(1, Toaster, 1)], events.Select(evt => (evt.MapId, evt.UpgradeId, evt.Level)));
+        Assert.Equal(UpgradeState.Ready, Upgrades.GetUpgradeState(1, Toaster));
+        Assert.Equal(1, Saves.Cook.UpgradeData.MapUpgradeData["1"].UpgradeLevels["8"]);
+    }
+
+    [Fact]
+    public void ASpeedUpCostsTheDiamondsShownAndNothingComesFreeOnceTheUpgradeHasEnded()
+    {
+        Item(Toaster).ReadyUpgrade();
+        Pass(Toaster, 45);
+        var price = Item(Toaster).SpeedNeedDiamond();
+        Assert.Equal(3, price);
+
+        Item(Toaster).SpeedUpgrade();
+        Assert.Equal(1, Upgrades.GetUpgradeItemLevel(1, Toaster));
+        Assert.Equal(10 - price, Wallet.GetRes(ResourceId.Diamond));
+
+        // The upgrade has ended: a late speed-up or video gives no second level and costs nothing.
+        Item(Toaster).SpeedUpgrade();
+        Item(Toaster).SpeedUpgradeWithRV();
+        Assert.Equal(1, Upgrades.GetUpgradeItemLevel(1, Toaster));
+        Assert.Equal(10 - price, Wallet.GetRes(ResourceId.Diamond));
+    }
+
+    [Fact]
+    public void AVideoFinishesAShortWaitAndHalvesALongOne()
+    {
+        Item(Toaster).ReadyUpgrade();
+        Pass(Toaster, 80);
+        Item(Toaster).SpeedUpgradeWithRV();
+        Assert.Equal(1, Upgrades.GetUpgradeItemLevel(1, Toaster));
+
+        Wallet.SetRes(ResourceId.UpgradeExp, 6);
+        Progress.EneterUpgradeShop(1);
+        Item(Toaster).ReadyUpgrade();
+        Assert.Equal(1800, Item(Toaster).LeftAutoUpgradeTime() / 1000);
+        Item(Toaster).SpeedUpgradeWithRV();
+        Assert.InRange(Item(Toaster).LeftAutoUpgradeTime() / 1000, 899, 900);
+        Assert.Equal(1, Upgrades.GetUpgradeItemLevel(1, Toaster));
+    }
+
+    [Fact]
+    public void TooFewDiamondsOrTooLittleExpStartNothingAndSpendNothing()
+    {
+        Wallet.SetRes(ResourceId.UpgradeExp, 0);
+        Progress.EneterUpgradeShop(1);
+        Assert.Equal(UpgradeShopItemModel.MissingExp, Item(Pans).CanReadyUpgrade());
+        Item(Pans).ReadyUpgrade();
+        Assert.Equal(0, Upgrades.GetUpgradeItemLevel(1, Pans));
+
+        Wallet.SetRes(ResourceId.UpgradeExp, 3);
+        Item(Toaster).ReadyUpgrade();
+        Wallet.SetRes(ResourceId.Diamond, 2);
+        Pass(Toaster, 45);
+        Assert.False(Item(Toaster).CanSpeed());
+        Item(Toaster).SpeedUpgrade();
+        Assert.Equal(0, Upgrades.GetUpgradeItemLevel(1, Toaster));
+        Assert.Equal(2, Wallet.GetRes(ResourceId.Diamond));
+    }
+
+    [Fact]
+    public void TheNewerSchemeChargesUpgradeExpWithoutAnExpRecordOfTheItemAndCreditsTheRoomExpWithoutTheBar()
+    {
+        home.OpenFirstRoom();
+        Assert.False(
+            Saves.Cook.UpgradeData.MapUpgradeData.GetValueOrDefault("1")?.CookerExps.ContainsKey("7") ?? false
+        );
+        var room = RoomManager.Instance!.CurrentInOrMaxUnLockedRoom!.Data;
+        var xp = room.GetCookingXp;
+
+        Item(Pans).ReadyUpgrade();
+
+        Assert.Equal(1, Wallet.GetRes(ResourceId.UpgradeExp));
+        Assert.Equal(xp + 10, room.GetCookingXp);
+    }
+
+    [Fact]
+    public void SevenRowsMakeTwoItemsInTheOrderTheyAreShown()
+    {
+        var rows = Enumerable
+            .Range(0, 7)
+            .Select(i => new UpgradeConfig
+            {
+                Id = 2 - i / 3,
+                Level = i % 3,
+                MapId = 1,
+                ShowPriority = 2 - i / 3,
+                UnlockLevelId = 1011,
+            })
+            .ToList();
+        var shop = new UpgradeShopModel(rows, 1);
+        Assert.Equal([1, 2], shop.ShopItemList.Select(item => item.ID));
+    }
+
+    [Fact]
+    public void AShopRefreshKeepsTheChosenCookerOnTheFace()
+    {
+        var window = Open(1031);
+        window.CookerUpgradeToggle!.IsOn = true;
+        Run(1.5);
+        var cells = window.CookerListController!.Controllers;
+        var toaster = cells.First(cell => cell.model!.ID == Toaster);
+        toaster.OnTouch(false);
+
+        EventDispatcher.Instance.DispatchEvent(new RefreshUpgradeShopEvent(-1));
+        Step();
+
+        Assert.Equal([toaster], cells.Where(cell => cell.IsSelected));
+        Assert.Equal(Toaster, window.UpgradeFace!.Model!.ID);
+        Assert.Equal("Toaster", Text(window.UpgradeFace.Root, "ShowGroup/BG/NameGroup/NameText"));
+    }
+}
