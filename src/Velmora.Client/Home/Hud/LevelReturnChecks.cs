@@ -51,6 +51,7 @@ public static class LevelReturnChecks
         if (
             UIMainGroupController.Instance?.currencyView is not { } bar
             || parm is not { MapId: >= 1, RewardCompletedLevelId: >= 1, UnPlayedRewardCoinCount: > 0 }
+            || RestaurantUtils.FindRestaurant(ClientMgr.Instance.WorldController, parm.MapId) == null
         )
             yield break;
         yield return Wait.Seconds(BeforeFlightsSeconds);
