@@ -9,8 +9,8 @@ using VelmSDK.Storage;
 namespace Velmora.Driver.Shots;
 
 /// <summary>
-/// The diner's dining room as the home scene shows it: the room built from its view files and templates, with the
-/// pieces of a save installed on its nodes. No window is over it.
+/// A restaurant's room as the home scene shows it: the room built from its view files and templates, with the
+/// pieces of a save installed on its nodes. No window is over it. The diner's unless a showcase names another.
 /// </summary>
 public abstract class RoomShowcase : IShowcase
 {
@@ -18,6 +18,9 @@ public abstract class RoomShowcase : IShowcase
     protected const int DinerResource = 10041;
 
     public abstract string Name { get; }
+
+    /// <summary>The room's id and the resource its art is drawn from.</summary>
+    protected virtual (int Room, int Resource) Shown => (DinerRoom, DinerResource);
 
     public double SettleSeconds => 1.5;
 
@@ -34,7 +37,7 @@ public abstract class RoomShowcase : IShowcase
         new SceneObject("Main Camera") { Tag = Camera.MainTag }.Add(
             new Camera { Background = new Color(0x2b, 0x17, 0x0c) }
         );
-        var room = new Room(DinerRoom, DinerResource);
+        var room = new Room(Shown.Room, Shown.Resource);
         Furnish(room.Data);
         room.InitGraphic();
     }
