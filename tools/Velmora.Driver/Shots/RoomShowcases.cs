@@ -21,6 +21,9 @@ public abstract class RoomShowcase : IShowcase
 
     public double SettleSeconds => 1.5;
 
+    /// <summary>The room shown and the resource its art is drawn from.</summary>
+    protected virtual (int Room, int Resource) Shown => (DinerRoom, DinerResource);
+
     public void Open()
     {
         WindowShowcase.Ready();
@@ -34,7 +37,7 @@ public abstract class RoomShowcase : IShowcase
         new SceneObject("Main Camera") { Tag = Camera.MainTag }.Add(
             new Camera { Background = new Color(0x2b, 0x17, 0x0c) }
         );
-        var room = new Room(DinerRoom, DinerResource);
+        var room = new Room(Shown.Room, Shown.Resource);
         Furnish(room.Data);
         room.InitGraphic();
     }
