@@ -9,8 +9,8 @@ using VelmSDK.Storage;
 namespace Velmora.Driver.Shots;
 
 /// <summary>
-/// The diner's dining room as the home scene shows it: the room built from its view files and templates, with the
-/// pieces of a save installed on its nodes. No window is over it.
+/// A restaurant's room as the home scene shows it: the room built from its view files and templates, with the
+/// pieces of a save installed on its nodes. No window is over it. The diner's unless a showcase names another.
 /// </summary>
 public abstract class RoomShowcase : IShowcase
 {
@@ -19,10 +19,10 @@ public abstract class RoomShowcase : IShowcase
 
     public abstract string Name { get; }
 
-    public double SettleSeconds => 1.5;
-
-    /// <summary>The room shown and the resource its art is drawn from.</summary>
+    /// <summary>The room's id and the resource its art is drawn from.</summary>
     protected virtual (int Room, int Resource) Shown => (DinerRoom, DinerResource);
+
+    public double SettleSeconds => 1.5;
 
     public void Open()
     {
