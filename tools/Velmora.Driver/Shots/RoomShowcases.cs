@@ -21,9 +21,13 @@ public abstract class RoomShowcase : IShowcase
 
     public double SettleSeconds => 1.5;
 
+    /// <summary>The room shown and the resource it is drawn from.</summary>
+    protected virtual (int Room, int Resource) Shown => (DinerRoom, DinerResource);
+
     public void Open()
     {
         WindowShowcase.Ready();
+        Fetched();
         TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();
         new UserData().ToGlobal();
@@ -34,10 +38,13 @@ public abstract class RoomShowcase : IShowcase
         new SceneObject("Main Camera") { Tag = Camera.MainTag }.Add(
             new Camera { Background = new Color(0x2b, 0x17, 0x0c) }
         );
-        var room = new Room(DinerRoom, DinerResource);
+        var room = new Room(Shown.Room, Shown.Resource);
         Furnish(room.Data);
         room.InitGraphic();
     }
+
+    /// <summary>Lays into the download folder what the player has fetched besides the first package.</summary>
+    protected virtual void Fetched() { }
 
     /// <summary>Installs the pieces that the picture shows, as the save of a player would hold them.</summary>
     protected abstract void Furnish(RoomData data);
