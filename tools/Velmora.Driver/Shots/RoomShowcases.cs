@@ -24,9 +24,6 @@ public abstract class RoomShowcase : IShowcase
 
     public double SettleSeconds => 1.5;
 
-    /// <summary>The room shown and the resource it is drawn from.</summary>
-    protected virtual (int Room, int Resource) Shown => (DinerRoom, DinerResource);
-
     public void Open()
     {
         WindowShowcase.Ready();
