@@ -67,6 +67,12 @@ public sealed class LevelPlayer(InputQueue input)
             if (cook.IsUnlock && cook.IsOverCooked)
                 return (cook, true);
         }
+        // A food that fried its first side is turned over before it burns, wanted or not.
+        foreach (var cook in desk.CookComponents)
+        {
+            if (cook.IsUnlock && WaitsToBeTurned(cook))
+                return (cook, false);
+        }
         var wanted = Wanted(level);
         if (wanted.Count == 0)
             return null;
@@ -157,11 +163,10 @@ public sealed class LevelPlayer(InputQueue input)
             {
                 foreach (var cook in desk.CookComponents)
                 {
-                    if (!cook.IsUnlock || !cook.IsIdle() || Product(maps, cook) != part)
+                    if (!cook.IsUnlock || !cook.IsIdle() || RawFor(maps, cook, part) is not { } raw)
                         continue;
                     if (Cooking(desk, part) >= Needed(level, part))
                         continue;
-                    var raw = cook.CookRegionConfig.SupplyMaterial;
                     var source = desk.FoodComponents.Find(s => s.IsUnlock && Food(s) == raw);
                     if (source != null)
                         return (source, false);
@@ -189,11 +194,35 @@ public sealed class LevelPlayer(InputQueue input)
         return null;
     }
 
-    /// <summary>What a finished cooker gives: its recipe's product, which its food shows once done.</summary>
+    /// <summary>What a finished cooker gives: the product of the phase it finished, which its food shows once done.</summary>
     private static int Holds(DeskController desk, CookComponent cook) =>
-        desk.LevelCollection?.MapConfigSet is { } maps && Product(maps, cook) is > 0 and var product
-            ? product
-            : cook.CurrentFoodConfig?.Id ?? 0;
+        cook.PhaseIndex >= 1 && cook.CurrentPhaseFormulaConfigs[cook.PhaseIndex - 1].OutPut is > 0 and var done ? done
+        : desk.LevelCollection?.MapConfigSet is { } maps && Product(maps, cook) is > 0 and var product ? product
+        : cook.CurrentFoodConfig?.Id ?? 0;
+
+    /// <summary>The raw food that makes the part on this cooker, of those it takes; none when it does not make it.</summary>
+    private static int? RawFor(MapConfigSet maps, CookComponent cook, int part)
+    {
+        var area = cook.CookRegionConfig;
+        var supplies = area.SupplyMaterialList ?? [area.SupplyMaterial];
+        for (var i = 0; i < supplies.Count; i++)
+        {
+            var first = area.PhaseFormulaId1_List?[i] ?? area.PhaseFormulaId1;
+            var third = area.PhaseFormulaId3_List?[i] ?? area.PhaseFormulaId3;
+            // A food turned over is done by the second phase's recipe.
+            var done = third >= 1 ? area.PhaseFormulaId2_List?[i] ?? area.PhaseFormulaId2 : first;
+            if (maps.GetFormulaConfigById(done)?.OutPut == part)
+                return supplies[i];
+        }
+        return null;
+    }
+
+    private static bool WaitsToBeTurned(CookComponent cook) =>
+        cook.NeedTurnOver()
+        && cook.PhaseIndex == 0
+        && !cook.IsHasTurnOvered
+        && !cook.IsOverCooked
+        && cook.timeTick > cook.CurrentPhaseTimes[0];
 
     private static bool IsStart(List<int> held, List<int> parts)
     {
@@ -205,7 +234,8 @@ public sealed class LevelPlayer(InputQueue input)
         return held.Count < parts.Count;
     }
 
-    private static bool Ready(CookComponent cook) => !cook.IsIdle() && !cook.IsWork() && !cook.IsOverCooked;
+    private static bool Ready(CookComponent cook) =>
+        !cook.IsIdle() && !cook.IsWork() && !cook.IsOverCooked && !WaitsToBeTurned(cook);
 
     private static int Food(FoodComponent source) => source.FoodConfig?.Id ?? 0;
 
