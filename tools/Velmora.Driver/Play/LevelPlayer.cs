@@ -217,6 +217,10 @@ public sealed class LevelPlayer(InputQueue input)
         return null;
     }
 
+    /// <summary>What the food on a busy cooker becomes once done: turned over, the second phase's product.</summary>
+    private static int Making(CookComponent cook) =>
+        cook.CurrentPhaseFormulaConfigs[cook.NeedTurnOver() ? 1 : 0].OutPut;
+
     private static bool WaitsToBeTurned(CookComponent cook) =>
         cook.NeedTurnOver()
         && cook.PhaseIndex == 0
@@ -247,7 +251,12 @@ public sealed class LevelPlayer(InputQueue input)
         var count = 0;
         foreach (var cook in desk.CookComponents)
         {
-            if (!cook.IsIdle() && cook.CurrentFoodConfig?.Id == product)
+            // A cooker counts for what it makes of the food on it: a raw food is not yet the part it becomes.
+            if (
+                !cook.IsIdle()
+                && !cook.IsOverCooked
+                && (cook.CurrentFoodConfig?.Id == product || Making(cook) == product)
+            )
                 count++;
         }
         return count;
