@@ -62,6 +62,15 @@ public sealed class CookingWaysTests
             body: { image: shapes/dot }
             type: 1
             animator: tiny/spoon
+          - cooker: Steamer
+            at: [500, -100]
+            tap: [80, 80]
+            body: { image: shapes/dot }
+            makes: dumplings
+            time: [5, 5, 5]
+            gather: 2
+            anchor: { image: shapes/dot }
+            cooking: { image: shapes/dot }
           - source: DoughBox
             at: [300, -300]
             food: dough
@@ -145,6 +154,11 @@ public sealed class CookingWaysTests
             ["Phase0/food/Level0", "Phase1/food/Level2", "Phase2/food/Level1"],
             phase => Assert.NotNull(map.Find($"Wok/Normal/Level1/Work/{phase}"))
         );
+        // What flies from a machine to the areas it fills hangs under its anchor, hidden until it flies; without
+        // one the anchor is empty and the whole look flies.
+        Assert.False(map.Find("Steamer/Normal/Level0/AnchorNode/food")!.ActiveSelf);
+        Assert.NotNull(map.Find("Steamer/Normal/Level2/AnchorNode/food/Level2"));
+        Assert.Empty(map.Find("Wok/Normal/Level0/AnchorNode")!.Children);
     }
 
     [Fact]
@@ -194,7 +208,7 @@ public sealed class CookingWaysTests
             "UnlockBindValue2",
             "UltraBindType",
         ];
-        // Plate2 is the sixth area: Pan, EggBox, BreadBox, Plate, Plate2.
+        // Plate2 is the fifth area: Pan, EggBox, BreadBox, Plate, Plate2.
         Assert.Equal([2, 1012, 1, 31, 4, 5, 0], Row("Stand", keys));
         Assert.Equal([3, 1013, 0, 0, 0, 0, 1], Row("Glow", keys));
         Assert.Equal([0, 0, 0, 0, 0, 0, 0], Row("Shelf", keys));
