@@ -215,6 +215,20 @@ public sealed class ClientMgr : Manager<ClientMgr>
             mapId
         );
 
+    /// <summary>
+    /// Under the timed upgrades, opens the notice of the upgrades that finished and were not announced yet; true
+    /// when it opened.
+    /// </summary>
+    public bool TryShowUpgradeFinishedNotice()
+    {
+        if (!UpgradeConfigManager.Instance.IsUseUpgradeConfig)
+            return false;
+        var finished = FCUpgradeManager.Instance.CheckShowUpgradeFinishedPopupData();
+        if (finished.Count == 0)
+            return false;
+        return LevelPropertyUpgradeNoticeController.Open(finished) != null;
+    }
+
     /// <summary>The login reset the game data: the next entry builds the world models afresh.</summary>
     public void InitWroldModels()
     {

@@ -113,8 +113,8 @@ public sealed class CookingDataUtils : Manager<CookingDataUtils>
     }
 
     /// <summary>
-    /// Opens the level window of a map's restaurant on a level of that map, or on the restaurant's own choice for
-    /// -1 or a level of another map, when the map's levels are on the device.
+    /// Opens the level window of a map's restaurant through its panel on the home screen: on a level of that map, or
+    /// on the restaurant's own choice for -1 or a level of another map, when the map's levels are on the device.
     /// </summary>
     public void OpenMap(int mapId, int levelId, OpenLevelUIEvent.Tab uitab)
     {
@@ -130,7 +130,7 @@ public sealed class CookingDataUtils : Manager<CookingDataUtils>
         }
         if (levelId >= CommonUtils.FirstLevelId && levelId / LevelIdsPerMap != mapId)
             levelId = -1;
-        OpenLevelWindow(mapId, levelId, uitab);
+        RestaurantUtils.FindRestaurant(ClientMgr.Instance.WorldController, mapId)?.OpenLevelProperty(levelId, uitab);
     }
 
     /// <summary>Leaves for the login through the loading scene.</summary>
@@ -205,34 +205,6 @@ public sealed class CookingDataUtils : Manager<CookingDataUtils>
 
     /// <summary>Read by the home screen's button gate; the first room needs no cleaning.</summary>
     public bool IsFirstRoomCleaned() => true;
-
-    /// <summary>
-    /// The level window of a restaurant on a slot of its map: the level's own, else the newest level's, else the
-    /// restaurant's first.
-    /// </summary>
-    private static void OpenLevelWindow(int mapId, int levelId, OpenLevelUIEvent.Tab uitab)
-    {
-        var progress = ClientMgr.Instance;
-        if (progress.CurWorldModel is not { } world)
-            return;
-        var mapText = mapId.ToString(CultureInfo.InvariantCulture);
-        var slot = progress.GetLevelMode(levelId) ?? progress.GetLevelMode(progress.CookingNewestLevelId);
-        if (slot?.StaticData?.MapId != mapText)
-            slot = world.GetLevels(mapText) is [var first, ..] ? first : null;
-        if (slot == null)
-            return;
-        ResourcesManager.Instance.LoadSpriteAtlasVariant(Format("Map{0}Atlas", mapId), forceBundle: false);
-        LevelPropertyController.Open(
-            new EnterRestaurantParm
-            {
-                restaurantUIType = RestaurantUIType.Levels,
-                worldModel = world,
-                MapId = mapId,
-                targetLevelModel = slot,
-                tab = uitab,
-            }
-        );
-    }
 
     private static void ShowAllLevelsCompleted() =>
         UIInterface.Instance.ShowMsgBox(

@@ -19,6 +19,8 @@ public sealed class WorldModel
     private readonly List<RoundModel> _rounds = [];
     private readonly List<LevelModel> _levels = [];
     private readonly Dictionary<string, List<LevelModel>> _dicLevels = [];
+    private readonly List<RestaurantModel> _restaurants = [];
+    private readonly List<RestaurantModel> _fsRestaurants = [];
 
     public WorldModel(WorldConfig staticData)
     {
@@ -45,6 +47,13 @@ public sealed class WorldModel
         }
         for (var i = 0; i < _rounds.Count; i++)
             _rounds[i].Link(i > 0 ? _rounds[i - 1] : null, i + 1 < _rounds.Count ? _rounds[i + 1] : null);
+        foreach (var map in staticData.MapConfigs ?? [])
+        {
+            var list = map.IsFs ? _fsRestaurants : _restaurants;
+            list.Add(new RestaurantModel(map, _rounds, list, staticData.WorldId));
+        }
+        LinkNeighbours(_restaurants);
+        LinkNeighbours(_fsRestaurants);
         RefreshStaticDataByDynamicLevel();
     }
 
@@ -54,10 +63,18 @@ public sealed class WorldModel
 
     public List<LevelModel> Levels => _levels;
 
+    /// <summary>The main restaurants, in the order of the world's maps.</summary>
+    public List<RestaurantModel> Restaurants => _restaurants;
+
+    /// <summary>The festival restaurants, in the same order.</summary>
+    public List<RestaurantModel> FsRestaurants => _fsRestaurants;
+
     /// <summary>The keys the world's main-line levels hand out.</summary>
     public int KeysProduced { get; }
 
     public List<LevelModel>? GetLevels(string mapId) => _dicLevels.GetValueOrDefault(mapId);
+
+    public RestaurantModel? GetFsRestaurantModelById(int mapId) => _fsRestaurants.Find(each => each.MapId == mapId);
 
     public RoundModel? GetRoundModelByLevelId(int levelId)
     {
@@ -114,10 +131,13 @@ public sealed class WorldModel
         }
     }
 
+    /// <summary>Re-reads the rounds and their levels, and the restaurants' states, from the save.</summary>
     public void UpdateFromStorage()
     {
         foreach (var round in _rounds)
             round.UpdateFromStorage();
+        foreach (var restaurant in _restaurants.Concat(_fsRestaurants))
+            restaurant.Refresh();
     }
 
     public void RefreshStaticDataByDynamicLevel()
@@ -172,6 +192,12 @@ public sealed class WorldModel
         SaveReunlockLevel(levelId, false);
         if (others.Count == 0 && candidates.Count > 0)
             MarkOneOf(candidates);
+    }
+
+    private static void LinkNeighbours(List<RestaurantModel> list)
+    {
+        for (var i = 0; i < list.Count; i++)
+            list[i].Link(i > 0 ? list[i - 1] : null, i + 1 < list.Count ? list[i + 1] : null);
     }
 
     private static void TrimTo(List<LevelModel> others, int keep)

@@ -29,6 +29,7 @@ public static class LevelReturnChecks
         HomePopUpChain.AddRow(new PopUpCheckRow(1, 1, nameof(FlyLevelCompletedRewards), FlyLevelCompletedRewards));
         HomePopUpChain.AddRow(new PopUpCheckRow(2, 1, nameof(CheckBoostsUnLock), CheckBoostsUnLock));
         HomePopUpChain.AddRow(new PopUpCheckRow(4, 2, nameof(CheckStartNextLevel), CheckStartNextLevel));
+        HomePopUpChain.AddRow(new PopUpCheckRow(6, 2, nameof(CheckUpgradeFinished), CheckUpgradeFinished));
         HomePopUpChain.AddRow(new PopUpCheckRow(7, 2, nameof(TryShowDailyBounus), TryShowDailyBounus));
         HomePopUpChain.AddRow(new PopUpCheckRow(12, 2, nameof(CheckNewEvent), CheckNewEvent));
     }
@@ -51,6 +52,7 @@ public static class LevelReturnChecks
         if (
             UIMainGroupController.Instance?.currencyView is not { } bar
             || parm is not { MapId: >= 1, RewardCompletedLevelId: >= 1, UnPlayedRewardCoinCount: > 0 }
+            || RestaurantUtils.FindRestaurant(ClientMgr.Instance.WorldController, parm.MapId) == null
         )
             yield break;
         yield return Wait.Seconds(BeforeFlightsSeconds);
@@ -176,6 +178,15 @@ public static class LevelReturnChecks
         var closed = false;
         var window = UIGetNewItemsRemindController.Open(boost, () => closed = true);
         yield return Wait.For(PopUpWaits.Closed(window, () => closed, fixedSteps: true));
+    }
+
+    /// <summary>The upgrades that finished while the player was away, for as long as their notice is up; not counted.</summary>
+    public static IEnumerator<Wait> CheckUpgradeFinished(IHomePopUpHost host)
+    {
+        if (IsShowingGuide || !ClientMgr.Instance.TryShowUpgradeFinishedNotice())
+            yield break;
+        var notice = UIManager.Instance.GetOpenedWindowByPath(UINameConst.LevelPropertyUpgradeNotice);
+        yield return Wait.For(PopUpWaits.Window(notice));
     }
 
     /// <summary>The daily bonus, counted, for as long as it is up.</summary>

@@ -29,6 +29,12 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
     public bool RecommendLevel { get; private set; }
     public bool IsCompletedReunlockLevel { get; set; }
 
+    /// <summary>The panel of every main restaurant of the world, by map id.</summary>
+    public Dictionary<int, UIDecorationMainControllerRestaurant> RestaurantControllers { get; private set; } = [];
+
+    /// <summary>The panel of every festival restaurant of the world, by map id.</summary>
+    public Dictionary<int, UIDecorationMainControllerRestaurant> FSRestaurantControllers { get; private set; } = [];
+
     /// <summary>Pop-ups counted by the running chain; -1 once the chain was stopped or has ended.</summary>
     public int popUpCount { get; private set; }
 
@@ -87,5 +93,33 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
             Device.Instance.RemoveBackButtonCallback(BackButtonCallback);
     }
 
-    private void InitWorld() => RefreshUI();
+    /// <summary>A panel for each restaurant of the world, main and festival apart; then the HUD.</summary>
+    private void InitWorld()
+    {
+        if (WorldModel is { } world)
+        {
+            RestaurantControllers = Panels(world, world.Restaurants);
+            FSRestaurantControllers = Panels(world, world.FsRestaurants);
+        }
+        RefreshUI();
+    }
+
+    /// <summary>A map id met twice in one list is refused, and the panels after it are not made.</summary>
+    private static Dictionary<int, UIDecorationMainControllerRestaurant> Panels(
+        WorldModel world,
+        List<RestaurantModel> restaurants
+    )
+    {
+        var panels = new Dictionary<int, UIDecorationMainControllerRestaurant>();
+        foreach (var restaurant in restaurants)
+        {
+            var panel = new UIDecorationMainControllerRestaurant(world, restaurant);
+            if (!panels.TryAdd(panel.MapId, panel))
+            {
+                Log.Error($"{nameof(UIDecorationMainControllerWorld)}: map {panel.MapId} is listed twice.");
+                break;
+            }
+        }
+        return panels;
+    }
 }

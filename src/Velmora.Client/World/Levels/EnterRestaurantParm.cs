@@ -18,6 +18,9 @@ public sealed class EnterRestaurantParm
 
     public WorldModel worldModel { get; set; } = null!;
 
+    /// <summary>The restaurant shown; none only for a window opened outside the home screen's restaurants.</summary>
+    public RestaurantModel? restaurantModel { get; set; }
+
     public int MapId { get; set; }
 
     /// <summary>The slot to select when the window opens; every opener names one.</summary>

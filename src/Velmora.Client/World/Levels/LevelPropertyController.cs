@@ -158,6 +158,7 @@ public sealed class LevelPropertyController : UIWindowController
         }
         _enterRestaurantParm = parm;
         RefreshCurrency();
+        ClientMgr.Instance.TryShowUpgradeFinishedNotice();
         ClientMgr.Instance.EneterUpgradeShop(parm.MapId);
         var mapConfig = WorldConfigManager.Instance.GetWorldMapConfig(parm.MapId);
         TitleText?.Text = mapConfig?.MapName is { Length: > 0 } name
@@ -251,6 +252,10 @@ public sealed class LevelPropertyController : UIWindowController
             UIManager.Instance.OpenHomeWindow(UINameConst.UIMainGroup);
             UIMainGroupController.TryAnimShow();
         }
+        // An upgrade that finished while the window was open is announced back on the home screen; on the way into
+        // a level or to the map the home screen's pop-ups announce it on the return.
+        if (evt == null)
+            ClientMgr.Instance.TryShowUpgradeFinishedNotice();
     }
 
     /// <summary>The cells go back to their pool, hidden, before the window that holds them is destroyed.</summary>

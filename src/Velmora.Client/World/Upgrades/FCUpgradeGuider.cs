@@ -14,6 +14,9 @@ public sealed class FCUpgradeGuider : Manager<FCUpgradeGuider>
     private const int TutorialCooker = 10002;
     private const int TutorialExpBar = 10003;
     private const int TutorialFailed = 9904;
+    private const int TutorialUpgradeDone = 10022;
+    private const int TutorialFoodTab = 10023;
+    private const float NoticeSettleSeconds = 0.1f;
     private const int NextStarLevel = 10;
 
     private GuideStepEnum _step = GuideStepEnum.E_None;
@@ -339,6 +342,49 @@ public sealed class FCUpgradeGuider : Manager<FCUpgradeGuider>
                 QMBI.SendGameEvent(GameEventType.GameEventFteFailUpgradeTabTapButton);
             },
             -1,
+            save: true
+        );
+    }
+
+    /// <summary>S1: on the notice of a finished upgrade, its OK button; the tap closes it and leads to the food tab.</summary>
+    public IEnumerator<Wait> StartGuiderForceUpGrade(LevelPropertyUpgradeNoticeController notice)
+    {
+        if (!CanExpForceGuide())
+            yield break;
+        yield return Wait.EndOfFrame;
+        yield return Wait.Seconds(NoticeSettleSeconds);
+        if (!notice.IsAlive() || notice.closeButton is not { } ok)
+            yield break;
+        Show(
+            GuideStepEnum.E_UpgradeSuccess_B,
+            ok,
+            () =>
+            {
+                notice.OnCloseButtonClick();
+                StartRoutine(StartGuiderForceFoodTab());
+            },
+            TutorialUpgradeDone,
+            save: true
+        );
+    }
+
+    /// <summary>S2: the food tab, where the next upgrades wait.</summary>
+    private IEnumerator<Wait> StartGuiderForceFoodTab()
+    {
+        yield return Wait.EndOfFrame;
+        if (_foodListToggle is not { } tab || !tab.IsAlive())
+            yield break;
+        QMBI.SendGameEvent(GameEventType.GameEventFteUpgradeEnd);
+        QMBI.SendFunnelGameEvent(GameEventType.GameEventFteUpgradeCooker1New10);
+        Show(
+            GuideStepEnum.E_UpgradeFood,
+            tab.Owner,
+            () =>
+            {
+                QMBI.SendFunnelGameEvent(GameEventType.GameEventFteUpgradeCooker1New11);
+                tab.IsOn = true;
+            },
+            TutorialFoodTab,
             save: true
         );
     }

@@ -240,7 +240,10 @@ public sealed class FoodCookerUpgradeStateView
         }
     }
 
-    /// <summary>Starts the upgrade, or says what it lacks: exp opens the exp notice, diamonds the shop.</summary>
+    /// <summary>
+    /// Starts the upgrade, or says what it lacks: in the timed scheme exp opens the exp notice and diamonds the
+    /// lack notice; in the older one the missing exp opens the choice between diamonds and a level to play.
+    /// </summary>
     public void OnClick()
     {
         if (Model is not { } item || detailModel == null)
@@ -267,7 +270,7 @@ public sealed class FoodCookerUpgradeStateView
         if (canLevelUp)
             item.UpgradeWithCookerExp(true);
         else
-            UpgradeShop.TellLackingExp();
+            CookerLevelUpAtRestaurantUIController.Open(detailModel);
     }
 
     /// <summary>Finishes the running upgrade for the diamonds shown; without them, the shop.</summary>
@@ -276,7 +279,10 @@ public sealed class FoodCookerUpgradeStateView
         if (Model is not { } item)
             return;
         if (item.CanSpeed())
+        {
             item.SpeedUpgrade();
+            ClientMgr.Instance.TryShowUpgradeFinishedNotice();
+        }
         else
             UpgradeShop.OpenDiamondShop();
     }
@@ -293,6 +299,7 @@ public sealed class FoodCookerUpgradeStateView
                     return;
                 item.SpeedUpgradeWithRV();
                 _LeftTime = item.LeftAutoUpgradeTime() / 1000;
+                ClientMgr.Instance.TryShowUpgradeFinishedNotice();
             }
         );
     }

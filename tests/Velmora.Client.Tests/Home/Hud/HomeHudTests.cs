@@ -157,17 +157,30 @@ public sealed class HomeHudTests : WindowTest, IDisposable
 
     [Theory]
     // Without the level's coins nothing flies, not even its diamonds.
-    [InlineData(0, 5, 0, 5)]
+    [InlineData(1, 0, 5, 0, 5)]
     // The coins and the diamonds fly once: a later chain finds them used.
-    [InlineData(40, 5, -1, -1)]
-    public void ALevelsRewardsFlyHomeOnceAndOnlyWithItsCoins(int coins, int diamonds, int coinsAfter, int diamondsAfter)
+    [InlineData(1, 40, 5, -1, -1)]
+    // A level of a map that is no restaurant of the world brings nothing home to fly.
+    [InlineData(42, 40, 5, 40, 5)]
+    public void ALevelsRewardsFlyHomeOnceAndOnlyWithItsCoins(
+        int mapId,
+        int coins,
+        int diamonds,
+        int coinsAfter,
+        int diamondsAfter
+    )
     {
         TableManager.Instance.InitLocation(PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();
         OpenHud();
+        CookingGlobalConfigManager.Instance.InitConfigs();
+        WorldConfigManager.Instance.InitConfigs();
+        MapConfigManager.Instance.InitConfigs();
+        ClientMgr.Instance.InitWroldModels();
+        ClientMgr.Instance.EnterWorld(1);
         var parm = new EnterWorldParm
         {
-            MapId = 1,
+            MapId = mapId,
             RewardCompletedLevelId = 1011,
             UnPlayedRewardCoinCount = coins,
             RewardDiamond = diamonds,

@@ -1,0 +1,85 @@
+using System.Globalization;
+using Velmora.Client.UI;
+
+namespace Velmora;
+
+/// <summary>
+/// The way out for an upgrade that lacks cooker exp: pay the diamonds that stand in for the missing exp and
+/// upgrade at once, or go and play the restaurant's level that earns it.
+/// </summary>
+public sealed class CookerLevelUpAtRestaurantUIController : UIWindowController
+{
+    private const string Root = "CookerLevelUpAtRestaurantUI/";
+
+    private SceneObject? mAniNode;
+    private Label? UpgrateText;
+    private UpgradeDetailModel? detailModel;
+    private bool closing;
+
+    public static CookerLevelUpAtRestaurantUIController? Open(UpgradeDetailModel detail) =>
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookerLevelUpAtRestaurant, detail)
+        as CookerLevelUpAtRestaurantUIController;
+
+    protected override void PrivateAwake()
+    {
+        isPlayDefaultOpenAudio = false;
+        isPlayDefaultCloseAudio = false;
+        mAniNode = GetItem("CookerLevelUpAtRestaurantUI");
+        UpgrateText = GetItem<Label>(Root + "UpgradeUILayout/InstantlyUpgradeItem/UpgradeButton/UpgrateText");
+        BindEvent(Root + "Title/close", OnClose, playAudio: false);
+        BindEvent(Root + "UpgradeUILayout/InstantlyUpgradeItem/UpgradeButton", OnLevelUp, playAudio: false);
+        BindEvent(Root + "UpgradeUILayout/ExpUpgradeItem/UpgradeButton", OnFindLevel, playAudio: false);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        closing = false;
+        detailModel = objs is [UpgradeDetailModel detail, ..] ? detail : null;
+        UpgrateText?.Text =
+            detailModel?.TheItemModel.GetUpgradeDiamondCount().ToString(CultureInfo.InvariantCulture) ?? "";
+        if (mAniNode != null)
+            CommonUtils.TweenOpen(mAniNode);
+    }
+
+    /// <summary>
+    /// Upgrades for the diamonds shown. Short of them, nothing is spent and the player hears what is lacking, with
+    /// the level window left as it was.
+    /// </summary>
+    private void OnLevelUp()
+    {
+        if (closing || detailModel?.TheItemModel is not { } item)
+            return;
+        var affordable =
+            item.IsMaxLevel() || UserData.Instance.GetRes(UserData.ResourceId.Diamond) >= item.GetUpgradeDiamondCount();
+        var upgraded = affordable && item.UpgradeWithDiamond();
+        Close();
+        if (upgraded)
+            return;
+        UIShell.Play(ClickSound);
+        UpgradeShop.OpenDiamondShop();
+    }
+
+    /// <summary>Leads to the restaurant's first level, from the one that opens the item, with a star still to win.</summary>
+    private void OnFindLevel()
+    {
+        if (closing || detailModel is not { } detail)
+            return;
+        UIShell.Play(ClickSound);
+        Close();
+        RestaurantUtils.FindLevelFromCookerLevelUpAtRestaurantUI(detail);
+    }
+
+    private void OnClose()
+    {
+        if (closing)
+            return;
+        UIShell.Play(ClickSound);
+        Close();
+    }
+
+    private void Close()
+    {
+        closing = true;
+        CloseWindowWithinUIMgr(destroy: true);
+    }
+}

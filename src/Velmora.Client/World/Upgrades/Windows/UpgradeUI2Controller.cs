@@ -1,0 +1,90 @@
+using System.Globalization;
+using Velmora.Client.UI;
+
+namespace Velmora;
+
+/// <summary>Upgrades an item of the coin-paid shop for the coins and diamonds shown.</summary>
+public sealed class UpgradeUI2Controller : UIWindow
+{
+    public const string AssetPath = "Common/UpgradeUI2";
+
+    private const string Middle = "Upgrade2/MidImage2/NeedMoreCoins/";
+
+    private SceneObject? mAniNode;
+    private Label? CoinText;
+    private Image? CoinImage;
+    private Label? DiamondText;
+    private Button? UpgradeButton;
+    private bool closing;
+
+    public UpgradeDetailModel? TheUpgradeDetailModel { get; private set; }
+
+    public Button? Upgrade => UpgradeButton;
+
+    public static UpgradeUI2Controller? Open(UpgradeDetailModel detail) =>
+        UIManager.Instance.OpenCookingWindow(AssetPath, UIWindowType.PopupTip, detail) as UpgradeUI2Controller;
+
+    protected override void PrivateAwake()
+    {
+        mAniNode = Owner.Find("Upgrade2");
+        CoinText = Owner.Find<Label>(Middle + "CoinText");
+        CoinImage = Owner.Find<Image>(Middle + "coin/Image");
+        DiamondText = Owner.Find<Label>(Middle + "DiamondText");
+        UpgradeButton = Owner.Find<Button>("Upgrade2/Button/UpgradeButton");
+        BindEvent("Upgrade2/Title/close", OnClose);
+        BindEvent("Upgrade2/Button/UpgradeButton", OnUpgrade, playAudio: false);
+        // Whoever opens the window shows the button once the price may be paid.
+        UpgradeButton?.Owner.SetActive(false);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        closing = false;
+        TheUpgradeDetailModel = objs is [UpgradeDetailModel detail, ..] ? detail : null;
+        UpgradeButton?.Interactable = true;
+        CoinText?.Text = TheUpgradeDetailModel?.UseCoin.ToString(CultureInfo.InvariantCulture) ?? "";
+        DiamondText?.Text = TheUpgradeDetailModel?.UseDiamond.ToString(CultureInfo.InvariantCulture) ?? "";
+        CoinImage?.Sprite = UserData.GetResourceIcon(UserData.ResourceId.Coin);
+        if (mAniNode != null)
+            CommonUtils.TweenOpen(mAniNode);
+    }
+
+    /// <summary>Pays and upgrades once the window has folded away; a shortfall changes nothing.</summary>
+    private void OnUpgrade()
+    {
+        if (closing || TheUpgradeDetailModel is not { } detail)
+            return;
+        UpgradeButton?.Interactable = false;
+        UIShell.Play("sfx_upgrade_confirm");
+        FoldAway(() =>
+        {
+            var item = detail.TheItemModel;
+            var wallet = UserData.Instance;
+            if (
+                wallet.GetRes(UserData.ResourceId.Coin) >= detail.UseCoin
+                && wallet.GetRes(UserData.ResourceId.Diamond) >= detail.UseDiamond
+            )
+                item.Upgrade(detail.UseCoin, detail.UseDiamond);
+            else
+                UpgradeShop.TellLackingCoins();
+        });
+    }
+
+    private void OnClose() => FoldAway(null);
+
+    private void FoldAway(Action? then)
+    {
+        if (closing)
+            return;
+        closing = true;
+        void Close()
+        {
+            CloseWindowWithinUIMgr(destroy: true);
+            then?.Invoke();
+        }
+        if (mAniNode != null)
+            CommonUtils.TweenClose(mAniNode, Close);
+        else
+            Close();
+    }
+}

@@ -1,0 +1,168 @@
+using Gameplay;
+using Velmora.Client.Home;
+using Velmora.Client.Tests.World.Levels;
+using Velmora.Client.UI;
+using VelmSDK.Storage;
+using static Gameplay.UserData;
+
+namespace Velmora.Client.Tests.World.Upgrades;
+
+/// <summary>
+/// The windows around the diner's upgrades over the shipped tables: the notice of finished upgrades, the way out of
+/// missing cooker exp in the older scheme, and the restaurant board.
+/// </summary>
+public sealed class UpgradeWindowsTests : LevelWindowTest, IDisposable
+{
+    private const int Egg = 1;
+    private const int Pans = 7;
+    private const int Toaster = 8;
+
+    private readonly HomeSave home = new();
+
+    void IDisposable.Dispose()
+    {
+        foreach (
+            var path in (string[])
+                [
+                    UINameConst.LevelPropertyUpgradeNotice,
+                    UINameConst.UICookerLevelUpAtRestaurant,
+                    UINameConst.UILevelProperty,
+                    UINameConst.UIMsgBox,
+                ]
+        )
+            Manager.CloseWindow(path, destroy: true);
+        Saves.Cook.UseUpgradeConfig = false;
+        home.Restore();
+        Dispose();
+    }
+
+    private static FCUpgradeManager Upgrades => FCUpgradeManager.Instance;
+
+    private LevelPropertyUpgradeNoticeController? Notice() =>
+        Manager.GetOpenedWindowByPath<LevelPropertyUpgradeNoticeController>(UINameConst.LevelPropertyUpgradeNotice);
+
+    [Fact]
+    public void FinishedUpgradesAreAnnouncedOnceAPageEachAndOnlyUnderTheTimedScheme()
+    {
+        Upgrades.SetUpgradeItemLevel(1, Toaster, 1);
+        Upgrades.SetUpgradeItemLevel(1, Pans, 2);
+        Assert.False(Progress.TryShowUpgradeFinishedNotice());
+
+        Saves.Cook.UseUpgradeConfig = true;
+        Assert.True(Progress.TryShowUpgradeFinishedNotice());
+        Run(1);
+        var notice = Notice()!;
+        Assert.Equal([1, 2], notice.Cells.Select(cell => cell.ShownLevel));
+        Assert.Equal([2, 3], notice.Cells.Select(cell => cell.ShownMarks));
+        Assert.Equal((false, true), (notice.LeftArrowShown, notice.RightArrowShown));
+
+        Tap(notice.Owner.Find("Notice/RightTabButton")!);
+        Run(1);
+        Assert.Equal((1, true, false), (notice._CurrentIndex, notice.LeftArrowShown, notice.RightArrowShown));
+
+        Tap(notice.closeButton!);
+        Run(1);
+        Assert.Null(Notice());
+        // Announced: the next look finds nothing new, until another upgrade finishes.
+        Assert.False(Progress.TryShowUpgradeFinishedNotice());
+        Upgrades.SetUpgradeItemLevel(1, Toaster, 2);
+        Assert.True(Progress.TryShowUpgradeFinishedNotice());
+        Run(1);
+        Assert.Equal((false, false), (Notice()!.LeftArrowShown, Notice()!.RightArrowShown));
+    }
+
+    [Fact]
+    public void AnItemFirstReachedShowsItsFirstLevelTwiceWithOneMark()
+    {
+        Saves.Cook.UseUpgradeConfig = true;
+        Upgrades.SetUpgradeItemLevel(1, Egg, 0);
+        LevelPropertyUpgradeNoticeController.Open([Saves.Cook.UpgradeShop[1].Items[Egg]]);
+        Step();
+        var cell = Notice()!.Cells[0];
+        Assert.Equal((0, 1), (cell.ShownLevel, cell.ShownMarks));
+        Run(1);
+        Assert.Equal((0, 1), (cell.ShownLevel, cell.ShownMarks));
+    }
+
+    [Fact]
+    public void TheHomeChainWaitsWhileTheNoticeIsUpAndCountsNoPopUp()
+    {
+        Saves.Cook.UseUpgradeConfig = true;
+        Upgrades.SetUpgradeItemLevel(1, Toaster, 1);
+        Progress.CreateWorldController();
+        var world = Progress.WorldController!;
+        world.ReStartCheckingPopUp();
+        var check = world.StartRoutine(LevelReturnChecks.CheckUpgradeFinished(new WorldPopUpHost(world)));
+        Run(1);
+        Assert.False(check.IsDone);
+        Assert.Equal(0, world.popUpCount);
+
+        Tap(Notice()!.closeButton!);
+        Run(1);
+        Assert.True(check.IsDone);
+    }
+
+    [Theory]
+    // Enough diamonds: spent, and the pans go up a level at once.
+    [InlineData(10, 9, 1)]
+    // Too few: nothing spent, nothing raised, and the player is told.
+    [InlineData(0, 0, 0)]
+    public void MissingExpIsPaidWithTheDiamondsShownOrNothingChanges(int diamonds, int left, int level)
+    {
+        Win(1011);
+        Win(1021);
+        Progress.EneterUpgradeShop(1);
+        UserData.Instance.SetRes(ResourceId.Diamond, diamonds);
+        var pans = Progress.UpgradeShopModel!.ShopItemList.Find(item => item.ID == Pans)!;
+        var window = CookerLevelUpAtRestaurantUIController.Open(new UpgradeDetailModel(pans))!;
+        Run(0.5);
+        Assert.Equal(
+            pans.GetUpgradeDiamondCount().ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Text(
+                window.Owner,
+                "CookerLevelUpAtRestaurantUI/UpgradeUILayout/InstantlyUpgradeItem/UpgradeButton/UpgrateText"
+            )
+        );
+
+        Tap(window.Owner.Find("CookerLevelUpAtRestaurantUI/UpgradeUILayout/InstantlyUpgradeItem/UpgradeButton")!);
+        Run(0.5);
+
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UICookerLevelUpAtRestaurant));
+        Assert.Equal((left, level), (UserData.Instance.GetRes(ResourceId.Diamond), pans.GetLevelFromStorage()));
+        Assert.Equal(level == 0, Manager.GetOpenedWindowByPath(UINameConst.UIMsgBox) != null);
+    }
+
+    [Fact]
+    public void EarningTheExpLeadsToTheFirstLevelFromTheItemsOwnWithAStarStillToWin()
+    {
+        Win(1011, upToStar: 3);
+        Win(1021);
+        Progress.EneterUpgradeShop(1);
+        var pans = Progress.UpgradeShopModel!.ShopItemList.Find(item => item.ID == Pans)!;
+        var window = CookerLevelUpAtRestaurantUIController.Open(new UpgradeDetailModel(pans))!;
+        Run(0.5);
+
+        Tap(window.Owner.Find("CookerLevelUpAtRestaurantUI/UpgradeUILayout/ExpUpgradeItem/UpgradeButton")!);
+        Run(0.5);
+
+        var levels = Manager.GetOpenedWindowByPath<LevelPropertyController>(UINameConst.UILevelProperty)!;
+        Assert.Same(Slot(1021), levels.LevelListController!.SelectedCell?.LevelModel);
+    }
+
+    [Fact]
+    public void TheBoardShowsOneFaceAndKeepsItsFacesForAStateItDoesNotKnow()
+    {
+        var board = new SceneObject("Board");
+        foreach (var face in (string[])["Upgrade", "Star", "Key", "New"])
+            new SceneObject(face, board);
+        var controller = board.Add<UpgradeBoardController>();
+        string Shown() => string.Join(",", board.Children.Where(child => child.ActiveSelf).Select(child => child.Name));
+
+        controller.Init(RestaurantState.Locked, 15, 14);
+        Assert.Equal("Key", Shown());
+        controller.Refresh(RestaurantState.HasNewUnlockItem);
+        Assert.Equal("New", Shown());
+        controller.Refresh((RestaurantState)7);
+        Assert.Equal(("New", RestaurantState.HasNewUnlockItem), (Shown(), controller.State));
+    }
+}
