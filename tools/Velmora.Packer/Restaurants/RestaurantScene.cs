@@ -23,7 +23,8 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         children.AddRange(Nodes(Root["room"]));
         children.Add((Restaurant.NpcNode, Npc()));
         children.AddRange(Nodes(Root["front"]));
-        children.AddRange(restaurant.Devices.SelectMany(DeviceNodes));
+        children.AddRange(restaurant.Devices.Where(device => device.Source["in"] == null).SelectMany(DeviceNodes));
+        children.AddRange(KitchenKeys.PropParents(restaurant));
         children.Add((Restaurant.DustbinNode, Dustbin()));
         children.Add((Restaurant.LandingNode, make.Map(("at", Root["landing"] ?? make.Point(new(0, 330))))));
         children.Add((Restaurant.FlyFoodNode, make.Map(("stretch", make.Word("true")))));
@@ -127,7 +128,8 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                     device.Source["tap"]
                     ?? throw device.Source.Error($"'{device.Name}' has no tap area", "Add 'tap: [width, height]'");
                 var at =
-                    device.At + (device.Source["tap-at"] is { } shift ? new Vector2(shift.Floats(2)) : Vector2.Zero);
+                    KitchenKeys.DeskPlace(restaurant, device)
+                    + (device.Source["tap-at"] is { } shift ? new Vector2(shift.Floats(2)) : Vector2.Zero);
                 return (device.Name, (Yaml?)new YamlBuilder(tap.Where).Map(("at", make.Point(at)), ("size", tap)));
             })
             .ToList();
@@ -140,13 +142,25 @@ internal sealed class RestaurantScene(Restaurant restaurant)
     /// </summary>
     private IEnumerable<(string, Yaml?)> DeviceNodes(Device device)
     {
-        yield return (device.Name, DeviceNode(device));
+        yield return (device.Name, WithInside(device, DeviceNode(device)));
         if (device.Kind == DeviceKind.Cooker && device.Source["mask"] is { } mask)
         {
             var make = new YamlBuilder(mask.Where);
             var at = ("at", device.Source["at"]);
             yield return (device.Name + "Mask", Node(make, [("Normal", Node(make, LevelChildren(mask)))], at));
         }
+    }
+
+    /// <summary>A device's node with the nodes of the devices kept inside it added to its children.</summary>
+    private Yaml WithInside(Device device, Yaml node)
+    {
+        var inside = KitchenKeys.Inside(restaurant, device).ToList();
+        if (inside.Count == 0)
+            return node;
+        var make = new YamlBuilder(device.Where);
+        var children = (node["children"]?.Entries ?? []).Select(entry => (entry.Key, (Yaml?)entry.Value)).ToList();
+        children.AddRange(inside.Select(each => (each.Name, (Yaml?)DeviceNode(each))));
+        return YamlBuilder.With(node, ("children", make.Map(children)));
     }
 
     private Yaml DeviceNode(Device device)
@@ -355,12 +369,12 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         var scale = new List<(string, Yaml?)> { ("layout", make.Map()) };
         // An empty plate: the plate shows each part as it lands.
         scale.AddRange(parts.Entries.Select(part => (part.Key, (Yaml?)Hidden(Leveled(part.Value)))));
-        var children = new List<(string, Yaml?)>
-        {
-            ("Body", Look(plate.Source.Require("body"), level)),
-            ("AnchorNode", make.Map()),
-            ("Scale", Node(make, scale)),
-        };
+        var (fixedLooks, pieces) = KitchenKeys.PlateNodes(plate, Leveled, Hidden);
+        scale.AddRange(pieces);
+        var children = new List<(string, Yaml?)> { ("Body", Look(plate.Source.Require("body"), level)) };
+        children.AddRange(fixedLooks);
+        children.Add(("AnchorNode", make.Map()));
+        children.Add(("Scale", Node(make, scale)));
         return Node(make, children);
     }
 

@@ -17,10 +17,12 @@ internal sealed class RestaurantTables
     public RestaurantTables(Restaurant restaurant)
     {
         this.restaurant = restaurant;
-        foreach (var food in restaurant.Foods.Where(food => food.Ingredients.Count > 0))
+        foreach (
+            var food in restaurant.Foods.Where(food => food.Ingredients.Count > 0 && KitchenKeys.HasOwnFormula(food))
+        )
         {
             var ingredients = food.Ingredients.Select(part => restaurant.FoodOf(part).Id).ToList();
-            producedBy[food.Id] = Formula(food.Row.Where, ingredients, food.Id, isDish: true);
+            producedBy[food.Id] = Formula(food.Row.Where, ingredients, food.Id, isDish: true, food);
         }
         foreach (var cooker in restaurant.Of(DeviceKind.Cooker))
         foreach (var (input, turned, done, burnt) in CookerStages.Of(restaurant, cooker))
@@ -72,12 +74,15 @@ internal sealed class RestaurantTables
     }
 
     /// <summary>What a food is worth at the first upgrade level, as the level counts it: a dish adds up its parts.</summary>
-    public int PriceOf(Food food) =>
-        food.Ingredients.Count > 0 ? food.Ingredients.Sum(part => PriceOf(restaurant.FoodOf(part)))
-        : food.Row["Price"] is { Items.Count: > 0 } price ? price.Items[0].Int
-        : 0;
+    public int PriceOf(Food food) => KitchenKeys.PriceOf(restaurant, food, RecipeInput);
 
-    private int Formula(Location where, List<int> ingredients, int output, bool isDish)
+    /// <summary>The first part of the first recipe that makes the food, if a recipe makes it from anything.</summary>
+    private int? RecipeInput(Food food) =>
+        formulas.Find(formula => formula["OutPut"]?.Int == food.Id)?["Ingredients"]?.Items is { Count: > 0 } parts
+            ? parts[0].Int
+            : null;
+
+    private int Formula(Location where, List<int> ingredients, int output, bool isDish, Food? dish = null)
     {
         var key = $"{string.Join(',', ingredients)}>{output}";
         if (formulaIds.TryGetValue(key, out var known))
@@ -92,7 +97,7 @@ internal sealed class RestaurantTables
                 ("OutPut", make.Number(output)),
                 ("Ingredients", make.Numbers(ingredients)),
                 ("Priority", make.Numbers(ingredients.Select((_, index) => ingredients.Count - index))),
-                ("PriceWeights", make.Numbers(ingredients.Select(_ => 1))),
+                ("PriceWeights", make.Numbers(KitchenKeys.Weights(restaurant, dish, ingredients))),
                 ("AutoApply", make.Number(isDish ? 1 : 0))
             )
         );
@@ -104,7 +109,7 @@ internal sealed class RestaurantTables
         var make = new YamlBuilder(food.Row.Where);
         var row = food.Row.Without(Restaurant.FoodExtras);
         var family = food.Order ?? FamilyOfPart(food);
-        return YamlBuilder.With(
+        var built = YamlBuilder.With(
             row,
             ("MapId", make.Number(restaurant.MapId)),
             (
@@ -119,6 +124,7 @@ internal sealed class RestaurantTables
             ("OrderPrefab", family is null ? null : make.Text(restaurant.OrderPrefab(family))),
             ("OrderHungPoint", food.Order is null && family != null ? make.Text(food.Part!) : null)
         );
+        return YamlBuilder.With(built, KitchenKeys.FoodRow(restaurant, food));
     }
 
     /// <summary>The order family whose dishes show this food as a part, if any.</summary>
@@ -144,8 +150,8 @@ internal sealed class RestaurantTables
         var prop = source["prop"] is { } name ? restaurant.DeviceOf(name) : null;
         var sounds = source["sounds"];
         Yaml Times(string key) => source[key] is { } times ? times : make.Numbers([0, 0, 0]);
-        Yaml Sound(string key) => make.Text(sounds?[key]?.Text ?? "");
-        return make.Map(
+        Yaml Sound(string key) => make.Text(sounds?[key] is { IsScalar: true } sound ? sound.Text : "");
+        var row = make.Map(
             ("Id", make.Number(cooker.AreaId)),
             ("AreaId", make.Number(cooker.AreaId)),
             ("Name", make.Text(cooker.Name)),
@@ -184,6 +190,7 @@ internal sealed class RestaurantTables
             ("OutputAreaId", make.Number(0)),
             ("MachineType", make.Number(source["machine"]?.Int ?? 0))
         );
+        return YamlBuilder.With(row, KitchenKeys.CookRow(restaurant, cooker));
     }
 
     /// <summary>
@@ -207,7 +214,7 @@ internal sealed class RestaurantTables
             ("SupplyMaterial", make.Number(restaurant.FoodOf(source.Source.Require("food")).Id)),
             ("Limit", make.Number(source.Source["limit"]?.Int ?? -1)),
             ("OriginalCount", make.Number(0)),
-            ("HungNode", make.Text(source.Name))
+            ("HungNode", make.Text(KitchenKeys.HungNode(source)))
         );
     }
 
@@ -221,7 +228,7 @@ internal sealed class RestaurantTables
             : restaurant
                 .Foods.Where(food => food.Order == family && food.Ingredients.Count == 1)
                 .Select(food => food.Id);
-        return make.Map(
+        var row = make.Map(
             ("Id", make.Number(plate.AreaId)),
             ("AreaId", make.Number(plate.AreaId)),
             ("SupplyMaterials", make.Numbers(starts)),
@@ -233,6 +240,7 @@ internal sealed class RestaurantTables
             ("DependOnFoodNode", make.Text("")),
             ("DependOnFoodList", make.Numbers(Array.Empty<int>()))
         );
+        return YamlBuilder.With(row, KitchenKeys.PlateRow(restaurant, plate, starts));
     }
 
     /// <summary>A row for each decoration, and for the dustbin when its look follows a device.</summary>
