@@ -12,9 +12,29 @@ public sealed partial class LevelJourney
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal("level wins runs margin", run.Lines[0]);
-        Assert.Equal(["1011", "1012", "1021"], run.Lines[1..^1].Select(line => line.Split(' ')[0]));
-        Assert.All(run.Lines[1..^1], line => Assert.StartsWith("1 1 +", string.Join(' ', line.Split(' ')[1..])));
+        var rows = run.Lines.Where(line => Row().IsMatch(line)).ToList();
+        Assert.Equal(["1011", "1012", "1021"], rows.Select(line => line.Split(' ')[0]));
+        Assert.All(rows, line => Assert.StartsWith("1 1 +", string.Join(' ', line.Split(' ')[1..])));
+        Assert.Equal("every level but the tutorial's (1011): won 2 of 2, 2 of 2 runs", run.Lines[^2]);
         Assert.Equal("won 3 of 3", run.Lines[^1]);
+    }
+
+    /// <summary>A player who does nothing loses a level that no guide leads, third stars included.</summary>
+    [Fact]
+    public void APlayerWhoDoesNothingLosesAndTheSummaryCountsTheLevelsAndThirdStarsWon()
+    {
+        var run = ProgramRun.Driver("", "levels", "--seeds", "1", "--idle", "--only", "1021,1063");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal(["1021 0 1", "1063 0 1"], run.Lines.Where(line => Row().IsMatch(line)).Select(line => line[..8]));
+        Assert.Equal(
+            [
+                "every level: won 0 of 2, 0 of 2 runs",
+                "third stars of map 1 from slot 6 on: won 0 of 1 mostly, 0 of 1 runs",
+                "won 0 of 2",
+            ],
+            run.Lines[^3..]
+        );
     }
 
     /// <summary>The short form of the soak; `./dev levels --soak 20000` is the long one.</summary>
@@ -31,6 +51,9 @@ public sealed partial class LevelJourney
         Assert.Equal("0", summary.Groups["stuck"].Value);
         Assert.Equal("0", summary.Groups["faults"].Value);
     }
+
+    [GeneratedRegex(@"^\d{4,} \d+ \d+ ")]
+    private static partial Regex Row();
 
     [GeneratedRegex(
         @"^soak: (?<taps>\d+) taps, (?<pauses>\d+) pauses, \d+ levels entered, \d+ restarts in place, (?<stuck>\d+) levels stuck, (?<faults>\d+) faults$"

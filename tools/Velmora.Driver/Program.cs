@@ -84,12 +84,29 @@ var soak = new Option<int>("--soak")
     Description =
         "Taps at random instead, this many times a game, with pauses and restarts, and checks that nothing fails and every level ends.",
 };
+var pace = new Option<float>("--pace")
+{
+    Description = "Taps this many times slower than the quick player's two a second: 3 plays as a slow player.",
+    DefaultValueFactory = _ => 1,
+};
+pace.Validators.Add(result =>
+{
+    // No player in these runs taps faster than two a second.
+    if (result.GetValueOrDefault<float>() < 1)
+        result.AddError("--pace must be 1 or more.");
+});
+var idle = new Option<bool>("--idle")
+{
+    Description = "Plays as one who does nothing but read the guides, outside the tutorial that leads the way.",
+};
 var levels = new Command("levels", "Plays every level with real taps and prints how often each is won.")
 {
     seeds,
     levelsOnly,
     offline,
     soak,
+    pace,
+    idle,
 };
 levels.SetAction(arguments =>
     LevelsCommand.Run(
@@ -97,7 +114,9 @@ levels.SetAction(arguments =>
         arguments.GetValue(levelsOnly) ?? "",
         arguments.GetValue(offline),
         Console.Out,
-        arguments.GetValue(soak)
+        arguments.GetValue(soak),
+        arguments.GetValue(pace),
+        arguments.GetValue(idle)
     )
 );
 

@@ -165,8 +165,50 @@ public sealed class RestaurantStepTests
         }
     }
 
+    [Fact]
+    public void ALevelSaysWhatEachStarCountsWhatLosesItAndHowLongItLasts()
+    {
+        using var fixture = RestaurantFixture.Create(
+            levels: """
+            levels:
+              - { menu: [egg_slice, slice], customers: [2, 3, 4], gap: 5, patience: [50, 45, 40], share: 0.5, target: dishes, fail: [none, drop, all], time: [0, 60, 90], order: shuffled, diamond: [1, 0, 2], exp: 4, coins: [0, 0, 30] }
+              - { menu: [slice], customers: 4, gap: 5, patience: 50, share: [0.5, 0.75, 1], target: likes, fail: leave }
+              - { menu: [slice], customers: 4, gap: 5, patience: 50, target: combo, value: [20, 40, 60], fail: 2 }
+            """
+        );
+        var context = fixture.Lint();
+        Assert.Empty(context.Problems);
+
+        var levels = context.Tables.Find("Cooking/Map1Config/level")!.Items;
+        var timelines = context.Tables.Find("Cooking/Map1Config/timeline")!.Items;
+        int[] Column(string key) => [.. levels.Select(level => level[key]!.Int)];
+        Assert.Equal([1, 1, 1, 2, 2, 2, 3, 3, 3], Column("LevelPassType"));
+        Assert.Equal([0, 1, 4, 0, 0, 3, 0, 0, 2], Column("LevelFailType"));
+        Assert.Equal([0, 60, 90, 0, 0, 0, 0, 0, 0], Column("TimeOut"));
+        // 0 lets the customers come in a shuffled order; the levels keep theirs by default.
+        Assert.Equal([0, 0, 0, 1, 1, 1, 1, 1, 1], Column("ShuffleTimeline"));
+        Assert.Equal([50, 45, 40, 50, 50, 50, 50, 50, 50], Column("OverlappedDefaultPatience"));
+        Assert.Equal([1, 0, 2, 0, 0, 1, 0, 0, 1], Column("BonusDiamond"));
+        Assert.Equal([4, 4, 4, 1, 2, 3, 1, 2, 3], Column("CookerExp"));
+        Assert.Equal([0, 0, 30, 0, 0, 0, 0, 0, 0], Column("rewardCoin"));
+        // Dishes count the foods ordered, likes the customers; a combo target is taken as written.
+        var foods = timelines
+            .Take(3)
+            .Select(timeline => timeline["Infos"]!.Items.Sum(info => info["Foods"]!.Items.Count));
+        Assert.Equal(foods.Select(count => Math.Max(1, (int)MathF.Round(count * 0.5f))), Column("LevelPassValue")[..3]);
+        Assert.Equal([2, 3, 4, 20, 40, 60], Column("LevelPassValue")[3..]);
+    }
+
     [Theory]
     [InlineData("  - { menu: [egg_slise], customers: 2, gap: 5, patience: 50, share: 0.5 }", "No food 'egg_slise'", 2)]
+    [InlineData(
+        "  - { menu: [slice], customers: 2, gap: 5, patience: 50, share: 0.5, fail: [drop, burn] }",
+        "a list of 3",
+        2
+    )]
+    [InlineData("  - { menu: [slice], customers: 2, gap: 5, patience: 50, share: 0.5, fail: angry }", "'angry'", 2)]
+    [InlineData("  - { menu: [slice], customers: 2, gap: 5, patience: 50, share: 0.5, target: combo }", "combo", 2)]
+    [InlineData("  - { menu: [slice], customers: 2, gap: 5, patience: 50, share: 0.5, order: random }", "'random'", 2)]
     [InlineData(
         "  - { menu: [slice], customers: 2, gap: 5, patience: 50, share: 0.5, colour: red }",
         "Unknown key 'colour'",

@@ -8,17 +8,28 @@ namespace Velmora.Driver.Play;
 /// <summary>
 /// Plays the running cooking level as a quick, careful player would, with real taps on the desk's tap areas and
 /// never more than two a second: it throws burnt food away, serves what is ready, builds the dishes that are
-/// ordered on the plates, and keeps the cookers busy with what the orders will need.
+/// ordered on the plates, and keeps the cookers busy with what the orders will need. It uses no boosts, and turns
+/// down the offer of one when a level is lost.
 /// </summary>
-public sealed class LevelPlayer(InputQueue input)
+/// <param name="pace">How many times slower than that the player taps: 3 waits a second and a half between taps.</param>
+/// <param name="idle">
+/// A player who does nothing: it only answers a guide that waits for a tap anywhere, as one who reads it, and never
+/// touches the desk.
+/// </param>
+public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = false)
 {
     /// <summary>The least seconds between two taps.</summary>
     public const float TapInterval = 0.5f;
 
+    private readonly float tapInterval = TapInterval * pace;
+
     private const float DoubleTapGap = 0.1f;
     private const string TouchAnywherePath = "GuideRoot/GuideTouchAnywhere";
 
-    private float sinceTap = TapInterval;
+    /// <summary>The close button of the offer to keep a lost level going with a boost.</summary>
+    private const string DeclineOfferPath = "Moreguest/Title/close";
+
+    private float sinceTap = TapInterval * pace;
     private BaseComponent? pendingSecondTap;
     private float sinceFirstTap;
 
@@ -27,7 +38,7 @@ public sealed class LevelPlayer(InputQueue input)
     /// <summary>The level being played, or none when no level runs.</summary>
     public static MyTinyGame? Session => Main.Game?._tinyGame is { lvCollection: not null } session ? session : null;
 
-    /// <summary>One frame of play: at most one tap, and only once the last is half a second old.</summary>
+    /// <summary>One frame of play: at most one tap, and only once the last is half a second (times the pace) old.</summary>
     public void Frame(float seconds)
     {
         sinceTap += seconds;
@@ -38,12 +49,21 @@ public sealed class LevelPlayer(InputQueue input)
             Tap(second);
             return;
         }
-        if (sinceTap < TapInterval)
+        if (sinceTap < tapInterval)
             return;
         // A guide that waits for any tap is answered first, as a player reads it and taps on.
         if (Scenes.Find(TouchAnywherePath) is { } anywhere)
         {
             TapAt(anywhere.ScreenBounds().Center);
+            sinceTap = 0;
+            return;
+        }
+        if (idle)
+            return;
+        // A player who uses no boosts turns down the offer of one, and the level ends as lost.
+        if (Scenes.Find(DeclineOfferPath) is { } decline)
+        {
+            TapAt(decline.ScreenBounds().Center);
             sinceTap = 0;
             return;
         }

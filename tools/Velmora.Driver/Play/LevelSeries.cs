@@ -59,6 +59,9 @@ public sealed class LevelSeries(HeadlessHost host, Action? afterFrame = null)
     /// <summary>The level that the first guide entered, until the series plays or leaves it.</summary>
     private int? guidedInto;
 
+    /// <summary>The level that the first guide led the player into, once it has.</summary>
+    public int? TutorialLevel { get; private set; }
+
     /// <summary>Where the series' taps go.</summary>
     public InputQueue Input => host.Stage.InputQueue;
 
@@ -76,6 +79,7 @@ public sealed class LevelSeries(HeadlessHost host, Action? afterFrame = null)
             Step();
         Failure = road.Failure;
         guidedInto = LevelPlayer.Session?.lvCollection?.LevelId;
+        TutorialLevel = guidedInto;
         return Failure == null;
     }
 
@@ -92,24 +96,23 @@ public sealed class LevelSeries(HeadlessHost host, Action? afterFrame = null)
     }
 
     /// <summary>Enters the level and plays it to its end, or for as long as <paramref name="limitSeconds"/>.</summary>
-    /// <param name="tap">The player for each frame of play; a <see cref="LevelPlayer"/> when none.</param>
-    public LevelOutcome? Play(int levelId, double limitSeconds = LevelLimitSeconds, Action<float>? tap = null)
+    /// <param name="player">Who plays; a quick, careful <see cref="LevelPlayer"/> when none.</param>
+    public LevelOutcome? Play(int levelId, double limitSeconds = LevelLimitSeconds, LevelPlayer? player = null)
     {
         if (!Enter(levelId))
             return null;
-        var player = new LevelPlayer(host.Stage.InputQueue);
-        tap ??= player.Frame;
+        player ??= new LevelPlayer(host.Stage.InputQueue);
         var level = LevelPlayer.Session!.lvCollection!;
         var limit = FramesIn(limitSeconds);
         var played = 0;
-        while (level.GameUICtr?.IsGameEnd != true && played < limit)
+        while (!IsOver(level) && played < limit)
         {
-            tap((float)IDrivenHost.FrameSeconds);
+            player.Frame((float)IDrivenHost.FrameSeconds);
             Step();
             played++;
         }
         var result = level.LevelResult;
-        var ended = level.GameUICtr?.IsGameEnd == true;
+        var ended = IsOver(level);
         CloseEndWindows();
         return new LevelOutcome(
             levelId,
@@ -121,6 +124,14 @@ public sealed class LevelSeries(HeadlessHost host, Action? afterFrame = null)
             played * IDrivenHost.FrameSeconds
         );
     }
+
+    /// <summary>
+    /// The level has ended, or has failed by its rule: a customer who left or food that burnt or fell brings the
+    /// failed window up while customers are still to come.
+    /// </summary>
+    private static bool IsOver(LevelCollection level) =>
+        level.GameUICtr?.IsGameEnd == true
+        || UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingLevelFailed) != null;
 
     /// <summary>
     /// Enters the level and lets the soak player loose on it, through any restarts in place that its taps bring

@@ -12,15 +12,26 @@ namespace Velmora.Driver.Play;
 /// </summary>
 public static class LevelsCommand
 {
-    public static int Run(int seeds, string only, bool offline, TextWriter output, int soakTaps = 0)
+    /// <param name="pace">How many times slower than the quick player the player taps.</param>
+    /// <param name="idle">The player does nothing but read the guides, except in the tutorial, which it is led through.</param>
+    public static int Run(
+        int seeds,
+        string only,
+        bool offline,
+        TextWriter output,
+        int soakTaps = 0,
+        float pace = 1,
+        bool idle = false
+    )
     {
         if (soakTaps > 0)
             return Soak(seeds, only, offline, soakTaps, output);
         var rows = new SortedDictionary<int, List<LevelOutcome>>();
+        var tutorials = new SortedSet<int>();
         var failed = false;
         for (var seed = 1; seed <= seeds; seed++)
         {
-            if (!PlaySeed(seed, only, offline, rows))
+            if (!PlaySeed(seed, only, offline, rows, tutorials, pace, idle))
                 failed = true;
         }
         var (won, runs) = (0, 0);
@@ -36,9 +47,44 @@ public static class LevelsCommand
             );
             (won, runs) = (won + wins, runs + outcomes.Count);
         }
+        Summarise(rows, tutorials, output);
         output.WriteLine($"won {won} of {runs}");
         return failed ? 1 : 0;
     }
+
+    /// <summary>The first slot of a restaurant whose third stars a slow player should mostly lose.</summary>
+    private const int HardSlotsFrom = 6;
+
+    /// <summary>
+    /// How the player did where the levels should tell players apart: every level but the tutorial, which one who
+    /// does nothing should lose, and each restaurant's third stars from its sixth slot on, which a slow one should.
+    /// A level counts as won when any of its runs was, and as won mostly when more than half of them were.
+    /// </summary>
+    private static void Summarise(
+        SortedDictionary<int, List<LevelOutcome>> rows,
+        SortedSet<int> tutorials,
+        TextWriter output
+    )
+    {
+        var untaught = rows.Where(row => !tutorials.Contains(row.Key)).Select(row => row.Value).ToList();
+        var except = tutorials.Count > 0 ? $" but the tutorial's ({string.Join(", ", tutorials)})" : "";
+        output.WriteLine(
+            $"every level{except}: won {untaught.Count(runs => runs.Any(run => run.Won))} of {untaught.Count}, "
+                + $"{untaught.Sum(runs => runs.Count(run => run.Won))} of {untaught.Sum(runs => runs.Count)} runs"
+        );
+        foreach (var map in rows.Where(row => IsHardThirdStar(row.Key)).GroupBy(row => row.Key / 1000))
+        {
+            var levels = map.Select(row => row.Value).ToList();
+            output.WriteLine(
+                $"third stars of map {map.Key} from slot {HardSlotsFrom} on: "
+                    + $"won {levels.Count(runs => runs.Count(run => run.Won) * 2 > runs.Count)} of {levels.Count} mostly, "
+                    + $"{levels.Sum(runs => runs.Count(run => run.Won))} of {levels.Sum(runs => runs.Count)} runs"
+            );
+        }
+    }
+
+    /// <summary>A level id is map × 1000 + slot × 10 + star.</summary>
+    private static bool IsHardThirdStar(int levelId) => levelId % 10 == 3 && levelId / 10 % 100 >= HardSlotsFrom;
 
     /// <summary>
     /// Lets the soak player tap the chosen levels, one after another and round again, until it has tapped as often as
@@ -126,7 +172,15 @@ public static class LevelsCommand
     }
 
     /// <summary>One game from a new save, playing every chosen level; false when it could not play them all.</summary>
-    private static bool PlaySeed(int seed, string only, bool offline, SortedDictionary<int, List<LevelOutcome>> rows) =>
+    private static bool PlaySeed(
+        int seed,
+        string only,
+        bool offline,
+        SortedDictionary<int, List<LevelOutcome>> rows,
+        SortedSet<int> tutorials,
+        float pace,
+        bool idle
+    ) =>
         InGame(
             seed,
             offline,
@@ -137,7 +191,12 @@ public static class LevelsCommand
                 {
                     if (only.Length > 0 && !Chosen(levelId, only))
                         continue;
-                    var outcome = series.Play(levelId);
+                    var tutorial = levelId == series.TutorialLevel;
+                    if (tutorial)
+                        tutorials.Add(levelId);
+                    // The tutorial's guide leads even a player who would do nothing: it is played as it is taught.
+                    var player = new LevelPlayer(series.Input, pace, idle && !tutorial);
+                    var outcome = series.Play(levelId, player: player);
                     while (watch.Take() is { } problem)
                     {
                         Console.Error.WriteLine($"seed {seed}, level {levelId}: {problem}");

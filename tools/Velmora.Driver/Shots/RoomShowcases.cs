@@ -9,8 +9,8 @@ using VelmSDK.Storage;
 namespace Velmora.Driver.Shots;
 
 /// <summary>
-/// The diner's dining room as the home scene shows it: the room built from its view files and templates, with the
-/// pieces of a save installed on its nodes. No window is over it.
+/// A restaurant's room as the home scene shows it: the room built from its view files and templates, with the
+/// pieces of a save installed on its nodes. No window is over it. The diner's unless a showcase names another.
 /// </summary>
 public abstract class RoomShowcase : IShowcase
 {
@@ -19,11 +19,15 @@ public abstract class RoomShowcase : IShowcase
 
     public abstract string Name { get; }
 
+    /// <summary>The room's id and the resource its art is drawn from.</summary>
+    protected virtual (int Room, int Resource) Shown => (DinerRoom, DinerResource);
+
     public double SettleSeconds => 1.5;
 
     public void Open()
     {
         WindowShowcase.Ready();
+        Fetched();
         TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();
         new UserData().ToGlobal();
@@ -34,10 +38,13 @@ public abstract class RoomShowcase : IShowcase
         new SceneObject("Main Camera") { Tag = Camera.MainTag }.Add(
             new Camera { Background = new Color(0x2b, 0x17, 0x0c) }
         );
-        var room = new Room(DinerRoom, DinerResource);
+        var room = new Room(Shown.Room, Shown.Resource);
         Furnish(room.Data);
         room.InitGraphic();
     }
+
+    /// <summary>Lays into the download folder what the player has fetched besides the first package.</summary>
+    protected virtual void Fetched() { }
 
     /// <summary>Installs the pieces that the picture shows, as the save of a player would hold them.</summary>
     protected abstract void Furnish(RoomData data);

@@ -106,6 +106,8 @@ internal static class WorldMapShowcases
     public static void AddSecondRestaurant()
     {
         var tables = GlobalSystem<DataVisiter>.Instance!;
+        if (tables.GetRoomCfg(SecondRoom) != null)
+            return;
         tables.GetRooms()[SecondRoom] = new TableRoom
         {
             id = SecondRoom,

@@ -1,15 +1,43 @@
+using Velmora.Config;
+
 namespace Velmora.Packer;
 
 /// <summary>
 /// The level and timeline rows of a restaurant, three stars to each level written in its levels file. A star's
 /// customers order from the level's menu, the same way in every pack, and its target is a share of what all its
-/// orders are worth, so that the target follows the prices.
+/// orders are worth, of the foods they order or of the customers, so that the target follows the prices and the
+/// crowd; a combo target is written as it is.
 /// </summary>
 internal sealed class LevelPlan
 {
     private const int Stars = 3;
     private const float FirstArrival = 1.5f;
-    private static readonly string[] Keys = ["menu", "customers", "gap", "patience", "share", "foods", "fail", "key"];
+
+    private static readonly string[] Keys =
+    [
+        "menu",
+        "customers",
+        "gap",
+        "patience",
+        "share",
+        "foods",
+        "fail",
+        "key",
+        "target",
+        "value",
+        "time",
+        "order",
+        "diamond",
+        "exp",
+        "coins",
+    ];
+
+    /// <summary>What a star's target counts, as the level table numbers it.</summary>
+    private static readonly string[] Targets = ["coins", "dishes", "likes", "combo"];
+
+    /// <summary>What loses a star, as the level table numbers it: nothing, a food thrown away, a food burnt, a
+    /// customer who leaves angry, or any of these.</summary>
+    private static readonly string[] Fails = ["none", "drop", "burn", "leave", "all"];
 
     public LevelPlan(Restaurant restaurant, RestaurantTables tables)
     {
@@ -24,9 +52,27 @@ internal sealed class LevelPlan
             if (menu.Count == 0)
                 throw level.Error("A level with nothing on its menu", "List the foods that its customers order");
             var customers = Three(level.Require("customers")).Select(count => (int)count).ToList();
-            var share = Three(level.Require("share"));
+            var target = Named(level["target"], Targets, "coins");
+            var value = level["value"] is { } values ? Three(values).Select(each => (int)each).ToArray() : null;
+            if (value == null && target == (int)GamePassTypeEnum.E_ComboCoin)
+                throw level.Error(
+                    "A combo target is not a share of the orders: it depends on how quickly they are served",
+                    "Give 'value:' the combo coins of each star"
+                );
+            var share = value == null ? Three(level.Require("share")) : null;
             var gap = level.Require("gap").Float;
+            var patience = Three(level.Require("patience"));
             var most = level["foods"]?.Int ?? 1;
+            var fail = level["fail"] is { IsList: true } perStar
+                ? Exactly(perStar).Select(each => Named(each, Fails, "none")).ToArray()
+                : [0, 0, Named(level["fail"], Fails, "none")];
+            var time = level["time"] is { } seconds
+                ? Three(seconds).Select(each => (int)each).ToArray()
+                : new int[Stars];
+            var shuffled = Named(level["order"], ["fixed", "shuffled"], "fixed") == 1;
+            var diamond = level["diamond"] is { } diamonds ? Three(diamonds) : [0, 0, 1];
+            var exp = level["exp"] is { } exps ? Three(exps) : [1, 2, 3];
+            var coins = level["coins"] is { } paid ? Three(paid) : new float[Stars];
             // The star whose first win hands out the level's key; a level without one gives none.
             var keyStar = level["key"]?.Int ?? 0;
             if (keyStar is < 0 or > Stars)
@@ -37,12 +83,13 @@ internal sealed class LevelPlan
                 CheckDevices(restaurant, level, id, star == 1 ? (index == 0 ? 0 : id - 10) : id - 1);
                 var random = new Random(id);
                 var infos = new List<Yaml>();
-                var worth = 0;
+                var (worth, dishes) = (0, 0);
                 for (var customer = 0; customer < customers[star - 1]; customer++)
                 {
                     var count = Math.Min(random.Next(1, most + 1), menu.Count);
                     var order = menu.OrderBy(_ => random.Next()).Take(count).ToList();
                     worth += order.Sum(tables.PriceOf);
+                    dishes += order.Count;
                     infos.Add(
                         make.Map(
                             ("Time", make.Number(customer == 0 ? FirstArrival : gap)),
@@ -50,6 +97,14 @@ internal sealed class LevelPlan
                         )
                     );
                 }
+                // A target counts coins, served foods or customers served while happy; a combo target is written.
+                var whole = target switch
+                {
+                    (int)GamePassTypeEnum.E_Dish => dishes,
+                    (int)GamePassTypeEnum.E_Happy => customers[star - 1],
+                    _ => worth,
+                };
+                var pass = value?[star - 1] ?? (int)MathF.Round(whole * share![star - 1]);
                 levels.Add(
                     make.Map(
                         ("LevelId", make.Number(id)),
@@ -58,17 +113,17 @@ internal sealed class LevelPlan
                         ("LevelIndex", make.Number(index * Stars + star)),
                         ("MapId", make.Text(YamlBuilder.Invariant(restaurant.MapId))),
                         ("UnlockFragment", make.Number(star == keyStar ? 1 : 0)),
-                        ("ShuffleTimeline", make.Number(1)),
-                        ("OverlappedDefaultPatience", make.Number(level.Require("patience").Int)),
-                        ("LevelPassValue", make.Number(Math.Max(1, (int)MathF.Round(worth * share[star - 1])))),
-                        ("BonusDiamond", make.Number(star == Stars ? 1 : 0)),
+                        ("ShuffleTimeline", make.Number(shuffled ? 0 : 1)),
+                        ("OverlappedDefaultPatience", make.Number((int)patience[star - 1])),
+                        ("LevelPassValue", make.Number(Math.Max(1, pass))),
+                        ("BonusDiamond", make.Number((int)diamond[star - 1])),
                         ("BonusFsStar", make.Number(0)),
                         ("InvalidExtraLevel", make.Flag(false)),
-                        ("LevelPassType", make.Number(0)),
-                        ("TimeOut", make.Number(0)),
-                        ("LevelFailType", make.Number(star == Stars ? level["fail"]?.Int ?? 0 : 0)),
-                        ("CookerExp", make.Number(star)),
-                        ("rewardCoin", make.Number(0)),
+                        ("LevelPassType", make.Number(target)),
+                        ("TimeOut", make.Number(time[star - 1])),
+                        ("LevelFailType", make.Number(fail[star - 1])),
+                        ("CookerExp", make.Number((int)exp[star - 1])),
+                        ("rewardCoin", make.Number((int)coins[star - 1])),
                         ("Bi", make.Text(""))
                     )
                 );
@@ -134,6 +189,25 @@ internal sealed class LevelPlan
             && parts.All(part => Makes(restaurant, devices, part.Text, depth + 1));
     }
 
+    /// <summary>One value for all three stars, or a list of one for each.</summary>
     private static float[] Three(Yaml value) =>
         value.IsList ? value.Floats(Stars) : [value.Float, value.Float, value.Float];
+
+    private static IReadOnlyList<Yaml> Exactly(Yaml list) =>
+        list.Items.Count == Stars ? list.Items : throw list.Expected($"a list of {Stars}, one for each star");
+
+    /// <summary>The number of a named choice, its place in the list; the number itself is taken too.</summary>
+    private static int Named(Yaml? value, string[] names, string otherwise)
+    {
+        var text = value?.Text ?? otherwise;
+        var index = Array.IndexOf(names, text);
+        if (index >= 0)
+            return index;
+        if (int.TryParse(text, out var number) && number >= 0 && number < names.Length)
+            return number;
+        throw value!.Error(
+            $"'{text}' is not one of {string.Join(", ", names)}",
+            $"Write one of {string.Join(", ", names)}"
+        );
+    }
 }

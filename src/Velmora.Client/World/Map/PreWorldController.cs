@@ -1,4 +1,5 @@
 using Velmora.Client.Download;
+using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 using VelmSDK.Config;
@@ -22,6 +23,7 @@ public sealed class PreWorldController : Behaviour
     public void Bind(TableChapter chapter, Action back)
     {
         (tableChapter, NextAction) = (chapter, back);
+        UIWindow.LocalizeTexts(Owner);
         animator = Owner.Get<Animator>();
         if (Owner.GetInChildren<Button>() is { } button)
             button.Clicked = PlaneClicked;

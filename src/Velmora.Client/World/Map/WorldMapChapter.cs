@@ -136,10 +136,17 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
         img_Content.AnchoredPosition = img_Content.AnchoredPosition with { X = x };
     }
 
-    /// <summary>Points a new player who holds the keys at the next restaurant to open.</summary>
+    /// <summary>
+    /// Tells the chapter's story of a first visit, once; then points a new player who holds the keys at the next
+    /// restaurant to open.
+    /// </summary>
     private IEnumerator<Wait> FirstVisit()
     {
+        var told = false;
+        StateInHome.Tell(StoryTrigger.FirstInMap, () => told = true, Text(chapterId));
         yield return Wait.EndOfFrame;
+        while (!told)
+            yield return Wait.EndOfFrame;
         if (RoomManager.Instance?.GetFirstLockedRoom() is { } locked && CanPointAt(locked))
             PointAt(ItemRoots[unlockIndex]);
         UIMainGroupController.TryAnimShow(WorldMapController.Current);
@@ -211,17 +218,23 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
             QMBI.SendGameEvent(GameEventType.GameEventEnterNewRoom, roomId.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void DownloadOrEnterRoom(int roomId)
-    {
-        if (GlobalSystem<LevelResVisiter>.Instance?.IsRoomExist(roomId) == true)
-        {
-            if (roomId == SecondRoom)
-                QMBI.SendFunnelGameEvent(GameEventType.GameEventFteEnterRoom2);
-            EnterCurrentRoom(roomId);
-        }
-        else
-            ShowLastRestaurant();
-    }
+    /// <summary>The restaurant's story of a first entry, once; then its room, or word that it is not here.</summary>
+    public void DownloadOrEnterRoom(int roomId) =>
+        StateInHome.Tell(
+            StoryTrigger.UnlockMap,
+            () =>
+            {
+                if (GlobalSystem<LevelResVisiter>.Instance?.IsRoomExist(roomId) == true)
+                {
+                    if (roomId == SecondRoom)
+                        QMBI.SendFunnelGameEvent(GameEventType.GameEventFteEnterRoom2);
+                    EnterCurrentRoom(roomId);
+                }
+                else
+                    ShowLastRestaurant();
+            },
+            Text(roomId)
+        );
 
     public void EnterCurrentRoom(int roomId)
     {
@@ -313,6 +326,8 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
             Log.Exception(error);
         }
     }
+
+    private static string Text(int id) => id.ToString(CultureInfo.InvariantCulture);
 
     internal static void ShowLastRestaurant() =>
         UIMsgBoxController.Popup(

@@ -37,7 +37,7 @@ public sealed class StateInHome : FSMState<Game>
     private static RoomManager Rooms => GlobalSystem<RoomManager>.Instance;
 
     /// <summary>Tells the story of the moment, if there is one to tell, and then goes on.</summary>
-    private static void Tell(StoryTrigger position, Action next, string param)
+    internal static void Tell(StoryTrigger position, Action next, string param)
     {
         if (GlobalSystem<StorySubSystem>.Instance is { } stories)
             stories.Trigger(position, next, param);

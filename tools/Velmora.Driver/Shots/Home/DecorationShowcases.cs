@@ -38,6 +38,7 @@ public class DecorationShowcase : WidgetShowcase
         rooms.InitStorage();
         rooms.ToGlobal();
         new LevelResVisiter().ToGlobal();
+        Arrive(rooms);
         if (rooms.GetRoom(rooms.GetCurrentUnlockedRoomId()) is { } first)
             Furnish(first.Data);
         // Entered as the home state enters it; with no game running the state stays as it is.
@@ -61,6 +62,9 @@ public class DecorationShowcase : WidgetShowcase
 
     /// <summary>Puts pieces in the save before the room is built.</summary>
     protected virtual void Furnish(RoomData data) { }
+
+    /// <summary>Opens the rooms that the player has reached, before the highest of them is entered.</summary>
+    protected virtual void Arrive(RoomManager rooms) { }
 }
 
 /// <summary>The floor's bubble tapped: the furniture panel open on its first piece, tried on the room.</summary>

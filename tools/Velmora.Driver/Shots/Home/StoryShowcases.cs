@@ -85,3 +85,17 @@ public sealed class OpeningFadeShowcase : OpeningShowcase
 {
     protected override double Seconds => 26.5;
 }
+
+/// <summary>Kai, the grill's cook, greets the player from the right.</summary>
+public sealed class StoryKaiShowcase : StoryShowcase
+{
+    public override string Name => "story-kai";
+    protected override int Line => 4101;
+}
+
+/// <summary>Mira's first look at the storm-beaten shack, the longest line of the grill's story.</summary>
+public sealed class StoryShackShowcase : StoryShowcase
+{
+    public override string Name => "story-shack";
+    protected override int Line => 4103;
+}
