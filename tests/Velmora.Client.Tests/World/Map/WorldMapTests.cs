@@ -129,6 +129,8 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         Assert.True(cell.UnlockProgress.Owner.ActiveInHierarchy);
         Assert.Equal(("15/15", false), (cell.UnlockProgress.Text, cell.isClickItem));
         Assert.False(RoomUnlocked(SecondRoom));
+        // The fetch of this stage never ends by itself: it goes with the test.
+        cell.Download.AbortDownload();
     }
 
     [Fact]
