@@ -90,7 +90,18 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
         var wanted = Wanted(level);
         if (wanted.Count == 0)
             return null;
-        return Serve(desk, wanted) ?? Build(level, desk, wanted) ?? Supply(level, desk, wanted);
+        return Serve(desk, wanted) ?? Build(level, desk, wanted) ?? Rescue(desk) ?? Supply(level, desk, wanted);
+    }
+
+    /// <summary>A done food that would burn where it is goes onto a plate that takes it, wanted now or not.</summary>
+    private static (BaseComponent?, bool)? Rescue(DeskController desk)
+    {
+        foreach (var cook in desk.CookComponents)
+        {
+            if (cook.IsUnlock && cook.IsProcessRawMachine() && Ready(cook) && cook.Precheck_OnBtnClick())
+                return (cook, false);
+        }
+        return null;
     }
 
     /// <summary>The foods still wanted by the customers at the counter, the least patient first.</summary>
@@ -182,7 +193,8 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
                     if (Cooking(desk, part) >= Needed(level, part))
                         continue;
                     var raw = cook.CookRegionConfig.SupplyMaterial;
-                    var source = desk.FoodComponents.Find(s => s.IsUnlock && Food(s) == raw);
+                    // A source of what the cooker takes feeds it; one that takes nothing now is passed over.
+                    var source = desk.FoodComponents.Find(s => s.IsUnlock && Food(s) == raw && s.Precheck_OnBtnClick());
                     if (source != null)
                         return (source, false);
                     if (cook.Precheck_OnBtnClick())
@@ -237,7 +249,8 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
         var count = 0;
         foreach (var cook in desk.CookComponents)
         {
-            if (!cook.IsIdle() && cook.CurrentFoodConfig?.Id == product)
+            // A cooker counts by what it makes: a stove is set to its raw food, a machine to its product.
+            if (!cook.IsIdle() && desk.LevelCollection?.MapConfigSet is { } maps && Product(maps, cook) == product)
                 count++;
         }
         return count;

@@ -12,7 +12,8 @@ public abstract class GrillShowcase(int level) : RestaurantShowcase(4, level)
         Burnt(map, "Griddle");
         Cooking(map, "Fryer", phase: 0, bar: "GreenBar", fill: 0.7f);
         Cooking(map, "Blender", phase: 0, bar: "GreenBar", fill: 0.3f);
-        Cooking(map, "Cooler", phase: 1, bar: "YellowBar", fill: 0.2f);
+        Cooking(map, "Cooler", phase: 0, bar: "GreenBar", fill: 0.2f);
+        Cooking(map, "Coconuts", phase: 1, bar: "YellowBar", fill: 0.5f);
         Cooking(map, "Steamer", phase: 0, bar: "GreenBar", fill: 0.5f);
         Dish(map, "Plate1", "bun_bottom", "patty", "cheese", "lettuce", "bun_top", "pick");
         Dish(map, "Plate2", "bun_bottom", "patty", "patty_marks", "patty_shine", "pineapple");
@@ -21,6 +22,7 @@ public abstract class GrillShowcase(int level) : RestaurantShowcase(4, level)
         Dish(map, "Basket2");
         Dish(map, "TacoBoard", "shell_back", "fish", "salsa", "shell_front");
         Empty(map, "BunTray2");
+        Empty(map, "GlassTray/Glass2");
     }
 }
 
