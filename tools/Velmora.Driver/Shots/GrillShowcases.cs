@@ -1,3 +1,5 @@
+using Gameplay;
+using Velmora.Client.UI;
 using Velmora.Engine;
 
 namespace Velmora.Driver.Shots;
@@ -45,4 +47,24 @@ public sealed class GrillFinestShowcase : GrillShowcase
 {
     public GrillFinestShowcase()
         : base(2) { }
+}
+
+/// <summary>The grill's longest guide line, said over a darkened kitchen, to see that it fits its bubble.</summary>
+public sealed class GrillGuideShowcase : IShowcase
+{
+    public string Name => "guide-grill";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
+        var guide = new CookingGuideManager();
+        guide.Init();
+        if (guide.GuideMaskComponent is not { } mask)
+            return;
+        var centre = new Vector2(350, -110);
+        guide.InitMask(true, true, centre, 100, 20, false);
+        guide.InitArrow(true, true, centre, 100);
+        guide.GuideNpcSayComponent?.NpcSay("UI_guide_4011_grill", new Vector2(-120, 200));
+    }
 }
