@@ -96,7 +96,22 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
         var wanted = Wanted(level);
         if (wanted.Count == 0)
             return Clear(level, desk);
-        return Serve(desk, wanted) ?? Build(level, desk, wanted) ?? Supply(level, desk, wanted) ?? Clear(level, desk);
+        return Serve(desk, wanted)
+            ?? Build(level, desk, wanted)
+            ?? Rescue(desk)
+            ?? Supply(level, desk, wanted)
+            ?? Clear(level, desk);
+    }
+
+    /// <summary>A done food that would burn where it is goes onto a plate that takes it, wanted now or not.</summary>
+    private static (BaseComponent?, bool)? Rescue(DeskController desk)
+    {
+        foreach (var cook in desk.CookComponents)
+        {
+            if (cook.IsUnlock && cook.IsProcessRawMachine() && Ready(cook) && cook.Precheck_OnBtnClick())
+                return (cook, false);
+        }
+        return null;
     }
 
     /// <summary>
@@ -228,7 +243,7 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
                         continue;
                     // A raw food comes from its endless source; a machine's own product only fills its cups.
                     var source = desk.FoodComponents.Find(s =>
-                        s.IsUnlock && Food(s) == raw && s.FoodRegionConfig?.Limit is null or < 0
+                        s.IsUnlock && Food(s) == raw && s.FoodRegionConfig?.Limit is null or < 0 && s.Precheck_OnBtnClick()
                     );
                     if (source != null)
                         return (source, false);
