@@ -89,9 +89,36 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
         }
         var wanted = Wanted(level);
         if (wanted.Count == 0)
-            return null;
-        return Serve(desk, wanted) ?? Build(level, desk, wanted) ?? Supply(level, desk, wanted);
+            return Clear(level, desk);
+        return Serve(desk, wanted) ?? Build(level, desk, wanted) ?? Supply(level, desk, wanted) ?? Clear(level, desk);
     }
+
+    /// <summary>
+    /// With nothing else to do, a done base that would burn where it is goes onto an empty plate, where the next order
+    /// that starts with it finds it.
+    /// </summary>
+    private static (BaseComponent?, bool)? Clear(LevelCollection level, DeskController desk)
+    {
+        if (!desk.PlateComponents.Exists(plate => plate.IsUnlock && !plate.IsFlying && plate.CurrentFoodId == 0))
+            return null;
+        foreach (var cook in desk.CookComponents)
+        {
+            if (
+                cook.IsUnlock
+                && Ready(cook)
+                && cook.CookType == CookComponentTypeEnum.E_ProcessRawMachine_PlateArea
+                && cook.CookRegionConfig.PhaseFormulaId2 > 0
+                && IsBase(level.MapConfigSet, Holds(desk, cook))
+                && cook.Precheck_OnBtnClick()
+            )
+                return (cook, false);
+        }
+        return null;
+    }
+
+    /// <summary>Whether a food starts a dish of its own on an empty plate.</summary>
+    private static bool IsBase(MapConfigSet maps, int food) =>
+        maps.FoodConfigs?.Exists(dish => dish.Ingredients is [var only] && only == food) == true;
 
     /// <summary>The foods still wanted by the customers at the counter, the least patient first.</summary>
     private static List<int> Wanted(LevelCollection level)
@@ -127,7 +154,8 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
         }
         foreach (var cook in desk.CookComponents)
         {
-            if (cook.IsUnlock && Ready(cook) && wanted.Contains(Holds(desk, cook)))
+            // A cooker that stocks food areas hands its batch over only while one of them has room.
+            if (cook.IsUnlock && Ready(cook) && wanted.Contains(Holds(desk, cook)) && cook.Precheck_OnBtnClick())
                 return (cook, false);
         }
         foreach (var source in desk.FoodComponents)
@@ -147,21 +175,26 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
             var parts = maps.GetFoodConfigByFoodId(dishId)?.Ingredients;
             if (parts is not { Count: > 0 })
                 continue;
+            // A new plate is begun only for an order that no begun plate is on its way to.
+            var begun = desk.PlateComponents.Count(plate =>
+                plate.IsUnlock
+                && plate.CurrentFoodId != 0
+                && maps.GetFoodConfigByFoodId(plate.CurrentFoodId)?.Ingredients is { } partial
+                && IsStart(partial, parts)
+            );
+            var mayBegin = begun < wanted.Count(food => food == dishId);
             foreach (var plate in desk.PlateComponents)
             {
-                if (!plate.IsUnlock || plate.IsFlying)
+                if (!plate.IsUnlock || plate.IsFlying || (plate.CurrentFoodId == 0 && !mayBegin))
                     continue;
                 var held = plate.CurrentFoodId == 0 ? [] : maps.GetFoodConfigByFoodId(plate.CurrentFoodId)?.Ingredients;
                 if (held == null || !IsStart(held, parts))
                     continue;
-                foreach (var part in parts)
-                {
-                    // A part goes on only where the plate takes it now: the base first, then what makes a dish.
-                    if (held.Contains(part) || !plate.AddChildFood(part, onlyPrecheck: true))
-                        continue;
-                    if (Provider(maps, desk, part) is { } device)
-                        return (device, false);
-                }
+                // Parts go on in the dish's order: the next that the plate takes now. A plate waits for a part that
+                // is not ready rather than take a later one, which could make another dish of it.
+                var next = parts.Find(part => !held.Contains(part));
+                if (plate.AddChildFood(next, onlyPrecheck: true) && Provider(maps, desk, next) is { } device)
+                    return (device, false);
             }
         }
         return null;
@@ -179,10 +212,19 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
                 {
                     if (!cook.IsUnlock || !cook.IsIdle() || Product(maps, cook) != part)
                         continue;
-                    if (Cooking(desk, part) >= Needed(level, part))
+                    if (Cooking(desk, part) + Stocked(desk, part) + Plated(maps, desk, part) >= Needed(level, part))
                         continue;
+                    // An oven that sets its batch out waits until there is room for it, or its batch would burn.
+                    if (
+                        cook.CookType == CookComponentTypeEnum.E_ProcessRawMachine_FoodArea
+                        && !desk.IsLackLimitFood(part)
+                    )
+                        continue;
+                    // A raw food comes from its endless source; a machine's own product only fills its cups.
                     var raw = cook.CookRegionConfig.SupplyMaterial;
-                    var source = desk.FoodComponents.Find(s => s.IsUnlock && Food(s) == raw);
+                    var source = desk.FoodComponents.Find(s =>
+                        s.IsUnlock && Food(s) == raw && s.FoodRegionConfig?.Limit is null or < 0
+                    );
                     if (source != null)
                         return (source, false);
                     if (cook.Precheck_OnBtnClick())
@@ -238,6 +280,38 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
         foreach (var cook in desk.CookComponents)
         {
             if (!cook.IsIdle() && cook.CurrentFoodConfig?.Id == product)
+                count++;
+        }
+        return count;
+    }
+
+    /// <summary>How many of a food wait in the food areas that a machine or an oven fills.</summary>
+    private static int Stocked(DeskController desk, int food)
+    {
+        var count = 0;
+        foreach (var source in desk.FoodComponents)
+        {
+            if (
+                source.FoodRegionConfig?.Limit > 0
+                && Food(source) == food
+                && source.CurrentLevelObj is { ActiveSelf: true }
+            )
+                count++;
+        }
+        return count;
+    }
+
+    /// <summary>How many plates already hold the part, on their way to some dish.</summary>
+    private static int Plated(MapConfigSet maps, DeskController desk, int part)
+    {
+        var count = 0;
+        foreach (var plate in desk.PlateComponents)
+        {
+            if (
+                plate.IsUnlock
+                && plate.CurrentFoodId != 0
+                && maps.GetFoodConfigByFoodId(plate.CurrentFoodId)?.Ingredients?.Contains(part) == true
+            )
                 count++;
         }
         return count;

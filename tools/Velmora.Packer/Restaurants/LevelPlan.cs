@@ -104,7 +104,12 @@ internal sealed class LevelPlan
                     (int)GamePassTypeEnum.E_Happy => customers[star - 1],
                     _ => worth,
                 };
-                var pass = value?[star - 1] ?? (int)MathF.Round(whole * share![star - 1]);
+                // On the clock the customers come round again until it runs out: the whole is what all of them bring.
+                var crowd = customers[star - 1];
+                var arrivals =
+                    time[star - 1] > 0 ? Math.Max(crowd, (int)((time[star - 1] - FirstArrival) / gap) + 1) : crowd;
+                var pass =
+                    value?[star - 1] ?? (int)MathF.Round(whole * share![star - 1] * arrivals / Math.Max(1, crowd));
                 levels.Add(
                     make.Map(
                         ("LevelId", make.Number(id)),

@@ -23,7 +23,7 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         children.AddRange(Nodes(Root["room"]));
         children.Add((Restaurant.NpcNode, Npc()));
         children.AddRange(Nodes(Root["front"]));
-        children.AddRange(restaurant.Devices.Select(device => (device.Name, (Yaml?)DeviceNode(device))));
+        children.AddRange(restaurant.Devices.SelectMany(DeviceNodes));
         children.Add((Restaurant.DustbinNode, Dustbin()));
         children.Add((Restaurant.LandingNode, make.Map(("at", Root["landing"] ?? make.Point(new(0, 330))))));
         children.Add((Restaurant.FlyFoodNode, make.Map(("stretch", make.Word("true")))));
@@ -134,6 +134,21 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         return Node(make, areas, ("at", make.Numbers([0, 0])));
     }
 
+    /// <summary>
+    /// A device's node; a cooker with a 'mask' has a second node after it, drawn over its food and pulsing with it,
+    /// which the cooker finds by its name and "Mask".
+    /// </summary>
+    private IEnumerable<(string, Yaml?)> DeviceNodes(Device device)
+    {
+        yield return (device.Name, DeviceNode(device));
+        if (device.Kind == DeviceKind.Cooker && device.Source["mask"] is { } mask)
+        {
+            var make = new YamlBuilder(mask.Where);
+            var at = ("at", device.Source["at"]);
+            yield return (device.Name + "Mask", Node(make, [("Normal", Node(make, LevelChildren(mask)))], at));
+        }
+    }
+
     private Yaml DeviceNode(Device device)
     {
         var source = device.Source;
@@ -192,12 +207,14 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         var hidden = ("active", make.Flag(false));
         var phases = new List<(string, Yaml?)>();
         var cooking = new List<(string, Yaml?)> { ("food", Leveled(source.Require("cooking"))) };
+        var shown = Shown(cooker);
+        cooking.AddRange(shown);
         // A machine that makes its food by itself does not steam.
         if (looks?["steam"] is { } steam && source["makes"] == null)
             cooking.Add(("Steam", steam));
         phases.Add(("Phase0", Node(make, cooking)));
         if (source["ready"] is { } ready)
-            phases.Add(("Phase1", Node(make, [("food", Leveled(ready))], hidden)));
+            phases.Add(("Phase1", Node(make, [("food", Leveled(ready)), .. shown], hidden)));
         var burnt = new List<(string, Yaml?)>();
         if (source["black"] is { } black)
             burnt.Add(("food", Leveled(black)));
@@ -217,6 +234,14 @@ internal sealed class RestaurantScene(Restaurant restaurant)
             children.Add(("AnimNode", make.Map(("at", source["prop-at"]))));
         return Node(make, children);
     }
+
+    /// <summary>"food1", "food2" ...: the looks of the foods that the cooker's work shows at their own upgrade level.</summary>
+    private static List<(string, Yaml?)> Shown(Device cooker) =>
+        [
+            .. (cooker.Source["shows"]?.Entries ?? []).Select(
+                (entry, index) => ($"food{index + 1}", (Yaml?)Leveled(entry.Value))
+            ),
+        ];
 
     /// <summary>"CookProgress" with its green, yellow and red bars, each filled through its "bar" child.</summary>
     private Yaml Progress(Device cooker)

@@ -158,7 +158,8 @@ internal sealed class RestaurantTables
             ("Name", make.Text(cooker.Name)),
             // A machine that makes a food by itself is set to that food; a stove to what it takes.
             ("SupplyMaterial", make.Number((input ?? done).Id)),
-            ("AutoStart", make.Number(1)),
+            // A raw cooker starts on its food; a machine may wait for a tap instead ('start: false').
+            ("AutoStart", make.Number(source["start"]?.Bool == false ? 0 : 1)),
             ("AutoGatherCount", make.Number(source["gather"]?.Int ?? 1)),
             ("PhaseTime1", Times("time")),
             ("PhaseFormulaId1", make.Number(producedBy[done.Id])),
@@ -166,7 +167,7 @@ internal sealed class RestaurantTables
             ("PhaseFormulaId2", make.Number(burnt is null ? 0 : producedBy[burnt.Id])),
             ("PhaseTime3", make.Numbers([0, 0, 0])),
             ("PhaseFormulaId3", make.Number(0)),
-            ("ProgressBarStyle", make.Number(1)),
+            ("ProgressBarStyle", make.Number(source["bars"]?.Bool == false ? 0 : 1)),
             ("AudioBegin", Sound("begin")),
             ("AudioWork", Sound("work")),
             ("AudioEnd", Sound("end")),
@@ -177,13 +178,23 @@ internal sealed class RestaurantTables
             ("AnimType", make.Number(prop?.Source["type"]?.Int ?? 3)),
             ("AnimSpeedRatio", make.Numbers([1, 1.15, 1.3])),
             ("IsDirectServeToCustomer", make.Flag(false)),
-            ("TriggerCooker", make.Number(0)),
-            ("FoodUnlock", make.Numbers(Array.Empty<int>())),
+            // Tapping the named cooker taps this one too.
+            ("TriggerCooker", make.Number(source["trigger"] is { } trigger ? restaurant.DeviceOf(trigger).AreaId : 0)),
+            ("FoodUnlock", make.Numbers(Shows(cooker).Select(shown => shown.Food.Id))),
             ("BindScaleNode", make.Text("")),
             ("OutputAreaId", make.Number(0)),
             ("MachineType", make.Number(0))
         );
     }
+
+    /// <summary>
+    /// The foods whose upgrade looks a cooker's work shows beside its own food ('shows: { food: look }'), in the
+    /// order written: the first is drawn by the node "food1", and so on.
+    /// </summary>
+    public IEnumerable<(Food Food, Yaml Look)> Shows(Device cooker) =>
+        (cooker.Source["shows"]?.Entries ?? []).Select(entry =>
+            (restaurant.FoodOf(Yaml.Scalar(entry.Value.Where, entry.Key)), entry.Value)
+        );
 
     private Yaml SourceRow(Device source)
     {

@@ -87,12 +87,15 @@ public sealed class NextWorldController : Behaviour
     {
         UIMainGroupController.AnimHide(false);
         animator?.SetBool("Disappear", true);
-        WorldMapController.Current?.PauseInteractive();
+        // The action closes the window, which keeps its mask for the next time it opens: the mask is lowered on
+        // the window that raised it.
+        var window = WorldMapController.Current;
+        window?.PauseInteractive();
         train.CallLater(
             () =>
             {
                 then?.Invoke();
-                WorldMapController.Current?.ResumeInteractive();
+                window?.ResumeInteractive();
             },
             DepartureSeconds
         );
