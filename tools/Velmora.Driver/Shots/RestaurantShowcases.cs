@@ -56,7 +56,7 @@ public abstract class RestaurantShowcase(int mapId, int level) : IShowcase
         Empty(map, "Glass3");
     }
 
-    private void Cooking(SceneObject map, string cooker, int phase, string bar, float fill)
+    protected void Cooking(SceneObject map, string cooker, int phase, string bar, float fill)
     {
         var body = Body(map, cooker);
         body.Find("Idle")!.SetActive(false);
@@ -71,7 +71,7 @@ public abstract class RestaurantShowcase(int mapId, int level) : IShowcase
         progress.Find($"{bar}/bar")!.Get<Image>()!.FillAmount = fill;
     }
 
-    private void Burnt(SceneObject map, string cooker)
+    protected void Burnt(SceneObject map, string cooker)
     {
         var body = Body(map, cooker);
         body.Find("Idle")!.SetActive(false);
@@ -81,7 +81,7 @@ public abstract class RestaurantShowcase(int mapId, int level) : IShowcase
     /// <summary>The level body that shows, under "Normal".</summary>
     private SceneObject Body(SceneObject map, string cooker) => map.Find($"{cooker}/Normal/Level{level}")!;
 
-    private void Dish(SceneObject map, string plate, params string[] parts)
+    protected void Dish(SceneObject map, string plate, params string[] parts)
     {
         var shown = map.Find($"{plate}/Level{level}")!;
         if (shown.Find("Scale") is not { } scale)
@@ -90,7 +90,7 @@ public abstract class RestaurantShowcase(int mapId, int level) : IShowcase
             child.SetActive(parts.Contains(child.Name));
     }
 
-    private void Empty(SceneObject map, string source) => map.Find($"{source}/Level{level}/food")!.SetActive(false);
+    protected void Empty(SceneObject map, string source) => map.Find($"{source}/Level{level}/food")!.SetActive(false);
 }
 
 /// <summary>The diner as it starts.</summary>

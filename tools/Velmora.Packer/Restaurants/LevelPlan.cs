@@ -60,7 +60,7 @@ internal sealed class LevelPlan
                     "Give 'value:' the combo coins of each star"
                 );
             var share = value == null ? Three(level.Require("share")) : null;
-            var gap = level.Require("gap").Float;
+            var gaps = Three(level.Require("gap"));
             var patience = Three(level.Require("patience"));
             var most = level["foods"]?.Int ?? 1;
             var fail = level["fail"] is { IsList: true } perStar
@@ -92,7 +92,7 @@ internal sealed class LevelPlan
                     dishes += order.Count;
                     infos.Add(
                         make.Map(
-                            ("Time", make.Number(customer == 0 ? FirstArrival : gap)),
+                            ("Time", make.Number(customer == 0 ? FirstArrival : gaps[star - 1])),
                             ("Foods", make.Numbers(order.Select(food => food.Id)))
                         )
                     );
@@ -107,7 +107,9 @@ internal sealed class LevelPlan
                 // On the clock the customers come round again until it runs out: the whole is what all of them bring.
                 var crowd = customers[star - 1];
                 var arrivals =
-                    time[star - 1] > 0 ? Math.Max(crowd, (int)((time[star - 1] - FirstArrival) / gap) + 1) : crowd;
+                    time[star - 1] > 0
+                        ? Math.Max(crowd, (int)((time[star - 1] - FirstArrival) / gaps[star - 1]) + 1)
+                        : crowd;
                 var pass =
                     value?[star - 1] ?? (int)MathF.Round(whole * share![star - 1] * arrivals / Math.Max(1, crowd));
                 levels.Add(
