@@ -42,7 +42,7 @@ public sealed class FinishedBakeryRoomShowcase : BakeryRoomShowcase
         "200105_1###lamp_tulip",
         "200106_1###counter_glass",
         "200107_1###table_bistro",
-        "200108_1###coffee_espresso",
+        "200108_2###coffee_copper",
     ];
 
     public override string Name => "room-bakery-finished";

@@ -13,7 +13,8 @@ namespace Velmora.Client.Tests.World.Map;
 /// </summary>
 public sealed class WorldMapTests : LevelWindowTest, IDisposable
 {
-    private const int SecondRoom = 2;
+    /// <summary>A restaurant of the chapter, after the diner, that the package holds no file of.</summary>
+    private const int SecondRoom = 8;
 
     // Runs before the fixture reads its tables: earlier tests may leave their own config texts and rooms in place.
     private readonly bool shipped = UseShippedConfigs();
@@ -26,12 +27,12 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         {
             id = SecondRoom,
             mapId = SecondRoom,
-            RoomRes_id = 10042,
+            RoomRes_id = 10048,
             isOpen = true,
-            Room_Name = "Bakery",
-            Level_Star = [2011, 2153],
+            Room_Name = "Faraway",
+            Level_Star = [8011, 8153],
             Unlock_Key = 15,
-            Start_Node = 200101,
+            Start_Node = 800101,
             Sound_Id = 2,
         };
         // A copy of the chapter row, so that the shipped table that later tests read keeps its rooms.
