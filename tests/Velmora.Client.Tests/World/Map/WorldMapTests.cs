@@ -109,6 +109,9 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.Unlock));
         Assert.Equal(opens, RoomUnlocked(SecondRoom));
         Assert.False(cell.isClickItem);
+        // An opened restaurant counts no keys again, not even when its download ends.
+        cell.ShowLockCount();
+        Assert.Equal(!opens, cell.UnlockProgress.Owner.ActiveInHierarchy);
     }
 
     [Fact]
