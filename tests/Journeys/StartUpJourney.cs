@@ -50,7 +50,11 @@ public sealed class StartUpJourney : IDisposable
         foreach (var shot in new[] { "privacy.png", "loading.png", "login.png" })
             Assert.Equal((Screen.Width, Screen.Height), (Shot(shot).Width, Shot(shot).Height));
         var copied = Files();
-        Assert.Equal(Packaged(), copied.Keys.Where(name => name.EndsWith(".ab", StringComparison.Ordinal)).Order());
+        var bundles = copied.Keys.Where(name => name.EndsWith(".ab", StringComparison.Ordinal)).ToHashSet();
+        Assert.Subset(bundles, Packaged().ToHashSet());
+        // Besides the package, a first start fetches what the groups updated whole hold of a restaurant kept on the
+        // server (its tables, music and pictures); its map objects and rooms wait until a player goes there.
+        Assert.All(bundles.Except(Packaged()), name => Assert.False(WaitsForThePlayer(name), name));
 
         var second = Drive("wait PlayButton\nrun 0.5\ntree");
         Assert.True(second.ExitCode == 0, second.Errors);
@@ -200,6 +204,14 @@ public sealed class StartUpJourney : IDisposable
     }
 
     /// <summary>The bundles that ship with the game.</summary>
+    private static bool WaitsForThePlayer(string bundle) =>
+        bundle.StartsWith("maps/", StringComparison.Ordinal)
+        || bundle.StartsWith("mapres/", StringComparison.Ordinal)
+        || (
+            bundle.StartsWith("roomres/", StringComparison.Ordinal)
+            && !bundle.StartsWith("roomres/configs/", StringComparison.Ordinal)
+        );
+
     private static string[] Packaged() => [.. Relative(StreamingFolder).Order(StringComparer.Ordinal)];
 
     private static IEnumerable<string> Relative(string root) =>

@@ -18,6 +18,9 @@ public interface IConfigResources
 
     /// <summary>Drops the path from the resource cache and unloads what it held.</summary>
     void Release(string path);
+
+    /// <summary>Whether the resources hold the path, asked without reporting it missing when they do not.</summary>
+    bool Has(string path) => LoadText(path, addToCache: true) != null;
 }
 
 /// <summary>The config texts of the run: the game's resources, unless a test gives others.</summary>
@@ -39,6 +42,9 @@ public static class ConfigResources
             ResourcesManager.Instance.LoadResource<TextAsset>(path, addToCache: addToCache)?.Text;
 
         public void Release(string path) => ResourcesManager.Instance.ReleaseRes(path, free: true);
+
+        public bool Has(string path) =>
+            ResourcesManager.Instance.LoadOptionalResource<TextAsset>(path, addToCache: true) != null;
     }
 }
 

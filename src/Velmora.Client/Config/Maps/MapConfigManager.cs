@@ -11,6 +11,9 @@ public sealed partial class MapConfigManager : Manager<MapConfigManager>
     private const int StarDigits = 10;
     private const int RowsPerShownLevel = 3;
 
+    /// <summary>The first restaurant, which every package holds.</summary>
+    private const int FirstMap = 1;
+
     /// <summary>The food adventure's map, whose levels are all festival levels.</summary>
     private const string FoodAdventureMap = "24";
 
@@ -41,6 +44,13 @@ public sealed partial class MapConfigManager : Manager<MapConfigManager>
                 // A world of id -1, or a second entry of the same world, goes on with the numbering.
                 if (worldConfig.WorldId != -1 && worldConfig.WorldId != world)
                     (world, inWorld) = (worldConfig.WorldId, 1);
+                // A restaurant kept on the server until a player goes there has no tables before its first
+                // download; it is left out until a start that has them. The first restaurant is always there.
+                if (map.MapId != FirstMap && !ConfigResources.Source.Has(set.TablePath(ConfigConst.C_LevelTableName)))
+                {
+                    Log.Warning($"Map {map.MapId} has no tables in this package yet");
+                    continue;
+                }
                 var levels =
                     set.CookLevelConfigs
                     ?? throw new InvalidDataException(

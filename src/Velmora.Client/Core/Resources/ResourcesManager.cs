@@ -72,6 +72,10 @@ public sealed partial class ResourcesManager : Manager<ResourcesManager>, IEvent
     )
         where T : EngineObject => Load<T>(name, forceBundle, addToCache, assetDeepPath, isOptional: false);
 
+    /// <summary>The resource, or none without a word of missing content: for what a package may not hold yet.</summary>
+    public T? LoadOptionalResource<T>(string name, bool addToCache = true)
+        where T : EngineObject => Load<T>(name, forceBundle: false, addToCache, assetDeepPath: null, isOptional: true);
+
     /// <summary>
     /// Calls back with the resource or none, at once when it is cached and otherwise in a later frame, when its
     /// bundle and the bundles it needs have been read beside the running frames.
