@@ -8,6 +8,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Velmora.Server.Api;
+using Velmora.Server.Pages;
 using Velmora.Server.Push;
 using Velmora.Server.Resources;
 using VelmSDK.Network.API;
@@ -91,6 +92,8 @@ public sealed class LocalServer : IDisposable
             [HttpMethods.Get, HttpMethods.Head],
             (string? path, ResourceEndpoint resources) => resources.Serve(path)
         );
+        app.MapGet(LegalPages.PrivacyPath, LegalPages.PrivacyPage);
+        app.MapGet(LegalPages.TermsPath, LegalPages.TermsPage);
         app.MapPost("/{**path}", (HttpContext http, ApiEndpoint api) => api.Handle(http));
         app.StartAsync().GetAwaiter().GetResult();
 

@@ -28,6 +28,20 @@ public class ResourceTests
     }
 
     [Theory]
+    [InlineData("/pages/privacy", "<h1>Privacy</h1>")]
+    [InlineData("/pages/terms", "<h1>Terms of use</h1>")]
+    public async Task The_privacy_and_terms_pages_are_served_as_web_pages(string path, string heading)
+    {
+        using var run = new ServerRun();
+
+        using var page = await run.Send(new HttpRequestMessage(HttpMethod.Get, run.Url + path));
+
+        Assert.Equal(HttpStatusCode.OK, page.StatusCode);
+        Assert.Equal("text/html", page.Content.Headers.ContentType?.MediaType);
+        Assert.Contains(heading, await page.Content.ReadAsStringAsync());
+    }
+
+    [Theory]
     [InlineData("bytes=0-100", 206, 0, 100)]
     [InlineData("bytes=40-100", 206, 40, 60)]
     [InlineData("bytes=10-19", 206, 10, 10)]

@@ -34,10 +34,14 @@ public sealed class Texture : Asset
     internal bool HasPixels => pixels != null;
 
     /// <summary>The same picture without colour.</summary>
-    public Texture Grey => grey ??= new Texture(Width, Height, Desaturate) { Name = Name + " (grey)" };
+    public Texture Grey =>
+        grey ??= new Texture(Width, Height, Desaturate) { Name = Name + " (grey)", CanUnpackAgain = true };
 
     /// <summary>The file that it was decoded from, if any.</summary>
     internal byte[]? Encoded { get; private init; }
+
+    /// <summary>Its pixels can be made again as they were: it was read from a file, or is another's grey copy.</summary>
+    private bool CanUnpackAgain { get; init; }
 
     internal SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
@@ -49,17 +53,17 @@ public sealed class Texture : Asset
         if (codec == null)
             return null;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        return new Texture(info.Width, info.Height, () => Unpack(file, info)) { Encoded = file };
+        return new Texture(info.Width, info.Height, () => Unpack(file, info)) { Encoded = file, CanUnpackAgain = true };
     }
 
     /// <summary>
-    /// Lets go of the pixels once a back end holds its own copy, when they can be unpacked again as they were: those of
-    /// a picture read from a file and never written to. Anything that reads <see cref="Pixels"/> later, a copy made
-    /// again after the back end lost its own or a picture taken of the screen, gets them unpacked anew.
+    /// Lets go of the pixels once a back end holds its own copy, when they can be made again as they were: those of a
+    /// picture read from a file, or of another's grey copy, never written to. Anything that reads <see cref="Pixels"/>
+    /// later, a copy made again after the back end lost its own or a picture taken of the screen, gets them anew.
     /// </summary>
     public void ReleasePixels()
     {
-        if (Encoded != null && Version == 0)
+        if (CanUnpackAgain && Version == 0)
             pixels = null;
     }
 
@@ -92,7 +96,11 @@ public sealed class Texture : Asset
 
     private byte[] Desaturate()
     {
+        // The coloured pixels are needed only for this, when the back end has its own copy of them already.
+        var hadPixels = HasPixels;
         var result = (byte[])Pixels.Clone();
+        if (!hadPixels)
+            ReleasePixels();
         for (var i = 0; i < result.Length; i += BytesPerPixel)
         {
             var luminance = (77 * result[i] + 150 * result[i + 1] + 29 * result[i + 2]) >> 8;

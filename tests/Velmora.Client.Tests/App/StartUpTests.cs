@@ -45,6 +45,12 @@ public sealed class StartUpTests : AppTest
         var settings = ConfigurationController.Instance!;
 
         Assert.Equal((LocalServer, LocalServer + "/res/"), (settings.APIServerURL, settings.ResServerURL));
+        Assert.Equal(
+            (LocalServer + "/pages/privacy", LocalServer + "/pages/terms"),
+            (settings.PrivacyPageURL, settings.TermsPageURL)
+        );
+        Assert.StartsWith("http", settings.PrivacyPolicyURL);
+        Assert.StartsWith("http", settings.TermsOfServiceURL);
         Assert.Equal("velmora-local-api-secret", settings.APIServerSecret);
         Assert.Equal(15, settings.APIServerTimeout);
         Assert.Equal(16, settings._AesKey!.Length);

@@ -1,3 +1,4 @@
+using Velmora.Client.App.Localization;
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Text;
@@ -73,6 +74,25 @@ public sealed class CommonWindowTests : WindowTest
         var box = Manager.GetOpenedWindowByPath(UINameConst.UIMsgBoxWithTexture)!;
         Assert.Equal("Not enough coins", box.Owner.Require<Label>("BaseBoard/TitleText").Text);
         Assert.Equal("diamond", box.Owner.Require<Image>("BaseBoard/Icons/Golds").Sprite!.Name);
+    }
+
+    [Theory]
+    [InlineData(201, "UI_HOME_LACKCOINS")]
+    [InlineData(501, "UI_HOME_LACKSTARS")]
+    public void TheLackBoxNamesTheResourceThatIsShort(int resourceId, string texts)
+    {
+        UIInterface.Instance.ShowLackResMsgBox(resourceId);
+        Step(2);
+
+        var box = Manager.GetOpenedWindowByPath(UINameConst.UIMsgBoxWithTexture)!;
+        var localized = LocalizationManager.Instance;
+        Assert.Equal(
+            (localized.GetLocalizedString(texts + "_Title"), localized.GetLocalizedString(texts + "_Content")),
+            (
+                box.Owner.Require<Label>("BaseBoard/TitleText").Text,
+                box.Owner.Require<Label>("BaseBoard/DescriptionText").Text
+            )
+        );
     }
 
     [Fact]

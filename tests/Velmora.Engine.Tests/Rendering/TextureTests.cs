@@ -16,6 +16,15 @@ public sealed class TextureTests
         Assert.False(file.HasPixels);
         Assert.Equal(unpacked, file.Pixels);
 
+        // A grey copy of a file's picture can be made again too, and making it leaves the file as it found it.
+        file.ReleasePixels();
+        var grey = file.Grey.Pixels.ToArray();
+        Assert.False(file.HasPixels);
+        file.Grey.ReleasePixels();
+        Assert.False(file.Grey.HasPixels);
+        Assert.Equal(grey, file.Grey.Pixels);
+        Assert.Equal((grey[4], grey[4]), (grey[5], grey[6]));
+
         // Pixels written in memory, or a file's once written to, exist nowhere else.
         drawn.ReleasePixels();
         file.Pixels[0] = 7;

@@ -40,12 +40,12 @@ public sealed class PrivacyPolicyController : UIWindow
         CloseWindowWithinUIMgr(destroy: true);
     }
 
-    private void OnBtnPrivacy() => OpenPage(ConfigurationController.Instance?.PrivacyPolicyURL);
+    private void OnBtnPrivacy() => OpenPage(ConfigurationController.Instance?.PrivacyPageURL);
 
     private void OnBtnService()
     {
         UIShell.Play(ClickSound);
-        OpenPage(ConfigurationController.Instance?.TermsOfServiceURL);
+        OpenPage(ConfigurationController.Instance?.TermsPageURL);
     }
 
     private static void OpenPage(string? address)

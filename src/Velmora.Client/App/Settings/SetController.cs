@@ -74,9 +74,9 @@ public sealed class SetController : UIWindowController
         UIManager.Instance.OpenHomeWindow(UINameConst.UIContactUs);
     }
 
-    public void OnBtnPrivacy() => OpenPage(ConfigurationController.Instance?.PrivacyPolicyURL);
+    public void OnBtnPrivacy() => OpenPage(ConfigurationController.Instance?.PrivacyPageURL);
 
-    public void OnBtnService() => OpenPage(ConfigurationController.Instance?.TermsOfServiceURL);
+    public void OnBtnService() => OpenPage(ConfigurationController.Instance?.TermsPageURL);
 
     protected override void PrivateAwake()
     {

@@ -12,6 +12,11 @@ public sealed class ConfigurationController : Asset
     /// <summary>Where the game's server serves the resource files, below its own address.</summary>
     public const string ResourceFolder = "res/";
 
+    /// <summary>Where the game's server serves its privacy and terms pages, below its own address.</summary>
+    public const string PrivacyPage = "pages/privacy";
+
+    public const string TermsPage = "pages/terms";
+
     /// <summary>The key that the settings resources of the plug-in layer have always been enciphered under.</summary>
     public const string DefaultSettingsResourceKey = "qxtrbplvnkzsyfjd";
 
@@ -102,6 +107,14 @@ public sealed class ConfigurationController : Asset
 
     /// <summary>Seconds that a request may take.</summary>
     public int APIServerTimeout => IsRelease ? API_Server_Timeout_Release : API_Server_Timeout_Beta;
+
+    /// <summary>The privacy page: the started server's own, or the asset's.</summary>
+    public string PrivacyPageURL =>
+        StartedServer is { } server ? new Uri(server, PrivacyPage).AbsoluteUri : PrivacyPolicyURL;
+
+    /// <summary>The terms page: the started server's own, or the asset's.</summary>
+    public string TermsPageURL =>
+        StartedServer is { } server ? new Uri(server, TermsPage).AbsoluteUri : TermsOfServiceURL;
 
     /// <summary>The resource server's address, with its closing slash.</summary>
     public string? ResServerURL =>

@@ -14,17 +14,19 @@ public sealed class UIInterface : Singleton<UIInterface>
 
     /// <summary>
     /// Tells the player that a resource is short, with a picture of it, and offers to go and cook for more. The shop
-    /// that sells diamonds is not in the game, so diamonds are told of the same way.
+    /// that sells diamonds is not in the game, so diamonds are told of the same way. Stars, which only wins give, are
+    /// named as stars; every other resource is told of as coins.
     /// </summary>
     public void ShowLackResMsgBox(int resId = (int)UserData.ResourceId.Coin)
     {
         var texts = LocalizationManager.Instance;
         var picture = GlobalSystem<DataVisiter>.Instance?.GetItemConfig(resId)?.lack_res;
+        var lacking = resId == (int)UserData.ResourceId.Star ? "LACKSTARS" : "LACKCOINS";
         ShowMsgBoxWithTexture(
             new UIMsgBoxController.PopupInfo
             {
-                title = texts.GetLocalizedString("UI_HOME_LACKCOINS_Title"),
-                content = texts.GetLocalizedString("UI_HOME_LACKCOINS_Content"),
+                title = texts.GetLocalizedString($"UI_HOME_{lacking}_Title"),
+                content = texts.GetLocalizedString($"UI_HOME_{lacking}_Content"),
                 txtOk = texts.GetLocalizedString("UI_HOME_LACKCOINS_BUTTON_StartColoring"),
                 atlasName = LackAtlas,
                 imgName = string.IsNullOrEmpty(picture) ? LackPicture : picture,

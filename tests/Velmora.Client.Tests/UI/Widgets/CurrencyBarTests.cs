@@ -120,6 +120,16 @@ public sealed class CurrencyBarTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void TheMiddleOfTheEnergyPillLeadsWhereItsPlusDoes()
+    {
+        wallet.IsEnergyFull = true;
+
+        Tap(bar.Owner.Require("Root/EnergyButton/Root/CountText"));
+
+        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
+    }
+
+    [Fact]
     public void CoinsFlyToTheBarWhichThenCountsUp()
     {
         wallet.Counts[IWallet.Coin] = 1000;

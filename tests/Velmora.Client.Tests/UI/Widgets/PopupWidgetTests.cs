@@ -68,6 +68,26 @@ public sealed class PopupWidgetTests : WindowTest
         Assert.Equal(1, closed);
     }
 
+    [Theory]
+    [InlineData(1360, 300, false)]
+    [InlineData(4, 760, false)]
+    [InlineData(1300, 400, true)]
+    public void ATipBoxNearAnEdgeOfTheScreenMovesInToShowItsWordsWhole(float x, float y, bool besideAnObject)
+    {
+        Stage.InputQueue.MovePointer(new Vector2(x, y));
+        Step();
+        UITipBoxController.Show("Finish the earlier steps to unlock this.");
+        Step();
+        var box = Manager.GetOpenedWindowByPath<UITipBoxController>(UINameConst.UITipBox)!;
+        if (besideAnObject)
+            box.ShowTipMsg("Finish the earlier steps to unlock this.", Marker(660, 0), 0, 40);
+        Step();
+
+        var bubble = box.Owner.Require("Input/Image").ScreenBounds();
+        Assert.InRange(bubble.X, 0, Screen.Width - bubble.Width);
+        Assert.InRange(bubble.Y, 0, Screen.Height - bubble.Height);
+    }
+
     [Fact]
     public void ARewardBubbleListsMinutesOfUnlimitedEnergyAndCounts()
     {

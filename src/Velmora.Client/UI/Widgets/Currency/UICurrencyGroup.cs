@@ -1,8 +1,8 @@
 namespace Velmora.Client.UI;
 
 /// <summary>
-/// The view of the currency bar's template: its parts found by path when the component is made, and its four
-/// buttons calling the handlers, until the bar is destroyed.
+/// The view of the currency bar's template: its parts found by path when the component is made, and its buttons
+/// calling the handlers, until the bar is destroyed.
 /// </summary>
 public abstract class UICurrencyGroup : Behaviour
 {
@@ -44,6 +44,8 @@ public abstract class UICurrencyGroup : Behaviour
         img_Image = Part<Image>("Root/EnergyButton/Root/Image");
         img_Infinite = Part<Image>("Root/EnergyButton/Root/Infinite");
         btn_TopEnergyBT = Bind("Root/EnergyButton/Root/TopEnergyBT", TopEnergyBTClicked);
+        // The whole energy pill leads where its plus does, as the coin pill is one button.
+        Bind("Root/EnergyButton", TopEnergyBTClicked);
         txt_CountText = Part<Label>("Root/EnergyButton/Root/CountText");
         img_Background_1 = Part<Image>("Root/CoinButton/Root/Background");
         img_Image_1 = Part<Image>("Root/CoinButton/Root/Image");

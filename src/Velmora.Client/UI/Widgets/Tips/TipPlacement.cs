@@ -3,12 +3,37 @@ namespace Velmora.Client.UI;
 /// <summary>Where the tip windows put their bubble: at the touch, or beside an object.</summary>
 internal static class TipPlacement
 {
-    /// <summary>The bubble's root moves under the pointer.</summary>
-    public static void AtPointer(SceneObject? back)
+    /// <summary>The least room between a bubble and the edge of the screen.</summary>
+    private const float ScreenMargin = 8;
+
+    /// <summary>The bubble's root moves under the pointer, then in as far as the bubble needs to stay whole.</summary>
+    public static void AtPointer(SceneObject? back, SceneObject? bubble)
     {
-        if (back?.Parent is { } parent)
-            back.LocalPosition = CommonUtils.ScreenToCanvasPos(parent, Input.PointerPosition).WithZ();
+        if (back?.Parent is not { } parent)
+            return;
+        back.LocalPosition = CommonUtils.ScreenToCanvasPos(parent, Input.PointerPosition).WithZ();
+        KeepOnScreen(back, bubble);
     }
+
+    /// <summary>
+    /// Moves the bubble's root as little as lets the whole bubble be seen: a touch or an object near an edge of the
+    /// screen would otherwise cut its words off.
+    /// </summary>
+    public static void KeepOnScreen(SceneObject? back, SceneObject? bubble)
+    {
+        if (back?.Parent is not { } parent || bubble == null)
+            return;
+        var box = bubble.ScreenBounds();
+        var shift = new Vector2(Inward(box.X, box.XMax, Screen.Width), Inward(box.Y, box.YMax, Screen.Height));
+        if (shift == Vector2.Zero)
+            return;
+        back.LocalPosition = CommonUtils.ScreenToCanvasPos(parent, back.ScreenBounds().Center + shift).WithZ();
+    }
+
+    private static float Inward(float from, float to, float screen) =>
+        from < ScreenMargin ? ScreenMargin - from
+        : to > screen - ScreenMargin ? Math.Max(screen - ScreenMargin - to, ScreenMargin - from)
+        : 0;
 
     /// <summary>A touch outside the bubble's words closes the window for good.</summary>
     public static void CloseUnlessOn(UIWindow window, SceneObject? text, Vector2 touch)
@@ -18,7 +43,7 @@ internal static class TipPlacement
     }
 
     /// <summary>The bubble's root goes to an offset from the object, and back under its own parent, staying there.</summary>
-    public static void NextTo(SceneObject? back, SceneObject node, float x, float y)
+    public static void NextTo(SceneObject? back, SceneObject node, float x, float y, SceneObject? bubble = null)
     {
         if (back == null)
             return;
@@ -28,5 +53,6 @@ internal static class TipPlacement
         back.LocalPosition = new Vector3(x, y, 0);
         back.LocalScale = Vector3.One;
         back.SetParent(parent, keepWorld: true);
+        KeepOnScreen(back, bubble);
     }
 }

@@ -56,5 +56,5 @@ public sealed class TipRewardController : UIWindowController, IPointerDown
         TextBack = GetItem("Root/RewardGroup");
     }
 
-    protected override void OnOpenWindow(object?[] objs) => TipPlacement.AtPointer(Back);
+    protected override void OnOpenWindow(object?[] objs) => TipPlacement.AtPointer(Back, TextBack);
 }

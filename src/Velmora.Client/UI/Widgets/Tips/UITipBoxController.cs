@@ -15,7 +15,7 @@ public sealed class UITipBoxController : UIWindowController, IPointerDown
     public void ShowTipMsg(string message, SceneObject node, int x, int y)
     {
         MsgText?.Text = message;
-        TipPlacement.NextTo(Back, node, x, y);
+        TipPlacement.NextTo(Back, node, x, y, TextBack);
     }
 
     public void OnPointerDown(PointerEvent pointer) => TipPlacement.CloseUnlessOn(this, TextBack, pointer.Position);
@@ -29,7 +29,7 @@ public sealed class UITipBoxController : UIWindowController, IPointerDown
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        TipPlacement.AtPointer(Back);
+        TipPlacement.AtPointer(Back, TextBack);
         if (objs is [string message, ..])
             MsgText?.Text = message;
         _closeCallback = objs is [_, Action callback, ..] ? callback : null;
