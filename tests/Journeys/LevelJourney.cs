@@ -37,6 +37,19 @@ public sealed partial class LevelJourney
         );
     }
 
+    /// <summary>The short form of a long run's watch on memory: `./dev levels --seeds 1 --rounds 3 --memory` is the long one.</summary>
+    [Fact]
+    public void ALevelPlayedOverAndOverIsMeasuredAfterEachTime()
+    {
+        var run = ProgramRun.Driver("", "levels", "--seeds", "1", "--rounds", "3", "--memory", "--only", "1012");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var measured = run.Lines.Where(line => Measured().IsMatch(line)).ToList();
+        Assert.Equal(["memory 1 1012", "memory 2 1012", "memory 3 1012"], measured.Select(line => line[..13]));
+        Assert.StartsWith("memory over 3 levels: resident MB ", run.Lines[^2]);
+        Assert.Equal("won 3 of 3", run.Lines[^1]);
+    }
+
     /// <summary>The short form of the soak; `./dev levels --soak 20000` is the long one.</summary>
     [Fact]
     public void RandomTapsWithPausesAndRestartsRaiseNoFaultAndLeaveNoLevelStuck()
@@ -51,6 +64,9 @@ public sealed partial class LevelJourney
         Assert.Equal("0", summary.Groups["stuck"].Value);
         Assert.Equal("0", summary.Groups["faults"].Value);
     }
+
+    [GeneratedRegex(@"^memory \d+ \d+: resident \d+ MB, heap \d+\.\d MB, \d+ nodes$")]
+    private static partial Regex Measured();
 
     [GeneratedRegex(@"^\d{4,} \d+ \d+ ")]
     private static partial Regex Row();

@@ -99,6 +99,16 @@ var idle = new Option<bool>("--idle")
 {
     Description = "Plays as one who does nothing but read the guides, outside the tutorial that leads the way.",
 };
+var rounds = new Option<int>("--rounds")
+{
+    Description = "Plays the chosen levels this many times over in each game.",
+    DefaultValueFactory = _ => 1,
+};
+var memory = new Option<bool>("--memory")
+{
+    Description =
+        "Prints the resident memory, the live heap and the nodes on the stage after every level, and how they grew.",
+};
 var levels = new Command("levels", "Plays every level with real taps and prints how often each is won.")
 {
     seeds,
@@ -107,16 +117,22 @@ var levels = new Command("levels", "Plays every level with real taps and prints 
     soak,
     pace,
     idle,
+    rounds,
+    memory,
 };
 levels.SetAction(arguments =>
     LevelsCommand.Run(
-        arguments.GetValue(seeds),
-        arguments.GetValue(levelsOnly) ?? "",
-        arguments.GetValue(offline),
-        Console.Out,
-        arguments.GetValue(soak),
-        arguments.GetValue(pace),
-        arguments.GetValue(idle)
+        new LevelRun(
+            arguments.GetValue(seeds),
+            arguments.GetValue(levelsOnly) ?? "",
+            arguments.GetValue(offline),
+            arguments.GetValue(soak),
+            arguments.GetValue(pace),
+            arguments.GetValue(idle),
+            arguments.GetValue(rounds),
+            arguments.GetValue(memory)
+        ),
+        Console.Out
     )
 );
 

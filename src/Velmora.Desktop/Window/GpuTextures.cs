@@ -9,6 +9,9 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     /// <summary>A copy that has not been drawn for this many frames is let go.</summary>
     private const int FramesKept = 600;
 
+    /// <summary>How often the copies are looked over: those of destroyed textures go at the next look.</summary>
+    private const int FramesBetweenSweeps = 60;
+
     private readonly Dictionary<EngineTexture, Copy> copies = [];
     private readonly List<EngineTexture> unused = [];
     private int frame;
@@ -23,20 +26,25 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
             {
                 copy.Gpu.SetData(texture.Pixels);
                 copy.Version = texture.Version;
+                // The picture is on the GPU now; a file's pixels can be unpacked again should the copy be let go.
+                texture.ReleasePixels();
             }
             copy.LastFrame = frame;
             return copy.Gpu;
         }
     }
 
-    /// <summary>Counts a frame, and lets go of the copies that have long gone undrawn.</summary>
+    /// <summary>
+    /// Counts a frame, and lets go of the copies of textures that are destroyed, as a scene's atlases are when it is
+    /// left, or that have long gone undrawn.
+    /// </summary>
     public void EndFrame()
     {
-        if (++frame % FramesKept != 0)
+        if (++frame % FramesBetweenSweeps != 0)
             return;
         foreach (var (texture, copy) in copies)
         {
-            if (frame - copy.LastFrame > FramesKept)
+            if (texture.IsDestroyed || frame - copy.LastFrame > FramesKept)
                 unused.Add(texture);
         }
         foreach (var texture in unused)

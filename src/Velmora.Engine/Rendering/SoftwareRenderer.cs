@@ -12,10 +12,12 @@ public static class SoftwareRenderer
         Render(list, new Texture(width, height));
 
     /// <summary>Paints the whole logical screen over a texture, and returns it.</summary>
-    public static unsafe Texture Render(DrawList list, Texture target)
+    /// <param name="images">Where the copies of the textures drawn are kept for the next render; none keeps them for this one.</param>
+    public static unsafe Texture Render(DrawList list, Texture target, SoftwareImages? images = null)
     {
         var (width, height) = (target.Width, target.Height);
-        var shaders = new Dictionary<Texture, SKShader>();
+        var thisRender = new Dictionary<Texture, SKShader>();
+        var shaders = new Shaders(thisRender, images);
         fixed (byte* pixels = target.Pixels)
         {
             using var surface = SKSurface.Create(target.Info, (nint)pixels, target.Info.RowBytes);
@@ -26,13 +28,32 @@ public static class SoftwareRenderer
             foreach (ref readonly var call in list.Calls)
                 Draw(canvas, list, call, shaders);
         }
-        foreach (var shader in shaders.Values)
+        foreach (var shader in thisRender.Values)
             shader.Dispose();
         target.MarkChanged();
         return target;
     }
 
-    private static void Draw(SKCanvas canvas, DrawList list, in DrawCall call, Dictionary<Texture, SKShader> shaders)
+    /// <summary>The copies of this render's textures, and those kept from render to render when there are.</summary>
+    private readonly record struct Shaders(Dictionary<Texture, SKShader> ThisRender, SoftwareImages? Kept)
+    {
+        public SKShader For(Texture texture)
+        {
+            if (ThisRender.TryGetValue(texture, out var shader))
+                return shader;
+            if (Kept?.Find(texture) is { } kept)
+                return kept;
+            using (var image = SKImage.FromPixelCopy(texture.Info, texture.Pixels))
+                shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling);
+            if (Kept != null)
+                Kept.Keep(texture, shader);
+            else
+                ThisRender[texture] = shader;
+            return shader;
+        }
+    }
+
+    private static void Draw(SKCanvas canvas, DrawList list, in DrawCall call, Shaders shaders)
     {
         // What lies under a mask is painted into a layer, which the mask's shape then cuts out.
         switch (call.State.Mask)
@@ -53,22 +74,13 @@ public static class SoftwareRenderer
         }
     }
 
-    private static void DrawTriangles(
-        SKCanvas canvas,
-        DrawList list,
-        in DrawCall call,
-        Dictionary<Texture, SKShader> shaders
-    )
+    private static void DrawTriangles(SKCanvas canvas, DrawList list, in DrawCall call, Shaders shaders)
     {
         if (call.IndexCount == 0)
             return;
 
         var texture = call.State.Texture;
-        if (!shaders.TryGetValue(texture, out var shader))
-        {
-            using var image = SKImage.FromPixelCopy(texture.Info, texture.Pixels);
-            shaders[texture] = shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling);
-        }
+        var shader = shaders.For(texture);
 
         var positions = new SKPoint[call.VertexCount];
         var texels = new SKPoint[call.VertexCount];

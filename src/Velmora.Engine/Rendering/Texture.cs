@@ -30,6 +30,9 @@ public sealed class Texture : Asset
     public byte[] Pixels => pixels ??= loadPixels();
     public int Version { get; private set; }
 
+    /// <summary>The pixels are in memory now.</summary>
+    internal bool HasPixels => pixels != null;
+
     /// <summary>The same picture without colour.</summary>
     public Texture Grey => grey ??= new Texture(Width, Height, Desaturate) { Name = Name + " (grey)" };
 
@@ -47,6 +50,17 @@ public sealed class Texture : Asset
             return null;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         return new Texture(info.Width, info.Height, () => Unpack(file, info)) { Encoded = file };
+    }
+
+    /// <summary>
+    /// Lets go of the pixels once a back end holds its own copy, when they can be unpacked again as they were: those of
+    /// a picture read from a file and never written to. Anything that reads <see cref="Pixels"/> later, a copy made
+    /// again after the back end lost its own or a picture taken of the screen, gets them unpacked anew.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (Encoded != null && Version == 0)
+            pixels = null;
     }
 
     /// <summary>Call after writing to <see cref="Pixels"/>.</summary>

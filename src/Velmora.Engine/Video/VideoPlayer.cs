@@ -12,6 +12,9 @@ public sealed class VideoPlayer : Component, IPlayback
 {
     private readonly Painter painter = new();
     private readonly Mesh mesh = new();
+
+    /// <summary>The clip's pictures, copied once for painting frame after frame, until the player stops.</summary>
+    private readonly SoftwareImages images = new();
     private bool isPreparing;
     private bool hasStarted;
     private long shownFrame = -1;
@@ -31,6 +34,7 @@ public sealed class VideoPlayer : Component, IPlayback
         {
             field = value;
             (IsPrepared, hasStarted, shownFrame, Time) = (false, false, -1, 0);
+            images.Clear();
         }
     }
 
@@ -89,6 +93,7 @@ public sealed class VideoPlayer : Component, IPlayback
     {
         (IsPlaying, IsPaused, IsPrepared, isPreparing, hasStarted) = (false, false, false, false, false);
         (Time, shownFrame) = (0, -1);
+        images.Clear();
     }
 
     void IPlayback.Advance()
@@ -125,7 +130,10 @@ public sealed class VideoPlayer : Component, IPlayback
         Show();
         Log.Guard(LoopPointReached, this);
         if (!IsLooping && IsPlaying && Time >= clip.Length)
+        {
             IsPlaying = false;
+            images.Clear();
+        }
     }
 
     protected override void OnEnable()
@@ -136,6 +144,8 @@ public sealed class VideoPlayer : Component, IPlayback
     }
 
     protected override void OnDisable() => Stop();
+
+    protected override void OnDestroy() => images.Clear();
 
     private void Fail(string problem)
     {
@@ -183,7 +193,7 @@ public sealed class VideoPlayer : Component, IPlayback
             mesh.AddSprite(sprite, new Rect(-sprite.Pivot * sprite.Size, sprite.Size), tint, placement);
         }
         painter.Draw(mesh, Matrix3x2.Identity, Color.White);
-        SoftwareRenderer.Render(painter.List, Target);
+        SoftwareRenderer.Render(painter.List, Target, images);
     }
 
     private static VideoFrame? StillAt(VideoClip clip, float time)

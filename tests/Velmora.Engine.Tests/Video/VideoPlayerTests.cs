@@ -112,6 +112,37 @@ public sealed class VideoPlayerTests : StageTest
         Assert.InRange(faded[2], 220, 255);
     }
 
+    [Fact]
+    public void APictureIsCopiedOnceForTheWholeFilmAndAChangedOneIsPaintedAnew()
+    {
+        var file = Texture.Decode(Solid(0x00ff00).Texture.EncodePng())!;
+        var changing = Solid(0xff0000);
+        player.Clip = new VideoClip
+        {
+            Name = "film",
+            Size = new Vector2(40, 20),
+            Length = 3,
+            Frames = [new() { Time = 0, Sprite = new Sprite(file) }, new() { Time = 1, Sprite = changing }],
+        };
+        player.Target = new Texture(40, 20);
+        player.Play();
+
+        Step();
+        Assert.Equal("00ff00", Pixel(20, 10));
+        // The file's pixels were let go once copied, and the frames after paint from the copy.
+        Assert.False(file.HasPixels);
+        Step(3);
+        Assert.Equal("00ff00", Pixel(20, 10));
+        Assert.False(file.HasPixels);
+
+        Run(1);
+        Assert.Equal("ff0000", Pixel(20, 10));
+        changing.Texture.Pixels.AsSpan().Fill(0xff);
+        changing.Texture.MarkChanged();
+        Step(2);
+        Assert.Equal("ffffff", Pixel(20, 10));
+    }
+
     private static VideoClip Film(float length) =>
         new()
         {

@@ -70,4 +70,35 @@ public sealed class GameGuideRuleTests
         var line = Array.FindIndex(guide.Split('\n'), each => each.Contains(word, StringComparison.Ordinal)) + 1;
         Assert.Equal(line, match.Where.Line);
     }
+
+    /// <summary>
+    /// The level adjustment would reshuffle a level that a guide scripts, so it must start after it; a group that
+    /// only points at a device and says a line leaves its level as it is, whatever level that is.
+    /// </summary>
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("ActionType: 20, ", true)]
+    public void OnlyAGuideThatActsOnItsLevelHoldsTheLevelAdjustmentBack(string action, bool caught)
+    {
+        using var fixture = new Fixture();
+        fixture.Write(
+            "config/Cooking/CommonConfig/global.yaml",
+            "global:\n  - { difficulty_adjust_unlocklevel: 1041 }\n"
+        );
+        fixture.Write(
+            File,
+            Guide.Replace(
+                "step:",
+                "  - { Id: 2, TriggerType: 1, TriggerValue1: \"4091\", TriggerValue2: \"0\" }\nstep:"
+            )
+                + $"\n  - {{ GroupId: 2, StepId: 1, {action}FinishType: 42, FixedDuration: 1, HasMask: true }}\n"
+                + (caught ? "  - { GroupId: 2, StepId: 2, ActionType: 21, FinishType: 41 }\n" : "")
+        );
+        var problems = fixture.Lint().Problems.Where(each => each.What.Contains("scripts level 4091")).ToList();
+        Assert.DoesNotContain(
+            fixture.Lint().Problems,
+            each => each.What.StartsWith("Broken", StringComparison.Ordinal)
+        );
+        Assert.Equal(caught, problems.Count > 0);
+    }
 }

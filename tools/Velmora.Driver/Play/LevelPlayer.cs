@@ -87,10 +87,31 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
             if (cook.IsUnlock && cook.IsOverCooked)
                 return (cook, true);
         }
+        // A food that fried its first side is turned over before it burns, wanted or not.
+        foreach (var cook in desk.CookComponents)
+        {
+            if (cook.IsUnlock && WaitsToBeTurned(cook))
+                return (cook, false);
+        }
         var wanted = Wanted(level);
         if (wanted.Count == 0)
             return Clear(level, desk);
-        return Serve(desk, wanted) ?? Build(level, desk, wanted) ?? Supply(level, desk, wanted) ?? Clear(level, desk);
+        return Serve(desk, wanted)
+            ?? Build(level, desk, wanted)
+            ?? Rescue(desk)
+            ?? Supply(level, desk, wanted)
+            ?? Clear(level, desk);
+    }
+
+    /// <summary>A done food that would burn where it is goes onto a plate that takes it, wanted now or not.</summary>
+    private static (BaseComponent?, bool)? Rescue(DeskController desk)
+    {
+        foreach (var cook in desk.CookComponents)
+        {
+            if (cook.IsUnlock && cook.IsProcessRawMachine() && Ready(cook) && cook.Precheck_OnBtnClick())
+                return (cook, false);
+        }
+        return null;
     }
 
     /// <summary>
@@ -210,7 +231,7 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
             {
                 foreach (var cook in desk.CookComponents)
                 {
-                    if (!cook.IsUnlock || !cook.IsIdle() || Product(maps, cook) != part)
+                    if (!cook.IsUnlock || !cook.IsIdle() || RawFor(maps, cook, part) is not { } raw)
                         continue;
                     if (Cooking(desk, part) + Stocked(desk, part) + Plated(maps, desk, part) >= Needed(level, part))
                         continue;
@@ -221,9 +242,8 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
                     )
                         continue;
                     // A raw food comes from its endless source; a machine's own product only fills its cups.
-                    var raw = cook.CookRegionConfig.SupplyMaterial;
                     var source = desk.FoodComponents.Find(s =>
-                        s.IsUnlock && Food(s) == raw && s.FoodRegionConfig?.Limit is null or < 0
+                        s.IsUnlock && Food(s) == raw && s.FoodRegionConfig?.Limit is null or < 0 && s.Precheck_OnBtnClick()
                     );
                     if (source != null)
                         return (source, false);
@@ -251,11 +271,39 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
         return null;
     }
 
-    /// <summary>What a finished cooker gives: its recipe's product, which its food shows once done.</summary>
+    /// <summary>What a finished cooker gives: the product of the phase it finished, which its food shows once done.</summary>
     private static int Holds(DeskController desk, CookComponent cook) =>
-        desk.LevelCollection?.MapConfigSet is { } maps && Product(maps, cook) is > 0 and var product
-            ? product
-            : cook.CurrentFoodConfig?.Id ?? 0;
+        cook.PhaseIndex >= 1 && cook.CurrentPhaseFormulaConfigs[cook.PhaseIndex - 1].OutPut is > 0 and var done ? done
+        : desk.LevelCollection?.MapConfigSet is { } maps && Product(maps, cook) is > 0 and var product ? product
+        : cook.CurrentFoodConfig?.Id ?? 0;
+
+    /// <summary>The raw food that makes the part on this cooker, of those it takes; none when it does not make it.</summary>
+    private static int? RawFor(MapConfigSet maps, CookComponent cook, int part)
+    {
+        var area = cook.CookRegionConfig;
+        var supplies = area.SupplyMaterialList ?? [area.SupplyMaterial];
+        for (var i = 0; i < supplies.Count; i++)
+        {
+            var first = area.PhaseFormulaId1_List?[i] ?? area.PhaseFormulaId1;
+            var third = area.PhaseFormulaId3_List?[i] ?? area.PhaseFormulaId3;
+            // A food turned over is done by the second phase's recipe.
+            var done = third >= 1 ? area.PhaseFormulaId2_List?[i] ?? area.PhaseFormulaId2 : first;
+            if (maps.GetFormulaConfigById(done)?.OutPut == part)
+                return supplies[i];
+        }
+        return null;
+    }
+
+    /// <summary>What the food on a busy cooker becomes once done: turned over, the second phase's product.</summary>
+    private static int Making(CookComponent cook) =>
+        cook.CurrentPhaseFormulaConfigs[cook.NeedTurnOver() ? 1 : 0].OutPut;
+
+    private static bool WaitsToBeTurned(CookComponent cook) =>
+        cook.NeedTurnOver()
+        && cook.PhaseIndex == 0
+        && !cook.IsHasTurnOvered
+        && !cook.IsOverCooked
+        && cook.timeTick > cook.CurrentPhaseTimes[0];
 
     private static bool IsStart(List<int> held, List<int> parts)
     {
@@ -267,7 +315,8 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
         return held.Count < parts.Count;
     }
 
-    private static bool Ready(CookComponent cook) => !cook.IsIdle() && !cook.IsWork() && !cook.IsOverCooked;
+    private static bool Ready(CookComponent cook) =>
+        !cook.IsIdle() && !cook.IsWork() && !cook.IsOverCooked && !WaitsToBeTurned(cook);
 
     private static int Food(FoodComponent source) => source.FoodConfig?.Id ?? 0;
 
@@ -279,7 +328,12 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
         var count = 0;
         foreach (var cook in desk.CookComponents)
         {
-            if (!cook.IsIdle() && cook.CurrentFoodConfig?.Id == product)
+            // A cooker counts for what it makes of the food on it: a raw food is not yet the part it becomes.
+            if (
+                !cook.IsIdle()
+                && !cook.IsOverCooked
+                && (cook.CurrentFoodConfig?.Id == product || Making(cook) == product)
+            )
                 count++;
         }
         return count;

@@ -6,32 +6,42 @@ using Velmora.Driver.Scripts;
 
 namespace Velmora.Driver.Play;
 
+/// <summary>What a run of the levels plays, and how.</summary>
+/// <param name="Seeds">How many games, each from a new save.</param>
+/// <param name="Only">The levels whose ids begin with one of these, separated by commas; all when empty.</param>
+/// <param name="SoakTaps">Above 0, the soak player taps this many times a game instead.</param>
+/// <param name="Pace">How many times slower than the quick player the player taps.</param>
+/// <param name="Idle">The player does nothing but read the guides, except in the tutorial, which it is led through.</param>
+/// <param name="Rounds">How many times each game plays the chosen levels, one after another.</param>
+/// <param name="Memory">Measures memory and nodes after every level.</param>
+public sealed record LevelRun(
+    int Seeds = 5,
+    string Only = "",
+    bool Offline = false,
+    int SoakTaps = 0,
+    float Pace = 1,
+    bool Idle = false,
+    int Rounds = 1,
+    bool Memory = false
+);
+
 /// <summary>
 /// Plays every level headless with <see cref="LevelPlayer"/>, once a seed, and prints a row a level: its id, the
 /// runs won, the runs, and the least margin by which a run beat the target (negative when one fell short).
 /// </summary>
 public static class LevelsCommand
 {
-    /// <param name="pace">How many times slower than the quick player the player taps.</param>
-    /// <param name="idle">The player does nothing but read the guides, except in the tutorial, which it is led through.</param>
-    public static int Run(
-        int seeds,
-        string only,
-        bool offline,
-        TextWriter output,
-        int soakTaps = 0,
-        float pace = 1,
-        bool idle = false
-    )
+    public static int Run(LevelRun run, TextWriter output)
     {
-        if (soakTaps > 0)
-            return Soak(seeds, only, offline, soakTaps, output);
+        if (run.SoakTaps > 0)
+            return Soak(run.Seeds, run.Only, run.Offline, run.SoakTaps, output);
         var rows = new SortedDictionary<int, List<LevelOutcome>>();
         var tutorials = new SortedSet<int>();
+        var memory = run.Memory ? new LevelMemory(output) : null;
         var failed = false;
-        for (var seed = 1; seed <= seeds; seed++)
+        for (var seed = 1; seed <= run.Seeds; seed++)
         {
-            if (!PlaySeed(seed, only, offline, rows, tutorials, pace, idle))
+            if (!PlaySeed(seed, run, rows, tutorials, memory))
                 failed = true;
         }
         var (won, runs) = (0, 0);
@@ -48,6 +58,7 @@ public static class LevelsCommand
             (won, runs) = (won + wins, runs + outcomes.Count);
         }
         Summarise(rows, tutorials, output);
+        memory?.Summarise();
         output.WriteLine($"won {won} of {runs}");
         return failed ? 1 : 0;
     }
@@ -174,28 +185,25 @@ public static class LevelsCommand
     /// <summary>One game from a new save, playing every chosen level; false when it could not play them all.</summary>
     private static bool PlaySeed(
         int seed,
-        string only,
-        bool offline,
+        LevelRun run,
         SortedDictionary<int, List<LevelOutcome>> rows,
         SortedSet<int> tutorials,
-        float pace,
-        bool idle
+        LevelMemory? memory
     ) =>
         InGame(
             seed,
-            offline,
+            run.Offline,
             (series, watch) =>
             {
                 var ok = true;
-                foreach (var levelId in LevelSeries.AllLevels())
+                var chosen = LevelSeries.AllLevels().Where(id => run.Only.Length == 0 || Chosen(id, run.Only)).ToList();
+                foreach (var levelId in Enumerable.Repeat(chosen, Math.Max(run.Rounds, 1)).SelectMany(round => round))
                 {
-                    if (only.Length > 0 && !Chosen(levelId, only))
-                        continue;
                     var tutorial = levelId == series.TutorialLevel;
                     if (tutorial)
                         tutorials.Add(levelId);
                     // The tutorial's guide leads even a player who would do nothing: it is played as it is taught.
-                    var player = new LevelPlayer(series.Input, pace, idle && !tutorial);
+                    var player = new LevelPlayer(series.Input, run.Pace, run.Idle && !tutorial);
                     var outcome = series.Play(levelId, player: player);
                     while (watch.Take() is { } problem)
                     {
@@ -207,6 +215,7 @@ public static class LevelsCommand
                     if (!rows.TryGetValue(levelId, out var outcomes))
                         rows[levelId] = outcomes = [];
                     outcomes.Add(outcome);
+                    memory?.Measure(levelId);
                 }
                 return ok;
             }

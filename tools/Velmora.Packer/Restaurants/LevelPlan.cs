@@ -181,12 +181,13 @@ internal sealed class LevelPlan
             {
                 case DeviceKind.Source when source["food"]?.Text == food && source["limit"] == null:
                     return true;
-                case DeviceKind.Cooker when source["makes"]?.Text == food:
-                    return true;
                 case DeviceKind.Cooker
-                    when source["done"]?.Text == food
-                        && source["cooks"]?.Text is { } raw
-                        && Makes(restaurant, devices, raw, depth + 1):
+                    when CookerStages
+                        .Of(restaurant, device)
+                        .Any(stage =>
+                            stage.Done.Name == food
+                            && (stage.Input is null || Makes(restaurant, devices, stage.Input.Name, depth + 1))
+                        ):
                     return true;
             }
         }

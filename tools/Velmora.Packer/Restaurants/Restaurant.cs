@@ -24,7 +24,11 @@ internal sealed record Device(DeviceKind Kind, string Name, Yaml Source, int Are
 internal sealed record Food(int Id, string Name, Yaml Row)
 {
     /// <summary>The node name that shows it as a part of a dish, on plates and in orders.</summary>
-    public string? Part => Row["part"]?.Text;
+    public string? Part => Parts.FirstOrDefault();
+
+    /// <summary>Every node that shows it as a part: a list of them when it is drawn in pieces, such as a bun's two halves.</summary>
+    public IReadOnlyList<string> Parts =>
+        Row["part"] is { } part ? (part.IsList ? [.. part.Items.Select(item => item.Text)] : [part.Text]) : [];
 
     /// <summary>The order family ("dish", "juice") whose template draws it as a whole.</summary>
     public string? Order => Row["order"]?.Text;
@@ -40,7 +44,7 @@ internal sealed record Food(int Id, string Name, Yaml Row)
 internal sealed class Restaurant
 {
     /// <summary>The keys of a food row that only the description knows.</summary>
-    public static readonly string[] FoodExtras = ["part", "order"];
+    public static readonly string[] FoodExtras = ["part", "order", .. KitchenKeys.FoodExtras];
 
     private static readonly string[] Keys =
     [
@@ -154,6 +158,9 @@ internal sealed class Restaurant
             Spelling.Cure(reference.Text, foodsByName.Keys, "Name a food of 'foods:'")
         );
     }
+
+    /// <summary>A food by its Name, or none.</summary>
+    public Food? FoodNamed(string name) => foodsByName.GetValueOrDefault(name);
 
     public Device DeviceOf(Yaml reference) =>
         devicesByName.GetValueOrDefault(reference.Text)

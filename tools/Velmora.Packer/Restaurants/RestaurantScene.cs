@@ -23,7 +23,8 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         children.AddRange(Nodes(Root["room"]));
         children.Add((Restaurant.NpcNode, Npc()));
         children.AddRange(Nodes(Root["front"]));
-        children.AddRange(restaurant.Devices.SelectMany(DeviceNodes));
+        children.AddRange(restaurant.Devices.Where(device => device.Source["in"] == null).SelectMany(DeviceNodes));
+        children.AddRange(KitchenKeys.PropParents(restaurant));
         children.Add((Restaurant.DustbinNode, Dustbin()));
         children.Add((Restaurant.LandingNode, make.Map(("at", Root["landing"] ?? make.Point(new(0, 330))))));
         children.Add((Restaurant.FlyFoodNode, make.Map(("stretch", make.Word("true")))));
@@ -127,7 +128,8 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                     device.Source["tap"]
                     ?? throw device.Source.Error($"'{device.Name}' has no tap area", "Add 'tap: [width, height]'");
                 var at =
-                    device.At + (device.Source["tap-at"] is { } shift ? new Vector2(shift.Floats(2)) : Vector2.Zero);
+                    KitchenKeys.DeskPlace(restaurant, device)
+                    + (device.Source["tap-at"] is { } shift ? new Vector2(shift.Floats(2)) : Vector2.Zero);
                 return (device.Name, (Yaml?)new YamlBuilder(tap.Where).Map(("at", make.Point(at)), ("size", tap)));
             })
             .ToList();
@@ -140,13 +142,25 @@ internal sealed class RestaurantScene(Restaurant restaurant)
     /// </summary>
     private IEnumerable<(string, Yaml?)> DeviceNodes(Device device)
     {
-        yield return (device.Name, DeviceNode(device));
+        yield return (device.Name, WithInside(device, DeviceNode(device)));
         if (device.Kind == DeviceKind.Cooker && device.Source["mask"] is { } mask)
         {
             var make = new YamlBuilder(mask.Where);
             var at = ("at", device.Source["at"]);
             yield return (device.Name + "Mask", Node(make, [("Normal", Node(make, LevelChildren(mask)))], at));
         }
+    }
+
+    /// <summary>A device's node with the nodes of the devices kept inside it added to its children.</summary>
+    private Yaml WithInside(Device device, Yaml node)
+    {
+        var inside = KitchenKeys.Inside(restaurant, device).ToList();
+        if (inside.Count == 0)
+            return node;
+        var make = new YamlBuilder(device.Where);
+        var children = (node["children"]?.Entries ?? []).Select(entry => (entry.Key, (Yaml?)entry.Value)).ToList();
+        children.AddRange(inside.Select(each => (each.Name, (Yaml?)DeviceNode(each))));
+        return YamlBuilder.With(node, ("children", make.Map(children)));
     }
 
     private Yaml DeviceNode(Device device)
@@ -157,17 +171,13 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         return device.Kind switch
         {
             DeviceKind.Cooker => Node(make, Bodies(device, body => CookerLevel(device, body)), at),
-            DeviceKind.Prop => Node(
+            // A spoon plays its clips on the look of its level, the other props on their own node.
+            DeviceKind.Prop when source["type"]?.Int == SpoonType => Node(
                 make,
-                Bodies(device, body => body),
-                at,
-                (
-                    "components",
-                    source["animator"] is { } animator
-                        ? make.Map(("Animator", make.Map(("controller", animator))))
-                        : null
-                )
+                Bodies(device, body => YamlBuilder.With(body, ("components", PropAnimator(device)))),
+                at
             ),
+            DeviceKind.Prop => Node(make, Bodies(device, body => body), at, ("components", PropAnimator(device))),
             DeviceKind.Source => Node(make, SourceChildren(device), at),
             DeviceKind.Plate => Node(make, LevelChildren(level => PlateLevel(device, level)), at),
             _ when YamlBuilder.Mentions(source.Require("body"), "level") => Node(
@@ -177,6 +187,17 @@ internal sealed class RestaurantScene(Restaurant restaurant)
             ),
             _ => YamlBuilder.With(source.Require("body"), at),
         };
+    }
+
+    /// <summary>The animated prop kind that visits its cookers as a spoon does.</summary>
+    private const int SpoonType = 2;
+
+    private static Yaml? PropAnimator(Device prop)
+    {
+        var make = new YamlBuilder(prop.Where);
+        return prop.Source["animator"] is { } animator
+            ? make.Map(("Animator", make.Map(("controller", animator))))
+            : null;
     }
 
     /// <summary>"Normal", and "Ultra" when the device has a look for the super-cook boost, each with its levels.</summary>
@@ -206,29 +227,42 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         var looks = Root["looks"];
         var hidden = ("active", make.Flag(false));
         var phases = new List<(string, Yaml?)>();
-        var cooking = new List<(string, Yaml?)> { ("food", Leveled(source.Require("cooking"))) };
+        var food = FoodLook(cooker);
+        var cooking = new List<(string, Yaml?)> { ("food", food(source.Require("cooking"))) };
         var shown = Shown(cooker);
         cooking.AddRange(shown);
         // A machine that makes its food by itself does not steam.
         if (looks?["steam"] is { } steam && source["makes"] == null)
             cooking.Add(("Steam", steam));
         phases.Add(("Phase0", Node(make, cooking)));
+        // A food turned over shows its second side in the second phase and is done in the third.
+        if (source["turned"] is { } turned)
+        {
+            var second = new List<(string, Yaml?)> { ("food", food(turned)) };
+            if (looks?["steam"] is { } sizzle)
+                second.Add(("Steam", sizzle));
+            phases.Add(("Phase1", Node(make, second, hidden)));
+        }
         if (source["ready"] is { } ready)
-            phases.Add(("Phase1", Node(make, [("food", Leveled(ready)), .. shown], hidden)));
+            phases.Add(($"Phase{phases.Count}", Node(make, [("food", food(ready)), .. shown], hidden)));
         var burnt = new List<(string, Yaml?)>();
         if (source["black"] is { } black)
-            burnt.Add(("food", Leveled(black)));
+            burnt.Add(("food", food(black)));
         if (looks?["smoke"] is { } smoke)
             burnt.Add(("Smoke", smoke));
         var children = new List<(string, Yaml?)>
         {
             ("Body", body),
-            ("Idle", Node(make, source["idle"] is { } idle ? [("food", Leveled(idle))] : [])),
+            ("Idle", Node(make, source["idle"] is { } idle ? [("food", food(idle))] : [])),
             ("Work", Node(make, phases, hidden)),
             ("TurnOver", looks?["turn"] is { } turn ? YamlBuilder.With(turn, hidden) : make.Map(hidden)),
             ("CookProgress", Progress(cooker)),
             ("Overcooked", Node(make, burnt, hidden)),
-            ("AnchorNode", make.Map()),
+            // What flies from the cooker to the areas it fills; without children the whole body's look flies.
+            (
+                "AnchorNode",
+                source["anchor"] is { } anchor ? Node(make, [("food", Hidden(Leveled(anchor)))]) : make.Map()
+            ),
         };
         if (source["prop"] != null)
             children.Add(("AnimNode", make.Map(("at", source["prop-at"]))));
@@ -242,6 +276,23 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                 (entry, index) => ($"food{index + 1}", (Yaml?)Leveled(entry.Value))
             ),
         ];
+
+    /// <summary>
+    /// How a cooker's food looks are hung: by the food's upgrade levels, or, for a cooker that takes several foods,
+    /// under the part node of its done food, which the level shows for whichever food it cooks.
+    /// </summary>
+    private Func<Yaml, Yaml> FoodLook(Device cooker)
+    {
+        if (!CookerStages.TakesSeveral(cooker))
+            return Leveled;
+        var part =
+            CookerStages.Of(restaurant, cooker)[0].Done.Part
+            ?? throw cooker.Source.Error(
+                $"Cooker '{cooker.Name}' takes several foods, and its looks hang under the part of what it makes",
+                "Give the first food of its 'done:' a 'part:'"
+            );
+        return look => new YamlBuilder(look.Where).Map(("children", new YamlBuilder(look.Where).Map((part, look))));
+    }
 
     /// <summary>"CookProgress" with its green, yellow and red bars, each filled through its "bar" child.</summary>
     private Yaml Progress(Device cooker)
@@ -318,12 +369,12 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         var scale = new List<(string, Yaml?)> { ("layout", make.Map()) };
         // An empty plate: the plate shows each part as it lands.
         scale.AddRange(parts.Entries.Select(part => (part.Key, (Yaml?)Hidden(Leveled(part.Value)))));
-        var children = new List<(string, Yaml?)>
-        {
-            ("Body", Look(plate.Source.Require("body"), level)),
-            ("AnchorNode", make.Map()),
-            ("Scale", Node(make, scale)),
-        };
+        var (fixedLooks, pieces) = KitchenKeys.PlateNodes(plate, Leveled, Hidden);
+        scale.AddRange(pieces);
+        var children = new List<(string, Yaml?)> { ("Body", Look(plate.Source.Require("body"), level)) };
+        children.AddRange(fixedLooks);
+        children.Add(("AnchorNode", make.Map()));
+        children.Add(("Scale", Node(make, scale)));
         return Node(make, children);
     }
 

@@ -61,7 +61,13 @@ internal sealed class GameGuideRule : ILintRule
         var ids = new HashSet<int>();
         var scripted = 0;
         foreach (var group in groups)
-            context.Try(() => scripted = Math.Max(scripted, CheckGroup(group, ids)));
+            context.Try(() =>
+            {
+                var level = CheckGroup(group, ids);
+                // A group that only shows and tells leaves the level as it is; one that acts on it scripts it.
+                if (Acts(group, steps))
+                    scripted = Math.Max(scripted, level);
+            });
         foreach (var step in steps)
             context.Try(() => CheckStep(context, step, ids));
         foreach (var group in groups)
@@ -247,6 +253,12 @@ internal sealed class GameGuideRule : ILintRule
                 );
         }
     }
+
+    private static bool Acts(Yaml group, IReadOnlyList<Yaml> steps) =>
+        steps.Any(step =>
+            ConfigRows.Int(step, nameof(GGStep.GroupId)) == ConfigRows.Int(group, nameof(GGGroup.Id))
+            && (ConfigRows.Int(step, nameof(GGStep.ActionType)) ?? 0) != 0
+        );
 
     // The level adjustment shuffles customers even in the normal mode, which would undo a scripted level.
     private static void CheckAdjustment(PackContext context, int scripted)

@@ -133,7 +133,8 @@ internal sealed class MapObjectRule : ILintRule
                             "Name them Phase0, Phase1, Phase2 without gaps"
                         );
                 }
-            var tap = name.Replace("Ultra", "", StringComparison.Ordinal);
+            // The tap area is named after the node itself, also for a node that the row names by its path.
+            var tap = name[(name.LastIndexOf('/') + 1)..].Replace("Ultra", "", StringComparison.Ordinal);
             if (tapped && !taps.Any(area => area == tap || area.StartsWith(tap + "Level", StringComparison.Ordinal)))
                 context.Report(
                     MapData.At(row, key).Where,

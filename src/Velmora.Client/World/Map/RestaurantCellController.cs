@@ -94,9 +94,8 @@ public sealed class RestaurantCellController : Behaviour
         _unlockProgressController?.SetData(room, chapterId);
         _rewardController?.SetData(room, chapterId);
         var ready = room.isComingSoonRoom || IsReady(room);
-        // The next restaurant to open shows its keys whether or not its files are here: they are fetched once it
-        // is open, and a shut one needs none to be unlocked.
-        if (showLocked && !room.isComingSoonRoom)
+        // The next restaurant to open shows its keys once its files are here; a tap fetches them first.
+        if (showLocked && !room.isComingSoonRoom && ready)
             ShowLockCount();
         else
             unlockProgressPos?.SetActive(false);
@@ -171,8 +170,8 @@ public sealed class RestaurantCellController : Behaviour
     }
 
     /// <summary>
-    /// A tap: the chapter handles a restaurant that is here or still shut; an open one whose files are missing
-    /// fetches them; a coming-soon one says so.
+    /// A tap: the chapter handles a restaurant whose files are here; one whose files are missing fetches them
+    /// first, a shut one without showing a button, after which its keys show; a coming-soon one says so.
     /// </summary>
     public void MainClicked()
     {
@@ -182,7 +181,7 @@ public sealed class RestaurantCellController : Behaviour
         UIShell.Play(TapSound);
         if (!room.isComingSoonRoom && (room.RoomConfig == null || room.isOpen))
         {
-            if (IsReady(room) || !room.Unlocked)
+            if (IsReady(room))
                 ClickedAction?.Invoke(room.RoomId, this);
             else
             {
@@ -205,7 +204,8 @@ public sealed class RestaurantCellController : Behaviour
     /// <summary>The restaurant has just opened: its picture comes out with a burst, and its panel shows.</summary>
     public void OpenNextRoomAnim(Action<int>? finish)
     {
-        isClickItem = false;
+        // An open restaurant no longer counts keys, not even when its download ends.
+        (isClickItem, showLocked) = (false, false);
         UIShell.Play(UnlockSound);
         RestaurantImg?.SetActive(true);
         Guest?.SetActive(true);

@@ -90,6 +90,8 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
     [InlineData(15, "15/15", true)]
     public void TheNextRestaurantCountsTheLifetimeKeysAndOpensWithAllOfThem(int keys, string shown, bool opens)
     {
+        // Its files are here: it shares the diner's.
+        Framework.GlobalSystem<DataVisiter>.Instance!.GetRooms()[SecondRoom].RoomRes_id = 10041;
         var map = OpenMap(keys);
         var cell = map.Cells[1];
         Assert.Equal(shown, cell.UnlockProgress!.Text);
@@ -107,6 +109,31 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.Unlock));
         Assert.Equal(opens, RoomUnlocked(SecondRoom));
         Assert.False(cell.isClickItem);
+        // An opened restaurant counts no keys again, not even when its download ends.
+        cell.ShowLockCount();
+        Assert.Equal(!opens, cell.UnlockProgress.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AShutRestaurantWithoutItsFilesFetchesThemOnATapAndThenShowsItsKeys()
+    {
+        var cell = OpenMap(15).Cells[1];
+        Assert.False(cell.UnlockProgress!.Owner.ActiveInHierarchy);
+        Assert.False(cell.Download!.DownloadBtn!.ActiveInHierarchy);
+
+        Tap(cell.Owner.Find("Root/Main")!);
+        Assert.True(cell.isClickItem);
+        Assert.True(cell.Download.IsDownloading);
+        Assert.True(DownloadUtils.HasDownloadTask(SecondRoom));
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.Unlock));
+        Assert.False(cell.Download.DownloadBtn.ActiveInHierarchy);
+
+        cell.Download.OnDownloadFinished();
+        Assert.True(cell.UnlockProgress.Owner.ActiveInHierarchy);
+        Assert.Equal(("15/15", false), (cell.UnlockProgress.Text, cell.isClickItem));
+        Assert.False(RoomUnlocked(SecondRoom));
+        // The fetch of this stage never ends by itself: it goes with the test.
+        cell.Download.AbortDownload();
     }
 
     [Fact]

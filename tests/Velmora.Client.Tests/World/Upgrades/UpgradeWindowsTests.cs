@@ -137,6 +137,8 @@ public sealed class UpgradeWindowsTests : LevelWindowTest, IDisposable
     {
         Win(1011, upToStar: 3);
         Win(1021);
+        // Asked from the cooker tab of the window that is open on another level.
+        Open(1011);
         Progress.EneterUpgradeShop(1);
         var pans = Progress.UpgradeShopModel!.ShopItemList.Find(item => item.ID == Pans)!;
         var window = CookerLevelUpAtRestaurantUIController.Open(new UpgradeDetailModel(pans))!;

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Globalization;
+using Velmora.Engine;
+
+namespace Velmora.Driver.Play;
+
+/// <summary>
+/// Measures a long run of levels after each one: the process's resident memory, the heap that is still reachable
+/// after a full collection, and the nodes on the stage, so that a run shows whether any of them grows level by level.
+/// </summary>
+public sealed class LevelMemory(TextWriter output)
+{
+    /// <summary>The levels at the start of a run, while caches fill, that the trend leaves out.</summary>
+    private const int WarmUpLevels = 10;
+
+    private readonly List<Sample> samples = [];
+
+    /// <summary>Measures after a level and prints a line: the count of levels so far, the level, and the figures.</summary>
+    public void Measure(int levelId)
+    {
+        var heap = GC.GetTotalMemory(forceFullCollection: true) / Megabyte;
+        using var process = Process.GetCurrentProcess();
+        var sample = new Sample(process.WorkingSet64 / Megabyte, heap, Nodes(Scenes.Roots));
+        samples.Add(sample);
+        output.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"memory {samples.Count} {levelId}: resident {sample.Resident:0} MB, heap {sample.Heap:0.0} MB, {sample.Nodes} nodes"
+            )
+        );
+    }
+
+    /// <summary>
+    /// Prints the first, last and largest of each figure, and how much it grew a hundred levels after the warm-up,
+    /// from a straight line through the samples.
+    /// </summary>
+    public void Summarise()
+    {
+        if (samples.Count == 0)
+            return;
+        var counted = samples.Count > WarmUpLevels * 2 ? samples[WarmUpLevels..] : samples;
+        output.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"memory over {samples.Count} levels: {Figure("resident MB", s => s.Resident, counted)}; "
+                    + $"{Figure("heap MB", s => s.Heap, counted)}; {Figure("nodes", s => s.Nodes, counted)}"
+            )
+        );
+    }
+
+    private string Figure(string name, Func<Sample, double> value, List<Sample> counted) =>
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"{name} {value(samples[0]):0} first, {value(samples[^1]):0} last, {samples.Max(value):0} most, "
+                + $"{Slope(counted.Select(value).ToList()) * 100:+0.0;-0.0;0} a hundred levels"
+        );
+
+    /// <summary>The least-squares slope of the values against their places.</summary>
+    private static double Slope(List<double> values)
+    {
+        if (values.Count < 2)
+            return 0;
+        var meanX = (values.Count - 1) / 2.0;
+        var meanY = values.Average();
+        var (above, below) = (0.0, 0.0);
+        for (var i = 0; i < values.Count; i++)
+        {
+            above += (i - meanX) * (values[i] - meanY);
+            below += (i - meanX) * (i - meanX);
+        }
+        return above / below;
+    }
+
+    private static int Nodes(IReadOnlyList<SceneObject> nodes)
+    {
+        var count = nodes.Count;
+        foreach (var node in nodes)
+            count += Nodes(node.Children);
+        return count;
+    }
+
+    private const double Megabyte = 1024 * 1024;
+
+    private readonly record struct Sample(double Resident, double Heap, int Nodes);
+}
