@@ -61,7 +61,7 @@ public sealed class KitchenKeysTests
             body: { image: shapes/dot }
             makes: shake
             time: [5, 5, 5]
-            auto-start: false
+            start: false
             instant: false
             cooking: { image: shapes/dot }
           - cooker: Fryer
@@ -71,7 +71,7 @@ public sealed class KitchenKeysTests
             makes: fries
             time: [5, 5, 5]
             output: Basket
-            auto-start: false
+            start: false
             cooking: { image: shapes/dot }
           - plate: Basket
             at: [-100, -100]

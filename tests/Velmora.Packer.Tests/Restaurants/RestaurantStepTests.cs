@@ -145,6 +145,63 @@ public sealed class RestaurantStepTests
     }
 
     [Fact]
+    public void AMachineMayWaitForATapHideItsTimerFollowAnotherCookerAndShowMoreFoodsUnderItsMask()
+    {
+        const string kettle = """
+              - cooker: Kettle
+                at: [300, -100]
+                tap: [80, 80]
+                body: { image: shapes/dot }
+                mask: { image: shapes/plate }
+                makes: tea
+                start: false
+                bars: false
+                trigger: Pan
+                time: [3, 3, 3]
+                cooking: { image: shapes/dot }
+                shows: { fried: { image: shapes/dot }, bread: { image: shapes/plate } }
+              - source: Cup
+                at: [300, -200]
+                food: tea
+                limit: 1
+                tap: [60, 60]
+                body: { image: shapes/dot }
+                look: { image: shapes/dot }
+              - decoration: Shelf
+            """;
+        var description = RestaurantFixture
+            .Text.Replace("  - decoration: Shelf\n", kettle + "\n", StringComparison.Ordinal)
+            .Replace("orders:\n", "orders:\n  tea: { look: { image: shapes/dot } }\n", StringComparison.Ordinal)
+            .Replace(
+                "foods:\n",
+                "foods:\n  - { Id: 20, Name: tea, Type: f, Servable: 1, UnlockLevel: 1011, Price: [3, 3, 3], order: tea }\n",
+                StringComparison.Ordinal
+            );
+        using var fixture = RestaurantFixture.Create(description);
+        var context = fixture.Lint();
+        Assert.Empty(context.Problems);
+
+        var (pan, machine) = (Row(context, "cookareaconfigs", 0), Row(context, "cookareaconfigs", 1));
+        Assert.Equal((1, 1, 0), (pan["AutoStart"]!.Int, pan["ProgressBarStyle"]!.Int, pan["TriggerCooker"]!.Int));
+        Assert.Empty(Ints(pan, "FoodUnlock"));
+        // A tap on the pan (area 1) taps the kettle too; its work shows the fried egg and the bread at their levels.
+        Assert.Equal(
+            (0, 0, 1),
+            (machine["AutoStart"]!.Int, machine["ProgressBarStyle"]!.Int, machine["TriggerCooker"]!.Int)
+        );
+        Assert.Equal([2, 4], Ints(machine, "FoodUnlock"));
+        var map = Template(context, "Prefabs/UI/Cooking/Map1/map1");
+        string[] paths =
+        [
+            "KettleMask/Normal/Level2",
+            "Kettle/Normal/Level0/Work/Phase0/food1/Level1",
+            "Kettle/Normal/Level2/Work/Phase0/food2",
+        ];
+        Assert.All(paths, path => Assert.True(map.Find(path) != null, $"No node {path}"));
+        Assert.Null(map.Find("PanMask"));
+    }
+
+    [Fact]
     public void EachLevelGivesThreeStarsWhoseTargetIsAShareOfTheirOrders()
     {
         using var fixture = RestaurantFixture.Create();
@@ -191,11 +248,16 @@ public sealed class RestaurantStepTests
         Assert.Equal([1, 0, 2, 0, 0, 1, 0, 0, 1], Column("BonusDiamond"));
         Assert.Equal([4, 4, 4, 1, 2, 3, 1, 2, 3], Column("CookerExp"));
         Assert.Equal([0, 0, 30, 0, 0, 0, 0, 0, 0], Column("rewardCoin"));
-        // Dishes count the foods ordered, likes the customers; a combo target is taken as written.
+        // Dishes count the foods ordered, likes the customers; a combo target is taken as written. On the clock the
+        // customers come round again, one every gap: 12 of them in the 60 seconds of the second star, 18 in 90.
         var foods = timelines
             .Take(3)
             .Select(timeline => timeline["Infos"]!.Items.Sum(info => info["Foods"]!.Items.Count));
-        Assert.Equal(foods.Select(count => Math.Max(1, (int)MathF.Round(count * 0.5f))), Column("LevelPassValue")[..3]);
+        int[] arrivals = [2, 12, 18];
+        Assert.Equal(
+            foods.Select((count, star) => (int)MathF.Round(count * 0.5f * arrivals[star] / (star + 2))),
+            Column("LevelPassValue")[..3]
+        );
         Assert.Equal([2, 3, 4, 20, 40, 60], Column("LevelPassValue")[3..]);
     }
 

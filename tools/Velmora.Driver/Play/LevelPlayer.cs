@@ -87,10 +87,20 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
             if (cook.IsUnlock && cook.IsOverCooked)
                 return (cook, true);
         }
+        // A food that fried its first side is turned over before it burns, wanted or not.
+        foreach (var cook in desk.CookComponents)
+        {
+            if (cook.IsUnlock && WaitsToBeTurned(cook))
+                return (cook, false);
+        }
         var wanted = Wanted(level);
         if (wanted.Count == 0)
-            return null;
-        return Serve(desk, wanted) ?? Build(level, desk, wanted) ?? Rescue(desk) ?? Supply(level, desk, wanted);
+            return Clear(level, desk);
+        return Serve(desk, wanted)
+            ?? Build(level, desk, wanted)
+            ?? Rescue(desk)
+            ?? Supply(level, desk, wanted)
+            ?? Clear(level, desk);
     }
 
     /// <summary>A done food that would burn where it is goes onto a plate that takes it, wanted now or not.</summary>
@@ -103,6 +113,33 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
         }
         return null;
     }
+
+    /// <summary>
+    /// With nothing else to do, a done base that would burn where it is goes onto an empty plate, where the next order
+    /// that starts with it finds it.
+    /// </summary>
+    private static (BaseComponent?, bool)? Clear(LevelCollection level, DeskController desk)
+    {
+        if (!desk.PlateComponents.Exists(plate => plate.IsUnlock && !plate.IsFlying && plate.CurrentFoodId == 0))
+            return null;
+        foreach (var cook in desk.CookComponents)
+        {
+            if (
+                cook.IsUnlock
+                && Ready(cook)
+                && cook.CookType == CookComponentTypeEnum.E_ProcessRawMachine_PlateArea
+                && cook.CookRegionConfig.PhaseFormulaId2 > 0
+                && IsBase(level.MapConfigSet, Holds(desk, cook))
+                && cook.Precheck_OnBtnClick()
+            )
+                return (cook, false);
+        }
+        return null;
+    }
+
+    /// <summary>Whether a food starts a dish of its own on an empty plate.</summary>
+    private static bool IsBase(MapConfigSet maps, int food) =>
+        maps.FoodConfigs?.Exists(dish => dish.Ingredients is [var only] && only == food) == true;
 
     /// <summary>The foods still wanted by the customers at the counter, the least patient first.</summary>
     private static List<int> Wanted(LevelCollection level)
@@ -138,7 +175,8 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
         }
         foreach (var cook in desk.CookComponents)
         {
-            if (cook.IsUnlock && Ready(cook) && wanted.Contains(Holds(desk, cook)))
+            // A cooker that stocks food areas hands its batch over only while one of them has room.
+            if (cook.IsUnlock && Ready(cook) && wanted.Contains(Holds(desk, cook)) && cook.Precheck_OnBtnClick())
                 return (cook, false);
         }
         foreach (var source in desk.FoodComponents)
@@ -158,21 +196,26 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
             var parts = maps.GetFoodConfigByFoodId(dishId)?.Ingredients;
             if (parts is not { Count: > 0 })
                 continue;
+            // A new plate is begun only for an order that no begun plate is on its way to.
+            var begun = desk.PlateComponents.Count(plate =>
+                plate.IsUnlock
+                && plate.CurrentFoodId != 0
+                && maps.GetFoodConfigByFoodId(plate.CurrentFoodId)?.Ingredients is { } partial
+                && IsStart(partial, parts)
+            );
+            var mayBegin = begun < wanted.Count(food => food == dishId);
             foreach (var plate in desk.PlateComponents)
             {
-                if (!plate.IsUnlock || plate.IsFlying)
+                if (!plate.IsUnlock || plate.IsFlying || (plate.CurrentFoodId == 0 && !mayBegin))
                     continue;
                 var held = plate.CurrentFoodId == 0 ? [] : maps.GetFoodConfigByFoodId(plate.CurrentFoodId)?.Ingredients;
                 if (held == null || !IsStart(held, parts))
                     continue;
-                foreach (var part in parts)
-                {
-                    // A part goes on only where the plate takes it now: the base first, then what makes a dish.
-                    if (held.Contains(part) || !plate.AddChildFood(part, onlyPrecheck: true))
-                        continue;
-                    if (Provider(maps, desk, part) is { } device)
-                        return (device, false);
-                }
+                // Parts go on in the dish's order: the next that the plate takes now. A plate waits for a part that
+                // is not ready rather than take a later one, which could make another dish of it.
+                var next = parts.Find(part => !held.Contains(part));
+                if (plate.AddChildFood(next, onlyPrecheck: true) && Provider(maps, desk, next) is { } device)
+                    return (device, false);
             }
         }
         return null;
@@ -188,13 +231,20 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
             {
                 foreach (var cook in desk.CookComponents)
                 {
-                    if (!cook.IsUnlock || !cook.IsIdle() || Product(maps, cook) != part)
+                    if (!cook.IsUnlock || !cook.IsIdle() || RawFor(maps, cook, part) is not { } raw)
                         continue;
-                    if (Cooking(desk, part) >= Needed(level, part))
+                    if (Cooking(desk, part) + Stocked(desk, part) + Plated(maps, desk, part) >= Needed(level, part))
                         continue;
-                    var raw = cook.CookRegionConfig.SupplyMaterial;
-                    // A source of what the cooker takes feeds it; one that takes nothing now is passed over.
-                    var source = desk.FoodComponents.Find(s => s.IsUnlock && Food(s) == raw && s.Precheck_OnBtnClick());
+                    // An oven that sets its batch out waits until there is room for it, or its batch would burn.
+                    if (
+                        cook.CookType == CookComponentTypeEnum.E_ProcessRawMachine_FoodArea
+                        && !desk.IsLackLimitFood(part)
+                    )
+                        continue;
+                    // A raw food comes from its endless source; a machine's own product only fills its cups.
+                    var source = desk.FoodComponents.Find(s =>
+                        s.IsUnlock && Food(s) == raw && s.FoodRegionConfig?.Limit is null or < 0 && s.Precheck_OnBtnClick()
+                    );
                     if (source != null)
                         return (source, false);
                     if (cook.Precheck_OnBtnClick())
@@ -221,11 +271,39 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
         return null;
     }
 
-    /// <summary>What a finished cooker gives: its recipe's product, which its food shows once done.</summary>
+    /// <summary>What a finished cooker gives: the product of the phase it finished, which its food shows once done.</summary>
     private static int Holds(DeskController desk, CookComponent cook) =>
-        desk.LevelCollection?.MapConfigSet is { } maps && Product(maps, cook) is > 0 and var product
-            ? product
-            : cook.CurrentFoodConfig?.Id ?? 0;
+        cook.PhaseIndex >= 1 && cook.CurrentPhaseFormulaConfigs[cook.PhaseIndex - 1].OutPut is > 0 and var done ? done
+        : desk.LevelCollection?.MapConfigSet is { } maps && Product(maps, cook) is > 0 and var product ? product
+        : cook.CurrentFoodConfig?.Id ?? 0;
+
+    /// <summary>The raw food that makes the part on this cooker, of those it takes; none when it does not make it.</summary>
+    private static int? RawFor(MapConfigSet maps, CookComponent cook, int part)
+    {
+        var area = cook.CookRegionConfig;
+        var supplies = area.SupplyMaterialList ?? [area.SupplyMaterial];
+        for (var i = 0; i < supplies.Count; i++)
+        {
+            var first = area.PhaseFormulaId1_List?[i] ?? area.PhaseFormulaId1;
+            var third = area.PhaseFormulaId3_List?[i] ?? area.PhaseFormulaId3;
+            // A food turned over is done by the second phase's recipe.
+            var done = third >= 1 ? area.PhaseFormulaId2_List?[i] ?? area.PhaseFormulaId2 : first;
+            if (maps.GetFormulaConfigById(done)?.OutPut == part)
+                return supplies[i];
+        }
+        return null;
+    }
+
+    /// <summary>What the food on a busy cooker becomes once done: turned over, the second phase's product.</summary>
+    private static int Making(CookComponent cook) =>
+        cook.CurrentPhaseFormulaConfigs[cook.NeedTurnOver() ? 1 : 0].OutPut;
+
+    private static bool WaitsToBeTurned(CookComponent cook) =>
+        cook.NeedTurnOver()
+        && cook.PhaseIndex == 0
+        && !cook.IsHasTurnOvered
+        && !cook.IsOverCooked
+        && cook.timeTick > cook.CurrentPhaseTimes[0];
 
     private static bool IsStart(List<int> held, List<int> parts)
     {
@@ -237,7 +315,8 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
         return held.Count < parts.Count;
     }
 
-    private static bool Ready(CookComponent cook) => !cook.IsIdle() && !cook.IsWork() && !cook.IsOverCooked;
+    private static bool Ready(CookComponent cook) =>
+        !cook.IsIdle() && !cook.IsWork() && !cook.IsOverCooked && !WaitsToBeTurned(cook);
 
     private static int Food(FoodComponent source) => source.FoodConfig?.Id ?? 0;
 
@@ -249,8 +328,44 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
         var count = 0;
         foreach (var cook in desk.CookComponents)
         {
-            // A cooker counts by what it makes: a stove is set to its raw food, a machine to its product.
-            if (!cook.IsIdle() && desk.LevelCollection?.MapConfigSet is { } maps && Product(maps, cook) == product)
+            // A cooker counts for what it makes of the food on it: a raw food is not yet the part it becomes.
+            if (
+                !cook.IsIdle()
+                && !cook.IsOverCooked
+                && (cook.CurrentFoodConfig?.Id == product || Making(cook) == product)
+            )
+                count++;
+        }
+        return count;
+    }
+
+    /// <summary>How many of a food wait in the food areas that a machine or an oven fills.</summary>
+    private static int Stocked(DeskController desk, int food)
+    {
+        var count = 0;
+        foreach (var source in desk.FoodComponents)
+        {
+            if (
+                source.FoodRegionConfig?.Limit > 0
+                && Food(source) == food
+                && source.CurrentLevelObj is { ActiveSelf: true }
+            )
+                count++;
+        }
+        return count;
+    }
+
+    /// <summary>How many plates already hold the part, on their way to some dish.</summary>
+    private static int Plated(MapConfigSet maps, DeskController desk, int part)
+    {
+        var count = 0;
+        foreach (var plate in desk.PlateComponents)
+        {
+            if (
+                plate.IsUnlock
+                && plate.CurrentFoodId != 0
+                && maps.GetFoodConfigByFoodId(plate.CurrentFoodId)?.Ingredients?.Contains(part) == true
+            )
                 count++;
         }
         return count;

@@ -17,6 +17,9 @@ public abstract class RestaurantShowcase(int mapId, int level) : IShowcase
 
     public string Name => $"restaurant-map{mapId}-level{level}";
 
+    /// <summary>The upgrade look shown.</summary>
+    protected int Level => level;
+
     public void Open()
     {
         WindowShowcase.Ready();

@@ -81,21 +81,15 @@ internal static class KitchenKeys
     {
         var source = cooker.Source;
         var make = new YamlBuilder(cooker.Where);
-        // A machine that waits for a tap to start, or starts again by itself.
-        yield return ("AutoStart", make.Number(source["auto-start"]?.Bool is false ? 0 : 1));
         // The working loop may change with the cooker's upgrade level.
         if (source["sounds"]?["work"] is { IsList: true } loops)
             yield return ("AudioWork", make.Text(Joined(loops)));
         yield return ("ActionInstantCook", make.Number(source["instant"]?.Bool is false ? 0 : 1));
         if (source["anim-speed"] is { } speed)
             yield return ("AnimSpeedRatio", speed);
-        if (source["direct"]?.Bool is true)
-            yield return ("IsDirectServeToCustomer", make.Flag(true));
         // A machine that fills a single plate names it.
         if (source["output"] is { } plate)
             yield return ("OutputAreaId", make.Number(restaurant.DeviceOf(plate).AreaId));
-        if (source["machine"] is { } machine)
-            yield return ("MachineType", make.Number(machine.Int));
     }
 
     /// <summary>The plate row keys that a plate's description tunes.</summary>

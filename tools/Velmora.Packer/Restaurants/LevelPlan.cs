@@ -60,7 +60,7 @@ internal sealed class LevelPlan
                     "Give 'value:' the combo coins of each star"
                 );
             var share = value == null ? Three(level.Require("share")) : null;
-            var gap = level.Require("gap").Float;
+            var gaps = Three(level.Require("gap"));
             var patience = Three(level.Require("patience"));
             var most = level["foods"]?.Int ?? 1;
             var fail = level["fail"] is { IsList: true } perStar
@@ -92,7 +92,7 @@ internal sealed class LevelPlan
                     dishes += order.Count;
                     infos.Add(
                         make.Map(
-                            ("Time", make.Number(customer == 0 ? FirstArrival : gap)),
+                            ("Time", make.Number(customer == 0 ? FirstArrival : gaps[star - 1])),
                             ("Foods", make.Numbers(order.Select(food => food.Id)))
                         )
                     );
@@ -104,7 +104,14 @@ internal sealed class LevelPlan
                     (int)GamePassTypeEnum.E_Happy => customers[star - 1],
                     _ => worth,
                 };
-                var pass = value?[star - 1] ?? (int)MathF.Round(whole * share![star - 1]);
+                // On the clock the customers come round again until it runs out: the whole is what all of them bring.
+                var crowd = customers[star - 1];
+                var arrivals =
+                    time[star - 1] > 0
+                        ? Math.Max(crowd, (int)((time[star - 1] - FirstArrival) / gaps[star - 1]) + 1)
+                        : crowd;
+                var pass =
+                    value?[star - 1] ?? (int)MathF.Round(whole * share![star - 1] * arrivals / Math.Max(1, crowd));
                 levels.Add(
                     make.Map(
                         ("LevelId", make.Number(id)),
@@ -174,12 +181,13 @@ internal sealed class LevelPlan
             {
                 case DeviceKind.Source when source["food"]?.Text == food && source["limit"] == null:
                     return true;
-                case DeviceKind.Cooker when source["makes"]?.Text == food:
-                    return true;
                 case DeviceKind.Cooker
-                    when source["done"]?.Text == food
-                        && source["cooks"]?.Text is { } raw
-                        && Makes(restaurant, devices, raw, depth + 1):
+                    when CookerStages
+                        .Of(restaurant, device)
+                        .Any(stage =>
+                            stage.Done.Name == food
+                            && (stage.Input is null || Makes(restaurant, devices, stage.Input.Name, depth + 1))
+                        ):
                     return true;
             }
         }

@@ -23,11 +23,7 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         children.AddRange(Nodes(Root["room"]));
         children.Add((Restaurant.NpcNode, Npc()));
         children.AddRange(Nodes(Root["front"]));
-        children.AddRange(
-            restaurant
-                .Devices.Where(device => device.Source["in"] == null)
-                .Select(device => (device.Name, (Yaml?)WithInside(device, DeviceNode(device))))
-        );
+        children.AddRange(restaurant.Devices.Where(device => device.Source["in"] == null).SelectMany(DeviceNodes));
         children.AddRange(KitchenKeys.PropParents(restaurant));
         children.Add((Restaurant.DustbinNode, Dustbin()));
         children.Add((Restaurant.LandingNode, make.Map(("at", Root["landing"] ?? make.Point(new(0, 330))))));
@@ -140,6 +136,21 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         return Node(make, areas, ("at", make.Numbers([0, 0])));
     }
 
+    /// <summary>
+    /// A device's node; a cooker with a 'mask' has a second node after it, drawn over its food and pulsing with it,
+    /// which the cooker finds by its name and "Mask".
+    /// </summary>
+    private IEnumerable<(string, Yaml?)> DeviceNodes(Device device)
+    {
+        yield return (device.Name, WithInside(device, DeviceNode(device)));
+        if (device.Kind == DeviceKind.Cooker && device.Source["mask"] is { } mask)
+        {
+            var make = new YamlBuilder(mask.Where);
+            var at = ("at", device.Source["at"]);
+            yield return (device.Name + "Mask", Node(make, [("Normal", Node(make, LevelChildren(mask)))], at));
+        }
+    }
+
     /// <summary>A device's node with the nodes of the devices kept inside it added to its children.</summary>
     private Yaml WithInside(Device device, Yaml node)
     {
@@ -160,17 +171,13 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         return device.Kind switch
         {
             DeviceKind.Cooker => Node(make, Bodies(device, body => CookerLevel(device, body)), at),
-            DeviceKind.Prop => Node(
+            // A spoon plays its clips on the look of its level, the other props on their own node.
+            DeviceKind.Prop when source["type"]?.Int == SpoonType => Node(
                 make,
-                Bodies(device, body => body),
-                at,
-                (
-                    "components",
-                    source["animator"] is { } animator
-                        ? make.Map(("Animator", make.Map(("controller", animator))))
-                        : null
-                )
+                Bodies(device, body => YamlBuilder.With(body, ("components", PropAnimator(device)))),
+                at
             ),
+            DeviceKind.Prop => Node(make, Bodies(device, body => body), at, ("components", PropAnimator(device))),
             DeviceKind.Source => Node(make, SourceChildren(device), at),
             DeviceKind.Plate => Node(make, LevelChildren(level => PlateLevel(device, level)), at),
             _ when YamlBuilder.Mentions(source.Require("body"), "level") => Node(
@@ -180,6 +187,17 @@ internal sealed class RestaurantScene(Restaurant restaurant)
             ),
             _ => YamlBuilder.With(source.Require("body"), at),
         };
+    }
+
+    /// <summary>The animated prop kind that visits its cookers as a spoon does.</summary>
+    private const int SpoonType = 2;
+
+    private static Yaml? PropAnimator(Device prop)
+    {
+        var make = new YamlBuilder(prop.Where);
+        return prop.Source["animator"] is { } animator
+            ? make.Map(("Animator", make.Map(("controller", animator))))
+            : null;
     }
 
     /// <summary>"Normal", and "Ultra" when the device has a look for the super-cook boost, each with its levels.</summary>
@@ -209,31 +227,71 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         var looks = Root["looks"];
         var hidden = ("active", make.Flag(false));
         var phases = new List<(string, Yaml?)>();
-        var cooking = new List<(string, Yaml?)> { ("food", Leveled(source.Require("cooking"))) };
+        var food = FoodLook(cooker);
+        var cooking = new List<(string, Yaml?)> { ("food", food(source.Require("cooking"))) };
+        var shown = Shown(cooker);
+        cooking.AddRange(shown);
         // A machine that makes its food by itself does not steam.
         if (looks?["steam"] is { } steam && source["makes"] == null)
             cooking.Add(("Steam", steam));
         phases.Add(("Phase0", Node(make, cooking)));
+        // A food turned over shows its second side in the second phase and is done in the third.
+        if (source["turned"] is { } turned)
+        {
+            var second = new List<(string, Yaml?)> { ("food", food(turned)) };
+            if (looks?["steam"] is { } sizzle)
+                second.Add(("Steam", sizzle));
+            phases.Add(("Phase1", Node(make, second, hidden)));
+        }
         if (source["ready"] is { } ready)
-            phases.Add(("Phase1", Node(make, [("food", Leveled(ready))], hidden)));
+            phases.Add(($"Phase{phases.Count}", Node(make, [("food", food(ready)), .. shown], hidden)));
         var burnt = new List<(string, Yaml?)>();
         if (source["black"] is { } black)
-            burnt.Add(("food", Leveled(black)));
+            burnt.Add(("food", food(black)));
         if (looks?["smoke"] is { } smoke)
             burnt.Add(("Smoke", smoke));
         var children = new List<(string, Yaml?)>
         {
             ("Body", body),
-            ("Idle", Node(make, source["idle"] is { } idle ? [("food", Leveled(idle))] : [])),
+            ("Idle", Node(make, source["idle"] is { } idle ? [("food", food(idle))] : [])),
             ("Work", Node(make, phases, hidden)),
             ("TurnOver", looks?["turn"] is { } turn ? YamlBuilder.With(turn, hidden) : make.Map(hidden)),
             ("CookProgress", Progress(cooker)),
             ("Overcooked", Node(make, burnt, hidden)),
-            ("AnchorNode", make.Map()),
+            // What flies from the cooker to the areas it fills; without children the whole body's look flies.
+            (
+                "AnchorNode",
+                source["anchor"] is { } anchor ? Node(make, [("food", Hidden(Leveled(anchor)))]) : make.Map()
+            ),
         };
         if (source["prop"] != null)
             children.Add(("AnimNode", make.Map(("at", source["prop-at"]))));
         return Node(make, children);
+    }
+
+    /// <summary>"food1", "food2" ...: the looks of the foods that the cooker's work shows at their own upgrade level.</summary>
+    private static List<(string, Yaml?)> Shown(Device cooker) =>
+        [
+            .. (cooker.Source["shows"]?.Entries ?? []).Select(
+                (entry, index) => ($"food{index + 1}", (Yaml?)Leveled(entry.Value))
+            ),
+        ];
+
+    /// <summary>
+    /// How a cooker's food looks are hung: by the food's upgrade levels, or, for a cooker that takes several foods,
+    /// under the part node of its done food, which the level shows for whichever food it cooks.
+    /// </summary>
+    private Func<Yaml, Yaml> FoodLook(Device cooker)
+    {
+        if (!CookerStages.TakesSeveral(cooker))
+            return Leveled;
+        var part =
+            CookerStages.Of(restaurant, cooker)[0].Done.Part
+            ?? throw cooker.Source.Error(
+                $"Cooker '{cooker.Name}' takes several foods, and its looks hang under the part of what it makes",
+                "Give the first food of its 'done:' a 'part:'"
+            );
+        return look => new YamlBuilder(look.Where).Map(("children", new YamlBuilder(look.Where).Map((part, look))));
     }
 
     /// <summary>"CookProgress" with its green, yellow and red bars, each filled through its "bar" child.</summary>

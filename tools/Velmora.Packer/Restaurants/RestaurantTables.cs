@@ -25,9 +25,16 @@ internal sealed class RestaurantTables
             producedBy[food.Id] = Formula(food.Row.Where, ingredients, food.Id, isDish: true, food);
         }
         foreach (var cooker in restaurant.Of(DeviceKind.Cooker))
+        foreach (var (input, turned, done, burnt) in CookerStages.Of(restaurant, cooker))
         {
-            var (input, done, burnt) = Stages(cooker);
-            producedBy.TryAdd(done.Id, Formula(cooker.Where, input is null ? [] : [input.Id], done.Id, isDish: false));
+            // A food turned over halfway is first cooked into its turned side, which then cooks into the done food.
+            var first = turned ?? done;
+            producedBy.TryAdd(
+                first.Id,
+                Formula(cooker.Where, input is null ? [] : [input.Id], first.Id, isDish: false)
+            );
+            if (turned != null)
+                producedBy.TryAdd(done.Id, Formula(cooker.Where, [turned.Id], done.Id, isDish: false));
             if (burnt != null)
                 producedBy.TryAdd(burnt.Id, Formula(cooker.Where, [done.Id], burnt.Id, isDish: false));
         }
@@ -39,7 +46,10 @@ internal sealed class RestaurantTables
         var where = restaurant.File.Start;
         yield return (ConfigConst.C_FoodTableName, new YamlBuilder(where).List(restaurant.Foods.Select(FoodRow)));
         yield return (ConfigConst.C_FormulaTableName, new YamlBuilder(where).List(formulas));
-        yield return (ConfigConst.C_CookRegionTableName, Rows(DeviceKind.Cooker, CookRow));
+        yield return (
+            ConfigConst.C_CookRegionTableName,
+            new YamlBuilder(where).List(restaurant.Of(DeviceKind.Cooker).SelectMany(CookRows))
+        );
         yield return (ConfigConst.C_DishRegionTableName, Rows(DeviceKind.Source, SourceRow));
         yield return (ConfigConst.C_TrayRegionTableName, Rows(DeviceKind.Plate, PlateRow));
         yield return (
@@ -71,27 +81,6 @@ internal sealed class RestaurantTables
         formulas.Find(formula => formula["OutPut"]?.Int == food.Id)?["Ingredients"]?.Items is { Count: > 0 } parts
             ? parts[0].Int
             : null;
-
-    private (Food? Input, Food Done, Food? Burnt) Stages(Device cooker)
-    {
-        var source = cooker.Source;
-        if (source["makes"] is { } made)
-            return (null, restaurant.FoodOf(made), null);
-        var input =
-            source["cooks"]
-            ?? throw source.Error(
-                $"Cooker '{cooker.Name}' neither cooks nor makes anything",
-                "Add 'cooks:' with the raw food it takes, or 'makes:' with what it makes by itself"
-            );
-        var done =
-            source["done"]
-            ?? throw source.Error($"Cooker '{cooker.Name}' has no 'done:' food", "Name the food that it cooks into");
-        return (
-            restaurant.FoodOf(input),
-            restaurant.FoodOf(done),
-            source["burnt"] is { } burnt ? restaurant.FoodOf(burnt) : null
-        );
-    }
 
     private int Formula(Location where, List<int> ingredients, int output, bool isDish, Food? dish = null)
     {
@@ -149,11 +138,15 @@ internal sealed class RestaurantTables
 
     private static Yaml Number(Device device, double number) => new YamlBuilder(device.Where).Number(number);
 
-    private Yaml CookRow(Device cooker)
+    /// <summary>A row for each food that the cooker takes, all with its area id.</summary>
+    private IEnumerable<Yaml> CookRows(Device cooker) =>
+        CookerStages.Of(restaurant, cooker).Select(stage => CookRow(cooker, stage));
+
+    private Yaml CookRow(Device cooker, CookStage stage)
     {
         var source = cooker.Source;
         var make = new YamlBuilder(cooker.Where);
-        var (input, done, burnt) = Stages(cooker);
+        var (input, turned, done, burnt) = stage;
         var prop = source["prop"] is { } name ? restaurant.DeviceOf(name) : null;
         var sounds = source["sounds"];
         Yaml Times(string key) => source[key] is { } times ? times : make.Numbers([0, 0, 0]);
@@ -164,15 +157,22 @@ internal sealed class RestaurantTables
             ("Name", make.Text(cooker.Name)),
             // A machine that makes a food by itself is set to that food; a stove to what it takes.
             ("SupplyMaterial", make.Number((input ?? done).Id)),
-            ("AutoStart", make.Number(1)),
+            // A raw cooker starts on its food; a machine may wait for a tap instead ('start: false').
+            ("AutoStart", make.Number(source["start"]?.Bool == false ? 0 : 1)),
             ("AutoGatherCount", make.Number(source["gather"]?.Int ?? 1)),
             ("PhaseTime1", Times("time")),
-            ("PhaseFormulaId1", make.Number(producedBy[done.Id])),
-            ("PhaseTime2", burnt is null ? make.Numbers([0, 0, 0]) : Times("burn")),
-            ("PhaseFormulaId2", make.Number(burnt is null ? 0 : producedBy[burnt.Id])),
-            ("PhaseTime3", make.Numbers([0, 0, 0])),
-            ("PhaseFormulaId3", make.Number(0)),
-            ("ProgressBarStyle", make.Number(1)),
+            ("PhaseFormulaId1", make.Number(Recipe(input, turned ?? done))),
+            // A food turned over cooks its second side in the second phase, and the third is its burn clock.
+            (
+                "PhaseTime2",
+                turned != null ? Times("second")
+                : burnt is null ? make.Numbers([0, 0, 0])
+                : Times("burn")
+            ),
+            ("PhaseFormulaId2", make.Number(turned != null ? Recipe(turned, done) : Recipe(done, burnt))),
+            ("PhaseTime3", turned != null && burnt != null ? Times("burn") : make.Numbers([0, 0, 0])),
+            ("PhaseFormulaId3", make.Number(turned != null ? Recipe(done, burnt) : 0)),
+            ("ProgressBarStyle", make.Number(source["bars"]?.Bool == false ? 0 : 1)),
             ("AudioBegin", Sound("begin")),
             ("AudioWork", Sound("work")),
             ("AudioEnd", Sound("end")),
@@ -182,15 +182,28 @@ internal sealed class RestaurantTables
             ("AnimNode", make.Text(prop?.Name ?? "")),
             ("AnimType", make.Number(prop?.Source["type"]?.Int ?? 3)),
             ("AnimSpeedRatio", make.Numbers([1, 1.15, 1.3])),
-            ("IsDirectServeToCustomer", make.Flag(false)),
-            ("TriggerCooker", make.Number(0)),
-            ("FoodUnlock", make.Numbers(Array.Empty<int>())),
-            ("BindScaleNode", make.Text("")),
+            ("IsDirectServeToCustomer", make.Flag(source["serve"]?.Bool ?? false)),
+            // Tapping the named cooker taps this one too.
+            ("TriggerCooker", make.Number(source["trigger"] is { } trigger ? restaurant.DeviceOf(trigger).AreaId : 0)),
+            ("FoodUnlock", make.Numbers(Shows(cooker).Select(shown => shown.Food.Id))),
+            ("BindScaleNode", make.Text(source["scale"] is { } pulsed ? restaurant.DeviceOf(pulsed).Name : "")),
             ("OutputAreaId", make.Number(0)),
-            ("MachineType", make.Number(0))
+            ("MachineType", make.Number(source["machine"]?.Int ?? 0))
         );
         return YamlBuilder.With(row, KitchenKeys.CookRow(restaurant, cooker));
     }
+
+    /// <summary>
+    /// The foods whose upgrade looks a cooker's work shows beside its own food ('shows: { food: look }'), in the
+    /// order written: the first is drawn by the node "food1", and so on.
+    /// </summary>
+    public IEnumerable<(Food Food, Yaml Look)> Shows(Device cooker) =>
+        (cooker.Source["shows"]?.Entries ?? []).Select(entry =>
+            (restaurant.FoodOf(Yaml.Scalar(entry.Value.Where, entry.Key)), entry.Value)
+        );
+
+    /// <summary>The id of the cooking recipe from one food to the next, which the constructor made; 0 for none.</summary>
+    private int Recipe(Food? from, Food? to) => to is null ? 0 : formulaIds[$"{(from is null ? "" : from.Id)}>{to.Id}"];
 
     private Yaml SourceRow(Device source)
     {
@@ -241,15 +254,17 @@ internal sealed class RestaurantTables
             var make = new YamlBuilder(source.Where);
             var follows = source["follows"] is { } device ? restaurant.DeviceOf(device) : null;
             var food = source["follows-food"] is { } eaten ? restaurant.FoodOf(eaten) : null;
+            var (openType, openValue) = DecorationShows.Opening(source);
+            var binds = DecorationShows.Binds(restaurant, source);
             yield return make.Map(
                 ("DecorationId", make.Number(index + 1)),
-                ("OpenType", make.Number(source["after"] != null ? 1 : 0)),
-                ("OpenValue", make.Number(source["after"]?.Int ?? 0)),
-                ("UnlockBindType1", make.Number(0)),
-                ("UnlockBindValue1", make.Number(0)),
-                ("UnlockBindType2", make.Number(0)),
-                ("UnlockBindValue2", make.Number(0)),
-                ("UltraBindType", make.Number(0)),
+                ("OpenType", make.Number(openType)),
+                ("OpenValue", make.Number(openValue)),
+                ("UnlockBindType1", make.Number(binds[0].Type)),
+                ("UnlockBindValue1", make.Number(binds[0].Value)),
+                ("UnlockBindType2", make.Number(binds[1].Type)),
+                ("UnlockBindValue2", make.Number(binds[1].Value)),
+                ("UltraBindType", make.Number(DecorationShows.Boost(source))),
                 (
                     "UpgradeBindType",
                     make.Number(

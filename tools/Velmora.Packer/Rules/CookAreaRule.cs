@@ -71,12 +71,14 @@ internal sealed class CookAreaRule : ILintRule
             );
         if (kind is >= 1 and <= 3)
         {
+            // A food turned over halfway cooks its second side in the second phase and burns in the third.
+            var turnsOver = (MapData.Int(cooker, nameof(CookRegionConfig.PhaseFormulaId3)) ?? 0) >= 1;
             foreach (
                 var phase in new[]
                 {
                     nameof(CookRegionConfig.PhaseFormulaId2),
                     nameof(CookRegionConfig.PhaseFormulaId3),
-                }
+                }.Skip(turnsOver ? 1 : 0)
             )
             {
                 var id = MapData.Int(cooker, phase) ?? 0;

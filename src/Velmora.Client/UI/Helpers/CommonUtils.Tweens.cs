@@ -49,6 +49,15 @@ public static partial class CommonUtils
             .Then(t.TweenScale(1, PopSettleSeconds).OnComplete(callback));
     }
 
+    /// <summary>Closes with the swell of <see cref="TweenClose"/> when there is a panel to swell, else at once.</summary>
+    public static void TweenCloseOrNow(SceneObject? t, Action close)
+    {
+        if (t != null)
+            TweenClose(t, close);
+        else
+            close();
+    }
+
     public static void TweenBuyBoost(SceneObject t) =>
         t.TweenScale(BoostPulseScale, BoostPulseSeconds).OnComplete(() => t.TweenScale(1, BoostPulseSeconds));
 

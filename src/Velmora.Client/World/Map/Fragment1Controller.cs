@@ -76,14 +76,13 @@ public sealed class Fragment1Controller : UIWindowController
         if (closing)
             return;
         closing = true;
-        void Close()
-        {
-            CloseWindowWithinUIMgr(destroy: true);
-            then?.Invoke();
-        }
-        if (mAniNode != null)
-            CommonUtils.TweenClose(mAniNode, Close);
-        else
-            Close();
+        CommonUtils.TweenCloseOrNow(
+            mAniNode,
+            () =>
+            {
+                CloseWindowWithinUIMgr(destroy: true);
+                then?.Invoke();
+            }
+        );
     }
 }

@@ -204,7 +204,8 @@ public sealed class RestaurantCellController : Behaviour
     /// <summary>The restaurant has just opened: its picture comes out with a burst, and its panel shows.</summary>
     public void OpenNextRoomAnim(Action<int>? finish)
     {
-        isClickItem = false;
+        // An open restaurant no longer counts keys, not even when its download ends.
+        (isClickItem, showLocked) = (false, false);
         UIShell.Play(UnlockSound);
         RestaurantImg?.SetActive(true);
         Guest?.SetActive(true);

@@ -109,6 +109,9 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.Unlock));
         Assert.Equal(opens, RoomUnlocked(SecondRoom));
         Assert.False(cell.isClickItem);
+        // An opened restaurant counts no keys again, not even when its download ends.
+        cell.ShowLockCount();
+        Assert.Equal(!opens, cell.UnlockProgress.Owner.ActiveInHierarchy);
     }
 
     [Fact]
@@ -129,6 +132,8 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         Assert.True(cell.UnlockProgress.Owner.ActiveInHierarchy);
         Assert.Equal(("15/15", false), (cell.UnlockProgress.Text, cell.isClickItem));
         Assert.False(RoomUnlocked(SecondRoom));
+        // The fetch of this stage never ends by itself: it goes with the test.
+        cell.Download.AbortDownload();
     }
 
     [Fact]

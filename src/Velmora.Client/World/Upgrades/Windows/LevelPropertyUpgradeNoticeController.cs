@@ -60,11 +60,7 @@ public sealed class LevelPropertyUpgradeNoticeController : UIWindowController
         if (closing)
             return;
         closing = true;
-        void Close() => CloseWindowWithinUIMgr(destroy: true);
-        if (m_NoticeNode != null)
-            CommonUtils.TweenClose(m_NoticeNode, Close);
-        else
-            Close();
+        CommonUtils.TweenCloseOrNow(m_NoticeNode, () => CloseWindowWithinUIMgr(destroy: true));
     }
 
     protected override void PrivateAwake()

@@ -77,14 +77,13 @@ public sealed class UpgradeUI2Controller : UIWindow
         if (closing)
             return;
         closing = true;
-        void Close()
-        {
-            CloseWindowWithinUIMgr(destroy: true);
-            then?.Invoke();
-        }
-        if (mAniNode != null)
-            CommonUtils.TweenClose(mAniNode, Close);
-        else
-            Close();
+        CommonUtils.TweenCloseOrNow(
+            mAniNode,
+            () =>
+            {
+                CloseWindowWithinUIMgr(destroy: true);
+                then?.Invoke();
+            }
+        );
     }
 }

@@ -62,9 +62,6 @@ public sealed class UpgradeUI3Controller : UIWindow
         if (closing)
             return;
         closing = true;
-        if (mAniNode != null)
-            CommonUtils.TweenClose(mAniNode, () => CloseWindowWithinUIMgr(destroy: true));
-        else
-            CloseWindowWithinUIMgr(destroy: true);
+        CommonUtils.TweenCloseOrNow(mAniNode, () => CloseWindowWithinUIMgr(destroy: true));
     }
 }
