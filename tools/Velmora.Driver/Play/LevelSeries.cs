@@ -1,4 +1,5 @@
 using Framework;
+using Gameplay;
 using Gameplay.GameState;
 using Velmora.Client.Core;
 using Velmora.Client.UI;
@@ -7,6 +8,7 @@ using Velmora.Config;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Scripts;
 using Velmora.Engine;
+using VelmSDK.Asset;
 using VelmSDK.Storage;
 
 namespace Velmora.Driver.Play;
@@ -219,9 +221,24 @@ public sealed class LevelSeries(HeadlessHost host, Action? afterFrame = null)
     public static void Begin(Stage stage, int levelId) =>
         stage.Run(() =>
         {
+            Fetch(levelId);
             ReachLevel(levelId);
             CookingDataUtils.Instance.SwitchToCooking(new EnterGameParm { LevelID = levelId });
         });
+
+    /// <summary>
+    /// A player who has reached a level of a restaurant that is only on the server has downloaded it on the first
+    /// visit: its bundles are laid into the download folder from the resource server's, once.
+    /// </summary>
+    private static void Fetch(int levelId)
+    {
+        var room = CookingDataUtils.Instance.MapId2RoomId(levelId / 1000);
+        if (GlobalSystem<LevelResVisiter>.Instance?.IsRoomResReady(room, checkhash: true) != false)
+            return;
+        var server = Path.Combine(FilePathTools.ApplicationDataPath, "server", FilePathTools.targetName);
+        foreach (var version in Directory.GetDirectories(server))
+            FilePathTools.CopyDirectory(version, FilePathTools.persistentDataPath_Platform);
+    }
 
     /// <summary>The level runs, past its introduction.</summary>
     public static bool IsPlaying(int levelId) =>
