@@ -243,7 +243,10 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
                         continue;
                     // A raw food comes from its endless source; a machine's own product only fills its cups.
                     var source = desk.FoodComponents.Find(s =>
-                        s.IsUnlock && Food(s) == raw && s.FoodRegionConfig?.Limit is null or < 0 && s.Precheck_OnBtnClick()
+                        s.IsUnlock
+                        && Food(s) == raw
+                        && s.FoodRegionConfig?.Limit is null or < 0
+                        && s.Precheck_OnBtnClick()
                     );
                     if (source != null)
                         return (source, false);
