@@ -24,6 +24,10 @@ public abstract class WindowTest : ResourceTest
         if (packed)
         {
             FilePathTools.CopyDirectory(FilePathTools.streamingAssetsPath_Platform, Package.DownloadFolder);
+            // As a player who has fetched every restaurant: the bundles that the first start leaves on the server.
+            var server = Path.Combine(FilePathTools.ApplicationDataPath, "server", FilePathTools.targetName);
+            foreach (var fetched in Directory.Exists(server) ? Directory.GetDirectories(server) : [])
+                FilePathTools.CopyDirectory(fetched, Package.DownloadFolder);
             var version = BuiltIn.Load<TextAsset>("versionfile/Version")?.Text;
             Package.LocalVersion = VersionInfo.FromJson(version) ?? throw new InvalidDataException("No version file");
         }

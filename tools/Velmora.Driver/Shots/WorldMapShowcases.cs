@@ -60,7 +60,7 @@ internal static class WorldMapShowcases
     public const int SecondRoom = 2;
     public const int SecondRoomKeys = 15;
 
-    public static void Open(int keys, bool unlockSecond = false)
+    public static void Open(int keys, bool unlockSecond = false, int chapter = RoomManager.FirstChapterId)
     {
         TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();
@@ -81,7 +81,7 @@ internal static class WorldMapShowcases
         KeyModel.Instance.AddKey(keys, new QMBI.ItemChangeReasonArgs(ItemChangeReason.PassLevel));
         if (unlockSecond)
             rooms.UnLockRoom(SecondRoom);
-        UIManager.Instance.OpenHomeWindow(UINameConst.WorldMap, RoomManager.FirstChapterId);
+        UIManager.Instance.OpenHomeWindow(UINameConst.WorldMap, chapter);
     }
 
     /// <summary>The valley scrolled to its start, with the second restaurant open and its files not here.</summary>

@@ -1,0 +1,124 @@
+using Gameplay;
+using Velmora.Client.Tests.World.Levels;
+using Velmora.Client.UI;
+using Velmora.Engine.UI;
+using VelmSDK.Storage;
+
+namespace Velmora.Client.Tests.World.Map;
+
+/// <summary>
+/// Travel between the two chapters of the shipped package by taps on the map: the valley's train leaves for the
+/// bay once the lifetime keys open it, the bay tells its story on the first visit only, its plot of the restaurant
+/// to come says so, and its tram takes the player back.
+/// </summary>
+public sealed class ChapterTravelTests : LevelWindowTest, IDisposable
+{
+    private const int Valley = RoomManager.FirstChapterId;
+    private const int Bay = 1002;
+    private const int Grill = 4;
+    private const int BayKeys = 45;
+    private const int BayStory = 4001;
+
+    private readonly HomeSave home = new();
+    private readonly bool buttonsEnabled = Velmora.Client.Home.UIMainGroupController.ButtonClickEnable;
+
+    public ChapterTravelTests()
+    {
+        RoomManager.PlayingChapterId = 0;
+        RoomManager.RecentInRoomId = 0;
+        new LevelResVisiter().ToGlobal();
+        new StorySubSystem().ToGlobal();
+        home.OpenFirstRoom();
+    }
+
+    void IDisposable.Dispose()
+    {
+        Velmora.Client.Home.UIMainGroupController.ButtonClickEnable = buttonsEnabled;
+        home.Restore();
+        Dispose();
+    }
+
+    private static WorldMapChapter Map =>
+        WorldMapController.Current?.Map as WorldMapChapter ?? throw new InvalidOperationException("no map");
+
+    private static StorySubSystem Stories => Framework.GlobalSystem<StorySubSystem>.Instance!;
+
+    private static SceneObject Button(string anchor) => Map.Content!.Find(anchor)!.GetInChildren<Button>()!.Owner;
+
+    private WorldMapChapter OpenMap(int chapter)
+    {
+        Manager.OpenHomeWindow(UINameConst.WorldMap, chapter);
+        Run(1);
+        return Map;
+    }
+
+    /// <summary>Scrolls the picture to the end where the anchor stands, as a player's drag would, and taps there.</summary>
+    private void TapAtEnd(string anchor)
+    {
+        var content = Map.Content!;
+        var far = anchor == "NextWorldPos";
+        var width = content.Parent!.Rect.Width;
+        content.AnchoredPosition = content.AnchoredPosition with { X = far ? width - content.Size.X : 0 };
+        Step();
+        Tap(Button(anchor));
+    }
+
+    /// <summary>Taps a train and plays through its departure and the change of chapter behind the curtain.</summary>
+    private void Ride(string anchor)
+    {
+        TapAtEnd(anchor);
+        Run(3.5);
+        Run(3);
+    }
+
+    private string? MessageShown() =>
+        Manager.GetOpenedWindowByPath(UINameConst.UIMsgBox) is { } box
+            ? Text(box.Owner, "GeneralPopupContent/Text")
+            : null;
+
+    [Fact]
+    public void WithTheKeysTheTrainGoesToTheBayWhoseStoryIsToldOnceAndWhoseTramComesBack()
+    {
+        KeyModel.Instance.AddKey(BayKeys, default);
+        var valley = OpenMap(Valley);
+        Assert.Null(valley.Content!.Find("PreWorldPos")!.GetInChildren<Button>());
+
+        Ride("NextWorldPos");
+        var bay = Map;
+        Assert.NotNull(bay.Content!.Find("Lighthouse"));
+        Assert.Single(bay.Cells);
+        Assert.Equal(Grill, bay.Cells[0].roomLevel!.RoomId);
+        Assert.Equal(Bay, RoomManager.Instance!.GetMaxUnlockChapterId());
+        Assert.Equal(BayStory, Stories.CurrentStory?.id);
+        Assert.True(Stories.IsShowing);
+        Stories.ExitStory();
+        Run(1);
+
+        // The plot at the end of the boardwalk is the restaurant still to come.
+        TapAtEnd("NextWorldPos");
+        Run(0.5);
+        Assert.Equal(UIShell.GetText("UI_map_last_restaurant"), MessageShown());
+        Manager.CloseWindow(UINameConst.UIMsgBox);
+
+        // Back in the valley the bay stays the chapter reached.
+        Ride("PreWorldPos");
+        Assert.NotNull(Map.Content!.Find("Bridge"));
+        Assert.Equal(Bay, RoomManager.Instance.GetMaxUnlockChapterId());
+        Ride("NextWorldPos");
+        Assert.False(Stories.IsShowing);
+        Assert.Contains(BayStory, Saves.Main.DialogData.FinishedDialog);
+    }
+
+    [Fact]
+    public void ShortOfKeysTheTrainSendsThePlayerBackToTheLevels()
+    {
+        KeyModel.Instance.AddKey(BayKeys - 1, default);
+        var valley = OpenMap(Valley);
+
+        TapAtEnd("NextWorldPos");
+        Run(4);
+        Assert.Same(valley, Map);
+        Assert.Equal(UIShell.GetText("UI_new_world_desc"), MessageShown());
+        Assert.Equal(Valley, RoomManager.Instance!.GetMaxUnlockChapterId());
+    }
+}
