@@ -81,13 +81,16 @@ public sealed class DeliveryTests : PackedRoomTest
         // The player has left for another room by the time the window closes: the exp is still the diner's.
         var xp = room.Data.GetCookingXp;
         var level = room.Data.Level;
+        // The sunny paper was received the other way, as a skip receives it, while the panel was up; the panel's
+        // close pays only the stripes.
+        room.GetNode(Walls)!.GetItem(Sunny)!.PendingReceived();
         UIManager.Instance.CloseWindow(UIDeliveryPanelController.AssetPath, destroy: true);
         Run(1);
 
         Assert.Equal(1, ended);
         Assert.All(new[] { stripes, sunny }, record => Assert.Equal((int)RoomItem.Status.Received, record.Status));
         Assert.Equal((0UL, 0UL), (stripes.PendingTime, sunny.PendingTime));
-        var gained = 14 + 18;
+        var gained = 14;
         Assert.Equal(gained, room.Data.GetCookingXp - xp + RankXp(level, room.Data.Level));
         Assert.False(room.CheckPendingFinishedItems(room.Data, () => again++));
         Assert.Equal(2, again);

@@ -1,4 +1,6 @@
+using Velmora.Client.App;
 using Velmora.Client.Download;
+using Velmora.Client.Net;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 
@@ -69,5 +71,86 @@ public sealed class RestaurantPanelTests : LevelWindowTest, IDisposable
         Assert.True(Panel.OnScroll2FirstKeyLevel());
         Step();
         Assert.Same(Slot(1021), Selected());
+    }
+
+    [Fact]
+    public void TheNewestPlayableLevelOpensAndNoneLeavesEverythingShut()
+    {
+        Win(1011);
+        Win(1021);
+
+        var newest = RestaurantUtils.FindLevelNewest();
+        Step();
+        // The key box after it is open to the keys but not to play.
+        Assert.True(Slot(1021).IsTargetLevelModel(newest));
+        Assert.Same(Slot(1021), Selected());
+        Manager.CloseWindow(UINameConst.UILevelProperty, destroy: true);
+
+        Assert.Equal(-1, RestaurantUtils.FindLevelNewest(_ => false));
+        Step();
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UILevelProperty));
+    }
+
+    [Fact]
+    public void AReplayIsTheLastReopenedLevelElseTheLastPlayableOneElseANotice()
+    {
+        Win(1011, upToStar: 3);
+        Win(1021);
+        RestaurantUtils.FindExtraLevel(Slot(1011));
+        Step();
+        Assert.Same(Slot(1021), Selected());
+        Manager.CloseWindow(UINameConst.UILevelProperty, destroy: true);
+
+        // A reopened level wins over a later one with stars still to win.
+        WorldModel.SaveReunlockLevel(1013, true);
+        World.UpdateFromStorage();
+        RestaurantUtils.FindExtraLevel(Slot(1011));
+        Step();
+        Assert.Same(Slot(1011), Selected());
+        Manager.CloseWindow(UINameConst.UILevelProperty, destroy: true);
+
+        // Every open level at three stars and none reopened: nothing to replay, and the player is told.
+        Win(1021, upToStar: 3);
+        WorldModel.SaveReunlockLevel(1013, false);
+        World.UpdateFromStorage();
+        RestaurantUtils.FindExtraLevel(Slot(1011));
+        Step();
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UILevelProperty));
+        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
+    }
+
+    [Fact]
+    public void ALaterWorldEntryKeepsTheFirstEntrysFlagsAndPanels()
+    {
+        var world = Progress.WorldController!;
+        var panels = (world.RestaurantControllers, world.FSRestaurantControllers);
+        var flags = (world.RecommendLevel, world.IsCompletedReunlockLevel);
+        Progress.EnterWorldParm = new EnterWorldParm
+        {
+            RecommendLevel = !flags.RecommendLevel,
+            IsCompletedReunlockLevel = !flags.IsCompletedReunlockLevel,
+        };
+
+        Progress.CreateWorldController();
+
+        Assert.Same(world, Progress.WorldController);
+        Assert.Equal(panels, (world.RestaurantControllers, world.FSRestaurantControllers));
+        Assert.Equal(flags, (world.RecommendLevel, world.IsCompletedReunlockLevel));
+        Progress.EnterWorldParm = null;
+    }
+
+    [Fact]
+    public void TheBackKeyAsksToQuitUnlessTwoSavesAreBeingChosenBetween()
+    {
+        var world = Progress.WorldController!;
+        ChooseProgressController.IsOpenWindow = true;
+        world.BackButtonCallback();
+        Step();
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
+
+        ChooseProgressController.IsOpenWindow = false;
+        world.BackButtonCallback();
+        Step();
+        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
     }
 }

@@ -110,7 +110,8 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
         Wallet.SetRes(ResourceId.UpgradeExp, 6);
         Progress.EneterUpgradeShop(1);
         Item(Toaster).ReadyUpgrade();
-        Assert.Equal(1800, Item(Toaster).LeftAutoUpgradeTime() / 1000);
+        // The clock runs on while the test reads it: a second may have just begun.
+        Assert.InRange(Item(Toaster).LeftAutoUpgradeTime() / 1000, 1799, 1800);
         Item(Toaster).SpeedUpgradeWithRV();
         Assert.InRange(Item(Toaster).LeftAutoUpgradeTime() / 1000, 899, 900);
         Assert.Equal(1, Upgrades.GetUpgradeItemLevel(1, Toaster));

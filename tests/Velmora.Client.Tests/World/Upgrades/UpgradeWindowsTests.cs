@@ -2,6 +2,7 @@ using Gameplay;
 using Velmora.Client.Home;
 using Velmora.Client.Tests.World.Levels;
 using Velmora.Client.UI;
+using Velmora.Engine.UI;
 using VelmSDK.Storage;
 using static Gameplay.UserData;
 
@@ -28,6 +29,7 @@ public sealed class UpgradeWindowsTests : LevelWindowTest, IDisposable
                     UINameConst.UICookerLevelUpAtRestaurant,
                     UINameConst.UILevelProperty,
                     UINameConst.UIMsgBox,
+                    UINameConst.UINotice3,
                 ]
         )
             Manager.CloseWindow(path, destroy: true);
@@ -149,6 +151,44 @@ public sealed class UpgradeWindowsTests : LevelWindowTest, IDisposable
 
         var levels = Manager.GetOpenedWindowByPath<LevelPropertyController>(UINameConst.UILevelProperty)!;
         Assert.Same(Slot(1021), levels.LevelListController!.SelectedCell?.LevelModel);
+    }
+
+    [Fact]
+    public void ALockedCellNamesTheLevelThatOpensItAndANewItemIsIntroducedAsItLeavesItsParcel()
+    {
+        Win(1011);
+        Win(1021);
+        Progress.EneterUpgradeShop(1);
+        var items = Progress.UpgradeShopModel!.ShopItemList;
+        var locked = items.Find(item => item.ItemState == UpgradeShopItemState.Locked)!;
+        var fresh = items.Find(item => item.ItemState == UpgradeShopItemState.WillUnlock)!;
+        var template = VelmSDK.Asset.ResourcesManager.Instance.LoadResource<SceneObject>(
+            "Prefabs/UI/Cooking/Common/UpgradeItem"
+        )!;
+        var root = new SceneObject("Cells").Add(new Canvas { Camera = UIRoot.Instance.mUICamera, SortingOrder = 5 });
+        UpgradeItemController Cell(UpgradeShopItemModel item)
+        {
+            var cell = template.Clone(root.Owner).GetOrAdd<UpgradeItemController>();
+            cell.Init(item);
+            return cell;
+        }
+
+        Tap(Cell(locked).Owner);
+        Run(0.5);
+        var notice = Manager.GetOpenedWindowByPath<UINotice3Controller>(UINameConst.UINotice3)!;
+        Assert.Contains(CommonUtils.GetDisplayIDByLevelId(locked.UnlockLevelId)!, notice.LevelText!.Text);
+        notice.CloseWindowWithinUIMgr(destroy: true);
+
+        // The new item waits in its parcel, untappable, and is introduced half a second in.
+        var cell = Cell(fresh);
+        Assert.False(cell.Tappable);
+        Run(0.4);
+        Assert.Equal(UpgradeShopItemState.WillUnlock, fresh.ItemState);
+        Run(0.2);
+        Assert.Equal(UpgradeShopItemState.Unlock, fresh.ItemState);
+        Run(1);
+        Assert.True(cell.Tappable);
+        root.Owner.Destroy();
     }
 
     [Fact]

@@ -30,8 +30,10 @@ public sealed class UpgradeUI3Controller : UIWindow
         TitleText = Owner.Find<Label>("Upgrade3/Title/Title_text");
         CoinGroup = Owner.Find(Groups + "Coin");
         CoinText = CoinGroup?.Find<Label>("Text");
+        // The coin that the kitchen upgrades pay with, as the world draws it, in the size of the group's icon.
         if (CoinGroup?.Find<Image>("Image") is { } coin)
-            coin.Sprite = UserData.GetResourceIcon(UserData.ResourceId.Coin);
+            coin.Sprite =
+                CoinModel.Instance.GetUpgradeCoinSprite() ?? UserData.GetResourceIcon(UserData.ResourceId.Coin);
         TimeGroup = Owner.Find(Groups + "Time");
         TimeText = TimeGroup?.Find<Label>("Text");
         TrenchGroup = Owner.Find(Groups + "Trench");
