@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Journeys;
@@ -17,6 +18,21 @@ public sealed partial class LevelJourney
         Assert.All(rows, line => Assert.StartsWith("1 1 +", string.Join(' ', line.Split(' ')[1..])));
         Assert.Equal("every level but the tutorial's (1011): won 2 of 2, 2 of 2 runs", run.Lines[^2]);
         Assert.Equal("won 3 of 3", run.Lines[^1]);
+    }
+
+    /// <summary>Every level of a restaurant, each star on its own, is won by the player with what it owns by then.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void ThePlayerWinsEveryLevelOfEachRestaurant(int map)
+    {
+        var run = ProgramRun.Driver("", "levels", "--seeds", "1", "--only", map.ToString(CultureInfo.InvariantCulture));
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal(45, run.Lines.Count(line => Row().IsMatch(line)));
+        Assert.Equal("won 45 of 45", run.Lines[^1]);
     }
 
     /// <summary>A player who does nothing loses a level that no guide leads, third stars included.</summary>
