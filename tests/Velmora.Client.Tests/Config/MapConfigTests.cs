@@ -47,7 +47,7 @@ public sealed class MapConfigTests : ConfigTest
     }
 
     [Fact]
-    public void AMapWithoutALevelTableStopsTheBuildAndARebuildKeepsOneSetAMap()
+    public void AMapStillOnTheServerIsLeftOutButABrokenOneStopsTheBuildAndARebuildKeepsOneSetAMap()
     {
         WriteMap(1, Levels(1, 3));
         WriteWorlds((1, [1]));
@@ -56,11 +56,16 @@ public sealed class MapConfigTests : ConfigTest
         Assert.Single(Maps.MapConfigSets);
         Assert.Single(Maps.MapConfigDict);
 
-        // A map of the world config must have its level table, with levels in it.
+        // A restaurant whose tables are not downloaded yet is left out; an empty level table is a broken package,
+        // and so is a first restaurant without one.
         WriteWorlds((1, [1, 2]));
-        Assert.Throws<FileNotFoundException>(Maps.InitConfigs);
+        Maps.InitConfigs();
+        Assert.Equal([1], Maps.MapConfigDict.Keys);
         Files["Cooking/Map2Config/level"] = "";
         Assert.Throws<InvalidDataException>(Maps.InitConfigs);
+        Files.Remove("Cooking/Map1Config/level");
+        WriteWorlds((1, [1]));
+        Assert.Throws<FileNotFoundException>(Maps.InitConfigs);
     }
 
     [Fact]

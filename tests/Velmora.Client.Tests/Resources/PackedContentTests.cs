@@ -15,6 +15,10 @@ public sealed class PackedContentTests : ResourceTest
         : base(PackageLayout.FindNearProgram())
     {
         FilePathTools.CopyDirectory(FilePathTools.streamingAssetsPath_Platform, Package.DownloadFolder);
+        // What a player downloads later too, restaurants kept on the server among it, as a player who went
+        // everywhere holds it.
+        foreach (var version in Directory.GetDirectories(Path.Combine(Package.PackageFolder, "server", "android")))
+            FilePathTools.CopyDirectory(version, Package.DownloadFolder);
         var builtIn = BuiltIn.Load<TextAsset>("versionfile/Version");
         Package.LocalVersion = VersionInfo.FromJson(builtIn?.Text) ?? throw new InvalidDataException("No version file");
     }
