@@ -204,15 +204,19 @@ public sealed class LevelListGuideTests() : LevelWindowTest(guidesSeen: false)
 /// <summary>The cell that leads to the next world, which has no level config of its own.</summary>
 public sealed class NextWorldCellTests() : LevelWindowTest(guidesSeen: false)
 {
+    /// <summary>Short of all keys of the world's restaurants, then with them all.</summary>
     [Theory]
-    [InlineData(4, false)]
-    [InlineData(15, true)]
-    public void ItCountsAllKeysEverWonAgainstTheWorldsBefore(int keys, bool full)
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    public void ItCountsAllKeysEverWonAgainstTheWorldsBefore(int shortBy, bool full)
     {
+        var all = CommonUtils.KeysProducedBeforeWorld(2);
+        var keys = all + shortBy;
         KeyModel.Instance.AddKey(keys, default);
         var cell = Open(1011).LevelListController!.CreateCell(new LevelModel(2))!;
 
-        Assert.Equal(keys + "/15", Text(cell.Owner, "__ROOT/__DisabledState/__NeedKey/__NeedKeyNumber"));
+        Assert.Equal(60, all);
+        Assert.Equal($"{keys}/{all}", Text(cell.Owner, "__ROOT/__DisabledState/__NeedKey/__NeedKeyNumber"));
         Assert.Equal(full, cell.CanKeyBoxOpen);
         Assert.Equal(
             full ? LevelCellController.AnimationMaxKeys : LevelCellController.AnimationLoop,
