@@ -61,6 +61,8 @@ public static class ShotsCommand
                 host.Step();
             if (watch.Take() is { } problem)
                 return problem.ToString();
+            foreach (var dead in DeadButtons.Find())
+                Console.WriteLine($"{showcase.Name}: the button {dead} does nothing");
             File.WriteAllBytes(path, host.Capture().EncodePng());
             return null;
         }
