@@ -91,6 +91,7 @@ public sealed class ScriptRunner(
             "shot" => Shot(line.Rest),
             "cook" => Cook(line.Rest),
             "level" => Level(line.Rest),
+            "dead" => Dead(),
             _ => throw new ScriptError("no such step"),
         };
 
@@ -254,6 +255,13 @@ public sealed class ScriptRunner(
         output.WriteLine($"{new string(' ', depth * 2)}{node.Name}{text}{inactive}");
         foreach (var child in node.Children)
             Print(child, depth + 1);
+    }
+
+    private IEnumerable<int> Dead()
+    {
+        foreach (var path in Shots.DeadButtons.Find())
+            output.WriteLine($"the button {path} does nothing");
+        yield break;
     }
 
     private IEnumerable<int> Shot(string file)

@@ -9,6 +9,7 @@ namespace Velmora.Driver.Shots;
 public static class ShotsCommand
 {
     private const int Seed = 1;
+    private const string BackdropName = "KitSample(Clone)";
 
     public static int Run(string folder, string locale, string only = "")
     {
@@ -61,6 +62,11 @@ public static class ShotsCommand
                 host.Step();
             if (watch.Take() is { } problem)
                 return problem.ToString();
+            // The kit's sample behind the windows is painted scenery, not a screen of the game.
+            foreach (
+                var dead in DeadButtons.Find().Where(path => !path.Contains(BackdropName, StringComparison.Ordinal))
+            )
+                Console.WriteLine($"{showcase.Name}: the button {dead} does nothing");
             File.WriteAllBytes(path, host.Capture().EncodePng());
             return null;
         }

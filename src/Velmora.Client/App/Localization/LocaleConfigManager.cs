@@ -36,7 +36,11 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
             return;
         foreach (var code in Locales.Codes)
         {
-            if (Parse(BuiltIn.Load<TextAsset>(BackupTablePath + code)?.Text, code, skipEmptyKeys: false) is { } table)
+            // The remote config may carry a newer table of the loading screen's texts.
+            var text = BuiltIn.Load<TextAsset>(BackupTablePath + code)?.Text;
+            if (text != null)
+                text = VelmSDK.Asset.ChangeableConfig.Instance.AddChangeableConfig("locale_" + code, text) ?? text;
+            if (Parse(text, code, skipEmptyKeys: false) is { } table)
                 bakLocaleConfigs[code] = table;
         }
         GameTextUtils.PickupLocale();

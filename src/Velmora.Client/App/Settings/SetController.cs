@@ -34,8 +34,18 @@ public sealed class SetController : UIWindowController
             ),
             clearTerm: true
         );
+        VersionText?.SetText(ShownVersion(), clearTerm: true);
         SetMusicUi();
         SetSoundUi();
+    }
+
+    /// <summary>The resource version, and the build's number and branch when the build has a number.</summary>
+    public static string ShownVersion()
+    {
+        var version = VelmSDK.Asset.VersionManager.Instance.GetResDesplayVersion();
+        return AppInfo.Instance is { JenkinsBuildNumber: not AppInfo.NoBuildNumber } build
+            ? version + " JBN:" + build.JenkinsBuildNumber + " GIT" + build.GitBranchName
+            : version;
     }
 
     public void SetMusicUi() => ShowSwitch(SetModel.Instance.MusicClose, MusicOpenSp, MusicCloseSp);

@@ -4,6 +4,7 @@ using Velmora.Client.App.Settings;
 using Velmora.Client.UI;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
+using VelmSDK.Asset;
 using VelmSDK.Storage;
 using Sounds = VelmSDK.Audio.AudioManager;
 
@@ -81,6 +82,15 @@ public sealed class SettingsWindowTests : ShellTest
 
         Assert.Equal("Spieler-ID: " + Utils.PlayerIdToString(1_284_551), window.PlayerIdText!.GetText());
         Assert.Equal("Einstellungen", window.FindObj("Set/Title/Label")!.Get<Label>()!.Text);
+    }
+
+    [Fact]
+    public void TheVersionShownIsTheResourceVersion()
+    {
+        var window = Open();
+
+        Assert.Equal(VersionManager.Instance.GetResDesplayVersion(), window.VersionText!.GetText());
+        Assert.StartsWith("v", window.VersionText.GetText());
     }
 
     [Theory]

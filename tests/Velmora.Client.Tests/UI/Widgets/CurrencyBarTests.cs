@@ -35,6 +35,14 @@ public sealed class CurrencyBarTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void OnlyEnergyOffersAPlusSinceCoinsAndDiamondsHaveNowhereToBeBought()
+    {
+        Assert.True(BuyEnergy.ActiveInHierarchy);
+        Assert.Null(bar.Owner.Find("Root/CoinButton/Root/Plus"));
+        Assert.False(bar.Owner.Require("Root/DiamondButton/Root/TopDiamondsBT").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void ACountShownAsBeforeAGainStaysThroughTheRefreshUntilItAnimates()
     {
         wallet.Counts[IWallet.Coin] = 1200;
