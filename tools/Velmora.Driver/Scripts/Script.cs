@@ -25,6 +25,7 @@ public static class Script
         "shot",
         "cook",
         "level",
+        "campaign",
     ];
 
     /// <summary>The lines, or an error naming the first that is not a step.</summary>

@@ -91,6 +91,7 @@ public sealed class ScriptRunner(
             "shot" => Shot(line.Rest),
             "cook" => Cook(line.Rest),
             "level" => Level(line.Rest),
+            "campaign" => Campaign(line.Rest),
             _ => throw new ScriptError("no such step"),
         };
 
@@ -134,6 +135,43 @@ public sealed class ScriptRunner(
         {
             if (frame >= FramesIn(LevelSeries.StartLimitSeconds))
                 throw new ScriptError($"level {levelId} did not start within {LevelSeries.StartLimitSeconds} s");
+            yield return frame;
+        }
+    }
+
+    /// <summary>The longest the campaign goes on with nothing to press and no level running.</summary>
+    private const double CampaignIdleSeconds = 120;
+
+    /// <summary>
+    /// Plays on as a player from a new save or wherever the game is, taking only what the game pays, until a level
+    /// of the restaurant MAP runs, or the player finds nothing to do; says how far it got and, when stuck, why.
+    /// </summary>
+    private IEnumerable<int> Campaign(string rest)
+    {
+        if (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var mapId))
+            throw new ScriptError("expected the id of the restaurant to reach");
+        if (CampaignPlayer.Passed == 0 && LevelPlayer.Session?.lvCollection == null)
+        {
+            var road = new FirstLevelRoad(host, watch);
+            foreach (var frame in road.Frames())
+                yield return frame;
+            if (road.Failure != null)
+                throw new ScriptError(road.Failure);
+        }
+        var player = new CampaignPlayer(Queue, output);
+        for (var frame = 0; ; frame++)
+        {
+            if (LevelPlayer.Session?.lvCollection is { } level && level.LevelId / 1000 == mapId)
+            {
+                output.WriteLine($"reached level {level.LevelId} of restaurant {mapId}; {CampaignPlayer.Purse}");
+                yield break;
+            }
+            if (player.IdleSeconds >= CampaignIdleSeconds)
+                throw new ScriptError(
+                    $"stuck for {CampaignIdleSeconds} s after {player.Played.Count} levels ({CampaignPlayer.Purse}); "
+                        + $"last tap {player.LastTap}; reachable: {CampaignPlayer.Offered()}"
+                );
+            player.Frame((float)IDrivenHost.FrameSeconds);
             yield return frame;
         }
     }

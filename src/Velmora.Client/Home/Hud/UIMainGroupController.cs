@@ -319,7 +319,9 @@ public sealed partial class UIMainGroupController : UIWindowController
 
     /// <summary>The room the player is in, or else the highest unlocked one.</summary>
     private static int CurrentRoomId =>
-        GlobalSystem<RoomManager>.Instance?.GetCurrentUnlockedRoomId() ?? Room.FirstRoomId;
+        GlobalSystem<RoomManager>.Instance is { } rooms
+            ? rooms.CurrentInRoom?.Id ?? rooms.GetCurrentUnlockedRoomId()
+            : Room.FirstRoomId;
 
     private void _RefreshUI()
     {

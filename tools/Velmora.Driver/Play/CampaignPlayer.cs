@@ -1,0 +1,137 @@
+using Gameplay;
+using Velmora.Client.Core;
+using Velmora.Driver.Hosting;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+
+namespace Velmora.Driver.Play;
+
+/// <summary>
+/// Plays on from wherever the game is as a player who only ever taps what the screen offers: a running level is
+/// cooked by <see cref="LevelPlayer"/>, and otherwise the most useful button that a tap reaches is pressed, the
+/// result's Next before a guide's hand, a guide's before the home screen's Play. The save is never written to: keys,
+/// coins and stars are only what the game paid.
+/// </summary>
+public sealed class CampaignPlayer(InputQueue input, TextWriter output)
+{
+    /// <summary>The buttons a player presses, the most pressing first; a name matches a node's or its path's end.</summary>
+    private static readonly string[] Preferred =
+    [
+        "NextButton",
+        "NextButtonVideo",
+        "RetryButton",
+        "ButtonOK",
+        "OkButton",
+        "ConfirmButton",
+        "CollectButton",
+        "ClaimButton",
+        "UnlockButton",
+        "BuyButton",
+        "BtnNextGoToLevel",
+        "PlayButton",
+        "StartButton",
+        "CloseButton",
+        "BtnClose",
+        "Close",
+    ];
+
+    /// <summary>How often the player looks for something to press.</summary>
+    private const double LookEverySeconds = 1.5;
+
+    private LevelPlayer? cook;
+    private int? cookingLevel;
+    private double sinceLook;
+    private double sinceProgress;
+
+    /// <summary>The levels played, with how each ended.</summary>
+    public List<(int Level, bool Won)> Played { get; } = [];
+
+    /// <summary>Seconds since the player last did something that led anywhere.</summary>
+    public double IdleSeconds => sinceProgress;
+
+    /// <summary>The highest level the save has passed.</summary>
+    public static int Passed => ClientMgr.Instance.CurrentMaxLevel;
+
+    /// <summary>What the player owns, as the save has it.</summary>
+    public static string Purse =>
+        $"{KeyModel.KeyCount} keys, {UserData.Instance.GetRes(UserData.ResourceId.Coin)} coins, level {Passed} passed";
+
+    /// <summary>Plays one frame of the game's time.</summary>
+    public void Frame(float seconds)
+    {
+        sinceLook += seconds;
+        sinceProgress += seconds;
+        if (LevelPlayer.Session is { lvCollection: { } level } && level.GameUICtr is { IsGameEnd: false } game)
+        {
+            if (cookingLevel != level.LevelId || cook == null)
+            {
+                cook = new LevelPlayer(input);
+                cookingLevel = level.LevelId;
+            }
+            cook.Frame(seconds);
+            sinceProgress = 0;
+            return;
+        }
+        if (cook != null && LevelPlayer.Session?.lvCollection is { } ended && cookingLevel == ended.LevelId)
+        {
+            Played.Add((ended.LevelId, ended.LevelResult.IsSuccess));
+            output.WriteLine($"level {ended.LevelId} {(ended.LevelResult.IsSuccess ? "won" : "lost")}; {Purse}");
+            cook = null;
+        }
+        if (sinceLook < LookEverySeconds)
+            return;
+        sinceLook = 0;
+        if (NextTap() is not { } node)
+            return;
+        var middle = node.ScreenBounds().Center;
+        input.MovePointer(middle);
+        input.PressPointer(middle);
+        input.ReleasePointer(middle);
+        LastTap = node.Path;
+        sinceProgress = 0;
+    }
+
+    /// <summary>The path of the node last tapped.</summary>
+    public string? LastTap { get; private set; }
+
+    /// <summary>The most pressing button that a tap reaches, or a guide's hand, or nothing.</summary>
+    private static SceneObject? NextTap()
+    {
+        var reachable = Scenes
+            .FindAll<Button>()
+            .Where(button => button.Interactable && Reaches(button.Owner))
+            .Select(button => button.Owner)
+            .ToList();
+        foreach (var name in Preferred)
+        {
+            if (reachable.FirstOrDefault(node => node.Name == name) is { } node)
+                return node;
+        }
+        if (Scenes.Find("UIGuidePortrait") is { } guide && Reaches(guide))
+            return guide;
+        // A notice over the home screen that closes on a tap anywhere on it.
+        return reachable.FirstOrDefault(node =>
+            node.Path.Contains("UIWindowRoot/", StringComparison.Ordinal)
+            && !node.Path.Contains("/UIMainGroup/", StringComparison.Ordinal)
+        );
+    }
+
+    private static bool Reaches(SceneObject node)
+    {
+        var middle = node.ScreenBounds().Center;
+        return Screen.Bounds.Contains(middle) && HitTest.Reaches(node, middle);
+    }
+
+    /// <summary>The buttons a tap reaches now, for a report of where the player stopped.</summary>
+    public static string Offered() =>
+        string.Join(
+            ", ",
+            Scenes
+                .FindAll<Button>()
+                .Where(button => button.Interactable && Reaches(button.Owner))
+                .Select(button => button.Owner.Path)
+        );
+
+    /// <summary>Frames in a span of seconds.</summary>
+    public static int FramesIn(double seconds) => (int)Math.Round(seconds / IDrivenHost.FrameSeconds);
+}
