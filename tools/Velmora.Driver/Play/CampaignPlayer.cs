@@ -42,6 +42,7 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output)
     private int? cookingLevel;
     private double sinceLook;
     private double sinceProgress;
+    private double cookingSeconds;
 
     /// <summary>The levels played, with how each ended.</summary>
     public List<(int Level, bool Won)> Played { get; } = [];
@@ -67,9 +68,13 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output)
             {
                 cook = new LevelPlayer(input);
                 cookingLevel = level.LevelId;
+                cookingSeconds = 0;
             }
             cook.Frame(seconds);
-            sinceProgress = 0;
+            cookingSeconds += seconds;
+            // A level that runs far past any level's length has a player who cannot get on in it.
+            if (cookingSeconds < LevelSeries.LevelLimitSeconds)
+                sinceProgress = 0;
             return;
         }
         if (cook != null && LevelPlayer.Session?.lvCollection is { } ended && cookingLevel == ended.LevelId)
@@ -91,8 +96,14 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output)
         sinceProgress = 0;
     }
 
-    /// <summary>The path of the node last tapped.</summary>
-    public string? LastTap { get; private set; }
+    /// <summary>The path of the node last tapped, or the level being cooked and its taps.</summary>
+    public string? LastTap
+    {
+        get => cook != null ? $"cooking {cookingLevel} for {cookingSeconds:0} s, {cook.Taps} taps" : lastTap;
+        private set => lastTap = value;
+    }
+
+    private string? lastTap;
 
     /// <summary>The most pressing button that a tap reaches, or a guide's hand, or nothing.</summary>
     private static SceneObject? NextTap()

@@ -317,10 +317,11 @@ public sealed partial class UIMainGroupController : UIWindowController
         roomTitle?.Text = GlobalSystem<DataVisiter>.Instance?.GetRoomCfg(CurrentRoomId)?.Room_Name ?? "";
     }
 
-    /// <summary>The room the player is in, or else the highest unlocked one.</summary>
+    /// <summary>The room the player is in or last was, to which a level returns; else the highest unlocked one.</summary>
     private static int CurrentRoomId =>
         GlobalSystem<RoomManager>.Instance is { } rooms
-            ? rooms.CurrentInRoom?.Id ?? rooms.GetCurrentUnlockedRoomId()
+            ? rooms.CurrentInRoom?.Id
+                ?? (RoomManager.RecentInRoomId > 0 ? RoomManager.RecentInRoomId : rooms.GetCurrentUnlockedRoomId())
             : Room.FirstRoomId;
 
     private void _RefreshUI()
