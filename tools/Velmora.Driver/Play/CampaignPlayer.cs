@@ -1,4 +1,5 @@
 using Gameplay;
+using Velmora;
 using Velmora.Client.Core;
 using Velmora.Driver.Hosting;
 using Velmora.Engine;
@@ -47,7 +48,7 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output)
     /// <summary>The levels played, with how each ended.</summary>
     public List<(int Level, bool Won)> Played { get; } = [];
 
-    /// <summary>Seconds since the player last did something that led anywhere.</summary>
+    /// <summary>Seconds since a level last ran: taps that lead to no level are no way on.</summary>
     public double IdleSeconds => sinceProgress;
 
     /// <summary>The highest level the save has passed.</summary>
@@ -86,14 +87,13 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output)
         if (sinceLook < LookEverySeconds)
             return;
         sinceLook = 0;
-        if (NextTap() is not { } node)
+        var (middle, what) = GuideHole() ?? (NextTap() is { } node ? (node.ScreenBounds().Center, node.Path) : default);
+        if (what == null)
             return;
-        var middle = node.ScreenBounds().Center;
         input.MovePointer(middle);
         input.PressPointer(middle);
         input.ReleasePointer(middle);
-        LastTap = node.Path;
-        sinceProgress = 0;
+        LastTap = what;
     }
 
     /// <summary>The path of the node last tapped, or the level being cooked and its taps.</summary>
@@ -105,6 +105,20 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output)
 
     private string? lastTap;
 
+    /// <summary>The middle of the hole that a guide's mask leaves open, where the guide wants the next tap.</summary>
+    private static (Vector2 Point, string What)? GuideHole()
+    {
+        foreach (var mask in Scenes.FindAll<GuideMask>())
+        {
+            if (!mask.Owner.ActiveInHierarchy || mask.targetRadius <= 0)
+                continue;
+            var point = mask.Owner.LocalToScreen(mask.worldCenter);
+            if (Screen.Bounds.Contains(point))
+                return (point, $"the guide's hole at {point}");
+        }
+        return null;
+    }
+
     /// <summary>The most pressing button that a tap reaches, or a guide's hand, or nothing.</summary>
     private static SceneObject? NextTap()
     {
@@ -113,6 +127,8 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output)
             .Where(button => button.Interactable && Reaches(button.Owner))
             .Select(button => button.Owner)
             .ToList();
+        if (WantedCell() is { IsSelected: false } cell && Reaches(cell.Owner))
+            return cell.Owner;
         foreach (var name in Preferred)
         {
             if (reachable.FirstOrDefault(node => node.Name == name) is { } node)
@@ -125,6 +141,30 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output)
             node.Path.Contains("UIWindowRoot/", StringComparison.Ordinal)
             && !node.Path.Contains("/UIMainGroup/", StringComparison.Ordinal)
         );
+    }
+
+    /// <summary>
+    /// The cell of the level window that a player goes for: a key box the keys open, the next restaurant, a level
+    /// not yet played, or else the one with the fewest stars, whose next star may pay a key.
+    /// </summary>
+    private static LevelCellController? WantedCell()
+    {
+        var cells = Scenes
+            .FindAll<LevelCellController>()
+            .Where(cell =>
+                cell.Owner.ActiveInHierarchy
+                && cell.LevelModel is { } model
+                && model.LevelState != LevelState.Locked
+                && model.LevelState != LevelState.Hide
+            )
+            .ToList();
+        return cells.FirstOrDefault(cell => cell.LevelModel!.LevelState == LevelState.KeyBox && cell.CanKeyBoxOpen)
+            ?? cells.FirstOrDefault(cell => cell.LevelModel!.NextWorldId >= 1)
+            ?? cells.FirstOrDefault(cell => cell.LevelModel!.LevelState == LevelState.Normal)
+            ?? cells
+                .Where(cell => cell.LevelModel!.LevelState is LevelState.Star1 or LevelState.Star2)
+                .OrderBy(cell => cell.LevelModel!.LevelState)
+                .FirstOrDefault();
     }
 
     private static bool Reaches(SceneObject node)

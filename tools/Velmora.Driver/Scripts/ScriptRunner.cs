@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.UI;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Play;
 using Velmora.Engine;
@@ -167,10 +168,16 @@ public sealed class ScriptRunner(
                 yield break;
             }
             if (player.IdleSeconds >= CampaignIdleSeconds)
+            {
+                // Where the player stopped, as it saw it.
+                File.WriteAllBytes(Path.GetFullPath("campaign-stuck.png"), host.Capture().EncodePng());
                 throw new ScriptError(
                     $"stuck for {CampaignIdleSeconds} s after {player.Played.Count} levels ({CampaignPlayer.Purse}); "
-                        + $"last tap {player.LastTap}; reachable: {CampaignPlayer.Offered()}"
+                        + $"last tap {player.LastTap}; reachable: {CampaignPlayer.Offered()}; windows: "
+                        + string.Join(", ", Scenes.FindAll<UIWindow>().Select(window => window.WindowName))
+                        + "; a picture of it is in campaign-stuck.png"
                 );
+            }
             player.Frame((float)IDrivenHost.FrameSeconds);
             yield return frame;
         }
