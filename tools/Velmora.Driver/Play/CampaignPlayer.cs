@@ -127,8 +127,13 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output)
             .Where(button => button.Interactable && Reaches(button.Owner))
             .Select(button => button.Owner)
             .ToList();
-        if (WantedCell() is { IsSelected: false } cell && Reaches(cell.Owner))
-            return cell.Owner;
+        // A cell takes the tap on its button, which lies over it.
+        if (
+            WantedCell() is { IsSelected: false } cell
+            && (cell.Owner.Find("__ROOT") ?? cell.Owner) is var face
+            && Reaches(face)
+        )
+            return face;
         foreach (var name in Preferred)
         {
             if (reachable.FirstOrDefault(node => node.Name == name) is { } node)
