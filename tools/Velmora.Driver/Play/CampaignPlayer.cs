@@ -127,13 +127,14 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output)
             .Where(button => button.Interactable && Reaches(button.Owner))
             .Select(button => button.Owner)
             .ToList();
-        // A cell takes the tap on its button, which lies over it.
-        if (
-            WantedCell() is { IsSelected: false } cell
-            && (cell.Owner.Find("__ROOT") ?? cell.Owner) is var face
-            && Reaches(face)
-        )
-            return face;
+        // A key box opens on its tap, selected or not; a level is tapped to select it, and then played. A cell
+        // takes the tap on its button, which lies over it.
+        if (WantedCell() is { } cell && (!cell.IsSelected || cell.LevelModel!.LevelState == LevelState.KeyBox))
+        {
+            var face = cell.Owner.Find("__ROOT") ?? cell.Owner;
+            if (Reaches(face))
+                return face;
+        }
         foreach (var name in Preferred)
         {
             if (reachable.FirstOrDefault(node => node.Name == name) is { } node)
