@@ -26,6 +26,7 @@ public static class Script
         "cook",
         "level",
         "dead",
+        "campaign",
     ];
 
     /// <summary>The lines, or an error naming the first that is not a step.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.UI;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Play;
 using Velmora.Engine;
@@ -92,6 +93,7 @@ public sealed class ScriptRunner(
             "cook" => Cook(line.Rest),
             "level" => Level(line.Rest),
             "dead" => Dead(),
+            "campaign" => Campaign(line.Rest),
             _ => throw new ScriptError("no such step"),
         };
 
@@ -135,6 +137,49 @@ public sealed class ScriptRunner(
         {
             if (frame >= FramesIn(LevelSeries.StartLimitSeconds))
                 throw new ScriptError($"level {levelId} did not start within {LevelSeries.StartLimitSeconds} s");
+            yield return frame;
+        }
+    }
+
+    /// <summary>The longest the campaign goes on with nothing to press and no level running.</summary>
+    private const double CampaignIdleSeconds = 120;
+
+    /// <summary>
+    /// Plays on as a player from a new save or wherever the game is, taking only what the game pays, until a level
+    /// of the restaurant MAP runs, or the player finds nothing to do; says how far it got and, when stuck, why.
+    /// </summary>
+    private IEnumerable<int> Campaign(string rest)
+    {
+        if (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var mapId))
+            throw new ScriptError("expected the id of the restaurant to reach");
+        if (CampaignPlayer.Passed == 0 && LevelPlayer.Session?.lvCollection == null)
+        {
+            var road = new FirstLevelRoad(host, watch);
+            foreach (var frame in road.Frames())
+                yield return frame;
+            if (road.Failure != null)
+                throw new ScriptError(road.Failure);
+        }
+        var player = new CampaignPlayer(Queue, output);
+        for (var frame = 0; ; frame++)
+        {
+            if (LevelPlayer.Session?.lvCollection is { } level && level.LevelId / 1000 == mapId)
+            {
+                output.WriteLine($"reached level {level.LevelId} of restaurant {mapId}; {CampaignPlayer.Purse}");
+                yield break;
+            }
+            if (player.IdleSeconds >= CampaignIdleSeconds)
+            {
+                // Where the player stopped, as it saw it.
+                File.WriteAllBytes(Path.GetFullPath("campaign-stuck.png"), host.Capture().EncodePng());
+                throw new ScriptError(
+                    $"stuck for {CampaignIdleSeconds} s after {player.Played.Count} levels ({CampaignPlayer.Purse}); "
+                        + $"last tap {player.LastTap}; reachable: {CampaignPlayer.Offered()}; windows: "
+                        + string.Join(", ", Scenes.FindAll<UIWindow>().Select(window => window.WindowName))
+                        + "; a picture of it is in campaign-stuck.png"
+                );
+            }
+            player.Frame((float)IDrivenHost.FrameSeconds);
             yield return frame;
         }
     }

@@ -317,9 +317,12 @@ public sealed partial class UIMainGroupController : UIWindowController
         roomTitle?.Text = GlobalSystem<DataVisiter>.Instance?.GetRoomCfg(CurrentRoomId)?.Room_Name ?? "";
     }
 
-    /// <summary>The room the player is in, or else the highest unlocked one.</summary>
+    /// <summary>The room the player is in or last was, to which a level returns; else the highest unlocked one.</summary>
     private static int CurrentRoomId =>
-        GlobalSystem<RoomManager>.Instance?.GetCurrentUnlockedRoomId() ?? Room.FirstRoomId;
+        GlobalSystem<RoomManager>.Instance is { } rooms
+            ? rooms.CurrentInRoom?.Id
+                ?? (RoomManager.RecentInRoomId > 0 ? RoomManager.RecentInRoomId : rooms.GetCurrentUnlockedRoomId())
+            : Room.FirstRoomId;
 
     private void _RefreshUI()
     {
