@@ -1,12 +1,24 @@
 using Gameplay;
 using Velmora.Client.UI;
 using Velmora.Engine;
+using VelmSDK.Asset;
 
 namespace Velmora.Driver.Shots;
 
-/// <summary>The beach grill busy in a level: patties on the coals, fries in the fryer, burgers and a taco building.</summary>
+/// <summary>
+/// The beach grill busy in a level: patties on the coals, fries in the fryer, burgers and a taco building. The
+/// restaurant is not in the first package, so its bundles are laid into the download folder from the resource
+/// server's, as a player who went there has them.
+/// </summary>
 public abstract class GrillShowcase(int level) : RestaurantShowcase(4, level)
 {
+    protected override void Fetched()
+    {
+        var server = Path.Combine(FilePathTools.ApplicationDataPath, "server", FilePathTools.targetName);
+        foreach (var version in Directory.GetDirectories(server))
+            FilePathTools.CopyDirectory(version, FilePathTools.persistentDataPath_Platform);
+    }
+
     protected override void Busy(SceneObject map)
     {
         Cooking(map, "Grill1", phase: 0, bar: "GreenBar", fill: 0.55f);

@@ -23,6 +23,7 @@ public abstract class RestaurantShowcase(int mapId, int level) : IShowcase
     public void Open()
     {
         WindowShowcase.Ready();
+        Fetched();
         var canvas = new SceneObject("Restaurant").Add(new Canvas { Camera = UIRoot.Instance.mUICamera });
         var map = ResourcesManager
             .Instance.LoadResource<SceneObject>($"Prefabs/UI/Cooking/Map{mapId}/map{mapId}")!
@@ -31,6 +32,9 @@ public abstract class RestaurantShowcase(int mapId, int level) : IShowcase
         map.Find("ResponseArea")!.SetActive(false);
         Busy(map);
     }
+
+    /// <summary>Lays into the download folder what the player has fetched besides the first package.</summary>
+    protected virtual void Fetched() { }
 
     /// <summary>Every node with level children shows the one of the look.</summary>
     private static void ShowLevel(SceneObject node, int level)
