@@ -115,5 +115,8 @@ public sealed class CookersShowcase : IShowcase
         }
 
         public void Release(string path) => inner.Release(path);
+
+        // Asked through the game's own resources, so that a restaurant still on the server is not reported missing.
+        public bool Has(string path) => inner.Has(path);
     }
 }

@@ -48,12 +48,16 @@ public sealed class UIRestaurantRankRewardPopupController : UIWindowController
 
     private void Close() => UIManager.Instance.CloseWindow(AssetPath);
 
+    /// <summary>How far the dialog's title ribbon reaches above its frame.</summary>
+    private const float TitleAboveFrame = 56;
+
     protected override void OnOpenWindow(object?[] objs)
     {
         Fill();
         if (UIDecorationExpBarController.GetInstance()?.PopupNode is { } at && FindObj("Root") is { } root)
             root.Position = at.Position;
-        UIRoot.Instance.FitUIPos(FindObj("Root"));
+        // The title ribbon stands above the frame, so the frame keeps that much room below the screen's top.
+        UIRoot.Instance.FitUIPos(FindObj("Root"), marginTop: TitleAboveFrame);
         Room.OutStatus();
     }
 
