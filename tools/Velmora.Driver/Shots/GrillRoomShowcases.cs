@@ -1,23 +1,11 @@
 using Gameplay;
-using VelmSDK.Asset;
 
 namespace Velmora.Driver.Shots;
 
-/// <summary>
-/// The Driftwood Grill's dining room, a beach shack on the bay, as the home scene shows it once the player has
-/// fetched it: its bundles are not in the first package, so they are laid into the download folder from the
-/// resource server's.
-/// </summary>
+/// <summary>The Driftwood Grill's dining room, a beach shack on the bay, as the home scene shows it.</summary>
 public abstract class GrillRoomShowcase : RoomShowcase
 {
     protected override (int Room, int Resource) Shown => (4, 10044);
-
-    protected override void Fetched()
-    {
-        var server = Path.Combine(FilePathTools.ApplicationDataPath, "server", FilePathTools.targetName);
-        foreach (var version in Directory.GetDirectories(server))
-            FilePathTools.CopyDirectory(version, FilePathTools.persistentDataPath_Platform);
-    }
 }
 
 /// <summary>The shack as the player first finds it: every node shows its weather-beaten piece.</summary>

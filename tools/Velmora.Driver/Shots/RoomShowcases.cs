@@ -27,7 +27,6 @@ public abstract class RoomShowcase : IShowcase
     public void Open()
     {
         WindowShowcase.Ready();
-        Fetched();
         TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();
         new UserData().ToGlobal();
@@ -42,9 +41,6 @@ public abstract class RoomShowcase : IShowcase
         Furnish(room.Data);
         room.InitGraphic();
     }
-
-    /// <summary>Lays into the download folder what the player has fetched besides the first package.</summary>
-    protected virtual void Fetched() { }
 
     /// <summary>Installs the pieces that the picture shows, as the save of a player would hold them.</summary>
     protected abstract void Furnish(RoomData data);

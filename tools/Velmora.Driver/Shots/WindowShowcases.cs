@@ -13,7 +13,8 @@ namespace Velmora.Driver.Shots;
 
 /// <summary>
 /// A common window over a lobby of the kit, with believable words, in the language of the run. The game is made
-/// ready as its first start leaves it: the package in the download folder, its version file read, a new save.
+/// ready as a first start leaves it, with every restaurant fetched: the package in the download folder, its version
+/// file read, a new save.
 /// </summary>
 public abstract class WindowShowcase : IShowcase
 {
@@ -46,6 +47,10 @@ public abstract class WindowShowcase : IShowcase
             FilePathTools.streamingAssetsPath_Platform,
             FilePathTools.persistentDataPath_Platform
         );
+        // As a player who has been everywhere: the bundles that the first start leaves on the resource server.
+        var server = Path.Combine(FilePathTools.ApplicationDataPath, "server", FilePathTools.targetName);
+        foreach (var fetched in Directory.Exists(server) ? Directory.GetDirectories(server) : [])
+            FilePathTools.CopyDirectory(fetched, FilePathTools.persistentDataPath_Platform);
         var version = VersionInfo.FromJson(BuiltIn.Load<TextAsset>("versionfile/Version")?.Text) ?? new VersionInfo();
         ResourcesManager.Instance.AssetBundleInfoSource = version.GetAssetBundleInfo;
         LocaleConfigManager.Instance.InitConfigs();
