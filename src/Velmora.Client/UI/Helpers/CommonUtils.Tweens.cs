@@ -58,6 +58,25 @@ public static partial class CommonUtils
             close();
     }
 
+    /// <summary>
+    /// Closes a window once: its panel swells away, then the window closes and what follows runs. A second call
+    /// while the first is under way does nothing.
+    /// </summary>
+    public static void TweenCloseOnce(ref bool closing, SceneObject? panel, Action close, Action? then)
+    {
+        if (closing)
+            return;
+        closing = true;
+        TweenCloseOrNow(
+            panel,
+            () =>
+            {
+                close();
+                then?.Invoke();
+            }
+        );
+    }
+
     public static void TweenBuyBoost(SceneObject t) =>
         t.TweenScale(BoostPulseScale, BoostPulseSeconds).OnComplete(() => t.TweenScale(1, BoostPulseSeconds));
 

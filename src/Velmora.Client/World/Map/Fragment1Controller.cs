@@ -71,18 +71,6 @@ public sealed class Fragment1Controller : UIWindowController
         PopOut(LeadsToKey ? RestaurantUtils.FindKey : null);
     }
 
-    private void PopOut(Action? then)
-    {
-        if (closing)
-            return;
-        closing = true;
-        CommonUtils.TweenCloseOrNow(
-            mAniNode,
-            () =>
-            {
-                CloseWindowWithinUIMgr(destroy: true);
-                then?.Invoke();
-            }
-        );
-    }
+    private void PopOut(Action? then) =>
+        CommonUtils.TweenCloseOnce(ref closing, mAniNode, () => CloseWindowWithinUIMgr(destroy: true), then);
 }

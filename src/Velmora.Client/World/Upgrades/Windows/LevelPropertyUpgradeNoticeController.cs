@@ -55,13 +55,8 @@ public sealed class LevelPropertyUpgradeNoticeController : UIWindowController
     }
 
     /// <summary>The close action of both buttons: the notice folds away and is destroyed.</summary>
-    public void OnCloseButtonClick()
-    {
-        if (closing)
-            return;
-        closing = true;
-        CommonUtils.TweenCloseOrNow(m_NoticeNode, () => CloseWindowWithinUIMgr(destroy: true));
-    }
+    public void OnCloseButtonClick() =>
+        CommonUtils.TweenCloseOnce(ref closing, m_NoticeNode, () => CloseWindowWithinUIMgr(destroy: true), then: null);
 
     protected override void PrivateAwake()
     {

@@ -72,18 +72,6 @@ public sealed class UpgradeUI2Controller : UIWindow
 
     private void OnClose() => FoldAway(null);
 
-    private void FoldAway(Action? then)
-    {
-        if (closing)
-            return;
-        closing = true;
-        CommonUtils.TweenCloseOrNow(
-            mAniNode,
-            () =>
-            {
-                CloseWindowWithinUIMgr(destroy: true);
-                then?.Invoke();
-            }
-        );
-    }
+    private void FoldAway(Action? then) =>
+        CommonUtils.TweenCloseOnce(ref closing, mAniNode, () => CloseWindowWithinUIMgr(destroy: true), then);
 }

@@ -59,11 +59,6 @@ public sealed class UpgradeUI3Controller : UIWindow
             CommonUtils.TweenOpen(mAniNode);
     }
 
-    private void OnClose()
-    {
-        if (closing)
-            return;
-        closing = true;
-        CommonUtils.TweenCloseOrNow(mAniNode, () => CloseWindowWithinUIMgr(destroy: true));
-    }
+    private void OnClose() =>
+        CommonUtils.TweenCloseOnce(ref closing, mAniNode, () => CloseWindowWithinUIMgr(destroy: true), then: null);
 }
