@@ -68,11 +68,7 @@ public sealed class GrillGuideShowcase : IShowcase
 
     public void Open()
     {
-        CookingShowcases.Kitchen();
-        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
-        var guide = new CookingGuideManager();
-        guide.Init();
-        if (guide.GuideMaskComponent is not { } mask)
+        if (CookingGuideShowcase.OverTheKitchen() is not { } guide)
             return;
         var centre = new Vector2(350, -110);
         guide.InitMask(true, true, centre, 100, 20, false);

@@ -16,17 +16,23 @@ public sealed class CookingGuideShowcase : IShowcase
 
     public void Open()
     {
-        CookingShowcases.Kitchen();
-        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
-        var guide = new CookingGuideManager();
-        guide.Init();
-        if (guide.GuideMaskComponent is not { } mask)
+        if (OverTheKitchen() is not { GuideMaskComponent: { } mask } guide)
             return;
         var crate = FindDeep("BreadCrate");
         var centre = crate != null ? mask.Owner.InverseTransformPoint(crate.Position.XY()) : new Vector2(-465, -318);
         guide.InitMask(true, true, centre, 90, 20, false);
         guide.InitArrow(true, true, centre, 90);
         guide.GuideNpcSayComponent?.NpcSay("UI_guide_1011_bread", new Vector2(0, 120));
+    }
+
+    /// <summary>The level's guide, ready over the diner's kitchen and its level window; none without its mask.</summary>
+    internal static CookingGuideManager? OverTheKitchen()
+    {
+        CookingShowcases.Kitchen();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
+        var guide = new CookingGuideManager();
+        guide.Init();
+        return guide.GuideMaskComponent == null ? null : guide;
     }
 
     private static SceneObject? FindDeep(string name)
