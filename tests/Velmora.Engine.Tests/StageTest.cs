@@ -46,9 +46,7 @@ public abstract class StageTest : IDisposable
     protected static void AssertAllocatesNothing(Action work)
     {
         work();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        work();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.By(work));
     }
 
     protected string[] TakeProblems()

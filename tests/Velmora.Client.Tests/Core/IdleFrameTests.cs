@@ -14,11 +14,14 @@ public sealed class IdleFrameTests : CoreTest
         _ = new SingleActionManager();
         Step(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var runs = 0;
+        var allocated = Allocations.By(() =>
+        {
+            runs++;
+            Step(120);
+        });
 
         Assert.Equal(0, allocated);
-        Assert.Equal(2 * 150, ticks);
+        Assert.Equal(2 * (30 + 120 * runs), ticks);
     }
 }

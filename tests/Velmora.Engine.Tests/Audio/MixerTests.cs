@@ -147,13 +147,17 @@ public sealed class MixerTests : StageTest
         Step(3);
         mixer.Render(output);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++)
-        {
-            Stage.Step(FrameSeconds);
-            mixer.Render(output);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            0,
+            Allocations.By(() =>
+            {
+                for (var i = 0; i < 60; i++)
+                {
+                    Stage.Step(FrameSeconds);
+                    mixer.Render(output);
+                }
+            })
+        );
     }
 
     [Fact]

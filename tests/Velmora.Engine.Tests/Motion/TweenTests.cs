@@ -218,9 +218,7 @@ public sealed class TweenTests : StageTest
             .Loop();
         Run(1);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run(1);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.By(() => Run(1)));
     }
 
     [Fact]

@@ -88,9 +88,16 @@ public class LabelDrawingTests : LabelTest
         Stage.Render();
         Stage.Render();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        (label.Text, label.Alpha) = ("Serve <b>18</b> 料理", 0.5f);
-        Stage.Render();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Each run sets the same text again and fades the label in or out.
+        var alpha = 1f;
+        Assert.Equal(
+            0,
+            Allocations.By(() =>
+            {
+                alpha = alpha == 1 ? 0.5f : 1;
+                (label.Text, label.Alpha) = ("Serve <b>18</b> 料理", alpha);
+                Stage.Render();
+            })
+        );
     }
 }
