@@ -153,7 +153,8 @@ var firstSeed = new Option<int>("--seed")
 };
 var soakData = new Option<string>("--data")
 {
-    Description = "The data folder; a fresh one for each game, removed afterwards, if none.",
+    Description =
+        "The data folder; a fresh one for each game, removed afterwards, if none. A game already in it goes on from its save.",
 };
 var versions = new Option<bool>("--versions")
 {

@@ -47,7 +47,7 @@ public sealed record GameSoakTally(
 
 /// <summary>
 /// Lets the soak player loose on the whole game: a new game is taken into its first level as a new player gets there,
-/// and from then on every action is random, on whatever screen is up, the login, home, windows, map and levels alike.
+/// a game already in its data folder goes on from its save, and from then on every action is random, on whatever screen is up, the login, home, windows, map and levels alike.
 /// A game that the player quits starts again on its save. It counts a fault for each problem in the log and for an
 /// exception out of a frame, and a time without a way on whenever, for <see cref="WayOnSeconds"/>, no button could be
 /// pressed and no level ran.
@@ -95,6 +95,11 @@ public static class GameSoak
     )
     {
         using var watch = new ProblemWatch();
+        // A folder that already holds a game goes on from its save, from the login on, as a player who comes back.
+        var returning =
+            dataFolder != null
+            && Directory.Exists(dataFolder)
+            && Directory.EnumerateFileSystemEntries(dataFolder).Any();
         RunSetup setup;
         try
         {
@@ -113,7 +118,7 @@ public static class GameSoak
         try
         {
             var series = new LevelSeries(new HeadlessHost(stage, setup.Clock), versions == null ? null : Tell);
-            if (!series.ReachFirstLevel(watch))
+            if (!returning && !series.ReachFirstLevel(watch))
             {
                 Console.Error.WriteLine($"seed {seed}: {series.Failure}");
                 return new GameSoakTally(1, 0, 0, 0, starts, 0, 0, 1);

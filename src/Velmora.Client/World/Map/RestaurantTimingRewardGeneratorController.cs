@@ -128,10 +128,11 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
         timeGroup?.SetActive(!isTimeEnd);
     }
 
+    /// <summary>Counts down while the panel shows; a hidden panel starts again from the clock when it is shown.</summary>
     private void StartCountDown()
     {
         countDown?.Stop();
-        countDown = StartRoutine(CountDown());
+        countDown = Owner.ActiveInHierarchy ? StartRoutine(CountDown()) : null;
     }
 
     private IEnumerator<Wait> CountDown()
@@ -173,6 +174,17 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
             notify.Clicked = NotificationButtonClicked;
         EventDispatcher.Instance.AddEventListener(DecoTaskProgressChange, OnDecoProgress);
         listening = true;
+    }
+
+    /// <summary>Hiding the panel ends its countdown, so showing it again brings the time up to date and counts on.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (roomLevel is not { Unlocked: true })
+            return;
+        RefreshTime();
+        if (!isTimeEnd)
+            StartCountDown();
     }
 
     protected override void OnDestroy()

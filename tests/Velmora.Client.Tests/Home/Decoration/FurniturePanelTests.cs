@@ -128,6 +128,24 @@ public sealed class FurniturePanelTests : PackedRoomTest
         Assert.Equal(Stripes, room.GetNode(Walls)!.CurrentItem!.Id);
     }
 
+    [Fact]
+    public void ANewlyOpenedPieceShowsItsPadlockGoAndEndsAsAPlainChoice()
+    {
+        room.Data.GetItemStorage(Floor, Parquet).NewStatus = true;
+        Open(Floor);
+        var padlock = Find("FurnituresLayout/FurnitureItem1/LockState");
+        var icon = padlock.Find("LockIcon")!;
+
+        Run(1.2);
+        Assert.True(padlock.ActiveInHierarchy);
+        Assert.True(icon.AnchoredPosition.Y > 20, $"the padlock is at {icon.AnchoredPosition}");
+
+        Run(3);
+        Assert.False(padlock.ActiveSelf);
+        Assert.Equal(new Vector2(0, 8.4f), icon.AnchoredPosition);
+        Assert.False(Find("FurnituresLayout/FurnitureItem0/LockState").ActiveSelf);
+    }
+
     [Theory]
     [InlineData(149, Checker)]
     [InlineData(5000, "100103_3###window_bay")]

@@ -177,6 +177,24 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
     }
 
     [Fact]
+    public void ProduceSetWhileThePanelIsHiddenCountsDownOnceItShows()
+    {
+        var panel = OpenMap(0).Cells[0].Reward!;
+        var room = panel.roomLevel!;
+        var now = (ulong)TQUtils.ServerTimeSecond();
+        room.NextRewardCountDown = now + 3600;
+        panel.Owner.SetActive(false);
+        panel.SetData(room, RoomManager.FirstChapterId);
+        panel.Owner.SetActive(true);
+        Assert.False(panel.IsReady);
+
+        room.NextRewardCountDown = now;
+        Run(1.5);
+        Assert.True(panel.IsReady);
+        Assert.True(panel.ConfirmButton!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void AKeyBoxShortOfKeysLeadsToTheLevelThatStillHoldsOne()
     {
         Win(1011);
