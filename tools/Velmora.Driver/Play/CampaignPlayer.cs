@@ -63,7 +63,7 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output)
     {
         sinceLook += seconds;
         sinceProgress += seconds;
-        if (LevelPlayer.Session is { lvCollection: { } level } && level.GameUICtr is { IsGameEnd: false } game)
+        if (LevelPlayer.Session is { lvCollection: { } level } && level.GameUICtr != null && !LevelSeries.IsOver(level))
         {
             if (cookingLevel != level.LevelId || cook == null)
             {

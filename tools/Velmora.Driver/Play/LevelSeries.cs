@@ -131,7 +131,7 @@ public sealed class LevelSeries(HeadlessHost host, Action? afterFrame = null)
     /// The level has ended, or has failed by its rule: a customer who left or food that burnt or fell brings the
     /// failed window up while customers are still to come.
     /// </summary>
-    private static bool IsOver(LevelCollection level) =>
+    public static bool IsOver(LevelCollection level) =>
         level.GameUICtr?.IsGameEnd == true
         || UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingLevelFailed) != null;
 

@@ -146,12 +146,26 @@ public sealed class ScriptRunner(
 
     /// <summary>
     /// Plays on as a player from a new save or wherever the game is, taking only what the game pays, until a level
-    /// of the restaurant MAP runs, or the player finds nothing to do; says how far it got and, when stuck, why.
+    /// of the restaurant MAP runs (one of LEVEL or later, when given), or the player finds nothing to do; says how
+    /// far it got and, when stuck, why.
     /// </summary>
     private IEnumerable<int> Campaign(string rest)
     {
-        if (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var mapId))
-            throw new ScriptError("expected the id of the restaurant to reach");
+        var args = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (
+            args.Length is < 1 or > 2
+            || !int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var mapId)
+        )
+            throw new ScriptError("expected the id of the restaurant to reach, and maybe the level");
+        var fromLevel = 0;
+        if (
+            args.Length == 2
+            && (
+                !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out fromLevel)
+                || fromLevel / 1000 != mapId
+            )
+        )
+            throw new ScriptError($"expected a level of restaurant {mapId}");
         if (CampaignPlayer.Passed == 0 && LevelPlayer.Session?.lvCollection == null)
         {
             var road = new FirstLevelRoad(host, watch);
@@ -163,7 +177,11 @@ public sealed class ScriptRunner(
         var player = new CampaignPlayer(Queue, output);
         for (var frame = 0; ; frame++)
         {
-            if (LevelPlayer.Session?.lvCollection is { } level && level.LevelId / 1000 == mapId)
+            if (
+                LevelPlayer.Session?.lvCollection is { } level
+                && level.LevelId / 1000 == mapId
+                && level.LevelId >= fromLevel
+            )
             {
                 output.WriteLine($"reached level {level.LevelId} of restaurant {mapId}; {CampaignPlayer.Purse}");
                 yield break;

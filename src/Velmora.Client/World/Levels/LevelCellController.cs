@@ -24,6 +24,9 @@ public sealed class LevelCellController : Behaviour
     public const string AnimationMaxKeys = "LevelCell_maxbox";
     public const string AnimationKeyCollect = "Level_Key_collcet";
 
+    /// <summary>How long a key box takes to open before what it opened shows.</summary>
+    public const float OpenBoxSeconds = 1.3f;
+
     /// <summary>The atlas of the restaurant pictures that a key box of the next restaurant shows.</summary>
     public const string NextImageAtlas = "UIRestaurantRankIconAtlas";
 
@@ -347,7 +350,12 @@ public sealed class LevelCellController : Behaviour
         if (CookingDataUtils.Instance.GetMaxOpenMapId() < mapId)
             yield break;
         ClientMgr.Instance.UnlockRoundByLevelId(levelId, model.KeysCost(), true);
-        yield break;
+        if (model.LevelState == LevelState.KeyBox)
+            yield break;
+        // The box opens as a round's box does and leaves the new restaurant's first level in its place.
+        PlayOpenBoxAnimation();
+        yield return Wait.Seconds(OpenBoxSeconds);
+        Refresh();
     }
 
     private void OnClickNextWorld(LevelModel model)

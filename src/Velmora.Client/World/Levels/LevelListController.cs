@@ -329,7 +329,7 @@ public sealed class LevelListController : Behaviour
         State1?.SetActive(false);
         State2?.SetActive(false);
         box.PlayOpenBoxAnimation();
-        yield return Wait.Seconds(1.3f);
+        yield return Wait.Seconds(LevelCellController.OpenBoxSeconds);
 
         box.Refresh();
         EnsurePool();

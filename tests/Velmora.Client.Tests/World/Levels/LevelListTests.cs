@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Client.Core;
 using Velmora.Engine.Text;
 using VelmSDK.Storage;
@@ -46,6 +47,23 @@ public sealed class LevelListTests : LevelWindowTest
         Assert.True(Shown(window.Owner, LevelPropertyView.State2Path));
         Assert.Same(Cell(window, 1011), list.SelectedCell);
         Assert.Equal(3, list.Controllers.Count);
+    }
+
+    [Fact]
+    public void TheNextRestaurantsBoxOpensAndLeavesThatRestaurantsFirstLevelInItsPlace()
+    {
+        Progress.DebugUnlockLevel(1153, 3);
+        KeyModel.Instance.AddKey(50, default);
+        var window = Open(1151);
+        var box = window.LevelListController!.Controllers[^1];
+        Assert.Equal((2011, LevelState.KeyBox), (box.LevelModel!.StaticData!.LevelId, box.LevelModel.LevelState));
+
+        Tap(box.View._btn_ROOT!.Owner);
+        Run(LevelCellController.OpenBoxSeconds + 0.2);
+        Assert.Equal(LevelState.Normal, box.LevelModel.LevelState);
+        Assert.False(box.View.tf_DisabledState!.ActiveSelf);
+        Assert.True(box.View.tf_StarsState!.ActiveInHierarchy);
+        Assert.Equal(box.LevelModel.Idx.ToString(CultureInfo.InvariantCulture), box.View._txt_StarsText!.Text);
     }
 
     [Fact]
