@@ -100,10 +100,13 @@ public sealed class FoodCookerUpgradeStateView
 
     public SceneObject Root => _root;
 
-    /// <summary>The exp bar and the upgrade button, which the guide points at; the timed layout hides both in place.</summary>
-    public SceneObject? ExpSlider => Slider;
+    /// <summary>
+    /// What the guide points at for the exp an upgrade costs and for its button: the exp bar and the upgrade button,
+    /// or, in the timed layout, the cooker exp and the button of the price that stand in their place.
+    /// </summary>
+    public SceneObject? ExpSlider => b_updata1 is { ActiveInHierarchy: true } ? b_updata1 : Slider;
 
-    public SceneObject? UpgradeButtonTarget => UpgradeButton;
+    public SceneObject? UpgradeButtonTarget => b_upgrade is { ActiveInHierarchy: true } ? b_upgrade : UpgradeButton;
 
     public bool IsActive => _root.ActiveSelf;
 

@@ -261,4 +261,18 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
         Assert.Equal(level == 0, Manager.GetOpenedWindowByPath(UINameConst.UIMsgBox) != null);
         Assert.Equal(level == 1, Manager.GetOpenedWindowByPath(UINameConst.LevelPropertyUpgradeNotice) != null);
     }
+
+    [Fact]
+    public void TheGuidePointsAtTheExpAndTheButtonThatTheTimedFaceShows()
+    {
+        var window = Open(1031);
+        window.CookerUpgradeToggle!.IsOn = true;
+        Run(1.5);
+        window.CookerListController!.Controllers.First(cell => cell.model!.ID == Pans).OnTouch(false);
+        var face = window.UpgradeFace!;
+
+        Assert.Same(face.Root.Find("UpgradeButton2/ConditionGroup/Item1"), face.ExpSlider);
+        Assert.Same(face.Root.Find("UpgradeButton2"), face.UpgradeButtonTarget);
+        Assert.True(face.ExpSlider!.ActiveInHierarchy && face.UpgradeButtonTarget!.ActiveInHierarchy);
+    }
 }
