@@ -162,9 +162,16 @@ public sealed class NewsShowcase : WindowShowcase
     }
 }
 
+/// <summary>The cover between two scenes, as the first loading left it: its bar full and a tip under it.</summary>
 public sealed class LoadingCoverShowcase : WindowShowcase
 {
     public override string Name => "window-loading";
 
-    protected override void Show() => UIManager.Instance.ShowLoading();
+    protected override void Show()
+    {
+        UIManager.Instance.ShowLoading();
+        var cover = UIRoot.Instance.mUILoading;
+        cover.Find<Slider>("Slider")?.Value = 1;
+        cover.Find<Label>("Slider/loadingtips")?.Text = GameTextUtils.GetRandomTip();
+    }
 }

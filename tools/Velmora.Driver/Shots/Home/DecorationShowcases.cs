@@ -1,5 +1,6 @@
 using Framework;
 using Gameplay;
+using Velmora.Client.App.Localization;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Driver.Shots.Widgets;
@@ -31,6 +32,13 @@ public class DecorationShowcase : WidgetShowcase
         new UserData().ToGlobal();
         UserData.Instance.SetRes(UserData.ResourceId.Coin, 1200);
         StorageManager.Instance.Init([new StorageCommon(), new StorageMain(), new StorageCook()]);
+        // The save holds the run's language, as after a start in it: the film's subtitles follow the saved one.
+        LanguageModel.Instance.Init();
+        Saves.Common.Locale = LocalizationManager.Instance.current_locale;
+        // The level tables, for the numbers that name levels on locked pieces and on the play button.
+        CookingGlobalConfigManager.Instance.InitConfigs();
+        WorldConfigManager.Instance.InitConfigs();
+        MapConfigManager.Instance.InitConfigs();
         new SceneObject("Main Camera") { Tag = Camera.MainTag }.Add(
             new Camera { Background = new Color(0x2b, 0x17, 0x0c) }
         );
