@@ -62,7 +62,11 @@ public sealed class FoodCookerListController : Behaviour
         ToggleValueChanged();
     }
 
-    /// <summary>The panel shows while the tab is on; turning it on builds the cells and shows the chosen one.</summary>
+    /// <summary>
+    /// The panel shows while the tab is on; turning it on builds the cells and shows the chosen one in the detail
+    /// face. The face belongs to the upgrade tabs: leaving them for the level tab takes it away, so that it does not
+    /// stand over the level's start panel and take its taps.
+    /// </summary>
     public void ToggleValueChanged()
     {
         var on = Toggle?.IsOn ?? false;
@@ -75,10 +79,17 @@ public sealed class FoodCookerListController : Behaviour
             UIShell.Play(PanelSound);
         }
         isOn = on;
+        if (!on)
+        {
+            if (!OtherUpgradeTabOn())
+            {
+                FoodCookerUpgradeStateView?.SetActive(false);
+                FoodCookerLockedStateView?.SetActive(false);
+            }
+            return;
+        }
         if (controllers.Count > 0)
             (controllers.Find(cell => cell.IsSelected) ?? controllers[0]).OnTouch(force: true);
-        if (!on)
-            return;
         var wait = controllers.Exists(cell => cell.model?.ItemState == UpgradeShopItemState.WillUnlock)
             ? UnlockedTime
             : 0;
@@ -86,6 +97,17 @@ public sealed class FoodCookerListController : Behaviour
         if (_upgradeConfigType == UpgradeConfigType.Cooker)
             guider.StartRoutine(guider.StartGuiderForceHighlightCooker(controllers, wait));
         guider.StartRoutine(guider.StartGuiderFailedHighlightCooker(controllers, wait));
+    }
+
+    /// <summary>The window's other upgrade tab is on, and the detail face is its own now.</summary>
+    private bool OtherUpgradeTabOn()
+    {
+        foreach (var sibling in Owner.Parent?.Children ?? [])
+        {
+            if (sibling.Get<FoodCookerListController>() is { } list && list != this && list.Toggle?.IsOn == true)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Builds the cells once, for the shop's items of this tab's type, then sets the recommend mark.</summary>

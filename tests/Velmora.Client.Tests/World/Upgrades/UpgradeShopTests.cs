@@ -275,4 +275,28 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
         Assert.Same(face.Root.Find("UpgradeButton2"), face.UpgradeButtonTarget);
         Assert.True(face.ExpSlider!.ActiveInHierarchy && face.UpgradeButtonTarget!.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void TheDetailFaceLeavesWithTheUpgradeTabsAndComesBackWithTheChosenItem()
+    {
+        var window = Open(1031);
+        window.CookerUpgradeToggle!.IsOn = true;
+        Run(1.5);
+        var toaster = window.CookerListController!.Controllers.First(cell => cell.model!.ID == Toaster);
+        toaster.OnTouch(false);
+        var face = window.UpgradeFace!;
+
+        window.FoodUpgradeToggle!.IsOn = true;
+        Run(1.5);
+        Assert.True(face.IsActive);
+        Assert.True(face.Model!.StaticData.IsFood);
+
+        window.LevelToggle!.IsOn = true;
+        Step();
+        Assert.False(face.IsActive || Shown(window.Owner, "ROOT/__FoodCookerStates/__FCLockedState"));
+
+        window.CookerUpgradeToggle.IsOn = true;
+        Step();
+        Assert.Equal((true, Toaster), (face.IsActive, face.Model!.ID));
+    }
 }
