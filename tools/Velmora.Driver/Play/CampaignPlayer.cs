@@ -1,6 +1,7 @@
 using Gameplay;
 using Velmora;
 using Velmora.Client.Core;
+using Velmora.Client.UI;
 using Velmora.Driver.Hosting;
 using Velmora.Engine;
 using Velmora.Engine.UI;
@@ -30,6 +31,7 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output)
         "BuyButton",
         "BtnNextGoToLevel",
         "PlayButton",
+        "__PlayButton",
         "StartButton",
         "CloseButton",
         "BtnClose",
@@ -63,7 +65,13 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output)
     {
         sinceLook += seconds;
         sinceProgress += seconds;
-        if (LevelPlayer.Session is { lvCollection: { } level } && level.GameUICtr != null && !LevelSeries.IsOver(level))
+        // A level lost by its rule waits on its failed window, and then on the retry window, for a tap.
+        if (
+            LevelPlayer.Session is { lvCollection: { } level }
+            && level.GameUICtr != null
+            && !LevelSeries.IsOver(level)
+            && UIManager.Instance.GetOpenedWindowByPath(UINameConst.UILevelRetry) == null
+        )
         {
             if (cookingLevel != level.LevelId || cook == null)
             {
