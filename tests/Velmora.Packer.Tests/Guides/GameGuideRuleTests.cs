@@ -45,6 +45,8 @@ public sealed class GameGuideRuleTests
             },
             // A cooker held before its food is done never gives it: the step must let go by itself.
             { "FinishParm1: \"13\", DelayEndTime: 30", "FinishParm1: \"13\"", "may not be done yet", "StepId: 7" },
+            // Two steps of one number in a group run in no set order.
+            { "StepId: 8,", "StepId: 7,", "A second guide step 7", "ActionType: 11" },
         };
 
     [Fact]

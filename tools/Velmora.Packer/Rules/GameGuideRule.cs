@@ -68,8 +68,9 @@ internal sealed class GameGuideRule : ILintRule
                 if (Acts(group, steps))
                     scripted = Math.Max(scripted, level);
             });
+        var stepIds = new HashSet<(int, int)>();
         foreach (var step in steps)
-            context.Try(() => CheckStep(context, step, ids));
+            context.Try(() => CheckStep(context, step, ids, stepIds));
         foreach (var group in groups)
             context.Try(() => CheckPauses(group, steps));
         if (scripted > 0)
@@ -110,12 +111,15 @@ internal sealed class GameGuideRule : ILintRule
         return how == 0 ? level : 0;
     }
 
-    private static void CheckStep(PackContext context, Yaml step, HashSet<int> groups)
+    private static void CheckStep(PackContext context, Yaml step, HashSet<int> groups, HashSet<(int, int)> seen)
     {
         var id = ConfigRows.Int(step, nameof(GGStep.StepId)) ?? 0;
         var group = ConfigRows.Int(step, nameof(GGStep.GroupId)) ?? 0;
         if (!groups.Contains(group))
             throw step.Error($"The guide step {id} belongs to no group ({group})", "Give it the Id of its group");
+        // A group runs its steps in the order of their numbers; two of one number would both run, in no set order.
+        if (!seen.Add((group, id)))
+            throw step.Error($"A second guide step {id} in group {group}", "Number each step of a group once");
         var finish = ConfigRows.Int(step, nameof(GGStep.FinishType)) ?? 0;
         var hasMask = Flag(step, nameof(GGStep.HasMask));
         var freeClick = Flag(step, nameof(GGStep.FreeClick));
