@@ -30,6 +30,9 @@ public class DecorationShowcase : WidgetShowcase
         new DataVisiter().ToGlobal();
         new UserData().ToGlobal();
         UserData.Instance.SetRes(UserData.ResourceId.Coin, 1200);
+        // A new player's energy is full.
+        UserData.Instance.SetRes(UserData.ResourceId.MaxEnergy, 5);
+        UserData.Instance.SetRes(UserData.ResourceId.Energy, 5);
         StorageManager.Instance.Init([new StorageCommon(), new StorageMain(), new StorageCook()]);
         new SceneObject("Main Camera") { Tag = Camera.MainTag }.Add(
             new Camera { Background = new Color(0x2b, 0x17, 0x0c) }
