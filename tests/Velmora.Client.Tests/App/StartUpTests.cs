@@ -40,6 +40,19 @@ public sealed class StartUpTests : AppTest
     }
 
     [Fact]
+    public void TheGameInstanceEndsWithItsRootSoThatALaterStageDoesNotDriveIt()
+    {
+        Scenes.LoadNow("Launch");
+        Step(4);
+        var root = Scenes.Find("MyMain")!;
+        Assert.NotNull(Main.Game);
+
+        root.DestroyNow();
+
+        Assert.Null(Main.Game);
+    }
+
+    [Fact]
     public void TheSettingsNameTheServerThatTheGameWasStartedWithAndTheBuild()
     {
         var settings = ConfigurationController.Instance!;

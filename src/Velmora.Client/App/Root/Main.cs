@@ -32,5 +32,10 @@ public abstract class Main : Behaviour
 
     protected override void OnPause(bool paused) => _game?.OnApplicationPause(paused);
 
-    protected override void OnDestroy() => _game?.Release();
+    /// <summary>The end of the run: the game lets go of its services, and no later stage reaches the old instance.</summary>
+    protected override void OnDestroy()
+    {
+        _game?.Release();
+        _game = null;
+    }
 }

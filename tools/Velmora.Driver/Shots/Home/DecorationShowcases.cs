@@ -31,6 +31,9 @@ public class DecorationShowcase : WidgetShowcase
         new DataVisiter().ToGlobal();
         new UserData().ToGlobal();
         UserData.Instance.SetRes(UserData.ResourceId.Coin, 1200);
+        // A new player's energy is full.
+        UserData.Instance.SetRes(UserData.ResourceId.MaxEnergy, 5);
+        UserData.Instance.SetRes(UserData.ResourceId.Energy, 5);
         StorageManager.Instance.Init([new StorageCommon(), new StorageMain(), new StorageCook()]);
         // The save holds the run's language, as after a start in it: the film's subtitles follow the saved one.
         LanguageModel.Instance.Init();

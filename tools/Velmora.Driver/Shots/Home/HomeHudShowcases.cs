@@ -28,8 +28,9 @@ public class HomeHudShowcase : WidgetShowcase
         hud.Owner.Find("Root/LeftUI/HourlyBonus")?.SetActive(true);
         hud.Owner.Find("Root/LeftUI/DailyBonusButton")?.SetActive(true);
         hud.Owner.Find("Root/LeftUI/DailyBonusButton/Reminder")?.SetActive(true);
-        // In the room the preview is offered.
+        // In the room the preview is offered, and the way to the map.
         hud.Owner.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")?.SetActive(true);
+        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnRoomList")?.SetActive(true);
         Arrange(hud);
     }
 
