@@ -73,11 +73,21 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
 
     public bool GoOnCheck() => IsCheckingPopUp();
 
-    /// <summary>Opens the quit question, unless the player is choosing between two saves.</summary>
+    /// <summary>
+    /// Outside a level the back key puts away the message or notice on top, the quit question included, instead of
+    /// putting the quit question over it; otherwise it asks whether to quit. Nothing while the player is choosing
+    /// between two saves.
+    /// </summary>
     public void BackButtonCallback()
     {
         if (ChooseProgressController.IsOpenWindow)
             return;
+        var inLevel = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingGame) != null;
+        if (!inLevel && UIManager.Instance.BackKeyWindow() is { } top)
+        {
+            top.OnBack();
+            return;
+        }
         CookingDataUtils.Instance.OpenQuitGame(null);
     }
 

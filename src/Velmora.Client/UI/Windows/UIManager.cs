@@ -10,6 +10,18 @@ public sealed partial class UIManager : Manager<UIManager>
     private const int FirstSortingOrder = 5;
     private const int SortingOrderStep = 10;
 
+    /// <summary>The message boxes and notices, which a press of the back key puts away.</summary>
+    private static readonly string[] Messages =
+    [
+        UINameConst.UIMsgBox,
+        UINameConst.UIMsgBoxWithTexture,
+        UINameConst.UINotice,
+        UINameConst.UINotice3,
+        UINameConst.Notice4,
+        UINameConst.UINoConnection,
+        UINameConst.UIInDeveloping,
+    ];
+
     private readonly Dictionary<string, WindowInfo> _windowsInfo = new(64);
     private readonly Dictionary<string, UIWindow> mMemoryWindows = [];
     private readonly Stack<UIWindow> mStackWindows = new();
@@ -182,6 +194,42 @@ public sealed partial class UIManager : Manager<UIManager>
     }
 
     public static int LayerMask(UIWindowLayer layer) => 1 << (int)layer;
+
+    /// <summary>
+    /// The message that a press of the back key puts away: the newest message box or notice on screen, which closes
+    /// as its cancel would. None while a guide or the waiting spinner is on screen, which the key must not take away
+    /// from under them. The other windows close their own way, through their buttons.
+    /// </summary>
+    public UIWindow? BackKeyWindow()
+    {
+        if (TopShown(UIWindowLayer.Guide) != null || TopShown(UIWindowLayer.Waiting) != null)
+            return null;
+        UIWindow? newest = null;
+        foreach (var path in Messages)
+        {
+            if (
+                GetOpenedWindowByPath(path) is { } window
+                && window.Owner.ActiveInHierarchy
+                && (newest == null || (window.canvas?.SortingOrder ?? 0) > (newest.canvas?.SortingOrder ?? 0))
+            )
+                newest = window;
+        }
+        return newest;
+    }
+
+    /// <summary>The newest window of the layer that is on screen and not fixed.</summary>
+    private UIWindow? TopShown(UIWindowLayer layer)
+    {
+        if (!_layerList.TryGetValue((int)layer, out var list))
+            return null;
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var window = list[i];
+            if (window.IsAlive() && window.Owner.ActiveInHierarchy && window.m_WindowType != UIWindowType.Fixed)
+                return window;
+        }
+        return null;
+    }
 
     /// <summary>The back action of the first live window that is not fixed; false when there is none.</summary>
     public bool Back()

@@ -153,4 +153,28 @@ public sealed class RestaurantPanelTests : LevelWindowTest, IDisposable
         Step();
         Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
     }
+
+    [Fact]
+    public void AtHomeTheBackKeyPutsAwayTheMessageOnTopBeforeItAsksToQuitAndThenPutsTheQuestionAway()
+    {
+        var world = Progress.WorldController!;
+        Win(1011);
+        Panel.OpenLevelProperty();
+        Step();
+        Manager.OpenHomeWindow(UINameConst.UIMsgBox);
+        Step();
+
+        world.BackButtonCallback();
+        Step();
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UIMsgBox));
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
+
+        world.BackButtonCallback();
+        Step();
+        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
+        world.BackButtonCallback();
+        Step();
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
+        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UILevelProperty));
+    }
 }
