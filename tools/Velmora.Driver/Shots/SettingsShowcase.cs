@@ -11,6 +11,8 @@ public sealed class SettingsShowcase : ShellShowcase
 
     protected override void ShowWindow()
     {
+        // The badges are set up at start-up; the contact button's badge is one of them.
+        RedPointCenter.Instance.Init();
         Saves.Common.PlayerId = 1_284_551;
         SetModel.Instance.SoundClose = true;
         UIManager.Instance.OpenHomeWindow(UINameConst.Settings);
