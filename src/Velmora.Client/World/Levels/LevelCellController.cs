@@ -346,7 +346,8 @@ public sealed class LevelCellController : Behaviour
             QMBI.SendGameEvent(GameEventType.GameEventFteUnlockMapTapBox);
         if (CookingDataUtils.Instance.GetMaxOpenMapId() < mapId)
             yield break;
-        ClientMgr.Instance.UnlockRoundByLevelId(levelId, model.KeysCost(), true);
+        var newMap = ClientMgr.Instance.UnlockRoundByLevelId(levelId, model.KeysCost(), true);
+        RestaurantUtils.TryUnlockRestaurant(newMap);
         yield break;
     }
 
