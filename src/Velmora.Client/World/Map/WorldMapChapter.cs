@@ -221,13 +221,19 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
         }
         if (roomId == SecondRoom)
             QMBI.SendFunnelGameEvent(GameEventType.GameEventFteWorldMapSecondRestaurantUnlockTap);
-        DownloadOrEnterRoom(roomId);
+        DownloadOrEnterRoom(roomId, cell);
         if (keys == room.Unlock_Key)
             QMBI.SendGameEvent(GameEventType.GameEventEnterNewRoom, roomId.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The restaurant's story of a first entry, once; then its room, or word that it is not here.</summary>
-    public void DownloadOrEnterRoom(int roomId) =>
+    public void DownloadOrEnterRoom(int roomId) => DownloadOrEnterRoom(roomId, null);
+
+    /// <summary>
+    /// <inheritdoc cref="DownloadOrEnterRoom(int)"/> A room that cannot be entered leaves the tapped cell on the map,
+    /// which takes taps again once the player has read why.
+    /// </summary>
+    private void DownloadOrEnterRoom(int roomId, RestaurantCellController? cell) =>
         StateInHome.Tell(
             StoryTrigger.UnlockMap,
             () =>
@@ -239,7 +245,10 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
                     EnterCurrentRoom(roomId);
                 }
                 else
+                {
                     ShowLastRestaurant();
+                    cell?.isClickItem = false;
+                }
             },
             Text(roomId)
         );
