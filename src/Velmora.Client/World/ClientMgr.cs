@@ -305,14 +305,17 @@ public sealed class ClientMgr : Manager<ClientMgr>
     /// <summary>
     /// A restaurant opened by its first round, from whichever key box, opens its room as the world map's unlock does:
     /// the map's cells, the room the game comes back to and the next restaurant's key box all read the room's mark.
+    /// A map open under the level list shows it at once.
     /// </summary>
     private static void OpenRoomOf(int mapId)
     {
         if (GlobalSystem<RoomManager>.Instance is not { } rooms)
             return;
         var roomId = CookingDataUtils.Instance.MapId2RoomId(mapId);
-        if (DataUtils.IsIdValid(roomId))
-            rooms.UnLockRoom(roomId);
+        if (!DataUtils.IsIdValid(roomId))
+            return;
+        rooms.UnLockRoom(roomId);
+        (WorldMapController.Current?.Map as WorldMapChapter)?.RefreshCells();
     }
 
     /// <summary>Records the round's restaurant as unlocked; its map id when the round is that restaurant's first.</summary>

@@ -105,6 +105,25 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
     private IEnumerator<Wait> FillCells()
     {
         yield return Wait.Seconds(FillDelay);
+        ScrollToStart(SetCellData());
+    }
+
+    /// <summary>
+    /// Draws the cells again where the picture stands, after a restaurant was opened from a level list over the map;
+    /// an arrow that pointed at it goes.
+    /// </summary>
+    public void RefreshCells()
+    {
+        if (ItemRoots.Count == 0)
+            return;
+        SetCellData();
+        guideArrow?.Owner.Destroy();
+        guideArrow = null;
+    }
+
+    /// <summary>Gives every cell its room; the index of the room the player was last in.</summary>
+    private int SetCellData()
+    {
         unlockIndex = 0;
         var firstLocked = -1;
         var recent = 0;
@@ -119,7 +138,7 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
             if (room.Id == RoomManager.RecentInRoomId)
                 recent = i;
         }
-        ScrollToStart(recent);
+        return recent;
     }
 
     private void ScrollToStart(int recent)

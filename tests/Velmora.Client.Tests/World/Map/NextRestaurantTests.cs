@@ -38,6 +38,16 @@ public sealed class NextRestaurantTests : LevelWindowTest, IDisposable
         Progress.RefreshLevelProPertiesUI();
     }
 
+    private WorldMapChapter OpenMap()
+    {
+        Manager.OpenHomeWindow(UINameConst.WorldMap, RoomManager.FirstChapterId);
+        Run(1);
+        return (WorldMapChapter)WorldMapController.Current!.Map!;
+    }
+
+    private static bool ShownOpen(RestaurantCellController cell) =>
+        cell.RestaurantIcon!.ActiveSelf && !cell.UnlockProgress!.Owner.ActiveInHierarchy;
+
     [Fact]
     public void TheBakerysKeyBoxOpensItsRoomAsTheMapsOwnUnlockWould()
     {
@@ -56,14 +66,24 @@ public sealed class NextRestaurantTests : LevelWindowTest, IDisposable
         Assert.Equal(Bakery, rooms.GetCurrentUnlockedRoomId());
         Assert.Equal(LevelState.Normal, World.GetLevelModel(2011)!.LevelState);
 
-        // The map, opened now, shows the bakery open and points at nothing shut.
+        // The map, opened now, shows the bakery open.
         Manager.CloseWindow(UINameConst.UILevelProperty, destroy: true);
-        Manager.OpenHomeWindow(UINameConst.WorldMap, RoomManager.FirstChapterId);
-        Run(1);
-        var map = (WorldMapChapter)WorldMapController.Current!.Map!;
-        var cell = map.Cells[1];
+        var cell = OpenMap().Cells[1];
         Assert.Equal(Bakery, cell.roomLevel!.RoomId);
-        Assert.True(cell.RestaurantIcon!.ActiveSelf);
-        Assert.False(cell.UnlockProgress!.Owner.ActiveInHierarchy);
+        Assert.True(ShownOpen(cell));
+    }
+
+    [Fact]
+    public void AMapOpenUnderTheLevelListShowsTheBakeryOpenAtOnce()
+    {
+        FinishDiner();
+        var cell = OpenMap().Cells[1];
+        Assert.False(ShownOpen(cell));
+
+        var window = Open(1151);
+        Tap(window.LevelListController!.Controllers[^1].View._btn_ROOT!.Owner);
+        Run(0.5);
+
+        Assert.True(ShownOpen(cell));
     }
 }
