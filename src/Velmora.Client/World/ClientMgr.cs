@@ -277,7 +277,8 @@ public sealed class ClientMgr : Manager<ClientMgr>
             data1 = roundId.ToString(CultureInfo.InvariantCulture),
             data2 = levelId.ToString(CultureInfo.InvariantCulture),
         };
-        if (LevelModel.IsFs(config))
+        var festival = LevelModel.IsFs(config);
+        if (festival)
         {
             var mapId = levelId / LevelIdsPerMap;
             KeyModel.TryGetMapKeyCount(mapId, out var keys);
@@ -292,11 +293,29 @@ public sealed class ClientMgr : Manager<ClientMgr>
             MainMaxRoundId = roundId;
         }
         var result = checkNewRestaurant ? CheckNewRestaurant(roundId) : -1;
+        if (result > 0 && !festival)
+            OpenRoomOf(result);
         StorageManager.Instance.SaveToLocal();
         ReadStorage();
         _curWorldModel?.UpdateFromStorage();
         QMBI.SendGameEvent(GameEventType.GameEventUnlockRound, roundId.ToString(CultureInfo.InvariantCulture));
         return result;
+    }
+
+    /// <summary>
+    /// A restaurant opened by its first round, from whichever key box, opens its room as the world map's unlock does:
+    /// the map's cells, the room the game comes back to and the next restaurant's key box all read the room's mark.
+    /// A map open under the level list shows it at once.
+    /// </summary>
+    private static void OpenRoomOf(int mapId)
+    {
+        if (GlobalSystem<RoomManager>.Instance is not { } rooms)
+            return;
+        var roomId = CookingDataUtils.Instance.MapId2RoomId(mapId);
+        if (!DataUtils.IsIdValid(roomId))
+            return;
+        rooms.UnLockRoom(roomId);
+        (WorldMapController.Current?.Map as WorldMapChapter)?.RefreshCells();
     }
 
     /// <summary>Records the round's restaurant as unlocked; its map id when the round is that restaurant's first.</summary>

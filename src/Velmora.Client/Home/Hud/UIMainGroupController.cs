@@ -62,6 +62,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     ];
 
     private readonly SceneObject?[] groups = new SceneObject?[Groups.Length];
+    private readonly float[] hiddenY = Array.ConvertAll(Groups, group => group.Hidden);
     private readonly float[] targetY = new float[Groups.Length];
     private SceneObject? activityContent;
     private ScrollView? activityScroll;
@@ -198,7 +199,18 @@ public sealed partial class UIMainGroupController : UIWindowController
         return index >= 0 && groups[index] != null && targetY[index] == Groups[index].Shown;
     }
 
-    private void Move(int index, bool shown) => MoveTo(index, shown ? Groups[index].Shown : Groups[index].Hidden);
+    private void Move(int index, bool shown) => MoveTo(index, shown ? Groups[index].Shown : hiddenY[index]);
+
+    /// <summary>
+    /// Where a group goes when it hides: its usual distance, or further when the group is taller than that, so that
+    /// the whole of it leaves the screen. The left column of buttons runs far down the screen.
+    /// </summary>
+    private static float HiddenY(int index, SceneObject node)
+    {
+        var (_, shown, hidden) = Groups[index];
+        var distance = Math.Max(Math.Abs(hidden - shown), node.Size.Y);
+        return shown + MathF.CopySign(distance, hidden - shown);
+    }
 
     private void MoveTo(int index, float y)
     {
@@ -217,6 +229,8 @@ public sealed partial class UIMainGroupController : UIWindowController
         {
             groups[i] = GetItem(Groups[i].Path);
             targetY[i] = groups[i]?.AnchoredPosition.Y ?? 0;
+            if (groups[i] is { } node && i != DisplayReturnGroup)
+                hiddenY[i] = HiddenY(i, node);
         }
         activityContent = GetItem(ActivityContentPath);
         activityScroll = groups[0]?.Find<ScrollView>("Viewport") ?? groups[0]?.Get<ScrollView>();
@@ -386,7 +400,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     private void OnClickDisplayAll()
     {
         PlayOutAnims(withoutCurrenty: false);
-        MoveTo(DisplayReturnGroup, Groups[DisplayReturnGroup].Hidden);
+        MoveTo(DisplayReturnGroup, hiddenY[DisplayReturnGroup]);
     }
 
     private void SetActive(string path, bool active)

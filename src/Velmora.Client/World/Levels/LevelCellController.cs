@@ -349,9 +349,10 @@ public sealed class LevelCellController : Behaviour
             QMBI.SendGameEvent(GameEventType.GameEventFteUnlockMapTapBox);
         if (CookingDataUtils.Instance.GetMaxOpenMapId() < mapId)
             yield break;
-        ClientMgr.Instance.UnlockRoundByLevelId(levelId, model.KeysCost(), true);
+        var newMap = ClientMgr.Instance.UnlockRoundByLevelId(levelId, model.KeysCost(), true);
         if (model.LevelState == LevelState.KeyBox)
             yield break;
+        RestaurantUtils.TryUnlockRestaurant(newMap);
         // The box opens as a round's box does and leaves the new restaurant's first level in its place.
         PlayOpenBoxAnimation();
         yield return Wait.Seconds(OpenBoxSeconds);

@@ -105,6 +105,25 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
     private IEnumerator<Wait> FillCells()
     {
         yield return Wait.Seconds(FillDelay);
+        ScrollToStart(SetCellData());
+    }
+
+    /// <summary>
+    /// Draws the cells again where the picture stands, after a restaurant was opened from a level list over the map;
+    /// an arrow that pointed at it goes.
+    /// </summary>
+    public void RefreshCells()
+    {
+        if (ItemRoots.Count == 0)
+            return;
+        SetCellData();
+        guideArrow?.Owner.Destroy();
+        guideArrow = null;
+    }
+
+    /// <summary>Gives every cell its room; the index of the room the player was last in.</summary>
+    private int SetCellData()
+    {
         unlockIndex = 0;
         var firstLocked = -1;
         var recent = 0;
@@ -119,7 +138,7 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
             if (room.Id == RoomManager.RecentInRoomId)
                 recent = i;
         }
-        ScrollToStart(recent);
+        return recent;
     }
 
     private void ScrollToStart(int recent)
@@ -221,13 +240,19 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
         }
         if (roomId == SecondRoom)
             QMBI.SendFunnelGameEvent(GameEventType.GameEventFteWorldMapSecondRestaurantUnlockTap);
-        DownloadOrEnterRoom(roomId);
+        DownloadOrEnterRoom(roomId, cell);
         if (keys == room.Unlock_Key)
             QMBI.SendGameEvent(GameEventType.GameEventEnterNewRoom, roomId.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The restaurant's story of a first entry, once; then its room, or word that it is not here.</summary>
-    public void DownloadOrEnterRoom(int roomId) =>
+    public void DownloadOrEnterRoom(int roomId) => DownloadOrEnterRoom(roomId, null);
+
+    /// <summary>
+    /// <inheritdoc cref="DownloadOrEnterRoom(int)"/> A room that cannot be entered leaves the tapped cell on the map,
+    /// which takes taps again once the player has read why.
+    /// </summary>
+    private void DownloadOrEnterRoom(int roomId, RestaurantCellController? cell) =>
         StateInHome.Tell(
             StoryTrigger.UnlockMap,
             () =>
@@ -239,7 +264,10 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
                     EnterCurrentRoom(roomId);
                 }
                 else
+                {
                     ShowLastRestaurant();
+                    cell?.isClickItem = false;
+                }
             },
             Text(roomId)
         );

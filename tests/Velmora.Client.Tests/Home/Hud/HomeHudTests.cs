@@ -9,6 +9,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine;
+using Velmora.Engine.UI;
 using VelmSDK.Asset;
 using VelmSDK.Config;
 using VelmSDK.Storage;
@@ -96,6 +97,30 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Assert.False(hud.IsGroupShown(Settings));
         Assert.False(hud.Owner.Find(Settings + "/IntegrationUI")!.ActiveSelf);
         Assert.True(hud.Owner.Find(Settings + "/Image/Integration_Up")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void HidingTakesEveryButtonOfTheLeftColumnOffTheScreenAndShowingBringsItBack()
+    {
+        var hud = OpenHud();
+        // A player a few levels in: the candy oven and today's gift stand below the profile.
+        var column = hud.Owner.Find("Root/LeftUI")!;
+        column.Find("HourlyBonus")!.SetActive(true);
+        column.Find("DailyBonusButton")!.SetActive(true);
+        Step(2);
+        var buttons = column.Children.Where(child => child.ActiveSelf).ToList();
+        Assert.True(buttons.Count >= 3);
+        var screenTop = hud.Owner.LocalToScreen(hud.Owner.Rect.Max).Y;
+        float Bottom(SceneObject node) => node.LocalToScreen(node.Rect.Min).Y;
+
+        UIMainGroupController.AnimHide();
+        Step(40);
+        Assert.All(buttons, button => Assert.True(Bottom(button) >= screenTop, button.Name + " is still on screen"));
+
+        Assert.True(UIMainGroupController.TryAnimShow());
+        Step(40);
+        Assert.All(buttons, button => Assert.True(Bottom(button) < screenTop, button.Name + " did not come back"));
+        Assert.Equal(0, column.AnchoredPosition.Y, 0.01);
     }
 
     [Fact]

@@ -230,6 +230,43 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         Assert.Equal(0, KeyModel.PlayerKeys());
     }
 
+    [Fact]
+    public void ARestaurantWhoseFilesCheckOutButWhoseRoomCannotOpenSaysSoAndTakesTapsAgain()
+    {
+        // The diner's row names room art that no atlas setting lists: its files are here, its room cannot open.
+        var tables = Framework.GlobalSystem<DataVisiter>.Instance!;
+        var diner = tables.GetRooms()[LevelResVisiter.FirstRoomId];
+        tables.GetRooms()[diner.id] = new TableRoom
+        {
+            id = diner.id,
+            mapId = diner.mapId,
+            RoomRes_id = 10049,
+            isOpen = true,
+            Room_Name = diner.Room_Name,
+            Level_Star = diner.Level_Star,
+            Start_Node = diner.Start_Node,
+            Sound_Id = diner.Sound_Id,
+        };
+        try
+        {
+            var cell = OpenMap(0).Cells[0];
+            for (var tap = 0; tap < 2; tap++)
+            {
+                Tap(cell.Owner.Find("Root/Main")!);
+                Run(0.5);
+                var message = Manager.GetOpenedWindowByPath(UINameConst.UIMsgBox);
+                Assert.NotNull(message);
+                Assert.False(cell.isClickItem);
+                Manager.CloseWindow(UINameConst.UIMsgBox, destroy: true);
+            }
+            Assert.Null(RoomManager.Instance!.CurrentInRoom);
+        }
+        finally
+        {
+            tables.GetRooms()[diner.id] = diner;
+        }
+    }
+
     /// <summary>The second restaurant open but without its files, as the diner's scroll shows it.</summary>
     private RestaurantCellController MissingSecondRestaurant()
     {
