@@ -148,15 +148,24 @@ public sealed class CookingDataUtils : Manager<CookingDataUtils>
         Main.Game?.ChangeState(StateLogin.Instance(), viaTranslatingState: false);
     }
 
+    /// <summary>
+    /// Whether the room of the level's restaurant is all on the device and current; when it is not, the player is
+    /// asked to download it.
+    /// </summary>
+    public bool EnsureLevelRoom(int levelId)
+    {
+        var roomId = MapId2RoomId(levelId / LevelIdsPerMap);
+        if (GlobalSystem<LevelResVisiter>.Instance?.IsRoomResReady(roomId, checkhash: true) == true)
+            return true;
+        QmRestaurantDownloadController.ShowLackResRoom(roomId);
+        return false;
+    }
+
     /// <summary>Enters a level through the loading transition, once its restaurant's room is on the device.</summary>
     public void SwitchToCooking(EnterGameParm gameParm)
     {
-        var roomId = MapId2RoomId(gameParm.LevelID / LevelIdsPerMap);
-        if (GlobalSystem<LevelResVisiter>.Instance?.IsRoomResReady(roomId, checkhash: true) != true)
-        {
-            QmRestaurantDownloadController.ShowLackResRoom(roomId);
+        if (!EnsureLevelRoom(gameParm.LevelID))
             return;
-        }
         Main.Game?.ChangeState(StateTinyGame.Instance().SetGameParam(gameParm), viaTranslatingState: true);
         QMBI.SendGameEvent(GameEventType.GameEventFteLoadingProgressLevel);
     }

@@ -140,6 +140,7 @@ public static class HomeBenchmark
             report.Add("home_alloc_bytes", bytes[IdleFrames / 2]);
 
             var times = new List<double>();
+            var each = new List<(string Name, double Ms)>();
             foreach (var name in Windows)
             {
                 UIWindow? window = null;
@@ -154,6 +155,7 @@ public static class HomeBenchmark
                 // The first frame that draws it is the one stepped after the call, and its draw list; the wait for
                 // files that the host makes before each frame, which a player's game does not, is left out.
                 times.Add((opened + Idle(setup.Clock, stage).Time).TotalMilliseconds);
+                each.Add((name, times[^1]));
                 if (!window.Owner.ActiveInHierarchy)
                 {
                     Console.Error.WriteLine($"the window {name} was not shown");
@@ -172,6 +174,9 @@ public static class HomeBenchmark
             report.Add("window_open_p95_ms", Percentile(times, 0.95));
             report.Add("window_open_median_ms", Percentile(times, 0.5));
             report.Add("window_open_max_ms", times[^1]);
+            // Each window's own time, slowest first, to show where the figure comes from.
+            foreach (var (name, ms) in each.OrderByDescending(window => window.Ms))
+                report.Add($"window_open.{name}_ms", ms);
             if (watch.Take() is { } late)
             {
                 Console.Error.WriteLine(late);

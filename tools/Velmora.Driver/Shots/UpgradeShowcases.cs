@@ -5,7 +5,7 @@ using VelmSDK.Storage;
 namespace Velmora.Driver.Shots;
 
 /// <summary>The diner's cooker tab after the third level: the pans can be upgraded now, for cooker exp alone.</summary>
-public sealed class CookerTabShowcase : WindowShowcase
+public sealed class CookerTabShowcase : WindowShowcase, IShowcase
 {
     public override string Name => "window-level-property-cookers";
 
@@ -15,7 +15,7 @@ public sealed class CookerTabShowcase : WindowShowcase
 }
 
 /// <summary>The toaster's timed upgrade under way: the time left, the diamond speed-up and the video speed-up.</summary>
-public sealed class CookerUpgradingShowcase : WindowShowcase
+public sealed class CookerUpgradingShowcase : WindowShowcase, IShowcase
 {
     public override string Name => "window-level-property-upgrading";
 
@@ -25,7 +25,7 @@ public sealed class CookerUpgradingShowcase : WindowShowcase
 }
 
 /// <summary>The food tab, on a food still to come: its lid and the level that brings it.</summary>
-public sealed class FoodTabShowcase : WindowShowcase
+public sealed class FoodTabShowcase : WindowShowcase, IShowcase
 {
     public override string Name => "window-level-property-food";
 

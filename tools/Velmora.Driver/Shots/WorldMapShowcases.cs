@@ -60,6 +60,9 @@ internal static class WorldMapShowcases
     public const int SecondRoom = 2;
     public const int SecondRoomKeys = 15;
 
+    /// <summary>A room picture number that no file of the package has.</summary>
+    private const int MissingRoomRes = 10049;
+
     public static void Open(int keys, bool unlockSecond = false, int chapter = RoomManager.FirstChapterId)
     {
         TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
@@ -88,6 +91,8 @@ internal static class WorldMapShowcases
     public static void OpenWithSecondMissing(float? progress)
     {
         Open(keys: 15, unlockSecond: true);
+        // The package holds every restaurant: this one's room stands on pictures that no file holds.
+        GlobalSystem<DataVisiter>.Instance!.GetRoomCfg(SecondRoom)!.RoomRes_id = MissingRoomRes;
         // The chapter fills its cells a moment after it opens.
         Routine.After(
             Wait.Seconds(1),

@@ -11,8 +11,6 @@ public sealed class StateChapterMap : FSMState<Game>
 
     private const int NotOnMap = -1;
 
-    private const string WorldAtlas = "UIWorld";
-
     private static StateChapterMap? _instance;
 
     /// <summary>The chapter whose world pictures are loaded: 0 at start, -1 once they are freed.</summary>
@@ -50,23 +48,12 @@ public sealed class StateChapterMap : FSMState<Game>
 
     private static void releaseRes()
     {
-        var resources = ResourcesManager.Instance;
-        resources.UnloadSpriteAtlasImmediateExist(WorldAtlas);
         var tables = GlobalSystem<DataVisiter>.Instance;
-        if (gChapterId >= 0 && tables.GetChapterConfig(gChapterId) is { } chapter)
-        {
-            resources.UnloadSpriteAtlasImmediateExist(
-                "World" + chapter.World_resId.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            );
+        var chapter = gChapterId >= 0 ? tables.GetChapterConfig(gChapterId) : null;
+        if (chapter != null)
             gChapterId = -1;
-        }
-        foreach (var each in tables.ChapterConfigsList)
-        {
-            foreach (var roomId in each.Rooms ?? [])
-                resources.UnloadSpriteAtlasImmediateExist(
-                    "UIRestaurantIcon" + roomId.ToString(System.Globalization.CultureInfo.InvariantCulture)
-                );
-        }
+        Velmora.WorldMapChapter.UnloadWorldAtlases(chapter?.World_resId);
+        var resources = ResourcesManager.Instance;
         resources.Clear();
         resources.UnLoadAllCache();
     }

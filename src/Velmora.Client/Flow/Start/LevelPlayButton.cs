@@ -64,6 +64,13 @@ public sealed class LevelPlayButton
             GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GameReset, new List<BoostTypeEnum>(boostIds));
             return;
         }
+        // A restaurant still to be downloaded keeps the player in this window, under the download's question: the
+        // home behind it has no way back to the level, and once the download is done a tap here starts it.
+        if (!CookingDataUtils.Instance.EnsureLevelRoom(levelId))
+        {
+            PlayButton?.Interactable = true;
+            return;
+        }
         QMBI.SendGameEvent(GameEventType.GameEventLevelEntryPlay, levelId.ToString(CultureInfo.InvariantCulture));
         GameBIManager.Instance.EnterLevel(levelId, false);
         var parm = new EnterGameParm

@@ -203,6 +203,11 @@ public sealed class LevelPropertyController : UIWindowController
             levels.StartRoutine(levels.StartGuider());
         RefreshItem(null);
         UIMainGroupController.AnimHide();
+        // The room behind the window lets go of what the player had picked and takes no taps while it is up.
+        (
+            UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDecorationMain) as UIDecorationMainController
+        )?.CancelSelect();
+        Room.OutStatus();
         ShowTrialCustomer();
     }
 
@@ -251,6 +256,16 @@ public sealed class LevelPropertyController : UIWindowController
         {
             UIManager.Instance.OpenHomeWindow(UINameConst.UIMainGroup);
             UIMainGroupController.TryAnimShow();
+        }
+        // Back in a home room, the room and its furnishing bubbles are the player's again.
+        if (
+            evt == null
+            && Main.Game?.IsInHome == true
+            && UIManager.Instance.OpenHomeWindow(UINameConst.UIDecorationMain) is UIDecorationMainController decoration
+        )
+        {
+            decoration.Status = DecoStatus.Waiting;
+            Room.WaitingStatus();
         }
         // An upgrade that finished while the window was open is announced back on the home screen; on the way into
         // a level or to the map the home screen's pop-ups announce it on the return.

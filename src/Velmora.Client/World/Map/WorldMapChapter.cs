@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gameplay.GameState;
+using Velmora.Client.App;
 using Velmora.Client.Download;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
@@ -29,6 +30,8 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
     private const float ChapterChangeSeconds = 2.5f;
     private const int SecondRoom = 2;
     private const int RoomTableComingSoon = 9999;
+    private const int Collections = 8;
+    private const string WorldAtlas = "UIWorld";
 
     private readonly HashSet<string> mResPaths = [];
     private readonly List<Room> roomList = [];
@@ -152,6 +155,10 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
         UIMainGroupController.TryAnimShow(WorldMapController.Current);
     }
 
+    /// <summary>
+    /// The arrow goes to the first shut restaurant of this picture, and only when it is the one the keys open next:
+    /// a shut restaurant of the chapter after this one, or of another chapter being played, has no cell here.
+    /// </summary>
     private bool CanPointAt(RoomData locked) =>
         CommonUtils.GetWorldIdByRoundId(locked.mapId) == ClientMgr.Instance.CurrWorldId
         && KeyModel.PlayerKeysRecord() >= locked.Unlock_Key
@@ -160,7 +167,8 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
         && roomList[0].Data.Unlocked
         && !locked.Unlocked
         && locked.isOpen
-        && unlockIndex < ItemRoots.Count;
+        && unlockIndex < ItemRoots.Count
+        && roomList[unlockIndex].Id == locked.RoomId;
 
     private void PointAt(RestaurantCellController cell)
     {
@@ -271,16 +279,31 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
         UIManager.Instance.CloseWindow(UINameConst.WorldMap);
         if (forward)
             QMBI.SendGameEvent(GameEventType.GameEventUnlockMapPop, next.ToString(CultureInfo.InvariantCulture));
-        Release();
-        Routine.After(
-            Wait.Seconds(ChapterChangeSeconds),
+        LoadingTransitionController.Show(
+            new LoadingTransitionController.LoadingTransitionPara
+            {
+                uiType = LoadingTransitionController.UIType.Normal,
+                LoadingType = LoadingTransitionController.LoadingType.Cooking,
+            },
+            static () => 1,
             () =>
             {
-                UIManager.Instance.OpenHomeWindow(UINameConst.WorldMap, next);
-                UIMainGroupController.Show(false);
-                UIMainGroupController.TryAnimShow();
+                Release();
+                Routine.After(Wait.Seconds(ChapterChangeSeconds), () => OpenChapter(next));
             }
         );
+    }
+
+    /// <summary>Under the cover: the other chapter's window and the lobby come up, and what is left over goes.</summary>
+    private static void OpenChapter(int chapterId)
+    {
+        UIManager.Instance.OpenHomeWindow(UINameConst.WorldMap, chapterId);
+        UIMainGroupController.Show(false);
+        UIMainGroupController.TryAnimShow();
+        LoadingTransitionController.Hide(null);
+        for (var i = 0; i < Collections; i++)
+            GC.Collect();
+        ResourcesManager.Instance.UnLoadAllCache();
     }
 
     /// <summary>Lets go of every template this picture loaded, and the world's atlases.</summary>
@@ -290,13 +313,28 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
         foreach (var path in mResPaths)
             resources.ReleaseRes(path);
         mResPaths.Clear();
-        resources.UnloadSpriteAtlasImmediateExist("UIWorld");
-        if (tableChapter != null)
-            resources.UnloadSpriteAtlasImmediateExist(
-                "World" + tableChapter.World_resId.ToString(CultureInfo.InvariantCulture)
-            );
+        UnloadWorldAtlases(tableChapter?.World_resId);
         resources.Clear();
         resources.UnLoadAllCache();
+    }
+
+    /// <summary>
+    /// Unloads the atlases of the world map: its common one, the chapter art's when given, and the restaurant
+    /// icons of every room of every chapter.
+    /// </summary>
+    public static void UnloadWorldAtlases(int? worldResId)
+    {
+        var resources = ResourcesManager.Instance;
+        resources.UnloadSpriteAtlasImmediateExist(WorldAtlas);
+        if (worldResId is { } art)
+            resources.UnloadSpriteAtlasImmediateExist("World" + Text(art));
+        foreach (var chapter in GlobalSystem<DataVisiter>.Instance?.ChapterConfigsList ?? [])
+        {
+            foreach (var roomId in chapter.Rooms ?? [])
+                resources.UnloadSpriteAtlasImmediateExist(
+                    string.Format(CultureInfo.InvariantCulture, UnlockController.IconAtlas, roomId)
+                );
+        }
     }
 
     private void CreateTrains()

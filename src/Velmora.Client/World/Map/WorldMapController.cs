@@ -16,6 +16,7 @@ public sealed class WorldMapController : UIWindowController
     private int chapterId;
     private SceneObject? rootTrans;
     private SceneObject? clickMask;
+    private string? mMapPath;
     private IWorldMap? map;
 
     public IWorldMap? Map => map;
@@ -48,8 +49,8 @@ public sealed class WorldMapController : UIWindowController
         }
         if (GlobalSystem<DataVisiter>.Instance?.GetChapterConfig(chapterId) is not { } chapter || rootTrans == null)
             return;
-        // The world map state frees the chapter's templates and atlases when it is left.
-        map = WorldMapChapter.Create(MapPath(chapter.World_resId), rootTrans);
+        mMapPath = MapPath(chapter.World_resId);
+        map = WorldMapChapter.Create(mMapPath, rootTrans);
         if (map is WorldMapChapter picture)
             picture.CallLater(() => picture.OnOpenWindow(chapterId), OpenDelay);
     }
@@ -61,6 +62,8 @@ public sealed class WorldMapController : UIWindowController
     protected override void OnDestroy()
     {
         UIMainGroupController.Instance?.UpdateBtns();
+        if (mMapPath != null && VelmSDK.Asset.ResourcesManager.HasInstance)
+            VelmSDK.Asset.ResourcesManager.Instance.ReleaseRes(mMapPath);
         base.OnDestroy();
     }
 }

@@ -195,9 +195,9 @@ public sealed class FoodCookerCellController : Behaviour
     }
 
     /// <summary>
-    /// The shop changed. In the newer scheme every cell reads its item again, and only the cell of the item that
-    /// changed, or the selected one when all changed, redraws the shared face and keeps its selection; so the face
-    /// goes on showing the item the player chose.
+    /// The shop changed. In the newer scheme every cell reads its item again, and only the selected cell redraws
+    /// the shared face and keeps its selection, so that the face and its button go on with the item the player
+    /// chose.
     /// </summary>
     private void RefreshItem(BaseEvent evt)
     {

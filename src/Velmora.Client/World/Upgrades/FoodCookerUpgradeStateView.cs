@@ -241,8 +241,8 @@ public sealed class FoodCookerUpgradeStateView
     }
 
     /// <summary>
-    /// Starts the upgrade, or says what it lacks: in the timed scheme exp opens the exp notice and diamonds the
-    /// lack notice; in the older one the missing exp opens the choice between diamonds and a level to play.
+    /// Starts the upgrade, or says what it lacks: in the timed scheme missing exp offers to buy it with diamonds and
+    /// missing diamonds say so; in the older one the missing exp opens the choice between diamonds and a level to play.
     /// </summary>
     public void OnClick()
     {
@@ -253,7 +253,7 @@ public sealed class FoodCookerUpgradeStateView
             switch (item.CanReadyUpgrade())
             {
                 case UpgradeShopItemModel.MissingExp:
-                    UpgradeShop.TellLackingExp();
+                    LevelPropertyBuyNoticeController.Open(item);
                     break;
                 case UpgradeShopItemModel.MissingLevel:
                     UpgradeShop.TellLevelNeeded(item.UnlockLevelId);

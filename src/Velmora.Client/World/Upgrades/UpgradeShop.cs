@@ -8,13 +8,10 @@ public static class UpgradeShop
     private const string DiamondsTitle = "&key.UI_upgrade_lack_diamond_title";
     private const string DiamondsText = "&key.UI_upgrade_lack_diamond_text";
     private const string ExpTitle = "&key.UI_upgrade_lack_exp_title";
-    private const string ExpText = "&key.UI_upgrade_lack_exp_text";
     private const string CoinsTitle = UIMsgBoxController.UI_HOME_LACKCOINS_Title;
     private const string CoinsText = UIMsgBoxController.UI_HOME_LACKCOINS_Content;
 
     public static void OpenDiamondShop() => Tell(DiamondsTitle, DiamondsText);
-
-    public static void TellLackingExp() => Tell(ExpTitle, ExpText);
 
     public static void TellLackingCoins() => Tell(CoinsTitle, CoinsText);
 

@@ -126,8 +126,8 @@ public sealed partial class UpgradeShopItemModel
     }
 
     /// <summary>
-    /// Starts the next level in the newer scheme: pays diamonds and exp, then raises the level at once or, for a
-    /// level that takes time, stores the server time as its start. Refused, changing nothing, while the payment is
+    /// Starts the next level in the newer scheme: pays diamonds and exp, then raises the level at once, announcing
+    /// it, or, for a level that takes time, stores the server time as its start. Refused, changing nothing, while the payment is
     /// not held, a timed upgrade runs or the item is at its top.
     /// </summary>
     public void ReadyUpgrade()
@@ -149,6 +149,8 @@ public sealed partial class UpgradeShopItemModel
         Upgrades.SetStartUpgradeTime(Mapid, ID, start);
         Refresh();
         EventDispatcher.Instance.DispatchEvent(new FCUpgradeEvent(Mapid, ID, Level));
+        // A level that took no time is announced at once.
+        ClientMgr.Instance.TryShowUpgradeFinishedNotice();
     }
 
     /// <summary>Buys the missing exp with the diamonds left over after the level's own price, then starts.</summary>

@@ -121,4 +121,41 @@ public sealed class ChapterTravelTests : LevelWindowTest, IDisposable
         Assert.Equal(UIShell.GetText("UI_new_world_desc"), MessageShown());
         Assert.Equal(Valley, RoomManager.Instance!.GetMaxUnlockChapterId());
     }
+
+    [Fact]
+    public void TheChapterChangesBehindTheLoadingCover()
+    {
+        KeyModel.Instance.AddKey(BayKeys, default);
+        OpenMap(Valley);
+
+        TapAtEnd("NextWorldPos");
+        Run(3.5);
+        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.LoadingTransition));
+        Assert.Null(WorldMapController.Current);
+
+        Run(3.5);
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.LoadingTransition));
+        Assert.Equal(Grill, Map.Cells[0].roomLevel!.RoomId);
+    }
+
+    [Theory]
+    [InlineData(15, 1)]
+    [InlineData(BayKeys, -1)]
+    public void TheArrowPointsOnlyAtAShutRestaurantOfTheChapterShown(int keys, int cellWithArrow)
+    {
+        // With the valley's last two restaurants open, the next to open is the bay's grill, which has no cell here.
+        if (keys == BayKeys)
+        {
+            RoomManager.Instance!.UnLockRoom(2);
+            RoomManager.Instance.UnLockRoom(3);
+        }
+        KeyModel.Instance.AddKey(keys, default);
+        var map = OpenMap(Valley);
+        Stories.ExitStory();
+        Run(1);
+
+        var arrows = map.Cells.Select(cell => cell.Owner.GetInChildren<GuideArrow>() != null).ToList();
+        Assert.Equal(cellWithArrow, arrows.IndexOf(true));
+        Assert.Equal(cellWithArrow < 0 ? 0 : 1, arrows.Count(shown => shown));
+    }
 }

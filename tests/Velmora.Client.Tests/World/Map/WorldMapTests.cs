@@ -115,6 +115,25 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
     }
 
     [Fact]
+    public void ShortOfKeysTheUnlockWindowSendsThePlayerToTheLevelsOfTheNewestRestaurant()
+    {
+        Framework.GlobalSystem<DataVisiter>.Instance!.GetRooms()[SecondRoom].RoomRes_id = 10041;
+        var cell = OpenMap(14).Cells[1];
+        Tap(cell.Owner.Find("Root/Main")!);
+        Run(0.5);
+        Assert.False(Velmora.Client.Home.UIMainGroupController.ButtonClickEnable);
+        var window = Manager.GetOpenedWindowByPath<UnlockController>(UINameConst.Unlock)!;
+
+        Tap(window.Owner.Find("Unlock/ButtonGroup/LockButton")!);
+        Run(1);
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.Unlock));
+        var levels = Manager.GetOpenedWindowByPath<LevelPropertyController>(UINameConst.UILevelProperty);
+        Assert.True(levels?.LevelListController?.Controllers[0].LevelModel?.IsTargetLevelModel(1011));
+        Assert.True(Velmora.Client.Home.UIMainGroupController.ButtonClickEnable);
+        Assert.False(RoomUnlocked(SecondRoom) || cell.isClickItem);
+    }
+
+    [Fact]
     public void AShutRestaurantWithoutItsFilesFetchesThemOnATapAndThenShowsItsKeys()
     {
         var cell = OpenMap(15).Cells[1];

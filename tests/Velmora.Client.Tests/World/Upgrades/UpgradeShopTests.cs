@@ -1,5 +1,6 @@
 using Gameplay;
 using Velmora.Client.Tests.World.Levels;
+using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Network.API;
 using VelmSDK.Storage;
@@ -30,6 +31,16 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
     /// <summary>The scheme decides which set of tables later tests load: they start with a new player's.</summary>
     void IDisposable.Dispose()
     {
+        foreach (
+            var path in (string[])
+                [
+                    UINameConst.LevelPropertyBuyNotice,
+                    UINameConst.LevelPropertyUpgradeNotice,
+                    UINameConst.UILevelProperty,
+                    UINameConst.UIMsgBox,
+                ]
+        )
+            Manager.CloseWindow(path, destroy: true);
         Saves.Cook.UseUpgradeConfig = false;
         home.Restore();
         Dispose();
@@ -155,10 +166,19 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
         Assert.Equal(2, Wallet.GetRes(ResourceId.Diamond));
     }
 
-    [Fact]
-    public void TheNewerSchemeChargesUpgradeExpWithoutAnExpRecordOfTheItemAndCreditsTheRoomExpWithoutTheBar()
+    [Theory]
+    // No level window: nothing to fly from.
+    [InlineData(false)]
+    // The level window is up, but the exp bar it flies to is not.
+    [InlineData(true)]
+    public void TheNewerSchemeChargesUpgradeExpWithoutAnExpRecordOfTheItemAndCreditsTheRoomExpWithoutTheBar(
+        bool windowOpen
+    )
     {
         home.OpenFirstRoom();
+        if (windowOpen)
+            Open(1031);
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UIDecorationExpBar));
         Assert.False(
             Saves.Cook.UpgradeData.MapUpgradeData.GetValueOrDefault("1")?.CookerExps.ContainsKey("7") ?? false
         );
@@ -205,5 +225,40 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
         Assert.Equal([toaster], cells.Where(cell => cell.IsSelected));
         Assert.Equal(Toaster, window.UpgradeFace!.Model!.ID);
         Assert.Equal("Toaster", Text(window.UpgradeFace.Root, "ShowGroup/BG/NameGroup/NameText"));
+    }
+
+    [Theory]
+    // One diamond buys the two exp the pans miss; they go up at once and the finished upgrade is announced.
+    [InlineData(10, 9, 1)]
+    // No diamonds: nothing is spent or raised, and the player is told what is lacking.
+    [InlineData(0, 0, 0)]
+    public void MissingCookerExpIsBoughtForTheDiamondsTheNoticeShowsOrNothingChanges(int diamonds, int left, int level)
+    {
+        Wallet.SetRes(ResourceId.UpgradeExp, 0);
+        Wallet.SetRes(ResourceId.Diamond, diamonds);
+        var window = Open(1031);
+        window.CookerUpgradeToggle!.IsOn = true;
+        Run(1.5);
+        window.CookerListController!.Controllers.First(cell => cell.model!.ID == Pans).OnTouch(false);
+
+        Tap(window.UpgradeFace!.Root.Find("UpgradeButton2")!);
+        Run(0.5);
+        var notice = Manager.GetOpenedWindowByPath(UINameConst.LevelPropertyBuyNotice)!;
+        const string main = "Notice/MiddleGroup/BuyPropMain/";
+        Assert.Equal(
+            ["2", "0", "1"],
+            ((string[])["MddleGroup1/NumberText", "MddleGroup2/NumberText1", "MddleGroup2/NumberText2"]).Select(path =>
+                Text(notice.Owner, main + path)
+            )
+        );
+
+        Tap(notice.Owner.Find("Notice/MiddleGroup/ButtonObject/Button")!);
+        Run(0.5);
+
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.LevelPropertyBuyNotice));
+        Assert.Equal((left, level), (Wallet.GetRes(ResourceId.Diamond), Upgrades.GetUpgradeItemLevel(1, Pans)));
+        Assert.Equal(0, Wallet.GetRes(ResourceId.UpgradeExp));
+        Assert.Equal(level == 0, Manager.GetOpenedWindowByPath(UINameConst.UIMsgBox) != null);
+        Assert.Equal(level == 1, Manager.GetOpenedWindowByPath(UINameConst.LevelPropertyUpgradeNotice) != null);
     }
 }

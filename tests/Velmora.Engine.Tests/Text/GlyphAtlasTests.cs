@@ -1,0 +1,55 @@
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Text;
+
+namespace Velmora.Engine.Tests;
+
+public class GlyphAtlasTests
+{
+    private const int Side = 512;
+
+    /// <summary>
+    /// The atlas keeps the shapes of the glyphs it drew lately. Whatever it drew before, each glyph must come out
+    /// exactly as it does in an atlas that draws only that glyph, at its own size, fattening and fraction of a pixel.
+    /// </summary>
+    [Fact]
+    public void AGlyphLooksTheSameWhateverWasDrawnBeforeIt()
+    {
+        var face = FontChain.Of("en").Primary;
+        var glyph = face.Shaper.TryGetNominalGlyph('g', out var id)
+            ? (ushort)id
+            : throw new InvalidOperationException();
+        GlyphKey[] keys =
+        [
+            new(face, glyph, 40, 2, 0),
+            new(face, glyph, 40, 2, 1 / 3f),
+            new(face, glyph, 40, 2, 2 / 3f),
+            new(face, glyph, 40, 0, 1 / 3f),
+            new(face, glyph, 60, 2, 1 / 3f),
+        ];
+
+        var shared = new GlyphAtlas(Side);
+        var drawn = keys.Select(key => Pixels(shared, key)).ToArray();
+        for (var i = 0; i < keys.Length; i++)
+            Assert.Equal(Pixels(new GlyphAtlas(Side), keys[i]), drawn[i]);
+
+        // A glyph moved by a fraction of a pixel is a different picture, not the same one again.
+        Assert.NotEqual(drawn[0], drawn[1]);
+        Assert.NotEqual(drawn[1], drawn[2]);
+    }
+
+    private static byte[] Pixels(GlyphAtlas atlas, GlyphKey key)
+    {
+        Assert.True(atlas.TryGet(key, out var image));
+        var (x, y) = ((int)MathF.Round(image.Uv.X * Side), (int)MathF.Round(image.Uv.Y * Side));
+        var (width, height) = ((int)image.Area.Width, (int)image.Area.Height);
+        var rowBytes = Side * Texture.BytesPerPixel;
+        return Enumerable
+            .Range(y, height)
+            .SelectMany(row =>
+                atlas
+                    .Texture.Pixels.AsSpan(row * rowBytes + x * Texture.BytesPerPixel, width * Texture.BytesPerPixel)
+                    .ToArray()
+            )
+            .ToArray();
+    }
+}

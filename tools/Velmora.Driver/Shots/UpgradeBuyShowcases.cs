@@ -1,0 +1,38 @@
+using Gameplay;
+
+namespace Velmora.Driver.Shots;
+
+/// <summary>The pans' upgrade pressed with no cooker exp: the notice offers the missing exp for diamonds.</summary>
+public sealed class UpgradeBuyExpShowcase : WindowShowcase, IShowcase
+{
+    public override string Name => "window-upgrade-buy-exp";
+
+    public double SettleSeconds => 2;
+
+    protected override void Show()
+    {
+        UpgradeShowcases.Open(cooker: true, exp: 0, upgradingToaster: false);
+        LevelPropertyController.Current?.UpgradeFace?.OnClick();
+    }
+}
+
+/// <summary>
+/// The toaster's speed-up pressed without the diamonds it costs, once its cell has opened: the player is told, and
+/// nothing is spent.
+/// </summary>
+public sealed class UpgradeSpeedLackShowcase : WindowShowcase, IShowcase
+{
+    public override string Name => "window-upgrade-speed-lack";
+
+    public double SettleSeconds => 2;
+
+    protected override void Show()
+    {
+        UpgradeShowcases.Open(cooker: true, exp: 3, upgradingToaster: true);
+        UserData.Instance.SetRes(UserData.ResourceId.Diamond, 1);
+        LevelPropertyController.Current?.CallLater(
+            () => LevelPropertyController.Current?.UpgradeFace?.OnSpeedButtonClick(),
+            1.2f
+        );
+    }
+}
