@@ -45,7 +45,7 @@ public sealed class RoomJourney : IDisposable
             """;
         var first = ProgramRun.Driver(consent + stories + home, "drive", "-", "--data", folder["data"]);
         Assert.True(first.ExitCode == 0, first.Errors);
-        Assert.Equal(["Diner"], first.Lines);
+        Assert.Equal(["Sunny Side Diner"], first.Lines);
 
         var second = ProgramRun.Driver(
             "wait PlayButton\nrun 0.5\ntap PlayButton\n" + home + "\ntree\n",
@@ -55,7 +55,7 @@ public sealed class RoomJourney : IDisposable
             folder["data"]
         );
         Assert.True(second.ExitCode == 0, second.Errors);
-        Assert.Equal("Diner", second.Lines[0]);
+        Assert.Equal("Sunny Side Diner", second.Lines[0]);
         // Neither the film nor a story comes again.
         Assert.DoesNotContain(second.Lines, line => line.Contains("UICGVideo") || line.Contains("UIStory"));
     }

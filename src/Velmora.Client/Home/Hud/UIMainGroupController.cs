@@ -313,8 +313,10 @@ public sealed partial class UIMainGroupController : UIWindowController
         levelText?.Text =
             CommonUtils.GetDisplayIDByLevelId(level)
             ?? level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        // The room's name is written as it stands in the room table.
-        roomTitle?.Text = GlobalSystem<DataVisiter>.Instance?.GetRoomCfg(CurrentRoomId)?.Room_Name ?? "";
+        // The room table names the room by a text key, shown in the player's language.
+        roomTitle?.Text = UIShell.GetText(
+            GlobalSystem<DataVisiter>.Instance?.GetRoomCfg(CurrentRoomId)?.Room_Name ?? ""
+        );
     }
 
     /// <summary>The room the player is in or last was, to which a level returns; else the highest unlocked one.</summary>

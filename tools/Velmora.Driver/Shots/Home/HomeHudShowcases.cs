@@ -22,7 +22,7 @@ public class HomeHudShowcase : WidgetShowcase
         Sample("Debug/HomeHudSample");
         if (UIMainGroupController.Show(false) is not { } hud)
             throw new MissingContentException("the home screen " + UIMainGroupController.AssetPath);
-        hud.Owner.Find<Label>("Root/Bottom/MsgUI/MsgTitle")?.Text = "Diner";
+        hud.Owner.Find<Label>("Root/Bottom/MsgUI/MsgTitle")?.Text = UIShell.GetText("Diner");
         hud.Owner.Find<Label>("Root/Bottom/MsgUI/BtnNextGoToLevel/Txt")?.Text = "12";
         // A player a few levels in: the candy oven is unlocked and today's gift waits.
         hud.Owner.Find("Root/LeftUI/HourlyBonus")?.SetActive(true);
