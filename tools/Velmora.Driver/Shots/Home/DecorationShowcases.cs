@@ -31,11 +31,8 @@ public class DecorationShowcase : WidgetShowcase
         new UserData().ToGlobal();
         UserData.Instance.SetRes(UserData.ResourceId.Coin, 1200);
         StorageManager.Instance.Init([new StorageCommon(), new StorageMain(), new StorageCook()]);
-        // A player who is home has seen the opening film, and the level labels come from the maps.
+        // A player who is home has seen the opening film.
         StorageManager.Instance.GetStorage<StorageMain>()!.CommonData.PlayCG = true;
-        CookingGlobalConfigManager.Instance.InitConfigs();
-        WorldConfigManager.Instance.InitConfigs();
-        MapConfigManager.Instance.InitConfigs();
         new SceneObject("Main Camera") { Tag = Camera.MainTag }.Add(
             new Camera { Background = new Color(0x2b, 0x17, 0x0c) }
         );
