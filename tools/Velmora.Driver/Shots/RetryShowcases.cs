@@ -52,8 +52,13 @@ public sealed class LevelRetryShowcase : IShowcase
     {
         CookingShowcases.Kitchen();
         UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
-        if (UIManager.Instance.OpenHomeWindow(UINameConst.UILevelRetry) is not LevelRetryController retry)
-            return;
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UILevelRetry) is LevelRetryController retry)
+            Fill(retry);
+    }
+
+    /// <summary>The window as the player finds it on trying level 1-4 again.</summary>
+    internal static void Fill(LevelRetryController retry)
+    {
         FlowShowcases.Title(retry, "ROOT/BgImage/TitleGroup/__TitleText", "1-4");
         const string stars = "ROOT/BgImage/MainGroup/InformationGroup/__LevelStarStates/";
         retry.FindObj(stars + "StarBackgroundGroup/Star1BG/__Star_1")!.SetActive(true);
@@ -79,7 +84,9 @@ public sealed class UnlockNoticeShowcase : IShowcase
     public void Open()
     {
         CookingShowcases.Kitchen();
-        UIManager.Instance.OpenHomeWindow(UINameConst.UILevelRetry);
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UILevelRetry) is LevelRetryController retry)
+            LevelRetryShowcase.Fill(retry);
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UINotice3) is UINotice3Controller notice)
             FlowShowcases.Title(notice, "Notice3/Text1", "1-5");
     }

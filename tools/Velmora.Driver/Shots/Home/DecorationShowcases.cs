@@ -42,6 +42,8 @@ public class DecorationShowcase : WidgetShowcase
         CookingGlobalConfigManager.Instance.InitConfigs();
         WorldConfigManager.Instance.InitConfigs();
         MapConfigManager.Instance.InitConfigs();
+        // A player who is home has seen the opening film.
+        StorageManager.Instance.GetStorage<StorageMain>()!.CommonData.PlayCG = true;
         new SceneObject("Main Camera") { Tag = Camera.MainTag }.Add(
             new Camera { Background = new Color(0x2b, 0x17, 0x0c) }
         );
