@@ -23,6 +23,9 @@ public abstract class WindowShowcase : IShowcase
 
     public abstract string Name { get; }
 
+    /// <summary>A window that needs longer to pop or count up says so here.</summary>
+    public virtual double SettleSeconds => 1;
+
     public void Open()
     {
         Ready();
