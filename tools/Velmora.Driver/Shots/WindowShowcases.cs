@@ -97,6 +97,7 @@ public sealed class MessageBoxShowcase : WindowShowcase
         UIMsgBoxController.Popup(
             new UIMsgBoxController.PopupInfo
             {
+                title = UIShell.GetText(UIMsgBoxController.COMMON_TITLE_FAILED),
                 content = UIShell.GetText("UI_POPUP_BUY_Fail_Content"),
                 txtOk = UIShell.GetText(UIMsgBoxController.COMMON_BUTTON_OK),
                 txtCancel = UIShell.GetText(UIMsgBoxController.COMMON_BUTTON_CANCEL),
