@@ -194,8 +194,20 @@ public sealed class CommonWindowTests : WindowTest
         Run(0.3);
         var box = Manager.GetOpenedWindowByPath<UIMsgBoxController>(UINameConst.UIMsgBox)!;
         var words = box.Owner.GetAllInChildren<Label>().Select(label => label.Text).ToList();
-        // This box shows no title of its own.
-        Assert.Equal(["Message", "Do you really want to close the game?", "OK"], words);
+        Assert.Equal(["Leaving already?", "Do you really want to close the game?", "OK"], words);
+    }
+
+    [Theory]
+    [InlineData("Not enough exp", "Not enough exp")]
+    [InlineData("", "Message")]
+    public void AMessageBoxShowsItsGivenTitleOrElseTheCommonOne(string title, string shown)
+    {
+        Popup(new UIMsgBoxController.PopupInfo { title = "Not enough exp", content = "first" });
+        Manager.CloseWindow(UINameConst.UIMsgBox, destroy: true);
+
+        var box = Popup(new UIMsgBoxController.PopupInfo { title = title, content = "second" });
+
+        Assert.Equal(shown, box.Owner.Require<Label>("GeneralPopupContent/Title/Label").Text);
     }
 
     [Fact]

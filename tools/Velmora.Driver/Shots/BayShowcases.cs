@@ -11,7 +11,7 @@ public sealed class BayArrivalShowcase : WindowShowcase
 {
     public override string Name => "world-bay";
 
-    public double SettleSeconds => 3;
+    public override double SettleSeconds => 3;
 
     protected override void Show() => BayShowcases.Open(unlocked: false);
 }
@@ -21,7 +21,7 @@ public sealed class BayFarEndShowcase : WindowShowcase
 {
     public override string Name => "world-bay-end";
 
-    public double SettleSeconds => 1.5;
+    public override double SettleSeconds => 1.5;
 
     protected override void Show()
     {

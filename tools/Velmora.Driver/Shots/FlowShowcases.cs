@@ -121,11 +121,11 @@ internal static class FlowShowcases
 }
 
 /// <summary>A chest pop-up box, just burst open, before its coins, diamonds and boost are shown.</summary>
-public sealed class PopUpBoxShowcase : WalletShowcase, IShowcase
+public sealed class PopUpBoxShowcase : WalletShowcase
 {
     public override string Name => "flow-popup-box";
 
-    double IShowcase.SettleSeconds => 1.5;
+    public override double SettleSeconds => 1.5;
 
     protected override void ShowWindow() =>
         UIPopUpBoxController.PopUp(
@@ -137,11 +137,11 @@ public sealed class PopUpBoxShowcase : WalletShowcase, IShowcase
 }
 
 /// <summary>The golden chest's box, its rewards in the reward window once it has opened.</summary>
-public sealed class PopUpBoxRewardShowcase : WalletShowcase, IShowcase
+public sealed class PopUpBoxRewardShowcase : WalletShowcase
 {
     public override string Name => "flow-popup-box-reward";
 
-    double IShowcase.SettleSeconds => 2.8;
+    public override double SettleSeconds => 2.8;
 
     protected override void ShowWindow() =>
         UIPopUpBoxController.PopUp(

@@ -13,7 +13,7 @@ public sealed class NoodleWorldMapShowcase : WindowShowcase, IShowcase
 
     public override string Name => "world-map-noodles";
 
-    public double SettleSeconds => 2;
+    public override double SettleSeconds => 2;
 
     protected override void Show() => OpenAtNoodleHouse(NoodleKeys - 3, then: null);
 
@@ -41,7 +41,7 @@ public sealed class NoodleWorldMapUnlockShowcase : WindowShowcase, IShowcase
 {
     public override string Name => "world-map-noodles-unlock";
 
-    public double SettleSeconds => 3.5;
+    public override double SettleSeconds => 3.5;
 
     protected override void Show() =>
         NoodleWorldMapShowcase.OpenAtNoodleHouse(

@@ -7,7 +7,7 @@ public sealed class UpgradeBuyExpShowcase : WindowShowcase, IShowcase
 {
     public override string Name => "window-upgrade-buy-exp";
 
-    public double SettleSeconds => 2;
+    public override double SettleSeconds => 2;
 
     protected override void Show()
     {
@@ -24,7 +24,7 @@ public sealed class UpgradeSpeedLackShowcase : WindowShowcase, IShowcase
 {
     public override string Name => "window-upgrade-speed-lack";
 
-    public double SettleSeconds => 2;
+    public override double SettleSeconds => 2;
 
     protected override void Show()
     {

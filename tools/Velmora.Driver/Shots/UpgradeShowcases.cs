@@ -9,7 +9,7 @@ public sealed class CookerTabShowcase : WindowShowcase, IShowcase
 {
     public override string Name => "window-level-property-cookers";
 
-    public double SettleSeconds => 2;
+    public override double SettleSeconds => 2;
 
     protected override void Show() => UpgradeShowcases.Open(cooker: true, exp: 3, upgradingToaster: false);
 }
@@ -19,7 +19,7 @@ public sealed class CookerUpgradingShowcase : WindowShowcase, IShowcase
 {
     public override string Name => "window-level-property-upgrading";
 
-    public double SettleSeconds => 2;
+    public override double SettleSeconds => 2;
 
     protected override void Show() => UpgradeShowcases.Open(cooker: true, exp: 3, upgradingToaster: true);
 }
@@ -29,7 +29,7 @@ public sealed class FoodTabShowcase : WindowShowcase, IShowcase
 {
     public override string Name => "window-level-property-food";
 
-    public double SettleSeconds => 2;
+    public override double SettleSeconds => 2;
 
     protected override void Show() => UpgradeShowcases.Open(cooker: false, exp: 1, upgradingToaster: false);
 }

@@ -15,7 +15,7 @@ public sealed class UpgradeFinishedNoticeShowcase : WindowShowcase
 
     public override string Name => "window-upgrade-finished";
 
-    public double SettleSeconds => 1.5;
+    public override double SettleSeconds => 1.5;
 
     protected override void Show()
     {
@@ -34,7 +34,7 @@ public sealed class CookerLevelUpAtRestaurantShowcase : WindowShowcase
 {
     public override string Name => "window-cooker-levelup-at-restaurant";
 
-    public double SettleSeconds => 1;
+    public override double SettleSeconds => 1;
 
     protected override void Show()
     {
@@ -48,7 +48,7 @@ public sealed class CookerLevelUpShowcase : WindowShowcase
 {
     public override string Name => "window-cooker-levelup";
 
-    public double SettleSeconds => 1;
+    public override double SettleSeconds => 1;
 
     protected override void Show()
     {
@@ -62,7 +62,7 @@ public sealed class UpgradeCoinsShowcase : WindowShowcase
 {
     public override string Name => "window-upgrade-coins";
 
-    public double SettleSeconds => 1;
+    public override double SettleSeconds => 1;
 
     protected override void Show()
     {
@@ -77,7 +77,7 @@ public sealed class UpgradeTopLevelShowcase : WindowShowcase
 {
     public override string Name => "window-upgrade-top-level";
 
-    public double SettleSeconds => 1;
+    public override double SettleSeconds => 1;
 
     protected override void Show()
     {
@@ -94,7 +94,7 @@ public sealed class UpgradeCellsShowcase : WindowShowcase
 {
     public override string Name => "widget-upgrade-items";
 
-    public double SettleSeconds => 1;
+    public override double SettleSeconds => 1;
 
     protected override void Show()
     {

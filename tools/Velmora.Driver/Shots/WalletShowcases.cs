@@ -62,11 +62,11 @@ public sealed class PublicRewardShowcase : WalletShowcase
         );
 }
 
-public sealed class GetRewardShowcase : WalletShowcase, IShowcase
+public sealed class GetRewardShowcase : WalletShowcase
 {
     public override string Name => "window-get-reward";
 
-    double IShowcase.SettleSeconds => 1.8;
+    public override double SettleSeconds => 1.8;
 
     protected override void ShowWindow() =>
         UIGetRewardController.Open(
@@ -122,11 +122,11 @@ public sealed class DailyTaskShowcase : WalletShowcase
     }
 }
 
-public sealed class NewBoostShowcase : WalletShowcase, IShowcase
+public sealed class NewBoostShowcase : WalletShowcase
 {
     public override string Name => "window-new-boost";
 
-    double IShowcase.SettleSeconds => 1;
+    public override double SettleSeconds => 1;
 
     protected override void ShowWindow() =>
         UIGetNewItemsRemindController.Open(CookingGlobalConfigManager.Instance.BoostConfigsDic![3]);

@@ -23,6 +23,9 @@ public abstract class WindowShowcase : IShowcase
 
     public abstract string Name { get; }
 
+    /// <summary>A window that needs longer to pop or count up says so here.</summary>
+    public virtual double SettleSeconds => 1;
+
     public void Open()
     {
         Ready();
@@ -94,6 +97,7 @@ public sealed class MessageBoxShowcase : WindowShowcase
         UIMsgBoxController.Popup(
             new UIMsgBoxController.PopupInfo
             {
+                title = UIShell.GetText(UIMsgBoxController.COMMON_TITLE_FAILED),
                 content = UIShell.GetText("UI_POPUP_BUY_Fail_Content"),
                 txtOk = UIShell.GetText(UIMsgBoxController.COMMON_BUTTON_OK),
                 txtCancel = UIShell.GetText(UIMsgBoxController.COMMON_BUTTON_CANCEL),

@@ -17,7 +17,7 @@ public sealed class WorldMapShowcase : WindowShowcase
 {
     public override string Name => "world-map";
 
-    public double SettleSeconds => 1.5;
+    public override double SettleSeconds => 1.5;
 
     protected override void Show() => WorldMapShowcases.Open(keys: 14);
 }
@@ -146,7 +146,7 @@ public sealed class WorldMapFetchShowcase : WindowShowcase
 {
     public override string Name => "world-map-fetch";
 
-    public double SettleSeconds => 1.5;
+    public override double SettleSeconds => 1.5;
 
     protected override void Show() => WorldMapShowcases.OpenWithSecondMissing(null);
 }
@@ -156,7 +156,7 @@ public sealed class WorldMapDownloadShowcase : WindowShowcase
 {
     public override string Name => "world-map-download";
 
-    public double SettleSeconds => 1.5;
+    public override double SettleSeconds => 1.5;
 
     protected override void Show() => WorldMapShowcases.OpenWithSecondMissing(0.62f);
 }

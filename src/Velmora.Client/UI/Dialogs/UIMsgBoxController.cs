@@ -46,6 +46,7 @@ public class UIMsgBoxController : UIPopWindowController
 
     protected SceneObject? _panel;
     protected SceneObject? _goClose;
+    protected Label? _txtTitle;
     protected Label? _txtContent;
     protected Label? _txtOk;
     protected Label? _txtCancel;
@@ -54,6 +55,9 @@ public class UIMsgBoxController : UIPopWindowController
     protected Action? _onButtonCancel;
     protected bool _canBackClose = true;
     protected int canverOrder = NoOrder;
+
+    // The template's own title, shown when a caller gives none.
+    private string _defaultTitle = "";
 
     /// <summary>What a message box shows, and what its buttons do. Its texts are shown as they are.</summary>
     public sealed class PopupInfo
@@ -89,6 +93,7 @@ public class UIMsgBoxController : UIPopWindowController
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UIMsgBox) is not UIMsgBoxController box)
             return;
         box.Fill(info);
+        box._txtTitle?.Text = string.IsNullOrEmpty(info.title) ? box._defaultTitle : info.title;
         box._txtCancel?.Text = info.txtCancel;
         CommonUtils.SetVisible(box._goCancel, info.showCancel);
         box.canverOrder = info.canvasOrder;
@@ -104,6 +109,8 @@ public class UIMsgBoxController : UIPopWindowController
     protected override void PrivateAwake()
     {
         _panel = GetItem("GeneralPopupContent");
+        _txtTitle = GetItem<Label>("GeneralPopupContent/Title/Label");
+        _defaultTitle = _txtTitle?.Text ?? "";
         _txtContent = GetItem<Label>("GeneralPopupContent/Text");
         _txtOk = GetItem<Label>("GeneralPopupContent/ButtonGroup/ButtonOK/Text");
         BindEvent("GeneralPopupContent/ButtonGroup/ButtonOK", OnOk);

@@ -4,7 +4,6 @@ namespace Velmora.Client.UI;
 public sealed class UIMsgBoxWithTextureController : UIMsgBoxController
 {
     private Image? _img;
-    private Label? _txtTitle;
 
     public static new void Popup(PopupInfo info)
     {

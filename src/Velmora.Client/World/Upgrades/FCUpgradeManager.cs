@@ -82,13 +82,18 @@ public sealed class FCUpgradeManager : Manager<FCUpgradeManager>
     public bool IsTimeToAutoUpgrade(int mapId, int itemId) =>
         Find(mapId, itemId) is { StartUpgradeTime: not 0 } && LeftAutoUpgradeTime(mapId, itemId) < 1;
 
-    /// <summary>Milliseconds left of the running timed upgrade; negative once it is due, 0 without a record or row.</summary>
+    /// <summary>
+    /// Milliseconds left of the running timed upgrade, from 0 once it is due up to its full length; 0 without a
+    /// record or row. A clock set back puts the stored start in the future: the wait then shows its full length
+    /// rather than more, and the stored start stays as it is.
+    /// </summary>
     public long LeftAutoUpgradeTime(int mapId, int itemId)
     {
         if (Find(mapId, itemId) is not { } item || GetUpgradeConfig(mapId, itemId, item.Level) is not { } row)
             return 0;
-        var duration = row.Gradetime * MillisecondsPerSecond;
-        return (long)item.StartUpgradeTime + duration - (long)APIManager.Instance.GetServerTime();
+        long duration = row.Gradetime * MillisecondsPerSecond;
+        var left = (long)item.StartUpgradeTime + duration - (long)APIManager.Instance.GetServerTime();
+        return Math.Clamp(left, 0, Math.Max(0, duration));
     }
 
     /// <summary>The item's row of that level, in table order; null when the map has no such row.</summary>

@@ -128,6 +128,30 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
         Assert.Equal(1, Upgrades.GetUpgradeItemLevel(1, Toaster));
     }
 
+    /// <summary>The toaster's first step takes 120 s; the start is put that many seconds before the clock.</summary>
+    [Theory]
+    [InlineData(0, 120, false)]
+    [InlineData(45, 75, false)]
+    [InlineData(119, 1, false)]
+    [InlineData(121, 0, true)]
+    [InlineData(86_400, 0, true)]
+    // The clock set back by five minutes, and by a day, after the upgrade began.
+    [InlineData(-300, 120, false)]
+    [InlineData(-86_400, 120, false)]
+    public void TheTimeLeftStaysWithinTheUpgradesLengthWhereverTheClockIs(int ago, int leftSeconds, bool due)
+    {
+        Item(Toaster).ReadyUpgrade();
+        var start = (ulong)((long)APIManager.Instance.GetServerTime() - ago * 1000L);
+        Upgrades.SetStartUpgradeTime(1, Toaster, start);
+
+        var left = Upgrades.LeftAutoUpgradeTime(1, Toaster);
+
+        // The clock runs on while the test reads it: up to a second may have passed.
+        Assert.InRange(left, Math.Max(0, leftSeconds * 1000L - 1000), leftSeconds * 1000L);
+        Assert.Equal(due, Upgrades.IsTimeToAutoUpgrade(1, Toaster));
+        Assert.Equal(start, Upgrades.GetStartUpgradeTime(1, Toaster));
+    }
+
     [Fact]
     public void AnUpgradedItemStaysInTheShopAndItsNextStepWaitsForTheLevelThatOpensIt()
     {

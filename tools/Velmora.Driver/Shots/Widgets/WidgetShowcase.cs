@@ -13,8 +13,6 @@ public abstract class WidgetShowcase : WindowShowcase, IShowcase
 {
     private const string TemplateFolder = "Prefabs/UI/Cooking/";
 
-    public virtual double SettleSeconds => 1;
-
     protected sealed override void Show()
     {
         // A stage of its own needs its own runner; the last stage's went with it.
