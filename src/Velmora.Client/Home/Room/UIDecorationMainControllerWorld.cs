@@ -73,10 +73,16 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
 
     public bool GoOnCheck() => IsCheckingPopUp();
 
-    /// <summary>Opens the quit question, unless the player is choosing between two saves.</summary>
+    /// <summary>
+    /// Opens the quit question, unless the player is choosing between two saves. The home world stays behind a level
+    /// that it opened, and there the back key is the level's own: it pauses.
+    /// </summary>
     public void BackButtonCallback()
     {
-        if (ChooseProgressController.IsOpenWindow)
+        if (
+            ChooseProgressController.IsOpenWindow
+            || UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingGame) != null
+        )
             return;
         CookingDataUtils.Instance.OpenQuitGame(null);
     }
