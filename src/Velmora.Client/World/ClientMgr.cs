@@ -241,6 +241,13 @@ public sealed class ClientMgr : Manager<ClientMgr>
     /// <summary>Records a won level: its pass mark, the line's highest level, re-opened levels and today's count.</summary>
     public void FinishLevel(int levelId, Action? callback)
     {
+        RecordPass(levelId);
+        AfterPass(levelId, callback);
+    }
+
+    /// <summary>The pass itself: the level counts as passed and the highest passed level rises.</summary>
+    public void RecordPass(int levelId)
+    {
         CommonUtils.LevelPassed(levelId);
         var config = CommonUtils.GetLevelCfgByLevelId(levelId);
         var festival = LevelModel.IsFs(config);
@@ -257,10 +264,15 @@ public sealed class ClientMgr : Manager<ClientMgr>
             _curWorldModel?.GenerateReunlockLevel(levelId);
         RecomputeNewestLevel();
         _curWorldModel?.UpdateFromStorage();
+    }
+
+    /// <summary>The way home from a recorded pass: the callback runs before the flags of the return are set.</summary>
+    public void AfterPass(int levelId, Action? callback)
+    {
         callback?.Invoke();
         IsLastLevelSuccess = true;
         IsFinishLevelJustNow = true;
-        if (!festival)
+        if (!LevelModel.IsFs(CommonUtils.GetLevelCfgByLevelId(levelId)))
             Cook.TodayPassCount++;
     }
 

@@ -74,16 +74,18 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
     public bool GoOnCheck() => IsCheckingPopUp();
 
     /// <summary>
-    /// Outside a level the back key puts away the message or notice on top, the quit question included, instead of
-    /// putting the quit question over it; otherwise it asks whether to quit. Nothing while the player is choosing
-    /// between two saves.
+    /// The back key puts away the message or notice on top, the quit question included, instead of putting the quit
+    /// question over it; otherwise it asks whether to quit. Nothing while the player is choosing between two saves.
+    /// The home world stays behind a level that it opened, and there the back key is the level's own: it pauses.
     /// </summary>
     public void BackButtonCallback()
     {
-        if (ChooseProgressController.IsOpenWindow)
+        if (
+            ChooseProgressController.IsOpenWindow
+            || UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingGame) != null
+        )
             return;
-        var inLevel = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingGame) != null;
-        if (!inLevel && UIManager.Instance.BackKeyWindow() is { } top)
+        if (UIManager.Instance.BackKeyWindow() is { } top)
         {
             top.OnBack();
             return;

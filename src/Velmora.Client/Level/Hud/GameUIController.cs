@@ -6,6 +6,7 @@ using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Device = Velmora.Client.Platform.Device;
 
 namespace Velmora;
 
@@ -32,8 +33,6 @@ public partial class GameUIController : UIWindowController
     private const float FindUiInterval = 1;
 
     /// <summary>After every window's own back handling: the HUD only pauses.</summary>
-    private const int BackPriority = 100;
-
     public readonly string[] targetNames = ["targetcoin", "targetdish", "targetpraise", "targetcombo"];
     public readonly string[] targetLimitNames = ["throw", "scorch", "angry"];
 
@@ -321,7 +320,9 @@ public partial class GameUIController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        BackEventManager.Subscribe(BackButtonCallBack, BackPriority, nameof(GameUIController));
+        // A window opened again over itself keeps one handler.
+        Device.Instance.RemoveBackButtonCallback(BackButtonCallBack);
+        Device.Instance.AddBackButtonCallback(BackButtonCallBack);
         EventDispatcher.Instance.AddEventListener(RefreshBoostStoreEvent.EventType, OnRefreshBoostStore);
         EventDispatcher.Instance.AddEventListener(RefreshPurchaseStoreEvent.EventType, OnRefreshBoostStore);
         UIManager.Instance.CloseWindow(UINameConst.UIDecorationExpBar);
@@ -330,7 +331,8 @@ public partial class GameUIController : UIWindowController
 
     protected override void OnCloseWindow(bool destroy = false)
     {
-        BackEventManager.UnSubscribe(BackButtonCallBack, BackPriority);
+        if (Device.HasInstance)
+            Device.Instance.RemoveBackButtonCallback(BackButtonCallBack);
         GameItemPool.Instance.HideAll();
         EventDispatcher.Instance.RemoveEventListener(RefreshBoostStoreEvent.EventType, OnRefreshBoostStore);
         EventDispatcher.Instance.RemoveEventListener(RefreshPurchaseStoreEvent.EventType, OnRefreshBoostStore);
@@ -362,12 +364,10 @@ public partial class GameUIController : UIWindowController
     }
 
     /// <summary>The back key pauses as leaving the app does, unless a window in front holds the key.</summary>
-    private bool BackButtonCallBack()
+    private void BackButtonCallBack()
     {
-        if (ChooseProgressController.IsOpenWindow || NoticeController.IsLockSystemBack)
-            return false;
-        PauseWhenAway();
-        return true;
+        if (!ChooseProgressController.IsOpenWindow && !NoticeController.IsLockSystemBack)
+            PauseWhenAway();
     }
 
     private void OnClickDebug() => UIShell.Play(UIWindow.ClickSound);

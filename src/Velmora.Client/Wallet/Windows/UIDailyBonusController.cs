@@ -131,6 +131,9 @@ public sealed class UIDailyBonusController : UIDailyBonus
             dayItems[ShowDay - 1].ShowToday();
         if (model.CanGetOtherOne(ShowDay))
         {
+            // The day is paid once already: its tick says so beside the offer of a second claim.
+            if (ShowDay - 1 < dayItems.Count)
+                dayItems[ShowDay - 1].MarkClaimed();
             SetVisible(btn_CollectButton, false);
             SetVisible(btn_DoubleBonusButton, false);
             SetVisible(btn_DisableButton, false);
@@ -385,6 +388,9 @@ public sealed class UIDailyBonusController : UIDailyBonus
         }
 
         /// <summary>Marks the cell taken when it lies before the shown day.</summary>
+        /// <summary>Ticks the day, which stays today's.</summary>
+        public void MarkClaimed() => CommonUtils.SetVisible(Checkmark, true);
+
         public void SetState(BonusState state, int day)
         {
             tmt_AmountText?.Color = normail;

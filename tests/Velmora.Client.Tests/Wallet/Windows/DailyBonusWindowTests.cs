@@ -37,6 +37,13 @@ public sealed class DailyBonusWindowTests : BonusWindowTest
         Assert.True(DailyBonusModel.Instance.CanGetOtherOne(1));
         Assert.False(window.Owner.Require(Collect).ActiveSelf);
         Assert.True(window.Owner.Require("Root/ButtonGroup/AgainButton").ActiveSelf);
+        // Opened again, the window still ticks the day it paid.
+        window.RefreshUI();
+        Assert.Equal((1, DailyBonusModel.BonusState.CanClaim), (window.ShowDay, window.State));
+        Assert.Equal(
+            [true, false, false, false, false, false, false],
+            window.DayItems.Select(cell => cell.IsCollected)
+        );
 
         window.Owner.Require(Collect).SetActive(true);
         Tap(window.Owner.Require(Collect));
