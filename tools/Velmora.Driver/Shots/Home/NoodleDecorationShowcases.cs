@@ -25,10 +25,6 @@ public sealed class NoodleDecorationPanelShowcase : NoodleDecorationShowcase
     {
         // As the home state leaves the gate once the player is home.
         UIMainGroupController.ButtonClickEnable = true;
-        // The locked floor names the level that opens it by the number the maps give it.
-        CookingGlobalConfigManager.Instance.InitConfigs();
-        WorldConfigManager.Instance.InitConfigs();
-        MapConfigManager.Instance.InitConfigs();
         if (window.Bubbles.GetValueOrDefault(Floor)?.GameObject is { ActiveSelf: true } bubble)
             bubble.Find<Velmora.Engine.UI.Button>("PlaceBg")?.Click();
     }
