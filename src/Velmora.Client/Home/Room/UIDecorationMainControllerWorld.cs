@@ -76,7 +76,8 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
     /// <summary>
     /// The back key puts away the message or notice on top, the quit question included, instead of putting the quit
     /// question over it; otherwise it asks whether to quit. Nothing while the player is choosing between two saves.
-    /// The home world stays behind a level that it opened, and there the back key is the level's own: it pauses.
+    /// The home world stays behind a level that it opened, and there the back key is the level's own: it pauses. Nor
+    /// does the quit question open under a guide's mask, which would let neither it nor the guide's target be pressed.
     /// </summary>
     public void BackButtonCallback()
     {
@@ -90,7 +91,8 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
             top.OnBack();
             return;
         }
-        CookingDataUtils.Instance.OpenQuitGame(null);
+        if (GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide != true)
+            CookingDataUtils.Instance.OpenQuitGame(null);
     }
 
     protected override void OnStart()

@@ -140,7 +140,7 @@ public sealed class RestaurantPanelTests : LevelWindowTest, IDisposable
     }
 
     [Fact]
-    public void TheBackKeyAsksToQuitUnlessTwoSavesAreBeingChosenBetween()
+    public void TheBackKeyAsksToQuitUnlessTwoSavesAreBeingChosenBetweenOrAGuideShows()
     {
         var world = Progress.WorldController!;
         ChooseProgressController.IsOpenWindow = true;
@@ -149,6 +149,15 @@ public sealed class RestaurantPanelTests : LevelWindowTest, IDisposable
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
 
         ChooseProgressController.IsOpenWindow = false;
+        // Under a guide's mask the question could not be pressed, nor the guide's target under the question.
+        var guides = new GuideSubSystem();
+        guides.ToGlobal();
+        guides.Trigger(new VelmSDK.Config.TableGuide { guideId = "GUIDE_TEST", actionTrigger = 2 });
+        world.BackButtonCallback();
+        Step();
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
+
+        guides.CancelCurrent();
         world.BackButtonCallback();
         Step();
         Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
