@@ -9,12 +9,14 @@ public sealed partial class BreakJourney
     [Fact]
     public void RandomTapsDragsAndEscapesAcrossTheGameRaiseNoFaultAndAlwaysLeaveAWayOn()
     {
-        var run = ProgramRun.Driver("", "soak", "--seeds", "2", "--actions", "1500");
+        // The guided first level takes a game's first 1500 or so random actions, and only at home does the back key
+        // ask to quit: each game plays on long enough to reach home and quit from there.
+        var run = ProgramRun.Driver("", "soak", "--seeds", "2", "--actions", "2000");
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var summary = Soak().Match(run.Lines[^1]);
         Assert.True(summary.Success, run.Output);
-        Assert.True(Number(summary, "actions") >= 3000, run.Output);
+        Assert.True(Number(summary, "actions") >= 4000, run.Output);
         Assert.True(Number(summary, "drags") > 0 && Number(summary, "escapes") > 0, run.Output);
         // The taps leave the first level for others, and quit the game now and then.
         Assert.True(Number(summary, "levels") >= 2 && Number(summary, "starts") >= 3, run.Output);

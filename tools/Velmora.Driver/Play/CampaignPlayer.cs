@@ -114,7 +114,7 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output)
     private string? lastTap;
 
     /// <summary>The middle of the hole that a guide's mask leaves open, where the guide wants the next tap.</summary>
-    private static (Vector2 Point, string What)? GuideHole()
+    internal static (Vector2 Point, string What)? GuideHole()
     {
         foreach (var mask in Scenes.FindAll<GuideMask>())
         {

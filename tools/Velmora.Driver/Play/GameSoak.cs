@@ -201,14 +201,15 @@ public static class GameSoak
         }
     }
 
-    /// <summary>A level runs, the screen is still coming up, or some button can be pressed.</summary>
+    /// <summary>A level runs, the screen is still coming up, or some button, or a guide's hole, can be pressed.</summary>
     private static bool HasWayOn(SoakPlayer soak) =>
         LevelPlayer.Session is { IsInit: true, IsPause: false, lvCollection.GameUICtr.IsGameEnd: false }
         || soak.AnyButton();
 
     private static string Describe() =>
         $"state {Main.Game?.CurrentState?.GetType().Name ?? "none"}, "
-        + $"windows: {string.Join(", ", Scenes.FindAll<UIWindow>().Select(window => window.WindowName))}";
+        + $"windows: {string.Join(", ", Scenes.FindAll<UIWindow>().Select(window => window.WindowName))}"
+        + (WorldGuideManager.Instance is { IsRunning: true } guide ? $", the guide {guide.WorldGuideData} shows" : "");
 }
 
 /// <summary>Now and then, for a few seconds, makes the server stop, hang or answer garbage, at random.</summary>

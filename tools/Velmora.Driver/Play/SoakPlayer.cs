@@ -110,18 +110,22 @@ public sealed class SoakPlayer(InputQueue input, int seed, bool wholeGame = fals
         );
     }
 
-    /// <summary>Whether some button on screen can be pressed.</summary>
-    public bool AnyButton()
-    {
-        FindButtons(andPause: true);
-        return buttons.Count > 0;
-    }
+    /// <summary>Whether some button on screen, or the hole of a guide's mask, can be pressed.</summary>
+    public bool AnyButton() => GuideHole() != null || FindButtons(andPause: true) > 0;
+
+    /// <summary>The middle of a guide's hole, when a tap there reaches its mask: only such a tap leads on.</summary>
+    private static Vector2? GuideHole() =>
+        CampaignPlayer.GuideHole() is ({ } middle, _) && HitTest.TopAt(middle)?.GetInParents<GuideMask>() != null
+            ? middle
+            : null;
 
     /// <summary>The middle of a button that a tap there would reach; the pause button only if asked.</summary>
     private Vector2? OnButton(bool andPause)
     {
-        FindButtons(andPause);
-        if (buttons.Count == 0)
+        // A guide's mask lets nothing else be pressed; its hole is where a player is shown to tap.
+        if (GuideHole() is { } hole)
+            return hole;
+        if (FindButtons(andPause) == 0)
             return null;
         // Half the time a button that plays on or again, so that restarts in place come up as often as leaving.
         var again = buttons.FindAll(button => button.Owner.Name is "RetryButton" or "__PlayButton");
@@ -129,7 +133,7 @@ public sealed class SoakPlayer(InputQueue input, int seed, bool wholeGame = fals
         return from[random.Next(from.Count)].Owner.ScreenBounds().Center;
     }
 
-    private void FindButtons(bool andPause)
+    private int FindButtons(bool andPause)
     {
         buttons.Clear();
         foreach (var button in Scenes.FindAll<Button>())
@@ -143,6 +147,7 @@ public sealed class SoakPlayer(InputQueue input, int seed, bool wholeGame = fals
             )
                 buttons.Add(button);
         }
+        return buttons.Count;
     }
 
     /// <summary>Now and then a drag from a random point, or the back key, in place of a tap.</summary>
