@@ -283,6 +283,7 @@ public sealed partial class UIMainGroupController : UIWindowController
         updateRoomInfo();
         _RefreshUI();
         DestroyOtherHuds();
+        UIManager.Instance.WarmWindows();
     }
 
     protected override void OnDestroy()

@@ -27,8 +27,27 @@ public sealed partial class UIManager : Manager<UIManager>
     private readonly Stack<UIWindow> mStackWindows = new();
     private readonly Dictionary<int, List<UIWindow>> _layerList = [];
 
+    private WindowWarmup? warmup;
+
     /// <summary>Registers every window path with its type and layer.</summary>
     public void Init() => allWindowMeta();
+
+    /// <summary>
+    /// Once the home screen is up, compiles the code of every registered window in the background, so that the
+    /// first opening of each does not wait for it. Once a run; quitting stops it.
+    /// </summary>
+    public void WarmWindows()
+    {
+        if (warmup != null)
+            return;
+        warmup = new WindowWarmup(WindowWarmup.TypesOf(_windowsInfo.Keys));
+        warmup.Start();
+    }
+
+    /// <summary>The background warm-up of the windows' code, once the home screen has started it.</summary>
+    public WindowWarmup? Warmup => warmup;
+
+    protected override void OnQuit() => warmup?.Dispose();
 
     /// <summary>Opens a registered window, creating it on first use; none for a path that is not registered.</summary>
     public UIWindow? OpenHomeWindow(string path, params object?[]? objs)

@@ -68,7 +68,7 @@ public sealed class UIRoot : Manager<UIRoot>
 
         var instance = template.Clone(mRoot);
         instance.Name = template.Name;
-        var className = windowName[(windowName.LastIndexOf('/') + 1)..] + ControllerSuffix;
+        var className = ControllerName(windowName);
         if (instance.AddByName(className) is UIWindow window)
             return window;
 
@@ -77,6 +77,10 @@ public sealed class UIRoot : Manager<UIRoot>
         instance.DestroyNow();
         return null;
     }
+
+    /// <summary>The plain name of the window class of a path: the last part of the path and the suffix.</summary>
+    public static string ControllerName(string windowName) =>
+        windowName[(windowName.LastIndexOf('/') + 1)..] + ControllerSuffix;
 
     /// <summary>
     /// The template of a window: its tablet form on a squarish screen, else its own, from the bundles or else among

@@ -1,0 +1,143 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Velmora.Client.UI;
+
+/// <summary>
+/// Compiles the code of windows ahead of their first opening, on a low-priority thread of its own, so that the first
+/// tap on a button does not wait for the runtime to compile the window's code. The thread only asks the runtime to
+/// prepare methods: it creates, reads and changes no scene object, and it stops between two methods when asked to.
+/// </summary>
+public sealed class WindowWarmup : IDisposable
+{
+    private const BindingFlags Declared =
+        BindingFlags.DeclaredOnly
+        | BindingFlags.Instance
+        | BindingFlags.Static
+        | BindingFlags.Public
+        | BindingFlags.NonPublic;
+
+    /// <summary>How long quitting waits for the thread to notice that it must stop.</summary>
+    private static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(1);
+
+    /// <summary>The engine's widgets, whose code a window's first opening often runs for the first time too.</summary>
+    private static readonly Assembly Engine = typeof(SceneObject).Assembly;
+
+    private readonly IReadOnlyList<Type> types;
+    private readonly CancellationTokenSource stop = new();
+    private readonly Thread thread;
+    private int prepared;
+
+    /// <summary>A warm-up of the types, which <see cref="Start"/> sets going.</summary>
+    public WindowWarmup(IReadOnlyList<Type> types)
+    {
+        this.types = types;
+        thread = new Thread(Run)
+        {
+            Name = "window warm-up",
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+        };
+    }
+
+    /// <summary>The classes whose methods the warm-up prepares, in order.</summary>
+    public IReadOnlyList<Type> Types => types;
+
+    /// <summary>The methods prepared so far.</summary>
+    public int Prepared => Volatile.Read(ref prepared);
+
+    /// <summary>The id of the warm-up's thread, for telling it apart from the frame thread.</summary>
+    public int ThreadId => thread.ManagedThreadId;
+
+    /// <summary>Whether the thread has run to its end or stopped.</summary>
+    public bool Finished => thread.ThreadState.HasFlag(ThreadState.Stopped);
+
+    /// <summary>
+    /// The window classes of the paths, those that exist, with their base classes, the classes nested in them, where the compiler puts
+    /// their lambdas and iterators, and the classes of their own assembly or of the engine that their fields hold, such
+    /// as the rows of their lists and their widgets.
+    /// </summary>
+    public static IReadOnlyList<Type> TypesOf(IEnumerable<string> windowPaths)
+    {
+        var found = new List<Type>();
+        var seen = new HashSet<Type>();
+        foreach (var path in windowPaths)
+        {
+            if (
+                TypeCatalog.Find(UIRoot.ControllerName(path)) is { } controller
+                && controller.IsSubclassOf(typeof(UIWindow))
+            )
+                AddWithParts(controller, controller.Assembly);
+        }
+        return found;
+
+        void AddWithParts(Type type, Assembly home)
+        {
+            if (type.ContainsGenericParameters || !seen.Add(type))
+                return;
+            found.Add(type);
+            if (type.BaseType is { } parent && (parent.Assembly == home || parent.Assembly == Engine))
+                AddWithParts(parent, home);
+            foreach (var nested in type.GetNestedTypes(Declared))
+                AddWithParts(nested, home);
+            foreach (var field in type.GetFields(Declared))
+            {
+                var held = field.FieldType.IsArray ? field.FieldType.GetElementType()! : field.FieldType;
+                if (
+                    (held.Assembly == home || held.Assembly == Engine)
+                    && held.IsClass
+                    && !held.IsSubclassOf(typeof(UIWindow))
+                )
+                    AddWithParts(held, held.Assembly);
+            }
+        }
+    }
+
+    /// <summary>Sets the thread going; it ends by itself once every method is prepared.</summary>
+    public void Start() => thread.Start();
+
+    /// <summary>Waits for the thread to end; false when it has not ended within the time.</summary>
+    public bool Wait(TimeSpan patience) => thread.Join(patience);
+
+    /// <summary>Asks the thread to stop and waits a moment for it, as the game quits.</summary>
+    public void Dispose()
+    {
+        stop.Cancel();
+        if (thread.IsAlive)
+            thread.Join(StopPatience);
+        stop.Dispose();
+    }
+
+    /// <summary>Whether the method has code of its own to compile, rather than the runtime's or native code.</summary>
+    private static bool HasBody(MethodBase method) =>
+        (method.Attributes & MethodAttributes.PinvokeImpl) == 0
+        && (
+            method.GetMethodImplementationFlags()
+            & (MethodImplAttributes.CodeTypeMask | MethodImplAttributes.InternalCall)
+        ) == MethodImplAttributes.IL;
+
+    private void Run()
+    {
+        var token = stop.Token;
+        foreach (var type in types)
+        {
+            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            {
+                if (token.IsCancellationRequested)
+                    return;
+                if (method.IsAbstract || method.ContainsGenericParameters || !HasBody(method))
+                    continue;
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                    Interlocked.Increment(ref prepared);
+                }
+                catch (Exception)
+                {
+                    // Warming is only a head start: a method that the runtime will not compile alone, such as one
+                    // that native code calls, is compiled, or fails, at its first real call, as it would unwarmed.
+                }
+            }
+        }
+    }
+}

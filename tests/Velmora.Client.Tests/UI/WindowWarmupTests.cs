@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Velmora.Client.Net;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+
+namespace Velmora.Client.Tests.UI;
+
+/// <summary>The background compiling of the windows' code, ahead of their first opening.</summary>
+public sealed class WindowWarmupTests
+{
+    public WindowWarmupTests() => TypeCatalog.Add(typeof(UIManager).Assembly);
+
+    [Fact]
+    public void TheWarmUpCoversTheWindowClassesOfThePathsWithTheirPartsAndSkipsPathsWithoutOne()
+    {
+        var types = WindowWarmup.TypesOf([UINameConst.UIDailyBonus, UINameConst.UIContactUs, "Common/NoSuchWindow"]);
+
+        Assert.Contains(typeof(UIDailyBonusController), types);
+        Assert.Contains(typeof(UIContactUsController), types);
+        // Its base, which the window's generated view is, and the rows of its days, which the window makes.
+        Assert.Contains(typeof(UIDailyBonus), types);
+        Assert.Contains(typeof(UIDailyBonusController.DailyBonusItem), types);
+        Assert.DoesNotContain(types, type => type.ContainsGenericParameters);
+        Assert.Equal(types.Count, types.Distinct().Count());
+    }
+
+    [Fact]
+    public void TheWarmUpPreparesOnItsOwnThreadAndEnds()
+    {
+        using var warmup = new WindowWarmup(WindowWarmup.TypesOf([UINameConst.UIDailyBonus, UINameConst.UIContactUs]));
+
+        warmup.Start();
+
+        Assert.NotEqual(Environment.CurrentManagedThreadId, warmup.ThreadId);
+        Assert.True(warmup.Wait(TimeSpan.FromSeconds(30)), "The warm-up ends by itself.");
+        Assert.True(warmup.Finished);
+        Assert.True(warmup.Prepared > 20, $"Only {warmup.Prepared} methods were prepared.");
+    }
+
+    [Fact]
+    public void QuittingStopsAWarmUpThatIsStillRunning()
+    {
+        var every = WindowWarmup.TypesOf(
+            typeof(UINameConst).GetFields().Select(field => (string)field.GetValue(null)!).ToArray()
+        );
+        using var whole = new WindowWarmup(every);
+        whole.Start();
+        Assert.True(whole.Wait(TimeSpan.FromMinutes(1)), "The whole warm-up ends by itself.");
+
+        var warmup = new WindowWarmup(every);
+        warmup.Start();
+        var quitting = Stopwatch.StartNew();
+        warmup.Dispose();
+
+        Assert.True(warmup.Finished, "The thread has ended when quitting returns.");
+        Assert.True(quitting.Elapsed < TimeSpan.FromSeconds(1), $"Quitting waited {quitting.Elapsed}.");
+        Assert.True(warmup.Prepared < whole.Prepared, "The warm-up stopped before its end.");
+    }
+}
+
+/// <summary>The window manager's warm-up, which the home screen sets going and quitting stops.</summary>
+public sealed class WindowManagerWarmupTests : WindowTest
+{
+    public WindowManagerWarmupTests()
+        : base(packed: false) { }
+
+    [Fact]
+    public void TheManagerWarmsEveryRegisteredWindowOnceAndQuittingStopsIt()
+    {
+        Manager.WarmWindows();
+        var warmup = Manager.Warmup!;
+        Manager.WarmWindows();
+
+        Assert.Same(warmup, Manager.Warmup);
+        Assert.Contains(typeof(UIDailyBonusController), warmup.Types);
+        Assert.Contains(typeof(UIContactUsController), warmup.Types);
+        Stage.Dispose();
+        Assert.True(warmup.Finished, "Quitting leaves no warm-up running.");
+    }
+}
