@@ -11,7 +11,11 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
     public string[] Lines => Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     public static ProgramRun Driver(string input, params string[] arguments) =>
-        Start("Velmora.Driver", arguments, input, environment: null);
+        Start("Velmora.Driver", arguments, input, environment: null, Limit);
+
+    /// <summary>Runs the driver for a run that is known to take longer than most, such as one in a real window.</summary>
+    public static ProgramRun Driver(string input, TimeSpan limit, params string[] arguments) =>
+        Start("Velmora.Driver", arguments, input, environment: null, limit);
 
     /// <summary>Runs the driver and ends its process abruptly after the given time, as a crash or a kill would.</summary>
     public static void Killed(TimeSpan after, string input, params string[] arguments)
@@ -25,13 +29,14 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
     }
 
     public static ProgramRun Desktop(IReadOnlyDictionary<string, string?>? environment, params string[] arguments) =>
-        Start("Velmora.Desktop", arguments, input: null, environment);
+        Start("Velmora.Desktop", arguments, input: null, environment, Limit);
 
     private static ProgramRun Start(
         string program,
         string[] arguments,
         string? input,
-        IReadOnlyDictionary<string, string?>? environment
+        IReadOnlyDictionary<string, string?>? environment,
+        TimeSpan limit
     )
     {
         using var process = Process.Start(Info(program, arguments, environment))!;
@@ -39,10 +44,10 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
         var errors = process.StandardError.ReadToEndAsync();
         process.StandardInput.Write(input ?? "");
         process.StandardInput.Close();
-        if (!process.WaitForExit(Limit))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} {string.Join(' ', arguments)} ran for over {Limit}.");
+            throw new TimeoutException($"{program} {string.Join(' ', arguments)} ran for over {limit}.");
         }
         return new ProgramRun(process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
     }

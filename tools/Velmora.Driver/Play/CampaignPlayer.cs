@@ -95,6 +95,7 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output)
         if (sinceLook < LookEverySeconds)
             return;
         sinceLook = 0;
+        NoteNewWindows();
         var (middle, what) = GuideHole() ?? (NextTap() is { } node ? (node.ScreenBounds().Center, node.Path) : default);
         if (what == null)
             return;
@@ -102,6 +103,18 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output)
         input.PressPointer(middle);
         input.ReleasePointer(middle);
         LastTap = what;
+    }
+
+    private readonly HashSet<string> windowsSeen = [];
+
+    /// <summary>Names each window the first time it is on screen, so that a run shows the road it took.</summary>
+    private void NoteNewWindows()
+    {
+        foreach (var window in Scenes.FindAll<UIWindow>())
+        {
+            if (window.Owner.ActiveInHierarchy && window.WindowName.Length > 0 && windowsSeen.Add(window.WindowName))
+                output.WriteLine($"window {window.WindowName}");
+        }
     }
 
     /// <summary>The path of the node last tapped, or the level being cooked and its taps.</summary>
