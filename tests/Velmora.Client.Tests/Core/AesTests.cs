@@ -1,4 +1,6 @@
 using System.Text;
+using Velmora.Client.App;
+using Velmora.Engine.Assets;
 
 namespace Velmora.Client.Tests.Core;
 
@@ -32,6 +34,27 @@ public sealed class AesTests
 
         Assert.NotEqual(first, second);
         Assert.Equal(AESUtils.AESDecryptBytes(Key, first), AESUtils.AESDecryptBytes(Key, second));
+    }
+
+    [Fact]
+    public void TextsGoUnderTheKeyOfTheSettings()
+    {
+        TypeCatalog.Add(typeof(ConfigurationController).Assembly);
+        using var stage = new Stage(new StageOptions { PackageFolder = PackageLayout.FindNearProgram() });
+        try
+        {
+            var settingsKey = Encoding.UTF8.GetBytes(ConfigurationController.Instance!._AesKey!);
+
+            var sealedText = AESUtils.AESEncrypt("Mira's secret soup");
+
+            Assert.Equal("Mira's secret soup" + new string('\u000e', 14), AESUtils.AESDecrypt(sealedText));
+            Assert.Equal(AESUtils.AESDecryptBytes(settingsKey, sealedText), AESUtils.AESDecryptBytes(sealedText));
+        }
+        finally
+        {
+            // The settings belong to this stage; the next one loads its own.
+            ConfigurationController.Instance?.DestroyNow();
+        }
     }
 
     [Fact]

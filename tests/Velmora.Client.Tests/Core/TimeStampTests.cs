@@ -1,3 +1,5 @@
+using VelmSDK.Network.API;
+
 namespace Velmora.Client.Tests.Core;
 
 public sealed class TimeStampTests : CoreTest
@@ -103,6 +105,11 @@ public sealed class TimeStampTests : CoreTest
         Assert.Equal(("00:01", false), (TQUtils.CountDown(end + 1, out ended, "over"), ended));
         Assert.Equal(("59:59", false), (TQUtils.CountDown(end + 3599, out ended, "over"), ended));
         Assert.Equal("00:00", TQUtils.CountDown(Clock.GetUtcNow().UtcDateTime, out ended));
+
+        // Server times count down against the server's clock, here an hour ahead of the device's.
+        APIManager.Instance.SaveServerTime((ulong)(end + 3600) * 1000);
+        Assert.Equal(("over", true), (CommonUtils.CountDown(end + 3600, out ended, "over"), ended));
+        Assert.Equal(("00:30", false), (CommonUtils.CountDown(end + 3630, out ended, "over"), ended));
     }
 
     [Theory]

@@ -1,6 +1,9 @@
 using Gameplay;
 using Sidekit;
+using Velmora.Client.Core;
+using Velmora.Client.Tests.Config;
 using Velmora.Client.Platform;
+using Velmora.Config;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Network.BI;
 using VelmSDK.Storage;
@@ -217,6 +220,28 @@ public sealed class GameEventTests : PlatformTest
             [(GameEventType.GameEventLevelEntryPlay, "1001")],
             SentGameEvents().Select(e => (e.GameEventType, e.Data1))
         );
+    }
+
+    [Fact]
+    public void PassingALevelSendsTheEventThatItsTableNames()
+    {
+        var files = new FakeConfigs();
+        files["Cooking/Map1Config/level"] = """
+            [{"LevelId":1011,"MapId":"1","Bi":"GAME_EVENT_FTE_COMPLETE_LEVEL_15_1"},{"LevelId":1012,"MapId":"1"}]
+            """;
+        files["Cooking/WorldConfig/world"] = "{\"worlds\":[{\"WorldId\":1}],\"world1\":[{\"MapId\":1}]}";
+        ConfigResources.Source = files;
+        WorldConfigManager.Instance.InitConfigs();
+        MapConfigManager.Instance.InitConfigs();
+
+        CommonUtils.LevelPassed(1011);
+        CommonUtils.LevelPassed(1012);
+
+        Assert.Equal(
+            [GameEventType.GameEventFteCompleteLevel151],
+            SentGameEvents().Select(e => e.GameEventType)
+        );
+        Assert.True(CommonUtils.IsPassedLevel(1012));
     }
 
     [Fact]

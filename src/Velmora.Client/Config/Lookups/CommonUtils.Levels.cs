@@ -93,6 +93,8 @@ public static partial class CommonUtils
     /// <summary>Records the level as passed, and sends its analytics event when it names one.</summary>
     public static void LevelPassed(int levelId)
     {
+        if (GetLevelCfgByLevelId(levelId)?.Bi is { Length: > 0 } bi)
+            QMBI.SendGameEventAndAdjust(bi);
         var mapKey = (levelId / LevelIdsPerMap).ToString(CultureInfo.InvariantCulture);
         var levelKey = levelId.ToString(CultureInfo.InvariantCulture);
         var maps = Saves.Cook.UpgradeData.MapUpgradeData;

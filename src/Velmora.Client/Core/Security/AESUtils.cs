@@ -1,4 +1,6 @@
 using System.Security.Cryptography;
+using System.Text;
+using Velmora.Client.App;
 
 namespace VelmSDK;
 
@@ -10,6 +12,18 @@ public class AESUtils
 {
     private const int BlockBytes = 16;
     private const int FeedbackBits = 128;
+
+    public static byte[] AESEncrypt(string plainText) => AESEncrypt(Encoding.UTF8.GetBytes(plainText));
+
+    /// <summary>Enciphers under the key of the settings.</summary>
+    public static byte[] AESEncrypt(byte[] byteArray) => AESEncrypt(SettingsKey, byteArray);
+
+    /// <summary>Deciphers under the key of the settings; the padding is the caller's to take off.</summary>
+    public static byte[] AESDecryptBytes(byte[] encryptedArray) => AESDecryptBytes(SettingsKey, encryptedArray);
+
+    public static string AESDecrypt(byte[] encryptedArray) => Encoding.UTF8.GetString(AESDecryptBytes(encryptedArray));
+
+    private static byte[] SettingsKey => Encoding.UTF8.GetBytes(ConfigurationController.Instance?._AesKey ?? "");
 
     /// <summary>The random block and the padded bytes, as one stream under that block.</summary>
     internal static byte[] AESEncrypt(byte[] key, byte[] byteArray)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Config;
+using VelmSDK.Network.API;
 using static System.FormattableString;
 
 namespace Velmora.Client.Core;
@@ -20,6 +21,14 @@ public static partial class CommonUtils
     /// <summary>Milliseconds since 1970, taking the date as it reads, whatever its zone.</summary>
     public static long ConvertDateTimeToTimeStamp(DateTime date) =>
         (date - PlainEpoch).Ticks / TimeSpan.TicksPerMillisecond;
+
+    /// <summary>The time left until a second of the server's clock, as a timer shows it; the finish text once over.</summary>
+    public static string CountDown(long endSeconds, out bool isCountEnd, string finishStr) =>
+        TQUtils.Remaining(
+            endSeconds - (long)(APIManager.Instance.GetServerTime() / 1000),
+            out isCountEnd,
+            finishStr
+        );
 
     /// <summary>Milliseconds as a clock, with days in front once there are any.</summary>
     public static string FormatLongToTimeStr(long l, bool usingFullFormat = true)

@@ -1,3 +1,4 @@
+using Gameplay;
 using Google.Protobuf;
 using Sidekit;
 using VelmSDK.Network.API;
@@ -214,7 +215,7 @@ public sealed partial class QMBI : Behaviour
     {
         var (cook, common, main) = (Saves.Cook, Saves.Common, Saves.Main);
         var wallet = GlobalSystem<UserData>.Instance;
-        return new BiEventQM5.Types.Common
+        var block = new BiEventQM5.Types.Common
         {
             Diamond = Count(wallet?.GetRes(UserData.ResourceId.Diamond) ?? 0),
             Coin1 = Count(wallet?.GetRes(UserData.ResourceId.Coin) ?? 0),
@@ -227,6 +228,12 @@ public sealed partial class QMBI : Behaviour
             Usergroupad = (uint)Math.Max(0, common.AdsPredictUserGroup),
             Adspredictusergroup = (uint)Math.Max(0, main.CommonData.AdsPredictPayUserGroup),
         };
+        if (GlobalSystem<RoomManager>.Instance is { } rooms && rooms.IsInited() && rooms.MaxUnlockedRoom is { } room)
+        {
+            block.CurrentRoomId = (uint)Math.Max(0, room.Id);
+            block.CurrentRoomCompletion = (uint)room.Data.GetAllFinishedNodeItems().Count;
+        }
+        return block;
     }
 
     private static ulong Count(long count) => (ulong)Math.Max(0, count);

@@ -11,6 +11,7 @@ public static partial class CommonUtils
     private const float WideScreenRatio = 1.5f;
     private const float SixteenTenthsRatio = 1.605f;
     private const float FramesPerSecond = 60;
+    private const string NoConnectionKey = "UI_download_resources_error";
 
     public static void SetVisible(SceneObject? obj, bool visible)
     {
@@ -128,5 +129,14 @@ public static partial class CommonUtils
     {
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UINotice) is NoticeController notice)
             notice.SetData(data);
+    }
+
+    /// <summary>Opens the offer wall at its place when the device is online; offline, says that it cannot.</summary>
+    public static void ShowOfferWall(OfferWallPos pos)
+    {
+        if (Device.Reachability != Reachability.NoNetwork)
+            AdLogicManager.Instance.TryShowOfferwall(pos, Sidekit.Constants.Tapjoy);
+        else
+            UINoConnectionController.Open(NoConnectionKey);
     }
 }

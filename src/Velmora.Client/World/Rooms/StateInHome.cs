@@ -47,7 +47,11 @@ public sealed class StateInHome : FSMState<Game>
 
     public void Enter(Game entity)
     {
-        ObjectPoolManager.Instance.CreatePool(ObjectPoolName.LevelProperty, LevelCellPoolSize, null);
+        ObjectPoolManager.Instance.CreatePool(
+            ObjectPoolName.LevelProperty,
+            LevelCellPoolSize,
+            ObjectPoolDelegate.CreateLevelCell
+        );
         UIRoot.Instance.SwitchCanvasScaler(UIRoot.ECanvasScaler.S1334_750);
         EnergyUtils.OnGameResReady();
         FCUpgradeManager.Instance.OnGameResReady();
