@@ -142,7 +142,9 @@ public sealed class GameItemPool : Manager<GameItemPool>
         var npcs = NPCConfigManager.Instance;
         foreach (var name in npcs.FreeNameConfigs)
             AddAvatars(name.Name);
-        if (npcs.hasPayNpc)
+        if (LevelPropertyController.ShowVipCustomer)
+            AddAvatars(npcs.FreeUseNpcName);
+        else if (npcs.hasPayNpc)
         {
             foreach (var name in npcs.PayNpcNames!)
                 AddAvatars(name);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.Wallet;
 using Velmora.Config;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
 
@@ -114,6 +115,18 @@ public sealed class LevelCollection
         PrepareActivity();
     }
 
+    /// <summary>
+    /// A wallet change reason of this level: its first data value names the level, by its id inside its activity
+    /// when it is played for one.
+    /// </summary>
+    public QMBI.ItemChangeReasonArgs ReasonOf(ItemChangeReason reason) =>
+        new(reason)
+        {
+            data1 = (ActivityType == EActivityType.NONE ? LevelId : ActivityLevelId).ToString(
+                CultureInfo.InvariantCulture
+            ),
+        };
+
     /// <summary>The levels that run on an activity's own timeline rather than the map's.</summary>
     public bool IsUseActivityTimeline() =>
         ActivityType is EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE or EActivityType.OPS_EVENT_TYPE_ENDLESS;
@@ -154,11 +167,7 @@ public sealed class LevelCollection
             or EActivityType.OPS_EVENT_TYPE_ROOM:
                 // Players on the newer upgrade tables keep their levels in the upgrade shop's record of the map.
                 if (Manager<UpgradeConfigManager>.Instance.IsUseUpgradeConfig)
-                    return
-                        Saves.Cook.UpgradeShop.TryGetValue(MapId, out var shop)
-                        && shop.Items.TryGetValue(id, out var item)
-                        ? item.Level
-                        : 0;
+                    return FCUpgradeManager.Instance.GetUpgradeItemLevel(MapId, id);
                 var maps = Saves.Cook.UpgradeData.MapUpgradeData;
                 return
                     maps.TryGetValue(MapId.ToString(CultureInfo.InvariantCulture), out var map)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Buff;
 using Velmora.Client.Wallet;
 using Velmora.Config;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 using VelmSDK.Network.API.Protocol;
 
 namespace Velmora;
@@ -18,7 +19,6 @@ public sealed class LevelResult
 
     private const int StarDigits = 10;
     private const int ReunlockCookerExp = 2;
-    private const string FoodAdventureMapId = "24";
 
     private static readonly BoostTypeEnum[] PreLevelBoosts =
     [
@@ -99,7 +99,7 @@ public sealed class LevelResult
     private CookLevelConfig? Level => LevelCollection.CookLevelConfig;
 
     /// <summary>A level of a festival restaurant: it pays restaurant coins instead of ordinary ones.</summary>
-    private bool IsFestivalLevel => Level is { } level && (level.BonusFsStar >= 1 || level.MapId == FoodAdventureMapId);
+    private bool IsFestivalLevel => LevelModel.IsFs(Level);
 
     /// <summary>One food of an order was served.</summary>
     public void OnProvideFood(int foodId)
@@ -149,6 +149,7 @@ public sealed class LevelResult
         var tip = (int)MathF.Ceiling(factor * baseTip);
         newTips += tip;
         newOrderFoodPrices += price;
+        buffTips += RoomTipBuff();
 
         switch (PassType)
         {
@@ -166,6 +167,12 @@ public sealed class LevelResult
             ServeCustomerCount += 1;
         HappyShoppingActivityUtils.OnOrderFinished(this, isProvideAll);
     }
+
+    /// <summary>
+    /// The tip buff of the restaurant room the player is in, or else of the highest room unlocked; 0 without one.
+    /// </summary>
+    private static int RoomTipBuff() =>
+        GlobalSystem<RoomManager>.Instance?.CurrentInOrMaxUnLockedRoom?.Data.GetCookingBuff_Tip ?? 0;
 
     /// <summary>One combo step reached the count.</summary>
     public void OnCombo(int comboCount)
@@ -225,6 +232,7 @@ public sealed class LevelResult
             return;
         RewardCoins *= 2;
         ComboCoin *= 2;
+        ClientMgr.Instance.IsDoubleCoin = true;
         Manager<EventDispatcher>.Instance.DispatchEvent(new BaseEvent(DailyTaskEvents.DoubleVideo));
     }
 
@@ -261,7 +269,15 @@ public sealed class LevelResult
         var exp = CommonUtils.IsReunlockLevel(LevelId) ? ReunlockCookerExp : Level?.CookerExp ?? 0;
         var mapId = LevelCollection.MapId;
         var map = GameHelper.GetOrCreateMapData(mapId);
-        UserData.Instance.AddRes(UserData.ResourceId.UpgradeExp, exp);
+        UserData.Instance.AddRes(
+            UserData.ResourceId.UpgradeExp,
+            exp,
+            new QMBI.ItemChangeReasonArgs(ItemChangeReason.PassLevel)
+            {
+                data1 = LevelId.ToString(CultureInfo.InvariantCulture),
+                data2 = exp.ToString(CultureInfo.InvariantCulture),
+            }
+        );
 
         // One row per item: the row of its saved level, or its first row when it has none yet.
         var chosen = new Dictionary<int, UpgradeConfig>();
@@ -390,7 +406,13 @@ public sealed class LevelResult
                 continue;
             if (!alwaysSpend && Singleton<BuffManager>.Instance.GetBuff((int)boost) != null)
                 continue;
-            Manager<StoreUIModel>.Instance.UseBoost((int)boost, 1, UseItemEvent.Location.BeforeLevel, true);
+            Manager<StoreUIModel>.Instance.UseBoost(
+                (int)boost,
+                1,
+                collection.ReasonOf(ItemChangeReason.PlayLevel),
+                UseItemEvent.Location.BeforeLevel,
+                true
+            );
         }
     }
 }

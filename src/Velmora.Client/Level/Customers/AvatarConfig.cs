@@ -70,7 +70,13 @@ public static class AvatarConfig
             RandomPos.RemoveAt(pick);
         }
         var table = NPCConfigManager.Instance;
-        if (table.hasPayNpc)
+        // A running try-out of a paid look features that look alone; otherwise the player's own paid looks.
+        if (LevelPropertyController.ShowVipCustomer)
+        {
+            if (table.FreeUseNpcName is { Length: > 0 } trial)
+                InsertEarly(trial);
+        }
+        else if (table.hasPayNpc)
         {
             foreach (var owned in table.PayNpcNames!)
                 InsertEarly(owned);

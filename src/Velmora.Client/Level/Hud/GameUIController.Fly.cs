@@ -121,7 +121,7 @@ public partial class GameUIController
         StartRoutine(
             CommonUtils.PlayAnimation(
                 animator,
-                GetAnimationName(0),
+                GetAnimationName(TipLevel()),
                 null,
                 () =>
                 {
@@ -139,6 +139,15 @@ public partial class GameUIController
                 }
             )
         );
+    }
+
+    /// <summary>The tip buff of the restaurant room of this level's map; 0 without the room or its data.</summary>
+    private int TipLevel()
+    {
+        if (LevelCollection is not { } level || GlobalSystem<RoomManager>.Instance is not { } rooms)
+            return 0;
+        var mapId = CommonUtils.GetMapIdByLevelId(level.LevelId);
+        return rooms.GetRoom(CookingDataUtils.Instance.MapId2RoomId(mapId))?.Data.GetCookingBuff_Tip ?? 0;
     }
 
     /// <summary>The coin burst of a tip level: richer with the restaurant's tip buff.</summary>

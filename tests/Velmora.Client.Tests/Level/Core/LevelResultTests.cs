@@ -1,6 +1,7 @@
 using Gameplay;
 using Velmora.Client.Wallet;
 using Velmora.Config;
+using VelmSDK.Storage;
 
 namespace Velmora.Client.Tests.Level.Core;
 
@@ -82,6 +83,34 @@ public sealed class LevelResultTests : LevelTest
         Assert.Empty(result.CurrentActivityCount);
         result.SettleOrder(10, 1, false, isProvideAll: true);
         Assert.Equal(1, result.CurrentActivityCount[nameof(EActivityType.OPS_EVENT_TYPE_HAPPY_SHOPPING)]);
+    }
+
+    [Fact]
+    public void EverySettledOrderAddsTheTipBuffOfThePlayersRoomToTheCoins()
+    {
+        Files["Home/chapter"] = """[{"id":1001,"Pre_id":-1,"Post_id":9999,"Rooms":[1]}]""";
+        Files["Home/room"] = """[{"id":1,"mapId":1,"RoomRes_id":1,"Start_Node":0,"Unlock_Key":0}]""";
+        VelmSDK.Config.TableManager.Instance.InitLocation("Configs/Original/Home");
+        var rooms = new RoomManager();
+        rooms.ToGlobal();
+        try
+        {
+            rooms.InitStorage();
+            Saves.Main.HomeData.Rooms[1].Tip_buff = 4;
+            var result = Enter(1011).LevelResult;
+
+            result.SettleOrder(30, 0.5f, false, true);
+            result.SettleOrder(10, 0, false, false);
+            result.OnGameEnd();
+
+            // The buff is booked per order, half served or whole, and paid with the level's coins.
+            Assert.Equal((8, 8), (result.buffTips, result.BuffTips));
+            Assert.Equal(3 + 8 + 40, result.RewardCoins);
+        }
+        finally
+        {
+            new RoomManager().ToGlobal();
+        }
     }
 
     [Fact]
@@ -199,6 +228,9 @@ public sealed class LevelResultTests : LevelTest
         Assert.Equal((88, 8), (result.RewardCoins, result.ComboCoin));
         Step();
         Assert.Single(heard);
+        // Back home, the doubled win shows no interstitial; reading the flag clears it.
+        Assert.True(ClientMgr.Instance.IsDoubleCoin);
+        Assert.False(ClientMgr.Instance.IsDoubleCoin);
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using Velmora.Config;
+
 namespace Velmora.Client.Tests.Level.Customers;
 
 public sealed class AvatarTests : CustomerTest
@@ -41,6 +43,39 @@ public sealed class AvatarTests : CustomerTest
             var pool = AvatarConfig.RandomNames;
             Assert.Equal(3, pool.Count);
             Assert.NotEqual("vip", pool[^1]);
+        }
+    }
+
+    [Fact]
+    public void ATryOutOfAPaidLookFeaturesThatLookInsteadOfTheOwnedOnes()
+    {
+        Files["Cooking/NPCConfig/npc"] = """
+            {"name":[{"Id":1,"Name":"ann"},{"Id":2,"Name":"bob"},{"Id":3,"Name":"cat"},
+              {"Id":8,"Name":"star","Pay":1,"Circular":2},{"Id":9,"Name":"vip","Pay":1,"Circular":9}]}
+            """;
+        NPCConfigManager.Instance.InitConfigs();
+        Files["Cooking/CommonConfig/global"] = """
+            { "shop": [{ "Id": 1, "Price": 0.99 }], "global": [{ "MaxUserEnergy": 5 }], "customer": [{ "CutomerId": 1 }],
+              "skin": [{ "Id": 1, "Tag": 1, "Image": "star" }] }
+            """;
+        CookingGlobalConfigManager.Instance.InitConfigs();
+        Cook.CustomerCabin.PayAvatars.Add("vip");
+        LevelPropertyController.ShowVipCustomer = true;
+        try
+        {
+            for (var round = 0; round < 12; round++)
+            {
+                AvatarConfig.ResetRandomNames();
+                var first = AvatarConfig.RandomGetName(null, Level, null);
+                var dealt = AvatarConfig.RandomNames.Prepend(first).ToList();
+                // The try-out look comes within its first two places; the owned look waits for the try-out's end.
+                Assert.Equal(["ann", "bob", "cat", "star"], dealt.Order());
+                Assert.Contains("star", dealt.Take(2));
+            }
+        }
+        finally
+        {
+            LevelPropertyController.ShowVipCustomer = false;
         }
     }
 
