@@ -1,3 +1,6 @@
+using Velmora.Engine.Audio;
+using Sounds = VelmSDK.Audio.AudioManager;
+
 namespace Velmora.Client.Tests.App;
 
 public sealed class PauseTests : AppTest
@@ -45,5 +48,33 @@ public sealed class PauseTests : AppTest
         Assert.Equal(2, ran);
         Assert.EndsWith("pause reason = 32", Logged[1].Message);
         Assert.EndsWith("pause reason = 0", Logged[2].Message);
+    }
+
+    [Fact]
+    public void TheBackgroundPausesTheMusicAndTheReturnBringsItBackUnlessThePlayerSwitchedItOff()
+    {
+        var track = Sounds.PlayMusic(new AudioClip(new float[Mixer.SampleRate * 10], 1, Mixer.SampleRate), 1, true, true);
+        Step();
+
+        pauses.OnApplicationPause(true);
+        Assert.True(Sounds.GetMusicAudio(track)!.paused);
+        pauses.OnApplicationPause(false);
+        Assert.False(Sounds.GetMusicAudio(track)!.paused);
+
+        Sounds.MusicClose = true;
+        pauses.OnApplicationPause(true);
+        pauses.OnApplicationPause(false);
+        Assert.True(Sounds.GetMusicAudio(track)!.paused);
+    }
+
+    [Fact]
+    public void EveryReturnUsesUpTheAdvertsFlagAlsoAwayFromTheRoom()
+    {
+        AdLogicManager.Instance.specialOrder = true;
+
+        pauses.OnApplicationPause(true);
+        pauses.OnApplicationPause(false);
+
+        Assert.False(AdLogicManager.Instance.specialOrder);
     }
 }

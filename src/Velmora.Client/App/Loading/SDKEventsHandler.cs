@@ -1,22 +1,32 @@
+using System.Globalization;
 using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
 using Velmora.Client.Net;
 using Velmora.Client.Platform;
 using Velmora.Client.UI;
 using Velmora.Config;
+using VelmSDK.Asset;
 using VelmSDK.SDKEvents;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
 
 /// <summary>
-/// The game's one receiver of the client SDK's events: a behaviour of the first scene that turns them into the
-/// message boxes the player has to read. It listens from the moment its object is made until it is destroyed.
+/// The game's one receiver of the client SDK's events: a behaviour of the first scene that turns them into analytics
+/// and into the message boxes the player has to read. It listens from the moment its object is made until it is
+/// destroyed.
 /// </summary>
 public sealed class SDKEventsHandler
     : Behaviour,
         IEventHandler<ProfileConflictEvent>,
         IEventHandler<AccountLoginOtherDeviceEvent>,
         IEventHandler<ProfileReplacedEvent>,
+        IEventHandler<LoginEvent>,
+        IEventHandler<ProfileFetchedEvent>,
+        IEventHandler<ProfileCreatedEvent>,
+        IEventHandler<ProfileResolvedEvent>,
+        IEventHandler<CheckUpdateEvent>,
+        IEventHandler<AdjustIdUpdatedEvent>,
         IEventHandler<DownloadFileEvent>,
         IEventHandler<DeepLinkEvent>,
         IEventHandler<ConfirmWindowEvent>,
@@ -33,10 +43,29 @@ public sealed class SDKEventsHandler
 
     private const string DownloadFinishKey = "DownloadFinish";
 
+    private const string HeadPrefix = "head";
+
+    /// <summary>The analytics of each download stage: its event, whether it names the head request, and its data3.</summary>
+    private static readonly Dictionary<string, (GameEventType Type, bool Head, string? Data3)> DownloadStages = new()
+    {
+        ["start"] = (GameEventType.GameEventDownloadStart, false, null),
+        ["head_start"] = (GameEventType.GameEventDownloadStart, true, null),
+        [DownloadFileEvent.Finish] = (GameEventType.GameEventDownloadFinish, false, null),
+        ["head_finish"] = (GameEventType.GameEventDownloadFinish, true, null),
+        ["failure"] = (GameEventType.GameEventDownloadFailure, false, null),
+        ["head_failure"] = (GameEventType.GameEventDownloadFailure, true, null),
+        ["timeout"] = (GameEventType.GameEventDownloadFailure, false, "timeout"),
+        ["head_timeout"] = (GameEventType.GameEventDownloadFailure, true, "timeout"),
+        // Aborts have always been reported as the head request's; the reports are compared across versions.
+        ["abort"] = (GameEventType.GameEventDownloadFailure, true, "abort"),
+        ["head_abort"] = (GameEventType.GameEventDownloadFailure, true, "abort"),
+    };
+
     /// <summary>A player who has passed no level keeps the server's copy unasked; any other chooses.</summary>
     public void OnNotify(ProfileConflictEvent message)
     {
         WaitingManager.Instance.CloseWindow();
+        QMBI.SendGameEvent(GameEventType.GameEventChooseProfilePop);
         if (message.ServerProfile is not { } server)
             return;
         if (Saves.Cook.MaxLevel == 0)
@@ -83,6 +112,7 @@ public sealed class SDKEventsHandler
             BackToLogin();
             return;
         }
+        QMBI.SendGameEvent(GameEventType.GameEventChooseProfileForce);
         CommonUtils.OpenCommonConfirmWindow(
             new NoticeUIData
             {
@@ -99,8 +129,45 @@ public sealed class SDKEventsHandler
         );
     }
 
+    public void OnNotify(LoginEvent message) { }
+
+    public void OnNotify(ProfileFetchedEvent message) => QMBI.SendGameEvent(GameEventType.GameEventGetProfileFinish);
+
+    public void OnNotify(ProfileCreatedEvent message) =>
+        QMBI.SendGameEvent(GameEventType.GameEventFteCreateProfileSuccess);
+
+    public void OnNotify(ProfileResolvedEvent message) =>
+        QMBI.SendGameEvent(GameEventType.GameEventResolveProfile, message.server ? "True" : "False");
+
+    public void OnNotify(CheckUpdateEvent message)
+    {
+        switch (message.checkUpdateEventType)
+        {
+            case CheckUpdateEventType.CHECK_UPDATE_EVENT_TYPE_START:
+                QMBI.SendGameEvent(GameEventType.GameEventCheckUpdateStart);
+                break;
+            case CheckUpdateEventType.CHECK_UPDATE_EVENT_TYPE_FINISH:
+                QMBI.SendGameEvent(GameEventType.GameEventCheckUpdateFinish, message.updateResult.ToString());
+                break;
+            case CheckUpdateEventType.CHECK_UPDATE_EVENT_TYPE_FAILURE:
+                QMBI.SendGameEvent(GameEventType.GameEventCheckUpdateFailure, message.errno);
+                break;
+        }
+    }
+
+    public void OnNotify(AdjustIdUpdatedEvent message) => DebugUtil.Log("{0}: the attribution id is known", GetType().Name);
+
     public void OnNotify(DownloadFileEvent message)
     {
+        if (message.stage != null && DownloadStages.TryGetValue(message.stage, out var report))
+        {
+            QMBI.SendGameEvent(
+                report.Type,
+                report.Head ? HeadPrefix + message.name : message.name,
+                message.bytesDownloaded.ToString(CultureInfo.InvariantCulture),
+                report.Data3 ?? message.data
+            );
+        }
         switch (message.stage)
         {
             case DownloadFileEvent.Finish:
@@ -140,6 +207,12 @@ public sealed class SDKEventsHandler
         events.Subscribe<ProfileConflictEvent>(this);
         events.Subscribe<AccountLoginOtherDeviceEvent>(this);
         events.Subscribe<ProfileReplacedEvent>(this);
+        events.Subscribe<LoginEvent>(this);
+        events.Subscribe<ProfileFetchedEvent>(this);
+        events.Subscribe<ProfileCreatedEvent>(this);
+        events.Subscribe<ProfileResolvedEvent>(this);
+        events.Subscribe<CheckUpdateEvent>(this);
+        events.Subscribe<AdjustIdUpdatedEvent>(this);
         events.Subscribe<DownloadFileEvent>(this);
         events.Subscribe<DeepLinkEvent>(this);
         events.Subscribe<ConfirmWindowEvent>(this);
@@ -152,6 +225,12 @@ public sealed class SDKEventsHandler
         events.Unsubscribe<ProfileConflictEvent>(this);
         events.Unsubscribe<AccountLoginOtherDeviceEvent>(this);
         events.Unsubscribe<ProfileReplacedEvent>(this);
+        events.Unsubscribe<LoginEvent>(this);
+        events.Unsubscribe<ProfileFetchedEvent>(this);
+        events.Unsubscribe<ProfileCreatedEvent>(this);
+        events.Unsubscribe<ProfileResolvedEvent>(this);
+        events.Unsubscribe<CheckUpdateEvent>(this);
+        events.Unsubscribe<AdjustIdUpdatedEvent>(this);
         events.Unsubscribe<DownloadFileEvent>(this);
         events.Unsubscribe<DeepLinkEvent>(this);
         events.Unsubscribe<ConfirmWindowEvent>(this);
@@ -164,7 +243,7 @@ public sealed class SDKEventsHandler
         if (SceneFsm.mInstance is not { } scenes)
             return;
         scenes.ClientInited = false;
-        scenes.ChangeScene(SceneType.Loading, [SceneType.Login]);
+        CookingDataUtils.Instance.BackToLogin();
     }
 
     /// <summary>A message with its OK button, over the loading cover when the message comes while the game loads.</summary>

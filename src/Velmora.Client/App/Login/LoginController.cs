@@ -1,6 +1,7 @@
 using Velmora.Client.App.Localization;
 using Velmora.Client.Net;
 using Velmora.Client.UI;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.App;
 
@@ -43,6 +44,7 @@ public sealed class LoginController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
+        QMBI.SendGameEvent(GameEventType.GameEventFteEnterLoginScreen);
         UpdateButtons();
         AudioManager.Instance.PlayMusic(Music);
         UIManager.Instance.CloseWindow(UINameConst.UIMainGroup, destroy: true);
@@ -61,7 +63,12 @@ public sealed class LoginController : UIWindowController
         otherLoginGameObject?.SetActive(apple && !account.HasBindFacebook && !account.HasBindApple);
     }
 
-    private static void RestGameData() => RedPointController.InitRedPointController();
+    /// <summary>Whoever logs in next, the world and its badges are built again for that player.</summary>
+    private static void RestGameData()
+    {
+        ClientMgr.Instance.InitWroldModels();
+        RedPointController.InitRedPointController();
+    }
 
     private void OnClickPlayButton(SceneObject _)
     {
@@ -72,6 +79,7 @@ public sealed class LoginController : UIWindowController
         loginDataTime = now;
         WaitingManager.Instance.OpenWindow(WaitingTimeOut, WaitingDelay);
         UIShell.Play(ClickSound);
+        QMBI.SendGameEvent(GameEventType.GameEventFteLoginTapPlay);
         AccountManager.Instance.Login(OnLoginResult);
     }
 
@@ -80,6 +88,7 @@ public sealed class LoginController : UIWindowController
     private void OnClickOtherLoginButton(SceneObject _)
     {
         RestGameData();
+        QMBI.SendGameEvent(GameEventType.GameEventLoginSaveProgress);
         UIManager.Instance.OpenHomeWindow(UINameConst.UISaveProgress);
     }
 
@@ -88,10 +97,18 @@ public sealed class LoginController : UIWindowController
     {
         InitStorage();
         LocalizationManager.Instance.SetCurrentLocale(Manager<LanguageModel>.Instance.GetLocale(), sendBi: false);
-        if (!loginResult)
+        if (loginResult)
+        {
+            QMBI.SendGameEvent(GameEventType.GameEventFteEnterGameLoadingStart);
+            QMBI.SendGameEvent(GameEventType.GameEventFteConnectSeverSuccess);
+        }
+        else
+        {
             Log.Info("The login failed; the player enters the world offline.");
+            QMBI.SendGameEvent(GameEventType.GameEventConnectSeverFail);
+        }
         WaitingManager.Instance.CloseWindow();
-        SceneFsm.mInstance!.ChangeScene(SceneType.Loading, [SceneType.Home, new EnterWorldParm()]);
+        ClientMgr.Instance.BeforeEnterWorld(new EnterWorldParm());
     }
 
     /// <summary>Nothing for a player whose save shows a passed level or coins, as one restored from the server.</summary>

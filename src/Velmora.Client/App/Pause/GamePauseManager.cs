@@ -32,6 +32,7 @@ public sealed class GamePauseManager : GlobalSystem<GamePauseManager>, IOnApplic
         if (pause)
         {
             m_PauseTime = now;
+            AudioManager.Instance.PauseAllMusic();
             return;
         }
 
@@ -49,6 +50,25 @@ public sealed class GamePauseManager : GlobalSystem<GamePauseManager>, IOnApplic
             callbacks();
             _pauseCallback = null;
         }
+        _OnResumeFromBackground();
         _pauseReason = 0;
+        AudioManager.Instance.ResumeAllMusic();
+    }
+
+    /// <summary>
+    /// Back in the room from the background, the player may be offered an advert. Not right after one, whose own
+    /// closing sent the game away and back; the flag is used up on every return, wherever the player is.
+    /// </summary>
+    private static void _OnResumeFromBackground()
+    {
+        if (!AdLogicManager.HasInstance)
+            return;
+        var adverts = AdLogicManager.Instance;
+        if (adverts.specialOrder || Main.Game?.IsInHome != true)
+            return;
+        if (GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true)
+            return;
+        adverts.SpendOfferwallCurrency();
+        adverts.TryShowInterstitial(InterstitialEnumeration.E_Background);
     }
 }

@@ -13,5 +13,6 @@ public sealed class SceneFsmActivity : FsmState<SceneFsm>
         var windows = UIManager.Instance;
         windows.ShowLoading();
         windows.ClearAllWindows();
+        Manager<VelmSDK.Asset.DownloadManager>.Instance.AbortAllDownloadTask();
     }
 }

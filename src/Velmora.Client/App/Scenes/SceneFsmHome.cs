@@ -25,6 +25,7 @@ public sealed class SceneFsmHome : FsmState<SceneFsm>
         var windows = UIManager.Instance;
         windows.ShowLoading();
         windows.CloseAllWindows();
+        Manager<VelmSDK.Asset.DownloadManager>.Instance.AbortAllDownloadTask();
         for (var i = 0; i < Collections; i++)
             GC.Collect();
     }

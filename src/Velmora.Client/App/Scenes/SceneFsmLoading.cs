@@ -22,6 +22,9 @@ public sealed class SceneFsmLoading : FsmState<SceneFsm>
         mTarget.StartRoutine(LoadScene(objs));
     }
 
+    /// <summary>What the loading fetched is in; whatever else is still coming is let go with the scene.</summary>
+    public override void Exit() => Manager<DownloadManager>.Instance.AbortAllDownloadTask();
+
     private IEnumerator<Wait> LoadScene(object?[] objs)
     {
         if (m_IsLoading)

@@ -42,6 +42,7 @@ public sealed class StateChapterMap : FSMState<Game>
     {
         var windows = UIManager.Instance;
         windows.CloseWindow(UINameConst.WorldMap, destroy: true);
+        Velmora.Client.Home.UIMainGroupController.Close();
         releaseRes();
         windows.CloseWindow(UINameConst.UILevelProperty, destroy: true);
     }

@@ -12,6 +12,7 @@ public sealed class StateLogin : FSMState<Game>
     public void Enter(Game entity)
     {
         UIRoot.Instance.SwitchCanvasScaler(UIRoot.ECanvasScaler.S1334_750);
+        Velmora.Client.Home.UIMainGroupController.Close();
         var windows = UIManager.Instance;
         windows.CloseWindow(UINameConst.UICurrencyGroup, destroy: true);
         windows.CloseWindow(UINameConst.UIDecorationExpBar, destroy: true);
