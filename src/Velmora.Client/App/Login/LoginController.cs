@@ -61,7 +61,12 @@ public sealed class LoginController : UIWindowController
         otherLoginGameObject?.SetActive(apple && !account.HasBindFacebook && !account.HasBindApple);
     }
 
-    private static void RestGameData() => RedPointController.InitRedPointController();
+    /// <summary>A login may bring another player's save: the world is built afresh from it, badges included.</summary>
+    private static void RestGameData()
+    {
+        ClientMgr.Instance.InitWroldModels();
+        RedPointController.InitRedPointController();
+    }
 
     private void OnClickPlayButton(SceneObject _)
     {
@@ -91,7 +96,7 @@ public sealed class LoginController : UIWindowController
         if (!loginResult)
             Log.Info("The login failed; the player enters the world offline.");
         WaitingManager.Instance.CloseWindow();
-        SceneFsm.mInstance!.ChangeScene(SceneType.Loading, [SceneType.Home, new EnterWorldParm()]);
+        ClientMgr.Instance.BeforeEnterWorld(new EnterWorldParm());
     }
 
     /// <summary>Nothing for a player whose save shows a passed level or coins, as one restored from the server.</summary>
