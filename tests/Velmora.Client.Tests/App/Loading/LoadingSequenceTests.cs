@@ -1,12 +1,12 @@
 using Gameplay;
 using Velmora.Client.App;
-using VelmSDK.Storage;
 using Velmora.Client.Platform;
 using Velmora.Client.UI;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using VelmSDK.Asset;
+using VelmSDK.Storage;
 
 namespace Velmora.Client.Tests.App.Loading;
 
