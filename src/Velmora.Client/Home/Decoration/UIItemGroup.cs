@@ -86,6 +86,8 @@ public sealed partial class UIItemGroup : UIGameObjectWrapper
             Group + "ButtonGroup/InstantlyGetButton/WatchVideoGetButton",
             onWatchAdsClick
         );
+        if (_watchVideoGetButton?.Owner is { } watch)
+            AdRewardedVideoPlacementMonitor.Bind(watch, nameof(RewardedVideoPositionEnum.E_RoomItemDeliver));
         _coinLayout = TryGetItem(Group + "FurnituresLayout");
         _starLayout = TryGetItem(Group + "FurnituresLayout_Star");
         _deliveryPanel = TryGetItem(Group + "DeliveryPanel");

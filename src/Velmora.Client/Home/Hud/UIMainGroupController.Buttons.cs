@@ -218,7 +218,14 @@ public sealed partial class UIMainGroupController
     /// Ends the room's preview. The HUD comes back even without the decoration window, which the preview also works
     /// without: otherwise the player would be left with the room and no way back to the buttons.
     /// </summary>
-    private void OnClickDisplayReturn() => TryAnimShow(this, triggerGuide: true);
+    /// <summary>Back from the preview: the HUD returns and the bubbles show the places to furnish next again.</summary>
+    private void OnClickDisplayReturn()
+    {
+        var decoration = UIDecorationMainController.Instance;
+        decoration?.Status = DecoStatus.Waiting;
+        TryAnimShow(this, triggerGuide: true);
+        decoration?.ResetCurrentSelectPanel();
+    }
 
     /// <summary>To the world map of the chapter being played, when its pictures are on the device.</summary>
     private static void OnClickRoomList()

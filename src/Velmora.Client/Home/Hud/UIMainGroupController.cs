@@ -397,11 +397,20 @@ public sealed partial class UIMainGroupController : UIWindowController
         nextButton?.Interactable = position.X < 1;
     }
 
-    /// <summary>The room without the HUD: everything moves out and the return button comes in.</summary>
+    /// <summary>
+    /// The room without the HUD: every furniture place shows its bubble in the preview look, everything else moves
+    /// out and the return button comes in.
+    /// </summary>
     private void OnClickDisplayAll()
     {
+        if (UIDecorationMainController.Instance is { } decoration)
+        {
+            decoration.Status = DecoStatus.Preview;
+            decoration.UpdateBubbles();
+        }
         PlayOutAnims(withoutCurrenty: false);
         MoveTo(DisplayReturnGroup, hiddenY[DisplayReturnGroup]);
+        UIDecorationExpBarController.GetInstance()?.PlayDisapearAnimation();
     }
 
     private void SetActive(string path, bool active)

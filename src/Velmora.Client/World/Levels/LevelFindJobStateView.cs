@@ -2,7 +2,7 @@ namespace Velmora;
 
 /// <summary>
 /// The panel that the level list shows under a three-star level: a level won in full has nothing left to play here,
-/// so the panel says so, and is where the way to another level to play goes.
+/// so the panel says so and offers a way to another level of the restaurant to play.
 /// </summary>
 public sealed class LevelFindJobStateView
 {
@@ -12,23 +12,25 @@ public sealed class LevelFindJobStateView
     {
         transform = panel;
         findLevel = panel.Find(FindButtonPath);
+        if (findLevel?.Get<Button>() is { } button)
+            button.Clicked = OnBtnFindJob;
     }
 
     public SceneObject transform { get; }
 
-    /// <summary>
-    /// The button that would look for another level. Choosing that level is for the restaurant rules, which the game
-    /// does not have yet, so the button stays hidden rather than do nothing.
-    /// </summary>
+    /// <summary>The button that looks for another level to play; main-line restaurants only.</summary>
     public SceneObject? findLevel { get; }
 
     public LevelModel? model { get; private set; }
 
     public void SetActive(bool active) => transform.SetActive(active);
 
+    /// <summary>A festival or food-adventure restaurant has no re-opened levels to send the player to.</summary>
     public void Refresh(LevelModel? levelModel)
     {
         model = levelModel;
-        findLevel?.SetActive(false);
+        findLevel?.SetActive(levelModel != null && !LevelModel.IsFs(levelModel.StaticData));
     }
+
+    private void OnBtnFindJob() => RestaurantUtils.FindExtraLevel(model);
 }

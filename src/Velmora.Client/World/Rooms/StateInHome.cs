@@ -75,6 +75,8 @@ public sealed class StateInHome : FSMState<Game>
         UIManager.Instance.HideLoading();
         SetRedPoint();
         CheckExitGameWhenGaming();
+        // The map swallowed taps while the room it sent the player to was loading.
+        WorldMapController.Current?.ResumeInteractive();
     }
 
     public void Update(Game entity, float deltaTime) { }

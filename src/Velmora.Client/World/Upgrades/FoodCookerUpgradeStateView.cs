@@ -198,6 +198,11 @@ public sealed class FoodCookerUpgradeStateView
             case UpgradeState.Upgrading:
                 b_buttonGroup?.SetActive(true);
                 b_coolTimeSliderObj?.SetActive(true);
+                if (b_groupWatchAdBut != null && b_groupWatchAdBut.Get<AdRewardedVideoPlacementMonitor>() == null)
+                    AdRewardedVideoPlacementMonitor.Bind(
+                        b_groupWatchAdBut,
+                        nameof(RewardedVideoPositionEnum.E_CookerCD)
+                    );
                 if (duration != 0)
                 {
                     countDown?.Stop();

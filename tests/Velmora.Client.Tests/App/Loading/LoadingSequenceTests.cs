@@ -6,6 +6,7 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using VelmSDK.Asset;
+using VelmSDK.Storage;
 
 namespace Velmora.Client.Tests.App.Loading;
 
@@ -119,6 +120,23 @@ public sealed class LoadingSequenceTests : LoadingTest
             Step();
         Assert.NotNull(Scenes.Find(Retry));
         Assert.Equal(SceneType.Loading, Fsm.GetCurrSceneType());
+    }
+
+    [Fact]
+    public void TheFirstLoginOfADayStartsItsCountOfPassedLevelsAgain()
+    {
+        ReachLogin();
+        Saves.Cook.TodayPassCount = 4;
+        Saves.Cook.LastLoginGameTime = 1;
+        var login = UIManager.Instance.GetOpenedWindowByPath<LoginController>(UINameConst.UILogin)!;
+
+        login.Owner.Require<Button>(LoginController.PlayButton).Clicked?.Invoke();
+        for (var i = 0; i < 60 && Fsm.GetCurrSceneType() == SceneType.Login; i++)
+            Step();
+
+        Assert.NotEqual(SceneType.Login, Fsm.GetCurrSceneType());
+        Assert.Equal(0, Saves.Cook.TodayPassCount);
+        Assert.True(TQUtils.IsSameDayWithToday(Saves.Cook.LastLoginGameTime));
     }
 
     [Theory]

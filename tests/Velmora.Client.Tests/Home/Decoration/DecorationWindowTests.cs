@@ -54,6 +54,33 @@ public sealed class DecorationWindowTests : PackedRoomTest
     }
 
     [Fact]
+    public void TheHudsPreviewShowsEveryPlaceInThePreviewLookAndItsReturnGoesBackToTheNextPlaces()
+    {
+        var windows = StartWindows();
+        var rooms = GlobalSystem<RoomManager>.Instance!;
+        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
+        Step(6);
+        UIMainGroupController.ButtonClickEnable = true;
+        var window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
+        var hud = window.MainGroup!.Owner;
+        hud.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")!.SetActive(true);
+
+        hud.Find<Button>("Root/Bottom/MsgUILeft/BtnDisplayAll")!.Click();
+
+        Assert.Equal(DecoStatus.Preview, window.Status);
+        var walls = window.Bubbles[(int)Walls].GameObject!;
+        Assert.True(walls.ActiveSelf);
+        Assert.True(walls.Find("LockedPlaceBg")!.ActiveSelf);
+        Assert.True(window.Bubbles[(int)Plant].GameObject!.ActiveSelf);
+
+        hud.Find<Button>("Root/BtnDisplayReturn/BtnDisplayReturn")!.Click();
+
+        Assert.Equal(DecoStatus.Waiting, window.Status);
+        Assert.False(walls.ActiveSelf);
+        Assert.True(window.Bubbles[(int)Floor].GameObject!.ActiveSelf);
+    }
+
+    [Fact]
     public void APieceOnItsWayStaysTheChoiceWhenItsStoryClosesTheWindowAndPaysOnlyOnArrival()
     {
         var windows = StartWindows();

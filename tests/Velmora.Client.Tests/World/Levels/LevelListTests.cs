@@ -1,6 +1,8 @@
 using System.Globalization;
 using Velmora.Client.Core;
+using Velmora.Client.UI;
 using Velmora.Engine.Text;
+using Velmora.Engine.UI;
 using VelmSDK.Storage;
 
 namespace Velmora.Client.Tests.World.Levels;
@@ -47,6 +49,23 @@ public sealed class LevelListTests : LevelWindowTest
         Assert.True(Shown(window.Owner, LevelPropertyView.State2Path));
         Assert.Same(Cell(window, 1011), list.SelectedCell);
         Assert.Equal(3, list.Controllers.Count);
+    }
+
+    [Fact]
+    public void TheAllClearPanelsFindButtonMovesTheWindowToALevelStillToPlay()
+    {
+        Win(1011, upToStar: 3);
+        var window = Open(1011);
+        const string Find = LevelPropertyView.State2Path + "/ShowRewardGroup/FindButton";
+        Assert.True(Shown(window.Owner, Find));
+
+        window.Owner.Find<Button>(Find)!.Click();
+        Step();
+
+        var reopened = (LevelPropertyController)Manager.GetOpenedWindowByPath(UINameConst.UILevelProperty)!;
+        Assert.Same(Cell(reopened, 1021), reopened.LevelListController!.SelectedCell);
+        Assert.True(Shown(reopened.Owner, LevelPropertyView.State1Path));
+        Assert.False(Shown(reopened.Owner, LevelPropertyView.State2Path));
     }
 
     [Fact]
