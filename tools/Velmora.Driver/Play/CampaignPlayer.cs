@@ -14,7 +14,7 @@ namespace Velmora.Driver.Play;
 /// result's Next before a guide's hand, a guide's before the home screen's Play. The save is never written to: keys,
 /// coins and stars are only what the game paid.
 /// </summary>
-public sealed class CampaignPlayer(InputQueue input, TextWriter output)
+public sealed class CampaignPlayer(InputQueue input, TextWriter output, Action<string>? picture = null)
 {
     /// <summary>The buttons a player presses, the most pressing first; a name matches a node's or its path's end.</summary>
     private static readonly string[] Preferred =
@@ -106,14 +106,27 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output)
     }
 
     private readonly HashSet<string> windowsSeen = [];
+    private readonly List<UIWindow> toPicture = [];
 
-    /// <summary>Names each window the first time it is on screen, so that a run shows the road it took.</summary>
+    /// <summary>
+    /// Names each window the first time it is on screen, so that a run shows the road it took, and hands it to the
+    /// picture taker at the next look, once it has had time to open.
+    /// </summary>
     private void NoteNewWindows()
     {
+        foreach (var window in toPicture)
+        {
+            if (window.IsAlive() && window.Owner.ActiveInHierarchy)
+                picture?.Invoke(window.WindowName);
+        }
+        toPicture.Clear();
         foreach (var window in Scenes.FindAll<UIWindow>())
         {
             if (window.Owner.ActiveInHierarchy && window.WindowName.Length > 0 && windowsSeen.Add(window.WindowName))
+            {
                 output.WriteLine($"window {window.WindowName}");
+                toPicture.Add(window);
+            }
         }
     }
 

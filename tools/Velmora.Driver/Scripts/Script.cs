@@ -27,6 +27,7 @@ public static class Script
         "level",
         "dead",
         "campaign",
+        "pictures",
     ];
 
     /// <summary>The lines, or an error naming the first that is not a step.</summary>

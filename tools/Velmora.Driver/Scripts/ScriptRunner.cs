@@ -94,6 +94,7 @@ public sealed class ScriptRunner(
             "level" => Level(line.Rest),
             "dead" => Dead(),
             "campaign" => Campaign(line.Rest),
+            "pictures" => Pictures(line.Rest),
             _ => throw new ScriptError("no such step"),
         };
 
@@ -141,6 +142,24 @@ public sealed class ScriptRunner(
         }
     }
 
+    /// <summary>Where the campaign leaves a picture of each window the first time it shows, if anywhere.</summary>
+    private string? picturesFolder;
+    private int picturesTaken;
+
+    private IEnumerable<int> Pictures(string rest)
+    {
+        if (rest.Length == 0)
+            throw new ScriptError("expected a folder");
+        picturesFolder = Directory.CreateDirectory(Path.GetFullPath(rest)).FullName;
+        yield break;
+    }
+
+    private void PictureOf(string window)
+    {
+        var name = $"{++picturesTaken:000}-{window.Replace('/', '-')}.png";
+        File.WriteAllBytes(Path.Combine(picturesFolder!, name), host.Capture().EncodePng());
+    }
+
     /// <summary>The longest the campaign goes on with nothing to press and no level running.</summary>
     private const double CampaignIdleSeconds = 120;
 
@@ -174,7 +193,7 @@ public sealed class ScriptRunner(
             if (road.Failure != null)
                 throw new ScriptError(road.Failure);
         }
-        var player = new CampaignPlayer(Queue, output);
+        var player = new CampaignPlayer(Queue, output, picturesFolder == null ? null : PictureOf);
         for (var frame = 0; ; frame++)
         {
             if (
