@@ -149,7 +149,7 @@ public sealed partial class DownloadManager
 
     private static VersionManager Versions => Manager<VersionManager>.Instance;
 
-    private static string BundleDownloadBase => VersionManager.AssetBundleDownloadPath ?? "";
+    private static string BundleDownloadBase => FilePathTools.AssetBundleDownloadPath ?? "";
 
     private static DownloadInfo Record(
         string fileName,

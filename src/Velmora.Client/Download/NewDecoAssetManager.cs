@@ -30,7 +30,7 @@ public sealed class NewDecoAssetManager : GlobalSystem<NewDecoAssetManager>, IIn
     public void Init()
     {
         ClearDownloadDir();
-        _httpsHeadPath = $"{VersionManager.AssetBundleDownloadPath}/{PathManager.dynSubPath}";
+        _httpsHeadPath = $"{FilePathTools.AssetBundleDownloadPath}/{PathManager.dynSubPath}";
         CoroutineManager.Instance?.StartCoroutine(_CoTimerCleanUnusedAsset());
         Manager<DownloadManager>.Instance.SetMaxDownloadsCount(4);
     }

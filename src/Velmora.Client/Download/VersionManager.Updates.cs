@@ -111,7 +111,7 @@ public sealed partial class VersionManager
             if (!group.AssetBundles.TryGetValue(abName, out var entry))
                 continue;
             if (!entry.FromOutside)
-                return $"{AssetBundleDownloadPath}/{remoteVersionFile.Version}/{abName}";
+                return $"{FilePathTools.AssetBundleDownloadPath}/{remoteVersionFile.Version}/{abName}";
             var library = remoteVersionFile.ResPublicLibraryCommits.Find(commit =>
                 commit.CustomName == entry.AssetBundleNameOutside
             );

@@ -55,12 +55,6 @@ public sealed partial class VersionManager : Manager<VersionManager>
     public static string RemoteVersionFileName =>
         string.Format(CultureInfo.InvariantCulture, "Version.{0}.txt", AssetConfigController.Instance?.VersionCode);
 
-    /// <summary>The resource server's folder of this platform: the server address setting and the platform name.</summary>
-    public static string? AssetBundleDownloadPath =>
-        ConfigurationController.Instance?.ResServerURL is { Length: > 0 } server
-            ? server + FilePathTools.targetName
-            : null;
-
     private static string LocalVersionPath => $"{FilePathTools.persistentDataPath_Platform}/{versionFileName}";
 
     /// <summary>Both files are loaded, and the remote one was fetched less than a day of game time ago.</summary>
@@ -282,9 +276,9 @@ public sealed partial class VersionManager : Manager<VersionManager>
             onComplete?.Invoke(true);
             yield break;
         }
-        var url = $"{AssetBundleDownloadPath}/{RemoteVersionFileName}";
+        var url = $"{FilePathTools.AssetBundleDownloadPath}/{RemoteVersionFileName}";
         VersionInfo? fetched = null;
-        if (AssetBundleDownloadPath != null)
+        if (FilePathTools.AssetBundleDownloadPath != null)
         {
             var call = new HttpCall(HttpMethod.Get, url)
             {

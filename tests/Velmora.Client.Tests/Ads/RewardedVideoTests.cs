@@ -100,6 +100,30 @@ public sealed class RewardedVideoTests : AdTest
     }
 
     [Fact]
+    public void AWatchedVideosRevenueReachesTheAttributionAndAnalyticsServices()
+    {
+        StartedPlugins.Adjust = new AdjustPlugin();
+        StartedPlugins.Firebase = new FirebasePlugin();
+        FirebaseState.Instance.Initialized = true;
+        try
+        {
+            Assert.True(Offer());
+            Run(AdCardController.RewardedSeconds + 0.5);
+            TapClose();
+            Run(1);
+
+            var paid = Assert.Single(AttributionService.Instance.Revenues);
+            Assert.Equal((HouseAdNetwork.RewardedRevenue, "USD"), (paid.Revenue, paid.Currency));
+            var impression = Assert.Single(AnalyticsService.Instance.Events, e => e.Name == "ad_impression");
+            Assert.Equal(HouseAdNetwork.RewardedRevenue, (double)impression.Parameters["value"], 1e-9);
+        }
+        finally
+        {
+            (StartedPlugins.Adjust, StartedPlugins.Firebase) = (null, null);
+        }
+    }
+
+    [Fact]
     public void TheFifteenthVideoOfTheDayReachesTheTrackersOnce()
     {
         const string stage = "RV_DIDREWARD_STAGE_1";

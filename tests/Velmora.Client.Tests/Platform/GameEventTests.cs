@@ -1,8 +1,8 @@
 using Gameplay;
 using Sidekit;
 using Velmora.Client.Core;
-using Velmora.Client.Tests.Config;
 using Velmora.Client.Platform;
+using Velmora.Client.Tests.Config;
 using Velmora.Config;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Network.BI;
@@ -237,10 +237,7 @@ public sealed class GameEventTests : PlatformTest
         CommonUtils.LevelPassed(1011);
         CommonUtils.LevelPassed(1012);
 
-        Assert.Equal(
-            [GameEventType.GameEventFteCompleteLevel151],
-            SentGameEvents().Select(e => e.GameEventType)
-        );
+        Assert.Equal([GameEventType.GameEventFteCompleteLevel151], SentGameEvents().Select(e => e.GameEventType));
         Assert.True(CommonUtils.IsPassedLevel(1012));
     }
 

@@ -32,9 +32,6 @@ public sealed class MaxPlugin : IAdsProvider
     /// <param name="delays">The service that moves loads and revenue reports to the main thread.</param>
     public MaxPlugin(DelayActionManager delays) => this.delays = delays;
 
-    /// <summary>Reports the revenue of a shown advert to the attribution and analytics plug-ins that started.</summary>
-    public static Action<double, string, string, string, string>? TrackAdRevenue { get; set; }
-
     private static HouseAdNetwork Sdk => HouseAdNetwork.Instance;
     private static AdsEventDispatcher Hub => AdsManager.Instance.Dispatcher;
 
@@ -264,7 +261,8 @@ public sealed class MaxPlugin : IAdsProvider
                     network,
                     placement
                 );
-                TrackAdRevenue?.Invoke(revenue, network, unitId, placement, format);
+                StartedPlugins.Adjust?.TrackAdRevenue(revenue, network, unitId, placement);
+                StartedPlugins.Firebase?.TrackAdRevenue(revenue, network, unitId, placement, format);
             }
         );
 

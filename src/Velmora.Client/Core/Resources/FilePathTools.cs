@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Velmora.Client.App;
 
 namespace VelmSDK.Asset;
 
@@ -35,6 +36,13 @@ public static class FilePathTools
         AssetConfigController.Instance?.UseAssetBundle ?? true
             ? persistentDataPath_Platform_ForWWWLoad
             : ApplicationDataPath;
+
+    /// <summary>
+    /// The resource server's folder of this platform, the base of every bundle and version-file download: the server
+    /// address setting and the platform name, with no separator between. None while no server is set.
+    /// </summary>
+    public static string? AssetBundleDownloadPath =>
+        ConfigurationController.Instance?.ResServerURL is { Length: > 0 } server ? server + targetName : null;
 
     /// <summary>
     /// The file of a bundle in the download folder. None for a name that would lead out of that folder, since

@@ -24,11 +24,7 @@ public static partial class CommonUtils
 
     /// <summary>The time left until a second of the server's clock, as a timer shows it; the finish text once over.</summary>
     public static string CountDown(long endSeconds, out bool isCountEnd, string finishStr) =>
-        TQUtils.Remaining(
-            endSeconds - (long)(APIManager.Instance.GetServerTime() / 1000),
-            out isCountEnd,
-            finishStr
-        );
+        TQUtils.Remaining(endSeconds - (long)(APIManager.Instance.GetServerTime() / 1000), out isCountEnd, finishStr);
 
     /// <summary>Milliseconds as a clock, with days in front once there are any.</summary>
     public static string FormatLongToTimeStr(long l, bool usingFullFormat = true)

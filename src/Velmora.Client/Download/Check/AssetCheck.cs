@@ -75,7 +75,7 @@ public sealed class AssetCheck : Behaviour
     public IEnumerator<Wait> InitVersion()
     {
         localVersion = VersionManager.BuiltInVersionFile();
-        var address = $"{VersionManager.AssetBundleDownloadPath}/{VersionManager.RemoteVersionFileName}";
+        var address = $"{FilePathTools.AssetBundleDownloadPath}/{VersionManager.RemoteVersionFileName}";
         var call = Get(address);
         yield return call;
         if (call.Reply is { Status: >= 200 and <= 299 } reply)

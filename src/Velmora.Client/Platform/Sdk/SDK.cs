@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Sidekit.PluginInfo;
+using Velmora.Client.Net;
 using Velmora.Client.Platform;
 
 namespace Sidekit;
@@ -55,6 +56,8 @@ public sealed class SDK
 
     public void DisposePlugin(string pluginId)
     {
+        SignInServices.Instance.SocialLoginService.DisposePlugin(pluginId);
+        m_AdsManager?.Clear();
         logService.DisposePlugin(pluginId);
         FormatDebug("Sidekit.DisposePlugin ----> {0} is disposed!", pluginId);
     }

@@ -1,4 +1,8 @@
 using Gameplay;
+using Velmora.Engine.Platform;
+using VelmSDK.Network.API.Protocol;
+using VelmSDK.Network.BI;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Tests.World.Rooms;
 
@@ -136,5 +140,24 @@ public sealed class RoomManagerTests : RoomTest
         Assert.False(load.MoveNext());
         Assert.Null(Rooms.CurrentInRoom);
         Assert.Equal((1, 0, -1), (RoomManager.RecentInRoomId, RoomManager.PlayingChapterId, Rooms.currentMapId));
+    }
+
+    [Fact]
+    public void GameEventsTellTheHighestUnlockedRoomAndHowManyOfItsNodesAreFurnished()
+    {
+        QMBI.SendGameEvent(GameEventType.GameEventShopOpen);
+        Rooms.InitStorage();
+        Rooms.MaxUnlockedRoom!.Data.GetNodeStorage(StartNode).SelectedItemId = "11_1###rug";
+        QMBI.SendGameEvent(GameEventType.GameEventShopOpen);
+
+        BIManager.Instance.SaveToLocal();
+        var sent = CSendEvents.Parser.ParseFrom(
+            Convert.FromBase64String(Preferences.GetString(BIManager.LOCAL_BI_LOG_KEY))
+        );
+        Assert.Equal(
+            [(0u, 0u), (1u, 1u)],
+            sent.BiEvents.Select(e => BiEventQM5.Parser.ParseFrom(e.Payload).Common)
+                .Select(c => (c.CurrentRoomId, c.CurrentRoomCompletion))
+        );
     }
 }
