@@ -115,7 +115,7 @@ public sealed class StartUpJourney : IDisposable
     }
 
     [Fact]
-    public void WithoutANetworkTheWayHomeShowsTheErrorWhoseRetryAsksAgainAndWhoseOkLeadsBackToTheLogin()
+    public void WithoutANetworkTheFirstPlayStillLeadsThroughTheOpeningFilmIntoTheRoomThatCameWithTheGame()
     {
         var run = DriveOffline(
             $"""
@@ -128,21 +128,23 @@ public sealed class StartUpJourney : IDisposable
             tap Consent/Agree
             run 0.5
             tap PlayButton
-            wait notice/ButtonObject/RetryButton
-            run 0.5
-            text notice/Text/Text
-            shot {folder["error.png"]}
-            tap notice/ButtonObject/RetryButton
+            wait UICGVideo/SkipButton
             run 1
-            wait notice/ButtonObject/MapButton
-            run 0.5
-            tap notice/ButtonObject/MapButton
-            wait PlayButton
+            tap UICGVideo/SkipButton
+            wait TopMaskImage/SkipButton
+            run 1
+            tap TopMaskImage/SkipButton
+            wait TopMaskImage/SkipButton
+            run 1
+            tap TopMaskImage/SkipButton
+            wait UIMainGroup
+            text MsgTitle
+            shot {folder["offline-home.png"]}
             """
         );
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.Equal(["The download failed. Check your connection and try again."], run.Lines);
+        Assert.Equal(["Sunny Side Diner"], run.Lines);
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using Velmora.Client.Platform;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Asset;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.App;
 
@@ -12,6 +13,16 @@ namespace Velmora.Client.App;
 public sealed partial class LoadingController
 {
     private const string LoginAtlas = "UICommon_UIIconAll_MapUIPicture_WorldCommon_LevelStart";
+    private const string PreloadHomeAtlas = "UIDecorationMainAtlas";
+
+    /// <summary>The atlases of the home screen's first windows, loaded behind the cover so that they open at once.</summary>
+    private static readonly string[] HomeAtlases =
+    [
+        "Login_Popup_PlayerAvatar_NormalAtlas",
+        PreloadHomeAtlas,
+        "UIDailyBonus_UIDailyTaskAtlas",
+        LoginAtlas,
+    ];
 
     /// <summary>Seconds that the next start waits for the server's answer after it said an update is a must.</summary>
     private const float ForcedUpdateWait = 5;
@@ -23,8 +34,23 @@ public sealed partial class LoadingController
 
     private static VersionManager Versions => Manager<VersionManager>.Instance;
 
-    /// <summary>Whether the next scene can be entered with the resources on the device alone.</summary>
-    public bool CanOfflineEnterNextScene => mNextSceneType != SceneType.Home;
+    /// <summary>
+    /// Whether the next scene can be entered with the resources on the device alone: home only when every bundle of
+    /// the player's room is there, whatever its version.
+    /// </summary>
+    public bool CanOfflineEnterNextScene
+    {
+        get
+        {
+            if (mNextSceneType != SceneType.Home)
+                return true;
+            if (GlobalSystem<RoomManager>.Instance is not { } rooms || !rooms.IsInited())
+                return false;
+            var roomId = rooms.GetCurrentUnlockedRoomId();
+            return DataUtils.IsIdValid(roomId)
+                && GlobalSystem<LevelResVisiter>.Instance?.IsRoomResReady(roomId, checkhash: false) == true;
+        }
+    }
 
     /// <summary>What the app version check said, and what the sequence does about it.</summary>
     public void OnVersionCheckOver(AppUpdateResult result)
@@ -37,7 +63,11 @@ public sealed partial class LoadingController
             {
                 DescString = UIShell.GetText("&key.UI_update_app_desc_text"),
                 HasCloseButton = !isForced,
-                OKCallback = Global.OpenAppStore,
+                OKCallback = () =>
+                {
+                    Global.OpenAppStore();
+                    QMBI.SendGameEvent(GameEventType.GameEventCheckUpdateOpenStore);
+                },
                 // Only a suggested update can be put aside, and then the loading goes on.
                 CancelCallback = isForced ? null : ResumeAfterSuggestedUpdate,
                 IsLockSystemBack = isForced,
@@ -368,9 +398,20 @@ public sealed partial class LoadingController
 
     private IEnumerator<Wait> PreloadResources()
     {
+        if (mNextSceneType == SceneType.Home)
+        {
+            var progress = ClientMgr.Instance;
+            GameItemPool.Instance.ResetPrewarmAnimatorGame(progress.CurrWorldId, progress.NextWorldId);
+        }
         yield return Wait.EndOfFrame;
-        if (mNextSceneType == SceneType.Login)
-            ResourcesManager.Instance.LoadSpriteAtlasVariant(LoginAtlas, forceBundle: false);
+        var resources = ResourcesManager.Instance;
+        if (mNextSceneType == SceneType.Home)
+        {
+            foreach (var atlas in HomeAtlases)
+                resources.LoadSpriteAtlasVariant(atlas, forceBundle: false);
+        }
+        else if (mNextSceneType == SceneType.Login)
+            resources.LoadSpriteAtlasVariant(LoginAtlas, forceBundle: false);
     }
 
     /// <summary>The steps from the given one on, as the sequence runs them.</summary>

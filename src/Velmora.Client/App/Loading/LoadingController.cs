@@ -3,6 +3,7 @@ using Velmora.Client.App.Localization;
 using Velmora.Client.Platform;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.App;
 
@@ -33,6 +34,9 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
     private const float TipSeconds = 5;
     private const float SpeedAtNothingToDownload = 3;
     private const float SpeedAtTheEnd = 400;
+
+    /// <summary>The progress event goes out at whole multiples of this percentage.</summary>
+    private const int ProgressEventStep = 10;
 
     /// <summary>The end marks of the six steps, in percent.</summary>
     private static readonly float[] Marks = [5, 75, 80, 85, 90, 99];
@@ -110,7 +114,9 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
         DebugUtil.Log("{0}: is offline mode = {1}", GetType().Name, Manager<VersionManager>.Instance.OfflineMode);
         Manager<LocaleConfigManager>.Instance.LoadBakLocale();
         loadingTips?.Text = GameTextUtils.GetRandomTip();
+        QMBI.SendGameEvent(GameEventType.GameEventLoadingStart);
         ClickedBackButton = false;
+        Platform.Device.Instance.AddBackButtonCallback(BackButtonCallback);
 
         if (PrivacyModel.Instance.ShouldShowPrivacy())
             PrivacyModel.Instance.TryToShowPrivacy();
@@ -123,6 +129,8 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
 
     protected override void OnDestroy()
     {
+        if (Platform.Device.HasInstance)
+            Platform.Device.Instance.RemoveBackButtonCallback(BackButtonCallback);
         // The bus may be gone already when the whole game ends.
         if (Scenes.FindFirst<EventDispatcher>() is not { } bus)
             return;
@@ -173,7 +181,34 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
         displayProgress = MathF.Min(100, displayProgress + MathF.Max(least, 0.1f * gap));
         SetLoadingPrecentage(displayProgress);
         if (displayProgress >= 100)
+        {
             EventDispatcher.Instance.DispatchEvent(new SpeedUpLoadingAnimation(SpeedAtTheEnd));
+            QMBI.SendGameEvent(GameEventType.GameEventLoadingFinish);
+        }
+        else if ((int)displayProgress % ProgressEventStep == 0)
+        {
+            QMBI.SendGameEvent(
+                GameEventType.GameEventLoadingProgress,
+                ((int)displayProgress).ToString(CultureInfo.InvariantCulture)
+            );
+        }
+    }
+
+    /// <summary>
+    /// The back key offers to quit, except on the way to the login, while the choice of progress or a notice that
+    /// holds the key is up, and while the question is already asked.
+    /// </summary>
+    private void BackButtonCallback()
+    {
+        if (
+            Net.ChooseProgressController.IsOpenWindow
+            || NoticeController.IsLockSystemBack
+            || mNextSceneType == SceneType.Login
+            || ClickedBackButton
+        )
+            return;
+        ClickedBackButton = true;
+        CookingDataUtils.Instance.OpenQuitGame(() => ClickedBackButton = false);
     }
 
     private void ChangeTip()

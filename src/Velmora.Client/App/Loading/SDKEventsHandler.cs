@@ -29,6 +29,7 @@ public sealed class SDKEventsHandler
         IEventHandler<AdjustIdUpdatedEvent>,
         IEventHandler<DownloadFileEvent>,
         IEventHandler<DeepLinkEvent>,
+        IEventHandler<DiskFullEvent>,
         IEventHandler<ConfirmWindowEvent>,
         IEventHandler<AdsOnCurrencySpend>
 {
@@ -195,6 +196,8 @@ public sealed class SDKEventsHandler
         DeepLinkModel.Instance.OnWorking(message);
     }
 
+    public void OnNotify(DiskFullEvent message) => ShowMessage(UIShell.GetText(StorageFullKey));
+
     /// <summary>What the offer wall paid out goes to the advertising rules, which credit it.</summary>
     public void OnNotify(AdsOnCurrencySpend message) => AdLogicManager.Instance.OnNotify(message);
 
@@ -215,6 +218,7 @@ public sealed class SDKEventsHandler
         events.Subscribe<AdjustIdUpdatedEvent>(this);
         events.Subscribe<DownloadFileEvent>(this);
         events.Subscribe<DeepLinkEvent>(this);
+        events.Subscribe<DiskFullEvent>(this);
         events.Subscribe<ConfirmWindowEvent>(this);
         events.Subscribe<AdsOnCurrencySpend>(this);
     }
@@ -233,6 +237,7 @@ public sealed class SDKEventsHandler
         events.Unsubscribe<AdjustIdUpdatedEvent>(this);
         events.Unsubscribe<DownloadFileEvent>(this);
         events.Unsubscribe<DeepLinkEvent>(this);
+        events.Unsubscribe<DiskFullEvent>(this);
         events.Unsubscribe<ConfirmWindowEvent>(this);
         events.Unsubscribe<AdsOnCurrencySpend>(this);
     }

@@ -1,4 +1,5 @@
 using Velmora.Client.Download;
+using Velmora.Client.Home;
 using VelmSDK.Asset;
 
 namespace Velmora.Client.App.Localization;
@@ -65,7 +66,10 @@ public sealed class ChooseLanguageController : UIWindow
     {
         CloseWindowWithinUIMgr(destroy: true);
         if (SelectLanguage?.ItemData is not { } chosen || LocalizationManager.Instance.current_locale == chosen.LKey)
+        {
+            UIMainGroupController.TryAnimShow(this, triggerGuide: true);
             return;
+        }
         Main.Game?.ChangeState(new ChangeLanguageState(), viaTranslatingState: false);
         LanguageModel.Instance.SetLocale(chosen.LKey);
         LocalizationManager.Instance.SetCurrentLocale(chosen.LKey, sendBi: true);
@@ -87,6 +91,7 @@ public sealed class ChooseLanguageController : UIWindow
     protected override void OnOpenWindow(object?[] objs)
     {
         UpdateWaitAction = FramesBeforeScroll;
+        UIMainGroupController.AnimHide(false);
         if (BGUI != null)
             CommonUtils.TweenOpen(BGUI);
         ReloadUi();

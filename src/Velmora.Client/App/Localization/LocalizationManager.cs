@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.App.Localization;
 
@@ -116,6 +117,16 @@ public sealed partial class LocalizationManager
     /// <returns>False, changing nothing, for an empty, unchanged or unsupported code.</returns>
     public bool SetCurrentLocale(string? locale, bool sendBi)
     {
+        // Told before the checks, so that a refused choice is counted too.
+        if (sendBi)
+        {
+            QMBI.SendGameEvent(
+                GameEventType.GameEventLanguageChange,
+                BIText(locale),
+                BIText(current_locale),
+                BIText(GetSystemLanguage())
+            );
+        }
         if (string.IsNullOrEmpty(locale) || locale == current_locale || Locales.Find(locale) is not { } chosen)
             return false;
         current_locale = chosen.Code;
@@ -132,6 +143,8 @@ public sealed partial class LocalizationManager
     public string GetLocal(string? language) => Locales.IsSupported(language) ? language! : Locales.English;
 
     public static int GetLocaleBIValue(string? key) => Locales.BIValue(key);
+
+    private static string BIText(string? locale) => GetLocaleBIValue(locale).ToString(CultureInfo.InvariantCulture);
 
     public void ForceShowKey() => isForceShowKey = true;
 

@@ -1,4 +1,5 @@
 using Velmora.Client.App.Localization;
+using Velmora.Client.Home;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.App.Settings;
@@ -52,8 +53,16 @@ public sealed class SetController : UIWindowController
 
     public void SetSoundUi() => ShowSwitch(SetModel.Instance.SoundClose, SoundOpenSp, SoundCloseSp);
 
+    /// <summary>The one way out that brings the home screen's HUD back; the others lead on to another window.</summary>
     public void OnClickCloseButton() =>
-        CommonUtils.TweenClose(FindObj(PanelPath) ?? Owner, () => CloseWindowWithinUIMgr(destroy: true));
+        CommonUtils.TweenClose(
+            FindObj(PanelPath) ?? Owner,
+            () =>
+            {
+                UIMainGroupController.TryAnimShow(this, triggerGuide: true);
+                CloseWindowWithinUIMgr(destroy: true);
+            }
+        );
 
     public void OnClickMusicButton()
     {
@@ -108,7 +117,12 @@ public sealed class SetController : UIWindowController
             .SetData(RedPointCfgModel.MenuContactUs);
     }
 
-    protected override void OnOpenWindow(object?[] objs) => ReloadUi();
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        QMBI.SendGameEvent(GameEventType.GameEventSettingsOpen);
+        ReloadUi();
+        UIMainGroupController.AnimHide(false);
+    }
 
     /// <summary>
     /// The address comes from a settings asset that a build or an update may change, so only a web page is opened,

@@ -16,6 +16,9 @@ public sealed class SDKManagerPack : GlobalSystem<SDKManagerPack>, IInitable, IS
     /// <summary>The analytics messages' descriptor, read at start-up so that their types are built before the first event.</summary>
     public FileDescriptor? x { get; private set; }
 
+    /// <summary>The device's advertising id; none until the platform has answered.</summary>
+    public string? AdvertisingId { get; private set; }
+
     public void Init()
     {
         DebugUtil.LogEnable = true;
@@ -29,6 +32,7 @@ public sealed class SDKManagerPack : GlobalSystem<SDKManagerPack>, IInitable, IS
         BIManager.Instance.Start();
         _go.Add<QMBI>();
         Sidekit.SDK.GetInstance().Initialize(isLowPowerDevice: false);
+        Utils.GetADIDByPlatformAsync(GetID);
         Manager<VelmSDK.Asset.DownloadManager>.Instance.SetMaxDownloadsCount(1);
         x = VelmSDK.Network.API.Protocol.Qm5BiReflection.Descriptor;
     }
@@ -38,6 +42,12 @@ public sealed class SDKManagerPack : GlobalSystem<SDKManagerPack>, IInitable, IS
     {
         if (GlobalSystem<Gameplay.NetworkSubSystem>.Instance is { UseNetwork: false })
             Manager<VersionManager>.Instance.StartOfflineMode();
+    }
+
+    public void GetID(string advertisingId, bool trackingEnabled, string error)
+    {
+        AdvertisingId = advertisingId;
+        Log.Info("advertisingId " + advertisingId + " " + trackingEnabled + " " + error);
     }
 
     public void Release()

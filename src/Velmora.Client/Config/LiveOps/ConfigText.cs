@@ -38,6 +38,20 @@ internal sealed class ConfigText : IDisposable
     /// <summary>The records under the key, or those kept so far when the text lacks it.</summary>
     public List<T> ListOr<T>(string key, List<T> kept) => Has(key) ? List<T>(key) : kept;
 
+    /// <summary>
+    /// Hands the texts that the config brings under "i18n" to the localization, so that the feature's own windows
+    /// speak every language; a config without them adds none.
+    /// </summary>
+    public void AddTexts()
+    {
+        if (Has(ConfigConst.C_I18nTableName))
+        {
+            Velmora.Client.App.Localization.ReplaceLocalConfigManager.Instance.AddedI18nConfigs(
+                List<Velmora.Client.App.Localization.AddedI18nConfig>(ConfigConst.C_I18nTableName)
+            );
+        }
+    }
+
     public void Dispose() => document.Dispose();
 
     /// <summary>Whether an error says that a server's text is malformed, rather than that the game's code is wrong.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gameplay;
 using Velmora.Client.App;
 using Velmora.Client.Platform;
@@ -109,10 +110,30 @@ public sealed class LoadingSequenceTests : LoadingTest
     }
 
     [Fact]
-    public void OfflineTheLoginIsReachedAndTheWayHomeEndsInTheNetworkError()
+    public void OfflineTheWayHomeEntersTheRoomThatIsOnTheDevice()
     {
         ReachLogin();
         Assert.True(Manager<VersionManager>.Instance.OfflineMode);
+
+        Fsm.ChangeScene(SceneType.Loading, [SceneType.Home, new EnterWorldParm()]);
+        NextController();
+        for (var i = 0; i < 600 && Fsm.GetCurrSceneType() != SceneType.Home; i++)
+            Step();
+        Assert.Equal(SceneType.Home, Fsm.GetCurrSceneType());
+        Assert.Null(Scenes.Find(Retry));
+    }
+
+    [Fact]
+    public void OfflineTheWayHomeEndsInTheNetworkErrorWhenTheRoomLacksABundle()
+    {
+        ReachLogin();
+        var room = GlobalSystem<DataVisiter>.Instance.GetRoomCfg(
+            GlobalSystem<RoomManager>.Instance!.GetCurrentUnlockedRoomId()
+        )!;
+        var bundle = FilePathTools.GetBundleLoadPath(
+            LevelResVisiter.BundleName(string.Format(CultureInfo.InvariantCulture, Velmora.Client.Download.PathManager.ROOM_PREFAB_PATH, room.RoomRes_id))
+        )!;
+        File.Delete(bundle);
 
         Fsm.ChangeScene(SceneType.Loading, [SceneType.Home, new EnterWorldParm()]);
         NextController();
@@ -137,6 +158,24 @@ public sealed class LoadingSequenceTests : LoadingTest
         Assert.NotEqual(SceneType.Login, Fsm.GetCurrSceneType());
         Assert.Equal(0, Saves.Cook.TodayPassCount);
         Assert.True(TQUtils.IsSameDayWithToday(Saves.Cook.LastLoginGameTime));
+    }
+
+    [Fact]
+    public void TheBackKeyOnTheWayHomeAsksOnceWhetherToQuitAndOnTheWayToTheLoginIsIgnored()
+    {
+        var toLogin = NextController();
+        PressBack();
+        Assert.False(toLogin.ClickedBackButton);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UINotice));
+
+        ReachLogin();
+        Fsm.ChangeScene(SceneType.Loading, [SceneType.Home, new EnterWorldParm()]);
+        var toHome = NextController();
+        PressBack();
+        PressBack();
+
+        Assert.True(toHome.ClickedBackButton);
+        Assert.Single(Scenes.FindAll<NoticeController>());
     }
 
     [Theory]
@@ -184,6 +223,12 @@ public sealed class LoadingSequenceTests : LoadingTest
             }
         }
         throw new InvalidOperationException("No loading scene came.");
+    }
+
+    private static void PressBack()
+    {
+        foreach (var callback in Velmora.Client.Platform.Device.Instance.BackButtonCallbacks.ToArray())
+            callback();
     }
 
     private void Press(string path)

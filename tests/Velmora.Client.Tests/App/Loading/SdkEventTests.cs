@@ -21,7 +21,7 @@ public sealed class SdkEventTests : LoadingTest
     }
 
     [Fact]
-    public void AFullStorageIsToldInAMessageBoxWhetherTheCopyOrADownloadFoundIt()
+    public void AFullStorageIsToldInAMessageBoxWhetherTheCopyADownloadOrTheDeviceFoundIt()
     {
         EventManager
             .Instance.Trigger<ConfirmWindowEvent>()
@@ -31,6 +31,11 @@ public sealed class SdkEventTests : LoadingTest
         Assert.Contains(VersionManager.StorageFullText, Texts());
 
         EventManager.Instance.Trigger<DownloadFileEvent>().Data("a.ab", SDKEventsHandler.DiskFullStage).Trigger();
+        Step(3);
+        Assert.Contains("Your storage is full. Please free some space.", Texts());
+
+        Scenes.FindAll<UIMsgBoxController>().ForEach(box => box.Owner.DestroyNow());
+        EventManager.Instance.Trigger<DiskFullEvent>().Trigger();
         Step(3);
         Assert.Contains("Your storage is full. Please free some space.", Texts());
         // The copy that found the full storage did not bring the window's sound.

@@ -64,6 +64,49 @@ public sealed class ActivityConfigTests : LiveOpsTest
         Assert.Equal((302, 304), (festival.GetBundle1(6)?.ShopId, festival.GetBundle2(7)?.NextID));
     }
 
+    [Theory]
+    [InlineData("win streak")]
+    [InlineData("mystery box")]
+    [InlineData("piggy bank")]
+    [InlineData("sale without its offers")]
+    public void TheTextsThatAConfigBringsAreThoseItsWindowsShowInEveryLanguage(string feature)
+    {
+        var config = Json(
+            """
+            { 'activityconfig': [{}],
+              'i18n': [{ 'Key': 'UI_event_title', 'En': 'On a roll!', 'De': 'Eine Serie!', 'Fr': '' }] }
+            """
+        );
+        switch (feature)
+        {
+            case "win streak":
+                WinStreakConfigManager.Instance.InitConfigs(config);
+                break;
+            case "mystery box":
+                MysteryBoxConfigManager.Instance.InitConfigs(config);
+                break;
+            case "piggy bank":
+                PiggyBankActivityConfigManager.Instance.InitConfigs(config);
+                break;
+            default:
+                Assert.False(
+                    SaleConfigManager.Instance.InitServerConfigs(
+                        new VelmSDK.Network.API.Protocol.BundleResActivity { BundleId = "b1", Config = config }
+                    )
+                );
+                break;
+        }
+
+        var texts = Velmora.Client.App.Localization.LocalizationManager.Instance;
+        Assert.Equal("On a roll!", texts.GetLocalizedString("&key.UI_event_title", "en"));
+        Assert.Equal("Eine Serie!", texts.GetLocalizedString("UI_event_title", "de"));
+        // A language that the config leaves empty is not given an empty text.
+        Assert.False(
+            Velmora.Client.App.Localization.LocaleConfigManager.Instance.TryGetLocalString("UI_event_title", "fr", out _)
+        );
+        TakeErrors();
+    }
+
     [Fact]
     public void ARankingWithoutItsParameterCountsACustomerWithHalfItsPatienceAsSmiling()
     {

@@ -71,6 +71,28 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void TheSettingsAndTheLanguageListMoveTheHudOutAndTheirWayBackBringsItIn()
+    {
+        var hud = OpenHud();
+        var settings = (Velmora.Client.App.Settings.SetController)Manager.OpenHomeWindow(UINameConst.Settings)!;
+        Step(40);
+        Assert.False(hud.IsGroupShown(Bottom));
+        settings.OnClickCloseButton();
+        Step(60);
+        Assert.True(hud.IsGroupShown(Bottom));
+
+        var languages = Manager.OpenCookingWindow<Velmora.Client.App.Localization.ChooseLanguageController>(
+            Velmora.Client.App.Localization.ChooseLanguageController.WindowPath
+        )!;
+        Step(40);
+        Assert.False(hud.IsGroupShown(Bottom));
+        // The language already in use: nothing reloads, and the HUD comes back.
+        languages.OnClickOk();
+        Step(40);
+        Assert.True(hud.IsGroupShown(Bottom));
+    }
+
+    [Fact]
     public void BeforeTheFirstStartUpNothingComesBackAndAClosedHudIsOpenedToComeBack()
     {
         scenes.ClientInited = false;

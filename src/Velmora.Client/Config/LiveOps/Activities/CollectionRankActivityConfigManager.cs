@@ -26,6 +26,7 @@ public sealed class CollectionRankActivityConfigManager : Manager<CollectionRank
                 );
             CollectionRankRobotConfigs = text.List<RobotConfig>(ConfigConst.C_RobotTableName);
             CollectionRankRobotBehaviorConfigs = text.List<RobotBehaviorConfig>(ConfigConst.C_RobotBehaviorTableName);
+            text.AddTexts();
         }
         catch (Exception error) when (ConfigText.IsMalformed(error))
         {

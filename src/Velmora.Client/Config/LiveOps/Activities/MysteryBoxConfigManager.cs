@@ -18,6 +18,7 @@ public sealed class MysteryBoxConfigManager : Manager<MysteryBoxConfigManager>
                 return;
             MysteryBoxConfigs = text.List<MysteryBoxConfig>(ConfigConst.C_ActivityTableName);
             MysteryBoxRandomConfigs = text.List<MysteryBoxRandomConfig>(RandomConfigKey);
+            text.AddTexts();
         }
         catch (Exception error) when (ConfigText.IsMalformed(error))
         {

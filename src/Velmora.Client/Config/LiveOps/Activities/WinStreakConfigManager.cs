@@ -9,8 +9,10 @@ public sealed class WinStreakConfigManager : Manager<WinStreakConfigManager>
     public void InitConfigs(string? configJson)
     {
         using var text = ConfigText.Open(configJson, "WinStreakConfig activity config error!");
-        if (text != null)
-            WinStreakConfigs = text.List<WinStreakConfig>(ConfigConst.C_ActivityTableName);
+        if (text == null)
+            return;
+        WinStreakConfigs = text.List<WinStreakConfig>(ConfigConst.C_ActivityTableName);
+        text.AddTexts();
     }
 
     public WinStreakConfig? GetWinStreakConfig() => WinStreakConfigs.FirstOrDefault();

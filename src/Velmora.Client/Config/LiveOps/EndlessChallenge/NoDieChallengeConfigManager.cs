@@ -32,6 +32,7 @@ public sealed class NoDieChallengeConfigManager : Manager<NoDieChallengeConfigMa
             NoDieChallengeMilestones = text.List<NoDieChallengeMilestoneConfig>(
                 ConfigConst.C_NoDieChallengeMilestoneTableName
             );
+            text.AddTexts();
         }
         catch (Exception error) when (ConfigText.IsMalformed(error))
         {

@@ -29,6 +29,7 @@ public sealed class HalloweenCandyActivityConfigManager : Manager<HalloweenCandy
         HalloweenCandyLevelProbabilityConfigs = text.List<HalloweenCandyLevelProbabilityConfig>(
             ConfigConst.C_HalloweenCandyLevelProbabilityTableName
         );
+        text.AddTexts();
     }
 
     /// <summary>The stage of that number, from 1, or none.</summary>

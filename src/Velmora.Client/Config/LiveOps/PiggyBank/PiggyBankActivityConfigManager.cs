@@ -29,6 +29,7 @@ public sealed class PiggyBankActivityConfigManager : Manager<PiggyBankActivityCo
         _allUserGroupConfigs = text.ListOr(ConfigConst.C_UserGroupTableName, _allUserGroupConfigs);
         _allPiggyListConfigs = text.ListOr(ConfigConst.C_PiggyListTableName, _allPiggyListConfigs);
         _allPiggyBankActivityConfigs = text.List<PiggyBankActivityConfig>(ConfigConst.C_ActivityTableName);
+        text.AddTexts();
         InitIdList();
     }
 

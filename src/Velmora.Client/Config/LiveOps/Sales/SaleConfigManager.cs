@@ -40,6 +40,8 @@ public sealed class SaleConfigManager : Manager<SaleConfigManager>
             using var text = ConfigText.Open(ba.Config, $"The sale config of the bundle {ba.BundleId} is empty.");
             if (text == null)
                 return false;
+            // Before the checks: a config that is refused below still brings its texts.
+            text.AddTexts();
             var root = text.Root;
             if (ConfigJson.Member(root, ConfigConst.C_SaleTableName) is not { } offers)
                 return false;
