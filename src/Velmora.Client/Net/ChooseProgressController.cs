@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Network.API.Protocol;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Net;
 
@@ -86,6 +87,7 @@ public sealed class ChooseProgressController : UIWindow
         if (serverProfile is not { } profile)
             return;
         serverProfile = null;
+        QMBI.SendGameEvent(GameEventType.GameEventChooseProfileSelect, useServer ? "server" : "client");
         StorageManager.Instance.ResolveProfileConfict(profile, useServer);
         CloseWindowWithinUIMgr(destroy: true);
     }

@@ -55,3 +55,16 @@ public sealed class ProfileResolvedEvent : Subject<ProfileResolvedEvent>
         return this;
     }
 }
+
+/// <summary>The installed build is not the one that ran last: its version codes, as texts.</summary>
+public sealed class NativeVersionChanged : Subject<NativeVersionChanged>
+{
+    public string OldVersion { get; private set; } = "";
+    public string NewVersion { get; private set; } = "";
+
+    public NativeVersionChanged Data(string oldVersion, string newVersion)
+    {
+        (OldVersion, NewVersion) = (oldVersion, newVersion);
+        return this;
+    }
+}

@@ -1,5 +1,10 @@
 using System.Globalization;
 using System.Text;
+using Sidekit;
+using Velmora.Client.Platform;
+using VelmSDK.Network.BI;
+using VelmSDK.SDKEvents;
+using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 
 namespace VelmSDK.Storage;
 
@@ -129,16 +134,49 @@ public sealed partial class StorageManager : Manager<StorageManager>
         ReadFromLocal();
     }
 
-    /// <summary>Fills in what the account record does not know yet about this device.</summary>
+    /// <summary>
+    /// Fills in what the account record does not know yet about this device and where the player came from, and
+    /// tells when the installed build differs from the one that ran last.
+    /// </summary>
     public void UpdateStorageCommon()
     {
         if (GetStorage<StorageCommon>() is not { } common)
             return;
-        common.Platform = (int)Network.API.Protocol.Platform.Google;
+        common.Platform = DeviceHelper.GetPlatform();
+        if (StartedPlugins.Adjust is { } attribution)
+            UpdateAttribution(common, attribution);
+        if (string.IsNullOrEmpty(common.DeviceType))
+            common.DeviceType = DeviceHelper.GetDeviceType();
         if (string.IsNullOrEmpty(common.DeviceModel))
-            common.DeviceModel = Device.Model;
+            common.DeviceModel = DeviceHelper.GetDeviceModel();
         if (string.IsNullOrEmpty(common.DeviceMemory))
-            common.DeviceMemory = Device.MemoryMegabytes.ToString(CultureInfo.InvariantCulture);
+            common.DeviceMemory = DeviceHelper.GetTotalMemory().ToString(CultureInfo.InvariantCulture);
+        var native = VelmNativeBridge.AndroidVersionCode.ToString(CultureInfo.InvariantCulture);
+        if (common.NaviveVersion.Length > 0 && common.NaviveVersion != native)
+        {
+            EventManager.Instance.Trigger<NativeVersionChanged>().Data(common.NaviveVersion, native).Trigger();
+            BIManager.Instance.SendCommonGameEvent(
+                CommonGameEventType.NativeVersionChanged,
+                common.NaviveVersion,
+                native
+            );
+        }
+        common.NaviveVersion = native;
+    }
+
+    // The first value that the attribution service reports stays; the service hears of the player and the push token.
+    private static void UpdateAttribution(StorageCommon common, AdjustPlugin attribution)
+    {
+        if (common.AdjustId.Length == 0 && attribution.GetTrackeeID() is { Length: > 0 } adjustId)
+            common.AdjustId = adjustId;
+        if (common.InviteCode.Length == 0 && attribution.GetInviteCode() is { Length: > 0 } inviteCode)
+            common.InviteCode = inviteCode;
+        if (common.Idfa.Length == 0 && attribution.GetIdfa() is { Length: > 0 } idfa)
+            common.Idfa = idfa;
+        if (common.PlayerId != 0)
+            attribution.SetSessionParameter("playerId", common.PlayerId.ToString(CultureInfo.InvariantCulture));
+        if (common.FirebaseInstanceId.Length > 0)
+            attribution.SetPushToken(common.FirebaseInstanceId);
     }
 
     internal void CountChange(bool syncForce, bool syncForceRemote = false)

@@ -1,4 +1,6 @@
+using Velmora.Client.Platform;
 using Velmora.Engine.Platform;
+using VelmSDK.SDKEvents;
 using VelmSDK.Storage;
 
 namespace Velmora.Client.Tests.Save;
@@ -78,6 +80,33 @@ public sealed class FrameStepTests : SaveTest
         }
         Assert.Equal([1, 3, 7, 15, 31, 63, 127, 191], refreshes.Select(seconds => Math.Round(seconds)));
         Assert.Equal(3, common.Platform);
+    }
+
+    [Fact]
+    public void ANewBuildIsToldOnceAtTheRefreshAndTheFirstRunTellsNothing()
+    {
+        var told = new List<(string, string)>();
+        var listener = EventManager.Instance.Subscribe<NativeVersionChanged>(change =>
+            told.Add((change.OldVersion, change.NewVersion))
+        );
+        var installed = VelmNativeBridge.AndroidVersionCode.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            Run(1.1);
+            Assert.Empty(told);
+            Assert.Equal(installed, Saves.Common.NaviveVersion);
+            Assert.Equal(DeviceHelper.GetDeviceType(), Saves.Common.DeviceType);
+
+            Saves.Common.NaviveVersion = "1";
+            Run(2);
+            Run(4);
+            Assert.Equal([("1", installed)], told);
+            Assert.Equal(installed, Saves.Common.NaviveVersion);
+        }
+        finally
+        {
+            EventManager.Instance.Unsubscribe(listener);
+        }
     }
 
     [Fact]

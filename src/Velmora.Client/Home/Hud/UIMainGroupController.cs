@@ -159,6 +159,9 @@ public sealed partial class UIMainGroupController : UIWindowController
     /// <summary>Whether the player stands in a holiday room.</summary>
     private static bool InActivityRoom => RoomManager.IsActivityRoom(GlobalSystem<RoomManager>.Instance?.CurrentInRoom);
 
+    /// <summary>The HUD is open and its bottom bar stands, or moves, where it is shown.</summary>
+    public static bool IsShown => Instance?.IsGroupShown(BottomPath) == true;
+
     /// <summary>Moves the HUD out; it stays open. The currency bar may stay where it is.</summary>
     public static void AnimHide(bool withoutCurrenty = false)
     {

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Velmora.Client.Home;
+using Velmora.Client.Wallet;
 
 namespace Velmora.Client.UI;
 
@@ -6,6 +8,9 @@ namespace Velmora.Client.UI;
 public sealed class Notice4Controller : UIWindow
 {
     private SceneObject panel = null!;
+
+    private const float CandyFlySeconds = 1.2f;
+    private const float CandyFlyScale = 0.8f;
 
     public SceneObject? CloseButton { get; private set; }
     public Label? TitleText { get; private set; }
@@ -43,6 +48,7 @@ public sealed class Notice4Controller : UIWindow
     {
         OKButton?.Interactable = true;
         CommonUtils.TweenOpen(panel);
+        GlobalSystem<GuideSubSystem>.Instance?.CancelCurrent();
     }
 
     private void ReloadUi()
@@ -59,9 +65,31 @@ public sealed class Notice4Controller : UIWindow
     private void Confirm()
     {
         OKButton?.Interactable = false;
+        if (ItemID == (int)BoostTypeEnum.E_SmallFood)
+            FlyToOven();
         OKCallback?.Invoke();
         Close();
     }
 
-    private void Close() => CommonUtils.TweenClose(panel, () => CloseWindowWithinUIMgr(destroy: true));
+    private void Close()
+    {
+        CommonUtils.TweenClose(panel, () => CloseWindowWithinUIMgr(destroy: true));
+        UIMainGroupController.TryAnimShow(this, triggerGuide: true);
+    }
+
+    /// <summary>The candies go from the notice into the home screen's oven.</summary>
+    private void FlyToOven()
+    {
+        if (IconImage is not { } icon || UIMainGroupController.Instance?.CakeIcon is not { } oven)
+            return;
+        EffectManager.Instance.FlySprite(
+            icon.Sprite,
+            new Vector2(icon.Owner.Position.X, icon.Owner.Position.Y),
+            new Vector2(oven.Owner.Position.X, oven.Owner.Position.Y),
+            CandyFlySeconds,
+            1,
+            null,
+            CandyFlyScale
+        );
+    }
 }

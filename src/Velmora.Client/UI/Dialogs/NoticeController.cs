@@ -1,3 +1,5 @@
+using Velmora.Client.Home;
+
 namespace Velmora.Client.UI;
 
 /// <summary>
@@ -14,6 +16,7 @@ public sealed class NoticeController : UIWindow
 
     private SceneObject panel = null!;
     private bool isAnswered;
+    private bool hidHud;
     private Tween? closing;
 
     /// <summary>While a window that asks for it lives, the device back key is ignored.</summary>
@@ -39,6 +42,12 @@ public sealed class NoticeController : UIWindow
         }
         ReloadUi();
         canvas!.SortingOrder = SortingOrder;
+        if (!data.IsHideMainGroup)
+            return;
+        // Only a HUD that this question moved out comes back with its answer; one that a window below had put away
+        // stays away.
+        hidHud |= UIMainGroupController.IsShown;
+        UIMainGroupController.AnimHide(false);
     }
 
     protected override void PrivateAwake()
@@ -84,5 +93,9 @@ public sealed class NoticeController : UIWindow
             CloseWindowWithinUIMgr(destroy: true);
         else
             closing = CommonUtils.TweenClose(panel, () => CloseWindowWithinUIMgr(destroy: true));
+        if (!Data.IsHideMainGroup || !hidHud || Main.Game is not ({ IsInHome: true } or { IsInMap: true }))
+            return;
+        hidHud = false;
+        UIMainGroupController.TryAnimShow(this, triggerGuide: true);
     }
 }

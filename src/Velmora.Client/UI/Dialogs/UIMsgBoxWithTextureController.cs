@@ -1,9 +1,12 @@
+using Velmora.Client.Home;
+
 namespace Velmora.Client.UI;
 
-/// <summary>The message box with a title and a picture of its subject.</summary>
+/// <summary>The message box with a title and a picture of its subject, over the home screen's HUD, which it puts away.</summary>
 public sealed class UIMsgBoxWithTextureController : UIMsgBoxController
 {
     private Image? _img;
+    private bool hidHud;
 
     public static new void Popup(PopupInfo info)
     {
@@ -15,6 +18,22 @@ public sealed class UIMsgBoxWithTextureController : UIMsgBoxController
             UIUtils.SetImage(box._img, info.imgPath);
         else if (!string.IsNullOrEmpty(info.atlasName) && !string.IsNullOrEmpty(info.imgName))
             UIUtils.SetAtlasImage(box._img, info.atlasName, info.imgName);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        base.OnOpenWindow(objs);
+        // Only a HUD that this box moved out comes back when it closes.
+        hidHud |= UIMainGroupController.IsShown;
+        UIMainGroupController.AnimHide(false);
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        if (!hidHud)
+            return;
+        hidHud = false;
+        UIMainGroupController.TryAnimShow(this, triggerGuide: true);
     }
 
     protected override void PrivateAwake()

@@ -1,4 +1,6 @@
+using Velmora.Client.Home;
 using VelmSDK.Network.API.Protocol;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 using MsgType = VelmSDK.Network.API.Protocol.Announcement.Types.MsgType;
 
 namespace Velmora.Client.UI;
@@ -64,15 +66,26 @@ public sealed class NewEventController : UIWindowController
     {
         base.OnOpenWindow(objs);
         CommonUtils.TweenOpen(panel);
+        UIMainGroupController.AnimHide(false);
+        Report(OpsEventAction.PopMain, isAuto: true);
     }
 
     protected override void OnDestroy() => NewEventModel.Instance.OnWindowDestroyed();
 
-    private void OnClickCloseButton() => CommonUtils.TweenClose(panel, () => CloseWindowWithinUIMgr(destroy: true));
+    private void OnClickCloseButton()
+    {
+        UIMainGroupController.TryAnimShow(this, triggerGuide: true);
+        CommonUtils.TweenClose(panel, () => CloseWindowWithinUIMgr(destroy: true));
+    }
 
     private void OnClickButton()
     {
         Global.OpenAppStore();
+        UIMainGroupController.TryAnimShow(this, triggerGuide: true);
         CloseWindowWithinUIMgr(destroy: true);
+        Report(OpsEventAction.Play, isAuto: false);
     }
+
+    private static void Report(OpsEventAction action, bool isAuto) =>
+        QMBI.SendOpsEvent(OpsEventType.Announcement, action, "", isAuto: isAuto);
 }

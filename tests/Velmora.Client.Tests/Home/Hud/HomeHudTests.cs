@@ -39,6 +39,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     {
         Manager.CloseWindow(UIMainGroupController.AssetPath, destroy: true);
         Manager.CloseWindow(UINameConst.Notice4, destroy: true);
+        Manager.CloseWindow(UINameConst.UINotice, destroy: true);
         Manager.CloseWindow(UINameConst.UIGetNewItemsRemind, destroy: true);
         Dispose();
     }
@@ -90,6 +91,21 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         languages.OnClickOk();
         Step(40);
         Assert.True(hud.IsGroupShown(Bottom));
+    }
+
+    [Fact]
+    public void AQuestionPutsTheHudAwayUnlessItAsksToStayOverIt()
+    {
+        var hud = OpenHud();
+        CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = "?", IsHideMainGroup = false });
+        Step(40);
+        Assert.True(hud.IsGroupShown(Bottom));
+        Manager.CloseWindow(UINameConst.UINotice, destroy: true);
+
+        CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = "?" });
+        Step(40);
+        Assert.False(hud.IsGroupShown(Bottom));
+        Assert.False(hud.IsGroupShown(Currency));
     }
 
     [Fact]

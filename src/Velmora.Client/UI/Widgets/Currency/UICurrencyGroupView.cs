@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.Download;
+using Velmora.Client.Home;
 using VelmSDK.Asset;
 
 namespace Velmora.Client.UI;
@@ -50,7 +51,7 @@ public sealed class UICurrencyGroupView : UICurrencyGroup
         txt_CountText_1?.Text = Count(IWallet.Coin);
         txt_CountText_3?.Text = Count(IWallet.Diamond);
         if (IsActivityCoinShown)
-            txt_CountText_2?.Text = "0";
+            txt_CountText_2?.Text = ActivityCoinId > 0 ? Count(ActivityCoinId) : "0";
     }
 
     public void ShowOnlyDiamond() => ShowOnlyByResId(IWallet.Diamond);
@@ -89,6 +90,12 @@ public sealed class UICurrencyGroupView : UICurrencyGroup
     {
         btn_XmasCoinButton?.Owner.SetActive(inActivityRoom);
         btn_CoinButton?.Owner.SetActive(!inActivityRoom);
+        var id = ActivityCoinId;
+        if (!inActivityRoom || id <= 0)
+            return;
+        if (Wallet?.GetResourceIcon(id) is { } icon && img_Image_2 != null)
+            img_Image_2.Sprite = icon;
+        txt_CountText_2?.Text = Count(id);
     }
 
     /// <summary>
@@ -160,6 +167,7 @@ public sealed class UICurrencyGroupView : UICurrencyGroup
             IWallet.Energy or IWallet.InfiniteEnergy => (txt_CountText, img_Image, "Red_particle"),
             IWallet.Coin => (txt_CountText_1, img_Image_1, "orange_particle"),
             IWallet.Diamond => (txt_CountText_3, img_DiamondImage, "Blue_particle"),
+            _ when IsActivityCoin(id) => (txt_CountText_2, img_Image_2, "orange_particle"),
             _ => ((Label?)null, (Image?)null, ""),
         };
         if (text == null)
@@ -222,7 +230,14 @@ public sealed class UICurrencyGroupView : UICurrencyGroup
         if (!_buttonEnabled)
             return;
         if (Wallet?.IsEnergyFull == true)
-            CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = UIShell.GetText(EnergyFullText) });
+            CommonUtils.OpenCommonConfirmWindow(
+                new NoticeUIData
+                {
+                    DescString = UIShell.GetText(EnergyFullText),
+                    OKCallback = BackToHud,
+                    CancelCallback = BackToHud,
+                }
+            );
         else
             UIManager.Instance.OpenHomeWindow(UINameConst.UIBuyEnergy);
     }
@@ -237,6 +252,13 @@ public sealed class UICurrencyGroupView : UICurrencyGroup
     protected override void TopDiamondsBTClicked() { }
 
     private bool IsActivityCoinShown => btn_XmasCoinButton?.Owner.ActiveSelf == true;
+
+    /// <summary>The item id of the holiday room's own coin; 0 outside such a room.</summary>
+    private static int ActivityCoinId => GlobalSystem<RoomManager>.Instance?.CurrentInRoom?.Data.RoomConfig?.xCoin ?? 0;
+
+    private bool IsActivityCoin(int id) => id > 0 && IsActivityCoinShown && id == ActivityCoinId;
+
+    private static void BackToHud() => UIMainGroupController.TryAnimShow(null, triggerGuide: true);
 
     private static int GetRes(int id) => Wallet?.GetRes(id) ?? 0;
 
@@ -265,6 +287,7 @@ public sealed class UICurrencyGroupView : UICurrencyGroup
             IWallet.Energy or IWallet.InfiniteEnergy => txt_CountText,
             IWallet.Coin => txt_CountText_1,
             IWallet.Diamond => txt_CountText_3,
+            _ when IsActivityCoin(id) => txt_CountText_2,
             _ => null,
         };
 
