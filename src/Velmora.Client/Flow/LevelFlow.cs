@@ -29,6 +29,14 @@ public static class LevelFlow
     public static void AddStars(int count, QMBI.ItemChangeReasonArgs reason) =>
         StarModel.Instance.AddStar(count, reason, true);
 
+    /// <summary>The slot of the level in the current world; a slot of its own config when the world lacks it.</summary>
+    public static LevelModel? LevelModelOf(LevelCollection lc)
+    {
+        if (ClientMgr.Instance.CurWorldModel?.GetLevelModel(lc.LevelId) is { } found)
+            return found;
+        return lc.CookLevelConfig is { } config ? new LevelModel([config], lc.LevelId, RoundState.Unlock) : null;
+    }
+
     /// <summary>The stars the player holds.</summary>
     public static int StarNumber => StarModel.Instance.StarNumber;
 

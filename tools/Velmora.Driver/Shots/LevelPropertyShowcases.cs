@@ -1,6 +1,7 @@
 using Gameplay;
 using Velmora.Client.Core;
 using Velmora.Client.UI;
+using Velmora.Client.Wallet;
 using Velmora.Config;
 using VelmSDK.Storage;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -34,6 +35,34 @@ public sealed class LevelPropertyAllClearShowcase : WindowShowcase
     public override string Name => "window-level-property-all-clear";
 
     protected override void Show() => LevelShowcases.Open([1011, 1012, 1013, 1021], selected: 1011);
+}
+
+/// <summary>
+/// The level window with the bubble of the boost fragments open over it: a few fragments of three kinds gathered,
+/// and enough of the fourth to make its boost.
+/// </summary>
+public sealed class FragmentBubbleShowcase : WindowShowcase
+{
+    public override string Name => "window-fragment-bubble";
+
+    protected override void Show()
+    {
+        LevelShowcases.Open([1011, 1012, 1021], selected: 1012);
+        var fragments = new ItemFragmentSubSystem();
+        fragments.Init();
+        fragments.ToGlobal();
+        fragments.ReLoadConfig();
+        var wallet = UserData.Instance;
+        wallet.AddRes(UserData.ResourceId.fragment_double_price, 3);
+        wallet.AddRes(UserData.ResourceId.fragment_combo_twister, 7);
+        wallet.AddRes(UserData.ResourceId.fragment_ultra_cooker, 1);
+        wallet.AddRes(UserData.ResourceId.fragment_instant_cook, 10);
+        UIManager
+            .Instance.GetOpenedWindowByPath(UINameConst.UILevelProperty)
+            ?.FindObj(LevelPropertyView.State1Path)
+            ?.Get<LevelStart2PlayStateView>()
+            ?.LevelBoosts?.OnClickBoostDesc();
+    }
 }
 
 /// <summary>Believable progress in the diner, and its level window opened on one of its levels.</summary>

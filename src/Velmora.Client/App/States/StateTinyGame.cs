@@ -42,10 +42,12 @@ public sealed class StateTinyGame : FSMState<Game>
 
     /// <summary>
     /// Back from a level, an interstitial may show; the advert rules decide. A player who has just watched a video
-    /// for double coins sees none.
+    /// for double coins sees none, and none interrupts a running world guide.
     /// </summary>
     public static void PlayAdReturnHome()
     {
+        if (WorldGuideManager.Instance?.IsRunning == true)
+            return;
         if (ClientMgr.Instance.IsDoubleCoin)
             return;
         AdLogicManager.Instance.TryShowInterstitial(InterstitialEnumeration.E_ReturnChooseScene);

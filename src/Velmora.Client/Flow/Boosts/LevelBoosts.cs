@@ -10,6 +10,9 @@ namespace Velmora;
 public sealed class LevelBoosts
 {
     private const int SlotCount = 4;
+    private const string FragmentButtonPath = "TitleBg/FragmentCollectButton";
+
+    private readonly SceneObject? _fragmentButton;
 
     public LevelBoosts(SceneObject transform)
     {
@@ -29,8 +32,31 @@ public sealed class LevelBoosts
                 GuideButtons.Add(slot.Button);
             GuideActions.Add(() => OnClickBoost(index, true));
         }
-        // The bubble that tells where boosts come from is still to come, and with it the button that opens it.
-        transform.Find("TitleBg/FragmentCollectButton")?.SetActive(false);
+        _fragmentButton = transform.Find(FragmentButtonPath);
+        if (_fragmentButton != null)
+        {
+            GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(GuideTargetType.FragmentButton, _fragmentButton);
+            _fragmentButton.Get<Button>()?.Clicked += OnClickBoostDesc;
+        }
+    }
+
+    /// <summary>The bubble of the boost fragments, beside the button that asks for it; a table guide may wait for it.</summary>
+    public void OnClickBoostDesc()
+    {
+        try
+        {
+            if (
+                UIManager.Instance.OpenHomeWindow(UINameConst.UIFragmentCollectBubble)
+                    is UIFragmentCollectBubbleController bubble
+                && _fragmentButton != null
+            )
+                bubble.SetRootPosition(_fragmentButton.Position);
+            GlobalSystem<GuideSubSystem>.Instance?.FinishCurrent();
+        }
+        catch (Exception failure)
+        {
+            Log.Error("The boost fragments' bubble failed to open: " + failure);
+        }
     }
 
     public SceneObject transform { get; }

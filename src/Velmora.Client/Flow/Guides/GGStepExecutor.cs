@@ -292,7 +292,7 @@ public sealed class GGStepExecutor(GGStep step, CookingGuideManager manager)
         };
         if (given is not { } boost || GameHelper.Instance.GetBoostCount(boost) > 0)
             return;
-        StoreUIModel.Instance.AddBoost((int)boost, 1);
+        StoreUIModel.Instance.AddBoost((int)boost, 1, new QMBI.ItemChangeReasonArgs(ItemChangeReason.Fte));
         Level?.GameUICtr?.RefreshFoodBoostUI();
     }
 

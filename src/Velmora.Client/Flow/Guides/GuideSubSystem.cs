@@ -177,7 +177,9 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>, IGuideTargets
     }
 
     public bool isFinished(string guideId) =>
-        _cacheGuideFinished.ContainsKey(guideId) || Saves.Main.Guide.GuideFinished.ContainsKey(guideId);
+        DebugCmdExecute.isFBVersion
+        || _cacheGuideFinished.ContainsKey(guideId)
+        || Saves.Main.Guide.GuideFinished.ContainsKey(guideId);
 
     private static string Key(string? param) => string.IsNullOrEmpty(param) ? TARGET_DEFAULT_KEY : param;
 }

@@ -91,7 +91,7 @@ public sealed class LevelRetryController : UIWindow
     public void Init(LevelCollection lc)
     {
         LevelCollection = lc;
-        var levelModel = FindLevelModel(lc);
+        var levelModel = LevelFlow.LevelModelOf(lc);
         FindObj(Stars.TrimEnd('/'))?.SetActive(false);
         FindObj(Main + "InformationGroup/__LevelExtraGroup")?.SetActive(false);
         _title?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", lc.CookLevelConfig?.DisplayID);
@@ -116,14 +116,6 @@ public sealed class LevelRetryController : UIWindow
             GameHelper.Instance.GetFailCount(lc.LevelId).ToString(CultureInfo.InvariantCulture)
         );
         ShowAd(true);
-    }
-
-    /// <summary>The slot of the level in the current world; a slot of its own config when the world lacks it.</summary>
-    private static LevelModel? FindLevelModel(LevelCollection lc)
-    {
-        if (ClientMgr.Instance.CurWorldModel?.GetLevelModel(lc.LevelId) is { } found)
-            return found;
-        return lc.CookLevelConfig is { } config ? new LevelModel([config], lc.LevelId, RoundState.Unlock) : null;
     }
 
     /// <summary>The star row of the slot, as the level list shows it: stars won, keys and diamonds still to win.</summary>

@@ -140,7 +140,8 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     /// <summary>Buys one boost for diamonds and uses it at once.</summary>
     public void OnClickBuy()
     {
-        if (!DiamondModel.Instance.CostDiamond(currentBoostPrice))
+        var reason = LevelCollection?.ReasonOf(ItemChangeReason.BuyInLevelBoost) ?? default;
+        if (!DiamondModel.Instance.CostDiamond(currentBoostPrice, reason))
         {
             // The diamond shop is still to come: the offer stays as it is.
             UIShell.Play(UIWindow.ClickSound);
@@ -148,7 +149,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         }
         var store = StoreUIModel.Instance;
         store.AddBoostBuyCount((int)BoostType, 1);
-        store.AddBoost((int)BoostType, 1);
+        store.AddBoost((int)BoostType, 1, reason);
         GameHelper.Instance.UseBoost(BoostType);
         Close();
     }

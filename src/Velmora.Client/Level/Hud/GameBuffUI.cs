@@ -47,7 +47,7 @@ public sealed class GameBuffUI : Behaviour
 
     private void InitUI()
     {
-        if (levelCollection == null || levelCollection.WorldMapConfig?.IsFs == true)
+        if (levelCollection == null || LevelModel.IsFs(levelCollection.CookLevelConfig))
             return;
         if (BuffManager.Instance.GetBuff((int)buffType) is not { } buff)
             return;

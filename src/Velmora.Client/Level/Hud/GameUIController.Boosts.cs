@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Animation;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
 
@@ -172,7 +173,11 @@ public partial class GameUIController
             () =>
             {
                 effect?.SetActive(true);
-                StoreUIModel.Instance.AddBoost((int)type, AdLogicModel.Instance.RandomCount((int)type));
+                var reason = new QMBI.ItemChangeReasonArgs(ItemChangeReason.RvCandy)
+                {
+                    data1 = LevelCollection?.LevelId.ToString(CultureInfo.InvariantCulture),
+                };
+                StoreUIModel.Instance.AddBoost((int)type, AdLogicModel.Instance.RandomCount((int)type), reason);
             },
             VideoFoodDelay
         );

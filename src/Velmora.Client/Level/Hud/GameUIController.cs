@@ -128,7 +128,8 @@ public partial class GameUIController : UIWindowController
         SetComboCount(0);
         SetComboProgressValue(0);
 
-        DebugTS?.SetActive(Stage.Current.Options.IsDebug);
+        // The debug panel that this button would open is not part of the game, so the button stays hidden.
+        DebugTS?.SetActive(false);
         GameItemPool.Instance.HideAll();
         PrivateInit();
 
@@ -315,7 +316,6 @@ public partial class GameUIController : UIWindowController
         BindEvent("CakeButton", OnClickSmallFood, playAudio: false);
         BindEvent("CakeButton2", OnClickBigFood, playAudio: false);
         pauseBtn = BindEvent(PauseButtonPath, OnClickPauseBtn, playAudio: false)?.Get<Button>();
-        BindEvent("DebugButton", OnClickDebug, playAudio: false);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -369,8 +369,6 @@ public partial class GameUIController : UIWindowController
         if (!ChooseProgressController.IsOpenWindow && !NoticeController.IsLockSystemBack)
             PauseWhenAway();
     }
-
-    private void OnClickDebug() => UIShell.Play(UIWindow.ClickSound);
 
     /// <summary>Tells the guides that play starts, a frame later, and counts the first entries of the first levels.</summary>
     public void StartGuide() => StartRoutine(LevelStart());

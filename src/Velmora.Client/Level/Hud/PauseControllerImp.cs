@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Buff;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
 
@@ -46,6 +47,9 @@ public sealed class PauseControllerImp : IPauseControllerImp
 
     public SceneObject? CakeButton { get; private set; }
 
+    /// <summary>The level's start model, which says which boosts would help it; none without a slot for it.</summary>
+    public LevelStartModel? LevelStartModel { get; private set; }
+
     private PauseController? _dlg;
 
     public void PrivateAwake(PauseController dlg)
@@ -70,6 +74,7 @@ public sealed class PauseControllerImp : IPauseControllerImp
     public void Init(LevelCollection levelCollection, bool isRefresh)
     {
         LevelCollection = levelCollection;
+        LevelStartModel = LevelFlow.LevelModelOf(levelCollection) is { } model ? new LevelStartModel(model) : null;
         TitleText?.Text =
             levelCollection.ActivityType == EActivityType.OPS_EVENT_TYPE_ENDLESS
                 ? UIShell.GetText(UIShell.KeyPrefix + "UI_activity_title_tournament")
@@ -139,8 +144,8 @@ public sealed class PauseControllerImp : IPauseControllerImp
         if (number?.GetInChildren<Label>(includeInactive: true) is { } count)
             count.Text = GameHelper.Instance.GetBoostCount(boostType).ToString(CultureInfo.InvariantCulture);
         Child(boost, "checked")?.SetActive(unlocked && useBoost);
-        // Whether a boost is advised for a level is the start panel's to say; the pause window advises none.
-        Child(boost, "recommend")?.SetActive(false);
+        Child(boost, "recommend")
+            ?.SetActive(unlocked && LevelStartModel != null && BoostModel.IsRecommend(boostType, LevelStartModel));
         Child(boost, "UnlimitedState")?.SetActive(false);
         RefreshSprite(boost, useBoost, !unlocked);
     }
@@ -165,8 +170,14 @@ public sealed class PauseControllerImp : IPauseControllerImp
     public bool OnClickBoost(BoostTypeEnum boostType, bool choose)
     {
         var index = Array.IndexOf(ButtonBoosts, boostType);
-        if (Button(index) is not { } button || !IsUnlocked(boostType))
+        if (Button(index) is not { } button)
             return choose;
+        if (!IsUnlocked(boostType))
+        {
+            if (LevelCollection?.BoostConfigs?.GetValueOrDefault((int)boostType) is { } config)
+                UINotice3Controller.Open(config.UnlockLevel);
+            return choose;
+        }
         if (!ConversionChoseBoost(boostType) && GameHelper.Instance.GetBoostCount(boostType) >= 1)
         {
             choose = !choose;
@@ -190,7 +201,8 @@ public sealed class PauseControllerImp : IPauseControllerImp
         {
             if (ConversionChoseBoost(type) || !Chosen(type))
                 continue;
-            if (!StoreUIModel.Instance.UseBoost((int)type, 1, UseItemEvent.Location.LevelContinue))
+            var reason = level.ReasonOf(ItemChangeReason.PauseLevel);
+            if (!StoreUIModel.Instance.UseBoost((int)type, 1, reason, UseItemEvent.Location.LevelContinue))
                 continue;
             Apply(level, type);
             EventDispatcher.Instance.DispatchEvent(GameBuffUI.RefreshChoseBoost, type);
@@ -236,11 +248,12 @@ public sealed class PauseControllerImp : IPauseControllerImp
         if (EnergyModel.Instance.EnergyUnlimitedLeftTime >= 1)
         {
             level.LevelResult.SendEvent(true);
+            CookingGuideManager.Instance?.Reset();
             LevelFlow.BackToRestaurant(level.MapId);
             UIManager.Instance.CloseWindow(UINameConst.UICookingPause, destroy: true);
             return;
         }
-        if (UIManager.Instance.OpenHomeWindow(UINameConst.UIExit) is ExitController exit)
+        if (UIManager.Instance.OpenCookingWindow(UINameConst.UIExit, UIWindowType.PopupTip) is ExitController exit)
             exit.Init(level);
     }
 
@@ -254,7 +267,8 @@ public sealed class PauseControllerImp : IPauseControllerImp
             _dlg?.CloseWindowWithinUIMgr(true);
     }
 
-    private bool IsUnlocked(BoostTypeEnum type) => GameHelper.Instance.CheckIsBoostUnlock(LevelCollection, type);
+    private bool IsUnlocked(BoostTypeEnum type) =>
+        LevelStartModel != null && GameHelper.Instance.CheckIsBoostUnlock(LevelCollection, type);
 
     private bool Chosen(BoostTypeEnum type) =>
         type switch

@@ -65,8 +65,10 @@ public sealed class MyTinyGame
         // A no-die challenge level runs on the challenge's own energy, not the player's.
         if (parm.ActivityType == EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE)
             return;
-        EnergyUtils.CostEnergy(1);
-        if (lvCollection?.WorldMapConfig?.IsFs != true)
+        if (lvCollection is not { } level)
+            return;
+        EnergyUtils.CostEnergy(1, level.ReasonOf(ItemChangeReason.PlayLevel));
+        if (!LevelModel.IsFs(level.CookLevelConfig))
             PreloadSubSystem.Instance.ExceptTag = 1;
     }
 
@@ -263,7 +265,7 @@ public sealed class MyTinyGame
             PlayMusic(level);
             SendFirstEnterBiEvent(level.LevelId);
             CookingGuideManager.Instance?.ResetSpecialGuide(level.LevelId);
-            EnergyUtils.CostEnergy(1);
+            EnergyUtils.CostEnergy(1, level.ReasonOf(ItemChangeReason.PlayLevel));
             ShowTargets(
                 level,
                 () =>
@@ -301,7 +303,6 @@ public sealed class MyTinyGame
         Pause();
         if (lvCollection is not { } level)
             return;
-        GuideGameEvent.Raise(GGEventTypeEnum.LevelSuccess, level.LevelId);
         if (
             level.ActivityType
             is EActivityType.NONE
@@ -309,9 +310,10 @@ public sealed class MyTinyGame
                 or EActivityType.OPS_EVENT_TYPE_ROOM
         )
         {
-            if (level.WorldMapConfig?.IsFs != true)
+            if (!LevelModel.IsFs(level.CookLevelConfig))
                 SaveWinStreakBI();
             SendFteFinishedBiEvent(level.LevelId);
+            GuideGameEvent.Raise(GGEventTypeEnum.LevelSuccess, level.LevelId);
             UILevelCompletedController.Open(level);
         }
         // A win gives back the energy of the entry: none in the endless mode, and the no-die challenge keeps its own.
@@ -460,8 +462,14 @@ public sealed class MyTinyGame
         level.GameUICtr?.IsGameEnd = false;
     }
 
-    private static bool Pay(BoostTypeEnum boostType) =>
-        StoreUIModel.Instance.UseBoost((int)boostType, 1, UseItemEvent.Location.InLevel);
+    private bool Pay(BoostTypeEnum boostType) =>
+        lvCollection is { } level
+        && StoreUIModel.Instance.UseBoost(
+            (int)boostType,
+            1,
+            level.ReasonOf(ItemChangeReason.PlayLevel),
+            UseItemEvent.Location.InLevel
+        );
 
     private static int BoostDuration(LevelCollection level, BoostTypeEnum boostType) =>
         level.BoostConfigs?.GetValueOrDefault((int)boostType)?.Duration ?? 0;

@@ -31,4 +31,21 @@ public sealed class UnlockNoticeTests : FlowTest
 
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UINotice3));
     }
+
+    [Fact]
+    public void ALockedBoostOfThePauseWindowTellsAtWhichLevelItOpens()
+    {
+        var (level, _) = Play(1011);
+        PauseController.PopUp(level);
+        var pause = Assert.IsType<PauseControllerImp>(PauseController.Imp);
+        Assert.True(pause.SuperCookTS!.Find("boostLock")!.ActiveSelf);
+
+        pause.OnClickSuperCook();
+
+        var notice = Assert.IsType<UINotice3Controller>(
+            UIManager.Instance.GetOpenedWindowByPath(UINameConst.UINotice3)
+        );
+        Assert.False(pause.chooseSuperCook);
+        Assert.NotNull(notice);
+    }
 }

@@ -8,9 +8,9 @@ namespace Velmora.Client.Tests.Level.Hud;
 public sealed class PauseControllerImpTests : HudTest
 {
     /// <summary>The pause window over a running level whose four boosts are all unlocked, with a stock of each.</summary>
-    private (LevelCollection Level, PauseControllerImp Pause) Paused(int stock = 2)
+    private (LevelCollection Level, PauseControllerImp Pause) Paused(int stock = 2, int levelId = 1012)
     {
-        var level = Enter(1012);
+        var level = Enter(levelId);
         level.CookLevelConfig!.TimeOut = 120;
         level.BoostConfigs = new();
         foreach (var type in PauseControllerImp.ButtonBoosts)
@@ -135,6 +135,19 @@ public sealed class PauseControllerImpTests : HudTest
         );
         pause.OnClickInstantCook();
         Assert.False(pause.chooseInstantCook);
+    }
+
+    [Fact]
+    public void TheBoostThatSuitsTheLevelIsMarkedRecommended()
+    {
+        // A timed coin level without a burning rule asks for longer combos, and for nothing else.
+        var (_, pause) = Paused(levelId: 1011);
+        Assert.Equal(
+            [false, false, false, true],
+            new[] { pause.SuperCookTS, pause.DoubleCoinTS, pause.InstantCookTS, pause.ComboTimeTS }.Select(button =>
+                button!.Find("recommend")!.ActiveSelf
+            )
+        );
     }
 
     [Fact]
