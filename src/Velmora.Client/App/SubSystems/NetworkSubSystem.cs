@@ -1,10 +1,11 @@
+using VelmSDK.Asset;
 using VelmSDK.Network.API;
 
 namespace Gameplay;
 
 /// <summary>
-/// Whether the game may use the network. Without one at start-up it looks again every few seconds, and once the
-/// network is back and the server's version file has come, the game counts as online for the rest of the run.
+/// Whether the game may use the network. A game that started without one looks again every few seconds, and the
+/// first time the network is back it fetches the server's version file, after which the network counts as usable.
 /// </summary>
 public sealed class NetworkSubSystem : GlobalSystem<NetworkSubSystem>, IInitable
 {
@@ -16,11 +17,12 @@ public sealed class NetworkSubSystem : GlobalSystem<NetworkSubSystem>, IInitable
 
     public void Init()
     {
+        // The API manager watches the device's network; from now on it has a look every second.
         _ = APIManager.Instance;
         _useNetwork = Device.Reachability != Reachability.NoNetwork;
         DebugUtil.Log("use network : {0}", _useNetwork);
         if (!_useNetwork)
-            GlobalSystem<CoroutineManager>.Instance.StartCoroutine(WaitForNetwork());
+            GlobalSystem<CoroutineManager>.Instance?.StartCoroutine(WaitForNetwork());
     }
 
     public void Release() { }
@@ -29,11 +31,10 @@ public sealed class NetworkSubSystem : GlobalSystem<NetworkSubSystem>, IInitable
     {
         while (true)
         {
-            yield return Wait.Seconds(updateInterval);
-            if (_useNetwork || !APIManager.Instance.HasNetwork())
+            yield return Wait.RealSeconds(updateInterval);
+            if (!APIManager.Instance.HasNetwork())
                 continue;
-            // One try: a failed load leaves the game offline for this run.
-            Manager<VelmSDK.Asset.VersionManager>.Instance.LoadRemoteVersionFile(result =>
+            Manager<VersionManager>.Instance.LoadRemoteVersionFile(result =>
             {
                 DebugUtil.Log(" {0}, Online LoadVersionFile result : {1}", GetType().Name, result);
                 if (result)

@@ -130,7 +130,8 @@ public sealed class SDK
                 }
             );
         }
-        loginDispatcher = Velmora.Client.Net.UserLoginDispatcher.GetInstance();
+        // The one dispatcher that the sign-in services announce on and the account listens to.
+        loginDispatcher = Velmora.Client.Net.SignInServices.Instance.loginDispatcher;
         if (PluginsInfoManager.Instance.UsePlugin("Adjust"))
         {
             Guarded(
