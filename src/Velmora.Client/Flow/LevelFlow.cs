@@ -43,6 +43,12 @@ public static class LevelFlow
     /// <summary>Records the level as passed; the callback runs before the flags of the return are set.</summary>
     public static void FinishLevel(int levelId, Action callback) => ClientMgr.Instance.FinishLevel(levelId, callback);
 
+    /// <summary>Records the level as passed, without leaving it.</summary>
+    public static void RecordPass(int levelId) => ClientMgr.Instance.RecordPass(levelId);
+
+    /// <summary>Leaves a level whose pass is recorded already; the callback runs before the flags of the return are set.</summary>
+    public static void AfterPass(int levelId, Action callback) => ClientMgr.Instance.AfterPass(levelId, callback);
+
     /// <summary>Leaves the level for the restaurant with the rewards for the room to show.</summary>
     public static void EnterWorld(EnterWorldParm parm, bool fromCookingFinish)
     {

@@ -21,7 +21,8 @@ public abstract class StorageBalance : StorageBase
         if (GetValue() == value)
             return;
         value = Math.Max(value, 0);
-        _vc1 = (int)MathF.Floor(Dice.Value * value);
+        // A split of its own draw: a balance that changes leaves the levels that the game's dice deal out as they were.
+        _vc1 = (int)MathF.Floor(Dice.AsideValue * value);
         _vc0 = (value - _vc1) / Scale;
         CountChange(syncForce: true);
     }

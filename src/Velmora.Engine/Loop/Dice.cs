@@ -13,5 +13,11 @@ public static class Dice
 
     public static float Range(float min, float max) => min + (max - min) * Value;
 
+    /// <summary>
+    /// A number from 0 up to 1 from a source of its own, seeded with the game's: for a draw that nothing in play
+    /// depends on, which then changes nothing that the game's own source deals out later, such as who comes in.
+    /// </summary>
+    public static float AsideValue => Stage.Current.Aside.NextSingle();
+
     public static T Pick<T>(IReadOnlyList<T> choices) => choices[Range(0, choices.Count)];
 }

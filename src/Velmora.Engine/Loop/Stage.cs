@@ -16,8 +16,12 @@ public sealed class Stage : IDisposable
     {
         Options = options;
         Random = new Random(options.Seed);
+        Aside = new Random(unchecked(options.Seed ^ AsideSalt));
         current = this;
     }
+
+    // Sets the second source's seed apart from the first's.
+    private const int AsideSalt = 0x5EED_A51D;
 
     public static Stage Current => current ?? throw new InvalidOperationException("No stage is running.");
 
@@ -36,6 +40,9 @@ public sealed class Stage : IDisposable
 
     internal FrameClock Clock { get; } = new();
     internal Random Random { get; }
+
+    /// <summary>A second random source from the same seed, for draws that must leave the first one's run as it is.</summary>
+    internal Random Aside { get; }
     internal SceneGraph Graph { get; } = new();
     internal HookRunner Hooks { get; } = new();
     internal RoutineRunner Routines { get; } = new();

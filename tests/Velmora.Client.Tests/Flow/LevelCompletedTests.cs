@@ -101,12 +101,20 @@ public sealed class LevelCompletedTests : FlowTest
     }
 
     [Fact]
-    public void NextFliesTheStarsInAndCreditsTheWinOnceWhenTheStarBarHides()
+    public void TheWinIsCreditedAsTheResultShowsAndNextOnlyLeavesWithoutPayingAgain()
     {
-        var (level, window) = Won(120);
-        Frames(8);
         var coins = CoinModel.Instance.CoinNumber;
         var diamonds = Wallet.GetRes(UserData.ResourceId.Diamond);
+        var (level, window) = Won(120);
+        Frames(8);
+
+        // A game closed now keeps its win.
+        Assert.Equal(coins + 120, CoinModel.Instance.CoinNumber);
+        Assert.Equal(diamonds + 2, Wallet.GetRes(UserData.ResourceId.Diamond));
+        Assert.Equal(1, KeyModel.KeyCount);
+        Assert.Equal(UILevelCompletedImp.LevelStar, StarModel.Instance.StarNumber);
+        Assert.True(CommonUtils.IsPassedLevel(level.LevelId));
+        Assert.False(ClientMgr.Instance.IsFinishLevelJustNow);
 
         ((UILevelCompletedImp)window.Implementation!).OnClickNext();
         ((UILevelCompletedImp)window.Implementation!).OnClickNext();
@@ -116,23 +124,23 @@ public sealed class LevelCompletedTests : FlowTest
         Assert.Equal(diamonds + 2, Wallet.GetRes(UserData.ResourceId.Diamond));
         Assert.Equal(1, KeyModel.KeyCount);
         Assert.Equal(UILevelCompletedImp.LevelStar, StarModel.Instance.StarNumber);
-        Assert.True(CommonUtils.IsPassedLevel(level.LevelId));
         Assert.True(ClientMgr.Instance.IsFinishLevelJustNow);
         Assert.Equal(level.MapId, ClientMgr.Instance.EnterWorldParm!.MapId);
         Assert.Equal(120, ClientMgr.Instance.EnterWorldParm.UnPlayedRewardCoinCount);
     }
 
     [Fact]
-    public void AWatchedVideoDoublesTheCoinsThatNextCredits()
+    public void AWatchedVideoPaysTheSecondHalfOfTheDoubledCoinsAtOnceAndNextNothingMore()
     {
+        var coins = CoinModel.Instance.CoinNumber;
         var (_, window) = Won(120);
         Frames(8);
-        var coins = CoinModel.Instance.CoinNumber;
         var imp = (UILevelCompletedImp)window.Implementation!;
 
         imp.OnVideoResult(true);
         Frames(1.5);
         Assert.Equal("120", Shown(window, Target + "TargetCoinVideo/Text"));
+        Assert.Equal(coins + 240, CoinModel.Instance.CoinNumber);
         imp.OnClickNext();
         Frames(4);
 
@@ -142,10 +150,10 @@ public sealed class LevelCompletedTests : FlowTest
     [Fact]
     public void AFailureWhileApplyingTheVideoRewardStillCreditsTheWin()
     {
+        var coins = CoinModel.Instance.CoinNumber;
         var (level, window) = Won(120);
         var imp = ((UILevelCompletedImp)window.Implementation!);
         imp.VideoRewardHook = _ => throw new InvalidOperationException("the advert's reward broke");
-        var coins = CoinModel.Instance.CoinNumber;
         var logged = new List<string>();
         void Hear(LogEntry entry) => logged.Add(entry.Message);
         Log.Written += Hear;

@@ -47,6 +47,26 @@ public sealed class BalanceTests : SaveTest
         Assert.Equal(version + 4, Manager.LocalVersion);
     }
 
+    [Fact]
+    public void ABalanceThatChangesLeavesWhatTheDiceDealAfterItAsItWas()
+    {
+        // Each run starts the game again on the same seed; in one of them the diamonds change between the draws.
+        int[] Deal(bool spend)
+        {
+            Restart();
+            var dealt = new int[4];
+            for (var i = 0; i < dealt.Length; i++)
+            {
+                if (spend)
+                    Saves.Cook.CookingDiamond.SetValue(1000 + i * 37);
+                dealt[i] = Dice.Range(0, int.MaxValue);
+            }
+            return dealt;
+        }
+
+        Assert.Equal(Deal(spend: false), Deal(spend: true));
+    }
+
     [Theory]
     [InlineData(87.5f, 300, 1000)]
     [InlineData(0.875f, 0, 7)]

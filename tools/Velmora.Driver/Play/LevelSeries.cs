@@ -49,8 +49,10 @@ public sealed class LevelSeries(HeadlessHost host, Action? afterFrame = null)
     /// <summary>How long the end of a level plays before its windows are closed.</summary>
     private const double EndSeconds = 3;
 
+    // The offer to go on too: one left open would answer for the next level, and turning it down there loses that.
     private static readonly string[] EndWindows =
     [
+        UINameConst.UICookingMoreGuest,
         UINameConst.UICookLevelComplete,
         UINameConst.UICookingLevelFailed,
         UINameConst.UILevelRetry,
@@ -129,10 +131,14 @@ public sealed class LevelSeries(HeadlessHost host, Action? afterFrame = null)
 
     /// <summary>
     /// The level has ended, or has failed by its rule: a customer who left or food that burnt or fell brings the
-    /// failed window up while customers are still to come.
+    /// failed window up while customers are still to come. A level that ended short of its target and offers a boost
+    /// to go on is not over until the offer is answered.
     /// </summary>
     public static bool IsOver(LevelCollection level) =>
-        level.GameUICtr?.IsGameEnd == true
+        (
+            level.GameUICtr?.IsGameEnd == true
+            && UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingMoreGuest) == null
+        )
         || UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingLevelFailed) != null;
 
     /// <summary>

@@ -31,6 +31,10 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
 
     private bool _saving;
 
+    // The result credited already, and the coins of it paid so far: a win is the player's as soon as it shows.
+    private LevelResult? _credited;
+    private int _coinsCredited;
+
     public UIWindowController? dlg { get; private set; }
     public SceneObject? ROOT { get; private set; }
     public SceneObject? ActivityGroup { get; private set; }
@@ -143,6 +147,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         AudioManager.Instance.PlaySound("sfx_win");
         SendBiEvent(levelId);
 
+        CreditResult();
         BuildChain();
         dlg?.StartChain().Wait(ChainDelay).Parallel(CoPlayAwardAnim(), PopUpChain.Run());
     }
@@ -320,6 +325,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         hasVideo = false;
         VideoRewardHook?.Invoke(level);
         level.LevelResult.OnWatchVideo();
+        CreditVideoCoins(level);
         goVideoCoin?.SetActive(true);
         if (Text(goVideoCoin) is { } text && dlg != null)
             dlg.StartRoutine(CommonUtils.DoNumberJump(text, 0, RewardCoinsBeforeVideo, CountSeconds));
@@ -349,7 +355,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
             return;
         }
         AudioManager.Instance.PlaySound("sfx_win_star_fly");
-        var bar = UIStarBarController.PopUp(SaveAndLeave);
+        var bar = UIStarBarController.PopUp(SaveAndLeave, LevelStar);
         LevelCompletedEvents.Send(LevelCompletedEvents.LevelChest(levelId));
         if (bar == null)
         {
@@ -391,41 +397,64 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         SaveResult(() => OnResultSaved(recommend));
     }
 
-    /// <summary>Credits coins, restaurant coins, diamonds, keys and stars, and records the pass.</summary>
+    /// <summary>Credits the result, unless it is credited already, and leaves the level.</summary>
     public void SaveResult(Action callback)
     {
         if (LevelCollection is not { } level)
             return;
+        CreditResult();
+        LevelFlow.AfterPass(level.LevelId, callback);
+    }
+
+    /// <summary>
+    /// Credits coins, restaurant coins, diamonds, keys and stars, and records the pass, once: a game closed on the
+    /// result keeps its win.
+    /// </summary>
+    private void CreditResult()
+    {
+        if (LevelCollection is not { } level || _credited == level.LevelResult)
+            return;
         var result = level.LevelResult;
+        _credited = result;
         var levelId = level.LevelId;
         var levelText = Number(levelId);
         result.SendEvent(false);
 
-        var byVideo = goVideoCoin?.ActiveSelf == true;
-        var reason = byVideo
-            ? new QMBI.ItemChangeReasonArgs(ItemChangeReason.Ads)
-            {
-                data1 = AdLogicModel.Instance.GetAdRewardConfig(RewardedVideoPositionEnum.E_GameWin) is { } ad
-                    ? Number(ad.PlaceId)
-                    : "",
-                data2 = levelText,
-            }
-            : new QMBI.ItemChangeReasonArgs(ItemChangeReason.PassLevel) { data1 = levelText };
+        var reason = new QMBI.ItemChangeReasonArgs(ItemChangeReason.PassLevel) { data1 = levelText };
         UserData.Instance.AddRes(UserData.ResourceId.Coin, result.RewardCoins, reason);
+        _coinsCredited = result.RewardCoins;
         if (result.FsCoinCount > 0 && level.WorldMapConfig is { } map)
             UserData.Instance.AddRes((UserData.ResourceId)map.CoinId, result.FsCoinCount, reason);
 
         if (!CommonUtils.IsReunlockLevel(levelId))
         {
-            var pass = new QMBI.ItemChangeReasonArgs(ItemChangeReason.PassLevel) { data1 = levelText };
             if (result.RewardDiamond >= 1)
-                UserData.Instance.AddRes(UserData.ResourceId.Diamond, result.RewardDiamond, pass);
+                UserData.Instance.AddRes(UserData.ResourceId.Diamond, result.RewardDiamond, reason);
             if (result.RewardFragment > 0)
-                LevelFlow.AddKeys(level, result.RewardFragment, pass);
+                LevelFlow.AddKeys(level, result.RewardFragment, reason);
             if (level.WorldMapConfig?.IsFs != true)
-                LevelFlow.AddStars(LevelStar, pass);
+                LevelFlow.AddStars(LevelStar, reason);
         }
-        LevelFlow.FinishLevel(levelId, callback);
+        LevelFlow.RecordPass(levelId);
+    }
+
+    /// <summary>The coins a watched video added on top of those credited when the result showed.</summary>
+    private void CreditVideoCoins(LevelCollection level)
+    {
+        if (_credited != level.LevelResult)
+            return;
+        var extra = level.LevelResult.RewardCoins - _coinsCredited;
+        if (extra <= 0)
+            return;
+        var reason = new QMBI.ItemChangeReasonArgs(ItemChangeReason.Ads)
+        {
+            data1 = AdLogicModel.Instance.GetAdRewardConfig(RewardedVideoPositionEnum.E_GameWin) is { } ad
+                ? Number(ad.PlaceId)
+                : "",
+            data2 = Number(level.LevelId),
+        };
+        UserData.Instance.AddRes(UserData.ResourceId.Coin, extra, reason);
+        _coinsCredited += extra;
     }
 
     /// <summary>Back to the restaurant, with the rewards for the room to fly in.</summary>

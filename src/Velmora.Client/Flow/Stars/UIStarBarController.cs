@@ -32,13 +32,16 @@ public sealed class UIStarBarController : UIWindowController
 
     public UIProgress? Progress => _uiProgress;
 
-    /// <summary>Opens the bar; the action runs whenever it is hidden. None when the window is not a star bar.</summary>
-    public static UIStarBarController? PopUp(Action onClose)
+    /// <summary>
+    /// Opens the bar; the action runs whenever it is hidden. None when the window is not a star bar.
+    /// <paramref name="counted"/> stars of those held are the ones about to fly in: the bar starts below them.
+    /// </summary>
+    public static UIStarBarController? PopUp(Action onClose, int counted = 0)
     {
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UIStarBar) is not UIStarBarController bar)
             return null;
         // The box is chosen at every opening: a cached bar would pay an earlier box again.
-        bar.ChooseBox();
+        bar.ChooseBox(counted);
         bar._animator?.Enabled = true;
         if (bar._rootRectTransform is { } root)
         {
@@ -65,9 +68,9 @@ public sealed class UIStarBarController : UIWindowController
     }
 
     /// <summary>The first box above the stars held, and the bar's place in it.</summary>
-    private void ChooseBox()
+    private void ChooseBox(int counted = 0)
     {
-        var stars = LevelFlow.StarNumber;
+        var stars = Math.Max(0, LevelFlow.StarNumber - counted);
         _cfg = null;
         var previous = 0;
         foreach (var box in CookingGlobalConfigManager.Instance.StarBoxConfigs ?? [])
