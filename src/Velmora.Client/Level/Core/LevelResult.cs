@@ -2,8 +2,8 @@ using System.Globalization;
 using Velmora.Buff;
 using Velmora.Client.Wallet;
 using Velmora.Config;
-using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 using VelmSDK.Network.API.Protocol;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
 

@@ -32,7 +32,10 @@ public sealed class UIFragmentCollectBubbleController : UIWindowController
         var fragments = GlobalSystem<ItemFragmentSubSystem>.Instance;
         for (var i = 0; i < ids.Length; i++)
         {
-            if (GetItem(string.Format(System.Globalization.CultureInfo.InvariantCulture, CellPathFormat, i)) is not { } cell)
+            if (
+                GetItem(string.Format(System.Globalization.CultureInfo.InvariantCulture, CellPathFormat, i))
+                is not { } cell
+            )
                 continue;
             var id = ids[i];
             var item = new UIBoostItem(cell);

@@ -228,7 +228,7 @@ public sealed class LevelResultTests : LevelTest
         Assert.Equal((88, 8), (result.RewardCoins, result.ComboCoin));
         Step();
         Assert.Single(heard);
-        // Back home, the doubled win shows no interstitial; reading the flag clears it.
+        // The player's one-shot mark of a doubled win is set; reading it clears it.
         Assert.True(ClientMgr.Instance.IsDoubleCoin);
         Assert.False(ClientMgr.Instance.IsDoubleCoin);
     }

@@ -12,9 +12,7 @@ public sealed class FragmentBubbleTests : BonusWindowTest
     public void EachKindShowsItsNameAndItsFragmentsOutOfTheBoostsCostAndATapCloses()
     {
         Wallet.SetRes(ResourceId.fragment_combo_twister, 3);
-        var cost = GlobalSystem<ItemFragmentSubSystem>.Instance.GetFragment2ItemCost(
-            ResourceId.fragment_combo_twister
-        );
+        var cost = GlobalSystem<ItemFragmentSubSystem>.Instance.GetFragment2ItemCost(ResourceId.fragment_combo_twister);
         var bubble = Assert.IsType<UIFragmentCollectBubbleController>(
             UIManager.Instance.OpenHomeWindow(UINameConst.UIFragmentCollectBubble)
         );
