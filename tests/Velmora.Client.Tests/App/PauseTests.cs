@@ -53,7 +53,12 @@ public sealed class PauseTests : AppTest
     [Fact]
     public void TheBackgroundPausesTheMusicAndTheReturnBringsItBackUnlessThePlayerSwitchedItOff()
     {
-        var track = Sounds.PlayMusic(new AudioClip(new float[Mixer.SampleRate * 10], 1, Mixer.SampleRate), 1, true, true);
+        var track = Sounds.PlayMusic(
+            new AudioClip(new float[Mixer.SampleRate * 10], 1, Mixer.SampleRate),
+            1,
+            true,
+            true
+        );
         Step();
 
         pauses.OnApplicationPause(true);

@@ -156,7 +156,8 @@ public sealed class SDKEventsHandler
         }
     }
 
-    public void OnNotify(AdjustIdUpdatedEvent message) => DebugUtil.Log("{0}: the attribution id is known", GetType().Name);
+    public void OnNotify(AdjustIdUpdatedEvent message) =>
+        DebugUtil.Log("{0}: the attribution id is known", GetType().Name);
 
     public void OnNotify(DownloadFileEvent message)
     {

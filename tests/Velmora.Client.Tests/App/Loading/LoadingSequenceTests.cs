@@ -131,7 +131,13 @@ public sealed class LoadingSequenceTests : LoadingTest
             GlobalSystem<RoomManager>.Instance!.GetCurrentUnlockedRoomId()
         )!;
         var bundle = FilePathTools.GetBundleLoadPath(
-            LevelResVisiter.BundleName(string.Format(CultureInfo.InvariantCulture, Velmora.Client.Download.PathManager.ROOM_PREFAB_PATH, room.RoomRes_id))
+            LevelResVisiter.BundleName(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    Velmora.Client.Download.PathManager.ROOM_PREFAB_PATH,
+                    room.RoomRes_id
+                )
+            )
         )!;
         File.Delete(bundle);
 

@@ -102,7 +102,11 @@ public sealed class ActivityConfigTests : LiveOpsTest
         Assert.Equal("Eine Serie!", texts.GetLocalizedString("UI_event_title", "de"));
         // A language that the config leaves empty is not given an empty text.
         Assert.False(
-            Velmora.Client.App.Localization.LocaleConfigManager.Instance.TryGetLocalString("UI_event_title", "fr", out _)
+            Velmora.Client.App.Localization.LocaleConfigManager.Instance.TryGetLocalString(
+                "UI_event_title",
+                "fr",
+                out _
+            )
         );
         TakeErrors();
     }
