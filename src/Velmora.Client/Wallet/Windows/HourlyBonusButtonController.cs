@@ -1,4 +1,5 @@
 using System.Globalization;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Wallet;
 
@@ -9,8 +10,12 @@ namespace Velmora.Client.Wallet;
 public sealed class HourlyBonusButtonController : Behaviour
 {
     private const float TickSeconds = 1;
+    private const int GuideTutorialId = 210;
 
     private float upTime;
+
+    // The first-time guide points at the oven, so that its collection is the guide's step.
+    private bool isOnGuide;
     private Action<BaseEvent>? onBoostsChanged;
 
     public Label? HasNumLabel { get; private set; }
@@ -73,6 +78,7 @@ public sealed class HourlyBonusButtonController : Behaviour
         onBoostsChanged = _ => ReloadUi();
         EventDispatcher.Instance.AddEventListener(WalletTexts.RefreshBoostStore, onBoostsChanged);
         ReloadUi();
+        StartGuider();
     }
 
     protected override void OnUpdate()
@@ -120,8 +126,42 @@ public sealed class HourlyBonusButtonController : Behaviour
         IsOnCollect = false;
         HourlyBonusModel.Instance.GetReward(useDiamond: false);
         SetRewardNumUi();
+        if (isOnGuide)
+            QMBI.SendGameEvent(GameEventType.GameEventFteTapClaimCandy);
+        isOnGuide = false;
         upTime = TickSeconds;
         Tick();
+    }
+
+    /// <summary>Once the oven is on the home screen, a player who has not yet been shown it is guided to it.</summary>
+    public void StartGuider()
+    {
+        if (
+            CandyButton == null
+            || !HourlyBonusModel.Instance.ShouldShowHourlyBonusIcon()
+            || WorldGuideManager.Instance?.IsFinished(GuideStepEnum.E_HourlyBonus) != false
+        )
+            return;
+        StartRoutine(Guide());
+
+        IEnumerator<Wait> Guide()
+        {
+            if (WorldGuideManager.Instance is not { CurrentStep: 0 })
+                yield break;
+            yield return Wait.EndOfFrame;
+            isOnGuide = true;
+            var shown = WorldGuideManager.Instance?.TryShowGuide(
+                new WorldGuideData
+                {
+                    step = GuideStepEnum.E_HourlyBonus,
+                    target = CandyButton.Owner,
+                    callbackInside = OnClickCandyButton,
+                    tutorialId = GuideTutorialId,
+                    hasCircle = true,
+                }
+            );
+            isOnGuide = shown == true;
+        }
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

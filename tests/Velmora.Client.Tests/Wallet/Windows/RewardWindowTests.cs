@@ -129,6 +129,35 @@ public sealed class RewardWindowTests : BonusWindowTest
     }
 
     [Fact]
+    public void APlayerWhoHasReachedTheOvenIsGuidedToItOnceAndTheGuidedTapCollects()
+    {
+        var guide = new WorldGuideManager();
+        guide.ToGlobal();
+        guide.Init();
+        Velmora.GameHelper.GetOrCreateMapData(1).LevelResults["1081"] = new() { Success = true };
+        var template = VelmSDK.Asset.ResourcesManager.Instance.LoadResource<SceneObject>(
+            "Prefabs/UI/Cooking/Home/HourlyBonusButton"
+        )!;
+        template.Instantiate()!.Get<HourlyBonusButtonController>();
+        Run(0.5);
+        Assert.Equal((true, GuideStepEnum.E_HourlyBonus), (guide.IsRunning, guide.CurrentStep));
+
+        var held = Wallet.GetRes((Gameplay.UserData.ResourceId)HourlyBonusModel.CandyBoostId);
+        guide.OnTouchMaskEvent(GGTouchMaskEnum.Within, Vector2.Zero);
+        Run(0.5);
+        var notice = UIManager.Instance.GetOpenedWindowByPath<Notice4Controller>(UINameConst.Notice4)!;
+        Tap(notice.OKButton!.Owner);
+        Run(1);
+        Assert.True(guide.IsFinished(GuideStepEnum.E_HourlyBonus));
+        Assert.True(Wallet.GetRes((Gameplay.UserData.ResourceId)HourlyBonusModel.CandyBoostId) > held);
+
+        template.Instantiate()!.Get<HourlyBonusButtonController>();
+        Run(0.5);
+        Assert.False(guide.IsRunning);
+        guide.Release();
+    }
+
+    [Fact]
     public void AnUpgradeInTheOvensWindowShowsTheLargerJarOnTheHomeButtonAtOnce()
     {
         RedPointCenter.Instance.Init();
