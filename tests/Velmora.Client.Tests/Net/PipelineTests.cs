@@ -1,5 +1,6 @@
 using Google.Protobuf;
 using Velmora.Client.Net;
+using Velmora.Client.Platform;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
@@ -58,7 +59,7 @@ public sealed class PipelineTests : NetTest
             (sent.Raw.Headers["x-method"], sent.Raw.Headers["x-platform"], sent.Raw.Headers["x-token"])
         );
         Assert.Equal(Save.GetStorage<StorageCommon>()!.DeviceId, sent.Raw.Headers["x-device-id"]);
-        Assert.StartsWith("Velmora/Google/", sent.Raw.Headers["User-Agent"]);
+        Assert.Equal(DeviceHelper.GetUserAgent(), sent.Raw.Headers["User-Agent"]);
         Assert.Equal("application/octet-stream", sent.Raw.Headers["content-type"]);
     }
 
