@@ -41,7 +41,16 @@ public sealed class StandInSignInController : UIWindow
         CancelButton = BindEvent("StandInSignIn/ButtonCancel", OnClickCancel);
     }
 
-    protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Owner.Require("StandInSignIn"));
+    /// <summary>
+    /// An outside sign-in covers the whole game, the waiting spinner that its caller shows included, so its stand-in
+    /// does too.
+    /// </summary>
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        SortingFloor = canvas!.SortingOrder = UIRoot.Instance.AboveLoadingCover;
+        canvas.SortingLayer = UIRoot.AboveCoverLayer;
+        CommonUtils.TweenOpen(Owner.Require("StandInSignIn"));
+    }
 
     protected override void OnDestroy() => Answer(false, close: false);
 

@@ -50,14 +50,14 @@ public sealed class LoginController : UIWindowController
     }
 
     /// <summary>
-    /// Sign-in with Apple is not offered here, so the save-progress button never shows; the Facebook button waits
-    /// for the Facebook binding of the account layer, and stays hidden until then.
+    /// The social sign-in shows until the save is bound to the social account, where sign-in with Apple is not
+    /// offered; where it is, the save-progress window offers both instead.
     /// </summary>
     private void UpdateButtons()
     {
         var apple = GlobalSystem<AppleAccountSubSystem>.Instance?.SupportAppleLogin() == true;
         var account = AccountManager.Instance;
-        facebookLoginGameObject?.SetActive(false);
+        facebookLoginGameObject?.SetActive(!account.HasBindFacebook && !apple);
         otherLoginGameObject?.SetActive(apple && !account.HasBindFacebook && !account.HasBindApple);
     }
 
@@ -75,7 +75,14 @@ public sealed class LoginController : UIWindowController
         AccountManager.Instance.Login(OnLoginResult);
     }
 
-    private void OnClickFacebookButton(SceneObject _) => RestGameData();
+    /// <summary>Signs in with the social account; a sign-in that works starts the game again as that account.</summary>
+    private void OnClickFacebookButton(SceneObject _)
+    {
+        RestGameData();
+        WaitingManager.Instance.OpenWindow(WaitingTimeOut, 0);
+        QMBI.SendGameEvent(VelmSDK.Network.API.Protocol.BiEventQM5.Types.GameEventType.GameEventLoginTapFacebook);
+        AccountManager.Instance.BindFacebook(SaveProgressController.OnBindFacebookResult);
+    }
 
     private void OnClickOtherLoginButton(SceneObject _)
     {

@@ -1,0 +1,50 @@
+using Velmora.Engine.Assets;
+
+namespace Journeys;
+
+/// <summary>The sign-in with the social account from the title screen, through the game's own sign-in card.</summary>
+public sealed class SignInJourney : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void ACancelledSignInIsToldAndOneAcceptedEntersTheGameAsTheAccountWhichTheNextStartNoLongerOffers()
+    {
+        var first = Drive(
+            """
+            wait PrivacyPolicy/UI/AgreeButton
+            run 0.5
+            tap PrivacyPolicy/UI/AgreeButton
+            wait PlayButton
+            wait Consent/Agree
+            run 0.5
+            tap Consent/Agree
+            run 0.5
+            tap FacebookButton
+            wait StandInSignIn/ButtonCancel
+            run 0.5
+            tap StandInSignIn/ButtonCancel
+            wait GeneralPopupContent/ButtonGroup/ButtonOK
+            run 0.5
+            text GeneralPopupContent/Text
+            tap GeneralPopupContent/ButtonGroup/ButtonOK
+            run 0.5
+            tap FacebookButton
+            wait StandInSignIn/ButtonAccept
+            run 0.5
+            tap StandInSignIn/ButtonAccept
+            wait UICGVideo/SkipButton
+            """
+        );
+        Assert.True(first.ExitCode == 0, first.Errors);
+        Assert.Equal("Signing in did not work. Please try again.", first.Lines[0]);
+
+        var second = Drive("wait PlayButton\nrun 0.5\ntree");
+        Assert.True(second.ExitCode == 0, second.Errors);
+        Assert.Contains(second.Lines, line => line.StartsWith("FacebookButton", StringComparison.Ordinal) && line.Contains("(inactive)"));
+    }
+
+    private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);
+}
