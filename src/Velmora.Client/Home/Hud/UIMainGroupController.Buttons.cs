@@ -1,3 +1,4 @@
+using Velmora.Client.Download;
 using Velmora.Client.Net;
 using Velmora.Client.Wallet;
 using Velmora.Config;
@@ -231,7 +232,10 @@ public sealed partial class UIMainGroupController
         if (chapterId < 1 || chapterId == RoomManager.NoChapter)
             return;
         if (GlobalSystem<LevelResVisiter>.Instance?.IsWorldExist(chapterId) != true)
+        {
+            QmRestaurantDownloadController.ShowLackResWorld(chapterId);
             return;
+        }
         Main.Game?.ChangeState(
             Gameplay.GameState.StateChapterMap.Instance(),
             true,
