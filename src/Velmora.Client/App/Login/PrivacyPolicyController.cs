@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.App;
 
@@ -32,10 +33,12 @@ public sealed class PrivacyPolicyController : UIWindow
             UIRoot.Instance.mUILoading.Get<Canvas>()!.SortingOrder + 1
         );
         CommonUtils.TweenOpen(Owner.Require("PrivacyPolicy"));
+        QMBI.SendGameEvent(GameEventType.GameEventFtePrivacyPop);
     }
 
     private void OnClickButton()
     {
+        QMBI.SendGameEvent(GameEventType.GameEventFtePrivacyAccept);
         EventDispatcher.Instance.DispatchEvent(new BaseEvent(LoadingController.PrivacyAcceptedEvent));
         CloseWindowWithinUIMgr(destroy: true);
     }
