@@ -43,7 +43,10 @@ public sealed class SignInJourney : IDisposable
 
         var second = Drive("wait PlayButton\nrun 0.5\ntree");
         Assert.True(second.ExitCode == 0, second.Errors);
-        Assert.Contains(second.Lines, line => line.StartsWith("FacebookButton", StringComparison.Ordinal) && line.Contains("(inactive)"));
+        Assert.Contains(
+            second.Lines,
+            line => line.StartsWith("FacebookButton", StringComparison.Ordinal) && line.Contains("(inactive)")
+        );
     }
 
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);

@@ -21,7 +21,9 @@ public sealed class NetworkReturnTests : LoadingTest
             request.Path.Contains("/Version.", StringComparison.Ordinal)
             && request.Path.EndsWith(".txt", StringComparison.Ordinal);
         using var server = new StubServer(request =>
-            IsVersionFile(request) ? new StubReply(200, VersionManager.BuiltInVersionFile().ToJson()) : new StubReply(404)
+            IsVersionFile(request)
+                ? new StubReply(200, VersionManager.BuiltInVersionFile().ToJson())
+                : new StubReply(404)
         );
         Machine.Reachability = Reachability.NoNetwork;
         Start(new Uri(server.Url));
