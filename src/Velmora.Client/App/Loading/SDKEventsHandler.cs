@@ -5,6 +5,7 @@ using Velmora.Client.Platform;
 using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.SDKEvents;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
 
@@ -17,6 +18,9 @@ public sealed class SDKEventsHandler
         IEventHandler<ProfileConflictEvent>,
         IEventHandler<AccountLoginOtherDeviceEvent>,
         IEventHandler<ProfileReplacedEvent>,
+        IEventHandler<ProfileFetchedEvent>,
+        IEventHandler<ProfileCreatedEvent>,
+        IEventHandler<ProfileResolvedEvent>,
         IEventHandler<DownloadFileEvent>,
         IEventHandler<DeepLinkEvent>,
         IEventHandler<ConfirmWindowEvent>,
@@ -37,6 +41,7 @@ public sealed class SDKEventsHandler
     public void OnNotify(ProfileConflictEvent message)
     {
         WaitingManager.Instance.CloseWindow();
+        QMBI.SendGameEvent(GameEventType.GameEventChooseProfilePop);
         if (message.ServerProfile is not { } server)
             return;
         if (Saves.Cook.MaxLevel == 0)
@@ -83,6 +88,7 @@ public sealed class SDKEventsHandler
             BackToLogin();
             return;
         }
+        QMBI.SendGameEvent(GameEventType.GameEventChooseProfileForce);
         CommonUtils.OpenCommonConfirmWindow(
             new NoticeUIData
             {
@@ -98,6 +104,17 @@ public sealed class SDKEventsHandler
             }
         );
     }
+
+    public void OnNotify(ProfileFetchedEvent message) => QMBI.SendGameEvent(GameEventType.GameEventGetProfileFinish);
+
+    public void OnNotify(ProfileCreatedEvent message) =>
+        QMBI.SendGameEvent(GameEventType.GameEventFteCreateProfileSuccess);
+
+    public void OnNotify(ProfileResolvedEvent message) =>
+        QMBI.SendGameEvent(
+            GameEventType.GameEventResolveProfile,
+            message.server.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
 
     public void OnNotify(DownloadFileEvent message)
     {
@@ -140,6 +157,9 @@ public sealed class SDKEventsHandler
         events.Subscribe<ProfileConflictEvent>(this);
         events.Subscribe<AccountLoginOtherDeviceEvent>(this);
         events.Subscribe<ProfileReplacedEvent>(this);
+        events.Subscribe<ProfileFetchedEvent>(this);
+        events.Subscribe<ProfileCreatedEvent>(this);
+        events.Subscribe<ProfileResolvedEvent>(this);
         events.Subscribe<DownloadFileEvent>(this);
         events.Subscribe<DeepLinkEvent>(this);
         events.Subscribe<ConfirmWindowEvent>(this);
@@ -152,6 +172,9 @@ public sealed class SDKEventsHandler
         events.Unsubscribe<ProfileConflictEvent>(this);
         events.Unsubscribe<AccountLoginOtherDeviceEvent>(this);
         events.Unsubscribe<ProfileReplacedEvent>(this);
+        events.Unsubscribe<ProfileFetchedEvent>(this);
+        events.Unsubscribe<ProfileCreatedEvent>(this);
+        events.Unsubscribe<ProfileResolvedEvent>(this);
         events.Unsubscribe<DownloadFileEvent>(this);
         events.Unsubscribe<DeepLinkEvent>(this);
         events.Unsubscribe<ConfirmWindowEvent>(this);
