@@ -110,6 +110,26 @@ public sealed class FrameStepTests : SaveTest
     }
 
     [Fact]
+    public void TheRefreshKeepsTheFirstIdsOfTheAttributionServiceAndTellsItThePlayerAndThePushToken()
+    {
+        var common = Saves.Common;
+        (common.PlayerId, common.FirebaseInstanceId, common.InviteCode) = (42, "push-token", "FRIEND7");
+        Sidekit.StartedPlugins.Adjust = new Sidekit.AdjustPlugin();
+        try
+        {
+            Run(1.1);
+        }
+        finally
+        {
+            Sidekit.StartedPlugins.Adjust = null;
+        }
+        var service = AttributionService.Instance;
+        Assert.Equal((service.Adid, "FRIEND7"), (common.AdjustId, common.InviteCode));
+        Assert.Equal(AttributionService.NoAdvertisingId, common.Idfa);
+        Assert.Equal(("42", "push-token"), (service.SessionParameters["playerId"], service.PushToken));
+    }
+
+    [Fact]
     public void WithUploadsOffFramesDoNothingAndIntervalsKeepTheirLastGoodValue()
     {
         Manager.uploadEnable = false;
