@@ -29,6 +29,9 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
     /// <summary>The close button of the offer to keep a lost level going with a boost.</summary>
     private const string DeclineOfferPath = "Moreguest/Title/close";
 
+    /// <summary>The close button of the advert that may show as a level is left, over whatever comes next.</summary>
+    private const string AdvertClosePath = "AdCard/Top/Close";
+
     private float sinceTap = TapInterval * pace;
     private BaseComponent? pendingSecondTap;
     private float sinceFirstTap;
@@ -60,6 +63,13 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
         }
         if (idle)
             return;
+        // An advert over the level is put away first, as a player would before cooking on.
+        if (Scenes.Find(AdvertClosePath) is { } advert)
+        {
+            TapAt(advert.ScreenBounds().Center);
+            sinceTap = 0;
+            return;
+        }
         // A player who uses no boosts turns down the offer of one, and the level ends as lost.
         if (Scenes.Find(DeclineOfferPath) is { } decline)
         {
