@@ -7,6 +7,7 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using VelmSDK.Asset;
+using VelmSDK.Storage;
 
 namespace Velmora.Client.Tests.App.Loading;
 
@@ -164,6 +165,23 @@ public sealed class LoadingSequenceTests : LoadingTest
 
         Assert.True(toHome.ClickedBackButton);
         Assert.Single(Scenes.FindAll<NoticeController>());
+    }
+
+    [Fact]
+    public void TheFirstPlayOfANewDayCountsTodaysPassedLevelsFromNothing()
+    {
+        ReachLogin();
+        Saves.Cook.TodayPassCount = 4;
+        Saves.Cook.LastLoginGameTime = 0;
+        var login = UIManager.Instance.GetOpenedWindowByPath<LoginController>(UINameConst.UILogin)!;
+
+        login.Owner.Require<Button>(LoginController.PlayButton).Clicked?.Invoke();
+        for (var i = 0; i < 120 && Fsm.GetCurrSceneType() == SceneType.Login; i++)
+            Step();
+
+        Assert.Equal(SceneType.Loading, Fsm.GetCurrSceneType());
+        Assert.Equal(0, Saves.Cook.TodayPassCount);
+        Assert.True(Velmora.Client.Core.TQUtils.IsSameDayWithToday(Saves.Cook.LastLoginGameTime));
     }
 
     [Theory]
