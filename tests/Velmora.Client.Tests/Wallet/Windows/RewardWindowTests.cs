@@ -162,9 +162,10 @@ public sealed class RewardWindowTests : BonusWindowTest
     {
         // The bus is older than the button, so the close takes it first and the button lets go of a bus gone.
         _ = EventDispatcher.Instance;
-        VelmSDK
-            .Asset.ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/Home/HourlyBonusButton")!
-            .Instantiate();
+        var template = VelmSDK.Asset.ResourcesManager.Instance.LoadResource<SceneObject>(
+            "Prefabs/UI/Cooking/Home/HourlyBonusButton"
+        )!;
+        template.Instantiate();
         Run(0.5);
 
         Stage.Dispose();
