@@ -49,7 +49,8 @@ public sealed class LevelStart2PlayStateView : Behaviour
 
     protected override void OnDestroy()
     {
-        EventDispatcher.Instance.RemoveEventListener(WalletTexts.RefreshBoostStore, OnRefreshBoostStore);
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.RemoveEventListener(WalletTexts.RefreshBoostStore, OnRefreshBoostStore);
         base.OnDestroy();
     }
 

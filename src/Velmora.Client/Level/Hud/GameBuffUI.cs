@@ -35,8 +35,11 @@ public sealed class GameBuffUI : Behaviour
         buffObj?.SetActive(false);
     }
 
-    protected override void OnDestroy() =>
-        EventDispatcher.Instance.RemoveEventListener(RefreshChoseBoost, OnChoseBoost);
+    protected override void OnDestroy()
+    {
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.RemoveEventListener(RefreshChoseBoost, OnChoseBoost);
+    }
 
     public void InitBuff(BoostTypeEnum type, LevelCollection level)
     {

@@ -104,8 +104,11 @@ public sealed class UnPersonalDataController : UIWindowController
 
     protected override void OnDestroy()
     {
-        EventDispatcher.Instance.RemoveEventListener(PersonalEvents.UpdateChose, UpdateHeadChose);
-        EventDispatcher.Instance.RemoveEventListener(PersonalEvents.CustomerCabinPaySuccess, UpdateCustomerCabin);
+        if (EventDispatcher.HasInstance)
+        {
+            EventDispatcher.Instance.RemoveEventListener(PersonalEvents.UpdateChose, UpdateHeadChose);
+            EventDispatcher.Instance.RemoveEventListener(PersonalEvents.CustomerCabinPaySuccess, UpdateCustomerCabin);
+        }
         bubbleTimer?.Stop();
         base.OnDestroy();
     }

@@ -200,7 +200,7 @@ public sealed class UnPersonalItem : Behaviour
     protected override void OnDestroy()
     {
         bubbleTimer?.Stop();
-        if (!listening)
+        if (!listening || !EventDispatcher.HasInstance)
             return;
         EventDispatcher.Instance.RemoveEventListener(PersonalEvents.UpdateChose, UpdateHeadChose);
         EventDispatcher.Instance.RemoveEventListener(PersonalEvents.RestBox, RestBox);

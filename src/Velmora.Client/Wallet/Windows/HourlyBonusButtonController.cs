@@ -87,8 +87,12 @@ public sealed class HourlyBonusButtonController : Behaviour
         Tick();
     }
 
-    protected override void OnDestroy() =>
-        EventDispatcher.Instance.RemoveEventListener(WalletTexts.RefreshBoostStore, onBoostsChanged);
+    protected override void OnDestroy()
+    {
+        // Asked first: when the game closes, the bus may already be gone, and a new one would outlive the game.
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.RemoveEventListener(WalletTexts.RefreshBoostStore, onBoostsChanged);
+    }
 
     /// <summary>Once a second: full, ready or counting down.</summary>
     private void Tick()

@@ -158,6 +158,22 @@ public sealed class RewardWindowTests : BonusWindowTest
     }
 
     [Fact]
+    public void ClosingTheGameWithTheOvensButtonOnTheHomeScreenLeavesNoEventBusBehind()
+    {
+        // The bus is older than the button, so the close takes it first and the button lets go of a bus gone.
+        _ = EventDispatcher.Instance;
+        var template = VelmSDK.Asset.ResourcesManager.Instance.LoadResource<SceneObject>(
+            "Prefabs/UI/Cooking/Home/HourlyBonusButton"
+        )!;
+        template.Instantiate();
+        Run(0.5);
+
+        Stage.Dispose();
+
+        Assert.False(EventDispatcher.HasInstance);
+    }
+
+    [Fact]
     public void AnUpgradeInTheOvensWindowShowsTheLargerJarOnTheHomeButtonAtOnce()
     {
         RedPointCenter.Instance.Init();
