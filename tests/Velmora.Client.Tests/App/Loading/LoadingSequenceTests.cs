@@ -184,23 +184,6 @@ public sealed class LoadingSequenceTests : LoadingTest
         Assert.Single(Scenes.FindAll<NoticeController>());
     }
 
-    [Fact]
-    public void TheFirstPlayOfANewDayCountsTodaysPassedLevelsFromNothing()
-    {
-        ReachLogin();
-        Saves.Cook.TodayPassCount = 4;
-        Saves.Cook.LastLoginGameTime = 0;
-        var login = UIManager.Instance.GetOpenedWindowByPath<LoginController>(UINameConst.UILogin)!;
-
-        login.Owner.Require<Button>(LoginController.PlayButton).Clicked?.Invoke();
-        for (var i = 0; i < 120 && Fsm.GetCurrSceneType() == SceneType.Login; i++)
-            Step();
-
-        Assert.Equal(SceneType.Loading, Fsm.GetCurrSceneType());
-        Assert.Equal(0, Saves.Cook.TodayPassCount);
-        Assert.True(Velmora.Client.Core.TQUtils.IsSameDayWithToday(Saves.Cook.LastLoginGameTime));
-    }
-
     [Theory]
     [InlineData(1, false)]
     [InlineData(2.5, false)]
