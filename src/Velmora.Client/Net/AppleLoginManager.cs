@@ -1,3 +1,5 @@
+using Sidekit;
+
 namespace Velmora.Client.Net;
 
 /// <summary>
@@ -10,8 +12,9 @@ public sealed class AppleLoginManager : Manager<AppleLoginManager>
 
     public AppleLoginManager()
     {
-        SignInServices.Instance.AppleLoginDispatcher.AddLoginOver(onLoginOver);
-        SignInServices.Instance.AppleLoginDispatcher.AddLogoutOver(onLogOutOver);
+        var dispatcher = SDK.GetInstance().AppleLoginDispatcher;
+        dispatcher.AddLoginOver(onLoginOver);
+        dispatcher.AddLogoutOver(onLogOutOver);
     }
 
     public bool IsCurrentPlatformSupported() =>

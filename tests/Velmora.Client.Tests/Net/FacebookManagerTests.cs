@@ -1,3 +1,4 @@
+using Sidekit;
 using Velmora.Client.Net;
 using VelmSDK.SDKEvents;
 using VelmSDK.Storage;
@@ -66,6 +67,29 @@ public sealed class FacebookManagerTests : NetTest
         Assert.Equal(StandInSignIn.LocalAccountId, again!.userId);
         Step();
         Assert.Single(heard);
+    }
+
+    [Fact]
+    public void TheSignInServicesResultsReachWhoeverListensThroughThePlugInFacade()
+    {
+        var heard = new List<string>();
+        SDK.GetInstance().loginDispatcher.AddLoginOver((plugin, info, error) => heard.Add($"{plugin} {info?.userId} {error.err}"));
+        SDK.GetInstance().loginDispatcher.AddLogoutOver((plugin, info, error) => heard.Add($"out {info?.userId} {error.err}"));
+
+        Manager.Login(null);
+        pendingPrompt!(false);
+        Manager.Login(null);
+        pendingPrompt!(true);
+        Manager.LogOut(null);
+
+        Assert.Equal(
+            [
+                $"{StandInSignInService.PluginName}  {SDKError.UserCancelled}",
+                $"{StandInSignInService.PluginName} {StandInSignIn.LocalAccountId} {SDKError.Success}",
+                $"out  {SDKError.Success}",
+            ],
+            heard
+        );
     }
 
     [Fact]

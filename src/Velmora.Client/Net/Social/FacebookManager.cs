@@ -1,3 +1,4 @@
+using Sidekit;
 using System.Text.Json;
 using Velmora.Client.Platform;
 using VelmSDK.Network.API.Protocol;
@@ -327,7 +328,7 @@ public sealed class FacebookManager : Manager<FacebookManager>
         if (subscribed)
             return;
         subscribed = true;
-        var dispatcher = Services.loginDispatcher;
+        var dispatcher = SDK.GetInstance().loginDispatcher;
         dispatcher.AddLoginOver((plugin, info, error) => Complete("login", plugin, info, error));
         dispatcher.AddLogoutOver((plugin, info, error) => Complete("logout", plugin, info, error));
         dispatcher.AddReauthAccessTokenOver((plugin, info, error) => Complete("reauth", plugin, info, error));

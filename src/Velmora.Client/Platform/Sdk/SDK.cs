@@ -108,8 +108,14 @@ public sealed class SDK
     /// <summary>The ad layer, also when its start failed part of the way.</summary>
     public AdsManager? m_AdsManager { get; private set; }
 
-    /// <summary>The login services' results.</summary>
-    public Velmora.Client.Net.UserLoginDispatcher? loginDispatcher { get; private set; }
+    /// <summary>
+    /// The social sign-in service's results, which its service announces and its manager hears. Made with the
+    /// facade rather than at the start-up, so that a listener who comes before the start-up is kept.
+    /// </summary>
+    public UserLoginDispatcher loginDispatcher { get; } = new();
+
+    /// <summary>The results of sign-in with Apple; no service of this platform announces any.</summary>
+    public UserLoginDispatcher AppleLoginDispatcher { get; } = new();
 
     // Steps in their own catch log and go on with the next; a failure anywhere else ends the start-up.
     private void InitializeAllServices()
@@ -130,8 +136,6 @@ public sealed class SDK
                 }
             );
         }
-        // The one dispatcher that the sign-in services announce on and the account listens to.
-        loginDispatcher = Velmora.Client.Net.SignInServices.Instance.loginDispatcher;
         if (PluginsInfoManager.Instance.UsePlugin("Adjust"))
         {
             Guarded(
