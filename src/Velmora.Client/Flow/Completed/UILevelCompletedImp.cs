@@ -494,6 +494,8 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
 
     public void OnCloseWindow(bool destroy)
     {
+        if (!EventDispatcher.HasInstance)
+            return;
         var events = EventDispatcher.Instance;
         events.RemoveEventListener(WinStreakDescShow, HideResult);
         events.RemoveEventListener(ComboMasterDescShow, HideResult);

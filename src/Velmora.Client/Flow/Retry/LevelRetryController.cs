@@ -78,8 +78,11 @@ public sealed class LevelRetryController : UIWindow
     protected override void OnOpenWindow(object?[] objs) =>
         EventDispatcher.Instance.AddEventListener(WalletTexts.RefreshBoostStore, OnRefreshBoostStore);
 
-    protected override void OnCloseWindow(bool destroy = false) =>
-        EventDispatcher.Instance.RemoveEventListener(WalletTexts.RefreshBoostStore, OnRefreshBoostStore);
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.RemoveEventListener(WalletTexts.RefreshBoostStore, OnRefreshBoostStore);
+    }
 
     private void OnRefreshBoostStore(BaseEvent _)
     {

@@ -103,7 +103,7 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
 
     protected override void OnDisable()
     {
-        if (_backKeyRegistered)
+        if (_backKeyRegistered && Device.HasInstance)
             Device.Instance.RemoveBackButtonCallback(BackButtonCallback);
     }
 

@@ -333,7 +333,10 @@ public partial class GameUIController : UIWindowController
     {
         if (Device.HasInstance)
             Device.Instance.RemoveBackButtonCallback(BackButtonCallBack);
-        GameItemPool.Instance.HideAll();
+        if (GameItemPool.HasInstance)
+            GameItemPool.Instance.HideAll();
+        if (!EventDispatcher.HasInstance)
+            return;
         EventDispatcher.Instance.RemoveEventListener(RefreshBoostStoreEvent.EventType, OnRefreshBoostStore);
         EventDispatcher.Instance.RemoveEventListener(RefreshPurchaseStoreEvent.EventType, OnRefreshBoostStore);
     }

@@ -98,6 +98,8 @@ public sealed class PauseControllerImp : IPauseControllerImp
 
     public void OnCloseWindow(bool destroy)
     {
+        if (!EventDispatcher.HasInstance)
+            return;
         EventDispatcher.Instance.RemoveEventListener(RefreshBoostStoreEvent.EventType, OnRefreshBoostStoreEvent);
         EventDispatcher.Instance.RemoveEventListener(RefreshPurchaseStoreEvent.EventType, OnRefreshBoostStoreEvent);
     }

@@ -70,7 +70,11 @@ public sealed class NewEventController : UIWindowController
         Report(OpsEventAction.PopMain, isAuto: true);
     }
 
-    protected override void OnDestroy() => NewEventModel.Instance.OnWindowDestroyed();
+    protected override void OnDestroy()
+    {
+        if (NewEventModel.HasInstance)
+            NewEventModel.Instance.OnWindowDestroyed();
+    }
 
     private void OnClickCloseButton()
     {

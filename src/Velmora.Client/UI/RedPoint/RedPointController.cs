@@ -26,7 +26,8 @@ public sealed class RedPointController : Behaviour
         if (!_isAddEvent)
             return;
         _isAddEvent = false;
-        EventDispatcher.Instance.RemoveEventListener(RedPointCenter.EventType, OnEvent);
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.RemoveEventListener(RedPointCenter.EventType, OnEvent);
     }
 
     public static void OnEvent(BaseEvent evt)

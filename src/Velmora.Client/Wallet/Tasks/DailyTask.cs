@@ -36,7 +36,8 @@ public abstract class DailyTask
         if (!IsOnEvent)
             return;
         IsOnEvent = false;
-        EventDispatcher.Instance.RemoveEventListener(EventKey, OnValueChange);
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.RemoveEventListener(EventKey, OnValueChange);
     }
 
     protected abstract void _OnValueChange(BaseEvent evt);
