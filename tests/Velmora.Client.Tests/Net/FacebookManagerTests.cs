@@ -73,8 +73,10 @@ public sealed class FacebookManagerTests : NetTest
     public void TheSignInServicesResultsReachWhoeverListensThroughThePlugInFacade()
     {
         var heard = new List<string>();
-        SDK.GetInstance().loginDispatcher.AddLoginOver((plugin, info, error) => heard.Add($"{plugin} {info?.userId} {error.err}"));
-        SDK.GetInstance().loginDispatcher.AddLogoutOver((plugin, info, error) => heard.Add($"out {info?.userId} {error.err}"));
+        SDK.GetInstance()
+            .loginDispatcher.AddLoginOver((plugin, info, error) => heard.Add($"{plugin} {info?.userId} {error.err}"));
+        SDK.GetInstance()
+            .loginDispatcher.AddLogoutOver((plugin, info, error) => heard.Add($"out {info?.userId} {error.err}"));
 
         Manager.Login(null);
         pendingPrompt!(false);

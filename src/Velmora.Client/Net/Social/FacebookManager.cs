@@ -1,5 +1,5 @@
-using Sidekit;
 using System.Text.Json;
+using Sidekit;
 using Velmora.Client.Platform;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Network.BI;
