@@ -73,10 +73,9 @@ public sealed class FacebookManagerTests : NetTest
     public void TheSignInServicesResultsReachWhoeverListensThroughThePlugInFacade()
     {
         var heard = new List<string>();
-        SDK.GetInstance()
-            .loginDispatcher.AddLoginOver((plugin, info, error) => heard.Add($"{plugin} {info?.userId} {error.err}"));
-        SDK.GetInstance()
-            .loginDispatcher.AddLogoutOver((plugin, info, error) => heard.Add($"out {info?.userId} {error.err}"));
+        var facade = SDK.GetInstance().loginDispatcher;
+        facade.AddLoginOver((plugin, info, error) => heard.Add($"{plugin} {info?.userId} {error.err}"));
+        facade.AddLogoutOver((plugin, info, error) => heard.Add($"out {info?.userId} {error.err}"));
 
         Manager.Login(null);
         pendingPrompt!(false);
