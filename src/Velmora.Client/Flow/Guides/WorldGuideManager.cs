@@ -16,7 +16,11 @@ public sealed class WorldGuideManager : GlobalSystem<WorldGuideManager>, IUpdata
 
     public bool IsRunning { get; private set; }
 
-    public GuideStepEnum CurrentStep { get; private set; }
+    /// <summary>
+    /// The step that shows, 0 when none. A caller that will show a step a moment later takes it at once, so that
+    /// nothing else claims the screen in between.
+    /// </summary>
+    public GuideStepEnum CurrentStep { get; set; }
 
     public int SubStep { get; private set; }
 

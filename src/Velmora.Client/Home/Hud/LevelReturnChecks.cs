@@ -151,6 +151,15 @@ public static class LevelReturnChecks
     /// <summary>Most checks keep still while a guide shows the player something.</summary>
     private static bool IsShowingGuide => GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true;
 
+    /// <summary>
+    /// The oven takes taps while the chain runs: a step of the world guide (at home, the oven's first-time guide)
+    /// points at it or is about to, or the notice of a ready batch or the oven's window is up.
+    /// </summary>
+    private static bool IsOvenOnScreen =>
+        WorldGuideManager.Instance is { } guides && (guides.IsRunning || guides.CurrentStep != 0)
+        || PopUpWaits.IsUp(UIManager.Instance.GetOpenedWindowByPath(UINameConst.Notice4))
+        || PopUpWaits.IsUp(UIManager.Instance.GetOpenedWindowByPath(HourlyBonusController.AssetPath));
+
     private static bool InActivityRoom => RoomManager.IsActivityRoom(GlobalSystem<RoomManager>.Instance?.CurrentInRoom);
 
     /// <summary>The first boost, in config order, that is unlocked and was never announced; none when all were.</summary>
@@ -169,9 +178,16 @@ public static class LevelReturnChecks
         return null;
     }
 
-    /// <summary>Announces one newly unlocked boost, and waits until its reminder is gone.</summary>
+    /// <summary>
+    /// Announces one newly unlocked boost, and waits until its reminder is gone. The reminder does not wait for the
+    /// guides of the return home, but it does let the oven have the screen first: the oven's guide, and the notice or
+    /// window that a tap on the oven opens, take their turn before the reminder, which follows once they are gone.
+    /// </summary>
     public static IEnumerator<Wait> CheckBoostsUnLock(IHomePopUpHost host)
     {
+        if (BoostToRemind() is null)
+            yield break;
+        yield return Wait.For(PopUpWaits.Flag(static () => IsOvenOnScreen));
         if (BoostToRemind() is not { } boost)
             yield break;
         Saves.Cook.BoostsTipData[boost.Id] = boost.Id;

@@ -16,6 +16,9 @@ public sealed class HourlyBonusButtonController : Behaviour
 
     // The first-time guide points at the oven, so that its collection is the guide's step.
     private bool isOnGuide;
+
+    // The guide's step is taken for the oven until it shows at the end of the frame.
+    private bool guideTaken;
     private Action<BaseEvent>? onBoostsChanged;
 
     public Label? HasNumLabel { get; private set; }
@@ -89,6 +92,7 @@ public sealed class HourlyBonusButtonController : Behaviour
 
     protected override void OnDestroy()
     {
+        ReleaseGuide();
         // Asked first: when the game closes, the bus may already be gone, and a new one would outlive the game.
         if (EventDispatcher.HasInstance)
             EventDispatcher.Instance.RemoveEventListener(WalletTexts.RefreshBoostStore, onBoostsChanged);
@@ -150,11 +154,14 @@ public sealed class HourlyBonusButtonController : Behaviour
 
         IEnumerator<Wait> Guide()
         {
-            if (WorldGuideManager.Instance is not { CurrentStep: 0 })
+            if (WorldGuideManager.Instance is not { CurrentStep: 0 } guides)
                 yield break;
+            // Taken now, though the step shows at the end of the frame, so that the home screen's pop-ups wait.
+            guides.CurrentStep = GuideStepEnum.E_HourlyBonus;
+            guideTaken = true;
             yield return Wait.EndOfFrame;
             isOnGuide = true;
-            var shown = WorldGuideManager.Instance?.TryShowGuide(
+            var shown = guides.TryShowGuide(
                 new WorldGuideData
                 {
                     step = GuideStepEnum.E_HourlyBonus,
@@ -164,8 +171,21 @@ public sealed class HourlyBonusButtonController : Behaviour
                     hasCircle = true,
                 }
             );
-            isOnGuide = shown == true;
+            isOnGuide = shown;
+            if (!shown)
+                ReleaseGuide();
+            guideTaken = false;
         }
+    }
+
+    /// <summary>A step taken but never shown, refused or gone with the button, leaves the guide free again.</summary>
+    private void ReleaseGuide()
+    {
+        if (
+            guideTaken
+            && WorldGuideManager.Instance is { IsRunning: false, CurrentStep: GuideStepEnum.E_HourlyBonus } guides
+        )
+            guides.CurrentStep = 0;
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -158,6 +158,46 @@ public sealed class RewardWindowTests : BonusWindowTest
     }
 
     [Fact]
+    public void ANewBoostComingHomeWithTheOvensFirstGuideIsAnnouncedOnlyOnceTheOvensNoticeHasGone()
+    {
+        var guide = new WorldGuideManager();
+        guide.ToGlobal();
+        guide.Init();
+        // 7-1 unlocks the combo boost and, with 8-1 open, the oven: both greet the player on the same return.
+        var levels = Velmora.GameHelper.GetOrCreateMapData(1).LevelResults;
+        levels["1071"] = new() { Success = true };
+        levels["1081"] = new() { Success = true };
+        Assert.Equal(9, LevelReturnChecks.BoostToRemind()?.Id);
+        var template = VelmSDK.Asset.ResourcesManager.Instance.LoadResource<SceneObject>(
+            "Prefabs/UI/Cooking/Home/HourlyBonusButton"
+        )!;
+        template.Instantiate();
+        UIWindow? Reminder() => UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIGetNewItemsRemind);
+
+        // The chain reaches the reminder in the very frame in which the oven appears, before its guide shows.
+        var check = Routine.Start(LevelReturnChecks.CheckBoostsUnLock(null!));
+        Run(0.5);
+        Assert.Equal((true, null), (guide.IsRunning, Reminder()));
+
+        guide.OnTouchMaskEvent(GGTouchMaskEnum.Within, Vector2.Zero);
+        Run(0.5);
+        var notice = Open<Notice4Controller>(UINameConst.Notice4);
+        Assert.Null(Reminder());
+
+        Tap(notice.OKButton!.Owner);
+        Run(1);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.Notice4));
+        Assert.NotNull(Reminder());
+        Assert.False(check.IsDone);
+
+        UIManager.Instance.CloseWindow(UINameConst.UIGetNewItemsRemind, destroy: true);
+        Step(2);
+        Assert.True(check.IsDone);
+        Assert.Null(LevelReturnChecks.BoostToRemind());
+        guide.Release();
+    }
+
+    [Fact]
     public void ClosingTheGameWithTheOvensButtonOnTheHomeScreenLeavesNoEventBusBehind()
     {
         // The bus is older than the button, so the close takes it first and the button lets go of a bus gone.
