@@ -16,9 +16,7 @@ public sealed class DecorationWindowTests : PackedRoomTest
     public void TheFloorsBubbleOpensItsPanelOnTheFirstPieceAndBuyingItPaysItsExpToTheRoom()
     {
         var windows = StartWindows();
-        var rooms = GlobalSystem<RoomManager>.Instance!;
-        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
-        Step(6);
+        var rooms = LoadDiner();
         var room = rooms.CurrentInRoom!;
         UserData.Instance.SetRes(UserData.ResourceId.Coin, 500);
         UIMainGroupController.ButtonClickEnable = true;
@@ -57,9 +55,7 @@ public sealed class DecorationWindowTests : PackedRoomTest
     public void TheHudsPreviewShowsEveryPlaceInThePreviewLookAndItsReturnGoesBackToTheNextPlaces()
     {
         var windows = StartWindows();
-        var rooms = GlobalSystem<RoomManager>.Instance!;
-        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
-        Step(6);
+        LoadDiner();
         UIMainGroupController.ButtonClickEnable = true;
         var window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
         var hud = window.MainGroup!.Owner;
@@ -85,9 +81,7 @@ public sealed class DecorationWindowTests : PackedRoomTest
     {
         var windows = StartWindows();
         new StorySubSystem().ToGlobal();
-        var rooms = GlobalSystem<RoomManager>.Instance!;
-        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
-        Step(6);
+        var rooms = LoadDiner();
         var room = rooms.CurrentInRoom!;
         UserData.Instance.SetRes(UserData.ResourceId.Coin, 500);
         UIMainGroupController.ButtonClickEnable = true;
@@ -118,9 +112,7 @@ public sealed class DecorationWindowTests : PackedRoomTest
     {
         var windows = StartWindows();
         new StorySubSystem().ToGlobal();
-        var rooms = GlobalSystem<RoomManager>.Instance!;
-        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
-        Step(6);
+        var rooms = LoadDiner();
         var room = rooms.CurrentInRoom!;
         var diner = room.Data;
         foreach (
@@ -189,5 +181,14 @@ public sealed class DecorationWindowTests : PackedRoomTest
         var away = new Vector2(placed.Position.X - 400, placed.Position.Y - 300).Length();
         Assert.True(away > Arrow.Reach * 2 + 1, $"{away}");
         Assert.True(new UIBubbleIcon(7, target).IsPin);
+    }
+
+    /// <summary>Loads the diner's room as the home screen does, and gives the room manager that holds it.</summary>
+    private RoomManager LoadDiner()
+    {
+        var rooms = GlobalSystem<RoomManager>.Instance!;
+        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
+        Step(6);
+        return rooms;
     }
 }
