@@ -101,6 +101,38 @@ public sealed class ScriptRunner(
     /// <summary>Plays the running level to its end with real taps, at most two a second, and says how it went.</summary>
     private IEnumerable<int> Cook(string rest)
     {
+        if (TruckPlayer.Game != null)
+            return Serve(rest);
+        return CookLevel(rest);
+    }
+
+    /// <summary>Plays the running truck level to its end with real taps, at most two a second.</summary>
+    private IEnumerable<int> Serve(string rest)
+    {
+        var limited = rest.Length > 0;
+        var seconds = limited ? Script.Seconds(new ScriptLine(0, "cook", rest)) : CookLimitSeconds;
+        var player = new TruckPlayer(Queue);
+        var number = Gameplay.CrazyTruck.CrazyTruckManager.Instance.GetCompleteLevelCount() + 1;
+        for (var frame = 0; !TruckPlayer.IsOver; frame++)
+        {
+            if (frame >= FramesIn(seconds))
+            {
+                if (!limited)
+                    throw new ScriptError($"the truck level did not end within {CookLimitSeconds} s");
+                output.WriteLine($"truck level {number} still running after {seconds} s and {player.Taps} taps");
+                yield break;
+            }
+            player.Frame((float)IDrivenHost.FrameSeconds);
+            yield return frame;
+        }
+        var won =
+            Gameplay.CrazyTruck.CrazyTruckManager.Instance.RecentGameResult?.result
+            == Gameplay.CrazyTruck.JudgeEventType.GameSuccess;
+        output.WriteLine($"truck level {number} {(won ? "won" : "lost")} with {player.Taps} taps");
+    }
+
+    private IEnumerable<int> CookLevel(string rest)
+    {
         if (LevelPlayer.Session is not { } session)
             throw new ScriptError("no level is running");
         // With a time given, the player stops then, whether or not the level is over.
