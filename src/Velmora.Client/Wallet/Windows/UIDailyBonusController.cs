@@ -248,15 +248,7 @@ public sealed class UIDailyBonusController : UIDailyBonus
     /// <summary>The bus event on which the home screen redraws its daily bonus entry.</summary>
     public static BaseEvent UpdateDailyBonusEvent => new("UpdateDaliyBouns");
 
-    protected override void closeClicked() =>
-        CommonUtils.TweenClose(
-            Panel,
-            () =>
-            {
-                CloseWindowWithinUIMgr(destroy: true);
-                CloseAction?.Invoke();
-            }
-        );
+    protected override void closeClicked() => CloseButtonClick();
 
     protected override void DisableButtonClicked() => closeClicked();
 
