@@ -40,12 +40,8 @@ public sealed class UIDailyBonusController : UIDailyBonus
 
     public static void Open(params object?[] args) => UIManager.Instance.OpenHomeWindow(AssetPath, args);
 
-    public static UIDailyBonusController? Open(Action? closeAction, params object?[] args)
-    {
-        var window = UIManager.Instance.OpenHomeWindow(AssetPath, args) as UIDailyBonusController;
-        window?.CloseAction = closeAction;
-        return window;
-    }
+    public static UIDailyBonusController? Open(Action? closeAction, params object?[] args) =>
+        OpenHome<UIDailyBonusController>(AssetPath, closeAction, args);
 
     protected override SceneObject Panel => anim_Root ?? Owner;
 
