@@ -9,7 +9,16 @@ namespace Velmora.Client.Tests.Save;
 public sealed class LocalCopyFaultTests : SaveTest
 {
     public static TheoryData<string> Damage =>
-        ["cut short", "altered", "another key", "not Base64", "not JSON", "wrong type", "not an object"];
+        [
+            "cut short",
+            "altered",
+            "another key",
+            "not Base64",
+            "not JSON",
+            "wrong type",
+            "not an object",
+            "a record missing",
+        ];
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -150,6 +159,9 @@ public sealed class LocalCopyFaultTests : SaveTest
                 return Encrypted("the save");
             case "wrong type":
                 return Encrypted("""{"StorageCook":{"maxLevel":"many"}}""");
+            case "a record missing":
+                // Loaded as it stands, the progress would read as nothing and go up over the server's copy.
+                return Encrypted("""{"StorageCommon":{"playerId":7},"StorageMain":{}}""");
             default:
                 return Encrypted("[1]");
         }
