@@ -61,6 +61,7 @@ public sealed partial class StorageManager
 
         pendingSaves.Add(writer.Write(storageMap, keepNulls: false), LocalVersion);
         lastSavedLocalVersion = LocalVersion;
+        savedChangesAtTop = changesAtTop;
     }
 
     /// <summary>Puts every save made so far into the preferences, waiting for its encryption if need be.</summary>

@@ -20,6 +20,12 @@ public sealed partial class StorageManager : Manager<StorageManager>
     private readonly SaveWriter writer = new();
     private readonly PendingSaves pendingSaves = new();
     private ulong lastSavedLocalVersion;
+
+    // A version at the top of its range stays there; these count the changes made at it, so that they are saved and
+    // uploaded still.
+    private ulong changesAtTop;
+    private ulong savedChangesAtTop;
+    private ulong uploadedChangesAtTop;
     private float refreshInterval = 1;
     private float refreshTick;
 
@@ -181,7 +187,10 @@ public sealed partial class StorageManager : Manager<StorageManager>
 
     internal void CountChange(bool syncForce, bool syncForceRemote = false)
     {
-        LocalVersion++;
+        if (LocalVersion < ulong.MaxValue)
+            LocalVersion++;
+        else if (changesAtTop++ == 0)
+            Log.Warning("The save's version is at the top of its range; later changes are saved and sent under it.");
         SyncForce |= syncForce;
         SyncForceRemote |= syncForceRemote;
     }
@@ -212,7 +221,8 @@ public sealed partial class StorageManager : Manager<StorageManager>
     private void SaveWhenDue(float seconds)
     {
         LocalTickTime += seconds;
-        if (!SyncForce && !(LocalTickTime > LocalInterval && LocalVersion > lastSavedLocalVersion))
+        var changed = LocalVersion > lastSavedLocalVersion || changesAtTop > savedChangesAtTop;
+        if (!SyncForce && !(LocalTickTime > LocalInterval && changed))
             return;
         SyncForce = false;
         LocalTickTime = 0;
@@ -222,7 +232,8 @@ public sealed partial class StorageManager : Manager<StorageManager>
     private void UploadWhenDue(float seconds)
     {
         RemoteTickTime += seconds;
-        var wanted = (SyncForceRemote || RemoteTickTime > RemoteInterval) && LocalVersion > RemoteVersionACK;
+        var behind = LocalVersion > RemoteVersionACK || changesAtTop > uploadedChangesAtTop;
+        var wanted = (SyncForceRemote || RemoteTickTime > RemoteInterval) && behind;
         if (!wanted || syncLock || InConflict || ProfileServer is not { IsReachable: true })
             return;
         RemoteTickTime = 0;
