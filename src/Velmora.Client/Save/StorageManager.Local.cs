@@ -75,7 +75,10 @@ public sealed partial class StorageManager
         if (json is null)
             Preferences.DeleteKey(runOnceKey);
         else
+        {
             FromJson(json);
+            MendLoaded();
+        }
 
         // Counters without their save would tell the server that these empty records are the newest.
         (LocalVersion, RemoteVersionACK, RemoteVersionSYN) = json is null ? default : ReadCounters();

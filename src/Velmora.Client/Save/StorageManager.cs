@@ -98,6 +98,14 @@ public sealed partial class StorageManager : Manager<StorageManager>
         onRebuild?.Invoke();
     }
 
+    // A save that the game takes as the player's, from this device or the server, is brought back inside what play
+    // can reach.
+    private void MendLoaded()
+    {
+        foreach (var record in storageMap.Values)
+            record.OnLoaded();
+    }
+
     public void Clear()
     {
         foreach (var storage in storageMap.Values)
@@ -110,6 +118,7 @@ public sealed partial class StorageManager : Manager<StorageManager>
         CheckReadable(json);
         Clear();
         FromJson(json);
+        MendLoaded();
         RemoteVersionACK = RemoteVersionSYN = LocalVersion = version;
     }
 
