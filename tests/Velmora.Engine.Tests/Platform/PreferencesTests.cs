@@ -87,4 +87,20 @@ public sealed class PreferencesTests : PlatformTest
 
         Assert.Equal(damaged, Directory.GetFiles(Data.Path).Order().Select(File.ReadAllText));
     }
+
+    [Fact]
+    public void AValueThatCannotBeReadIsSetAsideWithTheFileAndTheOthersAreKept()
+    {
+        const string damaged = """{"save":"kept","volume":0.5,"name":null,"coins":"5"}""";
+        File.WriteAllText(FilePath, damaged);
+        Restart();
+
+        Assert.Equal(("kept", 5), (Preferences.GetString("save"), Preferences.GetInt("coins")));
+        Assert.False(Preferences.HasKey("volume") || Preferences.HasKey("name"));
+        Assert.Equal(damaged, File.ReadAllText(FilePath + ".unreadable-1"));
+
+        // What was kept reaches the disk again without waiting for a change.
+        Restart();
+        Assert.Equal("""{"save":"kept","coins":"5"}""", File.ReadAllText(FilePath));
+    }
 }
