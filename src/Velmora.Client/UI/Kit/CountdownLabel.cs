@@ -25,6 +25,12 @@ public sealed class CountdownLabel : Behaviour
     /// <summary>The path of the label below the countdown; empty for a label on the countdown itself.</summary>
     public string LabelPath { get; set; } = "Value";
 
+    /// <summary>
+    /// A text key that stands in place of the time while it gives one, such as that of a full store that waits for
+    /// nothing; it is asked at every drawing.
+    /// </summary>
+    public Func<string?>? Instead { get; set; }
+
     /// <summary>Raised after every drawing, with the milliseconds left (0 or less once the time is up).</summary>
     public event Action<long>? Ticked;
 
@@ -63,7 +69,9 @@ public sealed class CountdownLabel : Behaviour
         if (remaining == null)
             return;
         Remaining = remaining();
-        if (Remaining <= 0)
+        if (Instead?.Invoke() is { } instead)
+            Label?.Text = UIShell.GetText(instead);
+        else if (Remaining <= 0)
         {
             if (DoneText.Length > 0)
                 Label?.Text = UIShell.GetText(DoneText);

@@ -10,9 +10,12 @@ public sealed class PriceButton : Behaviour
     private Label? label;
     private Color? ink;
 
+    /// <summary>The path of the price's label below the button.</summary>
+    public string LabelPath { get; set; } = "Label";
+
     public Button? Button => Owner.Get<Button>();
 
-    public Label? Label => label ??= Owner.Find<Label>("Label");
+    public Label? Label => label ??= Owner.Find<Label>(LabelPath);
 
     public Image? Icon => Owner.Find<Image>("Icon");
 
