@@ -51,7 +51,12 @@ public static class Launcher
     {
         try
         {
-            return LocalServer.Start(LocalServer.DataFolderOf(dataFolder), package);
+            // The player's own server runs the events by itself, as no operator stands behind it.
+            return LocalServer.Start(
+                LocalServer.DataFolderOf(dataFolder),
+                package,
+                options: new ServerOptions { RunsEventRotation = true }
+            );
         }
         catch (IOException failure)
         {
