@@ -92,7 +92,7 @@ public sealed class NoticeController : UIWindow
         if (Data.NoTweenClose)
             CloseWindowWithinUIMgr(destroy: true);
         else
-            closing = CommonUtils.TweenClose(panel, () => CloseWindowWithinUIMgr(destroy: true));
+            closing = CloseWithTween(panel);
         if (!Data.IsHideMainGroup || !hidHud || Main.Game is not ({ IsInHome: true } or { IsInMap: true }))
             return;
         hidHud = false;

@@ -54,15 +54,19 @@ public abstract class UIWindow : Behaviour
     /// The one way a window closes itself from its close button: its panel swells away, the window is destroyed,
     /// then what follows runs. Without a panel it closes at once.
     /// </summary>
-    public void CloseWithTween(SceneObject? panel, Action? then = null) =>
-        CommonUtils.TweenCloseOrNow(
-            panel,
-            () =>
-            {
-                CloseWindowWithinUIMgr(destroy: true);
-                then?.Invoke();
-            }
-        );
+    public Tween? CloseWithTween(SceneObject? panel, Action? then = null)
+    {
+        if (panel != null)
+            return CommonUtils.TweenClose(panel, Close);
+        Close();
+        return null;
+
+        void Close()
+        {
+            CloseWindowWithinUIMgr(destroy: true);
+            then?.Invoke();
+        }
+    }
 
     /// <summary>Shows the window again once the window above it in the stack has gone.</summary>
     public void ReloadWindow()
