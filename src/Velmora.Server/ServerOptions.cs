@@ -18,6 +18,9 @@ public sealed record ServerOptions
     /// <summary>The largest body on the wire; what a gzipped one unpacks to has its own bound.</summary>
     public int MaxBodyBytes { get; init; } = 4 << 20;
 
+    /// <summary>How many request bodies are read and unpacked at once; later requests wait their turn.</summary>
+    public int MaxConcurrentBodies { get; init; } = 16;
+
     /// <summary>How often the push channel asks a client whether it is still there, and how long it waits.</summary>
     public TimeSpan PingInterval { get; init; } = TimeSpan.FromSeconds(25);
 
