@@ -26,6 +26,9 @@ public sealed record ServerOptions
 
     public TimeSpan PingTimeout { get; init; } = TimeSpan.FromSeconds(20);
 
+    /// <summary>How long a push socket whose token was refused stays open to hear why.</summary>
+    public TimeSpan HandshakeWindow { get; init; } = TimeSpan.FromSeconds(10);
+
     /// <summary>How soon a push that the operator queued reaches a connected player.</summary>
     public TimeSpan PushPollInterval { get; init; } = TimeSpan.FromMilliseconds(200);
 
