@@ -31,10 +31,13 @@ internal sealed class ServerRun : IDisposable
 
     private readonly TempFolder folder = new();
     private readonly HttpClient http = new();
+    private readonly bool runsEventRotation;
     private LocalServer server;
 
-    public ServerRun()
+    /// <param name="runsEventRotation">Whether the server runs the package's events by itself, as the game's own does.</param>
+    public ServerRun(bool runsEventRotation = false)
     {
+        this.runsEventRotation = runsEventRotation;
         var bundle = Path.Combine(Package, "server/android/v1_0_0", Bundle);
         Directory.CreateDirectory(Path.GetDirectoryName(bundle)!);
         File.WriteAllBytes(bundle, [.. Enumerable.Range(0, BundleLength).Select(at => (byte)at)]);
@@ -124,6 +127,7 @@ internal sealed class ServerRun : IDisposable
             Package,
             options: new ServerOptions
             {
+                RunsEventRotation = runsEventRotation,
                 Logging = logging => logging.AddProvider(new ListLogger(Log)).SetMinimumLevel(LogLevel.Trace),
             }
         );
