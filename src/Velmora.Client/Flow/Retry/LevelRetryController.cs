@@ -14,6 +14,7 @@ namespace Velmora;
 public sealed class LevelRetryController : UIWindow
 {
     private const string Main = "ROOT/BgImage/MainGroup/";
+    private static readonly ViewPath<LevelBoosts> BoostRow = new(Main + "UsePropsGroup");
     private const string Stars = Main + "InformationGroup/__LevelStarStates/";
     private const string Bottom = "ROOT/BgImage/BottomGroup/";
     private const string VideoGroup = "ROOT/BgImage/__NonPaymentButtonGroup";
@@ -49,7 +50,7 @@ public sealed class LevelRetryController : UIWindow
         _title = FindObj("ROOT/BgImage/TitleGroup/__TitleText")?.GetInChildren<Label>(includeInactive: true);
         if (FindObj(Main + "GameModeGroup") is { } targets)
             _targets = new LevelTargets(targets);
-        if (FindObj(Main + "UsePropsGroup") is { } boosts)
+        if (BoostRow.In(Owner) is { } boosts)
             _boosts = new LevelBoosts(boosts) { SelectBoostAction = OnSelectBoost };
         FindObj(Stars + "DiamondGroup")?.SetActive(true);
         _retryButton = FindObj(Bottom + "__RetryButton");

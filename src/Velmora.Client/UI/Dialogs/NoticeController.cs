@@ -75,6 +75,16 @@ public sealed class NoticeController : UIWindow
         CancelButtonText?.Text = Data.CancelButtonText ?? UIShell.GetText(DefaultCancelKey);
     }
 
+    /// <summary>The back key answers as the cancel would, where the question offers one; a question without it waits.</summary>
+    public override bool OnBack()
+    {
+        if (!Data.HasCancelButton && !Data.HasCloseButton)
+            return false;
+        UIShell.Play(ClickSound);
+        Cancel();
+        return true;
+    }
+
     private void Confirm() => Answer(Data.OKCallback);
 
     private void Cancel() => Answer(Data.CancelCallback);

@@ -41,13 +41,13 @@ public abstract class UIGeneratedWindow : UIWindow
     protected virtual void OnHide() { }
 
     /// <summary>The button at a path, which calls the handler when clicked.</summary>
-    protected Button? BindButton(string path, Action handler)
+    protected Button? BindButton(string path, Action handler) => BindButton(new ChildPath<Button>(path), handler);
+
+    /// <summary>The button at a declared path, which calls the handler when clicked.</summary>
+    protected Button? BindButton(ChildPath<Button> path, Action handler)
     {
-        if (Owner.Find<Button>(path) is not { } button)
-        {
-            Log.MissingContent($"the button \"{path}\" of the window {GetType().Name}");
+        if (path.In(Owner) is not { } button)
             return null;
-        }
         button.Clicked += handler;
         bound.Add((button, handler));
         return button;

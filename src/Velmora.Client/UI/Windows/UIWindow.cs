@@ -124,6 +124,47 @@ public abstract class UIWindow : Behaviour
     }
 
     /// <summary>
+    /// The back key on a window that is no message: it closes as its close button closes it, with whatever the
+    /// button does besides; false when the window shows none.
+    /// </summary>
+    public bool PressClose()
+    {
+        if (ShownCloseButton() is not { Clicked: { } close })
+            return false;
+        close();
+        return true;
+    }
+
+    /// <summary>The names that a window's close button goes by.</summary>
+    private static readonly string[] CloseButtonNames =
+    [
+        "close",
+        "Close",
+        "CloseButton",
+        "BtnClose",
+        "Btnclose",
+        "ButtonClose",
+        "__CloseButton",
+    ];
+
+    /// <summary>The window's close button when it is on screen and a tap in its middle would reach it.</summary>
+    public Button? ShownCloseButton()
+    {
+        foreach (var button in Owner.GetAllInChildren<Button>())
+        {
+            if (
+                Array.IndexOf(CloseButtonNames, button.Owner.Name) >= 0
+                && button.Interactable
+                && button.Owner.ActiveInHierarchy
+                && button.Clicked != null
+                && HitTest.Reaches(button.Owner, button.Owner.ScreenBounds().Center)
+            )
+                return button;
+        }
+        return null;
+    }
+
+    /// <summary>
     /// The lowest sorting order the window keeps when the manager numbers its windows again, for a window that must
     /// stay over a cover such as the loading screen's; 0 keeps none.
     /// </summary>
