@@ -1,8 +1,13 @@
+using Velmora.Client.UI;
+
 namespace Velmora;
 
 /// <summary>What the guide's cook says, in a bubble at a point of the screen.</summary>
 public sealed class GuideNpcSay : Behaviour
 {
+    // A speaker without a bubble says its line on its first label.
+    private static readonly ChildPath<Label> BubbleText = new("Bubble/Text", optional: true);
+
     private Label? m_DialogText;
 
     public void Show()
@@ -20,7 +25,7 @@ public sealed class GuideNpcSay : Behaviour
     /// <summary>The text of the key, at that point of the parent's space.</summary>
     public void NpcSay(string key, Vector2 canvasPoint)
     {
-        m_DialogText ??= Owner.Find<Label>("Bubble/Text") ?? Owner.GetInChildren<Label>(includeInactive: true);
+        m_DialogText ??= BubbleText.In(Owner) ?? Owner.GetInChildren<Label>(includeInactive: true);
         m_DialogText?.Text = LocalizationManager.Instance.GetLocalizedString(key);
         Owner.LocalPosition = new Vector3(canvasPoint, 0);
         Show();
