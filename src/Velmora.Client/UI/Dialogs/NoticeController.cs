@@ -75,6 +75,16 @@ public sealed class NoticeController : UIWindow
         CancelButtonText?.Text = Data.CancelButtonText ?? UIShell.GetText(DefaultCancelKey);
     }
 
+    /// <summary>The back key answers as the cancel would, where the question offers one; a question without it waits.</summary>
+    public override bool OnBack()
+    {
+        if (!Data.HasCancelButton && !Data.HasCloseButton)
+            return false;
+        UIShell.Play(ClickSound);
+        Cancel();
+        return true;
+    }
+
     private void Confirm() => Answer(Data.OKCallback);
 
     private void Cancel() => Answer(Data.CancelCallback);
@@ -92,7 +102,7 @@ public sealed class NoticeController : UIWindow
         if (Data.NoTweenClose)
             CloseWindowWithinUIMgr(destroy: true);
         else
-            closing = CommonUtils.TweenClose(panel, () => CloseWindowWithinUIMgr(destroy: true));
+            closing = CloseWithTween(panel);
         if (!Data.IsHideMainGroup || !hidHud || Main.Game is not ({ IsInHome: true } or { IsInMap: true }))
             return;
         hidHud = false;

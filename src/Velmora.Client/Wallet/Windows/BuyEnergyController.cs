@@ -170,7 +170,7 @@ public sealed class BuyEnergyController : UIWindow
     {
         if (IsDestroyed)
             return;
-        CommonUtils.TweenClose(_panel, () => CloseWindowWithinUIMgr(destroy: true));
+        CloseWithTween(_panel);
     }
 
     private Button? Bind(string path, Action action)

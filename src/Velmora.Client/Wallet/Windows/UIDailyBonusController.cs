@@ -43,12 +43,8 @@ public sealed class UIDailyBonusController : UIDailyBonus
 
     public static void Open(params object?[] args) => UIManager.Instance.OpenHomeWindow(AssetPath, args);
 
-    public static UIDailyBonusController? Open(Action? closeAction, params object?[] args)
-    {
-        var window = UIManager.Instance.OpenHomeWindow(AssetPath, args) as UIDailyBonusController;
-        window?.CloseAction = closeAction;
-        return window;
-    }
+    public static UIDailyBonusController? Open(Action? closeAction, params object?[] args) =>
+        OpenHome<UIDailyBonusController>(AssetPath, closeAction, args);
 
     protected override SceneObject Panel => anim_Root ?? Owner;
 
@@ -251,15 +247,7 @@ public sealed class UIDailyBonusController : UIDailyBonus
     /// <summary>The bus event on which the home screen redraws its daily bonus entry.</summary>
     public static BaseEvent UpdateDailyBonusEvent => new("UpdateDaliyBouns");
 
-    protected override void closeClicked() =>
-        CommonUtils.TweenClose(
-            Panel,
-            () =>
-            {
-                CloseWindowWithinUIMgr(destroy: true);
-                CloseAction?.Invoke();
-            }
-        );
+    protected override void closeClicked() => CloseButtonClick();
 
     protected override void DisableButtonClicked() => closeClicked();
 

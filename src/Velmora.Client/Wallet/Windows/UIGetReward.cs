@@ -10,15 +10,7 @@ public abstract class UIGetReward : UIWindow
     public Image? img_Plate { get; private set; }
 
     /// <summary>Swells the window away, destroys it and runs <see cref="CloseAction"/>.</summary>
-    public void CloseButtonClick() =>
-        CommonUtils.TweenClose(
-            Owner,
-            () =>
-            {
-                CloseWindowWithinUIMgr(destroy: true);
-                CloseAction?.Invoke();
-            }
-        );
+    public void CloseButtonClick() => CloseWithTween(Owner, () => CloseAction?.Invoke());
 
     protected virtual void Initialize() { }
 
