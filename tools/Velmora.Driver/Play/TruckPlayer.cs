@@ -61,12 +61,41 @@ public sealed class TruckPlayer(InputQueue input, float pace = 1, bool idle = fa
             || Scenes.Find(BubblePath) == null
         )
             return;
-        if (WantedSlot(game) is { } slot)
+        if (WantedSlot(game, right: true) is { } slot)
             TapAt(slot);
     }
 
+    /// <summary>Taps one food that the bubble asks for, or one it does not, when the level lets the player pick.</summary>
+    public bool TapOne(bool right)
+    {
+        if (
+            Game is not { } game
+            || game.GetState() != CrazyTruckGame.State.Running
+            || CrazyTruckGameUIController.Animating
+            || Scenes.Find(BubblePath) == null
+            || WantedSlot(game, right) is not { } slot
+        )
+            return false;
+        TapAt(slot);
+        return true;
+    }
+
+    /// <summary>How the head customer and the level stand, as a player reads them off the screen.</summary>
+    public static string Describe()
+    {
+        if (Game is not { } game)
+            return "no truck level";
+        var model = game.GameModel;
+        var timer = model.CurrentCustomerWaitingTimer;
+        var head = model.CustomerManager.HeadCustomer;
+        return string.Create(
+            System.Globalization.CultureInfo.InvariantCulture,
+            $"truck: {model.SuccessCustomerCount} served, {model.FailCustomerCount} lost, {model.FailCount} wrong, score {model.CurrentScore}, {model.Provider.SelectedCount()} picked, patience {head?.patient ?? 0}, waiting {timer.GetRemain():0.0} of {timer.GetMax():0} s, {model.CustomerManager.CustomerInQueue.Count} in the queue, {game.GetState()}"
+        );
+    }
+
     /// <summary>The middle of a button in sight whose food an open entry of the demand asks for.</summary>
-    private static Vector2? WantedSlot(CrazyTruckGame game)
+    private static Vector2? WantedSlot(CrazyTruckGame game, bool right)
     {
         var wanted = new HashSet<string>(StringComparer.Ordinal);
         foreach (var demand in game.GameModel.DemandManager.CurrentDemanding)
@@ -76,7 +105,7 @@ public sealed class TruckPlayer(InputQueue input, float pace = 1, bool idle = fa
             )
                 wanted.Add(name);
         }
-        if (wanted.Count == 0)
+        if (wanted.Count == 0 && right)
             return null;
         var belt = Scenes.Find(BeltViewPath);
         var table = belt ?? Scenes.Find(FixedTablePath);
@@ -92,7 +121,7 @@ public sealed class TruckPlayer(InputQueue input, float pace = 1, bool idle = fa
                 || cell.Name.Length != 5
             )
                 continue;
-            if (cell.ChildCount == 0 || !wanted.Contains(FoodName(cell.GetChild(0))))
+            if (cell.ChildCount == 0 || wanted.Contains(FoodName(cell.GetChild(0))) != right)
                 continue;
             if (cell.Parent?.Find("Button" + cell.Name[4]) is not { ActiveInHierarchy: true } button)
                 continue;

@@ -109,6 +109,7 @@ public sealed partial class ScriptRunner(
             "tree" => Tree(),
             "shot" => Shot(line.Rest),
             "cook" => Cook(line.Rest),
+            "serve" => ServeOne(line.Rest),
             "level" => Level(line.Rest),
             "dead" => Dead(),
             "campaign" => Campaign(line.Rest),
@@ -147,6 +148,26 @@ public sealed partial class ScriptRunner(
             Gameplay.CrazyTruck.CrazyTruckManager.Instance.RecentGameResult?.result
             == Gameplay.CrazyTruck.JudgeEventType.GameSuccess;
         output.WriteLine($"truck level {number} {(won ? "won" : "lost")} with {player.Taps} taps");
+    }
+
+    /// <summary>
+    /// One real tap in a truck level, on a food that the head customer asks for ("right") or does not ("wrong"),
+    /// once the bubble shows; then it plays until the window's answer is over and says what the model made of it.
+    /// </summary>
+    private IEnumerable<int> ServeOne(string rest)
+    {
+        if (rest is not ("right" or "wrong"))
+            throw new ScriptError("expected right or wrong");
+        var player = new TruckPlayer(Queue);
+        for (var frame = 0; !player.TapOne(rest == "right"); frame++)
+        {
+            if (frame >= FramesIn(30))
+                throw new ScriptError($"no {rest} food could be tapped within 30 s");
+            yield return frame;
+        }
+        for (var frame = 0; frame < FramesIn(0.2) || Velmora.CrazyTruckGameUIController.Animating; frame++)
+            yield return frame;
+        output.WriteLine(TruckPlayer.Describe());
     }
 
     private IEnumerable<int> CookLevel(string rest)

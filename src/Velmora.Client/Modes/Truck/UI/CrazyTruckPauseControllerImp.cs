@@ -19,14 +19,9 @@ public sealed class CrazyTruckPauseControllerImp(CrazyTruckGame game) : IPauseCo
         dlg.BindEvent("Pause/close", OnClickContinue);
         dlg.BindEvent("Pause/Button/ContinueButton", OnClickContinue);
         dlg.BindEvent("Pause/Button/ExitButton", OnClickExit);
-        if (
-            dlg.GetItem("Pause/Title/Title")?.GetInChildren<Velmora.Client.App.Localization.LocalizeTextLabel>() is
-            { } title
-        )
-        {
-            title.Term = "UI_pause_status_txt";
-            title.SetText();
-        }
+        dlg.FindObj("Pause/Truck")?.SetActive(true);
+        if (dlg.GetItem("Pause/Title/Title")?.GetInChildren<Label>(includeInactive: true) is { } title)
+            title.Text = UIShell.GetText(UIShell.KeyPrefix + "UI_pause_status_txt");
     }
 
     public void Init(LevelCollection levelCollection, bool isRefresh) { }
