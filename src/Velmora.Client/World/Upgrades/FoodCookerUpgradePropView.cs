@@ -61,8 +61,10 @@ public sealed class FoodCookerUpgradePropView
         ArrowImage?.LocalPosition = state.arrowPosition;
         CurrentText?.Owner.LocalPosition = state.currentTxt;
         NextText?.Owner.LocalPosition = state.nextTxt;
-        ArrowImage?.SetActive(level < UpgradeConfig.MaxLevel);
-        NextText?.Owner.SetActive(level < UpgradeConfig.MaxLevel);
+        // A value that the next level leaves as it is shows no arrow to itself.
+        var changes = level < UpgradeConfig.MaxLevel && from != to;
+        ArrowImage?.SetActive(changes);
+        NextText?.Owner.SetActive(changes);
     }
 
     private static string Number(float value) =>

@@ -213,6 +213,8 @@ public sealed class FoodCookerUpgradeStateView
                 b_updata2?.SetActive(item.CostDiamond > 0);
                 b_update1Value?.Text = need.ToString(CultureInfo.InvariantCulture);
                 b_update2Value?.Text = item.CostDiamond.ToString(CultureInfo.InvariantCulture);
+                // Grey while the price cannot be paid; a tap still says what is missing.
+                b_upgrade?.Get<Image>()?.Grey = item.CanReadyUpgrade() != UpgradeShopItemModel.ReadyToUpgrade;
                 if (need <= 0 && item.CostDiamond <= 0)
                 {
                     b_upgrade?.SetActive(false);
