@@ -35,6 +35,12 @@ public sealed record ServerOptions
     /// <summary>The machine's clock, which the operator's shift moves.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// Whether the server runs the package's rotation of live events by itself, as one that the game starts for its
+    /// player does; the operator's events of a kind take that kind's turn.
+    /// </summary>
+    public bool RunsEventRotation { get; init; }
+
     /// <summary>Where the server's log goes; nowhere when null. The framework's own entries below warnings stay out.</summary>
     public Action<ILoggingBuilder>? Logging { get; init; }
 }

@@ -56,7 +56,12 @@ public static class Launcher
     {
         try
         {
-            return LocalServer.Start(LocalServer.DataFolderOf(dataFolder), package);
+            // The player's own server runs the events by itself, as no operator stands behind it.
+            return LocalServer.Start(
+                LocalServer.DataFolderOf(dataFolder),
+                package,
+                options: new ServerOptions { RunsEventRotation = true }
+            );
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or DbException)
         {

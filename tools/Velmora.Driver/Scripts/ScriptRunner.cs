@@ -149,7 +149,10 @@ public sealed partial class ScriptRunner(
     {
         if (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var levelId))
             throw new ScriptError("expected a level id");
-        if (!LevelSeries.AllLevels().Contains(levelId))
+        var levels = LevelSeries.AllLevels();
+        if (levels.Count == 0)
+            throw new ScriptError("the game has not loaded its levels yet: play on to the home, or a campaign, first");
+        if (!levels.Contains(levelId))
             throw new ScriptError($"no restaurant has level {levelId}");
         LevelSeries.Begin(host.Stage, levelId);
         for (var frame = 0; !LevelSeries.IsPlaying(levelId); frame++)

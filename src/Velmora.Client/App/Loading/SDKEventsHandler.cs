@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
+using Velmora.Client.Events;
 using Velmora.Client.Net;
 using Velmora.Client.Platform;
 using Velmora.Client.UI;
@@ -179,7 +180,11 @@ public sealed class SDKEventsHandler
                 DelayActionManager.Instance.DebounceInMainThread(
                     DownloadFinishKey,
                     DownloadFinishDebounceMs,
-                    () => EventDispatcher.Instance.DispatchEvent(new DownloadFinishEvent())
+                    () =>
+                    {
+                        ActivityModel.Instance.CheckActivityResState();
+                        EventDispatcher.Instance.DispatchEvent(new DownloadFinishEvent());
+                    }
                 );
                 break;
             case DiskFullStage:
