@@ -194,7 +194,17 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         UIShell.Play(UIWindow.ClickSound);
         var level = LevelCollection;
         Close();
-        if (level != null)
+        if (level == null)
+            return;
+        // Before the loss, a running event may warn of what it would take; going back offers the customers again.
+        if (
+            level.ActivityType is not (EActivityType.NONE or EActivityType.OPS_EVENT_TYPE_ROOM)
+            || GameUIController.Current?.TryWaringBeforeFailing(
+                () => MoreguestController.PopUp(level),
+                () => LevelFailedUIController.PopUp(level),
+                "fail"
+            ) != true
+        )
             LevelFailedUIController.PopUp(level);
     }
 
