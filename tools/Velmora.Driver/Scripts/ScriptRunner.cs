@@ -23,6 +23,9 @@ public sealed class ScriptRunner(
     private const double CookLimitSeconds = 600;
     private const int DragFrames = 12;
 
+    /// <summary>The run's seed, which a new player's mistakes follow.</summary>
+    public int Seed { get; init; } = 1;
+
     /// <summary>Why the run failed, once it has.</summary>
     public string? Failure { get; private set; }
 
@@ -93,7 +96,8 @@ public sealed class ScriptRunner(
             "cook" => Cook(line.Rest),
             "level" => Level(line.Rest),
             "dead" => Dead(),
-            "campaign" => Campaign(line.Rest),
+            "campaign" => Campaign(line.Rest, null),
+            "newcomer" => Campaign(line.Rest, new NewcomerHabits(Seed)),
             "pictures" => Pictures(line.Rest),
             _ => throw new ScriptError("no such step"),
         };
@@ -168,7 +172,7 @@ public sealed class ScriptRunner(
     /// of the restaurant MAP runs (one of LEVEL or later, when given), or the player finds nothing to do; says how
     /// far it got and, when stuck, why.
     /// </summary>
-    private IEnumerable<int> Campaign(string rest)
+    private IEnumerable<int> Campaign(string rest, NewcomerHabits? newcomer)
     {
         var args = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (
@@ -193,7 +197,7 @@ public sealed class ScriptRunner(
             if (road.Failure != null)
                 throw new ScriptError(road.Failure);
         }
-        var player = new CampaignPlayer(Queue, output, picturesFolder == null ? null : PictureOf);
+        var player = new CampaignPlayer(Queue, output, picturesFolder == null ? null : PictureOf, newcomer);
         for (var frame = 0; ; frame++)
         {
             if (
@@ -204,6 +208,13 @@ public sealed class ScriptRunner(
             {
                 output.WriteLine($"reached level {level.LevelId} of restaurant {mapId}; {CampaignPlayer.Purse}");
                 yield break;
+            }
+            if (player.Stuck is { } stuck)
+            {
+                File.WriteAllBytes(Path.GetFullPath("campaign-stuck.png"), host.Capture().EncodePng());
+                throw new ScriptError(
+                    $"stuck after {player.Played.Count} levels: {stuck}; last {player.LastTap}; a picture of it is in campaign-stuck.png"
+                );
             }
             if (player.IdleSeconds >= CampaignIdleSeconds)
             {
