@@ -313,6 +313,9 @@ public sealed class ScriptRunner(
             throw new ScriptError($"\"{target}\" is off screen, at {middle}");
         if (!HitTest.Reaches(node, middle))
             throw new ScriptError($"\"{target}\" is covered by {Describe(HitTest.TopAt(middle))}");
+        // A tap that nothing answers is a dead end for a player, as a missing picture is.
+        if (node.Get<Button>() is { } button && Shots.DeadButtons.IsDead(button))
+            throw new ScriptError($"the button {node.Path} does nothing");
         return middle;
     }
 
