@@ -50,6 +50,24 @@ public abstract class UIWindow : Behaviour
     /// <summary>The usual way for a window to close itself: through the window manager, by its own path.</summary>
     public bool CloseWindowWithinUIMgr(bool destroy = false) => UIManager.Instance.CloseWindow(WindowName, destroy);
 
+    /// <summary>
+    /// The one way a window closes itself from its close button: its panel swells away, the window is destroyed,
+    /// then what follows runs. Without a panel it closes at once.
+    /// </summary>
+    public Tween? CloseWithTween(SceneObject? panel, Action? then = null)
+    {
+        if (panel != null)
+            return CommonUtils.TweenClose(panel, Close);
+        Close();
+        return null;
+
+        void Close()
+        {
+            CloseWindowWithinUIMgr(destroy: true);
+            then?.Invoke();
+        }
+    }
+
     /// <summary>Shows the window again once the window above it in the stack has gone.</summary>
     public void ReloadWindow()
     {
