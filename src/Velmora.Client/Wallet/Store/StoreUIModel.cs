@@ -8,7 +8,7 @@ namespace Velmora.Client.Wallet;
 /// The store: the boosts the player holds and has bought, boosts bought with diamonds, the shop's items by id and
 /// when the shop's gift packs show.
 /// </summary>
-public sealed class StoreUIModel : Manager<StoreUIModel>
+public sealed partial class StoreUIModel : Manager<StoreUIModel>
 {
     /// <summary>The name of a product that the store does not sell.</summary>
     public const string TestProductId = "test";
@@ -121,6 +121,9 @@ public sealed class StoreUIModel : Manager<StoreUIModel>
     public bool IsBoostUnlocked(int id) =>
         GetBoostConfig(id) is { } boost && (CommonUtils.IsLevelUnlocked(boost.UnlockLevel) || boost.IsBought);
 
+    /// <summary>Whether the next batch of a boost is free; no boost is given away in the shop.</summary>
+    public bool IsBoostFreeBuy(int id) => false;
+
     public bool isPurchaseUser() => Saves.Common.RevenueUSDCents != 0;
 
     public bool HideADS() => Saves.Common.RevenueUSDCents >= NoADSMoney;
@@ -140,9 +143,14 @@ public sealed class StoreUIModel : Manager<StoreUIModel>
 
     public string GetProductId(ShopConfig config) => config.Product_Id ?? "";
 
-    /// <summary>The item's price in dollars, "$1.99" or "$5"; empty for an item that the shop lacks.</summary>
+    /// <summary>
+    /// The item's price as the store writes it; for an item the store does not list, its dollar price, "$1.99" or
+    /// "$5"; empty for an item that the shop lacks.
+    /// </summary>
     public string GetLocalePriceStringByID(int shopId) =>
-        GetShopConfigById(shopId) is { } item ? "$" + item.Price.ToString(CultureInfo.InvariantCulture) : "";
+        GetProductInfo(shopId) is { PriceText.Length: > 0 } product ? product.PriceText
+        : GetShopConfigById(shopId) is { } item ? "$" + item.Price.ToString(CultureInfo.InvariantCulture)
+        : "";
 
     /// <summary>The daily gift pack shows once its level is reached, after its cycle began, unless bought today.</summary>
     public bool showDailyGift()
