@@ -7,7 +7,9 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using Velmora.Engine.Assets;
 using Velmora.Server.Api;
+using Velmora.Server.Events;
 using Velmora.Server.Pages;
 using Velmora.Server.Push;
 using Velmora.Server.Resources;
@@ -88,9 +90,17 @@ public sealed class LocalServer : IDisposable
         app.UseWebSockets();
         app.MapGet(PushChannel.Path, (HttpContext http, PushHub hub) => hub.Accept(http));
         app.MapMethods(
+            ResourcePath + PackageLayout.Platform + "/" + LiveEvents.FileFolder + "/{id}/{name}",
+            [HttpMethods.Get, HttpMethods.Head],
+            (string? id, string? name, LiveEvents events) =>
+                events.FileOf(id, name) is { } file
+                    ? TypedResults.PhysicalFile(file, "application/octet-stream", enableRangeProcessing: true)
+                    : (IResult)TypedResults.NotFound()
+        );
+        app.MapMethods(
             ResourcePath + "{**path}",
             [HttpMethods.Get, HttpMethods.Head],
-            (string? path, ResourceEndpoint resources) => resources.Serve(path)
+            (string? path, HttpRequest request, ResourceEndpoint resources) => resources.Serve(path, request)
         );
         app.MapGet(LegalPages.PrivacyPath, LegalPages.PrivacyPage);
         app.MapGet(LegalPages.TermsPath, LegalPages.TermsPage);

@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging;
 using Velmora.Engine.Assets;
 using Velmora.Server.Api;
 using Velmora.Server.Data;
+using Velmora.Server.Events;
 using Velmora.Server.Push;
 using Velmora.Server.Resources;
 using Velmora.Server.Services;
@@ -44,6 +45,11 @@ internal static class ServerServices
             resources,
             provider.GetRequiredService<ILoggerFactory>().CreateLogger<PackagedConfig>()
         ));
+        services.AddSingleton(provider => new EventRotation(
+            resources,
+            provider.GetRequiredService<ILoggerFactory>().CreateLogger<EventRotation>()
+        ));
+        services.AddSingleton<LiveEvents>();
         services.AddSingleton(new AnalyticsLog(data));
         services.AddSingleton(new ResourceEndpoint(resources));
         services.AddSingleton(new ResourcePublisher(resources));

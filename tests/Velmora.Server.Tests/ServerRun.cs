@@ -31,10 +31,12 @@ internal sealed class ServerRun : IDisposable
 
     private readonly TempFolder folder = new();
     private readonly HttpClient http = new();
+    private readonly ServerOptions options;
     private LocalServer server;
 
-    public ServerRun()
+    public ServerRun(ServerOptions? options = null)
     {
+        this.options = options ?? new ServerOptions();
         var bundle = Path.Combine(Package, "server/android/v1_0_0", Bundle);
         Directory.CreateDirectory(Path.GetDirectoryName(bundle)!);
         File.WriteAllBytes(bundle, [.. Enumerable.Range(0, BundleLength).Select(at => (byte)at)]);
@@ -122,7 +124,7 @@ internal sealed class ServerRun : IDisposable
         LocalServer.Start(
             Data,
             Package,
-            options: new ServerOptions
+            options: options with
             {
                 Logging = logging => logging.AddProvider(new ListLogger(Log)).SetMinimumLevel(LogLevel.Trace),
             }

@@ -18,6 +18,9 @@ public static class PackageLayout
     /// </summary>
     public const string DefaultConfig = "default-config.json";
 
+    /// <summary>Below <see cref="Server"/>: the live events that the game's own server runs by itself, in turn.</summary>
+    public const string EventPlan = "events.json";
+
     /// <summary>The folder that the resource server and saved games know this set of bundles by.</summary>
     public const string Platform = "android";
 

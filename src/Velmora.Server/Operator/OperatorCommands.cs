@@ -40,7 +40,7 @@ internal static partial class OperatorCommands
         Runs Velmora Kitchens' local server, or acts as its operator.
 
         Besides its database, the data folder holds what the operator writes by hand, in the JSON form of the
-        game's messages: lists/announcements.json, activities.json, res-activities.json, activity-times.json,
+        game's messages: lists/announcements.json, activities.json, res-activities.json (see "event"), activity-times.json,
         sales.json, res-sales.json, new-res-sales.json, shop.json, mail.json and gifts.json (each the whole answer);
         config/ROUTE.json (a JSON object per client configuration route, default.json for the empty one); and
         coupons.json (an array of coupons). The decoded analytics go to analytics.log.
@@ -51,6 +51,10 @@ internal static partial class OperatorCommands
         var url = new Option<string>("--url")
         {
             Description = "The http address to listen on; a free local port without it.",
+        };
+        var rotation = new Option<bool>("--rotation")
+        {
+            Description = "Runs the package's rotation of live events, as the server that the game starts does.",
         };
         var root = new RootCommand(Description)
         {
@@ -69,6 +73,8 @@ internal static partial class OperatorCommands
             Push(),
             PushText(),
             Publish(),
+            Events(),
+            rotation,
         };
         root.SetAction(
             async (arguments, cancel) =>
@@ -80,6 +86,7 @@ internal static partial class OperatorCommands
                     new ServerOptions
                     {
                         Secret = arguments.GetRequiredValue(Secret),
+                        RunsEventRotation = arguments.GetValue(rotation),
                         Logging = logging => logging.AddSimpleConsole(console => console.SingleLine = true),
                     }
                 );

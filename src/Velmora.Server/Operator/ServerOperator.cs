@@ -3,6 +3,7 @@ using System.Text.Json;
 using Google.Protobuf;
 using Microsoft.Extensions.DependencyInjection;
 using Velmora.Server.Data;
+using Velmora.Server.Events;
 using Velmora.Server.Resources;
 using Velmora.Server.Services;
 using VelmSDK.Network.API.Protocol;
@@ -161,11 +162,94 @@ public sealed class ServerOperator : IDisposable
             []
         );
 
+    /// <summary>
+    /// Schedules a live event of any kind; gives it as the game will get it. Times are spans from the server's now.
+    /// </summary>
+    /// <param name="bundles">Files that the event is downloaded with, by the bundle path each stands for.</param>
+    public ResActivity ScheduleEvent(
+        string kind,
+        string configJson,
+        TimeSpan startsIn,
+        TimeSpan lasting,
+        TimeSpan? rewardLasting = null,
+        string subType = "",
+        string? id = null,
+        IReadOnlyDictionary<string, string>? bundles = null
+    )
+    {
+        if (lasting <= TimeSpan.Zero)
+            throw new InvalidOperationException("An event must last a while.");
+        var name = EventKinds.Name(kind);
+        var start = At(startsIn);
+        var end = start + (ulong)lasting.TotalMilliseconds;
+        return Part<LiveEvents>()
+            .Schedule(
+                new ResActivity
+                {
+                    ActivityId =
+                        id
+                        ?? $"{EventKinds.ShortName(name)}-{Part<ServerClock>().Now.ToString(CultureInfo.InvariantCulture)}",
+                    ActivityType = name,
+                    ActivitySubType = subType,
+                    StartTime = start,
+                    EndTime = end,
+                    RewardEndTime = end + (ulong)(rewardLasting ?? TimeSpan.Zero).TotalMilliseconds,
+                    Config = LiveEvents.Config(configJson),
+                },
+                bundles ?? new Dictionary<string, string>()
+            );
+    }
+
+    /// <summary>Changes an event's config or times; the spans count from the server's now.</summary>
+    public ResActivity ChangeEvent(
+        string id,
+        string? configJson = null,
+        TimeSpan? startsIn = null,
+        TimeSpan? endsIn = null,
+        TimeSpan? rewardEndsIn = null
+    )
+    {
+        var config = configJson == null ? null : LiveEvents.Config(configJson);
+        return Part<LiveEvents>()
+            .Change(
+                id,
+                entry =>
+                {
+                    if (config != null)
+                        entry.Config = config;
+                    if (startsIn is { } start)
+                        entry.StartTime = At(start);
+                    if (endsIn is { } end)
+                        entry.EndTime = At(end);
+                    if (rewardEndsIn is { } rewardEnd)
+                        entry.RewardEndTime = At(rewardEnd);
+                    entry.RewardEndTime = Math.Max(entry.RewardEndTime, entry.EndTime);
+                    if (entry.EndTime <= entry.StartTime)
+                        throw new InvalidOperationException("An event must end after it starts.");
+                }
+            );
+    }
+
+    /// <summary>Ends an event by hand: the game closes it at its next fetch of the list.</summary>
+    public ResActivity EndEvent(string id) => Part<LiveEvents>().Change(id, entry => entry.ManualEnd = true);
+
+    /// <summary>The operator's events that the game is told of now, one a kind.</summary>
+    public IReadOnlyList<LiveEvent> Events() => Part<LiveEvents>().Current(Part<ServerClock>().Now);
+
+    /// <summary>The event of the rotation at the server's now, for a server that runs one.</summary>
+    public ResActivity? RotationEvent() => Part<EventRotation>().At(Part<ServerClock>().Now);
+
+    /// <summary>The server's time in milliseconds.</summary>
+    public ulong Now => Part<ServerClock>().Now;
+
     /// <inheritdoc cref="ResourcePublisher.Publish"/>
     public string Publish(string? version, IReadOnlyDictionary<string, string> replacements) =>
         Part<ResourcePublisher>().Publish(version, replacements);
 
     public void Dispose() => parts.Dispose();
+
+    private ulong At(TimeSpan fromNow) =>
+        (ulong)Math.Max(0, (long)Part<ServerClock>().Now + (long)fromNow.TotalMilliseconds);
 
     private int Queue(long? player, string pushEvent, string argument, byte[] message)
     {

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Google.Protobuf;
 using Velmora.Server.Api;
 using Velmora.Server.Data;
+using Velmora.Server.Events;
 using VelmSDK.Network.API.Protocol;
 
 namespace Velmora.Server.Services;
@@ -10,7 +11,12 @@ namespace Velmora.Server.Services;
 /// What the operator publishes for every player: the client configurations by route, the lists of live content and
 /// the coupons, all read from the data folder at each call.
 /// </summary>
-internal sealed class LiveContentService(ContentFiles files, CouponClaims claims, PackagedConfig packaged)
+internal sealed class LiveContentService(
+    ContentFiles files,
+    CouponClaims claims,
+    PackagedConfig packaged,
+    LiveEvents events
+)
 {
     /// <summary>The route of the oldest app version that the server still supports.</summary>
     public const string MinimumVersionRoute = "minSupportAppVer";
@@ -40,7 +46,7 @@ internal sealed class LiveContentService(ContentFiles files, CouponClaims claims
 
         List<CListAnnouncements, SListAnnouncements>(routes, AnnouncementList);
         List<CGetActivities, SGetActivities>(routes, "activities.json");
-        List<CGetResActivities, SGetResActivities>(routes, "res-activities.json");
+        routes.Add<CGetResActivities>((_, call) => ApiReply.Ok(events.Answer(call.Now)));
         List<CGetActivityTimes, SGetActivityTimes>(routes, "activity-times.json");
         List<CGetBundles, SGetBundles>(routes, "sales.json");
         List<CGetResBundles, SGetResBundles>(routes, "res-sales.json");

@@ -61,6 +61,11 @@ internal sealed class PackageOutput(PackContext context)
             new TextAsset(versionFile).Bytes
         );
         files.Add(PackageLayout.BuiltInBundle, Pack(PackageLayout.BuiltInBundle, builtIn).Bytes);
+        if (context.EventPlan is { } plan)
+            files.Add(
+                $"{PackageLayout.Server}/{PackageLayout.EventPlan}",
+                System.Text.Encoding.UTF8.GetBytes(JsonText.From(plan))
+            );
         if (context.Tables.Find(ConfigFiles.AdRewardDocument) is { } rewards)
             files.Add($"{PackageLayout.Server}/{PackageLayout.DefaultConfig}", DefaultConfig(rewards));
     }

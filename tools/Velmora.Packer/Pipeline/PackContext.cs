@@ -23,6 +23,9 @@ internal sealed class PackContext
     /// <summary>The tables of <c>content/config</c>; complete once all steps have run.</summary>
     public TableSet Tables { get; } = new();
 
+    /// <summary>The rotation of live events that the game's own server runs; complete once all steps have run.</summary>
+    public Yaml? EventPlan { get; set; }
+
     /// <summary>The parts of <c>content/ui</c>; complete once all steps have run.</summary>
     public PartLibrary Parts { get; } = new();
 

@@ -1,5 +1,6 @@
 using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
+using Velmora.Client.Events;
 using Velmora.Client.Net;
 using Velmora.Client.Platform;
 using Velmora.Client.UI;
@@ -364,7 +365,10 @@ public sealed partial class LoadingController
         GlobalSystem<WorldGuideManager>.Instance?.HideGuide();
         GlobalSystem<CookingGuideManager>.Instance?.OnGuideEnded();
         if (AccountManager.Instance.HasLogin)
+        {
+            ActivityModel.Instance.RequestActivityInfosFromServer();
             DeepLinkModel.Instance.TryClaimCoupon();
+        }
         NewEventModel.Instance.GetUpdateInfo();
         ChangeableConfig.Instance.FetchDataAsync(false);
         yield break;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
+using Velmora.Client.Events;
 using Velmora.Client.Net;
 using Velmora.Client.Platform;
 using Velmora.Client.UI;
@@ -61,6 +62,9 @@ public sealed class SDKEventsHandler
         ["abort"] = (GameEventType.GameEventDownloadFailure, true, "abort"),
         ["head_abort"] = (GameEventType.GameEventDownloadFailure, true, "abort"),
     };
+
+    private Stage? stage;
+    private int toldDiskFull;
 
     /// <summary>A player who has passed no level keeps the server's copy unasked; any other chooses.</summary>
     public void OnNotify(ProfileConflictEvent message)
@@ -176,7 +180,11 @@ public sealed class SDKEventsHandler
                 DelayActionManager.Instance.DebounceInMainThread(
                     DownloadFinishKey,
                     DownloadFinishDebounceMs,
-                    () => EventDispatcher.Instance.DispatchEvent(new DownloadFinishEvent())
+                    () =>
+                    {
+                        ActivityModel.Instance.CheckActivityResState();
+                        EventDispatcher.Instance.DispatchEvent(new DownloadFinishEvent());
+                    }
                 );
                 break;
             case DiskFullStage:
@@ -207,6 +215,8 @@ public sealed class SDKEventsHandler
     protected override void OnCreate()
     {
         Owner.KeepAcrossScenes();
+        stage = Stage.Current;
+        FileWriter.Refused += OnWriteRefused;
         var events = EventManager.Instance;
         events.Subscribe<ProfileConflictEvent>(this);
         events.Subscribe<AccountLoginOtherDeviceEvent>(this);
@@ -226,6 +236,7 @@ public sealed class SDKEventsHandler
 
     protected override void OnDestroy()
     {
+        FileWriter.Refused -= OnWriteRefused;
         var events = EventManager.Instance;
         events.Unsubscribe<ProfileConflictEvent>(this);
         events.Unsubscribe<AccountLoginOtherDeviceEvent>(this);
@@ -241,6 +252,14 @@ public sealed class SDKEventsHandler
         events.Unsubscribe<DiskFullEvent>(this);
         events.Unsubscribe<ConfirmWindowEvent>(this);
         events.Unsubscribe<AdsOnCurrencySpend>(this);
+    }
+
+    // From the thread that wrote: the save, the preferences or the log met a full disk. The player hears of it once a
+    // run; the writes go on being tried, and the files they would replace stay whole meanwhile.
+    private void OnWriteRefused(Exception failure)
+    {
+        if (Utils.IsDiskFull(failure) && Interlocked.Exchange(ref toldDiskFull, 1) == 0)
+            stage?.Post(() => EventManager.Instance.Trigger<DiskFullEvent>().Trigger());
     }
 
     /// <summary>Everything is read again on the way through the loading scene to the login.</summary>

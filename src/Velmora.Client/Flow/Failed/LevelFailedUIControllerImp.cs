@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Events;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
@@ -74,6 +75,8 @@ public sealed class LevelFailedUIControllerImp : ILevelFailImp
         AudioManager.Instance.PlaySound("sfx_lose");
         dlg?.StartChain().Play(CommonUtils.PlayAnimation(UIAnimator, AnimAppear, AnimExit, null));
         DoesRetryBtnShake = true;
+        if (!LevelModel.IsFs(config))
+            ActivityStreaks.ResetSaveWinCount();
         ShowUpgradeHint(lc);
         dlg?.StartChain().Play(OnInit());
     }

@@ -1,3 +1,5 @@
+using Velmora.Client.Events;
+
 namespace Velmora.Client.Home;
 
 /// <summary>
@@ -245,6 +247,7 @@ public sealed partial class UIMainGroupController : UIWindowController
                 hiddenY[i] = HiddenY(i, node);
         }
         activityContent = GetItem(ActivityContentPath);
+        GetItem(ActivityContentPath + "/InsertActivityGroup")?.Add<ActivityButtonListController>();
         activityScroll = groups[0]?.Find<ScrollView>("Viewport") ?? groups[0]?.Get<ScrollView>();
         activityScroll?.Scrolled = OnStripScrolled;
         prevButton = BindEvent(ActivityStripPath + "/PrevButton", () => moveScroll(moveLeft: true))?.Get<Button>();

@@ -246,6 +246,12 @@ public sealed class PauseControllerImp : IPauseControllerImp
         UIShell.Play(UIWindow.ClickSound);
         if (LevelCollection is not { ActivityType: EActivityType.NONE or EActivityType.OPS_EVENT_TYPE_ROOM } level)
             return;
+        if (GameUIController.Current?.TryWaringBeforeFailing(null, () => Leave(level), "quit") != true)
+            Leave(level);
+    }
+
+    private static void Leave(LevelCollection level)
+    {
         // With unlimited energy leaving costs nothing, so it needs no asking.
         if (EnergyModel.Instance.EnergyUnlimitedLeftTime >= 1)
         {

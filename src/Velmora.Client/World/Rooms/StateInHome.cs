@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
@@ -54,6 +55,7 @@ public sealed class StateInHome : FSMState<Game>
         );
         UIRoot.Instance.SwitchCanvasScaler(UIRoot.ECanvasScaler.S1334_750);
         EnergyUtils.OnGameResReady();
+        ActivityModel.Instance.TryPullActivityRes();
         FCUpgradeManager.Instance.OnGameResReady();
         // The opening film the first time, then the story that follows it; the room comes after both.
         void afterFilm() =>

@@ -1,0 +1,97 @@
+using VelmSDK.Network.API;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The part that every live event's model shares: what the server said about the one activity it runs, the key of
+/// its save record, and whether it is open or in its reward phase. An event is open while it was filled from the
+/// server, its resources are on the device, its start lies strictly before the server's now and its end strictly
+/// after, and it was not ended by hand.
+/// </summary>
+public abstract class ActivityEntityBaseModel<T> : Manager<T>, IActivityEntityModel
+    where T : ActivityEntityBaseModel<T>, new()
+{
+    private const string StorageKeyPrefix = "Activity_";
+
+    public string? ActivityId { get; set; }
+
+    public EActivityType ActivityType { get; set; } = EActivityType.NONE;
+
+    public ulong StartTime { get; set; }
+
+    public ulong EndTime { get; set; }
+
+    public ulong RewardEndTime { get; set; }
+
+    public bool ManualEnd { get; set; }
+
+    public string SubActivityType { get; private set; } = "";
+
+    /// <summary>Set by the first entry from the server; never cleared.</summary>
+    public bool initedFromServer { get; private set; }
+
+    /// <summary>The key of the event's save record: a new activity id starts a fresh one.</summary>
+    public string StorageKey => StorageKeyPrefix + ActivityId;
+
+    public virtual void InitFromServerData(
+        string activityId,
+        string activityType,
+        ulong startTime,
+        ulong endTime,
+        ulong rewardEndTime,
+        bool manualEnd,
+        string configJson,
+        string activitySubType
+    )
+    {
+        ActivityId = activityId;
+        if (ActivityKinds.TryParse(activityType, out var kind))
+            ActivityType = kind;
+        else
+            Log.Warning(
+                $"Activity {activityId} has the kind \"{activityType}\", which is none; it keeps its last kind."
+            );
+        (StartTime, EndTime, RewardEndTime, ManualEnd) = (startTime, endTime, rewardEndTime, manualEnd);
+        SubActivityType = activitySubType ?? "";
+        initedFromServer = true;
+    }
+
+    public virtual bool IsActivityOpened()
+    {
+        var now = ServerTime;
+        return initedFromServer
+            && ActivityModel.Instance.IsActivityResourcesDownloaded(ActivityId)
+            && StartTime < now
+            && now < EndTime
+            && !ManualEnd;
+    }
+
+    public virtual bool IsActivityInReward()
+    {
+        var now = ServerTime;
+        var inReward =
+            initedFromServer
+            && ActivityModel.Instance.IsActivityResourcesDownloaded(ActivityId)
+            && !ManualEnd
+            && EndTime < now
+            && now < RewardEndTime;
+        DebugUtil.Log("{0} in reward: {1}", ActivityId, inReward);
+        return inReward;
+    }
+
+    /// <summary>Milliseconds to the end; 0 once it has passed.</summary>
+    public ulong GetActivityLeftTime() => Left(EndTime);
+
+    /// <summary>Milliseconds to the end of the reward phase; 0 once it has passed.</summary>
+    public ulong GetActivityRewardLeftTime() => Left(RewardEndTime);
+
+    public string GetActivityLeftTimeString() =>
+        CommonUtils.FormatLongToTimeStr((long)GetActivityLeftTime(), usingFullFormat: false);
+
+    public string GetActivityRewardLeftTimeString() =>
+        CommonUtils.FormatLongToTimeStr((long)GetActivityRewardLeftTime(), usingFullFormat: false);
+
+    protected static ulong ServerTime => APIManager.Instance.GetServerTime();
+
+    private static ulong Left(ulong end) => ServerTime is var now && end > now ? end - now : 0;
+}

@@ -1,0 +1,20 @@
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// Which model runs each kind of activity. A new event's model adds its kind here, one line, and is then handed every
+/// changed entry of its kind; an activity of a kind that no model runs is recorded with its resources and skipped.
+/// </summary>
+public static class ActivityReceivers
+{
+    private static readonly Dictionary<EActivityType, Func<IActivityEntityModel>> Models = new()
+    {
+        [EActivityType.OPS_EVENT_TYPE_WIN_STREAK] = () => Manager<WinStreakActivityModel>.Instance,
+    };
+
+    /// <summary>The model of the kind, made on first use; none for a kind that nothing runs.</summary>
+    public static IActivityEntityModel? For(EActivityType kind) =>
+        Models.TryGetValue(kind, out var model) ? model() : null;
+
+    /// <summary>Whether some model runs the kind.</summary>
+    public static bool IsRun(EActivityType kind) => Models.ContainsKey(kind);
+}

@@ -1,0 +1,79 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Microsoft.Extensions.Logging;
+using Velmora.Engine.Assets;
+using VelmSDK.Network.API.Protocol;
+
+namespace Velmora.Server.Events;
+
+/// <summary>One event of the rotation: its kind, sub kind, configuration and the files that it is downloaded with.</summary>
+internal sealed record RotationEvent(
+    [property: JsonPropertyName("kind")] string Kind,
+    [property: JsonPropertyName("subType")] string? SubType,
+    [property: JsonPropertyName("config")] JsonElement Config,
+    [property: JsonPropertyName("files")] IReadOnlyList<string>? Files
+);
+
+/// <summary>The rotation as the package holds it: how many days each event runs, and the events in turn.</summary>
+internal sealed record RotationPlan(
+    [property: JsonPropertyName("days")] double Days,
+    [property: JsonPropertyName("events")] IReadOnlyList<RotationEvent> Events
+);
+
+/// <summary>
+/// The events that a server of the game's own runs by itself, so that a player meets every one with no operator:
+/// each in turn for a few days, on the server's clock, counted from 1970 so that every server agrees. The plan comes
+/// with the game's package; its files lie in the package's activity folder.
+/// </summary>
+internal sealed class EventRotation(string serverFolder, ILogger log)
+{
+    public const string PlanFile = PackageLayout.EventPlan;
+
+    /// <summary>The folder of the rotation's downloaded files, beside the plan.</summary>
+    public const string FileFolder = "activities";
+
+    private const string IdPrefix = "rotation-";
+
+    public string FilesFolder => Path.Combine(serverFolder, FileFolder);
+
+    /// <summary>The event that runs at that server time; none without a plan.</summary>
+    public ResActivity? At(ulong now)
+    {
+        if (Read() is not { Events.Count: > 0, Days: > 0 } plan)
+            return null;
+        var length = (ulong)(plan.Days * TimeSpan.FromDays(1).TotalMilliseconds);
+        var slot = now / length;
+        var planned = plan.Events[(int)(slot % (ulong)plan.Events.Count)];
+        var kind = EventKinds.Name(planned.Kind);
+        return new ResActivity
+        {
+            ActivityId = $"{IdPrefix}{EventKinds.ShortName(kind)}-{slot}",
+            ActivityType = kind,
+            ActivitySubType = planned.SubType ?? "",
+            StartTime = slot * length,
+            EndTime = (slot + 1) * length,
+            RewardEndTime = (slot + 1) * length,
+            Config = planned.Config.ValueKind == JsonValueKind.Undefined ? "" : planned.Config.GetRawText(),
+            ResourcePath = { planned.Files ?? [] },
+        };
+    }
+
+    /// <summary>Whether the id is one of the rotation's, whose files the package holds.</summary>
+    public static bool IsRotationId(string id) => id.StartsWith(IdPrefix, StringComparison.Ordinal);
+
+    private RotationPlan? Read()
+    {
+        var path = Path.Combine(serverFolder, PlanFile);
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            return JsonSerializer.Deserialize<RotationPlan>(File.ReadAllText(path));
+        }
+        catch (Exception failure) when (failure is IOException or JsonException or InvalidOperationException)
+        {
+            log.LogError("The event rotation {File} cannot be read, so none runs: {Reason}", path, failure.Message);
+            return null;
+        }
+    }
+}

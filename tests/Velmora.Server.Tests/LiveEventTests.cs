@@ -1,0 +1,116 @@
+using System.Net;
+using Velmora.Server.Events;
+using VelmSDK.Network.API.Protocol;
+
+namespace Velmora.Server.Tests;
+
+public class LiveEventTests
+{
+    private const string Streak = "OPS_EVENT_TYPE_WIN_STREAK";
+    private const string Combo = "OPS_EVENT_TYPE_COMBO_MASTER";
+    private const string Mystery = "OPS_EVENT_TYPE_MYSTERY_BOX";
+    private const ulong Day = 86_400_000;
+
+    private static async Task<List<ResActivity>> Events(ServerRun run)
+    {
+        var answer = await run.Call<SGetResActivities>(new CGetResActivities(), (await run.Login()).Token);
+        Assert.Equal(ErrorCode.Success, answer.Code);
+        return [.. answer.Reply.Activities];
+    }
+
+    [Fact]
+    public async Task The_operator_schedules_an_event_with_a_file_that_the_resource_server_then_serves()
+    {
+        using var run = new ServerRun();
+        var art = Path.Combine(run.Data, "art.bin");
+        File.WriteAllBytes(art, [1, 2, 3]);
+        using var server = run.Operator();
+
+        var entry = server.ScheduleEvent(
+            "mystery-box",
+            """{"activityconfig":[]}""",
+            TimeSpan.Zero,
+            TimeSpan.FromDays(2),
+            id: "box1",
+            bundles: new Dictionary<string, string> { ["prefabs/ui/cooking/mysterybox"] = art }
+        );
+
+        var sent = Assert.Single(await Events(run));
+        Assert.Equal(("box1", Mystery, """{"activityconfig":[]}"""), (sent.ActivityId, sent.ActivityType, sent.Config));
+        Assert.Equal(2 * Day, sent.EndTime - sent.StartTime);
+        var name = Assert.Single(sent.ResourcePath);
+        Assert.Matches("^prefabs_ui_cooking_mysterybox_[0-9a-f]{16}_5289df737df57326fcdd22597afb1fac\\.ab$", name);
+        Assert.Equal(entry.ResourcePath, sent.ResourcePath);
+
+        var served = await run.Send(
+            new HttpRequestMessage(HttpMethod.Get, $"{run.Url}/res/android/activities/box1/{name}")
+        );
+        Assert.Equal([1, 2, 3], await served.Content.ReadAsByteArrayAsync());
+        foreach (var path in new[] { $"other/{name}", "box1/..%2F..%2Fres-activities.json", "box1/missing.ab" })
+        {
+            var refused = await run.Send(
+                new HttpRequestMessage(HttpMethod.Get, $"{run.Url}/res/android/activities/{path}")
+            );
+            Assert.Equal(HttpStatusCode.NotFound, refused.StatusCode);
+        }
+    }
+
+    [Fact]
+    public async Task Each_kind_goes_out_once_by_name_and_ending_one_by_hand_tells_the_game()
+    {
+        using var run = new ServerRun();
+        using var server = run.Operator();
+        server.ScheduleEvent("11", "{}", TimeSpan.FromDays(5), TimeSpan.FromDays(1), id: "later");
+        server.ScheduleEvent("win-streak", "{}", TimeSpan.FromHours(-1), TimeSpan.FromDays(1), id: "now");
+        server.ScheduleEvent(Combo, "{}", TimeSpan.FromDays(-3), TimeSpan.FromDays(1), id: "past");
+
+        Assert.Equal(
+            [("now", Streak), ("past", Combo)],
+            (await Events(run)).Select(entry => (entry.ActivityId, entry.ActivityType))
+        );
+
+        server.EndEvent("now");
+        server.ChangeEvent("past", """{"activityconfig":[{"Id":2}]}""", endsIn: TimeSpan.FromDays(1));
+        var events = await Events(run);
+        Assert.True(events.Single(entry => entry.ActivityId == "now").ManualEnd);
+        Assert.Equal("""{"activityconfig":[{"Id":2}]}""", events.Single(entry => entry.ActivityId == "past").Config);
+        Assert.Throws<InvalidOperationException>(() =>
+            server.ScheduleEvent("no-such-kind", "{}", default, TimeSpan.FromDays(1))
+        );
+        Assert.Throws<InvalidOperationException>(() =>
+            server.ScheduleEvent("11", "[1]", default, TimeSpan.FromDays(1))
+        );
+        Assert.Throws<InvalidOperationException>(() =>
+            server.ScheduleEvent("11", "{}", default, TimeSpan.FromDays(1), id: "../x")
+        );
+    }
+
+    [Fact]
+    public async Task The_games_own_server_runs_each_event_in_turn_and_gives_way_to_the_operators_streak_event()
+    {
+        using var run = new ServerRun(new ServerOptions { RunsEventRotation = true });
+        File.WriteAllText(
+            Path.Combine(run.Package, "server", EventRotation.PlanFile),
+            $$$"""{"days":2,"events":[{"kind":"{{{Streak}}}","config":{"a":1}},{"kind":"combo-master"},{"kind":"{{{Mystery}}}","files":["x_h_m.ab"]}]}"""
+        );
+        using var server = run.Operator();
+        var met = new List<string>();
+        for (var day = 0; day < 6; day += 2)
+        {
+            var entry = Assert.Single(await Events(run));
+            Assert.True(entry.StartTime < server.Now && server.Now < entry.EndTime);
+            Assert.Equal(2 * Day, entry.EndTime - entry.StartTime);
+            met.Add(entry.ActivityType);
+            server.ShiftClock(TimeSpan.FromDays(2));
+        }
+        Assert.Equal(new[] { Streak, Combo, Mystery }.Order(), met.Order());
+
+        while ((await Events(run)).Single().ActivityType != Mystery)
+            server.ShiftClock(TimeSpan.FromDays(2));
+        server.ScheduleEvent("win-streak", "{}", TimeSpan.FromHours(-1), TimeSpan.FromDays(1), id: "mine");
+        Assert.Equal(["mine"], (await Events(run)).Select(entry => entry.ActivityId));
+
+        using var plain = new ServerRun();
+        Assert.Empty(await Events(plain));
+    }
+}
