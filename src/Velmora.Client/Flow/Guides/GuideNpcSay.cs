@@ -7,6 +7,7 @@ public sealed class GuideNpcSay : Behaviour
 {
     // A speaker without a bubble says its line on its first label.
     private static readonly ChildPath<Label> BubbleText = new("Bubble/Text", optional: true);
+
     /// <summary>The band at the top of the screen where a level's clock, score and boosts stand.</summary>
     private const float HudBand = 110;
 

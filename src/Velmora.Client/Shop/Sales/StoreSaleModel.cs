@@ -1,5 +1,6 @@
 using System.Globalization;
 using Google.Protobuf;
+using Velmora.Client.Events;
 using Velmora.Client.Net;
 using Velmora.Config;
 using VelmSDK.Network.API;
@@ -461,8 +462,6 @@ public sealed class StoreSaleModel : Manager<StoreSaleModel>
         CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = "&key.UI_notice_order_resend_contactus" });
     }
 
-    // The sales the server sends carry no open conditions until the activity list's check can judge them; a sale
-    // that names conditions stays closed rather than opening for the wrong players.
     private static bool OpenConditionsHold(StoreSaleConfigModel sale) =>
-        sale.OpenType.Length == 0 && sale.OpenTypeParam.Length == 0;
+        ActivityModel.CheckOpenType(sale.OpenType, sale.OpenTypeParam, LogTitle);
 }
