@@ -29,6 +29,7 @@ public static class Script
         "dead",
         "campaign",
         "pictures",
+        "newcomer",
     ];
 
     /// <summary>The lines, or an error naming the first that is not a step.</summary>

@@ -24,6 +24,9 @@ public sealed partial class ScriptRunner(
     private const double CookLimitSeconds = 600;
     private const int DragFrames = 12;
 
+    /// <summary>The run's seed, which a new player's mistakes follow.</summary>
+    public int Seed { get; init; } = 1;
+
     // How often a long step looks at the screen for a text key shown as it stands.
     private const int FramesBetweenTextChecks = 30;
 
@@ -112,7 +115,8 @@ public sealed partial class ScriptRunner(
             "serve" => ServeOne(line.Rest),
             "level" => Level(line.Rest),
             "dead" => Dead(),
-            "campaign" => Campaign(line.Rest),
+            "campaign" => Campaign(line.Rest, null),
+            "newcomer" => Campaign(line.Rest, new NewcomerHabits(Seed)),
             "pictures" => Pictures(line.Rest),
             _ => throw new ScriptError("no such step"),
         };
@@ -242,7 +246,7 @@ public sealed partial class ScriptRunner(
     /// of the restaurant MAP runs (one of LEVEL or later, when given), or the player finds nothing to do; says how
     /// far it got and, when stuck, why.
     /// </summary>
-    private IEnumerable<int> Campaign(string rest)
+    private IEnumerable<int> Campaign(string rest, NewcomerHabits? newcomer)
     {
         var args = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (
@@ -267,7 +271,7 @@ public sealed partial class ScriptRunner(
             if (road.Failure != null)
                 throw new ScriptError(road.Failure);
         }
-        var player = new CampaignPlayer(Queue, output, picturesFolder == null ? null : PictureOf);
+        var player = new CampaignPlayer(Queue, output, picturesFolder == null ? null : PictureOf, newcomer);
         for (var frame = 0; ; frame++)
         {
             if (
@@ -278,6 +282,13 @@ public sealed partial class ScriptRunner(
             {
                 output.WriteLine($"reached level {level.LevelId} of restaurant {mapId}; {CampaignPlayer.Purse}");
                 yield break;
+            }
+            if (player.Stuck is { } stuck)
+            {
+                File.WriteAllBytes(Path.GetFullPath("campaign-stuck.png"), host.Capture().EncodePng());
+                throw new ScriptError(
+                    $"stuck after {player.Played.Count} levels: {stuck}; last {player.LastTap}; a picture of it is in campaign-stuck.png"
+                );
             }
             if (player.IdleSeconds >= CampaignIdleSeconds)
             {
@@ -376,6 +387,9 @@ public sealed partial class ScriptRunner(
             throw new ScriptError($"\"{target}\" is off screen, at {middle}");
         if (!HitTest.Reaches(node, middle))
             throw new ScriptError($"\"{target}\" is covered by {Describe(HitTest.TopAt(middle))}");
+        // A tap that nothing answers is a dead end for a player, as a missing picture is.
+        if (node.Get<Button>() is { } button && Shots.DeadButtons.IsDead(button))
+            throw new ScriptError($"the button {node.Path} does nothing");
         return middle;
     }
 

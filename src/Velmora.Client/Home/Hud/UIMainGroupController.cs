@@ -207,7 +207,12 @@ public sealed partial class UIMainGroupController : UIWindowController
         return index >= 0 && groups[index] != null && targetY[index] == Groups[index].Shown;
     }
 
-    private void Move(int index, bool shown) => MoveTo(index, shown ? Groups[index].Shown : hiddenY[index]);
+    private void Move(int index, bool shown)
+    {
+        if (!shown && index != DisplayReturnGroup && groups[index] is { } node)
+            hiddenY[index] = HiddenY(index, node);
+        MoveTo(index, shown ? Groups[index].Shown : hiddenY[index]);
+    }
 
     /// <summary>
     /// Where a group goes when it hides: its usual distance, or further when the group is taller than that, so that
@@ -216,7 +221,11 @@ public sealed partial class UIMainGroupController : UIWindowController
     private static float HiddenY(int index, SceneObject node)
     {
         var (_, shown, hidden) = Groups[index];
-        var distance = Math.Max(Math.Abs(hidden - shown), node.Size.Y);
+        // A column longer than its frame goes as far as its last button reaches.
+        var distance = Math.Max(
+            Math.Max(Math.Abs(hidden - shown), node.Size.Y),
+            node.Get<LayoutGroup>()?.PreferredHeight ?? 0
+        );
         return shown + MathF.CopySign(distance, hidden - shown);
     }
 
