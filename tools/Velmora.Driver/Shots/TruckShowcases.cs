@@ -40,6 +40,13 @@ internal static class TruckShowcases
         return game;
     }
 
+    /// <summary>The truck's progress at the level, and one of its windows over the lobby.</summary>
+    public static UIWindow? Window(string path, int index = 0)
+    {
+        Level(index, open: false);
+        return UIManager.Instance.OpenHomeWindow(path);
+    }
+
     /// <summary>A template shown as it is built, for a window whose code would put it away at once here.</summary>
     public static void Picture(string path)
     {
@@ -75,11 +82,7 @@ public sealed class TruckLevelPropertyShowcase : WindowShowcase
 {
     public override string Name => "truck-level-property";
 
-    protected override void Show()
-    {
-        TruckShowcases.Level(2, open: false);
-        UIManager.Instance.OpenHomeWindow(UINameConst.UICrazyTruckLevelProperty);
-    }
+    protected override void Show() => TruckShowcases.Window(UINameConst.UICrazyTruckLevelProperty, 2);
 }
 
 /// <summary>A won cooking level has opened a truck level.</summary>
@@ -87,11 +90,7 @@ public sealed class TruckGetShowcase : WindowShowcase
 {
     public override string Name => "truck-get";
 
-    protected override void Show()
-    {
-        TruckShowcases.Level(0, open: false);
-        UIManager.Instance.OpenHomeWindow(UINameConst.UICrazyTruckGet);
-    }
+    protected override void Show() => TruckShowcases.Window(UINameConst.UICrazyTruckGet);
 }
 
 /// <summary>The third truck level won: its coins and diamonds.</summary>
@@ -171,8 +170,7 @@ public sealed class TruckGiftTipShowcase : WindowShowcase
 
     protected override void Show()
     {
-        TruckShowcases.Level(0, open: false);
-        if (UIManager.Instance.OpenHomeWindow(UINameConst.UICrazyTruckGiftTipBox) is CrazyTruckGiftTipBoxController tip)
+        if (TruckShowcases.Window(UINameConst.UICrazyTruckGiftTipBox) is CrazyTruckGiftTipBoxController tip)
             tip.SetRewards(CrazyTruckManager.Instance.GetReward(6));
     }
 }
@@ -182,11 +180,7 @@ public sealed class TruckHelpShowcase : WindowShowcase
 {
     public override string Name => "truck-help";
 
-    protected override void Show()
-    {
-        TruckShowcases.Level(0, open: false);
-        UIManager.Instance.OpenHomeWindow(UINameConst.UICrazyTruckHelp);
-    }
+    protected override void Show() => TruckShowcases.Window(UINameConst.UICrazyTruckHelp);
 }
 
 /// <summary>Every truck level served.</summary>
