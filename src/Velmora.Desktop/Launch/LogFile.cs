@@ -14,7 +14,10 @@ public sealed class LogFile : IDisposable
     private readonly Lock gate = new();
     private readonly StreamWriter writer;
     private readonly bool echo;
+    // A log line's time is real time since the start, whatever the game's clock says.
+#pragma warning disable RS0030
     private readonly long startedAt = Stopwatch.GetTimestamp();
+#pragma warning restore RS0030
     private bool isClosed;
 
     /// <param name="echo">Also writes each entry to the standard error stream.</param>
@@ -56,7 +59,9 @@ public sealed class LogFile : IDisposable
 
     private void Write(LogEntry entry)
     {
+#pragma warning disable RS0030
         var seconds = Stopwatch.GetElapsedTime(startedAt).TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         Exception? refused = null;
         lock (gate)
         {

@@ -59,8 +59,10 @@ internal sealed class PreferenceStore : StageSystem
 
     protected internal override void Shutdown()
     {
-        // If the write under way fails, what it held gets one more try.
+        // If the write under way fails, what it held gets one more try. The game is quitting, so the wait holds no frame.
+#pragma warning disable RS0030
         lastFlush.Wait();
+#pragma warning restore RS0030
         Flush();
     }
 

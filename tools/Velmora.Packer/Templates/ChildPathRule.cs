@@ -34,6 +34,23 @@ internal sealed class ChildPathRule : ILintRule
         foreach (var view in type.GetCustomAttributes<ViewOfAttribute>())
             context.Try(() => CheckViewOf(context, type, view, checkedAt));
         NoteMissingWindows(context, templates.Select(template => template.Path).ToHashSet(StringComparer.Ordinal));
+        NoteUncheckedViews(context, checkedAt.Select(pair => pair.Item1));
+    }
+
+    /// <summary>Views whose paths no template was found for: they need a <see cref="ViewOfAttribute"/>.</summary>
+    private static void NoteUncheckedViews(PackContext context, IEnumerable<Type> checkedTypes)
+    {
+        var covered = new HashSet<Type>();
+        foreach (var type in checkedTypes)
+            for (var at = type; at != null; at = at.BaseType)
+                covered.Add(at);
+        foreach (
+            var type in typeof(ChildPath)
+                .Assembly.GetTypes()
+                .Where(type => !covered.Contains(type) && !type.ContainsGenericParameters && PathsOf(type).Length > 0)
+                .OrderBy(type => type.FullName, StringComparer.Ordinal)
+        )
+            context.Note($"warning: no template is known for the children that {type.Name} binds; give it [ViewOf]");
     }
 
     private static void CheckComponents(

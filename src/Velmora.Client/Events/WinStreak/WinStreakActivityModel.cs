@@ -11,6 +11,9 @@ public sealed class WinStreakActivityModel : ActivityEntityBaseModel<WinStreakAc
 {
     public const string ResFolderName = "WinStreak";
 
+    /// <summary>Where the event's promotion was shown, for its analytics.</summary>
+    public const string LobbyData = "lobby";
+
     /// <summary>The streak held while a level runs; 0 outside a level.</summary>
     public uint CurrentWinCount { get; private set; }
 
@@ -78,6 +81,9 @@ public sealed class WinStreakActivityModel : ActivityEntityBaseModel<WinStreakAc
         GetStorageActivityData().WinLevelContinuousAmount = count;
         DebugUtil.LogError("SetWinLevelContinuousAmount : " + count);
     }
+
+    /// <summary>The boosts that the streak makes free, in config order, whether they are on yet or not.</summary>
+    public IReadOnlyList<int> RewardBuffs => Config?.BuffReward ?? [];
 
     /// <summary>The streak from which the boosts are free; 0 while the event is closed.</summary>
     public int GetLevelCountLimitWithReward() =>

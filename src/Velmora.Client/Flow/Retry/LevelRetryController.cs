@@ -13,6 +13,11 @@ namespace Velmora;
 /// </summary>
 public sealed class LevelRetryController : UIWindow
 {
+    private static readonly ChildPath ROOTPath = new("ROOT");
+    private static readonly ChildPath ActivityGroupPath = new("ActivityGroup");
+    private static readonly ChildPath TitleTextPath = new("ROOT/BgImage/TitleGroup/__TitleText");
+    private static readonly ChildPath MaskPath = new("__Mask");
+
     private const string Main = "ROOT/BgImage/MainGroup/";
     private static readonly ViewPath<LevelBoosts> BoostRow = new(Main + "UsePropsGroup");
     private const string Stars = Main + "InformationGroup/__LevelStarStates/";
@@ -45,13 +50,28 @@ public sealed class LevelRetryController : UIWindow
 
     protected override void PrivateAwake()
     {
-        ROOT = FindObj("ROOT");
-        ActivityGroup = FindObj("ActivityGroup");
-        _title = FindObj("ROOT/BgImage/TitleGroup/__TitleText")?.GetInChildren<Label>(includeInactive: true);
+        ROOT = ROOTPath.In(Owner);
+        ActivityGroup = ActivityGroupPath.In(Owner);
+        _title = TitleTextPath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
         if (FindObj(Main + "GameModeGroup") is { } targets)
             _targets = new LevelTargets(targets);
         if (BoostRow.In(Owner) is { } boosts)
-            _boosts = new LevelBoosts(boosts) { SelectBoostAction = OnSelectBoost };
+            _boosts = new LevelBoosts(boosts)
+            {
+                SelectBoostAction = OnSelectBoost,
+                ShopPlacement = VelmSDK
+                    .Network
+                    .API
+                    .Protocol
+                    .BiEventQM5
+                    .Types
+                    .MonetizationIAPEventPlacement
+                    .PlacementLevelFail,
+                ShopFrom = "level",
+                ShopLevel = ClientMgr.Instance.CurrentLastFightLevelId.ToString(
+                    System.Globalization.CultureInfo.InvariantCulture
+                ),
+            };
         FindObj(Stars + "DiamondGroup")?.SetActive(true);
         _retryButton = FindObj(Bottom + "__RetryButton");
         _playButton = FindObj(Bottom + "__PlayButton");
@@ -223,7 +243,7 @@ public sealed class LevelRetryController : UIWindow
         if (_watch == null)
             OnPlayAgain();
         else
-            _watch.ShowGranted(this, boost, FindObj("__Mask"), OnPlayAgain);
+            _watch.ShowGranted(this, boost, MaskPath.In(Owner), OnPlayAgain);
     }
 
     /// <summary>Back to the restaurant as a lost level.</summary>

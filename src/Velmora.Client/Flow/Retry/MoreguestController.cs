@@ -8,10 +8,13 @@ namespace Velmora;
 /// </summary>
 public sealed class MoreguestController : UIWindowController
 {
+    private static readonly ChildPath MoreguestPath = new("Moreguest");
+
     /// <summary>The implementations that the window can be made with.</summary>
     public enum Imp
     {
         MoreGuest = 0,
+        CrazyTruckMoreGuest = 1,
     }
 
     /// <summary>Which implementation the next window that is created gets.</summary>
@@ -34,6 +37,16 @@ public sealed class MoreguestController : UIWindowController
         return window;
     }
 
+    /// <summary>Opens a fresh offer for a lost truck level.</summary>
+    public static MoreguestController? PopUp(Gameplay.CrazyTruck.CrazyTruckGame game)
+    {
+        UIManager.Instance.CloseWindow(UINameConst.UICookingMoreGuest, destroy: true);
+        _impToBeCreated = Imp.CrazyTruckMoreGuest;
+        var window = UIManager.Instance.OpenHomeWindow(UINameConst.UICookingMoreGuest) as MoreguestController;
+        window?._imp?.Init(game);
+        return window;
+    }
+
     /// <summary>The claim of a bought bundle: the bundle leaves and the offer is drawn again.</summary>
     public static void PlayHideBundleAnim()
     {
@@ -43,8 +56,11 @@ public sealed class MoreguestController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        mAniNode = FindObj("Moreguest");
-        _imp = new MoreguestControllerImp();
+        mAniNode = MoreguestPath.In(Owner);
+        _imp =
+            _impToBeCreated == Imp.CrazyTruckMoreGuest
+                ? new Gameplay.CrazyTruck.UI.CrazyTruckMoreGuestImp()
+                : new MoreguestControllerImp();
         _imp.PrivateAwake(this);
     }
 
@@ -67,6 +83,8 @@ public interface IMoreGuestControllerImp
     void PrivateAwake(UIWindowController dlg);
 
     void Init(LevelCollection lc);
+
+    void Init(Gameplay.CrazyTruck.CrazyTruckGame game);
 
     void PlayHideBundleAnim();
 

@@ -16,6 +16,9 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     private const string Root = "Moreguest/";
     private static readonly string[] BoostIcons = ["pepole", "time", "resurgence"];
 
+    /// <summary>The picture of the boost beside the count that the player holds.</summary>
+    private const string HeldBoost = "BuyAndOk/YouHave_Number/Boost/";
+
     private UIWindowController? _dlg;
 
     public LevelCollection? LevelCollection { get; private set; }
@@ -77,7 +80,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     private void ShowTexts(LevelCollection level)
     {
         foreach (var root in new[] { SingleRoot, DoubleRoot })
-        foreach (var group in new[] { "BuyAndOk/Boost/", "WatchVideo/Boost/" })
+        foreach (var group in new[] { "BuyAndOk/Boost/", HeldBoost, "WatchVideo/Boost/" })
         foreach (var icon in BoostIcons)
             root?.Find(group + icon)?.SetActive(false);
         var (icon2, title, tips) = BoostType switch
@@ -96,6 +99,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
             _ => (0, 0),
         };
         _shownRoot?.Find("BuyAndOk/Boost/" + icon2)?.SetActive(true);
+        _shownRoot?.Find(HeldBoost + icon2)?.SetActive(true);
         DoubleRoot?.Find("WatchVideo/Boost/" + icon2)?.SetActive(true);
         SetText(_dlg?.FindObj(Root + "Title/Title"), WalletTexts.Format(UIShell.KeyPrefix + title));
         SetText(_shownRoot?.Find("BuyAndOk/Text"), WalletTexts.Format(UIShell.KeyPrefix + tips, full));
@@ -143,8 +147,18 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         var reason = LevelCollection?.ReasonOf(ItemChangeReason.BuyInLevelBoost) ?? default;
         if (!DiamondModel.Instance.CostDiamond(currentBoostPrice, reason))
         {
-            // The diamond shop is still to come: the offer stays as it is.
+            // The offer stays behind the shop.
             UIShell.Play(UIWindow.ClickSound);
+            GameShopPanelController.Open(
+                BiParm.Of(
+                    StoreType.Purchase,
+                    "level",
+                    MonetizationIAPEventPlacement.PlacementLevelFail,
+                    ClientMgr.Instance.CurrentLastFightLevelId.ToString(
+                        System.Globalization.CultureInfo.InvariantCulture
+                    )
+                )
+            );
             return;
         }
         var store = StoreUIModel.Instance;
@@ -190,9 +204,22 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         UIShell.Play(UIWindow.ClickSound);
         var level = LevelCollection;
         Close();
-        if (level != null)
+        if (level == null)
+            return;
+        // Before the loss, a running event may warn of what it would take; going back offers the customers again.
+        if (
+            level.ActivityType is not (EActivityType.NONE or EActivityType.OPS_EVENT_TYPE_ROOM)
+            || GameUIController.Current?.TryWaringBeforeFailing(
+                () => MoreguestController.PopUp(level),
+                () => LevelFailedUIController.PopUp(level),
+                "fail"
+            ) != true
+        )
             LevelFailedUIController.PopUp(level);
     }
+
+    /// <summary>A cooking level's offer has nothing to offer a truck level.</summary>
+    public void Init(Gameplay.CrazyTruck.CrazyTruckGame game) { }
 
     /// <summary>The fail bundle is still to come, so there is no bundle to hide; the offer is drawn again.</summary>
     public void PlayHideBundleAnim()

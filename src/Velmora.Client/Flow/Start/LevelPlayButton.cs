@@ -1,5 +1,7 @@
 using System.Globalization;
 using Velmora.Buff;
+using Velmora.Client.UI;
+using Velmora.Client.Events;
 using Velmora.Client.Wallet;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
@@ -9,13 +11,16 @@ namespace Velmora;
 /// A play button of the start page: checks the energy, gathers the chosen boosts and enters the level, or, with the
 /// retry window up, restarts the running level in place.
 /// </summary>
+[ViewOf(UINameConst.UILevelProperty, LevelPropertyView.State1Path + "/PlayButton")]
 public sealed class LevelPlayButton
 {
+    private static readonly ChildPath BurronTextGreenPath = new("BurronText_Green");
+
     public LevelPlayButton(SceneObject transform)
     {
         this.transform = transform;
         PlayButton = transform.Get<Button>();
-        Label = transform.Find("BurronText_Green")?.GetInChildren<Label>(includeInactive: true);
+        Label = BurronTextGreenPath.In(transform)?.GetInChildren<Label>(includeInactive: true);
         PlayButton?.Clicked += OnBtnPlay;
     }
 
@@ -53,6 +58,12 @@ public sealed class LevelPlayButton
         }
         foreach (var boost in SelectedBoosts)
             boostIds.Add(boost.TheBoostType);
+        // A boost that a streak event gives free comes along whether it was picked or not, and costs nothing.
+        foreach (var free in ActivityStreaks.GetActivedBuffs())
+        {
+            if (!boostIds.Contains(free))
+                boostIds.Add(free);
+        }
 
         var levelId = model.LevelId;
         var statics = GameStaticMemberManager.Instance;

@@ -186,6 +186,17 @@ public sealed class PauseControllerImp : IPauseControllerImp
             Child(button, "number")?.SetActive(!choose);
             Child(button, "checked")?.SetActive(choose);
         }
+        else if (!ConversionChoseBoost(boostType))
+            GameShopPanelController.Open(
+                BiParm.Of(
+                    StoreType.Boost,
+                    "level",
+                    MonetizationIAPEventPlacement.PlacementLevelPause,
+                    LevelCollection?.LevelId is { } level and not -1
+                        ? level.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                        : ""
+                )
+            );
         RefreshSprite(button, choose, false);
         return choose;
     }
@@ -246,6 +257,12 @@ public sealed class PauseControllerImp : IPauseControllerImp
         UIShell.Play(UIWindow.ClickSound);
         if (LevelCollection is not { ActivityType: EActivityType.NONE or EActivityType.OPS_EVENT_TYPE_ROOM } level)
             return;
+        if (GameUIController.Current?.TryWaringBeforeFailing(null, () => Leave(level), "quit") != true)
+            Leave(level);
+    }
+
+    private static void Leave(LevelCollection level)
+    {
         // With unlimited energy leaving costs nothing, so it needs no asking.
         if (EnergyModel.Instance.EnergyUnlimitedLeftTime >= 1)
         {

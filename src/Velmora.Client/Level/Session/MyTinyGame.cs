@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Buff;
 using Velmora.Client.Download;
+using Velmora.Client.Events;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
@@ -68,8 +69,10 @@ public sealed class MyTinyGame
         if (lvCollection is not { } level)
             return;
         EnergyUtils.CostEnergy(1, level.ReasonOf(ItemChangeReason.PlayLevel));
-        if (!LevelModel.IsFs(level.CookLevelConfig))
-            PreloadSubSystem.Instance.ExceptTag = 1;
+        if (LevelModel.IsFs(level.CookLevelConfig))
+            return;
+        ActivityStreaks.SaveCurrentWinCount();
+        PreloadSubSystem.Instance.ExceptTag = 1;
     }
 
     /// <summary>Nothing to build without the parameters of a level.</summary>
@@ -237,6 +240,8 @@ public sealed class MyTinyGame
             guide.SetGameGuideActionType(GameGuideActionType.Normal);
             guide.OnGuideEnded();
         }
+        if (!LevelModel.IsFs(lvCollection?.CookLevelConfig))
+            ActivityStreaks.ResetSaveWinCount();
         BuffManager.Instance.RmoveAllBuff();
         MapObject?.Destroy();
         MapObject = null;
@@ -266,6 +271,9 @@ public sealed class MyTinyGame
             SendFirstEnterBiEvent(level.LevelId);
             CookingGuideManager.Instance?.ResetSpecialGuide(level.LevelId);
             EnergyUtils.CostEnergy(1, level.ReasonOf(ItemChangeReason.PlayLevel));
+            // A festival level takes no part in the streaks: moving them into memory here would lose them at its win.
+            if (!LevelModel.IsFs(level.CookLevelConfig))
+                ActivityStreaks.SaveCurrentWinCount();
             ShowTargets(
                 level,
                 () =>
@@ -311,7 +319,10 @@ public sealed class MyTinyGame
         )
         {
             if (!LevelModel.IsFs(level.CookLevelConfig))
+            {
                 SaveWinStreakBI();
+                ActivityStreaks.RecoveryWinCount();
+            }
             SendFteFinishedBiEvent(level.LevelId);
             GuideGameEvent.Raise(GGEventTypeEnum.LevelSuccess, level.LevelId);
             UILevelCompletedController.Open(level);
@@ -488,11 +499,13 @@ public sealed class MyTinyGame
 
     public void ResetSceneTotalElapseTime() => SceneTotalElapseTime = 0;
 
-    /// <summary>Clears the memo of the boost that a win event grants; no such event runs yet.</summary>
+    /// <summary>Notes the boost that a streak event gives free in this level, for its analytics.</summary>
     public void ParseWinStreakBI()
     {
         winStreakBIs[WinStreakKey] = 0;
         GameBIManager.Instance.LevelInfo.WinStreakBoost = 0;
+        if (lvCollection is { } level)
+            winStreakBIs[WinStreakKey] = ActivityStreaks.GrantedBoost(level);
     }
 
     /// <summary>Copies the memo into the level's analytics record.</summary>

@@ -8,6 +8,9 @@ namespace Velmora.Client.UI;
 /// </summary>
 public sealed class NoticeController : UIWindow
 {
+    private static readonly ChildPath TextPath = new("notice/ButtonObject/MapButton/Text");
+    private static readonly ChildPath TextPath2 = new("notice/ButtonObject/RetryButton/Text");
+
     public const string DefaultOkKey = "&key.UI_button_ok";
     public const string DefaultCancelKey = "&key.UI_button_no";
 
@@ -55,9 +58,9 @@ public sealed class NoticeController : UIWindow
         panel = Owner.Require("notice");
         CloseButton = BindEvent("notice/Title/close", Cancel);
         CancelButton = BindEvent("notice/ButtonObject/MapButton", Cancel);
-        CancelButtonText = FindObj("notice/ButtonObject/MapButton/Text")?.Get<Label>();
+        CancelButtonText = TextPath.In(Owner)?.Get<Label>();
         OKButton = BindEvent("notice/ButtonObject/RetryButton", Confirm);
-        OKButtonText = FindObj("notice/ButtonObject/RetryButton/Text")?.Get<Label>();
+        OKButtonText = TextPath2.In(Owner)?.Get<Label>();
         DescText = Owner.Require<Label>("notice/Text/Text");
     }
 

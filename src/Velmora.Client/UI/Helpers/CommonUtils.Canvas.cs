@@ -30,6 +30,13 @@ public static partial class CommonUtils
         obj.LocalScale = Vector3.One;
     }
 
+    /// <summary>Lays the home screen's column of event buttons out again at the end of the frame, as one came or went.</summary>
+    public static IEnumerator<Wait> SetActivityLayoutVertical()
+    {
+        yield return Wait.EndOfFrame;
+        Velmora.Client.Home.UIMainGroupController.RefreshUI();
+    }
+
     /// <summary>Destroys every child at the end of the frame.</summary>
     public static void DestroyAllChildren(SceneObject root)
     {

@@ -38,7 +38,10 @@ public static class FileWriter
         Task pending;
         lock (Gate)
             pending = last;
+        // Only as the game quits, or in a test: what is queued must reach the disk before the process ends.
+#pragma warning disable RS0030
         pending.Wait();
+#pragma warning restore RS0030
     }
 
     /// <summary>

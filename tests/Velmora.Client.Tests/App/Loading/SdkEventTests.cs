@@ -1,4 +1,5 @@
 using Gameplay;
+using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using Velmora.Engine.Platform;
@@ -63,6 +64,34 @@ public sealed class SdkEventTests : LoadingTest
             Texts().Where(text => text.Contains("storage"))
         );
         Assert.Single(Scenes.FindAll<UIMsgBoxController>());
+        Assert.All(TakeProblems(), problem => Assert.Contains("Audios/Sound", problem));
+    }
+
+    [Fact]
+    public void AnAccountTakenUpElsewhereIsToldInWordsEvenBeforeTheGamesTextsAreRead()
+    {
+        // As on the loading screen, where the login renews its token: only the built-in texts are there.
+        LocaleConfigManager.Instance.LoadBakLocale();
+        UIShell.TryLocalize = (string key, out string text) =>
+            LocalizationManager.Instance.TryGetLocalizedString(key, out text);
+        try
+        {
+            EventManager.Instance.Trigger<AccountLoginOtherDeviceEvent>().Trigger();
+            Step(3);
+        }
+        finally
+        {
+            UIShell.TryLocalize = null;
+        }
+
+        var shown = Scenes
+            .FindAll<NoticeController>()
+            .SelectMany(notice => notice.Owner.GetAllInChildren<Label>())
+            .Select(label => label.Text);
+        Assert.Contains(
+            "Your account has just been opened on another device. Log in again to keep playing here.",
+            shown
+        );
         Assert.All(TakeProblems(), problem => Assert.Contains("Audios/Sound", problem));
     }
 

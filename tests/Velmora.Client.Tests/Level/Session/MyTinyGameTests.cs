@@ -198,4 +198,45 @@ public sealed class MyTinyGameTests : HudTest
         Assert.Equal(after, Energy.EnergyNumber);
         Assert.True(Session.IsPause);
     }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 2)]
+    public void ARestartKeepsTheWinStreakInPlayAndAFestivalLevelLeavesItAlone(int festivalStars, uint afterWin)
+    {
+        var level = Running();
+        Flow.PackedWindows.Use();
+        level.CookLevelConfig!.BonusFsStar = festivalStars;
+        var streak = RunningWinStreak();
+        streak.SetWinLevelContinuousAmount(2);
+
+        Session.OnGameReset([]);
+        Assert.Equal(festivalStars == 0 ? 0u : 2u, streak.GetStorageActivityData().WinLevelContinuousAmount);
+        Assert.Equal(2u, streak.GetWinLevelContinuousAmount());
+
+        Session.OnGameWin();
+        Assert.Equal(afterWin, streak.GetStorageActivityData().WinLevelContinuousAmount);
+    }
+
+    private static Velmora.Client.Events.WinStreakActivityModel RunningWinStreak()
+    {
+        var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
+        Velmora.Client.Events.ActivityModel.Instance.ParseActivityServerData(
+            new VelmSDK.Network.API.Protocol.SGetResActivities
+            {
+                Activities =
+                {
+                    new VelmSDK.Network.API.Protocol.ResActivity
+                    {
+                        ActivityId = "ws",
+                        ActivityType = "OPS_EVENT_TYPE_WIN_STREAK",
+                        StartTime = now - 1000,
+                        EndTime = now + 86_400_000,
+                        Config = """{"activityconfig":[{"MinWinLevelAmout":3,"BuffReward":[1]}]}""",
+                    },
+                },
+            }
+        );
+        return Manager<Velmora.Client.Events.WinStreakActivityModel>.Instance;
+    }
 }

@@ -1,5 +1,6 @@
 using Velmora.Client.Wallet;
 using Velmora.Engine.Animation;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.UI;
 
@@ -9,6 +10,8 @@ namespace Velmora.Client.UI;
 /// </summary>
 public sealed class TopUIController : Behaviour
 {
+    private static readonly ChildPath TopCoinUIPath = new("TopUILayout/TopCoinUI");
+
     /// <summary>Where the display's template is, among the windows' templates.</summary>
     public const string WindowPath = "Cooking/TopUI";
 
@@ -28,7 +31,7 @@ public sealed class TopUIController : Behaviour
     public static TopUIController? InsUi { get; private set; }
 
     /// <summary>Shows or hides the coin part.</summary>
-    public void SetCoinUIActive(bool active) => Owner.Find("TopUILayout/TopCoinUI")?.SetActive(active);
+    public void SetCoinUIActive(bool active) => TopCoinUIPath.In(Owner)?.SetActive(active);
 
     protected override void OnCreate()
     {
@@ -89,7 +92,13 @@ public sealed class TopUIController : Behaviour
     private void OnClickHelp() { }
 
     /// <summary>Leads to the shop's diamonds.</summary>
-    private void OnDiamondButtonClick() => UIShell.Play("sfx_button_s");
+    private void OnDiamondButtonClick()
+    {
+        UIShell.Play("sfx_button_s");
+        GameShopPanelController.Open(
+            BiParm.Of(StoreType.Purchase, "hud", MonetizationIAPEventPlacement.PlacementLevelIn)
+        );
+    }
 
     private static int GetRes(int id) => IWallet.Current?.GetRes(id) ?? 0;
 

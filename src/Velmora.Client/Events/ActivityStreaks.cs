@@ -1,0 +1,55 @@
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The events that count levels won in a row, moved through a level together: at its start (and restart in place)
+/// each moves its saved count into memory and saves 0; a win saves the kept count plus one; the failed window and
+/// leaving forget what memory held. A level cut off by closing the game therefore loses the streak. A new streak
+/// event adds its model to each step.
+/// </summary>
+public static class ActivityStreaks
+{
+    public static void SaveCurrentWinCount() => Manager<WinStreakActivityModel>.Instance.SaveCurrentWinCount();
+
+    public static void RecoveryWinCount() => Manager<WinStreakActivityModel>.Instance.RecoveryWinCount();
+
+    public static void ResetSaveWinCount() => Manager<WinStreakActivityModel>.Instance.ResetSaveWinCount();
+
+    /// <summary>Whether a streak event gives the boost free now, so that a level takes none from the stock.</summary>
+    public static bool IsHaveBuff(BoostTypeEnum boost) => Manager<WinStreakActivityModel>.Instance.IsHaveBuff(boost);
+
+    /// <summary>The boosts that the streak events give free now, each once, for the boost list of a level's start.</summary>
+    public static List<BoostTypeEnum> GetActivedBuffs()
+    {
+        var boosts = new List<BoostTypeEnum>();
+        foreach (var id in Manager<WinStreakActivityModel>.Instance.GetActivedBuffs())
+        {
+            if (!boosts.Contains((BoostTypeEnum)id))
+                boosts.Add((BoostTypeEnum)id);
+        }
+        return boosts;
+    }
+
+    /// <summary>The boost of the level's analytics: the last of 1, 2, 3 and 9 that a streak event gives free.</summary>
+    public static uint GrantedBoost(LevelCollection level)
+    {
+        uint granted = 0;
+        var streak = Manager<WinStreakActivityModel>.Instance;
+        if (!level.IsUseActivityTimeline() && !LevelModel.IsFs(level.CookLevelConfig) && streak.IsActivityOpened())
+        {
+            foreach (var boost in AnalysedBoosts)
+            {
+                if (streak.IsHaveBuff(boost))
+                    granted = (uint)boost;
+            }
+        }
+        return granted;
+    }
+
+    private static readonly BoostTypeEnum[] AnalysedBoosts =
+    [
+        BoostTypeEnum.E_SupperCook,
+        BoostTypeEnum.E_DoubleProfit,
+        BoostTypeEnum.E_InstantCook,
+        BoostTypeEnum.E_AddComboTime,
+    ];
+}

@@ -1,0 +1,46 @@
+using Velmora.Client.UI;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Events;
+
+/// <summary>The win-streak event's button in the home screen's column: its time left, and its window on a tap.</summary>
+public sealed class WinStreakButtonController : ActivityLobbyButton
+{
+    public const string TemplateName = "/WinStreakButton";
+
+    private static WinStreakActivityModel Model => Manager<WinStreakActivityModel>.Instance;
+
+    protected override string ButtonPath => "__WinStreakButton";
+
+    protected override string TimerPath => "__WinStreakButton/Timer/Value";
+
+    protected override bool IsOpen => Model.IsActivityOpened();
+
+    protected override string LeftTime => Model.GetActivityLeftTimeString();
+
+    /// <summary>The button, under the column; none while the event is closed.</summary>
+    public static WinStreakButtonController? CreateButton(SceneObject parent) =>
+        Model.IsActivityOpened()
+            ? Create<WinStreakButtonController>(parent, Model.GetResFolder() + TemplateName)
+            : null;
+
+    protected override void OnStart()
+    {
+        CommonUtils.SetVisible(Owner.Find("StateGroup/__NormalGroup"), false);
+        CommonUtils.SetVisible(Owner.Find("StateGroup/__EnabledGroup"), true);
+    }
+
+    protected override void OnClick()
+    {
+        QMBI.SendOpsEvent(
+            OpsEventType.WinStreak,
+            OpsEventAction.PopEventPromotion,
+            Model.ActivityId ?? "",
+            WinStreakActivityModel.LobbyData
+        );
+        UIManager.Instance.OpenCookingWindow(
+            Model.GetResFolder() + WinStreakActivityDescriptionController.AssetName,
+            UIWindowType.PopupTip
+        );
+    }
+}

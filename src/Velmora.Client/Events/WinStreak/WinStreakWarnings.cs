@@ -1,0 +1,74 @@
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Events;
+
+/// <summary>The win-streak warnings' shared analytics.</summary>
+public abstract class WinStreakWarning : ActivityWarning
+{
+    protected static WinStreakActivityModel Model => Manager<WinStreakActivityModel>.Instance;
+
+    /// <summary>"win_buff" while the boosts are still to win, "lose_buff" once they would be lost.</summary>
+    protected abstract string Stake { get; }
+
+    protected override void Report(bool givesUp) =>
+        QMBI.SendOpsEvent(
+            OpsEventType.WinStreak,
+            givesUp ? OpsEventAction.QuitYes : OpsEventAction.QuitNo,
+            Model.ActivityId ?? "",
+            ClientMgr.Instance.CurrentLastFightLevelId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Stake
+        );
+}
+
+/// <summary>The streak has not earned its boosts yet: leaving loses the wins so far.</summary>
+public sealed class WinStreakDisabledWarningController : WinStreakWarning
+{
+    public const string AssetName = "/WinStreakDisabledWarning";
+
+    private const string Root = "WinStreakDisabledWarning";
+
+    public Label? Tip { get; private set; }
+
+    public WinStreakLevelMarks? LevelMarks { get; private set; }
+
+    protected override string Stake => "win_buff";
+
+    protected override void PrivateAwake()
+    {
+        LevelMarks = new WinStreakLevelMarks(Owner, Root, Model.MAX_LEVEL_MARK);
+        Tip = GetItem<Label>(Root + "/TextGroup/DescriptionText");
+        BindEvent(Root + "/BottomGroup/ExitButton", OnClickExit);
+        BindEvent(Root + "/BottomGroup/ContinueButton", OnClickContinue);
+        BindEvent(Root + "/UI_TOP/close", OnClickExit);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        var streak = Model.GetWinLevelContinuousAmount();
+        var reward = Model.GetLevelCountLimitWithReward();
+        LevelMarks?.Show(streak, reward);
+        LevelMarks?.ShowBoosts(Model.RewardBuffs);
+        var missing = Math.Max(0, reward - (int)streak);
+        Tip?.Text = Velmora.Client.Wallet.WalletTexts.Format(
+            "&key.UI_winstreak_fail_tip_withoutbuff",
+            missing.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
+    }
+}
+
+/// <summary>The streak's boosts are on: leaving loses them.</summary>
+public sealed class WinStreakEnabledWarningController : WinStreakWarning
+{
+    public const string AssetName = "/WinStreakEnabledWarning";
+
+    private const string Root = "WinStreakEnabledNotice";
+
+    protected override string Stake => "lose_buff";
+
+    protected override void PrivateAwake()
+    {
+        BindEvent(Root + "/BottomGroup/ExitButton", OnClickExit);
+        BindEvent(Root + "/BottomGroup/WarningButton", OnClickContinue);
+        BindEvent(Root + "/TitleGroup/close", OnClickExit);
+    }
+}
