@@ -19,6 +19,10 @@ var offline = new Option<bool>("--offline")
 {
     Description = "Plays without the local server, on a machine that reaches no network.",
 };
+var events = new Option<bool>("--events")
+{
+    Description = "The local server runs its own rotation of live events, as the one that the game starts does.",
+};
 var drive = new Command("drive", "Plays a script, one step a line (see docs/testing.md).")
 {
     script,
@@ -26,6 +30,7 @@ var drive = new Command("drive", "Plays a script, one step a line (see docs/test
     window,
     seed,
     offline,
+    events,
 };
 drive.SetAction(arguments =>
     DriveCommand.Run(
@@ -33,7 +38,8 @@ drive.SetAction(arguments =>
         arguments.GetValue(data),
         arguments.GetValue(window),
         arguments.GetValue(seed),
-        arguments.GetValue(offline)
+        arguments.GetValue(offline),
+        arguments.GetValue(events)
     )
 );
 

@@ -1,0 +1,50 @@
+using Velmora.Client.UI;
+
+namespace Gameplay.CrazyTruck.UI;
+
+/// <summary>The pause window over a truck level: no boosts to switch on, only going on or giving up.</summary>
+public sealed class CrazyTruckPauseControllerImp(CrazyTruckGame game) : IPauseControllerImp
+{
+    /// <summary>The children of the shared window that a truck level has no use for.</summary>
+    public static readonly string[] HIDE_GAMEOBJECT = ["Pause/BoostGroup", "Pause/Hint"];
+
+    private readonly CrazyTruckGame _game = game;
+    private PauseController? _dlg;
+
+    public void PrivateAwake(PauseController dlg)
+    {
+        _dlg = dlg;
+        foreach (var path in HIDE_GAMEOBJECT)
+            dlg.FindObj(path)?.SetActive(false);
+        dlg.BindEvent("Pause/close", OnClickContinue);
+        dlg.BindEvent("Pause/Button/ContinueButton", OnClickContinue);
+        dlg.BindEvent("Pause/Button/ExitButton", OnClickExit);
+        dlg.FindObj("Pause/Truck")?.SetActive(true);
+        if (dlg.GetItem("Pause/Title/Title")?.GetInChildren<Label>(includeInactive: true) is { } title)
+            title.Text = UIShell.GetText(UIShell.KeyPrefix + "UI_pause_status_txt");
+    }
+
+    public void Init(LevelCollection levelCollection, bool isRefresh) { }
+
+    public void OnOpenWindow(object?[] objs)
+    {
+        if (_dlg?.FindObj("Pause") is { } dialog)
+            CommonUtils.TweenOpen(dialog);
+        _game.Pause();
+    }
+
+    public void OnCloseWindow(bool destroy) { }
+
+    public void OnClickContinue()
+    {
+        _game.Start(false);
+        _dlg?.CloseWindowWithinUIMgr(destroy: true);
+    }
+
+    /// <summary>Gives the level up: the truck's failed window follows.</summary>
+    public void OnClickExit()
+    {
+        _dlg?.CloseWindowWithinUIMgr(destroy: true);
+        _game.Fail();
+    }
+}
