@@ -100,7 +100,7 @@ public sealed class LocalServer : IDisposable
         app.MapMethods(
             ResourcePath + "{**path}",
             [HttpMethods.Get, HttpMethods.Head],
-            (string? path, ResourceEndpoint resources) => resources.Serve(path)
+            (string? path, HttpRequest request, ResourceEndpoint resources) => resources.Serve(path, request)
         );
         app.MapGet(LegalPages.PrivacyPath, LegalPages.PrivacyPage);
         app.MapGet(LegalPages.TermsPath, LegalPages.TermsPage);

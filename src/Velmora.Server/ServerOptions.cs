@@ -18,10 +18,16 @@ public sealed record ServerOptions
     /// <summary>The largest body on the wire; what a gzipped one unpacks to has its own bound.</summary>
     public int MaxBodyBytes { get; init; } = 4 << 20;
 
+    /// <summary>How many request bodies are read and unpacked at once; later requests wait their turn.</summary>
+    public int MaxConcurrentBodies { get; init; } = 16;
+
     /// <summary>How often the push channel asks a client whether it is still there, and how long it waits.</summary>
     public TimeSpan PingInterval { get; init; } = TimeSpan.FromSeconds(25);
 
     public TimeSpan PingTimeout { get; init; } = TimeSpan.FromSeconds(20);
+
+    /// <summary>How long a push socket whose token was refused stays open to hear why.</summary>
+    public TimeSpan HandshakeWindow { get; init; } = TimeSpan.FromSeconds(10);
 
     /// <summary>How soon a push that the operator queued reaches a connected player.</summary>
     public TimeSpan PushPollInterval { get; init; } = TimeSpan.FromMilliseconds(200);

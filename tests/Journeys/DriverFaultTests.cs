@@ -11,6 +11,7 @@ public sealed class DriverFaultTests
     [Theory]
     [InlineData(nameof(Throwing), "line 2: run 0.5: Exception: System.InvalidOperationException: The oven is cold.")]
     [InlineData(nameof(MissingPicture), "line 2: run 0.5: MissingContent: sprite \"kit/no-such-picture\"")]
+    [InlineData(nameof(BareKey), "line 2: run 0.5: Oven shows the text key \"UI_oven_ready\" instead of its words")]
     public void AnExceptionInAHookOrMissingContentFailsTheRun(string fault, string failure)
     {
         using var watch = new ProblemWatch();
@@ -25,7 +26,14 @@ public sealed class DriverFaultTests
         foreach (var _ in runner.Frames())
         {
             if (++frames == 45)
-                oven.Add(fault == nameof(Throwing) ? typeof(Throwing) : typeof(MissingPicture));
+                oven.Add(
+                    fault switch
+                    {
+                        nameof(Throwing) => typeof(Throwing),
+                        nameof(BareKey) => typeof(BareKey),
+                        _ => typeof(MissingPicture),
+                    }
+                );
             host.Step();
         }
         stage.Dispose();
@@ -37,6 +45,12 @@ public sealed class DriverFaultTests
     private sealed class Throwing : Behaviour
     {
         protected override void OnUpdate() => throw new InvalidOperationException("The oven is cold.");
+    }
+
+    // As a window shows a key that no table holds.
+    private sealed class BareKey : Behaviour
+    {
+        protected override void OnStart() => Owner.Add<Velmora.Engine.Text.Label>().Text = "UI_oven_ready";
     }
 
     private sealed class MissingPicture : Behaviour

@@ -6,7 +6,7 @@ namespace Journeys;
 /// <summary>A live event that the operator schedules with a downloaded file, met by a player from a new save.</summary>
 public sealed class EventJourney : IDisposable
 {
-    private const string Button = "WinStreakButton/__WinStreakButton";
+    private const string Button = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/WinStreakButton";
     private const string Config = """{"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"BuffReward":[1,6]}]}""";
 
     private readonly TempFolder folder = new();
@@ -54,7 +54,7 @@ public sealed class EventJourney : IDisposable
             tap PlayButton
             wait {Button}
             run 2
-            text {Button}/Timer/Value
+            text {Button}/Countdown/Value
             wait UIGetNewItemsRemind/Dimmer
             run 2
             tap UIGetNewItemsRemind/Dimmer

@@ -1,4 +1,7 @@
 using Velmora.Desktop.Launch;
+using Velmora.Engine;
+using Velmora.Engine.Platform;
+using VelmSDK;
 
 namespace Journeys;
 
@@ -57,5 +60,51 @@ public sealed class LaunchJourney : IDisposable
         Assert.Equal(LaunchFailure.CannotStart, run.ExitCode);
         Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(reason, run.Errors);
+    }
+
+    [Fact]
+    public void ALogThatMeetsAFullDiskStopsWritingAndTellsOnceWithoutEndingTheGame()
+    {
+        var refusals = new List<Exception>();
+        FileWriter.Refused += refusals.Add;
+        try
+        {
+            using (new LogFile(new FullDisk(), echo: false))
+            {
+                Log.Info("the first entry");
+                Log.Warning("the second entry");
+            }
+            Assert.True(Utils.IsDiskFull(Assert.Single(refusals)));
+        }
+        finally
+        {
+            FileWriter.Refused -= refusals.Add;
+        }
+    }
+
+    [Fact]
+    public void ALocalServerWhoseDatabaseCannotBeKeptLeavesTheGameToPlayWithoutIt()
+    {
+        Directory.CreateDirectory(Path.Combine(folder["server"], "server.db"));
+        var written = new List<LogEntry>();
+        Log.Written += written.Add;
+        try
+        {
+            Assert.Null(Launcher.StartLocalServer(folder.Path, Velmora.Engine.Assets.PackageLayout.FindNearProgram()));
+        }
+        finally
+        {
+            Log.Written -= written.Add;
+        }
+        Assert.Contains(written, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("without it"));
+    }
+
+    private sealed class FullDisk : MemoryStream
+    {
+        public override void Write(byte[] buffer, int offset, int count) => Refuse();
+
+        public override void Write(ReadOnlySpan<byte> buffer) => Refuse();
+
+        private static void Refuse() => throw new IOException("No space left on device", 28);
     }
 }

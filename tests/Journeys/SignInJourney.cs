@@ -10,7 +10,7 @@ public sealed class SignInJourney : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void ACancelledSignInIsToldAndOneAcceptedEntersTheGameAsTheAccountWhichTheNextStartNoLongerOffers()
+    public void ACancelledSignInSaysNothingAndOneAcceptedEntersTheGameAsTheAccountWhichTheNextStartNoLongerOffers()
     {
         var first = Drive(
             """
@@ -26,11 +26,8 @@ public sealed class SignInJourney : IDisposable
             wait StandInSignIn/ButtonCancel
             run 0.5
             tap StandInSignIn/ButtonCancel
-            wait GeneralPopupContent/ButtonGroup/ButtonOK
-            run 0.5
-            text GeneralPopupContent/Text
-            tap GeneralPopupContent/ButtonGroup/ButtonOK
-            run 0.5
+            run 1
+            tree
             tap FacebookButton
             wait StandInSignIn/ButtonAccept
             run 0.5
@@ -39,7 +36,12 @@ public sealed class SignInJourney : IDisposable
             """
         );
         Assert.True(first.ExitCode == 0, first.Errors);
-        Assert.Equal("Signing in did not work. Please try again.", first.Lines[0]);
+        // A cancel is the player's choice, not a failure: the title screen comes back with no message over it.
+        Assert.DoesNotContain(first.Lines, line => line.Contains("did not work", StringComparison.Ordinal));
+        Assert.DoesNotContain(
+            first.Lines,
+            line => line.TrimStart().StartsWith("GeneralPopupContent", StringComparison.Ordinal)
+        );
 
         var second = Drive("wait PlayButton\nrun 0.5\ntree");
         Assert.True(second.ExitCode == 0, second.Errors);

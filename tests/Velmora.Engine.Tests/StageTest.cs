@@ -3,7 +3,7 @@ namespace Velmora.Engine.Tests;
 /// <summary>Gives each test a fresh stage, and fails it if a logged problem was not taken with <see cref="TakeProblems"/>.</summary>
 public abstract class StageTest : IDisposable
 {
-    protected const double FrameSeconds = 1.0 / 60;
+    protected const double FrameSeconds = Frames.Seconds;
 
     private readonly List<string> problems = [];
 
@@ -24,11 +24,7 @@ public abstract class StageTest : IDisposable
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
-    protected void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-            Stage.Step(FrameSeconds);
-    }
+    protected void Step(int frames = 1) => Frames.Step(Stage, frames);
 
     protected void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
 

@@ -30,6 +30,34 @@ public class AccountTests
         Assert.InRange(beat.ServerTime - beat.Reply.Timestamp, 0ul, 1000ul);
     }
 
+    [Fact]
+    public async Task Logins_over_and_over_keep_the_newest_few_and_spend_the_rest()
+    {
+        using var run = new ServerRun();
+        var logins = new List<SLogin>();
+        for (var login = 0; login < Data.Tokens.PairsPerPlayer + 12; login++)
+            logins.Add(await run.Login());
+        await run.Login("device-2");
+
+        using (
+            var database = new Microsoft.Data.Sqlite.SqliteConnection(
+                $"Data Source={Path.Combine(run.Data, "server.db")}"
+            )
+        )
+        {
+            database.Open();
+            using var count = database.CreateCommand();
+            count.CommandText = "SELECT COUNT(*) FROM tokens";
+            Assert.Equal(2 * (Data.Tokens.PairsPerPlayer + 1), Convert.ToInt32(count.ExecuteScalar()));
+        }
+        var kept = logins.TakeLast(Data.Tokens.PairsPerPlayer).ToList();
+        foreach (var login in logins)
+        {
+            var beat = await run.Call<SHeartBeat>(new CHeartBeat(), login.Token);
+            Assert.Equal(kept.Contains(login) ? ErrorCode.Success : ErrorCode.TokenExpireError, beat.Code);
+        }
+    }
+
     [Theory]
     [InlineData("0000000000000000000000000000000000000000", ErrorCode.ChecksumError)]
     [InlineData("", ErrorCode.ChecksumError)]

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Google.Protobuf;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 
@@ -15,6 +16,8 @@ public class HostileRequestTests
             { "cut gzip", 400 },
             { "gzip bomb", 400 },
             { "oversized", 413 },
+            { "analytics that unpack too far", 400 },
+            { "a complaint of megabytes", 400 },
             { "unknown path", 404 },
             { "unknown verb", 404 },
         };
@@ -31,6 +34,18 @@ public class HostileRequestTests
             "cut gzip" => ("/api/profile", "PUT", Encipher(Gzip.Compress(new byte[5000])[..40]), true),
             "gzip bomb" => ("/api/profile", "PUT", Encipher(Gzip.Compress(new byte[Gzip.MaxUnpackedBytes + 1])), true),
             "oversized" => ("/api/profile", "PUT", new byte[new ServerOptions().MaxBodyBytes + 1], false),
+            "analytics that unpack too far" => ("/bi", "POST", Packed(Analytics(2 << 20)), true),
+            "a complaint of megabytes" => (
+                "/api/user_complain",
+                "POST",
+                Packed(
+                    new CSendUserComplainMessage
+                    {
+                        Message = new UserComplainMessage { Message = new string('a', 15 << 20) },
+                    }
+                ),
+                true
+            ),
             "unknown path" => ("/api/nothing", "GET", [], false),
             _ => ("/api/profile", "DELETE", [], false),
         };
@@ -51,7 +66,72 @@ public class HostileRequestTests
         Assert.NotEqual("0", answer.Headers.GetValues(WireHeaders.Errno).Single());
         Assert.True(answer.Headers.Contains(WireHeaders.ServerTime));
         await StillServes(run, token);
+        Assert.False(File.Exists(Path.Combine(run.Data, "analytics.log")));
+        Assert.Empty((await run.Call<SListUserComplainMessage>(new CListUserComplainMessage(), token)).Reply.Messages);
     }
+
+    [Theory]
+    [InlineData("/api/profile", "PUT", false, 3_000_000, "x-errno: 16")]
+    [InlineData("/bi", "POST", false, 3_000_000, "413")]
+    [InlineData("/api/user_complain", "POST", true, 1_000_000, "413")]
+    public async Task A_request_without_a_token_or_of_too_great_a_length_is_answered_before_its_body_comes(
+        string path,
+        string method,
+        bool withToken,
+        int declared,
+        string answered
+    )
+    {
+        using var run = new ServerRun();
+        var token = (await run.Login()).Token;
+        var address = new Uri(run.Url);
+        using var client = new TcpClient();
+        await client.ConnectAsync(address.Host, address.Port);
+        var stream = client.GetStream();
+        var header = withToken ? $"{WireHeaders.Token}: {token}\r\n" : "";
+        await stream.WriteAsync(
+            Encoding.Latin1.GetBytes(
+                $"POST {path} HTTP/1.1\r\nHost: x\r\nx-method: {method}\r\n{header}Content-Length: {declared}\r\n\r\nthe start"
+            )
+        );
+
+        // The body never comes: only an answer that does not wait for it arrives in time.
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(3));
+        var received = new byte[4096];
+        var count = await stream.ReadAsync(received, patience.Token);
+        Assert.Contains(answered, Encoding.Latin1.GetString(received, 0, count));
+        await StillServes(run, token);
+    }
+
+    [Fact]
+    public async Task The_analytics_log_keeps_to_its_size_by_giving_way_to_the_newest_batches()
+    {
+        using var run = new ServerRun();
+        var log = Path.Combine(run.Data, "analytics.log");
+        var older = Path.Combine(run.Data, "analytics.log.1");
+        for (var batch = 0; File.Exists(older) is false || batch < 30; batch++)
+        {
+            var answer = await run.Call<SSendEvents>(Analytics(900 << 10, sentAt: (ulong)batch + 1));
+            Assert.Equal(ErrorCode.Success, answer.Code);
+            Assert.True(batch < 60, "the log never gave way");
+        }
+
+        Assert.InRange(new FileInfo(log).Length, 1, 16 << 20);
+        Assert.InRange(new FileInfo(older).Length, 1, 16 << 20);
+        Assert.Contains("\"sent_at\":30,", File.ReadLines(log).Last());
+    }
+
+    private static CSendEvents Analytics(int payloadBytes, ulong sentAt = 1) =>
+        new()
+        {
+            SentAt = sentAt,
+            BiEvents =
+            {
+                new BiEvent { PayloadType = "unknown", Payload = ByteString.CopyFrom(new byte[payloadBytes]) },
+            },
+        };
+
+    private static byte[] Packed(IMessage message) => Encipher(Gzip.Compress(message.ToByteArray()));
 
     [Fact]
     public async Task A_body_cut_short_or_bytes_that_are_no_http_leave_the_server_up()

@@ -88,7 +88,7 @@ public class LiveEventTests
     [Fact]
     public async Task The_games_own_server_runs_each_event_in_turn_and_gives_way_to_the_operators_streak_event()
     {
-        using var run = new ServerRun(runsEventRotation: true);
+        using var run = new ServerRun(new ServerOptions { RunsEventRotation = true });
         File.WriteAllText(
             Path.Combine(run.Package, "server", EventRotation.PlanFile),
             $$$"""{"days":2,"events":[{"kind":"{{{Streak}}}","config":{"a":1}},{"kind":"combo-master"},{"kind":"{{{Mystery}}}","files":["x_h_m.ab"]}]}"""

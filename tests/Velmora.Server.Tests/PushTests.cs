@@ -1,3 +1,4 @@
+using System.Net.WebSockets;
 using System.Threading.Channels;
 using SocketIOClient;
 using SocketIOClient.Transport;
@@ -52,6 +53,35 @@ public class PushTests
 
         Assert.Equal("token expired", await refused.Task.WaitAsync(Patience));
         Assert.False(socket.Connected);
+    }
+
+    [Fact]
+    public async Task A_socket_without_a_good_token_is_closed_after_its_handshake_window_whatever_it_does()
+    {
+        using var run = new ServerRun(new ServerOptions { HandshakeWindow = TimeSpan.FromMilliseconds(300) });
+        var address = new UriBuilder(run.Url + PushChannel.Path)
+        {
+            Scheme = "ws",
+            Query = $"EIO=4&transport=websocket&{WireHeaders.Token}=made-up",
+        }.Uri;
+        using var socket = new ClientWebSocket();
+        await socket.ConnectAsync(address, CancellationToken.None);
+
+        // It never asks to join: it only sits there, as a stranger's socket would.
+        var buffer = new byte[4096];
+        using var patience = new CancellationTokenSource(Patience);
+        var closed = false;
+        try
+        {
+            while (!closed)
+                closed = (await socket.ReceiveAsync(buffer, patience.Token)).MessageType == WebSocketMessageType.Close;
+        }
+        catch (WebSocketException)
+        {
+            closed = true;
+        }
+        Assert.True(closed);
+        Assert.False(patience.IsCancellationRequested);
     }
 
     private static async Task<SocketIOClient.SocketIO> Connect(

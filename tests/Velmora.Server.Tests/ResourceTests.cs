@@ -48,6 +48,7 @@ public class ResourceTests
     [InlineData("bytes=100-100", 416, 0, 0)]
     [InlineData("bytes=150-200", 416, 0, 0)]
     [InlineData(null, 200, 0, 100)]
+    [InlineData("items=10-19", 200, 0, 100)]
     public async Task A_range_past_the_end_is_clamped_and_one_with_nothing_left_is_refused(
         string? range,
         int status,
@@ -92,6 +93,24 @@ public class ResourceTests
         Assert.DoesNotMatch("^HTTP/1.1 2", answer);
         Assert.DoesNotContain("not served", answer);
         Assert.DoesNotContain("SQLite", answer);
+    }
+
+    [Fact]
+    public async Task A_link_is_served_only_when_it_leads_to_a_file_inside_the_server_folder()
+    {
+        using var run = new ServerRun();
+        var served = Path.Combine(run.Package, "server");
+        File.CreateSymbolicLink(Path.Combine(served, "android/outside.ab"), Path.Combine(run.Package, "builtin.ab"));
+        Directory.CreateSymbolicLink(Path.Combine(served, "android/data"), run.Data);
+        File.CreateSymbolicLink(Path.Combine(served, "android/inside.ab"), "v1_0_0/" + ServerRun.Bundle);
+
+        foreach (var name in new[] { "android/outside.ab", "android/data/server.db" })
+        {
+            var answer = await RawGet(new Uri(run.Url), LocalServer.ResourcePath + name);
+            Assert.StartsWith("HTTP/1.1 404", answer);
+        }
+        using var inside = await run.Send(new HttpRequestMessage(HttpMethod.Get, run.Url + "/res/android/inside.ab"));
+        Assert.Equal(ServerRun.BundleLength, (await inside.Content.ReadAsByteArrayAsync()).Length);
     }
 
     [Fact]

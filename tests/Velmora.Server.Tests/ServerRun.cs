@@ -31,13 +31,12 @@ internal sealed class ServerRun : IDisposable
 
     private readonly TempFolder folder = new();
     private readonly HttpClient http = new();
-    private readonly bool runsEventRotation;
+    private readonly ServerOptions options;
     private LocalServer server;
 
-    /// <param name="runsEventRotation">Whether the server runs the package's events by itself, as the game's own does.</param>
-    public ServerRun(bool runsEventRotation = false)
+    public ServerRun(ServerOptions? options = null)
     {
-        this.runsEventRotation = runsEventRotation;
+        this.options = options ?? new ServerOptions();
         var bundle = Path.Combine(Package, "server/android/v1_0_0", Bundle);
         Directory.CreateDirectory(Path.GetDirectoryName(bundle)!);
         File.WriteAllBytes(bundle, [.. Enumerable.Range(0, BundleLength).Select(at => (byte)at)]);
@@ -125,9 +124,8 @@ internal sealed class ServerRun : IDisposable
         LocalServer.Start(
             Data,
             Package,
-            options: new ServerOptions
+            options: options with
             {
-                RunsEventRotation = runsEventRotation,
                 Logging = logging => logging.AddProvider(new ListLogger(Log)).SetMinimumLevel(LogLevel.Trace),
             }
         );

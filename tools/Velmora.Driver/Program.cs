@@ -54,17 +54,24 @@ var only = new Option<string>("--only")
     Description = "Only the pictures whose names hold this word.",
     DefaultValueFactory = _ => "",
 };
+var share = new Option<string>("--share")
+{
+    Description = "K/N: only every Nth picture, from the Kth on, so that N runs side by side take them all.",
+    DefaultValueFactory = _ => "1/1",
+};
 var shots = new Command("shots", "Takes a picture of every screen, filled with believable data.")
 {
     folder,
     locale,
     only,
+    share,
 };
 shots.SetAction(arguments =>
     ShotsCommand.Run(
         arguments.GetRequiredValue(folder),
         arguments.GetRequiredValue(locale),
-        arguments.GetValue(only) ?? ""
+        arguments.GetValue(only) ?? "",
+        arguments.GetValue(share) ?? "1/1"
     )
 );
 

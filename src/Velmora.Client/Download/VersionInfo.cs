@@ -27,8 +27,13 @@ public sealed class VersionInfo
     /// Reads a version file; none when the text is not one, or when it names a bundle outside the download folder,
     /// because every name in it is later joined to that folder.
     /// </summary>
-    public static VersionInfo? FromJson(string? text)
+    public static VersionInfo? FromJson(string? text) => FromJson(text, out _);
+
+    /// <inheritdoc cref="FromJson(string?)"/>
+    /// <param name="hostile">The text is a version file, refused for a name outside the download folder.</param>
+    public static VersionInfo? FromJson(string? text, out bool hostile)
     {
+        hostile = false;
         VersionInfo? info;
         try
         {
@@ -42,6 +47,7 @@ public sealed class VersionInfo
         if (info?.FindNameOutsideDownloadFolder() is { } outside)
         {
             Log.Warning($"A version file is refused: \"{outside}\" leads out of the download folder.");
+            hostile = true;
             return null;
         }
         return info;

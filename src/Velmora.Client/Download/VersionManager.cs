@@ -278,6 +278,7 @@ public sealed partial class VersionManager : Manager<VersionManager>
         }
         var url = $"{FilePathTools.AssetBundleDownloadPath}/{RemoteVersionFileName}";
         VersionInfo? fetched = null;
+        var refused = false;
         if (FilePathTools.AssetBundleDownloadPath != null)
         {
             var call = new HttpCall(HttpMethod.Get, url)
@@ -287,7 +288,7 @@ public sealed partial class VersionManager : Manager<VersionManager>
             }.Send();
             yield return call;
             if (call is { State: HttpCallState.Finished, Reply.Status: >= 200 and <= 299 })
-                fetched = VersionInfo.FromJson(call.Reply.Text);
+                fetched = VersionInfo.FromJson(call.Reply.Text, out refused);
             else if (call.Reply is { } reply)
                 DebugUtil.LogError("Unexpected response from server: {0}, StatusCode = {1}", url, reply.Status);
             else
@@ -295,6 +296,10 @@ public sealed partial class VersionManager : Manager<VersionManager>
         }
         if (fetched == null)
         {
+            // A server whose version file names a file outside the download folder cannot be used: the game goes on
+            // with what the device holds, as without a network, rather than asking for a retry that fails each time.
+            if (refused)
+                StartOfflineMode();
             remoteVersionFile = BuiltInVersionFile();
             onComplete?.Invoke(false);
             yield break;

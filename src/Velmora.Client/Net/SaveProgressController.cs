@@ -52,6 +52,9 @@ public sealed class SaveProgressController : UIWindowController
         EventDispatcher.Instance.DispatchEvent(FacebookLoginSuccess);
     }
 
+    /// <summary>A sign-in that the player cancelled is no failure: the spinner goes and nothing is said.</summary>
+    public static void OnSignInCancelled() => WaitingManager.Instance.CloseWindow();
+
     /// <summary>The same after a sign-in with Apple, which tells no one else of it.</summary>
     public static void OnBindAppleResult(bool success)
     {
@@ -69,14 +72,14 @@ public sealed class SaveProgressController : UIWindowController
     {
         WaitingManager.Instance.OpenWindow(WaitingTimeOut, 0);
         QMBI.SendGameEvent(GameEventType.GameEventLoginTapFacebook);
-        AccountManager.Instance.BindFacebook(OnBindFacebookResult);
+        AccountManager.Instance.BindFacebook(OnBindFacebookResult, OnSignInCancelled);
     }
 
     public void OnClickAppleLogin()
     {
         WaitingManager.Instance.OpenWindow(WaitingTimeOut, 0);
         QMBI.SendGameEvent(GameEventType.GameEventLoginTapApple, "login");
-        AccountManager.Instance.BindApple(OnBindAppleResult);
+        AccountManager.Instance.BindApple(OnBindAppleResult, OnSignInCancelled);
     }
 
     protected override void PrivateAwake()

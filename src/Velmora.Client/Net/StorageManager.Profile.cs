@@ -96,6 +96,7 @@ public sealed partial class StorageManager : IProfileServer
         syncLock = true;
         if (RemoteVersionACK >= RemoteVersionSYN)
             RemoteVersionSYN = LocalVersion;
+        var changesSent = changesAtTop;
         APIManager.Instance.Send<CUpdateProfile, SUpdateProfile>(
             new CUpdateProfile
             {
@@ -106,6 +107,7 @@ public sealed partial class StorageManager : IProfileServer
             {
                 if (response.Profile?.Version > RemoteVersionACK)
                     RemoteVersionACK = response.Profile.Version;
+                uploadedChangesAtTop = changesSent;
                 syncLock = false;
                 DebugUtil.Log("upload profile successs, version  = " + RemoteVersionACK);
             },

@@ -6,6 +6,9 @@ namespace VelmSDK.Storage;
 /// </summary>
 public abstract class StorageBalance : StorageBase
 {
+    /// <summary>The largest value that reads back exactly, and so the most that a loaded balance keeps.</summary>
+    public const int MaxExact = 16_777_216;
+
     private const float Scale = 8f;
 
     // These two names are the keys in the save.
@@ -26,6 +29,9 @@ public abstract class StorageBalance : StorageBase
         _vc0 = (value - _vc1) / Scale;
         CountChange(syncForce: true);
     }
+
+    /// <summary>Brings a balance that damage left outside 0 to <see cref="MaxExact"/> back inside it, and says so.</summary>
+    public void KeepInRange(string name) => SetValue(KeptInRange(GetValue(), name, MaxExact));
 }
 
 /// <summary>The coin balance.</summary>

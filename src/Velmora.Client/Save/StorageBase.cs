@@ -37,6 +37,18 @@ public abstract class StorageBase : SaveNode
 
     internal override void Write(SaveWriter writer) => writer.WriteRecord(this);
 
+    /// <summary>Called on a top-level record once a save has been loaded into it, to mend what no game could write.</summary>
+    protected internal virtual void OnLoaded() { }
+
+    /// <summary>The value brought inside 0 to <paramref name="most"/>, with a warning when it was outside.</summary>
+    protected static int KeptInRange(int value, string name, int most)
+    {
+        var kept = Math.Clamp(value, 0, most);
+        if (kept != value)
+            Log.Warning($"The save held {value} {name}; kept as {kept}.");
+        return kept;
+    }
+
     internal override void Read(JsonElement json)
     {
         SaveReader.ReadRecord(this, json);

@@ -61,6 +61,7 @@ public sealed partial class StorageManager
 
         pendingSaves.Add(writer.Write(storageMap, keepNulls: false), LocalVersion);
         lastSavedLocalVersion = LocalVersion;
+        savedChangesAtTop = changesAtTop;
     }
 
     /// <summary>Puts every save made so far into the preferences, waiting for its encryption if need be.</summary>
@@ -74,7 +75,10 @@ public sealed partial class StorageManager
         if (json is null)
             Preferences.DeleteKey(runOnceKey);
         else
+        {
             FromJson(json);
+            MendLoaded();
+        }
 
         // Counters without their save would tell the server that these empty records are the newest.
         (LocalVersion, RemoteVersionACK, RemoteVersionSYN) = json is null ? default : ReadCounters();
@@ -130,6 +134,19 @@ public sealed partial class StorageManager
         return key;
     }
 
+    // Every save that this game writes holds each of its records. One without a record would load as a player who
+    // has nothing there, and go up over the server's copy as the newest.
+    private void CheckWhole(string json)
+    {
+        CheckReadable(json);
+        using var document = JsonDocument.Parse(json);
+        foreach (var name in storageMap.Keys)
+        {
+            if (!document.RootElement.TryGetProperty(name, out var record) || record.ValueKind != JsonValueKind.Object)
+                throw new JsonException($"The save holds no {name} record.");
+        }
+    }
+
     /// <summary>The stored JSON if all of it can be read, else null.</summary>
     private string? ReadData()
     {
@@ -139,7 +156,7 @@ public sealed partial class StorageManager
             if (json is null)
                 DebugUtil.Log("No local storage data can read! ");
             else
-                CheckReadable(json);
+                CheckWhole(json);
             return json;
         }
         catch (Exception failure) when (IsDamage(failure))

@@ -20,6 +20,12 @@ public sealed partial class StorageManager : Manager<StorageManager>
     private readonly SaveWriter writer = new();
     private readonly PendingSaves pendingSaves = new();
     private ulong lastSavedLocalVersion;
+
+    // A version at the top of its range stays there; these count the changes made at it, so that they are saved and
+    // uploaded still.
+    private ulong changesAtTop;
+    private ulong savedChangesAtTop;
+    private ulong uploadedChangesAtTop;
     private float refreshInterval = 1;
     private float refreshTick;
 
@@ -92,6 +98,14 @@ public sealed partial class StorageManager : Manager<StorageManager>
         onRebuild?.Invoke();
     }
 
+    // A save that the game takes as the player's, from this device or the server, is brought back inside what play
+    // can reach.
+    private void MendLoaded()
+    {
+        foreach (var record in storageMap.Values)
+            record.OnLoaded();
+    }
+
     public void Clear()
     {
         foreach (var storage in storageMap.Values)
@@ -104,6 +118,7 @@ public sealed partial class StorageManager : Manager<StorageManager>
         CheckReadable(json);
         Clear();
         FromJson(json);
+        MendLoaded();
         RemoteVersionACK = RemoteVersionSYN = LocalVersion = version;
     }
 
@@ -181,7 +196,10 @@ public sealed partial class StorageManager : Manager<StorageManager>
 
     internal void CountChange(bool syncForce, bool syncForceRemote = false)
     {
-        LocalVersion++;
+        if (LocalVersion < ulong.MaxValue)
+            LocalVersion++;
+        else if (changesAtTop++ == 0)
+            Log.Warning("The save's version is at the top of its range; later changes are saved and sent under it.");
         SyncForce |= syncForce;
         SyncForceRemote |= syncForceRemote;
     }
@@ -212,7 +230,8 @@ public sealed partial class StorageManager : Manager<StorageManager>
     private void SaveWhenDue(float seconds)
     {
         LocalTickTime += seconds;
-        if (!SyncForce && !(LocalTickTime > LocalInterval && LocalVersion > lastSavedLocalVersion))
+        var changed = LocalVersion > lastSavedLocalVersion || changesAtTop > savedChangesAtTop;
+        if (!SyncForce && !(LocalTickTime > LocalInterval && changed))
             return;
         SyncForce = false;
         LocalTickTime = 0;
@@ -222,7 +241,8 @@ public sealed partial class StorageManager : Manager<StorageManager>
     private void UploadWhenDue(float seconds)
     {
         RemoteTickTime += seconds;
-        var wanted = (SyncForceRemote || RemoteTickTime > RemoteInterval) && LocalVersion > RemoteVersionACK;
+        var behind = LocalVersion > RemoteVersionACK || changesAtTop > uploadedChangesAtTop;
+        var wanted = (SyncForceRemote || RemoteTickTime > RemoteInterval) && behind;
         if (!wanted || syncLock || InConflict || ProfileServer is not { IsReachable: true })
             return;
         RemoteTickTime = 0;

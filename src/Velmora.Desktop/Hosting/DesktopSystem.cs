@@ -23,7 +23,7 @@ internal sealed class DesktopSystem : IHostSystem
         set => Sdl.SetClipboardText(value);
     }
 
-    public void OpenInBrowser(Uri address)
+    public bool OpenInBrowser(Uri address)
     {
         // Never through a shell: the address goes to the opener as one argument.
         var opener = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
@@ -33,11 +33,13 @@ internal sealed class DesktopSystem : IHostSystem
             opener.ArgumentList.Add(address.AbsoluteUri);
         try
         {
-            Process.Start(opener)?.Dispose();
+            using var started = Process.Start(opener);
+            return started != null;
         }
         catch (Exception failure) when (failure is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             Engine.Log.Warning($"No browser could show {address}: {failure.Message}");
+            return false;
         }
     }
 

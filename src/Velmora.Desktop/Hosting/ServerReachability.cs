@@ -27,7 +27,10 @@ internal sealed class ServerReachability(Func<Uri?> server)
                 if (probe == null)
                 {
                     probe = Probe(server());
+                    // Once, and briefly: the first answer decides whether the start goes online.
+#pragma warning disable RS0030
                     probe.Wait(FirstPatience);
+#pragma warning restore RS0030
                 }
                 if (probe.IsCompleted && TimeProvider.System.GetElapsedTime(lastProbe) > Interval)
                     probe = Probe(server());

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Security.Cryptography;
 using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Window;
@@ -31,7 +32,7 @@ public static class Launcher
                     Seed = RandomNumberGenerator.GetInt32(int.MaxValue),
                     Machine = new DesktopSystem(),
                     IsDebug = options.IsDebug,
-                    Server = options.Server ?? new Uri(server!.Url),
+                    Server = options.Server ?? (server == null ? null : new Uri(server.Url)),
                     Link = options.Link,
                 }
             );
@@ -47,7 +48,11 @@ public static class Launcher
         }
     }
 
-    private static LocalServer StartLocalServer(string dataFolder, string package)
+    /// <summary>
+    /// The game's own server, or null when its data cannot be kept, as on a full disk: the game then plays on what
+    /// the device holds, as it does without a network.
+    /// </summary>
+    internal static LocalServer? StartLocalServer(string dataFolder, string package)
     {
         try
         {
@@ -58,9 +63,10 @@ public static class Launcher
                 options: new ServerOptions { RunsEventRotation = true }
             );
         }
-        catch (IOException failure)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or DbException)
         {
-            throw new LaunchFailure($"The local server could not start: {failure.Message}");
+            Log.Warning($"The local server could not start ({failure.Message}); the game plays without it.");
+            return null;
         }
     }
 

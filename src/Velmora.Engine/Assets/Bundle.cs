@@ -1,4 +1,5 @@
 using System.Reflection;
+using Velmora.Engine.Platform;
 using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine.Assets;
@@ -23,11 +24,28 @@ public sealed class Bundle
     /// <summary>Reads a bundle; none when the file is missing, cut short or damaged.</summary>
     public static Bundle? Load(string path) => BundleStore.Current.Open(path, BundleFile.Read(path));
 
-    /// <summary>Like <see cref="Load"/>, reading and checking the file beside the running frame.</summary>
+    /// <summary>
+    /// Like <see cref="Load"/>, reading and checking the file beside the running frames: the request is done once the
+    /// file is read, so no frame waits for the disk. A host that steps the clock by hand waits for the read.
+    /// </summary>
     public static LoadRequest<Bundle> LoadAsync(string path)
     {
-        var reading = Task.Run(() => BundleFile.Read(path));
-        return new(() => BundleStore.Current.Open(path, reading.GetAwaiter().GetResult()));
+        BundleFile? read = null;
+        var underWay = PendingIo.Begin();
+        var reading = Task.Run(() =>
+        {
+            using (underWay)
+                read = BundleFile.Read(path);
+        });
+        return new(
+            () =>
+            {
+                if (reading.Exception is { } failure)
+                    Log.Exception(failure.InnerException ?? failure);
+                return BundleStore.Current.Open(path, read);
+            },
+            reading
+        );
     }
 
     /// <summary>The asset of that name, in any letter case, and class; none when there is none.</summary>

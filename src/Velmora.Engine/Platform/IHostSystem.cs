@@ -9,8 +9,11 @@ public interface IHostSystem
 
     string ClipboardText { get; set; }
 
-    /// <summary>Shows an http or https address that <see cref="Browser"/> has checked.</summary>
-    void OpenInBrowser(Uri address);
+    /// <summary>
+    /// Shows an http or https address that <see cref="Browser"/> has checked; false when the machine has nothing
+    /// that could show it.
+    /// </summary>
+    bool OpenInBrowser(Uri address);
 }
 
 /// <summary>How the device reaches the game's servers.</summary>

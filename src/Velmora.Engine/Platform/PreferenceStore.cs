@@ -59,8 +59,10 @@ internal sealed class PreferenceStore : StageSystem
 
     protected internal override void Shutdown()
     {
-        // If the write under way fails, what it held gets one more try.
+        // If the write under way fails, what it held gets one more try. The game is quitting, so the wait holds no frame.
+#pragma warning disable RS0030
         lastFlush.Wait();
+#pragma warning restore RS0030
         Flush();
     }
 
@@ -70,12 +72,33 @@ internal sealed class PreferenceStore : StageSystem
             isUnsaved = true;
     }
 
+    // Value by value, so that one of the wrong kind costs only itself: the file goes aside whole, and what could be
+    // read is written again in its place.
     private Dictionary<string, string> Read()
     {
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path))
-                ?? throw new JsonException("The file holds no object.");
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("The file holds no object.");
+            var read = new Dictionary<string, string>();
+            var unreadable = new List<string>();
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                if (entry.Value.ValueKind == JsonValueKind.String)
+                    read[entry.Name] = entry.Value.GetString()!;
+                else
+                    unreadable.Add(entry.Name);
+            }
+            if (unreadable.Count > 0)
+            {
+                Log.Warning(
+                    $"The preferences {string.Join(", ", unreadable)} cannot be read; the file is kept as "
+                        + $"{AtomicFile.SetAside(path)} and the other {read.Count} are kept"
+                );
+                isUnsaved = read.Count > 0;
+            }
+            return read;
         }
         catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -12,5 +12,13 @@ public sealed class SimulatedSystem : IHostSystem
     /// <summary>Every address the game asked to show, oldest first.</summary>
     public List<string> OpenedAddresses { get; } = [];
 
-    public void OpenInBrowser(Uri address) => OpenedAddresses.Add(address.AbsoluteUri);
+    /// <summary>Whether the machine has a browser; when it has none, no address is shown.</summary>
+    public bool HasBrowser { get; set; } = true;
+
+    public bool OpenInBrowser(Uri address)
+    {
+        if (HasBrowser)
+            OpenedAddresses.Add(address.AbsoluteUri);
+        return HasBrowser;
+    }
 }

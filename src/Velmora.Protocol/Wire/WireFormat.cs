@@ -25,12 +25,17 @@ public sealed class WireFormat
         return (RC4.Encrypt(secret, gzipped ? Gzip.Compress(bytes) : bytes), gzipped);
     }
 
-    /// <exception cref="InvalidDataException">A gzipped body is damaged or too large.</exception>
+    /// <exception cref="InvalidDataException">A gzipped body is damaged or unpacks to more than the limit.</exception>
     /// <exception cref="InvalidProtocolBufferException">The bytes are no message of that parser.</exception>
-    public IMessage Decode(MessageParser parser, ReadOnlySpan<byte> body, bool gzipped)
+    public IMessage Decode(
+        MessageParser parser,
+        ReadOnlySpan<byte> body,
+        bool gzipped,
+        int maxUnpackedBytes = Gzip.MaxUnpackedBytes
+    )
     {
         var bytes = RC4.Decrypt(secret, body);
-        return parser.ParseFrom(gzipped && bytes.Length > 0 ? Gzip.Decompress(bytes) : bytes);
+        return parser.ParseFrom(gzipped && bytes.Length > 0 ? Gzip.Decompress(bytes, maxUnpackedBytes) : bytes);
     }
 
     /// <summary>The proof, in a login by device id, that the client knows the secret.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Google.Protobuf;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Logging;
 using Velmora.Server.Data;
 using VelmSDK.Network.API;
@@ -13,15 +14,20 @@ namespace Velmora.Server.Api;
 /// Answers every call of the game: a POST whose path and "x-method" name the request, with a body in the wire format.
 /// Each answer carries its code in "x-errno" and the server's time in "x-server-time", whatever happened. What cannot
 /// be read is refused with an HTTP error; a call that needs a login and has no valid token is answered with code 16.
+/// The token and the length that a request declares are judged before its body is read, and only a few bodies are
+/// read at once, so that what strangers send costs little memory.
 /// </summary>
 internal sealed class ApiEndpoint(
     ApiRoutes routes,
     WireFormat wire,
     Tokens tokens,
     ServerClock clock,
+    ServerOptions options,
     ILogger<ApiEndpoint> log
 )
 {
+    private readonly SemaphoreSlim bodies = new(options.MaxConcurrentBodies);
+
     public async Task Handle(HttpContext http)
     {
         var request = http.Request;
@@ -35,38 +41,6 @@ internal sealed class ApiEndpoint(
             return;
         }
 
-        byte[] body;
-        try
-        {
-            using var buffer = new MemoryStream();
-            await request.Body.CopyToAsync(buffer, http.RequestAborted);
-            body = buffer.ToArray();
-        }
-        catch (BadHttpRequestException failure)
-        {
-            // Too long for the bound, or cut short before its promised length.
-            log.LogWarning("The body of {Request} was refused: {Reason}", route.Name, failure.Message);
-            await Refuse(http, failure.StatusCode, ErrorCode.ParameterError, "the body is too long or cut short");
-            return;
-        }
-        catch (Exception failure) when (failure is IOException or OperationCanceledException)
-        {
-            // The client went away: nobody is left to answer.
-            return;
-        }
-
-        IMessage message;
-        try
-        {
-            message = wire.Decode(route.Parser, body, gzipped: request.Headers.ContainsKey(WireHeaders.Gzip));
-        }
-        catch (Exception failure) when (failure is InvalidDataException or InvalidProtocolBufferException)
-        {
-            log.LogWarning("The body of {Request} cannot be read: {Reason}", route.Name, failure.Message);
-            await Refuse(http, StatusCodes.Status400BadRequest, ErrorCode.ParameterError, "the body cannot be read");
-            return;
-        }
-
         var acceptsGzip = request.Headers[WireHeaders.AcceptGzip] == WireHeaders.Yes;
         long player = 0;
         if (!route.Entry.ignoreAuth)
@@ -77,6 +51,70 @@ internal sealed class ApiEndpoint(
                 return;
             }
             player = known;
+        }
+
+        var bound = Math.Min(options.MaxBodyBytes, route.MaxBytes);
+        if (request.ContentLength > bound)
+        {
+            log.LogWarning("The body of {Request} was refused: it declares more than {Bound} bytes", route.Name, bound);
+            await Refuse(http, StatusCodes.Status413PayloadTooLarge, ErrorCode.ParameterError, "the body is too long");
+            return;
+        }
+        // A body of no declared length is cut at the same bound as it comes.
+        if (http.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } size)
+            size.MaxRequestBodySize = bound;
+
+        IMessage message;
+        try
+        {
+            await bodies.WaitAsync(http.RequestAborted);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        try
+        {
+            byte[] body;
+            try
+            {
+                using var buffer = new MemoryStream((int)(request.ContentLength ?? 0));
+                await request.Body.CopyToAsync(buffer, http.RequestAborted);
+                body = buffer.ToArray();
+            }
+            catch (BadHttpRequestException failure)
+            {
+                // Too long for the bound, or cut short before its promised length.
+                log.LogWarning("The body of {Request} was refused: {Reason}", route.Name, failure.Message);
+                await Refuse(http, failure.StatusCode, ErrorCode.ParameterError, "the body is too long or cut short");
+                return;
+            }
+            catch (Exception failure) when (failure is IOException or OperationCanceledException)
+            {
+                // The client went away: nobody is left to answer.
+                return;
+            }
+
+            try
+            {
+                var gzipped = request.Headers.ContainsKey(WireHeaders.Gzip);
+                message = wire.Decode(route.Parser, body, gzipped, route.MaxBytes);
+            }
+            catch (Exception failure) when (failure is InvalidDataException or InvalidProtocolBufferException)
+            {
+                log.LogWarning("The body of {Request} cannot be read: {Reason}", route.Name, failure.Message);
+                await Refuse(
+                    http,
+                    StatusCodes.Status400BadRequest,
+                    ErrorCode.ParameterError,
+                    "the body cannot be read"
+                );
+                return;
+            }
+        }
+        finally
+        {
+            bodies.Release();
         }
 
         ApiReply reply;

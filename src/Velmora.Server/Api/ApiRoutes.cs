@@ -8,7 +8,8 @@ internal sealed record ApiRoute(
     string Name,
     APIEntry Entry,
     MessageParser Parser,
-    Func<IMessage, ApiCall, ApiReply> Handle
+    Func<IMessage, ApiCall, ApiReply> Handle,
+    int MaxBytes
 );
 
 /// <summary>
@@ -19,7 +20,8 @@ internal sealed class ApiRoutes
 {
     private readonly Dictionary<(string Path, string Method), ApiRoute> routes = [];
 
-    public void Add<T>(Func<T, ApiCall, ApiReply> handle)
+    /// <param name="maxBytes">The most that the request may hold, unpacked: what it may keep on the server's disk.</param>
+    public void Add<T>(Func<T, ApiCall, ApiReply> handle, int maxBytes = Gzip.MaxUnpackedBytes)
         where T : IMessage<T>, new()
     {
         // The descriptor builds the message's protocol file first, and a file that adds its own routes does so then.
@@ -27,7 +29,13 @@ internal sealed class ApiRoutes
         var entry = APIConfig.APIEntries[name];
         routes.Add(
             (entry.uri, entry.method),
-            new ApiRoute(name, entry, new MessageParser<T>(() => new T()), (request, call) => handle((T)request, call))
+            new ApiRoute(
+                name,
+                entry,
+                new MessageParser<T>(() => new T()),
+                (request, call) => handle((T)request, call),
+                maxBytes
+            )
         );
     }
 

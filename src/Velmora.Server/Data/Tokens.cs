@@ -10,10 +10,14 @@ internal sealed record TokenPair(string Token, string RefreshToken, ulong Lifeti
 
 /// <summary>
 /// The tokens of logged-in players. Only their digests are stored, so that the database file lets nobody in. Each
-/// login makes a pair; renewing with the refresh token spends the whole pair.
+/// login makes a pair; renewing with the refresh token spends the whole pair. Each login also clears away what no
+/// call can use any more: every token past its time, and the pairs of its player beyond the newest few.
 /// </summary>
 internal sealed class Tokens(ServerDatabase database, ServerOptions options)
 {
+    /// <summary>The logins of one player that stay good at once, one for each device the player may play on.</summary>
+    public const int PairsPerPlayer = 8;
+
     private const int TokenBytes = 32;
 
     public TokenPair Issue(long player, ulong now)
@@ -30,6 +34,15 @@ internal sealed class Tokens(ServerDatabase database, ServerOptions options)
                 group,
                 isRefresh: true,
                 now + (ulong)options.RefreshTokenLifetime.TotalMilliseconds
+            );
+            connection.Execute(
+                """
+                DELETE FROM tokens WHERE expires_at <= $now OR (player_id = $player AND pair NOT IN (
+                    SELECT pair FROM tokens WHERE player_id = $player GROUP BY pair ORDER BY MAX(rowid) DESC LIMIT $kept))
+                """,
+                ("$now", (long)now),
+                ("$player", player),
+                ("$kept", PairsPerPlayer)
             );
             return 0;
         });

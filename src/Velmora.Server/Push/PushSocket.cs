@@ -5,7 +5,7 @@ namespace Velmora.Server.Push;
 
 /// <summary>
 /// One client's push socket. It joins the root namespace only with a valid token; the server pings it, and drops it
-/// when it stops answering. Requests over the socket are not served: the game sends every request over HTTP.
+/// when it stops answering, or, without a valid token, once its handshake window is over. Requests over the socket are not served: the game sends every request over HTTP.
 /// </summary>
 internal sealed class PushSocket(WebSocket socket, long? player, ServerOptions options)
 {
@@ -15,7 +15,6 @@ internal sealed class PushSocket(WebSocket socket, long? player, ServerOptions o
     private readonly SemaphoreSlim sending = new(1, 1);
     private readonly string id = Guid.NewGuid().ToString("N");
     private volatile bool answered = true;
-    private volatile bool refused;
 
     /// <summary>The player of the handshake's token, or none when the token was not valid.</summary>
     public long? Player => player;
@@ -35,7 +34,7 @@ internal sealed class PushSocket(WebSocket socket, long? player, ServerOptions o
                 SocketIoFrames.Open(id, options.PingInterval, options.PingTimeout, MaxFrameBytes),
                 ending.Token
             );
-            pinging = Ping(ending.Token);
+            pinging = player == null ? CloseAfterHandshake(ending.Token) : Ping(ending.Token);
             await Receive(ending.Token);
         }
         catch (Exception failure) when (failure is WebSocketException or OperationCanceledException)
@@ -114,8 +113,7 @@ internal sealed class PushSocket(WebSocket socket, long? player, ServerOptions o
             if (player == null)
             {
                 // Closing at once could overtake the refusal on its way to the client, which would never learn why.
-                // The next ping closes the socket instead.
-                refused = true;
+                // The end of the handshake window closes the socket instead.
                 await SendText(SocketIoFrames.ConnectError("token expired"), cancel);
                 return true;
             }
@@ -130,12 +128,19 @@ internal sealed class PushSocket(WebSocket socket, long? player, ServerOptions o
         return true;
     }
 
+    // Long enough to hear the refusal of its token, and no longer: a stranger's socket holds nothing open.
+    private async Task CloseAfterHandshake(CancellationToken cancel)
+    {
+        await Task.Delay(options.HandshakeWindow, options.Clock, cancel);
+        socket.Abort();
+    }
+
     private async Task Ping(CancellationToken cancel)
     {
         while (!cancel.IsCancellationRequested)
         {
             await Task.Delay(options.PingInterval, options.Clock, cancel);
-            if (!answered || refused)
+            if (!answered)
             {
                 socket.Abort();
                 return;

@@ -8,11 +8,18 @@ namespace Velmora.Server.Services;
 
 /// <summary>
 /// Keeps the game's analytics batches as a readable log: one JSON line per event, with its envelope's common part and
-/// the event itself decoded by its type. An event whose type is unknown keeps its bytes in Base64.
+/// the event itself decoded by its type. An event whose type is unknown keeps its bytes in Base64. Anyone may send
+/// a batch, so a batch is small and the log has a size: when full, it becomes the older log, replacing the one before.
 /// </summary>
 internal sealed class AnalyticsLog(string dataFolder)
 {
     public const string FileName = "analytics.log";
+    public const string OlderFileName = "analytics.log.1";
+
+    /// <summary>Many times the game's largest batch.</summary>
+    public const int MaxBatchBytes = 1 << 20;
+
+    public const long MaxFileBytes = 16 << 20;
 
     private readonly Lock writing = new();
 
@@ -22,7 +29,8 @@ internal sealed class AnalyticsLog(string dataFolder)
             {
                 Append(request, call.Now);
                 return ApiReply.Ok(new SSendEvents());
-            }
+            },
+            MaxBatchBytes
         );
 
     private void Append(CSendEvents batch, ulong now)
@@ -30,8 +38,16 @@ internal sealed class AnalyticsLog(string dataFolder)
         var lines = new StringBuilder();
         foreach (var envelope in batch.BiEvents)
             lines.Append(Line(envelope, batch.SentAt, now)).Append('\n');
+        var text = Encoding.UTF8.GetBytes(lines.ToString());
+        var path = Path.Combine(dataFolder, FileName);
         lock (writing)
-            File.AppendAllText(Path.Combine(dataFolder, FileName), lines.ToString());
+        {
+            var held = new FileInfo(path) is { Exists: true } file ? file.Length : 0;
+            if (held > 0 && held + text.Length > MaxFileBytes)
+                File.Move(path, Path.Combine(dataFolder, OlderFileName), overwrite: true);
+            using var log = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            log.Write(text);
+        }
     }
 
     private static string Line(BiEvent envelope, ulong sentAt, ulong now)

@@ -7,9 +7,12 @@ namespace Velmora.Server.Services;
 /// <summary>The player's conversation with support, whose replies the operator writes.</summary>
 internal sealed class SupportService(Complaints complaints)
 {
+    /// <summary>Room for the longest message that the window takes, its e-mail and the device's facts, many times over.</summary>
+    public const int MaxMessageBytes = 64 << 10;
+
     public void Register(ApiRoutes routes)
     {
-        routes.Add<CSendUserComplainMessage>(Send);
+        routes.Add<CSendUserComplainMessage>(Send, MaxMessageBytes);
         routes.Add<CListUserComplainMessage>(
             (_, call) =>
                 ApiReply.Ok(

@@ -26,7 +26,7 @@ namespace Velmora.Client.Tests.Ads;
 /// </summary>
 public abstract class AdTest : IDisposable
 {
-    protected const double FrameSeconds = 1.0 / 60;
+    protected const double FrameSeconds = Frames.Seconds;
 
     /// <summary>The mediation's key in the game's own plug-in config.</summary>
     protected const string SdkKey = "velmora-house-ads";
@@ -148,14 +148,10 @@ public abstract class AdTest : IDisposable
     }
 
     /// <summary>Frames, with the wall clock moving along.</summary>
-    protected void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-            Stage.Step(FrameSeconds);
-        }
-    }
+    /// <summary>Made once: a step allocates nothing, for the tests that count a frame's allocations.</summary>
+    private Action<TimeSpan>? advanceClock;
+
+    protected void Step(int frames = 1) => Frames.Step(Stage, frames, advanceClock ??= Clock.Advance);
 
     protected void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
 
@@ -163,14 +159,7 @@ public abstract class AdTest : IDisposable
     protected void Skip(TimeSpan span) => Clock.Advance(span);
 
     /// <summary>A press and release at the middle of the node, as a player's finger would.</summary>
-    protected void Tap(SceneObject node)
-    {
-        var point = node.LocalToScreen(node.Rect.Center);
-        Stage.InputQueue.PressPointer(point);
-        Step();
-        Stage.InputQueue.ReleasePointer(point);
-        Step();
-    }
+    protected void Tap(SceneObject node) => Frames.Tap(Stage, node, () => Step());
 
     protected void TapClose() => Tap(Card!.Owner.Require(AdCardController.ClosePath));
 

@@ -9,7 +9,7 @@ namespace Velmora.Client.Tests.App;
 /// </summary>
 public abstract class AppTest : IDisposable
 {
-    protected const double FrameSeconds = 1.0 / 60;
+    protected const double FrameSeconds = Frames.Seconds;
 
     private readonly TempFolder data = new();
     private readonly List<string> problems = [];
@@ -47,11 +47,7 @@ public abstract class AppTest : IDisposable
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
-    protected void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-            Stage.Step(FrameSeconds);
-    }
+    protected void Step(int frames = 1) => Frames.Step(Stage, frames);
 
     protected string[] TakeProblems()
     {

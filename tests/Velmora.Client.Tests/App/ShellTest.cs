@@ -17,7 +17,7 @@ namespace Velmora.Client.Tests.App;
 /// </summary>
 public abstract class ShellTest : IDisposable
 {
-    protected const double FrameSeconds = 1.0 / 60;
+    protected const double FrameSeconds = Frames.Seconds;
     private const string LocaleBundle = "configs/localeconfig.ab";
 
     private readonly TempFolder folder = new();
@@ -62,11 +62,7 @@ public abstract class ShellTest : IDisposable
         Stage = Start();
     }
 
-    protected void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-            Stage.Step(FrameSeconds);
-    }
+    protected void Step(int frames = 1) => Frames.Step(Stage, frames);
 
     protected void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
 

@@ -11,7 +11,7 @@ namespace Velmora.Client.Tests.Core;
 /// </summary>
 public abstract class CoreTest : IDisposable
 {
-    protected const double FrameSeconds = 1.0 / 60;
+    protected const double FrameSeconds = Frames.Seconds;
 
     private readonly List<string> problems = [];
 
@@ -39,14 +39,10 @@ public abstract class CoreTest : IDisposable
     }
 
     /// <summary>Runs frames, the wall clock keeping pace with them.</summary>
-    protected void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-            Stage.Step(FrameSeconds);
-        }
-    }
+    /// <summary>Made once: a step allocates nothing, for the tests that count a frame's allocations.</summary>
+    private Action<TimeSpan>? advanceClock;
+
+    protected void Step(int frames = 1) => Frames.Step(Stage, frames, advanceClock ??= Clock.Advance);
 
     protected void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
 

@@ -20,7 +20,7 @@ namespace Velmora.Client.Tests.Net;
 /// </summary>
 public abstract class NetTest : IDisposable
 {
-    protected const double FrameSeconds = 1.0 / 60;
+    protected const double FrameSeconds = Frames.Seconds;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
@@ -72,13 +72,14 @@ public abstract class NetTest : IDisposable
     }
 
     /// <summary>Runs frames as a host that steps the clock by hand does: each waits for the work under way.</summary>
+    /// <summary>Made once, as a step allocates nothing.</summary>
+    private Action<TimeSpan>? advanceClock;
+
     protected void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
-            PendingIo.Wait(Patience, Patience);
-            Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-            Stage.Current.Step(FrameSeconds);
+            Frames.Step(Stage.Current, clock: advanceClock ??= Clock.Advance);
             if (Account.Token.Length > 0)
                 tokensSeen.Add(Account.Token);
             if (Account.RefreshToken.Length > 0)

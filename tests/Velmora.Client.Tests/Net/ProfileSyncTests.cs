@@ -195,6 +195,30 @@ public sealed class ProfileSyncTests : NetTest
     }
 
     [Fact]
+    public void AVersionAtTheTopOfItsRangeStaysThereAndEveryChangeIsStillSavedAndUploaded()
+    {
+        const ulong top = ulong.MaxValue;
+        (Save.RemoteVersionACK, Save.RemoteVersionSYN, Save.LocalVersion) = (top - 1, top - 1, top - 1);
+        Answer(nameof(CUpdateProfile), new SUpdateProfile { Profile = new Profile { Version = top } });
+        Cook.MaxLevel = 1003;
+        Save.SyncForceRemote = true;
+        RunUntil(() => Save.RemoteVersionACK == top);
+
+        Cook.MaxLevel = 1004;
+        Save.SyncForceRemote = true;
+        RunUntil(() => stub.CallsOf(nameof(CUpdateProfile)).Length == 2);
+        Step(10);
+
+        var upload = (CUpdateProfile)stub.CallsOf(nameof(CUpdateProfile))[1].Message;
+        Assert.Equal((top, top), (upload.OldVersion, upload.Profile.Version));
+        Assert.Contains("\"maxLevel\":1004", upload.Profile.Json);
+        Cook.MaxLevel = 1005;
+        Run(Save.LocalInterval + 1);
+        Restart();
+        Assert.Equal((1005, top), (Cook.MaxLevel, Save.LocalVersion));
+    }
+
+    [Fact]
     public void AForcedServerCopyIsTakenWithoutAskingAndKeepsThisDevicesPushId()
     {
         var common = Save.GetStorage<StorageCommon>()!;

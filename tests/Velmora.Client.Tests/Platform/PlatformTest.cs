@@ -98,14 +98,7 @@ public abstract class PlatformTest : NetTest
     protected void Tap(SceneObject node) => Press(node, () => Step());
 
     /// <summary>The same, with the frames run by the caller's own step.</summary>
-    internal static void Press(SceneObject node, Action step)
-    {
-        var point = node.LocalToScreen(node.Rect.Center);
-        Stage.Current.InputQueue.PressPointer(point);
-        step();
-        Stage.Current.InputQueue.ReleasePointer(point);
-        step();
-    }
+    internal static void Press(SceneObject node, Action step) => Frames.Tap(Stage.Current, node, step);
 
     /// <summary>What the analytics queue holds now, read from its backup, oldest first.</summary>
     protected static List<BiEvent> Queued()

@@ -13,7 +13,7 @@ namespace Velmora.Client.Tests.Resources;
 public abstract class ResourceTest : IDisposable
 {
     protected const string Red = "ff0000";
-    protected const double FrameSeconds = 1.0 / 60;
+    protected const double FrameSeconds = Frames.Seconds;
 
     private readonly TempFolder folder = new();
     private readonly List<string> problems = [];
@@ -63,11 +63,7 @@ public abstract class ResourceTest : IDisposable
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
-    protected void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-            Stage.Step(FrameSeconds);
-    }
+    protected void Step(int frames = 1) => Frames.Step(Stage, frames);
 
     protected void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
 

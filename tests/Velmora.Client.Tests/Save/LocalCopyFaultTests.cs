@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using Velmora.Engine;
 using Velmora.Engine.Platform;
 using VelmSDK.Storage;
@@ -9,7 +10,16 @@ namespace Velmora.Client.Tests.Save;
 public sealed class LocalCopyFaultTests : SaveTest
 {
     public static TheoryData<string> Damage =>
-        ["cut short", "altered", "another key", "not Base64", "not JSON", "wrong type", "not an object"];
+        [
+            "cut short",
+            "altered",
+            "another key",
+            "not Base64",
+            "not JSON",
+            "wrong type",
+            "not an object",
+            "a record missing",
+        ];
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -37,6 +47,40 @@ public sealed class LocalCopyFaultTests : SaveTest
         WritePreferences(stored);
         Assert.Equal(stored["StorageDataUnreadable1"], Preferences.GetString("StorageDataUnreadable1"));
         Assert.Equal("garbled", Preferences.GetString("StorageDataUnreadable2"));
+    }
+
+    // A balance is stored as an eighth and a whole part; the eighth alone is enough to reach any value.
+    [Theory]
+    [InlineData(-50, -10f, 0f, 0, 0, 0)]
+    [InlineData(20, 1e30f, 1e30f, 20, StorageBalance.MaxExact, StorageBalance.MaxExact)]
+    [InlineData(7, 1f, 2f, 7, 8, 16)]
+    public void ALoadedWalletIsKeptToWhatItCanHold(
+        int energy,
+        float coinEighths,
+        float diamondEighths,
+        int energyHeld,
+        int coinsHeld,
+        int diamondsHeld
+    )
+    {
+        var json = JsonNode.Parse(Manager.ToJson())!;
+        var cook = json["StorageCook"]!;
+        cook["energy"] = energy;
+        cook["mergedDiamond"] = true;
+        cook["coin"] = new JsonObject
+        {
+            ["islandId_1"] = new JsonObject { ["_vc0"] = coinEighths, ["_vc1"] = 0 },
+        };
+        cook["cookingDiamond"] = new JsonObject { ["_vc0"] = diamondEighths, ["_vc1"] = 0 };
+
+        Manager.Replace(json.ToJsonString(), version: 9);
+
+        var coins = Saves.Cook.Coin["islandId_1"].GetValue();
+        Assert.Equal(
+            (energyHeld, coinsHeld, diamondsHeld),
+            (Saves.Cook.Energy, coins, Saves.Cook.CookingDiamond.GetValue())
+        );
+        Assert.Equal(9UL, Manager.LocalVersion);
     }
 
     [Fact]
@@ -150,6 +194,9 @@ public sealed class LocalCopyFaultTests : SaveTest
                 return Encrypted("the save");
             case "wrong type":
                 return Encrypted("""{"StorageCook":{"maxLevel":"many"}}""");
+            case "a record missing":
+                // Loaded as it stands, the progress would read as nothing and go up over the server's copy.
+                return Encrypted("""{"StorageCommon":{"playerId":7},"StorageMain":{}}""");
             default:
                 return Encrypted("[1]");
         }

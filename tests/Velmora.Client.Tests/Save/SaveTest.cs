@@ -13,7 +13,7 @@ namespace Velmora.Client.Tests.Save;
 /// </summary>
 public abstract class SaveTest : IDisposable
 {
-    protected const double FrameSeconds = 1.0 / 60;
+    protected const double FrameSeconds = Frames.Seconds;
 
     // Where the engine keeps the preferences in the data folder.
     private const string PreferencesFile = "preferences.json";
@@ -81,14 +81,7 @@ public abstract class SaveTest : IDisposable
     }
 
     /// <summary>Runs frames as a host that steps the clock by hand does: each waits for the work under way.</summary>
-    protected static void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            PendingIo.Wait(Patience, Patience);
-            Stage.Current.Step(FrameSeconds);
-        }
-    }
+    protected static void Step(int frames = 1) => Frames.Step(Stage.Current, frames);
 
     protected static void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
 

@@ -51,14 +51,7 @@ public abstract class WindowTest : ResourceTest
     protected List<string> Sounds { get; } = [];
 
     /// <summary>Presses and releases the pointer at the middle of the object, as a player's finger would.</summary>
-    protected void Tap(SceneObject node)
-    {
-        var point = node.LocalToScreen(node.Rect.Center);
-        Stage.InputQueue.PressPointer(point);
-        Step();
-        Stage.InputQueue.ReleasePointer(point);
-        Step();
-    }
+    protected void Tap(SceneObject node) => Frames.Tap(Stage, node, () => Step());
 
     /// <summary>What a press at the middle of the object would land on.</summary>
     protected static SceneObject? HitAt(SceneObject node) => HitTest.TopAt(node.LocalToScreen(node.Rect.Center));

@@ -34,6 +34,25 @@ public sealed class BundleTests : CanvasTest
     }
 
     [Fact]
+    public void ALoadWaitsForItsReadingWithoutHoldingAFrame()
+    {
+        var reading = new TaskCompletionSource();
+        var finished = 0;
+        var load = new LoadRequest<string>(() => $"made {++finished}", reading.Task);
+
+        Step(3);
+        Assert.Equal((false, null, 0), (load.IsDone, load.Result, finished));
+
+        reading.SetResult();
+        Assert.Equal((true, "made 1", "made 1"), (load.IsDone, load.Result, load.Result));
+        File.WriteAllBytes(folder["dots.ab"], new BundleWriter("dots.ab", _ => null).ToArray());
+        var bundle = Bundle.LoadAsync(folder["dots.ab"]);
+        while (!bundle.IsDone)
+            Step();
+        Assert.NotNull(bundle.Result);
+    }
+
+    [Fact]
     public void ATemplateReadsBackEveryKindOfValueThatItWasWrittenWith()
     {
         var template = SceneObject.CreateTemplate("Shelf");

@@ -87,4 +87,53 @@ public sealed class PreferencesTests : PlatformTest
 
         Assert.Equal(damaged, Directory.GetFiles(Data.Path).Order().Select(File.ReadAllText));
     }
+
+    [Fact]
+    public void AValueThatCannotBeReadIsSetAsideWithTheFileAndTheOthersAreKept()
+    {
+        const string damaged = """{"save":"kept","volume":0.5,"name":null,"coins":"5"}""";
+        File.WriteAllText(FilePath, damaged);
+        Restart();
+
+        Assert.Equal(("kept", 5), (Preferences.GetString("save"), Preferences.GetInt("coins")));
+        Assert.False(Preferences.HasKey("volume") || Preferences.HasKey("name"));
+        Assert.Equal(damaged, File.ReadAllText(FilePath + ".unreadable-1"));
+
+        // What was kept reaches the disk again without waiting for a change.
+        Restart();
+        Assert.Equal("""{"save":"kept","coins":"5"}""", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReplacedIsToldOnceAndTriedAgainUntilItCanBe()
+    {
+        var written = new List<LogEntry>();
+        var refusals = 0;
+        void Refused(Exception failure) => Interlocked.Increment(ref refusals);
+        Log.Written += written.Add;
+        FileWriter.Refused += Refused;
+        try
+        {
+            var obstacle = Directory.CreateDirectory(FilePath);
+            for (var change = 1; change <= 3; change++)
+            {
+                Preferences.SetInt("coins", change);
+                Preferences.Save();
+                FileWriter.WaitUntilWritten();
+            }
+            var told = written.Where(entry => entry.Message.Contains(FilePath)).ToList();
+            Assert.Equal(LogLevel.Warning, Assert.Single(told).Level);
+            Assert.Equal(3, refusals);
+
+            obstacle.Delete();
+            Stage.Current.Step(1.1f);
+            Restart();
+            Assert.Equal(3, Preferences.GetInt("coins"));
+        }
+        finally
+        {
+            Log.Written -= written.Add;
+            FileWriter.Refused -= Refused;
+        }
+    }
 }

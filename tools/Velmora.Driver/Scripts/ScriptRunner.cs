@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Velmora.Client.UI;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Play;
@@ -12,7 +13,7 @@ namespace Velmora.Driver.Scripts;
 /// Plays a script against a host. It is a series of frames: the host steps one for each that the runner yields,
 /// so the same runner serves a headless run and a window.
 /// </summary>
-public sealed class ScriptRunner(
+public sealed partial class ScriptRunner(
     IDrivenHost host,
     IReadOnlyList<ScriptLine> lines,
     ProblemWatch watch,
@@ -22,6 +23,9 @@ public sealed class ScriptRunner(
     private const double WaitLimitSeconds = 30;
     private const double CookLimitSeconds = 600;
     private const int DragFrames = 12;
+
+    // How often a long step looks at the screen for a text key shown as it stands.
+    private const int FramesBetweenTextChecks = 30;
 
     /// <summary>Why the run failed, once it has.</summary>
     public string? Failure { get; private set; }
@@ -41,7 +45,7 @@ public sealed class ScriptRunner(
         foreach (var line in lines)
         {
             using var steps = Lazily(line).GetEnumerator();
-            while (true)
+            for (var frame = 0; ; frame++)
             {
                 bool more;
                 try
@@ -58,6 +62,11 @@ public sealed class ScriptRunner(
                     Failure = $"{line}: {problem}";
                     yield break;
                 }
+                if ((!more || frame % FramesBetweenTextChecks == 0) && BareKeyOnScreen() is { } bare)
+                {
+                    Failure = $"{line}: {bare}";
+                    yield break;
+                }
                 if (!more)
                     break;
                 yield return line.Number;
@@ -71,6 +80,15 @@ public sealed class ScriptRunner(
         foreach (var frame in Play(line))
             yield return frame;
     }
+
+    // Words that no table held show their key instead: a fault of ours, however the game got there.
+    private static string? BareKeyOnScreen() =>
+        Scenes.FindAll<Label>().FirstOrDefault(label => TextKey.IsMatch(label.Text)) is { } label
+            ? $"{label.Owner.Path} shows the text key \"{label.Text}\" instead of its words"
+            : null;
+
+    [GeneratedRegex("^UI_[A-Za-z0-9_]+$")]
+    private static partial Regex TextKey { get; }
 
     private static string Describe(SceneObject? node) => node?.Path ?? "nothing that takes the pointer";
 
@@ -131,7 +149,10 @@ public sealed class ScriptRunner(
     {
         if (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var levelId))
             throw new ScriptError("expected a level id");
-        if (!LevelSeries.AllLevels().Contains(levelId))
+        var levels = LevelSeries.AllLevels();
+        if (levels.Count == 0)
+            throw new ScriptError("the game has not loaded its levels yet: play on to the home, or a campaign, first");
+        if (!levels.Contains(levelId))
             throw new ScriptError($"no restaurant has level {levelId}");
         LevelSeries.Begin(host.Stage, levelId);
         for (var frame = 0; !LevelSeries.IsPlaying(levelId); frame++)

@@ -1,8 +1,10 @@
 using Velmora.Client.UI;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
+using VelmSDK.Asset;
 
 namespace Velmora.Driver.Shots;
 
@@ -14,18 +16,27 @@ public sealed class KitShowcase : IShowcase
 {
     public const string WindowPath = "Prefabs/UI/Cooking/Debug/KitSample";
 
+    private const string IconAtlas = Client.Core.CommonUtils.RewardAtlas;
+
     public string Name => "kit";
 
-    public void Open()
+    public void Open() => OpenSample(WindowPath);
+
+    /// <summary>A sample window of the package on a canvas of its own, in the language of the run.</summary>
+    internal static SceneObject OpenSample(string path)
     {
         var root = new SceneObject("KitShowcase");
         root.Add<Canvas>();
-        var template = LoadShipped<SceneObject>(WindowPath);
+        var template = LoadShipped<SceneObject>(path);
         var window = template.Clone(root);
         window.Name = template.Name;
         WindowShowcase.Ready();
         Localize(window);
+        return window;
     }
+
+    /// <summary>A picture of the icons' atlas by its name.</summary>
+    internal static Sprite? Icon(string name) => ResourcesManager.Instance.GetSpriteVariant(IconAtlas, name);
 
     /// <summary>
     /// Shows the text of every label that holds a key, through the game's localization as a window does when it is

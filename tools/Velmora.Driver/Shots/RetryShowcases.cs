@@ -22,7 +22,14 @@ public sealed class ContinueOfferShowcase : IShowcase
             "Moreguest/Title/Title",
             WalletTexts.Format(UIShell.KeyPrefix + "Game_more_time_title")
         );
-        foreach (var group in new[] { root + "BuyAndOk/Boost/", root + "WatchVideo/Boost/" })
+        foreach (
+            var group in new[]
+            {
+                root + "BuyAndOk/Boost/",
+                root + "BuyAndOk/YouHave_Number/Boost/",
+                root + "WatchVideo/Boost/",
+            }
+        )
         {
             offer.FindObj(group + "pepole")!.SetActive(false);
             offer.FindObj(group + "time")!.SetActive(true);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Desktop.Hosting;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Scripts;
@@ -11,8 +12,13 @@ public static class ShotsCommand
     private const int Seed = 1;
     private const string BackdropName = "KitSample(Clone)";
 
-    public static int Run(string folder, string locale, string only = "")
+    public static int Run(string folder, string locale, string only = "", string share = "1/1")
     {
+        if (!TryReadShare(share, out var part, out var parts))
+        {
+            Console.Error.WriteLine($"A share is written K/N, with K from 1 to N, not \"{share}\".");
+            return 2;
+        }
         if (!Locales.TryFind(locale, out var language, out var tag))
         {
             Console.Error.WriteLine(
@@ -23,7 +29,10 @@ public static class ShotsCommand
         Directory.CreateDirectory(folder);
         var failed = 0;
         foreach (
-            var showcase in Registry.All<IShowcase>().Where(each => each.Name.Contains(only, StringComparison.Ordinal))
+            var showcase in Registry
+                .All<IShowcase>()
+                .Where(each => each.Name.Contains(only, StringComparison.Ordinal))
+                .Where((_, index) => index % parts == part - 1)
         )
         {
             var path = Path.Combine(folder, showcase.Name + ".png");
@@ -38,6 +47,18 @@ public static class ShotsCommand
             }
         }
         return failed == 0 ? 0 : 1;
+    }
+
+    private static bool TryReadShare(string share, out int part, out int parts)
+    {
+        var halves = share.Split('/');
+        parts = 0;
+        part = 0;
+        return halves.Length == 2
+            && int.TryParse(halves[0], NumberStyles.None, CultureInfo.InvariantCulture, out part)
+            && int.TryParse(halves[1], NumberStyles.None, CultureInfo.InvariantCulture, out parts)
+            && part >= 1
+            && part <= parts;
     }
 
     private static string? Photograph(

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Packer;
 
 /// <summary>Reads a source of <c>content/audio</c> into a <see cref="Score"/>, checking every name and bar.</summary>
@@ -70,7 +72,9 @@ internal static class ScoreReader
             var pattern = star < 0 ? item : item[..star];
             var times =
                 star < 0 ? 1
-                : int.TryParse(item[(star + 1)..], out var count) && count > 0 ? count
+                : int.TryParse(item[(star + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out var count)
+                && count > 0
+                    ? count
                 : 0;
             var where = context.LocationOf(track, nameof(Track.Play));
             if (times == 0)

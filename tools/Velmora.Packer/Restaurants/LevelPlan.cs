@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Config;
 
 namespace Velmora.Packer;
@@ -211,7 +212,11 @@ internal sealed class LevelPlan
         var index = Array.IndexOf(names, text);
         if (index >= 0)
             return index;
-        if (int.TryParse(text, out var number) && number >= 0 && number < names.Length)
+        if (
+            int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+            && number >= 0
+            && number < names.Length
+        )
             return number;
         throw value!.Error(
             $"'{text}' is not one of {string.Join(", ", names)}",

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Packer;
 
 /// <summary>What a device of a restaurant is, which decides its nodes and the table that describes it.</summary>
@@ -151,7 +153,10 @@ internal sealed class Restaurant
     {
         if (foodsByName.TryGetValue(reference.Text, out var food))
             return food;
-        if (int.TryParse(reference.Text, out var id) && Foods.Find(each => each.Id == id) is { } byId)
+        if (
+            int.TryParse(reference.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
+            && Foods.Find(each => each.Id == id) is { } byId
+        )
             return byId;
         throw reference.Error(
             $"No food '{reference.Text}' in this restaurant",

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Velmora;
 using Velmora.Config;
@@ -58,7 +59,9 @@ internal static partial class ConfigFiles
     public static bool IsMapTable(string name, out int mapId, out string table)
     {
         var match = MapTable.Match(name);
-        (mapId, table) = match.Success ? (int.Parse(match.Groups["map"].Value), match.Groups["table"].Value) : (0, "");
+        (mapId, table) = match.Success
+            ? (int.Parse(match.Groups["map"].Value, CultureInfo.InvariantCulture), match.Groups["table"].Value)
+            : (0, "");
         return match.Success;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Config;
 
 namespace Velmora.Packer;
@@ -61,7 +62,14 @@ internal sealed class MapData
 
     public static List<int> Ints(Yaml row, string key) =>
         ConfigRows.Member(row, key, isTableRow: true) is { IsList: true } list
-            ? [.. list.Items.Select(item => int.TryParse(item.Text, out var number) ? number : 0)]
+            ?
+            [
+                .. list.Items.Select(item =>
+                    int.TryParse(item.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+                        ? number
+                        : 0
+                ),
+            ]
             : [];
 
     /// <summary>The value of a key, or the row itself when it has none, for naming a line.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Config;
 
 namespace Velmora.Packer;
@@ -62,7 +63,10 @@ internal sealed class TimelineRule : ILintRule
     private static (int First, int Last) Region(string text)
     {
         var parts = text.Trim('[', ']').Split(',');
-        return parts.Length == 2 && int.TryParse(parts[0], out var first) && int.TryParse(parts[1], out var last)
+        return
+            parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var first)
+            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var last)
             ? (first, last)
             : (1, 0);
     }
@@ -76,7 +80,9 @@ internal sealed class TimelineRule : ILintRule
             var foods = ConfigRows.Member(info, nameof(TimelineCustomerInfo.Foods), isTableRow: true);
             foreach (var food in foods?.Items ?? [])
             {
-                var id = int.TryParse(food.Text, out var number) ? number : 0;
+                var id = int.TryParse(food.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+                    ? number
+                    : 0;
                 var (problem, cure) =
                     map.Food(id) is not { } row
                         ? (

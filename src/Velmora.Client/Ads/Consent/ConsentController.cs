@@ -34,7 +34,7 @@ public sealed class ConsentController : UIWindow
         if (answer is not { } taken)
             return;
         answer = null;
-        CommonUtils.TweenClose(panel, () => CloseWindowWithinUIMgr(destroy: true));
+        CloseWithTween(panel);
         taken(personalised);
     }
 }

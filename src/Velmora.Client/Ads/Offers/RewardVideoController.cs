@@ -14,6 +14,10 @@ namespace Velmora.Client.Ads.Offers;
 /// </summary>
 public sealed class RewardVideoController : UIGeneratedWindow
 {
+    private static readonly ChildPath RewardVideoPath = new("RewardVideo");
+    private static readonly ChildPath IntegralWallButtonPath = new("RewardVideo/ButtonGroup/integralWallButton");
+    private static readonly ChildPath<Label> Text12 = new("RewardVideo/MidImage/Text1");
+
     public const string AssetPath = "Common/RewardVideo";
     public const string WatchPath = "RewardVideo/ButtonGroup/sureButton";
     public const string ClosePath = "RewardVideo/close";
@@ -37,17 +41,17 @@ public sealed class RewardVideoController : UIGeneratedWindow
     {
         isPlayDefaultOpenAudio = false;
         UIShell.Play(SfxNameConst.button_l);
-        _panel = Owner.Find("RewardVideo") ?? Owner;
+        _panel = RewardVideoPath.In(Owner) ?? Owner;
         BindButton(ClosePath, OnButtonCloseClick);
         if (BindButton(WatchPath, OnButtonSureClick) is { } watch)
             AdRewardedVideoPlacementMonitor.Bind(watch.Owner, Position.ToString());
-        CommonUtils.SetVisible(Owner.Find("RewardVideo/ButtonGroup/integralWallButton"), false);
+        CommonUtils.SetVisible(IntegralWallButtonPath.In(Owner), false);
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
         CommonUtils.TweenOpen(_panel);
-        Owner.Find<Label>("RewardVideo/MidImage/Text1")?.Text = UIShell.GetText(TextKey);
+        Text12.In(Owner)?.Text = UIShell.GetText(TextKey);
         UIMainGroupController.AnimHide(withoutCurrenty: true);
     }
 

@@ -109,7 +109,7 @@ public abstract class RewardVideoGiftWindow : UIGeneratedWindow
             return;
         hiding = true;
         clicked = false;
-        CommonUtils.TweenClose(_panel, () => CloseWindowWithinUIMgr(destroy: true));
+        CloseWithTween(_panel);
     }
 
     private Button? Bind(string path, Action action) =>

@@ -12,6 +12,8 @@ namespace Velmora.Client.Ads.Offers;
 /// </summary>
 public sealed class RewardVideoMysteryGiftController : RewardVideoGiftWindow
 {
+    private static readonly ChildPath FreeButtonPath = new("RewardVideo/ButtonGroup/freeButton");
+
     public const string AssetPath = UINameConst.UIGiftRV;
     public const string storageKey = "CustomerGiftCloseCd";
     public const string ClosePathName = "RewardVideo/close";
@@ -65,7 +67,7 @@ public sealed class RewardVideoMysteryGiftController : RewardVideoGiftWindow
     protected override void PrivateAwake()
     {
         base.PrivateAwake();
-        CommonUtils.SetVisible(Owner.Find("RewardVideo/ButtonGroup/freeButton"), false);
+        CommonUtils.SetVisible(FreeButtonPath.In(Owner), false);
     }
 
     protected override void OnOpenWindow(object?[] objs)

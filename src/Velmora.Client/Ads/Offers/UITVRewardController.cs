@@ -40,13 +40,8 @@ public sealed class UITVRewardController : UITVReward
 
     public static void Open(params object?[] args) => UIManager.Instance.OpenHomeWindow(AssetPath, args);
 
-    public static UITVRewardController? Open(Action? closeAction, params object?[] args)
-    {
-        if (UIManager.Instance.OpenHomeWindow(AssetPath, args) is not UITVRewardController window)
-            return null;
-        window.CloseAction = closeAction;
-        return window;
-    }
+    public static UITVRewardController? Open(Action? closeAction, params object?[] args) =>
+        OpenHome<UITVRewardController>(AssetPath, closeAction, args);
 
     protected override void Initialize()
     {

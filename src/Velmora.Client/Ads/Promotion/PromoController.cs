@@ -33,7 +33,7 @@ public sealed class PromoController : UIWindow
 
     protected override void OnReloadWindow() { }
 
-    private void Close() => CommonUtils.TweenClose(panel, () => CloseWindowWithinUIMgr(destroy: true));
+    private void Close() => CloseWithTween(panel);
 
     private void Play() => PromotionManager.TryPlayPormotionApp(PromotionApp);
 }

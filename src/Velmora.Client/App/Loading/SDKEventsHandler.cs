@@ -63,6 +63,9 @@ public sealed class SDKEventsHandler
         ["head_abort"] = (GameEventType.GameEventDownloadFailure, true, "abort"),
     };
 
+    private Stage? stage;
+    private int toldDiskFull;
+
     /// <summary>A player who has passed no level keeps the server's copy unasked; any other chooses.</summary>
     public void OnNotify(ProfileConflictEvent message)
     {
@@ -212,6 +215,8 @@ public sealed class SDKEventsHandler
     protected override void OnCreate()
     {
         Owner.KeepAcrossScenes();
+        stage = Stage.Current;
+        FileWriter.Refused += OnWriteRefused;
         var events = EventManager.Instance;
         events.Subscribe<ProfileConflictEvent>(this);
         events.Subscribe<AccountLoginOtherDeviceEvent>(this);
@@ -231,6 +236,7 @@ public sealed class SDKEventsHandler
 
     protected override void OnDestroy()
     {
+        FileWriter.Refused -= OnWriteRefused;
         var events = EventManager.Instance;
         events.Unsubscribe<ProfileConflictEvent>(this);
         events.Unsubscribe<AccountLoginOtherDeviceEvent>(this);
@@ -246,6 +252,14 @@ public sealed class SDKEventsHandler
         events.Unsubscribe<DiskFullEvent>(this);
         events.Unsubscribe<ConfirmWindowEvent>(this);
         events.Unsubscribe<AdsOnCurrencySpend>(this);
+    }
+
+    // From the thread that wrote: the save, the preferences or the log met a full disk. The player hears of it once a
+    // run; the writes go on being tried, and the files they would replace stay whole meanwhile.
+    private void OnWriteRefused(Exception failure)
+    {
+        if (Utils.IsDiskFull(failure) && Interlocked.Exchange(ref toldDiskFull, 1) == 0)
+            stage?.Post(() => EventManager.Instance.Trigger<DiskFullEvent>().Trigger());
     }
 
     /// <summary>Everything is read again on the way through the loading scene to the login.</summary>

@@ -1,5 +1,6 @@
 using Velmora.Client.Download;
 using Velmora.Client.Home;
+using Velmora.Client.UI;
 using VelmSDK.Asset;
 
 namespace Velmora.Client.App.Localization;
@@ -10,6 +11,8 @@ namespace Velmora.Client.App.Localization;
 /// </summary>
 public sealed class ChooseLanguageController : UIWindow
 {
+    private static readonly ChildPath BGUIPath = new("BGUI");
+
     public const string WindowPath = "Common/ChooseLanguage";
     public const string RowPath = PathManager.CookingPrefabPrefix + "Common/Language";
     private const string ListPath = "ChooseLanguage/Scroll View";
@@ -81,7 +84,7 @@ public sealed class ChooseLanguageController : UIWindow
 
     protected override void PrivateAwake()
     {
-        BGUI = FindObj("BGUI");
+        BGUI = BGUIPath.In(Owner);
         CellUi = ResourcesManager.Instance.LoadResource<SceneObject>(RowPath);
         Content = FindObj(ListPath + "/Viewport/Content", BGUI);
         ScrollView = FindObj(ListPath, BGUI)?.Get<ScrollView>();

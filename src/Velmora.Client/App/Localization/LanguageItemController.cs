@@ -1,8 +1,14 @@
+using Velmora.Client.UI;
+
 namespace Velmora.Client.App.Localization;
 
 /// <summary>One row of the language list: the language's own name, and its mark when it is the chosen one.</summary>
+[ViewOf(ChooseLanguageController.RowPath)]
 public sealed class LanguageItemController : Behaviour
 {
+    private static readonly ChildPath ImagePath = new("Image");
+    private static readonly ChildPath TextPath = new("Text");
+
     public ChooseLanguageController? Parent { get; private set; }
     public Language? ItemData { get; private set; }
     public SceneObject? SelectSp { get; private set; }
@@ -13,7 +19,7 @@ public sealed class LanguageItemController : Behaviour
 
     public void SetState(bool enabled)
     {
-        SelectSp ??= Owner.Find("Image");
+        SelectSp ??= ImagePath.In(Owner);
         SelectSp?.SetActive(enabled);
     }
 
@@ -27,8 +33,8 @@ public sealed class LanguageItemController : Behaviour
 
     protected override void OnStart()
     {
-        SelectSp ??= Owner.Find("Image");
-        LanguageLabel = Owner.Find("Text")?.Get<Label>();
+        SelectSp ??= ImagePath.In(Owner);
+        LanguageLabel = TextPath.In(Owner)?.Get<Label>();
         LanguageLabel.AdaptArialFont();
         RootButton = Owner.Get<Button>();
         RootButton?.Clicked += OnClickRootButton;

@@ -89,7 +89,10 @@ public sealed class LoginController : UIWindowController
         RestGameData();
         WaitingManager.Instance.OpenWindow(WaitingTimeOut, 0);
         QMBI.SendGameEvent(VelmSDK.Network.API.Protocol.BiEventQM5.Types.GameEventType.GameEventLoginTapFacebook);
-        AccountManager.Instance.BindFacebook(SaveProgressController.OnBindFacebookResult);
+        AccountManager.Instance.BindFacebook(
+            SaveProgressController.OnBindFacebookResult,
+            SaveProgressController.OnSignInCancelled
+        );
     }
 
     private void OnClickOtherLoginButton(SceneObject _)

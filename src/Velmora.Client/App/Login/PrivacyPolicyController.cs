@@ -1,3 +1,4 @@
+using Velmora.Client.Platform;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
@@ -15,6 +16,7 @@ public sealed class PrivacyPolicyController : UIWindow
     private const string AgreeButton = AgreeButtonPath;
     private const string PolicyButton = "PrivacyPolicy/UI/BtnPrivacyPolicy";
     private const string TermsButton = "PrivacyPolicy/UI/BtnTermsOfService";
+    private const string NoteText = "PrivacyPolicy/UI/Note/Text";
 
     protected override void PrivateAwake()
     {
@@ -51,9 +53,10 @@ public sealed class PrivacyPolicyController : UIWindow
         OpenPage(ConfigurationController.Instance?.TermsPageURL);
     }
 
-    private static void OpenPage(string? address)
+    /// <summary>Where the machine cannot show the page, the note above the buttons says where it is.</summary>
+    private void OpenPage(string? address)
     {
-        if (!string.IsNullOrEmpty(address))
-            Browser.Open(address);
+        if (PageOpener.Open(address) is { } where)
+            Owner.Find<Label>(NoteText)?.Text = where;
     }
 }

@@ -1,5 +1,7 @@
 using Velmora.Client.App.Localization;
 using Velmora.Client.Home;
+using Velmora.Client.Platform;
+using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.App.Settings;
@@ -126,12 +128,14 @@ public sealed class SetController : UIWindowController
 
     /// <summary>
     /// The address comes from a settings asset that a build or an update may change, so only a web page is opened,
-    /// never a file or a program; the window stays open.
+    /// never a file or a program; the window stays open. Where the machine cannot show it, a note at the button
+    /// says where the page is.
     /// </summary>
     private static void OpenPage(string? address)
     {
         AudioManager.Instance.PlaySound(SfxNameConst.button_s, 1f);
-        Browser.Open(address);
+        if (PageOpener.Open(address) is { } where)
+            UITipBoxController.Show(where);
     }
 
     private static void ShowSwitch(bool off, SceneObject? on, SceneObject? offMark)

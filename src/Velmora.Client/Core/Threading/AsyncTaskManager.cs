@@ -74,6 +74,8 @@ public sealed class AsyncTaskManager : Behaviour
         DebugUtil.Log("StartThread");
     }
 
+    // The worker's own thread paces itself in real time, apart from the game's clock.
+#pragma warning disable RS0030
     private void Work()
     {
         var stopWatch = new Stopwatch();
@@ -97,4 +99,5 @@ public sealed class AsyncTaskManager : Behaviour
             terminate.Wait((int)Math.Clamp(CycleMs - stopWatch.ElapsedMilliseconds, 1, CycleMs));
         }
     }
+#pragma warning restore RS0030
 }

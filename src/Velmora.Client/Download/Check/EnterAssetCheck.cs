@@ -1,3 +1,5 @@
+using Velmora.Client.UI;
+
 namespace VelmSDK.Asset;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace VelmSDK.Asset;
 /// </summary>
 public sealed class EnterAssetCheck : Behaviour
 {
+    private static readonly ChildPath<Button> Left2 = new("Left");
+    private static readonly ChildPath<Button> Right2 = new("Right");
+
     public const int TapCount = 10;
     public const int Repetitions = 1;
 
@@ -31,9 +36,9 @@ public sealed class EnterAssetCheck : Behaviour
 
     protected override void OnStart()
     {
-        if (Owner.Find<Button>("Left") is { } left)
+        if (Left2.In(Owner) is { } left)
             left.Clicked += LeftOnClick;
-        if (Owner.Find<Button>("Right") is { } right)
+        if (Right2.In(Owner) is { } right)
             right.Clicked += RightOnClick;
     }
 

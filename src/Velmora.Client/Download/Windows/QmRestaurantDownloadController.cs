@@ -11,6 +11,16 @@ namespace Velmora.Client.Download;
 /// </summary>
 public sealed class QmRestaurantDownloadController : UIGeneratedWindow, DownloadingListener
 {
+    private static readonly ChildPath DownloadingPath = new("BaseBoard/Downloading");
+    private static readonly ChildPath DownloadCompletePath = new("BaseBoard/DownloadComplete");
+    private static readonly ChildPath<Slider> Slider2 = new("BaseBoard/Downloading/Slider");
+    private static readonly ChildPath<Label> Label2 = new("BaseBoard/Downloading/Slider/Label");
+    private static readonly ChildPath<Button> CloseButtonPath = new("BaseBoard/CloseButton");
+    private static readonly ChildPath<Button> ConfirmButtonPath = new(
+        "BaseBoard/DownloadComplete/ButtonGroup/ConfirmButton"
+    );
+    private static readonly ChildPath BaseBoardPath = new("BaseBoard");
+
     public const string AssetPath = "Common/QmRestaurantDownload";
     public const string PromptKey = "&key.UI_download_resources_tip";
     public const string NoInternetKey = "&key.UI_no_internet_tips";
@@ -117,18 +127,18 @@ public sealed class QmRestaurantDownloadController : UIGeneratedWindow, Download
     {
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
-        DownloadingTS = Owner.Find("BaseBoard/Downloading");
-        DownloadedTS = Owner.Find("BaseBoard/DownloadComplete");
-        Slider = Owner.Find<Slider>("BaseBoard/Downloading/Slider");
-        percent = Owner.Find<Label>("BaseBoard/Downloading/Slider/Label");
-        BindButton("BaseBoard/CloseButton", ClickClose);
-        BindButton("BaseBoard/DownloadComplete/ButtonGroup/ConfirmButton", ClickClose);
+        DownloadingTS = DownloadingPath.In(Owner);
+        DownloadedTS = DownloadCompletePath.In(Owner);
+        Slider = Slider2.In(Owner);
+        percent = Label2.In(Owner);
+        BindButton(CloseButtonPath, ClickClose);
+        BindButton(ConfirmButtonPath, ClickClose);
         Initialize();
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);
 
-    protected override SceneObject Panel => Owner.Find("BaseBoard") ?? Owner;
+    protected override SceneObject Panel => BaseBoardPath.In(Owner) ?? Owner;
 
     /// <summary>The download goes on in the background; a window that is not shown hears no more of it.</summary>
     protected override void OnHide()

@@ -1,19 +1,29 @@
+using Velmora.Client.UI;
+
 namespace Velmora;
 
 /// <summary>One boost slot of the start page: the boost's picture, its lock, its stock badge and its marks.</summary>
 public sealed class LevelBoost
 {
+    private static readonly ChildPath BoostPath = new("Boost");
+    private static readonly ChildPath BoostLockPath = new("BoostLock");
+    private static readonly ChildPath NumberImagePath = new("Number/Image");
+    private static readonly ChildPath NumberTextPath = new("Number/Text");
+    private static readonly ChildPath CheckedPath = new("checked");
+    private static readonly ChildPath RecommendPath = new("Recommend");
+    private static readonly ChildPath UnlimitedStatePath = new("UnlimitedState");
+
     public LevelBoost(SceneObject transform)
     {
         this.transform = transform;
-        Boost = transform.Find("Boost");
-        BoostLock = transform.Find("BoostLock");
-        NumberImage = transform.Find("Number/Image");
-        NumberText = transform.Find("Number/Text")?.GetInChildren<Label>(includeInactive: true);
+        Boost = BoostPath.In(transform);
+        BoostLock = BoostLockPath.In(transform);
+        NumberImage = NumberImagePath.In(transform);
+        NumberText = NumberTextPath.In(transform)?.GetInChildren<Label>(includeInactive: true);
         NumberText?.Text = "+";
-        Checked = transform.Find("checked");
-        Recommend = transform.Find("Recommend");
-        UnlimitedState = transform.Find("UnlimitedState");
+        Checked = CheckedPath.In(transform);
+        Recommend = RecommendPath.In(transform);
+        UnlimitedState = UnlimitedStatePath.In(transform);
         Button = transform.Get<Button>();
     }
 

@@ -10,7 +10,13 @@ namespace Velmora;
 public sealed class LevelBoosts
 {
     private const int SlotCount = 4;
-    private const string FragmentButtonPath = "TitleBg/FragmentCollectButton";
+
+    private static readonly ViewPath<LevelBoost>[] Slots =
+    [
+        .. Enumerable.Range(1, SlotCount).Select(n => new ViewPath<LevelBoost>($"PropsGroup/Prop{n}")),
+    ];
+
+    private static readonly ChildPath FragmentButton = new("TitleBg/FragmentCollectButton", optional: true);
 
     private readonly SceneObject? _fragmentButton;
 
@@ -20,11 +26,8 @@ public sealed class LevelBoosts
         for (var i = 0; i < SlotCount; i++)
         {
             var index = i;
-            if (transform.Find($"PropsGroup/Prop{i + 1}") is not { } node)
-            {
-                Log.MissingContent($"the boost slot \"PropsGroup/Prop{i + 1}\" of the start page");
+            if (Slots[i].In(transform) is not { } node)
                 continue;
-            }
             var slot = new LevelBoost(node);
             Boosts.Add(slot);
             slot.Button?.Clicked += () => OnClickBoost(index, false);
@@ -32,7 +35,7 @@ public sealed class LevelBoosts
                 GuideButtons.Add(slot.Button);
             GuideActions.Add(() => OnClickBoost(index, true));
         }
-        _fragmentButton = transform.Find(FragmentButtonPath);
+        _fragmentButton = FragmentButton.In(transform);
         if (_fragmentButton != null)
         {
             GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(GuideTargetType.FragmentButton, _fragmentButton);

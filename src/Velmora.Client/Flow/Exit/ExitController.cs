@@ -48,12 +48,7 @@ public sealed class ExitController : UIWindow
     public void OnClickClose()
     {
         UIShell.Play(CloseSound);
-        if (mAniNode == null)
-        {
-            CloseWindowWithinUIMgr(destroy: true);
-            return;
-        }
-        CommonUtils.TweenClose(mAniNode, () => CloseWindowWithinUIMgr(destroy: true));
+        CloseWithTween(mAniNode);
     }
 
     /// <summary>Leaves the level as a lost one; the energy taken at its start is not given back.</summary>

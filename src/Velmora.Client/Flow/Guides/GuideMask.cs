@@ -8,6 +8,9 @@ namespace Velmora;
 /// </summary>
 public sealed class GuideMask : Behaviour, IPointerDown
 {
+    private static readonly ChildPath<TutorialMask> Mask2 = new("Mask");
+    private static readonly ChildPath<Image> Circle2 = new("Circle");
+
     private const float SmoothDuration = 0.2f;
     private const float OpeningFactor = 1.5f;
     private const float RectGradient = 20;
@@ -50,8 +53,8 @@ public sealed class GuideMask : Behaviour, IPointerDown
         if (found)
             return;
         found = true;
-        m_Image = Owner.Find<TutorialMask>("Mask");
-        m_Circle = Owner.Find<Image>("Circle");
+        m_Image = Mask2.In(Owner);
+        m_Circle = Circle2.In(Owner);
         originColor = m_Image?.Color ?? Color.White;
     }
 

@@ -11,6 +11,11 @@ namespace Velmora;
 /// </summary>
 public sealed class UIGuidePortraitController : UIWindowController, IPointerClick
 {
+    private static readonly ChildPath UIGuidePath = new("UI_Guide");
+    private static readonly ChildPath UIGuideNPCPath = new("UIGuideNPC");
+    private static readonly ChildPath BgImagePath = new("UIGuideNPC/BgImage");
+    private static readonly ChildPath ArrowPath = new("Arrow");
+
     /// <summary>The atlas of the cook's portraits.</summary>
     public const string GuideAtlas = "GuideAtlas";
 
@@ -38,14 +43,14 @@ public sealed class UIGuidePortraitController : UIWindowController, IPointerClic
     {
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
-        tip = FindObj("UI_Guide");
+        tip = UIGuidePath.In(Owner);
         mask = Owner.GetOrAdd<TutorialMask>();
         mask.Targets = GlobalSystem<GuideSubSystem>.Instance;
-        npc = FindObj("UIGuideNPC");
-        npcBack = FindObj("UIGuideNPC/BgImage");
+        npc = UIGuideNPCPath.In(Owner);
+        npcBack = BgImagePath.In(Owner);
         npcText = GetItem<Label>("UIGuideNPC/BgImage/Text");
         portrait = GetItem<Image>("UIGuideNPC/BgImage/NPCAvater/AvatarImage");
-        arrow = FindObj("Arrow");
+        arrow = ArrowPath.In(Owner);
         arrow?.SetActive(false);
         continueButton = BindEvent("ButtonContinue", OnSkip);
     }

@@ -13,12 +13,16 @@ namespace Velmora;
 /// </summary>
 public sealed class LevelRetryController : UIWindow
 {
+    private static readonly ChildPath ROOTPath = new("ROOT");
+    private static readonly ChildPath ActivityGroupPath = new("ActivityGroup");
+    private static readonly ChildPath TitleTextPath = new("ROOT/BgImage/TitleGroup/__TitleText");
+    private static readonly ChildPath MaskPath = new("__Mask");
+
     private const string Main = "ROOT/BgImage/MainGroup/";
+    private static readonly ViewPath<LevelBoosts> BoostRow = new(Main + "UsePropsGroup");
     private const string Stars = Main + "InformationGroup/__LevelStarStates/";
     private const string Bottom = "ROOT/BgImage/BottomGroup/";
     private const string VideoGroup = "ROOT/BgImage/__NonPaymentButtonGroup";
-    private const int MaskOrder = 101;
-    private const int ItemOrder = 102;
 
     private Label? _title;
     private LevelTargets? _targets;
@@ -26,10 +30,7 @@ public sealed class LevelRetryController : UIWindow
     private SceneObject? _retryButton;
     private SceneObject? _playButton;
     private SceneObject? _videoGroup;
-    private Animator? _watchAnim;
-    private Canvas? _animGroup;
-    private Canvas? _canvasMask;
-    private Image? _rewardIcon;
+    private WatchVideoBoostButton? _watch;
     private WatchVideoGainBoostHandler? _boostHandler;
     private bool _hasUpgrade;
 
@@ -49,12 +50,12 @@ public sealed class LevelRetryController : UIWindow
 
     protected override void PrivateAwake()
     {
-        ROOT = FindObj("ROOT");
-        ActivityGroup = FindObj("ActivityGroup");
-        _title = FindObj("ROOT/BgImage/TitleGroup/__TitleText")?.GetInChildren<Label>(includeInactive: true);
+        ROOT = ROOTPath.In(Owner);
+        ActivityGroup = ActivityGroupPath.In(Owner);
+        _title = TitleTextPath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
         if (FindObj(Main + "GameModeGroup") is { } targets)
             _targets = new LevelTargets(targets);
-        if (FindObj(Main + "UsePropsGroup") is { } boosts)
+        if (BoostRow.In(Owner) is { } boosts)
             _boosts = new LevelBoosts(boosts) { SelectBoostAction = OnSelectBoost };
         FindObj(Stars + "DiamondGroup")?.SetActive(true);
         _retryButton = FindObj(Bottom + "__RetryButton");
@@ -64,15 +65,9 @@ public sealed class LevelRetryController : UIWindow
         BindEvent(Bottom + "__RetryButton", OnUpgrade);
         BindEvent(Bottom + "__PlayButton", OnPlayAgain);
         BindEvent(VideoGroup + "/__PlayButton", OnPlayAgain);
-        if (BindEvent(VideoGroup + "/WatchButton", PlayVideoAd) is { } watch)
-        {
-            AdRewardedVideoPlacementMonitor.Bind(watch, nameof(RewardedVideoPositionEnum.E_GainGoodsPreGame));
-            _watchAnim = watch.Get<Animator>();
-            _animGroup = watch.Find("ItemGroup")?.Get<Canvas>();
-            _rewardIcon = watch.Find("ItemGroup/__RewardIcon")?.Get<Image>();
-            _canvasMask = watch.Find("Mask")?.Get<Canvas>();
-        }
         _boostHandler = new WatchVideoGainBoostHandler();
+        if (BindEvent(VideoGroup + "/WatchButton", PlayVideoAd) is { } watch)
+            _watch = new WatchVideoBoostButton(watch, _boostHandler);
     }
 
     protected override void OnOpenWindow(object?[] objs) =>
@@ -222,58 +217,18 @@ public sealed class LevelRetryController : UIWindow
     }
 
     /// <summary>A rewarded video for one more boost; the level starts once the boost has shown.</summary>
-    public void PlayVideoAd()
-    {
-        if (!AdLogicManager.Instance.ShouldShowRV(RewardedVideoPositionEnum.E_GainGoodsPreGame, true))
-        {
-            DebugUtil.Log("Video failed to load");
-            ShowAd(false);
-            return;
-        }
-        _boostHandler?.PlayVideoAd(OnVideoBoost);
-    }
+    public void PlayVideoAd() => _watch?.Play(ShowAd, OnVideoBoost);
 
     internal void OnVideoBoost(int boost)
     {
         if (LevelStartModel is { } model && _boosts != null)
-        {
-            var slot = boost switch
-            {
-                >= 1 and <= 3 => boost - 1,
-                9 => 3,
-                _ => -1,
-            };
-            if (slot >= 0)
-            {
-                model.Boosts[slot].Refresh(model.TheLevelModel);
-                _boosts.SelectBoost(slot);
-            }
-            else if (boost is 6 or 7)
-                boostIds.Add((BoostTypeEnum)boost);
-        }
+            WatchVideoBoostButton.Take(boost, model, _boosts, boostIds);
         QMBI.SendGameEvent(GameEventType.GameEventLevelFailTapbuttonAd, boost.ToString(CultureInfo.InvariantCulture));
         ShowAd(true);
-        _rewardIcon?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)boost);
-        _canvasMask?.Owner.SetActive(true);
-        if (_canvasMask != null)
-            (_canvasMask.OverrideSorting, _canvasMask.SortingOrder) = (true, MaskOrder);
-        if (_animGroup != null)
-            (_animGroup.OverrideSorting, _animGroup.SortingOrder) = (true, ItemOrder);
-        FindObj("__Mask")?.SetActive(true);
-        if (_watchAnim == null)
-        {
+        if (_watch == null)
             OnPlayAgain();
-            return;
-        }
-        this.StartChain()
-            .Play(
-                CommonUtils.PlayAnimation(
-                    _watchAnim,
-                    WatchVideoGainBoostHandler.WatchAdFinishAnimName,
-                    null,
-                    OnPlayAgain
-                )
-            );
+        else
+            _watch.ShowGranted(this, boost, MaskPath.In(Owner), OnPlayAgain);
     }
 
     /// <summary>Back to the restaurant as a lost level.</summary>

@@ -8,6 +8,8 @@ namespace Velmora;
 /// </summary>
 public sealed class MoreguestController : UIWindowController
 {
+    private static readonly ChildPath MoreguestPath = new("Moreguest");
+
     /// <summary>The implementations that the window can be made with.</summary>
     public enum Imp
     {
@@ -43,7 +45,7 @@ public sealed class MoreguestController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        mAniNode = FindObj("Moreguest");
+        mAniNode = MoreguestPath.In(Owner);
         _imp = new MoreguestControllerImp();
         _imp.PrivateAwake(this);
     }

@@ -16,6 +16,9 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     private const string Root = "Moreguest/";
     private static readonly string[] BoostIcons = ["pepole", "time", "resurgence"];
 
+    /// <summary>The picture of the boost beside the count that the player holds.</summary>
+    private const string HeldBoost = "BuyAndOk/YouHave_Number/Boost/";
+
     private UIWindowController? _dlg;
 
     public LevelCollection? LevelCollection { get; private set; }
@@ -77,7 +80,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     private void ShowTexts(LevelCollection level)
     {
         foreach (var root in new[] { SingleRoot, DoubleRoot })
-        foreach (var group in new[] { "BuyAndOk/Boost/", "WatchVideo/Boost/" })
+        foreach (var group in new[] { "BuyAndOk/Boost/", HeldBoost, "WatchVideo/Boost/" })
         foreach (var icon in BoostIcons)
             root?.Find(group + icon)?.SetActive(false);
         var (icon2, title, tips) = BoostType switch
@@ -96,6 +99,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
             _ => (0, 0),
         };
         _shownRoot?.Find("BuyAndOk/Boost/" + icon2)?.SetActive(true);
+        _shownRoot?.Find(HeldBoost + icon2)?.SetActive(true);
         DoubleRoot?.Find("WatchVideo/Boost/" + icon2)?.SetActive(true);
         SetText(_dlg?.FindObj(Root + "Title/Title"), WalletTexts.Format(UIShell.KeyPrefix + title));
         SetText(_shownRoot?.Find("BuyAndOk/Text"), WalletTexts.Format(UIShell.KeyPrefix + tips, full));

@@ -34,13 +34,5 @@ public sealed class UINotice3Controller : UIWindowController
             LevelText?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", config.DisplayID);
     }
 
-    private void OnClickClose()
-    {
-        if (FindObj(Panel) is not { } panel)
-        {
-            CloseWindowWithinUIMgr(destroy: true);
-            return;
-        }
-        CommonUtils.TweenClose(panel, () => CloseWindowWithinUIMgr(destroy: true));
-    }
+    private void OnClickClose() => CloseWithTween(FindObj(Panel));
 }

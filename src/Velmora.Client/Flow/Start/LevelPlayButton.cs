@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Buff;
 using Velmora.Client.Events;
+using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
@@ -10,13 +11,16 @@ namespace Velmora;
 /// A play button of the start page: checks the energy, gathers the chosen boosts and enters the level, or, with the
 /// retry window up, restarts the running level in place.
 /// </summary>
+[ViewOf(UINameConst.UILevelProperty, LevelPropertyView.State1Path + "/PlayButton")]
 public sealed class LevelPlayButton
 {
+    private static readonly ChildPath BurronTextGreenPath = new("BurronText_Green");
+
     public LevelPlayButton(SceneObject transform)
     {
         this.transform = transform;
         PlayButton = transform.Get<Button>();
-        Label = transform.Find("BurronText_Green")?.GetInChildren<Label>(includeInactive: true);
+        Label = BurronTextGreenPath.In(transform)?.GetInChildren<Label>(includeInactive: true);
         PlayButton?.Clicked += OnBtnPlay;
     }
 

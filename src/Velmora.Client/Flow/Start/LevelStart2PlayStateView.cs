@@ -10,8 +10,6 @@ namespace Velmora;
 public sealed class LevelStart2PlayStateView : Behaviour
 {
     private const string VideoGroup = "__NonPaymentButtonGroup";
-    private const int MaskOrder = 101;
-    private const int ItemOrder = 102;
 
     private LevelStartModel? _model;
     private WatchVideoGainBoostHandler? _boostHandler;
@@ -19,10 +17,7 @@ public sealed class LevelStart2PlayStateView : Behaviour
     private SceneObject? _AdObj;
     private SceneObject? _playButtonAd;
     private SceneObject? _playBtnObj;
-    private Image? _rewardIcon;
-    private Animator? _watchAnim;
-    private Canvas? animGroup;
-    private Canvas? canvasMask;
+    private WatchVideoBoostButton? _watch;
     private SceneObject? tf_Mask;
 
     public LevelStars? LevelStars { get; private set; }
@@ -75,13 +70,8 @@ public sealed class LevelStart2PlayStateView : Behaviour
         _playButtonAd = _AdObj?.Find("WatchButton");
         if (_playButtonAd?.Get<Button>() is { } watch)
             watch.Clicked += PlayVideoAd;
-        if (_playButtonAd != null)
-            AdRewardedVideoPlacementMonitor.Bind(_playButtonAd, nameof(RewardedVideoPositionEnum.E_GainGoodsPreGame));
-        _watchAnim = _playButtonAd?.Get<Animator>();
-        var items = _playButtonAd?.Find("ItemGroup");
-        animGroup = items?.Get<Canvas>();
-        _rewardIcon = items?.Find("__RewardIcon")?.Get<Image>();
-        canvasMask = _playButtonAd?.Find("Mask")?.Get<Canvas>();
+        if (_playButtonAd != null && _boostHandler != null)
+            _watch = new WatchVideoBoostButton(_playButtonAd, _boostHandler);
         if (_AdObj?.Find("PlayButton") is { } second)
             _levelPlayButton = new LevelPlayButton(second);
         tf_Mask = view.tf_Mask;
@@ -122,66 +112,21 @@ public sealed class LevelStart2PlayStateView : Behaviour
         _playBtnObj?.SetActive(!show);
     }
 
-    public void PlayVideoAd()
-    {
-        if (!AdLogicManager.Instance.ShouldShowRV(RewardedVideoPositionEnum.E_GainGoodsPreGame, true))
-        {
-            DebugUtil.Log("Video failed to load");
-            ShowAd(false);
-            return;
-        }
-        _boostHandler?.PlayVideoAd(OnVideoBoost);
-    }
+    public void PlayVideoAd() => _watch?.Play(ShowAd, OnVideoBoost);
 
     /// <summary>The granted boost is taken into the level, shown rising from the button, and the level starts.</summary>
     internal void OnVideoBoost(int boost)
     {
         if (_model == null || LevelBoosts == null)
             return;
-        switch (boost)
-        {
-            case >= 1 and <= 3:
-                _model.Boosts[boost - 1].Refresh(_model.TheLevelModel);
-                LevelBoosts.SelectBoost(boost - 1);
-                break;
-            case 6 or 7:
-                LevelPlayButton?.boostIds.Add((BoostTypeEnum)boost);
-                break;
-            case 9:
-                _model.Boosts[3].Refresh(_model.TheLevelModel);
-                LevelBoosts.SelectBoost(3);
-                break;
-        }
+        WatchVideoBoostButton.Take(boost, _model, LevelBoosts, LevelPlayButton?.boostIds);
         QMBI.SendGameEvent(
             GameEventType.GameEventLevelPlayAd,
             boost.ToString(System.Globalization.CultureInfo.InvariantCulture)
         );
-        _rewardIcon?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)boost);
-        canvasMask?.Owner.SetActive(true);
-        if (canvasMask != null)
-        {
-            canvasMask.OverrideSorting = true;
-            canvasMask.SortingOrder = MaskOrder;
-        }
-        if (animGroup != null)
-        {
-            animGroup.OverrideSorting = true;
-            animGroup.SortingOrder = ItemOrder;
-        }
-        tf_Mask?.SetActive(true);
-        if (_watchAnim == null)
-        {
+        if (_watch == null)
             LevelPlayButton?.OnBtnPlay();
-            return;
-        }
-        this.StartChain()
-            .Play(
-                CommonUtils.PlayAnimation(
-                    _watchAnim,
-                    WatchVideoGainBoostHandler.WatchAdFinishAnimName,
-                    null,
-                    () => LevelPlayButton?.OnBtnPlay()
-                )
-            );
+        else
+            _watch.ShowGranted(this, boost, tf_Mask, () => LevelPlayButton?.OnBtnPlay());
     }
 }

@@ -5,8 +5,15 @@ using Velmora.Client.Wallet;
 namespace Velmora;
 
 /// <summary>The targets row of the start page: the pass target with its value, the failure rule and the clock.</summary>
+[ViewOf(UINameConst.UILevelProperty, LevelPropertyView.State1Path + "/GameModeGroup")]
+[ViewOf(UINameConst.UILevelRetry, "ROOT/BgImage/MainGroup/GameModeGroup")]
 public sealed class LevelTargets
 {
+    private static readonly ChildPath TextPath = new("Targets/Target1/Text");
+    private static readonly ChildPath Target1Path = new("Targets/Target1");
+    private static readonly ChildPath Target2Path = new("Targets/Target2");
+    private static readonly ChildPath Target3Path = new("Targets/Target3");
+
     private const int TipOffsetY = 60;
 
     private readonly SceneObject? target1;
@@ -17,10 +24,10 @@ public sealed class LevelTargets
     public LevelTargets(SceneObject transform)
     {
         this.transform = transform;
-        valueText = transform.Find("Targets/Target1/Text")?.GetInChildren<Label>(includeInactive: true);
-        target1 = transform.Find("Targets/Target1");
-        target2 = transform.Find("Targets/Target2");
-        target3 = transform.Find("Targets/Target3");
+        valueText = TextPath.In(transform)?.GetInChildren<Label>(includeInactive: true);
+        target1 = Target1Path.In(transform);
+        target2 = Target2Path.In(transform);
+        target3 = Target3Path.In(transform);
         Bind(target1, () => PassTip());
         Bind(target2, () => RuleTip());
         Bind(target3, () => UIShell.KeyPrefix + "UI_target_goal_times");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.Home;
+using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
@@ -10,6 +11,8 @@ namespace Velmora;
 /// </summary>
 public sealed class UIFinishedRoomSaveShareController : UIPopWindowController
 {
+    private static readonly ChildPath ShareButtonGroupPath = new("ButtonGroup/ShareButtonGroup");
+
     public const string AssetPath = UINameConst.UIFinishedRoomSaveShare;
 
     private Action? callBack;
@@ -28,7 +31,7 @@ public sealed class UIFinishedRoomSaveShareController : UIPopWindowController
         _roomImgObj = GetItem("MidImage/RoomImage");
         _roomImg = _roomImgObj?.Get<Image>();
         BindEvent("Top/CloseButton", OnClose, playAudio: false);
-        FindObj("ButtonGroup/ShareButtonGroup")?.SetActive(false);
+        ShareButtonGroupPath.In(Owner)?.SetActive(false);
     }
 
     public override void OpenWindowAudio() => UIShell.Play("sfx_shutter");

@@ -1,4 +1,5 @@
 using Velmora.Client.Home;
+using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -12,6 +13,8 @@ namespace Velmora;
 /// </summary>
 public sealed class UIUnlockPanelController : UIWindowController
 {
+    private static readonly ChildPath RootPath = new("Root");
+
     public const string AssetPath = UINameConst.UIUnlockPanel;
     public const string DisappearClip = "UIUnlockPanel_disappear";
     public const string TrailTemplate = "ParticalSystems/Common/Trail_001";
@@ -33,7 +36,7 @@ public sealed class UIUnlockPanelController : UIWindowController
     {
         for (var i = 0; i < SlotCount; i++)
             _items[i] = GetItem($"Root/Bg/Target/UnlockItem{i + 1}");
-        _animator = FindObj("Root")?.Get<Animator>();
+        _animator = RootPath.In(Owner)?.Get<Animator>();
         Owner.GetOrAdd<Button>().Clicked = StartFly;
         QMBI.SendGameEvent(GameEventType.GameEventFteUnlockNewFurniture);
     }

@@ -9,8 +9,16 @@ namespace Velmora;
 /// One reward of the rank-up window. An ordinary reward shows its picture and count; a fragment box draws its
 /// fragment, shows the player's fragments filling towards a boost, and turns into the boost when they are enough.
 /// </summary>
+[ViewOf(UINameConst.UIRestaurantRankReward, "Root/Bottom/RewardsContent/RewardCell1")]
 public sealed class UIRestaurantRankRewardCell : Behaviour
 {
+    private static readonly ChildPath<Image> RewardObject2 = new("GameObject/RewardObject");
+    private static readonly ChildPath<Label> QuantityText2 = new("GameObject/QuantityText");
+    private static readonly ChildPath<Image> RewardObject3 = new("Root/Bg/Icon/RewardObject");
+    private static readonly ChildPath<Image> RewardObjectBack2 = new("Root/Bg/Icon/RewardObjectBack");
+    private static readonly ChildPath<Label> QuantityText3 = new("Root/QuantityText");
+    private static readonly ChildPath EpCommonSynthesisPath = new("Root/Bg/Icon/ep_Common_synthesis");
+
     public const string FRAGMENT_ANIM = "UIPublicRewardCell";
     public const string FRAGMENT_2_ITEM = "UIPublicRewardCell_synthesis";
     private const float BeforeClipSeconds = 0.5f;
@@ -47,17 +55,17 @@ public sealed class UIRestaurantRankRewardCell : Behaviour
         Owner.Find(FragmentLayout)?.SetActive(isBox);
         if (!isBox || fragments == null)
         {
-            _iconImage = Owner.Find<Image>("GameObject/RewardObject");
-            _numberText = Owner.Find<Label>("GameObject/QuantityText");
+            _iconImage = RewardObject2.In(Owner);
+            _numberText = QuantityText2.In(Owner);
             _iconImage?.Sprite = UserData.GetResourceIcon(itemData.id, UserData.ResourceSubType.Big);
             _numberText?.Text = ItemData.GetValueTextFormat(itemData);
             return itemData;
         }
-        _iconImage = Owner.Find<Image>("Root/Bg/Icon/RewardObject");
-        _iconBackImage = Owner.Find<Image>("Root/Bg/Icon/RewardObjectBack");
+        _iconImage = RewardObject3.In(Owner);
+        _iconBackImage = RewardObjectBack2.In(Owner);
         goFragmentMark = _iconBackImage?.Owner;
-        _numberText = Owner.Find<Label>("Root/QuantityText");
-        epCommon = Owner.Find("Root/Bg/Icon/ep_Common_synthesis");
+        _numberText = QuantityText3.In(Owner);
+        epCommon = EpCommonSynthesisPath.In(Owner);
         epCommon?.SetActive(false);
         _iconImage?.Sprite = UserData.GetResourceIcon(itemData.id, UserData.ResourceSubType.Big);
         _numberText?.Text = ItemData.GetValueTextFormat(itemData);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.Home;
+using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
@@ -14,6 +15,8 @@ namespace Velmora;
 /// </summary>
 public sealed class UIRestaurantRankRewardController : UIWindowController
 {
+    private static readonly ChildPath LvTextPath = new("Root/Top/Rank/LvText");
+
     public const string AssetPath = UINameConst.UIRestaurantRankReward;
     public const int FragmentBox = 1005;
     public const float DelayWithoutBar = 0.5f;
@@ -75,7 +78,7 @@ public sealed class UIRestaurantRankRewardController : UIWindowController
         _roomLevelList = data == null ? [] : GlobalSystem<DataVisiter>.Instance.GetTableRoomLevels(data.RoomId);
         _currentRoomLevel = data?.Level ?? 0;
         _animator = Owner.Get<Animator>();
-        _rankText = FindObj("Root/Top/Rank/LvText")?.Get<Label>();
+        _rankText = LvTextPath.In(Owner)?.Get<Label>();
         CallLater(() => Owner.GetOrAdd<Button>().Clicked = OnContinue, TapAfterSeconds);
     }
 

@@ -1,4 +1,5 @@
 using Velmora.Client.Home;
+using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Asset;
 using VelmSDK.Config;
@@ -11,6 +12,8 @@ namespace Velmora;
 /// </summary>
 public sealed class UIRestaurantRankRewardPopupController : UIWindowController
 {
+    private static readonly ChildPath RootPath = new("Root");
+
     public const string AssetPath = UINameConst.UIRestaurantRankRewardPopup;
 
     private static readonly RankBoosts.Kind[] RowKinds =
@@ -54,10 +57,10 @@ public sealed class UIRestaurantRankRewardPopupController : UIWindowController
     protected override void OnOpenWindow(object?[] objs)
     {
         Fill();
-        if (UIDecorationExpBarController.GetInstance()?.PopupNode is { } at && FindObj("Root") is { } root)
+        if (UIDecorationExpBarController.GetInstance()?.PopupNode is { } at && RootPath.In(Owner) is { } root)
             root.Position = at.Position;
         // The title ribbon stands above the frame, so the frame keeps that much room below the screen's top.
-        UIRoot.Instance.FitUIPos(FindObj("Root"), marginTop: TitleAboveFrame);
+        UIRoot.Instance.FitUIPos(RootPath.In(Owner), marginTop: TitleAboveFrame);
         Room.OutStatus();
     }
 

@@ -74,8 +74,8 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
     public bool GoOnCheck() => IsCheckingPopUp();
 
     /// <summary>
-    /// The back key puts away the message or notice on top, the quit question included, instead of putting the quit
-    /// question over it; otherwise it asks whether to quit. Nothing while the player is choosing between two saves.
+    /// The back key puts away the message or notice on top, the quit question included, or closes the window on top
+    /// through its close button, instead of putting the quit question over it; otherwise it asks whether to quit. Nothing while the player is choosing between two saves.
     /// The home world stays behind a level that it opened, and there the back key is the level's own: it pauses. Nor
     /// does the quit question open under a guide's mask, which would let neither it nor the guide's target be pressed.
     /// </summary>
@@ -86,12 +86,10 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
             || UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingGame) != null
         )
             return;
-        if (UIManager.Instance.BackKeyWindow() is { } top)
-        {
-            top.OnBack();
+        if (UIManager.Instance.PressBack())
             return;
-        }
-        if (GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide != true)
+        // Only over the bare home screen: a window that moved the HUD away is still over it.
+        if (GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide != true && UIMainGroupController.IsShown)
             CookingDataUtils.Instance.OpenQuitGame(null);
     }
 

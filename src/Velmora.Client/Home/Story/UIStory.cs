@@ -9,6 +9,16 @@ namespace Velmora;
 /// </summary>
 public abstract class UIStory : UIWindowController
 {
+    private static readonly ChildPath DialogPath = new("Dialog");
+    private static readonly ChildPath TopGroupPath = new("Dialog/TopGroup");
+    private static readonly ChildPath TopOriginalPositionPath = new("Dialog/TopOriginalPosition");
+    private static readonly ChildPath TopTargetlPositionPath = new("Dialog/TopTargetlPosition");
+    private static readonly ChildPath SkipButtonPath = new("Dialog/TopGroup/TopMaskImage/SkipButton");
+    private static readonly ChildPath BottomGroupPath = new("Dialog/BottomGroup");
+    private static readonly ChildPath BottomOriginalPositionPath = new("Dialog/BottomOriginalPosition");
+    private static readonly ChildPath BottomTargetlPositionPath = new("Dialog/BottomTargetlPosition");
+    private static readonly ChildPath MoviePath = new("Movie");
+
     protected bool isInit;
 
     protected SceneObject? Dialog;
@@ -50,15 +60,15 @@ public abstract class UIStory : UIWindowController
     {
         const string bottom = "Dialog/BottomGroup/";
         const string bubbles = bottom + "DialogGroup/";
-        Dialog = FindObj("Dialog");
+        Dialog = DialogPath.In(Owner);
         DialogBgImage = GetItem<Image>("Dialog/DialogBgImage");
-        TopGroup = FindObj("Dialog/TopGroup");
-        TopOriginalPosition = FindObj("Dialog/TopOriginalPosition");
-        TopTargetlPosition = FindObj("Dialog/TopTargetlPosition");
-        SkipButton = FindObj("Dialog/TopGroup/TopMaskImage/SkipButton");
-        BottomGroup = FindObj("Dialog/BottomGroup");
-        BottomOriginalPosition = FindObj("Dialog/BottomOriginalPosition");
-        BottomTargetlPosition = FindObj("Dialog/BottomTargetlPosition");
+        TopGroup = TopGroupPath.In(Owner);
+        TopOriginalPosition = TopOriginalPositionPath.In(Owner);
+        TopTargetlPosition = TopTargetlPositionPath.In(Owner);
+        SkipButton = SkipButtonPath.In(Owner);
+        BottomGroup = BottomGroupPath.In(Owner);
+        BottomOriginalPosition = BottomOriginalPositionPath.In(Owner);
+        BottomTargetlPosition = BottomTargetlPositionPath.In(Owner);
         LeftNPCGroup = FindObj(bottom + "LeftNPCGroup");
         RightNPCGroup = FindObj(bottom + "RightNPCGroup");
         LeftCharacterImage = GetItem<Image>(bottom + "LeftNPCGroup/CharacterImage");
@@ -80,7 +90,7 @@ public abstract class UIStory : UIWindowController
         LeftNameText = GetItem<LocalizeTextLabel>(bubbles + "LeftCharacterNameGroup/BgImage/NameText");
         RightNameText = GetItem<LocalizeTextLabel>(bubbles + "RightCharacterNameGroup/BgImage/NameText");
         MaskButton = GetItem<Button>("Dialog/MaskButton");
-        Movie = FindObj("Movie");
+        Movie = MoviePath.In(Owner);
         ContinueButton = GetItem<Button>("Movie/ContinueButton");
         skipButton = SkipButton?.Get<Button>();
         Initialize();

@@ -443,7 +443,11 @@ public sealed partial class CookComponent : BaseComponent
         {
             var failType = collection.CookLevelConfig?.LevelFailType ?? 0;
             var (food, area) = (CookRegionConfig.SupplyMaterial, CookRegionConfig.AreaId);
-            if (failType is (int)GameFailedTypeEnum.E_Burnt or (int)GameFailedTypeEnum.E_All)
+            var failsOnBurn = failType is (int)GameFailedTypeEnum.E_Burnt or (int)GameFailedTypeEnum.E_All;
+            // Where a burnt food does not end the level, the cooker says at once how to clear it.
+            if (!failsOnBurn && CanThrow())
+                Desk?.ShowThrowHint(this, DeskController.BurntHintKey);
+            if (failsOnBurn)
             {
                 collection.LevelResult.TriggeredFailedType = GameFailedTypeEnum.E_Burnt;
                 CookingGuideManager.Instance?.OnGameEvent(

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.Download;
+using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Asset;
 
@@ -254,6 +255,8 @@ public sealed class GameItemPool : Manager<GameItemPool>
         for (var i = 0; i < count; i++)
         {
             var copy = template.Clone(parent);
+            // The combo's word is a text key in the template, as in a window's.
+            UIWindow.LocalizeTexts(copy);
             if (extra == EffectExtra.Fly)
                 copy.Add<FlyTransformEffect>();
             else if (extra == EffectExtra.OnTop && copy.Get<Canvas>() is { } layer)

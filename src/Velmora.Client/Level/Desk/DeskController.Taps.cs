@@ -16,10 +16,24 @@ public sealed partial class DeskController
     /// <summary>Seconds a served food flies to its customer.</summary>
     private const float ServeFlightSeconds = 0.25f;
 
+    /// <summary>
+    /// How long a tap that found every plate busy with a landing food waits for the landing: a food flies onto a
+    /// plate for a quarter of a second, and a quick player's next tap should not be lost in it.
+    /// </summary>
+    private const float HeldTapSeconds = 0.6f;
+
+    /// <summary>What a tap that did nothing tells, by the device: a cooker's food burnt, a plate's dish unwanted.</summary>
+    public const string BurntHintKey = "UI_tap_hint_burnt";
+
+    public const string UnorderedHintKey = "UI_tap_hint_unordered";
+
     /// <summary>The devices under the tap being handled, nearest area first; kept to spare the frame an allocation.</summary>
     private readonly List<(SceneObject Area, BaseComponent Device)> hits = [];
 
     private readonly List<float> hitDistances = [];
+
+    private BaseComponent? heldTapDevice;
+    private float heldTapLeft;
 
     /// <summary>When the last tap that did nothing came; the minimum when none is pending.</summary>
     public DateTime LastClickTime = DateTime.MinValue;
@@ -53,6 +67,7 @@ public sealed partial class DeskController
     /// </summary>
     public void DoCheckLickEvent(Vector2 clickLocalPos)
     {
+        heldTapDevice = null;
         CollectHits(clickLocalPos);
         if (hits.Count == 0)
             return;
@@ -86,6 +101,52 @@ public sealed partial class DeskController
         GuideGameEvent.Raise(GGEventTypeEnum.TouchArea, idleDevice.BaseAreaId);
         LastClickTime = now;
         LastClickArea = idleArea.Name;
+        AnswerIdleTap(idleDevice);
+    }
+
+    /// <summary>
+    /// A tap that did nothing still answers: a food that only a double tap can clear says so over its device, with
+    /// the bin nodding; a tap that met a food landing on a plate is tried again once it has landed.
+    /// </summary>
+    private void AnswerIdleTap(BaseComponent device)
+    {
+        if (PlateComponents.Exists(plate => plate.IsFlying))
+        {
+            heldTapDevice = device;
+            heldTapLeft = HeldTapSeconds;
+        }
+        if (!AllowDoubleClickDesk || !device.Precheck_OnDoubleClick())
+            return;
+        ShowThrowHint(device, device is PlateComponent ? UnorderedHintKey : BurntHintKey);
+    }
+
+    /// <summary>Tells over the device that a double tap throws its food away, and nods the bin that takes it.</summary>
+    public void ShowThrowHint(BaseComponent device, string key)
+    {
+        Level.GameUICtr?.ShowTapHint(device.Owner.Position.XY(), key);
+        if (DustbinTS != null)
+            CommonUtils.DoScale(DustbinTS, DustbinTS.Name, checkTag: false);
+    }
+
+    /// <summary>A tap held for a landing food acts once no food flies onto a plate, if it can act by then.</summary>
+    private void RetryHeldTap(float dt)
+    {
+        if (heldTapDevice is not { } device)
+            return;
+        heldTapLeft -= dt;
+        if (heldTapLeft < 0)
+        {
+            heldTapDevice = null;
+            return;
+        }
+        if (PlateComponents.Exists(plate => plate.IsFlying))
+            return;
+        heldTapDevice = null;
+        if (!AllowClickDesk || !device.Precheck_OnBtnClick())
+            return;
+        DisarmDoubleClick();
+        device.OnBtnClick(false);
+        GuideGameEvent.Raise(GGEventTypeEnum.TouchArea, device.BaseAreaId);
     }
 
     /// <summary>Offers a part to the plates in order; true when one took it, and then the callback runs.</summary>

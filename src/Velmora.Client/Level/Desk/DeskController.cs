@@ -120,6 +120,7 @@ public sealed partial class DeskController : Behaviour
         var animDt = dt * BuffManager.Instance.GetExpedite();
         foreach (var anim in AnimComponents)
             anim.Tick(animDt);
+        RetryHeldTap(dt);
         CheckClickEvent(Vector2.Zero, false);
     }
 
@@ -144,6 +145,7 @@ public sealed partial class DeskController : Behaviour
         AllowDoubleClickDesk = true;
         LastClickTime = DateTime.MinValue;
         LastClickArea = "";
+        heldTapDevice = null;
         foreach (var seat in SeatsMap.Values)
             seat.Item2 = false;
         FixedCustomerPositionIndex = 0;

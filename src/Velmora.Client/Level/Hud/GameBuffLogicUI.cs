@@ -8,8 +8,16 @@ namespace Velmora.Buff;
 /// the order to the HUD and bursts, the buff starts with its time bar, and rainbow trails run to every unlocked cooker,
 /// whose buff looks go on until the buff ends.
 /// </summary>
+[ViewOf(UINameConst.UICookingGame, "BufCustomer")]
 public sealed class GameBuffLogicUI : Behaviour
 {
+    private static readonly ChildPath SliderPath = new("BuffRabbit/UI/Slider");
+    private static readonly ChildPath UIPath = new("BuffRabbit/UI");
+    private static readonly ChildPath BuffRabbitPath = new("BuffRabbit");
+    private static readonly ChildPath EpUIRainbowBurstPath = new("BuffRabbit/EF/ep_UI_RainbowBurst");
+    private static readonly ChildPath EpUIRainbowPath = new("BuffRabbit/EF/ep_UI_Rainbow");
+    private static readonly ChildPath EpUIBurstPath = new("BuffRabbit/EF/ep_UI_Burst");
+
     public const string RainbowTrailPath = "ParticalSystems/Common/ep_UI_RainbowTrail";
     public const string RainbowBurstPath = "ParticalSystems/Common/ep_UI_KitchenwareRainbowBurst";
     public const int BuffSoundId = 182;
@@ -37,12 +45,12 @@ public sealed class GameBuffLogicUI : Behaviour
 
     protected override void OnCreate()
     {
-        progresBar = Owner.Find("BuffRabbit/UI/Slider")?.Get<Slider>();
-        objBuff = Owner.Find("BuffRabbit/UI");
-        objRoot = Owner.Find("BuffRabbit");
-        ef_burst = Owner.Find("BuffRabbit/EF/ep_UI_RainbowBurst");
-        ef_rainbow = Owner.Find("BuffRabbit/EF/ep_UI_Rainbow");
-        ef_uiBurst = Owner.Find("BuffRabbit/EF/ep_UI_Burst");
+        progresBar = SliderPath.In(Owner)?.Get<Slider>();
+        objBuff = UIPath.In(Owner);
+        objRoot = BuffRabbitPath.In(Owner);
+        ef_burst = EpUIRainbowBurstPath.In(Owner);
+        ef_rainbow = EpUIRainbowPath.In(Owner);
+        ef_uiBurst = EpUIBurstPath.In(Owner);
         ef_fullEffect = Owner.Parent?.Find("ep_UI_FullScreen");
     }
 

@@ -8,8 +8,12 @@ namespace Velmora.Buff;
 /// The countdown on a boost icon of the HUD while a live event grants that boost for a limited time. When the time
 /// runs out the icon goes and the boost stops applying, unless the player has taken the same boost meanwhile.
 /// </summary>
+[ViewOf(UINameConst.UICookingGame, "Buff/Buff1")]
 public sealed class GameBuffUI : Behaviour
 {
+    private static readonly ChildPath SliderPath = new("Slider");
+    private static readonly ChildPath TextPath = new("Slider/Text");
+
     public const string RefreshChoseBoost = "REFRESH_CHOSEBOOST";
 
     private SceneObject? buffObj;
@@ -29,9 +33,9 @@ public sealed class GameBuffUI : Behaviour
     protected override void OnCreate()
     {
         EventDispatcher.Instance.AddEventListener(RefreshChoseBoost, OnChoseBoost);
-        buffObj = Owner.Find("Slider");
+        buffObj = SliderPath.In(Owner);
         progresBar = buffObj?.Get<Slider>();
-        progresText = Owner.Find("Slider/Text")?.Get<Label>();
+        progresText = TextPath.In(Owner)?.Get<Label>();
         buffObj?.SetActive(false);
     }
 

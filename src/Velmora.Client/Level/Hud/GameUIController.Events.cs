@@ -29,21 +29,9 @@ public partial class GameUIController
                 streak.GetActivedBuffs().Count == 0
                     ? WinStreakDisabledWarningController.AssetName
                     : WinStreakEnabledWarningController.AssetName;
-            return OpenWarning(streak.GetResFolder() + name, actionOpenLastWindow, closeWarningCallback, level);
+            return ActivityWarning.Open(streak.GetResFolder() + name, actionOpenLastWindow, closeWarningCallback, level)
+                != null;
         }
         return false;
-    }
-
-    private static bool OpenWarning(
-        string path,
-        Action? actionOpenLastWindow,
-        Action? closeWarningCallback,
-        LevelCollection level
-    )
-    {
-        if (UIManager.Instance.OpenCookingWindow(path, UIWindowType.PopupTip) is not ActivityWarning warning)
-            return false;
-        warning.Init(actionOpenLastWindow, closeWarningCallback, level);
-        return true;
     }
 }

@@ -369,8 +369,12 @@ public partial class GameUIController : UIWindowController
     /// <summary>The back key pauses as leaving the app does, unless a window in front holds the key.</summary>
     private void BackButtonCallBack()
     {
-        if (!ChooseProgressController.IsOpenWindow && !NoticeController.IsLockSystemBack)
-            PauseWhenAway();
+        if (ChooseProgressController.IsOpenWindow || NoticeController.IsLockSystemBack)
+            return;
+        // A window over the level, the pause menu among them, closes as its close button would; else the level pauses.
+        if (UIManager.Instance.PressBack(except: this))
+            return;
+        PauseWhenAway();
     }
 
     /// <summary>Tells the guides that play starts, a frame later, and counts the first entries of the first levels.</summary>

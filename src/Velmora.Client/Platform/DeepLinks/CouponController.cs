@@ -86,13 +86,6 @@ public sealed class CouponController : UIWindowController
         var wallet = GlobalSystem<UserData>.Instance;
         foreach (var (item, count) in Items)
             wallet.AddRes((UserData.ResourceId)item, count, BI);
-        CommonUtils.TweenClose(
-            panel,
-            () =>
-            {
-                CloseWindowWithinUIMgr(destroy: true);
-                DeepLinkModel.Instance.GiveCoupon();
-            }
-        );
+        CloseWithTween(panel, () => DeepLinkModel.Instance.GiveCoupon());
     }
 }

@@ -83,6 +83,9 @@ internal sealed class PendingSaves
         /// <summary>The stored form of the JSON, once encrypted; null if that failed.</summary>
         public string? Data { get; private set; }
 
+        /// <summary>Only as the game pauses or quits, when every save must be stored at once; the work is short.</summary>
+#pragma warning disable RS0030
         public void Wait() => done.Wait();
+#pragma warning restore RS0030
     }
 }

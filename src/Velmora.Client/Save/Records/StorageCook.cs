@@ -183,4 +183,13 @@ public sealed class StorageCook : StorageBase
     public StorageDictionary<string, bool> FireBaseTag { get; } = [];
     public StorageCookAdjustLevel AdjustLevelData { get; } = new();
     public StorageDictionary<int, StorageCookUpgradeShop> UpgradeShop { get; } = [];
+
+    // Damage or a forced profile can hold what no play pays out: energy below 0 would bar every level.
+    protected internal override void OnLoaded()
+    {
+        foreach (var (key, balance) in Coin)
+            balance.KeepInRange($"coins ({key})");
+        CookingDiamond.KeepInRange("diamonds");
+        Energy = KeptInRange(Energy, "energy", int.MaxValue);
+    }
 }

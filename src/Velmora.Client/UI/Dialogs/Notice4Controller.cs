@@ -73,7 +73,7 @@ public sealed class Notice4Controller : UIWindow
 
     private void Close()
     {
-        CommonUtils.TweenClose(panel, () => CloseWindowWithinUIMgr(destroy: true));
+        CloseWithTween(panel);
         UIMainGroupController.TryAnimShow(this, triggerGuide: true);
     }
 

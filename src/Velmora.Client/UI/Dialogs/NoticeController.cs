@@ -8,6 +8,9 @@ namespace Velmora.Client.UI;
 /// </summary>
 public sealed class NoticeController : UIWindow
 {
+    private static readonly ChildPath TextPath = new("notice/ButtonObject/MapButton/Text");
+    private static readonly ChildPath TextPath2 = new("notice/ButtonObject/RetryButton/Text");
+
     public const string DefaultOkKey = "&key.UI_button_ok";
     public const string DefaultCancelKey = "&key.UI_button_no";
 
@@ -55,9 +58,9 @@ public sealed class NoticeController : UIWindow
         panel = Owner.Require("notice");
         CloseButton = BindEvent("notice/Title/close", Cancel);
         CancelButton = BindEvent("notice/ButtonObject/MapButton", Cancel);
-        CancelButtonText = FindObj("notice/ButtonObject/MapButton/Text")?.Get<Label>();
+        CancelButtonText = TextPath.In(Owner)?.Get<Label>();
         OKButton = BindEvent("notice/ButtonObject/RetryButton", Confirm);
-        OKButtonText = FindObj("notice/ButtonObject/RetryButton/Text")?.Get<Label>();
+        OKButtonText = TextPath2.In(Owner)?.Get<Label>();
         DescText = Owner.Require<Label>("notice/Text/Text");
     }
 
@@ -73,6 +76,16 @@ public sealed class NoticeController : UIWindow
         CommonUtils.SetVisible(CancelButton, Data.HasCancelButton);
         OKButtonText?.Text = Data.OKButtonText ?? UIShell.GetText(DefaultOkKey);
         CancelButtonText?.Text = Data.CancelButtonText ?? UIShell.GetText(DefaultCancelKey);
+    }
+
+    /// <summary>The back key answers as the cancel would, where the question offers one; a question without it waits.</summary>
+    public override bool OnBack()
+    {
+        if (!Data.HasCancelButton && !Data.HasCloseButton)
+            return false;
+        UIShell.Play(ClickSound);
+        Cancel();
+        return true;
     }
 
     private void Confirm() => Answer(Data.OKCallback);
@@ -92,7 +105,7 @@ public sealed class NoticeController : UIWindow
         if (Data.NoTweenClose)
             CloseWindowWithinUIMgr(destroy: true);
         else
-            closing = CommonUtils.TweenClose(panel, () => CloseWindowWithinUIMgr(destroy: true));
+            closing = CloseWithTween(panel);
         if (!Data.IsHideMainGroup || !hidHud || Main.Game is not ({ IsInHome: true } or { IsInMap: true }))
             return;
         hidHud = false;

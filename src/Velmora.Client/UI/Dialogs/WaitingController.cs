@@ -8,6 +8,8 @@ namespace Velmora.Client.UI;
 /// </summary>
 public sealed class WaitingController : UIWindow
 {
+    private static readonly ChildPath<Image> Image2 = new("Image");
+
     private const float DegreesPerSecond = -200;
 
     /// <summary>The order of every canvas of the window; the window manager numbers the window's own right after.</summary>
@@ -28,7 +30,7 @@ public sealed class WaitingController : UIWindow
     protected override void PrivateAwake()
     {
         (isPlayDefaultOpenAudio, isPlayDefaultCloseAudio) = (false, false);
-        ImageImage = Owner.Find<Image>("Image");
+        ImageImage = Image2.In(Owner);
         foreach (var nested in Owner.GetAllInChildren<Canvas>(includeInactive: true))
             nested.SortingOrder = CanvasOrder;
         bg = Owner.Get<Image>();

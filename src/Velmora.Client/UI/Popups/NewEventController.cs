@@ -79,7 +79,7 @@ public sealed class NewEventController : UIWindowController
     private void OnClickCloseButton()
     {
         UIMainGroupController.TryAnimShow(this, triggerGuide: true);
-        CommonUtils.TweenClose(panel, () => CloseWindowWithinUIMgr(destroy: true));
+        CloseWithTween(panel);
     }
 
     private void OnClickButton()

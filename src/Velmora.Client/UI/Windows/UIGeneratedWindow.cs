@@ -1,8 +1,10 @@
 namespace Velmora.Client.UI;
 
 /// <summary>
-/// The base of the window views that bind a template's buttons by fixed paths, one handler each. Destroying the
-/// window takes the handlers off again; hiding it only tells the view.
+/// The base of the window views that bind a template's buttons by fixed paths, one handler each, and of the event
+/// windows: a controller gives its <c>AssetPath</c>, <c>Open(args)</c> and <c>Open(CloseAction, args)</c>, and its
+/// close button swells the window away and destroys it. Destroying the window takes the handlers off again; hiding
+/// it only tells the view.
 /// </summary>
 public abstract class UIGeneratedWindow : UIWindow
 {
@@ -15,15 +17,22 @@ public abstract class UIGeneratedWindow : UIWindow
     protected virtual SceneObject Panel => Owner;
 
     /// <summary>Swells the window away, then destroys it and runs <see cref="CloseAction"/>.</summary>
-    public void CloseButtonClick() =>
-        CommonUtils.TweenClose(
-            Panel,
-            () =>
-            {
-                CloseWindowWithinUIMgr(destroy: true);
-                CloseAction?.Invoke();
-            }
-        );
+    public void CloseButtonClick() => CloseWithTween(Panel, () => CloseAction?.Invoke());
+
+    /// <summary>
+    /// Opens a window of the home screen, which runs the action once it has closed by one of its own buttons: the
+    /// body of a window's <c>Open(CloseAction, args)</c>.
+    /// </summary>
+    protected static TWindow? OpenHome<TWindow>(string assetPath, Action? closeAction, object?[] args)
+        where TWindow : UIGeneratedWindow
+    {
+        var window = UIManager.Instance.OpenHomeWindow(assetPath, args) as TWindow;
+        window?.CloseAction = closeAction;
+        return window;
+    }
+
+    /// <summary>The kit's close button at a path, which closes the window as <see cref="CloseButtonClick"/> does.</summary>
+    protected Button? BindClose(string path) => BindButton(path, CloseButtonClick);
 
     /// <summary>Runs once the view has bound its children.</summary>
     protected virtual void Initialize() { }
@@ -32,13 +41,13 @@ public abstract class UIGeneratedWindow : UIWindow
     protected virtual void OnHide() { }
 
     /// <summary>The button at a path, which calls the handler when clicked.</summary>
-    protected Button? BindButton(string path, Action handler)
+    protected Button? BindButton(string path, Action handler) => BindButton(new ChildPath<Button>(path), handler);
+
+    /// <summary>The button at a declared path, which calls the handler when clicked.</summary>
+    protected Button? BindButton(ChildPath<Button> path, Action handler)
     {
-        if (Owner.Find<Button>(path) is not { } button)
-        {
-            Log.MissingContent($"the button \"{path}\" of the window {GetType().Name}");
+        if (path.In(Owner) is not { } button)
             return null;
-        }
         button.Clicked += handler;
         bound.Add((button, handler));
         return button;

@@ -158,6 +158,18 @@ public sealed partial class UIManager
 
     private static readonly string[] WaitingWindows = [UINameConst.UIWaiting];
 
+    /// <summary>Every registered path, on whichever layer.</summary>
+    public static IEnumerable<string> RegisteredWindows =>
+        BackGroundWindows
+            .Concat(NormalWindows)
+            .Concat(ForeGroundWindows)
+            .Concat(TipsWindows)
+            .Concat(NoticeWindows)
+            .Concat(CurrencyWindows)
+            .Concat(GuideWindows)
+            .Concat(EffectWindows)
+            .Concat(WaitingWindows);
+
     private void allWindowMeta()
     {
         foreach (var path in BackGroundWindows)

@@ -215,9 +215,23 @@ public sealed partial class UIManager : Manager<UIManager>
     public static int LayerMask(UIWindowLayer layer) => 1 << (int)layer;
 
     /// <summary>
+    /// Answers a press of the back key over the windows: the newest message box or notice on screen closes as its
+    /// cancel would, or else the topmost window that offers a close button closes as that button does. Nothing while
+    /// a guide or the waiting spinner is on screen, which the key must not take away from under them.
+    /// </summary>
+    /// <returns>Whether a window took the press.</returns>
+    public bool PressBack(UIWindow? except = null)
+    {
+        if (BackKeyWindow() is { } message)
+            return message.OnBack();
+        if (TopShown(UIWindowLayer.Guide) != null || TopShown(UIWindowLayer.Waiting) != null)
+            return false;
+        return TopClosable() is { } top && top != except && top.PressClose();
+    }
+
+    /// <summary>
     /// The message that a press of the back key puts away: the newest message box or notice on screen, which closes
-    /// as its cancel would. None while a guide or the waiting spinner is on screen, which the key must not take away
-    /// from under them. The other windows close their own way, through their buttons.
+    /// as its cancel would. None while a guide or the waiting spinner is on screen.
     /// </summary>
     public UIWindow? BackKeyWindow()
     {
@@ -234,6 +248,24 @@ public sealed partial class UIManager : Manager<UIManager>
                 newest = window;
         }
         return newest;
+    }
+
+    /// <summary>The topmost window on screen whose close button a tap would reach.</summary>
+    private UIWindow? TopClosable()
+    {
+        UIWindow? top = null;
+        foreach (var window in mMemoryWindows.Values)
+        {
+            if (
+                window.IsAlive()
+                && window.Owner.ActiveInHierarchy
+                && window.m_WindowType != UIWindowType.Fixed
+                && (top == null || (window.canvas?.SortingOrder ?? 0) > (top.canvas?.SortingOrder ?? 0))
+                && window.ShownCloseButton() != null
+            )
+                top = window;
+        }
+        return top;
     }
 
     /// <summary>The newest window of the layer that is on screen and not fixed.</summary>

@@ -50,6 +50,24 @@ public abstract class UIWindow : Behaviour
     /// <summary>The usual way for a window to close itself: through the window manager, by its own path.</summary>
     public bool CloseWindowWithinUIMgr(bool destroy = false) => UIManager.Instance.CloseWindow(WindowName, destroy);
 
+    /// <summary>
+    /// The one way a window closes itself from its close button: its panel swells away, the window is destroyed,
+    /// then what follows runs. Without a panel it closes at once.
+    /// </summary>
+    public Tween? CloseWithTween(SceneObject? panel, Action? then = null)
+    {
+        if (panel != null)
+            return CommonUtils.TweenClose(panel, Close);
+        Close();
+        return null;
+
+        void Close()
+        {
+            CloseWindowWithinUIMgr(destroy: true);
+            then?.Invoke();
+        }
+    }
+
     /// <summary>Shows the window again once the window above it in the stack has gone.</summary>
     public void ReloadWindow()
     {
@@ -103,6 +121,47 @@ public abstract class UIWindow : Behaviour
     {
         UIShell.Play(ClickSound);
         return CloseWindowWithinUIMgr(destroy: true);
+    }
+
+    /// <summary>
+    /// The back key on a window that is no message: it closes as its close button closes it, with whatever the
+    /// button does besides; false when the window shows none.
+    /// </summary>
+    public bool PressClose()
+    {
+        if (ShownCloseButton() is not { Clicked: { } close })
+            return false;
+        close();
+        return true;
+    }
+
+    /// <summary>The names that a window's close button goes by.</summary>
+    private static readonly string[] CloseButtonNames =
+    [
+        "close",
+        "Close",
+        "CloseButton",
+        "BtnClose",
+        "Btnclose",
+        "ButtonClose",
+        "__CloseButton",
+    ];
+
+    /// <summary>The window's close button when it is on screen and a tap in its middle would reach it.</summary>
+    public Button? ShownCloseButton()
+    {
+        foreach (var button in Owner.GetAllInChildren<Button>())
+        {
+            if (
+                Array.IndexOf(CloseButtonNames, button.Owner.Name) >= 0
+                && button.Interactable
+                && button.Owner.ActiveInHierarchy
+                && button.Clicked != null
+                && HitTest.Reaches(button.Owner, button.Owner.ScreenBounds().Center)
+            )
+                return button;
+        }
+        return null;
     }
 
     /// <summary>

@@ -18,6 +18,10 @@ public sealed class HourlyBonusModel : Manager<HourlyBonusModel>
     /// <summary>What a price row gives when none covers the time left: more than anyone holds.</summary>
     public const int NoPrice = int.MaxValue;
 
+    /// <summary>What the oven's clocks say while a batch is ready.</summary>
+    public const string ReadyText = "&key.UI_button_collect";
+
+    private const string FullKey = "&key.UI_hourlybonus_full_text";
     private const int MillisecondsPerHour = 3_600_000;
     private const int FreeBelowMilliseconds = 1000;
 
@@ -59,6 +63,9 @@ public sealed class HourlyBonusModel : Manager<HourlyBonusModel>
     public long GetRefreshTime() => Save.HourlyBonusTime - CommonUtils.GetTimeStamp();
 
     public bool IsFull => HeldCount >= SmallMagicFoodMaxCount;
+
+    /// <summary>What the oven's clocks say in place of the time while the jar is full, when it is.</summary>
+    public static string? FullText() => Instance.IsFull ? FullKey : null;
 
     /// <summary>
     /// Collects a batch when it is ready, or at once when paid for, and starts the timer from now. The jar is the

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Sidekit;
 using Velmora.Client.Home;
+using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Wallet;
@@ -13,6 +14,8 @@ namespace Velmora.Client.Wallet;
 /// </summary>
 public sealed class BuyEnergyController : UIWindow
 {
+    private static readonly ChildPath<Label> Shortfall2 = new("BuyEnergy/UI/Shortfall");
+
     public const string AssetPath = UINameConst.UIBuyEnergy;
 
     private const string Panel = "BuyEnergy";
@@ -45,7 +48,7 @@ public sealed class BuyEnergyController : UIWindow
         TextAutoAddEnergyLeftTIme = Owner.Find<Label>(Coin + "Text2");
         ImageEnergy = Owner.Find<Image>(Coin + "Image/Image2");
         fullNote = Owner.Find(Coin + "Full");
-        TextShortfall = Owner.Find<Label>("BuyEnergy/UI/Shortfall");
+        TextShortfall = Shortfall2.In(Owner);
         ButtonVideoButton = Bind(Buttons + "VideoButton", OnButtonVideoButtonClick);
         if (ButtonVideoButton != null)
             AdRewardedVideoPlacementMonitor.Bind(ButtonVideoButton.Owner, VideoPlacement);
@@ -170,7 +173,7 @@ public sealed class BuyEnergyController : UIWindow
     {
         if (IsDestroyed)
             return;
-        CommonUtils.TweenClose(_panel, () => CloseWindowWithinUIMgr(destroy: true));
+        CloseWithTween(_panel);
     }
 
     private Button? Bind(string path, Action action)

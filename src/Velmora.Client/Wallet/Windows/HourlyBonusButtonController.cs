@@ -9,10 +9,7 @@ namespace Velmora.Client.Wallet;
 /// </summary>
 public sealed class HourlyBonusButtonController : Behaviour
 {
-    private const float TickSeconds = 1;
     private const int GuideTutorialId = 210;
-
-    private float upTime;
 
     // The first-time guide points at the oven, so that its collection is the guide's step.
     private bool isOnGuide;
@@ -23,6 +20,9 @@ public sealed class HourlyBonusButtonController : Behaviour
 
     public Label? HasNumLabel { get; private set; }
     public Label? TimeLabel { get; private set; }
+
+    /// <summary>The clock under the oven: full, ready or the time to the next batch.</summary>
+    public CountdownLabel? Countdown { get; private set; }
     public Button? CandyButton { get; private set; }
     public SceneObject? RedPoint { get; private set; }
     public SceneObject? Automatic { get; private set; }
@@ -34,8 +34,7 @@ public sealed class HourlyBonusButtonController : Behaviour
     public void ReloadUi()
     {
         SetRewardNumUi();
-        upTime = TickSeconds;
-        Tick();
+        Countdown?.Refresh();
     }
 
     /// <summary>A ready batch shows how many it holds; otherwise the candies held against the jar.</summary>
@@ -73,21 +72,23 @@ public sealed class HourlyBonusButtonController : Behaviour
     {
         HasNumLabel = Owner.Find<Label>("CakeBg/CandynumberText");
         TimeLabel = Owner.Find<Label>("CakeBg/CandyTime/CandyTime");
+        Countdown = Owner.Find<CountdownLabel>("CakeBg/CandyTime");
         CandyButton = Owner.Find<Button>("CakeBg");
         RedPoint = Owner.Find("CakeBg/CandyButton/CakeReminder");
         Automatic = Owner.Find("CakeBg/Automatic");
         CandyButton?.Clicked += OnClickCandyButton;
         CommonUtils.SetVisible(Automatic, false);
+        if (Countdown != null)
+        {
+            Countdown.DoneText = HourlyBonusModel.ReadyText;
+            Countdown.Instead = HourlyBonusModel.FullText;
+            Countdown.Ticked += Tick;
+            Countdown.CountWith(static () => HourlyBonusModel.Instance.GetRefreshTime());
+        }
         onBoostsChanged = _ => ReloadUi();
         EventDispatcher.Instance.AddEventListener(WalletTexts.RefreshBoostStore, onBoostsChanged);
         ReloadUi();
         StartGuider();
-    }
-
-    protected override void OnUpdate()
-    {
-        upTime += Time.Delta;
-        Tick();
     }
 
     protected override void OnDestroy()
@@ -98,34 +99,14 @@ public sealed class HourlyBonusButtonController : Behaviour
             EventDispatcher.Instance.RemoveEventListener(WalletTexts.RefreshBoostStore, onBoostsChanged);
     }
 
-    /// <summary>Once a second: full, ready or counting down.</summary>
-    private void Tick()
+    /// <summary>Once a second, after the clock: the red point and the count follow a full or a ready oven.</summary>
+    private void Tick(long remaining)
     {
-        if (upTime <= 0)
-            return;
-        upTime -= TickSeconds;
-        var model = HourlyBonusModel.Instance;
-        if (model.IsFull)
-        {
-            IsOnCollect = false;
-            TimeLabel?.Text = UIShell.GetText("&key.UI_hourlybonus_full_text");
-            CommonUtils.SetVisible(RedPoint, false);
-            return;
-        }
-        var remaining = model.GetRefreshTime();
-        if (remaining < 1)
-        {
-            if (IsOnCollect)
-                return;
-            IsOnCollect = true;
-            CommonUtils.SetVisible(RedPoint, true);
+        var ready = !HourlyBonusModel.Instance.IsFull && remaining < 1;
+        if (ready && !IsOnCollect)
             SetRewardNumUi();
-            TimeLabel?.Text = UIShell.GetText("&key.UI_button_collect");
-            return;
-        }
-        IsOnCollect = false;
-        TimeLabel?.Text = Utils.GetTimeString("%hh:%mm:%ss", remaining / 1000);
-        CommonUtils.SetVisible(RedPoint, false);
+        IsOnCollect = ready;
+        CommonUtils.SetVisible(RedPoint, ready);
     }
 
     /// <summary>The notice's OK: the batch is collected and the timer starts again.</summary>
@@ -137,8 +118,7 @@ public sealed class HourlyBonusButtonController : Behaviour
         if (isOnGuide)
             QMBI.SendGameEvent(GameEventType.GameEventFteTapClaimCandy);
         isOnGuide = false;
-        upTime = TickSeconds;
-        Tick();
+        Countdown?.Refresh();
     }
 
     /// <summary>Once the oven is on the home screen, a player who has not yet been shown it is guided to it.</summary>

@@ -12,17 +12,13 @@ public sealed class HourlyBonusController : UIWindow
 {
     public const string AssetPath = UINameConst.HourlyBonus;
 
-    private const float TickSeconds = 1;
-    private const float StartTicks = 2;
     private const float FlySeconds = 0.8f;
     private const string ShopAtlas = "UIShopAtlas";
 
     private readonly HourlyBonusView _view = new();
     private SceneObject _root = null!;
-    private float upTime;
-
-    /// <summary>The ink of a price that the player can pay: white on the gold button.</summary>
-    private static readonly Color priceColour = Color.White;
+    private CountdownLabel? countdown;
+    private PriceButton? getItNowPrice;
 
     /// <summary>The ready state is on show, so that it is drawn once.</summary>
     public bool IsOnCollect { get; private set; }
@@ -41,8 +37,14 @@ public sealed class HourlyBonusController : UIWindow
         Bind(_view._btn_GetItNowButton, OnClickGetItNow);
         _view._btn_LevelMaxButton?.Interactable = false;
         _view._btn_GetItNowButtonDisabled?.Interactable = false;
-        upTime = StartTicks;
-        Tick();
+        getItNowPrice = _view._btn_GetItNowButton?.Owner.Get<PriceButton>();
+        countdown = _view._txt_TimerText?.Owner.Get<CountdownLabel>();
+        if (countdown == null)
+            return;
+        countdown.DoneText = HourlyBonusModel.ReadyText;
+        countdown.Instead = HourlyBonusModel.FullText;
+        countdown.Ticked += Tick;
+        countdown.CountWith(static () => HourlyBonusModel.Instance.GetRefreshTime());
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -58,28 +60,17 @@ public sealed class HourlyBonusController : UIWindow
         UIMainGroupController.TryAnimShow(this, true);
     }
 
-    protected override void OnUpdate()
+    /// <summary>Once a second, after the clock: a full jar takes nothing, a ready batch is free, else it has a price.</summary>
+    private void Tick(long remaining)
     {
-        upTime += Time.Delta;
-        Tick();
-    }
-
-    /// <summary>Once a second: full, ready or counting down.</summary>
-    private void Tick()
-    {
-        if (upTime <= 0)
-            return;
-        upTime -= TickSeconds;
         var model = HourlyBonusModel.Instance;
         if (model.IsFull)
         {
             IsOnCollect = false;
-            _view._txt_TimerText?.Text = UIShell.GetText("&key.UI_hourlybonus_full_text");
             ShowPrice(false);
             ShowGetItNow(false);
             return;
         }
-        var remaining = model.GetRefreshTime();
         if (remaining < 1)
         {
             if (IsOnCollect)
@@ -88,16 +79,12 @@ public sealed class HourlyBonusController : UIWindow
             ShowPrice(false);
             ShowGetItNow(true);
             RefreshCandyNumber();
-            _view._txt_TimerText?.Text = UIShell.GetText("&key.UI_button_collect");
             return;
         }
         IsOnCollect = false;
-        _view._txt_TimerText?.Text = Utils.GetTimeString("%hh:%mm:%ss", remaining / 1000);
         ShowPrice(true);
         ShowGetItNow(true);
-        var price = model.GetItNowDiamondNumber(remaining);
-        _view._txt_NumberText?.Color = DiamondModel.Instance.DiamondNumber < price ? EColor.NOT_HAS_COINS : priceColour;
-        _view._txt_NumberText?.Text = price.ToString(CultureInfo.InvariantCulture);
+        getItNowPrice?.Show(model.GetItNowDiamondNumber(remaining), DiamondModel.Instance.DiamondNumber);
     }
 
     /// <summary>Draws the level side: the track, what this and the next level give, and the upgrade.</summary>
@@ -110,10 +97,9 @@ public sealed class HourlyBonusController : UIWindow
         var shown = top ? current : model.GetNextLevelConfig();
         CommonUtils.SetVisible(_view._btn_UpgradeButton?.Owner, !top);
         CommonUtils.SetVisible(_view._btn_LevelMaxButton?.Owner, top);
-        _view._txt_NumberText_1?.Text = shown.CostDiamond.ToString(CultureInfo.InvariantCulture);
         _view
-            ._txt_NumberText_1
-            ?.Color = DiamondModel.Instance.DiamondNumber < shown.CostDiamond ? EColor.NOT_HAS_COINS : priceColour;
+            ._btn_UpgradeButton?.Owner.Get<PriceButton>()
+            ?.Show(shown.CostDiamond, DiamondModel.Instance.DiamondNumber);
         _view._txt_CurrcentLevelAttributeText?.Text = Number(current.ProduceCount);
         _view._txt_NextLevelAttributeText?.Text = Number(shown.ProduceCount);
         _view._txt_CurrcentLevelAttributeText_1?.Text = Number(current.SmallMagicFoodMaxCount);
@@ -203,7 +189,7 @@ public sealed class HourlyBonusController : UIWindow
         UIMainGroupController.Instance?.HourlyBonusButton?.ReloadUi();
     }
 
-    private void OnClickCloseButton() => CommonUtils.TweenClose(_root, () => CloseWindowWithinUIMgr(destroy: true));
+    private void OnClickCloseButton() => CloseWithTween(_root);
 
     private void ShowPrice(bool on)
     {

@@ -26,6 +26,9 @@ public sealed class UIDailyBonusController : UIDailyBonus
     private const float GoneSeconds = 0.4f;
     private static readonly Vector3 OutOfSight = new(100000, 100000, 100000);
 
+    private static readonly ChildPath Week = new("Root/DailyContent");
+    private static readonly ChildPath CollectEffect = new("Root/RewardDisplay/tx_cq_glow_001");
+
     private readonly List<DailyBonusItem> dayItems = new(DailyDays);
     private SceneObject? collecteffect;
     private bool autoshow;
@@ -40,23 +43,19 @@ public sealed class UIDailyBonusController : UIDailyBonus
 
     public static void Open(params object?[] args) => UIManager.Instance.OpenHomeWindow(AssetPath, args);
 
-    public static UIDailyBonusController? Open(Action? closeAction, params object?[] args)
-    {
-        var window = UIManager.Instance.OpenHomeWindow(AssetPath, args) as UIDailyBonusController;
-        window?.CloseAction = closeAction;
-        return window;
-    }
+    public static UIDailyBonusController? Open(Action? closeAction, params object?[] args) =>
+        OpenHome<UIDailyBonusController>(AssetPath, closeAction, args);
 
     protected override SceneObject Panel => anim_Root ?? Owner;
 
     protected override void Initialize()
     {
-        foreach (var cell in Owner.Find("Root/DailyContent")?.Children ?? [])
+        foreach (var cell in Week.In(Owner)?.Children ?? [])
             dayItems.Add(new DailyBonusItem(cell));
         // The template lists the week from its end: its last cell is day 1.
         dayItems.Reverse();
         State = BonusState.NotCanClaim;
-        collecteffect = Owner.Find("Root/RewardDisplay/tx_cq_glow_001");
+        collecteffect = CollectEffect.In(Owner);
         CommonUtils.SetVisible(collecteffect, false);
         btn_DisableButton?.Interactable = false;
         if (btn_DoubleBonusButton != null)
@@ -248,15 +247,7 @@ public sealed class UIDailyBonusController : UIDailyBonus
     /// <summary>The bus event on which the home screen redraws its daily bonus entry.</summary>
     public static BaseEvent UpdateDailyBonusEvent => new("UpdateDaliyBouns");
 
-    protected override void closeClicked() =>
-        CommonUtils.TweenClose(
-            Panel,
-            () =>
-            {
-                CloseWindowWithinUIMgr(destroy: true);
-                CloseAction?.Invoke();
-            }
-        );
+    protected override void closeClicked() => CloseButtonClick();
 
     protected override void DisableButtonClicked() => closeClicked();
 
@@ -343,8 +334,16 @@ public sealed class UIDailyBonusController : UIDailyBonus
         VelmSDK.Asset.ResourcesManager.Instance.GetSpriteVariant(Atlas, name);
 
     /// <summary>A day's cell: its number, its reward and whether it was taken.</summary>
+    [ViewOf("wallet/day-cell")]
     public sealed class DailyBonusItem
     {
+        private static readonly ChildPath<Label> DayText = new("BasicState/DayText");
+        private static readonly ChildPath<Label> CollectedDayText = new("CollectedState/DayText");
+        private static readonly ChildPath<Label> TodayDayText = new("TodayState/DayText");
+        private static readonly ChildPath<Image> RewardIcon = new("RewardIcon");
+        private static readonly ChildPath<Label> AmountText = new("AmountText");
+        private static readonly ChildPath CheckmarkPath = new("Checkmark");
+
         private static readonly Color blue = new(34 / 255f, 126 / 255f, 204 / 255f, 1);
         private static readonly Color normail = new(174 / 255f, 71 / 255f, 74 / 255f, 1);
 
@@ -358,12 +357,12 @@ public sealed class UIDailyBonusController : UIDailyBonus
         public DailyBonusItem(SceneObject cell)
         {
             this.cell = cell;
-            tmt_DayText = cell.Find<Label>("BasicState/DayText");
-            tmt_DayText_1 = cell.Find<Label>("CollectedState/DayText");
-            tmt_DayText_2 = cell.Find<Label>("TodayState/DayText");
-            img_RewardIcon = cell.Find<Image>("RewardIcon");
-            tmt_AmountText = cell.Find<Label>("AmountText");
-            Checkmark = cell.Find("Checkmark");
+            tmt_DayText = DayText.In(cell);
+            tmt_DayText_1 = CollectedDayText.In(cell);
+            tmt_DayText_2 = TodayDayText.In(cell);
+            img_RewardIcon = RewardIcon.In(cell);
+            tmt_AmountText = AmountText.In(cell);
+            Checkmark = CheckmarkPath.In(cell);
             CommonUtils.SetVisible(Checkmark, false);
         }
 

@@ -1,4 +1,5 @@
 using Velmora.Client.Home;
+using Velmora.Client.UI;
 
 namespace Velmora.Client.Wallet;
 
@@ -8,6 +9,9 @@ namespace Velmora.Client.Wallet;
 /// </summary>
 public sealed class UIDailyTaskController : UIWindowController
 {
+    private static readonly ChildPath<Label> TimeText2 = new("Root/Time/TimeText");
+    private static readonly ChildPath DailyTaskItemPath = new("Root/TaskContent/DailyTaskItem");
+
     public const string AssetPath = UINameConst.UIDailyTask;
     public const int TASK_COUNT = 3;
     public const float UPDATE_INTERVAL = 1;
@@ -33,8 +37,8 @@ public sealed class UIDailyTaskController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _txtCountDown = Owner.Find<Label>("Root/Time/TimeText");
-        _goTaskItemTemplate = Owner.Find("Root/TaskContent/DailyTaskItem");
+        _txtCountDown = TimeText2.In(Owner);
+        _goTaskItemTemplate = DailyTaskItemPath.In(Owner);
         Tasks.TryCheckRefreshNewTask();
         _countdown = Math.Max(0, Tasks.SecondsToNextRefresh());
         var current = Tasks.GetCurrentTask();

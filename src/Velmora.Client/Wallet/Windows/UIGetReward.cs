@@ -1,8 +1,13 @@
+using Velmora.Client.UI;
+
 namespace Velmora.Client.Wallet;
 
 /// <summary>The view of the get-reward window: the chef and the plate that the items land on.</summary>
 public abstract class UIGetReward : UIWindow
 {
+    private static readonly ChildPath ChefImagePath = new("Root/ChefImage");
+    private static readonly ChildPath<Image> Plate2 = new("Root/Plate");
+
     /// <summary>Runs once the window has gone.</summary>
     public Action? CloseAction { get; set; }
 
@@ -10,15 +15,7 @@ public abstract class UIGetReward : UIWindow
     public Image? img_Plate { get; private set; }
 
     /// <summary>Swells the window away, destroys it and runs <see cref="CloseAction"/>.</summary>
-    public void CloseButtonClick() =>
-        CommonUtils.TweenClose(
-            Owner,
-            () =>
-            {
-                CloseWindowWithinUIMgr(destroy: true);
-                CloseAction?.Invoke();
-            }
-        );
+    public void CloseButtonClick() => CloseWithTween(Owner, () => CloseAction?.Invoke());
 
     protected virtual void Initialize() { }
 
@@ -26,8 +23,8 @@ public abstract class UIGetReward : UIWindow
 
     protected override void PrivateAwake()
     {
-        rtf_ChefImage = Owner.Find("Root/ChefImage");
-        img_Plate = Owner.Find<Image>("Root/Plate");
+        rtf_ChefImage = ChefImagePath.In(Owner);
+        img_Plate = Plate2.In(Owner);
         Initialize();
     }
 

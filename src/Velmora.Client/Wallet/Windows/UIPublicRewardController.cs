@@ -1,4 +1,5 @@
 using Velmora.Client.Home;
+using Velmora.Client.UI;
 using static Gameplay.UserData.ResourceId;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
@@ -12,6 +13,8 @@ namespace Velmora.Client.Wallet;
 /// </summary>
 public sealed class UIPublicRewardController : UIWindowController
 {
+    private static readonly ChildPath VfxReward001Path = new("vfx_Reward_001");
+
     public const string AssetPath = UINameConst.UIPublicReward;
     public const string FRAGMENT_ANIM = "UIPublicRewardCell";
     public const string FRAGMENT_2_ITEM = "UIPublicRewardCell_synthesis";
@@ -79,7 +82,7 @@ public sealed class UIPublicRewardController : UIWindowController
     protected override void PrivateAwake()
     {
         isPlayDefaultOpenAudio = isPlayDefaultCloseAudio = false;
-        _extraEfx = Owner.Find("vfx_Reward_001");
+        _extraEfx = VfxReward001Path.In(Owner);
         CommonUtils.SetVisible(_extraEfx, false);
         _rewardCellGroupUp = GetItem(Group + "/SubLowerRewardCellGroupUp");
         _rewardCellGroupDown = Owner.Find(Group + "/SubLowerRewardCellGroupDown");

@@ -12,6 +12,11 @@ namespace Velmora;
 /// </summary>
 public sealed class RestaurantDownloadButtonController : Behaviour, DownloadingListener
 {
+    private static readonly ChildPath ButtonGroupPath = new("Root/ButtonGroup");
+    private static readonly ChildPath DownloadingSliderPath = new("Root/ButtonGroup/DownloadingSlider");
+    private static readonly ChildPath<Label> Text2 = new("Root/ButtonGroup/DownloadingSlider/Text");
+    private static readonly ChildPath DownloadBtnPath = new("Root/ButtonGroup/DownloadBtn");
+
     public const string AssetPath = PathManager.CookingPrefabPrefix + "WorldCommon/RestaurantDownloadButton";
     public const string DownloadErrorKey = "&key.UI_download_resources_error";
 
@@ -177,11 +182,11 @@ public sealed class RestaurantDownloadButtonController : Behaviour, DownloadingL
 
     private void Bind()
     {
-        buttonGroup = Owner.Find("Root/ButtonGroup");
-        slider = Owner.Find("Root/ButtonGroup/DownloadingSlider");
+        buttonGroup = ButtonGroupPath.In(Owner);
+        slider = DownloadingSliderPath.In(Owner);
         progress = slider?.Get<Slider>();
-        progressText = Owner.Find<Label>("Root/ButtonGroup/DownloadingSlider/Text");
-        downloadBtn = Owner.Find("Root/ButtonGroup/DownloadBtn");
+        progressText = Text2.In(Owner);
+        downloadBtn = DownloadBtnPath.In(Owner);
         if (downloadBtn?.Get<Button>() is { } button)
             button.Clicked = DownloadBtnClicked;
         progress?.Value = 0;

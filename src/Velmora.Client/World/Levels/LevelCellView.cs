@@ -4,8 +4,16 @@ using Velmora.Engine.Animation;
 namespace Velmora;
 
 /// <summary>The binder of a level cell's template: the tap area, the looks of each state and the key box's parts.</summary>
+[ViewOf("Common/LevelCell")]
 public sealed class LevelCellView : CodeGenView
 {
+    private static readonly ChildPath<Button> RootButton = new("__ROOT");
+
+    // The cell's states draw its face; a picture of the root's own is only for cells that have one.
+    private static readonly ChildPath<Image> RootImage = new("__ROOT", optional: true);
+    private static readonly ChildPath EnabledStatePath = new("__ROOT/__EnabledState");
+    private static readonly ChildPath DisabledStatePath = new("__ROOT/__DisabledState");
+
     private const string Enabled = "__ROOT/__EnabledState/";
     private const string Disabled = "__ROOT/__DisabledState/";
 
@@ -40,9 +48,9 @@ public sealed class LevelCellView : CodeGenView
     {
         base.FindChildren(transform, resetPosition);
         animator = transform.Get<Animator>();
-        _btn_ROOT = transform.Find<Button>("__ROOT");
-        _img_ROOT = transform.Find<Image>("__ROOT");
-        tf_EnabledState = transform.Find("__ROOT/__EnabledState");
+        _btn_ROOT = RootButton.In(transform);
+        _img_ROOT = RootImage.In(transform);
+        tf_EnabledState = EnabledStatePath.In(transform);
         tf_SelectLevelCircle = transform.Find(Enabled + "__SelectLevelCircle");
         tf_LockState = transform.Find(Enabled + "__LockState");
         tf_StarBG = transform.Find(Enabled + "__StarBG");
@@ -59,7 +67,7 @@ public sealed class LevelCellView : CodeGenView
         _txt_StarsText = tf_StarsState?.Find<Label>("__StarsText");
         tf_ExtraLevelState = transform.Find(Enabled + "__ExtraLevelState");
         _txt_ExtraStarsNum = tf_ExtraLevelState?.Find<Label>("__ExtraStarsNum");
-        tf_DisabledState = transform.Find("__ROOT/__DisabledState");
+        tf_DisabledState = DisabledStatePath.In(transform);
         tf_Box = transform.Find(Disabled + "__Box");
         tf_NeedKey = transform.Find(Disabled + "__NeedKey");
         _txt_NeedKeyNumber = tf_NeedKey?.Find<Label>("__NeedKeyNumber");

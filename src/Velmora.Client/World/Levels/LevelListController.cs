@@ -12,8 +12,11 @@ namespace Velmora;
 /// the start panel or the three-star panel of the selected slot. It also plays what follows the window's opening: the
 /// key that a won level earned flies to the key box, and an opened box lets its new slots appear one by one.
 /// </summary>
+[ViewOf(UINameConst.UILevelProperty, "ROOT/LevelToggleList")]
 public sealed class LevelListController : Behaviour
 {
+    private static readonly ChildPath ScrollViewPath = new("SelectGroup/ScrollView");
+
     public const int CellsPerRow = 3;
 
     /// <summary>Few enough to make at once, enough for a restaurant's first rounds without making more.</summary>
@@ -646,7 +649,7 @@ public sealed class LevelListController : Behaviour
         if (created)
             return;
         created = true;
-        var scrollTransform = Owner.Find("SelectGroup/ScrollView");
+        var scrollTransform = ScrollViewPath.In(Owner);
         _scrollRect = scrollTransform?.Get<ScrollView>();
         if (scrollTransform?.Find("Viewport") is { } viewport)
         {

@@ -14,6 +14,8 @@ namespace Velmora;
 /// </summary>
 public sealed class LevelPropertyController : UIWindowController
 {
+    private static readonly ChildPath CurrencyGroupPath = new("CurrencyGroup");
+
     /// <summary>Closes the window without bringing the home screen's buttons back: something else takes over.</summary>
     public const string CloseEventType = "CLOSE_LEVEL_PROPERY_WINDOW";
 
@@ -21,6 +23,8 @@ public sealed class LevelPropertyController : UIWindowController
     private const string FoodListPath = "ROOT/FoodToggleList";
     private const string CookerListPath = "ROOT/CookerToggleList";
     private const string StatesPath = "ROOT/__FoodCookerStates/";
+    private static readonly ViewPath<FoodCookerUpgradeStateView> UpgradeFacePath = new(StatesPath + "__FCStateInfo");
+    private static readonly ViewPath<FoodCookerLockedStateView> LockedFacePath = new(StatesPath + "__FCLockedState");
     private const string Tabs = "ROOT/ToggleGroup/";
 
     /// <summary>The first-time funnel step that opening the window on one of the early levels completes.</summary>
@@ -117,17 +121,15 @@ public sealed class LevelPropertyController : UIWindowController
         isPlayDefaultCloseAudio = false;
         _view.FindChildren(Owner, resetPosition: false);
         _view.tf_Mask?.SetActive(false);
-        currencyRes = Owner.Find("CurrencyGroup");
+        currencyRes = CurrencyGroupPath.In(Owner);
         currencyRes?.SetActive(UpgradeConfigManager.Instance.IsUseUpgradeConfig);
         b_diamondValue = currencyRes?.Find<Label>("DiamondButton/Root/CountText");
         b_expValue = currencyRes?.Find<Label>("ChefCapButton/Root/CountText");
         LevelListController = GetItem(LevelListPath)?.GetOrAdd<LevelListController>();
         FoodListController = GetItem(FoodListPath)?.GetOrAdd<FoodCookerListController>();
         CookerListController = GetItem(CookerListPath)?.GetOrAdd<FoodCookerListController>();
-        UpgradeFace = GetItem(StatesPath + "__FCStateInfo") is { } face ? new FoodCookerUpgradeStateView(face) : null;
-        LockedFace = GetItem(StatesPath + "__FCLockedState") is { } locked
-            ? new FoodCookerLockedStateView(locked)
-            : null;
+        UpgradeFace = UpgradeFacePath.In(Owner) is { } face ? new FoodCookerUpgradeStateView(face) : null;
+        LockedFace = LockedFacePath.In(Owner) is { } locked ? new FoodCookerLockedStateView(locked) : null;
         BindEvent("ROOT/close", () => OnCloseClick(null), playAudio: false);
         TitleText = GetItem<Label>("ROOT/TitleText");
         TitleText?.Text = "";

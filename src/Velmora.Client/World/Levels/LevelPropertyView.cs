@@ -8,8 +8,11 @@ namespace Velmora;
 /// keys and diamonds of the three plays), the play buttons' win-streak points, the tabs' marks and the full-window
 /// mask that the level list's animations put up.
 /// </summary>
+[ViewOf(UINameConst.UILevelProperty)]
 public sealed class LevelPropertyView : CodeGenView
 {
+    private static readonly ChildPath MaskPath = new("__Mask");
+
     public const string Root = "ROOT/";
     public const string State1Path = Root + "LevelToggleList/InformationGroup/State1";
     public const string State2Path = Root + "LevelToggleList/InformationGroup/State2";
@@ -71,7 +74,7 @@ public sealed class LevelPropertyView : CodeGenView
         tf_RedPointLevel = transform.Find(Tabs + "LevelToggle/__RedPointLevel");
         tf_RedPointFood = transform.Find(Tabs + "FoodToggle/__RedPointFood");
         tf_RedPointCooker = transform.Find(Tabs + "CookerToggle/__RedPointCooker");
-        tf_Mask = transform.Find("__Mask");
+        tf_Mask = MaskPath.In(transform);
         tf_FoodCookerStates = transform.Find(Root + "__FoodCookerStates");
     }
 

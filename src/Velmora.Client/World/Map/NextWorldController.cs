@@ -1,38 +1,19 @@
 using Velmora.Client.Download;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
-using Velmora.Engine.Animation;
-using VelmSDK.Asset;
 using VelmSDK.Config;
 
 namespace Velmora;
 
 /// <summary>The train at the right end of a chapter, which leaves for the next chapter once its keys are there.</summary>
-public sealed class NextWorldController : Behaviour
+public sealed class NextWorldController : WorldTrain
 {
-    private const float DepartureSeconds = 3.2f;
-
-    private Animator? animator;
-
-    public TableChapter? tableChapter { get; private set; }
-
-    public Action? NextAction { get; private set; }
-
-    public bool isClicked { get; private set; }
-
     public static NextWorldController? Create(string path, SceneObject parent) =>
-        ResourcesManager.Instance.LoadResource<SceneObject>(path)?.Clone(parent).GetOrAdd<NextWorldController>();
+        Create<NextWorldController>(path, parent);
 
-    public void Bind(TableChapter chapter, Action next)
-    {
-        (tableChapter, NextAction) = (chapter, next);
-        UIWindow.LocalizeTexts(Owner);
-        animator = Owner.Get<Animator>();
-        if (Owner.GetInChildren<Button>() is { } button)
-            button.Clicked = PlaneClicked;
-    }
+    public void Bind(TableChapter chapter, Action next) => BindTrain(chapter, next);
 
-    public void PlaneClicked()
+    public override void PlaneClicked()
     {
         if (tableChapter is not { } chapter)
             return;
@@ -75,29 +56,8 @@ public sealed class NextWorldController : Behaviour
             QmRestaurantDownloadController.ShowLackResWorld(next);
             return;
         }
-        if (isClicked)
-            return;
-        isClicked = true;
-        GlobalSystem<GuideSubSystem>.Instance?.FinishCurrent();
-        Depart(this, animator, NextAction);
-    }
-
-    /// <summary>The train pulls out while the map takes no taps, and the action runs once it has gone.</summary>
-    internal static void Depart(Behaviour train, Animator? animator, Action? then)
-    {
-        UIMainGroupController.AnimHide(false);
-        animator?.SetBool("Disappear", true);
-        // The action closes the window, which keeps its mask for the next time it opens: the mask is lowered on
-        // the window that raised it.
-        var window = WorldMapController.Current;
-        window?.PauseInteractive();
-        train.CallLater(
-            () =>
-            {
-                then?.Invoke();
-                window?.ResumeInteractive();
-            },
-            DepartureSeconds
-        );
+        if (!isClicked)
+            GlobalSystem<GuideSubSystem>.Instance?.FinishCurrent();
+        Leave();
     }
 }

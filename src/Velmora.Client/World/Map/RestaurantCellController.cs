@@ -10,8 +10,20 @@ namespace Velmora;
 /// One restaurant on the world map: open or locked, the key progress of the next one to open, and the panel of
 /// its stars and timed produce. A tap asks the chapter to handle it; a fresh unlock plays its opening.
 /// </summary>
+[ViewOf("World1/RestaurantCell1")]
+[ViewOf("World1/RestaurantCell2")]
+[ViewOf("World1/RestaurantCell3")]
+[ViewOf("World2/RestaurantCell1")]
 public sealed class RestaurantCellController : Behaviour
 {
+    private static readonly ChildPath RestaurantLockedPath = new("Root/Main/RestaurantLocked");
+    private static readonly ChildPath RestaurantImgPath = new("Root/Main/RestaurantImg");
+    private static readonly ChildPath GuestPath = new("Root/Guest");
+    private static readonly ChildPath DownloadButtonPosPath = new("Root/AllPos/DownloadButtonPos");
+    private static readonly ChildPath UnlockProgressPosPath = new("Root/AllPos/UnlockProgressPos");
+    private static readonly ChildPath TimingRewardGeneratorPosPath = new("Root/AllPos/TimingRewardGeneratorPos");
+    private static readonly ChildPath MainPath = new("Root/Main");
+
     public const string AssetPath = PathManager.CookingPrefabPrefix + "WorldCommon/RestaurantCell";
 
     private const string TapSound = "sxf_map_tap";
@@ -248,13 +260,13 @@ public sealed class RestaurantCellController : Behaviour
 
     private void Bind()
     {
-        RestaurantLocked = Owner.Find("Root/Main/RestaurantLocked");
-        RestaurantImg = Owner.Find("Root/Main/RestaurantImg");
-        Guest = Owner.Find("Root/Guest");
-        downloadPos = Owner.Find("Root/AllPos/DownloadButtonPos");
-        unlockProgressPos = Owner.Find("Root/AllPos/UnlockProgressPos");
-        timingRewardPos = Owner.Find("Root/AllPos/TimingRewardGeneratorPos");
-        var main = Owner.Find("Root/Main");
+        RestaurantLocked = RestaurantLockedPath.In(Owner);
+        RestaurantImg = RestaurantImgPath.In(Owner);
+        Guest = GuestPath.In(Owner);
+        downloadPos = DownloadButtonPosPath.In(Owner);
+        unlockProgressPos = UnlockProgressPosPath.In(Owner);
+        timingRewardPos = TimingRewardGeneratorPosPath.In(Owner);
+        var main = MainPath.In(Owner);
         animator = main?.Get<Animator>();
         if (main?.Get<Button>() is { } button)
             button.Clicked = MainClicked;

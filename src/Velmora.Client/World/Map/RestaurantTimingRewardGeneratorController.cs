@@ -13,6 +13,12 @@ namespace Velmora;
 /// </summary>
 public sealed class RestaurantTimingRewardGeneratorController : Behaviour
 {
+    private static readonly ChildPath RanksContentPath = new("Root/Middle/RanksContent");
+    private static readonly ChildPath<Label> ProgressText2 = new("Root/Top/ProgressText");
+    private static readonly ChildPath TimePath = new("Root/Bottom/Time");
+    private static readonly ChildPath ConfirmButtonPath = new("Root/Bottom/ConfirmButton");
+    private static readonly ChildPath NotificationButtonPath = new("Root/Top/NotificationButton");
+
     public const string AssetPath = PathManager.CookingPrefabPrefix + "WorldCommon/RestaurantTimingRewardGenerator";
     public const string finishStr = "03:59:59";
     public const string defaultCoin = "20";
@@ -154,23 +160,23 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
 
     private void Bind()
     {
-        var middle = Owner.Find("Root/Middle/RanksContent");
+        var middle = RanksContentPath.In(Owner);
         for (var i = 1; i <= RankStars; i++)
         {
             var star = middle?.Find("RankCell" + i.ToString(CultureInfo.InvariantCulture) + "/Star");
             star?.SetActive(false);
             stars.Add(star);
         }
-        progressText = Owner.Find<Label>("Root/Top/ProgressText");
-        timeGroup = Owner.Find("Root/Bottom/Time");
+        progressText = ProgressText2.In(Owner);
+        timeGroup = TimePath.In(Owner);
         timeText = timeGroup?.Find<Label>("TimeText");
-        confirmButton = Owner.Find("Root/Bottom/ConfirmButton");
+        confirmButton = ConfirmButtonPath.In(Owner);
         amountText = confirmButton?.Find<Label>("GetCoinsButton/AmountText");
         amountIcon = confirmButton?.Find<Image>("GetCoinsButton/Icon");
         amountText?.Text = defaultCoin;
         if (confirmButton?.Get<Button>() is { } confirm)
             confirm.Clicked = ConfirmButtonClicked;
-        if (Owner.Find("Root/Top/NotificationButton")?.Get<Button>() is { } notify)
+        if (NotificationButtonPath.In(Owner)?.Get<Button>() is { } notify)
             notify.Clicked = NotificationButtonClicked;
         EventDispatcher.Instance.AddEventListener(DecoTaskProgressChange, OnDecoProgress);
         listening = true;

@@ -1,4 +1,5 @@
 using Velmora.Client.Download;
+using Velmora.Client.UI;
 using VelmSDK.Asset;
 
 namespace Velmora;
@@ -6,6 +7,8 @@ namespace Velmora;
 /// <summary>The key count over the next restaurant to open: lifetime keys against the keys it needs.</summary>
 public sealed class RestaurantUnlockProgressController : Behaviour
 {
+    private static readonly ChildPath<Label> ProgressText = new("Root/Progress/ProgressText");
+
     public const string AssetPath = PathManager.CookingPrefabPrefix + "WorldCommon/RestaurantUnlockProgress";
 
     private Label? progressText;
@@ -21,7 +24,7 @@ public sealed class RestaurantUnlockProgressController : Behaviour
         if (ResourcesManager.Instance.LoadResource<SceneObject>(AssetPath) is not { } template)
             return null;
         var widget = template.Clone(parent).GetOrAdd<RestaurantUnlockProgressController>();
-        widget.progressText = widget.Owner.Find<Label>("Root/Progress/ProgressText");
+        widget.progressText = ProgressText.In(widget.Owner);
         return widget;
     }
 

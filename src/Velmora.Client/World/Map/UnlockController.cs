@@ -99,15 +99,7 @@ public sealed class UnlockController : UIWindowController
         if (closing)
             return;
         closing = true;
-        void Close()
-        {
-            CloseWindowWithinUIMgr(destroy: true);
-            CloseAction?.Invoke();
-        }
-        if (panel != null)
-            CommonUtils.TweenClose(panel, Close);
-        else
-            Close();
+        CloseWithTween(panel, () => CloseAction?.Invoke());
     }
 
     public void closeClicked()

@@ -10,6 +10,8 @@ namespace Velmora;
 /// </summary>
 public sealed class FoodCookerCellController : Behaviour
 {
+    private static readonly ChildPath CellPath = new("Cell");
+
     /// <summary>An item's cell has shown its new level; the lists then set their recommend mark again.</summary>
     public const string RefreshAfterUpgrade = "RefreshUIAfterFCUpgrade";
 
@@ -269,7 +271,7 @@ public sealed class FoodCookerCellController : Behaviour
     {
         if (listening)
             return;
-        var cell = Owner.Find("Cell");
+        var cell = CellPath.In(Owner);
         SelectedState = cell?.Find("SelectedState");
         CookerImage = cell?.Find<Image>("CookerImage");
         Cookerbox = cell?.Find("Cookerbox");

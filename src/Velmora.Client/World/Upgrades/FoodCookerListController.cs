@@ -8,8 +8,12 @@ namespace Velmora;
 /// The food tab or the cooker tab of a restaurant's level window: a scrolling list of the restaurant's upgrade
 /// items of one type, which shows the selected item in the detail panel that both tabs share.
 /// </summary>
+[ViewOf(UINameConst.UILevelProperty, "ROOT/FoodToggleList")]
+[ViewOf(UINameConst.UILevelProperty, "ROOT/CookerToggleList")]
 public sealed class FoodCookerListController : Behaviour
 {
+    private static readonly ChildPath CellsContentPath = new("SelectGroup/ScrollView/Viewport/CellsContent");
+
     public const float UnlockedTime = 1.0f;
 
     private const string CellTemplate = "Common/FoodCookerCell";
@@ -46,7 +50,7 @@ public sealed class FoodCookerListController : Behaviour
         FoodCookerLockedStateView lockedView
     )
     {
-        Content ??= Owner.Find("SelectGroup/ScrollView/Viewport/CellsContent");
+        Content ??= CellsContentPath.In(Owner);
         (Toggle, this.parm, _upgradeConfigType) = (toggle, parm, type);
         (FoodCookerUpgradeStateView, FoodCookerLockedStateView) = (upgradeView, lockedView);
         model = ClientMgr.Instance.UpgradeShopModel;

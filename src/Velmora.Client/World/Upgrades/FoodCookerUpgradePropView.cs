@@ -10,6 +10,9 @@ namespace Velmora;
 /// </summary>
 public sealed class FoodCookerUpgradePropView
 {
+    private static readonly ChildPath<Image> Icon2 = new("Icon");
+    private static readonly ChildPath UpgradeScheduleGroupPath = new("UpgradeScheduleGroup");
+
     private readonly SceneObject _root;
     private readonly Image? Icon;
     private readonly Image? UpgradeScheduleCurrent;
@@ -22,8 +25,8 @@ public sealed class FoodCookerUpgradePropView
     public FoodCookerUpgradePropView(SceneObject root)
     {
         _root = root;
-        Icon = root.Find<Image>("Icon");
-        var group = root.Find("UpgradeScheduleGroup");
+        Icon = Icon2.In(root);
+        var group = UpgradeScheduleGroupPath.In(root);
         UpgradeScheduleCurrent = group?.Find<Image>("UpgradeScheduleCurrent");
         UpgradeScheduleNext = group?.Find<Image>("UpgradeScheduleNext");
         ArrowImage = group?.Find("ArrowImage");
@@ -58,8 +61,10 @@ public sealed class FoodCookerUpgradePropView
         ArrowImage?.LocalPosition = state.arrowPosition;
         CurrentText?.Owner.LocalPosition = state.currentTxt;
         NextText?.Owner.LocalPosition = state.nextTxt;
-        ArrowImage?.SetActive(level < UpgradeConfig.MaxLevel);
-        NextText?.Owner.SetActive(level < UpgradeConfig.MaxLevel);
+        // A value that the next level leaves as it is shows no arrow to itself.
+        var changes = level < UpgradeConfig.MaxLevel && from != to;
+        ArrowImage?.SetActive(changes);
+        NextText?.Owner.SetActive(changes);
     }
 
     private static string Number(float value) =>

@@ -14,6 +14,33 @@ namespace Velmora;
 /// </summary>
 public sealed class FoodCookerUpgradeStateView
 {
+    private static readonly ViewPath<FoodCookerUpgradePropView> CoinRow = new("ShowGroup/BG/UpgradeInfoGroup/Coin");
+    private static readonly ViewPath<FoodCookerUpgradePropView> TimeRow = new("ShowGroup/BG/UpgradeInfoGroup/Time");
+    private static readonly ViewPath<FoodCookerUpgradePropView> TrenchRow = new("ShowGroup/BG/UpgradeInfoGroup/Trench");
+    private static readonly ChildPath<Image> Image2 = new("ShowGroup/BG/Group/Image");
+    private static readonly ChildPath<Label> NameText2 = new("ShowGroup/BG/NameGroup/NameText");
+    private static readonly ChildPath SliderPath = new("Slider");
+    private static readonly ChildPath<Label> DescriptionText2 = new("DescriptionText");
+    private static readonly ChildPath UpgradeButtonPath = new("UpgradeButton");
+    private static readonly ChildPath BgPath = new("ShowGroup/BG/ExpLabel/Bg");
+    private static readonly ChildPath<Label> ExpNumber2 = new("ShowGroup/BG/ExpLabel/ExpNumber");
+    private static readonly ChildPath UpgradeTimeGroupPath = new("UpgradeTimeGroup");
+    private static readonly ChildPath<Label> TimeHintText2 = new("UpgradeTimeGroup/TimeHintText");
+    private static readonly ChildPath<Label> TimeText2 = new("UpgradeTimeGroup/TimeText");
+    private static readonly ChildPath UpgradeTimeSliderPath = new("UpgradeTimeSlider");
+    private static readonly ChildPath<Label> ExpText2 = new("UpgradeTimeSlider/ExpText");
+    private static readonly ChildPath UpgradeButton2Path = new("UpgradeButton2");
+    private static readonly ChildPath Item1Path = new("UpgradeButton2/ConditionGroup/Item1");
+    private static readonly ChildPath<Label> ChefCapText2 = new("UpgradeButton2/ConditionGroup/Item1/ChefCapText");
+    private static readonly ChildPath Item2Path = new("UpgradeButton2/ConditionGroup/Item2");
+    private static readonly ChildPath<Label> DiamondText2 = new("UpgradeButton2/ConditionGroup/Item2/DiamondText");
+    private static readonly ChildPath ButtonGroupPath = new("ButtonGroup");
+    private static readonly ChildPath UpgardeButtonPath = new("ButtonGroup/UpgardeButton");
+    private static readonly ChildPath<Label> DiamondText3 = new("ButtonGroup/UpgardeButton/CountGroup/DiamondText");
+    private static readonly ChildPath WatchButtonPath = new("ButtonGroup/WatchButton");
+    private static readonly ChildPath<Label> BurronTextGreen = new("ButtonGroup/WatchButton/BurronText_Green");
+    private static readonly ChildPath LoadADSButtonPath = new("ButtonGroup/LoadADSButton");
+
     private const string TimeFormat = "%hh:%mm:%ss";
     private const string Instant = "&key.UI_upgrade_instant";
     private const string Full = "&key.UpgradeItem_Exp_Full";
@@ -59,35 +86,35 @@ public sealed class FoodCookerUpgradeStateView
     public FoodCookerUpgradeStateView(SceneObject root)
     {
         _root = root;
-        Image = root.Find<Image>("ShowGroup/BG/Group/Image");
-        NameText = root.Find<Label>("ShowGroup/BG/NameGroup/NameText");
-        PropCoin = Prop(root, "ShowGroup/BG/UpgradeInfoGroup/Coin");
-        PropTime = Prop(root, "ShowGroup/BG/UpgradeInfoGroup/Time");
-        PropTrench = Prop(root, "ShowGroup/BG/UpgradeInfoGroup/Trench");
-        Slider = root.Find("Slider");
+        Image = Image2.In(root);
+        NameText = NameText2.In(root);
+        PropCoin = Prop(root, CoinRow);
+        PropTime = Prop(root, TimeRow);
+        PropTrench = Prop(root, TrenchRow);
+        Slider = SliderPath.In(root);
         SliderFill = Slider?.Find<Image>("Fill");
         ExpText = Slider?.Find<Label>("ExpText");
-        DescriptionText = root.Find<Label>("DescriptionText");
-        UpgradeButton = root.Find("UpgradeButton");
-        TransCookingExp = root.Find("ShowGroup/BG/ExpLabel/Bg");
-        TextCookingExp = root.Find<Label>("ShowGroup/BG/ExpLabel/ExpNumber");
-        b_coolTimeObj = root.Find("UpgradeTimeGroup");
-        b_coolTimeHint = root.Find<Label>("UpgradeTimeGroup/TimeHintText");
-        b_coolTimeValue = root.Find<Label>("UpgradeTimeGroup/TimeText");
-        b_coolTimeSliderObj = root.Find("UpgradeTimeSlider");
+        DescriptionText = DescriptionText2.In(root);
+        UpgradeButton = UpgradeButtonPath.In(root);
+        TransCookingExp = BgPath.In(root);
+        TextCookingExp = ExpNumber2.In(root);
+        b_coolTimeObj = UpgradeTimeGroupPath.In(root);
+        b_coolTimeHint = TimeHintText2.In(root);
+        b_coolTimeValue = TimeText2.In(root);
+        b_coolTimeSliderObj = UpgradeTimeSliderPath.In(root);
         b_coolTimeSlider = b_coolTimeSliderObj?.Find<Image>("Fill");
-        b_coolTimeSliderValue = root.Find<Label>("UpgradeTimeSlider/ExpText");
-        b_upgrade = root.Find("UpgradeButton2");
-        b_updata1 = root.Find("UpgradeButton2/ConditionGroup/Item1");
-        b_update1Value = root.Find<Label>("UpgradeButton2/ConditionGroup/Item1/ChefCapText");
-        b_updata2 = root.Find("UpgradeButton2/ConditionGroup/Item2");
-        b_update2Value = root.Find<Label>("UpgradeButton2/ConditionGroup/Item2/DiamondText");
-        b_buttonGroup = root.Find("ButtonGroup");
-        b_groupUpdate = root.Find("ButtonGroup/UpgardeButton");
-        b_speedValue = root.Find<Label>("ButtonGroup/UpgardeButton/CountGroup/DiamondText");
-        b_groupWatchAdBut = root.Find("ButtonGroup/WatchButton");
-        b_watchButText = root.Find<Label>("ButtonGroup/WatchButton/BurronText_Green");
-        b_groupLoadAdBut = root.Find("ButtonGroup/LoadADSButton");
+        b_coolTimeSliderValue = ExpText2.In(root);
+        b_upgrade = UpgradeButton2Path.In(root);
+        b_updata1 = Item1Path.In(root);
+        b_update1Value = ChefCapText2.In(root);
+        b_updata2 = Item2Path.In(root);
+        b_update2Value = DiamondText2.In(root);
+        b_buttonGroup = ButtonGroupPath.In(root);
+        b_groupUpdate = UpgardeButtonPath.In(root);
+        b_speedValue = DiamondText3.In(root);
+        b_groupWatchAdBut = WatchButtonPath.In(root);
+        b_watchButText = BurronTextGreen.In(root);
+        b_groupLoadAdBut = LoadADSButtonPath.In(root);
         Bind(UpgradeButton, OnClick);
         Bind(b_upgrade, OnClick);
         Bind(b_groupUpdate, OnSpeedButtonClick);
@@ -186,6 +213,8 @@ public sealed class FoodCookerUpgradeStateView
                 b_updata2?.SetActive(item.CostDiamond > 0);
                 b_update1Value?.Text = need.ToString(CultureInfo.InvariantCulture);
                 b_update2Value?.Text = item.CostDiamond.ToString(CultureInfo.InvariantCulture);
+                // Grey while the price cannot be paid; a tap still says what is missing.
+                b_upgrade?.Get<Image>()?.Grey = item.CanReadyUpgrade() != UpgradeShopItemModel.ReadyToUpgrade;
                 if (need <= 0 && item.CostDiamond <= 0)
                 {
                     b_upgrade?.SetActive(false);
@@ -349,6 +378,6 @@ public sealed class FoodCookerUpgradeStateView
             button.Clicked = action;
     }
 
-    private static FoodCookerUpgradePropView? Prop(SceneObject root, string path) =>
-        root.Find(path) is { } row ? new FoodCookerUpgradePropView(row) : null;
+    private static FoodCookerUpgradePropView? Prop(SceneObject root, ChildPath path) =>
+        path.In(root) is { } row ? new FoodCookerUpgradePropView(row) : null;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Security.Cryptography;
 using System.Text;
@@ -42,7 +43,7 @@ internal sealed class HttpCache(string folder)
         using var writer = new BinaryWriter(content);
         writer.Write((Now + lifetime).UtcTicks);
         writer.Write(response.Headers.ETag?.ToString() ?? "");
-        writer.Write(response.Content.Headers.LastModified?.ToString("R") ?? "");
+        writer.Write(response.Content.Headers.LastModified?.ToString("R", CultureInfo.InvariantCulture) ?? "");
         writer.Write(body);
         Attempt(() => AtomicFile.Write(PathOf(uri), content.ToArray()));
     }

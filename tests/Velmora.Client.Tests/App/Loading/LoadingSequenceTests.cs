@@ -124,6 +124,32 @@ public sealed class LoadingSequenceTests : LoadingTest
     }
 
     [Fact]
+    public void AServerWhoseVersionFileLeadsOutOfTheDownloadFolderIsLeftAsIfThereWereNoNetwork()
+    {
+        ReachLogin();
+        var hostile = VersionManager.BuiltInVersionFile().Clone();
+        hostile.Add("Hostile", new VersionItemInfo { UpdateWholeGroup = true });
+        hostile.ResGroups["Hostile"].Add("../../outside.ab", StartUpPackage.Entry("../../outside.ab", [1, 2, 3]));
+        using var server = new StubServer(request =>
+            request.Path.Contains("/Version.", StringComparison.Ordinal)
+                ? new StubReply(200, hostile.ToJson())
+                : new StubReply(404)
+        );
+        // The next start, now with a network and a server.
+        Stop();
+        Machine.Reachability = Reachability.LocalNetwork;
+        Start(new Uri(server.Url));
+        Scenes.LoadNow("Launch");
+        for (var i = 0; i < 900 && Fsm.GetCurrSceneType() != SceneType.Login && Scenes.Find(Retry) == null; i++)
+            Step();
+
+        Assert.Contains(server.Requests, request => request.Path.Contains("/Version.", StringComparison.Ordinal));
+        Assert.Null(Scenes.Find(Retry));
+        Assert.Equal(SceneType.Login, Fsm.GetCurrSceneType());
+        Assert.DoesNotContain(server.Requests, request => request.Path.Contains("outside", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void OfflineTheWayHomeEndsInTheNetworkErrorWhenTheRoomLacksABundle()
     {
         ReachLogin();

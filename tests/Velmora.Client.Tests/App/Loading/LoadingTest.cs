@@ -11,7 +11,7 @@ namespace Velmora.Client.Tests.App.Loading;
 /// </summary>
 public abstract class LoadingTest : IDisposable
 {
-    protected const double FrameSeconds = 1.0 / 60;
+    protected const double FrameSeconds = Frames.Seconds;
 
     private readonly TempFolder folder = new();
     private readonly List<string> problems = [];
@@ -85,15 +85,10 @@ public abstract class LoadingTest : IDisposable
         Stage = null;
     }
 
-    protected void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            PendingIo.Wait(TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(FrameSeconds));
-            Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-            Stage!.Step(FrameSeconds);
-        }
-    }
+    /// <summary>Made once: a step allocates nothing, for the tests that count a frame's allocations.</summary>
+    private Action<TimeSpan>? advanceClock;
+
+    protected void Step(int frames = 1) => Frames.Step(Stage!, frames, advanceClock ??= Clock.Advance);
 
     /// <summary>Steps until the task has ended, as the loading screen waits for it.</summary>
     protected void RunToEnd(Routine routine, int frames = 600)

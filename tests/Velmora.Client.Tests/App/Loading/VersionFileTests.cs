@@ -31,6 +31,8 @@ public sealed class VersionFileTests : LoadingTest
         Assert.Equal(accepted ? "v1_0_1" : builtIn.Version, Versions.GetRemoteVersion()!.Version);
         Assert.Equal(accepted, Versions.IsVersionInfoValid);
         Assert.Equal(accepted ? "v1.0.1" : "v1.0.0", Versions.GetResDesplayVersion());
+        // A server whose file is refused cannot be used, so the game goes on as without a network.
+        Assert.Equal(!accepted, Versions.OfflineMode);
     }
 
     [Theory]

@@ -122,6 +122,31 @@ public sealed class SettingsWindowTests : ShellTest
     }
 
     [Fact]
+    public void APageThatTheMachineCannotShowIsToldWithItsAddressOnTheClipboard()
+    {
+        const string Address = "https://velmora.example/terms";
+        var settings = ConfigurationController.Instance!;
+        var terms = settings.TermsOfServiceURL;
+        var machine = Machine;
+        try
+        {
+            (settings.TermsOfServiceURL, machine.HasBrowser) = (Address, false);
+            var window = Open();
+
+            Click(window, SetController.TermsPath);
+
+            var note = windows.GetOpenedWindowByPath<UITipBoxController>(UINameConst.UITipBox);
+            Assert.Contains(Address, note!.FindObj("Input/Image/Text2")!.Get<Label>()!.Text);
+            Assert.Equal(Address, machine.ClipboardText);
+            Assert.True(window.mIsOpen);
+        }
+        finally
+        {
+            (settings.TermsOfServiceURL, machine.HasBrowser) = (terms, true);
+        }
+    }
+
+    [Fact]
     public void TheLanguageButtonTradesTheSettingsForTheLanguageList()
     {
         var window = Open();

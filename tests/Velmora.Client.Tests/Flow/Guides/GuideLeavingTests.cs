@@ -1,6 +1,8 @@
 using Velmora.Client.Download;
 using Velmora.Client.Tests.Level.Customers;
+using Velmora.Client.UI;
 using Velmora.Config;
+using Velmora.Engine.UI;
 
 namespace Velmora.Client.Tests.Flow.Guides;
 
@@ -14,9 +16,16 @@ public sealed class GuideLeavingTests : CustomerTest
     {
         ConfigResources.Source = Files;
         guide.ToGlobal();
-        // This level has no package: bare stand-ins for the widgets' templates.
-        foreach (var widget in new[] { "GuideMask", "GuideNpc", "GuideArrow" })
-            Replace(PathManager.CommonPrefab(widget), SceneObject.CreateTemplate(widget));
+        // This level has no package: stand-ins for the widgets' templates, with the children that they bind.
+        var mask = SceneObject.CreateTemplate("GuideMask");
+        new SceneObject("Mask", mask).Add<TutorialMask>();
+        new SceneObject("Circle", mask).Add<Image>();
+        var arrow = SceneObject.CreateTemplate("GuideArrow");
+        _ = new SceneObject("Image", arrow);
+        new SceneObject("Circle", arrow).Add<Image>();
+        Replace(PathManager.CommonPrefab("GuideMask"), mask);
+        Replace(PathManager.CommonPrefab("GuideNpc"), SceneObject.CreateTemplate("GuideNpc"));
+        Replace(PathManager.CommonPrefab("GuideArrow"), arrow);
         guide.Init();
         guide.LevelCollection = Level;
     }

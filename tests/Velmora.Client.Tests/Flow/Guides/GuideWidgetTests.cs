@@ -85,5 +85,11 @@ public sealed class GuideWidgetTests() : ShellTest(gamePackage: true)
         cook.NpcSay("UI_guide_1011_bread", new Vector2(0, 120));
         Assert.Equal("Everything starts with toast. Tap the bread.", cook.Said);
         Assert.Equal(new Vector3(0, 120, 0), cook.Owner.LocalPosition);
+
+        // Asked to stand higher, the cook stays under the band of the level's clock and score.
+        cook.NpcSay("UI_guide_1011_bread", new Vector2(40, 250));
+        var top = cook.Owner.LocalPosition.Y + cook.Owner.Size.Y / 2;
+        Assert.Equal(40, cook.Owner.LocalPosition.X);
+        Assert.True(top <= cook.Owner.Parent!.Size.Y / 2 - 110, $"the cook's top is {top}");
     }
 }

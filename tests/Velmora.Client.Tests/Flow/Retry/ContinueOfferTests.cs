@@ -37,10 +37,14 @@ public sealed class ContinueOfferTests : FlowTest
         var single = Part(window);
 
         Assert.Equal(offered, Imp(window).BoostType);
-        Assert.True(Active(window, single + "Boost/" + icon));
-        foreach (var other in new[] { "pepole", "time", "resurgence" })
-            if (other != icon)
-                Assert.False(Active(window, single + "Boost/" + other));
+        // The big picture of the offer, and the small one beside the count held.
+        foreach (var group in new[] { "Boost/", "YouHave_Number/Boost/" })
+        {
+            Assert.True(Active(window, single + group + icon));
+            foreach (var other in new[] { "pepole", "time", "resurgence" })
+                if (other != icon)
+                    Assert.False(Active(window, single + group + other));
+        }
     }
 
     [Fact]

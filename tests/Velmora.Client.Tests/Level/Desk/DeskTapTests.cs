@@ -106,6 +106,29 @@ public sealed class DeskTapTests : DeskTest
         }
     }
 
+    [Theory]
+    [InlineData(0.3, true, "the food landed in time")]
+    [InlineData(0.7, false, "the landing took too long")]
+    public void ATapThatMeetsAFoodLandingOnAPlateActsOnceItHasLanded(double landing, bool acts, string why)
+    {
+        var landingPlate = Node("Spare").Add<PlateComponent>();
+        desk.PlateComponents.Add(landingPlate);
+        landingPlate.IsFlying = true;
+        desk.DoCheckLickEvent(new Vector2(40, 0));
+        Assert.Equal(["tap"], pan.Calls);
+
+        // The pan's food finds a plate as soon as the flying one has landed.
+        pan.Acts = true;
+        for (var left = landing; left > 0; left -= 1.0 / 60)
+            desk.Tick(1f / 60);
+        landingPlate.IsFlying = false;
+        desk.Tick(1f / 60);
+        desk.Tick(1f / 60);
+
+        Assert.Equal(acts ? ["tap", "tap"] : ["tap"], pan.Calls);
+        Assert.True(acts == (desk.LastClickArea == ""), why);
+    }
+
     [Fact]
     public void ATapThatActsCancelsAPendingDoubleTap()
     {

@@ -70,6 +70,8 @@ public abstract class HudTest : LevelTest
         Node<Button>(root, "PauseButton");
         Node<Button>(root, "DebugButton");
         Node<Slider>(root, "BufCustomer/BuffRabbit/UI/Slider");
+        foreach (var effect in new[] { "ep_UI_RainbowBurst", "ep_UI_Rainbow", "ep_UI_Burst" })
+            Path(root, "BufCustomer/BuffRabbit/EF/" + effect);
         return root;
     }
 

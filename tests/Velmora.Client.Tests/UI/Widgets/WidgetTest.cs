@@ -37,13 +37,7 @@ public abstract class WidgetTest : CoreTest
         Step();
     }
 
-    protected void Tap(Vector2 at)
-    {
-        Stage.InputQueue.PressPointer(at);
-        Step();
-        Stage.InputQueue.ReleasePointer(at);
-        Step();
-    }
+    protected void Tap(Vector2 at) => Frames.Tap(Stage, at, () => Step());
 
     protected void Wheel(Vector2 at, float notches)
     {

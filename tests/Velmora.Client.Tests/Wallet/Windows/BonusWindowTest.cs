@@ -21,7 +21,7 @@ namespace Velmora.Client.Tests.Wallet.Windows;
 /// </summary>
 public abstract class BonusWindowTest : IDisposable
 {
-    protected const double FrameSeconds = 1.0 / 60;
+    protected const double FrameSeconds = Frames.Seconds;
 
     private readonly TempFolder folder = new();
     private readonly List<string> problems = [];
@@ -86,11 +86,7 @@ public abstract class BonusWindowTest : IDisposable
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
-    protected void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-            Stage.Step(FrameSeconds);
-    }
+    protected void Step(int frames = 1) => Frames.Step(Stage, frames);
 
     protected void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
 
@@ -98,14 +94,7 @@ public abstract class BonusWindowTest : IDisposable
     protected void Skip(TimeSpan span) => Clock.Advance(span);
 
     /// <summary>Presses and releases the pointer at the middle of the object, as a player's finger would.</summary>
-    protected void Tap(SceneObject node)
-    {
-        var point = node.LocalToScreen(node.Rect.Center);
-        Stage.InputQueue.PressPointer(point);
-        Step();
-        Stage.InputQueue.ReleasePointer(point);
-        Step();
-    }
+    protected void Tap(SceneObject node) => Frames.Tap(Stage, node, () => Step());
 
     /// <summary>Two quick taps, the second while the first is still being answered.</summary>
     protected void DoubleTap(SceneObject node)

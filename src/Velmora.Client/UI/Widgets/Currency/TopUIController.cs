@@ -9,6 +9,8 @@ namespace Velmora.Client.UI;
 /// </summary>
 public sealed class TopUIController : Behaviour
 {
+    private static readonly ChildPath TopCoinUIPath = new("TopUILayout/TopCoinUI");
+
     /// <summary>Where the display's template is, among the windows' templates.</summary>
     public const string WindowPath = "Cooking/TopUI";
 
@@ -28,7 +30,7 @@ public sealed class TopUIController : Behaviour
     public static TopUIController? InsUi { get; private set; }
 
     /// <summary>Shows or hides the coin part.</summary>
-    public void SetCoinUIActive(bool active) => Owner.Find("TopUILayout/TopCoinUI")?.SetActive(active);
+    public void SetCoinUIActive(bool active) => TopCoinUIPath.In(Owner)?.SetActive(active);
 
     protected override void OnCreate()
     {

@@ -45,7 +45,10 @@ public sealed partial class LinkImageText : Label, IPointerClick
     /// <summary>Opens the link under the pointer, if it is a web address.</summary>
     public void OnPointerClick(PointerEvent pointer)
     {
-        if (LinkAt(Owner.ScreenToLocal(pointer.Position)) is { } id && int.TryParse(id, out var index))
+        if (
+            LinkAt(Owner.ScreenToLocal(pointer.Position)) is { } id
+            && int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)
+        )
             Browser.Open(addresses[index]);
     }
 

@@ -1,3 +1,4 @@
+using Velmora.Client.UI;
 using Velmora.Config;
 
 namespace Velmora;
@@ -6,8 +7,16 @@ namespace Velmora;
 /// One page of the finished-upgrades notice: the item's picture and a mark for each level it has reached. It shows
 /// the item as it was, then with a flash as it is now.
 /// </summary>
+[ViewOf(LevelPropertyUpgradeNoticeController.CellPath)]
 public sealed class BuyPropCell : Behaviour
 {
+    private static readonly ChildPath<Image> IconImage2 = new("IconImage");
+    private static readonly ChildPath EpCommonClickPath = new("ep_Common_click");
+    private static readonly ChildPath LevelImage1Path = new("LevelGroup/LevelImage1");
+    private static readonly ChildPath LevelImage2Path = new("LevelGroup/LevelImage2");
+    private static readonly ChildPath LevelImage3Path = new("LevelGroup/LevelImage3");
+    private static readonly ChildPath<Label> NameText2 = new("NameText");
+
     /// <summary>How long the item shows as it was before it changes.</summary>
     public const float ChangeDelay = 0.45f;
 
@@ -64,11 +73,11 @@ public sealed class BuyPropCell : Behaviour
     {
         if (m_Level1 != null)
             return;
-        _CurrentLevelIconImage = Owner.Find<Image>("IconImage");
-        m_AnimNode = Owner.Find("ep_Common_click");
-        m_Level1 = Owner.Find("LevelGroup/LevelImage1");
-        m_Level2 = Owner.Find("LevelGroup/LevelImage2");
-        m_Level3 = Owner.Find("LevelGroup/LevelImage3");
-        _name = Owner.Find<Label>("NameText");
+        _CurrentLevelIconImage = IconImage2.In(Owner);
+        m_AnimNode = EpCommonClickPath.In(Owner);
+        m_Level1 = LevelImage1Path.In(Owner);
+        m_Level2 = LevelImage2Path.In(Owner);
+        m_Level3 = LevelImage3Path.In(Owner);
+        _name = NameText2.In(Owner);
     }
 }

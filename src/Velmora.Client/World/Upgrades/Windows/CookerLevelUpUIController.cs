@@ -1,8 +1,15 @@
+using Velmora.Client.UI;
+
 namespace Velmora;
 
 /// <summary>Asks to upgrade an item with its cooker exp, showing the item as its next level makes it.</summary>
 public sealed class CookerLevelUpUIController : UIWindow
 {
+    private static readonly ChildPath CookerLevelUpUIPath = new("CookerLevelUpUI");
+    private static readonly ChildPath<Label> TitleText2 = new("CookerLevelUpUI/Title/Title_text");
+    private static readonly ChildPath<Button> ContinueButton2 = new("CookerLevelUpUI/Button/ContinueButton");
+    private static readonly ChildPath<Image> LevelUpImage2 = new("CookerLevelUpUI/UILayout/LevelUpGroup/LevelUpImage");
+
     public const string AssetPath = "Common/CookerLevelUpUI";
 
     private SceneObject? mAniNode;
@@ -16,10 +23,10 @@ public sealed class CookerLevelUpUIController : UIWindow
 
     protected override void PrivateAwake()
     {
-        mAniNode = Owner.Find("CookerLevelUpUI");
-        TitleText = Owner.Find<Label>("CookerLevelUpUI/Title/Title_text");
-        ContinueButton = Owner.Find<Button>("CookerLevelUpUI/Button/ContinueButton");
-        CookerImage = Owner.Find<Image>("CookerLevelUpUI/UILayout/LevelUpGroup/LevelUpImage");
+        mAniNode = CookerLevelUpUIPath.In(Owner);
+        TitleText = TitleText2.In(Owner);
+        ContinueButton = ContinueButton2.In(Owner);
+        CookerImage = LevelUpImage2.In(Owner);
         BindEvent("CookerLevelUpUI/Title/close", OnBtnClose);
         BindEvent("CookerLevelUpUI/Button/ContinueButton", OnBtnLevelUp);
     }

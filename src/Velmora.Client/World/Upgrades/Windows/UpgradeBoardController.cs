@@ -1,3 +1,5 @@
+using Velmora.Client.UI;
+
 namespace Velmora;
 
 /// <summary>
@@ -6,6 +8,11 @@ namespace Velmora;
 /// </summary>
 public sealed class UpgradeBoardController : Behaviour
 {
+    private static readonly ChildPath UpgradePath = new("Upgrade");
+    private static readonly ChildPath StarPath = new("Star");
+    private static readonly ChildPath KeyPath = new("Key");
+    private static readonly ChildPath NewPath = new("New");
+
     private SceneObject? UpgradeTr;
     private SceneObject? StarTr;
     private SceneObject? KeyTr;
@@ -49,10 +56,10 @@ public sealed class UpgradeBoardController : Behaviour
         if (UpgradeTr != null)
             return;
         UIWindow.LocalizeTexts(Owner);
-        UpgradeTr = Owner.Find("Upgrade");
-        StarTr = Owner.Find("Star");
-        KeyTr = Owner.Find("Key");
-        NewTr = Owner.Find("New");
+        UpgradeTr = UpgradePath.In(Owner);
+        StarTr = StarPath.In(Owner);
+        KeyTr = KeyPath.In(Owner);
+        NewTr = NewPath.In(Owner);
         KeyProgressText = KeyTr?.Find<Label>("Text");
     }
 }

@@ -12,6 +12,16 @@ namespace Velmora;
 /// </summary>
 public sealed class UpgradeItemController : Behaviour
 {
+    private static readonly ChildPath<Image> CookerImage2 = new("CookerImage");
+    private static readonly ChildPath<Image> State2 = new("State");
+    private static readonly ChildPath<Label> Text2 = new("State/Text");
+    private static readonly ChildPath<Label> TextGray = new("State/Text_Gray");
+    private static readonly ChildPath<Image> Image2 = new("State/Image");
+    private static readonly ChildPath CookerboxPath = new("Cookerbox");
+    private static readonly ChildPath RecommendPath = new("Recommend");
+    private static readonly ChildPath<Image> Recommend2 = new("Recommend/Recommend");
+    private static readonly ChildPath<Image> Star2 = new("Star");
+
     public const string UpgradeAtlas = UpgradeArt.Atlas;
     public const string CommonAtlas = CommonUtils.RewardAtlas;
 
@@ -207,15 +217,15 @@ public sealed class UpgradeItemController : Behaviour
         UIWindow.LocalizeTexts(Owner);
         ItemBtn = Owner.Get<Button>();
         ItemBtn?.Clicked = OnClick;
-        CookerImage = Owner.Find<Image>("CookerImage");
-        State = Owner.Find<Image>("State");
-        StateText = Owner.Find<Label>("State/Text");
-        StateTextGray = Owner.Find<Label>("State/Text_Gray");
-        StateImage = Owner.Find<Image>("State/Image");
-        Cookerbox = Owner.Find("Cookerbox");
-        Recommend = Owner.Find("Recommend");
-        RecommendImage = Owner.Find<Image>("Recommend/Recommend");
-        Star = Owner.Find<Image>("Star");
+        CookerImage = CookerImage2.In(Owner);
+        State = State2.In(Owner);
+        StateText = Text2.In(Owner);
+        StateTextGray = TextGray.In(Owner);
+        StateImage = Image2.In(Owner);
+        Cookerbox = CookerboxPath.In(Owner);
+        Recommend = RecommendPath.In(Owner);
+        RecommendImage = Recommend2.In(Owner);
+        Star = Star2.In(Owner);
         UpgradeAnimator = Owner.Get<Animator>();
     }
 }

@@ -6,6 +6,9 @@ namespace Velmora;
 /// <summary>Upgrades an item of the coin-paid shop for the coins and diamonds shown.</summary>
 public sealed class UpgradeUI2Controller : UIWindow
 {
+    private static readonly ChildPath Upgrade2Path = new("Upgrade2");
+    private static readonly ChildPath<Button> UpgradeButton2 = new("Upgrade2/Button/UpgradeButton");
+
     public const string AssetPath = "Common/UpgradeUI2";
 
     private const string Middle = "Upgrade2/MidImage2/NeedMoreCoins/";
@@ -26,11 +29,11 @@ public sealed class UpgradeUI2Controller : UIWindow
 
     protected override void PrivateAwake()
     {
-        mAniNode = Owner.Find("Upgrade2");
+        mAniNode = Upgrade2Path.In(Owner);
         CoinText = Owner.Find<Label>(Middle + "CoinText");
         CoinImage = Owner.Find<Image>(Middle + "coin/Image");
         DiamondText = Owner.Find<Label>(Middle + "DiamondText");
-        UpgradeButton = Owner.Find<Button>("Upgrade2/Button/UpgradeButton");
+        UpgradeButton = UpgradeButton2.In(Owner);
         BindEvent("Upgrade2/Title/close", OnClose);
         BindEvent("Upgrade2/Button/UpgradeButton", OnUpgrade, playAudio: false);
         // Whoever opens the window shows the button once the price may be paid.

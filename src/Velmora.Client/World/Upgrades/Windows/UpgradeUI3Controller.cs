@@ -1,10 +1,14 @@
 using System.Globalization;
+using Velmora.Client.UI;
 
 namespace Velmora;
 
 /// <summary>An item of the coin-paid shop at its top level: its name and what it brings to the kitchen.</summary>
 public sealed class UpgradeUI3Controller : UIWindow
 {
+    private static readonly ChildPath Upgrade3Path = new("Upgrade3");
+    private static readonly ChildPath<Label> TitleText2 = new("Upgrade3/Title/Title_text");
+
     public const string AssetPath = "Common/UpgradeUI3";
 
     private const string Groups = "Upgrade3/MidImage2/UI/";
@@ -26,8 +30,8 @@ public sealed class UpgradeUI3Controller : UIWindow
 
     protected override void PrivateAwake()
     {
-        mAniNode = Owner.Find("Upgrade3");
-        TitleText = Owner.Find<Label>("Upgrade3/Title/Title_text");
+        mAniNode = Upgrade3Path.In(Owner);
+        TitleText = TitleText2.In(Owner);
         CoinGroup = Owner.Find(Groups + "Coin");
         CoinText = CoinGroup?.Find<Label>("Text");
         // The coin that the kitchen upgrades pay with, as the world draws it, in the size of the group's icon.

@@ -1,0 +1,39 @@
+using Velmora.Client.UI;
+
+namespace Velmora;
+
+// A word over a device whose tap did nothing, saying what would: so that no tap on the desk goes unanswered.
+public partial class GameUIController
+{
+    private const string TapHintPath = "TapHint";
+    private const string TapHintLabelPath = "TapHint/Label";
+
+    /// <summary>The hint's tail points at the device from this far above it.</summary>
+    private const float TapHintLift = 150;
+
+    private const float TapHintMargin = 24;
+
+    private const float TapHintSeconds = 2.2f;
+    private const float TapHintPopSeconds = 0.15f;
+
+    private Tween? tapHintHide;
+
+    /// <summary>Shows the text of a key just above a point of the desk for a moment; a new hint replaces the last.</summary>
+    public void ShowTapHint(Vector2 at, string key)
+    {
+        if (Owner.Find(TapHintPath) is not { } hint)
+            return;
+        Owner.Find<Label>(TapHintLabelPath)?.Text = UIShell.GetText(key);
+        // The desk's world is not the HUD's pixels: the lift is measured in the hint's own space.
+        var local = hint.Parent is { } parent ? parent.InverseTransformPoint(at) : at;
+        // Kept whole on the screen, with the look's margin, for the devices at its edges.
+        var room = MathF.Max(0, ((hint.Parent?.Size.X ?? 0) - hint.Size.X) / 2 - TapHintMargin);
+        hint.LocalPosition = new Vector3(Math.Clamp(local.X, -room, room), local.Y + TapHintLift, hint.LocalPosition.Z);
+        hint.SetActive(true);
+        Tweens.Kill(hint);
+        hint.LocalScale = new Vector3(0.6f);
+        hint.TweenScale(1, TapHintPopSeconds);
+        tapHintHide?.Kill();
+        tapHintHide = Tweens.After(TapHintSeconds, () => hint.SetActive(false));
+    }
+}

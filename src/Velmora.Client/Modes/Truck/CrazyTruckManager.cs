@@ -1,0 +1,183 @@
+using System.Globalization;
+using Velmora.Client.UI;
+using VelmSDK.Config;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Gameplay.CrazyTruck;
+
+/// <summary>
+/// The truck mini game's progress: which truck levels are open and done, which won cooking levels open the next,
+/// which of today's counts of won levels do, where each level number leads, and the way into a truck level.
+/// Truck levels count from 0; windows show the number plus one.
+/// </summary>
+public sealed class CrazyTruckManager : GlobalSystem<CrazyTruckManager>
+{
+    /// <summary>How the last truck level ended.</summary>
+    public sealed record GameResult(
+        int levelIndex,
+        JudgeEventType result,
+        Conditions.SuccessType SuccessType,
+        Conditions.FailType FailType
+    );
+
+    private readonly HashSet<int> _fixPopUpCookingLevelId = [];
+    private TableCrazyTruckRule? _gameConfig;
+    private List<TableCrazyTruckLevelList>? _levelListConfig;
+
+    /// <summary>The truck's save record.</summary>
+    public static StorageCrazyTruck Storage => Saves.Main.CrazyTruck;
+
+    /// <summary>The rule row of the running game.</summary>
+    internal static TableCrazyTruckRule Rule => Instance.GameConfig;
+
+    /// <summary>The first rule row; a game without one cannot run the truck, which is an error of its content.</summary>
+    public TableCrazyTruckRule GameConfig =>
+        _gameConfig ??= TableManager.Instance.GetTable<TableCrazyTruckRule>() is [var first, ..]
+            ? first
+            : throw new InvalidDataException("The truck rule table has no row");
+
+    public List<TableCrazyTruckLevelList> LevelListConfig =>
+        _levelListConfig ??= TableManager.Instance.GetTable<TableCrazyTruckLevelList>();
+
+    public GameResult? RecentGameResult { get; set; }
+
+    /// <summary>A newly opened level is the only one to play: the lobby keeps its button hidden until it is announced.</summary>
+    public bool NeedFirstTimePopUp { get; set; }
+
+    /// <summary>First-run set-up of the save, once the tables are loaded.</summary>
+    public void Init()
+    {
+        var storage = Storage;
+        if (!storage.NewCrazyTruckInit)
+        {
+            SetOpenLevelCount(0);
+            SetCompleteLevelCount(0);
+            storage.NewCrazyTruckInit = true;
+        }
+        foreach (var id in GameConfig.fixPopUpLevels ?? [])
+            _fixPopUpCookingLevelId.Add(id);
+    }
+
+    public int GetOpenLevelCount() => Storage.OpenLevelCount;
+
+    public int GetCompleteLevelCount() => Saves.Main == null ? -1 : Storage.CompleteLevelCount;
+
+    public void SetOpenLevelCount(int count)
+    {
+        if (Storage.OpenLevelCount != count)
+            Storage.OpenLevelCount = count;
+    }
+
+    public void SetCompleteLevelCount(int count)
+    {
+        if (Storage.CompleteLevelCount == count)
+            return;
+        Storage.CompleteLevelCount = count;
+        Storage.CurrentLevelGotReward = false;
+    }
+
+    public int GetUnFinishedLevelCount() => Storage.OpenLevelCount - Storage.CompleteLevelCount;
+
+    /// <summary>Opens a truck level after a won cooking level that a fixed id or today's pass count names.</summary>
+    public bool TryOpenNextLevel(int lastFightCookingLevelId, int todayPassCookingCount)
+    {
+        if (!ClientMgr.Instance.IsLastLevelSuccess)
+            return false;
+        var fixedLevel = _fixPopUpCookingLevelId.Contains(lastFightCookingLevelId);
+        var todays =
+            Storage.TodayPopUpCookingLevels.ContainsKey(todayPassCookingCount)
+            && _fixPopUpCookingLevelId.All(CommonUtils.IsPassedLevel);
+        if (!fixedLevel && !todays)
+            return false;
+        OpenNextLevel();
+        return true;
+    }
+
+    public void OpenNextLevel()
+    {
+        SetOpenLevelCount(GetOpenLevelCount() + 1);
+        if (GetUnFinishedLevelCount() == 1)
+            NeedFirstTimePopUp = true;
+    }
+
+    /// <summary>Draws today's counts of won cooking levels at which a truck level opens.</summary>
+    public void UpdateTodayPopUpInfo()
+    {
+        var today = Storage.TodayPopUpCookingLevels;
+        today.Clear();
+        var type = nameof(CrazyTruckManager);
+        foreach (var piece in (GameConfig.popUpLevels ?? "").Split(';'))
+        {
+            int count;
+            if (int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var single))
+                count = single;
+            else if (
+                piece.Split(',') is [var from, var to]
+                && int.TryParse(from, NumberStyles.Integer, CultureInfo.InvariantCulture, out var low)
+                && int.TryParse(to, NumberStyles.Integer, CultureInfo.InvariantCulture, out var high)
+            )
+                count = Dice.Range(low, high);
+            else
+            {
+                Log.Warning($"{type}.UpdateTodayPopUpInfo, parse config error : [{piece}]");
+                continue;
+            }
+            if (today.TryAdd(count, count))
+                Log.Info($"{type}.UpdateTodayPopUpInfo, add pop up cooking level count : {count}");
+        }
+    }
+
+    /// <summary>The level id of a level number: the list's, then the repeat range over and over.</summary>
+    public int LevelIndex2LevelId(int levelIndex)
+    {
+        if (levelIndex < 0)
+            return 0;
+        var list = LevelListConfig;
+        if (levelIndex < list.Count)
+            return list[levelIndex].levelId;
+        var range = GameConfig.levelRepeatRange!;
+        var (first, second) = (range[0], range[1]);
+        var offset = levelIndex - list.Count;
+        return second == first ? first + offset : first + offset % (second - first);
+    }
+
+    public int GetNextLevelIdToPlay() => LevelIndex2LevelId(GetCompleteLevelCount());
+
+    /// <summary>Back to the room the player is in, or the highest one open.</summary>
+    public void ExitLevel()
+    {
+        var rooms = GlobalSystem<RoomManager>.Instance;
+        if (rooms?.CurrentInOrMaxUnLockedRoom is { } room)
+            rooms.EnterRoom(room.Id, viaTranslating: true, fromChangeLanguage: false);
+    }
+
+    public int GetRewardLevel(int levelId) =>
+        DataVisiter.Instance.GetCrazyTruckMileStoneConfig(levelId)?.RewardLevel ?? -1;
+
+    public List<ItemData> GetReward(int levelId) =>
+        ItemData.ParseList(DataVisiter.Instance.GetCrazyTruckMileStoneConfig(levelId)?.Rewards) ?? [];
+
+    public bool IsCurrentLevelGotAward() => Storage.CurrentLevelGotReward;
+
+    public void SetCurrentLevelGotAward(bool got) => Storage.CurrentLevelGotReward = got;
+
+    /// <summary>Falls back to the level after the last milestone passed, or to the start.</summary>
+    public void RevertToMileStoneLevel()
+    {
+        for (var index = GetCompleteLevelCount() - 1; index >= 0; index--)
+        {
+            if (DataVisiter.Instance.GetCrazyTruckMileStoneConfig(LevelIndex2LevelId(index)) == null)
+                continue;
+            SetCompleteLevelCount(index + 1);
+            SetCurrentLevelGotAward(true);
+            return;
+        }
+        SetCompleteLevelCount(0);
+        SetCurrentLevelGotAward(false);
+    }
+
+    public bool IsMaxLevelCompleted() => false;
+
+    /// <summary>Forgets the cached tables, for a reload of the config.</summary>
+    internal void ClearConfig() => (_gameConfig, _levelListConfig) = (null, null);
+}

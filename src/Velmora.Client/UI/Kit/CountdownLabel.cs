@@ -1,0 +1,95 @@
+namespace Velmora.Client.UI;
+
+/// <summary>
+/// The clock of the kit's countdown: what is left of a time, drawn again once a second while it shows. A window
+/// gives it the end, or a source of the milliseconds left, and hears <see cref="Ticked"/> for what else follows the
+/// clock; at nothing left the label shows the done text and <see cref="Ended"/> is raised once.
+/// </summary>
+public sealed class CountdownLabel : Behaviour
+{
+    public const float TickSeconds = 1;
+    public const string DefaultFormat = "%hh:%mm:%ss";
+    private const int MillisecondsPerSecond = 1000;
+
+    private Label? label;
+    private Func<long>? remaining;
+    private float waited;
+    private bool ended;
+
+    /// <summary>How the time left is written, in the words of <see cref="Utils.GetTimeString"/>.</summary>
+    public string Format { get; set; } = DefaultFormat;
+
+    /// <summary>The text key, or the text, shown when no time is left; empty keeps the last time on show.</summary>
+    public string DoneText { get; set; } = "";
+
+    /// <summary>The path of the label below the countdown; empty for a label on the countdown itself.</summary>
+    public string LabelPath { get; set; } = "Value";
+
+    /// <summary>
+    /// A text key that stands in place of the time while it gives one, such as that of a full store that waits for
+    /// nothing; it is asked at every drawing.
+    /// </summary>
+    public Func<string?>? Instead { get; set; }
+
+    /// <summary>Raised after every drawing, with the milliseconds left (0 or less once the time is up).</summary>
+    public event Action<long>? Ticked;
+
+    /// <summary>Raised once when the time runs out, until the countdown is given a new end.</summary>
+    public event Action? Ended;
+
+    public Label? Label => label ??= LabelPath.Length > 0 ? Owner.Find<Label>(LabelPath) : Owner.Get<Label>();
+
+    /// <summary>The milliseconds left at the last drawing.</summary>
+    public long Remaining { get; private set; }
+
+    public bool IsRunning => remaining != null;
+
+    /// <summary>Counts down to a moment of the server's clock, in milliseconds.</summary>
+    public void CountTo(long endMilliseconds) => CountWith(() => endMilliseconds - TQUtils.GetTimeStamp());
+
+    /// <summary>Counts down by a source of the milliseconds left, which it asks once a second.</summary>
+    public void CountWith(Func<long> millisecondsLeft)
+    {
+        remaining = millisecondsLeft;
+        ended = false;
+        Refresh();
+    }
+
+    /// <summary>Stops counting and shows a text of its own, such as a full or a ready state.</summary>
+    public void Hold(string text)
+    {
+        remaining = null;
+        Label?.Text = UIShell.GetText(text);
+    }
+
+    /// <summary>Draws the time left now, without waiting for the next second.</summary>
+    public void Refresh()
+    {
+        waited = 0;
+        if (remaining == null)
+            return;
+        Remaining = remaining();
+        if (Instead?.Invoke() is { } instead)
+            Label?.Text = UIShell.GetText(instead);
+        else if (Remaining <= 0)
+        {
+            if (DoneText.Length > 0)
+                Label?.Text = UIShell.GetText(DoneText);
+        }
+        else
+            Label?.Text = Utils.GetTimeString(Format, Remaining / MillisecondsPerSecond);
+        Ticked?.Invoke(Remaining);
+        if (Remaining <= 0 && !ended)
+        {
+            ended = true;
+            Ended?.Invoke();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        waited += Time.Delta;
+        if (waited >= TickSeconds)
+            Refresh();
+    }
+}

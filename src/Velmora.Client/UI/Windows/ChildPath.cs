@@ -1,0 +1,79 @@
+using System.Globalization;
+
+namespace Velmora.Client.UI;
+
+/// <summary>
+/// A child that a view binds, by its path from the view's root. A view declares each one as a static field, so that
+/// the lint checks it against every template that the view is laid over; at run time a child that must exist and
+/// does not is reported as missing content, which fails a driven run, and the view carries on without it.
+/// </summary>
+public class ChildPath(string path, bool optional = false)
+{
+    public string Path { get; } = path;
+
+    /// <summary>A child that some templates of the view leave out, and that the view does without.</summary>
+    public bool IsOptional { get; } = optional;
+
+    /// <summary>The component that the node must carry, if any.</summary>
+    public virtual Type? Component => null;
+
+    /// <summary>The view whose own children lie under the node, if any.</summary>
+    public virtual Type? View => null;
+
+    /// <summary>The node under the root, reported when it must exist and does not.</summary>
+    public SceneObject? In(SceneObject? root)
+    {
+        var node = root?.Find(Path);
+        if (node == null && root != null && !IsOptional)
+            Log.MissingContent($"the child \"{Path}\" of \"{root.Path}\"");
+        return node;
+    }
+
+    /// <summary>The paths of a numbered family, such as <c>Cells/Cell1</c> to <c>Cells/Cell4</c>.</summary>
+    public static ChildPath[] Numbered(string format, int first, int last, bool optional = false) =>
+        [
+            .. Enumerable
+                .Range(first, last - first + 1)
+                .Select(n => new ChildPath(string.Format(CultureInfo.InvariantCulture, format, n), optional)),
+        ];
+
+    public override string ToString() => Path;
+}
+
+/// <summary>A child that a view binds by one of its components.</summary>
+public sealed class ChildPath<T>(string path, bool optional = false) : ChildPath(path, optional)
+    where T : class
+{
+    public override Type Component => typeof(T);
+
+    /// <summary>The component at the path, reported when it must exist and does not.</summary>
+    public new T? In(SceneObject? root)
+    {
+        if (base.In(root) is not { } node)
+            return null;
+        var component = node.Get<T>();
+        if (component == null && !IsOptional)
+            Log.MissingContent($"the {typeof(T).Name} of \"{node.Path}\"");
+        return component;
+    }
+}
+
+/// <summary>A child that another view binds in turn: the lint checks that view's own paths under it.</summary>
+public sealed class ViewPath<TView>(string path, bool optional = false) : ChildPath(path, optional)
+    where TView : class
+{
+    public override Type View => typeof(TView);
+}
+
+/// <summary>
+/// Says which template, or which node of one, a view is laid over when nothing else does: a cell made from a
+/// template of its own, or a widget that code finds by name. <paramref name="template"/> is a part
+/// (<c>wallet/day-cell</c>), a window (<c>Common/UIDailyBonus</c>) or any resource path; <paramref name="at"/> is the
+/// node's path in it.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = false)]
+public sealed class ViewOfAttribute(string template, string at = "") : Attribute
+{
+    public string Template { get; } = template;
+    public string At { get; } = at;
+}

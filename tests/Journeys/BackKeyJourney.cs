@@ -1,0 +1,80 @@
+namespace Journeys;
+
+/// <summary>The back key where a new player presses it: at home, over the quit question and over the pause menu.</summary>
+public sealed class BackKeyJourney : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    /// <summary>From the diner's second level, left through the pause menu, to the home screen with its buttons.</summary>
+    private const string ToHome = """
+        campaign 1 1021
+        run 1
+        key Escape
+        wait Pause/Pause/Button/ExitButton
+        run 0.5
+        tap Pause/Pause/Button/ExitButton
+        wait Exit/Button
+        run 0.5
+        tap Exit/Button
+        wait BtnNextGoToLevel
+        run 3
+        """;
+
+    [Theory]
+    [InlineData("key Escape")]
+    [InlineData("tap notice/ButtonObject/MapButton")]
+    [InlineData("tap notice/Title/close")]
+    public void TheQuitQuestionPutAwayLeavesTheHomeScreenWithItsButtons(string putAway)
+    {
+        var run = Drive(
+            ToHome
+                + $"""
+
+                key Escape
+                wait notice/ButtonObject/MapButton
+                run 0.5
+                {putAway}
+                run 2
+                tap BtnNextGoToLevel
+                wait LevelProperty
+                """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+    }
+
+    [Fact]
+    public void EscapeClosesThePauseMenuAndTheQuitQuestionOverItAndNeverAsksToLeaveTheGame()
+    {
+        var run = Drive(
+            """
+            campaign 1 1021
+            run 1
+            key Escape
+            wait Pause/Pause/Button/ExitButton
+            run 0.5
+            tap Pause/Pause/Button/ExitButton
+            wait Exit/Button
+            run 0.5
+            key Escape
+            run 1
+            tap Pause/Pause/Button/ContinueButton
+            run 1
+            key Escape
+            wait Pause/Pause/Button/ContinueButton
+            run 0.5
+            key Escape
+            run 1
+            cook
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains(run.Lines, line => line.StartsWith("level 1021 ", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Lines, line => line.Contains("Leave the kitchen", StringComparison.Ordinal));
+    }
+
+    private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);
+}

@@ -1,0 +1,107 @@
+using Velmora.Client.UI;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Text;
+using Velmora.Engine.UI;
+
+namespace Velmora.Client.Tests.UI.Widgets;
+
+/// <summary>The code behind the kit's shared parts, each over the children that its template gives it.</summary>
+public sealed class KitPartTests : WidgetTest
+{
+    public override void Dispose()
+    {
+        UIShell.TryLocalize = null;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void ACountdownDrawsOnceASecondThenShowsItsDoneTextAndEndsOnce()
+    {
+        UIShell.TryLocalize = (string key, out string text) => (text = key == "UI_done" ? "Ready!" : key) != key;
+        var node = Node("Countdown", 150, 42);
+        var value = Node("Value", 100, 40, node).Add<Label>();
+        var countdown = node.Add(new CountdownLabel { DoneText = "UI_done" });
+        var left = 2_500L;
+        var (ticks, ends) = (0, 0);
+        countdown.Ticked += _ => ticks++;
+        countdown.Ended += () => ends++;
+
+        countdown.CountWith(() => left);
+        var first = value.Text;
+        left = 1_200;
+        Run(0.5);
+        var halfway = value.Text;
+        Run(0.6);
+        var second = value.Text;
+        left = 0;
+        Run(3);
+
+        Assert.Equal(("00:00:02", "00:00:02", "00:00:01"), (first, halfway, second));
+        Assert.Equal(("Ready!", 1), (value.Text, ends));
+        Assert.Equal(5, ticks);
+    }
+
+    [Theory]
+    [InlineData(120, 36, true)]
+    [InlineData(120, 120, false)]
+    [InlineData(0, 0, false)]
+    public void APriceTurnsRedOnlyWhileThePlayerHoldsLess(long price, long held, bool red)
+    {
+        var node = Node("Buy", 240, 86);
+        var label = Node("Label", 120, 60, node).Add(new Label { Color = Color.White });
+        var button = node.Add<PriceButton>();
+
+        button.Show(price, held);
+
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Text);
+        Assert.Equal(red ? EColor.NOT_HAS_COINS : Color.White, label.Color);
+        button.Show(5, 10);
+        Assert.Equal(Color.White, label.Color);
+    }
+
+    [Fact]
+    public void ARewardRowGrowsFromItsFirstCellAndHidesWhatItNoLongerNeeds()
+    {
+        var node = Node("Rewards", 520, 116);
+        var cell = Node("Cell", 122, 116, node);
+        Node("Icon", 64, 64, cell).Add<Image>();
+        Node("Amount", 100, 30, cell).Add<Label>();
+        var row = node.Add<RewardRow>();
+
+        row.Show(3, i => (null, $"x{i + 1}"));
+        var three = row.Shown.Select(shown => (shown.Name, shown.Find<Label>("Amount")!.Text)).ToArray();
+        row.Show(1, _ => (null, "500"));
+
+        Assert.Equal([("Cell", "x1"), ("Cell2", "x2"), ("Cell3", "x3")], three);
+        Assert.Equal(["500"], row.Shown.Select(shown => shown.Find<Label>("Amount")!.Text));
+        Assert.Equal(3, node.Children.Count);
+    }
+
+    [Fact]
+    public void AHelpPageTurnsWithinItsPagesAndHidesTheArrowAtEachEnd()
+    {
+        var node = Node("Help", 760, 540);
+        var pages = Node("Pages", 600, 300, node);
+        for (var i = 1; i <= 3; i++)
+            Node($"Page{i}", 600, 300, pages);
+        Node("Dot", 18, 18, Node("Dots", 400, 20, node)).Add<Image>();
+        var previous = Node("Previous", 72, 78, node).Add<Button>();
+        var next = Node("Next", 72, 78, node).Add<Button>();
+        var help = node.Add<HelpPage>();
+        var turned = new List<int>();
+        help.Turned += turned.Add;
+
+        var start = (help.Page, previous.Owner.ActiveSelf, next.Owner.ActiveSelf);
+        help.Next();
+        help.Next();
+        help.Next();
+        var end = (help.Page, previous.Owner.ActiveSelf, next.Owner.ActiveSelf);
+        help.Show(-4);
+
+        Assert.Equal((0, false, true), start);
+        Assert.Equal((2, true, false), end);
+        Assert.Equal([1, 2, 0], turned);
+        Assert.Equal([false, false, true], pages.Children.Select(page => page.ActiveSelf).Reverse());
+        Assert.Equal(3, node.Find("Dots")!.Children.Count);
+    }
+}

@@ -1,0 +1,77 @@
+namespace Velmora.Packer.Tests.Templates;
+
+/// <summary>
+/// The shipped templates against the children that the game's views bind: renaming a bound child of a window, of a
+/// widget inside another window or of a cell fails the lint at the renamed child's line.
+/// </summary>
+public sealed class ChildPathRuleTests
+{
+    private static readonly string Repository = FindRepository();
+
+    private static string FindRepository()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir!.FullName, "Velmora.slnx")))
+            dir = dir.Parent;
+        return dir.FullName;
+    }
+
+    public static TheoryData<string, string, string, string> Renames =>
+        new()
+        {
+            // A window's own child.
+            {
+                "ui/wallet/daily-bonus.yaml",
+                "      DescText: {",
+                "      DescTxt: {",
+                "UIDailyBonusController binds 'Root/RewardDisplay/DescText'"
+            },
+            // A widget of the retry window: a boost slot's badge.
+            { "ui/retry/level-retry.yaml", "Recommend: {", "Recomend: {", "LevelBoost binds 'Recommend'" },
+            // A cell of the daily bonus's week.
+            { "ui/wallet/day-cell.yaml", "  AmountText: {", "  AmountTxt: {", "DailyBonusItem binds 'AmountText'" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Renames))]
+    public void RenamingABoundChildFailsAtItsLine(string file, string text, string renamed, string problem)
+    {
+        using var copy = new TempFolder();
+        CopyContent(copy.Path);
+        var path = Path.Combine(copy.Path, file);
+        var source = File.ReadAllText(path);
+        var at = source.IndexOf(text, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"{file} has no '{text}'");
+        File.WriteAllText(path, source[..at] + renamed + source[(at + text.Length)..]);
+        var line = source[..at].Count(letter => letter == '\n') + 1;
+
+        // The lint only reads the cache of drawn pictures that the build has filled, and writes no package.
+        var problems = Packing.Run(copy.Path, Path.Combine(Repository, "artifacts"), lintOnly: true).Problems.ToList();
+
+        var found = Assert.Single(problems.Where(each => each.What.Contains(problem)).DistinctBy(each => each.Where));
+        Assert.Equal((path, line), (found.Where.File, found.Where.Line));
+        Assert.Contains("Did you mean", found.Cure);
+    }
+
+    [Fact]
+    public void TheShippedTemplatesHaveEveryChildThatIsBound()
+    {
+        var problems = Packing.Run(Path.Combine(Repository, "content"), Path.Combine(Repository, "artifacts"), true);
+        Assert.DoesNotContain(problems.Problems, problem => problem.What.Contains(" binds "));
+        Assert.Contains(
+            problems.Notes,
+            note => note.Contains("PiggyBank/PiggyBankMainUI is registered but has no template")
+        );
+    }
+
+    private static void CopyContent(string target)
+    {
+        var content = Path.Combine(Repository, "content");
+        foreach (var file in Directory.EnumerateFiles(content, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(content, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+}

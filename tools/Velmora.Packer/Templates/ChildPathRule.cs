@@ -1,0 +1,213 @@
+using System.Reflection;
+using Velmora.Client.UI;
+
+namespace Velmora.Packer;
+
+/// <summary>
+/// Checks the children that views bind, declared as <see cref="ChildPath"/> fields, against their templates: a
+/// window's class by the window's path, a component by the nodes that carry it, a view of another view's child under
+/// that child, and any class by its <see cref="ViewOfAttribute"/>. A child that a view needs and its template lacks
+/// would silently not exist in the game. Registered windows that have no template yet are listed.
+/// </summary>
+internal sealed class ChildPathRule : ILintRule
+{
+    private const string WindowFolder = "Prefabs/UI/Cooking/";
+    private const string BuiltInWindowFolder = "Loading/";
+    private const string PadSuffix = "_Pad";
+
+    private const BindingFlags Declared =
+        BindingFlags.DeclaredOnly | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static readonly Dictionary<Type, ChildPath[]> PathsOfType = [];
+
+    public void Check(PackContext context)
+    {
+        var checkedAt = new HashSet<(Type, SceneObject)>();
+        var templates = context.Package.All<SceneObject>().ToList();
+        foreach (var (path, template) in templates)
+        {
+            if (WindowName(path) is { } window && TypeCatalog.Find(UIRoot.ControllerName(window)) is { } controller)
+                Check(context, controller, template, path, checkedAt);
+            CheckComponents(context, template, path, checkedAt);
+        }
+        foreach (var type in ViewTypes())
+        foreach (var view in type.GetCustomAttributes<ViewOfAttribute>())
+            context.Try(() => CheckViewOf(context, type, view, checkedAt));
+        NoteMissingWindows(context, templates.Select(template => template.Path).ToHashSet(StringComparer.Ordinal));
+        NoteUncheckedViews(context, checkedAt.Select(pair => pair.Item1));
+    }
+
+    /// <summary>Views whose paths no template was found for: they need a <see cref="ViewOfAttribute"/>.</summary>
+    private static void NoteUncheckedViews(PackContext context, IEnumerable<Type> checkedTypes)
+    {
+        var covered = new HashSet<Type>();
+        foreach (var type in checkedTypes)
+            for (var at = type; at != null; at = at.BaseType)
+                covered.Add(at);
+        foreach (
+            var type in typeof(ChildPath)
+                .Assembly.GetTypes()
+                .Where(type => !covered.Contains(type) && !type.ContainsGenericParameters && PathsOf(type).Length > 0)
+                .OrderBy(type => type.FullName, StringComparer.Ordinal)
+        )
+            context.Note($"warning: no template is known for the children that {type.Name} binds; give it [ViewOf]");
+    }
+
+    private static void CheckComponents(
+        PackContext context,
+        SceneObject node,
+        string templateName,
+        HashSet<(Type, SceneObject)> checkedAt
+    )
+    {
+        foreach (var component in node.Components.ToArray())
+            Check(context, component.GetType(), node, templateName, checkedAt);
+        foreach (var child in node.Children)
+            CheckComponents(context, child, templateName, checkedAt);
+    }
+
+    /// <summary>The window that a resource path holds, without its tablet form's suffix.</summary>
+    private static string? WindowName(string path)
+    {
+        var name =
+            path.StartsWith(WindowFolder, StringComparison.Ordinal) ? path[WindowFolder.Length..]
+            : path.StartsWith(BuiltInWindowFolder, StringComparison.Ordinal) ? path[BuiltInWindowFolder.Length..]
+            : null;
+        return name != null && name.EndsWith(PadSuffix, StringComparison.Ordinal) ? name[..^PadSuffix.Length] : name;
+    }
+
+    private static IEnumerable<Type> ViewTypes() =>
+        typeof(ChildPath).Assembly.GetTypes().Where(type => type.IsDefined(typeof(ViewOfAttribute), inherit: false));
+
+    private static void CheckViewOf(
+        PackContext context,
+        Type type,
+        ViewOfAttribute view,
+        HashSet<(Type, SceneObject)> checkedAt
+    )
+    {
+        var (template, name) = FindTemplate(context, view.Template);
+        if (template == null)
+        {
+            context.Note($"{type.Name} is laid over {view.Template}, which has no template yet");
+            return;
+        }
+        var root = view.At.Length == 0 ? template : template.Find(view.At);
+        if (root == null)
+        {
+            Report(context, type, template, name, view.At);
+            return;
+        }
+        Check(context, type, root, name, checkedAt);
+    }
+
+    /// <summary>A part, built with its defaults, or a window or resource of the package.</summary>
+    private static (SceneObject? Template, string Name) FindTemplate(PackContext context, string name)
+    {
+        if (context.Parts.All.FirstOrDefault(part => part.Name == name) is { } part)
+            return (new TemplateBuilder(context, isLoosePart: true).Build(context.Parts.Expand(name, part)), name);
+        foreach (var path in new[] { WindowFolder + name, name })
+            if (context.Package.TryFind<SceneObject>(path) is { } template)
+                return (template, path);
+        return (null, name);
+    }
+
+    /// <summary>Every path that the type and its bases declare, under the node.</summary>
+    private static void Check(
+        PackContext context,
+        Type type,
+        SceneObject root,
+        string templateName,
+        HashSet<(Type, SceneObject)> checkedAt
+    )
+    {
+        var paths = PathsOf(type);
+        if (paths.Length == 0 || !checkedAt.Add((type, root)))
+            return;
+        foreach (var child in paths)
+        {
+            if (root.Find(child.Path) is not { } node)
+            {
+                if (!child.IsOptional)
+                    Report(context, type, root, templateName, child.Path);
+                continue;
+            }
+            if (child.Component is { } component && !HasComponent(node, component) && !child.IsOptional)
+                context.Report(
+                    context.LocationOf(node),
+                    $"{type.Name} binds the {component.Name} of '{child.Path}' in {templateName}, which has none",
+                    $"Give the node a {component.Name}, or bind it as a node"
+                );
+            if (child.View is { } view)
+                Check(context, view, node, templateName, checkedAt);
+        }
+    }
+
+    private static bool HasComponent(SceneObject node, Type type)
+    {
+        foreach (var component in node.Components)
+            if (type.IsInstanceOfType(component))
+                return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Names the missing node at the line of the nearest node that it lies under, or at the line of a sibling
+    /// whose name is close to it, which is most often the child after a rename.
+    /// </summary>
+    private static void Report(PackContext context, Type type, SceneObject root, string templateName, string path)
+    {
+        var parts = path.Split('/');
+        var parent = root;
+        var depth = 0;
+        while (depth < parts.Length - 1 && parent.Find(parts[depth]) is { } next)
+            (parent, depth) = (next, depth + 1);
+        var missing = parts[depth];
+        var siblings = parent.Children.Select(child => child.Name).ToList();
+        var cure = Spelling.Cure(missing, siblings, $"Add '{missing}' under '{parent.Name}'");
+        var near = cure.StartsWith("Did you mean", StringComparison.Ordinal)
+            ? parent.Children.FirstOrDefault(child => cure.Contains($"'{child.Name}'", StringComparison.Ordinal))
+            : null;
+        context.Report(
+            context.LocationOf(near ?? parent),
+            $"{type.Name} binds '{path}', but '{parent.Name}' of {templateName} has no child '{missing}'",
+            $"{cure} (or declare it optional in {type.Name})"
+        );
+    }
+
+    /// <summary>The <see cref="ChildPath"/> fields, and arrays of them, of the type and its bases.</summary>
+    internal static ChildPath[] PathsOf(Type type)
+    {
+        lock (PathsOfType)
+        {
+            if (PathsOfType.TryGetValue(type, out var known))
+                return known;
+            var found = new List<ChildPath>();
+            for (var at = type; at != null && at != typeof(object); at = at.BaseType)
+            {
+                if (at.ContainsGenericParameters)
+                    continue;
+                foreach (var field in at.GetFields(Declared))
+                    switch (field.FieldType)
+                    {
+                        case var single when single.IsAssignableTo(typeof(ChildPath)):
+                            if (field.GetValue(null) is ChildPath child)
+                                found.Add(child);
+                            break;
+                        case var many when many.IsAssignableTo(typeof(IEnumerable<ChildPath>)):
+                            if (field.GetValue(null) is IEnumerable<ChildPath> children)
+                                found.AddRange(children);
+                            break;
+                    }
+            }
+            return PathsOfType[type] = [.. found];
+        }
+    }
+
+    private static void NoteMissingWindows(PackContext context, HashSet<string> templates)
+    {
+        foreach (var window in UIManager.RegisteredWindows.Order(StringComparer.Ordinal))
+            if (!templates.Contains(WindowFolder + window) && !templates.Contains(BuiltInWindowFolder + window))
+                context.Note($"warning: the window {window} is registered but has no template yet");
+    }
+}
