@@ -90,5 +90,45 @@ public sealed class EventJourney : IDisposable
         Assert.Contains("WinStreakButton (inactive)", after);
     }
 
+    [Fact]
+    public void TheGamesOwnServerRunsAnEventByItselfAndWithNoServerNoneShows()
+    {
+        const string home = """
+            wait PrivacyPolicy/UI/AgreeButton
+            run 0.5
+            tap PrivacyPolicy/UI/AgreeButton
+            wait PlayButton
+            wait Consent/Agree
+            run 0.5
+            tap Consent/Agree
+            run 0.5
+            tap PlayButton
+            wait UICGVideo/SkipButton
+            run 1
+            tap UICGVideo/SkipButton
+            wait TopMaskImage/SkipButton
+            run 1
+            tap TopMaskImage/SkipButton
+            wait TopMaskImage/SkipButton
+            run 1
+            tap TopMaskImage/SkipButton
+            wait UIMainGroup
+            run 5
+            """;
+        var rotated = ProgramRun.Driver(
+            home + $"\nwait {Button}\ntext {Button}/Countdown/Value",
+            "drive",
+            "-",
+            "--events"
+        );
+        Assert.True(rotated.ExitCode == 0, rotated.Output + rotated.Errors);
+        Assert.Matches("^([0-9]d [0-9]+h|[0-9]d|[0-9]{2}:[0-9]{2}:[0-9]{2})$", rotated.Lines[^1]);
+
+        var offline = ProgramRun.Driver(home + "\ntree", "drive", "-", "--offline");
+        Assert.True(offline.ExitCode == 0, offline.Output + offline.Errors);
+        Assert.Contains("InsertActivityGroup", offline.Output);
+        Assert.DoesNotContain("WinStreakButton", offline.Output);
+    }
+
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data);
 }
