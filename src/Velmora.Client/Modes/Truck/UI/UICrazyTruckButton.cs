@@ -32,7 +32,7 @@ public sealed class UICrazyTruckButton
     }
 
     public void UpdateText() =>
-        _text?.Text = Math.Max(0, CrazyTruckManager.Instance.GetUnFinishedLevelCount())
+        _text?.Text = Math.Max(0, GlobalSystem<CrazyTruckManager>.Instance?.GetUnFinishedLevelCount() ?? 0)
             .ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Where the announcement's icon flies to.</summary>
