@@ -6,7 +6,7 @@ namespace Journeys;
 /// <summary>A live event that the operator schedules with a downloaded file, met by a player from a new save.</summary>
 public sealed class EventJourney : IDisposable
 {
-    private const string Button = "WinStreakButton/__WinStreakButton";
+    private const string Button = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/WinStreakButton";
     private const string Config = """{"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"BuffReward":[1,6]}]}""";
 
     private readonly TempFolder folder = new();
@@ -54,7 +54,7 @@ public sealed class EventJourney : IDisposable
             tap PlayButton
             wait {Button}
             run 2
-            text {Button}/Timer/Value
+            text {Button}/Countdown/Value
             wait UIGetNewItemsRemind/Dimmer
             run 2
             tap UIGetNewItemsRemind/Dimmer
@@ -88,6 +88,46 @@ public sealed class EventJourney : IDisposable
         Assert.Contains("LevelWinState\n", wonMark.Replace("\r", "", StringComparison.Ordinal));
         var after = second.Output[second.Output.LastIndexOf("InsertActivityGroup", StringComparison.Ordinal)..];
         Assert.Contains("WinStreakButton (inactive)", after);
+    }
+
+    [Fact]
+    public void TheGamesOwnServerRunsAnEventByItselfAndWithNoServerNoneShows()
+    {
+        const string home = """
+            wait PrivacyPolicy/UI/AgreeButton
+            run 0.5
+            tap PrivacyPolicy/UI/AgreeButton
+            wait PlayButton
+            wait Consent/Agree
+            run 0.5
+            tap Consent/Agree
+            run 0.5
+            tap PlayButton
+            wait UICGVideo/SkipButton
+            run 1
+            tap UICGVideo/SkipButton
+            wait TopMaskImage/SkipButton
+            run 1
+            tap TopMaskImage/SkipButton
+            wait TopMaskImage/SkipButton
+            run 1
+            tap TopMaskImage/SkipButton
+            wait UIMainGroup
+            run 5
+            """;
+        var rotated = ProgramRun.Driver(
+            home + $"\nwait {Button}\ntext {Button}/Countdown/Value",
+            "drive",
+            "-",
+            "--events"
+        );
+        Assert.True(rotated.ExitCode == 0, rotated.Output + rotated.Errors);
+        Assert.Matches("^([0-9]d [0-9]+h|[0-9]d|[0-9]{2}:[0-9]{2}:[0-9]{2})$", rotated.Lines[^1]);
+
+        var offline = ProgramRun.Driver(home + "\ntree", "drive", "-", "--offline");
+        Assert.True(offline.ExitCode == 0, offline.Output + offline.Errors);
+        Assert.Contains("InsertActivityGroup", offline.Output);
+        Assert.DoesNotContain("WinStreakButton", offline.Output);
     }
 
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data);

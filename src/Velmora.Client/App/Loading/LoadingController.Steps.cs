@@ -369,6 +369,7 @@ public sealed partial class LoadingController
         if (AccountManager.Instance.HasLogin)
         {
             ActivityModel.Instance.RequestActivityInfosFromServer();
+            StoreSaleModel.Instance.RequestActivityInfosFromServer();
             DeepLinkModel.Instance.TryClaimCoupon();
         }
         NewEventModel.Instance.GetUpdateInfo();
