@@ -356,6 +356,8 @@ public sealed partial class LoadingController
             RaiseTarget(toProgress + 1);
             GlobalSystem<ItemFragmentSubSystem>.Instance?.ReLoadConfig();
             RaiseTarget(toProgress + 1);
+            GlobalSystem<Gameplay.CrazyTruck.CrazyTruckManager>.Instance?.Init();
+            RaiseTarget(toProgress + 1);
             GlobalSystem<CookingGuideManager>.Instance?.Init();
             GlobalSystem<WorldGuideManager>.Instance?.Init();
             UITipsManager.Instance.Init();

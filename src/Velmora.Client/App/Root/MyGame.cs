@@ -45,6 +45,7 @@ public sealed class MyGame : Game
         systems.AddSubSystem<ItemFragmentSubSystem>();
         systems.AddSubSystem<StarterPackModel>();
         systems.AddSubSystem<FailBundleModel>();
+        systems.AddSubSystem<Gameplay.CrazyTruck.CrazyTruckManager>();
         systems.AddSubSystem<CGVideoManager>();
         systems.AddSubSystem<UISubSystem>();
         systems.AddSubSystem<PopupSubSystem>();

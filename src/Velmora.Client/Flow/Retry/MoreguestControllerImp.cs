@@ -218,6 +218,9 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
             LevelFailedUIController.PopUp(level);
     }
 
+    /// <summary>A cooking level's offer has nothing to offer a truck level.</summary>
+    public void Init(Gameplay.CrazyTruck.CrazyTruckGame game) { }
+
     /// <summary>The fail bundle is still to come, so there is no bundle to hide; the offer is drawn again.</summary>
     public void PlayHideBundleAnim()
     {

@@ -136,7 +136,8 @@ public sealed partial class UIMainGroupController
         BindEvent(DisplayReturnPath + "/BtnDisplayReturn", OnClickDisplayReturn);
         BindEvent(BottomPath + "/MsgUILeft/BtnRoomReturn", OnClickRoomReturn);
         BindEvent(BottomPath + "/MsgUILeft/BtnRoomList", OnClickRoomList);
-        SetActive(BottomPath + "/MsgUI/CrazyTruckButton", false);
+        if (GetItem(BottomPath + "/MsgUI/CrazyTruckButton") is { } truck)
+            CrazyTruckButton = new Gameplay.CrazyTruck.UI.UICrazyTruckButton(this, truck);
         SetActive(BottomPath + "/MsgUILeft/BtnActivityRoomXmas", false);
     }
 
@@ -228,6 +229,13 @@ public sealed partial class UIMainGroupController
     {
         if (!IfCanClickButton())
             return;
+        // On the truck map the play button leads to the next truck level.
+        if (Main.Game?.IsInCrazyTruckMap == true)
+        {
+            UIManager.Instance.OpenHomeWindow(UINameConst.UICrazyTruckLevelProperty);
+            Guides?.FinishCurrent();
+            return;
+        }
         QMBI.SendGameEvent(GameEventType.GameEventHomeLevelList);
         CookingDataUtils.Instance.OpenCookingStartNotInGame(OpenLevelUIEvent.Tab.Level);
         Guides?.FinishCurrent();

@@ -161,6 +161,9 @@ public sealed partial class UIMainGroupController : UIWindowController
     /// <summary>Whether the player stands in a holiday room.</summary>
     private static bool InActivityRoom => RoomManager.IsActivityRoom(GlobalSystem<RoomManager>.Instance?.CurrentInRoom);
 
+    /// <summary>The truck on the bottom bar, the target of the truck announcement's flying icon.</summary>
+    public Gameplay.CrazyTruck.UI.UICrazyTruckButton? CrazyTruckButton { get; private set; }
+
     /// <summary>The HUD is open and its bottom bar stands, or moves, where it is shown.</summary>
     public static bool IsShown => Instance?.IsGroupShown(BottomPath) == true;
 
@@ -328,10 +331,15 @@ public sealed partial class UIMainGroupController : UIWindowController
     {
         var inMap = Main.Game?.IsInMap == true;
         var atHome = Main.Game?.CurrentState is Gameplay.GameState.StateInHome;
-        SetActive(BottomPath + "/MsgUILeft/BtnRoomReturn", inMap || (atHome && InActivityRoom));
+        var inTruckMap = Main.Game?.IsInCrazyTruckMap == true;
+        SetActive(BottomPath + "/MsgUILeft/BtnRoomReturn", inMap || inTruckMap || (atHome && InActivityRoom));
         SetActive(BottomPath + "/MsgUILeft/BtnDisplayAll", atHome);
         SetActive(BottomPath + "/MsgUILeft/BtnRoomList", atHome && !InActivityRoom);
-        SetActive(ActivityContentPath + "/InsertActivityGroup", !InActivityRoom);
+        SetActive(
+            ActivityContentPath + "/InsertActivityGroup",
+            !InActivityRoom && Main.Game?.IsInCrazyTruckMap != true
+        );
+        UpdateCrazyTruckButton();
         if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDecorationExpBar) is { } expBar)
             expBar.Owner.SetActive(atHome);
     }
@@ -356,8 +364,23 @@ public sealed partial class UIMainGroupController : UIWindowController
                 ?? (RoomManager.RecentInRoomId > 0 ? RoomManager.RecentInRoomId : rooms.GetCurrentUnlockedRoomId())
             : Room.FirstRoomId;
 
+    /// <summary>Shows the truck while a truck level waits to be played, once it has been announced.</summary>
+    private void UpdateCrazyTruckButton()
+    {
+        if (CrazyTruckButton is not { } truck)
+            return;
+        var shown = Gameplay.CrazyTruck.UI.UICrazyTruckButton.ShouldShow(
+            Main.Game?.IsInCrazyTruckMap == true,
+            InActivityRoom
+        );
+        truck.Button.SetActive(shown);
+        if (shown)
+            truck.UpdateText();
+    }
+
     private void _RefreshUI()
     {
+        UpdateCrazyTruckButton();
         UpdateDaliyBouns(null);
         SetActive(LeftColumnPath + "/DailyTaskButton", false);
         SetActive(SettingsPath + "/IntegrationUI/DailyBonus", DailyBonusModel.Instance.ShouldShowDailyBonusIcon());
