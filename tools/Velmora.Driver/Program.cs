@@ -19,6 +19,10 @@ var offline = new Option<bool>("--offline")
 {
     Description = "Plays without the local server, on a machine that reaches no network.",
 };
+var events = new Option<bool>("--events")
+{
+    Description = "The local server runs its own rotation of live events, as the one that the game starts does.",
+};
 var drive = new Command("drive", "Plays a script, one step a line (see docs/testing.md).")
 {
     script,
@@ -26,6 +30,7 @@ var drive = new Command("drive", "Plays a script, one step a line (see docs/test
     window,
     seed,
     offline,
+    events,
 };
 drive.SetAction(arguments =>
     DriveCommand.Run(
@@ -33,7 +38,8 @@ drive.SetAction(arguments =>
         arguments.GetValue(data),
         arguments.GetValue(window),
         arguments.GetValue(seed),
-        arguments.GetValue(offline)
+        arguments.GetValue(offline),
+        arguments.GetValue(events)
     )
 );
 
@@ -116,8 +122,13 @@ var memory = new Option<bool>("--memory")
     Description =
         "Prints the resident memory, the live heap and the nodes on the stage after every level, and how they grew.",
 };
+var truck = new Option<bool>("--truck")
+{
+    Description = "Plays the truck mini game's levels instead of the restaurants'.",
+};
 var levels = new Command("levels", "Plays every level with real taps and prints how often each is won.")
 {
+    truck,
     seeds,
     levelsOnly,
     offline,
@@ -137,7 +148,8 @@ levels.SetAction(arguments =>
             arguments.GetValue(pace),
             arguments.GetValue(idle),
             arguments.GetValue(rounds),
-            arguments.GetValue(memory)
+            arguments.GetValue(memory),
+            arguments.GetValue(truck)
         ),
         Console.Out
     )

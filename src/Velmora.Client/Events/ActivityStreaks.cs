@@ -14,6 +14,21 @@ public static class ActivityStreaks
 
     public static void ResetSaveWinCount() => Manager<WinStreakActivityModel>.Instance.ResetSaveWinCount();
 
+    /// <summary>Whether a streak event gives the boost free now, so that a level takes none from the stock.</summary>
+    public static bool IsHaveBuff(BoostTypeEnum boost) => Manager<WinStreakActivityModel>.Instance.IsHaveBuff(boost);
+
+    /// <summary>The boosts that the streak events give free now, each once, for the boost list of a level's start.</summary>
+    public static List<BoostTypeEnum> GetActivedBuffs()
+    {
+        var boosts = new List<BoostTypeEnum>();
+        foreach (var id in Manager<WinStreakActivityModel>.Instance.GetActivedBuffs())
+        {
+            if (!boosts.Contains((BoostTypeEnum)id))
+                boosts.Add((BoostTypeEnum)id);
+        }
+        return boosts;
+    }
+
     /// <summary>The boost of the level's analytics: the last of 1, 2, 3 and 9 that a streak event gives free.</summary>
     public static uint GrantedBoost(LevelCollection level)
     {

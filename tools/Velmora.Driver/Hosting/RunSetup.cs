@@ -22,7 +22,8 @@ public sealed class RunSetup : IDisposable
         int seed,
         SystemLanguage language = SystemLanguage.English,
         bool withServer = false,
-        int? faultyLinkSeed = null
+        int? faultyLinkSeed = null,
+        bool runsEventRotation = false
     )
     {
         isScratch = dataFolder == null;
@@ -33,7 +34,7 @@ public sealed class RunSetup : IDisposable
             server = LocalServer.Start(
                 LocalServer.DataFolderOf(data.Path),
                 package,
-                options: new ServerOptions { Clock = Clock }
+                options: new ServerOptions { Clock = Clock, RunsEventRotation = runsEventRotation }
             );
         }
         if (server != null && faultyLinkSeed is { } linkSeed)

@@ -24,6 +24,7 @@ public static class Script
         "tree",
         "shot",
         "cook",
+        "serve",
         "level",
         "dead",
         "campaign",

@@ -112,6 +112,7 @@ public sealed partial class ScriptRunner(
             "tree" => Tree(),
             "shot" => Shot(line.Rest),
             "cook" => Cook(line.Rest),
+            "serve" => ServeOne(line.Rest),
             "level" => Level(line.Rest),
             "dead" => Dead(),
             "campaign" => Campaign(line.Rest, null),
@@ -122,6 +123,58 @@ public sealed partial class ScriptRunner(
 
     /// <summary>Plays the running level to its end with real taps, at most two a second, and says how it went.</summary>
     private IEnumerable<int> Cook(string rest)
+    {
+        if (TruckPlayer.Game != null)
+            return Serve(rest);
+        return CookLevel(rest);
+    }
+
+    /// <summary>Plays the running truck level to its end with real taps, at most two a second.</summary>
+    private IEnumerable<int> Serve(string rest)
+    {
+        var limited = rest.Length > 0;
+        var seconds = limited ? Script.Seconds(new ScriptLine(0, "cook", rest)) : CookLimitSeconds;
+        var player = new TruckPlayer(Queue);
+        var number = Gameplay.CrazyTruck.CrazyTruckManager.Instance.GetCompleteLevelCount() + 1;
+        for (var frame = 0; !TruckPlayer.IsOver; frame++)
+        {
+            if (frame >= FramesIn(seconds))
+            {
+                if (!limited)
+                    throw new ScriptError($"the truck level did not end within {CookLimitSeconds} s");
+                output.WriteLine($"truck level {number} still running after {seconds} s and {player.Taps} taps");
+                yield break;
+            }
+            player.Frame((float)IDrivenHost.FrameSeconds);
+            yield return frame;
+        }
+        var won =
+            Gameplay.CrazyTruck.CrazyTruckManager.Instance.RecentGameResult?.result
+            == Gameplay.CrazyTruck.JudgeEventType.GameSuccess;
+        output.WriteLine($"truck level {number} {(won ? "won" : "lost")} with {player.Taps} taps");
+    }
+
+    /// <summary>
+    /// One real tap in a truck level, on a food that the head customer asks for ("right") or does not ("wrong"),
+    /// once the bubble shows; then it plays until the window's answer is over and says what the model made of it.
+    /// </summary>
+    private IEnumerable<int> ServeOne(string rest)
+    {
+        if (rest is not ("right" or "wrong"))
+            throw new ScriptError("expected right or wrong");
+        var player = new TruckPlayer(Queue);
+        for (var frame = 0; !player.TapOne(rest == "right"); frame++)
+        {
+            if (frame >= FramesIn(30))
+                throw new ScriptError($"no {rest} food could be tapped within 30 s");
+            yield return frame;
+        }
+        for (var frame = 0; frame < FramesIn(0.2) || Velmora.CrazyTruckGameUIController.Animating; frame++)
+            yield return frame;
+        output.WriteLine(TruckPlayer.Describe());
+    }
+
+    private IEnumerable<int> CookLevel(string rest)
     {
         if (LevelPlayer.Session is not { } session)
             throw new ScriptError("no level is running");

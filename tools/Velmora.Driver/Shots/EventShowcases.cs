@@ -103,3 +103,20 @@ public sealed class WinStreakEnabledWarningShowcase : IShowcase
         EventShowcases.Open(EventShowcases.WinStreak(4).GetResFolder() + WinStreakEnabledWarningController.AssetName);
     }
 }
+
+/// <summary>A level starting on a streak: its free super cook bursts in over the kitchen before it flies to its place.</summary>
+public sealed class WinStreakGameUIShowcase : IShowcase
+{
+    public string Name => "event-win-streak-level-start";
+
+    public double SettleSeconds => 0.8;
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        EventShowcases.WinStreak(3);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) is not GameUIController hud)
+            return;
+        WinStreakGameUIController.Create(hud.Owner)?.Fly(Client.Wallet.BoostTypeEnum.E_SupperCook, 1);
+    }
+}

@@ -1,3 +1,4 @@
+using Velmora.Client.Events;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 
@@ -29,12 +30,14 @@ public sealed class BoostModel
 
     public int Count { get; private set; }
 
-    /// <summary>Reads the stock again. The win events that grant boosts for free are still to come.</summary>
+    /// <summary>Reads the stock again; a boost that a streak event gives free is unlimited, outside festival levels.</summary>
     public void Refresh(LevelModel? levelModel)
     {
         Count = GetBoostCount(StaticData.Id);
         if (!StaticData.IsUnlock)
             TheBoostState = BoostState.Locked;
+        else if (ActivityStreaks.IsHaveBuff(TheBoostType) && levelModel?.IsFs() != true)
+            TheBoostState = BoostState.Unlimited;
         else
             TheBoostState = Count >= 1 ? BoostState.Enough : BoostState.NeedBuy;
     }

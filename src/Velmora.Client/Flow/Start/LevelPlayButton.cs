@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Buff;
+using Velmora.Client.Events;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -57,6 +58,12 @@ public sealed class LevelPlayButton
         }
         foreach (var boost in SelectedBoosts)
             boostIds.Add(boost.TheBoostType);
+        // A boost that a streak event gives free comes along whether it was picked or not, and costs nothing.
+        foreach (var free in ActivityStreaks.GetActivedBuffs())
+        {
+            if (!boostIds.Contains(free))
+                boostIds.Add(free);
+        }
 
         var levelId = model.LevelId;
         var statics = GameStaticMemberManager.Instance;

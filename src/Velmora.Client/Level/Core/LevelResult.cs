@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Buff;
+using Velmora.Client.Events;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using VelmSDK.Network.API.Protocol;
@@ -396,6 +397,9 @@ public sealed class LevelResult
     /// Spends the boosts taken into the level, unless a running buff already gives the same boost; on an activity
     /// timeline or in a festival restaurant they are always spent.
     /// </summary>
+    private static bool IsCovered(BoostTypeEnum boost) =>
+        ActivityStreaks.IsHaveBuff(boost) || Singleton<BuffManager>.Instance.GetBuff((int)boost) != null;
+
     private void SpendPreLevelBoosts()
     {
         var collection = LevelCollection;
@@ -404,7 +408,7 @@ public sealed class LevelResult
         {
             if (!collection.BoostIds.Contains(boost))
                 continue;
-            if (!alwaysSpend && Singleton<BuffManager>.Instance.GetBuff((int)boost) != null)
+            if (!alwaysSpend && IsCovered(boost))
                 continue;
             Manager<StoreUIModel>.Instance.UseBoost(
                 (int)boost,

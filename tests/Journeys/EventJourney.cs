@@ -1,0 +1,134 @@
+using Velmora.Engine.Assets;
+using Velmora.Server;
+
+namespace Journeys;
+
+/// <summary>A live event that the operator schedules with a downloaded file, met by a player from a new save.</summary>
+public sealed class EventJourney : IDisposable
+{
+    private const string Button = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/WinStreakButton";
+    private const string Config = """{"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"BuffReward":[1,6]}]}""";
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string Data => folder["data"];
+
+    [Fact]
+    public void AnEventOpensOnceItsFileIsInKeepsTheStreakOverARestartAndHidesAtItsEnd()
+    {
+        var art = Path.Combine(folder["files"], "art.bin");
+        Directory.CreateDirectory(Path.GetDirectoryName(art)!);
+        File.WriteAllBytes(art, [.. Enumerable.Range(0, 2048).Select(at => (byte)(at * 7))]);
+        // On the clock of the driven runs, which each start at the same moment.
+        using (
+            var server = new ServerOperator(
+                LocalServer.DataFolderOf(Data),
+                PackageLayout.FindNearProgram(),
+                new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
+            )
+        )
+            server.ScheduleEvent(
+                "win-streak",
+                Config,
+                TimeSpan.FromHours(-1),
+                TimeSpan.FromDays(2),
+                id: "streak1",
+                bundles: new Dictionary<string, string> { ["activities/streak/art"] = art }
+            );
+
+        var first = Drive("campaign 1 1021\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3");
+        Assert.True(first.ExitCode == 0, first.Output + first.Errors);
+        Assert.Contains("level 1021 won with", first.Output, StringComparison.Ordinal);
+        var files = Directory
+            .GetFiles(Path.Combine(Data, "DownLoad"), "art.ab*", SearchOption.AllDirectories)
+            .Select(Path.GetFileName)
+            .Order(StringComparer.Ordinal);
+        Assert.Matches("^art\\.ab art\\.ab\\.[0-9a-f]{16}$", string.Join(' ', files));
+
+        var second = Drive(
+            $"""
+            wait PlayButton
+            run 0.5
+            tap PlayButton
+            wait {Button}
+            run 2
+            text {Button}/Countdown/Value
+            wait UIGetNewItemsRemind/Dimmer
+            run 2
+            tap UIGetNewItemsRemind/Dimmer
+            wait UIDailyBonus/Root/ButtonGroup/CollectButton
+            run 1
+            tap UIDailyBonus/Root/ButtonGroup/CollectButton
+            run 3
+            tap UIDailyBonus/Root/close
+            wait UIUnlockPanel/Dimmer
+            run 2
+            tap UIUnlockPanel/Dimmer
+            run 6
+            tap {Button}
+            wait WinStreakActivityDescription/BottomGroup/ConfirmButton
+            run 1
+            tree
+            tap WinStreakActivityDescription/TitleGroup/Close
+            run 1
+            skip 180000
+            run 70
+            tree
+            """
+        );
+        Assert.True(second.ExitCode == 0, second.Output + second.Errors);
+        Assert.Matches("^[12]d [0-9]+h$", second.Lines[0]);
+        // The first level of the streak shows as won, as the player left it before the restart.
+        var window = second.Output[second.Output.IndexOf("ShowGroup", StringComparison.Ordinal)..];
+        var wonMark = window[
+            window.IndexOf("Level_1", StringComparison.Ordinal)..window.IndexOf("Level_2", StringComparison.Ordinal)
+        ];
+        Assert.Contains("LevelWinState\n", wonMark.Replace("\r", "", StringComparison.Ordinal));
+        var after = second.Output[second.Output.LastIndexOf("InsertActivityGroup", StringComparison.Ordinal)..];
+        Assert.Contains("WinStreakButton (inactive)", after);
+    }
+
+    [Fact]
+    public void TheGamesOwnServerRunsAnEventByItselfAndWithNoServerNoneShows()
+    {
+        const string home = """
+            wait PrivacyPolicy/UI/AgreeButton
+            run 0.5
+            tap PrivacyPolicy/UI/AgreeButton
+            wait PlayButton
+            wait Consent/Agree
+            run 0.5
+            tap Consent/Agree
+            run 0.5
+            tap PlayButton
+            wait UICGVideo/SkipButton
+            run 1
+            tap UICGVideo/SkipButton
+            wait TopMaskImage/SkipButton
+            run 1
+            tap TopMaskImage/SkipButton
+            wait TopMaskImage/SkipButton
+            run 1
+            tap TopMaskImage/SkipButton
+            wait UIMainGroup
+            run 5
+            """;
+        var rotated = ProgramRun.Driver(
+            home + $"\nwait {Button}\ntext {Button}/Countdown/Value",
+            "drive",
+            "-",
+            "--events"
+        );
+        Assert.True(rotated.ExitCode == 0, rotated.Output + rotated.Errors);
+        Assert.Matches("^([0-9]d [0-9]+h|[0-9]d|[0-9]{2}:[0-9]{2}:[0-9]{2})$", rotated.Lines[^1]);
+
+        var offline = ProgramRun.Driver(home + "\ntree", "drive", "-", "--offline");
+        Assert.True(offline.ExitCode == 0, offline.Output + offline.Errors);
+        Assert.Contains("InsertActivityGroup", offline.Output);
+        Assert.DoesNotContain("WinStreakButton", offline.Output);
+    }
+
+    private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data);
+}
