@@ -124,6 +124,12 @@ public sealed class EventJourney : IDisposable
         Assert.True(rotated.ExitCode == 0, rotated.Output + rotated.Errors);
         Assert.Matches("^([0-9]d [0-9]+h|[0-9]d|[0-9]{2}:[0-9]{2}:[0-9]{2})$", rotated.Lines[^1]);
 
+        // Three days on, the rotation's next event: the mystery box.
+        var box = Button.Replace("WinStreakButton", "MysteryBoxButton", StringComparison.Ordinal);
+        var later = ProgramRun.Driver($"skip 260000\n{home}\nwait {box}\ntree", "drive", "-", "--events");
+        Assert.True(later.ExitCode == 0, later.Output + later.Errors);
+        Assert.DoesNotContain("WinStreakButton", later.Output);
+
         var offline = ProgramRun.Driver(home + "\ntree", "drive", "-", "--offline");
         Assert.True(offline.ExitCode == 0, offline.Output + offline.Errors);
         Assert.Contains("InsertActivityGroup", offline.Output);
