@@ -16,23 +16,11 @@ internal static class EventShowcases
     /// <summary>A win-streak event of three levels for two boosts, with two days and five hours left.</summary>
     public static WinStreakActivityModel WinStreak(uint streak)
     {
-        var now = APIManager.Instance.GetServerTime();
-        ActivityModel.Instance.ParseActivityServerData(
-            new SGetResActivities
-            {
-                Activities =
-                {
-                    new ResActivity
-                    {
-                        ActivityId = "showcase-win-streak",
-                        ActivityType = "OPS_EVENT_TYPE_WIN_STREAK",
-                        StartTime = now - Hour,
-                        EndTime = now + 53 * Hour,
-                        RewardEndTime = now + 53 * Hour,
-                        Config = """{"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"BuffReward":[1,6]}]}""",
-                    },
-                },
-            }
+        Run(
+            "showcase-win-streak",
+            "OPS_EVENT_TYPE_WIN_STREAK",
+            hoursLeft: 53,
+            """{"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"BuffReward":[1,6]}]}"""
         );
         var model = Manager<WinStreakActivityModel>.Instance;
         model.SetWinLevelContinuousAmount(streak);
@@ -42,31 +30,35 @@ internal static class EventShowcases
     /// <summary>A mystery box of three wins that draws among the four boosts of the HUD, with its streak.</summary>
     public static MysteryBoxActivityModel MysteryBox(uint streak, int boost = 0)
     {
-        var now = APIManager.Instance.GetServerTime();
-        ActivityModel.Instance.ParseActivityServerData(
-            new SGetResActivities
-            {
-                Activities =
-                {
-                    new ResActivity
-                    {
-                        ActivityId = "showcase-mystery-box",
-                        ActivityType = "OPS_EVENT_TYPE_MYSTERY_BOX",
-                        StartTime = now - Hour,
-                        EndTime = now + 29 * Hour,
-                        RewardEndTime = now + 29 * Hour,
-                        Config = """
-                        {"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"RandomConfigId":1}],
-                         "randomconfig":[{"Id":1,"ItemType":[1,2,3,9],"ItemWeight":[30,30,25,15]}]}
-                        """,
-                    },
-                },
-            }
+        Run(
+            "showcase-mystery-box",
+            "OPS_EVENT_TYPE_MYSTERY_BOX",
+            hoursLeft: 29,
+            """
+            {"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"RandomConfigId":1}],
+             "randomconfig":[{"Id":1,"ItemType":[1,2,3,9],"ItemWeight":[30,30,25,15]}]}
+            """
         );
         var model = Manager<MysteryBoxActivityModel>.Instance;
         model.SetWinLevelContinuousAmount(streak);
         model.GetStorageActivityData().ActivedBoostId = boost;
         return model;
+    }
+
+    /// <summary>An activity that began an hour ago, as the server would list it.</summary>
+    private static void Run(string id, string kind, ulong hoursLeft, string config)
+    {
+        var now = APIManager.Instance.GetServerTime();
+        var entry = new ResActivity
+        {
+            ActivityId = id,
+            ActivityType = kind,
+            StartTime = now - Hour,
+            EndTime = now + hoursLeft * Hour,
+            RewardEndTime = now + hoursLeft * Hour,
+            Config = config,
+        };
+        ActivityModel.Instance.ParseActivityServerData(new SGetResActivities { Activities = { entry } });
     }
 
     public static void Open(string path) => UIManager.Instance.OpenCookingWindow(path, UIWindowType.PopupTip);

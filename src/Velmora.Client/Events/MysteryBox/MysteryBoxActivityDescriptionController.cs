@@ -27,16 +27,8 @@ public sealed class MysteryBoxActivityDescriptionController : UIGeneratedWindow
 
     public static MysteryBoxActivityDescriptionController? Open(params object?[] args) => Open(null, args);
 
-    public static MysteryBoxActivityDescriptionController? Open(Action? closeAction, params object?[] args)
-    {
-        var window = UIManager.Instance.OpenCookingWindow<MysteryBoxActivityDescriptionController>(
-            AssetPath,
-            UIWindowType.PopupTip,
-            args
-        );
-        window?.CloseAction = closeAction;
-        return window;
-    }
+    public static MysteryBoxActivityDescriptionController? Open(Action? closeAction, params object?[] args) =>
+        OpenPopup<MysteryBoxActivityDescriptionController>(AssetPath, closeAction, args);
 
     protected override void PrivateAwake()
     {

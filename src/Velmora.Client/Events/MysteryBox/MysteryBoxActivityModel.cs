@@ -9,23 +9,30 @@ namespace Velmora.Client.Events;
 /// boosts by weight; from then on, while the streak holds, that boost is free in every level. The streak moves
 /// through a level as the win streak's does, and the drawn boost stays in the save until the next draw.
 /// </summary>
-public sealed class MysteryBoxActivityModel : ActivityEntityBaseModel<MysteryBoxActivityModel>
+public sealed class MysteryBoxActivityModel : StreakActivityModel<MysteryBoxActivityModel>
 {
     public const string ResFolderName = "MysteryBox";
     public const string Atlas = "MysteryBoxAtlas";
 
-    /// <summary>The streak held while a level runs; 0 outside a level.</summary>
-    public uint CurrentWinCount { get; private set; }
-
-    /// <summary>The minimum streak of the config, for the windows' marks.</summary>
-    public int MAX_LEVEL_MARK { get; private set; }
-
-    /// <summary>Whether the notice was offered in this run.</summary>
-    public bool Poped { get; set; }
-
     private static MysteryBoxConfigManager Configs => MysteryBoxConfigManager.Instance;
 
     private static MysteryBoxConfig? Config => Configs.GetMysteryBoxConfig();
+
+    protected override int? Minimum => Config?.MinWinLevelAmout;
+
+    protected override (List<int>? Types, List<int>? Parameters)? OpenConditions =>
+        Config is { } config ? (config.OpenType, config.OpenTypeParam) : null;
+
+    protected override bool HasRecord => Records.ContainsKey(StorageKey);
+
+    protected override uint SavedStreak
+    {
+        get => GetStorageActivityData().WinLevelContinuousAmount;
+        set => GetStorageActivityData().WinLevelContinuousAmount = value;
+    }
+
+    /// <summary>The box opens on a new boost each time the streak climbs to its minimum.</summary>
+    protected override void OnReachingMinimum() => GeneralBoostBuff();
 
     public override void InitFromServerData(
         string activityId,
@@ -53,49 +60,12 @@ public sealed class MysteryBoxActivityModel : ActivityEntityBaseModel<MysteryBox
             MAX_LEVEL_MARK = config.MinWinLevelAmout;
     }
 
-    public override bool IsActivityOpened() => base.IsActivityOpened() && IsMeetActivityOpenCondition();
-
-    /// <summary>The config's open conditions hold, or the player already took part in this event.</summary>
-    public bool IsMeetActivityOpenCondition() =>
-        Config is { } config
-        && (
-            ActivityModel.CheckOpenType(config.OpenType, config.OpenTypeParam, nameof(MysteryBoxActivityModel))
-            || Records.ContainsKey(StorageKey)
-        );
-
     public StorageCookMysteryBoxActivity GetStorageActivityData()
     {
         if (!Records.TryGetValue(StorageKey, out var record))
             Records[StorageKey] = record = new StorageCookMysteryBoxActivity();
         return record;
     }
-
-    public uint GetWinLevelContinuousAmount() =>
-        CurrentWinCount != 0 ? CurrentWinCount : GetStorageActivityData().WinLevelContinuousAmount;
-
-    public void SetWinLevelContinuousAmount(uint count) => GetStorageActivityData().WinLevelContinuousAmount = count;
-
-    /// <summary>At a level's start or restart in place: the streak moves into memory and the save holds 0.</summary>
-    public void SaveCurrentWinCount()
-    {
-        if (!IsActivityOpened())
-            return;
-        CurrentWinCount = GetWinLevelContinuousAmount();
-        SetWinLevelContinuousAmount(0);
-    }
-
-    /// <summary>At a win: the save holds the streak one higher, and the box opens when it reaches the minimum.</summary>
-    public void RecoveryWinCount()
-    {
-        if (!IsActivityOpened())
-            return;
-        if (Config is { } config && CurrentWinCount == config.MinWinLevelAmout - 1)
-            GeneralBoostBuff();
-        SetWinLevelContinuousAmount(CurrentWinCount + 1);
-        CurrentWinCount = 0;
-    }
-
-    public void ResetSaveWinCount() => CurrentWinCount = 0;
 
     /// <summary>
     /// Draws the free boost among the unlocked candidates by weight. Every number from 1 to the weights' total is
@@ -134,7 +104,7 @@ public sealed class MysteryBoxActivityModel : ActivityEntityBaseModel<MysteryBox
 
     public bool IsHaveBuff(BoostTypeEnum boost)
     {
-        if ((int)boost == 0 || !HasBoostNow())
+        if ((int)boost == 0 || !IsRewardOn())
             return false;
         if (GetStorageActivityData().ActivedBoostId <= 0)
             GeneralBoostBuff();
@@ -142,18 +112,7 @@ public sealed class MysteryBoxActivityModel : ActivityEntityBaseModel<MysteryBox
     }
 
     /// <summary>The free boost now, as a list of one; none while the streak is short or in a holiday room.</summary>
-    public List<int> GetActivedBuffs() => HasBoostNow() ? [GetStorageActivityData().ActivedBoostId] : [];
-
-    public float GetActivedPercent()
-    {
-        if (!IsActivityOpened() || Config is not { } config)
-            return 0;
-        var streak = GetWinLevelContinuousAmount();
-        return streak < config.MinWinLevelAmout ? (float)streak / config.MinWinLevelAmout : 1;
-    }
-
-    public int GetLevelCountLimitWithReward() =>
-        IsActivityOpened() && Config is { } config ? config.MinWinLevelAmout : 0;
+    public List<int> GetActivedBuffs() => IsRewardOn() ? [GetStorageActivityData().ActivedBoostId] : [];
 
     /// <summary>The boosts the box may draw, those unlocked now, in the config's order.</summary>
     public List<int> UnlockedCandidates() =>
@@ -171,12 +130,6 @@ public sealed class MysteryBoxActivityModel : ActivityEntityBaseModel<MysteryBox
     public string GetResFolder() => ResFolderName + SubActivityType;
 
     private const string BoostIcon = "boost_big_";
-
-    private bool HasBoostNow() =>
-        IsActivityOpened()
-        && Config is { } config
-        && GetWinLevelContinuousAmount() >= config.MinWinLevelAmout
-        && !RoomManager.IsActivityRoom(GlobalSystem<RoomManager>.Instance?.CurrentInRoom);
 
     private static StorageDictionary<string, StorageCookMysteryBoxActivity> Records =>
         Saves.Cook.ActivityDataNew.ActivityMysteryBox;
