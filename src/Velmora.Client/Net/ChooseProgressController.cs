@@ -22,6 +22,7 @@ public sealed class ChooseProgressController : UIWindow
     private const string LevelKey = "&key.UI_common_text_LevelLabel";
     private const string WorldNameKey = "&key.UI_world_name1";
 
+    private readonly Dictionary<Label, Color> plainColors = [];
     private Profile? serverProfile;
 
     /// <summary>A blocking account window is open: the back key does nothing meanwhile.</summary>
@@ -32,9 +33,11 @@ public sealed class ChooseProgressController : UIWindow
     public SceneObject? LocalButton { get; private set; }
     public SceneObject? ServerButton { get; private set; }
     public Label? LocalDiamondText { get; private set; }
+    public Label? LocalCoinText { get; private set; }
     public Label? LocalLevelText { get; private set; }
     public Label? LocalTimeText { get; private set; }
     public Label? ServerDiamondText { get; private set; }
+    public Label? ServerCoinText { get; private set; }
     public Label? ServerLevelText { get; private set; }
     public Label? ServerTimeText { get; private set; }
 
@@ -53,8 +56,16 @@ public sealed class ChooseProgressController : UIWindow
 
     public void ReloadUi()
     {
-        Fill(LocalData, LocalDiamondText, LocalLevelText, LocalTimeText);
-        Fill(ServerData, ServerDiamondText, ServerLevelText, ServerTimeText);
+        Fill(LocalData, LocalDiamondText, LocalCoinText, LocalLevelText, LocalTimeText);
+        Fill(ServerData, ServerDiamondText, ServerCoinText, ServerLevelText, ServerTimeText);
+        if (LocalData is not { } local || ServerData is not { } server)
+            return;
+        // Each value that one side has more of, or later, stands out on that side, so that neither is taken for
+        // the other by mistake.
+        MarkAhead(local.Level, server.Level, LocalLevelText, ServerLevelText);
+        MarkAhead(local.DiamoNum, server.DiamoNum, LocalDiamondText, ServerDiamondText);
+        MarkAhead(local.CoinNum, server.CoinNum, LocalCoinText, ServerCoinText);
+        MarkAhead(local.Time, server.Time, LocalTimeText, ServerTimeText);
     }
 
     public override bool OnBack() => true;
@@ -65,10 +76,12 @@ public sealed class ChooseProgressController : UIWindow
         isPlayDefaultCloseAudio = false;
         LocalButton = BindEvent("ChooseProgress/Progress2/Button", OnClickLocalButton);
         LocalDiamondText = Text("ChooseProgress/Progress2/Diamonds/Textcontent/Text");
+        LocalCoinText = Text("ChooseProgress/Progress2/Coins/Text");
         LocalLevelText = Text("ChooseProgress/Progress2/Level");
         LocalTimeText = Text("ChooseProgress/Progress2/Time");
         ServerButton = BindEvent("ChooseProgress/Progress1/Button", OnClickServerButton);
         ServerDiamondText = Text("ChooseProgress/Progress1/Diamonds/Textcontent/Text");
+        ServerCoinText = Text("ChooseProgress/Progress1/Coins/Text");
         ServerLevelText = Text("ChooseProgress/Progress1/Level");
         ServerTimeText = Text("ChooseProgress/Progress1/Time");
         IsOpenWindow = true;
@@ -92,14 +105,31 @@ public sealed class ChooseProgressController : UIWindow
         CloseWindowWithinUIMgr(destroy: true);
     }
 
-    private static void Fill(ChooseProgressData? data, Label? diamonds, Label? level, Label? time)
+    private static void Fill(ChooseProgressData? data, Label? diamonds, Label? coins, Label? level, Label? time)
     {
         if (data == null)
             return;
         diamonds?.Text = data.DiamoNum.ToString(CultureInfo.InvariantCulture);
+        coins?.Text = data.CoinNum.ToString(CultureInfo.InvariantCulture);
         // A save that was never written has no time to show.
         time?.Text = data.Time > 0 ? Utils.GetTimeStampDateString(data.Time, TimeFormat) : "";
         level?.Text = LevelText(Math.Max(data.Level, FirstLevelId));
+    }
+
+    private void MarkAhead(double local, double server, Label? localText, Label? serverText)
+    {
+        Emphasize(localText, local > server);
+        Emphasize(serverText, server > local);
+    }
+
+    // A text that is not ahead keeps the template's colour.
+    private void Emphasize(Label? text, bool ahead)
+    {
+        if (text == null)
+            return;
+        if (!plainColors.TryGetValue(text, out var plain))
+            plainColors[text] = plain = text.Color;
+        text.Color = ahead ? EColor.AHEAD : plain;
     }
 
     private static string LevelText(int levelId)

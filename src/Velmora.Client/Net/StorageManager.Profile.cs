@@ -14,8 +14,13 @@ public sealed partial class StorageManager : IProfileServer
     /// <summary>The server's copy of a conflict that waits for the player's choice.</summary>
     public Profile? InConflictProfile { get; private set; }
 
+    /// <summary>Room in a request for what comes with the save: its version and the message's own bytes.</summary>
+    private const int ProfileEnvelopeBytes = 1024;
+
     /// <summary>Called with the outcome when the waiting conflict is settled.</summary>
     private Action<bool>? conflictResolvedCallback;
+
+    private bool toldTooLarge;
 
     bool IProfileServer.IsReachable => APIManager.Instance.HasNetwork() && AccountManager.Instance.HasLogin;
 
@@ -63,11 +68,18 @@ public sealed partial class StorageManager : IProfileServer
     public void CreateProfile(Action<bool>? callback)
     {
         var version = LocalVersion;
+        var json = ToJson();
+        if (!FitsTheServer(json))
+        {
+            syncLock = false;
+            callback?.Invoke(false);
+            return;
+        }
         Report(CommonGameEventType.ProfileCreateStart);
         APIManager.Instance.Send<CCreateProfile, SCreateProfile>(
             new CCreateProfile
             {
-                Profile = new Profile { Json = ToJson(), Version = version },
+                Profile = new Profile { Json = json, Version = version },
             },
             _ =>
             {
@@ -93,6 +105,9 @@ public sealed partial class StorageManager : IProfileServer
     {
         if (!AccountManager.Instance.HasLogin || syncLock)
             return;
+        var json = ToJson();
+        if (!FitsTheServer(json))
+            return;
         syncLock = true;
         if (RemoteVersionACK >= RemoteVersionSYN)
             RemoteVersionSYN = LocalVersion;
@@ -100,7 +115,7 @@ public sealed partial class StorageManager : IProfileServer
         APIManager.Instance.Send<CUpdateProfile, SUpdateProfile>(
             new CUpdateProfile
             {
-                Profile = new Profile { Json = ToJson(), Version = LocalVersion },
+                Profile = new Profile { Json = json, Version = LocalVersion },
                 OldVersion = RemoteVersionACK,
             },
             response =>
@@ -235,6 +250,22 @@ public sealed partial class StorageManager : IProfileServer
         EventManager.Instance.Trigger<ProfileReplacedEvent>().Data(clear).Trigger();
         Report(CommonGameEventType.ProfileReplaced, Text(clear));
         return true;
+    }
+
+    // The server takes no request that unpacks to more than its bound. A save beyond it stays on this device, and
+    // goes up again once it fits; the player plays on meanwhile.
+    private bool FitsTheServer(string json)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetByteCount(json);
+        var fits = bytes + ProfileEnvelopeBytes <= Gzip.MaxUnpackedBytes;
+        if (!fits && !toldTooLarge)
+            Log.Warning(
+                $"The save is too large for the server ({bytes} bytes, at most {Gzip.MaxUnpackedBytes - ProfileEnvelopeBytes}); it stays on this device until it fits."
+            );
+        else if (fits && toldTooLarge)
+            Log.Info("The save fits the server again and is uploaded.");
+        toldTooLarge = !fits;
+        return fits;
     }
 
     private static void Report(CommonGameEventType type, params string[] texts) =>

@@ -353,6 +353,7 @@ public sealed class ClientMgr : Manager<ClientMgr>
     {
         Cook.LastLoginGameTime = TQUtils.CurrentTimeMillis();
         Cook.TodayPassCount = 0;
+        GlobalSystem<Gameplay.CrazyTruck.CrazyTruckManager>.Instance?.UpdateTodayPopUpInfo();
     }
 
     public void RefreshLevelProPertiesUI()

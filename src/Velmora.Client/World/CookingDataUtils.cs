@@ -19,7 +19,7 @@ public sealed class CookingDataUtils : Manager<CookingDataUtils>
     private const string AllLevelsTitle = "&key.UI_POPUP_ALLLEVELSCOMPLETED_Title";
     private const string AllLevelsContent = "&key.UI_POPUP_ALLLEVELSCOMPLETED_Content";
     private const string OkText = "&key.UI_button_ok";
-    private const string QuitText = "&key.UI_quit_game_tips_text";
+    public const string QuitText = "&key.UI_quit_game_tips_text";
     private const string YesText = "&key.UI_button_yes";
     private const string NoText = "&key.UI_button_no";
 

@@ -27,21 +27,15 @@ public sealed class DataFolder : IDisposable
     public static DataFolder Claim(string path)
     {
         var full = System.IO.Path.GetFullPath(path);
-        FileStream lockFile;
         try
         {
             Directory.CreateDirectory(full);
-            lockFile = new FileStream(
-                System.IO.Path.Combine(full, LockFileName),
-                FileMode.OpenOrCreate,
-                FileAccess.ReadWrite,
-                FileShare.None
-            );
-        }
-        catch (IOException) when (File.Exists(System.IO.Path.Combine(full, LockFileName)))
-        {
-            // The file is there and may be written, so what stands in the way is another game's lock.
-            throw new LaunchFailure($"Another Velmora Kitchens is already running on the data folder {full}.");
+            // First, so that a folder that cannot be written, as on a read-only disk, is told as such even when it
+            // holds the lock file of an earlier game. The lock file alone may be writable where no save could be
+            // replaced.
+            var probe = System.IO.Path.Combine(full, ProbeFileName);
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -50,17 +44,23 @@ public sealed class DataFolder : IDisposable
 
         try
         {
-            // The lock file may be writable in a folder that is not, where no save could be replaced.
-            var probe = System.IO.Path.Combine(full, ProbeFileName);
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
+            var lockFile = new FileStream(
+                System.IO.Path.Combine(full, LockFileName),
+                FileMode.OpenOrCreate,
+                FileAccess.ReadWrite,
+                FileShare.None
+            );
+            return new DataFolder(full, lockFile);
+        }
+        catch (IOException) when (File.Exists(System.IO.Path.Combine(full, LockFileName)))
+        {
+            // The folder may be written and the file is there, so what stands in the way is another game's lock.
+            throw new LaunchFailure($"Another Velmora Kitchens is already running on the data folder {full}.");
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            lockFile.Dispose();
             throw Unwritable(full, failure);
         }
-        return new DataFolder(full, lockFile);
     }
 
     public void Dispose() => lockFile.Dispose();

@@ -41,7 +41,7 @@ internal static partial class OperatorCommands
 
         Besides its database, the data folder holds what the operator writes by hand, in the JSON form of the
         game's messages: lists/announcements.json, activities.json, res-activities.json (see "event"), activity-times.json,
-        sales.json, res-sales.json, new-res-sales.json, shop.json, mail.json and gifts.json (each the whole answer);
+        sales.json, res-sales.json, new-res-sales.json (see "bundle"), shop.json (see "sale"), mail.json and gifts.json (each the whole answer);
         config/ROUTE.json (a JSON object per client configuration route, default.json for the empty one); and
         coupons.json (an array of coupons). The decoded analytics go to analytics.log.
         """;
@@ -54,7 +54,8 @@ internal static partial class OperatorCommands
         };
         var rotation = new Option<bool>("--rotation")
         {
-            Description = "Runs the package's rotation of live events, as the server that the game starts does.",
+            Description =
+                "Runs the package's rotations of live events and sales, as the server that the game starts does.",
         };
         var root = new RootCommand(Description)
         {
@@ -74,6 +75,8 @@ internal static partial class OperatorCommands
             PushText(),
             Publish(),
             Events(),
+            StoreSales(),
+            SaleBundles(),
             rotation,
         };
         root.SetAction(

@@ -139,25 +139,39 @@ public sealed class TruckRulesTests : TruckTest
         Assert.Equal(float.MaxValue, endless.Timer.Interval);
     }
 
-    [Fact]
-    public void MoreCustomersLetNewOnesWalkInAndTheNextServeWorks()
+    [Theory]
+    // As many customers as the offer promises: three bought, one for a video.
+    [InlineData(true, 5, 3)]
+    [InlineData(false, 3, 1)]
+    public void MoreCustomersLetNewOnesWalkInAndTheNextServeWorks(bool paid, int customers, int walkIn)
     {
-        var (game, heard) = Play(Level([4], [2], target: 5));
+        var (game, heard) = Play(Level([4], [2], target: customers));
         Serve(game, Right, Right);
         Assert.Equal(JudgeEventType.GameFail, Serve(game, Right, Right).type);
         Assert.Equal(FailType.CustomerOut, game.GameModel.FailReason);
         Saves.Cook.BoostsData["4"] = 1;
+        var leavingOnRevive = false;
+        game.Register(
+            JudgeEventType.GameRevive,
+            _ => leavingOnRevive = game.GameModel.RecentCustomerShouldPassOnRevive
+        );
 
-        GameHelper.Instance.UseBoost(BoostTypeEnum.E_AddCustomer);
+        if (paid)
+            GameHelper.Instance.UseBoost(BoostTypeEnum.E_AddCustomer);
+        else
+            GameEventDispatcher.Instance.Dispatch(GameEventConst.C_UseVideoBoost, BoostTypeEnum.E_AddCustomer);
 
         var model = game.GameModel;
         Assert.Equal(JudgeEventType.GameRevive, heard[^1].type);
-        Assert.Equal(5, model.MAXCustomer);
-        Assert.Equal(3, model.CustomerManager.CustomerInQueue.Count);
-        Assert.Equal(0, StoreUIModel.Instance.BoostCount(4));
+        // The window still learns that the last customer has to walk off, and the game then forgets it.
+        Assert.True(leavingOnRevive);
+        Assert.False(model.RecentCustomerShouldPassOnRevive);
+        Assert.Equal(customers, model.MAXCustomer);
+        Assert.Equal(walkIn, model.CustomerManager.CustomerInQueue.Count);
+        Assert.Equal(paid ? 0 : 1, StoreUIModel.Instance.BoostCount(4));
         Assert.Equal(CrazyTruckGame.State.Running, game.GetState());
-        Assert.Equal(JudgeEventType.Nothing, Serve(game, Right, Right).type);
-        Assert.Equal(JudgeEventType.Nothing, Serve(game, Right, Right).type);
+        for (var served = 2; served < customers - 1; served++)
+            Assert.Equal(JudgeEventType.Nothing, Serve(game, Right, Right).type);
         Assert.Equal(JudgeEventType.GameSuccess, Serve(game, Right, Right).type);
     }
 

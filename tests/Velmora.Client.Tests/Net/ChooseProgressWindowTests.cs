@@ -2,6 +2,7 @@ using Gameplay;
 using Velmora.Client.Net;
 using Velmora.Client.Tests.UI;
 using Velmora.Client.UI;
+using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.SDKEvents;
@@ -53,6 +54,39 @@ public sealed class ChooseProgressWindowTests : WindowTest, IDisposable
 
         window.SetData(new Profile { Json = "{\"StorageCook\":{\"maxWorld\":\"x\"}}", Version = 3 });
         Assert.Equal(("0", ""), (window.ServerDiamondText.Text, window.ServerTimeText.Text));
+    }
+
+    [Fact]
+    public void WhatOneSideHasMoreOfOrLaterStandsOutOnThatSide()
+    {
+        // The online save: 500 coins more and a higher level; this device: more diamonds and the later time.
+        Saves.Cook.Coin.GetOrCreate("islandId_1").SetValue(1240);
+        var window = Open(
+            """
+            {"StorageCommon":{"updatedAt":1767261600000},"StorageCook":{"maxWorld":1,"maxLevel":1018,"diamond":48,
+            "coin":{"islandId_1":{"_vc0":217.5,"_vc1":0}}}}
+            """
+        );
+
+        Assert.Equal(("1740", "1240"), (window.ServerCoinText!.Text, window.LocalCoinText!.Text));
+        static bool[] Ahead(params Label?[] texts) => [.. texts.Select(text => text!.Color == EColor.AHEAD)];
+        // Coins, diamonds, level and time.
+        Assert.Equal(
+            [true, false, true, false],
+            Ahead(window.ServerCoinText, window.ServerDiamondText, window.ServerLevelText, window.ServerTimeText)
+        );
+        Assert.Equal(
+            [false, true, false, true],
+            Ahead(window.LocalCoinText, window.LocalDiamondText, window.LocalLevelText, window.LocalTimeText)
+        );
+
+        // Alike, neither stands out, and each text is back in its own colour.
+        window.SetData(new Profile { Json = StorageManager.Instance.ToJson(), Version = 15 });
+        Assert.Equal(
+            [false, false, false, false],
+            Ahead(window.ServerCoinText, window.LocalDiamondText, window.ServerLevelText, window.LocalTimeText)
+        );
+        Assert.Equal(window.LocalLevelText!.Color, window.ServerCoinText.Color);
     }
 
     [Theory]

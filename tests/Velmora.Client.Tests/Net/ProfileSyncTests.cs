@@ -1,4 +1,5 @@
 using Velmora.Client.Net;
+using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.SDKEvents;
 using VelmSDK.Storage;
@@ -216,6 +217,26 @@ public sealed class ProfileSyncTests : NetTest
         Run(Save.LocalInterval + 1);
         Restart();
         Assert.Equal((1005, top), (Cook.MaxLevel, Save.LocalVersion));
+    }
+
+    [Fact]
+    public void ASaveTooLargeForTheServerStaysOnTheDeviceIsToldOnceAndGoesUpOnceItFitsAgain()
+    {
+        Answer(nameof(CUpdateProfile), new SUpdateProfile { Profile = new Profile { Version = 99 } });
+        var common = Save.GetStorage<StorageCommon>()!;
+        common.Abtests["bloat"] = new string('x', Gzip.MaxUnpackedBytes);
+        for (var upload = 0; upload < 3; upload++)
+        {
+            Save.SyncForceRemote = true;
+            Run(Save.RemoteInterval + 1);
+        }
+        Assert.Empty(stub.CallsOf(nameof(CUpdateProfile)));
+        lock (Logged)
+            Assert.Single(Logged, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("too large"));
+
+        common.Abtests.Remove("bloat");
+        Save.SyncForceRemote = true;
+        RunUntil(() => stub.CallsOf(nameof(CUpdateProfile)).Length == 1);
     }
 
     [Fact]

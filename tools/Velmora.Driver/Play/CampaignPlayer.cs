@@ -1,5 +1,6 @@
 using Gameplay;
 using Velmora;
+using Velmora.Client.App.Localization;
 using Velmora.Client.Core;
 using Velmora.Client.UI;
 using Velmora.Driver.Hosting;
@@ -14,7 +15,17 @@ namespace Velmora.Driver.Play;
 /// result's Next before a guide's hand, a guide's before the home screen's Play. The save is never written to: keys,
 /// coins and stars are only what the game paid.
 /// </summary>
-public sealed class CampaignPlayer(InputQueue input, TextWriter output, Action<string>? picture = null)
+/// <param name="newcomer">
+/// A new player's mistakes: with them the player is slower, burns food, taps wrong, presses Escape at random and puts
+/// windows away every way they offer, and the run is stuck (<see cref="Stuck"/>) at a level that runs far too long, a
+/// window that stays after its close button, or a button that nothing answers.
+/// </param>
+public sealed class CampaignPlayer(
+    InputQueue input,
+    TextWriter output,
+    Action<string>? picture = null,
+    NewcomerHabits? newcomer = null
+)
 {
     /// <summary>The buttons a player presses, the most pressing first; a name matches a node's or its path's end.</summary>
     private static readonly string[] Preferred =
@@ -41,6 +52,23 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output, Action<s
     /// <summary>How often the player looks for something to press.</summary>
     private const double LookEverySeconds = 1.5;
 
+    /// <summary>Far longer than a new player needs for any level of the first hour, burnt food and all.</summary>
+    public const double NewcomerLevelLimitSeconds = 420;
+
+    /// <summary>How long a window may take to go once its close button or Escape has put it away.</summary>
+    private const double ClosingSeconds = 3;
+
+    /// <summary>Why a new player could not go on, once they could not.</summary>
+    public string? Stuck { get; private set; }
+
+    private (UIWindow Window, string How, double At)? closed;
+
+    /// <summary>The least time a window is on screen before a new player puts it away.</summary>
+    private const double ReadingSeconds = 1;
+
+    private readonly Dictionary<UIWindow, double> shownSince = [];
+    private double played;
+
     private LevelPlayer? cook;
     private int? cookingLevel;
     private double sinceLook;
@@ -65,6 +93,9 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output, Action<s
     {
         sinceLook += seconds;
         sinceProgress += seconds;
+        played += seconds;
+        if (newcomer != null)
+            CheckWindowWent();
         // A level lost by its rule waits on its failed window, and then on the retry window, for a tap.
         if (
             LevelPlayer.Session is { lvCollection: { } level }
@@ -75,12 +106,27 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output, Action<s
         {
             if (cookingLevel != level.LevelId || cook == null)
             {
-                cook = new LevelPlayer(input);
+                cook =
+                    newcomer == null
+                        ? new LevelPlayer(input)
+                        : new LevelPlayer(input, NewcomerHabits.Pace, newcomer: newcomer);
                 cookingLevel = level.LevelId;
                 cookingSeconds = 0;
             }
-            cook.Frame(seconds);
             cookingSeconds += seconds;
+            if (newcomer != null)
+            {
+                if (cookingSeconds >= NewcomerLevelLimitSeconds)
+                    Stuck = $"level {level.LevelId} ran for {cookingSeconds:0} s and neither ended nor could be left";
+                // A new player puts the pause menu away again, each time another way.
+                if (LevelPlayer.Session?.IsPause == true && sinceLook >= LookEverySeconds)
+                {
+                    sinceLook = 0;
+                    PutAwayTopWindow();
+                    return;
+                }
+            }
+            cook.Frame(seconds);
             // A level that runs far past any level's length has a player who cannot get on in it.
             if (cookingSeconds < LevelSeries.LevelLimitSeconds)
                 sinceProgress = 0;
@@ -95,7 +141,9 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output, Action<s
         if (sinceLook < LookEverySeconds)
             return;
         sinceLook = 0;
-        NoteNewWindows();
+        var newWindow = NoteNewWindows();
+        if (newcomer != null && NewcomerLook(newWindow))
+            return;
         var (middle, what) = GuideHole() ?? (NextTap() is { } node ? (node.ScreenBounds().Center, node.Path) : default);
         if (what == null)
             return;
@@ -112,8 +160,9 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output, Action<s
     /// Names each window the first time it is on screen, so that a run shows the road it took, and hands it to the
     /// picture taker at the next look, once it has had time to open.
     /// </summary>
-    private void NoteNewWindows()
+    private bool NoteNewWindows()
     {
+        var any = false;
         foreach (var window in toPicture)
         {
             if (window.IsAlive() && window.Owner.ActiveInHierarchy)
@@ -126,8 +175,109 @@ public sealed class CampaignPlayer(InputQueue input, TextWriter output, Action<s
             {
                 output.WriteLine($"window {window.WindowName}");
                 toPicture.Add(window);
+                any = true;
             }
         }
+        return any;
+    }
+
+    /// <summary>
+    /// A new player's look at a screen outside a level: a button that nothing answers stops them, the quit question
+    /// is always turned down, and now and then they press Escape or put the window on top away by its close button.
+    /// </summary>
+    /// <returns>Whether the player did something this look.</returns>
+    private bool NewcomerLook(bool newWindow)
+    {
+        if (newWindow && Shots.DeadButtons.Find() is [var dead, ..])
+        {
+            Stuck = $"the button {dead} does nothing";
+            return true;
+        }
+        if (QuitQuestion() != null || newcomer!.Now(0.25))
+            return PutAwayTopWindow();
+        if (newcomer.Now(0.08))
+        {
+            // At a random moment, over whatever is on screen.
+            input.PressKey(Key.Escape);
+            LastTap = "Escape";
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The quit question, when it is up: a new player who pressed Escape by chance turns it down.</summary>
+    private static NoticeController? QuitQuestion() =>
+        UIManager.Instance.GetOpenedWindowByPath(UINameConst.UINotice) is NoticeController notice
+        && notice.Owner.ActiveInHierarchy
+        && notice.Data.DescString == LocalizationManager.Instance.GetLocalizedString(CookingDataUtils.QuitText)
+            ? notice
+            : null;
+
+    /// <summary>
+    /// Puts the topmost window that shows a close button away by one of its ways, Escape, the close button or its
+    /// No or Continue, and remembers it to see that it goes; false when no window offers one.
+    /// </summary>
+    private bool PutAwayTopWindow()
+    {
+        UIWindow? top = null;
+        foreach (var window in Scenes.FindAll<UIWindow>())
+        {
+            if (
+                window.Owner.ActiveInHierarchy
+                && window.ShownCloseButton() != null
+                && (top == null || (window.canvas?.SortingOrder ?? 0) > (top.canvas?.SortingOrder ?? 0))
+            )
+                top = window;
+        }
+        if (top == null || closed != null)
+            return false;
+        // A player reads a window before putting it away, and does not tap it while it still pops up.
+        if (!shownSince.TryGetValue(top, out var since))
+        {
+            shownSince[top] = played;
+            return false;
+        }
+        if (played - since < ReadingSeconds)
+            return false;
+        shownSince.Remove(top);
+        var other = top
+            .Owner.GetAllInChildren<Button>()
+            .Find(button =>
+                button.Owner.Name is "MapButton" or "ContinueButton" && button.Interactable && Reaches(button.Owner)
+            );
+        var way = newcomer!.Pick(other == null ? 2 : 3);
+        string how;
+        if (way == 0)
+        {
+            input.PressKey(Key.Escape);
+            how = "Escape";
+        }
+        else
+        {
+            var button = way == 1 ? top.ShownCloseButton()!.Owner : other!.Owner;
+            var middle = button.ScreenBounds().Center;
+            input.MovePointer(middle);
+            input.PressPointer(middle);
+            input.ReleasePointer(middle);
+            how = $"a tap on {button.Path}";
+        }
+        LastTap = how;
+        closed = (top, how, played);
+        return true;
+    }
+
+    /// <summary>A window put away must go within a few seconds.</summary>
+    private void CheckWindowWent()
+    {
+        if (closed is not var (window, how, at))
+            return;
+        if (!window.IsAlive() || !window.Owner.ActiveInHierarchy || !window.mIsOpen)
+        {
+            closed = null;
+            return;
+        }
+        if (played - at >= ClosingSeconds)
+            Stuck = $"the window {window.WindowName} was still open {ClosingSeconds} s after {how}";
     }
 
     /// <summary>The path of the node last tapped, or the level being cooked and its taps.</summary>

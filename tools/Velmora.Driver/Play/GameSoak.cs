@@ -126,7 +126,7 @@ public static class GameSoak
             var host = new HeadlessHost(stage, setup.Clock);
             var failing = setup.Link == null ? null : new ServerFailures(setup.Link, seed);
             object? level = null;
-            var (frames, sinceWayOn) = (0, 0);
+            var (frames, sinceWayOn, levelFrames) = (0, 0, 0);
             while (soak.Actions < actions)
             {
                 soak.Frame((float)IDrivenHost.FrameSeconds);
@@ -149,8 +149,9 @@ public static class GameSoak
                 if (versions != null)
                     Tell();
                 if (LevelPlayer.Session?.lvCollection is { } running && running != level)
-                    levels++;
+                    (levels, levelFrames) = (levels + 1, 0);
                 level = LevelPlayer.Session?.lvCollection;
+                levelFrames++;
                 if (stage.QuitRequested)
                 {
                     // The player left the game; they come back to it, on the same save.
@@ -163,7 +164,7 @@ public static class GameSoak
                 }
                 if (++frames % LookEvery != 0)
                     continue;
-                sinceWayOn = HasWayOn(soak) ? 0 : sinceWayOn + LookEvery;
+                sinceWayOn = HasWayOn(soak, levelFrames * IDrivenHost.FrameSeconds) ? 0 : sinceWayOn + LookEvery;
                 if (sinceWayOn * IDrivenHost.FrameSeconds < WayOnSeconds)
                     continue;
                 Console.Error.WriteLine(
@@ -201,10 +202,33 @@ public static class GameSoak
         }
     }
 
-    /// <summary>A level runs, the screen is still coming up, or some button, or a guide's hole, can be pressed.</summary>
-    private static bool HasWayOn(SoakPlayer soak) =>
-        LevelPlayer.Session is { IsInit: true, IsPause: false, lvCollection.GameUICtr.IsGameEnd: false }
-        || soak.AnyButton();
+    /// <summary>
+    /// A level runs, not yet far past any level's length, the screen is still coming up, or some button, or a
+    /// guide's hole, can be pressed; but never a home screen whose own buttons have gone with no window over it.
+    /// </summary>
+    private static bool HasWayOn(SoakPlayer soak, double levelSeconds)
+    {
+        if (LevelPlayer.Session is { IsInit: true, IsPause: false, lvCollection.GameUICtr.IsGameEnd: false })
+            return levelSeconds < LevelSeries.LevelLimitSeconds;
+        return !HomeLostItsButtons() && soak.AnyButton();
+    }
+
+    /// <summary>The windows that the bare home screen is made of, or that stay under it.</summary>
+    private static readonly string[] HomeOwnWindows =
+    [
+        UINameConst.UIDecorationMain,
+        UINameConst.UIMainGroup,
+        UINameConst.UIDecorationExpBar,
+        UIGameTargetController.AssetPath,
+    ];
+
+    /// <summary>At home with nothing over it, and the HUD, its Play, Map and currencies, moved away.</summary>
+    private static bool HomeLostItsButtons() =>
+        Main.Game is { IsInHome: true, IsInTinyGame: false }
+        && !Velmora.Client.Home.UIMainGroupController.IsShown
+        && !Scenes
+            .FindAll<UIWindow>()
+            .Any(window => window.Owner.ActiveInHierarchy && Array.IndexOf(HomeOwnWindows, window.WindowName) < 0);
 
     private static string Describe() =>
         $"state {Main.Game?.CurrentState?.GetType().Name ?? "none"}, "

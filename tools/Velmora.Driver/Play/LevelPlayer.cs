@@ -16,7 +16,8 @@ namespace Velmora.Driver.Play;
 /// A player who does nothing: it only answers a guide that waits for a tap anywhere, as one who reads it, and never
 /// touches the desk.
 /// </param>
-public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = false)
+/// <param name="newcomer">A new player's mistakes, made on top of the plan; none for a player who makes none.</param>
+public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = false, NewcomerHabits? newcomer = null)
 {
     /// <summary>The least seconds between two taps.</summary>
     public const float TapInterval = 0.5f;
@@ -79,6 +80,11 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
         }
         if (Session is not { IsInit: true, IsPause: false, lvCollection: { DeskCtr: { } desk } level })
             return;
+        if (newcomer != null && Mistake(desk))
+        {
+            sinceTap = 0;
+            return;
+        }
         if (Choose(level, desk) is not var (device, twice) || device == null)
             return;
         Tap(device);
@@ -90,11 +96,32 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
         }
     }
 
+    /// <summary>A new player's slip at a tap that is due: a look away, a device tapped by mistake or Escape.</summary>
+    private bool Mistake(DeskController desk)
+    {
+        var burnt = desk.CookComponents.Exists(cook => cook.IsUnlock && cook.IsOverCooked);
+        knowsTheBin = newcomer!.KnowsTheBin(burnt, sinceTap);
+        if (newcomer.LooksAway(sinceTap))
+            return true;
+        if (newcomer.PressesEscape())
+        {
+            input.PressKey(Key.Escape);
+            return true;
+        }
+        if (!newcomer.TapsWrong() || desk.ResponseAreas.Count == 0)
+            return false;
+        var area = desk.ResponseAreas[newcomer.Pick(desk.ResponseAreas.Count)];
+        TapAt(area.ActiveInHierarchy ? area.ScreenBounds().Center : newcomer.AnyPoint());
+        return true;
+    }
+
+    private bool knowsTheBin = true;
+
     private (BaseComponent? Device, bool Twice)? Choose(LevelCollection level, DeskController desk)
     {
         foreach (var cook in desk.CookComponents)
         {
-            if (cook.IsUnlock && cook.IsOverCooked)
+            if (cook.IsUnlock && cook.IsOverCooked && knowsTheBin)
                 return (cook, true);
         }
         // A food that fried its first side is turned over before it burns, wanted or not.

@@ -40,13 +40,13 @@ public static class DriveCommand
             new WindowedHost(
                 stage,
                 setup.Clock,
-                host => (runner = new(host, lines, watch, Console.Out)).Frames()
+                host => (runner = new(host, lines, watch, Console.Out) { Seed = seed }).Frames()
             ).Run();
         }
         else
         {
             var host = new HeadlessHost(stage, setup.Clock);
-            runner = new ScriptRunner(host, lines, watch, Console.Out);
+            runner = new ScriptRunner(host, lines, watch, Console.Out) { Seed = seed };
             foreach (var _ in runner.Frames())
                 host.Step();
             stage.Dispose();

@@ -24,10 +24,12 @@ public static class Script
         "tree",
         "shot",
         "cook",
+        "serve",
         "level",
         "dead",
         "campaign",
         "pictures",
+        "newcomer",
     ];
 
     /// <summary>The lines, or an error naming the first that is not a step.</summary>

@@ -24,6 +24,9 @@ public sealed partial class ScriptRunner(
     private const double CookLimitSeconds = 600;
     private const int DragFrames = 12;
 
+    /// <summary>The run's seed, which a new player's mistakes follow.</summary>
+    public int Seed { get; init; } = 1;
+
     // How often a long step looks at the screen for a text key shown as it stands.
     private const int FramesBetweenTextChecks = 30;
 
@@ -109,15 +112,69 @@ public sealed partial class ScriptRunner(
             "tree" => Tree(),
             "shot" => Shot(line.Rest),
             "cook" => Cook(line.Rest),
+            "serve" => ServeOne(line.Rest),
             "level" => Level(line.Rest),
             "dead" => Dead(),
-            "campaign" => Campaign(line.Rest),
+            "campaign" => Campaign(line.Rest, null),
+            "newcomer" => Campaign(line.Rest, new NewcomerHabits(Seed)),
             "pictures" => Pictures(line.Rest),
             _ => throw new ScriptError("no such step"),
         };
 
     /// <summary>Plays the running level to its end with real taps, at most two a second, and says how it went.</summary>
     private IEnumerable<int> Cook(string rest)
+    {
+        if (TruckPlayer.Game != null)
+            return Serve(rest);
+        return CookLevel(rest);
+    }
+
+    /// <summary>Plays the running truck level to its end with real taps, at most two a second.</summary>
+    private IEnumerable<int> Serve(string rest)
+    {
+        var limited = rest.Length > 0;
+        var seconds = limited ? Script.Seconds(new ScriptLine(0, "cook", rest)) : CookLimitSeconds;
+        var player = new TruckPlayer(Queue);
+        var number = Gameplay.CrazyTruck.CrazyTruckManager.Instance.GetCompleteLevelCount() + 1;
+        for (var frame = 0; !TruckPlayer.IsOver; frame++)
+        {
+            if (frame >= FramesIn(seconds))
+            {
+                if (!limited)
+                    throw new ScriptError($"the truck level did not end within {CookLimitSeconds} s");
+                output.WriteLine($"truck level {number} still running after {seconds} s and {player.Taps} taps");
+                yield break;
+            }
+            player.Frame((float)IDrivenHost.FrameSeconds);
+            yield return frame;
+        }
+        var won =
+            Gameplay.CrazyTruck.CrazyTruckManager.Instance.RecentGameResult?.result
+            == Gameplay.CrazyTruck.JudgeEventType.GameSuccess;
+        output.WriteLine($"truck level {number} {(won ? "won" : "lost")} with {player.Taps} taps");
+    }
+
+    /// <summary>
+    /// One real tap in a truck level, on a food that the head customer asks for ("right") or does not ("wrong"),
+    /// once the bubble shows; then it plays until the window's answer is over and says what the model made of it.
+    /// </summary>
+    private IEnumerable<int> ServeOne(string rest)
+    {
+        if (rest is not ("right" or "wrong"))
+            throw new ScriptError("expected right or wrong");
+        var player = new TruckPlayer(Queue);
+        for (var frame = 0; !player.TapOne(rest == "right"); frame++)
+        {
+            if (frame >= FramesIn(30))
+                throw new ScriptError($"no {rest} food could be tapped within 30 s");
+            yield return frame;
+        }
+        for (var frame = 0; frame < FramesIn(0.2) || Velmora.CrazyTruckGameUIController.Animating; frame++)
+            yield return frame;
+        output.WriteLine(TruckPlayer.Describe());
+    }
+
+    private IEnumerable<int> CookLevel(string rest)
     {
         if (LevelPlayer.Session is not { } session)
             throw new ScriptError("no level is running");
@@ -189,7 +246,7 @@ public sealed partial class ScriptRunner(
     /// of the restaurant MAP runs (one of LEVEL or later, when given), or the player finds nothing to do; says how
     /// far it got and, when stuck, why.
     /// </summary>
-    private IEnumerable<int> Campaign(string rest)
+    private IEnumerable<int> Campaign(string rest, NewcomerHabits? newcomer)
     {
         var args = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (
@@ -214,7 +271,7 @@ public sealed partial class ScriptRunner(
             if (road.Failure != null)
                 throw new ScriptError(road.Failure);
         }
-        var player = new CampaignPlayer(Queue, output, picturesFolder == null ? null : PictureOf);
+        var player = new CampaignPlayer(Queue, output, picturesFolder == null ? null : PictureOf, newcomer);
         for (var frame = 0; ; frame++)
         {
             if (
@@ -225,6 +282,13 @@ public sealed partial class ScriptRunner(
             {
                 output.WriteLine($"reached level {level.LevelId} of restaurant {mapId}; {CampaignPlayer.Purse}");
                 yield break;
+            }
+            if (player.Stuck is { } stuck)
+            {
+                File.WriteAllBytes(Path.GetFullPath("campaign-stuck.png"), host.Capture().EncodePng());
+                throw new ScriptError(
+                    $"stuck after {player.Played.Count} levels: {stuck}; last {player.LastTap}; a picture of it is in campaign-stuck.png"
+                );
             }
             if (player.IdleSeconds >= CampaignIdleSeconds)
             {
@@ -323,6 +387,9 @@ public sealed partial class ScriptRunner(
             throw new ScriptError($"\"{target}\" is off screen, at {middle}");
         if (!HitTest.Reaches(node, middle))
             throw new ScriptError($"\"{target}\" is covered by {Describe(HitTest.TopAt(middle))}");
+        // A tap that nothing answers is a dead end for a player, as a missing picture is.
+        if (node.Get<Button>() is { } button && Shots.DeadButtons.IsDead(button))
+            throw new ScriptError($"the button {node.Path} does nothing");
         return middle;
     }
 

@@ -6,7 +6,10 @@ using VelmSDK.Storage;
 
 namespace Velmora.Driver.Shots;
 
-/// <summary>The choice between two saves: this device a little behind the one kept online, with more diamonds.</summary>
+/// <summary>
+/// The choice between two saves: this device a little behind the one kept online, with more diamonds and the later
+/// time, and fewer coins.
+/// </summary>
 public sealed class ChooseProgressShowcase : WindowShowcase
 {
     public override string Name => "window-choose-progress";
@@ -21,8 +24,11 @@ public sealed class ChooseProgressShowcase : WindowShowcase
         cook.MaxWorld = 1;
         cook.MergedDiamond = true;
         cook.CookingDiamond.SetValue(125);
-        var online =
-            """{"StorageCommon":{"updatedAt":1767261600000},"StorageCook":{"maxWorld":1,"maxLevel":1018,"diamond":48}}""";
+        cook.Coin.GetOrCreate(Velmora.Client.Wallet.CoinModel.CoinKey).SetValue(1240);
+        var online = """
+            {"StorageCommon":{"updatedAt":1767261600000},"StorageCook":{"maxWorld":1,"maxLevel":1018,"diamond":48,
+            "coin":{"islandId_1":{"_vc0":217.5,"_vc1":0}}}}
+            """;
         UIManager
             .Instance.OpenCookingWindow<ChooseProgressController>(ChooseProgressController.WindowPath)
             ?.SetData(new Profile { Json = online, Version = 14 });

@@ -79,14 +79,14 @@ public sealed class SeatedCustomersShowcase : IShowcase
     private const string Bubble = "Prefabs/UI/Cooking/Common/OrderFrame";
     private const string Tick = "Prefabs/UI/Cooking/Common/OrderChecked";
     private const string OrderImages = "Prefabs/UI/Cooking/Map1/";
-    private const float BubbleMargin = 150;
+    private const float BubbleMargin = 130;
 
     private static readonly (string Look, float Yoffset, string Clip, string Bar, float Fill, string[] Foods)[] Seats =
     [
-        ("nana", 8, "stand", "GreenBar", 0.92f, ["map1_dish", "map1_juice"]),
-        ("builder", -8, "stand", "YellowBar", 0.62f, ["map1_dish"]),
-        ("student", 4, "upset", "YellowBar", 0.38f, ["map1_juice", "map1_dish"]),
-        ("grampa", 4, "angry", "RedBar", 0.14f, ["map1_dish"]),
+        ("nana", 8, "stand", "GreenBar", 0.92f, ["map1_dish toast egg", "map1_juice"]),
+        ("builder", -8, "stand", "YellowBar", 0.62f, ["map1_dish toast bacon tomato"]),
+        ("student", 4, "upset", "YellowBar", 0.38f, ["map1_juice", "map1_dish toast avocado"]),
+        ("grampa", 4, "angry", "RedBar", 0.14f, ["map1_dish toast egg bacon"]),
     ];
 
     public string Name => "customers-seated";
@@ -119,9 +119,17 @@ public sealed class SeatedCustomersShowcase : IShowcase
                 child.SetActive(child.Name == bar);
             bars.Require<Image>(bar).FillAmount = fill;
             var frame = bubble.Require("FoodFrame");
+            // An order image and, for a dish, the parts on its plate, each at its first look.
             foreach (var food in foods)
             {
-                var icon = Load(OrderImages + food).Clone(frame);
+                var words = food.Split(' ');
+                var icon = Load(OrderImages + words[0]).Clone(frame);
+                foreach (var part in words[1..])
+                {
+                    var node = icon.Require("Scale/" + part);
+                    node.SetActive(true);
+                    node.Find("Level0")?.SetActive(true);
+                }
                 Load(Tick).Clone(icon);
             }
         }

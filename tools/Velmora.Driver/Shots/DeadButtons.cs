@@ -16,12 +16,16 @@ public static class DeadButtons
         {
             foreach (var button in root.GetAllInChildren<Button>())
             {
-                if (button.Clicked == null && button.CanInteract && !HasOtherTapHandler(button))
+                if (IsDead(button))
                     dead.Add(button.Owner.Path);
             }
         }
         return dead;
     }
+
+    /// <summary>Whether a player can press the button and nothing would answer.</summary>
+    public static bool IsDead(Button button) =>
+        button.Clicked == null && button.CanInteract && !HasOtherTapHandler(button);
 
     private static bool HasOtherTapHandler(Button button)
     {

@@ -20,6 +20,8 @@ public sealed class KitShowcase : IShowcase
 
     public string Name => "kit";
 
+    public bool ButtonsForShow => true;
+
     public void Open() => OpenSample(WindowPath);
 
     /// <summary>A sample window of the package on a canvas of its own, in the language of the run.</summary>

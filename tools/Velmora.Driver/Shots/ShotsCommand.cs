@@ -87,7 +87,11 @@ public static class ShotsCommand
             foreach (
                 var dead in DeadButtons.Find().Where(path => !path.Contains(BackdropName, StringComparison.Ordinal))
             )
-                Console.WriteLine($"{showcase.Name}: the button {dead} does nothing");
+                Console.WriteLine(
+                    showcase.ButtonsForShow
+                        ? $"{showcase.Name}: the button {dead} is for show"
+                        : $"{showcase.Name}: the button {dead} does nothing"
+                );
             File.WriteAllBytes(path, host.Capture().EncodePng());
             return null;
         }

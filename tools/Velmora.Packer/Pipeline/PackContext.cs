@@ -26,6 +26,9 @@ internal sealed class PackContext
     /// <summary>The rotation of live events that the game's own server runs; complete once all steps have run.</summary>
     public Yaml? EventPlan { get; set; }
 
+    /// <summary>The rotation of store sales and sale bundles that the game's own server runs.</summary>
+    public Yaml? SalePlan { get; set; }
+
     /// <summary>The parts of <c>content/ui</c>; complete once all steps have run.</summary>
     public PartLibrary Parts { get; } = new();
 

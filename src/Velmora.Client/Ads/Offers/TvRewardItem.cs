@@ -1,15 +1,27 @@
 using System.Globalization;
+using Velmora.Client.UI;
 
 namespace Velmora.Client.Ads.Offers;
 
 /// <summary>A step of the TV reward's track: what it pays, its number, and a tick once paid in this cycle.</summary>
+[ViewOf("ads/tv-step")]
 public sealed class TvRewardItem(SceneObject root)
 {
-    private readonly Image? _icon = root.Find<Image>("Top/Icon");
-    private readonly Label? _amount = root.Find<Label>("Top/AmountText");
-    private readonly SceneObject? _checkMark = root.Find("Top/CheckMark");
-    private readonly SceneObject? _off = root.Find("Bottom/Off");
-    private readonly SceneObject? _on = root.Find("Bottom/On");
+    private static readonly ChildPath<Image> Icon = new("Top/Icon");
+    private static readonly ChildPath<Label> Amount = new("Top/AmountText");
+    private static readonly ChildPath CheckMark = new("Top/CheckMark");
+    private static readonly ChildPath Off = new("Bottom/Off");
+    private static readonly ChildPath On = new("Bottom/On");
+    private static readonly ChildPath<Label> OffNumber = new("Bottom/Off/NumberText");
+    private static readonly ChildPath<Label> OnNumber = new("Bottom/On/NumberText");
+
+    private readonly Image? _icon = Icon.In(root);
+    private readonly Label? _amount = Amount.In(root);
+    private readonly SceneObject? _checkMark = CheckMark.In(root);
+    private readonly SceneObject? _off = Off.In(root);
+    private readonly SceneObject? _on = On.In(root);
+    private readonly Label? _offNumber = OffNumber.In(root);
+    private readonly Label? _onNumber = OnNumber.In(root);
 
     public int _goodsId { get; private set; }
     public int _count { get; private set; }
@@ -22,8 +34,8 @@ public sealed class TvRewardItem(SceneObject root)
         _icon?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)goodsId);
         _amount?.Text = "X" + count.ToString(CultureInfo.InvariantCulture);
         var number = (index + 1).ToString(CultureInfo.InvariantCulture);
-        _off?.Find<Label>("NumberText")?.Text = number;
-        _on?.Find<Label>("NumberText")?.Text = number;
+        _offNumber?.Text = number;
+        _onNumber?.Text = number;
         Reward(index, rewardCount);
     }
 

@@ -355,6 +355,8 @@ public sealed partial class LoadingController
             RaiseTarget(toProgress + 1);
             GlobalSystem<ItemFragmentSubSystem>.Instance?.ReLoadConfig();
             RaiseTarget(toProgress + 1);
+            GlobalSystem<Gameplay.CrazyTruck.CrazyTruckManager>.Instance?.Init();
+            RaiseTarget(toProgress + 1);
             GlobalSystem<CookingGuideManager>.Instance?.Init();
             GlobalSystem<WorldGuideManager>.Instance?.Init();
             UITipsManager.Instance.Init();
@@ -367,6 +369,7 @@ public sealed partial class LoadingController
         if (AccountManager.Instance.HasLogin)
         {
             ActivityModel.Instance.RequestActivityInfosFromServer();
+            StoreSaleModel.Instance.RequestActivityInfosFromServer();
             DeepLinkModel.Instance.TryClaimCoupon();
         }
         NewEventModel.Instance.GetUpdateInfo();

@@ -24,6 +24,9 @@ public abstract class Game
 
     public bool IsInFoodAdventure => CurrentState is StateFoodAdventure;
 
+    /// <summary>On the truck mini game's map, where the lobby's play button leads to truck levels.</summary>
+    public bool IsInCrazyTruckMap => CurrentState is StateCrazyTruckMap;
+
     /// <summary>The runner of cooking levels, kept for the whole run and reused by every level.</summary>
     public MyTinyGame _tinyGame { get; } = new();
 

@@ -43,6 +43,7 @@ public sealed class MyGame : Game
         systems.AddSubSystem<LevelResVisiter>();
         systems.AddSubSystem<DailyTaskSubSystem>();
         systems.AddSubSystem<ItemFragmentSubSystem>();
+        systems.AddSubSystem<Gameplay.CrazyTruck.CrazyTruckManager>();
         systems.AddSubSystem<CGVideoManager>();
         systems.AddSubSystem<UISubSystem>();
         systems.AddSubSystem<PopupSubSystem>();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.UI;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
 
@@ -9,6 +10,14 @@ namespace Velmora;
 /// </summary>
 public sealed class LevelBoosts
 {
+    /// <summary>Where a boost that is not held sends the player for more: the placement, "lobby" or "level", and the level.</summary>
+    public MonetizationIAPEventPlacement ShopPlacement { get; init; } =
+        MonetizationIAPEventPlacement.PlacementLevelEntry;
+
+    public string ShopFrom { get; init; } = "lobby";
+
+    public string ShopLevel { get; init; } = "";
+
     private const int SlotCount = 4;
 
     private static readonly ViewPath<LevelBoost>[] Slots =
@@ -161,8 +170,8 @@ public sealed class LevelBoosts
                     SelectBoostAction?.Invoke(boost, true);
                     break;
                 case BoostState.NeedBuy:
-                    // The boost shop is still to come: a boost that is not held cannot be taken yet.
                     CommonUtils.DoScale(slot.transform, nameof(LevelBoost), false);
+                    GameShopPanelController.Open(BiParm.Of(StoreType.Boost, ShopFrom, ShopPlacement, ShopLevel));
                     break;
             }
         }

@@ -22,6 +22,7 @@ public sealed class UILevelCompletedController : UIWindowController
     internal static readonly Dictionary<Imp, Func<ILevelCompleteImp>> Implementations = new()
     {
         [Imp.LevelComplete] = () => new UILevelCompletedImp(),
+        [Imp.CrazyTruckLevelComplete] = () => new CrazyTruckLevelCompletedImp(),
     };
 
     private ILevelCompleteImp? _imp;
@@ -34,6 +35,15 @@ public sealed class UILevelCompletedController : UIWindowController
     {
         var window = OpenFresh(Imp.LevelComplete);
         window?._imp?.Init(lvCollection);
+        return window;
+    }
+
+    /// <summary>Opens a fresh window for a won truck level.</summary>
+    public static UILevelCompletedController? Open(Gameplay.CrazyTruck.CrazyTruckGame game)
+    {
+        CrazyTruckLevelCompletedImp.game = game;
+        var window = OpenFresh(Imp.CrazyTruckLevelComplete);
+        window?._imp?.Init(game);
         return window;
     }
 
@@ -85,6 +95,8 @@ public interface ILevelCompleteImp
     void PrivateAwake(UIWindowController dlg);
 
     void Init(LevelCollection lvCollection);
+
+    void Init(Gameplay.CrazyTruck.CrazyTruckGame game);
 
     void OnOpenWindow(object?[] args);
 

@@ -483,6 +483,9 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         QMBI.SendFunnelGameEvent(GameEventType.GameEventFteLoadingProgressBackroom);
     }
 
+    /// <summary>A cooking level's window has nothing to show of a truck level.</summary>
+    public void Init(Gameplay.CrazyTruck.CrazyTruckGame game) { }
+
     public void OnOpenWindow(object?[] args)
     {
         var events = EventDispatcher.Instance;

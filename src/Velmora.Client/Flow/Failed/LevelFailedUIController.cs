@@ -22,7 +22,11 @@ public sealed class LevelFailedUIController : UIWindowController
         _imp.Init(levelCollection);
     }
 
-    protected override void PrivateAwake() => _imp?.PrivateAwake(this);
+    /// <summary>
+    /// A window made before any lost level asked for it, ahead of time or afresh, gets the cooking level's
+    /// implementation, so that its buttons are bound whoever opened it first.
+    /// </summary>
+    protected override void PrivateAwake() => (_imp ??= new LevelFailedUIControllerImp()).PrivateAwake(this);
 
     protected override void OnOpenWindow(object?[] objs)
     {

@@ -11,8 +11,30 @@ namespace Velmora;
 /// The failed window of a cooking level: the score against the target, the failure rule and whether it was broken,
 /// and the ways on: retry, or back to the restaurant.
 /// </summary>
+[ViewOf(UINameConst.UICookingLevelFailed)]
 public sealed class LevelFailedUIControllerImp : ILevelFailImp
 {
+    private const string Buttons = "LevelFailedUI/Button/";
+    private static readonly ChildPath Panel = new("LevelFailedUI");
+    private static readonly ChildPath Title = new("LevelFailedUI/ui/Title");
+    private static readonly ChildPath RetryButton = new(Buttons + "RetryButton");
+    private static readonly ChildPath<Button> UpgradeButtonPath = new(Buttons + "UpgradeButton");
+    private static readonly ChildPath<Button> CloseButton = new("LevelFailedUI/ui/close");
+    private static readonly ChildPath UpgradeNotice = new(Buttons + "RetryButton/__UpgradeNotice");
+    private static readonly ChildPath RedPoint = new(Buttons + "RetryButton/__RedPoint");
+    private static readonly ChildPath PassTarget = new(Target + "Target1");
+    private static readonly ChildPath CoinTarget = new(Target + "Target1/Coin");
+    private static readonly ChildPath DishTarget = new(Target + "Target1/Dish");
+    private static readonly ChildPath PraiseTarget = new(Target + "Target1/Praise");
+    private static readonly ChildPath ComboTarget = new(Target + "Target1/Combocoins");
+    private static readonly ChildPath ScoreText = new(Target + "Target1/Text");
+    private static readonly ChildPath RuleTarget = new(Target + "Target2");
+    private static readonly ChildPath AngryRule = new(Target + "Target2/Angry");
+    private static readonly ChildPath ScorchRule = new(Target + "Target2/Scorch");
+    private static readonly ChildPath ThrowRule = new(Target + "Target2/Throw");
+    private static readonly ChildPath RuleLost = new(Target + "Target2/Lose");
+    private static readonly ChildPath RuleKept = new(Target + "Target2/Checked");
+
     public const string AnimAppear = "Failed_appear";
     public const string AnimExit = "Exit";
 
@@ -38,19 +60,21 @@ public sealed class LevelFailedUIControllerImp : ILevelFailImp
 
     private SceneObject? _target1;
     private SceneObject? _target2;
+    private SceneObject? root;
 
     public void PrivateAwake(UIWindowController controller)
     {
         dlg = controller;
-        mAniNode = controller.GetItem("LevelFailedUI");
-        TitleText = controller.GetItem("LevelFailedUI/ui/Title")?.GetInChildren<Label>(includeInactive: true);
-        RetryButtonTS = controller.GetItem("LevelFailedUI/Button/RetryButton");
-        UpgradeButton = controller.GetItem<Button>("LevelFailedUI/Button/UpgradeButton");
-        _target1 = controller.GetItem(Target + "Target1");
-        _target2 = controller.GetItem(Target + "Target2");
-        controller.BindEvent("LevelFailedUI/ui/close", OnClickClose);
-        controller.BindEvent("LevelFailedUI/Button/UpgradeButton", OnClickClose);
-        controller.BindEvent("LevelFailedUI/Button/RetryButton", OnClickRetry);
+        root = controller.Owner;
+        mAniNode = Panel.In(root);
+        TitleText = Title.In(root)?.GetInChildren<Label>(includeInactive: true);
+        RetryButtonTS = RetryButton.In(root);
+        UpgradeButton = UpgradeButtonPath.In(root);
+        _target1 = PassTarget.In(root);
+        _target2 = RuleTarget.In(root);
+        controller.BindEvent(CloseButton.Path, OnClickClose);
+        controller.BindEvent(UpgradeButtonPath.Path, OnClickClose);
+        controller.BindEvent(RetryButton.Path, OnClickRetry);
     }
 
     public void OnOpenWindow(object?[] args)
@@ -88,30 +112,30 @@ public sealed class LevelFailedUIControllerImp : ILevelFailImp
         _target2.SetActive(rule != FailedType.Non);
         if (rule == FailedType.Non)
             return;
-        _target2.Find("Angry")?.SetActive(rule == FailedType.Angry);
-        _target2.Find("Scorch")?.SetActive(rule == FailedType.Scorch);
-        _target2.Find("Throw")?.SetActive(rule == FailedType.Throw);
+        AngryRule.In(root)?.SetActive(rule == FailedType.Angry);
+        ScorchRule.In(root)?.SetActive(rule == FailedType.Scorch);
+        ThrowRule.In(root)?.SetActive(rule == FailedType.Throw);
         var broken = result.TriggeredFailedType != GameFailedTypeEnum.E_None;
-        _target2.Find("Lose")?.SetActive(broken);
-        _target2.Find("Checked")?.SetActive(!broken);
+        RuleLost.In(root)?.SetActive(broken);
+        RuleKept.In(root)?.SetActive(!broken);
     }
 
     private void ShowPassTarget(GamePassTypeEnum pass, LevelResult result)
     {
         if (_target1 == null)
             return;
-        var coin = _target1.Find("Coin");
+        var coin = CoinTarget.In(root);
         coin?.SetActive(pass == GamePassTypeEnum.E_Coin);
-        _target1.Find("Dish")?.SetActive(pass == GamePassTypeEnum.E_Dish);
-        _target1.Find("Praise")?.SetActive(pass == GamePassTypeEnum.E_Happy);
-        var combo = _target1.Find("Combocoins");
+        DishTarget.In(root)?.SetActive(pass == GamePassTypeEnum.E_Dish);
+        PraiseTarget.In(root)?.SetActive(pass == GamePassTypeEnum.E_Happy);
+        var combo = ComboTarget.In(root);
         combo?.SetActive(pass == GamePassTypeEnum.E_ComboCoin);
         if (pass == GamePassTypeEnum.E_Coin && coin?.Get<Image>() is { } coinImage)
             coinImage.Sprite = UserData.GetResourceIcon(UserData.ResourceId.Coin);
         if (pass == GamePassTypeEnum.E_ComboCoin && combo?.Get<Image>() is { } comboImage)
             comboImage.Sprite = CoinModel.Instance.GetComboCoinSprite();
-        _target1
-            .Find("Text")
+        ScoreText
+            .In(root)
             ?.GetInChildren<Label>(includeInactive: true)
             ?.Text = string.Format(CultureInfo.InvariantCulture, ScoreFormat, result.CurrentScore, result.NeedScore);
     }
@@ -119,11 +143,11 @@ public sealed class LevelFailedUIControllerImp : ILevelFailImp
     /// <summary>The retry button tells of kitchen upgrades that could have helped.</summary>
     private void ShowUpgradeHint(LevelCollection level)
     {
-        RetryButtonTS?.Find("__UpgradeNotice")?.SetActive(false);
-        RetryButtonTS?.Find("__RedPoint")?.SetActive(false);
+        UpgradeNotice.In(root)?.SetActive(false);
+        RedPoint.In(root)?.SetActive(false);
         var (notice, redPoint) = LevelFlow.UpgradeHint(level.MapId, level.LevelId);
-        RetryButtonTS?.Find("__UpgradeNotice")?.SetActive(notice);
-        RetryButtonTS?.Find("__RedPoint")?.SetActive(redPoint);
+        UpgradeNotice.In(root)?.SetActive(notice);
+        RedPoint.In(root)?.SetActive(redPoint);
     }
 
     /// <summary>Once the window has settled, the upgrade guide may point the way through the retry button.</summary>

@@ -100,13 +100,68 @@ public sealed class CookingGuideManager : GlobalSystem<CookingGuideManager>, IUp
 
     public void SetGameGuideActionType(GameGuideActionType mode) => GameGuideActionType = mode;
 
+    /// <summary>
+    /// A burn that the running group heard without waiting for it; the group that teaches burnt food is played in
+    /// its middle as soon as the running step lets the player play or ends.
+    /// </summary>
+    private GuideGameEvent? heardBurn;
+
+    /// <summary>The burn that the running group stopped to teach, whose cooker the burn steps point at.</summary>
+    public GuideGameEvent? TaughtBurn { get; private set; }
+
     public void Update(float deltaTime)
     {
-        if (!IsRunning || !inited || GuideStepExecutor is not { } step || !step.IsFinished())
+        if (!IsRunning || !inited || GuideStepExecutor is not { } step)
+            return;
+        var finished = step.IsFinished();
+        if (heardBurn is { } burn && (finished || step.LetsThePlayerPlay))
+        {
+            heardBurn = null;
+            // A step cut short by the lesson comes again after it, and has not ended.
+            if (TeachBurn(burn, finished ? null : step.StepInfo) && !finished)
+            {
+                CurrentStepIndex++;
+                ActionStep();
+                return;
+            }
+        }
+        if (!finished)
             return;
         step.OnStepEnded();
         CurrentStepIndex++;
         ActionStep();
+    }
+
+    /// <summary>
+    /// Puts the steps of the group that teaches burnt food after the running step, followed, when the running step
+    /// is cut short, by that step again; false when no such group may start in this level.
+    /// </summary>
+    private bool TeachBurn(GuideGameEvent burn, GGStep? again)
+    {
+        var failType = LevelCollection?.CookLevelConfig?.LevelFailType ?? 0;
+        if (failType is 1 or 2 or 4)
+            return false;
+        foreach (var group in Config.GuideGroups)
+        {
+            if (
+                group.TriggerType != (int)GGEventTypeEnum.FoodBurn
+                || group.Id == CurrentGuideId
+                || GameHelper.Instance.GetGameGuideState(group.Id)
+                || Matches(group, burn) != true
+            )
+                continue;
+            var steps = Config.GuideSteps.FindAll(step => step.GroupId == group.Id);
+            if (steps.Count == 0)
+                continue;
+            steps.Sort((a, b) => a.StepId.CompareTo(b.StepId));
+            if (again != null)
+                steps.Add(again);
+            CurrentGuideSteps.InsertRange(CurrentStepIndex + 1, steps);
+            TaughtBurn = burn;
+            GameHelper.Instance.SaveGameGuide(group.Id, true);
+            return true;
+        }
+        return false;
     }
 
     private void OnBusEvent(BaseEvent evt)
@@ -121,9 +176,11 @@ public sealed class CookingGuideManager : GlobalSystem<CookingGuideManager>, IUp
     /// </summary>
     public void OnGameEvent(GuideGameEvent evt)
     {
-        if (GuideStepExecutor != null)
+        if (GuideStepExecutor is { } running)
         {
-            GuideStepExecutor.OnGameEvent(evt.GuideEventType, evt.ParamId);
+            running.OnGameEvent(evt.GuideEventType, evt.ParamId);
+            if (evt.GuideEventType == GGEventTypeEnum.FoodBurn && !running.IsStepFinished)
+                heardBurn = evt;
             return;
         }
         if (TryStartGroup(evt))
@@ -272,6 +329,7 @@ public sealed class CookingGuideManager : GlobalSystem<CookingGuideManager>, IUp
         IsRunning = false;
         FreeDesk(level);
         GuideStepExecutor = null;
+        (heardBurn, TaughtBurn) = (null, null);
         HideWidgets();
         var trigger = TriggerEventData;
         trigger?.EndAction?.Invoke();
@@ -297,6 +355,7 @@ public sealed class CookingGuideManager : GlobalSystem<CookingGuideManager>, IUp
     public void Reset()
     {
         IsRunning = false;
+        (heardBurn, TaughtBurn) = (null, null);
         if (LevelCollection is { } level)
             FreeDesk(level);
         GuideStepExecutor = null;

@@ -25,6 +25,9 @@ public sealed class GGStepExecutor(GGStep step, CookingGuideManager manager)
 
     public bool IsStepFinished { get; private set; }
 
+    /// <summary>Whether the step leaves the whole desk to the player, with no mask over it.</summary>
+    public bool LetsThePlayerPlay => StepInfo.FreeClick && !StepInfo.HasMask;
+
     private LevelCollection? Level => GuideMgr.LevelCollection;
 
     private float Elapsed => Time.Now - StartTimestamp;
@@ -75,7 +78,11 @@ public sealed class GGStepExecutor(GGStep step, CookingGuideManager manager)
         switch (StepInfo.StepId)
         {
             case BurnEndStep:
-                QMBI.SendGameEvent(GameEventType.GameEventFteThrowBurnedFood, level, Text(evt?.BurnFoodId ?? 0));
+                QMBI.SendGameEvent(
+                    GameEventType.GameEventFteThrowBurnedFood,
+                    level,
+                    Text((GuideMgr.TaughtBurn ?? evt)?.BurnFoodId ?? 0)
+                );
                 break;
             case DropEndStep:
                 QMBI.SendGameEvent(GameEventType.GameEventFteThrowFood, level, Text(evt?.DropFoodId ?? 0));
@@ -158,7 +165,7 @@ public sealed class GGStepExecutor(GGStep step, CookingGuideManager manager)
         {
             GGHoleBindTypeEnum.FixedArea => desk?.GetAreaWorldPosById(StepInfo.HoleBindValue),
             GGHoleBindTypeEnum.DropArea => desk?.GetAreaWorldPosById(evt?.DropAreaId ?? 0),
-            GGHoleBindTypeEnum.BurntArea => desk?.GetAreaWorldPosById(evt?.BurnAreaId ?? 0),
+            GGHoleBindTypeEnum.BurntArea => desk?.GetAreaWorldPosById((GuideMgr.TaughtBurn ?? evt)?.BurnAreaId ?? 0),
             GGHoleBindTypeEnum.CustomerPatience => Praise(evt?.LeaveCustomer ?? FirstCustomer()),
             GGHoleBindTypeEnum.CustomerLike or GGHoleBindTypeEnum.Customer => Praise(FirstCustomer()),
             GGHoleBindTypeEnum.SmallFood => hud?.SmallFoodTS?.Position.XY(),
@@ -302,7 +309,11 @@ public sealed class GGStepExecutor(GGStep step, CookingGuideManager manager)
         switch (StepInfo.StepId)
         {
             case BurnBeginStep:
-                QMBI.SendGameEvent(GameEventType.GameEventFtePopBurnFood, LevelText(), Text(evt?.BurnFoodId ?? 0));
+                QMBI.SendGameEvent(
+                    GameEventType.GameEventFtePopBurnFood,
+                    LevelText(),
+                    Text((GuideMgr.TaughtBurn ?? evt)?.BurnFoodId ?? 0)
+                );
                 break;
             case DropBeginStep:
                 QMBI.SendGameEvent(

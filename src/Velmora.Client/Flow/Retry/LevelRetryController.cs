@@ -56,7 +56,22 @@ public sealed class LevelRetryController : UIWindow
         if (FindObj(Main + "GameModeGroup") is { } targets)
             _targets = new LevelTargets(targets);
         if (BoostRow.In(Owner) is { } boosts)
-            _boosts = new LevelBoosts(boosts) { SelectBoostAction = OnSelectBoost };
+            _boosts = new LevelBoosts(boosts)
+            {
+                SelectBoostAction = OnSelectBoost,
+                ShopPlacement = VelmSDK
+                    .Network
+                    .API
+                    .Protocol
+                    .BiEventQM5
+                    .Types
+                    .MonetizationIAPEventPlacement
+                    .PlacementLevelFail,
+                ShopFrom = "level",
+                ShopLevel = ClientMgr.Instance.CurrentLastFightLevelId.ToString(
+                    System.Globalization.CultureInfo.InvariantCulture
+                ),
+            };
         FindObj(Stars + "DiamondGroup")?.SetActive(true);
         _retryButton = FindObj(Bottom + "__RetryButton");
         _playButton = FindObj(Bottom + "__PlayButton");

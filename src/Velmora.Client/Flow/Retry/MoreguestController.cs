@@ -14,6 +14,7 @@ public sealed class MoreguestController : UIWindowController
     public enum Imp
     {
         MoreGuest = 0,
+        CrazyTruckMoreGuest = 1,
     }
 
     /// <summary>Which implementation the next window that is created gets.</summary>
@@ -36,6 +37,16 @@ public sealed class MoreguestController : UIWindowController
         return window;
     }
 
+    /// <summary>Opens a fresh offer for a lost truck level.</summary>
+    public static MoreguestController? PopUp(Gameplay.CrazyTruck.CrazyTruckGame game)
+    {
+        UIManager.Instance.CloseWindow(UINameConst.UICookingMoreGuest, destroy: true);
+        _impToBeCreated = Imp.CrazyTruckMoreGuest;
+        var window = UIManager.Instance.OpenHomeWindow(UINameConst.UICookingMoreGuest) as MoreguestController;
+        window?._imp?.Init(game);
+        return window;
+    }
+
     /// <summary>The claim of a bought bundle: the bundle leaves and the offer is drawn again.</summary>
     public static void PlayHideBundleAnim()
     {
@@ -46,7 +57,10 @@ public sealed class MoreguestController : UIWindowController
     protected override void PrivateAwake()
     {
         mAniNode = MoreguestPath.In(Owner);
-        _imp = new MoreguestControllerImp();
+        _imp =
+            _impToBeCreated == Imp.CrazyTruckMoreGuest
+                ? new Gameplay.CrazyTruck.UI.CrazyTruckMoreGuestImp()
+                : new MoreguestControllerImp();
         _imp.PrivateAwake(this);
     }
 
@@ -69,6 +83,8 @@ public interface IMoreGuestControllerImp
     void PrivateAwake(UIWindowController dlg);
 
     void Init(LevelCollection lc);
+
+    void Init(Gameplay.CrazyTruck.CrazyTruckGame game);
 
     void PlayHideBundleAnim();
 

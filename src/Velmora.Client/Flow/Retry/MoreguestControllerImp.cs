@@ -147,8 +147,18 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         var reason = LevelCollection?.ReasonOf(ItemChangeReason.BuyInLevelBoost) ?? default;
         if (!DiamondModel.Instance.CostDiamond(currentBoostPrice, reason))
         {
-            // The diamond shop is still to come: the offer stays as it is.
+            // The offer stays behind the shop.
             UIShell.Play(UIWindow.ClickSound);
+            GameShopPanelController.Open(
+                BiParm.Of(
+                    StoreType.Purchase,
+                    "level",
+                    MonetizationIAPEventPlacement.PlacementLevelFail,
+                    ClientMgr.Instance.CurrentLastFightLevelId.ToString(
+                        System.Globalization.CultureInfo.InvariantCulture
+                    )
+                )
+            );
             return;
         }
         var store = StoreUIModel.Instance;
@@ -207,6 +217,9 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         )
             LevelFailedUIController.PopUp(level);
     }
+
+    /// <summary>A cooking level's offer has nothing to offer a truck level.</summary>
+    public void Init(Gameplay.CrazyTruck.CrazyTruckGame game) { }
 
     /// <summary>The fail bundle is still to come, so there is no bundle to hide; the offer is drawn again.</summary>
     public void PlayHideBundleAnim()

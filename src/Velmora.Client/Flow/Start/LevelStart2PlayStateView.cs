@@ -1,3 +1,4 @@
+using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
@@ -7,9 +8,17 @@ namespace Velmora;
 /// The start page of the level window: the level's stars, targets and boosts and its play button, or, after a few
 /// failures, a video that grants a random boost and starts the level.
 /// </summary>
+[ViewOf(UINameConst.UILevelProperty, LevelPropertyView.State1Path)]
 public sealed class LevelStart2PlayStateView : Behaviour
 {
     private const string VideoGroup = "__NonPaymentButtonGroup";
+    private static readonly ChildPath Information = new("InformationGroup");
+    private static readonly ViewPath<LevelTargets> Targets = new("GameModeGroup");
+    private static readonly ViewPath<LevelBoosts> Boosts = new("UsePropsGroup");
+    private static readonly ViewPath<LevelPlayButton> Play = new("PlayButton");
+    private static readonly ChildPath VideoButtons = new(VideoGroup);
+    private static readonly ChildPath WatchButton = new(VideoGroup + "/WatchButton");
+    private static readonly ViewPath<LevelPlayButton> SecondPlay = new(VideoGroup + "/PlayButton");
 
     private LevelStartModel? _model;
     private WatchVideoGainBoostHandler? _boostHandler;
@@ -55,24 +64,24 @@ public sealed class LevelStart2PlayStateView : Behaviour
     public void Init(LevelPropertyView view, LevelModel levelModel)
     {
         var page = Owner;
-        if (page.Find("InformationGroup") is { } information)
+        if (Information.In(page) is { } information)
             LevelStars = new LevelStars(information, view);
-        if (page.Find("GameModeGroup") is { } targets)
+        if (Targets.In(page) is { } targets)
             LevelTargets = new LevelTargets(targets);
-        if (page.Find("UsePropsGroup") is { } boosts)
+        if (Boosts.In(page) is { } boosts)
             LevelBoosts = new LevelBoosts(boosts);
-        if (page.Find("PlayButton") is { } play)
+        if (Play.In(page) is { } play)
         {
             _playBtnObj = play;
             LevelPlayButton = new LevelPlayButton(play);
         }
-        _AdObj = page.Find(VideoGroup);
-        _playButtonAd = _AdObj?.Find("WatchButton");
+        _AdObj = VideoButtons.In(page);
+        _playButtonAd = WatchButton.In(page);
         if (_playButtonAd?.Get<Button>() is { } watch)
             watch.Clicked += PlayVideoAd;
         if (_playButtonAd != null && _boostHandler != null)
             _watch = new WatchVideoBoostButton(_playButtonAd, _boostHandler);
-        if (_AdObj?.Find("PlayButton") is { } second)
+        if (SecondPlay.In(page) is { } second)
             _levelPlayButton = new LevelPlayButton(second);
         tf_Mask = view.tf_Mask;
         Refresh(levelModel);

@@ -13,6 +13,15 @@ public sealed class LevelTargets
     private static readonly ChildPath Target1Path = new("Targets/Target1");
     private static readonly ChildPath Target2Path = new("Targets/Target2");
     private static readonly ChildPath Target3Path = new("Targets/Target3");
+    private static readonly ChildPath CoinIcon = new("Targets/Target1/Coin");
+    private static readonly ChildPath DishIcon = new("Targets/Target1/Dish");
+    private static readonly ChildPath LikeIcon = new("Targets/Target1/Like");
+    private static readonly ChildPath ComboIcon = new("Targets/Target1/ComboCoins");
+    private static readonly ChildPath AngryIcon = new("Targets/Target2/Angry");
+    private static readonly ChildPath ScorchIcon = new("Targets/Target2/Scorch");
+    private static readonly ChildPath ThrowIcon = new("Targets/Target2/Throw");
+    private static readonly ChildPath TimeIcon = new("Targets/Target3/Time");
+    private static readonly ChildPath PeopleIcon = new("Targets/Target3/Pepole");
 
     private const int TipOffsetY = 60;
 
@@ -42,14 +51,14 @@ public sealed class LevelTargets
         model = startModel;
         valueText?.Text = startModel.LevelPassValue.ToString(CultureInfo.InvariantCulture);
         var pass = startModel.ThePassType;
-        foreach (var name in new[] { "Dish", "Like", "Coin", "ComboCoins" })
-            target1?.Find(name)?.SetActive(false);
+        foreach (var icon in new[] { DishIcon, LikeIcon, CoinIcon, ComboIcon })
+            icon.In(transform)?.SetActive(false);
         var shown = pass switch
         {
-            LevelPassType.Coin => target1?.Find("Coin"),
-            LevelPassType.Dish => target1?.Find("Dish"),
-            LevelPassType.Like => target1?.Find("Like"),
-            LevelPassType.Combocoins => target1?.Find("ComboCoins"),
+            LevelPassType.Coin => CoinIcon.In(transform),
+            LevelPassType.Dish => DishIcon.In(transform),
+            LevelPassType.Like => LikeIcon.In(transform),
+            LevelPassType.Combocoins => ComboIcon.In(transform),
             _ => null,
         };
         shown?.SetActive(true);
@@ -60,14 +69,14 @@ public sealed class LevelTargets
 
         var rule = startModel.TheFailedType;
         target2?.SetActive(rule != FailedType.Non);
-        target2?.Find("Angry")?.SetActive(rule == FailedType.Angry);
-        target2?.Find("Scorch")?.SetActive(rule == FailedType.Scorch);
-        target2?.Find("Throw")?.SetActive(rule == FailedType.Throw);
+        AngryIcon.In(transform)?.SetActive(rule == FailedType.Angry);
+        ScorchIcon.In(transform)?.SetActive(rule == FailedType.Scorch);
+        ThrowIcon.In(transform)?.SetActive(rule == FailedType.Throw);
 
         var timed = startModel.TheGlobalLimitType == GlobalLimitType.TimeOut;
         target3?.SetActive(timed);
-        target3?.Find("Time")?.SetActive(true);
-        target3?.Find("Pepole")?.SetActive(false);
+        TimeIcon.In(transform)?.SetActive(true);
+        PeopleIcon.In(transform)?.SetActive(false);
     }
 
     private string PassTip()

@@ -18,6 +18,7 @@ public static class HomePopUpChain
     {
         LevelReturnChecks.AddRows();
         FurnitureChecks.AddRows();
+        TruckPopUpChecks.AddRows();
         Ads.Offers.AdPopUpChecks.AddRows();
     }
 

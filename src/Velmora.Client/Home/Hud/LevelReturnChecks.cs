@@ -49,10 +49,21 @@ public static class LevelReturnChecks
     private static IEnumerator<Wait> FlyRewards()
     {
         var parm = ClientMgr.Instance.EnterWorldParm;
+        // A won truck level brings its coins home without a restaurant of its own.
+        var truckWin =
+            Main.Game?.GetPreviousState(skipTranslatingState: true) is Gameplay.GameState.StateCrazyTruck
+            && GlobalSystem<Gameplay.CrazyTruck.CrazyTruckManager>.Instance?.RecentGameResult?.result
+                == Gameplay.CrazyTruck.JudgeEventType.GameSuccess;
         if (
             UIMainGroupController.Instance?.currencyView is not { } bar
-            || parm is not { MapId: >= 1, RewardCompletedLevelId: >= 1, UnPlayedRewardCoinCount: > 0 }
-            || RestaurantUtils.FindRestaurant(ClientMgr.Instance.WorldController, parm.MapId) == null
+            || parm == null
+            || (
+                !truckWin
+                && (
+                    parm is not { MapId: >= 1, RewardCompletedLevelId: >= 1, UnPlayedRewardCoinCount: > 0 }
+                    || RestaurantUtils.FindRestaurant(ClientMgr.Instance.WorldController, parm.MapId) == null
+                )
+            )
         )
             yield break;
         yield return Wait.Seconds(BeforeFlightsSeconds);

@@ -25,7 +25,6 @@ public sealed partial class UIMainGroupController
     /// <summary>Buttons of features that the game does not have yet; they stay hidden.</summary>
     private static readonly string[] AbsentButtons =
     [
-        LeftColumnPath + "/ShopButton",
         LeftColumnPath + "/CustomerShopButton",
         LeftColumnPath + "/StarterpackButton",
         LeftColumnPath + "/RewardVideoButton",
@@ -137,7 +136,8 @@ public sealed partial class UIMainGroupController
         BindEvent(DisplayReturnPath + "/BtnDisplayReturn", OnClickDisplayReturn);
         BindEvent(BottomPath + "/MsgUILeft/BtnRoomReturn", OnClickRoomReturn);
         BindEvent(BottomPath + "/MsgUILeft/BtnRoomList", OnClickRoomList);
-        SetActive(BottomPath + "/MsgUI/CrazyTruckButton", false);
+        if (GetItem(BottomPath + "/MsgUI/CrazyTruckButton") is { } truck)
+            CrazyTruckButton = new Gameplay.CrazyTruck.UI.UICrazyTruckButton(this, truck);
         SetActive(BottomPath + "/MsgUILeft/BtnActivityRoomXmas", false);
     }
 
@@ -149,6 +149,7 @@ public sealed partial class UIMainGroupController
         dailyBonusReminder = dailyBonusButton?.Find("Reminder");
         dailyBonusReminder?.SetActive(false);
         BindEvent(LeftColumnPath + "/DailyBonusButton", static () => UIDailyBonusController.Open(), playAudio: false);
+        BindEvent(LeftColumnPath + "/ShopButton", WithCheck(OnClickShopBtn));
         BindEvent(
             LeftColumnPath + "/personalButton",
             WithCheck(static () => UIManager.Instance.OpenHomeWindow(UINameConst.UIUnPersonal))
@@ -173,6 +174,24 @@ public sealed partial class UIMainGroupController
             if (TryGetItem(node, out var badge))
                 badge.GetOrAdd<RedPointController>().SetData(key);
         }
+    }
+
+    /// <summary>Opens the shop on its diamonds, for the map or the lobby; the shop's guide step ends here.</summary>
+    public static void OnClickShopBtn()
+    {
+        var onMap = Main.Game?.CurrentState is Gameplay.GameState.StateChapterMap;
+        GameShopPanelController.Open(
+            BiParm.Of(
+                StoreType.Purchase,
+                "lobby",
+                onMap
+                    ? MonetizationIAPEventPlacement.PlacementMapShop
+                    : MonetizationIAPEventPlacement.PlacementLobbyShop
+            )
+        );
+        if (Guides?.IsShowingGuide == true)
+            QMBI.SendGameEvent(GameEventType.GameEventFteShopButton);
+        Guides?.FinishCurrent();
     }
 
     private void BindSetList()
@@ -210,6 +229,13 @@ public sealed partial class UIMainGroupController
     {
         if (!IfCanClickButton())
             return;
+        // On the truck map the play button leads to the next truck level.
+        if (Main.Game?.IsInCrazyTruckMap == true)
+        {
+            UIManager.Instance.OpenHomeWindow(UINameConst.UICrazyTruckLevelProperty);
+            Guides?.FinishCurrent();
+            return;
+        }
         QMBI.SendGameEvent(GameEventType.GameEventHomeLevelList);
         CookingDataUtils.Instance.OpenCookingStartNotInGame(OpenLevelUIEvent.Tab.Level);
         Guides?.FinishCurrent();

@@ -161,6 +161,9 @@ public sealed partial class UIMainGroupController : UIWindowController
     /// <summary>Whether the player stands in a holiday room.</summary>
     private static bool InActivityRoom => RoomManager.IsActivityRoom(GlobalSystem<RoomManager>.Instance?.CurrentInRoom);
 
+    /// <summary>The truck on the bottom bar, the target of the truck announcement's flying icon.</summary>
+    public Gameplay.CrazyTruck.UI.UICrazyTruckButton? CrazyTruckButton { get; private set; }
+
     /// <summary>The HUD is open and its bottom bar stands, or moves, where it is shown.</summary>
     public static bool IsShown => Instance?.IsGroupShown(BottomPath) == true;
 
@@ -204,7 +207,12 @@ public sealed partial class UIMainGroupController : UIWindowController
         return index >= 0 && groups[index] != null && targetY[index] == Groups[index].Shown;
     }
 
-    private void Move(int index, bool shown) => MoveTo(index, shown ? Groups[index].Shown : hiddenY[index]);
+    private void Move(int index, bool shown)
+    {
+        if (!shown && index != DisplayReturnGroup && groups[index] is { } node)
+            hiddenY[index] = HiddenY(index, node);
+        MoveTo(index, shown ? Groups[index].Shown : hiddenY[index]);
+    }
 
     /// <summary>
     /// Where a group goes when it hides: its usual distance, or further when the group is taller than that, so that
@@ -213,7 +221,11 @@ public sealed partial class UIMainGroupController : UIWindowController
     private static float HiddenY(int index, SceneObject node)
     {
         var (_, shown, hidden) = Groups[index];
-        var distance = Math.Max(Math.Abs(hidden - shown), node.Size.Y);
+        // A column longer than its frame goes as far as its last button reaches.
+        var distance = Math.Max(
+            Math.Max(Math.Abs(hidden - shown), node.Size.Y),
+            node.Get<LayoutGroup>()?.PreferredHeight ?? 0
+        );
         return shown + MathF.CopySign(distance, hidden - shown);
     }
 
@@ -319,10 +331,15 @@ public sealed partial class UIMainGroupController : UIWindowController
     {
         var inMap = Main.Game?.IsInMap == true;
         var atHome = Main.Game?.CurrentState is Gameplay.GameState.StateInHome;
-        SetActive(BottomPath + "/MsgUILeft/BtnRoomReturn", inMap || (atHome && InActivityRoom));
+        var inTruckMap = Main.Game?.IsInCrazyTruckMap == true;
+        SetActive(BottomPath + "/MsgUILeft/BtnRoomReturn", inMap || inTruckMap || (atHome && InActivityRoom));
         SetActive(BottomPath + "/MsgUILeft/BtnDisplayAll", atHome);
         SetActive(BottomPath + "/MsgUILeft/BtnRoomList", atHome && !InActivityRoom);
-        SetActive(ActivityContentPath + "/InsertActivityGroup", !InActivityRoom);
+        SetActive(
+            ActivityContentPath + "/InsertActivityGroup",
+            !InActivityRoom && Main.Game?.IsInCrazyTruckMap != true
+        );
+        UpdateCrazyTruckButton();
         if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDecorationExpBar) is { } expBar)
             expBar.Owner.SetActive(atHome);
     }
@@ -347,8 +364,23 @@ public sealed partial class UIMainGroupController : UIWindowController
                 ?? (RoomManager.RecentInRoomId > 0 ? RoomManager.RecentInRoomId : rooms.GetCurrentUnlockedRoomId())
             : Room.FirstRoomId;
 
+    /// <summary>Shows the truck while a truck level waits to be played, once it has been announced.</summary>
+    private void UpdateCrazyTruckButton()
+    {
+        if (CrazyTruckButton is not { } truck)
+            return;
+        var shown = Gameplay.CrazyTruck.UI.UICrazyTruckButton.ShouldShow(
+            Main.Game?.IsInCrazyTruckMap == true,
+            InActivityRoom
+        );
+        truck.Button.SetActive(shown);
+        if (shown)
+            truck.UpdateText();
+    }
+
     private void _RefreshUI()
     {
+        UpdateCrazyTruckButton();
         UpdateDaliyBouns(null);
         SetActive(LeftColumnPath + "/DailyTaskButton", false);
         SetActive(SettingsPath + "/IntegrationUI/DailyBonus", DailyBonusModel.Instance.ShouldShowDailyBonusIcon());

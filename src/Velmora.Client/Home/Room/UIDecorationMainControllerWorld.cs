@@ -20,6 +20,12 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
     /// <summary>Twenty minutes in milliseconds: how long the shop keeps away after the daily tasks.</summary>
     public const long Minutes_20 = 1_200_000;
 
+    /// <summary>What a pop-up of the chain sets once it is done with, so that the chain goes on.</summary>
+    public sealed class CheckLock
+    {
+        public bool goOnCheck;
+    }
+
     /// <summary>Set by the level-retry window's upgrade button as it leaves for home; read by the chain.</summary>
     public static bool OpenFoodCookerWindow { get; set; }
 

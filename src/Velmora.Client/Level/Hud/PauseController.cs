@@ -10,6 +10,9 @@ public sealed class PauseController : UIWindowController
 {
     private static IPauseControllerImp? _imp;
 
+    /// <summary>The implementation whose buttons this window object was built with.</summary>
+    private IPauseControllerImp? _builtWith;
+
     /// <summary>The implementation behind the window, while it has one.</summary>
     public static IPauseControllerImp? Imp => _imp;
 
@@ -17,9 +20,24 @@ public sealed class PauseController : UIWindowController
     public static void PopUp(LevelCollection levelCollection)
     {
         if (_imp is not PauseControllerImp)
+        {
+            // A window built for another kind of game has that game's buttons: it is built again.
+            UIManager.Instance.CloseWindow(UINameConst.UICookingPause, destroy: true);
             _imp = new PauseControllerImp();
+        }
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingPause) is PauseController window)
             window.Init(levelCollection, false);
+    }
+
+    /// <summary>Opens the pause window over a truck level, which pauses it.</summary>
+    public static void PopUp(Gameplay.CrazyTruck.CrazyTruckGame game)
+    {
+        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingPause) != null)
+            return;
+        // The buttons of a cached window answer the level it was built for, so each truck level's is built anew.
+        UIManager.Instance.CloseWindow(UINameConst.UICookingPause, destroy: true);
+        _imp = new Gameplay.CrazyTruck.UI.CrazyTruckPauseControllerImp(game);
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingPause);
     }
 
     public void Init(LevelCollection levelCollection, bool isRefresh) => _imp?.Init(levelCollection, isRefresh);
@@ -27,6 +45,7 @@ public sealed class PauseController : UIWindowController
     protected override void PrivateAwake()
     {
         _imp ??= new PauseControllerImp();
+        _builtWith = _imp;
         _imp.PrivateAwake(this);
     }
 
@@ -37,7 +56,9 @@ public sealed class PauseController : UIWindowController
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        _imp = null;
+        // A window destroyed to be built again for another game leaves that game's implementation alone.
+        if (_imp == _builtWith)
+            _imp = null;
     }
 }
 

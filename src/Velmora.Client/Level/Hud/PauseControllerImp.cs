@@ -186,6 +186,17 @@ public sealed class PauseControllerImp : IPauseControllerImp
             Child(button, "number")?.SetActive(!choose);
             Child(button, "checked")?.SetActive(choose);
         }
+        else if (!ConversionChoseBoost(boostType))
+            GameShopPanelController.Open(
+                BiParm.Of(
+                    StoreType.Boost,
+                    "level",
+                    MonetizationIAPEventPlacement.PlacementLevelPause,
+                    LevelCollection?.LevelId is { } level and not -1
+                        ? level.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                        : ""
+                )
+            );
         RefreshSprite(button, choose, false);
         return choose;
     }

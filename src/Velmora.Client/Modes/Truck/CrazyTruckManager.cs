@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gameplay.GameState;
 using Velmora.Client.UI;
 using VelmSDK.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -47,6 +48,9 @@ public sealed class CrazyTruckManager : GlobalSystem<CrazyTruckManager>
     /// <summary>First-run set-up of the save, once the tables are loaded.</summary>
     public void Init()
     {
+        // The tables may have been read again.
+        ClearConfig();
+        _fixPopUpCookingLevelId.Clear();
         var storage = Storage;
         if (!storage.NewCrazyTruckInit)
         {
@@ -142,6 +146,31 @@ public sealed class CrazyTruckManager : GlobalSystem<CrazyTruckManager>
     }
 
     public int GetNextLevelIdToPlay() => LevelIndex2LevelId(GetCompleteLevelCount());
+
+    /// <summary>Into a truck level: the first is free, each later one costs an energy that a win gives back.</summary>
+    public void EnterLevel(int levelIndex)
+    {
+        var levelId = LevelIndex2LevelId(levelIndex);
+        if (!CrazyTruckGame.CheckConfig(DataVisiter.Instance.GetCrazyTruckLevelConfig(levelId)))
+        {
+            Log.Error($"{nameof(CrazyTruckManager)}.EnterLevel error, level id = {levelId}");
+            return;
+        }
+        if (GetCompleteLevelCount() > 0)
+        {
+            var reason = new QMBI.ItemChangeReasonArgs(ItemChangeReason.CrazytruckPlayLevel)
+            {
+                data1 = levelId.ToString(CultureInfo.InvariantCulture),
+            };
+            if (!EnergyUtils.IsEnergyUnlimited && !EnergyUtils.CostEnergy(1, reason))
+            {
+                UIManager.Instance.OpenCookingWindow(UINameConst.UIBuyEnergy, UIWindowType.PopupTip);
+                return;
+            }
+        }
+        StateCrazyTruck.Instance().SetLevelIndex(levelIndex);
+        Main.Game?.ChangeState(StateCrazyTruck.Instance());
+    }
 
     /// <summary>Back to the room the player is in, or the highest one open.</summary>
     public void ExitLevel()

@@ -123,10 +123,12 @@ public sealed class Judge(CrazyTruckGame game)
         switch (boostType)
         {
             case BoostTypeEnum.E_AddCustomer:
-                // The limit grows before the queue moves on, so that the new customers can walk in.
+                // The limit grows before the queue moves on, so that the new customers can walk in. It grows by
+                // the customers that the offer promises, as in a cooking level: the boost's purchase size would
+                // make a video's third of it nobody at all.
                 if (model.FailReason == Conditions.FailType.CustomerOut)
                 {
-                    model.MAXCustomer += (boost?.BuyCount ?? 0) / share;
+                    model.MAXCustomer += GameCommonConst.C_AddCustomerCountOnce / share;
                     model.FailReason = Conditions.FailType.None;
                 }
                 break;
@@ -144,8 +146,9 @@ public sealed class Judge(CrazyTruckGame game)
                 model.HasJudgedTimeUp = false;
                 break;
         }
+        // The window still reads the flag to send the customer who left on its way; the game clears it after.
         if (model.RecentCustomerShouldPassOnRevive)
-            MoveOn();
+            NextCustomer();
         game.Start(false);
     }
 
@@ -206,11 +209,16 @@ public sealed class Judge(CrazyTruckGame game)
     /// <summary>The head customer leaves, the next one steps up with a new demand.</summary>
     private void MoveOn()
     {
+        NextCustomer();
+        Model.RecentCustomerShouldPassOnRevive = false;
+    }
+
+    private void NextCustomer()
+    {
         var model = Model;
         model.CustomerManager.Dequeue();
         model.DemandManager.CreateNewDemand();
         model.Provider.ClearSelected();
-        model.RecentCustomerShouldPassOnRevive = false;
     }
 
     private bool Success(params (Conditions.SuccessType Type, int Value)[] checks)

@@ -6,6 +6,9 @@ public static class EColor
     /// <summary>An amount that the player cannot pay.</summary>
     public static readonly Color NOT_HAS_COINS = Color.FromBytes(255, 0, 0);
 
+    /// <summary>Of two values set side by side, the one that is ahead.</summary>
+    public static readonly Color AHEAD = Color.FromBytes(47, 138, 36);
+
     public static readonly Color TABVIEW_CLOSE_TEXT = Color.FromBytes(255, 255, 255);
     public static readonly Color TABVIEW_CLOSE_SHADOW = Color.FromBytes(123, 72, 39);
     public static readonly Color TABVIEW_OPEN_TEXT = Color.FromBytes(166, 80, 26);

@@ -13,12 +13,30 @@ public sealed class UIInterface : Singleton<UIInterface>
     private const string LackPicture = "ui_home_icon_coingroup";
 
     /// <summary>
-    /// Tells the player that a resource is short, with a picture of it, and offers to go and cook for more. The shop
-    /// that sells diamonds is not in the game, so diamonds are told of the same way. Stars, which only wins give, are
-    /// named as stars; every other resource is told of as coins.
+    /// Sends a player short of diamonds to the shop's diamonds; for anything else tells that it is short, with a
+    /// picture of it, and offers to go and cook for more. Stars, which only wins give, are named as stars; every other
+    /// resource is told of as coins.
     /// </summary>
     public void ShowLackResMsgBox(int resId = (int)UserData.ResourceId.Coin)
     {
+        if (resId == (int)UserData.ResourceId.Diamond)
+        {
+            GameShopPanelController.Open(
+                BiParm.Of(
+                    StoreType.Purchase,
+                    "lobby",
+                    VelmSDK
+                        .Network
+                        .API
+                        .Protocol
+                        .BiEventQM5
+                        .Types
+                        .MonetizationIAPEventPlacement
+                        .PlacementLobbyDiamondIndicator
+                )
+            );
+            return;
+        }
         var texts = LocalizationManager.Instance;
         var picture = GlobalSystem<DataVisiter>.Instance?.GetItemConfig(resId)?.lack_res;
         var lacking = resId == (int)UserData.ResourceId.Star ? "LACKSTARS" : "LACKCOINS";

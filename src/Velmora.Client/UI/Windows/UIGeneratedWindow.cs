@@ -43,6 +43,9 @@ public abstract class UIGeneratedWindow : UIWindow
     /// <summary>The kit's close button at a path, which closes the window as <see cref="CloseButtonClick"/> does.</summary>
     protected Button? BindClose(string path) => BindButton(path, CloseButtonClick);
 
+    /// <inheritdoc cref="BindClose(string)"/>
+    protected Button? BindClose(ChildPath<Button> path) => BindButton(path, CloseButtonClick);
+
     /// <summary>Runs once the view has bound its children.</summary>
     protected virtual void Initialize() { }
 

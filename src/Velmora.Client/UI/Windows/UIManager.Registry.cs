@@ -134,6 +134,7 @@ public sealed partial class UIManager
     private static readonly string[] NoticeWindows =
     [
         UINameConst.UIRestaurantRankReward,
+        UINameConst.StoreCheckout,
         UINameConst.UIRestaurantRankRewardPopup,
         UINameConst.UINotice,
         UINameConst.UINotice3,

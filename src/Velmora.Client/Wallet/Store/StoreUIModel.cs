@@ -8,7 +8,7 @@ namespace Velmora.Client.Wallet;
 /// The store: the boosts the player holds and has bought, boosts bought with diamonds, the shop's items by id and
 /// when the shop's gift packs show.
 /// </summary>
-public sealed class StoreUIModel : Manager<StoreUIModel>
+public sealed partial class StoreUIModel : Manager<StoreUIModel>
 {
     /// <summary>The name of a product that the store does not sell.</summary>
     public const string TestProductId = "test";
@@ -89,11 +89,27 @@ public sealed class StoreUIModel : Manager<StoreUIModel>
         return true;
     }
 
-    /// <summary>Buys one batch of a boost for its diamonds; false, spending nothing, when diamonds are short.</summary>
+    /// <summary>
+    /// Buys one batch of a boost for its diamonds. Short of diamonds, nothing is spent and the shop opens on its
+    /// diamonds; false then.
+    /// </summary>
     public bool BuyBoost(int id, bool disEvent = true)
     {
-        if (GetBoostConfig(id) is not { } boost || DiamondModel.Instance.DiamondNumber < boost.CostDiamond)
+        if (GetBoostConfig(id) is not { } boost)
             return false;
+        if (DiamondModel.Instance.DiamondNumber < boost.CostDiamond)
+        {
+            var inLevel = Main.Game?.IsInTinyGame == true;
+            GameShopPanelController.Open(
+                BiParm.Of(
+                    StoreType.Purchase,
+                    inLevel ? "level" : "lobby",
+                    MonetizationIAPEventPlacement.PlacementLobbyShop,
+                    inLevel ? Key(ClientMgr.Instance.CurrentLastFightLevelId) : ""
+                )
+            );
+            return false;
+        }
         DiamondModel.Instance.CostDiamond(
             boost.CostDiamond,
             new QMBI.ItemChangeReasonArgs(ItemChangeReason.BuyBoost) { data1 = Key(id) }
@@ -121,6 +137,9 @@ public sealed class StoreUIModel : Manager<StoreUIModel>
     public bool IsBoostUnlocked(int id) =>
         GetBoostConfig(id) is { } boost && (CommonUtils.IsLevelUnlocked(boost.UnlockLevel) || boost.IsBought);
 
+    /// <summary>Whether the next batch of a boost is free; no boost is given away in the shop.</summary>
+    public bool IsBoostFreeBuy(int id) => false;
+
     public bool isPurchaseUser() => Saves.Common.RevenueUSDCents != 0;
 
     public bool HideADS() => Saves.Common.RevenueUSDCents >= NoADSMoney;
@@ -140,9 +159,14 @@ public sealed class StoreUIModel : Manager<StoreUIModel>
 
     public string GetProductId(ShopConfig config) => config.Product_Id ?? "";
 
-    /// <summary>The item's price in dollars, "$1.99" or "$5"; empty for an item that the shop lacks.</summary>
+    /// <summary>
+    /// The item's price as the store writes it; for an item the store does not list, its dollar price, "$1.99" or
+    /// "$5"; empty for an item that the shop lacks.
+    /// </summary>
     public string GetLocalePriceStringByID(int shopId) =>
-        GetShopConfigById(shopId) is { } item ? "$" + item.Price.ToString(CultureInfo.InvariantCulture) : "";
+        GetProductInfo(shopId) is { PriceText.Length: > 0 } product ? product.PriceText
+        : GetShopConfigById(shopId) is { } item ? "$" + item.Price.ToString(CultureInfo.InvariantCulture)
+        : "";
 
     /// <summary>The daily gift pack shows once its level is reached, after its cycle began, unless bought today.</summary>
     public bool showDailyGift()

@@ -10,12 +10,10 @@ namespace Velmora.Client.Wallet;
 /// The energy window: the time to the next free point with its refill bar, a point for a video, and a full bar for
 /// diamonds. Bought points
 /// fly in through the get-reward window, after which this window closes. Too few diamonds buy nothing: the window
-/// stays, and says how many are missing.
+/// makes way for the shop's diamonds.
 /// </summary>
 public sealed class BuyEnergyController : UIWindow
 {
-    private static readonly ChildPath<Label> Shortfall2 = new("BuyEnergy/UI/Shortfall");
-
     public const string AssetPath = UINameConst.UIBuyEnergy;
 
     private const string Panel = "BuyEnergy";
@@ -32,7 +30,6 @@ public sealed class BuyEnergyController : UIWindow
     private Button? ButtonVideoButton;
     private Button? ButtonBuyWithDiamond;
     private Label? TextDiamondPrice;
-    private Label? TextShortfall;
     private SceneObject? fullNote;
     private float delayTime;
 
@@ -48,7 +45,6 @@ public sealed class BuyEnergyController : UIWindow
         TextAutoAddEnergyLeftTIme = Owner.Find<Label>(Coin + "Text2");
         ImageEnergy = Owner.Find<Image>(Coin + "Image/Image2");
         fullNote = Owner.Find(Coin + "Full");
-        TextShortfall = Shortfall2.In(Owner);
         ButtonVideoButton = Bind(Buttons + "VideoButton", OnButtonVideoButtonClick);
         if (ButtonVideoButton != null)
             AdRewardedVideoPlacementMonitor.Bind(ButtonVideoButton.Owner, VideoPlacement);
@@ -148,11 +144,8 @@ public sealed class BuyEnergyController : UIWindow
         var missing = Energy.MaxEnergy - Energy.EnergyNumber;
         if (!Energy.BuyEnergyWithDiamond())
         {
-            // The shop that would sell diamonds is not in the game yet: the player is told what is missing instead.
-            var lacking = Price - DiamondModel.Instance.DiamondNumber;
-            TextShortfall?.Text = WalletTexts.Format("UI_energy_short", lacking);
-            CommonUtils.SetVisible(TextShortfall?.Owner, true);
-            TextDiamondPrice?.Color = EColor.NOT_HAS_COINS;
+            CloseWindowWithinUIMgr(destroy: true);
+            GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementBuyEnergy);
             return;
         }
         ButtonBuyWithDiamond?.Interactable = false;

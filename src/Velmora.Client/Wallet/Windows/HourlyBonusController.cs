@@ -143,6 +143,7 @@ public sealed class HourlyBonusController : UIWindow
         if (DiamondModel.Instance.DiamondNumber < price)
         {
             CloseWindowWithinUIMgr(destroy: true);
+            OpenShop();
             return;
         }
         UIShell.Play(SfxNameConst.purchase_success);
@@ -181,6 +182,7 @@ public sealed class HourlyBonusController : UIWindow
         if (!HourlyBonusModel.Instance.UpLevel())
         {
             CloseWindowWithinUIMgr(destroy: true);
+            OpenShop();
             return;
         }
         UIShell.Play(SfxNameConst.purchase_success);
@@ -190,6 +192,12 @@ public sealed class HourlyBonusController : UIWindow
     }
 
     private void OnClickCloseButton() => CloseWithTween(_root);
+
+    /// <summary>Too few diamonds for the oven: its window makes way for the shop's diamonds.</summary>
+    private static void OpenShop() =>
+        GameShopPanelController.Open(
+            BiParm.Of(StoreType.Purchase, "candy", MonetizationIAPEventPlacement.PlacementLobbyShop)
+        );
 
     private void ShowPrice(bool on)
     {

@@ -79,6 +79,8 @@ public sealed class StateInHome : FSMState<Game>
         CheckExitGameWhenGaming();
         // The map swallowed taps while the room it sent the player to was loading.
         WorldMapController.Current?.ResumeInteractive();
+        // A purchase that an earlier run took and did not grant arrives now, as a store redelivers it.
+        LocalStore.Instance.RedeliverPending();
     }
 
     public void Update(Game entity, float deltaTime) { }

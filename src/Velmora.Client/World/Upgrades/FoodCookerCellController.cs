@@ -8,9 +8,26 @@ namespace Velmora;
 /// One upgrade item in the food or cooker tab: its picture, its level marks and the marks for an affordable,
 /// recommended or running upgrade. A tap selects it and shows it in the shared detail panel.
 /// </summary>
+[ViewOf(FoodCookerListController.CellTemplate)]
 public sealed class FoodCookerCellController : Behaviour
 {
     private static readonly ChildPath CellPath = new("Cell");
+    private static readonly ChildPath SelectedStatePath = new("Cell/SelectedState");
+    private static readonly ChildPath<Image> CookerImagePath = new("Cell/CookerImage");
+    private static readonly ChildPath CookerboxPath = new("Cell/Cookerbox");
+    private static readonly ChildPath CookerLidPath = new("Cell/CookerLid");
+    private static readonly ChildPath RecommendPath = new("Cell/Recommend");
+    private static readonly ChildPath UpdatingPath = new("Cell/Updateing");
+    private static readonly ChildPath EnabledStatePath = new("Cell/LevelGroup/EnabledState");
+    private static readonly ChildPath UpgradeNoticePath = new("Cell/UpgradeNotice");
+    private static readonly ChildPath FireworkPath = new("Cell/FX_Firwork_Yellow");
+
+    private static readonly ChildPath[] GradePaths =
+    [
+        new("Cell/LevelGroup/EnabledState/GradeEnabledGroup/Image"),
+        new("Cell/LevelGroup/EnabledState/GradeEnabledGroup/Image (1)"),
+        new("Cell/LevelGroup/EnabledState/GradeEnabledGroup/Image (2)"),
+    ];
 
     /// <summary>An item's cell has shown its new level; the lists then set their recommend mark again.</summary>
     public const string RefreshAfterUpgrade = "RefreshUIAfterFCUpgrade";
@@ -272,22 +289,17 @@ public sealed class FoodCookerCellController : Behaviour
         if (listening)
             return;
         var cell = CellPath.In(Owner);
-        SelectedState = cell?.Find("SelectedState");
-        CookerImage = cell?.Find<Image>("CookerImage");
-        Cookerbox = cell?.Find("Cookerbox");
-        CookerLid = cell?.Find("CookerLid");
-        Recommend = cell?.Find("Recommend");
-        Updateing = cell?.Find("Updateing");
+        SelectedState = SelectedStatePath.In(Owner);
+        CookerImage = CookerImagePath.In(Owner);
+        Cookerbox = CookerboxPath.In(Owner);
+        CookerLid = CookerLidPath.In(Owner);
+        Recommend = RecommendPath.In(Owner);
+        Updateing = UpdatingPath.In(Owner);
         Updateing?.SetActive(false);
-        EnabledState = cell?.Find("LevelGroup/EnabledState");
-        levels =
-        [
-            EnabledState?.Find("GradeEnabledGroup/Image"),
-            EnabledState?.Find("GradeEnabledGroup/Image (1)"),
-            EnabledState?.Find("GradeEnabledGroup/Image (2)"),
-        ];
-        UpgradeNotice = cell?.Find("UpgradeNotice");
-        FX_Firwork_Yellow = cell?.Find("FX_Firwork_Yellow");
+        EnabledState = EnabledStatePath.In(Owner);
+        levels = [.. GradePaths.Select(path => path.In(Owner))];
+        UpgradeNotice = UpgradeNoticePath.In(Owner);
+        FX_Firwork_Yellow = FireworkPath.In(Owner);
         FX_Firwork_Yellow?.SetActive(false);
         animator = cell?.Get<Animator>();
         if (cell?.Get<Button>() is { } button)

@@ -16,7 +16,7 @@ public sealed class FoodCookerListController : Behaviour
 
     public const float UnlockedTime = 1.0f;
 
-    private const string CellTemplate = "Common/FoodCookerCell";
+    public const string CellTemplate = "Common/FoodCookerCell";
     private const string PanelSound = "sfx_panel_in";
     private const float RecommendDelay = 0.1f;
 

@@ -2,16 +2,29 @@ using Velmora.Client.UI;
 
 namespace Velmora;
 
-/// <summary>What the upgrade windows say when the player lacks what an upgrade costs; nothing is spent.</summary>
+/// <summary>
+/// What the upgrade windows do when the player lacks what an upgrade costs: nothing is spent; short of diamonds the
+/// shop opens on its diamonds, short of anything else the player is told.
+/// </summary>
 public static class UpgradeShop
 {
-    private const string DiamondsTitle = "&key.UI_upgrade_lack_diamond_title";
-    private const string DiamondsText = "&key.UI_upgrade_lack_diamond_text";
     private const string ExpTitle = "&key.UI_upgrade_lack_exp_title";
     private const string CoinsTitle = UIMsgBoxController.UI_HOME_LACKCOINS_Title;
     private const string CoinsText = UIMsgBoxController.UI_HOME_LACKCOINS_Content;
 
-    public static void OpenDiamondShop() => Tell(DiamondsTitle, DiamondsText);
+    /// <summary>The shop's diamonds, for the kitchen's upgrades; the upgrade item, when one is named, goes with its analytics.</summary>
+    public static void OpenDiamondShop(int? upgradeId = null)
+    {
+        if (upgradeId is { } id)
+            StoreUIModel.data2 = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        GameShopPanelController.Open(
+            BiParm.Of(
+                StoreType.Purchase,
+                "lobby",
+                VelmSDK.Network.API.Protocol.BiEventQM5.Types.MonetizationIAPEventPlacement.PlacementUpgradeKitchen
+            )
+        );
+    }
 
     public static void TellLackingCoins() => Tell(CoinsTitle, CoinsText);
 

@@ -39,6 +39,10 @@ internal static class LineBreaks
         }
         if (NeverEndLine.Contains(before) || NeverStartLine.Contains(after))
             return BreakKind.Never;
+        // A word in katakana is mostly a borrowed one, such as "upgrade", and reads badly split; a line that
+        // cannot hold it still cuts it.
+        if (IsKatakana(before) && IsKatakana(after))
+            return BreakKind.Never;
         if (IsIdeographic(before) || IsIdeographic(after))
             return BreakKind.Allowed;
         if (before is '-' or '–' or '—' or '/' && index > 1 && char.IsLetter(text[index - 2]) && char.IsLetter(after))
@@ -61,6 +65,10 @@ internal static class LineBreaks
                 or (>= '\uFF00' and <= '\uFF9F');
 
     private static bool IsThai(char c) => c is >= 'ก' and <= '๛';
+
+    /// <summary>Katakana and its long vowel mark, full and half width; the middle dot between words is not.</summary>
+    private static bool IsKatakana(char c) =>
+        c is (>= '\u30A1' and <= '\u30FA') or '\u30FC' or (>= '\uFF66' and <= '\uFF9F');
 
     /// <summary>
     /// Thai puts no blank between words. Without a dictionary, these are the places where the spelling alone

@@ -9,7 +9,6 @@ namespace Velmora.Client.Tests.Wallet.Windows;
 public sealed class BuyEnergyWindowTests : BonusWindowTest
 {
     private const string Buy = "BuyEnergy/UI/MidImage2/btn3Button";
-    private const string Shortfall = "BuyEnergy/UI/Shortfall";
 
     private static EnergyModel Energy => EnergyModel.Instance;
     private static int Price => CookingGlobalConfigManager.Instance.GlobalConfig!.EnergyGemPrice;
@@ -50,19 +49,20 @@ public sealed class BuyEnergyWindowTests : BonusWindowTest
     }
 
     [Fact]
-    public void TooFewDiamondsBuyNothingAndTheWindowSaysHowManyAreMissing()
+    public void TooFewDiamondsBuyNothingAndTheWindowMakesWayForTheShopsDiamonds()
     {
         var window = OpenWindow(energy: 1, diamonds: Price - 3);
-        Assert.False(window.Owner.Require(Shortfall).ActiveSelf);
 
         Tap(window.Owner.Require(Buy));
         Run(1);
 
         Assert.Equal((1, Price - 3), (Energy.EnergyNumber, DiamondModel.Instance.DiamondNumber));
-        Assert.True(IsOpen);
+        Assert.False(IsOpen);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIGetRewardController.AssetPath));
-        Assert.True(window.Owner.Require(Shortfall).ActiveSelf);
-        Assert.Equal("Not enough diamonds: you need 3 more.", window.Owner.Require<Label>(Shortfall).Text);
+        var shop = Open<Velmora.Client.Shop.GameShopPanelController>(
+            Velmora.Client.Shop.GameShopPanelController.AssetPath
+        );
+        Assert.Equal(Velmora.Client.Shop.StoreType.Purchase, shop.TabType);
     }
 
     [Fact]

@@ -38,6 +38,7 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
                     UINameConst.LevelPropertyUpgradeNotice,
                     UINameConst.UILevelProperty,
                     UINameConst.UIMsgBox,
+                    UINameConst.GameShopPanel,
                 ]
         )
             Manager.CloseWindow(path, destroy: true);
@@ -254,7 +255,7 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
     [Theory]
     // One diamond buys the two exp the pans miss; they go up at once and the finished upgrade is announced.
     [InlineData(10, 9, 1)]
-    // No diamonds: nothing is spent or raised, and the player is told what is lacking.
+    // No diamonds: nothing is spent or raised, and the shop opens on its diamonds.
     [InlineData(0, 0, 0)]
     public void MissingCookerExpIsBoughtForTheDiamondsTheNoticeShowsOrNothingChanges(int diamonds, int left, int level)
     {
@@ -282,7 +283,7 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.LevelPropertyBuyNotice));
         Assert.Equal((left, level), (Wallet.GetRes(ResourceId.Diamond), Upgrades.GetUpgradeItemLevel(1, Pans)));
         Assert.Equal(0, Wallet.GetRes(ResourceId.UpgradeExp));
-        Assert.Equal(level == 0, Manager.GetOpenedWindowByPath(UINameConst.UIMsgBox) != null);
+        Assert.Equal(level == 0, Manager.GetOpenedWindowByPath(UINameConst.GameShopPanel) != null);
         Assert.Equal(level == 1, Manager.GetOpenedWindowByPath(UINameConst.LevelPropertyUpgradeNotice) != null);
     }
 

@@ -29,6 +29,7 @@ public sealed class UpgradeWindowsTests : LevelWindowTest, IDisposable
                     UINameConst.UICookerLevelUpAtRestaurant,
                     UINameConst.UILevelProperty,
                     UINameConst.UIMsgBox,
+                    UINameConst.GameShopPanel,
                     UINameConst.UINotice3,
                 ]
         )
@@ -107,7 +108,7 @@ public sealed class UpgradeWindowsTests : LevelWindowTest, IDisposable
     [Theory]
     // Enough diamonds: spent, and the pans go up a level at once.
     [InlineData(10, 9, 1)]
-    // Too few: nothing spent, nothing raised, and the player is told.
+    // Too few: nothing spent, nothing raised, and the shop opens on its diamonds.
     [InlineData(0, 0, 0)]
     public void MissingExpIsPaidWithTheDiamondsShownOrNothingChanges(int diamonds, int left, int level)
     {
@@ -131,7 +132,7 @@ public sealed class UpgradeWindowsTests : LevelWindowTest, IDisposable
 
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UICookerLevelUpAtRestaurant));
         Assert.Equal((left, level), (UserData.Instance.GetRes(ResourceId.Diamond), pans.GetLevelFromStorage()));
-        Assert.Equal(level == 0, Manager.GetOpenedWindowByPath(UINameConst.UIMsgBox) != null);
+        Assert.Equal(level == 0, Manager.GetOpenedWindowByPath(UINameConst.GameShopPanel) != null);
     }
 
     [Fact]

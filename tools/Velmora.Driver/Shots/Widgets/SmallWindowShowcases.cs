@@ -22,19 +22,23 @@ public sealed class CountDownShowcase : WidgetShowcase
     protected override void Build() => UIManager.Instance.OpenHomeWindow(UINameConst.UIActivityRoomCountDown);
 }
 
-/// <summary>Two short messages rising over the lobby.</summary>
-public sealed class TextFlyShowcase : WidgetShowcase
+/// <summary>
+/// Short messages rising over a kitchen at work: the first has almost gone up and away when the second stands.
+/// </summary>
+public sealed class TextFlyShowcase : IShowcase
 {
     private const string Path = "Common/UIPublicTextFly";
 
-    public override string Name => "window-text-fly";
+    public string Name => "window-text-fly";
 
-    public override double SettleSeconds => 1.1;
+    public double SettleSeconds => 1.45;
 
-    protected override void Build()
+    public void Open()
     {
+        CookingShowcases.Kitchen();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
         var window = UIManager.Instance.OpenCookingWindow(Path, UIWindowType.PopupTip) as UIPublicTextFlyController;
         window?._OnPopup("UI_widgets_fly_first");
-        window?.CallLater(() => window._OnPopup("UI_widgets_fly_second"), 0.5f);
+        window?.CallLater(() => window._OnPopup("UI_widgets_fly_second"), 1.05f);
     }
 }

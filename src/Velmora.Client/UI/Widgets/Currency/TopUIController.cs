@@ -1,5 +1,6 @@
 using Velmora.Client.Wallet;
 using Velmora.Engine.Animation;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.UI;
 
@@ -91,7 +92,13 @@ public sealed class TopUIController : Behaviour
     private void OnClickHelp() { }
 
     /// <summary>Leads to the shop's diamonds.</summary>
-    private void OnDiamondButtonClick() => UIShell.Play("sfx_button_s");
+    private void OnDiamondButtonClick()
+    {
+        UIShell.Play("sfx_button_s");
+        GameShopPanelController.Open(
+            BiParm.Of(StoreType.Purchase, "hud", MonetizationIAPEventPlacement.PlacementLevelIn)
+        );
+    }
 
     private static int GetRes(int id) => IWallet.Current?.GetRes(id) ?? 0;
 

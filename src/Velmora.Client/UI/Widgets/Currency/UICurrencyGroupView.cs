@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.Download;
 using Velmora.Client.Home;
 using VelmSDK.Asset;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.UI;
 
@@ -248,8 +249,20 @@ public sealed class UICurrencyGroupView : UICurrencyGroup
     protected override void XmasCoinButtonClicked() =>
         DebugUtil.Log("{0}.AddXmasCoin, button enable = {1}", GetType().Name, _buttonEnabled);
 
-    // The shop opens from here once it is in the game.
-    protected override void TopDiamondsBTClicked() { }
+    protected override void TopDiamondsBTClicked()
+    {
+        if (!_buttonEnabled)
+            return;
+        GameShopPanelController.Open(
+            BiParm.Of(
+                StoreType.Purchase,
+                "lobby",
+                Main.Game?.IsInMap == true
+                    ? MonetizationIAPEventPlacement.PlacementUpgradeDiamondIndicator
+                    : MonetizationIAPEventPlacement.PlacementLobbyDiamondIndicator
+            )
+        );
+    }
 
     private bool IsActivityCoinShown => btn_XmasCoinButton?.Owner.ActiveSelf == true;
 

@@ -42,8 +42,8 @@ public sealed class CookerLevelUpAtRestaurantUIController : UIWindowController
     }
 
     /// <summary>
-    /// Upgrades for the diamonds shown. Short of them, nothing is spent and the player hears what is lacking, with
-    /// the level window left as it was.
+    /// Upgrades for the diamonds shown. Short of them, nothing is spent, the level window closes and the shop opens
+    /// on its diamonds.
     /// </summary>
     private void OnLevelUp()
     {
@@ -55,8 +55,9 @@ public sealed class CookerLevelUpAtRestaurantUIController : UIWindowController
         Close();
         if (upgraded)
             return;
+        EventDispatcher.Instance.DispatchEvent(new BaseEvent(LevelPropertyController.CloseEventType));
         UIShell.Play(ClickSound);
-        UpgradeShop.OpenDiamondShop();
+        UpgradeShop.OpenDiamondShop(item.StaticData.Id);
     }
 
     /// <summary>Leads to the restaurant's first level, from the one that opens the item, with a star still to win.</summary>

@@ -48,7 +48,7 @@ public sealed class LevelPropertyBuyNoticeController : UIWindowController
         NeedDiamondText?.Text = Number(item.GetTotalCostDiamonds());
     }
 
-    /// <summary>Buys the missing exp and starts the upgrade; short of diamonds, the player hears what is lacking.</summary>
+    /// <summary>Buys the missing exp and starts the upgrade; short of diamonds, the shop's diamonds.</summary>
     private void OnBuyClick()
     {
         if (closing)

@@ -12,6 +12,7 @@ public sealed class UpgradeUI3Controller : UIWindow
     public const string AssetPath = "Common/UpgradeUI3";
 
     private const string Groups = "Upgrade3/MidImage2/UI/";
+    private const string ItemPicture = "Upgrade3/Item/Image";
 
     private SceneObject? mAniNode;
     private Label? TitleText;
@@ -53,6 +54,8 @@ public sealed class UpgradeUI3Controller : UIWindow
             return;
         var name = shown.TheItemModel.StaticData.Name;
         TitleText?.Text = string.IsNullOrEmpty(name) ? "" : LocalizationManager.Instance.GetLocalizedString(name);
+        if (UpgradeArt.ItemSprite(shown.TheItemModel.StaticData) is { } picture)
+            Owner.Find<Image>(ItemPicture)?.Sprite = picture;
         CoinGroup?.SetActive(shown.UpCoin);
         CoinText?.Text = shown.CoinFrom.ToString(CultureInfo.InvariantCulture);
         TimeGroup?.SetActive(shown.UpTime);

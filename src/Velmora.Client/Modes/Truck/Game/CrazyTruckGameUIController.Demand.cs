@@ -1,0 +1,167 @@
+using System.Globalization;
+using System.Numerics;
+using Framework.Wrapper;
+using Gameplay.CrazyTruck;
+using Velmora.Client.UI;
+using Velmora.Engine.Animation;
+
+namespace Velmora;
+
+// The head customer's bubble of wanted foods, its check marks, and the waiting bar below it.
+public sealed partial class CrazyTruckGameUIController
+{
+    private static readonly ChildPath CrazyTruckOrderFramePath = new("CrazyTruckOrderFrame");
+    private static readonly ChildPath FoodFramePath = new("CrazyTruckOrderFrame/FoodFrame");
+    private static readonly ChildPath ProgressBarPath = new("CrazyTruckOrderFrame/FoodFrame/ProgressBar");
+
+    private const int MAX_DEMANDING_FOOD = 4;
+
+    private static readonly ChildPath[] DemandPositionPaths = ChildPath.Numbered(
+        "CrazyTruckOrderFrame/FoodFrame/Position{0}",
+        1,
+        MAX_DEMANDING_FOOD
+    );
+    private const float PROGRESS_TURN_YELLOW = 0.5f;
+    private const float PROGRESS_TURN_RED = 0.25f;
+    private const string ANI_ORDER_APPEAR = "Order_appear";
+
+    /// <summary>One position of the bubble: a food and its check mark.</summary>
+    [ViewOf(UINameConst.UICrazyTruckMain, "CrazyTruckOrderFrame/FoodFrame/Position1")]
+    public sealed class UIDemandFood : UIGameObjectWrapper
+    {
+        private static readonly ChildPath FoodPath = new("Food");
+        private static readonly ChildPath CheckPath = new("CrazyTruckFoodCheck");
+
+        private readonly SceneObject? _foodRoot;
+        private readonly SceneObject? _checkIcon;
+        private UIFood? _uiFood;
+        private int _foodId;
+
+        public UIDemandFood(SceneObject go)
+            : base(go)
+        {
+            _foodRoot = FoodPath.In(go);
+            _checkIcon = CheckPath.In(go);
+        }
+
+        public int FoodId => _foodId;
+
+        public bool IsCorrect => _checkIcon?.ActiveSelf == true;
+
+        public void SetCorrect(bool correct) => _checkIcon?.SetActive(correct);
+
+        /// <summary>Shows a food; the same food again keeps its object.</summary>
+        public void SetFoodData(int foodId)
+        {
+            if (foodId == _foodId)
+                return;
+            _foodId = foodId;
+            GameObjectFactory.Destroy(_uiFood?.GameObject);
+            _uiFood = null;
+            _game?.ResManager?.GetGameObject(
+                ResManager.ResType.Food,
+                foodId,
+                go =>
+                {
+                    _uiFood = new UIFood(foodId, go);
+                    go.SetParent(_foodRoot, keepWorld: false);
+                    go.LocalPosition = Vector3.Zero;
+                    go.LocalScale = Vector3.One;
+                }
+            );
+        }
+    }
+
+    private SceneObject? _demandBubble;
+    private Animator? _demandBubbleAnimator;
+    private SceneObject? _demandFoodRoot;
+    private readonly List<UIDemandFood> _demandFoods = new(MAX_DEMANDING_FOOD);
+    private UIProgressRYG? _uiProgress;
+
+    private void _InitDemandingFood()
+    {
+        _demandBubble = CrazyTruckOrderFramePath.In(Owner);
+        _demandBubbleAnimator = _demandBubble?.Get<Animator>();
+        _demandFoodRoot = FoodFramePath.In(Owner);
+        for (var n = 1; n <= DemandPositionPaths.Length; n++)
+        {
+            if (DemandPositionPaths[n - 1].In(Owner) is not { } position)
+                continue;
+            var demand = new UIDemandFood(position);
+            demand.SetActive(false);
+            _demandFoods.Add(demand);
+        }
+        _demandBubble?.SetActive(false);
+        _InitDemandFoodWaitingProgress();
+        _game?.GameModel.DemandManager.CreateNewDemand();
+        _UpdateDemandFood();
+        _UpdateDemandFoodWaitingProgress();
+    }
+
+    private void _InitDemandFoodWaitingProgress()
+    {
+        if (ProgressBarPath.In(Owner) is not { } bar || _game == null)
+            return;
+        _uiProgress = new UIProgressRYG(bar)
+            .AddNextHigherRange("RedBar", 0)
+            .AddNextHigherRange("YellowBar", PROGRESS_TURN_RED)
+            .AddNextHigherRange("GreenBar", PROGRESS_TURN_YELLOW);
+        var timer = Model.CurrentCustomerWaitingTimer;
+        _uiProgress.SetCurrent((int)timer.GetRemain());
+        _uiProgress.SetMax((int)timer.GetMax());
+    }
+
+    private void _UpdateDemandFoodWaitingProgress()
+    {
+        if (_game != null)
+            _uiProgress?.SetCurrent(Model.CurrentCustomerWaitingTimer.GetRemain());
+    }
+
+    private void _UpdateDemandFood()
+    {
+        if (_game == null)
+            return;
+        var demand = Model.DemandManager.CurrentDemanding;
+        for (var i = 0; i < _demandFoods.Count; i++)
+        {
+            var shown = i < demand.Count;
+            if (shown)
+                _demandFoods[i].SetFoodData(demand[i].foodId);
+            _demandFoods[i].SetActive(shown);
+        }
+        foreach (var position in _demandFoods)
+            position.SetCorrect(false);
+    }
+
+    /// <summary>Marks the first unmarked position of the picked food.</summary>
+    private void _UpdateCorrectIcon(JudgeEvent e)
+    {
+        foreach (var position in _demandFoods)
+        {
+            if (position.IsCorrect || position.FoodId != e.id)
+                continue;
+            position.SetCorrect(true);
+            return;
+        }
+    }
+
+    private IEnumerator<Wait> _CoShowDemandFood(float seconds)
+    {
+        _demandBubble?.SetActive(true);
+        if (_game == null)
+            yield break;
+        _game.OnCustomerShowDemand(Model.CustomerManager.HeadCustomer?.id ?? 0, true);
+        yield return Wait.For(CommonUtils.PlayAnimation(_demandBubbleAnimator, ANI_ORDER_APPEAR, null, null));
+        var guides = GlobalSystem<GuideSubSystem>.Instance;
+        guides?.Trigger(GuideTrigger.CrazyTruckDemandFood, "");
+        if (guides?.IsShowingGuide == true)
+            _game.Pause();
+    }
+
+    private IEnumerator<Wait> _CoHideDemandFood(float seconds)
+    {
+        _demandBubble?.SetActive(false);
+        _game?.OnCustomerShowDemand(Model.CustomerManager.HeadCustomer?.id ?? 0, false);
+        yield break;
+    }
+}

@@ -1,0 +1,198 @@
+using System.Globalization;
+using System.Numerics;
+using Framework.Wrapper;
+using Gameplay.CrazyTruck;
+using Velmora.Client.UI;
+using Velmora.Engine.Animation;
+
+namespace Velmora;
+
+/// <summary>One food of the truck's table, in a slot, on the bubble or among the picked foods.</summary>
+public sealed class UIFood(int id, SceneObject go) : UIGameObjectWrapper(go)
+{
+    public const string ANIM_TAP = "UI_crazy_food_CommonTap";
+    public const string ANIM_APPEAR = "UI_crazy_food_Common";
+
+    private readonly Animator? _animator = go.Get<Animator>();
+    private bool _released;
+
+    public int id { get; } = id;
+
+    /// <summary>Gives the object back to the level's display objects, once.</summary>
+    public void Release(ResManager? resManager)
+    {
+        if (_released)
+            return;
+        _released = true;
+        resManager?.ReturnGameObject(ResManager.ResType.Food, id, GameObject);
+    }
+
+    public void PlayAnimation(string name)
+    {
+        if (_animator != null)
+            GlobalSystem<CoroutineManager>.Instance?.StartCoroutine(
+                CommonUtils.PlayAnimation(_animator, name, null, null)
+            );
+    }
+}
+
+/// <summary>
+/// Two foods of the table or the belt side by side. A tap on one picks it: on the table a copy goes to the picked
+/// foods and the food stays; on the belt the food itself leaves.
+/// </summary>
+[ViewOf("truck/food-cell")]
+public sealed class UIFoodGroup : UIGameObjectWrapper
+{
+    public const int FOOD_COUNT = GameConstant.FOOD_COUNT_IN_UI_GROUP;
+
+    private static readonly ChildPath[] SlotPaths = ChildPath.Numbered("Food{0}", 1, FOOD_COUNT);
+    private static readonly ChildPath<Button>[] ButtonPaths =
+    [
+        new ChildPath<Button>("Button1"),
+        new ChildPath<Button>("Button2"),
+    ];
+    private static readonly ChildPath ArrowsPath = new("Arrows");
+
+    private readonly SceneObject?[] _foodRoot = new SceneObject?[FOOD_COUNT];
+    private readonly UIFood?[] _uiFoods = new UIFood?[FOOD_COUNT];
+    private readonly CrazyTruckGame? _game;
+    private readonly CrazyTruckGameUIController? _dlg;
+    private readonly SceneObject? _movingIcon;
+    private Action<int, SceneObject>? _onLoadFinished;
+    private Provider.FoodGroup? _data;
+
+    public UIFoodGroup(CrazyTruckGameUIController? window, SceneObject go, bool isMoving)
+        : base(go)
+    {
+        _game = CrazyTruckGameUIController.Game;
+        _dlg = window;
+        for (var i = 0; i < FOOD_COUNT; i++)
+        {
+            var slot = i;
+            _foodRoot[i] = SlotPaths[i].In(go);
+            if (ButtonPaths[i].In(go) is { } button)
+                button.Clicked += () => _OnButtonClick(slot);
+        }
+        _movingIcon = ArrowsPath.In(go);
+        _movingIcon?.SetActive(isMoving);
+    }
+
+    private ResManager? Pool => _game?.ResManager;
+
+    public void SetData(Provider.FoodGroup data)
+    {
+        _onLoadFinished = Fill;
+        _data = data;
+        for (var i = 0; i < FOOD_COUNT; i++)
+        {
+            var slot = i;
+            var food = data.foods[i];
+            Pool?.GetGameObject(
+                ResManager.ResType.Food,
+                food,
+                go =>
+                {
+                    if (_onLoadFinished is { } fill)
+                        fill(slot, go);
+                    else
+                        Pool?.ReturnGameObject(ResManager.ResType.Food, food, go);
+                }
+            );
+        }
+    }
+
+    public void Dispose()
+    {
+        _onLoadFinished = null;
+        for (var i = 0; i < FOOD_COUNT; i++)
+        {
+            _uiFoods[i]?.Release(Pool);
+            _uiFoods[i] = null;
+        }
+        _data = null;
+    }
+
+    /// <summary>The slot that holds the food, while the group shows one.</summary>
+    public bool TryGetFoodRoot(int foodId, out SceneObject? root)
+    {
+        root = null;
+        if (_data == null)
+            return false;
+        var index = Array.IndexOf(_data.foods, foodId);
+        if (index < 0 || index >= FOOD_COUNT)
+            return false;
+        root = _foodRoot[index];
+        return root != null;
+    }
+
+    private void Fill(int slot, SceneObject go)
+    {
+        _uiFoods[slot]?.Release(Pool);
+        _uiFoods[slot] = null;
+        if (_foodRoot[slot] is not { ChildCount: 0 } root)
+        {
+            DebugUtil.LogError(
+                "{0}.OnBindData error, index = {1}, food root child count = {2}",
+                nameof(UIFoodGroup),
+                slot,
+                _foodRoot[slot]?.ChildCount ?? -1
+            );
+            return;
+        }
+        _uiFoods[slot] = new UIFood(_data!.foods[slot], go);
+        go.SetParent(root, keepWorld: false);
+        go.LocalPosition = Vector3.Zero;
+        go.LocalScale = Vector3.One;
+    }
+
+    private void _OnButtonClick(int slot)
+    {
+        if (CrazyTruckGameUIController.Animating || _game == null)
+            return;
+        var guides = GlobalSystem<GuideSubSystem>.Instance;
+        if (guides?.IsShowingGuide == true && _game.GetState() == CrazyTruckGame.State.Pause)
+            _game.Start(false);
+        if (_data == null || slot >= _data.foods.Length || _uiFoods[slot] is not { } food)
+            return;
+        var foodId = _data.foods[slot];
+        if (!_game.CanSelect(foodId))
+            return;
+        var model = _game.GameModel;
+        var selectedCount = model.Provider.SelectedCount();
+        var position = food.GameObject.Position;
+        if (model.LevelConfig.isTableMoving)
+        {
+            _uiFoods[slot] = null;
+            _dlg?.AddSelectedFood(foodId, food.GameObject, selectedCount);
+        }
+        else
+        {
+            food.PlayAnimation(UIFood.ANIM_TAP);
+            Pool?.GetGameObject(
+                ResManager.ResType.Food,
+                foodId,
+                go => _dlg?.AddSelectedFood(foodId, go, selectedCount)
+            );
+        }
+        var isCorrect = model.DemandManager.CheckUnFulfilledFood(foodId, false);
+        _game.Select(foodId);
+        _dlg?.PlayTapGFX(isCorrect, position);
+        AudioManager.Instance.PlaySound(isCorrect ? "sfx_tap_food_right" : "sfx_tap_food_wrong");
+        guides?.FinishCurrent();
+    }
+}
+
+/// <summary>An item of the belt: one food group riding by.</summary>
+public sealed class UISelectedItem : UIListItem<Provider.FoodGroup>
+{
+    private UIFoodGroup? _imp;
+
+    protected override void InitUI(UIGameObjectWrapper wrapper) =>
+        _imp = new UIFoodGroup(Context as CrazyTruckGameUIController, wrapper.GameObject, isMoving: true);
+
+    protected override void OnBindData(Provider.FoodGroup data) => _imp?.SetData(data);
+
+    protected override void OnDispose() => _imp?.Dispose();
+
+    protected override void OnSelected(bool selected) { }
+}

@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Numerics;
+using Gameplay.CrazyTruck;
+using Gameplay.CrazyTruck.UI;
+using Velmora.Client.Home;
+using Velmora.Client.UI;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora;
+
+/// <summary>
+/// The announcement of a newly opened truck level, from the home pop-up chain: its button sends the truck's icon
+/// flying to the truck button of the home screen, which then counts the level, and lets the chain go on.
+/// </summary>
+public sealed class CrazyTruckGetController : UIWindowController
+{
+    private static readonly ChildPath ButtonPath = new("Root/Button");
+    private static readonly ChildPath IconPath = new("Root/Icon");
+    private static readonly ChildPath RootPath = new("Root");
+
+    public const float ICON_FLY_DURATION = 0.5f;
+
+    private static UIDecorationMainControllerWorld.CheckLock? _checkLock;
+
+    private SceneObject? _icon;
+
+    /// <summary>Opens the announcement when the won cooking level opens a truck level.</summary>
+    public static bool TryPopUp(UIDecorationMainControllerWorld.CheckLock checkLock)
+    {
+        var progress = ClientMgr.Instance;
+        if (!CrazyTruckManager.Instance.TryOpenNextLevel(progress.CurrentLastFightLevelId, Saves.Cook.TodayPassCount))
+            return false;
+        _checkLock = checkLock;
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICrazyTruckGet);
+        return true;
+    }
+
+    protected override void PrivateAwake()
+    {
+        _icon = IconPath.In(Owner);
+        BindEvent(ButtonPath.Path, OnClickButton);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        var manager = CrazyTruckManager.Instance;
+        manager.NeedFirstTimePopUp = false;
+        if (RootPath.In(Owner) is { } root)
+            CommonUtils.TweenOpen(root);
+        UIMainGroupController.AnimHide();
+        QMBI.SendGameEvent(GameEventType.GameEventFteTruckIconPopFirst);
+        var progress = ClientMgr.Instance;
+        var cooking =
+            progress.CurrentLastFightLevelId >= 1 ? progress.CurrentLastFightLevelId : progress.CurrentMaxLevel;
+        QMBI.SendGameEvent(
+            GameEventType.GameEventTruckPop,
+            Text(manager.GetOpenLevelCount()),
+            Text(manager.GetCompleteLevelCount()),
+            Text(cooking)
+        );
+        base.OnOpenWindow(objs);
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        UIMainGroupController.TryAnimShow(this);
+        base.OnCloseWindow(destroy);
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private void OnClickButton()
+    {
+        QMBI.SendGameEvent(GameEventType.GameEventFteTruckTapButton);
+        var icon = _icon;
+        var checkLock = _checkLock;
+        CloseWindowWithinUIMgr(destroy: true);
+        GlobalSystem<CoroutineManager>.Instance?.StartCoroutine(FlyIcon(icon, checkLock));
+    }
+
+    /// <summary>A copy of the icon flies into the truck button, which then bounces and counts.</summary>
+    private static IEnumerator<Wait> FlyIcon(SceneObject? icon, UIDecorationMainControllerWorld.CheckLock? checkLock)
+    {
+        var button = UIMainGroupController.Instance?.CrazyTruckButton;
+        if (button?.GetIcon() is not { } target || icon == null)
+        {
+            checkLock?.goOnCheck = true;
+            yield break;
+        }
+        var clone = GameObjectFactory.Clone(icon, icon.Parent);
+        if (clone == null)
+        {
+            checkLock?.goOnCheck = true;
+            yield break;
+        }
+        clone.Position = icon.Position;
+        clone.SetParent(target, keepWorld: true);
+        clone.TweenSize(target.Size, ICON_FLY_DURATION);
+        clone
+            .TweenLocalPosition(Vector3.Zero, ICON_FLY_DURATION)
+            .OnComplete(() =>
+            {
+                GameObjectFactory.Destroy(clone);
+                button.UpdateText();
+                button.Button.PunchScale(Vector3.One, 0.3f, 5, 0.3f);
+                GlobalSystem<GuideSubSystem>.Instance?.Trigger(
+                    GuideTrigger.CrazyTruckButton,
+                    Text(CrazyTruckManager.Instance.GetOpenLevelCount())
+                );
+                checkLock?.goOnCheck = true;
+            });
+    }
+}

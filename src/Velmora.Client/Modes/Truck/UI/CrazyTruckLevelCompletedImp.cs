@@ -1,0 +1,138 @@
+using System.Globalization;
+using Gameplay.CrazyTruck;
+using Velmora.Client.App;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Engine.Animation;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora;
+
+/// <summary>
+/// The level completed window of a won truck level: its number, the coins, diamonds and candy it paid (credited
+/// already when it was won), and the way home, where the coins fly in.
+/// </summary>
+[ViewOf(UINameConst.UICookLevelComplete)]
+public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
+{
+    private static readonly ChildPath CoinLabelPath = new("LevelCompletedUI/UI/MiddleBG/Target/TargetCoin/Label");
+    private static readonly ChildPath<Button> NextButtonPath = new("LevelCompletedUI/Button/NextButton");
+    private static readonly ChildPath TargetCoinPath = new("LevelCompletedUI/UI/MiddleBG/Target/TargetCoin");
+    private static readonly ChildPath TargetDiamondPath = new("LevelCompletedUI/UI/MiddleBG/Target/TargetDiamond");
+    private static readonly ChildPath TargetStarPath = new("LevelCompletedUI/UI/MiddleBG/Target/TargetStar");
+    private static readonly ChildPath TitlePath = new("LevelCompletedUI/UI/Title");
+    private static readonly ChildPath TruckPath = new("LevelCompletedUI/UI/Truck");
+
+    private const string Target = "LevelCompletedUI/UI/MiddleBG/Target/";
+
+    /// <summary>What the cooking level's window shows that a truck level does not: other buttons, stars, keys and exp.</summary>
+    private static readonly ChildPath[] Hidden =
+    [
+        new("LevelCompletedUI/Button/NextButtonVideo"),
+        new("LevelCompletedUI/Button/DoubleButton"),
+        new("LevelCompletedUI/UI/CountDown"),
+        new("LevelCompletedUI/UI/Stars"),
+        new("LevelCompletedUI/UI/Levelfloor"),
+        new(Target + "TargetCookerExp"),
+        new(Target + "TargetKey"),
+        new(Target + "TargetCoin/Combo"),
+        new(Target + "TargetCoinVideo/Combo"),
+        new(Target + "TargetCoinVideo"),
+    ];
+    private const float AppearDelay = 1.5f;
+
+    /// <summary>The truck level the window shows.</summary>
+    public static CrazyTruckGame? game;
+
+    private UIWindowController? _dlg;
+    private Button? _next;
+    private Label? _title;
+    private int _coinGot;
+
+    public Animator? UIAnimator { get; private set; }
+
+    public void PrivateAwake(UIWindowController dlg)
+    {
+        _dlg = dlg;
+        _next = NextButtonPath.In(dlg.Owner);
+        _next?.Clicked += OnClickNext;
+        _next?.Owner.SetActive(true);
+        UIAnimator = dlg.Owner.Get<Animator>();
+        _title = TitlePath.In(dlg.Owner)?.GetInChildren<Label>(includeInactive: true);
+        // A truck level has no stars, no combo record and no video to double its coins.
+        foreach (var path in Hidden)
+            path.In(dlg.Owner)?.SetActive(false);
+        TruckPath.In(dlg.Owner)?.SetActive(true);
+    }
+
+    public void Init(LevelCollection lvCollection) { }
+
+    public void Init(CrazyTruckGame truck)
+    {
+        if (_dlg is not { } dlg)
+            return;
+        var rewards = ItemData.ParseList(truck.GameModel.LevelConfig.Rewards) ?? [];
+        Show(TargetDiamondPath.In(dlg.Owner), rewards, UserData.ResourceId.Diamond, icon: false);
+        _coinGot = Show(TargetCoinPath.In(dlg.Owner), rewards, UserData.ResourceId.Coin, icon: true);
+        CoinLabelPath.In(dlg.Owner)?.SetActive(false);
+        Show(TargetStarPath.In(dlg.Owner), rewards, UserData.ResourceId.magic_candy, icon: true);
+        AudioManager.Instance.StopAllMusic();
+        AudioManager.Instance.PlaySound("sfx_win");
+    }
+
+    public void OnOpenWindow(object?[] args)
+    {
+        QMBI.SendGameEvent(GameEventType.GameEventFteTruckLevelComplete);
+        var number = ((game?.GameModel.LevelIndex ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
+        _title?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", number);
+        AudioManager.Instance.StopAllMusic();
+        AudioManager.Instance.PlaySound("sfx_win");
+        var animator = UIAnimator;
+        CoroutineChain.Start.Wait(AppearDelay).Call(() => animator?.Play(UILevelCompletedImp.AnimAppear));
+    }
+
+    public void OnCloseWindow(bool destroy) { }
+
+    public void OnDestroy()
+    {
+        try
+        {
+            _next?.Clicked -= OnClickNext;
+        }
+        catch (InvalidOperationException problem)
+        {
+            Log.Error($"error {problem.Message}");
+        }
+    }
+
+    /// <summary>Home, with the coins the level paid flying into the bar.</summary>
+    public void OnClickNext()
+    {
+        if (_coinGot > 0)
+            ClientMgr.Instance.EnterWorldParm = new EnterWorldParm
+            {
+                UnPlayedRewardCoinCount = _coinGot,
+                UnPlayedRewardCoinId = (int)UserData.ResourceId.Coin,
+            };
+        GlobalSystem<RoomManager>.Instance?.EnterRoom(
+            RoomManager.RecentInRoomId,
+            viaTranslating: true,
+            fromChangeLanguage: false
+        );
+        _dlg?.CloseWindowWithinUIMgr(destroy: true);
+    }
+
+    /// <summary>Shows a cell only when the rewards hold the item, with its count; the count, or 0.</summary>
+    private static int Show(SceneObject? cell, List<ItemData> rewards, UserData.ResourceId id, bool icon)
+    {
+        var count = rewards.Find(item => item.id == id)?.count ?? 0;
+        cell?.SetActive(count > 0);
+        if (cell == null || count <= 0)
+            return count;
+        if (icon && cell.Find("Image")?.Get<Image>() is { } image)
+            image.Sprite = UserData.GetResourceIcon(id);
+        if (cell.Find("Text")?.GetInChildren<Label>(includeInactive: true) is { } text)
+            text.Text = count.ToString(CultureInfo.InvariantCulture);
+        return count;
+    }
+}

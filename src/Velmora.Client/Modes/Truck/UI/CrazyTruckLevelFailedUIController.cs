@@ -1,0 +1,95 @@
+using System.Globalization;
+using Gameplay.CrazyTruck;
+using Velmora.Client.UI;
+using Velmora.Engine.Animation;
+
+namespace Velmora;
+
+/// <summary>A lost truck level: how far the target got, which limit ended it, and a free retry or the way home.</summary>
+public sealed class CrazyTruckLevelFailedUIController : UIWindowController
+{
+    private static readonly ChildPath BadPath = new("LevelFailedUI/ui/MiddleBG/Targets/Target2/Bad");
+    private static readonly ChildPath CoinPath = new("LevelFailedUI/ui/MiddleBG/Targets/Target1/Coin");
+    private static readonly ChildPath CustomerPath = new("LevelFailedUI/ui/MiddleBG/Targets/Target1/Customer");
+    private static readonly ChildPath NormalPath = new("LevelFailedUI/ui/MiddleBG/Targets/Target2/Normal");
+    private static readonly ChildPath RetryButtonPath = new("LevelFailedUI/Button/RetryButton");
+    private static readonly ChildPath Target2Path = new("LevelFailedUI/ui/MiddleBG/Targets/Target2");
+    private static readonly ChildPath TextPath = new("LevelFailedUI/ui/MiddleBG/Targets/Target1/Text");
+    private static readonly ChildPath UpgradeButtonPath = new("LevelFailedUI/Button/UpgradeButton");
+
+    private const string Targets = "LevelFailedUI/ui/MiddleBG/Targets/";
+
+    private static CrazyTruckGame? _game;
+
+    private SceneObject? _scoreIcon;
+    private SceneObject? _customerIcon;
+    private SceneObject? _failCountIcon;
+    private SceneObject? _failCustomerCountIcon;
+    private Label? _progressText;
+    private Animator? _animator;
+
+    public static void PopUp(CrazyTruckGame game)
+    {
+        _game = game;
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICrazyTruckLevelFailed);
+    }
+
+    protected override void PrivateAwake()
+    {
+        _scoreIcon = CoinPath.In(Owner);
+        _customerIcon = CustomerPath.In(Owner);
+        _failCountIcon = NormalPath.In(Owner);
+        _failCustomerCountIcon = BadPath.In(Owner);
+        _progressText = TextPath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
+        _animator = Owner.Get<Animator>();
+        BindEvent(UpgradeButtonPath.Path, OnClickExit);
+        BindEvent(RetryButtonPath.Path, OnClickRetry);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        if (_game == null)
+            return;
+        var model = _game.GameModel;
+        var config = model.LevelConfig;
+        var success = (Conditions.SuccessType)config.successCondition;
+        _scoreIcon?.SetActive(success == Conditions.SuccessType.ScoreCount);
+        _customerIcon?.SetActive(success == Conditions.SuccessType.CustomerCount);
+        _failCustomerCountIcon?.SetActive(model.FailReason == Conditions.FailType.CustomerCount);
+        _failCountIcon?.SetActive(model.FailReason == Conditions.FailType.ServeCount);
+        Target2Path
+            .In(Owner)
+            ?.SetActive(model.FailReason is Conditions.FailType.CustomerCount or Conditions.FailType.ServeCount);
+        var reached = success switch
+        {
+            Conditions.SuccessType.CustomerCount => model.SuccessCustomerCount,
+            Conditions.SuccessType.ScoreCount => model.CurrentScore,
+            _ => 0,
+        };
+        _progressText?.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", reached, config.successParam);
+        AudioManager.Instance.StopAllMusic();
+        AudioManager.Instance.PlaySound("sfx_lose");
+        var animator = _animator;
+        StartRoutine(CommonUtils.PlayAnimation(animator, "Failed_appear", "Exit", null));
+        base.OnOpenWindow(objs);
+    }
+
+    /// <summary>Home, to the room the player came from.</summary>
+    public void OnClickExit()
+    {
+        GlobalSystem<RoomManager>.Instance?.EnterRoom(
+            RoomManager.RecentInRoomId,
+            viaTranslating: true,
+            fromChangeLanguage: false
+        );
+        CloseWindowWithinUIMgr(destroy: true);
+    }
+
+    /// <summary>The same level again from its start, for no energy.</summary>
+    public void OnClickRetry()
+    {
+        CloseWindowWithinUIMgr(destroy: true);
+        _game?.Reset();
+        _game?.Start(true);
+    }
+}

@@ -1,0 +1,207 @@
+using System.Globalization;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Config;
+using Velmora.Engine.Animation;
+using VelmSDK.Network.API.Protocol;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Gameplay.CrazyTruck.UI;
+
+/// <summary>
+/// The continue offer of a lost truck level: the boost that answers how it was lost, used from the stock, bought
+/// for diamonds or, a third of it, for a video; declining leads on to the truck's failed window.
+/// </summary>
+public sealed class CrazyTruckMoreGuestImp : IMoreGuestControllerImp
+{
+    private const string Root = "Moreguest/";
+    private const RewardedVideoPositionEnum VideoPosition = RewardedVideoPositionEnum.E_CrazyTruckMoreGuest;
+    private static readonly string[] BoostIcons = ["resurgence", "time", "pepole"];
+
+    private CrazyTruckGame? _game;
+    private UIWindowController? _dlg;
+    private Animator? _animator;
+    private Button? closeBtn;
+    private Button? okBtn;
+    private Button? buyBtn;
+    private Button? okBtn1;
+    private Button? buyBtn1;
+    private Button? videoBtn;
+    private SceneObject? _shownRoot;
+
+    public BoostTypeEnum BoostType { get; private set; } = BoostTypeEnum.E_Resurgence;
+
+    public int currentBoostPrice { get; private set; }
+
+    public SceneObject? SingleRoot { get; private set; }
+
+    public SceneObject? DoubleRoot { get; private set; }
+
+    public void PrivateAwake(UIWindowController dlg)
+    {
+        _dlg = dlg;
+        SingleRoot = dlg.FindObj(Root + "MinUI");
+        DoubleRoot = dlg.FindObj(Root + "MinUIx2");
+        _animator = dlg.FindObj("Moreguest")?.Get<Animator>();
+        closeBtn = Bind(dlg, "Title/close", OnClickClose);
+        okBtn = Bind(dlg, "MinUI/BuyAndOk/ButtonOK", OnClickOk);
+        okBtn1 = Bind(dlg, "MinUIx2/BuyAndOk/ButtonOK", OnClickOk);
+        buyBtn = Bind(dlg, "MinUI/BuyAndOk/ButtonBuy", OnClickBuy);
+        buyBtn1 = Bind(dlg, "MinUIx2/BuyAndOk/ButtonBuy", OnClickBuy);
+        videoBtn = Bind(dlg, "MinUIx2/WatchVideo/VideoButton", OnClickVideo);
+        if (videoBtn?.Owner is { } video && video.Get<AdRewardedVideoPlacementMonitor>() == null)
+            AdRewardedVideoPlacementMonitor.Bind(video, VideoPosition.ToString());
+    }
+
+    public void Init(LevelCollection lc) { }
+
+    public void Init(CrazyTruckGame game)
+    {
+        _game = game;
+        BoostType = game.GameModel.FailReason switch
+        {
+            Conditions.FailType.TimeUp => BoostTypeEnum.E_AddTime,
+            Conditions.FailType.ServeCount or Conditions.FailType.CustomerCount => BoostTypeEnum.E_Resurgence,
+            Conditions.FailType.CustomerOut => BoostTypeEnum.E_AddCustomer,
+            _ => BoostType,
+        };
+        var video = AdLogicManager.Instance.ShouldShowRV(VideoPosition, true);
+        if (video)
+            QMBI.SendGameEvent(GameEventType.GameEventRewardVideoShow, VideoPosition.ToString());
+        DoubleRoot?.SetActive(video);
+        SingleRoot?.SetActive(!video);
+        _shownRoot = video ? DoubleRoot : SingleRoot;
+        ShowTexts();
+        ShowBuyOrUse();
+    }
+
+    public void PlayHideBundleAnim() { }
+
+    public void OnDestory()
+    {
+        foreach (var button in new[] { closeBtn, okBtn, buyBtn, okBtn1, buyBtn1, videoBtn })
+            button?.Clicked = null;
+        _game = null;
+    }
+
+    private Button? Bind(UIWindowController dlg, string path, Action action) =>
+        dlg.BindEvent(Root + path, action, playAudio: false)?.Get<Button>();
+
+    private void ShowTexts()
+    {
+        foreach (var icon in BoostIcons)
+        {
+            _shownRoot?.Find("BuyAndOk/Boost/" + icon)?.SetActive(false);
+            DoubleRoot?.Find("WatchVideo/Boost/" + icon)?.SetActive(false);
+        }
+        var duration =
+            CookingGlobalConfigManager
+                .Instance.BoostConfigsDic?.GetValueOrDefault((int)BoostTypeEnum.E_AddTime)
+                ?.Duration
+            ?? 0;
+        var (icon2, title, tips, full, third) = BoostType switch
+        {
+            BoostTypeEnum.E_AddCustomer => (
+                "pepole",
+                "Game_more_customer_title",
+                "Game_more_customer_tips",
+                GameCommonConst.C_AddCustomerCountOnce,
+                GameCommonConst.C_AddCustomerCountOnce / 3
+            ),
+            BoostTypeEnum.E_AddTime => ("time", "Game_more_time_title", "Game_more_time_tips", duration, duration / 3),
+            _ => ("resurgence", "Game_more_secondchance_title", "Game_more_secondchance_tips", 0, 0),
+        };
+        _shownRoot?.Find("BuyAndOk/Boost/" + icon2)?.SetActive(true);
+        DoubleRoot?.Find("WatchVideo/Boost/" + icon2)?.SetActive(true);
+        SetText(_dlg?.FindObj(Root + "Title/Title"), WalletTexts.Format(UIShell.KeyPrefix + title));
+        SetText(_shownRoot?.Find("BuyAndOk/Text"), WalletTexts.Format(UIShell.KeyPrefix + tips, full));
+        SetText(DoubleRoot?.Find("WatchVideo/Text"), WalletTexts.Format(UIShell.KeyPrefix + tips, third));
+    }
+
+    private void ShowBuyOrUse()
+    {
+        var held = GameHelper.Instance.GetBoostCount(BoostType);
+        currentBoostPrice = GameHelper.Instance.GetBoostPriceInGame(BoostType);
+        SetText(_shownRoot?.Find("BuyAndOk/YouHave_Number/Number"), held.ToString(CultureInfo.InvariantCulture));
+        _shownRoot?.Find("BuyAndOk/ButtonOK")?.SetActive(held >= 1);
+        _shownRoot?.Find("BuyAndOk/ButtonBuy")?.SetActive(held < 1);
+        SetText(
+            _shownRoot?.Find("BuyAndOk/ButtonBuy/NumberText"),
+            currentBoostPrice.ToString(CultureInfo.InvariantCulture)
+        );
+    }
+
+    private static void SetText(SceneObject? node, string text)
+    {
+        if (node?.GetInChildren<Label>(includeInactive: true) is { } label)
+            label.Text = text;
+    }
+
+    private QMBI.ItemChangeReasonArgs Reason(ItemChangeReason reason) =>
+        new(reason) { data1 = _game?.GameModel.LevelConfig.id.ToString(CultureInfo.InvariantCulture) };
+
+    /// <summary>Uses a held boost: the level's rules take it from the stock and go on.</summary>
+    public void OnClickOk()
+    {
+        UIShell.Play(UIWindow.ClickSound);
+        if (GameHelper.Instance.GetBoostCount(BoostType) < 1)
+        {
+            UIShell.Play(UIWindow.ClickSound);
+            return;
+        }
+        GameHelper.Instance.UseBoost(BoostType);
+        Close();
+    }
+
+    /// <summary>Buys one boost for diamonds and uses it at once; without the diamonds the offer stays.</summary>
+    public void OnClickBuy()
+    {
+        if (!DiamondModel.Instance.CostDiamond(currentBoostPrice, Reason(ItemChangeReason.CrazytruckPlayLevel)))
+        {
+            UIShell.Play(UIWindow.ClickSound);
+            return;
+        }
+        var store = StoreUIModel.Instance;
+        store.AddBoostBuyCount((int)BoostType, 1);
+        store.AddBoost((int)BoostType, 1, Reason(ItemChangeReason.BuyInLevelBoost));
+        GameHelper.Instance.UseBoost(BoostType);
+        Close();
+    }
+
+    /// <summary>A video gives a third of the boost, free.</summary>
+    public void OnClickVideo()
+    {
+        QMBI.SendGameEvent(GameEventType.GameEventRewardVideoTap, VideoPosition.ToString());
+        UIShell.Play(UIWindow.ClickSound);
+        AdLogicManager.Instance.TryShowRewardedVideo(VideoPosition, (rewarded, _) => OnVideoResult(rewarded));
+    }
+
+    internal void OnVideoResult(bool rewarded)
+    {
+        if (!rewarded)
+            return;
+        var boost = BoostType;
+        Close();
+        GameEventDispatcher.Instance.Dispatch(GameEventConst.C_UseVideoBoost, boost);
+        var ads = AdLogicManager.Instance;
+        ads.SendAdBI(
+            MonetizationAdEventType.MonetizationEventRewardVideoDidReward,
+            ads.RVPos2BIPlacement(VideoPosition),
+            MonetizationAdEventReason.MonetizationEventReasonAdNone,
+            Item.Boost,
+            1
+        );
+    }
+
+    /// <summary>Declines the offer: the truck's failed window follows.</summary>
+    public void OnClickClose()
+    {
+        UIShell.Play(UIWindow.ClickSound);
+        var game = _game;
+        Close();
+        if (game != null)
+            CrazyTruckLevelFailedUIController.PopUp(game);
+    }
+
+    private void Close() => _dlg?.CloseWindowWithinUIMgr(destroy: false);
+}

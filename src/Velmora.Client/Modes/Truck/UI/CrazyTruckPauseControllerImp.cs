@@ -1,0 +1,58 @@
+using Velmora.Client.UI;
+
+namespace Gameplay.CrazyTruck.UI;
+
+/// <summary>The pause window over a truck level: no boosts to switch on, only going on or giving up.</summary>
+[ViewOf(UINameConst.UICookingPause)]
+public sealed class CrazyTruckPauseControllerImp(CrazyTruckGame game) : IPauseControllerImp
+{
+    private static readonly ChildPath ClosePath = new("Pause/close");
+    private static readonly ChildPath ContinueButtonPath = new("Pause/Button/ContinueButton");
+    private static readonly ChildPath ExitButtonPath = new("Pause/Button/ExitButton");
+    private static readonly ChildPath PausePath = new("Pause");
+    private static readonly ChildPath TitlePath = new("Pause/Title/Title");
+    private static readonly ChildPath TruckPath = new("Pause/Truck");
+
+    /// <summary>The children of the shared window that a truck level has no use for.</summary>
+    public static readonly ChildPath[] HIDE_GAMEOBJECT = [new("Pause/BoostGroup"), new("Pause/Hint")];
+
+    private readonly CrazyTruckGame _game = game;
+    private PauseController? _dlg;
+
+    public void PrivateAwake(PauseController dlg)
+    {
+        _dlg = dlg;
+        foreach (var path in HIDE_GAMEOBJECT)
+            path.In(dlg.Owner)?.SetActive(false);
+        dlg.BindEvent(ClosePath.Path, OnClickContinue);
+        dlg.BindEvent(ContinueButtonPath.Path, OnClickContinue);
+        dlg.BindEvent(ExitButtonPath.Path, OnClickExit);
+        TruckPath.In(dlg.Owner)?.SetActive(true);
+        if (TitlePath.In(dlg.Owner)?.GetInChildren<Label>(includeInactive: true) is { } title)
+            title.Text = UIShell.GetText(UIShell.KeyPrefix + "UI_pause_status_txt");
+    }
+
+    public void Init(LevelCollection levelCollection, bool isRefresh) { }
+
+    public void OnOpenWindow(object?[] objs)
+    {
+        if (PausePath.In(_dlg?.Owner) is { } dialog)
+            CommonUtils.TweenOpen(dialog);
+        _game.Pause();
+    }
+
+    public void OnCloseWindow(bool destroy) { }
+
+    public void OnClickContinue()
+    {
+        _game.Start(false);
+        _dlg?.CloseWindowWithinUIMgr(destroy: true);
+    }
+
+    /// <summary>Gives the level up: the truck's failed window follows.</summary>
+    public void OnClickExit()
+    {
+        _dlg?.CloseWindowWithinUIMgr(destroy: true);
+        _game.Fail();
+    }
+}

@@ -1,0 +1,20 @@
+using Velmora.Client.UI;
+
+namespace Velmora;
+
+/// <summary>The truck mini game's map: a painted street that the map state shows behind the lobby's bar.</summary>
+public sealed class CrazyTruckWorldMapController : UIWindowController
+{
+    /// <summary>Read by the lobby; the map has no opening animation that sets it.</summary>
+    public static bool openAnimationing;
+
+    public static void Open() => UIManager.Instance.OpenHomeWindow(UINameConst.UICrazyTruckMap);
+
+    protected override void PrivateAwake() { }
+}
+
+/// <summary>The truck map's own bar over the lobby's, with no logic of its own.</summary>
+public sealed class CrazyTruckWorldMapUIController : UIWindowController
+{
+    protected override void PrivateAwake() { }
+}

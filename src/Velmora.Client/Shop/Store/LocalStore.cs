@@ -1,0 +1,206 @@
+using System.Globalization;
+using Google.Protobuf;
+using Velmora.Config;
+using VelmSDK.Network.API.Protocol;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Shop;
+
+/// <summary>
+/// The game's own store, which takes no money. It sells the shop table's products by shop id: a card says that
+/// nothing is charged and offers Buy and Cancel, and the outcome reaches <see cref="StoreUIModel.OnPurchased"/>
+/// exactly once, in a later frame. A bought product is kept as pending in the save, which is stored before the card
+/// closes, and one still pending at the next start is delivered then, so a kill neither loses nor doubles it.
+/// </summary>
+public sealed class LocalStore : Manager<LocalStore>
+{
+    private const float ConnectSeconds = 0.3f;
+    private const string TransactionPrefix = "local-";
+    private const float CentsPerDollar = 100;
+
+    private Request? asked;
+    private bool redelivered;
+    private long lastTransaction;
+
+    /// <summary>While set, Buy on the store's card fails as a store that cannot sell would.</summary>
+    public bool FailPurchases { get; set; }
+
+    /// <summary>A request is between its click and its outcome; a second one is refused meanwhile.</summary>
+    public bool IsBusy => asked != null;
+
+    /// <summary>The store's listing of a product, with its price as the store writes it; null when it sells none.</summary>
+    public StoreProduct? GetProduct(string productId)
+    {
+        foreach (var row in CookingGlobalConfigManager.Instance.ShopConfigs ?? [])
+            if (row.Product_Id == productId && productId.Length > 0)
+                return new StoreProduct(productId, PriceText(row.Price));
+        return null;
+    }
+
+    /// <summary>A price in the store's own form, always with its cents: "$0.99", "$5.00".</summary>
+    public static string PriceText(float dollars) => "$" + dollars.ToString("0.00", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Asks to buy the product of a shop row, offered at the placement. Nothing is granted here: the outcome goes to
+    /// <see cref="StoreUIModel.OnPurchased"/>. Refused while another request runs.
+    /// </summary>
+    public void Buy(int shopId, MonetizationIAPEventPlacement placement)
+    {
+        if (asked != null)
+            return;
+        var store = StoreUIModel.Instance;
+        var row = store.GetShopConfigById(shopId);
+        store.placement = (int)placement;
+        var productId = row?.Product_Id ?? "";
+        SendClick(productId, placement);
+        var request = new Request(productId, row, placement);
+        asked = request;
+        if (row == null || productId.Length == 0)
+        {
+            DebugUtil.LogError("{0}.Buy: no product for shop id {1}", nameof(LocalStore), shopId);
+            Later(() => Finish(request, StoreFailureReason.ProductUnavailable));
+            return;
+        }
+        WaitingManager.Instance.OpenWindow();
+        CoroutineManager.Instance.StartCoroutine(ShowCard(request));
+    }
+
+    /// <summary>Delivers, once, every purchase that an earlier run took and did not grant.</summary>
+    public void RedeliverPending()
+    {
+        if (redelivered)
+            return;
+        redelivered = true;
+        foreach (var pending in StoreLedger.Pending())
+        {
+            var request = new Request(
+                pending.ProductId,
+                Row(pending.ProductId),
+                (MonetizationIAPEventPlacement)pending.Placement
+            );
+            Later(() => Grant(request, pending.TransactionId));
+        }
+    }
+
+    /// <summary>The card's answer: Buy takes the purchase, Cancel turns it down.</summary>
+    internal void Answer(bool buy)
+    {
+        if (asked is not { } request)
+            return;
+        if (!buy || FailPurchases || request.Row == null)
+        {
+            Later(() =>
+                Finish(request, buy ? StoreFailureReason.PurchasingUnavailable : StoreFailureReason.UserCancelled)
+            );
+            return;
+        }
+        var transaction = NewTransactionId();
+        // Written now, so that a game closed before the grant still finds the purchase at its next start.
+        StoreLedger.Add(new StoreLedger.Entry(request.ProductId, transaction, (int)request.Placement));
+        WaitingManager.Instance.OpenWindow();
+        Later(() => Grant(request, transaction));
+    }
+
+    private IEnumerator<Wait> ShowCard(Request request)
+    {
+        yield return Wait.RealSeconds(ConnectSeconds);
+        WaitingManager.Instance.CloseWindow();
+        if (asked != request)
+            yield break;
+        if (StoreCheckoutController.Open(request.Row!, request.ProductId) == null)
+            Finish(request, StoreFailureReason.PurchasingUnavailable);
+    }
+
+    private void Grant(Request request, string transaction)
+    {
+        if (asked == request)
+            asked = null;
+        // A purchase is granted while the store still holds it, and only then let go of.
+        if (!StoreLedger.Pending().Exists(entry => entry.TransactionId == transaction))
+            return;
+        if (request.Row != null)
+            RecordRevenue(request.Row);
+        StoreUIModel.Instance.placement = (int)request.Placement;
+        StoreUIModel.Instance.OnPurchased(
+            true,
+            request.ProductId,
+            new StoreProduct(request.ProductId, PriceText(request.Row?.Price ?? 0), transaction),
+            StoreFailureReason.None
+        );
+        // The save with the grant reaches the preferences first, so one flush writes both.
+        var saves = StorageManager.Instance;
+        saves.SaveToLocal();
+        saves.StoreSaves();
+        StoreLedger.Remove(transaction);
+    }
+
+    private void Finish(Request request, StoreFailureReason reason)
+    {
+        if (asked == request)
+            asked = null;
+        StoreUIModel.Instance.OnPurchased(
+            false,
+            request.ProductId,
+            new StoreProduct(request.ProductId, PriceText(request.Row?.Price ?? 0)),
+            reason
+        );
+    }
+
+    private static void RecordRevenue(ShopConfig row)
+    {
+        var common = Saves.Common;
+        common.RevenueUSDCents += (ulong)MathF.Round(row.Price * CentsPerDollar);
+        common.RevenueCount += 1;
+        common.LastRevenueTime = (ulong)WallClock.UnixMilliseconds;
+    }
+
+    private static void SendClick(string productId, MonetizationIAPEventPlacement placement) =>
+        Send(
+            new MonetizationIAPEvent
+            {
+                MonetizationEventType = MonetizationIAPEventType.MonetizationEventIapPurchaseClick,
+                Placement = placement,
+                ProductId = productId,
+            }
+        );
+
+    private static void Send(IMessage message)
+    {
+        try
+        {
+            QMBI.SendOpsEvent(message);
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure);
+        }
+    }
+
+    private string NewTransactionId()
+    {
+        var now = WallClock.UnixMilliseconds;
+        lastTransaction = Math.Max(lastTransaction + 1, now);
+        return TransactionPrefix + lastTransaction.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static ShopConfig? Row(string productId)
+    {
+        foreach (var row in CookingGlobalConfigManager.Instance.ShopConfigs ?? [])
+            if (row.Product_Id == productId)
+                return row;
+        return null;
+    }
+
+    private static void Later(Action action)
+    {
+        CoroutineManager.Instance.StartCoroutine(Next());
+
+        IEnumerator<Wait> Next()
+        {
+            yield return Wait.Frame;
+            action();
+        }
+    }
+
+    private sealed record Request(string ProductId, ShopConfig? Row, MonetizationIAPEventPlacement Placement);
+}

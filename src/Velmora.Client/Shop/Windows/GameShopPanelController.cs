@@ -1,0 +1,560 @@
+using Velmora.Client.Home;
+using Velmora.Config;
+using VelmSDK.Network.API;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Shop;
+
+/// <summary>
+/// The shop: diamond packs and bundles for money on one tab, boosts for diamonds on the other. It opens folded, with
+/// the offer-wall pack, the first bundles, the first diamond pack and the wheel, and "More" unfolds the rest. Every
+/// buy goes to the store at the opener's placement; once a product is granted and confirmed its cells refresh and
+/// its diamonds fly to the window's own bar.
+/// </summary>
+public sealed class GameShopPanelController : UIWindowController
+{
+    public const string AssetPath = UINameConst.GameShopPanel;
+
+    /// <summary>The width of a cell of the unfolded row, by which the automatic scroll moves.</summary>
+    public const int ItemWidth = 340;
+
+    private const string Shop = "Root/UIShop/";
+    private const string Folded = Shop + "ScrollViewAbbreviation";
+    private const string FoldedContent = Folded + "/Viewport/Content/";
+    private const string Expanded = Shop + "ScrollView";
+    private const string ExpandedContent = Expanded + "/Viewport/Content";
+    private const string BoostGrid = "Root/DiamondShop/Scroll View/Viewport/Content/StoreUIBaseCommodityGroup";
+    private const string PurchaseToggle = "Root/ToggleGroup/NormalShopToggle";
+    private const string BoostToggle = "Root/ToggleGroup/DiamondShopToggle";
+    private const int OfferWallPack = 300;
+    private const int TimedPackForNewPlayers = 61;
+    private const int TimedPackForPayers = 62;
+    private const int DailyPack = 63;
+    private const int LastDiamondPack = 6;
+    private const int baseBundleCount = 12;
+    private const int showShortCount = 2;
+    private const float FadeSeconds = 0.5f;
+    private const float Stagger = 0.05f;
+
+    /// <summary>How far the automatic scroll moves before the cells in front; set when a window is built.</summary>
+    public static int ScrollOffset { get; private set; } = 1998;
+
+    public List<BundleConfig> bigList { get; } = [];
+    public List<BundleConfig> smallList { get; } = [];
+    private readonly List<IPurchaseItem> bigPurchaseItems = [];
+    private readonly List<IPurchaseItem> smallPurchaseItems = [];
+
+    public List<UIShopBaseBoostItemController> BoostItems { get; } = [];
+
+    private bool _isShowBoostItems;
+    private StoreType _tabType;
+    private MonetizationIAPEventPlacement _placement;
+    private ItemShopExpand? moreItem;
+    private UICurrencyGroupView? currencyView;
+    private UIShopBaseFirstRechargeItemShowController? banner;
+    private Toggle? purchaseToggle;
+    private Toggle? boostToggle;
+    private Label? oldDiamondCount;
+    private bool expanded;
+    private Action<BaseEvent>? onDiamonds;
+    private Action<BaseEvent>? onPurchase;
+
+    public StoreType TabType => _tabType;
+
+    public bool IsExpanded => expanded;
+
+    /// <summary>Opens the shop on the tab and for the placement that the opener gives.</summary>
+    public static GameShopPanelController? Open(BiParm biParam) =>
+        UIManager.Instance.OpenHomeWindow(AssetPath, biParam) as GameShopPanelController;
+
+    /// <summary>The usual opener's record in the lobby or in a level, for the tab asked.</summary>
+    public static GameShopPanelController? Open(StoreType tab, MonetizationIAPEventPlacement placement)
+    {
+        var inLevel = Main.Game?.IsInTinyGame == true;
+        return Open(
+            BiParm.Of(
+                tab,
+                inLevel ? "level" : "lobby",
+                placement,
+                inLevel
+                    ? ClientMgr.Instance.CurrentLastFightLevelId.ToString(
+                        System.Globalization.CultureInfo.InvariantCulture
+                    )
+                    : ""
+            )
+        );
+    }
+
+    public override bool OnBack()
+    {
+        ReturnButtonClicked();
+        return true;
+    }
+
+    protected override void PrivateAwake()
+    {
+        purchaseToggle = GetItem<Toggle>(PurchaseToggle);
+        boostToggle = GetItem<Toggle>(BoostToggle);
+        oldDiamondCount = FindObj("DiamondButton/CountText")?.Get<Label>();
+        BindEvent("Root/ReturnButton", ReturnButtonClicked);
+        Initialize();
+    }
+
+    /// <summary>Builds the content once per window; the window is destroyed when it closes.</summary>
+    private void Initialize()
+    {
+        oldDiamondCount?.Text = DiamondModel.Instance.DiamondNumber.ToString(
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+        CommonUtils.SetVisible(FindObj("DiamondButton"), false);
+        FindObj("Root/DesctiptionGroup/DescText")?.Get<Label>()?.Text = Text("UI_shop_payment_desc");
+        CommonUtils.SetVisible(FindObj("Root/DesctiptionGroup"), false);
+        currencyView = UICurrencyGroupView.Create(Owner);
+        currencyView?.ShowOnlyDiamond();
+        BuildLists();
+        BuildBoosts();
+        FillFolded();
+        if (purchaseToggle != null)
+            purchaseToggle.Changed += on =>
+            {
+                CommonUtils.SetVisible(FindObj("Root/UIShop"), on);
+                if (on && !expanded)
+                    moreItem?.AnimShow(true);
+            };
+        if (boostToggle != null)
+            boostToggle.Changed += on =>
+            {
+                _isShowBoostItems = on;
+                CommonUtils.SetVisible(FindObj("Root/DiamondShop"), on);
+                if (!on)
+                    return;
+                QMBI.SendGameEvent(GameEventType.GameEventFteTapShopTabBoost);
+                RefreshBoostItems(null);
+            };
+        onDiamonds = RefreshBoostItems;
+        onPurchase = OnPurchaseSuccess;
+        EventDispatcher.Instance.AddEventListener(DiamondChangedEventd.EventType, onDiamonds);
+        EventDispatcher.Instance.AddEventListener(GameShopPurchaseItemSuccessEvent.EventType, onPurchase);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        UIMainGroupController.AnimHide(false);
+        if (objs is [BiParm parm, ..])
+        {
+            _tabType = parm.storeType;
+            _placement = parm.placement;
+            QMBI.SendGameEvent(GameEventType.GameEventShopOpen, parm.data1, parm.data2, parm.data3);
+            TogglePurchaseType();
+            if (_tabType == StoreType.Boost)
+                ToggleBoostType();
+        }
+        if (GlobalSystem<DailyTaskSubSystem>.Instance is { } tasks)
+        {
+            tasks.ShouldPopUpWindowWhenReturnRoom = false;
+            tasks.HasNewTask = false;
+        }
+        Room.OutStatus();
+        if (FindObj("Root") is { } root)
+            CommonUtils.TweenOpen(root);
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        EventDispatcher.Instance.RemoveEventListener(DiamondChangedEventd.EventType, onDiamonds);
+        EventDispatcher.Instance.RemoveEventListener(GameShopPurchaseItemSuccessEvent.EventType, onPurchase);
+        bigPurchaseItems.Clear();
+        smallPurchaseItems.Clear();
+        GlobalSystem<DailyTaskSubSystem>.Instance?.RecordLastProcess();
+        Room.WaitingStatus();
+    }
+
+    public void TogglePurchaseType()
+    {
+        boostToggle?.IsOn = false;
+        purchaseToggle?.IsOn = true;
+    }
+
+    public void ToggleBoostType()
+    {
+        purchaseToggle?.IsOn = false;
+        boostToggle?.IsOn = true;
+    }
+
+    /// <summary>The buy action of every product cell: the sales of the diamond packs first, then the store.</summary>
+    public void BuyItemClick(int id)
+    {
+        if (id <= 0)
+        {
+            if (StoreSaleModel.Instance.IsDisplaySaleTag())
+                AutoMoveItem();
+            else
+                LoadMoreItem();
+            return;
+        }
+        if (!APIManager.Instance.HasNetwork())
+        {
+            UINoConnectionController.Open("&key.UI_store_common_offlineerr_text");
+            return;
+        }
+        var sales = StoreSaleModel.Instance;
+        var store = StoreUIModel.Instance;
+        if (id <= LastDiamondPack)
+        {
+            if (sales.HasSaleType(StoreSaleGemType.BuyGetFree) && sales.IsBuyGetFreeFree(id, false))
+            {
+                if (store.GetShopConfigById(id) is { } row)
+                    store.CreateIPAReward(row, "free");
+                return;
+            }
+            if (sales.HasSaleType(StoreSaleGemType.SecondDiscount) && sales.IsBuyOne(id, false))
+            {
+                if (sales.GetDiscountShopConfig(id) is { Id: > 0 } discounted)
+                {
+                    LocalStore.Instance.Buy(discounted.Id, _placement);
+                    AdLogicManager.Instance.specialOrder = true;
+                }
+                return;
+            }
+        }
+        LocalStore.Instance.Buy(id, _placement);
+        AdLogicManager.Instance.specialOrder = true;
+        SendBuyEvent(id);
+    }
+
+    /// <summary>The buy action of the wheel cells: before its level, a tip names the level that opens it.</summary>
+    public void ClickedSpin(int shopId)
+    {
+        if (!UIShopSpinItemController.IsUnlocked)
+            UITipBoxController.Show(UIShopSpinItemController.LockedText());
+    }
+
+    /// <summary>The boost cells' answer to too few diamonds: a box whose OK goes to the diamonds.</summary>
+    public void NotEnoughDiamond() =>
+        UIInterface.Instance.ShowMsgBox(
+            new UIMsgBoxController.PopupInfo
+            {
+                content = Text("UI_shop_boosts_buy_desc"),
+                txtOk = Text("UI_button_buy_text"),
+                onButtonOk = TogglePurchaseType,
+            }
+        );
+
+    public void ReturnButtonClicked()
+    {
+        if (_tabType == StoreType.Purchase)
+        {
+            CommonUtils.IncreaseOpenStoreTimesWithoutPayment();
+            UIMainGroupController.TryAnimShow(this, true);
+        }
+        if (FindObj("Root") is { } root)
+            CommonUtils.TweenClose(root, () => CloseWindowWithinUIMgr(destroy: true));
+        else
+            CloseWindowWithinUIMgr(destroy: true);
+    }
+
+    private void RefreshBoostItems(BaseEvent? e)
+    {
+        if (_isShowBoostItems)
+            foreach (var cell in BoostItems)
+                cell.Refresh();
+        oldDiamondCount?.Text = DiamondModel.Instance.DiamondNumber.ToString(
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+    }
+
+    private void OnPurchaseSuccess(BaseEvent e)
+    {
+        if (e is not GameShopPurchaseItemSuccessEvent bought)
+            return;
+        if (bought.ShopId == 0)
+        {
+            UpdateUIItem(null);
+            return;
+        }
+        if (UIManager.Instance.GetOpenedWindowByPath(AssetPath) == null)
+            return;
+        var bundle = (CookingGlobalConfigManager.Instance.BundleConfigs ?? []).Find(row =>
+            row.BundleId == bought.BundleId
+        );
+        UpdateUIItem(bundle);
+        if (bundle is { Type: 1 })
+            currencyView?.flyRewardItem(
+                (int)UserData.ResourceId.Diamond,
+                bought.From,
+                TransformFly.FlyData.defaultOne,
+                null,
+                bought.Amount
+            );
+    }
+
+    /// <summary>Refreshes the cells after a delivery; a bought time-limited bundle leaves the row.</summary>
+    public void UpdateUIItem(BundleConfig? bundle)
+    {
+        if (bundle == null)
+        {
+            if (expanded)
+                RemoveBanner();
+            return;
+        }
+        Refresh(bigPurchaseItems, bundle);
+        Refresh(smallPurchaseItems, bundle);
+        moreItem?.UpdateItem(bundle, true);
+        if (expanded && !StoreSaleModel.Instance.HasGemSaleLive())
+            RemoveBanner();
+        if (bundle.Type is 3 or 4)
+            RemoveBundleCell(bundle);
+    }
+
+    private static void Refresh(List<IPurchaseItem> cells, BundleConfig bundle)
+    {
+        try
+        {
+            foreach (var cell in cells)
+                if (cell.GetTransform().IsAlive())
+                    cell.UpdateItem(bundle, true);
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure);
+        }
+    }
+
+    private void RemoveBundleCell(BundleConfig bundle)
+    {
+        bigList.Remove(bundle);
+        foreach (var cell in bigPurchaseItems.ToList())
+            if (cell is ItemTimeLimitedBundle time && time.shopId == bundle.ShopItemId && time.GetTransform().IsAlive())
+            {
+                time.GetTransform().Destroy();
+                bigPurchaseItems.Remove(cell);
+                if (!expanded)
+                {
+                    // The folded row takes the next bundle in the freed place.
+                    ClearFoldedBig();
+                    AddOffwallPackItem(true);
+                    AddFoldBigItem(true);
+                }
+                return;
+            }
+    }
+
+    private void RemoveBanner()
+    {
+        banner?.Owner.Destroy();
+        banner = null;
+    }
+
+    private void BuildLists()
+    {
+        var table = new List<BundleConfig>(CookingGlobalConfigManager.Instance.BundleConfigs ?? []);
+        var store = StoreUIModel.Instance;
+        if (store.showIntervalGift())
+            AddByShopId(table, store.isPurchaseUser() ? TimedPackForPayers : TimedPackForNewPlayers);
+        if (store.showDailyGift())
+            AddByShopId(table, DailyPack);
+        for (var i = 0; i < Math.Min(baseBundleCount, table.Count); i++)
+        {
+            if (table[i].Type == 2)
+                bigList.Add(table[i]);
+            else if (table[i].Type == 1)
+                smallList.Add(table[i]);
+        }
+    }
+
+    private void AddByShopId(List<BundleConfig> table, int shopId)
+    {
+        if (table.Find(row => row.ShopItemId == shopId) is { } row)
+            bigList.Add(row);
+    }
+
+    private void BuildBoosts()
+    {
+        if (FindObj(BoostGrid) is not { } grid)
+            return;
+        var boosts = new List<BoostConfig>(CookingGlobalConfigManager.Instance.BoostConfigs ?? []);
+        boosts.Sort((a, b) => a.Order.CompareTo(b.Order));
+        foreach (var boost in boosts)
+        {
+            if (boost.CanBuy != 1 || UIShopBaseBoostItemController.Create(grid) is not { } cell)
+                continue;
+            cell.SetBoostId(boost.Id);
+            cell.NotEnoughDiamondEvent = NotEnoughDiamond;
+            cell.Refresh();
+            BoostItems.Add(cell);
+        }
+    }
+
+    private void FillFolded()
+    {
+        CommonUtils.SetVisible(FindObj(Expanded), false);
+        AddOffwallPackItem(false);
+        AddFoldBigItem(false);
+        if (FindObj(FoldedContent + "StoreUIBaseCommodityGroup") is { } small)
+        {
+            if (smallList.Count > 0 && ItemShopCoin.Create(small) is { } first)
+            {
+                first.SetItemData(smallList[0].ShopItemId, smallList[0]);
+                first.SetPurchaseAction(BuyItemClick);
+                smallPurchaseItems.Add(first);
+            }
+            UIShopSpinItemController.CreateSmall(small)?.SetPurchaseAction(ClickedSpin);
+        }
+        if (FindObj(FoldedContent + "More") is { } slot && ItemShopExpand.Create(slot) is { } more)
+        {
+            moreItem = more;
+            more.SetPurchaseAction(BuyItemClick);
+        }
+        StartRoutine(FadeIn(FoldedContent + "StoreUICommodityGroup", FoldedContent + "StoreUIBaseCommodityGroup"));
+    }
+
+    private void AddOffwallPackItem(bool show)
+    {
+        if (FindObj(FoldedContent + "StoreUICommodityGroup") is not { } row)
+            return;
+        if (UIShopBaseIntegralWallItemController.Create(row) is not { } cell)
+            return;
+        cell.SetItemData(OfferWallPack, StoreUIModel.FirstBundleOf(OfferWallPack));
+        cell.SetPurchaseAction(BuyItemClick);
+        if (show)
+            FadeIn(cell.GetTransform());
+        bigPurchaseItems.Add(cell);
+    }
+
+    private void AddFoldBigItem(bool show)
+    {
+        if (FindObj(FoldedContent + "StoreUICommodityGroup") is not { } row)
+            return;
+        for (var i = 0; i < Math.Min(showShortCount, bigList.Count); i++)
+        {
+            if (CreateBig(row, bigList[i]) is not { } cell)
+                continue;
+            if (show)
+                FadeIn(cell.GetTransform());
+        }
+    }
+
+    private void ClearFoldedBig()
+    {
+        foreach (var child in FindObj(FoldedContent + "StoreUICommodityGroup")?.Children.ToList() ?? [])
+            child.Destroy();
+        bigPurchaseItems.Clear();
+    }
+
+    private IPurchaseItem? CreateBig(SceneObject row, BundleConfig bundle)
+    {
+        IPurchaseItem? cell = bundle.Type switch
+        {
+            3 => ItemTimeLimitedBundle.Create(row),
+            4 => ItemTimeLimitedBundle2.Create(row),
+            _ => ItemShopBundle.Create(row),
+        };
+        if (cell == null)
+            return null;
+        cell.SetItemData(bundle.ShopItemId, bundle);
+        cell.SetPurchaseAction(BuyItemClick);
+        bigPurchaseItems.Add(cell);
+        return cell;
+    }
+
+    /// <summary>Unfolds the shop: the wheel, every bundle and, once they are in, every diamond pack.</summary>
+    private void LoadMoreItem()
+    {
+        if (expanded)
+            return;
+        expanded = true;
+        boostToggle?.Interactable = false;
+        bigPurchaseItems.Clear();
+        smallPurchaseItems.Clear();
+        CommonUtils.SetVisible(FindObj(Expanded), true);
+        var content = FindObj(ExpandedContent);
+        var row = FindObj(ExpandedContent + "/StoreUICommodityGroup");
+        if (row != null)
+        {
+            if (UIShopSpinItemController.Create(row) is { } wheel)
+            {
+                wheel.SetPurchaseAction(ClickedSpin);
+                bigPurchaseItems.Add(wheel);
+            }
+            foreach (var bundle in bigList)
+                CreateBig(row, bundle);
+            if (StoreSaleModel.Instance.IsDisplaySaleTag())
+                banner = UIShopBaseFirstRechargeItemShowController.Create(row);
+        }
+        CommonUtils.SetVisible(FindObj(Folded), false);
+        content?.LocalPosition = Vector3.Zero;
+        StartRoutine(LoadMoreAnim());
+    }
+
+    private IEnumerator<Wait> LoadMoreAnim()
+    {
+        foreach (var cell in FindObj(ExpandedContent + "/StoreUICommodityGroup")?.Children.ToList() ?? [])
+        {
+            FadeIn(cell);
+            yield return Wait.Seconds(Stagger);
+        }
+        yield return Wait.Seconds(Stagger);
+        if (FindObj(ExpandedContent + "/StoreUIBaseCommodityGroup") is { } grid)
+            foreach (var pack in smallList)
+            {
+                if (ItemShopCoin.Create(grid) is not { } coin)
+                    continue;
+                coin.SetItemData(pack.ShopItemId, pack);
+                coin.SetPurchaseAction(BuyItemClick);
+                smallPurchaseItems.Add(coin);
+                FadeIn(coin.GetTransform());
+                yield return Wait.Seconds(Stagger);
+            }
+        yield return Wait.Seconds(Stagger);
+        boostToggle?.Interactable = true;
+    }
+
+    /// <summary>Unfolds and moves the row past the bundles, to the diamond packs and the sale banner.</summary>
+    private void AutoMoveItem()
+    {
+        LoadMoreItem();
+        StartRoutine(Scroll());
+
+        IEnumerator<Wait> Scroll()
+        {
+            yield return Wait.Seconds(1);
+            if (FindObj(ExpandedContent) is not { } content || FindObj(Expanded) is not { } view)
+                yield break;
+            var overflow = Math.Max(0, content.Size.X - view.Size.X);
+            content.TweenLocalX(-overflow, 1.2f).Ease(Ease.OutQuad);
+        }
+    }
+
+    private IEnumerator<Wait> FadeIn(params string[] rows)
+    {
+        foreach (var path in rows)
+        foreach (var cell in FindObj(path)?.Children.ToList() ?? [])
+        {
+            FadeIn(cell);
+            yield return Wait.Seconds(Stagger);
+        }
+        yield return Wait.Seconds(Stagger);
+        moreItem?.AnimShow(true);
+    }
+
+    private static void FadeIn(SceneObject cell)
+    {
+        var group = cell.GetOrAdd<CanvasGroup>();
+        group.Alpha = 0;
+        group.TweenAlpha(1, FadeSeconds);
+    }
+
+    private void SendBuyEvent(int shopId)
+    {
+        if (
+            StoreUIModel.FirstBundleOf(shopId) is { BiOnBuy: { Length: > 0 } name }
+            && QMBI.TryParseGameEventType(name, out var type)
+        )
+            QMBI.SendGameEvent(
+                type,
+                ClientMgr.Instance.CurrentMaxLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            );
+    }
+
+    private static string Text(string key) => LocalizationManager.Instance.GetLocalizedString(key);
+}

@@ -1,0 +1,171 @@
+using System.Globalization;
+using Velmora.Config;
+using VelmSDK.Asset;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Shop;
+
+/// <summary>
+/// A boost on the shop's boost tab: its picture, name, how many are held and its price in diamonds. Locked before
+/// its level; the first batch is free where the game offers one. Too few diamonds are told to the shop window.
+/// </summary>
+public sealed class UIShopBaseBoostItemController : Behaviour
+{
+    public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseBoostItem";
+
+    private const string Cell = "CellGroup/";
+    private const string ClickSound = "sfx_button_s";
+    private const string ClickEffect = "ParticalSystems/Common/ep_Common_click";
+
+    private const int Locked = 0;
+    private const int FreeFirst = 1;
+    private const int ForDiamonds = 2;
+
+    public int BoostId { get; private set; }
+    public BoostConfig? boostConfig { get; private set; }
+    public int btnState { get; private set; }
+
+    /// <summary>A purchase is showing; price presses wait for its reward window.</summary>
+    public bool Clicked { get; private set; }
+
+    public Action? NotEnoughDiamondEvent { get; set; }
+
+    private CanvasGroup? canvasGroup;
+    private Image? icon;
+
+    public static UIShopBaseBoostItemController? Create(SceneObject parent)
+    {
+        if (ResourcesManager.Instance.LoadResource<SceneObject>(AssetPath) is not { } template)
+        {
+            Log.MissingContent($"the shop cell {AssetPath}");
+            return null;
+        }
+        var cell = template.Clone(parent);
+        cell.Name = template.Name;
+        UIWindow.LocalizeTexts(cell);
+        return cell.Add(new UIShopBaseBoostItemController());
+    }
+
+    protected override void OnCreate()
+    {
+        canvasGroup = Owner.Get<CanvasGroup>();
+        icon = Owner.Find<Image>(Cell + "IconImage");
+        Clicked = false;
+        Bind(Cell + "IconImage", IconImageClicked);
+        Bind(Cell + "InfomationButton", InfomationButtonClicked);
+        Bind(Cell + "LockButton", LockButtonClicked);
+        Bind(Cell + "PriceButton", PriceButtonClicked);
+    }
+
+    public void SetBoostId(int boostId)
+    {
+        BoostId = boostId;
+        var store = StoreUIModel.Instance;
+        if (boostId < 1 || boostId > (CookingGlobalConfigManager.Instance.BoostConfigs?.Count ?? 0))
+            return;
+        boostConfig = store.GetBoostConfig(boostId);
+        btnState =
+            !store.IsBoostUnlocked(boostId) ? Locked
+            : store.IsBoostFreeBuy(boostId) ? FreeFirst
+            : ForDiamonds;
+    }
+
+    /// <summary>Shows the boost as it stands: the count held and the button of its state.</summary>
+    public void Refresh()
+    {
+        if (boostConfig == null)
+            return;
+        canvasGroup?.Alpha = 1;
+        if (
+            icon != null
+            && ShopPictures.Get(boostConfig.Image is { Length: > 0 } image ? image : boostConfig.BigImage ?? "")
+                is { } sprite
+        )
+            icon.Sprite = sprite;
+        var texts = LocalizationManager.Instance;
+        Owner.Find<Label>(Cell + "Title/NameText")?.Text = texts.GetLocalizedString(boostConfig.Name ?? "");
+        Owner
+            .Find<Label>(Cell + "YouHave_Number/Number2")
+            ?.Text = StoreUIModel.Instance.BoostCount(BoostId).ToString(CultureInfo.InvariantCulture);
+        Owner.Find<Label>(Cell + "x3/Text")?.Text = "x" + boostConfig.BuyCount.ToString(CultureInfo.InvariantCulture);
+        var price = Owner.Find<Label>(Cell + "PriceButton/Price/ActualPriceText");
+        price?.Text = btnState switch
+        {
+            FreeFirst => texts.GetLocalizedString("&key.UI_common_free"),
+            _ => boostConfig.CostDiamond.ToString(CultureInfo.InvariantCulture),
+        };
+        CommonUtils.SetVisible(Owner.Find(Cell + "PriceButton/Price/Icon"), btnState == ForDiamonds);
+        CommonUtils.SetVisible(Owner.Find(Cell + "PriceButton/NoAds"), false);
+        Owner.Find<Label>(Cell + "LockButton/Text")?.Text = texts.GetLocalizedString("&key.UI_upgrade_locked_text");
+        CommonUtils.SetVisible(Owner.Find(Cell + "LockButton"), btnState == Locked);
+        CommonUtils.SetVisible(Owner.Find(Cell + "PriceButton"), btnState != Locked);
+    }
+
+    private void IconImageClicked() => ShowDescription();
+
+    private void InfomationButtonClicked() => ShowDescription();
+
+    private void ShowDescription()
+    {
+        if (boostConfig == null || icon == null)
+            return;
+        if (UIManager.Instance.OpenCookingWindow(UINameConst.UITipBox, UIWindowType.PopupTip) is UITipBoxController tip)
+            tip.ShowTipMsg(LocalizationManager.Instance.GetLocalizedString(boostConfig.Desc ?? ""), icon.Owner, 0, 0);
+    }
+
+    private void LockButtonClicked()
+    {
+        UIShell.Play(ClickSound);
+        if (boostConfig != null)
+            UINotice3Controller.Open(boostConfig.UnlockLevel);
+    }
+
+    private void PriceButtonClicked()
+    {
+        if (Clicked || boostConfig == null)
+            return;
+        UIShell.Play(ClickSound);
+        var store = StoreUIModel.Instance;
+        if (btnState == FreeFirst)
+        {
+            QMBI.SendGameEvent(GameEventType.GameEventFteTapFreeButtonShop);
+            store.AddBoostBuyCount(BoostId, 1);
+            store.AddBoost(BoostId, boostConfig.BuyCount, new QMBI.ItemChangeReasonArgs(ItemChangeReason.Fte));
+            Celebrate();
+            btnState = ForDiamonds;
+            Refresh();
+            return;
+        }
+        if (DiamondModel.Instance.DiamondNumber < boostConfig.CostDiamond)
+        {
+            NotEnoughDiamondEvent?.Invoke();
+            return;
+        }
+        if (store.BuyBoost(BoostId))
+            Celebrate();
+    }
+
+    private void Celebrate()
+    {
+        Clicked = true;
+        if (icon != null)
+        {
+            CommonUtils.TweenBuyBoost(icon.Owner);
+            CommonUtils.PlayOneShotParticle(icon.Owner, ClickEffect);
+        }
+        if (Owner.Find(Cell + "YouHave_Number/Number2") is { } count)
+            CommonUtils.TweenBuyBoost(count);
+        var from = new List<Vector3> { icon?.Owner.Position ?? Owner.Position };
+        UIGetRewardController.Open(
+            () => Clicked = false,
+            new List<ItemData> { new((UserData.ResourceId)BoostId, boostConfig!.BuyCount) },
+            from
+        );
+    }
+
+    private void Bind(string path, Action action)
+    {
+        if (Owner.Find<Button>(path) is { } button)
+            button.Clicked += action;
+    }
+}

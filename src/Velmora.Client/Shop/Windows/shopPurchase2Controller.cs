@@ -1,0 +1,39 @@
+using System.Globalization;
+using VelmSDK.Asset;
+
+namespace Velmora.Client.Shop;
+
+/// <summary>The purchase window of a bundle: its headline item with its count, and a row for each other item.</summary>
+public sealed class shopPurchase2Controller : shopPurchaseController
+{
+    public new const string AssetPath = UINameConst.ShopPurchase2;
+
+    protected override void LoadUi()
+    {
+        if (shopConfig == null)
+            return;
+        BundleCfg ??= StoreUIModel.FirstBundleOf(shopConfig.Id);
+        ShowIcon();
+        if (BundleCfg is not { BundleItemList: [var first, ..] items, BundleItemCountList: { } counts })
+            return;
+        if (FindObj("Panel/diamondImage")?.Get<Image>() is { } small)
+            small.Sprite = UserData.GetResourceIcon((UserData.ResourceId)first);
+        amount = counts.Count > 0 ? (int)counts[0] : 0;
+        TextText?.Text = "x" + amount.ToString(CultureInfo.InvariantCulture);
+        if (ContentNode == null)
+            return;
+        foreach (var old in ContentNode.Children.ToList())
+            old.DestroyNow();
+        var template = ResourcesManager.Instance.LoadResource<SceneObject>(RowPath);
+        for (var i = 1; i < Math.Min(items.Count, counts.Count); i++)
+        {
+            if (template?.Clone(ContentNode) is not { } row)
+                break;
+            var id = (UserData.ResourceId)items[i];
+            row.Find<Label>("Text")?.Text = "x" + UserData.ParseRewardNumText(id, (int)counts[i]);
+            row.Find<Image>("Image")?.Sprite = UserData.GetResourceIcon(id);
+        }
+    }
+
+    private const string RowPath = "Prefabs/UI/Cooking/Common/StoreGiftbagReward";
+}

@@ -1,0 +1,118 @@
+using System.Globalization;
+using Velmora.Config;
+
+namespace Velmora.Client.Shop;
+
+/// <summary>
+/// What a bought product brought, once it has been credited: the pack's picture and its count. OK tells the shop
+/// (which flies the diamonds to its bar), shows every item of a bundle of several in the reward window, and then
+/// closes and runs the opener's callback. This form serves diamond packs and visitor cash.
+/// </summary>
+public class shopPurchaseController : UIWindowController
+{
+    public const string AssetPath = UINameConst.ShopPurchase;
+    private const string PurchaseSound = "sfx_purchase_success";
+
+    public Image? ImageIconImage { get; private set; }
+    public Label? TextText { get; private set; }
+    public Button? ButtonButton { get; private set; }
+    public SceneObject? ContentNode { get; private set; }
+    public ShopConfig? shopConfig { get; protected set; }
+    public BundleConfig? BundleCfg { get; protected set; }
+    public Action? OnOkClicked { get; private set; }
+    public int amount { get; protected set; }
+
+    private SceneObject? _panel;
+
+    public void SetButtonCallback(Action callback) => OnOkClicked = callback;
+
+    protected override void PrivateAwake()
+    {
+        _panel = FindObj("Panel") ?? Owner;
+        ImageIconImage = GetItem<Image>("Panel/IconImage");
+        TextText = GetItem<Label>("Panel/Text");
+        ContentNode = FindObj("Panel/Content");
+        ButtonButton = GetItem<Button>("Panel/Button");
+        BindEvent("Panel/Button", OnButtonButtonClick);
+    }
+
+    public override bool OnBack()
+    {
+        OnButtonButtonClick();
+        return true;
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        if (objs.Length == 0 || objs[0] is not ShopConfig row)
+            return;
+        UIShell.Play(PurchaseSound);
+        shopConfig = row;
+        BundleCfg = objs.Length > 1 ? objs[1] as BundleConfig : null;
+        OnOkClicked = null;
+        if (_panel != null)
+            CommonUtils.TweenOpen(_panel);
+        LoadUi();
+    }
+
+    protected virtual void LoadUi()
+    {
+        if (shopConfig == null)
+            return;
+        BundleCfg ??= StoreUIModel.FirstBundleOf(shopConfig.Id);
+        ShowIcon();
+        var factor = 1;
+        var sales = StoreSaleModel.Instance;
+        // Only a diamond pack spends the doubling of the first charge.
+        if (sales.IsDisplayFirstCharge() && shopConfig.ProductType == (int)ShopProductType.DiamondPack)
+        {
+            Saves.Cook.IsPayDoubleDiamond = true;
+            EventDispatcher.Instance.DispatchEvent(GameShopPurchaseItemSuccessEvent.FirstChargeOver());
+            factor = 2;
+        }
+        if (BundleCfg is { BundleItemList: [var item, ..], BundleItemCountList: [var count, ..] })
+            amount = (int)count * (item == (int)UserData.ResourceId.Diamond ? factor : 1);
+        TextText?.Text = "x" + amount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected void ShowIcon()
+    {
+        if (
+            BundleCfg is { Icon: { Length: > 0 } icon }
+            && ImageIconImage != null
+            && ShopPictures.Get(icon) is { } sprite
+        )
+            ImageIconImage.Sprite = sprite;
+    }
+
+    private void OnButtonButtonClick()
+    {
+        if (shopConfig == null)
+        {
+            CloseWindowWithinUIMgr(destroy: true);
+            return;
+        }
+        var at = ImageIconImage?.Owner.Position ?? Vector3.Zero;
+        EventDispatcher.Instance.DispatchEvent(
+            new GameShopPurchaseItemSuccessEvent(shopConfig.Id, at.X, at.Y, amount, BundleCfg?.BundleId ?? 0)
+        );
+        var callback = OnOkClicked;
+        shopConfig = null;
+        void close()
+        {
+            CloseWindowWithinUIMgr(destroy: true);
+            callback?.Invoke();
+        }
+        if (BundleCfg is { BundleItemList.Count: > 1 } bundle)
+        {
+            var items = new List<ItemData>();
+            for (var i = 0; i < Math.Min(bundle.BundleItemList.Count, bundle.BundleItemCountList?.Count ?? 0); i++)
+                items.Add(
+                    new ItemData((UserData.ResourceId)bundle.BundleItemList[i], (int)bundle.BundleItemCountList![i])
+                );
+            UIGetRewardController.Open(close, items);
+            return;
+        }
+        close();
+    }
+}

@@ -1,0 +1,347 @@
+using System.Globalization;
+using Velmora.Config;
+using VelmSDK.Network.API.Protocol;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Wallet;
+
+// What a bought product gives: the store's outcome, the grant by product type, and its analytics.
+public sealed partial class StoreUIModel
+{
+    private const int TimedPackForNewPlayers = 61;
+    private const int TimedPackForPayers = 62;
+    private const int DailyPack = 63;
+    private const int OfferWallPack = 300;
+    private const int SecondBreakIcePack = 996;
+    private const int SecondBreakIceSale = 101;
+    private const int FirstBigSale = 1;
+
+    // Transactions whose outcome has been taken in this run; the store may report one twice.
+    private readonly HashSet<string> handledTransactions = [];
+
+    /// <summary>The store's product of a shop row, or null when the store does not list it.</summary>
+    public StoreProduct? GetProductInfo(int shopId) =>
+        GetShopConfigById(shopId) is { Product_Id: { Length: > 0 } productId }
+            ? LocalStore.Instance.GetProduct(productId)
+            : null;
+
+    /// <summary>
+    /// The outcome of a purchase: a delivered product is granted by its shop row, a failure is reported; either way
+    /// the shop is told to refresh. A second outcome of a transaction already taken is dropped.
+    /// </summary>
+    public void OnPurchased(bool success, string productId, StoreProduct? product, StoreFailureReason reason)
+    {
+        WaitingManager.Instance.CloseWindow();
+        var transaction = product?.TransactionId ?? "";
+        if (transaction.Length > 0 && !handledTransactions.Add(transaction))
+        {
+            DebugUtil.LogWarning("{0}.OnPurchased: transaction {1} was taken already", GetType().Name, transaction);
+            return;
+        }
+        var row = FindByProductId(productId);
+        if (row == null)
+        {
+            DebugUtil.LogWarning("{0}.OnPurchased: no shop item sells {1}", GetType().Name, productId);
+            return;
+        }
+        if (success && product != null)
+        {
+            CreateIPAReward(row, transaction);
+            AdLogicModel.Instance.CheckoutPayConfigGroupId();
+            EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
+            return;
+        }
+        SendFailureEvent(row, reason);
+        SendIap(
+            new MonetizationIAPEvent
+            {
+                MonetizationEventType = MonetizationIAPEventType.MonetizationEventIapPurchaseNotSuccess,
+                Reason =
+                    reason == StoreFailureReason.UserCancelled
+                        ? MonetizationIAPEventReason.MonetizationEventReasonIapCancel
+                        : MonetizationIAPEventReason.MonetizationEventReasonIapFail,
+                Placement = (MonetizationIAPEventPlacement)placement,
+                ProductId = productId,
+                TransctionId = transaction.Length > 0 ? transaction : productId,
+            }
+        );
+        EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
+    }
+
+    /// <summary>Grants a shop row by what it sells; the free pack of a sale comes here with the transaction "free".</summary>
+    public void CreateIPAReward(ShopConfig row, string transactionId)
+    {
+        switch ((ShopProductType)row.ProductType)
+        {
+            case ShopProductType.DiamondPack:
+                BuyGemShopItem(row, transactionId, null);
+                break;
+            case ShopProductType.SecondDiscountPack:
+                StoreSaleModel.Instance.SecondDiscountBuyDiscountGemShopItem(row.Id, transactionId);
+                break;
+            case ShopProductType.Bundle
+            or ShopProductType.TimedBundle
+            or ShopProductType.FestivalBundle
+            or ShopProductType.DailyBundle:
+                GrantBundle(row, transactionId);
+                break;
+            case ShopProductType.BigSale:
+                AddBigSaleGoods(row, transactionId);
+                break;
+            case ShopProductType.CustomerCash:
+                BuyCustomerCash(row, transactionId);
+                break;
+        }
+        CommonUtils.ResetOpenStoreTimesWithoutPayment();
+    }
+
+    /// <summary>
+    /// Credits a diamond pack, doubled while the first-charge offer runs, counts it for a running store sale and shows
+    /// the purchase window. A second-discount pack comes here as the full-price pack with the discounted row it was.
+    /// </summary>
+    public void BuyGemShopItem(ShopConfig row, string transactionId, ShopConfig? saleRow)
+    {
+        var sales = StoreSaleModel.Instance;
+        var doubled = sales.IsDisplayFirstCharge();
+        if (sales.HasGemSaleLive())
+            sales.AddBuyCount(row.Id);
+        UICurrencyGroupView.IsAddNoPlayAnim = true;
+        if (FirstBundleOf(row.Id) is not { BundleItemList: [var item, ..] } bundle)
+        {
+            DebugUtil.LogError("{0}.BuyGemShopItem: no bundle for shop item {1}", GetType().Name, row.Id);
+            return;
+        }
+        var amount = row.Amount * (doubled ? 2 : 1);
+        GlobalSystem<UserData>.Instance.AddRes(
+            (UserData.ResourceId)item,
+            amount,
+            new QMBI.ItemChangeReasonArgs(doubled ? ItemChangeReason.Newchef : ItemChangeReason.Iap)
+            {
+                data1 = (saleRow ?? row).Product_Id,
+                data2 = transactionId,
+            }
+        );
+        SendMonetizationIAPBI(row, (int)UserData.ResourceId.Diamond, (uint)amount, transactionId, saleRow);
+        UIManager.Instance.OpenCookingWindow(UINameConst.ShopPurchase, UIWindowType.PopupTip, row, bundle);
+        EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
+    }
+
+    /// <summary>Credits the visitor cash of a row and shows the purchase window.</summary>
+    public void BuyCustomerCash(ShopConfig row, string transactionId)
+    {
+        if (
+            FirstBundleOf(row.Id) is not { BundleItemList: [var item, ..], BundleItemCountList: [var count, ..] } bundle
+        )
+        {
+            DebugUtil.LogError("{0}.BuyCustomerCash: no bundle for shop item {1}", GetType().Name, row.Id);
+            return;
+        }
+        GlobalSystem<UserData>.Instance.AddRes(
+            (UserData.ResourceId)item,
+            (int)count,
+            new QMBI.ItemChangeReasonArgs(ItemChangeReason.Iap)
+            {
+                data1 = row.Id.ToString(CultureInfo.InvariantCulture),
+                data2 = transactionId,
+            }
+        );
+        SendMonetizationIAPBI(row, (int)UserData.ResourceId.VisitorCash, count, transactionId, null);
+        UIManager.Instance.OpenCookingWindow(UINameConst.ShopPurchase, UIWindowType.PopupTip, row, bundle);
+        EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
+    }
+
+    /// <summary>Shows and credits the goods of a big sale, or of the second break-ice pack.</summary>
+    public void AddBigSaleGoods(ShopConfig row, string transactionId)
+    {
+        var second = row.Id == SecondBreakIcePack;
+        if (
+            CookingGlobalConfigManager.Instance.GetSuperSaleConfig(second ? SecondBreakIceSale : FirstBigSale)
+            is not { } sale
+        )
+        {
+            DebugUtil.LogError("获取配置为空，请联系游戏运营");
+            return;
+        }
+        var ids = Numbers(sale.ItemId);
+        var counts = Numbers(sale.ItemNum);
+        QMBI.SendGameEvent(
+            second ? GameEventType.GameEventLimitedTimeSuccess : GameEventType.GameEventBigSaleSuccess,
+            row.Product_Id
+        );
+        var rewards = new List<ItemData>();
+        for (var i = 0; i < Math.Min(ids.Count, counts.Count); i++)
+        {
+            SendMonetizationIAPBI(row, ids[i], (uint)Math.Max(counts[i], 0), transactionId, row);
+            rewards.Add(new ItemData((UserData.ResourceId)ids[i], counts[i]));
+        }
+        UIPublicRewardController.ShowAndUpdateUserData(
+            rewards,
+            new QMBI.ItemChangeReasonArgs(second ? ItemChangeReason.LimitedTimeBuy : ItemChangeReason.BigSale),
+            MoreguestController.PlayHideBundleAnim
+        );
+        var record = second ? Saves.Main.BreakIce2Pack : Saves.Main.BigSale;
+        record.IsPurchase = true;
+        EventDispatcher.Instance.DispatchEvent(
+            new BaseEvent(
+                second ? "BREAK_ICE2_PURCHASE_ITEM_SUCCESS" : "BIG_SALE_PURCHASE_ITEM_SUCCESS",
+                [row, transactionId]
+            )
+        );
+    }
+
+    /// <summary>Sends the analytics of one good of a delivered purchase; a failure here never stops the grant.</summary>
+    public void SendMonetizationIAPBI(
+        ShopConfig row,
+        int itemId,
+        uint amount,
+        string? transactionId,
+        ShopConfig? saleRow
+    )
+    {
+        try
+        {
+            var (data1, data2) = PlacementData();
+            SendIap(
+                new MonetizationIAPEvent
+                {
+                    MonetizationEventType = MonetizationIAPEventType.MonetizationEventIapPurchaseSuccess,
+                    Reason = MonetizationIAPEventReason.MonetizationEventReasonIapNone,
+                    Placement = (MonetizationIAPEventPlacement)placement,
+                    RewardItemType = UserData.ResourceId2BIItem((UserData.ResourceId)itemId),
+                    RewardAmount = amount,
+                    ProductId = (saleRow ?? row).Product_Id ?? "",
+                    TransctionId = transactionId ?? "",
+                    Data1 = data1,
+                    Data2 = data2,
+                }
+            );
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure);
+        }
+    }
+
+    /// <summary>The analytics reason of a bundle's goods: its own when it names a known one, else a purchase.</summary>
+    public int findItemChangeReason(BundleConfig? bundle) =>
+        bundle is { BiItemChangeReason: { Length: > 0 } text } && QMBI.TryParseItemChangeReason(text, out var reason)
+            ? (int)reason
+            : (int)ItemChangeReason.Iap;
+
+    private void GrantBundle(ShopConfig row, string transactionId)
+    {
+        if (FirstBundleOf(row.Id) is not { } bundle)
+        {
+            DebugUtil.LogError("{0}.CreateIPAReward: no bundle for shop item {1}", GetType().Name, row.Id);
+            return;
+        }
+        var reason = (ItemChangeReason)findItemChangeReason(bundle);
+        UICurrencyGroupView.IsAddNoPlayAnim = true;
+        var items = bundle.BundleItemList ?? [];
+        var counts = bundle.BundleItemCountList ?? [];
+        var wallet = GlobalSystem<UserData>.Instance;
+        for (var i = 0; i < Math.Min(items.Count, counts.Count); i++)
+        {
+            wallet.AddRes(
+                (UserData.ResourceId)items[i],
+                (int)counts[i],
+                new QMBI.ItemChangeReasonArgs(reason) { data1 = row.Product_Id, data2 = transactionId }
+            );
+            SendMonetizationIAPBI(row, items[i], 0, transactionId, null);
+        }
+        UIManager.Instance.OpenCookingWindow(UINameConst.ShopPurchase2, UIWindowType.PopupTip, row, bundle);
+        var pack = Saves.Main.ShopPack;
+        var now = TQUtils.CurrentTimeMillis();
+        switch (row.Id)
+        {
+            case TimedPackForNewPlayers or TimedPackForPayers:
+                pack.PackPurchaseTimestamp = now;
+                break;
+            case OfferWallPack:
+                pack.OfferwallPackPurchaseTimestamp = now;
+                break;
+            case DailyPack:
+                pack.DailyPackBuyTimestamp = now;
+                break;
+        }
+    }
+
+    private void SendFailureEvent(ShopConfig row, StoreFailureReason reason)
+    {
+        var name = reason.ToString();
+        GameEventType? failure = (ShopProductType)row.ProductType switch
+        {
+            ShopProductType.StarterPack => GameEventType.GameEventStarterPackPurchaseFail,
+            ShopProductType.SaleBundle => GameEventType.GameEventDoubleSalePurchaseFail,
+            ShopProductType.BigSale => row.Id == SecondBreakIcePack
+                ? GameEventType.GameEventLimitedTimePurchaseFail
+                : GameEventType.GameEventBigSalePurchaseFail,
+            _ => null,
+        };
+        if (failure is { } type)
+            QMBI.SendGameEvent(type, name);
+    }
+
+    private (string Data1, string Data2) PlacementData()
+    {
+        var progress = ClientMgr.Instance;
+        var lastLevel = progress.CurrentLastFightLevelId.ToString(CultureInfo.InvariantCulture);
+        return (MonetizationIAPEventPlacement)placement switch
+        {
+            MonetizationIAPEventPlacement.PlacementUpgradeKitchen => (
+                (GlobalSystem<RoomManager>.Instance?.CurrentInOrMaxUnLockedRoom?.Id ?? 0).ToString(
+                    CultureInfo.InvariantCulture
+                ),
+                data2
+            ),
+            MonetizationIAPEventPlacement.PlacementLevelEntry => (lastLevel, "0"),
+            MonetizationIAPEventPlacement.PlacementLevelFail
+            or MonetizationIAPEventPlacement.PlacementLevelBuyBigFood
+            or MonetizationIAPEventPlacement.PlacementLevelPause
+            or MonetizationIAPEventPlacement.PlacementLobbyDiamondIndicator
+            or MonetizationIAPEventPlacement.PlacementUpgradeDiamondIndicator
+            or MonetizationIAPEventPlacement.PlacementFailBundle => (lastLevel, ""),
+            _ => ("", ""),
+        };
+    }
+
+    private static void SendIap(MonetizationIAPEvent message)
+    {
+        try
+        {
+            QMBI.SendOpsEvent(message);
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure);
+        }
+    }
+
+    private static ShopConfig? FindByProductId(string productId)
+    {
+        foreach (var row in Configs.ShopConfigs ?? [])
+            if (row.Product_Id == productId)
+                return row;
+        return null;
+    }
+
+    /// <summary>The first bundle row that a shop item sells.</summary>
+    public static BundleConfig? FirstBundleOf(int shopId)
+    {
+        foreach (var bundle in Configs.BundleConfigs ?? [])
+            if (bundle.ShopItemId == shopId)
+                return bundle;
+        return null;
+    }
+
+    private static List<int> Numbers(string? text)
+    {
+        var numbers = new List<int>();
+        foreach (
+            var part in (text ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+        )
+            if (int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+                numbers.Add(number);
+        return numbers;
+    }
+}

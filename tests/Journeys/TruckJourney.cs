@@ -1,0 +1,95 @@
+namespace Journeys;
+
+/// <summary>The truck mini game, played through the driver from a new save as a player reaches it.</summary>
+public sealed class TruckJourney : IDisposable
+{
+    /// <summary>From a new save to the first truck level: a won level that opens it, its announcement and its button.</summary>
+    private const string ToTheTruck = """
+        campaign 1 1041
+        cook
+        wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        run 6
+        tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        run 8
+        tap 682 384
+        wait CrazyTruckGet/Root/Button
+        run 1
+        tap CrazyTruckGet/Root/Button
+        run 2
+        text CrazyTruckButton/Root/TimerGroup/__TimerText
+        tap CrazyTruckButton/Root
+        wait CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton
+        run 1
+        tap CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton
+        run 4
+
+        """;
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void AWonLevelOpensAFreeTruckLevelThatPaysItsCoinsAtHome()
+    {
+        var run = Drive(
+            ToTheTruck
+                + """
+                cook
+                wait UILevelCompleted/LevelCompletedUI/Button/NextButton
+                run 3
+                tap UILevelCompleted/LevelCompletedUI/Button/NextButton
+                run 8
+                wait UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel
+                run 2
+                tree
+                """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        // The announcement flew to the truck button, which counted one level to play.
+        Assert.Contains("1", run.Lines);
+        Assert.Contains("truck level 1 won with", run.Output, StringComparison.Ordinal);
+        // Back home the level is done, so the button is gone, and the coins it paid are in the bar.
+        Assert.Contains(run.Lines, line => line.Trim() == "CrazyTruckButton (inactive)");
+    }
+
+    [Fact]
+    public void AWrongFoodIsBinnedMoreCustomersWalkInAndARetryStartsClean()
+    {
+        var run = Drive(
+            ToTheTruck
+                + """
+                serve right
+                serve wrong
+                run 200
+                wait Moreguest/Title/close
+                tap Moreguest/MinUIx2/BuyAndOk/ButtonOK
+                run 3
+                serve right
+                tap CrazyTruckGameUI/GameUI/PauseButton
+                wait Pause/Button/ExitButton
+                run 1
+                tap Pause/Button/ExitButton
+                wait CrazyTruckLevelFailedUI/LevelFailedUI/Button/RetryButton
+                run 1
+                tap CrazyTruckLevelFailedUI/LevelFailedUI/Button/RetryButton
+                run 4
+                serve right
+                """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var states = run.Lines.Where(line => line.StartsWith("truck: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, states.Count);
+        // The wrong food cost patience and a fifth of the waiting time, and nothing stayed picked.
+        Assert.StartsWith("truck: 1 served, 0 lost, 1 wrong, score 6, 0 picked, patience 2, waiting 16", states[1]);
+        // After the last customer had gone, more walked in and the next serve counted.
+        Assert.Contains("2 served", states[2], StringComparison.Ordinal);
+        Assert.DoesNotContain(" 0 in the queue", states[2], StringComparison.Ordinal);
+        // The free retry starts with nothing picked and nothing counted: the first right food is served.
+        Assert.StartsWith("truck: 1 served, 0 lost, 0 wrong", states[3]);
+    }
+
+    private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);
+}

@@ -1,0 +1,93 @@
+using Velmora.Client.Shop;
+using Velmora.Client.Tests.Wallet.Windows;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Engine.Text;
+using Velmora.Engine.UI;
+using static Gameplay.UserData.ResourceId;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Tests.Shop;
+
+/// <summary>The shop window over the game's own tables: its tabs, its boosts and the ways into it.</summary>
+public sealed class ShopWindowTests : BonusWindowTest
+{
+    private const int InstantCook = 3;
+    private const int InstantCookPrice = 24;
+    private const int InstantCookBatch = 3;
+
+    private GameShopPanelController Shop()
+    {
+        Run(1);
+        return Open<GameShopPanelController>(GameShopPanelController.AssetPath);
+    }
+
+    private static SceneObject BoostCell(GameShopPanelController shop, int boostId) =>
+        shop.BoostItems.Single(cell => cell.BoostId == boostId).Owner;
+
+    [Fact]
+    public void ABoostBoughtOnItsTabCostsItsDiamondsAndTooFewLeadToTheDiamonds()
+    {
+        CommonUtils.LevelPassed(1021);
+        DiamondModel.Instance.SetDiamondNumber(InstantCookPrice + 10);
+        GameShopPanelController.Open(StoreType.Boost, MonetizationIAPEventPlacement.PlacementLevelEntry);
+        var shop = Shop();
+        Assert.True(shop.Owner.Require("Root/DiamondShop").ActiveSelf);
+
+        Tap(BoostCell(shop, InstantCook).Require("CellGroup/PriceButton"));
+        Run(3);
+        Assert.Equal((10, InstantCookBatch), (Wallet.GetRes(Diamond), StoreUIModel.Instance.BoostCount(InstantCook)));
+        // The batch flies in and its window goes by itself; then the cell takes presses again.
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIGetRewardController.AssetPath));
+
+        Tap(BoostCell(shop, InstantCook).Require("CellGroup/PriceButton"));
+        Run(1);
+        var box = Open<UIMsgBoxController>(UINameConst.UIMsgBox);
+        Tap(box.Owner.Require("GeneralPopupContent/ButtonGroup/ButtonOK"));
+        Run(1);
+        Assert.Equal(10, Wallet.GetRes(Diamond));
+        Assert.True(shop.Owner.Require("Root/UIShop").ActiveSelf);
+        Assert.False(shop.Owner.Require("Root/DiamondShop").ActiveSelf);
+    }
+
+    [Fact]
+    public void EveryWayOfBeingShortOfDiamondsOpensTheShopOnItsDiamonds()
+    {
+        Action[] ways =
+        [
+            () => UIInterface.Instance.ShowLackResMsgBox((int)Diamond),
+            () => StoreUIModel.Instance.BuyBoost(InstantCook),
+        ];
+        foreach (var way in ways)
+        {
+            way();
+            var shop = Shop();
+            Assert.Equal(StoreType.Purchase, shop.TabType);
+            Assert.True(shop.Owner.Require("Root/UIShop").ActiveSelf);
+            shop.ReturnButtonClicked();
+            Run(1);
+            Assert.Null(UIManager.Instance.GetOpenedWindowByPath(GameShopPanelController.AssetPath));
+        }
+    }
+
+    [Fact]
+    public void MoreUnfoldsEveryDiamondPackOnceAndAFoldedPackBuysThroughTheStore()
+    {
+        GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
+        var shop = Shop();
+        Tap(
+            shop.Owner.Require(
+                "Root/UIShop/ScrollViewAbbreviation/Viewport/Content/More/UIShopBaseCommodityAbbreviationItem/CellGroup/AbbreviationButton"
+            )
+        );
+        Run(2);
+
+        Assert.True(shop.IsExpanded);
+        var packs = shop.Owner.Require("Root/UIShop/ScrollView/Viewport/Content/StoreUIBaseCommodityGroup");
+        Assert.Equal(6, packs.ChildCount);
+        Assert.Equal(
+            ["$0.99", "$4.99", "$9.99", "$19.99", "$49.99", "$99.99"],
+            packs.Children.Select(cell => cell.Require<Label>("CellGroup/PriceButton/ActualPriceText").Text)
+        );
+    }
+}

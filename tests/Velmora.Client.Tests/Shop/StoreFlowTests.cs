@@ -1,0 +1,103 @@
+using Velmora.Client.Shop;
+using Velmora.Client.Tests.Wallet.Windows;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using VelmSDK.Storage;
+using static Gameplay.UserData.ResourceId;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Tests.Shop;
+
+/// <summary>The store's request from the click to the grant, over the game's own tables and windows.</summary>
+public sealed class StoreFlowTests : BonusWindowTest
+{
+    private const int FirstPack = 1;
+    private const int FirstPackDiamonds = 80;
+
+    private static LocalStore Store => LocalStore.Instance;
+
+    private StoreCheckoutController Card()
+    {
+        Run(0.5);
+        return Open<StoreCheckoutController>(StoreCheckoutController.AssetPath);
+    }
+
+    /// <summary>The refreshes that the store's outcomes raise, in the frames after them.</summary>
+    private static List<BaseEvent> Refreshes()
+    {
+        var heard = new List<BaseEvent>();
+        EventDispatcher.Instance.AddEventListener(RefreshPurchaseStoreEvent.EventType, heard.Add);
+        return heard;
+    }
+
+    [Fact]
+    public void ABoughtPackArrivesOnceInALaterFrameWithItsRevenueAndAConfirmation()
+    {
+        var refreshes = Refreshes();
+        Store.Buy(FirstPack, MonetizationIAPEventPlacement.PlacementLobbyShop);
+        Assert.Equal((int)MonetizationIAPEventPlacement.PlacementLobbyShop, StoreUIModel.Instance.placement);
+        var card = Card();
+        // A second request while one runs is refused.
+        Store.Buy(2, MonetizationIAPEventPlacement.PlacementLobbyShop);
+
+        Tap(card.Owner.Require("Card/Buttons/Buy"));
+        Assert.Equal(0, Wallet.GetRes(Diamond));
+        var transaction = Assert.Single(StoreLedger.Pending()).TransactionId;
+        Step(2);
+
+        Assert.NotEmpty(refreshes);
+        Assert.Empty(StoreLedger.Pending());
+        Assert.Equal(FirstPackDiamonds, Wallet.GetRes(Diamond));
+        var common = Saves.Common;
+        Assert.Equal((99UL, 1U), (common.RevenueUSDCents, common.RevenueCount));
+        Assert.NotEqual(0UL, common.LastRevenueTime);
+
+        // The same transaction reported again is dropped.
+        const string product = "velmora.diamonds.80";
+        StoreUIModel.Instance.OnPurchased(true, product, new StoreProduct(product, "$0.99", transaction), default);
+        Assert.Equal((FirstPackDiamonds, 99UL), (Wallet.GetRes(Diamond), common.RevenueUSDCents));
+
+        Run(0.5);
+        var confirmation = Open<shopPurchaseController>(shopPurchaseController.AssetPath);
+        Assert.Equal("x80", confirmation.TextText?.Text);
+        Tap(confirmation.Owner.Require("Panel/Button"));
+        Run(0.5);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(shopPurchaseController.AssetPath));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CancelOrAStoreThatFailsDeliversAFailureAndCreditsNothing(bool fail)
+    {
+        var refreshes = Refreshes();
+        Store.FailPurchases = fail;
+        Store.Buy(FirstPack, MonetizationIAPEventPlacement.PlacementLobbyShop);
+
+        Tap(Card().Owner.Require(fail ? "Card/Buttons/Buy" : "Card/Buttons/Cancel"));
+        Step(3);
+
+        Assert.Single(refreshes);
+        Assert.Equal((0, 0UL), (Wallet.GetRes(Diamond), Saves.Common.RevenueUSDCents));
+        Assert.Empty(StoreLedger.Pending());
+        Assert.False(Store.IsBusy);
+    }
+
+    [Fact]
+    public void APurchaseThatAnEarlierRunTookIsGrantedAtTheStartOnce()
+    {
+        StoreLedger.Add(
+            new StoreLedger.Entry(
+                "velmora.diamonds.80",
+                "local-7",
+                (int)MonetizationIAPEventPlacement.PlacementLobbyShop
+            )
+        );
+        Store.RedeliverPending();
+        Store.RedeliverPending();
+        Step(3);
+
+        Assert.Equal(FirstPackDiamonds, Wallet.GetRes(Diamond));
+        Assert.Empty(StoreLedger.Pending());
+    }
+}

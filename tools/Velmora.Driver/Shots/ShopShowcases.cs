@@ -1,0 +1,102 @@
+using Framework;
+using Gameplay;
+using Velmora.Client.Core;
+using Velmora.Client.Shop;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using VelmSDK.Storage;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Driver.Shots;
+
+/// <summary>A window of the shop over the lobby, for a player with a few diamonds who has passed some levels.</summary>
+public abstract class ShopShowcase : WalletShowcase
+{
+    protected override void Dress(StorageCook cook)
+    {
+        CommonUtils.LevelPassed(1041);
+        cook.BoostsData["3"] = 2;
+        cook.BoostsData["4"] = 1;
+    }
+}
+
+public sealed class ShopFoldedShowcase : ShopShowcase
+{
+    public override string Name => "window-shop";
+
+    public override double SettleSeconds => 1.5;
+
+    protected override void ShowWindow() =>
+        GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
+}
+
+public sealed class ShopUnfoldedShowcase : ShopShowcase
+{
+    public override string Name => "window-shop-unfolded";
+
+    public override double SettleSeconds => 2;
+
+    protected override void ShowWindow() =>
+        GameShopPanelController
+            .Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop)
+            ?.BuyItemClick(ItemShopExpand.MoreId);
+}
+
+public sealed class ShopFirstChargeShowcase : ShopShowcase
+{
+    public override string Name => "window-shop-first-charge";
+
+    public override double SettleSeconds => 2;
+
+    protected override void Dress(StorageCook cook)
+    {
+        base.Dress(cook);
+        cook.OpenDoubleDiamondStartTime = CommonUtils.GetTimeStamp() + 40 * 3_600_000L;
+    }
+
+    protected override void ShowWindow() =>
+        GameShopPanelController
+            .Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop)
+            ?.BuyItemClick(ItemShopExpand.MoreId);
+}
+
+public sealed class ShopBoostsShowcase : ShopShowcase
+{
+    public override string Name => "window-shop-boosts";
+
+    protected override void ShowWindow() =>
+        GameShopPanelController.Open(StoreType.Boost, MonetizationIAPEventPlacement.PlacementLevelEntry);
+}
+
+public sealed class StoreCheckoutShowcase : ShopShowcase
+{
+    public override string Name => "window-store-checkout";
+
+    protected override void ShowWindow()
+    {
+        if (StoreUIModel.Instance.GetShopConfigById(3) is { } row)
+            StoreCheckoutController.Open(row, row.Product_Id ?? "");
+    }
+}
+
+public sealed class ShopPurchaseShowcase : ShopShowcase
+{
+    public override string Name => "window-shop-purchase";
+
+    protected override void ShowWindow()
+    {
+        if (StoreUIModel.Instance.GetShopConfigById(4) is { } row)
+            UIManager.Instance.OpenCookingWindow(UINameConst.ShopPurchase, UIWindowType.PopupTip, row);
+    }
+}
+
+public sealed class ShopPurchaseBundleShowcase : ShopShowcase
+{
+    public override string Name => "window-shop-purchase-bundle";
+
+    protected override void ShowWindow()
+    {
+        if (StoreUIModel.Instance.GetShopConfigById(21) is { } row)
+            UIManager.Instance.OpenCookingWindow(UINameConst.ShopPurchase2, UIWindowType.PopupTip, row);
+    }
+}
