@@ -52,46 +52,78 @@ public sealed class NewcomerJourney : IDisposable
         Assert.Contains(run.Lines, line => line.StartsWith("reached level 1031", StringComparison.Ordinal));
     }
 
+    /// <summary>Home after the guided level: the floor bought, then a wall that takes five minutes to come.</summary>
+    private const string WallOnItsWay = """
+        campaign 1 1021
+        run 1
+        key Escape
+        wait Pause/Pause/Button/ExitButton
+        run 0.5
+        tap Pause/Pause/Button/ExitButton
+        wait Exit/Button
+        run 0.5
+        tap Exit/Button
+        wait BtnNextGoToLevel
+        run 3
+        tap 622 211
+        run 2
+        tap 662 370
+        run 2
+        wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+        run 1
+        tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+        run 3
+        tap 716 423
+        run 2
+        tap 662 370
+        tap 537 230
+        run 3
+        wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+        run 1
+        tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+        run 3
+        """;
+
     [Fact]
     public void FurnitureDeliveredWhilePlayIsHeldLetsThatTapThrough()
     {
-        // Home after the guided level: the floor bought, then a wall that takes five minutes to come.
         var run = Drive(
-            """
-            campaign 1 1021
-            run 1
-            key Escape
-            wait Pause/Pause/Button/ExitButton
-            run 0.5
-            tap Pause/Pause/Button/ExitButton
-            wait Exit/Button
-            run 0.5
-            tap Exit/Button
-            wait BtnNextGoToLevel
-            run 3
-            tap 622 211
-            run 2
-            tap 662 370
-            run 2
-            wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
-            run 1
-            tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
-            run 3
-            tap 716 423
-            run 2
-            tap 662 370
-            tap 537 230
-            run 3
-            wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
-            run 1
-            tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
-            run 3
-            press BtnNextGoToLevel
-            skip 600
-            run 2
-            release
-            wait LevelProperty
-            """
+            WallOnItsWay
+                + """
+
+                press BtnNextGoToLevel
+                skip 600
+                run 2
+                release
+                wait LevelProperty
+                """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+    }
+
+    [Theory]
+    [InlineData("tap 900 250")]
+    [InlineData("key Escape")]
+    public void TheNextNodesPriceFlagPutAwayUnboughtGivesTheHomeScreenItsButtonsBack(string putAway)
+    {
+        // The wall delivered, the window's node offers itself for a star.
+        var run = Drive(
+            WallOnItsWay
+                + $"""
+
+                skip 600
+                wait UIDeliveryPanel/Root/ButtonGroup/CollectButton
+                run 1
+                tap UIDeliveryPanel/Root/ButtonGroup/CollectButton
+                run 6
+                tap 397 561
+                run 2
+                {putAway}
+                run 3
+                tap BtnNextGoToLevel
+                wait LevelProperty
+                """
         );
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);

@@ -367,9 +367,11 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
         room?.RoomStatus = Room.Status.Waiting;
         _selectPanel?.GameObject?.SetActive(false);
         ShowAllBubbles();
+        // A node's price flag, put away unbought, moved the HUD away as the furniture panel does.
+        var priceShown = _uiBubbleOperation?.GameObject?.ActiveSelf == true;
         _uiBubbleOperation?.GameObject?.SetActive(false);
         room?.FocusOff();
-        if (_selectedNode != null)
+        if (_selectedNode != null || priceShown)
             UIMainGroupController.TryAnimShow(this, true);
         _selectedNode = null;
         _selectPanel?.StopTimer();
@@ -384,6 +386,16 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
 
     private static bool IsDrag(PointerEvent pointer) =>
         Vector2.Distance(pointer.Position, pointer.PressPosition) > TapSlopPixels;
+
+    /// <summary>The back key over a node's price flag or its furniture panel: puts it away as a tap beside it does.</summary>
+    /// <returns>Whether there was one to put away.</returns>
+    public bool PressBack()
+    {
+        if (_status != DecoStatus.Decorating || _changingRoomItem || StoryShowing)
+            return false;
+        _selectPanel?.OnSelectionCancelClick();
+        return true;
+    }
 
     /// <summary>A tap on the room opens the tapped piece's furniture, or closes the open panel.</summary>
     public void OnPointerUp(PointerEvent pointer)

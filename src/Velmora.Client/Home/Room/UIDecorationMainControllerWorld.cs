@@ -92,7 +92,7 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
             || UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingGame) != null
         )
             return;
-        if (UIManager.Instance.PressBack())
+        if (UIManager.Instance.PressBack() || UIDecorationMainController.Instance?.PressBack() == true)
             return;
         // Only over the bare home screen: a window that moved the HUD away is still over it.
         if (GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide != true && UIMainGroupController.IsShown)
