@@ -105,7 +105,8 @@ public sealed class NewcomerJourney : IDisposable
     [Theory]
     [InlineData("tap 900 250")]
     [InlineData("key Escape")]
-    public void TheNextNodesPriceFlagPutAwayUnboughtGivesTheHomeScreenItsButtonsBack(string putAway)
+    [InlineData("tap 397 555\nrun 2\ntap UIMsgBoxWithTexture/BaseBoard/CloseButton")]
+    public void TheNextNodesPriceFlagPutAwayUnboughtOrUnaffordableGivesTheHomeScreenItsButtonsBack(string putAway)
     {
         // The wall delivered, the window's node offers itself for a star.
         var run = Drive(

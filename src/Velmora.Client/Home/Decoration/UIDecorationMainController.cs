@@ -312,6 +312,8 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
         var price = node.Price;
         if (!UserData.Instance.CanAford(price))
         {
+            // The flag goes with the HUD's return, so that nothing waits under the message once it is closed.
+            OnItemGroupEvent(UIItemGroup.Event.SelectionCancel);
             UIInterface.Instance.ShowLackResMsgBox((int)price.id);
             return;
         }
