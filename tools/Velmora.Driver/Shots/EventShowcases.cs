@@ -213,3 +213,20 @@ public sealed class HomeHudStreaksShowcase : HomeHudShowcase
             ?.ReloadFromData(null);
     }
 }
+
+/// <summary>A level starting with the box open: its double profit bursts out of the box before it flies to its place.</summary>
+public sealed class MysteryBoxGameUIShowcase : IShowcase
+{
+    public string Name => "event-mystery-box-level-start";
+
+    public double SettleSeconds => 0.8;
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        EventShowcases.MysteryBox(3, boost: 2);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) is not GameUIController hud)
+            return;
+        MysteryBoxGameUIController.Create(hud.Owner)?.Fly(Client.Wallet.BoostTypeEnum.E_DoubleProfit, 1);
+    }
+}
