@@ -230,3 +230,15 @@ public sealed class MysteryBoxGameUIShowcase : IShowcase
         MysteryBoxGameUIController.Create(hud.Owner)?.Fly(Client.Wallet.BoostTypeEnum.E_DoubleProfit, 1);
     }
 }
+
+/// <summary>The mystery box's notice, as the home screen's pop-ups offer it once a run.</summary>
+public sealed class MysteryBoxNoticeShowcase : WindowShowcase
+{
+    public override string Name => "event-mystery-box-notice";
+
+    protected override void Show()
+    {
+        EventShowcases.MysteryBox(0);
+        UIManager.Instance.OpenHomeWindow(MysteryBoxNoticeController.AssetPath);
+    }
+}
