@@ -242,3 +242,17 @@ public sealed class MysteryBoxNoticeShowcase : WindowShowcase
         UIManager.Instance.OpenHomeWindow(MysteryBoxNoticeController.AssetPath);
     }
 }
+
+/// <summary>The win streak's bar on a result screen, two wins of three in.</summary>
+public sealed class WinStreakScheduleShowcase : WindowShowcase
+{
+    public override string Name => "event-win-streak-bar";
+
+    protected override void Show()
+    {
+        EventShowcases.WinStreak(2);
+        var group = new Velmora.Engine.SceneObject("ActivityGroup");
+        group.SetParent(UIRoot.Instance.mRoot, keepWorld: false);
+        WinStreakStartUiScheduleController.Open(group, 1021, isLevelComplete: false, sortingOrder: 50);
+    }
+}
