@@ -164,25 +164,11 @@ public sealed class PauseControllerImpTests : HudTest
     [Fact]
     public void ABoostThatAWinStreakGivesFreeShowsUnlimitedWithNoneRecommended()
     {
-        var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
-        Velmora.Client.Events.ActivityModel.Instance.ParseActivityServerData(
-            new VelmSDK.Network.API.Protocol.SGetResActivities
-            {
-                Activities =
-                {
-                    new VelmSDK.Network.API.Protocol.ResActivity
-                    {
-                        ActivityId = "ws",
-                        ActivityType = "OPS_EVENT_TYPE_WIN_STREAK",
-                        StartTime = now - 1000,
-                        EndTime = now + 86_400_000,
-                        Config = """{"activityconfig":[{"MinWinLevelAmout":3,"BuffReward":[2]}]}""",
-                    },
-                },
-            }
+        var streak = Client.Tests.Events.ServerEvents.RunWinStreak(
+            """{"activityconfig":[{"MinWinLevelAmout":3,"BuffReward":[2]}]}"""
         );
         var (_, pause) = Paused();
-        Manager<Velmora.Client.Events.WinStreakActivityModel>.Instance.SetWinLevelContinuousAmount(3);
+        streak.SetWinLevelContinuousAmount(3);
         pause.OnRefreshBoostStoreEvent(null);
 
         SceneObject[] buttons = [pause.SuperCookTS!, pause.DoubleCoinTS!, pause.InstantCookTS!, pause.ComboTimeTS!];
