@@ -20,6 +20,7 @@ public static class HomePopUpChain
         FurnitureChecks.AddRows();
         TruckPopUpChecks.AddRows();
         Ads.Offers.AdPopUpChecks.AddRows();
+        Events.ActivityPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>
