@@ -35,6 +35,8 @@ internal static class ServerServices
         services.AddSingleton<Profiles>();
         services.AddSingleton<Complaints>();
         services.AddSingleton<CouponClaims>();
+        services.AddSingleton<MailClaims>();
+        services.AddSingleton<Pictures>();
         services.AddSingleton<PushOutbox>();
         services.AddSingleton<PersonaStore>();
         services.AddSingleton(provider => new ContentFiles(
@@ -57,6 +59,7 @@ internal static class ServerServices
         services.AddSingleton<ProfileService>();
         services.AddSingleton<SupportService>();
         services.AddSingleton<LiveContentService>();
+        services.AddSingleton<MailService>();
         services.AddSingleton<PersonaService>();
         services.AddSingleton<SegmentService>();
         services.AddSingleton(provider =>
@@ -69,6 +72,7 @@ internal static class ServerServices
             provider.GetRequiredService<ProfileService>().Register(routes);
             provider.GetRequiredService<SupportService>().Register(routes);
             provider.GetRequiredService<LiveContentService>().Register(routes);
+            provider.GetRequiredService<MailService>().Register(routes);
             provider.GetRequiredService<PersonaService>().Register(routes);
             provider.GetRequiredService<SegmentService>().Register(routes);
             provider.GetRequiredService<AnalyticsLog>().Register(routes);

@@ -52,7 +52,6 @@ internal sealed class LiveContentService(
         List<CGetResBundles, SGetResBundles>(routes, "res-sales.json");
         List<CGetNewResBundles, SGetNewResBundles>(routes, "new-res-sales.json");
         List<CGetShopConfig, SGetShopConfig>(routes, "shop.json");
-        List<CListMail, SListMail>(routes, "mail.json");
         List<CListGifts, SListGifts>(routes, "gifts.json");
     }
 

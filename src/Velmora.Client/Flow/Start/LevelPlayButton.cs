@@ -1,7 +1,7 @@
 using System.Globalization;
 using Velmora.Buff;
-using Velmora.Client.UI;
 using Velmora.Client.Events;
+using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 

@@ -79,7 +79,10 @@ public static class HomePopUpChain
         Log.Guard(static () => AdLogicModel.Instance.GetRemotoConfig());
         // What the offer wall earned while the player was away is spent now, unless a guide has the screen.
         if (GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide != true)
+        {
             Log.Guard(static () => AdLogicManager.Instance.SpendOfferwallCurrency());
+            Log.Guard(static () => Social.MailModel.Instance.RequestMailList());
+        }
         foreach (var group in groups)
         {
             yield return host.StartRoutine(RunGroup(host, group));
