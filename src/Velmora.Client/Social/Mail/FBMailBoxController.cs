@@ -96,6 +96,7 @@ public sealed class FBMailBoxController : UIGeneratedWindow
             foreach (var mail in MailModel.Instance.Mails.Values.OrderBy(mail => mail.Order))
             {
                 var row = template.Clone(content);
+                UIWindow.LocalizeTexts(row);
                 row.SetActive(true);
                 SystemMailList.Add(new FBMailBoxSystemItemController(row, mail.Mail.MailId));
             }
