@@ -3,6 +3,9 @@ using Velmora.Client.App.Localization;
 using Velmora.Client.Social;
 using Velmora.Client.Tests.UI;
 using Velmora.Client.UI;
+using Velmora.Engine.Platform;
+using Velmora.Engine.Rendering;
+using Velmora.TestSupport;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
 using MailType = VelmSDK.Network.API.Protocol.Mail.Types.MailType;
@@ -124,6 +127,46 @@ public sealed class MailTests : WindowTest
 
         Assert.Equal(text, LocalizationManager.Instance.GetLocalizedStringWithFormats(key, first, second));
         Assert.Null(MailController.TimeLeft(-1));
+    }
+
+    [Fact]
+    public void AnAnnouncementShowsItsPictureAndItsLinkAndStaysUnreadUntilTheServerAnswersItsClaim()
+    {
+        using var server = new StubServer(_ => new StubReply(200, new Texture(6, 4).EncodePng()));
+        var news = new Mail
+        {
+            MailId = "news",
+            MailType = MailType.Announcement,
+            ImgUrl = server.Url + "/news.png",
+            MailInfo = new() { Title = "News", Message = "See <a href=https://velmora.example/news>the poster</a>." },
+        };
+        var onDisk = new Mail
+        {
+            MailId = "local",
+            ImgUrl = "file:///etc/hosts",
+            MailInfo = new() { Title = "Local" },
+        };
+        Model.OnResponseMailList(new SListMail { Mails = { news, onDisk } });
+
+        var window = (MailController)Manager.OpenHomeWindow(UINameConst.Mail, "news")!;
+        for (var i = 0; i < 3; i++)
+        {
+            PendingIo.Wait(patience: TimeSpan.FromSeconds(10), frame: TimeSpan.Zero);
+            Step();
+        }
+
+        Assert.True(window.ImageImage!.Owner.ActiveInHierarchy);
+        Assert.Equal(new Vector2(6, 4), window.ImageImage.Owner.Size);
+        Assert.Equal(["https://velmora.example/news"], window.TextMailContent!.Links);
+        window.OnButtonOkButtonClick();
+        for (var i = 0; i < 60; i++)
+            Step();
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.Mail));
+        Assert.False(Model.IsRead("news"));
+        Assert.Single(server.Requests);
+        var local = (MailController)Manager.OpenHomeWindow(UINameConst.Mail, "local")!;
+        Step();
+        Assert.False(local.ImageImage!.Owner.ActiveInHierarchy);
     }
 
     [Theory]
