@@ -14,6 +14,7 @@ using Velmora.Server.Events;
 using Velmora.Server.Pages;
 using Velmora.Server.Push;
 using Velmora.Server.Resources;
+using Velmora.Server.Sales;
 using VelmSDK.Network.API;
 
 namespace Velmora.Server;
@@ -95,6 +96,14 @@ public sealed class LocalServer : IDisposable
             [HttpMethods.Get, HttpMethods.Head],
             (string? id, string? name, LiveEvents events) =>
                 events.FileOf(id, name) is { } file
+                    ? TypedResults.PhysicalFile(file, "application/octet-stream", enableRangeProcessing: true)
+                    : (IResult)TypedResults.NotFound()
+        );
+        app.MapMethods(
+            ResourcePath + PackageLayout.Platform + "/" + LiveSales.FileFolder + "/{id}/{name}",
+            [HttpMethods.Get, HttpMethods.Head],
+            (string? id, string? name, LiveSales sales) =>
+                sales.FileOf(id, name) is { } file
                     ? TypedResults.PhysicalFile(file, "application/octet-stream", enableRangeProcessing: true)
                     : (IResult)TypedResults.NotFound()
         );

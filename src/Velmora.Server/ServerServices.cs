@@ -6,6 +6,7 @@ using Velmora.Server.Data;
 using Velmora.Server.Events;
 using Velmora.Server.Push;
 using Velmora.Server.Resources;
+using Velmora.Server.Sales;
 using Velmora.Server.Services;
 using VelmSDK.Network.API;
 
@@ -52,6 +53,11 @@ internal static class ServerServices
             provider.GetRequiredService<ILoggerFactory>().CreateLogger<EventRotation>()
         ));
         services.AddSingleton<LiveEvents>();
+        services.AddSingleton(provider => new SaleRotation(
+            resources,
+            provider.GetRequiredService<ILoggerFactory>().CreateLogger<SaleRotation>()
+        ));
+        services.AddSingleton<LiveSales>();
         services.AddSingleton(new AnalyticsLog(data));
         services.AddSingleton(new ResourceEndpoint(resources));
         services.AddSingleton(new ResourcePublisher(resources));

@@ -122,8 +122,13 @@ var memory = new Option<bool>("--memory")
     Description =
         "Prints the resident memory, the live heap and the nodes on the stage after every level, and how they grew.",
 };
+var truck = new Option<bool>("--truck")
+{
+    Description = "Plays the truck mini game's levels instead of the restaurants'.",
+};
 var levels = new Command("levels", "Plays every level with real taps and prints how often each is won.")
 {
+    truck,
     seeds,
     levelsOnly,
     offline,
@@ -143,7 +148,8 @@ levels.SetAction(arguments =>
             arguments.GetValue(pace),
             arguments.GetValue(idle),
             arguments.GetValue(rounds),
-            arguments.GetValue(memory)
+            arguments.GetValue(memory),
+            arguments.GetValue(truck)
         ),
         Console.Out
     )

@@ -106,7 +106,8 @@ public sealed class DesktopWindow : Game
             else
                 stage.Step(driver.FrameSeconds);
         }
-        else if (!stage.IsPaused)
+        // Only a minimised window stands still: a game paused by itself, under an advert, still runs its card.
+        else if (input?.IsMinimised != true)
         {
             stage.Step(gameTime.ElapsedGameTime.TotalSeconds);
         }
@@ -117,7 +118,7 @@ public sealed class DesktopWindow : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        if (stage.IsPaused)
+        if (input?.IsMinimised == true)
             return;
         var list = stage.Render();
         if (driver != null)

@@ -37,6 +37,12 @@ internal sealed unsafe class WindowInput : IDisposable
     /// <summary>Window pixels for each of the unit that events measure the window in.</summary>
     public float PixelsPerPoint { get; set; } = 1;
 
+    /// <summary>
+    /// Whether the window is minimised, when nothing is seen and the game stands still. The game may pause itself
+    /// besides, as an advert over it does, and then goes on being stepped and painted.
+    /// </summary>
+    public bool IsMinimised { get; private set; }
+
     public void Dispose()
     {
         Sdl.DelEventWatch(&Watch);
@@ -115,10 +121,12 @@ internal sealed unsafe class WindowInput : IDisposable
         switch (action)
         {
             case SdlEvent.WindowMinimized:
+                IsMinimised = true;
                 stage.SetPaused(true);
                 break;
             // A minimised window may come back maximised, without being restored first.
             case SdlEvent.WindowRestored or SdlEvent.WindowMaximized:
+                IsMinimised = false;
                 stage.SetPaused(false);
                 break;
             case SdlEvent.WindowFocusGained:

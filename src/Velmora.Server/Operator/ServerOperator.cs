@@ -5,6 +5,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Velmora.Server.Data;
 using Velmora.Server.Events;
 using Velmora.Server.Resources;
+using Velmora.Server.Sales;
 using Velmora.Server.Services;
 using VelmSDK.Network.API.Protocol;
 
@@ -238,6 +239,145 @@ public sealed partial class ServerOperator : IDisposable
 
     /// <summary>The event of the rotation at the server's now, for a server that runs one.</summary>
     public ResActivity? RotationEvent() => Part<EventRotation>().At(Part<ServerClock>().Now);
+
+    /// <summary>
+    /// Publishes a store sale of a kind on diamond packs, one entry a pack under one instance id; times are spans
+    /// from the server's now. Gives the entries as the game will get them.
+    /// </summary>
+    public IReadOnlyList<ShopSaleConfig> PublishStoreSale(
+        string kind,
+        IReadOnlyList<uint> packs,
+        (int First, int Second, int Third) data,
+        TimeSpan startsIn,
+        TimeSpan lasting,
+        string? id = null,
+        string config = ""
+    )
+    {
+        if (lasting <= TimeSpan.Zero)
+            throw new InvalidOperationException("A sale must last a while.");
+        if (packs.Count == 0)
+            throw new InvalidOperationException("Name the diamond packs that the sale runs on.");
+        var start = At(startsIn);
+        var instance = id ?? $"sale-{Part<ServerClock>().Now.ToString(CultureInfo.InvariantCulture)}";
+        var sales = Part<LiveSales>();
+        return
+        [
+            .. packs.Select(pack =>
+                sales.PublishStoreSale(
+                    new ShopSaleConfig
+                    {
+                        ShopItemId = pack,
+                        ShopSaleInsId = packs.Count == 1 ? instance : $"{instance}-{pack}",
+                        ShopSaleType = kind,
+                        ShopSaleData1 = data.First,
+                        ShopSaleData2 = data.Second,
+                        ShopSaleData3 = data.Third,
+                        StartTime = start,
+                        EndTime = start + (ulong)lasting.TotalMilliseconds,
+                        Config = config,
+                    }
+                )
+            ),
+        ];
+    }
+
+    /// <summary>Changes the times of the store sales of an instance id, or ends them by hand.</summary>
+    public ShopSaleConfig ChangeStoreSale(
+        string id,
+        TimeSpan? startsIn = null,
+        TimeSpan? endsIn = null,
+        bool end = false
+    )
+    {
+        bool Matches(ShopSaleConfig sale) =>
+            sale.ShopSaleInsId == id || sale.ShopSaleInsId.StartsWith(id + "-", StringComparison.Ordinal);
+        var sales = Part<LiveSales>();
+        var ids = sales
+            .StoreSales(0)
+            .ShopSaleConfigs.Where(Matches)
+            .Select(sale => sale.ShopSaleInsId)
+            .Distinct()
+            .ToList();
+        if (ids.Count == 0)
+            throw new InvalidOperationException($"There is no store sale {id}.");
+        ShopSaleConfig? changed = null;
+        foreach (var known in ids)
+            changed = sales.ChangeStoreSale(
+                known,
+                sale =>
+                {
+                    if (startsIn is { } start)
+                        sale.StartTime = At(start);
+                    if (endsIn is { } ends)
+                        sale.EndTime = At(ends);
+                    sale.ManualEnd |= end;
+                    if (sale.EndTime <= sale.StartTime)
+                        throw new InvalidOperationException("A sale must end after it starts.");
+                }
+            );
+        return changed!;
+    }
+
+    /// <summary>The store sales that the game is told of now.</summary>
+    public IReadOnlyList<ShopSaleConfig> StoreSales() => Part<LiveSales>().StoreSales(Now).ShopSaleConfigs;
+
+    /// <summary>Publishes a sale bundle with its config and files; times are spans from the server's now.</summary>
+    /// <param name="sources">The files that the game downloads before the bundle opens, by the name each is given.</param>
+    public BundleResActivity PublishBundle(
+        string id,
+        string configJson,
+        TimeSpan startsIn,
+        TimeSpan lasting,
+        IReadOnlyDictionary<string, string> sources
+    )
+    {
+        if (lasting <= TimeSpan.Zero)
+            throw new InvalidOperationException("A sale bundle must last a while.");
+        var start = At(startsIn);
+        return Part<LiveSales>()
+            .PublishBundle(
+                new BundleResActivity
+                {
+                    BundleId = id,
+                    StartTime = start,
+                    EndTime = start + (ulong)lasting.TotalMilliseconds,
+                    Config = LiveEvents.Config(configJson),
+                },
+                sources
+            );
+    }
+
+    /// <summary>Changes a sale bundle's config or times, or ends it by hand.</summary>
+    public BundleResActivity ChangeBundle(
+        string id,
+        string? configJson = null,
+        TimeSpan? startsIn = null,
+        TimeSpan? endsIn = null,
+        bool end = false
+    )
+    {
+        var config = configJson == null ? null : LiveEvents.Config(configJson);
+        return Part<LiveSales>()
+            .ChangeBundle(
+                id,
+                bundle =>
+                {
+                    if (config != null)
+                        bundle.Config = config;
+                    if (startsIn is { } start)
+                        bundle.StartTime = At(start);
+                    if (endsIn is { } ends)
+                        bundle.EndTime = At(ends);
+                    bundle.ManualEnd |= end;
+                    if (bundle.EndTime <= bundle.StartTime)
+                        throw new InvalidOperationException("A sale bundle must end after it starts.");
+                }
+            );
+    }
+
+    /// <summary>The sale bundles that the game is told of now.</summary>
+    public IReadOnlyList<BundleResActivity> Bundles() => Part<LiveSales>().Bundles(Now).BundleActivities;
 
     /// <summary>The server's time in milliseconds.</summary>
     public ulong Now => Part<ServerClock>().Now;

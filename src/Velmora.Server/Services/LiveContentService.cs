@@ -3,6 +3,7 @@ using Google.Protobuf;
 using Velmora.Server.Api;
 using Velmora.Server.Data;
 using Velmora.Server.Events;
+using Velmora.Server.Sales;
 using VelmSDK.Network.API.Protocol;
 
 namespace Velmora.Server.Services;
@@ -15,7 +16,8 @@ internal sealed class LiveContentService(
     ContentFiles files,
     CouponClaims claims,
     PackagedConfig packaged,
-    LiveEvents events
+    LiveEvents events,
+    LiveSales sales
 )
 {
     /// <summary>The route of the oldest app version that the server still supports.</summary>
@@ -50,8 +52,8 @@ internal sealed class LiveContentService(
         List<CGetActivityTimes, SGetActivityTimes>(routes, "activity-times.json");
         List<CGetBundles, SGetBundles>(routes, "sales.json");
         List<CGetResBundles, SGetResBundles>(routes, "res-sales.json");
-        List<CGetNewResBundles, SGetNewResBundles>(routes, "new-res-sales.json");
-        List<CGetShopConfig, SGetShopConfig>(routes, "shop.json");
+        routes.Add<CGetNewResBundles>((_, call) => ApiReply.Ok(sales.Bundles(call.Now)));
+        routes.Add<CGetShopConfig>((_, call) => ApiReply.Ok(sales.StoreSales(call.Now)));
         List<CListGifts, SListGifts>(routes, "gifts.json");
     }
 

@@ -6,16 +6,6 @@ namespace Velmora.Packer.Tests.Templates;
 /// </summary>
 public sealed class ChildPathRuleTests
 {
-    private static readonly string Repository = FindRepository();
-
-    private static string FindRepository()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(dir!.FullName, "Velmora.slnx")))
-            dir = dir.Parent;
-        return dir.FullName;
-    }
-
     public static TheoryData<string, string, string, string> Renames =>
         new()
         {
@@ -37,7 +27,7 @@ public sealed class ChildPathRuleTests
     public void RenamingABoundChildFailsAtItsLine(string file, string text, string renamed, string problem)
     {
         using var copy = new TempFolder();
-        CopyContent(copy.Path);
+        ShippedContent.CopyTo(copy.Path);
         var path = Path.Combine(copy.Path, file);
         var source = File.ReadAllText(path);
         var at = source.IndexOf(text, StringComparison.Ordinal);
@@ -46,7 +36,7 @@ public sealed class ChildPathRuleTests
         var line = source[..at].Count(letter => letter == '\n') + 1;
 
         // The lint only reads the cache of drawn pictures that the build has filled, and writes no package.
-        var problems = Packing.Run(copy.Path, Path.Combine(Repository, "artifacts"), lintOnly: true).Problems.ToList();
+        var problems = Packing.Run(copy.Path, ShippedContent.Artifacts, lintOnly: true).Problems.ToList();
 
         var found = Assert.Single(problems.Where(each => each.What.Contains(problem)).DistinctBy(each => each.Where));
         Assert.Equal((path, line), (found.Where.File, found.Where.Line));
@@ -56,22 +46,11 @@ public sealed class ChildPathRuleTests
     [Fact]
     public void TheShippedTemplatesHaveEveryChildThatIsBound()
     {
-        var problems = Packing.Run(Path.Combine(Repository, "content"), Path.Combine(Repository, "artifacts"), true);
+        var problems = Packing.Run(ShippedContent.Folder, ShippedContent.Artifacts, true);
         Assert.DoesNotContain(problems.Problems, problem => problem.What.Contains(" binds "));
         Assert.Contains(
             problems.Notes,
             note => note.Contains("PiggyBank/PiggyBankMainUI is registered but has no template")
         );
-    }
-
-    private static void CopyContent(string target)
-    {
-        var content = Path.Combine(Repository, "content");
-        foreach (var file in Directory.EnumerateFiles(content, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(target, Path.GetRelativePath(content, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
     }
 }

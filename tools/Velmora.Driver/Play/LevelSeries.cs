@@ -32,7 +32,7 @@ public sealed record SoakOutcome(int LevelId, int Starts, string? Stuck);
 /// own by then, and played to its end by <see cref="LevelPlayer"/>.
 /// </summary>
 /// <param name="afterFrame">Called after every frame stepped.</param>
-public sealed class LevelSeries(HeadlessHost host, Action? afterFrame = null)
+public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = null)
 {
     /// <summary>The longest a level may run before it counts as one that never ends.</summary>
     public const double LevelLimitSeconds = 600;

@@ -14,6 +14,7 @@ namespace Velmora.Driver.Play;
 /// <param name="Idle">The player does nothing but read the guides, except in the tutorial, which it is led through.</param>
 /// <param name="Rounds">How many times each game plays the chosen levels, one after another.</param>
 /// <param name="Memory">Measures memory and nodes after every level.</param>
+/// <param name="Truck">Plays the truck mini game's levels instead of the restaurants'.</param>
 public sealed record LevelRun(
     int Seeds = 5,
     string Only = "",
@@ -22,7 +23,8 @@ public sealed record LevelRun(
     float Pace = 1,
     bool Idle = false,
     int Rounds = 1,
-    bool Memory = false
+    bool Memory = false,
+    bool Truck = false
 );
 
 /// <summary>
@@ -35,6 +37,8 @@ public static class LevelsCommand
     {
         if (run.SoakTaps > 0)
             return Soak(run.Seeds, run.Only, run.Offline, run.SoakTaps, output);
+        if (run.Truck)
+            return TruckLevels(run, output);
         var rows = new SortedDictionary<int, List<LevelOutcome>>();
         var tutorials = new SortedSet<int>();
         var memory = run.Memory ? new LevelMemory(output) : null;
@@ -220,6 +224,61 @@ public static class LevelsCommand
                 return ok;
             }
         );
+
+    /// <summary>
+    /// Plays each level of the truck's list once a seed, in a game taken past its first cooking level, and prints a
+    /// row a level: its number, its id, the runs won, the runs and the least margin over the target.
+    /// </summary>
+    private static int TruckLevels(LevelRun run, TextWriter output)
+    {
+        var rows = new SortedDictionary<int, List<LevelOutcome>>();
+        var failed = false;
+        for (var seed = 1; seed <= run.Seeds; seed++)
+        {
+            var ok = InGame(
+                seed,
+                run.Offline,
+                (series, watch) =>
+                {
+                    var count = Gameplay.CrazyTruck.CrazyTruckManager.Instance.LevelListConfig.Count;
+                    for (var index = 0; index < count; index++)
+                    {
+                        var player = new TruckPlayer(series.Input, run.Pace, run.Idle);
+                        var outcome = series.PlayTruck(index, player);
+                        while (watch.Take() is { } problem)
+                        {
+                            Console.Error.WriteLine($"seed {seed}, truck level {index + 1}: {problem}");
+                            failed = true;
+                        }
+                        if (outcome == null)
+                            return false;
+                        if (!rows.TryGetValue(index + 1, out var outcomes))
+                            rows[index + 1] = outcomes = [];
+                        outcomes.Add(outcome);
+                    }
+                    return true;
+                }
+            );
+            failed |= !ok;
+        }
+        var (won, runs) = (0, 0);
+        output.WriteLine("truck level id wins runs margin");
+        foreach (var (number, outcomes) in rows)
+        {
+            var wins = outcomes.Count(outcome => outcome.Won);
+            var endless = outcomes.Count(outcome => !outcome.Ended);
+            var note = endless > 0 ? $" ({endless} never ended)" : "";
+            output.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{number} {outcomes[0].LevelId} {wins} {outcomes.Count} {outcomes.Min(outcome => outcome.Margin):+0%;-0%;0%}{note}"
+                )
+            );
+            (won, runs) = (won + wins, runs + outcomes.Count);
+        }
+        output.WriteLine($"won {won} of {runs}");
+        return failed ? 1 : 0;
+    }
 
     /// <summary>A level is chosen by its id, or by the start of it: "102" chooses 1021 to 1023.</summary>
     private static bool Chosen(int levelId, string only) =>

@@ -66,6 +66,11 @@ internal sealed class PackageOutput(PackContext context)
                 $"{PackageLayout.Server}/{PackageLayout.EventPlan}",
                 System.Text.Encoding.UTF8.GetBytes(JsonText.From(plan))
             );
+        if (context.SalePlan is { } sales)
+            files.Add(
+                $"{PackageLayout.Server}/{PackageLayout.SalePlan}",
+                System.Text.Encoding.UTF8.GetBytes(JsonText.From(sales))
+            );
         if (context.Tables.Find(ConfigFiles.AdRewardDocument) is { } rewards)
             files.Add($"{PackageLayout.Server}/{PackageLayout.DefaultConfig}", DefaultConfig(rewards));
     }

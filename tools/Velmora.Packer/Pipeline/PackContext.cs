@@ -26,8 +26,17 @@ internal sealed class PackContext
     /// <summary>The rotation of live events that the game's own server runs; complete once all steps have run.</summary>
     public Yaml? EventPlan { get; set; }
 
+    /// <summary>The rotation of store sales and sale bundles that the game's own server runs.</summary>
+    public Yaml? SalePlan { get; set; }
+
     /// <summary>The parts of <c>content/ui</c>; complete once all steps have run.</summary>
     public PartLibrary Parts { get; } = new();
+
+    /// <summary>
+    /// Whether the content is the game's own, in its checkout beside the code, rather than a folder packed on its own
+    /// such as a test's, which holds only some of what the game's code asks for.
+    /// </summary>
+    public bool IsGameCheckout => File.Exists(Path.Combine(Sources.Root, "..", "Velmora.slnx"));
 
     public bool HasProblems => !problems.IsEmpty;
 

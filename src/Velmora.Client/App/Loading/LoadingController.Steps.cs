@@ -340,6 +340,7 @@ public sealed partial class LoadingController
             RaiseTarget(toProgress + 1);
             Manager<MapConfigManager>.Instance.InitConfigs();
             ClientMgr.Instance.Init();
+            GlobalSystem<StarterPackModel>.Instance?.Init();
             RaiseTarget(toProgress + 1);
             ConflictDialogManager.Instance.InitConfigs();
             Manager<LocaleConfigManager>.Instance.InitConfigs();
@@ -369,6 +370,7 @@ public sealed partial class LoadingController
         if (AccountManager.Instance.HasLogin)
         {
             ActivityModel.Instance.RequestActivityInfosFromServer();
+            StoreSaleModel.Instance.RequestActivityInfosFromServer();
             DeepLinkModel.Instance.TryClaimCoupon();
         }
         NewEventModel.Instance.GetUpdateInfo();

@@ -45,6 +45,8 @@ public sealed class LoginController : UIWindowController
     protected override void OnOpenWindow(object?[] objs)
     {
         QMBI.SendGameEvent(GameEventType.GameEventFteEnterLoginScreen);
+        // The shop's most used cells, so that the shop opens from memory.
+        GlobalSystem<PreloadSubSystem>.Instance?.PreloadAsset();
         UpdateButtons();
         AudioManager.Instance.PlayMusic(Music);
         UIManager.Instance.CloseWindow(UINameConst.UIMainGroup, destroy: true);

@@ -5,25 +5,19 @@ using VelmSDK.Asset;
 namespace Velmora.Client.Events;
 
 /// <summary>
-/// An event's button in the home screen's column: it shows the time the event has left, hides itself once the event
-/// has closed, and opens the event on a tap. Each event derives one and names its template, its model's countdown
-/// and its tap.
+/// An event's button in the home screen's column, on the kit's lobby button: it counts down the time the event has
+/// left on the server's clock, hides itself once the event has closed (at its end or ended by hand), and opens the
+/// event on a tap. Each event derives one and names its template, its model's countdown and its tap.
 /// </summary>
 public abstract class ActivityLobbyButton : Behaviour
 {
-    private const float FirstTickSeconds = 0.01f;
-    private const float TickSeconds = 1;
-
-    /// <summary>The child that takes the tap.</summary>
-    protected virtual string ButtonPath => "Button";
-
-    /// <summary>The label of the countdown.</summary>
-    protected virtual string TimerPath => "Timer/Value";
-
-    public Label? TimerText { get; private set; }
+    public LobbyButton? Lobby { get; private set; }
 
     /// <summary>Whether the event still runs; the button hides itself once it does not.</summary>
     protected abstract bool IsOpen { get; }
+
+    /// <summary>Milliseconds of the server's clock until the event ends.</summary>
+    protected abstract long LeftMilliseconds { get; }
 
     /// <summary>The countdown's text.</summary>
     protected abstract string LeftTime { get; }
@@ -47,10 +41,19 @@ public abstract class ActivityLobbyButton : Behaviour
 
     protected override void OnCreate()
     {
-        TimerText = Owner.Find<Label>(TimerPath);
-        if (Owner.Find<Button>(ButtonPath) is { } button)
-            button.Clicked += Tap;
-        CallRepeating(ShowLeftTime, FirstTickSeconds, TickSeconds);
+        Lobby = Owner.Get<LobbyButton>();
+        if (Lobby == null)
+        {
+            Log.MissingContent($"the lobby button of \"{Owner.Path}\"");
+            return;
+        }
+        Lobby.Opens = OnClick;
+        Lobby.Closed += Relayout;
+        if (Lobby.Countdown is { } countdown)
+        {
+            countdown.Instead = () => LeftTime;
+            countdown.CountWith(() => LeftMilliseconds);
+        }
     }
 
     protected override void OnUpdate()
@@ -58,17 +61,14 @@ public abstract class ActivityLobbyButton : Behaviour
         if (Owner.ActiveSelf && !IsOpen)
         {
             Owner.SetActive(false);
-            if (Owner.Parent is { } column)
-                Layout.MarkDirty(column);
-            UIRoot.Instance.StartRoutine(CommonUtils.SetActivityLayoutVertical());
+            Relayout();
         }
     }
 
-    private void ShowLeftTime() => TimerText?.Text = LeftTime;
-
-    private void Tap()
+    private void Relayout()
     {
-        UIShell.Play(UIWindow.ClickSound);
-        OnClick();
+        if (Owner.Parent is { } column)
+            Layout.MarkDirty(column);
+        UIRoot.Instance.StartRoutine(CommonUtils.SetActivityLayoutVertical());
     }
 }

@@ -10,11 +10,9 @@ public sealed class WinStreakButtonController : ActivityLobbyButton
 
     private static WinStreakActivityModel Model => Manager<WinStreakActivityModel>.Instance;
 
-    protected override string ButtonPath => "__WinStreakButton";
-
-    protected override string TimerPath => "__WinStreakButton/Timer/Value";
-
     protected override bool IsOpen => Model.IsActivityOpened();
+
+    protected override long LeftMilliseconds => (long)Model.GetActivityLeftTime();
 
     protected override string LeftTime => Model.GetActivityLeftTimeString();
 
@@ -24,12 +22,6 @@ public sealed class WinStreakButtonController : ActivityLobbyButton
             ? Create<WinStreakButtonController>(parent, Model.GetResFolder() + TemplateName)
             : null;
 
-    protected override void OnStart()
-    {
-        CommonUtils.SetVisible(Owner.Find("StateGroup/__NormalGroup"), false);
-        CommonUtils.SetVisible(Owner.Find("StateGroup/__EnabledGroup"), true);
-    }
-
     protected override void OnClick()
     {
         QMBI.SendOpsEvent(
@@ -38,9 +30,6 @@ public sealed class WinStreakButtonController : ActivityLobbyButton
             Model.ActivityId ?? "",
             WinStreakActivityModel.LobbyData
         );
-        UIManager.Instance.OpenCookingWindow(
-            Model.GetResFolder() + WinStreakActivityDescriptionController.AssetName,
-            UIWindowType.PopupTip
-        );
+        WinStreakActivityDescriptionController.Open();
     }
 }

@@ -1,3 +1,4 @@
+using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Events;
@@ -27,6 +28,11 @@ public sealed class WinStreakDisabledWarningController : WinStreakWarning
 
     private const string Root = "WinStreakDisabledWarning";
 
+    private static readonly ChildPath<Label> TipPath = new(Root + "/TextGroup/DescriptionText");
+    private static readonly ChildPath<Button> ExitPath = new(Root + "/BottomGroup/ExitButton");
+    private static readonly ChildPath<Button> ContinuePath = new(Root + "/BottomGroup/ContinueButton");
+    private static readonly ChildPath<Button> ClosePath = new(Root + "/UI_TOP/close", optional: true);
+
     public Label? Tip { get; private set; }
 
     public WinStreakLevelMarks? LevelMarks { get; private set; }
@@ -36,10 +42,10 @@ public sealed class WinStreakDisabledWarningController : WinStreakWarning
     protected override void PrivateAwake()
     {
         LevelMarks = new WinStreakLevelMarks(Owner, Root, Model.MAX_LEVEL_MARK);
-        Tip = GetItem<Label>(Root + "/TextGroup/DescriptionText");
-        BindEvent(Root + "/BottomGroup/ExitButton", OnClickExit);
-        BindEvent(Root + "/BottomGroup/ContinueButton", OnClickContinue);
-        BindEvent(Root + "/UI_TOP/close", OnClickExit);
+        Tip = TipPath.In(Owner);
+        BindButton(ExitPath, OnClickExit);
+        BindButton(ContinuePath, OnClickContinue);
+        BindButton(ClosePath, OnClickExit);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -63,12 +69,16 @@ public sealed class WinStreakEnabledWarningController : WinStreakWarning
 
     private const string Root = "WinStreakEnabledNotice";
 
+    private static readonly ChildPath<Button> ExitPath = new(Root + "/BottomGroup/ExitButton");
+    private static readonly ChildPath<Button> KeepPlayingPath = new(Root + "/BottomGroup/WarningButton");
+    private static readonly ChildPath<Button> ClosePath = new(Root + "/TitleGroup/close", optional: true);
+
     protected override string Stake => "lose_buff";
 
     protected override void PrivateAwake()
     {
-        BindEvent(Root + "/BottomGroup/ExitButton", OnClickExit);
-        BindEvent(Root + "/BottomGroup/WarningButton", OnClickContinue);
-        BindEvent(Root + "/TitleGroup/close", OnClickExit);
+        BindButton(ExitPath, OnClickExit);
+        BindButton(KeepPlayingPath, OnClickContinue);
+        BindButton(ClosePath, OnClickExit);
     }
 }

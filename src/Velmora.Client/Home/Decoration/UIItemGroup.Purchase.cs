@@ -233,7 +233,21 @@ public sealed partial class UIItemGroup
             return;
         if (!UserData.Instance.CanAford(cost))
         {
-            UIInterface.Instance.ShowLackResMsgBox((int)cost.id);
+            GameShopPanelController.Open(
+                new BiParm
+                {
+                    storeType = StoreType.Purchase,
+                    data1 = item.Node.Id.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    placement = VelmSDK
+                        .Network
+                        .API
+                        .Protocol
+                        .BiEventQM5
+                        .Types
+                        .MonetizationIAPEventPlacement
+                        .PlacementDecoSpeedup,
+                }
+            );
             return;
         }
         var room = item.room;

@@ -165,6 +165,7 @@ public partial class GameUIController
                 CreditVideoFood(efx2, BoostTypeEnum.E_BigFood);
             }
         }
+        InitActivity();
         return BoostWaitSeconds;
     }
 

@@ -1,11 +1,58 @@
 using Velmora.Client.Events;
 using Velmora.Client.UI;
+using Velmora.Client.Wallet;
 
 namespace Velmora;
 
-// The live events' part in the HUD: before a level is given up, the warning of what a running event would lose.
+// The live events' part in the HUD: their displays as play starts, and before a level is given up, the warning of
+// what a running event would lose.
 public partial class GameUIController
 {
+    /// <summary>How long an event's display holds the level before it goes on.</summary>
+    private const float EventDisplaySeconds = 2.5f;
+
+    /// <summary>The boosts of the HUD's row, in the order that the events' displays are looked for.</summary>
+    private static readonly BoostTypeEnum[] EventDisplayBoosts =
+    [
+        BoostTypeEnum.E_SupperCook,
+        BoostTypeEnum.E_DoubleProfit,
+        BoostTypeEnum.E_InstantCook,
+        BoostTypeEnum.E_AddComboTime,
+    ];
+
+    /// <summary>The win streak's display of its free boost, while one shows.</summary>
+    public WinStreakGameUIController? WinStreakGameUI { get; private set; }
+
+    /// <summary>Starts the live events' displays as play starts.</summary>
+    public void InitActivity() => StartRoutine(CheckWinStreak());
+
+    /// <summary>
+    /// The win streak's free boost, flown into its place over a paused level, which goes on a while later; nothing
+    /// in a level on an event's timeline or of a festival restaurant.
+    /// </summary>
+    private IEnumerator<Wait> CheckWinStreak()
+    {
+        yield return Wait.EndOfFrame;
+        if (LevelCollection is not { } level || level.IsUseActivityTimeline() || LevelModel.IsFs(level.CookLevelConfig))
+            yield break;
+        var streak = Manager<WinStreakActivityModel>.Instance;
+        foreach (var boost in EventDisplayBoosts)
+        {
+            if (!streak.IsHaveBuff(boost) || !BuffMap.TryGetValue(boost, out var icon))
+                continue;
+            if (WinStreakGameUIController.Create(Owner) is not { } display)
+                yield break;
+            WinStreakGameUI = display;
+            display.Init(level.LevelResult, boost, icon);
+            GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GamePause);
+            CallLater(
+                static () => GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GameResume),
+                EventDisplaySeconds
+            );
+            yield break;
+        }
+    }
+
     /// <summary>The HUD of the running level, if one is open.</summary>
     public static GameUIController? Current =>
         UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingGame) as GameUIController;
@@ -29,21 +76,18 @@ public partial class GameUIController
                 streak.GetActivedBuffs().Count == 0
                     ? WinStreakDisabledWarningController.AssetName
                     : WinStreakEnabledWarningController.AssetName;
-            return OpenWarning(streak.GetResFolder() + name, actionOpenLastWindow, closeWarningCallback, level);
+            return ActivityWarning.Open(streak.GetResFolder() + name, actionOpenLastWindow, closeWarningCallback, level)
+                != null;
+        }
+        var box = Manager<MysteryBoxActivityModel>.Instance;
+        if (box.IsActivityOpened())
+        {
+            var path =
+                box.GetActivedBuffs().Count == 0
+                    ? MysteryBoxDisabledWarningController.AssetPath
+                    : MysteryBoxEnabledWarningController.AssetPath;
+            return ActivityWarning.Open(path, actionOpenLastWindow, closeWarningCallback, level) != null;
         }
         return false;
-    }
-
-    private static bool OpenWarning(
-        string path,
-        Action? actionOpenLastWindow,
-        Action? closeWarningCallback,
-        LevelCollection level
-    )
-    {
-        if (UIManager.Instance.OpenCookingWindow(path, UIWindowType.PopupTip) is not ActivityWarning warning)
-            return false;
-        warning.Init(actionOpenLastWindow, closeWarningCallback, level);
-        return true;
     }
 }

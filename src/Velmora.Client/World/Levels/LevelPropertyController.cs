@@ -15,6 +15,12 @@ namespace Velmora;
 public sealed class LevelPropertyController : UIWindowController
 {
     private static readonly ChildPath CurrencyGroupPath = new("CurrencyGroup");
+    private static readonly ChildPath<Label> DiamondCount = new("CurrencyGroup/DiamondButton/Root/CountText");
+    private static readonly ChildPath<Label> ChefCapCount = new("CurrencyGroup/ChefCapButton/Root/CountText");
+    private static readonly ChildPath<Image> ActivityCoin = new("ROOT/CountDown/Icon");
+    private static readonly ChildPath CustomerIcon = new("ROOT/CountDown/Icon2");
+    private static readonly ChildPath ChallengeIcon = new("ROOT/CountDown/Icon3");
+    private static readonly ChildPath<Label> ActivityTime = new("ROOT/CountDown/Time/Text");
 
     /// <summary>Closes the window without bringing the home screen's buttons back: something else takes over.</summary>
     public const string CloseEventType = "CLOSE_LEVEL_PROPERY_WINDOW";
@@ -123,8 +129,8 @@ public sealed class LevelPropertyController : UIWindowController
         _view.tf_Mask?.SetActive(false);
         currencyRes = CurrencyGroupPath.In(Owner);
         currencyRes?.SetActive(UpgradeConfigManager.Instance.IsUseUpgradeConfig);
-        b_diamondValue = currencyRes?.Find<Label>("DiamondButton/Root/CountText");
-        b_expValue = currencyRes?.Find<Label>("ChefCapButton/Root/CountText");
+        b_diamondValue = DiamondCount.In(Owner);
+        b_expValue = ChefCapCount.In(Owner);
         LevelListController = GetItem(LevelListPath)?.GetOrAdd<LevelListController>();
         FoodListController = GetItem(FoodListPath)?.GetOrAdd<FoodCookerListController>();
         CookerListController = GetItem(CookerListPath)?.GetOrAdd<FoodCookerListController>();
@@ -138,10 +144,10 @@ public sealed class LevelPropertyController : UIWindowController
         CookerUpgradeToggle = GetItem<Toggle>(Tabs + "CookerToggle");
         _roomActivityIcon = GetItem("ROOT/CountDown");
         _roomActivityIcon?.SetActive(false);
-        _roomActivityCoin = _roomActivityIcon?.Find<Image>("Icon");
-        _customerRabitIcon = _roomActivityIcon?.Find("Icon2");
-        _summerChallengeIcon = _roomActivityIcon?.Find("Icon3");
-        _roomActivityCountDown = _roomActivityIcon?.Find<Label>("Time/Text");
+        _roomActivityCoin = ActivityCoin.In(Owner);
+        _customerRabitIcon = CustomerIcon.In(Owner);
+        _summerChallengeIcon = ChallengeIcon.In(Owner);
+        _roomActivityCountDown = ActivityTime.In(Owner);
         var events = EventDispatcher.Instance;
         events.AddEventListener(CloseEventType, OnCloseClick);
         events.AddEventListener(TouchLevelCellEvent.EventType, OnLevelCellSelected);

@@ -11,8 +11,6 @@ public sealed class NextWorldController : WorldTrain
     public static NextWorldController? Create(string path, SceneObject parent) =>
         Create<NextWorldController>(path, parent);
 
-    public void Bind(TableChapter chapter, Action next) => BindTrain(chapter, next);
-
     public override void PlaneClicked()
     {
         if (tableChapter is not { } chapter)

@@ -10,8 +10,6 @@ public sealed class PreWorldController : WorldTrain
     public static PreWorldController? Create(string path, SceneObject parent) =>
         Create<PreWorldController>(path, parent);
 
-    public void Bind(TableChapter chapter, Action back) => BindTrain(chapter, back);
-
     public override void PlaneClicked()
     {
         if (tableChapter is not { } chapter)

@@ -28,7 +28,7 @@ public abstract class WorldTrain : Behaviour
         ResourcesManager.Instance.LoadResource<SceneObject>(path)?.Clone(parent).GetOrAdd<TTrain>();
 
     /// <summary>The train's chapter, and what its departure leads to.</summary>
-    protected void BindTrain(TableChapter chapter, Action leave)
+    public void Bind(TableChapter chapter, Action leave)
     {
         (tableChapter, NextAction) = (chapter, leave);
         UIWindow.LocalizeTexts(Owner);

@@ -11,7 +11,11 @@ namespace Velmora;
 public sealed class FoodCookerUpgradePropView
 {
     private static readonly ChildPath<Image> Icon2 = new("Icon");
-    private static readonly ChildPath UpgradeScheduleGroupPath = new("UpgradeScheduleGroup");
+    private static readonly ChildPath<Image> ScheduleCurrent = new("UpgradeScheduleGroup/UpgradeScheduleCurrent");
+    private static readonly ChildPath<Image> ScheduleNext = new("UpgradeScheduleGroup/UpgradeScheduleNext");
+    private static readonly ChildPath Arrow = new("UpgradeScheduleGroup/ArrowImage");
+    private static readonly ChildPath<Label> Current = new("UpgradeScheduleGroup/CurrentText");
+    private static readonly ChildPath<Label> Next = new("UpgradeScheduleGroup/NextText");
 
     private readonly SceneObject _root;
     private readonly Image? Icon;
@@ -26,12 +30,11 @@ public sealed class FoodCookerUpgradePropView
     {
         _root = root;
         Icon = Icon2.In(root);
-        var group = UpgradeScheduleGroupPath.In(root);
-        UpgradeScheduleCurrent = group?.Find<Image>("UpgradeScheduleCurrent");
-        UpgradeScheduleNext = group?.Find<Image>("UpgradeScheduleNext");
-        ArrowImage = group?.Find("ArrowImage");
-        CurrentText = group?.Find<Label>("CurrentText");
-        NextText = group?.Find<Label>("NextText");
+        UpgradeScheduleCurrent = ScheduleCurrent.In(root);
+        UpgradeScheduleNext = ScheduleNext.In(root);
+        ArrowImage = Arrow.In(root);
+        CurrentText = Current.In(root);
+        NextText = Next.In(root);
         for (var i = 0; i < levelStates.Length; i++)
         {
             var example = root.Find("UpgradeScheduleGroupExample" + (i + 1).ToString(CultureInfo.InvariantCulture));

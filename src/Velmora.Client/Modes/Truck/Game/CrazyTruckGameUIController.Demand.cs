@@ -10,14 +10,28 @@ namespace Velmora;
 // The head customer's bubble of wanted foods, its check marks, and the waiting bar below it.
 public sealed partial class CrazyTruckGameUIController
 {
+    private static readonly ChildPath CrazyTruckOrderFramePath = new("CrazyTruckOrderFrame");
+    private static readonly ChildPath FoodFramePath = new("CrazyTruckOrderFrame/FoodFrame");
+    private static readonly ChildPath ProgressBarPath = new("CrazyTruckOrderFrame/FoodFrame/ProgressBar");
+
     private const int MAX_DEMANDING_FOOD = 4;
+
+    private static readonly ChildPath[] DemandPositionPaths = ChildPath.Numbered(
+        "CrazyTruckOrderFrame/FoodFrame/Position{0}",
+        1,
+        MAX_DEMANDING_FOOD
+    );
     private const float PROGRESS_TURN_YELLOW = 0.5f;
     private const float PROGRESS_TURN_RED = 0.25f;
     private const string ANI_ORDER_APPEAR = "Order_appear";
 
     /// <summary>One position of the bubble: a food and its check mark.</summary>
+    [ViewOf(UINameConst.UICrazyTruckMain, "CrazyTruckOrderFrame/FoodFrame/Position1")]
     public sealed class UIDemandFood : UIGameObjectWrapper
     {
+        private static readonly ChildPath FoodPath = new("Food");
+        private static readonly ChildPath CheckPath = new("CrazyTruckFoodCheck");
+
         private readonly SceneObject? _foodRoot;
         private readonly SceneObject? _checkIcon;
         private UIFood? _uiFood;
@@ -26,8 +40,8 @@ public sealed partial class CrazyTruckGameUIController
         public UIDemandFood(SceneObject go)
             : base(go)
         {
-            _foodRoot = TryGetItem("Food");
-            _checkIcon = TryGetItem("CrazyTruckFoodCheck");
+            _foodRoot = FoodPath.In(go);
+            _checkIcon = CheckPath.In(go);
         }
 
         public int FoodId => _foodId;
@@ -66,13 +80,12 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _InitDemandingFood()
     {
-        _demandBubble = FindObj("CrazyTruckOrderFrame");
+        _demandBubble = CrazyTruckOrderFramePath.In(Owner);
         _demandBubbleAnimator = _demandBubble?.Get<Animator>();
-        _demandFoodRoot = FindObj("CrazyTruckOrderFrame/FoodFrame");
-        for (var n = 1; n <= MAX_DEMANDING_FOOD; n++)
+        _demandFoodRoot = FoodFramePath.In(Owner);
+        for (var n = 1; n <= DemandPositionPaths.Length; n++)
         {
-            var path = string.Format(CultureInfo.InvariantCulture, "CrazyTruckOrderFrame/FoodFrame/Position{0}", n);
-            if (FindObj(path) is not { } position)
+            if (DemandPositionPaths[n - 1].In(Owner) is not { } position)
                 continue;
             var demand = new UIDemandFood(position);
             demand.SetActive(false);
@@ -87,7 +100,7 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _InitDemandFoodWaitingProgress()
     {
-        if (FindObj("CrazyTruckOrderFrame/FoodFrame/ProgressBar") is not { } bar || _game == null)
+        if (ProgressBarPath.In(Owner) is not { } bar || _game == null)
             return;
         _uiProgress = new UIProgressRYG(bar)
             .AddNextHigherRange("RedBar", 0)

@@ -10,12 +10,26 @@ namespace Velmora;
 // The fixed table or the belt, the four places of the picked foods, the bin, and the tap effects.
 public sealed partial class CrazyTruckGameUIController
 {
+    private static readonly ChildPath CrazyTruckFoodCellPath = new("FoodContent/CrazyTruckFoodCell");
+    private static readonly ChildPath EpCommonglow01Path = new("PickedFodd/ep_Common_glow01");
+    private static readonly ChildPath EpUIFoodWrongPath = new("ep_UI_Food_Wrong");
+    private static readonly ChildPath EpUIFoodcorrectPath = new("ep_UI_Food_correct");
+    private static readonly ChildPath FoodContentPath = new("FoodContent");
+    private static readonly ChildPath FoodScrollViewPath = new("FoodScrollView");
+    private static readonly ChildPath TrashPath = new("Trash");
+
     private const string ANI_FLY_FOOD = "CrazyTruckGameUI";
     private const string ANI_FOOD_BACK = "CrazyTruckLevelCell_Non";
     private const string ANI_THROW_AWAY_FOOD = "PickedFodd_inverted";
     private const string TRASH_OPEN_ANIMATION = "animation";
     private const string TRASH_CLOSE_ANIMATION = "animation2";
     private const int BeltGroups = 512;
+
+    private static readonly ChildPath[] PickedFoodPaths = ChildPath.Numbered(
+        "PickedFodd/Food{0}",
+        1,
+        GameConstant.MAX_SELECTED_FOOD_COUNT
+    );
 
     /// <summary>The belt's speed in cells a second.</summary>
     public static float speed;
@@ -36,8 +50,8 @@ public sealed partial class CrazyTruckGameUIController
     private void _InitSelected()
     {
         for (var i = 0; i < _selectedFoodRoots.Length; i++)
-            _selectedFoodRoots[i] = FindObj(string.Format(CultureInfo.InvariantCulture, "PickedFodd/Food{0}", i + 1));
-        _trashBox = FindObj("Trash");
+            _selectedFoodRoots[i] = PickedFoodPaths[i].In(Owner);
+        _trashBox = TrashPath.In(Owner);
         if (_trashBox?.GetInChildren<Velmora.Engine.Animation.RigGraphic>() is { } bin)
             _trashAnimation =
                 bin.Owner.Get<SkeletonAnimationController>() ?? bin.Owner.Add<SkeletonAnimationController>();
@@ -45,9 +59,9 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _InitTapEffects()
     {
-        _gfxCorrect = FindObj("ep_UI_Food_correct");
-        _gfxWrong = FindObj("ep_UI_Food_Wrong");
-        _gfxFlyFood = FindObj("PickedFodd/ep_Common_glow01");
+        _gfxCorrect = EpUIFoodcorrectPath.In(Owner);
+        _gfxWrong = EpUIFoodWrongPath.In(Owner);
+        _gfxFlyFood = EpCommonglow01Path.In(Owner);
         _gfxCorrect?.SetActive(false);
         _gfxWrong?.SetActive(false);
         _gfxFlyFood?.SetActive(false);
@@ -59,8 +73,8 @@ public sealed partial class CrazyTruckGameUIController
     private void _InitFixedTable()
     {
         // The belt's strip stays away on a level with a fixed table.
-        FindObj("FoodScrollView")?.SetActive(false);
-        _uiFixedFoodItemTemplate = FindObj("FoodContent/CrazyTruckFoodCell");
+        FoodScrollViewPath.In(Owner)?.SetActive(false);
+        _uiFixedFoodItemTemplate = CrazyTruckFoodCellPath.In(Owner);
         _uiFixedFoodItemTemplate?.SetActive(false);
         _ResetFixedTable();
     }
@@ -89,8 +103,8 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _InitMoving()
     {
-        FindObj("FoodContent")?.SetActive(false);
-        if (FindObj("FoodScrollView") is not { } belt)
+        FoodContentPath.In(Owner)?.SetActive(false);
+        if (FoodScrollViewPath.In(Owner) is not { } belt)
             return;
         _uiSelectionList = new UIList<UISelectedItem, Provider.FoodGroup>(
             belt,

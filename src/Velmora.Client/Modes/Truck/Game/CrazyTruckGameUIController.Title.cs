@@ -9,11 +9,35 @@ namespace Velmora;
 // The title bar with the countdown, the target and the limits, and the banknotes a served customer pays.
 public sealed partial class CrazyTruckGameUIController
 {
+    private static readonly ChildPath BadPath = new("GameUI/TopGameUI/Image/BGGroup/BgImage/Limit/bad");
+    private static readonly ChildPath<Animator> CharacterCoinNotesPath = new("CharacterCoin_Notes");
+    private static readonly ChildPath LimitPath = new("GameUI/TopGameUI/Image/BGGroup/BgImage/Limit");
+    private static readonly ChildPath NormalPath = new("GameUI/TopGameUI/Image/BGGroup/BgImage/Limit/normal");
+    private static readonly ChildPath NumberTextPath = new("GameUI/TopGameUI/Image/NumberText");
+    private static readonly ChildPath SliderPath = new("GameUI/TopGameUI/Image/BGGroup/BgImage/Slider");
+    private static readonly ChildPath TargetCustomerPath = new(
+        "GameUI/TopGameUI/Image/BGGroup/BgImage/Slider/targetCustomer"
+    );
+    private static readonly ChildPath TargetMoneyPath = new(
+        "GameUI/TopGameUI/Image/BGGroup/BgImage/Slider/targetMoney"
+    );
+    private static readonly ChildPath TimePath = new("GameUI/TopGameUI/Image/Time");
+
     private const int FLY_CASH_COUNT = 26;
     private const float FLY_DURATION = 0.5f;
     private const string ANI_LESS_CASH = "CharacterCoin_NotesNormal";
     private const string ANI_MORE_CASH = "CharacterCoin_NotesPerfect";
     private const string Bar = "GameUI/TopGameUI/Image/BGGroup/BgImage/";
+
+    /// <summary>The banknotes "CharacterCoin_Notes/01" to "CharacterCoin_Notes/26".</summary>
+    private static readonly ChildPath<Image>[] NotePaths =
+    [
+        .. Enumerable
+            .Range(1, FLY_CASH_COUNT)
+            .Select(n => new ChildPath<Image>(
+                string.Format(CultureInfo.InvariantCulture, "CharacterCoin_Notes/{0:00}", n)
+            )),
+    ];
 
     private static readonly int[] _flyAwayOrder =
     [
@@ -62,17 +86,17 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _InitTitleInfo()
     {
-        _timeIcon = FindObj("GameUI/TopGameUI/Image/Time");
-        _countDownText = FindObj("GameUI/TopGameUI/Image/NumberText")?.GetInChildren<Label>(includeInactive: true);
-        _scoreIcon = FindObj(Bar + "Slider/targetMoney");
-        _customerIcon = FindObj(Bar + "Slider/targetCustomer");
-        _limit = FindObj(Bar + "Limit");
-        _failIconCustomerCount = FindObj(Bar + "Limit/bad");
-        _failIconServeCount = FindObj(Bar + "Limit/normal");
+        _timeIcon = TimePath.In(Owner);
+        _countDownText = NumberTextPath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
+        _scoreIcon = TargetMoneyPath.In(Owner);
+        _customerIcon = TargetCustomerPath.In(Owner);
+        _limit = LimitPath.In(Owner);
+        _failIconCustomerCount = BadPath.In(Owner);
+        _failIconServeCount = NormalPath.In(Owner);
         if (_game == null)
             return;
         var config = Model.LevelConfig;
-        if (FindObj(Bar + "Slider") is { } slider)
+        if (SliderPath.In(Owner) is { } slider)
         {
             _uiScore = new UIProgress(slider, "", "NumberText");
             _uiScore.SetData(0, config.successParam);
@@ -97,11 +121,9 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _InitCash()
     {
-        _cashAnimator = GetItem<Animator>("CharacterCoin_Notes");
+        _cashAnimator = CharacterCoinNotesPath.In(Owner);
         for (var i = 0; i < FLY_CASH_COUNT; i++)
-            _cashFly[i] = GetItem<Image>(
-                string.Format(CultureInfo.InvariantCulture, "CharacterCoin_Notes/{0:00}", i + 1)
-            );
+            _cashFly[i] = NotePaths[i].In(Owner);
         _ClearCash();
     }
 

@@ -12,6 +12,10 @@ namespace Velmora;
 /// </summary>
 public sealed partial class CrazyTruckGameUIController : UIWindowController
 {
+    private static readonly ChildPath ButtonDebugPath = new("ButtonDebug");
+    private static readonly ChildPath<Animator> LoadingcutainsPath = new("Loading_cutains");
+    private static readonly ChildPath PauseButtonPath = new("GameUI/PauseButton");
+
     private const float HIDE_DEMAND_FOOD_DURATION = 0.5f;
     private const float SHOW_DEMAND_FOOD_DURATION = 0.5f;
     private const float UPDATE_SCORE_DURATION = 0.5f;
@@ -70,9 +74,9 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
             _InitMoving();
         else
             _InitFixedTable();
-        _pauseButton = BindEvent("GameUI/PauseButton", OnClickPause);
+        _pauseButton = BindEvent(PauseButtonPath.Path, OnClickPause);
         _pauseButton?.SetActive(false);
-        _debugButton = FindObj("ButtonDebug");
+        _debugButton = ButtonDebugPath.In(Owner);
         _debugButton?.SetActive(false);
     }
 
@@ -301,7 +305,7 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
 
     private void _InitAnimation()
     {
-        _loadingAnimator = GetItem<Animator>("Loading_cutains");
+        _loadingAnimator = LoadingcutainsPath.In(Owner);
         _InitTapEffects();
         _InitCash();
     }

@@ -40,9 +40,18 @@ public sealed class UIFood(int id, SceneObject go) : UIGameObjectWrapper(go)
 /// Two foods of the table or the belt side by side. A tap on one picks it: on the table a copy goes to the picked
 /// foods and the food stays; on the belt the food itself leaves.
 /// </summary>
+[ViewOf("truck/food-cell")]
 public sealed class UIFoodGroup : UIGameObjectWrapper
 {
     public const int FOOD_COUNT = GameConstant.FOOD_COUNT_IN_UI_GROUP;
+
+    private static readonly ChildPath[] SlotPaths = ChildPath.Numbered("Food{0}", 1, FOOD_COUNT);
+    private static readonly ChildPath<Button>[] ButtonPaths =
+    [
+        new ChildPath<Button>("Button1"),
+        new ChildPath<Button>("Button2"),
+    ];
+    private static readonly ChildPath ArrowsPath = new("Arrows");
 
     private readonly SceneObject?[] _foodRoot = new SceneObject?[FOOD_COUNT];
     private readonly UIFood?[] _uiFoods = new UIFood?[FOOD_COUNT];
@@ -60,11 +69,11 @@ public sealed class UIFoodGroup : UIGameObjectWrapper
         for (var i = 0; i < FOOD_COUNT; i++)
         {
             var slot = i;
-            _foodRoot[i] = TryGetItem(string.Format(CultureInfo.InvariantCulture, "Food{0}", i + 1));
-            if (TryGetItem<Button>(string.Format(CultureInfo.InvariantCulture, "Button{0}", i + 1)) is { } button)
+            _foodRoot[i] = SlotPaths[i].In(go);
+            if (ButtonPaths[i].In(go) is { } button)
                 button.Clicked += () => _OnButtonClick(slot);
         }
-        _movingIcon = TryGetItem("Arrows");
+        _movingIcon = ArrowsPath.In(go);
         _movingIcon?.SetActive(isMoving);
     }
 

@@ -14,6 +14,10 @@ namespace Velmora;
 /// </summary>
 public sealed class CrazyTruckGetController : UIWindowController
 {
+    private static readonly ChildPath ButtonPath = new("Root/Button");
+    private static readonly ChildPath IconPath = new("Root/Icon");
+    private static readonly ChildPath RootPath = new("Root");
+
     public const float ICON_FLY_DURATION = 0.5f;
 
     private static UIDecorationMainControllerWorld.CheckLock? _checkLock;
@@ -33,15 +37,15 @@ public sealed class CrazyTruckGetController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _icon = FindObj("Root/Icon");
-        BindEvent("Root/Button", OnClickButton);
+        _icon = IconPath.In(Owner);
+        BindEvent(ButtonPath.Path, OnClickButton);
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
         var manager = CrazyTruckManager.Instance;
         manager.NeedFirstTimePopUp = false;
-        if (FindObj("Root") is { } root)
+        if (RootPath.In(Owner) is { } root)
             CommonUtils.TweenOpen(root);
         UIMainGroupController.AnimHide();
         QMBI.SendGameEvent(GameEventType.GameEventFteTruckIconPopFirst);

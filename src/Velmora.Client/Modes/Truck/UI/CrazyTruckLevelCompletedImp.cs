@@ -12,9 +12,33 @@ namespace Velmora;
 /// The level completed window of a won truck level: its number, the coins, diamonds and candy it paid (credited
 /// already when it was won), and the way home, where the coins fly in.
 /// </summary>
+[ViewOf(UINameConst.UICookLevelComplete)]
 public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
 {
+    private static readonly ChildPath CoinLabelPath = new("LevelCompletedUI/UI/MiddleBG/Target/TargetCoin/Label");
+    private static readonly ChildPath<Button> NextButtonPath = new("LevelCompletedUI/Button/NextButton");
+    private static readonly ChildPath TargetCoinPath = new("LevelCompletedUI/UI/MiddleBG/Target/TargetCoin");
+    private static readonly ChildPath TargetDiamondPath = new("LevelCompletedUI/UI/MiddleBG/Target/TargetDiamond");
+    private static readonly ChildPath TargetStarPath = new("LevelCompletedUI/UI/MiddleBG/Target/TargetStar");
+    private static readonly ChildPath TitlePath = new("LevelCompletedUI/UI/Title");
+    private static readonly ChildPath TruckPath = new("LevelCompletedUI/UI/Truck");
+
     private const string Target = "LevelCompletedUI/UI/MiddleBG/Target/";
+
+    /// <summary>What the cooking level's window shows that a truck level does not: other buttons, stars, keys and exp.</summary>
+    private static readonly ChildPath[] Hidden =
+    [
+        new("LevelCompletedUI/Button/NextButtonVideo"),
+        new("LevelCompletedUI/Button/DoubleButton"),
+        new("LevelCompletedUI/UI/CountDown"),
+        new("LevelCompletedUI/UI/Stars"),
+        new("LevelCompletedUI/UI/Levelfloor"),
+        new(Target + "TargetCookerExp"),
+        new(Target + "TargetKey"),
+        new(Target + "TargetCoin/Combo"),
+        new(Target + "TargetCoinVideo/Combo"),
+        new(Target + "TargetCoinVideo"),
+    ];
     private const float AppearDelay = 1.5f;
 
     /// <summary>The truck level the window shows.</summary>
@@ -30,17 +54,15 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
     public void PrivateAwake(UIWindowController dlg)
     {
         _dlg = dlg;
-        _next = dlg.GetItem<Button>("LevelCompletedUI/Button/NextButton");
+        _next = NextButtonPath.In(dlg.Owner);
         _next?.Clicked += OnClickNext;
         _next?.Owner.SetActive(true);
         UIAnimator = dlg.Owner.Get<Animator>();
-        _title = dlg.GetItem("LevelCompletedUI/UI/Title")?.GetInChildren<Label>(includeInactive: true);
-        foreach (var path in new[] { "Button/NextButtonVideo", "Button/DoubleButton", "UI/CountDown" })
-            dlg.GetItem("LevelCompletedUI/" + path)?.SetActive(false);
-        // A truck level has no stars and no combo record.
-        foreach (var path in new[] { "UI/Stars", "UI/Levelfloor" })
-            dlg.FindObj("LevelCompletedUI/" + path)?.SetActive(false);
-        dlg.FindObj("LevelCompletedUI/UI/Truck")?.SetActive(true);
+        _title = TitlePath.In(dlg.Owner)?.GetInChildren<Label>(includeInactive: true);
+        // A truck level has no stars, no combo record and no video to double its coins.
+        foreach (var path in Hidden)
+            path.In(dlg.Owner)?.SetActive(false);
+        TruckPath.In(dlg.Owner)?.SetActive(true);
     }
 
     public void Init(LevelCollection lvCollection) { }
@@ -50,21 +72,10 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
         if (_dlg is not { } dlg)
             return;
         var rewards = ItemData.ParseList(truck.GameModel.LevelConfig.Rewards) ?? [];
-        foreach (
-            var path in new[]
-            {
-                "TargetCookerExp",
-                "TargetKey",
-                "TargetCoin/Combo",
-                "TargetCoinVideo/Combo",
-                "TargetCoinVideo",
-            }
-        )
-            dlg.GetItem(Target + path)?.SetActive(false);
-        Show(dlg.GetItem(Target + "TargetDiamond"), rewards, UserData.ResourceId.Diamond, icon: false);
-        _coinGot = Show(dlg.GetItem(Target + "TargetCoin"), rewards, UserData.ResourceId.Coin, icon: true);
-        dlg.GetItem(Target + "TargetCoin/Label")?.SetActive(false);
-        Show(dlg.GetItem(Target + "TargetStar"), rewards, UserData.ResourceId.magic_candy, icon: true);
+        Show(TargetDiamondPath.In(dlg.Owner), rewards, UserData.ResourceId.Diamond, icon: false);
+        _coinGot = Show(TargetCoinPath.In(dlg.Owner), rewards, UserData.ResourceId.Coin, icon: true);
+        CoinLabelPath.In(dlg.Owner)?.SetActive(false);
+        Show(TargetStarPath.In(dlg.Owner), rewards, UserData.ResourceId.magic_candy, icon: true);
         AudioManager.Instance.StopAllMusic();
         AudioManager.Instance.PlaySound("sfx_win");
     }

@@ -8,6 +8,15 @@ namespace Velmora;
 /// <summary>A lost truck level: how far the target got, which limit ended it, and a free retry or the way home.</summary>
 public sealed class CrazyTruckLevelFailedUIController : UIWindowController
 {
+    private static readonly ChildPath BadPath = new("LevelFailedUI/ui/MiddleBG/Targets/Target2/Bad");
+    private static readonly ChildPath CoinPath = new("LevelFailedUI/ui/MiddleBG/Targets/Target1/Coin");
+    private static readonly ChildPath CustomerPath = new("LevelFailedUI/ui/MiddleBG/Targets/Target1/Customer");
+    private static readonly ChildPath NormalPath = new("LevelFailedUI/ui/MiddleBG/Targets/Target2/Normal");
+    private static readonly ChildPath RetryButtonPath = new("LevelFailedUI/Button/RetryButton");
+    private static readonly ChildPath Target2Path = new("LevelFailedUI/ui/MiddleBG/Targets/Target2");
+    private static readonly ChildPath TextPath = new("LevelFailedUI/ui/MiddleBG/Targets/Target1/Text");
+    private static readonly ChildPath UpgradeButtonPath = new("LevelFailedUI/Button/UpgradeButton");
+
     private const string Targets = "LevelFailedUI/ui/MiddleBG/Targets/";
 
     private static CrazyTruckGame? _game;
@@ -27,14 +36,14 @@ public sealed class CrazyTruckLevelFailedUIController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _scoreIcon = GetItem(Targets + "Target1/Coin");
-        _customerIcon = GetItem(Targets + "Target1/Customer");
-        _failCountIcon = GetItem(Targets + "Target2/Normal");
-        _failCustomerCountIcon = GetItem(Targets + "Target2/Bad");
-        _progressText = GetItem(Targets + "Target1/Text")?.GetInChildren<Label>(includeInactive: true);
+        _scoreIcon = CoinPath.In(Owner);
+        _customerIcon = CustomerPath.In(Owner);
+        _failCountIcon = NormalPath.In(Owner);
+        _failCustomerCountIcon = BadPath.In(Owner);
+        _progressText = TextPath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
         _animator = Owner.Get<Animator>();
-        BindEvent("LevelFailedUI/Button/UpgradeButton", OnClickExit);
-        BindEvent("LevelFailedUI/Button/RetryButton", OnClickRetry);
+        BindEvent(UpgradeButtonPath.Path, OnClickExit);
+        BindEvent(RetryButtonPath.Path, OnClickRetry);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -48,7 +57,8 @@ public sealed class CrazyTruckLevelFailedUIController : UIWindowController
         _customerIcon?.SetActive(success == Conditions.SuccessType.CustomerCount);
         _failCustomerCountIcon?.SetActive(model.FailReason == Conditions.FailType.CustomerCount);
         _failCountIcon?.SetActive(model.FailReason == Conditions.FailType.ServeCount);
-        GetItem(Targets + "Target2")
+        Target2Path
+            .In(Owner)
             ?.SetActive(model.FailReason is Conditions.FailType.CustomerCount or Conditions.FailType.ServeCount);
         var reached = success switch
         {

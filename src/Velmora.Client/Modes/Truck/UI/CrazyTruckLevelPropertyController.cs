@@ -9,6 +9,19 @@ namespace Velmora;
 /// <summary>The next truck level's number, its target and its limits, and the button that plays it.</summary>
 public sealed class CrazyTruckLevelPropertyController : UIWindowController
 {
+    private static readonly ChildPath BadPath = new("ROOT/InformationGroup/GameModeGroup/Targets/Target2/Bad");
+    private static readonly ChildPath ClosePath = new("ROOT/close");
+    private static readonly ChildPath CoinPath = new("ROOT/InformationGroup/GameModeGroup/Targets/Target1/Coin");
+    private static readonly ChildPath CustomerPath = new(
+        "ROOT/InformationGroup/GameModeGroup/Targets/Target1/Customer"
+    );
+    private static readonly ChildPath NormalPath = new("ROOT/InformationGroup/GameModeGroup/Targets/Target2/Normal");
+    private static readonly ChildPath PlayButtonPath = new("ROOT/InformationGroup/ButtonGroup/PlayButton");
+    private static readonly ChildPath ROOTPath = new("ROOT");
+    private static readonly ChildPath Target2Path = new("ROOT/InformationGroup/GameModeGroup/Targets/Target2");
+    private static readonly ChildPath TextPath = new("ROOT/InformationGroup/GameModeGroup/Targets/Target1/Text");
+    private static readonly ChildPath TitleTextPath = new("ROOT/TitleText");
+
     private const string Targets = "ROOT/InformationGroup/GameModeGroup/Targets/";
 
     private int _crazyTruckLevel = 1;
@@ -23,24 +36,24 @@ public sealed class CrazyTruckLevelPropertyController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _scoreIcon = GetItem(Targets + "Target1/Coin");
-        _customerIcon = GetItem(Targets + "Target1/Customer");
-        _failCountIcon = GetItem(Targets + "Target2/Normal");
-        _failCustomerCountIcon = GetItem(Targets + "Target2/Bad");
-        _count = GetItem(Targets + "Target1/Text")?.GetInChildren<Label>(includeInactive: true);
-        _titleText = GetItem("ROOT/TitleText")?.GetInChildren<Label>(includeInactive: true);
+        _scoreIcon = CoinPath.In(Owner);
+        _customerIcon = CustomerPath.In(Owner);
+        _failCountIcon = NormalPath.In(Owner);
+        _failCustomerCountIcon = BadPath.In(Owner);
+        _count = TextPath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
+        _titleText = TitleTextPath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
         _titleText?.Text = WalletTexts.Format(
             UIShell.KeyPrefix + "UI_levelstart_level_new",
             (CrazyTruckManager.Instance.GetCompleteLevelCount() + 1).ToString(CultureInfo.InvariantCulture)
         );
-        _playButton = BindEvent("ROOT/InformationGroup/ButtonGroup/PlayButton", OnClickPlay);
-        BindEvent("ROOT/close", () => CloseWindowWithinUIMgr(destroy: true));
+        _playButton = BindEvent(PlayButtonPath.Path, OnClickPlay);
+        BindEvent(ClosePath.Path, () => CloseWindowWithinUIMgr(destroy: true));
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
         QMBI.SendGameEvent(GameEventType.GameEventFteTruckPopOpen);
-        if (FindObj("ROOT") is { } root)
+        if (ROOTPath.In(Owner) is { } root)
             CommonUtils.TweenOpen(root);
         var manager = CrazyTruckManager.Instance;
         _crazyTruckLevel = manager.LevelIndex2LevelId(manager.GetCompleteLevelCount());
@@ -53,7 +66,7 @@ public sealed class CrazyTruckLevelPropertyController : UIWindowController
         var customerLimit = conditions.Contains((int)Conditions.FailType.CustomerCount);
         _failCountIcon?.SetActive(serveLimit);
         _failCustomerCountIcon?.SetActive(customerLimit);
-        GetItem(Targets + "Target2")?.SetActive(row != null && (serveLimit || customerLimit));
+        Target2Path.In(Owner)?.SetActive(row != null && (serveLimit || customerLimit));
         UIMainGroupController.AnimHide();
         if (_playButton != null)
             GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(

@@ -3,10 +3,18 @@ using Velmora.Client.UI;
 namespace Gameplay.CrazyTruck.UI;
 
 /// <summary>The pause window over a truck level: no boosts to switch on, only going on or giving up.</summary>
+[ViewOf(UINameConst.UICookingPause)]
 public sealed class CrazyTruckPauseControllerImp(CrazyTruckGame game) : IPauseControllerImp
 {
+    private static readonly ChildPath ClosePath = new("Pause/close");
+    private static readonly ChildPath ContinueButtonPath = new("Pause/Button/ContinueButton");
+    private static readonly ChildPath ExitButtonPath = new("Pause/Button/ExitButton");
+    private static readonly ChildPath PausePath = new("Pause");
+    private static readonly ChildPath TitlePath = new("Pause/Title/Title");
+    private static readonly ChildPath TruckPath = new("Pause/Truck");
+
     /// <summary>The children of the shared window that a truck level has no use for.</summary>
-    public static readonly string[] HIDE_GAMEOBJECT = ["Pause/BoostGroup", "Pause/Hint"];
+    public static readonly ChildPath[] HIDE_GAMEOBJECT = [new("Pause/BoostGroup"), new("Pause/Hint")];
 
     private readonly CrazyTruckGame _game = game;
     private PauseController? _dlg;
@@ -15,12 +23,12 @@ public sealed class CrazyTruckPauseControllerImp(CrazyTruckGame game) : IPauseCo
     {
         _dlg = dlg;
         foreach (var path in HIDE_GAMEOBJECT)
-            dlg.FindObj(path)?.SetActive(false);
-        dlg.BindEvent("Pause/close", OnClickContinue);
-        dlg.BindEvent("Pause/Button/ContinueButton", OnClickContinue);
-        dlg.BindEvent("Pause/Button/ExitButton", OnClickExit);
-        dlg.FindObj("Pause/Truck")?.SetActive(true);
-        if (dlg.GetItem("Pause/Title/Title")?.GetInChildren<Label>(includeInactive: true) is { } title)
+            path.In(dlg.Owner)?.SetActive(false);
+        dlg.BindEvent(ClosePath.Path, OnClickContinue);
+        dlg.BindEvent(ContinueButtonPath.Path, OnClickContinue);
+        dlg.BindEvent(ExitButtonPath.Path, OnClickExit);
+        TruckPath.In(dlg.Owner)?.SetActive(true);
+        if (TitlePath.In(dlg.Owner)?.GetInChildren<Label>(includeInactive: true) is { } title)
             title.Text = UIShell.GetText(UIShell.KeyPrefix + "UI_pause_status_txt");
     }
 
@@ -28,7 +36,7 @@ public sealed class CrazyTruckPauseControllerImp(CrazyTruckGame game) : IPauseCo
 
     public void OnOpenWindow(object?[] objs)
     {
-        if (_dlg?.FindObj("Pause") is { } dialog)
+        if (PausePath.In(_dlg?.Owner) is { } dialog)
             CommonUtils.TweenOpen(dialog);
         _game.Pause();
     }

@@ -1,0 +1,64 @@
+namespace Journeys;
+
+/// <summary>The shop played through the driver as a player would: a pack bought through the store's card, and kept.</summary>
+public sealed class ShopJourney : IDisposable
+{
+    private const string Home = """
+        wait PlayButton
+        run 0.5
+        tap PlayButton
+        wait ShopButton
+        run 1
+        """;
+
+    private const string FirstPack = "UIShopBaseCommodityItem/CellGroup/PriceButton";
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void TheFirstPackIsConfirmedByTheStoresCardCreditedOnOkAndKeptWhileCancelBuysNothing()
+    {
+        Assert.True(Drive("campaign 1 1021").ExitCode == 0);
+
+        var bought = Drive(
+            Home
+                + "\n"
+                + $"""
+                tap ShopButton
+                wait {FirstPack}
+                run 1
+                text GameShopPanel/UICurrencyGroup
+                tap {FirstPack}
+                wait Card/Buttons/Cancel
+                run 0.5
+                tap Card/Buttons/Cancel
+                run 1
+                text GameShopPanel/UICurrencyGroup
+                tap {FirstPack}
+                wait Card/Buttons/Buy
+                run 0.5
+                text Card/Product/Price
+                tap Card/Buttons/Buy
+                wait shopPurchase/Panel/Button
+                run 1
+                text shopPurchase/Panel/Text
+                tap shopPurchase/Panel/Button
+                run 3
+                text GameShopPanel/UICurrencyGroup
+                """
+        );
+        Assert.True(bought.ExitCode == 0, bought.Output + bought.Errors);
+        var before = bought.Lines[^5];
+        Assert.Equal([before, before, "$0.99", "x80"], bought.Lines[^5..^1]);
+        var after = int.Parse(bought.Lines[^1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(int.Parse(before, System.Globalization.CultureInfo.InvariantCulture) + 80, after);
+
+        var again = Drive(Home + "\ntap ShopButton\nwait " + FirstPack + "\nrun 1\ntext GameShopPanel/UICurrencyGroup");
+        Assert.True(again.ExitCode == 0, again.Output + again.Errors);
+        Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), again.Lines[^1]);
+    }
+
+    private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);
+}

@@ -1,0 +1,45 @@
+namespace Velmora.Packer.Tests.Motion;
+
+/// <summary>
+/// The key-frame calls that the game's views wait for, against the shipped animations: a clip that loses its call,
+/// or an animator that loses its state, fails the lint, as the view would otherwise wait for ever.
+/// </summary>
+public sealed class AnimationCallRuleTests
+{
+    private const string StreakAnimation = "anim/win-streak/game-ui.yaml";
+
+    [Theory]
+    [InlineData(
+        "  - { at: 2.2, call: OnAnimationStateOver }\n---\n# The free boost bursts in over the kitchen in its streak's flame, holds, then flies into slot 3",
+        "---\n# The free boost bursts in over the kitchen in its streak's flame, holds, then flies into slot 3",
+        "The state WinStreakGameUI_Buff2 of Animations/win-streak/game-ui never calls OnAnimationStateOver"
+    )]
+    [InlineData(
+        "  WinStreakGameUI_Buff4_IPad: buff4",
+        "",
+        "has no state WinStreakGameUI_Buff4_IPad, which WinStreakGameUIController plays"
+    )]
+    public void AStateThatNoLongerMakesTheCallAViewWaitsForFailsTheLint(string text, string changed, string problem)
+    {
+        using var copy = new TempFolder();
+        ShippedContent.CopyTo(copy.Path);
+        var path = Path.Combine(copy.Path, StreakAnimation);
+        var source = File.ReadAllText(path);
+        Assert.Contains(text, source);
+        File.WriteAllText(path, source.Replace(text, changed, StringComparison.Ordinal));
+
+        var problems = Packing.Run(copy.Path, ShippedContent.Artifacts, lintOnly: true).Problems.ToList();
+
+        Assert.Contains(problems, each => each.What.Contains(problem, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheShippedAnimationsMakeEveryCallThatIsAwaited()
+    {
+        var problems = Packing.Run(ShippedContent.Folder, ShippedContent.Artifacts, true);
+        Assert.DoesNotContain(
+            problems.Problems,
+            problem => problem.What.Contains("waits for", StringComparison.Ordinal)
+        );
+    }
+}

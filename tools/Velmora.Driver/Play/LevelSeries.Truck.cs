@@ -1,0 +1,86 @@
+using Framework;
+using Gameplay.CrazyTruck;
+using Gameplay.GameState;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Driver.Hosting;
+
+namespace Velmora.Driver.Play;
+
+// Truck levels, entered as the truck button does and left for home as their windows do.
+public sealed partial class LevelSeries
+{
+    /// <summary>
+    /// Opens truck levels up to the index, as won cooking levels would, enters it, and plays it to its end; the
+    /// outcome's score is the served customers or the takings, whichever the level's target counts.
+    /// </summary>
+    public LevelOutcome? PlayTruck(int levelIndex, TruckPlayer player, double limitSeconds = LevelLimitSeconds)
+    {
+        var manager = CrazyTruckManager.Instance;
+        host.Stage.Run(() =>
+        {
+            manager.SetOpenLevelCount(levelIndex + 1);
+            manager.SetCompleteLevelCount(levelIndex);
+            if (!EnergyModel.Instance.IsEnergyFull)
+                EnergyModel.Instance.SetEnergy(EnergyModel.Instance.MaxEnergy);
+            manager.EnterLevel(levelIndex);
+        });
+        var levelId = manager.LevelIndex2LevelId(levelIndex);
+        for (var frame = 0; TruckPlayer.Game?.GetState() != CrazyTruckGame.State.Running; frame++)
+        {
+            if (frame >= FramesIn(StartLimitSeconds))
+            {
+                Failure = $"truck level {levelIndex + 1} ({levelId}) did not start within {StartLimitSeconds} s";
+                return null;
+            }
+            Step();
+        }
+        var game = TruckPlayer.Game!;
+        var played = 0;
+        while (!TruckPlayer.IsOver && played < FramesIn(limitSeconds))
+        {
+            player.Frame((float)IDrivenHost.FrameSeconds);
+            Step();
+            played++;
+        }
+        var model = game.GameModel;
+        var config = model.LevelConfig;
+        var ended = TruckPlayer.IsOver;
+        var won = ended && manager.RecentGameResult?.result == JudgeEventType.GameSuccess;
+        var reached =
+            config.successCondition == (int)Conditions.SuccessType.ScoreCount
+                ? model.CurrentScore
+                : model.SuccessCustomerCount;
+        var outcome = new LevelOutcome(
+            levelId,
+            ended,
+            won,
+            reached,
+            config.successParam,
+            player.Taps,
+            played * IDrivenHost.FrameSeconds
+        );
+        LeaveTruck();
+        return outcome;
+    }
+
+    /// <summary>Closes the end windows and goes home, as their home buttons do.</summary>
+    private void LeaveTruck()
+    {
+        host.Stage.Run(() =>
+        {
+            foreach (
+                var path in new[]
+                {
+                    UINameConst.UICookingMoreGuest,
+                    UINameConst.UICookLevelComplete,
+                    UINameConst.UICrazyTruckLevelFailed,
+                }
+            )
+                UIManager.Instance.CloseWindow(path, destroy: true);
+            CrazyTruckManager.Instance.ExitLevel();
+        });
+        for (var frame = 0; frame < FramesIn(StartLimitSeconds) && Main.Game?.CurrentState is not StateInHome; frame++)
+            Step();
+    }
+}
