@@ -82,3 +82,11 @@ internal static class MailShowcases
         MailModel.Instance.OnResponseMailList(new SListMail { Mails = { gift, notes, news } });
     }
 }
+
+/// <summary>The e-mail subscription as it first opens: the agreement on and the configured diamonds offered.</summary>
+public sealed class MailCollectShowcase : WalletShowcase
+{
+    public override string Name => "window-mail-collect";
+
+    protected override void ShowWindow() => UIManager.Instance.OpenHomeWindow(UINameConst.UIMailCollect);
+}
