@@ -169,6 +169,39 @@ public sealed class MailTests : WindowTest
         Assert.False(local.ImageImage!.Owner.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void TheMailBoxListsTheMailsInOrderAndTheBackKeyPutsItAway()
+    {
+        Model.OnResponseMailList(
+            new SListMail
+            {
+                Mails =
+                {
+                    new Mail
+                    {
+                        MailId = "a",
+                        MailInfo = new() { Title = "First" },
+                    },
+                    new Mail
+                    {
+                        MailId = "b",
+                        MailInfo = new() { Title = "Second" },
+                    },
+                },
+            }
+        );
+        var box = (FBMailBoxController)Manager.OpenHomeWindow(UINameConst.FBMailBox)!;
+        Step(30);
+
+        Assert.Equal(["a", "b"], box.SystemMailList.Select(row => row.MailId));
+        Model.OnClaimSystemMailResponse(new SClaimMail { MailId = "a" });
+        Step();
+        Assert.Equal(["b"], box.SystemMailList.Select(row => row.MailId));
+        Assert.True(Manager.PressBack());
+        Step(60);
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.FBMailBox));
+    }
+
     [Theory]
     [InlineData("coin", 201)]
     [InlineData("infinity_energy", 302)]

@@ -30,12 +30,15 @@ public sealed class FBMailBoxController : UIGeneratedWindow
     private SceneObject? systemText2;
     private SceneObject? scrollView;
     private SceneObject? noMessages;
+    private Button? closeButton;
 
     public MailModel.MailType TabType { get; private set; }
 
     public List<FBMailBoxSystemItemController> SystemMailList { get; } = [];
 
     protected override SceneObject Panel => panel;
+
+    protected override Button? OwnCloseButton => closeButton;
 
     protected override void PrivateAwake()
     {
@@ -46,7 +49,7 @@ public sealed class FBMailBoxController : UIGeneratedWindow
         content = Content.In(Owner);
         scrollView = ScrollView.In(Owner);
         noMessages = NoMessages.In(Owner);
-        BindButton(Close, OnButtoncloseClick);
+        closeButton = BindButton(Close, OnButtoncloseClick);
         SystemReminder.In(Owner)?.GetOrAdd<RedPointController>().SetData(RedPointCfgModel.MenuSystemMail);
         // Gifts between friends need a signed-in social account, which the game does not offer.
         FriendButton.In(Owner)?.SetActive(false);
