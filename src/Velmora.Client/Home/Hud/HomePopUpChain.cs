@@ -87,6 +87,7 @@ public static class HomePopUpChain
                     AdLogicManager.Instance.TryShowInterstitial(InterstitialEnumeration.E_CrazyTruckGameEnd)
                 );
             Log.Guard(static () => AdLogicManager.Instance.SpendOfferwallCurrency());
+            Log.Guard(static () => Social.MailModel.Instance.RequestMailList());
         }
         foreach (var group in groups)
         {
