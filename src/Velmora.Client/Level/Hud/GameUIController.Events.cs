@@ -79,6 +79,15 @@ public partial class GameUIController
             return ActivityWarning.Open(streak.GetResFolder() + name, actionOpenLastWindow, closeWarningCallback, level)
                 != null;
         }
+        var box = Manager<MysteryBoxActivityModel>.Instance;
+        if (box.IsActivityOpened())
+        {
+            var path =
+                box.GetActivedBuffs().Count == 0
+                    ? MysteryBoxDisabledWarningController.AssetPath
+                    : MysteryBoxEnabledWarningController.AssetPath;
+            return ActivityWarning.Open(path, actionOpenLastWindow, closeWarningCallback, level) != null;
+        }
         return false;
     }
 }
