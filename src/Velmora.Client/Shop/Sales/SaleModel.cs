@@ -29,7 +29,6 @@ public sealed class SaleModel : ActivityResHotUpdate
     private const int DiamondItemId = (int)UserData.ResourceId.Diamond;
     private const long MillisecondsPerSecond = 1000;
 
-    private static readonly Lock InstanceLock = new();
     private static SaleModel? instance;
 
     private Dictionary<string, ActivityCheckData> activityCheckDatas = [];
@@ -44,24 +43,7 @@ public sealed class SaleModel : ActivityResHotUpdate
     public string m_ActivityDataFetchedTime { get; private set; } = "0";
 
     /// <summary>The single instance, on a persistent object of its own that no scene saves.</summary>
-    public static SaleModel Instance
-    {
-        get
-        {
-            lock (InstanceLock)
-            {
-                if (instance.IsMissing())
-                    instance = Scenes.FindFirst<SaleModel>();
-                if (instance == null)
-                {
-                    var holder = new SceneObject(ObjectName);
-                    holder.KeepAcrossScenes();
-                    instance = holder.Add<SaleModel>();
-                }
-                return instance;
-            }
-        }
-    }
+    public static SaleModel Instance => SingleInstance(ref instance, ObjectName);
 
     private static SaleConfigManager Configs => Manager<SaleConfigManager>.Instance;
 
@@ -76,18 +58,7 @@ public sealed class SaleModel : ActivityResHotUpdate
                 ParseActivityServerData(ParseServerData(cached));
             return;
         }
-        var request = new CGetNewResBundles
-        {
-            Platform = ClientFacts.DevicePlatform,
-            Version = ulong.TryParse(
-                AssetConfigController.Instance?.VersionCode,
-                NumberStyles.None,
-                CultureInfo.InvariantCulture,
-                out var version
-            )
-                ? version
-                : 0,
-        };
+        var request = new CGetNewResBundles { Platform = ClientFacts.DevicePlatform, Version = AppVersionCode() };
         APIManager.Instance.Send<CGetNewResBundles, SGetNewResBundles>(
             request,
             answer =>
