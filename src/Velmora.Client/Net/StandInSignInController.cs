@@ -50,9 +50,19 @@ public sealed class StandInSignInController : UIWindow
         SortingFloor = canvas!.SortingOrder = UIRoot.Instance.AboveLoadingCover;
         canvas.SortingLayer = UIRoot.AboveCoverLayer;
         CommonUtils.TweenOpen(Owner.Require("StandInSignIn"));
+        // Over the title screen nothing else listens to the back key.
+        Platform.Device.Instance.RemoveBackButtonCallback(OnBackKey);
+        Platform.Device.Instance.AddBackButtonCallback(OnBackKey);
     }
 
-    protected override void OnDestroy() => Answer(false, close: false);
+    protected override void OnDestroy()
+    {
+        if (Platform.Device.HasInstance)
+            Platform.Device.Instance.RemoveBackButtonCallback(OnBackKey);
+        Answer(false, close: false);
+    }
+
+    private void OnBackKey() => Answer(false);
 
     // One answer for each question, also when the card goes away without a choice.
     private void Answer(bool accepted, bool close = true)
