@@ -124,5 +124,23 @@ public sealed class TruckJourney : IDisposable
         );
     }
 
+    /// <summary>
+    /// Level after level in one game, each entered after the last one's way home, story and all: the player who
+    /// serves what the bubbles ask for at a human pace wins them all, one who does nothing wins none.
+    /// </summary>
+    [Theory]
+    [InlineData("--pace", "won 6 of 6")]
+    [InlineData("--idle", "won 0 of 6")]
+    public void EveryTruckLevelIsWonByServingAndLostByWaiting(string how, string result)
+    {
+        var run =
+            how == "--pace"
+                ? ProgramRun.Driver("", "levels", "--truck", "--seeds", "1", "--pace", "2")
+                : ProgramRun.Driver("", "levels", "--truck", "--seeds", "1", "--idle");
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Equal(result, run.Lines[^1].Trim());
+    }
+
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);
 }
