@@ -36,7 +36,10 @@ public sealed class LiveEventConfigRuleTests
     {
         using var fixture = new Fixture();
         fixture.Write("live/events.yaml", Plan(stages, probability, kind));
-        var problems = fixture.Lint().Problems.Select(each => each.ToString()).Where(each => each.Contains("events.yaml"));
+        var problems = fixture
+            .Lint()
+            .Problems.Select(each => each.ToString())
+            .Where(each => each.Contains("events.yaml"));
         if (problem == null)
             Assert.Empty(problems);
         else

@@ -23,8 +23,18 @@ public partial class GameUIController
     /// <summary>The win streak's display of its free boost, while one shows.</summary>
     public WinStreakGameUIController? WinStreakGameUI { get; private set; }
 
+    /// <summary>The Halloween candy counter, in a level that collects candies.</summary>
+    public HalloweenCandyGameUIController? HalloweenCandyGameUI { get; private set; }
+
     /// <summary>Starts the live events' displays as play starts.</summary>
-    public void InitActivity() => StartRoutine(CheckWinStreak());
+    public void InitActivity()
+    {
+        if (HalloweenCandyGameUI == null && LevelCollection is { } level)
+            HalloweenCandyGameUI = HalloweenCandyGameUIController.Create(level, Owner.Find(HalloweenCandyPointPath));
+        StartRoutine(CheckWinStreak());
+    }
+
+    private const string HalloweenCandyPointPath = "TopGameUI/HalloweenCandyPoint";
 
     /// <summary>
     /// The win streak's free boost, flown into its place over a paused level, which goes on a while later; nothing
@@ -79,6 +89,16 @@ public partial class GameUIController
             return ActivityWarning.Open(streak.GetResFolder() + name, actionOpenLastWindow, closeWarningCallback, level)
                 != null;
         }
+        if (
+            Manager<HalloweenCandyModel>.Instance.IsActivityOpened()
+            && level.GetCurrentActivityCount(EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY) > 0
+        )
+            return ActivityWarning.Open(
+                    HalloweenCandyDiscontinueWarningController.AssetPath,
+                    actionOpenLastWindow,
+                    closeWarningCallback,
+                    level
+                ) != null;
         return false;
     }
 }
