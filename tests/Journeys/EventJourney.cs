@@ -21,22 +21,7 @@ public sealed class EventJourney : IDisposable
         var art = Path.Combine(folder["files"], "art.bin");
         Directory.CreateDirectory(Path.GetDirectoryName(art)!);
         File.WriteAllBytes(art, [.. Enumerable.Range(0, 2048).Select(at => (byte)(at * 7))]);
-        // On the clock of the driven runs, which each start at the same moment.
-        using (
-            var server = new ServerOperator(
-                LocalServer.DataFolderOf(Data),
-                PackageLayout.FindNearProgram(),
-                new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
-            )
-        )
-            server.ScheduleEvent(
-                "win-streak",
-                Config,
-                TimeSpan.FromHours(-1),
-                TimeSpan.FromDays(2),
-                id: "streak1",
-                bundles: new Dictionary<string, string> { ["activities/streak/art"] = art }
-            );
+        Schedule(Config, new Dictionary<string, string> { ["activities/streak/art"] = art });
 
         var first = Drive("campaign 1 1021\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3");
         Assert.True(first.ExitCode == 0, first.Output + first.Errors);
@@ -91,6 +76,51 @@ public sealed class EventJourney : IDisposable
     }
 
     [Fact]
+    public void ThreeWinsInARowStartTheNextLevelWithItsBoostFreeAndLeavingItWarnsAndEndsTheStreak()
+    {
+        Schedule("""{"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"BuffReward":[1]}]}""");
+
+        var run = Drive(
+            """
+            campaign 1 1031
+            cook
+            campaign 1 1041
+            wait WinStreakGameUI/Buff_1WinStreak
+            run 4
+            tree
+            tap PauseButton
+            wait Pause/Button/ExitButton
+            run 0.5
+            tap Pause/Button/ExitButton
+            wait WinStreakEnabledNotice/BottomGroup/ExitButton
+            run 0.5
+            tap WinStreakEnabledNotice/BottomGroup/ExitButton
+            wait Exit/Button
+            run 0.5
+            tap Exit/Button
+            run 10
+            level 1041
+            run 4
+            tree
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("level 1031 won with", run.Output, StringComparison.Ordinal);
+        var trees = run.Output.Split("GameMain");
+        // The free super cook shows in the boost row, marked unlimited, and the level took none from the stock.
+        var buff = trees[1][trees[1].IndexOf("Buff1", StringComparison.Ordinal)..];
+        Assert.StartsWith("Buff1\n", buff.Replace("\r", "", StringComparison.Ordinal));
+        Assert.Contains(
+            "UnlimitedState\n",
+            buff[..buff.IndexOf("Buff2", StringComparison.Ordinal)].Replace("\r", "", StringComparison.Ordinal)
+        );
+        // Started again after leaving, the level has no free boost: the streak is gone.
+        Assert.Contains("PauseButton", trees[2]);
+        Assert.DoesNotContain("WinStreakGameUI", trees[2]);
+    }
+
+    [Fact]
     public void TheGamesOwnServerRunsAnEventByItselfAndWithNoServerNoneShows()
     {
         const string home = """
@@ -124,6 +154,12 @@ public sealed class EventJourney : IDisposable
         Assert.True(rotated.ExitCode == 0, rotated.Output + rotated.Errors);
         Assert.Matches("^([0-9]d [0-9]+h|[0-9]d|[0-9]{2}:[0-9]{2}:[0-9]{2})$", rotated.Lines[^1]);
 
+        // Three days on, the rotation's next event: the mystery box.
+        var box = Button.Replace("WinStreakButton", "MysteryBoxButton", StringComparison.Ordinal);
+        var later = ProgramRun.Driver($"skip 260000\n{home}\nwait {box}\ntree", "drive", "-", "--events");
+        Assert.True(later.ExitCode == 0, later.Output + later.Errors);
+        Assert.DoesNotContain("WinStreakButton", later.Output);
+
         var offline = ProgramRun.Driver(home + "\ntree", "drive", "-", "--offline");
         Assert.True(offline.ExitCode == 0, offline.Output + offline.Errors);
         Assert.Contains("InsertActivityGroup", offline.Output);
@@ -131,4 +167,22 @@ public sealed class EventJourney : IDisposable
     }
 
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data);
+
+    /// <summary>A win streak for two days from an hour ago, on the clock of the driven runs, which each start then.</summary>
+    private void Schedule(string config, Dictionary<string, string>? files = null)
+    {
+        using var server = new ServerOperator(
+            LocalServer.DataFolderOf(Data),
+            PackageLayout.FindNearProgram(),
+            new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
+        );
+        server.ScheduleEvent(
+            "win-streak",
+            config,
+            TimeSpan.FromHours(-1),
+            TimeSpan.FromDays(2),
+            id: "streak1",
+            bundles: files
+        );
+    }
 }

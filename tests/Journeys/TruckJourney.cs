@@ -40,6 +40,11 @@ public sealed class TruckJourney : IDisposable
                 run 3
                 tap UILevelCompleted/LevelCompletedUI/Button/NextButton
                 run 8
+                text LeftDialogGroup/DialogText
+                tap 682 300
+                run 2
+                tap 682 300
+                run 2
                 wait UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel
                 run 2
                 tree
@@ -50,7 +55,8 @@ public sealed class TruckJourney : IDisposable
         // The announcement flew to the truck button, which counted one level to play.
         Assert.Contains("1", run.Lines);
         Assert.Contains("truck level 1 won with", run.Output, StringComparison.Ordinal);
-        // Back home the level is done, so the button is gone, and the coins it paid are in the bar.
+        // Back home the street's story is told, the level is done and so the button is gone.
+        Assert.Contains(run.Lines, line => line.Contains("The street loved our food truck!", StringComparison.Ordinal));
         Assert.Contains(run.Lines, line => line.Trim() == "CrazyTruckButton (inactive)");
     }
 

@@ -9,6 +9,7 @@ public static class ActivityReceivers
     private static readonly Dictionary<EActivityType, Func<IActivityEntityModel>> Models = new()
     {
         [EActivityType.OPS_EVENT_TYPE_WIN_STREAK] = () => Manager<WinStreakActivityModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_MYSTERY_BOX] = () => Manager<MysteryBoxActivityModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY] = () => Manager<HalloweenCandyModel>.Instance,
     };
 

@@ -8,22 +8,41 @@ namespace Velmora.Client.Events;
 /// </summary>
 public static class ActivityStreaks
 {
-    public static void SaveCurrentWinCount() => Manager<WinStreakActivityModel>.Instance.SaveCurrentWinCount();
+    private static WinStreakActivityModel WinStreak => Manager<WinStreakActivityModel>.Instance;
 
-    public static void RecoveryWinCount() => Manager<WinStreakActivityModel>.Instance.RecoveryWinCount();
+    private static MysteryBoxActivityModel MysteryBox => Manager<MysteryBoxActivityModel>.Instance;
 
-    public static void ResetSaveWinCount() => Manager<WinStreakActivityModel>.Instance.ResetSaveWinCount();
+    public static void SaveCurrentWinCount()
+    {
+        WinStreak.SaveCurrentWinCount();
+        MysteryBox.SaveCurrentWinCount();
+    }
+
+    public static void RecoveryWinCount()
+    {
+        WinStreak.RecoveryWinCount();
+        MysteryBox.RecoveryWinCount();
+    }
+
+    public static void ResetSaveWinCount()
+    {
+        WinStreak.ResetSaveWinCount();
+        MysteryBox.ResetSaveWinCount();
+    }
 
     /// <summary>Whether a streak event gives the boost free now, so that a level takes none from the stock.</summary>
-    public static bool IsHaveBuff(BoostTypeEnum boost) => Manager<WinStreakActivityModel>.Instance.IsHaveBuff(boost);
+    public static bool IsHaveBuff(BoostTypeEnum boost) => WinStreak.IsHaveBuff(boost) || MysteryBox.IsHaveBuff(boost);
 
-    /// <summary>The boosts that the streak events give free now, each once, for the boost list of a level's start.</summary>
-    public static List<BoostTypeEnum> GetActivedBuffs()
+    /// <summary>
+    /// The boosts that the streak events give free now, each once, for the boost list of a level's start; a festival
+    /// level gets only the win streak's.
+    /// </summary>
+    public static List<BoostTypeEnum> GetActivedBuffs(bool isFestivalLevel)
     {
         var boosts = new List<BoostTypeEnum>();
-        foreach (var id in Manager<WinStreakActivityModel>.Instance.GetActivedBuffs())
+        foreach (var id in WinStreak.GetActivedBuffs().Concat(isFestivalLevel ? [] : MysteryBox.GetActivedBuffs()))
         {
-            if (!boosts.Contains((BoostTypeEnum)id))
+            if (id > 0 && !boosts.Contains((BoostTypeEnum)id))
                 boosts.Add((BoostTypeEnum)id);
         }
         return boosts;
@@ -33,12 +52,20 @@ public static class ActivityStreaks
     public static uint GrantedBoost(LevelCollection level)
     {
         uint granted = 0;
-        var streak = Manager<WinStreakActivityModel>.Instance;
-        if (!level.IsUseActivityTimeline() && !LevelModel.IsFs(level.CookLevelConfig) && streak.IsActivityOpened())
+        var onTimeline = level.IsUseActivityTimeline();
+        if (!onTimeline && !LevelModel.IsFs(level.CookLevelConfig) && WinStreak.IsActivityOpened())
         {
             foreach (var boost in AnalysedBoosts)
             {
-                if (streak.IsHaveBuff(boost))
+                if (WinStreak.IsHaveBuff(boost))
+                    granted = (uint)boost;
+            }
+        }
+        if (!onTimeline && MysteryBox.IsActivityOpened())
+        {
+            foreach (var boost in AnalysedBoosts)
+            {
+                if (MysteryBox.IsHaveBuff(boost))
                     granted = (uint)boost;
             }
         }

@@ -32,11 +32,14 @@ public sealed class Bundle
     {
         BundleFile? read = null;
         var underWay = PendingIo.Begin();
-        var reading = Task.Run(() =>
-        {
-            using (underWay)
-                read = BundleFile.Read(path);
-        });
+        var reading = Task.Run(() => read = BundleFile.Read(path));
+        // Only once the task counts as ended, so that the frame after the wait finds the request done.
+        reading.ContinueWith(
+            _ => underWay.Dispose(),
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default
+        );
         return new(
             () =>
             {

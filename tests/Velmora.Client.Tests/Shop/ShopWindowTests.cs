@@ -56,7 +56,7 @@ public sealed class ShopWindowTests : BonusWindowTest
         Action[] ways =
         [
             () => UIInterface.Instance.ShowLackResMsgBox((int)Diamond),
-            () => StoreUIModel.Instance.BuyBoost(InstantCook),
+            () => UpgradeShop.OpenDiamondShop(),
         ];
         foreach (var way in ways)
         {

@@ -1,3 +1,4 @@
+using Gameplay;
 using Velmora.Client.Shop;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
@@ -99,5 +100,50 @@ public sealed class StoreFlowTests : BonusWindowTest
 
         Assert.Equal(FirstPackDiamonds, Wallet.GetRes(Diamond));
         Assert.Empty(StoreLedger.Pending());
+    }
+
+    [Fact]
+    public void AFailBundleDeliveredWhileItsWindowIsClosedGrantsItsOwnRowWithTheCandidateShownAtTheBuy()
+    {
+        const int MoreTimeBundle = 73;
+        new FailBundleModel().ToGlobal();
+        var bundles = GlobalSystem<FailBundleModel>.Instance;
+        var row = StoreUIModel.Instance.GetShopConfigById(MoreTimeBundle)!;
+        bundles.lastRandomBuyIndex = 1;
+        Store.Buy(MoreTimeBundle, MonetizationIAPEventPlacement.PlacementFailBundle);
+        Assert.Equal(1, Cook.LastBuyIndexInFailBundle);
+        Tap(Card().Owner.Require("Card/Buttons/Cancel"));
+        // A later run forgot the draw; the delivery still grants the candidate that was shown.
+        bundles.lastRandomBuyIndex = -1;
+
+        StoreUIModel.Instance.CreateIPAReward(row, "local-9");
+        Run(0.5);
+
+        var shown = Open<UIPublicRewardController>(UIPublicRewardController.AssetPath).RewardList;
+        Assert.Equal(
+            [(more_time, 3), (Diamond, 120), (more_customers, 2)],
+            shown.Select(item => (item.id, item.count))
+        );
+        Assert.Equal(-1, bundles.lastRandomBuyIndex);
+        Assert.True(Cook.FailBundleCDEnd > 0);
+    }
+
+    [Fact]
+    public void OnlyADiamondPackSpendsTheFirstChargeAndShowsItsDiamondsDoubled()
+    {
+        Cook.OpenDoubleDiamondStartTime = CommonUtils.GetTimeStamp() + 3_600_000;
+        var store = StoreUIModel.Instance;
+
+        store.CreateIPAReward(store.GetShopConfigById(7)!, "local-cash");
+        Run(0.5);
+        Assert.Equal("x60", Open<shopPurchaseController>(shopPurchaseController.AssetPath).TextText?.Text);
+        Assert.False(Cook.IsPayDoubleDiamond);
+        UIManager.Instance.CloseWindow(shopPurchaseController.AssetPath, destroy: true);
+
+        store.CreateIPAReward(store.GetShopConfigById(FirstPack)!, "local-pack");
+        Run(0.5);
+        Assert.Equal("x160", Open<shopPurchaseController>(shopPurchaseController.AssetPath).TextText?.Text);
+        Assert.Equal((2 * FirstPackDiamonds, 60), (Wallet.GetRes(Diamond), Wallet.GetRes(VisitorCash)));
+        Assert.True(Cook.IsPayDoubleDiamond);
     }
 }

@@ -26,7 +26,7 @@ public sealed class LiveEventConfigRuleTests
     [InlineData(5, "0.2", "OPS_EVENT_TYPE_HALLOWEEN_CANDY", "has 5 stages")]
     [InlineData(7, "0.2", "halloween-candy", "has 7 stages")]
     [InlineData(6, "0.5", "13", "A probability of 0.5")]
-    [InlineData(5, "0.9", "OPS_EVENT_TYPE_WIN_STREAK", null)]
+    [InlineData(5, "0.9", "OPS_EVENT_TYPE_ROOM", null)]
     public void TheCandyConfigKeepsToSixStagesAndProbabilitiesBelowOneHalf(
         int stages,
         string probability,

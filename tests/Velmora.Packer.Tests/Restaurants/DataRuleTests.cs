@@ -220,6 +220,24 @@ public sealed class DataRuleTests
             },
             {
                 "config/Cooking/CommonConfig/global.yaml",
+                "shop:\n  - { Id: 1, Product_Id: a, ProductType: 0, Amount: 80 }\n  - { Id: 2, Product_Id: a, ProductType: 0, Amount: 450 }\n",
+                "A second shop row sells a",
+                3
+            },
+            {
+                "config/Cooking/CommonConfig/global.yaml",
+                "shop:\n  - { Id: 1, Product_Id: a, ProductType: 0, Amount: 80 }\nbundle:\n  - { BundleId: 1, Type: 1, ShopItemId: 1, BundleItemList: [101], BundleItemCountList: [70] }\n",
+                "credits 80 diamonds",
+                4
+            },
+            {
+                "config/Cooking/CommonConfig/global.yaml",
+                "shop:\n  - { Id: 71, Product_Id: f, ProductType: 7 }\nfailbundle:\n  - { Id: 1, ShopItemId: 71, OriginalItem: 4 }\n",
+                "finds the product by the row's Id",
+                4
+            },
+            {
+                "config/Cooking/CommonConfig/global.yaml",
                 "buff:\n  - { BuffId: 9, BuffType: 100 }\n",
                 "keeps for another buff",
                 2

@@ -1,3 +1,4 @@
+using Framework;
 using Gameplay;
 using Velmora;
 using Velmora.Client.App.Localization;
@@ -67,6 +68,11 @@ public sealed class CampaignPlayer(
     private const double ReadingSeconds = 1;
 
     private readonly Dictionary<UIWindow, double> shownSince = [];
+
+    /// <summary>How long the home screen may be without its HUD, and nothing over it, while it comes back.</summary>
+    private const double HomeWithoutButtonsSeconds = 10;
+
+    private double homeWithoutButtons;
     private double played;
 
     private LevelPlayer? cook;
@@ -191,6 +197,12 @@ public sealed class CampaignPlayer(
         if (newWindow && Shots.DeadButtons.Find() is [var dead, ..])
         {
             Stuck = $"the button {dead} does nothing";
+            return true;
+        }
+        homeWithoutButtons = HomeLostItsButtons() ? homeWithoutButtons + LookEverySeconds : 0;
+        if (homeWithoutButtons >= HomeWithoutButtonsSeconds)
+        {
+            Stuck = $"the home screen was without its buttons for {homeWithoutButtons:0} s";
             return true;
         }
         if (QuitQuestion() != null || newcomer!.Now(0.25))
@@ -362,6 +374,23 @@ public sealed class CampaignPlayer(
         var middle = node.ScreenBounds().Center;
         return Screen.Bounds.Contains(middle) && HitTest.Reaches(node, middle);
     }
+
+    /// <summary>The windows that the bare home screen is made of, or that stay under it.</summary>
+    private static readonly string[] HomeOwnWindows =
+    [
+        UINameConst.UIDecorationMain,
+        UINameConst.UIMainGroup,
+        UINameConst.UIDecorationExpBar,
+        UIGameTargetController.AssetPath,
+    ];
+
+    /// <summary>At home with nothing over it, and the HUD, its Play, Map and currencies, moved away.</summary>
+    public static bool HomeLostItsButtons() =>
+        Main.Game is { IsInHome: true, IsInTinyGame: false }
+        && !Velmora.Client.Home.UIMainGroupController.IsShown
+        && !Scenes
+            .FindAll<UIWindow>()
+            .Any(window => window.Owner.ActiveInHierarchy && Array.IndexOf(HomeOwnWindows, window.WindowName) < 0);
 
     /// <summary>The buttons a tap reaches now, for a report of where the player stopped.</summary>
     public static string Offered() =>

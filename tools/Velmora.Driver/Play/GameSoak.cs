@@ -210,25 +210,8 @@ public static class GameSoak
     {
         if (LevelPlayer.Session is { IsInit: true, IsPause: false, lvCollection.GameUICtr.IsGameEnd: false })
             return levelSeconds < LevelSeries.LevelLimitSeconds;
-        return !HomeLostItsButtons() && soak.AnyButton();
+        return !CampaignPlayer.HomeLostItsButtons() && soak.AnyButton();
     }
-
-    /// <summary>The windows that the bare home screen is made of, or that stay under it.</summary>
-    private static readonly string[] HomeOwnWindows =
-    [
-        UINameConst.UIDecorationMain,
-        UINameConst.UIMainGroup,
-        UINameConst.UIDecorationExpBar,
-        UIGameTargetController.AssetPath,
-    ];
-
-    /// <summary>At home with nothing over it, and the HUD, its Play, Map and currencies, moved away.</summary>
-    private static bool HomeLostItsButtons() =>
-        Main.Game is { IsInHome: true, IsInTinyGame: false }
-        && !Velmora.Client.Home.UIMainGroupController.IsShown
-        && !Scenes
-            .FindAll<UIWindow>()
-            .Any(window => window.Owner.ActiveInHierarchy && Array.IndexOf(HomeOwnWindows, window.WindowName) < 0);
 
     private static string Describe() =>
         $"state {Main.Game?.CurrentState?.GetType().Name ?? "none"}, "

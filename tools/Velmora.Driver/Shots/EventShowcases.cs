@@ -16,27 +16,49 @@ internal static class EventShowcases
     /// <summary>A win-streak event of three levels for two boosts, with two days and five hours left.</summary>
     public static WinStreakActivityModel WinStreak(uint streak)
     {
-        var now = APIManager.Instance.GetServerTime();
-        ActivityModel.Instance.ParseActivityServerData(
-            new SGetResActivities
-            {
-                Activities =
-                {
-                    new ResActivity
-                    {
-                        ActivityId = "showcase-win-streak",
-                        ActivityType = "OPS_EVENT_TYPE_WIN_STREAK",
-                        StartTime = now - Hour,
-                        EndTime = now + 53 * Hour,
-                        RewardEndTime = now + 53 * Hour,
-                        Config = """{"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"BuffReward":[1,6]}]}""",
-                    },
-                },
-            }
+        Run(
+            "showcase-win-streak",
+            "OPS_EVENT_TYPE_WIN_STREAK",
+            hoursLeft: 53,
+            """{"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"BuffReward":[1,6]}]}"""
         );
         var model = Manager<WinStreakActivityModel>.Instance;
         model.SetWinLevelContinuousAmount(streak);
         return model;
+    }
+
+    /// <summary>A mystery box of three wins that draws among the four boosts of the HUD, with its streak.</summary>
+    public static MysteryBoxActivityModel MysteryBox(uint streak, int boost = 0)
+    {
+        Run(
+            "showcase-mystery-box",
+            "OPS_EVENT_TYPE_MYSTERY_BOX",
+            hoursLeft: 29,
+            """
+            {"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"RandomConfigId":1}],
+             "randomconfig":[{"Id":1,"ItemType":[1,2,3,9],"ItemWeight":[30,30,25,15]}]}
+            """
+        );
+        var model = Manager<MysteryBoxActivityModel>.Instance;
+        model.SetWinLevelContinuousAmount(streak);
+        model.GetStorageActivityData().ActivedBoostId = boost;
+        return model;
+    }
+
+    /// <summary>An activity that began an hour ago, as the server would list it.</summary>
+    private static void Run(string id, string kind, ulong hoursLeft, string config)
+    {
+        var now = APIManager.Instance.GetServerTime();
+        var entry = new ResActivity
+        {
+            ActivityId = id,
+            ActivityType = kind,
+            StartTime = now - Hour,
+            EndTime = now + hoursLeft * Hour,
+            RewardEndTime = now + hoursLeft * Hour,
+            Config = config,
+        };
+        ActivityModel.Instance.ParseActivityServerData(new SGetResActivities { Activities = { entry } });
     }
 
     public static void Open(string path) => UIManager.Instance.OpenCookingWindow(path, UIWindowType.PopupTip);
@@ -118,5 +140,76 @@ public sealed class WinStreakGameUIShowcase : IShowcase
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) is not GameUIController hud)
             return;
         WinStreakGameUIController.Create(hud.Owner)?.Fly(Client.Wallet.BoostTypeEnum.E_SupperCook, 1);
+    }
+}
+
+/// <summary>The mystery box's window two wins in: the bubble over the second mark, the box still closed.</summary>
+public sealed class MysteryBoxDescriptionShowcase : WindowShowcase
+{
+    public override string Name => "event-mystery-box";
+
+    protected override void Show()
+    {
+        EventShowcases.MysteryBox(2);
+        MysteryBoxActivityDescriptionController.Open();
+    }
+}
+
+/// <summary>The mystery box's window once open: the double-profit boost free in every level.</summary>
+public sealed class MysteryBoxOpenShowcase : WindowShowcase
+{
+    public override string Name => "event-mystery-box-open";
+
+    protected override void Show()
+    {
+        EventShowcases.MysteryBox(3, boost: 2);
+        MysteryBoxActivityDescriptionController.Open();
+    }
+}
+
+/// <summary>Leaving a level one win short of the box.</summary>
+public sealed class MysteryBoxDisabledWarningShowcase : IShowcase
+{
+    public string Name => "event-mystery-box-warning";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
+        EventShowcases.MysteryBox(2);
+        EventShowcases.Open(MysteryBoxDisabledWarningController.AssetPath);
+    }
+}
+
+/// <summary>Leaving a level while the box's instant cook is free.</summary>
+public sealed class MysteryBoxEnabledWarningShowcase : IShowcase
+{
+    public string Name => "event-mystery-box-warning-open";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
+        EventShowcases.MysteryBox(4, boost: 3);
+        if (
+            UIManager.Instance.OpenCookingWindow(MysteryBoxEnabledWarningController.AssetPath, UIWindowType.PopupTip)
+            is ActivityWarning warning
+        )
+            warning.Init(null, null, null!);
+    }
+}
+
+/// <summary>The home screen with both streak events running, the box already open on its boost.</summary>
+public sealed class HomeHudStreaksShowcase : HomeHudShowcase
+{
+    public override string Name => "home-hud-mystery-box";
+
+    protected override void Arrange(UIMainGroupController hud)
+    {
+        EventShowcases.WinStreak(1);
+        EventShowcases.MysteryBox(3, boost: 2);
+        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+            ?.Get<ActivityButtonListController>()
+            ?.ReloadFromData(null);
     }
 }

@@ -15,6 +15,8 @@ public sealed class KitLiveShowcase : IShowcase
 
     public string Name => "kit-live";
 
+    public bool ButtonsForShow => true;
+
     public void Open()
     {
         var window = KitShowcase.OpenSample(WindowPath);
@@ -47,6 +49,8 @@ public sealed class KitHelpShowcase : IShowcase
     public const string WindowPath = "Prefabs/UI/Cooking/Debug/KitHelpSample";
 
     public string Name => "kit-help";
+
+    public bool ButtonsForShow => true;
 
     public void Open() => KitShowcase.OpenSample(WindowPath).Find<HelpPage>("Help")?.Next();
 }

@@ -33,6 +33,9 @@ internal sealed class AnimationCallRule : ILintRule
     {
         if (!animators.TryGetValue(call.Animator, out var animator))
         {
+            // A folder packed on its own answers only for the animations that it holds.
+            if (!context.IsGameCheckout && !animators.Keys.Any(known => SameFolder(known, call.Animator)))
+                return;
             context.Report(
                 new Location(context.Sources.Root, 1),
                 $"{view.Name} waits for the animator {call.Animator}, which does not exist",
@@ -77,4 +80,7 @@ internal sealed class AnimationCallRule : ILintRule
                     yield return (type, each);
         }
     }
+
+    private static bool SameFolder(string one, string other) =>
+        string.Equals(Path.GetDirectoryName(one), Path.GetDirectoryName(other), StringComparison.OrdinalIgnoreCase);
 }

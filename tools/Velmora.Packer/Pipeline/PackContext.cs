@@ -32,6 +32,12 @@ internal sealed class PackContext
     /// <summary>The parts of <c>content/ui</c>; complete once all steps have run.</summary>
     public PartLibrary Parts { get; } = new();
 
+    /// <summary>
+    /// Whether the content is the game's own, in its checkout beside the code, rather than a folder packed on its own
+    /// such as a test's, which holds only some of what the game's code asks for.
+    /// </summary>
+    public bool IsGameCheckout => File.Exists(Path.Combine(Sources.Root, "..", "Velmora.slnx"));
+
     public bool HasProblems => !problems.IsEmpty;
 
     public IEnumerable<Problem> Problems =>

@@ -340,6 +340,7 @@ public sealed partial class LoadingController
             RaiseTarget(toProgress + 1);
             Manager<MapConfigManager>.Instance.InitConfigs();
             ClientMgr.Instance.Init();
+            GlobalSystem<StarterPackModel>.Instance?.Init();
             RaiseTarget(toProgress + 1);
             ConflictDialogManager.Instance.InitConfigs();
             Manager<LocaleConfigManager>.Instance.InitConfigs();

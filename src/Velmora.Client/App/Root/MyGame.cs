@@ -43,6 +43,8 @@ public sealed class MyGame : Game
         systems.AddSubSystem<LevelResVisiter>();
         systems.AddSubSystem<DailyTaskSubSystem>();
         systems.AddSubSystem<ItemFragmentSubSystem>();
+        systems.AddSubSystem<StarterPackModel>();
+        systems.AddSubSystem<FailBundleModel>();
         systems.AddSubSystem<Gameplay.CrazyTruck.CrazyTruckManager>();
         systems.AddSubSystem<CGVideoManager>();
         systems.AddSubSystem<UISubSystem>();

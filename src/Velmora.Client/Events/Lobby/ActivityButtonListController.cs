@@ -40,6 +40,7 @@ public sealed class ActivityButtonListController : Behaviour
     private static readonly (string ButtonClass, Func<SceneObject, Behaviour?> Create)[] Creators =
     [
         (nameof(WinStreakButtonController), WinStreakButtonController.CreateButton),
+        (nameof(MysteryBoxButtonController), MysteryBoxButtonController.CreateButton),
         (nameof(HalloweenCandyButtonController), HalloweenCandyButtonController.CreateButton),
     ];
 

@@ -34,16 +34,8 @@ public sealed class WinStreakActivityDescriptionController : UIGeneratedWindow
     public static WinStreakActivityDescriptionController? Open(params object?[] args) => Open(null, args);
 
     /// <summary>Opens the window, which runs the action once it has closed by its own close button.</summary>
-    public static WinStreakActivityDescriptionController? Open(Action? closeAction, params object?[] args)
-    {
-        var window = UIManager.Instance.OpenCookingWindow<WinStreakActivityDescriptionController>(
-            AssetPath,
-            UIWindowType.PopupTip,
-            args
-        );
-        window?.CloseAction = closeAction;
-        return window;
-    }
+    public static WinStreakActivityDescriptionController? Open(Action? closeAction, params object?[] args) =>
+        OpenPopup<WinStreakActivityDescriptionController>(AssetPath, closeAction, args);
 
     protected override void PrivateAwake()
     {

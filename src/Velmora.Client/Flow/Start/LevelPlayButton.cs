@@ -59,7 +59,7 @@ public sealed class LevelPlayButton
         foreach (var boost in SelectedBoosts)
             boostIds.Add(boost.TheBoostType);
         // A boost that a streak event gives free comes along whether it was picked or not, and costs nothing.
-        foreach (var free in ActivityStreaks.GetActivedBuffs())
+        foreach (var free in ActivityStreaks.GetActivedBuffs(model.TheLevelModel.IsFs()))
         {
             if (!boostIds.Contains(free))
                 boostIds.Add(free);

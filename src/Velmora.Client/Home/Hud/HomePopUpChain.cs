@@ -77,9 +77,16 @@ public static class HomePopUpChain
         currentPass = pass;
         host.ReStartCheckingPopUp();
         Log.Guard(static () => AdLogicModel.Instance.GetRemotoConfig());
-        // What the offer wall earned while the player was away is spent now, unless a guide has the screen.
+        // What the offer wall earned while the player was away is spent now, unless a guide has the screen; back
+        // from a truck level, an interstitial may show first.
         if (GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide != true)
+        {
+            if (Main.Game?.GetPreviousState(skipTranslatingState: true) is Gameplay.GameState.StateCrazyTruck)
+                Log.Guard(static () =>
+                    AdLogicManager.Instance.TryShowInterstitial(InterstitialEnumeration.E_CrazyTruckGameEnd)
+                );
             Log.Guard(static () => AdLogicManager.Instance.SpendOfferwallCurrency());
+        }
         foreach (var group in groups)
         {
             yield return host.StartRoutine(RunGroup(host, group));

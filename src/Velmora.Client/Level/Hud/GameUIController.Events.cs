@@ -89,6 +89,15 @@ public partial class GameUIController
             return ActivityWarning.Open(streak.GetResFolder() + name, actionOpenLastWindow, closeWarningCallback, level)
                 != null;
         }
+        var box = Manager<MysteryBoxActivityModel>.Instance;
+        if (box.IsActivityOpened())
+        {
+            var path =
+                box.GetActivedBuffs().Count == 0
+                    ? MysteryBoxDisabledWarningController.AssetPath
+                    : MysteryBoxEnabledWarningController.AssetPath;
+            return ActivityWarning.Open(path, actionOpenLastWindow, closeWarningCallback, level) != null;
+        }
         if (
             Manager<HalloweenCandyModel>.Instance.IsActivityOpened()
             && level.GetCurrentActivityCount(EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY) > 0

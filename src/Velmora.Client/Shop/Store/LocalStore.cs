@@ -61,6 +61,7 @@ public sealed class LocalStore : Manager<LocalStore>
             Later(() => Finish(request, StoreFailureReason.ProductUnavailable));
             return;
         }
+        RememberChoice(row);
         WaitingManager.Instance.OpenWindow();
         CoroutineManager.Instance.StartCoroutine(ShowCard(request));
     }
@@ -152,6 +153,13 @@ public sealed class LocalStore : Manager<LocalStore>
         common.RevenueUSDCents += (ulong)MathF.Round(row.Price * CentsPerDollar);
         common.RevenueCount += 1;
         common.LastRevenueTime = (ulong)WallClock.UnixMilliseconds;
+    }
+
+    // What was shown when the player chose, so that a delivery after a restart grants the same.
+    private static void RememberChoice(ShopConfig row)
+    {
+        if (row.ProductType == (int)ShopProductType.FailBundle && GlobalSystem<FailBundleModel>.Instance is { } bundle)
+            Saves.Cook.LastBuyIndexInFailBundle = bundle.lastRandomBuyIndex;
     }
 
     private static void SendClick(string productId, MonetizationIAPEventPlacement placement) =>

@@ -10,7 +10,13 @@ public sealed class StoreCheckoutController : UIWindowController
 {
     public const string AssetPath = UINameConst.StoreCheckout;
 
-    private const string Card = "Card";
+    private static readonly ChildPath Card = new("Card");
+    private static readonly ChildPath<Image> Picture = new("Card/Product/Picture");
+    private static readonly ChildPath<Label> Name = new("Card/Product/Name");
+    private static readonly ChildPath<Label> Price = new("Card/Product/Price");
+    private static readonly ChildPath<Button> BuyButton = new("Card/Buttons/Buy");
+    private static readonly ChildPath<Button> CancelButton = new("Card/Buttons/Cancel");
+    private static readonly ChildPath<Button> CloseButton = new("Card/Close");
 
     private SceneObject? _card;
     private Image? _picture;
@@ -35,13 +41,13 @@ public sealed class StoreCheckoutController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _card = GetItem(Card);
-        _picture = GetItem<Image>(Card + "/Product/Picture");
-        _name = GetItem<Label>(Card + "/Product/Name");
-        _price = GetItem<Label>(Card + "/Product/Price");
-        BindEvent(Card + "/Buttons/Buy", () => Answer(true));
-        BindEvent(Card + "/Buttons/Cancel", () => Answer(false));
-        BindEvent(Card + "/Close", () => Answer(false));
+        _card = Card.In(Owner);
+        _picture = Picture.In(Owner);
+        _name = Name.In(Owner);
+        _price = Price.In(Owner);
+        BuyButton.In(Owner)?.Clicked += () => Answer(true);
+        CancelButton.In(Owner)?.Clicked += () => Answer(false);
+        CloseButton.In(Owner)?.Clicked += () => Answer(false);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -65,6 +71,7 @@ public sealed class StoreCheckoutController : UIWindowController
         if (answered)
             return;
         answered = true;
+        UIShell.Play(ClickSound);
         // The purchase is stored by the store before the card goes.
         LocalStore.Instance.Answer(buy);
         CloseWindowWithinUIMgr(destroy: true);

@@ -24,8 +24,16 @@ public sealed class GameShopPanelController : UIWindowController
     private const string Expanded = Shop + "ScrollView";
     private const string ExpandedContent = Expanded + "/Viewport/Content";
     private const string BoostGrid = "Root/DiamondShop/Scroll View/Viewport/Content/StoreUIBaseCommodityGroup";
-    private const string PurchaseToggle = "Root/ToggleGroup/NormalShopToggle";
-    private const string BoostToggle = "Root/ToggleGroup/DiamondShopToggle";
+    private static readonly ChildPath<Toggle> PurchaseToggle = new("Root/ToggleGroup/NormalShopToggle");
+    private static readonly ChildPath<Toggle> BoostToggle = new("Root/ToggleGroup/DiamondShopToggle");
+    private static readonly ChildPath<Button> ReturnButton = new("Root/ReturnButton");
+    private static readonly ChildPath<Label> OldDiamondCount = new("DiamondButton/CountText");
+    private static readonly ChildPath FoldedBigRow = new(FoldedContent + "StoreUICommodityGroup");
+    private static readonly ChildPath FoldedSmallGrid = new(FoldedContent + "StoreUIBaseCommodityGroup");
+    private static readonly ChildPath MoreSlot = new(FoldedContent + "More");
+    private static readonly ChildPath ExpandedBigRow = new(ExpandedContent + "/StoreUICommodityGroup");
+    private static readonly ChildPath ExpandedSmallGrid = new(ExpandedContent + "/StoreUIBaseCommodityGroup");
+    private static readonly ChildPath BoostGridNode = new(BoostGrid);
     private const int OfferWallPack = 300;
     private const int TimedPackForNewPlayers = 61;
     private const int TimedPackForPayers = 62;
@@ -93,10 +101,16 @@ public sealed class GameShopPanelController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        purchaseToggle = GetItem<Toggle>(PurchaseToggle);
-        boostToggle = GetItem<Toggle>(BoostToggle);
-        oldDiamondCount = FindObj("DiamondButton/CountText")?.Get<Label>();
-        BindEvent("Root/ReturnButton", ReturnButtonClicked);
+        purchaseToggle = PurchaseToggle.In(Owner);
+        boostToggle = BoostToggle.In(Owner);
+        oldDiamondCount = OldDiamondCount.In(Owner);
+        ReturnButton
+            .In(Owner)
+            ?.Clicked += () =>
+            {
+                UIShell.Play(ClickSound);
+                ReturnButtonClicked();
+            };
         Initialize();
     }
 
@@ -370,7 +384,7 @@ public sealed class GameShopPanelController : UIWindowController
 
     private void BuildBoosts()
     {
-        if (FindObj(BoostGrid) is not { } grid)
+        if (BoostGridNode.In(Owner) is not { } grid)
             return;
         var boosts = new List<BoostConfig>(CookingGlobalConfigManager.Instance.BoostConfigs ?? []);
         boosts.Sort((a, b) => a.Order.CompareTo(b.Order));
@@ -390,7 +404,7 @@ public sealed class GameShopPanelController : UIWindowController
         CommonUtils.SetVisible(FindObj(Expanded), false);
         AddOffwallPackItem(false);
         AddFoldBigItem(false);
-        if (FindObj(FoldedContent + "StoreUIBaseCommodityGroup") is { } small)
+        if (FoldedSmallGrid.In(Owner) is { } small)
         {
             if (smallList.Count > 0 && ItemShopCoin.Create(small) is { } first)
             {
@@ -400,7 +414,7 @@ public sealed class GameShopPanelController : UIWindowController
             }
             UIShopSpinItemController.CreateSmall(small)?.SetPurchaseAction(ClickedSpin);
         }
-        if (FindObj(FoldedContent + "More") is { } slot && ItemShopExpand.Create(slot) is { } more)
+        if (MoreSlot.In(Owner) is { } slot && ItemShopExpand.Create(slot) is { } more)
         {
             moreItem = more;
             more.SetPurchaseAction(BuyItemClick);
@@ -410,7 +424,7 @@ public sealed class GameShopPanelController : UIWindowController
 
     private void AddOffwallPackItem(bool show)
     {
-        if (FindObj(FoldedContent + "StoreUICommodityGroup") is not { } row)
+        if (FoldedBigRow.In(Owner) is not { } row)
             return;
         if (UIShopBaseIntegralWallItemController.Create(row) is not { } cell)
             return;
@@ -423,7 +437,7 @@ public sealed class GameShopPanelController : UIWindowController
 
     private void AddFoldBigItem(bool show)
     {
-        if (FindObj(FoldedContent + "StoreUICommodityGroup") is not { } row)
+        if (FoldedBigRow.In(Owner) is not { } row)
             return;
         for (var i = 0; i < Math.Min(showShortCount, bigList.Count); i++)
         {
@@ -436,7 +450,7 @@ public sealed class GameShopPanelController : UIWindowController
 
     private void ClearFoldedBig()
     {
-        foreach (var child in FindObj(FoldedContent + "StoreUICommodityGroup")?.Children.ToList() ?? [])
+        foreach (var child in FoldedBigRow.In(Owner)?.Children.ToList() ?? [])
             child.Destroy();
         bigPurchaseItems.Clear();
     }
@@ -468,7 +482,7 @@ public sealed class GameShopPanelController : UIWindowController
         smallPurchaseItems.Clear();
         CommonUtils.SetVisible(FindObj(Expanded), true);
         var content = FindObj(ExpandedContent);
-        var row = FindObj(ExpandedContent + "/StoreUICommodityGroup");
+        var row = ExpandedBigRow.In(Owner);
         if (row != null)
         {
             if (UIShopSpinItemController.Create(row) is { } wheel)
@@ -488,13 +502,13 @@ public sealed class GameShopPanelController : UIWindowController
 
     private IEnumerator<Wait> LoadMoreAnim()
     {
-        foreach (var cell in FindObj(ExpandedContent + "/StoreUICommodityGroup")?.Children.ToList() ?? [])
+        foreach (var cell in ExpandedBigRow.In(Owner)?.Children.ToList() ?? [])
         {
             FadeIn(cell);
             yield return Wait.Seconds(Stagger);
         }
         yield return Wait.Seconds(Stagger);
-        if (FindObj(ExpandedContent + "/StoreUIBaseCommodityGroup") is { } grid)
+        if (ExpandedSmallGrid.In(Owner) is { } grid)
             foreach (var pack in smallList)
             {
                 if (ItemShopCoin.Create(grid) is not { } coin)

@@ -8,6 +8,8 @@ public sealed class shopPurchase2Controller : shopPurchaseController
 {
     public new const string AssetPath = UINameConst.ShopPurchase2;
 
+    private static readonly ChildPath<Image> FirstItem = new("Panel/diamondImage");
+
     protected override void LoadUi()
     {
         if (shopConfig == null)
@@ -16,7 +18,7 @@ public sealed class shopPurchase2Controller : shopPurchaseController
         ShowIcon();
         if (BundleCfg is not { BundleItemList: [var first, ..] items, BundleItemCountList: { } counts })
             return;
-        if (FindObj("Panel/diamondImage")?.Get<Image>() is { } small)
+        if (FirstItem.In(Owner) is { } small)
             small.Sprite = UserData.GetResourceIcon((UserData.ResourceId)first);
         amount = counts.Count > 0 ? (int)counts[0] : 0;
         TextText?.Text = "x" + amount.ToString(CultureInfo.InvariantCulture);

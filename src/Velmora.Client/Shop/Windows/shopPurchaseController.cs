@@ -13,6 +13,12 @@ public class shopPurchaseController : UIWindowController
     public const string AssetPath = UINameConst.ShopPurchase;
     private const string PurchaseSound = "sfx_purchase_success";
 
+    private static readonly ChildPath Panel = new("Panel");
+    private static readonly ChildPath<Image> Icon = new("Panel/IconImage");
+    private static readonly ChildPath<Label> Headline = new("Panel/Text");
+    private static readonly ChildPath Content = new("Panel/Content");
+    private static readonly ChildPath<Button> Ok = new("Panel/Button");
+
     public Image? ImageIconImage { get; private set; }
     public Label? TextText { get; private set; }
     public Button? ButtonButton { get; private set; }
@@ -28,12 +34,16 @@ public class shopPurchaseController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _panel = FindObj("Panel") ?? Owner;
-        ImageIconImage = GetItem<Image>("Panel/IconImage");
-        TextText = GetItem<Label>("Panel/Text");
-        ContentNode = FindObj("Panel/Content");
-        ButtonButton = GetItem<Button>("Panel/Button");
-        BindEvent("Panel/Button", OnButtonButtonClick);
+        _panel = Panel.In(Owner) ?? Owner;
+        ImageIconImage = Icon.In(Owner);
+        TextText = Headline.In(Owner);
+        ContentNode = Content.In(Owner);
+        ButtonButton = Ok.In(Owner);
+        ButtonButton?.Clicked += () =>
+        {
+            UIShell.Play(ClickSound);
+            OnButtonButtonClick();
+        };
     }
 
     public override bool OnBack()

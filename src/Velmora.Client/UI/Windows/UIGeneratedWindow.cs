@@ -31,6 +31,15 @@ public abstract class UIGeneratedWindow : UIWindow
         return window;
     }
 
+    /// <summary>The same for a pop-up window, which opens over whatever screen is up, a level's included.</summary>
+    protected static TWindow? OpenPopup<TWindow>(string assetPath, Action? closeAction, object?[] args)
+        where TWindow : UIGeneratedWindow
+    {
+        var window = UIManager.Instance.OpenCookingWindow<TWindow>(assetPath, UIWindowType.PopupTip, args);
+        window?.CloseAction = closeAction;
+        return window;
+    }
+
     /// <summary>The kit's close button at a path, which closes the window as <see cref="CloseButtonClick"/> does.</summary>
     protected Button? BindClose(string path) => BindButton(path, CloseButtonClick);
 

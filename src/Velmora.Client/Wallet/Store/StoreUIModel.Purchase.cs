@@ -85,6 +85,19 @@ public sealed partial class StoreUIModel
             or ShopProductType.DailyBundle:
                 GrantBundle(row, transactionId);
                 break;
+            case ShopProductType.StarterPack:
+                GlobalSystem<StarterPackModel>.Instance?.PurchasedSuccessfully(transactionId);
+                SendMonetizationIAPBI(
+                    row,
+                    (int)UserData.ResourceId.Diamond,
+                    (uint)Math.Max(row.Amount, 0),
+                    transactionId,
+                    row
+                );
+                break;
+            case ShopProductType.FailBundle:
+                GrantFailBundle(row, transactionId);
+                break;
             case ShopProductType.BigSale:
                 AddBigSaleGoods(row, transactionId);
                 break;
@@ -228,6 +241,17 @@ public sealed partial class StoreUIModel
             ? (int)reason
             : (int)ItemChangeReason.Iap;
 
+    /// <summary>The more-guests window grants what it shows; while it is closed the bundle is granted here.</summary>
+    private static void GrantFailBundle(ShopConfig row, string transactionId)
+    {
+        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingMoreGuest) != null)
+            EventDispatcher.Instance.DispatchEvent(
+                new BaseEvent("FAIL_BUNDLE_PURCHASE_ITEM_SUCCESS", [row, transactionId])
+            );
+        else
+            GlobalSystem<FailBundleModel>.Instance?.OnPurchaseSuccess(row, transactionId, null);
+    }
+
     private void GrantBundle(ShopConfig row, string transactionId)
     {
         if (FirstBundleOf(row.Id) is not { } bundle)
@@ -273,6 +297,9 @@ public sealed partial class StoreUIModel
         {
             ShopProductType.StarterPack => GameEventType.GameEventStarterPackPurchaseFail,
             ShopProductType.SaleBundle => GameEventType.GameEventDoubleSalePurchaseFail,
+            ShopProductType.FailBundle => GlobalSystem<FailBundleModel>.Instance?.useCheep == true
+                ? GameEventType.GameEventFailBundleSPurchaseFail
+                : GameEventType.GameEventFailBundlePurchaseFail,
             ShopProductType.BigSale => row.Id == SecondBreakIcePack
                 ? GameEventType.GameEventLimitedTimePurchaseFail
                 : GameEventType.GameEventBigSalePurchaseFail,

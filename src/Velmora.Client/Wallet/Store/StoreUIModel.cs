@@ -89,27 +89,11 @@ public sealed partial class StoreUIModel : Manager<StoreUIModel>
         return true;
     }
 
-    /// <summary>
-    /// Buys one batch of a boost for its diamonds. Short of diamonds, nothing is spent and the shop opens on its
-    /// diamonds; false then.
-    /// </summary>
+    /// <summary>Buys one batch of a boost for its diamonds; false, spending nothing, when diamonds are short.</summary>
     public bool BuyBoost(int id, bool disEvent = true)
     {
-        if (GetBoostConfig(id) is not { } boost)
+        if (GetBoostConfig(id) is not { } boost || DiamondModel.Instance.DiamondNumber < boost.CostDiamond)
             return false;
-        if (DiamondModel.Instance.DiamondNumber < boost.CostDiamond)
-        {
-            var inLevel = Main.Game?.IsInTinyGame == true;
-            GameShopPanelController.Open(
-                BiParm.Of(
-                    StoreType.Purchase,
-                    inLevel ? "level" : "lobby",
-                    MonetizationIAPEventPlacement.PlacementLobbyShop,
-                    inLevel ? Key(ClientMgr.Instance.CurrentLastFightLevelId) : ""
-                )
-            );
-            return false;
-        }
         DiamondModel.Instance.CostDiamond(
             boost.CostDiamond,
             new QMBI.ItemChangeReasonArgs(ItemChangeReason.BuyBoost) { data1 = Key(id) }

@@ -137,7 +137,19 @@ public sealed class StateInHome : FSMState<Game>
             return;
         if (!FromCookingFinish)
         {
-            enterRoom();
+            // Back from a won truck level, the truck's story for the levels done so far comes first.
+            if (
+                Main.Game?.GetPreviousState(skipTranslatingState: true) is StateCrazyTruck
+                && GlobalSystem<Gameplay.CrazyTruck.CrazyTruckManager>.Instance is { } truck
+                && truck.RecentGameResult?.result == Gameplay.CrazyTruck.JudgeEventType.GameSuccess
+            )
+                Tell(
+                    StoryTrigger.CrazyTruckBackHome,
+                    enterRoom,
+                    truck.GetCompleteLevelCount().ToString(CultureInfo.InvariantCulture)
+                );
+            else
+                enterRoom();
             return;
         }
         FromCookingFinish = false;

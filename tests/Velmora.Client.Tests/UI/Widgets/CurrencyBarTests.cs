@@ -35,11 +35,11 @@ public sealed class CurrencyBarTests : WindowTest, IDisposable
     }
 
     [Fact]
-    public void OnlyEnergyOffersAPlusSinceCoinsAndDiamondsHaveNowhereToBeBought()
+    public void EnergyAndDiamondsOfferAPlusSinceTheShopSellsThemAndCoinsNone()
     {
         Assert.True(BuyEnergy.ActiveInHierarchy);
         Assert.Null(bar.Owner.Find("Root/CoinButton/Root/Plus"));
-        Assert.False(bar.Owner.Require("Root/DiamondButton/Root/TopDiamondsBT").ActiveInHierarchy);
+        Assert.True(bar.Owner.Require("Root/DiamondButton/Root/TopDiamondsBT").ActiveInHierarchy);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Velmora.Client.App;
 using Velmora.Client.Download;
+using Velmora.Client.Home;
 using Velmora.Client.Net;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
@@ -143,6 +144,8 @@ public sealed class RestaurantPanelTests : LevelWindowTest, IDisposable
     public void TheBackKeyAsksToQuitUnlessTwoSavesAreBeingChosenBetweenOrAGuideShows()
     {
         var world = Progress.WorldController!;
+        UIMainGroupController.Show(false);
+        Step();
         ChooseProgressController.IsOpenWindow = true;
         world.BackButtonCallback();
         Step();
@@ -164,26 +167,25 @@ public sealed class RestaurantPanelTests : LevelWindowTest, IDisposable
     }
 
     [Fact]
-    public void AtHomeTheBackKeyPutsAwayTheMessageOnTopBeforeItAsksToQuitAndThenPutsTheQuestionAway()
+    public void AtHomeTheBackKeyPutsAwayTheMessageOnTopThenTheWindowUnderItWithoutAskingToQuitOverEither()
     {
         var world = Progress.WorldController!;
+        UIMainGroupController.Show(false);
         Win(1011);
         Panel.OpenLevelProperty();
-        Step();
+        Step(60);
         Manager.OpenHomeWindow(UINameConst.UIMsgBox);
         Step();
 
         world.BackButtonCallback();
         Step();
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UIMsgBox));
+        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UILevelProperty));
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
 
         world.BackButtonCallback();
-        Step();
-        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
-        world.BackButtonCallback();
-        Step();
+        Step(60);
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UILevelProperty));
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
-        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UILevelProperty));
     }
 }

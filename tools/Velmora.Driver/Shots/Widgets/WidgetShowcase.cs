@@ -13,6 +13,9 @@ public abstract class WidgetShowcase : WindowShowcase, IShowcase
 {
     private const string TemplateFolder = "Prefabs/UI/Cooking/";
 
+    /// <summary>A sample of widgets shows what its buttons look like; none of them leads anywhere.</summary>
+    public bool ButtonsForShow => true;
+
     protected sealed override void Show()
     {
         // A stage of its own needs its own runner; the last stage's went with it.

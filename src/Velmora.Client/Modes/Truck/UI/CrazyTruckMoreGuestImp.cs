@@ -153,12 +153,21 @@ public sealed class CrazyTruckMoreGuestImp : IMoreGuestControllerImp
         Close();
     }
 
-    /// <summary>Buys one boost for diamonds and uses it at once; without the diamonds the offer stays.</summary>
+    /// <summary>Buys one boost for diamonds and uses it at once; without the diamonds the shop opens over the offer.</summary>
     public void OnClickBuy()
     {
         if (!DiamondModel.Instance.CostDiamond(currentBoostPrice, Reason(ItemChangeReason.CrazytruckPlayLevel)))
         {
+            // The offer stays behind the shop.
             UIShell.Play(UIWindow.ClickSound);
+            GameShopPanelController.Open(
+                BiParm.Of(
+                    StoreType.Purchase,
+                    "level",
+                    MonetizationIAPEventPlacement.PlacementLevelFail,
+                    _game?.GameModel.LevelConfig.id.ToString(CultureInfo.InvariantCulture) ?? ""
+                )
+            );
             return;
         }
         var store = StoreUIModel.Instance;

@@ -38,8 +38,9 @@ public sealed class UICrazyTruckButton
         return manager.GetUnFinishedLevelCount() >= 1 && !manager.NeedFirstTimePopUp;
     }
 
+    /// <summary>The truck levels waiting; none while the truck's progress is not loaded.</summary>
     public void UpdateText() =>
-        _text?.Text = Math.Max(0, CrazyTruckManager.Instance.GetUnFinishedLevelCount())
+        _text?.Text = Math.Max(0, GlobalSystem<CrazyTruckManager>.Instance?.GetUnFinishedLevelCount() ?? 0)
             .ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Where the announcement's icon flies to.</summary>

@@ -1,0 +1,74 @@
+using Velmora.Client.Download;
+using Velmora.Client.UI;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The mystery box's main window: four marks from the start to the box, the progress towards it, the boosts that
+/// the box may hold, the time left, and Play.
+/// </summary>
+public sealed class MysteryBoxActivityDescriptionController : UIGeneratedWindow
+{
+    public const string AssetPath = UINameConst.MysteryBoxActivityDescription;
+
+    private static readonly ChildPath PanelPath = new("Root");
+    private static readonly ChildPath<CountdownLabel> TimerPath = new("Root/TimerGroup");
+    private static readonly ChildPath<ProgressBar> BarPath = new("Root/ShowGroup/MainGroup/ProgressGroup/ProgressBar");
+    private static readonly ChildPath<Button> PlayPath = new("Root/BottomGroup/ConfirmButton");
+    private static readonly ChildPath<Label> PlayTextPath = new("Root/BottomGroup/ConfirmButton/ConfirmText");
+    private static readonly ChildPath<Button> ClosePath = new("Root/TitleGroup/Close");
+
+    private static MysteryBoxActivityModel Model => Manager<MysteryBoxActivityModel>.Instance;
+
+    public MysteryBoxLevelMarks? LevelMarks { get; private set; }
+
+    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+
+    public static MysteryBoxActivityDescriptionController? Open(params object?[] args) => Open(null, args);
+
+    public static MysteryBoxActivityDescriptionController? Open(Action? closeAction, params object?[] args) =>
+        OpenPopup<MysteryBoxActivityDescriptionController>(AssetPath, closeAction, args);
+
+    protected override void PrivateAwake()
+    {
+        LevelMarks = new MysteryBoxLevelMarks(Owner, withTips: true);
+        if (TimerPath.In(Owner) is { } timer)
+        {
+            timer.Instead = Model.GetActivityLeftTimeString;
+            timer.CountWith(() => (long)Model.GetActivityLeftTime());
+        }
+        BindButton(PlayPath, OnClickPlay);
+        BindClose(ClosePath.Path);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        CommonUtils.TweenOpen(Panel);
+        LevelMarks?.Show(Model.GetWinLevelContinuousAmount(), Model.GetActivedBoostIcon());
+        BarPath.In(Owner)?.Show(Model.GetActivedPercent() * Model.MAX_LEVEL_MARK, Math.Max(1, Model.MAX_LEVEL_MARK));
+        if (Main.Game?.IsInTinyGame == true)
+            PlayTextPath.In(Owner)?.Text = UIShell.GetText("&key.UI_button_ok");
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        EventDispatcher.Instance.DispatchEvent(new BaseEvent(WinStreakActivityDescriptionController.HideEvent));
+        base.OnCloseWindow(destroy);
+    }
+
+    private void OnClickPlay()
+    {
+        CloseWindowWithinUIMgr(destroy: true);
+        if (Main.Game?.IsInTinyGame == true)
+            return;
+        var levelId = ClientMgr.Instance.CurrentLastFightLevelId;
+        CookingDataUtils.Instance.OpenCookingStartNotInGame(OpenLevelUIEvent.Tab.Level);
+        QMBI.SendOpsEvent(
+            default,
+            OpsEventAction.Play,
+            Model.ActivityId ?? "",
+            levelId.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
+    }
+}

@@ -1,0 +1,42 @@
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Events;
+
+/// <summary>The mystery box's button in the home screen's column: the boost it gives once earned, and its time left.</summary>
+public sealed class MysteryBoxButtonController : ActivityLobbyButton
+{
+    public const string TemplateName = "/MysteryBoxButton";
+
+    private static MysteryBoxActivityModel Model => Manager<MysteryBoxActivityModel>.Instance;
+
+    protected override bool IsOpen => Model.IsActivityOpened();
+
+    protected override long LeftMilliseconds => (long)Model.GetActivityLeftTime();
+
+    protected override string LeftTime => Model.GetActivityLeftTimeString();
+
+    public static MysteryBoxButtonController? CreateButton(SceneObject parent) =>
+        Model.IsActivityOpened()
+            ? Create<MysteryBoxButtonController>(parent, Model.GetResFolder() + TemplateName)
+            : null;
+
+    /// <summary>With a free boost earned, the button shows it in place of the box.</summary>
+    protected override void OnStart()
+    {
+        var icon = Model.GetActivedBoostIcon();
+        CommonUtils.SetVisible(Owner.Find("Boost"), icon != null);
+        if (icon != null && Owner.Find<Image>("Boost/Icon") is { } image)
+            image.Sprite = icon;
+    }
+
+    protected override void OnClick()
+    {
+        QMBI.SendOpsEvent(
+            default,
+            OpsEventAction.PopEventPromotion,
+            Model.ActivityId ?? "",
+            WinStreakActivityModel.LobbyData
+        );
+        MysteryBoxActivityDescriptionController.Open();
+    }
+}

@@ -1,0 +1,43 @@
+using Velmora.Client.Events;
+
+namespace Gameplay.CrazyTruck;
+
+/// <summary>
+/// The truck mini game as a live event: open while the event runs and the rule's unlock level is passed; a new event
+/// starts the truck levels from the first again.
+/// </summary>
+public sealed class CrazyTruckActivity : ActivityEntityBaseModel<CrazyTruckActivity>
+{
+    public override bool IsActivityOpened() =>
+        base.IsActivityOpened()
+        && GlobalSystem<CrazyTruckManager>.Instance is { } manager
+        && CommonUtils.IsPassedLevel(manager.GameConfig.TruckUnlockLevel);
+
+    public override void InitFromServerData(
+        string activityId,
+        string activityType,
+        ulong startTime,
+        ulong endTime,
+        ulong rewardEndTime,
+        bool manualEnd,
+        string configJson,
+        string activitySubType
+    )
+    {
+        base.InitFromServerData(
+            activityId,
+            activityType,
+            startTime,
+            endTime,
+            rewardEndTime,
+            manualEnd,
+            configJson,
+            activitySubType
+        );
+        var activity = Saves.Cook.ActivityDataNew;
+        if (activity.CrazyTruckId == activityId)
+            return;
+        activity.CrazyTruckId = activityId;
+        CrazyTruckManager.Instance.SetCompleteLevelCount(0);
+    }
+}
