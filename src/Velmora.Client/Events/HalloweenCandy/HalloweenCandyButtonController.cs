@@ -29,18 +29,10 @@ public sealed class HalloweenCandyButtonController : ActivityLobbyButton
     protected override string LeftTime => Model.GetActivityLeftTimeString();
 
     /// <summary>The button, under the column; none while the event neither runs nor has anything left to claim.</summary>
-    public static HalloweenCandyButtonController? CreateButton(SceneObject parent)
-    {
-        if (!Model.IsActivityOpened() && !Model.IsActivityInReward())
-            return null;
-        var prefab = ResourcesManager.Instance.LoadResource<SceneObject>(TemplatePath);
-        if (prefab == null)
-            return null;
-        var button = prefab.Clone(parent);
-        button.Name = prefab.Name;
-        CommonUtils.AddChild(parent, button);
-        return button.Add<HalloweenCandyButtonController>();
-    }
+    public static HalloweenCandyButtonController? CreateButton(SceneObject parent) =>
+        Model.IsActivityOpened() || Model.IsActivityInReward()
+            ? CreateAt<HalloweenCandyButtonController>(parent, TemplatePath)
+            : null;
 
     protected override void OnUpdate()
     {
