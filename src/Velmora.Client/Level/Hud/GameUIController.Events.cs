@@ -29,7 +29,9 @@ public partial class GameUIController
     /// <summary>Starts the live events' displays as play starts.</summary>
     public void InitActivity()
     {
-        if (HalloweenCandyGameUI == null && LevelCollection is { } level)
+        if (HalloweenCandyGameUI != null)
+            HalloweenCandyGameUI.CandyCount?.Text = "0";
+        else if (LevelCollection is { } level)
             HalloweenCandyGameUI = HalloweenCandyGameUIController.Create(level, Owner.Find(HalloweenCandyPointPath));
         StartRoutine(CheckWinStreak());
     }
