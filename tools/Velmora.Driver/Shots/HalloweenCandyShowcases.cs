@@ -29,8 +29,6 @@ internal static class HalloweenCandyShowcases
     /// <summary>The event with two days left, the candies collected and the boxes claimed.</summary>
     public static HalloweenCandyModel Candy(int candies, params int[] claimed)
     {
-        VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
-        new DataVisiter().ToGlobal();
         var now = APIManager.Instance.GetServerTime();
         ActivityModel.Instance.ParseActivityServerData(
             new SGetResActivities
@@ -104,6 +102,9 @@ public sealed class HalloweenCandyRewardShowcase : WindowShowcase
 
     protected override void Show()
     {
+        // The item table gives the rewards their pictures.
+        VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
+        new DataVisiter().ToGlobal();
         HalloweenCandyShowcases.Candy(30, 1);
         HalloweenCandyCollectMainController.Open();
         HalloweenCandyRewardController.Open(2);

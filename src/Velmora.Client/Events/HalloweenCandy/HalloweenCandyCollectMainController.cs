@@ -104,8 +104,9 @@ public sealed class HalloweenCandyCollectMainController : UIGeneratedWindow
 
     protected override void OnCloseWindow(bool destroy = false)
     {
-        // Back to the music of the room the player is in.
-        StateInHome.playMapBgMusic(GlobalSystem<RoomManager>.Instance?.CurrentInOrMaxUnLockedRoom?.Data);
+        // Back to the music of the room the player is in, when the window closes over the home screen.
+        if (SceneFsm.mInstance?.GetCurrSceneType() == SceneType.Home)
+            StateInHome.playMapBgMusic(GlobalSystem<RoomManager>.Instance?.CurrentInOrMaxUnLockedRoom?.Data);
         base.OnCloseWindow(destroy);
     }
 
