@@ -15,6 +15,8 @@ namespace Velmora.Driver.Shots;
 /// </summary>
 public sealed class LevelPropertyShowcase : WindowShowcase
 {
+    protected override bool HasOwnCurrencyBar => true;
+
     public override string Name => "window-level-property";
 
     protected override void Show()
@@ -32,6 +34,8 @@ public sealed class LevelPropertyShowcase : WindowShowcase
 /// </summary>
 public sealed class LevelPropertyAllClearShowcase : WindowShowcase
 {
+    protected override bool HasOwnCurrencyBar => true;
+
     public override string Name => "window-level-property-all-clear";
 
     protected override void Show() => LevelShowcases.Open([1011, 1012, 1013, 1021], selected: 1011);

@@ -5,6 +5,8 @@ namespace Velmora.Driver.Shots;
 /// <summary>The pans' upgrade pressed with no cooker exp: the notice offers the missing exp for diamonds.</summary>
 public sealed class UpgradeBuyExpShowcase : WindowShowcase, IShowcase
 {
+    protected override bool HasOwnCurrencyBar => true;
+
     public override string Name => "window-upgrade-buy-exp";
 
     public override double SettleSeconds => 2;
@@ -22,6 +24,8 @@ public sealed class UpgradeBuyExpShowcase : WindowShowcase, IShowcase
 /// </summary>
 public sealed class UpgradeSpeedLackShowcase : WindowShowcase, IShowcase
 {
+    protected override bool HasOwnCurrencyBar => true;
+
     public override string Name => "window-upgrade-speed-lack";
 
     public override double SettleSeconds => 2;

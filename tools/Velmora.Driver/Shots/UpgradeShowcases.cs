@@ -7,6 +7,8 @@ namespace Velmora.Driver.Shots;
 /// <summary>The diner's cooker tab after the third level: the pans can be upgraded now, for cooker exp alone.</summary>
 public sealed class CookerTabShowcase : WindowShowcase, IShowcase
 {
+    protected override bool HasOwnCurrencyBar => true;
+
     public override string Name => "window-level-property-cookers";
 
     public override double SettleSeconds => 2;
@@ -17,6 +19,8 @@ public sealed class CookerTabShowcase : WindowShowcase, IShowcase
 /// <summary>The toaster's timed upgrade under way: the time left, the diamond speed-up and the video speed-up.</summary>
 public sealed class CookerUpgradingShowcase : WindowShowcase, IShowcase
 {
+    protected override bool HasOwnCurrencyBar => true;
+
     public override string Name => "window-level-property-upgrading";
 
     public override double SettleSeconds => 2;
@@ -27,6 +31,8 @@ public sealed class CookerUpgradingShowcase : WindowShowcase, IShowcase
 /// <summary>The food tab, on a food still to come: its lid and the level that brings it.</summary>
 public sealed class FoodTabShowcase : WindowShowcase, IShowcase
 {
+    protected override bool HasOwnCurrencyBar => true;
+
     public override string Name => "window-level-property-food";
 
     public override double SettleSeconds => 2;

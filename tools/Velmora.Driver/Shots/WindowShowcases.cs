@@ -20,11 +20,17 @@ public abstract class WindowShowcase : IShowcase
 {
     private const string Backdrop = "Prefabs/UI/Cooking/Debug/KitSample";
     private static readonly string[] BackdropParts = ["Scene", "Rays", "Energy", "Coins", "Diamonds"];
+    private static readonly string[] CurrencyParts = ["Energy", "Coins", "Diamonds"];
 
     public abstract string Name { get; }
 
     /// <summary>A window that needs longer to pop or count up says so here.</summary>
     public virtual double SettleSeconds => 1;
+
+    /// <summary>
+    /// A window with a currency bar of its own: the lobby's bar steps aside for it, as the home screen's does in play.
+    /// </summary>
+    protected virtual bool HasOwnCurrencyBar => false;
 
     public void Open()
     {
@@ -33,7 +39,9 @@ public abstract class WindowShowcase : IShowcase
 
         var lobby = new SceneObject("Lobby").Add(new Canvas { Camera = UIRoot.Instance.mUICamera, SortingOrder = -1 });
         foreach (var part in ResourcesManager.Instance.LoadResource<SceneObject>(Backdrop)!.Clone(lobby.Owner).Children)
-            part.SetActive(BackdropParts.Contains(part.Name));
+            part.SetActive(
+                BackdropParts.Contains(part.Name) && (!HasOwnCurrencyBar || !CurrencyParts.Contains(part.Name))
+            );
         UIManager.Instance.Init();
         Show();
     }

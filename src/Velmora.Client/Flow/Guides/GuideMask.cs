@@ -104,7 +104,7 @@ public sealed class GuideMask : Behaviour, IPointerDown
                 circle.LocalScale = new Vector3(radius / half, radius / half, 1);
         }
         Show();
-        m_Image?.ShowHole(worldCenter, currentRadius, gradient);
+        DrawHole();
     }
 
     /// <summary>Whether a point of the screen lies within the hole (its rim included); never for a hole of no size.</summary>
@@ -131,8 +131,18 @@ public sealed class GuideMask : Behaviour, IPointerDown
         if (MathF.Abs(next - currentRadius) < 0.01f)
             return;
         currentRadius = next;
-        m_Image?.ShowHole(worldCenter, currentRadius, gradient);
+        DrawHole();
     }
+
+    /// <summary>
+    /// The hole's soft edge straddles its radius, half inside and half out, so that the light ends about where a tap
+    /// stops counting and does not spill onto what stands next to the target.
+    /// </summary>
+    private void DrawHole() =>
+        m_Image?.ShowHole(worldCenter, MathF.Max(currentRadius / 2, currentRadius - gradient / 2), gradient);
+
+    /// <summary>How far from the centre the darkening is complete, as drawn now.</summary>
+    internal float LitRadius => m_Image?.HoleOuterRadius ?? 0;
 
     protected override void OnDestroy() => m_Image?.ShowHole(Vector2.Zero, 0, 0);
 }

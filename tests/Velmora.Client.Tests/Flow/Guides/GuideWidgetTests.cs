@@ -26,6 +26,18 @@ public sealed class GuideWidgetTests() : ShellTest(gamePackage: true)
     }
 
     [Fact]
+    public void AHoleOverABoostSlotLeavesTheSlotsBesideItDark()
+    {
+        // Slots of 96 px stand 18 px apart: the next slot's edge is 66 px from the guided slot's centre.
+        StartWindows();
+        var mask = Widget<GuideMask>("GuideMask");
+        mask.ChangeTarget(new Vector2(0, 0), 48, 20, isTransparent: false);
+        Run(1);
+        Assert.InRange(mask.LitRadius, 48, 58.5f);
+        Assert.True(mask.IsTouchMask(mask.Owner.LocalToScreen(new Vector2(47, 0)), out _));
+    }
+
+    [Fact]
     public void ATapCountsAsInsideUpToTheRimAndNeverForAHoleOfNoSize()
     {
         StartWindows();

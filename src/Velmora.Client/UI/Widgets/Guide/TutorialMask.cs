@@ -51,6 +51,9 @@ public sealed class TutorialMask : Graphic, IHitFilter
     /// <summary>The radius drawn now, on its way to <see cref="GetRadius"/>.</summary>
     internal float CurrentRadius => _current;
 
+    /// <summary>How far from the hole's centre the darkening is complete; none without a hole.</summary>
+    internal float HoleOuterRadius => drawnRadius > 0 ? drawnRadius + Feather : 0;
+
     /// <summary>Shows a guide step: its targets, its hole and whether it darkens.</summary>
     public void SetConfig(TableGuide? config)
     {
