@@ -9,6 +9,7 @@ using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Velmora.Engine.Assets;
 using Velmora.Server.Api;
+using Velmora.Server.Data;
 using Velmora.Server.Events;
 using Velmora.Server.Pages;
 using Velmora.Server.Push;
@@ -111,13 +112,22 @@ public sealed class LocalServer : IDisposable
             [HttpMethods.Get, HttpMethods.Head],
             (string? path, HttpRequest request, ResourceEndpoint resources) => resources.Serve(path, request)
         );
+        app.MapGet(
+            Pictures.Path + "{name}",
+            (string? name, Pictures pictures) =>
+                pictures.FileOf(name) is { } file
+                    ? TypedResults.PhysicalFile(file, "image/png")
+                    : (IResult)TypedResults.NotFound()
+        );
         app.MapGet(LegalPages.PrivacyPath, LegalPages.PrivacyPage);
         app.MapGet(LegalPages.TermsPath, LegalPages.TermsPage);
         app.MapPost("/{**path}", (HttpContext http, ApiEndpoint api) => api.Handle(http));
         app.StartAsync().GetAwaiter().GetResult();
 
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!;
-        return new LocalServer(app, address.Addresses.First().TrimEnd('/'), Path.GetFullPath(dataFolder));
+        var own = address.Addresses.First().TrimEnd('/');
+        app.Services.GetRequiredService<Pictures>().Host = options.PictureHost?.TrimEnd('/') ?? own;
+        return new LocalServer(app, own, Path.GetFullPath(dataFolder));
     }
 
     public void Dispose()

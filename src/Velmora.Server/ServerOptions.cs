@@ -41,6 +41,12 @@ public sealed record ServerOptions
     /// </summary>
     public bool RunsEventRotation { get; init; }
 
+    /// <summary>
+    /// Where the game fetches the pictures that the server keeps, such as those of mails; the server's own address
+    /// without it.
+    /// </summary>
+    public string? PictureHost { get; init; }
+
     /// <summary>Where the server's log goes; nowhere when null. The framework's own entries below warnings stay out.</summary>
     public Action<ILoggingBuilder>? Logging { get; init; }
 }

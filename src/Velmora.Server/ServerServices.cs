@@ -36,6 +36,8 @@ internal static class ServerServices
         services.AddSingleton<Profiles>();
         services.AddSingleton<Complaints>();
         services.AddSingleton<CouponClaims>();
+        services.AddSingleton<MailClaims>();
+        services.AddSingleton<Pictures>();
         services.AddSingleton<PushOutbox>();
         services.AddSingleton<PersonaStore>();
         services.AddSingleton(provider => new ContentFiles(
@@ -63,6 +65,7 @@ internal static class ServerServices
         services.AddSingleton<ProfileService>();
         services.AddSingleton<SupportService>();
         services.AddSingleton<LiveContentService>();
+        services.AddSingleton<MailService>();
         services.AddSingleton<PersonaService>();
         services.AddSingleton<SegmentService>();
         services.AddSingleton(provider =>
@@ -75,6 +78,7 @@ internal static class ServerServices
             provider.GetRequiredService<ProfileService>().Register(routes);
             provider.GetRequiredService<SupportService>().Register(routes);
             provider.GetRequiredService<LiveContentService>().Register(routes);
+            provider.GetRequiredService<MailService>().Register(routes);
             provider.GetRequiredService<PersonaService>().Register(routes);
             provider.GetRequiredService<SegmentService>().Register(routes);
             provider.GetRequiredService<AnalyticsLog>().Register(routes);

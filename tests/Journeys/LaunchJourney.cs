@@ -63,6 +63,17 @@ public sealed class LaunchJourney : IDisposable
     }
 
     [Fact]
+    public void AReadOnlyDiskIsToldAsSuchEvenWhereTheLockFileOfAnEarlierGameIsLeft()
+    {
+        var data = Directory.CreateDirectory(folder["data"]).FullName;
+        File.WriteAllText(Path.Combine(data, DataFolder.LockFileName), "");
+
+        var failure = Assert.Throws<LaunchFailure>(() => DataFolder.Claim(data, new ReadOnlyDisk()));
+
+        Assert.Equal($"The data folder {data} cannot be written: Read-only file system", failure.Message);
+    }
+
+    [Fact]
     public void ALogThatMeetsAFullDiskStopsWritingAndTellsOnceWithoutEndingTheGame()
     {
         var refusals = new List<Exception>();
@@ -97,6 +108,16 @@ public sealed class LaunchJourney : IDisposable
             Log.Written -= written.Add;
         }
         Assert.Contains(written, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("without it"));
+    }
+
+    // Every write refused, as the system answers for a disk mounted read-only; the files already there stay.
+    private sealed class ReadOnlyDisk : DataFolder.FolderFiles
+    {
+        public override void WriteAndDelete(string path) => Refuse();
+
+        public override FileStream OpenAlone(string path) => Refuse();
+
+        private static FileStream Refuse() => throw new IOException("Read-only file system", 30);
     }
 
     private sealed class FullDisk : MemoryStream

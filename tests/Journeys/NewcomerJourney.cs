@@ -52,6 +52,51 @@ public sealed class NewcomerJourney : IDisposable
         Assert.Contains(run.Lines, line => line.StartsWith("reached level 1031", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void FurnitureDeliveredWhilePlayIsHeldLetsThatTapThrough()
+    {
+        // Home after the guided level: the floor bought, then a wall that takes five minutes to come.
+        var run = Drive(
+            """
+            campaign 1 1021
+            run 1
+            key Escape
+            wait Pause/Pause/Button/ExitButton
+            run 0.5
+            tap Pause/Pause/Button/ExitButton
+            wait Exit/Button
+            run 0.5
+            tap Exit/Button
+            wait BtnNextGoToLevel
+            run 3
+            tap 622 211
+            run 2
+            tap 662 370
+            run 2
+            wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+            run 1
+            tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+            run 3
+            tap 716 423
+            run 2
+            tap 662 370
+            tap 537 230
+            run 3
+            wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+            run 1
+            tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+            run 3
+            press BtnNextGoToLevel
+            skip 600
+            run 2
+            release
+            wait LevelProperty
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+    }
+
     private ProgramRun Drive(string script, params string[] more) =>
         ProgramRun.Driver(script, ["drive", "-", "--data", folder["data"], .. more]);
 }

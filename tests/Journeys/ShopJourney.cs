@@ -60,5 +60,22 @@ public sealed class ShopJourney : IDisposable
         Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), again.Lines[^1]);
     }
 
+    [Fact]
+    public void TheServersOwnSaleBundleDownloadsItsFileOnceThePlayerIsHome()
+    {
+        var run = ProgramRun.Driver("campaign 1 1021\nrun 8", "drive", "-", "--data", folder["data"], "--events");
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+
+        // The file lands where the shop's atlas lies, beside its marker, which names the bundle's hash.
+        var names = Directory
+            .GetFiles(Path.Combine(folder["data"], "DownLoad"), "hd.ab*", SearchOption.AllDirectories)
+            .Where(file => file.Contains("uishopatlas", StringComparison.Ordinal))
+            .Select(Path.GetFileName)
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        Assert.True(names.Count == 2 && names[0] == "hd.ab", string.Join(' ', names));
+        Assert.Matches("^hd\\.ab\\.[0-9a-f]{32}$", names[1]);
+    }
+
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);
 }

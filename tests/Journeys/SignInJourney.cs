@@ -51,5 +51,34 @@ public sealed class SignInJourney : IDisposable
         );
     }
 
+    [Fact]
+    public void EscapeOnTheSignInCardPutsItAwayAsItsCancelAndTheTitleScreenAnswersAgain()
+    {
+        var run = Drive(
+            """
+            wait PrivacyPolicy/UI/AgreeButton
+            run 0.5
+            tap PrivacyPolicy/UI/AgreeButton
+            wait PlayButton
+            wait Consent/Agree
+            run 0.5
+            tap Consent/Agree
+            run 0.5
+            tap FacebookButton
+            wait StandInSignIn/ButtonCancel
+            run 0.5
+            key Escape
+            run 1
+            tree
+            tap PlayButton
+            wait UICGVideo/SkipButton
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.DoesNotContain(run.Lines, line => line.Trim() is "StandInSignIn" or "Waiting");
+        Assert.DoesNotContain(run.Lines, line => line.Contains("did not work", StringComparison.Ordinal));
+    }
+
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);
 }

@@ -97,5 +97,32 @@ public sealed class TruckJourney : IDisposable
         Assert.StartsWith("truck: 1 served, 0 lost, 0 wrong", states[3]);
     }
 
+    [Fact]
+    public void TheBackKeyPausesATruckLevelAndThenPutsThePauseAway()
+    {
+        var run = Drive(
+            ToTheTruck
+                + """
+                key Escape
+                wait Pause/Button/ContinueButton
+                run 1
+                text Pause/Title/Title
+                key Escape
+                run 1
+                serve right
+                """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("Paused", run.Lines);
+        // The second press put the pause window away as its close button does, and play went on.
+        Assert.Contains(
+            run.Lines,
+            line =>
+                line.StartsWith("truck: 1 served", StringComparison.Ordinal)
+                && line.EndsWith("Running", StringComparison.Ordinal)
+        );
+    }
+
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);
 }

@@ -13,7 +13,7 @@ namespace Velmora.Client.Tests;
 /// <summary>
 /// Puts back, after every test, the few process-wide seams that tests set, so that what one test chose cannot
 /// decide how a later one runs: the config texts' source, the windows' text, sound and language seams, the wallet
-/// the currency bar reads, the open windows, the event listeners and the package settings that were read.
+/// the currency bar reads, the open windows, the event listeners, the back key's handlers and the package settings that were read.
 /// </summary>
 [AttributeUsage(AttributeTargets.Assembly)]
 public sealed class TestStateResetAttribute : BeforeAfterTestAttribute
@@ -30,6 +30,8 @@ public sealed class TestStateResetAttribute : BeforeAfterTestAttribute
             UIManager.Instance.CloseAllWindows();
         if (EventDispatcher.HasInstance)
             EventDispatcher.Instance.clearEvent();
+        if (Velmora.Client.Platform.Device.HasInstance)
+            Velmora.Client.Platform.Device.Instance.BackButtonCallbacks.Clear();
         // The package's settings outlive a run once read; the next test's package has its own.
         AssetConfigController.Loaded?.DestroyNow();
         AtlasConfigController.Loaded?.DestroyNow();

@@ -39,23 +39,42 @@ public class AccountTests
             logins.Add(await run.Login());
         await run.Login("device-2");
 
-        using (
-            var database = new Microsoft.Data.Sqlite.SqliteConnection(
-                $"Data Source={Path.Combine(run.Data, "server.db")}"
-            )
-        )
-        {
-            database.Open();
-            using var count = database.CreateCommand();
-            count.CommandText = "SELECT COUNT(*) FROM tokens";
-            Assert.Equal(2 * (Data.Tokens.PairsPerPlayer + 1), Convert.ToInt32(count.ExecuteScalar()));
-        }
+        Assert.Equal(2 * (Data.Tokens.PairsPerPlayer + 1), TokenRows(run));
         var kept = logins.TakeLast(Data.Tokens.PairsPerPlayer).ToList();
         foreach (var login in logins)
         {
             var beat = await run.Call<SHeartBeat>(new CHeartBeat(), login.Token);
             Assert.Equal(kept.Contains(login) ? ErrorCode.Success : ErrorCode.TokenExpireError, beat.Code);
         }
+    }
+
+    [Fact]
+    public async Task A_login_clears_away_the_tokens_of_other_players_that_are_past_their_time()
+    {
+        using var run = new ServerRun(
+            new ServerOptions
+            {
+                TokenLifetime = TimeSpan.FromMilliseconds(100),
+                RefreshTokenLifetime = TimeSpan.FromMilliseconds(200),
+            }
+        );
+        await run.Login("device-1");
+        await Task.Delay(400);
+
+        await run.Login("device-2");
+
+        Assert.Equal(2, TokenRows(run));
+    }
+
+    private static int TokenRows(ServerRun run)
+    {
+        using var database = new Microsoft.Data.Sqlite.SqliteConnection(
+            $"Data Source={Path.Combine(run.Data, "server.db")}"
+        );
+        database.Open();
+        using var count = database.CreateCommand();
+        count.CommandText = "SELECT COUNT(*) FROM tokens";
+        return Convert.ToInt32(count.ExecuteScalar());
     }
 
     [Theory]

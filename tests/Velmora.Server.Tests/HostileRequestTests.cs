@@ -104,6 +104,29 @@ public class HostileRequestTests
     }
 
     [Fact]
+    public async Task Bodies_beyond_the_bound_of_those_read_at_once_wait_for_one_to_end()
+    {
+        using var run = new ServerRun(new ServerOptions { MaxConcurrentBodies = 1 });
+        var token = (await run.Login()).Token;
+        var address = new Uri(run.Url);
+        using var client = new TcpClient();
+        await client.ConnectAsync(address.Host, address.Port);
+        var stream = client.GetStream();
+        await stream.WriteAsync(
+            Encoding.Latin1.GetBytes(
+                "POST /bi HTTP/1.1\r\nHost: x\r\nx-method: POST\r\nContent-Length: 1000\r\n\r\nthe start"
+            )
+        );
+        await Task.Delay(300);
+
+        // The one body that may be read is still coming, so the heartbeat's waits its turn.
+        var heartbeat = run.Call<SHeartBeat>(new CHeartBeat(), token);
+        Assert.NotSame(heartbeat, await Task.WhenAny(heartbeat, Task.Delay(1500)));
+        client.Client.Shutdown(SocketShutdown.Send);
+        Assert.Equal(ErrorCode.Success, (await heartbeat.WaitAsync(TimeSpan.FromSeconds(10))).Code);
+    }
+
+    [Fact]
     public async Task The_analytics_log_keeps_to_its_size_by_giving_way_to_the_newest_batches()
     {
         using var run = new ServerRun();

@@ -85,7 +85,7 @@ public class LiveSaleTests
         var bundle = Assert.Single(await Bundles(run));
         Assert.Equal(("spring", 3 * Day), (bundle.BundleId, bundle.EndTime - bundle.StartTime));
         var name = Assert.Single(bundle.ResourcePath);
-        Assert.Matches("^spring-art_[0-9a-f]{32}\\.ab$", name);
+        Assert.Matches("^spring-art_[0-9a-f]{16}_[0-9a-f]{32}\\.ab$", name);
 
         var served = await run.Send(
             new HttpRequestMessage(HttpMethod.Get, $"{run.Url}/res/android/bundles/spring/{name}")
@@ -101,6 +101,27 @@ public class LiveSaleTests
 
         server.ChangeBundle("spring", end: true);
         Assert.True(Assert.Single(await Bundles(run)).ManualEnd);
+    }
+
+    [Fact]
+    public async Task The_games_own_sale_bundle_goes_out_with_the_file_that_lies_beside_its_plan()
+    {
+        using var run = new ServerRun(new ServerOptions { RunsEventRotation = true });
+        const string name = "spriteatlas_shop_hd_0123456789abcdef_0123456789abcdef0123456789abcdef.ab";
+        var server = Path.Combine(run.Package, "server");
+        File.WriteAllText(
+            Path.Combine(server, SaleRotation.PlanFile),
+            "{\"days\":2,\"bundles\":[{\"bundleId\":\"holiday\",\"config\":{},\"files\":[\"" + name + "\"]}]}"
+        );
+        Directory.CreateDirectory(Path.Combine(server, SaleRotation.FileFolder));
+        File.WriteAllBytes(Path.Combine(server, SaleRotation.FileFolder, name), [7, 8, 9]);
+
+        var bundle = Assert.Single(await Bundles(run));
+        Assert.Equal([name], bundle.ResourcePath);
+        var served = await run.Send(
+            new HttpRequestMessage(HttpMethod.Get, $"{run.Url}/res/android/bundles/{bundle.BundleId}/{name}")
+        );
+        Assert.Equal([7, 8, 9], await served.Content.ReadAsByteArrayAsync());
     }
 
     [Fact]

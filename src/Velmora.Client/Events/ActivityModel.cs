@@ -17,7 +17,6 @@ public sealed class ActivityModel : ActivityResHotUpdate
 {
     public const string ObjectName = " ActivityModel(Singleton)";
 
-    private static readonly Lock InstanceLock = new();
     private static ActivityModel? instance;
 
     /// <summary>One record per activity kind, never per activity id.</summary>
@@ -30,24 +29,7 @@ public sealed class ActivityModel : ActivityResHotUpdate
     private string m_ActivityDataFetchedTime = "0";
 
     /// <summary>The single instance, on a persistent object of its own that no scene saves.</summary>
-    public static ActivityModel Instance
-    {
-        get
-        {
-            lock (InstanceLock)
-            {
-                if (instance.IsMissing())
-                    instance = Scenes.FindFirst<ActivityModel>();
-                if (instance == null)
-                {
-                    var holder = new SceneObject(ObjectName);
-                    holder.KeepAcrossScenes();
-                    instance = holder.Add<ActivityModel>();
-                }
-                return instance;
-            }
-        }
-    }
+    public static ActivityModel Instance => SingleInstance(ref instance, ObjectName);
 
     /// <summary>Whether an activity list has been parsed in this run.</summary>
     public bool IsInited => initedData;
@@ -65,14 +47,7 @@ public sealed class ActivityModel : ActivityResHotUpdate
         {
             Platform = ClientFacts.DevicePlatform,
 #pragma warning disable CS0612 // The server still reads the app's version from it.
-            Version = ulong.TryParse(
-                AssetConfigController.Instance?.VersionCode,
-                NumberStyles.None,
-                CultureInfo.InvariantCulture,
-                out var version
-            )
-                ? version
-                : 0,
+            Version = AppVersionCode(),
 #pragma warning restore CS0612
         };
         APIManager.Instance.Send<CGetResActivities, SGetResActivities>(

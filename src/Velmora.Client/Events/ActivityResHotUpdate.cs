@@ -1,3 +1,4 @@
+using System.Globalization;
 using VelmSDK.Asset;
 
 namespace Velmora.Client.Events;
@@ -25,6 +26,37 @@ public abstract class ActivityResHotUpdate : Behaviour
     protected readonly Dictionary<string, bool> m_ActivityResDownloadedDict = [];
 
     private readonly List<string> mKeys = [];
+
+    private static readonly Lock InstanceLock = new();
+
+    /// <summary>The one model of its kind, on a persistent object of its own that no scene saves.</summary>
+    protected static T SingleInstance<T>(ref T? instance, string objectName)
+        where T : ActivityResHotUpdate, new()
+    {
+        lock (InstanceLock)
+        {
+            if (instance.IsMissing())
+                instance = Scenes.FindFirst<T>();
+            if (instance == null)
+            {
+                var holder = new SceneObject(objectName);
+                holder.KeepAcrossScenes();
+                instance = holder.Add<T>();
+            }
+            return instance;
+        }
+    }
+
+    /// <summary>The app's version code, which the server reads its lists for; 0 when it is no number.</summary>
+    protected static ulong AppVersionCode() =>
+        ulong.TryParse(
+            AssetConfigController.Instance?.VersionCode,
+            NumberStyles.None,
+            CultureInfo.InvariantCulture,
+            out var version
+        )
+            ? version
+            : 0;
 
     /// <summary>Whether the file still has to come: true unless it is present, or an SD variant this device skips.</summary>
     /// <remarks>A name that cannot name a file here never comes, so it keeps its activity closed.</remarks>

@@ -5,7 +5,7 @@ namespace Velmora.Client.Net;
 /// <summary>The stand-in's sign-in card: accept hands the local account to the game, cancel or back refuses it.</summary>
 public sealed class StandInSignInController : UIWindow
 {
-    public const string WindowPath = "Common/StandInSignIn";
+    public const string WindowPath = UINameConst.StandInSignIn;
 
     private Action<bool>? answer;
 

@@ -83,6 +83,10 @@ public sealed partial class StorageManager
         // Counters without their save would tell the server that these empty records are the newest.
         (LocalVersion, RemoteVersionACK, RemoteVersionSYN) = json is null ? default : ReadCounters();
         lastSavedLocalVersion = LocalVersion;
+        // The changes made at the top of the range are counted only while the game runs: a save there may hold some
+        // that never went up, so it is sent once more.
+        changesAtTop = savedChangesAtTop = LocalVersion == ulong.MaxValue ? 1UL : 0;
+        uploadedChangesAtTop = 0;
     }
 
     private static (ulong Local, ulong Ack, ulong Syn) ReadCounters()

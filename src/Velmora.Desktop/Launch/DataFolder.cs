@@ -24,7 +24,9 @@ public sealed class DataFolder : IDisposable
         );
 
     /// <summary>Makes the folder if need be and locks it, or says in one line why it cannot.</summary>
-    public static DataFolder Claim(string path)
+    public static DataFolder Claim(string path) => Claim(path, new FolderFiles());
+
+    internal static DataFolder Claim(string path, FolderFiles files)
     {
         var full = System.IO.Path.GetFullPath(path);
         try
@@ -33,9 +35,7 @@ public sealed class DataFolder : IDisposable
             // First, so that a folder that cannot be written, as on a read-only disk, is told as such even when it
             // holds the lock file of an earlier game. The lock file alone may be writable where no save could be
             // replaced.
-            var probe = System.IO.Path.Combine(full, ProbeFileName);
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
+            files.WriteAndDelete(System.IO.Path.Combine(full, ProbeFileName));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -44,13 +44,7 @@ public sealed class DataFolder : IDisposable
 
         try
         {
-            var lockFile = new FileStream(
-                System.IO.Path.Combine(full, LockFileName),
-                FileMode.OpenOrCreate,
-                FileAccess.ReadWrite,
-                FileShare.None
-            );
-            return new DataFolder(full, lockFile);
+            return new DataFolder(full, files.OpenAlone(System.IO.Path.Combine(full, LockFileName)));
         }
         catch (IOException) when (File.Exists(System.IO.Path.Combine(full, LockFileName)))
         {
@@ -64,6 +58,19 @@ public sealed class DataFolder : IDisposable
     }
 
     public void Dispose() => lockFile.Dispose();
+
+    /// <summary>What the claim asks of the file system; a test stands in for a disk that refuses.</summary>
+    internal class FolderFiles
+    {
+        public virtual void WriteAndDelete(string path)
+        {
+            File.WriteAllBytes(path, []);
+            File.Delete(path);
+        }
+
+        public virtual FileStream OpenAlone(string path) =>
+            new(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+    }
 
     private static LaunchFailure Unwritable(string path, Exception failure) =>
         new($"The data folder {path} cannot be written: {failure.Message}");

@@ -24,6 +24,9 @@ public static class PackageLayout
     /// <summary>The rotation of store sales and sale bundles that the game's own server runs, in the server folder.</summary>
     public const string SalePlan = "sales.json";
 
+    /// <summary>The folder beside the sales rotation that holds its sale bundles' files.</summary>
+    public const string SaleBundleFiles = "bundles";
+
     /// <summary>The folder that the resource server and saved games know this set of bundles by.</summary>
     public const string Platform = "android";
 

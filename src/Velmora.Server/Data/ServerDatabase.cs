@@ -45,6 +45,11 @@ internal sealed class ServerDatabase
             coupon_id TEXT NOT NULL,
             claimed_at INTEGER NOT NULL,
             PRIMARY KEY (player_id, coupon_id));
+        CREATE TABLE IF NOT EXISTS mail_claims (
+            player_id INTEGER NOT NULL,
+            mail_id TEXT NOT NULL,
+            claimed_at INTEGER NOT NULL,
+            PRIMARY KEY (player_id, mail_id));
         CREATE TABLE IF NOT EXISTS pushes (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
             player_id INTEGER NOT NULL,

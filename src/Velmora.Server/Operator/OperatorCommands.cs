@@ -41,7 +41,8 @@ internal static partial class OperatorCommands
 
         Besides its database, the data folder holds what the operator writes by hand, in the JSON form of the
         game's messages: lists/announcements.json, activities.json, res-activities.json (see "event"), activity-times.json,
-        sales.json, res-sales.json, new-res-sales.json (see "bundle"), shop.json (see "sale"), mail.json and gifts.json (each the whole answer);
+        sales.json, res-sales.json, new-res-sales.json (see "bundle"), shop.json (see "sale"), mail.json (see "mail")
+        and gifts.json (each the whole answer); pictures/ (the pictures that mails name by path);
         config/ROUTE.json (a JSON object per client configuration route, default.json for the empty one); and
         coupons.json (an array of coupons). The decoded analytics go to analytics.log.
         """;
@@ -57,8 +58,13 @@ internal static partial class OperatorCommands
             Description =
                 "Runs the package's rotations of live events and sales, as the server that the game starts does.",
         };
+        var pictureHost = new Option<string>("--picture-host")
+        {
+            Description = "The address that the game fetches the server's pictures from; the server's own without it.",
+        };
         var root = new RootCommand(Description)
         {
+            pictureHost,
             Data,
             Package,
             Secret,
@@ -77,6 +83,7 @@ internal static partial class OperatorCommands
             Events(),
             StoreSales(),
             SaleBundles(),
+            Mail(),
             rotation,
         };
         root.SetAction(
@@ -90,6 +97,7 @@ internal static partial class OperatorCommands
                     {
                         Secret = arguments.GetRequiredValue(Secret),
                         RunsEventRotation = arguments.GetValue(rotation),
+                        PictureHost = arguments.GetValue(pictureHost),
                         Logging = logging => logging.AddSimpleConsole(console => console.SingleLine = true),
                     }
                 );

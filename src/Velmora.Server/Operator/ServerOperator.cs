@@ -19,7 +19,7 @@ public sealed record PlayerSummary(long Id, string FacebookId, string FacebookNa
 /// in another process, or not; a running server sees each change at its next call, and delivers a push within a
 /// moment.
 /// </summary>
-public sealed class ServerOperator : IDisposable
+public sealed partial class ServerOperator : IDisposable
 {
     private readonly ServiceProvider parts;
 

@@ -133,12 +133,16 @@ internal sealed partial class LiveSales(ContentFiles files, SaleRotation rotatio
             throw new InvalidOperationException($"There is no file {source}.");
         var bytes = File.ReadAllBytes(source);
         var md5 = Convert.ToHexStringLower(MD5.HashData(bytes));
+        // The game reads the bundle's path, its hash and its MD5 from the name: without the hash it reads no file.
+        var hash = Convert.ToHexStringLower(SHA256.HashData(bytes))[..HashLength];
         var dot = name.LastIndexOf('.');
-        var stored = dot < 0 ? $"{name}_{md5}" : $"{name[..dot]}_{md5}{name[dot..]}";
+        var stored = dot < 0 ? $"{name}_{hash}_{md5}" : $"{name[..dot]}_{hash}_{md5}{name[dot..]}";
         var folder = Directory.CreateDirectory(Path.Combine(FilesFolder, id)).FullName;
         AtomicFile.Write(Path.Combine(folder, stored), bytes);
         return stored;
     }
+
+    private const int HashLength = 16;
 
     [GeneratedRegex("^[A-Za-z0-9][A-Za-z0-9-]{0,63}$")]
     private static partial Regex IdPattern();

@@ -41,7 +41,7 @@ internal sealed class SaleRotation(string serverFolder, ILogger log)
     public const string PlanFile = PackageLayout.SalePlan;
 
     /// <summary>The folder of the rotation's bundle files, beside the plan.</summary>
-    public const string FileFolder = "bundles";
+    public const string FileFolder = PackageLayout.SaleBundleFiles;
 
     private const string IdPrefix = "rotation-";
 

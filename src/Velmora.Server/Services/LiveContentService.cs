@@ -54,7 +54,6 @@ internal sealed class LiveContentService(
         List<CGetResBundles, SGetResBundles>(routes, "res-sales.json");
         routes.Add<CGetNewResBundles>((_, call) => ApiReply.Ok(sales.Bundles(call.Now)));
         routes.Add<CGetShopConfig>((_, call) => ApiReply.Ok(sales.StoreSales(call.Now)));
-        List<CListMail, SListMail>(routes, "mail.json");
         List<CListGifts, SListGifts>(routes, "gifts.json");
     }
 

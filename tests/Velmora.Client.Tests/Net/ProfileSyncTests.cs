@@ -240,6 +240,27 @@ public sealed class ProfileSyncTests : NetTest
     }
 
     [Fact]
+    public void AChangeSavedAtTheTopOfTheRangeButNotYetUploadedGoesUpAfterARestart()
+    {
+        const ulong top = ulong.MaxValue;
+        // Today counted, the login after the restart changes nothing of its own.
+        Account.RefreshActiveDays();
+        (Save.RemoteVersionACK, Save.RemoteVersionSYN, Save.LocalVersion) = (top, top, top);
+        Cook.MaxLevel = 1006;
+        Run(Save.LocalInterval + 1);
+        Assert.Empty(stub.CallsOf(nameof(CUpdateProfile)));
+
+        Restart();
+        Account.Login();
+        RunUntil(() => Account.HasLogin);
+        Answer(nameof(CUpdateProfile), new SUpdateProfile { Profile = new Profile { Version = top } });
+        RunUntil(() => stub.CallsOf(nameof(CUpdateProfile)).Length > 0, Save.RemoteInterval + 5);
+
+        var upload = (CUpdateProfile)stub.CallsOf(nameof(CUpdateProfile))[0].Message;
+        Assert.Contains("\"maxLevel\":1006", upload.Profile.Json);
+    }
+
+    [Fact]
     public void AForcedServerCopyIsTakenWithoutAskingAndKeepsThisDevicesPushId()
     {
         var common = Save.GetStorage<StorageCommon>()!;

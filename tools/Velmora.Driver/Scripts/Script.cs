@@ -18,6 +18,8 @@ public static class Script
         "wait",
         "tap",
         "drag",
+        "press",
+        "release",
         "type",
         "key",
         "text",

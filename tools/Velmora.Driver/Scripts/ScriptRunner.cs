@@ -106,6 +106,8 @@ public sealed partial class ScriptRunner(
             "wait" => Wait(line.Rest),
             "tap" => Tap(line),
             "drag" => Drag(line),
+            "press" => Press(line),
+            "release" => Deliver(() => Queue.ReleasePointer(Input.PointerPosition)),
             "type" => Deliver(() => Queue.Type(line.Rest)),
             "key" => PressKey(line.Rest),
             "text" => Text(line.Rest),
@@ -347,6 +349,17 @@ public sealed partial class ScriptRunner(
             Queue.MovePointer(point);
             Queue.PressPointer(point);
             Queue.ReleasePointer(point);
+        });
+    }
+
+    /// <summary>Presses the pointer on the node or point and holds it there until a later release.</summary>
+    private IEnumerable<int> Press(ScriptLine line)
+    {
+        var point = TargetOf(line.Rest);
+        return Deliver(() =>
+        {
+            Queue.MovePointer(point);
+            Queue.PressPointer(point);
         });
     }
 

@@ -26,7 +26,7 @@ public sealed class ChooseProgressShowcase : WindowShowcase
         cook.CookingDiamond.SetValue(125);
         cook.Coin.GetOrCreate(Velmora.Client.Wallet.CoinModel.CoinKey).SetValue(1240);
         var online = """
-            {"StorageCommon":{"updatedAt":1767261600000},"StorageCook":{"maxWorld":1,"maxLevel":1018,"diamond":48,
+            {"StorageCommon":{"updatedAt":1767261600000},"StorageCook":{"maxWorld":1,"maxLevel":1041,"diamond":48,
             "coin":{"islandId_1":{"_vc0":217.5,"_vc1":0}}}}
             """;
         UIManager

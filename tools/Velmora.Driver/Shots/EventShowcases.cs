@@ -213,3 +213,46 @@ public sealed class HomeHudStreaksShowcase : HomeHudShowcase
             ?.ReloadFromData(null);
     }
 }
+
+/// <summary>A level starting with the box open: its double profit bursts out of the box before it flies to its place.</summary>
+public sealed class MysteryBoxGameUIShowcase : IShowcase
+{
+    public string Name => "event-mystery-box-level-start";
+
+    public double SettleSeconds => 0.8;
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        EventShowcases.MysteryBox(3, boost: 2);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) is not GameUIController hud)
+            return;
+        MysteryBoxGameUIController.Create(hud.Owner)?.Fly(Client.Wallet.BoostTypeEnum.E_DoubleProfit, 1);
+    }
+}
+
+/// <summary>The mystery box's notice, as the home screen's pop-ups offer it once a run.</summary>
+public sealed class MysteryBoxNoticeShowcase : WindowShowcase
+{
+    public override string Name => "event-mystery-box-notice";
+
+    protected override void Show()
+    {
+        EventShowcases.MysteryBox(0);
+        UIManager.Instance.OpenHomeWindow(MysteryBoxNoticeController.AssetPath);
+    }
+}
+
+/// <summary>The win streak's bar on a result screen, two wins of three in.</summary>
+public sealed class WinStreakScheduleShowcase : WindowShowcase
+{
+    public override string Name => "event-win-streak-bar";
+
+    protected override void Show()
+    {
+        EventShowcases.WinStreak(2);
+        var group = new Velmora.Engine.SceneObject("ActivityGroup");
+        group.SetParent(UIRoot.Instance.mRoot, keepWorld: false);
+        WinStreakStartUiScheduleController.Open(group, 1021, isLevelComplete: false, sortingOrder: 50);
+    }
+}

@@ -1,11 +1,13 @@
 using Framework;
 using Gameplay;
 using Gameplay.CrazyTruck;
+using Velmora.Client.Core;
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine;
+using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 using Velmora.Engine.World;
 using VelmSDK.Asset;
@@ -48,12 +50,15 @@ internal static class TruckShowcases
     }
 
     /// <summary>A template shown as it is built, for a window whose code would put it away at once here.</summary>
-    public static void Picture(string path)
+    public static SceneObject? Picture(string path)
     {
         var canvas = new SceneObject("Picture").Add(
             new Canvas { Camera = UIRoot.Instance.mUICamera, SortingOrder = 10 }
         );
-        ResourcesManager.Instance.LoadResource<SceneObject>(path)?.Clone(canvas.Owner);
+        if (ResourcesManager.Instance.LoadResource<SceneObject>(path)?.Clone(canvas.Owner) is not { } window)
+            return null;
+        UIWindow.LocalizeTexts(window);
+        return window;
     }
 }
 
@@ -160,7 +165,18 @@ public sealed class TruckNoticeShowcase : WindowShowcase
 {
     public override string Name => "truck-notice";
 
-    protected override void Show() => TruckShowcases.Picture("Prefabs/UI/Cooking/" + UINameConst.UICrazyTruckNotice);
+    protected override void Show()
+    {
+        // Two days and a bit of festival left, as its countdown would read them.
+        if (
+            TruckShowcases
+                .Picture("Prefabs/UI/Cooking/" + UINameConst.UICrazyTruckNotice)
+                ?.Find("Root/Bg/Time/TimeText")
+                ?.Get<Label>() is
+            { } time
+        )
+            time.Text = TQUtils.CountDown(TQUtils.ServerTimeSecond() + (52 * 3600), out _, "00:00:00");
+    }
 }
 
 /// <summary>What the second milestone pays.</summary>

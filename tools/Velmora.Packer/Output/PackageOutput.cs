@@ -67,10 +67,12 @@ internal sealed class PackageOutput(PackContext context)
                 System.Text.Encoding.UTF8.GetBytes(JsonText.From(plan))
             );
         if (context.SalePlan is { } sales)
-            files.Add(
-                $"{PackageLayout.Server}/{PackageLayout.SalePlan}",
-                System.Text.Encoding.UTF8.GetBytes(JsonText.From(sales))
-            );
+        {
+            var (salePlan, bundleFiles) = SalePlanFiles.Resolve(context, sales, bundles);
+            files.Add($"{PackageLayout.Server}/{PackageLayout.SalePlan}", System.Text.Encoding.UTF8.GetBytes(salePlan));
+            foreach (var (name, bytes) in bundleFiles)
+                files[$"{PackageLayout.Server}/{PackageLayout.SaleBundleFiles}/{name}"] = bytes;
+        }
         if (context.Tables.Find(ConfigFiles.AdRewardDocument) is { } rewards)
             files.Add($"{PackageLayout.Server}/{PackageLayout.DefaultConfig}", DefaultConfig(rewards));
     }

@@ -6,7 +6,7 @@ using VelmSDK.Config;
 namespace Velmora.Packer;
 
 /// <summary>
-/// The truck mini game's tables as the game reads them: a rule row, which the loading and each day's reset read;
+/// The truck mini game's six tables as the game reads them: a rule row, which the loading and each day's reset read;
 /// levels whose limits pair up, whose weights fit their pool, whose customers ask for one to four foods that the
 /// table or the belt can offer; a list and a repeat range of levels that exist; foods and customers with their
 /// templates; and the boosts its more-customers offer uses.
@@ -15,6 +15,14 @@ internal sealed class TruckTableRule : ILintRule
 {
     private const int MostFoodsAsked = 4;
     private static readonly int[] OfferedBoosts = [4, 5, 8];
+    private static readonly Type[] Tables =
+    [
+        typeof(TableCrazyTruckLevels),
+        typeof(TableCrazyTruckLevelList),
+        typeof(TableCrazyTruckFood),
+        typeof(TableCrazyTruckCustomer),
+        typeof(TableCrazyTruckMilestone),
+    ];
 
     public void Check(PackContext context)
     {
@@ -31,6 +39,12 @@ internal sealed class TruckTableRule : ILintRule
             );
             return;
         }
+        foreach (var table in Tables.Where(table => Rows(context, table) == null))
+            context.Report(
+                Where(context, typeof(TableCrazyTruckRule)),
+                $"The truck has no table {TableManager.ResourceName(table)}, which its levels read",
+                $"Write content/config/Home/{TableManager.ResourceName(table)}.yaml"
+            );
         var foods = Ids(Rows(context, typeof(TableCrazyTruckFood)));
         var levelIds = Ids(levels);
         foreach (var level in levels ?? [])

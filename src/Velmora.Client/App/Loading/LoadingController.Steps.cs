@@ -371,6 +371,7 @@ public sealed partial class LoadingController
         {
             ActivityModel.Instance.RequestActivityInfosFromServer();
             StoreSaleModel.Instance.RequestActivityInfosFromServer();
+            SaleModel.Instance.RequestActivityInfosFromServer();
             DeepLinkModel.Instance.TryClaimCoupon();
         }
         NewEventModel.Instance.GetUpdateInfo();

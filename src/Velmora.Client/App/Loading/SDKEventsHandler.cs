@@ -4,6 +4,7 @@ using Velmora.Client.Download;
 using Velmora.Client.Events;
 using Velmora.Client.Net;
 using Velmora.Client.Platform;
+using Velmora.Client.Shop;
 using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Asset;
@@ -106,6 +107,7 @@ public sealed class SDKEventsHandler
     public void OnNotify(ProfileReplacedEvent message)
     {
         Manager<PiggyBankActivityConfigManager>.Instance.ResetUserGroup();
+        SaleModel.Instance.ResetUserGroup();
         var scenes = SceneFsm.mInstance;
         if (scenes?.GetCurrSceneType() == SceneType.Login)
         {
@@ -183,6 +185,7 @@ public sealed class SDKEventsHandler
                     () =>
                     {
                         ActivityModel.Instance.CheckActivityResState();
+                        SaleModel.Instance.CheckActivityResState();
                         EventDispatcher.Instance.DispatchEvent(new DownloadFinishEvent());
                     }
                 );

@@ -51,6 +51,21 @@ public sealed class LoginController : UIWindowController
         AudioManager.Instance.PlayMusic(Music);
         UIManager.Instance.CloseWindow(UINameConst.UIMainGroup, destroy: true);
         CommonUtils.TweenOpen(Owner.Require(PlayButton));
+        Platform.Device.Instance.RemoveBackButtonCallback(OnBackKey);
+        Platform.Device.Instance.AddBackButtonCallback(OnBackKey);
+    }
+
+    protected override void OnCloseWindow(bool destroy = false) => ForgetBackKey();
+
+    protected override void OnDestroy() => ForgetBackKey();
+
+    /// <summary>The back key over the title screen puts away the window on top of it, the sign-in card as its Cancel.</summary>
+    private void OnBackKey() => UIManager.Instance.PressBack(except: this);
+
+    private void ForgetBackKey()
+    {
+        if (Platform.Device.HasInstance)
+            Platform.Device.Instance.RemoveBackButtonCallback(OnBackKey);
     }
 
     /// <summary>

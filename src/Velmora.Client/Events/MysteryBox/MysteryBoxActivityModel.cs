@@ -1,3 +1,4 @@
+using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using VelmSDK.Asset;
@@ -128,6 +129,28 @@ public sealed class MysteryBoxActivityModel : StreakActivityModel<MysteryBoxActi
         GetActivedBuffs() is [var boost, ..] && boost > 0 ? UserData.GetResourceName((UserData.ResourceId)boost) : "";
 
     public string GetResFolder() => ResFolderName + SubActivityType;
+
+    /// <summary>Offers the notice once a run while the event is open; true when it opened, holding the lock.</summary>
+    public bool CheckActivityNoticePop(UIDecorationMainControllerWorld.CheckLock checkLock)
+    {
+        if (!IsActivityOpened() || Poped)
+            return false;
+        Poped = true;
+        if (
+            UIManager.Instance.OpenHomeWindow(MysteryBoxNoticeController.AssetPath)
+            is not MysteryBoxNoticeController notice
+        )
+            return false;
+        notice.SetData(checkLock);
+        QMBI.SendOpsEvent(
+            default,
+            VelmSDK.Network.API.Protocol.BiEventQM5.Types.OpsEventAction.PopEventPromotion,
+            ActivityId ?? "",
+            WinStreakActivityModel.LobbyData,
+            isAuto: true
+        );
+        return true;
+    }
 
     private const string BoostIcon = "boost_big_";
 

@@ -1,3 +1,5 @@
+using Velmora.Client.Events;
+
 namespace Velmora;
 
 // The chain of steps after the award: the reward windows and live-event widgets of a won level, then the buttons.
@@ -49,6 +51,14 @@ public sealed partial class UILevelCompletedImp
     private IEnumerator<Wait> CheckActivityPendant()
     {
         yield return Wait.Frame;
+        if (ActivityGroup is not { } group || LevelCollection is not { } level)
+            yield break;
+        var sortingOrder = (dlg?.Owner.Get<Canvas>()?.SortingOrder ?? 0) + 1;
+        if (Manager<WinStreakActivityModel>.Instance.IsActivityOpened())
+        {
+            WinStreakStartUiScheduleController.Open(group, level.LevelId, isLevelComplete: true, sortingOrder--);
+            yield return Wait.Frame;
+        }
     }
 
     /// <summary>The won key has its moment before the buttons come back.</summary>

@@ -20,6 +20,7 @@ public static class HomePopUpChain
         FurnitureChecks.AddRows();
         TruckPopUpChecks.AddRows();
         Ads.Offers.AdPopUpChecks.AddRows();
+        Events.ActivityPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>
@@ -86,6 +87,7 @@ public static class HomePopUpChain
                     AdLogicManager.Instance.TryShowInterstitial(InterstitialEnumeration.E_CrazyTruckGameEnd)
                 );
             Log.Guard(static () => AdLogicManager.Instance.SpendOfferwallCurrency());
+            Log.Guard(static () => Social.MailModel.Instance.RequestMailList());
         }
         foreach (var group in groups)
         {

@@ -31,7 +31,9 @@ public static class LevelReturnChecks
         HomePopUpChain.AddRow(new PopUpCheckRow(4, 2, nameof(CheckStartNextLevel), CheckStartNextLevel));
         HomePopUpChain.AddRow(new PopUpCheckRow(6, 2, nameof(CheckUpgradeFinished), CheckUpgradeFinished));
         HomePopUpChain.AddRow(new PopUpCheckRow(7, 2, nameof(TryShowDailyBounus), TryShowDailyBounus));
+        HomePopUpChain.AddRow(new PopUpCheckRow(11, 2, nameof(CheckPopupMail), CheckPopupMail));
         HomePopUpChain.AddRow(new PopUpCheckRow(12, 2, nameof(CheckNewEvent), CheckNewEvent));
+        HomePopUpChain.AddRow(new PopUpCheckRow(14, 2, nameof(CheckPopUpEmailCollect), CheckPopUpEmailCollect));
     }
 
     /// <summary>
@@ -224,6 +226,34 @@ public static class LevelReturnChecks
             yield break;
         host.RecordOnePopUp();
         yield return Wait.For(PopUpWaits.Flag(model.IsDailyBonusPopingUp));
+    }
+
+    /// <summary>
+    /// A mail that opens by itself: the home screen opens its window a frame later, so the check counts it and ends
+    /// without waiting, as the window does not exist yet.
+    /// </summary>
+    public static IEnumerator<Wait> CheckPopupMail(IHomePopUpHost host)
+    {
+        var model = Social.MailModel.Instance;
+        if (!model.TryPopUpAutoMail())
+            yield break;
+        host.RecordOnePopUp();
+        yield return Wait.For(PopUpWaits.Flag(Social.MailModel.IsMailPopingUp));
+    }
+
+    /// <summary>The e-mail subscription, once per save past its level; the chain goes on when the window lets go.</summary>
+    public static IEnumerator<Wait> CheckPopUpEmailCollect(IHomePopUpHost host)
+    {
+        if (IsShowingGuide || InActivityRoom)
+            yield break;
+        var checkLock = new UIDecorationMainControllerWorld.CheckLock();
+        if (!Social.UIMailCollectController.TryAutoPopUp(checkLock))
+            yield break;
+        host.RecordOnePopUp();
+        // A window destroyed without its buttons (a reload, the back key) lets the chain go on too.
+        var window = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIMailCollect);
+        while (!checkLock.goOnCheck && window.IsAlive())
+            yield return Wait.Frame;
     }
 
     /// <summary>The server's announcement, once its picture has arrived; it is not counted.</summary>

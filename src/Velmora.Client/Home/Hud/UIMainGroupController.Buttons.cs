@@ -1,5 +1,6 @@
 using Velmora.Client.Download;
 using Velmora.Client.Net;
+using Velmora.Client.Social;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using VelmSDK.Network.API;
@@ -29,7 +30,6 @@ public sealed partial class UIMainGroupController
         LeftColumnPath + "/StarterpackButton",
         LeftColumnPath + "/RewardVideoButton",
         LeftColumnPath + "/CookingFundButton",
-        IntegrationUIPath + "/LetterButton",
         IntegrationUIPath + "/FacebookButton",
         IntegrationUIPath + "/InviteButton",
         IntegrationUIPath + "/MailCollectButton",
@@ -39,6 +39,7 @@ public sealed partial class UIMainGroupController
     [
         (SettingsPath + "/Image/Reminder", RedPointCfgModel.Menu),
         (IntegrationUIPath + "/Set/reminder", RedPointCfgModel.MenuSettings),
+        (IntegrationUIPath + "/LetterButton/LetterReminder", RedPointCfgModel.MenuMailbox),
         (LeftColumnPath + "/DailyTaskButton/LetterReminder", RedPointCfgModel.DailyTask),
         (BottomPath + "/MsgUILeft/BtnRoomList/RedPoint", RedPointCfgModel.WorldMapClaim),
         (BottomPath + "/MsgUILeft/BtnRoomList/New", RedPointCfgModel.WorldMap),
@@ -55,6 +56,7 @@ public sealed partial class UIMainGroupController
     public HourlyBonusButtonController? HourlyBonusButton => hourlyBonus;
     private Action<BaseEvent>? onDailyBonus;
     private Action<BaseEvent>? onHeadChose;
+    private Action<BaseEvent>? onPopAnnouncement;
     private Action<BaseEvent>? onHeadConfirm;
     private Image? headImage;
 
@@ -208,6 +210,10 @@ public sealed partial class UIMainGroupController
             IntegrationUIPath + "/Set",
             FromList(static () => UIManager.Instance.OpenHomeWindow(UINameConst.Settings))
         );
+        BindEvent(
+            IntegrationUIPath + "/LetterButton",
+            FromList(static () => UIManager.Instance.OpenHomeWindow(UINameConst.FBMailBox, MailModel.MailType.System))
+        );
     }
 
     /// <summary>An entry of the settings list: the check, then the list closes before the entry acts.</summary>
@@ -332,6 +338,8 @@ public sealed partial class UIMainGroupController
         (onHeadChose, onHeadConfirm) = (UpdateHeadChose, ConfirmHeadChose);
         EventDispatcher.Instance.AddEventListener(PersonalEvents.UpdateChose, onHeadChose);
         EventDispatcher.Instance.AddEventListener(PersonalEvents.ConfirmChose, onHeadConfirm);
+        onPopAnnouncement = OnPopAnnouncement;
+        EventDispatcher.Instance.AddEventListener(PopAnnouncementEvent.EventType, onPopAnnouncement);
         headImage = GetItem<Image>(LeftColumnPath + "/personalButton/UIUserIconGroup/Icon");
         ConfirmHeadChose(null);
     }
@@ -344,6 +352,15 @@ public sealed partial class UIMainGroupController
             EventDispatcher.Instance.RemoveEventListener(DailyBonusEvent, onDailyBonus);
         EventDispatcher.Instance.RemoveEventListener(PersonalEvents.UpdateChose, onHeadChose);
         EventDispatcher.Instance.RemoveEventListener(PersonalEvents.ConfirmChose, onHeadConfirm);
+        if (onPopAnnouncement != null)
+            EventDispatcher.Instance.RemoveEventListener(PopAnnouncementEvent.EventType, onPopAnnouncement);
+    }
+
+    /// <summary>The mail model found a mail that opens by itself.</summary>
+    private static void OnPopAnnouncement(BaseEvent evt)
+    {
+        if (evt is PopAnnouncementEvent announcement)
+            UIManager.Instance.OpenHomeWindow(UINameConst.Mail, announcement.MailId);
     }
 
     /// <summary>The avatar on the profile button: the picture in use, or the one being picked in the profile.</summary>

@@ -44,7 +44,9 @@ public sealed partial class Room
         _deliveryBusy = false;
         while (true)
         {
-            if (!_deliveryBusy && _status == Status.Waiting)
+            // Never under a held pointer: the panel's dimmer would take the release, and the tap on the button
+            // under it would be lost.
+            if (!_deliveryBusy && _status == Status.Waiting && !Input.IsPointerDown)
             {
                 _deliveryBusy = true;
                 CheckPendingFinishedItems(data, () => _deliveryBusy = false);

@@ -82,7 +82,7 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
     /// <summary>
     /// The back key puts away the message or notice on top, the quit question included, or closes the window on top
     /// through its close button, instead of putting the quit question over it; otherwise it asks whether to quit. Nothing while the player is choosing between two saves.
-    /// The home world stays behind a level that it opened, and there the back key is the level's own: it pauses. Nor
+    /// The home world stays behind a level that it opened, a truck level too, and there the back key is the level's own: it pauses. Nor
     /// does the quit question open under a guide's mask, which would let neither it nor the guide's target be pressed.
     /// </summary>
     public void BackButtonCallback()
@@ -90,6 +90,7 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
         if (
             ChooseProgressController.IsOpenWindow
             || UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingGame) != null
+            || UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICrazyTruckMain) != null
         )
             return;
         if (UIManager.Instance.PressBack())

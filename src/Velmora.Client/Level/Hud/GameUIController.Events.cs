@@ -23,6 +23,9 @@ public partial class GameUIController
     /// <summary>The win streak's display of its free boost, while one shows.</summary>
     public WinStreakGameUIController? WinStreakGameUI { get; private set; }
 
+    /// <summary>The mystery box's display of its boost, while one shows.</summary>
+    public MysteryBoxGameUIController? MysteryBoxGameUI { get; private set; }
+
     /// <summary>Starts the live events' displays as play starts.</summary>
     public void InitActivity() => StartRoutine(CheckWinStreak());
 
@@ -40,17 +43,38 @@ public partial class GameUIController
         {
             if (!streak.IsHaveBuff(boost) || !BuffMap.TryGetValue(boost, out var icon))
                 continue;
-            if (WinStreakGameUIController.Create(Owner) is not { } display)
-                yield break;
-            WinStreakGameUI = display;
-            display.Init(level.LevelResult, boost, icon);
-            GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GamePause);
-            CallLater(
-                static () => GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GameResume),
-                EventDisplaySeconds
-            );
+            WinStreakGameUI = WinStreakGameUIController.Create(Owner);
+            ShowBuff(WinStreakGameUI, level, boost, icon);
             yield break;
         }
+        StartRoutine(CheckMysteryBox());
+    }
+
+    /// <summary>The mystery box's boost, the same way, when the win streak gave none; also in festival levels.</summary>
+    private IEnumerator<Wait> CheckMysteryBox()
+    {
+        yield return Wait.EndOfFrame;
+        if (LevelCollection is not { } level || level.IsUseActivityTimeline())
+            yield break;
+        var box = Manager<MysteryBoxActivityModel>.Instance;
+        foreach (var boost in EventDisplayBoosts)
+        {
+            if (!box.IsHaveBuff(boost) || !BuffMap.TryGetValue(boost, out var icon))
+                continue;
+            MysteryBoxGameUI = MysteryBoxGameUIController.Create(Owner);
+            ShowBuff(MysteryBoxGameUI, level, boost, icon);
+            yield break;
+        }
+    }
+
+    /// <summary>Flies the boost over a paused level, which goes on once the display has had its time.</summary>
+    private void ShowBuff(ActivityBuffDisplay? display, LevelCollection level, BoostTypeEnum boost, SceneObject icon)
+    {
+        if (display == null)
+            return;
+        display.Init(level.LevelResult, boost, icon);
+        GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GamePause);
+        CallLater(static () => GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GameResume), EventDisplaySeconds);
     }
 
     /// <summary>The HUD of the running level, if one is open.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Buff;
+using Velmora.Client.Events;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -130,12 +131,17 @@ public sealed class PauseControllerImp : IPauseControllerImp
         chooseDoubleCoin = ConversionChoseBoost(BoostTypeEnum.E_DoubleProfit);
         chooseInstantCook = ConversionChoseBoost(BoostTypeEnum.E_InstantCook);
         chooseAddComboTime = ConversionChoseBoost(BoostTypeEnum.E_AddComboTime);
+        var hasAnyUnlimited = Array.Exists(ButtonBoosts, IsFree);
         for (var i = 0; i < ButtonBoosts.Length; i++)
         {
             if (Button(i) is { } button)
-                InitBoostButton(Chosen(ButtonBoosts[i]), button, ButtonBoosts[i], false);
+                InitBoostButton(Chosen(ButtonBoosts[i]), button, ButtonBoosts[i], hasAnyUnlimited);
         }
     }
+
+    /// <summary>Whether a streak event gives the boost free in this level, which a festival level takes no part in.</summary>
+    private bool IsFree(BoostTypeEnum boost) =>
+        ActivityStreaks.IsHaveBuff(boost) && !LevelModel.IsFs(LevelCollection?.CookLevelConfig);
 
     public void InitBoostButton(bool useBoost, SceneObject boost, BoostTypeEnum boostType, bool hasAnyUnlimited)
     {
@@ -147,8 +153,13 @@ public sealed class PauseControllerImp : IPauseControllerImp
             count.Text = GameHelper.Instance.GetBoostCount(boostType).ToString(CultureInfo.InvariantCulture);
         Child(boost, "checked")?.SetActive(unlocked && useBoost);
         Child(boost, "recommend")
-            ?.SetActive(unlocked && LevelStartModel != null && BoostModel.IsRecommend(boostType, LevelStartModel));
-        Child(boost, "UnlimitedState")?.SetActive(false);
+            ?.SetActive(
+                unlocked
+                    && !hasAnyUnlimited
+                    && LevelStartModel != null
+                    && BoostModel.IsRecommend(boostType, LevelStartModel)
+            );
+        Child(boost, "UnlimitedState")?.SetActive(IsFree(boostType));
         RefreshSprite(boost, useBoost, !unlocked);
     }
 
@@ -180,7 +191,16 @@ public sealed class PauseControllerImp : IPauseControllerImp
                 UINotice3Controller.Open(config.UnlockLevel);
             return choose;
         }
-        if (!ConversionChoseBoost(boostType) && GameHelper.Instance.GetBoostCount(boostType) >= 1)
+        if (ConversionChoseBoost(boostType) && IsFree(boostType))
+            CommonUtils.OpenCommonConfirmWindow(
+                new NoticeUIData
+                {
+                    DescString = UIShell.GetText(UIShell.KeyPrefix + "UI_winstreak_tip_boost_noneed"),
+                    HasCloseButton = false,
+                    HasCancelButton = false,
+                }
+            );
+        else if (!ConversionChoseBoost(boostType) && GameHelper.Instance.GetBoostCount(boostType) >= 1)
         {
             choose = !choose;
             Child(button, "number")?.SetActive(!choose);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Social;
 using Velmora.Client.UI;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -20,6 +21,7 @@ public sealed class UnPersonalDataController : UIWindowController
     private const string ContentPath = "/Viewport/Content";
     private const string RightPath = "Root/MiddleGroup/RightGroup/";
     private const string NamePath = "Root/BottomGroup/NameGroup/InputField";
+    private const string SubscriptionPath = "Root/BottomGroup/ButtonSubscription";
     private const string IconLockedKey = "UI_information_tips3";
     private const string BoxLockedKey = "UI_information_tap3";
 
@@ -114,17 +116,26 @@ public sealed class UnPersonalDataController : UIWindowController
     }
 
     /// <summary>
-    /// The e-mail subscription and the way to a locked avatar lead to windows that this game does not have, so
-    /// their buttons stay hidden.
+    /// The way to a locked avatar leads to a window that this game does not have, so its button stays hidden; the
+    /// e-mail subscription shows while it may be offered.
     /// </summary>
     public void InitAllButtons()
     {
         BindEvent("Root/ButtonClose", BT_Close, playAudio: false);
         BindEvent("Root/ButtonOk", BT_Choose);
-        GetItem("Root/BottomGroup/ButtonSubscription")?.SetActive(false);
+        BindEvent(SubscriptionPath, BT_MailCollect, playAudio: false);
+        GetItem(SubscriptionPath)?.SetActive(UIMailCollectController.CanShow());
         GetItem(RightPath + "ConditionGroup/DontHaveGroup/ButtonSubscription")?.SetActive(false);
         BindToggle("Root/MiddleGroup/ToggleGroup/TogglePortraits", HeadType.Icon);
         BindToggle("Root/MiddleGroup/ToggleGroup/TogglePictureFrame", HeadType.Box);
+    }
+
+    /// <summary>Opens the e-mail subscription; once it closes the button shows only while it may be offered again.</summary>
+    public void BT_MailCollect()
+    {
+        UIShell.Play("sfx_button_s");
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UIMailCollect) is UIGeneratedWindow window)
+            window.CloseAction = () => GetItem(SubscriptionPath)?.SetActive(UIMailCollectController.CanShow());
     }
 
     public void InitUI()

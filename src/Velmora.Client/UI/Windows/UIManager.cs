@@ -217,11 +217,14 @@ public sealed partial class UIManager : Manager<UIManager>
     /// <summary>
     /// Answers a press of the back key over the windows: the newest message box or notice on screen closes as its
     /// cancel would, or else the topmost window that offers a close button closes as that button does. Nothing while
-    /// a guide or the waiting spinner is on screen, which the key must not take away from under them.
+    /// a guide or the waiting spinner is on screen, which the key must not take away from under them; but the sign-in
+    /// card, which covers both, answers the key as its Cancel does.
     /// </summary>
     /// <returns>Whether a window took the press.</returns>
     public bool PressBack(UIWindow? except = null)
     {
+        if (GetOpenedWindowByPath(UINameConst.StandInSignIn) is { Owner.ActiveInHierarchy: true } card)
+            return card.OnBack();
         if (BackKeyWindow() is { } message)
             return message.OnBack();
         if (TopShown(UIWindowLayer.Guide) != null || TopShown(UIWindowLayer.Waiting) != null)

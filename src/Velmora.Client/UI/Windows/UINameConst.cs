@@ -168,4 +168,5 @@ public static class UINameConst
     public const string UIShopTimeLimitedActivityBundleItem1 = "Home/UIShopTimeLimitedActivityBundleItem1";
     public const string UIShopTimeLimitedActivityBundleItem2 = "Home/UIShopTimeLimitedActivityBundleItem2";
     public const string PrivacyPolicy = "PrivacyPolicy";
+    public const string StandInSignIn = "Common/StandInSignIn";
 }

@@ -147,13 +147,16 @@ public abstract class UIWindow : Behaviour
         "__CloseButton",
     ];
 
+    /// <summary>A close button whose name is fixed by its template and is none of the usual names.</summary>
+    protected virtual Button? OwnCloseButton => null;
+
     /// <summary>The window's close button when it is on screen and a tap in its middle would reach it.</summary>
     public Button? ShownCloseButton()
     {
         foreach (var button in Owner.GetAllInChildren<Button>())
         {
             if (
-                Array.IndexOf(CloseButtonNames, button.Owner.Name) >= 0
+                (button == OwnCloseButton || Array.IndexOf(CloseButtonNames, button.Owner.Name) >= 0)
                 && button.Interactable
                 && button.Owner.ActiveInHierarchy
                 && button.Clicked != null

@@ -95,6 +95,10 @@ public sealed partial class StoreUIModel
                     row
                 );
                 break;
+            case ShopProductType.SaleBundle:
+                SaleModel.Instance.PopRewardUIWindow(row, transactionId);
+                QMBI.SendGameEvent(GameEventType.GameEventDoubleSaleSuccess);
+                break;
             case ShopProductType.FailBundle:
                 GrantFailBundle(row, transactionId);
                 break;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.Events;
 using Velmora.Client.Home;
+using Velmora.Client.Shop;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using VelmSDK.Config;
@@ -56,6 +57,7 @@ public sealed class StateInHome : FSMState<Game>
         UIRoot.Instance.SwitchCanvasScaler(UIRoot.ECanvasScaler.S1334_750);
         EnergyUtils.OnGameResReady();
         ActivityModel.Instance.TryPullActivityRes();
+        SaleModel.Instance.TryPullBundleRes();
         FCUpgradeManager.Instance.OnGameResReady();
         // The opening film the first time, then the story that follows it; the room comes after both.
         void afterFilm() =>

@@ -160,4 +160,19 @@ public sealed class PauseControllerImpTests : HudTest
         pause.OnClickExit();
         Assert.True(Session.IsPause);
     }
+
+    [Fact]
+    public void ABoostThatAWinStreakGivesFreeShowsUnlimitedWithNoneRecommended()
+    {
+        var streak = Client.Tests.Events.ServerEvents.RunWinStreak(
+            """{"activityconfig":[{"MinWinLevelAmout":3,"BuffReward":[2]}]}"""
+        );
+        var (_, pause) = Paused();
+        streak.SetWinLevelContinuousAmount(3);
+        pause.OnRefreshBoostStoreEvent(null);
+
+        SceneObject[] buttons = [pause.SuperCookTS!, pause.DoubleCoinTS!, pause.InstantCookTS!, pause.ComboTimeTS!];
+        Assert.Equal([false, true, false, false], buttons.Select(button => button.Find("UnlimitedState")!.ActiveSelf));
+        Assert.DoesNotContain(buttons, button => button.Find("recommend")!.ActiveSelf);
+    }
 }

@@ -218,25 +218,8 @@ public sealed class MyTinyGameTests : HudTest
         Assert.Equal(afterWin, streak.GetStorageActivityData().WinLevelContinuousAmount);
     }
 
-    private static Velmora.Client.Events.WinStreakActivityModel RunningWinStreak()
-    {
-        var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
-        Velmora.Client.Events.ActivityModel.Instance.ParseActivityServerData(
-            new VelmSDK.Network.API.Protocol.SGetResActivities
-            {
-                Activities =
-                {
-                    new VelmSDK.Network.API.Protocol.ResActivity
-                    {
-                        ActivityId = "ws",
-                        ActivityType = "OPS_EVENT_TYPE_WIN_STREAK",
-                        StartTime = now - 1000,
-                        EndTime = now + 86_400_000,
-                        Config = """{"activityconfig":[{"MinWinLevelAmout":3,"BuffReward":[1]}]}""",
-                    },
-                },
-            }
+    private static Velmora.Client.Events.WinStreakActivityModel RunningWinStreak() =>
+        Client.Tests.Events.ServerEvents.RunWinStreak(
+            """{"activityconfig":[{"MinWinLevelAmout":3,"BuffReward":[1]}]}"""
         );
-        return Manager<Velmora.Client.Events.WinStreakActivityModel>.Instance;
-    }
 }

@@ -23,10 +23,10 @@ public sealed partial class CrazyTruckGameUIController
     );
     private static readonly ChildPath TimePath = new("GameUI/TopGameUI/Image/Time");
 
-    private const int FLY_CASH_COUNT = 26;
+    public const int FLY_CASH_COUNT = 26;
     private const float FLY_DURATION = 0.5f;
-    private const string ANI_LESS_CASH = "CharacterCoin_NotesNormal";
-    private const string ANI_MORE_CASH = "CharacterCoin_NotesPerfect";
+    public const string ANI_LESS_CASH = "CharacterCoin_NotesNormal";
+    public const string ANI_MORE_CASH = "CharacterCoin_NotesPerfect";
     private const string Bar = "GameUI/TopGameUI/Image/BGGroup/BgImage/";
 
     /// <summary>The banknotes "CharacterCoin_Notes/01" to "CharacterCoin_Notes/26".</summary>

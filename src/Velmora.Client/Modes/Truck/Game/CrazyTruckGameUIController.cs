@@ -2,6 +2,7 @@ using Gameplay.CrazyTruck;
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Device = Velmora.Client.Platform.Device;
 
 namespace Velmora;
 
@@ -90,7 +91,17 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
         }
         RegisterGuideTargets();
         _ResetTitle();
+        // A window opened again over itself keeps one handler.
+        Device.Instance.RemoveBackButtonCallback(BackButtonCallBack);
+        Device.Instance.AddBackButtonCallback(BackButtonCallBack);
         base.OnOpenWindow(objs);
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        if (Device.HasInstance)
+            Device.Instance.RemoveBackButtonCallback(BackButtonCallBack);
+        base.OnCloseWindow(destroy);
     }
 
     protected override void OnDisable()
@@ -124,6 +135,32 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
     {
         if (_game != null)
             PauseController.PopUp(_game);
+    }
+
+    /// <summary>The back key closes the window in front as its close button would; over the bare level it pauses.</summary>
+    private void BackButtonCallBack()
+    {
+        if (UIManager.Instance.PressBack(except: this))
+            return;
+        PauseWhenAway();
+    }
+
+    /// <summary>The app goes to the background: the level pauses behind the pause window.</summary>
+    protected override void OnPause(bool paused)
+    {
+        if (paused)
+            PauseWhenAway();
+    }
+
+    /// <summary>Only a level in play pauses, and only where its pause button would be pressed: not under a guide.</summary>
+    private void PauseWhenAway()
+    {
+        if (
+            _game?.GetState() == CrazyTruckGame.State.Running
+            && _pauseButton?.ActiveInHierarchy == true
+            && !IsShowingGuide
+        )
+            OnClickPause();
     }
 
     private void Run(IEnumerator<Wait> routine) => StartRoutine(routine);

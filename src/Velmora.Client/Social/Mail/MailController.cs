@@ -1,0 +1,165 @@
+using System.Globalization;
+using Velmora.Client.Home;
+using Velmora.Client.Net;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using VelmSDK.Network.API;
+using VelmSDK.Network.API.Protocol;
+
+namespace Velmora.Client.Social;
+
+/// <summary>
+/// One system mail: its title and text in the player's language, its picture, up to three of its rewards and the
+/// time left. Confirming claims it, or only marks it read when there is nothing to claim.
+/// </summary>
+public sealed class MailController : UIGeneratedWindow
+{
+    public const int MaxItemNum = 3;
+    public const string DaysKey = "UI_expired_in_day";
+    public const string HoursKey = "UI_expired_in_hour";
+
+    private const long Day = 86_400_000;
+    private const long Hour = 3_600_000;
+    private const long Minute = 60_000;
+
+    private static readonly ChildPath FloorPath = new("Floor");
+    private static readonly ChildPath Bonus = new("Floor/Image/Mail_content/Bonus");
+    private static readonly ChildPath<Label> Title = new("Floor/Image/Mail_content/Title");
+    private static readonly ChildPath<LinkImageText> Text = new(
+        "Floor/Image/Mail_content/Content/Scroll View/Viewport/Content/Text1"
+    );
+    private static readonly ChildPath<Button> Ok = new("Floor/Image/Mail_content/Button");
+    private static readonly ChildPath<Label> RemainingTime = new("Floor/Image/Mail_content/RemainingTime");
+    private static readonly ChildPath<Image> Picture = new(
+        "Floor/Image/Mail_content/Content/Scroll View/Viewport/Content/Activity"
+    );
+    private static readonly ChildPath[] Slots = ChildPath.Numbered("Floor/Image/Mail_content/Bonus/{0}", 1, MaxItemNum);
+
+    private SceneObject floor = null!;
+    private readonly List<UIItemData> rewardItems = [];
+
+    public string MailId { get; private set; } = "";
+
+    public Label? TextTitle { get; private set; }
+    public LinkImageText? TextMailContent { get; private set; }
+    public Label? DeleteTimeText { get; private set; }
+    public Image? ImageImage { get; private set; }
+    public IReadOnlyList<UIItemData> RewardItems => rewardItems;
+
+    protected override SceneObject Panel => floor;
+
+    protected override void PrivateAwake()
+    {
+        floor = FloorPath.In(Owner) ?? Owner;
+        Bonus.In(Owner)?.SetActive(true);
+        TextTitle = Title.In(Owner);
+        TextMailContent = Text.In(Owner);
+        BindButton(Ok, OnButtonOkButtonClick);
+        DeleteTimeText = RemainingTime.In(Owner);
+        ImageImage = Picture.In(Owner);
+        foreach (var slot in Slots)
+            rewardItems.Add(new UIItemData(slot.In(Owner), "Icon", null, "Number"));
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        CommonUtils.TweenOpen(floor);
+        if (objs is [string id, ..])
+        {
+            MailId = id;
+            if (MailModel.Instance.Mails.TryGetValue(id, out var mail))
+            {
+                for (var i = 0; i < MaxItemNum; i++)
+                {
+                    var shown = i < mail.Mail.Rewards.Count;
+                    rewardItems[i].SetActive(shown);
+                    if (shown)
+                    {
+                        var reward = mail.Mail.Rewards[i];
+                        rewardItems[i]
+                            .SetData(new ItemData(MailModel.ParseRewardId(reward.RewardType), (int)reward.RewardValue));
+                    }
+                }
+                SetDeleteTimeText(mail);
+                SetContentUI(mail);
+            }
+        }
+        UIMainGroupController.AnimHide();
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        UIMainGroupController.TryAnimShow(this, triggerGuide: true);
+        base.OnCloseWindow(destroy);
+    }
+
+    /// <summary>The two numbers and the text of the time left: days and hours beyond a day, else hours and minutes.</summary>
+    public static (string Key, long First, long Second)? TimeLeft(long remaining)
+    {
+        if (remaining < 0)
+            return null;
+        return (float)remaining / Day > 1
+            ? (DaysKey, remaining / Day, remaining % Day / Hour)
+            : (HoursKey, remaining / Hour, remaining % Hour / Minute);
+    }
+
+    public void SetDeleteTimeText(MailModel.SystemMail mail)
+    {
+        if (TimeLeft((long)mail.Mail.Expire - CommonUtils.GetTimeStamp()) is not var (key, first, second))
+        {
+            DeleteTimeText?.Owner.SetActive(false);
+            return;
+        }
+        DeleteTimeText?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats(
+            key,
+            first.ToString(CultureInfo.InvariantCulture),
+            second.ToString(CultureInfo.InvariantCulture)
+        );
+    }
+
+    public void SetContentUI(MailModel.SystemMail mail)
+    {
+        TextTitle?.Text = MailModel.GetSystemMailTitle(mail);
+        TextMailContent?.Text = MailModel.GetSystemMailMessage(mail);
+        ImageImage?.Owner.SetActive(false);
+        if (!string.IsNullOrEmpty(mail.Mail.ImgUrl))
+            LoadUrlImage(mail.Mail.ImgUrl);
+    }
+
+    /// <summary>Shows the picture at a web address; any other address is not fetched.</summary>
+    public void LoadUrlImage(string address)
+    {
+        if (!Browser.IsWebAddress(address))
+        {
+            Log.Warning($"The mail's picture is not at a web address: {address}");
+            return;
+        }
+        NetworkFileIOManager.Instance.GetFileBytesWithUrl(
+            address,
+            (loaded, bytes, _) =>
+            {
+                if (!loaded || IsDestroyed || ImageImage == null || Texture.Decode(bytes) is not { } texture)
+                    return;
+                ImageImage.Sprite = new Sprite(texture) { Pivot = Vector2.Zero };
+                ImageImage.Owner.Size = new Vector2(texture.Width, texture.Height);
+                ImageImage.Owner.SetActive(true);
+            }
+        );
+    }
+
+    public void OnButtonOkButtonClick()
+    {
+        UIShell.Play("sfx_button_s");
+        if (!APIManager.Instance.HasNetwork())
+            UINoConnectionController.Open("&key.UI_store_common_offlineerr_text");
+        else if (MailModel.Instance.Mails.TryGetValue(MailId, out var mail))
+        {
+            if (mail.Mail.MailType != Mail.Types.MailType.Announcement && mail.Mail.Rewards.Count == 0)
+                MailModel.Instance.SetRead(MailId);
+            else
+                MailModel.Instance.ClaimMail(MailId);
+            MailModel.Instance.UpdateRedPoint();
+        }
+        CloseButtonClick();
+    }
+}

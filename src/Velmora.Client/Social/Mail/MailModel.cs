@@ -1,0 +1,223 @@
+using Velmora.Client.Net;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using VelmSDK.Network.API;
+using VelmSDK.Network.API.Protocol;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Social;
+
+/// <summary>
+/// The player's system mail as the server last listed it: fetched with a short cool-down, claimed through the server
+/// and paid through the reward window, with read marks in the save and the badge of the mail box's system tab.
+/// </summary>
+public sealed class MailModel : Manager<MailModel>
+{
+    /// <summary>Below this passed level no mail opens by itself.</summary>
+    public const int AutoMailLevel = 1052;
+
+    public const float ClaimTimeOut = 30;
+
+    /// <summary>The tabs of the mail box, passed as its open argument.</summary>
+    public enum MailType
+    {
+        System = 1,
+        Friend = 2,
+    }
+
+    /// <summary>One mail of the box, with its place in the server's list.</summary>
+    public sealed class SystemMail(Mail mail, int order)
+    {
+        public Mail Mail { get; } = mail;
+        public int Order { get; } = order;
+
+        public bool Sort(SystemMail other) => Order < other.Order;
+    }
+
+    private static readonly Dictionary<string, int> RewardIds = new(StringComparer.Ordinal)
+    {
+        ["ultra_cooker"] = 1,
+        ["double_price"] = 2,
+        ["instant_cook"] = 3,
+        ["more_customers"] = 4,
+        ["more_time"] = 5,
+        ["magic_candy"] = 6,
+        ["magic_rainbow_cake"] = 7,
+        ["second_chance"] = 8,
+        ["combo_twister"] = 9,
+        ["diamond"] = 101,
+        ["coin"] = 201,
+        ["energy"] = 301,
+        ["infinity_energy"] = 302,
+        ["star"] = 501,
+        ["visitor_cash"] = 601,
+        ["ultra_cooker_fragment"] = 1001,
+        ["double_price_fragment"] = 1002,
+        ["instant_cook_fragment"] = 1003,
+        ["combo_twister_fragment"] = 1004,
+    };
+
+    private readonly OrderedDictionary<string, SystemMail> mails = new(StringComparer.Ordinal);
+
+    public float RequestCooldown { get; } = 2;
+
+    public float CooldownTick { get; set; }
+
+    /// <summary>The mail box in the order of the latest list.</summary>
+    public IReadOnlyDictionary<string, SystemMail> Mails => mails;
+
+    private static StorageMailData? Record => StorageManager.Instance.GetStorage<StorageMain>()?.MailData;
+
+    protected override void OnUpdate()
+    {
+        if (CooldownTick > 0)
+            CooldownTick -= Time.Delta;
+    }
+
+    public bool IsRequestCooldownGood() => CooldownTick <= 0;
+
+    public void EnterCooldown() => CooldownTick = RequestCooldown;
+
+    /// <summary>Asks for the whole mail box, at most once per cool-down; a failed request uses it up too.</summary>
+    public void RequestMailList()
+    {
+        if (!IsRequestCooldownGood())
+            return;
+        APIManager.Instance.Send<CListMail, SListMail>(new CListMail(), OnResponseMailList, OnRequestMailsError);
+        EnterCooldown();
+    }
+
+    public void OnResponseMailList(SListMail response)
+    {
+        mails.Clear();
+        for (var i = 0; i < response.Mails.Count; i++)
+            mails[response.Mails[i].MailId] = new SystemMail(response.Mails[i], i);
+        if (response.Mails.Count == 0)
+            Record?.MailState.Clear();
+        UpdateRedPoint();
+        EventDispatcher.Instance.DispatchEvent(new RefreshSystemMailEvent());
+    }
+
+    public void OnRequestMailsError(ErrorCode code, string message, SListMail? _) =>
+        DebugUtil.Log("MailModel: the mail list failed, {0} {1}", code, message);
+
+    /// <summary>Claims a mail on the server; the answer pays its rewards.</summary>
+    public void ClaimMail(string mailId)
+    {
+        WaitingManager.Instance.OpenWindow(ClaimTimeOut);
+        APIManager.Instance.Send<CClaimMail, SClaimMail>(
+            new CClaimMail { MailId = mailId },
+            OnClaimSystemMailResponse,
+            OnClaimSystemMailError
+        );
+    }
+
+    public void OnClaimSystemMailResponse(SClaimMail response)
+    {
+        WaitingManager.Instance.CloseWindow();
+        var id = response.MailId;
+        if (mails.TryGetValue(id, out var entry))
+        {
+            if (entry.Mail.Rewards.Count > 0)
+            {
+                var items = entry
+                    .Mail.Rewards.Select(reward => new ItemData(
+                        ParseRewardId(reward.RewardType),
+                        (int)reward.RewardValue
+                    ))
+                    .ToList();
+                UIPublicRewardController.ShowAndUpdateUserData(
+                    items,
+                    new QMBI.ItemChangeReasonArgs(ItemChangeReason.Mail)
+                    {
+                        data1 = entry.Mail.MailInfo?.Title ?? "",
+                        data2 = "",
+                        data3 = "",
+                    }
+                );
+            }
+            mails.Remove(id);
+        }
+        SetRead(id);
+        UpdateRedPoint();
+        EventDispatcher.Instance.DispatchEvent(new ClaimedSystemMailRewardEvent(id));
+    }
+
+    public void OnClaimSystemMailError(ErrorCode code, string message, SClaimMail? _)
+    {
+        WaitingManager.Instance.CloseWindow();
+        DebugUtil.Log("MailModel: the claim failed, {0} {1}", code, message);
+    }
+
+    /// <summary>The item of a reward word; an unknown word pays diamonds.</summary>
+    public static int ParseRewardId(string? word)
+    {
+        if (word != null && RewardIds.TryGetValue(word, out var id))
+            return id;
+        DebugUtil.LogError("MailModel: unknown reward word {0}", word);
+        return RewardIds["diamond"];
+    }
+
+    public static string GetSystemMailTitle(SystemMail mail) => Texts(mail.Mail)?.Title ?? "";
+
+    public static string GetSystemMailMessage(SystemMail mail) => Texts(mail.Mail)?.Message ?? "";
+
+    // The player's language, else English, else the mail's own texts.
+    private static Mail.Types.MailInfo? Texts(Mail mail) =>
+        mail.LocaleMailInfos.TryGetValue(LocalizationManager.Instance.GetCurrentLocale(), out var own) ? own
+        : mail.LocaleMailInfos.TryGetValue(Locales.English, out var english) ? english
+        : mail.MailInfo;
+
+    public void SetRead(string mailId) => Record?.MailState[mailId] = 1;
+
+    public bool IsRead(string mailId) => Record?.MailState.ContainsKey(mailId) ?? false;
+
+    public void UpdateRedPoint()
+    {
+        var unread = mails.Keys.Any(id => !IsRead(id));
+        RedPointCenter.Instance.Set(RedPointCfgModel.MenuSystemMail, unread ? 1 : 0);
+    }
+
+    /// <summary>Past its level, asks the home screen to open the first announcement or pop-up mail.</summary>
+    public bool TryPopUpAutoMail()
+    {
+        if (ClientMgr.Instance.CurrentMaxLevel < AutoMailLevel)
+            return false;
+        if (
+            GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true
+            || GlobalSystem<StorySubSystem>.Instance?.IsShowing == true
+        )
+            return false;
+        var mail = mails.Values.FirstOrDefault(entry =>
+            entry.Mail.IsPop || entry.Mail.MailType == Mail.Types.MailType.Announcement
+        );
+        if (mail == null || string.IsNullOrEmpty(mail.Mail.MailId))
+            return false;
+        EventDispatcher.Instance.DispatchEvent(new PopAnnouncementEvent(mail.Mail.MailId));
+        return true;
+    }
+
+    public static bool IsMailPopingUp() => UIManager.Instance.GetOpenedWindowByPath(UINameConst.Mail) != null;
+}
+
+/// <summary>A list answer has replaced the mail box.</summary>
+public sealed class RefreshSystemMailEvent() : BaseEvent(EventType)
+{
+    public const string EventType = "REFRESH_SYSTEM_MAIL";
+}
+
+/// <summary>A claim answer for the mail has been handled.</summary>
+public sealed class ClaimedSystemMailRewardEvent(string mailId) : BaseEvent(EventType)
+{
+    public const string EventType = "CLAIMED_SYSTEM_MAIL_REWARD";
+
+    public string MailId { get; } = mailId;
+}
+
+/// <summary>The home screen should open this mail by itself.</summary>
+public sealed class PopAnnouncementEvent(string mailId) : BaseEvent(EventType)
+{
+    public const string EventType = "POP_ANNOUNCEMENT";
+
+    public string MailId { get; } = mailId;
+}

@@ -1,0 +1,127 @@
+using Velmora.Client.Home;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Social;
+
+/// <summary>
+/// Asks for the player's e-mail address and agreement to the privacy policy, and pays a few diamonds for it once.
+/// The address travels with the save; the window sends nothing itself.
+/// </summary>
+public sealed class UIMailCollectController : UIGeneratedWindow
+{
+    public const int MAX_COUNT_SHOW = 5;
+    public const string InvalidKey = "&key.UI_contactus_panel_email_err_text";
+    public const string DisagreeKey = "&key.UI_subscribe_disagree";
+
+    private static readonly ChildPath<InputField> Input = new("Root/Middle/InputField");
+    private static readonly ChildPath<Label> InputDesc = new("Root/Middle/InputField/Placeholder");
+    private static readonly ChildPath<Toggle> Agree = new("Root/Middle/Toggle");
+    private static readonly ChildPath<Label> RewardText = new("Root/Middle/RewardContent/Text");
+    private static readonly ChildPath RewardTemp = new("Root/Middle/RewardContent/UIDiamond");
+    private static readonly ChildPath<Button> Close = new("Root/CloseButton");
+    private static readonly ChildPath<Button> Privacy = new("Root/Middle/Toggle/Label/Button");
+    private static readonly ChildPath<Button> Subscribe = new("Root/SubscribeButton");
+    private static readonly ChildPath RootPath = new("Root");
+
+    private static UIDecorationMainControllerWorld.CheckLock? _checkLock;
+
+    private SceneObject panel = null!;
+    private InputField? _input;
+    private Toggle? _agree;
+
+    protected override SceneObject Panel => panel;
+
+    private static int Reward => CookingGlobalConfigManager.Instance.GlobalConfig?.PlayerMailCollectReward ?? 0;
+
+    /// <summary>Past its level, until the player has taken the diamonds.</summary>
+    public static bool CanShow() =>
+        CommonUtils.IsPassedLevel(CookingGlobalConfigManager.Instance.GlobalConfig?.PlayerMailCollectUnlock ?? 0)
+        && Saves.Main.CommonData.HasInputEmail == false;
+
+    /// <summary>Opens the window once per save from the home pop-up chain, which waits on the lock.</summary>
+    public static bool TryAutoPopUp(UIDecorationMainControllerWorld.CheckLock checkLock)
+    {
+        if (!CanShow() || Saves.Main.CommonData.HasInputEmailPopUp)
+            return false;
+        _checkLock = checkLock;
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UIMailCollect) == null)
+        {
+            checkLock.goOnCheck = true;
+            return false;
+        }
+        Saves.Main.CommonData.HasInputEmailPopUp = true;
+        return true;
+    }
+
+    protected override void PrivateAwake()
+    {
+        panel = RootPath.In(Owner) ?? Owner;
+        _input = Input.In(Owner);
+        _agree = Agree.In(Owner);
+        BindButton(Close, OnClose);
+        BindButton(Privacy, OnPrivacy);
+        BindButton(Subscribe, OnSubscribe);
+        InputDesc.In(Owner)?.Text = LocalizationManager.Instance.GetLocalizedString("UI_subscribe_input");
+        RewardText
+            .In(Owner)
+            ?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats("UI_subscribe_free_diamonds", Reward);
+        if (RewardTemp.In(Owner) is { } diamond && diamond.Parent is { } row)
+        {
+            for (var i = 1; i < Math.Min(Reward, MAX_COUNT_SHOW); i++)
+                diamond.Clone(row);
+        }
+        _agree?.IsOn = true;
+    }
+
+    private void OnClose()
+    {
+        UIShell.Play("sfx_button_s");
+        _checkLock?.goOnCheck = true;
+        CloseButtonClick();
+    }
+
+    private static void OnPrivacy()
+    {
+        UIShell.Play("sfx_button_s");
+        Browser.Open(ConfigurationController.Instance?.PrivacyPageURL);
+    }
+
+    private void OnSubscribe()
+    {
+        UIShell.Play("sfx_button_s");
+        var typed = _input?.Text ?? "";
+        if (!CommonUtils.IsEmail(typed))
+        {
+            UINoConnectionController.Open(InvalidKey);
+            return;
+        }
+        if (_agree?.IsOn != true)
+        {
+            UINoConnectionController.Open(DisagreeKey);
+            return;
+        }
+        if (string.IsNullOrEmpty(Saves.Common.Email))
+            Saves.Common.Email = typed;
+        var action = CloseAction;
+        UIPublicRewardController
+            .ShowAndUpdateUserData(
+                [new ItemData(UserData.ResourceId.Diamond, Reward)],
+                new QMBI.ItemChangeReasonArgs(ItemChangeReason.VisitorMail),
+                () => Claimed(action),
+                showExtraEfx: false,
+                hideMain: false
+            )
+            ?.SetTitle(LocalizationManager.Instance.GetLocalizedString("&key.UI_subscribe_reward_title"));
+        CloseWindowWithinUIMgr(destroy: true);
+    }
+
+    private static void Claimed(Action? closeAction)
+    {
+        _checkLock?.goOnCheck = true;
+        Saves.Main.CommonData.HasInputEmail = true;
+        UIMainGroupController.Instance?.UpdateMailCollect();
+        closeAction?.Invoke();
+    }
+}

@@ -1,0 +1,76 @@
+using System.Text.RegularExpressions;
+using Velmora.Server.Api;
+using Velmora.Server.Data;
+using VelmSDK.Network.API.Protocol;
+
+namespace Velmora.Server.Services;
+
+/// <summary>
+/// The system mail that the operator publishes in lists/mail.json: each player sees, in the file's order, the mails
+/// for everyone or for that player that have not expired and that the player has not claimed. The game never drops
+/// an expired mail by itself, so the server does.
+/// </summary>
+internal sealed partial class MailService(ContentFiles files, MailClaims claims, Pictures pictures)
+{
+    public const string MailList = "mail.json";
+
+    public void Register(ApiRoutes routes)
+    {
+        routes.Add<CListMail>((_, call) => ApiReply.Ok(Box(call.Player, call.Now)));
+        routes.Add<CClaimMail>(Claim);
+    }
+
+    /// <summary>The player's mail box now.</summary>
+    public SListMail Box(long player, ulong now)
+    {
+        var claimed = claims.ClaimedBy(player);
+        var box = new SListMail { ServerTime = now };
+        box.Mails.Add(
+            files
+                .ReadList<SListMail>(MailList)
+                .Mails.Where(mail => IsFor(mail, player, now) && !claimed.Contains(mail.MailId))
+                .Select(mail => For(mail, player))
+        );
+        return box;
+    }
+
+    public static bool IsLive(Mail mail, ulong now) => mail.Expire == 0 || mail.Expire > now;
+
+    private static bool IsFor(Mail mail, long player, ulong now) =>
+        mail.MailId.Length > 0 && (mail.PlayerId == 0 || mail.PlayerId == (ulong)player) && IsLive(mail, now);
+
+    private Mail For(Mail mail, long player)
+    {
+        var own = mail.Clone();
+        own.PlayerId = (ulong)player;
+        own.ImgUrl = pictures.Address(own.ImgUrl);
+        own.Link = pictures.Address(own.Link);
+        Resolve(own.MailInfo);
+        foreach (var texts in own.LocaleMailInfos.Values)
+            Resolve(texts);
+        return own;
+    }
+
+    // A link of a text to a file of the server's own points at the picture host too.
+    private void Resolve(Mail.Types.MailInfo? texts)
+    {
+        if (texts != null)
+            texts.Message = LinkTarget()
+                .Replace(texts.Message, link => "<a href=" + pictures.Address(link.Groups[1].Value) + ">");
+    }
+
+    [GeneratedRegex(@"<a href=([^>\s]+)>")]
+    private static partial Regex LinkTarget();
+
+    private ApiReply Claim(CClaimMail request, ApiCall call)
+    {
+        var mail = files
+            .ReadList<SListMail>(MailList)
+            .Mails.FirstOrDefault(mail => mail.MailId == request.MailId && IsFor(mail, call.Player, call.Now));
+        if (mail == null)
+            return ApiReply.Fail(ErrorCode.ParameterError, "no such mail");
+        return claims.Claim(call.Player, mail.MailId, call.Now)
+            ? ApiReply.Ok(new SClaimMail { MailId = mail.MailId })
+            : ApiReply.Fail(ErrorCode.ParameterError, "mail already claimed");
+    }
+}

@@ -1,0 +1,93 @@
+using Velmora.Engine.Assets;
+using Velmora.Server;
+
+namespace Journeys;
+
+/// <summary>The operator's sample mails, met at home: the gift is claimed into the wallet and stays claimed.</summary>
+public sealed class MailJourney : IDisposable
+{
+    private const string Home = """
+        wait PlayButton
+        run 0.5
+        tap PlayButton
+        wait UIGetNewItemsRemind/Dimmer
+        run 2
+        tap UIGetNewItemsRemind/Dimmer
+        wait UIDailyBonus/Root/ButtonGroup/CollectButton
+        run 1
+        tap UIDailyBonus/Root/ButtonGroup/CollectButton
+        run 3
+        tap UIDailyBonus/Root/close
+        wait UIUnlockPanel/Dimmer
+        run 2
+        tap UIUnlockPanel/Dimmer
+        run 6
+        """;
+
+    private const string OpenBox = """
+        tap Root/IntegrationButton
+        run 1
+        tap IntegrationUI/LetterButton
+        wait FBMailBoxItem2(Clone)/Button
+        run 1
+        """;
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string Data => folder["data"];
+
+    [Fact]
+    public void TheGiftMailPaysItsCoinsAndDiamondsOnceAndLeavesTheBoxForGood()
+    {
+        using (
+            var server = new ServerOperator(
+                LocalServer.DataFolderOf(Data),
+                PackageLayout.FindNearProgram(),
+                new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
+            )
+        )
+            server.SeedMails();
+        var first = Drive("campaign 1 1021\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3");
+        Assert.True(first.ExitCode == 0, first.Output + first.Errors);
+
+        var second = Drive(
+            Home
+                + "\n"
+                + OpenBox
+                + "\n"
+                + """
+                text CoinButton/Root/CountText
+                text DiamondButton/Root/CountText
+                text FBMailBoxItem2(Clone)/Title
+                tap FBMailBoxItem2(Clone)/Button
+                wait Mail_content/Button
+                run 1
+                tap Mail_content/Button
+                wait UIPublicRewardBest
+                run 2
+                tap UIPublicRewardBest
+                run 10
+                text CoinButton/Root/CountText
+                text DiamondButton/Root/CountText
+                text FBMailBoxItem2(Clone)/Title
+                """
+        );
+        Assert.True(second.ExitCode == 0, second.Output + second.Errors);
+        var (coins, diamonds) = (Number(second.Lines[0]), Number(second.Lines[1]));
+        Assert.Equal("A welcome gift", second.Lines[2]);
+        Assert.Equal((coins + 100, diamonds + 5), (Number(second.Lines[3]), Number(second.Lines[4])));
+        Assert.Equal("Kitchen notes", second.Lines[5]);
+
+        var third = Drive(
+            "wait PlayButton\nrun 0.5\ntap PlayButton\nrun 10\n" + OpenBox + "\ntext FBMailBoxItem2(Clone)/Title\n"
+        );
+        Assert.True(third.ExitCode == 0, third.Output + third.Errors);
+        Assert.Equal("Kitchen notes", third.Lines[0]);
+    }
+
+    private static int Number(string text) => int.Parse(text.Replace(",", "", StringComparison.Ordinal));
+
+    private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data);
+}

@@ -1,0 +1,67 @@
+using Gameplay;
+using Velmora.Client.Social;
+using Velmora.Client.Tests.UI;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Config;
+using Velmora.Engine.UI;
+using VelmSDK.Storage;
+
+namespace Velmora.Client.Tests.Social;
+
+/// <summary>The e-mail subscription: a wrong address or no agreement is told, a good one pays its diamonds once.</summary>
+public sealed class MailCollectTests : WindowTest
+{
+    public MailCollectTests()
+    {
+        new StorageSubSystem().Init();
+        VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
+        new DataVisiter().ToGlobal();
+        new UserData().ToGlobal();
+        var fragments = new ItemFragmentSubSystem();
+        fragments.Init();
+        fragments.ToGlobal();
+        CookingGlobalConfigManager.Instance.GlobalConfig = new GlobalConfig
+        {
+            PlayerMailCollectUnlock = 1011,
+            PlayerMailCollectReward = 7,
+        };
+        CommonUtils.LevelPassed(1011);
+    }
+
+    private static UIPublicRewardController? Reward =>
+        UIManager.Instance.GetOpenedWindowByPath<UIPublicRewardController>(UIPublicRewardController.AssetPath);
+
+    [Fact]
+    public void AWrongAddressIsToldAndAGoodOnePaysTheDiamondsOnceAndEndsTheOffer()
+    {
+        var checkLock = new UIDecorationMainControllerWorld.CheckLock();
+        Assert.True(UIMailCollectController.TryAutoPopUp(checkLock));
+        Assert.False(UIMailCollectController.TryAutoPopUp(new UIDecorationMainControllerWorld.CheckLock()));
+        var window = Manager.GetOpenedWindowByPath(UINameConst.UIMailCollect)!;
+        var input = window.Owner.Require("Root/Middle/InputField").Get<InputField>()!;
+        var subscribe = window.Owner.Require("Root/SubscribeButton");
+        var diamonds = DiamondModel.Instance.DiamondNumber;
+
+        input.Text = "abc";
+        Tap(subscribe);
+        Run(0.5);
+        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UINoConnection));
+        Manager.CloseWindow(UINameConst.UINoConnection, destroy: true);
+        Step();
+
+        input.Text = "mia@cook.co";
+        Tap(subscribe);
+        Run(1);
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UINoConnection));
+        Assert.Equal("mia@cook.co", Saves.Common.Email);
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UIMailCollect));
+        Assert.False(checkLock.goOnCheck);
+        Tap(Reward!.Owner.Require("UIPublicRewardBest"));
+        Run(5);
+
+        Assert.Equal(diamonds + 7, DiamondModel.Instance.DiamondNumber);
+        Assert.True(checkLock.goOnCheck);
+        Assert.False(UIMailCollectController.CanShow());
+    }
+}

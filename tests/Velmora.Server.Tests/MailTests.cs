@@ -1,0 +1,90 @@
+using VelmSDK.Network.API.Protocol;
+
+namespace Velmora.Server.Tests;
+
+public class MailTests
+{
+    [Fact]
+    public async Task The_seeded_box_lists_in_order_and_its_pictures_and_links_point_at_the_server()
+    {
+        using var run = new ServerRun();
+        var token = (await run.Login()).Token;
+        using var server = run.Operator();
+
+        var ids = server.SeedMails();
+        var box = (await run.Call<SListMail>(new CListMail(), token)).Reply.Mails;
+
+        Assert.Equal(ids, box.Select(mail => mail.MailId));
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        Assert.Equal(["coin=100", "diamond=5"], box[0].Rewards.Select(r => $"{r.RewardType}={r.RewardValue}"));
+        Assert.Equal(["de", "en"], box[0].LocaleMailInfos.Keys.Order());
+        var news = box.Single(mail => mail.MailType == Mail.Types.MailType.Announcement);
+        Assert.StartsWith(run.Url + "/pictures/", news.ImgUrl);
+        Assert.Contains($"<a href={news.ImgUrl}>", news.LocaleMailInfos["de"].Message);
+        var picture = await run.Send(new HttpRequestMessage(HttpMethod.Get, news.ImgUrl));
+        Assert.Equal("image/png", picture.Content.Headers.ContentType?.MediaType);
+        var outside = await run.Send(new HttpRequestMessage(HttpMethod.Get, run.Url + "/pictures/..%2Fserver.db"));
+        Assert.Equal(System.Net.HttpStatusCode.NotFound, outside.StatusCode);
+    }
+
+    [Fact]
+    public async Task A_claim_echoes_the_mail_and_drops_it_for_that_player_only_and_only_once()
+    {
+        using var run = new ServerRun();
+        var first = (await run.Login("device-1")).Token;
+        var second = (await run.Login("device-2")).Token;
+        using var server = run.Operator();
+        var id = server.SeedMails()[0];
+
+        var claim = await run.Call<SClaimMail>(new CClaimMail { MailId = id }, first);
+        var again = await run.Call<SClaimMail>(new CClaimMail { MailId = id }, first);
+        var unknown = await run.Call<SClaimMail>(new CClaimMail { MailId = "nobody" }, first);
+
+        Assert.Equal(id, claim.Reply.MailId);
+        Assert.NotEqual(ErrorCode.Success, again.Code);
+        Assert.NotEqual(ErrorCode.Success, unknown.Code);
+        Assert.DoesNotContain(
+            id,
+            (await run.Call<SListMail>(new CListMail(), first)).Reply.Mails.Select(m => m.MailId)
+        );
+        Assert.Contains(id, (await run.Call<SListMail>(new CListMail(), second)).Reply.Mails.Select(m => m.MailId));
+        Assert.Single(server.Mails().Single(mail => mail.Mail.MailId == id).ClaimedBy);
+    }
+
+    [Fact]
+    public async Task Expired_mail_and_mail_for_another_player_are_neither_listed_nor_claimable()
+    {
+        using var run = new ServerRun();
+        var login = await run.Login();
+        var other = await run.Login("device-2");
+        using var server = run.Operator();
+        var expired = server.SendMail(
+            new Mail
+            {
+                Expire = 1,
+                MailInfo = new() { Title = "old" },
+            }
+        );
+        var theirs = server.SendMail(
+            new Mail
+            {
+                PlayerId = other.PlayerId,
+                MailInfo = new() { Title = "theirs" },
+            }
+        );
+        var lasting = server.SendMail(new Mail { MailInfo = new() { Title = "for ever" } });
+
+        var box = (await run.Call<SListMail>(new CListMail(), login.Token)).Reply.Mails;
+
+        Assert.Equal([lasting], box.Select(mail => mail.MailId));
+        foreach (var id in new[] { expired, theirs })
+            Assert.NotEqual(
+                ErrorCode.Success,
+                (await run.Call<SClaimMail>(new CClaimMail { MailId = id }, login.Token)).Code
+            );
+        Assert.Equal(
+            [theirs, lasting],
+            (await run.Call<SListMail>(new CListMail(), other.Token)).Reply.Mails.Select(mail => mail.MailId)
+        );
+    }
+}
