@@ -9,6 +9,30 @@ public sealed class EventJourney : IDisposable
     private const string Button = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/WinStreakButton";
     private const string Config = """{"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"BuffReward":[1,6]}]}""";
 
+    /// <summary>A new player from the first start up to the home screen.</summary>
+    internal const string FreshHome = """
+        wait PrivacyPolicy/UI/AgreeButton
+        run 0.5
+        tap PrivacyPolicy/UI/AgreeButton
+        wait PlayButton
+        wait Consent/Agree
+        run 0.5
+        tap Consent/Agree
+        run 0.5
+        tap PlayButton
+        wait UICGVideo/SkipButton
+        run 1
+        tap UICGVideo/SkipButton
+        wait TopMaskImage/SkipButton
+        run 1
+        tap TopMaskImage/SkipButton
+        wait TopMaskImage/SkipButton
+        run 1
+        tap TopMaskImage/SkipButton
+        wait UIMainGroup
+        run 5
+        """;
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -123,30 +147,8 @@ public sealed class EventJourney : IDisposable
     [Fact]
     public void TheGamesOwnServerRunsAnEventByItselfAndWithNoServerNoneShows()
     {
-        const string home = """
-            wait PrivacyPolicy/UI/AgreeButton
-            run 0.5
-            tap PrivacyPolicy/UI/AgreeButton
-            wait PlayButton
-            wait Consent/Agree
-            run 0.5
-            tap Consent/Agree
-            run 0.5
-            tap PlayButton
-            wait UICGVideo/SkipButton
-            run 1
-            tap UICGVideo/SkipButton
-            wait TopMaskImage/SkipButton
-            run 1
-            tap TopMaskImage/SkipButton
-            wait TopMaskImage/SkipButton
-            run 1
-            tap TopMaskImage/SkipButton
-            wait UIMainGroup
-            run 5
-            """;
         var rotated = ProgramRun.Driver(
-            home + $"\nwait {Button}\ntext {Button}/Countdown/Value",
+            FreshHome + $"\nwait {Button}\ntext {Button}/Countdown/Value",
             "drive",
             "-",
             "--events"
@@ -156,11 +158,11 @@ public sealed class EventJourney : IDisposable
 
         // Three days on, the rotation's next event: the mystery box.
         var box = Button.Replace("WinStreakButton", "MysteryBoxButton", StringComparison.Ordinal);
-        var later = ProgramRun.Driver($"skip 260000\n{home}\nwait {box}\ntree", "drive", "-", "--events");
+        var later = ProgramRun.Driver($"skip 260000\n{FreshHome}\nwait {box}\ntree", "drive", "-", "--events");
         Assert.True(later.ExitCode == 0, later.Output + later.Errors);
         Assert.DoesNotContain("WinStreakButton", later.Output);
 
-        var offline = ProgramRun.Driver(home + "\ntree", "drive", "-", "--offline");
+        var offline = ProgramRun.Driver(FreshHome + "\ntree", "drive", "-", "--offline");
         Assert.True(offline.ExitCode == 0, offline.Output + offline.Errors);
         Assert.Contains("InsertActivityGroup", offline.Output);
         Assert.DoesNotContain("WinStreakButton", offline.Output);

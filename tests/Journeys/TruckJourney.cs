@@ -3,7 +3,7 @@ namespace Journeys;
 /// <summary>The truck mini game, played through the driver from a new save as a player reaches it.</summary>
 public sealed class TruckJourney : IDisposable
 {
-    /// <summary>From a new save to the first truck level: a won level that opens it, its announcement and its button.</summary>
+    /// <summary>From a new save to the first truck level: a won level that opens it, the e-mail question put away on coming home, the announcement and the button.</summary>
     private const string ToTheTruck = """
         campaign 1 1041
         cook
@@ -12,6 +12,9 @@ public sealed class TruckJourney : IDisposable
         tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
         run 8
         tap 682 384
+        wait UIMailCollect/Root/CloseButton
+        run 1
+        tap UIMailCollect/Root/CloseButton
         wait CrazyTruckGet/Root/Button
         run 1
         tap CrazyTruckGet/Root/Button
@@ -122,6 +125,24 @@ public sealed class TruckJourney : IDisposable
                 line.StartsWith("truck: 1 served", StringComparison.Ordinal)
                 && line.EndsWith("Running", StringComparison.Ordinal)
         );
+    }
+
+    /// <summary>
+    /// Level after level in one game, each entered after the last one's way home, story and all: the player who
+    /// serves what the bubbles ask for at a human pace wins them all, one who does nothing wins none.
+    /// </summary>
+    [Theory]
+    [InlineData("--pace", "won 6 of 6")]
+    [InlineData("--idle", "won 0 of 6")]
+    public void EveryTruckLevelIsWonByServingAndLostByWaiting(string how, string result)
+    {
+        var run =
+            how == "--pace"
+                ? ProgramRun.Driver("", "levels", "--truck", "--seeds", "1", "--pace", "2")
+                : ProgramRun.Driver("", "levels", "--truck", "--seeds", "1", "--idle");
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Equal(result, run.Lines[^1].Trim());
     }
 
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);

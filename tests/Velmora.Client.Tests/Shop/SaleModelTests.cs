@@ -138,7 +138,6 @@ public sealed class SaleModelTests : BonusWindowTest
     [Fact]
     public void ASaleOpensOnceItsFilesArriveBeforeTheFinishedDownloadsAreTold()
     {
-        new SceneObject("events").Add<SDKEventsHandler>();
         Answer(Running("spring", files: Art));
         Assert.False(Sales.IsActivityOpened("spring_0"));
         bool? openWhenTold = null;
@@ -148,9 +147,8 @@ public sealed class SaleModelTests : BonusWindowTest
         );
 
         Sales.DownloadPost(Art);
-        EventManager.Instance.Trigger<DownloadFileEvent>().Data(Art, DownloadFileEvent.Finish).Trigger();
-        Skip(TimeSpan.FromSeconds(1.5));
-        Run(1.5);
+        SDKEventsHandler.OnDownloadsFinished();
+        Step(2);
 
         Assert.True(openWhenTold);
         Assert.True(Sales.CheckIfCanOpen("spring_0", isAuto: true));

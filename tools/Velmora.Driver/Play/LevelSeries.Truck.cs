@@ -1,9 +1,12 @@
 using Framework;
 using Gameplay.CrazyTruck;
 using Gameplay.GameState;
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Driver.Hosting;
+using Velmora.Engine;
+using Velmora.Engine.UI;
 
 namespace Velmora.Driver.Play;
 
@@ -82,5 +85,25 @@ public sealed partial class LevelSeries
         });
         for (var frame = 0; frame < FramesIn(StartLimitSeconds) && Main.Game?.CurrentState is not StateInHome; frame++)
             Step();
+        // A won truck level is cheered at home before the room opens, and only then does the home screen show; a
+        // player taps the story away and waits for that screen before the next level.
+        for (
+            var frame = 0;
+            frame < FramesIn(StartLimitSeconds)
+                && (GlobalSystem<StorySubSystem>.Instance?.IsShowing == true || !UIMainGroupController.IsShown);
+            frame++
+        )
+        {
+            if (frame % FramesIn(LevelPlayer.TapInterval) == 0 && Scenes.Find(StorySkipPath) is { } skip)
+            {
+                var middle = skip.ScreenBounds().Center;
+                Input.MovePointer(middle);
+                Input.PressPointer(middle);
+                Input.ReleasePointer(middle);
+            }
+            Step();
+        }
     }
+
+    private const string StorySkipPath = "UIStory/Dialog/TopGroup/TopMaskImage/SkipButton";
 }

@@ -182,18 +182,24 @@ public sealed class SDKEventsHandler
                 DelayActionManager.Instance.DebounceInMainThread(
                     DownloadFinishKey,
                     DownloadFinishDebounceMs,
-                    () =>
-                    {
-                        ActivityModel.Instance.CheckActivityResState();
-                        SaleModel.Instance.CheckActivityResState();
-                        EventDispatcher.Instance.DispatchEvent(new DownloadFinishEvent());
-                    }
+                    OnDownloadsFinished
                 );
                 break;
             case DiskFullStage:
                 ShowMessage(UIShell.GetText(StorageFullKey));
                 break;
         }
+    }
+
+    /// <summary>
+    /// After a burst of finished downloads: the activities and the sale bundles recompute which have all their files,
+    /// and only then is it told, so that whatever reloads on it finds them open.
+    /// </summary>
+    public static void OnDownloadsFinished()
+    {
+        ActivityModel.Instance.CheckActivityResState();
+        SaleModel.Instance.CheckActivityResState();
+        EventDispatcher.Instance.DispatchEvent(new DownloadFinishEvent());
     }
 
     /// <summary>A link that opened the game: a coupon link is claimed.</summary>

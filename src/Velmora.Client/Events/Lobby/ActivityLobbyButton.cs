@@ -26,11 +26,15 @@ public abstract class ActivityLobbyButton : Behaviour
 
     /// <summary>The button of an open event: the template under the column, with the button's code on it.</summary>
     protected static T? Create<T>(SceneObject? parent, string template)
+        where T : ActivityLobbyButton, new() => CreateAt<T>(parent, PathManager.CookingPrefabPrefix + template);
+
+    /// <summary>The same, for a button whose template lies outside the windows' folder.</summary>
+    protected static T? CreateAt<T>(SceneObject? parent, string resourcePath)
         where T : ActivityLobbyButton, new()
     {
         if (parent == null)
             return null;
-        var prefab = ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + template);
+        var prefab = ResourcesManager.Instance.LoadResource<SceneObject>(resourcePath);
         if (prefab == null)
             return null;
         var button = prefab.Clone(parent);

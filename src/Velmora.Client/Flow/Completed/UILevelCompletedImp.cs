@@ -435,6 +435,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
             if (level.WorldMapConfig?.IsFs != true)
                 LevelFlow.AddStars(LevelStar, reason);
         }
+        ActivityUtils.SaveResult(level);
         LevelFlow.RecordPass(levelId);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.Download;
+using Velmora.Client.Events;
 using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Asset;
@@ -143,6 +144,8 @@ public sealed class GameItemPool : Manager<GameItemPool>
         var npcs = NPCConfigManager.Instance;
         foreach (var name in npcs.FreeNameConfigs)
             AddAvatars(name.Name);
+        if (Manager<HalloweenCandyModel>.Instance.IsActivityOpened())
+            AddAvatars(HalloweenCandyModel.AvatarName);
         if (LevelPropertyController.ShowVipCustomer)
             AddAvatars(npcs.FreeUseNpcName);
         else if (npcs.hasPayNpc)
@@ -306,19 +309,38 @@ public sealed class GameItemPool : Manager<GameItemPool>
         MakeAvatars(name, AvatarCopies);
     }
 
+    /// <summary>The folder of the Halloween candy event's own customer.</summary>
+    private const string EventAvatarFolder = "HalloweenCandy/";
+
+    /// <summary>A look of the running Halloween candy event, made from the event's folder.</summary>
+    private static bool IsEventAvatar(string name) =>
+        Manager<HalloweenCandyModel>.Instance.IsActivityOpened()
+        && AvatarConfig.IsCollectionAvatarName(EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY.ToString(), name);
+
     private void MakeAvatars(string name, int count)
     {
+        var isEvent = IsEventAvatar(name);
         if (!avatarTemplates.TryGetValue(name, out var template))
         {
-            if (Load(PathManager.AnimationPrefix + "/" + name, false) is not { } loaded)
+            var path = isEvent
+                ? PathManager.CookingPrefabPrefix + EventAvatarFolder + name
+                : PathManager.AnimationPrefix + "/" + name;
+            if (Load(path, false) is not { } loaded)
                 return;
             avatarTemplates[name] = template = loaded;
         }
+        var skin = isEvent ? null : ActivityUtils.GetAvatarSkin(name);
         var copies = AvatarCloneMap[name];
         for (var i = 0; i < count; i++)
         {
             var copy = template.Clone(AvatarRoot);
-            copy.Add<SkeletonAnimationController>().SetNoramlSkin();
+            var rig = copy.Add<SkeletonAnimationController>();
+            if (string.IsNullOrEmpty(skin) || !rig.SetSkin(skin))
+            {
+                if (!string.IsNullOrEmpty(skin))
+                    Log.Error("PreloadAvatarClone skin error " + name + " " + skin);
+                rig.SetNoramlSkin();
+            }
             copy.SetActive(false);
             copies.Add(copy);
         }

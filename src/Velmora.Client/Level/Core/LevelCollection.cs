@@ -261,5 +261,6 @@ public sealed class LevelCollection
     {
         IsCollectionActivity = [];
         ShapeShiftingCustomers = [];
+        ActivityUtils.PrepareActivity(this);
     }
 }

@@ -125,6 +125,7 @@ public sealed class LevelResult
             foreach (var food in order.GetDoneFoods())
                 price += foods.GetFoodPrice(LevelCollection, food);
         }
+        ActivityUtils.OnOrderFinished(this, customer);
         SettleOrder(
             price,
             customer.CurrentProcess,

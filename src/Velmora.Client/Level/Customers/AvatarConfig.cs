@@ -133,8 +133,7 @@ public static class AvatarConfig
         {
             if (RandomNames.Count == 0)
                 RefillRandomNames();
-            // The type of the collection event that is running; no event runs until the events exist.
-            const string eventType = "";
+            var eventType = ActivityUtils.GetAvailableActivityType();
             name = EventAvatar(eventType, levelCollection, customer) ?? TakeFirst();
             var lastDraw = draw == MaxDraws;
             if (blackList != null && !IsCollectionAvatarName(eventType, name) && blackList.Contains(name))

@@ -347,6 +347,7 @@ public sealed class Customer
         SeatNode = seat;
         var speed = CustomerTypeConfig.CustomerWalkSpeed * desk.ScreenScaleRatio;
         var name = AvatarConfig.RandomGetName(BlackList(), levelCollection, this);
+        ActivityUtils.OnInitAvatarAndOrder(name);
         Avatar = new Avatar(seat, desk.Entrances[0], desk.Entrances[1], name, speed, "");
         desk.TopSeats();
 

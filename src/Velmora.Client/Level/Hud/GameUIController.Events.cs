@@ -26,8 +26,20 @@ public partial class GameUIController
     /// <summary>The mystery box's display of its boost, while one shows.</summary>
     public MysteryBoxGameUIController? MysteryBoxGameUI { get; private set; }
 
+    /// <summary>The Halloween candy counter, in a level that collects candies.</summary>
+    public HalloweenCandyGameUIController? HalloweenCandyGameUI { get; private set; }
+
     /// <summary>Starts the live events' displays as play starts.</summary>
-    public void InitActivity() => StartRoutine(CheckWinStreak());
+    public void InitActivity()
+    {
+        if (HalloweenCandyGameUI != null)
+            HalloweenCandyGameUI.CandyCount?.Text = "0";
+        else if (LevelCollection is { } level)
+            HalloweenCandyGameUI = HalloweenCandyGameUIController.Create(level, Owner.Find(HalloweenCandyPointPath));
+        StartRoutine(CheckWinStreak());
+    }
+
+    private const string HalloweenCandyPointPath = "TopGameUI/HalloweenCandyPoint";
 
     /// <summary>
     /// The win streak's free boost, flown into its place over a paused level, which goes on a while later; nothing
@@ -112,6 +124,16 @@ public partial class GameUIController
                     : MysteryBoxEnabledWarningController.AssetPath;
             return ActivityWarning.Open(path, actionOpenLastWindow, closeWarningCallback, level) != null;
         }
+        if (
+            Manager<HalloweenCandyModel>.Instance.IsActivityOpened()
+            && level.GetCurrentActivityCount(EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY) > 0
+        )
+            return ActivityWarning.Open(
+                    HalloweenCandyDiscontinueWarningController.AssetPath,
+                    actionOpenLastWindow,
+                    closeWarningCallback,
+                    level
+                ) != null;
         return false;
     }
 }

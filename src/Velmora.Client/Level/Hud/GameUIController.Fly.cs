@@ -47,7 +47,10 @@ public partial class GameUIController
         if (PassType == GamePassTypeEnum.E_Coin && customer.OrderController?.GetDoneFoods() is { Count: > 0 })
             FlyCoin(customer);
         if (LevelCollection is { } level)
+        {
+            HalloweenCandyGameUI?.FlyCandy(level, customer);
             BuffHandle(level, customer);
+        }
     }
 
     private void FlyDish(Customer customer) =>

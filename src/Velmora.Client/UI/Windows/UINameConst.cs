@@ -38,6 +38,10 @@ public static class UINameConst
 
     // Over the panels.
     public const string WinStreakActivityDescription = "WinStreakUltraCooker/WinStreakActivityDescription";
+    public const string HalloweenCandyCollectMain = "HalloweenCandy/HalloweenCandyCollectMain";
+    public const string HalloweenCandyReward = "HalloweenCandy/HalloweenCandyReward";
+    public const string HalloweenCandyHelp = "HalloweenCandy/HalloweenCandyHelp";
+    public const string HalloweenCandyDiscontinueWarning = "HalloweenCandy/HalloweenCandyDiscontinueWarning";
     public const string MysteryBoxNotice = "MysteryBox/MysteryBoxNotice";
     public const string UICrazyTruckMapUI = "CrazyTruck/UI/CrazyTruckWorldMapUI";
 

@@ -154,6 +154,6 @@ public abstract class CustomerTest : DeskTest
     /// <summary>Puts a stand-in where the game loads a resource from.</summary>
     internal static void Replace(string path, EngineObject asset) => Cache(path, asset);
 
-    private static void Cache(string path, EngineObject asset) =>
+    protected static void Cache(string path, EngineObject asset) =>
         ResourcesManager.Instance.AddCache(path.ToLowerInvariant(), asset);
 }

@@ -1,10 +1,14 @@
+using Velmora.Client.Events;
+
 namespace Velmora.Config;
 
 /// <summary>
 /// The config of the Halloween candy event: the stages with their candy targets and boxes, the water that claimed
 /// boxes pour into the gauge, and how many candies levels drop.
 /// </summary>
-public sealed class HalloweenCandyActivityConfigManager : Manager<HalloweenCandyActivityConfigManager>
+public sealed class HalloweenCandyActivityConfigManager
+    : Manager<HalloweenCandyActivityConfigManager>,
+        ActivityConfigInterface
 {
     private const int NoUpperEnd = -1;
 
@@ -56,4 +60,7 @@ public sealed class HalloweenCandyActivityConfigManager : Manager<HalloweenCandy
             && first <= levelId
             && (last >= levelId || last == NoUpperEnd)
         );
+
+    ActivityLevelProbabilityConfig? ActivityConfigInterface.GetActivityLevelProbabilityConfig(int levelId) =>
+        GetActivityLevelProbabilityConfig(levelId);
 }

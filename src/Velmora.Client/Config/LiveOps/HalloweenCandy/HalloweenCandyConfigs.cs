@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Velmora.Client.Events;
 
 namespace Velmora.Config;
 
@@ -29,7 +30,7 @@ public sealed class HalloweenCandyStageConfig
 }
 
 /// <summary>The candy drops of a range of levels.</summary>
-public sealed class HalloweenCandyLevelProbabilityConfig
+public sealed class HalloweenCandyLevelProbabilityConfig : ActivityLevelProbabilityConfig
 {
     public int Id { get; set; }
 

@@ -1,0 +1,56 @@
+using Velmora.Client.Download;
+using Velmora.Client.UI;
+using VelmSDK.Asset;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The candy event's button in the home screen's column: its time left while the event runs; after its end, while a
+/// box or the final reward waits, a claim tag and a red point; it opens the candy window on a tap.
+/// </summary>
+[ViewOf(TemplatePath)]
+public sealed class HalloweenCandyButtonController : ActivityLobbyButton
+{
+    public const string TemplatePath = "Prefabs/UI/HalloweenCandy/HalloweenCandyButton";
+
+    private static readonly ChildPath EndGroupPath = new("EndGroup");
+    private static readonly ChildPath EndlessReminderPath = new("EndlessReminder");
+
+    private static HalloweenCandyModel Model => Manager<HalloweenCandyModel>.Instance;
+
+    private float tickTime;
+
+    public bool IsInRewardUI { get; private set; }
+
+    protected override bool IsOpen => Model.IsActivityOpened() || Model.IsActivityInReward();
+
+    protected override long LeftMilliseconds => (long)Model.GetActivityLeftTime();
+
+    protected override string LeftTime => Model.GetActivityLeftTimeString();
+
+    /// <summary>The button, under the column; none while the event neither runs nor has anything left to claim.</summary>
+    public static HalloweenCandyButtonController? CreateButton(SceneObject parent) =>
+        Model.IsActivityOpened() || Model.IsActivityInReward()
+            ? CreateAt<HalloweenCandyButtonController>(parent, TemplatePath)
+            : null;
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        tickTime -= Time.Delta;
+        if (tickTime >= 0)
+            return;
+        tickTime = 1;
+        if (Model.IsActivityOpened() || !Model.IsActivityInReward())
+            return;
+        Lobby?.Countdown?.Owner.SetActive(false);
+        EndGroupPath.In(Owner)?.SetActive(true);
+        if (!IsInRewardUI)
+        {
+            EndlessReminderPath.In(Owner)?.SetActive(true);
+            IsInRewardUI = true;
+        }
+    }
+
+    protected override void OnClick() => HalloweenCandyCollectMainController.Open();
+}
