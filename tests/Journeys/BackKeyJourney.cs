@@ -8,7 +8,7 @@ public sealed class BackKeyJourney : IDisposable
     public void Dispose() => folder.Dispose();
 
     /// <summary>From the diner's second level, left through the pause menu, to the home screen with its buttons.</summary>
-    private const string ToHome = """
+    internal const string ToHome = """
         campaign 1 1021
         run 1
         key Escape

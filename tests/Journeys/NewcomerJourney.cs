@@ -53,36 +53,28 @@ public sealed class NewcomerJourney : IDisposable
     }
 
     /// <summary>Home after the guided level: the floor bought, then a wall that takes five minutes to come.</summary>
-    private const string WallOnItsWay = """
-        campaign 1 1021
-        run 1
-        key Escape
-        wait Pause/Pause/Button/ExitButton
-        run 0.5
-        tap Pause/Pause/Button/ExitButton
-        wait Exit/Button
-        run 0.5
-        tap Exit/Button
-        wait BtnNextGoToLevel
-        run 3
-        tap 622 211
-        run 2
-        tap 662 370
-        run 2
-        wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
-        run 1
-        tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
-        run 3
-        tap 716 423
-        run 2
-        tap 662 370
-        tap 537 230
-        run 3
-        wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
-        run 1
-        tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
-        run 3
-        """;
+    private const string WallOnItsWay =
+        BackKeyJourney.ToHome
+        + """
+
+            tap 622 211
+            run 2
+            tap 662 370
+            run 2
+            wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+            run 1
+            tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+            run 3
+            tap 716 423
+            run 2
+            tap 662 370
+            tap 537 230
+            run 3
+            wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+            run 1
+            tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+            run 3
+            """;
 
     [Fact]
     public void FurnitureDeliveredWhilePlayIsHeldLetsThatTapThrough()
