@@ -33,7 +33,7 @@ public abstract class ActivityEntityBaseModel<T> : Manager<T>, IActivityEntityMo
     /// <summary>The key of the event's save record: a new activity id starts a fresh one.</summary>
     public string StorageKey => StorageKeyPrefix + ActivityId;
 
-    public virtual void InitFromServerData(
+    public void InitFromServerData(
         string activityId,
         string activityType,
         ulong startTime,
@@ -54,7 +54,11 @@ public abstract class ActivityEntityBaseModel<T> : Manager<T>, IActivityEntityMo
         (StartTime, EndTime, RewardEndTime, ManualEnd) = (startTime, endTime, rewardEndTime, manualEnd);
         SubActivityType = activitySubType ?? "";
         initedFromServer = true;
+        OnServerData(configJson);
     }
+
+    /// <summary>What a kind does with its entry once the shared fields are read: its config, its records.</summary>
+    protected virtual void OnServerData(string configJson) { }
 
     public virtual bool IsActivityOpened()
     {

@@ -24,29 +24,10 @@ public sealed class HalloweenCandyModel : ActivityEntityBaseModel<HalloweenCandy
 
     private static HalloweenCandyActivityConfigManager Configs => HalloweenCandyActivityConfigManager.Instance;
 
-    public override void InitFromServerData(
-        string activityId,
-        string activityType,
-        ulong startTime,
-        ulong endTime,
-        ulong rewardEndTime,
-        bool manualEnd,
-        string configJson,
-        string activitySubType
-    )
+    protected override void OnServerData(string configJson)
     {
-        base.InitFromServerData(
-            activityId,
-            activityType,
-            startTime,
-            endTime,
-            rewardEndTime,
-            manualEnd,
-            configJson,
-            activitySubType
-        );
         Configs.InitConfigs(configJson);
-        AvatarConfig.InitActivity(activityType, AvatarName);
+        AvatarConfig.InitActivity(ActivityType.ToString(), AvatarName);
     }
 
     /// <summary>The event's settings: the first row, or none.</summary>

@@ -35,27 +35,8 @@ public sealed class MysteryBoxActivityModel : StreakActivityModel<MysteryBoxActi
     /// <summary>The box opens on a new boost each time the streak climbs to its minimum.</summary>
     protected override void OnReachingMinimum() => GeneralBoostBuff();
 
-    public override void InitFromServerData(
-        string activityId,
-        string activityType,
-        ulong startTime,
-        ulong endTime,
-        ulong rewardEndTime,
-        bool manualEnd,
-        string configJson,
-        string activitySubType
-    )
+    protected override void OnServerData(string configJson)
     {
-        base.InitFromServerData(
-            activityId,
-            activityType,
-            startTime,
-            endTime,
-            rewardEndTime,
-            manualEnd,
-            configJson,
-            activitySubType
-        );
         Configs.InitConfigs(configJson);
         if (Config is { } config)
             MAX_LEVEL_MARK = config.MinWinLevelAmout;

@@ -29,27 +29,8 @@ public sealed class WinStreakActivityModel : StreakActivityModel<WinStreakActivi
         set => GetStorageActivityData().WinLevelContinuousAmount = value;
     }
 
-    public override void InitFromServerData(
-        string activityId,
-        string activityType,
-        ulong startTime,
-        ulong endTime,
-        ulong rewardEndTime,
-        bool manualEnd,
-        string configJson,
-        string activitySubType
-    )
+    protected override void OnServerData(string configJson)
     {
-        base.InitFromServerData(
-            activityId,
-            activityType,
-            startTime,
-            endTime,
-            rewardEndTime,
-            manualEnd,
-            configJson,
-            activitySubType
-        );
         WinStreakConfigManager.Instance.InitConfigs(configJson);
         if (Config is { } config)
             MAX_LEVEL_MARK = config.MinWinLevelAmout;

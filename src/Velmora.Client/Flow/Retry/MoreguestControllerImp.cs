@@ -184,6 +184,15 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
             return;
         var boost = BoostType;
         Close();
+        UseVideoBoost(boost, position);
+    }
+
+    /// <summary>
+    /// A watched video's boost of a more-guests offer, whichever game offered it: the level takes it as the video's,
+    /// and the reward is reported against the video's place.
+    /// </summary>
+    internal static void UseVideoBoost(BoostTypeEnum boost, RewardedVideoPositionEnum position)
+    {
         GameEventDispatcher.Instance.Dispatch(GameEventConst.C_UseVideoBoost, boost);
         var ads = AdLogicManager.Instance;
         ads.SendAdBI(

@@ -13,31 +13,12 @@ public sealed class CrazyTruckActivity : ActivityEntityBaseModel<CrazyTruckActiv
         && GlobalSystem<CrazyTruckManager>.Instance is { } manager
         && CommonUtils.IsPassedLevel(manager.GameConfig.TruckUnlockLevel);
 
-    public override void InitFromServerData(
-        string activityId,
-        string activityType,
-        ulong startTime,
-        ulong endTime,
-        ulong rewardEndTime,
-        bool manualEnd,
-        string configJson,
-        string activitySubType
-    )
+    protected override void OnServerData(string configJson)
     {
-        base.InitFromServerData(
-            activityId,
-            activityType,
-            startTime,
-            endTime,
-            rewardEndTime,
-            manualEnd,
-            configJson,
-            activitySubType
-        );
         var activity = Saves.Cook.ActivityDataNew;
-        if (activity.CrazyTruckId == activityId)
+        if (activity.CrazyTruckId == ActivityId)
             return;
-        activity.CrazyTruckId = activityId;
+        activity.CrazyTruckId = ActivityId ?? "";
         CrazyTruckManager.Instance.SetCompleteLevelCount(0);
     }
 }

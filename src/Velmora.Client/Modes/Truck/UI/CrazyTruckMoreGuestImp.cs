@@ -191,15 +191,7 @@ public sealed class CrazyTruckMoreGuestImp : IMoreGuestControllerImp
             return;
         var boost = BoostType;
         Close();
-        GameEventDispatcher.Instance.Dispatch(GameEventConst.C_UseVideoBoost, boost);
-        var ads = AdLogicManager.Instance;
-        ads.SendAdBI(
-            MonetizationAdEventType.MonetizationEventRewardVideoDidReward,
-            ads.RVPos2BIPlacement(VideoPosition),
-            MonetizationAdEventReason.MonetizationEventReasonAdNone,
-            Item.Boost,
-            1
-        );
+        MoreguestControllerImp.UseVideoBoost(boost, VideoPosition);
     }
 
     /// <summary>Declines the offer: the truck's failed window follows.</summary>
