@@ -9,24 +9,18 @@ namespace Velmora.Client.Events;
 /// box or the final reward waits, a claim tag and a red point; it opens the candy window on a tap.
 /// </summary>
 [ViewOf(TemplatePath)]
-public sealed class HalloweenCandyButtonController : ActivityLobbyButton
+public sealed class HalloweenCandyButtonController : ActivityLobbyButton<HalloweenCandyModel>
 {
     public const string TemplatePath = "Prefabs/UI/HalloweenCandy/HalloweenCandyButton";
 
     private static readonly ChildPath EndGroupPath = new("EndGroup");
     private static readonly ChildPath EndlessReminderPath = new("EndlessReminder");
 
-    private static HalloweenCandyModel Model => Manager<HalloweenCandyModel>.Instance;
-
     private float tickTime;
 
     public bool IsInRewardUI { get; private set; }
 
     protected override bool IsOpen => Model.IsActivityOpened() || Model.IsActivityInReward();
-
-    protected override long LeftMilliseconds => (long)Model.GetActivityLeftTime();
-
-    protected override string LeftTime => Model.GetActivityLeftTimeString();
 
     /// <summary>The button, under the column; none while the event neither runs nor has anything left to claim.</summary>
     public static HalloweenCandyButtonController? CreateButton(SceneObject parent) =>

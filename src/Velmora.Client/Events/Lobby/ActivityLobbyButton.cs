@@ -76,3 +76,16 @@ public abstract class ActivityLobbyButton : Behaviour
         UIRoot.Instance.StartRoutine(CommonUtils.SetActivityLayoutVertical());
     }
 }
+
+/// <summary>A lobby button whose countdown and time left are those of its event's model.</summary>
+public abstract class ActivityLobbyButton<TModel> : ActivityLobbyButton
+    where TModel : ActivityEntityBaseModel<TModel>, new()
+{
+    protected static TModel Model => Manager<TModel>.Instance;
+
+    protected override bool IsOpen => Model.IsActivityOpened();
+
+    protected override long LeftMilliseconds => (long)Model.GetActivityLeftTime();
+
+    protected override string LeftTime => Model.GetActivityLeftTimeString();
+}

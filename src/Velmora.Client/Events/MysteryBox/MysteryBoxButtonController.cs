@@ -3,17 +3,9 @@ using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 namespace Velmora.Client.Events;
 
 /// <summary>The mystery box's button in the home screen's column: the boost it gives once earned, and its time left.</summary>
-public sealed class MysteryBoxButtonController : ActivityLobbyButton
+public sealed class MysteryBoxButtonController : ActivityLobbyButton<MysteryBoxActivityModel>
 {
     public const string TemplateName = "/MysteryBoxButton";
-
-    private static MysteryBoxActivityModel Model => Manager<MysteryBoxActivityModel>.Instance;
-
-    protected override bool IsOpen => Model.IsActivityOpened();
-
-    protected override long LeftMilliseconds => (long)Model.GetActivityLeftTime();
-
-    protected override string LeftTime => Model.GetActivityLeftTimeString();
 
     public static MysteryBoxButtonController? CreateButton(SceneObject parent) =>
         Model.IsActivityOpened()

@@ -4,17 +4,9 @@ using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 namespace Velmora.Client.Events;
 
 /// <summary>The win-streak event's button in the home screen's column: its time left, and its window on a tap.</summary>
-public sealed class WinStreakButtonController : ActivityLobbyButton
+public sealed class WinStreakButtonController : ActivityLobbyButton<WinStreakActivityModel>
 {
     public const string TemplateName = "/WinStreakButton";
-
-    private static WinStreakActivityModel Model => Manager<WinStreakActivityModel>.Instance;
-
-    protected override bool IsOpen => Model.IsActivityOpened();
-
-    protected override long LeftMilliseconds => (long)Model.GetActivityLeftTime();
-
-    protected override string LeftTime => Model.GetActivityLeftTimeString();
 
     /// <summary>The button, under the column; none while the event is closed.</summary>
     public static WinStreakButtonController? CreateButton(SceneObject parent) =>
