@@ -28,6 +28,8 @@ public sealed class TestStateResetAttribute : BeforeAfterTestAttribute
         // Windows and listeners that a test's game left behind would answer the next test's events and taps.
         if (UIManager.HasInstance)
             UIManager.Instance.CloseAllWindows();
+        // The choice between two saves holds the back key while it is open; closing every window does not tell it.
+        Velmora.Client.Net.ChooseProgressController.IsOpenWindow = false;
         if (EventDispatcher.HasInstance)
             EventDispatcher.Instance.clearEvent();
         if (Velmora.Client.Platform.Device.HasInstance)

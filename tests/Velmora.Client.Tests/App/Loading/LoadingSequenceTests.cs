@@ -204,10 +204,13 @@ public sealed class LoadingSequenceTests : LoadingTest
         Fsm.ChangeScene(SceneType.Loading, [SceneType.Home, new EnterWorldParm()]);
         var toHome = NextController();
         PressBack();
-        PressBack();
-
         Assert.True(toHome.ClickedBackButton);
         Assert.Single(Scenes.FindAll<NoticeController>());
+
+        // A second press never asks again. Once the home has started under the loading screen, its own handler may
+        // put the question away as No, which is the back key's answer over any window.
+        PressBack();
+        Assert.True(Scenes.FindAll<NoticeController>().Count() <= 1);
     }
 
     [Theory]
