@@ -1,9 +1,7 @@
 using System.Reflection;
 using Velmora.Client.Core;
-using Velmora.Client.Download;
 using Velmora.Client.UI;
 using Velmora.Config;
-using VelmSDK.Asset;
 using Xunit.Sdk;
 
 [assembly: Velmora.Client.Tests.TestStateReset]
@@ -13,7 +11,7 @@ namespace Velmora.Client.Tests;
 /// <summary>
 /// Puts back, after every test, the few process-wide seams that tests set, so that what one test chose cannot
 /// decide how a later one runs: the config texts' source, the windows' text, sound and language seams, the wallet
-/// the currency bar reads, the open windows, the event listeners, the back key's handlers and the package settings that were read.
+/// the currency bar reads, the open windows, the event listeners, and the back key's handlers.
 /// </summary>
 [AttributeUsage(AttributeTargets.Assembly)]
 public sealed class TestStateResetAttribute : BeforeAfterTestAttribute
@@ -34,8 +32,5 @@ public sealed class TestStateResetAttribute : BeforeAfterTestAttribute
             EventDispatcher.Instance.clearEvent();
         if (Velmora.Client.Platform.Device.HasInstance)
             Velmora.Client.Platform.Device.Instance.BackButtonCallbacks.Clear();
-        // The package's settings outlive a run once read; the next test's package has its own.
-        AssetConfigController.Loaded?.DestroyNow();
-        AtlasConfigController.Loaded?.DestroyNow();
     }
 }
