@@ -44,8 +44,20 @@ public sealed class GameShopPanelController : UIWindowController
     private const float FadeSeconds = 0.5f;
     private const float Stagger = 0.05f;
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public int ScrollOffset = 1998;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>How far the automatic scroll moves before the cells in front; set when a window is built.</summary>
-    public static int ScrollOffset { get; private set; } = 1998;
+    public static int ScrollOffset
+    {
+        get => Run.ScrollOffset;
+        private set => Run.ScrollOffset = value;
+    }
 
     public List<BundleConfig> bigList { get; } = [];
     public List<BundleConfig> smallList { get; } = [];
