@@ -29,6 +29,9 @@ public sealed class Stage : IDisposable
 
     public static Stage Current => current ?? throw new InvalidOperationException("No stage is running.");
 
+    /// <summary>The stage made last, or none before the first: for code that only asks what a run has.</summary>
+    public static Stage? Latest => current;
+
     public StageOptions Options { get; }
     public InputQueue InputQueue { get; } = new();
     public bool IsPaused { get; private set; }

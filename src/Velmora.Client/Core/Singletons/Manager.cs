@@ -37,6 +37,8 @@ public abstract class Manager<T> : Behaviour
     {
         get
         {
+            if (Stage.Latest is null)
+                return false;
             var slot = RunSlot<T>.Current;
             lock (slot.Lock)
                 return !slot.Value.IsMissing();

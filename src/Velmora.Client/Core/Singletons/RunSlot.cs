@@ -15,6 +15,9 @@ internal sealed class RunSlot<T> : StageSystem
     /// <summary>The slot of the running game.</summary>
     public static RunSlot<T> Current => Stage.Current.System<RunSlot<T>>();
 
+    /// <summary>The running game's value; none before the first game.</summary>
+    public static T? Peek => Stage.Latest?.System<RunSlot<T>>().Value;
+
     /// <summary>The running game's value, made the first time it is asked for, once even from several threads.</summary>
     public static T Get(Func<T> make)
     {
