@@ -1,14 +1,17 @@
 namespace Velmora.Client.Core;
 
-/// <summary>Runs a callback once after seconds of game time, never inside the call.</summary>
+/// <summary>
+/// Runs a callback once after seconds of game time, never inside the call, on the game's task runner; none in a game
+/// that has no runner.
+/// </summary>
 public static class TimeScheduler
 {
     public delegate void Task();
 
     public static Routine? Schedule(float delay, Task task) =>
-        CoroutineManager.Instance.StartCoroutine(RunAfter(delay, task));
+        CoroutineManager.Instance?.StartCoroutine(RunAfter(delay, task));
 
-    public static void Stop(Routine? handle) => CoroutineManager.Instance.StopCoroutine(handle);
+    public static void Stop(Routine? handle) => handle?.Stop();
 
     private static IEnumerator<Wait> RunAfter(float delay, Task task)
     {
