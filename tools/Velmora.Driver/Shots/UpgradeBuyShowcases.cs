@@ -34,6 +34,10 @@ public sealed class UpgradeSpeedLackShowcase : WindowShowcase, IShowcase
     {
         UpgradeShowcases.Open(cooker: true, exp: 3, upgradingToaster: true);
         UserData.Instance.SetRes(UserData.ResourceId.Diamond, 1);
+        // The shop that the notice leads to counts down to the next daily tasks, as a game's tasks do.
+        var tasks = new DailyTaskSubSystem();
+        tasks.ToGlobal();
+        tasks.Init();
         LevelPropertyController.Current?.CallLater(
             () => LevelPropertyController.Current?.UpgradeFace?.OnSpeedButtonClick(),
             1.2f

@@ -18,6 +18,8 @@ public class HomeHudShowcase : WidgetShowcase
         foreach (var part in Scenes.Find("Lobby")?.Find("KitSample(Clone)")?.Children ?? [])
             part.SetActive(false);
         IWallet.Current = new ShowcaseWallet();
+        // The global tables, as the loading reads them: they give a new save its avatar.
+        CookingGlobalConfigManager.Instance.InitConfigs();
         RedPointCenter.Instance.Init();
         Sample("Debug/HomeHudSample");
         if (UIMainGroupController.Show(false) is not { } hud)
