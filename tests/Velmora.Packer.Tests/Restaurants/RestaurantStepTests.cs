@@ -160,10 +160,10 @@ public sealed class RestaurantStepTests
             (shelf["UpgradeBindType"]!.Int, shelf["UpgradeBindValue"]!.Int, shelf["HungNode"]!.Text)
         );
         Assert.Equal("Dustbin", Row(context, "decorationbindconfigs", 1)["HungNode"]!.Text);
-        Assert.Equal(
-            [0, 1, 2],
-            context.Tables.Find("Cooking/Map1Config/upgrade")!.Items.Select(row => row["Level"]!.Int)
-        );
+        var upgrades = context.Tables.Find("Cooking/Map1Config/upgrade")!.Items;
+        Assert.Equal([0, 1, 2], upgrades.Select(row => row["Level"]!.Int));
+        // Each level's row has the picture of that level.
+        Assert.Equal(["shapes/pan-0", "shapes/pan-1", "shapes/pan-2"], upgrades.Select(row => row["Image"]!.Text));
     }
 
     [Fact]
