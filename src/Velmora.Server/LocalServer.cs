@@ -116,8 +116,16 @@ public sealed class LocalServer : IDisposable
             Pictures.Path + "{name}",
             (string? name, Pictures pictures) =>
                 pictures.FileOf(name) is { } file
-                    ? TypedResults.PhysicalFile(file, "image/png")
+                    ? TypedResults.PhysicalFile(file, Pictures.MediaType(file))
                     : (IResult)TypedResults.NotFound()
+        );
+        app.MapGet(
+            Services.StandInGraph.Path + "/me/friends",
+            (HttpRequest request, Services.StandInGraph graph) => graph.ListFriends(request)
+        );
+        app.MapPost(
+            Services.StandInGraph.Path + "/{id}/apprequests",
+            (string? id, HttpRequest request, Services.StandInGraph graph) => graph.PostRequest(id, request)
         );
         app.MapGet(LegalPages.PrivacyPath, LegalPages.PrivacyPage);
         app.MapGet(LegalPages.TermsPath, LegalPages.TermsPage);
