@@ -100,8 +100,11 @@ public sealed partial class ServerOperator
         const int Size = StandInGraph.PictureSize;
         using var bitmap = new SKBitmap(Size, Size);
         using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(new SKColor(0xff, 0xe8, 0xc2));
+        canvas.Clear(SKColors.Transparent);
         using var paint = new SKPaint { IsAntialias = true };
+        paint.Color = new SKColor(0xff, 0xe8, 0xc2);
+        canvas.DrawCircle(Size / 2f, Size / 2f, Size / 2f, paint);
+        canvas.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, Size, Size), Size / 2f), antialias: true);
         paint.Color = shirt;
         canvas.DrawOval(new SKRect(12, 62, 72, 104), paint);
         paint.Color = hair;
