@@ -129,6 +129,8 @@ public sealed class LocalServer : IDisposable
         );
         app.MapGet(LegalPages.PrivacyPath, LegalPages.PrivacyPage);
         app.MapGet(LegalPages.TermsPath, LegalPages.TermsPage);
+        app.MapGet(FanPages.FansPath, FanPages.FansPage);
+        app.MapGet(FanPages.StorePath, FanPages.StorePage);
         app.MapPost("/{**path}", (HttpContext http, ApiEndpoint api) => api.Handle(http));
         app.StartAsync().GetAwaiter().GetResult();
 

@@ -3,16 +3,23 @@ using Gameplay;
 namespace Velmora.Client.Social;
 
 /// <summary>
-/// The outside pages that the social prompts open: the game's fan page and its store page. A setting that holds a
-/// path names a page of the game's own server; any other is taken as it stands. Only web addresses are opened.
+/// The outside pages that the social prompts open: the game's fan page and its store page. A setting that names one
+/// of the game server's own pages ("/pages/...") is put on that server; any other is taken as it stands. Only web
+/// addresses are opened.
 /// </summary>
 public static class SocialPages
 {
-    /// <summary>The address of a global text setting, with a path put on the game server.</summary>
+    public const string OwnPages = "/pages/";
+
+    /// <summary>The address of a global text setting, with a page of the game server's own put on that server.</summary>
     public static string Address(string key)
     {
         var value = GlobalSystem<DataVisiter>.Instance?.GetGlobalStringConfig(key) ?? "";
-        if (!value.StartsWith('/') || ConfigurationController.Instance?.APIServerURL is not { Length: > 0 } host)
+        if (
+            !value.StartsWith(OwnPages, StringComparison.Ordinal)
+            || value.Contains("..", StringComparison.Ordinal)
+            || ConfigurationController.Instance?.APIServerURL is not { Length: > 0 } host
+        )
             return value;
         return host + value;
     }
