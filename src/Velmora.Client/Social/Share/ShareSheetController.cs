@@ -26,8 +26,11 @@ public sealed class ShareSheetController : UIGeneratedWindow
         BindClose(Done);
     }
 
+    /// <summary>A system's share sheet covers the whole game, the notices that its caller shows included, so this does too.</summary>
     protected override void OnOpenWindow(object?[] objs)
     {
+        SortingFloor = canvas!.SortingOrder = UIRoot.Instance.AboveLoadingCover;
+        canvas.SortingLayer = UIRoot.AboveCoverLayer;
         CommonUtils.TweenOpen(panel);
         item = objs is [SharedItem given, ..] ? given : null;
         Title.In(Owner)?.Text = item?.Title ?? "";
