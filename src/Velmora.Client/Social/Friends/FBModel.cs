@@ -217,11 +217,10 @@ public sealed class FBModel : Manager<FBModel>
             EventDispatcher.Instance.DispatchEvent(new ClaimedFriendGiftEvent(id));
         }
         var count = answer.GiftIds.Count;
+        // Until its reward window is tapped, the claim still counts as outstanding.
+        claimOutstanding = count > 0;
         if (count == 0)
-        {
-            claimOutstanding = false;
             return;
-        }
         UIPublicRewardController.ShowAndUpdateUserData(
             [new ItemData(UserData.ResourceId.Energy, count)],
             new QMBI.ItemChangeReasonArgs(ItemChangeReason.Social),
