@@ -123,6 +123,10 @@ public sealed class LocalServer : IDisposable
             Services.StandInGraph.Path + "/me/friends",
             (HttpRequest request, Services.StandInGraph graph) => graph.ListFriends(request)
         );
+        app.MapGet(
+            Services.StandInGraph.Path + "/{id}/picture",
+            (string? id, Services.StandInGraph graph) => graph.Picture(id)
+        );
         app.MapPost(
             Services.StandInGraph.Path + "/{id}/apprequests",
             (string? id, HttpRequest request, Services.StandInGraph graph) => graph.PostRequest(id, request)

@@ -42,6 +42,8 @@ public class GiftTests
         var picture = await run.Send(new HttpRequestMessage(HttpMethod.Get, url));
         Assert.Equal("image/png", picture.Content.Headers.ContentType?.MediaType);
         Assert.Equal(HttpStatusCode.Unauthorized, refused.StatusCode);
+        var mine = await run.Send(new HttpRequestMessage(HttpMethod.Get, run.Url + "/standin/" + Me + "/picture"));
+        Assert.Equal("image/png", mine.Content.Headers.ContentType?.MediaType);
     }
 
     [Fact]

@@ -31,6 +31,16 @@ internal sealed class Friends(ServerDatabase database)
             ("$picture", friend.Picture)
         );
 
+    /// <summary>The picture that some account's list gives the friend of that id, or none.</summary>
+    public string? PictureOf(string friend) =>
+        database
+            .Query(
+                "SELECT picture FROM friends WHERE friend_id = $friend AND picture <> '' LIMIT 1",
+                row => row.GetString(0),
+                ("$friend", friend)
+            )
+            .FirstOrDefault();
+
     public bool IsFriend(string account, string friend) =>
         database
             .Query(

@@ -33,14 +33,14 @@ public sealed partial class ServerOperator
     public void AddFriend(string account, string id, string name)
     {
         var sample = Array.Find(SampleFriends, friend => friend.Id == id);
-        var look = sample.Id == null ? SampleFriends[Math.Abs(StableHash(id)) % SampleFriends.Length] : sample;
         var picture =
             "friend-"
             + Convert.ToHexStringLower(
                 System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(id))
             )[..16]
             + ".png";
-        Part<Pictures>().Write(picture, DrawFace(look.Skin, look.Hair, look.Shirt));
+        Part<Pictures>()
+            .Write(picture, sample.Id == null ? Faces.Draw(id) : Faces.Draw(sample.Skin, sample.Hair, sample.Shirt));
         Part<Friends>().Add(account, new Friend(id, name, Pictures.Folder + "/" + picture));
     }
 
@@ -83,48 +83,5 @@ public sealed partial class ServerOperator
             ],
             Part<Friends>().RequestsBy(account)
         );
-    }
-
-    // The same number for the same id on every run, unlike the runtime's string hash.
-    private static int StableHash(string text)
-    {
-        var hash = 17;
-        foreach (var c in text)
-            hash = unchecked(hash * 31 + c);
-        return hash == int.MinValue ? 0 : hash;
-    }
-
-    // A friend's picture of our own: a round face with hair and a collar, on a warm disc.
-    private static byte[] DrawFace(SKColor skin, SKColor hair, SKColor shirt)
-    {
-        const int Size = StandInGraph.PictureSize;
-        using var bitmap = new SKBitmap(Size, Size);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(SKColors.Transparent);
-        using var paint = new SKPaint { IsAntialias = true };
-        paint.Color = new SKColor(0xff, 0xe8, 0xc2);
-        canvas.DrawCircle(Size / 2f, Size / 2f, Size / 2f, paint);
-        canvas.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, Size, Size), Size / 2f), antialias: true);
-        paint.Color = shirt;
-        canvas.DrawOval(new SKRect(12, 62, 72, 104), paint);
-        paint.Color = hair;
-        canvas.DrawCircle(42, 36, 25, paint);
-        paint.Color = skin;
-        canvas.DrawCircle(42, 40, 20, paint);
-        paint.Color = hair;
-        canvas.DrawArc(new SKRect(20, 12, 64, 44), 180, 180, true, paint);
-        paint.Color = new SKColor(0x3a, 0x22, 0x14);
-        canvas.DrawCircle(35, 40, 2.6f, paint);
-        canvas.DrawCircle(49, 40, 2.6f, paint);
-        paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = 2.4f;
-        paint.StrokeCap = SKStrokeCap.Round;
-        canvas.DrawArc(new SKRect(35, 42, 49, 52), 20, 140, false, paint);
-        paint.Color = new SKColor(0x4a, 0x25, 0x11);
-        paint.StrokeWidth = 4;
-        canvas.DrawCircle(42, 42, 40, paint);
-        using var image = SKImage.FromBitmap(bitmap);
-        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-        return png.ToArray();
     }
 }

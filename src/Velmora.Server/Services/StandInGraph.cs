@@ -39,6 +39,24 @@ internal sealed class StandInGraph(Friends friends, Pictures pictures, ServerClo
         return TypedResults.Json(new Dictionary<string, object> { ["data"] = data });
     }
 
+    /// <summary>
+    /// The picture of an account by its id: a friend's own, or a face of the server's for any other id. Pictures are
+    /// public, as the graph's are.
+    /// </summary>
+    public IResult Picture(string? id)
+    {
+        if (string.IsNullOrEmpty(id))
+            return TypedResults.NotFound();
+        var own = friends.PictureOf(id);
+        var file =
+            own != null && own.StartsWith(Pictures.Folder + "/", StringComparison.Ordinal)
+                ? pictures.FileOf(own[(Pictures.Folder.Length + 1)..])
+                : null;
+        return file != null
+            ? TypedResults.PhysicalFile(file, Pictures.MediaType(file))
+            : TypedResults.File(Faces.Draw(id), "image/png");
+    }
+
     /// <summary>Records the game's request to one friend of the caller; a request to anyone else is refused.</summary>
     public IResult PostRequest(string? id, HttpRequest request)
     {

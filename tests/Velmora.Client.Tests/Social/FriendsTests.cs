@@ -145,6 +145,10 @@ public sealed class FriendsTests : WindowTest
     }
 
     [Fact]
+    public void ThePictureCacheNamesAFileTheSameWayOnEveryRun() =>
+        Assert.Equal(("440920331", "-2128831035"), (FacebookPicMgr.FileName("abc"), FacebookPicMgr.FileName("")));
+
+    [Fact]
     public void AnAccountThatIsNotSignedInIsShownTheInvitation()
     {
         Saves.Common.FacebookId = "";
