@@ -133,4 +133,26 @@ public sealed class PromptsTests : WindowTest
         Assert.EndsWith("invite_code=123", shared.Text);
         Assert.True(File.Exists(shared.FilePath));
     }
+
+    [Fact]
+    public void AMarkIsBlendedIntoTheLowerRightCornerAndSharedPicturesTakeTwoFilesInTurn()
+    {
+        var picture = new Velmora.Engine.Rendering.Texture(100, 50);
+        var mark = new Velmora.Engine.Rendering.Texture(20, 10);
+        Array.Fill(mark.Pixels, (byte)255);
+
+        ShareUtils.AddWatermark(picture, mark, 0, 0);
+
+        bool Marked(int x, int row) => picture.Pixels[(row * 100 + x) * 4] == 255;
+        Assert.True(Marked(80, 49) && Marked(99, 40));
+        Assert.False(Marked(79, 49) || Marked(99, 39) || Marked(0, 0));
+
+        ShareUtils.ShareImg(new Velmora.Engine.Rendering.Texture(8, 8), "t", "c", "s");
+        ShareUtils.ShareImg(new Velmora.Engine.Rendering.Texture(8, 8), "t", "c", "s");
+        ShareUtils.ShareImg(new Velmora.Engine.Rendering.Texture(8, 8), "t", "c", "s");
+        Assert.Equal(
+            ["shared_img1.jpg", "shared_img0.jpg", "shared_img1.jpg"],
+            ShareSheet.Instance.Shared.TakeLast(3).Select(item => Path.GetFileName(item.FilePath))
+        );
+    }
 }

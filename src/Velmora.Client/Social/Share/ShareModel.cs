@@ -20,6 +20,12 @@ public sealed class ShareModel : Manager<ShareModel>
     public const string PlayNowKey = "&key.UI_button_playnow";
     public const float UploadTimeOut = 30;
 
+    /// <summary>The number put into the next shared picture's file name; it alternates between 1 and 0.</summary>
+    public int ShareImageIndex { get; set; } = 1;
+
+    /// <summary>The mark that the last shared picture was given.</summary>
+    public Texture? Watermark { get; set; }
+
     /// <summary>The game's display name.</summary>
     public string APP_NAME => UIShell.GetText(APP_NAME_KEY);
 
