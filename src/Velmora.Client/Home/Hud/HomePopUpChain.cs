@@ -29,6 +29,7 @@ public static class HomePopUpChain
         TruckPopUpChecks.AddRows();
         Ads.Offers.AdPopUpChecks.AddRows();
         Events.ActivityPopUpChecks.AddRows();
+        Social.SocialPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>
@@ -100,6 +101,8 @@ public static class HomePopUpChain
                 );
             Log.Guard(static () => AdLogicManager.Instance.SpendOfferwallCurrency());
             Log.Guard(static () => Social.MailModel.Instance.RequestMailList());
+            if (DebugCmdExecute.isFBVersion && Net.AccountManager.Instance.HasBindFacebook)
+                Log.Guard(static () => Social.FBModel.Instance.RequestFacebookFriendsList());
         }
         foreach (var group in groups)
         {
