@@ -43,6 +43,7 @@ public sealed partial class UIMainGroupController
         (LeftColumnPath + "/DailyTaskButton/LetterReminder", RedPointCfgModel.DailyTask),
         (BottomPath + "/MsgUILeft/BtnRoomList/RedPoint", RedPointCfgModel.WorldMapClaim),
         (BottomPath + "/MsgUILeft/BtnRoomList/New", RedPointCfgModel.WorldMap),
+        (LeftColumnPath + "/ShopButton/RedPoint", RedPointCfgModel.ShopSpin),
     ];
 
     private SceneObject? IntegrationUI;

@@ -382,6 +382,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     {
         UpdateCrazyTruckButton();
         UpdateDaliyBouns(null);
+        LuckyWheelBadge.Refresh();
         SetActive(LeftColumnPath + "/DailyTaskButton", false);
         SetActive(SettingsPath + "/IntegrationUI/DailyBonus", DailyBonusModel.Instance.ShouldShowDailyBonusIcon());
         LayoutStrip();
