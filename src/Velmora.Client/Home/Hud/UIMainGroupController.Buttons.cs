@@ -1,4 +1,5 @@
 using Velmora.Client.Download;
+using Velmora.Client.Events;
 using Velmora.Client.Net;
 using Velmora.Client.Social;
 using Velmora.Client.Wallet;
@@ -29,7 +30,6 @@ public sealed partial class UIMainGroupController
         LeftColumnPath + "/CustomerShopButton",
         LeftColumnPath + "/StarterpackButton",
         LeftColumnPath + "/RewardVideoButton",
-        LeftColumnPath + "/CookingFundButton",
         IntegrationUIPath + "/FacebookButton",
         IntegrationUIPath + "/InviteButton",
         IntegrationUIPath + "/MailCollectButton",
@@ -51,6 +51,7 @@ public sealed partial class UIMainGroupController
     private SceneObject? integrationDown;
     private SceneObject? dailyBonusButton;
     private SceneObject? dailyBonusReminder;
+    private CookingFundButtonController? cookingFundButton;
     private HourlyBonusButtonController? hourlyBonus;
 
     /// <summary>The candy oven's button, which its window refreshes after an upgrade.</summary>
@@ -93,6 +94,7 @@ public sealed partial class UIMainGroupController
     {
         UpdateMailCollect();
         RefreshContactUsRedPoint();
+        cookingFundButton?.UpdateBeginnerHelp();
         UpdateDaliyBouns(null);
         hourlyBonus?.ReloadUi();
     }
@@ -148,6 +150,8 @@ public sealed partial class UIMainGroupController
     {
         foreach (var path in AbsentButtons)
             SetActive(path, false);
+        if (TryGetItem(LeftColumnPath + "/CookingFundButton", out var fund))
+            cookingFundButton = fund.GetOrAdd<CookingFundButtonController>();
         dailyBonusButton = GetItem(LeftColumnPath + "/DailyBonusButton");
         dailyBonusReminder = dailyBonusButton?.Find("Reminder");
         dailyBonusReminder?.SetActive(false);

@@ -29,7 +29,8 @@ public sealed class UIShopSpinItemController : ShopCell
     protected override void Initialize()
     {
         Owner.Find<Label>("BundleGroup/TitleGroup/TitleText")?.Text = Text("&key.UI_rotary_table_button");
-        var free = UIGallerySpinController.IsNextSpinFree();
+        // A wheel still locked offers nothing free: its press only names the level that opens it.
+        var free = UIGallerySpinController.CanShow() && UIGallerySpinController.IsNextSpinFree();
         PriceText?.Text = Text(free ? "UI_common_free" : "UI_rotary_table_button");
         CommonUtils.SetVisible(Owner.Find(PriceButtonPath + "/RedPoint"), free);
         if (Owner.Find(PriceButtonPath) is { } button)
