@@ -260,7 +260,11 @@ public sealed class GameShopPanelController : UIWindowController
             return;
         }
         UIGallerySpinController.Show(false, null);
-        ReturnButtonClicked();
+        // The wheel takes the shop's place and brings it back as it closes: no leaving offer comes between.
+        if (FindObj("Root") is { } root)
+            CommonUtils.TweenClose(root, () => CloseWindowWithinUIMgr(destroy: true));
+        else
+            CloseWindowWithinUIMgr(destroy: true);
         AudioManager.Instance.PlaySound(UIGallerySpinController.ShowSound);
         if (GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true)
             QMBI.SendGameEvent(GameEventType.GameEventFteSpinButton1);
