@@ -30,6 +30,7 @@ public static class HomePopUpChain
         Ads.Offers.AdPopUpChecks.AddRows();
         Events.ActivityPopUpChecks.AddRows();
         Social.SocialPopUpChecks.AddRows();
+        Events.CookingFundPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>

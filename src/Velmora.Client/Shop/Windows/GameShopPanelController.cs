@@ -1,3 +1,4 @@
+using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Config;
 using VelmSDK.Network.API;
@@ -259,11 +260,27 @@ public sealed class GameShopPanelController : UIWindowController
         SendBuyEvent(id);
     }
 
-    /// <summary>The buy action of the wheel cells: before its level, a tip names the level that opens it.</summary>
+    /// <summary>
+    /// The buy action of the wheel cells: the shop gives way to the lucky wheel, which brings it back as it closes;
+    /// before its level, a tip names the level that opens it.
+    /// </summary>
     public void ClickedSpin(int shopId)
     {
-        if (!UIShopSpinItemController.IsUnlocked)
+        if (!UIGallerySpinController.CanShow())
+        {
             UITipBoxController.Show(UIShopSpinItemController.LockedText());
+            return;
+        }
+        UIGallerySpinController.Show(false, null);
+        // The wheel takes the shop's place and brings it back as it closes: no leaving offer comes between.
+        if (FindObj("Root") is { } root)
+            CommonUtils.TweenClose(root, () => CloseWindowWithinUIMgr(destroy: true));
+        else
+            CloseWindowWithinUIMgr(destroy: true);
+        AudioManager.Instance.PlaySound(UIGallerySpinController.ShowSound);
+        if (GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true)
+            QMBI.SendGameEvent(GameEventType.GameEventFteSpinButton1);
+        GlobalSystem<GuideSubSystem>.Instance?.FinishCurrent();
     }
 
     /// <summary>The boost cells' answer to too few diamonds: a box whose OK goes to the diamonds.</summary>
