@@ -72,6 +72,13 @@ public sealed partial class ScriptRunner(
                 }
                 if (!more)
                     break;
+                // A game that quits closes its window; only a script's last step may end it so.
+                if (host.Stage.QuitRequested)
+                {
+                    if (line != lines[^1])
+                        Failure = $"{line}: the game quit before the script's end";
+                    yield break;
+                }
                 yield return line.Number;
             }
         }
