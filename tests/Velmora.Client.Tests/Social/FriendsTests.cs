@@ -12,23 +12,14 @@ using VelmSDK.Storage;
 namespace Velmora.Client.Tests.Social;
 
 /// <summary>Friends and their gifts: how the server's list is sorted, the daily limit, the claim and the friends window.</summary>
-public sealed class FriendsTests : WindowTest
+public sealed class FriendsTests : SocialWindowTest
 {
     private const string Me = "me";
     private const long Day = 86_400_000;
 
     public FriendsTests()
     {
-        new StorageSubSystem().Init();
-        RedPointCenter.Instance.Init();
-        VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
-        new DataVisiter().ToGlobal();
-        new UserData().ToGlobal();
-        var fragments = new ItemFragmentSubSystem();
-        fragments.Init();
-        fragments.ToGlobal();
         CookingGlobalConfigManager.Instance.GlobalConfig = new GlobalConfig { FBFriendEnergyDailyClaimLimitation = 2 };
-        LocalizationManager.Instance.SetCurrentLocale("en", sendBi: false);
         Saves.Common.FacebookId = Me;
         Model.OnFriends([Friend("a"), Friend("b"), Friend("c")]);
     }
