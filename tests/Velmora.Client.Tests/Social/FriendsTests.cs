@@ -135,6 +135,43 @@ public sealed class FriendsTests : SocialWindowTest
         Assert.False(window.Owner.Require("Store/Image/InviteItem2").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("", true, -1, true)]
+    [InlineData("", true, 0, false)]
+    [InlineData("", false, -1, false)]
+    [InlineData(Me, true, -1, false)]
+    public void TheSignInIsOfferedAfterAWinOnceAUtcDayWhileTheAccountIsNotBound(
+        string bound,
+        bool won,
+        int lastDay,
+        bool offers
+    )
+    {
+        Saves.Common.FacebookId = bound;
+        ClientMgr.Instance.IsLastLevelSuccess = won;
+        CookingGlobalConfigManager.Instance.GlobalConfig!.FacebookLoginUnlockLevel = 1011;
+        CommonUtils.LevelPassed(1011);
+        Saves.Cook.FacebookLoginLastPopTime = CommonUtils.GetTimeStamp() / Day * Day + lastDay * Day;
+
+        Assert.Equal(offers, Model.IsShouldPopFBLoginFirst());
+    }
+
+    [Fact]
+    public void ASignInOfABoundAccountTellsItsListenersAndMarksTheSaveAndTheMarkIsReadOnce()
+    {
+        var system = new FaceBookSubSystem();
+        var heard = new List<bool>();
+        system.RegisterLogin(heard.Add);
+        system.RegisterLogin(heard.Add);
+
+        system.Login(FaceBookSubSystem.PositionSetting);
+        Step();
+
+        Assert.Equal([true, true], heard);
+        Assert.True(Saves.Main.CommonData.ConnectFacebook);
+        Assert.Equal((true, false), (system.BindingMark(), system.BindingMark()));
+    }
+
     [Fact]
     public void ThePictureCacheNamesAFileTheSameWayOnEveryRun() =>
         Assert.Equal(("440920331", "-2128831035"), (FacebookPicMgr.FileName("abc"), FacebookPicMgr.FileName("")));
