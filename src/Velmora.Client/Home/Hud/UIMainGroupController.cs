@@ -61,6 +61,7 @@ public sealed partial class UIMainGroupController : UIWindowController
         UINameConst.UIChoseActivityRoom,
         UINameConst.UIMailCollect,
         UINameConst.UIGetReward,
+        UINameConst.InviteBackground,
     ];
 
     private readonly SceneObject?[] groups = new SceneObject?[Groups.Length];
