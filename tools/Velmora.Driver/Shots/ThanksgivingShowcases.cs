@@ -1,0 +1,150 @@
+using Velmora.Client.Events;
+using Velmora.Client.UI;
+using Velmora.Engine;
+
+namespace Velmora.Driver.Shots;
+
+/// <summary>
+/// A layout that no window opens yet, laid over the lobby and bound by its binder, as the event's logic will one day
+/// show it.
+/// </summary>
+public abstract class LayoutShowcase : WindowShowcase, IShowcase
+{
+    /// <summary>The template's window path.</summary>
+    protected abstract string Template { get; }
+
+    /// <summary>Binds the layout's children, as the event's logic would before showing it.</summary>
+    protected abstract void Bind(SceneObject layout);
+
+    /// <summary>The layout's buttons only show the kit: nothing answers them until the event's logic comes.</summary>
+    public bool ButtonsForShow => true;
+
+    protected override bool HasOwnCurrencyBar => true;
+
+    protected override void Show()
+    {
+        if (UIRoot.Instance.LoadPrefab(Template) is not { } template)
+            return;
+        var layout = template.Clone(UIRoot.Instance.mRoot);
+        layout.Name = template.Name;
+        UIWindow.LocalizeTexts(layout);
+        Bind(layout);
+    }
+}
+
+public sealed class ThanksgivingMainShowcase : LayoutShowcase
+{
+    public override string Name => "layout-thanksgiving-main";
+    protected override string Template => "Thanksgiving/ThanksgivingMainUI";
+
+    protected override void Bind(SceneObject layout) => new ThanksgivingMainUIView().FindChildren(layout);
+}
+
+public sealed class ThanksgivingPuzzleShowcase : LayoutShowcase
+{
+    public override string Name => "layout-thanksgiving-puzzle";
+    protected override string Template => "Thanksgiving/ThanksgivingPuzzleBuy";
+
+    protected override void Bind(SceneObject layout) => new ThanksgivingPuzzleBuyView().FindChildren(layout);
+}
+
+public sealed class ThanksgivingShareShowcase : LayoutShowcase
+{
+    public override string Name => "layout-thanksgiving-share";
+    protected override string Template => "Thanksgiving/ThanksgivingShare";
+
+    protected override void Bind(SceneObject layout) => new ThanksgivingShareView().FindChildren(layout);
+}
+
+public sealed class ThanksgivingRewardShowcase : LayoutShowcase
+{
+    public override string Name => "layout-thanksgiving-reward";
+    protected override string Template => "Thanksgiving/ThanksgivingReward";
+
+    protected override void Bind(SceneObject layout) => new ThanksgivingRewardView().FindChildren(layout);
+}
+
+public sealed class ThanksgivingLackShowcase : LayoutShowcase
+{
+    public override string Name => "layout-thanksgiving-lack";
+    protected override string Template => "Thanksgiving/ThanksgivingLackOfResources";
+
+    protected override void Bind(SceneObject layout) => new ThanksgivingLackOfResourcesView().FindChildren(layout);
+}
+
+public sealed class ThanksgivingWarningShowcase : LayoutShowcase
+{
+    public override string Name => "layout-thanksgiving-warning";
+    protected override string Template => "Thanksgiving/ThanksgivingDiscontinueWarning";
+
+    protected override void Bind(SceneObject layout) => new ThanksgivingDiscontinueWarningView().FindChildren(layout);
+}
+
+public sealed class ThanksgivingCompleteShowcase : LayoutShowcase
+{
+    public override string Name => "layout-thanksgiving-complete";
+    protected override string Template => "Thanksgiving/ThanksgivingCompleteShow";
+
+    protected override void Bind(SceneObject layout) => new ThanksgivingCompleteShowView().FindChildren(layout);
+}
+
+public sealed class ThanksgivingNoticeShowcase : LayoutShowcase
+{
+    public override string Name => "layout-thanksgiving-notice";
+    protected override string Template => "Thanksgiving/ThanksgivingNotice";
+
+    protected override void Bind(SceneObject layout) => new ThanksgivingNoticeView().FindChildren(layout);
+}
+
+public sealed class ThanksgivingHelpShowcase : LayoutShowcase
+{
+    public override string Name => "layout-thanksgiving-help";
+    protected override string Template => "Thanksgiving/ThanksgivingHelp";
+
+    protected override void Bind(SceneObject layout) => new ThanksgivingHelpView().FindChildren(layout);
+}
+
+/// <summary>The small pieces together: the lobby button, the level's counter, the floating and flying leaves and a card.</summary>
+public sealed class ThanksgivingWidgetsShowcase : LayoutShowcase
+{
+    public override string Name => "layout-thanksgiving-widgets";
+    protected override string Template => "Thanksgiving/ThanksgivingButton";
+
+    protected override void Bind(SceneObject layout)
+    {
+        layout.LocalPosition = new Vector3(-400, 100, 0);
+        new ThanksgivingButtonView().FindChildren(layout, resetPosition: false);
+        Place<ThanksgivingGameUIView>(
+            "Thanksgiving/ThanksgivingGameUI",
+            new Vector3(-150, 100, 0),
+            v => v.FindChildren
+        );
+        Place<ThanksgivingFloatingObjectView>(
+            "Thanksgiving/ThanksgivingFloatingObject",
+            new Vector3(100, 100, 0),
+            v => v.FindChildren
+        );
+        Place<ThanksgivingFlyMapleleavesView>(
+            "Thanksgiving/ThanksgivingFlyMapleleaves",
+            new Vector3(300, 100, 0),
+            v => v.FindChildren
+        );
+        Place<ThanksgivingCardCellView>(
+            "Thanksgiving/ThanksgivingCardCell",
+            new Vector3(-100, -150, 0),
+            v => v.FindChildren
+        );
+    }
+
+    private static void Place<TView>(string template, Vector3 at, Func<TView, Action<SceneObject, bool>> bind)
+        where TView : new()
+    {
+        if (UIRoot.Instance.LoadPrefab(template) is not { } prefab)
+            return;
+        var widget = prefab.Clone(UIRoot.Instance.mRoot);
+        widget.Name = prefab.Name;
+        widget.LocalPosition = at;
+        UIWindow.LocalizeTexts(widget);
+        bind(new TView())(widget, false);
+    }
+}
