@@ -1,36 +1,7 @@
 using Velmora.Client.Events;
-using Velmora.Client.UI;
 using Velmora.Engine;
 
 namespace Velmora.Driver.Shots;
-
-/// <summary>
-/// A layout that no window opens yet, laid over the lobby and bound by its binder, as the event's logic will one day
-/// show it.
-/// </summary>
-public abstract class LayoutShowcase : WindowShowcase, IShowcase
-{
-    /// <summary>The template's window path.</summary>
-    protected abstract string Template { get; }
-
-    /// <summary>Binds the layout's children, as the event's logic would before showing it.</summary>
-    protected abstract void Bind(SceneObject layout);
-
-    /// <summary>The layout's buttons only show the kit: nothing answers them until the event's logic comes.</summary>
-    public bool ButtonsForShow => true;
-
-    protected override bool HasOwnCurrencyBar => true;
-
-    protected override void Show()
-    {
-        if (UIRoot.Instance.LoadPrefab(Template) is not { } template)
-            return;
-        var layout = template.Clone(UIRoot.Instance.mRoot);
-        layout.Name = template.Name;
-        UIWindow.LocalizeTexts(layout);
-        Bind(layout);
-    }
-}
 
 public sealed class ThanksgivingMainShowcase : LayoutShowcase
 {
@@ -114,37 +85,13 @@ public sealed class ThanksgivingWidgetsShowcase : LayoutShowcase
     {
         layout.LocalPosition = new Vector3(-400, 100, 0);
         new ThanksgivingButtonView().FindChildren(layout, resetPosition: false);
-        Place<ThanksgivingGameUIView>(
-            "Thanksgiving/ThanksgivingGameUI",
-            new Vector3(-150, 100, 0),
-            v => v.FindChildren
-        );
-        Place<ThanksgivingFloatingObjectView>(
-            "Thanksgiving/ThanksgivingFloatingObject",
-            new Vector3(100, 100, 0),
-            v => v.FindChildren
-        );
-        Place<ThanksgivingFlyMapleleavesView>(
-            "Thanksgiving/ThanksgivingFlyMapleleaves",
-            new Vector3(300, 100, 0),
-            v => v.FindChildren
-        );
-        Place<ThanksgivingCardCellView>(
-            "Thanksgiving/ThanksgivingCardCell",
-            new Vector3(-100, -150, 0),
-            v => v.FindChildren
-        );
-    }
-
-    private static void Place<TView>(string template, Vector3 at, Func<TView, Action<SceneObject, bool>> bind)
-        where TView : new()
-    {
-        if (UIRoot.Instance.LoadPrefab(template) is not { } prefab)
-            return;
-        var widget = prefab.Clone(UIRoot.Instance.mRoot);
-        widget.Name = prefab.Name;
-        widget.LocalPosition = at;
-        UIWindow.LocalizeTexts(widget);
-        bind(new TView())(widget, false);
+        if (Place("Thanksgiving/ThanksgivingGameUI", new Vector3(-150, 100, 0)) is { } counter)
+            new ThanksgivingGameUIView().FindChildren(counter, resetPosition: false);
+        if (Place("Thanksgiving/ThanksgivingFloatingObject", new Vector3(100, 100, 0)) is { } floating)
+            new ThanksgivingFloatingObjectView().FindChildren(floating, resetPosition: false);
+        if (Place("Thanksgiving/ThanksgivingFlyMapleleaves", new Vector3(300, 100, 0)) is { } flying)
+            new ThanksgivingFlyMapleleavesView().FindChildren(flying, resetPosition: false);
+        if (Place("Thanksgiving/ThanksgivingCardCell", new Vector3(-100, -150, 0)) is { } card)
+            new ThanksgivingCardCellView().FindChildren(card, resetPosition: false);
     }
 }
