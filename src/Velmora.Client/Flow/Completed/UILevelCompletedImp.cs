@@ -218,6 +218,10 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
             if (goCoin?.Find("Image")?.Get<Image>() is { } icon && level.WorldMapConfig is { } map)
                 icon.Sprite = UserData.GetResourceIcon((UserData.ResourceId)map.CoinId);
             amount = result.FsCoinCount;
+            // The room event's label tells of its multiple, so the count shows first as the level paid it before.
+            var multiple = RoomActivityModel.Instance.GetMultiple();
+            if (roomEvent && multiple > 0)
+                amount = (int)(amount / multiple);
             Text(goCoin)?.Text = Number(amount);
         }
         goCoin?.SetActive(amount > 0);

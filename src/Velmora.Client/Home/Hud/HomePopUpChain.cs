@@ -31,6 +31,7 @@ public static class HomePopUpChain
         Events.ActivityPopUpChecks.AddRows();
         Social.SocialPopUpChecks.AddRows();
         Events.CookingFundPopUpChecks.AddRows();
+        Events.HolidayRoomPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>
