@@ -144,28 +144,58 @@ public sealed class EventJourney : IDisposable
         Assert.DoesNotContain("WinStreakGameUI", trees[2]);
     }
 
-    [Fact]
-    public void TheGamesOwnServerRunsAnEventByItselfAndWithNoServerNoneShows()
+    [Theory]
+    [InlineData("OPS_EVENT_TYPE_WIN_STREAK", "WinStreakButton")]
+    [InlineData("OPS_EVENT_TYPE_MYSTERY_BOX", "MysteryBoxButton")]
+    [InlineData("OPS_EVENT_TYPE_COMBO_MASTER", "ComboMasterButton")]
+    public void TheGamesOwnServerRunsEachEventInItsTurn(string kind, string buttonName)
     {
-        var rotated = ProgramRun.Driver(
-            FreshHome + $"\nwait {Button}\ntext {Button}/Countdown/Value",
+        var button = Button.Replace("WinStreakButton", buttonName, StringComparison.Ordinal);
+        var run = ProgramRun.Driver(
+            $"skip {SecondsToTurnOf(kind)}\n{FreshHome}\nwait {button}\ntree\ntext {button}/Countdown/Value",
             "drive",
             "-",
             "--events"
         );
-        Assert.True(rotated.ExitCode == 0, rotated.Output + rotated.Errors);
-        Assert.Matches("^([0-9]d [0-9]+h|[0-9]d|[0-9]{2}:[0-9]{2}:[0-9]{2})$", rotated.Lines[^1]);
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Matches("^([0-9]d [0-9]+h|[0-9]d|[0-9]{2}:[0-9]{2}:[0-9]{2})$", run.Lines[^1]);
+        foreach (var other in new[] { "WinStreakButton", "MysteryBoxButton", "ComboMasterButton" })
+        {
+            if (other != buttonName)
+                Assert.DoesNotContain(other, run.Output);
+        }
+    }
 
-        // Three days on, the rotation's next event: the mystery box.
-        var box = Button.Replace("WinStreakButton", "MysteryBoxButton", StringComparison.Ordinal);
-        var later = ProgramRun.Driver($"skip 260000\n{FreshHome}\nwait {box}\ntree", "drive", "-", "--events");
-        Assert.True(later.ExitCode == 0, later.Output + later.Errors);
-        Assert.DoesNotContain("WinStreakButton", later.Output);
-
+    [Fact]
+    public void WithNoServerNoEventShows()
+    {
         var offline = ProgramRun.Driver(FreshHome + "\ntree", "drive", "-", "--offline");
         Assert.True(offline.ExitCode == 0, offline.Output + offline.Errors);
         Assert.Contains("InsertActivityGroup", offline.Output);
         Assert.DoesNotContain("WinStreakButton", offline.Output);
+        Assert.DoesNotContain("ComboMasterButton", offline.Output);
+    }
+
+    /// <summary>
+    /// How far the driven run's clock moves on from its start to an hour into the next turn of the kind in the
+    /// rotation that the package holds, or 0 while the kind runs at the start already.
+    /// </summary>
+    private static long SecondsToTurnOf(string kind)
+    {
+        var path = Path.Combine(PackageLayout.FindNearProgram(), PackageLayout.Server, PackageLayout.EventPlan);
+        using var plan = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+        var length = (long)(plan.RootElement.GetProperty("days").GetDouble() * TimeSpan.FromDays(1).TotalMilliseconds);
+        var kinds = plan
+            .RootElement.GetProperty("events")
+            .EnumerateArray()
+            .Select(planned => planned.GetProperty("kind").GetString())
+            .ToList();
+        var index = kinds.IndexOf(kind);
+        Assert.True(index >= 0, $"The rotation has no {kind}.");
+        var start = Velmora.Driver.Hosting.ScriptClock.Start.ToUnixTimeMilliseconds();
+        var slot = start / length;
+        var turns = ((index - slot) % kinds.Count + kinds.Count) % kinds.Count;
+        return turns == 0 ? 0 : ((slot + turns) * length - start) / 1000 + (long)TimeSpan.FromHours(1).TotalSeconds;
     }
 
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data);

@@ -46,7 +46,7 @@ internal static class EventShowcases
     }
 
     /// <summary>An activity that began an hour ago, as the server would list it.</summary>
-    private static void Run(string id, string kind, ulong hoursLeft, string config)
+    internal static void Run(string id, string kind, ulong hoursLeft, string config)
     {
         var now = APIManager.Instance.GetServerTime();
         var entry = new ResActivity

@@ -45,6 +45,26 @@ public sealed partial class UILevelCompletedImp
         }
         SetButtonsInteractable(false);
         yield return Wait.Frame;
+        if (LevelCollection is not { } level)
+            yield break;
+        var rewardGone = false;
+        if (
+            ComboMasterRewardController.Open(
+                () => Gone(() => rewardGone = true),
+                level,
+                _comboMasterActivityChestConfig
+            ) == null
+        )
+            yield break;
+        while (!rewardGone)
+            yield return Wait.Frame;
+    }
+
+    /// <summary>The rest of the chain, handed to a reward window that runs it once it has gone: here, a mark.</summary>
+    private static IEnumerator<Wait> Gone(Action mark)
+    {
+        mark();
+        yield break;
     }
 
     /// <summary>The live-event progress widgets take their places under the activity group, highest first.</summary>
@@ -54,6 +74,16 @@ public sealed partial class UILevelCompletedImp
         if (ActivityGroup is not { } group || LevelCollection is not { } level)
             yield break;
         var sortingOrder = (dlg?.Owner.Get<Canvas>()?.SortingOrder ?? 0) + 1;
+        if (ComboMasterStartUiScheduleController.IsAvailable(level.LevelId, _comboMasterActivityChestConfig))
+        {
+            ComboMasterStartUiScheduleController.Open(
+                group,
+                level.LevelId,
+                _comboMasterActivityChestConfig,
+                sortingOrder--
+            );
+            yield return Wait.Frame;
+        }
         if (Manager<WinStreakActivityModel>.Instance.IsActivityOpened())
         {
             WinStreakStartUiScheduleController.Open(group, level.LevelId, isLevelComplete: true, sortingOrder--);
