@@ -256,3 +256,55 @@ public sealed class WinStreakScheduleShowcase : WindowShowcase
         WinStreakStartUiScheduleController.Open(group, 1021, isLevelComplete: false, sortingOrder: 50);
     }
 }
+
+/// <summary>The level window two wins into a win streak: its hat of two flames by the play button.</summary>
+public sealed class WinStreakLevelHatShowcase : WindowShowcase
+{
+    public override string Name => "event-win-streak-hat";
+
+    protected override void Show()
+    {
+        EventShowcases.WinStreak(2);
+        LevelShowcases.Open([1011, 1012, 1013, 1021], selected: 1022);
+    }
+}
+
+/// <summary>The level window with a mystery box one win in: its blue hat by the play button.</summary>
+public sealed class MysteryBoxLevelHatShowcase : WindowShowcase
+{
+    public override string Name => "event-mystery-box-hat";
+
+    protected override void Show()
+    {
+        EventShowcases.MysteryBox(1);
+        LevelShowcases.Open([1011, 1012, 1013, 1021], selected: 1022);
+    }
+}
+
+/// <summary>A level under a streak that gives the small food free: the cake over the bar's own button.</summary>
+public sealed class WinStreakCakeShowcase : IShowcase
+{
+    public string Name => "event-win-streak-cake";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        EventShowcases.WinStreak(3);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) is GameUIController hud)
+            WinStreakGameUICakeController.Create(hud.Owner);
+    }
+}
+
+/// <summary>A level under an open box that gave the small food: the box's cake over the bar's own button.</summary>
+public sealed class MysteryBoxCakeShowcase : IShowcase
+{
+    public string Name => "event-mystery-box-cake";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        EventShowcases.MysteryBox(3, boost: 6);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) is GameUIController hud)
+            MysteryBoxGameUICakeController.Create(hud.Owner);
+    }
+}

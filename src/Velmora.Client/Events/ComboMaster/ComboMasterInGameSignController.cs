@@ -8,6 +8,7 @@ namespace Velmora.Client.Events;
 /// The combo event's sign in the level's bar: the combo the level asks for, grey until the level's best combo has
 /// reached it, then lit, with a chime the first time. The reward window shows it too, lit or not, without the chime.
 /// </summary>
+[ViewOf("ComboMaster/ComboMasterInGameSign")]
 public sealed class ComboMasterInGameSignController : Behaviour
 {
     public const string TemplateName = "/ComboMasterInGameSign";

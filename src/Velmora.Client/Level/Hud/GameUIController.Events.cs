@@ -52,6 +52,12 @@ public partial class GameUIController
         if (LevelCollection is not { } level || level.IsUseActivityTimeline() || LevelModel.IsFs(level.CookLevelConfig))
             yield break;
         var streak = Manager<WinStreakActivityModel>.Instance;
+        if (streak.IsHaveBuff(BoostTypeEnum.E_SmallFood))
+        {
+            WinStreakGameUICake = WinStreakGameUICakeController.Create(Owner);
+            PauseForEventDisplay();
+            yield break;
+        }
         foreach (var boost in EventDisplayBoosts)
         {
             if (!streak.IsHaveBuff(boost) || !BuffMap.TryGetValue(boost, out var icon))
@@ -73,6 +79,12 @@ public partial class GameUIController
         if (LevelCollection is not { } level || level.IsUseActivityTimeline())
             yield break;
         var box = Manager<MysteryBoxActivityModel>.Instance;
+        if (box.IsHaveBuff(BoostTypeEnum.E_SmallFood))
+        {
+            MysteryBoxGameUICake = MysteryBoxGameUICakeController.Create(Owner);
+            PauseForEventDisplay();
+            yield break;
+        }
         foreach (var boost in EventDisplayBoosts)
         {
             if (!box.IsHaveBuff(boost) || !BuffMap.TryGetValue(boost, out var icon))
@@ -92,9 +104,21 @@ public partial class GameUIController
         if (display == null)
             return;
         display.Init(level.LevelResult, boost, icon);
+        PauseForEventDisplay();
+    }
+
+    /// <summary>Holds the level while an event's display plays; the combo event's check then lets it go on.</summary>
+    private void PauseForEventDisplay()
+    {
         GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GamePause);
         CallLater(CheckComboMaster, EventDisplaySeconds);
     }
+
+    /// <summary>The win streak's free small food over the HUD's own button, for the level.</summary>
+    public WinStreakGameUICakeController? WinStreakGameUICake { get; private set; }
+
+    /// <summary>The mystery box's free small food over the HUD's own button, for the level.</summary>
+    public MysteryBoxGameUICakeController? MysteryBoxGameUICake { get; private set; }
 
     /// <summary>The combo event's announcement before a combo level, or else the level goes on at once.</summary>
     public ComboMasterBeforeGameDisplayController? ComboMasterBeforeGameDisplay { get; private set; }
