@@ -56,6 +56,11 @@ public sealed class RetryActivityPendants : IDisposable
             WinStreakStartUiScheduleController.Open(group, levelId, isLevelComplete: true, sortingOrder--);
             yield return Wait.Frame;
         }
+        if (Manager<MysteryBoxActivityModel>.Instance.IsActivityOpened())
+        {
+            MysteryBoxStartUiScheduleController.Open(group, levelId, isLevelComplete: true, sortingOrder--, null);
+            yield return Wait.Frame;
+        }
     }
 
     public void Dispose()

@@ -308,3 +308,45 @@ public sealed class MysteryBoxCakeShowcase : IShowcase
             MysteryBoxGameUICakeController.Create(hud.Owner);
     }
 }
+
+/// <summary>How the mystery box is played, once it has opened.</summary>
+public sealed class MysteryBoxHelpShowcase : WindowShowcase
+{
+    public override string Name => "event-mystery-box-help";
+
+    public override double SettleSeconds => 1.2;
+
+    protected override void Show()
+    {
+        EventShowcases.MysteryBox(1);
+        MysteryBoxHelpController.Open();
+    }
+}
+
+/// <summary>The box opened on the double profit: the reward window that hands it over.</summary>
+public sealed class MysteryBoxRewardShowcase : WindowShowcase
+{
+    public override string Name => "event-mystery-box-reward";
+
+    public override double SettleSeconds => 2.2;
+
+    protected override void Show()
+    {
+        EventShowcases.MysteryBox(3, boost: 2);
+        MysteryBoxGetBuffRewardController.Open();
+    }
+}
+
+/// <summary>The mystery box's bar on a result screen, two wins of three in.</summary>
+public sealed class MysteryBoxScheduleShowcase : WindowShowcase
+{
+    public override string Name => "event-mystery-box-bar";
+
+    protected override void Show()
+    {
+        EventShowcases.MysteryBox(2);
+        var group = new Velmora.Engine.SceneObject("ActivityGroup");
+        group.SetParent(UIRoot.Instance.mRoot, keepWorld: false);
+        MysteryBoxStartUiScheduleController.Open(group, 1021, isLevelComplete: false, sortingOrder: 50, next: null);
+    }
+}

@@ -89,6 +89,25 @@ public sealed partial class UILevelCompletedImp
             WinStreakStartUiScheduleController.Open(group, level.LevelId, isLevelComplete: true, sortingOrder--);
             yield return Wait.Frame;
         }
+        if (Manager<MysteryBoxActivityModel>.Instance.IsActivityOpened())
+        {
+            // The buttons come back only once the box's bar is done, after its reward window when it opened the box.
+            var boxDone = false;
+            if (
+                MysteryBoxStartUiScheduleController.Open(
+                    group,
+                    level.LevelId,
+                    isLevelComplete: true,
+                    sortingOrder--,
+                    () => Gone(() => boxDone = true)
+                ) != null
+            )
+            {
+                while (!boxDone)
+                    yield return Wait.Frame;
+            }
+            yield return Wait.Frame;
+        }
     }
 
     /// <summary>The won key has its moment before the buttons come back.</summary>
