@@ -350,3 +350,15 @@ public sealed class MysteryBoxScheduleShowcase : WindowShowcase
         MysteryBoxStartUiScheduleController.Open(group, 1021, isLevelComplete: false, sortingOrder: 50, next: null);
     }
 }
+
+/// <summary>The win streak's notice, as the home screen's pop-ups offer it once a run.</summary>
+public sealed class WinStreakNoticeShowcase : WindowShowcase
+{
+    public override string Name => "event-win-streak-notice";
+
+    protected override void Show()
+    {
+        EventShowcases.WinStreak(0);
+        WinStreakNoticeController.Open();
+    }
+}

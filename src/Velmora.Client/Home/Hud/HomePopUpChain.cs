@@ -22,6 +22,7 @@ public static class HomePopUpChain
         Ads.Offers.AdPopUpChecks.AddRows();
         Events.ActivityPopUpChecks.AddRows();
         Events.ComboMasterPopUpChecks.AddRows();
+        Events.WinStreakPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>
