@@ -144,6 +144,45 @@ public sealed class EventJourney : IDisposable
         Assert.DoesNotContain("WinStreakGameUI", trees[2]);
     }
 
+    [Fact]
+    public void ThreeWinsOpenTheMysteryBoxOnTheResultScreenAndItsBoostIsFreeInTheNextLevel()
+    {
+        Schedule(
+            """
+            {"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"RandomConfigId":1}],
+             "randomconfig":[{"Id":1,"ItemType":[1],"ItemWeight":[1]}]}
+            """,
+            kind: "mystery-box"
+        );
+
+        var run = Drive(
+            """
+            campaign 1 1031
+            cook
+            wait MysteryBoxStartUiSchedule/WinStreakStartUiSchedule
+            wait MysteryBoxGetBuffReward/Root/ConfirmButton
+            run 2.5
+            tap MysteryBoxGetBuffReward/Root/ConfirmButton
+            run 1
+            tree
+            campaign 1 1041
+            wait MysteryBoxGameUI/Buff_1WinStreak
+            run 4
+            tree
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("level 1031 won with", run.Output, StringComparison.Ordinal);
+        var trees = run.Output.Replace("\r", "", StringComparison.Ordinal).Split("GameMain");
+        // The box's bar stands full with the box open once its reward window has handed the boost over.
+        var bar = trees[1][trees[1].IndexOf("MysteryBoxStartUiSchedule", StringComparison.Ordinal)..];
+        Assert.Contains("EnabledState\n", bar);
+        // The next level starts with the drawn super cook free, marked unlimited in the boost row.
+        var buff = trees[2][trees[2].IndexOf("Buff1", StringComparison.Ordinal)..];
+        Assert.Contains("UnlimitedState\n", buff[..buff.IndexOf("Buff2", StringComparison.Ordinal)]);
+    }
+
     [Theory]
     [InlineData("OPS_EVENT_TYPE_WIN_STREAK", "WinStreakButton")]
     [InlineData("OPS_EVENT_TYPE_MYSTERY_BOX", "MysteryBoxButton")]
@@ -201,7 +240,7 @@ public sealed class EventJourney : IDisposable
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data);
 
     /// <summary>A win streak for two days from an hour ago, on the clock of the driven runs, which each start then.</summary>
-    private void Schedule(string config, Dictionary<string, string>? files = null)
+    private void Schedule(string config, Dictionary<string, string>? files = null, string kind = "win-streak")
     {
         using var server = new ServerOperator(
             LocalServer.DataFolderOf(Data),
@@ -209,11 +248,11 @@ public sealed class EventJourney : IDisposable
             new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
         );
         server.ScheduleEvent(
-            "win-streak",
+            kind,
             config,
             TimeSpan.FromHours(-1),
             TimeSpan.FromDays(2),
-            id: "streak1",
+            id: kind == "win-streak" ? "streak1" : kind + "1",
             bundles: files
         );
     }
