@@ -154,6 +154,17 @@ public sealed class ComboMasterRewardController : UIGeneratedWindow
         Animator?.Play(Model.GotNewSpoon ? AppearShowUpState : FailShowUpState);
     }
 
+    /// <summary>Back, or Escape, skips the animation first, and then takes the window away as Claim does.</summary>
+    public override bool OnBack()
+    {
+        UIShell.Play(ClickSound);
+        if (SkipPath.In(Owner) is { Interactable: true })
+            OnClickSkip();
+        else
+            Close();
+        return true;
+    }
+
     private void Close()
     {
         if (_closed)
