@@ -14,11 +14,15 @@ public abstract class StreakLevelHat : Behaviour
     /// <summary>The streak the hat stands for.</summary>
     protected abstract uint Streak { get; }
 
-    /// <summary>The hat of a template at a resource path under the anchor; none without either.</summary>
-    protected static T? Create<T>(SceneObject? anchor, string resourcePath)
+    /// <summary>The hat of an event's template under the anchor; none without either.</summary>
+    protected static T? Create<T>(SceneObject? anchor, string template)
         where T : StreakLevelHat, new()
     {
-        if (anchor == null || ResourcesManager.Instance.LoadResource<SceneObject>(resourcePath) is not { } prefab)
+        if (
+            anchor == null
+            || ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + template)
+                is not { } prefab
+        )
             return null;
         var hat = prefab.Clone(anchor);
         hat.Name = prefab.Name;
@@ -70,10 +74,7 @@ public sealed class WinStreakLevelHatController : StreakLevelHat
 
     public static WinStreakLevelHatController? Create(SceneObject? anchor) =>
         Model.IsActivityOpened()
-            ? Create<WinStreakLevelHatController>(
-                anchor,
-                PathManager.CookingPrefabPrefix + Model.GetResFolder() + TemplateName
-            )
+            ? Create<WinStreakLevelHatController>(anchor, Model.GetResFolder() + TemplateName)
             : null;
 }
 
@@ -89,9 +90,6 @@ public sealed class MysteryBoxLevelHatController : StreakLevelHat
 
     public static MysteryBoxLevelHatController? Create(SceneObject? anchor) =>
         Model.IsActivityOpened()
-            ? Create<MysteryBoxLevelHatController>(
-                anchor,
-                PathManager.CookingPrefabPrefix + Model.GetResFolder() + TemplateName
-            )
+            ? Create<MysteryBoxLevelHatController>(anchor, Model.GetResFolder() + TemplateName)
             : null;
 }
