@@ -214,3 +214,21 @@ public sealed class ComboMasterScheduleShowcase : WindowShowcase
         ComboMasterStartUiScheduleController.Open(group, ComboMasterShowcases.Level, null, sortingOrder: 50);
     }
 }
+
+/// <summary>Trying a combo level again: the spoon bar beside the retry window, three spoons of six in.</summary>
+public sealed class ComboMasterRetryShowcase : IShowcase
+{
+    public string Name => "event-combo-master-retry";
+
+    public double SettleSeconds => 1.5;
+
+    public void Open()
+    {
+        ComboMasterShowcases.Hud(3);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UILevelRetry) is not LevelRetryController retry)
+            return;
+        LevelRetryShowcase.Fill(retry);
+        if (retry.ActivityGroup is { } group)
+            ComboMasterStartUiScheduleController.Open(group, ComboMasterShowcases.Level, null, sortingOrder: 50);
+    }
+}
