@@ -147,7 +147,7 @@ public partial class GameUIController
         }
         else
             model.OnEnterLevel(false);
-        GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GameResume);
+        ResumeUnlessPaused();
     }
 
     /// <summary>Takes the combo event's widgets off the HUD and its hook off the combo count.</summary>
@@ -172,7 +172,17 @@ public partial class GameUIController
             if (ComboMasterInGameSign is { } sign)
                 _onAddComboDelegate = (best, sound) => sign.OnAddCombo(best, sound);
         }
-        GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GameResume);
+        ResumeUnlessPaused();
+    }
+
+    /// <summary>
+    /// Lets the level go on after an event's display, unless the player has opened the pause menu meanwhile: play
+    /// would then run behind it. The menu lets the level go on as it closes.
+    /// </summary>
+    private static void ResumeUnlessPaused()
+    {
+        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingPause) == null)
+            GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GameResume);
     }
 
     private static bool IsComboMasterLevel(LevelCollection level)
