@@ -219,7 +219,7 @@ public sealed class EventJourney : IDisposable
     /// How far the driven run's clock moves on from its start to an hour into the next turn of the kind in the
     /// rotation that the package holds, or 0 while the kind runs at the start already.
     /// </summary>
-    private static long SecondsToTurnOf(string kind)
+    internal static long SecondsToTurnOf(string kind)
     {
         var path = Path.Combine(PackageLayout.FindNearProgram(), PackageLayout.Server, PackageLayout.EventPlan);
         using var plan = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
