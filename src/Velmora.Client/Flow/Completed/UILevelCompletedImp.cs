@@ -62,6 +62,9 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     /// <summary>The steps that follow the award, in order; live events add theirs before the window opens.</summary>
     public ResultStepChain PopUpChain { get; } = new();
 
+    /// <summary>The combo event's chest that this win reached, if any.</summary>
+    public ComboMasterActivityChestConfig? _comboMasterActivityChestConfig { get; private set; }
+
     /// <summary>Lets features add their steps to the chain of every new completed window.</summary>
     /// <remarks>What a feature adds holds for the running game only: a new game starts with none.</remarks>
     public static event Action<UILevelCompletedImp, ResultStepChain>? ChainCreated
@@ -111,9 +114,10 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Fills the window for a won level and starts the award and the chain of steps after it.</summary>
-    public void Init(LevelCollection lvCollection)
+    public void Init(LevelCollection lvCollection, ComboMasterActivityChestConfig? chestConfig)
     {
         LevelCollection = lvCollection;
+        _comboMasterActivityChestConfig = chestConfig;
         var result = lvCollection.LevelResult;
         var config = lvCollection.CookLevelConfig;
         var levelId = lvCollection.LevelId;

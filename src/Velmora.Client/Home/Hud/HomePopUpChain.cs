@@ -32,6 +32,8 @@ public static class HomePopUpChain
         Social.SocialPopUpChecks.AddRows();
         Events.CookingFundPopUpChecks.AddRows();
         Events.HolidayRoomPopUpChecks.AddRows();
+        Events.ComboMasterPopUpChecks.AddRows();
+        Events.WinStreakPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>

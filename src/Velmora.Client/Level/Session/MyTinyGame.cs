@@ -325,7 +325,11 @@ public sealed class MyTinyGame
             }
             SendFteFinishedBiEvent(level.LevelId);
             GuideGameEvent.Raise(GGEventTypeEnum.LevelSuccess, level.LevelId);
-            UILevelCompletedController.Open(level);
+            var chest = Manager<ComboMasterActivityModel>.Instance.SaveSpoonCount(
+                level.LevelId,
+                level.ComboMgr?.MaxComboRecord ?? 0
+            );
+            UILevelCompletedController.Open(level, chest);
         }
         // A win gives back the energy of the entry: none in the endless mode, and the no-die challenge keeps its own.
         if (
