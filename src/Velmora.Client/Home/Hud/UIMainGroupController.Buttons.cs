@@ -27,7 +27,6 @@ public sealed partial class UIMainGroupController
     private static readonly string[] AbsentButtons =
     [
         LeftColumnPath + "/CustomerShopButton",
-        LeftColumnPath + "/StarterpackButton",
         LeftColumnPath + "/RewardVideoButton",
         LeftColumnPath + "/CookingFundButton",
         IntegrationUIPath + "/FacebookButton",
@@ -147,6 +146,7 @@ public sealed partial class UIMainGroupController
     {
         foreach (var path in AbsentButtons)
             SetActive(path, false);
+        BindOfferButtons();
         dailyBonusButton = GetItem(LeftColumnPath + "/DailyBonusButton");
         dailyBonusReminder = dailyBonusButton?.Find("Reminder");
         dailyBonusReminder?.SetActive(false);

@@ -1,0 +1,27 @@
+namespace Velmora.Client.Home;
+
+// The offers' entries in the left column: the starter pack with its time left.
+public sealed partial class UIMainGroupController
+{
+    private const string StarterPackPath = LeftColumnPath + "/StarterpackButton";
+
+    private StarterPackEntry? starterPackEntry;
+
+    /// <summary>The starter pack's entry, to which the pack's icon flies the first time its window is put away.</summary>
+    public SceneObject? StarterPackObj => starterPackEntry?.Owner;
+
+    /// <summary>The picture on the starter pack's entry.</summary>
+    public SceneObject? StarterPackIcon => starterPackEntry?.Icon;
+
+    /// <summary>The shop's button in the column, at which the bundle notices fly their bundles.</summary>
+    public SceneObject? ShopButton => GetItem(LeftColumnPath + "/ShopButton");
+
+    /// <summary>Shows or hides the starter pack's entry on the open HUD by whether the pack is on offer.</summary>
+    public static void UpdateStarterPacker() => Instance?.starterPackEntry?.Refresh();
+
+    private void BindOfferButtons()
+    {
+        if (TryGetItem(StarterPackPath, out var starter))
+            starterPackEntry = starter.GetOrAdd<StarterPackEntry>();
+    }
+}
