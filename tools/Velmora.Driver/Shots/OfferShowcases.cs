@@ -31,3 +31,54 @@ public sealed class StarterPackShowcase : OfferShowcase
 
     protected override void ShowWindow() => UIManager.Instance.OpenHomeWindow(UINameConst.UIStarterPack);
 }
+
+public sealed class FirstRechargeNoticeShowcase : OfferShowcase
+{
+    public override string Name => "window-first-recharge-notice";
+
+    protected override void ShowWindow() => UIFirstRechargeNoticeController.Open();
+}
+
+/// <summary>A promotion of the diamond packs that has eleven hours left.</summary>
+public abstract class PromotionNoticeShowcase : OfferShowcase
+{
+    protected static StoreSaleConfigModel Promotion(StoreSaleGemType kind)
+    {
+        var now = (ulong)CommonUtils.GetTimeStamp();
+        var sale = new StoreSaleConfigModel
+        {
+            ShopItemId = 2,
+            StoreSaleInsId = "showcase",
+            StartTime = now - 3_600_000,
+            EndTime = now + 11 * 3_600_000UL,
+            ConfiguredType = kind,
+            StoreSaleData1 = kind == StoreSaleGemType.BuyGetFree ? 2 : 1,
+            StoreSaleData2 = 1,
+        };
+        StoreSaleModel.Instance.SaleConfigs[sale.ShopItemId] = sale;
+        return sale;
+    }
+}
+
+public sealed class SecondDiscountNoticeShowcase : PromotionNoticeShowcase
+{
+    public override string Name => "window-second-discount-notice";
+
+    protected override void ShowWindow() =>
+        UISecondDiscountNoticeController.Open(Promotion(StoreSaleGemType.SecondDiscount));
+}
+
+public sealed class BuyGetFreeNoticeShowcase : PromotionNoticeShowcase
+{
+    public override string Name => "window-buy-get-free-notice";
+
+    protected override void ShowWindow() =>
+        UIShopBuyGetFreeNoticeController.Open(Promotion(StoreSaleGemType.BuyGetFree));
+}
+
+public sealed class TimeLimitedBundleNoticeShowcase : OfferShowcase
+{
+    public override string Name => "window-time-limited-bundle-notice";
+
+    protected override void ShowWindow() => UIShopTimeLimitedActivityBundleNoticeController.Open();
+}

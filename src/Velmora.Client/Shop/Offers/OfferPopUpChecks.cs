@@ -1,4 +1,5 @@
 using Velmora.Client.Home;
+using Velmora.Config;
 
 namespace Velmora.Client.Shop;
 
@@ -11,8 +12,23 @@ public static class OfferPopUpChecks
     public const int Group = 4;
     public const int StarterPackRow = 29;
 
-    internal static void AddRows() =>
+    public const int FirstRechargeRow = 30;
+    public const int ShopDailyBundleRow = 31;
+    public const int StoreSaleRow = 33;
+
+    internal static void AddRows()
+    {
         HomePopUpChain.AddRow(new PopUpCheckRow(StarterPackRow, Group, nameof(CheckStarterPack), CheckStarterPack));
+        HomePopUpChain.AddRow(
+            new PopUpCheckRow(FirstRechargeRow, Group, nameof(CheckFirstRecharge), CheckFirstRecharge)
+        );
+        HomePopUpChain.AddRow(
+            new PopUpCheckRow(ShopDailyBundleRow, Group, nameof(CheckShopDailyBundle), CheckShopDailyBundle)
+        );
+        HomePopUpChain.AddRow(
+            new PopUpCheckRow(StoreSaleRow, Group, nameof(CheckStoreSaleDialog), CheckStoreSaleDialog)
+        );
+    }
 
     private static bool Quiet =>
         GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true
@@ -31,6 +47,55 @@ public static class OfferPopUpChecks
             && client.EnterWorldParm is { MapId: > 0 }
             && !client.IsLastLevelSuccess
             && GlobalSystem<StarterPackModel>.Instance?.TryOpenDialog(isAuto: true) == true
+        )
+            host.RecordOnePopUp();
+        yield break;
+    }
+
+    /// <summary>The doubled diamonds' notice, as its own rule for the last level's outcome says.</summary>
+    public static IEnumerator<Wait> CheckFirstRecharge(IHomePopUpHost host)
+    {
+        if (!Quiet && UIFirstRechargeNoticeController.TryPopup(fromCooking: ClientMgr.Instance.IsLastLevelSuccess))
+            host.RecordOnePopUp();
+        yield break;
+    }
+
+    /// <summary>
+    /// The time-limited bundles' notice, the first time the player may buy them; afterwards the chain only lights
+    /// the shop's badge while one of the bundles is on sale.
+    /// </summary>
+    public static IEnumerator<Wait> CheckShopDailyBundle(IHomePopUpHost host)
+    {
+        if (Quiet)
+            yield break;
+        var unlock = CookingGlobalConfigManager.Instance.GlobalConfig?.ActivityBundleUnlockLevel ?? int.MaxValue;
+        if (ClientMgr.Instance.CurrentMaxLevel < unlock)
+            yield break;
+        var pack = Saves.Main.ShopPack;
+        var store = StoreUIModel.Instance;
+        if (pack.PackStartTimestamp != 0)
+        {
+            RedPointCenter.Instance.Set(
+                RedPointCfgModel.ShopDailySale,
+                store.showDailyGift() || store.showIntervalGift() ? 1 : 0
+            );
+            yield break;
+        }
+        pack.PackStartTimestamp = TQUtils.CurrentTimeMillis();
+        RedPointCenter.Instance.Set(RedPointCfgModel.ShopDailySale, 1);
+        UIShopTimeLimitedActivityBundleNoticeController.Open();
+        host.RecordOnePopUp();
+    }
+
+    /// <summary>A store promotion's notice; when it is over the event column looks again.</summary>
+    public static IEnumerator<Wait> CheckStoreSaleDialog(IHomePopUpHost host)
+    {
+        if (
+            !Quiet
+            && StoreSaleModel.Instance.TryOpenNoticeDialog(
+                isAuto: true,
+                static () => EventDispatcher.Instance.DispatchEvent(new Events.ActivityUpdateEvent())
+            )
         )
             host.RecordOnePopUp();
         yield break;

@@ -186,14 +186,10 @@ public sealed class StarterPackController : UIWindowController
             then();
             yield break;
         }
-        var flying = icon.Clone(UIRoot.Instance.Owner);
-        flying.SetActive(true);
-        flying.Position = from;
         var landed = false;
-        flying.TweenPosition(icon.Position, FlySeconds).OnComplete(() => landed = true);
+        OfferFlight.Fly(icon, from, icon, FlySeconds, 1, () => landed = true);
         while (!landed)
             yield return Wait.Frame;
-        flying.Destroy();
         foreach (var child in entry.Children)
             child.SetActive(true);
         icon.PunchRotation(ShakeDegrees, ShakeSeconds, ShakeVibrato, elasticity: 0);
