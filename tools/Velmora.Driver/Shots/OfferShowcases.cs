@@ -3,6 +3,7 @@ using Gameplay;
 using Velmora.Client.Core;
 using Velmora.Client.Shop;
 using Velmora.Client.UI;
+using Velmora.Client.Wallet;
 using VelmSDK.Storage;
 
 namespace Velmora.Driver.Shots;
@@ -81,4 +82,79 @@ public sealed class TimeLimitedBundleNoticeShowcase : OfferShowcase
     public override string Name => "window-time-limited-bundle-notice";
 
     protected override void ShowWindow() => UIShopTimeLimitedActivityBundleNoticeController.Open();
+}
+
+/// <summary>The holiday sale's bundles, with a day and a half left on the server's clock.</summary>
+public abstract class SaleOfferShowcase : OfferShowcase
+{
+    protected static (List<string> Ids, List<Velmora.Config.SaleConfig> Configs) Sales(int count)
+    {
+        var end = (ulong)CommonUtils.GetTimeStamp() + 36 * 3_600_000UL;
+        var offers = new[]
+        {
+            (50, 60, new List<int> { 101, 201, 1 }, new List<int> { 120, 1500, 2 }),
+            (51, 70, new List<int> { 101, 201, 3, 5 }, new List<int> { 400, 4000, 3, 2 }),
+        };
+        var (ids, configs) = (new List<string>(), new List<Velmora.Config.SaleConfig>());
+        for (var i = 0; i < count; i++)
+        {
+            var (shop, discount, items, counts) = offers[i];
+            var sale = new Velmora.Config.SaleConfig
+            {
+                ActivityBundleId = "holiday_" + i,
+                ServerActivityBundleId = "holiday",
+                StartTime = 1,
+                EndTime = end,
+                ShopItemId = shop,
+                MaxBuyCount = 1,
+                Discount = discount,
+                Name = "UI_sale_bundle_small",
+                RewardItemList = items,
+                RewardItemCountList = counts,
+            };
+            Manager<Velmora.Config.SaleConfigManager>.Instance.SaleConfigs[sale.ActivityBundleId] = sale;
+            ids.Add(sale.ActivityBundleId);
+            configs.Add(sale);
+        }
+        return (ids, configs);
+    }
+}
+
+public sealed class SpecialOfferShowcase : SaleOfferShowcase
+{
+    public override string Name => "window-special-offer";
+
+    protected override void ShowWindow()
+    {
+        var (ids, configs) = Sales(1);
+        UIManager.Instance.OpenCookingWindow(SpecialOffer1Controller.AssetPath, UIWindowType.PopupTip, ids, configs);
+    }
+}
+
+public sealed class SpecialOfferPairShowcase : SaleOfferShowcase
+{
+    public override string Name => "window-special-offer-pair";
+
+    protected override void ShowWindow()
+    {
+        var (ids, configs) = Sales(2);
+        UIManager.Instance.OpenCookingWindow(SpecialOffer2Controller.AssetPath, UIWindowType.PopupTip, ids, configs);
+    }
+}
+
+public sealed class SaleRewardShowcase : SaleOfferShowcase
+{
+    public override string Name => "window-sale-reward";
+
+    protected override void ShowWindow()
+    {
+        var (ids, _) = Sales(2);
+        SaleModel.Instance.ActivityBundleIdList.AddRange(ids);
+        if (StoreUIModel.Instance.GetShopConfigById(51) is { } row)
+            UIManager.Instance.OpenCookingWindow<SaleRewardController>(
+                SaleRewardController.AssetPath,
+                UIWindowType.PopupTip,
+                row
+            );
+    }
 }

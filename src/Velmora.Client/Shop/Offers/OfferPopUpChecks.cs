@@ -15,6 +15,7 @@ public static class OfferPopUpChecks
     public const int FirstRechargeRow = 30;
     public const int ShopDailyBundleRow = 31;
     public const int StoreSaleRow = 33;
+    public const int SaleBagRow = 34;
 
     internal static void AddRows()
     {
@@ -28,6 +29,7 @@ public static class OfferPopUpChecks
         HomePopUpChain.AddRow(
             new PopUpCheckRow(StoreSaleRow, Group, nameof(CheckStoreSaleDialog), CheckStoreSaleDialog)
         );
+        HomePopUpChain.AddRow(new PopUpCheckRow(SaleBagRow, Group, nameof(CheckSaleBag), CheckSaleBag));
     }
 
     private static bool Quiet =>
@@ -99,5 +101,25 @@ public static class OfferPopUpChecks
         )
             host.RecordOnePopUp();
         yield break;
+    }
+
+    /// <summary>
+    /// A sale bundle's special offer, at most once a day: every bag that may open is marked shown before the first
+    /// opens, so one pass opens one.
+    /// </summary>
+    public static IEnumerator<Wait> CheckSaleBag(IHomePopUpHost host)
+    {
+        if (Quiet)
+            yield break;
+        var sales = SaleModel.Instance;
+        foreach (var id in sales.ActivityBundleIdList.ToArray())
+        {
+            if (!sales.CheckIfCanOpen(id, isAuto: true))
+                continue;
+            sales.SaveSaleBagLastPopTime();
+            sales.OpenSaleSpecialOfferUI(id, sales.GetConfig(id), null);
+            host.RecordOnePopUp();
+            yield break;
+        }
     }
 }
