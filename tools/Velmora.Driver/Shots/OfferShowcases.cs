@@ -158,3 +158,22 @@ public sealed class SaleRewardShowcase : SaleOfferShowcase
             );
     }
 }
+
+public sealed class BigSaleNoticeShowcase : OfferShowcase
+{
+    public override string Name => "window-big-sale-notice";
+
+    protected override void ShowWindow() => UISpuerSaleNoticeController.Open();
+}
+
+public sealed class LimitedTimeOfferNoticeShowcase : OfferShowcase
+{
+    public override string Name => "window-limited-time-offer-notice";
+
+    protected override void ShowWindow()
+    {
+        // Popped 17 minutes ago: 43 minutes of the hour are left.
+        Saves.Main.BreakIce2Pack.SuperSaleBagLastPopTime = (ulong)(CommonUtils.GetTimeStamp() - 17 * 60_000L);
+        UILimitedTimeOfferNoticeController.Open();
+    }
+}

@@ -1,5 +1,6 @@
 using Velmora.Client.Home;
 using Velmora.Config;
+using VelmSDK.Storage;
 
 namespace Velmora.Client.Shop;
 
@@ -16,6 +17,8 @@ public static class OfferPopUpChecks
     public const int ShopDailyBundleRow = 31;
     public const int StoreSaleRow = 33;
     public const int SaleBagRow = 34;
+    public const int BigSaleRow = 35;
+    public const int LimitedTimeOfferRow = 36;
 
     internal static void AddRows()
     {
@@ -30,6 +33,12 @@ public static class OfferPopUpChecks
             new PopUpCheckRow(StoreSaleRow, Group, nameof(CheckStoreSaleDialog), CheckStoreSaleDialog)
         );
         HomePopUpChain.AddRow(new PopUpCheckRow(SaleBagRow, Group, nameof(CheckSaleBag), CheckSaleBag));
+        HomePopUpChain.AddRow(
+            new PopUpCheckRow(BigSaleRow, Group, nameof(CheckBreakIcePackShow), CheckBreakIcePackShow)
+        );
+        HomePopUpChain.AddRow(
+            new PopUpCheckRow(LimitedTimeOfferRow, Group, nameof(CheckBreakIce2PackShow), CheckBreakIce2PackShow)
+        );
     }
 
     private static bool Quiet =>
@@ -121,5 +130,51 @@ public static class OfferPopUpChecks
             host.RecordOnePopUp();
             yield break;
         }
+    }
+
+    /// <summary>The big sale, for a player who has not paid.</summary>
+    public static IEnumerator<Wait> CheckBreakIcePackShow(IHomePopUpHost host) =>
+        CheckBreakIcePackShow(host, UISpuerSaleNoticeController.ConfigId, Saves.Main.BigSale);
+
+    /// <summary>The one-hour offer, for a player who has not paid.</summary>
+    public static IEnumerator<Wait> CheckBreakIce2PackShow(IHomePopUpHost host) =>
+        CheckBreakIcePackShow(host, UILimitedTimeOfferNoticeController.ConfigId, Saves.Main.BreakIce2Pack);
+
+    /// <summary>
+    /// A break-ice offer pops on the first return from a won level once its level is reached, then at most once a
+    /// local day and only after more levels passed that day than the number rolled when it last closed.
+    /// </summary>
+    public static IEnumerator<Wait> CheckBreakIcePackShow(IHomePopUpHost host, int id, StorageBigSale? storageBigSale)
+    {
+        if (Quiet || !IsBreakIceDue(id, storageBigSale) || storageBigSale == null)
+            yield break;
+        var config = CookingGlobalConfigManager.Instance.GetSuperSaleConfig(id)!;
+        storageBigSale.SuperSaleBagLastPopTime = (ulong)TQUtils.GetTimeStamp();
+        var record = storageBigSale;
+        void Roll() => record.RangeMaxPassCount = Dice.Range(config.RollLevel1, config.RollLevel2 + 1);
+        if (config.ID == UISpuerSaleNoticeController.ConfigId)
+            UISpuerSaleNoticeController.Open(Roll, config);
+        else
+            UILimitedTimeOfferNoticeController.Open(Roll, config);
+        host.RecordOnePopUp();
+    }
+
+    /// <summary>Whether the offer of that config would pop now.</summary>
+    public static bool IsBreakIceDue(int id, StorageBigSale? record)
+    {
+        if (CookingGlobalConfigManager.Instance.GetSuperSaleConfig(id) is not { } config || record == null)
+            return false;
+        var client = ClientMgr.Instance;
+        if (
+            StoreUIModel.Instance.isPurchaseUser()
+            || !client.IsLastLevelSuccess
+            || client.CurrentMaxLevel < config.UnlockLevel
+            || record.IsPurchase
+        )
+            return false;
+        if (record.SuperSaleBagLastPopTime == 0)
+            return true;
+        return !TQUtils.IsSameDayWithToday(record.SuperSaleBagLastPopTime)
+            && record.RangeMaxPassCount < Saves.Cook.TodayPassCount;
     }
 }
