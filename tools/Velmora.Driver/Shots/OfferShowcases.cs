@@ -177,3 +177,37 @@ public sealed class LimitedTimeOfferNoticeShowcase : OfferShowcase
         UILimitedTimeOfferNoticeController.Open();
     }
 }
+
+/// <summary>What the home screen's offer entries need to show: a pack begun, a promotion, a sale and an hour begun.</summary>
+public static class OfferEntries
+{
+    public static void Dress(Velmora.Client.Home.UIMainGroupController hud)
+    {
+        Manager<CookingGlobalConfigManager>.Instance.InitConfigs();
+        var cook = Saves.Cook;
+        cook.MaxLevel = 1041;
+        CommonUtils.LevelPassed(1041);
+        var pack = new StarterPackModel();
+        pack.Init();
+        pack.ToGlobal();
+        cook.StarterPackBeginTime = DateTimeOffset
+            .FromUnixTimeMilliseconds(CommonUtils.GetTimeStamp() - 20 * 3_600_000L)
+            .UtcTicks;
+        var now = (ulong)CommonUtils.GetTimeStamp();
+        StoreSaleModel.Instance.SaleConfigs[1] = new StoreSaleConfigModel
+        {
+            ShopItemId = 1,
+            StoreSaleInsId = "showcase",
+            StartTime = now - 3_600_000,
+            EndTime = now + 30 * 3_600_000UL,
+            ConfiguredType = StoreSaleGemType.BuyGetFree,
+            StoreSaleData1 = 2,
+            StoreSaleData2 = 1,
+        };
+        Saves.Main.BreakIce2Pack.SuperSaleBagLastPopTime = now - 20 * 60_000;
+        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+            ?.Get<Velmora.Client.Events.ActivityButtonListController>()
+            ?.ReloadFromData(null);
+        Velmora.Client.Home.UIMainGroupController.UpdateStarterPacker();
+    }
+}

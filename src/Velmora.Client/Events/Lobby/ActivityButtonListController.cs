@@ -42,6 +42,10 @@ public sealed class ActivityButtonListController : Behaviour
         (nameof(WinStreakButtonController), WinStreakButtonController.CreateButton),
         (nameof(MysteryBoxButtonController), MysteryBoxButtonController.CreateButton),
         (nameof(HalloweenCandyButtonController), HalloweenCandyButtonController.CreateButton),
+        (nameof(UIShopBuyGetFreeButtonController), UIShopBuyGetFreeButtonController.CreateButton),
+        (nameof(UISecondDiscountButtonController), UISecondDiscountButtonController.CreateButton),
+        (nameof(HolidaySaleButtonController), HolidaySaleButtonController.CreateButton),
+        (nameof(UILimitedTimeOfferButtonController), UILimitedTimeOfferButtonController.CreateButton),
     ];
 
     /// <summary>Every button made so far, by its class, in the order they were made.</summary>

@@ -1,9 +1,9 @@
 namespace Velmora.Client.Home;
 
-// The offers' entries in the left column: the starter pack with its time left.
+// The offers' entries in the column under the gear: the starter pack with its time left.
 public sealed partial class UIMainGroupController
 {
-    private const string StarterPackPath = LeftColumnPath + "/StarterpackButton";
+    private const string StarterPackPath = RightColumnPath + "/StarterpackButton";
 
     private StarterPackEntry? starterPackEntry;
 

@@ -155,7 +155,11 @@ public static class OfferPopUpChecks
         if (config.ID == UISpuerSaleNoticeController.ConfigId)
             UISpuerSaleNoticeController.Open(Roll, config);
         else
+        {
             UILimitedTimeOfferNoticeController.Open(Roll, config);
+            // Its hour has begun: the column gains the offer's button.
+            EventDispatcher.Instance.DispatchEvent(new Events.ActivityUpdateEvent());
+        }
         host.RecordOnePopUp();
     }
 
