@@ -211,3 +211,83 @@ public static class OfferEntries
         Velmora.Client.Home.UIMainGroupController.UpdateStarterPacker();
     }
 }
+
+/// <summary>The cabin for a player with some visitor cash who owns one special customer, with a customer on sale.</summary>
+public abstract class CabinShowcase : OfferShowcase
+{
+    public override double SettleSeconds => 1.5;
+
+    protected override void Dress(StorageCook cook)
+    {
+        base.Dress(cook);
+        cook.MaxLevel = 1091;
+        NPCConfigManager.Instance.InitConfigs();
+        cook.CustomerCabin.PayAvatars.Add("ballerina");
+        Wallet.AddRes(UserData.ResourceId.VisitorCash, 160);
+        var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
+        var entry = new VelmSDK.Network.API.Protocol.ResActivity
+        {
+            ActivityId = "cabin-sale",
+            ActivityType = "OPS_EVENT_TYPE_CUSTOMER_SHOP",
+            StartTime = now - 3_600_000,
+            EndTime = now + 50 * 3_600_000UL,
+            RewardEndTime = now + 50 * 3_600_000UL,
+            Config = SaleConfig,
+        };
+        Velmora.Client.Events.ActivityModel.Instance.ParseActivityServerData(
+            new VelmSDK.Network.API.Protocol.SGetResActivities { Activities = { entry } }
+        );
+    }
+
+    private static UserData Wallet => GlobalSystem<UserData>.Instance;
+
+    /// <summary>The astronaut on sale for 150 instead of 240.</summary>
+    public const string SaleConfig = """
+        {"activityconfig":[{"CustomerId":3,"OpenType":[],"OpenTypeParam":[],"PassLevelLimit":3}],
+         "customervalue":[{"Id":3,"discountPrice":150,"discountRate":"-40%"}]}
+        """;
+}
+
+public sealed class CustomerCabinShowcase : CabinShowcase
+{
+    public override string Name => "window-customer-cabin";
+
+    protected override void ShowWindow() => UICustomerCabinController.Open();
+}
+
+public sealed class CustomerCashShopShowcase : CabinShowcase
+{
+    public override string Name => "window-customer-cash-shop";
+
+    protected override void ShowWindow() => GameCustomerCabinShopPanelController.Open();
+}
+
+public sealed class CustomerCabinPopupShowcase : CabinShowcase
+{
+    public override string Name => "window-customer-cabin-popup";
+
+    protected override void ShowWindow() => UIManager.Instance.OpenHomeWindow(UINameConst.UICustomerCabinPopup);
+}
+
+public sealed class CustomerTrialShowcase : CabinShowcase
+{
+    public override string Name => "window-customer-trial";
+
+    protected override void ShowWindow() => UIPopupHalloweenController.Open();
+}
+
+public sealed class CustomerCabinHelpShowcase : CabinShowcase
+{
+    public override string Name => "window-customer-cabin-help";
+
+    protected override void ShowWindow() => CustomerCabinHelpController.Open();
+}
+
+public sealed class CustomerBuffHelpShowcase : CabinShowcase
+{
+    public override string Name => "window-customer-buff-help";
+
+    public override double SettleSeconds => 2.5;
+
+    protected override void ShowWindow() => UIManager.Instance.OpenHomeWindow(UINameConst.Customer2CabinHelp);
+}

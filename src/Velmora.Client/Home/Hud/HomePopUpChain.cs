@@ -22,6 +22,7 @@ public static class HomePopUpChain
         Ads.Offers.AdPopUpChecks.AddRows();
         Events.ActivityPopUpChecks.AddRows();
         OfferPopUpChecks.AddRows();
+        CabinPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>

@@ -26,7 +26,6 @@ public sealed partial class UIMainGroupController
     /// <summary>Buttons of features that the game does not have yet; they stay hidden.</summary>
     private static readonly string[] AbsentButtons =
     [
-        RightColumnPath + "/CustomerShopButton",
         LeftColumnPath + "/RewardVideoButton",
         LeftColumnPath + "/CookingFundButton",
         IntegrationUIPath + "/FacebookButton",

@@ -1,9 +1,11 @@
 namespace Velmora.Client.Home;
 
-// The offers' entries in the column under the gear: the starter pack with its time left.
+// The offers' entries in the column under the gear: the starter pack with its time left, and
+// the customer cabin.
 public sealed partial class UIMainGroupController
 {
     private const string StarterPackPath = RightColumnPath + "/StarterpackButton";
+    private const string CustomerShopPath = RightColumnPath + "/CustomerShopButton";
 
     private StarterPackEntry? starterPackEntry;
 
@@ -23,5 +25,7 @@ public sealed partial class UIMainGroupController
     {
         if (TryGetItem(StarterPackPath, out var starter))
             starterPackEntry = starter.GetOrAdd<StarterPackEntry>();
+        if (TryGetItem(CustomerShopPath, out var cabin))
+            cabin.GetOrAdd<CustomerCabinEntry>();
     }
 }
