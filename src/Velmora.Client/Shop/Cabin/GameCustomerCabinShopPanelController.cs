@@ -76,6 +76,8 @@ public sealed class GameCustomerCabinShopPanelController : UIGeneratedWindow
             return;
         cell.SetItemData(row.ShopItemId, row);
         cell.SetPurchaseAction(Buy);
+        // Each pack by its shop item, so that the cells can be told apart.
+        cell.GetTransform().Name += "_" + row.ShopItemId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         into.Add(cell);
     }
 

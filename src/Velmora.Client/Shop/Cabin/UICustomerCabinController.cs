@@ -86,7 +86,10 @@ public sealed class UICustomerCabinController : UIGeneratedWindow
             for (var i = 0; i < skinConfigs.Count; i++)
             {
                 var cell = new CustomerItemController();
-                cell.Bind(template.Clone(content));
+                var node = template.Clone(content);
+                // Named after its customer, so that each cell can be told apart.
+                node.Name = skinConfigs[i].Image ?? node.Name;
+                cell.Bind(node);
                 cell.SetData(skinConfigs[i], storage, i);
                 cell.SelectAction = PlayAvatarAnim;
                 cell.BuyAction = BuyCustomerAction;
