@@ -40,8 +40,8 @@ public sealed class CustomerCabinTests : BonusWindowTest
             ActivityId = id,
             ActivityType = "OPS_EVENT_TYPE_CUSTOMER_SHOP",
             StartTime = now - 3_600_000,
-            EndTime = now + 3_600_000,
-            RewardEndTime = now + 3_600_000,
+            EndTime = now + 3 * 86_400_000UL,
+            RewardEndTime = now + 3 * 86_400_000UL,
             Config = config,
         };
         ActivityModel.Instance.ParseActivityServerData(new SGetResActivities { Activities = { entry } });
@@ -143,4 +143,45 @@ public sealed class CustomerCabinTests : BonusWindowTest
         Run(1);
         Assert.False(locked.Require("Lock/TextHint").ActiveSelf);
     }
+
+    [Fact]
+    public void TheTrialComesFirstAndAfterItAndEnoughWinsTheSaleOffersItsCustomerAtMostEveryTwelveHours()
+    {
+        Run("sale-1", Sale(Astronaut, 150));
+        var host = CountingPopUpHost.Make();
+        Routine.Start(CabinPopUpChecks.CheckTryUsePayCustomer(host));
+        Run(0.5);
+        Assert.Equal(1, host.popUpCount);
+        var trial = Open<UIPopupHalloweenController>(UIPopupHalloweenController.AssetPath);
+        Assert.True(NPCConfigManager.Instance.IsTryCustomerStarted);
+        Tap(trial.Owner.Require("Root/ButtonClose"));
+        Run(1);
+
+        // The day of trial over, the wins are counted up to the sale's limit, and then the offer comes.
+        Skip(TimeSpan.FromDays(1.1));
+        Cabin.IsTryUseOver = false;
+        for (var win = 0; win < 3; win++)
+            Model.AddGameWinNum();
+        host.ReStartCheckingPopUp();
+        Routine.Start(CabinPopUpChecks.CheckTryUsePayCustomer(host));
+        Run(0.5);
+        Assert.Equal(1, host.popUpCount);
+        var offer = Open<UICustomerCabinPopupController>(UICustomerCabinPopupController.AssetPath);
+        Assert.True(Cabin.IsTryUse);
+        Assert.Equal(("240", "150"), (Text(offer, "Root/ButtonBuy/TextOld"), Text(offer, "Root/ButtonBuy/Text")));
+        Tap(offer.Owner.Require("Root/ButtonClose"));
+        Run(1);
+
+        host.ReStartCheckingPopUp();
+        Routine.Start(CabinPopUpChecks.CheckTryUsePayCustomer(host));
+        Run(0.5);
+        Assert.Equal(0, host.popUpCount);
+        Skip(TimeSpan.FromHours(12.1));
+        Routine.Start(CabinPopUpChecks.CheckTryUsePayCustomer(host));
+        Run(0.5);
+        Assert.Equal(1, host.popUpCount);
+    }
+
+    private static string? Text(UIWindow window, string path) =>
+        window.Owner.Find<Velmora.Engine.Text.Label>(path)?.Text;
 }

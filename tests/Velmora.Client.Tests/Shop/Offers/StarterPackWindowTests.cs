@@ -97,4 +97,27 @@ public sealed class StarterPackWindowTests : BonusWindowTest
         var second = OpenPack();
         Assert.False(second.IsFirstPopUp);
     }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void TheHomeChainOffersThePackOnlyBackFromALostLevelNeverPassedBefore(
+        bool won,
+        bool passedBefore,
+        bool offered
+    )
+    {
+        var client = ClientMgr.Instance;
+        client.CurrentLastFightLevelId = 1051;
+        if (passedBefore)
+            CommonUtils.LevelPassed(1051);
+        client.IsLastLevelSuccess = won;
+        client.EnterWorldParm = new Velmora.Client.App.EnterWorldParm { MapId = 1 };
+        var host = CountingPopUpHost.Make();
+        Routine.Start(OfferPopUpChecks.CheckStarterPack(host));
+        Run(0.5);
+        Assert.Equal(offered ? 1 : 0, host.popUpCount);
+        Assert.Equal(offered, StarterPackController.Opened != null);
+    }
 }
