@@ -13,6 +13,7 @@ public static class ActivityReceivers
         [EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY] = () => Manager<HalloweenCandyModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_ROOM] = () => Manager<RoomActivityModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_COMBO_MASTER] = () => Manager<ComboMasterActivityModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_CUSTOMER_SHOP] = () => Manager<CustomShopModel>.Instance,
     };
 
     /// <summary>The model of the kind, made on first use; none for a kind that nothing runs.</summary>

@@ -43,6 +43,10 @@ public sealed class ActivityButtonListController : Behaviour
         (nameof(MysteryBoxButtonController), MysteryBoxButtonController.CreateButton),
         (nameof(HalloweenCandyButtonController), HalloweenCandyButtonController.CreateButton),
         (nameof(ComboMasterButtonController), ComboMasterButtonController.CreateButton),
+        (nameof(UIShopBuyGetFreeButtonController), UIShopBuyGetFreeButtonController.CreateButton),
+        (nameof(UISecondDiscountButtonController), UISecondDiscountButtonController.CreateButton),
+        (nameof(HolidaySaleButtonController), HolidaySaleButtonController.CreateButton),
+        (nameof(UILimitedTimeOfferButtonController), UILimitedTimeOfferButtonController.CreateButton),
     ];
 
     /// <summary>Every button made so far, by its class, in the order they were made.</summary>

@@ -34,6 +34,8 @@ public static class HomePopUpChain
         Events.HolidayRoomPopUpChecks.AddRows();
         Events.ComboMasterPopUpChecks.AddRows();
         Events.WinStreakPopUpChecks.AddRows();
+        OfferPopUpChecks.AddRows();
+        CabinPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>

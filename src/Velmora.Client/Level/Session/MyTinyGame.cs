@@ -309,6 +309,7 @@ public sealed class MyTinyGame
     {
         AdjustLevelManager.Instance.AddWinStreakLevels();
         Pause();
+        Manager<CustomShopModel>.Instance.AddGameWinNum();
         if (lvCollection is not { } level)
             return;
         if (
