@@ -105,6 +105,14 @@ public partial class GameUIController
             return false;
         if (LevelModel.IsFs(level.CookLevelConfig))
             return false;
+        var party = Manager<SweetPartyModel>.Instance;
+        if (party.IsActivityOpened() && party.GetConfigByLevelNum(true) != null)
+            return ActivityWarning.Open(
+                    UISweetPartyFailController.AssetPath,
+                    actionOpenLastWindow,
+                    closeWarningCallback,
+                    level
+                ) != null;
         var streak = Manager<WinStreakActivityModel>.Instance;
         if (streak.IsActivityOpened())
         {
