@@ -46,3 +46,48 @@ public sealed class LiveEventConfigRuleTests
             Assert.Contains(problems, each => each.Contains(problem));
     }
 }
+
+/// <summary>The rotation's sweet party config against the three stages of its window and the boosts a level can time.</summary>
+public sealed class SweetPartyConfigRuleTests
+{
+    [Theory]
+    [InlineData("[1, 3, 5]", "[1, 2, 3]", "[1]", null)]
+    [InlineData("[1, 3]", "[1, 2]", "[1]", "has 2 stages")]
+    [InlineData("[1, 3, 5]", "[1, 3, 2]", "[1]", "has the Id 3")]
+    [InlineData("[1, 3, 3]", "[1, 2, 3]", "[3]", "no more than the stage before")]
+    [InlineData("[1, 3, 5]", "[1, 2, 3]", "[2]", "The boost 2")]
+    public void ThePartyKeepsToThreeNumberedRisingStagesOfTimedBoosts(
+        string levels,
+        string ids,
+        string boosts,
+        string? problem
+    )
+    {
+        var level = levels.Trim('[', ']').Split(", ");
+        var id = ids.Trim('[', ']').Split(", ");
+        var rows = string.Join(
+            "\n",
+            level.Select((wins, i) => $"        - {{ Id: {id[i]}, Level: {wins}, RewardId: {boosts}, RewardTime: 30 }}")
+        );
+        using var fixture = new Fixture();
+        fixture.Write(
+            "live/events.yaml",
+            $$"""
+            days: 3
+            events:
+              - kind: OPS_EVENT_TYPE_SWEETPARTY
+                config:
+                  activityconfig:
+            {{rows}}
+            """
+        );
+        var problems = fixture
+            .Lint()
+            .Problems.Select(each => each.ToString())
+            .Where(each => each.Contains("events.yaml"));
+        if (problem == null)
+            Assert.Empty(problems);
+        else
+            Assert.Contains(problems, each => each.Contains(problem));
+    }
+}

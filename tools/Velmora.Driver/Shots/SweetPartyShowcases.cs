@@ -16,8 +16,8 @@ internal static class SweetPartyShowcases
 
     public const string Config = """
         {"activityconfig":[{"Id":1,"Level":1,"RewardId":[1],"RewardTime":30},
-                           {"Id":2,"Level":3,"RewardId":[1,3],"RewardTime":45},
-                           {"Id":3,"Level":5,"RewardId":[1,2,3],"RewardTime":60}]}
+                           {"Id":2,"Level":3,"RewardId":[3],"RewardTime":45},
+                           {"Id":3,"Level":5,"RewardId":[1,3],"RewardTime":60}]}
         """;
 
     /// <summary>The party with a day and a half left, the player past its unlock level, at the count given.</summary>

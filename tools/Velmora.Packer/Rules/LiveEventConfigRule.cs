@@ -5,13 +5,18 @@ namespace Velmora.Packer;
 /// <summary>
 /// The configs of the live events that the game's own server runs by itself, against what each event's windows
 /// take: the Halloween candy window lays out exactly six stage boxes, and a level's draw of candy customers stays
-/// within its customer slots only while each probability is below one half.
+/// within its customer slots only while each probability is below one half; the sweet party's window shows three
+/// stages, numbered by their place, whose boosts are those that a level can time.
 /// </summary>
 internal sealed class LiveEventConfigRule : ILintRule
 {
     private const string Plan = "live/events.yaml";
     private const int CandyStages = 6;
     private const float CandyProbabilityLimit = 0.5f;
+    private const int PartyStages = 3;
+
+    /// <summary>The boosts that a level can give for a time: super cook and instant cook.</summary>
+    private static readonly int[] TimedBoosts = [1, 3];
 
     public void Check(PackContext context)
     {
@@ -21,8 +26,13 @@ internal sealed class LiveEventConfigRule : ILintRule
         {
             foreach (var planned in file.ReadYaml().Require("events").Items)
             {
-                if (IsKind(planned.Require("kind").Text, "HALLOWEEN_CANDY", 13) && planned["config"] is { } config)
+                var kind = planned.Require("kind").Text;
+                if (planned["config"] is not { } config)
+                    continue;
+                if (IsKind(kind, "HALLOWEEN_CANDY", 13))
                     context.Try(() => CheckCandy(config));
+                else if (IsKind(kind, "SWEETPARTY", 22))
+                    context.Try(() => CheckParty(config));
             }
         });
     }
@@ -43,6 +53,42 @@ internal sealed class LiveEventConfigRule : ILintRule
                     $"A probability of {probability.Text} can draw more candy customers than the level has slots",
                     "Keep 'Probability' below 0.5"
                 );
+        }
+    }
+
+    private static void CheckParty(Yaml config)
+    {
+        var stages = config.Require("activityconfig");
+        if (stages.Items.Count != PartyStages)
+            throw stages.Error(
+                $"The sweet party has {stages.Items.Count} stages; its window shows exactly {PartyStages}",
+                $"Give 'activityconfig' {PartyStages} rows"
+            );
+        var below = 0;
+        for (var i = 0; i < stages.Items.Count; i++)
+        {
+            var row = stages.Items[i];
+            var id = row.Require("Id");
+            if (id.Int != i + 1)
+                throw id.Error(
+                    $"The sweet party's stage {i + 1} has the Id {id.Text}",
+                    $"Number the stages 1 to {PartyStages}"
+                );
+            var level = row.Require("Level");
+            if (level.Int <= below)
+                throw level.Error(
+                    $"The sweet party's stage {i + 1} needs {level.Text} wins, no more than the stage before",
+                    "Let each stage need more wins than the one before"
+                );
+            below = level.Int;
+            foreach (var boost in row.Require("RewardId").Items)
+            {
+                if (Array.IndexOf(TimedBoosts, boost.Int) < 0)
+                    throw boost.Error(
+                        $"The boost {boost.Text} of a sweet party stage has no timed buff in a level",
+                        "Give only the boosts 1 and 3"
+                    );
+            }
         }
     }
 
