@@ -43,6 +43,7 @@ public sealed class ActivityButtonListController : Behaviour
         (nameof(MysteryBoxButtonController), MysteryBoxButtonController.CreateButton),
         (nameof(HalloweenCandyButtonController), HalloweenCandyButtonController.CreateButton),
         (nameof(SweetPartyButtonController), SweetPartyButtonController.CreateButton),
+        (nameof(HappyShoppingButtonController), HappyShoppingButtonController.CreateButton),
     ];
 
     /// <summary>Every button made so far, by its class, in the order they were made.</summary>

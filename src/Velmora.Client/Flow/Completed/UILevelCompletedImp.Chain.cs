@@ -60,6 +60,7 @@ public sealed partial class UILevelCompletedImp
             WinStreakStartUiScheduleController.Open(group, level.LevelId, isLevelComplete: true, sortingOrder--);
             yield return Wait.Frame;
         }
+        HappyShoppingUiScheduleController.Create(level, group)?.Init(level);
         InitSweetParty(level.CookLevelConfig, SweetPartyDelay);
     }
 

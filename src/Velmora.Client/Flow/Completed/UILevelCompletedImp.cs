@@ -436,6 +436,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
                 LevelFlow.AddStars(LevelStar, reason);
         }
         ActivityUtils.SaveResult(level);
+        HappyShoppingActivityUtils.SaveResult(level);
         LevelFlow.RecordPass(levelId);
     }
 

@@ -262,5 +262,6 @@ public sealed class LevelCollection
         IsCollectionActivity = [];
         ShapeShiftingCustomers = [];
         ActivityUtils.PrepareActivity(this);
+        HappyShoppingActivityUtils.PrepareActivity(this);
     }
 }

@@ -29,6 +29,9 @@ public partial class GameUIController
     /// <summary>The Halloween candy counter, in a level that collects candies.</summary>
     public HalloweenCandyGameUIController? HalloweenCandyGameUI { get; private set; }
 
+    /// <summary>The happy-shopping ticket counter, in a level that collects tickets.</summary>
+    public HappyShoppingGameUIController? HappyShoppingGameUI { get; private set; }
+
     /// <summary>Starts the live events' displays as play starts.</summary>
     public void InitActivity()
     {
@@ -36,6 +39,13 @@ public partial class GameUIController
             HalloweenCandyGameUI.CandyCount?.Text = "0";
         else if (LevelCollection is { } level)
             HalloweenCandyGameUI = HalloweenCandyGameUIController.Create(level, Owner.Find(HalloweenCandyPointPath));
+        if (HappyShoppingGameUI != null)
+            HappyShoppingGameUI.ShopTicketCount?.Text = "0";
+        else if (LevelCollection is { } shopping)
+            HappyShoppingGameUI = HappyShoppingGameUIController.Create(
+                shopping,
+                Owner.Find("TopGameUI/HappyShoppingPoint")
+            );
         StartRoutine(CheckWinStreak());
     }
 
