@@ -91,3 +91,50 @@ public sealed class SweetPartyConfigRuleTests
             Assert.Contains(problems, each => each.Contains(problem));
     }
 }
+
+/// <summary>The rotation's happy-shopping config against the shop's grid, which finds rows by place, and its cart.</summary>
+public sealed class HappyShoppingConfigRuleTests
+{
+    [Theory]
+    [InlineData("[1, 2]", "[2, 4]", "[1, 1]", null)]
+    [InlineData("[1, 3]", "[2, 4]", "[1, 1]", "is for level 3")]
+    [InlineData("[1, 2]", "[2, 5]", "[1, 1]", "it has 4 slots")]
+    [InlineData("[1, 2]", "[2, 4]", "[1]", "has 2 items and 1 counts")]
+    public void TheShopKeepsItsLevelsInPlaceAndItsCartsToFourItems(
+        string levels,
+        string limits,
+        string counts,
+        string? problem
+    )
+    {
+        var level = levels.Trim('[', ']').Split(", ");
+        var limit = limits.Trim('[', ']').Split(", ");
+        var rows = string.Join(
+            "\n",
+            level.Select(
+                (n, i) =>
+                    $"        - {{ Id: {i + 1}, Level: {n}, BoostId: [201, 1], BoostNum: {counts}, UpperLimit: {limit[i]}, Exchange: 10 }}"
+            )
+        );
+        using var fixture = new Fixture();
+        fixture.Write(
+            "live/events.yaml",
+            $$"""
+            days: 3
+            events:
+              - kind: OPS_EVENT_TYPE_HAPPY_SHOPPING
+                config:
+                  activityconfig:
+            {{rows}}
+            """
+        );
+        var problems = fixture
+            .Lint()
+            .Problems.Select(each => each.ToString())
+            .Where(each => each.Contains("events.yaml"));
+        if (problem == null)
+            Assert.Empty(problems);
+        else
+            Assert.Contains(problems, each => each.Contains(problem));
+    }
+}

@@ -6,7 +6,8 @@ namespace Velmora.Packer;
 /// The configs of the live events that the game's own server runs by itself, against what each event's windows
 /// take: the Halloween candy window lays out exactly six stage boxes, and a level's draw of candy customers stays
 /// within its customer slots only while each probability is below one half; the sweet party's window shows three
-/// stages, numbered by their place, whose boosts are those that a level can time.
+/// stages, numbered by their place, whose boosts are those that a level can time; the happy-shopping shop finds a
+/// level's items by the level's place, and its cart has four slots.
 /// </summary>
 internal sealed class LiveEventConfigRule : ILintRule
 {
@@ -14,6 +15,7 @@ internal sealed class LiveEventConfigRule : ILintRule
     private const int CandyStages = 6;
     private const float CandyProbabilityLimit = 0.5f;
     private const int PartyStages = 3;
+    private const int CartSlots = 4;
 
     /// <summary>The boosts that a level can give for a time: super cook and instant cook.</summary>
     private static readonly int[] TimedBoosts = [1, 3];
@@ -33,6 +35,8 @@ internal sealed class LiveEventConfigRule : ILintRule
                     context.Try(() => CheckCandy(config));
                 else if (IsKind(kind, "SWEETPARTY", 22))
                     context.Try(() => CheckParty(config));
+                else if (IsKind(kind, "HAPPY_SHOPPING", 23))
+                    context.Try(() => CheckShop(config));
             }
         });
     }
@@ -89,6 +93,39 @@ internal sealed class LiveEventConfigRule : ILintRule
                         "Give only the boosts 1 and 3"
                     );
             }
+        }
+    }
+
+    private static void CheckShop(Yaml config)
+    {
+        var levels = config.Require("activityconfig");
+        for (var i = 0; i < levels.Items.Count; i++)
+        {
+            var row = levels.Items[i];
+            var level = row.Require("Level");
+            if (level.Int != i + 1)
+                throw level.Error(
+                    $"The shop's row {i + 1} is for level {level.Text}; its grid finds a row's items by its place",
+                    $"Give the rows the levels 1 to {levels.Items.Count} in order"
+                );
+            var limit = row.Require("UpperLimit");
+            if (limit.Int is < 1 or > CartSlots)
+                throw limit.Error(
+                    $"The shop's cart takes {limit.Text} items at level {i + 1}; it has {CartSlots} slots",
+                    $"Keep 'UpperLimit' from 1 to {CartSlots}"
+                );
+            var ids = row.Require("BoostId");
+            var counts = row.Require("BoostNum");
+            if (ids.Items.Count != counts.Items.Count)
+                throw counts.Error(
+                    $"The shop's level {i + 1} has {ids.Items.Count} items and {counts.Items.Count} counts",
+                    "Give each item of 'BoostId' its count in 'BoostNum'"
+                );
+            if (ids.Items.Count < limit.Int && i == 0)
+                throw ids.Error(
+                    $"The shop's first level offers {ids.Items.Count} items for a cart of {limit.Text}",
+                    "Offer at least as many items as the first cart takes"
+                );
         }
     }
 
