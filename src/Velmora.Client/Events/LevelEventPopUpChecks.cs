@@ -15,6 +15,7 @@ public static class LevelEventPopUpChecks
     public const long GreetIntervalMilliseconds = 43_200_000;
 
     public const int HappyShoppingRow = 20;
+    public const int TimeLimitPassRow = 28;
 
     internal static void AddRows()
     {
@@ -29,6 +30,42 @@ public static class LevelEventPopUpChecks
         HomePopUpChain.AddRow(
             new PopUpCheckRow(SweetPartyRow, ActivityPopUpChecks.Group, nameof(CheckSweetParty), CheckSweetParty)
         );
+        HomePopUpChain.AddRow(
+            new PopUpCheckRow(
+                TimeLimitPassRow,
+                ActivityPopUpChecks.Group,
+                nameof(CheckTimeLimitPass),
+                CheckTimeLimitPass
+            )
+        );
+    }
+
+    /// <summary>
+    /// The pass's main panel: once as its start, then whenever a stage's box waits, which the panel opens; not in a
+    /// holiday room.
+    /// </summary>
+    public static IEnumerator<Wait> CheckTimeLimitPass(IHomePopUpHost host)
+    {
+        if (
+            GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true
+            || RoomManager.IsActivityRoom(GlobalSystem<RoomManager>.Instance?.CurrentInRoom)
+        )
+            yield break;
+        var pass = Manager<TimeLimitPassActivityModel>.Instance;
+        TimeLimitPassMainPanelController? window;
+        if (pass.ShouldOpenPanel())
+        {
+            window = TimeLimitPassMainPanelController.Open();
+            pass.MarkOpenPanel();
+        }
+        else if (pass.FindNotOpenBox() is var box and not -1)
+            window = TimeLimitPassMainPanelController.Open(box);
+        else
+            yield break;
+        if (window == null)
+            yield break;
+        host.RecordOnePopUp();
+        yield return Wait.For(PopUpWaits.Window(window));
     }
 
     /// <summary>

@@ -44,6 +44,7 @@ public sealed class ActivityButtonListController : Behaviour
         (nameof(HalloweenCandyButtonController), HalloweenCandyButtonController.CreateButton),
         (nameof(SweetPartyButtonController), SweetPartyButtonController.CreateButton),
         (nameof(HappyShoppingButtonController), HappyShoppingButtonController.CreateButton),
+        (nameof(TimeLimitPassButtonController), TimeLimitPassButtonController.CreateButton),
     ];
 
     /// <summary>Every button made so far, by its class, in the order they were made.</summary>

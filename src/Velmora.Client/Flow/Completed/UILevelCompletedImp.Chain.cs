@@ -60,6 +60,12 @@ public sealed partial class UILevelCompletedImp
             WinStreakStartUiScheduleController.Open(group, level.LevelId, isLevelComplete: true, sortingOrder--);
             yield return Wait.Frame;
         }
+        var passDone = false;
+        if (TimeLimitPassStartUiScheduleController.PlaceAfterWin(group, sortingOrder--, () => passDone = true) != null)
+        {
+            while (!passDone)
+                yield return Wait.Frame;
+        }
         HappyShoppingUiScheduleController.Create(level, group)?.Init(level);
         InitSweetParty(level.CookLevelConfig, SweetPartyDelay);
     }

@@ -152,6 +152,23 @@ public partial class GameUIController
                     closeWarningCallback,
                     level
                 ) != null;
-        return false;
+        return TryWarnTimeLimitPass(actionOpenLastWindow, closeWarningCallback);
+    }
+
+    /// <summary>
+    /// The pass's warning, when giving up would cost a stage: not in its first stage without wins, nor once every
+    /// box is claimed. It notes the stage the player stands in for the retry screen.
+    /// </summary>
+    private static bool TryWarnTimeLimitPass(Action? actionOpenLastWindow, Action? closeWarningCallback)
+    {
+        var pass = Manager<TimeLimitPassActivityModel>.Instance;
+        if (!pass.IsActivityOpened() || !pass.GetStorageActivityData().IsShowActivityStartPanel)
+            return false;
+        pass.LastStageIndex = 1;
+        var stage = pass.GetCurrentStageId();
+        if ((stage == 1 && pass.GetCurrentWinCount() == 0) || pass.isOpenAllRewardBox())
+            return false;
+        pass.LastStageIndex = stage;
+        return TimeLimitPassEnabledWarningController.Open(stage, actionOpenLastWindow, closeWarningCallback) != null;
     }
 }
