@@ -138,3 +138,51 @@ public sealed class HappyShoppingConfigRuleTests
             Assert.Contains(problems, each => each.Contains(problem));
     }
 }
+
+/// <summary>The rotation's time-limited pass config against the five stages of its panel.</summary>
+public sealed class TimeLimitPassConfigRuleTests
+{
+    [Theory]
+    [InlineData(5, 2, "1,1", null)]
+    [InlineData(4, 2, "1,1", "has 4 stages")]
+    [InlineData(5, 0, "1,1", "needs no wins")]
+    [InlineData(5, 2, "1", "gives 2 items with 1 counts")]
+    public void ThePassKeepsToFiveStagesThatNeedWinsAndCountTheirItems(
+        int stages,
+        int wins,
+        string counts,
+        string? problem
+    )
+    {
+        var rows = string.Join(
+            "\n",
+            Enumerable
+                .Range(1, stages)
+                .Select(i =>
+                    $"        - {{ id: {i}, requredLevelCount: {wins}, RewardId: \"201,1\", RewardNum: \"{counts}\" }}"
+                )
+        );
+        using var fixture = new Fixture();
+        fixture.Write(
+            "live/events.yaml",
+            $$"""
+            days: 3
+            events:
+              - kind: OPS_EVENT_TYPE_TIME_LIMIT_PASS
+                config:
+                  timelimitpassconfig:
+                    - { id: 1, Open_Level: 1011 }
+                  timelimitpassstage:
+            {{rows}}
+            """
+        );
+        var problems = fixture
+            .Lint()
+            .Problems.Select(each => each.ToString())
+            .Where(each => each.Contains("events.yaml"));
+        if (problem == null)
+            Assert.Empty(problems);
+        else
+            Assert.Contains(problems, each => each.Contains(problem));
+    }
+}

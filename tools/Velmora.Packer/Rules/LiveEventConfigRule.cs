@@ -7,7 +7,8 @@ namespace Velmora.Packer;
 /// take: the Halloween candy window lays out exactly six stage boxes, and a level's draw of candy customers stays
 /// within its customer slots only while each probability is below one half; the sweet party's window shows three
 /// stages, numbered by their place, whose boosts are those that a level can time; the happy-shopping shop finds a
-/// level's items by the level's place, and its cart has four slots.
+/// level's items by the level's place, and its cart has four slots; the time-limited pass's panel shows five
+/// stages, each needing wins and giving a count for each of its items.
 /// </summary>
 internal sealed class LiveEventConfigRule : ILintRule
 {
@@ -16,6 +17,7 @@ internal sealed class LiveEventConfigRule : ILintRule
     private const float CandyProbabilityLimit = 0.5f;
     private const int PartyStages = 3;
     private const int CartSlots = 4;
+    private const int PassStages = 5;
 
     /// <summary>The boosts that a level can give for a time: super cook and instant cook.</summary>
     private static readonly int[] TimedBoosts = [1, 3];
@@ -37,6 +39,8 @@ internal sealed class LiveEventConfigRule : ILintRule
                     context.Try(() => CheckParty(config));
                 else if (IsKind(kind, "HAPPY_SHOPPING", 23))
                     context.Try(() => CheckShop(config));
+                else if (IsKind(kind, "TIME_LIMIT_PASS", 18))
+                    context.Try(() => CheckPass(config));
             }
         });
     }
@@ -125,6 +129,39 @@ internal sealed class LiveEventConfigRule : ILintRule
                 throw ids.Error(
                     $"The shop's first level offers {ids.Items.Count} items for a cart of {limit.Text}",
                     "Offer at least as many items as the first cart takes"
+                );
+        }
+    }
+
+    private static void CheckPass(Yaml config)
+    {
+        var stages = config.Require("timelimitpassstage");
+        if (stages.Items.Count != PassStages)
+            throw stages.Error(
+                $"The time-limited pass has {stages.Items.Count} stages; its panel shows exactly {PassStages}",
+                $"Give 'timelimitpassstage' {PassStages} rows"
+            );
+        for (var i = 0; i < stages.Items.Count; i++)
+        {
+            var row = stages.Items[i];
+            var id = row.Require("id");
+            if (id.Int != i + 1)
+                throw id.Error(
+                    $"The pass's stage {i + 1} has the id {id.Text}",
+                    $"Number the stages 1 to {PassStages}"
+                );
+            var wins = row.Require("requredLevelCount");
+            if (wins.Int < 1)
+                throw wins.Error(
+                    $"The pass's stage {i + 1} needs no wins, so it never completes",
+                    "Ask for 1 win or more"
+                );
+            var ids = row.Require("RewardId").Text.Split(',').Length;
+            var counts = row.Require("RewardNum");
+            if (counts.Text.Split(',').Length != ids)
+                throw counts.Error(
+                    $"The pass's stage {i + 1} gives {ids} items with {counts.Text.Split(',').Length} counts",
+                    "Give each item of 'RewardId' its count in 'RewardNum'"
                 );
         }
     }
