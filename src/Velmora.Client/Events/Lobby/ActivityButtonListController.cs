@@ -45,6 +45,7 @@ public sealed class ActivityButtonListController : Behaviour
         (nameof(SweetPartyButtonController), SweetPartyButtonController.CreateButton),
         (nameof(HappyShoppingButtonController), HappyShoppingButtonController.CreateButton),
         (nameof(TimeLimitPassButtonController), TimeLimitPassButtonController.CreateButton),
+        (nameof(CollectChallengeButtonController), CollectChallengeButtonController.CreateButton),
     ];
 
     /// <summary>Every button made so far, by its class, in the order they were made.</summary>
