@@ -186,3 +186,41 @@ public sealed class TimeLimitPassConfigRuleTests
             Assert.Contains(problems, each => each.Contains(problem));
     }
 }
+
+/// <summary>The rotation's collect challenge config against the names its rivals take.</summary>
+public sealed class CollectChallengeConfigRuleTests
+{
+    [Theory]
+    [InlineData(3, 2, 1, null)]
+    [InlineData(2, 2, 1, "asks for 3 rivals and has 2 names")]
+    public void EveryRivalHasAName(int names, int first, int second, string? problem)
+    {
+        var robots = string.Join(
+            "\n",
+            Enumerable.Range(1, names).Select(i => $"        - {{ Id: {i}, Firstname: a{i}, Lastname: b }}")
+        );
+        using var fixture = new Fixture();
+        fixture.Write(
+            "live/events.yaml",
+            $$"""
+            days: 3
+            events:
+              - kind: OPS_EVENT_TYPE_COLLECTION_RANK
+                config:
+                  robot:
+            {{robots}}
+                  robotbehavior:
+                    - { Id: 1, Number: {{first}}, Max: 10, Default: "0,0" }
+                    - { Id: 2, Number: {{second}}, Max: 10, Default: "0,0" }
+            """
+        );
+        var problems = fixture
+            .Lint()
+            .Problems.Select(each => each.ToString())
+            .Where(each => each.Contains("events.yaml"));
+        if (problem == null)
+            Assert.Empty(problems);
+        else
+            Assert.Contains(problems, each => each.Contains(problem));
+    }
+}

@@ -8,7 +8,8 @@ namespace Velmora.Packer;
 /// within its customer slots only while each probability is below one half; the sweet party's window shows three
 /// stages, numbered by their place, whose boosts are those that a level can time; the happy-shopping shop finds a
 /// level's items by the level's place, and its cart has four slots; the time-limited pass's panel shows five
-/// stages, each needing wins and giving a count for each of its items.
+/// stages, each needing wins and giving a count for each of its items; the collect challenge gives each of its
+/// rivals a name of its own.
 /// </summary>
 internal sealed class LiveEventConfigRule : ILintRule
 {
@@ -41,6 +42,8 @@ internal sealed class LiveEventConfigRule : ILintRule
                     context.Try(() => CheckShop(config));
                 else if (IsKind(kind, "TIME_LIMIT_PASS", 18))
                     context.Try(() => CheckPass(config));
+                else if (IsKind(kind, "COLLECTION_RANK", 12))
+                    context.Try(() => CheckRanking(config));
             }
         });
     }
@@ -164,6 +167,18 @@ internal sealed class LiveEventConfigRule : ILintRule
                     "Give each item of 'RewardId' its count in 'RewardNum'"
                 );
         }
+    }
+
+    private static void CheckRanking(Yaml config)
+    {
+        var names = config.Require("robot");
+        var behaviours = config.Require("robotbehavior");
+        var rivals = behaviours.Items.Sum(row => row.Require("Number").Int);
+        if (rivals > names.Items.Count)
+            throw behaviours.Error(
+                $"The collect challenge asks for {rivals} rivals and has {names.Items.Count} names",
+                "Give 'robot' a name for every rival, or ask for fewer"
+            );
     }
 
     /// <summary>Whether the kind as written (its name, short form or number) is the one named.</summary>
