@@ -67,6 +67,7 @@ public sealed partial class UILevelCompletedImp
                 yield return Wait.Frame;
         }
         HappyShoppingUiScheduleController.Create(level, group)?.Init(level);
+        HalloweenCandyCompletedCandyQuantityController.Place(level, group);
         InitSweetParty(level.CookLevelConfig, SweetPartyDelay);
     }
 
