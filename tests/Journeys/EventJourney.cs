@@ -219,23 +219,7 @@ public sealed class EventJourney : IDisposable
     /// How far the driven run's clock moves on from its start to an hour into the next turn of the kind in the
     /// rotation that the package holds, or 0 while the kind runs at the start already.
     /// </summary>
-    internal static long SecondsToTurnOf(string kind)
-    {
-        var path = Path.Combine(PackageLayout.FindNearProgram(), PackageLayout.Server, PackageLayout.EventPlan);
-        using var plan = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
-        var length = (long)(plan.RootElement.GetProperty("days").GetDouble() * TimeSpan.FromDays(1).TotalMilliseconds);
-        var kinds = plan
-            .RootElement.GetProperty("events")
-            .EnumerateArray()
-            .Select(planned => planned.GetProperty("kind").GetString())
-            .ToList();
-        var index = kinds.IndexOf(kind);
-        Assert.True(index >= 0, $"The rotation has no {kind}.");
-        var start = Velmora.Driver.Hosting.ScriptClock.Start.ToUnixTimeMilliseconds();
-        var slot = start / length;
-        var turns = ((index - slot) % kinds.Count + kinds.Count) % kinds.Count;
-        return turns == 0 ? 0 : ((slot + turns) * length - start) / 1000 + (long)TimeSpan.FromHours(1).TotalSeconds;
-    }
+    internal static long SecondsToTurnOf(string kind) => EventRotationPlan.SecondsUntil(kind);
 
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data);
 

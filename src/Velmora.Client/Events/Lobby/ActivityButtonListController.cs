@@ -47,6 +47,10 @@ public sealed class ActivityButtonListController : Behaviour
         (nameof(UISecondDiscountButtonController), UISecondDiscountButtonController.CreateButton),
         (nameof(HolidaySaleButtonController), HolidaySaleButtonController.CreateButton),
         (nameof(UILimitedTimeOfferButtonController), UILimitedTimeOfferButtonController.CreateButton),
+        (nameof(SweetPartyButtonController), SweetPartyButtonController.CreateButton),
+        (nameof(HappyShoppingButtonController), HappyShoppingButtonController.CreateButton),
+        (nameof(TimeLimitPassButtonController), TimeLimitPassButtonController.CreateButton),
+        (nameof(CollectChallengeButtonController), CollectChallengeButtonController.CreateButton),
     ];
 
     /// <summary>Every button made so far, by its class, in the order they were made.</summary>

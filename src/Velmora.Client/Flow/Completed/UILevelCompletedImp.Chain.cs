@@ -14,6 +14,7 @@ public sealed partial class UILevelCompletedImp
     private const float FirstStepDelay = 0.1f;
     private const float KeyFlightSeconds = 2;
     private const float EndDelay = 0.01f;
+    private const float SweetPartyDelay = 0.3f;
 
     /// <summary>
     /// The steps in their order. Features put theirs between them by name: reward windows before the chest gate,
@@ -108,7 +109,27 @@ public sealed partial class UILevelCompletedImp
             }
             yield return Wait.Frame;
         }
+        var passDone = false;
+        if (TimeLimitPassStartUiScheduleController.PlaceAfterWin(group, sortingOrder--, () => passDone = true) != null)
+        {
+            while (!passDone)
+                yield return Wait.Frame;
+        }
+        HappyShoppingUiScheduleController.Create(level, group)?.Init(level);
+        HalloweenCandyCompletedCandyQuantityController.Place(level, group);
+        InitSweetParty(level.CookLevelConfig, SweetPartyDelay);
     }
+
+    /// <summary>The sweet party's block beside the award, a moment after the window's own entrance.</summary>
+    public void InitSweetParty(Velmora.Config.CookLevelConfig? config, float waitTime) =>
+        SweetPartyLevelLogic.Place(
+            dlg?.GetItem("ActivityGroup2"),
+            (dlg?.Owner.Get<Canvas>()?.SortingOrder ?? 0) + 1,
+            null,
+            null,
+            config,
+            waitTime
+        );
 
     /// <summary>The won key has its moment before the buttons come back.</summary>
     private IEnumerator<Wait> CheckDeliciousBoxReward()

@@ -448,7 +448,14 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
             if (level.WorldMapConfig?.IsFs != true)
                 LevelFlow.AddStars(LevelStar, reason);
         }
+        if (level.ActivityType == EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK)
+        {
+            var ranking = Manager<Velmora.Client.Events.CollectionRankActivityModel>.Instance;
+            ranking.AddScore(result.CurrentSmileCount);
+            ranking.AddScoreInLevel = result.CurrentSmileCount;
+        }
         ActivityUtils.SaveResult(level);
+        HappyShoppingActivityUtils.SaveResult(level);
         LevelFlow.RecordPass(levelId);
     }
 

@@ -123,6 +123,7 @@ public sealed class LevelRetryController : UIWindow
         _targets?.Refresh(LevelStartModel);
         _boosts?.Refresh(LevelStartModel);
         ShowUpgradeHint(lc);
+        Velmora.Client.Events.TimeLimitPassStartUiScheduleController.PlaceAfterGivingUp(ActivityGroup);
         StartUpgradeGuide(lc, levelModel);
         if (_hasUpgrade || _boostHandler?.ShowPlayVideoAd(LevelStartModel.Boosts, lc.LevelId) != true)
         {

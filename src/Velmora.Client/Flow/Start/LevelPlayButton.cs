@@ -58,6 +58,7 @@ public sealed class LevelPlayButton
         }
         foreach (var boost in SelectedBoosts)
             boostIds.Add(boost.TheBoostType);
+        SweetPartyModel.AddStageBoosts(boostIds, model.TheLevelModel.IsFs());
         // A boost that a streak event gives free comes along whether it was picked or not, and costs nothing.
         foreach (var free in ActivityStreaks.GetActivedBuffs(model.TheLevelModel.IsFs()))
         {

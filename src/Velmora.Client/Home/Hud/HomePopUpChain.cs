@@ -36,6 +36,7 @@ public static class HomePopUpChain
         Events.WinStreakPopUpChecks.AddRows();
         OfferPopUpChecks.AddRows();
         CabinPopUpChecks.AddRows();
+        Events.LevelEventPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>

@@ -264,5 +264,6 @@ public sealed class LevelCollection
         IsCollectionActivity = [];
         ShapeShiftingCustomers = [];
         ActivityUtils.PrepareActivity(this);
+        HappyShoppingActivityUtils.PrepareActivity(this);
     }
 }

@@ -21,6 +21,9 @@ public sealed class LevelResult
     private const int StarDigits = 10;
     private const int ReunlockCookerExp = 2;
 
+    /// <summary>The collect challenge's kind of item that counts smiles.</summary>
+    private const int SmileCollection = 1;
+
     private static readonly BoostTypeEnum[] PreLevelBoosts =
     [
         BoostTypeEnum.E_SupperCook,
@@ -132,6 +135,7 @@ public sealed class LevelResult
             foreach (var food in order.GetDoneFoods())
                 price += foods.GetFoodPrice(LevelCollection, food);
         }
+        CountSmile(customer);
         ActivityUtils.OnOrderFinished(this, customer);
         SettleOrder(
             price,
@@ -139,6 +143,22 @@ public sealed class LevelResult
             customer.GetCurrentPatienceStage() == PatienceStageEnum.E_Happy,
             order?.IsProvideAll(false) ?? false
         );
+    }
+
+    /// <summary>
+    /// In a level of the collect challenge that collects smiles, an order finished while the customer still has the
+    /// configured share of their patience brings a smile.
+    /// </summary>
+    private void CountSmile(Customer customer)
+    {
+        if (
+            LevelCollection.ActivityType != EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK
+            || !Manager<CollectionRankActivityModel>.Instance.CheckCollectionType(SmileCollection)
+            || CollectionRankActivityConfigManager.Instance.GetCollectionRankConfig() is not { } rank
+        )
+            return;
+        if (customer.CurrentProcess >= rank.CollectionSmileRatio)
+            CurrentSmileCount += 1;
     }
 
     /// <summary>

@@ -29,6 +29,9 @@ public partial class GameUIController
     /// <summary>The Halloween candy counter, in a level that collects candies.</summary>
     public HalloweenCandyGameUIController? HalloweenCandyGameUI { get; private set; }
 
+    /// <summary>The happy-shopping ticket counter, in a level that collects tickets.</summary>
+    public HappyShoppingGameUIController? HappyShoppingGameUI { get; private set; }
+
     /// <summary>Starts the live events' displays as play starts.</summary>
     public void InitActivity()
     {
@@ -36,6 +39,13 @@ public partial class GameUIController
             HalloweenCandyGameUI.CandyCount?.Text = "0";
         else if (LevelCollection is { } level)
             HalloweenCandyGameUI = HalloweenCandyGameUIController.Create(level, Owner.Find(HalloweenCandyPointPath));
+        if (HappyShoppingGameUI != null)
+            HappyShoppingGameUI.ShopTicketCount?.Text = "0";
+        else if (LevelCollection is { } shopping)
+            HappyShoppingGameUI = HappyShoppingGameUIController.Create(
+                shopping,
+                Owner.Find("TopGameUI/HappyShoppingPoint")
+            );
         StartRoutine(CheckWinStreak());
     }
 
@@ -207,6 +217,14 @@ public partial class GameUIController
             return false;
         if (LevelModel.IsFs(level.CookLevelConfig))
             return false;
+        var party = Manager<SweetPartyModel>.Instance;
+        if (party.IsActivityOpened() && party.GetConfigByLevelNum(true) != null)
+            return ActivityWarning.Open(
+                    UISweetPartyFailController.AssetPath,
+                    actionOpenLastWindow,
+                    closeWarningCallback,
+                    level
+                ) != null;
         var streak = Manager<WinStreakActivityModel>.Instance;
         if (streak.IsActivityOpened())
         {
@@ -244,6 +262,23 @@ public partial class GameUIController
                     closeWarningCallback,
                     level
                 ) != null;
-        return false;
+        return TryWarnTimeLimitPass(actionOpenLastWindow, closeWarningCallback);
+    }
+
+    /// <summary>
+    /// The pass's warning, when giving up would cost a stage: not in its first stage without wins, nor once every
+    /// box is claimed. It notes the stage the player stands in for the retry screen.
+    /// </summary>
+    private static bool TryWarnTimeLimitPass(Action? actionOpenLastWindow, Action? closeWarningCallback)
+    {
+        var pass = Manager<TimeLimitPassActivityModel>.Instance;
+        if (!pass.IsActivityOpened() || !pass.GetStorageActivityData().IsShowActivityStartPanel)
+            return false;
+        pass.LastStageIndex = 1;
+        var stage = pass.GetCurrentStageId();
+        if ((stage == 1 && pass.GetCurrentWinCount() == 0) || pass.isOpenAllRewardBox())
+            return false;
+        pass.LastStageIndex = stage;
+        return TimeLimitPassEnabledWarningController.Open(stage, actionOpenLastWindow, closeWarningCallback) != null;
     }
 }
