@@ -42,6 +42,7 @@ public sealed class ActivityButtonListController : Behaviour
         (nameof(WinStreakButtonController), WinStreakButtonController.CreateButton),
         (nameof(MysteryBoxButtonController), MysteryBoxButtonController.CreateButton),
         (nameof(HalloweenCandyButtonController), HalloweenCandyButtonController.CreateButton),
+        (nameof(PiggyBankButtonController), PiggyBankButtonController.Create),
     ];
 
     /// <summary>Every button made so far, by its class, in the order they were made.</summary>

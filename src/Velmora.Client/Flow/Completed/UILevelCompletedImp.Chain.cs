@@ -6,6 +6,7 @@ namespace Velmora;
 public sealed partial class UILevelCompletedImp
 {
     public const string StepWait = "wait";
+    public const string StepPiggyBank = "piggy-bank";
     public const string StepChestGate = "chest-gate";
     public const string StepPendants = "pendants";
     public const string StepKeys = "keys";
@@ -23,6 +24,7 @@ public sealed partial class UILevelCompletedImp
     {
         PopUpChain
             .Add(StepWait, () => Delay(FirstStepDelay))
+            .Add(StepPiggyBank, () => PiggyBankLevelSteps.CheckPiggyBank(LevelCollection))
             .Add(StepChestGate, CheckComboMasterReward)
             .Add(StepPendants, CheckActivityPendant)
             .Add(StepKeys, CheckDeliciousBoxReward)

@@ -21,6 +21,7 @@ public static class HomePopUpChain
         TruckPopUpChecks.AddRows();
         Ads.Offers.AdPopUpChecks.AddRows();
         Events.ActivityPopUpChecks.AddRows();
+        Events.SeasonalPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>

@@ -1,0 +1,68 @@
+using Velmora.Client.Home;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The seasonal events' checks in the home screen's chain of pop-ups. Each does nothing while a guide shows.
+/// </summary>
+public static class SeasonalPopUpChecks
+{
+    public const int EventsGroup = 3;
+    public const int PiggyBankRow = 25;
+
+    internal static void AddRows() =>
+        HomePopUpChain.AddRow(
+            new PopUpCheckRow(PiggyBankRow, EventsGroup, nameof(CheckAutoOpenPiggyBank), CheckAutoOpenPiggyBank)
+        );
+
+    private static bool GuideShows => GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true;
+
+    /// <summary>
+    /// A full bank is shown once a run; then, once a run, the bank itself, or the old man's introduction the first
+    /// time. Each is waited for until it closes, so the check can count two windows.
+    /// </summary>
+    public static IEnumerator<Wait> CheckAutoOpenPiggyBank(IHomePopUpHost host)
+    {
+        if (GuideShows)
+            yield break;
+        var model = Manager<PiggyBankActivityModel>.Instance;
+        if (model.GetIsFull())
+        {
+            model.IsAutoOpenFullWindow = true;
+            var full = new UIDecorationMainControllerWorld.CheckLock();
+            if (PiggyBankMainUIController.Open(isAuto: true) is { } main)
+            {
+                main.CheckLock = full;
+                host.RecordOnePopUp();
+                while (!full.goOnCheck)
+                    yield return Wait.Frame;
+            }
+        }
+        if (!model.GetAutoOpenState())
+            yield break;
+        var checkLock = new UIDecorationMainControllerWorld.CheckLock();
+        var record = model.GetStorageActivityData();
+        if (record.IsOpenFirstOldMan)
+        {
+            if (PiggyBankMainUIController.Open(isAuto: true) is not { } main)
+                yield break;
+            main.CheckLock = checkLock;
+        }
+        else
+        {
+            record.IsOpenFirstOldMan = true;
+            if (
+                PiggyBankLeadController.Open(
+                    PiggyBankLeadController.PiggyBankLeadType.FirstOpen,
+                    checkLock,
+                    onGuideLayer: true
+                )
+                is null
+            )
+                yield break;
+        }
+        host.RecordOnePopUp();
+        while (!checkLock.goOnCheck)
+            yield return Wait.Frame;
+    }
+}

@@ -1,0 +1,75 @@
+namespace Velmora.Packer.Tests.Live;
+
+/// <summary>The rotation's seasonal events against the rules their models take for granted.</summary>
+public sealed class SeasonalEventConfigRuleTests
+{
+    private static IEnumerable<string> Problems(string kind, string config, string? global = null)
+    {
+        using var fixture = new Fixture();
+        if (global != null)
+            fixture.Write("config/Cooking/CommonConfig/global.yaml", global);
+        var indented = string.Join("\n", config.Split('\n').Select(line => "      " + line));
+        fixture.Write(
+            "live/events.yaml",
+            $"""
+            days: 3
+            events:
+              - kind: {kind}
+                config:
+            {indented}
+            """
+        );
+        return fixture
+            .Lint()
+            .Problems.Select(each => each.ToString())
+            .Where(each => each.Contains("events.yaml"))
+            .ToList();
+    }
+
+    private const string Shop = """
+        shop:
+          - { Id: 150, Product_Id: velmora.piggy.small, ProductType: 6 }
+          - { Id: 20, Product_Id: velmora.bundle.basket, ProductType: 3 }
+        """;
+
+    [Theory]
+    [InlineData("""{ Id: "1", LiveTime: 86400, RandomDropDiamond: [4, 9], ShopItemId: 150 }""", null)]
+    [InlineData(
+        """{ Id: 1, LiveTime: 86400, RandomDropDiamond: [4, 9], ShopItemId: 150 }""",
+        "not a number written as text"
+    )]
+    [InlineData(
+        """{ Id: "a", LiveTime: 86400, RandomDropDiamond: [4, 9], ShopItemId: 150 }""",
+        "not a number written as text"
+    )]
+    [InlineData("""{ Id: "1", LiveTime: 2147484, RandomDropDiamond: [4, 9], ShopItemId: 150 }""", "overflows")]
+    [InlineData("""{ Id: "1", LiveTime: 86400, RandomDropDiamond: [9, 4], ShopItemId: 150 }""", "two bounds")]
+    [InlineData("""{ Id: "1", LiveTime: 86400, RandomDropDiamond: [4], ShopItemId: 150 }""", "two bounds")]
+    [InlineData(
+        """{ Id: "1", LiveTime: 86400, RandomDropDiamond: [4, 9], ShopItemId: 20 }""",
+        "does not sell a piggy bank"
+    )]
+    public void APiggyBankHasATextNumberAFittingLifeTwoDropBoundsAndAPiggyBankProduct(string bank, string? problem)
+    {
+        var problems = Problems("OPS_EVENT_TYPE_NEW_PIGGY_BANK", $"activityconfig:\n  - {bank}", Shop);
+        if (problem == null)
+            Assert.Empty(problems);
+        else
+            Assert.Contains(problems, each => each.Contains(problem));
+    }
+
+    [Fact]
+    public void TwoBanksSoldByOneShopItemAreRefused() =>
+        Assert.Contains(
+            Problems(
+                "10",
+                """
+                activityconfig:
+                  - { Id: "1", LiveTime: 60, RandomDropDiamond: [1, 2], ShopItemId: 150 }
+                  - { Id: "2", LiveTime: 60, RandomDropDiamond: [1, 2], ShopItemId: 150 }
+                """,
+                Shop
+            ),
+            each => each.Contains("A second bank is sold by shop item 150")
+        );
+}
