@@ -148,7 +148,7 @@ public sealed class EventJourney : IDisposable
     public void TheGamesOwnServerRunsAnEventByItselfAndWithNoServerNoneShows()
     {
         var rotated = ProgramRun.Driver(
-            FreshHome + $"\nwait {Button}\ntext {Button}/Countdown/Value",
+            $"skip {EventRotationPlan.SecondsUntil("OPS_EVENT_TYPE_WIN_STREAK")}\n{FreshHome}\nwait {Button}\ntext {Button}/Countdown/Value",
             "drive",
             "-",
             "--events"
@@ -156,9 +156,14 @@ public sealed class EventJourney : IDisposable
         Assert.True(rotated.ExitCode == 0, rotated.Output + rotated.Errors);
         Assert.Matches("^([0-9]d [0-9]+h|[0-9]d|[0-9]{2}:[0-9]{2}:[0-9]{2})$", rotated.Lines[^1]);
 
-        // Three days on, the rotation's next event: the mystery box.
+        // In its turn, the rotation's next event: the mystery box.
         var box = Button.Replace("WinStreakButton", "MysteryBoxButton", StringComparison.Ordinal);
-        var later = ProgramRun.Driver($"skip 260000\n{FreshHome}\nwait {box}\ntree", "drive", "-", "--events");
+        var later = ProgramRun.Driver(
+            $"skip {EventRotationPlan.SecondsUntil("OPS_EVENT_TYPE_MYSTERY_BOX")}\n{FreshHome}\nwait {box}\ntree",
+            "drive",
+            "-",
+            "--events"
+        );
         Assert.True(later.ExitCode == 0, later.Output + later.Errors);
         Assert.DoesNotContain("WinStreakButton", later.Output);
 

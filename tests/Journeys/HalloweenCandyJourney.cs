@@ -91,9 +91,9 @@ public sealed class HalloweenCandyJourney : IDisposable
     [Fact]
     public void TheGamesOwnServerRunsTheCandyEventInItsTurn()
     {
-        // Six days after the first start, the rotation has come round to the candy event.
+        // Some days after the first start, the rotation has come round to the candy event.
         var run = ProgramRun.Driver(
-            $"skip 520000\n{EventJourney.FreshHome}\nwait {Button}\ntree",
+            $"skip {EventRotationPlan.SecondsUntil("OPS_EVENT_TYPE_HALLOWEEN_CANDY")}\n{EventJourney.FreshHome}\nwait {Button}\ntree",
             "drive",
             "-",
             "--events"

@@ -74,6 +74,9 @@ public sealed class PiggyBankButtonController : ActivityLobbyButton<PiggyBankAct
             TickTime = 1;
             if (SetRootNodeActive() && !IsReloadFromData)
                 ReloadFromData();
+            // The column outlives a level: a bank that grew while the home screen was away counts up once it is back.
+            else if (!IsAnimationning)
+                StartAnim();
         }
         if (!IsAnimationning || Model.GetConfig(null) is not { } config)
             return;
@@ -90,6 +93,8 @@ public sealed class PiggyBankButtonController : ActivityLobbyButton<PiggyBankAct
     public void ReloadFromData()
     {
         IsReloadFromData = true;
+        // A count-up of the bank before is over: what it counted to is already stored.
+        IsAnimationning = false;
         if (Model.GetConfig(null) is not { } config)
             return;
         var bank = Model.GetOneData(null);

@@ -116,10 +116,12 @@ public sealed class PiggyBankLeadController : UIGeneratedWindow
                 Say("&key.UI_piggybank_talk2");
                 break;
             case PiggyBankLeadType.FirstOpen:
-                var main = PiggyBankMainUIController.Open(isAuto: true);
-                main?.CheckLock = CheckLock;
+                // The old man goes at once: a window opened over him would hide him mid-way through his exit.
+                leaving = true;
+                var checkLock = CheckLock;
                 CheckLock = null;
-                Leave();
+                CloseWindowWithinUIMgr(destroy: true);
+                PiggyBankMainUIController.Open(isAuto: true)?.CheckLock = checkLock;
                 break;
             case PiggyBankLeadType.NewPiggyBank when TalkIndex == 1:
                 if (Model.GetConfig(null) is { RewardBegin: > 0 })

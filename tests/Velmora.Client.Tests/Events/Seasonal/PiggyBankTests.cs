@@ -3,6 +3,7 @@ using Velmora.Client.Events;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
+using Velmora.Engine.Text;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using static Gameplay.UserData.ResourceId;
@@ -144,5 +145,56 @@ public sealed class PiggyBankTests : BonusWindowTest
         Assert.Equal(expected, Wallet.GetRes(Diamond));
         Assert.Equal("2", Piggy.GetNowConfigId());
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(PiggyBankRewardController.AssetPath));
+    }
+
+    [Fact]
+    public void TheKeepersIntroductionLeadsToTheBankWhereHeHandsOverItsStartGift()
+    {
+        Running();
+        PiggyBankLeadController.Open(PiggyBankLeadController.PiggyBankLeadType.FirstOpen, onGuideLayer: true);
+        Run(0.5);
+        var lead = Open<PiggyBankLeadController>(PiggyBankLeadController.AssetPath);
+        Tap(lead.Owner.Require("DialogButton"));
+        Assert.Equal(2, lead.TalkIndex);
+        Tap(lead.Owner.Require("DialogButton"));
+        Run(1);
+
+        // The bank's window is up, and over it the old man with the new bank's gift.
+        Assert.NotNull(Piggy.InsWindowUi);
+        var gift = Open<PiggyBankLeadController>(PiggyBankLeadController.AssetPath);
+        Assert.Equal(PiggyBankLeadController.PiggyBankLeadType.NewPiggyBank, gift.PageType);
+        Tap(gift.Owner.Require("DialogButton"));
+        Tap(gift.Owner.Require("DialogButton"));
+        Run(1.5);
+
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(PiggyBankLeadController.AssetPath));
+        Assert.Equal(20, Piggy.GetOneData(null).DiamondData);
+        Assert.True(Piggy.GetOneData(null).OldManOpenState);
+        Assert.Equal(
+            "20",
+            Piggy
+                .InsWindowUi!.Owner.Require("PiggyBankMainUI/MiddleGroup/PiggyBankButton/DialogGroup/NumText")
+                .Get<Label>()!
+                .Text
+        );
+    }
+
+    [Fact]
+    public void ADropGoesIntoTheBankAndItsWindowClosesByItselfThenRunsTheScreensNextStep()
+    {
+        Running();
+        var next = false;
+        IEnumerator<Wait> Next()
+        {
+            next = true;
+            yield break;
+        }
+        var drop = PiggyBankRewardAniController.Open(Next(), null)!;
+        Assert.InRange(drop.DiamondNum, 5, 8);
+        Assert.Equal(drop.DiamondNum, Piggy.GetOneData(null).DiamondData);
+        Run(4);
+
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(PiggyBankRewardAniController.AssetPath));
+        Assert.True(next);
     }
 }
