@@ -72,4 +72,24 @@ public sealed class SeasonalEventConfigRuleTests
             ),
             each => each.Contains("A second bank is sold by shop item 150")
         );
+
+    [Theory]
+    [InlineData(3, "[201]", null)]
+    [InlineData(2, "[201]", "has 2 chests")]
+    [InlineData(4, "[201]", "has 4 chests")]
+    [InlineData(3, "[201, 101]", "cannot be paid")]
+    public void TheDeliciousBoxHasThreeChestsEachPayingAnItemForEveryCount(int chests, string items, string? problem)
+    {
+        var rows = string.Join(
+            "\n",
+            Enumerable
+                .Range(1, chests)
+                .Select(i => $"  - {{ Id: {i}, BoostId: {items}, BoostNum: [5], KeyNum: {i * 3} }}")
+        );
+        var problems = Problems("OPS_EVENT_TYPE_DELICIOUS_BOX", $"activityconfig:\n{rows}");
+        if (problem == null)
+            Assert.True(!problems.Any(), string.Join("\n", problems));
+        else
+            Assert.Contains(problems, each => each.Contains(problem));
+    }
 }

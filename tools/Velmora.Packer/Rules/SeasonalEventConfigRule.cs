@@ -5,13 +5,17 @@ namespace Velmora.Packer;
 /// <summary>
 /// The seasonal events of the game's own rotation, against what their models take for granted. A piggy bank's ids
 /// are numbers written as text, which the chain walks in text order; its life in milliseconds fits 32 bits; its drop
-/// has a lower and an upper bound; and each bank has a shop item of its own that sells a piggy bank.
+/// has a lower and an upper bound; and each bank has a shop item of its own that sells a piggy bank. The delicious
+/// box's window shows exactly three chests, each pays an item for every count, and its keys come from the levels
+/// that pay keys from the global config's first level of the event on.
 /// </summary>
 internal sealed class SeasonalEventConfigRule : ILintRule
 {
     private const string Plan = "live/events.yaml";
     private const string ShopTable = "shop";
     private const int PiggyBankProduct = 6;
+    private const int DeliciousChests = 3;
+    private const string DeliciousUnlock = "DeliciousChestUnlockLevel";
 
     /// <summary>The longest life whose milliseconds still fit a 32-bit count.</summary>
     private const int LongestBankSeconds = int.MaxValue / 1000;
@@ -30,6 +34,8 @@ internal sealed class SeasonalEventConfigRule : ILintRule
                     continue;
                 if (IsKind(kind, "PIGGY_BANK", 10) || IsKind(kind, "NEW_PIGGY_BANK", 14))
                     CheckPiggyBank(context, config, products);
+                else if (IsKind(kind, "DELICIOUS_BOX", 24))
+                    CheckDeliciousBox(context, config);
             }
         });
     }
@@ -74,6 +80,50 @@ internal sealed class SeasonalEventConfigRule : ILintRule
                     $"Name a shop row of ProductType {PiggyBankProduct}, or add one"
                 );
         }
+    }
+
+    private static void CheckDeliciousBox(PackContext context, Yaml config)
+    {
+        var chests = config.Require("activityconfig");
+        if (chests.Items.Count != DeliciousChests)
+            context.Report(
+                chests.Where,
+                $"The delicious box has {chests.Items.Count} chests; its window shows exactly {DeliciousChests}",
+                $"Give 'activityconfig' {DeliciousChests} rows"
+            );
+        foreach (var chest in chests.Items)
+        {
+            if (chest.Require("BoostId").Items.Count != chest.Require("BoostNum").Items.Count)
+                context.Report(
+                    chest.Where,
+                    "A chest's items and counts differ in number, so it cannot be paid",
+                    "Give 'BoostNum' a count for each item of 'BoostId'"
+                );
+        }
+        if (context.Tables.Find(ConfigFiles.Global) is not { IsMap: true } global)
+            return;
+        var first = global["global"]
+            ?.Items.Select(row => MapData.Int(row, DeliciousUnlock))
+            .FirstOrDefault(level => level > 0);
+        if (first is not { } unlock)
+        {
+            context.Report(
+                chests.Where,
+                $"The global config has no '{DeliciousUnlock}', so the delicious box never opens",
+                $"Set '{DeliciousUnlock}' in the global table to the level after which the box opens"
+            );
+            return;
+        }
+        var paying = MapData
+            .All(context)
+            .SelectMany(map => map.Levels)
+            .Any(level => MapData.Int(level, "LevelId") >= unlock && (MapData.Int(level, "UnlockFragment") ?? 0) > 0);
+        if (!paying && MapData.All(context).Any())
+            context.Report(
+                chests.Where,
+                $"No level from {unlock} on pays keys, so no chest of the delicious box can open",
+                "Give the later levels a key, or set an earlier 'DeliciousChestUnlockLevel'"
+            );
     }
 
     /// <summary>The product type of each shop item; none when the package has no shop table.</summary>

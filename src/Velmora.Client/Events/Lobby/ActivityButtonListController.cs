@@ -43,6 +43,7 @@ public sealed class ActivityButtonListController : Behaviour
         (nameof(MysteryBoxButtonController), MysteryBoxButtonController.CreateButton),
         (nameof(HalloweenCandyButtonController), HalloweenCandyButtonController.CreateButton),
         (nameof(PiggyBankButtonController), PiggyBankButtonController.Create),
+        (nameof(DeliciousBoxButtonController), DeliciousBoxButtonController.CreateActivityButton),
     ];
 
     /// <summary>Every button made so far, by its class, in the order they were made.</summary>

@@ -1,4 +1,6 @@
 using Velmora.Client.Home;
+using Velmora.Client.UI;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Events;
 
@@ -8,14 +10,43 @@ namespace Velmora.Client.Events;
 public static class SeasonalPopUpChecks
 {
     public const int EventsGroup = 3;
+    public const int DeliciousBoxRow = 24;
     public const int PiggyBankRow = 25;
 
-    internal static void AddRows() =>
+    /// <summary>The device-clock milliseconds after which a window that shows by itself shows again: 12 hours.</summary>
+    public const long ReshowMilliseconds = 43_200_000;
+
+    internal static void AddRows()
+    {
+        HomePopUpChain.AddRow(
+            new PopUpCheckRow(DeliciousBoxRow, EventsGroup, nameof(CheckDeliciousBox), CheckDeliciousBox)
+        );
         HomePopUpChain.AddRow(
             new PopUpCheckRow(PiggyBankRow, EventsGroup, nameof(CheckAutoOpenPiggyBank), CheckAutoOpenPiggyBank)
         );
+    }
 
     private static bool GuideShows => GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true;
+
+    /// <summary>The delicious box's window, the first home visit of the event and then at most once in 12 hours.</summary>
+    public static IEnumerator<Wait> CheckDeliciousBox(IHomePopUpHost host)
+    {
+        var model = Manager<DeliciousBoxModel>.Instance;
+        if (GuideShows || !model.IsActivityOpened())
+            yield break;
+        var record = model.GetStorageActivityData();
+        if (record.Dt < 1)
+            QMBI.SendGameEvent(GameEventType.GameEventDeliciousChestPop);
+        var now = CommonUtils.GetTimeStamp();
+        if (now - record.Dt <= ReshowMilliseconds)
+            yield break;
+        record.Dt = now;
+        if (UIManager.Instance.OpenHomeWindow(UIDeliciousBoxController.AssetPath) is not { } window)
+            yield break;
+        host.RecordOnePopUp();
+        while (window.IsAlive() && window.Owner.ActiveInHierarchy)
+            yield return Wait.Frame;
+    }
 
     /// <summary>
     /// A full bank is shown once a run; then, once a run, the bank itself, or the old man's introduction the first

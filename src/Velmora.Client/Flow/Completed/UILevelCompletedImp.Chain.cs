@@ -61,6 +61,8 @@ public sealed partial class UILevelCompletedImp
             WinStreakStartUiScheduleController.Open(group, level.LevelId, isLevelComplete: true, sortingOrder--);
             yield return Wait.Frame;
         }
+        if (UIDeliciousBoxUiScheduleController.Place(level, group, goKey, sortingOrder--))
+            yield return Wait.Frame;
     }
 
     /// <summary>The won key has its moment before the buttons come back.</summary>
