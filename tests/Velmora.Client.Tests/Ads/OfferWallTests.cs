@@ -1,4 +1,5 @@
 using Gameplay;
+using Velmora.Client.Ads.Mediation;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.SDKEvents;
@@ -16,6 +17,7 @@ public sealed class OfferWallTests : AdTest
     [Fact]
     public void AWallThatCannotOpenLeavesTheNoConnectionNoticeAndNoWaitingWindowAndTheRulesNeverOfferItByPosition()
     {
+        Network.Outcome = HouseAdOutcome.NoFill;
         Saves.Main.Offerwall.ShowOfferWallType = 0;
         Rules.TryShowOfferwall(OfferWallPos.E_CustomerShop, "Tapjoy");
         Run(0.5);
@@ -27,6 +29,49 @@ public sealed class OfferWallTests : AdTest
         Assert.Equal(
             GameEventType.GameEventOfferwCloseshopEnterFail,
             AdLogicManager.OfferWallPos2BIEvent(OfferWallPos.E_CloseShop, success: false)
+        );
+    }
+
+    [Fact]
+    public void WhatTheHouseWallPaysIsClaimedOnceAsVisitorCashAfterTheWallIsLeft()
+    {
+        var wall = Sidekit.Constants.Tapjoy;
+        var cash = GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.VisitorCash);
+        Rules.TryShowOfferwall(OfferWallPos.E_CustomerShop, wall);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIWaiting));
+        Run(1);
+        var shown = UIManager.Instance.GetOpenedWindowByPath<HouseOfferWallController>(
+            HouseOfferWallController.WindowPath
+        )!;
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIWaiting));
+
+        Tap(shown.Owner.Require(HouseOfferWallController.DoPath(1)));
+        Tap(shown.Owner.Require(HouseOfferWallController.DoPath(1)));
+        Assert.Equal(HouseOfferWall.Offers[1].Pays, HouseOfferWall.Earned(wall));
+        Tap(shown.Owner.Require(HouseOfferWallController.ClosePath));
+        Run(0.5);
+        Assert.Equal(1, Saves.Main.Offerwall.EnterOfferWallCount);
+
+        // The game's SDK event handler hands the payout to the rules, as it does once the game has loaded.
+        var handler = EventManager.Instance.Subscribe<AdsOnCurrencySpend>(Rules.OnNotify);
+        try
+        {
+            Rules.SpendOfferwallCurrency();
+            Rules.SpendOfferwallCurrency();
+            Run(0.5);
+        }
+        finally
+        {
+            EventManager.Instance.Unsubscribe(handler);
+        }
+        var item = Reward!.Cells[0].Item!;
+        Assert.Equal((UserData.ResourceId.VisitorCash, HouseOfferWall.Offers[1].Pays), (item.id, item.count));
+        Assert.Equal(0, HouseOfferWall.Earned(wall));
+        Tap(Reward.Owner.Require("UIPublicRewardBest"));
+        Run(1);
+        Assert.Equal(
+            cash + HouseOfferWall.Offers[1].Pays,
+            GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.VisitorCash)
         );
     }
 

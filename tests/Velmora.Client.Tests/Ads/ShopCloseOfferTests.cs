@@ -1,8 +1,10 @@
 using Gameplay;
 using Velmora.Client.Ads.Mediation;
 using Velmora.Client.Ads.Offers;
+using Velmora.Client.Shop;
 using Velmora.Client.UI;
 using Velmora.Config;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Tests.Ads;
 
@@ -62,6 +64,28 @@ public sealed class ShopCloseOfferTests : AdTest
         );
         var notice = UIManager.Instance.GetOpenedWindowByPath<Notice4Controller>(UINameConst.Notice4)!;
         Assert.Equal(Math.Max(gained.Item1, gained.Item2), notice.ItemNum);
+    }
+
+    [Fact]
+    public void LeavingThePurchasePageOffersTheVideoWhichHandsTheHomeChainOnWhenItCloses()
+    {
+        var checkLock = new UIDecorationMainControllerWorld.CheckLock();
+        GameShopPanelController.Open(
+            BiParm.Of(StoreType.Purchase, "lobby", MonetizationIAPEventPlacement.PlacementLobbyShop, ""),
+            checkLock
+        );
+        Run(0.5);
+        UIManager
+            .Instance.GetOpenedWindowByPath<GameShopPanelController>(UINameConst.GameShopPanel)!
+            .ReturnButtonClicked();
+        Run(1);
+
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.GameShopPanel));
+        Assert.Same(checkLock, Window!.CheckLock);
+        Assert.False(checkLock.goOnCheck);
+        Tap(Window.Owner.Require(RewardVideoController.ClosePath));
+        Run(1);
+        Assert.True(checkLock.goOnCheck);
     }
 
     [Fact]

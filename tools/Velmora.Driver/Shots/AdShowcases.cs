@@ -90,3 +90,23 @@ public sealed class PromotionShowcase : WalletShowcase
             new Velmora.Promotion.PromotionApp { appName = "bakery", url = "https://example.org/bakery" }
         );
 }
+
+/// <summary>The notice after a level that the shop holds a fresh pack and the daily tasks.</summary>
+public sealed class OfferWallNoticeShowcase : WalletShowcase
+{
+    public override string Name => "ad-offer-wall-notice";
+
+    protected override void ShowWindow() => Velmora.Client.Ads.Offers.UIIntegralWallNoticeController.Open(null, null);
+}
+
+/// <summary>The house offer wall with its first offer done today.</summary>
+public sealed class HouseOfferWallShowcase : WalletShowcase
+{
+    public override string Name => "ad-offer-wall";
+
+    protected override void ShowWindow()
+    {
+        HouseOfferWall.Complete(Sidekit.Constants.Tapjoy, 0);
+        HouseOfferWall.Show(Sidekit.Constants.Tapjoy, null, null);
+    }
+}

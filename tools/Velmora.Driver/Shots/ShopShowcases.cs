@@ -26,8 +26,11 @@ public sealed class ShopFoldedShowcase : ShopShowcase
 
     public override double SettleSeconds => 1.5;
 
-    protected override void ShowWindow() =>
+    protected override void ShowWindow()
+    {
+        DailyTaskShowcase.DressTasks();
         GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
+    }
 }
 
 public sealed class ShopUnfoldedShowcase : ShopShowcase

@@ -110,15 +110,20 @@ public sealed class DailyTaskShowcase : WalletShowcase
     protected override void ShowWindow()
     {
         CommonUtils.LevelPassed(1041);
+        DressTasks();
+        UIDailyTaskController.Open();
+    }
+
+    /// <summary>Today's tasks: the first half done, the second done and waiting to be claimed.</summary>
+    public static void DressTasks()
+    {
         var tasks = new DailyTaskSubSystem();
         tasks.ToGlobal();
         tasks.Init();
-        // The first task half done, the second done and waiting to be claimed.
         var current = tasks.GetCurrentTask();
         tasks.AddTaskProgress(current[0].TaskId, tasks.GetOneTaskCfg(current[0].TaskId)!.Count / 2);
         tasks.AddTaskProgress(current[1].TaskId, tasks.GetOneTaskCfg(current[1].TaskId)!.Count);
         tasks.RecordLastProcess();
-        UIDailyTaskController.Open();
     }
 }
 

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using VelmSDK.SDKEvents;
 
 namespace Velmora.Client.Ads.Mediation;
 
@@ -31,6 +32,9 @@ public sealed class HouseAdNetwork : Manager<HouseAdNetwork>
     public const double InterstitialRevenue = 0.006;
 
     public const string NetworkName = "Velmora House";
+
+    /// <summary>How long an offer wall takes to come, in game seconds.</summary>
+    public const float OfferWallRequestSeconds = 0.6f;
 
     private readonly HashSet<string> loaded = [];
     private readonly HashSet<string> loading = [];
@@ -128,6 +132,18 @@ public sealed class HouseAdNetwork : Manager<HouseAdNetwork>
                 Closed: () => OnClosed(unitId)
             )
         );
+    }
+
+    /// <summary>Puts the named offer wall up a moment later, as a request to a real network takes.</summary>
+    public void ShowOfferWall(string wall, Action<bool>? opened, Action<bool>? closed) =>
+        CallLater(() => HouseOfferWall.Show(wall, opened, closed), OfferWallRequestSeconds);
+
+    /// <summary>Pays out what was earned on the named wall, on the next frame, as a currency-spend event.</summary>
+    public void SpendOfferWallCurrency(string wall)
+    {
+        var cut = HouseOfferWall.Take(wall);
+        if (cut > 0)
+            CallLater(() => EventManager.Instance.Trigger<AdsOnCurrencySpend>().Data(wall, cut).Trigger(), 0);
     }
 
     public void CreateView(string unitId, AdFormat format, Vector2 position)

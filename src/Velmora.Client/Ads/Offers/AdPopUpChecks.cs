@@ -3,11 +3,15 @@ using Velmora.Client.Platform;
 
 namespace Velmora.Client.Ads.Offers;
 
-/// <summary>The advert layer's checks in the home pop-up chain: the customer's gift after a level and the tracking reward.</summary>
+/// <summary>
+/// The advert layer's checks in the home pop-up chain: the offer-wall notice and the customer's gift after a level,
+/// and the tracking reward.
+/// </summary>
 public static class AdPopUpChecks
 {
     internal static void AddRows()
     {
+        HomePopUpChain.AddRow(new PopUpCheckRow(13, 2, nameof(CheckPopUpOfferWall), CheckPopUpOfferWall));
         HomePopUpChain.AddRow(new PopUpCheckRow(37, 4, nameof(CheckPopupGiftRV), CheckPopupGiftRV));
         HomePopUpChain.AddRow(new PopUpCheckRow(TrackingRow, 4, nameof(CheckIDFA), CheckIDFA));
     }
@@ -38,6 +42,19 @@ public static class AdPopUpChecks
             && tracking.IsGetServerReward()
         )
             tracking.ProvideRewards();
+    }
+
+    /// <summary>The offer-wall notice after a level; the chain waits until the player is done with it and the shop.</summary>
+    public static IEnumerator<Wait> CheckPopUpOfferWall(IHomePopUpHost host)
+    {
+        if (GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true)
+            yield break;
+        var checkLock = new UIDecorationMainControllerWorld.CheckLock();
+        if (!UIIntegralWallNoticeController.CheckShowOfferWallNotice(checkLock))
+            yield break;
+        host.RecordOnePopUp();
+        while (!checkLock.goOnCheck)
+            yield return Wait.Frame;
     }
 
     /// <summary>The customer's mystery gift after a level, counted when it opens; the chain does not wait for it.</summary>

@@ -31,6 +31,9 @@ public sealed class RewardVideoController : UIGeneratedWindow
 
     private SceneObject _panel = null!;
 
+    /// <summary>The home chain's lock that the shop handed on; set free when the offer closes.</summary>
+    public UIDecorationMainControllerWorld.CheckLock? CheckLock { get; set; }
+
     protected override SceneObject Panel => _panel;
 
     /// <summary>Opens the offer over the shop.</summary>
@@ -61,6 +64,7 @@ public sealed class RewardVideoController : UIGeneratedWindow
     {
         base.OnCloseWindow(destroy);
         UIMainGroupController.TryAnimShow(this, triggerGuide: true);
+        CheckLock?.goOnCheck = true;
     }
 
     /// <summary>The video pauses the game as it starts, and the offer goes with it.</summary>

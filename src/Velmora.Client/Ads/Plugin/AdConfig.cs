@@ -31,6 +31,9 @@ public sealed class AdConfig
 
     private static readonly string[] OfferWallNetworks = [Constants.Tapjoy, Constants.IronSource];
 
+    /// <summary>The networks whose offer walls the game may ask for by name.</summary>
+    public static IReadOnlyList<string> OfferWallNetworkNames => OfferWallNetworks;
+
     private readonly Dictionary<string, int> AdWeight = [];
     private readonly Dictionary<string, int> InterstitialWeight = [];
     private readonly Dictionary<string, int> OfferwallWeight = [];

@@ -215,6 +215,9 @@ public sealed partial class AdsManager : Manager<AdsManager>
         var mediation = MakeMediation();
         m_PluginsMap[MediationName] = mediation;
         m_ProviderWeightMap[mediation] = MediationWeight;
+        // The offer walls are the house network's own, under the names that the game asks for them by.
+        foreach (var wall in AdConfig.OfferWallNetworkNames)
+            m_PluginsMap[wall] = new HouseOfferWallPlugin(wall);
         foreach (var provider in m_PluginsMap.Values)
         {
             try

@@ -235,7 +235,7 @@ public sealed class LevelResult
         RewardCoins *= 2;
         ComboCoin *= 2;
         ClientMgr.Instance.IsDoubleCoin = true;
-        Manager<EventDispatcher>.Instance.DispatchEvent(new BaseEvent(DailyTaskEvents.DoubleVideo));
+        Manager<EventDispatcher>.Instance.DispatchEvent(new DoubleVideoEvent());
     }
 
     /// <summary>Closes the attempt: cooker experience, the level's events and the analytics record.</summary>

@@ -43,6 +43,7 @@ public sealed class GameShopPanelController : UIWindowController
     private const int showShortCount = 2;
     private const float FadeSeconds = 0.5f;
     private const float Stagger = 0.05f;
+    private const float CloseDelay = 0.1f;
 
     /// <summary>How far the automatic scroll moves before the cells in front; set when a window is built.</summary>
     public static int ScrollOffset { get; private set; } = 1998;
@@ -64,6 +65,7 @@ public sealed class GameShopPanelController : UIWindowController
     private Toggle? boostToggle;
     private Label? oldDiamondCount;
     private bool expanded;
+    private bool closing;
     private Action<BaseEvent>? onDiamonds;
     private Action<BaseEvent>? onPurchase;
 
@@ -71,9 +73,18 @@ public sealed class GameShopPanelController : UIWindowController
 
     public bool IsExpanded => expanded;
 
+    /// <summary>The home chain's lock that the last opener handed over; set free once the shop is left.</summary>
+    private static UIDecorationMainControllerWorld.CheckLock? _checkLock;
+
     /// <summary>Opens the shop on the tab and for the placement that the opener gives.</summary>
-    public static GameShopPanelController? Open(BiParm biParam) =>
-        UIManager.Instance.OpenHomeWindow(AssetPath, biParam) as GameShopPanelController;
+    public static GameShopPanelController? Open(BiParm biParam) => Open(biParam, null);
+
+    /// <summary>Opens the shop for a check of the home chain, which waits until the shop is left.</summary>
+    public static GameShopPanelController? Open(BiParm biParam, UIDecorationMainControllerWorld.CheckLock? checkLock)
+    {
+        _checkLock = checkLock;
+        return UIManager.Instance.OpenHomeWindow(AssetPath, biParam) as GameShopPanelController;
+    }
 
     /// <summary>The usual opener's record in the lobby or in a level, for the tab asked.</summary>
     public static GameShopPanelController? Open(StoreType tab, MonetizationIAPEventPlacement placement)
@@ -256,11 +267,41 @@ public sealed class GameShopPanelController : UIWindowController
 
     public void ReturnButtonClicked()
     {
+        if (closing)
+            return;
+        closing = true;
+        StartRoutine(CloseStore());
+    }
+
+    /// <summary>
+    /// Leaving the purchase page counts a visit without a payment and may offer a video for a small bag of coins
+    /// or diamonds; that offer then hands the home chain on. Otherwise the lobby comes back at once.
+    /// </summary>
+    private IEnumerator<Wait> CloseStore()
+    {
+        yield return Wait.Seconds(CloseDelay);
         if (_tabType == StoreType.Purchase)
         {
             CommonUtils.IncreaseOpenStoreTimesWithoutPayment();
-            UIMainGroupController.TryAnimShow(this, true);
+            if (
+                Main.Game?.IsInTinyGame == true
+                || !AdLogicManager.Instance.ShouldShowRV(RewardedVideoPositionEnum.E_CloseStore, true)
+            )
+            {
+                UIMainGroupController.TryAnimShow(this, true);
+                _checkLock?.goOnCheck = true;
+            }
+            else if (Ads.Offers.RewardVideoController.Open() is { } offer)
+                offer.CheckLock = _checkLock;
+            else
+                _checkLock?.goOnCheck = true;
         }
+        CloseButtonClick();
+    }
+
+    /// <summary>Closes the shop at once, with its tween.</summary>
+    public void CloseButtonClick()
+    {
         if (FindObj("Root") is { } root)
             CommonUtils.TweenClose(root, () => CloseWindowWithinUIMgr(destroy: true));
         else

@@ -35,15 +35,6 @@ public class ItemShopBundle : ShopCell
     }
 }
 
-/// <summary>The offer-wall pack: a bundle cell that sells shop item 300, shown only before the shop is expanded.</summary>
-public sealed class UIShopBaseIntegralWallItemController : ItemShopBundle
-{
-    public new const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseIntegralWallItem";
-
-    public static new UIShopBaseIntegralWallItemController? Create(SceneObject parent) =>
-        Create<UIShopBaseIntegralWallItemController>(AssetPath, parent);
-}
-
 /// <summary>
 /// A time-limited bundle: title, description, the headline count written "x{0}", a discount tag, its other items
 /// and price. The interval pack for new players never shows the no-adverts badge.

@@ -146,6 +146,9 @@ public sealed class CandyDailyTask(int taskId) : DailyTask(taskId)
     protected internal override void _JumpToEntry() => JumpToLevelStart();
 }
 
+/// <summary>A video doubled the coins of a won level.</summary>
+public sealed class DoubleVideoEvent() : BaseEvent(DailyTaskEvents.DoubleVideo);
+
 /// <summary>The bus events that the tasks count, as the features that raise them name them.</summary>
 public static class DailyTaskEvents
 {

@@ -121,18 +121,27 @@ public sealed class UITaskItem : UIGameObjectWrapper
             return;
         if (Tasks.IsTaskGotReward(task.Id))
             return;
-        var rewards = new List<ItemData>(RewardCells);
-        foreach (var cell in _uiItems)
+        _claiming = true;
+        ShowRewards(task.Id, _uiItems, () => OnClaimed(task.Id));
+    }
+
+    /// <summary>
+    /// Puts the rewards that a task's shown cells hold in the reward window, which credits them as the task's reward
+    /// and then runs <paramref name="claimed"/>.
+    /// </summary>
+    public static void ShowRewards(int taskId, IEnumerable<UIItemData?> cells, Action claimed)
+    {
+        var rewards = new List<ItemData>();
+        foreach (var cell in cells)
             if (cell is { ItemData: { } data } && cell.IsActive())
                 rewards.Add(data);
-        _claiming = true;
         UIPublicRewardController.ShowAndUpdateUserData(
             rewards,
             new QMBI.ItemChangeReasonArgs(ItemChangeReason.TaskReward)
             {
-                data1 = task.Id.ToString(CultureInfo.InvariantCulture),
+                data1 = taskId.ToString(CultureInfo.InvariantCulture),
             },
-            () => OnClaimed(task.Id),
+            claimed,
             showExtraEfx: false,
             hideMain: true
         );

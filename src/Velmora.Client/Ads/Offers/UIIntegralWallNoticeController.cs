@@ -1,0 +1,81 @@
+using Velmora.Client.Home;
+using Velmora.Client.Shop;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Ads.Offers;
+
+/// <summary>
+/// The notice after a level that the shop holds a fresh pack and the daily tasks: the first time once the player has
+/// reached its level, then at most once a day, when more levels were passed today than the number drawn at its
+/// last close. Its button opens the shop, which hands the home chain on when it is left.
+/// </summary>
+public sealed class UIIntegralWallNoticeController : UIIntegralWallNotice
+{
+    public const string AssetPath = "Home/UIIntegralWallNotice";
+
+    private static UIDecorationMainControllerWorld.CheckLock? _checkLock;
+
+    /// <summary>Shows the notice when its rule holds, keeping the chain's lock until the player is done with it.</summary>
+    public static bool CheckShowOfferWallNotice(UIDecorationMainControllerWorld.CheckLock checkLock)
+    {
+        if (
+            CookingGlobalConfigManager.Instance.GlobalConfig is not { } global
+            || StorageManager.Instance.GetStorage<StorageMain>() is not { } main
+        )
+            return false;
+        var (min, max) = global.GetOfferWallPopLevelRange();
+        if (ClientMgr.Instance.CurrentMaxLevel < global.OfferWallPopUnlock || !ClientMgr.Instance.IsFinishLevelJustNow)
+            return false;
+        var notice = main.Offerwall;
+        if (notice.OfferwallNoticeLastPopTime != 0)
+        {
+            if (TQUtils.IsSameDayWithToday(notice.OfferwallNoticeLastPopTime))
+                return false;
+            var passedToday = StorageManager.Instance.GetStorage<StorageCook>()?.TodayPassCount ?? 0;
+            if (notice.RangeMaxPassCount >= passedToday)
+                return false;
+        }
+        notice.OfferwallNoticeLastPopTime = (ulong)TQUtils.GetTimeStamp();
+        Open(() => notice.RangeMaxPassCount = Dice.Range(min, max + 1), checkLock);
+        return true;
+    }
+
+    public static void Open(Action? closeAction, UIDecorationMainControllerWorld.CheckLock? checkLock)
+    {
+        var window = UIManager.Instance.OpenCookingWindow<UIIntegralWallNoticeController>(
+            AssetPath,
+            UIWindowLayer.Tips,
+            UIWindowType.PopupTip
+        );
+        window?.CloseAction = closeAction;
+        _checkLock = checkLock;
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        CommonUtils.TweenOpen(Panel);
+        UIMainGroupController.AnimHide(withoutCurrenty: true);
+        QMBI.SendGameEvent(GameEventType.GameEventOfferwPop);
+    }
+
+    protected override void OnReloadWindow() { }
+
+    protected override void closeClicked()
+    {
+        CloseButtonClick();
+        UIMainGroupController.TryAnimShow(this, triggerGuide: true);
+        QMBI.SendGameEvent(GameEventType.GameEventOfferwPopClose);
+        _checkLock?.goOnCheck = true;
+    }
+
+    protected override void ButtonClicked()
+    {
+        CloseButtonClick();
+        QMBI.SendGameEvent(GameEventType.GameEventOfferwPopEnter);
+        UIMainGroupController.TryAnimShow(this, triggerGuide: true);
+        GameShopPanelController.Open(
+            BiParm.Of(StoreType.Purchase, "lobby", MonetizationIAPEventPlacement.PlacementLobbyShop),
+            _checkLock
+        );
+    }
+}

@@ -1,0 +1,174 @@
+using Velmora.Client.Wallet;
+using Velmora.Config;
+
+namespace Velmora.Client.Shop;
+
+/// <summary>
+/// The shop's first large cell. Above, the offer-wall pack (shop item 300), which may be bought once a day and then
+/// counts down to midnight; the offer wall itself would take its place where the rules allowed it here. Below, the
+/// first two daily tasks with their rewards, and the time until the tasks are drawn anew.
+/// </summary>
+public sealed class UIShopBaseIntegralWallItemController : ShopCell
+{
+    public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseIntegralWallItem";
+    public const float UPDATE_INTERVAL = 1;
+    public const string LockKey = "UI_shop_task_unlock";
+    public const string TaskTimeFormat = "%hh:%mm:%ss";
+
+    private const string Group = "BundleGroup/";
+    private const string Gift = Group + "GiftGroup";
+    private const string finishStr = "00:00";
+    private const int TaskRows = 2;
+
+    private static readonly ChildPath TaskGroup = new(Group + "TaskGroup");
+    private static readonly ChildPath<Label> LockText = new(Group + "TaskGroup/LockGroup/Text");
+    private static readonly ChildPath<Label> TaskTimeText = new(Group + "TimeGroup/TimeText");
+    private static readonly ChildPath<Button> IntegralWallGroup = new(Group + "IntegralWallGroup");
+    private static readonly ChildPath<Button> FreeButton = new(Group + "IntegralWallGroup/FreeButton");
+    private static readonly ChildPath<Button> GiftGroup = new(Gift);
+    private static readonly ChildPath<Label> DiscountText = new(Gift + "/DiscountTag/DiscountText");
+    private static readonly ChildPath ItemsGrid = new(Gift + "/Content");
+    private static readonly ChildPath BundleTimeGroup = new(Gift + "/TimeGroup");
+    private static readonly ChildPath<Label> BundleTimeText = new(Gift + "/TimeGroup/Text");
+
+    private readonly List<TaskItem1Controller> _uiTaskItems = [];
+    private long _countdown;
+    private float counter;
+    private bool isTimeEnd;
+
+    /// <summary>Seconds until the daily tasks are drawn anew, as the cell counts them down.</summary>
+    public long Countdown => _countdown;
+
+    public IReadOnlyList<TaskItem1Controller> TaskItems => _uiTaskItems;
+
+    protected override string PriceButtonPath => Gift;
+
+    protected override string PriceTextPath => Gift + "/Money/Text";
+
+    public static UIShopBaseIntegralWallItemController? Create(SceneObject parent) =>
+        Create<UIShopBaseIntegralWallItemController>(AssetPath, parent);
+
+    private static DailyTaskSubSystem? Tasks => GlobalSystem<DailyTaskSubSystem>.Instance;
+
+    private static bool WallAllowedHere => AdLogicManager.Instance.ShouldShowOfferWall(OfferWallPos.E_Shop);
+
+    protected override void Initialize()
+    {
+        // While the daily tasks are closed the lock stands in for the rows, which would stay empty.
+        var open = Tasks?.IsOpen() == true;
+        var index = 0;
+        foreach (var child in TaskGroup.In(Owner)?.Children.ToList() ?? [])
+        {
+            var isRow = index++ < TaskRows;
+            if (isRow)
+                _uiTaskItems.Add(new TaskItem1Controller(child));
+            CommonUtils.SetVisible(child, isRow == open);
+        }
+        if (IntegralWallGroup.In(Owner) is { } wall)
+        {
+            AdOfferWallPlacementMonitor.Bind(wall.Owner, nameof(OfferWallPos.E_Shop));
+            wall.Clicked += OpenOfferWall;
+        }
+        FreeButton.In(Owner)?.Clicked += OpenOfferWall;
+    }
+
+    public override void SetItemData(int id, BundleConfig? info)
+    {
+        shopId = id;
+        if (info != null)
+            FillItems(info);
+        PriceText?.Text = PriceOf(id, info);
+        DiscountText.In(Owner)?.Text = info?.Off ?? "";
+        Tasks?.TryCheckRefreshNewTask();
+        _countdown = Math.Max(0, Tasks?.SecondsToNextRefresh() ?? 0);
+        ShowPackOrWall();
+        LockText.In(Owner)?.Text = Text(LockKey);
+        TaskTimeText.In(Owner)?.Text = Utils.GetTimeString(TaskTimeFormat, _countdown);
+        var current = Tasks?.GetCurrentTask() ?? [];
+        if (current.Count < TaskRows)
+            return;
+        for (var i = 0; i < TaskRows && i < _uiTaskItems.Count; i++)
+            _uiTaskItems[i].SetData(current[i].TaskId);
+    }
+
+    public override void UpdateItem(BundleConfig? config, bool purchaseSuccess) => ShowPackOrWall();
+
+    protected override void OnUpdate()
+    {
+        if (_countdown < 1)
+            return;
+        counter += Time.Delta;
+        if (counter < UPDATE_INTERVAL)
+            return;
+        counter -= UPDATE_INTERVAL;
+        _countdown = Math.Max(0, _countdown - 1);
+        TaskTimeText.In(Owner)?.Text = Utils.GetTimeString(TaskTimeFormat, _countdown);
+        if (WallAllowedHere)
+            return;
+        BundleTimeText.In(Owner)?.Text = TQUtils.CountDownToTomorrowStr(out isTimeEnd, finishStr);
+        if (!isTimeEnd)
+            return;
+        CommonUtils.SetVisible(BundleTimeGroup.In(Owner), false);
+        GiftGroup.In(Owner)?.Interactable = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var row in _uiTaskItems)
+            row.Destroy();
+        base.OnDestroy();
+    }
+
+    /// <summary>The wall where the rules allow it here; otherwise the pack, which waits for midnight once bought.</summary>
+    private void ShowPackOrWall()
+    {
+        var wall = WallAllowedHere;
+        CommonUtils.SetVisible(GiftGroup.In(Owner)?.Owner, !wall);
+        CommonUtils.SetVisible(IntegralWallGroup.In(Owner)?.Owner, wall);
+        if (wall)
+            return;
+        var boughtToday =
+            StorageManager.Instance.GetStorage<StorageMain>() is { } main
+            && main.ShopPack.OfferwallPackPurchaseTimestamp != 0
+            && TQUtils.IsSameDayWithToday(main.ShopPack.OfferwallPackPurchaseTimestamp);
+        CommonUtils.SetVisible(BundleTimeGroup.In(Owner), boughtToday);
+        GiftGroup.In(Owner)?.Interactable = !boughtToday;
+        if (boughtToday)
+            BundleTimeText.In(Owner)?.Text = TQUtils.CountDownToTomorrowStr(out isTimeEnd, finishStr);
+    }
+
+    private void FillItems(BundleConfig info)
+    {
+        var items = info.BundleItemList ?? [];
+        var counts = info.BundleItemCountList ?? [];
+        var i = 0;
+        foreach (var child in ItemsGrid.In(Owner)?.Children.ToList() ?? [])
+        {
+            var shown = i < items.Count && i < counts.Count;
+            CommonUtils.SetVisible(child, shown);
+            if (shown)
+            {
+                var item = (UserData.ResourceId)items[i];
+                child.Find<Label>("QuantityText")?.Text = "x" + UserData.ParseRewardNumText(item, (int)counts[i]);
+                child.Find<Image>("IconImage")?.Sprite = UserData.GetResourceIcon(item);
+            }
+            i++;
+        }
+    }
+
+    /// <summary>The store's price, or the shop table's own price where the store lists none.</summary>
+    private static string PriceOf(int id, BundleConfig? info)
+    {
+        var price = StoreUIModel.Instance.GetLocalePriceStringByID(id);
+        if (!string.IsNullOrEmpty(price))
+            return price;
+        var row = CookingGlobalConfigManager.Instance.ShopConfigs?.FirstOrDefault(c => c.Id == info?.ShopItemId);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "${0}", row?.Price ?? 0);
+    }
+
+    private void OpenOfferWall()
+    {
+        UIShell.Play(ClickSound);
+        CommonUtils.ShowOfferWall(OfferWallPos.E_Shop);
+    }
+}

@@ -1,0 +1,85 @@
+using Gameplay;
+using Velmora.Client.Shop;
+using Velmora.Client.Tests.Wallet.Windows;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Engine.Text;
+using Velmora.Engine.UI;
+using VelmSDK.Storage;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Tests.Shop;
+
+/// <summary>The shop's first cell: its once-a-day pack and the two daily tasks that can be claimed from it.</summary>
+public sealed class OfferWallCellTests : BonusWindowTest
+{
+    private const string Cell = "Root/UIShop/ScrollViewAbbreviation/Viewport/Content/StoreUICommodityGroup/";
+
+    private DailyTaskSubSystem Tasks { get; } = new();
+
+    public OfferWallCellTests()
+    {
+        CommonUtils.LevelPassed(CookingGlobalConfigManager.Instance.GlobalConfig!.DailyTaskUnlockLevel);
+        Tasks.ToGlobal();
+        Tasks.Init();
+    }
+
+    private UIShopBaseIntegralWallItemController OpenCell()
+    {
+        GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
+        Run(1);
+        var shop = Open<GameShopPanelController>(GameShopPanelController.AssetPath);
+        return shop.Owner.Require(Cell + "UIShopBaseIntegralWallItem").Get<UIShopBaseIntegralWallItemController>()!;
+    }
+
+    [Fact]
+    public void AFinishedTaskIsClaimedOnceAndACellBuiltAgainBeforeTheShopClosesDoesNotPayIt()
+    {
+        var task = Tasks.GetCurrentTask()[0];
+        var row = Tasks.GetOneTaskCfg(task.TaskId)!;
+        Tasks.AddTaskProgress(task.TaskId, row.Count);
+        Tasks.RecordLastProcess();
+        var cell = OpenCell();
+        var first = cell.TaskItems[0];
+        Assert.True(first.ClaimShown);
+        Assert.Equal("20:00:00", cell.Owner.Require<Label>("BundleGroup/TimeGroup/TimeText").Text);
+
+        var paid = UIItemData.Parse(row.Reward1)!;
+        var before = Wallet.GetRes(paid.id);
+        first.Button_1Clicked();
+        first.Button_1Clicked();
+        Run(1);
+        Tap(Open<UIPublicRewardController>(UINameConst.UIPublicReward).Owner);
+        Run(4);
+        Assert.True(Tasks.IsTaskGotReward(task.TaskId));
+        Assert.Equal(before + paid.count, Wallet.GetRes(paid.id));
+
+        cell.SetItemData(300, StoreUIModel.FirstBundleOf(300));
+        Assert.False(first.ClaimShown);
+        first.Button_1Clicked();
+        Run(1);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIPublicReward));
+        Assert.Equal(before + paid.count, Wallet.GetRes(paid.id));
+    }
+
+    [Fact]
+    public void APackBoughtTodayWaitsForMidnightAndTheCellOpensAgainWhenItComes()
+    {
+        Saves.Main.ShopPack.OfferwallPackPurchaseTimestamp = (ulong)WallClock.UnixMilliseconds;
+        var cell = OpenCell();
+        var gift = cell.Owner.Require<Button>("BundleGroup/GiftGroup");
+        Assert.False(gift.Interactable);
+        Assert.True(cell.Owner.Require("BundleGroup/GiftGroup/TimeGroup").ActiveSelf);
+        Assert.False(cell.Owner.Require("BundleGroup/IntegralWallGroup").ActiveSelf);
+
+        // The last second before midnight opens the pack again.
+        var now = WallClock.LocalNow;
+        Skip(now.Date.AddDays(1) - now - TimeSpan.FromSeconds(3));
+        Run(1.5);
+        Assert.False(gift.Interactable);
+        Skip(TimeSpan.FromSeconds(2.5));
+        Run(1.5);
+        Assert.True(gift.Interactable);
+        Assert.False(cell.Owner.Require("BundleGroup/GiftGroup/TimeGroup").ActiveSelf);
+    }
+}
