@@ -44,6 +44,7 @@ public sealed class ActivityButtonListController : Behaviour
         (nameof(HalloweenCandyButtonController), HalloweenCandyButtonController.CreateButton),
         (nameof(PiggyBankButtonController), PiggyBankButtonController.Create),
         (nameof(DeliciousBoxButtonController), DeliciousBoxButtonController.CreateActivityButton),
+        (nameof(SummerChallengeButtonController), SummerChallengeButtonController.CreateActivityButton),
     ];
 
     /// <summary>Every button made so far, by its class, in the order they were made.</summary>

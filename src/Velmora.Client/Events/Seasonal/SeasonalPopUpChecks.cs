@@ -10,6 +10,8 @@ namespace Velmora.Client.Events;
 public static class SeasonalPopUpChecks
 {
     public const int EventsGroup = 3;
+    public const int SummerChallengeRow = 18;
+    public const int SummerChallengeDailyRow = 23;
     public const int DeliciousBoxRow = 24;
     public const int PiggyBankRow = 25;
 
@@ -19,6 +21,22 @@ public static class SeasonalPopUpChecks
     internal static void AddRows()
     {
         HomePopUpChain.AddRow(
+            new PopUpCheckRow(
+                SummerChallengeRow,
+                EventsGroup,
+                nameof(CheckPopUpSummerChallenge),
+                CheckPopUpSummerChallenge
+            )
+        );
+        HomePopUpChain.AddRow(
+            new PopUpCheckRow(
+                SummerChallengeDailyRow,
+                EventsGroup,
+                nameof(CheckSummerChallengeDaily),
+                CheckSummerChallengeDaily
+            )
+        );
+        HomePopUpChain.AddRow(
             new PopUpCheckRow(DeliciousBoxRow, EventsGroup, nameof(CheckDeliciousBox), CheckDeliciousBox)
         );
         HomePopUpChain.AddRow(
@@ -27,6 +45,48 @@ public static class SeasonalPopUpChecks
     }
 
     private static bool GuideShows => GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true;
+
+    /// <summary>The summer challenge's window when the score has reached a node that was not shown yet.</summary>
+    public static IEnumerator<Wait> CheckPopUpSummerChallenge(IHomePopUpHost host)
+    {
+        var model = Manager<SummerChallengeModel>.Instance;
+        if (GuideShows || !model.IsActivityOpened() || !model.IsUnLockNewReward())
+            yield break;
+        yield return Wait.For(ShowAndWait(host, UISummerChallengeController.AssetPath));
+    }
+
+    /// <summary>
+    /// While the summer challenge runs, its reminder at most once in 12 hours; once every challenge is over, the end
+    /// window that pays what is left.
+    /// </summary>
+    public static IEnumerator<Wait> CheckSummerChallengeDaily(IHomePopUpHost host)
+    {
+        var model = Manager<SummerChallengeModel>.Instance;
+        if (GuideShows)
+            yield break;
+        if (model.IsActivityOpened())
+        {
+            if (model.storageSummerChallenge is not { } record)
+                yield break;
+            var now = CommonUtils.GetTimeStamp();
+            if (now - record.Dt <= ReshowMilliseconds)
+                yield break;
+            record.Dt = now;
+            yield return Wait.For(ShowAndWait(host, UISummerChallengePopupController.AssetPath));
+            yield break;
+        }
+        if (model.IsAllActivityEnd() && UIRoot.Instance.LoadPrefab(UISummerChallengeEndController.AssetPath) != null)
+            yield return Wait.For(ShowAndWait(host, UISummerChallengeEndController.AssetPath));
+    }
+
+    private static IEnumerator<Wait> ShowAndWait(IHomePopUpHost host, string path)
+    {
+        if (UIManager.Instance.OpenHomeWindow(path) is not { } window)
+            yield break;
+        host.RecordOnePopUp();
+        while (window.IsAlive() && window.Owner.ActiveInHierarchy)
+            yield return Wait.Frame;
+    }
 
     /// <summary>The delicious box's window, the first home visit of the event and then at most once in 12 hours.</summary>
     public static IEnumerator<Wait> CheckDeliciousBox(IHomePopUpHost host)
@@ -41,11 +101,7 @@ public static class SeasonalPopUpChecks
         if (now - record.Dt <= ReshowMilliseconds)
             yield break;
         record.Dt = now;
-        if (UIManager.Instance.OpenHomeWindow(UIDeliciousBoxController.AssetPath) is not { } window)
-            yield break;
-        host.RecordOnePopUp();
-        while (window.IsAlive() && window.Owner.ActiveInHierarchy)
-            yield return Wait.Frame;
+        yield return Wait.For(ShowAndWait(host, UIDeliciousBoxController.AssetPath));
     }
 
     /// <summary>

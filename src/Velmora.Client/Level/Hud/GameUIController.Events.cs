@@ -105,6 +105,8 @@ public partial class GameUIController
             return false;
         if (LevelModel.IsFs(level.CookLevelConfig))
             return false;
+        if (SummerChallengeWarning.Open(level, actionOpenLastWindow, closeWarningCallback))
+            return true;
         var streak = Manager<WinStreakActivityModel>.Instance;
         if (streak.IsActivityOpened())
         {

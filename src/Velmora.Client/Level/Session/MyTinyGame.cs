@@ -324,6 +324,8 @@ public sealed class MyTinyGame
                 SaveWinStreakBI();
                 ActivityStreaks.RecoveryWinCount();
             }
+            if (!CommonUtils.IsReunlockLevel(level.LevelId))
+                Manager<Velmora.Client.Events.SummerChallengeModel>.Instance.AddScore(level.LevelId);
             SendFteFinishedBiEvent(level.LevelId);
             GuideGameEvent.Raise(GGEventTypeEnum.LevelSuccess, level.LevelId);
             UILevelCompletedController.Open(level);

@@ -108,6 +108,9 @@ public sealed partial class StoreUIModel
             case ShopProductType.PiggyBank:
                 GrantPiggyBank(row, transactionId);
                 break;
+            case ShopProductType.SummerPass:
+                Manager<Events.SummerChallengeModel>.Instance.Purchase();
+                break;
             case ShopProductType.CustomerCash:
                 BuyCustomerCash(row, transactionId);
                 break;
