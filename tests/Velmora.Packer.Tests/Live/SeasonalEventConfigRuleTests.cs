@@ -92,4 +92,51 @@ public sealed class SeasonalEventConfigRuleTests
         else
             Assert.Contains(problems, each => each.Contains(problem));
     }
+
+    [Theory]
+    [InlineData("[0, 1]", "[10, 30]", "[306, 1004]", 160, null)]
+    [InlineData("[0]", "[10]", "[306, 1004]", 160, "two nodes at least")]
+    [InlineData("[1, 2]", "[10, 30]", "[306, 1004]", 160, "the window finds nodes by their place")]
+    [InlineData("[0, 1]", "[30, 30]", "[306, 1004]", 160, "not above the node before")]
+    [InlineData("[0, 1]", "[10, 30]", "[306, 101]", 160, "lacks the energy cap")]
+    [InlineData("[0, 1]", "[10, 30]", "[306, 1004]", 150, "does not sell a golden ticket")]
+    public void TheSummerTrackRisesNodeByNodeAndItsTicketIsAGoldenTicketWithTheCapAndTheAvatar(
+        string ids,
+        string scores,
+        string bundle,
+        int shopItem,
+        string? problem
+    )
+    {
+        var id = ids.Trim('[', ']').Split(", ");
+        var score = scores.Trim('[', ']').Split(", ");
+        var rows = string.Join(
+            "\n",
+            id.Select((each, i) => $"  - {{ Id: {each}, RewardType: 2, UnlockScore: {score[i]} }}")
+        );
+        var counts = string.Join(", ", bundle.Trim('[', ']').Split(", ").Select(_ => "1"));
+        var config =
+            $"reward:\n{rows}\nticketconfig:\n  - {{ Id: 1, ShopItemId: {shopItem}, RewardId: {bundle}, RewardNum: [{counts}], PropId: 5 }}";
+        var shop = Shop + "\n  - { Id: 160, Product_Id: velmora.summer.ticket, ProductType: 13 }\n";
+        var problems = Problems("OPS_EVENT_TYPE_SUMMER_CHALLENGE", config, shop);
+        if (problem == null)
+            Assert.True(!problems.Any(), string.Join("\n", problems));
+        else
+            Assert.Contains(problems, each => each.Contains(problem));
+    }
+
+    [Theory]
+    [InlineData(1, 3, null)]
+    [InlineData(0, 3, "no points chest")]
+    [InlineData(1, 2, "No rival is of group 3")]
+    public void ASwimmingRaceHasAChestAndRivalsOfTheFallbackGroup(int chests, int group, string? problem)
+    {
+        var chestRows = chests > 0 ? "pointschest:\n  - { Id: 1, RewardId: [101], RewardNum: [5], Point: 100 }\n" : "";
+        var config = chestRows + $"collectionrankbot:\n  - {{ Id: 1, CountryGroup: {group}, BotName: Ana }}";
+        var problems = Problems("OPS_EVENT_TYPE_SUMMER_SWIMMING", config);
+        if (problem == null)
+            Assert.True(!problems.Any(), string.Join("\n", problems));
+        else
+            Assert.Contains(problems, each => each.Contains(problem));
+    }
 }

@@ -7,7 +7,9 @@ namespace Velmora.Packer;
 /// are numbers written as text, which the chain walks in text order; its life in milliseconds fits 32 bits; its drop
 /// has a lower and an upper bound; and each bank has a shop item of its own that sells a piggy bank. The delicious
 /// box's window shows exactly three chests, each pays an item for every count, and its keys come from the levels
-/// that pay keys from the global config's first level of the event on.
+/// that pay keys from the global config's first level of the event on. The summer challenge's track has two nodes
+/// at least, each at its own place and above the one before; its ticket is sold as a golden ticket and holds the
+/// energy cap and the avatar. The summer swimming race has a chest and rivals of the group every player falls back to.
 /// </summary>
 internal sealed class SeasonalEventConfigRule : ILintRule
 {
@@ -16,6 +18,10 @@ internal sealed class SeasonalEventConfigRule : ILintRule
     private const int PiggyBankProduct = 6;
     private const int DeliciousChests = 3;
     private const string DeliciousUnlock = "DeliciousChestUnlockLevel";
+    private const int SummerTicketProduct = 13;
+    private const int EnergyCap = 306;
+    private const int Avatar = 1004;
+    private const int FallbackGroup = 3;
 
     /// <summary>The longest life whose milliseconds still fit a 32-bit count.</summary>
     private const int LongestBankSeconds = int.MaxValue / 1000;
@@ -36,6 +42,10 @@ internal sealed class SeasonalEventConfigRule : ILintRule
                     CheckPiggyBank(context, config, products);
                 else if (IsKind(kind, "DELICIOUS_BOX", 24))
                     CheckDeliciousBox(context, config);
+                else if (IsKind(kind, "SUMMER_CHALLENGE", 25))
+                    CheckSummerChallenge(context, config, products);
+                else if (IsKind(kind, "SUMMER_SWIMMING", 27))
+                    CheckSummerSwimming(context, config);
             }
         });
     }
@@ -123,6 +133,76 @@ internal sealed class SeasonalEventConfigRule : ILintRule
                 chests.Where,
                 $"No level from {unlock} on pays keys, so no chest of the delicious box can open",
                 "Give the later levels a key, or set an earlier 'DeliciousChestUnlockLevel'"
+            );
+    }
+
+    private static void CheckSummerChallenge(PackContext context, Yaml config, IReadOnlyDictionary<int, int> products)
+    {
+        var track = config.Require("reward");
+        if (track.Items.Count < 2)
+            context.Report(
+                track.Where,
+                "The summer challenge's track needs two nodes at least",
+                "Give 'reward' two rows or more"
+            );
+        var last = int.MinValue;
+        for (var place = 0; place < track.Items.Count; place++)
+        {
+            var node = track.Items[place];
+            if (node.Require("Id").Int != place)
+                context.Report(
+                    node.Require("Id").Where,
+                    $"The node at place {place} has the id {node.Require("Id").Text}: the window finds nodes by their place",
+                    $"Give it 'Id: {place}'"
+                );
+            var score = node.Require("UnlockScore").Int;
+            if (score <= last)
+                context.Report(
+                    node.Require("UnlockScore").Where,
+                    $"The node at place {place} opens at {score}, not above the node before",
+                    "Let 'UnlockScore' rise from node to node"
+                );
+            last = score;
+        }
+        foreach (var ticket in config["ticketconfig"]?.Items ?? [])
+        {
+            var item = ticket.Require("ShopItemId");
+            if (products.Count > 0 && products.GetValueOrDefault(item.Int, -1) != SummerTicketProduct)
+                context.Report(
+                    item.Where,
+                    $"Shop item {item.Text} does not sell a golden ticket (product type {SummerTicketProduct})",
+                    $"Name a shop row of ProductType {SummerTicketProduct}, or add one"
+                );
+            var ids = ticket.Require("RewardId").Items.Select(each => each.Int).ToList();
+            if (ids.Count != ticket.Require("RewardNum").Items.Count)
+                context.Report(
+                    ticket.Where,
+                    "The ticket's items and counts differ in number",
+                    "Give 'RewardNum' a count for each item"
+                );
+            if (!ids.Contains(EnergyCap) || !ids.Contains(Avatar))
+                context.Report(
+                    ticket.Require("RewardId").Where,
+                    $"The ticket's bundle lacks the energy cap ({EnergyCap}) or the avatar ({Avatar}) that its node shows",
+                    $"Put {EnergyCap} and {Avatar} into 'RewardId'"
+                );
+        }
+    }
+
+    private static void CheckSummerSwimming(PackContext context, Yaml config)
+    {
+        if (config["pointschest"] is not { Items.Count: > 0 })
+            context.Report(
+                config.Where,
+                "The summer swimming race has no points chest, which its window's bar needs",
+                "Add a row to 'pointschest'"
+            );
+        var bots = config["collectionrankbot"]?.Items ?? [];
+        if (!bots.Any(bot => bot.Require("CountryGroup").Int == FallbackGroup))
+            context.Report(
+                config.Where,
+                $"No rival is of group {FallbackGroup}, the group of every player whose country no row names",
+                $"Give some 'collectionrankbot' rows 'CountryGroup: {FallbackGroup}'"
             );
     }
 
