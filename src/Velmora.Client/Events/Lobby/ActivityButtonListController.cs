@@ -51,6 +51,9 @@ public sealed class ActivityButtonListController : Behaviour
         (nameof(HappyShoppingButtonController), HappyShoppingButtonController.CreateButton),
         (nameof(TimeLimitPassButtonController), TimeLimitPassButtonController.CreateButton),
         (nameof(CollectChallengeButtonController), CollectChallengeButtonController.CreateButton),
+        (nameof(PiggyBankButtonController), PiggyBankButtonController.Create),
+        (nameof(DeliciousBoxButtonController), DeliciousBoxButtonController.CreateActivityButton),
+        (nameof(SummerChallengeButtonController), SummerChallengeButtonController.CreateActivityButton),
     ];
 
     /// <summary>Every button made so far, by its class, in the order they were made.</summary>

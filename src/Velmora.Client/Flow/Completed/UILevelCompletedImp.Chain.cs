@@ -6,6 +6,7 @@ namespace Velmora;
 public sealed partial class UILevelCompletedImp
 {
     public const string StepWait = "wait";
+    public const string StepPiggyBank = "piggy-bank";
     public const string StepChestGate = "chest-gate";
     public const string StepPendants = "pendants";
     public const string StepKeys = "keys";
@@ -24,6 +25,7 @@ public sealed partial class UILevelCompletedImp
     {
         PopUpChain
             .Add(StepWait, () => Delay(FirstStepDelay))
+            .Add(StepPiggyBank, () => PiggyBankLevelSteps.CheckPiggyBank(LevelCollection))
             .Add(StepChestGate, CheckComboMasterReward)
             .Add(StepPendants, CheckActivityPendant)
             .Add(StepKeys, CheckDeliciousBoxReward)
@@ -118,6 +120,8 @@ public sealed partial class UILevelCompletedImp
         HappyShoppingUiScheduleController.Create(level, group)?.Init(level);
         HalloweenCandyCompletedCandyQuantityController.Place(level, group);
         InitSweetParty(level.CookLevelConfig, SweetPartyDelay);
+        if (UIDeliciousBoxUiScheduleController.Place(level, group, goKey, sortingOrder--))
+            yield return Wait.Frame;
     }
 
     /// <summary>The sweet party's block beside the award, a moment after the window's own entrance.</summary>

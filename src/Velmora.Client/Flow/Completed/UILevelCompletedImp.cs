@@ -137,6 +137,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         }
         ShowAmount(goDiamond, result.RewardDiamond, result.RewardDiamond >= 1);
         ShowAmount(goKey, result.RewardFragment, result.RewardFragment >= 1);
+        Velmora.Client.Events.SummerChallengeWarning.ShowPoints(_countDown, _countDownText, levelId);
 
         Text(goCoin, "Combo")?.Text = "+" + Number(result.ComboCoin);
         goComboCoin?.SetActive(false);

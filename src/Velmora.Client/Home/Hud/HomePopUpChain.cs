@@ -37,6 +37,7 @@ public static class HomePopUpChain
         OfferPopUpChecks.AddRows();
         CabinPopUpChecks.AddRows();
         Events.LevelEventPopUpChecks.AddRows();
+        Events.SeasonalPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>

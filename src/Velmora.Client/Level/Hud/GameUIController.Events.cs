@@ -217,6 +217,8 @@ public partial class GameUIController
             return false;
         if (LevelModel.IsFs(level.CookLevelConfig))
             return false;
+        if (SummerChallengeWarning.Open(level, actionOpenLastWindow, closeWarningCallback))
+            return true;
         var party = Manager<SweetPartyModel>.Instance;
         if (party.IsActivityOpened() && party.GetConfigByLevelNum(true) != null)
             return ActivityWarning.Open(

@@ -63,6 +63,7 @@ public sealed class MyTinyGame
         Init(parm);
         EventDispatcher.Instance.DispatchEvent(new LevelBeginEvent());
         ParseWinStreakBI();
+        Manager<Velmora.Client.Events.DeliciousBoxModel>.Instance.OnLevelEnter();
         // A no-die challenge level runs on the challenge's own energy, not the player's.
         if (parm.ActivityType == EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE)
             return;
@@ -324,6 +325,8 @@ public sealed class MyTinyGame
                 SaveWinStreakBI();
                 ActivityStreaks.RecoveryWinCount();
             }
+            if (!CommonUtils.IsReunlockLevel(level.LevelId))
+                Manager<Velmora.Client.Events.SummerChallengeModel>.Instance.AddScore(level.LevelId);
             SendFteFinishedBiEvent(level.LevelId);
             GuideGameEvent.Raise(GGEventTypeEnum.LevelSuccess, level.LevelId);
             var chest = Manager<ComboMasterActivityModel>.Instance.SaveSpoonCount(
