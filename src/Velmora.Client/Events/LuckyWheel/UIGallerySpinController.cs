@@ -109,9 +109,8 @@ public sealed class UIGallerySpinController : UIWindowController
 
     /// <summary>The wheel is unlocked once the level that the global numbers name has been passed.</summary>
     public static bool CanShow() =>
-        CommonUtils.IsPassedLevel(
-            DataVisiter.Instance.GetGlobalNumberConfig(GlobalNumberConfigKey.spin_unlock_cooking_level)
-        );
+        GlobalSystem<DataVisiter>.Instance is { } tables
+        && CommonUtils.IsPassedLevel(tables.GetGlobalNumberConfig(GlobalNumberConfigKey.spin_unlock_cooking_level));
 
     /// <summary>Whether the next spin is free: the badge of the shop button and of the wheel's cell.</summary>
     public static bool IsNextSpinFree() => GetSpinCost().count < 1;

@@ -30,6 +30,7 @@ public sealed partial class UIMainGroupController
         LeftColumnPath + "/CustomerShopButton",
         LeftColumnPath + "/StarterpackButton",
         LeftColumnPath + "/RewardVideoButton",
+        LeftColumnPath + "/CookingFundButton",
         IntegrationUIPath + "/FacebookButton",
         IntegrationUIPath + "/InviteButton",
         IntegrationUIPath + "/MailCollectButton",
@@ -93,6 +94,7 @@ public sealed partial class UIMainGroupController
     public void Cooking_OnOpenWindow(object?[]? objs)
     {
         UpdateMailCollect();
+        RefreshSocialButtons();
         RefreshContactUsRedPoint();
         cookingFundButton?.UpdateBeginnerHelp();
         UpdateDaliyBouns(null);
@@ -219,6 +221,27 @@ public sealed partial class UIMainGroupController
             IntegrationUIPath + "/LetterButton",
             FromList(static () => UIManager.Instance.OpenHomeWindow(UINameConst.FBMailBox, MailModel.MailType.System))
         );
+        BindEvent(IntegrationUIPath + "/FacebookButton", FromList(OnClickFacebook));
+        BindEvent(
+            IntegrationUIPath + "/InviteButton",
+            FromList(static () => InviteBackgroundController.Open(InviteBackgroundController.TabType.Send, "menu"))
+        );
+        RefreshSocialButtons();
+    }
+
+    /// <summary>The sign-in entry shows while the account is not bound; the friends entry when friends are offered.</summary>
+    public void RefreshSocialButtons()
+    {
+        SetActive(IntegrationUIPath + "/FacebookButton", FBModel.Instance.ShouldShowFBBindingIcon());
+        SetActive(IntegrationUIPath + "/InviteButton", DebugCmdExecute.isFBFriendVersion);
+    }
+
+    private static void OnClickFacebook()
+    {
+        if (AccountManager.Instance.HasBindFacebook)
+            return;
+        UIManager.Instance.OpenHomeWindow(UINameConst.FBLoginFirst);
+        FBLoginFirstController.SendBI("lobby");
     }
 
     /// <summary>An entry of the settings list: the check, then the list closes before the entry acts.</summary>

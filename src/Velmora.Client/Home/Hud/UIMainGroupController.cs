@@ -77,11 +77,23 @@ public sealed partial class UIMainGroupController : UIWindowController
     private SceneObject? activityRoomLabel;
     private Routine? scrollRefresh;
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public bool ButtonClickEnable;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>
     /// The global gate of the HUD's buttons. Entering a room opens it; features that must not be interrupted close
     /// it for a while and open it again.
     /// </summary>
-    public static bool ButtonClickEnable { get; set; }
+    public static bool ButtonClickEnable
+    {
+        get => Run.ButtonClickEnable;
+        set => Run.ButtonClickEnable = value;
+    }
 
     /// <summary>The HUD while it is open, hidden or not; none when it is closed.</summary>
     public static UIMainGroupController? Instance =>

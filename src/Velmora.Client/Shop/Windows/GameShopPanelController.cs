@@ -46,8 +46,23 @@ public sealed class GameShopPanelController : UIWindowController
     private const float Stagger = 0.05f;
     private const float CloseDelay = 0.1f;
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public int ScrollOffset = 1998;
+
+        /// <summary>The home chain's lock that the last opener handed over; set free once the shop is left.</summary>
+        public UIDecorationMainControllerWorld.CheckLock? CheckLock;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>How far the automatic scroll moves before the cells in front; set when a window is built.</summary>
-    public static int ScrollOffset { get; private set; } = 1998;
+    public static int ScrollOffset
+    {
+        get => Run.ScrollOffset;
+        private set => Run.ScrollOffset = value;
+    }
 
     public List<BundleConfig> bigList { get; } = [];
     public List<BundleConfig> smallList { get; } = [];
@@ -74,16 +89,13 @@ public sealed class GameShopPanelController : UIWindowController
 
     public bool IsExpanded => expanded;
 
-    /// <summary>The home chain's lock that the last opener handed over; set free once the shop is left.</summary>
-    private static UIDecorationMainControllerWorld.CheckLock? _checkLock;
-
     /// <summary>Opens the shop on the tab and for the placement that the opener gives.</summary>
     public static GameShopPanelController? Open(BiParm biParam) => Open(biParam, null);
 
     /// <summary>Opens the shop for a check of the home chain, which waits until the shop is left.</summary>
     public static GameShopPanelController? Open(BiParm biParam, UIDecorationMainControllerWorld.CheckLock? checkLock)
     {
-        _checkLock = checkLock;
+        Run.CheckLock = checkLock;
         return UIManager.Instance.OpenHomeWindow(AssetPath, biParam) as GameShopPanelController;
     }
 
@@ -306,12 +318,12 @@ public sealed class GameShopPanelController : UIWindowController
             )
             {
                 UIMainGroupController.TryAnimShow(this, true);
-                _checkLock?.goOnCheck = true;
+                Run.CheckLock?.goOnCheck = true;
             }
             else if (Ads.Offers.RewardVideoController.Open() is { } offer)
-                offer.CheckLock = _checkLock;
+                offer.CheckLock = Run.CheckLock;
             else
-                _checkLock?.goOnCheck = true;
+                Run.CheckLock?.goOnCheck = true;
         }
         CloseButtonClick();
     }
