@@ -57,3 +57,13 @@ public sealed class HomeHudPreviewShowcase : HomeHudShowcase
     protected override void Arrange(UIMainGroupController hud) =>
         hud.Owner.Find<Velmora.Engine.UI.Button>("Root/Bottom/MsgUILeft/BtnDisplayAll")?.Click();
 }
+
+/// <summary>The home screen with every offer's entry: the starter pack in the column and the sales among the events.</summary>
+public sealed class HomeHudOffersShowcase : HomeHudShowcase
+{
+    public override string Name => "home-hud-offers";
+
+    public override double SettleSeconds => 1.5;
+
+    protected override void Arrange(UIMainGroupController hud) => OfferEntries.Dress(hud);
+}
