@@ -37,12 +37,12 @@ public sealed class RestaurantStepTests
     }
 
     [Fact]
-    public void CustomersCutAtTheCountersEdgeStillStandWhereTheirSeatsAndEntrancesSay()
+    public void CustomersStandLowerAndCutAtTheCountersEdgeWhileSeatsAndEntrancesStayWhereWritten()
     {
         using var fixture = RestaurantFixture.Create(
             RestaurantFixture.Text.Replace(
                 "seats: { y: 40, x: [-450, -150, 150, 450] }",
-                "seats: { y: 40, x: [-450, -150, 150, 450], cut: -30 }",
+                "seats: { y: 40, x: [-450, -150, 150, 450], floor: -48, cut: -30 }",
                 StringComparison.Ordinal
             )
         );
@@ -51,11 +51,12 @@ public sealed class RestaurantStepTests
 
         var npc = Template(context, "Prefabs/UI/Cooking/Map1/map1").Find("NPC")!;
         Assert.NotNull(npc.Get<Velmora.Engine.UI.RectMask>());
-        // The cut runs from the counter's edge to the top of the screen, about the middle of the screen.
-        Assert.Equal(-30, npc.Rect.Min.Y, 3);
-        Assert.Equal(384, npc.Rect.Max.Y, 3);
-        Assert.Equal(new Vector2(-450, 40), npc.Find("Seat1")!.LocalPosition.XY());
-        Assert.Equal(new Vector2(800, 40), npc.Find("Entrance2")!.LocalPosition.XY());
+        // The customers stand 48 below the middle; the cut runs from the counter's edge to the top of the screen.
+        Assert.Equal(-48, npc.LocalPosition.Y, 3);
+        Assert.Equal(-30 + 48, npc.Rect.Min.Y, 3);
+        Assert.Equal(384 + 48, npc.Rect.Max.Y, 3);
+        Assert.Equal(new Vector2(-450, 40 + 48), npc.Find("Seat1")!.LocalPosition.XY());
+        Assert.Equal(new Vector2(800, 40 + 48), npc.Find("Entrance2")!.LocalPosition.XY());
     }
 
     [Fact]

@@ -78,13 +78,16 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         var xs = seats.Require("x");
         if (xs.Items.Count != Seats)
             throw xs.Error("A restaurant has four seats", "Write four x positions, left to right");
-        // Customers show only above the counter's lower edge, where one is given: the node that holds them cuts
-        // what lies below it. Its origin stays in the middle of the screen, where the customers stand, and its
-        // children, which are placed from the middle of its rectangle, are moved by as much.
-        var top = DesignSize.Y / 2;
-        var bottom = seats["cut"]?.Float ?? -top;
+        // The node that holds the customers has its origin, where they stand, "floor" below the middle of the
+        // screen, so that their heads keep clear of a level's top bar. Where the counter's lower edge is given
+        // ("cut"), the node cuts what lies below it. Seats and entrances are placed in the screen's terms: as the
+        // node's children they are moved back by its origin and by the middle of its rectangle, from which a child
+        // is placed.
+        var floor = seats["floor"]?.Float ?? 0;
+        var top = DesignSize.Y / 2 - floor;
+        var bottom = (seats["cut"]?.Float ?? -DesignSize.Y / 2) - floor;
         var height = top - bottom;
-        var lift = (top + bottom) / 2;
+        var lift = floor + (top + bottom) / 2;
         var children = new List<(string, Yaml?)>();
         // A seat has no children of its own: its order bubble must be its first child.
         foreach (var (index, x) in xs.Items.Index())
@@ -113,15 +116,15 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                     )
                 )
             );
-        if (seats["cut"] == null)
-            return Node(make, children, ("size", make.Point(DesignSize)));
-        return Node(
-            make,
-            children,
+        var placement = new List<(string, Yaml?)>
+        {
+            ("at", make.Numbers([0, floor])),
             ("size", make.Numbers([DesignSize.X, height])),
             ("pivot", make.Numbers([0.5, -bottom / height])),
-            ("mask", make.Flag(true))
-        );
+        };
+        if (seats["cut"] != null)
+            placement.Add(("mask", make.Flag(true)));
+        return Node(make, children, [.. placement]);
     }
 
     private Yaml Dustbin()
