@@ -11,6 +11,7 @@ public static class ActivityReceivers
         [EActivityType.OPS_EVENT_TYPE_WIN_STREAK] = () => Manager<WinStreakActivityModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_MYSTERY_BOX] = () => Manager<MysteryBoxActivityModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY] = () => Manager<HalloweenCandyModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_ROOM] = () => Manager<RoomActivityModel>.Instance,
     };
 
     /// <summary>The model of the kind, made on first use; none for a kind that nothing runs.</summary>

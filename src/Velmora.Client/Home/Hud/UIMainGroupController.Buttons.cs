@@ -1,4 +1,5 @@
 using Velmora.Client.Download;
+using Velmora.Client.Events;
 using Velmora.Client.Net;
 using Velmora.Client.Social;
 using Velmora.Client.Wallet;
@@ -30,6 +31,8 @@ public sealed partial class UIMainGroupController
         LeftColumnPath + "/StarterpackButton",
         LeftColumnPath + "/RewardVideoButton",
         LeftColumnPath + "/CookingFundButton",
+        IntegrationUIPath + "/FacebookButton",
+        IntegrationUIPath + "/InviteButton",
         IntegrationUIPath + "/MailCollectButton",
     ];
 
@@ -41,6 +44,7 @@ public sealed partial class UIMainGroupController
         (LeftColumnPath + "/DailyTaskButton/LetterReminder", RedPointCfgModel.DailyTask),
         (BottomPath + "/MsgUILeft/BtnRoomList/RedPoint", RedPointCfgModel.WorldMapClaim),
         (BottomPath + "/MsgUILeft/BtnRoomList/New", RedPointCfgModel.WorldMap),
+        (LeftColumnPath + "/ShopButton/RedPoint", RedPointCfgModel.ShopSpin),
     ];
 
     private SceneObject? IntegrationUI;
@@ -48,6 +52,7 @@ public sealed partial class UIMainGroupController
     private SceneObject? integrationDown;
     private SceneObject? dailyBonusButton;
     private SceneObject? dailyBonusReminder;
+    private CookingFundButtonController? cookingFundButton;
     private HourlyBonusButtonController? hourlyBonus;
 
     /// <summary>The candy oven's button, which its window refreshes after an upgrade.</summary>
@@ -91,6 +96,7 @@ public sealed partial class UIMainGroupController
         UpdateMailCollect();
         RefreshSocialButtons();
         RefreshContactUsRedPoint();
+        cookingFundButton?.UpdateBeginnerHelp();
         UpdateDaliyBouns(null);
         hourlyBonus?.ReloadUi();
     }
@@ -146,6 +152,8 @@ public sealed partial class UIMainGroupController
     {
         foreach (var path in AbsentButtons)
             SetActive(path, false);
+        if (TryGetItem(LeftColumnPath + "/CookingFundButton", out var fund))
+            cookingFundButton = fund.GetOrAdd<CookingFundButtonController>();
         dailyBonusButton = GetItem(LeftColumnPath + "/DailyBonusButton");
         dailyBonusReminder = dailyBonusButton?.Find("Reminder");
         dailyBonusReminder?.SetActive(false);
