@@ -135,6 +135,7 @@ public sealed class LocalServer : IDisposable
         app.MapGet(LegalPages.TermsPath, LegalPages.TermsPage);
         app.MapGet(FanPages.FansPath, FanPages.FansPage);
         app.MapGet(FanPages.StorePath, FanPages.StorePage);
+        app.MapGet(FanPages.LandingPath, FanPages.LandingPage);
         app.MapPost("/{**path}", (HttpContext http, ApiEndpoint api) => api.Handle(http));
         app.StartAsync().GetAwaiter().GetResult();
 

@@ -81,11 +81,27 @@ public sealed class SocialJourney : IDisposable
         text EnergyButton/Root/CountText
         """;
 
+    // The first win past the rating's level meets the special guest and the truck, which fill that arrival; the
+    // next win brings the rating.
     private const string RateAfterAWin = """
         level 1081
         cook
         wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
         run 6
+        tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        run 20
+        key Escape
+        wait CrazyTruckGet/Root/Button
+        run 1
+        tap CrazyTruckGet/Root/Button
+        run 3
+        level 1091
+        cook
+        wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        wait UIShopTimeLimitedActivityBundleNotice/Dimmer
+        run 2
+        key Escape
+        run 3
         tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
         run 20
         key Escape

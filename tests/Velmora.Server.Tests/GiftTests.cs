@@ -44,6 +44,10 @@ public class GiftTests
         Assert.Equal(HttpStatusCode.Unauthorized, refused.StatusCode);
         var mine = await run.Send(new HttpRequestMessage(HttpMethod.Get, run.Url + "/standin/" + Me + "/picture"));
         Assert.Equal("image/png", mine.Content.Headers.ContentType?.MediaType);
+        var landing = await run.Send(
+            new HttpRequestMessage(HttpMethod.Get, run.Url + "/landing_page/invite?locale=de&invite_code=1")
+        );
+        Assert.Equal("text/html", landing.Content.Headers.ContentType?.MediaType);
     }
 
     [Fact]

@@ -3,13 +3,20 @@ using Microsoft.AspNetCore.Http;
 namespace Velmora.Server.Pages;
 
 /// <summary>
-/// The game's fan page and its store page, which the like and rating questions open: a game that talks only to its
-/// own server keeps these there too.
+/// The game's fan page, its store page and the landing pages of shared links, which the like and rating questions
+/// and the shares lead to: a game that talks only to its own server keeps these there too.
 /// </summary>
 public static class FanPages
 {
     public const string FansPath = "/pages/fans";
     public const string StorePath = "/pages/store";
+    public const string LandingPath = "/landing_page/{name}";
+
+    private const string Landing = """
+        <h1>Come and cook with me!</h1>
+        <p>A friend has shared their kitchen in Velmora Kitchens with you. Start the game on this computer to cook
+        beside them: energy gifts go both ways once you are friends.</p>
+        """;
 
     private const string Fans = """
         <h1>Velmora Kitchens fans</h1>
@@ -27,4 +34,7 @@ public static class FanPages
     public static IResult FansPage() => LegalPages.Page("Fans", Fans);
 
     public static IResult StorePage() => LegalPages.Page("Rate us", Store);
+
+    /// <summary>Where a shared link or invitation leads, whatever it names; nothing of the address is shown back.</summary>
+    public static IResult LandingPage() => LegalPages.Page("Velmora Kitchens", Landing);
 }

@@ -173,6 +173,23 @@ public sealed class FriendsTests : SocialWindowTest
     }
 
     [Fact]
+    public void AFriendsPictureIsFetchedOnlyFromAWebAddress()
+    {
+        var file = Path.Combine(Stage.Options.DataFolder, "face.png");
+        System.IO.File.WriteAllBytes(file, new Velmora.Engine.Rendering.Texture(4, 4).EncodePng());
+        var parent = new SceneObject("Cell");
+        var head = Model.AddHead(
+            parent,
+            new FacebookFriendInfoModel { Id = "x", AvatarUrl = "file:///" + file.TrimStart('/') }
+        )!;
+        var before = head.ImageImage!.Sprite;
+
+        Run(2);
+
+        Assert.Same(before, head.ImageImage.Sprite);
+    }
+
+    [Fact]
     public void ThePictureCacheNamesAFileTheSameWayOnEveryRun() =>
         Assert.Equal(("440920331", "-2128831035"), (FacebookPicMgr.FileName("abc"), FacebookPicMgr.FileName("")));
 
