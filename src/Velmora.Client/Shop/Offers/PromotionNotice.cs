@@ -20,8 +20,13 @@ public abstract class PromotionNotice : OfferNotice
     private static readonly ChildPath<Label> GetText = new("Root/MiddleGroup/Reward/Label/GetText");
     private static readonly ChildPath<CountdownLabel> TimePath = new("Root/Time");
 
-    /// <summary>Whether the next opening comes with a close action, as the home chain's automatic check opens it.</summary>
-    private static bool openingWithAction;
+    private sealed class RunState
+    {
+        /// <summary>Whether the next opening comes with a close action, as the home chain's automatic check opens it.</summary>
+        public bool OpeningWithAction;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     public StoreSaleConfigModel? model { get; private set; }
     public bool isTimeEnd { get; private set; }
@@ -47,14 +52,14 @@ public abstract class PromotionNotice : OfferNotice
     protected static T? OpenWith<T>(string path, Action? closeAction, object?[] args)
         where T : PromotionNotice
     {
-        openingWithAction = closeAction != null;
+        Run.OpeningWithAction = closeAction != null;
         try
         {
             return OpenHome<T>(path, closeAction, args);
         }
         finally
         {
-            openingWithAction = false;
+            Run.OpeningWithAction = false;
         }
     }
 
@@ -83,7 +88,7 @@ public abstract class PromotionNotice : OfferNotice
             time.CountTo((long)model.EndTime);
         }
         StoreSaleModel.Instance.SaveClaim(Kind);
-        QMBI.SendGameEvent(PopEvent, MaxLevelText, isAuto: IsAuto(openingWithAction));
+        QMBI.SendGameEvent(PopEvent, MaxLevelText, isAuto: IsAuto(Run.OpeningWithAction));
     }
 
     private void TimeUp()

@@ -16,7 +16,16 @@ public sealed class UIFirstRechargeNoticeController : OfferNotice
     private static readonly ChildPath<Button> GoPath = new("Root/Button");
 
     /// <summary>Set just before the notice opens the shop, which then scrolls to the doubled packs.</summary>
-    public static bool IsOpened { get; set; }
+    public static bool IsOpened
+    {
+        get => PerRun<RunState>.Current.IsOpened;
+        set => PerRun<RunState>.Current.IsOpened = value;
+    }
+
+    private sealed class RunState
+    {
+        public bool IsOpened;
+    }
 
     private static StorageCook Cook => Saves.Cook;
 

@@ -9,7 +9,16 @@ public sealed class UIShopBuyGetFreeNoticeController : PromotionNotice
     public const string PanelOpenEvent = "SALE_GET_FREE_PANEL_OPEN";
 
     /// <summary>Set just before the notice opens the shop, which then scrolls to the packs.</summary>
-    public static bool IsOpened { get; set; }
+    public static bool IsOpened
+    {
+        get => PerRun<RunState>.Current.IsOpened;
+        set => PerRun<RunState>.Current.IsOpened = value;
+    }
+
+    private sealed class RunState
+    {
+        public bool IsOpened;
+    }
 
     public static void Open(params object?[] args) => UIManager.Instance.OpenHomeWindow(AssetPath, args);
 
