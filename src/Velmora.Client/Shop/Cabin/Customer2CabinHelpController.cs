@@ -21,6 +21,8 @@ public sealed class Customer2CabinHelpController : UIWindowController
     public bool canClose { get; private set; }
     public bool closeing { get; private set; }
 
+    protected override Button? OwnCloseButton => butClose;
+
     protected override void PrivateAwake()
     {
         animator = Owner.Get<Animator>();

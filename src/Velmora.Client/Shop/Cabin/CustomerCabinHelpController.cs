@@ -9,6 +9,8 @@ public sealed class CustomerCabinHelpController : UIGeneratedWindow
 
     protected override SceneObject Panel => Tap.In(Owner)?.Owner ?? Owner;
 
+    protected override Button? OwnCloseButton => Tap.In(Owner);
+
     public static void Open(params object?[] objs) => UIManager.Instance.OpenHomeWindow(AssetPath, objs);
 
     public static CustomerCabinHelpController? Open(Action? CloseAction, params object?[] objs) =>

@@ -37,6 +37,9 @@ public sealed class GameCustomerCabinShopPanelController : UIGeneratedWindow
 
     protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
 
+    /// <summary>The back key leaves by the return button, which takes the player back to the cabin.</summary>
+    protected override Button? OwnCloseButton => Return.In(Owner);
+
     public static void Open(params object?[] objs) => UIManager.Instance.OpenHomeWindow(AssetPath, objs);
 
     public static GameCustomerCabinShopPanelController? Open(Action? CloseAction, params object?[] objs) =>

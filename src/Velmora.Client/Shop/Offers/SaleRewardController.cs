@@ -30,6 +30,8 @@ public sealed class SaleRewardController : UIWindowController
     public Button? ButtonButton { get; private set; }
     public SceneObject? ContentNode { get; private set; }
 
+    protected override Button? OwnCloseButton => ButtonButton;
+
     /// <summary>Opens the window over everything and credits the bundle's goods at once.</summary>
     public static SaleRewardController? Open(ShopConfig shopConfig, string transactionId)
     {

@@ -17,16 +17,14 @@ public sealed partial class StoreSaleModel
     public bool TryOpenBuyGetFreeNoticeDialog(bool isAuto, Action? onCloseOver)
     {
         var pack = Saves.Main.ShopPack;
-        if (
-            TryTakeNotice(
-                isAuto,
-                ref buyGetFreeOpenedThisRun,
-                GetOneBuyGetFreeModel(),
-                StoreSaleGemType.BuyGetFree,
-                pack.StoreSaleEveryDayPopTimestamp
-            )
-            is not { } model
-        )
+        var model = TryTakeNotice(
+            isAuto,
+            ref buyGetFreeOpenedThisRun,
+            GetOneBuyGetFreeModel(),
+            StoreSaleGemType.BuyGetFree,
+            pack.StoreSaleEveryDayPopTimestamp
+        );
+        if (model == null)
             return false;
         pack.StoreSaleEveryDayPopTimestamp = TQUtils.CurrentTimeMillis();
         UIShopBuyGetFreeNoticeController.Open(onCloseOver, model);
@@ -36,16 +34,14 @@ public sealed partial class StoreSaleModel
     public bool TryOpenSecondDiscountNoticeDialog(bool isAuto, Action? onCloseOver)
     {
         var pack = Saves.Main.ShopPack;
-        if (
-            TryTakeNotice(
-                isAuto,
-                ref secondDiscountOpenedThisRun,
-                GetOneSecondDiscountModel(),
-                StoreSaleGemType.SecondDiscount,
-                pack.StoreSecondHalfPricePopTimestamp
-            )
-            is not { } model
-        )
+        var model = TryTakeNotice(
+            isAuto,
+            ref secondDiscountOpenedThisRun,
+            GetOneSecondDiscountModel(),
+            StoreSaleGemType.SecondDiscount,
+            pack.StoreSecondHalfPricePopTimestamp
+        );
+        if (model == null)
             return false;
         pack.StoreSecondHalfPricePopTimestamp = TQUtils.CurrentTimeMillis();
         UISecondDiscountNoticeController.Open(onCloseOver, model);

@@ -1,6 +1,7 @@
 using Gameplay;
 using Velmora.Client.Events;
 using Velmora.Client.Shop;
+using Velmora.Client.Tests.Home.Hud;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
 using Velmora.Config;

@@ -1,5 +1,6 @@
 using Gameplay;
 using Velmora.Client.Shop;
+using Velmora.Client.Tests.Home.Hud;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;

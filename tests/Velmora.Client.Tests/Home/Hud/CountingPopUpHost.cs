@@ -1,6 +1,6 @@
 using Velmora.Client.Home;
 
-namespace Velmora.Client.Tests.Shop.Offers;
+namespace Velmora.Client.Tests.Home.Hud;
 
 /// <summary>A home screen that only counts the pop-ups that the chain's checks show.</summary>
 internal sealed class CountingPopUpHost : Behaviour, IHomePopUpHost
