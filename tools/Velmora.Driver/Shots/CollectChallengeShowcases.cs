@@ -4,6 +4,8 @@ using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Driver.Shots.Home;
+using Velmora.Engine.Text;
+using Velmora.Engine.UI;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 
@@ -133,5 +135,20 @@ public sealed class HomeHudCollectChallengeShowcase : HomeHudShowcase
         hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
             ?.Get<ActivityButtonListController>()
             ?.ReloadFromData(null);
+    }
+}
+
+/// <summary>Giving up a level of the challenge with seven smiles collected.</summary>
+public sealed class CollectChallengeWarningShowcase : IShowcase
+{
+    public string Name => "event-collect-challenge-warning";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        CollectChallengeShowcases.Challenge(20);
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
+        if (EventShowcases.OpenWindow(CollectChallengeWarningController.AssetPath) is { } warning)
+            warning.FindObj("CollectChallengeWarning/ShowGroup/EnabledStateShow/NumberText")?.Get<Label>()?.Text = "7";
     }
 }

@@ -62,6 +62,10 @@ internal static class EventShowcases
     }
 
     public static void Open(string path) => UIManager.Instance.OpenCookingWindow(path, UIWindowType.PopupTip);
+
+    /// <summary>The same, giving the window back for the showcase to fill.</summary>
+    public static UIWindow? OpenWindow(string path) =>
+        UIManager.Instance.OpenCookingWindow(path, UIWindowType.PopupTip);
 }
 
 /// <summary>The home screen while the win streak runs: its button in the column of events.</summary>
