@@ -36,6 +36,39 @@ public sealed class NewcomerJourney : IDisposable
         Assert.Contains(run.Lines, line => line.StartsWith("level 1011 won", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void ABurntEggLeftInItsPanAfterItsLessonIsPointedAtUntilItIsThrownAway()
+    {
+        // The lesson's time runs out with the burnt egg still in the only pan: the guide's own line would send the
+        // player to the eggs, which that pan cannot take.
+        var run = Drive(
+            """
+            campaign 1 1011
+            run 2
+            tap 680 300
+            run 2
+            tap 215 68
+            run 7
+            tap 380 80
+            run 2
+            tap 955 60
+            run 55
+            text GuideRoot/GuideNpc/Bubble/Text
+            tap 950 285
+            tap 950 285
+            run 1
+            text GuideRoot/GuideNpc/Bubble/Text
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Equal(
+            "That burnt food still blocks its cooker. Tap it twice quickly to throw it in the bin, then cook a fresh one.",
+            run.Lines[^2]
+        );
+        Assert.StartsWith("An egg in the bubble?", run.Lines[^1], StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -15,6 +15,7 @@ public static class ActivityReceivers
         [EActivityType.OPS_EVENT_TYPE_HAPPY_SHOPPING] = () => Manager<HappyShoppingModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_TIME_LIMIT_PASS] = () => Manager<TimeLimitPassActivityModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK] = () => Manager<CollectionRankActivityModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_ROOM] = () => Manager<RoomActivityModel>.Instance,
     };
 
     /// <summary>The model of the kind, made on first use; none for a kind that nothing runs.</summary>

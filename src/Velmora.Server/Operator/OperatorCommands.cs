@@ -41,8 +41,8 @@ internal static partial class OperatorCommands
 
         Besides its database, the data folder holds what the operator writes by hand, in the JSON form of the
         game's messages: lists/announcements.json, activities.json, res-activities.json (see "event"), activity-times.json,
-        sales.json, res-sales.json, new-res-sales.json (see "bundle"), shop.json (see "sale"), mail.json (see "mail")
-        and gifts.json (each the whole answer); pictures/ (the pictures that mails name by path);
+        sales.json, res-sales.json, new-res-sales.json (see "bundle"), shop.json (see "sale") and mail.json (see "mail")
+        (each the whole answer); pictures/ (the pictures that mails, friends and shares name by path);
         config/ROUTE.json (a JSON object per client configuration route, default.json for the empty one); and
         coupons.json (an array of coupons). The decoded analytics go to analytics.log.
         """;
@@ -84,6 +84,7 @@ internal static partial class OperatorCommands
             StoreSales(),
             SaleBundles(),
             Mail(),
+            Friends(),
             rotation,
         };
         root.SetAction(

@@ -83,10 +83,10 @@ public sealed class SeatedCustomersShowcase : IShowcase
 
     private static readonly (string Look, float Yoffset, string Clip, string Bar, float Fill, string[] Foods)[] Seats =
     [
-        ("nana", 8, "stand", "GreenBar", 0.92f, ["map1_dish toast egg", "map1_juice"]),
-        ("builder", -8, "stand", "YellowBar", 0.62f, ["map1_dish toast bacon tomato"]),
-        ("student", 4, "upset", "YellowBar", 0.38f, ["map1_juice", "map1_dish toast avocado"]),
-        ("grampa", 4, "angry", "RedBar", 0.14f, ["map1_dish toast egg bacon"]),
+        ("nana", 56, "stand", "GreenBar", 0.92f, ["map1_dish toast egg", "map1_juice"]),
+        ("builder", 40, "stand", "YellowBar", 0.62f, ["map1_dish toast bacon tomato"]),
+        ("student", 52, "upset", "YellowBar", 0.38f, ["map1_juice", "map1_dish toast avocado"]),
+        ("grampa", 52, "angry", "RedBar", 0.14f, ["map1_dish toast egg bacon"]),
     ];
 
     public string Name => "customers-seated";

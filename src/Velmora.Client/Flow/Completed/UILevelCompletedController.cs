@@ -15,8 +15,20 @@ public sealed class UILevelCompletedController : UIWindowController
         CrazyTruckLevelComplete = 1,
     }
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public Imp _impToBeCreated = Imp.LevelComplete;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>Which implementation the next window that is created gets.</summary>
-    internal static Imp _impToBeCreated = Imp.LevelComplete;
+    internal static Imp _impToBeCreated
+    {
+        get => Run._impToBeCreated;
+        set => Run._impToBeCreated = value;
+    }
 
     /// <summary>Makes the implementation of a kind of game; the truck game registers its own here.</summary>
     internal static readonly Dictionary<Imp, Func<ILevelCompleteImp>> Implementations = new()

@@ -28,7 +28,7 @@ public sealed partial class UILevelCompletedImp
             .Add(StepPendants, CheckActivityPendant)
             .Add(StepKeys, CheckDeliciousBoxReward)
             .Add(StepEnd, () => CheckEnd(EndDelay));
-        ChainCreated?.Invoke(this, PopUpChain);
+        PerRun<ChainHooks>.Current.Created?.Invoke(this, PopUpChain);
     }
 
     private static IEnumerator<Wait> Delay(float seconds)

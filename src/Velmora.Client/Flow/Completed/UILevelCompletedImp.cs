@@ -63,7 +63,12 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     public ResultStepChain PopUpChain { get; } = new();
 
     /// <summary>Lets features add their steps to the chain of every new completed window.</summary>
-    public static event Action<UILevelCompletedImp, ResultStepChain>? ChainCreated;
+    /// <remarks>What a feature adds holds for the running game only: a new game starts with none.</remarks>
+    public static event Action<UILevelCompletedImp, ResultStepChain>? ChainCreated
+    {
+        add => PerRun<ChainHooks>.Current.Created += value;
+        remove => PerRun<ChainHooks>.Current.Created -= value;
+    }
 
     private static LevelResult? Result(LevelCollection? level) => level?.LevelResult;
 
@@ -542,5 +547,10 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     {
         ROOT?.SetActive(shown);
         ActivityGroup?.SetActive(shown);
+    }
+
+    private sealed class ChainHooks
+    {
+        public Action<UILevelCompletedImp, ResultStepChain>? Created;
     }
 }

@@ -227,7 +227,9 @@ public sealed class LevelRetryController : UIWindow
             {
                 LevelID = level.LevelId,
                 BoostIds = [.. boostIds],
-                ActivityType = EActivityType.NONE,
+                ActivityType = RoomActivityModel.Instance.IsEventLevel()
+                    ? EActivityType.OPS_EVENT_TYPE_ROOM
+                    : EActivityType.NONE,
             }
         );
     }

@@ -89,7 +89,9 @@ public sealed class LevelPlayButton
         {
             LevelID = levelId,
             BoostIds = [.. boostIds],
-            ActivityType = EActivityType.NONE,
+            ActivityType = RoomActivityModel.Instance.IsEventLevel()
+                ? EActivityType.OPS_EVENT_TYPE_ROOM
+                : EActivityType.NONE,
         };
         UIManager.Instance.CloseAllWindows();
         SaveSelectStep(levelId);

@@ -228,6 +228,9 @@ public sealed class LevelResult
         IsSuccess = CurrentScore >= NeedScore && TriggeredFailedType == GameFailedTypeEnum.E_None;
         var level = Level;
         FsCoinCount = level?.BonusFsStar ?? 0;
+        // A level of the holiday room event pays its festival coins times the event's multiple.
+        if (LevelCollection.ActivityType == EActivityType.OPS_EVENT_TYPE_ROOM)
+            FsCoinCount = (int)(RoomActivityModel.Instance.GetMultiple() * FsCoinCount);
         FsCoinId = LevelCollection.WorldMapConfig?.CoinId ?? 0;
         if (FsCoinCount <= 0)
         {

@@ -29,8 +29,6 @@ public sealed class SaleModel : ActivityResHotUpdate
     private const int DiamondItemId = (int)UserData.ResourceId.Diamond;
     private const long MillisecondsPerSecond = 1000;
 
-    private static SaleModel? instance;
-
     private Dictionary<string, ActivityCheckData> activityCheckDatas = [];
 
     public bool initedData { get; private set; }
@@ -43,7 +41,7 @@ public sealed class SaleModel : ActivityResHotUpdate
     public string m_ActivityDataFetchedTime { get; private set; } = "0";
 
     /// <summary>The single instance, on a persistent object of its own that no scene saves.</summary>
-    public static SaleModel Instance => SingleInstance(ref instance, ObjectName);
+    public static SaleModel Instance => SingleInstance<SaleModel>(ObjectName);
 
     private static SaleConfigManager Configs => Manager<SaleConfigManager>.Instance;
 

@@ -70,11 +70,23 @@ public sealed class LevelPropertyController : UIWindowController
     private SceneObject? _summerChallengeIcon;
     private Label? _roomActivityCountDown;
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public bool ShowVipCustomer;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>
     /// Set at each opening: the trial of a paid customer runs, so the level that follows brings that customer among
     /// its guests. Kept after the window closes, for that level.
     /// </summary>
-    public static bool ShowVipCustomer { get; set; }
+    public static bool ShowVipCustomer
+    {
+        get => Run.ShowVipCustomer;
+        set => Run.ShowVipCustomer = value;
+    }
 
     public LevelListController? LevelListController { get; private set; }
 

@@ -24,17 +24,25 @@ public sealed class StateInHome : FSMState<Game>
     /// <summary>The parameter of the story told after the opening film.</summary>
     private const string CGStoryParam = "CG";
 
-    private static StateInHome? _instance;
-
     private Routine? _popUpChain;
+    private bool _fromCookingFinish;
+    private bool _cgVideoPlay;
 
     /// <summary>Set when a won level's result has been saved; read once on arriving home.</summary>
-    public static bool FromCookingFinish { get; set; }
+    public static bool FromCookingFinish
+    {
+        get => Instance()._fromCookingFinish;
+        set => Instance()._fromCookingFinish = value;
+    }
 
     /// <summary>Set by the story video player when it shuts down.</summary>
-    public static bool CGVideoPlay { get; set; }
+    public static bool CGVideoPlay
+    {
+        get => Instance()._cgVideoPlay;
+        set => Instance()._cgVideoPlay = value;
+    }
 
-    public static StateInHome Instance() => _instance ??= new StateInHome();
+    public static StateInHome Instance() => PerRun<StateInHome>.Current;
 
     private static RoomManager Rooms => GlobalSystem<RoomManager>.Instance;
 
