@@ -49,6 +49,7 @@ public sealed class LevelPlayButton
         if (model == null)
             return;
         BuffManager.Instance.RmoveAllBuff();
+        Manager<Velmora.Client.Events.SummerChallengeModel>.Instance.SyncScore();
         PlayButton?.Interactable = false;
         if (EnergyUtils.EnergyNumber <= 0 && !EnergyUtils.IsEnergyUnlimited)
         {

@@ -29,9 +29,15 @@ public static class HomePopUpChain
         TruckPopUpChecks.AddRows();
         Ads.Offers.AdPopUpChecks.AddRows();
         Events.ActivityPopUpChecks.AddRows();
-        Events.LevelEventPopUpChecks.AddRows();
         Social.SocialPopUpChecks.AddRows();
         Events.CookingFundPopUpChecks.AddRows();
+        Events.HolidayRoomPopUpChecks.AddRows();
+        Events.ComboMasterPopUpChecks.AddRows();
+        Events.WinStreakPopUpChecks.AddRows();
+        OfferPopUpChecks.AddRows();
+        CabinPopUpChecks.AddRows();
+        Events.LevelEventPopUpChecks.AddRows();
+        Events.SeasonalPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>

@@ -45,6 +45,8 @@ public static class LevelReturnChecks
         // The room takes no taps while the rewards fly over it.
         UIDecorationMainController.Instance?.Status = DecoStatus.XpFlying;
         yield return Wait.For(FlyRewards());
+        if (Events.SummerChallengeButtonController.InLobby()?.PlayAnim() == true)
+            yield return Wait.Seconds(1);
         UIDecorationMainController.Instance?.Status = DecoStatus.Waiting;
     }
 

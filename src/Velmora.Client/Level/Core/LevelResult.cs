@@ -81,8 +81,15 @@ public sealed class LevelResult
 
         SpendPreLevelBoosts();
 
+        var combo = Manager<ComboMasterActivityModel>.Instance;
+        combo.OnLevelStart();
         var info = Manager<GameBIManager>.Instance.LevelInfo;
         info.LevelStartTime = (ulong)WallClock.UnixMilliseconds;
+        info.ComboMaster =
+            combo.IsActivityOpened()
+            && combo.IsActivityLevel(levelCollection.LevelId, null)
+            && !combo.DoesAllChestOpened();
+        info.ComboMasterStage = info.ComboMaster ? (uint)combo.GetStage4BI(levelCollection.LevelId) : 0;
 
         CurrentSmileCount = 0;
         CurrentActivityCount = [];
