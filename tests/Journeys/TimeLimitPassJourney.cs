@@ -65,6 +65,8 @@ public sealed class TimeLimitPassJourney : IDisposable
             run 3
             tap UIDailyBonus/Root/close
             run 6
+            key Escape
+            run 3
             tap {Button}
             wait {Panel}/Close
             run 2
