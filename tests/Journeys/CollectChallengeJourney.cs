@@ -45,7 +45,7 @@ public sealed class CollectChallengeJourney : IDisposable
         // Back home after two levels, past the new items, the daily bonus and the room's unlock.
         var run = Drive(
             $"""
-            {EventJourney.HomeAfterTwoLevels}
+            {HomeArrival.AfterTheSecondLevel}
             wait {Button}
             text {Button}/ScheduleState/Slider/Label
             tap {Button}

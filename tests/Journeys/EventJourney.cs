@@ -33,28 +33,6 @@ public sealed class EventJourney : IDisposable
         run 5
         """;
 
-    /// <summary>
-    /// Back home after the first two levels: past the new items, the daily bonus and the room's unlock that greet a
-    /// player then.
-    /// </summary>
-    internal const string HomeAfterTwoLevels = """
-        wait PlayButton
-        run 0.5
-        tap PlayButton
-        wait UIGetNewItemsRemind/Dimmer
-        run 2
-        tap UIGetNewItemsRemind/Dimmer
-        wait UIDailyBonus/Root/ButtonGroup/CollectButton
-        run 1
-        tap UIDailyBonus/Root/ButtonGroup/CollectButton
-        run 3
-        tap UIDailyBonus/Root/close
-        wait UIUnlockPanel/Dimmer
-        run 2
-        tap UIUnlockPanel/Dimmer
-        run 6
-        """;
-
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();

@@ -47,7 +47,7 @@ public sealed class HalloweenCandyJourney : IDisposable
 
         var home = Drive(
             $"""
-            {EventJourney.HomeAfterTwoLevels}
+            {HomeArrival.AfterTheSecondLevel}
             wait {Button}
             tap {Button}
             wait HalloweenCandyHelp/ConfirmButton
