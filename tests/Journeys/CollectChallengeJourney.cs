@@ -45,22 +45,8 @@ public sealed class CollectChallengeJourney : IDisposable
         // Back home after two levels, past the new items, the daily bonus and the room's unlock.
         var run = Drive(
             $"""
-            wait PlayButton
-            run 0.5
-            tap PlayButton
+            {HomeArrival.AfterTheSecondLevel}
             wait {Button}
-            wait UIGetNewItemsRemind/Dimmer
-            run 2
-            tap UIGetNewItemsRemind/Dimmer
-            wait UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 1
-            tap UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 3
-            tap UIDailyBonus/Root/close
-            wait UIUnlockPanel/Dimmer
-            run 2
-            tap UIUnlockPanel/Dimmer
-            run 6
             text {Button}/ScheduleState/Slider/Label
             tap {Button}
             wait CollectChallengeLeaderboard/Close

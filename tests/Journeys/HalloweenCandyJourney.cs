@@ -47,22 +47,8 @@ public sealed class HalloweenCandyJourney : IDisposable
 
         var home = Drive(
             $"""
-            wait PlayButton
-            run 0.5
-            tap PlayButton
+            {HomeArrival.AfterTheSecondLevel}
             wait {Button}
-            wait UIGetNewItemsRemind/Dimmer
-            run 2
-            tap UIGetNewItemsRemind/Dimmer
-            wait UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 1
-            tap UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 3
-            tap UIDailyBonus/Root/close
-            wait UIUnlockPanel/Dimmer
-            run 2
-            tap UIUnlockPanel/Dimmer
-            run 6
             tap {Button}
             wait HalloweenCandyHelp/ConfirmButton
             run 1

@@ -46,7 +46,7 @@ public sealed class HappyShoppingJourney : IDisposable
         var tickets = int.Parse(level.Lines[^1], CultureInfo.InvariantCulture);
         Assert.True(tickets >= 2, level.Output);
 
-        // At home, after the oven's guide and the new items, the shop greets the player, as the tickets pay for its
+        // At home, after the oven's guide, the new items and the daily bonus, the shop greets the player, as the tickets pay for its
         // first cart; its help comes first.
         var home = Drive(
             $"""
@@ -62,6 +62,12 @@ public sealed class HappyShoppingJourney : IDisposable
             wait UIGetNewItemsRemind/Dimmer
             run 2
             tap UIGetNewItemsRemind/Dimmer
+            wait UIDailyBonus/Root/ButtonGroup/CollectButton
+            run 1
+            tap UIDailyBonus/Root/ButtonGroup/CollectButton
+            run 3
+            tap UIDailyBonus/Root/close
+            run 6
             wait UIHappyShoppingHelp/Root/ConfirmButton
             run 2.5
             tap UIHappyShoppingHelp/Root/ConfirmButton

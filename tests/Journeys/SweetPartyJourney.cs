@@ -62,14 +62,16 @@ public sealed class SweetPartyJourney : IDisposable
         Assert.Matches("^[3-5][0-9]s$", run.Lines[^2]);
         Assert.Matches("^[3-5][0-9]s$", run.Lines[^1]);
 
+        // At home the party's window greets the player by itself, a half-day since it last did.
         var home = Drive(
             $"""
             wait PlayButton
             run 0.5
             tap PlayButton
             wait {Button}
-            run 8
-            tap {Button}
+            wait LaterButton
+            run 1
+            tap LaterButton
             wait {Window}/ButtonClose
             run 2
             text {Window}/MiddleGroup/Slider/Label

@@ -58,7 +58,15 @@ public sealed class TimeLimitPassJourney : IDisposable
             run 0.5
             tap Exit/Button
             wait {Button}
-            run 8
+            run 2
+            wait UIDailyBonus/Root/ButtonGroup/CollectButton
+            run 1
+            tap UIDailyBonus/Root/ButtonGroup/CollectButton
+            run 3
+            tap UIDailyBonus/Root/close
+            run 6
+            key Escape
+            run 3
             tap {Button}
             wait {Panel}/Close
             run 2

@@ -69,9 +69,7 @@ public sealed class SweetPartyConfigRuleTests
             "\n",
             level.Select((wins, i) => $"        - {{ Id: {id[i]}, Level: {wins}, RewardId: {boosts}, RewardTime: 30 }}")
         );
-        using var fixture = new Fixture();
-        fixture.Write(
-            "live/events.yaml",
+        LintPlan.Expect(
             $$"""
             days: 3
             events:
@@ -79,16 +77,9 @@ public sealed class SweetPartyConfigRuleTests
                 config:
                   activityconfig:
             {{rows}}
-            """
+            """,
+            problem
         );
-        var problems = fixture
-            .Lint()
-            .Problems.Select(each => each.ToString())
-            .Where(each => each.Contains("events.yaml"));
-        if (problem == null)
-            Assert.Empty(problems);
-        else
-            Assert.Contains(problems, each => each.Contains(problem));
     }
 }
 
@@ -116,9 +107,7 @@ public sealed class HappyShoppingConfigRuleTests
                     $"        - {{ Id: {i + 1}, Level: {n}, BoostId: [201, 1], BoostNum: {counts}, UpperLimit: {limit[i]}, Exchange: 10 }}"
             )
         );
-        using var fixture = new Fixture();
-        fixture.Write(
-            "live/events.yaml",
+        LintPlan.Expect(
             $$"""
             days: 3
             events:
@@ -126,16 +115,9 @@ public sealed class HappyShoppingConfigRuleTests
                 config:
                   activityconfig:
             {{rows}}
-            """
+            """,
+            problem
         );
-        var problems = fixture
-            .Lint()
-            .Problems.Select(each => each.ToString())
-            .Where(each => each.Contains("events.yaml"));
-        if (problem == null)
-            Assert.Empty(problems);
-        else
-            Assert.Contains(problems, each => each.Contains(problem));
     }
 }
 
@@ -162,9 +144,7 @@ public sealed class TimeLimitPassConfigRuleTests
                     $"        - {{ id: {i}, requredLevelCount: {wins}, RewardId: \"201,1\", RewardNum: \"{counts}\" }}"
                 )
         );
-        using var fixture = new Fixture();
-        fixture.Write(
-            "live/events.yaml",
+        LintPlan.Expect(
             $$"""
             days: 3
             events:
@@ -174,16 +154,9 @@ public sealed class TimeLimitPassConfigRuleTests
                     - { id: 1, Open_Level: 1011 }
                   timelimitpassstage:
             {{rows}}
-            """
+            """,
+            problem
         );
-        var problems = fixture
-            .Lint()
-            .Problems.Select(each => each.ToString())
-            .Where(each => each.Contains("events.yaml"));
-        if (problem == null)
-            Assert.Empty(problems);
-        else
-            Assert.Contains(problems, each => each.Contains(problem));
     }
 }
 
@@ -199,9 +172,7 @@ public sealed class CollectChallengeConfigRuleTests
             "\n",
             Enumerable.Range(1, names).Select(i => $"        - {{ Id: {i}, Firstname: a{i}, Lastname: b }}")
         );
-        using var fixture = new Fixture();
-        fixture.Write(
-            "live/events.yaml",
+        LintPlan.Expect(
             $$"""
             days: 3
             events:
@@ -212,8 +183,19 @@ public sealed class CollectChallengeConfigRuleTests
                   robotbehavior:
                     - { Id: 1, Number: {{first}}, Max: 10, Default: "0,0" }
                     - { Id: 2, Number: {{second}}, Max: 10, Default: "0,0" }
-            """
+            """,
+            problem
         );
+    }
+}
+
+/// <summary>Lints a rotation plan and checks its problem, or that it has none.</summary>
+internal static class LintPlan
+{
+    public static void Expect(string plan, string? problem)
+    {
+        using var fixture = new Fixture();
+        fixture.Write("live/events.yaml", plan);
         var problems = fixture
             .Lint()
             .Problems.Select(each => each.ToString())

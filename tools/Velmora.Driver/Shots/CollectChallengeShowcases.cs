@@ -4,16 +4,14 @@ using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Driver.Shots.Home;
-using VelmSDK.Network.API;
-using VelmSDK.Network.API.Protocol;
+using Velmora.Engine.Text;
+using Velmora.Engine.UI;
 
 namespace Velmora.Driver.Shots;
 
 /// <summary>The collect challenge as the game's own rotation runs it, for the showcases of its screens.</summary>
 internal static class CollectChallengeShowcases
 {
-    private const ulong Hour = 3_600_000;
-
     public const string Config = """
         {"activityconfig":[{"Id":1,"CollectionType":1,"CollectionParam":"0.6","QuestNum":"20#50#100",
           "QuestReward":"201,300;201,600#1,1;101,20#3,1","QuestBox":"1#2#3",
@@ -31,23 +29,12 @@ internal static class CollectChallengeShowcases
         VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();
         new UserData().ToGlobal();
-        var now = APIManager.Instance.GetServerTime();
-        ActivityModel.Instance.ParseActivityServerData(
-            new SGetResActivities
-            {
-                Activities =
-                {
-                    new ResActivity
-                    {
-                        ActivityId = "showcase-collect-challenge",
-                        ActivityType = "OPS_EVENT_TYPE_COLLECTION_RANK",
-                        StartTime = now - Hour,
-                        EndTime = now + 47 * Hour,
-                        RewardEndTime = now + 71 * Hour,
-                        Config = Config,
-                    },
-                },
-            }
+        EventShowcases.Run(
+            "showcase-collect-challenge",
+            "OPS_EVENT_TYPE_COLLECTION_RANK",
+            hoursLeft: 47,
+            Config,
+            rewardHours: 24
         );
         var model = Manager<CollectionRankActivityModel>.Instance;
         var record = model.GetStorageActivityData();
@@ -133,5 +120,20 @@ public sealed class HomeHudCollectChallengeShowcase : HomeHudShowcase
         hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
             ?.Get<ActivityButtonListController>()
             ?.ReloadFromData(null);
+    }
+}
+
+/// <summary>Giving up a level of the challenge with seven smiles collected.</summary>
+public sealed class CollectChallengeWarningShowcase : IShowcase
+{
+    public string Name => "event-collect-challenge-warning";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        CollectChallengeShowcases.Challenge(20);
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
+        if (EventShowcases.OpenWindow(CollectChallengeWarningController.AssetPath) is { } warning)
+            warning.FindObj("CollectChallengeWarning/ShowGroup/EnabledStateShow/NumberText")?.Get<Label>()?.Text = "7";
     }
 }

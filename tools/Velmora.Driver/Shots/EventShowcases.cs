@@ -46,7 +46,7 @@ internal static class EventShowcases
     }
 
     /// <summary>An activity that began an hour ago, as the server would list it.</summary>
-    internal static void Run(string id, string kind, ulong hoursLeft, string config)
+    internal static void Run(string id, string kind, ulong hoursLeft, string config, ulong rewardHours = 0)
     {
         var now = APIManager.Instance.GetServerTime();
         var entry = new ResActivity
@@ -55,13 +55,17 @@ internal static class EventShowcases
             ActivityType = kind,
             StartTime = now - Hour,
             EndTime = now + hoursLeft * Hour,
-            RewardEndTime = now + hoursLeft * Hour,
+            RewardEndTime = now + (hoursLeft + rewardHours) * Hour,
             Config = config,
         };
         ActivityModel.Instance.ParseActivityServerData(new SGetResActivities { Activities = { entry } });
     }
 
     public static void Open(string path) => UIManager.Instance.OpenCookingWindow(path, UIWindowType.PopupTip);
+
+    /// <summary>The same, giving the window back for the showcase to fill.</summary>
+    public static UIWindow? OpenWindow(string path) =>
+        UIManager.Instance.OpenCookingWindow(path, UIWindowType.PopupTip);
 }
 
 /// <summary>The home screen while the win streak runs: its button in the column of events.</summary>

@@ -5,16 +5,12 @@ using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Config;
 using Velmora.Driver.Shots.Home;
-using VelmSDK.Network.API;
-using VelmSDK.Network.API.Protocol;
 
 namespace Velmora.Driver.Shots;
 
 /// <summary>The happy-shopping event as the game's own rotation runs it, for the showcases of its screens.</summary>
 internal static class HappyShoppingShowcases
 {
-    private const ulong Hour = 3_600_000;
-
     public const string Config = """
         {"activityconfig":[{"Id":1,"Level":1,"BoostId":[201,1,2,3],"BoostNum":[300,1,1,1],"UpperLimit":2,"Exchange":10},
                            {"Id":2,"Level":2,"BoostId":[101,4,5,9],"BoostNum":[10,1,1,1],"UpperLimit":3,"Exchange":20},
@@ -32,24 +28,7 @@ internal static class HappyShoppingShowcases
         }
         CookingGlobalConfigManager.Instance.InitConfigs();
         CommonUtils.LevelPassed(CookingGlobalConfigManager.Instance.GlobalConfig?.HappyShoppingUnlockLevel ?? 0);
-        var now = APIManager.Instance.GetServerTime();
-        ActivityModel.Instance.ParseActivityServerData(
-            new SGetResActivities
-            {
-                Activities =
-                {
-                    new ResActivity
-                    {
-                        ActivityId = "showcase-happy-shopping",
-                        ActivityType = "OPS_EVENT_TYPE_HAPPY_SHOPPING",
-                        StartTime = now - Hour,
-                        EndTime = now + 25 * Hour,
-                        RewardEndTime = now + 25 * Hour,
-                        Config = Config,
-                    },
-                },
-            }
-        );
+        EventShowcases.Run("showcase-happy-shopping", "OPS_EVENT_TYPE_HAPPY_SHOPPING", hoursLeft: 25, Config);
         var model = Manager<HappyShoppingModel>.Instance;
         model.ShopLevel = level;
         model.ShopTicketNum = tickets;

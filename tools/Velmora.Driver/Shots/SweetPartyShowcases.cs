@@ -4,16 +4,12 @@ using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Config;
 using Velmora.Driver.Shots.Home;
-using VelmSDK.Network.API;
-using VelmSDK.Network.API.Protocol;
 
 namespace Velmora.Driver.Shots;
 
 /// <summary>The sweet party as the game's own rotation runs it, for the showcases of its screens.</summary>
 internal static class SweetPartyShowcases
 {
-    private const ulong Hour = 3_600_000;
-
     public const string Config = """
         {"activityconfig":[{"Id":1,"Level":1,"RewardId":[1],"RewardTime":30},
                            {"Id":2,"Level":3,"RewardId":[3],"RewardTime":45},
@@ -25,24 +21,7 @@ internal static class SweetPartyShowcases
     {
         CookingGlobalConfigManager.Instance.InitConfigs();
         CommonUtils.LevelPassed(CookingGlobalConfigManager.Instance.GlobalConfig?.SweetPartyUnlockLevel ?? 0);
-        var now = APIManager.Instance.GetServerTime();
-        ActivityModel.Instance.ParseActivityServerData(
-            new SGetResActivities
-            {
-                Activities =
-                {
-                    new ResActivity
-                    {
-                        ActivityId = "showcase-sweet-party",
-                        ActivityType = "OPS_EVENT_TYPE_SWEETPARTY",
-                        StartTime = now - Hour,
-                        EndTime = now + 37 * Hour,
-                        RewardEndTime = now + 37 * Hour,
-                        Config = Config,
-                    },
-                },
-            }
-        );
+        EventShowcases.Run("showcase-sweet-party", "OPS_EVENT_TYPE_SWEETPARTY", hoursLeft: 37, Config);
         var model = Manager<SweetPartyModel>.Instance;
         model.WinLevelNum = wins;
         model.SyncWinCount();

@@ -3,16 +3,12 @@ using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Driver.Shots.Home;
-using VelmSDK.Network.API;
-using VelmSDK.Network.API.Protocol;
 
 namespace Velmora.Driver.Shots;
 
 /// <summary>The time-limited pass as the game's own rotation runs it, for the showcases of its screens.</summary>
 internal static class TimeLimitPassShowcases
 {
-    private const ulong Hour = 3_600_000;
-
     public const string Config = """
         {"timelimitpassconfig":[{"id":1,"Open_Level":1011}],
          "timelimitpassstage":[{"id":1,"requredLevelCount":2,"RewardId":"201","RewardNum":"300"},
@@ -26,24 +22,7 @@ internal static class TimeLimitPassShowcases
     public static TimeLimitPassActivityModel Pass(int stage, int wins, params int[] claimed)
     {
         ClientMgr.Instance.CurrentMaxLevel = 1031;
-        var now = APIManager.Instance.GetServerTime();
-        ActivityModel.Instance.ParseActivityServerData(
-            new SGetResActivities
-            {
-                Activities =
-                {
-                    new ResActivity
-                    {
-                        ActivityId = "showcase-time-limit-pass",
-                        ActivityType = "OPS_EVENT_TYPE_TIME_LIMIT_PASS",
-                        StartTime = now - Hour,
-                        EndTime = now + 9 * Hour,
-                        RewardEndTime = now + 9 * Hour,
-                        Config = Config,
-                    },
-                },
-            }
-        );
+        EventShowcases.Run("showcase-time-limit-pass", "OPS_EVENT_TYPE_TIME_LIMIT_PASS", hoursLeft: 9, Config);
         var model = Manager<TimeLimitPassActivityModel>.Instance;
         var record = model.GetStorageActivityData();
         record.CurrentBoxId = stage;

@@ -219,6 +219,11 @@ public partial class GameUIController
             return false;
         if (SummerChallengeWarning.Open(level, actionOpenLastWindow, closeWarningCallback))
             return true;
+        if (
+            level.ActivityType == EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK
+            && Manager<CollectionRankActivityModel>.Instance.CheckCollectionType(1)
+        )
+            return CollectChallengeWarningController.Open(level, failOrQuit == "quit") != null;
         var party = Manager<SweetPartyModel>.Instance;
         if (party.IsActivityOpened() && party.GetConfigByLevelNum(true) != null)
             return ActivityWarning.Open(
