@@ -26,10 +26,11 @@ public interface IConfigResources
 /// <summary>The config texts of the run: the game's resources, unless a test gives others.</summary>
 public static class ConfigResources
 {
+    /// <summary>The running game's; a new game reads the game's resources until it is given others.</summary>
     public static IConfigResources Source
     {
-        get => field ??= new FromResources();
-        set;
+        get => RunSlot<IConfigResources>.Current.Value ??= new FromResources();
+        set => RunSlot<IConfigResources>.Current.Value = value;
     }
 
     private sealed class FromResources : IConfigResources

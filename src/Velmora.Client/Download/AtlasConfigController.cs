@@ -28,17 +28,11 @@ public sealed class AtlasConfigController : Velmora.Engine.Asset
     private const string HdFolder = "/Hd/";
     private const string SdFolder = "/Sd/";
 
-    private static AtlasConfigController? _instance;
-
     /// <summary>In the order the scan found the atlases.</summary>
     public List<AtlasPathNode>? AtlasPathNodeList;
 
     /// <summary>None when the built-in resources lack it; loaded again if the loaded one is gone.</summary>
-    public static AtlasConfigController? Instance =>
-        _instance.IsAlive() ? _instance : _instance = BuiltIn.Load<AtlasConfigController>(AtlasConfigPath);
-
-    /// <summary>The settings read so far, without reading them.</summary>
-    internal static AtlasConfigController? Loaded => _instance.IsAlive() ? _instance : null;
+    public static AtlasConfigController? Instance => BuiltInSettings.Load<AtlasConfigController>(AtlasConfigPath);
 
     /// <summary>The atlas of that name, in its letter case; only the part after the last "/" of the name counts.</summary>
     public AtlasPathNode? GetAtlasPath(string atlasName)

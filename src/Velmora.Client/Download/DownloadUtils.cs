@@ -24,8 +24,14 @@ public static class DownloadUtils
         internal DownLoadParam Key => new(roomId > 0 ? roomId : -1, worldId > 0 ? worldId : -1, mapId > 0 ? mapId : -1);
     }
 
-    /// <summary>The listeners of every running task; an entry exists exactly while its task runs.</summary>
-    private static readonly Dictionary<DownLoadParam, HashSet<DownloadingListener>> _allListeners = [];
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        /// <summary>The listeners of every running task; an entry exists exactly while its task runs.</summary>
+        public readonly Dictionary<DownLoadParam, HashSet<DownloadingListener>> AllListeners = [];
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     /// <summary>
     /// Starts the download, or joins the running one of the same key. The returned steps end once the listener
@@ -34,7 +40,7 @@ public static class DownloadUtils
     public static IEnumerator<Wait> DownloadRes(DownloadingListener? listener, DownLoadParam param)
     {
         var key = param.Key;
-        if (_allListeners.TryGetValue(key, out var running))
+        if (Run.AllListeners.TryGetValue(key, out var running))
         {
             if (listener != null)
                 running.Add(listener);
@@ -43,7 +49,7 @@ public static class DownloadUtils
         var listeners = new HashSet<DownloadingListener>();
         if (listener != null)
             listeners.Add(listener);
-        _allListeners[key] = listeners;
+        Run.AllListeners[key] = listeners;
         var task = Routine.Start(new RoomDownload(key, listeners).Run());
         yield return task;
     }
@@ -51,19 +57,19 @@ public static class DownloadUtils
     /// <summary>Removes the listener from every running task; the tasks go on.</summary>
     public static void RemoveDownloadListeners(DownloadingListener listener)
     {
-        foreach (var listeners in _allListeners.Values)
+        foreach (var listeners in Run.AllListeners.Values)
             listeners.Remove(listener);
     }
 
     /// <summary>Whether a task that downloads the room's bundles runs.</summary>
-    public static bool HasDownloadTask(int roomId) => _allListeners.ContainsKey(DownLoadParam.Room(roomId).Key);
+    public static bool HasDownloadTask(int roomId) => Run.AllListeners.ContainsKey(DownLoadParam.Room(roomId).Key);
 
-    public static bool HasDownloadTask(DownLoadParam param) => _allListeners.ContainsKey(param.Key);
+    public static bool HasDownloadTask(DownLoadParam param) => Run.AllListeners.ContainsKey(param.Key);
 
     /// <summary>Empties and removes the task's listener set.</summary>
     public static void _ClearDownloadTask(DownLoadParam param)
     {
-        if (_allListeners.Remove(param.Key, out var listeners))
+        if (Run.AllListeners.Remove(param.Key, out var listeners))
             listeners.Clear();
     }
 

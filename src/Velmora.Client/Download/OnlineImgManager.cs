@@ -8,12 +8,10 @@ public sealed class OnlineImgManager
 {
     public const string ImageFolder = "room_img";
 
-    private static OnlineImgManager? _instance;
-
     private readonly Dictionary<string, string> _onlineImgs = new(32);
     private readonly Dictionary<string, DateTime> _dicDownTime = [];
 
-    public static OnlineImgManager Instance => _instance ??= new OnlineImgManager();
+    public static OnlineImgManager Instance => PerRun<OnlineImgManager>.Current;
 
     /// <summary>The picture as a texture; downloaded first when asked to, or when its file is not known yet.</summary>
     public void LoadImage(string url, Action<bool, Texture?>? callback, bool forceUpdateCache)

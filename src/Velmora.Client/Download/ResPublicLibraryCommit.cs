@@ -34,8 +34,6 @@ public sealed class ResPublicLibraryController : Velmora.Engine.Asset
 {
     public const string AssetConfigPath = "Settings/ResPublicLibraryController";
 
-    private static ResPublicLibraryController? _instance;
-
     public List<ResPublicLibraryCommit> Commit_Android = [];
     public List<ResPublicLibraryCommit> Commit_iOS = [];
     public List<ResPublicLibraryCommit> Commit_Mac = [];
@@ -43,5 +41,5 @@ public sealed class ResPublicLibraryController : Velmora.Engine.Asset
 
     /// <summary>None when the built-in resources lack it.</summary>
     public static ResPublicLibraryController? Instance =>
-        _instance.IsAlive() ? _instance : _instance = BuiltIn.Load<ResPublicLibraryController>(AssetConfigPath);
+        BuiltInSettings.Load<ResPublicLibraryController>(AssetConfigPath);
 }

@@ -17,8 +17,6 @@ public sealed class ActivityModel : ActivityResHotUpdate
 {
     public const string ObjectName = " ActivityModel(Singleton)";
 
-    private static ActivityModel? instance;
-
     /// <summary>One record per activity kind, never per activity id.</summary>
     private readonly Dictionary<EActivityType, ActivityCheckData> activityCheckDatas = [];
 
@@ -29,7 +27,7 @@ public sealed class ActivityModel : ActivityResHotUpdate
     private string m_ActivityDataFetchedTime = "0";
 
     /// <summary>The single instance, on a persistent object of its own that no scene saves.</summary>
-    public static ActivityModel Instance => SingleInstance(ref instance, ObjectName);
+    public static ActivityModel Instance => SingleInstance<ActivityModel>(ObjectName);
 
     /// <summary>Whether an activity list has been parsed in this run.</summary>
     public bool IsInited => initedData;

@@ -27,23 +27,22 @@ public abstract class ActivityResHotUpdate : Behaviour
 
     private readonly List<string> mKeys = [];
 
-    private static readonly Lock InstanceLock = new();
-
-    /// <summary>The one model of its kind, on a persistent object of its own that no scene saves.</summary>
-    protected static T SingleInstance<T>(ref T? instance, string objectName)
+    /// <summary>The game's one model of its kind, on a persistent object of its own that no scene saves.</summary>
+    protected static T SingleInstance<T>(string objectName)
         where T : ActivityResHotUpdate, new()
     {
-        lock (InstanceLock)
+        var slot = RunSlot<T>.Current;
+        lock (slot.Lock)
         {
-            if (instance.IsMissing())
-                instance = Scenes.FindFirst<T>();
-            if (instance == null)
+            if (slot.Value.IsMissing())
+                slot.Value = Scenes.FindFirst<T>();
+            if (slot.Value == null)
             {
                 var holder = new SceneObject(objectName);
                 holder.KeepAcrossScenes();
-                instance = holder.Add<T>();
+                slot.Value = holder.Add<T>();
             }
-            return instance;
+            return slot.Value;
         }
     }
 

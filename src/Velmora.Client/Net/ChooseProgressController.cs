@@ -25,8 +25,20 @@ public sealed class ChooseProgressController : UIWindow
     private readonly Dictionary<Label, Color> plainColors = [];
     private Profile? serverProfile;
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public bool IsOpenWindow;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>A blocking account window is open: the back key does nothing meanwhile.</summary>
-    public static bool IsOpenWindow { get; set; }
+    public static bool IsOpenWindow
+    {
+        get => Run.IsOpenWindow;
+        set => Run.IsOpenWindow = value;
+    }
 
     public ChooseProgressData? LocalData { get; private set; }
     public ChooseProgressData? ServerData { get; private set; }

@@ -6,15 +6,13 @@ public sealed class UserLoginDispatcher
     /// <summary>A result: the service's id, the account after the call (or none) and how the call ended.</summary>
     public delegate void Handler(string pluginId, UserInfo? userInfo, SDKError error);
 
-    private static UserLoginDispatcher? instance;
-
     private Handler[] onLoginOver = [];
     private Handler[] onLogoutOver = [];
     private Handler[] onRefreshUserInfoOver = [];
     private Handler[] onChangePermissionOver = [];
     private Handler[] onReauthAccessTokenOver = [];
 
-    public static UserLoginDispatcher GetInstance() => instance ??= new UserLoginDispatcher();
+    public static UserLoginDispatcher GetInstance() => PerRun<UserLoginDispatcher>.Current;
 
     public void AddLoginOver(Handler handler) => Add(ref onLoginOver, handler);
 

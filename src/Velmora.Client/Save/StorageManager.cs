@@ -29,8 +29,20 @@ public sealed partial class StorageManager : Manager<StorageManager>
     private float refreshInterval = 1;
     private float refreshTick;
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public Action? onRebuild;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>Called after the records have been filled from JSON.</summary>
-    public static Action? onRebuild { get; set; }
+    public static Action? onRebuild
+    {
+        get => Run.onRebuild;
+        set => Run.onRebuild = value;
+    }
 
     public bool Inited { get; set; }
 

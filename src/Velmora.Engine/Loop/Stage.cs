@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Rendering;
 
@@ -8,8 +9,11 @@ public sealed class Stage : IDisposable
 {
     private static Stage? current;
 
-    private readonly List<StageSystem> systems = [];
-    private readonly Dictionary<Type, StageSystem> systemsByType = [];
+    private readonly Lock systemsLock = new();
+    private readonly ConcurrentDictionary<Type, StageSystem> systemsByType = [];
+
+    // In the order they were made; replaced, never changed, so that a frame can run them while another thread adds one.
+    private StageSystem[] systems = [];
     private bool hasQuit;
 
     public Stage(StageOptions options)
@@ -24,6 +28,9 @@ public sealed class Stage : IDisposable
     private const int AsideSalt = 0x5EED_A51D;
 
     public static Stage Current => current ?? throw new InvalidOperationException("No stage is running.");
+
+    /// <summary>The stage made last, or none before the first: for code that only asks what a run has.</summary>
+    public static Stage? Latest => current;
 
     public StageOptions Options { get; }
     public InputQueue InputQueue { get; } = new();
@@ -48,16 +55,22 @@ public sealed class Stage : IDisposable
     internal RoutineRunner Routines { get; } = new();
     internal FrameContext Context { get; } = new();
 
+    /// <summary>The stage's one system of a kind, made on first use. Safe from any thread.</summary>
     public T System<T>()
         where T : StageSystem, new()
     {
         if (systemsByType.TryGetValue(typeof(T), out var known))
             return (T)known;
 
-        var system = new T();
-        systemsByType.Add(typeof(T), system);
-        systems.Add(system);
-        return system;
+        lock (systemsLock)
+        {
+            if (systemsByType.TryGetValue(typeof(T), out known))
+                return (T)known;
+            var system = new T();
+            systems = [.. systems, system];
+            systemsByType[typeof(T)] = system;
+            return system;
+        }
     }
 
     /// <summary>Runs one frame, which began the given real seconds after the last.</summary>
@@ -127,14 +140,16 @@ public sealed class Stage : IDisposable
         hasQuit = true;
         Broadcast(static behaviour => behaviour.OnQuit());
         Run(Graph.DestroyAll);
-        for (var i = systems.Count - 1; i >= 0; i--)
-            Log.Guard(static system => system.Shutdown(), systems[i]);
+        var all = systems;
+        for (var i = all.Length - 1; i >= 0; i--)
+            Log.Guard(static system => system.Shutdown(), all[i]);
         FileWriter.WaitUntilWritten();
     }
 
     private void RunSystems(FramePhase phase)
     {
-        for (var i = 0; i < systems.Count; i++)
+        // Read afresh each time: a system made by one that runs now takes its turn in this phase too.
+        for (var i = 0; i < systems.Length; i++)
             Log.Guard(static step => step.System.Run(step.Phase), (System: systems[i], Phase: phase));
     }
 

@@ -91,6 +91,23 @@ public sealed class DelayedActionTests : CoreTest
     }
 
     [Fact]
+    public void ASecondGameHasDelaysOfItsOwnThatRunOnItsFrames()
+    {
+        var firstGames = DelayActionManager.Instance;
+        firstGames.DebounceInMainThread("key", 100, () => ran.Add("first"));
+        Run(0.5);
+        Stage.Dispose();
+        var secondClock = new TestClock(Summer);
+        using var second = new Stage(new StageOptions { Clock = secondClock, Seed = 7 });
+
+        DelayActionManager.Instance.DebounceInMainThread("key", 100, () => ran.Add("second"));
+        Frames.Step(second, 30, secondClock.Advance);
+
+        Assert.NotSame(firstGames, DelayActionManager.Instance);
+        Assert.Equal(["first", "second"], ran);
+    }
+
+    [Fact]
     public void EmptyKeyOrActionIsIgnored()
     {
         delays.DebounceInMainThread("", 0, () => ran.Add("empty key"));

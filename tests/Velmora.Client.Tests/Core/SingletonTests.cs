@@ -47,6 +47,22 @@ public sealed class SingletonTests : CoreTest
     }
 
     [Fact]
+    public void ASecondGameHasServicesOfItsOwn()
+    {
+        var manager = Probe.Instance;
+        var plain = Plain.Instance;
+        new Registered().ToGlobal();
+
+        // The first game ends and the next begins, as a restart in one process does.
+        Stage.Dispose();
+        using var second = new Stage(new StageOptions());
+
+        Assert.NotSame(manager, Probe.Instance);
+        Assert.NotSame(plain, Plain.Instance);
+        Assert.Null(GlobalSystem<Registered>.Instance);
+    }
+
+    [Fact]
     public void FrameCallbacksRunInOrderAndNewOnesFromTheNextFrame()
     {
         var calls = new List<string>();
@@ -122,6 +138,10 @@ public sealed class SingletonTests : CoreTest
 
         public static int Made => made;
     }
+
+    public sealed class Plain : Singleton<Plain>;
+
+    private sealed class Registered : GlobalSystem<Registered>;
 
     private sealed class ProbeBridge : BehaviourBridge
     {

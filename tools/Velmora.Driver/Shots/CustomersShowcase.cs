@@ -9,14 +9,17 @@ using VelmSDK.Asset;
 namespace Velmora.Driver.Shots;
 
 /// <summary>The ten customers of the diner, each in the four moods a player sees: calm, upset, angry and happy.</summary>
-public sealed class CustomersShowcase : WidgetShowcase
+public class CustomersShowcase : WidgetShowcase
 {
     private const string CharacterFolder = "Animations/Character/";
     private const float Scale = 0.5f;
     private const float ColumnWidth = 134;
     private const float FeetFromRowTop = 182;
 
-    private static readonly string[] Names =
+    /// <summary>The looks in the line-up, left to right.</summary>
+    protected virtual string[] Names => DinerNames;
+
+    private static readonly string[] DinerNames =
     [
         "grampa",
         "nana",
@@ -69,6 +72,14 @@ public sealed class CustomersShowcase : WidgetShowcase
     }
 }
 
+/// <summary>The six special customers of the cabin in the same four moods.</summary>
+public sealed class SpecialCustomersShowcase : CustomersShowcase
+{
+    public override string Name => "customers-special";
+
+    protected override string[] Names => ["captain", "ballerina", "astronaut", "magician", "detective", "rockstar"];
+}
+
 /// <summary>
 /// Four customers at the diner's counter with their order bubbles, one in each mood: happy and green, calm and
 /// yellow, upset and yellow, angry and red, the bars drained as far as each mood goes.
@@ -83,10 +94,10 @@ public sealed class SeatedCustomersShowcase : IShowcase
 
     private static readonly (string Look, float Yoffset, string Clip, string Bar, float Fill, string[] Foods)[] Seats =
     [
-        ("nana", 8, "stand", "GreenBar", 0.92f, ["map1_dish toast egg", "map1_juice"]),
-        ("builder", -8, "stand", "YellowBar", 0.62f, ["map1_dish toast bacon tomato"]),
-        ("student", 4, "upset", "YellowBar", 0.38f, ["map1_juice", "map1_dish toast avocado"]),
-        ("grampa", 4, "angry", "RedBar", 0.14f, ["map1_dish toast egg bacon"]),
+        ("nana", 56, "stand", "GreenBar", 0.92f, ["map1_dish toast egg", "map1_juice"]),
+        ("builder", 40, "stand", "YellowBar", 0.62f, ["map1_dish toast bacon tomato"]),
+        ("student", 52, "upset", "YellowBar", 0.38f, ["map1_juice", "map1_dish toast avocado"]),
+        ("grampa", 52, "angry", "RedBar", 0.14f, ["map1_dish toast egg bacon"]),
     ];
 
     public string Name => "customers-seated";

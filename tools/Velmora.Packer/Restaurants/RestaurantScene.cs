@@ -78,6 +78,13 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         var xs = seats.Require("x");
         if (xs.Items.Count != Seats)
             throw xs.Error("A restaurant has four seats", "Write four x positions, left to right");
+        // Customers show only above the counter's lower edge, where one is given: the node that holds them cuts
+        // what lies below it. Its origin stays in the middle of the screen, where the customers stand, and its
+        // children, which are placed from the middle of its rectangle, are moved by as much.
+        var top = DesignSize.Y / 2;
+        var bottom = seats["cut"]?.Float ?? -top;
+        var height = top - bottom;
+        var lift = (top + bottom) / 2;
         var children = new List<(string, Yaml?)>();
         // A seat has no children of its own: its order bubble must be its first child.
         foreach (var (index, x) in xs.Items.Index())
@@ -85,7 +92,7 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                 (
                     $"Seat{index + 1}",
                     make.Map(
-                        ("at", make.Numbers([x.Float, seats.Require("y").Float])),
+                        ("at", make.Numbers([x.Float, seats.Require("y").Float - lift])),
                         ("size", make.Numbers([200, 300]))
                     )
                 )
@@ -101,12 +108,20 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                 (
                     $"Entrance{index + 1}",
                     new YamlBuilder(entrances.Where).Map(
-                        ("at", make.Numbers([x, entrances.Require("y").Float])),
+                        ("at", make.Numbers([x, entrances.Require("y").Float - lift])),
                         ("size", entrances.Require("size"))
                     )
                 )
             );
-        return Node(make, children, ("size", make.Point(DesignSize)));
+        if (seats["cut"] == null)
+            return Node(make, children, ("size", make.Point(DesignSize)));
+        return Node(
+            make,
+            children,
+            ("size", make.Numbers([DesignSize.X, height])),
+            ("pivot", make.Numbers([0.5, -bottom / height])),
+            ("mask", make.Flag(true))
+        );
     }
 
     private Yaml Dustbin()

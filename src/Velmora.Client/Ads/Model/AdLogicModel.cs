@@ -37,8 +37,20 @@ public sealed partial class AdLogicModel : Manager<AdLogicModel>
     /// <summary>The purchase-type prediction read last.</summary>
     private int _firebaseUserGroup;
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public Func<int>? ReadPrediction;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>Where the purchase-type prediction comes from when not from the player-properties service.</summary>
-    public static Func<int>? ReadPrediction { get; set; }
+    public static Func<int>? ReadPrediction
+    {
+        get => Run.ReadPrediction;
+        set => Run.ReadPrediction = value;
+    }
 
     public AdConfig? AdConfig => config;
 

@@ -117,9 +117,15 @@ public abstract class PlacementMonitorBase : Behaviour, AdPlacementMonitor
 /// <summary>Watches a button that offers a rewarded video: on screen, and the video may show.</summary>
 public sealed class AdRewardedVideoPlacementMonitor : PlacementMonitorBase
 {
-    private static Camera? camera;
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public Camera? Camera;
+    }
 
-    public static void BindUICamera(Camera? uiCamera) => camera = uiCamera;
+    private static RunState Run => PerRun<RunState>.Current;
+
+    public static void BindUICamera(Camera? uiCamera) => Run.Camera = uiCamera;
 
     public static void Bind(SceneObject button, string placementId, Func<bool>? customCheck = null) =>
         Bind<AdRewardedVideoPlacementMonitor>(button, placementId, customCheck);
@@ -137,7 +143,7 @@ public sealed class AdRewardedVideoPlacementMonitor : PlacementMonitorBase
     protected override BiEventCommon.Types.CommonMonetizationAdEventType ShouldDisplay =>
         BiEventCommon.Types.CommonMonetizationAdEventType.CommonMonetizationEventRewardVideoShouldDisplay;
 
-    protected override bool CanCheck => camera.IsAlive();
+    protected override bool CanCheck => Run.Camera.IsAlive();
 
     protected override bool IsExposed() =>
         InsideScree && AdLogicManager.Instance.ShouldShowRV(placementId, withBI: false);

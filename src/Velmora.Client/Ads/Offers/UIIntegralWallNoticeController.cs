@@ -13,7 +13,13 @@ public sealed class UIIntegralWallNoticeController : UIIntegralWallNotice
 {
     public const string AssetPath = "Home/UIIntegralWallNotice";
 
-    private static UIDecorationMainControllerWorld.CheckLock? _checkLock;
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public UIDecorationMainControllerWorld.CheckLock? CheckLock;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     /// <summary>Shows the notice when its rule holds, keeping the chain's lock until the player is done with it.</summary>
     public static bool CheckShowOfferWallNotice(UIDecorationMainControllerWorld.CheckLock checkLock)
@@ -48,7 +54,7 @@ public sealed class UIIntegralWallNoticeController : UIIntegralWallNotice
             UIWindowType.PopupTip
         );
         window?.CloseAction = closeAction;
-        _checkLock = checkLock;
+        Run.CheckLock = checkLock;
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -65,7 +71,7 @@ public sealed class UIIntegralWallNoticeController : UIIntegralWallNotice
         CloseButtonClick();
         UIMainGroupController.TryAnimShow(this, triggerGuide: true);
         QMBI.SendGameEvent(GameEventType.GameEventOfferwPopClose);
-        _checkLock?.goOnCheck = true;
+        Run.CheckLock?.goOnCheck = true;
     }
 
     protected override void ButtonClicked()
@@ -75,7 +81,7 @@ public sealed class UIIntegralWallNoticeController : UIIntegralWallNotice
         UIMainGroupController.TryAnimShow(this, triggerGuide: true);
         GameShopPanelController.Open(
             BiParm.Of(StoreType.Purchase, "lobby", MonetizationIAPEventPlacement.PlacementLobbyShop),
-            _checkLock
+            Run.CheckLock
         );
     }
 }

@@ -14,9 +14,6 @@ public sealed class AdConfig
     public const string AD_INTERSIT_GLOBAL = "ad/globalinterstitial";
     public const string AD_OFFERWALL_GLOBAL = "ad/globalofferwall";
 
-    private static readonly Lock syslock = new();
-    private static AdConfig? instance;
-
     /// <summary>The networks whose weights a first start takes from the plug-in config, in this order.</summary>
     private static readonly string[] DefaultNetworks =
     [
@@ -41,16 +38,7 @@ public sealed class AdConfig
 
     private AdConfig() => ReloadConfigs();
 
-    public static AdConfig Instance
-    {
-        get
-        {
-            if (instance != null)
-                return instance;
-            lock (syslock)
-                return instance ??= new AdConfig();
-        }
-    }
+    public static AdConfig Instance => RunSlot<AdConfig>.Get(static () => new AdConfig());
 
     public string AdGlobalKey => AD_GLOBAL_KEY;
     public string InterstitialKey => AD_INTERSIT_GLOBAL;
@@ -209,21 +197,10 @@ public sealed class AdConfig
 /// <summary>The price floor of each placement.</summary>
 public sealed class AdsPlacementEcpmMap
 {
-    private static readonly Lock syslock = new();
-    private static AdsPlacementEcpmMap? instance;
-
     private readonly Dictionary<string, float> m_PlacementEcpmMap = [];
 
-    public static AdsPlacementEcpmMap Instance
-    {
-        get
-        {
-            if (instance != null)
-                return instance;
-            lock (syslock)
-                return instance ??= new AdsPlacementEcpmMap();
-        }
-    }
+    public static AdsPlacementEcpmMap Instance =>
+        RunSlot<AdsPlacementEcpmMap>.Get(static () => new AdsPlacementEcpmMap());
 
     /// <summary>The placement "0" is no placement, and is not kept.</summary>
     public void Put(string placement, float ecpm)

@@ -39,11 +39,23 @@ public sealed partial class AdsManager : Manager<AdsManager>
     /// <summary>The hub that the providers report to.</summary>
     public AdsEventDispatcher Dispatcher { get; private set; } = new();
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public Action<AD_Type, AD_Event_Type>? LogAdEvent;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>
     /// Logs an impression or a click with the social login service, which exists only when the plug-in config lists
     /// it; without it nothing is logged.
     /// </summary>
-    public static Action<AD_Type, AD_Event_Type>? LogAdEvent { get; set; }
+    public static Action<AD_Type, AD_Event_Type>? LogAdEvent
+    {
+        get => Run.LogAdEvent;
+        set => Run.LogAdEvent = value;
+    }
 
     /// <summary>Makes the mediation plug-in; a test may give it its own delayed-action service.</summary>
     internal Func<IAdsProvider> MakeMediation { get; set; } = static () => new MaxPlugin();

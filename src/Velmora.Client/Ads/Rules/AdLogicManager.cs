@@ -33,8 +33,20 @@ public sealed partial class AdLogicManager : Manager<AdLogicManager>
     /// <summary>A rule: given the placement id, true when the advert must not show.</summary>
     public delegate bool FailDelegate(string placementId);
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public bool ReturnChooseSceneState;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>Set while the way back from a level may still show its interstitial; the challenge map clears it.</summary>
-    public static bool ReturnChooseSceneState { get; set; }
+    public static bool ReturnChooseSceneState
+    {
+        get => Run.ReturnChooseSceneState;
+        set => Run.ReturnChooseSceneState = value;
+    }
 
     /// <summary>Exposures that the placement monitors have counted since start.</summary>
     public int ValidShouleTotalCnt { get; set; }

@@ -9,7 +9,13 @@ namespace Velmora.Client.App;
 /// </summary>
 public sealed class BackEventManager : GlobalSystem<BackEventManager>, IInitable
 {
-    private static readonly List<ActionItem> actionHandlers = [];
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public readonly List<ActionItem> ActionHandlers = [];
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     /// <summary>Refuses to offer leaving the game.</summary>
     public bool ForbidenExit { get; set; }
@@ -28,22 +34,22 @@ public sealed class BackEventManager : GlobalSystem<BackEventManager>, IInitable
         if (handler == null)
             return;
         var item = new ActionItem(name, handler, priority);
-        if (actionHandlers.Contains(item))
+        if (Run.ActionHandlers.Contains(item))
             return;
-        actionHandlers.Add(item);
-        actionHandlers.Sort(static (a, b) => a.priority.CompareTo(b.priority));
+        Run.ActionHandlers.Add(item);
+        Run.ActionHandlers.Sort(static (a, b) => a.priority.CompareTo(b.priority));
     }
 
     public static void UnSubscribe(Func<bool> handler, int priority) =>
-        actionHandlers.Remove(new ActionItem("", handler, priority));
+        Run.ActionHandlers.Remove(new ActionItem("", handler, priority));
 
     /// <summary>Removes every handler of that name, whatever its function.</summary>
     public static void UnSubscribe(string name)
     {
-        for (var i = actionHandlers.Count - 1; i >= 0; i--)
+        for (var i = Run.ActionHandlers.Count - 1; i >= 0; i--)
         {
-            if (actionHandlers[i].name == name)
-                actionHandlers.RemoveAt(i);
+            if (Run.ActionHandlers[i].name == name)
+                Run.ActionHandlers.RemoveAt(i);
         }
     }
 
@@ -51,7 +57,7 @@ public sealed class BackEventManager : GlobalSystem<BackEventManager>, IInitable
     public void Back()
     {
         Log("Start Back");
-        foreach (var item in actionHandlers.ToArray())
+        foreach (var item in Run.ActionHandlers.ToArray())
         {
             var taken = false;
             try

@@ -8,8 +8,20 @@ namespace Velmora.Client.App;
 /// </summary>
 public sealed class QualityMgr : Behaviour
 {
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public bool IsSDTexture;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>The device is low-end and uses the small atlases; set once, when the first scene starts.</summary>
-    public static bool IsSDTexture { get; private set; }
+    public static bool IsSDTexture
+    {
+        get => Run.IsSDTexture;
+        private set => Run.IsSDTexture = value;
+    }
 
     public void MatchQuality()
     {

@@ -6,10 +6,10 @@ namespace Framework;
 /// </summary>
 public abstract class Main : Behaviour
 {
-    private static Game? _game;
+    private Game? _game;
 
-    /// <summary>The game instance; none before the root object has been created.</summary>
-    public static Game? Game => _game;
+    /// <summary>The running game's instance; none before its root object has been created.</summary>
+    public static Game? Game => RunSlot<Game>.Current.Value;
 
     protected abstract Game? _CreateGame();
 
@@ -22,6 +22,7 @@ public abstract class Main : Behaviour
             DebugUtil.LogError("Framework.Main: no game instance created");
             return;
         }
+        RunSlot<Game>.Current.Value = _game;
         _game.Init();
     }
 
@@ -36,6 +37,8 @@ public abstract class Main : Behaviour
     protected override void OnDestroy()
     {
         _game?.Release();
+        if (RunSlot<Game>.Current.Value == _game)
+            RunSlot<Game>.Current.Value = null;
         _game = null;
     }
 }

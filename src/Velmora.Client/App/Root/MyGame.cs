@@ -34,6 +34,7 @@ public sealed class MyGame : Game
         systems.AddSubSystem<NetworkSubSystem>();
         systems.AddSubSystem<VelmSDK.Asset.CustomDownloadSubsystem>();
         systems.AddSubSystem<NotificationSubsystem>();
+        systems.AddSubSystem<FaceBookSubSystem>();
         systems.AddSubSystem<DownloadRecorder>();
         systems.AddSubSystem<AppleAccountSubSystem>();
         systems.AddSubSystem<UserData>();

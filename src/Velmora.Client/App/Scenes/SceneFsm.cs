@@ -21,8 +21,8 @@ public sealed class SceneFsm : Behaviour
     /// <summary>Set when the first scene is created, before the game's first frame; none once its object is gone.</summary>
     public static SceneFsm? mInstance
     {
-        get => field.OrNull();
-        private set;
+        get => RunSlot<SceneFsm>.Current.Value.OrNull();
+        private set => RunSlot<SceneFsm>.Current.Value = value;
     }
 
     /// <summary>The configuration has been loaded in full once; false again when the server replaces the profile.</summary>

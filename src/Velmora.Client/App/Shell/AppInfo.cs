@@ -8,11 +8,9 @@ public sealed class AppInfo : Asset
     /// <summary>What <see cref="JenkinsBuildNumber"/> holds when the build has no number.</summary>
     public const string NoBuildNumber = "-1";
 
-    private static AppInfo? _instance;
-
     public string JenkinsBuildNumber = NoBuildNumber;
 
     public string GitBranchName = "";
 
-    public static AppInfo? Instance => _instance.IsAlive() ? _instance : _instance = BuiltIn.Load<AppInfo>(AppInfoPath);
+    public static AppInfo? Instance => BuiltInSettings.Load<AppInfo>(AppInfoPath);
 }

@@ -20,8 +20,6 @@ public sealed class ConfigurationController : Asset
     /// <summary>The key that the settings resources of the plug-in layer have always been enciphered under.</summary>
     public const string DefaultSettingsResourceKey = "qxtrbplvnkzsyfjd";
 
-    private static ConfigurationController? _instance;
-
     public VersionStatus version = VersionStatus.DEBUG;
 
     /// <summary>The class that sets up the network layer's route table.</summary>
@@ -93,9 +91,7 @@ public sealed class ConfigurationController : Asset
 
     /// <summary>Loaded from the built-in resources on first use, and kept; none when the game lacks it.</summary>
     public static ConfigurationController? Instance =>
-        _instance.IsAlive()
-            ? _instance
-            : _instance = BuiltIn.Load<ConfigurationController>(ConfigurationControllerPath);
+        BuiltInSettings.Load<ConfigurationController>(ConfigurationControllerPath);
 
     public bool IsRelease => version == VersionStatus.RELEASE;
 

@@ -11,12 +11,16 @@ public sealed class StateChapterMap : FSMState<Game>
 
     private const int NotOnMap = -1;
 
-    private static StateChapterMap? _instance;
+    private int _chapterId;
 
     /// <summary>The chapter whose world pictures are loaded: 0 at start, -1 once they are freed.</summary>
-    public static int gChapterId { get; private set; }
+    public static int gChapterId
+    {
+        get => Instance()._chapterId;
+        private set => Instance()._chapterId = value;
+    }
 
-    public static StateChapterMap Instance() => _instance ??= new StateChapterMap();
+    public static StateChapterMap Instance() => PerRun<StateChapterMap>.Current;
 
     /// <summary>The load task of a change into this state; all of its work is done in its first step.</summary>
     public static IEnumerator<Wait> CoLoadFunction(int chapterId)

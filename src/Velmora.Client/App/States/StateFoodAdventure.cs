@@ -5,9 +5,7 @@ namespace Gameplay.GameState;
 /// <summary>The food adventure event: its board replaces the room, without the decoration bar.</summary>
 public sealed class StateFoodAdventure : FSMState<Game>
 {
-    private static StateFoodAdventure? _instance;
-
-    public static StateFoodAdventure Instance() => _instance ??= new StateFoodAdventure();
+    public static StateFoodAdventure Instance() => PerRun<StateFoodAdventure>.Current;
 
     /// <summary>Hidden, not destroyed: the room shows it again when the player comes back.</summary>
     public void Enter(Game entity) => UIManager.Instance.CloseWindow(UINameConst.UIDecorationExpBar);

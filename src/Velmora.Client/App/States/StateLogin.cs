@@ -5,9 +5,7 @@ namespace Gameplay.GameState;
 /// <summary>The state of going back to the login screen: the home bars go, so that none is left over the login.</summary>
 public sealed class StateLogin : FSMState<Game>
 {
-    private static StateLogin? _instance;
-
-    public static StateLogin Instance() => _instance ??= new StateLogin();
+    public static StateLogin Instance() => PerRun<StateLogin>.Current;
 
     public void Enter(Game entity)
     {

@@ -8,12 +8,10 @@ namespace Gameplay.GameState;
 /// </summary>
 public sealed class StateTinyGame : FSMState<Game>
 {
-    private static StateTinyGame? _instance;
-
     /// <summary>The level to enter.</summary>
     public EnterGameParm? param { get; private set; }
 
-    public static StateTinyGame Instance() => _instance ??= new StateTinyGame();
+    public static StateTinyGame Instance() => PerRun<StateTinyGame>.Current;
 
     public StateTinyGame SetGameParam(EnterGameParm parm)
     {

@@ -12,24 +12,23 @@ public sealed class StateTranslating<T> : FSMState<T>
     /// <summary>How long the cover's animation was meant to last; the cover itself decides.</summary>
     public const float ANIM_DURATION = 3.5f;
 
-    private static StateTranslating<T>? _instance;
-    private static FSMState<T>? _nextState;
-    private static FSMState<T>? _preState;
-    private static IEnumerator<Wait>? _loadCoroutine;
-    private static bool _loading;
+    private FSMState<T>? _nextState;
+    private FSMState<T>? _preState;
+    private IEnumerator<Wait>? _loadCoroutine;
+    private bool _loading;
 
     private static readonly Func<float> FullProgress = () => 1;
     private static readonly Action ShownAction = OnTransitionShown;
 
     private static CoroutineManager Runner => GlobalSystem<CoroutineManager>.Instance;
 
-    public static StateTranslating<T> Instance() => _instance ??= new StateTranslating<T>();
+    public static StateTranslating<T> Instance() => PerRun<StateTranslating<T>>.Current;
 
     /// <summary>
     /// What the loading transition calls once it covers the screen: the target takes over, waiting a frame more for
     /// a load task that still runs.
     /// </summary>
-    internal static void OnTransitionShown() => Runner.StartCoroutine(_lateHide());
+    internal static void OnTransitionShown() => Runner.StartCoroutine(Instance()._lateHide());
 
     /// <summary>Puts the cover up; the target takes over once it covers the screen.</summary>
     public static void Prepare() =>
@@ -65,7 +64,7 @@ public sealed class StateTranslating<T> : FSMState<T>
 
     public void Exit(T entity) { }
 
-    private static IEnumerator<Wait> _Load()
+    private IEnumerator<Wait> _Load()
     {
         _loading = true;
         if (Runner.StartCoroutine(_loadCoroutine) is { } load)
@@ -75,7 +74,7 @@ public sealed class StateTranslating<T> : FSMState<T>
         _loading = false;
     }
 
-    private static IEnumerator<Wait> _lateHide()
+    private IEnumerator<Wait> _lateHide()
     {
         // Once only: a load task that outlasts the cover by more than a frame finishes under the target state.
         if (_loading)

@@ -12,8 +12,11 @@ public class SubSystem
 public class GlobalSystem<T> : SubSystem, IGlobal
     where T : GlobalSystem<T>
 {
-    /// <summary>Set once the sub-system is registered, which is after its own <c>Init</c>.</summary>
-    public static T Instance { get; private set; } = null!;
+    /// <summary>
+    /// The running game's, set once the sub-system is registered, which is after its own <c>Init</c>; none in a game
+    /// that has not registered one, and none before the first game.
+    /// </summary>
+    public static T Instance => RunSlot<T>.Peek!;
 
-    public virtual void ToGlobal() => Instance = (this as T)!;
+    public virtual void ToGlobal() => RunSlot<T>.Current.Value = (T)this;
 }

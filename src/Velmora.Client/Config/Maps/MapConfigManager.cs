@@ -17,8 +17,20 @@ public sealed partial class MapConfigManager : Manager<MapConfigManager>
     /// <summary>The food adventure's map, whose levels are all festival levels.</summary>
     private const string FoodAdventureMap = "24";
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public int PassStarLevel = 2;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>Which level entries the debug pass marks: 1 the first star, 2 the first two, anything else all.</summary>
-    public static int PassStarLevel { get; set; } = 2;
+    public static int PassStarLevel
+    {
+        get => Run.PassStarLevel;
+        set => Run.PassStarLevel = value;
+    }
 
     /// <summary>In world order; callers take its length for the number of maps, whose ids run from 1.</summary>
     public List<MapConfigSet> MapConfigSets { get; } = [];

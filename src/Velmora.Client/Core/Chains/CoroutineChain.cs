@@ -3,22 +3,28 @@ namespace Velmora.Client.Core;
 /// <summary>Chains that belong to no object of their own, and so outlive windows and scenes.</summary>
 public static class CoroutineChain
 {
-    private static Dispather? _dispather;
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public Dispather? Dispather;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     public static ChainBase Start
     {
         get
         {
-            if (_dispather.IsMissing())
+            if (Run.Dispather.IsMissing())
             {
-                _dispather = new SceneObject(nameof(CoroutineChain)).Add<Dispather>();
-                _dispather.Owner.KeepAcrossScenes();
+                Run.Dispather = new SceneObject(nameof(CoroutineChain)).Add<Dispather>();
+                Run.Dispather.Owner.KeepAcrossScenes();
             }
-            return _dispather.StartChain();
+            return Run.Dispather.StartChain();
         }
     }
 
-    public static void Stop() => _dispather?.StopAllRoutines();
+    public static void Stop() => Run.Dispather?.StopAllRoutines();
 
     private sealed class Dispather : Behaviour;
 }

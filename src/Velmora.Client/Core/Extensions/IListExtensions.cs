@@ -7,8 +7,11 @@ public static class IListExtensions
 {
     private const string PastTheEnd = "Weighted selection exceeded indexable range. Is your weightSum correct?";
 
-    /// <summary>A stream of its own, so that fractional picks leave the game's shared sequence alone.</summary>
-    private static Random s_SharedRandom => field ??= new Random(Stage.Current.Options.Seed + 1);
+    /// <summary>
+    /// A stream of its own for each game, from the game's seed, so that fractional picks leave the game's shared
+    /// sequence alone.
+    /// </summary>
+    private static Random s_SharedRandom => PerRun<PickDice>.Current.Source;
 
     public static T Random<T>(this IList<T> list) =>
         list.Count switch
@@ -80,5 +83,10 @@ public static class IListExtensions
                 return i;
         }
         throw new ArgumentException(PastTheEnd, blamed);
+    }
+
+    private sealed class PickDice
+    {
+        public Random Source { get; } = new(Stage.Current.Options.Seed + 1);
     }
 }

@@ -9,7 +9,19 @@ public sealed class QMLog : Behaviour
 
     private Action<LogEntry>? originalLogHandler;
 
-    public static QMLog? Ins { get; private set; }
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public QMLog? Ins;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
+    public static QMLog? Ins
+    {
+        get => Run.Ins;
+        private set => Run.Ins = value;
+    }
 
     public void Log(object? ower, string format, params ReadOnlySpan<object?> args) =>
         originalLogHandler?.Invoke(

@@ -5,16 +5,22 @@ namespace Framework;
 /// <summary>Makes, clones and destroys scene objects. Its lasting root is also where pooled objects are parked.</summary>
 public static class GameObjectFactory
 {
-    private static SceneObject? _defaultRoot;
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public SceneObject? DefaultRoot;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     public static SceneObject GetDefaultRoot()
     {
-        if (_defaultRoot.IsMissing())
+        if (Run.DefaultRoot.IsMissing())
         {
-            _defaultRoot = new SceneObject("GameObjectFactoryRoot");
-            _defaultRoot.KeepAcrossScenes();
+            Run.DefaultRoot = new SceneObject("GameObjectFactoryRoot");
+            Run.DefaultRoot.KeepAcrossScenes();
         }
-        return _defaultRoot;
+        return Run.DefaultRoot;
     }
 
     /// <summary>An empty object. It lies under the lasting root, and so outlives scenes whatever the flag says.</summary>

@@ -3,7 +3,8 @@ namespace Framework.Wrapper;
 /// <summary>A wrapper that owns a new, empty object, which outlives scenes until it is disposed.</summary>
 public class Node() : GameObjectWrapper(GameObjectFactory.Create(dontDestroyOnLoad: true)), IDisposable
 {
-    public static Node Root => field ??= new Node();
+    /// <summary>The running game's root node.</summary>
+    public static Node Root => RunSlot<Node>.Get(static () => new Node());
 
     public virtual void Dispose()
     {

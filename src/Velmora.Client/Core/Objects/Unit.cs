@@ -10,9 +10,15 @@ namespace Framework.Wrapper;
 /// </summary>
 public sealed class Unit : IDisposable
 {
-    private static int currentGUID = 1;
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public int CurrentGUID = 1;
+    }
 
-    private readonly int _id = currentGUID++;
+    private static RunState Run => PerRun<RunState>.Current;
+
+    private readonly int _id = Run.CurrentGUID++;
     private Node? _node = new();
     private GameObjectWrapper? _goWrpper;
     private LoadStatus _loadStatus;

@@ -8,16 +8,22 @@ public static class ObjectPoolDelegate
 {
     private const string LevelCellName = "Common/LevelCell";
 
-    private static SceneObject? levelCell;
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public SceneObject? LevelCell;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     /// <summary>A hidden copy of the level list's cell; none while its template cannot be loaded.</summary>
     public static SceneObject? CreateLevelCell()
     {
-        if (levelCell.IsMissing())
-            levelCell = Manager<ResourcesManager>.Instance.LoadResource<SceneObject>(
+        if (Run.LevelCell.IsMissing())
+            Run.LevelCell = Manager<ResourcesManager>.Instance.LoadResource<SceneObject>(
                 PathManager.CookingPrefabPrefix + LevelCellName
             );
-        var cell = levelCell?.Clone();
+        var cell = Run.LevelCell?.Clone();
         cell?.SetActive(false);
         return cell;
     }

@@ -3,10 +3,16 @@ namespace Framework;
 /// <summary>The cached main camera, cameras made and destroyed on demand, and a forced repaint of them all.</summary>
 public static class CameraManager
 {
-    private static Camera? _mainCamera;
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public Camera? MainCamera;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     /// <summary>The camera that the scene marks as main, looked up again once the cached one is destroyed.</summary>
-    public static Camera? MainCamera => _mainCamera.IsAlive() ? _mainCamera : _mainCamera = Camera.Main;
+    public static Camera? MainCamera => Run.MainCamera.IsAlive() ? Run.MainCamera : Run.MainCamera = Camera.Main;
 
     /// <summary>The camera that draws the windows, which the tutorial mask cuts its hole with.</summary>
     public static Camera UICamera => Manager<Velmora.Client.UI.UIRoot>.Instance.mUICamera;

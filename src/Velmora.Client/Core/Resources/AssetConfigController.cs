@@ -5,8 +5,6 @@ public sealed class AssetConfigController : Velmora.Engine.Asset
 {
     public const string AssetConfigPath = "Settings/AssetConfigController";
 
-    private static AssetConfigController? _instance;
-
     /// <summary>Not read by the game.</summary>
     public string RootVersion = "v1_0_0";
 
@@ -35,11 +33,7 @@ public sealed class AssetConfigController : Velmora.Engine.Asset
     public string EnhancedEncryptionSecret = "";
 
     /// <summary>None when the built-in resources lack it; loaded again if the loaded one is gone.</summary>
-    public static AssetConfigController? Instance =>
-        _instance.IsAlive() ? _instance : _instance = BuiltIn.Load<AssetConfigController>(AssetConfigPath);
-
-    /// <summary>The settings read so far, without reading them.</summary>
-    internal static AssetConfigController? Loaded => _instance.IsAlive() ? _instance : null;
+    public static AssetConfigController? Instance => BuiltInSettings.Load<AssetConfigController>(AssetConfigPath);
 
     public bool LocalMode => CopyBundleToDownloadPath;
 

@@ -11,12 +11,9 @@ public sealed class AssetConfigPrototype : Velmora.Engine.Asset
     private const string WholePathMark = "\\/";
     private const string VisibleFilePattern = "^(?!\\.)";
 
-    private static AssetConfigPrototype? _instance;
-
     public List<BundleGroup> Groups = [];
 
-    public static AssetConfigPrototype? Instance =>
-        _instance.IsAlive() ? _instance : _instance = BuiltIn.Load<AssetConfigPrototype>(AssetConfigPath);
+    public static AssetConfigPrototype? Instance => BuiltInSettings.Load<AssetConfigPrototype>(AssetConfigPath);
 
     /// <summary>Writes the expanded groups over the settings' groups of the same index.</summary>
     /// <param name="includeOutside">Expand the patterns of outside bundles too, instead of keeping the present ones.</param>

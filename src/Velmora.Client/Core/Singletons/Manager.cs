@@ -1,29 +1,30 @@
 namespace Velmora.Client.Core;
 
-/// <summary>A service that exists once and takes part in frames, on a scene object that survives scene loads.</summary>
+/// <summary>
+/// A service that exists once a game and takes part in frames, on a scene object that survives scene loads. The
+/// running game's stage keeps it, so that a new game makes a new one.
+/// </summary>
 public abstract class Manager<T> : Behaviour
     where T : Manager<T>, new()
 {
-    private static readonly Lock m_Lock = new();
-    private static T? m_Instance;
-
     /// <summary>The instance placed in a scene, or else a new one. The first call belongs to the main thread.</summary>
     public static T Instance
     {
         get
         {
-            lock (m_Lock)
+            var slot = RunSlot<T>.Current;
+            lock (slot.Lock)
             {
-                if (m_Instance.IsMissing())
-                    m_Instance = Scenes.FindFirst<T>();
-                if (m_Instance == null)
+                if (slot.Value.IsMissing())
+                    slot.Value = Scenes.FindFirst<T>();
+                if (slot.Value == null)
                 {
                     var holder = new SceneObject($"{typeof(T).FullName} (Singleton)");
                     holder.KeepAcrossScenes();
-                    m_Instance = holder.Add<T>();
-                    m_Instance.InitImmediately();
+                    slot.Value = holder.Add<T>();
+                    slot.Value.InitImmediately();
                 }
-                return m_Instance;
+                return slot.Value;
             }
         }
     }
@@ -36,8 +37,11 @@ public abstract class Manager<T> : Behaviour
     {
         get
         {
-            lock (m_Lock)
-                return !m_Instance.IsMissing();
+            if (Stage.Latest is null)
+                return false;
+            var slot = RunSlot<T>.Current;
+            lock (slot.Lock)
+                return !slot.Value.IsMissing();
         }
     }
 

@@ -12,8 +12,6 @@ public sealed class AsyncTaskManager : Behaviour
     private const float IdleLimitSeconds = 300;
     private const int CycleMs = 16;
 
-    private static AsyncTaskManager? m_Instance;
-
     private readonly ConcurrentQueue<Task> tasks = new();
     private readonly ConcurrentQueue<Task> finishs = new();
     private readonly ManualResetEventSlim terminate = new(initialState: true);
@@ -22,7 +20,8 @@ public sealed class AsyncTaskManager : Behaviour
     private Routine? checkStartCoroutine;
 
     public static AsyncTaskManager Instance =>
-        m_Instance = m_Instance.OrNull() ?? Scenes.FindFirst<AsyncTaskManager>() ?? Create();
+        RunSlot<AsyncTaskManager>.Current.Value =
+            RunSlot<AsyncTaskManager>.Current.Value.OrNull() ?? Scenes.FindFirst<AsyncTaskManager>() ?? Create();
 
     public void AddTask(Task item)
     {

@@ -3,15 +3,21 @@ namespace VelmSDK;
 /// <summary>Finds and masks listed words in a text, in any letter case. The longest word at a place wins.</summary>
 public static class MaskWord
 {
-    /// <summary>True for a listed word, false for the mere beginning of one.</summary>
-    private static readonly Dictionary<string, bool> wordDict = [];
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        /// <summary>True for a listed word, false for the mere beginning of one.</summary>
+        public readonly Dictionary<string, bool> WordDict = [];
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     public static void SetWord(string word)
     {
         word = word.ToLowerInvariant();
         for (var length = 1; length < word.Length; length++)
-            wordDict.TryAdd(word[..length], false);
-        wordDict[word] = true;
+            Run.WordDict.TryAdd(word[..length], false);
+        Run.WordDict[word] = true;
     }
 
     public static void SetWords(IEnumerable<string> words)
@@ -41,7 +47,7 @@ public static class MaskWord
 
     private static int LongestWord(ReadOnlySpan<char> text)
     {
-        var words = wordDict.GetAlternateLookup<ReadOnlySpan<char>>();
+        var words = Run.WordDict.GetAlternateLookup<ReadOnlySpan<char>>();
         var longest = 0;
         for (var length = 1; length <= text.Length && words.TryGetValue(text[..length], out var isWord); length++)
         {

@@ -5,15 +5,13 @@ public sealed class CookingGameConfigController : ResConfigController<CookingGam
 {
     public const string AssetConfigPath = "Settings/CookingGameConfigController";
 
-    private static CookingGameConfigController? _instance;
-
     public CookingFolderInfo[]? FolderPaths;
     public CookingMapInfo[]? MapInfos;
 
     public CookingGameConfigController() => VersionFileName = "pathfile/pathfile_cooking.json";
 
     public static CookingGameConfigController? Instance =>
-        _instance.IsAlive() ? _instance : _instance = BuiltIn.Load<CookingGameConfigController>(AssetConfigPath);
+        BuiltInSettings.Load<CookingGameConfigController>(AssetConfigPath);
 
     public static string? AssetBundleDownloadPath => Instance?.DownloadPath;
 }

@@ -5,16 +5,13 @@ public sealed class HomeRoomConfigController : ResConfigController<RoomResFakeIn
 {
     public const string AssetConfigPath = "Settings/HomeRoomConfigController";
 
-    private static HomeRoomConfigController? _instance;
-
     public RoomFolderInfo[]? RoomFolderInfos;
     public List<string> RoomChildFolders = ["2DRes", "Item", "Room"];
     public bool UseCommonAnimator;
 
     public HomeRoomConfigController() => VersionFileName = "pathfile/pathfile_scene.json";
 
-    public static HomeRoomConfigController? Instance =>
-        _instance.IsAlive() ? _instance : _instance = BuiltIn.Load<HomeRoomConfigController>(AssetConfigPath);
+    public static HomeRoomConfigController? Instance => BuiltInSettings.Load<HomeRoomConfigController>(AssetConfigPath);
 
     public static string? AssetBundleDownloadPath => Instance?.DownloadPath;
 }

@@ -20,7 +20,7 @@ public enum HalloweenCandyStageBoxState
 public sealed class HalloweenCandyModel : ActivityEntityBaseModel<HalloweenCandyModel>, ActivityModelInterface
 {
     /// <summary>The customer look that carries candies.</summary>
-    public static string AvatarName = "pumpkinman";
+    public const string AvatarName = "pumpkinman";
 
     private static HalloweenCandyActivityConfigManager Configs => HalloweenCandyActivityConfigManager.Instance;
 

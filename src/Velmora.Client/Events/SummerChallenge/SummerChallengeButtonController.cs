@@ -22,8 +22,13 @@ public sealed class SummerChallengeButtonController : ActivityLobbyButton<Summer
     private static readonly ChildPath<Label> ScorePath = new("AddGroup/Text");
     private static readonly ChildPath AddGroupPath = new("AddGroup");
 
-    /// <summary>The entry's analytics went out in this run.</summary>
-    private static bool isSendBi;
+    private sealed class RunState
+    {
+        /// <summary>The entry's analytics went out in this game.</summary>
+        public bool IsSendBi;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     /// <summary>The button, under the column, once the event runs.</summary>
     public static SummerChallengeButtonController? CreateActivityButton(SceneObject parent) =>
@@ -39,9 +44,9 @@ public sealed class SummerChallengeButtonController : ActivityLobbyButton<Summer
     public static SummerChallengeButtonController? Create(SceneObject parent)
     {
         var button = Create<SummerChallengeButtonController>(parent, AssetPath);
-        if (button != null && !isSendBi)
+        if (button != null && !Run.IsSendBi)
         {
-            isSendBi = true;
+            Run.IsSendBi = true;
             Model.SendOps(CommonOpsEventAction.ShowEntry);
         }
         return button;

@@ -16,7 +16,13 @@ public abstract class UIPopUpBoxController : UIWindowController
     private const float HideSeconds = 0.1f;
     private const float HiddenScale = 0.01f;
 
-    private static UIPopUpBoxController? _openedDlg;
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public UIPopUpBoxController? OpenedDlg;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     private Animator? animator;
     private SceneObject? rootRectTransform;
@@ -34,7 +40,7 @@ public abstract class UIPopUpBoxController : UIWindowController
     {
         if (UIManager.Instance.OpenHomeWindow(name) is not UIPopUpBoxController box)
             return null;
-        _openedDlg = box;
+        Run.OpenedDlg = box;
         box.Open(iconPos, awards, onClose);
         return box;
     }
@@ -42,7 +48,7 @@ public abstract class UIPopUpBoxController : UIWindowController
     /// <summary>Shrinks the box opened last away; its close action then runs.</summary>
     public static void Hide()
     {
-        if (_openedDlg is not { } box)
+        if (Run.OpenedDlg is not { } box)
             return;
         if (box.rootRectTransform is not { } root)
         {
@@ -93,8 +99,8 @@ public abstract class UIPopUpBoxController : UIWindowController
     protected override void OnCloseWindow(bool destroy = false)
     {
         flight?.Kill();
-        if (_openedDlg == this)
-            _openedDlg = null;
+        if (Run.OpenedDlg == this)
+            Run.OpenedDlg = null;
         var close = onClose;
         onClose = null;
         close?.Invoke();

@@ -15,8 +15,20 @@ public sealed class UILevelCompletedController : UIWindowController
         CrazyTruckLevelComplete = 1,
     }
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public Imp _impToBeCreated = Imp.LevelComplete;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>Which implementation the next window that is created gets.</summary>
-    internal static Imp _impToBeCreated = Imp.LevelComplete;
+    internal static Imp _impToBeCreated
+    {
+        get => Run._impToBeCreated;
+        set => Run._impToBeCreated = value;
+    }
 
     /// <summary>Makes the implementation of a kind of game; the truck game registers its own here.</summary>
     internal static readonly Dictionary<Imp, Func<ILevelCompleteImp>> Implementations = new()
@@ -30,11 +42,14 @@ public sealed class UILevelCompletedController : UIWindowController
     /// <summary>The implementation of this window object.</summary>
     public ILevelCompleteImp? Implementation => _imp;
 
-    /// <summary>Opens a fresh window for a won cooking level.</summary>
-    public static UILevelCompletedController? Open(LevelCollection lvCollection)
+    /// <summary>Opens a fresh window for a won cooking level, with the combo event's chest that the win reached.</summary>
+    public static UILevelCompletedController? Open(
+        LevelCollection lvCollection,
+        Velmora.Config.ComboMasterActivityChestConfig? chestConfig = null
+    )
     {
         var window = OpenFresh(Imp.LevelComplete);
-        window?._imp?.Init(lvCollection);
+        window?._imp?.Init(lvCollection, chestConfig);
         return window;
     }
 
@@ -94,7 +109,7 @@ public interface ILevelCompleteImp
 {
     void PrivateAwake(UIWindowController dlg);
 
-    void Init(LevelCollection lvCollection);
+    void Init(LevelCollection lvCollection, Velmora.Config.ComboMasterActivityChestConfig? chestConfig);
 
     void Init(Gameplay.CrazyTruck.CrazyTruckGame game);
 

@@ -8,42 +8,48 @@ namespace Velmora;
 /// </summary>
 public sealed class LevelFailedUIController : UIWindowController
 {
-    private static ILevelFailImp? _imp;
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public ILevelFailImp? Imp;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     /// <summary>The implementation behind the failed windows.</summary>
-    public static ILevelFailImp? Imp => _imp;
+    public static ILevelFailImp? Imp => Run.Imp;
 
     /// <summary>Opens the failed window for a lost level.</summary>
     public static void PopUp(LevelCollection levelCollection)
     {
-        if (_imp is not LevelFailedUIControllerImp)
-            _imp = new LevelFailedUIControllerImp();
+        if (Run.Imp is not LevelFailedUIControllerImp)
+            Run.Imp = new LevelFailedUIControllerImp();
         UIManager.Instance.OpenHomeWindow(UINameConst.UICookingLevelFailed);
-        _imp.Init(levelCollection);
+        Run.Imp.Init(levelCollection);
     }
 
     /// <summary>
     /// A window made before any lost level asked for it, ahead of time or afresh, gets the cooking level's
     /// implementation, so that its buttons are bound whoever opened it first.
     /// </summary>
-    protected override void PrivateAwake() => (_imp ??= new LevelFailedUIControllerImp()).PrivateAwake(this);
+    protected override void PrivateAwake() => (Run.Imp ??= new LevelFailedUIControllerImp()).PrivateAwake(this);
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        _imp?.OnOpenWindow(objs);
+        Run.Imp?.OnOpenWindow(objs);
         base.OnOpenWindow(objs);
     }
 
     protected override void OnCloseWindow(bool destroy = false)
     {
-        _imp?.OnCloseWindow(destroy);
+        Run.Imp?.OnCloseWindow(destroy);
         base.OnCloseWindow(destroy);
     }
 
     protected override void OnUpdate()
     {
         if (Owner.ActiveInHierarchy)
-            _imp?.OnUpdate();
+            Run.Imp?.OnUpdate();
     }
 }
 

@@ -17,8 +17,20 @@ public sealed class MoreguestController : UIWindowController
         CrazyTruckMoreGuest = 1,
     }
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public Imp _impToBeCreated = Imp.MoreGuest;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>Which implementation the next window that is created gets.</summary>
-    internal static Imp _impToBeCreated = Imp.MoreGuest;
+    internal static Imp _impToBeCreated
+    {
+        get => Run._impToBeCreated;
+        set => Run._impToBeCreated = value;
+    }
 
     private IMoreGuestControllerImp? _imp;
 

@@ -12,7 +12,15 @@ public static class HomePopUpChain
 
     private static readonly SortedList<int, PopUpCheckRow> rows = [];
     private static PopUpCheckRow[][]? checkPopUpFunctions;
-    private static object? currentPass;
+
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public object? CurrentPass;
+        public Action? OnChainClosed;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     static HomePopUpChain()
     {
@@ -21,6 +29,14 @@ public static class HomePopUpChain
         TruckPopUpChecks.AddRows();
         Ads.Offers.AdPopUpChecks.AddRows();
         Events.ActivityPopUpChecks.AddRows();
+        Social.SocialPopUpChecks.AddRows();
+        Events.CookingFundPopUpChecks.AddRows();
+        Events.HolidayRoomPopUpChecks.AddRows();
+        Events.ComboMasterPopUpChecks.AddRows();
+        Events.WinStreakPopUpChecks.AddRows();
+        OfferPopUpChecks.AddRows();
+        CabinPopUpChecks.AddRows();
+        Events.LevelEventPopUpChecks.AddRows();
         Events.SeasonalPopUpChecks.AddRows();
     }
 
@@ -29,7 +45,11 @@ public static class HomePopUpChain
         new System.Collections.ObjectModel.ReadOnlyCollection<PopUpCheckRow>(rows.Values);
 
     /// <summary>Told after every pass that closed, stopped or not, once the room waits again.</summary>
-    public static Action? OnChainClosed { get; set; }
+    public static Action? OnChainClosed
+    {
+        get => Run.OnChainClosed;
+        set => Run.OnChainClosed = value;
+    }
 
     /// <summary>Adds a feature's check at its row; a row taken already keeps its check.</summary>
     public static bool AddRow(PopUpCheckRow row)
@@ -76,7 +96,7 @@ public static class HomePopUpChain
     internal static IEnumerator<Wait> CheckPopUp(IHomePopUpHost host, IReadOnlyList<PopUpCheckRow[]> groups)
     {
         var pass = new object();
-        currentPass = pass;
+        Run.CurrentPass = pass;
         host.ReStartCheckingPopUp();
         Log.Guard(static () => AdLogicModel.Instance.GetRemotoConfig());
         // What the offer wall earned while the player was away is spent now, unless a guide has the screen; back
@@ -89,18 +109,20 @@ public static class HomePopUpChain
                 );
             Log.Guard(static () => AdLogicManager.Instance.SpendOfferwallCurrency());
             Log.Guard(static () => Social.MailModel.Instance.RequestMailList());
+            if (DebugCmdExecute.isFBVersion && Net.AccountManager.Instance.HasBindFacebook)
+                Log.Guard(static () => Social.FBModel.Instance.RequestFacebookFriendsList());
         }
         foreach (var group in groups)
         {
             yield return host.StartRoutine(RunGroup(host, group));
-            if (currentPass != pass)
+            if (Run.CurrentPass != pass)
                 yield break;
             if (!host.GoOnCheck())
                 break;
         }
-        if (currentPass != pass)
+        if (Run.CurrentPass != pass)
             yield break;
-        currentPass = null;
+        Run.CurrentPass = null;
         // A stop from outside (a refused HUD tap, a level window) cancels the groups but not this routine, which
         // still leaves the chain closed and the room waiting.
         host.StopCheckingPopUp();

@@ -92,6 +92,11 @@ public static class LevelReturnChecks
             FlyCoins(bar, id, added, start);
             yield return Wait.Seconds(AfterCoinFlightSeconds);
         }
+        if (parm.RewardShopTicket > 0)
+        {
+            parm.RewardShopTicket = -1;
+            Events.HappyShoppingButtonController.FlyTicketsHome(start);
+        }
     }
 
     private static void FlyCoins(UICurrencyGroupView bar, int id, int added, Vector3 start)

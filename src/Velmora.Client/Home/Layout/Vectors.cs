@@ -238,13 +238,16 @@ public sealed class FDGVector3 : AbstractVector
     public override string ToString() => $"({x}, {y}, {z})";
 }
 
-/// <summary>The layout's shared random source, seeded once from the game's own so that a run repeats.</summary>
+/// <summary>The layout's shared random source, seeded once a game from the game's own so that a run repeats.</summary>
 public static class Util
 {
-    private static Random? random;
-
     /// <summary>The next number in [0, 1).</summary>
-    public static float Random() => (random ??= new Random(Dice.Source.Next())).NextSingle();
+    public static float Random() => PerRun<LayoutDice>.Current.Source.NextSingle();
+
+    private sealed class LayoutDice
+    {
+        public Random Source { get; } = new(Dice.Source.Next());
+    }
 }
 
 /// <summary>Two values of a graph operation, such as the two ends of an edge to make.</summary>

@@ -11,9 +11,31 @@ public sealed partial class Room
     /// <summary>A focus moves the camera this part of the way towards the node.</summary>
     private const float FocusShare = 3f;
 
-    public static float DesignWidth { get; private set; } = DESIGN_WIDTH;
-    public static float DesignHeight { get; private set; } = DESIGN_HEIGHT;
-    public static Vector2 CenterPosition { get; private set; }
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public float DesignWidth = DESIGN_WIDTH;
+        public float DesignHeight = DESIGN_HEIGHT;
+        public Vector2 CenterPosition;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
+    public static float DesignWidth
+    {
+        get => Run.DesignWidth;
+        private set => Run.DesignWidth = value;
+    }
+    public static float DesignHeight
+    {
+        get => Run.DesignHeight;
+        private set => Run.DesignHeight = value;
+    }
+    public static Vector2 CenterPosition
+    {
+        get => Run.CenterPosition;
+        private set => Run.CenterPosition = value;
+    }
 
     /// <summary>Back to the whole room, both gradually; the design values at once.</summary>
     public void FocusOff()

@@ -14,12 +14,16 @@ public sealed class RoomView
     /// <summary>16:9, the narrowest screen that counts as an ordinary one.</summary>
     private const float NormalAspect = 1.7777778f;
 
-    private static RoomView? _instance;
-
-    public static RoomView Instance => _instance ??= new RoomView();
+    public static RoomView Instance => PerRun<RoomView>.Current;
 
     /// <summary>The orientation the game is held in; the desktop is always landscape.</summary>
-    public static int Orientation { get; set; } = LandscapeLeft;
+    private int _orientation = LandscapeLeft;
+
+    public static int Orientation
+    {
+        get => Instance._orientation;
+        set => Instance._orientation = value;
+    }
 
     public const int LandscapeLeft = 3;
 

@@ -26,8 +26,20 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
         public bool goOnCheck;
     }
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public bool OpenFoodCookerWindow;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>Set by the level-retry window's upgrade button as it leaves for home; read by the chain.</summary>
-    public static bool OpenFoodCookerWindow { get; set; }
+    public static bool OpenFoodCookerWindow
+    {
+        get => Run.OpenFoodCookerWindow;
+        set => Run.OpenFoodCookerWindow = value;
+    }
 
     private bool _backKeyRegistered;
 

@@ -23,8 +23,14 @@ public sealed class CGVideoManager : GlobalSystem<CGVideoManager>
     private const float FadeOutDelay = 24;
     private const float FadeOutDuration = 2;
 
-    private static int PRIVATE_VIDEO_WIDTH = 1365;
-    private static int PRIVATE_VIDEO_HEIGHT = 768;
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public int PRIVATE_VIDEO_WIDTH = 1365;
+        public int PRIVATE_VIDEO_HEIGHT = 768;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     private SceneObject? m_VideoObject;
     private VideoPlayer? m_VideoPlayer;
@@ -45,14 +51,14 @@ public sealed class CGVideoManager : GlobalSystem<CGVideoManager>
 
     public static int VIDEO_WIDTH
     {
-        get => PRIVATE_VIDEO_WIDTH;
-        set => PRIVATE_VIDEO_WIDTH = value;
+        get => Run.PRIVATE_VIDEO_WIDTH;
+        set => Run.PRIVATE_VIDEO_WIDTH = value;
     }
 
     public static int VIDEO_HEIGHT
     {
-        get => PRIVATE_VIDEO_HEIGHT;
-        set => PRIVATE_VIDEO_HEIGHT = value;
+        get => Run.PRIVATE_VIDEO_HEIGHT;
+        set => Run.PRIVATE_VIDEO_HEIGHT = value;
     }
 
     /// <summary>From the play command until the film stops.</summary>

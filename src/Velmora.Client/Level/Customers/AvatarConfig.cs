@@ -11,16 +11,27 @@ public static class AvatarConfig
     /// <summary>A customer draws at most this often before it keeps what it got.</summary>
     private const int MaxDraws = 3;
 
-    /// <summary>Collection event type name to the avatar names of that event.</summary>
-    public static Dictionary<string, List<string>> ActivityAvatarNames { get; } = [];
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public readonly Dictionary<string, List<string>> ActivityAvatarNames = [];
+        public readonly Dictionary<string, AvatarJsonData> Data = [];
+        public readonly List<string> RandomNames = [];
+        public readonly List<int> RandomPos = [];
+    }
 
-    public static Dictionary<string, AvatarJsonData> Data { get; } = [];
+    private static RunState Run => PerRun<RunState>.Current;
+
+    /// <summary>Collection event type name to the avatar names of that event.</summary>
+    public static Dictionary<string, List<string>> ActivityAvatarNames => Run.ActivityAvatarNames;
+
+    public static Dictionary<string, AvatarJsonData> Data => Run.Data;
 
     /// <summary>The looks still to hand out, the next first.</summary>
-    public static List<string> RandomNames { get; } = [];
+    public static List<string> RandomNames => Run.RandomNames;
 
     /// <summary>Scratch list for shuffling the pool.</summary>
-    public static List<int> RandomPos { get; } = [];
+    public static List<int> RandomPos => Run.RandomPos;
 
     /// <summary>Builds the look data of every character of the table; run once while the game loads.</summary>
     public static void Init()

@@ -164,6 +164,7 @@ public partial class GameUIController : UIWindowController
     {
         CollectionRankRootTS = FindObj("TopGameUI/CollectChallengePoint");
         ComboMaster = FindObj("TopGameUI/ComboMaster");
+        ClearComboMaster();
         var config = LevelCollection?.CookLevelConfig;
 
         FailTypeEnum = (GameFailedTypeEnum)(config?.LevelFailType ?? 0);
@@ -369,7 +370,11 @@ public partial class GameUIController : UIWindowController
     /// <summary>The back key pauses as leaving the app does, unless a window in front holds the key.</summary>
     private void BackButtonCallBack()
     {
-        if (ChooseProgressController.IsOpenWindow || NoticeController.IsLockSystemBack)
+        if (
+            ChooseProgressController.IsOpenWindow
+            || NoticeController.IsLockSystemBack
+            || UIGameTargetController.IsShown
+        )
             return;
         // A window over the level, the pause menu among them, closes as its close button would; else the level pauses.
         if (UIManager.Instance.PressBack(except: this))

@@ -8,22 +8,28 @@ namespace Velmora;
 /// </summary>
 public sealed class PauseController : UIWindowController
 {
-    private static IPauseControllerImp? _imp;
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public IPauseControllerImp? Imp;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     /// <summary>The implementation whose buttons this window object was built with.</summary>
     private IPauseControllerImp? _builtWith;
 
     /// <summary>The implementation behind the window, while it has one.</summary>
-    public static IPauseControllerImp? Imp => _imp;
+    public static IPauseControllerImp? Imp => Run.Imp;
 
     /// <summary>Opens the pause window over a cooking level, which pauses it.</summary>
     public static void PopUp(LevelCollection levelCollection)
     {
-        if (_imp is not PauseControllerImp)
+        if (Run.Imp is not PauseControllerImp)
         {
             // A window built for another kind of game has that game's buttons: it is built again.
             UIManager.Instance.CloseWindow(UINameConst.UICookingPause, destroy: true);
-            _imp = new PauseControllerImp();
+            Run.Imp = new PauseControllerImp();
         }
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingPause) is PauseController window)
             window.Init(levelCollection, false);
@@ -36,29 +42,29 @@ public sealed class PauseController : UIWindowController
             return;
         // The buttons of a cached window answer the level it was built for, so each truck level's is built anew.
         UIManager.Instance.CloseWindow(UINameConst.UICookingPause, destroy: true);
-        _imp = new Gameplay.CrazyTruck.UI.CrazyTruckPauseControllerImp(game);
+        Run.Imp = new Gameplay.CrazyTruck.UI.CrazyTruckPauseControllerImp(game);
         UIManager.Instance.OpenHomeWindow(UINameConst.UICookingPause);
     }
 
-    public void Init(LevelCollection levelCollection, bool isRefresh) => _imp?.Init(levelCollection, isRefresh);
+    public void Init(LevelCollection levelCollection, bool isRefresh) => Run.Imp?.Init(levelCollection, isRefresh);
 
     protected override void PrivateAwake()
     {
-        _imp ??= new PauseControllerImp();
-        _builtWith = _imp;
-        _imp.PrivateAwake(this);
+        Run.Imp ??= new PauseControllerImp();
+        _builtWith = Run.Imp;
+        Run.Imp.PrivateAwake(this);
     }
 
-    protected override void OnOpenWindow(object?[] objs) => _imp?.OnOpenWindow(objs);
+    protected override void OnOpenWindow(object?[] objs) => Run.Imp?.OnOpenWindow(objs);
 
-    protected override void OnCloseWindow(bool destroy = false) => _imp?.OnCloseWindow(destroy);
+    protected override void OnCloseWindow(bool destroy = false) => Run.Imp?.OnCloseWindow(destroy);
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         // A window destroyed to be built again for another game leaves that game's implementation alone.
-        if (_imp == _builtWith)
-            _imp = null;
+        if (Run.Imp == _builtWith)
+            Run.Imp = null;
     }
 }
 

@@ -310,6 +310,7 @@ public sealed class MyTinyGame
     {
         AdjustLevelManager.Instance.AddWinStreakLevels();
         Pause();
+        Manager<CustomShopModel>.Instance.AddGameWinNum();
         if (lvCollection is not { } level)
             return;
         if (
@@ -328,7 +329,11 @@ public sealed class MyTinyGame
                 Manager<Velmora.Client.Events.SummerChallengeModel>.Instance.AddScore(level.LevelId);
             SendFteFinishedBiEvent(level.LevelId);
             GuideGameEvent.Raise(GGEventTypeEnum.LevelSuccess, level.LevelId);
-            UILevelCompletedController.Open(level);
+            var chest = Manager<ComboMasterActivityModel>.Instance.SaveSpoonCount(
+                level.LevelId,
+                level.ComboMgr?.MaxComboRecord ?? 0
+            );
+            UILevelCompletedController.Open(level, chest);
         }
         // A win gives back the energy of the entry: none in the endless mode, and the no-die challenge keeps its own.
         if (

@@ -29,12 +29,8 @@ public sealed partial class BIManager
     public const ulong ERROR_EVENT_SLIDE_WINDOW_SIZE = 10_000;
     public const ulong ERROR_EVENT_MAX_COUNT_IN_WINDOW = 10;
 
-    private static readonly Lock syslock = new();
-    private static BIManager? instance;
-
     private readonly Queue<BiEvent> eventQueue = new();
     private readonly Lock queueLock = new();
-    private readonly Stage stage;
     private bool eventQueueDirty;
     private float sessionTimer;
     private float localBackupTimer;
@@ -44,7 +40,6 @@ public sealed partial class BIManager
 
     private BIManager()
     {
-        stage = Stage.Current;
         sessionState = new SessionState(this);
         foreach (var config in Qm5Tracking.Configs(AttributionTokens()))
             AddThirdPartyTrackingConfig(config.eventName, config);
@@ -57,21 +52,7 @@ public sealed partial class BIManager
     /// The manager of the running game, made on first use, which belongs to the main thread. A stage is one run of the
     /// game, and the tools run several in one process, so a new stage gets a new manager.
     /// </summary>
-    public static BIManager Instance
-    {
-        get
-        {
-            var known = instance;
-            if (known != null && known.stage == Stage.Current)
-                return known;
-            lock (syslock)
-            {
-                if (instance == null || instance.stage != Stage.Current)
-                    instance = new BIManager();
-                return instance;
-            }
-        }
-    }
+    public static BIManager Instance => RunSlot<BIManager>.Get(static () => new BIManager());
 
     /// <summary>How many events wait to be batched.</summary>
     public int QueuedCount

@@ -19,10 +19,8 @@ public sealed partial class QMBI : Behaviour
     private const string FirstTimePrefix = "GameEventFte";
     private const string DefaultLanguage = "en";
 
-    private static QMBI? instance;
-
     /// <summary>The component on the SDK's lasting object; none before it wakes.</summary>
-    public static QMBI? Instance => instance.OrNull();
+    public static QMBI? Instance => RunSlot<QMBI>.Current.Value.OrNull();
 
     /// <summary>Why a count changed, as the wallet's operations pass it on.</summary>
     public record struct ItemChangeReasonArgs(ItemChangeReason reason)
@@ -200,7 +198,7 @@ public sealed partial class QMBI : Behaviour
         BIManager.Instance.SendEvent(record);
     }
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => RunSlot<QMBI>.Current.Value = this;
 
     /// <summary>The first launch counts once the first frame is over, once per player.</summary>
     protected override void OnStart() => StartRoutine(LaunchApp());
@@ -225,6 +223,9 @@ public sealed partial class QMBI : Behaviour
             UnlockKey = (uint)Math.Max(0, cook.FragmentCount),
             SettingLanguage = common.Locale.Length > 0 ? common.Locale : DefaultLanguage,
             Offline = !APIManager.Instance.HasNetwork(),
+            FriendCountFacebook = (uint)(
+                Velmora.Client.Social.FBModel.HasInstance ? Velmora.Client.Social.FBModel.Instance.FBFriends.Count : 0
+            ),
             Usergroupad = (uint)Math.Max(0, common.AdsPredictUserGroup),
             Adspredictusergroup = (uint)Math.Max(0, main.CommonData.AdsPredictPayUserGroup),
         };

@@ -40,28 +40,27 @@ public sealed class ObjectPoolImp<T> : IObjectPool
 /// <summary>One pool for each type, made on first use.</summary>
 public static class ObjectPool
 {
-    private static readonly List<IObjectPool> m_AllPools = [];
-
+    /// <summary>The running game's pools; a new game starts with none.</summary>
     public static ObjectPoolImp<T> Get<T>()
-        where T : new() => ObjectPoolContainer<T>.Pool;
+        where T : new() => PerRun<ObjectPoolContainer<T>>.Current.Pool;
 
     public static void Shrink()
     {
         DebugUtil.Log("ObjectPool.Shrink");
-        foreach (var pool in m_AllPools)
+        foreach (var pool in PerRun<AllPools>.Current.Pools)
             pool.Shrink();
     }
 
-    private static class ObjectPoolContainer<T>
+    private sealed class AllPools
+    {
+        public List<IObjectPool> Pools { get; } = [];
+    }
+
+    private sealed class ObjectPoolContainer<T>
         where T : new()
     {
-        public static readonly ObjectPoolImp<T> Pool = Register();
+        public ObjectPoolContainer() => PerRun<AllPools>.Current.Pools.Add(Pool);
 
-        private static ObjectPoolImp<T> Register()
-        {
-            var pool = new ObjectPoolImp<T>();
-            m_AllPools.Add(pool);
-            return pool;
-        }
+        public ObjectPoolImp<T> Pool { get; } = new();
     }
 }

@@ -17,7 +17,7 @@ namespace Velmora.Client.Shop;
 /// copy younger than the fetch cool-down), turns each offer into a client sale config, downloads the bundles' files,
 /// decides when an offer may open and credits a delivered one.
 /// </summary>
-public sealed class SaleModel : ActivityResHotUpdate
+public sealed partial class SaleModel : ActivityResHotUpdate
 {
     public const string ObjectName = " SaleModel(Singleton)";
 
@@ -28,8 +28,6 @@ public sealed class SaleModel : ActivityResHotUpdate
 
     private const int DiamondItemId = (int)UserData.ResourceId.Diamond;
     private const long MillisecondsPerSecond = 1000;
-
-    private static SaleModel? instance;
 
     private Dictionary<string, ActivityCheckData> activityCheckDatas = [];
 
@@ -43,7 +41,7 @@ public sealed class SaleModel : ActivityResHotUpdate
     public string m_ActivityDataFetchedTime { get; private set; } = "0";
 
     /// <summary>The single instance, on a persistent object of its own that no scene saves.</summary>
-    public static SaleModel Instance => SingleInstance(ref instance, ObjectName);
+    public static SaleModel Instance => SingleInstance<SaleModel>(ObjectName);
 
     private static SaleConfigManager Configs => Manager<SaleConfigManager>.Instance;
 
@@ -323,7 +321,7 @@ public sealed class SaleModel : ActivityResHotUpdate
             CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = ContactSupportKey });
             return;
         }
-        PurchasedSuccessfully(row, transactionId);
+        SaleRewardController.Open(row, transactionId);
     }
 
     /// <summary>Credits the first current sale of the shop item that is still available, and counts the delivery.</summary>

@@ -1,3 +1,4 @@
+using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Config;
 using VelmSDK.Network.API;
@@ -45,8 +46,23 @@ public sealed class GameShopPanelController : UIWindowController
     private const float Stagger = 0.05f;
     private const float CloseDelay = 0.1f;
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public int ScrollOffset = 1998;
+
+        /// <summary>The home chain's lock that the last opener handed over; set free once the shop is left.</summary>
+        public UIDecorationMainControllerWorld.CheckLock? CheckLock;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>How far the automatic scroll moves before the cells in front; set when a window is built.</summary>
-    public static int ScrollOffset { get; private set; } = 1998;
+    public static int ScrollOffset
+    {
+        get => Run.ScrollOffset;
+        private set => Run.ScrollOffset = value;
+    }
 
     public List<BundleConfig> bigList { get; } = [];
     public List<BundleConfig> smallList { get; } = [];
@@ -73,16 +89,13 @@ public sealed class GameShopPanelController : UIWindowController
 
     public bool IsExpanded => expanded;
 
-    /// <summary>The home chain's lock that the last opener handed over; set free once the shop is left.</summary>
-    private static UIDecorationMainControllerWorld.CheckLock? _checkLock;
-
     /// <summary>Opens the shop on the tab and for the placement that the opener gives.</summary>
     public static GameShopPanelController? Open(BiParm biParam) => Open(biParam, null);
 
     /// <summary>Opens the shop for a check of the home chain, which waits until the shop is left.</summary>
     public static GameShopPanelController? Open(BiParm biParam, UIDecorationMainControllerWorld.CheckLock? checkLock)
     {
-        _checkLock = checkLock;
+        Run.CheckLock = checkLock;
         return UIManager.Instance.OpenHomeWindow(AssetPath, biParam) as GameShopPanelController;
     }
 
@@ -173,6 +186,8 @@ public sealed class GameShopPanelController : UIWindowController
             TogglePurchaseType();
             if (_tabType == StoreType.Boost)
                 ToggleBoostType();
+            else if (TakeNoticeScroll())
+                AutoMoveItem();
         }
         if (GlobalSystem<DailyTaskSubSystem>.Instance is { } tasks)
         {
@@ -182,6 +197,23 @@ public sealed class GameShopPanelController : UIWindowController
         Room.OutStatus();
         if (FindObj("Root") is { } root)
             CommonUtils.TweenOpen(root);
+    }
+
+    /// <summary>A notice that has just sent the player here asks for the packs that it spoke of.</summary>
+    private static bool TakeNoticeScroll()
+    {
+        var sales = StoreSaleModel.Instance;
+        if (UIFirstRechargeNoticeController.IsOpened && sales.IsDisplayFirstCharge())
+        {
+            UIFirstRechargeNoticeController.IsOpened = false;
+            return true;
+        }
+        if (UIShopBuyGetFreeNoticeController.IsOpened && sales.HasSaleType(StoreSaleGemType.BuyGetFree))
+        {
+            UIShopBuyGetFreeNoticeController.IsOpened = false;
+            return true;
+        }
+        return false;
     }
 
     protected override void OnCloseWindow(bool destroy = false)
@@ -247,11 +279,27 @@ public sealed class GameShopPanelController : UIWindowController
         SendBuyEvent(id);
     }
 
-    /// <summary>The buy action of the wheel cells: before its level, a tip names the level that opens it.</summary>
+    /// <summary>
+    /// The buy action of the wheel cells: the shop gives way to the lucky wheel, which brings it back as it closes;
+    /// before its level, a tip names the level that opens it.
+    /// </summary>
     public void ClickedSpin(int shopId)
     {
-        if (!UIShopSpinItemController.IsUnlocked)
+        if (!UIGallerySpinController.CanShow())
+        {
             UITipBoxController.Show(UIShopSpinItemController.LockedText());
+            return;
+        }
+        UIGallerySpinController.Show(false, null);
+        // The wheel takes the shop's place and brings it back as it closes: no leaving offer comes between.
+        if (FindObj("Root") is { } root)
+            CommonUtils.TweenClose(root, () => CloseWindowWithinUIMgr(destroy: true));
+        else
+            CloseWindowWithinUIMgr(destroy: true);
+        AudioManager.Instance.PlaySound(UIGallerySpinController.ShowSound);
+        if (GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true)
+            QMBI.SendGameEvent(GameEventType.GameEventFteSpinButton1);
+        GlobalSystem<GuideSubSystem>.Instance?.FinishCurrent();
     }
 
     /// <summary>The boost cells' answer to too few diamonds: a box whose OK goes to the diamonds.</summary>
@@ -289,12 +337,12 @@ public sealed class GameShopPanelController : UIWindowController
             )
             {
                 UIMainGroupController.TryAnimShow(this, true);
-                _checkLock?.goOnCheck = true;
+                Run.CheckLock?.goOnCheck = true;
             }
             else if (Ads.Offers.RewardVideoController.Open() is { } offer)
-                offer.CheckLock = _checkLock;
+                offer.CheckLock = Run.CheckLock;
             else
-                _checkLock?.goOnCheck = true;
+                Run.CheckLock?.goOnCheck = true;
         }
         CloseButtonClick();
     }

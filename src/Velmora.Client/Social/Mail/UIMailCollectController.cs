@@ -25,7 +25,13 @@ public sealed class UIMailCollectController : UIGeneratedWindow
     private static readonly ChildPath<Button> Subscribe = new("Root/SubscribeButton");
     private static readonly ChildPath RootPath = new("Root");
 
-    private static UIDecorationMainControllerWorld.CheckLock? _checkLock;
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public UIDecorationMainControllerWorld.CheckLock? CheckLock;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     private SceneObject panel = null!;
     private InputField? _input;
@@ -45,7 +51,7 @@ public sealed class UIMailCollectController : UIGeneratedWindow
     {
         if (!CanShow() || Saves.Main.CommonData.HasInputEmailPopUp)
             return false;
-        _checkLock = checkLock;
+        Run.CheckLock = checkLock;
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UIMailCollect) == null)
         {
             checkLock.goOnCheck = true;
@@ -78,7 +84,7 @@ public sealed class UIMailCollectController : UIGeneratedWindow
     private void OnClose()
     {
         UIShell.Play("sfx_button_s");
-        _checkLock?.goOnCheck = true;
+        Run.CheckLock?.goOnCheck = true;
         CloseButtonClick();
     }
 
@@ -119,7 +125,7 @@ public sealed class UIMailCollectController : UIGeneratedWindow
 
     private static void Claimed(Action? closeAction)
     {
-        _checkLock?.goOnCheck = true;
+        Run.CheckLock?.goOnCheck = true;
         Saves.Main.CommonData.HasInputEmail = true;
         UIMainGroupController.Instance?.UpdateMailCollect();
         closeAction?.Invoke();

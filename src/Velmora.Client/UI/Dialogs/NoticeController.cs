@@ -22,8 +22,20 @@ public sealed class NoticeController : UIWindow
     private bool hidHud;
     private Tween? closing;
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public bool IsLockSystemBack;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>While a window that asks for it lives, the device back key is ignored.</summary>
-    public static bool IsLockSystemBack { get; private set; }
+    public static bool IsLockSystemBack
+    {
+        get => Run.IsLockSystemBack;
+        private set => Run.IsLockSystemBack = value;
+    }
 
     public SceneObject? CloseButton { get; private set; }
     public Label? DescText { get; private set; }

@@ -19,11 +19,17 @@ public static partial class CommonUtils
     private const float TapPulseSeconds = 0.08f;
     private const int JumpStepsPerSecond = 30;
 
-    /// <summary>By pulse key: the scale that a pulsed object returns to.</summary>
-    private static readonly Dictionary<string, Vector3> DoScaleMap = [];
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        /// <summary>By pulse key: the scale that a pulsed object returns to.</summary>
+        public readonly Dictionary<string, Vector3> DoScaleMap = [];
 
-    /// <summary>By pulse key: the grow tween of the running pulse.</summary>
-    private static readonly Dictionary<string, Tween> DoScaleTweenerMap = [];
+        /// <summary>By pulse key: the grow tween of the running pulse.</summary>
+        public readonly Dictionary<string, Tween> DoScaleTweenerMap = [];
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     /// <summary>Pops a window in from nothing, just past its size and back; smaller on a tablet when asked.</summary>
     public static Tween TweenOpen(SceneObject t, bool adjustPad = false)
@@ -90,14 +96,14 @@ public static partial class CommonUtils
         foreach (var target in targets)
         {
             var key = $"{doScaleKey}#{target.Parent?.Parent?.Name}#{target.Parent?.Name}#{target.Name}";
-            if (DoScaleTweenerMap.Remove(key, out var running))
+            if (Run.DoScaleTweenerMap.Remove(key, out var running))
                 running.Kill();
-            if (DoScaleMap.Remove(key, out var rest))
+            if (Run.DoScaleMap.Remove(key, out var rest))
                 target.LocalScale = rest;
 
             var scale = target.LocalScale;
-            DoScaleMap[key] = scale;
-            DoScaleTweenerMap[key] = target
+            Run.DoScaleMap[key] = scale;
+            Run.DoScaleTweenerMap[key] = target
                 .TweenScale(scale * PopOvershoot, TapPulseSeconds)
                 .OnComplete(() => target.TweenScale(scale, TapPulseSeconds));
         }

@@ -8,8 +8,14 @@ namespace Velmora.Client.UI;
 /// </summary>
 public sealed class RedPointController : Behaviour
 {
-    private static readonly HashSet<RedPointController> _controllers = [];
-    private static bool _isAddEvent;
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public readonly HashSet<RedPointController> Controllers = [];
+        public bool IsAddEvent;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     public string RedPointKey { get; private set; } = "";
 
@@ -22,17 +28,17 @@ public sealed class RedPointController : Behaviour
     /// <summary>Forgets every badge and takes the shared listener off the bus.</summary>
     public static void InitRedPointController()
     {
-        _controllers.Clear();
-        if (!_isAddEvent)
+        Run.Controllers.Clear();
+        if (!Run.IsAddEvent)
             return;
-        _isAddEvent = false;
+        Run.IsAddEvent = false;
         if (EventDispatcher.HasInstance)
             EventDispatcher.Instance.RemoveEventListener(RedPointCenter.EventType, OnEvent);
     }
 
     public static void OnEvent(BaseEvent evt)
     {
-        foreach (var controller in _controllers.ToArray())
+        foreach (var controller in Run.Controllers.ToArray())
             controller.OnValueChange(evt);
     }
 
@@ -48,12 +54,12 @@ public sealed class RedPointController : Behaviour
         }
         (Cfg, Index) = (node, node.Index);
         Owner.SetActive(node.Value > 0);
-        if (_controllers.Count == 0)
+        if (Run.Controllers.Count == 0)
         {
-            _isAddEvent = true;
+            Run.IsAddEvent = true;
             EventDispatcher.Instance.AddEventListener(RedPointCenter.EventType, OnEvent);
         }
-        _controllers.Add(this);
+        Run.Controllers.Add(this);
     }
 
     public void OnValueChange(BaseEvent evt)
@@ -76,9 +82,9 @@ public sealed class RedPointController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (!_controllers.Remove(this) || _controllers.Count > 0 || !_isAddEvent)
+        if (!Run.Controllers.Remove(this) || Run.Controllers.Count > 0 || !Run.IsAddEvent)
             return;
-        _isAddEvent = false;
+        Run.IsAddEvent = false;
         if (EventDispatcher.HasInstance)
             EventDispatcher.Instance.RemoveEventListener(RedPointCenter.EventType, OnEvent);
     }

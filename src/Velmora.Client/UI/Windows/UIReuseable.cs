@@ -8,7 +8,13 @@ public sealed class UIReuseable : Behaviour
 {
     private const float CheckInterval = 0.1f;
 
-    private static readonly Stack<SceneObject> _cellPoolList = new();
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public readonly Stack<SceneObject> CellPoolList = new();
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     private SceneObject? _childCell;
     private SceneObject? _childTemplate;
@@ -17,7 +23,7 @@ public sealed class UIReuseable : Behaviour
     private Action<SceneObject>? _initChildCallback;
     private float _delayCheckDelta = CheckInterval;
 
-    public static void ClearPool() => _cellPoolList.Clear();
+    public static void ClearPool() => Run.CellPoolList.Clear();
 
     public void Init(SceneObject childTemplate, Rect availableRect, Action<SceneObject>? initChildCallback)
     {
@@ -50,13 +56,13 @@ public sealed class UIReuseable : Behaviour
         else if (!inside && _using && _childCell != null)
         {
             _using = false;
-            _cellPoolList.Push(_childCell);
+            Run.CellPoolList.Push(_childCell);
         }
     }
 
     private SceneObject? TakeCell()
     {
-        while (_cellPoolList.TryPop(out var pooled))
+        while (Run.CellPoolList.TryPop(out var pooled))
         {
             if (pooled.IsAlive())
             {

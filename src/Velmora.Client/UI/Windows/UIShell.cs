@@ -14,13 +14,35 @@ public static class UIShell
     /// <summary>The text of a key in the current language; false, with the bare key, when it has none.</summary>
     public delegate bool TextLookup(string key, out string text);
 
-    public static TextLookup? TryLocalize { get; set; }
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public TextLookup? TryLocalize;
+        public Action<string>? PlaySound;
+        public Func<string>? CurrentLocale;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
+    public static TextLookup? TryLocalize
+    {
+        get => Run.TryLocalize;
+        set => Run.TryLocalize = value;
+    }
 
     /// <summary>Plays an interface sound by its name, at full volume.</summary>
-    public static Action<string>? PlaySound { get; set; }
+    public static Action<string>? PlaySound
+    {
+        get => Run.PlaySound;
+        set => Run.PlaySound = value;
+    }
 
     /// <summary>The code of the player's language, such as "en" or "jp".</summary>
-    public static Func<string>? CurrentLocale { get; set; }
+    public static Func<string>? CurrentLocale
+    {
+        get => Run.CurrentLocale;
+        set => Run.CurrentLocale = value;
+    }
 
     public static string Locale => CurrentLocale?.Invoke() ?? DefaultLocale;
 

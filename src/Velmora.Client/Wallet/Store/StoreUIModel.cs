@@ -19,8 +19,20 @@ public sealed partial class StoreUIModel : Manager<StoreUIModel>
     private const ulong GiftRestMilliseconds = 48 * 3_600_000UL;
     private const float CentsPerDollar = 100;
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public string data2 = "";
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>The shop id that the kitchen upgrades sent a player short of diamonds to the shop for.</summary>
-    public static string data2 { get; set; } = "";
+    public static string data2
+    {
+        get => Run.data2;
+        set => Run.data2 = value;
+    }
 
     /// <summary>Where the product that the player last asked to buy was offered.</summary>
     public int placement { get; set; }

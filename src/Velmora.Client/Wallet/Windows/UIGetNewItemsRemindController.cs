@@ -27,11 +27,23 @@ public sealed class UIGetNewItemsRemindController : UIWindowController
     private bool isCanClick;
     private bool clicked;
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public Func<SceneObject?>? BoostEntrance;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>
     /// Where the picture flies to: the boost entrance of the home screen, once there is one. With none set the
     /// window closes without the flight.
     /// </summary>
-    public static Func<SceneObject?>? BoostEntrance { get; set; }
+    public static Func<SceneObject?>? BoostEntrance
+    {
+        get => Run.BoostEntrance;
+        set => Run.BoostEntrance = value;
+    }
 
     public bool IsCanClick => isCanClick;
 

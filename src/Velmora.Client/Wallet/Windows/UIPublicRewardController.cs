@@ -27,8 +27,18 @@ public sealed class UIPublicRewardController : UIWindowController
     private const string Panel = "UIPublicRewardBest";
     private const string Group = Panel + "/RewardGroup";
 
-    /// <summary>Rewards handed over while another is on the screen, in the order they came.</summary>
-    private static readonly Queue<Opening> waiting = new();
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        /// <summary>Rewards handed over while another is on the screen, in the order they came.</summary>
+        public readonly Queue<Opening> Waiting = new();
+
+        public ItemData? _fragmentData;
+
+        public bool IsGotFragmentLastTime;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     private readonly List<UIRewardCell> _rewardCells = [];
     private UIRewardCell? _fragmentCell;
@@ -45,10 +55,18 @@ public sealed class UIPublicRewardController : UIWindowController
     private bool isHideMain = true;
 
     /// <summary>The fragment drawn from a box in this opening, or none.</summary>
-    public static ItemData? _fragmentData { get; private set; }
+    public static ItemData? _fragmentData
+    {
+        get => Run._fragmentData;
+        private set => Run._fragmentData = value;
+    }
 
     /// <summary>A box was opened outside the truck map; the home screen starts its guide when it shows again.</summary>
-    public static bool IsGotFragmentLastTime { get; set; }
+    public static bool IsGotFragmentLastTime
+    {
+        get => Run.IsGotFragmentLastTime;
+        set => Run.IsGotFragmentLastTime = value;
+    }
 
     public IReadOnlyList<ItemData> RewardList => _rewardList;
     public IReadOnlyList<UIRewardCell> Cells => _rewardCells;
@@ -68,7 +86,7 @@ public sealed class UIPublicRewardController : UIWindowController
         var opening = new Opening(rewards, bi, callback, showExtraEfx, hideMain);
         if (IsShowing)
         {
-            waiting.Enqueue(opening);
+            Run.Waiting.Enqueue(opening);
             return null;
         }
         return Show(opening);
@@ -243,13 +261,13 @@ public sealed class UIPublicRewardController : UIWindowController
             UIMainGroupController.TryAnimShow(this, true);
         base.OnCloseWindow(destroy);
         // Claimed or put away, the window is done: a reward that waited behind it comes next.
-        if (destroy && waiting.Count > 0)
+        if (destroy && Run.Waiting.Count > 0)
             CoroutineChain.Start.Call(ShowNext);
     }
 
     private static void ShowNext()
     {
-        if (!IsShowing && waiting.TryDequeue(out var next))
+        if (!IsShowing && Run.Waiting.TryDequeue(out var next))
             Show(next);
     }
 

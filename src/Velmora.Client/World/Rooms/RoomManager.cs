@@ -29,11 +29,22 @@ public sealed partial class RoomManager : GlobalSystem<RoomManager>
     private readonly Dictionary<int, Room> _roomsDic = [];
     private Room? _currentInRoom;
 
-    /// <summary>The chapter of the room loaded last; 0 until a room loads.</summary>
-    public static int PlayingChapterId { get; set; }
+    private int _playingChapterId;
+    private int _recentInRoomId;
 
-    /// <summary>The room loaded last, to which a level returns.</summary>
-    public static int RecentInRoomId { get; set; }
+    /// <summary>The chapter of the room loaded last in the running game; 0 until a room loads.</summary>
+    public static int PlayingChapterId
+    {
+        get => Instance?._playingChapterId ?? 0;
+        set => Instance._playingChapterId = value;
+    }
+
+    /// <summary>The room loaded last in the running game, to which a level returns.</summary>
+    public static int RecentInRoomId
+    {
+        get => Instance?._recentInRoomId ?? 0;
+        set => Instance._recentInRoomId = value;
+    }
 
     /// <summary>The map id of the room last loaded to the end.</summary>
     public int currentMapId { get; private set; } = -1;
@@ -135,8 +146,8 @@ public sealed partial class RoomManager : GlobalSystem<RoomManager>
     /// <summary>The chapter being played, or else the highest reached.</summary>
     public int GetCurrentChapterId()
     {
-        if (PlayingChapterId != 0 && PlayingChapterId != NoChapter)
-            return PlayingChapterId;
+        if (_playingChapterId != 0 && _playingChapterId != NoChapter)
+            return _playingChapterId;
         return _storage?.CurrentChapter ?? FirstChapterId;
     }
 
@@ -210,7 +221,7 @@ public sealed partial class RoomManager : GlobalSystem<RoomManager>
     /// <summary>The first room, of the chapter played and then of the next chapter, that is not unlocked yet.</summary>
     public RoomData? GetFirstLockedRoom()
     {
-        var chapterId = PlayingChapterId >= 1 ? PlayingChapterId : _storage?.CurrentChapter ?? FirstChapterId;
+        var chapterId = _playingChapterId >= 1 ? _playingChapterId : _storage?.CurrentChapter ?? FirstChapterId;
         var chapter = Tables.GetChapterConfig(chapterId);
         if (FirstLocked(chapter) is { } locked)
             return locked;
@@ -294,9 +305,9 @@ public sealed partial class RoomManager : GlobalSystem<RoomManager>
             room.InitGraphic();
         }
         var shown = _currentInRoom ?? room;
-        RecentInRoomId = roomId;
-        PlayingChapterId = GetChapterIdByRoomId(roomId);
-        DebugUtil.Log("currentChapterid = {0},current roomid = {1},", PlayingChapterId, roomId);
+        _recentInRoomId = roomId;
+        _playingChapterId = GetChapterIdByRoomId(roomId);
+        DebugUtil.Log("currentChapterid = {0},current roomid = {1},", _playingChapterId, roomId);
         while (!shown.IsCurrentRoomReady())
             yield return Wait.Seconds(ReadyPollSeconds);
         currentMapId = shown.Data.mapId;

@@ -24,17 +24,25 @@ public sealed class StateInHome : FSMState<Game>
     /// <summary>The parameter of the story told after the opening film.</summary>
     private const string CGStoryParam = "CG";
 
-    private static StateInHome? _instance;
-
     private Routine? _popUpChain;
+    private bool _fromCookingFinish;
+    private bool _cgVideoPlay;
 
     /// <summary>Set when a won level's result has been saved; read once on arriving home.</summary>
-    public static bool FromCookingFinish { get; set; }
+    public static bool FromCookingFinish
+    {
+        get => Instance()._fromCookingFinish;
+        set => Instance()._fromCookingFinish = value;
+    }
 
     /// <summary>Set by the story video player when it shuts down.</summary>
-    public static bool CGVideoPlay { get; set; }
+    public static bool CGVideoPlay
+    {
+        get => Instance()._cgVideoPlay;
+        set => Instance()._cgVideoPlay = value;
+    }
 
-    public static StateInHome Instance() => _instance ??= new StateInHome();
+    public static StateInHome Instance() => PerRun<StateInHome>.Current;
 
     private static RoomManager Rooms => GlobalSystem<RoomManager>.Instance;
 
@@ -242,7 +250,14 @@ public sealed class StateInHome : FSMState<Game>
     }
 
     /// <summary>A level left without its end, as by closing the game, counts once as failed for the events.</summary>
-    public void CheckExitGameWhenGaming() => GlobalSystem<PreloadSubSystem>.Instance?.ExceptTag = 0;
+    public void CheckExitGameWhenGaming()
+    {
+        if (GlobalSystem<PreloadSubSystem>.Instance is not { } preload)
+            return;
+        if (preload.ExceptTag == 1)
+            Manager<Velmora.Client.Events.TimeLimitPassActivityModel>.Instance.HandlerFailLevel();
+        preload.ExceptTag = 0;
+    }
 
     /// <summary>The room's music: its map's theme in the room's own arrangement.</summary>
     public static void playMapBgMusic(RoomData? data)

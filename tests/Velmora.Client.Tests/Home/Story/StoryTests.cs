@@ -188,10 +188,9 @@ public sealed class StoryTests : ShellTest
         ConfigResources.Source = files;
         files["Home/story_role"] = Roles;
         TableManager.Instance.InitLocation(files.HomeFolder);
+        // A new game has no tables until they are registered.
         if (withTables)
             new DataVisiter().ToGlobal();
-        else
-            typeof(GlobalSystem<DataVisiter>).GetProperty("Instance")!.SetValue(null, null);
         stories = new StorySubSystem();
         stories.ToGlobal();
         new CoroutineManager().ToGlobal();

@@ -24,8 +24,6 @@ public sealed class ChapterTravelTests : LevelWindowTest, IDisposable
 
     public ChapterTravelTests()
     {
-        RoomManager.PlayingChapterId = 0;
-        RoomManager.RecentInRoomId = 0;
         new LevelResVisiter().ToGlobal();
         new StorySubSystem().ToGlobal();
         home.OpenFirstRoom();

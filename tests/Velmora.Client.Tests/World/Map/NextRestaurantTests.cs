@@ -16,12 +16,7 @@ public sealed class NextRestaurantTests : LevelWindowTest, IDisposable
 
     private readonly HomeSave home = new();
 
-    public NextRestaurantTests()
-    {
-        RoomManager.PlayingChapterId = 0;
-        RoomManager.RecentInRoomId = 0;
-        home.OpenFirstRoom();
-    }
+    public NextRestaurantTests() => home.OpenFirstRoom();
 
     void IDisposable.Dispose()
     {

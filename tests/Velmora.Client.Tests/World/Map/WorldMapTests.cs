@@ -17,7 +17,6 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
     private const int SecondRoom = 8;
 
     // Runs before the fixture reads its tables: earlier tests may leave their own config texts and rooms in place.
-    private readonly bool shipped = UseShippedConfigs();
 
     public WorldMapTests()
     {
@@ -64,14 +63,6 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         Velmora.Client.Home.UIMainGroupController.ButtonClickEnable = buttonsEnabled;
         home.Restore();
         Dispose();
-    }
-
-    private static bool UseShippedConfigs()
-    {
-        Velmora.Config.ConfigResources.Source = null!;
-        RoomManager.PlayingChapterId = 0;
-        RoomManager.RecentInRoomId = 0;
-        return true;
     }
 
     private WorldMapChapter OpenMap(int keys)

@@ -52,25 +52,9 @@ public abstract class RoomTest : ConfigTest, IDisposable
         new UserData().ToGlobal();
         Rooms = new RoomManager();
         Rooms.ToGlobal();
-        RoomManager.PlayingChapterId = 0;
-        RoomManager.RecentInRoomId = 0;
     }
 
     protected RoomManager Rooms { get; }
-
-    /// <summary>
-    /// Puts the shipped configs back for the tests that read the package, and leaves a room manager without a save,
-    /// as the game has before its first loading.
-    /// </summary>
-    public new void Dispose()
-    {
-        base.Dispose();
-        ConfigResources.Source = null!;
-        new RoomManager().ToGlobal();
-        RoomManager.PlayingChapterId = 0;
-        RoomManager.RecentInRoomId = 0;
-        GC.SuppressFinalize(this);
-    }
 
     protected static StorageHome Home => Saves.Main.HomeData;
 }

@@ -72,11 +72,23 @@ public sealed class HomeViewConfig
         }
     }
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public Func<string, string?> LoadText = DefaultLoadText;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>
     /// The project's own file of a kind, else the plain one; none when the folder has neither. The text loader is
     /// replaceable so that the joining can be tried on files that are not packed.
     /// </summary>
-    public static Func<string, string?> LoadText { get; set; } = DefaultLoadText;
+    public static Func<string, string?> LoadText
+    {
+        get => Run.LoadText;
+        set => Run.LoadText = value;
+    }
 
     private bool Has(HomeViewConfigType type) => (viewType & (int)type) != 0;
 

@@ -69,7 +69,7 @@ public sealed partial class CrazyTruckGameUIController
     private CustomerData? _customerExitData;
     private readonly LinkedList<UICustomer> _uiCustomers = new();
 
-    private static bool IsMovingTable => _game?.GameModel.LevelConfig.isTableMoving == true;
+    private static bool IsMovingTable => ThisRun.Game?.GameModel.LevelConfig.isTableMoving == true;
 
     private void _InitCustomer()
     {
@@ -101,10 +101,10 @@ public sealed partial class CrazyTruckGameUIController
     private IEnumerator<Wait> _CoBuildQueue()
     {
         _ClearCustomer();
-        if (_game == null)
+        if (ThisRun.Game == null)
             yield break;
         var index = 0;
-        foreach (var id in _game.GameModel.CustomerManager.CustomerInQueue.ToList())
+        foreach (var id in ThisRun.Game.GameModel.CustomerManager.CustomerInQueue.ToList())
         {
             var at = index++;
             yield return Wait.For(
@@ -127,7 +127,7 @@ public sealed partial class CrazyTruckGameUIController
     private void _ClearCustomer()
     {
         foreach (var figure in _uiCustomers)
-            figure.Release(_game?.ResManager);
+            figure.Release(ThisRun.Game?.ResManager);
         _uiCustomers.Clear();
     }
 
@@ -135,7 +135,7 @@ public sealed partial class CrazyTruckGameUIController
     private IEnumerator<Wait> _CoCreateOneCustomer(int id, Action<UICustomer> onEnd)
     {
         UICustomer? made = null;
-        _game?.ResManager?.GetGameObject(
+        ThisRun.Game?.ResManager?.GetGameObject(
             ResManager.ResType.Customer,
             id,
             go =>
@@ -152,7 +152,7 @@ public sealed partial class CrazyTruckGameUIController
                 made = figure;
             }
         );
-        if (made == null && _game?.ResManager == null)
+        if (made == null && ThisRun.Game?.ResManager == null)
             yield break;
         while (made == null)
             yield return Wait.Frame;
@@ -196,14 +196,14 @@ public sealed partial class CrazyTruckGameUIController
 
     private IEnumerator<Wait> _CoMoveOneCustomer(float seconds)
     {
-        if (_game == null)
+        if (ThisRun.Game == null)
             yield break;
         if (_uiCustomers.First is { } head)
         {
             _uiCustomers.RemoveFirst();
             var leaving = head.Value;
             leaving.Freeze(false);
-            var resources = _game.ResManager;
+            var resources = ThisRun.Game.ResManager;
             StartRoutine(
                 _CoUpdateCustomerPosition(_customerExitData, leaving, ExitSeconds, () => leaving.Release(resources))
             );
@@ -215,7 +215,7 @@ public sealed partial class CrazyTruckGameUIController
                 loopDuration: ExitSeconds
             );
         }
-        var queue = _game.GameModel.CustomerManager.CustomerInQueue.ToList();
+        var queue = ThisRun.Game.GameModel.CustomerManager.CustomerInQueue.ToList();
         for (var p = _uiCustomers.Count; p < queue.Count; p++)
         {
             yield return Wait.For(

@@ -58,7 +58,7 @@ public sealed partial class CrazyTruckGameUIController
             _foodId = foodId;
             GameObjectFactory.Destroy(_uiFood?.GameObject);
             _uiFood = null;
-            _game?.ResManager?.GetGameObject(
+            ThisRun.Game?.ResManager?.GetGameObject(
                 ResManager.ResType.Food,
                 foodId,
                 go =>
@@ -93,14 +93,14 @@ public sealed partial class CrazyTruckGameUIController
         }
         _demandBubble?.SetActive(false);
         _InitDemandFoodWaitingProgress();
-        _game?.GameModel.DemandManager.CreateNewDemand();
+        ThisRun.Game?.GameModel.DemandManager.CreateNewDemand();
         _UpdateDemandFood();
         _UpdateDemandFoodWaitingProgress();
     }
 
     private void _InitDemandFoodWaitingProgress()
     {
-        if (ProgressBarPath.In(Owner) is not { } bar || _game == null)
+        if (ProgressBarPath.In(Owner) is not { } bar || ThisRun.Game == null)
             return;
         _uiProgress = new UIProgressRYG(bar)
             .AddNextHigherRange("RedBar", 0)
@@ -113,13 +113,13 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _UpdateDemandFoodWaitingProgress()
     {
-        if (_game != null)
+        if (ThisRun.Game != null)
             _uiProgress?.SetCurrent(Model.CurrentCustomerWaitingTimer.GetRemain());
     }
 
     private void _UpdateDemandFood()
     {
-        if (_game == null)
+        if (ThisRun.Game == null)
             return;
         var demand = Model.DemandManager.CurrentDemanding;
         for (var i = 0; i < _demandFoods.Count; i++)
@@ -148,20 +148,20 @@ public sealed partial class CrazyTruckGameUIController
     private IEnumerator<Wait> _CoShowDemandFood(float seconds)
     {
         _demandBubble?.SetActive(true);
-        if (_game == null)
+        if (ThisRun.Game == null)
             yield break;
-        _game.OnCustomerShowDemand(Model.CustomerManager.HeadCustomer?.id ?? 0, true);
+        ThisRun.Game.OnCustomerShowDemand(Model.CustomerManager.HeadCustomer?.id ?? 0, true);
         yield return Wait.For(CommonUtils.PlayAnimation(_demandBubbleAnimator, ANI_ORDER_APPEAR, null, null));
         var guides = GlobalSystem<GuideSubSystem>.Instance;
         guides?.Trigger(GuideTrigger.CrazyTruckDemandFood, "");
         if (guides?.IsShowingGuide == true)
-            _game.Pause();
+            ThisRun.Game.Pause();
     }
 
     private IEnumerator<Wait> _CoHideDemandFood(float seconds)
     {
         _demandBubble?.SetActive(false);
-        _game?.OnCustomerShowDemand(Model.CustomerManager.HeadCustomer?.id ?? 0, false);
+        ThisRun.Game?.OnCustomerShowDemand(Model.CustomerManager.HeadCustomer?.id ?? 0, false);
         yield break;
     }
 }

@@ -32,7 +32,11 @@ public sealed partial class CrazyTruckGameUIController
     );
 
     /// <summary>The belt's speed in cells a second.</summary>
-    public static float speed;
+    public static float speed
+    {
+        get => ThisRun.Speed;
+        set => ThisRun.Speed = value;
+    }
 
     private SceneObject? _uiFixedFoodItemTemplate;
     private UIFoodGroup[]? _uiFixedSelectionList;
@@ -81,7 +85,7 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _ResetFixedTable()
     {
-        if (_game == null)
+        if (ThisRun.Game == null)
             return;
         _foods = Model.Provider.CreateFixedFood(Model.LevelConfig.tableCapacityOrSpeed) ?? [];
         if (_uiFixedSelectionList == null && _foods.Count > 0 && _uiFixedFoodItemTemplate is { } template)
@@ -117,7 +121,7 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _ResetMoving()
     {
-        if (_game == null || _uiSelectionList == null)
+        if (ThisRun.Game == null || _uiSelectionList == null)
             return;
         _uiSelectionList.SetDatas(Model.Provider.CreateFood(BeltGroups) ?? []);
         speed = Model.LevelConfig.tableCapacityOrSpeed / 100f;
@@ -126,9 +130,9 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _UpdateMoving()
     {
-        if (_uiSelectionList is not { } belt || _game == null)
+        if (_uiSelectionList is not { } belt || ThisRun.Game == null)
             return;
-        belt.ScrollTo(speed * _game.Timer.Current * (belt.CellSize + belt.Spacing));
+        belt.ScrollTo(speed * ThisRun.Game.Timer.Current * (belt.CellSize + belt.Spacing));
         belt.Update();
     }
 
@@ -167,7 +171,7 @@ public sealed partial class CrazyTruckGameUIController
     private void _ClearSelectedFood()
     {
         foreach (var food in _selectedFoods)
-            food.Release(_game?.ResManager);
+            food.Release(ThisRun.Game?.ResManager);
         _selectedFoods.Clear();
     }
 

@@ -93,7 +93,7 @@ public sealed partial class CrazyTruckGameUIController
         _limit = LimitPath.In(Owner);
         _failIconCustomerCount = BadPath.In(Owner);
         _failIconServeCount = NormalPath.In(Owner);
-        if (_game == null)
+        if (ThisRun.Game == null)
             return;
         var config = Model.LevelConfig;
         if (SliderPath.In(Owner) is { } slider)
@@ -107,7 +107,7 @@ public sealed partial class CrazyTruckGameUIController
         _countDownText?.Owner.SetActive(_hasTimeLimit);
         if (_hasTimeLimit)
         {
-            countDown = (int)_game.Timer.Remain;
+            countDown = (int)ThisRun.Game.Timer.Remain;
             _countDownText?.Text = countDown.ToString(CultureInfo.InvariantCulture);
         }
         _scoreIcon?.SetActive(config.successCondition == (int)Conditions.SuccessType.ScoreCount);
@@ -129,9 +129,9 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _UpdateCountDown()
     {
-        if (!_hasTimeLimit || _game == null)
+        if (!_hasTimeLimit || ThisRun.Game == null)
             return;
-        var left = (int)_game.Timer.Remain;
+        var left = (int)ThisRun.Game.Timer.Remain;
         if (left == countDown)
             return;
         countDown = left;
@@ -140,7 +140,7 @@ public sealed partial class CrazyTruckGameUIController
 
     private IEnumerator<Wait> _CoUpdateScore(float seconds)
     {
-        if (_game == null)
+        if (ThisRun.Game == null)
             yield break;
         var config = Model.LevelConfig;
         switch ((Conditions.SuccessType)config.successCondition)

@@ -27,10 +27,22 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
     private const string ANI_LOADING_APPEAR = "Loading_cutains_appear";
     private const string ANI_LOADING_DISAPPEAR = "Loading_cutains_disappear";
 
-    private static CrazyTruckGame? _game;
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public CrazyTruckGame? Game;
+        public bool Animating;
+        public float Speed;
+    }
+
+    private static RunState ThisRun => PerRun<RunState>.Current;
 
     /// <summary>While a sequence runs, taps on foods are ignored.</summary>
-    public static bool Animating;
+    public static bool Animating
+    {
+        get => ThisRun.Animating;
+        set => ThisRun.Animating = value;
+    }
 
     private Animator? _loadingAnimator;
     private SceneObject? _pauseButton;
@@ -53,14 +65,14 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
         ];
 
     /// <summary>The running truck level, which every widget of the window reads.</summary>
-    public static CrazyTruckGame? Game => _game;
+    public static CrazyTruckGame? Game => ThisRun.Game;
 
-    private static GameModel Model => _game!.GameModel;
+    private static GameModel Model => ThisRun.Game!.GameModel;
 
     /// <summary>Opens the screen of a level that has been built but not started.</summary>
     public static void Open(CrazyTruckGame game)
     {
-        _game = game;
+        ThisRun.Game = game;
         UIManager.Instance.OpenHomeWindow(UINameConst.UICrazyTruckMain);
     }
 
@@ -71,7 +83,7 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
         _InitSelected();
         _InitTitleInfo();
         _InitAnimation();
-        if (_game?.GameModel.LevelConfig.isTableMoving == true)
+        if (ThisRun.Game?.GameModel.LevelConfig.isTableMoving == true)
             _InitMoving();
         else
             _InitFixedTable();
@@ -84,7 +96,7 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
     protected override void OnOpenWindow(object?[] objs)
     {
         QMBI.SendGameEvent(GameEventType.GameEventFteTruckLevelEnter);
-        if (_game is { } game)
+        if (ThisRun.Game is { } game)
         {
             foreach (var (type, callback) in _callbacks)
                 game.Register(type, callback);
@@ -106,7 +118,7 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
 
     protected override void OnDisable()
     {
-        if (_game is { } game)
+        if (ThisRun.Game is { } game)
         {
             foreach (var (type, callback) in _callbacks)
                 game.UnRegister(type, callback);
@@ -122,9 +134,9 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
 
     protected override void OnUpdate()
     {
-        if (_game == null)
+        if (ThisRun.Game == null)
             return;
-        if (_game.GameModel.LevelConfig.isTableMoving)
+        if (ThisRun.Game.GameModel.LevelConfig.isTableMoving)
             _UpdateMoving();
         _UpdateCountDown();
         _UpdateDemandFoodWaitingProgress();
@@ -133,8 +145,8 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
     /// <summary>The pause window, with the truck's own behaviour.</summary>
     public void OnClickPause()
     {
-        if (_game != null)
-            PauseController.PopUp(_game);
+        if (ThisRun.Game != null)
+            PauseController.PopUp(ThisRun.Game);
     }
 
     /// <summary>The back key closes the window in front as its close button would; over the bare level it pauses.</summary>
@@ -156,7 +168,7 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
     private void PauseWhenAway()
     {
         if (
-            _game?.GetState() == CrazyTruckGame.State.Running
+            ThisRun.Game?.GetState() == CrazyTruckGame.State.Running
             && _pauseButton?.ActiveInHierarchy == true
             && !IsShowingGuide
         )
@@ -168,7 +180,7 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
     private void RegisterGuideTargets()
     {
         var guides = GlobalSystem<GuideSubSystem>.Instance;
-        if (guides == null || _game == null)
+        if (guides == null || ThisRun.Game == null)
             return;
         if (_demandFoods.Count > 0)
             guides.RegisterTarget(GuideTargetType.CrazyTruckFirstDemandFood, _demandFoods[0].GameObject);
@@ -197,7 +209,7 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
         var more = Model.CustomerManager.HeadCustomer?.patient >= CrazyTruckManager.Instance.GameConfig.customerPatient;
         StartRoutine(_FlyFoodAndHideDemandFood());
         yield return Wait.For(_CoPlayCashAnimation(more));
-        var result = _game!.OnCustomerServed();
+        var result = ThisRun.Game!.OnCustomerServed();
         if (result.type != JudgeEventType.Nothing)
         {
             StartRoutine(_CoUpdateScore(UPDATE_SCORE_DURATION));
@@ -217,7 +229,7 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
         StartRoutine(_CoHideDemandFood(HIDE_DEMAND_FOOD_DURATION));
         StartRoutine(_CoFirstCustomerPlaySFX(e));
         yield return Wait.For(_CoUpdateFirstCustomerEmotion(e));
-        var result = _game!.OnCustomerServed();
+        var result = ThisRun.Game!.OnCustomerServed();
         StartRoutine(_CoUpdateScore(UPDATE_SCORE_DURATION));
         if (result.type != JudgeEventType.Nothing)
             yield break;
@@ -242,8 +254,8 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
 
     private IEnumerator<Wait> _CoGameSuccess()
     {
-        if (_game != null)
-            UILevelCompletedController.Open(_game);
+        if (ThisRun.Game != null)
+            UILevelCompletedController.Open(ThisRun.Game);
         yield break;
     }
 
@@ -255,12 +267,12 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
             while (IsShowingGuide)
                 yield return Wait.Frame;
         }
-        if (_game == null)
+        if (ThisRun.Game == null)
             yield break;
         if (Model.FailReason == Conditions.FailType.GiveUp)
-            CrazyTruckLevelFailedUIController.PopUp(_game);
+            CrazyTruckLevelFailedUIController.PopUp(ThisRun.Game);
         else
-            MoreguestController.PopUp(_game);
+            MoreguestController.PopUp(ThisRun.Game);
     }
 
     private IEnumerator<Wait> _CoReset()
@@ -305,7 +317,7 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
         _pauseButton?.SetActive(true);
         Animating = false;
         if (!IsShowingGuide)
-            _game?.Start(false);
+            ThisRun.Game?.Start(false);
     }
 
     private IEnumerator<Wait> _CoPlayCurtainAnimation(bool show)

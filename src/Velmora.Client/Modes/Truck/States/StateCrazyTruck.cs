@@ -8,9 +8,7 @@ namespace Gameplay.GameState;
 /// <summary>A truck level being played: its game lives from entering the state until leaving it.</summary>
 public sealed class StateCrazyTruck : FSMState<Game>
 {
-    private static StateCrazyTruck? _instance;
-
-    public static StateCrazyTruck Instance() => _instance ??= new StateCrazyTruck();
+    public static StateCrazyTruck Instance() => PerRun<StateCrazyTruck>.Current;
 
     /// <summary>The truck level index to play.</summary>
     public int LevelIndex { get; private set; }

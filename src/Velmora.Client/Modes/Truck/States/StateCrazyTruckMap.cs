@@ -7,9 +7,7 @@ namespace Gameplay.GameState;
 /// <summary>The truck mini game's map, with the lobby's bar over it and its own music.</summary>
 public sealed class StateCrazyTruckMap : FSMState<Game>
 {
-    private static StateCrazyTruckMap? _instance;
-
-    public static StateCrazyTruckMap Instance() => _instance ??= new StateCrazyTruckMap();
+    public static StateCrazyTruckMap Instance() => PerRun<StateCrazyTruckMap>.Current;
 
     public void Enter(Game entity)
     {

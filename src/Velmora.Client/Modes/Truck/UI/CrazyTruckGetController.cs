@@ -20,7 +20,13 @@ public sealed class CrazyTruckGetController : UIWindowController
 
     public const float ICON_FLY_DURATION = 0.5f;
 
-    private static UIDecorationMainControllerWorld.CheckLock? _checkLock;
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public UIDecorationMainControllerWorld.CheckLock? CheckLock;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     private SceneObject? _icon;
 
@@ -30,7 +36,7 @@ public sealed class CrazyTruckGetController : UIWindowController
         var progress = ClientMgr.Instance;
         if (!CrazyTruckManager.Instance.TryOpenNextLevel(progress.CurrentLastFightLevelId, Saves.Cook.TodayPassCount))
             return false;
-        _checkLock = checkLock;
+        Run.CheckLock = checkLock;
         UIManager.Instance.OpenHomeWindow(UINameConst.UICrazyTruckGet);
         return true;
     }
@@ -73,7 +79,7 @@ public sealed class CrazyTruckGetController : UIWindowController
     {
         QMBI.SendGameEvent(GameEventType.GameEventFteTruckTapButton);
         var icon = _icon;
-        var checkLock = _checkLock;
+        var checkLock = Run.CheckLock;
         CloseWindowWithinUIMgr(destroy: true);
         GlobalSystem<CoroutineManager>.Instance?.StartCoroutine(FlyIcon(icon, checkLock));
     }

@@ -41,8 +41,20 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
     ];
     private const float AppearDelay = 1.5f;
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public CrazyTruckGame? game;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>The truck level the window shows.</summary>
-    public static CrazyTruckGame? game;
+    public static CrazyTruckGame? game
+    {
+        get => Run.game;
+        set => Run.game = value;
+    }
 
     private UIWindowController? _dlg;
     private Button? _next;
@@ -65,7 +77,7 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
         TruckPath.In(dlg.Owner)?.SetActive(true);
     }
 
-    public void Init(LevelCollection lvCollection) { }
+    public void Init(LevelCollection lvCollection, Velmora.Config.ComboMasterActivityChestConfig? chestConfig) { }
 
     public void Init(CrazyTruckGame truck)
     {

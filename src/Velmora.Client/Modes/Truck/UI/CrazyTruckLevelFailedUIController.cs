@@ -19,7 +19,13 @@ public sealed class CrazyTruckLevelFailedUIController : UIWindowController
 
     private const string Targets = "LevelFailedUI/ui/MiddleBG/Targets/";
 
-    private static CrazyTruckGame? _game;
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public CrazyTruckGame? Game;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     private SceneObject? _scoreIcon;
     private SceneObject? _customerIcon;
@@ -30,7 +36,7 @@ public sealed class CrazyTruckLevelFailedUIController : UIWindowController
 
     public static void PopUp(CrazyTruckGame game)
     {
-        _game = game;
+        Run.Game = game;
         UIManager.Instance.OpenHomeWindow(UINameConst.UICrazyTruckLevelFailed);
     }
 
@@ -48,9 +54,9 @@ public sealed class CrazyTruckLevelFailedUIController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        if (_game == null)
+        if (Run.Game == null)
             return;
-        var model = _game.GameModel;
+        var model = Run.Game.GameModel;
         var config = model.LevelConfig;
         var success = (Conditions.SuccessType)config.successCondition;
         _scoreIcon?.SetActive(success == Conditions.SuccessType.ScoreCount);
@@ -89,7 +95,7 @@ public sealed class CrazyTruckLevelFailedUIController : UIWindowController
     public void OnClickRetry()
     {
         CloseWindowWithinUIMgr(destroy: true);
-        _game?.Reset();
-        _game?.Start(true);
+        Run.Game?.Reset();
+        Run.Game?.Start(true);
     }
 }

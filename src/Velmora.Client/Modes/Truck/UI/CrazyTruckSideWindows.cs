@@ -17,7 +17,13 @@ public sealed class CrazyTruckNoticeController : UIWindowController
     private static readonly ChildPath EnterPath = new("Root/Bg/Button");
     private static readonly ChildPath RootPath = new("Root");
 
-    private static bool _hasPopUp;
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public bool HasPopUp;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
 
     private Label? _countdown;
 
@@ -25,7 +31,7 @@ public sealed class CrazyTruckNoticeController : UIWindowController
     public static bool TryPopUp()
     {
         if (
-            _hasPopUp
+            Run.HasPopUp
             || CrazyTruckManager.Instance.RecentGameResult != null
             || !CrazyTruckActivity.Instance.IsActivityOpened()
         )
@@ -44,7 +50,7 @@ public sealed class CrazyTruckNoticeController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        _hasPopUp = true;
+        Run.HasPopUp = true;
         if (RootPath.In(Owner) is { } root)
             CommonUtils.TweenOpen(root);
         UIMainGroupController.AnimHide();
@@ -93,7 +99,11 @@ public sealed class CrazyTruckGiftTipBoxController : UIWindowController
     private static readonly ChildPath TipPath = new("Input");
 
     /// <summary>The tip on screen, if any.</summary>
-    public static CrazyTruckGiftTipBoxController? openedInstance { get; private set; }
+    public static CrazyTruckGiftTipBoxController? openedInstance
+    {
+        get => RunSlot<CrazyTruckGiftTipBoxController>.Current.Value;
+        private set => RunSlot<CrazyTruckGiftTipBoxController>.Current.Value = value;
+    }
 
     private readonly UIItemData?[] _uiRewards = new UIItemData?[MAX_REWARD_COUNT];
 

@@ -12,7 +12,11 @@ public interface IWallet
     public const int Coin = 201;
     public const int Diamond = 101;
 
-    static IWallet? Current { get; set; }
+    static IWallet? Current
+    {
+        get => RunSlot<IWallet>.Current.Value;
+        set => RunSlot<IWallet>.Current.Value = value;
+    }
 
     /// <summary>How many of an item the player holds.</summary>
     int GetRes(int id);

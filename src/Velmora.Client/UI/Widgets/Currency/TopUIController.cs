@@ -27,8 +27,20 @@ public sealed class TopUIController : Behaviour
     private Animator? AnimatorCoin;
     private Animator? AnimatorDiamond;
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public TopUIController? InsUi;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>The live display, or none.</summary>
-    public static TopUIController? InsUi { get; private set; }
+    public static TopUIController? InsUi
+    {
+        get => Run.InsUi;
+        private set => Run.InsUi = value;
+    }
 
     /// <summary>Shows or hides the coin part.</summary>
     public void SetCoinUIActive(bool active) => TopCoinUIPath.In(Owner)?.SetActive(active);

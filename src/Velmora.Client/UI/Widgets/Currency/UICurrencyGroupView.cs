@@ -27,11 +27,23 @@ public sealed class UICurrencyGroupView : UICurrencyGroup
     private readonly bool _buttonEnabled = true;
     private float delayTime;
 
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public bool IsAddNoPlayAnim;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
     /// <summary>
     /// While set, the bars hold back their refresh, so that a count shown as it was before a gain stays until the
     /// gain's animation. One bar's hold holds them all.
     /// </summary>
-    public static bool IsAddNoPlayAnim { get; set; }
+    public static bool IsAddNoPlayAnim
+    {
+        get => Run.IsAddNoPlayAnim;
+        set => Run.IsAddNoPlayAnim = value;
+    }
 
     private static IWallet? Wallet => IWallet.Current;
 
