@@ -118,22 +118,33 @@ public sealed class GalleryCellsShowcase : LayoutShowcase
             new GalleryCardCellView().FindChildren(card);
             card.LocalPosition = new Vector3(400, 200, 0);
         }
+        if (Place("Gallery/GalleryTipReward", Vector3.Zero) is { } tip)
+        {
+            new GalleryTipRewardView().FindChildren(tip);
+            tip.LocalPosition = new Vector3(300, -180, 0);
+        }
+    }
+}
+
+/// <summary>The gallery's two offers side by side: the card package and the wheel.</summary>
+public sealed class GalleryOffersShowcase : LayoutShowcase
+{
+    public override string Name => "layout-gallery-offers";
+    protected override string Template => "Gallery/GalleryTipReward";
+
+    protected override void Bind(SceneObject layout)
+    {
+        new GalleryTipRewardView().FindChildren(layout);
+        layout.LocalPosition = new Vector3(0, 290, 0);
         if (Place("Gallery/GalleryCardPackageCell", Vector3.Zero) is { } package)
         {
             new GalleryCardPackageCellView().FindChildren(package);
-            package.LocalPosition = new Vector3(-420, -200, 0);
-            package.LocalScale = new Vector3(0.8f, 0.8f, 1);
+            package.LocalPosition = new Vector3(-180, -10, 0);
         }
         if (Place("Gallery/GallerySpinCell", Vector3.Zero) is { } spin)
         {
             new GallerySpinCellView().FindChildren(spin);
-            spin.LocalPosition = new Vector3(-90, -200, 0);
-            spin.LocalScale = new Vector3(0.8f, 0.8f, 1);
-        }
-        if (Place("Gallery/GalleryTipReward", Vector3.Zero) is { } tip)
-        {
-            new GalleryTipRewardView().FindChildren(tip);
-            tip.LocalPosition = new Vector3(300, -200, 0);
+            spin.LocalPosition = new Vector3(180, -10, 0);
         }
     }
 }
