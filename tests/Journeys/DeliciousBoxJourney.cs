@@ -42,6 +42,10 @@ public sealed class DeliciousBoxJourney : IDisposable
             tap PlayButton
             wait UIMainGroup
             run 3
+            wait CookingFundMain/Root
+            run 1
+            key Escape
+            run 2
             level 1091
             cook
             wait DeliciousBoxUiSchedule/WinStreakStartUiSchedule/TimerGroup/TimerText
@@ -63,6 +67,8 @@ public sealed class DeliciousBoxJourney : IDisposable
             wait CrazyTruckGet/Root/Button
             run 1
             tap CrazyTruckGet/Root/Button
+            run 3
+            key Escape
             run 3
             tap {Button}
             wait UIDeliciousBox/Root/ButtonClose

@@ -71,6 +71,13 @@ public sealed class PiggyBankJourney : IDisposable
             run 8
             text {Button}/PiggyBankButton/Slider/ScheduleText
             text DiamondButton/Root/CountText
+            wait CookingFundMain/Root
+            run 1
+            key Escape
+            wait UIUnlockPanel/Dimmer
+            run 2
+            tap UIUnlockPanel/Dimmer
+            run 3
             tap {Button}
             wait PiggyBankMainUI/BottomGroup/BuyButton
             run 1

@@ -22,6 +22,8 @@ public static class ActivityReceivers
         [EActivityType.OPS_EVENT_TYPE_NEW_PIGGY_BANK] = () => Manager<PiggyBankActivityModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_DELICIOUS_BOX] = () => Manager<DeliciousBoxModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_SUMMER_CHALLENGE] = () => Manager<SummerChallengeModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_SUMMER_SWIMMING] = () => Manager<SummerSwimmingModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_FESTIVAL_SALE] = () => Manager<FestivalBundleActivityModel>.Instance,
     };
 
     /// <summary>The model of the kind, made on first use; none for a kind that nothing runs.</summary>

@@ -139,4 +139,27 @@ public sealed class SeasonalEventConfigRuleTests
         else
             Assert.Contains(problems, each => each.Contains(problem));
     }
+
+    [Theory]
+    [InlineData(2, 6, 10, null)]
+    [InlineData(3, 6, 10, "none the game knows")]
+    [InlineData(1, 2, 10, "not of type 6")]
+    [InlineData(1, 6, 3, "not sold as a festival bundle")]
+    public void AFestivalSaleNamesAKnownFestivalAndItsLadderIsSoldAsFestivalBundles(
+        int festival,
+        int type,
+        int product,
+        string? problem
+    )
+    {
+        var global =
+            $"shop:\n  - {{ Id: 30, Product_Id: velmora.festival.ladder, ProductType: {product} }}\nbundle:\n  - {{ BundleId: 1201, Type: {type}, ShopItemId: 30, FestivalId: 2 }}\n";
+        var config =
+            $"activityconfig:\n  - {{ BundleId: {festival} }}\nbundle2:\n  - {{ Id: 201, ShopId1: 1201, NextID: 0 }}";
+        var problems = Problems("OPS_EVENT_TYPE_FESTIVAL_SALE", config, global);
+        if (problem == null)
+            Assert.True(!problems.Any(), string.Join("\n", problems));
+        else
+            Assert.Contains(problems, each => each.Contains(problem));
+    }
 }

@@ -10,6 +10,8 @@ namespace Velmora.Packer;
 /// that pay keys from the global config's first level of the event on. The summer challenge's track has two nodes
 /// at least, each at its own place and above the one before; its ticket is sold as a golden ticket and holds the
 /// energy cap and the avatar. The summer swimming race has a chest and rivals of the group every player falls back to.
+/// A festival sale names festival 1 or 2, and its ladder's bundle rows are of the ladder's type, sold as festival
+/// bundles.
 /// </summary>
 internal sealed class SeasonalEventConfigRule : ILintRule
 {
@@ -22,6 +24,8 @@ internal sealed class SeasonalEventConfigRule : ILintRule
     private const int EnergyCap = 306;
     private const int Avatar = 1004;
     private const int FallbackGroup = 3;
+    private const int FestivalProduct = 10;
+    private const int LadderType = 6;
 
     /// <summary>The longest life whose milliseconds still fit a 32-bit count.</summary>
     private const int LongestBankSeconds = int.MaxValue / 1000;
@@ -46,6 +50,8 @@ internal sealed class SeasonalEventConfigRule : ILintRule
                     CheckSummerChallenge(context, config, products);
                 else if (IsKind(kind, "SUMMER_SWIMMING", 27))
                     CheckSummerSwimming(context, config);
+                else if (IsKind(kind, "FESTIVAL_SALE", 16))
+                    CheckFestival(context, config, products);
             }
         });
     }
@@ -204,6 +210,44 @@ internal sealed class SeasonalEventConfigRule : ILintRule
                 $"No rival is of group {FallbackGroup}, the group of every player whose country no row names",
                 $"Give some 'collectionrankbot' rows 'CountryGroup: {FallbackGroup}'"
             );
+    }
+
+    private static void CheckFestival(PackContext context, Yaml config, IReadOnlyDictionary<int, int> products)
+    {
+        foreach (var settings in config["activityconfig"]?.Items ?? [])
+        {
+            var festival = settings.Require("BundleId");
+            if (festival.Int is not (1 or 2))
+                context.Report(
+                    festival.Where,
+                    $"The festival {festival.Text} is none the game knows: 1 is Halloween, 2 Christmas",
+                    "Set 'BundleId' to 1 or 2"
+                );
+        }
+        if (context.Tables.Find(ConfigFiles.Global) is not { IsMap: true } global)
+            return;
+        var rows = (global["bundle"]?.Items ?? []).ToDictionary(row => MapData.Int(row, "BundleId") ?? 0, row => row);
+        foreach (var step in config["bundle2"]?.Items ?? [])
+        {
+            var id = step.Require("ShopId1");
+            if (!rows.TryGetValue(id.Int, out var row))
+                continue;
+            if (MapData.Int(row, "Type") != LadderType)
+                context.Report(
+                    id.Where,
+                    $"The ladder's bundle row {id.Text} is not of type {LadderType}, so the shop does not put the next level in its place",
+                    $"Give bundle row {id.Text} 'Type: {LadderType}'"
+                );
+            if (
+                products.Count > 0
+                && products.GetValueOrDefault(MapData.Int(row, "ShopItemId") ?? 0, -1) != FestivalProduct
+            )
+                context.Report(
+                    id.Where,
+                    $"The ladder's bundle row {id.Text} is not sold as a festival bundle (product type {FestivalProduct})",
+                    $"Sell it by a shop row of ProductType {FestivalProduct}"
+                );
+        }
     }
 
     /// <summary>The product type of each shop item; none when the package has no shop table.</summary>

@@ -54,6 +54,7 @@ public sealed class ActivityButtonListController : Behaviour
         (nameof(PiggyBankButtonController), PiggyBankButtonController.Create),
         (nameof(DeliciousBoxButtonController), DeliciousBoxButtonController.CreateActivityButton),
         (nameof(SummerChallengeButtonController), SummerChallengeButtonController.CreateActivityButton),
+        (nameof(SummerSwimmingButtonController), SummerSwimmingButtonController.CreateActivityButton),
     ];
 
     /// <summary>Every button made so far, by its class, in the order they were made.</summary>

@@ -14,6 +14,8 @@ public static class SeasonalPopUpChecks
     public const int SummerChallengeDailyRow = 23;
     public const int DeliciousBoxRow = 24;
     public const int PiggyBankRow = 25;
+    public const int SalesGroup = 4;
+    public const int FestivalRow = 32;
 
     /// <summary>The device-clock milliseconds after which a window that shows by itself shows again: 12 hours.</summary>
     public const long ReshowMilliseconds = 43_200_000;
@@ -42,6 +44,31 @@ public static class SeasonalPopUpChecks
         HomePopUpChain.AddRow(
             new PopUpCheckRow(PiggyBankRow, EventsGroup, nameof(CheckAutoOpenPiggyBank), CheckAutoOpenPiggyBank)
         );
+        HomePopUpChain.AddRow(
+            new PopUpCheckRow(FestivalRow, SalesGroup, nameof(CheckActFestivalBundleOpen), CheckActFestivalBundleOpen)
+        );
+    }
+
+    /// <summary>
+    /// The festival sale's notice: at its start, which puts its bundles into the shop, and again once a run while
+    /// nothing of it was bought. The chain does not wait for it.
+    /// </summary>
+    public static IEnumerator<Wait> CheckActFestivalBundleOpen(IHomePopUpHost host)
+    {
+        var model = Manager<FestivalBundleActivityModel>.Instance;
+        if (GuideShows || RoomManager.IsActivityRoom(GlobalSystem<RoomManager>.Instance?.CurrentInRoom))
+            yield break;
+        if (model.ShouldOpenPanel())
+        {
+            UIFestivalBundleNoticeController.Open();
+            model.MarkOpenPanel();
+        }
+        else if (model.NeedShowPop())
+            UIFestivalBundleNoticeController.Open();
+        else
+            yield break;
+        host.RecordOnePopUp();
+        model.IsAutoOpenWindow = true;
     }
 
     private static bool GuideShows => GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true;

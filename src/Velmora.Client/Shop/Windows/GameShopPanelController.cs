@@ -407,6 +407,14 @@ public sealed class GameShopPanelController : UIWindowController
             RemoveBanner();
         if (bundle.Type is 3 or 4)
             RemoveBundleCell(bundle);
+        else if (bundle.Type == Events.FestivalBundleActivityModel.FestivalBundle2Type && !expanded)
+        {
+            // The festival ladder's next level takes the bought one's place.
+            Manager<Events.FestivalBundleActivityModel>.Instance.HandlePurchaseBundle2UI(bundle, bigList);
+            ClearFoldedBig();
+            AddOffwallPackItem(true);
+            AddFoldBigItem(true);
+        }
     }
 
     private static void Refresh(List<IPurchaseItem> cells, BundleConfig bundle)
@@ -463,6 +471,7 @@ public sealed class GameShopPanelController : UIWindowController
             else if (table[i].Type == 1)
                 smallList.Add(table[i]);
         }
+        Manager<Events.FestivalBundleActivityModel>.Instance.ConfigShopFestivalBundle(table, bigList);
     }
 
     private void AddByShopId(List<BundleConfig> table, int shopId)

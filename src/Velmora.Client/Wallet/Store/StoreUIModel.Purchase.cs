@@ -79,10 +79,12 @@ public sealed partial class StoreUIModel
             case ShopProductType.SecondDiscountPack:
                 StoreSaleModel.Instance.SecondDiscountBuyDiscountGemShopItem(row.Id, transactionId);
                 break;
-            case ShopProductType.Bundle
-            or ShopProductType.TimedBundle
-            or ShopProductType.FestivalBundle
-            or ShopProductType.DailyBundle:
+            case ShopProductType.FestivalBundle:
+                var festival = Manager<Events.FestivalBundleActivityModel>.Instance;
+                festival.HandlePurchaseSuccess(festival.BundleOfShopItem(row.Id));
+                GrantBundle(row, transactionId);
+                break;
+            case ShopProductType.Bundle or ShopProductType.TimedBundle or ShopProductType.DailyBundle:
                 GrantBundle(row, transactionId);
                 break;
             case ShopProductType.StarterPack:
