@@ -92,9 +92,11 @@ public sealed partial class DebugConsoleOptions
     /// restaurant, and also when finishing a level no longer moves the newest level on, as at the last level.
     /// </summary>
     [Category(categoryUI), DisplayName("完成本餐厅所有1星关卡")]
-    public void UnlockCurrentMapCookingLevel()
+    public void UnlockCurrentMapCookingLevel() => FinishMapLevels(CurrentMapId());
+
+    /// <summary>Finishes the levels of a restaurant from the player's newest one, as far as they go.</summary>
+    public static void FinishMapLevels(int mapId)
     {
-        var mapId = CurrentMapId();
         var clients = ClientMgr.Instance;
         var newest = clients.CookingNewestLevelId;
         while (newest / LevelIdsPerMap == mapId)
