@@ -71,6 +71,7 @@ internal static class ServerServices
         services.AddSingleton<GiftService>();
         services.AddSingleton<UploadService>();
         services.AddSingleton<StandInGraph>();
+        services.AddSingleton<SampleFriends>();
         services.AddSingleton<PersonaService>();
         services.AddSingleton<SegmentService>();
         services.AddSingleton(provider =>

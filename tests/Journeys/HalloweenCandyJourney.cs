@@ -91,9 +91,10 @@ public sealed class HalloweenCandyJourney : IDisposable
     [Fact]
     public void TheGamesOwnServerRunsTheCandyEventInItsTurn()
     {
-        // Six days after the first start, the rotation has come round to the candy event.
+        // At the candy event's turn in the rotation.
+        var turn = EventJourney.SecondsToTurnOf("OPS_EVENT_TYPE_HALLOWEEN_CANDY");
         var run = ProgramRun.Driver(
-            $"skip 520000\n{EventJourney.FreshHome}\nwait {Button}\ntree",
+            $"skip {turn}\n{EventJourney.FreshHome}\nwait {Button}\ntree",
             "drive",
             "-",
             "--events"

@@ -10,25 +10,30 @@ public sealed class NewcomerJourney : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    /// <summary>The guide's first order, served by hand, with its egg left in the pan to burn.</summary>
+    private const string EggLeftInThePan = """
+        campaign 1 1011
+        run 2
+        tap 680 300
+        run 2
+        tap 215 68
+        run 7
+        tap 380 80
+        run 2
+        tap 955 60
+        """;
+
     [Fact]
     public void AnEggBurntInTheGuidedFirstLevelIsTaughtAndTheLevelStillEnds()
     {
-        // The guide's first order, served by hand, with its egg left in the pan until it burns.
         var run = Drive(
-            """
-            campaign 1 1011
-            run 2
-            tap 680 300
-            run 2
-            tap 215 68
-            run 7
-            tap 380 80
-            run 2
-            tap 955 60
-            run 25
-            text GuideRoot/GuideNpc/Bubble/Text
-            newcomer 1 1021
-            """
+            EggLeftInThePan
+                + """
+
+                run 25
+                text GuideRoot/GuideNpc/Bubble/Text
+                newcomer 1 1021
+                """
         );
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
@@ -42,23 +47,16 @@ public sealed class NewcomerJourney : IDisposable
         // The lesson's time runs out with the burnt egg still in the only pan: the guide's own line would send the
         // player to the eggs, which that pan cannot take.
         var run = Drive(
-            """
-            campaign 1 1011
-            run 2
-            tap 680 300
-            run 2
-            tap 215 68
-            run 7
-            tap 380 80
-            run 2
-            tap 955 60
-            run 55
-            text GuideRoot/GuideNpc/Bubble/Text
-            tap 950 285
-            tap 950 285
-            run 1
-            text GuideRoot/GuideNpc/Bubble/Text
-            """
+            EggLeftInThePan
+                + """
+
+                run 55
+                text GuideRoot/GuideNpc/Bubble/Text
+                tap 950 285
+                tap 950 285
+                run 1
+                text GuideRoot/GuideNpc/Bubble/Text
+                """
         );
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);

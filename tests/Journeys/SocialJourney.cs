@@ -10,31 +10,16 @@ namespace Journeys;
 /// </summary>
 public sealed class SocialJourney : IDisposable
 {
-    private const string Home = """
-        wait PlayButton
-        run 0.5
-        tap PlayButton
-        wait UIGetNewItemsRemind/Dimmer
-        run 2
-        tap UIGetNewItemsRemind/Dimmer
-        wait UIDailyBonus/Root/ButtonGroup/CollectButton
-        run 1
-        tap UIDailyBonus/Root/ButtonGroup/CollectButton
-        run 3
-        tap UIDailyBonus/Root/close
-        wait UIUnlockPanel/Dimmer
-        run 2
-        tap UIUnlockPanel/Dimmer
-        run 6
-        """;
-
-    private const string SignInFromTheMailBox = """
+    private const string OpenTheFriendTab = """
         tap Root/IntegrationButton
         run 1
         tap IntegrationUI/LetterButton
         wait FBMailBox/FriendButton
         run 1
         tap FBMailBox/FriendButton
+        """;
+
+    private const string SignInFromTheMailBox = """
         wait FBMailBox/FBButton
         run 0.5
         tap FBMailBox/FBButton
@@ -79,13 +64,6 @@ public sealed class SocialJourney : IDisposable
         """;
 
     private const string AcceptAndHelp = """
-        text EnergyButton/Root/CountText
-        tap Root/IntegrationButton
-        run 1
-        tap IntegrationUI/LetterButton
-        wait FBMailBox/FriendButton
-        run 1
-        tap FBMailBox/FriendButton
         wait FBMailBoxItem(Clone)/Button
         run 1.5
         text FBMailBoxItem(Clone)/Name
@@ -137,7 +115,19 @@ public sealed class SocialJourney : IDisposable
         var first = Drive("campaign 1 1021\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3");
         Assert.True(first.ExitCode == 0, first.Output + first.Errors);
 
-        var second = Drive(string.Join('\n', Home, SignInFromTheMailBox, GiveAndInvite, AcceptAndHelp, RateAfterAWin));
+        var second = Drive(
+            string.Join(
+                '\n',
+                HomeArrival.AfterTheSecondLevel,
+                OpenTheFriendTab,
+                SignInFromTheMailBox,
+                GiveAndInvite,
+                "text EnergyButton/Root/CountText",
+                OpenTheFriendTab,
+                AcceptAndHelp,
+                RateAfterAWin
+            )
+        );
         Assert.True(second.ExitCode == 0, second.Output + second.Errors);
         var trees = Trees(second.Output);
         Assert.Equal([4, 3, 0], trees.Take(3).Select(tree => Shown(tree, "InviteItem(Clone)")));

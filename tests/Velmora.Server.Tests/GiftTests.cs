@@ -106,6 +106,19 @@ public class GiftTests
     }
 
     [Fact]
+    public void A_server_that_runs_on_its_own_gives_the_machines_account_its_sample_friends_once()
+    {
+        using var run = new ServerRun(new ServerOptions { RunsEventRotation = true });
+        run.Restart();
+        using var server = run.Operator();
+
+        var account = server.FriendsOf();
+
+        Assert.Equal(4, account.Friends.Count);
+        Assert.Equal(2, account.Gifts.Count);
+    }
+
+    [Fact]
     public async Task A_player_without_a_social_account_has_no_gifts_and_cannot_send()
     {
         using var run = new ServerRun();

@@ -85,8 +85,15 @@ var benchWindow = new Option<bool>("--window")
 {
     Description = "Also measures the busiest level in a real window, on a virtual screen if there is no display.",
 };
-var bench = new Command("bench", "Measures the engine and prints \"name value\" lines.") { benchWindow };
-bench.SetAction(arguments => BenchCommand.Run(Console.Out, arguments.GetValue(benchWindow)));
+var benchOnly = new Option<string>("--only")
+{
+    Description = "Only the benchmarks whose names hold this word, such as \"truck\".",
+    DefaultValueFactory = _ => "",
+};
+var bench = new Command("bench", "Measures the engine and prints \"name value\" lines.") { benchWindow, benchOnly };
+bench.SetAction(arguments =>
+    BenchCommand.Run(Console.Out, arguments.GetValue(benchWindow), arguments.GetValue(benchOnly) ?? "")
+);
 
 var seeds = new Option<int>("--seeds")
 {

@@ -47,6 +47,13 @@ internal static partial class OperatorCommands
         coupons.json (an array of coupons). The decoded analytics go to analytics.log.
         """;
 
+    /// <summary>
+    /// The command line read as the operator wrote it. "@FILE" names a file of JSON to the options that take one, so
+    /// it is not read as a file of further arguments, which would strip the JSON's quotes.
+    /// </summary>
+    public static ParseResult Parse(string[] args) =>
+        Root().Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+
     public static RootCommand Root()
     {
         var url = new Option<string>("--url")

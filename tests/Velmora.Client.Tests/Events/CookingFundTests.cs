@@ -109,5 +109,9 @@ public sealed class CookingFundTests : BonusWindowTest
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIGetRewardController.AssetPath));
         Assert.True(first.Require("Received").ActiveSelf);
         Assert.True(window.Cells[1].Owner.Require("CanReceive/GiftPlayBtn").ActiveInHierarchy);
+
+        Assert.True(UIManager.Instance.PressBack());
+        Run(1);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(CookingFundMainController.AssetPath));
     }
 }

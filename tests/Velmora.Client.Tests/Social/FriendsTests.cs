@@ -12,23 +12,14 @@ using VelmSDK.Storage;
 namespace Velmora.Client.Tests.Social;
 
 /// <summary>Friends and their gifts: how the server's list is sorted, the daily limit, the claim and the friends window.</summary>
-public sealed class FriendsTests : WindowTest
+public sealed class FriendsTests : SocialWindowTest
 {
     private const string Me = "me";
     private const long Day = 86_400_000;
 
     public FriendsTests()
     {
-        new StorageSubSystem().Init();
-        RedPointCenter.Instance.Init();
-        VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
-        new DataVisiter().ToGlobal();
-        new UserData().ToGlobal();
-        var fragments = new ItemFragmentSubSystem();
-        fragments.Init();
-        fragments.ToGlobal();
         CookingGlobalConfigManager.Instance.GlobalConfig = new GlobalConfig { FBFriendEnergyDailyClaimLimitation = 2 };
-        LocalizationManager.Instance.SetCurrentLocale("en", sendBi: false);
         Saves.Common.FacebookId = Me;
         Model.OnFriends([Friend("a"), Friend("b"), Friend("c")]);
     }
@@ -142,6 +133,43 @@ public sealed class FriendsTests : WindowTest
         );
         Assert.All(shown, cell => Assert.Single(cell.GetAllInChildren<FriendHeadController>()));
         Assert.False(window.Owner.Require("Store/Image/InviteItem2").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("", true, -1, true)]
+    [InlineData("", true, 0, false)]
+    [InlineData("", false, -1, false)]
+    [InlineData(Me, true, -1, false)]
+    public void TheSignInIsOfferedAfterAWinOnceAUtcDayWhileTheAccountIsNotBound(
+        string bound,
+        bool won,
+        int lastDay,
+        bool offers
+    )
+    {
+        Saves.Common.FacebookId = bound;
+        ClientMgr.Instance.IsLastLevelSuccess = won;
+        CookingGlobalConfigManager.Instance.GlobalConfig!.FacebookLoginUnlockLevel = 1011;
+        CommonUtils.LevelPassed(1011);
+        Saves.Cook.FacebookLoginLastPopTime = CommonUtils.GetTimeStamp() / Day * Day + lastDay * Day;
+
+        Assert.Equal(offers, Model.IsShouldPopFBLoginFirst());
+    }
+
+    [Fact]
+    public void ASignInOfABoundAccountTellsItsListenersAndMarksTheSaveAndTheMarkIsReadOnce()
+    {
+        var system = new FaceBookSubSystem();
+        var heard = new List<bool>();
+        system.RegisterLogin(heard.Add);
+        system.RegisterLogin(heard.Add);
+
+        system.Login(FaceBookSubSystem.PositionSetting);
+        Step();
+
+        Assert.Equal([true, true], heard);
+        Assert.True(Saves.Main.CommonData.ConnectFacebook);
+        Assert.Equal((true, false), (system.BindingMark(), system.BindingMark()));
     }
 
     [Fact]

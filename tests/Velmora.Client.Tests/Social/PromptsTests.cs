@@ -12,26 +12,18 @@ using VelmSDK.Storage;
 namespace Velmora.Client.Tests.Social;
 
 /// <summary>The rating and fan-page questions, the hour of energy a like pays, and the links that shares carry.</summary>
-public sealed class PromptsTests : WindowTest
+public sealed class PromptsTests : SocialWindowTest
 {
     private const long Day = 86_400_000;
     private const int RateLevel = 1021;
 
     public PromptsTests()
     {
-        new StorageSubSystem().Init();
-        VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
-        new DataVisiter().ToGlobal();
-        new UserData().ToGlobal();
-        var fragments = new ItemFragmentSubSystem();
-        fragments.Init();
-        fragments.ToGlobal();
         CookingGlobalConfigManager.Instance.GlobalConfig = new GlobalConfig
         {
             RateUsUnlockLevel = RateLevel,
             InviteRewardDiamond = 20,
         };
-        LocalizationManager.Instance.SetCurrentLocale("en", sendBi: false);
         CommonUtils.LevelPassed(RateLevel);
         ClientMgr.Instance.IsLastLevelSuccess = true;
     }
@@ -111,6 +103,10 @@ public sealed class PromptsTests : WindowTest
 
         Assert.True(Saves.Cook.LikeUsData.IsLiked);
         Assert.InRange(EnergyModel.Instance.EnergyUnlimitedLeftTime, 3_590_000, 3_600_000);
+        Assert.Equal(
+            [ConfigurationController.Instance!.APIServerURL + "/pages/fans"],
+            ((Velmora.Engine.Platform.SimulatedSystem)Stage.Options.Machine).OpenedAddresses
+        );
         Assert.False(window.Owner.ActiveSelf);
     }
 

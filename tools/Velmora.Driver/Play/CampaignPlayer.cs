@@ -205,7 +205,13 @@ public sealed class CampaignPlayer(
             Stuck = $"the home screen was without its buttons for {homeWithoutButtons:0} s";
             return true;
         }
-        if (QuitQuestion() != null || newcomer!.Now(0.25))
+        // While the quit question is up nothing else is pressed: the campaign's own confirm would quit the game.
+        if (QuitQuestion() != null)
+        {
+            PutAwayTopWindow();
+            return true;
+        }
+        if (newcomer!.Now(0.25))
             return PutAwayTopWindow();
         if (newcomer.Now(0.08))
         {
@@ -258,6 +264,9 @@ public sealed class CampaignPlayer(
                 button.Owner.Name is "MapButton" or "ContinueButton" && button.Interactable && Reaches(button.Owner)
             );
         var way = newcomer!.Pick(other == null ? 2 : 3);
+        // A close button that a window over it hides is out of reach, as it is for a player; Escape still serves.
+        if (way == 1 && !Reaches(top.ShownCloseButton()!.Owner))
+            way = 0;
         string how;
         if (way == 0)
         {

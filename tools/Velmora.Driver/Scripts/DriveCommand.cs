@@ -43,13 +43,17 @@ public static class DriveCommand
         using var claimed = setup;
         var stage = GameStart.Begin(setup.Options);
         ScriptRunner? runner = null;
+        var closedEarly = false;
         if (inWindow)
         {
-            new WindowedHost(
+            var windowed = new WindowedHost(
                 stage,
                 setup.Clock,
                 host => (runner = new(host, lines, watch, Console.Out) { Seed = seed }).Frames()
-            ).Run();
+            );
+            windowed.Run();
+            // The game quitting closes the window at once, before the script sees it; only its last step may.
+            closedEarly = !windowed.Finished && runner?.OnLastLine != true;
         }
         else
         {
@@ -60,7 +64,13 @@ public static class DriveCommand
             stage.Dispose();
         }
 
-        var failure = runner!.Failure ?? (watch.Take() is { } problem ? $"as the game closed: {problem}" : null);
+        var failure =
+            runner!.Failure
+            ?? (
+                watch.Take() is { } problem ? $"as the game closed: {problem}"
+                : closedEarly ? "the game closed its window before the script's end"
+                : null
+            );
         if (failure == null)
             return 0;
         Console.Error.WriteLine(failure);

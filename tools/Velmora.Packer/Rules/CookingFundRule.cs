@@ -95,7 +95,7 @@ internal sealed class CookingFundRule : ILintRule
         && amount > 0;
 
     /// <summary>The level ids of the maps of the first world, from their level tables.</summary>
-    private static HashSet<int> FirstWorldLevels(PackContext context)
+    internal static HashSet<int> FirstWorldLevels(PackContext context)
     {
         var levels = new HashSet<int>();
         var maps = context.Tables.Find(ConfigFiles.World)?["world" + FirstWorld]?.Items ?? [];

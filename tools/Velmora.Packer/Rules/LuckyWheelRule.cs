@@ -16,6 +16,8 @@ internal sealed class LuckyWheelRule : ILintRule
     private const string WheelTable = ConfigFiles.Home + "/wheel";
     private const string CostTable = ConfigFiles.Home + "/wheel_expend";
     private const string ChestTable = ConfigFiles.Home + "/chest";
+    private const string NumberTable = ConfigFiles.Home + "/global_config_number";
+    private const string UnlockKey = "spin_unlock_cooking_level";
     private const string Window = "Prefabs/UI/Cooking/" + UIGallerySpinController.AssetPath;
     private const string CellPath = "Root/MiddelGroup/SpinGroup1/RoundnessGroup/RoundnessGroup{0}";
     private const int ChestRewards = 8;
@@ -45,6 +47,7 @@ internal sealed class LuckyWheelRule : ILintRule
                 "Leave out prizes, or give the window as many cells"
             );
         CheckAnimator(context, wheel.Count, where);
+        CheckUnlockLevel(context);
         var chests = Rows(context, ChestTable);
         foreach (
             var row in wheel.Where(row => Int(row, "reward_type") == (int)UIGallerySpinController.RewardType.Chest)
@@ -73,6 +76,21 @@ internal sealed class LuckyWheelRule : ILintRule
                     "Lower its limit_up, or give more rewards a positive weight"
                 );
         }
+    }
+
+    /// <summary>The wheel opens after a level of the first world, which the shop's cell names to a locked player.</summary>
+    private static void CheckUnlockLevel(PackContext context)
+    {
+        var row = Rows(context, NumberTable)
+            .FirstOrDefault(row => ConfigRows.Member(row, "key", isTableRow: true)?.Text == UnlockKey);
+        var level = row == null ? null : Int(row, "value");
+        if (level is { } id && CookingFundRule.FirstWorldLevels(context).Contains(id))
+            return;
+        context.Report(
+            row?.Where ?? context.Tables.Find(NumberTable)?.Where ?? new Location(context.Sources.Root, 1),
+            $"The global number {UnlockKey} names no level of the first world, so the lucky wheel never opens",
+            $"Write a row with key: {UnlockKey} and the value of a level id"
+        );
     }
 
     /// <summary>Each prize index needs its trigger and a state that turns the wheel to it.</summary>

@@ -9,24 +9,18 @@ namespace Velmora;
 /// </summary>
 public sealed class DelayAction
 {
-    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
-    private sealed class RunState
-    {
-        public readonly Dictionary<string, DelayAction> DebounceDic = [];
-        public readonly Dictionary<string, DelayAction> ThrottleDic = [];
-    }
-
-    private static RunState Run => PerRun<RunState>.Current;
+    private static readonly Dictionary<string, DelayAction> DebounceDic = [];
+    private static readonly Dictionary<string, DelayAction> ThrottleDic = [];
 
     private readonly Lock _lock = new();
     private Timer? _timerDbc;
     private Timer? _timerTrt;
 
     public static void Debounce(string key, int timeMs, Action action) =>
-        Of(Run.DebounceDic, key).Debounce(key, timeMs, null, action);
+        Of(DebounceDic, key).Debounce(key, timeMs, null, action);
 
     public static void Throttle(string key, int timeMs, Action action) =>
-        Of(Run.ThrottleDic, key).Throttle(key, timeMs, null, action);
+        Of(ThrottleDic, key).Throttle(key, timeMs, null, action);
 
     /// <summary>
     /// Runs the first action of a burst once, a period after the burst's last call; later calls only restart the
@@ -36,7 +30,7 @@ public sealed class DelayAction
     {
         lock (_lock)
         {
-            _timerDbc ??= new Timer(_ => Elapsed(ref _timerDbc, Run.DebounceDic, key, action, invoker));
+            _timerDbc ??= new Timer(_ => Elapsed(ref _timerDbc, DebounceDic, key, action, invoker));
             _timerDbc.Change(timeMs, Timeout.Infinite);
         }
     }
@@ -48,7 +42,7 @@ public sealed class DelayAction
         {
             if (_timerTrt != null)
                 return;
-            _timerTrt = new Timer(_ => Elapsed(ref _timerTrt, Run.ThrottleDic, key, null, null));
+            _timerTrt = new Timer(_ => Elapsed(ref _timerTrt, ThrottleDic, key, null, null));
             _timerTrt.Change(timeMs, Timeout.Infinite);
         }
         InvokeAction(action, invoker);

@@ -42,6 +42,9 @@ public sealed class CookingFundMainController : UIWindowController
 
     private static BeginnerHelpManager Fund => BeginnerHelpManager.Instance;
 
+    /// <summary>The back key closes the window as its close button does.</summary>
+    protected override Button? OwnCloseButton => FindObj($"Root/{Panel}/CloseBtn")?.Get<Button>();
+
     /// <summary>The stage cells of the row, in stage order.</summary>
     public IReadOnlyList<CookingFundGiftItem> Cells => _cells;
 

@@ -31,6 +31,13 @@ public static class HomePopUpChain
         Events.ActivityPopUpChecks.AddRows();
         Social.SocialPopUpChecks.AddRows();
         Events.CookingFundPopUpChecks.AddRows();
+        Events.HolidayRoomPopUpChecks.AddRows();
+        Events.ComboMasterPopUpChecks.AddRows();
+        Events.WinStreakPopUpChecks.AddRows();
+        OfferPopUpChecks.AddRows();
+        CabinPopUpChecks.AddRows();
+        Events.LevelEventPopUpChecks.AddRows();
+        Events.SeasonalPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>

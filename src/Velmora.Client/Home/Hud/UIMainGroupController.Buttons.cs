@@ -27,8 +27,6 @@ public sealed partial class UIMainGroupController
     /// <summary>Buttons of features that the game does not have yet; they stay hidden.</summary>
     private static readonly string[] AbsentButtons =
     [
-        LeftColumnPath + "/CustomerShopButton",
-        LeftColumnPath + "/StarterpackButton",
         LeftColumnPath + "/RewardVideoButton",
         LeftColumnPath + "/CookingFundButton",
         IntegrationUIPath + "/FacebookButton",
@@ -154,6 +152,7 @@ public sealed partial class UIMainGroupController
             SetActive(path, false);
         if (TryGetItem(LeftColumnPath + "/CookingFundButton", out var fund))
             cookingFundButton = fund.GetOrAdd<CookingFundButtonController>();
+        BindOfferButtons();
         dailyBonusButton = GetItem(LeftColumnPath + "/DailyBonusButton");
         dailyBonusReminder = dailyBonusButton?.Find("Reminder");
         dailyBonusReminder?.SetActive(false);

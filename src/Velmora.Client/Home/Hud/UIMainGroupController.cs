@@ -20,6 +20,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     private const string ActivityContentPath = "Root/ActivityUI/Viewport/Content";
     private const string SettingsPath = "Root/IntegrationButton";
     private const string LeftColumnPath = "Root/LeftUI";
+    private const string RightColumnPath = "Root/RightUI";
     private const string BottomPath = "Root/Bottom";
     private const string DisplayReturnPath = "Root/BtnDisplayReturn";
     private const string CurrencyPath = "Root/NewBtnGroup";
@@ -33,6 +34,7 @@ public sealed partial class UIMainGroupController : UIWindowController
         (BottomPath, 0, -328),
         (DisplayReturnPath, -74, 74),
         (CurrencyPath, 0, 228),
+        (RightColumnPath, -210, 228),
     ];
 
     private const int DisplayReturnGroup = 4;
@@ -61,6 +63,7 @@ public sealed partial class UIMainGroupController : UIWindowController
         UINameConst.UIChoseActivityRoom,
         UINameConst.UIMailCollect,
         UINameConst.UIGetReward,
+        UINameConst.InviteBackground,
     ];
 
     private readonly SceneObject?[] groups = new SceneObject?[Groups.Length];

@@ -164,6 +164,7 @@ public partial class GameUIController : UIWindowController
     {
         CollectionRankRootTS = FindObj("TopGameUI/CollectChallengePoint");
         ComboMaster = FindObj("TopGameUI/ComboMaster");
+        ClearComboMaster();
         var config = LevelCollection?.CookLevelConfig;
 
         FailTypeEnum = (GameFailedTypeEnum)(config?.LevelFailType ?? 0);

@@ -186,6 +186,8 @@ public sealed class GameShopPanelController : UIWindowController
             TogglePurchaseType();
             if (_tabType == StoreType.Boost)
                 ToggleBoostType();
+            else if (TakeNoticeScroll())
+                AutoMoveItem();
         }
         if (GlobalSystem<DailyTaskSubSystem>.Instance is { } tasks)
         {
@@ -195,6 +197,23 @@ public sealed class GameShopPanelController : UIWindowController
         Room.OutStatus();
         if (FindObj("Root") is { } root)
             CommonUtils.TweenOpen(root);
+    }
+
+    /// <summary>A notice that has just sent the player here asks for the packs that it spoke of.</summary>
+    private static bool TakeNoticeScroll()
+    {
+        var sales = StoreSaleModel.Instance;
+        if (UIFirstRechargeNoticeController.IsOpened && sales.IsDisplayFirstCharge())
+        {
+            UIFirstRechargeNoticeController.IsOpened = false;
+            return true;
+        }
+        if (UIShopBuyGetFreeNoticeController.IsOpened && sales.HasSaleType(StoreSaleGemType.BuyGetFree))
+        {
+            UIShopBuyGetFreeNoticeController.IsOpened = false;
+            return true;
+        }
+        return false;
     }
 
     protected override void OnCloseWindow(bool destroy = false)

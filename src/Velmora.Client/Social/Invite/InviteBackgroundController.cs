@@ -366,7 +366,26 @@ public sealed class InviteBackgroundController : UIGeneratedWindow
         QMBI.SendGameEvent(GameEventType.GameEventSocialInviteFacebook);
     }
 
-    private static void ShowHowTo() =>
+    // The share sheet covers the game as a system's would: the how-to is met on coming back from it.
+    private static void ShowHowTo()
+    {
+        if (
+            UIManager.Instance.GetOpenedWindowByPath(UINameConst.ShareSheet) is ShareSheetController sheet
+            && sheet.Owner.ActiveInHierarchy
+        )
+        {
+            var then = sheet.CloseAction;
+            sheet.CloseAction = () =>
+            {
+                then?.Invoke();
+                ShowHowToNow();
+            };
+            return;
+        }
+        ShowHowToNow();
+    }
+
+    private static void ShowHowToNow() =>
         UIInterface.Instance.ShowMsgBox(
             new UIMsgBoxController.PopupInfo
             {

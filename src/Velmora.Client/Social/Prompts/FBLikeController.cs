@@ -18,13 +18,17 @@ public sealed class FBLikeController : UIGeneratedWindow
     private static readonly ChildPath<Button> ButtonFirstButton = new("FBLoginFirst/FirstButton");
 
     private SceneObject panel = null!;
+    private Button? later;
 
     protected override SceneObject Panel => panel;
+
+    /// <summary>The back key answers "later".</summary>
+    protected override Button? OwnCloseButton => later;
 
     protected override void PrivateAwake()
     {
         panel = PanelPath.In(Owner) ?? Owner;
-        BindButton(ButtonLaterButton, OnLater);
+        later = BindButton(ButtonLaterButton, OnLater);
         BindButton(ButtonFirstButton, OnLike);
     }
 

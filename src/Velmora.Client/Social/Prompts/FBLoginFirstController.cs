@@ -20,11 +20,15 @@ public sealed class FBLoginFirstController : UIGeneratedWindow
     private static readonly ChildPath<Button> ButtonFirstButton1 = new("FBLoginFirst/FirstButton");
 
     private SceneObject panel = null!;
+    private Button? later;
 
     /// <summary>Opened without arguments, the question hides the home screen's buttons while it is up.</summary>
     public bool isHideMainGroup { get; private set; } = true;
 
     protected override SceneObject Panel => panel;
+
+    /// <summary>The back key answers "later".</summary>
+    protected override Button? OwnCloseButton => later;
 
     /// <summary>Tells the analytics where the question was raised from.</summary>
     public static void SendBI(string entrance) =>
@@ -33,7 +37,7 @@ public sealed class FBLoginFirstController : UIGeneratedWindow
     protected override void PrivateAwake()
     {
         panel = PanelPath.In(Owner) ?? Owner;
-        BindButton(ButtonLaterButton1, OnLater);
+        later = BindButton(ButtonLaterButton1, OnLater);
         BindButton(ButtonFirstButton1, OnBind);
     }
 

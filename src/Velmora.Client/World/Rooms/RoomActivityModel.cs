@@ -23,6 +23,9 @@ public sealed class RoomActivityModel : ActivityEntityBaseModel<RoomActivityMode
 
     private ActivityRoomConfig? _activityRoomConfig;
 
+    /// <summary>Set by the first opening of any of the event's windows: no pop-up of the event follows in this run.</summary>
+    public bool HasPopUpThisTime { get; set; }
+
     /// <summary>The first row of the last config whose list held one; a later empty or broken config keeps it.</summary>
     protected override void OnServerData(string configJson)
     {

@@ -56,8 +56,6 @@ public abstract class LoadingTest : IDisposable
     protected Stage Start(Uri? server = null)
     {
         Stop();
-        // The game's own config texts, whatever an earlier test gave the loaders.
-        Velmora.Config.ConfigResources.Source = null!;
         TypeCatalog.Add(typeof(VersionManager).Assembly);
         Stage = new Stage(
             new StageOptions
