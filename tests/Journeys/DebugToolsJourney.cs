@@ -12,18 +12,7 @@ public sealed class DebugToolsJourney : IDisposable
     [Fact]
     public void TheRobotWinsAnUnguidedLevelWithNoFurtherInput()
     {
-        var run = Debug(
-            """
-            campaign 1 1021
-            run 3
-            tap DebugButton
-            wait 机器人上菜
-            run 1
-            tap 机器人上菜
-            run 100
-            wait UILevelCompleted/LevelCompletedUI
-            """
-        );
+        var run = Debug(FromTheLevelMenu("机器人上菜", "run 100"));
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
     }
@@ -31,17 +20,7 @@ public sealed class DebugToolsJourney : IDisposable
     [Fact]
     public void WinNowOpensTheCompletedScreen()
     {
-        var run = Debug(
-            """
-            campaign 1 1021
-            run 3
-            tap DebugButton
-            wait 直接成功
-            run 1
-            tap 直接成功
-            wait UILevelCompleted/LevelCompletedUI
-            """
-        );
+        var run = Debug(FromTheLevelMenu("直接成功"));
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
     }
@@ -91,6 +70,10 @@ public sealed class DebugToolsJourney : IDisposable
             line => line.StartsWith("window Common/GameDebugUI", StringComparison.Ordinal)
         );
     }
+
+    /// <summary>Reaches an unguided level, taps a command of its debug menu and waits for the completed screen.</summary>
+    private static string FromTheLevelMenu(string command, string then = "") =>
+        $"campaign 1 1021\nrun 3\ntap DebugButton\nwait {command}\nrun 1\ntap {command}\n{then}\nwait UILevelCompleted/LevelCompletedUI";
 
     private ProgramRun Debug(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data, "--debug");
 }
