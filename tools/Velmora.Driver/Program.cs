@@ -23,6 +23,10 @@ var events = new Option<bool>("--events")
 {
     Description = "The local server runs its own rotation of live events, as the one that the game starts does.",
 };
+var debug = new Option<bool>("--debug")
+{
+    Description = "Plays a debug build, as ./play --debug does: with the debug button and the debug console.",
+};
 var drive = new Command("drive", "Plays a script, one step a line (see docs/testing.md).")
 {
     script,
@@ -31,6 +35,7 @@ var drive = new Command("drive", "Plays a script, one step a line (see docs/test
     seed,
     offline,
     events,
+    debug,
 };
 drive.SetAction(arguments =>
     DriveCommand.Run(
@@ -39,7 +44,8 @@ drive.SetAction(arguments =>
         arguments.GetValue(window),
         arguments.GetValue(seed),
         arguments.GetValue(offline),
-        arguments.GetValue(events)
+        arguments.GetValue(events),
+        arguments.GetValue(debug)
     )
 );
 

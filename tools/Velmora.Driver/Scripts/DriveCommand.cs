@@ -7,7 +7,15 @@ namespace Velmora.Driver.Scripts;
 /// <summary>Plays a script, headless or in a window, and fails on the first step that fails or the first fault.</summary>
 public static class DriveCommand
 {
-    public static int Run(string file, string? data, bool inWindow, int seed, bool offline = false, bool events = false)
+    public static int Run(
+        string file,
+        string? data,
+        bool inWindow,
+        int seed,
+        bool offline = false,
+        bool events = false,
+        bool debug = false
+    )
     {
         List<ScriptLine> lines;
         try
@@ -25,7 +33,7 @@ public static class DriveCommand
         RunSetup setup;
         try
         {
-            setup = new RunSetup(data, seed, withServer: !offline, runsEventRotation: events);
+            setup = new RunSetup(data, seed, withServer: !offline, runsEventRotation: events, isDebug: debug);
         }
         catch (LaunchFailure refusal)
         {

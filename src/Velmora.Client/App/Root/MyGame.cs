@@ -56,5 +56,8 @@ public sealed class MyGame : Game
         systems.AddSubSystem<WorldGuideManager>();
         systems.AddSubSystem<GameStartWarmer>();
         systems.AddSubSystem<PreloadSubSystem>();
+        // Only a debug build has the debug console.
+        if (Velmora.Engine.Stage.Current.Options.IsDebug)
+            systems.AddSubSystem<Velmora.DebugConsole>();
     }
 }

@@ -128,8 +128,8 @@ public partial class GameUIController : UIWindowController
         SetComboCount(0);
         SetComboProgressValue(0);
 
-        // The debug panel that this button would open is not part of the game, so the button stays hidden.
-        DebugTS?.SetActive(false);
+        // Only a debug build shows the button of the level's debug menu.
+        DebugTS?.SetActive(Stage.Current.Options.IsDebug);
         GameItemPool.Instance.HideAll();
         PrivateInit();
 
@@ -317,6 +317,15 @@ public partial class GameUIController : UIWindowController
         BindEvent("CakeButton", OnClickSmallFood, playAudio: false);
         BindEvent("CakeButton2", OnClickBigFood, playAudio: false);
         pauseBtn = BindEvent(PauseButtonPath, OnClickPauseBtn, playAudio: false)?.Get<Button>();
+        BindEvent("DebugButton", OnClickDebug, playAudio: false);
+    }
+
+    /// <summary>The debug button of a debug build: opens the level's debug menu.</summary>
+    public void OnClickDebug()
+    {
+        UIShell.Play(UIWindow.ClickSound);
+        if (Stage.Current.Options.IsDebug && LevelCollection != null)
+            GameDebugUIController.Open(LevelCollection);
     }
 
     protected override void OnOpenWindow(object?[] objs)
