@@ -116,17 +116,35 @@ public sealed class LocalServer : IDisposable
             Pictures.Path + "{name}",
             (string? name, Pictures pictures) =>
                 pictures.FileOf(name) is { } file
-                    ? TypedResults.PhysicalFile(file, "image/png")
+                    ? TypedResults.PhysicalFile(file, Pictures.MediaType(file))
                     : (IResult)TypedResults.NotFound()
+        );
+        app.MapGet(
+            Services.StandInGraph.Path + "/me/friends",
+            (HttpRequest request, Services.StandInGraph graph) => graph.ListFriends(request)
+        );
+        app.MapGet(
+            Services.StandInGraph.Path + "/{id}/picture",
+            (string? id, Services.StandInGraph graph) => graph.Picture(id)
+        );
+        app.MapPost(
+            Services.StandInGraph.Path + "/{id}/apprequests",
+            (string? id, HttpRequest request, Services.StandInGraph graph) => graph.PostRequest(id, request)
         );
         app.MapGet(LegalPages.PrivacyPath, LegalPages.PrivacyPage);
         app.MapGet(LegalPages.TermsPath, LegalPages.TermsPage);
+        app.MapGet(FanPages.FansPath, FanPages.FansPage);
+        app.MapGet(FanPages.StorePath, FanPages.StorePage);
+        app.MapGet(FanPages.LandingPath, FanPages.LandingPage);
         app.MapPost("/{**path}", (HttpContext http, ApiEndpoint api) => api.Handle(http));
         app.StartAsync().GetAwaiter().GetResult();
 
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!;
         var own = address.Addresses.First().TrimEnd('/');
         app.Services.GetRequiredService<Pictures>().Host = options.PictureHost?.TrimEnd('/') ?? own;
+        // A server that runs on its own gives the machine's sign-in its sample friends, as it runs its own events.
+        if (options.RunsEventRotation)
+            app.Services.GetRequiredService<Services.SampleFriends>().SeedLocalOnce();
         return new LocalServer(app, own, Path.GetFullPath(dataFolder));
     }
 

@@ -1,4 +1,4 @@
 using System.CommandLine;
 using Velmora.Server.Operator;
 
-return OperatorCommands.Root().Parse(args).Invoke();
+return OperatorCommands.Parse(args).Invoke();

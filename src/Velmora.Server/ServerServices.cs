@@ -37,6 +37,8 @@ internal static class ServerServices
         services.AddSingleton<Complaints>();
         services.AddSingleton<CouponClaims>();
         services.AddSingleton<MailClaims>();
+        services.AddSingleton<Friends>();
+        services.AddSingleton<Gifts>();
         services.AddSingleton<Pictures>();
         services.AddSingleton<PushOutbox>();
         services.AddSingleton<PersonaStore>();
@@ -66,6 +68,10 @@ internal static class ServerServices
         services.AddSingleton<SupportService>();
         services.AddSingleton<LiveContentService>();
         services.AddSingleton<MailService>();
+        services.AddSingleton<GiftService>();
+        services.AddSingleton<UploadService>();
+        services.AddSingleton<StandInGraph>();
+        services.AddSingleton<SampleFriends>();
         services.AddSingleton<PersonaService>();
         services.AddSingleton<SegmentService>();
         services.AddSingleton(provider =>
@@ -79,6 +85,8 @@ internal static class ServerServices
             provider.GetRequiredService<SupportService>().Register(routes);
             provider.GetRequiredService<LiveContentService>().Register(routes);
             provider.GetRequiredService<MailService>().Register(routes);
+            provider.GetRequiredService<GiftService>().Register(routes);
+            provider.GetRequiredService<UploadService>().Register(routes);
             provider.GetRequiredService<PersonaService>().Register(routes);
             provider.GetRequiredService<SegmentService>().Register(routes);
             provider.GetRequiredService<AnalyticsLog>().Register(routes);

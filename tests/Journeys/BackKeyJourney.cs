@@ -7,10 +7,13 @@ public sealed class BackKeyJourney : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    /// <summary>From the diner's second level, left through the pause menu, to the home screen with its buttons.</summary>
+    /// <summary>
+    /// From the diner's second level, left through the pause menu, to the home screen with its buttons. The level's
+    /// goal shows for its first seconds and takes the back key while it does.
+    /// </summary>
     internal const string ToHome = """
         campaign 1 1021
-        run 1
+        run 4
         key Escape
         wait Pause/Pause/Button/ExitButton
         run 0.5
@@ -51,7 +54,7 @@ public sealed class BackKeyJourney : IDisposable
         var run = Drive(
             """
             campaign 1 1021
-            run 1
+            run 4
             key Escape
             wait Pause/Pause/Button/ExitButton
             run 0.5
@@ -74,6 +77,35 @@ public sealed class BackKeyJourney : IDisposable
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains(run.Lines, line => line.StartsWith("level 1021 ", StringComparison.Ordinal));
         Assert.DoesNotContain(run.Lines, line => line.Contains("Leave the kitchen", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EscapeWhileTheLevelsGoalShowsOpensNoPauseMenuUnderIt()
+    {
+        var run = Drive(
+            ToHome
+                + """
+
+                tap BtnNextGoToLevel
+                wait LevelProperty
+                run 1
+                tap State1/PlayButton
+                wait UIGameTarget/TargetGroup
+                run 0.3
+                key Escape
+                run 4
+                tap GameUI/PauseButton
+                wait Pause/Pause/Button/ContinueButton
+                run 0.5
+                key Escape
+                run 1
+                tap GameUI/PauseButton
+                wait Pause/Pause/Button/ContinueButton
+                """
+        );
+
+        // A pause menu opened under the card would still cover the pause button once the card has gone.
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
     }
 
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);

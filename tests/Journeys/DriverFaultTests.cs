@@ -5,14 +5,18 @@ using Velmora.Engine;
 
 namespace Journeys;
 
-/// <summary>A fault that a player's game carries on past fails a driven run, at the line where it happened.</summary>
+/// <summary>
+/// A fault that a player's game carries on past, or a quit that a script did not end with, fails a driven run at the
+/// line where it happened.
+/// </summary>
 public sealed class DriverFaultTests
 {
     [Theory]
     [InlineData(nameof(Throwing), "line 2: run 0.5: Exception: System.InvalidOperationException: The oven is cold.")]
     [InlineData(nameof(MissingPicture), "line 2: run 0.5: MissingContent: sprite \"kit/no-such-picture\"")]
     [InlineData(nameof(BareKey), "line 2: run 0.5: Oven shows the text key \"UI_oven_ready\" instead of its words")]
-    public void AnExceptionInAHookOrMissingContentFailsTheRun(string fault, string failure)
+    [InlineData(nameof(Quitting), "line 2: run 0.5: the game quit before the script's end")]
+    public void AFaultOfOursOrAQuitBeforeTheEndFailsTheRun(string fault, string failure)
     {
         using var watch = new ProblemWatch();
         using var setup = new RunSetup(dataFolder: null, seed: 1);
@@ -31,6 +35,7 @@ public sealed class DriverFaultTests
                     {
                         nameof(Throwing) => typeof(Throwing),
                         nameof(BareKey) => typeof(BareKey),
+                        nameof(Quitting) => typeof(Quitting),
                         _ => typeof(MissingPicture),
                     }
                 );
@@ -51,6 +56,12 @@ public sealed class DriverFaultTests
     private sealed class BareKey : Behaviour
     {
         protected override void OnStart() => Owner.Add<Velmora.Engine.Text.Label>().Text = "UI_oven_ready";
+    }
+
+    // As the quit question answered yes by mistake.
+    private sealed class Quitting : Behaviour
+    {
+        protected override void OnStart() => Stage.Current.RequestQuit();
     }
 
     private sealed class MissingPicture : Behaviour

@@ -145,33 +145,86 @@ public sealed class EventJourney : IDisposable
     }
 
     [Fact]
-    public void TheGamesOwnServerRunsAnEventByItselfAndWithNoServerNoneShows()
+    public void ThreeWinsOpenTheMysteryBoxOnTheResultScreenAndItsBoostIsFreeInTheNextLevel()
     {
-        var rotated = ProgramRun.Driver(
-            FreshHome + $"\nwait {Button}\ntext {Button}/Countdown/Value",
+        Schedule(
+            """
+            {"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"RandomConfigId":1}],
+             "randomconfig":[{"Id":1,"ItemType":[1],"ItemWeight":[1]}]}
+            """,
+            kind: "mystery-box"
+        );
+
+        var run = Drive(
+            """
+            campaign 1 1031
+            cook
+            wait MysteryBoxStartUiSchedule/WinStreakStartUiSchedule
+            wait MysteryBoxGetBuffReward/Root/ConfirmButton
+            run 2.5
+            tap MysteryBoxGetBuffReward/Root/ConfirmButton
+            run 1
+            tree
+            campaign 1 1041
+            wait MysteryBoxGameUI/Buff_1WinStreak
+            run 4
+            tree
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("level 1031 won with", run.Output, StringComparison.Ordinal);
+        var trees = run.Output.Replace("\r", "", StringComparison.Ordinal).Split("GameMain");
+        // The box's bar stands full with the box open once its reward window has handed the boost over.
+        var bar = trees[1][trees[1].IndexOf("MysteryBoxStartUiSchedule", StringComparison.Ordinal)..];
+        Assert.Contains("EnabledState\n", bar);
+        // The next level starts with the drawn super cook free, marked unlimited in the boost row.
+        var buff = trees[2][trees[2].IndexOf("Buff1", StringComparison.Ordinal)..];
+        Assert.Contains("UnlimitedState\n", buff[..buff.IndexOf("Buff2", StringComparison.Ordinal)]);
+    }
+
+    [Theory]
+    [InlineData("OPS_EVENT_TYPE_WIN_STREAK", "WinStreakButton")]
+    [InlineData("OPS_EVENT_TYPE_MYSTERY_BOX", "MysteryBoxButton")]
+    [InlineData("OPS_EVENT_TYPE_COMBO_MASTER", "ComboMasterButton")]
+    public void TheGamesOwnServerRunsEachEventInItsTurn(string kind, string buttonName)
+    {
+        var button = Button.Replace("WinStreakButton", buttonName, StringComparison.Ordinal);
+        var run = ProgramRun.Driver(
+            $"skip {SecondsToTurnOf(kind)}\n{FreshHome}\nwait {button}\ntree\ntext {button}/Countdown/Value",
             "drive",
             "-",
             "--events"
         );
-        Assert.True(rotated.ExitCode == 0, rotated.Output + rotated.Errors);
-        Assert.Matches("^([0-9]d [0-9]+h|[0-9]d|[0-9]{2}:[0-9]{2}:[0-9]{2})$", rotated.Lines[^1]);
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Matches("^([0-9]d [0-9]+h|[0-9]d|[0-9]{2}:[0-9]{2}:[0-9]{2})$", run.Lines[^1]);
+        foreach (var other in new[] { "WinStreakButton", "MysteryBoxButton", "ComboMasterButton" })
+        {
+            if (other != buttonName)
+                Assert.DoesNotContain(other, run.Output);
+        }
+    }
 
-        // Three days on, the rotation's next event: the mystery box.
-        var box = Button.Replace("WinStreakButton", "MysteryBoxButton", StringComparison.Ordinal);
-        var later = ProgramRun.Driver($"skip 260000\n{FreshHome}\nwait {box}\ntree", "drive", "-", "--events");
-        Assert.True(later.ExitCode == 0, later.Output + later.Errors);
-        Assert.DoesNotContain("WinStreakButton", later.Output);
-
+    [Fact]
+    public void WithNoServerNoEventShows()
+    {
         var offline = ProgramRun.Driver(FreshHome + "\ntree", "drive", "-", "--offline");
         Assert.True(offline.ExitCode == 0, offline.Output + offline.Errors);
         Assert.Contains("InsertActivityGroup", offline.Output);
         Assert.DoesNotContain("WinStreakButton", offline.Output);
+        Assert.DoesNotContain("ComboMasterButton", offline.Output);
     }
+
+    /// <summary>
+    /// How far the driven run's clock moves on from its start to an hour into the next turn of the kind in the
+    /// rotation that the package holds, or 0 while the kind runs at the start already.
+    /// </summary>
+    internal static long SecondsToTurnOf(string kind) => EventRotationPlan.SecondsUntil(kind);
 
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data);
 
     /// <summary>A win streak for two days from an hour ago, on the clock of the driven runs, which each start then.</summary>
-    private void Schedule(string config, Dictionary<string, string>? files = null)
+    private void Schedule(string config, Dictionary<string, string>? files = null, string kind = "win-streak")
     {
         using var server = new ServerOperator(
             LocalServer.DataFolderOf(Data),
@@ -179,11 +232,11 @@ public sealed class EventJourney : IDisposable
             new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
         );
         server.ScheduleEvent(
-            "win-streak",
+            kind,
             config,
             TimeSpan.FromHours(-1),
             TimeSpan.FromDays(2),
-            id: "streak1",
+            id: kind == "win-streak" ? "streak1" : kind + "1",
             bundles: files
         );
     }

@@ -47,22 +47,8 @@ public sealed class HalloweenCandyJourney : IDisposable
 
         var home = Drive(
             $"""
-            wait PlayButton
-            run 0.5
-            tap PlayButton
+            {HomeArrival.AfterTheSecondLevel}
             wait {Button}
-            wait UIGetNewItemsRemind/Dimmer
-            run 2
-            tap UIGetNewItemsRemind/Dimmer
-            wait UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 1
-            tap UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 3
-            tap UIDailyBonus/Root/close
-            wait UIUnlockPanel/Dimmer
-            run 2
-            tap UIUnlockPanel/Dimmer
-            run 6
             tap {Button}
             wait HalloweenCandyHelp/ConfirmButton
             run 1
@@ -91,9 +77,10 @@ public sealed class HalloweenCandyJourney : IDisposable
     [Fact]
     public void TheGamesOwnServerRunsTheCandyEventInItsTurn()
     {
-        // Six days after the first start, the rotation has come round to the candy event.
+        // At the candy event's turn in the rotation.
+        var turn = EventJourney.SecondsToTurnOf("OPS_EVENT_TYPE_HALLOWEEN_CANDY");
         var run = ProgramRun.Driver(
-            $"skip 520000\n{EventJourney.FreshHome}\nwait {Button}\ntree",
+            $"skip {turn}\n{EventJourney.FreshHome}\nwait {Button}\ntree",
             "drive",
             "-",
             "--events"

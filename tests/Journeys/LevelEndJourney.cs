@@ -17,7 +17,7 @@ public sealed class LevelEndJourney : IDisposable
         var run = Drive(
             """
             campaign 1 1021
-            run 2
+            run 4
             key Escape
             wait Pause/Pause/Title
             run 1

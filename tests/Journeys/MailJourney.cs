@@ -6,24 +6,6 @@ namespace Journeys;
 /// <summary>The operator's sample mails, met at home: the gift is claimed into the wallet and stays claimed.</summary>
 public sealed class MailJourney : IDisposable
 {
-    private const string Home = """
-        wait PlayButton
-        run 0.5
-        tap PlayButton
-        wait UIGetNewItemsRemind/Dimmer
-        run 2
-        tap UIGetNewItemsRemind/Dimmer
-        wait UIDailyBonus/Root/ButtonGroup/CollectButton
-        run 1
-        tap UIDailyBonus/Root/ButtonGroup/CollectButton
-        run 3
-        tap UIDailyBonus/Root/close
-        wait UIUnlockPanel/Dimmer
-        run 2
-        tap UIUnlockPanel/Dimmer
-        run 6
-        """;
-
     private const string OpenBox = """
         tap Root/IntegrationButton
         run 1
@@ -53,7 +35,7 @@ public sealed class MailJourney : IDisposable
         Assert.True(first.ExitCode == 0, first.Output + first.Errors);
 
         var second = Drive(
-            Home
+            HomeArrival.AfterTheSecondLevel
                 + "\n"
                 + OpenBox
                 + "\n"

@@ -10,30 +10,61 @@ public sealed class NewcomerJourney : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    /// <summary>The guide's first order, served by hand, with its egg left in the pan to burn.</summary>
+    private const string EggLeftInThePan = """
+        campaign 1 1011
+        run 2
+        tap 680 300
+        run 2
+        tap 215 68
+        run 7
+        tap 380 80
+        run 2
+        tap 955 60
+        """;
+
     [Fact]
     public void AnEggBurntInTheGuidedFirstLevelIsTaughtAndTheLevelStillEnds()
     {
-        // The guide's first order, served by hand, with its egg left in the pan until it burns.
         var run = Drive(
-            """
-            campaign 1 1011
-            run 2
-            tap 680 300
-            run 2
-            tap 215 68
-            run 7
-            tap 380 80
-            run 2
-            tap 955 60
-            run 25
-            text GuideRoot/GuideNpc/Bubble/Text
-            newcomer 1 1021
-            """
+            EggLeftInThePan
+                + """
+
+                run 25
+                text GuideRoot/GuideNpc/Bubble/Text
+                newcomer 1 1021
+                """
         );
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains("Oh no, it burnt! Tap it twice quickly to throw it in the bin.", run.Lines);
         Assert.Contains(run.Lines, line => line.StartsWith("level 1011 won", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ABurntEggLeftInItsPanAfterItsLessonIsPointedAtUntilItIsThrownAway()
+    {
+        // The lesson's time runs out with the burnt egg still in the only pan: the guide's own line would send the
+        // player to the eggs, which that pan cannot take.
+        var run = Drive(
+            EggLeftInThePan
+                + """
+
+                run 55
+                text GuideRoot/GuideNpc/Bubble/Text
+                tap 950 285
+                tap 950 285
+                run 1
+                text GuideRoot/GuideNpc/Bubble/Text
+                """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Equal(
+            "That burnt food still blocks its cooker. Tap it twice quickly to throw it in the bin, then cook a fresh one.",
+            run.Lines[^2]
+        );
+        Assert.StartsWith("An egg in the bubble?", run.Lines[^1], StringComparison.Ordinal);
     }
 
     [Theory]

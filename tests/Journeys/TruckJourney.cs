@@ -3,7 +3,7 @@ namespace Journeys;
 /// <summary>The truck mini game, played through the driver from a new save as a player reaches it.</summary>
 public sealed class TruckJourney : IDisposable
 {
-    /// <summary>From a new save to the first truck level: a won level that opens it, the e-mail question put away on coming home, the announcement and the button.</summary>
+    /// <summary>From a new save to the first truck level: a won level that opens it, the day's gift taken on coming home, the announcement, the doubled diamonds' notice put away, and the button.</summary>
     private const string ToTheTruck = """
         campaign 1 1041
         cook
@@ -12,12 +12,17 @@ public sealed class TruckJourney : IDisposable
         tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
         run 8
         tap 682 384
-        wait UIMailCollect/Root/CloseButton
+        wait UIDailyBonus/Root/ButtonGroup/CollectButton
         run 1
-        tap UIMailCollect/Root/CloseButton
+        tap UIDailyBonus/Root/ButtonGroup/CollectButton
+        run 3
+        tap UIDailyBonus/Root/close
         wait CrazyTruckGet/Root/Button
         run 1
         tap CrazyTruckGet/Root/Button
+        wait UIFirstRechargeNotice/Root/close
+        run 1
+        tap UIFirstRechargeNotice/Root/close
         run 2
         text CrazyTruckButton/Root/TimerGroup/__TimerText
         tap CrazyTruckButton/Root

@@ -56,6 +56,33 @@ public class LiveEventTests
     }
 
     [Fact]
+    public async Task A_config_the_operator_names_as_a_file_goes_out_as_the_file_holds_it()
+    {
+        using var run = new ServerRun();
+        const string config = """{"map1config":[{"LevelId":1031,"ComboCount":[3, 4]}],"chestconfig":[]}""";
+        var file = Path.Combine(run.Data, "combo.json");
+        File.WriteAllText(file, config);
+
+        var code = Operator
+            .OperatorCommands.Parse([
+                "--data",
+                run.Data,
+                "event",
+                "schedule",
+                "combo-master",
+                "--config",
+                "@" + file,
+                "--id",
+                "combo1",
+            ])
+            .Invoke();
+
+        Assert.Equal(0, code);
+        var sent = Assert.Single(await Events(run));
+        Assert.Equal(("combo1", Combo, config), (sent.ActivityId, sent.ActivityType, sent.Config));
+    }
+
+    [Fact]
     public async Task Each_kind_goes_out_once_by_name_and_ending_one_by_hand_tells_the_game()
     {
         using var run = new ServerRun();

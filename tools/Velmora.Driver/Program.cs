@@ -23,6 +23,10 @@ var events = new Option<bool>("--events")
 {
     Description = "The local server runs its own rotation of live events, as the one that the game starts does.",
 };
+var debug = new Option<bool>("--debug")
+{
+    Description = "Plays a debug build, as ./play --debug does: with the debug button and the debug console.",
+};
 var drive = new Command("drive", "Plays a script, one step a line (see docs/testing.md).")
 {
     script,
@@ -31,6 +35,7 @@ var drive = new Command("drive", "Plays a script, one step a line (see docs/test
     seed,
     offline,
     events,
+    debug,
 };
 drive.SetAction(arguments =>
     DriveCommand.Run(
@@ -39,7 +44,8 @@ drive.SetAction(arguments =>
         arguments.GetValue(window),
         arguments.GetValue(seed),
         arguments.GetValue(offline),
-        arguments.GetValue(events)
+        arguments.GetValue(events),
+        arguments.GetValue(debug)
     )
 );
 
@@ -79,8 +85,15 @@ var benchWindow = new Option<bool>("--window")
 {
     Description = "Also measures the busiest level in a real window, on a virtual screen if there is no display.",
 };
-var bench = new Command("bench", "Measures the engine and prints \"name value\" lines.") { benchWindow };
-bench.SetAction(arguments => BenchCommand.Run(Console.Out, arguments.GetValue(benchWindow)));
+var benchOnly = new Option<string>("--only")
+{
+    Description = "Only the benchmarks whose names hold this word, such as \"truck\".",
+    DefaultValueFactory = _ => "",
+};
+var bench = new Command("bench", "Measures the engine and prints \"name value\" lines.") { benchWindow, benchOnly };
+bench.SetAction(arguments =>
+    BenchCommand.Run(Console.Out, arguments.GetValue(benchWindow), arguments.GetValue(benchOnly) ?? "")
+);
 
 var seeds = new Option<int>("--seeds")
 {

@@ -11,6 +11,19 @@ public static class ActivityReceivers
         [EActivityType.OPS_EVENT_TYPE_WIN_STREAK] = () => Manager<WinStreakActivityModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_MYSTERY_BOX] = () => Manager<MysteryBoxActivityModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY] = () => Manager<HalloweenCandyModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_ROOM] = () => Manager<RoomActivityModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_COMBO_MASTER] = () => Manager<ComboMasterActivityModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_CUSTOMER_SHOP] = () => Manager<CustomShopModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_SWEETPARTY] = () => Manager<SweetPartyModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_HAPPY_SHOPPING] = () => Manager<HappyShoppingModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_TIME_LIMIT_PASS] = () => Manager<TimeLimitPassActivityModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK] = () => Manager<CollectionRankActivityModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_PIGGY_BANK] = () => Manager<PiggyBankActivityModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_NEW_PIGGY_BANK] = () => Manager<PiggyBankActivityModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_DELICIOUS_BOX] = () => Manager<DeliciousBoxModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_SUMMER_CHALLENGE] = () => Manager<SummerChallengeModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_SUMMER_SWIMMING] = () => Manager<SummerSwimmingModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_FESTIVAL_SALE] = () => Manager<FestivalBundleActivityModel>.Instance,
     };
 
     /// <summary>The model of the kind, made on first use; none for a kind that nothing runs.</summary>

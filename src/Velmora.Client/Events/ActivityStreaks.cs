@@ -12,22 +12,27 @@ public static class ActivityStreaks
 
     private static MysteryBoxActivityModel MysteryBox => Manager<MysteryBoxActivityModel>.Instance;
 
+    private static SweetPartyModel SweetParty => Manager<SweetPartyModel>.Instance;
+
     public static void SaveCurrentWinCount()
     {
         WinStreak.SaveCurrentWinCount();
         MysteryBox.SaveCurrentWinCount();
+        SweetParty.SaveCurrentWinCount();
     }
 
     public static void RecoveryWinCount()
     {
         WinStreak.RecoveryWinCount();
         MysteryBox.RecoveryWinCount();
+        SweetParty.RecoveryWinCount();
     }
 
     public static void ResetSaveWinCount()
     {
         WinStreak.ResetSaveWinCount();
         MysteryBox.ResetSaveWinCount();
+        SweetParty.ResetSaveWinCount();
     }
 
     /// <summary>Whether a streak event gives the boost free now, so that a level takes none from the stock.</summary>

@@ -26,6 +26,12 @@ internal sealed class Pictures(ContentFiles files)
             ? address
             : Host + "/" + address.TrimStart('/');
 
+    /// <summary>How a picture's file is served, by its extension.</summary>
+    public static string MediaType(string file) =>
+        System.IO.Path.GetExtension(file).Equals(".jpg", StringComparison.OrdinalIgnoreCase)
+            ? "image/jpeg"
+            : "image/png";
+
     public void Write(string name, byte[] png)
     {
         if (!SafePath.TryConfine(FolderPath, name, out var file))

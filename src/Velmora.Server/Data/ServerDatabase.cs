@@ -57,6 +57,26 @@ internal sealed class ServerDatabase
             argument TEXT NOT NULL,
             message BLOB NOT NULL);
         CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY, value TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS friends (
+            account_id TEXT NOT NULL,
+            friend_id TEXT NOT NULL,
+            name TEXT NOT NULL,
+            picture TEXT NOT NULL,
+            position INTEGER NOT NULL,
+            PRIMARY KEY (account_id, friend_id));
+        CREATE TABLE IF NOT EXISTS gifts (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            sender TEXT NOT NULL,
+            receiver TEXT NOT NULL,
+            status INTEGER NOT NULL,
+            sent_at INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS gifts_by_sender ON gifts (sender);
+        CREATE INDEX IF NOT EXISTS gifts_by_receiver ON gifts (receiver);
+        CREATE TABLE IF NOT EXISTS app_requests (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            sender TEXT NOT NULL,
+            receiver TEXT NOT NULL,
+            sent_at INTEGER NOT NULL);
         """;
 
     private readonly string connection;

@@ -41,11 +41,18 @@ internal static partial class OperatorCommands
 
         Besides its database, the data folder holds what the operator writes by hand, in the JSON form of the
         game's messages: lists/announcements.json, activities.json, res-activities.json (see "event"), activity-times.json,
-        sales.json, res-sales.json, new-res-sales.json (see "bundle"), shop.json (see "sale"), mail.json (see "mail")
-        and gifts.json (each the whole answer); pictures/ (the pictures that mails name by path);
+        sales.json, res-sales.json, new-res-sales.json (see "bundle"), shop.json (see "sale") and mail.json (see "mail")
+        (each the whole answer); pictures/ (the pictures that mails, friends and shares name by path);
         config/ROUTE.json (a JSON object per client configuration route, default.json for the empty one); and
         coupons.json (an array of coupons). The decoded analytics go to analytics.log.
         """;
+
+    /// <summary>
+    /// The command line read as the operator wrote it. "@FILE" names a file of JSON to the options that take one, so
+    /// it is not read as a file of further arguments, which would strip the JSON's quotes.
+    /// </summary>
+    public static ParseResult Parse(string[] args) =>
+        Root().Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
     public static RootCommand Root()
     {
@@ -84,6 +91,7 @@ internal static partial class OperatorCommands
             StoreSales(),
             SaleBundles(),
             Mail(),
+            Friends(),
             rotation,
         };
         root.SetAction(

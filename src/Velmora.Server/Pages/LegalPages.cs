@@ -35,7 +35,7 @@ public static class LegalPages
 
     public static IResult TermsPage() => Page("Terms of use", Terms);
 
-    private static IResult Page(string title, string body) =>
+    internal static IResult Page(string title, string body) =>
         Results.Content(
             $"""
             <!DOCTYPE html>

@@ -54,7 +54,6 @@ internal sealed class LiveContentService(
         List<CGetResBundles, SGetResBundles>(routes, "res-sales.json");
         routes.Add<CGetNewResBundles>((_, call) => ApiReply.Ok(sales.Bundles(call.Now)));
         routes.Add<CGetShopConfig>((_, call) => ApiReply.Ok(sales.StoreSales(call.Now)));
-        List<CListGifts, SListGifts>(routes, "gifts.json");
     }
 
     // Without a file, a new app is never told that it is too old, and the empty route gives what the package holds.

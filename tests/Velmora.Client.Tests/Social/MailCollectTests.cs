@@ -10,17 +10,10 @@ using VelmSDK.Storage;
 namespace Velmora.Client.Tests.Social;
 
 /// <summary>The e-mail subscription: a wrong address or no agreement is told, a good one pays its diamonds once.</summary>
-public sealed class MailCollectTests : WindowTest
+public sealed class MailCollectTests : SocialWindowTest
 {
     public MailCollectTests()
     {
-        new StorageSubSystem().Init();
-        VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
-        new DataVisiter().ToGlobal();
-        new UserData().ToGlobal();
-        var fragments = new ItemFragmentSubSystem();
-        fragments.Init();
-        fragments.ToGlobal();
         CookingGlobalConfigManager.Instance.GlobalConfig = new GlobalConfig
         {
             PlayerMailCollectUnlock = 1011,

@@ -51,7 +51,7 @@ public sealed class MotionStepTests
 
         var opening = Bundle.Load(Path.Combine(folder, "animations/story.ab"))!.LoadAsset<VideoClip>("opening")!;
         Assert.Null(opening.Problem());
-        Assert.Contains(opening.Layers, layer => layer.From == 2.5f);
+        Assert.Contains(opening.Layers, layer => layer.From == 2f);
     }
 
     [Fact]

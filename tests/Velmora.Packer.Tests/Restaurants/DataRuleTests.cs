@@ -244,9 +244,9 @@ public sealed class DataRuleTests
             },
             {
                 "config/Cooking/CommonConfig/global.yaml",
-                "buff:\n  - { BuffId: 10, BuffType: 100 }\n  - { BuffId: 11, BuffType: 100 }\n",
-                "A second expedite buff",
-                3
+                "buff:\n  - { BuffId: 10, BuffType: 100 }\n  - { BuffId: 11, BuffType: 100 }\n  - { BuffId: 10, BuffType: 100 }\n",
+                "A second expedite buff of the id 10",
+                4
             },
             {
                 "config/Cooking/CommonConfig/global.yaml",

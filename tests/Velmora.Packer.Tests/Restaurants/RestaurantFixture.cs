@@ -83,7 +83,7 @@ internal static class RestaurantFixture
             body: { image: shapes/plate }
             follows: Plate
         upgrades:
-          - { name: UI_hello, foods: [fried], cash: [0, 10, 20], unlock: [1011, 1011, 1011], exp: [1, 2] }
+          - { name: UI_hello, image: shapes/pan-$level, foods: [fried], cash: [0, 10, 20], unlock: [1011, 1011, 1011], exp: [1, 2] }
         """;
 
     public const string LevelsText = """

@@ -37,6 +37,29 @@ public sealed class RestaurantStepTests
     }
 
     [Fact]
+    public void CustomersStandLowerAndCutAtTheCountersEdgeWhileSeatsAndEntrancesStayWhereWritten()
+    {
+        using var fixture = RestaurantFixture.Create(
+            RestaurantFixture.Text.Replace(
+                "seats: { y: 40, x: [-450, -150, 150, 450] }",
+                "seats: { y: 40, x: [-450, -150, 150, 450], floor: -48, cut: -30 }",
+                StringComparison.Ordinal
+            )
+        );
+        var context = fixture.Lint();
+        Assert.Empty(context.Problems);
+
+        var npc = Template(context, "Prefabs/UI/Cooking/Map1/map1").Find("NPC")!;
+        Assert.NotNull(npc.Get<Velmora.Engine.UI.RectMask>());
+        // The customers stand 48 below the middle; the cut runs from the counter's edge to the top of the screen.
+        Assert.Equal(-48, npc.LocalPosition.Y, 3);
+        Assert.Equal(-30 + 48, npc.Rect.Min.Y, 3);
+        Assert.Equal(384 + 48, npc.Rect.Max.Y, 3);
+        Assert.Equal(new Vector2(-450, 40 + 48), npc.Find("Seat1")!.LocalPosition.XY());
+        Assert.Equal(new Vector2(800, 40 + 48), npc.Find("Entrance2")!.LocalPosition.XY());
+    }
+
+    [Fact]
     public void TheMapObjectHasEveryNodeThatItsDevicesFindByName()
     {
         using var fixture = RestaurantFixture.Create();
@@ -138,10 +161,10 @@ public sealed class RestaurantStepTests
             (shelf["UpgradeBindType"]!.Int, shelf["UpgradeBindValue"]!.Int, shelf["HungNode"]!.Text)
         );
         Assert.Equal("Dustbin", Row(context, "decorationbindconfigs", 1)["HungNode"]!.Text);
-        Assert.Equal(
-            [0, 1, 2],
-            context.Tables.Find("Cooking/Map1Config/upgrade")!.Items.Select(row => row["Level"]!.Int)
-        );
+        var upgrades = context.Tables.Find("Cooking/Map1Config/upgrade")!.Items;
+        Assert.Equal([0, 1, 2], upgrades.Select(row => row["Level"]!.Int));
+        // Each level's row has the picture of that level.
+        Assert.Equal(["shapes/pan-0", "shapes/pan-1", "shapes/pan-2"], upgrades.Select(row => row["Image"]!.Text));
     }
 
     [Fact]

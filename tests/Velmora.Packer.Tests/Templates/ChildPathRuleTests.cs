@@ -50,7 +50,7 @@ public sealed class ChildPathRuleTests
         Assert.DoesNotContain(problems.Problems, problem => problem.What.Contains(" binds "));
         Assert.Contains(
             problems.Notes,
-            note => note.Contains("PiggyBank/PiggyBankMainUI is registered but has no template")
+            note => note.Contains("Common/AchievementsUI is registered but has no template")
         );
     }
 }

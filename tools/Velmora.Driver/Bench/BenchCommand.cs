@@ -10,11 +10,13 @@ public static class BenchCommand
     private const int Seed = 1;
 
     /// <param name="inWindow">Also measures the busiest level in a real window.</param>
-    public static int Run(TextWriter output, bool inWindow = false)
+    /// <param name="only">Runs only the benchmarks whose class names hold this word, in any case.</param>
+    public static int Run(TextWriter output, bool inWindow = false, string only = "")
     {
         var report = new BenchReport(output);
         var failed = false;
-        foreach (var benchmark in Registry.All<IBenchmark>())
+        bool Chosen(string name) => name.Contains(only, StringComparison.OrdinalIgnoreCase);
+        foreach (var benchmark in Registry.All<IBenchmark>().Where(each => Chosen(each.GetType().Name)))
         {
             using var watch = new ProblemWatch();
             using var setup = new RunSetup(dataFolder: null, Seed);
@@ -33,15 +35,17 @@ public static class BenchCommand
                 failed = true;
             }
         }
-        if (!LevelBenchmark.Run(report))
+        if (Chosen(nameof(LevelBenchmark)) && !LevelBenchmark.Run(report))
             failed = true;
-        if (!HomeBenchmark.Run(output))
+        if (Chosen(nameof(TruckLevelBenchmark)) && !TruckLevelBenchmark.Run(report))
             failed = true;
-        if (!StartBenchmark.Run(report))
+        if (Chosen(nameof(HomeBenchmark)) && !HomeBenchmark.Run(output))
             failed = true;
-        if (inWindow && !LevelWindowBenchmark.Run(report))
+        if (Chosen(nameof(StartBenchmark)) && !StartBenchmark.Run(report))
             failed = true;
-        if (inWindow && !HomeBenchmark.Run(output, inWindow: true))
+        if (inWindow && Chosen(nameof(LevelWindowBenchmark)) && !LevelWindowBenchmark.Run(report))
+            failed = true;
+        if (inWindow && Chosen(nameof(HomeBenchmark)) && !HomeBenchmark.Run(output, inWindow: true))
             failed = true;
         return failed ? 1 : 0;
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Velmora.Desktop.Hosting;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Play;
@@ -38,46 +37,19 @@ public static class LevelBenchmark
                 return false;
             }
             var player = new LevelPlayer(stage.InputQueue);
-            var frame = (float)IDrivenHost.FrameSeconds;
-            for (var i = 0; i < WarmUpSeconds / IDrivenHost.FrameSeconds; i++)
-            {
-                player.Frame(frame);
-                host.Step();
-                stage.Render();
-            }
-
-            var times = new List<double>();
-            var bytes = new List<long>();
-            var calls = 0;
-            var stepping = 0L;
             var level = LevelPlayer.Session!.lvCollection!;
-            while (level.GameUICtr?.IsGameEnd != true && times.Count < LimitSeconds / IDrivenHost.FrameSeconds)
-            {
-                // The wait for files and the clock are the host's; the frame itself is the step and its draw list.
-                var played = Stopwatch.GetTimestamp();
-                player.Frame(frame);
-                var allocated = GC.GetAllocatedBytesForCurrentThread();
-                var started = Stopwatch.GetTimestamp();
-                stage.Step(IDrivenHost.FrameSeconds);
-                var stepped = Stopwatch.GetTimestamp();
-                var list = stage.Render();
-                var ended = Stopwatch.GetTimestamp();
-                bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
-                times.Add(Stopwatch.GetElapsedTime(started, ended).TotalMilliseconds);
-                stepping += stepped - played;
-                calls = Math.Max(calls, list.Calls.Length);
-                setup.Clock.Advance(TimeSpan.FromSeconds(IDrivenHost.FrameSeconds));
-            }
-            times.Sort();
-            bytes.Sort();
-            report.Add("level_frames", times.Count);
-            report.Add("level_cpu_p99_ms", times[(int)(times.Count * 0.99)]);
-            report.Add("level_cpu_median_ms", times[times.Count / 2]);
-            report.Add("level_draw_calls", calls);
-            report.Add("level_alloc_bytes", bytes[bytes.Count / 2]);
+            var frames = LevelFrames.Measure(
+                stage,
+                host,
+                setup.Clock,
+                player.Frame,
+                () => level.GameUICtr?.IsGameEnd == true,
+                WarmUpSeconds,
+                LimitSeconds
+            );
+            frames.Report(report, "level");
             // Headless a level runs its steps and its player's taps, and draws nothing.
-            var simulated = times.Count * IDrivenHost.FrameSeconds;
-            report.Add("sim_speedup", simulated / Stopwatch.GetElapsedTime(0, stepping).TotalSeconds);
+            report.Add("sim_speedup", frames.Speedup);
             if (watch.Take() is { } problem)
             {
                 Console.Error.WriteLine($"{nameof(LevelBenchmark)}: {problem}");

@@ -23,7 +23,8 @@ public sealed class RunSetup : IDisposable
         SystemLanguage language = SystemLanguage.English,
         bool withServer = false,
         int? faultyLinkSeed = null,
-        bool runsEventRotation = false
+        bool runsEventRotation = false,
+        bool isDebug = false
     )
     {
         isScratch = dataFolder == null;
@@ -45,6 +46,7 @@ public sealed class RunSetup : IDisposable
             PackageFolder = package,
             Seed = seed,
             Clock = Clock,
+            IsDebug = isDebug,
             Server = Link?.Url ?? (server == null ? null : new Uri(server.Url)),
             // Without a server the machine reaches none, so that the run does not wait for one.
             Machine = new SimulatedSystem

@@ -48,10 +48,16 @@ public sealed class WindowedHost : WindowDriver, IDrivenHost
             paint(shown, list);
     }
 
+    /// <summary>Whether the frames ran to their end, rather than the window closing under them.</summary>
+    public bool Finished { get; private set; }
+
     public override bool BeforeFrame(DesktopWindow shown)
     {
         if (!frames.MoveNext())
+        {
+            Finished = true;
             return false;
+        }
         PendingIo.Wait(IDrivenHost.IoPatience, TimeSpan.FromSeconds(FrameSeconds));
         Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
         return true;

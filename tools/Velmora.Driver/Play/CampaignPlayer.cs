@@ -150,14 +150,29 @@ public sealed class CampaignPlayer(
         var newWindow = NoteNewWindows();
         if (newcomer != null && NewcomerLook(newWindow))
             return;
-        var (middle, what) = GuideHole() ?? (NextTap() is { } node ? (node.ScreenBounds().Center, node.Path) : default);
+        // A buy button that led to the store's card was turned down there: the player leaves that offer alone.
+        if (lastBuy != null && UIManager.Instance.GetOpenedWindowByPath(UINameConst.StoreCheckout) != null)
+        {
+            declined.Add(lastBuy);
+            lastBuy = null;
+        }
+        var next = GuideHole() is { } hole ? null : NextTap(declined);
+        var (middle, what) = GuideHole() ?? (next is { } node ? (node.ScreenBounds().Center, node.Path) : default);
         if (what == null)
             return;
         input.MovePointer(middle);
         input.PressPointer(middle);
         input.ReleasePointer(middle);
         LastTap = what;
+        if (next?.Name == "BuyButton")
+            lastBuy = next;
     }
+
+    /// <summary>Offers whose purchase the player has turned down at the store's card.</summary>
+    private readonly HashSet<SceneObject> declined = [];
+
+    /// <summary>The last buy button pressed, until the store's card shows whether it asked for money.</summary>
+    private SceneObject? lastBuy;
 
     private readonly HashSet<string> windowsSeen = [];
     private readonly List<UIWindow> toPicture = [];
@@ -205,7 +220,13 @@ public sealed class CampaignPlayer(
             Stuck = $"the home screen was without its buttons for {homeWithoutButtons:0} s";
             return true;
         }
-        if (QuitQuestion() != null || newcomer!.Now(0.25))
+        // While the quit question is up nothing else is pressed: the campaign's own confirm would quit the game.
+        if (QuitQuestion() != null)
+        {
+            PutAwayTopWindow();
+            return true;
+        }
+        if (newcomer!.Now(0.25))
             return PutAwayTopWindow();
         if (newcomer.Now(0.08))
         {
@@ -258,6 +279,9 @@ public sealed class CampaignPlayer(
                 button.Owner.Name is "MapButton" or "ContinueButton" && button.Interactable && Reaches(button.Owner)
             );
         var way = newcomer!.Pick(other == null ? 2 : 3);
+        // A close button that a window over it hides is out of reach, as it is for a player; Escape still serves.
+        if (way == 1 && !Reaches(top.ShownCloseButton()!.Owner))
+            way = 0;
         string how;
         if (way == 0)
         {
@@ -316,11 +340,11 @@ public sealed class CampaignPlayer(
     }
 
     /// <summary>The most pressing button that a tap reaches, or a guide's hand, or nothing.</summary>
-    private static SceneObject? NextTap()
+    private static SceneObject? NextTap(IReadOnlySet<SceneObject> declined)
     {
         var reachable = Scenes
             .FindAll<Button>()
-            .Where(button => button.Interactable && Reaches(button.Owner))
+            .Where(button => button.Interactable && Reaches(button.Owner) && !declined.Contains(button.Owner))
             .Select(button => button.Owner)
             .ToList();
         // A key box opens on its tap, selected or not; a level is tapped to select it, and then played. A cell

@@ -20,24 +20,9 @@ public sealed partial class LevelSeries
     public LevelOutcome? PlayTruck(int levelIndex, TruckPlayer player, double limitSeconds = LevelLimitSeconds)
     {
         var manager = CrazyTruckManager.Instance;
-        host.Stage.Run(() =>
-        {
-            manager.SetOpenLevelCount(levelIndex + 1);
-            manager.SetCompleteLevelCount(levelIndex);
-            if (!EnergyModel.Instance.IsEnergyFull)
-                EnergyModel.Instance.SetEnergy(EnergyModel.Instance.MaxEnergy);
-            manager.EnterLevel(levelIndex);
-        });
         var levelId = manager.LevelIndex2LevelId(levelIndex);
-        for (var frame = 0; TruckPlayer.Game?.GetState() != CrazyTruckGame.State.Running; frame++)
-        {
-            if (frame >= FramesIn(StartLimitSeconds))
-            {
-                Failure = $"truck level {levelIndex + 1} ({levelId}) did not start within {StartLimitSeconds} s";
-                return null;
-            }
-            Step();
-        }
+        if (!EnterTruck(levelIndex))
+            return null;
         var game = TruckPlayer.Game!;
         var played = 0;
         while (!TruckPlayer.IsOver && played < FramesIn(limitSeconds))
@@ -65,6 +50,34 @@ public sealed partial class LevelSeries
         );
         LeaveTruck();
         return outcome;
+    }
+
+    /// <summary>
+    /// Opens truck levels up to the index, as won cooking levels would, enters it as the truck button does, and
+    /// waits until it runs; false, with the failure, when it does not start.
+    /// </summary>
+    public bool EnterTruck(int levelIndex)
+    {
+        var manager = CrazyTruckManager.Instance;
+        host.Stage.Run(() =>
+        {
+            manager.SetOpenLevelCount(levelIndex + 1);
+            manager.SetCompleteLevelCount(levelIndex);
+            if (!EnergyModel.Instance.IsEnergyFull)
+                EnergyModel.Instance.SetEnergy(EnergyModel.Instance.MaxEnergy);
+            manager.EnterLevel(levelIndex);
+        });
+        for (var frame = 0; TruckPlayer.Game?.GetState() != CrazyTruckGame.State.Running; frame++)
+        {
+            if (frame >= FramesIn(StartLimitSeconds))
+            {
+                Failure =
+                    $"truck level {levelIndex + 1} ({manager.LevelIndex2LevelId(levelIndex)}) did not start within {StartLimitSeconds} s";
+                return false;
+            }
+            Step();
+        }
+        return true;
     }
 
     /// <summary>Closes the end windows and goes home, as their home buttons do.</summary>

@@ -7,7 +7,15 @@ namespace Velmora.Driver.Scripts;
 /// <summary>Plays a script, headless or in a window, and fails on the first step that fails or the first fault.</summary>
 public static class DriveCommand
 {
-    public static int Run(string file, string? data, bool inWindow, int seed, bool offline = false, bool events = false)
+    public static int Run(
+        string file,
+        string? data,
+        bool inWindow,
+        int seed,
+        bool offline = false,
+        bool events = false,
+        bool debug = false
+    )
     {
         List<ScriptLine> lines;
         try
@@ -25,7 +33,7 @@ public static class DriveCommand
         RunSetup setup;
         try
         {
-            setup = new RunSetup(data, seed, withServer: !offline, runsEventRotation: events);
+            setup = new RunSetup(data, seed, withServer: !offline, runsEventRotation: events, isDebug: debug);
         }
         catch (LaunchFailure refusal)
         {
@@ -35,13 +43,17 @@ public static class DriveCommand
         using var claimed = setup;
         var stage = GameStart.Begin(setup.Options);
         ScriptRunner? runner = null;
+        var closedEarly = false;
         if (inWindow)
         {
-            new WindowedHost(
+            var windowed = new WindowedHost(
                 stage,
                 setup.Clock,
                 host => (runner = new(host, lines, watch, Console.Out) { Seed = seed }).Frames()
-            ).Run();
+            );
+            windowed.Run();
+            // The game quitting closes the window at once, before the script sees it; only its last step may.
+            closedEarly = !windowed.Finished && runner?.OnLastLine != true;
         }
         else
         {
@@ -52,7 +64,13 @@ public static class DriveCommand
             stage.Dispose();
         }
 
-        var failure = runner!.Failure ?? (watch.Take() is { } problem ? $"as the game closed: {problem}" : null);
+        var failure =
+            runner!.Failure
+            ?? (
+                watch.Take() is { } problem ? $"as the game closed: {problem}"
+                : closedEarly ? "the game closed its window before the script's end"
+                : null
+            );
         if (failure == null)
             return 0;
         Console.Error.WriteLine(failure);

@@ -33,6 +33,9 @@ public sealed partial class ScriptRunner(
     /// <summary>Why the run failed, once it has.</summary>
     public string? Failure { get; private set; }
 
+    /// <summary>Whether the script has come to its last step, which may end the game.</summary>
+    public bool OnLastLine { get; private set; }
+
     private InputQueue Queue => host.Stage.InputQueue;
 
     /// <summary>Plays the script. The host steps a frame after each item, and stops when there are no more.</summary>
@@ -47,6 +50,7 @@ public sealed partial class ScriptRunner(
         }
         foreach (var line in lines)
         {
+            OnLastLine = line == lines[^1];
             using var steps = Lazily(line).GetEnumerator();
             for (var frame = 0; ; frame++)
             {
@@ -72,6 +76,13 @@ public sealed partial class ScriptRunner(
                 }
                 if (!more)
                     break;
+                // A game that quits closes its window; only a script's last step may end it so.
+                if (host.Stage.QuitRequested)
+                {
+                    if (!OnLastLine)
+                        Failure = $"{line}: the game quit before the script's end";
+                    yield break;
+                }
                 yield return line.Number;
             }
         }

@@ -9,14 +9,17 @@ using VelmSDK.Asset;
 namespace Velmora.Driver.Shots;
 
 /// <summary>The ten customers of the diner, each in the four moods a player sees: calm, upset, angry and happy.</summary>
-public sealed class CustomersShowcase : WidgetShowcase
+public class CustomersShowcase : WidgetShowcase
 {
     private const string CharacterFolder = "Animations/Character/";
     private const float Scale = 0.5f;
     private const float ColumnWidth = 134;
     private const float FeetFromRowTop = 182;
 
-    private static readonly string[] Names =
+    /// <summary>The looks in the line-up, left to right.</summary>
+    protected virtual string[] Names => DinerNames;
+
+    private static readonly string[] DinerNames =
     [
         "grampa",
         "nana",
@@ -67,6 +70,14 @@ public sealed class CustomersShowcase : WidgetShowcase
             }
         }
     }
+}
+
+/// <summary>The six special customers of the cabin in the same four moods.</summary>
+public sealed class SpecialCustomersShowcase : CustomersShowcase
+{
+    public override string Name => "customers-special";
+
+    protected override string[] Names => ["captain", "ballerina", "astronaut", "magician", "detective", "rockstar"];
 }
 
 /// <summary>

@@ -46,7 +46,7 @@ internal static class EventShowcases
     }
 
     /// <summary>An activity that began an hour ago, as the server would list it.</summary>
-    private static void Run(string id, string kind, ulong hoursLeft, string config)
+    internal static void Run(string id, string kind, ulong hoursLeft, string config, ulong rewardHours = 0)
     {
         var now = APIManager.Instance.GetServerTime();
         var entry = new ResActivity
@@ -55,13 +55,17 @@ internal static class EventShowcases
             ActivityType = kind,
             StartTime = now - Hour,
             EndTime = now + hoursLeft * Hour,
-            RewardEndTime = now + hoursLeft * Hour,
+            RewardEndTime = now + (hoursLeft + rewardHours) * Hour,
             Config = config,
         };
         ActivityModel.Instance.ParseActivityServerData(new SGetResActivities { Activities = { entry } });
     }
 
     public static void Open(string path) => UIManager.Instance.OpenCookingWindow(path, UIWindowType.PopupTip);
+
+    /// <summary>The same, giving the window back for the showcase to fill.</summary>
+    public static UIWindow? OpenWindow(string path) =>
+        UIManager.Instance.OpenCookingWindow(path, UIWindowType.PopupTip);
 }
 
 /// <summary>The home screen while the win streak runs: its button in the column of events.</summary>
@@ -254,5 +258,111 @@ public sealed class WinStreakScheduleShowcase : WindowShowcase
         var group = new Velmora.Engine.SceneObject("ActivityGroup");
         group.SetParent(UIRoot.Instance.mRoot, keepWorld: false);
         WinStreakStartUiScheduleController.Open(group, 1021, isLevelComplete: false, sortingOrder: 50);
+    }
+}
+
+/// <summary>The level window two wins into a win streak: its hat of two flames by the play button.</summary>
+public sealed class WinStreakLevelHatShowcase : WindowShowcase
+{
+    public override string Name => "event-win-streak-hat";
+
+    protected override void Show()
+    {
+        EventShowcases.WinStreak(2);
+        LevelShowcases.Open([1011, 1012, 1013, 1021], selected: 1022);
+    }
+}
+
+/// <summary>The level window with a mystery box one win in: its blue hat by the play button.</summary>
+public sealed class MysteryBoxLevelHatShowcase : WindowShowcase
+{
+    public override string Name => "event-mystery-box-hat";
+
+    protected override void Show()
+    {
+        EventShowcases.MysteryBox(1);
+        LevelShowcases.Open([1011, 1012, 1013, 1021], selected: 1022);
+    }
+}
+
+/// <summary>A level under a streak that gives the small food free: the cake over the bar's own button.</summary>
+public sealed class WinStreakCakeShowcase : IShowcase
+{
+    public string Name => "event-win-streak-cake";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        EventShowcases.WinStreak(3);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) is GameUIController hud)
+            WinStreakGameUICakeController.Create(hud.Owner);
+    }
+}
+
+/// <summary>A level under an open box that gave the small food: the box's cake over the bar's own button.</summary>
+public sealed class MysteryBoxCakeShowcase : IShowcase
+{
+    public string Name => "event-mystery-box-cake";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        EventShowcases.MysteryBox(3, boost: 6);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) is GameUIController hud)
+            MysteryBoxGameUICakeController.Create(hud.Owner);
+    }
+}
+
+/// <summary>How the mystery box is played, once it has opened.</summary>
+public sealed class MysteryBoxHelpShowcase : WindowShowcase
+{
+    public override string Name => "event-mystery-box-help";
+
+    public override double SettleSeconds => 1.2;
+
+    protected override void Show()
+    {
+        EventShowcases.MysteryBox(1);
+        MysteryBoxHelpController.Open();
+    }
+}
+
+/// <summary>The box opened on the double profit: the reward window that hands it over.</summary>
+public sealed class MysteryBoxRewardShowcase : WindowShowcase
+{
+    public override string Name => "event-mystery-box-reward";
+
+    public override double SettleSeconds => 2.2;
+
+    protected override void Show()
+    {
+        EventShowcases.MysteryBox(3, boost: 2);
+        MysteryBoxGetBuffRewardController.Open();
+    }
+}
+
+/// <summary>The mystery box's bar on a result screen, two wins of three in.</summary>
+public sealed class MysteryBoxScheduleShowcase : WindowShowcase
+{
+    public override string Name => "event-mystery-box-bar";
+
+    protected override void Show()
+    {
+        EventShowcases.MysteryBox(2);
+        var group = new Velmora.Engine.SceneObject("ActivityGroup");
+        group.SetParent(UIRoot.Instance.mRoot, keepWorld: false);
+        MysteryBoxStartUiScheduleController.Open(group, 1021, isLevelComplete: false, sortingOrder: 50, next: null);
+    }
+}
+
+/// <summary>The win streak's notice, as the home screen's pop-ups offer it once a run.</summary>
+public sealed class WinStreakNoticeShowcase : WindowShowcase
+{
+    public override string Name => "event-win-streak-notice";
+
+    protected override void Show()
+    {
+        EventShowcases.WinStreak(0);
+        WinStreakNoticeController.Open();
     }
 }

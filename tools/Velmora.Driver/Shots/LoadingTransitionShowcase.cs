@@ -1,3 +1,4 @@
+using Framework;
 using Velmora.Client.App;
 using VelmSDK.Config;
 
@@ -11,6 +12,10 @@ public sealed class LoadingTransitionShowcase : ShellShowcase
     protected override void ShowWindow()
     {
         TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
+        // The transition times its steps on the game's routines.
+        var routines = new CoroutineManager();
+        routines.Init();
+        routines.ToGlobal();
         LoadingTransitionController.Show(
             new LoadingTransitionController.LoadingTransitionPara
             {

@@ -14,8 +14,8 @@ namespace Velmora.Driver.Shots;
 /// </summary>
 public abstract class RoomShowcase : IShowcase
 {
-    protected const int DinerRoom = 1;
-    protected const int DinerResource = 10041;
+    internal const int DinerRoom = 1;
+    internal const int DinerResource = 10041;
 
     public abstract string Name { get; }
 
@@ -27,19 +27,29 @@ public abstract class RoomShowcase : IShowcase
     public void Open()
     {
         WindowShowcase.Ready();
-        TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
-        new DataVisiter().ToGlobal();
-        new UserData().ToGlobal();
         var routines = new CoroutineManager();
         routines.Init();
         routines.ToGlobal();
         StorageManager.Instance.Init([new StorageCommon(), new StorageMain(), new StorageCook()]);
+        Build(Shown, Furnish);
+    }
+
+    /// <summary>
+    /// A room as the home scene builds it, under the main camera, with the pieces that furnish installs; the game
+    /// must be ready, with its save and its step-wise tasks.
+    /// </summary>
+    internal static Room Build((int Room, int Resource) shown, Action<RoomData> furnish)
+    {
+        TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
+        new DataVisiter().ToGlobal();
+        new UserData().ToGlobal();
         new SceneObject("Main Camera") { Tag = Camera.MainTag }.Add(
             new Camera { Background = new Color(0x2b, 0x17, 0x0c) }
         );
-        var room = new Room(Shown.Room, Shown.Resource);
-        Furnish(room.Data);
+        var room = new Room(shown.Room, shown.Resource);
+        furnish(room.Data);
         room.InitGraphic();
+        return room;
     }
 
     /// <summary>Installs the pieces that the picture shows, as the save of a player would hold them.</summary>
@@ -67,7 +77,10 @@ public sealed class HalfwayRoomShowcase : RoomShowcase
 {
     public override string Name => "room-diner-halfway";
 
-    protected override void Furnish(RoomData data)
+    protected override void Furnish(RoomData data) => Halfway(data);
+
+    /// <summary>The diner's room of a player some levels in.</summary>
+    internal static void Halfway(RoomData data)
     {
         Install(data, 100101, "100101_1###floor_checker");
         Install(data, 100102, "100102_1###wall_stripes");

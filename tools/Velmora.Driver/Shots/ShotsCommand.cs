@@ -92,6 +92,14 @@ public static class ShotsCommand
                         ? $"{showcase.Name}: the button {dead} is for show"
                         : $"{showcase.Name}: the button {dead} does nothing"
                 );
+            foreach (
+                var (label, pixels) in SmallText
+                    .Find()
+                    .Where(small => !small.Path.Contains(BackdropName, StringComparison.Ordinal))
+            )
+                Console.WriteLine(
+                    $"{showcase.Name}: the text {label} shows at {pixels.ToString(CultureInfo.InvariantCulture)} px"
+                );
             File.WriteAllBytes(path, host.Capture().EncodePng());
             return null;
         }

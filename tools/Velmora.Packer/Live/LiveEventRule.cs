@@ -10,6 +10,18 @@ internal sealed class LiveEventRule : ILintRule
 {
     private const string WinStreak = "OPS_EVENT_TYPE_WIN_STREAK";
     private const string MysteryBox = "OPS_EVENT_TYPE_MYSTERY_BOX";
+    private const string ComboMaster = "OPS_EVENT_TYPE_COMBO_MASTER";
+
+    /// <summary>The combo event's window lays out this many chest flags.</summary>
+    private const int ComboChests = 3;
+
+    /// <summary>A combo chest shows at most this many rewards.</summary>
+    private const int ComboRewards = 6;
+
+    private static readonly System.Text.RegularExpressions.Regex ComboMapKey = new(
+        "^map([0-9]+)config$",
+        System.Text.RegularExpressions.RegexOptions.CultureInvariant
+    );
 
     /// <summary>The marks of the win streak's window, one a level of its streak.</summary>
     private const string WinStreakWindow = "Prefabs/UI/Cooking/WinStreak/WinStreakActivityDescription";
@@ -48,6 +60,9 @@ internal sealed class LiveEventRule : ILintRule
                 break;
             case MysteryBox:
                 CheckMysteryBox(planned, config, rows);
+                break;
+            case ComboMaster:
+                CheckComboMaster(planned, config);
                 break;
         }
     }
@@ -116,5 +131,69 @@ internal sealed class LiveEventRule : ILintRule
                 "The box's boosts and their weights differ in number",
                 "Give each boost of ItemType its weight"
             );
+    }
+
+    /// <summary>
+    /// The combo event reads its levels from "map1config" on until the first number missing, so a gap drops every
+    /// map after it; its window has three chest flags, each bubble six reward cells, and the chests are reached in
+    /// their order.
+    /// </summary>
+    private static void CheckComboMaster(Yaml planned, Yaml? config)
+    {
+        if (config is not { IsMap: true })
+            throw planned.Error(
+                "The combo event has no config",
+                "Add its 'config' with 'map1config' and 'chestconfig'"
+            );
+        var maps = new SortedDictionary<int, Yaml>();
+        foreach (var entry in config.Entries)
+        {
+            if (ComboMapKey.Match(entry.Key) is { Success: true } match)
+                maps[int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)] = entry.Value;
+        }
+        var expected = 1;
+        foreach (var (number, levels) in maps)
+        {
+            if (number != expected)
+                throw levels.Error(
+                    $"The combo event's levels go on at map{number}config after map{expected - 1}config, and are read no further",
+                    $"Name it map{expected}config, or add map{expected}config"
+                );
+            expected++;
+            foreach (var level in levels.Items)
+            {
+                if (ConfigRows.Member(level, "ComboCount")?.Items is not { Count: > 0 })
+                    throw level.Error(
+                        "A combo level asks for no combo",
+                        "Give it 'ComboCount', a combo for each chest"
+                    );
+            }
+        }
+        if (maps.Count == 0)
+            throw config.Error("The combo event has no levels", "Add 'map1config' with its levels");
+        var chests = config["chestconfig"]?.Items ?? [];
+        if (chests.Count != ComboChests)
+            throw config.Error(
+                $"The combo event has {chests.Count} chests; its window shows exactly {ComboChests}",
+                $"Give 'chestconfig' {ComboChests} rows"
+            );
+        var previous = 0;
+        foreach (var chest in chests)
+        {
+            var types = ConfigRows.Member(chest, "RewardType")?.Items ?? [];
+            var counts = ConfigRows.Member(chest, "RewardCount")?.Items ?? [];
+            if (types.Count is 0 or > ComboRewards || types.Count != counts.Count)
+                throw chest.Error(
+                    $"A combo chest has {types.Count} rewards and {counts.Count} counts",
+                    $"Give it 1 to {ComboRewards} rewards, each with its count"
+                );
+            var target = ConfigRows.Int(chest, "SpoonTarget") ?? 0;
+            if (target <= previous)
+                throw chest.Error(
+                    $"A combo chest at {target} spoons comes after one at {previous}",
+                    "List the chests by rising 'SpoonTarget', from 1"
+                );
+            previous = target;
+        }
     }
 }

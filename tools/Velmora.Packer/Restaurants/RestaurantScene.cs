@@ -78,6 +78,16 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         var xs = seats.Require("x");
         if (xs.Items.Count != Seats)
             throw xs.Error("A restaurant has four seats", "Write four x positions, left to right");
+        // The node that holds the customers has its origin, where they stand, "floor" below the middle of the
+        // screen, so that their heads keep clear of a level's top bar. Where the counter's lower edge is given
+        // ("cut"), the node cuts what lies below it. Seats and entrances are placed in the screen's terms: as the
+        // node's children they are moved back by its origin and by the middle of its rectangle, from which a child
+        // is placed.
+        var floor = seats["floor"]?.Float ?? 0;
+        var top = DesignSize.Y / 2 - floor;
+        var bottom = (seats["cut"]?.Float ?? -DesignSize.Y / 2) - floor;
+        var height = top - bottom;
+        var lift = floor + (top + bottom) / 2;
         var children = new List<(string, Yaml?)>();
         // A seat has no children of its own: its order bubble must be its first child.
         foreach (var (index, x) in xs.Items.Index())
@@ -85,7 +95,7 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                 (
                     $"Seat{index + 1}",
                     make.Map(
-                        ("at", make.Numbers([x.Float, seats.Require("y").Float])),
+                        ("at", make.Numbers([x.Float, seats.Require("y").Float - lift])),
                         ("size", make.Numbers([200, 300]))
                     )
                 )
@@ -101,12 +111,20 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                 (
                     $"Entrance{index + 1}",
                     new YamlBuilder(entrances.Where).Map(
-                        ("at", make.Numbers([x, entrances.Require("y").Float])),
+                        ("at", make.Numbers([x, entrances.Require("y").Float - lift])),
                         ("size", entrances.Require("size"))
                     )
                 )
             );
-        return Node(make, children, ("size", make.Point(DesignSize)));
+        var placement = new List<(string, Yaml?)>
+        {
+            ("at", make.Numbers([0, floor])),
+            ("size", make.Numbers([DesignSize.X, height])),
+            ("pivot", make.Numbers([0.5, -bottom / height])),
+        };
+        if (seats["cut"] != null)
+            placement.Add(("mask", make.Flag(true)));
+        return Node(make, children, [.. placement]);
     }
 
     private Yaml Dustbin()

@@ -306,7 +306,7 @@ internal sealed class RestaurantTables
                     ("MapId", make.Number(restaurant.MapId)),
                     ("Level", make.Number(level)),
                     ("Name", make.Text(item.Require("name").Text)),
-                    ("Image", make.Text(item["image"]?.Text ?? "")),
+                    ("Image", Image(item, level)),
                     ("Type", make.Number(foods.Count > 0 ? 0 : 1)),
                     ("AreaIds", make.Numbers(areas)),
                     ("FoodIds", make.Numbers(foods)),
@@ -323,6 +323,12 @@ internal sealed class RestaurantTables
             }
         }
     }
+
+    /// <summary>The item's picture at a level: "$level" in it stands for the level, so that a cooker shows its upgrade.</summary>
+    private static Yaml Image(Yaml item, int level) =>
+        item["image"] is { } image
+            ? YamlBuilder.Substitute(image, "level", YamlBuilder.Invariant(level))
+            : new YamlBuilder(item.Where).Text("");
 
     /// <summary>The room exp that each step up gives, times the level it reaches.</summary>
     private const int RoomExpPerStep = 10;

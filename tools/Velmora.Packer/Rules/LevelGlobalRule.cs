@@ -4,8 +4,8 @@ namespace Velmora.Packer;
 
 /// <summary>
 /// The shared tables of the level: combo rows that the level indexes by their id from 2 without gaps, with no
-/// effect below a combo of 3 and a slider of 1 to 5; and one expedite buff, whose id is none of those that the
-/// level keeps for other buffs.
+/// effect below a combo of 3 and a slider of 1 to 5; and expedite buffs of
+/// distinct ids, none of which is one of those that the level keeps for other buffs.
 /// </summary>
 internal sealed class LevelGlobalRule : ILintRule
 {
@@ -47,12 +47,18 @@ internal sealed class LevelGlobalRule : ILintRule
         var expedites = (global[BuffTable]?.Items ?? [])
             .Where(buff => MapData.Int(buff, nameof(BuffConfig.BuffType)) == ExpediteType)
             .ToList();
-        foreach (var extra in expedites.Skip(1))
-            context.Report(
-                extra.Where,
-                "A second expedite buff (type 100); the level keeps one per type",
-                "Keep one buff of type 100"
-            );
+        // Special customers each serve an expedite buff of their own; the level holds a buff by its id, so two rows
+        // of one id would leave one of them unreachable.
+        var seen = new HashSet<int>();
+        foreach (var buff in expedites)
+        {
+            if (MapData.Int(buff, nameof(BuffConfig.BuffId)) is { } id && !seen.Add(id))
+                context.Report(
+                    buff.Where,
+                    $"A second expedite buff of the id {id}; the level holds one buff of an id",
+                    "Give each expedite buff an id of its own"
+                );
+        }
         foreach (var buff in expedites)
         {
             if (MapData.Int(buff, nameof(BuffConfig.BuffId)) is { } id && KeptBuffIds.Contains(id))

@@ -49,6 +49,7 @@ public static class SfxNameConst
     public const string sfx_piggybank_shake = "sfx_piggybank_shake";
     public const string sfx_piggybank_smash = "sfx_piggybank_smash";
     public const string sfx_piggybank_getreward = "sfx_piggybank_getreward";
+    public const string sfx_peach_super_spin = "sfx_peach_super_spin";
     public const string sfx_cardbag_open = "sfx_cardbag_open";
     public const string sfx_cardbag_close = "sfx_cardbag_close";
     public const string sfx_cardbag_get = "sfx_cardbag_get";

@@ -23,6 +23,7 @@ public sealed partial class LoadingController
         PreloadHomeAtlas,
         "UIDailyBonus_UIDailyTaskAtlas",
         LoginAtlas,
+        UIGallerySpinController.SpinAtlas,
     ];
 
     /// <summary>Seconds that the next start waits for the server's answer after it said an update is a must.</summary>

@@ -34,6 +34,7 @@ public sealed class MyGame : Game
         systems.AddSubSystem<NetworkSubSystem>();
         systems.AddSubSystem<VelmSDK.Asset.CustomDownloadSubsystem>();
         systems.AddSubSystem<NotificationSubsystem>();
+        systems.AddSubSystem<FaceBookSubSystem>();
         systems.AddSubSystem<DownloadRecorder>();
         systems.AddSubSystem<AppleAccountSubSystem>();
         systems.AddSubSystem<UserData>();
@@ -55,5 +56,8 @@ public sealed class MyGame : Game
         systems.AddSubSystem<WorldGuideManager>();
         systems.AddSubSystem<GameStartWarmer>();
         systems.AddSubSystem<PreloadSubSystem>();
+        // Only a debug build has the debug console.
+        if (Velmora.Engine.Stage.Current.Options.IsDebug)
+            systems.AddSubSystem<Velmora.DebugConsole>();
     }
 }

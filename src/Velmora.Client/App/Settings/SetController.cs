@@ -20,6 +20,7 @@ public sealed class SetController : UIWindowController
     public const string PrivacyPath = "Set/Text/BtnPrivacyPolicy";
     public const string TermsPath = "Set/Text/BtnTermsOfService";
     public const string ContactPath = "Set/ContactButton";
+    public const string FacebookPath = "Set/FBButton";
 
     public SceneObject? MusicOpenSp { get; private set; }
     public SceneObject? MusicCloseSp { get; private set; }
@@ -40,6 +41,24 @@ public sealed class SetController : UIWindowController
         VersionText?.SetText(ShownVersion(), clearTerm: true);
         SetMusicUi();
         SetSoundUi();
+        SetFBLoginState();
+    }
+
+    /// <summary>The sign-in button, marked once the account is bound.</summary>
+    public void SetFBLoginState()
+    {
+        GetItem(FacebookPath)?.SetActive(true);
+        GetItem(FacebookPath + "/Image/checked")?.SetActive(Velmora.Client.Net.AccountManager.Instance.HasBindFacebook);
+    }
+
+    /// <summary>Offers the sign-in while the account is not bound; once it is, the button does nothing.</summary>
+    public void OnClickFacebookButton()
+    {
+        if (Velmora.Client.Net.AccountManager.Instance.HasBindFacebook)
+            return;
+        CloseWindowWithinUIMgr(destroy: true);
+        UIManager.Instance.OpenHomeWindow(UINameConst.FBLoginFirst);
+        Velmora.Client.Social.FBLoginFirstController.SendBI("settings");
     }
 
     /// <summary>The resource version, and the build's number and branch when the build has a number.</summary>
@@ -113,6 +132,7 @@ public sealed class SetController : UIWindowController
         BindEvent(LanguagePath, OnClickMultilingualButton, playAudio: false);
         BindEvent(PrivacyPath, OnBtnPrivacy, playAudio: false);
         BindEvent(TermsPath, OnBtnService, playAudio: false);
+        BindEvent(FacebookPath, OnClickFacebookButton, playAudio: false);
         BindEvent(ContactPath, OnClickContactButton, playAudio: false)
             ?.Find("Image/Reminder")
             ?.GetOrAdd<RedPointController>()

@@ -82,7 +82,7 @@ public static class Global
     /// </summary>
     public static void OpenAppStore()
     {
-        var url = GlobalSystem<DataVisiter>.Instance.GetGlobalStringConfig(GlobalStringConfigKey.gpstore_url);
+        var url = Social.SocialPages.Address(GlobalStringConfigKey.gpstore_url);
         if (string.IsNullOrEmpty(url))
         {
             DebugUtil.LogError(

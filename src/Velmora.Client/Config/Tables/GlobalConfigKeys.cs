@@ -9,6 +9,9 @@ public static class GlobalNumberConfigKey
     public const string fs_continue_second = "fs_continue_second";
     public const string fs_star_price = "fs_star_price";
     public const string spin_unlock_cooking_level = "spin_unlock_cooking_level";
+
+    /// <summary>The level whose pass first offers the doubled diamonds.</summary>
+    public const string new_chef = "new_chef";
 }
 
 /// <summary>The keys of the text settings, the <c>key</c> column of <c>TableGlobal_Config_String</c>.</summary>

@@ -42,6 +42,19 @@ public sealed class ActivityButtonListController : Behaviour
         (nameof(WinStreakButtonController), WinStreakButtonController.CreateButton),
         (nameof(MysteryBoxButtonController), MysteryBoxButtonController.CreateButton),
         (nameof(HalloweenCandyButtonController), HalloweenCandyButtonController.CreateButton),
+        (nameof(ComboMasterButtonController), ComboMasterButtonController.CreateButton),
+        (nameof(UIShopBuyGetFreeButtonController), UIShopBuyGetFreeButtonController.CreateButton),
+        (nameof(UISecondDiscountButtonController), UISecondDiscountButtonController.CreateButton),
+        (nameof(HolidaySaleButtonController), HolidaySaleButtonController.CreateButton),
+        (nameof(UILimitedTimeOfferButtonController), UILimitedTimeOfferButtonController.CreateButton),
+        (nameof(SweetPartyButtonController), SweetPartyButtonController.CreateButton),
+        (nameof(HappyShoppingButtonController), HappyShoppingButtonController.CreateButton),
+        (nameof(TimeLimitPassButtonController), TimeLimitPassButtonController.CreateButton),
+        (nameof(CollectChallengeButtonController), CollectChallengeButtonController.CreateButton),
+        (nameof(PiggyBankButtonController), PiggyBankButtonController.Create),
+        (nameof(DeliciousBoxButtonController), DeliciousBoxButtonController.CreateActivityButton),
+        (nameof(SummerChallengeButtonController), SummerChallengeButtonController.CreateActivityButton),
+        (nameof(SummerSwimmingButtonController), SummerSwimmingButtonController.CreateActivityButton),
     ];
 
     /// <summary>Every button made so far, by its class, in the order they were made.</summary>

@@ -18,6 +18,7 @@ public sealed class MysteryBoxActivityDescriptionController : UIGeneratedWindow
     private static readonly ChildPath<Button> PlayPath = new("Root/BottomGroup/ConfirmButton");
     private static readonly ChildPath<Label> PlayTextPath = new("Root/BottomGroup/ConfirmButton/ConfirmText");
     private static readonly ChildPath<Button> ClosePath = new("Root/TitleGroup/Close");
+    private static readonly ChildPath<Button> HelpPath = new("Root/ShowGroup/MainGroup/Button");
 
     private static MysteryBoxActivityModel Model => Manager<MysteryBoxActivityModel>.Instance;
 
@@ -40,6 +41,7 @@ public sealed class MysteryBoxActivityDescriptionController : UIGeneratedWindow
         }
         BindButton(PlayPath, OnClickPlay);
         BindClose(ClosePath.Path);
+        BindButton(HelpPath, () => MysteryBoxHelpController.Open());
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -55,6 +55,25 @@ public sealed class WinStreakActivityModel : StreakActivityModel<WinStreakActivi
     /// <summary>The folder of the event's windows and widgets.</summary>
     public string GetResFolder() => ResFolderName + SubActivityType;
 
+    /// <summary>Offers the notice once a run while the event is open; true when it opened, holding the lock.</summary>
+    public bool CheckActivityNoticePop(UIDecorationMainControllerWorld.CheckLock? next)
+    {
+        if (!IsActivityOpened() || Poped)
+            return false;
+        Poped = true;
+        if (WinStreakNoticeController.Open() is not { } notice)
+            return false;
+        notice.SetData(next);
+        QMBI.SendOpsEvent(
+            VelmSDK.Network.API.Protocol.BiEventQM5.Types.OpsEventType.WinStreak,
+            VelmSDK.Network.API.Protocol.BiEventQM5.Types.OpsEventAction.PopEventPromotion,
+            ActivityId ?? "",
+            LobbyData,
+            isAuto: true
+        );
+        return true;
+    }
+
     private static StorageDictionary<string, StorageCookWinStreakActivity> Records =>
         Saves.Cook.ActivityDataNew.ActivityWinStreak;
 }

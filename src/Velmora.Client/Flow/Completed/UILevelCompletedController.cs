@@ -42,11 +42,14 @@ public sealed class UILevelCompletedController : UIWindowController
     /// <summary>The implementation of this window object.</summary>
     public ILevelCompleteImp? Implementation => _imp;
 
-    /// <summary>Opens a fresh window for a won cooking level.</summary>
-    public static UILevelCompletedController? Open(LevelCollection lvCollection)
+    /// <summary>Opens a fresh window for a won cooking level, with the combo event's chest that the win reached.</summary>
+    public static UILevelCompletedController? Open(
+        LevelCollection lvCollection,
+        Velmora.Config.ComboMasterActivityChestConfig? chestConfig = null
+    )
     {
         var window = OpenFresh(Imp.LevelComplete);
-        window?._imp?.Init(lvCollection);
+        window?._imp?.Init(lvCollection, chestConfig);
         return window;
     }
 
@@ -106,7 +109,7 @@ public interface ILevelCompleteImp
 {
     void PrivateAwake(UIWindowController dlg);
 
-    void Init(LevelCollection lvCollection);
+    void Init(LevelCollection lvCollection, Velmora.Config.ComboMasterActivityChestConfig? chestConfig);
 
     void Init(Gameplay.CrazyTruck.CrazyTruckGame game);
 

@@ -6,6 +6,7 @@ namespace Velmora;
 public sealed partial class UILevelCompletedImp
 {
     public const string StepWait = "wait";
+    public const string StepPiggyBank = "piggy-bank";
     public const string StepChestGate = "chest-gate";
     public const string StepPendants = "pendants";
     public const string StepKeys = "keys";
@@ -14,6 +15,7 @@ public sealed partial class UILevelCompletedImp
     private const float FirstStepDelay = 0.1f;
     private const float KeyFlightSeconds = 2;
     private const float EndDelay = 0.01f;
+    private const float SweetPartyDelay = 0.3f;
 
     /// <summary>
     /// The steps in their order. Features put theirs between them by name: reward windows before the chest gate,
@@ -23,6 +25,7 @@ public sealed partial class UILevelCompletedImp
     {
         PopUpChain
             .Add(StepWait, () => Delay(FirstStepDelay))
+            .Add(StepPiggyBank, () => PiggyBankLevelSteps.CheckPiggyBank(LevelCollection))
             .Add(StepChestGate, CheckComboMasterReward)
             .Add(StepPendants, CheckActivityPendant)
             .Add(StepKeys, CheckDeliciousBoxReward)
@@ -45,6 +48,26 @@ public sealed partial class UILevelCompletedImp
         }
         SetButtonsInteractable(false);
         yield return Wait.Frame;
+        if (LevelCollection is not { } level)
+            yield break;
+        var rewardGone = false;
+        if (
+            ComboMasterRewardController.Open(
+                () => Gone(() => rewardGone = true),
+                level,
+                _comboMasterActivityChestConfig
+            ) == null
+        )
+            yield break;
+        while (!rewardGone)
+            yield return Wait.Frame;
+    }
+
+    /// <summary>The rest of the chain, handed to a reward window that runs it once it has gone: here, a mark.</summary>
+    private static IEnumerator<Wait> Gone(Action mark)
+    {
+        mark();
+        yield break;
     }
 
     /// <summary>The live-event progress widgets take their places under the activity group, highest first.</summary>
@@ -54,12 +77,63 @@ public sealed partial class UILevelCompletedImp
         if (ActivityGroup is not { } group || LevelCollection is not { } level)
             yield break;
         var sortingOrder = (dlg?.Owner.Get<Canvas>()?.SortingOrder ?? 0) + 1;
+        if (ComboMasterStartUiScheduleController.IsAvailable(level.LevelId, _comboMasterActivityChestConfig))
+        {
+            ComboMasterStartUiScheduleController.Open(
+                group,
+                level.LevelId,
+                _comboMasterActivityChestConfig,
+                sortingOrder--
+            );
+            yield return Wait.Frame;
+        }
         if (Manager<WinStreakActivityModel>.Instance.IsActivityOpened())
         {
             WinStreakStartUiScheduleController.Open(group, level.LevelId, isLevelComplete: true, sortingOrder--);
             yield return Wait.Frame;
         }
+        if (Manager<MysteryBoxActivityModel>.Instance.IsActivityOpened())
+        {
+            // The buttons come back only once the box's bar is done, after its reward window when it opened the box.
+            var boxDone = false;
+            if (
+                MysteryBoxStartUiScheduleController.Open(
+                    group,
+                    level.LevelId,
+                    isLevelComplete: true,
+                    sortingOrder--,
+                    () => Gone(() => boxDone = true)
+                ) != null
+            )
+            {
+                while (!boxDone)
+                    yield return Wait.Frame;
+            }
+            yield return Wait.Frame;
+        }
+        var passDone = false;
+        if (TimeLimitPassStartUiScheduleController.PlaceAfterWin(group, sortingOrder--, () => passDone = true) != null)
+        {
+            while (!passDone)
+                yield return Wait.Frame;
+        }
+        HappyShoppingUiScheduleController.Create(level, group)?.Init(level);
+        HalloweenCandyCompletedCandyQuantityController.Place(level, group);
+        InitSweetParty(level.CookLevelConfig, SweetPartyDelay);
+        if (UIDeliciousBoxUiScheduleController.Place(level, group, goKey, sortingOrder--))
+            yield return Wait.Frame;
     }
+
+    /// <summary>The sweet party's block beside the award, a moment after the window's own entrance.</summary>
+    public void InitSweetParty(Velmora.Config.CookLevelConfig? config, float waitTime) =>
+        SweetPartyLevelLogic.Place(
+            dlg?.GetItem("ActivityGroup2"),
+            (dlg?.Owner.Get<Canvas>()?.SortingOrder ?? 0) + 1,
+            null,
+            null,
+            config,
+            waitTime
+        );
 
     /// <summary>The won key has its moment before the buttons come back.</summary>
     private IEnumerator<Wait> CheckDeliciousBoxReward()

@@ -62,6 +62,9 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     /// <summary>The steps that follow the award, in order; live events add theirs before the window opens.</summary>
     public ResultStepChain PopUpChain { get; } = new();
 
+    /// <summary>The combo event's chest that this win reached, if any.</summary>
+    public ComboMasterActivityChestConfig? _comboMasterActivityChestConfig { get; private set; }
+
     /// <summary>Lets features add their steps to the chain of every new completed window.</summary>
     /// <remarks>What a feature adds holds for the running game only: a new game starts with none.</remarks>
     public static event Action<UILevelCompletedImp, ResultStepChain>? ChainCreated
@@ -111,9 +114,10 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Fills the window for a won level and starts the award and the chain of steps after it.</summary>
-    public void Init(LevelCollection lvCollection)
+    public void Init(LevelCollection lvCollection, ComboMasterActivityChestConfig? chestConfig)
     {
         LevelCollection = lvCollection;
+        _comboMasterActivityChestConfig = chestConfig;
         var result = lvCollection.LevelResult;
         var config = lvCollection.CookLevelConfig;
         var levelId = lvCollection.LevelId;
@@ -133,6 +137,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         }
         ShowAmount(goDiamond, result.RewardDiamond, result.RewardDiamond >= 1);
         ShowAmount(goKey, result.RewardFragment, result.RewardFragment >= 1);
+        Velmora.Client.Events.SummerChallengeWarning.ShowPoints(_countDown, _countDownText, levelId);
 
         Text(goCoin, "Combo")?.Text = "+" + Number(result.ComboCoin);
         goComboCoin?.SetActive(false);
@@ -218,6 +223,10 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
             if (goCoin?.Find("Image")?.Get<Image>() is { } icon && level.WorldMapConfig is { } map)
                 icon.Sprite = UserData.GetResourceIcon((UserData.ResourceId)map.CoinId);
             amount = result.FsCoinCount;
+            // The room event's label tells of its multiple, so the count shows first as the level paid it before.
+            var multiple = RoomActivityModel.Instance.GetMultiple();
+            if (roomEvent && multiple > 0)
+                amount = (int)(amount / multiple);
             Text(goCoin)?.Text = Number(amount);
         }
         goCoin?.SetActive(amount > 0);
@@ -440,7 +449,14 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
             if (level.WorldMapConfig?.IsFs != true)
                 LevelFlow.AddStars(LevelStar, reason);
         }
+        if (level.ActivityType == EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK)
+        {
+            var ranking = Manager<Velmora.Client.Events.CollectionRankActivityModel>.Instance;
+            ranking.AddScore(result.CurrentSmileCount);
+            ranking.AddScoreInLevel = result.CurrentSmileCount;
+        }
         ActivityUtils.SaveResult(level);
+        HappyShoppingActivityUtils.SaveResult(level);
         LevelFlow.RecordPass(levelId);
     }
 

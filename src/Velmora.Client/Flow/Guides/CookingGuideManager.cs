@@ -109,10 +109,24 @@ public sealed class CookingGuideManager : GlobalSystem<CookingGuideManager>, IUp
     /// <summary>The burn that the running group stopped to teach, whose cooker the burn steps point at.</summary>
     public GuideGameEvent? TaughtBurn { get; private set; }
 
+    /// <summary>The line of the reminder that a burnt food taught but left in its cooker still stands in the way.</summary>
+    public const string BurntLeftKey = "UI_guide_burnt_left";
+
+    /// <summary>
+    /// A burnt food whose lesson ended with the food still in its cooker, and the lesson's step that pointed at it:
+    /// until the food is thrown away, a later step that leaves the player free points at it instead of saying its
+    /// own line, which would send the player to a cooker that cannot take anything.
+    /// </summary>
+    private (GuideGameEvent Burn, GGStep Lesson)? burntLeft;
+
+    /// <summary>The step over which the reminder of the burnt food now shows.</summary>
+    private GGStepExecutor? remindedOver;
+
     public void Update(float deltaTime)
     {
         if (!IsRunning || !inited || GuideStepExecutor is not { } step)
             return;
+        RemindOfBurntFood(step);
         var finished = step.IsFinished();
         if (heardBurn is { } burn && (finished || step.LetsThePlayerPlay))
         {
@@ -128,8 +142,50 @@ public sealed class CookingGuideManager : GlobalSystem<CookingGuideManager>, IUp
         if (!finished)
             return;
         step.OnStepEnded();
+        if (
+            step.StepInfo.HoleBindType == (int)GGHoleBindTypeEnum.BurntArea
+            && (TaughtBurn ?? TriggerEventData) is { } taught
+            && StillBurnt(taught)
+        )
+            burntLeft = (taught, step.StepInfo);
         CurrentStepIndex++;
         ActionStep();
+    }
+
+    private bool StillBurnt(GuideGameEvent burn) =>
+        LevelCollection?.DeskCtr?.GetAreaById(burn.BurnAreaId) is CookComponent { IsOverCooked: true };
+
+    /// <summary>
+    /// Over a step that leaves the player free and points at nothing, an arrow at the burnt food left in its cooker
+    /// and the cook's reminder; once the food is gone, the step's own line comes back.
+    /// </summary>
+    private void RemindOfBurntFood(GGStepExecutor step)
+    {
+        if (burntLeft is not var (burn, lesson))
+            return;
+        if (!StillBurnt(burn))
+        {
+            burntLeft = null;
+            if (remindedOver == step)
+                step.ShowLine();
+            remindedOver = null;
+            return;
+        }
+        var info = step.StepInfo;
+        if (
+            remindedOver == step
+            || !step.LetsThePlayerPlay
+            || info.HasArrow
+            || info.HoleBindType == (int)GGHoleBindTypeEnum.BurntArea
+            || LevelCollection?.DeskCtr is not { } desk
+            || GuideArrowComponent is not { } arrow
+        )
+            return;
+        remindedOver = step;
+        var center = arrow.Owner.InverseTransformPoint(desk.GetAreaWorldPosById(burn.BurnAreaId));
+        InitArrow(hasMask: false, hasArrow: true, center, lesson.HoleRadius);
+        if ((info.DialogPos ?? lesson.DialogPos) is [var x, var y, ..])
+            GuideNpcSayComponent?.NpcSay(BurntLeftKey, new Vector2(x, y));
     }
 
     /// <summary>
@@ -329,7 +385,7 @@ public sealed class CookingGuideManager : GlobalSystem<CookingGuideManager>, IUp
         IsRunning = false;
         FreeDesk(level);
         GuideStepExecutor = null;
-        (heardBurn, TaughtBurn) = (null, null);
+        ForgetBurns();
         HideWidgets();
         var trigger = TriggerEventData;
         trigger?.EndAction?.Invoke();
@@ -355,7 +411,7 @@ public sealed class CookingGuideManager : GlobalSystem<CookingGuideManager>, IUp
     public void Reset()
     {
         IsRunning = false;
-        (heardBurn, TaughtBurn) = (null, null);
+        ForgetBurns();
         if (LevelCollection is { } level)
             FreeDesk(level);
         GuideStepExecutor = null;
@@ -450,6 +506,12 @@ public sealed class CookingGuideManager : GlobalSystem<CookingGuideManager>, IUp
             return null;
         var at = areas.IndexOf(areaId);
         return at >= 0 && group.FoodList is { } foods && at < foods.Count ? foods[at] : null;
+    }
+
+    private void ForgetBurns()
+    {
+        (heardBurn, TaughtBurn) = (null, null);
+        (burntLeft, remindedOver) = (null, null);
     }
 
     private bool IsLevelPaused() => LevelCollection?.SceneFsmGame?.IsPause == true;

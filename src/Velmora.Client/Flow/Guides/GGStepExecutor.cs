@@ -61,7 +61,14 @@ public sealed class GGStepExecutor(GGStep step, CookingGuideManager manager)
 
         RunAction();
         GiveButtonBoost();
+        ShowLine();
+    }
 
+    /// <summary>The cook says the step's line, or nothing for a step without one; an arrow of its own stays.</summary>
+    public void ShowLine()
+    {
+        if (!StepInfo.HasArrow)
+            GuideMgr.GuideArrowComponent?.Hide();
         if (string.IsNullOrEmpty(StepInfo.DialogKey))
             GuideMgr.GuideNpcSayComponent?.Hide();
         else

@@ -72,7 +72,9 @@ public sealed class GuideSubSystem : GlobalSystem<GuideSubSystem>, IGuideTargets
                     {
                         LevelID = level,
                         BoostIds = [],
-                        ActivityType = EActivityType.NONE,
+                        ActivityType = RoomActivityModel.Instance.IsEventLevel()
+                            ? EActivityType.OPS_EVENT_TYPE_ROOM
+                            : EActivityType.NONE,
                     }
                 );
             }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Events;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Animation;
@@ -85,11 +86,18 @@ public sealed class LevelRetryController : UIWindow
             _watch = new WatchVideoBoostButton(watch, _boostHandler);
     }
 
-    protected override void OnOpenWindow(object?[] objs) =>
+    private RetryActivityPendants? _eventWindows;
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
         EventDispatcher.Instance.AddEventListener(WalletTexts.RefreshBoostStore, OnRefreshBoostStore);
+        _eventWindows ??= new RetryActivityPendants(ROOT, ActivityGroup);
+    }
 
     protected override void OnCloseWindow(bool destroy = false)
     {
+        _eventWindows?.Dispose();
+        _eventWindows = null;
         if (EventDispatcher.HasInstance)
             EventDispatcher.Instance.RemoveEventListener(WalletTexts.RefreshBoostStore, OnRefreshBoostStore);
     }
@@ -115,6 +123,7 @@ public sealed class LevelRetryController : UIWindow
         _targets?.Refresh(LevelStartModel);
         _boosts?.Refresh(LevelStartModel);
         ShowUpgradeHint(lc);
+        Velmora.Client.Events.TimeLimitPassStartUiScheduleController.PlaceAfterGivingUp(ActivityGroup);
         StartUpgradeGuide(lc, levelModel);
         if (_hasUpgrade || _boostHandler?.ShowPlayVideoAd(LevelStartModel.Boosts, lc.LevelId) != true)
         {
@@ -170,10 +179,13 @@ public sealed class LevelRetryController : UIWindow
         if (model.IsFs() || _retryButton == null)
             return;
         var guider = FCUpgradeGuider.Instance;
-        // The widgets of the live events that would show here otherwise are not part of the game.
         guider.StartRoutine(
             guider.StartGuiderOnLevelRetryUI(
-                Enumerable.Empty<Wait>().GetEnumerator(),
+                RetryActivityPendants.CheckActivityPendant(
+                    ActivityGroup,
+                    level.LevelId,
+                    Owner.Get<Canvas>()?.SortingOrder ?? 0
+                ),
                 _retryButton,
                 OnUpgrade,
                 level.LevelId
@@ -226,7 +238,9 @@ public sealed class LevelRetryController : UIWindow
             {
                 LevelID = level.LevelId,
                 BoostIds = [.. boostIds],
-                ActivityType = EActivityType.NONE,
+                ActivityType = RoomActivityModel.Instance.IsEventLevel()
+                    ? EActivityType.OPS_EVENT_TYPE_ROOM
+                    : EActivityType.NONE,
             }
         );
     }

@@ -49,6 +49,7 @@ public sealed class LevelPlayButton
         if (model == null)
             return;
         BuffManager.Instance.RmoveAllBuff();
+        Manager<Velmora.Client.Events.SummerChallengeModel>.Instance.SyncScore();
         PlayButton?.Interactable = false;
         if (EnergyUtils.EnergyNumber <= 0 && !EnergyUtils.IsEnergyUnlimited)
         {
@@ -58,6 +59,7 @@ public sealed class LevelPlayButton
         }
         foreach (var boost in SelectedBoosts)
             boostIds.Add(boost.TheBoostType);
+        SweetPartyModel.AddStageBoosts(boostIds, model.TheLevelModel.IsFs());
         // A boost that a streak event gives free comes along whether it was picked or not, and costs nothing.
         foreach (var free in ActivityStreaks.GetActivedBuffs(model.TheLevelModel.IsFs()))
         {
@@ -88,7 +90,9 @@ public sealed class LevelPlayButton
         {
             LevelID = levelId,
             BoostIds = [.. boostIds],
-            ActivityType = EActivityType.NONE,
+            ActivityType = RoomActivityModel.Instance.IsEventLevel()
+                ? EActivityType.OPS_EVENT_TYPE_ROOM
+                : EActivityType.NONE,
         };
         UIManager.Instance.CloseAllWindows();
         SaveSelectStep(levelId);

@@ -84,6 +84,7 @@ public sealed class LevelStart2PlayStateView : Behaviour
         if (SecondPlay.In(page) is { } second)
             _levelPlayButton = new LevelPlayButton(second);
         tf_Mask = view.tf_Mask;
+        Velmora.Client.Events.StreakLevelHats.CreateAll(page, levelModel);
         Refresh(levelModel);
     }
 

@@ -58,6 +58,13 @@ public sealed class UIGameTargetController : UIGameTarget
         return window;
     }
 
+    /// <summary>
+    /// Whether the card is on screen. It stands over the level's first seconds and goes by itself, so while it shows
+    /// it takes the back key, which would otherwise open the pause menu under it.
+    /// </summary>
+    public static bool IsShown =>
+        UIManager.Instance.GetOpenedWindowByPath(AssetPath) is { Owner.ActiveInHierarchy: true };
+
     public static UIGameTargetController? Open(object?[] args) =>
         UIManager.Instance.OpenCookingWindow(AssetPath, UIWindowType.PopupTip, args) as UIGameTargetController;
 

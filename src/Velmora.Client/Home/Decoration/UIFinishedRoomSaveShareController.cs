@@ -7,11 +7,11 @@ namespace Velmora;
 
 /// <summary>
 /// The finished room, framed: a snapshot of the room as the home camera shows it, for the player to look at once the
-/// last piece is in. The sharing of the picture belongs to a feature the game does not have, so its button is hidden.
+/// last piece is in, and to share.
 /// </summary>
 public sealed class UIFinishedRoomSaveShareController : UIPopWindowController
 {
-    private static readonly ChildPath ShareButtonGroupPath = new("ButtonGroup/ShareButtonGroup");
+    private static readonly ChildPath<Button> ShareButtonGroupPath = new("ButtonGroup/ShareButtonGroup");
 
     public const string AssetPath = UINameConst.UIFinishedRoomSaveShare;
 
@@ -31,7 +31,7 @@ public sealed class UIFinishedRoomSaveShareController : UIPopWindowController
         _roomImgObj = GetItem("MidImage/RoomImage");
         _roomImg = _roomImgObj?.Get<Image>();
         BindEvent("Top/CloseButton", OnClose, playAudio: false);
-        ShareButtonGroupPath.In(Owner)?.SetActive(false);
+        ShareButtonGroupPath.In(Owner)?.Clicked += OnShare;
     }
 
     public override void OpenWindowAudio() => UIShell.Play("sfx_shutter");
@@ -62,6 +62,21 @@ public sealed class UIFinishedRoomSaveShareController : UIPopWindowController
         yield return Wait.EndOfFrame;
         _completedTexture2D = texture;
         _roomImg?.Sprite = new Sprite(texture);
+    }
+
+    /// <summary>Shares the snapshot with the game's invitation; the window stays open.</summary>
+    private void OnShare()
+    {
+        QMBI.SendGameEvent(GameEventType.GameEventRoomCompleteShare, RoomId());
+        UIShell.Play("sfx_button_s");
+        if (_completedTexture2D == null)
+            return;
+        Velmora.Client.Social.ShareUtils.ShareImg(
+            _completedTexture2D,
+            UIShell.GetText("&key.NAME"),
+            UIShell.GetText("&key.UI_social_invite_share_msg"),
+            ""
+        );
     }
 
     private void OnClose()

@@ -29,6 +29,15 @@ public static class HomePopUpChain
         TruckPopUpChecks.AddRows();
         Ads.Offers.AdPopUpChecks.AddRows();
         Events.ActivityPopUpChecks.AddRows();
+        Social.SocialPopUpChecks.AddRows();
+        Events.CookingFundPopUpChecks.AddRows();
+        Events.HolidayRoomPopUpChecks.AddRows();
+        Events.ComboMasterPopUpChecks.AddRows();
+        Events.WinStreakPopUpChecks.AddRows();
+        OfferPopUpChecks.AddRows();
+        CabinPopUpChecks.AddRows();
+        Events.LevelEventPopUpChecks.AddRows();
+        Events.SeasonalPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>
@@ -100,6 +109,8 @@ public static class HomePopUpChain
                 );
             Log.Guard(static () => AdLogicManager.Instance.SpendOfferwallCurrency());
             Log.Guard(static () => Social.MailModel.Instance.RequestMailList());
+            if (DebugCmdExecute.isFBVersion && Net.AccountManager.Instance.HasBindFacebook)
+                Log.Guard(static () => Social.FBModel.Instance.RequestFacebookFriendsList());
         }
         foreach (var group in groups)
         {

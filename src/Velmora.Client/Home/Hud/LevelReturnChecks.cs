@@ -45,6 +45,8 @@ public static class LevelReturnChecks
         // The room takes no taps while the rewards fly over it.
         UIDecorationMainController.Instance?.Status = DecoStatus.XpFlying;
         yield return Wait.For(FlyRewards());
+        if (Events.SummerChallengeButtonController.InLobby()?.PlayAnim() == true)
+            yield return Wait.Seconds(1);
         UIDecorationMainController.Instance?.Status = DecoStatus.Waiting;
     }
 
@@ -89,6 +91,11 @@ public static class LevelReturnChecks
             parm.UnPlayedRewardCoinCount = -1;
             FlyCoins(bar, id, added, start);
             yield return Wait.Seconds(AfterCoinFlightSeconds);
+        }
+        if (parm.RewardShopTicket > 0)
+        {
+            parm.RewardShopTicket = -1;
+            Events.HappyShoppingButtonController.FlyTicketsHome(start);
         }
     }
 

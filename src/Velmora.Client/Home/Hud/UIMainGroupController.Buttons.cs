@@ -1,4 +1,5 @@
 using Velmora.Client.Download;
+using Velmora.Client.Events;
 using Velmora.Client.Net;
 using Velmora.Client.Social;
 using Velmora.Client.Wallet;
@@ -26,8 +27,6 @@ public sealed partial class UIMainGroupController
     /// <summary>Buttons of features that the game does not have yet; they stay hidden.</summary>
     private static readonly string[] AbsentButtons =
     [
-        LeftColumnPath + "/CustomerShopButton",
-        LeftColumnPath + "/StarterpackButton",
         LeftColumnPath + "/RewardVideoButton",
         LeftColumnPath + "/CookingFundButton",
         IntegrationUIPath + "/FacebookButton",
@@ -43,6 +42,7 @@ public sealed partial class UIMainGroupController
         (LeftColumnPath + "/DailyTaskButton/LetterReminder", RedPointCfgModel.DailyTask),
         (BottomPath + "/MsgUILeft/BtnRoomList/RedPoint", RedPointCfgModel.WorldMapClaim),
         (BottomPath + "/MsgUILeft/BtnRoomList/New", RedPointCfgModel.WorldMap),
+        (LeftColumnPath + "/ShopButton/RedPoint", RedPointCfgModel.ShopSpin),
     ];
 
     private SceneObject? IntegrationUI;
@@ -50,6 +50,7 @@ public sealed partial class UIMainGroupController
     private SceneObject? integrationDown;
     private SceneObject? dailyBonusButton;
     private SceneObject? dailyBonusReminder;
+    private CookingFundButtonController? cookingFundButton;
     private HourlyBonusButtonController? hourlyBonus;
 
     /// <summary>The candy oven's button, which its window refreshes after an upgrade.</summary>
@@ -91,7 +92,9 @@ public sealed partial class UIMainGroupController
     public void Cooking_OnOpenWindow(object?[]? objs)
     {
         UpdateMailCollect();
+        RefreshSocialButtons();
         RefreshContactUsRedPoint();
+        cookingFundButton?.UpdateBeginnerHelp();
         UpdateDaliyBouns(null);
         hourlyBonus?.ReloadUi();
     }
@@ -147,6 +150,9 @@ public sealed partial class UIMainGroupController
     {
         foreach (var path in AbsentButtons)
             SetActive(path, false);
+        if (TryGetItem(LeftColumnPath + "/CookingFundButton", out var fund))
+            cookingFundButton = fund.GetOrAdd<CookingFundButtonController>();
+        BindOfferButtons();
         dailyBonusButton = GetItem(LeftColumnPath + "/DailyBonusButton");
         dailyBonusReminder = dailyBonusButton?.Find("Reminder");
         dailyBonusReminder?.SetActive(false);
@@ -214,6 +220,27 @@ public sealed partial class UIMainGroupController
             IntegrationUIPath + "/LetterButton",
             FromList(static () => UIManager.Instance.OpenHomeWindow(UINameConst.FBMailBox, MailModel.MailType.System))
         );
+        BindEvent(IntegrationUIPath + "/FacebookButton", FromList(OnClickFacebook));
+        BindEvent(
+            IntegrationUIPath + "/InviteButton",
+            FromList(static () => InviteBackgroundController.Open(InviteBackgroundController.TabType.Send, "menu"))
+        );
+        RefreshSocialButtons();
+    }
+
+    /// <summary>The sign-in entry shows while the account is not bound; the friends entry when friends are offered.</summary>
+    public void RefreshSocialButtons()
+    {
+        SetActive(IntegrationUIPath + "/FacebookButton", FBModel.Instance.ShouldShowFBBindingIcon());
+        SetActive(IntegrationUIPath + "/InviteButton", DebugCmdExecute.isFBFriendVersion);
+    }
+
+    private static void OnClickFacebook()
+    {
+        if (AccountManager.Instance.HasBindFacebook)
+            return;
+        UIManager.Instance.OpenHomeWindow(UINameConst.FBLoginFirst);
+        FBLoginFirstController.SendBI("lobby");
     }
 
     /// <summary>An entry of the settings list: the check, then the list closes before the entry acts.</summary>

@@ -20,6 +20,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     private const string ActivityContentPath = "Root/ActivityUI/Viewport/Content";
     private const string SettingsPath = "Root/IntegrationButton";
     private const string LeftColumnPath = "Root/LeftUI";
+    private const string RightColumnPath = "Root/RightUI";
     private const string BottomPath = "Root/Bottom";
     private const string DisplayReturnPath = "Root/BtnDisplayReturn";
     private const string CurrencyPath = "Root/NewBtnGroup";
@@ -33,6 +34,7 @@ public sealed partial class UIMainGroupController : UIWindowController
         (BottomPath, 0, -328),
         (DisplayReturnPath, -74, 74),
         (CurrencyPath, 0, 228),
+        (RightColumnPath, -210, 228),
     ];
 
     private const int DisplayReturnGroup = 4;
@@ -61,6 +63,7 @@ public sealed partial class UIMainGroupController : UIWindowController
         UINameConst.UIChoseActivityRoom,
         UINameConst.UIMailCollect,
         UINameConst.UIGetReward,
+        UINameConst.InviteBackground,
     ];
 
     private readonly SceneObject?[] groups = new SceneObject?[Groups.Length];
@@ -305,8 +308,7 @@ public sealed partial class UIMainGroupController : UIWindowController
         bottom?.SetActive(true);
         OpenExpBar();
         currencyView?.SetActivityCoin(InActivityRoom);
-        activityRoomIcon?.SetActive(false);
-        activityRoomLabel?.SetActive(false);
+        ShowActivityRoomMark();
         UpdateBtns();
         RegisterGuideTargets();
         SaveDoneSteps();
@@ -394,6 +396,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     {
         UpdateCrazyTruckButton();
         UpdateDaliyBouns(null);
+        LuckyWheelBadge.Refresh();
         SetActive(LeftColumnPath + "/DailyTaskButton", false);
         SetActive(SettingsPath + "/IntegrationUI/DailyBonus", DailyBonusModel.Instance.ShouldShowDailyBonusIcon());
         LayoutStrip();
@@ -402,6 +405,23 @@ public sealed partial class UIMainGroupController : UIWindowController
             scrollRefresh?.Stop();
             scrollRefresh = StartRoutine(RefreshScrollBtns());
         }
+    }
+
+    /// <summary>
+    /// In the holiday room event's open room, the play button wears the room's festival coin and the multiple's
+    /// label: its levels pay more while the event runs.
+    /// </summary>
+    private void ShowActivityRoomMark()
+    {
+        var rooms = GlobalSystem<RoomManager>.Instance;
+        var model = RoomActivityModel.Instance;
+        var shown = rooms?.CurrentInRoom is { } room && room.Id == model.GetOpenRoom() && model.IsActivityOpened();
+        activityRoomIcon?.SetActive(shown);
+        activityRoomLabel?.SetActive(shown);
+        if (!shown || activityRoomIcon?.Get<Image>() is not { } icon)
+            return;
+        var coin = rooms?.GetRoom(model.GetOpenRoom())?.Data.RoomConfig?.xCoin ?? DataUtils.GetInvalidId();
+        icon.Sprite = UserData.GetResourceIcon((UserData.ResourceId)coin);
     }
 
     /// <summary>Scroll buttons only when the event buttons do not fit.</summary>

@@ -20,5 +20,6 @@ public sealed class GameBIManager : Manager<GameBIManager>
         var helper = Manager<GameHelper>.Instance;
         helper.AddLevelEnterTime(levelId);
         helper.AddFailCount(levelId);
+        Manager<Velmora.Client.Events.SummerChallengeModel>.Instance.AddFailCount(levelId);
     }
 }

@@ -1,9 +1,25 @@
+using Velmora.Client.Events;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
 namespace Velmora;
 
-/// <summary>The happy-shopping event's part in a level: one ticket for every customer served whole.</summary>
+/// <summary>
+/// The happy-shopping event's part in a level: whether the level collects for it is taken as it starts, every
+/// customer served whole brings a ticket, and a won level hands its tickets to the event.
+/// </summary>
 public static class HappyShoppingActivityUtils
 {
     private static readonly string EventName = EActivityType.OPS_EVENT_TYPE_HAPPY_SHOPPING.ToString();
+
+    private static HappyShoppingModel Shopping => Manager<HappyShoppingModel>.Instance;
+
+    /// <summary>Notes whether the event runs as the level starts.</summary>
+    public static bool PrepareActivity(LevelCollection level)
+    {
+        var open = Shopping.IsActivityOpened();
+        level.IsCollectionActivity[EventName] = open;
+        return open;
+    }
 
     /// <summary>Counts a ticket for an order served whole, outside re-unlocked levels.</summary>
     public static void OnOrderFinished(LevelResult levelResult, bool isProvideAll)
@@ -12,5 +28,24 @@ public static class HappyShoppingActivityUtils
             return;
         var counts = levelResult.CurrentActivityCount;
         counts[EventName] = counts.GetValueOrDefault(EventName) + 1;
+    }
+
+    /// <summary>A won level that collected for the event, no festival or re-unlocked one, adds its tickets.</summary>
+    public static void SaveResult(LevelCollection level)
+    {
+        if (
+            !level.IsCollectionActivity.GetValueOrDefault(EventName)
+            || LevelModel.IsFs(level.CookLevelConfig)
+            || CommonUtils.IsReunlockLevel(level.LevelId)
+        )
+            return;
+        var tickets = level.GetCurrentActivityCount(EActivityType.OPS_EVENT_TYPE_HAPPY_SHOPPING);
+        Shopping.AddShopTicket(tickets);
+        QMBI.SendItemChangeEvent(
+            Item.HappyShoppiingExchangeCash,
+            tickets,
+            (ulong)Math.Max(0, Shopping.ShopTicketNum),
+            new QMBI.ItemChangeReasonArgs(ItemChangeReason.HappyshoppingCashProduce)
+        );
     }
 }

@@ -78,6 +78,8 @@ public sealed class LevelCollection
             CookLevelConfig
         );
         TimelineConfig = GetTimelineConfig();
+        foreach (var boost in Velmora.Client.Events.ActivityStreaks.GetActivedBuffs(LevelModel.IsFs(CookLevelConfig)))
+            WinStreakBoosts.Add((int)boost);
 
         LevelResult = new LevelResult(this);
 
@@ -262,5 +264,6 @@ public sealed class LevelCollection
         IsCollectionActivity = [];
         ShapeShiftingCustomers = [];
         ActivityUtils.PrepareActivity(this);
+        HappyShoppingActivityUtils.PrepareActivity(this);
     }
 }

@@ -21,6 +21,9 @@ public sealed class LevelResult
     private const int StarDigits = 10;
     private const int ReunlockCookerExp = 2;
 
+    /// <summary>The collect challenge's kind of item that counts smiles.</summary>
+    private const int SmileCollection = 1;
+
     private static readonly BoostTypeEnum[] PreLevelBoosts =
     [
         BoostTypeEnum.E_SupperCook,
@@ -78,8 +81,15 @@ public sealed class LevelResult
 
         SpendPreLevelBoosts();
 
+        var combo = Manager<ComboMasterActivityModel>.Instance;
+        combo.OnLevelStart();
         var info = Manager<GameBIManager>.Instance.LevelInfo;
         info.LevelStartTime = (ulong)WallClock.UnixMilliseconds;
+        info.ComboMaster =
+            combo.IsActivityOpened()
+            && combo.IsActivityLevel(levelCollection.LevelId, null)
+            && !combo.DoesAllChestOpened();
+        info.ComboMasterStage = info.ComboMaster ? (uint)combo.GetStage4BI(levelCollection.LevelId) : 0;
 
         CurrentSmileCount = 0;
         CurrentActivityCount = [];
@@ -125,6 +135,7 @@ public sealed class LevelResult
             foreach (var food in order.GetDoneFoods())
                 price += foods.GetFoodPrice(LevelCollection, food);
         }
+        CountSmile(customer);
         ActivityUtils.OnOrderFinished(this, customer);
         SettleOrder(
             price,
@@ -132,6 +143,22 @@ public sealed class LevelResult
             customer.GetCurrentPatienceStage() == PatienceStageEnum.E_Happy,
             order?.IsProvideAll(false) ?? false
         );
+    }
+
+    /// <summary>
+    /// In a level of the collect challenge that collects smiles, an order finished while the customer still has the
+    /// configured share of their patience brings a smile.
+    /// </summary>
+    private void CountSmile(Customer customer)
+    {
+        if (
+            LevelCollection.ActivityType != EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK
+            || !Manager<CollectionRankActivityModel>.Instance.CheckCollectionType(SmileCollection)
+            || CollectionRankActivityConfigManager.Instance.GetCollectionRankConfig() is not { } rank
+        )
+            return;
+        if (customer.CurrentProcess >= rank.CollectionSmileRatio)
+            CurrentSmileCount += 1;
     }
 
     /// <summary>
@@ -208,6 +235,9 @@ public sealed class LevelResult
         IsSuccess = CurrentScore >= NeedScore && TriggeredFailedType == GameFailedTypeEnum.E_None;
         var level = Level;
         FsCoinCount = level?.BonusFsStar ?? 0;
+        // A level of the holiday room event pays its festival coins times the event's multiple.
+        if (LevelCollection.ActivityType == EActivityType.OPS_EVENT_TYPE_ROOM)
+            FsCoinCount = (int)(RoomActivityModel.Instance.GetMultiple() * FsCoinCount);
         FsCoinId = LevelCollection.WorldMapConfig?.CoinId ?? 0;
         if (FsCoinCount <= 0)
         {

@@ -91,6 +91,7 @@ public sealed partial class DeskController
                     continue;
                 DisarmDoubleClick();
                 device.OnDoubleClick(true);
+                Level.GameUICtr?.HideTapHint();
                 GuideGameEvent.Raise(GGEventTypeEnum.TouchArea, device.BaseAreaId);
                 return;
             }

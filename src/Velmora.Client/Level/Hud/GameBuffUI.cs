@@ -123,6 +123,7 @@ public sealed class GameBuffUI : Behaviour
         if (evt.datas is not [BoostTypeEnum type, ..] || type != buffType)
             return;
         isUseBoost = true;
+        Manager<Velmora.Client.Events.SweetPartyModel>.Instance.CacheUseBoost((int)type);
         buffLogic?.OnStop([]);
     }
 

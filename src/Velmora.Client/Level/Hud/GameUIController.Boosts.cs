@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Events;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Animation;
@@ -60,6 +61,16 @@ public partial class GameUIController
         UIShell.Play(UIWindow.ClickSound);
         if (SmallFoodTS != null)
             CommonUtils.DoScale(SmallFoodTS, nameof(SmallFoodTS), checkTag: false);
+        if (
+            Manager<WinStreakActivityModel>.Instance.IsHaveBuff(BoostTypeEnum.E_SmallFood)
+            && LevelCollection is { } level
+            && !level.IsUseActivityTimeline()
+            && !LevelModel.IsFs(level.CookLevelConfig)
+        )
+        {
+            ActivityCakeDisplay.ShowFreeNotice();
+            return;
+        }
         GuideGameEvent.Raise(GGEventTypeEnum.TouchSmallFoodButton, 0);
         if (!IsGameEnd && GameHelper.Instance.GetBoostCount(BoostTypeEnum.E_SmallFood) >= 1)
             GameEventDispatcher.Instance.Dispatch(GameEventConst.C_UseBoost, BoostTypeEnum.E_SmallFood);
@@ -166,6 +177,20 @@ public partial class GameUIController
             }
         }
         InitActivity();
+        return WaitBeforePlay();
+    }
+
+    /// <summary>A level whose mystery box gives one of the icon boosts waits for its display before play begins.</summary>
+    private float WaitBeforePlay()
+    {
+        if (LevelCollection is not { } level || LevelModel.IsFs(level.CookLevelConfig))
+            return BoostWaitSeconds;
+        var box = Manager<MysteryBoxActivityModel>.Instance;
+        foreach (var type in IconBoosts)
+        {
+            if (box.IsHaveBuff(type))
+                return MysteryBoxWaitSeconds;
+        }
         return BoostWaitSeconds;
     }
 

@@ -29,6 +29,9 @@ public partial class GameUIController
     /// <summary>The Halloween candy counter, in a level that collects candies.</summary>
     public HalloweenCandyGameUIController? HalloweenCandyGameUI { get; private set; }
 
+    /// <summary>The happy-shopping ticket counter, in a level that collects tickets.</summary>
+    public HappyShoppingGameUIController? HappyShoppingGameUI { get; private set; }
+
     /// <summary>Starts the live events' displays as play starts.</summary>
     public void InitActivity()
     {
@@ -36,14 +39,22 @@ public partial class GameUIController
             HalloweenCandyGameUI.CandyCount?.Text = "0";
         else if (LevelCollection is { } level)
             HalloweenCandyGameUI = HalloweenCandyGameUIController.Create(level, Owner.Find(HalloweenCandyPointPath));
+        if (HappyShoppingGameUI != null)
+            HappyShoppingGameUI.ShopTicketCount?.Text = "0";
+        else if (LevelCollection is { } shopping)
+            HappyShoppingGameUI = HappyShoppingGameUIController.Create(
+                shopping,
+                Owner.Find("TopGameUI/HappyShoppingPoint")
+            );
         StartRoutine(CheckWinStreak());
     }
 
     private const string HalloweenCandyPointPath = "TopGameUI/HalloweenCandyPoint";
 
     /// <summary>
-    /// The win streak's free boost, flown into its place over a paused level, which goes on a while later; nothing
-    /// in a level on an event's timeline or of a festival restaurant.
+    /// The win streak's free boost, flown into its place over a paused level, which goes on once the combo event's
+    /// check has run a while later; nothing in a level on an event's timeline or of a festival restaurant. With no
+    /// boost to show, the combo event's check runs at once and the mystery box's check follows.
     /// </summary>
     private IEnumerator<Wait> CheckWinStreak()
     {
@@ -51,6 +62,12 @@ public partial class GameUIController
         if (LevelCollection is not { } level || level.IsUseActivityTimeline() || LevelModel.IsFs(level.CookLevelConfig))
             yield break;
         var streak = Manager<WinStreakActivityModel>.Instance;
+        if (streak.IsHaveBuff(BoostTypeEnum.E_SmallFood))
+        {
+            WinStreakGameUICake = WinStreakGameUICakeController.Create(Owner);
+            PauseForEventDisplay();
+            yield break;
+        }
         foreach (var boost in EventDisplayBoosts)
         {
             if (!streak.IsHaveBuff(boost) || !BuffMap.TryGetValue(boost, out var icon))
@@ -59,6 +76,9 @@ public partial class GameUIController
             ShowBuff(WinStreakGameUI, level, boost, icon);
             yield break;
         }
+        ClearComboMaster();
+        if (IsComboMasterLevel(level))
+            CheckComboMaster();
         StartRoutine(CheckMysteryBox());
     }
 
@@ -69,6 +89,12 @@ public partial class GameUIController
         if (LevelCollection is not { } level || level.IsUseActivityTimeline())
             yield break;
         var box = Manager<MysteryBoxActivityModel>.Instance;
+        if (box.IsHaveBuff(BoostTypeEnum.E_SmallFood))
+        {
+            MysteryBoxGameUICake = MysteryBoxGameUICakeController.Create(Owner);
+            PauseForEventDisplay();
+            yield break;
+        }
         foreach (var boost in EventDisplayBoosts)
         {
             if (!box.IsHaveBuff(boost) || !BuffMap.TryGetValue(boost, out var icon))
@@ -77,16 +103,102 @@ public partial class GameUIController
             ShowBuff(MysteryBoxGameUI, level, boost, icon);
             yield break;
         }
+        ClearComboMaster();
+        if (IsComboMasterLevel(level))
+            CheckComboMaster();
     }
 
-    /// <summary>Flies the boost over a paused level, which goes on once the display has had its time.</summary>
+    /// <summary>Flies the boost over a paused level; the combo event's check follows once the display has had its time.</summary>
     private void ShowBuff(ActivityBuffDisplay? display, LevelCollection level, BoostTypeEnum boost, SceneObject icon)
     {
         if (display == null)
             return;
         display.Init(level.LevelResult, boost, icon);
+        PauseForEventDisplay();
+    }
+
+    /// <summary>Holds the level while an event's display plays; the combo event's check then lets it go on.</summary>
+    private void PauseForEventDisplay()
+    {
         GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GamePause);
-        CallLater(static () => GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GameResume), EventDisplaySeconds);
+        CallLater(CheckComboMaster, EventDisplaySeconds);
+    }
+
+    /// <summary>The win streak's free small food over the HUD's own button, for the level.</summary>
+    public WinStreakGameUICakeController? WinStreakGameUICake { get; private set; }
+
+    /// <summary>The mystery box's free small food over the HUD's own button, for the level.</summary>
+    public MysteryBoxGameUICakeController? MysteryBoxGameUICake { get; private set; }
+
+    /// <summary>The combo event's announcement before a combo level, or else the level goes on at once.</summary>
+    public ComboMasterBeforeGameDisplayController? ComboMasterBeforeGameDisplay { get; private set; }
+
+    /// <summary>The combo event's sign in the level's bar, once the announcement has gone.</summary>
+    public ComboMasterInGameSignController? ComboMasterInGameSign { get; private set; }
+
+    /// <summary>
+    /// Announces the level's combo over the paused level when the combo event counts it, and tells the event so;
+    /// otherwise the level goes on. Play resumes only here, or when the announcement ends.
+    /// </summary>
+    public void CheckComboMaster()
+    {
+        ClearComboMaster();
+        var model = Manager<ComboMasterActivityModel>.Instance;
+        if (LevelCollection is { } level && IsComboMasterLevel(level))
+        {
+            model.OnEnterLevel(true);
+            ComboMasterBeforeGameDisplay = ComboMasterBeforeGameDisplayController.Create(Owner);
+            if (ComboMasterBeforeGameDisplay != null)
+            {
+                ComboMasterBeforeGameDisplay.Init(level.LevelId, DelayResumeGameAfterComboMaster);
+                GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GamePause);
+                return;
+            }
+        }
+        else
+            model.OnEnterLevel(false);
+        ResumeUnlessPaused();
+    }
+
+    /// <summary>Takes the combo event's widgets off the HUD and its hook off the combo count.</summary>
+    public void ClearComboMaster()
+    {
+        _onAddComboDelegate = null;
+        ComboMasterBeforeGameDisplay?.Owner.Destroy();
+        ComboMasterBeforeGameDisplay = null;
+        ComboMasterInGameSign?.Owner.Destroy();
+        ComboMasterInGameSign = null;
+    }
+
+    /// <summary>The announcement has ended: the sign takes its place in the bar, and the level goes on.</summary>
+    private void DelayResumeGameAfterComboMaster()
+    {
+        ClearComboMaster();
+        if (ComboMaster is { } anchor && LevelCollection is { } level)
+        {
+            anchor.SetActive(true);
+            ComboMasterInGameSign = ComboMasterInGameSignController.Create(anchor);
+            ComboMasterInGameSign?.Init(level.LevelId, null);
+            if (ComboMasterInGameSign is { } sign)
+                _onAddComboDelegate = (best, sound) => sign.OnAddCombo(best, sound);
+        }
+        ResumeUnlessPaused();
+    }
+
+    /// <summary>
+    /// Lets the level go on after an event's display, unless the player has opened the pause menu meanwhile: play
+    /// would then run behind it. The menu lets the level go on as it closes.
+    /// </summary>
+    private static void ResumeUnlessPaused()
+    {
+        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingPause) == null)
+            GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GameResume);
+    }
+
+    private static bool IsComboMasterLevel(LevelCollection level)
+    {
+        var model = Manager<ComboMasterActivityModel>.Instance;
+        return model.IsActivityOpened() && model.IsActivityLevel(level.LevelId, null) && !model.DoesAllChestOpened();
     }
 
     /// <summary>The HUD of the running level, if one is open.</summary>
@@ -105,6 +217,21 @@ public partial class GameUIController
             return false;
         if (LevelModel.IsFs(level.CookLevelConfig))
             return false;
+        if (SummerChallengeWarning.Open(level, actionOpenLastWindow, closeWarningCallback))
+            return true;
+        if (
+            level.ActivityType == EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK
+            && Manager<CollectionRankActivityModel>.Instance.CheckCollectionType(1)
+        )
+            return CollectChallengeWarningController.Open(level, failOrQuit == "quit") != null;
+        var party = Manager<SweetPartyModel>.Instance;
+        if (party.IsActivityOpened() && party.GetConfigByLevelNum(true) != null)
+            return ActivityWarning.Open(
+                    UISweetPartyFailController.AssetPath,
+                    actionOpenLastWindow,
+                    closeWarningCallback,
+                    level
+                ) != null;
         var streak = Manager<WinStreakActivityModel>.Instance;
         if (streak.IsActivityOpened())
         {
@@ -124,6 +251,14 @@ public partial class GameUIController
                     : MysteryBoxEnabledWarningController.AssetPath;
             return ActivityWarning.Open(path, actionOpenLastWindow, closeWarningCallback, level) != null;
         }
+        var combo = Manager<ComboMasterActivityModel>.Instance;
+        if (IsComboMasterLevel(level) && combo.DoesMeetTarget(level.LevelId, level.ComboMgr?.MaxComboRecord ?? 0))
+            return ComboMasterDiscontinueWarningController.Open(
+                    actionOpenLastWindow,
+                    closeWarningCallback,
+                    level,
+                    failOrQuit
+                ) != null;
         if (
             Manager<HalloweenCandyModel>.Instance.IsActivityOpened()
             && level.GetCurrentActivityCount(EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY) > 0
@@ -134,6 +269,23 @@ public partial class GameUIController
                     closeWarningCallback,
                     level
                 ) != null;
-        return false;
+        return TryWarnTimeLimitPass(actionOpenLastWindow, closeWarningCallback);
+    }
+
+    /// <summary>
+    /// The pass's warning, when giving up would cost a stage: not in its first stage without wins, nor once every
+    /// box is claimed. It notes the stage the player stands in for the retry screen.
+    /// </summary>
+    private static bool TryWarnTimeLimitPass(Action? actionOpenLastWindow, Action? closeWarningCallback)
+    {
+        var pass = Manager<TimeLimitPassActivityModel>.Instance;
+        if (!pass.IsActivityOpened() || !pass.GetStorageActivityData().IsShowActivityStartPanel)
+            return false;
+        pass.LastStageIndex = 1;
+        var stage = pass.GetCurrentStageId();
+        if ((stage == 1 && pass.GetCurrentWinCount() == 0) || pass.isOpenAllRewardBox())
+            return false;
+        pass.LastStageIndex = stage;
+        return TimeLimitPassEnabledWarningController.Open(stage, actionOpenLastWindow, closeWarningCallback) != null;
     }
 }

@@ -49,6 +49,7 @@ public partial class GameUIController
         if (LevelCollection is { } level)
         {
             HalloweenCandyGameUI?.FlyCandy(level, customer);
+            HappyShoppingGameUI?.FlyShopTicket(level, customer);
             BuffHandle(level, customer);
         }
     }

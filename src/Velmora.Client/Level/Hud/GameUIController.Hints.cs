@@ -36,4 +36,13 @@ public partial class GameUIController
         tapHintHide?.Kill();
         tapHintHide = Tweens.After(TapHintSeconds, () => hint.SetActive(false));
     }
+
+    /// <summary>Takes the hint away at once, when what it told has been done.</summary>
+    public void HideTapHint()
+    {
+        tapHintHide?.Kill();
+        tapHintHide = null;
+        if (Owner.Find(TapHintPath) is { } hint)
+            hint.SetActive(false);
+    }
 }

@@ -128,8 +128,8 @@ public partial class GameUIController : UIWindowController
         SetComboCount(0);
         SetComboProgressValue(0);
 
-        // The debug panel that this button would open is not part of the game, so the button stays hidden.
-        DebugTS?.SetActive(false);
+        // Only a debug build shows the button of the level's debug menu.
+        DebugTS?.SetActive(Stage.Current.Options.IsDebug);
         GameItemPool.Instance.HideAll();
         PrivateInit();
 
@@ -164,6 +164,7 @@ public partial class GameUIController : UIWindowController
     {
         CollectionRankRootTS = FindObj("TopGameUI/CollectChallengePoint");
         ComboMaster = FindObj("TopGameUI/ComboMaster");
+        ClearComboMaster();
         var config = LevelCollection?.CookLevelConfig;
 
         FailTypeEnum = (GameFailedTypeEnum)(config?.LevelFailType ?? 0);
@@ -316,6 +317,15 @@ public partial class GameUIController : UIWindowController
         BindEvent("CakeButton", OnClickSmallFood, playAudio: false);
         BindEvent("CakeButton2", OnClickBigFood, playAudio: false);
         pauseBtn = BindEvent(PauseButtonPath, OnClickPauseBtn, playAudio: false)?.Get<Button>();
+        BindEvent("DebugButton", OnClickDebug, playAudio: false);
+    }
+
+    /// <summary>The debug button of a debug build: opens the level's debug menu.</summary>
+    public void OnClickDebug()
+    {
+        UIShell.Play(UIWindow.ClickSound);
+        if (Stage.Current.Options.IsDebug && LevelCollection != null)
+            GameDebugUIController.Open(LevelCollection);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -369,7 +379,11 @@ public partial class GameUIController : UIWindowController
     /// <summary>The back key pauses as leaving the app does, unless a window in front holds the key.</summary>
     private void BackButtonCallBack()
     {
-        if (ChooseProgressController.IsOpenWindow || NoticeController.IsLockSystemBack)
+        if (
+            ChooseProgressController.IsOpenWindow
+            || NoticeController.IsLockSystemBack
+            || UIGameTargetController.IsShown
+        )
             return;
         // A window over the level, the pause menu among them, closes as its close button would; else the level pauses.
         if (UIManager.Instance.PressBack(except: this))

@@ -1,3 +1,5 @@
+using UI.PopUps;
+
 namespace Velmora;
 
 /// <summary>
@@ -36,4 +38,7 @@ public static class DebugCmdExecute
         get => Run.isFBFriendVersion;
         set => Run.isFBFriendVersion = value;
     }
+
+    /// <summary>Every timed pop-up may show again at once.</summary>
+    public static void ClearPopupInterval() => PopupSubSystem.Instance.ClearPopupIntervalTime();
 }

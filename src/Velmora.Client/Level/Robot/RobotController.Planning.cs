@@ -98,10 +98,22 @@ public sealed partial class RobotController
                 continue;
             }
             var wanted = step.Box != 0 ? step.Box : step.Output;
+            // A plate that holds a dish built on the product takes it as well as one that holds the product itself.
+            var builtOn =
+                step.Box != 0
+                    ? []
+                    : (Maps?.FoodConfigs ?? [])
+                        .Where(food => food.Ingredients is [var first, ..] && first == step.Output)
+                        .Select(food => food.Id)
+                        .ToHashSet();
             var plates = 0;
             foreach (var plate in desk.PlateComponents)
             {
-                if (plate.IsUnlock && plate.PlateRegionConfig?.SupplyMaterials?.Contains(wanted) == true)
+                if (
+                    plate.IsUnlock
+                    && plate.PlateRegionConfig?.SupplyMaterials is { } supplies
+                    && (supplies.Contains(wanted) || supplies.Any(builtOn.Contains))
+                )
                     plates++;
             }
             prepareLimits[step.Input] = plates;

@@ -63,6 +63,7 @@ public sealed class MyTinyGame
         Init(parm);
         EventDispatcher.Instance.DispatchEvent(new LevelBeginEvent());
         ParseWinStreakBI();
+        Manager<Velmora.Client.Events.DeliciousBoxModel>.Instance.OnLevelEnter();
         // A no-die challenge level runs on the challenge's own energy, not the player's.
         if (parm.ActivityType == EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE)
             return;
@@ -309,6 +310,7 @@ public sealed class MyTinyGame
     {
         AdjustLevelManager.Instance.AddWinStreakLevels();
         Pause();
+        Manager<CustomShopModel>.Instance.AddGameWinNum();
         if (lvCollection is not { } level)
             return;
         if (
@@ -323,9 +325,15 @@ public sealed class MyTinyGame
                 SaveWinStreakBI();
                 ActivityStreaks.RecoveryWinCount();
             }
+            if (!CommonUtils.IsReunlockLevel(level.LevelId))
+                Manager<Velmora.Client.Events.SummerChallengeModel>.Instance.AddScore(level.LevelId);
             SendFteFinishedBiEvent(level.LevelId);
             GuideGameEvent.Raise(GGEventTypeEnum.LevelSuccess, level.LevelId);
-            UILevelCompletedController.Open(level);
+            var chest = Manager<ComboMasterActivityModel>.Instance.SaveSpoonCount(
+                level.LevelId,
+                level.ComboMgr?.MaxComboRecord ?? 0
+            );
+            UILevelCompletedController.Open(level, chest);
         }
         // A win gives back the energy of the entry: none in the endless mode, and the no-die challenge keeps its own.
         if (

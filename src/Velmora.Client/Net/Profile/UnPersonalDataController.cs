@@ -243,10 +243,11 @@ public sealed class UnPersonalDataController : UIWindowController
             {
                 uiIconBg?.SetActive(false);
                 haveGroup?.SetActive(true);
-                // The social account's picture comes from the friend-picture service, which this game does not
-                // have: the preview keeps the picture it shows.
-                if (AccountManager.Instance.GetFacebookId().Length > 0)
+                if (AccountManager.Instance.GetFacebookId() is { Length: > 0 } own)
+                {
+                    HeadEditModel.ShowSocialPicture(uiIcon, own);
                     return;
+                }
             }
             id = Model.defaultIconId;
         }

@@ -177,6 +177,42 @@ public sealed class FacebookManager : Manager<FacebookManager>
         );
     }
 
+    /// <summary>
+    /// Asks the messenger for a link card; false when it did not start, which is always so here: the stand-in has
+    /// no messenger, so the caller falls back on the share sheet.
+    /// </summary>
+    public bool MessangerShare(
+        string link,
+        string imageUrl,
+        string pageId,
+        string title,
+        string subtitle,
+        string buttonText
+    )
+    {
+        DebugUtil.Log("MessangerShare: not started, no messenger for " + link);
+        return false;
+    }
+
+    /// <summary>The share dialog for a link: the stand-in's is the game's own share sheet.</summary>
+    public bool FeedShare(
+        string link,
+        string name,
+        string caption,
+        string description,
+        string picture,
+        string mediaSource
+    )
+    {
+        Social.ShareSheet.Instance.Share(
+            name,
+            caption,
+            description.Length > 0 ? description + "\r\n" + link : link,
+            picture
+        );
+        return true;
+    }
+
     /// <summary>Called by the push channel when the server refuses the social token; nothing to do here.</summary>
     public void OnFacebookAuthExpire() { }
 

@@ -223,6 +223,9 @@ public sealed partial class QMBI : Behaviour
             UnlockKey = (uint)Math.Max(0, cook.FragmentCount),
             SettingLanguage = common.Locale.Length > 0 ? common.Locale : DefaultLanguage,
             Offline = !APIManager.Instance.HasNetwork(),
+            FriendCountFacebook = (uint)(
+                Velmora.Client.Social.FBModel.HasInstance ? Velmora.Client.Social.FBModel.Instance.FBFriends.Count : 0
+            ),
             Usergroupad = (uint)Math.Max(0, common.AdsPredictUserGroup),
             Adspredictusergroup = (uint)Math.Max(0, main.CommonData.AdsPredictPayUserGroup),
         };

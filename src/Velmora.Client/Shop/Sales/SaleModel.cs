@@ -17,7 +17,7 @@ namespace Velmora.Client.Shop;
 /// copy younger than the fetch cool-down), turns each offer into a client sale config, downloads the bundles' files,
 /// decides when an offer may open and credits a delivered one.
 /// </summary>
-public sealed class SaleModel : ActivityResHotUpdate
+public sealed partial class SaleModel : ActivityResHotUpdate
 {
     public const string ObjectName = " SaleModel(Singleton)";
 
@@ -321,7 +321,7 @@ public sealed class SaleModel : ActivityResHotUpdate
             CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = ContactSupportKey });
             return;
         }
-        PurchasedSuccessfully(row, transactionId);
+        SaleRewardController.Open(row, transactionId);
     }
 
     /// <summary>Credits the first current sale of the shop item that is still available, and counts the delivery.</summary>

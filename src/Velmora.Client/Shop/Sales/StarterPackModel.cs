@@ -63,6 +63,20 @@ public sealed class StarterPackModel : GlobalSystem<StarterPackModel>
             Cook.StarterPackBeginTime = UtcTicksNow();
     }
 
+    /// <summary>
+    /// Begins the pack when it first can, and opens its window when it may open now; an automatic pop (the home
+    /// screen's chain) also waits out its cool-down, while the entry's tap does not.
+    /// </summary>
+    public bool TryOpenDialog(bool isAuto)
+    {
+        TryBegin();
+        if (!CheckIfCanOpen(isAuto))
+            return false;
+        QMBI.SendGameEvent(GameEventType.GameEventStarterPackPop, isAuto: isAuto);
+        UIManager.Instance.OpenHomeWindow(UINameConst.UIStarterPack);
+        return true;
+    }
+
     public bool IsOpen() => Cook.StarterPackBeginTime >= 1 && CheckIfCanOpen(false);
 
     public DateTime GetPackBeginTime() => new(Cook.StarterPackBeginTime, DateTimeKind.Utc);
@@ -87,6 +101,8 @@ public sealed class StarterPackModel : GlobalSystem<StarterPackModel>
             rewards,
             new QMBI.ItemChangeReasonArgs(ItemChangeReason.Newbie) { data1 = Product_Id, data2 = transactionId }
         );
+        StarterPackController.Opened?.CloseWindowWithinUIMgr(destroy: true);
+        Client.Home.UIMainGroupController.UpdateStarterPacker();
     }
 
     /// <summary>Starts the pack afresh, as the debug options do.</summary>

@@ -13,7 +13,7 @@ namespace Velmora.Client.Shop;
 /// discount, extra diamonds on the first purchase, a spin), each pack's purchases during its sale, and the first
 /// charge that doubles every pack for three days once its notice was seen.
 /// </summary>
-public sealed class StoreSaleModel : Manager<StoreSaleModel>
+public sealed partial class StoreSaleModel : Manager<StoreSaleModel>
 {
     private const string LogTitle = "特卖礼包";
 

@@ -1,3 +1,4 @@
+using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Config;
 using VelmSDK.Network.API;
@@ -185,6 +186,8 @@ public sealed class GameShopPanelController : UIWindowController
             TogglePurchaseType();
             if (_tabType == StoreType.Boost)
                 ToggleBoostType();
+            else if (TakeNoticeScroll())
+                AutoMoveItem();
         }
         if (GlobalSystem<DailyTaskSubSystem>.Instance is { } tasks)
         {
@@ -194,6 +197,23 @@ public sealed class GameShopPanelController : UIWindowController
         Room.OutStatus();
         if (FindObj("Root") is { } root)
             CommonUtils.TweenOpen(root);
+    }
+
+    /// <summary>A notice that has just sent the player here asks for the packs that it spoke of.</summary>
+    private static bool TakeNoticeScroll()
+    {
+        var sales = StoreSaleModel.Instance;
+        if (UIFirstRechargeNoticeController.IsOpened && sales.IsDisplayFirstCharge())
+        {
+            UIFirstRechargeNoticeController.IsOpened = false;
+            return true;
+        }
+        if (UIShopBuyGetFreeNoticeController.IsOpened && sales.HasSaleType(StoreSaleGemType.BuyGetFree))
+        {
+            UIShopBuyGetFreeNoticeController.IsOpened = false;
+            return true;
+        }
+        return false;
     }
 
     protected override void OnCloseWindow(bool destroy = false)
@@ -259,11 +279,27 @@ public sealed class GameShopPanelController : UIWindowController
         SendBuyEvent(id);
     }
 
-    /// <summary>The buy action of the wheel cells: before its level, a tip names the level that opens it.</summary>
+    /// <summary>
+    /// The buy action of the wheel cells: the shop gives way to the lucky wheel, which brings it back as it closes;
+    /// before its level, a tip names the level that opens it.
+    /// </summary>
     public void ClickedSpin(int shopId)
     {
-        if (!UIShopSpinItemController.IsUnlocked)
+        if (!UIGallerySpinController.CanShow())
+        {
             UITipBoxController.Show(UIShopSpinItemController.LockedText());
+            return;
+        }
+        UIGallerySpinController.Show(false, null);
+        // The wheel takes the shop's place and brings it back as it closes: no leaving offer comes between.
+        if (FindObj("Root") is { } root)
+            CommonUtils.TweenClose(root, () => CloseWindowWithinUIMgr(destroy: true));
+        else
+            CloseWindowWithinUIMgr(destroy: true);
+        AudioManager.Instance.PlaySound(UIGallerySpinController.ShowSound);
+        if (GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true)
+            QMBI.SendGameEvent(GameEventType.GameEventFteSpinButton1);
+        GlobalSystem<GuideSubSystem>.Instance?.FinishCurrent();
     }
 
     /// <summary>The boost cells' answer to too few diamonds: a box whose OK goes to the diamonds.</summary>
@@ -371,6 +407,14 @@ public sealed class GameShopPanelController : UIWindowController
             RemoveBanner();
         if (bundle.Type is 3 or 4)
             RemoveBundleCell(bundle);
+        else if (bundle.Type == Events.FestivalBundleActivityModel.FestivalBundle2Type && !expanded)
+        {
+            // The festival ladder's next level takes the bought one's place.
+            Manager<Events.FestivalBundleActivityModel>.Instance.HandlePurchaseBundle2UI(bundle, bigList);
+            ClearFoldedBig();
+            AddOffwallPackItem(true);
+            AddFoldBigItem(true);
+        }
     }
 
     private static void Refresh(List<IPurchaseItem> cells, BundleConfig bundle)
@@ -427,6 +471,7 @@ public sealed class GameShopPanelController : UIWindowController
             else if (table[i].Type == 1)
                 smallList.Add(table[i]);
         }
+        Manager<Events.FestivalBundleActivityModel>.Instance.ConfigShopFestivalBundle(table, bigList);
     }
 
     private void AddByShopId(List<BundleConfig> table, int shopId)

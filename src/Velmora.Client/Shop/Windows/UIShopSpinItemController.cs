@@ -1,12 +1,13 @@
 using System.Globalization;
+using Velmora.Client.Events;
 using Velmora.Config;
 
 namespace Velmora.Client.Shop;
 
 /// <summary>
-/// The lucky wheel's place in the shop, big in the unfolded row and small in the folded grid. Before its level a
-/// press tells at which level it opens; the wheel itself is not in the game yet, so once that level is reached the
-/// cell shows without its button.
+/// The lucky wheel's place in the shop, big in the unfolded row and small in the folded grid: its button reads "Free"
+/// with a badge while the next spin costs nothing, and opens the wheel; before its level it tells at which level the
+/// wheel opens.
 /// </summary>
 public sealed class UIShopSpinItemController : ShopCell
 {
@@ -25,14 +26,15 @@ public sealed class UIShopSpinItemController : ShopCell
     public static int UnlockLevelId =>
         GlobalSystem<DataVisiter>.Instance?.GetGlobalNumberConfig(GlobalNumberConfigKey.spin_unlock_cooking_level) ?? 0;
 
-    public static bool IsUnlocked => CommonUtils.IsPassedLevel(UnlockLevelId);
-
     protected override void Initialize()
     {
         Owner.Find<Label>("BundleGroup/TitleGroup/TitleText")?.Text = Text("&key.UI_rotary_table_button");
-        PriceText?.Text = Text("UI_rotary_table_button");
-        CommonUtils.SetVisible(Owner.Find(PriceButtonPath + "/RedPoint"), false);
-        CommonUtils.SetVisible(Owner.Find(PriceButtonPath), !IsUnlocked);
+        // A wheel still locked offers nothing free: its press only names the level that opens it.
+        var free = UIGallerySpinController.CanShow() && UIGallerySpinController.IsNextSpinFree();
+        PriceText?.Text = Text(free ? "UI_common_free" : "UI_rotary_table_button");
+        CommonUtils.SetVisible(Owner.Find(PriceButtonPath + "/RedPoint"), free);
+        if (Owner.Find(PriceButtonPath) is { } button)
+            GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(GuideTargetType.ShopSpin, button);
     }
 
     public override void SetItemData(int id, BundleConfig? info) => shopId = id;

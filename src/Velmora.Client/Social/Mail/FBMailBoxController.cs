@@ -1,13 +1,16 @@
 using Velmora.Client.Download;
 using Velmora.Client.Home;
+using Velmora.Client.Net;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using VelmSDK.Network.API.Protocol;
 
 namespace Velmora.Client.Social;
 
 /// <summary>
-/// The mail box: the system tab lists the player's system mail, each row opening the mail. The rows follow the mail
-/// model through the bus while the window is open.
+/// The mail box: the system tab lists the player's system mail, each row opening the mail; the friend tab lists the
+/// gifts that friends sent and the help they ask for, or offers the sign-in. The rows follow the models through the
+/// bus while the window is open.
 /// </summary>
 public sealed class FBMailBoxController : UIGeneratedWindow
 {
@@ -16,11 +19,14 @@ public sealed class FBMailBoxController : UIGeneratedWindow
     private static readonly ChildPath SystemText1 = new("FBMailBox/SystemButton/Text1");
     private static readonly ChildPath SystemText2 = new("FBMailBox/SystemButton/Text2");
     private static readonly ChildPath SystemReminder = new("FBMailBox/SystemButton/SystemReminder");
-    private static readonly ChildPath FriendButton = new("FBMailBox/FriendButton");
+    private static readonly ChildPath<Button> FriendButton = new("FBMailBox/FriendButton");
+    private static readonly ChildPath FriendText1 = new("FBMailBox/FriendButton/Text1");
+    private static readonly ChildPath FriendText2 = new("FBMailBox/FriendButton/Text2");
+    private static readonly ChildPath FriendReminder = new("FBMailBox/FriendButton/SystemReminder");
     private static readonly ChildPath Content = new("FBMailBox/Scroll View/Viewport/Content");
     private static readonly ChildPath ScrollView = new("FBMailBox/Scroll View");
     private static readonly ChildPath<Button> Close = new("FBMailBox/Button");
-    private static readonly ChildPath GivePermission = new("FBMailBox/FBButton");
+    private static readonly ChildPath<Button> GivePermission = new("FBMailBox/FBButton");
     private static readonly ChildPath GivePermissionBack = new("FBMailBox/Facebook");
     private static readonly ChildPath NoMessages = new("FBMailBox/MidImage");
 
@@ -28,6 +34,10 @@ public sealed class FBMailBoxController : UIGeneratedWindow
     private SceneObject? content;
     private SceneObject? systemText1;
     private SceneObject? systemText2;
+    private SceneObject? friendText1;
+    private SceneObject? friendText2;
+    private SceneObject? givePermission;
+    private SceneObject? givePermissionBack;
     private SceneObject? scrollView;
     private SceneObject? noMessages;
     private Button? closeButton;
@@ -35,6 +45,8 @@ public sealed class FBMailBoxController : UIGeneratedWindow
     public MailModel.MailType TabType { get; private set; }
 
     public List<FBMailBoxSystemItemController> SystemMailList { get; } = [];
+
+    public List<FBMailBoxFriendItemController> FriendMailList { get; } = [];
 
     protected override SceneObject Panel => panel;
 
@@ -50,11 +62,17 @@ public sealed class FBMailBoxController : UIGeneratedWindow
         scrollView = ScrollView.In(Owner);
         noMessages = NoMessages.In(Owner);
         closeButton = BindButton(Close, OnButtoncloseClick);
+        BindButton(FriendButton, () => SelectTab(MailModel.MailType.Friend));
+        friendText1 = FriendText1.In(Owner);
+        friendText2 = FriendText2.In(Owner);
+        givePermission = BindButton(GivePermission, OnButtonFacebookButtonClick)?.Owner;
+        givePermissionBack = GivePermissionBack.In(Owner);
         SystemReminder.In(Owner)?.GetOrAdd<RedPointController>().SetData(RedPointCfgModel.MenuSystemMail);
-        // Gifts between friends need a signed-in social account, which the game does not offer.
-        FriendButton.In(Owner)?.SetActive(false);
-        GivePermission.In(Owner)?.SetActive(false);
-        GivePermissionBack.In(Owner)?.SetActive(false);
+        FriendReminder.In(Owner)?.GetOrAdd<RedPointController>().SetData(RedPointCfgModel.MenuFriendMail);
+        SystemButton.In(Owner)?.Owner.SetActive(DebugCmdExecute.isFBFriendVersion);
+        FriendButton.In(Owner)?.Owner.SetActive(DebugCmdExecute.isFBFriendVersion);
+        givePermission?.SetActive(false);
+        givePermissionBack?.SetActive(false);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -64,6 +82,10 @@ public sealed class FBMailBoxController : UIGeneratedWindow
         SelectTab(objs is [MailModel.MailType tab, ..] ? tab : MailModel.MailType.System);
         EventDispatcher.Instance.AddEventListener(RefreshSystemMailEvent.EventType, OnRefreshSystemMail);
         EventDispatcher.Instance.AddEventListener(ClaimedSystemMailRewardEvent.EventType, OnClaimedSystemMail);
+        EventDispatcher.Instance.AddEventListener(RefreshFriendMailEvent.EventType, OnRefreshFriendMail);
+        EventDispatcher.Instance.AddEventListener(ClaimedFriendGiftEvent.EventType, OnFriendGiftGone);
+        EventDispatcher.Instance.AddEventListener(RepliedFriendGiftEvent.EventType, OnFriendGiftGone);
+        EventDispatcher.Instance.AddEventListener(SaveProgressController.FacebookLoginSuccess, OnSignedIn);
         UIMainGroupController.AnimHide();
     }
 
@@ -71,7 +93,12 @@ public sealed class FBMailBoxController : UIGeneratedWindow
     {
         EventDispatcher.Instance.RemoveEventListener(RefreshSystemMailEvent.EventType, OnRefreshSystemMail);
         EventDispatcher.Instance.RemoveEventListener(ClaimedSystemMailRewardEvent.EventType, OnClaimedSystemMail);
+        EventDispatcher.Instance.RemoveEventListener(RefreshFriendMailEvent.EventType, OnRefreshFriendMail);
+        EventDispatcher.Instance.RemoveEventListener(ClaimedFriendGiftEvent.EventType, OnFriendGiftGone);
+        EventDispatcher.Instance.RemoveEventListener(RepliedFriendGiftEvent.EventType, OnFriendGiftGone);
+        EventDispatcher.Instance.RemoveEventListener(SaveProgressController.FacebookLoginSuccess, OnSignedIn);
         UIMainGroupController.TryAnimShow(this, triggerGuide: true);
+        FriendHeadController.ClearSpriteCache();
         base.OnCloseWindow(destroy);
     }
 
@@ -79,18 +106,30 @@ public sealed class FBMailBoxController : UIGeneratedWindow
     {
         if (tab == TabType)
             return;
-        // Only the system tab is offered; a request for the other shows it too.
-        TabType = MailModel.MailType.System;
+        TabType = tab;
         Refresh();
-        systemText1?.SetActive(false);
-        systemText2?.SetActive(true);
-        MailModel.Instance.RequestMailList();
+        var system = tab == MailModel.MailType.System;
+        systemText1?.SetActive(!system);
+        systemText2?.SetActive(system);
+        friendText1?.SetActive(system);
+        friendText2?.SetActive(!system);
+        if (system)
+            MailModel.Instance.RequestMailList();
+        else if (AccountManager.Instance.HasBindFacebook)
+            FBModel.Instance.RequestFacebookFriendsList();
     }
 
-    /// <summary>Rebuilds the rows from the mail box, in the server's order.</summary>
+    /// <summary>Rebuilds the rows of the tab shown, in the server's order.</summary>
     public void Refresh()
     {
         ClearSystemMails();
+        ClearFriendMails();
+        if (TabType == MailModel.MailType.Friend)
+        {
+            RefreshFriendMails();
+            RefreshMessageMark();
+            return;
+        }
         if (
             content != null
             && ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.SystemMailItemPath) is { } template
@@ -107,6 +146,25 @@ public sealed class FBMailBoxController : UIGeneratedWindow
         RefreshMessageMark();
     }
 
+    private void RefreshFriendMails()
+    {
+        var model = FBModel.Instance;
+        if (
+            content == null
+            || !AccountManager.Instance.HasBindFacebook
+            || model.FBFriends.Count == 0
+            || ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.FriendMailItemPath) is not { } template
+        )
+            return;
+        foreach (var gift in model.FBGifts.Values.OrderBy(gift => gift.Order))
+        {
+            var row = template.Clone(content);
+            UIWindow.LocalizeTexts(row);
+            row.SetActive(true);
+            FriendMailList.Add(new FBMailBoxFriendItemController(row, gift.Gift.GiftId));
+        }
+    }
+
     public void ClearSystemMails()
     {
         foreach (var row in SystemMailList)
@@ -114,10 +172,75 @@ public sealed class FBMailBoxController : UIGeneratedWindow
         SystemMailList.Clear();
     }
 
+    public void ClearFriendMails()
+    {
+        foreach (var row in FriendMailList)
+            row.Destroy();
+        FriendMailList.Clear();
+    }
+
+    /// <summary>The sign-in on the friend tab of a player who is not signed in, else the list or the empty box.</summary>
     public void RefreshMessageMark()
     {
-        noMessages?.SetActive(SystemMailList.Count == 0);
-        scrollView?.SetActive(SystemMailList.Count > 0);
+        var friend = TabType == MailModel.MailType.Friend;
+        var signIn = friend && !AccountManager.Instance.HasBindFacebook;
+        var rows = friend ? FriendMailList.Count : SystemMailList.Count;
+        givePermission?.SetActive(signIn);
+        givePermissionBack?.SetActive(signIn);
+        noMessages?.SetActive(!signIn && rows == 0);
+        scrollView?.SetActive(!signIn && rows > 0);
+    }
+
+    public void RemoveFriendGiftById(string giftId)
+    {
+        var index = FriendMailList.FindIndex(row => row.GiftId == giftId);
+        if (index < 0)
+            return;
+        FriendMailList[index].Destroy();
+        FriendMailList.RemoveAt(index);
+        RefreshMessageMark();
+    }
+
+    /// <summary>Signed in: the friend tab shows the gifts; otherwise the sign-in question opens.</summary>
+    public void OnButtonFacebookButtonClick()
+    {
+        UIShell.Play("sfx_button_s");
+        if (AccountManager.Instance.HasBindFacebook)
+        {
+            Refresh();
+            return;
+        }
+        UIManager.Instance.OpenHomeWindow(UINameConst.FBLoginFirst);
+        FBLoginFirstController.SendBI("invite");
+    }
+
+    private void OnRefreshFriendMail(BaseEvent _)
+    {
+        if (TabType == MailModel.MailType.Friend)
+            Refresh();
+    }
+
+    private void OnFriendGiftGone(BaseEvent e)
+    {
+        if (TabType != MailModel.MailType.Friend)
+            return;
+        var id = e switch
+        {
+            ClaimedFriendGiftEvent claimed => claimed.GiftId,
+            RepliedFriendGiftEvent replied => replied.GiftId,
+            _ => null,
+        };
+        if (id != null)
+            RemoveFriendGiftById(id);
+    }
+
+    // Back from the sign-in, the friend tab asks for the friends at once.
+    private void OnSignedIn(BaseEvent _)
+    {
+        if (TabType != MailModel.MailType.Friend)
+            return;
+        Refresh();
+        FBModel.Instance.RequestFacebookFriendsList();
     }
 
     public void RemoveSystemMailById(string mailId)
@@ -184,6 +307,91 @@ public sealed class FBMailBoxSystemItemController
     public void Destroy()
     {
         button?.Clicked -= OnButtonButton1Click;
+        row.Destroy();
+    }
+}
+
+/// <summary>
+/// A row of the friend tab: the friend's picture and name, and the gift of one energy to accept or the request to
+/// help with.
+/// </summary>
+[ViewOf(PathManager.FriendMailItemPath)]
+public sealed class FBMailBoxFriendItemController
+{
+    private static readonly ChildPath<Label> Desc = new("Desc");
+    private static readonly ChildPath<Label> Name = new("Name");
+    private static readonly ChildPath<Label> ButtonText = new("Button/ButtonText");
+    private static readonly ChildPath<Label> Number = new("Diamond/Number");
+    private static readonly ChildPath GiftIconPath = new("Diamond");
+    private static readonly ChildPath GiftIconBGPath = new("BoardHole");
+    private static readonly ChildPath<Image> Head = new("Image");
+    private static readonly ChildPath RedPointPath = new("New");
+    private static readonly ChildPath<Button> Action = new("Button");
+
+    private readonly SceneObject row;
+    private readonly Button? button;
+
+    public FBMailBoxFriendItemController(SceneObject row, string giftId)
+    {
+        this.row = row;
+        GiftId = giftId;
+        TextDesc = Desc.In(row);
+        TextName = Name.In(row);
+        TextButton = ButtonText.In(row);
+        TextNumber = Number.In(row);
+        RedPoint = RedPointPath.In(row);
+        TextButton?.Text = UIShell.GetText("&key.UI_mailbox_panel_accept_btn");
+        button = Action.In(row);
+        button?.Clicked += OnButtonButton2Click;
+        var model = FBModel.Instance;
+        if (
+            !model.FBGifts.TryGetValue(giftId, out var gift)
+            || !model.FBFriends.TryGetValue(gift.Gift.SenderFacebookId, out var friend)
+        )
+            return;
+        TextName?.Text = friend.Info.Name;
+        TextNumber?.Text = "X1";
+        var sent = gift.Gift.GiftStatus == GiftStatus.Sent;
+        TextButton?.Text = UIShell.GetText(
+            sent ? "&key.UI_mailbox_panel_accept_btn" : "&key.UI_mailbox_panel_help_text"
+        );
+        TextDesc?.Text = UIShell.GetText(
+            sent ? "&key.UI_mailbox_panel_info_text" : "&key.UI_mailbox_panel_needhelp_text"
+        );
+        GiftIconPath.In(row)?.SetActive(sent);
+        GiftIconBGPath.In(row)?.SetActive(sent);
+        model.AddHead(Head.In(row)?.Owner, friend.Info);
+    }
+
+    public string GiftId { get; }
+
+    public Label? TextDesc { get; }
+
+    public Label? TextName { get; }
+
+    public Label? TextButton { get; }
+
+    public Label? TextNumber { get; }
+
+    public SceneObject? RedPoint { get; }
+
+    /// <summary>Accepts the gift or helps the friend; the model's answer takes the row away.</summary>
+    public void OnButtonButton2Click()
+    {
+        UIShell.Play("sfx_button_s");
+        RedPoint?.SetActive(false);
+        var model = FBModel.Instance;
+        if (!model.FBGifts.TryGetValue(GiftId, out var gift))
+            return;
+        if (gift.Gift.GiftStatus == GiftStatus.Asked)
+            model.ReplyGifts([GiftId]);
+        else
+            model.ClaimGifts([GiftId]);
+    }
+
+    public void Destroy()
+    {
+        button?.Clicked -= OnButtonButton2Click;
         row.Destroy();
     }
 }

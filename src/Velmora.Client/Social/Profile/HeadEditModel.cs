@@ -122,19 +122,40 @@ public sealed class HeadEditModel : Singleton<HeadEditModel>
     }
 
     /// <summary>
-    /// Shows a picture by its id. The social account's picture (a negative id) comes from the friend-picture
-    /// service, which this game does not have, so that image is left as it is; without a social account the
-    /// default picture stands in for it.
+    /// Shows a picture by its id. A negative id is the social account's own picture, which arrives when it has
+    /// loaded; without a social account the default picture stands in for it.
     /// </summary>
     public void ShowIcon(Image? image, int id)
     {
         if (id < 0)
         {
-            if (AccountManager.Instance.GetFacebookId().Length > 0)
+            if (AccountManager.Instance.GetFacebookId() is { Length: > 0 } own)
+            {
+                ShowSocialPicture(image, own);
                 return;
+            }
             id = defaultIconId;
         }
         if (GetConfig(HeadType.Icon, id) is { Icon: { } icon })
             UIUtils.SetAtlasImage(image, AvatarAtlas, icon);
     }
+
+    /// <summary>Puts the social account's picture into the image once it has loaded, cut at its size.</summary>
+    public static void ShowSocialPicture(Image? image, string facebookId) =>
+        Velmora.Client.Social.FacebookPicMgr.Instance.GetFacebookPic(
+            facebookId,
+            (_, texture) =>
+            {
+                if (texture == null || !image.IsAlive())
+                    return;
+                image.Sprite = new Sprite(
+                    texture,
+                    Rect.Unit,
+                    new Vector2(
+                        Velmora.Client.Social.FacebookPicMgr.PictureSize,
+                        Velmora.Client.Social.FacebookPicMgr.PictureSize
+                    )
+                );
+            }
+        );
 }

@@ -9,6 +9,9 @@ public sealed class UIInterface : Singleton<UIInterface>
     public void ShowMsgBoxWithTexture(UIMsgBoxController.PopupInfo popupInfo) =>
         NextFrame(() => UIMsgBoxWithTextureController.Popup(popupInfo));
 
+    /// <summary>Asks for a rating now, whatever the day.</summary>
+    public void ShowRateUsUI(bool auto) => Platform.RateUsModel.Instance.PopUpRateUs(null);
+
     private const string LackAtlas = "Login_Popup_PlayerAvatar_NormalAtlas";
     private const string LackPicture = "ui_home_icon_coingroup";
 

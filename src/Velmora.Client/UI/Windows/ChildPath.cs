@@ -46,6 +46,14 @@ public sealed class ChildPath<T>(string path, bool optional = false) : ChildPath
 {
     public override Type Component => typeof(T);
 
+    /// <summary>The components of a numbered family, such as the labels <c>Cells/Cell1/Text</c> to <c>Cells/Cell4/Text</c>.</summary>
+    public static new ChildPath<T>[] Numbered(string format, int first, int last, bool optional = false) =>
+        [
+            .. Enumerable
+                .Range(first, last - first + 1)
+                .Select(n => new ChildPath<T>(string.Format(CultureInfo.InvariantCulture, format, n), optional)),
+        ];
+
     /// <summary>The component at the path, reported when it must exist and does not.</summary>
     public new T? In(SceneObject? root)
     {

@@ -111,6 +111,8 @@ public sealed partial class UIManager
         UINameConst.UIFoodAdventurePopup,
         UINameConst.UIUnPersonal,
         UINameConst.UILikeUs,
+        UINameConst.RewardNWInfinityEnergy,
+        UINameConst.ShareSheet,
         UINameConst.UIGetNewItemsRemind,
         UINameConst.UISweetParty,
         UINameConst.UISweetPartyHelp,

@@ -173,4 +173,6 @@ public static class UINameConst
     public const string UIShopTimeLimitedActivityBundleItem2 = "Home/UIShopTimeLimitedActivityBundleItem2";
     public const string PrivacyPolicy = "PrivacyPolicy";
     public const string StandInSignIn = "Common/StandInSignIn";
+    public const string RewardNWInfinityEnergy = "Common/RewardNWInfinityEnergy";
+    public const string ShareSheet = "Common/ShareSheet";
 }

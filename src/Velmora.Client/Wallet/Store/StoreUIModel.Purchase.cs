@@ -79,10 +79,12 @@ public sealed partial class StoreUIModel
             case ShopProductType.SecondDiscountPack:
                 StoreSaleModel.Instance.SecondDiscountBuyDiscountGemShopItem(row.Id, transactionId);
                 break;
-            case ShopProductType.Bundle
-            or ShopProductType.TimedBundle
-            or ShopProductType.FestivalBundle
-            or ShopProductType.DailyBundle:
+            case ShopProductType.FestivalBundle:
+                var festival = Manager<Events.FestivalBundleActivityModel>.Instance;
+                festival.HandlePurchaseSuccess(festival.BundleOfShopItem(row.Id));
+                GrantBundle(row, transactionId);
+                break;
+            case ShopProductType.Bundle or ShopProductType.TimedBundle or ShopProductType.DailyBundle:
                 GrantBundle(row, transactionId);
                 break;
             case ShopProductType.StarterPack:
@@ -104,6 +106,12 @@ public sealed partial class StoreUIModel
                 break;
             case ShopProductType.BigSale:
                 AddBigSaleGoods(row, transactionId);
+                break;
+            case ShopProductType.PiggyBank:
+                GrantPiggyBank(row, transactionId);
+                break;
+            case ShopProductType.SummerPass:
+                Manager<Events.SummerChallengeModel>.Instance.Purchase();
                 break;
             case ShopProductType.CustomerCash:
                 BuyCustomerCash(row, transactionId);
@@ -254,6 +262,15 @@ public sealed partial class StoreUIModel
             );
         else
             GlobalSystem<FailBundleModel>.Instance?.OnPurchaseSuccess(row, transactionId, null);
+    }
+
+    /// <summary>A bought bank takes one more drop, and its reward window credits what it then holds.</summary>
+    private void GrantPiggyBank(ShopConfig row, string transactionId)
+    {
+        var piggy = Manager<Events.PiggyBankActivityModel>.Instance;
+        var added = piggy.AddRandomDiamondData(0);
+        SendMonetizationIAPBI(row, (int)UserData.ResourceId.PiggyBankDiamond, (uint)added, transactionId, null);
+        piggy.PopRewardUIWindow(row, transactionId);
     }
 
     private void GrantBundle(ShopConfig row, string transactionId)

@@ -1,3 +1,5 @@
+using Velmora.Client.Events;
+
 namespace Velmora;
 
 // The kinds of daily task, by the keyword of their table rows.
@@ -92,8 +94,11 @@ public abstract class NoJumpDailyTask(int taskId, string eventKey) : EveryEventD
     protected internal override void _JumpToEntry() { }
 }
 
-/// <summary>"spin": turns of the lucky wheel, which the game does not have yet.</summary>
-public sealed class SpinDailyTask(int taskId) : NoJumpDailyTask(taskId, DailyTaskEvents.Spin);
+/// <summary>"spin": turns of the lucky wheel, to which its go button leads.</summary>
+public sealed class SpinDailyTask(int taskId) : EveryEventDailyTask(taskId, DailyTaskEvents.Spin)
+{
+    protected internal override void _JumpToEntry() => UIGallerySpinController.Show(false, null);
+}
 
 /// <summary>"video": videos watched, which nothing announces yet.</summary>
 public sealed class VideoDailyTask(int taskId) : NoJumpDailyTask(taskId, DailyTaskEvents.WatchAdsVideo);
@@ -156,7 +161,7 @@ public static class DailyTaskEvents
     public const string LevelBegin = "LEVEL_BEGIN";
     public const string DoubleVideo = "DOUBLE_VIDEO";
     public const string MapProduction = "MAP_PRODUCTION";
-    public const string Spin = "SPIN";
+    public const string Spin = SpinEvent.EventType;
     public const string WatchAdsVideo = "WATCH_ADS_VIDEO";
 
     /// <summary>With the space at its end, as the room raises it.</summary>

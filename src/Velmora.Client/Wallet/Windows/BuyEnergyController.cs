@@ -19,6 +19,7 @@ public sealed class BuyEnergyController : UIWindow
     private const string Panel = "BuyEnergy";
     private const string Coin = "BuyEnergy/UI/coin/";
     private const string Buttons = "BuyEnergy/UI/MidImage2/";
+    private const string Friends = "BuyEnergy/UI/Friends/";
     private const float RefreshSeconds = 1;
     private const long MillisecondsPerSecond = 1000;
     private const RewardedVideoPositionEnum VideoPosition = RewardedVideoPositionEnum.E_AskForEnergy;
@@ -51,6 +52,39 @@ public sealed class BuyEnergyController : UIWindow
         ButtonBuyWithDiamond = Bind(Buttons + "btn3Button", OnButtonBuyWithDiamondClick);
         TextDiamondPrice = Owner.Find<Label>(Buttons + "btn3Button/Text2");
         Bind("BuyEnergy/UI/Title/close", OnButtonCloseClick);
+        Bind(Friends + "AskButton", OnButtonAskClick);
+        Bind(Friends + "GiveButton", OnButtonGiveClick);
+    }
+
+    /// <summary>Asks friends for energy in the friends window, or offers the sign-in first.</summary>
+    public void OnButtonAskClick()
+    {
+        UIShell.Play("sfx_button_s");
+        FriendsEnergy(
+            Velmora.Client.Social.InviteBackgroundController.TabType.Ask,
+            Main.Game?.IsInTinyGame == true ? "level" : "lobby"
+        );
+    }
+
+    /// <summary>Gives friends energy in the friends window, or offers the sign-in first.</summary>
+    public void OnButtonGiveClick()
+    {
+        UIShell.Play("sfx_button_s");
+        FriendsEnergy(
+            Velmora.Client.Social.InviteBackgroundController.TabType.Send,
+            Main.Game?.IsInHome == true ? "lobby" : "level"
+        );
+    }
+
+    private static void FriendsEnergy(Velmora.Client.Social.InviteBackgroundController.TabType tab, string entrance)
+    {
+        if (Velmora.Client.Net.AccountManager.Instance.HasBindFacebook)
+        {
+            Velmora.Client.Social.InviteBackgroundController.Open(tab, entrance);
+            return;
+        }
+        UIManager.Instance.OpenHomeWindow(UINameConst.FBLoginFirst);
+        Velmora.Client.Social.FBLoginFirstController.SendBI(Main.Game?.IsInHome == true ? "lobby" : "level");
     }
 
     protected override void OnOpenWindow(object?[] objs)

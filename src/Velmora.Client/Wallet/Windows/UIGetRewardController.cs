@@ -35,6 +35,9 @@ public sealed class UIGetRewardController : UIGetReward
 
     public int childCount => itemTrans.Count;
 
+    /// <summary>The items the window shows, in order.</summary>
+    public IReadOnlyList<ItemData?> Items => itemDatas;
+
     /// <summary>The item icons in flight or landed, in the order of the items.</summary>
     public List<SceneObject> Flown { get; } = [];
 

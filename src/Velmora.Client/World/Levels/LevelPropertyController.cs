@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.App.Localization;
+using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Config;
@@ -21,6 +22,7 @@ public sealed class LevelPropertyController : UIWindowController
     private static readonly ChildPath CustomerIcon = new("ROOT/CountDown/Icon2");
     private static readonly ChildPath ChallengeIcon = new("ROOT/CountDown/Icon3");
     private static readonly ChildPath<Label> ActivityTime = new("ROOT/CountDown/Time/Text");
+    private static readonly ChildPath SweetPartyNode = new("ROOT/SweetPartyActivity");
 
     /// <summary>Closes the window without bringing the home screen's buttons back: something else takes over.</summary>
     public const string CloseEventType = "CLOSE_LEVEL_PROPERY_WINDOW";
@@ -190,6 +192,14 @@ public sealed class LevelPropertyController : UIWindowController
         var state1 = GetItem(LevelPropertyView.State1Path)?.GetOrAdd<LevelStart2PlayStateView>();
         state1?.Init(_view, target);
         var state2 = GetItem(LevelPropertyView.State2Path) is { } panel ? new LevelFindJobStateView(panel) : null;
+        SweetPartyLevelLogic.Place(
+            SweetPartyNode.In(Owner),
+            (canvas?.SortingOrder ?? 0) + 1,
+            GetItem("ROOT"),
+            GetItem("ROOT"),
+            target.StaticData,
+            SweetPartyLevelLogic.PanelDelay
+        );
         if (LevelListController is { } list && LevelToggle is { } toggle)
         {
             list.Init(_view, toggle, parm, state1, state2);

@@ -250,7 +250,14 @@ public sealed class StateInHome : FSMState<Game>
     }
 
     /// <summary>A level left without its end, as by closing the game, counts once as failed for the events.</summary>
-    public void CheckExitGameWhenGaming() => GlobalSystem<PreloadSubSystem>.Instance?.ExceptTag = 0;
+    public void CheckExitGameWhenGaming()
+    {
+        if (GlobalSystem<PreloadSubSystem>.Instance is not { } preload)
+            return;
+        if (preload.ExceptTag == 1)
+            Manager<Velmora.Client.Events.TimeLimitPassActivityModel>.Instance.HandlerFailLevel();
+        preload.ExceptTag = 0;
+    }
 
     /// <summary>The room's music: its map's theme in the room's own arrangement.</summary>
     public static void playMapBgMusic(RoomData? data)

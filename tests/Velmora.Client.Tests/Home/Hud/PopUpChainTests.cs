@@ -7,13 +7,13 @@ namespace Velmora.Client.Tests.Home.Hud;
 /// <summary>How the home pop-up chain walks its groups, counts, stops and closes.</summary>
 public sealed class PopUpChainTests : AppTest
 {
-    private readonly Host host;
+    private readonly CountingPopUpHost host;
     private readonly List<int> ran = [];
     private int closed;
 
     public PopUpChainTests()
     {
-        host = new SceneObject("World").Add<Host>();
+        host = CountingPopUpHost.Make();
         HomePopUpChain.OnChainClosed = () => closed++;
     }
 
@@ -138,24 +138,5 @@ public sealed class PopUpChainTests : AppTest
         Assert.False(HomePopUpChain.AddRow(taken with { Name = "Another" }));
         Assert.Contains(Logged, entry => entry.Message.Contains("Another"));
         Assert.Same(taken, HomePopUpChain.Rows[0]);
-    }
-
-    private sealed class Host : Behaviour, IHomePopUpHost
-    {
-        public int popUpCount { get; private set; }
-
-        public void ReStartCheckingPopUp() => popUpCount = 0;
-
-        public void RecordOnePopUp() => popUpCount++;
-
-        public bool GoOnCheck() => IsCheckingPopUp();
-
-        public bool IsCheckingPopUp() => popUpCount is >= 0 and < HomePopUpChain.MAX_POPUP_COUNT;
-
-        public void StopCheckingPopUp()
-        {
-            popUpCount = -1;
-            StopAllRoutines();
-        }
     }
 }

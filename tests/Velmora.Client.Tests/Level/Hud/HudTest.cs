@@ -56,6 +56,7 @@ public abstract class HudTest : LevelTest
         foreach (var icon in new[] { "Time", "Customer", "Limit/throw", "Limit/scorch", "Limit/angry" })
             Path(root, "TopGameUI/Image/" + icon);
         Path(root, "TopGameUI/TimeUp").SetActive(false);
+        Path(root, "TopGameUI/ComboMaster").SetActive(false);
         Node<Label>(root, "TopGameUI/TimeUp/Ribbon/barText");
         for (var i = 1; i <= 4; i++)
         {
@@ -84,6 +85,6 @@ public abstract class HudTest : LevelTest
         return node;
     }
 
-    private static T Node<T>(SceneObject parent, string path)
+    protected static T Node<T>(SceneObject parent, string path)
         where T : Component, new() => Path(parent, path).Add<T>();
 }

@@ -52,10 +52,12 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
         // Every open order's foods are counted once per entry that is still wanted.
         var wanted = robot.Orders.Values.SelectMany(order => order.Foods).Where(food => food > 0).Count();
         Assert.Equal(wanted, robot.OrderFoods.Values.Sum());
-        // The toaster hands its toast straight to a plate, and no plate lists toast as what it takes, so the robot
-        // finds a step for the bread but may start none: it cannot play this kitchen, as its rules stand.
+        // The toaster hands its toast straight to a plate, which lists the dish of toast on a plate as what it
+        // takes: each unlocked plate makes room for one more bread in the toaster.
         Assert.Equal([(1003, 1013)], robot.FoodsToPrepare.Select(step => (step.Input, step.Output)));
-        Assert.Equal(0, robot.PrepareLimits[1003]);
+        var plates = session.lvCollection!.DeskCtr!.PlateComponents.Count(plate => plate.IsUnlock);
+        Assert.True(plates > 0);
+        Assert.Equal(plates, robot.PrepareLimits[1003]);
     }
 
     [Fact]
@@ -63,14 +65,15 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
     {
         var session = StartLevel(1011);
         var robot = session.robotController!;
+        var limits = new Dictionary<int, int>(robot.PrepareLimits);
         robot.Running = true;
         Play(session, 15);
         Assert.NotEmpty(robot.Orders);
-        var limits = new Dictionary<int, int>(robot.PrepareLimits);
-        // A toast served frees a place for one more bread: the limit moves away from its start.
+        // A toast served frees a place for one more bread.
+        var before = robot.PrepareLimits[1003];
         var customer = robot.Orders.Values.First().Customer!;
         GameEventDispatcher.Instance.Dispatch(RobotEventConst.C_ProvideFood, 1013, customer);
-        Assert.Equal(limits[1003] + 1, robot.PrepareLimits[1003]);
+        Assert.Equal(before + 1, robot.PrepareLimits[1003]);
 
         GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GameReset, new List<BoostTypeEnum>());
 

@@ -6,7 +6,10 @@ using Velmora.Engine.Text;
 
 namespace Velmora.Driver.Shots.Home;
 
-/// <summary>The home screen over the diner's dining room, as a player who has just come back from a level sees it.</summary>
+/// <summary>
+/// The home screen over the diner's dining room, half furnished, as a player who has just come back from a level
+/// sees it.
+/// </summary>
 public class HomeHudShowcase : WidgetShowcase
 {
     public override string Name => "home-hud";
@@ -17,11 +20,12 @@ public class HomeHudShowcase : WidgetShowcase
     {
         foreach (var part in Scenes.Find("Lobby")?.Find("KitSample(Clone)")?.Children ?? [])
             part.SetActive(false);
+        // The room first: its wallet gives way to the showcase's believable one.
+        RoomShowcase.Build((RoomShowcase.DinerRoom, RoomShowcase.DinerResource), HalfwayRoomShowcase.Halfway);
         IWallet.Current = new ShowcaseWallet();
         // The global tables, as the loading reads them: they give a new save its avatar.
         CookingGlobalConfigManager.Instance.InitConfigs();
         RedPointCenter.Instance.Init();
-        Sample("Debug/HomeHudSample");
         if (UIMainGroupController.Show(false) is not { } hud)
             throw new MissingContentException("the home screen " + UIMainGroupController.AssetPath);
         hud.Owner.Find<Label>("Root/Bottom/MsgUI/MsgTitle")?.Text = UIShell.GetText("Diner");
@@ -54,4 +58,14 @@ public sealed class HomeHudPreviewShowcase : HomeHudShowcase
 
     protected override void Arrange(UIMainGroupController hud) =>
         hud.Owner.Find<Velmora.Engine.UI.Button>("Root/Bottom/MsgUILeft/BtnDisplayAll")?.Click();
+}
+
+/// <summary>The home screen with every offer's entry: the starter pack in the column and the sales among the events.</summary>
+public sealed class HomeHudOffersShowcase : HomeHudShowcase
+{
+    public override string Name => "home-hud-offers";
+
+    public override double SettleSeconds => 1.5;
+
+    protected override void Arrange(UIMainGroupController hud) => OfferEntries.Dress(hud);
 }

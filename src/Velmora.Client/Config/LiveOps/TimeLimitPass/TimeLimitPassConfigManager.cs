@@ -54,4 +54,38 @@ public sealed class TimeLimitPassConfigManager : Manager<TimeLimitPassConfigMana
         }
         return wins;
     }
+
+    /// <summary>What the box of a stage gives: its item ids with their counts; none without such a stage.</summary>
+    public List<Velmora.Client.Wallet.ItemData> GetBoxGift(int boxId)
+    {
+        var items = new List<Velmora.Client.Wallet.ItemData>();
+        if (GetTimeLimitPassStageById(boxId) is not { } stage)
+            return items;
+        var ids = Numbers(stage.RewardId);
+        var counts = Numbers(stage.RewardNum);
+        for (var i = 0; i < ids.Count && i < counts.Count; i++)
+            items.Add(new Velmora.Client.Wallet.ItemData(ids[i], counts[i]));
+        return items;
+    }
+
+    /// <summary>Decimal numbers separated by ","; a part that is no number is left out.</summary>
+    public static List<int> Numbers(string? text)
+    {
+        var numbers = new List<int>();
+        foreach (
+            var part in (text ?? "").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+        )
+        {
+            if (
+                int.TryParse(
+                    part,
+                    System.Globalization.NumberStyles.Integer,
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    out var n
+                )
+            )
+                numbers.Add(n);
+        }
+        return numbers;
+    }
 }

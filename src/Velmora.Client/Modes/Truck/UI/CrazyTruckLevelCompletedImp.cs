@@ -77,7 +77,7 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
         TruckPath.In(dlg.Owner)?.SetActive(true);
     }
 
-    public void Init(LevelCollection lvCollection) { }
+    public void Init(LevelCollection lvCollection, Velmora.Config.ComboMasterActivityChestConfig? chestConfig) { }
 
     public void Init(CrazyTruckGame truck)
     {

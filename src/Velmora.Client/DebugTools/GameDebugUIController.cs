@@ -1,0 +1,123 @@
+using Velmora.Client.Download;
+using Velmora.Client.UI;
+using VelmSDK.Asset;
+
+namespace Velmora;
+
+/// <summary>
+/// The level's debug menu: two fields to type a number into and a button for each command of
+/// <see cref="GameDebugModel"/>. The list is built anew at every opening; a tap runs the command with the typed
+/// texts and closes the menu, unless the command refused what was typed.
+/// </summary>
+public sealed class GameDebugUIController : UIWindow
+{
+    public const string AssetPath = "Common/GameDebugUI";
+    public const string CellPath = PathManager.CookingPrefabPrefix + "Common/DebugCellUi";
+
+    private static readonly ChildPath Panel = new("DebugUi");
+    private static readonly ChildPath Close = new("DebugUi/Close");
+    private static readonly ChildPath List = new("DebugUi/Scroll View/Viewport/Content");
+    private static readonly ChildPath<InputField> Input1 = new("DebugUi/Fields/InputField1");
+    private static readonly ChildPath<InputField> Input2 = new("DebugUi/Fields/InputField2");
+
+    public SceneObject? mAniNode { get; private set; }
+
+    public SceneObject? Content { get; private set; }
+
+    public InputField? InputText1 { get; private set; }
+
+    public InputField? InputText2 { get; private set; }
+
+    /// <summary>The rows of the current opening, in the model's order.</summary>
+    public List<GameDebugUICellController> Cells { get; } = [];
+
+    /// <summary>Opens the menu over the running level.</summary>
+    public static GameDebugUIController? Open(LevelCollection level)
+    {
+        GameDebugModel.Instance.Init(level);
+        return UIManager.Instance.OpenCookingWindow(AssetPath) as GameDebugUIController;
+    }
+
+    protected override Button? OwnCloseButton => Close.In(Owner)?.Get<Button>();
+
+    protected override void PrivateAwake()
+    {
+        mAniNode = Panel.In(Owner);
+        Content = List.In(Owner);
+        InputText1 = Input1.In(Owner);
+        InputText2 = Input2.In(Owner);
+        BindEvent(Close.Path, () => UIManager.Instance.CloseWindow(AssetPath));
+        if (mAniNode?.Find("Title")?.GetInChildren<Label>(includeInactive: true) is { } title)
+            title.Text = "调试";
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        if (mAniNode != null)
+            CommonUtils.TweenOpen(mAniNode);
+        Rebuild();
+    }
+
+    protected override void OnCloseWindow(bool destroy = false) { }
+
+    protected override void OnReloadWindow() { }
+
+    /// <summary>Runs the command of a row with the typed texts, then closes unless the command refused them.</summary>
+    public void Tap(GameDebugUICellController cell)
+    {
+        UIShell.Play(ClickSound);
+        var first = InputText1?.Text ?? "";
+        var second = InputText2?.Text ?? "";
+        cell.ItemData.ClickCallBack?.Invoke(first, second);
+        if (GameDebugModel.Accepts(cell.Index, first))
+            UIManager.Instance.CloseWindow(AssetPath);
+    }
+
+    private void Rebuild()
+    {
+        Cells.Clear();
+        if (Content == null)
+            return;
+        foreach (var child in Content.Children.ToArray())
+            child.DestroyNow();
+        if (ResourcesManager.Instance.LoadResource<SceneObject>(CellPath) is not { } template)
+            return;
+        var entries = GameDebugModel.Instance.GetCfg();
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var row = template.Clone(Content);
+            row.Name = entries[i].TitleStr;
+            row.SetActive(true);
+            Cells.Add(new GameDebugUICellController(this, row, entries[i], i));
+        }
+    }
+}
+
+/// <summary>One row of the level's debug menu: its label and its button.</summary>
+[ViewOf(GameDebugUIController.CellPath)]
+public sealed class GameDebugUICellController
+{
+    private static readonly ChildPath<Label> Text = new("Text");
+
+    public GameDebugUICellController(GameDebugUIController parent, SceneObject row, DebugCfg data, int index)
+    {
+        Parent = parent;
+        ItemData = data;
+        Index = index;
+        Label = Text.In(row);
+        Label?.Text = data.TitleStr;
+        RootButton = row.Get<Button>();
+        RootButton?.Clicked += () => Parent.Tap(this);
+    }
+
+    public Label? Label { get; }
+
+    public Button? RootButton { get; }
+
+    public GameDebugUIController Parent { get; }
+
+    public DebugCfg ItemData { get; }
+
+    /// <summary>The row's place in the menu, from 0.</summary>
+    public int Index { get; }
+}

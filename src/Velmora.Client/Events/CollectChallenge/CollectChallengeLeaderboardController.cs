@@ -1,0 +1,161 @@
+using System.Globalization;
+using Velmora.Client.Download;
+using Velmora.Client.UI;
+using VelmSDK.Asset;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The collect challenge's leaderboard: the race, the player's own line under it, the current task's progress with
+/// its box, the time left and the help. Shown the first time with a task ready, it claims the task and shows the
+/// task's reward.
+/// </summary>
+public sealed class CollectChallengeLeaderboardController : UIGeneratedWindow
+{
+    public const string AssetPath = "CollectChallenge/CollectChallengeLeaderboard";
+    public const string RowTemplate =
+        PathManager.CookingPrefabPrefix + "CollectChallenge/CollectChallengeLeaderboardOtherItem";
+
+    private const string Root = "CollectChallengeLeaderboard";
+    private const string Group = Root + "/LeaderboardGroup/";
+
+    private static readonly ChildPath PanelPath = new(Root);
+    private static readonly ChildPath<Button> ClosePath = new(Root + "/Close");
+    private static readonly ChildPath<Button> HelpPath = new(Group + "TopGroup/NoticeButton");
+    private static readonly ChildPath<Button> BoxPath = new(Group + "PromptButton");
+    private static readonly ChildPath<ProgressBar> SliderPath = new(Group + "ScheduleGroup/SliderState");
+    private static readonly ChildPath LabelPath = new(Group + "ScheduleGroup/LabelState");
+    private static readonly ChildPath<Label> TimerPath = new(Group + "TimerGroup/TimerBg/TimerText");
+    private static readonly ChildPath ContentPath = new(
+        Group + "LeaderboardGroup/Vertical Scroll View/Viewport/Content"
+    );
+    private static readonly ViewPath<CollectChallengeLeaderboardOwnItemController> OwnPath = new(
+        Group + "LeaderboardGroup/CollectChallengeLeaderboardOwnItem"
+    );
+
+    private Action<BaseEvent>? onChanged;
+    private float timeTick;
+
+    /// <summary>The player's rank when the window was made.</summary>
+    public int MyRank { get; private set; }
+
+    public List<CollectChallengeLeaderboardOtherItemController> Rows { get; } = [];
+
+    private static CollectionRankActivityModel Model => Manager<CollectionRankActivityModel>.Instance;
+
+    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+
+    public static CollectChallengeLeaderboardController? Open(UIWindowType type, params object?[] args) =>
+        UIManager.Instance.OpenCookingWindow<CollectChallengeLeaderboardController>(AssetPath, type, args);
+
+    protected override void PrivateAwake()
+    {
+        MyRank = Model.GetMyRank();
+        BindClose(ClosePath);
+        BindButton(HelpPath, OnHelp);
+        BindButton(BoxPath, OnBox);
+        BuildRows();
+        if (OwnPath.In(Owner) is { } own)
+            own.GetOrAdd<CollectChallengeLeaderboardOwnItemController>();
+        Redraw();
+        RefreshTime();
+        if (Model.GetTaskState() == TaskState.CanClame)
+            ClaimReadyTask();
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        CommonUtils.TweenOpen(Panel);
+        onChanged = _ => Redraw();
+        EventDispatcher.Instance.AddEventListener(CollectChallengeViews.StateChangedEvent, onChanged);
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        if (EventDispatcher.HasInstance)
+            EventDispatcher.Instance.RemoveEventListener(CollectChallengeViews.StateChangedEvent, onChanged);
+        base.OnCloseWindow(destroy);
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        timeTick -= Time.Delta;
+        if (timeTick <= 0)
+            RefreshTime();
+    }
+
+    /// <summary>The task's progress and box, or the label once every task is claimed.</summary>
+    public void Redraw()
+    {
+        var done = Model.GetTaskState() == TaskState.ClamedAll;
+        LabelPath.In(Owner)?.SetActive(done);
+        SliderPath.In(Owner)?.Owner.SetActive(!done);
+        BoxPath.In(Owner)?.Owner.SetActive(!done);
+        CollectChallengeViews.ShowTaskProgress(SliderPath.In(Owner));
+        if (
+            Model.GetTaskBoxImage(Model.GetCurrentTaskId()) is { } box
+            && BoxPath.In(Owner)?.Owner.Get<Image>() is { } image
+        )
+            image.Sprite = box;
+    }
+
+    /// <summary>A line for every rank, rivals' filled, the player's left to the line pinned below.</summary>
+    private void BuildRows()
+    {
+        if (ContentPath.In(Owner) is not { } content)
+            return;
+        if (ResourcesManager.Instance.LoadResource<SceneObject>(RowTemplate) is not { } template)
+            return;
+        for (var i = 0; i < Model.GetNumberOfRank(); i++)
+        {
+            var node = template.Clone(content);
+            node.Name = template.Name + i.ToString(CultureInfo.InvariantCulture);
+            var row = node.Add<CollectChallengeLeaderboardOtherItemController>();
+            row.Show(i);
+            Rows.Add(row);
+        }
+        Layout.MarkDirty(content);
+    }
+
+    private void ClaimReadyTask()
+    {
+        var task = Model.GetCurrentTaskId();
+        Model.Report(OpsEventAction.PopReward, task.ToString(CultureInfo.InvariantCulture), null, true);
+        if (!Model.ClameTaskReward(task))
+            return;
+        var reward = CollectChallengeRewardController.Open(
+            Model.GetTaskRewardString(task),
+            Model.GetTaskRewardBoxUpImage(task),
+            Model.GetTaskRewardBoxDownImage(task)
+        );
+        reward?.SetCloseCallback(() =>
+            Model.Report(OpsEventAction.ClaimReward, task.ToString(CultureInfo.InvariantCulture), null, false)
+        );
+    }
+
+    private void OnBox()
+    {
+        if (BoxPath.In(Owner) is { } box)
+            CollectChallengeViews.PreviewRewards(Model.GetTaskRewardString(Model.GetCurrentTaskId()), box.Owner);
+        Model.Report(
+            OpsEventAction.ViewReward,
+            Model.GetCurrentTaskId().ToString(CultureInfo.InvariantCulture),
+            Model.GetCurrentTaskProgress().ToString(CultureInfo.InvariantCulture),
+            false
+        );
+    }
+
+    private void OnHelp()
+    {
+        CollectChallengeNoticeController.Open(help: true);
+        Model.Report(OpsEventAction.PopEventPromotion, "lobby", null, false);
+    }
+
+    private void RefreshTime()
+    {
+        timeTick = 1;
+        TimerPath.In(Owner)?.Text = Model.GetActivityLeftTimeString();
+    }
+}

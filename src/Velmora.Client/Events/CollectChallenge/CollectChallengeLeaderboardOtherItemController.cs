@@ -1,0 +1,57 @@
+using System.Globalization;
+using Velmora.Client.UI;
+
+namespace Velmora.Client.Events;
+
+/// <summary>A rival's line of the leaderboard: its rank or crown, head, name, score and the box its rank earns.</summary>
+[ViewOf(CollectChallengeLeaderboardController.RowTemplate)]
+public sealed class CollectChallengeLeaderboardOtherItemController : Behaviour
+{
+    private static readonly ChildPath<Image> HeadPath = new("ItemBg/PlayerInformationGroup/PlayerImage");
+    private static readonly ChildPath<Label> NamePath = new("ItemBg/PlayerInformationGroup/Text");
+    private static readonly ChildPath<Label> ScorePath = new("ItemBg/FractionNumberGroup/FractionNumberText");
+
+    /// <summary>The row index shown, from 0; -1 before the first.</summary>
+    public int Index { get; private set; } = -1;
+
+    private static CollectionRankActivityModel Model => Manager<CollectionRankActivityModel>.Instance;
+
+    protected override void OnCreate() => CollectChallengeViews.BindRankBox(Owner, () => Index + 1);
+
+    /// <summary>Shows the ranking's entry at the row; the player's own entry leaves the row as it was, hidden.</summary>
+    public void Show(int index)
+    {
+        if (Index == index)
+            return;
+        Index = index;
+        var rank = index + 1;
+        if (Model.GetRankData(rank) is not { } entry)
+            return;
+        if (entry.UserId == CollectionRankActivityModel.PlayerId)
+        {
+            Owner.SetActive(false);
+            return;
+        }
+        Owner.SetActive(true);
+        ScorePath.In(Owner)?.Text = entry.Score.ToString(CultureInfo.InvariantCulture);
+        if (CollectionRankActivityModel.GetRobotName(entry.UserId) is { } name)
+        {
+            NamePath.In(Owner)?.Text = name;
+            if (
+                CollectionRankActivityModel.GetRobotHeadImage(entry.UserId) is { } head
+                && HeadPath.In(Owner) is { } image
+            )
+                image.Sprite = head;
+            CollectChallengeViews.ShowRank(Owner, rank);
+        }
+        else if (
+            Model.GetRankRewardBoxImage(rank) is var box
+            && Owner.Find("ItemBg/PromptGroup/PromptButton") is { } prompt
+        )
+        {
+            prompt.SetActive(box != null);
+            if (box != null)
+                prompt.Get<Image>()?.Sprite = box;
+        }
+    }
+}

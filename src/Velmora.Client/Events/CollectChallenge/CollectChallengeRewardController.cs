@@ -1,0 +1,62 @@
+using Velmora.Client.UI;
+
+namespace Velmora.Client.Events;
+
+/// <summary>What a claimed task's box held, already in the wallet; OK puts it away and lets the windows redraw.</summary>
+public sealed class CollectChallengeRewardController : UIGeneratedWindow
+{
+    public const string AssetPath = "CollectChallenge/CollectChallengeReward";
+
+    private const int Slots = 6;
+
+    private static readonly ChildPath RootPath = new("Root");
+    private static readonly ChildPath<Button> OkPath = new("Root/Button");
+    private static readonly ChildPath<Button> ClosePath = new("Root/Close");
+    private static readonly ChildPath<Image> UpPath = new("Root/Box3/Box_U");
+    private static readonly ChildPath<Image> DownPath = new("Root/Box3/Box_d");
+    private static readonly ChildPath[] SlotPaths = ChildPath.Numbered(
+        "Root/Box3/goods/Content/ActivityReward{0}",
+        1,
+        Slots
+    );
+
+    private Action? closeCallback;
+
+    protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
+
+    public static CollectChallengeRewardController? Open(string rewards, Sprite? up, Sprite? down) =>
+        UIManager.Instance.OpenCookingWindow<CollectChallengeRewardController>(
+            AssetPath,
+            UIWindowType.PopupTip,
+            rewards,
+            up,
+            down
+        );
+
+    public void SetCloseCallback(Action callback) => closeCallback = callback;
+
+    protected override void PrivateAwake()
+    {
+        BindButton(OkPath, OnOk);
+        BindButton(ClosePath, OnOk);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        CommonUtils.TweenOpen(Panel);
+        if (objs is [_, Sprite up, ..])
+            UpPath.In(Owner)?.Sprite = up;
+        if (objs is [_, _, Sprite down, ..])
+            DownPath.In(Owner)?.Sprite = down;
+        if (objs is not [string rewards, ..])
+            Log.Error("reward error ");
+        CollectChallengeViews.ShowRewards(Owner, SlotPaths, objs is [string text, ..] ? text : "");
+    }
+
+    private void OnOk()
+    {
+        CloseButtonClick();
+        EventDispatcher.Instance.DispatchEvent(CollectChallengeViews.StateChangedEvent);
+        closeCallback?.Invoke();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+using Velmora.Client.Download;
+using Velmora.Client.UI;
+using VelmSDK.Asset;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The announcement of a combo level as it starts: the combo the level asks for, over the paused kitchen. Its
+/// animation ends by calling <see cref="OnAnimationFinished"/>, which hands the level back to the HUD.
+/// </summary>
+[ViewOf("ComboMaster/ComboMasterBeforeGameDisplay")]
+public sealed class ComboMasterBeforeGameDisplayController : Behaviour
+{
+    public const string TemplateName = "/ComboMasterBeforeGameDisplay";
+    public const string AnimatorPath = "Animations/combo-master/before-game";
+    public const string AppearState = "ComboMasterBeforeGameDisplay_appear";
+
+    /// <summary>The level stays paused until the announcement's animation calls this.</summary>
+    public static readonly AnimationCall Finished = new(AnimatorPath, AppearState, nameof(OnAnimationFinished));
+
+    private const int SortingOrder = 5;
+
+    private static readonly ChildPath<Label> TargetPath = new("Count/__TargetComboQuantityText");
+    private static readonly ChildPath<Label> DescriptionPath = new("Banner/__DescriptionText");
+
+    private int _levelId;
+    private Action? _onAnimationFinished;
+
+    public int LevelId => _levelId;
+
+    private static ComboMasterActivityModel Model => Manager<ComboMasterActivityModel>.Instance;
+
+    /// <summary>The announcement over the HUD, drawn above its widgets; none when its template is missing.</summary>
+    public static ComboMasterBeforeGameDisplayController? Create(SceneObject parent)
+    {
+        var path = PathManager.CookingPrefabPrefix + Model.GetResFolder() + TemplateName;
+        if (ResourcesManager.Instance.LoadResource<SceneObject>(path) is not { } prefab)
+            return null;
+        var display = prefab.Clone(parent);
+        display.Name = prefab.Name;
+        UIWindow.LocalizeTexts(display);
+        display.Get<Canvas>()?.SortingOrder = SortingOrder;
+        return display.Add<ComboMasterBeforeGameDisplayController>();
+    }
+
+    public void Init(int levelId, Action? onAnimationFinished)
+    {
+        _levelId = levelId;
+        var target = Model.GetTargetComboCount(levelId).ToString(CultureInfo.InvariantCulture);
+        TargetPath.In(Owner)?.Text = target;
+        DescriptionPath.In(Owner)?.Text = Wallet.WalletTexts.Format("&key.UI_combomaster_description6", target);
+        _onAnimationFinished = onAnimationFinished;
+        Owner.Get<Velmora.Engine.Animation.Animator>()?.Play(AppearState);
+    }
+
+    /// <summary>The key moment at the end of the announcement.</summary>
+    public void OnAnimationFinished()
+    {
+        var then = _onAnimationFinished;
+        _onAnimationFinished = null;
+        then?.Invoke();
+    }
+}

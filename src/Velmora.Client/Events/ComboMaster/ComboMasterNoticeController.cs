@@ -1,0 +1,68 @@
+using Velmora.Client.UI;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The combo event's notice, which the home screen offers once a run: reach a level's combo and win it to earn
+/// spoons, and Play, which opens the level window at the newest combo level. The home screen's chain goes on once it
+/// has closed.
+/// </summary>
+public sealed class ComboMasterNoticeController : UIGeneratedWindow
+{
+    public const string AssetName = "/ComboMasterNotice";
+
+    private const string Root = "ComboMasterNotice";
+
+    private static readonly ChildPath PanelPath = new(Root);
+    private static readonly ChildPath<Button> ClosePath = new(Root + "/Close");
+    private static readonly ChildPath<Button> PlayPath = new(Root + "/BottomGroup/__PlayButton");
+    private static readonly ChildPath<CountdownLabel> TimerPath = new(Root + "/__TimerText");
+
+    private bool closing;
+
+    private static ComboMasterActivityModel Model => Manager<ComboMasterActivityModel>.Instance;
+
+    public static string AssetPath => Model.GetResFolder() + AssetName;
+
+    /// <summary>The home screen's lock, let go of as the notice closes; none when opened otherwise.</summary>
+    public UIDecorationMainControllerWorld.CheckLock? CheckLock { get; set; }
+
+    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+
+    public static ComboMasterNoticeController? Open() => Open(null);
+
+    public static ComboMasterNoticeController? Open(Action? closeAction, params object?[] args)
+    {
+        Model.SendOps(OpsEventAction.PopEventPromotion, WinStreakActivityModel.LobbyData, isAuto: true);
+        return OpenPopup<ComboMasterNoticeController>(AssetPath, closeAction, args);
+    }
+
+    protected override void PrivateAwake()
+    {
+        BindClose(ClosePath);
+        BindButton(PlayPath, OnClickPlay);
+        ComboMasterTimers.Follow(TimerPath.In(Owner));
+    }
+
+    protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        CheckLock?.goOnCheck = true;
+        base.OnCloseWindow(destroy);
+    }
+
+    private void OnClickPlay() =>
+        CommonUtils.TweenCloseOnce(
+            ref closing,
+            Panel,
+            () => CloseWindowWithinUIMgr(destroy: true),
+            () =>
+            {
+                if (ClientMgr.Instance.WorldController != null)
+                    ComboMasterLevels.OpenNewest();
+                Model.SendOps(OpsEventAction.Play, Model.SpoonsText(), "promotion");
+            }
+        );
+}

@@ -1,0 +1,34 @@
+using Velmora.Client.Home;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The combo event's check in the home screen's chain of pop-ups: its notice, once a run, among the live events,
+/// after the rows that the chain has of its own. Nothing while a guide shows or in a holiday room.
+/// </summary>
+public static class ComboMasterPopUpChecks
+{
+    /// <summary>Last of the live events' group.</summary>
+    public const int NoticeRow = 281;
+
+    internal static void AddRows() =>
+        HomePopUpChain.AddRow(
+            new PopUpCheckRow(NoticeRow, ActivityPopUpChecks.Group, nameof(CheckComboMaster), CheckComboMaster)
+        );
+
+    /// <summary>The combo event's notice, waited for until it closes.</summary>
+    public static IEnumerator<Wait> CheckComboMaster(IHomePopUpHost host)
+    {
+        if (
+            GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true
+            || RoomManager.IsActivityRoom(GlobalSystem<RoomManager>.Instance?.CurrentInRoom)
+        )
+            yield break;
+        var checkLock = new UIDecorationMainControllerWorld.CheckLock();
+        if (!Manager<ComboMasterActivityModel>.Instance.CheckActivityNoticePop(checkLock))
+            yield break;
+        host.RecordOnePopUp();
+        while (!checkLock.goOnCheck)
+            yield return Wait.Frame;
+    }
+}

@@ -1,0 +1,163 @@
+using Velmora.Client.UI;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The combo event's main window: the spoons so far along a bar with the three chests on it, each with a bubble of
+/// what it gives, the time left, a help button and Play, which leads from the home screen to the newest combo level
+/// and only closes inside a level. As it closes it tells the result screens to show their content again.
+/// </summary>
+public sealed class ComboMasterProgressDescriptionController : UIGeneratedWindow
+{
+    public const string AssetName = "/ComboMasterProgressDescription";
+
+    /// <summary>Raised when the window closes, so that the result screens show their content again.</summary>
+    public const string HideEvent = "COMBO_MASTER_DES_UI_HIDE";
+
+    public const int FlagCount = 3;
+
+    /// <summary>The part that each chest's flag is made of.</summary>
+    public const string FlagPart = "events/combo-flag";
+
+    private const string Root = "ComboMasterProgressDescription";
+
+    private static readonly ChildPath PanelPath = new(Root);
+    private static readonly ChildPath<Button> ClosePath = new(Root + "/Close");
+    private static readonly ChildPath<Button> BackdropPath = new(Root + "/__BackgroundButton");
+    private static readonly ChildPath<Button> InformationPath = new(Root + "/__InformationButton");
+    private static readonly ChildPath<Button> PlayPath = new(Root + "/BottomGroup/__PlayButton");
+    private static readonly ChildPath<Label> PlayTextPath = new(Root + "/BottomGroup/__PlayButton/Label");
+    private static readonly ChildPath<CountdownLabel> TimerPath = new(Root + "/__TimerText");
+    private static readonly ChildPath<Image> SliderPath = new(Root + "/ProgressGroup/__Slider/Fill");
+    private static readonly ChildPath<Label> SliderTextPath = new(Root + "/ProgressGroup/__Slider/Label");
+    private static readonly ChildPath AllFinishedPath = new(Root + "/__AllFinishedText");
+    private static readonly ChildPath[] FlagPaths = ChildPath.Numbered(
+        Root + "/ProgressGroup/__percentFlagImage{0}",
+        1,
+        FlagCount
+    );
+
+    private readonly List<ComboMasterPercentFlag> _tips = [];
+    private bool closing;
+
+    private static ComboMasterActivityModel Model => Manager<ComboMasterActivityModel>.Instance;
+
+    public static string AssetPath => Model.GetResFolder() + AssetName;
+
+    public IReadOnlyList<ComboMasterPercentFlag> Flags => _tips;
+
+    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+
+    public static ComboMasterProgressDescriptionController? Open() => Open(null);
+
+    public static ComboMasterProgressDescriptionController? Open(Action? closeAction, params object?[] args)
+    {
+        Model.SendOps(OpsEventAction.PopMain, Model.SpoonsText());
+        return OpenPopup<ComboMasterProgressDescriptionController>(AssetPath, closeAction, args);
+    }
+
+    protected override void PrivateAwake()
+    {
+        BindClose(ClosePath);
+        BindButton(BackdropPath, HideAllTips);
+        BindButton(InformationPath, OnClickInformation);
+        BindButton(PlayPath, OnClickPlay);
+        if (Main.Game?.IsInTinyGame == true)
+            PlayTextPath.In(Owner)?.Text = UIShell.GetText("&key.UI_button_ok");
+        SliderPath.In(Owner)?.FillAmount = ComboMasterBars.AtLeastShown(Model.GetTotalProgress());
+        SliderTextPath
+            .In(Owner)
+            ?.Text = Wallet.WalletTexts.Format(
+                UIProgress.DefaultFormatKey,
+                Model.GetPlayerSpoonCount(),
+                Model.GetMaxSpoonCount()
+            );
+        LayOutFlags();
+        ComboMasterTimers.Follow(TimerPath.In(Owner));
+    }
+
+    protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        EventDispatcher.Instance.DispatchEvent(new BaseEvent(HideEvent));
+        base.OnCloseWindow(destroy);
+    }
+
+    /// <summary>
+    /// The flags of the first three chests: the first two at their share of the way to the last one, each hidden
+    /// once its chest or a later one is claimed.
+    /// </summary>
+    private void LayOutFlags()
+    {
+        var flags = new SceneObject?[FlagCount];
+        for (var k = 0; k < FlagCount; k++)
+            flags[k] = FlagPaths[k].In(Owner);
+        var left = flags[0]?.LocalPosition.X ?? 0;
+        var right = flags[FlagCount - 1]?.LocalPosition.X ?? 0;
+        var most = Model.GetMaxSpoonCount();
+        var spoons = (int)Model.GetPlayerSpoonCount();
+        var spoonsText = Model.SpoonsText();
+        var shown = 0;
+        for (var k = 0; k < FlagCount; k++)
+        {
+            if (flags[k] is not { } node)
+                continue;
+            var chest = Model.GetChestConfig(k);
+            var visible = chest != null && !Model.IsChestOpened(k);
+            CommonUtils.SetVisible(node, visible);
+            if (chest == null)
+                continue;
+            if (visible)
+                shown++;
+            if (k < FlagCount - 1 && most != 0)
+            {
+                var at = node.LocalPosition;
+                node.LocalPosition = new Vector3(left + (right - left) * chest.SpoonTarget / most, at.Y, at.Z);
+            }
+            var flag = new ComboMasterPercentFlag(node, chest, Model.IsChestOpened(k), spoons);
+            flag.Tapped += () => OnFlagTapped(flag, spoonsText);
+            _tips.Add(flag);
+        }
+        CommonUtils.SetVisible(AllFinishedPath.In(Owner), shown == 0);
+    }
+
+    private void OnFlagTapped(ComboMasterPercentFlag tapped, string spoonsText)
+    {
+        foreach (var flag in _tips)
+        {
+            if (flag != tapped)
+                flag.ShowTip(false);
+        }
+        tapped.ShowTip(!tapped.IsTipShown);
+        Model.SendOps(OpsEventAction.ViewReward, spoonsText, ComboMasterActivityModel.Decimal(tapped.Chest.Id));
+    }
+
+    private void HideAllTips()
+    {
+        foreach (var flag in _tips)
+            flag.ShowTip(false);
+    }
+
+    private void OnClickInformation()
+    {
+        HideAllTips();
+        ComboMasterHelpController.Open();
+    }
+
+    private void OnClickPlay() =>
+        CommonUtils.TweenCloseOnce(
+            ref closing,
+            Panel,
+            () => CloseWindowWithinUIMgr(destroy: true),
+            () =>
+            {
+                if (Main.Game?.IsInHome != true)
+                    return;
+                if (ComboMasterLevels.OpenNewest() < 0)
+                    CookingDataUtils.Instance.OpenCookingStartNotInGame(OpenLevelUIEvent.Tab.Level);
+                Model.SendOps(OpsEventAction.Play, Model.SpoonsText(), "main");
+            }
+        );
+}

@@ -1,0 +1,48 @@
+using Velmora.Engine.Animation;
+
+namespace Velmora.Client.Events;
+
+/// <summary>How the cooking fund works; a tap anywhere puts it away.</summary>
+public sealed class CookingFundHelpController : UIWindowController
+{
+    public const string AssetPath = UINameConst.CookingFundHelp;
+    public const string animHideName = "HelpCommonAnimator_DisAppear";
+
+    private const float SquareScreenScale = 0.75f;
+
+    private SceneObject? _rootNode;
+    private bool closing;
+
+    public static void Open() => UIManager.Instance.OpenHomeWindow(AssetPath);
+
+    protected override void PrivateAwake()
+    {
+        _rootNode = GetItem("Root");
+        BindEvent("Root", Close);
+        BindEvent("Root/Page/Close", Close);
+        if (CommonUtils.IsLE_16_10())
+            Owner.LocalScale = new Vector3(SquareScreenScale, SquareScreenScale, 1);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        closing = false;
+        if (_rootNode != null)
+            CommonUtils.TweenOpen(_rootNode);
+    }
+
+    private void Close()
+    {
+        if (closing)
+            return;
+        closing = true;
+        StartRoutine(
+            CommonUtils.PlayAnimation(
+                Owner.Get<Animator>(),
+                animHideName,
+                null,
+                () => CloseWindowWithinUIMgr(destroy: true)
+            )
+        );
+    }
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using Velmora.Client.UI;
+using VelmSDK.Asset;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// One chest of the delicious box's window: open once passed, otherwise shut with the keys it needs; a tap on a shut
+/// chest shows a bubble of what it gives, a second tap or a tap elsewhere hides it.
+/// </summary>
+[ViewOf("events/delicious-chest")]
+public sealed class DeliciousBoxItemController : Behaviour
+{
+    private static readonly ChildPath BoxClosePath = new("BoxClose");
+    private static readonly ChildPath BoxOpenPath = new("BoxOpen");
+    private static readonly ChildPath<Label> NeedKeyPath = new("BoxClose/InfoGroup/Text");
+    private static readonly ChildPath RewardItemPath = new("BubbleGroup/Item1");
+    private static readonly ChildPath RewardParentPath = new("BubbleGroup");
+
+    private UIDeliciousBoxController? _deliciousBoxController;
+    private SceneObject? _rewardItem;
+    private SceneObject? _rewardParent;
+
+    public int ItemKey { get; private set; }
+
+    public bool isOpened { get; private set; }
+
+    public bool IsShowingTips { get; private set; }
+
+    protected override void OnCreate()
+    {
+        _rewardItem = RewardItemPath.In(Owner);
+        _rewardParent = RewardParentPath.In(Owner);
+        _rewardItem?.SetActive(false);
+        Owner.GetOrAdd<Button>().Clicked += OnBoxBtnClick;
+    }
+
+    public void SetData(int itemKey, UIDeliciousBoxController deliciousBoxController)
+    {
+        (ItemKey, _deliciousBoxController) = (itemKey, deliciousBoxController);
+        var model = Manager<DeliciousBoxModel>.Instance;
+        var row = model.GetLevelConfig(itemKey);
+        isOpened = itemKey < model.GetStorageBoxLevel();
+        BoxOpenPath.In(Owner)?.SetActive(isOpened);
+        BoxClosePath.In(Owner)?.SetActive(!isOpened);
+        if (isOpened || row == null || _rewardItem == null || _rewardParent == null)
+            return;
+        NeedKeyPath.In(Owner)?.Text = row.KeyNum.ToString(CultureInfo.InvariantCulture);
+        var ids = row.BoostId ?? [];
+        var counts = row.BoostNum ?? [];
+        for (var i = 0; i < Math.Min(ids.Count, counts.Count); i++)
+        {
+            var item = _rewardItem.Clone(_rewardParent);
+            item.SetActive(true);
+            var id = (UserData.ResourceId)ids[i];
+            item.FindChild("Image")
+                ?.Get<Image>()
+                ?.Sprite = UserData.GetResourceIcon(id, UserData.ResourceSubType.Small);
+            item.FindChild("Text")?.Get<Label>()?.Text = UserData.ParseRewardNumText(id, counts[i]);
+        }
+    }
+
+    public void HideTips()
+    {
+        if (!IsShowingTips)
+            return;
+        _rewardParent?.SetActive(false);
+        IsShowingTips = false;
+    }
+
+    public void RefreshUI() { }
+
+    private void OnBoxBtnClick()
+    {
+        if (IsShowingTips)
+        {
+            _deliciousBoxController?.HideAllTips();
+            return;
+        }
+        _deliciousBoxController?.HideAllTips();
+        if (isOpened)
+            return;
+        _rewardParent?.SetActive(true);
+        IsShowingTips = true;
+    }
+}

@@ -1,0 +1,101 @@
+using Velmora.Client.UI;
+using Velmora.Engine.Animation;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The delicious box's window: its three chests, open or with the keys they need and a bubble of what they give, the
+/// keys collected and the time left. Play leads to the level window; chests open on the level-completed screen only.
+/// </summary>
+public sealed class UIDeliciousBoxController : UIGeneratedWindow
+{
+    public const string AssetPath = UINameConst.UIDeliciousBox;
+    public const string UIDeliciousBox_disappear = "UIDeliciousBox_disappear";
+    public const int ChestCount = 3;
+
+    private static readonly ChildPath PanelPath = new("Root");
+    private static readonly ChildPath<Label> TimerPath = new("Root/MiddleGroup/TimeGroup/TimeText");
+    private static readonly ChildPath<Label> KeyNumPath = new("Root/MiddleGroup/HasGroup/Text");
+    private static readonly ChildPath<Button> ClosePath = new("Root/ButtonClose");
+    private static readonly ChildPath<Button> ClaimPath = new("Root/ButtonClaim");
+    private static readonly ChildPath<Button> TipsClosePath = new("Root/MiddleGroup/CloseButton");
+    private static readonly ChildPath[] BoxPaths = ChildPath.Numbered(
+        "Root/MiddleGroup/BoxGroup/Box{0}",
+        1,
+        ChestCount
+    );
+
+    private Animator? animator;
+    private bool closing;
+
+    /// <summary>The chest cells by chest level.</summary>
+    public Dictionary<int, DeliciousBoxItemController> RewardBoxUis { get; } = [];
+
+    private static DeliciousBoxModel Model => Manager<DeliciousBoxModel>.Instance;
+
+    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+
+    public static void Open() => UIManager.Instance.OpenHomeWindow(AssetPath);
+
+    protected override void PrivateAwake()
+    {
+        animator = Owner.Get<Animator>();
+        BindButton(ClosePath, OnButtonClose);
+        BindButton(ClaimPath, OnButtonClaim);
+        BindButton(TipsClosePath, HideAllTips);
+        for (var level = 0; level < BoxPaths.Length; level++)
+        {
+            if (BoxPaths[level].In(Owner) is not { } box)
+                continue;
+            var cell = box.GetOrAdd<DeliciousBoxItemController>();
+            cell.SetData(level, this);
+            RewardBoxUis[level] = cell;
+        }
+        CallRepeating(UpdateTimeStr, 0.01f, 1);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        CommonUtils.TweenOpen(Panel);
+        KeyNumPath
+            .In(Owner)
+            ?.Text = Model.GetStorageKeyNum().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void HideAllTips()
+    {
+        foreach (var cell in RewardBoxUis.Values)
+            cell.HideTips();
+    }
+
+    private void UpdateTimeStr() => TimerPath.In(Owner)?.Text = Model.GetActivityLeftTimeString();
+
+    private void OnButtonClose()
+    {
+        if (closing)
+            return;
+        closing = true;
+        StartRoutine(CloseAfterClip());
+    }
+
+    private IEnumerator<Wait> CloseAfterClip()
+    {
+        if (animator != null)
+            yield return Wait.For(CommonUtils.PlayAnimation(animator, UIDeliciousBox_disappear, null, null));
+        CloseWindowWithinUIMgr(destroy: true);
+    }
+
+    /// <summary>The back key closes as the close button does.</summary>
+    public override bool OnBack()
+    {
+        UIShell.Play(ClickSound);
+        OnButtonClose();
+        return true;
+    }
+
+    private void OnButtonClaim()
+    {
+        CloseWindowWithinUIMgr(destroy: true);
+        CookingDataUtils.Instance.OpenCookingStartNotInGame(OpenLevelUIEvent.Tab.Level);
+    }
+}

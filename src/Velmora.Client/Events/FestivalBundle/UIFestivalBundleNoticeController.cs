@@ -1,0 +1,68 @@
+using System.Globalization;
+using Velmora.Client.Shop;
+using Velmora.Client.UI;
+using Velmora.Config;
+using VelmSDK.Network.API.Protocol;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The festival sale's notice at home: the festival's bundles with their pictures and names, and the way to the
+/// shop where they are sold.
+/// </summary>
+public sealed class UIFestivalBundleNoticeController : UIGeneratedWindow
+{
+    /// <summary>The notice of a festival whose config names none.</summary>
+    public const string DefaultPath = "FestivalBundle/UIFestivalBundleNotice";
+
+    private static readonly ChildPath PanelPath = new("Root");
+    private static readonly ChildPath<Button> ClosePath = new("Root/Close");
+    private static readonly ChildPath<Button> ShopPath = new("Root/ShopButton");
+    private static readonly ChildPath[] CellPaths = ChildPath.Numbered("Root/Bundles/Bundle{0}", 1, 2);
+
+    private static FestivalBundleActivityModel Model => Manager<FestivalBundleActivityModel>.Instance;
+
+    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+
+    /// <summary>Opens the current festival's notice over the screen.</summary>
+    public static UIFestivalBundleNoticeController? Open()
+    {
+        var path = FestivalBundleConfigManager.Instance.GetCurrentConfig()?.ShowUI is { Length: > 0 } shown
+            ? shown
+            : DefaultPath;
+        return UIManager.Instance.OpenCookingWindow<UIFestivalBundleNoticeController>(path, UIWindowType.PopupTip);
+    }
+
+    protected override void PrivateAwake()
+    {
+        BindClose(ClosePath);
+        BindButton(ShopPath, OnShop);
+        var rows = Model.ConfigFestivalBundle(CookingGlobalConfigManager.Instance.BundleConfigs ?? [], showShop: false);
+        for (var i = 0; i < CellPaths.Length; i++)
+        {
+            if (CellPaths[i].In(Owner) is not { } cell)
+                continue;
+            cell.SetActive(i < rows.Count);
+            if (i >= rows.Count)
+                continue;
+            cell.Find<Label>("Name")?.Text = UIShell.GetText(UIShell.KeyPrefix + rows[i].Name);
+            if (Shop.ShopPictures.Get(rows[i].Icon ?? "") is { } picture)
+                cell.Find<Image>("Icon")?.Sprite = picture;
+        }
+        QMBI.SendGameEvent(
+            Model.FestivalDay == FestivalDayType.XMax
+                ? GameEventType.GameEventXmasBundlePop
+                : GameEventType.GameEventHalloweenBundlePop,
+            ClientMgr.Instance.CurrentMaxLevel.ToString(CultureInfo.InvariantCulture)
+        );
+    }
+
+    protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);
+
+    private void OnShop() =>
+        CloseWithTween(
+            Panel,
+            () => GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop)
+        );
+}

@@ -1,0 +1,40 @@
+using System.Globalization;
+using Velmora.Client.Download;
+using Velmora.Client.UI;
+using VelmSDK.Asset;
+
+namespace Velmora.Client.Events;
+
+/// <summary>The candies that a won level brought, on the level-completed screen beside the other events' widgets.</summary>
+[ViewOf(TemplatePath)]
+public sealed class HalloweenCandyCompletedCandyQuantityController : Behaviour
+{
+    public const string TemplatePath =
+        PathManager.CookingPrefabPrefix + "HalloweenCandy/HalloweenCandyCompletedCandyQuantity";
+
+    private static readonly ChildPath<Label> CountPath = new("CandyQuantityGroup/QuantityText");
+
+    private static readonly string Kind = EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY.ToString();
+
+    public Label? CandyCount { get; private set; }
+
+    /// <summary>The count under the screen's group, for a level that collected candies and brought some.</summary>
+    public static HalloweenCandyCompletedCandyQuantityController? Place(LevelCollection level, SceneObject? parent)
+    {
+        var candies = level.GetCurrentActivityCount(EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY);
+        if (parent == null || candies <= 0 || !level.IsCollectionActivity.GetValueOrDefault(Kind))
+            return null;
+        if (ResourcesManager.Instance.LoadResource<SceneObject>(TemplatePath) is not { } prefab)
+            return null;
+        var widget = prefab.Clone(parent);
+        widget.Name = prefab.Name;
+        UIWindow.LocalizeTexts(widget);
+        var count = widget.Add<HalloweenCandyCompletedCandyQuantityController>();
+        count.SetData(candies);
+        return count;
+    }
+
+    protected override void OnCreate() => CandyCount = CountPath.In(Owner);
+
+    public void SetData(int candyNum) => CandyCount?.Text = candyNum.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,102 @@
+using System.Globalization;
+using Velmora.Client.Download;
+using Velmora.Client.UI;
+using VelmSDK.Asset;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The ticket counter in the level's bar, in a level that collects for the happy-shopping event: from every
+/// customer served whole a ticket flies to it, and as it lands the counter shows the level's tickets so far.
+/// </summary>
+[ViewOf(TemplatePath)]
+public sealed class HappyShoppingGameUIController : Behaviour
+{
+    public const string TemplatePath = PathManager.CookingPrefabPrefix + "HappyShopping/HappyShoppingHint";
+    public const string TicketPath = PathManager.CookingPrefabPrefix + "Home/Efx_Currency_Counting";
+
+    private const float FlySeconds = 0.7f;
+
+    private static readonly ChildPath<Label> CountPath = new("Root/Text");
+
+    private static readonly string Kind = EActivityType.OPS_EVENT_TYPE_HAPPY_SHOPPING.ToString();
+
+    private SceneObject? ticketTemplate;
+
+    public Label? ShopTicketCount { get; private set; }
+
+    /// <summary>The tickets in flight.</summary>
+    public int Flying { get; private set; }
+
+    /// <summary>
+    /// The counter under the node, or none unless the event is open and the level, no festival or re-unlocked one,
+    /// collects for it.
+    /// </summary>
+    public static HappyShoppingGameUIController? Create(LevelCollection lc, SceneObject? parent)
+    {
+        if (parent == null || !Collects(lc))
+            return null;
+        if (ResourcesManager.Instance.LoadResource<SceneObject>(TemplatePath) is not { } prefab)
+            return null;
+        parent.SetActive(true);
+        var counter = prefab.Clone(parent);
+        counter.Name = prefab.Name;
+        return counter.Add<HappyShoppingGameUIController>();
+    }
+
+    /// <summary>Whether the level brings tickets: the event is open and the level collected for it from its start.</summary>
+    public static bool Collects(LevelCollection lc) =>
+        Manager<HappyShoppingModel>.Instance.IsActivityOpened()
+        && !LevelModel.IsFs(lc.CookLevelConfig)
+        && !CommonUtils.IsReunlockLevel(lc.LevelId)
+        && lc.IsCollectionActivity.GetValueOrDefault(Kind);
+
+    protected override void OnCreate()
+    {
+        ShopTicketCount = CountPath.In(Owner);
+        ShopTicketCount?.Text = "0";
+        ticketTemplate = ResourcesManager.Instance.LoadResource<SceneObject>(TicketPath);
+    }
+
+    /// <summary>A finished order: a customer served whole sends a ticket flying from their order to the counter.</summary>
+    public void FlyShopTicket(LevelCollection lc, Customer customer)
+    {
+        if (
+            customer.OrderController is not { } order
+            || !order.IsProvideAll(false)
+            || CommonUtils.IsReunlockLevel(lc.LevelId)
+            || ticketTemplate == null
+        )
+            return;
+        var count = lc.GetCurrentActivityCount(EActivityType.OPS_EVENT_TYPE_HAPPY_SHOPPING);
+        var from = order.PraiseTS?.Position ?? customer.GetPosition(false);
+        var end = Owner.Position;
+        AudioManager.Instance.PlaySound(SfxNameConst.get_sugar);
+        var ticket = ticketTemplate.Clone(Owner);
+        ticket.SetActive(true);
+        var control = new Vector2(
+            from.X + (end.X - from.X) * Dice.Range(-0.4f, 0.2f),
+            from.Y + (end.Y - from.Y) * Dice.Range(0.4f, 0.9f)
+        );
+        Flying++;
+        var landed = false;
+        ticket
+            .GetOrAdd<FlyTransformEffect>()
+            .InitData(
+                new Vector2(from.X, from.Y),
+                control,
+                new Vector2(end.X, end.Y),
+                FlySeconds,
+                0,
+                () =>
+                {
+                    if (landed)
+                        return;
+                    landed = true;
+                    Flying--;
+                    ticket.Destroy();
+                    ShopTicketCount?.Text = count.ToString(CultureInfo.InvariantCulture);
+                }
+            );
+    }
+}

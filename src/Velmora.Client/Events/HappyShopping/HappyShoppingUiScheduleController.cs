@@ -1,0 +1,40 @@
+using System.Globalization;
+using Velmora.Client.Download;
+using Velmora.Client.UI;
+using VelmSDK.Asset;
+
+namespace Velmora.Client.Events;
+
+/// <summary>The tickets that a won level brings, on the level-completed screen.</summary>
+[ViewOf(TemplatePath)]
+public sealed class HappyShoppingUiScheduleController : Behaviour
+{
+    public const string TemplatePath = PathManager.CookingPrefabPrefix + "HappyShopping/HappyShoppingUiSchedule";
+
+    private static readonly ChildPath<Label> InfoPath = new("WinStreakStartUiSchedule/TimerGroup/TimerText");
+
+    public Label? InfoText { get; private set; }
+
+    /// <summary>The count under the screen's group of event widgets, or none unless the level collected tickets.</summary>
+    public static HappyShoppingUiScheduleController? Create(LevelCollection lc, SceneObject? parent)
+    {
+        if (parent == null || !HappyShoppingGameUIController.Collects(lc))
+            return null;
+        if (ResourcesManager.Instance.LoadResource<SceneObject>(TemplatePath) is not { } prefab)
+            return null;
+        var widget = prefab.Clone(parent);
+        widget.Name = prefab.Name;
+        UIWindow.LocalizeTexts(widget);
+        return widget.Add<HappyShoppingUiScheduleController>();
+    }
+
+    protected override void OnCreate()
+    {
+        InfoText = InfoPath.In(Owner);
+        InfoText?.Text = "0";
+    }
+
+    public void Init(LevelCollection lc) =>
+        InfoText?.Text = lc.GetCurrentActivityCount(EActivityType.OPS_EVENT_TYPE_HAPPY_SHOPPING)
+            .ToString(CultureInfo.InvariantCulture);
+}

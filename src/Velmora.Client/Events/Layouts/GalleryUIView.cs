@@ -1,0 +1,110 @@
+using Velmora.Client.UI;
+using Velmora.Engine.Animation;
+
+namespace Velmora.Client.Events;
+
+/// <summary>The binder of the gallery window: five tabs of cards, the card packages and the top bar.</summary>
+[ViewOf("Gallery/GalleryUI")]
+public sealed class GalleryUIView
+{
+    private static readonly ChildPath<Button> BtncardPackageBtnPath = new("ROOT/__cardPackageBtn");
+    private static readonly ChildPath<Image> ImgcardPackageBtnPath = new("ROOT/__cardPackageBtn");
+    private static readonly ChildPath<Animator> AnimcardPackageBtnPath = new("ROOT/__cardPackageBtn");
+    private static readonly ChildPath<Button> BtncloseBtnPath = new("ROOT/__closeBtn");
+    private static readonly ChildPath<Image> ImgcloseBtnPath = new("ROOT/__closeBtn");
+    private static readonly ChildPath TfGalleryTopUIPath = new("__GalleryTopUI");
+    private static readonly ChildPath<Animator> AnimCoinPath = new("__GalleryTopUI/TopUILayout/__Coin");
+    private static readonly ChildPath<Image> ImgCoinIconPath = new("__GalleryTopUI/TopUILayout/__Coin/__CoinIcon");
+    private static readonly ChildPath<Label> TxtCoinTextPath = new("__GalleryTopUI/TopUILayout/__Coin/__CoinText");
+    private static readonly ChildPath<Animator> AnimDebrisPath = new("__GalleryTopUI/TopUILayout/__Debris");
+    private static readonly ChildPath<Label> TxtDebrisTextPath = new(
+        "__GalleryTopUI/TopUILayout/__Debris/__DebrisText"
+    );
+    private static readonly ChildPath<Animator> AnimPuzzleDebrisPath = new("__GalleryTopUI/TopUILayout/__PuzzleDebris");
+    private static readonly ChildPath<Label> TxtPuzzleDebrisTextPath = new(
+        "__GalleryTopUI/TopUILayout/__PuzzleDebris/__PuzzleDebrisText"
+    );
+    private static readonly ChildPath TfScrollViewRestaurantsPath = new("ROOT/__ScrollViewRestaurants");
+    private static readonly ChildPath<Toggle> TogToggleRestaurantsPath = new("ROOT/ToggleGroup/__ToggleRestaurants");
+    private static readonly ChildPath TfRedPointRestaurantsPath = new(
+        "ROOT/ToggleGroup/__ToggleRestaurants/__RedPointRestaurants"
+    );
+    private static readonly ChildPath TfScrollViewNPCPath = new("ROOT/__ScrollViewNPC");
+    private static readonly ChildPath<Toggle> TogToggleNPCPath = new("ROOT/ToggleGroup/__ToggleNPC");
+    private static readonly ChildPath TfRedPointNPCPath = new("ROOT/ToggleGroup/__ToggleNPC/__RedPointNPC");
+    private static readonly ChildPath TfScrollViewPuzzlePath = new("ROOT/__ScrollViewPuzzle");
+    private static readonly ChildPath<Toggle> TogTogglePuzzlePath = new("ROOT/ToggleGroup/__TogglePuzzle");
+    private static readonly ChildPath TfRedPointPuzzlePath = new("ROOT/ToggleGroup/__TogglePuzzle/__RedPointPuzzle");
+    private static readonly ChildPath TfScrollViewAchievementPath = new("ROOT/__ScrollViewAchievement");
+    private static readonly ChildPath<Toggle> TogToggleAchievementPath = new("ROOT/ToggleGroup/__ToggleAchievement");
+    private static readonly ChildPath TfRedPointAchievementPath = new(
+        "ROOT/ToggleGroup/__ToggleAchievement/__RedPointAchievement"
+    );
+    private static readonly ChildPath TfScrollViewHolidayPath = new("ROOT/__ScrollViewHoliday");
+    private static readonly ChildPath<Toggle> TogToggleHolidayPath = new("ROOT/ToggleGroup/__ToggleHoliday");
+    private static readonly ChildPath TfRedPointHolidayPath = new("ROOT/ToggleGroup/__ToggleHoliday/__RedPointHoliday");
+
+    public Image? _img_Self { get; private set; }
+    public Button? _btn_cardPackageBtn { get; private set; }
+    public Image? _img_cardPackageBtn { get; private set; }
+    public Animator? anim_cardPackageBtn { get; private set; }
+    public Button? _btn_closeBtn { get; private set; }
+    public Image? _img_closeBtn { get; private set; }
+    public SceneObject? tf_GalleryTopUI { get; private set; }
+    public Animator? anim_Coin { get; private set; }
+    public Image? _img_CoinIcon { get; private set; }
+    public Label? _txt_CoinText { get; private set; }
+    public Animator? anim_Debris { get; private set; }
+    public Label? _txt_DebrisText { get; private set; }
+    public Animator? anim_PuzzleDebris { get; private set; }
+    public Label? _txt_PuzzleDebrisText { get; private set; }
+    public SceneObject? tf_ScrollViewRestaurants { get; private set; }
+    public Toggle? _tog_ToggleRestaurants { get; private set; }
+    public SceneObject? tf_RedPointRestaurants { get; private set; }
+    public SceneObject? tf_ScrollViewNPC { get; private set; }
+    public Toggle? _tog_ToggleNPC { get; private set; }
+    public SceneObject? tf_RedPointNPC { get; private set; }
+    public SceneObject? tf_ScrollViewPuzzle { get; private set; }
+    public Toggle? _tog_TogglePuzzle { get; private set; }
+    public SceneObject? tf_RedPointPuzzle { get; private set; }
+    public SceneObject? tf_ScrollViewAchievement { get; private set; }
+    public Toggle? _tog_ToggleAchievement { get; private set; }
+    public SceneObject? tf_RedPointAchievement { get; private set; }
+    public SceneObject? tf_ScrollViewHoliday { get; private set; }
+    public Toggle? _tog_ToggleHoliday { get; private set; }
+    public SceneObject? tf_RedPointHoliday { get; private set; }
+
+    public void FindChildren(SceneObject transform)
+    {
+        transform.LocalPosition = Vector3.Zero;
+        _img_Self = transform.Get<Image>();
+        _btn_cardPackageBtn = BtncardPackageBtnPath.In(transform);
+        _img_cardPackageBtn = ImgcardPackageBtnPath.In(transform);
+        anim_cardPackageBtn = AnimcardPackageBtnPath.In(transform);
+        _btn_closeBtn = BtncloseBtnPath.In(transform);
+        _img_closeBtn = ImgcloseBtnPath.In(transform);
+        tf_GalleryTopUI = TfGalleryTopUIPath.In(transform);
+        anim_Coin = AnimCoinPath.In(transform);
+        _img_CoinIcon = ImgCoinIconPath.In(transform);
+        _txt_CoinText = TxtCoinTextPath.In(transform);
+        anim_Debris = AnimDebrisPath.In(transform);
+        _txt_DebrisText = TxtDebrisTextPath.In(transform);
+        anim_PuzzleDebris = AnimPuzzleDebrisPath.In(transform);
+        _txt_PuzzleDebrisText = TxtPuzzleDebrisTextPath.In(transform);
+        tf_ScrollViewRestaurants = TfScrollViewRestaurantsPath.In(transform);
+        _tog_ToggleRestaurants = TogToggleRestaurantsPath.In(transform);
+        tf_RedPointRestaurants = TfRedPointRestaurantsPath.In(transform);
+        tf_ScrollViewNPC = TfScrollViewNPCPath.In(transform);
+        _tog_ToggleNPC = TogToggleNPCPath.In(transform);
+        tf_RedPointNPC = TfRedPointNPCPath.In(transform);
+        tf_ScrollViewPuzzle = TfScrollViewPuzzlePath.In(transform);
+        _tog_TogglePuzzle = TogTogglePuzzlePath.In(transform);
+        tf_RedPointPuzzle = TfRedPointPuzzlePath.In(transform);
+        tf_ScrollViewAchievement = TfScrollViewAchievementPath.In(transform);
+        _tog_ToggleAchievement = TogToggleAchievementPath.In(transform);
+        tf_RedPointAchievement = TfRedPointAchievementPath.In(transform);
+        tf_ScrollViewHoliday = TfScrollViewHolidayPath.In(transform);
+        _tog_ToggleHoliday = TogToggleHolidayPath.In(transform);
+        tf_RedPointHoliday = TfRedPointHolidayPath.In(transform);
+    }
+}

@@ -1,0 +1,81 @@
+using Velmora.Client.UI;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The live events' part in the retry window of a lost level: their progress widgets under the window's group of
+/// event widgets, highest first, and, while an event's own window covers the retry window, its content hidden.
+/// </summary>
+public sealed class RetryActivityPendants : IDisposable
+{
+    private static readonly string[] ShowEvents =
+    [
+        WinStreakStartUiScheduleController.ShowEvent,
+        ComboMasterStartUiScheduleController.ShowEvent,
+    ];
+
+    private static readonly string[] HideEvents =
+    [
+        WinStreakActivityDescriptionController.HideEvent,
+        ComboMasterProgressDescriptionController.HideEvent,
+    ];
+
+    /// <summary>The widgets sort above the window's own canvas by this much, each later one a step lower.</summary>
+    private const int SortingAbove = 3;
+
+    private readonly SceneObject?[] content;
+    private readonly Action<BaseEvent> hide;
+    private readonly Action<BaseEvent> show;
+
+    /// <summary>Hides the content on an event window's opening, and shows it again as that window closes.</summary>
+    public RetryActivityPendants(params SceneObject?[] content)
+    {
+        this.content = content;
+        hide = _ => Show(false);
+        show = _ => Show(true);
+        foreach (var name in ShowEvents)
+            EventDispatcher.Instance.AddEventListener(name, hide);
+        foreach (var name in HideEvents)
+            EventDispatcher.Instance.AddEventListener(name, show);
+    }
+
+    /// <summary>Places the widgets of the open events, a frame apart.</summary>
+    public static IEnumerator<Wait> CheckActivityPendant(SceneObject? group, int levelId, int windowSortingOrder)
+    {
+        yield return Wait.Frame;
+        if (group == null)
+            yield break;
+        var sortingOrder = windowSortingOrder + SortingAbove;
+        if (ComboMasterStartUiScheduleController.IsAvailable(levelId, null))
+        {
+            ComboMasterStartUiScheduleController.Open(group, levelId, null, sortingOrder--);
+            yield return Wait.Frame;
+        }
+        if (Manager<WinStreakActivityModel>.Instance.IsActivityOpened())
+        {
+            WinStreakStartUiScheduleController.Open(group, levelId, isLevelComplete: true, sortingOrder--);
+            yield return Wait.Frame;
+        }
+        if (Manager<MysteryBoxActivityModel>.Instance.IsActivityOpened())
+        {
+            MysteryBoxStartUiScheduleController.Open(group, levelId, isLevelComplete: true, sortingOrder--, null);
+            yield return Wait.Frame;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!EventDispatcher.HasInstance)
+            return;
+        foreach (var name in ShowEvents)
+            EventDispatcher.Instance.RemoveEventListener(name, hide);
+        foreach (var name in HideEvents)
+            EventDispatcher.Instance.RemoveEventListener(name, show);
+    }
+
+    private void Show(bool shown)
+    {
+        foreach (var node in content)
+            CommonUtils.SetVisible(node, shown);
+    }
+}

@@ -1,0 +1,95 @@
+using Velmora.Client.Download;
+using VelmSDK.Asset;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The hat that a streak event puts by the play button of the level window: the streak so far, one, two, or three
+/// and more; none at no streak.
+/// </summary>
+public abstract class StreakLevelHat : Behaviour
+{
+    private static readonly ChildPath[] HatPaths = ChildPath.Numbered("__WinStreakLevelHatLv{0}", 1, 3);
+
+    /// <summary>The streak the hat stands for.</summary>
+    protected abstract uint Streak { get; }
+
+    /// <summary>The hat of an event's template under the anchor; none without either.</summary>
+    protected static T? Create<T>(SceneObject? anchor, string template)
+        where T : StreakLevelHat, new()
+    {
+        if (
+            anchor == null
+            || ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + template)
+                is not { } prefab
+        )
+            return null;
+        var hat = prefab.Clone(anchor);
+        hat.Name = prefab.Name;
+        return hat.Add<T>();
+    }
+
+    protected override void OnStart()
+    {
+        var streak = Streak;
+        for (var level = 1; level <= HatPaths.Length; level++)
+        {
+            var shown = level < HatPaths.Length ? streak == level : streak >= level;
+            CommonUtils.SetVisible(HatPaths[level - 1].In(Owner), shown);
+        }
+    }
+}
+
+/// <summary>Where the level window's start page puts the streak events' hats: by each of its play buttons.</summary>
+[ViewOf(UINameConst.UILevelProperty, LevelPropertyView.State1Path)]
+public static class StreakLevelHats
+{
+    /// <summary>The hats of the running streak events, at both places of the start page; none in a festival level.</summary>
+    public static void CreateAll(SceneObject page, LevelModel level)
+    {
+        if (level.IsFs())
+            return;
+        foreach (var anchor in new[] { PlayAnchor.In(page), VideoPlayAnchor.In(page) })
+        {
+            WinStreakLevelHatController.Create(anchor);
+            MysteryBoxLevelHatController.Create(anchor);
+        }
+    }
+
+    private static readonly ChildPath PlayAnchor = new("PlayButton/__WinStreakPointPosition");
+    private static readonly ChildPath VideoPlayAnchor = new(
+        "__NonPaymentButtonGroup/PlayButton/__WinStreakPointPositionAds"
+    );
+}
+
+/// <summary>The win streak's hat on the level window.</summary>
+[ViewOf("WinStreak/WinStreakLevelHat")]
+public sealed class WinStreakLevelHatController : StreakLevelHat
+{
+    public const string TemplateName = "/WinStreakLevelHat";
+
+    private static WinStreakActivityModel Model => Manager<WinStreakActivityModel>.Instance;
+
+    protected override uint Streak => Model.GetWinLevelContinuousAmount();
+
+    public static WinStreakLevelHatController? Create(SceneObject? anchor) =>
+        Model.IsActivityOpened()
+            ? Create<WinStreakLevelHatController>(anchor, Model.GetResFolder() + TemplateName)
+            : null;
+}
+
+/// <summary>The mystery box's hat on the level window.</summary>
+[ViewOf("MysteryBox/MysteryBoxLevelHat")]
+public sealed class MysteryBoxLevelHatController : StreakLevelHat
+{
+    public const string TemplateName = "/MysteryBoxLevelHat";
+
+    private static MysteryBoxActivityModel Model => Manager<MysteryBoxActivityModel>.Instance;
+
+    protected override uint Streak => Model.GetWinLevelContinuousAmount();
+
+    public static MysteryBoxLevelHatController? Create(SceneObject? anchor) =>
+        Model.IsActivityOpened()
+            ? Create<MysteryBoxLevelHatController>(anchor, Model.GetResFolder() + TemplateName)
+            : null;
+}

@@ -1,0 +1,272 @@
+using System.Globalization;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Config;
+using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// One node of the summer challenge's track: its number between the reward the golden ticket unlocks, above, and
+/// the free reward, below. It turns from purple to yellow once the score reaches it, and each half is claimed by its
+/// own button once it may be.
+/// </summary>
+[ViewOf(UISummerChallengeController.AssetPath, "Root/MiddleGroup/Scroll View/Viewport/Content/Item1")]
+public sealed class SummerChallengeItem : Behaviour
+{
+    private const float HintDelay = 2;
+
+    private static readonly ChildPath<Button> UpperPath = new("UpperGroup");
+    private static readonly ChildPath UpperHintPath = new("UpperGroup/HintGroup");
+    private static readonly ChildPath<Button> LowerPath = new("LowerGroup");
+    private static readonly ChildPath<Image> LowerIconPath = new("LowerGroup/Icon");
+    private static readonly ChildPath<Label> LowerTextPath = new("LowerGroup/Text");
+    private static readonly ChildPath LowerGetPath = new("LowerGroup/UIChecked");
+    private static readonly ChildPath LowerHintPath = new("LowerGroup/HintGroup");
+    private static readonly ChildPath PurplePath = new("MiddleGroup/UIBg");
+    private static readonly ChildPath YellowPath = new("MiddleGroup/UIBg2");
+    private static readonly ChildPath<Label> PurpleLevelPath = new("MiddleGroup/UIBg/Text");
+    private static readonly ChildPath<Label> YellowLevelPath = new("MiddleGroup/UIBg2/Text");
+    private static readonly ChildPath PurpleIconPath = new("MiddleGroup/UIBg/Icon");
+    private static readonly ChildPath YellowIconPath = new("MiddleGroup/UIBg2/Icon");
+    private static readonly ChildPath UpdateEfPath = new("MiddleGroup/UIBg2/ep_Common_click");
+
+    private Action<BaseEvent>? onEvent;
+    private string upper = "UpperGroup";
+
+    public SummerChallengeRewardConfig? rewardConfig { get; private set; }
+
+    public int index { get; private set; }
+
+    public bool isUpdata { get; private set; }
+
+    private static SummerChallengeModel Model => Manager<SummerChallengeModel>.Instance;
+
+    private bool IsTicketNode => rewardConfig?.RewardType == 1;
+
+    protected override void OnCreate()
+    {
+        onEvent = UnLockEvent;
+        EventDispatcher.Instance.AddEventListener(SummerChallengeModel.UnlockEvent, onEvent);
+        EventDispatcher.Instance.AddEventListener(SummerChallengeModel.PurchaseEvent, onEvent);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!EventDispatcher.HasInstance)
+            return;
+        EventDispatcher.Instance.RemoveEventListener(SummerChallengeModel.UnlockEvent, onEvent);
+        EventDispatcher.Instance.RemoveEventListener(SummerChallengeModel.PurchaseEvent, onEvent);
+    }
+
+    public void InitData(SummerChallengeRewardConfig row, int position)
+    {
+        (rewardConfig, index) = (row, position);
+        upper = IsTicketNode ? "UpperGroup/OneReward" : "UpperGroup";
+        InitUI();
+        UpdateUI(Model.oldScoreRatio);
+        isUpdata = Model.oldScoreRatio >= row.UnlockScore;
+    }
+
+    public void InitUI()
+    {
+        if (rewardConfig is not { } row)
+            return;
+        UpperPath.In(Owner)?.Clicked += OnButton_PrucheGeting;
+        LowerPath.In(Owner)?.Clicked += OnButton_NormailGeting;
+        var first = index == 0;
+        foreach (var icon in new[] { PurpleIconPath, YellowIconPath })
+            icon.In(Owner)?.SetActive(first);
+        PurpleLevelPath.In(Owner)?.Text = first ? "" : Number(index);
+        YellowLevelPath.In(Owner)?.Text = first ? "" : Number(index);
+        if (row.RewardType == 2)
+        {
+            Upper<Image>("Icon")?.Sprite = UserData.GetResourceIcon(
+                (UserData.ResourceId)row.PurchaseRewardId,
+                UserData.ResourceSubType.BigG
+            );
+            Upper<Label>("Text")?.Text = "x" + Number(row.PurchaseRewardCount);
+        }
+        else if (
+            IsTicketNode
+            && Model.SummerTicketConfig is { RewardId: { } ids, RewardNum: { } counts }
+            && ids.Count == counts.Count
+        )
+        {
+            for (var i = 0; i < ids.Count; i++)
+            {
+                if (ids[i] == SummerChallengeModel.headBoxID)
+                    continue;
+                var sprite = UserData.GetResourceIcon((UserData.ResourceId)ids[i], UserData.ResourceSubType.BigG);
+                if (ids[i] == SummerChallengeModel.energyID)
+                {
+                    Upper<Image>("Icon")?.Sprite = sprite;
+                    Upper<Label>("Text")?.Text = Number(counts[i]);
+                }
+                else
+                    Owner.Find<Image>("UpperGroup/ThreeReward/Icon")?.Sprite = sprite;
+            }
+        }
+        LowerIconPath
+            .In(Owner)
+            ?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)row.NormalRewardId, UserData.ResourceSubType.BigG);
+        LowerTextPath.In(Owner)?.Text = "x" + Number(row.NormalRewardCount);
+    }
+
+    public void UpdateUI(int score)
+    {
+        var unlocked = IsUnLock(score);
+        var bought = IsPurchase();
+        var boughtTaken = IsPrucheGeting();
+        var freeTaken = IsNormailGeting();
+        Upper("UILock")?.SetActive(!(bought && unlocked));
+        Upper("UIChecked")?.SetActive(bought && boughtTaken);
+        UpperHintPath.In(Owner)?.SetActive(bought && unlocked && !boughtTaken && CanClaimBought);
+        PurplePath.In(Owner)?.SetActive(!unlocked);
+        YellowPath.In(Owner)?.SetActive(unlocked);
+        LowerGetPath.In(Owner)?.SetActive(unlocked && freeTaken);
+        LowerHintPath.In(Owner)?.SetActive(unlocked && !freeTaken);
+    }
+
+    public bool IsUnLock(int score) => rewardConfig != null && score >= rewardConfig.UnlockScore;
+
+    public bool IsPurchase() => Model.IsPurchase();
+
+    public bool IsPrucheGeting() => rewardConfig != null && Model.IsGetReward(rewardConfig.Id, false);
+
+    public bool IsNormailGeting() => rewardConfig != null && Model.IsGetReward(rewardConfig.Id, true);
+
+    public void UnLockEvent(BaseEvent evt)
+    {
+        UpdateUI(Model.oldScoreRatio);
+        if (evt.datas is not { Length: > 0 } || !IsUnLock(Model.oldScoreRatio) || isUpdata)
+            return;
+        UpperHintPath.In(Owner)?.SetActive(false);
+        LowerHintPath.In(Owner)?.SetActive(false);
+        StartRoutine(UpdateCanGet(Model.oldScoreRatio));
+        isUpdata = true;
+        UpdateEfPath.In(Owner)?.SetActive(false);
+        UpdateEfPath.In(Owner)?.SetActive(true);
+    }
+
+    public IEnumerator<Wait> UpdateCanGet(int score)
+    {
+        yield return Wait.Seconds(HintDelay);
+        var unlocked = IsUnLock(score);
+        UpperHintPath.In(Owner)?.SetActive(unlocked && IsPurchase() && !IsPrucheGeting() && CanClaimBought);
+        LowerHintPath.In(Owner)?.SetActive(unlocked && !IsNormailGeting());
+    }
+
+    /// <summary>The free reward: claimed once the event's score reaches the node.</summary>
+    public void OnButton_NormailGeting()
+    {
+        if (rewardConfig is not { } row)
+            return;
+        if (Model.CurScoreRatio < row.UnlockScore)
+        {
+            UITipsManager.Instance.ShowTips(UIShell.GetText("&key.UI_summer_challenge_help_6"));
+            return;
+        }
+        if (IsNormailGeting())
+            return;
+        Show(
+            [new ItemData((UserData.ResourceId)row.NormalRewardId, row.NormalRewardCount)],
+            ItemChangeReason.SummerChallengeNormalReward,
+            row.NormalRewardId,
+            "&key.UI_summer_challenge_reward_title1"
+        );
+        Model.GetReward(row.Id, true);
+        Model.SendOps(CommonOpsEventAction.Reward, Number(row.NormalRewardId), Number(row.Id));
+    }
+
+    /// <summary>The bought reward: claimed once the ticket is bought and the score reaches the node.</summary>
+    public void OnButton_PrucheGeting()
+    {
+        GlobalSystem<GuideSubSystem>.Instance?.FinishCurrent();
+        if (rewardConfig is not { } row)
+            return;
+        if (!IsPurchase())
+        {
+            UITipsManager.Instance.ShowTips(UIShell.GetText("&key.UI_summer_challenge_help_7"));
+            return;
+        }
+        if (Model.CurScoreRatio < row.UnlockScore)
+        {
+            UITipsManager.Instance.ShowTips(UIShell.GetText("&key.UI_summer_challenge_help_6"));
+            return;
+        }
+        if (IsPrucheGeting() || !CanClaimBought)
+            return;
+        var items = new List<ItemData>();
+        if (IsTicketNode)
+        {
+            if (Model.SummerTicketConfig is { RewardId: { } ids, RewardNum: { } counts })
+            {
+                for (var i = 0; i < Math.Min(ids.Count, counts.Count); i++)
+                {
+                    if (ids[i] == SummerChallengeModel.headBoxID)
+                    {
+                        HeadEditModel.Instance.GetingAvatars(SummerChallengeModel.headBoxID);
+                        items.Add(new ItemData((UserData.ResourceId)Model.SummerTicketConfig.PropId, 1));
+                        continue;
+                    }
+                    items.Add(new ItemData((UserData.ResourceId)ids[i], counts[i]));
+                    if (ids[i] == SummerChallengeModel.energyID)
+                        ReportEnergy(row, counts[i]);
+                }
+            }
+        }
+        else
+            items.Add(new ItemData((UserData.ResourceId)row.PurchaseRewardId, row.PurchaseRewardCount));
+        Show(
+            items,
+            ItemChangeReason.SummerChallengeGoldenReward,
+            row.PurchaseRewardId,
+            "&key.UI_summer_challenge_reward_title2"
+        );
+        Model.GetReward(row.Id, false);
+        Model.SendOps(CommonOpsEventAction.Reward, Number(row.PurchaseRewardId), Number(row.Id));
+    }
+
+    /// <summary>A customer node's bought reward needs the customer cabin, which the game does not have yet.</summary>
+    private bool CanClaimBought => rewardConfig?.RewardType != 3;
+
+    private void ReportEnergy(SummerChallengeRewardConfig row, int cap)
+    {
+        var energy = EnergyModel.Instance.EnergyNumber;
+        QMBI.SendItemChangeEvent(
+            Item.Energy,
+            cap - energy,
+            (ulong)Math.Max(energy, 0),
+            new QMBI.ItemChangeReasonArgs(ItemChangeReason.SummerChallengeEnergyUp)
+            {
+                data1 = "RewardId_" + Number(row.PurchaseRewardId),
+                data2 = Number(row.Id),
+            }
+        );
+        Model.SendOps(CommonOpsEventAction.Reward, "Energy", Number(cap - energy), Number(energy));
+    }
+
+    private void Show(List<ItemData> items, ItemChangeReason reason, int rewardId, string title)
+    {
+        UIPublicRewardController
+            .ShowAndUpdateUserData(
+                items,
+                new QMBI.ItemChangeReasonArgs(reason)
+                {
+                    data1 = "RewardId_" + Number(rewardId),
+                    data2 = Number(rewardConfig?.Id ?? 0),
+                },
+                () => UpdateUI(Model.CurScoreRatio)
+            )
+            ?.SetTitle(UIShell.GetText(title));
+    }
+
+    private SceneObject? Upper(string child) => Owner.Find(upper + "/" + child);
+
+    private T? Upper<T>(string child)
+        where T : Component => Owner.Find<T>(upper + "/" + child);
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

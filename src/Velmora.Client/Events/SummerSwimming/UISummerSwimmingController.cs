@@ -1,0 +1,98 @@
+using System.Globalization;
+using Velmora.Client.UI;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The summer swimming race: the player's lane first, then a lane for each rival, whose ring stands by its score,
+/// with the race's time left and a bar of the player's way to the last chest.
+/// </summary>
+public sealed class UISummerSwimmingController : UIGeneratedWindow
+{
+    public const string AssetPath = UINameConst.UISummerSwimming;
+    public const int LevelMarks = 3;
+
+    private static readonly ChildPath PanelPath = new("Root");
+    private static readonly ChildPath<Label> TimerPath = new("Root/TimeGroup/Text");
+    private static readonly ChildPath<Button> ClosePath = new("Root/ButtonClose");
+    private static readonly ChildPath<Button> HelpPath = new("Root/ButtonHelp");
+    private static readonly ChildPath<Image> SliderPath = new("Root/Slider/Fill");
+    private static readonly ChildPath ItemPath = new("Root/MiddleGroup/Item1");
+    private static readonly ChildPath<Label>[] LevelTexts =
+    [
+        new("Root/Slider/LevelItem1/UIBox/CountGroup/Text"),
+        new("Root/Slider/LevelItem2/UIBox/CountGroup/Text"),
+        new("Root/Slider/LevelItem3/UIBox/CountGroup/Text"),
+    ];
+
+    private SceneObject? _playerItem;
+
+    public List<SummerSwimmingPlayerItem> _playerItems { get; } = [];
+
+    /// <summary>The bar's share, 0 to 1.</summary>
+    public float Progress { get; private set; }
+
+    private static SummerSwimmingModel Model => Manager<SummerSwimmingModel>.Instance;
+
+    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+
+    protected override void PrivateAwake()
+    {
+        BindButton(ClosePath, OnButtonClose);
+        BindButton(HelpPath, OnButtonHelp);
+        _playerItem = ItemPath.In(Owner);
+        _playerItem?.SetActive(false);
+        CallRepeating(UpdateTimeStr, 0.01f, 1);
+        InitPlayers();
+        InitPointsChest();
+    }
+
+    protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);
+
+    /// <summary>The race's time left, once a second.</summary>
+    public void UpdateTimeStr() => TimerPath.In(Owner)?.Text = Model.GetActivityLeftTimeString();
+
+    public void InitPlayers()
+    {
+        if (ClonePlayerItem() is { } mine)
+        {
+            mine.InitMine();
+            _playerItems.Add(mine);
+        }
+        foreach (var bot in Model.GetBotInfo())
+        {
+            if (ClonePlayerItem() is not { } lane)
+                continue;
+            lane.Init(bot, Model.GetRankBotConfigsById(bot.Id));
+            _playerItems.Add(lane);
+        }
+    }
+
+    /// <summary>The chests' scores on the bar's marks, and the player's way to the last one.</summary>
+    public void InitPointsChest()
+    {
+        var record = Model.GetStorageActivityData();
+        var chests = record.PointsChestConfig;
+        for (var i = 0; i < LevelTexts.Length; i++)
+            LevelTexts[i]
+                .In(Owner)
+                ?.Text = i < chests.Count ? chests[i].Point.ToString(CultureInfo.InvariantCulture) : "";
+        record.LastShowScore = record.SwimmingScore;
+        var max = Model.GetMaxPointsChest();
+        Progress = max > 0 ? Math.Clamp((float)record.LastShowScore / max, 0, 1) : 0;
+        SliderPath.In(Owner)?.FillAmount = Progress;
+    }
+
+    private SummerSwimmingPlayerItem? ClonePlayerItem()
+    {
+        if (_playerItem?.Parent is not { } parent)
+            return null;
+        var lane = _playerItem.Clone(parent);
+        lane.SetActive(true);
+        return lane.Add<SummerSwimmingPlayerItem>();
+    }
+
+    private void OnButtonClose() => CloseButtonClick();
+
+    private void OnButtonHelp() => UIManager.Instance.OpenHomeWindow(UINameConst.UISummerSwimmingHelp);
+}

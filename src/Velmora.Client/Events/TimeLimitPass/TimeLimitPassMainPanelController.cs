@@ -1,0 +1,299 @@
+using System.Globalization;
+using Velmora.Client.Home;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Config;
+using Velmora.Engine.Animation;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The pass's main panel: the five stage gifts along one bar of all the wins, the sunflower's growth of the current
+/// stage, the time left and the way to play. Opened for a completed stage, it grows the sunflower and brings out the
+/// stage's gift box, and it cannot be closed until the box's rewards are taken. Once the last box is claimed it
+/// shows the sunflower in full bloom.
+/// </summary>
+public sealed class TimeLimitPassMainPanelController : UIGeneratedWindow
+{
+    public const string AssetPath = UINameConst.TimeLimitPassMainPanel;
+
+    /// <summary>Raised when the panel is closed by its close or play button.</summary>
+    public const string PanelOpenEvent = "TIMELIMITPASS_PANEL_OPEN";
+
+    /// <summary>Raised by a gift box once its rewards are taken, with the stage.</summary>
+    public const string FinishLastBoxEvent = "TIMELIMITPASS_FINISH_LAST_BOX";
+
+    public const string finishStr = "00:00:00";
+
+    private const string Middle = "Root/MiddleGroup/";
+    private const string Stage = Middle + "ActivityGroup/GiftGroup/Root/Stage/";
+    private const string GrowState = "TimeLimitPassStartUiSchedule_GrowGroup_IconImage{0}";
+    private const string CellState = "TimeLimitPassMainPanel_GiftGroup_Cell0{0}";
+    private const string FinishedState = "TimeLimitPassMainPanel_MiddleGroup";
+    private const int Stages = 5;
+    private const float TipOffset = -20;
+
+    private static readonly ChildPath RootPath = new("Root");
+    private static readonly ChildPath<Button> ClosePath = new("Root/Close");
+    private static readonly ChildPath<Button> PlayPath = new("Root/BottomGroup/PlayButton");
+    private static readonly ChildPath<Label> PlayTextPath = new("Root/BottomGroup/PlayButton/Text");
+    private static readonly ChildPath<Label> TimePath = new(Middle + "Time/TimeText");
+    private static readonly ChildPath<Label> DescriptionPath = new(Middle + "DescriptionText");
+    private static readonly ChildPath GrowPath = new(Middle + "GrowGroup");
+    private static readonly ChildPath BarPath = new(Stage + "ProgressBar");
+    private static readonly ChildPath GiftGroupPath = new(Stage + "GiftGroup");
+    private static readonly ChildPath MiddleGiftGroupPath = new(Middle + "ActivityGroup/GiftGroup");
+    private static readonly ChildPath[] Cells = ChildPath.Numbered(Stage + "GiftGroup/Cell{0}", 1, Stages);
+    private static readonly ChildPath<Button>[] GiftButtons = ChildPath<Button>.Numbered(
+        Stage + "GiftGroup/Cell{0}/GiftButton",
+        1,
+        Stages
+    );
+    private static readonly ChildPath[] Claimed = ChildPath.Numbered(Stage + "GiftGroup/StateGroup{0}", 1, Stages);
+    private static readonly ChildPath[] Characters = ChildPath.Numbered(
+        Middle + "SettlementGroup/AllFinishedState/CharacterImage{0}",
+        1,
+        2
+    );
+
+    private Animator? animator;
+    private Animator? growAnimator;
+    private PassBar bar = new(null);
+    private Action<BaseEvent>? onLastBox;
+    private float timeTick;
+
+    public int stageIndex { get; private set; }
+    public bool hasboxOpen { get; private set; }
+    public bool hasShowRewards { get; private set; }
+    public bool isTimeEnd { get; private set; }
+
+    /// <summary>The gift box over the panel while it shows.</summary>
+    public Timelimitpass_boxController? Box { get; private set; }
+
+    private static TimeLimitPassActivityModel Model => Manager<TimeLimitPassActivityModel>.Instance;
+
+    private static TimeLimitPassConfigManager Configs => TimeLimitPassConfigManager.Instance;
+
+    protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
+
+    public static TimeLimitPassMainPanelController? Open(params object?[] objs) =>
+        UIManager.Instance.OpenHomeWindow(AssetPath, objs) as TimeLimitPassMainPanelController;
+
+    public static TimeLimitPassMainPanelController? Open(Action? CloseAction, params object?[] objs) =>
+        OpenHome<TimeLimitPassMainPanelController>(AssetPath, CloseAction, objs);
+
+    protected override void PrivateAwake()
+    {
+        BindButton(ClosePath, CloseClicked);
+        BindButton(PlayPath, PlayButtonClicked);
+        for (var i = 0; i < Stages; i++)
+        {
+            var stage = i + 1;
+            if (GiftButtons[i].In(Owner) is { } gift)
+                BindButton(GiftButtons[i], () => ShowRewardTips(stage, gift.Owner));
+        }
+        Initialize();
+    }
+
+    protected override void Initialize()
+    {
+        animator = Owner.Get<Animator>();
+        animator?.Enabled = true;
+        growAnimator = GrowPath.In(Owner)?.Get<Animator>();
+        growAnimator?.Enabled = false;
+        bar = PassBar.Of(BarPath.In(Owner));
+        PlaceCells();
+        RefreshTime();
+        onLastBox = FinishActivityWhenOpenLastBox;
+        EventDispatcher.Instance.AddEventListener(FinishLastBoxEvent, onLastBox);
+        if (Main.Game?.IsInTinyGame == true)
+            PlayTextPath.In(Owner)?.Text = UIShell.GetText("UI_gallery_go_level");
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        CommonUtils.TweenOpen(Panel);
+        stageIndex = Model.GetCurrentStageId();
+        if (objs is [int due])
+            (stageIndex, hasboxOpen) = (due, true);
+        UIMainGroupController.AnimHide();
+        ShowBoxStateAndProgress(stageIndex);
+        if (hasboxOpen)
+            StartRoutine(OpenDueBox());
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (isTimeEnd)
+            return;
+        timeTick -= Time.Delta;
+        if (timeTick <= 0)
+            RefreshTime();
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        if (destroy)
+        {
+            if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.TipReward) is TipRewardController tip)
+                tip.CloseWindowWithinUIMgr(destroy: true);
+            UIMainGroupController.TryAnimShow();
+            if (EventDispatcher.HasInstance)
+                EventDispatcher.Instance.RemoveEventListener(FinishLastBoxEvent, onLastBox);
+        }
+        base.OnCloseWindow(destroy);
+    }
+
+    /// <summary>The bar at the wins up to the stage, each gift's state, and the sunflower of the stage.</summary>
+    public void ShowBoxStateAndProgress(int boxId)
+    {
+        var total = Math.Max(1, Configs.TotalWinCount);
+        bar.Set((float)(Configs.StageWinCount(boxId) + Model.GetCurrentWinCount()) / total);
+        for (var i = 0; i < Stages; i++)
+        {
+            var open = Model.IsBoxNotOpen(i + 1);
+            GiftButtons[i].In(Owner)?.Owner.SetActive(open);
+            Claimed[i].In(Owner)?.SetActive(!open);
+        }
+        if (!Model.IsBoxNotOpen(Configs.MaxStageId))
+        {
+            ShowFinishedTexts();
+            CallLater(
+                () =>
+                {
+                    animator?.Enabled = false;
+                    MiddleGiftGroupPath.In(Owner)?.SetActive(false);
+                    foreach (var character in Characters)
+                        character.In(Owner)?.SetActive(true);
+                    GrowPath.In(Owner)?.SetActive(false);
+                },
+                0.51f
+            );
+        }
+        if (GrowPath.In(Owner) is { } grow)
+        {
+            for (var icon = 1; icon <= 6; icon++)
+                grow.Find("IconImage" + icon.ToString(CultureInfo.InvariantCulture))?.SetActive(icon == boxId);
+        }
+    }
+
+    /// <summary>What a stage's gift holds, beside it.</summary>
+    public void ShowRewardTips(int stageId, SceneObject giftTrans)
+    {
+        if (Configs.GetTimeLimitPassStageById(stageId) is not { } stage)
+            return;
+        var items = new Dictionary<int, int>();
+        var ids = TimeLimitPassConfigManager.Numbers(stage.RewardId);
+        var counts = TimeLimitPassConfigManager.Numbers(stage.RewardNum);
+        for (var i = 0; i < ids.Count && i < counts.Count; i++)
+            items[ids[i]] = items.GetValueOrDefault(ids[i]) + counts[i];
+        if (
+            UIManager.Instance.OpenCookingWindow(
+                UINameConst.TipReward,
+                UIWindowType.PopupTip,
+                (int)UIWindowType.PopupTip
+            )
+            is TipRewardController tip
+        )
+            tip.ShowTipMsg(items, giftTrans, TipOffset, TipOffset);
+    }
+
+    public void PlayButtonClicked()
+    {
+        if (hasboxOpen && !hasShowRewards)
+            return;
+        CloseButtonClick();
+        EventDispatcher.Instance.DispatchEvent(PanelOpenEvent);
+        if (Main.Game?.IsInHome == true || Main.Game?.IsInMap == true)
+            CookingDataUtils.Instance.OpenCookingStartNotInGame(OpenLevelUIEvent.Tab.Level);
+    }
+
+    public void CloseClicked()
+    {
+        if (hasboxOpen && !hasShowRewards)
+            return;
+        CloseButtonClick();
+        EventDispatcher.Instance.DispatchEvent(PanelOpenEvent);
+    }
+
+    public override bool OnBack()
+    {
+        AudioManager.Instance.PlaySound(ClickSound);
+        CloseClicked();
+        return true;
+    }
+
+    /// <summary>After a box: the finished state once the last is claimed; either way the panel may close again.</summary>
+    public void FinishActivityWhenOpenLastBox(BaseEvent _)
+    {
+        if (!Model.IsBoxNotOpen(Configs.MaxStageId))
+        {
+            animator?.Play(FinishedState);
+            Characters[0].In(Owner)?.SetActive(true);
+            ShowFinishedTexts();
+        }
+        hasShowRewards = true;
+    }
+
+    /// <summary>The sunflower grows, the stage's gift opens and its box comes out over the panel.</summary>
+    private IEnumerator<Wait> OpenDueBox()
+    {
+        yield return Wait.Seconds(0.5f);
+        if (growAnimator != null)
+        {
+            growAnimator.Enabled = true;
+            growAnimator.Play(string.Format(CultureInfo.InvariantCulture, GrowState, stageIndex + 1));
+        }
+        yield return Wait.Seconds(1.3f);
+        Cells
+            .ElementAtOrDefault(stageIndex - 1)
+            ?.In(Owner)
+            ?.Get<Animator>()
+            ?.Play(string.Format(CultureInfo.InvariantCulture, CellState, stageIndex));
+        yield return Wait.Seconds(1.2f);
+        Box = Timelimitpass_boxController.Create(Owner);
+        if (Box != null)
+        {
+            CommonUtils.TweenOpen(Box.Owner);
+            Box.SetBoxIndex(stageIndex);
+        }
+        ShowBoxStateAndProgress(stageIndex + 1);
+        GiftButtons.ElementAtOrDefault(stageIndex - 1)?.In(Owner)?.Owner.SetActive(false);
+        Claimed.ElementAtOrDefault(stageIndex - 1)?.In(Owner)?.SetActive(true);
+    }
+
+    /// <summary>Each gift at its stage's share of all the wins along the bar.</summary>
+    private void PlaceCells()
+    {
+        if (GiftGroupPath.In(Owner) is not { } group)
+            return;
+        var width = group.Size.X;
+        var total = Math.Max(1, Configs.TotalWinCount);
+        for (var i = 0; i < Stages; i++)
+        {
+            var stages = Configs.TimeLimitPassStages.Count;
+            var x =
+                stages == 0 ? width * (i + 1) / Stages
+                : i + 1 >= stages ? width
+                : width * Configs.StageWinCount(i + 2) / total;
+            foreach (var node in (SceneObject?[])[Cells[i].In(Owner), Claimed[i].In(Owner)])
+                node?.LocalPosition = node.LocalPosition with { X = x - width / 2 };
+        }
+    }
+
+    private void ShowFinishedTexts()
+    {
+        DescriptionPath.In(Owner)?.Text = UIShell.GetText("UI_sunnflower_complete_desc");
+        PlayTextPath.In(Owner)?.Text = UIShell.GetText("UI_gallery_go_level");
+    }
+
+    private void RefreshTime()
+    {
+        timeTick = 1;
+        var left = TQUtils.CountDown((long)(Model.EndTime / 1000), out var ended, finishStr);
+        TimePath.In(Owner)?.Text = left;
+        isTimeEnd = ended;
+    }
+}

@@ -1,0 +1,111 @@
+using Velmora.Client.Download;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Config;
+using VelmSDK.Asset;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// A stage's gift box over the pass's panel, in the look of its stage: it opens by itself a moment after it shows,
+/// or at a tap, once, and hands the stage's rewards to the reward window, which credits them when they are taken.
+/// </summary>
+[ViewOf(TemplatePath)]
+public sealed class Timelimitpass_boxController : Behaviour
+{
+    public const string AssetPath = "TimeLimitPass/Timelimitpass_box";
+    public const string TemplatePath = PathManager.CookingPrefabPrefix + AssetPath;
+
+    private const float OpenDelay = 1.5f;
+    private const string OpenSound = "sfx_timelimitpass_box";
+
+    private static readonly ChildPath TopPath = new("Root/GiftBox/TopGroup");
+    private static readonly ChildPath BottomPath = new("Root/GiftBox/BottomGroup");
+    private static readonly ChildPath DescPath = new("Root/DescText");
+
+    private static readonly GameEventType[] RewardEvents =
+    [
+        GameEventType.GameEventTimelimitpassReward1,
+        GameEventType.GameEventTimelimitpassReward2,
+        GameEventType.GameEventTimelimitpassReward3,
+        GameEventType.GameEventTimelimitpassReward4,
+        GameEventType.GameEventTimelimitpassReward5,
+    ];
+
+    public int stageIndex { get; private set; }
+
+    public bool isClicked { get; private set; }
+
+    public static Timelimitpass_boxController? Create(SceneObject parent)
+    {
+        if (ResourcesManager.Instance.LoadResource<SceneObject>(TemplatePath) is not { } prefab)
+            return null;
+        var box = prefab.Clone(parent);
+        box.Name = prefab.Name;
+        UIWindow.LocalizeTexts(box);
+        return box.Add<Timelimitpass_boxController>();
+    }
+
+    protected override void OnCreate() => Owner.Get<Button>()?.Clicked += OpenRewards;
+
+    /// <summary>The look of the stage's box: a richer one for the later stages.</summary>
+    public void SetBoxIndex(int stage)
+    {
+        stageIndex = stage;
+        var look = stage switch
+        {
+            5 => 3,
+            4 => 2,
+            3 => 1,
+            _ => 0,
+        };
+        foreach (var group in (SceneObject?[])[TopPath.In(Owner), BottomPath.In(Owner)])
+        {
+            if (group == null)
+                continue;
+            var i = 0;
+            foreach (var child in group.Children)
+                child.SetActive(i++ == look);
+        }
+        CallLater(OpenRewards, OpenDelay);
+    }
+
+    public void OpenRewards()
+    {
+        if (isClicked)
+            return;
+        isClicked = true;
+        DescPath.In(Owner)?.SetActive(false);
+        AudioManager.Instance.PlaySound(OpenSound);
+        var rewards = TimeLimitPassConfigManager.Instance.GetBoxGift(stageIndex);
+        QMBI.SendGameEvent(
+            RewardEvents[Math.Clamp(stageIndex, 1, RewardEvents.Length) - 1],
+            ClientMgr.Instance.CurrentMaxLevel.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            isAuto: true
+        );
+        var window = UIPublicRewardController.ShowAndUpdateUserData(
+            rewards,
+            new QMBI.ItemChangeReasonArgs(ItemChangeReason.PuchaseDecoration),
+            Received,
+            showExtraEfx: false,
+            hideMain: true
+        );
+        window?.SetTitle(UIShell.GetText("UI_common_reward_limite_time_pass"));
+    }
+
+    private void Received()
+    {
+        Manager<TimeLimitPassActivityModel>.Instance.RecieveBoxAward(stageIndex);
+        var stage = stageIndex;
+        Owner.Get<Button>()?.Clicked -= OpenRewards;
+        CommonUtils.TweenClose(
+            Owner,
+            () =>
+            {
+                Owner.Destroy();
+                EventDispatcher.Instance.DispatchEvent(TimeLimitPassMainPanelController.FinishLastBoxEvent, stage);
+            }
+        );
+    }
+}

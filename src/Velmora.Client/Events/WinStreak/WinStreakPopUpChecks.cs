@@ -1,0 +1,33 @@
+using Velmora.Client.Home;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The win streak's check in the home screen's chain of pop-ups: its notice, once a run, among the live events.
+/// Nothing while a guide shows or in a holiday room.
+/// </summary>
+public static class WinStreakPopUpChecks
+{
+    /// <summary>Just after the mystery box's notice, whose row comes before it.</summary>
+    public const int NoticeRow = 271;
+
+    internal static void AddRows() =>
+        HomePopUpChain.AddRow(
+            new PopUpCheckRow(NoticeRow, ActivityPopUpChecks.Group, nameof(CheckWinStreakNotice), CheckWinStreakNotice)
+        );
+
+    public static IEnumerator<Wait> CheckWinStreakNotice(IHomePopUpHost host)
+    {
+        if (
+            GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true
+            || RoomManager.IsActivityRoom(GlobalSystem<RoomManager>.Instance?.CurrentInRoom)
+        )
+            yield break;
+        var checkLock = new UIDecorationMainControllerWorld.CheckLock();
+        if (!Manager<WinStreakActivityModel>.Instance.CheckActivityNoticePop(checkLock))
+            yield break;
+        host.RecordOnePopUp();
+        while (!checkLock.goOnCheck)
+            yield return Wait.Frame;
+    }
+}

@@ -1,0 +1,31 @@
+namespace Velmora.Client.Home;
+
+// The offers' entries in the column under the gear: the starter pack with its time left, and
+// the customer cabin.
+public sealed partial class UIMainGroupController
+{
+    private const string StarterPackPath = RightColumnPath + "/StarterpackButton";
+    private const string CustomerShopPath = RightColumnPath + "/CustomerShopButton";
+
+    private StarterPackEntry? starterPackEntry;
+
+    /// <summary>The starter pack's entry, to which the pack's icon flies the first time its window is put away.</summary>
+    public SceneObject? StarterPackObj => starterPackEntry?.Owner;
+
+    /// <summary>The picture on the starter pack's entry.</summary>
+    public SceneObject? StarterPackIcon => starterPackEntry?.Icon;
+
+    /// <summary>The shop's button in the column, at which the bundle notices fly their bundles.</summary>
+    public SceneObject? ShopButton => GetItem(LeftColumnPath + "/ShopButton");
+
+    /// <summary>Shows or hides the starter pack's entry on the open HUD by whether the pack is on offer.</summary>
+    public static void UpdateStarterPacker() => Instance?.starterPackEntry?.Refresh();
+
+    private void BindOfferButtons()
+    {
+        if (TryGetItem(StarterPackPath, out var starter))
+            starterPackEntry = starter.GetOrAdd<StarterPackEntry>();
+        if (TryGetItem(CustomerShopPath, out var cabin))
+            cabin.GetOrAdd<CustomerCabinEntry>();
+    }
+}

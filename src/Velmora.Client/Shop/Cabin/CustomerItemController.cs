@@ -1,0 +1,214 @@
+using System.Globalization;
+using Velmora.Config;
+using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Shop;
+
+/// <summary>
+/// One special customer in the cabin's list: its portrait, its name, its buff and its price in visitor cash, with
+/// Buy, the sale's new price beside the old, or its owned mark. The last cell of the list is locked: more to come.
+/// The summer challenge's way to get its customer stays hidden until that event runs here.
+/// </summary>
+[ViewOf(UINameConst.UICustomerCabin, "Root/SpecialCustomers/Scroll View/Viewport/Content/CustomerItem")]
+public sealed class CustomerItemController
+{
+    private const float EffectSeconds = 2f;
+    private const float HintSeconds = 2f;
+
+    private static readonly ChildPath<Label> NameText = new("Normal/TextName");
+    private static readonly ChildPath<Image> Icon = new("Normal/icon");
+    private static readonly ChildPath NameGroup = new("Normal/NameGroup");
+    private static readonly ChildPath TimeGroup = new("Normal/TimeGroup");
+    private static readonly ChildPath Owned = new("Normal/UIOwned");
+    private static readonly ChildPath<Button> BuyButton = new("Normal/ButtonBuy");
+    private static readonly ChildPath<Label> FullPrice = new("Normal/ButtonBuy/BurronText_Green");
+    private static readonly ChildPath<Button> BuyOffButton = new("Normal/ButtonBuyOff");
+    private static readonly ChildPath<Label> NewPrice = new("Normal/ButtonBuyOff/BurronText_Green");
+    private static readonly ChildPath<Label> OldPrice = new("Normal/ButtonBuyOff/BurronText2");
+    private static readonly ChildPath<Button> GetButton = new("Normal/ButtonGet");
+    private static readonly ChildPath<Button> Buff = new("UIBuff");
+    private static readonly ChildPath Chosen = new("ChooseNow");
+    private static readonly ChildPath Normal = new("Normal");
+    private static readonly ChildPath Bobble = new("Lock/UIBobble");
+    private static readonly ChildPath Hint = new("Lock/TextHint");
+    private static readonly ChildPath Guest = new("Lock/Guest");
+    private static readonly ChildPath Effect = new("ep_UI_Viewport");
+
+    private SceneObject? owner;
+    private Routine? hintTimer;
+    private Routine? effectTimer;
+
+    public SkinConfig? config { get; private set; }
+    public StorageCustomerCabin? storage { get; private set; }
+    public int index { get; private set; }
+    public Action<int>? SelectAction { get; set; }
+    public Action<int, bool>? BuyAction { get; set; }
+    public SceneObject? playFx { get; private set; }
+
+    /// <summary>The cell's node in the list.</summary>
+    public SceneObject? Owner => owner;
+
+    private static CustomShopModel Sale => Manager<CustomShopModel>.Instance;
+
+    private bool IsOwned => config?.Image is { } image && storage?.PayAvatars.Contains(image) == true;
+
+    public void Bind(SceneObject node)
+    {
+        owner = node;
+        playFx = Effect.In(node);
+        playFx?.SetActive(false);
+        node.Get<Button>()?.Clicked += SelectAavator;
+        BuyButton.In(node)?.Clicked += ButtonBuyClicked;
+        BuyOffButton.In(node)?.Clicked += ButtonBuyClicked;
+        Buff.In(node)?.Clicked += ButtonBuff;
+        NameGroup.In(node)?.SetActive(false);
+        Bobble.In(node)?.SetActive(false);
+        Hint.In(node)?.SetActive(false);
+    }
+
+    public void SetData(SkinConfig skin, StorageCustomerCabin? cabin, int i)
+    {
+        (config, storage, index) = (skin, cabin, i);
+        if (owner == null)
+            return;
+        NameText.In(owner)?.Text = UIShell.GetText(skin.Name ?? "");
+        FullPrice.In(owner)?.Text = Price(skin.CostSpCash);
+        UIUtils.SetAtlasImage(Icon.In(owner), HeadEditModel.BackgroundAtlas, skin.Pic ?? "");
+        Refresh();
+    }
+
+    /// <summary>Shows the buttons as the customer stands: owned, on sale, for the summer challenge or for its price.</summary>
+    public void Refresh()
+    {
+        if (owner == null || config is not { } skin)
+            return;
+        var owned = IsOwned;
+        BuyButton.In(owner)?.Owner.SetActive(!owned);
+        Owned.In(owner)?.SetActive(owned);
+        TimeGroup.In(owner)?.SetActive(false);
+        GetButton.In(owner)?.Owner.SetActive(false);
+        BuyOffButton.In(owner)?.Owner.SetActive(false);
+        NameGroup.In(owner)?.SetActive(!string.IsNullOrEmpty(skin.Timelimit));
+        Buff.In(owner)?.Owner.SetActive(NPCConfigManager.Instance.GetNameConfig(skin.Image ?? "") is { BuffId: > 0 });
+        if (!owned && Sale.IsOnSale(skin))
+        {
+            BuyButton.In(owner)?.Owner.SetActive(false);
+            BuyOffButton.In(owner)?.Owner.SetActive(true);
+            NewPrice.In(owner)?.Text = Price(Sale.PriceOf(skin));
+            OldPrice.In(owner)?.Text = Price(skin.CostSpCash);
+        }
+    }
+
+    /// <summary>The closing cell of the list: no customer, only the promise of more.</summary>
+    public void SetLock()
+    {
+        config = null;
+        if (owner == null)
+            return;
+        Normal.In(owner)?.SetActive(false);
+        Guest.In(owner)?.SetActive(true);
+        Buff.In(owner)?.Owner.SetActive(false);
+        Bobble.In(owner)?.SetActive(false);
+        Hint.In(owner)?.SetActive(false);
+    }
+
+    public void ChoseAavator(bool isChose) => Chosen.In(owner)?.SetActive(isChose);
+
+    /// <summary>The customer given by the summer challenge: unlocked and chosen with its effect.</summary>
+    public void AutoUnLockAndChose(int id)
+    {
+        if (config is not { } skin || skin.Id != id || owner == null)
+            return;
+        PlayEffect();
+        GetButton.In(owner)?.Owner.SetActive(false);
+        BuyButton.In(owner)?.Owner.SetActive(false);
+        if (skin.Image is { } image && storage != null && !storage.PayAvatars.Contains(image))
+            storage.PayAvatars.Add(image);
+        Owned.In(owner)?.SetActive(true);
+        BuyAction?.Invoke(index, true);
+        SelectAavator();
+        EventDispatcher.Instance.DispatchEvent(new BaseEvent(UICustomerCabinController.PaySuccessEvent));
+    }
+
+    /// <summary>
+    /// A tap on the cell: it is chosen, or, on the locked cell, its hint shows for a while. Only the hint's own timer
+    /// restarts; the other features' timers run on.
+    /// </summary>
+    public void SelectAavator()
+    {
+        if (config != null)
+        {
+            SelectAction?.Invoke(index);
+            return;
+        }
+        if (owner == null)
+            return;
+        hintTimer?.Stop();
+        Bobble.In(owner)?.SetActive(true);
+        Hint.In(owner)?.SetActive(true);
+        var node = owner;
+        hintTimer = Routine.After(
+            Wait.Seconds(HintSeconds),
+            () =>
+            {
+                Bobble.In(node)?.SetActive(false);
+                Hint.In(node)?.SetActive(false);
+            }
+        );
+    }
+
+    /// <summary>Buys the customer with visitor cash at its price now; too little cash asks the cabin for more.</summary>
+    public void ButtonBuyClicked()
+    {
+        if (config is not { } skin)
+            return;
+        PlayEffect();
+        var price = Sale.PriceOf(skin);
+        var wallet = GlobalSystem<UserData>.Instance;
+        if (wallet.GetRes(UserData.ResourceId.VisitorCash) < price)
+        {
+            BuyAction?.Invoke(index, false);
+            return;
+        }
+        if (IsOwned || storage == null || skin.Image is not { } image)
+            return;
+        storage.PayAvatars.Add(image);
+        Refresh();
+        var id = skin.Id.ToString(CultureInfo.InvariantCulture);
+        wallet.AddRes(
+            UserData.ResourceId.VisitorCash,
+            -price,
+            new QMBI.ItemChangeReasonArgs(ItemChangeReason.CustomerBuy) { data1 = id }
+        );
+        QMBI.SendGameEvent(
+            GameEventType.GameEventCustomerCabinBuy,
+            id,
+            ClientMgr.Instance.CurrentMaxLevel.ToString(CultureInfo.InvariantCulture)
+        );
+        QMBI.SendCommonOpsEvent(
+            CommonOpsEventType.CustomerBuff,
+            CommonOpsEventAction.Finish,
+            Sale.ActivityId ?? "",
+            id
+        );
+        BuyAction?.Invoke(index, true);
+        SelectAavator();
+        EventDispatcher.Instance.DispatchEvent(new BaseEvent(UICustomerCabinController.PaySuccessEvent));
+    }
+
+    private void ButtonBuff() => UIManager.Instance.OpenHomeWindow(UINameConst.Customer2CabinHelp);
+
+    private void PlayEffect()
+    {
+        if (playFx is not { } fx)
+            return;
+        effectTimer?.Stop();
+        fx.SetActive(true);
+        foreach (var particles in fx.GetAllInChildren<Velmora.Engine.Particles.ParticleSystem>())
+            particles.Play();
+        effectTimer = Routine.After(Wait.Seconds(EffectSeconds), () => fx.SetActive(false));
+    }
+
+    private static string Price(int cash) => cash.ToString("N0", CultureInfo.InvariantCulture);
+}

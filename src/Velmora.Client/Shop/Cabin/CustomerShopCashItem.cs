@@ -1,0 +1,46 @@
+using Velmora.Config;
+
+namespace Velmora.Client.Shop;
+
+/// <summary>A small cell of the cash shop: a pile of visitor cash, how much, and its price.</summary>
+public sealed class CustomerShopCashItem : ShopCell
+{
+    public const string AssetPath = "Prefabs/UI/Cooking/Home/UICustomerCabinShopBaseCommodityItem";
+
+    public string localePrice { get; private set; } = "";
+    public BundleConfig? packageInfo { get; private set; }
+
+    public static CustomerShopCashItem? Create(SceneObject parent) => Create<CustomerShopCashItem>(AssetPath, parent);
+
+    protected override string PriceButtonPath => "CellGroup/PriceButton";
+
+    public override void SetItemData(int id, BundleConfig? info)
+    {
+        shopId = id;
+        packageInfo = info;
+        if (info == null)
+            return;
+        SetSprite(Owner.Find("CellGroup/IconImage"), info.Icon);
+        localePrice = Price();
+        PriceText?.Text = localePrice;
+        ShowNoAds();
+        if (info.BundleItemCountList is [var count, ..])
+            Owner.Find<Label>("CellGroup/CommodityQuantityGroup/QuantityText")?.Text = Count("x{0}", count);
+    }
+
+    public override void UpdateItem(BundleConfig? config, bool purchaseSuccess) { }
+}
+
+/// <summary>The cell that closes the cash shop's grid: a promise of more, with nothing to buy.</summary>
+public sealed class CustomerShopMoreItem : ShopCell
+{
+    public const string AssetPath = "Prefabs/UI/Cooking/Home/UICustomerCabinShopMoreItem";
+
+    public static CustomerShopMoreItem? Create(SceneObject parent) => Create<CustomerShopMoreItem>(AssetPath, parent);
+
+    protected override string PriceButtonPath => "CellGroup/MoreText";
+
+    public override void SetItemData(int id, BundleConfig? info) => shopId = id;
+
+    public override void UpdateItem(BundleConfig? config, bool purchaseSuccess) { }
+}

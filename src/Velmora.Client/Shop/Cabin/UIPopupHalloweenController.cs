@@ -1,0 +1,129 @@
+using Velmora.Config;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Shop;
+
+/// <summary>
+/// The customer trial: before the cabin opens for a player, one special customer is lent for a while. The pop-up
+/// names it and its buff, counts the trial down and offers a level at once; opening it starts the trial.
+/// </summary>
+public sealed class UIPopupHalloweenController : UIGeneratedWindow
+{
+    public const string AssetPath = UINameConst.UIPopupHalloween;
+    public const string finishStr = "00:00";
+
+    private const float FigureScale = 0.62f;
+
+    private static readonly ChildPath RootPath = new("Root");
+    private static readonly ChildPath<Button> Close = new("Root/ButtonClose");
+    private static readonly ChildPath<Button> Play = new("Root/ButtonPlay");
+    private static readonly ChildPath<Button> Help = new("Root/UIBuffGroup");
+    private static readonly ChildPath<Label> TimeText = new("Root/TimeGroup/TimeText");
+    private static readonly ChildPath<Label> BuffName = new("Root/UIBuffGroup/UIBgName/Text");
+    private static readonly ChildPath<Label> CustomName = new("Root/UIBgName/Text");
+    private static readonly ChildPath Figure = new("Root/Figure");
+
+    private float delayTime;
+
+    public int time { get; private set; }
+    public bool isCountEnd { get; private set; }
+    public StorageCustomerCabin? storage { get; private set; }
+
+    protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
+
+    public static void Open(params object?[] args) => UIManager.Instance.OpenHomeWindow(AssetPath, args);
+
+    public static UIPopupHalloweenController? Open(Action? CloseAction, params object?[] args) =>
+        OpenHome<UIPopupHalloweenController>(AssetPath, CloseAction, args);
+
+    /// <summary>The customer lent for the trial: the first skin tagged 1.</summary>
+    public static SkinConfig? TrialSkin =>
+        CookingGlobalConfigManager.Instance.AvatarSkinConfigs?.Find(skin => skin.Tag == 1);
+
+    protected override void PrivateAwake()
+    {
+        BindButton(Close, ButtonCloseClicked);
+        BindButton(Play, ButtonPlayClicked);
+        BindButton(Help, ButtonHelpClicked);
+        Initialize();
+    }
+
+    protected override void Initialize()
+    {
+        storage = Saves.Cook.CustomerCabin;
+        var skin = TrialSkin;
+        time = int.TryParse(
+            skin?.Time,
+            System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out var seconds
+        )
+            ? seconds
+            : 0;
+        storage.TryUserCustomerTime = TQUtils.CurrentTimeMillis() + (ulong)Math.Max(0, time) * 1000;
+        storage.IsTryUseOver = true;
+        WriteTime();
+        if (skin != null)
+        {
+            CustomName.In(Owner)?.Text = UIShell.GetText(skin.Name ?? "");
+            if (NPCConfigManager.Instance.GetNameConfig(skin.Image ?? "") is { BuffName: { Length: > 0 } buff })
+                BuffName.In(Owner)?.Text = UIShell.GetText(buff);
+            if (
+                Figure.In(Owner) is { } place
+                && VelmSDK.Asset.ResourcesManager.Instance.LoadResource<SceneObject>(
+                    "Animations/Character/" + skin.Image
+                )
+                    is { } look
+            )
+            {
+                foreach (var old in place.Children.ToList())
+                    old.Destroy();
+                look.Clone(place).LocalScale = new Vector3(FigureScale, FigureScale, 1);
+            }
+        }
+        QMBI.SendFunnelGameEvent(GameEventType.GameEventFteNewCustomerPop);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        CommonUtils.TweenOpen(Panel);
+        QMBI.SendGameEvent(GameEventType.GameEventCustomerCabinPop);
+    }
+
+    protected override void OnUpdate()
+    {
+        delayTime += Time.Delta;
+        if (delayTime < 1)
+            return;
+        delayTime = 0;
+        WriteTime();
+    }
+
+    private void WriteTime()
+    {
+        var left = TQUtils.CountDown((long)((storage?.TryUserCustomerTime ?? 0) / 1000), out var ended, finishStr);
+        isCountEnd = ended;
+        TimeText.In(Owner)?.Text = left;
+    }
+
+    private void ButtonCloseClicked()
+    {
+        CloseButtonClick();
+        QMBI.SendFunnelGameEvent(GameEventType.GameEventFteNewCustomerPopClose);
+    }
+
+    private void ButtonPlayClicked()
+    {
+        CloseButtonClick();
+        CookingDataUtils.Instance.OpenCookingStartNotInGame(OpenLevelUIEvent.Tab.Level);
+        QMBI.SendFunnelGameEvent(GameEventType.GameEventFteNewCustomerPopStart);
+    }
+
+    private static void ButtonHelpClicked() => UIManager.Instance.OpenHomeWindow(UINameConst.Customer2CabinHelp);
+
+    public override bool OnBack()
+    {
+        ButtonCloseClicked();
+        return true;
+    }
+}

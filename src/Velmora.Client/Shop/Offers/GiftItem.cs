@@ -1,0 +1,85 @@
+using System.Globalization;
+using Velmora.Config;
+using VelmSDK.Network.API;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Shop;
+
+/// <summary>
+/// One sale bundle of a special-offer window: its picture, its diamonds, its other goods, its discount and its
+/// price, with Buy while it may still be bought and a grey button once it may not.
+/// </summary>
+public sealed class GiftItem
+{
+    private readonly List<RewardItem> _rewardItems = [];
+    private string _activityBundleId = "";
+    private int _shopId;
+    private Label? diamondCount;
+    private Label? percentage;
+    private Label? txtPrice;
+    private Label? txtPrice1;
+    private Button? buyButton;
+    private SceneObject? disabled;
+
+    public SceneObject? Node { get; private set; }
+
+    public void Init(SceneObject node)
+    {
+        Node = node;
+        diamondCount = node.Find<Label>("DiamondCount/Text");
+        percentage = node.Find<Label>("LabelBg/TextPercentage");
+        node.Find<Label>("LabelBg/TextOff")?.Text = UIShell.GetText("UI_store_bogo_shop_off_text");
+        buyButton = node.Find<Button>("Button");
+        txtPrice = node.Find<Label>("Button/Text");
+        disabled = node.Find("ButtonDisabled");
+        txtPrice1 = node.Find<Label>("ButtonDisabled/Text");
+        disabled?.Get<Button>()?.Interactable = false;
+        foreach (var child in node.Find("GiftContent")?.Children ?? [])
+        {
+            var reward = new RewardItem();
+            reward.Init(child);
+            _rewardItems.Add(reward);
+        }
+        buyButton?.Clicked += ButtonClicked;
+    }
+
+    public void SetData(string activityBundleId, SaleConfig saleConfig)
+    {
+        _activityBundleId = activityBundleId;
+        _shopId = saleConfig.ShopItemId;
+        var items = saleConfig.RewardItemList ?? [];
+        var counts = saleConfig.RewardItemCountList ?? [];
+        var n = Math.Min(items.Count, counts.Count);
+        diamondCount?.Text = n > 0 ? counts[0].ToString("N0", CultureInfo.InvariantCulture) : "";
+        percentage?.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", saleConfig.Discount);
+        var price = SaleModel.Instance.GetCurrentPrice(activityBundleId);
+        txtPrice?.Text = price;
+        txtPrice1?.Text = price;
+        for (var k = 0; k < _rewardItems.Count; k++)
+        {
+            var shown = k < n - 1;
+            _rewardItems[k].item?.SetActive(shown);
+            if (shown)
+                _rewardItems[k].Show(items[k + 1], counts[k + 1]);
+        }
+        var available = SaleModel.Instance.IsSaleAvailable(activityBundleId, saleConfig);
+        buyButton?.Interactable = available;
+        buyButton?.Owner.SetActive(available);
+        disabled?.SetActive(!available);
+    }
+
+    private void ButtonClicked()
+    {
+        var row = StoreUIModel.Instance.GetShopConfigById(_shopId);
+        QMBI.SendOpsEvent(OpsEventType.Sale, OpsEventAction.Purchase, _activityBundleId, "lobby", row?.Product_Id);
+        UIShell.Play(UIWindow.ClickSound);
+        if (!APIManager.Instance.HasNetwork())
+        {
+            CommonUtils.OpenCommonConfirmWindow(
+                new NoticeUIData { DescString = "&key.UI_store_common_offlineerr_text" }
+            );
+            return;
+        }
+        LocalStore.Instance.Buy(_shopId, MonetizationIAPEventPlacement.PlacementSale);
+    }
+}

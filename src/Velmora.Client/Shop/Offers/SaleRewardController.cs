@@ -1,0 +1,114 @@
+using Velmora.Config;
+using VelmSDK.Asset;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Shop;
+
+/// <summary>
+/// What a bought sale bundle gave: its diamonds and a row for each other good. The goods are credited as the window
+/// opens; OK flies them home, and then this window and any special-offer window still open close.
+/// </summary>
+public sealed class SaleRewardController : UIWindowController
+{
+    public const string AssetPath = "Common/SaleReward";
+    public const string ItemTemplate = "Prefabs/UI/Cooking/Common/SaleRewardItem";
+    private const string PurchaseSound = "sfx_purchase_success";
+
+    private static readonly ChildPath<Button> Ok = new("Button");
+    private static readonly ChildPath Content = new("Content");
+    private static readonly ChildPath<Image> Diamond = new("diamondImage");
+    private static readonly ChildPath<Image> Icon = new("IconImage");
+    private static readonly ChildPath<Label> Count = new("Text");
+
+    private ShopConfig? _shopConfig;
+    private SaleConfig? saleConfig;
+    private Action? _callback;
+    private Label? _diamondCount;
+    private bool claimed;
+
+    public SceneObject? GemIcon => Diamond.In(Owner)?.Owner;
+    public Button? ButtonButton { get; private set; }
+    public SceneObject? ContentNode { get; private set; }
+
+    protected override Button? OwnCloseButton => ButtonButton;
+
+    /// <summary>Opens the window over everything and credits the bundle's goods at once.</summary>
+    public static SaleRewardController? Open(ShopConfig shopConfig, string transactionId)
+    {
+        var window = UIManager.Instance.OpenCookingWindow<SaleRewardController>(
+            AssetPath,
+            UIWindowType.PopupTip,
+            shopConfig
+        );
+        SaleModel.Instance.PurchasedSuccessfully(shopConfig, transactionId);
+        return window;
+    }
+
+    public void SetButtonCallback(Action callback) => _callback = callback;
+
+    protected override void PrivateAwake()
+    {
+        ButtonButton = Ok.In(Owner);
+        ContentNode = Content.In(Owner);
+        _diamondCount = Count.In(Owner);
+        ButtonButton?.Clicked += OnButtonButtonClick;
+    }
+
+    public override bool OnBack()
+    {
+        OnButtonButtonClick();
+        return true;
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        if (objs is not [ShopConfig row, ..])
+            return;
+        UIShell.Play(PurchaseSound);
+        _shopConfig = row;
+        saleConfig = SaleModel.Instance.GetSaleConfigByShopConfigId(row.Id);
+        var id = saleConfig?.ActivityBundleId ?? "";
+        QMBI.SendOpsEvent(OpsEventType.Sale, OpsEventAction.PopPurchaseSuccess, id, "lobby");
+        if (id.Length == 0)
+        {
+            CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = SaleModel.ContactSupportKey });
+            CloseWindowWithinUIMgr(destroy: true);
+            return;
+        }
+        var items = saleConfig!.RewardItemList ?? [];
+        var counts = saleConfig.RewardItemCountList ?? [];
+        _diamondCount?.Text =
+            counts.Count > 0 ? "x" + counts[0].ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : "";
+        if (ShopPictures.Of(row) is { } picture)
+            Icon.In(Owner)?.Sprite = picture;
+        var template = ResourcesManager.Instance.LoadResource<SceneObject>(ItemTemplate);
+        for (var i = 1; i < Math.Min(items.Count, counts.Count) && template != null && ContentNode != null; i++)
+        {
+            var cell = template.Clone(ContentNode);
+            cell.Find<Image>("Image")?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)items[i]);
+            cell.Find<Label>("Text")?.Text = UserData.ParseRewardNumText((UserData.ResourceId)items[i], counts[i]);
+        }
+    }
+
+    private void OnButtonButtonClick()
+    {
+        if (claimed || saleConfig == null)
+            return;
+        claimed = true;
+        UIShell.Play(ClickSound);
+        var items = saleConfig.RewardItemList ?? [];
+        var counts = saleConfig.RewardItemCountList ?? [];
+        var goods = new List<ItemData>();
+        for (var i = 0; i < Math.Min(items.Count, counts.Count); i++)
+            goods.Add(new ItemData(items[i], counts[i]));
+        UIGetRewardController.Open(
+            () =>
+            {
+                CloseWindowWithinUIMgr(destroy: true);
+                _callback?.Invoke();
+                EventDispatcher.Instance.DispatchEvent(new BaseEvent(SpecialOffer1Controller.SaleWindowDestroy));
+            },
+            goods
+        );
+    }
+}

@@ -1,0 +1,127 @@
+using Velmora.Client.Home;
+using Velmora.Client.UI;
+using Velmora.Config;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Shop;
+
+/// <summary>
+/// A special-offer window of the sale bundles: one offer, or a pair side by side in the two-offer template, under
+/// the time that the first has left. It closes by its cross, when that time is up, and when a bought bundle's
+/// reward window has shown its goods; then a follow-up step given by the opener runs.
+/// </summary>
+public class SpecialOffer1Controller : UIGeneratedWindow
+{
+    public const string AssetPath = "HolidaySale/SpecialOffer1";
+    public const string SaleWindowDestroy = "SALE_WINDOW_DESTROY";
+
+    private static readonly ChildPath RootPath = new("Root");
+    private static readonly ChildPath<Label> Title = new("Root/Title/Label");
+    private static readonly ChildPath<Button> ClosePath = new("Root/close");
+    private static readonly ChildPath<CountdownLabel> TimePath = new("Root/Time");
+    private static readonly ChildPath Reward = new("Root/MiddleGroup/Reward");
+    private static readonly ChildPath Efx = new("ep_Common_UI_ ScatterFlowers", optional: true);
+
+    private readonly List<string> _activityBundleIds = [];
+    private readonly List<SaleConfig> _saleConfigs = [];
+    private IEnumerator<Wait>? _nextCheckIEnumerator;
+    private Action<BaseEvent>? onDestroyAll;
+    private bool closing;
+
+    public bool isTimeEnd { get; private set; }
+    public string finishStr { get; set; } = "";
+
+    /// <summary>The gift cells that the window filled, in order.</summary>
+    public List<GiftItem> Gifts { get; } = [];
+
+    protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
+
+    public static void Open(params object?[] args) => UIManager.Instance.OpenHomeWindow(AssetPath, args);
+
+    public static SpecialOffer1Controller? Open(Action? CloseAction, params object?[] args) =>
+        OpenHome<SpecialOffer1Controller>(AssetPath, CloseAction, args);
+
+    protected override void PrivateAwake()
+    {
+        BindButton(ClosePath, closeClicked);
+        onDestroyAll = _ => closeClicked();
+        EventDispatcher.Instance.AddEventListener(SaleWindowDestroy, onDestroyAll);
+        Initialize();
+    }
+
+    public override bool OnBack()
+    {
+        closeClicked();
+        return true;
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        CommonUtils.TweenOpen(Panel);
+        _activityBundleIds.Clear();
+        _saleConfigs.Clear();
+        if (objs is [IEnumerable<string> ids, ..])
+            _activityBundleIds.AddRange(ids);
+        if (objs is [_, IEnumerable<SaleConfig> configs, ..])
+            _saleConfigs.AddRange(configs);
+        _nextCheckIEnumerator = objs is [_, _, IEnumerator<Wait> next, ..] ? next : null;
+        var cells = Reward.In(Owner)?.Children ?? [];
+        Gifts.Clear();
+        var shown =
+            _saleConfigs.Count is 1 or 2 && _activityBundleIds.Count >= _saleConfigs.Count ? _saleConfigs.Count : 0;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            cells[i].SetActive(i < shown);
+            if (i >= shown)
+                continue;
+            var gift = new GiftItem();
+            gift.Init(cells[i]);
+            gift.SetData(_activityBundleIds[i], _saleConfigs[i]);
+            Gifts.Add(gift);
+        }
+        Title.In(Owner)?.Owner.Parent?.SetActive(shown > 0);
+        if (shown > 0)
+        {
+            Title.In(Owner)?.Text = UIShell.GetText(_saleConfigs[0].Name ?? "");
+            if (TimePath.In(Owner) is { } time)
+            {
+                var id = _activityBundleIds[0];
+                time.DoneText = finishStr;
+                time.Ended += TimeUp;
+                time.CountWith(() => (long)SaleModel.Instance.GetActivityLeftTime(id));
+            }
+        }
+        UIMainGroupController.AnimHide(false);
+        QMBI.SendGameEvent(GameEventType.GameEventDoubleSalePop);
+        Efx.In(Owner)?.SetActive(true);
+    }
+
+    private void TimeUp()
+    {
+        isTimeEnd = true;
+        closeClicked();
+    }
+
+    private void closeClicked()
+    {
+        if (closing)
+            return;
+        closing = true;
+        CloseWithTween(Panel, () => CloseAction?.Invoke());
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        base.OnCloseWindow(destroy);
+        UIMainGroupController.TryAnimShow(this, triggerGuide: true);
+        if (!destroy)
+            return;
+        if (EventDispatcher.HasInstance && onDestroyAll != null)
+            EventDispatcher.Instance.RemoveEventListener(SaleWindowDestroy, onDestroyAll);
+        if (_nextCheckIEnumerator is { } next)
+        {
+            _nextCheckIEnumerator = null;
+            UIRoot.Instance.StartRoutine(next);
+        }
+    }
+}

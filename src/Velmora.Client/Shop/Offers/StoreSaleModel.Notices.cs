@@ -1,0 +1,67 @@
+namespace Velmora.Client.Shop;
+
+// The promotions' notices as the home chain opens them: at once for a promotion never seen, then at most once a
+// local day and once a run.
+public sealed partial class StoreSaleModel
+{
+    private bool buyGetFreeOpenedThisRun;
+    private bool secondDiscountOpenedThisRun;
+
+    /// <summary>Opens at most one promotion's notice, buy-get-free first; none while the doubled diamonds show.</summary>
+    public bool TryOpenNoticeDialog(bool isAuto, Action? onCloseOver) =>
+        !IsDisplayFirstCharge()
+        && (
+            TryOpenBuyGetFreeNoticeDialog(isAuto, onCloseOver) || TryOpenSecondDiscountNoticeDialog(isAuto, onCloseOver)
+        );
+
+    public bool TryOpenBuyGetFreeNoticeDialog(bool isAuto, Action? onCloseOver)
+    {
+        var pack = Saves.Main.ShopPack;
+        var model = TryTakeNotice(
+            isAuto,
+            ref buyGetFreeOpenedThisRun,
+            GetOneBuyGetFreeModel(),
+            StoreSaleGemType.BuyGetFree,
+            pack.StoreSaleEveryDayPopTimestamp
+        );
+        if (model == null)
+            return false;
+        pack.StoreSaleEveryDayPopTimestamp = TQUtils.CurrentTimeMillis();
+        UIShopBuyGetFreeNoticeController.Open(onCloseOver, model);
+        return true;
+    }
+
+    public bool TryOpenSecondDiscountNoticeDialog(bool isAuto, Action? onCloseOver)
+    {
+        var pack = Saves.Main.ShopPack;
+        var model = TryTakeNotice(
+            isAuto,
+            ref secondDiscountOpenedThisRun,
+            GetOneSecondDiscountModel(),
+            StoreSaleGemType.SecondDiscount,
+            pack.StoreSecondHalfPricePopTimestamp
+        );
+        if (model == null)
+            return false;
+        pack.StoreSecondHalfPricePopTimestamp = TQUtils.CurrentTimeMillis();
+        UISecondDiscountNoticeController.Open(onCloseOver, model);
+        return true;
+    }
+
+    /// <summary>The promotion whose notice may open now, marked as opened in this run; none otherwise.</summary>
+    private StoreSaleConfigModel? TryTakeNotice(
+        bool isAuto,
+        ref bool openedThisRun,
+        StoreSaleConfigModel? model,
+        StoreSaleGemType kind,
+        ulong lastPop
+    )
+    {
+        if (openedThisRun || model == null || !isAuto)
+            return null;
+        if (IsdialogPop(kind) && TQUtils.IsSameDayWithToday(lastPop))
+            return null;
+        openedThisRun = true;
+        return model;
+    }
+}

@@ -1,0 +1,73 @@
+using Velmora.Client.UI;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Shop;
+
+/// <summary>
+/// The one-hour offer's notice: the hour counts from the moment its notice first popped, and the notice stays on
+/// sale, at "00:00", once it is over.
+/// </summary>
+public sealed class UILimitedTimeOfferNoticeController : BreakIceNotice
+{
+    public const string AssetPath = "Home/UILimitedTimeOfferNotice";
+    public const int ConfigId = 101;
+    public const string PurchasedEventType = "BREAK_ICE2_PURCHASE_ITEM_SUCCESS";
+    public const string finishStr = "00:00";
+    public const int hour = 3600;
+
+    private static readonly ChildPath<Button> Buy = new("Root/Button");
+    private static readonly ChildPath<Label> Headline = new("Root/MiddleGroup/TextCount");
+    private static readonly ChildPath Rewards = new("Root/MiddleGroup/PackContect");
+    private static readonly ChildPath<Label> Discount = new("Root/Button/Tag/50%");
+    private static readonly ChildPath<Label> Price = new("Root/Button/Text");
+    private static readonly ChildPath<Label> TimeText = new("Root/Time/TimeText");
+
+    private float delta;
+
+    public bool isTimeToEnd { get; private set; }
+    public long endTime { get; private set; }
+
+    public static void Open(params object?[] args) =>
+        OpenPopup<UILimitedTimeOfferNoticeController>(AssetPath, null, args);
+
+    public static UILimitedTimeOfferNoticeController? Open(Action? CloseAction, params object?[] args) =>
+        OpenPopup<UILimitedTimeOfferNoticeController>(AssetPath, CloseAction, args);
+
+    /// <summary>The end of the hour in seconds of the device's clock: an hour after the notice first popped.</summary>
+    public static long EndSeconds => (long)(Saves.Main.BreakIce2Pack.SuperSaleBagLastPopTime / 1000) + hour;
+
+    protected override int DefaultConfigId => ConfigId;
+    protected override ChildPath<Button> BuyPath => Buy;
+    protected override ChildPath<Label> HeadlinePath => Headline;
+    protected override ChildPath RewardsPath => Rewards;
+    protected override ChildPath<Label> DiscountPath => Discount;
+    protected override ChildPath<Label> PricePath => Price;
+    protected override string PurchasedEvent => PurchasedEventType;
+    protected override GameEventType PopEvent => GameEventType.GameEventLimitedTimePop;
+    protected override GameEventType PurchaseEvent => GameEventType.GameEventLimitedTimePurchase;
+
+    protected override void Shown(object?[] objs)
+    {
+        base.Shown(objs);
+        WriteTime();
+    }
+
+    protected override void OnUpdate()
+    {
+        delta += Time.Delta;
+        if (delta < 1)
+            return;
+        delta = 0;
+        WriteTime();
+    }
+
+    private void WriteTime()
+    {
+        endTime = EndSeconds;
+        var left = TQUtils.CountDown(endTime, out var ended, finishStr);
+        isTimeToEnd = ended;
+        TimeText.In(Owner)?.Text = left;
+    }
+
+    protected override void CloseAsked() => Close(toShop: false);
+}

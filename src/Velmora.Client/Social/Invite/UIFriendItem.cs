@@ -1,0 +1,85 @@
+using Velmora.Client.Download;
+
+namespace Velmora.Client.Social;
+
+/// <summary>
+/// One friend in the friends window: the picture, the name and a button that gives the friend one energy (with the
+/// energy it costs nobody shown) or asks the friend for one.
+/// </summary>
+[ViewOf(PathManager.InviteItemPath)]
+public sealed class UIFriendItem
+{
+    public enum Type
+    {
+        Send = 0,
+        Ask = 1,
+    }
+
+    private static readonly ChildPath<Image> Head = new("Image");
+    private static readonly ChildPath<Label> Name = new("Desc");
+    private static readonly ChildPath<Button> Action = new("Button");
+    private static readonly ChildPath<Label> ActionText = new("Button/ButtonText");
+    private static readonly ChildPath Diamond = new("Diamond");
+    private static readonly ChildPath Number = new("Number");
+    private static readonly ChildPath SendIcon = new("SendIcon");
+
+    private FriendHeadController? head;
+    private System.Action? pressed;
+
+    public UIFriendItem(SceneObject cell, Type type, string facebookId)
+    {
+        Cell = cell;
+        ImageHead = Head.In(cell);
+        TextName = Name.In(cell);
+        ButtonButton = Action.In(cell);
+        ButtonButton?.Clicked += () => pressed?.Invoke();
+        SetType(type, facebookId);
+    }
+
+    public SceneObject Cell { get; }
+
+    public Image? ImageHead { get; }
+
+    public Label? TextName { get; }
+
+    public Button? ButtonButton { get; }
+
+    public string FacebookId { get; private set; } = "";
+
+    /// <summary>Fills the cell for a friend; a friend no longer offered keeps the cell's earlier name and picture.</summary>
+    public void SetType(Type type, string facebookId)
+    {
+        FacebookId = facebookId;
+        pressed = type == Type.Send ? OnSend : OnAsk;
+        Diamond.In(Cell)?.SetActive(type == Type.Send);
+        Number.In(Cell)?.SetActive(type == Type.Send);
+        SendIcon.In(Cell)?.SetActive(type == Type.Ask);
+        ActionText.In(Cell)?.Text = UIShell.GetText(type == Type.Send ? "&key.UI_button_send" : "&key.UI_button_ask");
+        var model = FBModel.Instance;
+        var offered = type == Type.Send ? model.FBFriendsSendingTo : model.FBFriendsAskingFor;
+        if (
+            !offered.TryGetValue(facebookId, out var friend)
+            && !model.FBFriendsAskingFor.TryGetValue(facebookId, out friend)
+        )
+            return;
+        TextName?.Text = friend.Info.Name;
+        // A cell used again shows one picture: the earlier friend's goes.
+        if (head.IsAlive())
+            head.Owner.Destroy();
+        head = model.AddHead(ImageHead?.Owner, friend.Info);
+    }
+
+    private void OnSend()
+    {
+        QMBI.SendGameEvent(VelmSDK.Network.API.Protocol.BiEventQM5.Types.GameEventType.GameEventSocialSend);
+        UIShell.Play("sfx_button_s");
+        FBModel.Instance.SendGifts([FacebookId]);
+    }
+
+    private void OnAsk()
+    {
+        QMBI.SendGameEvent(VelmSDK.Network.API.Protocol.BiEventQM5.Types.GameEventType.GameEventSocialAsk);
+        UIShell.Play("sfx_button_s");
+        FBModel.Instance.AskGifts([FacebookId]);
+    }
+}

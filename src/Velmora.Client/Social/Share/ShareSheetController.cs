@@ -1,0 +1,60 @@
+namespace Velmora.Client.Social;
+
+/// <summary>
+/// The share sheet's window: the title, the text with its link and the attached picture, a button that copies
+/// the text for the player to paste where they like, and one that closes it.
+/// </summary>
+public sealed class ShareSheetController : UIGeneratedWindow
+{
+    private static readonly ChildPath PanelPath = new("Root");
+    private static readonly ChildPath<Label> Title = new("Root/Card/Subject");
+    private static readonly ChildPath<Label> Text = new("Root/Card/Text");
+    private static readonly ChildPath<Image> Picture = new("Root/Card/Picture");
+    private static readonly ChildPath<Button> Copy = new("Root/CopyButton");
+    private static readonly ChildPath<Button> Done = new("Root/Close");
+    private static readonly ChildPath Copied = new("Root/Copied");
+
+    private SceneObject panel = null!;
+    private SharedItem? item;
+
+    protected override SceneObject Panel => panel;
+
+    protected override void PrivateAwake()
+    {
+        panel = PanelPath.In(Owner) ?? Owner;
+        BindButton(Copy, OnCopy);
+        BindClose(Done);
+    }
+
+    /// <summary>A system's share sheet covers the whole game, the notices that its caller shows included, so this does too.</summary>
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        SortingFloor = canvas!.SortingOrder = UIRoot.Instance.AboveLoadingCover;
+        canvas.SortingLayer = UIRoot.AboveCoverLayer;
+        CommonUtils.TweenOpen(panel);
+        item = objs is [SharedItem given, ..] ? given : null;
+        Title.In(Owner)?.Text = item?.Title ?? "";
+        Text.In(Owner)?.Text = item?.Text.Replace("\r\n", "\n", StringComparison.Ordinal) ?? "";
+        Copied.In(Owner)?.SetActive(false);
+        ShowPicture(item?.FilePath);
+    }
+
+    private void ShowPicture(string? file)
+    {
+        if (Picture.In(Owner) is not { } image)
+            return;
+        var texture = !string.IsNullOrEmpty(file) && File.Exists(file) ? Texture.Decode(File.ReadAllBytes(file)) : null;
+        image.Owner.SetActive(texture != null);
+        if (texture != null)
+            image.Sprite = new Sprite(texture);
+    }
+
+    private void OnCopy()
+    {
+        UIShell.Play("sfx_button_s");
+        if (item == null)
+            return;
+        Clipboard.Text = item.Text.Replace("\r\n", "\n", StringComparison.Ordinal);
+        Copied.In(Owner)?.SetActive(true);
+    }
+}

@@ -1,0 +1,91 @@
+using Velmora.Engine.Assets;
+using Velmora.Server;
+
+namespace Journeys;
+
+/// <summary>A combo level played to its target and won: the sign lights, a spoon comes, and the chest it reaches pays.</summary>
+public sealed class ComboMasterJourney : IDisposable
+{
+    private const string Column = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup";
+    private const string Reward = "ComboMasterReward/ComboMasterReward";
+    private const string Bar = "ComboMasterStartUiSchedule/ComboMasterStartUiSchedule";
+    private const string Sign = "TopGameUI/ComboMaster/ComboMasterInGameSign";
+
+    /// <summary>The diner's third level asks for a combo of 1, which its first dish makes; the first spoon opens a chest, the fifth the second.</summary>
+    private const string Config = """
+        {"activityconfig":[{"PlayerMinLevel":0}],
+         "map1config":[{"LevelId":1031,"ComboCount":[1,1]}],
+         "chestconfig":[{"Id":1,"SpoonTarget":1,"RewardType":[201,101],"RewardCount":[300,5]},
+                        {"Id":2,"SpoonTarget":5,"RewardType":[101],"RewardCount":[20]}]}
+        """;
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string Data => folder["data"];
+
+    [Fact]
+    public void AWinAtTheTargetLightsTheSignAddsASpoonAndOpensTheChestItReaches()
+    {
+        Schedule();
+        var run = Drive(
+            $"""
+            campaign 1 1031
+            wait ComboMasterBeforeGameDisplay
+            run 4
+            text {Sign}/__ComboDisabledState/ComboIconImage/__TargetComboQuantityText
+            cook
+            tree
+            wait {Reward}/ButtonGroup/__ClaimButton
+            run 1
+            text {Reward}/RewardGroup/__Reward1/__Text
+            tap {Reward}/ButtonGroup/__ClaimButton
+            wait {Bar}
+            run 3
+            text {Bar}/ProgressGroup/Label
+            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            run 2
+            tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            wait UIDailyBonus/Root/ButtonGroup/CollectButton
+            run 1
+            tap UIDailyBonus/Root/ButtonGroup/CollectButton
+            run 3
+            tap UIDailyBonus/Root/close
+            run 6
+            wait {Column}/ComboMasterButton
+            tap {Column}/ComboMasterButton
+            wait ComboMasterProgressDescription/ComboMasterProgressDescription/BottomGroup/__PlayButton
+            run 1
+            tree
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("level 1031 won with", run.Output, StringComparison.Ordinal);
+        var lines = run.Lines;
+        Assert.Contains("1", lines);
+        Assert.Contains("300", lines);
+        Assert.Contains("1/1", lines);
+        var trees = run.Output.Replace("\r", "", StringComparison.Ordinal).Split("GameMain");
+        // The level's best combo reached its target: the sign in the bar is lit.
+        var sign = trees[1][trees[1].IndexOf("ComboMasterInGameSign", StringComparison.Ordinal)..];
+        Assert.Contains("__ComboEnabledState\n", sign);
+        // At home the first chest is claimed and its flag gone; the second waits at one spoon of five.
+        var window = trees[^1][trees[^1].IndexOf("ComboMasterProgressDescription", StringComparison.Ordinal)..];
+        Assert.Contains("__percentFlagImage1 (inactive)", window);
+        Assert.Contains("__percentFlagImage2\n", window);
+    }
+
+    private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data);
+
+    private void Schedule()
+    {
+        using var server = new ServerOperator(
+            LocalServer.DataFolderOf(Data),
+            PackageLayout.FindNearProgram(),
+            new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
+        );
+        server.ScheduleEvent("combo-master", Config, TimeSpan.FromHours(-1), TimeSpan.FromDays(2), id: "combo1");
+    }
+}

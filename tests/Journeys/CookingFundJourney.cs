@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace Journeys;
+
+/// <summary>The cooking fund played through the driver: it greets the beginner who reached its first stage.</summary>
+public sealed class CookingFundJourney : IDisposable
+{
+    private const string Window = "CookingFundMain/Root/FundPanel";
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void PassingTheFirstStagesLevelOpensTheFundWhoseVideoClaimPaysDoubleAndClearsTheBadge()
+    {
+        var level = Drive("campaign 1 1031\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3");
+        Assert.True(level.ExitCode == 0, level.Output + level.Errors);
+        Assert.Contains("level 1031 won with", level.Output, StringComparison.Ordinal);
+
+        // The adverts load a little after the home screen shows.
+        var run = Drive(
+            $"""
+            wait PlayButton
+            run 0.5
+            tap PlayButton
+            wait {Window}/PlayDoubleBtn
+            run 15
+            text CoinButton/Root/CountText
+            tap {Window}/PlayDoubleBtn
+            wait AdCard/Top/Close
+            run 10.5
+            tap AdCard/Top/Close
+            wait UIGetReward
+            run 6
+            text CoinButton/Root/CountText
+            tree
+            """
+        );
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var before = Coins(run.Lines[0]);
+        var after = Coins(run.Lines[1]);
+        // The first stage pays 500 coins, twice over after the video.
+        Assert.Equal(before + 1000, after);
+        var button = run.Output[run.Output.IndexOf("CookingFundButton", StringComparison.Ordinal)..];
+        Assert.Contains("RedPoint (inactive)", button[..button.IndexOf("IntegrationButton", StringComparison.Ordinal)]);
+    }
+
+    private static int Coins(string text) => int.Parse(text, NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+
+    private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);
+}

@@ -1,0 +1,115 @@
+using Velmora.Engine.Assets;
+using Velmora.Server;
+
+namespace Journeys;
+
+/// <summary>The piggy bank from a new save: won levels drop diamonds into it, and once bought it breaks open once.</summary>
+public sealed class PiggyBankJourney : IDisposable
+{
+    private const string Button = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/PiggyBankButton";
+
+    // Every drop is 3 diamonds; 3 make a bank buyable.
+    private const string Config = """
+        {"usergroup":[{"Id":1,"PiggyListId":1,"PaymentAmountMin":"-1","PaymentAmountMax":"-1","LastPaymentTimeMin":"-1",
+                       "LastPaymentTimeMax":"-1","AvgPaymentMin":"-1","AvgPaymentMax":"-1"}],
+         "piggylist":[{"Id":1,"PiggyConfigId":1,"NextPiggyId":2},{"Id":2,"PiggyConfigId":2,"NextPiggyId":0}],
+         "activityconfig":[
+           {"Id":"1","UnlockLevel":1011,"RewardBegin":0,"RewardDown":3,"RewardUp":500,"ShopItemId":150,"CurPrice":"$1.99",
+            "LiveTime":259200,"IsTimeoutClear":true,"RandomDropDiamond":[3,4]},
+           {"Id":"2","UnlockLevel":1011,"RewardBegin":0,"RewardDown":3,"RewardUp":500,"ShopItemId":151,"CurPrice":"$2.99",
+            "LiveTime":259200,"IsTimeoutClear":true,"RandomDropDiamond":[3,4]}]}
+        """;
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string Data => folder["data"];
+
+    [Fact]
+    public void WonLevelsDropDiamondsInAndTheBoughtBankPaysOnceAndMovesOn()
+    {
+        var levels = Drive("campaign 1 1021\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3");
+        Assert.True(levels.ExitCode == 0, levels.Output + levels.Errors);
+        Schedule();
+
+        var run = Drive(
+            $"""
+            wait PlayButton
+            run 0.5
+            tap PlayButton
+            wait UIGetNewItemsRemind/Dimmer
+            run 2
+            tap UIGetNewItemsRemind/Dimmer
+            wait UIDailyBonus/Root/ButtonGroup/CollectButton
+            run 1
+            tap UIDailyBonus/Root/ButtonGroup/CollectButton
+            run 3
+            tap UIDailyBonus/Root/close
+            wait UIUnlockPanel/Dimmer
+            run 2
+            tap UIUnlockPanel/Dimmer
+            run 6
+            tap {Button}
+            wait PiggyBankLead/DialogButton
+            run 1
+            tap PiggyBankLead/DialogButton
+            run 1
+            wait PiggyBankMainUI/CloseButton
+            text PiggyBankMainUI/MiddleGroup/PiggyBankButton/DialogGroup/NumText
+            tap PiggyBankMainUI/CloseButton
+            run 2
+            level 1031
+            cook
+            wait PiggyBankRewardAni/NumText
+            text PiggyBankRewardAni/NumText
+            run 4
+            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            run 1
+            tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            wait {Button}
+            run 8
+            text {Button}/PiggyBankButton/Slider/ScheduleText
+            text DiamondButton/Root/CountText
+            wait CookingFundMain/Root
+            run 1
+            key Escape
+            wait UIUnlockPanel/Dimmer
+            run 2
+            tap UIUnlockPanel/Dimmer
+            run 3
+            tap {Button}
+            wait PiggyBankMainUI/BottomGroup/BuyButton
+            run 1
+            tap PiggyBankMainUI/BottomGroup/BuyButton
+            wait Card/Buttons/Buy
+            run 0.5
+            tap Card/Buttons/Buy
+            wait PiggyBankReward/RewardButton/ClaimBtn
+            run 1
+            text PiggyBankReward/NumText
+            tap PiggyBankReward/RewardButton/ClaimBtn
+            run 6
+            text DiamondButton/Root/CountText
+            text {Button}/PiggyBankButton/Slider/ScheduleText
+            """
+        );
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var shown = run.Lines.Where(line => !line.StartsWith("level ", StringComparison.Ordinal)).ToArray();
+        // The bank showed 0, the won level dropped 3, the button counted up to them; the delivery's own drop made 6,
+        // which the claim paid once, and the next bank starts empty.
+        Assert.Equal(["0", "+3", "3/500", "30", "6", "36", "0/500"], shown[..7]);
+    }
+
+    private void Schedule()
+    {
+        using var server = new ServerOperator(
+            LocalServer.DataFolderOf(Data),
+            PackageLayout.FindNearProgram(),
+            new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
+        );
+        server.ScheduleEvent("new-piggy-bank", Config, TimeSpan.FromHours(-1), TimeSpan.FromDays(2), id: "piggy1");
+    }
+
+    private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data);
+}

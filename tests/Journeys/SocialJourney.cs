@@ -1,0 +1,193 @@
+using Velmora.Engine.Assets;
+using Velmora.Server;
+
+namespace Journeys;
+
+/// <summary>
+/// Friends of the sign-in stand-in, met at home: signing in from the mail box, giving energy to friends one by one
+/// and all at once, inviting through the share sheet, accepting a friend's gift and helping another, and, after a
+/// won level past its unlock level, the rating question whose feedback button opens the contact window.
+/// </summary>
+public sealed class SocialJourney : IDisposable
+{
+    private const string OpenTheFriendTab = """
+        tap Root/IntegrationButton
+        run 1
+        tap IntegrationUI/LetterButton
+        wait FBMailBox/FriendButton
+        run 1
+        tap FBMailBox/FriendButton
+        """;
+
+    private const string SignInFromTheMailBox = """
+        wait FBMailBox/FBButton
+        run 0.5
+        tap FBMailBox/FBButton
+        wait FBLoginFirst/FirstButton
+        run 1
+        tap FBLoginFirst/FirstButton
+        wait StandInSignIn/ButtonAccept
+        run 1
+        tap StandInSignIn/ButtonAccept
+        wait FBMailBoxItem(Clone)/Button
+        run 1
+        tap FBMailBox/Button
+        run 1.5
+        """;
+
+    private const string GiveAndInvite = """
+        tap Root/IntegrationButton
+        run 1
+        tap IntegrationUI/InviteButton
+        wait InviteItem(Clone)/Button
+        run 2
+        tree
+        tap InviteItem(Clone)/Button
+        run 2
+        tree
+        tap LayoutButton/SendallButton
+        run 2
+        tree
+        tap Store/Image/InviteButton
+        wait LayoutButton/InviteButton2
+        run 1
+        tap LayoutButton/InviteButton2
+        wait ShareSheet/Root/CopyButton
+        run 1.5
+        text ShareSheet/Root/Card/Text
+        tap ShareSheet/Root/Close
+        run 1.5
+        key Escape
+        run 1
+        tap Store/Image/close
+        run 1.5
+        """;
+
+    private const string AcceptAndHelp = """
+        wait FBMailBoxItem(Clone)/Button
+        run 1.5
+        text FBMailBoxItem(Clone)/Name
+        tap FBMailBoxItem(Clone)/Button
+        wait UIPublicRewardBest
+        run 2
+        tap UIPublicRewardBest
+        run 10
+        text FBMailBoxItem(Clone)/Name
+        tap FBMailBoxItem(Clone)/Button
+        run 2
+        tree
+        tap FBMailBox/Button
+        run 2
+        text EnergyButton/Root/CountText
+        """;
+
+    // The first win past the rating's level meets the special guest and the truck, which fill that arrival; the
+    // next win brings the rating.
+    private const string RateAfterAWin = """
+        level 1081
+        cook
+        wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        run 6
+        tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        run 20
+        key Escape
+        wait CrazyTruckGet/Root/Button
+        run 1
+        tap CrazyTruckGet/Root/Button
+        run 3
+        level 1091
+        cook
+        wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        wait UIShopTimeLimitedActivityBundleNotice/Dimmer
+        run 2
+        key Escape
+        run 3
+        tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        run 20
+        key Escape
+        wait UIRateUs/RateUs/LaterButton
+        run 1.5
+        tap UIRateUs/RateUs/LaterButton
+        wait UIContactUs
+        """;
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string Data => folder["data"];
+
+    [Fact]
+    public void AFriendGetsEnergyTheInviteSharesTheLinkAGiftIsAcceptedAndTheRatingLeadsToSupport()
+    {
+        using (
+            var server = new ServerOperator(
+                LocalServer.DataFolderOf(Data),
+                PackageLayout.FindNearProgram(),
+                new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
+            )
+        )
+            server.SeedFriends();
+        var first = Drive("campaign 1 1021\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3");
+        Assert.True(first.ExitCode == 0, first.Output + first.Errors);
+
+        var second = Drive(
+            string.Join(
+                '\n',
+                HomeArrival.AfterTheSecondLevel,
+                OpenTheFriendTab,
+                SignInFromTheMailBox,
+                GiveAndInvite,
+                "text EnergyButton/Root/CountText",
+                OpenTheFriendTab,
+                AcceptAndHelp,
+                RateAfterAWin
+            )
+        );
+        Assert.True(second.ExitCode == 0, second.Output + second.Errors);
+        var trees = Trees(second.Output);
+        Assert.Equal([4, 3, 0], trees.Take(3).Select(tree => Shown(tree, "InviteItem(Clone)")));
+        var link = second.Lines.First(line => line.Contains("/landing_page/invite?", StringComparison.Ordinal));
+        Assert.Matches(@"invite_code=\d+$", link);
+        var energy = second
+            .Lines.Where(line => System.Text.RegularExpressions.Regex.IsMatch(line, @"^\d+/\d+$"))
+            .ToList();
+        Assert.Equal(Number(energy[0]) + 1, Number(energy[1]));
+        Assert.Contains("Mira Okafor", second.Lines);
+        Assert.Contains("Tomas Lind", second.Lines);
+        Assert.Equal(0, Shown(trees[3], "FBMailBoxItem(Clone)"));
+
+        using var after = new ServerOperator(
+            LocalServer.DataFolderOf(Data),
+            PackageLayout.FindNearProgram(),
+            new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
+        );
+        var sent = after.FriendsOf().Gifts.Where(g => g.Sender == ServerOperator.LocalAccount).ToList();
+        Assert.Equal(4, sent.Count(g => g.Status == VelmSDK.Network.API.Protocol.GiftStatus.Sent));
+        Assert.Contains(
+            after.FriendsOf().Gifts,
+            g =>
+                g.Receiver == ServerOperator.LocalAccount && g.Status == VelmSDK.Network.API.Protocol.GiftStatus.Claimed
+        );
+    }
+
+    private static int Number(string energy) => int.Parse(energy.Split('/')[0]);
+
+    // Each "tree" step prints the whole scene; the lines of one start at the scene's root.
+    private static List<List<string>> Trees(string output)
+    {
+        var trees = new List<List<string>>();
+        foreach (var line in output.Split('\n'))
+        {
+            if (line == "GameMain")
+                trees.Add([]);
+            if (trees.Count > 0)
+                trees[^1].Add(line);
+        }
+        return trees;
+    }
+
+    private static int Shown(List<string> tree, string name) => tree.Count(line => line.TrimStart() == name);
+
+    private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data);
+}

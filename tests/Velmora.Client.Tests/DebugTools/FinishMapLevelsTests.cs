@@ -1,0 +1,33 @@
+using Gameplay;
+using Velmora.Client.Tests.App;
+using Velmora.Client.Tests.Config;
+
+namespace Velmora.Client.Tests.DebugTools;
+
+/// <summary>The console's finishing of a restaurant's levels, on the packed game's levels.</summary>
+[Collection(nameof(ConfigTest))]
+public sealed class FinishMapLevelsTests() : ShellTest(gamePackage: true)
+{
+    [Fact]
+    public void FinishingTheLastRestaurantStopsAtTheGamesLastLevel()
+    {
+        StartWindows();
+        VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
+        new DataVisiter().ToGlobal();
+        CookingGlobalConfigManager.Instance.InitConfigs();
+        WorldConfigManager.Instance.InitConfigs();
+        MapConfigManager.Instance.InitConfigs();
+        var last = MapConfigManager
+            .Instance.MapConfigSets.SelectMany(set => set.CookLevelConfigs ?? [])
+            .Select(level => level.LevelId)
+            .Where(id => id % 10 == 1)
+            .Max();
+        ClientMgr.Instance.CookingNewestLevelId = last;
+
+        // At the last level finishing it leaves the newest level where it is, which must end the loop.
+        DebugConsoleOptions.FinishMapLevels(last / 1000);
+
+        Assert.Equal(last, ClientMgr.Instance.CookingNewestLevelId);
+        Assert.True(CommonUtils.IsPassedLevel(last));
+    }
+}

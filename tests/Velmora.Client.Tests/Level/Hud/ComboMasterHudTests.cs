@@ -1,0 +1,101 @@
+using Velmora.Client.Download;
+using Velmora.Client.Events;
+using Velmora.Engine.Text;
+using VelmSDK.Network.API;
+using VelmSDK.Network.API.Protocol;
+
+namespace Velmora.Client.Tests.Level.Hud;
+
+/// <summary>
+/// A combo level as it starts: the announcement holds the level, then the sign takes its place in the bar and
+/// lights once, with its chime, when the level's best combo reaches the target.
+/// </summary>
+public sealed class ComboMasterHudTests : HudTest
+{
+    private const int Level = 1012;
+
+    private readonly List<string> moments = [];
+
+    public ComboMasterHudTests()
+    {
+        var now = APIManager.Instance.GetServerTime();
+        ActivityModel.Instance.ParseActivityServerData(
+            new SGetResActivities
+            {
+                Activities =
+                {
+                    new ResActivity
+                    {
+                        ActivityId = "C1",
+                        ActivityType = "OPS_EVENT_TYPE_COMBO_MASTER",
+                        StartTime = now - 3_600_000,
+                        EndTime = now + 3_600_000,
+                        RewardEndTime = now + 3_600_000,
+                        Config = """
+                        {"map1config":[{"LevelId":1012,"ComboCount":[3]}],
+                         "chestconfig":[{"Id":1,"SpoonTarget":2,"RewardType":[201],"RewardCount":[10]}]}
+                        """,
+                    },
+                },
+            }
+        );
+        var folder = PathManager.CookingPrefabPrefix + "ComboMaster";
+        var display = SceneObject.CreateTemplate("ComboMasterBeforeGameDisplay");
+        Node<Label>(display, "Count/__TargetComboQuantityText");
+        Node<Label>(display, "Banner/__DescriptionText");
+        Customers.CustomerTest.Replace(folder + ComboMasterBeforeGameDisplayController.TemplateName, display);
+        var sign = SceneObject.CreateTemplate("ComboMasterInGameSign");
+        foreach (var state in new[] { "__ComboEnabledState", "__ComboDisabledState" })
+            Node<Label>(sign, state + "/ComboIconImage/__TargetComboQuantityText");
+        Customers.CustomerTest.Replace(folder + ComboMasterInGameSignController.TemplateName, sign);
+        Customers.CustomerTest.Replace(
+            PathManager.AudioPath("Sound", ComboMasterSounds.Activated),
+            new Velmora.Engine.Audio.AudioClip(
+                new float[Velmora.Engine.Audio.Mixer.SampleRate],
+                1,
+                Velmora.Engine.Audio.Mixer.SampleRate
+            )
+        );
+        Bus.AddListener(GameEventConst.C_GamePause, () => moments.Add("pause"));
+        Bus.AddListener(GameEventConst.C_GameResume, () => moments.Add("resume"));
+    }
+
+    [Fact]
+    public void TheAnnouncementHoldsTheLevelUntilItEndsAndTheSignThenLightsOnceAtTheTarget()
+    {
+        var (level, hud) = Play(Level);
+        hud.CheckComboMaster();
+
+        Assert.Equal(["pause"], moments);
+        Assert.True(Manager<ComboMasterActivityModel>.Instance.isCurrentLevelActivityOpened);
+        var display = Assert.IsType<ComboMasterBeforeGameDisplayController>(hud.ComboMasterBeforeGameDisplay);
+        Assert.Equal("3", display.Owner.Find<Label>("Count/__TargetComboQuantityText")?.Text);
+
+        display.OnAnimationFinished();
+        Assert.Equal(["pause", "resume"], moments);
+        Assert.Null(hud.ComboMasterBeforeGameDisplay);
+        var sign = Assert.IsType<ComboMasterInGameSignController>(hud.ComboMasterInGameSign);
+        Assert.False(sign.IsEnabled);
+
+        var combos = new ComboManager();
+        combos.Init(level);
+        level.ComboMgr = combos;
+        foreach (var best in new[] { 2, 3, 4 })
+        {
+            combos.MaxComboRecord = best;
+            hud.SetComboCount(best);
+            Assert.Equal(best >= 3, sign.IsEnabled);
+        }
+    }
+
+    [Fact]
+    public void ALevelThatTheEventDoesNotCountGoesOnAtOnceAndIsNotMarked()
+    {
+        var (_, hud) = Play(1011);
+        hud.CheckComboMaster();
+
+        Assert.Equal(["resume"], moments);
+        Assert.Null(hud.ComboMasterBeforeGameDisplay);
+        Assert.False(Manager<ComboMasterActivityModel>.Instance.isCurrentLevelActivityOpened);
+    }
+}

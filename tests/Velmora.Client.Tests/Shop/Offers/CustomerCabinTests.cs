@@ -1,0 +1,188 @@
+using Gameplay;
+using Velmora.Client.Events;
+using Velmora.Client.Shop;
+using Velmora.Client.Tests.Home.Hud;
+using Velmora.Client.Tests.Wallet.Windows;
+using Velmora.Client.UI;
+using Velmora.Config;
+using VelmSDK.Network.API;
+using VelmSDK.Network.API.Protocol;
+using VelmSDK.Storage;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Tests.Shop.Offers;
+
+/// <summary>The customer cabin over the game's own customers: the sale's price, buying, and the cash shop.</summary>
+public sealed class CustomerCabinTests : BonusWindowTest
+{
+    private const int Astronaut = 3;
+    private const int AstronautPrice = 240;
+
+    private static string Sale(int customer, int price) =>
+        $$"""
+            {"activityconfig":[{"CustomerId":{{customer}},"OpenType":[],"OpenTypeParam":[],"PassLevelLimit":3}],
+             "customervalue":[{"Id":3,"discountPrice":{{price}},"discountRate":"-40%"}]}
+            """;
+
+    private static CustomShopModel Model => Manager<CustomShopModel>.Instance;
+    private static StorageCustomerCabin Cabin => Cook.CustomerCabin;
+
+    public CustomerCabinTests()
+    {
+        NPCConfigManager.Instance.InitConfigs();
+        Cook.MaxLevel = 1091;
+    }
+
+    private static void Run(string id, string config)
+    {
+        var now = APIManager.Instance.GetServerTime();
+        var entry = new ResActivity
+        {
+            ActivityId = id,
+            ActivityType = "OPS_EVENT_TYPE_CUSTOMER_SHOP",
+            StartTime = now - 3_600_000,
+            EndTime = now + 3 * 86_400_000UL,
+            RewardEndTime = now + 3 * 86_400_000UL,
+            Config = config,
+        };
+        ActivityModel.Instance.ParseActivityServerData(new SGetResActivities { Activities = { entry } });
+    }
+
+    private static SkinConfig Skin(int id) =>
+        CookingGlobalConfigManager.Instance.AvatarSkinConfigs!.Find(s => s.Id == id)!;
+
+    [Fact]
+    public void ANewCustomerOnSaleIsNeverSoldAtTheOldOnesPriceAndOneWithoutADiscountSellsAtFullPrice()
+    {
+        Run("sale-1", Sale(Astronaut, 150));
+        Assert.True(Model.IsActivityOpened());
+        Assert.Equal(150, Model.PriceOf(Skin(Astronaut)));
+        Assert.False(Model.IsGetCustomer());
+
+        // The next sale puts the detective on sale, for whom the config has no discount.
+        const int Detective = 5;
+        Run("sale-2", Sale(Detective, 150));
+        Assert.Null(Model.CustomCustomrValue);
+        Assert.Equal(Skin(Detective).CostSpCash, Model.PriceOf(Skin(Detective)));
+        Assert.Equal(AstronautPrice, Model.PriceOf(Skin(Astronaut)));
+        Assert.True(Model.IsGetCustomer());
+    }
+
+    [Theory]
+    [InlineData(false, false, 0, 1, false)]
+    [InlineData(true, true, 2, 3, false)]
+    [InlineData(true, true, 0, 1, true)]
+    [InlineData(true, false, 5, 5, false)]
+    public void AWonLevelCountsBeforeTheOfferAndWhileTheOfferedCustomerIsLent(
+        bool tryUseOver,
+        bool tryUse,
+        int passed,
+        int counted,
+        bool stillLent
+    )
+    {
+        Run("sale-1", Sale(Astronaut, 150));
+        (Cabin.IsTryUseOver, Cabin.IsTryUse, Cabin.PassLevelNum) = (tryUseOver, tryUse, passed);
+        Model.AddGameWinNum();
+        Assert.Equal((counted, stillLent), (Cabin.PassLevelNum, Cabin.IsTryUse));
+    }
+
+    private UICustomerCabinController OpenCabin()
+    {
+        UICustomerCabinController.Open();
+        Run(1);
+        return Open<UICustomerCabinController>(UICustomerCabinController.AssetPath);
+    }
+
+    private static SceneObject BuyButton(
+        UICustomerCabinController cabin,
+        int index,
+        string button = "Normal/ButtonBuy"
+    ) => cabin.customerItems[index].Owner!.Require(button);
+
+    [Fact]
+    public void TooLittleCashLeadsToTheCashShopWhichBringsTheCabinBackAndEnoughBuysTheCustomerAtItsSalePrice()
+    {
+        Run("sale-1", Sale(Astronaut, 150));
+        var cabin = OpenCabin();
+        var astronaut = cabin.skinConfigs.FindIndex(s => s.Id == Astronaut);
+        Tap(BuyButton(cabin, astronaut, "Normal/ButtonBuyOff"));
+        Run(1);
+        Assert.False(cabin.Owner.ActiveSelf);
+        var shop = Open<GameCustomerCabinShopPanelController>(GameCustomerCabinShopPanelController.AssetPath);
+        Assert.Equal(MonetizationIAPEventPlacement.PlacementCustomerCabinCashShortage, shop.placement);
+        Tap(shop.Owner.Require("Root/ReturnButton"));
+        Run(1);
+        Assert.True(cabin.Owner.ActiveInHierarchy);
+
+        Wallet.AddRes(UserData.ResourceId.VisitorCash, 200);
+        Tap(BuyButton(cabin, astronaut, "Normal/ButtonBuyOff"));
+        Run(0.5);
+        Assert.Contains("astronaut", Cabin.PayAvatars);
+        Assert.Equal(50, Wallet.GetRes(UserData.ResourceId.VisitorCash));
+        Assert.True(cabin.customerItems[astronaut].Owner!.Require("Normal/UIOwned").ActiveSelf);
+        Assert.True(Model.IsGetCustomer());
+    }
+
+    [Fact]
+    public void ATapOnTheLockedCellShowsItsHintForTwoSecondsAndLeavesOtherFeaturesTimersRunning()
+    {
+        var cabin = OpenCabin();
+        var otherRan = false;
+        CoroutineChain.Start.Wait(1.5f).Call(() => otherRan = true);
+        var locked = cabin
+            .Owner.Require("Root/SpecialCustomers/Scroll View/Viewport/Content")
+            .GetChild(cabin.customerItems.Count);
+        locked.Get<Velmora.Engine.UI.Button>()!.Click();
+        Step();
+        Assert.True(locked.Require("Lock/TextHint").ActiveSelf);
+        Run(1);
+        locked.Get<Velmora.Engine.UI.Button>()!.Click();
+        Run(1.5);
+        Assert.True(otherRan);
+        Assert.True(locked.Require("Lock/TextHint").ActiveSelf);
+        Run(1);
+        Assert.False(locked.Require("Lock/TextHint").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheTrialComesFirstAndAfterItAndEnoughWinsTheSaleOffersItsCustomerAtMostEveryTwelveHours()
+    {
+        Run("sale-1", Sale(Astronaut, 150));
+        var host = CountingPopUpHost.Make();
+        Routine.Start(CabinPopUpChecks.CheckTryUsePayCustomer(host));
+        Run(0.5);
+        Assert.Equal(1, host.popUpCount);
+        var trial = Open<UIPopupHalloweenController>(UIPopupHalloweenController.AssetPath);
+        Assert.True(NPCConfigManager.Instance.IsTryCustomerStarted);
+        Tap(trial.Owner.Require("Root/ButtonClose"));
+        Run(1);
+
+        // The day of trial over, the wins are counted up to the sale's limit, and then the offer comes.
+        Skip(TimeSpan.FromDays(1.1));
+        Cabin.IsTryUseOver = false;
+        for (var win = 0; win < 3; win++)
+            Model.AddGameWinNum();
+        host.ReStartCheckingPopUp();
+        Routine.Start(CabinPopUpChecks.CheckTryUsePayCustomer(host));
+        Run(0.5);
+        Assert.Equal(1, host.popUpCount);
+        var offer = Open<UICustomerCabinPopupController>(UICustomerCabinPopupController.AssetPath);
+        Assert.True(Cabin.IsTryUse);
+        Assert.Equal(("240", "150"), (Text(offer, "Root/ButtonBuy/TextOld"), Text(offer, "Root/ButtonBuy/Text")));
+        Tap(offer.Owner.Require("Root/ButtonClose"));
+        Run(1);
+
+        host.ReStartCheckingPopUp();
+        Routine.Start(CabinPopUpChecks.CheckTryUsePayCustomer(host));
+        Run(0.5);
+        Assert.Equal(0, host.popUpCount);
+        Skip(TimeSpan.FromHours(12.1));
+        Routine.Start(CabinPopUpChecks.CheckTryUsePayCustomer(host));
+        Run(0.5);
+        Assert.Equal(1, host.popUpCount);
+    }
+
+    private static string? Text(UIWindow window, string path) =>
+        window.Owner.Find<Velmora.Engine.Text.Label>(path)?.Text;
+}

@@ -1,0 +1,143 @@
+using Gameplay;
+using Velmora.Client.Shop;
+using Velmora.Client.Tests.Home.Hud;
+using Velmora.Client.Tests.Wallet.Windows;
+using Velmora.Client.UI;
+using Velmora.Engine.Text;
+using VelmSDK.Storage;
+
+namespace Velmora.Client.Tests.Shop.Offers;
+
+/// <summary>The sale notices: when the home screen's chain shows them, and how they end.</summary>
+public sealed class SaleNoticeTests : BonusWindowTest
+{
+    private const int NewChef = 1041;
+    private const long Hour = 3_600_000;
+
+    private static long Now => CommonUtils.GetTimeStamp();
+
+    private static StoreSaleConfigModel Promotion(StoreSaleGemType kind, long hoursLeft)
+    {
+        var sale = new StoreSaleConfigModel
+        {
+            ShopItemId = 2,
+            StoreSaleInsId = "sale-" + kind,
+            StartTime = (ulong)(Now - Hour),
+            EndTime = (ulong)(Now + hoursLeft * Hour),
+            ConfiguredType = kind,
+            StoreSaleData1 = 2,
+            StoreSaleData2 = 1,
+        };
+        StoreSaleModel.Instance.SaleConfigs[sale.ShopItemId] = sale;
+        return sale;
+    }
+
+    /// <summary>Whether the first-recharge notice is due, for the offer as it stands.</summary>
+    [Theory]
+    [InlineData("from a won level past new_chef, not begun", true, 0L, 0L, false, true)]
+    [InlineData("from a won level once begun", true, 48L, -30L, false, false)]
+    [InlineData("in the lobby, a day after the last showing", false, 48L, -30L, false, true)]
+    [InlineData("in the lobby, on the day of the last showing", false, 48L, -1L, false, false)]
+    [InlineData("in the lobby, after the doubled pack was bought", false, 48L, -30L, true, false)]
+    [InlineData("in the lobby, once the 72 hours are over", false, -1L, -30L, false, false)]
+    public void TheFirstRechargeNoticeIsDueOnceANewChefPassesThenOnceADayWhileTheOfferRuns(
+        string _,
+        bool fromCooking,
+        long hoursToEnd,
+        long hoursSincePop,
+        bool paid,
+        bool due
+    )
+    {
+        CommonUtils.LevelPassed(NewChef);
+        Cook.OpenDoubleDiamondStartTime = hoursToEnd == 0 ? 0 : Now + hoursToEnd * Hour;
+        Cook.FirstRechargePopTime = Now + hoursSincePop * Hour;
+        Cook.IsPayDoubleDiamond = paid;
+        Assert.Equal(due, UIFirstRechargeNoticeController.IsDue(fromCooking));
+    }
+
+    [Fact]
+    public void TheFirstCloseOfTheFirstRechargeNoticeStartsTheDoubledHoursAndALaterCloseLeavesThem()
+    {
+        CommonUtils.LevelPassed(NewChef);
+        Assert.True(UIFirstRechargeNoticeController.TryPopup(fromCooking: true));
+        Run(0.5);
+        var notice = Open<UIFirstRechargeNoticeController>(UIFirstRechargeNoticeController.AssetPath);
+        Tap(notice.Owner.Require("Root/close"));
+        Run(1);
+        var ends = Cook.OpenDoubleDiamondStartTime;
+        Assert.Equal(Now + UIFirstRechargeNoticeController.DoubledMilliseconds, ends);
+        Assert.True(StoreSaleModel.Instance.IsDisplayFirstCharge());
+
+        Skip(TimeSpan.FromDays(1));
+        UIFirstRechargeNoticeController.Open();
+        Run(0.5);
+        Tap(
+            Open<UIFirstRechargeNoticeController>(UIFirstRechargeNoticeController.AssetPath).Owner.Require("Root/close")
+        );
+        Run(1);
+        Assert.Equal(ends, Cook.OpenDoubleDiamondStartTime);
+    }
+
+    [Fact]
+    public void APromotionThatRunsOutWhileItsNoticeIsOpenClosesItAndTellsItsButton()
+    {
+        var heard = new List<string>();
+        EventDispatcher.Instance.AddEventListener(
+            UISecondDiscountNoticeController.PanelOpenEvent,
+            e => heard.Add(e.type)
+        );
+        var sale = Promotion(StoreSaleGemType.SecondDiscount, hoursLeft: 1);
+        UISecondDiscountNoticeController.Open(sale);
+        Run(0.5);
+        var notice = Open<UISecondDiscountNoticeController>(UISecondDiscountNoticeController.AssetPath);
+        Assert.True(sale.GetStorageData()?.IsClaimCard);
+
+        Skip(TimeSpan.FromHours(1));
+        Run(1.5);
+        Assert.True(notice.isTimeEnd);
+        Assert.Equal("00:00:00", notice.Owner.Find<Label>("Root/Button/Text")?.Text);
+        Run(1);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UISecondDiscountNoticeController.AssetPath));
+        Assert.Single(heard);
+    }
+
+    [Fact]
+    public void APromotionsNoticePopsOnceARunThenOnlyOnALaterDayAndNeverOverTheDoubledDiamonds()
+    {
+        var sales = StoreSaleModel.Instance;
+        Promotion(StoreSaleGemType.BuyGetFree, hoursLeft: 48);
+        Assert.False(sales.TryOpenNoticeDialog(isAuto: false, null));
+        Assert.True(sales.TryOpenNoticeDialog(isAuto: true, null));
+        Assert.False(sales.TryOpenNoticeDialog(isAuto: true, null));
+
+        // Another run on the same day: the promotion was seen today, so it waits.
+        var nextRun = new StoreSaleModel();
+        nextRun.SaleConfigs[2] = sales.SaleConfigs[2];
+        Assert.False(nextRun.TryOpenNoticeDialog(isAuto: true, null));
+        Skip(TimeSpan.FromDays(1));
+        Cook.OpenDoubleDiamondStartTime = Now + 10 * Hour;
+        Assert.False(nextRun.TryOpenNoticeDialog(isAuto: true, null));
+        Cook.OpenDoubleDiamondStartTime = 0;
+        Assert.True(nextRun.TryOpenNoticeDialog(isAuto: true, null));
+    }
+
+    [Fact]
+    public void TheTimeLimitedBundlesAreAnnouncedOnceAndLaterChainsOnlyLightTheShopsBadge()
+    {
+        Cook.MaxLevel = 1061;
+        var host = CountingPopUpHost.Make();
+        Routine.Start(OfferPopUpChecks.CheckShopDailyBundle(host));
+        Run(0.5);
+        Assert.Equal(1, host.popUpCount);
+        Assert.NotNull(
+            UIManager.Instance.GetOpenedWindowByPath(UIShopTimeLimitedActivityBundleNoticeController.AssetPath)
+        );
+        Assert.NotEqual(0UL, Saves.Main.ShopPack.PackStartTimestamp);
+
+        host.ReStartCheckingPopUp();
+        Routine.Start(OfferPopUpChecks.CheckShopDailyBundle(host));
+        Run(0.5);
+        Assert.Equal(0, host.popUpCount);
+    }
+}

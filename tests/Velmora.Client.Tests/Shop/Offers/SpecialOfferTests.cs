@@ -1,0 +1,123 @@
+using Gameplay;
+using Velmora.Client.Shop;
+using Velmora.Client.Tests.Home.Hud;
+using Velmora.Client.Tests.Wallet.Windows;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using VelmSDK.Network.API.Protocol;
+using static Gameplay.UserData.ResourceId;
+
+namespace Velmora.Client.Tests.Shop.Offers;
+
+/// <summary>The sale bundles' special offers from the home screen's chain to the goods of a bought bundle.</summary>
+public sealed class SpecialOfferTests : BonusWindowTest
+{
+    // One offer of 100 diamonds, 500 coins and two boosts, bought once, in the one-offer window.
+    private const string Config = """
+        {
+          "config": {
+            "config": [
+              { "Id": 1, "ShopItemId": 50, "MaxBuyCount": 1, "Discount": 60, "CurPrice": "$1.99",
+                "RewardItemList": [101, 201, 3], "RewardItemCountList": [100, 500, 2] }
+            ],
+            "singlesalelist": [ { "Id": 10, "SaleConfigId": 1, "NextSaleId": 0, "MaxBuyCount": 1 } ],
+            "usergroup": [
+              { "Id": 1, "PaymentAmountMin": "-1", "PaymentAmountMax": "-1", "LastPaymentTimeMin": "-1",
+                "LastPaymentTimeMax": "-1", "AvgPaymentMin": "-1", "AvgPaymentMax": "-1", "SingleSaleListId": 10 }
+            ]
+          },
+          "uiconfig": { "ItemCount": 1, "Name": "UI_sale_bundle_small", "ShowUI": "HolidaySale/SpecialOffer1" }
+        }
+        """;
+
+    private const string Art = "sales_holiday_window_h1_m1.ab";
+
+    private static SaleModel Sales => SaleModel.Instance;
+
+    private ulong Now => (ulong)Clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    public SpecialOfferTests()
+    {
+        var running = new BundleResActivity
+        {
+            BundleId = "holiday",
+            StartTime = Now - 3_600_000,
+            EndTime = Now + 2 * 3_600_000,
+            Config = Config,
+            ResourcePath = { Art },
+        };
+        Sales.ParseActivityServerData(Sales.ParseServerData(new SGetNewResBundles { BundleActivities = { running } }));
+        Sales.DownloadPost(Art);
+        Sales.CheckActivityResState();
+    }
+
+    private static SpecialOffer1Controller? Offer =>
+        UIManager.Instance.GetOpenedWindowByPath(SpecialOffer1Controller.AssetPath) as SpecialOffer1Controller;
+
+    [Fact]
+    public void TheChainOpensTheOneOfferWindowOnceADayWithItsSecondCellHiddenAndItsGoodsFromTheSecondOn()
+    {
+        var host = CountingPopUpHost.Make();
+        Routine.Start(OfferPopUpChecks.CheckSaleBag(host));
+        Run(0.5);
+        Assert.Equal(1, host.popUpCount);
+        var window = Assert.IsType<SpecialOffer1Controller>(Offer);
+        Assert.Single(window.Gifts);
+        Assert.False(window.Owner.Require("Root/MiddleGroup/Reward/Gift2").ActiveSelf);
+        var cell = window.Gifts[0].Node!;
+        Assert.Equal("100", cell.Find<Velmora.Engine.Text.Label>("DiamondCount/Text")?.Text);
+        Assert.Equal(
+            ["x500", "x2"],
+            cell.Require("GiftContent")
+                .Children.Where(c => c.ActiveSelf)
+                .Select(c => c.Find<Velmora.Engine.Text.Label>("Text")!.Text)
+        );
+
+        Tap(window.Owner.Require("Root/close"));
+        Run(1);
+        host.ReStartCheckingPopUp();
+        Routine.Start(OfferPopUpChecks.CheckSaleBag(host));
+        Run(0.5);
+        Assert.Equal(0, host.popUpCount);
+        Assert.Null(Offer);
+    }
+
+    [Fact]
+    public void ABundleBoughtWhileItsOfferShowsIsCreditedOnceAndItsRewardWindowTakesTheOfferAlongWhenItCloses()
+    {
+        Sales.OpenSaleSpecialOfferUI(null, null, null);
+        Run(0.5);
+        Tap(Offer!.Owner.Require("Root/MiddleGroup/Reward/Gift1/Button"));
+        Run(0.5);
+        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require("Card/Buttons/Buy"));
+        Run(2);
+
+        var reward = Open<SaleRewardController>(SaleRewardController.AssetPath);
+        Assert.Equal((100, 500), (Wallet.GetRes(Diamond), Wallet.GetRes(Coin)));
+        Assert.Equal(2, reward.ContentNode!.Children.Count);
+        Tap(reward.Owner.Require("Button"));
+        Run(6);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(SaleRewardController.AssetPath));
+        Assert.Null(Offer);
+        Assert.Equal((100, 500), (Wallet.GetRes(Diamond), Wallet.GetRes(Coin)));
+    }
+
+    [Fact]
+    public void AnOfferWhoseSaleEndsWhileItShowsClosesAndThenRunsItsFollowUp()
+    {
+        var followed = false;
+        Sales.OpenSaleSpecialOfferUI(null, null, FollowUp());
+        Run(0.5);
+        Assert.NotNull(Offer);
+        Skip(TimeSpan.FromHours(2));
+        Run(2);
+        Assert.Null(Offer);
+        Assert.True(followed);
+
+        IEnumerator<Wait> FollowUp()
+        {
+            followed = true;
+            yield break;
+        }
+    }
+}

@@ -1,0 +1,208 @@
+using Gameplay;
+using Velmora.Client.App.Localization;
+using Velmora.Client.Net;
+using Velmora.Client.Social;
+using Velmora.Client.Tests.UI;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Config;
+using VelmSDK.Network.API.Protocol;
+using VelmSDK.Storage;
+
+namespace Velmora.Client.Tests.Social;
+
+/// <summary>Friends and their gifts: how the server's list is sorted, the daily limit, the claim and the friends window.</summary>
+public sealed class FriendsTests : SocialWindowTest
+{
+    private const string Me = "me";
+    private const long Day = 86_400_000;
+
+    public FriendsTests()
+    {
+        CookingGlobalConfigManager.Instance.GlobalConfig = new GlobalConfig { FBFriendEnergyDailyClaimLimitation = 2 };
+        Saves.Common.FacebookId = Me;
+        Model.OnFriends([Friend("a"), Friend("b"), Friend("c")]);
+    }
+
+    private static FBModel Model => FBModel.Instance;
+
+    private static FacebookFriendInfoModel Friend(string id) => new() { Id = id, Name = "Friend " + id };
+
+    private static Gift Gift(string id, string from, string to, GiftStatus status, bool today = true) =>
+        new()
+        {
+            GiftId = id,
+            SenderFacebookId = from,
+            ReceiverFacebookId = to,
+            GiftStatus = status,
+            IsToday = today,
+        };
+
+    [Fact]
+    public void TheListSortsWhomThePlayerMayStillGiveAndAskTodayAndWhatWaitsForThePlayer()
+    {
+        Model.OnGifts(
+            new SListGifts
+            {
+                Gifts =
+                {
+                    Gift("1", Me, "a", GiftStatus.Claimed),
+                    Gift("2", Me, "b", GiftStatus.Asked, today: false),
+                    Gift("3", "c", Me, GiftStatus.Sent),
+                    Gift("4", "a", Me, GiftStatus.Claimed),
+                    Gift("5", "b", Me, GiftStatus.Asked),
+                    Gift("6", "a", "b", GiftStatus.Sent),
+                },
+            }
+        );
+
+        Assert.Equal(["b", "c"], Model.FBFriendsSendingTo.Keys.Order());
+        Assert.Equal(["a", "b", "c"], Model.FBFriendsAskingFor.Keys.Order());
+        Assert.Equal([("3", 2), ("5", 4)], Model.FBGifts.Values.Select(g => (g.Gift.GiftId, g.Order)).Order());
+        Assert.Equal(1, RedPointCenter.Instance.Get(RedPointCfgModel.MenuFriendMail));
+        Assert.Same(Model.FBFriends["b"], Model.FBFriendsSendingTo["b"]);
+    }
+
+    [Fact]
+    public void AClaimPastTheDailyLimitIsToldAndTheCountStartsAgainOnTheNextDay()
+    {
+        Saves.Cook.LastAcceptEnergyTime = CommonUtils.GetTimeStamp();
+        Saves.Cook.LastAcceptEnergyCount = 2;
+
+        Model.ClaimGifts(["3"]);
+        Step();
+
+        var notice = Manager.GetOpenedWindowByPath<UINoConnectionController>(UINoConnectionController.AssetPath);
+        Assert.Equal("You can accept 2 gifts a day. Come back tomorrow for more!", notice?.tmt_Text?.Text);
+        Assert.False(Model.IsClaimOutstanding);
+
+        Saves.Cook.LastAcceptEnergyTime -= Day;
+        Manager.CloseWindow(UINoConnectionController.AssetPath, destroy: true);
+        Model.ClaimGifts(["3"]);
+        Assert.Equal(0, Saves.Cook.LastAcceptEnergyCount);
+        Assert.True(Model.IsClaimOutstanding);
+    }
+
+    [Fact]
+    public void ClaimedEnergyCountsOnceTheRewardIsTappedAndAnotherClaimWaitsUntilThen()
+    {
+        Model.OnGifts(
+            new SListGifts { Gifts = { Gift("3", "c", Me, GiftStatus.Sent), Gift("7", "b", Me, GiftStatus.Sent) } }
+        );
+        var claimed = new List<string>();
+        void Heard(BaseEvent e) => claimed.Add(((ClaimedFriendGiftEvent)e).GiftId);
+        EventDispatcher.Instance.AddEventListener(ClaimedFriendGiftEvent.EventType, Heard);
+        var energy = EnergyModel.Instance.EnergyNumber;
+
+        Model.OnClaimed(new SClaimGifts { GiftIds = { "3" } });
+        Step(5);
+        Model.ClaimGifts(["7"]);
+        Step(5);
+
+        Assert.Equal(["3"], claimed);
+        Assert.False(Model.IsCanSendingTo("c"));
+        Assert.Equal(0, Saves.Cook.LastAcceptEnergyCount);
+        Assert.True(Model.IsClaimOutstanding);
+        Assert.Null(Manager.GetOpenedWindowByPath(UINoConnectionController.AssetPath));
+        var reward = Manager.GetOpenedWindowByPath(UIPublicRewardController.AssetPath)!;
+        Tap(reward.Owner.Require("UIPublicRewardBest"));
+        Run(10);
+
+        Assert.Equal(1, Saves.Cook.LastAcceptEnergyCount);
+        Assert.Equal(energy + 1, EnergyModel.Instance.EnergyNumber);
+        Assert.False(Model.IsClaimOutstanding);
+        EventDispatcher.Instance.RemoveEventListener(ClaimedFriendGiftEvent.EventType, Heard);
+    }
+
+    [Fact]
+    public void TheFriendsWindowKeepsTheFriendsOrderAndOneHeadACellWhenItsCellsAreUsedAgain()
+    {
+        Model.OnGifts(new SListGifts());
+        var window = (InviteBackgroundController)
+            Manager.OpenHomeWindow(UINameConst.InviteBackground, InviteBackgroundController.TabType.Send)!;
+        Step(3);
+        window.RemoveSendItem("a");
+        window.Refresh();
+        window.Refresh();
+        Step(3);
+
+        var shown = window.TransformFriendsContent!.Children.Where(cell => cell.ActiveSelf).ToList();
+        Assert.Equal(
+            ["Friend a", "Friend b", "Friend c"],
+            shown.Select(cell => cell.Require("Desc").Get<Velmora.Engine.Text.Label>()!.Text)
+        );
+        Assert.All(shown, cell => Assert.Single(cell.GetAllInChildren<FriendHeadController>()));
+        Assert.False(window.Owner.Require("Store/Image/InviteItem2").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("", true, -1, true)]
+    [InlineData("", true, 0, false)]
+    [InlineData("", false, -1, false)]
+    [InlineData(Me, true, -1, false)]
+    public void TheSignInIsOfferedAfterAWinOnceAUtcDayWhileTheAccountIsNotBound(
+        string bound,
+        bool won,
+        int lastDay,
+        bool offers
+    )
+    {
+        Saves.Common.FacebookId = bound;
+        ClientMgr.Instance.IsLastLevelSuccess = won;
+        CookingGlobalConfigManager.Instance.GlobalConfig!.FacebookLoginUnlockLevel = 1011;
+        CommonUtils.LevelPassed(1011);
+        Saves.Cook.FacebookLoginLastPopTime = CommonUtils.GetTimeStamp() / Day * Day + lastDay * Day;
+
+        Assert.Equal(offers, Model.IsShouldPopFBLoginFirst());
+    }
+
+    [Fact]
+    public void ASignInOfABoundAccountTellsItsListenersAndMarksTheSaveAndTheMarkIsReadOnce()
+    {
+        var system = new FaceBookSubSystem();
+        var heard = new List<bool>();
+        system.RegisterLogin(heard.Add);
+        system.RegisterLogin(heard.Add);
+
+        system.Login(FaceBookSubSystem.PositionSetting);
+        Step();
+
+        Assert.Equal([true, true], heard);
+        Assert.True(Saves.Main.CommonData.ConnectFacebook);
+        Assert.Equal((true, false), (system.BindingMark(), system.BindingMark()));
+    }
+
+    [Fact]
+    public void AFriendsPictureIsFetchedOnlyFromAWebAddress()
+    {
+        var file = Path.Combine(Stage.Options.DataFolder, "face.png");
+        System.IO.File.WriteAllBytes(file, new Velmora.Engine.Rendering.Texture(4, 4).EncodePng());
+        var parent = new SceneObject("Cell");
+        var head = Model.AddHead(
+            parent,
+            new FacebookFriendInfoModel { Id = "x", AvatarUrl = "file:///" + file.TrimStart('/') }
+        )!;
+        var before = head.ImageImage!.Sprite;
+
+        Run(2);
+
+        Assert.Same(before, head.ImageImage.Sprite);
+    }
+
+    [Fact]
+    public void ThePictureCacheNamesAFileTheSameWayOnEveryRun() =>
+        Assert.Equal(("440920331", "-2128831035"), (FacebookPicMgr.FileName("abc"), FacebookPicMgr.FileName("")));
+
+    [Fact]
+    public void AnAccountThatIsNotSignedInIsShownTheInvitation()
+    {
+        Saves.Common.FacebookId = "";
+        var window = (InviteBackgroundController)
+            Manager.OpenHomeWindow(UINameConst.InviteBackground, InviteBackgroundController.TabType.Ask)!;
+        Step();
+
+        Assert.Equal(InviteBackgroundController.TabType.Invite, window.SelectTabType);
+        Assert.True(window.Owner.Require("Store/Image/InviteItem1").ActiveSelf);
+        Assert.False(window.Owner.Require("Store/Image/LayoutButton/SendallButton").ActiveSelf);
+    }
+}
