@@ -47,11 +47,9 @@ public sealed class ComboMasterJourney : IDisposable
             wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
             run 2
             tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
-            wait UIDailyBonus/Root/ButtonGroup/CollectButton
+            wait CookingFundMain/Root/FundPanel/CloseBtn
             run 1
-            tap UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 3
-            tap UIDailyBonus/Root/close
+            tap CookingFundMain/Root/FundPanel/CloseBtn
             run 6
             wait {Column}/ComboMasterButton
             tap {Column}/ComboMasterButton

@@ -29,6 +29,9 @@ public sealed class LuckyWheelJourney : IDisposable
             tap UIDailyBonus/Root/ButtonGroup/CollectButton
             run 3
             tap UIDailyBonus/Root/close
+            wait UIFirstRechargeNotice/Root/close
+            run 1
+            tap UIFirstRechargeNotice/Root/close
             run 6
             tap ShopButton
             wait {Cell}
