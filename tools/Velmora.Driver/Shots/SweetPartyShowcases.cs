@@ -1,9 +1,12 @@
+using Framework;
+using Gameplay;
 using Velmora.Client.Core;
 using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Config;
 using Velmora.Driver.Shots.Home;
+using VelmSDK.Config;
 
 namespace Velmora.Driver.Shots;
 
@@ -20,6 +23,12 @@ internal static class SweetPartyShowcases
     public static SweetPartyModel Party(int wins)
     {
         CookingGlobalConfigManager.Instance.InitConfigs();
+        // The treats show their boosts' pictures from the item table.
+        if (GlobalSystem<DataVisiter>.Instance == null)
+        {
+            TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
+            new DataVisiter().ToGlobal();
+        }
         CommonUtils.LevelPassed(CookingGlobalConfigManager.Instance.GlobalConfig?.SweetPartyUnlockLevel ?? 0);
         EventShowcases.Run("showcase-sweet-party", "OPS_EVENT_TYPE_SWEETPARTY", hoursLeft: 37, Config);
         var model = Manager<SweetPartyModel>.Instance;
