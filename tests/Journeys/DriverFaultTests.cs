@@ -9,6 +9,7 @@ namespace Journeys;
 /// A fault that a player's game carries on past, or a quit that a script did not end with, fails a driven run at the
 /// line where it happened.
 /// </summary>
+[Collection(InProcessGames.Name)]
 public sealed class DriverFaultTests
 {
     [Theory]

@@ -8,6 +8,7 @@ namespace Journeys;
 /// Two new games, one after the other in one process, as the soak's restarts and the level runs play them: the
 /// second starts with nothing of the first and plays as it did.
 /// </summary>
+[Collection(InProcessGames.Name)]
 public sealed class SecondGameJourney
 {
     // Through the first questions, the loading, the guided first level and its result, into the second level.
