@@ -35,21 +35,7 @@ public sealed class PiggyBankJourney : IDisposable
 
         var run = Drive(
             $"""
-            wait PlayButton
-            run 0.5
-            tap PlayButton
-            wait UIGetNewItemsRemind/Dimmer
-            run 2
-            tap UIGetNewItemsRemind/Dimmer
-            wait UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 1
-            tap UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 3
-            tap UIDailyBonus/Root/close
-            wait UIUnlockPanel/Dimmer
-            run 2
-            tap UIUnlockPanel/Dimmer
-            run 6
+            {HomeArrival.AfterTheSecondLevel}
             tap {Button}
             wait PiggyBankLead/DialogButton
             run 1
