@@ -20,10 +20,12 @@ public sealed class ChapterTravelTests : LevelWindowTest, IDisposable
     private const int BayStory = 4001;
 
     private readonly HomeSave home = new();
-    private readonly bool buttonsEnabled = Velmora.Client.Home.UIMainGroupController.ButtonClickEnable;
+    // Read once the fixture's stage runs: a field's initialiser would run before it.
+    private readonly bool buttonsEnabled;
 
     public ChapterTravelTests()
     {
+        buttonsEnabled = Velmora.Client.Home.UIMainGroupController.ButtonClickEnable;
         new LevelResVisiter().ToGlobal();
         new StorySubSystem().ToGlobal();
         home.OpenFirstRoom();

@@ -20,6 +20,7 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
 
     public WorldMapTests()
     {
+        buttonsEnabled = Velmora.Client.Home.UIMainGroupController.ButtonClickEnable;
         new LevelResVisiter().ToGlobal();
         var tables = Framework.GlobalSystem<DataVisiter>.Instance!;
         tables.GetRooms()[SecondRoom] = new TableRoom
@@ -53,7 +54,8 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
 
     private readonly HomeSave home = new();
 
-    private readonly bool buttonsEnabled = Velmora.Client.Home.UIMainGroupController.ButtonClickEnable;
+    // Read once the fixture's stage runs: a field's initialiser would run before it.
+    private readonly bool buttonsEnabled;
 
     /// <summary>The unlock window switches the lobby's buttons, which outlive the test, on and off.</summary>
     void IDisposable.Dispose()
