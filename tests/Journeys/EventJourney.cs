@@ -183,6 +183,38 @@ public sealed class EventJourney : IDisposable
         Assert.Contains("UnlimitedState\n", buff[..buff.IndexOf("Buff2", StringComparison.Ordinal)]);
     }
 
+    [Fact]
+    public void TheBoxOpensAndTheResultGoesOnWhenItsWindowWasOpenedWhileTheBoxWasOpening()
+    {
+        Schedule(
+            """
+            {"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"RandomConfigId":1}],
+             "randomconfig":[{"Id":1,"ItemType":[1],"ItemWeight":[1]}]}
+            """,
+            kind: "mystery-box"
+        );
+        const string bar = "MysteryBoxStartUiSchedule/WinStreakStartUiSchedule";
+
+        // The glow comes up as the full bar starts to open the box; the box's window then covers the result.
+        var run = Drive(
+            $"""
+            campaign 1 1031
+            cook
+            wait {bar}/Glow
+            tap {bar}/ScheduleButton
+            wait MysteryBoxActivityDescription/Root/TitleGroup/Close
+            run 1
+            tap MysteryBoxActivityDescription/Root/TitleGroup/Close
+            wait MysteryBoxGetBuffReward/Root/ConfirmButton
+            run 2.5
+            tap MysteryBoxGetBuffReward/Root/ConfirmButton
+            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+    }
+
     [Theory]
     [InlineData("OPS_EVENT_TYPE_WIN_STREAK", "WinStreakButton")]
     [InlineData("OPS_EVENT_TYPE_MYSTERY_BOX", "MysteryBoxButton")]
