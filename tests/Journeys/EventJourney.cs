@@ -64,18 +64,11 @@ public sealed class EventJourney : IDisposable
             wait {Button}
             run 2
             text {Button}/Countdown/Value
-            wait UIGetNewItemsRemind/Dimmer
-            run 2
-            tap UIGetNewItemsRemind/Dimmer
+            away
             wait UIDailyBonus/Root/ButtonGroup/CollectButton
             run 1
             tap UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 3
-            tap UIDailyBonus/Root/close
-            wait UIUnlockPanel/Dimmer
-            run 2
-            tap UIUnlockPanel/Dimmer
-            run 6
+            away all
             tap {Button}
             wait WinStreakActivityDescription/BottomGroup/ConfirmButton
             run 1
