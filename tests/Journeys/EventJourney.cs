@@ -9,6 +9,12 @@ public sealed class EventJourney : IDisposable
     private const string Button = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/WinStreakButton";
     private const string Config = """{"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"BuffReward":[1,6]}]}""";
 
+    /// <summary>A mystery box that three wins open, with the super cook as its only boost.</summary>
+    private const string MysteryBoxConfig = """
+        {"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"RandomConfigId":1}],
+         "randomconfig":[{"Id":1,"ItemType":[1],"ItemWeight":[1]}]}
+        """;
+
     /// <summary>A new player from the first start up to the home screen.</summary>
     internal const string FreshHome = """
         wait PrivacyPolicy/UI/AgreeButton
@@ -140,13 +146,7 @@ public sealed class EventJourney : IDisposable
     [Fact]
     public void ThreeWinsOpenTheMysteryBoxOnTheResultScreenAndItsBoostIsFreeInTheNextLevel()
     {
-        Schedule(
-            """
-            {"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"RandomConfigId":1}],
-             "randomconfig":[{"Id":1,"ItemType":[1],"ItemWeight":[1]}]}
-            """,
-            kind: "mystery-box"
-        );
+        Schedule(MysteryBoxConfig, kind: "mystery-box");
 
         var run = Drive(
             """
@@ -179,13 +179,7 @@ public sealed class EventJourney : IDisposable
     [Fact]
     public void TheBoxOpensAndTheResultGoesOnWhenItsWindowWasOpenedWhileTheBoxWasOpening()
     {
-        Schedule(
-            """
-            {"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"RandomConfigId":1}],
-             "randomconfig":[{"Id":1,"ItemType":[1],"ItemWeight":[1]}]}
-            """,
-            kind: "mystery-box"
-        );
+        Schedule(MysteryBoxConfig, kind: "mystery-box");
         const string bar = "MysteryBoxStartUiSchedule/WinStreakStartUiSchedule";
 
         // The glow comes up as the full bar starts to open the box; the box's window then covers the result.
