@@ -31,11 +31,7 @@ public sealed class CabinJourney : IDisposable
             Home
                 + "\n"
                 + $"""
-                tap CookingFundMain/Root/FundPanel/CloseBtn
-                wait UIFirstRechargeNotice/Root/close
-                run 1
-                tap UIFirstRechargeNotice/Root/close
-                run 3
+                away all
                 tap CustomerShopButton
                 wait {Ballerina}/ButtonBuy
                 run 1.5

@@ -9,6 +9,12 @@ public sealed class EventJourney : IDisposable
     private const string Button = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/WinStreakButton";
     private const string Config = """{"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"BuffReward":[1,6]}]}""";
 
+    /// <summary>A mystery box that three wins open, with the super cook as its only boost.</summary>
+    private const string MysteryBoxConfig = """
+        {"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"RandomConfigId":1}],
+         "randomconfig":[{"Id":1,"ItemType":[1],"ItemWeight":[1]}]}
+        """;
+
     /// <summary>A new player from the first start up to the home screen.</summary>
     internal const string FreshHome = """
         wait PrivacyPolicy/UI/AgreeButton
@@ -64,18 +70,11 @@ public sealed class EventJourney : IDisposable
             wait {Button}
             run 2
             text {Button}/Countdown/Value
-            wait UIGetNewItemsRemind/Dimmer
-            run 2
-            tap UIGetNewItemsRemind/Dimmer
+            away
             wait UIDailyBonus/Root/ButtonGroup/CollectButton
             run 1
             tap UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 3
-            tap UIDailyBonus/Root/close
-            wait UIUnlockPanel/Dimmer
-            run 2
-            tap UIUnlockPanel/Dimmer
-            run 6
+            away all
             tap {Button}
             wait WinStreakActivityDescription/BottomGroup/ConfirmButton
             run 1
@@ -147,13 +146,7 @@ public sealed class EventJourney : IDisposable
     [Fact]
     public void ThreeWinsOpenTheMysteryBoxOnTheResultScreenAndItsBoostIsFreeInTheNextLevel()
     {
-        Schedule(
-            """
-            {"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"RandomConfigId":1}],
-             "randomconfig":[{"Id":1,"ItemType":[1],"ItemWeight":[1]}]}
-            """,
-            kind: "mystery-box"
-        );
+        Schedule(MysteryBoxConfig, kind: "mystery-box");
 
         var run = Drive(
             """
@@ -181,6 +174,32 @@ public sealed class EventJourney : IDisposable
         // The next level starts with the drawn super cook free, marked unlimited in the boost row.
         var buff = trees[2][trees[2].IndexOf("Buff1", StringComparison.Ordinal)..];
         Assert.Contains("UnlimitedState\n", buff[..buff.IndexOf("Buff2", StringComparison.Ordinal)]);
+    }
+
+    [Fact]
+    public void TheBoxOpensAndTheResultGoesOnWhenItsWindowWasOpenedWhileTheBoxWasOpening()
+    {
+        Schedule(MysteryBoxConfig, kind: "mystery-box");
+        const string bar = "MysteryBoxStartUiSchedule/WinStreakStartUiSchedule";
+
+        // The glow comes up as the full bar starts to open the box; the box's window then covers the result.
+        var run = Drive(
+            $"""
+            campaign 1 1031
+            cook
+            wait {bar}/Glow
+            tap {bar}/ScheduleButton
+            wait MysteryBoxActivityDescription/Root/TitleGroup/Close
+            run 1
+            tap MysteryBoxActivityDescription/Root/TitleGroup/Close
+            wait MysteryBoxGetBuffReward/Root/ConfirmButton
+            run 2.5
+            tap MysteryBoxGetBuffReward/Root/ConfirmButton
+            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
     }
 
     [Theory]

@@ -3,22 +3,15 @@ namespace Journeys;
 /// <summary>The steps that bring a player who has just won the diner's second level from the title to the home screen.</summary>
 internal static class HomeArrival
 {
-    /// <summary>Play, then the boost's reminder, the daily gift and the furniture's unlock, each put away.</summary>
+    /// <summary>Play, then the boost's reminder put away, the daily gift taken, and whatever greets the player after it put away.</summary>
     public const string AfterTheSecondLevel = """
         wait PlayButton
         run 0.5
         tap PlayButton
-        wait UIGetNewItemsRemind/Dimmer
-        run 2
-        tap UIGetNewItemsRemind/Dimmer
+        away
         wait UIDailyBonus/Root/ButtonGroup/CollectButton
         run 1
         tap UIDailyBonus/Root/ButtonGroup/CollectButton
-        run 3
-        tap UIDailyBonus/Root/close
-        wait UIUnlockPanel/Dimmer
-        run 2
-        tap UIUnlockPanel/Dimmer
-        run 6
+        away all
         """;
 }

@@ -27,12 +27,7 @@ public sealed class LuckyWheelJourney : IDisposable
             wait UIDailyBonus/Root/ButtonGroup/CollectButton
             run 1
             tap UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 3
-            tap UIDailyBonus/Root/close
-            wait UIFirstRechargeNotice/Root/close
-            run 1
-            tap UIFirstRechargeNotice/Root/close
-            run 6
+            away all
             tap ShopButton
             wait {Cell}
             run 1

@@ -3,7 +3,7 @@ namespace Journeys;
 /// <summary>The truck mini game, played through the driver from a new save as a player reaches it.</summary>
 public sealed class TruckJourney : IDisposable
 {
-    /// <summary>From a new save to the first truck level: a won level that opens it, the day's gift taken on coming home, the announcement, the doubled diamonds' notice put away, and the button.</summary>
+    /// <summary>From a new save to the first truck level: a won level that opens it, the day's gift taken on coming home, the truck's announcement and whatever else greets the player put away, and the button.</summary>
     private const string ToTheTruck = """
         campaign 1 1041
         cook
@@ -11,19 +11,11 @@ public sealed class TruckJourney : IDisposable
         run 6
         tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
         run 8
-        tap 682 384
+        away
         wait UIDailyBonus/Root/ButtonGroup/CollectButton
         run 1
         tap UIDailyBonus/Root/ButtonGroup/CollectButton
-        run 3
-        tap UIDailyBonus/Root/close
-        wait CrazyTruckGet/Root/Button
-        run 1
-        tap CrazyTruckGet/Root/Button
-        wait UIFirstRechargeNotice/Root/close
-        run 1
-        tap UIFirstRechargeNotice/Root/close
-        run 2
+        away all
         text CrazyTruckButton/Root/TimerGroup/__TimerText
         tap CrazyTruckButton/Root
         wait CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton

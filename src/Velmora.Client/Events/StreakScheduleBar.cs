@@ -63,6 +63,9 @@ public abstract class StreakScheduleBar<TModel> : Behaviour
     protected override void OnCreate()
     {
         fill = FillPath.In(Owner);
+        // The result screen hides its bars while an event's own window covers it. The exchange, whose end lets the
+        // screen go on, must play on from where it was once they show again, rather than start over idle.
+        Owner.Get<Velmora.Engine.Animation.Animator>()?.KeepStateWhenOff = true;
         ButtonPath.In(Owner)?.Clicked += OnClick;
         if (TimerPath.In(Owner) is { } timer)
         {

@@ -48,6 +48,7 @@ public sealed class CampaignPlayer(
         "CloseButton",
         "BtnClose",
         "Close",
+        "CloseSelectButton",
     ];
 
     /// <summary>How often the player looks for something to press.</summary>
@@ -103,8 +104,11 @@ public sealed class CampaignPlayer(
         if (newcomer != null)
             CheckWindowWent();
         // A level lost by its rule waits on its failed window, and then on the retry window, for a tap.
+        // A level left by the pause menu keeps its session's last level until the next one starts: only a level
+        // of the running state is played on.
         if (
-            LevelPlayer.Session is { lvCollection: { } level }
+            Main.Game?.IsInTinyGame == true
+            && LevelPlayer.Session is { lvCollection: { } level }
             && level.GameUICtr != null
             && !LevelSeries.IsOver(level)
             && UIManager.Instance.GetOpenedWindowByPath(UINameConst.UILevelRetry) == null
@@ -141,7 +145,11 @@ public sealed class CampaignPlayer(
         if (cook != null && LevelPlayer.Session?.lvCollection is { } ended && cookingLevel == ended.LevelId)
         {
             Played.Add((ended.LevelId, ended.LevelResult.IsSuccess));
-            output.WriteLine($"level {ended.LevelId} {(ended.LevelResult.IsSuccess ? "won" : "lost")}; {Purse}");
+            var how =
+                ended.LevelResult.IsSuccess ? "won"
+                : ended.GameUICtr?.IsGameEnd == true ? "lost"
+                : "left";
+            output.WriteLine($"level {ended.LevelId} {how}; {Purse}");
             cook = null;
         }
         if (sinceLook < LookEverySeconds)
@@ -393,20 +401,7 @@ public sealed class CampaignPlayer(
                 .FirstOrDefault();
     }
 
-    private static bool Reaches(SceneObject node)
-    {
-        var middle = node.ScreenBounds().Center;
-        return Screen.Bounds.Contains(middle) && HitTest.Reaches(node, middle);
-    }
-
-    /// <summary>The windows that the bare home screen is made of, or that stay under it.</summary>
-    private static readonly string[] HomeOwnWindows =
-    [
-        UINameConst.UIDecorationMain,
-        UINameConst.UIMainGroup,
-        UINameConst.UIDecorationExpBar,
-        UIGameTargetController.AssetPath,
-    ];
+    private static bool Reaches(SceneObject node) => WindowsOnTop.Reaches(node);
 
     /// <summary>At home with nothing over it, and the HUD, its Play, Map and currencies, moved away.</summary>
     public static bool HomeLostItsButtons() =>
@@ -414,7 +409,9 @@ public sealed class CampaignPlayer(
         && !Velmora.Client.Home.UIMainGroupController.IsShown
         && !Scenes
             .FindAll<UIWindow>()
-            .Any(window => window.Owner.ActiveInHierarchy && Array.IndexOf(HomeOwnWindows, window.WindowName) < 0);
+            .Any(window =>
+                window.Owner.ActiveInHierarchy && Array.IndexOf(WindowsOnTop.HomeOwnWindows, window.WindowName) < 0
+            );
 
     /// <summary>The buttons a tap reaches now, for a report of where the player stopped.</summary>
     public static string Offered() =>

@@ -46,7 +46,8 @@ public sealed record GameSoakTally(
 }
 
 /// <summary>
-/// Lets the soak player loose on the whole game: a new game is taken into its first level as a new player gets there,
+/// Lets the soak player loose on the whole game, with the server's rotation of live events running: a new game is
+/// taken into its first level as a new player gets there,
 /// a game already in its data folder goes on from its save, and from then on every action is random, on whatever screen is up, the login, home, windows, map and levels alike.
 /// A game that the player quits starts again on its save. It counts a fault for each problem in the log and for an
 /// exception out of a frame, and a time without a way on whenever, for <see cref="WayOnSeconds"/>, no button could be
@@ -103,7 +104,13 @@ public static class GameSoak
         RunSetup setup;
         try
         {
-            setup = new RunSetup(dataFolder, seed, withServer: !offline, faultyLinkSeed: serverFaults ? seed : null);
+            setup = new RunSetup(
+                dataFolder,
+                seed,
+                withServer: !offline,
+                runsEventRotation: !offline,
+                faultyLinkSeed: serverFaults ? seed : null
+            );
         }
         catch (LaunchFailure refusal)
         {
@@ -111,6 +118,10 @@ public static class GameSoak
             return new GameSoakTally(1, 0, 0, 0, 0, 0, 0, 1);
         }
         using var claimed = setup;
+        // The server runs its rotation of live events as the one that the game starts does; each seed begins at a
+        // turn of its own, so that the seeds meet the events one after another.
+        if (!returning)
+            setup.Clock.Advance(RotationTurns.Of(seed));
         var (starts, levels, stuck, faults) = (1, 0, 0, 0);
         var (told, lastTold) = (0, 0UL);
         var stage = GameStart.Begin(setup.Options);

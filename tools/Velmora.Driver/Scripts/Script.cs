@@ -32,6 +32,7 @@ public static class Script
         "campaign",
         "pictures",
         "newcomer",
+        "away",
     ];
 
     /// <summary>The lines, or an error naming the first that is not a step.</summary>

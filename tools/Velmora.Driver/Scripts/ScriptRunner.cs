@@ -131,6 +131,7 @@ public sealed partial class ScriptRunner(
             "campaign" => Campaign(line.Rest, null),
             "newcomer" => Campaign(line.Rest, new NewcomerHabits(Seed)),
             "pictures" => Pictures(line.Rest),
+            "away" => Away(line.Rest),
             _ => throw new ScriptError("no such step"),
         };
 

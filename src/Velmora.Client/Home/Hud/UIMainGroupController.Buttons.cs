@@ -150,6 +150,7 @@ public sealed partial class UIMainGroupController
     {
         foreach (var path in AbsentButtons)
             SetActive(path, false);
+        GetItem(LeftColumnPath)?.GetOrAdd<HudColumnFit>();
         if (TryGetItem(LeftColumnPath + "/CookingFundButton", out var fund))
             cookingFundButton = fund.GetOrAdd<CookingFundButtonController>();
         BindOfferButtons();

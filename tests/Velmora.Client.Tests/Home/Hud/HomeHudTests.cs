@@ -52,6 +52,30 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void TheLeftColumnWithEveryButtonShowingEndsAboveTheLookAndMapButtons()
+    {
+        var hud = OpenHud();
+        var column = hud.Owner.Find("Root/LeftUI")!;
+        foreach (var button in column.Children)
+            button.SetActive(true);
+        Step(2);
+
+        // The screen's y goes up: the column's lowest edge must stay over the tops of the two buttons.
+        var lowest = column.Children.Min(button => button.ScreenBounds().Y);
+        var look = hud.Owner.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")!.ScreenBounds();
+        var map = hud.Owner.Find("Root/Bottom/MsgUILeft/BtnRoomList")!.ScreenBounds();
+        Assert.True(
+            lowest >= Math.Max(look.YMax, map.YMax),
+            $"the column ends at {lowest}, the Look button's top at {look.YMax}"
+        );
+        // With its usual few buttons it keeps its full size.
+        foreach (var button in column.Children.Skip(3))
+            button.SetActive(false);
+        Step(2);
+        Assert.Equal(1, column.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void AWindowOfTheHideListKeepsTheHudOutUnlessItIsTheOneAsking()
     {
         var hud = OpenHud();
