@@ -48,6 +48,7 @@ public sealed class CampaignPlayer(
         "CloseButton",
         "BtnClose",
         "Close",
+        "ReturnButton",
     ];
 
     /// <summary>How often the player looks for something to press.</summary>
