@@ -188,6 +188,14 @@ public sealed class LevelPropertyController : UIWindowController
             : "";
         ShowVipCustomer =
             NPCConfigManager.Instance.IsTryCustomerStarted && !NPCConfigManager.Instance.IsTryCustomerFinished;
+        // After the trial, a customer on sale in the cabin's event comes again while the player tries it out there.
+        var onSale =
+            !ShowVipCustomer
+            && Manager<CustomShopModel>.Instance.IsActivityOpened()
+            && NPCConfigManager.Instance.IsTryCustomerStarted
+            && Saves.Cook.CustomerCabin.IsTryUse;
+        if (onSale)
+            ShowVipCustomer = true;
 
         var state1 = GetItem(LevelPropertyView.State1Path)?.GetOrAdd<LevelStart2PlayStateView>();
         state1?.Init(_view, target);
@@ -238,7 +246,7 @@ public sealed class LevelPropertyController : UIWindowController
             UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDecorationMain) as UIDecorationMainController
         )?.CancelSelect();
         Room.OutStatus();
-        ShowTrialCustomer();
+        ShowTrialCustomer(countDown: !onSale);
     }
 
     protected override void OnCloseWindow(bool destroy = false)
@@ -404,7 +412,7 @@ public sealed class LevelPropertyController : UIWindowController
     /// While the trial of a paid customer runs, its icon and the time left stand on the window; the first time
     /// ever, the icon makes an entrance.
     /// </summary>
-    private void ShowTrialCustomer()
+    private void ShowTrialCustomer(bool countDown)
     {
         if (!ShowVipCustomer || _roomActivityIcon is not { } group)
             return;
@@ -412,7 +420,10 @@ public sealed class LevelPropertyController : UIWindowController
         _customerRabitIcon?.SetActive(true);
         _roomActivityCoin?.Owner.SetActive(false);
         _summerChallengeIcon?.SetActive(false);
-        StartRoutine(TrialCountDown());
+        // The event's customer has no time of its own to count down.
+        _roomActivityCountDown?.Owner.SetActive(countDown);
+        if (countDown)
+            StartRoutine(TrialCountDown());
         if (Preferences.HasKey(TrialShownKey))
         {
             group.SetActive(true);

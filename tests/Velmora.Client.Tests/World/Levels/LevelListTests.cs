@@ -317,6 +317,43 @@ public sealed class TrialCustomerTests : LevelWindowTest
     }
 
     [Fact]
+    public void AfterTheTrialTheCabinEventsCustomerOnTryOutShowsItsIconWithoutATime()
+    {
+        Saves.Cook.CustomerCabin.TryUserCustomerTime = (ulong)(TQUtils.CurrentTimeMillis() - 1000);
+        Engine.Platform.Preferences.SetInt("start_try_customer", 1);
+        var window = Open(1011);
+        Assert.False(LevelPropertyController.ShowVipCustomer);
+        window.CloseWindowWithinUIMgr(destroy: true);
+        Step();
+
+        var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
+        Velmora.Client.Events.ActivityModel.Instance.ParseActivityServerData(
+            new VelmSDK.Network.API.Protocol.SGetResActivities
+            {
+                Activities =
+                {
+                    new VelmSDK.Network.API.Protocol.ResActivity
+                    {
+                        ActivityId = "cabin1",
+                        ActivityType = "OPS_EVENT_TYPE_CUSTOMER_SHOP",
+                        StartTime = now - 3_600_000,
+                        EndTime = now + 86_400_000UL,
+                        RewardEndTime = now + 86_400_000UL,
+                        Config = """{"activityconfig":[{"CustomerId":3,"OpenType":[],"OpenTypeParam":[]}]}""",
+                    },
+                },
+            }
+        );
+        Saves.Cook.CustomerCabin.IsTryUse = true;
+        window = Open(1011);
+        Run(1.2);
+        Assert.True(LevelPropertyController.ShowVipCustomer);
+        Assert.True(Shown(window.Owner, Group + "/Icon2"));
+        Assert.True(Shown(window.Owner, Group));
+        Assert.False(Shown(window.Owner, Group + "/Time/Text"));
+    }
+
+    [Fact]
     public void NoTrialNoIcon()
     {
         var window = Open(1011);
