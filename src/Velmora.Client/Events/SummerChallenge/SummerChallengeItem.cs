@@ -75,6 +75,11 @@ public sealed class SummerChallengeItem : Behaviour
             return;
         UpperPath.In(Owner)?.Clicked += OnButton_PrucheGeting;
         LowerPath.In(Owner)?.Clicked += OnButton_NormailGeting;
+        if (IsTicketNode && UpperPath.In(Owner) is { } ticket)
+            GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(
+                GuideTargetType.SummerChallengeGetRewardButton,
+                ticket.Owner
+            );
         var first = index == 0;
         foreach (var icon in new[] { PurpleIconPath, YellowIconPath })
             icon.In(Owner)?.SetActive(first);
