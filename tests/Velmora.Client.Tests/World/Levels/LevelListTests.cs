@@ -353,6 +353,45 @@ public sealed class TrialCustomerTests : LevelWindowTest
         Assert.False(Shown(window.Owner, Group + "/Time/Text"));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void WhileTheSummerChallengeRunsTheCornerShowsTheLevelsPointsUnlessTheLevelWasUnlockedAgain(
+        bool reunlocked,
+        bool shown
+    )
+    {
+        if (reunlocked)
+            Saves.Cook.ReunlockLevelIds.Add("1011");
+        var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
+        Velmora.Client.Events.ActivityModel.Instance.ParseActivityServerData(
+            new VelmSDK.Network.API.Protocol.SGetResActivities
+            {
+                Activities =
+                {
+                    new VelmSDK.Network.API.Protocol.ResActivity
+                    {
+                        ActivityId = "summer1",
+                        ActivityType = "OPS_EVENT_TYPE_SUMMER_CHALLENGE",
+                        StartTime = now - 3_600_000,
+                        EndTime = now + 86_400_000UL,
+                        RewardEndTime = now + 86_400_000UL,
+                        Config = """
+                        {"activeconfig":[{"Id":1,"ScoreRatio":10}],
+                         "reward":[{"Id":0,"RewardType":2,"NormalRewardId":201,"NormalRewardCount":300,
+                                    "PurchaseRewardId":1,"PurchaseRewardCount":2,"UnlockScore":10}]}
+                        """,
+                    },
+                },
+            }
+        );
+        var window = Open(1011);
+        Run(0.5);
+        Assert.Equal((shown, shown), (Shown(window.Owner, Group), Shown(window.Owner, Group + "/Icon3")));
+        if (shown)
+            Assert.Equal("+10", Text(window.Owner, Group + "/Icon3/Text"));
+    }
+
     [Fact]
     public void NoTrialNoIcon()
     {
