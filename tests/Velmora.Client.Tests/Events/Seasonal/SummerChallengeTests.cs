@@ -160,4 +160,23 @@ public sealed class SummerChallengeTests : BonusWindowTest
             UIManager.Instance.GetOpenedWindowByPath(Velmora.Client.Shop.UICustomerCabinController.AssetPath)
         );
     }
+
+    [Fact]
+    public void TheBoughtTicketStartsTheGuideToItsNodeOnceAndTheNodeEndsIt()
+    {
+        var guides = new GuideSubSystem();
+        guides.ToGlobal();
+        Run("s10", Now - Hour, Now + 48 * Hour);
+        Summer.CurScoreRatio = 40;
+        Summer.Purchase();
+        new UserData().ToGlobal();
+        UISummerChallengeController.Open();
+        var window = Open<UISummerChallengeController>(UISummerChallengeController.AssetPath);
+        Run(1);
+        Assert.Equal("GUIDE_SUMMER_TICKET", guides._currentConfig?.guideId);
+
+        window.Nodes[1].OnButton_PrucheGeting();
+        Assert.Null(guides._currentConfig);
+        Assert.False(guides.Trigger(GuideTrigger.SummerChallengeGetReward, ""));
+    }
 }
