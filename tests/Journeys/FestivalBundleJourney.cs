@@ -16,6 +16,18 @@ public sealed class FestivalBundleJourney : IDisposable
                     {"Id":13,"ShopId1":1203,"NextID":0}]}
         """;
 
+    // The first bundle cell's purchase through the store's card, and its confirmation put away.
+    private const string BuyFirst = """
+        tap UIShopBaseBundleItem/BundleGroup/PriceButton
+        wait Card/Buttons/Buy
+        run 0.5
+        tap Card/Buttons/Buy
+        wait shopPurchase2/Panel/Button
+        run 1
+        tap shopPurchase2/Panel/Button
+        run 5
+        """;
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -37,7 +49,7 @@ public sealed class FestivalBundleJourney : IDisposable
             server.ScheduleEvent("festival-sale", Config, TimeSpan.FromHours(-1), TimeSpan.FromDays(2), id: "fest1");
 
         var run = ProgramRun.Driver(
-            """
+            $"""
             wait PlayButton
             run 0.5
             tap PlayButton
@@ -47,14 +59,7 @@ public sealed class FestivalBundleJourney : IDisposable
             wait GameShopPanel/Root
             run 2
             text UIShopBaseBundleItem/BundleGroup/TitleGroup/TitleText
-            tap UIShopBaseBundleItem/BundleGroup/PriceButton
-            wait Card/Buttons/Buy
-            run 0.5
-            tap Card/Buttons/Buy
-            wait shopPurchase2/Panel/Button
-            run 1
-            tap shopPurchase2/Panel/Button
-            run 5
+            {BuyFirst}
             tap GameShopPanel/Root/ReturnButton
             run 3
             tap UIMainGroup/Root/LeftUI/ShopButton
@@ -62,14 +67,7 @@ public sealed class FestivalBundleJourney : IDisposable
             run 2
             text UIShopBaseBundleItem/BundleGroup/TitleGroup/TitleText
             text UIShopBaseBundleItem/BundleGroup/TargetCommodityGroup/CommodityQuantityGroup/QuantityText
-            tap UIShopBaseBundleItem/BundleGroup/PriceButton
-            wait Card/Buttons/Buy
-            run 0.5
-            tap Card/Buttons/Buy
-            wait shopPurchase2/Panel/Button
-            run 1
-            tap shopPurchase2/Panel/Button
-            run 5
+            {BuyFirst}
             text UIShopBaseBundleItem/BundleGroup/TitleGroup/TitleText
             text UIShopBaseBundleItem/BundleGroup/TargetCommodityGroup/CommodityQuantityGroup/QuantityText
             """,

@@ -326,23 +326,9 @@ public sealed class TrialCustomerTests : LevelWindowTest
         window.CloseWindowWithinUIMgr(destroy: true);
         Step();
 
-        var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
-        Velmora.Client.Events.ActivityModel.Instance.ParseActivityServerData(
-            new VelmSDK.Network.API.Protocol.SGetResActivities
-            {
-                Activities =
-                {
-                    new VelmSDK.Network.API.Protocol.ResActivity
-                    {
-                        ActivityId = "cabin1",
-                        ActivityType = "OPS_EVENT_TYPE_CUSTOMER_SHOP",
-                        StartTime = now - 3_600_000,
-                        EndTime = now + 86_400_000UL,
-                        RewardEndTime = now + 86_400_000UL,
-                        Config = """{"activityconfig":[{"CustomerId":3,"OpenType":[],"OpenTypeParam":[]}]}""",
-                    },
-                },
-            }
+        Schedule(
+            "OPS_EVENT_TYPE_CUSTOMER_SHOP",
+            """{"activityconfig":[{"CustomerId":3,"OpenType":[],"OpenTypeParam":[]}]}"""
         );
         Saves.Cook.CustomerCabin.IsTryUse = true;
         window = Open(1011);
@@ -363,6 +349,24 @@ public sealed class TrialCustomerTests : LevelWindowTest
     {
         if (reunlocked)
             Saves.Cook.ReunlockLevelIds.Add("1011");
+        Schedule(
+            "OPS_EVENT_TYPE_SUMMER_CHALLENGE",
+            """
+            {"activeconfig":[{"Id":1,"ScoreRatio":10}],
+             "reward":[{"Id":0,"RewardType":2,"NormalRewardId":201,"NormalRewardCount":300,
+                        "PurchaseRewardId":1,"PurchaseRewardCount":2,"UnlockScore":10}]}
+            """
+        );
+        var window = Open(1011);
+        Run(0.5);
+        Assert.Equal((shown, shown), (Shown(window.Owner, Group), Shown(window.Owner, Group + "/Icon3")));
+        if (shown)
+            Assert.Equal("+10", Text(window.Owner, Group + "/Icon3/Text"));
+    }
+
+    /// <summary>An event of the kind, begun an hour ago and running for a day.</summary>
+    private static void Schedule(string kind, string config)
+    {
         var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
         Velmora.Client.Events.ActivityModel.Instance.ParseActivityServerData(
             new VelmSDK.Network.API.Protocol.SGetResActivities
@@ -371,25 +375,16 @@ public sealed class TrialCustomerTests : LevelWindowTest
                 {
                     new VelmSDK.Network.API.Protocol.ResActivity
                     {
-                        ActivityId = "summer1",
-                        ActivityType = "OPS_EVENT_TYPE_SUMMER_CHALLENGE",
+                        ActivityId = kind,
+                        ActivityType = kind,
                         StartTime = now - 3_600_000,
                         EndTime = now + 86_400_000UL,
                         RewardEndTime = now + 86_400_000UL,
-                        Config = """
-                        {"activeconfig":[{"Id":1,"ScoreRatio":10}],
-                         "reward":[{"Id":0,"RewardType":2,"NormalRewardId":201,"NormalRewardCount":300,
-                                    "PurchaseRewardId":1,"PurchaseRewardCount":2,"UnlockScore":10}]}
-                        """,
+                        Config = config,
                     },
                 },
             }
         );
-        var window = Open(1011);
-        Run(0.5);
-        Assert.Equal((shown, shown), (Shown(window.Owner, Group), Shown(window.Owner, Group + "/Icon3")));
-        if (shown)
-            Assert.Equal("+10", Text(window.Owner, Group + "/Icon3/Text"));
     }
 
     [Fact]
