@@ -111,16 +111,8 @@ public sealed partial class StoreUIModel : Manager<StoreUIModel>
             return false;
         if (DiamondModel.Instance.DiamondNumber < boost.CostDiamond)
         {
-            var inLevel = Main.Game?.IsInTinyGame == true;
-            GameShopPanelController.Open(
-                new BiParm
-                {
-                    storeType = StoreType.Purchase,
-                    data1 = inLevel ? "level" : "lobby",
-                    data2 = nameof(StoreType.Purchase),
-                    data3 = inLevel ? Key(ClientMgr.Instance.CurrentLastFightLevelId) : "",
-                }
-            );
+            // The opener's record for the lobby or the level, with the shop's own placement.
+            GameShopPanelController.Open(StoreType.Purchase, new BiParm().placement);
             return false;
         }
         DiamondModel.Instance.CostDiamond(
