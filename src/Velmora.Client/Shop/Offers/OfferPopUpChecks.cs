@@ -15,7 +15,6 @@ public static class OfferPopUpChecks
 
     public const int FirstRechargeRow = 30;
     public const int ShopDailyBundleRow = 31;
-    public const int FestivalBundleRow = 32;
     public const int StoreSaleRow = 33;
     public const int SaleBagRow = 34;
     public const int BigSaleRow = 35;
@@ -29,9 +28,6 @@ public static class OfferPopUpChecks
         );
         HomePopUpChain.AddRow(
             new PopUpCheckRow(ShopDailyBundleRow, Group, nameof(CheckShopDailyBundle), CheckShopDailyBundle)
-        );
-        HomePopUpChain.AddRow(
-            new PopUpCheckRow(FestivalBundleRow, Group, nameof(CheckActFestivalBundleOpen), CheckActFestivalBundleOpen)
         );
         HomePopUpChain.AddRow(
             new PopUpCheckRow(StoreSaleRow, Group, nameof(CheckStoreSaleDialog), CheckStoreSaleDialog)
@@ -100,25 +96,6 @@ public static class OfferPopUpChecks
         RedPointCenter.Instance.Set(RedPointCfgModel.ShopDailySale, 1);
         UIShopTimeLimitedActivityBundleNoticeController.Open();
         host.RecordOnePopUp();
-    }
-
-    /// <summary>The festival bundles' notice: once when the festival opens, and again whenever its sale is due.</summary>
-    public static IEnumerator<Wait> CheckActFestivalBundleOpen(IHomePopUpHost host)
-    {
-        if (Quiet)
-            yield break;
-        var festival = Manager<Events.FestivalBundleActivityModel>.Instance;
-        if (festival.ShouldOpenPanel())
-        {
-            Events.UIFestivalBundleNoticeController.Open();
-            festival.MarkOpenPanel();
-        }
-        else if (festival.NeedShowPop())
-            Events.UIFestivalBundleNoticeController.Open();
-        else
-            yield break;
-        host.RecordOnePopUp();
-        festival.IsAutoOpenWindow = true;
     }
 
     /// <summary>A store promotion's notice; when it is over the event column looks again.</summary>

@@ -1,12 +1,11 @@
 using Velmora.Client.Events;
-using Velmora.Client.Shop;
 using Velmora.Client.Tests.Home.Hud;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 
-namespace Velmora.Client.Tests.Shop.Offers;
+namespace Velmora.Client.Tests.Events.Seasonal;
 
 /// <summary>The festival bundles' notice in the home chain: at the festival's start, and once a run while it sells.</summary>
 public sealed class FestivalNoticeCheckTests : BonusWindowTest
@@ -18,7 +17,7 @@ public sealed class FestivalNoticeCheckTests : BonusWindowTest
     private int Pass()
     {
         var host = CountingPopUpHost.Make();
-        Routine.Start(OfferPopUpChecks.CheckActFestivalBundleOpen(host));
+        Routine.Start(SeasonalPopUpChecks.CheckActFestivalBundleOpen(host));
         Run(1);
         var notice = UIManager.Instance.GetOpenedWindowByPath(UIFestivalBundleNoticeController.DefaultPath);
         Assert.Equal(host.popUpCount == 1, notice != null);
