@@ -3,7 +3,7 @@ using Velmora.Server;
 
 namespace Journeys;
 
-/// <summary>The summer challenge from a save past its first levels: the points a level gives, halved by a quit.</summary>
+/// <summary>The summer challenge from a save past its first levels: the warning before a level is left, and the points of a win.</summary>
 public sealed class SummerChallengeJourney : IDisposable
 {
     // Ten points a level; the track's first node at 5 gives coins free and a boost with the ticket.
@@ -21,7 +21,7 @@ public sealed class SummerChallengeJourney : IDisposable
     private string Data => folder["data"];
 
     [Fact]
-    public void QuittingALevelHalvesItsPointsAndTheWinGivesTheRest()
+    public void LeavingALevelWarnsOfThePointsAtStakeAndAWonLevelShowsItsPoints()
     {
         var start = ProgramRun.Driver("campaign 1 1031", "drive", "-", "--data", Data);
         Assert.True(start.ExitCode == 0, start.Output + start.Errors);
@@ -44,6 +44,9 @@ public sealed class SummerChallengeJourney : IDisposable
             tap UIDailyBonus/Root/ButtonGroup/CollectButton
             run 3
             tap UIDailyBonus/Root/close
+            wait UISummerChallengePopup/Root/ButtonClose
+            run 1
+            tap UISummerChallengePopup/Root/ButtonClose
             run 4
             level 1031
             run 3
@@ -55,7 +58,13 @@ public sealed class SummerChallengeJourney : IDisposable
             run 1
             text UISummerChallengeFail/Root/MiddleGroup/HIntGroup/Text1
             text UISummerChallengeFail/Root/MiddleGroup/HIntGroup/Text2
-            tree
+            tap UISummerChallengeFail/Root/BottomGroup/ButtonExit
+            run 10
+            level 1031
+            cook
+            wait LevelCompletedUI/UI/CountDown/Icon3/Text
+            run 1
+            text LevelCompletedUI/UI/CountDown/Icon3/Text
             """,
             "drive",
             "-",
@@ -63,6 +72,9 @@ public sealed class SummerChallengeJourney : IDisposable
             Data
         );
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
-        Assert.Fail(run.Output);
+        // Leaving warns of the points that are at stake now and of the half that the next try brings.
+        Assert.Equal(["10", "5"], run.Lines.SkipWhile(line => line != "10").Take(2));
+        // The won level's result shows the points that it brought.
+        Assert.StartsWith("+", run.Lines[^1], StringComparison.Ordinal);
     }
 }
