@@ -64,10 +64,14 @@ public sealed class DeliciousBoxJourney : IDisposable
             key Escape
             run 1
             key Escape
-            wait CrazyTruckGet/Root/Button
+            wait GameShopPanel/Root/ReturnButton
             run 1
-            tap CrazyTruckGet/Root/Button
-            run 3
+            tap GameShopPanel/Root/ReturnButton
+            wait RewardVideo/RewardVideo/close
+            run 1
+            tap RewardVideo/RewardVideo/close
+            wait UIFirstRechargeNotice
+            run 1
             key Escape
             run 3
             tap {Button}

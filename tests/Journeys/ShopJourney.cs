@@ -77,5 +77,54 @@ public sealed class ShopJourney : IDisposable
         Assert.Matches("^hd\\.ab\\.[0-9a-f]{32}$", names[1]);
     }
 
+    [Fact]
+    public void ARescueBundleBoughtAfterTheLastHeldBoostArrivesAsShownAndStaysAwayOnceItsBoostsAreHeld()
+    {
+        const string Offer = "Moreguest/Moreguest/Title/Title";
+        const string Use = "Moreguest/MinUI/BuyAndOk/ButtonOK";
+        const string Held = "Moreguest/MinUI/BuyAndOk/YouHave_Number/Number";
+        // Idle in the diner's third level, customers leave: each use of a held boost brings three more, who leave too.
+        var run = Drive(
+            $"""
+            campaign 1 1031
+            run 120
+            wait {Offer}
+            run 1
+            tap {Use}
+            run 60
+            wait {Offer}
+            run 1
+            tap {Use}
+            run 60
+            wait __PropsGroup/PriceButton
+            run 1
+            text {Held}
+            text __PropsGroup/PropsGroup/PropCell1/QuantityText
+            text __PropsGroup/PriceButton/__PriceText
+            tap __PropsGroup/PriceButton
+            wait Card/Buttons/Buy
+            run 0.5
+            tap Card/Buttons/Buy
+            wait UIPublicReward/UIPublicRewardBest
+            run 1.5
+            tap UIPublicReward/UIPublicRewardBest
+            run 4
+            text {Held}
+            tap {Use}
+            run 60
+            wait {Offer}
+            run 1
+            text {Held}
+            tree
+            """
+        );
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var texts = run.Lines.SkipWhile(line => line != "$1.99").ToList();
+        Assert.Equal(["0", "3", "$1.99"], run.Lines.SkipWhile(line => line != "0").Take(3));
+        // The three boosts of the bundle are held, and the next offer has no bundle beside it.
+        Assert.Equal(["3", "2"], texts.Skip(1).Take(2));
+        Assert.Contains(run.Lines, line => line.Trim() == "__PropsGroup (inactive)");
+    }
+
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);
 }

@@ -113,6 +113,19 @@ public sealed class ProfileWindowTests : WindowTest
         Assert.Equal("This avatar is still locked.", window.Bubble.Require("Text").Get<Label>()!.Text);
         Assert.Equal(3, Model.UseIconID);
 
+        // The way to get it leads to the cabin that sells the customer; leaving the cabin brings the profile back.
+        new UserData().ToGlobal();
+        var get = window.DontHaveGroup.Require("ButtonSubscription");
+        Assert.True(get.ActiveSelf);
+        Tap(get);
+        Step(2);
+        Assert.False(window.Owner.ActiveSelf);
+        var cabin = Manager.GetOpenedWindowByPath(UINameConst.UICustomerCabin);
+        Assert.NotNull(cabin);
+        cabin.OnBack();
+        Step(60);
+        Assert.True(window.Owner.ActiveSelf);
+
         Saves.Cook.CustomerCabin.PayAvatars.Add("painter");
         EventDispatcher.Instance.DispatchEvent(PersonalEvents.CustomerCabinPaySuccess);
         Step(100);

@@ -57,6 +57,7 @@ public sealed class ShopWindowTests : BonusWindowTest
         [
             () => UIInterface.Instance.ShowLackResMsgBox((int)Diamond),
             () => UpgradeShop.OpenDiamondShop(),
+            () => Assert.False(StoreUIModel.Instance.BuyBoost(InstantCook)),
         ];
         foreach (var way in ways)
         {

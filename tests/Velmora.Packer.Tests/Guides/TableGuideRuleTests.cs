@@ -8,8 +8,9 @@ public sealed class TableGuideRuleTests
     [Theory]
     [InlineData(2, false)]
     [InlineData(7, false)]
-    // The shop's button and the daily tasks are registered by no screen: the row would wait for ever.
-    [InlineData(8, true)]
+    [InlineData(8, false)]
+    [InlineData(28, false)]
+    // The daily tasks' button is registered by no screen: the row would wait for ever.
     [InlineData(15, true)]
     [InlineData(99, true)]
     public void ARowPointingAtAControlThatNoScreenRegistersIsCaught(int target, bool caught)

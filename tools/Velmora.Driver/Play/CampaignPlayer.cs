@@ -49,6 +49,7 @@ public sealed class CampaignPlayer(
         "BtnClose",
         "Close",
         "CloseSelectButton",
+        "ReturnButton",
     ];
 
     /// <summary>How often the player looks for something to press.</summary>

@@ -134,3 +134,27 @@ internal static class CookingShowcases
             ShowLevel(child);
     }
 }
+
+/// <summary>The level's cake store over the diner, for a player who has run out of Rainbow Cakes.</summary>
+public sealed class PuddingStoreShowcase : IShowcase
+{
+    public string Name => "window-pudding-store";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        CookingGlobalConfigManager.Instance.InitConfigs();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
+        if (
+            UIManager.Instance.OpenCookingWindow(UINameConst.BigMagicPuddingStore, UIWindowType.PopupTip)
+            is not Velmora.Client.Shop.BigMagicPuddingStoreController store
+        )
+            return;
+        var price = GameHelper.Instance.GetBoostPriceInGame(BoostTypeEnum.E_BigFood);
+        FlowShowcases.Text(
+            store,
+            "BigMagicPuddingStore/Button/NumberText",
+            price.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
+    }
+}

@@ -115,3 +115,17 @@ internal static class LevelShowcases
         );
     }
 }
+
+/// <summary>The diner's level window while the summer challenge runs: a win of the chosen level brings its points.</summary>
+public sealed class LevelPropertySummerShowcase : WindowShowcase
+{
+    protected override bool HasOwnCurrencyBar => true;
+
+    public override string Name => "window-level-property-summer";
+
+    protected override void Show()
+    {
+        SummerChallengeShowcases.Challenge(45, tables: false);
+        LevelShowcases.Open([1011, 1012, 1021, 1022, 1023], selected: 1012, openRound: 1031);
+    }
+}

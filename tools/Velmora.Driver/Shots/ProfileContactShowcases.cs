@@ -40,6 +40,8 @@ public sealed class ProfileLockedShowcase : WindowShowcase
     protected override void Show()
     {
         ProfileShowcase.Prepare();
+        // The cabin's try-out is over, so the customer's picture can be got there.
+        VelmSDK.Storage.Saves.Cook.CustomerCabin.TryUserCustomerTime = (ulong)(TQUtils.CurrentTimeMillis() - 1000);
         if (UIManager.Instance.OpenCookingWindow(UINameConst.UIUnPersonal) is not UnPersonalDataController window)
             return;
         var locked = HeadEditModel.Instance.GetConfig(HeadType.Icon, 7);
@@ -47,7 +49,6 @@ public sealed class ProfileLockedShowcase : WindowShowcase
         // The window takes the tap at once; its cells at the bus's next delivery, before the picture is taken.
         window.UpdateHeadChose(new BaseEvent(PersonalEvents.UpdateChose, tap));
         EventDispatcher.Instance.DispatchEvent(PersonalEvents.UpdateChose, tap);
-        window.BT_Choose();
     }
 }
 

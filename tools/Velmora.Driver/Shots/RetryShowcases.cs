@@ -47,6 +47,24 @@ public sealed class ContinueOfferShowcase : IShowcase
         offer.FindObj(root + "BuyAndOk/ButtonOK")!.SetActive(false);
         offer.FindObj(root + "BuyAndOk/ButtonBuy")!.SetActive(true);
         FlowShowcases.Text(offer, root + "BuyAndOk/ButtonBuy/NumberText", "6");
+        // None held: the rescue bundle stands beside the offer.
+        const string bundle = "Moreguest/__PropsGroup/";
+        VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
+        new Gameplay.DataVisiter().ToGlobal();
+        offer.FindObj("Moreguest/__PropsGroup")!.SetActive(true);
+        (Gameplay.UserData.ResourceId Item, string Count)[] items =
+        [
+            (Gameplay.UserData.ResourceId.more_time, "3"),
+            (Gameplay.UserData.ResourceId.Diamond, "120"),
+            (Gameplay.UserData.ResourceId.more_customers, "2"),
+        ];
+        for (var i = 0; i < items.Length; i++)
+        {
+            var cell = offer.FindObj(bundle + "PropsGroup/PropCell" + (i + 1))!;
+            cell.Find<Velmora.Engine.Text.Label>("QuantityText")!.Text = items[i].Count;
+            cell.Find<Velmora.Engine.UI.Image>("Icon")!.Sprite = Gameplay.UserData.GetResourceIcon(items[i].Item);
+        }
+        FlowShowcases.Text(offer, bundle + "PriceButton/__PriceText", "$1.99");
     }
 }
 

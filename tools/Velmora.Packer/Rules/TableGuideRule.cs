@@ -30,6 +30,10 @@ internal sealed class TableGuideRule : ILintRule
         (int)GuideTargetType.CurrentRoomInMap,
         (int)GuideTargetType.MapNextChapterBtn,
         (int)GuideTargetType.MapLastChapterBtn,
+        (int)GuideTargetType.ShopButton,
+        (int)GuideTargetType.CustomerListButton,
+        (int)GuideTargetType.SummerChallengeButton,
+        (int)GuideTargetType.SummerChallengeGetRewardButton,
     ];
 
     public void Check(PackContext context)

@@ -55,6 +55,7 @@ public sealed class SummerChallengeButtonController : ActivityLobbyButton<Summer
     protected override void OnCreate()
     {
         base.OnCreate();
+        GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(GuideTargetType.SummerChallengeButton, Owner);
         ScorePath.In(Owner)?.Text = "";
         CallRepeating(UpdateActivityTime, 0.01f, 1);
     }

@@ -75,6 +75,11 @@ public sealed class SummerChallengeItem : Behaviour
             return;
         UpperPath.In(Owner)?.Clicked += OnButton_PrucheGeting;
         LowerPath.In(Owner)?.Clicked += OnButton_NormailGeting;
+        if (IsTicketNode && UpperPath.In(Owner) is { } ticket)
+            GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(
+                GuideTargetType.SummerChallengeGetRewardButton,
+                ticket.Owner
+            );
         var first = index == 0;
         foreach (var icon in new[] { PurpleIconPath, YellowIconPath })
             icon.In(Owner)?.SetActive(first);
@@ -122,7 +127,7 @@ public sealed class SummerChallengeItem : Behaviour
         var freeTaken = IsNormailGeting();
         Upper("UILock")?.SetActive(!(bought && unlocked));
         Upper("UIChecked")?.SetActive(bought && boughtTaken);
-        UpperHintPath.In(Owner)?.SetActive(bought && unlocked && !boughtTaken && CanClaimBought);
+        UpperHintPath.In(Owner)?.SetActive(bought && unlocked && !boughtTaken);
         PurplePath.In(Owner)?.SetActive(!unlocked);
         YellowPath.In(Owner)?.SetActive(unlocked);
         LowerGetPath.In(Owner)?.SetActive(unlocked && freeTaken);
@@ -154,7 +159,7 @@ public sealed class SummerChallengeItem : Behaviour
     {
         yield return Wait.Seconds(HintDelay);
         var unlocked = IsUnLock(score);
-        UpperHintPath.In(Owner)?.SetActive(unlocked && IsPurchase() && !IsPrucheGeting() && CanClaimBought);
+        UpperHintPath.In(Owner)?.SetActive(unlocked && IsPurchase() && !IsPrucheGeting());
         LowerHintPath.In(Owner)?.SetActive(unlocked && !IsNormailGeting());
     }
 
@@ -196,8 +201,17 @@ public sealed class SummerChallengeItem : Behaviour
             UITipsManager.Instance.ShowTips(UIShell.GetText("&key.UI_summer_challenge_help_6"));
             return;
         }
-        if (IsPrucheGeting() || !CanClaimBought)
+        if (IsPrucheGeting())
             return;
+        if (row.RewardType == CustomerNode)
+        {
+            // A bought customer joins the player's own at once, and the cabin opens on it.
+            Model.GetReward(row.Id, false);
+            UICustomerCabinController.GetingCustomer(row.PurchaseRewardId);
+            UpdateUI(Model.CurScoreRatio);
+            UICustomerCabinController.Open(row.PurchaseRewardId);
+            return;
+        }
         var items = new List<ItemData>();
         if (IsTicketNode)
         {
@@ -229,8 +243,8 @@ public sealed class SummerChallengeItem : Behaviour
         Model.SendOps(CommonOpsEventAction.Reward, Number(row.PurchaseRewardId), Number(row.Id));
     }
 
-    /// <summary>A customer node's bought reward needs the customer cabin, which the game does not have yet.</summary>
-    private bool CanClaimBought => rewardConfig?.RewardType != 3;
+    /// <summary>The kind of node whose bought reward is a customer of the cabin.</summary>
+    private const int CustomerNode = 3;
 
     private void ReportEnergy(SummerChallengeRewardConfig row, int cap)
     {

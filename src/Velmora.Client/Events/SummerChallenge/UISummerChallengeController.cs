@@ -186,6 +186,7 @@ public sealed class UISummerChallengeController : UIGeneratedWindow
         if (!Model.IsPurchase() || Model.IsTrigger())
             return false;
         Model.Trigger();
+        GlobalSystem<GuideSubSystem>.Instance?.Trigger(GuideTrigger.SummerChallengeGetReward, "");
         ContentSnap(0);
         return true;
     }

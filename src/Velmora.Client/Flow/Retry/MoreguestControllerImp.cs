@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
+using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
@@ -14,7 +15,13 @@ namespace Velmora;
 public sealed class MoreguestControllerImp : IMoreGuestControllerImp
 {
     private const string Root = "Moreguest/";
+    private const string Bundle = Root + "__PropsGroup/";
     private static readonly string[] BoostIcons = ["pepole", "time", "resurgence"];
+
+    public const int MaxFailBundleItemCount = 3;
+    public const string AnimShowBundle = "Moreguest_popup";
+    public const string AnimHideBundle = "Moreguest_return";
+    public const string FailBundlePurchased = "FAIL_BUNDLE_PURCHASE_ITEM_SUCCESS";
 
     /// <summary>The picture of the boost beside the count that the player holds.</summary>
     private const string HeldBoost = "BuyAndOk/YouHave_Number/Boost/";
@@ -36,6 +43,17 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     /// <summary>The root in use: the one with the video group when a video is offered.</summary>
     private SceneObject? _shownRoot;
 
+    private SceneObject? _bundle;
+    private Label? _textPrice;
+    private List<ItemData> _items = [];
+    private Action<BaseEvent>? _onBundleBought;
+
+    /// <summary>The rescue bundle's items as shown; empty while it is not offered.</summary>
+    public IReadOnlyList<ItemData> BundleItems => _items;
+
+    /// <summary>Whether the rescue bundle stands beside the offer.</summary>
+    public bool BundleShown => _bundle?.ActiveSelf == true;
+
     public void PrivateAwake(UIWindowController dlg)
     {
         _dlg = dlg;
@@ -47,6 +65,11 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         dlg.BindEvent(Root + "MinUIx2/BuyAndOk/ButtonOK", OnClickOk, playAudio: false);
         dlg.BindEvent(Root + "MinUIx2/BuyAndOk/ButtonBuy", OnClickBuy, playAudio: false);
         dlg.BindEvent(Root + "MinUIx2/WatchVideo/VideoButton", OnClickVideo, playAudio: false);
+        _bundle = dlg.FindObj(Root + "__PropsGroup");
+        _textPrice = dlg.FindObj(Bundle + "PriceButton/__PriceText")?.Get<Label>();
+        dlg.BindEvent(Bundle + "PriceButton", OnBuyFailBundle, playAudio: false);
+        _onBundleBought = OnBundleBought;
+        EventDispatcher.Instance.AddEventListener(FailBundlePurchased, _onBundleBought);
     }
 
     /// <summary>The boost that answers a loss: the second chance after a broken rule, else time or customers.</summary>
@@ -75,6 +98,81 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         _shownRoot = video ? DoubleRoot : SingleRoot;
         ShowTexts(lc);
         ShowBuyOrUse();
+        ShowFailBundle();
+    }
+
+    /// <summary>The rescue bundle, for a player who holds none of the boost, while its sale is open and rested.</summary>
+    private void ShowFailBundle()
+    {
+        var model = GlobalSystem<FailBundleModel>.Instance;
+        if (model == null || !model.CanOpen((int)BoostType) || model.GetConfig((int)BoostType) is not { } config)
+        {
+            _items = [];
+            if (_bundle is { ActiveSelf: true } bundle)
+                CommonUtils.TweenClose(bundle, () => bundle.SetActive(false));
+            return;
+        }
+        Saves.Cook.ShowFailBunldeCount += 1;
+        if (_bundle != null && !_bundle.ActiveSelf)
+        {
+            _bundle.SetActive(true);
+            CommonUtils.TweenOpen(_bundle);
+        }
+        UpdateFailBundleData(model, config);
+        QMBI.SendGameEvent(
+            model.useCheep ? GameEventType.GameEventFailBundleSPop : GameEventType.GameEventFailBundlePop
+        );
+    }
+
+    private void UpdateFailBundleData(FailBundleModel model, FailBundleConfig config)
+    {
+        _items = model.GetRewardWithRandom(config);
+        for (var i = 0; i < MaxFailBundleItemCount; i++)
+        {
+            var cell = _dlg?.FindObj(Bundle + "PropsGroup/PropCell" + (i + 1).ToString(CultureInfo.InvariantCulture));
+            var shown = i < _items.Count;
+            cell?.SetActive(shown);
+            if (!shown || cell == null)
+                continue;
+            var item = _items[i];
+            cell.Find<Label>("QuantityText")?.Text = UserData.ParseRewardNumText(item.id, item.count);
+            cell.Find<Image>("Icon")?.Sprite = UserData.GetResourceIcon(item.id);
+        }
+        _textPrice?.Text = StoreUIModel.Instance.GetLocalePriceStringByID(config.ShopItemId);
+    }
+
+    /// <summary>Buys the rescue bundle through the store; offline, only a notice.</summary>
+    public void OnBuyFailBundle()
+    {
+        var model = GlobalSystem<FailBundleModel>.Instance;
+        if (model?.GetConfig((int)BoostType) is not { } config)
+            return;
+        var row = CookingGlobalConfigManager.Instance.ShopConfigsDic?.GetValueOrDefault(config.Id);
+        QMBI.SendGameEvent(
+            model.useCheep ? GameEventType.GameEventFailBundleSPurchase : GameEventType.GameEventFailBundlePurchase,
+            row?.Product_Id ?? ""
+        );
+        UIShell.Play(UIWindow.ClickSound);
+        if (!APIManager.Instance.HasNetwork())
+        {
+            CommonUtils.OpenCommonConfirmWindow(
+                new NoticeUIData
+                {
+                    DescString = UIShell.GetText("&key.UI_store_common_offlineerr_text"),
+                    HasCloseButton = false,
+                }
+            );
+            return;
+        }
+        LocalStore.Instance.Buy(config.ShopItemId, MonetizationIAPEventPlacement.PlacementFailBundle);
+    }
+
+    /// <summary>The store delivered the bundle while the offer stands: it grants what the offer showed.</summary>
+    private void OnBundleBought(BaseEvent e)
+    {
+        if (e.datas is not [ShopConfig row, string transactionId, ..])
+            return;
+        GlobalSystem<FailBundleModel>.Instance?.OnPurchaseSuccess(row, transactionId, [.. _items]);
     }
 
     private void ShowTexts(LevelCollection level)
@@ -230,14 +328,20 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     /// <summary>A cooking level's offer has nothing to offer a truck level.</summary>
     public void Init(Gameplay.CrazyTruck.CrazyTruckGame game) { }
 
-    /// <summary>The fail bundle is still to come, so there is no bundle to hide; the offer is drawn again.</summary>
+    /// <summary>A bought bundle leaves, and the offer is drawn again with the boosts that it brought.</summary>
     public void PlayHideBundleAnim()
     {
         if (LevelCollection is { } level)
             Init(level);
     }
 
-    public void OnDestory() => LevelCollection = null;
+    public void OnDestory()
+    {
+        LevelCollection = null;
+        if (_onBundleBought != null && EventDispatcher.HasInstance)
+            EventDispatcher.Instance.RemoveEventListener(FailBundlePurchased, _onBundleBought);
+        _onBundleBought = null;
+    }
 
     private void Close() => _dlg?.CloseWindowWithinUIMgr(destroy: true);
 }

@@ -43,6 +43,8 @@ public sealed partial class UIMainGroupController
         (BottomPath + "/MsgUILeft/BtnRoomList/RedPoint", RedPointCfgModel.WorldMapClaim),
         (BottomPath + "/MsgUILeft/BtnRoomList/New", RedPointCfgModel.WorldMap),
         (LeftColumnPath + "/ShopButton/RedPoint", RedPointCfgModel.ShopSpin),
+        (LeftColumnPath + "/ShopButton/FirstRechargeIcon", RedPointCfgModel.ShopFirstCharge),
+        (LeftColumnPath + "/ShopButton/BundleSale", RedPointCfgModel.ShopDailySale),
     ];
 
     private SceneObject? IntegrationUI;
@@ -334,6 +336,10 @@ public sealed partial class UIMainGroupController
             guides.RegisterTarget(GuideTargetType.MainPlay, play);
         if (TryGetItem(BottomPath + "/MsgUILeft/BtnRoomList", out var map))
             guides.RegisterTarget(GuideTargetType.MapButton, map);
+        if (TryGetItem(LeftColumnPath + "/ShopButton", out var shop))
+            guides.RegisterTarget(GuideTargetType.ShopButton, shop);
+        if (TryGetItem(CustomerShopPath, out var customers))
+            guides.RegisterTarget(GuideTargetType.CustomerListButton, customers);
     }
 
     /// <summary>World guides of features that the home screen has already shown its player.</summary>

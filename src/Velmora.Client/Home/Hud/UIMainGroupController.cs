@@ -397,6 +397,7 @@ public sealed partial class UIMainGroupController : UIWindowController
         UpdateCrazyTruckButton();
         UpdateDaliyBouns(null);
         LuckyWheelBadge.Refresh();
+        ShopButtonBadges.Refresh();
         SetActive(LeftColumnPath + "/DailyTaskButton", false);
         SetActive(SettingsPath + "/IntegrationUI/DailyBonus", DailyBonusModel.Instance.ShouldShowDailyBonusIcon());
         LayoutStrip();

@@ -86,6 +86,8 @@ public partial class GameUIController
             return;
         if (GameHelper.Instance.GetBoostCount(BoostTypeEnum.E_BigFood) >= 1)
             GameEventDispatcher.Instance.Dispatch(GameEventConst.C_UseBoost, BoostTypeEnum.E_BigFood);
+        else if (LevelCollection is { } level)
+            BigMagicPuddingStoreController.Open(level);
     }
 
     /// <summary>A tap that a guide's mask relays, in the HUD's own coordinates: on a food button, that button.</summary>

@@ -22,6 +22,7 @@ public sealed class UnPersonalDataController : UIWindowController
     private const string RightPath = "Root/MiddleGroup/RightGroup/";
     private const string NamePath = "Root/BottomGroup/NameGroup/InputField";
     private const string SubscriptionPath = "Root/BottomGroup/ButtonSubscription";
+    private const string GetButtonPath = RightPath + "ConditionGroup/DontHaveGroup/ButtonSubscription";
     private const string IconLockedKey = "UI_information_tips3";
     private const string BoxLockedKey = "UI_information_tap3";
 
@@ -116,8 +117,7 @@ public sealed class UnPersonalDataController : UIWindowController
     }
 
     /// <summary>
-    /// The way to a locked avatar leads to a window that this game does not have, so its button stays hidden; the
-    /// e-mail subscription shows while it may be offered.
+    /// The buttons: the way to a locked avatar under its note, and the e-mail subscription while it may be offered.
     /// </summary>
     public void InitAllButtons()
     {
@@ -125,9 +125,33 @@ public sealed class UnPersonalDataController : UIWindowController
         BindEvent("Root/ButtonOk", BT_Choose);
         BindEvent(SubscriptionPath, BT_MailCollect, playAudio: false);
         GetItem(SubscriptionPath)?.SetActive(UIMailCollectController.CanShow());
-        GetItem(RightPath + "ConditionGroup/DontHaveGroup/ButtonSubscription")?.SetActive(false);
+        BindEvent(GetButtonPath, BT_Geting);
         BindToggle("Root/MiddleGroup/ToggleGroup/TogglePortraits", HeadType.Icon);
         BindToggle("Root/MiddleGroup/ToggleGroup/TogglePictureFrame", HeadType.Box);
+    }
+
+    /// <summary>
+    /// Leads to where a locked avatar is won: a customer's picture to the cabin that sells the customer, once the
+    /// try-out is over, and the summer event's own picture and frames to its window while it runs.
+    /// </summary>
+    public void BT_Geting()
+    {
+        var summer = SummerRunning;
+        if (headType == HeadType.Box)
+        {
+            if (summer)
+                Events.UISummerChallengeController.Open();
+            return;
+        }
+        if (!IsOpenCustomer())
+            return;
+        if (summer && config?.Params == SummerAvatarParams)
+        {
+            Events.UISummerChallengeController.Open(true);
+            return;
+        }
+        Owner.SetActive(false);
+        Shop.UICustomerCabinController.Open(() => Owner.SetActive(true));
     }
 
     /// <summary>Opens the e-mail subscription; once it closes the button shows only while it may be offered again.</summary>
@@ -258,6 +282,7 @@ public sealed class UnPersonalDataController : UIWindowController
             haveGroup?.SetActive(true);
         else if (row.GetType == 1)
             (IsUnLock(row) ? haveGroup : dontHaveGroup)?.SetActive(true);
+        GetItem(GetButtonPath)?.SetActive(IsOpenCustomer());
     }
 
     public void UpdateBoxUI(int id)
@@ -277,8 +302,11 @@ public sealed class UnPersonalDataController : UIWindowController
             var owned = IsUnLock(row);
             haveGroup?.SetActive(owned);
             dontHaveGroup?.SetActive(!owned);
+            GetItem(GetButtonPath)?.SetActive(SummerRunning);
         }
     }
+
+    private static bool SummerRunning => Manager<Events.SummerChallengeModel>.Instance.IsActivityOpened();
 
     /// <summary>A cell was tapped.</summary>
     public void UpdateHeadChose(BaseEvent evt)

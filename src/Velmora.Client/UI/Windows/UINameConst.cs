@@ -75,6 +75,7 @@ public static class UINameConst
     public const string ShopPurchase = "Common/shopPurchase";
     public const string ShopPurchase2 = "Common/shopPurchase2";
     public const string ShopPurchase3 = "Common/shopPurchase3";
+    public const string BigMagicPuddingStore = "Common/BigMagicPuddingStore";
     public const string StoreCheckout = "Common/StoreCheckout";
     public const string UIFragmentCollectBubble = "Home/UIFragmentCollectBubble";
     public const string UIFirstRechargeNotice = "Home/UIFirstRechargeNotice";

@@ -101,11 +101,20 @@ public sealed partial class StoreUIModel : Manager<StoreUIModel>
         return true;
     }
 
-    /// <summary>Buys one batch of a boost for its diamonds; false, spending nothing, when diamonds are short.</summary>
+    /// <summary>
+    /// Buys one batch of a boost for its diamonds; false for an unknown boost, and, spending nothing, when diamonds
+    /// are short, which opens the shop on its diamonds.
+    /// </summary>
     public bool BuyBoost(int id, bool disEvent = true)
     {
-        if (GetBoostConfig(id) is not { } boost || DiamondModel.Instance.DiamondNumber < boost.CostDiamond)
+        if (GetBoostConfig(id) is not { } boost)
             return false;
+        if (DiamondModel.Instance.DiamondNumber < boost.CostDiamond)
+        {
+            // The opener's record for the lobby or the level, with the shop's own placement.
+            GameShopPanelController.Open(StoreType.Purchase, new BiParm().placement);
+            return false;
+        }
         DiamondModel.Instance.CostDiamond(
             boost.CostDiamond,
             new QMBI.ItemChangeReasonArgs(ItemChangeReason.BuyBoost) { data1 = Key(id) }

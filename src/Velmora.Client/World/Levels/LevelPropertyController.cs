@@ -21,6 +21,7 @@ public sealed class LevelPropertyController : UIWindowController
     private static readonly ChildPath<Image> ActivityCoin = new("ROOT/CountDown/Icon");
     private static readonly ChildPath CustomerIcon = new("ROOT/CountDown/Icon2");
     private static readonly ChildPath ChallengeIcon = new("ROOT/CountDown/Icon3");
+    private static readonly ChildPath<Label> ChallengeScore = new("ROOT/CountDown/Icon3/Text");
     private static readonly ChildPath<Label> ActivityTime = new("ROOT/CountDown/Time/Text");
     private static readonly ChildPath SweetPartyNode = new("ROOT/SweetPartyActivity");
 
@@ -68,6 +69,7 @@ public sealed class LevelPropertyController : UIWindowController
     private Image? _roomActivityCoin;
     private SceneObject? _customerRabitIcon;
     private SceneObject? _summerChallengeIcon;
+    private Label? _summerChallengeRewardCount;
     private Label? _roomActivityCountDown;
 
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
@@ -161,6 +163,7 @@ public sealed class LevelPropertyController : UIWindowController
         _roomActivityCoin = ActivityCoin.In(Owner);
         _customerRabitIcon = CustomerIcon.In(Owner);
         _summerChallengeIcon = ChallengeIcon.In(Owner);
+        _summerChallengeRewardCount = ChallengeScore.In(Owner);
         _roomActivityCountDown = ActivityTime.In(Owner);
         var events = EventDispatcher.Instance;
         events.AddEventListener(CloseEventType, OnCloseClick);
@@ -188,10 +191,19 @@ public sealed class LevelPropertyController : UIWindowController
             : "";
         ShowVipCustomer =
             NPCConfigManager.Instance.IsTryCustomerStarted && !NPCConfigManager.Instance.IsTryCustomerFinished;
+        // After the trial, a customer on sale in the cabin's event comes again while the player tries it out there.
+        var onSale =
+            !ShowVipCustomer
+            && Manager<CustomShopModel>.Instance.IsActivityOpened()
+            && NPCConfigManager.Instance.IsTryCustomerStarted
+            && Saves.Cook.CustomerCabin.IsTryUse;
+        if (onSale)
+            ShowVipCustomer = true;
 
         var state1 = GetItem(LevelPropertyView.State1Path)?.GetOrAdd<LevelStart2PlayStateView>();
         state1?.Init(_view, target);
         var state2 = GetItem(LevelPropertyView.State2Path) is { } panel ? new LevelFindJobStateView(panel) : null;
+        ShowSummerChallenge(target.StaticData);
         SweetPartyLevelLogic.Place(
             SweetPartyNode.In(Owner),
             (canvas?.SortingOrder ?? 0) + 1,
@@ -238,7 +250,7 @@ public sealed class LevelPropertyController : UIWindowController
             UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDecorationMain) as UIDecorationMainController
         )?.CancelSelect();
         Room.OutStatus();
-        ShowTrialCustomer();
+        ShowTrialCustomer(countDown: !onSale);
     }
 
     protected override void OnCloseWindow(bool destroy = false)
@@ -320,9 +332,36 @@ public sealed class LevelPropertyController : UIWindowController
     /// <summary>A tapped level: the lists recommend for it, and the tab marks follow it.</summary>
     private void OnLevelCellSelected(BaseEvent evt)
     {
-        var levelId = (evt as TouchLevelCellEvent)?.LevelCellController?.LevelModel?.StaticData?.LevelId ?? -1;
+        var config = (evt as TouchLevelCellEvent)?.LevelCellController?.LevelModel?.StaticData;
+        var levelId = config?.LevelId ?? -1;
         SetSelectedLevel(levelId);
         RefreshMarks(levelId);
+        ShowSummerChallenge(config);
+    }
+
+    /// <summary>
+    /// While the summer challenge runs, the points that a win of the level would bring stand in the corner, "+10";
+    /// a level unlocked again brings none, so the corner stays empty.
+    /// </summary>
+    private void ShowSummerChallenge(CookLevelConfig? config)
+    {
+        _summerChallengeIcon?.SetActive(false);
+        var summer = Manager<SummerChallengeModel>.Instance;
+        if (!summer.IsActivityOpened() || _roomActivityIcon is not { } group)
+            return;
+        if (config == null || CommonUtils.IsReunlockLevel(config.LevelId))
+        {
+            group.SetActive(false);
+            return;
+        }
+        group.SetActive(true);
+        group.Find("Label")?.SetActive(false);
+        group.Find("Time")?.SetActive(false);
+        _roomActivityCoin?.Owner.SetActive(false);
+        _customerRabitIcon?.SetActive(false);
+        _summerChallengeIcon?.SetActive(true);
+        _summerChallengeRewardCount?.Text =
+            "+" + summer.GetLevelScore(config.LevelId, false).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>At opening and whenever the shop changes: the tab marks for the selected slot.</summary>
@@ -404,15 +443,19 @@ public sealed class LevelPropertyController : UIWindowController
     /// While the trial of a paid customer runs, its icon and the time left stand on the window; the first time
     /// ever, the icon makes an entrance.
     /// </summary>
-    private void ShowTrialCustomer()
+    private void ShowTrialCustomer(bool countDown)
     {
         if (!ShowVipCustomer || _roomActivityIcon is not { } group)
             return;
         group.Find("Label")?.SetActive(false);
+        group.Find("Time")?.SetActive(true);
         _customerRabitIcon?.SetActive(true);
         _roomActivityCoin?.Owner.SetActive(false);
         _summerChallengeIcon?.SetActive(false);
-        StartRoutine(TrialCountDown());
+        // The event's customer has no time of its own to count down.
+        _roomActivityCountDown?.Owner.SetActive(countDown);
+        if (countDown)
+            StartRoutine(TrialCountDown());
         if (Preferences.HasKey(TrialShownKey))
         {
             group.SetActive(true);

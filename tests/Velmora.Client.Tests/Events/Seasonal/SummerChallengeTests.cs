@@ -126,4 +126,57 @@ public sealed class SummerChallengeTests : BonusWindowTest
         Assert.False(Summer.IsGetReward(2, true));
         Assert.Contains(SummerChallengeModel.headBoxID, Saves.Main.CommonData.GetingAvatars.Keys);
     }
+
+    [Fact]
+    public void ABoughtCustomerNodeGivesItsCustomerAndOpensTheCabinOnIt()
+    {
+        // Node 1 of this track gives, on the paid side, the cabin's astronaut.
+        var entry = new ResActivity
+        {
+            ActivityId = "s9",
+            ActivityType = "OPS_EVENT_TYPE_SUMMER_CHALLENGE",
+            StartTime = Now - Hour,
+            EndTime = Now + 48 * Hour,
+            RewardEndTime = Now + 48 * Hour,
+            Config = Config.Replace(
+                "\"RewardType\":1,\"NormalRewardId\":3,\"NormalRewardCount\":1,\"PurchaseRewardId\":306,\"PurchaseRewardCount\":40",
+                "\"RewardType\":3,\"NormalRewardId\":3,\"NormalRewardCount\":1,\"PurchaseRewardId\":3,\"PurchaseRewardCount\":1",
+                StringComparison.Ordinal
+            ),
+        };
+        ActivityModel.Instance.ParseActivityServerData(new SGetResActivities { Activities = { entry } });
+        Summer.CurScoreRatio = 40;
+        Summer.Purchase();
+        new UserData().ToGlobal();
+        UISummerChallengeController.Open();
+        var window = Open<UISummerChallengeController>(UISummerChallengeController.AssetPath);
+
+        window.Nodes[1].OnButton_PrucheGeting();
+        Run(1);
+
+        Assert.Contains("astronaut", Cook.CustomerCabin.PayAvatars);
+        Assert.True(Summer.IsGetReward(1, false));
+        Assert.NotNull(
+            UIManager.Instance.GetOpenedWindowByPath(Velmora.Client.Shop.UICustomerCabinController.AssetPath)
+        );
+    }
+
+    [Fact]
+    public void TheBoughtTicketStartsTheGuideToItsNodeOnceAndTheNodeEndsIt()
+    {
+        var guides = new GuideSubSystem();
+        guides.ToGlobal();
+        Run("s10", Now - Hour, Now + 48 * Hour);
+        Summer.CurScoreRatio = 40;
+        Summer.Purchase();
+        new UserData().ToGlobal();
+        UISummerChallengeController.Open();
+        var window = Open<UISummerChallengeController>(UISummerChallengeController.AssetPath);
+        Run(1);
+        Assert.Equal("GUIDE_SUMMER_TICKET", guides._currentConfig?.guideId);
+
+        window.Nodes[1].OnButton_PrucheGeting();
+        Assert.Null(guides._currentConfig);
+        Assert.False(guides.Trigger(GuideTrigger.SummerChallengeGetReward, ""));
+    }
 }

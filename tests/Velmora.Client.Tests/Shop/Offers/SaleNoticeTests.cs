@@ -140,4 +140,22 @@ public sealed class SaleNoticeTests : BonusWindowTest
         Run(0.5);
         Assert.Equal(0, host.popUpCount);
     }
+
+    [Fact]
+    public void TheShopButtonsSaleBadgeShowsWhileAGiftPackWaitsAndGoesOnceTodaysIsBought()
+    {
+        RedPointCenter.Instance.Init();
+        Cook.MaxLevel = 1061;
+        Saves.Main.ShopPack.PackStartTimestamp = (ulong)(Now - 2 * Hour);
+        ShopButtonBadges.Refresh();
+        Run(0.5);
+        Assert.Equal(1, RedPointCenter.Instance.Get(RedPointCfgModel.ShopDailySale));
+
+        // Bought today, and the interval pack rests two days after its own purchase.
+        Saves.Main.ShopPack.DailyPackBuyTimestamp = (ulong)Now;
+        Saves.Main.ShopPack.PackPurchaseTimestamp = (ulong)Now;
+        ShopButtonBadges.Refresh();
+        Run(0.5);
+        Assert.Equal(0, RedPointCenter.Instance.Get(RedPointCfgModel.ShopDailySale));
+    }
 }

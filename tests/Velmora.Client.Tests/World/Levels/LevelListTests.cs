@@ -317,6 +317,77 @@ public sealed class TrialCustomerTests : LevelWindowTest
     }
 
     [Fact]
+    public void AfterTheTrialTheCabinEventsCustomerOnTryOutShowsItsIconWithoutATime()
+    {
+        Saves.Cook.CustomerCabin.TryUserCustomerTime = (ulong)(TQUtils.CurrentTimeMillis() - 1000);
+        Engine.Platform.Preferences.SetInt("start_try_customer", 1);
+        var window = Open(1011);
+        Assert.False(LevelPropertyController.ShowVipCustomer);
+        window.CloseWindowWithinUIMgr(destroy: true);
+        Step();
+
+        Schedule(
+            "OPS_EVENT_TYPE_CUSTOMER_SHOP",
+            """{"activityconfig":[{"CustomerId":3,"OpenType":[],"OpenTypeParam":[]}]}"""
+        );
+        Saves.Cook.CustomerCabin.IsTryUse = true;
+        window = Open(1011);
+        Run(1.2);
+        Assert.True(LevelPropertyController.ShowVipCustomer);
+        Assert.True(Shown(window.Owner, Group + "/Icon2"));
+        Assert.True(Shown(window.Owner, Group));
+        Assert.False(Shown(window.Owner, Group + "/Time/Text"));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void WhileTheSummerChallengeRunsTheCornerShowsTheLevelsPointsUnlessTheLevelWasUnlockedAgain(
+        bool reunlocked,
+        bool shown
+    )
+    {
+        if (reunlocked)
+            Saves.Cook.ReunlockLevelIds.Add("1011");
+        Schedule(
+            "OPS_EVENT_TYPE_SUMMER_CHALLENGE",
+            """
+            {"activeconfig":[{"Id":1,"ScoreRatio":10}],
+             "reward":[{"Id":0,"RewardType":2,"NormalRewardId":201,"NormalRewardCount":300,
+                        "PurchaseRewardId":1,"PurchaseRewardCount":2,"UnlockScore":10}]}
+            """
+        );
+        var window = Open(1011);
+        Run(0.5);
+        Assert.Equal((shown, shown), (Shown(window.Owner, Group), Shown(window.Owner, Group + "/Icon3")));
+        if (shown)
+            Assert.Equal("+10", Text(window.Owner, Group + "/Icon3/Text"));
+    }
+
+    /// <summary>An event of the kind, begun an hour ago and running for a day.</summary>
+    private static void Schedule(string kind, string config)
+    {
+        var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
+        Velmora.Client.Events.ActivityModel.Instance.ParseActivityServerData(
+            new VelmSDK.Network.API.Protocol.SGetResActivities
+            {
+                Activities =
+                {
+                    new VelmSDK.Network.API.Protocol.ResActivity
+                    {
+                        ActivityId = kind,
+                        ActivityType = kind,
+                        StartTime = now - 3_600_000,
+                        EndTime = now + 86_400_000UL,
+                        RewardEndTime = now + 86_400_000UL,
+                        Config = config,
+                    },
+                },
+            }
+        );
+    }
+
+    [Fact]
     public void NoTrialNoIcon()
     {
         var window = Open(1011);

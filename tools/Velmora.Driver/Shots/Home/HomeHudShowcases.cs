@@ -69,3 +69,15 @@ public sealed class HomeHudOffersShowcase : HomeHudShowcase
 
     protected override void Arrange(UIMainGroupController hud) => OfferEntries.Dress(hud);
 }
+
+/// <summary>The shop button while the doubled first pack is on offer and a gift pack waits in the shop.</summary>
+public sealed class HomeHudShopBadgesShowcase : HomeHudShowcase
+{
+    public override string Name => "home-hud-shop-badges";
+
+    protected override void Arrange(UIMainGroupController hud)
+    {
+        hud.Owner.Find("Root/LeftUI/ShopButton/FirstRechargeIcon")?.SetActive(true);
+        hud.Owner.Find("Root/LeftUI/ShopButton/BundleSale")?.SetActive(true);
+    }
+}

@@ -1,0 +1,83 @@
+using Velmora.Engine.Assets;
+using Velmora.Server;
+
+namespace Journeys;
+
+/// <summary>The festival sale from a save past its first levels: its notice at home, and its ladder in the shop.</summary>
+public sealed class FestivalBundleJourney : IDisposable
+{
+    // Festival 2 with its gift and the ladder 1201, 1202, 1203, as the rotation runs it.
+    private const string Config = """
+        {"activityconfig":[{"BundleId":2,"OpenType":[],"OpenTypeParam":[]}],
+         "festivalbundle":[{"Id":2,"PopSound":0,"Description":"UI_festival_bundle_desc","Name":"UI_festival_bundle_title",
+                            "Bundle1_id":"1,2","Bundle2_id":"11,12,13","ShowUI":"FestivalBundle/UIFestivalBundleNotice"}],
+         "bundle1":[{"Id":1,"ShopId":1101,"UserType":0},{"Id":2,"ShopId":1102,"UserType":1}],
+         "bundle2":[{"Id":11,"ShopId1":1201,"NextID":1202},{"Id":12,"ShopId1":1202,"NextID":1203},
+                    {"Id":13,"ShopId1":1203,"NextID":0}]}
+        """;
+
+    // The first bundle cell's purchase through the store's card, and its confirmation put away.
+    private const string BuyFirst = """
+        tap UIShopBaseBundleItem/BundleGroup/PriceButton
+        wait Card/Buttons/Buy
+        run 0.5
+        tap Card/Buttons/Buy
+        wait shopPurchase2/Panel/Button
+        run 1
+        tap shopPurchase2/Panel/Button
+        run 5
+        """;
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string Data => folder["data"];
+
+    [Fact]
+    public void TheNoticeLeadsToTheShopWhereABoughtLadderBundleGivesWayToTheNext()
+    {
+        var start = ProgramRun.Driver("campaign 1 1021", "drive", "-", "--data", Data);
+        Assert.True(start.ExitCode == 0, start.Output + start.Errors);
+        using (
+            var server = new ServerOperator(
+                LocalServer.DataFolderOf(Data),
+                PackageLayout.FindNearProgram(),
+                new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
+            )
+        )
+            server.ScheduleEvent("festival-sale", Config, TimeSpan.FromHours(-1), TimeSpan.FromDays(2), id: "fest1");
+
+        var run = ProgramRun.Driver(
+            $"""
+            wait PlayButton
+            run 0.5
+            tap PlayButton
+            wait UIFestivalBundleNotice/Root/ShopButton
+            run 1
+            tap UIFestivalBundleNotice/Root/ShopButton
+            wait GameShopPanel/Root
+            run 2
+            text UIShopBaseBundleItem/BundleGroup/TitleGroup/TitleText
+            {BuyFirst}
+            tap GameShopPanel/Root/ReturnButton
+            run 3
+            tap UIMainGroup/Root/LeftUI/ShopButton
+            wait GameShopPanel/Root
+            run 2
+            text UIShopBaseBundleItem/BundleGroup/TitleGroup/TitleText
+            text UIShopBaseBundleItem/BundleGroup/TargetCommodityGroup/CommodityQuantityGroup/QuantityText
+            {BuyFirst}
+            text UIShopBaseBundleItem/BundleGroup/TitleGroup/TitleText
+            text UIShopBaseBundleItem/BundleGroup/TargetCommodityGroup/CommodityQuantityGroup/QuantityText
+            """,
+            "drive",
+            "-",
+            "--data",
+            Data
+        );
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        // The gift first; once bought it has left the shop, and each ladder bundle bought gives way to the next.
+        Assert.Equal(["Festive gift box", "Festive treat", "x30", "Festive treat", "x70"], run.Lines[^5..]);
+    }
+}

@@ -1,0 +1,104 @@
+using Gameplay;
+using Velmora.Client.Events;
+using Velmora.Client.Tests.Wallet.Windows;
+using Velmora.Client.UI;
+using VelmSDK.Network.API;
+using VelmSDK.Network.API.Protocol;
+
+namespace Velmora.Client.Tests.Events;
+
+/// <summary>The collect challenge's own pop-ups: its promotion, the task reward offer and the end window.</summary>
+public sealed class CollectChallengePopUpTests : BonusWindowTest
+{
+    private const ulong Hour = 3_600_000;
+
+    // One rival who never scores; ranks 1 and 2 have rewards, so a player below the rival at rank 2 still has one.
+    private const string Config = """
+        {"activityconfig":[{"Id":1,"CollectionType":1,"CollectionParam":"0.6","QuestNum":"20#50",
+          "QuestReward":"201,100#1,1","QuestBox":"1#2","RankReward1":"101,30","RankReward2":"101,20"}],
+         "robot":[{"Id":1,"Firstname":"ann","Lastname":"lee"}],
+         "robotbehavior":[{"Id":1,"Number":1,"Max":0,"Default":"40,40"}]}
+        """;
+
+    private static CollectionRankActivityModel Challenge => Manager<CollectionRankActivityModel>.Instance;
+
+    /// <summary>The challenge running, or ended an hour ago with its reward phase still on.</summary>
+    private static void Schedule(string id, bool ended)
+    {
+        var now = APIManager.Instance.GetServerTime();
+        ActivityModel.Instance.ParseActivityServerData(
+            new SGetResActivities
+            {
+                Activities =
+                {
+                    new ResActivity
+                    {
+                        ActivityId = id,
+                        ActivityType = "OPS_EVENT_TYPE_COLLECTION_RANK",
+                        StartTime = now - 48 * Hour,
+                        EndTime = ended ? now - Hour : now + 48 * Hour,
+                        RewardEndTime = now + 48 * Hour,
+                        Config = Config,
+                    },
+                },
+            }
+        );
+    }
+
+    private static bool Up(string path) => UIManager.Instance.GetOpenedWindowByPath(path) != null;
+
+    private void Close(string path)
+    {
+        UIManager.Instance.CloseWindow(path, destroy: true);
+        Run(0.5);
+    }
+
+    [Fact]
+    public void ThePromotionShowsOnceARunAndTheTaskOfferOnlyWhileATaskCanBeClaimed()
+    {
+        Schedule("C1", ended: false);
+        Assert.True(Challenge.TryShowNotice());
+        Run(0.5);
+        Assert.True(Up(CollectChallengeNoticeController.AssetPath));
+        Close(CollectChallengeNoticeController.AssetPath);
+        Assert.False(Challenge.TryShowNotice());
+
+        Assert.False(Challenge.TryPopClameTaskReward(null));
+        Challenge.AddScore(25);
+        Assert.True(Challenge.TryPopClameTaskReward(null));
+        Run(0.5);
+        Assert.True(Up(CollectChallengeLeaderboardController.AssetPath));
+    }
+
+    [Fact]
+    public void TheEndWindowWaitsForAnUnclaimedRewardEveryTimeAndWithoutOneShowsOnce()
+    {
+        Schedule("C2", ended: true);
+        Assert.False(Challenge.TryPopClameRankReward());
+
+        Challenge.GetStorageActivityData().CollectionNumber = 10;
+        foreach (var _ in new[] { 1, 2 })
+        {
+            Assert.True(Challenge.TryPopClameRankReward());
+            Run(0.5);
+            Assert.True(Up(CollectChallengeLeadController.AssetPath));
+            Close(CollectChallengeLeadController.AssetPath);
+        }
+
+        Assert.True(Challenge.ClameRankReward());
+        Assert.False(Challenge.TryPopClameRankReward());
+    }
+
+    [Fact]
+    public void APlayerWithoutARewardSeesTheEndWindowOnce()
+    {
+        Schedule("C3", ended: true);
+        var record = Challenge.GetStorageActivityData();
+        record.CollectionNumber = 10;
+        record.ClameRankReward = true;
+        Assert.True(Challenge.TryPopClameRankReward());
+        Run(0.5);
+        Close(CollectChallengeLeadController.AssetPath);
+        Assert.False(Challenge.TryPopClameRankReward());
+    }
+}

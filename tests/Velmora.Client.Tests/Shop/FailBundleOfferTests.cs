@@ -1,0 +1,80 @@
+using Gameplay;
+using Velmora.Client.Shop;
+using Velmora.Client.Tests.Wallet.Windows;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.Engine.Text;
+using VelmSDK.Storage;
+using static Gameplay.UserData.ResourceId;
+
+namespace Velmora.Client.Tests.Shop;
+
+/// <summary>The rescue bundle beside the continue offer, over the game's own tables and windows.</summary>
+public sealed class FailBundleOfferTests : BonusWindowTest
+{
+    private const string Bundle = "Moreguest/__PropsGroup/";
+
+    public FailBundleOfferTests()
+    {
+        WorldConfigManager.Instance.InitConfigs();
+        MapConfigManager.Instance.InitConfigs();
+        new FailBundleModel().ToGlobal();
+    }
+
+    /// <summary>The offer after a lost diner level, which runs on customers: more customers are offered.</summary>
+    private static MoreguestController Offer()
+    {
+        var level = new LevelCollection(1011, [], 0, default);
+        level.CookLevelConfig!.TimeOut = 0;
+        return MoreguestController.PopUp(level)!;
+    }
+
+    [Fact]
+    public void ABundleBoughtBesideTheOfferCreditsWhatItShowedOnceAndRestsThenTheOfferShowsTheBoughtBoosts()
+    {
+        var window = Offer();
+        Run(1);
+        var imp = (MoreguestControllerImp)window.Implementation!;
+        Assert.True(imp.BundleShown);
+        Assert.Equal("$1.99", window.Owner.Require<Label>(Bundle + "PriceButton/__PriceText").Text);
+        var shown = imp.BundleItems.Select(item => (item.id, item.count)).ToList();
+        Assert.Equal(3, shown.Count);
+        Assert.Equal((more_customers, 3), shown[0]);
+        Assert.Equal("3", window.Owner.Require<Label>(Bundle + "PropsGroup/PropCell1/QuantityText").Text);
+
+        Tap(window.Owner.Require(Bundle + "PriceButton"));
+        Run(0.5);
+        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require("Card/Buttons/Buy"));
+        Run(1);
+        var reward = Open<UIPublicRewardController>(UIPublicRewardController.AssetPath);
+        Assert.Equal(shown, reward.RewardList.Select(item => (item.id, item.count)));
+        Tap(reward.Owner);
+        Run(4);
+
+        foreach (var (id, count) in shown)
+            Assert.True(Wallet.GetRes(id) >= count, $"{id} arrived");
+        Assert.Equal(3, StoreUIModel.Instance.BoostCount((int)more_customers));
+        Assert.True(Saves.Cook.FailBundleCDEnd > 0);
+        Assert.False(imp.BundleShown);
+        Assert.Equal("3", window.Owner.Require<Label>("Moreguest/MinUI/BuyAndOk/YouHave_Number/Number").Text);
+    }
+
+    [Fact]
+    public void ItsPriceButtonAsksTheStoreAndWithTheBoostHeldTheBundleIsNotOffered()
+    {
+        var window = Offer();
+        Run(1);
+        Tap(window.Owner.Require(Bundle + "PriceButton"));
+        Run(0.5);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(StoreCheckoutController.AssetPath));
+        Assert.Equal(
+            (int)VelmSDK.Network.API.Protocol.BiEventQM5.Types.MonetizationIAPEventPlacement.PlacementFailBundle,
+            StoreUIModel.Instance.placement
+        );
+
+        Saves.Cook.BoostsData["4"] = 1;
+        var again = Offer();
+        Run(1);
+        Assert.False(((MoreguestControllerImp)again.Implementation!).BundleShown);
+    }
+}
