@@ -336,6 +336,22 @@ public static class Gui
     {
         var height = gui.Texts.Measure("Ag", style.FontSize).Y;
         var top = rect.Y + (rect.Height - height) / 2;
+        if (
+            style.Overflow
+            && gui.Texts.Measure(text, style.FontSize) is var natural
+            && natural.X > rect.Width - style.Padding.Horizontal
+        )
+        {
+            gui.DrawText(
+                text,
+                style.FontSize,
+                new Vector2(rect.Center.X - natural.X / 2, top),
+                natural.X,
+                style.TextColor,
+                clip: false
+            );
+            return;
+        }
         gui.DrawText(
             text,
             style.FontSize,

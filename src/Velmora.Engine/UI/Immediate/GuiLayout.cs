@@ -91,13 +91,15 @@ internal sealed class GuiGroup : GuiEntry
         }
         var room = (Horizontal ? inner.Width : inner.Height) - wanted;
         var share = stretchers > 0 && room > 0 ? room / stretchers : 0;
+        // A row too narrow for what it holds narrows what has no fixed width, so that nothing runs into its neighbour.
+        var squeeze = Horizontal && room < 0 ? Squeeze(-room) : 1;
         var pen = Horizontal ? inner.X : inner.Y;
         foreach (var child in Children)
         {
             Rect place;
             if (Horizontal)
             {
-                var width = child.Width + (child.StretchWidth ? share : 0);
+                var width = child.FixedWidth ? child.Width : child.Width * squeeze + (child.StretchWidth ? share : 0);
                 var height = child.StretchHeight ? inner.Height : Math.Min(child.Height, inner.Height);
                 place = new Rect(pen, inner.Y + (inner.Height - height) / 2, width, height);
                 pen += width + Spacing;
@@ -114,6 +116,18 @@ internal sealed class GuiGroup : GuiEntry
             else
                 (child.Rect, child.Clip) = (place, clip);
         }
+    }
+
+    /// <summary>The share of their widths that the entries without a fixed width keep when a row is short of room.</summary>
+    private float Squeeze(float shortfall)
+    {
+        var flexible = 0f;
+        foreach (var child in Children)
+        {
+            if (!child.FixedWidth)
+                flexible += child.Width;
+        }
+        return flexible <= 0 ? 1 : Math.Max(0, flexible - shortfall) / flexible;
     }
 
     private void ArrangeScrollView(Rect rect, Rect clip)

@@ -7,14 +7,15 @@ public sealed class GuiStyle
 
     /// <summary>A copy that can be changed without changing the original.</summary>
     public GuiStyle(GuiStyle other) =>
-        (FontSize, TextColor, Background, PressedBackground, Outline, Radius, Padding) = (
+        (FontSize, TextColor, Background, PressedBackground, Outline, Radius, Padding, Overflow) = (
             other.FontSize,
             other.TextColor,
             other.Background,
             other.PressedBackground,
             other.Outline,
             other.Radius,
-            other.Padding
+            other.Padding,
+            other.Overflow
         );
 
     public float FontSize { get; set; } = 24;
@@ -33,6 +34,9 @@ public sealed class GuiStyle
 
     public float Radius { get; set; } = 6;
     public Edges Padding { get; set; } = new(6, 3, 6, 3);
+
+    /// <summary>Text wider than its control runs beyond it, centred on it, rather than being shrunk and cut off.</summary>
+    public bool Overflow { get; set; }
 }
 
 /// <summary>The styles that the immediate-mode controls take when a call names none.</summary>

@@ -205,16 +205,17 @@ public abstract class ImmediateGui : Drawable
     }
 
     /// <summary>A line of text, its upper left corner at a point, shrunk to a width and cut off beyond it.</summary>
-    internal void DrawText(string text, float size, Vector2 topLeft, float width, Color color)
+    internal void DrawText(string text, float size, Vector2 topLeft, float width, Color color, bool clip = true)
     {
         if (text.Length == 0 || width <= 0)
             return;
         var (mesh, _) = Texts.Mesh(text, size, width, Stage.Current.PixelScale);
-        var area = new Rect(topLeft.X, topLeft.Y, width, size * 2);
-        PushClip(area);
+        if (clip)
+            PushClip(new Rect(topLeft.X, topLeft.Y, width, size * 2));
         var at = Matrix3x2.CreateTranslation(topLeft.X, Engine.Screen.Height - topLeft.Y);
         painter!.Draw(mesh, at * screenToWorld, color * Tint);
-        PopClip();
+        if (clip)
+            PopClip();
     }
 
     /// <summary>How wide a text shows when shrunk to a width, for a caret that stands after it.</summary>
