@@ -335,7 +335,7 @@ public sealed partial class ScriptRunner(
 
     private IEnumerable<int> Wait(string path)
     {
-        for (var frame = 0; Scenes.Find(path) == null; frame++)
+        for (var frame = 0; Scenes.Find(path) == null && DrawnControl(path) == null; frame++)
         {
             if (frame >= FramesIn(WaitLimitSeconds))
                 throw new ScriptError($"\"{path}\" did not appear within {WaitLimitSeconds} s");
@@ -405,6 +405,8 @@ public sealed partial class ScriptRunner(
             return Screen.Bounds.Contains(point) ? point : throw new ScriptError($"{point} is off screen");
         }
 
+        if (Scenes.Find(target) == null && DrawnControl(target) is { } drawn)
+            return Reached(target, drawn.Surface.Owner, drawn.Control.Rect.Center);
         var node = Find(target);
         var middle = node.ScreenBounds().Center;
         if (!Screen.Bounds.Contains(middle))
@@ -415,6 +417,26 @@ public sealed partial class ScriptRunner(
         if (node.Get<Button>() is { } button && Shots.DeadButtons.IsDead(button))
             throw new ScriptError($"the button {node.Path} does nothing");
         return middle;
+    }
+
+    private static Vector2 Reached(string target, SceneObject owner, Vector2 middle)
+    {
+        if (!Screen.Bounds.Contains(middle))
+            throw new ScriptError($"\"{target}\" is off screen, at {middle}");
+        if (!HitTest.Reaches(owner, middle))
+            throw new ScriptError($"\"{target}\" is covered by {Describe(HitTest.TopAt(middle))}");
+        return middle;
+    }
+
+    /// <summary>A control of the given name that an immediate-mode surface shows now, for steps that name no node.</summary>
+    private static (ImmediateGui Surface, GuiControl Control)? DrawnControl(string name)
+    {
+        foreach (var surface in Scenes.FindAll<ImmediateGui>())
+        {
+            if (surface.IsLive && surface.FindControl(name) is { } control)
+                return (surface, control);
+        }
+        return null;
     }
 
     private IEnumerable<int> PressKey(string name)
@@ -428,6 +450,11 @@ public sealed partial class ScriptRunner(
 
     private IEnumerable<int> Text(string path)
     {
+        if (Scenes.Find(path) == null && DrawnControl(path) is { } drawn)
+        {
+            output.WriteLine(drawn.Control.Text);
+            yield break;
+        }
         var node = Find(path);
         var label =
             node.Get<Label>() ?? node.GetInChildren<Label>() ?? throw new ScriptError($"\"{path}\" shows no text");
@@ -447,8 +474,25 @@ public sealed partial class ScriptRunner(
         var text = node.Get<Label>() is { } label ? $" \"{label.Text}\"" : "";
         var inactive = node.ActiveSelf ? "" : " (inactive)";
         output.WriteLine($"{new string(' ', depth * 2)}{node.Name}{text}{inactive}");
+        if (node.Get<ImmediateGui>() is { IsLive: true } surface)
+            PrintControls(surface, depth + 1);
         foreach (var child in node.Children)
             Print(child, depth + 1);
+    }
+
+    /// <summary>What an immediate-mode surface shows, a control a line: its kind, name, text and place, y up.</summary>
+    private void PrintControls(ImmediateGui surface, int depth)
+    {
+        foreach (var control in surface.Controls)
+        {
+            if (control.Rect.IsEmpty || control.Kind == GuiControlKinds.Space)
+                continue;
+            var name = control.Name == control.Text ? "" : $" {control.Name}";
+            var at = FormattableString.Invariant(
+                $"{control.Rect.X:0},{control.Rect.Y:0} {control.Rect.Width:0}x{control.Rect.Height:0}"
+            );
+            output.WriteLine($"{new string(' ', depth * 2)}[{control.Kind}{name}] \"{control.Text}\" {at}");
+        }
     }
 
     private IEnumerable<int> Dead()

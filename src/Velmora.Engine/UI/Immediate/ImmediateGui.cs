@@ -52,15 +52,22 @@ public abstract class ImmediateGui : Drawable
     internal GuiGroup Group => open[^1];
     internal Rect ScreenArea => new(0, 0, Engine.Screen.Width, Engine.Screen.Height);
 
-    /// <summary>The named control of the last layout, or none.</summary>
+    /// <summary>
+    /// The shown control of that name in the last layout, or none; of a label and a field that share a name, as a
+    /// field named after its label does, the one that answers the pointer.
+    /// </summary>
     public GuiControl? FindControl(string name)
     {
+        GuiControl? shown = null;
         foreach (var control in controls)
         {
-            if (control.Name == name && !control.Rect.IsEmpty)
+            if (control.Name != name || control.Rect.IsEmpty)
+                continue;
+            if (control.Kind is GuiControlKinds.Button or GuiControlKinds.Toggle or GuiControlKinds.TextField)
                 return control;
+            shown ??= control;
         }
-        return null;
+        return shown;
     }
 
     /// <summary>Draws the surface's controls; called once in every pass.</summary>
