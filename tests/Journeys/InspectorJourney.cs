@@ -17,9 +17,9 @@ public sealed class InspectorJourney : IDisposable
             tap DebugConsoleEntry
             wait InGameMemInspect
             run 1
-            drag DebugConsolePanel/Panel/Scroll View 0 450
+            drag Panel/Scroll View 0 450
             run 1
-            drag DebugConsolePanel/Panel/Scroll View 0 450
+            drag Panel/Scroll View 0 450
             run 1
             tap InGameMemInspect
             wait Inspector Options

@@ -240,9 +240,9 @@ public sealed class StaticVisualizer : CollectionVisualizerBase
         )
             return data;
         data = new TypeData { flags = flags, hasProperties = options.showProperties };
-        var found = new List<MemberInfo>(type.GetFields(flags));
+        var found = new List<MemberInfo>(TypeTools.InDeclarationOrder(type.GetFields(flags)));
         if (options.showProperties)
-            found.AddRange(type.GetProperties(flags));
+            found.AddRange(TypeTools.InDeclarationOrder(type.GetProperties(flags)));
         foreach (var member in found)
             data.members[member.Name] = member;
         data.memberNames = [.. found.Select(static member => member.Name)];

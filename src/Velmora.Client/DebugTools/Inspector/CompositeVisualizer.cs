@@ -107,7 +107,7 @@ public class CompositeVisualizer : VisualizerBase
         for (var at = type; at != null && at != typeof(object); at = at.BaseType)
             chain.Add(at);
         for (var i = chain.Count - 1; i >= 0; i--)
-            fields.AddRange(chain[i].GetFields(flags | BindingFlags.DeclaredOnly));
+            fields.AddRange(TypeTools.InDeclarationOrder(chain[i].GetFields(flags | BindingFlags.DeclaredOnly)));
     }
 
     private static IMark? Mark(FieldInfo field)

@@ -51,7 +51,8 @@ public static class GUIContainerTools
         return text.Length < LongestName ? text : text[..NameEnds] + "..." + text[^NameEnds..];
     }
 
-    private static string KeyText(object? key) => Convert.ToString(key, CultureInfo.InvariantCulture) ?? "null";
+    private static string KeyText(object? key) =>
+        key == null ? "null" : Convert.ToString(key, CultureInfo.InvariantCulture) ?? "null";
 
     private static void Sweep(DateTime now)
     {

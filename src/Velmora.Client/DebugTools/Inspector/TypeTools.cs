@@ -72,5 +72,13 @@ public static class TypeTools
         return default;
     }
 
+    /// <summary>Members of one type in the order its source declares them, which reflection does not promise.</summary>
+    public static T[] InDeclarationOrder<T>(T[] members)
+        where T : MemberInfo
+    {
+        Array.Sort(members, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+        return members;
+    }
+
     private static bool Fits<T>(Type type) => typeof(T).IsAssignableFrom(type);
 }
