@@ -1,5 +1,3 @@
-using Velmora.Engine.Platform;
-
 namespace Velmora.Engine.UI;
 
 /// <summary>
@@ -392,36 +390,11 @@ public static class Gui
         {
             case Key.Enter or Key.Escape or Key.Tab:
                 return true;
-            case Key.Backspace:
-                editor.DeleteBackward();
+            case Key.Home or Key.End:
+                editor.MoveTo(input.Key == Key.Home ? 0 : editor.Text.Length, select: false);
                 break;
-            case Key.Delete:
-                editor.DeleteForward();
-                break;
-            case Key.Left:
-                editor.MoveLeft(select: false);
-                break;
-            case Key.Right:
-                editor.MoveRight(select: false);
-                break;
-            case Key.Home:
-                editor.MoveTo(0, select: false);
-                break;
-            case Key.End:
-                editor.MoveTo(editor.Text.Length, select: false);
-                break;
-            case Key.SelectAll:
-                editor.SelectAll();
-                break;
-            case Key.Copy when editor.HasSelection:
-                Clipboard.Text = editor.Selection;
-                break;
-            case Key.Cut when editor.HasSelection:
-                Clipboard.Text = editor.Selection;
-                editor.DeleteBackward();
-                break;
-            case Key.Paste:
-                editor.Insert(Clipboard.Text);
+            case { } key:
+                editor.Press(key);
                 break;
         }
         return false;
