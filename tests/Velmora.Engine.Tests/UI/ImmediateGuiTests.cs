@@ -128,6 +128,14 @@ public sealed class ImmediateGuiTests : CanvasTest
         Wheel(1000);
         Step();
         Assert.Equal(0, scroll.Y);
+
+        // The bar at the right: a press low on its track brings the thumb there, and a drag takes it to the end.
+        var view = new Vector2(Screen.Width - 7, 60);
+        PressAt(view);
+        Assert.True(scroll.Y > 0);
+        MoveTo(view - new Vector2(0, 200));
+        ReleaseAt(view - new Vector2(0, 200));
+        Assert.NotNull(surface.FindControl("row 59"));
     }
 
     [Fact]

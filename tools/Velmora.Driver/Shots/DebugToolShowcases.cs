@@ -78,3 +78,26 @@ internal static class InspectorShowcases
         return panel;
     }
 }
+
+/// <summary>
+/// The inspector panel on the window manager of the home screen: its registered windows with their search box and
+/// groups, and the windows it keeps by path.
+/// </summary>
+public sealed class InspectorCollectionsShowcase : Home.DecorationShowcase
+{
+    public override string Name => "debug-inspector-collections";
+
+    protected override void Arrange(Velmora.UIDecorationMainController window)
+    {
+        new DebugConsole().Update(0);
+        var panel = InspectorShowcases.Show(
+            "Framework.Main",
+            "UIManager",
+            "UIManager._windowsInfo",
+            "UIManager.mMemoryWindows"
+        );
+        panel.v.options.showNonPublicFields = true;
+        // The rows above the window manager scrolled away.
+        panel.scroll = new Vector2(0, 252);
+    }
+}

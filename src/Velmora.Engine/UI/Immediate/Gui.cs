@@ -332,31 +332,22 @@ public static class Gui
     /// <summary>A line of text in a rectangle, within the style's padding, upright in the middle.</summary>
     private static void DrawLine(ImmediateGui gui, string text, GuiStyle style, Rect rect)
     {
-        var height = gui.Texts.Measure("Ag", style.FontSize).Y;
-        var top = rect.Y + (rect.Height - height) / 2;
-        if (
-            style.Overflow
-            && gui.Texts.Measure(text, style.FontSize) is var natural
-            && natural.X > rect.Width - style.Padding.Horizontal
-        )
-        {
+        var inner = new Rect(rect.X + style.Padding.Left, rect.Y, rect.Width - style.Padding.Horizontal, rect.Height);
+        var natural = gui.Texts.Measure(text, style.FontSize).X;
+        if (style.Overflow && natural > inner.Width)
             gui.DrawText(
                 text,
                 style.FontSize,
-                new Vector2(rect.Center.X - natural.X / 2, top),
-                natural.X,
+                inner with
+                {
+                    X = rect.Center.X - natural / 2,
+                    Width = natural,
+                },
                 style.TextColor,
                 clip: false
             );
-            return;
-        }
-        gui.DrawText(
-            text,
-            style.FontSize,
-            new Vector2(rect.X + style.Padding.Left, top),
-            rect.Width - style.Padding.Horizontal,
-            style.TextColor
-        );
+        else
+            gui.DrawText(text, style.FontSize, inner, style.TextColor);
     }
 
     private static void PaintField(ImmediateGui gui, GuiEntry entry, string shown, GuiStyle style, bool focused)

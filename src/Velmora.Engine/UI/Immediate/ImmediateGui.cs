@@ -211,15 +211,19 @@ public abstract class ImmediateGui : Drawable
         painter!.Draw(shapes, screenToWorld, Color.White);
     }
 
-    /// <summary>A line of text, its upper left corner at a point, shrunk to a width and cut off beyond it.</summary>
-    internal void DrawText(string text, float size, Vector2 topLeft, float width, Color color, bool clip = true)
+    /// <summary>
+    /// A line of text at the left of an area and upright in its middle, shrunk to the area's width and cut off beyond
+    /// it, or, unclipped, at its full size.
+    /// </summary>
+    internal void DrawText(string text, float size, Rect area, Color color, bool clip = true)
     {
-        if (text.Length == 0 || width <= 0)
+        if (text.Length == 0 || area.Width <= 0)
             return;
-        var (mesh, _) = Texts.Mesh(text, size, width, Stage.Current.PixelScale);
+        var (mesh, extent) = Texts.Mesh(text, size, area.Width, Stage.Current.PixelScale);
+        var top = area.Y + (area.Height - extent.Y) / 2;
         if (clip)
-            PushClip(new Rect(topLeft.X, topLeft.Y, width, size * 2));
-        var at = Matrix3x2.CreateTranslation(topLeft.X, Engine.Screen.Height - topLeft.Y);
+            PushClip(area with { Y = Math.Min(area.Y, top), Height = Math.Max(area.Height, extent.Y) });
+        var at = Matrix3x2.CreateTranslation(area.X, Engine.Screen.Height - top);
         painter!.Draw(mesh, at * screenToWorld, color * Tint);
         if (clip)
             PopClip();
