@@ -134,7 +134,7 @@ public static class Gui
                 var wanted = Math.Max(MinFieldWidth, gui.Texts.Measure(shown, style.FontSize).X);
                 return new GuiEntry
                 {
-                    Width = width ?? wanted + style.Padding.Horizontal,
+                    Width = width is { } fixedWidth ? Math.Max(0, fixedWidth) : wanted + style.Padding.Horizontal,
                     Height = LineHeight(gui, style),
                     FixedWidth = width != null,
                     StretchWidth = width == null,
@@ -178,8 +178,8 @@ public static class Gui
             "",
             () =>
                 across
-                    ? new GuiEntry { Width = length, FixedWidth = true }
-                    : new GuiEntry { Height = length, FixedWidth = true }
+                    ? new GuiEntry { Width = Math.Max(0, length), FixedWidth = true }
+                    : new GuiEntry { Height = Math.Max(0, length), FixedWidth = true }
         );
     }
 
@@ -263,7 +263,7 @@ public static class Gui
                 Style = style,
                 Padding = style?.Padding ?? default,
                 Spacing = horizontal ? 0 : RowSpacing,
-                Width = width ?? 0,
+                Width = Math.Max(0, width ?? 0),
                 FixedWidth = width != null,
                 StretchWidth = width == null,
             }
@@ -292,7 +292,9 @@ public static class Gui
             () =>
                 new GuiEntry
                 {
-                    Width = width ?? gui.Texts.Measure(text, style.FontSize).X + style.Padding.Horizontal,
+                    Width = width is { } fixedWidth
+                        ? Math.Max(0, fixedWidth)
+                        : gui.Texts.Measure(text, style.FontSize).X + style.Padding.Horizontal,
                     Height = LineHeight(gui, style),
                     FixedWidth = width != null,
                     StretchWidth = stretch && width == null,

@@ -7,10 +7,10 @@ namespace Velmora.Client.Tests.DebugTools.Inspector;
 public sealed class InspectorPanelTests : InspectorTest
 {
     [Fact]
-    public void ThePanelIsMadeOnceAndRemovedOnlyWhenOn()
+    public void TheConsolesOptionSwitchesThePanelOnceOnAndOff()
     {
         InGameMemInspector.On = false;
-        InGameMemInspector.On = true;
+        DebugConsoleOptions.Current.InGameMemInspect();
         InGameMemInspector.On = true;
         Step();
 
@@ -18,7 +18,7 @@ public sealed class InspectorPanelTests : InspectorTest
         var panel = Assert.Single(Scenes.FindAll<MBCodeMemInspector>());
         Assert.Equal("Framework.InGameMemInspector", panel.Owner.Name);
 
-        InGameMemInspector.On = false;
+        DebugConsoleOptions.Current.InGameMemInspect();
         Step();
         Assert.False(InGameMemInspector.On);
         Assert.Empty(Scenes.FindAll<MBCodeMemInspector>());
