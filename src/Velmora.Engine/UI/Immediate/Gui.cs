@@ -124,7 +124,8 @@ public static class Gui
         var gui = Current;
         style ??= gui.Skin.TextField;
         var id = gui.NextControlId();
-        var focused = gui.KeyboardControl == id;
+        var name = gui.NextName;
+        var focused = gui.KeyboardControl == id && gui.KeyboardName == name;
         var shown = focused ? gui.Editor.Text : text;
         var entry = gui.Place(
             GuiControlKinds.TextField,
@@ -153,7 +154,7 @@ public static class Gui
                 gui.PressTakenBy = id;
                 if (!focused)
                 {
-                    gui.KeyboardControl = id;
+                    (gui.KeyboardControl, gui.KeyboardName) = (id, name);
                     gui.Editor.Replace(text);
                     focused = true;
                 }

@@ -42,6 +42,12 @@ public abstract class ImmediateGui : Drawable
     /// <summary>The text field that takes the keyboard, or 0.</summary>
     internal int KeyboardControl { get; set; }
 
+    /// <summary>The name that field was given, so that another field which comes to have its number takes nothing.</summary>
+    internal string? KeyboardName { get; set; }
+
+    /// <summary>The name given to the next control, if any.</summary>
+    internal string? NextName => nextName;
+
     /// <summary>The control that took this input pass's press.</summary>
     internal int PressTakenBy { get; set; }
 
@@ -112,6 +118,8 @@ public abstract class ImmediateGui : Drawable
             Event = input;
             RunPass(GuiPass.Input);
         }
+        // Here as well as after a repaint, for a run that never paints.
+        Texts.Sweep();
     }
 
     /// <summary>Whether a press at a point of the screen, y up, falls on what this surface shows.</summary>
