@@ -17,10 +17,7 @@ public sealed class InspectorJourney : IDisposable
             tap DebugConsoleEntry
             wait InGameMemInspect
             run 1
-            drag Panel/Scroll View 0 450
-            run 1
-            drag Panel/Scroll View 0 450
-            run 1
+            reveal InGameMemInspect
             tap InGameMemInspect
             wait Inspector Options
             run 0.5

@@ -23,6 +23,8 @@ public sealed partial class ScriptRunner(
     private const double WaitLimitSeconds = 30;
     private const double CookLimitSeconds = 600;
     private const int DragFrames = 12;
+    private const int RevealNotches = 120;
+    private const double RevealSettleSeconds = 0.25;
 
     /// <summary>The run's seed, which a new player's mistakes follow.</summary>
     public int Seed { get; init; } = 1;
@@ -117,6 +119,7 @@ public sealed partial class ScriptRunner(
             "wait" => Wait(line.Rest),
             "tap" => Tap(line),
             "drag" => Drag(line),
+            "reveal" => Reveal(line.Rest),
             "press" => Press(line),
             "release" => Deliver(() => Queue.ReleasePointer(Input.PointerPosition)),
             "type" => Deliver(() => Queue.Type(line.Rest)),
@@ -390,6 +393,34 @@ public sealed partial class ScriptRunner(
         }
         foreach (var frame in Deliver(() => Queue.ReleasePointer(start + new Vector2(dx, dy))))
             yield return frame;
+    }
+
+    /// <summary>
+    /// Turns the wheel over the scrolling list that holds the node, a notch at a time, as a player looks for an entry,
+    /// until the node's middle shows within the list and nothing covers it.
+    /// </summary>
+    private IEnumerable<int> Reveal(string path)
+    {
+        var node = Find(path);
+        var list =
+            node.Parent?.GetInParents<ScrollView>() ?? throw new ScriptError($"\"{path}\" is in no list that scrolls");
+        for (var notch = 0; ; notch++)
+        {
+            var view = (list.Viewport ?? list.Owner).ScreenBounds();
+            var middle = node.ScreenBounds().Center;
+            if (view.Contains(middle) && HitTest.Reaches(node, middle))
+                yield break;
+            if (notch >= RevealNotches)
+                throw new ScriptError($"\"{path}\" did not come into view within {RevealNotches} notches of the wheel");
+            // The wheel's turn away from the player shows what lies above.
+            var toward = middle.Y > view.YMax ? 1 : -1;
+            foreach (var frame in Deliver(() => Queue.MovePointer(view.Center)))
+                yield return frame;
+            foreach (var frame in Deliver(() => Queue.TurnWheel(new Vector2(0, toward))))
+                yield return frame;
+            foreach (var frame in Frames(FramesIn(RevealSettleSeconds)))
+                yield return frame;
+        }
     }
 
     /// <summary>
