@@ -96,6 +96,18 @@ public sealed class CollectionDisplayTests : InspectorTest
     }
 
     [Fact]
+    public void ADictionaryWithEnumerationKeysSortedByTheOptionsStillEditsItsElements()
+    {
+        var days = new Dictionary<DayOfWeek, int> { [DayOfWeek.Tuesday] = 1, [DayOfWeek.Monday] = 2 };
+        Viewer.options.sortFields = true;
+        Show(days);
+
+        Assert.Equal(["Monday", "Tuesday"], Shown(GuiControlKinds.TextField).Select(field => field.Name));
+        Retype("Tuesday", "5");
+        Assert.Equal(5, days[DayOfWeek.Tuesday]);
+    }
+
+    [Fact]
     public void AHashSetShowsItsElementsReadOnlyByPlace()
     {
         Show(new HashSet<string> { "a", "b", "c" });
