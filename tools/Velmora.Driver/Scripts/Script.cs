@@ -18,6 +18,7 @@ public static class Script
         "wait",
         "tap",
         "drag",
+        "reveal",
         "press",
         "release",
         "type",

@@ -23,6 +23,8 @@ public sealed partial class ScriptRunner(
     private const double WaitLimitSeconds = 30;
     private const double CookLimitSeconds = 600;
     private const int DragFrames = 12;
+    private const int RevealNotches = 120;
+    private const double RevealSettleSeconds = 0.25;
 
     /// <summary>The run's seed, which a new player's mistakes follow.</summary>
     public int Seed { get; init; } = 1;
@@ -117,6 +119,7 @@ public sealed partial class ScriptRunner(
             "wait" => Wait(line.Rest),
             "tap" => Tap(line),
             "drag" => Drag(line),
+            "reveal" => Reveal(line.Rest),
             "press" => Press(line),
             "release" => Deliver(() => Queue.ReleasePointer(Input.PointerPosition)),
             "type" => Deliver(() => Queue.Type(line.Rest)),
@@ -336,7 +339,7 @@ public sealed partial class ScriptRunner(
 
     private IEnumerable<int> Wait(string path)
     {
-        for (var frame = 0; Scenes.Find(path) == null; frame++)
+        for (var frame = 0; Scenes.Find(path) == null && DrawnControl(path) == null; frame++)
         {
             if (frame >= FramesIn(WaitLimitSeconds))
                 throw new ScriptError($"\"{path}\" did not appear within {WaitLimitSeconds} s");
@@ -394,6 +397,34 @@ public sealed partial class ScriptRunner(
     }
 
     /// <summary>
+    /// Turns the wheel over the scrolling list that holds the node, a notch at a time, as a player looks for an entry,
+    /// until the node's middle shows within the list and nothing covers it.
+    /// </summary>
+    private IEnumerable<int> Reveal(string path)
+    {
+        var node = Find(path);
+        var list =
+            node.Parent?.GetInParents<ScrollView>() ?? throw new ScriptError($"\"{path}\" is in no list that scrolls");
+        for (var notch = 0; ; notch++)
+        {
+            var view = (list.Viewport ?? list.Owner).ScreenBounds();
+            var middle = node.ScreenBounds().Center;
+            if (view.Contains(middle) && HitTest.Reaches(node, middle))
+                yield break;
+            if (notch >= RevealNotches)
+                throw new ScriptError($"\"{path}\" did not come into view within {RevealNotches} notches of the wheel");
+            // The wheel's turn away from the player shows what lies above.
+            var toward = middle.Y > view.YMax ? 1 : -1;
+            foreach (var frame in Deliver(() => Queue.MovePointer(view.Center)))
+                yield return frame;
+            foreach (var frame in Deliver(() => Queue.TurnWheel(new Vector2(0, toward))))
+                yield return frame;
+            foreach (var frame in Frames(FramesIn(RevealSettleSeconds)))
+                yield return frame;
+        }
+    }
+
+    /// <summary>
     /// The point of the screen that a tap on "X Y" or on a node goes to: the middle of the node, which must be on
     /// screen and not covered by anything that takes the pointer.
     /// </summary>
@@ -406,6 +437,8 @@ public sealed partial class ScriptRunner(
             return Screen.Bounds.Contains(point) ? point : throw new ScriptError($"{point} is off screen");
         }
 
+        if (Scenes.Find(target) == null && DrawnControl(target) is { } drawn)
+            return Reached(target, drawn.Surface.Owner, drawn.Control.Rect.Center);
         var node = Find(target);
         var middle = node.ScreenBounds().Center;
         if (!Screen.Bounds.Contains(middle))
@@ -416,6 +449,26 @@ public sealed partial class ScriptRunner(
         if (node.Get<Button>() is { } button && Shots.DeadButtons.IsDead(button))
             throw new ScriptError($"the button {node.Path} does nothing");
         return middle;
+    }
+
+    private static Vector2 Reached(string target, SceneObject owner, Vector2 middle)
+    {
+        if (!Screen.Bounds.Contains(middle))
+            throw new ScriptError($"\"{target}\" is off screen, at {middle}");
+        if (!HitTest.Reaches(owner, middle))
+            throw new ScriptError($"\"{target}\" is covered by {Describe(HitTest.TopAt(middle))}");
+        return middle;
+    }
+
+    /// <summary>A control of the given name that an immediate-mode surface shows now, for steps that name no node.</summary>
+    private static (ImmediateGui Surface, GuiControl Control)? DrawnControl(string name)
+    {
+        foreach (var surface in Scenes.FindAll<ImmediateGui>())
+        {
+            if (surface.IsLive && surface.FindControl(name) is { } control)
+                return (surface, control);
+        }
+        return null;
     }
 
     private IEnumerable<int> PressKey(string name)
@@ -429,6 +482,11 @@ public sealed partial class ScriptRunner(
 
     private IEnumerable<int> Text(string path)
     {
+        if (Scenes.Find(path) == null && DrawnControl(path) is { } drawn)
+        {
+            output.WriteLine(drawn.Control.Text);
+            yield break;
+        }
         var node = Find(path);
         var label =
             node.Get<Label>() ?? node.GetInChildren<Label>() ?? throw new ScriptError($"\"{path}\" shows no text");
@@ -448,8 +506,25 @@ public sealed partial class ScriptRunner(
         var text = node.Get<Label>() is { } label ? $" \"{label.Text}\"" : "";
         var inactive = node.ActiveSelf ? "" : " (inactive)";
         output.WriteLine($"{new string(' ', depth * 2)}{node.Name}{text}{inactive}");
+        if (node.Get<ImmediateGui>() is { IsLive: true } surface)
+            PrintControls(surface, depth + 1);
         foreach (var child in node.Children)
             Print(child, depth + 1);
+    }
+
+    /// <summary>What an immediate-mode surface shows, a control a line: its kind, name, text and place, y up.</summary>
+    private void PrintControls(ImmediateGui surface, int depth)
+    {
+        foreach (var control in surface.Controls)
+        {
+            if (control.Rect.IsEmpty || control.Kind == GuiControlKinds.Space)
+                continue;
+            var name = control.Name == control.Text ? "" : $" {control.Name}";
+            var at = FormattableString.Invariant(
+                $"{control.Rect.X:0},{control.Rect.Y:0} {control.Rect.Width:0}x{control.Rect.Height:0}"
+            );
+            output.WriteLine($"{new string(' ', depth * 2)}[{control.Kind}{name}] \"{control.Text}\" {at}");
+        }
     }
 
     private IEnumerable<int> Dead()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Velmora.Engine.Platform;
 
 namespace Velmora.Engine.Text;
 
@@ -65,6 +66,43 @@ internal sealed class TextEditor
         if (!HasSelection)
             MoveRight(select: true);
         ReplaceSelection("");
+    }
+
+    /// <summary>
+    /// Applies a key that edits the line by itself: deleting, stepping along it, selecting all and the clipboard's
+    /// three. False for any other key, which is the field's to answer.
+    /// </summary>
+    public bool Press(Key key)
+    {
+        switch (key)
+        {
+            case Key.Backspace:
+                DeleteBackward();
+                return true;
+            case Key.Delete:
+                DeleteForward();
+                return true;
+            case Key.Left:
+                MoveLeft(select: false);
+                return true;
+            case Key.Right:
+                MoveRight(select: false);
+                return true;
+            case Key.SelectAll:
+                SelectAll();
+                return true;
+            case Key.Copy or Key.Cut:
+                if (HasSelection)
+                    Clipboard.Text = Selection;
+                if (HasSelection && key == Key.Cut)
+                    DeleteBackward();
+                return true;
+            case Key.Paste:
+                Insert(Clipboard.Text);
+                return true;
+            default:
+                return false;
+        }
     }
 
     private static int After(string text, int index) => index + StringInfo.GetNextTextElementLength(text, index);

@@ -190,36 +190,14 @@ public class InputField : Control, IPointerDown, IDragBegin, IDrag, IPressElsewh
             case Key.Enter or Key.Escape:
                 EndEdit();
                 return;
-            case Key.Backspace:
-                editor.DeleteBackward();
-                break;
-            case Key.Delete:
-                editor.DeleteForward();
-                break;
-            case Key.Left:
-                editor.MoveLeft(select: false);
-                break;
-            case Key.Right:
-                editor.MoveRight(select: false);
-                break;
             case Key.Up or Key.Down when view != null:
                 editor.MoveTo(view.IndexFromCaret(key == Key.Up ? -1 : 1, 0), select: false);
                 break;
             case Key.Home or Key.End when view != null:
                 editor.MoveTo(view.IndexFromCaret(0, key == Key.Home ? -AcrossAnyLine : AcrossAnyLine), select: false);
                 break;
-            case Key.SelectAll:
-                editor.SelectAll();
-                break;
-            case Key.Copy when editor.HasSelection:
-                Clipboard.Text = editor.Selection;
-                break;
-            case Key.Cut when editor.HasSelection:
-                Clipboard.Text = editor.Selection;
-                editor.DeleteBackward();
-                break;
-            case Key.Paste:
-                editor.Insert(Clipboard.Text);
+            default:
+                editor.Press(key);
                 break;
         }
         ShowCaret();

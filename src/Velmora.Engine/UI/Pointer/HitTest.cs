@@ -50,6 +50,15 @@ public static class HitTest
             worldPoint = camera?.ScreenToWorld(screenPoint) ?? screenPoint;
             for (var i = drawables.Length - 1; i >= 0; i--)
             {
+                if (drawables[i] is ImmediateGui gui)
+                {
+                    if (!gui.IsSeenBy(camera) || !gui.Catches(screenPoint))
+                        continue;
+                    hits?.Add(gui.Owner);
+                    if (hits == null)
+                        return gui.Owner;
+                    continue;
+                }
                 if (drawables[i] is not Canvas canvas || !canvas.IsSeenBy(camera) || !GroupsLetIn(canvas.Owner.Parent))
                     continue;
                 if (SearchTree(canvas, canvas.Owner, anyGraphic: false) is { } hit)
