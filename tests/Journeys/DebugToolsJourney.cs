@@ -58,6 +58,29 @@ public sealed class DebugToolsJourney : IDisposable
     }
 
     [Fact]
+    public void EscapeClosesTheConsoleAndNothingBeneathIt()
+    {
+        var run = Debug(
+            """
+            campaign 1 1021
+            run 8
+            tap DebugConsoleEntry
+            wait _100000_Coin
+            run 1
+            key Escape
+            run 1
+            tree
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var tree = run.Lines.SkipWhile(line => !line.Contains("DebugConsole", StringComparison.Ordinal)).ToList();
+        Assert.Contains(tree, line => line.Trim() == "DebugConsole (inactive)");
+        // The level beneath it, which the key would pause, plays on.
+        Assert.DoesNotContain(tree, line => line.Trim() == "Pause");
+    }
+
+    [Fact]
     public void AReleaseBuildHasNoDebugButtonNorConsole()
     {
         var run = ProgramRun.Driver("campaign 1 1021\nrun 3\ntree", "drive", "-", "--data", Data);

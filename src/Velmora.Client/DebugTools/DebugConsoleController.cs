@@ -1,0 +1,169 @@
+using System.ComponentModel;
+using System.Globalization;
+using System.Reflection;
+using Velmora.Client.UI;
+
+namespace Velmora;
+
+/// <summary>
+/// The debug console's board: the options of <see cref="DebugConsoleOptions"/> by category, as buttons, switches,
+/// fields and read-only values, every value read afresh at each opening. A window of the window manager on the top
+/// layer, above the loading cover, so that the back key closes it before it reaches what lies beneath.
+/// </summary>
+public sealed class DebugConsoleController : UIWindow
+{
+    private const string Title = "调试";
+
+    /// <summary>What the board calls the category whose text is empty.</summary>
+    private const string UntitledCategory = "调试开关";
+
+    private static readonly ChildPath Board = new("Panel");
+    private static readonly ChildPath Close = new("Panel/Close");
+    private static readonly ChildPath List = new("Panel/Scroll View/Viewport/Content");
+
+    private readonly List<Row> rows = [];
+
+    protected override Button? OwnCloseButton => Close.In(Owner)?.Get<Button>();
+
+    protected override void PrivateAwake()
+    {
+        BindEvent(Close.Path, () => CloseWindowWithinUIMgr());
+        Board.In(Owner)?.Find("Title")?.GetInChildren<Label>(includeInactive: true)?.Text = Title;
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        var root = UIRoot.Instance;
+        SortingFloor = canvas!.SortingOrder = root.AboveLoadingCover + 1;
+        canvas.SortingLayer = UIRoot.AboveCoverLayer;
+        Build(List.In(Owner));
+        if (Board.In(Owner) is { } board)
+            CommonUtils.TweenOpen(board);
+    }
+
+    private void Build(SceneObject? content)
+    {
+        rows.Clear();
+        if (content == null)
+            return;
+        foreach (var child in content.Children.ToArray())
+            child.DestroyNow();
+        var root = UIRoot.Instance;
+        foreach (var (category, members) in DebugConsole.Layout())
+        {
+            if (root.LoadPrefab("Common/DebugConsoleHeader") is { } header)
+            {
+                var heading = header.Clone(content);
+                heading.Find("Text")?.Get<Label>()?.Text = category.Length == 0 ? UntitledCategory : category;
+            }
+            if (root.LoadPrefab("Common/DebugConsoleGrid") is not { } gridTemplate)
+                continue;
+            var grid = gridTemplate.Clone(content);
+            foreach (var member in members)
+            {
+                if (Row.Make(this, grid, member) is { } row)
+                    rows.Add(row);
+            }
+        }
+    }
+
+    /// <summary>After an option ran: every shown value is read again, since one option may change another's.</summary>
+    private void Refresh()
+    {
+        foreach (var row in rows)
+            row.Read();
+    }
+
+    /// <summary>One option on the board, and how it shows and takes its value.</summary>
+    private sealed class Row
+    {
+        private readonly PropertyInfo? property;
+        private Label? value;
+        private Toggle? toggle;
+        private InputField? input;
+        private object? current;
+
+        private Row(PropertyInfo? property) => this.property = property;
+
+        private static DebugConsoleOptions Options => DebugConsoleOptions.Current;
+
+        public static Row? Make(DebugConsoleController console, SceneObject grid, MemberInfo member)
+        {
+            var label = member.GetCustomAttribute<DisplayNameAttribute>()!.DisplayName;
+            var root = UIRoot.Instance;
+            if (member is MethodInfo method)
+            {
+                if (root.LoadPrefab("Common/DebugConsoleAction") is not { } template)
+                    return null;
+                var cell = template.Clone(grid);
+                cell.Name = method.Name;
+                cell.Find("Label")?.Get<Label>()?.Text = label;
+                cell.Get<Button>()?.Clicked += () =>
+                {
+                    UIShell.Play(ClickSound);
+                    Log.Guard(static method => method.Invoke(Options, null), method);
+                    if (console.IsAlive())
+                        console.Refresh();
+                };
+                return null;
+            }
+            var property = (PropertyInfo)member;
+            var editable = property.SetMethod?.IsPublic == true;
+            var kind =
+                !editable ? "Common/DebugConsoleValue"
+                : property.PropertyType == typeof(bool) ? "Common/DebugConsoleSwitch"
+                : "Common/DebugConsoleField";
+            if (root.LoadPrefab(kind) is not { } rowTemplate)
+                return null;
+            var node = rowTemplate.Clone(grid);
+            node.Name = property.Name;
+            node.Find("Text")?.Get<Label>()?.Text = label;
+            var row = new Row(property)
+            {
+                value = node.Find("Value")?.Get<Label>(),
+                toggle = node.Find("Switch")?.Get<Toggle>(),
+                input = node.Find("Input")?.Get<InputField>(),
+            };
+            row.Read();
+            row.toggle?.Changed = on =>
+            {
+                Log.Guard(static set => set.row.property!.SetValue(Options, set.on), (row, on));
+                console.Refresh();
+            };
+            row.input?.EditEnded = text =>
+            {
+                row.Write(text);
+                console.Refresh();
+            };
+            return row;
+        }
+
+        /// <summary>Shows the option's current value, except in a field that is being typed into.</summary>
+        public void Read()
+        {
+            if (property == null)
+                return;
+            current = null;
+            Log.Guard(static row => row.current = row.property!.GetValue(Options), this);
+            var text = Convert.ToString(current, CultureInfo.InvariantCulture) ?? "";
+            value?.Text = text;
+            toggle?.SetWithoutNotice(current is true);
+            if (input is { IsFocused: false })
+                input.Text = text;
+        }
+
+        /// <summary>Takes a typed value; a number option ignores what is not a whole number.</summary>
+        private void Write(string text)
+        {
+            if (property == null)
+                return;
+            if (property.PropertyType == typeof(int))
+            {
+                if (int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+                    Log.Guard(static set => set.property.SetValue(Options, set.number), (property, number));
+            }
+            else if (property.PropertyType == typeof(string))
+                Log.Guard(static set => set.property.SetValue(Options, set.text), (property, text));
+        }
+    }
+}
