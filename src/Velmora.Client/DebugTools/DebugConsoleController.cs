@@ -28,6 +28,9 @@ public sealed class DebugConsoleController : UIWindow
     protected override void PrivateAwake()
     {
         BindEvent(Close.Path, () => CloseWindowWithinUIMgr());
+        // The panels that no option opens: the table of commands and the camera's flight.
+        Caption(BindEvent("Panel/Commands", () => OpenInstead(static () => UIDebugPanelController.Open())), "命令");
+        Caption(BindEvent("Panel/Camera", () => OpenInstead(static () => UICameraDebugController.Open())), "镜头");
         Board.In(Owner)?.Find("Title")?.GetInChildren<Label>(includeInactive: true)?.Text = Title;
     }
 
@@ -39,6 +42,15 @@ public sealed class DebugConsoleController : UIWindow
         Build(List.In(Owner));
         if (Board.In(Owner) is { } board)
             CommonUtils.TweenOpen(board);
+    }
+
+    private static void Caption(SceneObject? button, string text) =>
+        button?.Find("Text")?.GetInChildren<Label>(includeInactive: true)?.Text = text;
+
+    private void OpenInstead(Action open)
+    {
+        CloseWindowWithinUIMgr();
+        open();
     }
 
     private void Build(SceneObject? content)
