@@ -13,6 +13,7 @@ public sealed class DebugConsole : GlobalSystem<DebugConsole>, IUpdatable
 {
     public const string EntryPath = "Common/DebugConsoleEntry";
     public const string PanelPath = UINameConst.DebugConsole;
+    public const string OverlaysPath = "Common/DebugOverlays";
 
     private SceneObject? overlay;
 
@@ -61,6 +62,20 @@ public sealed class DebugConsole : GlobalSystem<DebugConsole>, IUpdatable
         overlay.Stretch();
         // Above the board too, so that the button also closes it.
         overlay.Add(new Canvas { OverrideSorting = true, SortingOrder = root.AboveLoadingCover + 2 });
+        if (root.LoadPrefab(OverlaysPath) is { } readouts)
+        {
+            var shown = readouts.Clone(overlay);
+            shown.Name = "DebugOverlays";
+            shown
+                .Add<ShowFPS>()
+                .Bind(
+                    shown.Find<Label>("Fps/FpsText"),
+                    shown.Find<Label>("Fps/AndroidIDText"),
+                    shown.Find<Label>("Fps/DeviceIDText")
+                );
+            if (shown.Find<Label>("NetworkText") is { } network)
+                shown.Add<ShowNetwork>().Bind(network);
+        }
         if (root.LoadPrefab(EntryPath) is not { } template)
             return;
         var entry = template.Clone(overlay);
