@@ -93,10 +93,21 @@ public sealed class DebugConsole : GlobalSystem<DebugConsole>, IUpdatable
             ShowPanel();
     }
 
-    public void ShowPanel() =>
-        UIManager.Instance.OpenCookingWindow(PanelPath, UIWindowLayer.Max, UIWindowType.PopupTip);
+    /// <summary>
+    /// Opens the board outside the window stack, so that closing a window that an option opened over it does not
+    /// bring it back; the back key still closes it first.
+    /// </summary>
+    public void ShowPanel() => UIManager.Instance.OpenCookingWindow(PanelPath, UIWindowLayer.Max, UIWindowType.Fixed);
 
     public void HidePanel() => UIManager.Instance.CloseWindow(PanelPath);
+
+    /// <summary>Whether an option's name or label holds a searched text, in any letter case; every option holds none.</summary>
+    public static bool Matches(MemberInfo member, string search) =>
+        search.Length == 0
+        || member.Name.Contains(search, StringComparison.OrdinalIgnoreCase)
+        || member
+            .GetCustomAttribute<DisplayNameAttribute>()!
+            .DisplayName.Contains(search, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Where a member stands in its class: a property counts where its getter does, among the methods.</summary>
     private static int DeclarationOrder(MemberInfo member) =>

@@ -20,6 +20,10 @@ public sealed class DebugConsoleController : UIWindow
     private static readonly ChildPath Board = new("Panel");
     private static readonly ChildPath Close = new("Panel/Close");
     private static readonly ChildPath List = new("Panel/Scroll View/Viewport/Content");
+    private static readonly ChildPath<InputField> Search = new("Panel/Search");
+
+    /// <summary>What the search field says while it is empty.</summary>
+    private const string SearchHint = "搜索：名称或标签";
 
     private readonly List<Row> rows = [];
 
@@ -32,6 +36,11 @@ public sealed class DebugConsoleController : UIWindow
         Caption(BindEvent("Panel/Commands", () => OpenInstead(static () => UIDebugPanelController.Open())), "命令");
         Caption(BindEvent("Panel/Camera", () => OpenInstead(static () => UICameraDebugController.Open())), "镜头");
         Board.In(Owner)?.Find("Title")?.GetInChildren<Label>(includeInactive: true)?.Text = Title;
+        if (Search.In(Owner) is { } search)
+        {
+            search.Placeholder?.GetInChildren<Label>(includeInactive: true)?.Text = SearchHint;
+            search.Changed = text => Build(List.In(Owner), text);
+        }
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -39,7 +48,9 @@ public sealed class DebugConsoleController : UIWindow
         var root = UIRoot.Instance;
         SortingFloor = canvas!.SortingOrder = root.AboveLoadingCover + 1;
         canvas.SortingLayer = UIRoot.AboveCoverLayer;
-        Build(List.In(Owner));
+        // Each opening starts from the whole board.
+        Search.In(Owner)?.Text = "";
+        Build(List.In(Owner), "");
         if (Board.In(Owner) is { } board)
             CommonUtils.TweenOpen(board);
     }
@@ -53,7 +64,8 @@ public sealed class DebugConsoleController : UIWindow
         open();
     }
 
-    private void Build(SceneObject? content)
+    /// <summary>Lays out the options whose name or label holds the searched text, all of them for none.</summary>
+    private void Build(SceneObject? content, string search)
     {
         rows.Clear();
         if (content == null)
@@ -61,8 +73,11 @@ public sealed class DebugConsoleController : UIWindow
         foreach (var child in content.Children.ToArray())
             child.DestroyNow();
         var root = UIRoot.Instance;
-        foreach (var (category, members) in DebugConsole.Layout())
+        foreach (var (category, all) in DebugConsole.Layout())
         {
+            var members = all.Where(member => DebugConsole.Matches(member, search.Trim())).ToList();
+            if (members.Count == 0)
+                continue;
             if (root.LoadPrefab("Common/DebugConsoleHeader") is { } header)
             {
                 var heading = header.Clone(content);
