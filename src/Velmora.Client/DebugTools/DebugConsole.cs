@@ -58,7 +58,7 @@ public sealed class DebugConsole : GlobalSystem<DebugConsole>, IUpdatable
         if (overlay.IsAlive() || !Manager<UIRoot>.HasInstance)
             return;
         var root = UIRoot.Instance;
-        overlay = new SceneObject("DebugConsole", root.mRootCanvas.Owner) { Layer = Layers.UI };
+        overlay = new SceneObject("DebugConsoleOverlay", root.mRootCanvas.Owner) { Layer = Layers.UI };
         overlay.Stretch();
         // Above the board too, so that the button also closes it.
         overlay.Add(new Canvas { OverrideSorting = true, SortingOrder = root.AboveLoadingCover + 2 });
