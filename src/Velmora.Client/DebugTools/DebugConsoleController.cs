@@ -110,6 +110,15 @@ public sealed class DebugConsoleController : UIWindow
         private InputField? input;
         private object? current;
 
+        private const string NotYet = "-";
+
+        /// <summary>As many characters as a value's place holds at the smallest size; a tap shows the rest.</summary>
+        private const int ShownCharacters = 12;
+
+        private const string Cut = "…";
+
+        private string full = "";
+
         private Row(PropertyInfo? property) => this.property = property;
 
         private static DebugConsoleOptions Options => DebugConsoleOptions.Current;
@@ -152,6 +161,13 @@ public sealed class DebugConsoleController : UIWindow
                 input = node.Find("Input")?.Get<InputField>(),
             };
             row.Read();
+            if (!editable)
+                node.Get<Button>()?.Clicked += () =>
+                {
+                    // The panel opens beneath the board, which steps aside for it.
+                    DebugConsole.Hide();
+                    DebugTmpPanelController.Open(label + "\n" + row.full);
+                };
             row.toggle?.Changed = on =>
             {
                 Log.Guard(static set => set.row.property!.SetValue(Options, set.on), (row, on));
@@ -165,15 +181,26 @@ public sealed class DebugConsoleController : UIWindow
             return row;
         }
 
-        /// <summary>Shows the option's current value, except in a field that is being typed into.</summary>
+        /// <summary>
+        /// Shows the option's current value, except in a field that is being typed into. A value whose part of the
+        /// game has not started yet, as on the title screen before the save is read, shows as a dash.
+        /// </summary>
         public void Read()
         {
             if (property == null)
                 return;
-            current = null;
-            Log.Guard(static row => row.current = row.property!.GetValue(Options), this);
-            var text = Convert.ToString(current, CultureInfo.InvariantCulture) ?? "";
-            value?.Text = text;
+            string text;
+            try
+            {
+                current = property.GetValue(Options);
+                text = Convert.ToString(current, CultureInfo.InvariantCulture) ?? "";
+            }
+            catch (TargetInvocationException)
+            {
+                (current, text) = (null, NotYet);
+            }
+            full = text;
+            value?.Text = text.Length > ShownCharacters ? text[..(ShownCharacters - 1)] + Cut : text;
             toggle?.SetWithoutNotice(current is true);
             if (input is { IsFocused: false })
                 input.Text = text;

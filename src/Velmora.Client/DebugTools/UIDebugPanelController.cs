@@ -56,6 +56,8 @@ public sealed class UIDebugPanelController : UIWindow
         _inputParam2 = Input2.In(Owner);
         _txtConsole = ConsoleText.In(Owner);
         _txtConsole?.Text = "";
+        Hint(_inputParam1, "参数1");
+        Hint(_inputParam2, "参数2");
         BindEvent(CloseButton.Path, () => CloseWindowWithinUIMgr());
         Owner.Find("Board/Title")?.GetInChildren<Label>(includeInactive: true)?.Text = Title;
     }
@@ -122,6 +124,9 @@ public sealed class UIDebugPanelController : UIWindow
         log.Run(row, _inputParam1?.Text ?? "", _inputParam2?.Text ?? "");
         _txtConsole?.Text = log.Text;
     }
+
+    private static void Hint(InputField? field, string text) =>
+        field?.Placeholder?.GetInChildren<Label>(includeInactive: true)?.Text = text;
 
     /// <summary>Keeps as many buttons as asked for, made from the template as needed, and sets each up.</summary>
     private static void Fill(
