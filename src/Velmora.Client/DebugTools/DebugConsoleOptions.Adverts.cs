@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Globalization;
 using Sidekit;
+using Velmora.Client.Ads.Mediation;
 
 namespace Velmora;
 
@@ -11,6 +12,18 @@ public sealed partial class DebugConsoleOptions
 
     [Category(categoryAd), DisplayName("AD状态")]
     public string GetAdmobRewardBufferCount => _AdStatus = DebugCmdExecute.GetAdBufferStatus();
+
+    /// <summary>What the house network does with the next loads and shows: 0 fills, 1 fills none, 2 fails to show.</summary>
+    [Category(categoryAd), DisplayName("广告结果 0成功 1无广告 2展示失败")]
+    public int HouseAdOutcome
+    {
+        get => (int)HouseAdNetwork.Instance.Outcome;
+        set
+        {
+            if (Enum.IsDefined((HouseAdOutcome)value))
+                HouseAdNetwork.Instance.Outcome = (HouseAdOutcome)value;
+        }
+    }
 
     [Category(categoryAd), DisplayName("插屏广告")]
     public void TryShowInterstitial() => DebugCmdExecute.TryShowInterstitial();

@@ -15,6 +15,7 @@ namespace Velmora;
 public sealed partial class DebugConsoleOptions
 {
     private const string NewEventPath = "Common/NewEvent";
+    private const string UmpTestDeviceKey = "UMP_TEST_DEVICE";
     private const string CloseLevelPropertyEvent = "CLOSE_LEVEL_PROPERY_WINDOW";
     private const int RewardCheat = 100;
 
@@ -49,6 +50,14 @@ public sealed partial class DebugConsoleOptions
 
     [Category(categoryUI), DisplayName("界面名")]
     public string DlgName { get; set; } = "";
+
+    /// <summary>A stored test setting that nothing else in the game reads.</summary>
+    [Category(categoryUI), DisplayName("写入UMP字符")]
+    public string umpstr
+    {
+        get => Preferences.GetString(UmpTestDeviceKey);
+        set => Preferences.SetString(UmpTestDeviceKey, value);
+    }
 
     [Category(categoryUI), DisplayName("开始cooking")]
     public void OpenMapWindow()

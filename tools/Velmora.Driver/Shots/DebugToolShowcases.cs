@@ -23,7 +23,10 @@ public sealed class DebugConsoleShowcase : IShowcase
 {
     public string Name => "debug-console";
 
-    public void Open()
+    public void Open() => OverTheLevel();
+
+    /// <summary>The console's button and board over the diner's HUD.</summary>
+    public static void OverTheLevel()
     {
         CookingShowcases.Kitchen();
         UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
@@ -40,11 +43,7 @@ public sealed class DebugConsoleSearchShowcase : IShowcase
 
     public void Open()
     {
-        CookingShowcases.Kitchen();
-        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
-        var console = new DebugConsole();
-        console.Update(0);
-        console.ShowPanel();
+        DebugConsoleShowcase.OverTheLevel();
         Scenes.Find("Panel/Search")?.Get<InputField>()?.Text = "广告";
     }
 }
