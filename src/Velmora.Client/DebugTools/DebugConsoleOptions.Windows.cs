@@ -292,7 +292,7 @@ public sealed partial class DebugConsoleOptions
     [Category(categoryUI), DisplayName("连赢奖励活动")]
     public void OpenMysteryBoxGetBuffRewardWindow()
     {
-        UIManager.Instance.OpenHomeWindow(UINameConst.MysteryBoxGetBuffReward, 1);
+        UIManager.Instance.OpenCookingWindow(UINameConst.MysteryBoxGetBuffReward, UIWindowType.PopupTip);
         HideDebugPanel();
     }
 
