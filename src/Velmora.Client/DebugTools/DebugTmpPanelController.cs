@@ -12,6 +12,7 @@ public sealed class DebugTmpPanelController : DebugTmpPanel
     public const string AssetPath = "Common/DebugTmpPanel";
 
     private const string Title = "文本";
+    private const float RefreshDelay = 0.5f;
 
     /// <summary>Opens the panel with its text as the first argument.</summary>
     public static void Open(params object?[] args) => Open(null, args);
@@ -51,6 +52,16 @@ public sealed class DebugTmpPanelController : DebugTmpPanel
     }
 
     protected override void CloseBtnClicked() => CloseButtonClick();
+
+    /// <summary>Lays the text out anew: the content's fitter is switched off and on again over two frames.</summary>
+    public IEnumerator<Wait> RefreshText()
+    {
+        yield return Wait.Seconds(RefreshDelay);
+        sizefitter?.Enabled = false;
+        yield return Wait.EndOfFrame;
+        sizefitter?.Enabled = true;
+        yield return Wait.EndOfFrame;
+    }
 
     protected override void OnDestroy()
     {
