@@ -58,6 +58,110 @@ public sealed class DebugToolsJourney : IDisposable
     }
 
     [Fact]
+    public void EscapeClosesTheConsoleAndNothingBeneathIt()
+    {
+        var run = Debug(
+            """
+            campaign 1 1021
+            run 8
+            tap DebugConsoleEntry
+            wait _100000_Coin
+            run 1
+            key Escape
+            run 1
+            tree
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var tree = run.Lines.SkipWhile(line => !line.Contains("DebugConsole", StringComparison.Ordinal)).ToList();
+        Assert.Contains(tree, line => line.Trim() == "DebugConsole (inactive)");
+        // The level beneath it, which the key would pause, plays on.
+        Assert.DoesNotContain(tree, line => line.Trim() == "Pause");
+    }
+
+    /// <summary>
+    /// The console's window previews, each with the window it opens and how a player puts that window away: the back
+    /// key, its own button, or nothing where it goes by itself.
+    /// </summary>
+    private const string LetItGo =
+        "wait UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK\nrun 0.5\ntap UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK";
+
+    private static readonly (string Option, string Window, string PutAway)[] Previews =
+    [
+        // First those that go by themselves and those that take the place of the window on top, as a window that
+        // an earlier preview closed comes back when they do.
+        ("flyAnim", "UIGetReward", "run 4"),
+        ("showwaiting", "Waiting", "run 4"),
+        ("OpenMapWindow", "LevelProperty", "key Escape"),
+        (
+            "OpenMysteryBoxGetBuffRewardWindow",
+            "MysteryBoxGetBuffReward",
+            "run 3\ntap MysteryBoxGetBuffReward/Root/ConfirmButton"
+        ),
+        ("ShowSpin", "UIGallerySpin", "tap UIGallerySpin/Root/close"),
+        ("showShop", "GameShopPanel", "tap GameShopPanel/Root/ReturnButton"),
+        ("OpenQuitWindow", "Notice", "key Escape"),
+        ("UIActivityRoomPop", "UIActivityRoomXmas", "key Escape"),
+        ("PrintAllLocaleStrFirst", "DebugTmpPanel", "key Escape"),
+        // The big sale asks whether to let it go before it closes.
+        ("SpuerSaleShow", "UISpuerSaleNotice", $"tap UISpuerSaleNotice/Root/close\n{LetItGo}"),
+        ("BreakIce2Show", "UILimitedTimeOfferNotice", "tap UILimitedTimeOfferNotice/Root/close"),
+        ("NewEventShow", "NewEvent", "key Escape"),
+        ("WallNoticeShow", "UIIntegralWallNotice", "key Escape"),
+        ("showNetworkLess", "UINoConnection", "key Escape"),
+        (
+            "showShopSpecialBundleNotice",
+            "UIShopTimeLimitedActivityBundleNotice",
+            "tap UIShopTimeLimitedActivityBundleNotice/Root/Close"
+        ),
+        ("OpenUIDailyBonus", "UIDailyBonus", "key Escape"),
+        ("OpenComingSoon", "UIMsgBox", "key Escape"),
+        ("OpenRateUsWindow", "UIRateUs", "key Escape"),
+        ("OpenLikeUsUI", "UILikeUs", "key Escape"),
+        // The fund has not started for this player, so its window closes as soon as it has counted its time.
+        ("OpenBeginnerHelp", "CookingFundMain", "run 1"),
+        ("PopUIFestivalBundleNotice", "UIFestivalBundleNotice", "tap UIFestivalBundleNotice/Root/Close"),
+        ("OpenTvRewardWindow", "UITVReward", "key Escape"),
+        // The one preview that leaves the console open: the back key closes the console first.
+        ("UIRestaurantShow", "UIRestaurantRankReward", "key Escape\nrun 2\ntap 682 30\nrun 1"),
+        // Last, as a claimed reward window comes back when a window opened after it closes.
+        ("commonRewardPanel", "UIPublicReward", "run 1\ntap UIPublicRewardBest\nrun 4"),
+        ("commonReward2Panel", "UIPublicReward", "run 1\ntap UIPublicRewardBest\nrun 8"),
+    ];
+
+    [Fact]
+    public void EveryWindowPreviewOpensItsWindowWhichThenClosesCleanly()
+    {
+        var script = new System.Text.StringBuilder(BackKeyJourney.ToHome);
+        foreach (var (option, window, putAway) in Previews)
+            script.Append(
+                $"""
+
+                tap DebugConsoleEntry
+                wait Panel/Search
+                run 0.5
+                tap Panel/Search
+                type {option}
+                run 0.3
+                tap {option}
+                wait {window}
+                run 1.5
+                {putAway}
+                run 1.5
+                """
+            );
+        script.Append("\ntree\n");
+
+        var run = Debug(script.ToString());
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var shown = run.Lines.Select(line => line.Trim()).ToHashSet();
+        Assert.All(Previews, preview => Assert.DoesNotContain(preview.Window, shown));
+        Assert.DoesNotContain("DebugConsole", shown);
+    }
+
+    [Fact]
     public void AReleaseBuildHasNoDebugButtonNorConsole()
     {
         var run = ProgramRun.Driver("campaign 1 1021\nrun 3\ntree", "drive", "-", "--data", Data);

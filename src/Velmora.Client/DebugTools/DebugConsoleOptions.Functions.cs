@@ -1,13 +1,17 @@
+using System.ComponentModel;
+using Velmora.Client.Social;
 using Velmora.Client.UI;
+using VelmSDK.Network.API;
+using VelmSDK.Network.API.Protocol;
+using VelmSDK.SDKEvents;
 
 namespace Velmora;
-
-using System.ComponentModel;
 
 // The options that jump into levels, pass levels and open windows on demand.
 public sealed partial class DebugConsoleOptions
 {
     private const int LevelIdsPerMap = 1000;
+    private const string MinSupportAppVerRoute = "minSupportAppVer";
 
     [Category(categoryFunction), DisplayName("引导ID")]
     public int GuideID { get; set; }
@@ -25,8 +29,49 @@ public sealed partial class DebugConsoleOptions
     [Category(categoryFunction), DisplayName("cooking道具（1239"), Sort(2)]
     public string BoostId { get; set; } = "";
 
+    [Category(categoryFunction), DisplayName("剧情ID")]
+    public int StoryID { get; set; }
+
+    [Category(categoryFunction), DisplayName("主题餐厅永久开启日")]
+    public string RoomActivityOpenDate
+    {
+        get => CookingGlobalConfigManager.Instance.GlobalConfig?.ActivityRoomOpenDate ?? "";
+        set => CookingGlobalConfigManager.Instance.GlobalConfig?.ActivityRoomOpenDate = value;
+    }
+
+    /// <summary>As if the server had a copy of the save that this one must be chosen against.</summary>
+    [Category(categoryFunction), DisplayName("存档冲突测试")]
+    public void ProfileConflictEvent()
+    {
+        var profile = new Profile { Json = StorageManager.Instance.ToJson(), Force = true };
+        EventManager.Instance.Trigger<VelmSDK.SDKEvents.ProfileConflictEvent>().Data(profile).Trigger();
+        HideDebugPanel();
+    }
+
+    [Category(categoryFunction), DisplayName("顶号测试")]
+    public void AccountLoginOtherDeviceEvent()
+    {
+        EventManager.Instance.Trigger<VelmSDK.SDKEvents.AccountLoginOtherDeviceEvent>().Trigger();
+        HideDebugPanel();
+    }
+
+    [Category(categoryFunction), DisplayName("分享链接")]
+    public void Share() => ShareModel.Instance.MessagerInvite();
+
     [Category(categoryFunction), DisplayName("触发新手引导")]
     public void DebugGuide() => GuideSubSystem.Instance.DebugTrigger(GuideID);
+
+    [Category(categoryFunction), DisplayName("5s后发送本地通知")]
+    public void SendNotification() => DebugCmdExecute.SendNotification();
+
+    /// <summary>Asks the server for a config and shows what it answers, or its error.</summary>
+    [Category(categoryFunction), DisplayName("GetConfig接口测试")]
+    public void APIManagerGetCofig() =>
+        APIManager.Instance.Send<CGetConfig, SGetConfig>(
+            new CGetConfig { Route = MinSupportAppVerRoute },
+            static answer => ShowConfirm(answer.Config?.Json ?? ""),
+            static (code, message, _) => ShowConfirm(code + message)
+        );
 
     [Category(categoryFunction), DisplayName("解锁当前map关卡")]
     public void UnlocalCurrentMapLevel()
@@ -44,6 +89,16 @@ public sealed partial class DebugConsoleOptions
         HideDebugPanel();
     }
 
+    [Category(categoryFunction), DisplayName("测试剧情")]
+    public void TestStory()
+    {
+        StorySubSystem.Instance.DEBUG_StartStory(StoryID);
+        HideDebugPanel();
+    }
+
+    [Category(categoryFunction), DisplayName("重置新手礼包")]
+    public void StarterPackReset() => StarterPackModel.Instance.Reset();
+
     [Category(categoryFunction), DisplayName("解锁到某关卡"), Sort(3)]
     public void DebugUnlockLevel()
     {
@@ -54,9 +109,25 @@ public sealed partial class DebugConsoleOptions
     [Category(categoryFunction), DisplayName("跳cooking关，关卡id"), Sort(4)]
     public void JumpCooking()
     {
+        var rooms = RoomActivityModel.Instance;
         CookingDataUtils.Instance.SwitchToCooking(
-            new EnterGameParm { LevelID = LevelId, BoostIds = JumpBoosts(BoostId) }
+            new EnterGameParm
+            {
+                LevelID = LevelId,
+                BoostIds = JumpBoosts(BoostId),
+                ActivityType =
+                    rooms.IsActivityOpened() && RoomManager.RecentInRoomId == rooms.GetOpenRoom()
+                        ? EActivityType.OPS_EVENT_TYPE_ROOM
+                        : EActivityType.NONE,
+            }
         );
+        HideDebugPanel();
+    }
+
+    [Category(categoryFunction), DisplayName("触发CG")]
+    public void PlayCG()
+    {
+        CGVideoManager.Instance.DebugPlayCG();
         HideDebugPanel();
     }
 
@@ -78,13 +149,6 @@ public sealed partial class DebugConsoleOptions
                 boosts.Add(boost);
         }
         return boosts;
-    }
-
-    [Category(categoryUI), DisplayName("每日签到")]
-    public void OpenUIDailyBonus()
-    {
-        UIManager.Instance.OpenHomeWindow(UINameConst.UIDailyBonus);
-        HideDebugPanel();
     }
 
     /// <summary>
@@ -116,4 +180,7 @@ public sealed partial class DebugConsoleOptions
         var room = GlobalSystem<RoomManager>.Instance?.CurrentInOrMaxUnLockedRoom;
         return room == null ? 1 : CookingDataUtils.Instance.RoomId2MapId(room.Id);
     }
+
+    private static void ShowConfirm(string text) =>
+        CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = text });
 }

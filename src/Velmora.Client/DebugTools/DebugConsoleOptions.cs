@@ -141,23 +141,8 @@ public sealed partial class DebugConsoleOptions
             SetUserRes(fragment, 0);
     }
 
-    [Category(categoryStorage), DisplayName("清空弹窗间隔记录")]
-    public void ClearPopupInterval() => DebugCmdExecute.ClearPopupInterval();
-
-    [Category(categoryStorage), DisplayName("重置每日签到")]
-    public void ClearDailyBonus()
-    {
-        var cook = Saves.Cook;
-        var yesterday = DailyBonusModel.Today - 1;
-        cook.LastLoginDay = yesterday;
-        cook.LastClaimDailyBonusDay = yesterday;
-        cook.DailyBonusDayRatio.Clear();
-        for (var day = 1; day <= 7; day++)
-            cook.DailyBonusDayRatio[day] = true;
-    }
-
-    [Category(categoryStorage), DisplayName("Cooking关卡计数开始新的一天")]
-    public void ResetCookingLevelCount() => ClientMgr.Instance.ResetTodayPassCount();
+    [Category(categoryCurrency), DisplayName("归零cooking道具")]
+    public void ResetCookingBoost() => Saves.Cook.BoostsData.Clear();
 
     [Category(categoryProperty), DisplayName("Log开关")]
     public bool DebuglogSwitch

@@ -280,6 +280,9 @@ public sealed partial class LoadingController
             Merge(resources.LocalSpriteAtlasFIles);
             MergeRoomBundles(resources);
         }
+        // The friends' test build downloads nothing.
+        if (DebugCmdExecute.isFBVersion)
+            needDownloadFiles.Clear();
 
         void Merge(Dictionary<string, string> files)
         {

@@ -56,8 +56,11 @@ public sealed class MyGame : Game
         systems.AddSubSystem<WorldGuideManager>();
         systems.AddSubSystem<GameStartWarmer>();
         systems.AddSubSystem<PreloadSubSystem>();
-        // Only a debug build has the debug console.
+        // Only a debug build has the debug console, and it runs under the debug settings, whose servers are the same.
         if (Velmora.Engine.Stage.Current.Options.IsDebug)
+        {
+            ConfigurationController.Instance?.version = VersionStatus.DEBUG;
             systems.AddSubSystem<Velmora.DebugConsole>();
+        }
     }
 }

@@ -7,6 +7,9 @@ public sealed partial class StoreSaleModel
     private bool buyGetFreeOpenedThisRun;
     private bool secondDiscountOpenedThisRun;
 
+    /// <summary>Both sale notices may open by themselves again in this run.</summary>
+    public void ForgetAutoOpenedNotices() => (buyGetFreeOpenedThisRun, secondDiscountOpenedThisRun) = (false, false);
+
     /// <summary>Opens at most one promotion's notice, buy-get-free first; none while the doubled diamonds show.</summary>
     public bool TryOpenNoticeDialog(bool isAuto, Action? onCloseOver) =>
         !IsDisplayFirstCharge()

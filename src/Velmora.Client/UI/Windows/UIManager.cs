@@ -223,6 +223,9 @@ public sealed partial class UIManager : Manager<UIManager>
     /// <returns>Whether a window took the press.</returns>
     public bool PressBack(UIWindow? except = null)
     {
+        // The debug console stands over everything, the sign-in card included.
+        if (GetOpenedWindowByPath(UINameConst.DebugConsole) is { Owner.ActiveInHierarchy: true } console)
+            return console.PressClose();
         if (GetOpenedWindowByPath(UINameConst.StandInSignIn) is { Owner.ActiveInHierarchy: true } card)
             return card.OnBack();
         if (BackKeyWindow() is { } message)

@@ -155,6 +155,7 @@ public static class UINameConst
 
     // Effects and transitions.
     public const string UICameraDebug = "UICameraDebug";
+    public const string DebugConsole = "Common/DebugConsole";
     public const string UITipBox = "Home/UITipBox";
     public const string UITransition = "Home/UITransition";
     public const string LoadingTransition = "Home/LoadingTransition";

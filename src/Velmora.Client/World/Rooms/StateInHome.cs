@@ -78,7 +78,13 @@ public sealed class StateInHome : FSMState<Game>
                 },
                 CGStoryParam
             );
-        if (GlobalSystem<CGVideoManager>.Instance is { } films)
+        // The friends' test build goes into the room at once, with no film.
+        if (DebugCmdExecute.isFBVersion)
+        {
+            tryEnterRoom();
+            AudioManager.Instance.ResumeAllMusic();
+        }
+        else if (GlobalSystem<CGVideoManager>.Instance is { } films)
             films.TryStartCG(null, afterFilm);
         else
             afterFilm();
@@ -133,6 +139,12 @@ public sealed class StateInHome : FSMState<Game>
                 0,
                 ""
             );
+        // The friends' test build tells no room's story.
+        if (DebugCmdExecute.isFBVersion)
+        {
+            AfterRoomIntro(data);
+            return;
+        }
         Tell(
             StoryTrigger.RoomIntro,
             () => AfterRoomIntro(data),

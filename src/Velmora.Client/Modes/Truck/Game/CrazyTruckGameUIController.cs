@@ -89,8 +89,18 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
             _InitFixedTable();
         _pauseButton = BindEvent(PauseButtonPath.Path, OnClickPause);
         _pauseButton?.SetActive(false);
-        _debugButton = ButtonDebugPath.In(Owner);
-        _debugButton?.SetActive(false);
+        // Only a debug build offers the truck's debug panel.
+        _debugButton = Stage.Current.Options.IsDebug
+            ? BindEvent(
+                ButtonDebugPath.Path,
+                () =>
+                {
+                    if (ThisRun.Game is { } game)
+                        CrazyTruckDebugController.PopUp(game);
+                }
+            )
+            : ButtonDebugPath.In(Owner);
+        _debugButton?.SetActive(Stage.Current.Options.IsDebug);
     }
 
     protected override void OnOpenWindow(object?[] objs)

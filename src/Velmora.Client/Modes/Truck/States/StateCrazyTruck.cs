@@ -38,6 +38,7 @@ public sealed class StateCrazyTruck : FSMState<Game>
 
     public void Exit(Game entity)
     {
+        CrazyTruckDebugController.CloseIfOpen();
         UIManager.Instance.CloseWindow(UINameConst.UICrazyTruckMain, destroy: true);
         Game?.Release();
         Game = null;

@@ -1,0 +1,223 @@
+using System.ComponentModel;
+using System.Globalization;
+using System.Reflection;
+using Velmora.Client.UI;
+
+namespace Velmora;
+
+/// <summary>
+/// The debug console's board: the options of <see cref="DebugConsoleOptions"/> by category, as buttons, switches,
+/// fields and read-only values, every value read afresh at each opening. A window of the window manager on the top
+/// layer, above the loading cover, so that the back key closes it before it reaches what lies beneath.
+/// </summary>
+public sealed class DebugConsoleController : UIWindow
+{
+    private const string Title = "调试";
+
+    /// <summary>What the board calls the category whose text is empty.</summary>
+    private const string UntitledCategory = "调试开关";
+
+    private static readonly ChildPath Board = new("Panel");
+    private static readonly ChildPath Close = new("Panel/Close");
+    private static readonly ChildPath List = new("Panel/Scroll View/Viewport/Content");
+    private static readonly ChildPath<InputField> Search = new("Panel/Search");
+
+    /// <summary>What the search field says while it is empty.</summary>
+    private const string SearchHint = "搜索：名称或标签";
+
+    private readonly List<Row> rows = [];
+
+    protected override Button? OwnCloseButton => Close.In(Owner)?.Get<Button>();
+
+    protected override void PrivateAwake()
+    {
+        BindEvent(Close.Path, () => CloseWindowWithinUIMgr());
+        // The panels that no option opens: the table of commands and the camera's flight.
+        Caption(BindEvent("Panel/Commands", () => OpenInstead(static () => UIDebugPanelController.Open())), "命令");
+        Caption(BindEvent("Panel/Camera", () => OpenInstead(static () => UICameraDebugController.Open())), "镜头");
+        Board.In(Owner)?.Find("Title")?.GetInChildren<Label>(includeInactive: true)?.Text = Title;
+        if (Search.In(Owner) is { } search)
+        {
+            search.Placeholder?.GetInChildren<Label>(includeInactive: true)?.Text = SearchHint;
+            search.Changed = text => Build(List.In(Owner), text);
+        }
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        var root = UIRoot.Instance;
+        SortingFloor = canvas!.SortingOrder = root.AboveLoadingCover + 1;
+        canvas.SortingLayer = UIRoot.AboveCoverLayer;
+        // Each opening starts from the whole board.
+        Search.In(Owner)?.Text = "";
+        Build(List.In(Owner), "");
+        if (Board.In(Owner) is { } board)
+            CommonUtils.TweenOpen(board);
+    }
+
+    private static void Caption(SceneObject? button, string text) =>
+        button?.Find("Text")?.GetInChildren<Label>(includeInactive: true)?.Text = text;
+
+    private void OpenInstead(Action open)
+    {
+        CloseWindowWithinUIMgr();
+        open();
+    }
+
+    /// <summary>Lays out the options whose name or label holds the searched text, all of them for none.</summary>
+    private void Build(SceneObject? content, string search)
+    {
+        rows.Clear();
+        if (content == null)
+            return;
+        foreach (var child in content.Children.ToArray())
+            child.DestroyNow();
+        var root = UIRoot.Instance;
+        foreach (var (category, all) in DebugConsole.Layout())
+        {
+            var members = all.Where(member => DebugConsole.Matches(member, search.Trim())).ToList();
+            if (members.Count == 0)
+                continue;
+            if (root.LoadPrefab("Common/DebugConsoleHeader") is { } header)
+            {
+                var heading = header.Clone(content);
+                heading.Find("Text")?.Get<Label>()?.Text = category.Length == 0 ? UntitledCategory : category;
+            }
+            if (root.LoadPrefab("Common/DebugConsoleGrid") is not { } gridTemplate)
+                continue;
+            var grid = gridTemplate.Clone(content);
+            foreach (var member in members)
+            {
+                if (Row.Make(this, grid, member) is { } row)
+                    rows.Add(row);
+            }
+        }
+    }
+
+    /// <summary>After an option ran: every shown value is read again, since one option may change another's.</summary>
+    private void Refresh()
+    {
+        foreach (var row in rows)
+            row.Read();
+    }
+
+    /// <summary>One option on the board, and how it shows and takes its value.</summary>
+    private sealed class Row
+    {
+        private readonly PropertyInfo? property;
+        private Label? value;
+        private Toggle? toggle;
+        private InputField? input;
+        private object? current;
+
+        private const string NotYet = "-";
+
+        /// <summary>As many characters as a value's place holds at the smallest size; a tap shows the rest.</summary>
+        private const int ShownCharacters = 12;
+
+        private const string Cut = "…";
+
+        private string full = "";
+
+        private Row(PropertyInfo? property) => this.property = property;
+
+        private static DebugConsoleOptions Options => DebugConsoleOptions.Current;
+
+        public static Row? Make(DebugConsoleController console, SceneObject grid, MemberInfo member)
+        {
+            var label = member.GetCustomAttribute<DisplayNameAttribute>()!.DisplayName;
+            var root = UIRoot.Instance;
+            if (member is MethodInfo method)
+            {
+                if (root.LoadPrefab("Common/DebugConsoleAction") is not { } template)
+                    return null;
+                var cell = template.Clone(grid);
+                cell.Name = method.Name;
+                cell.Find("Label")?.Get<Label>()?.Text = label;
+                cell.Get<Button>()?.Clicked += () =>
+                {
+                    UIShell.Play(ClickSound);
+                    Log.Guard(static method => method.Invoke(Options, null), method);
+                    if (console.IsAlive())
+                        console.Refresh();
+                };
+                return null;
+            }
+            var property = (PropertyInfo)member;
+            var editable = property.SetMethod?.IsPublic == true;
+            var kind =
+                !editable ? "Common/DebugConsoleValue"
+                : property.PropertyType == typeof(bool) ? "Common/DebugConsoleSwitch"
+                : "Common/DebugConsoleField";
+            if (root.LoadPrefab(kind) is not { } rowTemplate)
+                return null;
+            var node = rowTemplate.Clone(grid);
+            node.Name = property.Name;
+            node.Find("Text")?.Get<Label>()?.Text = label;
+            var row = new Row(property)
+            {
+                value = node.Find("Value")?.Get<Label>(),
+                toggle = node.Find("Switch")?.Get<Toggle>(),
+                input = node.Find("Input")?.Get<InputField>(),
+            };
+            row.Read();
+            if (!editable)
+                node.Get<Button>()?.Clicked += () =>
+                {
+                    // The panel opens beneath the board, which steps aside for it.
+                    DebugConsole.Hide();
+                    DebugTmpPanelController.Open(label + "\n" + row.full);
+                };
+            row.toggle?.Changed = on =>
+            {
+                Log.Guard(static set => set.row.property!.SetValue(Options, set.on), (row, on));
+                console.Refresh();
+            };
+            row.input?.EditEnded = text =>
+            {
+                row.Write(text);
+                console.Refresh();
+            };
+            return row;
+        }
+
+        /// <summary>
+        /// Shows the option's current value, except in a field that is being typed into. A value whose part of the
+        /// game has not started yet, as on the title screen before the save is read, shows as a dash.
+        /// </summary>
+        public void Read()
+        {
+            if (property == null)
+                return;
+            string text;
+            try
+            {
+                current = property.GetValue(Options);
+                text = Convert.ToString(current, CultureInfo.InvariantCulture) ?? "";
+            }
+            catch (TargetInvocationException)
+            {
+                (current, text) = (null, NotYet);
+            }
+            full = text;
+            value?.Text = text.Length > ShownCharacters ? text[..(ShownCharacters - 1)] + Cut : text;
+            toggle?.SetWithoutNotice(current is true);
+            if (input is { IsFocused: false })
+                input.Text = text;
+        }
+
+        /// <summary>Takes a typed value; a number option ignores what is not a whole number.</summary>
+        private void Write(string text)
+        {
+            if (property == null)
+                return;
+            if (property.PropertyType == typeof(int))
+            {
+                if (int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+                    Log.Guard(static set => set.property.SetValue(Options, set.number), (property, number));
+            }
+            else if (property.PropertyType == typeof(string))
+                Log.Guard(static set => set.property.SetValue(Options, set.text), (property, text));
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using Velmora.Client.UI;
+using VelmSDK.Config;
+
+namespace Velmora;
+
+/// <summary>
+/// The command panel of a debug build: a button for each group of the debug command table, sorted, and for the
+/// chosen group a button for each of its rows, in table order, with two fields for the numbers a row takes. What
+/// the commands did is written to the panel's console, which only grows while the window lives.
+/// </summary>
+public sealed class UIDebugPanelController : UIWindow
+{
+    public const string AssetPath = "Common/UIDebugPanel";
+
+    private const string Title = "命令";
+
+    private static readonly ChildPath Level1Template = new("ButtonList/Scroll View1/Viewport/Content/Button");
+    private static readonly ChildPath Level2Template = new("ButtonList/Scroll View2/Viewport/Content/Button");
+    private static readonly ChildPath Level2 = new("ButtonList/Scroll View2");
+    private static readonly ChildPath<InputField> Input1 = new("ButtonList/Scroll View2/InputField1");
+    private static readonly ChildPath<InputField> Input2 = new("ButtonList/Scroll View2/InputField2");
+    private static readonly ChildPath<Label> ConsoleText = new("Console/Text");
+    private static readonly ChildPath CloseButton = new("Board/ButtonClose");
+
+    private readonly Dictionary<string, List<TableGlobal_Debug>> _cmds = [];
+    private readonly List<string> _types = [];
+    private readonly List<DebugButton> _level1Buttons = [];
+    private readonly List<DebugButton> _level2Buttons = [];
+    private readonly DebugCommandLog log = new();
+
+    private SceneObject? _goTemplLevel1;
+    private SceneObject? _goTemplLevel2;
+    private SceneObject? _goLevel2;
+    private Label? _txtConsole;
+    private InputField? _inputParam1;
+    private InputField? _inputParam2;
+
+    /// <summary>Opens the panel over the screen.</summary>
+    public static UIDebugPanelController? Open() =>
+        UIManager.Instance.OpenCookingWindow<UIDebugPanelController>(AssetPath, UIWindowLayer.Tips);
+
+    /// <summary>The group buttons, in their sorted order.</summary>
+    public IReadOnlyList<DebugButton> Groups => _level1Buttons;
+
+    /// <summary>The command buttons of the chosen group.</summary>
+    public IReadOnlyList<DebugButton> Commands => _level2Buttons;
+
+    protected override Button? OwnCloseButton => CloseButton.In(Owner)?.Get<Button>();
+
+    protected override void PrivateAwake()
+    {
+        _goTemplLevel1 = Level1Template.In(Owner);
+        _goTemplLevel2 = Level2Template.In(Owner);
+        _goLevel2 = Level2.In(Owner);
+        _inputParam1 = Input1.In(Owner);
+        _inputParam2 = Input2.In(Owner);
+        _txtConsole = ConsoleText.In(Owner);
+        _txtConsole?.Text = "";
+        Hint(_inputParam1, "参数1");
+        Hint(_inputParam2, "参数2");
+        BindEvent(CloseButton.Path, () => CloseWindowWithinUIMgr());
+        Owner.Find("Board/Title")?.GetInChildren<Label>(includeInactive: true)?.Text = Title;
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        Build(TableManager.Instance.GetTable<TableGlobal_Debug>());
+        if (Owner.Find("Board") is { } board)
+            CommonUtils.TweenOpen(board);
+    }
+
+    /// <summary>Lays out the groups of the rows; the buttons made before are used again.</summary>
+    public void Build(IReadOnlyList<TableGlobal_Debug> rows)
+    {
+        _cmds.Clear();
+        _types.Clear();
+        foreach (var row in rows)
+        {
+            var type = row.TypeText ?? "";
+            if (!_cmds.TryGetValue(type, out var list))
+            {
+                _cmds[type] = list = [];
+                _types.Add(type);
+            }
+            list.Add(row);
+        }
+        _types.Sort(StringComparer.Ordinal);
+        Fill(
+            _level1Buttons,
+            _goTemplLevel1,
+            _types.Count,
+            (button, i) =>
+            {
+                var type = _types[i];
+                button.SetText(type);
+                button.SetOnButtonClick(() => ShowGroup(type));
+            }
+        );
+        _goLevel2?.SetActive(false);
+    }
+
+    /// <summary>Shows the commands of a group.</summary>
+    public void ShowGroup(string type)
+    {
+        UIShell.Play(ClickSound);
+        var rows = _cmds.GetValueOrDefault(type) ?? [];
+        Fill(
+            _level2Buttons,
+            _goTemplLevel2,
+            rows.Count,
+            (button, i) =>
+            {
+                var row = rows[i];
+                button.SetText(row.ButtonText ?? "");
+                button.SetOnButtonClick(() => RunRow(row));
+            }
+        );
+        _goLevel2?.SetActive(true);
+    }
+
+    private void RunRow(TableGlobal_Debug row)
+    {
+        UIShell.Play(ClickSound);
+        log.Run(row, _inputParam1?.Text ?? "", _inputParam2?.Text ?? "");
+        _txtConsole?.Text = log.Text;
+    }
+
+    private static void Hint(InputField? field, string text) =>
+        field?.Placeholder?.GetInChildren<Label>(includeInactive: true)?.Text = text;
+
+    /// <summary>Keeps as many buttons as asked for, made from the template as needed, and sets each up.</summary>
+    private static void Fill(
+        List<DebugButton> buttons,
+        SceneObject? template,
+        int count,
+        Action<DebugButton, int> setUp
+    )
+    {
+        if (template?.Parent is not { } parent)
+            return;
+        for (var i = 0; i < count; i++)
+        {
+            if (i == buttons.Count)
+            {
+                var copy = template.Clone(parent);
+                copy.SetActive(true);
+                buttons.Add(new DebugButton(copy));
+            }
+            setUp(buttons[i], i);
+        }
+        for (var i = buttons.Count - 1; i >= count; i--)
+        {
+            buttons[i].Owner.DestroyNow();
+            buttons.RemoveAt(i);
+        }
+    }
+}

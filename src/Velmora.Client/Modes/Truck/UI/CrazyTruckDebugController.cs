@@ -1,0 +1,119 @@
+using System.Globalization;
+using Velmora.Client.UI;
+
+namespace Gameplay.CrazyTruck;
+
+/// <summary>
+/// The truck panel of a debug build: serves what the customers ask for, serves a wrong food, wins or loses the
+/// running truck level, and sets how fast its moving table turns. The buttons do nothing while the table animates.
+/// </summary>
+public sealed class CrazyTruckDebugController : UIWindow
+{
+    public const string AssetPath = UINameConst.UICrazyTruckDebug;
+
+    private const int WrongFood = -1;
+    private const float SpeedPercent = 100;
+    private const float DefaultSpeed = 1;
+    private const string SpeedHint = "速度（100 = 1倍）";
+
+    private static readonly ChildPath ButtonTemplate = new("Board/FoodScrollView/Button");
+    private static readonly ChildPath<InputField> SpeedField = new("Board/FoodScrollView/InputField");
+    private static readonly ChildPath CloseButton = new("Board/ButtonClose");
+
+    /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
+    private sealed class RunState
+    {
+        public CrazyTruckGame? Game;
+        public CrazyTruckDebugController? Dialog;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
+    /// <summary>The truck game that the buttons act on; it stays after the panel closes.</summary>
+    public static CrazyTruckGame? _game => Run.Game;
+
+    /// <summary>The panel last opened.</summary>
+    public static CrazyTruckDebugController? _dlg => Run.Dialog;
+
+    /// <summary>The panel's buttons, in their order: a caption and what it does.</summary>
+    public static IReadOnlyList<(string Caption, Action Action)> buttons { get; } =
+    [("上菜", ServeDemands), ("上错菜", ServeWrong), ("成功", Succeed), ("失败", Fail)];
+
+    /// <summary>Opens the panel on a running truck level.</summary>
+    public static void PopUp(CrazyTruckGame game)
+    {
+        Run.Game = game;
+        Run.Dialog = UIManager.Instance.OpenHomeWindow(AssetPath) as CrazyTruckDebugController;
+    }
+
+    /// <summary>Closes the panel if it is open, as leaving the truck level does.</summary>
+    public static void CloseIfOpen()
+    {
+        if (UIManager.Instance.GetOpenedWindowByPath(AssetPath) != null)
+            UIManager.Instance.CloseWindow(AssetPath);
+    }
+
+    /// <summary>The table speed that a typed text sets: the whole number in hundredths, else the usual speed.</summary>
+    public static float SpeedOf(string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var percent)
+            ? percent / SpeedPercent
+            : DefaultSpeed;
+
+    protected override Button? OwnCloseButton => CloseButton.In(Owner)?.Get<Button>();
+
+    protected override void PrivateAwake()
+    {
+        BindEvent(CloseButton.Path, () => CloseWindowWithinUIMgr());
+        Owner.Find("Board/Title")?.GetInChildren<Label>(includeInactive: true)?.Text = "卡车";
+        if (ButtonTemplate.In(Owner) is { Parent: { } list } template)
+        {
+            foreach (var (caption, action) in buttons)
+            {
+                var copy = template.Clone(list);
+                copy.Name = caption;
+                copy.Find("Text")?.GetInChildren<Label>(includeInactive: true)?.Text = caption;
+                copy.Get<Button>()?.Clicked += () =>
+                {
+                    UIShell.Play(ClickSound);
+                    if (!CrazyTruckGameUIController.Animating)
+                        action();
+                };
+            }
+            template.SetActive(false);
+        }
+        if (SpeedField.In(Owner) is { } field)
+        {
+            field.Changed = static text => CrazyTruckGameUIController.speed = SpeedOf(text);
+            field.Placeholder?.GetInChildren<Label>(includeInactive: true)?.Text = SpeedHint;
+        }
+    }
+
+    private static void ServeDemands()
+    {
+        if (_game is not { } game)
+            return;
+        game.GameModel.Provider.ClearSelected();
+        foreach (var demand in game.GameModel.DemandManager.CurrentDemanding.ToList())
+            game.Select(demand.foodId);
+    }
+
+    private static void ServeWrong()
+    {
+        if (_game is not { } game)
+            return;
+        game.GameModel.Provider.ClearSelected();
+        game.Select(WrongFood);
+    }
+
+    private static void Succeed()
+    {
+        _game?.Succeed();
+        _dlg?.CloseWindowWithinUIMgr();
+    }
+
+    private static void Fail()
+    {
+        _game?.Fail();
+        _dlg?.CloseWindowWithinUIMgr();
+    }
+}
