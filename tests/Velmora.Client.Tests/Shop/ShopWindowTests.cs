@@ -91,4 +91,21 @@ public sealed class ShopWindowTests : BonusWindowTest
             packs.Children.Select(cell => cell.Require<Label>("CellGroup/PriceButton/ActualPriceText").Text)
         );
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMoreCellShowsItsSaleLabelWhileASaleRuns(bool sale)
+    {
+        if (sale)
+            Cook.OpenDoubleDiamondStartTime = CommonUtils.GetTimeStamp() + 3_600_000;
+        GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
+        var shop = Shop();
+
+        var button = shop.Owner.Require(
+            "Root/UIShop/ScrollViewAbbreviation/Viewport/Content/More/UIShopBaseCommodityAbbreviationItem/CellGroup/AbbreviationButton"
+        );
+        Assert.Equal(sale, button.Require("Label").ActiveSelf);
+        Assert.True(button.Require("Text").ActiveSelf);
+    }
 }

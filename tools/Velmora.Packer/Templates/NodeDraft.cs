@@ -8,7 +8,7 @@ internal sealed class NodeDraft(string key, NodeDraft? parent, Location where)
 
     public string Name { get; set; } = key;
 
-    public NodeDraft? Parent { get; } = parent;
+    public NodeDraft? Parent { get; set; } = parent;
 
     public Location Where { get; } = where;
 

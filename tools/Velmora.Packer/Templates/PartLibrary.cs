@@ -6,7 +6,7 @@ internal sealed class PartLibrary
     private const string Remove = "remove";
     private const int DeepestUse = 24;
 
-    private static readonly string[] StructureKeys = ["use", "name", "before", "children", "components"];
+    private static readonly string[] StructureKeys = ["use", "name", "before", "into", "children", "components"];
 
     private readonly Dictionary<string, TemplateSource> parts = [];
 
@@ -109,6 +109,7 @@ internal sealed class PartLibrary
 
     private void ApplyChildren(NodeDraft draft, Yaml children, int depth)
     {
+        var moves = new List<(NodeDraft Child, Yaml Into)>();
         foreach (var ((path, node, where), shift) in children.Entries.SelectMany(Repeat.Unroll))
         {
             Variables.RequireFilled(path, where);
@@ -132,6 +133,17 @@ internal sealed class PartLibrary
                 var sibling = parent.Child(before.Text) ?? throw parent.Missing(before.Text, before.Where);
                 parent.Children.Insert(parent.Children.IndexOf(sibling), child);
             }
+            if (node["into"] is { } into)
+                moves.Add((child, into));
+        }
+        // Once every child is made, so that a part's child can move under a node written after it.
+        foreach (var (child, into) in moves)
+        {
+            var from = child.Parent!;
+            var to = from.Find(into.Text) ?? throw from.Missing(into.Text, into.Where);
+            from.Children.Remove(child);
+            to.Children.Add(child);
+            child.Parent = to;
         }
     }
 }

@@ -11,8 +11,15 @@ public sealed class UIIDFAController : UIWindow
     public const string ConfirmPath = "RewardVideo/ButtonGroup/ContinueButton";
     public const string CancelPath = "RewardVideo/ButtonGroup/AfterButton";
 
+    private const string Items = "RewardVideo/MiddleGroup/PropsGroup/Item{0}";
+    private static readonly ChildPath Panel = new("RewardVideo");
+    private static readonly ChildPath[] SlotPaths = ChildPath.Numbered(Items, 1, maxRewardNum);
+    private static readonly ChildPath<Image>[] SlotIcons = ChildPath<Image>.Numbered(Items + "/Icon", 1, maxRewardNum);
+    private static readonly ChildPath<Label>[] SlotTexts = ChildPath<Label>.Numbered(Items + "/Text", 1, maxRewardNum);
+    private static readonly ChildPath<Label> Money = new("RewardVideo/MiddleGroup/BoxGroup/Text");
+
     private readonly List<RewardItem> listRewardItems = [];
-    private Label rewardMoney = null!;
+    private Label? rewardMoney;
     private Action? confirmCallBack;
     private Action? cancelCallBack;
 
@@ -29,16 +36,15 @@ public sealed class UIIDFAController : UIWindow
 
     protected override void PrivateAwake()
     {
-        CommonUtils.TweenOpen(Owner.Require("RewardVideo"));
-        for (var i = 1; i <= maxRewardNum; i++)
+        CommonUtils.TweenOpen(Panel.In(Owner) ?? Owner);
+        for (var i = 0; i < maxRewardNum; i++)
         {
-            var slot = Owner.Require(
-                "RewardVideo/MiddleGroup/PropsGroup/Item" + i.ToString(CultureInfo.InvariantCulture)
-            );
-            listRewardItems.Add(new RewardItem(slot.Find("Icon")?.Get<Image>(), slot.Require<Label>("Text"), slot));
+            if (SlotPaths[i].In(Owner) is not { } slot || SlotTexts[i].In(Owner) is not { } text)
+                continue;
+            listRewardItems.Add(new RewardItem(SlotIcons[i].In(Owner), text, slot));
             slot.SetActive(false);
         }
-        rewardMoney = Owner.Require<Label>("RewardVideo/MiddleGroup/BoxGroup/Text");
+        rewardMoney = Money.In(Owner);
         ConfirmButton = BindEvent(ConfirmPath, OnConfirmClick)?.Get<Button>();
         CancelButton = BindEvent(CancelPath, OnCloseClick)?.Get<Button>();
     }
@@ -52,7 +58,7 @@ public sealed class UIIDFAController : UIWindow
         {
             var text = "x" + count.ToString(CultureInfo.InvariantCulture);
             if (index == 0)
-                rewardMoney.Text = text;
+                rewardMoney?.Text = text;
             else if (index <= maxRewardNum)
             {
                 var slot = listRewardItems[index - 1];

@@ -17,6 +17,12 @@ public sealed class HouseOfferWallController : UIWindow
     private const string Rows = "Wall/Offers/Offer";
     private const string DoneSound = "sfx_mission_complete";
 
+    private static readonly ChildPath Panel = new("Wall");
+    private static readonly ChildPath<Label>[] Texts = Each(offer => new ChildPath<Label>(Row(offer) + "/Text"));
+    private static readonly ChildPath<Label>[] Pays = Each(offer => new ChildPath<Label>(Row(offer) + "/Pays/Amount"));
+    private static readonly ChildPath[] Dos = Each(offer => new ChildPath(DoPath(offer)));
+    private static readonly ChildPath[] Dones = Each(offer => new ChildPath(Row(offer) + "/Done"));
+
     private string wall = "";
     private Action? closed;
     private bool done;
@@ -31,12 +37,12 @@ public sealed class HouseOfferWallController : UIWindow
         for (var i = 0; i < HouseOfferWall.Offers.Count; i++)
         {
             var offer = HouseOfferWall.Offers[i];
-            Owner.Find<Label>(Row(i) + "/Text")?.Text = UIShell.GetText(offer.TextKey);
-            Owner.Find<Label>(Row(i) + "/Pays/Amount")?.Text = "+" + offer.Pays.ToString(CultureInfo.InvariantCulture);
+            Texts[i].In(Owner)?.Text = UIShell.GetText(offer.TextKey);
+            Pays[i].In(Owner)?.Text = "+" + offer.Pays.ToString(CultureInfo.InvariantCulture);
             ShowDone(i);
         }
         ShowEarned();
-        if (Owner.Find("Wall") is { } panel)
+        if (Panel.In(Owner) is { } panel)
             CommonUtils.TweenOpen(panel);
     }
 
@@ -69,8 +75,8 @@ public sealed class HouseOfferWallController : UIWindow
     private void ShowDone(int offer)
     {
         var isDone = HouseOfferWall.IsDone(wall, offer);
-        CommonUtils.SetVisible(Owner.Find(DoPath(offer)), !isDone);
-        CommonUtils.SetVisible(Owner.Find(Row(offer) + "/Done"), isDone);
+        CommonUtils.SetVisible(Dos[offer].In(Owner), !isDone);
+        CommonUtils.SetVisible(Dones[offer].In(Owner), isDone);
     }
 
     private void ShowEarned() =>
@@ -92,4 +98,8 @@ public sealed class HouseOfferWallController : UIWindow
     }
 
     private static string Row(int offer) => Rows + offer.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A child of each offer's row.</summary>
+    private static T[] Each<T>(Func<int, T> child) =>
+        [.. Enumerable.Range(0, HouseOfferWall.Offers.Count).Select(child)];
 }

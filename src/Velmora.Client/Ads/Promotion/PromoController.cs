@@ -8,6 +8,8 @@ public sealed class PromoController : UIWindow
     public SceneObject? ButtonPlay { get; private set; }
     public PromotionApp? PromotionApp { get; private set; }
 
+    private static readonly ChildPath Default = new("Promotion/Default");
+
     private SceneObject panel = null!;
 
     protected override void PrivateAwake()
@@ -28,7 +30,7 @@ public sealed class PromoController : UIWindow
             return;
         ImagePromotion?.Sprite = new Sprite(picture);
         // The app's own picture takes the place of our bakery.
-        CommonUtils.SetVisible(panel.Find("Default"), false);
+        CommonUtils.SetVisible(Default.In(Owner), false);
     }
 
     protected override void OnReloadWindow() { }

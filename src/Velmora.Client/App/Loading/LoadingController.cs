@@ -31,6 +31,16 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
         [SceneType.Home] = "DecorationStart",
     };
 
+    /// <summary>The children of the loading cover that the sequence drives.</summary>
+    [ViewOf("Common/UILoading")]
+    private static class Cover
+    {
+        public static readonly ChildPath BlackForFilm = new("BlackForCG");
+        public static readonly ChildPath<Slider> Progress = new("Slider");
+        public static readonly ChildPath<Label> ProgressText = new("Slider/progressinfo");
+        public static readonly ChildPath<Label> Tip = new("Slider/loadingtips");
+    }
+
     private const float TipSeconds = 5;
     private const float SpeedAtNothingToDownload = 3;
     private const float SpeedAtTheEnd = 400;
@@ -103,11 +113,11 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
     {
         AudioManager.Instance.StopAllMusic();
         var cover = UIRoot.Instance.mUILoading;
-        cover.Find("BlackForCG")?.SetActive(false);
-        slider = cover.Find("Slider")?.Get<Slider>();
+        Cover.BlackForFilm.In(cover)?.SetActive(false);
+        slider = Cover.Progress.In(cover);
         slider?.Value = 0;
-        loadingText = cover.Find("Slider/progressinfo")?.Get<Label>();
-        loadingTips = cover.Find("Slider/loadingtips")?.Get<Label>();
+        loadingText = Cover.ProgressText.In(cover);
+        loadingTips = Cover.Tip.In(cover);
 
         if (Engine.Platform.Device.Reachability == Reachability.NoNetwork)
             Manager<VersionManager>.Instance.StartOfflineMode();

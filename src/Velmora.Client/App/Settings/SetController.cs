@@ -20,6 +20,7 @@ public sealed class SetController : UIWindowController
     public const string PrivacyPath = "Set/Text/BtnPrivacyPolicy";
     public const string TermsPath = "Set/Text/BtnTermsOfService";
     public const string ContactPath = "Set/ContactButton";
+    private static readonly ChildPath ContactReminder = new(ContactPath + "/Image/Reminder");
     public const string FacebookPath = "Set/FBButton";
 
     public SceneObject? MusicOpenSp { get; private set; }
@@ -133,10 +134,8 @@ public sealed class SetController : UIWindowController
         BindEvent(PrivacyPath, OnBtnPrivacy, playAudio: false);
         BindEvent(TermsPath, OnBtnService, playAudio: false);
         BindEvent(FacebookPath, OnClickFacebookButton, playAudio: false);
-        BindEvent(ContactPath, OnClickContactButton, playAudio: false)
-            ?.Find("Image/Reminder")
-            ?.GetOrAdd<RedPointController>()
-            .SetData(RedPointCfgModel.MenuContactUs);
+        BindEvent(ContactPath, OnClickContactButton, playAudio: false);
+        ContactReminder.In(Owner)?.GetOrAdd<RedPointController>().SetData(RedPointCfgModel.MenuContactUs);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -46,7 +46,7 @@ public sealed class CollectChallengeLeaderboardOtherItemController : Behaviour
         }
         else if (
             Model.GetRankRewardBoxImage(rank) is var box
-            && Owner.Find("ItemBg/PromptGroup/PromptButton") is { } prompt
+            && CollectChallengeViews.Row.Prompt.In(Owner) is { } prompt
         )
         {
             prompt.SetActive(box != null);

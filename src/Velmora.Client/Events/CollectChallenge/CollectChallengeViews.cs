@@ -11,6 +11,25 @@ public static class CollectChallengeViews
 
     private static CollectionRankActivityModel Model => Manager<CollectionRankActivityModel>.Instance;
 
+    /// <summary>The children of a reward's slot.</summary>
+    [ViewOf("CollectChallenge/CollectChallengeReward", "Root/Box3/goods/Content/ActivityReward1")]
+    [ViewOf("CollectChallenge/CollectChallengeFinalReward", "Root/goods/Content/ActivityReward1")]
+    private static class RewardSlot
+    {
+        public static readonly ChildPath<Label> Amount = new("Text");
+        public static readonly ChildPath<Image> Icon = new("Image");
+    }
+
+    /// <summary>The children of a leaderboard's row, the player's own or another's.</summary>
+    [ViewOf("CollectChallenge/CollectChallengeLeaderboardOtherItem")]
+    [ViewOf("events/own-line")]
+    internal static class Row
+    {
+        public static readonly ChildPath Prompt = new("ItemBg/PromptGroup/PromptButton");
+        public static readonly ChildPath<Image> Crown = new("ItemBg/RankingGroup/CrownImage");
+        public static readonly ChildPath<Label> Ranking = new("ItemBg/RankingGroup/RankingText");
+    }
+
     /// <summary>The current task's count against its target.</summary>
     public static void ShowTaskProgress(ProgressBar? bar)
     {
@@ -40,8 +59,8 @@ public static class CollectChallengeViews
             if (i >= slots.Length || slots[i].In(owner) is not { } slot)
                 break;
             slot.SetActive(true);
-            slot.Find("Text")?.Get<Label>()?.Text = UserData.ParseRewardNumText((UserData.ResourceId)id, count);
-            if (slot.Find("Image")?.Get<Image>() is { } icon)
+            RewardSlot.Amount.In(slot)?.Text = UserData.ParseRewardNumText((UserData.ResourceId)id, count);
+            if (RewardSlot.Icon.In(slot) is { } icon)
                 icon.Sprite = UserData.GetResourceIcon((UserData.ResourceId)id);
             i++;
         }
@@ -66,7 +85,7 @@ public static class CollectChallengeViews
     /// <summary>A row's box button previews the rank's reward.</summary>
     public static void BindRankBox(SceneObject row, Func<int> rank)
     {
-        if (row.Find("ItemBg/PromptGroup/PromptButton") is { } prompt && prompt.Get<Button>() is { } button)
+        if (Row.Prompt.In(row) is { } prompt && prompt.Get<Button>() is { } button)
             button.Clicked += () => PreviewRewards(Model.GetRankRewardString(rank()), prompt);
     }
 
@@ -74,17 +93,15 @@ public static class CollectChallengeViews
     public static void ShowRank(SceneObject row, int rank)
     {
         var crown = Model.GetRankImage(rank);
-        if (row.Find("ItemBg/RankingGroup/CrownImage")?.Get<Image>() is { } image)
+        if (Row.Crown.In(row) is { } image)
         {
             image.Owner.SetActive(crown != null);
             if (crown != null)
                 image.Sprite = crown;
         }
-        row.Find("ItemBg/RankingGroup/RankingText")
-            ?.Get<Label>()
-            ?.Text = crown != null ? "" : rank.ToString(CultureInfo.InvariantCulture);
+        Row.Ranking.In(row)?.Text = crown != null ? "" : rank.ToString(CultureInfo.InvariantCulture);
         var box = Model.GetRankRewardBoxImage(rank);
-        if (row.Find("ItemBg/PromptGroup/PromptButton") is { } prompt)
+        if (Row.Prompt.In(row) is { } prompt)
         {
             prompt.SetActive(box != null);
             if (box != null && prompt.Get<Image>() is { } boxImage)

@@ -6,8 +6,12 @@ namespace Velmora.Client.Events;
 /// The home screen's cooking fund button: its time left, and a badge while a stage is ready. It shows exactly while
 /// the fund is open, and hides itself as soon as it closes.
 /// </summary>
+[ViewOf(UINameConst.UIMainGroup, "Root/LeftUI/CookingFundButton")]
 public sealed class CookingFundButtonController : Behaviour
 {
+    private static readonly ChildPath<Label> Timer = new("Text/Text");
+    private static readonly ChildPath Badge = new("RedPoint");
+
     private Button? cookingFundBtn;
     private Label? _timerText;
     private Action<BaseEvent>? onClaim;
@@ -18,8 +22,8 @@ public sealed class CookingFundButtonController : Behaviour
     {
         cookingFundBtn = Owner.Get<Button>();
         cookingFundBtn?.Clicked += static () => CookingFundMainController.Open();
-        _timerText = Owner.Find<Label>("Text/Text");
-        Owner.Find("RedPoint")?.GetOrAdd<RedPointController>().SetData(RedPointCfgModel.BeginnerHelp);
+        _timerText = Timer.In(Owner);
+        Badge.In(Owner)?.GetOrAdd<RedPointController>().SetData(RedPointCfgModel.BeginnerHelp);
         SetRedPoint(null);
     }
 

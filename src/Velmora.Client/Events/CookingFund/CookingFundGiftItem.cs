@@ -7,8 +7,24 @@ namespace Velmora.Client.Events;
 /// A stage cell of the cooking fund: its first reward, shown locked with the stage's level, ready with a claim
 /// button, passed but waiting for an earlier stage, or claimed.
 /// </summary>
+[ViewOf(GiftItemTemplate)]
 public sealed class CookingFundGiftItem : Behaviour
 {
+    internal const string GiftItemTemplate = "ResidentActivities/CookingFundGiftItem";
+
+    private static readonly ChildPath CanReceive = new("CanReceive");
+    private static readonly ChildPath<Image> CanReceiveIcon = new("CanReceive/GiftIcon");
+    private static readonly ChildPath<Label> CanReceiveCount = new("CanReceive/GiftIcon/CountText");
+    private static readonly ChildPath<Button> Claim = new("CanReceive/GiftPlayBtn");
+    private static readonly ChildPath CanReceiveLevel = new("CanReceive/GiftLevel");
+    private static readonly ChildPath<Label> CanReceiveLevelText = new("CanReceive/GiftLevel/GiftLevelText");
+    private static readonly ChildPath NotReceive = new("NotReceive");
+    private static readonly ChildPath<Image> NotReceiveIcon = new("NotReceive/GiftIcon");
+    private static readonly ChildPath<Label> NotReceiveCount = new("NotReceive/GiftIcon/CountText");
+    private static readonly ChildPath<Label> NotReceiveLevelText = new("NotReceive/GiftLevel/GiftLevelText");
+    private static readonly ChildPath Received = new("Received");
+    private static readonly ChildPath<Image> ReceivedIcon = new("Received/GiftIcon");
+
     private SceneObject? m_CanReceiveNode;
     private SceneObject? m_FlyPostion;
     private Image? _canReceiveGiftIcon;
@@ -26,19 +42,19 @@ public sealed class CookingFundGiftItem : Behaviour
 
     protected override void OnCreate()
     {
-        m_CanReceiveNode = Owner.Find("CanReceive");
-        m_FlyPostion = Owner.Find("CanReceive/GiftIcon");
-        _canReceiveGiftIcon = m_FlyPostion?.Get<Image>();
-        _canReceiveGiftCountText = Owner.Find<Label>("CanReceive/GiftIcon/CountText");
-        claimBtn = Owner.Find<Button>("CanReceive/GiftPlayBtn");
-        _canReceiveGiftLevel = Owner.Find("CanReceive/GiftLevel");
-        _canReceiveGiftLevelText = Owner.Find<Label>("CanReceive/GiftLevel/GiftLevelText");
-        m_NotReceiveNode = Owner.Find("NotReceive");
-        _notReceiveGifttIcon = Owner.Find<Image>("NotReceive/GiftIcon");
-        _notReceiveGiftCountText = Owner.Find<Label>("NotReceive/GiftIcon/CountText");
-        _notReceiveGiftLevelText = Owner.Find<Label>("NotReceive/GiftLevel/GiftLevelText");
-        m_ReceivedNode = Owner.Find("Received");
-        _receivedGifttIcon = Owner.Find<Image>("Received/GiftIcon");
+        m_CanReceiveNode = CanReceive.In(Owner);
+        _canReceiveGiftIcon = CanReceiveIcon.In(Owner);
+        m_FlyPostion = _canReceiveGiftIcon?.Owner;
+        _canReceiveGiftCountText = CanReceiveCount.In(Owner);
+        claimBtn = Claim.In(Owner);
+        _canReceiveGiftLevel = CanReceiveLevel.In(Owner);
+        _canReceiveGiftLevelText = CanReceiveLevelText.In(Owner);
+        m_NotReceiveNode = NotReceive.In(Owner);
+        _notReceiveGifttIcon = NotReceiveIcon.In(Owner);
+        _notReceiveGiftCountText = NotReceiveCount.In(Owner);
+        _notReceiveGiftLevelText = NotReceiveLevelText.In(Owner);
+        m_ReceivedNode = Received.In(Owner);
+        _receivedGifttIcon = ReceivedIcon.In(Owner);
         claimBtn?.Clicked += OnClaim;
     }
 

@@ -3,8 +3,16 @@ using static Velmora.Client.Events.BeginnerHelpManager;
 namespace Velmora.Client.Events;
 
 /// <summary>The cooking fund's grand gift: the last stage, whose picture and words come with its cell.</summary>
+[ViewOf(UINameConst.CookingFundMain, "Root/FundPanel/MiddleGroup/LastGift")]
 public sealed class CookingFundLastGiftItem : Behaviour
 {
+    private static readonly ChildPath CanReceive = new("CanReceive");
+    private static readonly ChildPath GiftIcon = new("CanReceive/GiftIcon");
+    private static readonly ChildPath NotReceive = new("NotReceive");
+    private static readonly ChildPath Received = new("Received");
+    private static readonly ChildPath<Button> Claim = new("CanReceive/GiftPlayBtn");
+    private static readonly ChildPath<Label> NotReceiveLevelText = new("NotReceive/GiftLevel/GiftLevelText");
+
     private SceneObject? canReceive;
     private SceneObject? m_FlyPostion;
     private SceneObject? notReceive;
@@ -15,12 +23,12 @@ public sealed class CookingFundLastGiftItem : Behaviour
 
     protected override void OnCreate()
     {
-        canReceive = Owner.Find("CanReceive");
-        m_FlyPostion = Owner.Find("CanReceive/GiftIcon");
-        notReceive = Owner.Find("NotReceive");
-        received = Owner.Find("Received");
-        claimBtn = Owner.Find<Button>("CanReceive/GiftPlayBtn");
-        _notReceiveGiftLevelText = Owner.Find<Label>("NotReceive/GiftLevel/GiftLevelText");
+        canReceive = CanReceive.In(Owner);
+        m_FlyPostion = GiftIcon.In(Owner);
+        notReceive = NotReceive.In(Owner);
+        received = Received.In(Owner);
+        claimBtn = Claim.In(Owner);
+        _notReceiveGiftLevelText = NotReceiveLevelText.In(Owner);
         claimBtn?.Clicked += OnClaim;
     }
 

@@ -20,6 +20,7 @@ public sealed class CookingFundMainController : UIWindowController
     public const string GiftItemPath = PathManager.CookingPrefabPrefix + "/ResidentActivities/CookingFundGiftItem";
 
     private const string Panel = "FundPanel";
+    private static readonly ChildPath Viewport = new($"Root/{Panel}/MiddleGroup/Scroll View/Viewport");
     private const float AdRefreshSeconds = 1;
     private const int FramesPerSecond = 60;
     private const int ScrollFrames = 10;
@@ -62,7 +63,7 @@ public sealed class CookingFundMainController : UIWindowController
         m_GiftItem = ResourcesManager.Instance.LoadResource<SceneObject>(GiftItemPath);
         var scrollView = GetItem($"Root/{Panel}/MiddleGroup/Scroll View");
         _scrollRect = GetItem<ScrollView>(scrollView);
-        _viewportWidth = scrollView?.Find("Viewport")?.Size.X ?? 0;
+        _viewportWidth = Viewport.In(Owner)?.Size.X ?? 0;
         _animator = Owner.Get<Animator>();
         BindEvent($"Root/{Panel}/PlayBtn", Play);
         BindEvent($"Root/{Panel}/HelpBtn", CookingFundHelpController.Open);

@@ -7,6 +7,9 @@ public sealed class MysteryBoxButtonController : ActivityLobbyButton<MysteryBoxA
 {
     public const string TemplateName = "/MysteryBoxButton";
 
+    private static readonly ChildPath Boost = new("Boost");
+    private static readonly ChildPath<Image> BoostIcon = new("Boost/Icon");
+
     public static MysteryBoxButtonController? CreateButton(SceneObject parent) =>
         Model.IsActivityOpened()
             ? Create<MysteryBoxButtonController>(parent, Model.GetResFolder() + TemplateName)
@@ -16,8 +19,8 @@ public sealed class MysteryBoxButtonController : ActivityLobbyButton<MysteryBoxA
     protected override void OnStart()
     {
         var icon = Model.GetActivedBoostIcon();
-        CommonUtils.SetVisible(Owner.Find("Boost"), icon != null);
-        if (icon != null && Owner.Find<Image>("Boost/Icon") is { } image)
+        CommonUtils.SetVisible(Boost.In(Owner), icon != null);
+        if (icon != null && BoostIcon.In(Owner) is { } image)
             image.Sprite = icon;
     }
 

@@ -50,10 +50,8 @@ public sealed class PiggyBankButtonController : ActivityLobbyButton<PiggyBankAct
 
     /// <summary>The button of the home screen's column, when it has one.</summary>
     public static PiggyBankButtonController? InLobby() =>
-        UIMainGroupController
-            .Instance?.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
-            ?.Get<ActivityButtonListController>()
-            ?.GetActivityScript(nameof(PiggyBankButtonController)) as PiggyBankButtonController;
+        UIMainGroupController.Instance?.ActivityButtons?.GetActivityScript(nameof(PiggyBankButtonController))
+        as PiggyBankButtonController;
 
     protected override void OnCreate()
     {

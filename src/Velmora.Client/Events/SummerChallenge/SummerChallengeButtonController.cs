@@ -36,10 +36,8 @@ public sealed class SummerChallengeButtonController : ActivityLobbyButton<Summer
 
     /// <summary>The button of the home screen's column, when it has one.</summary>
     public static SummerChallengeButtonController? InLobby() =>
-        UIMainGroupController
-            .Instance?.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
-            ?.Get<ActivityButtonListController>()
-            ?.GetActivityScript(nameof(SummerChallengeButtonController)) as SummerChallengeButtonController;
+        UIMainGroupController.Instance?.ActivityButtons?.GetActivityScript(nameof(SummerChallengeButtonController))
+        as SummerChallengeButtonController;
 
     public static SummerChallengeButtonController? Create(SceneObject parent)
     {

@@ -19,6 +19,9 @@ public sealed class SummerChallengeItem : Behaviour
 
     private static readonly ChildPath<Button> UpperPath = new("UpperGroup");
     private static readonly ChildPath UpperHintPath = new("UpperGroup/HintGroup");
+
+    // The node's template has no picture of its own for an upper reward other than energy.
+    private static readonly ChildPath<Image> ThreeRewardIconPath = new("UpperGroup/ThreeReward/Icon", optional: true);
     private static readonly ChildPath<Button> LowerPath = new("LowerGroup");
     private static readonly ChildPath<Image> LowerIconPath = new("LowerGroup/Icon");
     private static readonly ChildPath<Label> LowerTextPath = new("LowerGroup/Text");
@@ -110,7 +113,7 @@ public sealed class SummerChallengeItem : Behaviour
                     Upper<Label>("Text")?.Text = Number(counts[i]);
                 }
                 else
-                    Owner.Find<Image>("UpperGroup/ThreeReward/Icon")?.Sprite = sprite;
+                    ThreeRewardIconPath.In(Owner)?.Sprite = sprite;
             }
         }
         LowerIconPath

@@ -3,12 +3,15 @@ using Velmora.Client.UI;
 namespace Velmora.Client.Events;
 
 /// <summary>The fill of one of the pass's bars, set or glided as a fraction of the bar.</summary>
+[ViewOf("kit/bar")]
 internal sealed class PassBar(Image? fill)
 {
+    private static readonly ChildPath<Image> Fill = new("Fill");
+
     public float Value => fill?.FillAmount ?? 0;
 
     /// <summary>The kit bar's fill under the node, or a bar that shows nothing.</summary>
-    public static PassBar Of(SceneObject? bar) => new(bar?.Find("Fill")?.Get<Image>());
+    public static PassBar Of(SceneObject? bar) => new(Fill.In(bar));
 
     public void Set(float value) => fill?.FillAmount = Math.Clamp(value, 0, 1);
 

@@ -27,6 +27,9 @@ public sealed class TimeLimitPassMainPanelController : UIGeneratedWindow
     public const string finishStr = "00:00:00";
 
     private const string Middle = "Root/MiddleGroup/";
+
+    /// <summary>The pictures of the pass's gift as it grows, one a stage.</summary>
+    internal const int GrowStages = 6;
     private const string Stage = Middle + "ActivityGroup/GiftGroup/Root/Stage/";
     private const string GrowState = "TimeLimitPassStartUiSchedule_GrowGroup_IconImage{0}";
     private const string CellState = "TimeLimitPassMainPanel_GiftGroup_Cell0{0}";
@@ -41,6 +44,11 @@ public sealed class TimeLimitPassMainPanelController : UIGeneratedWindow
     private static readonly ChildPath<Label> TimePath = new(Middle + "Time/TimeText");
     private static readonly ChildPath<Label> DescriptionPath = new(Middle + "DescriptionText");
     private static readonly ChildPath GrowPath = new(Middle + "GrowGroup");
+    private static readonly ChildPath[] GrowIcons = ChildPath.Numbered(
+        Middle + "GrowGroup/IconImage{0}",
+        1,
+        GrowStages
+    );
     private static readonly ChildPath BarPath = new(Stage + "ProgressBar");
     private static readonly ChildPath GiftGroupPath = new(Stage + "GiftGroup");
     private static readonly ChildPath MiddleGiftGroupPath = new(Middle + "ActivityGroup/GiftGroup");
@@ -172,11 +180,8 @@ public sealed class TimeLimitPassMainPanelController : UIGeneratedWindow
                 0.51f
             );
         }
-        if (GrowPath.In(Owner) is { } grow)
-        {
-            for (var icon = 1; icon <= 6; icon++)
-                grow.Find("IconImage" + icon.ToString(CultureInfo.InvariantCulture))?.SetActive(icon == boxId);
-        }
+        for (var icon = 1; icon <= GrowStages; icon++)
+            GrowIcons[icon - 1].In(Owner)?.SetActive(icon == boxId);
     }
 
     /// <summary>What a stage's gift holds, beside it.</summary>

@@ -29,6 +29,11 @@ public sealed class TimeLimitPassStartUiScheduleController : Behaviour
     private const string DropState = "TimeLimitPassStartUiSchedule_GrowGroup_IconImage_drop{0}";
 
     private static readonly ChildPath GrowPath = new("Root/GrowGroup");
+    private static readonly ChildPath[] GrowIcons = ChildPath.Numbered(
+        "Root/GrowGroup/IconImage{0}",
+        1,
+        TimeLimitPassMainPanelController.GrowStages
+    );
     private static readonly ChildPath BarPath = new("Root/ProgressBar");
     private static readonly ChildPath<Label> TimerPath = new("Root/TimerGroup/TimerText");
 
@@ -156,8 +161,11 @@ public sealed class TimeLimitPassStartUiScheduleController : Behaviour
         CloseAction?.Invoke();
     }
 
-    private void ShowIcon(int growth) =>
-        growGroup?.Find("IconImage" + growth.ToString(CultureInfo.InvariantCulture))?.SetActive(true);
+    private void ShowIcon(int growth)
+    {
+        if (growth >= 1 && growth <= TimeLimitPassMainPanelController.GrowStages)
+            GrowIcons[growth - 1].In(Owner)?.SetActive(true);
+    }
 
     private void Play(string format, int growth)
     {

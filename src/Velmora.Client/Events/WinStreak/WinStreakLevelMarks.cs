@@ -6,35 +6,43 @@ namespace Velmora.Client.Events;
 /// The row of level marks of the win-streak windows, one a level of the streak: won, the one to win next (with its
 /// flag), or still locked; and the reward's flag once the streak has earned the boosts.
 /// </summary>
+[ViewOf("events/streak-row")]
 public sealed class WinStreakLevelMarks
 {
     private readonly List<LevelMark> marks = [];
     private const int BoostSlots = 3;
+    private const int Levels = 3;
+
+    private static readonly ChildPath[] LevelPaths = ChildPath.Numbered("Level_{0}", 1, Levels);
+    private static readonly ChildPath RewardFlag = new("RewardUltraCooker/ChiefFlagGroup");
+    private static readonly ChildPath BoostGroup = new("RewardUltraCooker/Boosts");
+    private static readonly ChildPath<Image>[] BoostPaths = ChildPath<Image>.Numbered(
+        "RewardUltraCooker/Boosts/Boost_{0}",
+        1,
+        BoostSlots
+    );
 
     /// <summary>The big picture of a boost in the icon atlas, followed by its id.</summary>
     private const string BoostIcon = "boost_big_";
 
     private readonly SceneObject? buffTransform;
     private readonly SceneObject? boosts;
+    private readonly SceneObject? row;
 
     /// <param name="root">The window's root child, such as "WinStreakActivityDescription".</param>
     public WinStreakLevelMarks(SceneObject window, string root, int count)
     {
-        for (var i = 1; i <= count; i++)
+        row = new ChildPath($"{root}/ShowGroup/LevelGroup").In(window);
+        for (var i = 0; i < Math.Min(count, Levels); i++)
         {
-            if (window.Find($"{root}/ShowGroup/LevelGroup/Level_{i}") is not { } node)
+            if (LevelPaths[i].In(row) is not { } node)
                 continue;
             marks.Add(
-                new LevelMark(
-                    node.Find("LevelCurrentState"),
-                    node.Find("LevelWinState"),
-                    node.Find("LevelLockState"),
-                    node.Find("ChiefFlagGroup")
-                )
+                new LevelMark(Mark.Current.In(node), Mark.Won.In(node), Mark.Locked.In(node), Mark.Flag.In(node))
             );
         }
-        buffTransform = window.Find($"{root}/ShowGroup/LevelGroup/RewardUltraCooker/ChiefFlagGroup");
-        boosts = window.Find($"{root}/ShowGroup/LevelGroup/RewardUltraCooker/Boosts");
+        buffTransform = RewardFlag.In(row);
+        boosts = BoostGroup.In(row);
     }
 
     /// <summary>The boosts that the streak makes free, in the reward's slots.</summary>
@@ -42,7 +50,7 @@ public sealed class WinStreakLevelMarks
     {
         for (var i = 0; i < BoostSlots; i++)
         {
-            var slot = boosts?.Find<Image>($"Boost_{i + 1}");
+            var slot = boosts == null ? null : BoostPaths[i].In(row);
             if (slot == null)
                 continue;
             CommonUtils.SetVisible(slot.Owner, i < buffs.Count);
@@ -77,4 +85,14 @@ public sealed class WinStreakLevelMarks
         SceneObject? ImageLock,
         SceneObject? BuffMark
     );
+
+    /// <summary>The states of one level's mark.</summary>
+    [ViewOf("events/streak-mark")]
+    private static class Mark
+    {
+        public static readonly ChildPath Current = new("LevelCurrentState");
+        public static readonly ChildPath Won = new("LevelWinState");
+        public static readonly ChildPath Locked = new("LevelLockState");
+        public static readonly ChildPath Flag = new("ChiefFlagGroup");
+    }
 }

@@ -17,6 +17,10 @@ public sealed class WatchVideoBoostButton
     private const int LastSlotBoost = 9;
     private const int LastSlot = 3;
 
+    private static readonly ChildPath<Canvas> Items = new("ItemGroup");
+    private static readonly ChildPath<Image> RewardIcon = new("ItemGroup/__RewardIcon");
+    private static readonly ChildPath<Canvas> Mask = new("Mask");
+
     private readonly Animator? watchAnim;
     private readonly Canvas? animGroup;
     private readonly Canvas? canvasMask;
@@ -28,10 +32,9 @@ public sealed class WatchVideoBoostButton
         (Owner, Handler) = (watch, handler);
         AdRewardedVideoPlacementMonitor.Bind(watch, nameof(RewardedVideoPositionEnum.E_GainGoodsPreGame));
         watchAnim = watch.Get<Animator>();
-        var items = watch.Find("ItemGroup");
-        animGroup = items?.Get<Canvas>();
-        rewardIcon = items?.Find("__RewardIcon")?.Get<Image>();
-        canvasMask = watch.Find("Mask")?.Get<Canvas>();
+        animGroup = Items.In(watch);
+        rewardIcon = RewardIcon.In(watch);
+        canvasMask = Mask.In(watch);
     }
 
     public SceneObject Owner { get; }

@@ -29,6 +29,33 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     private const int FirstLevelId = 1011;
     private const float UpgradeExpIconScale = 0.6f;
 
+    /// <summary>The children of each amount that the award shows: its picture and its number.</summary>
+    [ViewOf(UINameConst.UICookLevelComplete, Target + "TargetCoin")]
+    [ViewOf(UINameConst.UICookLevelComplete, Target + "TargetCoinVideo")]
+    [ViewOf(UINameConst.UICookLevelComplete, Target + "TargetStar")]
+    [ViewOf(UINameConst.UICookLevelComplete, Target + "TargetKey")]
+    [ViewOf(UINameConst.UICookLevelComplete, Target + "TargetDiamond")]
+    [ViewOf(UINameConst.UICookLevelComplete, Target + "TargetCookerExp")]
+    private static class Amount
+    {
+        public static readonly ChildPath<Image> Icon = new("Image");
+    }
+
+    /// <summary>The coins' amounts, which also tell of the combo's coins.</summary>
+    [ViewOf(UINameConst.UICookLevelComplete, Target + "TargetCoin")]
+    [ViewOf(UINameConst.UICookLevelComplete, Target + "TargetCoinVideo")]
+    private static class CoinAmount
+    {
+        public static readonly ChildPath Combo = new("Combo");
+    }
+
+    /// <summary>The coins that the level paid, with the room event's tag.</summary>
+    [ViewOf(UINameConst.UICookLevelComplete, Target + "TargetCoin")]
+    private static class PaidCoins
+    {
+        public static readonly ChildPath RoomBonus = new("Label");
+    }
+
     private bool _saving;
 
     // The result credited already, and the coins of it paid so far: a win is the player's as soon as it shows.
@@ -129,7 +156,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
 
         var cookerExp = _isCompletedLevel ? ReunlockCookerExp : config?.CookerExp ?? 0;
         ShowAmount(goCookerExp, cookerExp, cookerExp > 0);
-        if (UpgradeConfigManager.Instance.IsUseUpgradeConfig && goCookerExp?.Find("Image")?.Get<Image>() is { } exp)
+        if (UpgradeConfigManager.Instance.IsUseUpgradeConfig && Amount.Icon.In(goCookerExp) is { } exp)
         {
             exp.Sprite = UserData.GetResourceIcon(UserData.ResourceId.UpgradeExp);
             exp.SetNativeSize();
@@ -141,7 +168,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
 
         Text(goCoin, "Combo")?.Text = "+" + Number(result.ComboCoin);
         goComboCoin?.SetActive(false);
-        var videoCombo = goVideoCoin?.Find("Combo");
+        var videoCombo = CoinAmount.Combo.In(goVideoCoin);
         videoCombo?.SetActive(result.ComboCoin >= 1);
         Text(goVideoCoin, "Combo")?.Text = "+" + Number(result.ComboCoin);
 
@@ -198,7 +225,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     private void ShowCoins(LevelCollection level, LevelResult result, CookLevelConfig? config)
     {
         int amount;
-        var label = goCoin?.Find("Label");
+        var label = PaidCoins.RoomBonus.In(goCoin);
         if (result.FsCoinCount < 1)
         {
             label?.SetActive(false);
@@ -220,7 +247,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         {
             var roomEvent = level.ActivityType == EActivityType.OPS_EVENT_TYPE_ROOM;
             label?.SetActive(roomEvent);
-            if (goCoin?.Find("Image")?.Get<Image>() is { } icon && level.WorldMapConfig is { } map)
+            if (Amount.Icon.In(goCoin) is { } icon && level.WorldMapConfig is { } map)
                 icon.Sprite = UserData.GetResourceIcon((UserData.ResourceId)map.CoinId);
             amount = result.FsCoinCount;
             // The room event's label tells of its multiple, so the count shows first as the level paid it before.
@@ -234,7 +261,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
 
     private static void SetCoinIcon(SceneObject? target, bool withTips)
     {
-        if (target?.Find("Image")?.Get<Image>() is { } icon)
+        if (Amount.Icon.In(target) is { } icon)
             icon.Sprite = UserData.GetResourceIcon(
                 UserData.ResourceId.Coin,
                 withTips ? UserData.ResourceSubType.Extra : UserData.ResourceSubType.Small
@@ -382,7 +409,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     /// <summary>A copy of the won star spins into the star bar, which then fills.</summary>
     private void FlyStar(UIStarBarController bar)
     {
-        var image = goStar?.Find("Image");
+        var image = Amount.Icon.In(goStar)?.Owner;
         if (image == null)
         {
             bar.PlayProgressAnim(LevelStar);

@@ -24,6 +24,9 @@ public sealed class LevelRetryController : UIWindow
     private const string Stars = Main + "InformationGroup/__LevelStarStates/";
     private const string Bottom = "ROOT/BgImage/BottomGroup/";
     private const string VideoGroup = "ROOT/BgImage/__NonPaymentButtonGroup";
+    private static readonly ChildPath UpgradeNotice = new(Bottom + "__RetryButton/__UpgradeNotice");
+    private static readonly ChildPath UpgradeRedPoint = new(Bottom + "__RetryButton/__RedPoint");
+    private static readonly ViewPath<WatchVideoBoostButton> WatchPath = new(VideoGroup + "/WatchButton");
 
     private Label? _title;
     private LevelTargets? _targets;
@@ -82,7 +85,7 @@ public sealed class LevelRetryController : UIWindow
         BindEvent(Bottom + "__PlayButton", OnPlayAgain);
         BindEvent(VideoGroup + "/__PlayButton", OnPlayAgain);
         _boostHandler = new WatchVideoGainBoostHandler();
-        if (BindEvent(VideoGroup + "/WatchButton", PlayVideoAd) is { } watch)
+        if (BindEvent(WatchPath.Path, PlayVideoAd) is { } watch)
             _watch = new WatchVideoBoostButton(watch, _boostHandler);
     }
 
@@ -165,11 +168,9 @@ public sealed class LevelRetryController : UIWindow
     private void ShowUpgradeHint(LevelCollection level)
     {
         _retryButton?.SetActive(true);
-        _retryButton?.Find("__UpgradeNotice")?.SetActive(false);
-        _retryButton?.Find("__RedPoint")?.SetActive(false);
         var (notice, redPoint) = LevelFlow.UpgradeHint(level.MapId, level.LevelId);
-        _retryButton?.Find("__UpgradeNotice")?.SetActive(notice);
-        _retryButton?.Find("__RedPoint")?.SetActive(redPoint);
+        UpgradeNotice.In(Owner)?.SetActive(notice);
+        UpgradeRedPoint.In(Owner)?.SetActive(redPoint);
         _hasUpgrade = notice;
     }
 

@@ -178,9 +178,10 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     private void ShowTexts(LevelCollection level)
     {
         foreach (var root in new[] { SingleRoot, DoubleRoot })
-        foreach (var group in new[] { "BuyAndOk/Boost/", HeldBoost, "WatchVideo/Boost/" })
-        foreach (var icon in BoostIcons)
-            root?.Find(group + icon)?.SetActive(false);
+        foreach (var icon in MoreguestLayout.OfferIcons.Concat(MoreguestLayout.HeldIcons))
+            icon.In(root)?.SetActive(false);
+        foreach (var icon in MoreguestVideoLayout.Icons)
+            icon.In(DoubleRoot)?.SetActive(false);
         var (icon2, title, tips) = BoostType switch
         {
             BoostTypeEnum.E_AddCustomer => ("pepole", "Game_more_customer_title", "Game_more_customer_tips"),
@@ -196,12 +197,12 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
             BoostTypeEnum.E_AddTime => (Duration(level), Duration(level) / 3),
             _ => (0, 0),
         };
-        _shownRoot?.Find("BuyAndOk/Boost/" + icon2)?.SetActive(true);
-        _shownRoot?.Find(HeldBoost + icon2)?.SetActive(true);
-        DoubleRoot?.Find("WatchVideo/Boost/" + icon2)?.SetActive(true);
+        MoreguestLayout.Icon(MoreguestLayout.OfferIcons, icon2, _shownRoot)?.SetActive(true);
+        MoreguestLayout.Icon(MoreguestLayout.HeldIcons, icon2, _shownRoot)?.SetActive(true);
+        MoreguestLayout.Icon(MoreguestVideoLayout.Icons, icon2, DoubleRoot)?.SetActive(true);
         SetText(_dlg?.FindObj(Root + "Title/Title"), WalletTexts.Format(UIShell.KeyPrefix + title));
-        SetText(_shownRoot?.Find("BuyAndOk/Text"), WalletTexts.Format(UIShell.KeyPrefix + tips, full));
-        SetText(DoubleRoot?.Find("WatchVideo/Text"), WalletTexts.Format(UIShell.KeyPrefix + tips, third));
+        SetText(MoreguestLayout.Text.In(_shownRoot), WalletTexts.Format(UIShell.KeyPrefix + tips, full));
+        SetText(MoreguestVideoLayout.Text.In(DoubleRoot), WalletTexts.Format(UIShell.KeyPrefix + tips, third));
     }
 
     private static int Duration(LevelCollection level) =>
@@ -211,13 +212,10 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     {
         var held = GameHelper.Instance.GetBoostCount(BoostType);
         currentBoostPrice = GameHelper.Instance.GetBoostPriceInGame(BoostType);
-        SetText(_shownRoot?.Find("BuyAndOk/YouHave_Number/Number"), held.ToString(CultureInfo.InvariantCulture));
-        _shownRoot?.Find("BuyAndOk/ButtonOK")?.SetActive(held >= 1);
-        _shownRoot?.Find("BuyAndOk/ButtonBuy")?.SetActive(held < 1);
-        SetText(
-            _shownRoot?.Find("BuyAndOk/ButtonBuy/NumberText"),
-            currentBoostPrice.ToString(CultureInfo.InvariantCulture)
-        );
+        SetText(MoreguestLayout.Held.In(_shownRoot), held.ToString(CultureInfo.InvariantCulture));
+        MoreguestLayout.Use.In(_shownRoot)?.SetActive(held >= 1);
+        MoreguestLayout.Buy.In(_shownRoot)?.SetActive(held < 1);
+        SetText(MoreguestLayout.Price.In(_shownRoot), currentBoostPrice.ToString(CultureInfo.InvariantCulture));
     }
 
     private static void SetText(SceneObject? node, string text)

@@ -11,15 +11,19 @@ public sealed class LevelStars
     private const int StarStateBase = 2;
     private const int KeyStateBase = 3;
 
+    private static readonly ChildPath Title = new("TitleText");
+    private static readonly ChildPath StarStates = new("LevelStarStates");
+    private static readonly ChildPath ExtraGroup = new("LevelExtraGroup");
+
     private readonly LevelPropertyView _view;
 
     public LevelStars(SceneObject t, LevelPropertyView view)
     {
         transform = t;
         _view = view;
-        TitleText = t.Find("TitleText")?.GetInChildren<Label>(includeInactive: true);
-        LevelStarStates = t.Find("LevelStarStates");
-        LevelGroupExtra = t.Find("LevelExtraGroup");
+        TitleText = Title.In(t)?.GetInChildren<Label>(includeInactive: true);
+        LevelStarStates = StarStates.In(t);
+        LevelGroupExtra = ExtraGroup.In(t);
         LevelStarStates?.SetActive(true);
     }
 

@@ -11,6 +11,8 @@ namespace Velmora;
 /// </summary>
 public sealed class UIStarBarController : UIWindowController
 {
+    private static readonly ChildPath Glow = new("Root/LevelLabel/ep_Common_glow01");
+
     public const string OPEN_BOX_ANIM = "UIDecorationMainSelectUI_ReceiveAward";
 
     private const float ShowSeconds = 0.1f;
@@ -62,7 +64,7 @@ public sealed class UIStarBarController : UIWindowController
         _animator = Owner.Get<Animator>();
         _transStar = GetItem("Root/LevelLabel/Icon");
         _rootRectTransform = GetItem("Root");
-        effectObj = _transStar?.Parent?.Find("ep_Common_glow01");
+        effectObj = Glow.In(Owner);
         effectObj?.SetActive(false);
         ChooseBox();
     }

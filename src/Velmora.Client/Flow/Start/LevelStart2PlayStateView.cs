@@ -12,12 +12,12 @@ namespace Velmora;
 public sealed class LevelStart2PlayStateView : Behaviour
 {
     private const string VideoGroup = "__NonPaymentButtonGroup";
-    private static readonly ChildPath Information = new("InformationGroup");
+    private static readonly ViewPath<LevelStars> Information = new("InformationGroup");
     private static readonly ViewPath<LevelTargets> Targets = new("GameModeGroup");
     private static readonly ViewPath<LevelBoosts> Boosts = new("UsePropsGroup");
     private static readonly ViewPath<LevelPlayButton> Play = new("PlayButton");
     private static readonly ChildPath VideoButtons = new(VideoGroup);
-    private static readonly ChildPath WatchButton = new(VideoGroup + "/WatchButton");
+    private static readonly ViewPath<WatchVideoBoostButton> WatchButton = new(VideoGroup + "/WatchButton");
     private static readonly ViewPath<LevelPlayButton> SecondPlay = new(VideoGroup + "/PlayButton");
 
     private LevelStartModel? _model;

@@ -9,8 +9,15 @@ namespace Velmora;
 /// The small panel at a node's bubble that opens the node: its name, what opening it costs and the buy button; and
 /// the flag beside it where the furniture panel opens, on whichever side of the node leaves room for it.
 /// </summary>
+[ViewOf(UINameConst.UIDecorationMain, "NodePurcharsePanel")]
 public sealed class UINodePurcharsePanel
 {
+    private static readonly ChildPath Flag = new("SelectUIFlag");
+    private static readonly ChildPath<Button> Buy = new("BuyButton");
+    private static readonly ChildPath<Label> Title = new("BuyButton/TitleText");
+    private static readonly ChildPath<Label> Price = new("BuyButton/PriceGroup/NumberText");
+    private static readonly ChildPath<Image> Coin = new("BuyButton/PriceGroup/CoinImage");
+
     private readonly SceneObject? _go;
     private readonly SceneObject? _screenOrigin;
     private readonly SceneObject? _selectUIFlag;
@@ -22,11 +29,11 @@ public sealed class UINodePurcharsePanel
     public UINodePurcharsePanel(SceneObject? go, SceneObject? screenOrigin)
     {
         (_go, _screenOrigin) = (go, screenOrigin);
-        _selectUIFlag = go?.Find("SelectUIFlag");
-        _buyButton = go?.Find<Button>("BuyButton");
-        _title = go?.Find<Label>("BuyButton/TitleText");
-        _number = go?.Find<Label>("BuyButton/PriceGroup/NumberText");
-        _coinImage = go?.Find<Image>("BuyButton/PriceGroup/CoinImage");
+        _selectUIFlag = Flag.In(go);
+        _buyButton = Buy.In(go);
+        _title = Title.In(go);
+        _number = Price.In(go);
+        _coinImage = Coin.In(go);
     }
 
     public SceneObject? GameObject => _go;

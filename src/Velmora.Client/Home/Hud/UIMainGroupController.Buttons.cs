@@ -13,6 +13,8 @@ namespace Velmora.Client.Home;
 // The HUD's buttons: the common click check, the left column, the settings list, the bottom bar and their badges.
 public sealed partial class UIMainGroupController
 {
+    private static readonly ChildPath DailyBonusReminder = new(LeftColumnPath + "/DailyBonusButton/Reminder");
+
     public const string DailyBonusEvent = "UpdateDaliyBouns";
 
     private const string IntegrationUIPath = SettingsPath + "/IntegrationUI";
@@ -157,7 +159,7 @@ public sealed partial class UIMainGroupController
             cookingFundButton = fund.GetOrAdd<CookingFundButtonController>();
         BindOfferButtons();
         dailyBonusButton = GetItem(LeftColumnPath + "/DailyBonusButton");
-        dailyBonusReminder = dailyBonusButton?.Find("Reminder");
+        dailyBonusReminder = DailyBonusReminder.In(Owner);
         dailyBonusReminder?.SetActive(false);
         BindEvent(LeftColumnPath + "/DailyBonusButton", static () => UIDailyBonusController.Open(), playAudio: false);
         BindEvent(LeftColumnPath + "/ShopButton", WithCheck(OnClickShopBtn));

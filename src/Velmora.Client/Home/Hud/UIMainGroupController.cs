@@ -18,6 +18,7 @@ public sealed partial class UIMainGroupController : UIWindowController
 
     private const string ActivityStripPath = "Root/ActivityUI";
     private const string ActivityContentPath = "Root/ActivityUI/Viewport/Content";
+    private static readonly ChildPath ActivityButtonsPath = new(ActivityContentPath + "/InsertActivityGroup");
     private const string SettingsPath = "Root/IntegrationButton";
     private const string LeftColumnPath = "Root/LeftUI";
     private const string RightColumnPath = "Root/RightUI";
@@ -103,6 +104,10 @@ public sealed partial class UIMainGroupController : UIWindowController
         UIManager.Instance.GetOpenedWindowByPath(AssetPath) is UIMainGroupController { Owner.ActiveSelf: true } hud
             ? hud
             : null;
+
+    /// <summary>The column of the live events' buttons.</summary>
+    public ActivityButtonListController? ActivityButtons =>
+        ActivityButtonsPath.In(Owner)?.Get<ActivityButtonListController>();
 
     /// <summary>The currency bar at the top.</summary>
     public UICurrencyGroupView? currencyView { get; private set; }
@@ -265,7 +270,7 @@ public sealed partial class UIMainGroupController : UIWindowController
                 hiddenY[i] = HiddenY(i, node);
         }
         activityContent = GetItem(ActivityContentPath);
-        GetItem(ActivityContentPath + "/InsertActivityGroup")?.Add<ActivityButtonListController>();
+        ActivityButtonsPath.In(Owner)?.Add<ActivityButtonListController>();
         activityScroll = groups[0]?.Find<ScrollView>("Viewport") ?? groups[0]?.Get<ScrollView>();
         activityScroll?.Scrolled = OnStripScrolled;
         prevButton = BindEvent(ActivityStripPath + "/PrevButton", () => moveScroll(moveLeft: true))?.Get<Button>();

@@ -29,6 +29,16 @@ public sealed class UIRestaurantRankRewardController : UIWindowController
     private const int FragmentSlot = 3;
     private static readonly int[] OrdinarySlots = [1, 2, 4, 5];
 
+    /// <summary>The children of a boost's row: its picture and title, and its value before and now.</summary>
+    [ViewOf(AssetPath, "Root/Top/RootGroup/Boost1")]
+    private static class BoostRow
+    {
+        public static readonly ChildPath<Label> Title = new("Text");
+        public static readonly ChildPath<Image> Icon = new("Icon1");
+        public static readonly ChildPath<Label> Low = new("LowAmountText");
+        public static readonly ChildPath<Label> High = new("HighAmountText");
+    }
+
     private static readonly (string Row, RankBoosts.Kind Kind)[] BoostRows =
     [
         ("Boost1", RankBoosts.Kind.Tip),
@@ -96,13 +106,12 @@ public sealed class UIRestaurantRankRewardController : UIWindowController
             row.SetActive(grows);
             if (!grows)
                 continue;
-            row.Find<Label>("Text")?.Text = UIShell.GetText(RankBoosts.TitleKey(kind));
-            row.Find<Image>("Icon1")?.Sprite = ResourcesManager.Instance.GetSpriteVariant(
-                RankBoosts.IconAtlas,
-                RankBoosts.IconName(kind)
-            );
-            row.Find<Label>("LowAmountText")?.Text = RankBoosts.Format(kind, low);
-            row.Find<Label>("HighAmountText")?.Text = RankBoosts.Format(kind, high);
+            BoostRow.Title.In(row)?.Text = UIShell.GetText(RankBoosts.TitleKey(kind));
+            BoostRow
+                .Icon.In(row)
+                ?.Sprite = ResourcesManager.Instance.GetSpriteVariant(RankBoosts.IconAtlas, RankBoosts.IconName(kind));
+            BoostRow.Low.In(row)?.Text = RankBoosts.Format(kind, low);
+            BoostRow.High.In(row)?.Text = RankBoosts.Format(kind, high);
         }
         _rankText?.Text = (level + 1).ToString(CultureInfo.InvariantCulture);
         StartRoutine(Reveal());

@@ -14,6 +14,17 @@ public sealed class UIRestaurantRankRewardPopupController : UIWindowController
 {
     private static readonly ChildPath RootPath = new("Root");
 
+    /// <summary>A row of the boosts: the boost's picture and title, its value now and, when it grows, its next.</summary>
+    [ViewOf("home/rank-boost-row")]
+    private static class BoostRow
+    {
+        public static readonly ChildPath<Label> Title = new("TItleText");
+        public static readonly ChildPath<Image> Icon = new("Icon");
+        public static readonly ChildPath<Label> Low = new("LowAmountText");
+        public static readonly ChildPath High = new("HighAmountText");
+        public static readonly ChildPath Grows = new("HighAmountText/>>");
+    }
+
     public const string AssetPath = UINameConst.UIRestaurantRankRewardPopup;
 
     private static readonly RankBoosts.Kind[] RowKinds =
@@ -98,19 +109,18 @@ public sealed class UIRestaurantRankRewardPopupController : UIWindowController
             var row = group.Children[i];
             var low = RankBoosts.Value(now, kind);
             var high = next == null ? 0 : RankBoosts.Value(next, kind);
-            row.Find<Label>("TItleText")?.Text = UIShell.GetText(RankBoosts.TitleKey(kind));
-            row.Find<Image>("Icon")?.Sprite = ResourcesManager.Instance.GetSpriteVariant(
-                RankBoosts.IconAtlas,
-                RankBoosts.IconName(kind)
-            );
-            row.Find<Label>("LowAmountText")?.Text = RankBoosts.Format(kind, low);
+            BoostRow.Title.In(row)?.Text = UIShell.GetText(RankBoosts.TitleKey(kind));
+            BoostRow
+                .Icon.In(row)
+                ?.Sprite = ResourcesManager.Instance.GetSpriteVariant(RankBoosts.IconAtlas, RankBoosts.IconName(kind));
+            BoostRow.Low.In(row)?.Text = RankBoosts.Format(kind, low);
             var grows = next != null && high > low;
-            if (row.Find("HighAmountText") is { } highText)
+            if (BoostRow.High.In(row) is { } highText)
             {
                 highText.SetActive(grows);
                 highText.Get<Label>()?.Text = RankBoosts.Format(kind, high);
             }
-            row.Find(">>")?.SetActive(grows);
+            BoostRow.Grows.In(row)?.SetActive(grows);
         }
     }
 }

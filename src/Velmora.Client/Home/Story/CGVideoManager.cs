@@ -17,6 +17,17 @@ public sealed class CGVideoManager : GlobalSystem<CGVideoManager>
     public const string VideoTemplate = "Export/Video/UICGVideo";
     public const string BlackMaskName = "BlackMask";
 
+    /// <summary>The children of the film's template that play it.</summary>
+    [ViewOf(VideoTemplate)]
+    private static class Film
+    {
+        public static readonly ChildPath<RawImage> Picture = new("RawImage_Video");
+        public static readonly ChildPath Skip = new("SkipButton");
+        public static readonly ChildPath Sounds = new("Sfx");
+        public static readonly ChildPath<LocalizeTextLabel> FadeIn = new("Text1");
+        public static readonly ChildPath<LocalizeTextLabel> FadeOut = new("Text2");
+    }
+
     private const float SubtitleFadeTime = 0.3f;
     private const float PictureFadeIn = 0.03f;
     private const float WorldMapDelay = 1;
@@ -97,17 +108,17 @@ public sealed class CGVideoManager : GlobalSystem<CGVideoManager>
             m_VideoObject.OffsetMax = Vector2.Zero;
             m_VideoObject.AnchoredPosition = Vector2.Zero;
             m_VideoObject.LocalScale = Vector3.One;
-            m_VideoRawImage = m_VideoObject.Find<RawImage>("RawImage_Video");
+            m_VideoRawImage = Film.Picture.In(m_VideoObject);
             m_VideoRawImage?.Owner.SetActive(false);
-            m_SkipButton = m_VideoObject.Find("SkipButton");
+            m_SkipButton = Film.Skip.In(m_VideoObject);
             if (m_SkipButton?.Get<Button>() is { } skip)
             {
                 skip.Clicked = OnSkip;
             }
             m_SkipButton?.SetActive(false);
-            m_SfxObj = m_VideoObject.Find("Sfx");
-            m_FadeInText = m_VideoObject.Find<LocalizeTextLabel>("Text1");
-            m_FadeOutText = m_VideoObject.Find<LocalizeTextLabel>("Text2");
+            m_SfxObj = Film.Sounds.In(m_VideoObject);
+            m_FadeInText = Film.FadeIn.In(m_VideoObject);
+            m_FadeOutText = Film.FadeOut.In(m_VideoObject);
             m_CGSubtitleDisplayer = new CGSubtitleDisplayer(SubtitleFadeTime);
             m_CGSubtitleDisplayer.Init(Host, m_FadeInText, m_FadeOutText);
             m_VideoPlayer = m_VideoObject.GetOrAdd<VideoPlayer>();

@@ -38,18 +38,16 @@ public partial class GameUIController
         if (HalloweenCandyGameUI != null)
             HalloweenCandyGameUI.CandyCount?.Text = "0";
         else if (LevelCollection is { } level)
-            HalloweenCandyGameUI = HalloweenCandyGameUIController.Create(level, Owner.Find(HalloweenCandyPointPath));
+            HalloweenCandyGameUI = HalloweenCandyGameUIController.Create(level, HalloweenCandyPoint.In(Owner));
         if (HappyShoppingGameUI != null)
             HappyShoppingGameUI.ShopTicketCount?.Text = "0";
         else if (LevelCollection is { } shopping)
-            HappyShoppingGameUI = HappyShoppingGameUIController.Create(
-                shopping,
-                Owner.Find("TopGameUI/HappyShoppingPoint")
-            );
+            HappyShoppingGameUI = HappyShoppingGameUIController.Create(shopping, HappyShoppingPoint.In(Owner));
         StartRoutine(CheckWinStreak());
     }
 
-    private const string HalloweenCandyPointPath = "TopGameUI/HalloweenCandyPoint";
+    private static readonly ChildPath HalloweenCandyPoint = new("TopGameUI/HalloweenCandyPoint");
+    private static readonly ChildPath HappyShoppingPoint = new("TopGameUI/HappyShoppingPoint");
 
     /// <summary>
     /// The win streak's free boost, flown into its place over a paused level, which goes on once the combo event's

@@ -3,8 +3,12 @@ using Velmora.Config;
 namespace Velmora.Client.Shop;
 
 /// <summary>A small cell of the cash shop: a pile of visitor cash, how much, and its price.</summary>
+[ViewOf(AssetPath)]
 public sealed class CustomerShopCashItem : ShopCell
 {
+    private static readonly ChildPath Icon = new("CellGroup/IconImage");
+    private static readonly ChildPath<Label> Quantity = new("CellGroup/CommodityQuantityGroup/QuantityText");
+
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UICustomerCabinShopBaseCommodityItem";
 
     public string localePrice { get; private set; } = "";
@@ -20,12 +24,12 @@ public sealed class CustomerShopCashItem : ShopCell
         packageInfo = info;
         if (info == null)
             return;
-        SetSprite(Owner.Find("CellGroup/IconImage"), info.Icon);
+        SetSprite(Icon.In(Owner), info.Icon);
         localePrice = Price();
         PriceText?.Text = localePrice;
         ShowNoAds();
         if (info.BundleItemCountList is [var count, ..])
-            Owner.Find<Label>("CellGroup/CommodityQuantityGroup/QuantityText")?.Text = Count("x{0}", count);
+            Quantity.In(Owner)?.Text = Count("x{0}", count);
     }
 
     public override void UpdateItem(BundleConfig? config, bool purchaseSuccess) { }

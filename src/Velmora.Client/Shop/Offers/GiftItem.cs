@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Network.API;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -9,8 +10,18 @@ namespace Velmora.Client.Shop;
 /// One sale bundle of a special-offer window: its picture, its diamonds, its other goods, its discount and its
 /// price, with Buy while it may still be bought and a grey button once it may not.
 /// </summary>
+[ViewOf("offers/gift-cell")]
 public sealed class GiftItem
 {
+    private static readonly ChildPath<Label> Diamonds = new("DiamondCount/Text");
+    private static readonly ChildPath<Label> Percentage = new("LabelBg/TextPercentage");
+    private static readonly ChildPath<Label> Off = new("LabelBg/TextOff");
+    private static readonly ChildPath<Button> Buy = new("Button");
+    private static readonly ChildPath<Label> Price = new("Button/Text");
+    private static readonly ChildPath Disabled = new("ButtonDisabled");
+    private static readonly ChildPath<Label> DisabledPrice = new("ButtonDisabled/Text");
+    private static readonly ChildPath Content = new("GiftContent");
+
     private readonly List<RewardItem> _rewardItems = [];
     private string _activityBundleId = "";
     private int _shopId;
@@ -26,15 +37,15 @@ public sealed class GiftItem
     public void Init(SceneObject node)
     {
         Node = node;
-        diamondCount = node.Find<Label>("DiamondCount/Text");
-        percentage = node.Find<Label>("LabelBg/TextPercentage");
-        node.Find<Label>("LabelBg/TextOff")?.Text = UIShell.GetText("UI_store_bogo_shop_off_text");
-        buyButton = node.Find<Button>("Button");
-        txtPrice = node.Find<Label>("Button/Text");
-        disabled = node.Find("ButtonDisabled");
-        txtPrice1 = node.Find<Label>("ButtonDisabled/Text");
+        diamondCount = Diamonds.In(node);
+        percentage = Percentage.In(node);
+        Off.In(node)?.Text = UIShell.GetText("UI_store_bogo_shop_off_text");
+        buyButton = Buy.In(node);
+        txtPrice = Price.In(node);
+        disabled = Disabled.In(node);
+        txtPrice1 = DisabledPrice.In(node);
         disabled?.Get<Button>()?.Interactable = false;
-        foreach (var child in node.Find("GiftContent")?.Children ?? [])
+        foreach (var child in Content.In(node)?.Children ?? [])
         {
             var reward = new RewardItem();
             reward.Init(child);

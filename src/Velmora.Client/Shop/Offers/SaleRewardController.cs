@@ -12,6 +12,15 @@ public sealed class SaleRewardController : UIWindowController
 {
     public const string AssetPath = "Common/SaleReward";
     public const string ItemTemplate = "Prefabs/UI/Cooking/Common/SaleRewardItem";
+
+    /// <summary>The children of a good's cell.</summary>
+    [ViewOf(ItemTemplate)]
+    private static class Good
+    {
+        public static readonly ChildPath<Image> Icon = new("Image");
+        public static readonly ChildPath<Label> Count = new("Text");
+    }
+
     private const string PurchaseSound = "sfx_purchase_success";
 
     private static readonly ChildPath<Button> Ok = new("Button");
@@ -85,8 +94,8 @@ public sealed class SaleRewardController : UIWindowController
         for (var i = 1; i < Math.Min(items.Count, counts.Count) && template != null && ContentNode != null; i++)
         {
             var cell = template.Clone(ContentNode);
-            cell.Find<Image>("Image")?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)items[i]);
-            cell.Find<Label>("Text")?.Text = UserData.ParseRewardNumText((UserData.ResourceId)items[i], counts[i]);
+            Good.Icon.In(cell)?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)items[i]);
+            Good.Count.In(cell)?.Text = UserData.ParseRewardNumText((UserData.ResourceId)items[i], counts[i]);
         }
     }
 

@@ -24,6 +24,16 @@ public sealed class UIShopTimeLimitedActivityBundleNoticeController : OfferNotic
     private static readonly ChildPath<Button> GoPath = new("Root/Button");
     private static readonly ChildPath[] Bundles = [new("Root/BundleGroup/Bundle1"), new("Root/BundleGroup/Bundle2")];
 
+    /// <summary>The children of each bundle's cell.</summary>
+    [ViewOf(AssetPath, "Root/BundleGroup/Bundle1")]
+    [ViewOf(AssetPath, "Root/BundleGroup/Bundle2")]
+    private static class Bundle
+    {
+        public static readonly ChildPath<Label> Discount = new("Label/DiscountText");
+        public static readonly ChildPath<Label> Title = new("TitleText");
+        public static readonly ChildPath<Image> Icon = new("Icon");
+    }
+
     public static void Open(params object?[] args) => UIManager.Instance.OpenHomeWindow(AssetPath, args);
 
     public static UIShopTimeLimitedActivityBundleNoticeController? Open(Action? CloseAction, params object?[] args) =>
@@ -47,9 +57,9 @@ public sealed class UIShopTimeLimitedActivityBundleNoticeController : OfferNotic
     {
         if (path.In(Owner) is not { } cell || row == null)
             return;
-        cell.Find<Label>("Label/DiscountText")?.Text = row.Off ?? "";
-        cell.Find<Label>("TitleText")?.Text = UIShell.GetText(row.Name ?? "");
-        if (row.Icon is { Length: > 0 } icon && cell.Find<Image>("Icon") is { } picture)
+        Bundle.Discount.In(cell)?.Text = row.Off ?? "";
+        Bundle.Title.In(cell)?.Text = UIShell.GetText(row.Name ?? "");
+        if (row.Icon is { Length: > 0 } icon && Bundle.Icon.In(cell) is { } picture)
             picture.Sprite = ShopPictures.Get(icon);
     }
 
@@ -62,9 +72,9 @@ public sealed class UIShopTimeLimitedActivityBundleNoticeController : OfferNotic
         RedPointCenter.Instance.Set(RedPointCfgModel.ShopDailySale, 0);
         if (UIMainGroupController.Instance?.ShopButton is { } shop)
         {
-            if (Bundles[0].In(Owner)?.Find("Icon") is { } first)
+            if (Bundle.Icon.In(Bundles[0].In(Owner))?.Owner is { } first)
                 OfferFlight.Fly(first, shop, FirstFlightSeconds, FlightScale, null);
-            if (Bundles[1].In(Owner)?.Find("Icon") is { } second)
+            if (Bundle.Icon.In(Bundles[1].In(Owner))?.Owner is { } second)
                 OfferFlight.Fly(
                     second,
                     shop,

@@ -3,8 +3,11 @@ using Velmora.Config;
 namespace Velmora.Client.Shop;
 
 /// <summary>The "More" cell of the folded shop: one press unfolds every product; a sale label shows while one runs.</summary>
+[ViewOf(AssetPath)]
 public sealed class ItemShopExpand : ShopCell
 {
+    private static readonly ChildPath SaleTag = new("CellGroup/AbbreviationButton/Label");
+
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseCommodityAbbreviationItem";
     public const int MoreId = -1;
 
@@ -38,9 +41,5 @@ public sealed class ItemShopExpand : ShopCell
         base.PriceButtonClicked();
     }
 
-    private void UpdateLabel() =>
-        CommonUtils.SetVisible(
-            Owner.Find("CellGroup/AbbreviationButton/Label"),
-            StoreSaleModel.Instance.IsDisplaySaleTag()
-        );
+    private void UpdateLabel() => CommonUtils.SetVisible(SaleTag.In(Owner), StoreSaleModel.Instance.IsDisplaySaleTag());
 }

@@ -10,6 +10,9 @@ public sealed class UIShopBaseFirstRechargeItemShowController : Behaviour
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseFirstRechargeItemShow";
 
+    private static readonly ChildPath<Label> TimePath = new("TimeGroup/TimeText");
+    private static readonly ChildPath<Label> Description = new("Bg/DescText");
+
     private const string Finished = "00:00";
     private const float TickSeconds = 1;
     private const long MillisecondsPerSecond = 1000;
@@ -36,14 +39,14 @@ public sealed class UIShopBaseFirstRechargeItemShowController : Behaviour
 
     protected override void OnCreate()
     {
-        time = Owner.Find<Label>("TimeGroup/TimeText");
+        time = TimePath.In(Owner);
         time?.Text = Finished;
         var sales = StoreSaleModel.Instance;
         var firstCharge = sales.IsDisplayFirstCharge();
         if (!firstCharge)
         {
             config = sales.GetDisplayItem();
-            Owner.Find<Label>("Bg/DescText")?.Text = sales.GetDescStringa();
+            Description.In(Owner)?.Text = sales.GetDescStringa();
         }
         ticking = CallRepeating(firstCharge ? TickFirstCharge : TickSale, TickSeconds, TickSeconds);
     }

@@ -12,6 +12,8 @@ namespace Velmora.Client.Shop;
 public sealed class UIShopSpinItemController : ShopCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopSpinItem";
+
+    private static readonly ChildPath<Label> Title = new("BundleGroup/TitleGroup/TitleText");
     public const string AssetPathSmall = "Prefabs/UI/Cooking/Home/UIShopSpinItemSmall";
 
     public static UIShopSpinItemController? Create(SceneObject parent) =>
@@ -28,7 +30,7 @@ public sealed class UIShopSpinItemController : ShopCell
 
     protected override void Initialize()
     {
-        Owner.Find<Label>("BundleGroup/TitleGroup/TitleText")?.Text = Text("&key.UI_rotary_table_button");
+        Title.In(Owner)?.Text = Text("&key.UI_rotary_table_button");
         // A wheel still locked offers nothing free: its press only names the level that opens it.
         var free = UIGallerySpinController.CanShow() && UIGallerySpinController.IsNextSpinFree();
         PriceText?.Text = Text(free ? "UI_common_free" : "UI_rotary_table_button");

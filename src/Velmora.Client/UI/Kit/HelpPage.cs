@@ -10,6 +10,11 @@ public sealed class HelpPage : Behaviour
     private static readonly Color DotOn = Color.FromBytes(0x9a, 0x6a, 0x3c);
     private static readonly Color DotOff = Color.FromBytes(0x9a, 0x6a, 0x3c, 0x50);
 
+    private static readonly ChildPath PagesPath = new("Pages");
+    private static readonly ChildPath DotsPath = new("Dots");
+    private static readonly ChildPath<Button> PreviousPath = new("Previous");
+    private static readonly ChildPath<Button> NextPath = new("Next");
+
     private readonly List<SceneObject> pages = [];
     private readonly List<Image> dots = [];
     private Button? previous;
@@ -47,8 +52,8 @@ public sealed class HelpPage : Behaviour
 
     protected override void OnCreate()
     {
-        pages.AddRange(Owner.Find("Pages")?.Children ?? []);
-        if (Owner.Find("Dots") is { } row && row.Children.FirstOrDefault() is { } pattern)
+        pages.AddRange(PagesPath.In(Owner)?.Children ?? []);
+        if (DotsPath.In(Owner) is { } row && row.Children.FirstOrDefault() is { } pattern)
         {
             dots.Add(pattern.GetOrAdd<Image>());
             while (dots.Count < pages.Count)
@@ -57,8 +62,8 @@ public sealed class HelpPage : Behaviour
             foreach (var dot in dots)
                 dot.Owner.SetActive(pages.Count > 1);
         }
-        previous = Owner.Find<Button>("Previous");
-        next = Owner.Find<Button>("Next");
+        previous = PreviousPath.In(Owner);
+        next = NextPath.In(Owner);
         previous?.Clicked += Turn(Previous);
         next?.Clicked += Turn(Next);
         Page = -1;

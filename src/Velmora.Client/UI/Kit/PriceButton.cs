@@ -7,6 +7,9 @@ namespace Velmora.Client.UI;
 /// </summary>
 public sealed class PriceButton : Behaviour
 {
+    // A window that binds the icon by a name of its own renames it.
+    private static readonly ChildPath<Image> IconPath = new("Icon", optional: true);
+
     private Label? label;
     private Color? ink;
 
@@ -17,7 +20,7 @@ public sealed class PriceButton : Behaviour
 
     public Label? Label => label ??= Owner.Find<Label>(LabelPath);
 
-    public Image? Icon => Owner.Find<Image>("Icon");
+    public Image? Icon => IconPath.In(Owner);
 
     /// <summary>The price, and whether the holding pays it.</summary>
     public void Show(long price, long held)

@@ -45,8 +45,16 @@ public sealed class RewardRow : Behaviour
             if (i >= count)
                 continue;
             var (icon, amount) = reward(i);
-            cells[i].Find<Image>("Icon")?.Sprite = icon;
-            cells[i].Find<Label>("Amount")?.Text = amount;
+            Cell.Icon.In(cells[i])?.Sprite = icon;
+            Cell.Amount.In(cells[i])?.Text = amount;
         }
+    }
+
+    /// <summary>The children of a cell of the row, each a copy of the first.</summary>
+    [ViewOf("kit/reward-cell")]
+    private static class Cell
+    {
+        public static readonly ChildPath<Image> Icon = new("Icon");
+        public static readonly ChildPath<Label> Amount = new("Amount");
     }
 }

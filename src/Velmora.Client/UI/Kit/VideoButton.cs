@@ -9,6 +9,9 @@ namespace Velmora.Client.UI;
 /// </summary>
 public sealed class VideoButton : Behaviour
 {
+    // A window that binds the button's words by a name of its own renames the label.
+    private static readonly ChildPath<Label> LabelChild = new("Label", optional: true);
+
     private Button? button;
     private bool bound;
     private bool playing;
@@ -24,7 +27,7 @@ public sealed class VideoButton : Behaviour
 
     public Button? Button => button ??= Owner.Get<Button>();
 
-    public Label? Label => Owner.Find<Label>("Label");
+    public Label? Label => LabelChild.In(Owner);
 
     /// <summary>Whether a video of the placement could play now.</summary>
     public bool CanPlay => Placement.Length > 0 && AdLogicManager.Instance.ShouldShowRV(Placement, withBI: false);

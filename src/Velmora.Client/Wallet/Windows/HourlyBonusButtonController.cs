@@ -9,6 +9,13 @@ namespace Velmora.Client.Wallet;
 /// </summary>
 public sealed class HourlyBonusButtonController : Behaviour
 {
+    private static readonly ChildPath<Label> Held = new("CakeBg/CandynumberText");
+    private static readonly ChildPath<Label> Time = new("CakeBg/CandyTime/CandyTime");
+    private static readonly ChildPath<CountdownLabel> Ticker = new("CakeBg/CandyTime");
+    private static readonly ChildPath<Button> Cake = new("CakeBg");
+    private static readonly ChildPath Reminder = new("CakeBg/CandyButton/CakeReminder");
+    private static readonly ChildPath Auto = new("CakeBg/Automatic");
+
     private const int GuideTutorialId = 210;
 
     // The first-time guide points at the oven, so that its collection is the guide's step.
@@ -70,12 +77,12 @@ public sealed class HourlyBonusButtonController : Behaviour
 
     protected override void OnCreate()
     {
-        HasNumLabel = Owner.Find<Label>("CakeBg/CandynumberText");
-        TimeLabel = Owner.Find<Label>("CakeBg/CandyTime/CandyTime");
-        Countdown = Owner.Find<CountdownLabel>("CakeBg/CandyTime");
-        CandyButton = Owner.Find<Button>("CakeBg");
-        RedPoint = Owner.Find("CakeBg/CandyButton/CakeReminder");
-        Automatic = Owner.Find("CakeBg/Automatic");
+        HasNumLabel = Held.In(Owner);
+        TimeLabel = Time.In(Owner);
+        Countdown = Ticker.In(Owner);
+        CandyButton = Cake.In(Owner);
+        RedPoint = Reminder.In(Owner);
+        Automatic = Auto.In(Owner);
         CandyButton?.Clicked += OnClickCandyButton;
         CommonUtils.SetVisible(Automatic, false);
         if (Countdown != null)

@@ -10,6 +10,8 @@ namespace Velmora.Client.Wallet;
 /// </summary>
 public sealed class HourlyBonusController : UIWindow
 {
+    private static readonly ChildPath Panel = new("HourlyBonus");
+
     public const string AssetPath = UINameConst.HourlyBonus;
 
     private const float FlySeconds = 0.8f;
@@ -31,7 +33,7 @@ public sealed class HourlyBonusController : UIWindow
     protected override void PrivateAwake()
     {
         _view.FindChildren(Owner);
-        _root = Owner.Find("HourlyBonus") ?? Owner;
+        _root = Panel.In(Owner) ?? Owner;
         Bind(_view._btn_CloseButton, OnClickCloseButton);
         Bind(_view._btn_UpgradeButton, OnClickUpgrade);
         Bind(_view._btn_GetItNowButton, OnClickGetItNow);

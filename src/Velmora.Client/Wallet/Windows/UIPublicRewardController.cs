@@ -26,6 +26,11 @@ public sealed class UIPublicRewardController : UIWindowController
     private const float FragmentScale = 1.5f;
     private const string Panel = "UIPublicRewardBest";
     private const string Group = Panel + "/RewardGroup";
+    private static readonly ChildPath PanelPath = new(Panel);
+    private static readonly ChildPath LowerRow = new(Group + "/SubLowerRewardCellGroupDown");
+    private static readonly ChildPath FragmentCell = new(Group + "/UIPublicRewardCell");
+    private static readonly ChildPath<Image> FragmentFill = new(Group + "/UIPublicRewardCell/Root/Slider/Fill");
+    private static readonly ChildPath<Label> Title = new(Panel + "/Top/WellDoneImage/WellDoneText");
 
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
     private sealed class RunState
@@ -103,12 +108,12 @@ public sealed class UIPublicRewardController : UIWindowController
         _extraEfx = VfxReward001Path.In(Owner);
         CommonUtils.SetVisible(_extraEfx, false);
         _rewardCellGroupUp = GetItem(Group + "/SubLowerRewardCellGroupUp");
-        _rewardCellGroupDown = Owner.Find(Group + "/SubLowerRewardCellGroupDown");
+        _rewardCellGroupDown = LowerRow.In(Owner);
         AddCells(_rewardCellGroupUp, required: true);
         AddCells(_rewardCellGroupDown, required: false);
         foreach (var cell in _rewardCells)
             cell.SetActive(false);
-        if (Owner.Find(Group + "/UIPublicRewardCell") is { } fragment)
+        if (FragmentCell.In(Owner) is { } fragment)
         {
             _fragmentCell = new UIRewardCell(
                 fragment,
@@ -116,9 +121,9 @@ public sealed class UIPublicRewardController : UIWindowController
                 "Root/QuantityText",
                 "Root/Bg/Icon/FragmentMarkBack"
             );
-            _fragmentFill = fragment.Find<Image>("Root/Slider/Fill");
+            _fragmentFill = FragmentFill.In(Owner);
         }
-        _txtTitle = Owner.Find<Label>(Panel + "/Top/WellDoneImage/WellDoneText");
+        _txtTitle = Title.In(Owner);
         BindEvent(Panel, OnClaimBtnClick, playAudio: false);
     }
 
@@ -131,7 +136,7 @@ public sealed class UIPublicRewardController : UIWindowController
         UIShell.Play(SfxNameConst.general_reward);
         if (isHideMain)
             UIMainGroupController.AnimHide(false);
-        CommonUtils.TweenOpen(Owner.Find(Panel) ?? Owner);
+        CommonUtils.TweenOpen(PanelPath.In(Owner) ?? Owner);
         RefreshUI(opening.Rewards);
     }
 

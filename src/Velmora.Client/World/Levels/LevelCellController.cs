@@ -15,8 +15,17 @@ namespace Velmora;
 /// shows its number, its stars and the keys still to win and is selected by a tap; a key box shows the keys counted
 /// against its target and opens its round when paid; the next-world cell leads on to the next world.
 /// </summary>
+[ViewOf("Common/LevelCell")]
 public sealed class LevelCellController : Behaviour
 {
+    private static readonly ChildPath NormalState = new("__ROOT/__EnabledState/__NormalState");
+    private static readonly ChildPath[] StarBg = ChildPath.Numbered(
+        "__ROOT/__EnabledState/__StarBG/BackgroundStar{0}",
+        1,
+        3
+    );
+    private static readonly ChildPath<Animator> KeyImage = new("__ROOT/__DisabledState/__NeedKey/KeyImage");
+
     public const string AnimationIdle = "LevelCell_idle";
     public const string AnimationAppear = "LevelCell_appear";
     public const string AnimationLoop = "LevelCell_loop";
@@ -432,12 +441,9 @@ public sealed class LevelCellController : Behaviour
             return;
         created = true;
         _view.FindChildren(Owner, resetPosition: false);
-        var enabled = _view.tf_EnabledState;
-        _NormalState = enabled?.Find("__NormalState");
-        _StarBg1 = _view.tf_StarBG?.Find("BackgroundStar1");
-        _StarBg2 = _view.tf_StarBG?.Find("BackgroundStar2");
-        _StarBg3 = _view.tf_StarBG?.Find("BackgroundStar3");
-        _animatorKeyImage = _view.tf_NeedKey?.Find<Animator>("KeyImage");
+        _NormalState = NormalState.In(Owner);
+        (_StarBg1, _StarBg2, _StarBg3) = (StarBg[0].In(Owner), StarBg[1].In(Owner), StarBg[2].In(Owner));
+        _animatorKeyImage = KeyImage.In(Owner);
         _animatorKeyImage?.Enabled = false;
         ClickAction = OnClick;
         _view

@@ -16,6 +16,26 @@ public sealed class LevelCellView : CodeGenView
 
     private const string Enabled = "__ROOT/__EnabledState/";
     private const string Disabled = "__ROOT/__DisabledState/";
+    private const string Stars = Enabled + "__StarsState";
+
+    private static readonly ChildPath SelectCircle = new(Enabled + "__SelectLevelCircle");
+    private static readonly ChildPath Lock = new(Enabled + "__LockState");
+    private static readonly ChildPath StarBackground = new(Enabled + "__StarBG");
+    private static readonly ChildPath Keys = new(Enabled + "__Keys");
+    private static readonly ChildPath StarsState = new(Stars);
+    private static readonly ChildPath[] Key = ChildPath.Numbered(Enabled + "__Keys/__Key{0}", 1, 3);
+    private static readonly ChildPath[] Star = ChildPath.Numbered(Stars + "/__Star{0}", 1, 3);
+    private static readonly ChildPath AllClear = new(Stars + "/__3StarsAllClearBg");
+    private static readonly ChildPath<Label> AllClearText = new(Stars + "/__3StarsAllClearBg/__AllClearText");
+    private static readonly ChildPath<Label> StarsText = new(Stars + "/__StarsText");
+    private static readonly ChildPath Extra = new(Enabled + "__ExtraLevelState");
+    private static readonly ChildPath<Label> ExtraStars = new(Enabled + "__ExtraLevelState/__ExtraStarsNum");
+    private static readonly ChildPath Box = new(Disabled + "__Box");
+    private static readonly ChildPath NeedKey = new(Disabled + "__NeedKey");
+    private static readonly ChildPath<Label> NeedKeyNumber = new(Disabled + "__NeedKey/__NeedKeyNumber");
+    private static readonly ChildPath KeyFlyTarget = new(Disabled + "__KeyFlyTargetPoint");
+    private static readonly ChildPath<Image> NextImg = new(Disabled + "NextBg/NextImg");
+    private static readonly ChildPath NextImage = new(Disabled + "NextBg/Image");
 
     /// <summary>The animator on the template's root, which plays the cell's idle, appear, loop and box states.</summary>
     public Animator? animator { get; private set; }
@@ -51,28 +71,28 @@ public sealed class LevelCellView : CodeGenView
         _btn_ROOT = RootButton.In(transform);
         _img_ROOT = RootImage.In(transform);
         tf_EnabledState = EnabledStatePath.In(transform);
-        tf_SelectLevelCircle = transform.Find(Enabled + "__SelectLevelCircle");
-        tf_LockState = transform.Find(Enabled + "__LockState");
-        tf_StarBG = transform.Find(Enabled + "__StarBG");
-        tf_Keys = transform.Find(Enabled + "__Keys");
-        tf_StarsState = transform.Find(Enabled + "__StarsState");
+        tf_SelectLevelCircle = SelectCircle.In(transform);
+        tf_LockState = Lock.In(transform);
+        tf_StarBG = StarBackground.In(transform);
+        tf_Keys = Keys.In(transform);
+        tf_StarsState = StarsState.In(transform);
         for (var i = 0; i < 3; i++)
         {
-            tf_Key[i] = tf_Keys?.Find("__Key" + (i + 1));
+            tf_Key[i] = Key[i].In(transform);
             anim_Key[i] = tf_Key[i]?.Get<Animator>();
-            tf_Star[i] = tf_StarsState?.Find("__Star" + (i + 1));
+            tf_Star[i] = Star[i].In(transform);
         }
-        tf_3StarsAllClearBg = tf_StarsState?.Find("__3StarsAllClearBg");
-        _txt_AllClearText = tf_3StarsAllClearBg?.Find<Label>("__AllClearText");
-        _txt_StarsText = tf_StarsState?.Find<Label>("__StarsText");
-        tf_ExtraLevelState = transform.Find(Enabled + "__ExtraLevelState");
-        _txt_ExtraStarsNum = tf_ExtraLevelState?.Find<Label>("__ExtraStarsNum");
+        tf_3StarsAllClearBg = AllClear.In(transform);
+        _txt_AllClearText = AllClearText.In(transform);
+        _txt_StarsText = StarsText.In(transform);
+        tf_ExtraLevelState = Extra.In(transform);
+        _txt_ExtraStarsNum = ExtraStars.In(transform);
         tf_DisabledState = DisabledStatePath.In(transform);
-        tf_Box = transform.Find(Disabled + "__Box");
-        tf_NeedKey = transform.Find(Disabled + "__NeedKey");
-        _txt_NeedKeyNumber = tf_NeedKey?.Find<Label>("__NeedKeyNumber");
-        tf_KeyFlyTargetPoint = transform.Find(Disabled + "__KeyFlyTargetPoint");
-        _img_NextImg = transform.Find<Image>(Disabled + "NextBg/NextImg");
-        tf_NextImage = transform.Find(Disabled + "NextBg/Image");
+        tf_Box = Box.In(transform);
+        tf_NeedKey = NeedKey.In(transform);
+        _txt_NeedKeyNumber = NeedKeyNumber.In(transform);
+        tf_KeyFlyTargetPoint = KeyFlyTarget.In(transform);
+        _img_NextImg = NextImg.In(transform);
+        tf_NextImage = NextImage.In(transform);
     }
 }

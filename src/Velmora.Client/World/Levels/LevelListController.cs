@@ -16,6 +16,8 @@ namespace Velmora;
 public sealed class LevelListController : Behaviour
 {
     private static readonly ChildPath ScrollViewPath = new("SelectGroup/ScrollView");
+    private static readonly ChildPath ViewportPath = new("SelectGroup/ScrollView/Viewport");
+    private static readonly ChildPath ContentPath = new("SelectGroup/ScrollView/Viewport/Content");
 
     public const int CellsPerRow = 3;
 
@@ -651,7 +653,7 @@ public sealed class LevelListController : Behaviour
         created = true;
         var scrollTransform = ScrollViewPath.In(Owner);
         _scrollRect = scrollTransform?.Get<ScrollView>();
-        if (scrollTransform?.Find("Viewport") is { } viewport)
+        if (ViewportPath.In(Owner) is { } viewport)
         {
             if (viewport.Get<ShapeMask>() is { } stencil)
                 stencil.Destroy();
@@ -660,7 +662,7 @@ public sealed class LevelListController : Behaviour
             viewport.GetOrAdd<RectMask>();
             _viewportHeight = viewport.Size.Y;
         }
-        Content = scrollTransform?.Find("Viewport/Content");
+        Content = ContentPath.In(Owner);
         if (Content?.Get<Image>() is { } background)
             background.Enabled = false;
         grid = Content?.Get<GridLayout>();

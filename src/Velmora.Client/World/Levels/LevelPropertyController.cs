@@ -23,6 +23,7 @@ public sealed class LevelPropertyController : UIWindowController
     private static readonly ChildPath ChallengeIcon = new("ROOT/CountDown/Icon3");
     private static readonly ChildPath<Label> ChallengeScore = new("ROOT/CountDown/Icon3/Text");
     private static readonly ChildPath<Label> ActivityTime = new("ROOT/CountDown/Time/Text");
+    private static readonly ChildPath ActivityLabel = new("ROOT/CountDown/Label", optional: true);
     private static readonly ChildPath SweetPartyNode = new("ROOT/SweetPartyActivity");
 
     /// <summary>Closes the window without bringing the home screen's buttons back: something else takes over.</summary>
@@ -447,8 +448,8 @@ public sealed class LevelPropertyController : UIWindowController
     {
         if (!ShowVipCustomer || _roomActivityIcon is not { } group)
             return;
-        group.Find("Label")?.SetActive(false);
         group.Find("Time")?.SetActive(true);
+        ActivityLabel.In(Owner)?.SetActive(false);
         _customerRabitIcon?.SetActive(true);
         _roomActivityCoin?.Owner.SetActive(false);
         _summerChallengeIcon?.SetActive(false);

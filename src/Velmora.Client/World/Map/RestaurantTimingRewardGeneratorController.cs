@@ -13,10 +13,12 @@ namespace Velmora;
 /// </summary>
 public sealed class RestaurantTimingRewardGeneratorController : Behaviour
 {
-    private static readonly ChildPath RanksContentPath = new("Root/Middle/RanksContent");
     private static readonly ChildPath<Label> ProgressText2 = new("Root/Top/ProgressText");
     private static readonly ChildPath TimePath = new("Root/Bottom/Time");
     private static readonly ChildPath ConfirmButtonPath = new("Root/Bottom/ConfirmButton");
+    private static readonly ChildPath<Label> TimeTextPath = new("Root/Bottom/Time/TimeText");
+    private static readonly ChildPath<Label> AmountPath = new("Root/Bottom/ConfirmButton/GetCoinsButton/AmountText");
+    private static readonly ChildPath<Image> AmountIconPath = new("Root/Bottom/ConfirmButton/GetCoinsButton/Icon");
     private static readonly ChildPath NotificationButtonPath = new("Root/Top/NotificationButton");
 
     public const string AssetPath = PathManager.CookingPrefabPrefix + "WorldCommon/RestaurantTimingRewardGenerator";
@@ -25,6 +27,11 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
     public const string DecoTaskProgressChange = "DECO_TASK_PROGRESS_CHANGE";
 
     private const int RankStars = 6;
+    private static readonly ChildPath[] StarPaths = ChildPath.Numbered(
+        "Root/Middle/RanksContent/RankCell{0}/Star",
+        1,
+        RankStars
+    );
     private const int SecondsPerHour = 3600;
     private const int ClockSlackSeconds = 60;
 
@@ -160,19 +167,18 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
 
     private void Bind()
     {
-        var middle = RanksContentPath.In(Owner);
-        for (var i = 1; i <= RankStars; i++)
+        for (var i = 0; i < RankStars; i++)
         {
-            var star = middle?.Find("RankCell" + i.ToString(CultureInfo.InvariantCulture) + "/Star");
+            var star = StarPaths[i].In(Owner);
             star?.SetActive(false);
             stars.Add(star);
         }
         progressText = ProgressText2.In(Owner);
         timeGroup = TimePath.In(Owner);
-        timeText = timeGroup?.Find<Label>("TimeText");
+        timeText = TimeTextPath.In(Owner);
         confirmButton = ConfirmButtonPath.In(Owner);
-        amountText = confirmButton?.Find<Label>("GetCoinsButton/AmountText");
-        amountIcon = confirmButton?.Find<Image>("GetCoinsButton/Icon");
+        amountText = AmountPath.In(Owner);
+        amountIcon = AmountIconPath.In(Owner);
         amountText?.Text = defaultCoin;
         if (confirmButton?.Get<Button>() is { } confirm)
             confirm.Clicked = ConfirmButtonClicked;

@@ -17,6 +17,23 @@ public sealed class FoodCookerUpgradePropView
     private static readonly ChildPath<Label> Current = new("UpgradeScheduleGroup/CurrentText");
     private static readonly ChildPath<Label> Next = new("UpgradeScheduleGroup/NextText");
 
+    private const string Example = "UpgradeScheduleGroupExample{0}";
+    private const int Examples = UpgradeConfig.MaxLevel + 1;
+    private static readonly ChildPath[] ExampleRows = ChildPath.Numbered(Example, 1, Examples);
+    private static readonly ChildPath<Image>[] ExampleNow = ChildPath<Image>.Numbered(
+        Example + "/UpgradeScheduleCurrent",
+        1,
+        Examples
+    );
+    private static readonly ChildPath<Image>[] ExampleNext = ChildPath<Image>.Numbered(
+        Example + "/UpgradeScheduleNext",
+        1,
+        Examples
+    );
+    private static readonly ChildPath[] ExampleArrow = ChildPath.Numbered(Example + "/ArrowImage", 1, Examples);
+    private static readonly ChildPath[] ExampleNowText = ChildPath.Numbered(Example + "/CurrentText", 1, Examples);
+    private static readonly ChildPath[] ExampleNextText = ChildPath.Numbered(Example + "/NextText", 1, Examples);
+
     private readonly SceneObject _root;
     private readonly Image? Icon;
     private readonly Image? UpgradeScheduleCurrent;
@@ -24,7 +41,7 @@ public sealed class FoodCookerUpgradePropView
     private readonly SceneObject? ArrowImage;
     private readonly Label? CurrentText;
     private readonly Label? NextText;
-    private readonly Example[] levelStates = new Example[UpgradeConfig.MaxLevel + 1];
+    private readonly Layout[] levelStates = new Layout[Examples];
 
     public FoodCookerUpgradePropView(SceneObject root)
     {
@@ -37,14 +54,13 @@ public sealed class FoodCookerUpgradePropView
         NextText = Next.In(root);
         for (var i = 0; i < levelStates.Length; i++)
         {
-            var example = root.Find("UpgradeScheduleGroupExample" + (i + 1).ToString(CultureInfo.InvariantCulture));
-            example?.SetActive(false);
-            levelStates[i] = new Example(
-                example?.Find<Image>("UpgradeScheduleCurrent")?.FillAmount ?? 0,
-                example?.Find<Image>("UpgradeScheduleNext")?.FillAmount ?? 0,
-                example?.Find("ArrowImage")?.LocalPosition ?? default,
-                example?.Find("CurrentText")?.LocalPosition ?? default,
-                example?.Find("NextText")?.LocalPosition ?? default
+            ExampleRows[i].In(root)?.SetActive(false);
+            levelStates[i] = new Layout(
+                ExampleNow[i].In(root)?.FillAmount ?? 0,
+                ExampleNext[i].In(root)?.FillAmount ?? 0,
+                ExampleArrow[i].In(root)?.LocalPosition ?? default,
+                ExampleNowText[i].In(root)?.LocalPosition ?? default,
+                ExampleNextText[i].In(root)?.LocalPosition ?? default
             );
         }
     }
@@ -75,7 +91,8 @@ public sealed class FoodCookerUpgradePropView
             ? ((long)value).ToString(CultureInfo.InvariantCulture)
             : value.ToString("0.#", CultureInfo.InvariantCulture);
 
-    private readonly record struct Example(
+    /// <summary>How a level lays the row out, read from its example.</summary>
+    private readonly record struct Layout(
         float currentValue,
         float nextValue,
         Vector3 arrowPosition,

@@ -20,6 +20,8 @@ public sealed class FoodCookerUpgradeStateView
     private static readonly ChildPath<Image> Image2 = new("ShowGroup/BG/Group/Image");
     private static readonly ChildPath<Label> NameText2 = new("ShowGroup/BG/NameGroup/NameText");
     private static readonly ChildPath SliderPath = new("Slider");
+    private static readonly ChildPath<Image> SliderFillPath = new("Slider/Fill");
+    private static readonly ChildPath<Label> SliderTextPath = new("Slider/ExpText");
     private static readonly ChildPath<Label> DescriptionText2 = new("DescriptionText");
     private static readonly ChildPath UpgradeButtonPath = new("UpgradeButton");
     private static readonly ChildPath BgPath = new("ShowGroup/BG/ExpLabel/Bg");
@@ -28,6 +30,7 @@ public sealed class FoodCookerUpgradeStateView
     private static readonly ChildPath<Label> TimeHintText2 = new("UpgradeTimeGroup/TimeHintText");
     private static readonly ChildPath<Label> TimeText2 = new("UpgradeTimeGroup/TimeText");
     private static readonly ChildPath UpgradeTimeSliderPath = new("UpgradeTimeSlider");
+    private static readonly ChildPath<Image> UpgradeTimeFillPath = new("UpgradeTimeSlider/Fill");
     private static readonly ChildPath<Label> ExpText2 = new("UpgradeTimeSlider/ExpText");
     private static readonly ChildPath UpgradeButton2Path = new("UpgradeButton2");
     private static readonly ChildPath Item1Path = new("UpgradeButton2/ConditionGroup/Item1");
@@ -92,8 +95,8 @@ public sealed class FoodCookerUpgradeStateView
         PropTime = Prop(root, TimeRow);
         PropTrench = Prop(root, TrenchRow);
         Slider = SliderPath.In(root);
-        SliderFill = Slider?.Find<Image>("Fill");
-        ExpText = Slider?.Find<Label>("ExpText");
+        SliderFill = SliderFillPath.In(root);
+        ExpText = SliderTextPath.In(root);
         DescriptionText = DescriptionText2.In(root);
         UpgradeButton = UpgradeButtonPath.In(root);
         TransCookingExp = BgPath.In(root);
@@ -102,7 +105,7 @@ public sealed class FoodCookerUpgradeStateView
         b_coolTimeHint = TimeHintText2.In(root);
         b_coolTimeValue = TimeText2.In(root);
         b_coolTimeSliderObj = UpgradeTimeSliderPath.In(root);
-        b_coolTimeSlider = b_coolTimeSliderObj?.Find<Image>("Fill");
+        b_coolTimeSlider = UpgradeTimeFillPath.In(root);
         b_coolTimeSliderValue = ExpText2.In(root);
         b_upgrade = UpgradeButton2Path.In(root);
         b_updata1 = Item1Path.In(root);

@@ -57,6 +57,8 @@ public abstract class HudTest : LevelTest
             Path(root, "TopGameUI/Image/" + icon);
         Path(root, "TopGameUI/TimeUp").SetActive(false);
         Path(root, "TopGameUI/ComboMaster").SetActive(false);
+        foreach (var point in new[] { "HalloweenCandyPoint", "HappyShoppingPoint" })
+            Path(root, "TopGameUI/" + point);
         Node<Label>(root, "TopGameUI/TimeUp/Ribbon/barText");
         for (var i = 1; i <= 4; i++)
         {

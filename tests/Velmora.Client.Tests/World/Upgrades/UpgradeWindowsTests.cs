@@ -2,6 +2,7 @@ using Gameplay;
 using Velmora.Client.Home;
 using Velmora.Client.Tests.World.Levels;
 using Velmora.Client.UI;
+using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 using VelmSDK.Storage;
 using static Gameplay.UserData;
@@ -198,6 +199,7 @@ public sealed class UpgradeWindowsTests : LevelWindowTest, IDisposable
         var board = new SceneObject("Board");
         foreach (var face in (string[])["Upgrade", "Star", "Key", "New"])
             new SceneObject(face, board);
+        new SceneObject("Text", board.Require("Key")).Add<Label>();
         var controller = board.Add<UpgradeBoardController>();
         string Shown() => string.Join(",", board.Children.Where(child => child.ActiveSelf).Select(child => child.Name));
 

@@ -16,7 +16,6 @@ public sealed class CrazyTruckMoreGuestImp : IMoreGuestControllerImp
 {
     private const string Root = "Moreguest/";
     private const RewardedVideoPositionEnum VideoPosition = RewardedVideoPositionEnum.E_CrazyTruckMoreGuest;
-    private static readonly string[] BoostIcons = ["resurgence", "time", "pepole"];
 
     private CrazyTruckGame? _game;
     private UIWindowController? _dlg;
@@ -89,11 +88,10 @@ public sealed class CrazyTruckMoreGuestImp : IMoreGuestControllerImp
 
     private void ShowTexts()
     {
-        foreach (var icon in BoostIcons)
-        {
-            _shownRoot?.Find("BuyAndOk/Boost/" + icon)?.SetActive(false);
-            DoubleRoot?.Find("WatchVideo/Boost/" + icon)?.SetActive(false);
-        }
+        foreach (var icon in MoreguestLayout.OfferIcons)
+            icon.In(_shownRoot)?.SetActive(false);
+        foreach (var icon in MoreguestVideoLayout.Icons)
+            icon.In(DoubleRoot)?.SetActive(false);
         var duration =
             CookingGlobalConfigManager
                 .Instance.BoostConfigsDic?.GetValueOrDefault((int)BoostTypeEnum.E_AddTime)
@@ -111,24 +109,21 @@ public sealed class CrazyTruckMoreGuestImp : IMoreGuestControllerImp
             BoostTypeEnum.E_AddTime => ("time", "Game_more_time_title", "Game_more_time_tips", duration, duration / 3),
             _ => ("resurgence", "Game_more_secondchance_title", "Game_more_secondchance_tips", 0, 0),
         };
-        _shownRoot?.Find("BuyAndOk/Boost/" + icon2)?.SetActive(true);
-        DoubleRoot?.Find("WatchVideo/Boost/" + icon2)?.SetActive(true);
+        MoreguestLayout.Icon(MoreguestLayout.OfferIcons, icon2, _shownRoot)?.SetActive(true);
+        MoreguestLayout.Icon(MoreguestVideoLayout.Icons, icon2, DoubleRoot)?.SetActive(true);
         SetText(_dlg?.FindObj(Root + "Title/Title"), WalletTexts.Format(UIShell.KeyPrefix + title));
-        SetText(_shownRoot?.Find("BuyAndOk/Text"), WalletTexts.Format(UIShell.KeyPrefix + tips, full));
-        SetText(DoubleRoot?.Find("WatchVideo/Text"), WalletTexts.Format(UIShell.KeyPrefix + tips, third));
+        SetText(MoreguestLayout.Text.In(_shownRoot), WalletTexts.Format(UIShell.KeyPrefix + tips, full));
+        SetText(MoreguestVideoLayout.Text.In(DoubleRoot), WalletTexts.Format(UIShell.KeyPrefix + tips, third));
     }
 
     private void ShowBuyOrUse()
     {
         var held = GameHelper.Instance.GetBoostCount(BoostType);
         currentBoostPrice = GameHelper.Instance.GetBoostPriceInGame(BoostType);
-        SetText(_shownRoot?.Find("BuyAndOk/YouHave_Number/Number"), held.ToString(CultureInfo.InvariantCulture));
-        _shownRoot?.Find("BuyAndOk/ButtonOK")?.SetActive(held >= 1);
-        _shownRoot?.Find("BuyAndOk/ButtonBuy")?.SetActive(held < 1);
-        SetText(
-            _shownRoot?.Find("BuyAndOk/ButtonBuy/NumberText"),
-            currentBoostPrice.ToString(CultureInfo.InvariantCulture)
-        );
+        SetText(MoreguestLayout.Held.In(_shownRoot), held.ToString(CultureInfo.InvariantCulture));
+        MoreguestLayout.Use.In(_shownRoot)?.SetActive(held >= 1);
+        MoreguestLayout.Buy.In(_shownRoot)?.SetActive(held < 1);
+        SetText(MoreguestLayout.Price.In(_shownRoot), currentBoostPrice.ToString(CultureInfo.InvariantCulture));
     }
 
     private static void SetText(SceneObject? node, string text)

@@ -7,6 +7,14 @@ public sealed class TipRewardController : UIWindowController, IPointerDown
 {
     public const string AssetPath = UINameConst.TipReward;
 
+    /// <summary>The children of a row of the tip, each a picture and a count.</summary>
+    [ViewOf(AssetPath, "Root/RewardGroup/Row1")]
+    private static class Row
+    {
+        public static readonly ChildPath<Label> Quantity = new("QuantityText");
+        public static readonly ChildPath<Image> Icon = new("Icon");
+    }
+
     private const int FallbackRows = 5;
     private const int SecondsPerMinute = 60;
 
@@ -37,8 +45,8 @@ public sealed class TipRewardController : UIWindowController, IPointerDown
                 id == IWallet.InfiniteEnergy
                     ? string.Format(CultureInfo.InvariantCulture, "x{0}m", amount / SecondsPerMinute)
                     : string.Format(CultureInfo.InvariantCulture, "x{0}", amount);
-            row.Find<Label>("QuantityText")?.Text = text;
-            row.Find<Image>("Icon")?.Sprite = IWallet.Current?.GetResourceIcon(id);
+            Row.Quantity.In(row)?.Text = text;
+            Row.Icon.In(row)?.Sprite = IWallet.Current?.GetResourceIcon(id);
         }
     }
 

@@ -12,7 +12,11 @@ public sealed class LevelPropertyUpgradeNoticeController : UIWindowController
 {
     public const string CellPath = "Common/BuyPropCell";
 
-    private const string Content = "Scroll View/Viewport/Content";
+    private static readonly ChildPath Content = new("Notice/Scroll View/Viewport/Content");
+    private static readonly ChildPath<ScrollView> Pages = new("Notice/Scroll View");
+    private static readonly ChildPath LeftTab = new("Notice/LeftTabButton");
+    private static readonly ChildPath RightTab = new("Notice/RightTabButton");
+    private static readonly ChildPath<Label> OkText = new("Notice/MiddleGroup/ButtonObject/Button/Label");
     private const float PageTurnDelay = 0.5f;
 
     private readonly List<BuyPropCell> _Cells = [];
@@ -62,21 +66,21 @@ public sealed class LevelPropertyUpgradeNoticeController : UIWindowController
     {
         m_BuyPropCell = ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + CellPath);
         m_NoticeNode = GetItem("Notice");
-        m_BuyPropCellContentNode = m_NoticeNode?.Find(Content);
-        var scroll = m_NoticeNode?.Find<ScrollView>("Scroll View");
+        m_BuyPropCellContentNode = Content.In(Owner);
+        var scroll = Pages.In(Owner);
         if (scroll != null)
         {
             _HorizontalScrollSnap = scroll.Owner.GetOrAdd<UIPageable>();
             _HorizontalScrollSnap.DelegatePageChanged = OnPageChanged;
         }
-        m_LeftButtonNode = m_NoticeNode?.Find("LeftTabButton");
-        m_RightButtonNode = m_NoticeNode?.Find("RightTabButton");
+        m_LeftButtonNode = LeftTab.In(Owner);
+        m_RightButtonNode = RightTab.In(Owner);
         BindEvent("Notice/MiddleGroup/Title/close", OnCloseButtonClick);
         BindEvent("Notice/MiddleGroup/ButtonObject/Button", OnCloseButtonClick);
         BindEvent("Notice/LeftTabButton", () => StartRoutine(GoToPage(_CurrentIndex - 1)));
         BindEvent("Notice/RightTabButton", () => StartRoutine(GoToPage(_CurrentIndex + 1)));
         closeButton = GetItem("Notice/MiddleGroup/ButtonObject/Button");
-        _okText = closeButton?.Find<Label>("Label");
+        _okText = OkText.In(Owner);
         _okText?.Enabled = false;
         FCUpgradeGuider.Instance.StartRoutine(FCUpgradeGuider.Instance.StartGuiderForceUpGrade(this));
     }

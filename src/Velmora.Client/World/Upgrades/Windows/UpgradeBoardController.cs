@@ -11,6 +11,7 @@ public sealed class UpgradeBoardController : Behaviour
     private static readonly ChildPath UpgradePath = new("Upgrade");
     private static readonly ChildPath StarPath = new("Star");
     private static readonly ChildPath KeyPath = new("Key");
+    private static readonly ChildPath<Label> KeyTextPath = new("Key/Text");
     private static readonly ChildPath NewPath = new("New");
 
     private SceneObject? UpgradeTr;
@@ -60,6 +61,6 @@ public sealed class UpgradeBoardController : Behaviour
         StarTr = StarPath.In(Owner);
         KeyTr = KeyPath.In(Owner);
         NewTr = NewPath.In(Owner);
-        KeyProgressText = KeyTr?.Find<Label>("Text");
+        KeyProgressText = KeyTextPath.In(Owner);
     }
 }

@@ -12,6 +12,13 @@ public sealed class UpgradeUI3Controller : UIWindow
     public const string AssetPath = "Common/UpgradeUI3";
 
     private const string Groups = "Upgrade3/MidImage2/UI/";
+    private static readonly ChildPath CoinGroupPath = new(Groups + "Coin");
+    private static readonly ChildPath<Label> CoinTextPath = new(Groups + "Coin/Text");
+    private static readonly ChildPath<Image> CoinIconPath = new(Groups + "Coin/Image");
+    private static readonly ChildPath TimeGroupPath = new(Groups + "Time");
+    private static readonly ChildPath<Label> TimeTextPath = new(Groups + "Time/Text");
+    private static readonly ChildPath TrenchGroupPath = new(Groups + "Trench");
+    private static readonly ChildPath<Label> TrenchTextPath = new(Groups + "Trench/Text");
     private const string ItemPicture = "Upgrade3/Item/Image";
 
     private SceneObject? mAniNode;
@@ -33,16 +40,16 @@ public sealed class UpgradeUI3Controller : UIWindow
     {
         mAniNode = Upgrade3Path.In(Owner);
         TitleText = TitleText2.In(Owner);
-        CoinGroup = Owner.Find(Groups + "Coin");
-        CoinText = CoinGroup?.Find<Label>("Text");
+        CoinGroup = CoinGroupPath.In(Owner);
+        CoinText = CoinTextPath.In(Owner);
         // The coin that the kitchen upgrades pay with, as the world draws it, in the size of the group's icon.
-        if (CoinGroup?.Find<Image>("Image") is { } coin)
+        if (CoinIconPath.In(Owner) is { } coin)
             coin.Sprite =
                 CoinModel.Instance.GetUpgradeCoinSprite() ?? UserData.GetResourceIcon(UserData.ResourceId.Coin);
-        TimeGroup = Owner.Find(Groups + "Time");
-        TimeText = TimeGroup?.Find<Label>("Text");
-        TrenchGroup = Owner.Find(Groups + "Trench");
-        TrenchText = TrenchGroup?.Find<Label>("Text");
+        TimeGroup = TimeGroupPath.In(Owner);
+        TimeText = TimeTextPath.In(Owner);
+        TrenchGroup = TrenchGroupPath.In(Owner);
+        TrenchText = TrenchTextPath.In(Owner);
         BindEvent("Upgrade3/Title/close", OnClose);
     }
 
