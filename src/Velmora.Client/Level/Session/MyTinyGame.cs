@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Buff;
 using Velmora.Client.Download;
 using Velmora.Client.Events;
+using Velmora.Client.Modes.NoDieChallenge;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
@@ -64,10 +65,10 @@ public sealed class MyTinyGame
         EventDispatcher.Instance.DispatchEvent(new LevelBeginEvent());
         ParseWinStreakBI();
         Manager<Velmora.Client.Events.DeliciousBoxModel>.Instance.OnLevelEnter();
-        // A no-die challenge level runs on the challenge's own energy, not the player's.
-        if (parm.ActivityType == EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE)
-            return;
         if (lvCollection is not { } level)
+            return;
+        // A no-die challenge level runs on the challenge's own energy, not the player's.
+        if (NoDieChallengeLevelSteps.OnEnter(level))
             return;
         EnergyUtils.CostEnergy(1, level.ReasonOf(ItemChangeReason.PlayLevel));
         if (LevelModel.IsFs(level.CookLevelConfig))
