@@ -1,5 +1,6 @@
 using Velmora.Client.Download;
 using Velmora.Client.Home;
+using Velmora.Client.Modes.NoDieChallenge;
 using Velmora.Config;
 
 namespace Velmora.Client.Events;
@@ -55,6 +56,7 @@ public sealed class ActivityButtonListController : Behaviour
         (nameof(DeliciousBoxButtonController), DeliciousBoxButtonController.CreateActivityButton),
         (nameof(SummerChallengeButtonController), SummerChallengeButtonController.CreateActivityButton),
         (nameof(SummerSwimmingButtonController), SummerSwimmingButtonController.CreateActivityButton),
+        (nameof(NoDieChallengeButtonController), NoDieChallengeButtonController.CreateButton),
     ];
 
     /// <summary>Every button made so far, by its class, in the order they were made.</summary>

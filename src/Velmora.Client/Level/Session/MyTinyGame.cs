@@ -336,6 +336,7 @@ public sealed class MyTinyGame
             );
             UILevelCompletedController.Open(level, chest);
         }
+        NoDieChallengeLevelSteps.OnWin(level);
         // A win gives back the energy of the entry: none in the endless mode, and the no-die challenge keeps its own.
         if (
             !EnergyUtils.IsEnergyUnlimited
@@ -371,6 +372,7 @@ public sealed class MyTinyGame
             SaveWinStreakBI();
             LevelFailedUIController.PopUp(level);
         }
+        NoDieChallengeLevelSteps.OnFail(level);
     }
 
     public void OnProvideFood(int foodId, Customer customer)

@@ -16,4 +16,32 @@ public static class NoDieChallengeLevelSteps
         Manager<NoDieChallengeEnergyModel>.Instance.CostEnergy(1, level.ReasonOf(ItemChangeReason.PlayLevel));
         return true;
     }
+
+    /// <summary>A won challenge level counts with all before it, shows its end and gives its energy back.</summary>
+    public static void OnWin(LevelCollection level)
+    {
+        if (!IsChallenge(level))
+            return;
+        Manager<NoDieChallengeActivityModel>.Instance.FinishLevel(level.ActivityLevelId);
+        NoDieChallengeLevelCompletedUIController.Open(level);
+        Manager<NoDieChallengeEnergyModel>.Instance.AddEnergy(1, level.ReasonOf(ItemChangeReason.PassLevel));
+    }
+
+    /// <summary>A lost challenge level, with no more customers taken, shows its end; false for other levels.</summary>
+    public static bool OnFail(LevelCollection level)
+    {
+        if (!IsChallenge(level))
+            return false;
+        NoDieChallengeLevelFailedUIController.Open(level, fromPause: false);
+        return true;
+    }
+
+    /// <summary>The pause menu's way out of a challenge level asks first; false for other levels.</summary>
+    public static bool OnQuit(LevelCollection level)
+    {
+        if (!IsChallenge(level))
+            return false;
+        NoDieChallengeQuitController.Open(level, fromPause: true, forceQuit: false);
+        return true;
+    }
 }
