@@ -292,8 +292,8 @@ public sealed class NoDieChallengeStartUIController : UIGeneratedWindow
         var boosts = SelectBoost.ConvertAll(boost => (BoostTypeEnum)boost.StaticData.Id);
         GameBIManager.Instance.EnterLevel(level.GetUnlockStatusLevelId(), false);
         Manager<NoDieChallengeActivityModel>.Instance.ForceBackToCheckPoint(level.GetLevelId());
-        // The level starts behind the loading transition; its windows go with the map.
-        CloseWindowWithinUIMgr();
+        // The level takes the screen: the map and its windows go, and the next way back builds them anew.
+        UIManager.Instance.CloseAllWindows();
         CookingDataUtils.Instance.SwitchToCooking(
             new EnterGameParm
             {
