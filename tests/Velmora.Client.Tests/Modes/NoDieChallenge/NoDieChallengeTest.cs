@@ -10,7 +10,7 @@ public abstract class NoDieChallengeTest : EventTest
     protected const string Kind = "OPS_EVENT_TYPE_NO_DIE_CHALLENGE";
 
     /// <summary>Energy 5, a refill of one every 600 s, a full refill for 30 diamonds; open from level 1031.</summary>
-    protected static string Config(int step = 5, int levels = 10) =>
+    internal static string Config(int step = 5, int levels = 10) =>
         Json(
             $$"""
             { 'activityconfig': [{ 'OpenType': [], 'OpenTypeParam': [], 'CheckPointStep': {{step}}, 'LevelAmount': {{levels}},
