@@ -13,6 +13,8 @@ public static class ActivityReceivers
         [EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY] = () => Manager<HalloweenCandyModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_ROOM] = () => Manager<RoomActivityModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_COMBO_MASTER] = () => Manager<ComboMasterActivityModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE] = () =>
+            Manager<Modes.NoDieChallenge.NoDieChallengeActivityModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_CUSTOMER_SHOP] = () => Manager<CustomShopModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_SWEETPARTY] = () => Manager<SweetPartyModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_HAPPY_SHOPPING] = () => Manager<HappyShoppingModel>.Instance,
@@ -24,8 +26,6 @@ public static class ActivityReceivers
         [EActivityType.OPS_EVENT_TYPE_SUMMER_CHALLENGE] = () => Manager<SummerChallengeModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_SUMMER_SWIMMING] = () => Manager<SummerSwimmingModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_FESTIVAL_SALE] = () => Manager<FestivalBundleActivityModel>.Instance,
-        [EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE] = () =>
-            Manager<Modes.NoDieChallenge.NoDieChallengeActivityModel>.Instance,
     };
 
     /// <summary>The model of the kind, made on first use; none for a kind that nothing runs.</summary>

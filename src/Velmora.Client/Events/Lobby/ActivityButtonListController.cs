@@ -52,11 +52,11 @@ public sealed class ActivityButtonListController : Behaviour
         (nameof(HappyShoppingButtonController), HappyShoppingButtonController.CreateButton),
         (nameof(TimeLimitPassButtonController), TimeLimitPassButtonController.CreateButton),
         (nameof(CollectChallengeButtonController), CollectChallengeButtonController.CreateButton),
+        (nameof(NoDieChallengeButtonController), NoDieChallengeButtonController.CreateButton),
         (nameof(PiggyBankButtonController), PiggyBankButtonController.Create),
         (nameof(DeliciousBoxButtonController), DeliciousBoxButtonController.CreateActivityButton),
         (nameof(SummerChallengeButtonController), SummerChallengeButtonController.CreateActivityButton),
         (nameof(SummerSwimmingButtonController), SummerSwimmingButtonController.CreateActivityButton),
-        (nameof(NoDieChallengeButtonController), NoDieChallengeButtonController.CreateButton),
     ];
 
     /// <summary>Every button made so far, by its class, in the order they were made.</summary>
