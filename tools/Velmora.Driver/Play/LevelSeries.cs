@@ -56,6 +56,8 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
         UINameConst.UICookLevelComplete,
         UINameConst.UICookingLevelFailed,
         UINameConst.UILevelRetry,
+        Client.Modes.NoDieChallenge.NoDieChallengeLevelCompletedUIController.AssetPath,
+        Client.Modes.NoDieChallenge.NoDieChallengeLevelFailedUIController.AssetPath,
     ];
 
     private int frames;

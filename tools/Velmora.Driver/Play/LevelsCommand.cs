@@ -15,6 +15,7 @@ namespace Velmora.Driver.Play;
 /// <param name="Rounds">How many times each game plays the chosen levels, one after another.</param>
 /// <param name="Memory">Measures memory and nodes after every level.</param>
 /// <param name="Truck">Plays the truck mini game's levels instead of the restaurants'.</param>
+/// <param name="Endless">Plays the endless challenge's levels instead of the restaurants'.</param>
 public sealed record LevelRun(
     int Seeds = 5,
     string Only = "",
@@ -24,7 +25,8 @@ public sealed record LevelRun(
     bool Idle = false,
     int Rounds = 1,
     bool Memory = false,
-    bool Truck = false
+    bool Truck = false,
+    bool Endless = false
 );
 
 /// <summary>
@@ -39,6 +41,8 @@ public static class LevelsCommand
             return Soak(run.Seeds, run.Only, run.Offline, run.SoakTaps, output);
         if (run.Truck)
             return TruckLevels(run, output);
+        if (run.Endless)
+            return ChallengeLevels(run, output);
         var rows = new SortedDictionary<int, List<LevelOutcome>>();
         var tutorials = new SortedSet<int>();
         var memory = run.Memory ? new LevelMemory(output) : null;
@@ -263,6 +267,65 @@ public static class LevelsCommand
         }
         var (won, runs) = (0, 0);
         output.WriteLine("truck level id wins runs margin");
+        foreach (var (number, outcomes) in rows)
+        {
+            var wins = outcomes.Count(outcome => outcome.Won);
+            var endless = outcomes.Count(outcome => !outcome.Ended);
+            var note = endless > 0 ? $" ({endless} never ended)" : "";
+            output.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{number} {outcomes[0].LevelId} {wins} {outcomes.Count} {outcomes.Min(outcome => outcome.Margin):+0%;-0%;0%}{note}"
+                )
+            );
+            (won, runs) = (won + wins, runs + outcomes.Count);
+        }
+        output.WriteLine($"won {won} of {runs}");
+        return failed ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Plays each level of the rotation's endless challenge once a seed, in a game taken past its first cooking level,
+    /// as the least advanced player that the challenge lets in, and prints a row a level: its number in the course,
+    /// the restaurant level it is played on, the runs won, the runs and the least margin over its target.
+    /// </summary>
+    private static int ChallengeLevels(LevelRun run, TextWriter output)
+    {
+        var rows = new SortedDictionary<int, List<LevelOutcome>>();
+        var failed = false;
+        for (var seed = 1; seed <= run.Seeds; seed++)
+        {
+            var ok = InGame(
+                seed,
+                run.Offline,
+                (series, watch) =>
+                {
+                    series.OpenChallenge();
+                    foreach (var challenge in LevelSeries.ChallengeLevels())
+                    {
+                        var number = challenge.GetLevelId();
+                        var outcome = series.PlayChallenge(
+                            challenge,
+                            new LevelPlayer(series.Input, run.Pace, run.Idle)
+                        );
+                        while (watch.Take() is { } problem)
+                        {
+                            Console.Error.WriteLine($"seed {seed}, challenge level {number}: {problem}");
+                            failed = true;
+                        }
+                        if (outcome == null)
+                            return false;
+                        if (!rows.TryGetValue(number, out var outcomes))
+                            rows[number] = outcomes = [];
+                        outcomes.Add(outcome);
+                    }
+                    return true;
+                }
+            );
+            failed |= !ok;
+        }
+        var (won, runs) = (0, 0);
+        output.WriteLine("challenge level id wins runs margin");
         foreach (var (number, outcomes) in rows)
         {
             var wins = outcomes.Count(outcome => outcome.Won);
