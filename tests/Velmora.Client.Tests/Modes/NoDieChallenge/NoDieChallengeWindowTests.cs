@@ -1,3 +1,4 @@
+using Velmora.Client.App;
 using Velmora.Client.Events;
 using Velmora.Client.Modes.NoDieChallenge;
 using Velmora.Client.Tests.Wallet.Windows;
@@ -94,5 +95,29 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
         Assert.Equal(diamonds + 20, DiamondModel.Instance.DiamondNumber);
         Assert.Equal(ChallengeEggState.Opened, egg.State);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(NoDieChallengeRewardController.AssetPath));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSceneOpensTheMapAtTheNextLevelAndItsStartWindowWhenAsked(bool recommend)
+    {
+        new SceneFsmActivity().Enter([
+            SceneType.Activity,
+            new EnterActivityParm
+            {
+                ActivityType = EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE,
+                RecommendLevel = recommend,
+            },
+        ]);
+        Run(1);
+        var map = Open<NoDieChallengeWorldController>(NoDieChallengeWorldController.AssetPath);
+        Assert.Equal(Challenge.WorldModel.LevelModels.Count, map.Levels.Count);
+        // The flag stands on the first level of the block being played.
+        Assert.NotNull(map.Owner.Find("MapLevel/Viewport/Content/Fg/RenderNode/Dot6/NoDieChallengeFlag"));
+        var start = UIManager.Instance.GetOpenedWindowByPath<NoDieChallengeStartUIController>(
+            NoDieChallengeStartUIController.AssetPath
+        );
+        Assert.Equal(recommend ? 7 : null, start?.StartModel?.TheChallengeLevelModel.GetLevelId());
     }
 }
