@@ -21,17 +21,7 @@ public sealed class LuckyWheelJourney : IDisposable
 
         var run = Drive(
             $"""
-            wait PlayButton
-            run 0.5
-            tap PlayButton
-            wait UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 1
-            tap UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 3
-            tap UIDailyBonus/Root/close
-            wait UIFirstRechargeNotice/Root/close
-            run 1
-            tap UIFirstRechargeNotice/Root/close
+            {HomeArrival.AfterACampaign}
             run 6
             tap ShopButton
             wait {Cell}

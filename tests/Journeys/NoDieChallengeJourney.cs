@@ -14,18 +14,8 @@ public sealed class NoDieChallengeJourney : IDisposable
     private const string Kind = "OPS_EVENT_TYPE_NO_DIE_CHALLENGE";
 
     // The challenge's button stands in the home screen's column; the point is its egg's, which a tap there reaches.
-    private const string Enter = """
-        wait PlayButton
-        run 0.5
-        tap PlayButton
-        wait UIDailyBonus/Root/ButtonGroup/CollectButton
-        run 1
-        tap UIDailyBonus/Root/ButtonGroup/CollectButton
-        run 3
-        tap UIDailyBonus/Root/close
-        wait UIFirstRechargeNotice/Root/close
-        run 1
-        tap UIFirstRechargeNotice/Root/close
+    private const string Enter = $"""
+        {HomeArrival.AfterACampaign}
         run 4
         wait InsertActivityGroup/NoDieChallengeButton
         tap 750 80

@@ -70,25 +70,6 @@ public sealed partial class LevelSeries
             Failure = $"challenge level {challenge.GetLevelId()} did not start within {StartLimitSeconds} s";
             return null;
         }
-        var level = LevelPlayer.Session!.lvCollection!;
-        var played = 0;
-        while (!IsOver(level) && played < FramesIn(LevelLimitSeconds))
-        {
-            player.Frame((float)IDrivenHost.FrameSeconds);
-            Step();
-            played++;
-        }
-        var result = level.LevelResult;
-        var ended = IsOver(level);
-        CloseEndWindows();
-        return new LevelOutcome(
-            levelId,
-            ended,
-            ended && result.IsSuccess,
-            result.CurrentScore,
-            result.NeedScore,
-            player.Taps,
-            played * IDrivenHost.FrameSeconds
-        );
+        return PlayOut(levelId, player, LevelLimitSeconds);
     }
 }

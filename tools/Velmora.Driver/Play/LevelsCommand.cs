@@ -265,8 +265,18 @@ public static class LevelsCommand
             );
             failed |= !ok;
         }
+        NumberedRows("truck level id wins runs margin", rows, output);
+        return failed ? 1 : 0;
+    }
+
+    /// <summary>
+    /// A row for each level of a numbered list: its number, its level id, the runs won, the runs and the least margin
+    /// over the target; then the runs won of all.
+    /// </summary>
+    private static void NumberedRows(string header, SortedDictionary<int, List<LevelOutcome>> rows, TextWriter output)
+    {
         var (won, runs) = (0, 0);
-        output.WriteLine("truck level id wins runs margin");
+        output.WriteLine(header);
         foreach (var (number, outcomes) in rows)
         {
             var wins = outcomes.Count(outcome => outcome.Won);
@@ -281,7 +291,6 @@ public static class LevelsCommand
             (won, runs) = (won + wins, runs + outcomes.Count);
         }
         output.WriteLine($"won {won} of {runs}");
-        return failed ? 1 : 0;
     }
 
     /// <summary>
@@ -324,22 +333,7 @@ public static class LevelsCommand
             );
             failed |= !ok;
         }
-        var (won, runs) = (0, 0);
-        output.WriteLine("challenge level id wins runs margin");
-        foreach (var (number, outcomes) in rows)
-        {
-            var wins = outcomes.Count(outcome => outcome.Won);
-            var endless = outcomes.Count(outcome => !outcome.Ended);
-            var note = endless > 0 ? $" ({endless} never ended)" : "";
-            output.WriteLine(
-                string.Create(
-                    CultureInfo.InvariantCulture,
-                    $"{number} {outcomes[0].LevelId} {wins} {outcomes.Count} {outcomes.Min(outcome => outcome.Margin):+0%;-0%;0%}{note}"
-                )
-            );
-            (won, runs) = (won + wins, runs + outcomes.Count);
-        }
-        output.WriteLine($"won {won} of {runs}");
+        NumberedRows("challenge level id wins runs margin", rows, output);
         return failed ? 1 : 0;
     }
 
