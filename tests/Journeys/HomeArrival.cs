@@ -14,4 +14,19 @@ internal static class HomeArrival
         tap UIDailyBonus/Root/ButtonGroup/CollectButton
         away all
         """;
+
+    /// <summary>Play, then the daily gift and the doubled diamonds' notice, each put away, after a longer campaign.</summary>
+    public const string AfterACampaign = """
+        wait PlayButton
+        run 0.5
+        tap PlayButton
+        wait UIDailyBonus/Root/ButtonGroup/CollectButton
+        run 1
+        tap UIDailyBonus/Root/ButtonGroup/CollectButton
+        run 3
+        tap UIDailyBonus/Root/close
+        wait UIFirstRechargeNotice/Root/close
+        run 1
+        tap UIFirstRechargeNotice/Root/close
+        """;
 }

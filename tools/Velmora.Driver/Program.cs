@@ -139,9 +139,15 @@ var truck = new Option<bool>("--truck")
 {
     Description = "Plays the truck mini game's levels instead of the restaurants'.",
 };
+var endless = new Option<bool>("--endless")
+{
+    Description =
+        "Plays the endless challenge's levels, as the game's own rotation runs it, instead of the restaurants'.",
+};
 var levels = new Command("levels", "Plays every level with real taps and prints how often each is won.")
 {
     truck,
+    endless,
     seeds,
     levelsOnly,
     offline,
@@ -162,7 +168,8 @@ levels.SetAction(arguments =>
             arguments.GetValue(idle),
             arguments.GetValue(rounds),
             arguments.GetValue(memory),
-            arguments.GetValue(truck)
+            arguments.GetValue(truck),
+            arguments.GetValue(endless)
         ),
         Console.Out
     )

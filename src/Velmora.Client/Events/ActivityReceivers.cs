@@ -13,6 +13,8 @@ public static class ActivityReceivers
         [EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY] = () => Manager<HalloweenCandyModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_ROOM] = () => Manager<RoomActivityModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_COMBO_MASTER] = () => Manager<ComboMasterActivityModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE] = () =>
+            Manager<Modes.NoDieChallenge.NoDieChallengeActivityModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_CUSTOMER_SHOP] = () => Manager<CustomShopModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_SWEETPARTY] = () => Manager<SweetPartyModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_HAPPY_SHOPPING] = () => Manager<HappyShoppingModel>.Instance,

@@ -29,12 +29,16 @@ public static class LevelFlow
     public static void AddStars(int count, QMBI.ItemChangeReasonArgs reason) =>
         StarModel.Instance.AddStar(count, reason, true);
 
-    /// <summary>The slot of the level in the current world; a slot of its own config when the world lacks it.</summary>
+    /// <summary>
+    /// The slot of the level in the current world; a slot of its own config when the world lacks it, as for a star
+    /// played again below its slot's current one, such as an endless challenge's level. That slot holds the one
+    /// config only, so it does not read the slot's progress, which would look for the stars after it.
+    /// </summary>
     public static LevelModel? LevelModelOf(LevelCollection lc)
     {
         if (ClientMgr.Instance.CurWorldModel?.GetLevelModel(lc.LevelId) is { } found)
             return found;
-        return lc.CookLevelConfig is { } config ? new LevelModel([config], lc.LevelId, RoundState.Unlock) : null;
+        return lc.CookLevelConfig is { } config ? new LevelModel([config], lc.LevelId, RoundState.Locked) : null;
     }
 
     /// <summary>The stars the player holds.</summary>

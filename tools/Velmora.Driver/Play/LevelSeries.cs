@@ -56,6 +56,8 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
         UINameConst.UICookLevelComplete,
         UINameConst.UICookingLevelFailed,
         UINameConst.UILevelRetry,
+        Client.Modes.NoDieChallenge.NoDieChallengeLevelCompletedUIController.AssetPath,
+        Client.Modes.NoDieChallenge.NoDieChallengeLevelFailedUIController.AssetPath,
     ];
 
     private int frames;
@@ -105,7 +107,12 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
     {
         if (!Enter(levelId))
             return null;
-        player ??= new LevelPlayer(host.Stage.InputQueue);
+        return PlayOut(levelId, player ?? new LevelPlayer(host.Stage.InputQueue), limitSeconds);
+    }
+
+    /// <summary>Plays the running level to its end, or for as long as <paramref name="limitSeconds"/>, and leaves it.</summary>
+    private LevelOutcome PlayOut(int levelId, LevelPlayer player, double limitSeconds)
+    {
         var level = LevelPlayer.Session!.lvCollection!;
         var limit = FramesIn(limitSeconds);
         var played = 0;

@@ -15,6 +15,7 @@ namespace Velmora.Driver.Play;
 /// <param name="Rounds">How many times each game plays the chosen levels, one after another.</param>
 /// <param name="Memory">Measures memory and nodes after every level.</param>
 /// <param name="Truck">Plays the truck mini game's levels instead of the restaurants'.</param>
+/// <param name="Endless">Plays the endless challenge's levels instead of the restaurants'.</param>
 public sealed record LevelRun(
     int Seeds = 5,
     string Only = "",
@@ -24,7 +25,8 @@ public sealed record LevelRun(
     bool Idle = false,
     int Rounds = 1,
     bool Memory = false,
-    bool Truck = false
+    bool Truck = false,
+    bool Endless = false
 );
 
 /// <summary>
@@ -39,6 +41,8 @@ public static class LevelsCommand
             return Soak(run.Seeds, run.Only, run.Offline, run.SoakTaps, output);
         if (run.Truck)
             return TruckLevels(run, output);
+        if (run.Endless)
+            return ChallengeLevels(run, output);
         var rows = new SortedDictionary<int, List<LevelOutcome>>();
         var tutorials = new SortedSet<int>();
         var memory = run.Memory ? new LevelMemory(output) : null;
@@ -261,8 +265,18 @@ public static class LevelsCommand
             );
             failed |= !ok;
         }
+        NumberedRows("truck level id wins runs margin", rows, output);
+        return failed ? 1 : 0;
+    }
+
+    /// <summary>
+    /// A row for each level of a numbered list: its number, its level id, the runs won, the runs and the least margin
+    /// over the target; then the runs won of all.
+    /// </summary>
+    private static void NumberedRows(string header, SortedDictionary<int, List<LevelOutcome>> rows, TextWriter output)
+    {
         var (won, runs) = (0, 0);
-        output.WriteLine("truck level id wins runs margin");
+        output.WriteLine(header);
         foreach (var (number, outcomes) in rows)
         {
             var wins = outcomes.Count(outcome => outcome.Won);
@@ -277,6 +291,49 @@ public static class LevelsCommand
             (won, runs) = (won + wins, runs + outcomes.Count);
         }
         output.WriteLine($"won {won} of {runs}");
+    }
+
+    /// <summary>
+    /// Plays each level of the rotation's endless challenge once a seed, in a game taken past its first cooking level,
+    /// as the least advanced player that the challenge lets in, and prints a row a level: its number in the course,
+    /// the restaurant level it is played on, the runs won, the runs and the least margin over its target.
+    /// </summary>
+    private static int ChallengeLevels(LevelRun run, TextWriter output)
+    {
+        var rows = new SortedDictionary<int, List<LevelOutcome>>();
+        var failed = false;
+        for (var seed = 1; seed <= run.Seeds; seed++)
+        {
+            var ok = InGame(
+                seed,
+                run.Offline,
+                (series, watch) =>
+                {
+                    series.OpenChallenge();
+                    foreach (var challenge in LevelSeries.ChallengeLevels())
+                    {
+                        var number = challenge.GetLevelId();
+                        var outcome = series.PlayChallenge(
+                            challenge,
+                            new LevelPlayer(series.Input, run.Pace, run.Idle)
+                        );
+                        while (watch.Take() is { } problem)
+                        {
+                            Console.Error.WriteLine($"seed {seed}, challenge level {number}: {problem}");
+                            failed = true;
+                        }
+                        if (outcome == null)
+                            return false;
+                        if (!rows.TryGetValue(number, out var outcomes))
+                            rows[number] = outcomes = [];
+                        outcomes.Add(outcome);
+                    }
+                    return true;
+                }
+            );
+            failed |= !ok;
+        }
+        NumberedRows("challenge level id wins runs margin", rows, output);
         return failed ? 1 : 0;
     }
 

@@ -63,6 +63,9 @@ public abstract class Game
             _fsm!.ChangeState(newState, viaTranslatingState, loadCoroutine)
         );
 
+    /// <summary>Leaves the home, the level or the mode now running, for a scene that runs none of them.</summary>
+    public void LeaveState() => _fsm?.ExitCurrentState();
+
     /// <summary>The state before the current one; skipping the translating state, the one before the change.</summary>
     public FSMState<Game>? GetPreviousState(bool skipTranslatingState) =>
         skipTranslatingState ? _fsm?.GetPreviousStateSkipTranslating() : _fsm?.PreviousState;

@@ -58,6 +58,16 @@ public sealed class FSM<T>(T entity)
         translating.Enter(_entity);
     }
 
+    /// <summary>Leaves the current state for none, as a scene of its own takes over; the next change enters anew.</summary>
+    public void ExitCurrentState()
+    {
+        if (CurrentState is not { } old)
+            return;
+        old.Exit(_entity);
+        PreviousState = old;
+        CurrentState = null;
+    }
+
     public FSMState<T>? GetPreviousStateSkipTranslating() =>
         PreviousState is StateTranslating<T> translating ? translating.GetPreState() : PreviousState;
 }

@@ -1,5 +1,6 @@
 using Velmora.Client.Download;
 using Velmora.Client.Home;
+using Velmora.Client.Modes.NoDieChallenge;
 using Velmora.Config;
 
 namespace Velmora.Client.Events;
@@ -51,6 +52,7 @@ public sealed class ActivityButtonListController : Behaviour
         (nameof(HappyShoppingButtonController), HappyShoppingButtonController.CreateButton),
         (nameof(TimeLimitPassButtonController), TimeLimitPassButtonController.CreateButton),
         (nameof(CollectChallengeButtonController), CollectChallengeButtonController.CreateButton),
+        (nameof(NoDieChallengeButtonController), NoDieChallengeButtonController.CreateButton),
         (nameof(PiggyBankButtonController), PiggyBankButtonController.Create),
         (nameof(DeliciousBoxButtonController), DeliciousBoxButtonController.CreateActivityButton),
         (nameof(SummerChallengeButtonController), SummerChallengeButtonController.CreateActivityButton),

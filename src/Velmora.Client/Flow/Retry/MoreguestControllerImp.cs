@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Modes.NoDieChallenge;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
@@ -309,7 +310,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         UIShell.Play(UIWindow.ClickSound);
         var level = LevelCollection;
         Close();
-        if (level == null)
+        if (level == null || NoDieChallengeLevelSteps.OnFail(level))
             return;
         // Before the loss, a running event may warn of what it would take; going back offers the customers again.
         if (

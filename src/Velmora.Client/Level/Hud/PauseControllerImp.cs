@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Buff;
 using Velmora.Client.Events;
+using Velmora.Client.Modes.NoDieChallenge;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -275,6 +276,8 @@ public sealed class PauseControllerImp : IPauseControllerImp
     public void OnClickExit()
     {
         UIShell.Play(UIWindow.ClickSound);
+        if (LevelCollection is { } challenge && NoDieChallengeLevelSteps.OnQuit(challenge))
+            return;
         if (LevelCollection is not { ActivityType: EActivityType.NONE or EActivityType.OPS_EVENT_TYPE_ROOM } level)
             return;
         if (GameUIController.Current?.TryWaringBeforeFailing(null, () => Leave(level), "quit") != true)

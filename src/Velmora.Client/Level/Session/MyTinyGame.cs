@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Buff;
 using Velmora.Client.Download;
 using Velmora.Client.Events;
+using Velmora.Client.Modes.NoDieChallenge;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
@@ -64,10 +65,10 @@ public sealed class MyTinyGame
         EventDispatcher.Instance.DispatchEvent(new LevelBeginEvent());
         ParseWinStreakBI();
         Manager<Velmora.Client.Events.DeliciousBoxModel>.Instance.OnLevelEnter();
-        // A no-die challenge level runs on the challenge's own energy, not the player's.
-        if (parm.ActivityType == EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE)
-            return;
         if (lvCollection is not { } level)
+            return;
+        // A no-die challenge level runs on the challenge's own energy, not the player's.
+        if (NoDieChallengeLevelSteps.OnEnter(level))
             return;
         EnergyUtils.CostEnergy(1, level.ReasonOf(ItemChangeReason.PlayLevel));
         if (LevelModel.IsFs(level.CookLevelConfig))
@@ -335,6 +336,7 @@ public sealed class MyTinyGame
             );
             UILevelCompletedController.Open(level, chest);
         }
+        NoDieChallengeLevelSteps.OnWin(level);
         // A win gives back the energy of the entry: none in the endless mode, and the no-die challenge keeps its own.
         if (
             !EnergyUtils.IsEnergyUnlimited
@@ -370,6 +372,7 @@ public sealed class MyTinyGame
             SaveWinStreakBI();
             LevelFailedUIController.PopUp(level);
         }
+        NoDieChallengeLevelSteps.OnFail(level);
     }
 
     public void OnProvideFood(int foodId, Customer customer)

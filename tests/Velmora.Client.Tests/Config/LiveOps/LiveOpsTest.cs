@@ -23,7 +23,7 @@ public abstract class LiveOpsTest : IDisposable
             new StageOptions
             {
                 DataFolder = folder.Path,
-                Clock = new TestClock(Summer),
+                Clock = Clock,
                 Seed = 7,
             }
         );
@@ -36,6 +36,9 @@ public abstract class LiveOpsTest : IDisposable
     protected static DateTimeOffset Summer => new(2026, 7, 15, 10, 0, 0, TimeSpan.Zero);
 
     protected Stage Stage { get; }
+
+    /// <summary>The stage's wall clock, which moves only when a test moves it.</summary>
+    protected TestClock Clock { get; } = new(Summer);
 
     /// <summary>The config texts that the test writes, by their path below "Configs/Original".</summary>
     protected FakeConfigs Files { get; } = new();

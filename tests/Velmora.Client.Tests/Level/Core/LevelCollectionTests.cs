@@ -117,4 +117,16 @@ public sealed class LevelCollectionTests : LevelTest
     [Fact]
     public void ALevelThatTheMapDoesNotDefineCannotBeEntered() =>
         Assert.Throws<InvalidOperationException>(() => Enter(1099));
+
+    [Fact]
+    public void AStarPlayedAgainBelowItsSlotsOwnStandsForItselfWithoutTheStarsAfterIt()
+    {
+        // The first star won: a level model of that star alone must not look for the second.
+        CommonUtils.LevelPassed(1011);
+        var level = new LevelCollection(1011, [], 0, EActivityType.NONE);
+
+        var model = LevelFlow.LevelModelOf(level);
+
+        Assert.Equal(1011, model?.StaticData?.LevelId);
+    }
 }

@@ -191,6 +191,8 @@ public sealed class MyTinyGameTests : HudTest
     public void AWinGivesTheEntrysEnergyBackExceptInTheEndlessAndNoDieModes(EActivityType type, int after)
     {
         var level = Running();
+        // A won challenge level shows the challenge's own window.
+        Flow.PackedWindows.Use();
         level.ActivityType = type;
         EnergyUtils.AddEnergy(3);
         EnergyUtils.CostEnergy(1);

@@ -1,0 +1,101 @@
+using System.Globalization;
+using Velmora.Client.UI;
+
+namespace Velmora.Client.Modes.NoDieChallenge;
+
+/// <summary>Sells a full set of the challenge's tickets for diamonds, with the time to the next free one.</summary>
+public sealed class NoDieChallengeBuyEnergyController : UIGeneratedWindow
+{
+    public const string AssetPath = "NoDieChallenge/NoDieChallengeBuyEnergy";
+
+    private const string Root = "NoDieChallengeBuyEnergy";
+    private const string CountdownFormat = "%mm:%ss";
+    private const long MillisecondsPerSecond = 1000;
+
+    private static readonly ChildPath PanelPath = new(Root);
+    private static readonly ChildPath<Label> LeftTimePath = new(Root + "/UI/coin/Text2");
+    private static readonly ChildPath<Button> VideoPath = new(Root + "/UI/MidImage2/VideoButton", optional: true);
+    private static readonly ChildPath<Button> BuyPath = new(Root + "/UI/btn3Button/btn3Button");
+    private static readonly ChildPath<Label> PricePath = new(Root + "/UI/btn3Button/btn3Button/Text2");
+    private static readonly ChildPath<Button> ClosePath = new(Root + "/UI/Title/close");
+
+    private bool closing;
+
+    public Label? TextAutoAddEnergyLeftTIme { get; private set; }
+
+    public Button? ButtonBuyWithDiamond { get; private set; }
+
+    public Label? TextDiamondPrice { get; private set; }
+
+    public Button? ButtonClose { get; private set; }
+
+    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+
+    private static NoDieChallengeEnergyModel Energy => Manager<NoDieChallengeEnergyModel>.Instance;
+
+    public static NoDieChallengeBuyEnergyController? Open() =>
+        UIManager.Instance.OpenCookingWindow<NoDieChallengeBuyEnergyController>(AssetPath, UIWindowType.PopupTip);
+
+    protected override void PrivateAwake()
+    {
+        TextAutoAddEnergyLeftTIme = LeftTimePath.In(Owner);
+        TextDiamondPrice = PricePath.In(Owner);
+        BindButton(VideoPath, OnButtonVideoButtonClick);
+        ButtonBuyWithDiamond = BindButton(BuyPath, OnButtonBuyWithDiamondClick);
+        ButtonClose = BindButton(ClosePath, OnButtonCloseClick);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        closing = false;
+        CommonUtils.TweenOpen(Panel);
+        TextDiamondPrice?.Text = (
+            Manager<NoDieChallengeActivityModel>.Instance.GetActivityConfig()?.EnergyGemPrice ?? 0
+        ).ToString(CultureInfo.InvariantCulture);
+        RefreshButton();
+    }
+
+    private static void RefreshButton() => UIShell.Play(UIWindow.ClickSound);
+
+    protected override void OnUpdate()
+    {
+        if (TextAutoAddEnergyLeftTIme is not { } label)
+            return;
+        var full = Energy.IsEnergyFull;
+        label.Owner.Parent?.SetActive(!full);
+        if (!full)
+            label.Text = Utils.GetTimeString(CountdownFormat, Energy.LeftAutoAddEnergyTime() / MillisecondsPerSecond);
+    }
+
+    public void OnButtonVideoButtonClick() => UIShell.Play(UIWindow.ClickSound);
+
+    public void OnButtonBuyWithDiamondClick()
+    {
+        UIShell.Play(UIWindow.ClickSound);
+        if (Energy.IsEnergyFull)
+            return;
+        if (Energy.BuyEnergyWithDiamond())
+        {
+            Close();
+            return;
+        }
+        GameShopPanelController.Open(
+            new BiParm
+            {
+                storeType = StoreType.Purchase,
+                data1 = "lobby",
+                data2 = "Purchase",
+                data3 = "",
+            }
+        );
+    }
+
+    public void OnButtonCloseClick()
+    {
+        UIShell.Play(UIWindow.ClickSound);
+        Close();
+    }
+
+    private void Close() =>
+        CommonUtils.TweenCloseOnce(ref closing, Panel, () => CloseWindowWithinUIMgr(destroy: true), null);
+}

@@ -1,0 +1,72 @@
+using Velmora.Client.UI;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Modes.NoDieChallenge;
+
+/// <summary>The last word before leaving a challenge level: its ticket is lost, and the map opens at the block's start.</summary>
+public sealed class NoDieChallengeExitController : UIGeneratedWindow
+{
+    public const string AssetPath = "NoDieChallenge/NoDieChallengeExit";
+
+    private const string Root = "NoDieChallengeExit";
+
+    private static readonly ChildPath PanelPath = new(Root);
+    private static readonly ChildPath<Label> TitlePath = new(Root + "/Title/Label");
+    private static readonly ChildPath<Button> ClosePath = new(Root + "/close");
+    private static readonly ChildPath<Button> ExitPath = new(Root + "/Button");
+
+    private bool closing;
+
+    public LevelCollection? LevelCollection { get; private set; }
+
+    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+
+    private static NoDieChallengeActivityModel Model => Manager<NoDieChallengeActivityModel>.Instance;
+
+    public static NoDieChallengeExitController? Open(LevelCollection level)
+    {
+        var window = UIManager.Instance.OpenCookingWindow<NoDieChallengeExitController>(
+            AssetPath,
+            UIWindowType.PopupTip
+        );
+        window?.Init(level);
+        return window;
+    }
+
+    protected override void PrivateAwake()
+    {
+        BindButton(ClosePath, OnClickClose);
+        BindButton(ExitPath, OnClickExit);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        closing = false;
+        CommonUtils.TweenOpen(Panel);
+    }
+
+    /// <summary>The title names the restaurant level that the challenge level is played on.</summary>
+    public void Init(LevelCollection levelCollection)
+    {
+        LevelCollection = levelCollection;
+        TitlePath.In(Owner)?.Text = NoDieChallengeTitles.Level(levelCollection.CookLevelConfig?.DisplayID ?? "");
+        Model.SendOps(OpsEventAction.UseEnergyPopup);
+    }
+
+    /// <summary>Stays in the level.</summary>
+    public void OnClickClose()
+    {
+        Model.SendOps(OpsEventAction.UseEnergyClose);
+        AudioManager.Instance.PlaySound("sfx_panel_out");
+        CommonUtils.TweenCloseOnce(ref closing, Panel, () => CloseWindowWithinUIMgr(destroy: true), null);
+    }
+
+    public void OnClickExit()
+    {
+        if (LevelCollection is not { } level)
+            return;
+        Model.SendOps(OpsEventAction.UseEnergyYes);
+        level.LevelResult.SendEvent(true);
+        NoDieChallengeScene.Enter(recommendLevel: false);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+using Velmora.Client.UI;
+
+namespace Velmora.Client.Modes.NoDieChallenge;
+
+/// <summary>
+/// A challenge level won: the course of its block, whose marker hops on after a moment, and Continue, which opens
+/// the block's egg when the level closed it, or else goes back to the map with the next level's start window.
+/// </summary>
+public sealed class NoDieChallengeLevelCompletedUIController : UIGeneratedWindow
+{
+    public const string AssetPath = "NoDieChallenge/NoDieChallengeLevelCompletedUI";
+
+    /// <summary>How long the course rests before its marker hops on.</summary>
+    public const float JumpDelay = 0.85f;
+
+    private const string Root = "NoDieChallengeLevelCompletedUI";
+
+    private static readonly ChildPath PanelPath = new(Root);
+    private static readonly ChildPath<Label> TitlePath = new(Root + "/Title/Label");
+    private static readonly ChildPath<Button> PlayPath = new(Root + "/PlayButton");
+    private static readonly ChildPath CoursePath = new(Root + "/BG");
+
+    private bool leaving;
+
+    public LevelCollection? LevelCollection { get; private set; }
+
+    public Label? TitleText { get; private set; }
+
+    public NoDieChallengeCourseController? CourseController { get; private set; }
+
+    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+
+    public static NoDieChallengeLevelCompletedUIController? Open(LevelCollection level)
+    {
+        var window = UIManager.Instance.OpenCookingWindow<NoDieChallengeLevelCompletedUIController>(
+            AssetPath,
+            UIWindowType.PopupTip
+        );
+        window?.Init(level);
+        return window;
+    }
+
+    protected override void PrivateAwake()
+    {
+        BindButton(PlayPath, OnBtnContinue);
+        TitleText = TitlePath.In(Owner);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        leaving = false;
+        CommonUtils.TweenOpen(Panel);
+    }
+
+    public void Init(LevelCollection levelCollection)
+    {
+        LevelCollection = levelCollection;
+        levelCollection.LevelResult.SendEvent(false);
+        levelCollection.GameUICtr?.ResetComboUI();
+        AudioManager.Instance.StopAllMusic();
+        AudioManager.Instance.PlaySound("sfx_win");
+        var model = Manager<NoDieChallengeActivityModel>.Instance;
+        CourseController?.Owner.Destroy();
+        CourseController = NoDieChallengeCourseController.Place(
+            CoursePath.In(Owner),
+            model.GetChallengeLevelModel(levelCollection.ActivityLevelId)
+        );
+        var course = CourseController;
+        CallLater(() => course?.JumpAni(), JumpDelay);
+        TitleText?.Text = NoDieChallengeTitles.Level(levelCollection.ActivityLevelId);
+    }
+
+    public void OnBtnContinue()
+    {
+        if (leaving || LevelCollection is not { } level)
+            return;
+        leaving = true;
+        AudioManager.Instance.PlaySound("sfx_button_s");
+        var progress = ClientMgr.Instance;
+        progress.IsLastLevelSuccess = true;
+        progress.IsFinishLevelJustNow = true;
+        CloseWindowWithinUIMgr();
+        var egg = Manager<NoDieChallengeActivityModel>
+            .Instance.GetChallengeLevelModel(level.ActivityLevelId)
+            ?.RewardEggModel;
+        if (egg != null)
+            NoDieChallengeRewardController.Open(egg, null, isAuto: true);
+        else
+            NoDieChallengeScene.Enter(recommendLevel: true);
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        base.OnCloseWindow(destroy);
+        CourseController?.Owner.Destroy();
+        CourseController = null;
+    }
+}
+
+/// <summary>The titles of the challenge's windows.</summary>
+public static class NoDieChallengeTitles
+{
+    /// <summary>"Level" and the number, in the player's language.</summary>
+    public static string Level(int number) => Level(number.ToString(CultureInfo.InvariantCulture));
+
+    public static string Level(string number) =>
+        LocalizationManager.Instance.GetLocalizedString("UI_levelstart_level_empty") + number;
+}

@@ -1,0 +1,322 @@
+using System.Globalization;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using VelmSDK.Asset;
+
+namespace Velmora.Client.Modes.NoDieChallenge;
+
+/// <summary>
+/// The start window of a challenge level: its number, its target, its rule and clock, the course of its block and
+/// three boosts to take; Play spends a ticket and starts the level, setting its block back to its first level.
+/// </summary>
+public sealed class NoDieChallengeStartUIController : UIGeneratedWindow
+{
+    public const string AssetPath = "NoDieChallenge/NoDieChallengeStartUI";
+    public const string Atlas = "UINoDieChallengeAtlas";
+
+    private const string Root = "NoDieChallengeStartUI";
+    private const string Plate = "NoDieChallenge_icon_boost_plate";
+    private const string ChosenPlate = "NoDieChallenge_icon_boost_plate_2";
+    private const int TipOffsetY = 60;
+
+    private static readonly ChildPath PanelPath = new(Root);
+    private static readonly ChildPath<Label> TitlePath = new(Root + "/Title/Label");
+    private static readonly ChildPath<Label> PassValuePath = new(Root + "/MiddleBG/Target/Target1/Text");
+    private static readonly ChildPath<Button>[] BoostPaths = ChildPath<Button>.Numbered(
+        Root + "/MiddleBG/Boost{0}",
+        1,
+        3
+    );
+    private static readonly ChildPath<Button> Target1Path = new(Root + "/MiddleBG/Target/Target1");
+    private static readonly ChildPath<Button> Target2Path = new(Root + "/MiddleBG/Target/Target2");
+    private static readonly ChildPath<Button> Target3Path = new(Root + "/MiddleBG/Target/Target3");
+    private static readonly ChildPath<Button> PlayPath = new(Root + "/PlayButton");
+    private static readonly ChildPath<Button> ClosePath = new(Root + "/close");
+    private static readonly ChildPath CoursePath = new(Root + "/BG");
+
+    private readonly SceneObject?[] boostNodes = new SceneObject?[3];
+    private readonly Image?[] plates = new Image?[3];
+    private NoDieChallengeLevelStartModel? model;
+    private bool closing;
+
+    public Label? TitleText { get; private set; }
+
+    public Label? PassValueText { get; private set; }
+
+    public Button? PlayButton { get; private set; }
+
+    public List<BoostModel> SelectBoost { get; } = [];
+
+    public NoDieChallengeCourseController? CourseController { get; private set; }
+
+    public NoDieChallengeLevelStartModel? StartModel => model;
+
+    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+
+    public static NoDieChallengeStartUIController? Open(UIWindowType type, NoDieChallengeLevelModel level) =>
+        UIManager.Instance.OpenCookingWindow<NoDieChallengeStartUIController>(AssetPath, type, level);
+
+    protected override void PrivateAwake()
+    {
+        TitleText = TitlePath.In(Owner);
+        PassValueText = PassValuePath.In(Owner);
+        BindButton(ClosePath, OnBtnClose);
+        BindButton(BoostPaths[0], OnBtnBoost1);
+        BindButton(BoostPaths[1], OnBtnBoost2);
+        BindButton(BoostPaths[2], OnBtnBoost3);
+        BindButton(Target1Path, OnBtnTarget1);
+        BindButton(Target2Path, OnBtnTarget2);
+        BindButton(Target3Path, OnBtnTarget3);
+        PlayButton = BindButton(PlayPath, OnBtnPlay);
+        for (var i = 0; i < boostNodes.Length; i++)
+        {
+            boostNodes[i] = BoostPaths[i].In(Owner)?.Owner;
+            plates[i] = boostNodes[i]?.Find<Image>("plate");
+        }
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        if (objs is not [NoDieChallengeLevelModel level, ..])
+            return;
+        closing = false;
+        model = new NoDieChallengeLevelStartModel(level);
+        Init();
+        CommonUtils.TweenOpen(Panel);
+        OnReloadWindow();
+    }
+
+    public void Init()
+    {
+        if (model == null)
+            return;
+        SelectBoost.Clear();
+        PlayButton?.Interactable = true;
+        var level = model.TheChallengeLevelModel;
+        TitleText?.Text = NoDieChallengeTitles.Level(level.GetLevelId());
+        PassValueText?.Text = model.LevelPassValue.ToString(CultureInfo.InvariantCulture);
+        for (var i = 0; i < boostNodes.Length; i++)
+        {
+            SetBoostState(boostNodes[i], model.Boosts[i]);
+            plates[i]?.Sprite = Sprite(Plate);
+        }
+        SetPassNode(Target1Path.In(Owner)?.Owner, model.ThePassType);
+        SetFailedNode(Target2Path.In(Owner)?.Owner, model.TheFailedType);
+        SetGlobalLimitNode(Target3Path.In(Owner)?.Owner, model.TheGlobalLimitType);
+        CourseController?.Owner.Destroy();
+        CourseController = NoDieChallengeCourseController.Place(CoursePath.In(Owner), level);
+    }
+
+    /// <summary>Also when the window comes back to the front: boosts bought meanwhile show their new stock.</summary>
+    protected override void OnReloadWindow()
+    {
+        if (model == null)
+            return;
+        model.Refresh();
+        for (var i = 0; i < boostNodes.Length; i++)
+            SetBoostState(boostNodes[i], model.Boosts[i]);
+    }
+
+    /// <summary>An unchosen boost shows its lock, its stock or a plus to buy; a chosen one keeps its look.</summary>
+    public void SetBoostState(SceneObject? node, BoostModel boost)
+    {
+        if (node == null || SelectBoost.Contains(boost))
+            return;
+        node.Find("Recommend")?.SetActive(false);
+        switch (boost.TheBoostState)
+        {
+            case BoostState.NeedBuy or BoostState.Enough:
+                node.Find("BoostLock")?.SetActive(false);
+                node.Find("plate")?.SetActive(true);
+                node.Find("Boost")?.SetActive(true);
+                node.Find("Number")?.SetActive(true);
+                node.Find<Label>("Number/Text")?.Text =
+                    boost.TheBoostState == BoostState.NeedBuy
+                        ? "+"
+                        : boost.Count.ToString(CultureInfo.InvariantCulture);
+                node.Find("checked")?.SetActive(false);
+                break;
+            case BoostState.Locked:
+                node.Find("BoostLock")?.SetActive(true);
+                node.Find("plate")?.SetActive(true);
+                node.Find("Boost")?.SetActive(false);
+                node.Find("Number")?.SetActive(false);
+                node.Find("checked")?.SetActive(false);
+                break;
+        }
+    }
+
+    public static void SetPassNode(SceneObject? node, LevelPassType type)
+    {
+        if (node == null)
+            return;
+        foreach (var child in new[] { "Dish", "Like", "Coin", "Combocoins" })
+            node.Find(child)?.SetActive(false);
+        node.Find(type.ToString())?.SetActive(true);
+        if (type == LevelPassType.Coin)
+            node.Find<Image>("Coin")?.Sprite = Sprite("NoDieChallenge_icon_goal_hat");
+    }
+
+    public static void SetFailedNode(SceneObject? node, FailedType type)
+    {
+        if (node == null)
+            return;
+        node.SetActive(type != FailedType.Non);
+        if (type == FailedType.Non)
+            return;
+        foreach (var child in new[] { "Angry", "Scorch", "Throw" })
+            node.Find(child)?.SetActive(false);
+        if (type is FailedType.Throw or FailedType.Scorch or FailedType.Angry)
+            node.Find(type.ToString())?.SetActive(true);
+    }
+
+    public static void SetGlobalLimitNode(SceneObject? node, GlobalLimitType type)
+    {
+        if (node == null)
+            return;
+        node.SetActive(type == GlobalLimitType.TimeOut);
+        node.Find("Time")?.SetActive(true);
+        node.Find("Pepole")?.SetActive(false);
+    }
+
+    public void OnBtnBoost1() => OnBtnBoost(0);
+
+    public void OnBtnBoost2() => OnBtnBoost(1);
+
+    public void OnBtnBoost3() => OnBtnBoost(2);
+
+    private void OnBtnBoost(int index)
+    {
+        if (model == null)
+            return;
+        UIShell.Play(UIWindow.ClickSound);
+        var boost = model.Boosts[index];
+        var node = boostNodes[index];
+        if (boost.TheBoostState == BoostState.Locked)
+            UINotice3Controller.Open(boost.StaticData.UnlockLevel);
+        else if (SelectBoost.Remove(boost))
+        {
+            plates[index]?.Sprite = Sprite(Plate);
+            OnSelectBoost(node, use: false);
+        }
+        else if (boost.TheBoostState == BoostState.Enough)
+        {
+            plates[index]?.Sprite = Sprite(ChosenPlate);
+            OnSelectBoost(node, use: true);
+            SelectBoost.Add(boost);
+        }
+        else
+            GameShopPanelController.Open(
+                new BiParm
+                {
+                    storeType = StoreType.Boost,
+                    data1 = "lobby",
+                    data2 = "Boost",
+                    data3 = "",
+                }
+            );
+    }
+
+    public static void OnSelectBoost(SceneObject? node, bool use)
+    {
+        node?.Find("Number")?.SetActive(!use);
+        node?.Find("checked")?.SetActive(use);
+    }
+
+    public void OnBtnTarget1() =>
+        Tip(
+            Target1Path,
+            model?.ThePassType switch
+            {
+                LevelPassType.Coin => "UI_target_goal_coins",
+                LevelPassType.Dish => "UI_target_goal_dishes",
+                LevelPassType.Like => "UI_target_goal_likes",
+                LevelPassType.Combocoins => "UI_target_goal_combocoins",
+                _ => null,
+            },
+            model?.LevelPassValue
+        );
+
+    public void OnBtnTarget2() =>
+        Tip(
+            Target2Path,
+            model?.TheFailedType switch
+            {
+                FailedType.Throw => "UI_target_goal_no_throw_away",
+                FailedType.Scorch => "UI_target_goal_no_burn",
+                FailedType.Angry => "UI_target_goal_no_customer_leave",
+                _ => null,
+            }
+        );
+
+    public void OnBtnTarget3() => Tip(Target3Path, "UI_target_goal_times");
+
+    private void Tip(ChildPath<Button> target, string? key, int? value = null)
+    {
+        if (target.In(Owner)?.Owner is not { } node)
+            return;
+        var text =
+            key == null ? ""
+            : value is { } n
+                ? LocalizationManager.Instance.GetLocalizedStringWithFormat(
+                    key,
+                    n.ToString(CultureInfo.InvariantCulture)
+                )
+            : LocalizationManager.Instance.GetLocalizedString(key);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UITipBox) is UITipBoxController tip)
+            tip.ShowTipMsg(text, node, 0, TipOffsetY);
+    }
+
+    /// <summary>
+    /// Starts the level: without a ticket the ticket window opens instead. The level's restaurant is checked first,
+    /// so that a restaurant still to download leaves the block as it was and the button usable.
+    /// </summary>
+    public void OnBtnPlay()
+    {
+        if (model == null)
+            return;
+        UIShell.Play(UIWindow.ClickSound);
+        PlayButton?.Interactable = false;
+        if (Manager<NoDieChallengeEnergyModel>.Instance.EnergyNumber < 1)
+        {
+            NoDieChallengeBuyEnergyController.Open();
+            PlayButton?.Interactable = true;
+            return;
+        }
+        var level = model.TheChallengeLevelModel;
+        if (!CookingDataUtils.Instance.EnsureLevelRoom(level.GetUnlockStatusLevelId()))
+        {
+            PlayButton?.Interactable = true;
+            return;
+        }
+        var boosts = SelectBoost.ConvertAll(boost => (BoostTypeEnum)boost.StaticData.Id);
+        GameBIManager.Instance.EnterLevel(level.GetUnlockStatusLevelId(), false);
+        Manager<NoDieChallengeActivityModel>.Instance.ForceBackToCheckPoint(level.GetLevelId());
+        // The level takes the screen: the map and its windows go, and the next way back builds them anew.
+        UIManager.Instance.CloseAllWindows();
+        CookingDataUtils.Instance.SwitchToCooking(
+            new EnterGameParm
+            {
+                LevelID = level.GetUnlockStatusLevelId(),
+                BoostIds = boosts,
+                ActivityType = EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE,
+                ActivityLevelId = level.GetLevelId(),
+            }
+        );
+    }
+
+    public void OnBtnClose()
+    {
+        GameStaticMemberManager.Instance.IsRetryUINow = false;
+        CommonUtils.TweenCloseOnce(ref closing, Panel, () => CloseWindowWithinUIMgr(), null);
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        base.OnCloseWindow(destroy);
+        CourseController?.Owner.Destroy();
+        CourseController = null;
+    }
+
+    private static Sprite? Sprite(string name) => ResourcesManager.Instance.GetSpriteVariant(Atlas, name);
+}

@@ -1,0 +1,211 @@
+using Velmora.Client.App.Settings;
+using Velmora.Client.Download;
+using Velmora.Client.Net;
+using Velmora.Client.UI;
+using VelmSDK.Asset;
+using Device = Velmora.Client.Platform.Device;
+
+namespace Velmora.Client.Modes.NoDieChallenge;
+
+/// <summary>
+/// The endless challenge's map: a meadow in three layers that scroll together, a stop for every level of the course
+/// and an egg for every block, with the flag at the first stop of the block being played. Entering it centres the
+/// next level and, when asked, opens its start window; with every level passed it shows that the course is done.
+/// </summary>
+public sealed class NoDieChallengeWorldController : UIGeneratedWindow
+{
+    public const string AssetPath = "NoDieChallenge/NoDieChallengeWorld";
+    public const string Music = "bgm_activity/bgm_easter_activity";
+
+    private const string ContentPath = "MapLevel/Viewport/Content/Fg/RenderNode";
+    private const string DotTemplate = "NoDieChallenge/NoDieChallengeDot";
+    private const string FlagTemplate = "NoDieChallenge/NoDieChallengeFlag";
+    private const string EnergyTemplate = "NoDieChallenge/NoDieChallengeEnergyButton";
+
+    private static readonly ChildPath<QMScrollView> LevelLayer = new("MapLevel");
+    private static readonly ChildPath<QMScrollView> MiddleLayer = new("MapMg");
+    private static readonly ChildPath<QMScrollView> BackLayer = new("MapBg");
+    private static readonly ChildPath Content = new(ContentPath);
+    private static readonly ChildPath BackOldWorld = new("MapLevel/Viewport/Content/Fg/BackOldWorld", optional: true);
+
+    private readonly List<NoDieChallengeLevelController> mLevels = [];
+    private readonly List<NoDieChallengeEggController> mEggs = [];
+    private SceneObject? mContentNode;
+    private QMScrollView? FgScroll;
+    private QMScrollView? MgScroll;
+    private QMScrollView? BgScroll;
+    private bool mAutoOpenStartUI;
+
+    public NoDieChallengeWorldModel? mWorldModel { get; private set; }
+
+    public IReadOnlyList<NoDieChallengeLevelController> Levels => mLevels;
+
+    public IReadOnlyList<NoDieChallengeEggController> Eggs => mEggs;
+
+    private static NoDieChallengeActivityModel Model => Manager<NoDieChallengeActivityModel>.Instance;
+
+    protected override void PrivateAwake()
+    {
+        Model.IsLoadActiveWorld = true;
+        FgScroll = LevelLayer.In(Owner);
+        MgScroll = MiddleLayer.In(Owner);
+        BgScroll = BackLayer.In(Owner);
+        mContentNode = Content.In(Owner);
+        FgScroll?.Scrolled = OnLevelLayerScroll;
+        BackOldWorld.In(Owner)?.SetActive(false);
+        RefreshMainUI();
+        InitActivityWorld();
+    }
+
+    /// <summary>The ticket counter over the map and the bar with the way back and the rules.</summary>
+    public void RefreshMainUI()
+    {
+        if (
+            ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + EnergyTemplate) is
+            { } energy
+        )
+        {
+            var counter = energy.Clone(Owner);
+            counter.Name = energy.Name;
+            counter.Add<NoDieChallengeEnergyButtonController>();
+        }
+        UIManager.Instance.OpenCookingWindow(NoDieChallengeMainUIController.AssetPath, UIWindowType.Fixed);
+    }
+
+    public void InitActivityWorld()
+    {
+        mWorldModel = Model.WorldModel;
+        RefreshLevels();
+        RefreshEggs();
+        PlayMusic();
+    }
+
+    public void RefreshLevels()
+    {
+        if (mWorldModel == null || mContentNode == null)
+            return;
+        foreach (var level in mWorldModel.LevelModels.Values)
+        {
+            var id = level.GetLevelId();
+            if (mContentNode.Find("Dot" + Decimal(id)) is not { } node)
+            {
+                Log.Error("### InitActivityMap Error: ###" + Decimal(id));
+                continue;
+            }
+            if (Place(DotTemplate, node) is { } dot)
+            {
+                var widget = dot.Add<NoDieChallengeLevelController>();
+                widget.Init(level);
+                mLevels.Add(widget);
+            }
+            if (id == mWorldModel.FlagDotIndex)
+                Place(FlagTemplate, node);
+        }
+    }
+
+    public void RefreshEggs()
+    {
+        if (mWorldModel == null || mContentNode == null)
+            return;
+        foreach (var egg in mWorldModel.EggModels)
+        {
+            if (mContentNode.Find("Award" + Decimal(egg.Index)) is not { } node)
+            {
+                Log.Error("### InitEgg Error: ###" + Decimal(egg.Index));
+                continue;
+            }
+            var widget = node.Get<NoDieChallengeEggController>() ?? node.Add<NoDieChallengeEggController>();
+            widget.Init(egg);
+            mEggs.Add(widget);
+        }
+    }
+
+    public static void PlayMusic()
+    {
+        Manager<SetModel>.Instance.Init();
+        AudioManager.Instance.PlayMusic(Music, loop: true);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        Device.Instance.AddBackButtonCallback(BackButtonCallback);
+        mAutoOpenStartUI = objs is [true, ..];
+        StartRoutine(Entry());
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        base.OnCloseWindow(destroy);
+        if (Device.HasInstance)
+            Device.Instance.RemoveBackButtonCallback(BackButtonCallback);
+    }
+
+    /// <summary>The middle and back layers follow the level layer.</summary>
+    public void OnLevelLayerScroll(Vector2 value)
+    {
+        MgScroll?.HorizontalPosition = value.X;
+        BgScroll?.HorizontalPosition = value.X;
+    }
+
+    /// <summary>The back key puts the top window away, or else asks whether to quit the game.</summary>
+    public void BackButtonCallback()
+    {
+        if (ChooseProgressController.IsOpenWindow || NoticeController.IsLockSystemBack)
+            return;
+        if (UIManager.Instance.PressBack())
+            return;
+        CookingDataUtils.Instance.OpenQuitGame(null);
+    }
+
+    private IEnumerator<Wait> Entry()
+    {
+        if (AdLogicManager.ReturnChooseSceneState && ClientMgr.Instance.IsFinishLevelJustNow)
+            AdLogicManager.ReturnChooseSceneState = false;
+        // Asked for the reasons it gives in its analytics; the map shows no interstitial.
+        AdLogicManager.Instance.ShouldShowInterstitial(InterstitialEnumeration.E_ReturnChooseScene, withBI: true);
+        yield return Wait.Frame;
+        AutoOpenLevelStartUI();
+    }
+
+    /// <summary>Centres the next level and opens its start window when asked; says so when the course is done.</summary>
+    public void AutoOpenLevelStartUI()
+    {
+        if (!Model.IsActivityOpened())
+        {
+            NoDieChallengeNotices.Ended();
+            return;
+        }
+        var next = Model.GetRecommendLevelId();
+        if (next < 1)
+        {
+            FgScroll?.StopMovement();
+            MgScroll?.StopMovement();
+            FgScroll?.HorizontalPosition = 1;
+            NoDieChallengeOverController.Open();
+            return;
+        }
+        if (mLevels.Find(level => level.TheLevelModel?.GetLevelId() == next) is { } dot && FgScroll != null)
+        {
+            FgScroll.StopMovement();
+            MgScroll?.StopMovement();
+            FgScroll.HorizontalPosition = CommonUtils.CalculateHorizontalNormalizedPosition(FgScroll, dot.Owner, 0.5f);
+        }
+        if (mAutoOpenStartUI && Model.GetChallengeLevelModel(next) is { } level)
+            NoDieChallengeStartUIController.Open(UIWindowType.PopupTip, level);
+    }
+
+    private static SceneObject? Place(string template, SceneObject parent)
+    {
+        if (
+            ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + template)
+            is not { } prefab
+        )
+            return null;
+        var placed = prefab.Clone(parent);
+        placed.Name = prefab.Name;
+        placed.LocalPosition = Vector3.Zero;
+        return placed;
+    }
+
+    private static string Decimal(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

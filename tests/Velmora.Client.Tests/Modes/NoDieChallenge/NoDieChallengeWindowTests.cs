@@ -1,0 +1,123 @@
+using Velmora.Client.App;
+using Velmora.Client.Events;
+using Velmora.Client.Modes.NoDieChallenge;
+using Velmora.Client.Tests.Wallet.Windows;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using VelmSDK.Network.API;
+using VelmSDK.Network.API.Protocol;
+
+namespace Velmora.Client.Tests.Modes.NoDieChallenge;
+
+/// <summary>The challenge's windows over the game's own package.</summary>
+public sealed class NoDieChallengeWindowTests : BonusWindowTest
+{
+    public NoDieChallengeWindowTests()
+    {
+        Cook.MaxLevel = 1041;
+        var now = APIManager.Instance.GetServerTime();
+        var entry = new ResActivity
+        {
+            ActivityId = "nodie1",
+            ActivityType = "OPS_EVENT_TYPE_NO_DIE_CHALLENGE",
+            StartTime = now - 3_600_000,
+            EndTime = now + 7_200_000,
+            RewardEndTime = now + 7_200_000,
+            Config = NoDieChallengeTest.Config(),
+        };
+        ActivityModel.Instance.ParseActivityServerData(new SGetResActivities { Activities = { entry } });
+        Challenge.FinishLevel(6);
+    }
+
+    private static NoDieChallengeActivityModel Challenge => Manager<NoDieChallengeActivityModel>.Instance;
+
+    private static NoDieChallengeEnergyModel Energy => Manager<NoDieChallengeEnergyModel>.Instance;
+
+    private NoDieChallengeStartUIController Start()
+    {
+        var window = NoDieChallengeStartUIController.Open(UIWindowType.PopupTip, Challenge.GetChallengeLevelModel(7)!);
+        Run(1);
+        return Assert.IsType<NoDieChallengeStartUIController>(window);
+    }
+
+    [Fact]
+    public void PlayWithoutATicketSellsTicketsAndLeavesTheBlockAsItWas()
+    {
+        Energy.SetEnergy(0);
+        var start = Start();
+        Tap(start.PlayButton!.Owner);
+        Run(1);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(NoDieChallengeBuyEnergyController.AssetPath));
+        Assert.True(start.PlayButton.Interactable);
+        Assert.Equal(6, Challenge.GetMaxLevelId());
+    }
+
+    [Fact]
+    public void PlayBeforeTheRestaurantIsOnTheDeviceKeepsTheBlockAndTheButton()
+    {
+        // No restaurant's room is on this device: the level cannot start, so nothing of the block may be lost.
+        var start = Start();
+        Tap(start.PlayButton!.Owner);
+        Run(1);
+        Assert.Equal(6, Challenge.GetMaxLevelId());
+        Assert.True(start.PlayButton.Interactable);
+        Assert.Equal(5, Energy.EnergyNumber);
+    }
+
+    [Fact]
+    public void AChosenBoostKeepsItsLookWhenTheWindowComesBack()
+    {
+        CommonUtils.LevelPassed(1041);
+        StoreUIModel.Instance.AddBoost(1, 2);
+        var start = Start();
+        var boost = start.Owner.Require("NoDieChallengeStartUI/MiddleBG/Boost1");
+        Assert.Equal(BoostState.Enough, start.StartModel!.Boosts[0].TheBoostState);
+        Tap(boost);
+        Assert.Single(start.SelectBoost);
+        Assert.True(boost.Require("checked").ActiveSelf);
+        start.ReloadWindow();
+        Assert.True(boost.Require("checked").ActiveSelf);
+        Tap(boost);
+        Assert.Empty(start.SelectBoost);
+        Assert.Equal("2", boost.Require("Number/Text").Get<Velmora.Engine.Text.Label>()?.Text);
+    }
+
+    [Fact]
+    public void AnEggOpenedOnTheMapPaysAndShowsItselfOpened()
+    {
+        Challenge.FinishLevel(10);
+        var egg = Challenge.WorldModel.EggModels[1];
+        var diamonds = DiamondModel.Instance.DiamondNumber;
+        var window = NoDieChallengeRewardController.Open(egg, null, isAuto: false)!;
+        Run(1);
+        Tap(window.Owner.Require("NoDieChallengeReward_2/Button"));
+        Run(1);
+        Assert.Equal(diamonds + 20, DiamondModel.Instance.DiamondNumber);
+        Assert.Equal(ChallengeEggState.Opened, egg.State);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(NoDieChallengeRewardController.AssetPath));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSceneOpensTheMapAtTheNextLevelAndItsStartWindowWhenAsked(bool recommend)
+    {
+        new SceneFsmActivity().Enter([
+            SceneType.Activity,
+            new EnterActivityParm
+            {
+                ActivityType = EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE,
+                RecommendLevel = recommend,
+            },
+        ]);
+        Run(1);
+        var map = Open<NoDieChallengeWorldController>(NoDieChallengeWorldController.AssetPath);
+        Assert.Equal(Challenge.WorldModel.LevelModels.Count, map.Levels.Count);
+        // The flag stands on the first level of the block being played.
+        Assert.NotNull(map.Owner.Find("MapLevel/Viewport/Content/Fg/RenderNode/Dot6/NoDieChallengeFlag"));
+        var start = UIManager.Instance.GetOpenedWindowByPath<NoDieChallengeStartUIController>(
+            NoDieChallengeStartUIController.AssetPath
+        );
+        Assert.Equal(recommend ? 7 : null, start?.StartModel?.TheChallengeLevelModel.GetLevelId());
+    }
+}
