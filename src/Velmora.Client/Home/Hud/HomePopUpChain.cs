@@ -38,6 +38,7 @@ public static class HomePopUpChain
         CabinPopUpChecks.AddRows();
         Events.LevelEventPopUpChecks.AddRows();
         Events.SeasonalPopUpChecks.AddRows();
+        Modes.FoodAdventure.FoodAdventurePopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>
