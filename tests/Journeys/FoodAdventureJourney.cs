@@ -57,9 +57,9 @@ public sealed class FoodAdventureJourney : IDisposable
             wait UIFoodAdventurePopup/Root/ButtonPlay
             run 1
             tap UIFoodAdventurePopup/Root/ButtonPlay
-            wait UIFoodAdventureStory/TapArea
+            wait UIFoodAdventureStory/CloseButton
             run 3.5
-            tap UIFoodAdventureStory/TapArea
+            key Escape
             wait {Board}/ButtonStart
             run 1
             tap {Board}/ButtonStart

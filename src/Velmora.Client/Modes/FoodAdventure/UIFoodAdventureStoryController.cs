@@ -11,13 +11,13 @@ public sealed class UIFoodAdventureStoryController : UIGeneratedWindow
     /// <summary>How long the story stays before a tap can put it away.</summary>
     public const float ReadSeconds = 3;
 
-    private static readonly ChildPath<Button> TapArea = new("TapArea");
+    private static readonly ChildPath<Button> TapArea = new("CloseButton");
 
     private Button? _button;
 
     protected override void PrivateAwake()
     {
-        // The whole window is its button, a clear layer over it.
+        // The whole window is its button, a clear layer over it; the back key presses it too, once it answers.
         _button = BindButton(TapArea, CloseButtonClick);
         _button?.Interactable = false;
     }
@@ -29,7 +29,4 @@ public sealed class UIFoodAdventureStoryController : UIGeneratedWindow
         TimeScheduler.Schedule(ReadSeconds, () => _button?.Interactable = true);
         QMBI.SendGameEvent(GameEventType.GameEventFoodAdventureFte);
     }
-
-    /// <summary>The back key waits, as a tap does, until the story has had its moment.</summary>
-    public override bool OnBack() => _button?.Interactable == true && base.OnBack();
 }

@@ -263,4 +263,26 @@ public sealed class FoodAdventureTests : BonusWindowTest
         Assert.True(Storage.PreviewMap[Adventure]);
         Assert.False(board.Animating);
     }
+
+    [Fact]
+    public void TheBackKeyLeavesTheBoardOnlyWhenItIsIdleAndNeverTakesTheWheelAway()
+    {
+        Ready(Config(Row(21, 1, "702", "1")));
+        Win(24011);
+        var board = Board();
+        // While the step is credited the board's close button, which the back key presses, waits for it.
+        UIManager.Instance.PressBack();
+        Assert.Same(board, UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIFoodAdventure));
+        Run(3);
+        var wheel = Open<UIFoodAdventureSpinController>(UINameConst.UIFoodAdventureSpin);
+        Tap(wheel.Owner.Require("Root/__SpinButton"));
+        // The wheel has no way out but its prize: a wheel put away after it turned would pay again at the next visit.
+        foreach (var seconds in (double[])[1, 6])
+        {
+            Run(seconds);
+            Assert.False(UIManager.Instance.PressBack());
+            Assert.Same(wheel, UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIFoodAdventureSpin));
+        }
+        Assert.Equal(0, Credited);
+    }
 }
