@@ -285,4 +285,34 @@ public sealed class FoodAdventureTests : BonusWindowTest
         }
         Assert.Equal(0, Credited);
     }
+
+    [Fact]
+    public void StartTellsWhenTheTimeIsUpOrTheWholeRoadIsWalked()
+    {
+        Ready(Config(Row(1, 2, "201", "10")));
+        var board = Board();
+        Run(2);
+        (Action Arrange, string Shown)[] cases =
+        [
+            (() => Model.EndTime = APIManager.Instance.GetServerTime(), "UI_food_adventure_over"),
+            (() => Storage.RewardedCount[Adventure] = 2, "UI_food_adventure_complete"),
+        ];
+        foreach (var (arrange, shown) in cases)
+        {
+            arrange();
+            board.CloseWindow(destroy: true);
+            Run(1);
+            board = Board();
+            Run(2);
+            Tap(board.Owner.Require("Root/ButtonStart"));
+            Run(1);
+            var box = Open<UIMsgBoxController>(UINameConst.UIMsgBox);
+            Assert.Contains(
+                UIShell.GetText("&key." + shown),
+                box.Owner.GetAllInChildren<Velmora.Engine.Text.Label>().Select(label => label.Text)
+            );
+            box.CloseWindow(destroy: true);
+            Model.EndTime = APIManager.Instance.GetServerTime() + 86_400_000;
+        }
+    }
 }
