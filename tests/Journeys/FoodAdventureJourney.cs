@@ -1,6 +1,3 @@
-using Velmora.Engine.Assets;
-using Velmora.Server;
-
 namespace Journeys;
 
 /// <summary>
@@ -36,14 +33,7 @@ public sealed class FoodAdventureJourney : IDisposable
     {
         var start = Drive("campaign 1 1121");
         Assert.True(start.ExitCode == 0, start.Output + start.Errors);
-        using (
-            var server = new ServerOperator(
-                LocalServer.DataFolderOf(Data),
-                PackageLayout.FindNearProgram(),
-                new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
-            )
-        )
-            server.ScheduleEvent("food-adventure", Config, TimeSpan.FromHours(-1), TimeSpan.FromDays(2), id: "fa1");
+        ScriptedEvents.Schedule(Data, "food-adventure", Config, "fa1");
 
         var run = Drive(
             $"""
