@@ -1,6 +1,3 @@
-using Velmora.Engine.Assets;
-using Velmora.Server;
-
 namespace Journeys;
 
 /// <summary>The delicious box from a save past its first level: a won level's key opens the first chest on the result.</summary>
@@ -26,14 +23,7 @@ public sealed class DeliciousBoxJourney : IDisposable
     {
         var start = Drive("campaign 1 1091");
         Assert.True(start.ExitCode == 0, start.Output + start.Errors);
-        using (
-            var server = new ServerOperator(
-                LocalServer.DataFolderOf(Data),
-                PackageLayout.FindNearProgram(),
-                new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
-            )
-        )
-            server.ScheduleEvent("delicious-box", Config, TimeSpan.FromHours(-1), TimeSpan.FromDays(2), id: "box1");
+        ScriptedEvents.Schedule(Data, "delicious-box", Config, "box1");
 
         var run = Drive(
             $"""

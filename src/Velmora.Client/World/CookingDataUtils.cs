@@ -35,7 +35,10 @@ public sealed class CookingDataUtils : Manager<CookingDataUtils>
         return max;
     }
 
-    /// <summary>The room of the first room table row that plays the map; 1 when none does, -1 for an invalid map.</summary>
+    /// <summary>
+    /// The room of the first room table row that plays the map; for the food adventure's restaurant, which has none,
+    /// the player's own room; 1 when none does, -1 for an invalid map.
+    /// </summary>
     public int MapId2RoomId(int mapId)
     {
         if (!DataUtils.IsIdValid(mapId))
@@ -48,6 +51,12 @@ public sealed class CookingDataUtils : Manager<CookingDataUtils>
             if (room.mapId == mapId)
                 return room.id;
         }
+        // The food adventure's restaurant has no room: its levels are played from, and lead back to, the player's own.
+        if (
+            mapId == LevelModel.FoodAdventureMap
+            && GlobalSystem<RoomManager>.Instance?.CurrentInOrMaxUnLockedRoom is { } own
+        )
+            return own.Id;
         Log.Error(Format("{0}.MapId2RoomId, cannot find room, map id = {1}", nameof(CookingDataUtils), mapId));
         return 1;
     }

@@ -34,6 +34,9 @@ public sealed class LevelModel
     public const int LEVEL_15_2_ID = 1152;
     public const int LEVEL_16_1_ID = 2011;
 
+    /// <summary>The food adventure's restaurant, whatever the other maps are.</summary>
+    public const int FoodAdventureMap = 24;
+
     private const string FoodAdventureMapId = "24";
 
     /// <summary>A slot of a round, built from its three sub-level configs in table order.</summary>

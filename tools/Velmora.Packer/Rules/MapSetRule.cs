@@ -13,6 +13,12 @@ internal sealed class MapSetRule : ILintRule
     private const int StarDigits = 10;
     private const int StarsPerLevel = 3;
 
+    /// <summary>The food adventure's restaurant, which the game names by this id whatever the other maps are.</summary>
+    public const int FoodAdventureMap = 24;
+
+    public static bool IsFoodAdventure(Yaml map) =>
+        ConfigRows.Int(map, nameof(WorldMapConfig.MapId)) == FoodAdventureMap;
+
     public void Check(PackContext context)
     {
         var listed = ListedMaps(context);
@@ -49,9 +55,9 @@ internal sealed class MapSetRule : ILintRule
                     context.Report(map.Where, $"Map {id} is listed twice", "List each map once");
             }
         }
-        // The game takes the number of maps for the highest map id.
+        // The game takes the number of maps for the highest map id; only the food adventure's stands apart.
         var expected = 1;
-        foreach (var (id, where) in maps.OrderBy(map => map.Key))
+        foreach (var (id, where) in maps.Where(map => map.Key != FoodAdventureMap).OrderBy(map => map.Key))
         {
             if (id != expected)
                 context.Report(

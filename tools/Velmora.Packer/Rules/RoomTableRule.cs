@@ -188,7 +188,10 @@ internal sealed class RoomTableRule : ILintRule
             return;
         foreach (var entry in world.Entries.Where(entry => entry.Key != WorldConfigManager.WorldsMember))
         {
-            foreach (var map in entry.Value.IsList ? entry.Value.Items : [])
+            // The food adventure's restaurant is entered from the adventure's board, and has no room.
+            foreach (
+                var map in (entry.Value.IsList ? entry.Value.Items : []).Where(map => !MapSetRule.IsFoodAdventure(map))
+            )
             {
                 if (Int(map, nameof(WorldMapConfig.MapId)) is { } mapId && !rooms.ContainsKey(mapId))
                     context.Report(

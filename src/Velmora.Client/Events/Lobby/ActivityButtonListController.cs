@@ -57,6 +57,10 @@ public sealed class ActivityButtonListController : Behaviour
         (nameof(DeliciousBoxButtonController), DeliciousBoxButtonController.CreateActivityButton),
         (nameof(SummerChallengeButtonController), SummerChallengeButtonController.CreateActivityButton),
         (nameof(SummerSwimmingButtonController), SummerSwimmingButtonController.CreateActivityButton),
+        (
+            nameof(Modes.FoodAdventure.FoodAdventureButtonController),
+            Modes.FoodAdventure.FoodAdventureButtonController.CreateButton
+        ),
     ];
 
     /// <summary>Every button made so far, by its class, in the order they were made.</summary>

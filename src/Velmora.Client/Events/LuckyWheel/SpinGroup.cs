@@ -12,6 +12,11 @@ public sealed class SpinGroup : Behaviour
     /// <summary>The wheel's animator, whose states the lucky wheel's clips must call back from.</summary>
     public const string AnimatorPath = "Animations/lucky-wheel/wheel";
 
+    /// <summary>The food adventure's super wheel, whose ten prizes turn on the same component.</summary>
+    public const string SuperWheelAnimatorPath = "Animations/food-adventure/wheel";
+
+    public const int SuperWheelPrizes = 10;
+
     public const string GoSound = "sfx_Spin_Go";
     public const string EndSound = "sfx_spin_end";
     public const string WaitingTrigger = "waiting";
@@ -23,24 +28,26 @@ public sealed class SpinGroup : Behaviour
     private const float EndSoundDelay = 0.22f;
 
     /// <summary>Each spin state calls back when the wheel rests, and again when its clip ends.</summary>
-    private static readonly AnimationCall[] SpinCalls =
-    [
-        .. Enumerable
-            .Range(0, MostPrizes)
-            .SelectMany(index =>
-                new[] { nameof(OnSpinEnd), nameof(OnAnimationFinished) }.Select(method => new AnimationCall(
-                    AnimatorPath,
-                    StateOf(index),
-                    method
-                ))
-            ),
-    ];
+    private static readonly AnimationCall[] SpinCalls = [.. CallsOf(AnimatorPath, MostPrizes)];
+
+    private static readonly AnimationCall[] SuperWheelCalls = [.. CallsOf(SuperWheelAnimatorPath, SuperWheelPrizes)];
 
     private Animator? _animator;
     private int mSfxSpinGo = -1;
 
     /// <summary>Raised when the spin's animation has finished.</summary>
     public event Action? SpinEnd;
+
+    private static IEnumerable<AnimationCall> CallsOf(string animator, int prizes) =>
+        Enumerable
+            .Range(0, prizes)
+            .SelectMany(index =>
+                new[] { nameof(OnSpinEnd), nameof(OnAnimationFinished) }.Select(method => new AnimationCall(
+                    animator,
+                    StateOf(index),
+                    method
+                ))
+            );
 
     /// <summary>The trigger that stops the wheel on a prize index.</summary>
     public static string TriggerOf(int index) => "index" + index.ToString(CultureInfo.InvariantCulture);

@@ -58,11 +58,11 @@ public sealed class UIGetRewardController : UIGetReward
         return window;
     }
 
-    /// <summary>The HUD comes back once the items have landed, unless the daily bonus still stands over the food adventure.</summary>
+    /// <summary>The HUD comes back once the items have landed, except over the food adventure's board, which has none.</summary>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (Main.Game?.IsInFoodAdventure != true || !DailyBonusModel.Instance.IsDailyBonusPopingUp())
+        if (Main.Game?.IsInFoodAdventure != true)
             UIMainGroupController.TryAnimShow(this);
     }
 

@@ -1,0 +1,74 @@
+using Velmora.Client.UI;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Modes.FoodAdventure;
+
+/// <summary>The notice that greets the player at home while an adventure runs: its time left, Play and Close.</summary>
+public sealed class UIFoodAdventurePopupController : UIGeneratedWindow
+{
+    public const string AssetPath = UINameConst.UIFoodAdventurePopup;
+
+    private static readonly ChildPath<Label> TimeText = new("Root/TimeGroup/TimeText");
+    private static readonly ChildPath<Button> ButtonPlay = new("Root/ButtonPlay");
+    private static readonly ChildPath<Button> ButtonClose = new("Root/ButtonClose");
+
+    private sealed class RunState
+    {
+        public bool AutoShowed;
+    }
+
+    private static RunState Run => PerRun<RunState>.Current;
+
+    private float _deltaTime;
+
+    /// <summary>The notice has shown in this run; it is not offered again until the game starts anew.</summary>
+    public static bool AutoShowed
+    {
+        get => Run.AutoShowed;
+        set => Run.AutoShowed = value;
+    }
+
+    protected override SceneObject Panel => Owner.Find("Root") ?? Owner;
+
+    /// <summary>Opens the notice while the adventure is open.</summary>
+    public static bool TryShow(out UIWindow? window)
+    {
+        window = null;
+        if (!FoodAdventureModel.Instance.IsActivityOpened())
+            return false;
+        window = UIManager.Instance.OpenHomeWindow(AssetPath);
+        return window != null;
+    }
+
+    protected override void PrivateAwake()
+    {
+        BindButton(ButtonPlay, onPlayButtonClicked);
+        BindButton(ButtonClose, CloseButtonClick);
+        TimeText.In(Owner)?.Text = FoodAdventureModel.Instance.GetActivityLeftTimeString();
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        base.OnOpenWindow(objs);
+        CommonUtils.TweenOpen(Panel);
+        QMBI.SendGameEvent(GameEventType.GameEventFoodAdventurePop);
+        AutoShowed = true;
+    }
+
+    protected override void OnFixedStep()
+    {
+        _deltaTime += Time.FixedDelta;
+        if (_deltaTime < 1)
+            return;
+        _deltaTime = 0;
+        TimeText.In(Owner)?.Text = FoodAdventureModel.Instance.GetActivityLeftTimeString();
+    }
+
+    private void onPlayButtonClicked()
+    {
+        UIShell.Play(ClickSound);
+        CloseWindowWithinUIMgr(destroy: true);
+        CloseAction?.Invoke();
+        FoodAdventureButtonController.EnterAdventure();
+    }
+}
