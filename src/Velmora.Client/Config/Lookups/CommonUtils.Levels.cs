@@ -139,8 +139,12 @@ public static partial class CommonUtils
 
     public static bool IsLevelUnlocked(int levelId) => IsPassedLevel(levelId) || IsPassedLevel(GetLastLevel(levelId));
 
+    /// <summary>
+    /// The main line's keys of the world's rounds. A festival restaurant's keys are its own and open only its own
+    /// rounds, so counting them would ask the main line for keys that it never hands out.
+    /// </summary>
     public static int KeysProducedInWorld(int worldIdx) =>
-        Rounds.Where(round => round.WorldId == worldIdx).Sum(round => round.UnlockFragmentCount);
+        Rounds.Where(round => round.WorldId == worldIdx && !round.IsFestival).Sum(round => round.UnlockFragmentCount);
 
     public static int KeysProducedBeforeWorld(int worldIdx)
     {

@@ -37,7 +37,7 @@ public sealed class RestaurantPanelTests : LevelWindowTest, IDisposable
     public void ThePanelOpensTheWindowOnTheNamedLevelOrOnTheRestaurantsOwnChoice(int levelId, int selected)
     {
         Win(1011);
-        Assert.Empty(Progress.WorldController!.FSRestaurantControllers);
+        Assert.DoesNotContain(1, Progress.WorldController!.FSRestaurantControllers.Keys);
         Assert.Same(Panel, Progress.WorldController.RestaurantControllers[1]);
 
         Panel.OpenLevelProperty(levelId);
