@@ -162,3 +162,81 @@ public sealed class HolidayRoomChooserShowcase : HolidayRoomScreenShowcase
 
     protected override void Show(RoomManager rooms) => UIChoseActivityRoomController.Open();
 }
+
+/// <summary>
+/// The Lemon Pier, the summer festival's restaurant, busy in a level: cones baking and one burnt, lemonade pouring,
+/// lollies setting and cones being filled on their stands.
+/// </summary>
+public sealed class PierShowcase() : RestaurantShowcase(6, 0)
+{
+    protected override void Busy(SceneObject map)
+    {
+        Cooking(map, "Iron1", phase: 0, bar: "GreenBar", fill: 0.5f);
+        Burnt(map, "Iron2");
+        Cooking(map, "Press", phase: 0, bar: "GreenBar", fill: 0.35f);
+        Cooking(map, "Freezer", phase: 0, bar: "YellowBar", fill: 0.6f);
+        Dish(map, "Stand1", "cone", "scoop_berry", "sprinkles");
+        Dish(map, "Stand2", "cone", "scoop_vanilla");
+        Dish(map, "Stand3");
+        Empty(map, "GlassTray/Glass2");
+    }
+}
+
+/// <summary>The pier parlour's dining room, the summer festival's holiday room.</summary>
+public abstract class PierRoomShowcase : RoomShowcase
+{
+    protected override (int Room, int Resource) Shown => (9904, 19904);
+}
+
+/// <summary>The parlour as the player first finds it: sandy, bare boards and a cool box on a crate.</summary>
+public sealed class ShabbyPierRoomShowcase : PierRoomShowcase
+{
+    public override string Name => "room-pier-shabby";
+
+    protected override void Furnish(RoomData data) { }
+}
+
+/// <summary>Finished with the first pieces of every node.</summary>
+public sealed class FinishedPierRoomShowcase : PierRoomShowcase
+{
+    public override string Name => "room-pier-finished";
+
+    protected override void Furnish(RoomData data)
+    {
+        Install(data, 990401, "990401_1###pier_floor_deck");
+        Install(data, 990402, "990402_1###pier_bar_counter");
+        Install(data, 990403, "990403_1###pier_booth_parasol");
+        Install(data, 990404, "990404_1###pier_mural_cone");
+        Install(data, 990405, "990405_1###pier_plant_lemon");
+    }
+}
+
+/// <summary>Finished the second way.</summary>
+public sealed class OtherPierRoomShowcase : PierRoomShowcase
+{
+    public override string Name => "room-pier-other";
+
+    protected override void Furnish(RoomData data)
+    {
+        Install(data, 990401, "990401_2###pier_floor_chequer");
+        Install(data, 990402, "990402_2###pier_bar_cart");
+        Install(data, 990403, "990403_2###pier_booth_pink");
+        Install(data, 990404, "990404_2###pier_mural_menu");
+        Install(data, 990405, "990405_2###pier_plant_cactus");
+    }
+}
+
+/// <summary>Finished the third way: every node's last piece.</summary>
+public sealed class FinestPierRoomShowcase : PierRoomShowcase
+{
+    public override string Name => "room-pier-finest";
+
+    protected override void Furnish(RoomData data)
+    {
+        Install(data, 990401, "990401_3###pier_floor_terrazzo");
+        Install(data, 990402, "990402_3###pier_bar_fountain");
+        Install(data, 990403, "990403_3###pier_booth_deckchairs");
+        Install(data, 990404, "990404_3###pier_mural_neon");
+        Install(data, 990405, "990405_3###pier_plant_rings");
+    }
+}
