@@ -31,6 +31,7 @@ internal sealed class LevelPlan
         "diamond",
         "exp",
         "coins",
+        "festival",
     ];
 
     /// <summary>What a star's target counts, as the level table numbers it.</summary>
@@ -74,6 +75,10 @@ internal sealed class LevelPlan
             var diamond = level["diamond"] is { } diamonds ? Three(diamonds) : [0, 0, 1];
             var exp = level["exp"] is { } exps ? Three(exps) : [1, 2, 3];
             var coins = level["coins"] is { } paid ? Three(paid) : new float[Stars];
+            // A festival restaurant's level pays its own coin for each pass.
+            var festival = level["festival"] is { } festivalCoins ? Three(festivalCoins) : new float[Stars];
+            if (festival.Any(count => count < 0))
+                throw level["festival"]!.Error("A level that takes festival coins away", "Write 0 or more");
             // The star whose first win hands out the level's key; a level without one gives none.
             var keyStar = level["key"]?.Int ?? 0;
             if (keyStar is < 0 or > Stars)
@@ -125,7 +130,7 @@ internal sealed class LevelPlan
                         ("OverlappedDefaultPatience", make.Number((int)patience[star - 1])),
                         ("LevelPassValue", make.Number(Math.Max(1, pass))),
                         ("BonusDiamond", make.Number((int)diamond[star - 1])),
-                        ("BonusFsStar", make.Number(0)),
+                        ("BonusFsStar", make.Number((int)festival[star - 1])),
                         ("InvalidExtraLevel", make.Flag(false)),
                         ("LevelPassType", make.Number(target)),
                         ("TimeOut", make.Number(time[star - 1])),

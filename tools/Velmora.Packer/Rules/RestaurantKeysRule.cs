@@ -33,6 +33,9 @@ internal sealed class RestaurantKeysRule : ILintRule
         {
             if (ConfigRows.Int(room, "id", isTableRow: true) is not { } id || id == ComingSoon || id <= 1)
                 continue;
+            // A holiday room opens with its event, not with keys.
+            if (RoomTableRule.IsHolidayRoom(room))
+                continue;
             var before = keysOfMap.Where(entry => entry.Key < id).Sum(entry => entry.Value);
             if (ConfigRows.Int(room, "Unlock_Key", isTableRow: true) is var need && need != before)
                 context.Report(

@@ -23,6 +23,9 @@ internal sealed class RoomTableRule : ILintRule
     public const int FirstRoomRes = 10041;
     public const int FirstChapter = 1001;
 
+    /// <summary>The chapter whose rooms the room chooser lists: the holiday rooms.</summary>
+    public const int HolidayChapter = 9999;
+
     /// <summary>A coming-soon room needs more keys than any player gathers, so that nothing ever unlocks it.</summary>
     public const int UnreachableKeys = 100000;
 
@@ -91,8 +94,9 @@ internal sealed class RoomTableRule : ILintRule
                 );
             return;
         }
-        // The world map and the restaurant windows pass a map id where a room id belongs.
-        if (mapId != id)
+        // The world map and the restaurant windows pass a map id where a room id belongs; a holiday room is on no
+        // map, and the game finds it from its festival map through the room table.
+        if (mapId != id && !IsHolidayRoom(room))
             context.Report(
                 At(room, "mapId"),
                 $"Room {id} has the mapId {mapId}; a restaurant's room must have the id of its map",
@@ -193,7 +197,18 @@ internal sealed class RoomTableRule : ILintRule
                 var map in (entry.Value.IsList ? entry.Value.Items : []).Where(map => !MapSetRule.IsFoodAdventure(map))
             )
             {
-                if (Int(map, nameof(WorldMapConfig.MapId)) is { } mapId && !rooms.ContainsKey(mapId))
+                if (Int(map, nameof(WorldMapConfig.MapId)) is not { } mapId)
+                    continue;
+                if (Member(map, nameof(WorldMapConfig.IsFs)) is { IsScalar: true } festival && festival.Is("true"))
+                {
+                    if (!rooms.Values.Any(room => IsHolidayRoom(room) && Int(room, "mapId") == mapId))
+                        context.Report(
+                            map.Where,
+                            $"The festival restaurant {mapId} has no holiday room, so nobody can enter it",
+                            $"Add a room with mapId: {mapId} and its rewards:, and list it in chapter {ComingSoon}"
+                        );
+                }
+                else if (!rooms.ContainsKey(mapId))
                     context.Report(
                         anyRoom.Where,
                         $"Map {mapId} has no room; a restaurant's room has the id of its map",
@@ -216,6 +231,11 @@ internal sealed class RoomTableRule : ILintRule
             return;
         }
         var placed = new HashSet<int>();
+        if (chapters.FirstOrDefault(chapter => Int(chapter, "id") == HolidayChapter) is { } holidays)
+        {
+            CheckHolidayChapter(context, holidays, rooms, placed);
+            chapters = [.. chapters.Where(chapter => chapter != holidays)];
+        }
         for (var index = 0; index < chapters.Count; index++)
         {
             var chapter = chapters[index];
@@ -284,6 +304,44 @@ internal sealed class RoomTableRule : ILintRule
                 context.Report(room.Where, $"Room {id} is in no chapter", "List it in the Rooms of a chapter");
         }
     }
+
+    /// <summary>
+    /// The chooser's chapter of holiday rooms, which no chapter leads to and the world map never shows: it lists
+    /// holiday rooms only.
+    /// </summary>
+    private static void CheckHolidayChapter(
+        PackContext context,
+        Yaml chapter,
+        Dictionary<int, Yaml> rooms,
+        HashSet<int> placed
+    )
+    {
+        var list = Member(chapter, "Rooms") is { IsList: true } written ? written.Items : [];
+        foreach (var item in list)
+        {
+            var id = int.TryParse(item.Text, CultureInfo.InvariantCulture, out var n) ? n : 0;
+            if (!rooms.TryGetValue(id, out var room) || !IsHolidayRoom(room))
+                context.Report(
+                    item.Where,
+                    $"Chapter {HolidayChapter} lists room {item.Text}, which is no holiday room",
+                    "List here only rooms that have their rewards:, and each in no other chapter"
+                );
+            else if (!placed.Add(id))
+                context.Report(item.Where, $"Room {id} is in two places of the chapters", "List each room once");
+        }
+        foreach (var (id, room) in rooms)
+        {
+            if (IsHolidayRoom(room) && !placed.Contains(id))
+                context.Report(
+                    room.Where,
+                    $"Holiday room {id} is not in chapter {HolidayChapter}, so the room chooser never lists it",
+                    $"Add {id} to the Rooms of chapter {HolidayChapter}"
+                );
+        }
+    }
+
+    /// <summary>A room that pays rewards once finished, as the game tells the holiday rooms.</summary>
+    public static bool IsHolidayRoom(Yaml room) => Member(room, "rewards") is { Text.Length: > 0 };
 
     /// <summary>A record table's rows, written as a bare list or in its envelope.</summary>
     private static IReadOnlyList<Yaml> Rows(PackContext context, string table) =>

@@ -140,8 +140,8 @@ public static partial class CommonUtils
     public static bool IsLevelUnlocked(int levelId) => IsPassedLevel(levelId) || IsPassedLevel(GetLastLevel(levelId));
 
     /// <summary>
-    /// The keys of the world's main line. A festival restaurant's keys are its own and open only its own levels, so
-    /// counting them would ask the next world for keys that no player can bring.
+    /// The main line's keys of the world's rounds. A festival restaurant's keys are its own and open only its own
+    /// rounds, so counting them would ask the main line for keys that it never hands out.
     /// </summary>
     public static int KeysProducedInWorld(int worldIdx) =>
         Rounds.Where(round => round.WorldId == worldIdx && !round.IsFestival).Sum(round => round.UnlockFragmentCount);

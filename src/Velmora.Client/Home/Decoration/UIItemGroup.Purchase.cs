@@ -142,9 +142,24 @@ public sealed partial class UIItemGroup
             SetDecoStatus(DecoStatus.Waiting);
             if (hadItem)
                 return;
-            await FlyExp(item);
+            await FlyToRoomBar(item);
         }
         Furnished(data, nodeId);
+    }
+
+    /// <summary>A holiday room's piece flies to its exp bar, which then counts it.</summary>
+    private static async Task FlyToRoomBar(RoomItem item)
+    {
+        UIMainGroupController.ButtonClickEnable = false;
+        try
+        {
+            await item.PlayFlyExpXMaxAnimation();
+        }
+        finally
+        {
+            UIMainGroupController.ButtonClickEnable = true;
+        }
+        Velmora.Client.Events.RoomExpBarController.Instance?.UpdateProgress();
     }
 
     /// <summary>The HUD refuses clicks while the exp flies, so that nothing leaves the room under the flight.</summary>
@@ -325,7 +340,7 @@ public sealed partial class UIItemGroup
         if (RoomManager.IsActivityRoom(item.room))
         {
             if (!hadItem)
-                await item.PlayFlyExpAnimation();
+                await FlyToRoomBar(item);
         }
         else
         {

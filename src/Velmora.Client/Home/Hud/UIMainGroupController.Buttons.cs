@@ -55,6 +55,7 @@ public sealed partial class UIMainGroupController
     private SceneObject? dailyBonusButton;
     private SceneObject? dailyBonusReminder;
     private CookingFundButtonController? cookingFundButton;
+    private Velmora.Client.Events.ActivityRoomXmasButtonController? activityRoomButton;
     private HourlyBonusButtonController? hourlyBonus;
 
     /// <summary>The candy oven's button, which its window refreshes after an upgrade.</summary>
@@ -147,7 +148,8 @@ public sealed partial class UIMainGroupController
         BindEvent(BottomPath + "/MsgUILeft/BtnRoomList", OnClickRoomList);
         if (GetItem(BottomPath + "/MsgUI/CrazyTruckButton") is { } truck)
             CrazyTruckButton = new Gameplay.CrazyTruck.UI.UICrazyTruckButton(this, truck);
-        SetActive(BottomPath + "/MsgUILeft/BtnActivityRoomXmas", false);
+        if (GetItem(BottomPath + "/" + Velmora.Client.Events.ActivityRoomXmasButtonController.Path) is { } rooms)
+            activityRoomButton = new Velmora.Client.Events.ActivityRoomXmasButtonController(rooms);
     }
 
     private void BindLeftColumn()

@@ -161,7 +161,11 @@ public sealed partial class UIMainGroupController : UIWindowController
     private static void ShowExpBar()
     {
         if (InActivityRoom)
+        {
+            Velmora.Client.Events.RoomExpBarController.TryShow();
+            UIManager.Instance.CloseWindow(UINameConst.UIDecorationExpBar, destroy: true);
             return;
+        }
         UIDecorationExpBarController.GetInstance()?.PlayApearAnimation();
         UIManager.Instance.CloseWindow(UINameConst.RoomExpBar);
     }
@@ -171,6 +175,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     {
         if (InActivityRoom)
         {
+            Velmora.Client.Events.RoomExpBarController.TryShow();
             UIManager.Instance.CloseWindow(UINameConst.UIDecorationExpBar);
             return;
         }
@@ -325,6 +330,7 @@ public sealed partial class UIMainGroupController : UIWindowController
 
     protected override void OnDestroy()
     {
+        activityRoomButton?.Release();
         RemoveListeners();
         if (UIGetNewItemsRemindController.BoostEntrance != null && Instance == null)
             UIGetNewItemsRemindController.BoostEntrance = null;
@@ -354,6 +360,10 @@ public sealed partial class UIMainGroupController : UIWindowController
         SetActive(BottomPath + "/MsgUILeft/BtnRoomReturn", inMap || inTruckMap || (atHome && InActivityRoom));
         SetActive(BottomPath + "/MsgUILeft/BtnDisplayAll", atHome);
         SetActive(BottomPath + "/MsgUILeft/BtnRoomList", atHome && !InActivityRoom);
+        if (atHome && !inTruckMap)
+            activityRoomButton?.TryOpen();
+        else
+            activityRoomButton?.Close();
         SetActive(
             ActivityContentPath + "/InsertActivityGroup",
             !InActivityRoom && Main.Game?.IsInCrazyTruckMap != true

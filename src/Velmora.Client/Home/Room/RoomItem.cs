@@ -133,6 +133,10 @@ public sealed class RoomItem
     /// <summary>Flies the item's exp to the decoration exp bar.</summary>
     public Task PlayFlyExpAnimation() => _graphic?.PlayFlyExpAnimation() ?? Task.CompletedTask;
 
+    /// <summary>Flies the item's exp to the holiday room's exp bar.</summary>
+    public Task PlayFlyExpXMaxAnimation() =>
+        _graphic?.PlayFlyExpXMaxAnimation(room.Data.RoomConfig?.flyExpRes) ?? Task.CompletedTask;
+
     /// <summary>
     /// The anchor in design space: the last written one that applies, where an entry keyed by another node's item
     /// applies while that node shows it. Every key names this node's parent.

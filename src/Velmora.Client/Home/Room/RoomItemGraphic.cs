@@ -167,6 +167,29 @@ public sealed class RoomItemGraphic
         return FlyAndRelease(template, target, parent);
     }
 
+    /// <summary>
+    /// Flies the item's exp to a holiday room's exp bar with the room's own flight; done at once, with the HUD's
+    /// buttons free again, when the room names none or the bar is missing.
+    /// </summary>
+    public Task PlayFlyExpXMaxAnimation(string? flyExpRes)
+    {
+        if (
+            string.IsNullOrEmpty(flyExpRes)
+            || ResourcesManager.Instance.LoadResource<SceneObject>(
+                Velmora.Client.Download.PathManager.HomePrefabs(flyExpRes)
+            )
+                is not { } shared
+            || Velmora.Client.Events.RoomExpBarController.Instance?.GetRoot() is not { } target
+        )
+        {
+            Velmora.Client.Home.UIMainGroupController.ButtonClickEnable = true;
+            return Task.CompletedTask;
+        }
+        var template = shared.Clone(target);
+        template.SetActive(false);
+        return FlyAndRelease(template, target, target);
+    }
+
     private async Task FlyAndRelease(SceneObject template, SceneObject target, SceneObject parent)
     {
         try

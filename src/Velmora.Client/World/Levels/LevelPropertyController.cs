@@ -252,6 +252,58 @@ public sealed class LevelPropertyController : UIWindowController
         )?.CancelSelect();
         Room.OutStatus();
         ShowTrialCustomer(countDown: !onSale);
+        if (!ShowVipCustomer)
+            ShowRoomEvent(CookingDataUtils.Instance.MapId2RoomId(parm.MapId));
+    }
+
+    /// <summary>
+    /// While the holiday room event runs for this restaurant's room, its coin and the time it has left stand on the
+    /// window.
+    /// </summary>
+    private void ShowRoomEvent(int roomId)
+    {
+        var model = RoomActivityModel.Instance;
+        if (_roomActivityIcon is not { } group || !model.IsActivityOpened() || model.GetOpenRoom() != roomId)
+            return;
+        group.SetActive(true);
+        _customerRabitIcon?.SetActive(false);
+        _summerChallengeIcon?.SetActive(false);
+        ShowRoomEventCoin();
+        StartRoutine(RoomEventCountDown());
+    }
+
+    private void ShowRoomEventCoin()
+    {
+        if (_roomActivityCoin is not { } coin)
+            return;
+        coin.Owner.SetActive(true);
+        var xCoin = GlobalSystem<RoomManager>.Instance?.CurrentInRoom?.Data.RoomConfig?.xCoin ?? 0;
+        coin.Sprite = UserData.GetResourceIcon((UserData.ResourceId)xCoin);
+    }
+
+    /// <summary>Once a second, the time the room event has left; when it closes, its icon goes.</summary>
+    private IEnumerator<Wait> RoomEventCountDown()
+    {
+        var model = RoomActivityModel.Instance;
+        while (true)
+        {
+            if (!model.IsActivityOpened())
+            {
+                _roomActivityIcon?.SetActive(false);
+                yield break;
+            }
+            if (_roomActivityIcon is { ActiveSelf: false } group)
+            {
+                group.SetActive(true);
+                ShowRoomEventCoin();
+            }
+            _roomActivityCountDown?.Text = CommonUtils.CountDown(
+                (long)(model.EndTime / MillisecondsPerSecond),
+                out _,
+                Velmora.Client.Events.UIActivityRoomController.ZeroTime
+            );
+            yield return Wait.Seconds(1);
+        }
     }
 
     protected override void OnCloseWindow(bool destroy = false)
