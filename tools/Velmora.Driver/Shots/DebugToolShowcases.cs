@@ -106,6 +106,8 @@ public sealed class InspectorCollectionsShowcase : Home.DecorationShowcase
         // The rows above the window manager scrolled away.
         panel.scroll = new Vector2(0, 252);
     }
+}
+
 /// <summary>The debug console narrowed by a search to the options of adverts.</summary>
 public sealed class DebugConsoleSearchShowcase : IShowcase
 {

@@ -5,7 +5,7 @@ namespace Velmora.Packer;
 /// <summary>
 /// The restaurants' map ids as the game counts them. The upgrade shop and its badges take the number of map sets
 /// for the highest map id, so the ids run 1, 2, 3 ... without a gap; the food adventure keeps map 24 apart, above
-/// them all. A festival restaurant pays one of the four festival coins and its levels pay that coin, while the main
+/// them all. A festival restaurant but the food adventure's pays one of the four festival coins and its levels pay that coin, while the main
 /// line's levels pay none, because the game tells a festival level by its coins.
 /// </summary>
 internal sealed class MapIdRule : ILintRule
@@ -48,6 +48,9 @@ internal sealed class MapIdRule : ILintRule
         var id = Id(map) ?? 0;
         var festival =
             ConfigRows.Member(map, nameof(WorldMapConfig.IsFs)) is { IsScalar: true } flag && flag.Is("true");
+        // The food adventure's restaurant is played only from its board, which pays for its levels.
+        if (id == FoodAdventureMap)
+            return;
         var coin = ConfigRows.Int(map, nameof(WorldMapConfig.CoinId)) ?? 0;
         if (festival && coin is < FirstFestivalCoin or > LastFestivalCoin)
             context.Report(
@@ -55,8 +58,6 @@ internal sealed class MapIdRule : ILintRule
                 $"The festival restaurant {id} pays the coin {coin}, which is no festival coin",
                 $"Write CoinId: with one of {FirstFestivalCoin} to {LastFestivalCoin}"
             );
-        if (id == FoodAdventureMap)
-            return;
         var levels = context.Tables.Find(ConfigFiles.MapTableName(id, ConfigConst.C_LevelTableName))
             is { IsList: true } rows
             ? rows.Items
