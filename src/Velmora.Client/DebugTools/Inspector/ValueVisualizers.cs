@@ -22,22 +22,8 @@ public sealed class PrimitiveVisualizer : VisualizerBase
             ushort number => unchecked((ushort)GUITools.IntField(name, number)),
             int number => GUITools.IntField(name, number),
             uint number => unchecked((uint)GUITools.LongField(name, number)),
-            long number => long.TryParse(
-                Text(name, number.ToString(culture)),
-                NumberStyles.Integer,
-                culture,
-                out var parsed
-            )
-                ? parsed
-                : number,
-            ulong number => ulong.TryParse(
-                Text(name, number.ToString(culture)),
-                NumberStyles.Integer,
-                culture,
-                out var parsed
-            )
-                ? parsed
-                : number,
+            long number => Typed(name, number),
+            ulong number => Typed(name, number),
             nint or nuint => Unchanged(name, value),
             char character => Text(name, character.ToString()) is { Length: > 0 } typed ? typed[0] : character,
             float number => GUITools.FloatField(name, number),
@@ -48,6 +34,16 @@ public sealed class PrimitiveVisualizer : VisualizerBase
     }
 
     private static string Text(string name, string text) => GUITools.TextField(name, text) ?? text;
+
+    /// <summary>A wide whole number in a text field; a text that does not parse keeps the value.</summary>
+    private static T Typed<T>(string name, T value)
+        where T : IBinaryInteger<T>
+    {
+        var culture = CultureInfo.CurrentCulture;
+        return T.TryParse(Text(name, value.ToString(null, culture)), NumberStyles.Integer, culture, out var parsed)
+            ? parsed
+            : value;
+    }
 
     private static object Unchanged(string name, object value)
     {

@@ -9,6 +9,7 @@ public sealed class InspectorTests : InspectorTest
     private sealed class Pantry
     {
         public int count = 5;
+        public long big = 5;
         public string name = "pan";
         public readonly int fixedId = 3;
         public Vector2 at = Vector2.Zero;
@@ -40,6 +41,11 @@ public sealed class InspectorTests : InspectorTest
         Assert.Equal(0, pantry.count);
         Retype("count", "12");
         Assert.Equal(12, pantry.count);
+        // A wide number that does not parse keeps its value rather than becoming 0.
+        Retype("big", "70000000000");
+        Assert.Equal(70_000_000_000, pantry.big);
+        Retype("big", "7e");
+        Assert.Equal(70_000_000_000, pantry.big);
         Retype("name", "pot");
         Assert.Equal("pot", pantry.name);
         // A field set only at construction can be typed into, but keeps its value.
