@@ -1,9 +1,11 @@
 using Gameplay;
 using Velmora.Client.Core;
 using Velmora.Client.Events;
+using Velmora.Client.Home;
 using Velmora.Client.Modes.FoodAdventure;
 using Velmora.Client.UI;
 using Velmora.Config;
+using Velmora.Driver.Shots.Home;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
@@ -150,5 +152,19 @@ public sealed class FoodAdventureSpinShowcase : WindowShowcase
     {
         FoodAdventureShowcases.Adventure(3);
         UIFoodAdventureSpinController.Show(null);
+    }
+}
+
+/// <summary>The home screen while the adventure runs: its button in the column of events.</summary>
+public sealed class HomeHudFoodAdventureShowcase : HomeHudShowcase
+{
+    public override string Name => "home-hud-food-adventure";
+
+    protected override void Arrange(UIMainGroupController hud)
+    {
+        FoodAdventureShowcases.Adventure(0);
+        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+            ?.Get<ActivityButtonListController>()
+            ?.ReloadFromData(null);
     }
 }
