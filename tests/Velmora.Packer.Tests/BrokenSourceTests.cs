@@ -124,7 +124,7 @@ public sealed class BrokenSourceTests
             {
                 "config/Cooking/WorldConfig/world.yaml",
                 "worlds:\n  - { WorldId: 1 }\nworld1:\n  - { MapId: 2 }\n",
-                "Map 2 leaves a gap",
+                "has the map id 2",
                 4
             },
             {

@@ -4,6 +4,7 @@ using Velmora.Client.Core;
 using Velmora.Client.Events;
 using Velmora.Client.UI;
 using Velmora.Engine;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
 using VelmSDK.Config;
 using VelmSDK.Storage;
@@ -135,6 +136,9 @@ public sealed class HolidayRoomExpBarShowcase : HolidayRoomScreenShowcase
             Install(data, 990101, "990101_1###lodge_floor_plaid");
             Install(data, 990102, "990102_1###lodge_hearth_stone");
         }
+        new SceneObject("Main Camera") { Tag = Camera.MainTag }.Add(
+            new Camera { Background = new Color(0x2b, 0x17, 0x0c) }
+        );
         rooms.EnterRoom(9901, viaTranslating: false, fromChangeLanguage: false);
         Routine.After(
             Wait.Seconds(0.3f),

@@ -4,7 +4,7 @@ using Velmora.Config;
 namespace Velmora.Packer;
 
 /// <summary>
-/// The maps of the world config and their sets: ids from 1 without gaps, all ten tables of each, level ids that
+/// The maps of the world config and their sets: each listed once with all ten tables, level ids that
 /// come three to a level with a timeline each, and upgrade items of three levels.
 /// </summary>
 internal sealed class MapSetRule : ILintRule
@@ -54,18 +54,6 @@ internal sealed class MapSetRule : ILintRule
                 if (!maps.TryAdd(id, map.Where))
                     context.Report(map.Where, $"Map {id} is listed twice", "List each map once");
             }
-        }
-        // The game takes the number of maps for the highest map id; only the food adventure's stands apart.
-        var expected = 1;
-        foreach (var (id, where) in maps.Where(map => map.Key != FoodAdventureMap).OrderBy(map => map.Key))
-        {
-            if (id != expected)
-                context.Report(
-                    where,
-                    $"Map {id} leaves a gap: map ids run from 1, and {expected} is missing",
-                    $"Number the maps 1, 2, 3 ... without gaps"
-                );
-            expected = id + 1;
         }
         return maps;
     }

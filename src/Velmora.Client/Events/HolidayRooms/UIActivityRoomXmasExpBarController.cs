@@ -85,8 +85,12 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
     /// <summary>Sets the bar to the room's furnished nodes and starts the bubble's timer.</summary>
     public void OnOpenWindow(object?[] objs)
     {
-        if (objs is [Room room, ..])
+        if (objs is [Room room, ..] && room != _room)
+        {
             _room = room;
+            FillRewards();
+            ShowChest(opened: IsPaid);
+        }
         if (_room == null)
             return;
         var all = _room.Data.GetAllNodeCount();
@@ -174,6 +178,9 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
     {
         if (_rewardTemplate == null)
             return;
+        foreach (var clone in _rewards)
+            clone.Destroy();
+        _rewards.Clear();
         var rewards = _room?.Data.FinishedRewards ?? [];
         _rewardTemplate.SetActive(rewards.Count > 0);
         for (var i = 0; i < rewards.Count; i++)

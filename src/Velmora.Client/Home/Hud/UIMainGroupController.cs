@@ -376,7 +376,9 @@ public sealed partial class UIMainGroupController : UIWindowController
     /// <summary>The level the player plays next on the play button, and the room's name as its title.</summary>
     public void updateRoomInfo()
     {
-        var level = Main.Game?._tinyGame.GetCurrentLevel() ?? ClientMgr.Instance.CookingNewestLevelId;
+        var level = InActivityRoom
+            ? FestivalNextLevel(GlobalSystem<RoomManager>.Instance!.CurrentInRoom!.Data.mapId)
+            : Main.Game?._tinyGame.GetCurrentLevel() ?? ClientMgr.Instance.CookingNewestLevelId;
         levelText?.Text =
             CommonUtils.GetDisplayIDByLevelId(level)
             ?? level.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -384,6 +386,22 @@ public sealed partial class UIMainGroupController : UIWindowController
         roomTitle?.Text = GlobalSystem<DataVisiter>.Instance?.GetRoomCfg(CurrentRoomId)?.Room_Name is { } name
             ? UIShell.GetText(name)
             : "";
+    }
+
+    /// <summary>
+    /// In a holiday room the play button names its festival restaurant's next level, which keeps its own progress:
+    /// the first one not yet passed, or the last when all are.
+    /// </summary>
+    private static int FestivalNextLevel(int mapId)
+    {
+        var levels = MapConfigManager.Instance.MapConfigDict.GetValueOrDefault(mapId)?.CookLevelConfigs ?? [];
+        ClientMgr.Instance.TryGetFSMaxLevelId(mapId, out var passed);
+        foreach (var config in levels)
+        {
+            if (config.LevelId > passed)
+                return config.LevelId;
+        }
+        return levels is [.., var last] ? last.LevelId : ClientMgr.Instance.CookingNewestLevelId;
     }
 
     /// <summary>The room the player is in or last was, to which a level returns; else the highest unlocked one.</summary>

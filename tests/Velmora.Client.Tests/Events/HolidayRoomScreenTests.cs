@@ -1,0 +1,103 @@
+using Gameplay;
+using Velmora.Client.Events;
+using Velmora.Client.Tests.Home.Room;
+using Velmora.Client.UI;
+using VelmSDK.Asset;
+using VelmSDK.Storage;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Tests.Events;
+
+/// <summary>The holiday rooms' exp bar and chooser over the packed lodge and pier, fetched as a player who went there.</summary>
+[Collection(PackedRoomTest.Alone)]
+public sealed class HolidayRoomScreenTests : PackedRoomTest
+{
+    private const int Lodge = 9901;
+    private const int Pier = 9904;
+
+    public HolidayRoomScreenTests()
+    {
+        var server = Path.Combine(PackageFolder, "server", FilePathTools.targetName);
+        foreach (var version in Directory.GetDirectories(server))
+            FilePathTools.CopyDirectory(version, DownloadFolder);
+        StartWindows();
+        WorldConfigManager.Instance.InitConfigs();
+        MapConfigManager.Instance.InitConfigs();
+    }
+
+    private Velmora.Room Enter(int roomId)
+    {
+        var rooms = GlobalSystem<RoomManager>.Instance!;
+        CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(roomId));
+        Step(6);
+        return rooms.CurrentInRoom!;
+    }
+
+    [Fact]
+    public void TheBarStaysForItsRoomAndAnotherHolidayRoomBringsTheBarItsConfigNames()
+    {
+        Enter(Lodge);
+        RoomExpBarController.TryShow();
+        Run(0.5);
+        var lodgeBar = RoomExpBarController.Instance!.map!;
+        Assert.Equal("UIActivityRoomXmasExpBar", lodgeBar.Owner.Name);
+        Assert.Equal(
+            "0/5",
+            lodgeBar.Owner.Require<Velmora.Engine.Text.Label>("Root/ExpBar/Progress/ProgressText").Text
+        );
+
+        RoomExpBarController.TryShow();
+        Assert.Same(lodgeBar, RoomExpBarController.Instance!.map);
+
+        Enter(Pier);
+        RoomExpBarController.TryShow();
+        Run(0.5);
+        Assert.True(lodgeBar.IsDestroyed);
+        Assert.Equal("UIActivityRoomSummerExpBar", RoomExpBarController.Instance!.map!.Owner.Name);
+    }
+
+    [Fact]
+    public void APaidRoomShowsItsOpenChestAndAFullBarWithoutASecondChest()
+    {
+        var room = Enter(Lodge);
+        foreach (var item in (string[])["floor_plaid", "hearth_stone", "tree_pine", "table_feast", "lights_bulbs"])
+        {
+            var node =
+                990101
+                + Array.IndexOf(["floor_plaid", "hearth_stone", "tree_pine", "table_feast", "lights_bulbs"], item);
+            var id = $"{node}_1###lodge_{item}";
+            room.Data.GetNodeStorage(node).SelectedItemId = id;
+            room.Data.GetItemStorage(node, id).Status = 2;
+        }
+        Saves.Cook.ActivityDataNew.RoomActivityGotRewards[Lodge] = true;
+        RoomExpBarController.TryShow();
+        Run(0.5);
+        var bar = RoomExpBarController.Instance!.map!;
+        Assert.True(bar.Owner.Require("Root/ExpBar/Reward/IconOpen").ActiveSelf);
+        Assert.False(bar.Owner.Require("Root/ExpBar/Reward/Icon").ActiveSelf);
+        bar.UpdateProgress();
+        Run(1);
+        Assert.False(bar.Owner.Require("UIXmasRewardBox").ActiveSelf);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath("Home/UIPublicReward"));
+    }
+
+    [Theory]
+    [InlineData(9903, ItemChangeReason.ActivityRoomEasterChest)]
+    [InlineData(9904, ItemChangeReason.ActivityRoomSummerChest)]
+    [InlineData(9901, ItemChangeReason.ActivityRoomXmasChest)]
+    public void EachHolidaysChestIsBookedByItsOwnReason(int roomId, ItemChangeReason reason) =>
+        Assert.Equal(reason, UIActivityRoomXmasExpBarController.ChestReason(roomId));
+
+    [Fact]
+    public void TheChooserListsTheHolidayRoomsWithTheirLevelsAndOnlyTheFirstIsNew()
+    {
+        var window = Assert.IsType<UIChoseActivityRoomController>(UIChoseActivityRoomController.Open());
+        Run(1);
+        Assert.Equal([Lodge, Pier], window.Rooms.Select(item => item.RoomId));
+        var cards = window.Rooms.Select(item => item.GameObject!).ToList();
+        Assert.Equal([true, false], cards.Select(card => card.Require("Bubble").ActiveSelf));
+        // Six levels of three stars each, though the ids from the first to the last span 53.
+        Assert.Equal("0/18", cards[0].Require<Velmora.Engine.Text.Label>("MiddleGroup/SliderTop/Text").Text);
+        Assert.Equal("Snowberry Lodge", cards[0].Require<Velmora.Engine.Text.Label>("UIName/Text").Text);
+    }
+}
