@@ -54,14 +54,10 @@ public sealed class DeliciousBoxJourney : IDisposable
             key Escape
             run 1
             key Escape
-            wait GameShopPanel/Root/ReturnButton
+            wait CrazyTruckGet/Root/Button
             run 1
-            tap GameShopPanel/Root/ReturnButton
-            wait RewardVideo/RewardVideo/close
-            run 1
-            tap RewardVideo/RewardVideo/close
-            wait UIFirstRechargeNotice
-            run 1
+            tap CrazyTruckGet/Root/Button
+            run 3
             key Escape
             run 3
             tap {Button}

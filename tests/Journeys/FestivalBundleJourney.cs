@@ -1,6 +1,3 @@
-using Velmora.Engine.Assets;
-using Velmora.Server;
-
 namespace Journeys;
 
 /// <summary>The festival sale from a save past its first levels: its notice at home, and its ladder in the shop.</summary>
@@ -39,14 +36,7 @@ public sealed class FestivalBundleJourney : IDisposable
     {
         var start = ProgramRun.Driver("campaign 1 1021", "drive", "-", "--data", Data);
         Assert.True(start.ExitCode == 0, start.Output + start.Errors);
-        using (
-            var server = new ServerOperator(
-                LocalServer.DataFolderOf(Data),
-                PackageLayout.FindNearProgram(),
-                new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
-            )
-        )
-            server.ScheduleEvent("festival-sale", Config, TimeSpan.FromHours(-1), TimeSpan.FromDays(2), id: "fest1");
+        EventOperator.Schedule(Data, "festival-sale", Config, "fest1");
 
         var run = ProgramRun.Driver(
             $"""

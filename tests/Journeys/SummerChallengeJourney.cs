@@ -1,6 +1,3 @@
-using Velmora.Engine.Assets;
-using Velmora.Server;
-
 namespace Journeys;
 
 /// <summary>The summer challenge from a save past its first levels: the warning before a level is left, and the points of a win.</summary>
@@ -25,14 +22,7 @@ public sealed class SummerChallengeJourney : IDisposable
     {
         var start = ProgramRun.Driver("campaign 1 1031", "drive", "-", "--data", Data);
         Assert.True(start.ExitCode == 0, start.Output + start.Errors);
-        using (
-            var server = new ServerOperator(
-                LocalServer.DataFolderOf(Data),
-                PackageLayout.FindNearProgram(),
-                new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
-            )
-        )
-            server.ScheduleEvent("summer-challenge", Config, TimeSpan.FromHours(-1), TimeSpan.FromDays(2), id: "sum1");
+        EventOperator.Schedule(Data, "summer-challenge", Config, "sum1");
 
         var run = ProgramRun.Driver(
             """

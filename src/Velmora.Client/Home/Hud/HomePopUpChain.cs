@@ -38,7 +38,6 @@ public static class HomePopUpChain
         CabinPopUpChecks.AddRows();
         Events.LevelEventPopUpChecks.AddRows();
         Events.SeasonalPopUpChecks.AddRows();
-        ShopPopUpChecks.AddRows();
         Modes.FoodAdventure.FoodAdventurePopUpChecks.AddRows();
     }
 

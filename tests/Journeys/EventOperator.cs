@@ -1,0 +1,19 @@
+using Velmora.Engine.Assets;
+using Velmora.Server;
+
+namespace Journeys;
+
+/// <summary>The server's operator, as a journey uses it between two runs of the game on one data folder.</summary>
+internal static class EventOperator
+{
+    /// <summary>Publishes an event of the kind that began an hour ago and lasts two days on the server's clock.</summary>
+    public static void Schedule(string data, string kind, string config, string id)
+    {
+        using var server = new ServerOperator(
+            LocalServer.DataFolderOf(data),
+            PackageLayout.FindNearProgram(),
+            new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
+        );
+        server.ScheduleEvent(kind, config, TimeSpan.FromHours(-1), TimeSpan.FromDays(2), id: id);
+    }
+}
