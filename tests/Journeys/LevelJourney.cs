@@ -28,7 +28,10 @@ public sealed partial class LevelJourney
     [InlineData(4)]
     public void ThePlayerWinsEveryLevelOfEachRestaurant(int map)
     {
-        var run = ProgramRun.Driver("", "levels", "--seeds", "1", "--only", map.ToString(CultureInfo.InvariantCulture));
+        // A restaurant's levels run from MAP011 to MAP153; a bare MAP would also take the festival restaurants' longer
+        // ids, such as 24011.
+        var prefixes = string.Create(CultureInfo.InvariantCulture, $"{map}0,{map}1");
+        var run = ProgramRun.Driver("", "levels", "--seeds", "1", "--only", prefixes);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal(45, run.Lines.Count(line => Row().IsMatch(line)));

@@ -19,12 +19,14 @@ public sealed class FinishMapLevelsTests() : ShellTest(gamePackage: true)
         MapConfigManager.Instance.InitConfigs();
         var last = MapConfigManager
             .Instance.MapConfigSets.SelectMany(set => set.CookLevelConfigs ?? [])
+            .Where(level => !LevelModel.IsFs(level))
             .Select(level => level.LevelId)
             .Where(id => id % 10 == 1)
             .Max();
         ClientMgr.Instance.CookingNewestLevelId = last;
 
-        // At the last level finishing it leaves the newest level where it is, which must end the loop.
+        // At the main line's last level finishing it leaves the newest level where it is, which must end the loop:
+        // the festival restaurants' levels above it are no newest level.
         DebugConsoleOptions.FinishMapLevels(last / 1000);
 
         Assert.Equal(last, ClientMgr.Instance.CookingNewestLevelId);
