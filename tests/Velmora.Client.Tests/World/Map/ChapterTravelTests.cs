@@ -20,6 +20,7 @@ public sealed class ChapterTravelTests : LevelWindowTest, IDisposable
     private const int BayStory = 4001;
 
     private readonly HomeSave home = new();
+
     // Read once the fixture's stage runs: a field's initialiser would run before it.
     private readonly bool buttonsEnabled;
 
