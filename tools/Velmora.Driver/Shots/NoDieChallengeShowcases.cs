@@ -238,3 +238,19 @@ public sealed class HomeHudNoDieChallengeShowcase : Home.HomeHudShowcase
             ?.ReloadFromData(null);
     }
 }
+
+/// <summary>The challenge over with its first egg still to open: its button says it has ended, in red, with a reminder.</summary>
+public sealed class HomeHudNoDieChallengeEndedShowcase : Home.HomeHudShowcase
+{
+    public override string Name => "home-hud-nodie-ended";
+
+    public override double SettleSeconds => 1.5;
+
+    protected override void Arrange(Velmora.Client.Home.UIMainGroupController hud)
+    {
+        NoDieChallengeShowcases.Run(passed: 5, ended: true);
+        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+            ?.Get<ActivityButtonListController>()
+            ?.ReloadFromData(null);
+    }
+}
