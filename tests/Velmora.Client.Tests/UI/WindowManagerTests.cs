@@ -140,6 +140,34 @@ public sealed class WindowManagerTests : WindowTest
     }
 
     [Fact]
+    public void AWindowPutAwayUnderAnotherStaysAwayWhenTheOneAboveCloses()
+    {
+        Open(Delta);
+        var alpha = Open(Alpha);
+        var beta = Open(Beta);
+        Open(Gamma);
+        Manager.CloseWindow(Alpha);
+        Manager.CloseWindow(Beta, destroy: true);
+        Journal.Clear();
+
+        Manager.CloseWindow(Gamma, destroy: true);
+        Step();
+
+        // The window merely covered comes back; the two put away while covered do not.
+        Assert.Equal(["Gamma destroy", "Delta reload"], Journal);
+        Assert.False(alpha.mIsOpen || alpha.Owner.ActiveSelf);
+        Assert.True(beta.IsDestroyed);
+        Assert.Equal(["Delta"], OpenWindows());
+
+        // Opened again, the hidden one stacks anew on top instead of unwinding what stands over its old place.
+        var epsilon = Open(Epsilon);
+        Journal.Clear();
+        Assert.Same(alpha, Open(Alpha));
+        Assert.Equal(["Alpha open"], Journal);
+        Assert.True(epsilon.mIsOpen);
+    }
+
+    [Fact]
     public void ClosingEverythingStopsAtAFixedWindowAndThenClearsTheRest()
     {
         Open(Alpha);

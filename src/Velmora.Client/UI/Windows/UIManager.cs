@@ -112,7 +112,8 @@ public sealed partial class UIManager : Manager<UIManager>
 
     /// <summary>
     /// Hides the window of a path, or destroys and forgets it. Closing the top of the stack brings back the window
-    /// below it. False when the path has no window.
+    /// below it; a window closed lower down leaves the stack without bringing anything back. False when the path has
+    /// no window.
     /// </summary>
     public bool CloseWindow(string wName, bool destroy = false)
     {
@@ -133,6 +134,16 @@ public sealed partial class UIManager : Manager<UIManager>
                 mStackWindows.Pop();
             if (mStackWindows.TryPeek(out top))
                 top.ReloadWindow();
+        }
+        else if (mStackWindows.Contains(window))
+        {
+            // Put away while another window covered it: it leaves the stack now, so that the window above coming
+            // off does not bring it back, nor does opening it again unwind what stands over its old place.
+            var above = new Stack<UIWindow>();
+            while (mStackWindows.Pop() is var popped && popped != window)
+                above.Push(popped);
+            while (above.TryPop(out var kept))
+                mStackWindows.Push(kept);
         }
         return true;
     }
