@@ -1,0 +1,98 @@
+namespace Journeys;
+
+/// <summary>
+/// The shop's first cell played through the driver: a finished daily task is claimed once and stays claimed, and the
+/// pack above the tasks, once bought, waits for midnight.
+/// </summary>
+public sealed class ShopTaskCellJourney : IDisposable
+{
+    private const string Cell = "UIShopBaseIntegralWallItem/BundleGroup";
+    private const string Claim = "Task1/Underway/Bottom/Button_1";
+    private const string Coins = "CoinButton/Root/CountText";
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void AFinishedTaskPaysOnceAndTheBoughtPackCountsDownToMidnight()
+    {
+        // The daily tasks open once level 1041 is passed.
+        Assert.True(Debug("campaign 1 1051").ExitCode == 0);
+
+        var run = Debug(
+            $"""
+            wait PlayButton
+            run 0.5
+            tap PlayButton
+            wait ShopButton
+            run 4
+            away all
+            tap DebugConsoleEntry
+            wait Panel/Search
+            run 0.5
+            tap Panel/Search
+            type finishAllDailyTask
+            run 0.3
+            tap finishAllDailyTask
+            run 0.5
+            key Escape
+            run 1
+            tap ShopButton
+            wait {Claim}
+            run 3
+            text {Coins}
+            text Task1/Underway/RewardsContent/DailyTaskItemRewardCell1/Amount
+            tap {Claim}
+            run 3
+            tap UIPublicRewardBest
+            run 5
+            text {Coins}
+            tap {Cell}/GiftGroup
+            wait Card/Buttons/Buy
+            run 0.5
+            tap Card/Buttons/Buy
+            wait shopPurchase2/Panel/Button
+            run 1
+            tap shopPurchase2/Panel/Button
+            run 3
+            text {Cell}/GiftGroup/TimeGroup/Text
+            tap GameShopPanel/Root/ReturnButton
+            run 2
+            tap ShopButton
+            wait {Cell}/TaskGroup
+            run 3
+            text {Coins}
+            tree
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var texts = run.Lines.TakeWhile(line => line != "GameMain").ToList();
+        var (before, pays, after, countdown, again) = (
+            Number(texts[^5]),
+            Number(texts[^4]),
+            Number(texts[^3]),
+            texts[^2],
+            Number(texts[^1])
+        );
+        Assert.Equal(before + pays, after);
+        // A cell built again pays nothing more and offers no claim.
+        Assert.Equal(after, again);
+        var task = run.Lines.SkipWhile(line => line != "Task1").TakeWhile(line => line != "Task2").ToList();
+        Assert.Contains("Button_1 (inactive)", task);
+        Assert.Contains("Button_0 (inactive)", task);
+
+        var left = TimeSpan.ParseExact(countdown, "hh\\:mm\\:ss", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(left, TimeSpan.FromSeconds(1), TimeSpan.FromHours(24));
+    }
+
+    private static int Number(string text) =>
+        int.Parse(
+            new string(text.Where(char.IsAsciiDigit).ToArray()),
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+
+    private ProgramRun Debug(string script) =>
+        ProgramRun.Driver(script, "drive", "-", "--data", folder["data"], "--debug");
+}
