@@ -186,6 +186,29 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void ShowingAgainPutsEachGroupBackWhereTheLayoutPlacedItWithTheEventStripClearOfItsNeighbours()
+    {
+        var hud = OpenHud();
+        string[] paths = ["Root/ActivityUI", Settings, "Root/LeftUI", Bottom, Currency, "Root/RightUI"];
+        var laidOut = paths.ToDictionary(path => path, path => hud.Owner.Find(path)!.AnchoredPosition.Y);
+
+        UIMainGroupController.AnimHide();
+        Step(40);
+        Assert.True(UIMainGroupController.TryAnimShow());
+        Step(40);
+        Assert.All(paths, path => Assert.Equal(laidOut[path], hud.Owner.Find(path)!.AnchoredPosition.Y, 0.01));
+
+        // The strip stands above the room's title and left of the play button, right of the left column.
+        var strip = hud.Owner.Find("Root/ActivityUI")!.ScreenBounds();
+        var title = hud.Owner.Find("Root/Bottom/MsgUI/TitleRibbon")!.ScreenBounds();
+        var play = hud.Owner.Find("Root/Bottom/MsgUI/BtnNextGoToLevel")!.ScreenBounds();
+        var left = hud.Owner.Find("Root/LeftUI")!.ScreenBounds();
+        Assert.True(strip.Y >= title.YMax, $"the strip's bottom {strip.Y} is under the title's top {title.YMax}");
+        Assert.True(strip.XMax <= play.X, $"the strip reaches {strip.XMax}, the play button starts at {play.X}");
+        Assert.True(strip.X >= left.XMax, $"the strip starts at {strip.X}, the left column ends at {left.XMax}");
+    }
+
+    [Fact]
     public void ThePreviewReturnBringsTheHudBackEvenWithoutTheDecorationWindow()
     {
         var hud = OpenHud();
