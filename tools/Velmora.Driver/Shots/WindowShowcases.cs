@@ -54,14 +54,7 @@ public abstract class WindowShowcase : IShowcase
     {
         // The settings among the built-in resources are of the game's classes.
         TypeCatalog.Add(typeof(UIRoot).Assembly);
-        FilePathTools.CopyDirectory(
-            FilePathTools.streamingAssetsPath_Platform,
-            FilePathTools.persistentDataPath_Platform
-        );
-        // As a player who has been everywhere: the bundles that the first start leaves on the resource server.
-        var server = Path.Combine(FilePathTools.ApplicationDataPath, "server", FilePathTools.targetName);
-        foreach (var fetched in Directory.Exists(server) ? Directory.GetDirectories(server) : [])
-            FilePathTools.CopyDirectory(fetched, FilePathTools.persistentDataPath_Platform);
+        DownloadedPackage.LinkInto(FilePathTools.persistentDataPath_Platform);
         var version = VersionInfo.FromJson(BuiltIn.Load<TextAsset>("versionfile/Version")?.Text) ?? new VersionInfo();
         ResourcesManager.Instance.AssetBundleInfoSource = version.GetAssetBundleInfo;
         LocaleConfigManager.Instance.InitConfigs();
