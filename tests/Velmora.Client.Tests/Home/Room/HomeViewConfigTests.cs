@@ -10,9 +10,15 @@ public sealed class HomeViewConfigTests : ConfigTest, IDisposable
     private const int All = 15;
 
     private readonly Dictionary<string, string> files = [];
-    private readonly Func<string, string?> packed = HomeViewConfig.LoadText;
 
-    public HomeViewConfigTests() => HomeViewConfig.LoadText = path => files.GetValueOrDefault(path);
+    // Read once the base's stage runs: a field's initialiser would run before it.
+    private readonly Func<string, string?> packed;
+
+    public HomeViewConfigTests()
+    {
+        packed = HomeViewConfig.LoadText;
+        HomeViewConfig.LoadText = path => files.GetValueOrDefault(path);
+    }
 
     void IDisposable.Dispose()
     {

@@ -32,11 +32,13 @@ public abstract class PackedRoomTest : ShellTest
     protected const string Fern = "100108_1###plant_fern";
     protected const string Clock = "100104_1###decor_clock";
 
-    private readonly Func<string, string?> packedText = HomeViewConfig.LoadText;
+    // Read once the base's stage runs: a field's initialiser would run before it.
+    private readonly Func<string, string?> packedText;
 
     protected PackedRoomTest()
         : base(gamePackage: true)
     {
+        packedText = HomeViewConfig.LoadText;
         // Tests of the tables leave their stand-in texts behind; no value brings back the game's own resources.
         ConfigResources.Source = null!;
         LoadSave();
