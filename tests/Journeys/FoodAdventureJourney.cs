@@ -76,11 +76,14 @@ public sealed class FoodAdventureJourney : IDisposable
             tree
             tap {Board}/ButtonClose
             wait UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/FoodAdventureButton
-            run 4
+            wait UIIntegralWallNotice/close
+            run 1
             key Escape
-            run 4
-            key Escape
-            run 4
+            wait GameShopPanel/Root/ReturnButton
+            run 1
+            tap GameShopPanel/Root/ReturnButton
+            run 2
+            away all
             tap UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/FoodAdventureButton
             wait {Board}/ButtonStart
             run 3
