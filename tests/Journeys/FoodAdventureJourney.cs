@@ -33,7 +33,7 @@ public sealed class FoodAdventureJourney : IDisposable
     {
         var start = Drive("campaign 1 1121");
         Assert.True(start.ExitCode == 0, start.Output + start.Errors);
-        ScriptedEvents.Schedule(Data, "food-adventure", Config, "fa1");
+        EventOperator.Schedule(Data, "food-adventure", Config, "fa1");
 
         var run = Drive(
             $"""
