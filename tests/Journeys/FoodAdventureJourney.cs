@@ -76,12 +76,6 @@ public sealed class FoodAdventureJourney : IDisposable
             tree
             tap {Board}/ButtonClose
             wait UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/FoodAdventureButton
-            wait UIIntegralWallNotice/close
-            run 1
-            key Escape
-            wait GameShopPanel/Root/ReturnButton
-            run 1
-            tap GameShopPanel/Root/ReturnButton
             run 2
             away all
             tap UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/FoodAdventureButton
