@@ -11,16 +11,10 @@ public sealed class StarterPackJourney : IDisposable
     private const string Diamonds = "DiamondButton/Root/CountText";
 
     // Past the diner's third level, a level left half-way counts as lost: home again, the daily gift comes first.
-    private const string LoseTheFourthLevel = """
+    private const string LoseTheFourthLevel = $"""
         campaign 1 1041
         run 3
-        tap GameUI/PauseButton
-        wait Pause/Button/ExitButton
-        run 1
-        tap Pause/Button/ExitButton
-        wait Exit/Exit/Button
-        run 1
-        tap Exit/Exit/Button
+        {LevelSteps.Quit}
         wait UIDailyBonus/Root/ButtonGroup/CollectButton
         run 1
         tap UIDailyBonus/Root/ButtonGroup/CollectButton
@@ -73,13 +67,7 @@ public sealed class StarterPackJourney : IDisposable
             text {Diamonds}
             level 1041
             run 3
-            tap GameUI/PauseButton
-            wait Pause/Button/ExitButton
-            run 1
-            tap Pause/Button/ExitButton
-            wait Exit/Exit/Button
-            run 1
-            tap Exit/Exit/Button
+            {LevelSteps.Quit}
             run 8
             tree
             """
@@ -111,13 +99,7 @@ public sealed class StarterPackJourney : IDisposable
                 run 3
                 level 1041
                 run 3
-                tap GameUI/PauseButton
-                wait Pause/Button/ExitButton
-                run 1
-                tap Pause/Button/ExitButton
-                wait Exit/Exit/Button
-                run 1
-                tap Exit/Exit/Button
+                {LevelSteps.Quit}
                 run 8
                 tree
                 """

@@ -184,7 +184,7 @@ public sealed class SummerChallengeJourney : IDisposable
         // Two days on, the event is over: the end window pays what was left, the first node's bought boosts and the
         // second node's free one, in one window.
         var end = ProgramRun.Driver(
-            """
+            $"""
             skip 180000
             wait PlayButton
             run 0.5
@@ -197,13 +197,7 @@ public sealed class SummerChallengeJourney : IDisposable
             away all
             level 1041
             run 3
-            tap GameUI/PauseButton
-            wait Pause/Button/ExitButton
-            run 1
-            tap Pause/Button/ExitButton
-            wait Exit/Exit/Button
-            run 1
-            tap Exit/Exit/Button
+            {LevelSteps.Quit}
             wait UISummerChallengeEnd/Root/ButtonPlay
             run 1.5
             tap UISummerChallengeEnd/Root/ButtonPlay
@@ -214,13 +208,7 @@ public sealed class SummerChallengeJourney : IDisposable
             away all
             level 1041
             run 3
-            tap GameUI/PauseButton
-            wait Pause/Button/ExitButton
-            run 1
-            tap Pause/Button/ExitButton
-            wait Exit/Exit/Button
-            run 1
-            tap Exit/Exit/Button
+            {LevelSteps.Quit}
             run 10
             tree
             """,
