@@ -25,15 +25,8 @@ public sealed class SummerChallengeJourney : IDisposable
         EventOperator.Schedule(Data, "summer-challenge", Config, "sum1");
 
         var run = ProgramRun.Driver(
-            """
-            wait PlayButton
-            run 0.5
-            tap PlayButton
-            wait UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 1
-            tap UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 3
-            tap UIDailyBonus/Root/close
+            $"""
+            {HomeArrival.DailyGiftTaken}
             wait UISummerChallengePopup/Root/ButtonClose
             run 1
             tap UISummerChallengePopup/Root/ButtonClose
@@ -98,14 +91,7 @@ public sealed class SummerChallengeJourney : IDisposable
 
         var run = ProgramRun.Driver(
             $"""
-            wait PlayButton
-            run 0.5
-            tap PlayButton
-            wait UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 1
-            tap UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 3
-            tap UIDailyBonus/Root/close
+            {HomeArrival.DailyGiftTaken}
             wait UISummerChallengePopup/Root/ButtonClose
             run 1
             tap UISummerChallengePopup/Root/ButtonClose
@@ -186,14 +172,7 @@ public sealed class SummerChallengeJourney : IDisposable
         var end = ProgramRun.Driver(
             $"""
             skip 180000
-            wait PlayButton
-            run 0.5
-            tap PlayButton
-            wait UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 1
-            tap UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 3
-            tap UIDailyBonus/Root/close
+            {HomeArrival.DailyGiftTaken}
             away all
             level 1041
             run 3
