@@ -14,24 +14,30 @@ using Velmora.Engine.Platform;
 namespace Velmora.Driver.Bench;
 
 /// <summary>
-/// The home screen of a new player, headless in a process of its own: the road from a new save into the first level,
-/// its win and the way back home is played by script; then the peak resident memory of the process so far, the
-/// median bytes that an idle frame of the home screen allocates, and the time that each of a set of windows takes
-/// from the call that opens it to the end of the first frame that draws it.
+/// The home screen of a new player, headless in a process of its own, while the server runs its rotation of events and
+/// offers: the road from a new save into the first level, its win and the way back home is played by script; then the
+/// peak resident memory of the process so far, the median bytes that an idle frame of the home screen allocates, and
+/// the time that each of a set of windows takes from the call that opens it to the end of the first frame that draws
+/// it.
 /// </summary>
 public static class HomeBenchmark
 {
     /// <summary>The driver's command that plays the road and measures, in a process of its own.</summary>
     public const string CommandName = "home-once";
 
-    /// <summary>From the first level, which the first level's road has entered, to its win and back home.</summary>
-    internal const string BackHome = """
+    /// <summary>
+    /// From the first level, which the first level's road has entered, to its win and back home, where the greetings
+    /// and notices that the events and offers bring are put away.
+    /// </summary>
+    private const string BackHome = """
         cook 120
         wait NextButton
         run 1
         tap NextButton
         wait UIMainGroup
         run 5
+        away all
+        run 2
         """;
 
     /// <summary>The option of <see cref="CommandName"/> that plays the road in a real window.</summary>
@@ -156,7 +162,7 @@ public static class HomeBenchmark
     {
         using var screen = VirtualScreen.Ensure();
         using var watch = new ProblemWatch();
-        using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true);
+        using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true, runsEventRotation: true);
         var stage = GameStart.Begin(setup.Options);
         RoadHome? road = null;
         new WindowedHost(stage, setup.Clock, host => (road = new RoadHome(host, watch)).Frames()).Run();
@@ -173,7 +179,7 @@ public static class HomeBenchmark
     public static int Measure(BenchReport report)
     {
         using var watch = new ProblemWatch();
-        using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true);
+        using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true, runsEventRotation: true);
         var stage = GameStart.Begin(setup.Options);
         try
         {
