@@ -47,8 +47,6 @@ public static class BenchCommand
             failed = true;
         if (inWindow && Chosen(nameof(HomeBenchmark)) && !HomeBenchmark.Run(output, inWindow: true))
             failed = true;
-        if (inWindow && Chosen(nameof(HomeWindowBenchmark)) && !HomeWindowBenchmark.Run(report))
-            failed = true;
         return failed ? 1 : 0;
     }
 }

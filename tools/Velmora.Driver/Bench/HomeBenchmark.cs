@@ -156,24 +156,9 @@ public static class HomeBenchmark
 
     /// <summary>
     /// Plays the road in a real window, on a virtual screen when there is no display, and reports the peak resident
-    /// memory, which then holds the window's graphics driver too.
+    /// memory, which then holds the window's graphics driver too, and what a frame of the home screen costs there.
     /// </summary>
-    public static int MeasureInWindow(BenchReport report)
-    {
-        using var screen = VirtualScreen.Ensure();
-        using var watch = new ProblemWatch();
-        using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true, runsEventRotation: true);
-        var stage = GameStart.Begin(setup.Options);
-        RoadHome? road = null;
-        new WindowedHost(stage, setup.Clock, host => (road = new RoadHome(host, watch)).Frames()).Run();
-        if (road?.Failure is { } failure)
-        {
-            Console.Error.WriteLine($"the road home in a window: {failure}");
-            return 1;
-        }
-        report.Add("peak_rss_window_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024));
-        return 0;
-    }
+    public static int MeasureInWindow(BenchReport report) => HomeWindowBenchmark.Measure(report);
 
     /// <summary>Plays the road and measures; the figures go to the report.</summary>
     public static int Measure(BenchReport report)

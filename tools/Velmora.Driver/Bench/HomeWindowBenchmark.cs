@@ -9,8 +9,8 @@ using Velmora.Engine.Rendering;
 namespace Velmora.Driver.Bench;
 
 /// <summary>
-/// The home screen in a real window while the server runs its rotation of events and offers: the road home of
-/// <see cref="HomeBenchmark"/>, and then idle frames of the home screen with its
+/// The home screen in a real window, in a process of its own, while the server runs its rotation of events and offers:
+/// the road home of <see cref="HomeBenchmark"/>, the peak resident memory at its end, and then idle frames of the home screen with its
 /// event column, each a whole frame (the step, the draw list and its painting, until the graphics card is done)
 /// against painting the same draw list alone. Their ratio is set beside the busiest level's.
 /// </summary>
@@ -19,7 +19,7 @@ public static class HomeWindowBenchmark
     private const int WarmUpFrames = 60;
     private const int MeasuredFrames = 600;
 
-    public static bool Run(BenchReport report)
+    public static int Measure(BenchReport report)
     {
         using var screen = VirtualScreen.Ensure();
         using var watch = new ProblemWatch();
@@ -30,6 +30,7 @@ public static class HomeWindowBenchmark
         var frameStart = 0L;
         var measuring = false;
         var buttons = 0;
+        var peak = 0.0;
         string? failure = null;
 
         IEnumerable<int> Play(IDrivenHost host)
@@ -39,6 +40,7 @@ public static class HomeWindowBenchmark
                 yield return frame;
             if ((failure = road.Failure) != null)
                 yield break;
+            peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024);
             buttons = ShownEventButtons();
             for (var frames = 0; whole.Count < MeasuredFrames; frames++)
             {
@@ -66,15 +68,16 @@ public static class HomeWindowBenchmark
         if (failure != null || whole.Count == 0)
         {
             Console.Error.WriteLine($"{nameof(HomeWindowBenchmark)}: {failure ?? "no frame was measured"}");
-            return false;
+            return 1;
         }
         whole.Sort();
         floor.Sort();
+        report.Add("peak_rss_window_mb", peak);
         report.Add("home_event_buttons", buttons);
         report.Add("home_frame_ms", whole[whole.Count / 2]);
         report.Add("home_floor_ms", floor[floor.Count / 2]);
         report.Add("home_frame_vs_floor", whole[whole.Count / 2] / floor[floor.Count / 2]);
-        return true;
+        return 0;
     }
 
     /// <summary>How many buttons the home screen's event column shows, its spacer not counted.</summary>
