@@ -119,9 +119,9 @@ public sealed class DebugToolsJourney : IDisposable
         ("OpenComingSoon", "UIMsgBox", "key Escape"),
         ("OpenRateUsWindow", "UIRateUs", "key Escape"),
         ("OpenLikeUsUI", "UILikeUs", "key Escape"),
-        // The fund has not started for this player, so its window closes as soon as it has counted its time.
-        ("OpenBeginnerHelp", "CookingFundMain", "run 1"),
-        ("PopUIFestivalBundleNotice", "UIFestivalBundleNotice", "tap UIFestivalBundleNotice/Root/Close"),
+        // The fund has not started for this player: its window stays until it is put away.
+        ("OpenBeginnerHelp", "CookingFundMain", "key Escape"),
+        ("PopUIFestivalBundleNotice", "UIFestivalBundleNotice", "key Escape"),
         ("OpenTvRewardWindow", "UITVReward", "key Escape"),
         // The one preview that leaves the console open: the back key closes the console first.
         ("UIRestaurantShow", "UIRestaurantRankReward", "key Escape\nrun 2\ntap 682 30\nrun 1"),

@@ -23,7 +23,7 @@ public sealed class DeliciousBoxJourney : IDisposable
     {
         var start = Drive("campaign 1 1091");
         Assert.True(start.ExitCode == 0, start.Output + start.Errors);
-        ScriptedEvents.Schedule(Data, "delicious-box", Config, "box1");
+        EventOperator.Schedule(Data, "delicious-box", Config, "box1");
 
         var run = Drive(
             $"""

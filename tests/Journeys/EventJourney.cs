@@ -155,6 +155,7 @@ public sealed class EventJourney : IDisposable
             wait MysteryBoxStartUiSchedule/WinStreakStartUiSchedule
             wait MysteryBoxGetBuffReward/Root/ConfirmButton
             run 2.5
+            text MysteryBoxGetBuffReward/Root/Paper/DescriptionText
             tap MysteryBoxGetBuffReward/Root/ConfirmButton
             run 1
             tree
@@ -167,6 +168,8 @@ public sealed class EventJourney : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains("level 1031 won with", run.Output, StringComparison.Ordinal);
+        // The box names the boost that the won level unlocked, drawn as the box opened.
+        Assert.Contains(run.Lines, line => line.StartsWith("The box gave you Ultra Cooker!", StringComparison.Ordinal));
         var trees = run.Output.Replace("\r", "", StringComparison.Ordinal).Split("GameMain");
         // The box's bar stands full with the box open once its reward window has handed the boost over.
         var bar = trees[1][trees[1].IndexOf("MysteryBoxStartUiSchedule", StringComparison.Ordinal)..];
@@ -174,6 +177,33 @@ public sealed class EventJourney : IDisposable
         // The next level starts with the drawn super cook free, marked unlimited in the boost row.
         var buff = trees[2][trees[2].IndexOf("Buff1", StringComparison.Ordinal)..];
         Assert.Contains("UnlimitedState\n", buff[..buff.IndexOf("Buff2", StringComparison.Ordinal)]);
+    }
+
+    [Fact]
+    public void ABoxWhoseBoostsAreAllStillLockedOpensNoRewardWindowForNothing()
+    {
+        // The small-food boost is the box's only one, and it unlocks only in the fourth restaurant.
+        Schedule(MysteryBoxConfig.Replace("[1]", "[6]", StringComparison.Ordinal), kind: "mystery-box");
+
+        var run = Drive(
+            """
+            campaign 1 1031
+            cook
+            wait MysteryBoxStartUiSchedule/WinStreakStartUiSchedule
+            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            run 4
+            tree
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("level 1031 won with", run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain(
+            run.Lines,
+            line =>
+                line.TrimStart().StartsWith("MysteryBoxGetBuffReward", StringComparison.Ordinal)
+                && !line.Contains("(inactive)", StringComparison.Ordinal)
+        );
     }
 
     [Fact]

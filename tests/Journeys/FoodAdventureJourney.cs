@@ -33,7 +33,7 @@ public sealed class FoodAdventureJourney : IDisposable
     {
         var start = Drive("campaign 1 1121");
         Assert.True(start.ExitCode == 0, start.Output + start.Errors);
-        ScriptedEvents.Schedule(Data, "food-adventure", Config, "fa1");
+        EventOperator.Schedule(Data, "food-adventure", Config, "fa1");
 
         var run = Drive(
             $"""
@@ -76,11 +76,8 @@ public sealed class FoodAdventureJourney : IDisposable
             tree
             tap {Board}/ButtonClose
             wait UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/FoodAdventureButton
-            run 4
-            key Escape
-            run 4
-            key Escape
-            run 4
+            run 2
+            away all
             tap UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/FoodAdventureButton
             wait {Board}/ButtonStart
             run 3

@@ -15,6 +15,18 @@ internal static class HomeArrival
         away all
         """;
 
+    /// <summary>Play, then the daily gift taken and its window closed.</summary>
+    public const string DailyGiftTaken = """
+        wait PlayButton
+        run 0.5
+        tap PlayButton
+        wait UIDailyBonus/Root/ButtonGroup/CollectButton
+        run 1
+        tap UIDailyBonus/Root/ButtonGroup/CollectButton
+        run 3
+        tap UIDailyBonus/Root/close
+        """;
+
     /// <summary>Play, then the daily gift and the doubled diamonds' notice, each put away, after a longer campaign.</summary>
     public const string AfterACampaign = """
         wait PlayButton

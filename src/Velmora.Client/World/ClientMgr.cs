@@ -421,7 +421,7 @@ public sealed class ClientMgr : Manager<ClientMgr>
     /// </summary>
     private void RecomputeNewestLevel(bool fixUnplayed = false)
     {
-        var next = CommonUtils.GetNextMainLineOneStarLevel(Cook.MaxLevel);
+        var next = CommonUtils.GetNextOneStarLevel(Cook.MaxLevel);
         if (next != -1)
         {
             CookingNewestLevelId = next;

@@ -25,11 +25,12 @@ public sealed class FinishMapLevelsTests() : ShellTest(gamePackage: true)
             .Max();
         ClientMgr.Instance.CookingNewestLevelId = last;
 
-        // At the main line's last level finishing it leaves the newest level where it is, which must end the loop:
-        // the festival restaurants' levels above it are no newest level.
+        // At the main line's last level finishing it leaves the newest level in no level of that restaurant, which
+        // must end the loop: past it lie only the festival restaurants' levels, or nothing.
         DebugConsoleOptions.FinishMapLevels(last / 1000);
 
-        Assert.Equal(last, ClientMgr.Instance.CookingNewestLevelId);
+        var newest = ClientMgr.Instance.CookingNewestLevelId;
+        Assert.True(newest == last || newest / 1000 != last / 1000, $"the newest level is {newest}");
         Assert.True(CommonUtils.IsPassedLevel(last));
     }
 }

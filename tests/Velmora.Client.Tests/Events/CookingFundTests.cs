@@ -114,4 +114,16 @@ public sealed class CookingFundTests : BonusWindowTest
         Run(1);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(CookingFundMainController.AssetPath));
     }
+
+    [Fact]
+    public void AWindowOpenedBeforeTheFundsClockStartedStaysUntilItIsClosed()
+    {
+        CookingFundMainController.Open();
+        Run(3);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(CookingFundMainController.AssetPath));
+
+        Assert.True(UIManager.Instance.PressBack());
+        Run(1);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(CookingFundMainController.AssetPath));
+    }
 }

@@ -1,4 +1,8 @@
 using System.Diagnostics;
+using Velmora.Client.Ads.Offers;
+using Velmora.Client.Events;
+using Velmora.Client.Modes.NoDieChallenge;
+using Velmora.Client.Shop;
 using Velmora.Client.UI;
 using Velmora.Desktop.Hosting;
 using Velmora.Driver.Hosting;
@@ -10,17 +14,21 @@ using Velmora.Engine.Platform;
 namespace Velmora.Driver.Bench;
 
 /// <summary>
-/// The home screen of a new player, headless in a process of its own: the road from a new save into the first level,
-/// its win and the way back home is played by script; then the peak resident memory of the process so far, the
-/// median bytes that an idle frame of the home screen allocates, and the time that each of a set of windows takes
-/// from the call that opens it to the end of the first frame that draws it.
+/// The home screen of a new player, headless in a process of its own, while the server runs its rotation of events and
+/// offers: the road from a new save into the first level, its win and the way back home is played by script; then the
+/// peak resident memory of the process so far, the median bytes that an idle frame of the home screen allocates, and
+/// the time that each of a set of windows takes from the call that opens it to the end of the first frame that draws
+/// it.
 /// </summary>
 public static class HomeBenchmark
 {
     /// <summary>The driver's command that plays the road and measures, in a process of its own.</summary>
     public const string CommandName = "home-once";
 
-    /// <summary>From the first level, which the first level's road has entered, to its win and back home.</summary>
+    /// <summary>
+    /// From the first level, which the first level's road has entered, to its win and back home, where the greetings
+    /// and notices that the events and offers bring are put away.
+    /// </summary>
     private const string BackHome = """
         cook 120
         wait NextButton
@@ -28,6 +36,8 @@ public static class HomeBenchmark
         tap NextButton
         wait UIMainGroup
         run 5
+        away all
+        run 2
         """;
 
     /// <summary>The option of <see cref="CommandName"/> that plays the road in a real window.</summary>
@@ -40,40 +50,93 @@ public static class HomeBenchmark
 
     /// <summary>
     /// The windows that a player opens from the home screen, and the messages, notices and pop-ups that come up over
-    /// it, each opened with no arguments, as its button or its first showing does.
+    /// it, each opened with no arguments, as its button or its first showing does: those of the shop and its offers,
+    /// of the events and of the modes among them.
     /// </summary>
-    private static readonly string[] Windows =
+    private static readonly (string Path, Func<UIWindow?> Open)[] Windows =
     [
-        UINameConst.Settings,
-        UINameConst.WorldMap,
-        UINameConst.UIBuyEnergy,
-        UINameConst.UIDailyBonus,
-        UINameConst.UIDailyTask,
-        UINameConst.HourlyBonus,
-        UINameConst.UIContactUs,
-        UINameConst.UIExit,
-        UINameConst.UIMsgBox,
-        UINameConst.UINoConnection,
-        UINameConst.UIDecorationMain,
-        UINameConst.UIPublicReward,
-        UINameConst.UITVReward,
-        UINameConst.UIInDeveloping,
-        UINameConst.Notice4,
-        UINameConst.UINotice,
-        UINameConst.UINotice3,
-        UINameConst.UIPopUpBox1,
-        UINameConst.UIPopUpBox2,
-        UINameConst.UIUnPersonal,
-        UINameConst.UIIDFA,
-        UINameConst.UIMsgBoxWithTexture,
-        UINameConst.UIStarBar,
-        UINameConst.UIDecorationExpBar,
-        UINameConst.UIDeliveryPanel,
-        UINameConst.UIRestaurantRankReward,
-        UINameConst.GiftGroup,
-        UINameConst.UIUnlockPanel,
-        UINameConst.Unlock,
+        Home(UINameConst.Settings),
+        Home(UINameConst.WorldMap),
+        Home(UINameConst.UIBuyEnergy),
+        Home(UINameConst.UIDailyBonus),
+        Home(UINameConst.UIDailyTask),
+        Home(UINameConst.HourlyBonus),
+        Home(UINameConst.UIContactUs),
+        Home(UINameConst.UIExit),
+        Home(UINameConst.UIMsgBox),
+        Home(UINameConst.UINoConnection),
+        Home(UINameConst.UIDecorationMain),
+        Home(UINameConst.UIPublicReward),
+        Home(UINameConst.UITVReward),
+        Home(UINameConst.UIInDeveloping),
+        Home(UINameConst.Notice4),
+        Home(UINameConst.UINotice),
+        Home(UINameConst.UINotice3),
+        Home(UINameConst.UIPopUpBox1),
+        Home(UINameConst.UIPopUpBox2),
+        Home(UINameConst.UIUnPersonal),
+        Home(UINameConst.UIIDFA),
+        Home(UINameConst.UIMsgBoxWithTexture),
+        Home(UINameConst.UIStarBar),
+        Home(UINameConst.UIDecorationExpBar),
+        Home(UINameConst.UIDeliveryPanel),
+        Home(UINameConst.UIRestaurantRankReward),
+        Home(UINameConst.GiftGroup),
+        Home(UINameConst.UIUnlockPanel),
+        Home(UINameConst.Unlock),
+        // The shop, its purchase pages and the offers' notices.
+        Home(UINameConst.GameShopPanel),
+        Home(UINameConst.ShopPurchase),
+        Home(UINameConst.StoreCheckout),
+        Home(UINameConst.UIFirstRechargeNotice),
+        Home(UINameConst.UIShopBuyGetFreeNotice),
+        Home(UINameConst.UISecondDiscountNotice),
+        Home(UINameConst.UIShopTimeLimitedActivityBundleNotice),
+        (UISpuerSaleNoticeController.AssetPath, () => UISpuerSaleNoticeController.Open(CloseAction: null)),
+        (
+            UILimitedTimeOfferNoticeController.AssetPath,
+            () => UILimitedTimeOfferNoticeController.Open(CloseAction: null)
+        ),
+        (
+            UIIntegralWallNoticeController.AssetPath,
+            () => UIManager.Instance.OpenCookingWindow(UIIntegralWallNoticeController.AssetPath)
+        ),
+        // The events' windows, their help and the social ones.
+        Home(UINameConst.PiggyBankMainUI),
+        (PiggyBankHelpController.AssetPath, PiggyBankHelpController.Open),
+        Home(UINameConst.MysteryBoxHelp),
+        Home(UINameConst.MysteryBoxNotice),
+        Home(UINameConst.MysteryBoxActivityDescription),
+        Home(UINameConst.HalloweenCandyCollectMain),
+        Home(UINameConst.HalloweenCandyHelp),
+        Home(UINameConst.UISweetParty),
+        Home(UINameConst.UISweetPartyHelp),
+        Home(UINameConst.UIHappyShopping),
+        Home(UINameConst.UIHappyShoppingHelp),
+        Home(UINameConst.UISummerChallenge),
+        Home(UINameConst.UISummerChallengeHelp1),
+        Home(UINameConst.UISummerSwimming),
+        Home(UINameConst.UISummerSwimmingHelp),
+        Home(UINameConst.UIDeliciousBox),
+        Home(UINameConst.CookingFundMain),
+        Home(UINameConst.CookingFundHelp),
+        Home(UINameConst.TimeLimitPassMainPanel),
+        Home(UINameConst.UIGallerySpin),
+        Home(UINameConst.Mail),
+        Home(UINameConst.FBMailBox),
+        Home(UINameConst.UIRateUs),
+        // The modes: the truck, the food adventure, the holiday rooms and the endless challenge.
+        Home(UINameConst.UICrazyTruckHelp),
+        Home(UINameConst.UICrazyTruckNotice),
+        Home(UINameConst.UIFoodAdventure),
+        Home(UINameConst.UIFoodAdventureStory),
+        Home(UINameConst.UIChoseActivityRoom),
+        (NoDieChallengeHelpController.AssetPath, () => NoDieChallengeHelpController.Open(isAuto: false)),
+        (NoDieChallengeNoticeController.AssetPath, () => NoDieChallengeNoticeController.Open(isAuto: false)),
     ];
+
+    /// <summary>A window opened by its path, as a registered window of the home screen is.</summary>
+    private static (string, Func<UIWindow?>) Home(string path) => (path, () => UIManager.Instance.OpenHomeWindow(path));
 
     /// <summary>Starts the measuring process and passes its figures on; false, said, when it fails.</summary>
     /// <param name="inWindow">Plays the road in a real window instead, and measures only its peak memory.</param>
@@ -93,30 +156,15 @@ public static class HomeBenchmark
 
     /// <summary>
     /// Plays the road in a real window, on a virtual screen when there is no display, and reports the peak resident
-    /// memory, which then holds the window's graphics driver too.
+    /// memory, which then holds the window's graphics driver too, and what a frame of the home screen costs there.
     /// </summary>
-    public static int MeasureInWindow(BenchReport report)
-    {
-        using var screen = VirtualScreen.Ensure();
-        using var watch = new ProblemWatch();
-        using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true);
-        var stage = GameStart.Begin(setup.Options);
-        RoadHome? road = null;
-        new WindowedHost(stage, setup.Clock, host => (road = new RoadHome(host, watch)).Frames()).Run();
-        if (road?.Failure is { } failure)
-        {
-            Console.Error.WriteLine($"the road home in a window: {failure}");
-            return 1;
-        }
-        report.Add("peak_rss_window_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024));
-        return 0;
-    }
+    public static int MeasureInWindow(BenchReport report) => HomeWindowBenchmark.Measure(report);
 
     /// <summary>Plays the road and measures; the figures go to the report.</summary>
     public static int Measure(BenchReport report)
     {
         using var watch = new ProblemWatch();
-        using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true);
+        using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true, runsEventRotation: true);
         var stage = GameStart.Begin(setup.Options);
         try
         {
@@ -141,11 +189,11 @@ public static class HomeBenchmark
 
             var times = new List<double>();
             var each = new List<(string Name, double Ms)>();
-            foreach (var name in Windows)
+            foreach (var (name, open) in Windows)
             {
                 UIWindow? window = null;
                 var started = Stopwatch.GetTimestamp();
-                stage.Run(() => window = UIManager.Instance.OpenHomeWindow(name));
+                stage.Run(() => window = open());
                 var opened = Stopwatch.GetElapsedTime(started);
                 if (window == null)
                 {
@@ -211,7 +259,7 @@ public static class HomeBenchmark
     }
 
     /// <summary>The road from a new save into the first level, then its win and the way home, as frames.</summary>
-    private sealed class RoadHome(IDrivenHost host, ProblemWatch watch)
+    internal sealed class RoadHome(IDrivenHost host, ProblemWatch watch)
     {
         public string? Failure { get; private set; }
 

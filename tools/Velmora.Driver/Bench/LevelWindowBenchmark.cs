@@ -1,10 +1,7 @@
-using System.Diagnostics;
 using Velmora.Desktop.Hosting;
-using Velmora.Desktop.Window;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Play;
 using Velmora.Driver.Scripts;
-using Velmora.Engine.Rendering;
 
 namespace Velmora.Driver.Bench;
 
@@ -24,10 +21,7 @@ public static class LevelWindowBenchmark
         using var watch = new ProblemWatch();
         using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true);
         var stage = GameStart.Begin(setup.Options);
-        var whole = new List<double>();
-        var floor = new List<double>();
-        var frameStart = 0L;
-        var measuring = false;
+        var measured = new WindowFrames();
         FirstLevelRoad? road = null;
         ScriptRunner? runner = null;
 
@@ -50,42 +44,25 @@ public static class LevelWindowBenchmark
                 yield break;
             var player = new LevelPlayer(stage.InputQueue);
             var frames = 0;
-            while (level.GameUICtr?.IsGameEnd != true && whole.Count < MeasuredFrames)
+            while (level.GameUICtr?.IsGameEnd != true && measured.Count < MeasuredFrames)
             {
-                measuring = frames++ >= WarmUpSeconds / IDrivenHost.FrameSeconds;
-                frameStart = Stopwatch.GetTimestamp();
+                measured.Measuring = frames++ >= WarmUpSeconds / IDrivenHost.FrameSeconds;
+                measured.Start();
                 player.Frame((float)IDrivenHost.FrameSeconds);
                 yield return frames;
             }
         }
 
-        void Paint(DesktopWindow window, DrawList list)
-        {
-            window.Paint(list);
-            if (!measuring)
-                return;
-            window.Finish();
-            whole.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
-            var replay = Stopwatch.GetTimestamp();
-            window.Paint(list);
-            window.Finish();
-            floor.Add(Stopwatch.GetElapsedTime(replay).TotalMilliseconds);
-        }
-
-        new WindowedHost(stage, setup.Clock, Play, Paint).Run();
+        new WindowedHost(stage, setup.Clock, Play, measured.Paint).Run();
         var failure = road?.Failure ?? runner?.Failure ?? watch.Take()?.ToString();
         if (failure != null)
         {
             Console.Error.WriteLine($"{nameof(LevelWindowBenchmark)}: {failure}");
             return false;
         }
-        if (whole.Count == 0)
+        if (measured.Count == 0)
             return false;
-        whole.Sort();
-        floor.Sort();
-        report.Add("level_frame_ms", whole[whole.Count / 2]);
-        report.Add("level_floor_ms", floor[floor.Count / 2]);
-        report.Add("level_frame_vs_floor", whole[whole.Count / 2] / floor[floor.Count / 2]);
+        measured.Report(report, "level");
         return true;
     }
 }

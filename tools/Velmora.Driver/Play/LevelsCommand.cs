@@ -67,6 +67,14 @@ public static class LevelsCommand
         }
         Summarise(rows, tutorials, output);
         memory?.Summarise();
+        if (run.Only.Length == 0)
+        {
+            // The endless challenge's levels are levels of the game too: a whole run wins them with the rest.
+            var challenge = new SortedDictionary<int, List<LevelOutcome>>();
+            failed |= !PlayChallenges(run, challenge);
+            var (challengeWon, challengeRuns) = NumberedRows("challenge level id wins runs margin", challenge, output);
+            (won, runs) = (won + challengeWon, runs + challengeRuns);
+        }
         output.WriteLine($"won {won} of {runs}");
         return failed ? 1 : 0;
     }
@@ -265,15 +273,20 @@ public static class LevelsCommand
             );
             failed |= !ok;
         }
-        NumberedRows("truck level id wins runs margin", rows, output);
+        var (won, runs) = NumberedRows("truck level id wins runs margin", rows, output);
+        output.WriteLine($"won {won} of {runs}");
         return failed ? 1 : 0;
     }
 
     /// <summary>
     /// A row for each level of a numbered list: its number, its level id, the runs won, the runs and the least margin
-    /// over the target; then the runs won of all.
+    /// over the target; gives the runs won and the runs of all.
     /// </summary>
-    private static void NumberedRows(string header, SortedDictionary<int, List<LevelOutcome>> rows, TextWriter output)
+    private static (int Won, int Runs) NumberedRows(
+        string header,
+        SortedDictionary<int, List<LevelOutcome>> rows,
+        TextWriter output
+    )
     {
         var (won, runs) = (0, 0);
         output.WriteLine(header);
@@ -290,7 +303,7 @@ public static class LevelsCommand
             );
             (won, runs) = (won + wins, runs + outcomes.Count);
         }
-        output.WriteLine($"won {won} of {runs}");
+        return (won, runs);
     }
 
     /// <summary>
@@ -301,6 +314,15 @@ public static class LevelsCommand
     private static int ChallengeLevels(LevelRun run, TextWriter output)
     {
         var rows = new SortedDictionary<int, List<LevelOutcome>>();
+        var failed = !PlayChallenges(run, rows);
+        var (won, runs) = NumberedRows("challenge level id wins runs margin", rows, output);
+        output.WriteLine($"won {won} of {runs}");
+        return failed ? 1 : 0;
+    }
+
+    /// <summary>Plays the challenge's levels once a seed into <paramref name="rows"/>; false when one went wrong.</summary>
+    private static bool PlayChallenges(LevelRun run, SortedDictionary<int, List<LevelOutcome>> rows)
+    {
         var failed = false;
         for (var seed = 1; seed <= run.Seeds; seed++)
         {
@@ -333,8 +355,7 @@ public static class LevelsCommand
             );
             failed |= !ok;
         }
-        NumberedRows("challenge level id wins runs margin", rows, output);
-        return failed ? 1 : 0;
+        return !failed;
     }
 
     /// <summary>A level is chosen by its id, or by the start of it: "102" chooses 1021 to 1023.</summary>

@@ -20,8 +20,8 @@ internal sealed class NoDieChallengeConfigRule : ILintRule
     private const string EggWindow = "UI/NoDieChallenge/NoDieChallengeReward_{0}";
     private const string UpgradeLevelKey = "activityLevelId";
 
-    /// <summary>The dots of the course widget: a block is at most this long.</summary>
-    private const int CourseDots = 5;
+    /// <summary>The course widget, whose dots "dot1", "dot2", ... set how long a block may be.</summary>
+    private const string Course = "Prefabs/UI/Cooking/NoDieChallenge/NoDieChallengeCourse";
 
     /// <summary>The boosts that the start window offers.</summary>
     private static readonly int[] StartBoosts = [1, 2, 3];
@@ -47,11 +47,12 @@ internal sealed class NoDieChallengeConfigRule : ILintRule
             config.Require("activityconfig").Items.FirstOrDefault()
             ?? throw config.Error("The endless challenge has no settings", "Give 'activityconfig' one row");
         var step = settings.Require("CheckPointStep").Int;
-        if (step < 1 || step > CourseDots)
+        var dots = CourseDots(context);
+        if (step < 1 || step > dots)
             context.Report(
                 settings.Require("CheckPointStep").Where,
-                $"A block of {step} levels does not fit the course, which shows {CourseDots} dots",
-                $"Give 'CheckPointStep' a value from 1 to {CourseDots}"
+                $"A block of {step} levels does not fit the course, which shows {dots} dots",
+                $"Give 'CheckPointStep' a value from 1 to {dots}"
             );
         var levels = config.Require("level").Items;
         var amount = settings.Require("LevelAmount");
@@ -188,6 +189,17 @@ internal sealed class NoDieChallengeConfigRule : ILintRule
                     $"Add boost {id} to the global config's '{ConfigConst.C_BoostTableName}'"
                 );
         }
+    }
+
+    /// <summary>The dots of the course widget, counted from "dot1" on until one is missing.</summary>
+    private static int CourseDots(PackContext context)
+    {
+        if (context.Package.TryFind<SceneObject>(Course) is not { } course)
+            return 0;
+        var dots = 0;
+        while (course.Find($"dot{dots + 1}") != null)
+            dots++;
+        return dots;
     }
 
     /// <summary>The rows of a table by a number that each carries; the first of a number counts.</summary>

@@ -171,19 +171,10 @@ public static partial class CommonUtils
     }
 
     /// <summary>The smallest first-star level above the given one, over all maps; -1 when there is none.</summary>
-    public static int GetNextOneStarLevel(int levelId) => NextOneStarLevel(levelId, mainLineOnly: false);
-
-    /// <summary>
-    /// The next first-star level of the main line: the festival restaurants' and the food adventure's levels, whose
-    /// ids lie above the main line's, are never the player's newest level.
-    /// </summary>
-    public static int GetNextMainLineOneStarLevel(int levelId) => NextOneStarLevel(levelId, mainLineOnly: true);
-
-    private static int NextOneStarLevel(int levelId, bool mainLineOnly)
+    public static int GetNextOneStarLevel(int levelId)
     {
         var firstStars = MapConfigManager
             .Instance.MapConfigSets.SelectMany(set => set.CookLevelConfigs ?? [])
-            .Where(level => !mainLineOnly || !LevelModel.IsFs(level))
             .Select(level => level.LevelId)
             .Where(id => id % StarDigits == 1)
             .Order()

@@ -32,6 +32,7 @@ public sealed class CookingFundMainController : UIWindowController
     private SceneObject? _lastGiftItem;
     private Label? _timeText;
     private long _leftTime;
+    private bool _counting;
     private float _tick;
     private SceneObject? m_GiftItem;
     private ScrollView? _scrollRect;
@@ -60,6 +61,8 @@ public sealed class CookingFundMainController : UIWindowController
         _timeText = GetItem<Label>($"{Panel}/Time/TimeText", _rootNode);
         _timeText?.Text = Fund.GetBeginnerHelpLeftTimeString();
         _leftTime = Fund.GetBeginnerHelpLeftTime() / 1000;
+        // A fund whose clock has not started yet has no time to run out: its window stays until it is closed.
+        _counting = _leftTime > 0;
         m_GiftItem = ResourcesManager.Instance.LoadResource<SceneObject>(GiftItemPath);
         var scrollView = GetItem($"Root/{Panel}/MiddleGroup/Scroll View");
         _scrollRect = GetItem<ScrollView>(scrollView);
@@ -108,7 +111,7 @@ public sealed class CookingFundMainController : UIWindowController
             return;
         _tick = 0;
         _leftTime--;
-        if (_leftTime <= 0)
+        if (_counting && _leftTime <= 0)
             CloseWindowWithinUIMgr(destroy: true);
         _timeText?.Text = Fund.GetBeginnerHelpLeftTimeString();
     }

@@ -69,11 +69,18 @@ public sealed class MysteryBoxStartUiScheduleController : StreakScheduleBar<Myst
             RunNext();
     }
 
-    /// <summary>The end of the exchange: the bar shows the open box and the drawn boost is handed over.</summary>
+    /// <summary>
+    /// The end of the exchange: the bar shows the open box and the drawn boost is handed over. The box draws again
+    /// now if it drew nothing as the streak came full, before the won level unlocked its boost; while still no
+    /// boost it may give is unlocked, it opens no reward window for nothing.
+    /// </summary>
     public void exchange()
     {
+        if (Model.GetActivedBuffs() is [<= 0])
+            Model.GeneralBoostBuff();
         RefreshState();
-        MysteryBoxGetBuffRewardController.Open();
+        if (Model.GetActivedBoostName().Length > 0)
+            MysteryBoxGetBuffRewardController.Open();
         RunNext();
     }
 

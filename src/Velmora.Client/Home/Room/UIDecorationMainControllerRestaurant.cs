@@ -10,9 +10,6 @@ namespace Velmora;
 /// </summary>
 public sealed class UIDecorationMainControllerRestaurant(WorldModel worldModel, RestaurantModel restaurantModel)
 {
-    /// <summary>The setting that names the room event's restaurant, whose end the level window announces.</summary>
-    public const string RoomEventMapKey = "room_event_map_id";
-
     /// <summary>Ids up to this one name no level: the restaurant chooses.</summary>
     private const int NoLevelId = 1010;
 
@@ -85,13 +82,22 @@ public sealed class UIDecorationMainControllerRestaurant(WorldModel worldModel, 
         if (level == null)
             return;
         OpenLevelProperty(tab, level);
-        var roomEventMap = GlobalSystem<DataVisiter>.Instance?.GetGlobalNumberConfig(RoomEventMapKey) ?? 0;
-        if (isEnd && roomEventMap > 0 && level.StaticData?.MapId == Text(roomEventMap))
+        if (isEnd && IsRoomEventRestaurant(level))
         {
             CommonUtils.OpenCommonConfirmWindow(
                 new NoticeUIData { DescString = Localized(RoomEventCompleteText), IsHideMainGroup = false }
             );
         }
+    }
+
+    /// <summary>The level belongs to the festival restaurant of the holiday room that the running event opens.</summary>
+    private static bool IsRoomEventRestaurant(LevelModel level)
+    {
+        var model = RoomActivityModel.Instance;
+        if (!model.IsActivityOpened())
+            return false;
+        var room = GlobalSystem<RoomManager>.Instance?.GetRoom(model.GetOpenRoom());
+        return room != null && level.StaticData?.MapId == Text(room.Data.mapId);
     }
 
     /// <summary>Shows the restaurant's first level that still holds a key; false when none does.</summary>

@@ -50,13 +50,13 @@ public sealed class NoDieChallengeExitController : UIGeneratedWindow
     {
         LevelCollection = levelCollection;
         TitlePath.In(Owner)?.Text = NoDieChallengeTitles.Level(levelCollection.CookLevelConfig?.DisplayID ?? "");
-        Model.SendOps(OpsEventAction.UseEnergyPopup);
+        Model.SendOps(OpsEventAction.UseEnergyPopup, levelCollection.ChallengeNumber());
     }
 
     /// <summary>Stays in the level.</summary>
     public void OnClickClose()
     {
-        Model.SendOps(OpsEventAction.UseEnergyClose);
+        Model.SendOps(OpsEventAction.UseEnergyClose, LevelCollection?.ChallengeNumber());
         AudioManager.Instance.PlaySound("sfx_panel_out");
         CommonUtils.TweenCloseOnce(ref closing, Panel, () => CloseWindowWithinUIMgr(destroy: true), null);
     }
@@ -65,7 +65,7 @@ public sealed class NoDieChallengeExitController : UIGeneratedWindow
     {
         if (LevelCollection is not { } level)
             return;
-        Model.SendOps(OpsEventAction.UseEnergyYes);
+        Model.SendOps(OpsEventAction.UseEnergyYes, level.ChallengeNumber());
         level.LevelResult.SendEvent(true);
         NoDieChallengeScene.Enter(recommendLevel: false);
     }

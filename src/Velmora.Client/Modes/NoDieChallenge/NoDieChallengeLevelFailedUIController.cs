@@ -132,7 +132,7 @@ public sealed class NoDieChallengeLevelFailedUIController : UIGeneratedWindow
         leaving = true;
         var model = Manager<NoDieChallengeActivityModel>.Instance;
         model.ForceBackToCheckPoint(level.ActivityLevelId);
-        model.SendOps(OpsEventAction.QuitYes, level.ActivityLevelId.ToString(CultureInfo.InvariantCulture));
+        model.SendOps(OpsEventAction.QuitYes, level.ChallengeNumber());
         var progress = ClientMgr.Instance;
         progress.IsLastLevelSuccess = false;
         progress.IsFinishLevelJustNow = true;

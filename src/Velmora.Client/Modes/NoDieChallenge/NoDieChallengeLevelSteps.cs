@@ -44,4 +44,8 @@ public static class NoDieChallengeLevelSteps
         NoDieChallengeQuitController.Open(level, fromPause: true, forceQuit: false);
         return true;
     }
+
+    /// <summary>The challenge level's number in the course, as the analytics events carry it.</summary>
+    public static string ChallengeNumber(this LevelCollection level) =>
+        level.ActivityLevelId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

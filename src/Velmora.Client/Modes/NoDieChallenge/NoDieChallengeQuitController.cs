@@ -61,7 +61,7 @@ public sealed class NoDieChallengeQuitController : UIGeneratedWindow
             CoursePath.In(Owner),
             Model.GetChallengeLevelModel(level.ActivityLevelId)
         );
-        Model.SendOps(OpsEventAction.QuitPopup, Number(level));
+        Model.SendOps(OpsEventAction.QuitPopup, level.ChallengeNumber());
         ExitPath.In(Owner)?.Owner.SetActive(true);
         ContinuePath.In(Owner)?.Owner.SetActive(true);
         TipPath.In(Owner)?.Text = LocalizationManager.Instance.GetLocalizedString("UI_easter_quit_notice");
@@ -72,7 +72,7 @@ public sealed class NoDieChallengeQuitController : UIGeneratedWindow
     {
         if (mLevelCollection is not { } level)
             return;
-        Model.SendOps(OpsEventAction.QuitNo, Number(level));
+        Model.SendOps(OpsEventAction.QuitNo, level.ChallengeNumber());
         if (mIsFromPause)
             CommonUtils.TweenCloseOnce(ref closing, Panel, () => CloseWindowWithinUIMgr(destroy: true), null);
         else
@@ -83,7 +83,7 @@ public sealed class NoDieChallengeQuitController : UIGeneratedWindow
     {
         if (mLevelCollection is not { } level)
             return;
-        Model.SendOps(OpsEventAction.QuitYes, Number(level));
+        Model.SendOps(OpsEventAction.QuitYes, level.ChallengeNumber());
         var force = mIsForceQuit;
         CommonUtils.TweenCloseOnce(
             ref closing,
@@ -106,6 +106,4 @@ public sealed class NoDieChallengeQuitController : UIGeneratedWindow
         CourseController?.Owner.Destroy();
         CourseController = null;
     }
-
-    private static string Number(LevelCollection level) => level.ActivityLevelId.ToString(CultureInfo.InvariantCulture);
 }

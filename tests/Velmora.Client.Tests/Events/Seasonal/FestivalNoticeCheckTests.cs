@@ -58,4 +58,16 @@ public sealed class FestivalNoticeCheckTests : BonusWindowTest
         Festival.IsAutoOpenWindow = false;
         Assert.Equal(1, Pass());
     }
+
+    [Fact]
+    public void TheBackKeyClosesTheNoticeAsItsCloseButtonDoes()
+    {
+        UIFestivalBundleNoticeController.Open();
+        Run(1);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UIFestivalBundleNoticeController.DefaultPath));
+
+        Assert.True(UIManager.Instance.PressBack());
+        Run(1);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIFestivalBundleNoticeController.DefaultPath));
+    }
 }

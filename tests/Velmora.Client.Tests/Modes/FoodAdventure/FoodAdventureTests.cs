@@ -222,6 +222,32 @@ public sealed class FoodAdventureTests : BonusWindowTest
     }
 
     [Fact]
+    public void ALuckyWheelStepGivesOneFreeSpinAndIsStoredOnceItsPrizeIsTaken()
+    {
+        Ready(Config(Row(31, 1, "701", "1")));
+        Win(24011);
+        Board();
+        Run(3);
+        var wheel = Open<UIGallerySpinController>(UIGallerySpinController.AssetPath);
+        Assert.Equal(0, Credited);
+        Assert.True(wheel.Owner.Require("Root/__FreeButton").ActiveInHierarchy);
+        Assert.False(wheel.Owner.Require("Root/__SpinButton").ActiveInHierarchy);
+        var coins = Wallet.GetRes(UserData.ResourceId.Coin);
+
+        Tap(wheel.Owner.Require("Root/__FreeButton"));
+        Run(5);
+        // The spin cost nothing, and the step waits for the prize.
+        Assert.Equal(UIGallerySpinController.SpinStatus.Reward, wheel.Status);
+        Assert.True(Wallet.GetRes(UserData.ResourceId.Coin) >= coins);
+        Assert.Equal(0, Credited);
+
+        Tap(wheel.Owner.Require("Root/__GetButton"));
+        Run(4);
+        Assert.Equal(1, Credited);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIGallerySpinController.AssetPath));
+    }
+
+    [Fact]
     public void ASuperWheelStepPaysItsPrizeWhenTheWheelStopsAndIsStoredOnlyOnceThePrizeHasFlown()
     {
         Ready(Config(Row(21, 1, "702,201", "1,50")));

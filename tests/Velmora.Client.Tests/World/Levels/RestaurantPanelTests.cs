@@ -1,9 +1,13 @@
 using Velmora.Client.App;
 using Velmora.Client.Download;
+using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.Net;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using VelmSDK.Network.API;
+using VelmSDK.Network.API.Protocol;
+using VelmSDK.Storage;
 
 namespace Velmora.Client.Tests.World.Levels;
 
@@ -187,5 +191,51 @@ public sealed class RestaurantPanelTests : LevelWindowTest, IDisposable
         Step(60);
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UILevelProperty));
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
+    }
+
+    [Theory]
+    // The lodge's levels are all won: its end is told while the event opens the lodge's room, not another's.
+    [InlineData(9901, true)]
+    [InlineData(9904, false)]
+    public void AFinishedFestivalRestaurantSaysSoOnlyWhileTheRoomEventOpensItsRoom(int openRoom, bool told)
+    {
+        CommonUtils.LevelPassed(CookingGlobalConfigManager.Instance.GlobalConfig!.ActivityRoomUnlockLevel);
+        var now = APIManager.Instance.GetServerTime();
+        ActivityModel.Instance.ParseActivityServerData(
+            new SGetResActivities
+            {
+                Activities =
+                {
+                    new ResActivity
+                    {
+                        ActivityId = "R1",
+                        ActivityType = "OPS_EVENT_TYPE_ROOM",
+                        StartTime = now - 3_600_000,
+                        EndTime = now + 3_600_000,
+                        RewardEndTime = now + 3_600_000,
+                        Config = $$"""{"activityroom":[{"Id":1,"OpenRoom":{{openRoom}},"Multiple":2}]}""",
+                    },
+                },
+            }
+        );
+        // The lodge's keys open its second round once the first is won.
+        KeyModel.Instance.SetMapKeyCount(5, 99, default);
+        for (var level = 5011; level <= 5061; level += 10)
+        {
+            RestaurantUtils.TryUnlockRestaurant(5);
+            Win(level, upToStar: 3);
+        }
+        // Nothing is offered again for a replay: the lodge is done.
+        Saves.Cook.ReunlockLevelIds.Clear();
+        Progress.RefreshLevelProPertiesUI();
+        var lodge =
+            RestaurantUtils.FindRestaurant(Progress.WorldController, 5)
+            ?? throw new InvalidOperationException("The lodge has no panel.");
+
+        lodge.OpenLevelProperty();
+        Step();
+
+        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UILevelProperty));
+        Assert.Equal(told, Manager.GetOpenedWindowByPath(UINameConst.UINotice) != null);
     }
 }

@@ -1,0 +1,121 @@
+namespace Journeys;
+
+/// <summary>
+/// The starter pack as a new player meets it: it greets them at home after the first level they lose, sells its items
+/// once through the store's card, and, closed unbought, waits at its entry until its time is up.
+/// </summary>
+public sealed class StarterPackJourney : IDisposable
+{
+    private const string Pack = "StarterPack/SpecialOffer";
+    private const string Entry = "UIMainGroup/Root/RightUI/StarterpackButton";
+    private const string Diamonds = "DiamondButton/Root/CountText";
+
+    // Past the diner's third level, a level left half-way counts as lost: home again, the daily gift comes first.
+    private const string LoseTheFourthLevel = $"""
+        campaign 1 1041
+        run 3
+        {LevelSteps.Quit}
+        wait UIDailyBonus/Root/ButtonGroup/CollectButton
+        run 1
+        tap UIDailyBonus/Root/ButtonGroup/CollectButton
+        run 3
+        tap UIDailyBonus/Root/close
+        """;
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void BoughtThroughTheStoresCardThePackCreditsItsItemsOnceAndItsEntryGoes()
+    {
+        var bought = Drive(
+            LoseTheFourthLevel
+                + "\n"
+                + $"""
+                wait {Pack}/Button
+                run 1
+                text {Diamonds}
+                text {Pack}/Button
+                tap {Pack}/Button
+                wait Card/Buttons/Buy
+                run 0.5
+                tap Card/Buttons/Buy
+                wait UIPublicReward/UIPublicRewardBest
+                run 1.5
+                text UIPublicReward/UIPublicRewardBest/RewardGroup/SubLowerRewardCellGroupUp/RewardCell1/Amount
+                tap UIPublicReward/UIPublicRewardBest
+                run 10
+                text {Diamonds}
+                tree
+                """
+        );
+        Assert.True(bought.ExitCode == 0, bought.Output + bought.Errors);
+        var texts = bought.Lines.SkipWhile(line => line != "$1.99").Skip(1).Take(2).ToList();
+        var before = Number(bought.Lines[Array.IndexOf(bought.Lines, "$1.99") - 1]);
+        Assert.Equal("300", texts[0]);
+        Assert.Equal(before + 300, Number(texts[1]));
+        Assert.Contains(bought.Lines, line => line.Trim() == "StarterpackButton (inactive)");
+
+        // Another lost level brings no pack, the diamonds stay as they were and the entry stays away.
+        var later = Drive(
+            $"""
+            wait PlayButton
+            run 0.5
+            tap PlayButton
+            away all
+            text {Diamonds}
+            level 1041
+            run 3
+            {LevelSteps.Quit}
+            run 8
+            tree
+            """
+        );
+        Assert.True(later.ExitCode == 0, later.Output + later.Errors);
+        Assert.Equal(before + 300, Number(later.Lines.First(line => int.TryParse(line, out _))));
+        Assert.DoesNotContain(later.Lines, line => line.Trim() == "StarterPack");
+        Assert.Contains(later.Lines, line => line.Trim() == "StarterpackButton (inactive)");
+    }
+
+    [Fact]
+    public void ClosedUnboughtThePackGoesToItsEntryWhichReopensItAndTheHomeScreenDoesNotPopItAgain()
+    {
+        var run = Drive(
+            LoseTheFourthLevel
+                + "\n"
+                + $"""
+                wait {Pack}/close
+                run 1
+                tap {Pack}/close
+                wait {Entry}
+                run 3
+                text {Entry}
+                tap {Entry}
+                wait {Pack}/close
+                run 1
+                text {Pack}/Text
+                tap {Pack}/close
+                run 3
+                level 1041
+                run 3
+                {LevelSteps.Quit}
+                run 8
+                tree
+                """
+        );
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        // The entry counts the pack's three days down, and the window it reopens shows the same time.
+        var counted = run.Lines.Where(line => line.StartsWith("71:59:", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, counted.Count);
+        // Home again after another lost level, the pack waits at its entry and does not pop a second time.
+        var home = run.Lines.SkipWhile(line => !line.StartsWith("71:59:", StringComparison.Ordinal)).Skip(2).ToList();
+        Assert.DoesNotContain(home, line => line.Trim() == "StarterPack");
+        Assert.Contains(home, line => line.Trim() == "StarterpackButton");
+    }
+
+    private static int Number(string text) =>
+        int.Parse(text.Replace(",", "", StringComparison.Ordinal), System.Globalization.CultureInfo.InvariantCulture);
+
+    private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);
+}
