@@ -209,6 +209,28 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void TheEventStripCatchesThePointerOnlyWhenItHasMoreButtonsThanRoom()
+    {
+        var hud = OpenHud();
+        var strip = hud.Owner.Find("Root/ActivityUI")!;
+        var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
+        Vector2 Middle() => strip.LocalToScreen(strip.Rect.Center);
+
+        // Without events, or with a few, a press on the strip's bare part reaches the room's places behind it.
+        Assert.False(HitTest.TopAt(Middle())?.IsWithin(strip) ?? false);
+
+        // Too many to show at once, the strip pages, and a drag across it is the strip's.
+        for (var i = 0; i < 8; i++)
+            new SceneObject("Event" + i, group).Size = new Vector2(120, 130);
+        // As the lobby does, the strip is laid out again once its new buttons have their places.
+        Step(2);
+        UIMainGroupController.RefreshUI();
+        Step(2);
+        Assert.True(hud.Owner.Find("Root/ActivityUI/NextButton")!.ActiveSelf);
+        Assert.True(HitTest.TopAt(Middle())?.IsWithin(strip));
+    }
+
+    [Fact]
     public void ThePreviewReturnBringsTheHudBackEvenWithoutTheDecorationWindow()
     {
         var hud = OpenHud();
