@@ -2,7 +2,7 @@ namespace Journeys;
 
 /// <summary>
 /// The shop's first cell played through the driver: a finished daily task is claimed once and stays claimed, and the
-/// pack above the tasks, once bought, waits for midnight.
+/// pack above the tasks, where the offer wall is closed, once bought waits for midnight.
 /// </summary>
 public sealed class ShopTaskCellJourney : IDisposable
 {
@@ -17,8 +17,10 @@ public sealed class ShopTaskCellJourney : IDisposable
     [Fact]
     public void AFinishedTaskPaysOnceAndTheBoughtPackCountsDownToMidnight()
     {
-        // The daily tasks open once level 1041 is passed.
+        // The daily tasks open once level 1041 is passed. The operator closes the offer wall at the shop, so that
+        // the cell sells its pack in the wall's place.
         Assert.True(Debug("campaign 1 1051").ExitCode == 0);
+        EventOperator.CloseOfferWallAtTheShop(folder["data"]);
 
         var run = Debug(
             $"""
