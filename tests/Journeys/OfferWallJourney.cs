@@ -1,8 +1,9 @@
 namespace Journeys;
 
 /// <summary>
-/// The offer wall played through the driver: the shop's first cell opens it, the player does two offers and leaves,
-/// and on coming home next the earned sum is paid as visitor cash through the reward window.
+/// The offer wall played through the driver: the shop's first cell opens it, the player does two offers and leaves
+/// the wall and the shop by Escape, and on coming home next the earned sum is paid as visitor cash through the reward
+/// window.
 /// </summary>
 public sealed class OfferWallJourney : IDisposable
 {
@@ -43,9 +44,9 @@ public sealed class OfferWallJourney : IDisposable
             tap Wall/Offers/Offer2/Do
             run 0.5
             text Wall/Earned/Text
-            tap Wall/Close
+            key Escape
             away
-            tap GameShopPanel/Root/ReturnButton
+            key Escape
             away all
             """
         );
