@@ -14,8 +14,7 @@ public abstract class ShopShowcase : WalletShowcase
 {
     protected override void Dress(StorageCook cook)
     {
-        // The advert rules as the game's start sets them, so that the offer wall shows only where it is published.
-        AdLogicManager.Instance.Init();
+        OfferWallRules.Start();
         CommonUtils.LevelPassed(1041);
         cook.BoostsData["3"] = 2;
         cook.BoostsData["4"] = 1;
@@ -38,8 +37,6 @@ public sealed class ShopFoldedShowcase : ShopShowcase
 /// <summary>The shop of a player who never paid, with the server's offer-wall document: the wall in the first cell.</summary>
 public sealed class ShopOfferWallShowcase : ShopShowcase
 {
-    private const int NeverPaid = 4;
-
     public override string Name => "window-shop-offer-wall";
 
     public override double SettleSeconds => 1.5;
@@ -47,14 +44,7 @@ public sealed class ShopOfferWallShowcase : ShopShowcase
     protected override void ShowWindow()
     {
         DailyTaskShowcase.DressTasks();
-        if (StorageManager.Instance.GetStorage<StorageMain>() is { } main)
-            main.Offerwall.ShowOfferWallType = NeverPaid;
-        var config = Path.Combine(
-            Engine.Assets.PackageLayout.FindNearProgram(),
-            Engine.Assets.PackageLayout.Server,
-            Engine.Assets.PackageLayout.DefaultConfig
-        );
-        AdLogicModel.Instance.OnRemoteConfig(File.ReadAllText(config));
+        OfferWallRules.StartPublished();
         GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
     }
 }
