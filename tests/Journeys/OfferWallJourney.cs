@@ -51,7 +51,7 @@ public sealed class OfferWallJourney : IDisposable
             """
         );
         Assert.True(earned.ExitCode == 0, earned.Output + earned.Errors);
-        var (before, sum) = (Number(earned.Lines[^2]), Number(earned.Lines[^1]));
+        var (before, sum) = (ShownText.Number(earned.Lines[^2]), ShownText.Number(earned.Lines[^1]));
         Assert.True(sum > 0, earned.Output);
 
         // The next arrival home asks the wall for what was earned, and the reward window pays it once.
@@ -74,17 +74,15 @@ public sealed class OfferWallJourney : IDisposable
             """
         );
         Assert.True(paid.ExitCode == 0, paid.Output + paid.Errors);
-        var (title, shown, after) = (paid.Lines[^3], Number(paid.Lines[^2]), Number(paid.Lines[^1]));
+        var (title, shown, after) = (
+            paid.Lines[^3],
+            ShownText.Number(paid.Lines[^2]),
+            ShownText.Number(paid.Lines[^1])
+        );
         Assert.Equal("Offer wall reward", title);
         Assert.Equal(sum, shown);
         Assert.Equal(before + sum, after);
     }
-
-    private static int Number(string text) =>
-        int.Parse(
-            new string(text.Where(char.IsAsciiDigit).ToArray()),
-            System.Globalization.CultureInfo.InvariantCulture
-        );
 
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);
 }

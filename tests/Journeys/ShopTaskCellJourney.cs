@@ -72,11 +72,11 @@ public sealed class ShopTaskCellJourney : IDisposable
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         var texts = run.Lines.TakeWhile(line => line != "GameMain").ToList();
         var (before, pays, after, countdown, again) = (
-            Number(texts[^5]),
-            Number(texts[^4]),
-            Number(texts[^3]),
+            ShownText.Number(texts[^5]),
+            ShownText.Number(texts[^4]),
+            ShownText.Number(texts[^3]),
             texts[^2],
-            Number(texts[^1])
+            ShownText.Number(texts[^1])
         );
         Assert.Equal(before + pays, after);
         // A cell built again pays nothing more and offers no claim.
@@ -88,12 +88,6 @@ public sealed class ShopTaskCellJourney : IDisposable
         var left = TimeSpan.ParseExact(countdown, "hh\\:mm\\:ss", System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(left, TimeSpan.FromSeconds(1), TimeSpan.FromHours(24));
     }
-
-    private static int Number(string text) =>
-        int.Parse(
-            new string(text.Where(char.IsAsciiDigit).ToArray()),
-            System.Globalization.CultureInfo.InvariantCulture
-        );
 
     private ProgramRun Debug(string script) =>
         ProgramRun.Driver(script, "drive", "-", "--data", folder["data"], "--debug");
