@@ -43,7 +43,8 @@ internal static partial class OperatorCommands
         game's messages: lists/announcements.json, activities.json, res-activities.json (see "event"), activity-times.json,
         sales.json, res-sales.json, new-res-sales.json (see "bundle"), shop.json (see "sale") and mail.json (see "mail")
         (each the whole answer); pictures/ (the pictures that mails, friends and shares name by path);
-        config/ROUTE.json (a JSON object per client configuration route, default.json for the empty one); and
+        config/ROUTE.json (a JSON object per client configuration route, default.json for the empty one, which holds the
+        advert documents; see "offer-wall"); and
         coupons.json (an array of coupons). The decoded analytics go to analytics.log.
         """;
 
@@ -92,6 +93,7 @@ internal static partial class OperatorCommands
             SaleBundles(),
             Mail(),
             Friends(),
+            OfferWall(),
             rotation,
         };
         root.SetAction(
