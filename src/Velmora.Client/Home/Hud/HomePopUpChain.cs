@@ -39,6 +39,7 @@ public static class HomePopUpChain
         Events.LevelEventPopUpChecks.AddRows();
         Events.SeasonalPopUpChecks.AddRows();
         Modes.FoodAdventure.FoodAdventurePopUpChecks.AddRows();
+        ShopPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>

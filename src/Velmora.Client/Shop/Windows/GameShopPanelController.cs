@@ -117,6 +117,8 @@ public sealed class GameShopPanelController : UIWindowController
         );
     }
 
+    protected override Button? OwnCloseButton => ReturnButton.In(Owner);
+
     public override bool OnBack()
     {
         ReturnButtonClicked();
