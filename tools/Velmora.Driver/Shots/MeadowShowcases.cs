@@ -83,3 +83,14 @@ public sealed class FinestMeadowRoomShowcase : MeadowRoomShowcase
         Install(data, 990305, "990305_3###meadow_plant_barrow");
     }
 }
+
+/// <summary>The tearoom's own exp bar, with its painted egg for a chest, two pieces of five done.</summary>
+public sealed class MeadowExpBarShowcase : HolidayRoomExpBarShowcase
+{
+    public override string Name => "window-holiday-room-exp-bar-spring";
+
+    protected override int Room => 9903;
+
+    protected override (long Node, string Item)[] Bought =>
+        [(990301, "990301_1###meadow_floor_birch"), (990302, "990302_1###meadow_dresser_china")];
+}
