@@ -13,6 +13,7 @@ namespace Velmora.Client.Tests.Events;
 public sealed class HolidayRoomScreenTests : PackedRoomTest
 {
     private const int Lodge = 9901;
+    private const int Crepes = 9902;
     private const int Meadow = 9903;
     private const int Pier = 9904;
 
@@ -94,9 +95,9 @@ public sealed class HolidayRoomScreenTests : PackedRoomTest
     {
         var window = Assert.IsType<UIChoseActivityRoomController>(UIChoseActivityRoomController.Open());
         Run(1);
-        Assert.Equal([Lodge, Meadow, Pier], window.Rooms.Select(item => item.RoomId));
+        Assert.Equal([Lodge, Crepes, Meadow, Pier], window.Rooms.Select(item => item.RoomId));
         var cards = window.Rooms.Select(item => item.GameObject!).ToList();
-        Assert.Equal([true, false, false], cards.Select(card => card.Require("Bubble").ActiveSelf));
+        Assert.Equal([true, false, false, false], cards.Select(card => card.Require("Bubble").ActiveSelf));
         // Six levels of three stars each, though the ids from the first to the last span 53.
         Assert.Equal("0/18", cards[0].Require<Velmora.Engine.Text.Label>("MiddleGroup/SliderTop/Text").Text);
         Assert.Equal("Snowberry Lodge", cards[0].Require<Velmora.Engine.Text.Label>("UIName/Text").Text);
