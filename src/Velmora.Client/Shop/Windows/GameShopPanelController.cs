@@ -117,8 +117,6 @@ public sealed class GameShopPanelController : UIWindowController
         );
     }
 
-    protected override Button? OwnCloseButton => ReturnButton.In(Owner);
-
     public override bool OnBack()
     {
         ReturnButtonClicked();
