@@ -80,6 +80,9 @@ internal static partial class OperatorCommands
                         Pairs(arguments.GetValue(bundles))
                     );
                     Console.WriteLine($"Scheduled {Describe(entry, server.Now)}.");
+                    Console.WriteLine(
+                        "The game reads the events as it loads: one that is running meets it at its next start."
+                    );
                 }
             )
         );
