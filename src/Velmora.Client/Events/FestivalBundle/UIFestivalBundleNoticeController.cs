@@ -21,6 +21,15 @@ public sealed class UIFestivalBundleNoticeController : UIGeneratedWindow
     private static readonly ChildPath<Button> ShopPath = new("Root/ShopButton");
     private static readonly ChildPath[] CellPaths = ChildPath.Numbered("Root/Bundles/Bundle{0}", 1, 2);
 
+    /// <summary>The children of each bundle on the notice: its picture and its name.</summary>
+    [ViewOf(DefaultPath, "Root/Bundles/Bundle1")]
+    [ViewOf(DefaultPath, "Root/Bundles/Bundle2")]
+    private static class BundleCell
+    {
+        public static readonly ChildPath<Label> Name = new("Name");
+        public static readonly ChildPath<Image> Icon = new("Icon");
+    }
+
     private static FestivalBundleActivityModel Model => Manager<FestivalBundleActivityModel>.Instance;
 
     protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
@@ -46,9 +55,9 @@ public sealed class UIFestivalBundleNoticeController : UIGeneratedWindow
             cell.SetActive(i < rows.Count);
             if (i >= rows.Count)
                 continue;
-            cell.Find<Label>("Name")?.Text = UIShell.GetText(UIShell.KeyPrefix + rows[i].Name);
+            BundleCell.Name.In(cell)?.Text = UIShell.GetText(UIShell.KeyPrefix + rows[i].Name);
             if (Shop.ShopPictures.Get(rows[i].Icon ?? "") is { } picture)
-                cell.Find<Image>("Icon")?.Sprite = picture;
+                BundleCell.Icon.In(cell)?.Sprite = picture;
         }
         QMBI.SendGameEvent(
             Model.FestivalDay == FestivalDayType.XMax

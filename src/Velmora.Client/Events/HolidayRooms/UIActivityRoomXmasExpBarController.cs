@@ -32,6 +32,14 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
     private static readonly ChildPath RewardTemplate = new("Root/Content/ContentBg/UIActivityRoomXmasItem");
     private static readonly ChildPath<Button> ChestButton = new("Root/Reward");
 
+    /// <summary>The children of a reward that finishing the room pays, in the bubble.</summary>
+    [ViewOf("events/holiday-rooms/room-exp-bar", "Root/Content/ContentBg/UIActivityRoomXmasItem")]
+    private static class RewardCell
+    {
+        public static readonly ChildPath<Image> Icon = new("IconImage");
+        public static readonly ChildPath<Label> Amount = new("QuantityText");
+    }
+
     private const int EasterRoom = 9903;
     private const int SummerRoom = 9904;
 
@@ -199,12 +207,10 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
             var cell = i == 0 ? _rewardTemplate : _rewardTemplate.Clone(_rewardTemplate.Parent);
             if (i > 0)
                 _rewards.Add(cell);
-            cell.Find<Image>("IconImage")?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)rewards[i].id);
-            cell.Find<Label>("QuantityText")?.Text = string.Format(
-                System.Globalization.CultureInfo.CurrentCulture,
-                RewardFormat,
-                rewards[i].count
-            );
+            RewardCell.Icon.In(cell)?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)rewards[i].id);
+            RewardCell
+                .Amount.In(cell)
+                ?.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, RewardFormat, rewards[i].count);
         }
     }
 

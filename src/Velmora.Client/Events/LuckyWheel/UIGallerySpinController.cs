@@ -188,6 +188,14 @@ public sealed class UIGallerySpinController : UIWindowController
         base.OnCloseWindow(destroy);
     }
 
+    /// <summary>The children of a prize field of the wheel.</summary>
+    [ViewOf("events/wheel-cell")]
+    private static class PrizeCell
+    {
+        public static readonly ChildPath<Label> Amount = new("YellowCell/TargetPrizeGroup/__NumberText");
+        public static readonly ChildPath<Image> Prize = new("YellowCell/TargetPrizeGroup/__TargetPrize");
+    }
+
     /// <summary>Each prize cell shows its amount and the picture of its item or chest.</summary>
     private void initSpinCells()
     {
@@ -196,10 +204,8 @@ public sealed class UIGallerySpinController : UIWindowController
             var row = _configList[k];
             if (!TryGetItem(string.Format(CultureInfo.InvariantCulture, CellPath, k + 1), out var cell))
                 continue;
-            cell.Find<Label>("YellowCell/TargetPrizeGroup/__NumberText")?.Text = row.Item_num.ToString(
-                CultureInfo.InvariantCulture
-            );
-            var icon = cell.Find<Image>("YellowCell/TargetPrizeGroup/__TargetPrize");
+            PrizeCell.Amount.In(cell)?.Text = row.Item_num.ToString(CultureInfo.InvariantCulture);
+            var icon = PrizeCell.Prize.In(cell);
             if (row.reward_type == (int)RewardType.Item)
                 icon?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)row.Item_ID, UserData.ResourceSubType.Big);
             else

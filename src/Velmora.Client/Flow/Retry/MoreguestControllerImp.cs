@@ -125,6 +125,16 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         );
     }
 
+    /// <summary>The children of each item of the rescue bundle.</summary>
+    [ViewOf(UINameConst.UICookingMoreGuest, Bundle + "PropsGroup/PropCell1")]
+    [ViewOf(UINameConst.UICookingMoreGuest, Bundle + "PropsGroup/PropCell2")]
+    [ViewOf(UINameConst.UICookingMoreGuest, Bundle + "PropsGroup/PropCell3")]
+    private static class BundleCell
+    {
+        public static readonly ChildPath<Label> Amount = new("QuantityText");
+        public static readonly ChildPath<Image> Icon = new("Icon");
+    }
+
     private void UpdateFailBundleData(FailBundleModel model, FailBundleConfig config)
     {
         _items = model.GetRewardWithRandom(config);
@@ -136,8 +146,8 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
             if (!shown || cell == null)
                 continue;
             var item = _items[i];
-            cell.Find<Label>("QuantityText")?.Text = UserData.ParseRewardNumText(item.id, item.count);
-            cell.Find<Image>("Icon")?.Sprite = UserData.GetResourceIcon(item.id);
+            BundleCell.Amount.In(cell)?.Text = UserData.ParseRewardNumText(item.id, item.count);
+            BundleCell.Icon.In(cell)?.Sprite = UserData.GetResourceIcon(item.id);
         }
         _textPrice?.Text = StoreUIModel.Instance.GetLocalePriceStringByID(config.ShopItemId);
     }

@@ -14,6 +14,13 @@ public sealed class UIDeliveryPanelController : UIWindowController
     public const string AssetPath = UINameConst.UIDeliveryPanel;
     public const string CellTemplate = "UIDeliveryCell";
 
+    /// <summary>The picture of a piece on its way, on each cell.</summary>
+    [ViewOf("Home/" + CellTemplate)]
+    private static class Cell
+    {
+        public static readonly ChildPath<Image> Icon = new("Root/Icon");
+    }
+
     /// <summary>More cells than these scroll, between the arrow buttons.</summary>
     public const int CellsWithoutArrows = 3;
 
@@ -78,7 +85,7 @@ public sealed class UIDeliveryPanelController : UIWindowController
             cell.LocalPosition = Vector3.Zero;
             cell.SetActive(true);
             var item = room?.GetNode(RoomItem.NodeIdOf(record.Id))?.GetItem(record.Id);
-            cell.Find<Image>("Root/Icon")?.Sprite = item?.Icon;
+            Cell.Icon.In(cell)?.Sprite = item?.Icon;
             Cells.Add(cell);
         }
         var arrows = list.Count > CellsWithoutArrows;

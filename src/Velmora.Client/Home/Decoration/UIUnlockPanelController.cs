@@ -23,6 +23,14 @@ public sealed class UIUnlockPanelController : UIWindowController
     public const float DisappearSeconds = 0.5f;
 
     private readonly SceneObject?[] _items = new SceneObject?[SlotCount];
+
+    /// <summary>The picture of a newly unlocked piece, on each slot.</summary>
+    [ViewOf("home/unlock-slot")]
+    private static class Slot
+    {
+        public static readonly ChildPath<Image> Icon = new("Root/Icon");
+    }
+
     private Animator? _animator;
     private List<RoomItem> _unlockList = [];
     private Action? _callback;
@@ -51,7 +59,7 @@ public sealed class UIUnlockPanelController : UIWindowController
             var shown = i < _unlockList.Count;
             _items[i]?.SetActive(shown);
             if (shown)
-                _items[i]?.Find<Image>("Root/Icon")?.Sprite = _unlockList[i].Icon;
+                Slot.Icon.In(_items[i])?.Sprite = _unlockList[i].Icon;
         }
         // A panel with nothing to fly has nothing to wait for.
         if (_unlockList.Count == 0)

@@ -8,6 +8,7 @@ public sealed class UIFoodAdventurePopupController : UIGeneratedWindow
 {
     public const string AssetPath = UINameConst.UIFoodAdventurePopup;
 
+    private static readonly ChildPath PanelPath = new("Root");
     private static readonly ChildPath<Label> TimeText = new("Root/TimeGroup/TimeText");
     private static readonly ChildPath<Button> ButtonPlay = new("Root/ButtonPlay");
     private static readonly ChildPath<Button> ButtonClose = new("Root/ButtonClose");
@@ -28,7 +29,7 @@ public sealed class UIFoodAdventurePopupController : UIGeneratedWindow
         set => Run.AutoShowed = value;
     }
 
-    protected override SceneObject Panel => Owner.Find("Root") ?? Owner;
+    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
 
     /// <summary>Opens the notice while the adventure is open.</summary>
     public static bool TryShow(out UIWindow? window)

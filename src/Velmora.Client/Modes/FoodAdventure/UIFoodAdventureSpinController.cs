@@ -21,6 +21,7 @@ public sealed class UIFoodAdventureSpinController : UIGeneratedWindow
     private const string numberPath = "/YellowCell/TargetPrizeGroup/__NumberText";
     private const string imagePath = "/YellowCell/TargetPrizeGroup/__TargetPrize";
 
+    private static readonly ChildPath PanelPath = new("Root");
     private static readonly ChildPath Reward = new("Root/Reward");
     private static readonly ChildPath RewardItem = new("Root/Reward/__item");
     private static readonly ChildPath ChestGroup = new("Root/Reward/ChestGroup");
@@ -105,7 +106,7 @@ public sealed class UIFoodAdventureSpinController : UIGeneratedWindow
         CommonUtils.TweenOpen(Root);
     }
 
-    private SceneObject Root => Owner.Find("Root") ?? Owner;
+    private SceneObject Root => PanelPath.In(Owner) ?? Owner;
 
     private void CalculateWeights()
     {

@@ -8,6 +8,8 @@ public sealed class UIFoodAdventureStoryController : UIGeneratedWindow
 {
     public const string AssetPath = UINameConst.UIFoodAdventureStory;
 
+    private static readonly ChildPath PanelPath = new("Root");
+
     /// <summary>How long the story stays before a tap can put it away.</summary>
     public const float ReadSeconds = 3;
 
@@ -25,7 +27,7 @@ public sealed class UIFoodAdventureStoryController : UIGeneratedWindow
     protected override void OnOpenWindow(object?[] objs)
     {
         base.OnOpenWindow(objs);
-        CommonUtils.TweenOpen(Owner.Find("Root") ?? Owner);
+        CommonUtils.TweenOpen(PanelPath.In(Owner) ?? Owner);
         TimeScheduler.Schedule(ReadSeconds, () => _button?.Interactable = true);
         QMBI.SendGameEvent(GameEventType.GameEventFoodAdventureFte);
     }

@@ -30,6 +30,15 @@ public sealed class NoDieChallengeLevelFailedUIController : UIGeneratedWindow
     private static readonly ChildPath Target1Path = new(Target1);
     private static readonly ChildPath Target2Path = new(Target2);
     private static readonly ChildPath<Label> ScorePath = new(Target1 + "/Text");
+    private static readonly ChildPath<Image> CoinGoal = new(Target1 + "/Coin");
+    private static readonly ChildPath DishGoal = new(Target1 + "/Dish");
+    private static readonly ChildPath LikeGoal = new(Target1 + "/Praise");
+    private static readonly ChildPath<Image> ComboCoinGoal = new(Target1 + "/Combocoins");
+    private static readonly ChildPath AngryRule = new(Target2 + "/Angry");
+    private static readonly ChildPath ScorchRule = new(Target2 + "/Scorch");
+    private static readonly ChildPath ThrowRule = new(Target2 + "/Throw");
+    private static readonly ChildPath RuleBroken = new(Target2 + "/Lose");
+    private static readonly ChildPath RuleKept = new(Target2 + "/Checked");
 
     private bool leaving;
 
@@ -89,30 +98,29 @@ public sealed class NoDieChallengeLevelFailedUIController : UIGeneratedWindow
         node.SetActive(rule != FailedType.Non);
         if (rule == FailedType.Non)
             return;
-        node.Find("Angry")?.SetActive(rule == FailedType.Angry);
-        node.Find("Scorch")?.SetActive(rule == FailedType.Scorch);
-        node.Find("Throw")?.SetActive(rule == FailedType.Throw);
+        AngryRule.In(Owner)?.SetActive(rule == FailedType.Angry);
+        ScorchRule.In(Owner)?.SetActive(rule == FailedType.Scorch);
+        ThrowRule.In(Owner)?.SetActive(rule == FailedType.Throw);
         var broken = level.LevelResult.TriggeredFailedType != GameFailedTypeEnum.E_None;
-        node.Find("Lose")?.SetActive(broken);
-        node.Find("Checked")?.SetActive(!broken);
+        RuleBroken.In(Owner)?.SetActive(broken);
+        RuleKept.In(Owner)?.SetActive(!broken);
     }
 
     private void ShowTarget(LevelCollection level)
     {
-        if (Target1Path.In(Owner) is not { } node)
+        if (Target1Path.In(Owner) is null)
             return;
         var pass = (LevelPassType)(level.CookLevelConfig?.LevelPassType ?? 0);
-        node.Find("Coin")?.SetActive(pass == LevelPassType.Coin);
-        node.Find("Dish")?.SetActive(pass == LevelPassType.Dish);
-        node.Find("Praise")?.SetActive(pass == LevelPassType.Like);
-        node.Find("Combocoins")?.SetActive(pass == LevelPassType.Combocoins);
+        CoinGoal.In(Owner)?.Owner.SetActive(pass == LevelPassType.Coin);
+        DishGoal.In(Owner)?.SetActive(pass == LevelPassType.Dish);
+        LikeGoal.In(Owner)?.SetActive(pass == LevelPassType.Like);
+        ComboCoinGoal.In(Owner)?.Owner.SetActive(pass == LevelPassType.Combocoins);
         if (pass == LevelPassType.Coin)
-            node.Find<Image>("Coin")?.Sprite = ResourcesManager.Instance.GetSpriteVariant(
-                Atlas,
-                "NoDieChallenge_icon_goal_hat"
-            );
+            CoinGoal
+                .In(Owner)
+                ?.Sprite = ResourcesManager.Instance.GetSpriteVariant(Atlas, "NoDieChallenge_icon_goal_hat");
         if (pass == LevelPassType.Combocoins)
-            node.Find<Image>("Combocoins")?.Sprite = Velmora.Client.Wallet.CoinModel.Instance.GetComboCoinSprite();
+            ComboCoinGoal.In(Owner)?.Sprite = Velmora.Client.Wallet.CoinModel.Instance.GetComboCoinSprite();
         var result = level.LevelResult;
         ScorePath
             .In(Owner)

@@ -49,6 +49,14 @@ public sealed class NoDieChallengeStartUIController : UIGeneratedWindow
         public static readonly ChildPath Recommended = new("Recommend");
     }
 
+    /// <summary>The marks of the level's limit for the whole level: its time or its customers.</summary>
+    [ViewOf(AssetPath, Root + "/MiddleBG/Target/Target3")]
+    private static class LimitCell
+    {
+        public static readonly ChildPath Time = new("Time");
+        public static readonly ChildPath Customers = new("Pepole");
+    }
+
     private readonly SceneObject?[] boostNodes = new SceneObject?[3];
     private readonly Image?[] plates = new Image?[3];
     private NoDieChallengeLevelStartModel? model;
@@ -192,8 +200,8 @@ public sealed class NoDieChallengeStartUIController : UIGeneratedWindow
         if (node == null)
             return;
         node.SetActive(type == GlobalLimitType.TimeOut);
-        node.Find("Time")?.SetActive(true);
-        node.Find("Pepole")?.SetActive(false);
+        LimitCell.Time.In(node)?.SetActive(true);
+        LimitCell.Customers.In(node)?.SetActive(false);
     }
 
     public void OnBtnBoost1() => OnBtnBoost(0);

@@ -13,6 +13,14 @@ public abstract class ShopCell : Behaviour, IPurchaseItem
     protected const string ClickSound = "sfx_button_s";
     private const string RowTemplate = "Prefabs/UI/Cooking/Home/UIShopBaseBundleCommodityItem1";
 
+    /// <summary>The children of each row of a bundle's contents.</summary>
+    [ViewOf(RowTemplate)]
+    private static class BundleRow
+    {
+        public static readonly ChildPath<Label> Amount = new("QuantityText");
+        public static readonly ChildPath<Image> Icon = new("IconImage");
+    }
+
     private Action<int>? buyAction;
 
     public int shopId { get; protected set; }
@@ -104,8 +112,8 @@ public abstract class ShopCell : Behaviour, IPurchaseItem
             if (template?.Clone(group) is not { } row)
                 return;
             var id = (UserData.ResourceId)items[i];
-            row.Find<Label>("QuantityText")?.Text = "x" + UserData.ParseRewardNumText(id, (int)counts[i]);
-            row.Find<Image>("IconImage")?.Sprite = UserData.GetResourceIcon(id);
+            BundleRow.Amount.In(row)?.Text = "x" + UserData.ParseRewardNumText(id, (int)counts[i]);
+            BundleRow.Icon.In(row)?.Sprite = UserData.GetResourceIcon(id);
         }
     }
 }

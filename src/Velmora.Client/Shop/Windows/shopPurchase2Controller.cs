@@ -32,10 +32,18 @@ public sealed class shopPurchase2Controller : shopPurchaseController
             if (template?.Clone(ContentNode) is not { } row)
                 break;
             var id = (UserData.ResourceId)items[i];
-            row.Find<Label>("Text")?.Text = "x" + UserData.ParseRewardNumText(id, (int)counts[i]);
-            row.Find<Image>("Image")?.Sprite = UserData.GetResourceIcon(id);
+            GiftRow.Amount.In(row)?.Text = "x" + UserData.ParseRewardNumText(id, (int)counts[i]);
+            GiftRow.Icon.In(row)?.Sprite = UserData.GetResourceIcon(id);
         }
     }
 
     private const string RowPath = "Prefabs/UI/Cooking/Common/StoreGiftbagReward";
+
+    /// <summary>The children of each row of the pack's contents.</summary>
+    [ViewOf(RowPath)]
+    private static class GiftRow
+    {
+        public static readonly ChildPath<Label> Amount = new("Text");
+        public static readonly ChildPath<Image> Icon = new("Image");
+    }
 }
