@@ -40,6 +40,7 @@ public static class HomePopUpChain
         Events.SeasonalPopUpChecks.AddRows();
         Events.CollectChallengePopUpChecks.AddRows();
         Modes.FoodAdventure.FoodAdventurePopUpChecks.AddRows();
+        ShopPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>

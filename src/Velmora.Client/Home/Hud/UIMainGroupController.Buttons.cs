@@ -134,8 +134,21 @@ public sealed partial class UIMainGroupController
     {
         if (IntegrationUI == null)
             return;
-        var open = !IntegrationUI.ActiveSelf;
-        IntegrationUI.SetActive(open);
+        ShowSetList(!IntegrationUI.ActiveSelf);
+    }
+
+    /// <summary>Folds the settings menu away if it is open, as the back key does first; true when it was open.</summary>
+    public bool FoldSetList()
+    {
+        if (IntegrationUI?.ActiveSelf != true)
+            return false;
+        ShowSetList(false);
+        return true;
+    }
+
+    private void ShowSetList(bool open)
+    {
+        IntegrationUI?.SetActive(open);
         integrationDown?.SetActive(open);
         integrationUp?.SetActive(!open);
     }
