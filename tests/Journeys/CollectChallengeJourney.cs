@@ -40,7 +40,14 @@ public sealed class CollectChallengeJourney : IDisposable
                 new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
             )
         )
-            server.ScheduleEvent("collection-rank", Config, TimeSpan.FromHours(-1), TimeSpan.FromDays(2), id: "rank1");
+            server.ScheduleEvent(
+                "collection-rank",
+                Config,
+                TimeSpan.FromHours(-1),
+                TimeSpan.FromDays(2),
+                rewardLasting: TimeSpan.FromDays(3),
+                id: "rank1"
+            );
 
         // The second level, started from the level window's Play, is one of the race: its bar counts the smiles.
         var level = Drive(
@@ -122,5 +129,26 @@ public sealed class CollectChallengeJourney : IDisposable
         Assert.NotEqual("0", shown[1]);
         Assert.Equal(shown[1], shown[2]);
         Assert.Equal($"{smiles}/20", shown[3]);
+
+        // Two days on the race is over: home greets with the player's rank and its box, which pays the rank's
+        // reward once.
+        var end = Drive(
+            $"""
+            skip 180000
+            {HomeArrival.DailyGiftTaken}
+            wait CollectChallengeLead/Board/Dialog/BottomLayout/OpenButton
+            run 1
+            text CollectChallengeLead/Board/Dialog/MiddleLayout/DescriptionText
+            tap CollectChallengeLead/Board/Dialog/BottomLayout/OpenButton
+            wait CollectChallengeFinalReward/Root/Button
+            run 1
+            text CollectChallengeFinalReward/Root/goods/Content/ActivityReward1/Text
+            tap CollectChallengeFinalReward/Root/Button
+            away all
+            """
+        );
+        Assert.True(end.ExitCode == 0, end.Output + end.Errors);
+        Assert.Contains("rank", end.Lines[0], StringComparison.OrdinalIgnoreCase);
+        Assert.Contains(end.Lines[1], new[] { "30", "500" });
     }
 }

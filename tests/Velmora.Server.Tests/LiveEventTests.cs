@@ -9,6 +9,7 @@ public class LiveEventTests
     private const string Streak = "OPS_EVENT_TYPE_WIN_STREAK";
     private const string Combo = "OPS_EVENT_TYPE_COMBO_MASTER";
     private const string Mystery = "OPS_EVENT_TYPE_MYSTERY_BOX";
+    private const string Rank = "OPS_EVENT_TYPE_COLLECTION_RANK";
     private const ulong Day = 86_400_000;
 
     private static async Task<List<ResActivity>> Events(ServerRun run)
@@ -139,6 +140,33 @@ public class LiveEventTests
 
         using var plain = new ServerRun();
         Assert.Empty(await Events(plain));
+    }
+
+    [Fact]
+    public async Task A_rotation_turn_with_reward_days_is_still_told_of_after_it_ends_until_they_are_over()
+    {
+        using var run = new ServerRun(new ServerOptions { RunsEventRotation = true });
+        File.WriteAllText(
+            Path.Combine(run.Package, "server", EventRotation.PlanFile),
+            $$$"""{"days":2,"events":[{"kind":"collection-rank","rewardDays":1},{"kind":"combo-master"}]}"""
+        );
+        using var server = run.Operator();
+        while ((await Events(run)).Single().ActivityType != Rank)
+            server.ShiftClock(TimeSpan.FromDays(2));
+        var race = Assert.Single(await Events(run));
+        Assert.Equal(race.EndTime + Day, race.RewardEndTime);
+
+        // The next turn has begun: the race is told of beside it for its reward day, and then no more.
+        server.ShiftClock(TimeSpan.FromMilliseconds(race.EndTime - server.Now + 1));
+        Assert.Equal(
+            [(Combo, (string?)null), (Rank, race.ActivityId)],
+            (await Events(run)).Select(entry =>
+                (entry.ActivityType, entry.ActivityType == Rank ? entry.ActivityId : null)
+            )
+        );
+        Assert.All(await Events(run), entry => Assert.True(server.Now < Math.Max(entry.EndTime, entry.RewardEndTime)));
+        server.ShiftClock(TimeSpan.FromDays(1));
+        Assert.Equal([Combo], (await Events(run)).Select(entry => entry.ActivityType));
     }
 
     [Fact]

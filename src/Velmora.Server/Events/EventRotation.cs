@@ -6,12 +6,16 @@ using VelmSDK.Network.API.Protocol;
 
 namespace Velmora.Server.Events;
 
-/// <summary>One event of the rotation: its kind, sub kind, configuration and the files that it is downloaded with.</summary>
+/// <summary>
+/// One event of the rotation: its kind, sub kind, configuration, the files that it is downloaded with, and the days
+/// after its turn in which its rewards can still be taken (none when not given).
+/// </summary>
 internal sealed record RotationEvent(
     [property: JsonPropertyName("kind")] string Kind,
     [property: JsonPropertyName("subType")] string? SubType,
     [property: JsonPropertyName("config")] JsonElement Config,
-    [property: JsonPropertyName("files")] IReadOnlyList<string>? Files
+    [property: JsonPropertyName("files")] IReadOnlyList<string>? Files,
+    [property: JsonPropertyName("rewardDays")] double? RewardDays = null
 );
 
 /// <summary>The rotation as the package holds it: how many days each event runs, and the events in turn.</summary>
@@ -41,18 +45,38 @@ internal sealed class EventRotation(string serverFolder, ILogger log)
     {
         if (Read() is not { Events.Count: > 0, Days: > 0 } plan)
             return null;
-        var length = (ulong)(plan.Days * TimeSpan.FromDays(1).TotalMilliseconds);
-        var slot = now / length;
+        return EntryOf(plan, now / SlotLength(plan));
+    }
+
+    /// <summary>
+    /// The event whose turn ended before the one that runs at that server time, while its rewards can still be
+    /// taken; none when it gives no days for them, or they are over.
+    /// </summary>
+    public ResActivity? Rewarding(ulong now)
+    {
+        if (Read() is not { Events.Count: > 1, Days: > 0 } plan)
+            return null;
+        var slot = now / SlotLength(plan);
+        return slot > 0 && EntryOf(plan, slot - 1) is { } ended && now < ended.RewardEndTime ? ended : null;
+    }
+
+    private static ulong SlotLength(RotationPlan plan) => (ulong)(plan.Days * TimeSpan.FromDays(1).TotalMilliseconds);
+
+    private static ResActivity EntryOf(RotationPlan plan, ulong slot)
+    {
+        var length = SlotLength(plan);
         var planned = plan.Events[(int)(slot % (ulong)plan.Events.Count)];
         var kind = EventKinds.Name(planned.Kind);
+        var end = (slot + 1) * length;
         return new ResActivity
         {
             ActivityId = $"{IdPrefix}{EventKinds.ShortName(kind)}-{slot}",
             ActivityType = kind,
             ActivitySubType = planned.SubType ?? "",
             StartTime = slot * length,
-            EndTime = (slot + 1) * length,
-            RewardEndTime = (slot + 1) * length,
+            EndTime = end,
+            RewardEndTime =
+                end + (ulong)(Math.Max(planned.RewardDays ?? 0, 0) * TimeSpan.FromDays(1).TotalMilliseconds),
             Config = planned.Config.ValueKind == JsonValueKind.Undefined ? "" : planned.Config.GetRawText(),
             ResourcePath = { planned.Files ?? [] },
         };

@@ -13,7 +13,8 @@ public sealed record LiveEvent(ResActivity Entry, bool IsRotation);
 
 /// <summary>
 /// The live events that the game is told of: those the operator scheduled in lists/res-activities.json, one a kind,
-/// and, on a server that runs one, the rotation's, unless the operator runs that kind or another streak event then.
+/// and, on a server that runs one, the rotation's, unless the operator runs that kind or another streak event then,
+/// with the turn before while its rewards can still be taken.
 /// An event's downloaded files lie in the data folder's activities/ID folder.
 /// </summary>
 internal sealed partial class LiveEvents(ContentFiles files, EventRotation rotation, ServerOptions options)
@@ -44,8 +45,13 @@ internal sealed partial class LiveEvents(ContentFiles files, EventRotation rotat
             .Select(kind => Choose(kind, now))
             .Select(entry => new LiveEvent(entry, IsRotation: false))
             .ToList();
-        if (options.RunsEventRotation && rotation.At(now) is { } rotated && !IsTaken(rotated, chosen, now))
+        if (!options.RunsEventRotation)
+            return chosen;
+        if (rotation.At(now) is { } rotated && !IsTaken(rotated, chosen, now))
             chosen.Add(new LiveEvent(rotated, IsRotation: true));
+        // The turn before, while its rewards can still be taken, unless its kind is already told of.
+        if (rotation.Rewarding(now) is { } ended && chosen.All(known => known.Entry.ActivityType != ended.ActivityType))
+            chosen.Add(new LiveEvent(ended, IsRotation: true));
         return chosen;
     }
 

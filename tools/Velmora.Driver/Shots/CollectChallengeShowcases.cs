@@ -117,9 +117,7 @@ public sealed class HomeHudCollectChallengeShowcase : HomeHudShowcase
     protected override void Arrange(UIMainGroupController hud)
     {
         CollectChallengeShowcases.Challenge(12);
-        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
-            ?.Get<ActivityButtonListController>()
-            ?.ReloadFromData(null);
+        ShowEventButtons(hud);
     }
 }
 

@@ -161,9 +161,7 @@ public sealed class HomeHudSummerChallengeShowcase : HomeHudShowcase
     protected override void Arrange(UIMainGroupController hud)
     {
         SummerChallengeShowcases.Challenge(15);
-        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
-            ?.Get<ActivityButtonListController>()
-            ?.ReloadFromData(null);
+        ShowEventButtons(hud);
     }
 }
 

@@ -76,6 +76,20 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void TheFriendsTestBuildAsksForTheSignInEveryFewSecondsAndAnOrdinaryBuildNever()
+    {
+        OpenHud();
+        Step(160);
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.FBLoginFirst));
+
+        DebugCmdExecute.isFBVersion = true;
+        Step(160);
+        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.FBLoginFirst));
+        Manager.CloseWindow(UINameConst.FBLoginFirst, destroy: true);
+        DebugCmdExecute.isFBVersion = false;
+    }
+
+    [Fact]
     public void AWindowOfTheHideListKeepsTheHudOutUnlessItIsTheOneAsking()
     {
         var hud = OpenHud();

@@ -41,6 +41,13 @@ public class HomeHudShowcase : WidgetShowcase
     }
 
     protected virtual void Arrange(UIMainGroupController hud) { }
+
+    /// <summary>The column of event buttons laid out again from the events that the showcase set running.</summary>
+    protected static void ShowEventButtons(UIMainGroupController hud) =>
+        hud
+            .Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+            ?.Get<Velmora.Client.Events.ActivityButtonListController>()
+            ?.ReloadFromData(null);
 }
 
 /// <summary>The settings list opened under its gear.</summary>
