@@ -308,10 +308,14 @@ public sealed class CookingGuideManager : GlobalSystem<CookingGuideManager>, IUp
                     DebugUtil.LogError("The level start guide group {0} has no valid trigger values.", group.Id);
                     return null;
                 }
+                // "Above" stays within the restaurant of the level it names: the festival and adventure
+                // restaurants' level ids stand above every other's, and a station's lesson there would point at
+                // another kitchen's device and then be spent when its own kitchen comes.
                 return how switch
                 {
                     0 => evt.ParamId == level,
-                    1 => evt.ParamId > level,
+                    1 => evt.ParamId > level
+                        && CommonUtils.GetMapIdByLevelId(evt.ParamId) == CommonUtils.GetMapIdByLevelId(level),
                     < 0 => evt.ParamId < level,
                     _ => false,
                 };

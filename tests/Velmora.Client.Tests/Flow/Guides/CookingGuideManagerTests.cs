@@ -31,6 +31,8 @@ public sealed class CookingGuideManagerTests : CookingGuideTest
     [InlineData("0", 1051, false)]
     [InlineData("1", 1051, true)]
     [InlineData("1", 1050, false)]
+    [InlineData("1", 5011, false)]
+    [InlineData("1", 24011, false)]
     [InlineData("-1", 1041, true)]
     [InlineData("-1", 1050, false)]
     [InlineData("2", 1050, false)]
