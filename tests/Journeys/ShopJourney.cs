@@ -126,5 +126,61 @@ public sealed class ShopJourney : IDisposable
         Assert.Contains(run.Lines, line => line.Trim() == "__PropsGroup (inactive)");
     }
 
+    [Fact]
+    public void TooFewDiamondsForABoostInTheShopOrInTheContinueOfferLeadToTheDiamondPacks()
+    {
+        const string Boost = "UIShopBaseBoostItem/CellGroup/PriceButton";
+        const string Packs = "UIShopBaseCommodityAbbreviationItem/CellGroup/AbbreviationButton";
+        const string Offer = "Moreguest/Moreguest/Title/Title";
+        const string Use = "Moreguest/MinUI/BuyAndOk/ButtonOK";
+        Assert.True(Drive("campaign 1 1031").ExitCode == 0);
+
+        // The first boost takes 24 of the 30 diamonds; the second asks the player to buy diamonds, and does. Then,
+        // in a level with the held boosts used up, the offer to go on costs 10 and leads to the packs.
+        var run = Drive(
+            $"""
+            {Home}
+            away all
+            tap ShopButton
+            wait GameShopPanel/Root/ToggleGroup/DiamondShopToggle
+            run 1.5
+            tap GameShopPanel/Root/ToggleGroup/DiamondShopToggle
+            run 1.5
+            tap {Boost}
+            run 6
+            text GameShopPanel/UICurrencyGroup
+            tap {Boost}
+            wait UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK
+            run 1
+            text UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK
+            tap UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK
+            run 2
+            text {Packs}
+            tap GameShopPanel/Root/ReturnButton
+            away all
+            level 1031
+            run 120
+            wait {Offer}
+            run 1
+            tap {Use}
+            run 60
+            wait {Offer}
+            run 1
+            tap {Use}
+            run 60
+            wait {Offer}
+            run 1
+            text BuyAndOk/ButtonBuy/NumberText
+            tap BuyAndOk/ButtonBuy
+            wait GameShopPanel/Root/ReturnButton
+            run 2
+            text {Packs}
+            text GameShopPanel/UICurrencyGroup
+            """
+        );
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Equal(["6", "Buy", "More", "10", "More", "6"], run.Lines[^6..]);
+    }
+
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);
 }
