@@ -12,6 +12,24 @@ public sealed class ShopJourney : IDisposable
         """;
 
     private const string FirstPack = "UIShopBaseCommodityItem/CellGroup/PriceButton";
+    private const string Offer = "Moreguest/Moreguest/Title/Title";
+    private const string Use = "Moreguest/MinUI/BuyAndOk/ButtonOK";
+
+    /// <summary>
+    /// Idle in the diner's third level, customers leave: each use of a held boost that the offer to go on proposes
+    /// brings three more, who leave too, until none is held.
+    /// </summary>
+    private const string UseTheHeldBoostsUp = $"""
+        run 120
+        wait {Offer}
+        run 1
+        tap {Use}
+        run 60
+        wait {Offer}
+        run 1
+        tap {Use}
+        run 60
+        """;
 
     private readonly TempFolder folder = new();
 
@@ -80,22 +98,12 @@ public sealed class ShopJourney : IDisposable
     [Fact]
     public void ARescueBundleBoughtAfterTheLastHeldBoostArrivesAsShownAndStaysAwayOnceItsBoostsAreHeld()
     {
-        const string Offer = "Moreguest/Moreguest/Title/Title";
-        const string Use = "Moreguest/MinUI/BuyAndOk/ButtonOK";
         const string Held = "Moreguest/MinUI/BuyAndOk/YouHave_Number/Number";
-        // Idle in the diner's third level, customers leave: each use of a held boost brings three more, who leave too.
+        // With the held boosts used up, the offer to go on shows the rescue bundle beside it.
         var run = Drive(
             $"""
             campaign 1 1031
-            run 120
-            wait {Offer}
-            run 1
-            tap {Use}
-            run 60
-            wait {Offer}
-            run 1
-            tap {Use}
-            run 60
+            {UseTheHeldBoostsUp}
             wait __PropsGroup/PriceButton
             run 1
             text {Held}
@@ -131,8 +139,6 @@ public sealed class ShopJourney : IDisposable
     {
         const string Boost = "UIShopBaseBoostItem/CellGroup/PriceButton";
         const string Packs = "UIShopBaseCommodityAbbreviationItem/CellGroup/AbbreviationButton";
-        const string Offer = "Moreguest/Moreguest/Title/Title";
-        const string Use = "Moreguest/MinUI/BuyAndOk/ButtonOK";
         Assert.True(Drive("campaign 1 1031").ExitCode == 0);
 
         // The first boost takes 24 of the 30 diamonds; the second asks the player to buy diamonds, and does. Then,
@@ -159,15 +165,7 @@ public sealed class ShopJourney : IDisposable
             tap GameShopPanel/Root/ReturnButton
             away all
             level 1031
-            run 120
-            wait {Offer}
-            run 1
-            tap {Use}
-            run 60
-            wait {Offer}
-            run 1
-            tap {Use}
-            run 60
+            {UseTheHeldBoostsUp}
             wait {Offer}
             run 1
             text BuyAndOk/ButtonBuy/NumberText

@@ -9,15 +9,6 @@ namespace Journeys;
 /// </summary>
 public sealed class StoreSaleJourney : IDisposable
 {
-    private const string Home = """
-        wait PlayButton
-        run 0.5
-        tap PlayButton
-        wait ShopButton
-        run 4
-        away all
-        """;
-
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -81,7 +72,7 @@ public sealed class StoreSaleJourney : IDisposable
         var pack = $"UIShopBaseCommodityItem/CellGroup/{sale}";
         var run = Drive(
             $"""
-            {Home}
+            {HomeArrival.GreetingsPutAway}
             tap InsertActivityGroup/{button}
             wait {notice}/Root/Button
             run 1.5
