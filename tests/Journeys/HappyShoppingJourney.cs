@@ -55,7 +55,7 @@ public sealed class HappyShoppingJourney : IDisposable
             tap PlayButton
             wait HourlyBonus/CakeBg/CandyButton
             run 3
-            tap 60 538
+            tap HourlyBonus/CakeBg
             wait Notice4/Button
             run 1
             tap Notice4/Button

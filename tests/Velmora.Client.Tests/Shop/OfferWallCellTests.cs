@@ -83,6 +83,20 @@ public sealed class OfferWallCellTests : BonusWindowTest
         Assert.False(cell.Owner.Require("BundleGroup/GiftGroup/TimeGroup").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(1, false)]
+    public void TheServersOfferWallRowsPutTheWallInPlaceOfThePackForPlayersWhoNeverPaid(int group, bool wall)
+    {
+        Saves.Main.Offerwall.ShowOfferWallType = group;
+        var document = Ads.RewardDocument.ShippedDocument(AdLogicModel.AD_OFFER_WALL_GROUP_KEY);
+        AdLogicModel.Instance.OnRemoteConfig($$"""{"{{AdLogicModel.AD_OFFER_WALL_GROUP_KEY}}":{{document}}}""");
+        var cell = OpenCell();
+
+        Assert.Equal(wall, cell.Owner.Require("BundleGroup/IntegralWallGroup").ActiveSelf);
+        Assert.Equal(!wall, cell.Owner.Require("BundleGroup/GiftGroup").ActiveSelf);
+    }
+
     [Fact]
     public void AFinishedTaskBringsTheShopToTheHomeChainAtMostEveryTwentyMinutesAndTheChainWaitsForIt()
     {

@@ -38,6 +38,7 @@ public static class HomePopUpChain
         CabinPopUpChecks.AddRows();
         Events.LevelEventPopUpChecks.AddRows();
         Events.SeasonalPopUpChecks.AddRows();
+        Events.CollectChallengePopUpChecks.AddRows();
         Modes.FoodAdventure.FoodAdventurePopUpChecks.AddRows();
         ShopPopUpChecks.AddRows();
     }

@@ -117,13 +117,14 @@ public sealed class GameShopPanelController : UIWindowController
         );
     }
 
-    protected override Button? OwnCloseButton => ReturnButton.In(Owner);
-
     public override bool OnBack()
     {
         ReturnButtonClicked();
         return true;
     }
+
+    // The back key finds a window by its close button; the shop's goes by its own name.
+    protected override Button? OwnCloseButton => ReturnButton.In(Owner);
 
     protected override void PrivateAwake()
     {
