@@ -11,15 +11,6 @@ public sealed class BreakIceOfferJourney : IDisposable
     private const string OneHourButton = "InsertActivityGroup/UILimitedTimeOfferButton";
     private const string FirstPack = "UIShopBaseCommodityItem/CellGroup/PriceButton";
 
-    private const string Home = """
-        wait PlayButton
-        run 0.5
-        tap PlayButton
-        wait ShopButton
-        run 4
-        away all
-        """;
-
     /// <summary>A won level, and its Next.</summary>
     private const string Win = """
         level 1091
@@ -53,7 +44,7 @@ public sealed class BreakIceOfferJourney : IDisposable
         // one-hour offer, with the furniture that the level unlocked over it for a moment.
         var run = Drive(
             $"""
-            {Home}
+            {HomeArrival.GreetingsPutAway}
             {WinAndGoHome}
             {Win}
             run 4
@@ -114,7 +105,7 @@ public sealed class BreakIceOfferJourney : IDisposable
         // without its question; the one-hour offer would leave its button behind.
         var run = Drive(
             $"""
-            {Home}
+            {HomeArrival.GreetingsPutAway}
             tap ShopButton
             wait {FirstPack}
             run 1

@@ -43,4 +43,14 @@ internal static class HomeArrival
         wait GameShopPanel/Root/ReturnButton
         away all
         """;
+
+    /// <summary>Play, then every window that greets the player put away.</summary>
+    public const string GreetingsPutAway = """
+        wait PlayButton
+        run 0.5
+        tap PlayButton
+        wait ShopButton
+        run 4
+        away all
+        """;
 }

@@ -12,6 +12,24 @@ public sealed class ShopJourney : IDisposable
         """;
 
     private const string FirstPack = "UIShopBaseCommodityItem/CellGroup/PriceButton";
+    private const string Offer = "Moreguest/Moreguest/Title/Title";
+    private const string Use = "Moreguest/MinUI/BuyAndOk/ButtonOK";
+
+    /// <summary>
+    /// Idle in the diner's third level, customers leave: each use of a held boost that the offer to go on proposes
+    /// brings three more, who leave too, until none is held.
+    /// </summary>
+    private const string UseTheHeldBoostsUp = $"""
+        run 120
+        wait {Offer}
+        run 1
+        tap {Use}
+        run 60
+        wait {Offer}
+        run 1
+        tap {Use}
+        run 60
+        """;
 
     private readonly TempFolder folder = new();
 
@@ -80,22 +98,12 @@ public sealed class ShopJourney : IDisposable
     [Fact]
     public void ARescueBundleBoughtAfterTheLastHeldBoostArrivesAsShownAndStaysAwayOnceItsBoostsAreHeld()
     {
-        const string Offer = "Moreguest/Moreguest/Title/Title";
-        const string Use = "Moreguest/MinUI/BuyAndOk/ButtonOK";
         const string Held = "Moreguest/MinUI/BuyAndOk/YouHave_Number/Number";
-        // Idle in the diner's third level, customers leave: each use of a held boost brings three more, who leave too.
+        // With the held boosts used up, the offer to go on shows the rescue bundle beside it.
         var run = Drive(
             $"""
             campaign 1 1031
-            run 120
-            wait {Offer}
-            run 1
-            tap {Use}
-            run 60
-            wait {Offer}
-            run 1
-            tap {Use}
-            run 60
+            {UseTheHeldBoostsUp}
             wait __PropsGroup/PriceButton
             run 1
             text {Held}
@@ -124,6 +132,52 @@ public sealed class ShopJourney : IDisposable
         // The three boosts of the bundle are held, and the next offer has no bundle beside it.
         Assert.Equal(["3", "2"], texts.Skip(1).Take(2));
         Assert.Contains(run.Lines, line => line.Trim() == "__PropsGroup (inactive)");
+    }
+
+    [Fact]
+    public void TooFewDiamondsForABoostInTheShopOrInTheContinueOfferLeadToTheDiamondPacks()
+    {
+        const string Boost = "UIShopBaseBoostItem/CellGroup/PriceButton";
+        const string Packs = "UIShopBaseCommodityAbbreviationItem/CellGroup/AbbreviationButton";
+        Assert.True(Drive("campaign 1 1031").ExitCode == 0);
+
+        // The first boost takes 24 of the 30 diamonds; the second asks the player to buy diamonds, and does. Then,
+        // in a level with the held boosts used up, the offer to go on costs 10 and leads to the packs.
+        var run = Drive(
+            $"""
+            {Home}
+            away all
+            tap ShopButton
+            wait GameShopPanel/Root/ToggleGroup/DiamondShopToggle
+            run 1.5
+            tap GameShopPanel/Root/ToggleGroup/DiamondShopToggle
+            run 1.5
+            tap {Boost}
+            run 6
+            text GameShopPanel/UICurrencyGroup
+            tap {Boost}
+            wait UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK
+            run 1
+            text UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK
+            tap UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK
+            run 2
+            text {Packs}
+            tap GameShopPanel/Root/ReturnButton
+            away all
+            level 1031
+            {UseTheHeldBoostsUp}
+            wait {Offer}
+            run 1
+            text BuyAndOk/ButtonBuy/NumberText
+            tap BuyAndOk/ButtonBuy
+            wait GameShopPanel/Root/ReturnButton
+            run 2
+            text {Packs}
+            text GameShopPanel/UICurrencyGroup
+            """
+        );
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Equal(["6", "Buy", "More", "10", "More", "6"], run.Lines[^6..]);
     }
 
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);

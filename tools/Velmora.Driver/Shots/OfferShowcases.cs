@@ -5,6 +5,7 @@ using Velmora.Client.Shop;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Storage;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Driver.Shots;
 
@@ -290,4 +291,33 @@ public sealed class CustomerBuffHelpShowcase : CabinShowcase
     public override double SettleSeconds => 2.5;
 
     protected override void ShowWindow() => UIManager.Instance.OpenHomeWindow(UINameConst.Customer2CabinHelp);
+}
+
+/// <summary>The unfolded shop while a promotion of the second diamond pack runs, its notice seen.</summary>
+public abstract class PromotionShopShowcase(StoreSaleGemType kind) : PromotionNoticeShowcase
+{
+    public override double SettleSeconds => 2;
+
+    protected override void ShowWindow()
+    {
+        // The shop's cells ask the server's clock whether the sale runs.
+        var sale = Promotion(kind);
+        var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
+        (sale.StartTime, sale.EndTime) = (now - Math.Min(now, 3_600_000UL), now + 11 * 3_600_000UL);
+        // As after the sale's notice, which the shop's cells wait for.
+        StoreSaleModel.Instance.SaveClaim(kind);
+        GameShopPanelController
+            .Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop)
+            ?.BuyItemClick(ItemShopExpand.MoreId);
+    }
+}
+
+public sealed class BuyGetFreeShopShowcase() : PromotionShopShowcase(StoreSaleGemType.BuyGetFree)
+{
+    public override string Name => "window-shop-buy-get-free";
+}
+
+public sealed class SecondDiscountShopShowcase() : PromotionShopShowcase(StoreSaleGemType.SecondDiscount)
+{
+    public override string Name => "window-shop-second-discount";
 }

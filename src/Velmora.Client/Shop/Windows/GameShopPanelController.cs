@@ -635,8 +635,9 @@ public sealed class GameShopPanelController : UIWindowController
             yield return Wait.Seconds(1);
             if (FindObj(ExpandedContent) is not { } content || FindObj(Expanded) is not { } view)
                 yield break;
+            // The row is anchored at the view's left edge, where it rests at 0: its end shows at minus the overflow.
             var overflow = Math.Max(0, content.Size.X - view.Size.X);
-            content.TweenLocalX(-overflow, 1.2f).Ease(Ease.OutQuad);
+            content.TweenAnchoredX(-overflow, 1.2f).Ease(Ease.OutQuad);
         }
     }
 

@@ -25,8 +25,9 @@ public static class ShopPopUpChecks
         if (
             GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true
             || GlobalSystem<DailyTaskSubSystem>.Instance is not { ShouldPopUpWindowWhenReturnRoom: true } tasks
-            // A truck level that this return opens is announced by the next check alone, which the shop would
-            // skip; the shop greets on the next arrival instead, as the finished task still asks for it.
+            // The group shows one greeting: shown here, the shop would leave out the announcement of a truck level
+            // that this return opens, and the level with it. The finished task still asks for the shop, which
+            // greets on the next arrival.
             || TruckPopUpChecks.AnnouncesALevel()
         )
             yield break;

@@ -12,6 +12,7 @@ public sealed class UIShopBaseFirstRechargeItemShowController : Behaviour
 
     private static readonly ChildPath<Label> TimePath = new("TimeGroup/TimeText");
     private static readonly ChildPath<Label> Description = new("Bg/DescText");
+    private static readonly ChildPath<Label> Title = new("Bg/SaleText");
 
     private const string Finished = "00:00";
     private const float TickSeconds = 1;
@@ -46,6 +47,8 @@ public sealed class UIShopBaseFirstRechargeItemShowController : Behaviour
         if (!firstCharge)
         {
             config = sales.GetDisplayItem();
+            // The template speaks of the doubled first pack; a sale of the packs has a title of its own.
+            Title.In(Owner)?.Text = LocalizationManager.Instance.GetLocalizedString("UI_shop_sale");
             Description.In(Owner)?.Text = sales.GetDescStringa();
         }
         ticking = CallRepeating(firstCharge ? TickFirstCharge : TickSale, TickSeconds, TickSeconds);

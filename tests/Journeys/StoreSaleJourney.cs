@@ -1,0 +1,108 @@
+using Velmora.Engine.Assets;
+using Velmora.Server;
+
+namespace Journeys;
+
+/// <summary>
+/// The store sales that an operator publishes on the diamond packs, met through their buttons on the home screen:
+/// each notice leads to the shop's packs.
+/// </summary>
+public sealed class StoreSaleJourney : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string Data => folder["data"];
+
+    [Fact]
+    public void EachPromotionsNoticeOpensTheShopOnThePacksItsSaleRunsOn()
+    {
+        Assert.True(Drive("campaign 1 1021").ExitCode == 0);
+
+        // Buy two, get one free: the shop opens on its purchase tab, unfolded at the packs.
+        Publish(server => server.PublishStoreSale("BUY_GET_FREE", [1, 2, 3, 4, 5, 6], (2, 1, 0), Ago, Lasting, "free"));
+        // The row has moved on to them: the first pack's price is in reach, and the store's card comes.
+        var free = Shop(
+            "UIShopBuyGetFreeButton",
+            "UIShopBuyGetFreeNotice",
+            "BuyGetFree",
+            """
+            tap UIShopBaseCommodityItem/CellGroup/PriceButton
+            wait Card/Buttons/Cancel
+            run 0.5
+            tap Card/Buttons/Cancel
+            run 1
+            text UIShopBaseFirstRechargeItemShow/Bg/SaleText
+            """
+        );
+        Assert.Equal(["SALE", "Buy 2", "Get 1"], free.Texts);
+        Assert.Contains("ScrollViewAbbreviation (inactive)", free.Shop);
+
+        // The second pack at half price: its notice leads to the purchase tab too, where "More" shows that pack with
+        // its sale.
+        Publish(server =>
+        {
+            server.ChangeStoreSale("free", end: true);
+            server.PublishStoreSale("SECOND_DISCOUNT", [2], (2, 1, 102), Ago, Lasting, "second");
+        });
+        var second = Shop(
+            "UISecondDiscountButton",
+            "UISecondDiscountNotice",
+            "SecondDiscount",
+            """
+            tap UIShopBaseCommodityAbbreviationItem/CellGroup/AbbreviationButton
+            run 3
+            text UIShopBaseFirstRechargeItemShow/Bg/SaleText
+            """
+        );
+        Assert.Equal(["SALE", "Buy 1", "Get 1"], second.Texts);
+    }
+
+    private static readonly TimeSpan Ago = TimeSpan.FromHours(-1);
+    private static readonly TimeSpan Lasting = TimeSpan.FromDays(2);
+
+    /// <summary>
+    /// At home, the sale's button, its notice and the notice's button, then what the player does more in the shop:
+    /// the texts of the first pack that shows the sale, and the lines of the shop, which shows its purchase tab and
+    /// not its boosts.
+    /// </summary>
+    private (string[] Texts, List<string> Shop) Shop(string button, string notice, string sale, string more = "")
+    {
+        var pack = $"UIShopBaseCommodityItem/CellGroup/{sale}";
+        var run = Drive(
+            $"""
+            {HomeArrival.GreetingsPutAway}
+            tap InsertActivityGroup/{button}
+            wait {notice}/Root/Button
+            run 1.5
+            text {notice}/Root/Time/TimeText
+            tap {notice}/Root/Button
+            wait GameShopPanel/Root/ReturnButton
+            run 3
+            {more}
+            text {pack}/Label/BuyText
+            text {pack}/Label/GetText
+            tree
+            """
+        );
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        // The notice counts the sale's two days down, an hour gone.
+        Assert.Matches("^4[67]:[0-5][0-9]:[0-5][0-9]$", run.Lines[0]);
+        var shop = run.Lines.SkipWhile(line => line != "GameShopPanel").TakeWhile(line => line != "GuideRoot").ToList();
+        Assert.Contains("DiamondShop (inactive)", shop);
+        return (run.Lines[1..4], shop);
+    }
+
+    private void Publish(Action<ServerOperator> act)
+    {
+        using var server = new ServerOperator(
+            LocalServer.DataFolderOf(Data),
+            PackageLayout.FindNearProgram(),
+            new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
+        );
+        act(server);
+    }
+
+    private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data);
+}
