@@ -1,0 +1,129 @@
+using System.Globalization;
+using System.Xml;
+using System.Xml.Linq;
+
+namespace Velmora.Packer;
+
+/// <summary>
+/// Lays a floor of boards in perspective: a <c>&lt;boards&gt;</c> element draws the lines between the boards, all
+/// running to one point above the room, and its <c>&lt;joints&gt;</c> child the short lines across them where one
+/// board ends and the next begins. The packer writes a line for each in the element's place, its ends on whole
+/// pixels.
+/// </summary>
+internal static class FloorBoards
+{
+    private const string Element = "boards";
+    private const string JointsElement = "joints";
+    private const char Joint = 'x';
+    private const char Bare = '.';
+
+    private static readonly string[] OwnAttributes = ["toward", "lines", "span"];
+
+    /// <summary>Replaces every boards element below the root with its lines.</summary>
+    public static void Expand(XElement root)
+    {
+        foreach (var boards in root.Descendants(SvgFile.Namespace + Element).ToList())
+            boards.ReplaceWith(Lay(boards));
+    }
+
+    private static List<XElement> Lay(XElement boards)
+    {
+        var toward = Numbers(boards, "toward", 2);
+        var lines = Numbers(boards, "lines", 3);
+        var span = Numbers(boards, "span", 2);
+        if (lines[2] < 2 || !double.IsInteger(lines[2]))
+            throw SvgFile
+                .LocationOf(boards)
+                .Error("The boards' lines do not end in a count of two or more", "Write lines=\"-1400 96 47\"");
+        if (span[0] == toward[1])
+            throw SvgFile
+                .LocationOf(boards)
+                .Error("The boards run back to their own top edge", "Put toward's second number above the span");
+        var paint = Extra(boards, OwnAttributes).ToList();
+
+        // A line crosses the top of the span at its own place and runs straight to the point the boards run to.
+        var count = (int)lines[2];
+        double Across(int line, double y) =>
+            toward[0] + (lines[0] + line * lines[1] - toward[0]) * (y - toward[1]) / (span[0] - toward[1]);
+
+        var drawn = new List<XElement>();
+        for (var line = 0; line < count; line++)
+            drawn.Add(Line(Across(line, span[0]), span[0], Across(line, span[1]), span[1], paint));
+
+        foreach (var joints in boards.Elements(SvgFile.Namespace + JointsElement))
+        {
+            var own = Extra(joints, []).ToDictionary(attribute => attribute.Name);
+            var jointPaint = paint.Where(attribute => !own.ContainsKey(attribute.Name)).Concat(own.Values).ToList();
+            foreach (var (y, map) in Rows(joints))
+                for (var board = 0; board < count; board++)
+                    if (map[board % map.Length] == Joint)
+                        drawn.Add(Line(Across(board, y), y, Across(board + 1, y), y, jointPaint));
+        }
+        return drawn;
+    }
+
+    /// <summary>The joints' map: a line for each row, its height and a pattern of boards that repeats across it.</summary>
+    private static IEnumerable<(double Y, string Map)> Rows(XElement joints)
+    {
+        var where = SvgFile.LocationOf(joints);
+        var rows = joints
+            .Value.Split('\n')
+            .Select((text, index) => (Text: text.Trim(), Line: ((IXmlLineInfo)joints).LineNumber + index))
+            .Where(row => row.Text.Length > 0)
+            .ToList();
+        if (rows.Count == 0)
+            throw where.Error(
+                "The joints have no map",
+                "Write a line for each row: its height, then x. for every other board"
+            );
+        foreach (var (text, line) in rows)
+        {
+            var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (
+                words.Length != 2
+                || !double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+                || words[1].Any(letter => letter is not (Joint or Bare))
+            )
+                throw new Location(where.File, line).Error(
+                    $"The joints' row '{text}' is not a height and a pattern",
+                    "Write it as 76 .x: a joint on every other board, from the second"
+                );
+            yield return (y, words[1]);
+        }
+    }
+
+    private static XElement Line(double x1, double y1, double x2, double y2, IEnumerable<XAttribute> paint) =>
+        new(
+            SvgFile.Namespace + "line",
+            new XAttribute("x1", Whole(x1)),
+            new XAttribute("y1", Whole(y1)),
+            new XAttribute("x2", Whole(x2)),
+            new XAttribute("y2", Whole(y2)),
+            paint.Select(attribute => new XAttribute(attribute))
+        );
+
+    private static string Whole(double value) =>
+        (Math.Round(value, MidpointRounding.AwayFromZero) + 0.0).ToString(CultureInfo.InvariantCulture);
+
+    private static IEnumerable<XAttribute> Extra(XElement element, string[] own) =>
+        element
+            .Attributes()
+            .Where(attribute => !attribute.IsNamespaceDeclaration && !own.Contains(attribute.Name.LocalName));
+
+    private static double[] Numbers(XElement boards, string name, int count)
+    {
+        var words = (boards.Attribute(name)?.Value ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+        var numbers = new double[words.Length];
+        for (var index = 0; index < words.Length; index++)
+            if (!double.TryParse(words[index], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[index]))
+                numbers = [];
+        if (numbers.Length != count)
+            throw SvgFile
+                .LocationOf(boards)
+                .Error(
+                    $"The boards' {name} is not {count} numbers",
+                    $"Write {name}=\"{string.Join(' ', Enumerable.Repeat("0", count))}\""
+                );
+        return numbers;
+    }
+}
