@@ -31,15 +31,32 @@ public sealed class FloorBoardsTests
         Assert.All(lines, line => Assert.Null(line.Attribute("toward")));
     }
 
+    [Fact]
+    public void JoinedJointsAreOnePathWithTheirPaint()
+    {
+        var drawn = Lay(
+            """<boards toward="100 -100" lines="50 20.2 3" span="0 100" stroke="#222" opacity=".8">""",
+            """<joints joined="true">""",
+            "50 x.",
+            "</joints>"
+        );
+
+        var joints = Assert.Single(drawn, element => element.Name.LocalName == "path");
+        Assert.Equal("M25 50L55 50M86 50L116 50", joints.Attribute("d")?.Value);
+        Assert.Equal(".8", joints.Attribute("opacity")?.Value);
+        Assert.Null(joints.Attribute("joined"));
+    }
+
     [Theory]
+    [InlineData("""lines="50 20 3" """, "50 x.", "joined is 'yes'", " joined=\"yes\"")]
     [InlineData("""lines="50 20 1" """, "50 x.", "count of two or more")]
     [InlineData("""lines="50 20" """, "50 x.", "lines is not 3 numbers")]
     [InlineData("""lines="50 20 3" """, "50 xo", "row '50 xo'")]
     [InlineData("""lines="50 20 3" """, "x.", "row 'x.'")]
-    public void ABoardsElementThatCannotBeLaidSaysWhy(string lines, string row, string problem)
+    public void ABoardsElementThatCannotBeLaidSaysWhy(string lines, string row, string problem, string joints = "")
     {
         var error = Assert.Throws<ContentException>(() =>
-            Lay($"""<boards toward="100 -100" {lines} span="0 100">""", "<joints>", row, "</joints>")
+            Lay($"""<boards toward="100 -100" {lines} span="0 100">""", $"<joints{joints}>", row, "</joints>")
         );
 
         Assert.Contains(problem, error.Message);

@@ -16,6 +16,7 @@ internal static class FloorBoards
     private const string JointsElement = "joints";
     private const char Joint = 'x';
     private const char Bare = '.';
+    private const string Joined = "joined";
 
     private static readonly string[] OwnAttributes = ["toward", "lines", "span"];
 
@@ -52,12 +53,30 @@ internal static class FloorBoards
 
         foreach (var joints in boards.Elements(SvgFile.Namespace + JointsElement))
         {
-            var own = Extra(joints, []).ToDictionary(attribute => attribute.Name);
+            var own = Extra(joints, [Joined]).ToDictionary(attribute => attribute.Name);
             var jointPaint = paint.Where(attribute => !own.ContainsKey(attribute.Name)).Concat(own.Values).ToList();
+            var segments = new List<(double X1, double X2, double Y)>();
             foreach (var (y, map) in Rows(joints))
                 for (var board = 0; board < count; board++)
                     if (map[board % map.Length] == Joint)
-                        drawn.Add(Line(Across(board, y), y, Across(board + 1, y), y, jointPaint));
+                        segments.Add((Across(board, y), Across(board + 1, y), y));
+            if (IsJoined(joints))
+                drawn.Add(
+                    new XElement(
+                        SvgFile.Namespace + "path",
+                        new XAttribute(
+                            "d",
+                            string.Concat(
+                                segments.Select(joint =>
+                                    $"M{Whole(joint.X1)} {Whole(joint.Y)}L{Whole(joint.X2)} {Whole(joint.Y)}"
+                                )
+                            )
+                        ),
+                        jointPaint.Select(attribute => new XAttribute(attribute))
+                    )
+                );
+            else
+                drawn.AddRange(segments.Select(joint => Line(joint.X1, joint.Y, joint.X2, joint.Y, jointPaint)));
         }
         return drawn;
     }
@@ -91,6 +110,17 @@ internal static class FloorBoards
             yield return (y, words[1]);
         }
     }
+
+    // Joined joints are one shape, so that where two of them meet the floor's opacity is not laid twice.
+    private static bool IsJoined(XElement joints) =>
+        joints.Attribute(Joined)?.Value switch
+        {
+            null or "false" => false,
+            "true" => true,
+            var other => throw SvgFile
+                .LocationOf(joints)
+                .Error($"The joints' joined is '{other}'", "Write joined=\"true\" or leave it out"),
+        };
 
     private static XElement Line(double x1, double y1, double x2, double y2, IEnumerable<XAttribute> paint) =>
         new(
