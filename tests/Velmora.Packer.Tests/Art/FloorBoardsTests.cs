@@ -47,6 +47,28 @@ public sealed class FloorBoardsTests
         Assert.Null(joints.Attribute("joined"));
     }
 
+    [Fact]
+    public void CellsFillTheirMapsPlacesBetweenTwoLinesAndTwoRowsWithNoLinesOfTheirOwn()
+    {
+        var tiles = Lay(
+            """<boards toward="100 -100" lines="50 20.2 3">""",
+            """<cells rows="0 50 100" shades="r:#f00 w:#fff" opacity=".5">""",
+            "r.w",
+            ".r",
+            "</cells>"
+        );
+
+        Assert.Equal(
+            [
+                ("50,0 70,0 55,50 25,50", "#f00"),
+                ("90,0 111,0 116,50 86,50", "#fff"),
+                ("55,50 86,50 81,100 40,100", "#f00"),
+            ],
+            tiles.Select(tile => (tile.Attribute("points")!.Value, tile.Attribute("fill")!.Value))
+        );
+        Assert.All(tiles, tile => Assert.Equal(".5", tile.Attribute("opacity")?.Value));
+    }
+
     [Theory]
     [InlineData("""lines="50 20 3" """, "50 x.", "joined is 'yes'", " joined=\"yes\"")]
     [InlineData("""lines="50 20 1" """, "50 x.", "count of two or more")]

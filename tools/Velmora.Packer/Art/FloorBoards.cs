@@ -17,6 +17,7 @@ internal static class FloorBoards
     private const char Joint = 'x';
     private const char Bare = '.';
     private const string Joined = "joined";
+    private const string CellsElement = "cells";
 
     private static readonly string[] OwnAttributes = ["toward", "lines", "span"];
 
@@ -31,12 +32,13 @@ internal static class FloorBoards
     {
         var toward = Numbers(boards, "toward", 2);
         var lines = Numbers(boards, "lines", 3);
-        var span = Numbers(boards, "span", 2);
+        var span = boards.Attribute("span") is null ? null : Numbers(boards, "span", 2);
         if (lines[2] < 2 || !double.IsInteger(lines[2]))
             throw SvgFile
                 .LocationOf(boards)
                 .Error("The boards' lines do not end in a count of two or more", "Write lines=\"-1400 96 47\"");
-        if (span[0] == toward[1])
+        var top = span?[0] ?? 0;
+        if (top == toward[1])
             throw SvgFile
                 .LocationOf(boards)
                 .Error("The boards run back to their own top edge", "Put toward's second number above the span");
@@ -45,11 +47,15 @@ internal static class FloorBoards
         // A line crosses the top of the span at its own place and runs straight to the point the boards run to.
         var count = (int)lines[2];
         double Across(int line, double y) =>
-            toward[0] + (lines[0] + line * lines[1] - toward[0]) * (y - toward[1]) / (span[0] - toward[1]);
+            toward[0] + (lines[0] + line * lines[1] - toward[0]) * (y - toward[1]) / (top - toward[1]);
 
         var drawn = new List<XElement>();
-        for (var line = 0; line < count; line++)
-            drawn.Add(Line(Across(line, span[0]), span[0], Across(line, span[1]), span[1], paint));
+        if (span is not null)
+            for (var line = 0; line < count; line++)
+                drawn.Add(Line(Across(line, span[0]), span[0], Across(line, span[1]), span[1], paint));
+
+        foreach (var cells in boards.Elements(SvgFile.Namespace + CellsElement))
+            drawn.AddRange(Cells(cells, count, Across));
 
         foreach (var joints in boards.Elements(SvgFile.Namespace + JointsElement))
         {
@@ -79,6 +85,52 @@ internal static class FloorBoards
                 drawn.AddRange(segments.Select(joint => Line(joint.X1, joint.Y, joint.X2, joint.Y, jointPaint)));
         }
         return drawn;
+    }
+
+    /// <summary>
+    /// Tiles that fill the places between two lines and two of the cells' rows, a map line for each row from the
+    /// back: a pattern of letters that repeats across the boards, each a shade, <c>.</c> where none lies.
+    /// </summary>
+    private static IEnumerable<XElement> Cells(XElement cells, int count, Func<int, double, double> across)
+    {
+        var where = SvgFile.LocationOf(cells);
+        var heights = Numbers(cells, "rows", -1);
+        var shades = FloorTiles.Shades(cells, where);
+        var paint = Extra(cells, ["rows", "shades"]).ToList();
+        var map = cells.Value.Split('\n').Select(text => text.Trim()).Where(text => text.Length > 0).ToList();
+        if (map.Count != heights.Length - 1)
+            throw where.Error(
+                $"The cells have {map.Count} map lines for {heights.Length - 1} rows",
+                "Write a line of letters for each row between two heights"
+            );
+        for (var row = 0; row < map.Count; row++)
+        {
+            var (back, front) = (heights[row], heights[row + 1]);
+            for (var board = 0; board < count; board++)
+            {
+                var letter = map[row][board % map[row].Length];
+                if (letter == Bare)
+                    continue;
+                if (!shades.TryGetValue(letter, out var fill))
+                    throw where.Error($"The map's letter '{letter}' has no shade", "Give it one in shades");
+                var corners = new (double X, double Y)[]
+                {
+                    (across(board, back), back),
+                    (across(board + 1, back), back),
+                    (across(board + 1, front), front),
+                    (across(board, front), front),
+                };
+                yield return new XElement(
+                    SvgFile.Namespace + "polygon",
+                    new XAttribute(
+                        "points",
+                        string.Join(' ', corners.Select(corner => $"{Whole(corner.X)},{Whole(corner.Y)}"))
+                    ),
+                    new XAttribute("fill", fill),
+                    paint.Select(attribute => new XAttribute(attribute))
+                );
+            }
+        }
     }
 
     /// <summary>The joints' map: a line for each row, its height and a pattern of boards that repeats across it.</summary>
@@ -147,12 +199,12 @@ internal static class FloorBoards
         for (var index = 0; index < words.Length; index++)
             if (!double.TryParse(words[index], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[index]))
                 numbers = [];
-        if (numbers.Length != count)
+        if (numbers.Length != count && !(count < 0 && numbers.Length >= 2))
             throw SvgFile
                 .LocationOf(boards)
                 .Error(
-                    $"The boards' {name} is not {count} numbers",
-                    $"Write {name}=\"{string.Join(' ', Enumerable.Repeat("0", count))}\""
+                    $"The {boards.Name.LocalName}' {name} is not {(count < 0 ? "two or more" : count)} numbers",
+                    $"Write {name}=\"{string.Join(' ', Enumerable.Repeat("0", Math.Max(count, 2)))}\""
                 );
         return numbers;
     }

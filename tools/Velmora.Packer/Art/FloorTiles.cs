@@ -125,7 +125,7 @@ internal static class FloorTiles
 
     private static int Odd(int row) => row % 2 == 0 ? 0 : 1;
 
-    private static Dictionary<char, string> Shades(XElement tiles, Location where)
+    internal static Dictionary<char, string> Shades(XElement tiles, Location where)
     {
         var shades = new Dictionary<char, string>();
         foreach (var pair in Word(tiles, "shades").Split(' ', StringSplitOptions.RemoveEmptyEntries))
