@@ -100,7 +100,7 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
 
     private bool IsPaid => _room != null && Saves.Cook.ActivityDataNew.RoomActivityGotRewards.ContainsKey(_room.Id);
 
-    /// <summary>Sets the bar to the room's furnished nodes and starts the bubble's timer.</summary>
+    /// <summary>Sets the bar to the room's furnished nodes, offers an unclaimed chest of a finished room, and starts the bubble's timer.</summary>
     public void OnOpenWindow(object?[] objs)
     {
         if (objs is [Room room, ..] && room != _room)
@@ -113,8 +113,9 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
             return;
         var all = _room.Data.GetAllNodeCount();
         _uiProgress?.SetData(all - _room.Data.GetUnFinishedNodeCount(), all);
-        if (IsFull)
-            _uiProgress?.ForceSetText(UIShell.GetText(FullKey));
+        // A finished room whose chest was never claimed, because the game closed on the chest or its rewards,
+        // offers the chest again; a claimed one only says it is done.
+        _OnProgressEnd();
         _bubbleTimer?.Stop();
         _bubbleTimer = StartRoutine(BubbleTimer());
     }

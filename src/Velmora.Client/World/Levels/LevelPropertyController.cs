@@ -255,6 +255,8 @@ public sealed class LevelPropertyController : UIWindowController
         ShowTrialCustomer(countDown: !onSale);
         if (!ShowVipCustomer)
             ShowRoomEvent(CookingDataUtils.Instance.MapId2RoomId(parm.MapId));
+        if (Velmora.Client.Events.CollectChallengeLevelMark.Show(Owner, target.StaticData, ShowVipCustomer) is { } mark)
+            StartRoutine(mark);
     }
 
     /// <summary>
