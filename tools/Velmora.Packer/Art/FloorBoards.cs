@@ -30,9 +30,9 @@ internal static class FloorBoards
 
     private static List<XElement> Lay(XElement boards)
     {
-        var toward = Numbers(boards, "toward", 2);
-        var lines = Numbers(boards, "lines", 3);
-        var span = boards.Attribute("span") is null ? null : Numbers(boards, "span", 2);
+        var toward = FloorTiles.Numbers(boards, "toward", 2);
+        var lines = FloorTiles.Numbers(boards, "lines", 3);
+        var span = boards.Attribute("span") is null ? null : FloorTiles.Numbers(boards, "span", 2);
         if (lines[2] < 2 || !double.IsInteger(lines[2]))
             throw SvgFile
                 .LocationOf(boards)
@@ -94,7 +94,7 @@ internal static class FloorBoards
     private static IEnumerable<XElement> Cells(XElement cells, int count, Func<int, double, double> across)
     {
         var where = SvgFile.LocationOf(cells);
-        var heights = Numbers(cells, "rows", -1);
+        var heights = FloorTiles.Numbers(cells, "rows", FloorTiles.TwoOrMore);
         var shades = FloorTiles.Shades(cells, where);
         var paint = Extra(cells, ["rows", "shades"]).ToList();
         var map = cells.Value.Split('\n').Select(text => text.Trim()).Where(text => text.Length > 0).ToList();
@@ -191,21 +191,4 @@ internal static class FloorBoards
         element
             .Attributes()
             .Where(attribute => !attribute.IsNamespaceDeclaration && !own.Contains(attribute.Name.LocalName));
-
-    private static double[] Numbers(XElement boards, string name, int count)
-    {
-        var words = (boards.Attribute(name)?.Value ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
-        var numbers = new double[words.Length];
-        for (var index = 0; index < words.Length; index++)
-            if (!double.TryParse(words[index], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[index]))
-                numbers = [];
-        if (numbers.Length != count && !(count < 0 && numbers.Length >= 2))
-            throw SvgFile
-                .LocationOf(boards)
-                .Error(
-                    $"The {boards.Name.LocalName}' {name} is not {(count < 0 ? "two or more" : count)} numbers",
-                    $"Write {name}=\"{string.Join(' ', Enumerable.Repeat("0", Math.Max(count, 2)))}\""
-                );
-        return numbers;
-    }
 }
