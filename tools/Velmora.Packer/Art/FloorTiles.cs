@@ -125,7 +125,7 @@ internal static class FloorTiles
 
     private static int Odd(int row) => row % 2 == 0 ? 0 : 1;
 
-    private static Dictionary<char, string> Shades(XElement tiles, Location where)
+    internal static Dictionary<char, string> Shades(XElement tiles, Location where)
     {
         var shades = new Dictionary<char, string>();
         foreach (var pair in Word(tiles, "shades").Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -141,23 +141,28 @@ internal static class FloorTiles
         return shades;
     }
 
-    private static string Word(XElement tiles, string name) =>
-        tiles.Attribute(name)?.Value.Trim()
-        ?? throw SvgFile.LocationOf(tiles).Error($"The tiles have no {name}", $"Give them a {name} attribute");
+    /// <summary>Asks <see cref="Numbers"/> for a list of any length from two up.</summary>
+    internal const int TwoOrMore = -1;
 
-    private static double[] Numbers(XElement tiles, string name, int count)
+    internal static string Word(XElement element, string name) =>
+        element.Attribute(name)?.Value.Trim()
+        ?? throw SvgFile
+            .LocationOf(element)
+            .Error($"The {element.Name.LocalName} have no {name}", $"Give them a {name} attribute");
+
+    internal static double[] Numbers(XElement element, string name, int count)
     {
-        var words = Word(tiles, name).Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+        var words = Word(element, name).Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
         var numbers = new double[words.Length];
         for (var index = 0; index < words.Length; index++)
             if (!double.TryParse(words[index], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[index]))
                 numbers = [];
-        if (numbers.Length != count)
+        if (count == TwoOrMore ? numbers.Length < 2 : numbers.Length != count)
             throw SvgFile
-                .LocationOf(tiles)
+                .LocationOf(element)
                 .Error(
-                    $"The tiles' {name} is not {count} numbers",
-                    $"Write {name}=\"{string.Join(' ', Enumerable.Repeat("0", count))}\""
+                    $"The {element.Name.LocalName}' {name} is not {(count == TwoOrMore ? "two or more" : count)} numbers",
+                    $"Write {name}=\"{string.Join(' ', Enumerable.Repeat("0", Math.Max(count, 2)))}\""
                 );
         return numbers;
     }

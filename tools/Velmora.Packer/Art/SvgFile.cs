@@ -29,6 +29,7 @@ internal sealed class SvgFile
             throw source.Start.Error("The root is not an SVG element", $"Start with <svg xmlns=\"{Namespace}\">");
         SvgRepeat.Expand(Root);
         FloorTiles.Expand(Root);
+        FloorBoards.Expand(Root);
 
         foreach (var element in Root.Descendants())
             if (element.Attribute("id") is { Value: var id } && !byId.TryAdd(id, element))

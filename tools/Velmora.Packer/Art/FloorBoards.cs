@@ -1,0 +1,194 @@
+using System.Globalization;
+using System.Xml;
+using System.Xml.Linq;
+
+namespace Velmora.Packer;
+
+/// <summary>
+/// Lays a floor of boards in perspective: a <c>&lt;boards&gt;</c> element draws the lines between the boards, all
+/// running to one point above the room, and its <c>&lt;joints&gt;</c> child the short lines across them where one
+/// board ends and the next begins. The packer writes a line for each in the element's place, its ends on whole
+/// pixels.
+/// </summary>
+internal static class FloorBoards
+{
+    private const string Element = "boards";
+    private const string JointsElement = "joints";
+    private const char Joint = 'x';
+    private const char Bare = '.';
+    private const string Joined = "joined";
+    private const string CellsElement = "cells";
+
+    private static readonly string[] OwnAttributes = ["toward", "lines", "span"];
+
+    /// <summary>Replaces every boards element below the root with its lines.</summary>
+    public static void Expand(XElement root)
+    {
+        foreach (var boards in root.Descendants(SvgFile.Namespace + Element).ToList())
+            boards.ReplaceWith(Lay(boards));
+    }
+
+    private static List<XElement> Lay(XElement boards)
+    {
+        var toward = FloorTiles.Numbers(boards, "toward", 2);
+        var lines = FloorTiles.Numbers(boards, "lines", 3);
+        var span = boards.Attribute("span") is null ? null : FloorTiles.Numbers(boards, "span", 2);
+        if (lines[2] < 2 || !double.IsInteger(lines[2]))
+            throw SvgFile
+                .LocationOf(boards)
+                .Error("The boards' lines do not end in a count of two or more", "Write lines=\"-1400 96 47\"");
+        var top = span?[0] ?? 0;
+        if (top == toward[1])
+            throw SvgFile
+                .LocationOf(boards)
+                .Error("The boards run back to their own top edge", "Put toward's second number above the span");
+        var paint = Extra(boards, OwnAttributes).ToList();
+
+        // A line crosses the top of the span at its own place and runs straight to the point the boards run to.
+        var count = (int)lines[2];
+        double Across(int line, double y) =>
+            toward[0] + (lines[0] + line * lines[1] - toward[0]) * (y - toward[1]) / (top - toward[1]);
+
+        var drawn = new List<XElement>();
+        if (span is not null)
+            for (var line = 0; line < count; line++)
+                drawn.Add(Line(Across(line, span[0]), span[0], Across(line, span[1]), span[1], paint));
+
+        foreach (var cells in boards.Elements(SvgFile.Namespace + CellsElement))
+            drawn.AddRange(Cells(cells, count, Across));
+
+        foreach (var joints in boards.Elements(SvgFile.Namespace + JointsElement))
+        {
+            var own = Extra(joints, [Joined]).ToDictionary(attribute => attribute.Name);
+            var jointPaint = paint.Where(attribute => !own.ContainsKey(attribute.Name)).Concat(own.Values).ToList();
+            var segments = new List<(double X1, double X2, double Y)>();
+            foreach (var (y, map) in Rows(joints))
+                for (var board = 0; board < count; board++)
+                    if (map[board % map.Length] == Joint)
+                        segments.Add((Across(board, y), Across(board + 1, y), y));
+            if (IsJoined(joints))
+                drawn.Add(
+                    new XElement(
+                        SvgFile.Namespace + "path",
+                        new XAttribute(
+                            "d",
+                            string.Concat(
+                                segments.Select(joint =>
+                                    $"M{Whole(joint.X1)} {Whole(joint.Y)}L{Whole(joint.X2)} {Whole(joint.Y)}"
+                                )
+                            )
+                        ),
+                        jointPaint.Select(attribute => new XAttribute(attribute))
+                    )
+                );
+            else
+                drawn.AddRange(segments.Select(joint => Line(joint.X1, joint.Y, joint.X2, joint.Y, jointPaint)));
+        }
+        return drawn;
+    }
+
+    /// <summary>
+    /// Tiles that fill the places between two lines and two of the cells' rows, a map line for each row from the
+    /// back: a pattern of letters that repeats across the boards, each a shade, <c>.</c> where none lies.
+    /// </summary>
+    private static IEnumerable<XElement> Cells(XElement cells, int count, Func<int, double, double> across)
+    {
+        var where = SvgFile.LocationOf(cells);
+        var heights = FloorTiles.Numbers(cells, "rows", FloorTiles.TwoOrMore);
+        var shades = FloorTiles.Shades(cells, where);
+        var paint = Extra(cells, ["rows", "shades"]).ToList();
+        var map = cells.Value.Split('\n').Select(text => text.Trim()).Where(text => text.Length > 0).ToList();
+        if (map.Count != heights.Length - 1)
+            throw where.Error(
+                $"The cells have {map.Count} map lines for {heights.Length - 1} rows",
+                "Write a line of letters for each row between two heights"
+            );
+        for (var row = 0; row < map.Count; row++)
+        {
+            var (back, front) = (heights[row], heights[row + 1]);
+            for (var board = 0; board < count; board++)
+            {
+                var letter = map[row][board % map[row].Length];
+                if (letter == Bare)
+                    continue;
+                if (!shades.TryGetValue(letter, out var fill))
+                    throw where.Error($"The map's letter '{letter}' has no shade", "Give it one in shades");
+                var corners = new (double X, double Y)[]
+                {
+                    (across(board, back), back),
+                    (across(board + 1, back), back),
+                    (across(board + 1, front), front),
+                    (across(board, front), front),
+                };
+                yield return new XElement(
+                    SvgFile.Namespace + "polygon",
+                    new XAttribute(
+                        "points",
+                        string.Join(' ', corners.Select(corner => $"{Whole(corner.X)},{Whole(corner.Y)}"))
+                    ),
+                    new XAttribute("fill", fill),
+                    paint.Select(attribute => new XAttribute(attribute))
+                );
+            }
+        }
+    }
+
+    /// <summary>The joints' map: a line for each row, its height and a pattern of boards that repeats across it.</summary>
+    private static IEnumerable<(double Y, string Map)> Rows(XElement joints)
+    {
+        var where = SvgFile.LocationOf(joints);
+        var rows = joints
+            .Value.Split('\n')
+            .Select((text, index) => (Text: text.Trim(), Line: ((IXmlLineInfo)joints).LineNumber + index))
+            .Where(row => row.Text.Length > 0)
+            .ToList();
+        if (rows.Count == 0)
+            throw where.Error(
+                "The joints have no map",
+                "Write a line for each row: its height, then x. for every other board"
+            );
+        foreach (var (text, line) in rows)
+        {
+            var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (
+                words.Length != 2
+                || !double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+                || words[1].Any(letter => letter is not (Joint or Bare))
+            )
+                throw new Location(where.File, line).Error(
+                    $"The joints' row '{text}' is not a height and a pattern",
+                    "Write it as 76 .x: a joint on every other board, from the second"
+                );
+            yield return (y, words[1]);
+        }
+    }
+
+    // Joined joints are one shape, so that where two of them meet the floor's opacity is not laid twice.
+    private static bool IsJoined(XElement joints) =>
+        joints.Attribute(Joined)?.Value switch
+        {
+            null or "false" => false,
+            "true" => true,
+            var other => throw SvgFile
+                .LocationOf(joints)
+                .Error($"The joints' joined is '{other}'", "Write joined=\"true\" or leave it out"),
+        };
+
+    private static XElement Line(double x1, double y1, double x2, double y2, IEnumerable<XAttribute> paint) =>
+        new(
+            SvgFile.Namespace + "line",
+            new XAttribute("x1", Whole(x1)),
+            new XAttribute("y1", Whole(y1)),
+            new XAttribute("x2", Whole(x2)),
+            new XAttribute("y2", Whole(y2)),
+            paint.Select(attribute => new XAttribute(attribute))
+        );
+
+    private static string Whole(double value) =>
+        (Math.Round(value, MidpointRounding.AwayFromZero) + 0.0).ToString(CultureInfo.InvariantCulture);
+
+    private static IEnumerable<XAttribute> Extra(XElement element, string[] own) =>
+        element
+            .Attributes()
+            .Where(attribute => !attribute.IsNamespaceDeclaration && !own.Contains(attribute.Name.LocalName));
+}
