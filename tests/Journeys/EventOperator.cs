@@ -9,11 +9,21 @@ internal static class EventOperator
     /// <summary>Publishes an event of the kind that began an hour ago and lasts two days on the server's clock.</summary>
     public static void Schedule(string data, string kind, string config, string id)
     {
-        using var server = new ServerOperator(
+        using var server = Open(data);
+        server.ScheduleEvent(kind, config, TimeSpan.FromHours(-1), TimeSpan.FromDays(2), id: id);
+    }
+
+    /// <summary>Closes the offer wall at the shop for every player, whose first cell then sells its pack.</summary>
+    public static void CloseOfferWallAtTheShop(string data)
+    {
+        using var server = Open(data);
+        server.SetOfferWall(["shop"], group: null, show: false);
+    }
+
+    private static ServerOperator Open(string data) =>
+        new(
             LocalServer.DataFolderOf(data),
             PackageLayout.FindNearProgram(),
             new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
         );
-        server.ScheduleEvent(kind, config, TimeSpan.FromHours(-1), TimeSpan.FromDays(2), id: id);
-    }
 }

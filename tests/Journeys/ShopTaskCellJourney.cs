@@ -2,7 +2,7 @@ namespace Journeys;
 
 /// <summary>
 /// The shop's first cell played through the driver: a finished daily task is claimed once and stays claimed, and the
-/// pack above the tasks, once bought, waits for midnight.
+/// pack above the tasks, where the offer wall is closed, once bought waits for midnight.
 /// </summary>
 public sealed class ShopTaskCellJourney : IDisposable
 {
@@ -17,8 +17,10 @@ public sealed class ShopTaskCellJourney : IDisposable
     [Fact]
     public void AFinishedTaskPaysOnceAndTheBoughtPackCountsDownToMidnight()
     {
-        // The daily tasks open once level 1041 is passed.
+        // The daily tasks open once level 1041 is passed. The operator closes the offer wall at the shop, so that
+        // the cell sells its pack in the wall's place.
         Assert.True(Debug("campaign 1 1051").ExitCode == 0);
+        EventOperator.CloseOfferWallAtTheShop(folder["data"]);
 
         var run = Debug(
             $"""
@@ -70,11 +72,11 @@ public sealed class ShopTaskCellJourney : IDisposable
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         var texts = run.Lines.TakeWhile(line => line != "GameMain").ToList();
         var (before, pays, after, countdown, again) = (
-            Number(texts[^5]),
-            Number(texts[^4]),
-            Number(texts[^3]),
+            ShownText.Number(texts[^5]),
+            ShownText.Number(texts[^4]),
+            ShownText.Number(texts[^3]),
             texts[^2],
-            Number(texts[^1])
+            ShownText.Number(texts[^1])
         );
         Assert.Equal(before + pays, after);
         // A cell built again pays nothing more and offers no claim.
@@ -86,12 +88,6 @@ public sealed class ShopTaskCellJourney : IDisposable
         var left = TimeSpan.ParseExact(countdown, "hh\\:mm\\:ss", System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(left, TimeSpan.FromSeconds(1), TimeSpan.FromHours(24));
     }
-
-    private static int Number(string text) =>
-        int.Parse(
-            new string(text.Where(char.IsAsciiDigit).ToArray()),
-            System.Globalization.CultureInfo.InvariantCulture
-        );
 
     private ProgramRun Debug(string script) =>
         ProgramRun.Driver(script, "drive", "-", "--data", folder["data"], "--debug");

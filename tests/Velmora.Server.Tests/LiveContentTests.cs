@@ -65,6 +65,40 @@ public class LiveContentTests
     }
 
     [Fact]
+    public async Task The_operator_opens_and_closes_the_offer_wall_by_place_and_group_keeping_the_packaged_documents()
+    {
+        using var run = new ServerRun();
+        var packaged = Path.Combine(run.Package, "server", Engine.Assets.PackageLayout.DefaultConfig);
+        File.WriteAllText(
+            packaged,
+            """{"ad/reward_video_group":{"common":[]},"ad/offer_wall_group":{"common":[],"country":[],"configrewardad":[{"Id":4,"PlaceId":0,"UserGroup":5,"Show":1}]}}"""
+        );
+        using var server = run.Operator();
+
+        server.SetOfferWall(["shop"], group: 4, show: false);
+        server.SetOfferWall(["shop", "mystery-gift"], group: null, show: true);
+        server.SetOfferWall(["mystery-gift"], group: 1, show: false);
+
+        using var sent = JsonDocument.Parse((await run.Call<SGetConfig>(new CGetConfig())).Reply.Config.Json);
+        Assert.Equal("[]", sent.RootElement.GetProperty("ad/reward_video_group").GetProperty("common").GetRawText());
+        var rows = sent
+            .RootElement.GetProperty(ServerOperator.OfferWallDocumentKey)
+            .GetProperty("configrewardad")
+            .EnumerateArray()
+            .Select(row =>
+                (
+                    row.GetProperty("Id").GetInt32(),
+                    row.GetProperty("PlaceId").GetInt32(),
+                    row.GetProperty("UserGroup").GetInt32(),
+                    row.GetProperty("Show").GetInt32()
+                )
+            );
+        Assert.Equal([(4, 0, 5, 1), (5, 0, 2, 1), (6, 2, 2, 0), (7, 2, 5, 1)], rows);
+        Assert.Throws<InvalidOperationException>(() => server.SetOfferWall(["kitchen"], null, true));
+        Assert.Throws<InvalidOperationException>(() => server.SetOfferWall(["shop"], 2, true));
+    }
+
+    [Fact]
     public async Task A_broken_list_is_answered_empty_and_the_operator_refuses_to_write_over_it()
     {
         using var run = new ServerRun();

@@ -58,7 +58,19 @@ public sealed class DebugCommandLog
             2 => [first, second],
             _ => row.Param1 != 0 ? [first] : null,
         };
-        Log.Guard(static call => call.method.Invoke(null, call.arguments), (method, arguments));
+        try
+        {
+            method.Invoke(null, arguments);
+        }
+        catch (Exception failure)
+            when (failure is TargetInvocationException or TargetParameterCountException or ArgumentException)
+        {
+            // A command that threw, or that takes other numbers than the row gives, was not carried out.
+            var reason = (failure as TargetInvocationException)?.InnerException ?? failure;
+            Log.Exception(reason);
+            Append(Invariant($"{cmdCount + 1} client method [{name}] failed: {reason.Message}"));
+            return;
+        }
         Append(Invariant($"{cmdCount + 1} client method [{name}] called"));
     }
 

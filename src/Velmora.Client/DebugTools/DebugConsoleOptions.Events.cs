@@ -35,7 +35,7 @@ public sealed partial class DebugConsoleOptions
         set
         {
             shopTicketNum = value;
-            HappyShoppingModel.Instance.AddShoppingTicket(value);
+            AddTickets(value);
         }
     }
 
@@ -177,7 +177,14 @@ public sealed partial class DebugConsoleOptions
     public void IDFAShow() => UIManager.Instance.OpenHomeWindow(UINameConst.UIIDFA, IDFAManager.Instance.rewards);
 
     [Category(categoryActivity), DisplayName("欢乐大采购 +100 购物卷")]
-    public void AddShoppingTicket() => HappyShoppingModel.Instance.AddShoppingTicket(TicketCheat);
+    public void AddShoppingTicket() => AddTickets(TicketCheat);
+
+    // The home screen's button counts up to the new tickets, as it does when a level's tickets land on it.
+    private static void AddTickets(int count)
+    {
+        HappyShoppingModel.Instance.AddShoppingTicket(count);
+        HappyShoppingButtonController.OnHud()?.StartAnim();
+    }
 
     [Category(categoryActivity), DisplayName("重置欢乐大采购")]
     public void ResetHappyShopping() => HappyShoppingModel.Instance.ResetHappyShopping();

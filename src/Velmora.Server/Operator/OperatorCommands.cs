@@ -43,7 +43,8 @@ internal static partial class OperatorCommands
         game's messages: lists/announcements.json, activities.json, res-activities.json (see "event"), activity-times.json,
         sales.json, res-sales.json, new-res-sales.json (see "bundle"), shop.json (see "sale") and mail.json (see "mail")
         (each the whole answer); pictures/ (the pictures that mails, friends and shares name by path);
-        config/ROUTE.json (a JSON object per client configuration route, default.json for the empty one); and
+        config/ROUTE.json (a JSON object per client configuration route, default.json for the empty one, which holds the
+        advert documents; see "offer-wall"); and
         coupons.json (an array of coupons). The decoded analytics go to analytics.log.
         """;
 
@@ -92,6 +93,7 @@ internal static partial class OperatorCommands
             SaleBundles(),
             Mail(),
             Friends(),
+            OfferWall(),
             rotation,
         };
         root.SetAction(
@@ -436,6 +438,13 @@ internal static partial class OperatorCommands
                 PackageOf(arguments),
                 new ServerOptions { Secret = arguments.GetRequiredValue(Secret) }
             );
+            if (server.OwnClockStart is { } start)
+                Console.WriteLine(
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"The folder's server last ran on a clock of its own, as a driven game's does, which starts each run at {start:yyyy-MM-dd HH:mm} UTC: times count from then."
+                    )
+                );
             act(server);
             return 0;
         }

@@ -50,6 +50,25 @@ public sealed class OfferWallNoticeTests : AdTest
         Assert.True(Check(out _));
     }
 
+    [Theory]
+    [InlineData(false, "UI_offerwall_notice_desc")]
+    [InlineData(true, UIIntegralWallNoticeController.WallTextKey)]
+    public void WhereTheShopHoldsTheOfferWallTheNoticeSpeaksOfTheWallElseOfThePack(bool published, string key)
+    {
+        if (published)
+        {
+            Saves.Main.Offerwall.ShowOfferWallType = 4;
+            var document = RewardDocument.ShippedDocument(AdLogicModel.AD_OFFER_WALL_GROUP_KEY);
+            AdLogicModel.Instance.OnRemoteConfig($$"""{"{{AdLogicModel.AD_OFFER_WALL_GROUP_KEY}}":{{document}}}""");
+        }
+
+        Assert.True(Check(out _));
+        Assert.Equal(
+            UIShell.GetText(key),
+            Notice!.Owner.Require<Engine.Text.Label>("UIIntegralWallNotice/MiddleImage/Text").Text
+        );
+    }
+
     [Fact]
     public void ItsButtonOpensTheShopWhichHandsTheChainOnWhenItIsLeft()
     {

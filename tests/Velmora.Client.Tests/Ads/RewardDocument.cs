@@ -8,18 +8,18 @@ public static class RewardDocument
     public static string Json => Build();
 
     /// <summary>The document of the packaged remote config that the local server answers.</summary>
-    public static string Shipped
+    public static string Shipped => ShippedDocument(AdLogicModel.AD_REWARD_VIDEO_GROUP_KEY);
+
+    /// <summary>One document of the packaged remote config that the local server answers, by its key.</summary>
+    public static string ShippedDocument(string key)
     {
-        get
-        {
-            var path = Path.Combine(
-                Engine.Assets.PackageLayout.FindNearProgram(),
-                Engine.Assets.PackageLayout.Server,
-                Engine.Assets.PackageLayout.DefaultConfig
-            );
-            using var config = System.Text.Json.JsonDocument.Parse(System.IO.File.ReadAllText(path));
-            return config.RootElement.GetProperty(AdLogicModel.AD_REWARD_VIDEO_GROUP_KEY).GetRawText();
-        }
+        var path = Path.Combine(
+            Engine.Assets.PackageLayout.FindNearProgram(),
+            Engine.Assets.PackageLayout.Server,
+            Engine.Assets.PackageLayout.DefaultConfig
+        );
+        using var config = System.Text.Json.JsonDocument.Parse(System.IO.File.ReadAllText(path));
+        return config.RootElement.GetProperty(key).GetRawText();
     }
 
     /// <summary>The document with the rows of the common groups given, or the gift row of every group.</summary>

@@ -40,6 +40,17 @@ public sealed class DebugPanelTests() : ShellTest(gamePackage: true)
     }
 
     [Fact]
+    public void ACommandThatCannotTakeTheRowsNumberSaysItFailedRatherThanCalled()
+    {
+        var log = new DebugCommandLog();
+
+        log.Run(Row("a", nameof(DebugCmdExecute.GetAdBufferStatus), param1: 5), "", "");
+
+        Assert.StartsWith("\n1 client method [GetAdBufferStatus] failed: ", log.Text, StringComparison.Ordinal);
+        Assert.NotEmpty(TakeProblems());
+    }
+
+    [Fact]
     public void AServerCommandSaysThatItIsNotSupportedAndAMissingCommandTouchesNoLine()
     {
         var log = new DebugCommandLog();

@@ -38,6 +38,33 @@ public sealed class AdRulesRuleTests
         Assert.Contains(Problems(ReplaceFirst(Shipped, text, replacement)), each => each.Contains(problem));
     }
 
+    [Theory]
+    [InlineData("", "", null)]
+    [InlineData(
+        "PlaceId: 2, Desc: the mystery gift, UserGroup: 5",
+        "PlaceId: 7, Desc: x, UserGroup: 5",
+        "no offer-wall position"
+    )]
+    [InlineData("UserGroup: 5, Show: 1 }", "UserGroup: 4, Show: 1 }", "offer-wall group is 3")]
+    [InlineData("Show: 1 }", "Shown: 1 }", "Shown")]
+    public void AnOfferWallRowThatNoPlayerWouldReadIsCaught(string text, string replacement, string? problem)
+    {
+        var shipped = File.ReadAllText(Path.Combine(Path.GetDirectoryName(ShippedPath())!, "offer_wall_group.yaml"));
+        using var fixture = new Fixture();
+        fixture.Write(
+            "config/Ads/offer_wall_group.yaml",
+            text.Length == 0 ? shipped : ReplaceFirst(shipped, text, replacement)
+        );
+        var problems = fixture
+            .Lint()
+            .Problems.Select(each => each.ToString())
+            .Where(each => each.Contains("offer_wall_group"));
+        if (problem == null)
+            Assert.Empty(problems);
+        else
+            Assert.Contains(problems, each => each.Contains(problem));
+    }
+
     private static string ReplaceFirst(string text, string old, string replacement)
     {
         var at = text.IndexOf(old, StringComparison.Ordinal);

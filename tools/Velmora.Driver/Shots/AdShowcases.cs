@@ -96,7 +96,23 @@ public sealed class OfferWallNoticeShowcase : WalletShowcase
 {
     public override string Name => "ad-offer-wall-notice";
 
-    protected override void ShowWindow() => Velmora.Client.Ads.Offers.UIIntegralWallNoticeController.Open(null, null);
+    protected override void ShowWindow()
+    {
+        OfferWallRules.Start();
+        Velmora.Client.Ads.Offers.UIIntegralWallNoticeController.Open(null, null);
+    }
+}
+
+/// <summary>The same notice where the shop's first cell holds the offer wall.</summary>
+public sealed class OfferWallNoticeWallShowcase : WalletShowcase
+{
+    public override string Name => "ad-offer-wall-notice-wall";
+
+    protected override void ShowWindow()
+    {
+        OfferWallRules.StartPublished();
+        Velmora.Client.Ads.Offers.UIIntegralWallNoticeController.Open(null, null);
+    }
 }
 
 /// <summary>The house offer wall with its first offer done today.</summary>

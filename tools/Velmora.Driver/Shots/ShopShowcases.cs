@@ -14,6 +14,7 @@ public abstract class ShopShowcase : WalletShowcase
 {
     protected override void Dress(StorageCook cook)
     {
+        OfferWallRules.Start();
         CommonUtils.LevelPassed(1041);
         cook.BoostsData["3"] = 2;
         cook.BoostsData["4"] = 1;
@@ -29,6 +30,21 @@ public sealed class ShopFoldedShowcase : ShopShowcase
     protected override void ShowWindow()
     {
         DailyTaskShowcase.DressTasks();
+        GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
+    }
+}
+
+/// <summary>The shop of a player who never paid, with the server's offer-wall document: the wall in the first cell.</summary>
+public sealed class ShopOfferWallShowcase : ShopShowcase
+{
+    public override string Name => "window-shop-offer-wall";
+
+    public override double SettleSeconds => 1.5;
+
+    protected override void ShowWindow()
+    {
+        DailyTaskShowcase.DressTasks();
+        OfferWallRules.StartPublished();
         GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
     }
 }

@@ -73,14 +73,26 @@ internal sealed class PackageOutput(PackContext context)
             foreach (var (name, bytes) in bundleFiles)
                 files[$"{PackageLayout.Server}/{PackageLayout.SaleBundleFiles}/{name}"] = bytes;
         }
+        var documents = new List<(string Key, Yaml Document)>();
         if (context.Tables.Find(ConfigFiles.AdRewardDocument) is { } rewards)
-            files.Add($"{PackageLayout.Server}/{PackageLayout.DefaultConfig}", DefaultConfig(rewards));
+            documents.Add((AdLogicModel.AD_REWARD_VIDEO_GROUP_KEY, rewards));
+        if (context.Tables.Find(ConfigFiles.OfferWallDocument) is { } offerWall)
+            documents.Add((AdLogicModel.AD_OFFER_WALL_GROUP_KEY, offerWall));
+        if (documents.Count > 0)
+            files.Add($"{PackageLayout.Server}/{PackageLayout.DefaultConfig}", DefaultConfig(documents));
     }
 
-    /// <summary>The remote config that the server answers for the empty route, under the key the game reads.</summary>
-    private static byte[] DefaultConfig(Yaml rewards) =>
+    /// <summary>The remote config that the server answers for the empty route, each document under the key the game reads.</summary>
+    private static byte[] DefaultConfig(IEnumerable<(string Key, Yaml Document)> documents) =>
         System.Text.Encoding.UTF8.GetBytes(
-            $"{{{System.Text.Json.JsonSerializer.Serialize(AdLogicModel.AD_REWARD_VIDEO_GROUP_KEY)}:{JsonText.From(rewards)}}}"
+            "{"
+                + string.Join(
+                    ",",
+                    documents.Select(each =>
+                        $"{System.Text.Json.JsonSerializer.Serialize(each.Key)}:{JsonText.From(each.Document)}"
+                    )
+                )
+                + "}"
         );
 
     /// <summary>Replaces only the files that differ, each in one move, and then removes those that are gone.</summary>

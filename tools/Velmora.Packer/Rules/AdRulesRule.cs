@@ -11,12 +11,35 @@ internal sealed class AdRulesRule : ILintRule
 {
     private const int UserGroups = 5;
 
+    // A row is for the players whose offer-wall type is its group less one: 1 for payers, 4 for the others.
+    private const int OfferWallPaidRow = 2;
+    private const int OfferWallOthersRow = 5;
+
     public void Check(PackContext context)
     {
         if (context.Tables.Find(ConfigFiles.Global) is { } global)
             context.Try(() => CheckGlobal(global));
         if (context.Tables.Find(ConfigFiles.AdRewardDocument) is { } document)
             CheckDocument(context, document);
+        if (context.Tables.Find(ConfigFiles.OfferWallDocument) is { } offerWall)
+            foreach (var row in offerWall[RewardAdConfigManager.ConfigRewardAdKey]?.Items ?? [])
+                context.Try(() => CheckOfferWallRow(row));
+    }
+
+    /// <summary>An offer-wall row is read only for a position of the wall and for one of the two offer-wall groups.</summary>
+    private static void CheckOfferWallRow(Yaml row)
+    {
+        if (ConfigRows.Int(row, "PlaceId") is not { } place || !Enum.IsDefined((OfferWallPos)place))
+            throw row.Error(
+                "An offer-wall row names no offer-wall position",
+                $"Use one of {string.Join(", ", Enum.GetValues<OfferWallPos>().Select(each => (int)each))}"
+            );
+        if (ConfigRows.Int(row, "UserGroup") is not ({ } group and not (OfferWallPaidRow or OfferWallOthersRow)))
+            return;
+        throw row.Error(
+            $"No player's offer-wall group is {group - 1}, so the row is never read",
+            $"Use UserGroup: {OfferWallPaidRow} for payers and listed countries, {OfferWallOthersRow} for everyone else"
+        );
     }
 
     private static void CheckGlobal(Yaml file)

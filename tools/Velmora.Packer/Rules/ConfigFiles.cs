@@ -23,6 +23,9 @@ internal static partial class ConfigFiles
     /// <summary>The rewarded-video document that the server sends in its remote config, authored with the game.</summary>
     public const string AdRewardDocument = "Ads/reward_video_group";
 
+    /// <summary>The offer-wall document that the server sends in its remote config, authored with the game.</summary>
+    public const string OfferWallDocument = "Ads/offer_wall_group";
+
     /// <summary>The windows that may stay open under a newly opened one.</summary>
     public const string Conflict = Cooking + "/CommonConfig/conflict";
 

@@ -41,6 +41,8 @@ internal sealed class ConfigShapeRule : ILintRule
             CheckConflict(context, file);
         else if (name == ConfigFiles.AdRewardDocument)
             CheckLists(context, file, RewardAdConfigManager.ListTypes, "the rewarded-video document");
+        else if (name == ConfigFiles.OfferWallDocument)
+            CheckLists(context, file, OfferWallRewardAdConfigManager.ListTypes, "the offer-wall document");
         else if (ConfigFiles.IsMapLayout(name))
             CheckLists(context, file, GameEditorConfigSet.ListTypes, "a map layout");
         else
@@ -58,6 +60,7 @@ internal sealed class ConfigShapeRule : ILintRule
                 ConfigFiles.GameGuide,
                 ConfigFiles.Conflict,
                 ConfigFiles.AdRewardDocument,
+                ConfigFiles.OfferWallDocument,
             ])
             .Order(StringComparer.Ordinal);
 

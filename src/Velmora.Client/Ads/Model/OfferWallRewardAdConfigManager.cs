@@ -6,6 +6,15 @@ namespace Velmora;
 /// <summary>The server's offer-wall document: where the offer wall may open, per group of players.</summary>
 public sealed class OfferWallRewardAdConfigManager : Manager<OfferWallRewardAdConfigManager>
 {
+    /// <summary>The row type of each list.</summary>
+    public static IReadOnlyDictionary<string, Type> ListTypes { get; } =
+        new Dictionary<string, Type>
+        {
+            [RewardAdConfigManager.CommonKey] = typeof(CommonConfig),
+            [RewardAdConfigManager.CountryKey] = typeof(CountryConfig),
+            [RewardAdConfigManager.ConfigRewardAdKey] = typeof(OfferwallAdRewardConfig),
+        };
+
     public List<CommonConfig> CommonList { get; private set; } = [];
     public List<CountryConfig> CountryList { get; private set; } = [];
     public List<OfferwallAdRewardConfig> ConfigRewardAdList { get; private set; } = [];

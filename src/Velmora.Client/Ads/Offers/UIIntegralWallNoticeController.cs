@@ -1,3 +1,4 @@
+using Gameplay;
 using Velmora.Client.Home;
 using Velmora.Client.Shop;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -5,13 +6,19 @@ using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 namespace Velmora.Client.Ads.Offers;
 
 /// <summary>
-/// The notice after a level that the shop holds a fresh pack and the daily tasks: the first time once the player has
+/// The notice after a level that the shop holds a fresh pack, or the offer wall, and the daily tasks: the first time once the player has
 /// reached its level, then at most once a day, when more levels were passed today than the number drawn at its
 /// last close. Its button opens the shop, which hands the home chain on when it is left.
 /// </summary>
 public sealed class UIIntegralWallNoticeController : UIIntegralWallNotice
 {
     public const string AssetPath = "Home/UIIntegralWallNotice";
+    public const string WallTextKey = "UI_offerwall_notice_desc_wall";
+    public const string WallHintKey = "UI_offerwall_notice_hint_wall";
+
+    private static readonly ChildPath<Label> Text = new("UIIntegralWallNotice/MiddleImage/Text");
+    private static readonly ChildPath<Label> Hint = new("UIIntegralWallNotice/TextHint");
+    private static readonly ChildPath<Image> Picture = new("UIIntegralWallNotice/MiddleImage/Gift");
 
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
     private sealed class RunState
@@ -59,6 +66,13 @@ public sealed class UIIntegralWallNoticeController : UIIntegralWallNotice
 
     protected override void OnOpenWindow(object?[] objs)
     {
+        // Where the shop's first cell holds the offer wall rather than the pack, the notice speaks of the wall.
+        if (AdLogicManager.Instance.ShouldShowOfferWall(nameof(OfferWallPos.E_Shop)))
+        {
+            Text.In(Owner)?.Text = UIShell.GetText(WallTextKey);
+            Hint.In(Owner)?.Text = UIShell.GetText(WallHintKey);
+            Picture.In(Owner)?.Sprite = UserData.GetResourceIcon(UserData.ResourceId.VisitorCash);
+        }
         CommonUtils.TweenOpen(Panel);
         UIMainGroupController.AnimHide(withoutCurrenty: true);
         QMBI.SendGameEvent(GameEventType.GameEventOfferwPop);

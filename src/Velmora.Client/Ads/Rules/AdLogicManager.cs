@@ -203,7 +203,7 @@ public sealed partial class AdLogicManager : Manager<AdLogicManager>
 
     public bool ShouldShowOfferWall(string placementId) => Walk(AD_Type.OfferWall, placementId, -1) < 0;
 
-    /// <summary>By position the wall is never offered: the shop's cell that asks this shows its pack instead.</summary>
+    /// <summary>By position the wall is never offered; the places that show it ask by the position's name.</summary>
     public bool ShouldShowOfferWall(OfferWallPos position) => false;
 
     public bool IsRVUnlocked() => Model.AdConfig is { } config && CommonUtils.IsPassedLevel(config.ADRewardLevel);

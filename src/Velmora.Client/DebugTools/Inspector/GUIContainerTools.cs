@@ -38,10 +38,10 @@ public static class GUIContainerTools
             state.dict = new WeakReference(collection);
         (state.parser, state.lastVisit) = (parser, now);
 
-        SearchBox(inspector.options, state, collection);
-        Rebuild(inspector.options, state, collection);
+        SearchBox(inspector.options, state);
+        Rebuild(inspector.options, state);
         var display = state.display!;
-        return Traversal(inspector, path, state, collection, 0, display.resultKeys.Length);
+        return Traversal(inspector, path, state, 0, display.resultKeys.Length);
     }
 
     /// <summary>A key's text with its line feeds removed, cut in the middle when it is long.</summary>
@@ -71,10 +71,10 @@ public static class GUIContainerTools
     }
 
     /// <summary>The search box of a collection as large as the options ask; typing filters at most once a second.</summary>
-    private static void SearchBox(Inspector.Options options, DictionaryGUIState state, object collection)
+    private static void SearchBox(Inspector.Options options, DictionaryGUIState state)
     {
         var search = state.searchInput ??= new SearchInputState();
-        if (state.parser!.Size(collection) < options.showSearchAtSize)
+        if (state.Size() < options.showSearchAtSize)
         {
             if (search.text.Length > 0)
                 (search.text, search.changed) = ("", true);
@@ -110,14 +110,14 @@ public static class GUIContainerTools
             (search.filter, search.lastFilterChange, search.changed) = (search.text, now, true);
     }
 
-    private static void Rebuild(Inspector.Options options, DictionaryGUIState state, object collection)
+    private static void Rebuild(Inspector.Options options, DictionaryGUIState state)
     {
         var display = state.display;
         if (display != null)
         {
             if (Gui.Pass != GuiPass.Layout)
                 return;
-            var keys = state.parser!.Keys(options, collection);
+            var keys = state.Keys(options);
             var same =
                 !state.searchInput!.changed
                 && SameKeys(keys, display.keys)
@@ -128,7 +128,7 @@ public static class GUIContainerTools
         }
         display = state.display = new DictionaryDisplay
         {
-            keys = state.parser!.Keys(options, collection),
+            keys = state.Keys(options),
             bucketSize = options.listBucketSize,
             sort = options.sortFields,
         };
@@ -180,14 +180,7 @@ public static class GUIContainerTools
     }
 
     /// <summary>Draws the keys between two places: each as a row, or as fold-out groups when there are too many.</summary>
-    private static bool Traversal(
-        Inspector inspector,
-        string path,
-        DictionaryGUIState state,
-        object collection,
-        int start,
-        int end
-    )
+    private static bool Traversal(Inspector inspector, string path, DictionaryGUIState state, int start, int end)
     {
         var keys = state.display!.resultKeys;
         var bucket = Math.Max(2, state.display.bucketSize);
@@ -196,7 +189,7 @@ public static class GUIContainerTools
         if (count <= bucket)
         {
             for (var i = start; i < end; i++)
-                changed |= InspectElement(inspector, path, state, collection, keys[i]);
+                changed |= InspectElement(inspector, path, state, keys[i]);
             return changed;
         }
         var group = bucket;
@@ -211,21 +204,14 @@ public static class GUIContainerTools
             if (!open)
                 continue;
             using var indent = GUITools.Indent();
-            changed |= Traversal(inspector, path, state, collection, first, last);
+            changed |= Traversal(inspector, path, state, first, last);
         }
         return changed;
     }
 
-    private static bool InspectElement(
-        Inspector inspector,
-        string path,
-        DictionaryGUIState state,
-        object collection,
-        object? key
-    )
+    private static bool InspectElement(Inspector inspector, string path, DictionaryGUIState state, object? key)
     {
-        var parser = state.parser!;
-        var element = parser.Get(collection, key);
+        var element = state.Get(key);
         // An element held by value comes as a copy, so an edit of its fields must be stored even though the copy is
         // the very object that was read.
         var heldByValue = element?.GetType().IsValueType == true;
@@ -233,12 +219,12 @@ public static class GUIContainerTools
             CutName(key),
             path + "." + KeyText(key),
             element,
-            element?.GetType() ?? parser.ValueType(collection),
+            element?.GetType() ?? state.ValueType(),
             null,
             edited =>
             {
                 if (heldByValue || !ReferenceEquals(edited, element))
-                    parser.Set(collection, key, edited);
+                    state.Set(key, edited);
             }
         );
     }
@@ -252,6 +238,29 @@ public sealed class DictionaryGUIState
     public DateTime lastVisit;
     public SearchInputState? searchInput;
     public DictionaryDisplay? display;
+
+    // What the parser says of the collection, while the collection lives; a collection gone is empty.
+    private object? Collection => parser == null ? null : dict?.Target;
+
+    public int Size() => Collection is { } collection ? parser!.Size(collection) : 0;
+
+    public object?[] Keys(Inspector.Options options) =>
+        Collection is { } collection ? parser!.Keys(options, collection) : [];
+
+    public object? Get(object? key) => Collection is { } collection ? parser!.Get(collection, key) : null;
+
+    public void Set(object? key, object? value)
+    {
+        if (Collection is { } collection)
+            parser!.Set(collection, key, value);
+    }
+
+    public Type? ValueType() => Collection is { } collection ? parser!.ValueType(collection) : null;
+
+    public bool Resizeable() => Collection is { } collection && parser!.Resizable(collection);
+
+    /// <summary>The collection at the new size, which may be a new one; none when the collection is gone.</summary>
+    public object? Resize(int size) => Collection is { } collection ? parser!.Resize(collection, size) : null;
 }
 
 /// <summary>What is typed in a collection's search box, and the filter that follows it.</summary>

@@ -47,9 +47,7 @@ public sealed class HappyShoppingButtonController : ActivityLobbyButton<HappySho
                 is not { } template
         )
             return;
-        var button =
-            hud.Owner.GetInChildren<ActivityButtonListController>(includeInactive: true)
-                ?.GetActivityScript(nameof(HappyShoppingButtonController)) as HappyShoppingButtonController;
+        var button = OnHud();
         var end = button?.Owner.Position ?? Vector3.Zero;
         AudioManager.Instance.PlaySound(SfxNameConst.get_sugar, 1f);
         for (var i = 0; i < TicketsFlownHome; i++)
@@ -76,6 +74,12 @@ public sealed class HappyShoppingButtonController : ActivityLobbyButton<HappySho
                 );
         }
     }
+
+    /// <summary>The button in the home screen's event column, when the column shows one.</summary>
+    public static HappyShoppingButtonController? OnHud() =>
+        UIMainGroupController
+            .Instance?.Owner.GetInChildren<ActivityButtonListController>(includeInactive: true)
+            ?.GetActivityScript(nameof(HappyShoppingButtonController)) as HappyShoppingButtonController;
 
     public static HappyShoppingButtonController? CreateButton(SceneObject parent) =>
         Model.IsActivityOpened()

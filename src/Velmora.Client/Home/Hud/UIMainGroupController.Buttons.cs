@@ -39,6 +39,7 @@ public sealed partial class UIMainGroupController
     private static readonly (string Node, string Key)[] Badges =
     [
         (SettingsPath + "/Image/Reminder", RedPointCfgModel.Menu),
+        (IntegrationUIPath + "/InviteButton/reminder", RedPointCfgModel.MenuFacebookFriends),
         (IntegrationUIPath + "/Set/reminder", RedPointCfgModel.MenuSettings),
         (IntegrationUIPath + "/LetterButton/LetterReminder", RedPointCfgModel.MenuMailbox),
         (LeftColumnPath + "/DailyTaskButton/LetterReminder", RedPointCfgModel.DailyTask),

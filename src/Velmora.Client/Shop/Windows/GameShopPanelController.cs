@@ -123,6 +123,9 @@ public sealed class GameShopPanelController : UIWindowController
         return true;
     }
 
+    // The back key finds a window by its close button; the shop's goes by its own name.
+    protected override Button? OwnCloseButton => ReturnButton.In(Owner);
+
     protected override void PrivateAwake()
     {
         purchaseToggle = PurchaseToggle.In(Owner);

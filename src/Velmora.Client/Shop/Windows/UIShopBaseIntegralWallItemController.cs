@@ -4,9 +4,9 @@ using Velmora.Config;
 namespace Velmora.Client.Shop;
 
 /// <summary>
-/// The shop's first large cell. Above, the offer-wall pack (shop item 300), which may be bought once a day and then
-/// counts down to midnight; the offer wall itself would take its place where the rules allowed it here. Below, the
-/// first two daily tasks with their rewards, and the time until the tasks are drawn anew.
+/// The shop's first large cell. Above, the offer wall where the server's offer-wall rows open it at the shop for the
+/// player's group; elsewhere the offer-wall pack (shop item 300), which may be bought once a day and then counts down
+/// to midnight. Below, the first two daily tasks with their rewards, and the time until the tasks are drawn anew.
 /// </summary>
 public sealed class UIShopBaseIntegralWallItemController : ShopCell
 {
@@ -50,7 +50,8 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
 
     private static DailyTaskSubSystem? Tasks => GlobalSystem<DailyTaskSubSystem>.Instance;
 
-    private static bool WallAllowedHere => AdLogicManager.Instance.ShouldShowOfferWall(OfferWallPos.E_Shop);
+    // Asked by the position's name, which is what the offer-wall rows decide.
+    private static bool WallAllowedHere => AdLogicManager.Instance.ShouldShowOfferWall(nameof(OfferWallPos.E_Shop));
 
     protected override void Initialize()
     {
