@@ -142,6 +142,7 @@ public sealed class LocalServer : IDisposable
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!;
         var own = address.Addresses.First().TrimEnd('/');
         app.Services.GetRequiredService<Pictures>().Host = options.PictureHost?.TrimEnd('/') ?? own;
+        app.Services.GetRequiredService<ServerClock>().NoteServing();
         // A server that runs on its own gives the machine's sign-in its sample friends, as it runs its own events.
         if (options.RunsEventRotation)
             app.Services.GetRequiredService<Services.SampleFriends>().SeedLocalOnce();

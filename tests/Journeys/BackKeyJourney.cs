@@ -49,6 +49,32 @@ public sealed class BackKeyJourney : IDisposable
     }
 
     [Fact]
+    public void EscapeFoldsTheOpenSettingsMenuAwayBeforeItAsksWhetherToQuit()
+    {
+        var run = Drive(
+            ToHome
+                + """
+
+                tap Root/IntegrationButton
+                wait IntegrationUI/Set
+                run 0.5
+                key Escape
+                run 1
+                tap Root/IntegrationButton
+                wait IntegrationUI/Set
+                run 0.5
+                key Escape
+                run 1
+                tap BtnNextGoToLevel
+                wait LevelProperty
+                """
+        );
+
+        // A quit question would cover the buttons, and a menu left open would fold at the second tap instead.
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+    }
+
+    [Fact]
     public void EscapeClosesThePauseMenuAndTheQuitQuestionOverItAndNeverAsksToLeaveTheGame()
     {
         var run = Drive(

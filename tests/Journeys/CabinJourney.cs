@@ -2,7 +2,8 @@ namespace Journeys;
 
 /// <summary>
 /// The customer cabin played through the driver: short of visitor cash, the player buys some through the store,
-/// comes back, buys a special customer, and after a restart meets it in the next level.
+/// comes back, buys a special customer, and after a restart meets it in the next level; and the customer shop that an
+/// operator runs, whose discount greets the player once the trial of a special customer is over.
 /// </summary>
 public sealed class CabinJourney : IDisposable
 {
@@ -15,6 +16,15 @@ public sealed class CabinJourney : IDisposable
         """;
 
     private const string Ballerina = "Content/ballerina/Normal";
+    private const string Astronaut = "Content/astronaut/Normal";
+    private const string Magician = "Content/magician/Normal";
+    private const string Offer = "UICustomerCabinPopup/Root";
+
+    // The astronaut, at 240 in the cabin, for 150 while the customer shop runs.
+    private const string CustomerShop = """
+        {"activityconfig":[{"CustomerId":3,"OpenType":[],"OpenTypeParam":[],"PassLevelLimit":3}],
+         "customervalue":[{"Id":3,"discountPrice":150,"discountRate":"-40%"}]}
+        """;
 
     private readonly TempFolder folder = new();
 
@@ -75,6 +85,55 @@ public sealed class CabinJourney : IDisposable
         );
         Assert.True(again.ExitCode == 0, again.Output + again.Errors);
         Assert.Contains("ballerina(Clone)", again.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AfterTheTrialTheCustomerShopOffersItsCustomerAtTheNewPriceAndTheCabinShowsBothPrices()
+    {
+        // On the way to level 1091 the cabin opens and the captain's day of trial starts; while it runs the customer
+        // shop offers nothing.
+        EventOperator.Schedule(folder["data"], "customer-shop", CustomerShop, "cabin1");
+        var levels = Drive("campaign 1 1091");
+        Assert.True(levels.ExitCode == 0, levels.Output + levels.Errors);
+        Assert.Contains("window ResidentActivities/UIPopupHalloween", levels.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("UICustomerCabinPopup", levels.Output, StringComparison.Ordinal);
+
+        // A day later, the trial over, a won level brings the offer home.
+        var run = Drive(
+            Home
+                + "\n"
+                + $"""
+                away all
+                skip 90000
+                level 1091
+                cook
+                wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+                run 6
+                tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+                wait {Offer}/ButtonBuy
+                run 1.5
+                text {Offer}/CustomerGroup/UIBgName/Text
+                text {Offer}/LabelGroup/Text
+                text {Offer}/ButtonBuy/TextOld
+                text {Offer}/ButtonBuy/Text
+                tap {Offer}/ButtonBuy
+                wait {Astronaut}/ButtonBuyOff
+                run 1.5
+                text {Astronaut}/ButtonBuyOff/BurronText2
+                text {Astronaut}/ButtonBuyOff/BurronText_Green
+                text {Magician}/ButtonBuy/BurronText_Green
+                tap UICustomerCabin/Root/ButtonClose
+                run 3
+                tree
+                """
+        );
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("level 1091 won", run.Output, StringComparison.Ordinal);
+        var texts = run.Lines.SkipWhile(line => line != "Cosmo").Take(7).ToArray();
+        // The offer and the cabin show the old and the new price; a customer that is not on sale costs what it did.
+        Assert.Equal(["Cosmo", "-40%", "240", "150", "240", "150", "180"], texts);
+        // Closing the cabin took the offer away with it.
+        Assert.DoesNotContain(run.Lines, line => line.Trim() == "UICustomerCabinPopup");
     }
 
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);

@@ -3,7 +3,10 @@ using Velmora.Server;
 
 namespace Journeys;
 
-/// <summary>The collect challenge from a new save: its button opens the leaderboard with the player's rank and task.</summary>
+/// <summary>
+/// The collect challenge from a new save: its levels count smiles into the race, its button opens the leaderboard
+/// with the player's score and task, and its promotion leads into its next level.
+/// </summary>
 public sealed class CollectChallengeJourney : IDisposable
 {
     private const string Button =
@@ -28,7 +31,7 @@ public sealed class CollectChallengeJourney : IDisposable
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data);
 
     [Fact]
-    public void TheButtonOpensTheLeaderboardWithThePlayersRankAndTheFirstTask()
+    public void ALevelPlayedInTheRaceCountsItsSmilesAndHomeOffersTheNextOne()
     {
         using (
             var server = new ServerOperator(
@@ -39,11 +42,26 @@ public sealed class CollectChallengeJourney : IDisposable
         )
             server.ScheduleEvent("collection-rank", Config, TimeSpan.FromHours(-1), TimeSpan.FromDays(2), id: "rank1");
 
-        var level = Drive("campaign 1 1021\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3");
+        // The second level, started from the level window's Play, is one of the race: its bar counts the smiles.
+        var level = Drive(
+            """
+            campaign 1 1021
+            wait CollectChallengeGameUI/NumberText
+            text CollectChallengeGameUI/NumberText
+            cook
+            run 6
+            text CollectChallengeGameUI/NumberText
+            wait UILevelCompleted/LevelCompletedUI
+            run 3
+            """
+        );
         Assert.True(level.ExitCode == 0, level.Output + level.Errors);
+        var counted = level.Lines.Where(line => line.All(char.IsAsciiDigit)).Select(int.Parse).ToArray();
+        Assert.Equal(0, counted[0]);
+        Assert.InRange(counted[^1], 1, 19);
 
-        // Back home after two levels, past the new items, the daily bonus and the room's unlock.
-        var run = Drive(
+        // Home after the level: the button and the leaderboard count the level's smiles.
+        var home = Drive(
             $"""
             {HomeArrival.AfterTheSecondLevel}
             wait {Button}
@@ -52,17 +70,57 @@ public sealed class CollectChallengeJourney : IDisposable
             wait CollectChallengeLeaderboard/Close
             run 1
             text {Board}/ScheduleGroup/SliderState/Label
-            text {Board}/LeaderboardGroup/CollectChallengeLeaderboardOwnItem/ItemBg/RankingGroup/RankingText
             text {Board}/LeaderboardGroup/CollectChallengeLeaderboardOwnItem/ItemBg/FractionNumberGroup/FractionNumberText
             tree
             """
         );
-        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
-        Assert.Equal("0/20", run.Lines[0]);
-        Assert.Equal("0/20", run.Lines[1]);
-        // Behind the three rivals, with no smiles yet.
-        Assert.Equal("4", run.Lines[2]);
-        Assert.Equal("0", run.Lines[3]);
-        Assert.Contains("Mia Rossi", run.Output, StringComparison.Ordinal);
+        Assert.True(home.ExitCode == 0, home.Output + home.Errors);
+        // The smiles still on their way when the level was won count too.
+        var smiles = int.Parse(home.Lines[2], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(smiles, counted[^1], 19);
+        Assert.Equal($"{smiles}/20", home.Lines[0]);
+        Assert.Equal($"{smiles}/20", home.Lines[1]);
+        Assert.Contains("Mia Rossi", home.Output, StringComparison.Ordinal);
+
+        // The next start greets with the race's promotion, whose Play leads through the level window, marked with
+        // the race's smile, into another level of the race.
+        var next = Drive(
+            $"""
+            wait PlayButton
+            run 0.5
+            tap PlayButton
+            wait CollectChallengeNotice/UI_BOTTOM/PlayButton
+            run 1
+            tap CollectChallengeNotice/UI_BOTTOM/PlayButton
+            wait ROOT/CollectChallengeMark/Time/Text
+            text ROOT/CollectChallengeMark/Time/Text
+            campaign 1 1031
+            wait CollectChallengeGameUI/NumberText
+            text CollectChallengeGameUI/NumberText
+            cook 30
+            run 6
+            text CollectChallengeGameUI/NumberText
+            key Escape
+            wait Pause/Pause/Button/ExitButton
+            run 0.5
+            tap Pause/Pause/Button/ExitButton
+            wait CollectChallengeWarning/BottomGroup/ExitButton
+            run 1
+            text CollectChallengeWarning/ShowGroup/EnabledStateShow/NumberText
+            tap CollectChallengeWarning/BottomGroup/ExitButton
+            wait UIMainGroup
+            wait {Button}
+            text {Button}/ScheduleState/Slider/Label
+            """
+        );
+        Assert.True(next.ExitCode == 0, next.Output + next.Errors);
+        Assert.Matches(@"^\d+d \d+h$", next.Lines[0]);
+        Assert.Contains("reached level 1031", next.Output, StringComparison.Ordinal);
+        var shown = next.Lines.Where(line => line.All(c => char.IsAsciiDigit(c) || c == '/')).ToArray();
+        Assert.Equal("0", shown[0]);
+        // Leaving it from the pause menu warns of the smiles that the bar shows; home, the race has not got them.
+        Assert.NotEqual("0", shown[1]);
+        Assert.Equal(shown[1], shown[2]);
+        Assert.Equal($"{smiles}/20", shown[3]);
     }
 }

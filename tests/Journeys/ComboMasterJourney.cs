@@ -40,6 +40,12 @@ public sealed class ComboMasterJourney : IDisposable
             wait {Reward}/ButtonGroup/__ClaimButton
             run 1
             text {Reward}/RewardGroup/__Reward1/__Text
+            tap {Reward}/ButtonGroup/__ShareButton
+            wait ShareSheet/Root/CopyButton
+            run 1.5
+            text ShareSheet/Root/Card/Text
+            tap ShareSheet/Root/Close
+            run 1.5
             tap {Reward}/ButtonGroup/__ClaimButton
             wait {Bar}
             run 3
@@ -65,6 +71,13 @@ public sealed class ComboMasterJourney : IDisposable
         Assert.Contains("1", lines);
         Assert.Contains("300", lines);
         Assert.Contains("1/1", lines);
+        // Share hands the sheet the chest's card, hosted by the game's server, behind the event's landing page.
+        Assert.Contains(
+            lines,
+            line =>
+                line.Contains("/landing_page/activity_share?", StringComparison.Ordinal)
+                && line.Contains("&imgUrl=http", StringComparison.Ordinal)
+        );
         var trees = run.Output.Replace("\r", "", StringComparison.Ordinal).Split("GameMain");
         // The level's best combo reached its target: the sign in the bar is lit.
         var sign = trees[1][trees[1].IndexOf("ComboMasterInGameSign", StringComparison.Ordinal)..];

@@ -46,8 +46,8 @@ public sealed class HappyShoppingJourney : IDisposable
         var tickets = int.Parse(level.Lines[^1], CultureInfo.InvariantCulture);
         Assert.True(tickets >= 2, level.Output);
 
-        // At home, after the oven's guide, the new items and the daily bonus, the shop greets the player, as the tickets pay for its
-        // first cart; its help comes first.
+        // At home, after the oven's guide, the new items and the daily bonus, the shop greets the player with the day's
+        // finished tasks, which puts the event's own greeting off; its button opens it, help first.
         var home = Drive(
             $"""
             wait PlayButton
@@ -55,7 +55,7 @@ public sealed class HappyShoppingJourney : IDisposable
             tap PlayButton
             wait HourlyBonus/CakeBg/CandyButton
             run 3
-            tap 60 538
+            tap HourlyBonus/CakeBg
             wait Notice4/Button
             run 1
             tap Notice4/Button
@@ -67,7 +67,9 @@ public sealed class HappyShoppingJourney : IDisposable
             tap UIDailyBonus/Root/ButtonGroup/CollectButton
             run 3
             tap UIDailyBonus/Root/close
-            run 6
+            wait GameShopPanel/Root/ReturnButton
+            away all
+            tap HappyShoppingButton
             wait UIHappyShoppingHelp/Root/ConfirmButton
             run 2.5
             tap UIHappyShoppingHelp/Root/ConfirmButton

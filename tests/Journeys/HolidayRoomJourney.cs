@@ -74,7 +74,7 @@ public sealed class HolidayRoomJourney : IDisposable
             wait RateUs/LaterButton
             run 1
             tap RateUs/LaterButton
-            run 3
+            away all
             tap BtnNextGoToLevel
             wait LevelProperty
             run 2

@@ -27,7 +27,10 @@ internal static class HomeArrival
         tap UIDailyBonus/Root/close
         """;
 
-    /// <summary>Play, then the daily gift and the doubled diamonds' notice, each put away, after a longer campaign.</summary>
+    /// <summary>
+    /// Play, then the daily gift taken after a longer campaign, and what follows it put away: the shop with the day's
+    /// finished tasks and the doubled diamonds' notice.
+    /// </summary>
     public const string AfterACampaign = """
         wait PlayButton
         run 0.5
@@ -37,8 +40,7 @@ internal static class HomeArrival
         tap UIDailyBonus/Root/ButtonGroup/CollectButton
         run 3
         tap UIDailyBonus/Root/close
-        wait UIFirstRechargeNotice/Root/close
-        run 1
-        tap UIFirstRechargeNotice/Root/close
+        wait GameShopPanel/Root/ReturnButton
+        away all
         """;
 }

@@ -83,23 +83,26 @@ public sealed class NewcomerJourney : IDisposable
         Assert.Contains(run.Lines, line => line.StartsWith("reached level 1031", StringComparison.Ordinal));
     }
 
+    private const string Place = "FurniturePointButton(Clone)_";
+
     /// <summary>Home after the guided level: the floor bought, then a wall that takes five minutes to come.</summary>
     private const string WallOnItsWay =
         BackKeyJourney.ToHome
-        + """
+        + $"""
 
-            tap 622 211
+            tap {Place}100101
             run 2
-            tap 662 370
+            tap SelectUI/SelectFurnituresGroup/ButtonGroup/DecisionMakingGroup/ConfirmSelectButton
             run 2
             wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
             run 1
             tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
             run 3
-            tap 716 423
+            tap {Place}100102
             run 2
-            tap 662 370
-            tap 537 230
+            tap NodePurcharsePanel/BuyButton
+            run 2
+            tap SelectUI/SelectFurnituresGroup/ButtonGroup/DecisionMakingGroup/ConfirmSelectButton
             run 3
             wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
             run 1
@@ -126,9 +129,10 @@ public sealed class NewcomerJourney : IDisposable
     }
 
     [Theory]
+    // A tap on the bare floor, clear of the room's places and the home screen's buttons.
     [InlineData("tap 900 250")]
     [InlineData("key Escape")]
-    [InlineData("tap 397 555\nrun 2\ntap UIMsgBoxWithTexture/BaseBoard/CloseButton")]
+    [InlineData("tap NodePurcharsePanel/BuyButton\nrun 2\ntap UIMsgBoxWithTexture/BaseBoard/CloseButton")]
     public void TheNextNodesPriceFlagPutAwayUnboughtOrUnaffordableGivesTheHomeScreenItsButtonsBack(string putAway)
     {
         // The wall delivered, the window's node offers itself for a star.
@@ -141,7 +145,7 @@ public sealed class NewcomerJourney : IDisposable
                 run 1
                 tap UIDeliveryPanel/Root/ButtonGroup/CollectButton
                 run 6
-                tap 397 561
+                tap {Place}100103
                 run 2
                 {putAway}
                 run 3

@@ -13,12 +13,12 @@ public sealed class NoDieChallengeJourney : IDisposable
 {
     private const string Kind = "OPS_EVENT_TYPE_NO_DIE_CHALLENGE";
 
-    // The challenge's button stands in the home screen's column; the point is its egg's, which a tap there reaches.
+    // The challenge's button stands in the home screen's event strip.
     private const string Enter = $"""
         {HomeArrival.AfterACampaign}
         run 4
         wait InsertActivityGroup/NoDieChallengeButton
-        tap 750 80
+        tap InsertActivityGroup/NoDieChallengeButton
         """;
 
     private const string Tickets = "NoDieChallengeEnergyButton/TopEnergyBT/EnergyText";

@@ -99,8 +99,8 @@ public sealed class SummerChallengeJourney : IDisposable
             tap BtnNextGoToLevel
             wait LevelProperty
             run 1
-            # The guide asks for the boost first; the level window's Play then counts the try.
-            tap 1053 163
+            # The guide asks for the boost first, the one that the player has; the level window's Play then counts the try.
+            tap UsePropsGroup/PropsGroup/Prop3
             run 1
             tap State1/PlayButton
             wait GameUI/PauseButton
@@ -146,7 +146,7 @@ public sealed class SummerChallengeJourney : IDisposable
             wait {Node}1/UpperGroup/HintGroup
             run 2
             # The guide's hand is on the ticket's node.
-            tap 606 448
+            tap {Node}1/UpperGroup
             wait UIPublicReward/UIPublicRewardBest
             away
             run 2

@@ -40,6 +40,24 @@ public sealed class BrokenSourceTests
                 "draws nothing",
                 1
             },
+            {
+                "art/shapes/floor.svg",
+                "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"20\">\n<tiles lay=\"brick\" view=\"10 100 100 20\" size=\"5 5\" origin=\"0 0\" shades=\"a:#e33\">a</tiles></svg>",
+                "No lay 'brick'",
+                2
+            },
+            {
+                "art/shapes/floor.svg",
+                "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"20\">\n<tiles lay=\"grid\" view=\"10 100 100 20\" size=\"5 5\" origin=\"0 0\" shades=\"a:#e33\">\n  aa\n  ab\n</tiles></svg>",
+                "The map's letter 'b' has no shade",
+                4
+            },
+            {
+                "art/shapes/wall.svg",
+                "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"20\">\n<repeat count=\"3\" step=\"5 0\">\n<rect width=\"2\" height=\"2\" transform=\"rotate(45)\"/></repeat></svg>",
+                "turns or scales about the picture's corner",
+                2
+            },
             // Atlas manifests.
             { "art/shapes/_atlas.yaml", "atlas: Shapes\ncolour: red\n", "Unknown key 'colour'", 2 },
             { "art/shapes/_atlas.yaml", "path: Textures/Shapes\natlas: Shapes\n", "have no atlas", 2 },

@@ -140,4 +140,47 @@ public class LiveEventTests
         using var plain = new ServerRun();
         Assert.Empty(await Events(plain));
     }
+
+    [Fact]
+    public async Task The_operator_counts_from_the_clock_that_the_folders_server_ran_on_and_gives_the_rotations_config()
+    {
+        // A driven game's server runs on a clock of its own, months away from the machine's.
+        var driven = new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero);
+        using var run = new ServerRun(new ServerOptions { Clock = new StoppedClock(driven) });
+        File.WriteAllText(
+            Path.Combine(run.Package, "server", EventRotation.PlanFile),
+            $$$"""{"days":3,"events":[{"kind":"{{{Mystery}}}","config":{"activityconfig":[{"Id":7}]}}]}"""
+        );
+
+        var code = Operator
+            .OperatorCommands.Parse([
+                "--data",
+                run.Data,
+                "--package",
+                run.Package,
+                "event",
+                "schedule",
+                "mystery-box",
+                "--id",
+                "box1",
+            ])
+            .Invoke();
+
+        Assert.Equal(0, code);
+        var sent = Assert.Single(await Events(run));
+        Assert.Equal(("box1", """{"activityconfig":[{"Id":7}]}"""), (sent.ActivityId, sent.Config));
+        Assert.Equal((ulong)driven.ToUnixTimeMilliseconds(), sent.StartTime);
+
+        // Once a server on the machine's clock has served the folder, the operator counts from the machine's now.
+        using (LocalServer.Start(run.Data, run.Package)) { }
+        using var server = run.Operator();
+        Assert.Null(server.OwnClockStart);
+        Assert.InRange((long)server.Now - DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), -60_000, 1_000);
+        Assert.Null(server.RotationConfig("combo-master"));
+    }
+
+    private sealed class StoppedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+    }
 }

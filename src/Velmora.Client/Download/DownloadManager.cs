@@ -52,32 +52,20 @@ public sealed partial class DownloadManager : Manager<DownloadManager>
         Action onEnded
     )
     {
-        var read = new HttpCall(HttpMethod.Get, new Uri(Path.GetFullPath(source)).AbsoluteUri).Send();
-        yield return read;
-        if (read.State != HttpCallState.Finished || read.Reply is not { IsSuccess: true } reply)
-        {
-            var problem =
-                read.Error?.Message ?? (read.Reply is { } answer ? $"status {answer.Status}" : $"{read.State}");
-            DebugUtil.LogError(source + " copy error:" + problem);
-            Log.Warning($"The bundle {source} could not be copied: {problem}");
-            onError?.Invoke(read.Error ?? new IOException(problem));
-            onEnded();
-            yield break;
-        }
-
-        // Off the frame thread, and by rename, so that a game killed mid-copy leaves no half bundle behind. The
-        // outcome is known before the work stops counting as under way, so a frame stepped by hand never misses it.
+        // Off the frame thread, a piece at a time and by rename, so that a game killed mid-copy leaves no half bundle
+        // behind and the package never has to be in memory at once. The outcome is known before the work stops
+        // counting as under way, so a frame stepped by hand never misses it.
         var write = new WriteOutcome();
         var pending = PendingIo.Begin();
         _ = Task.Run(() =>
         {
             using (pending)
-                write.Finish(destination, reply.Body);
+                write.Finish(source, destination);
         });
         yield return Wait.Until(() => write.IsDone);
         if (write.Failure is { } failure)
         {
-            Log.Warning($"The bundle {destination} could not be written: {failure.Message}");
+            Log.Warning($"The bundle {source} could not be copied to {destination}: {failure.Message}");
             onError?.Invoke(failure);
             onEnded();
             yield break;
@@ -94,11 +82,11 @@ public sealed partial class DownloadManager : Manager<DownloadManager>
 
         public Exception? Failure { get; private set; }
 
-        public void Finish(string destination, byte[] content)
+        public void Finish(string source, string destination)
         {
             try
             {
-                AtomicFile.Write(destination, content);
+                AtomicFile.Copy(Path.GetFullPath(source), destination);
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {

@@ -70,7 +70,11 @@ public sealed class Bundle
             ),
         ];
 
-    public void Unload() => file = null;
+    public void Unload()
+    {
+        file?.Dispose();
+        file = null;
+    }
 
     internal EngineObject? LoadAsset(string name, Type type)
     {

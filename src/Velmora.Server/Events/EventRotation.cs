@@ -58,6 +58,13 @@ internal sealed class EventRotation(string serverFolder, ILogger log)
         };
     }
 
+    /// <summary>The config of the plan's first event of that kind, if the plan has one.</summary>
+    public string? ConfigOf(string kind) =>
+        Read()?.Events.FirstOrDefault(planned => EventKinds.Name(planned.Kind) == kind)?.Config
+            is { ValueKind: not JsonValueKind.Undefined } config
+            ? config.GetRawText()
+            : null;
+
     /// <summary>Whether the id is one of the rotation's, whose files the package holds.</summary>
     public static bool IsRotationId(string id) => id.StartsWith(IdPrefix, StringComparison.Ordinal);
 

@@ -43,7 +43,10 @@ internal static partial class OperatorCommands
             Arity = ArgumentArity.ZeroOrMore,
             AllowMultipleArgumentsPerToken = true,
         };
-        var schedule = new Command("schedule", "Schedules a live event.")
+        var schedule = new Command(
+            "schedule",
+            "Schedules a live event; without --config, with the config that the package's rotation runs its kind with."
+        )
         {
             kind,
             ConfigOption,
@@ -59,9 +62,16 @@ internal static partial class OperatorCommands
                 arguments,
                 server =>
                 {
+                    var written = arguments.GetRequiredValue(kind);
+                    var config = ConfigOf(arguments);
+                    if (config == null && server.RotationConfig(written) is { } rotated)
+                    {
+                        config = rotated;
+                        Console.WriteLine("With the config that the rotation runs it with.");
+                    }
                     var entry = server.ScheduleEvent(
-                        arguments.GetRequiredValue(kind),
-                        ConfigOf(arguments) ?? "{}",
+                        written,
+                        config ?? "{}",
                         Span(arguments.GetRequiredValue(startsIn)),
                         Span(arguments.GetRequiredValue(lasting)),
                         Span(arguments.GetRequiredValue(reward)),
@@ -176,7 +186,7 @@ internal static partial class OperatorCommands
     {
         var state =
             entry.ManualEnd ? "ended by hand"
-            : now <= entry.StartTime ? $"starts in {Duration(entry.StartTime - now)}"
+            : now < entry.StartTime ? $"starts in {Duration(entry.StartTime - now)}"
             : now < entry.EndTime ? $"runs for {Duration(entry.EndTime - now)} more"
             : now < entry.RewardEndTime ? $"rewards for {Duration(entry.RewardEndTime - now)} more"
             : "over";

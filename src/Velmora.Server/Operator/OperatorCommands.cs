@@ -438,6 +438,13 @@ internal static partial class OperatorCommands
                 PackageOf(arguments),
                 new ServerOptions { Secret = arguments.GetRequiredValue(Secret) }
             );
+            if (server.OwnClockStart is { } start)
+                Console.WriteLine(
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"The folder's server last ran on a clock of its own, as a driven game's does, which starts each run at {start:yyyy-MM-dd HH:mm} UTC: times count from then."
+                    )
+                );
             act(server);
             return 0;
         }

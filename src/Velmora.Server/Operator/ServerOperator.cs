@@ -23,11 +23,20 @@ public sealed partial class ServerOperator : IDisposable
 {
     private readonly ServiceProvider parts;
 
-    public ServerOperator(string dataFolder, string packageFolder, ServerOptions? options = null) =>
+    public ServerOperator(string dataFolder, string packageFolder, ServerOptions? options = null)
+    {
         parts = new ServiceCollection()
             .AddLogging()
             .AddServer(dataFolder, packageFolder, options ?? new())
             .BuildServiceProvider();
+        Part<ServerClock>().FollowServedClock();
+    }
+
+    /// <summary>
+    /// Where the server that last served the folder ran on a clock of its own, as a driven game's does, the moment
+    /// that clock starts at: the operator's now, from which its spans count.
+    /// </summary>
+    public DateTimeOffset? OwnClockStart => Part<ServerClock>().FollowedStart;
 
     private T Part<T>()
         where T : notnull => parts.GetRequiredService<T>();
@@ -200,6 +209,9 @@ public sealed partial class ServerOperator : IDisposable
                 bundles ?? new Dictionary<string, string>()
             );
     }
+
+    /// <summary>The config that the package's rotation runs an event kind with, if it runs that kind.</summary>
+    public string? RotationConfig(string kind) => Part<EventRotation>().ConfigOf(EventKinds.Name(kind));
 
     /// <summary>Changes an event's config or times; the spans count from the server's now.</summary>
     public ResActivity ChangeEvent(

@@ -1,5 +1,6 @@
 using Gameplay;
 using Velmora.Client.Events;
+using Velmora.Client.Tests.Home.Hud;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
 using VelmSDK.Network.API;
@@ -100,5 +101,43 @@ public sealed class CollectChallengePopUpTests : BonusWindowTest
         Run(0.5);
         Close(CollectChallengeLeadController.AssetPath);
         Assert.False(Challenge.TryPopClameRankReward());
+    }
+
+    [Fact]
+    public void AfterTheRaceHomeGreetsWithTheEndWindowAndWaitsUntilTheBoxItOpenedHasGone()
+    {
+        Schedule("C4", ended: true);
+        Challenge.GetStorageActivityData().CollectionNumber = 10;
+        var gems = Wallet.GetRes(UserData.ResourceId.Diamond);
+        var host = CountingPopUpHost.Make();
+        var done = false;
+        host.StartRoutine(Greet());
+        Run(0.5);
+        Assert.Equal(1, host.popUpCount);
+
+        // Behind the rival at rank 2: its box opens into the final reward, and the chain waits for that too.
+        var lead = Assert.IsType<CollectChallengeLeadController>(
+            UIManager.Instance.GetOpenedWindowByPath(CollectChallengeLeadController.AssetPath)
+        );
+        Tap(lead.Owner.Find("CollectChallengeLead/Board/Dialog/BottomLayout/OpenButton")!);
+        Run(0.5);
+        Assert.True(Up(CollectChallengeFinalRewardController.AssetPath));
+        Assert.Equal(gems + 20, Wallet.GetRes(UserData.ResourceId.Diamond));
+        Assert.False(done);
+        Close(CollectChallengeFinalRewardController.AssetPath);
+        Assert.True(done);
+
+        // Claimed, the race has nothing more to show.
+        done = false;
+        host.StartRoutine(Greet());
+        Run(0.5);
+        Assert.True(done);
+        Assert.Equal(1, host.popUpCount);
+
+        IEnumerator<Wait> Greet()
+        {
+            yield return Wait.For(CollectChallengePopUpChecks.CheckCollectChallengeRankReward(host));
+            done = true;
+        }
     }
 }

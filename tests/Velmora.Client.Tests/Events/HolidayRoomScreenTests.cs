@@ -2,6 +2,8 @@ using Gameplay;
 using Velmora.Client.Events;
 using Velmora.Client.Tests.Home.Room;
 using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using Velmora.TestSupport;
 using VelmSDK.Asset;
 using VelmSDK.Storage;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -13,6 +15,8 @@ namespace Velmora.Client.Tests.Events;
 public sealed class HolidayRoomScreenTests : PackedRoomTest
 {
     private const int Lodge = 9901;
+    private const int Crepes = 9902;
+    private const int Meadow = 9903;
     private const int Pier = 9904;
 
     public HolidayRoomScreenTests()
@@ -56,19 +60,22 @@ public sealed class HolidayRoomScreenTests : PackedRoomTest
         Assert.Equal("UIActivityRoomSummerExpBar", RoomExpBarController.Instance!.map!.Owner.Name);
     }
 
-    [Fact]
-    public void APaidRoomShowsItsOpenChestAndAFullBarWithoutASecondChest()
+    private static void FurnishLodge(Velmora.Room room)
     {
-        var room = Enter(Lodge);
-        foreach (var item in (string[])["floor_plaid", "hearth_stone", "tree_pine", "table_feast", "lights_bulbs"])
+        string[] items = ["floor_plaid", "hearth_stone", "tree_pine", "table_feast", "lights_bulbs"];
+        for (var i = 0; i < items.Length; i++)
         {
-            var node =
-                990101
-                + Array.IndexOf(["floor_plaid", "hearth_stone", "tree_pine", "table_feast", "lights_bulbs"], item);
-            var id = $"{node}_1###lodge_{item}";
+            var node = 990101 + i;
+            var id = $"{node}_1###lodge_{items[i]}";
             room.Data.GetNodeStorage(node).SelectedItemId = id;
             room.Data.GetItemStorage(node, id).Status = 2;
         }
+    }
+
+    [Fact]
+    public void APaidRoomShowsItsOpenChestAndAFullBarWithoutASecondChest()
+    {
+        FurnishLodge(Enter(Lodge));
         Saves.Cook.ActivityDataNew.RoomActivityGotRewards[Lodge] = true;
         RoomExpBarController.TryShow();
         Run(0.5);
@@ -79,6 +86,28 @@ public sealed class HolidayRoomScreenTests : PackedRoomTest
         Run(1);
         Assert.False(bar.Owner.Require("UIXmasRewardBox").ActiveSelf);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath("Home/UIPublicReward"));
+    }
+
+    [Fact]
+    public void AFinishedRoomWhoseChestWasNeverClaimedOffersItAgainAndPaysItOnce()
+    {
+        // The last piece was bought, and the game closed before the chest's rewards were claimed.
+        new ItemFragmentSubSystem().ToGlobal();
+        FurnishLodge(Enter(Lodge));
+        RoomExpBarController.TryShow();
+        Run(0.5);
+        Assert.True(RoomExpBarController.Instance!.map!.Owner.Require("UIXmasRewardBox").ActiveSelf);
+        Run(3);
+        var window = Assert.IsType<UIPublicRewardController>(
+            UIManager.Instance.GetOpenedWindowByPath("Home/UIPublicReward")
+        );
+        Assert.False(Saves.Cook.ActivityDataNew.RoomActivityGotRewards.ContainsKey(Lodge));
+        var gems = GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.Diamond);
+        Frames.Tap(Stage, window.Owner.Require("UIPublicRewardBest"), () => Step());
+        Run(6);
+        Assert.Equal(gems + 30, GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.Diamond));
+        Assert.True(Saves.Cook.ActivityDataNew.RoomActivityGotRewards[Lodge]);
+        Assert.Null(RoomExpBarController.Instance);
     }
 
     [Theory]
@@ -93,9 +122,9 @@ public sealed class HolidayRoomScreenTests : PackedRoomTest
     {
         var window = Assert.IsType<UIChoseActivityRoomController>(UIChoseActivityRoomController.Open());
         Run(1);
-        Assert.Equal([Lodge, Pier], window.Rooms.Select(item => item.RoomId));
+        Assert.Equal([Lodge, Crepes, Meadow, Pier], window.Rooms.Select(item => item.RoomId));
         var cards = window.Rooms.Select(item => item.GameObject!).ToList();
-        Assert.Equal([true, false], cards.Select(card => card.Require("Bubble").ActiveSelf));
+        Assert.Equal([true, false, false, false], cards.Select(card => card.Require("Bubble").ActiveSelf));
         // Six levels of three stars each, though the ids from the first to the last span 53.
         Assert.Equal("0/18", cards[0].Require<Velmora.Engine.Text.Label>("MiddleGroup/SliderTop/Text").Text);
         Assert.Equal("Snowberry Lodge", cards[0].Require<Velmora.Engine.Text.Label>("UIName/Text").Text);

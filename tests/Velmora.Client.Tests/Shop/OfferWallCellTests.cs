@@ -96,4 +96,57 @@ public sealed class OfferWallCellTests : BonusWindowTest
         Assert.Equal(wall, cell.Owner.Require("BundleGroup/IntegralWallGroup").ActiveSelf);
         Assert.Equal(!wall, cell.Owner.Require("BundleGroup/GiftGroup").ActiveSelf);
     }
+
+    [Fact]
+    public void AFinishedTaskBringsTheShopToTheHomeChainAtMostEveryTwentyMinutesAndTheChainWaitsForIt()
+    {
+        var task = Tasks.GetCurrentTask()[0];
+        Tasks.AddTaskProgress(task.TaskId, Tasks.GetOneTaskCfg(task.TaskId)!.Count);
+        var host = Velmora.Client.Tests.Home.Hud.CountingPopUpHost.Make();
+        var check = Routine.Start(ShopPopUpChecks.CheckDaily(host));
+        Run(1);
+        var shop = Open<GameShopPanelController>(GameShopPanelController.AssetPath);
+        Assert.Equal((1, false), (host.popUpCount, Tasks.ShouldPopUpWindowWhenReturnRoom));
+        Assert.False(check.IsDone);
+
+        shop.ReturnButtonClicked();
+        Run(2);
+        Assert.True(check.IsDone);
+
+        Tasks.AddTaskProgress(task.TaskId, 1);
+        // The time is kept in single precision, whose step is about two minutes today: 25 minutes are surely past.
+        foreach (var (wait, shows) in new[] { (TimeSpan.FromMinutes(19), 0), (TimeSpan.FromMinutes(6), 1) })
+        {
+            Skip(wait);
+            host.ReStartCheckingPopUp();
+            Routine.Start(ShopPopUpChecks.CheckDaily(host));
+            Run(1);
+            Assert.Equal(shows, host.popUpCount);
+        }
+    }
+
+    [Fact]
+    public void TheShopGivesWayToATruckLevelThatTheWonLevelOpensAndGreetsOnTheNextArrival()
+    {
+        WorldConfigManager.Instance.InitConfigs();
+        var truck = new Gameplay.CrazyTruck.CrazyTruckManager();
+        truck.ToGlobal();
+        truck.Init();
+        var progress = ClientMgr.Instance;
+        (progress.IsLastLevelSuccess, progress.CurrentLastFightLevelId) = (true, truck.GameConfig.fixPopUpLevels![0]);
+        progress.EnterWorldParm = new Velmora.Client.App.EnterWorldParm { MapId = 1 };
+        var task = Tasks.GetCurrentTask()[0];
+        Tasks.AddTaskProgress(task.TaskId, Tasks.GetOneTaskCfg(task.TaskId)!.Count);
+        var host = Velmora.Client.Tests.Home.Hud.CountingPopUpHost.Make();
+
+        Routine.Start(ShopPopUpChecks.CheckDaily(host));
+        Run(1);
+        Assert.Equal((0, true), (host.popUpCount, Tasks.ShouldPopUpWindowWhenReturnRoom));
+
+        // Home again after a lost level, the finished task brings the shop.
+        progress.IsLastLevelSuccess = false;
+        Routine.Start(ShopPopUpChecks.CheckDaily(host));
+        Run(1);
+        Assert.Equal((1, false), (host.popUpCount, Tasks.ShouldPopUpWindowWhenReturnRoom));
+    }
 }

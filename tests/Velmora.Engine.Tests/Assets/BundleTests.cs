@@ -34,6 +34,32 @@ public sealed class BundleTests : CanvasTest
     }
 
     [Fact]
+    public void ABundleReadsItsAssetsFromTheFileItCheckedEvenAfterANewerCopyIsMovedOverIt()
+    {
+        static byte[] Dots(byte red)
+        {
+            var texture = new Texture(1, 1);
+            new byte[] { red, 0, 0, 255 }.CopyTo(texture.Pixels, 0);
+            var writer = new BundleWriter("dots.ab", _ => null);
+            writer.Add("dot", texture);
+            return writer.ToArray();
+        }
+        File.WriteAllBytes(folder["dots.ab"], Dots(200));
+        var bundle = Bundle.Load(folder["dots.ab"])!;
+
+        File.WriteAllBytes(folder["newer.ab"], Dots(100));
+        File.Move(folder["newer.ab"], folder["dots.ab"], overwrite: true);
+        Assert.Equal(200, bundle.LoadAsset<Texture>("dot")!.Pixels[0]);
+        Assert.Equal(100, Bundle.Load(folder["dots.ab"])!.LoadAsset<Texture>("dot")!.Pixels[0]);
+
+        // A file damaged after its head was written is refused whole, not read in part.
+        var damaged = Dots(50);
+        damaged[^1] ^= 0xff;
+        File.WriteAllBytes(folder["damaged.ab"], damaged);
+        Assert.Null(Bundle.Load(folder["damaged.ab"]));
+    }
+
+    [Fact]
     public void ALoadWaitsForItsReadingWithoutHoldingAFrame()
     {
         var reading = new TaskCompletionSource();

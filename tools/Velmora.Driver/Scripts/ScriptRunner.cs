@@ -443,13 +443,20 @@ public sealed partial class ScriptRunner(
         var middle = node.ScreenBounds().Center;
         if (!Screen.Bounds.Contains(middle))
             throw new ScriptError($"\"{target}\" is off screen, at {middle}");
-        if (!HitTest.Reaches(node, middle))
+        if (!HitTest.Reaches(node, middle) && !InGuideHole(middle))
             throw new ScriptError($"\"{target}\" is covered by {Describe(HitTest.TopAt(middle))}");
         // A tap that nothing answers is a dead end for a player, as a missing picture is.
         if (node.Get<Button>() is { } button && Shots.DeadButtons.IsDead(button))
             throw new ScriptError($"the button {node.Path} does nothing");
         return middle;
     }
+
+    /// <summary>
+    /// Whether the point lies in the hole of the guide's mask that takes it: the guide hears a tap there as one on the
+    /// node that it points at.
+    /// </summary>
+    private static bool InGuideHole(Vector2 point) =>
+        HitTest.TopAt(point)?.GetInParents<GuideMask>() is { } mask && mask.IsTouchMask(point, out _);
 
     private static Vector2 Reached(string target, SceneObject owner, Vector2 middle)
     {

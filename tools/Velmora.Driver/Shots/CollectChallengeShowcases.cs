@@ -137,3 +137,17 @@ public sealed class CollectChallengeWarningShowcase : IShowcase
             warning.FindObj("CollectChallengeWarning/ShowGroup/EnabledStateShow/NumberText")?.Get<Label>()?.Text = "7";
     }
 }
+
+/// <summary>The diner's level window while the challenge runs: its smile and the time it has left in the corner.</summary>
+public sealed class LevelPropertyCollectChallengeShowcase : WindowShowcase
+{
+    protected override bool HasOwnCurrencyBar => true;
+
+    public override string Name => "window-level-property-collect-challenge";
+
+    protected override void Show()
+    {
+        CollectChallengeShowcases.Challenge(12);
+        LevelShowcases.Open([1011, 1012, 1021, 1022, 1023], selected: 1012, openRound: 1031);
+    }
+}

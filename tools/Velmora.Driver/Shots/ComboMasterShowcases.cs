@@ -186,6 +186,30 @@ public sealed class ComboMasterRewardShowcase : IShowcase
     }
 }
 
+/// <summary>The card that the first chest is shared with, shown on screen as it is painted into the shared picture.</summary>
+public sealed class ComboMasterShareShowcase : IShowcase
+{
+    public string Name => "event-combo-master-share";
+
+    public void Open()
+    {
+        CookingShowcases.Kitchen();
+        ComboMasterShowcases.Running(2);
+        var model = Manager<ComboMasterActivityModel>.Instance;
+        var chest = model.SaveSpoonCount(ComboMasterShowcases.Level, 6);
+        if (
+            VelmSDK.Asset.ResourcesManager.Instance.LoadResource<Velmora.Engine.SceneObject>(
+                ComboMasterShareController.TemplatePath
+            )
+            is not { } template
+        )
+            return;
+        var card = template.Clone(UIRoot.Instance.mRoot);
+        UIWindow.LocalizeTexts(card);
+        card.Add<ComboMasterShareController>().Refresh(chest);
+    }
+}
+
 /// <summary>A won combo level whose combo fell short: no spoon, and a kind word.</summary>
 public sealed class ComboMasterMissShowcase : IShowcase
 {

@@ -125,21 +125,27 @@ public abstract class HolidayRoomScreenShowcase : IShowcase
     protected abstract void Show(RoomManager rooms);
 }
 
-public sealed class HolidayRoomExpBarShowcase : HolidayRoomScreenShowcase
+public class HolidayRoomExpBarShowcase : HolidayRoomScreenShowcase
 {
     public override string Name => "window-holiday-room-exp-bar";
 
+    /// <summary>The holiday room whose bar shows, and the pieces bought in it.</summary>
+    protected virtual int Room => 9901;
+
+    protected virtual (long Node, string Item)[] Bought =>
+        [(990101, "990101_1###lodge_floor_plaid"), (990102, "990102_1###lodge_hearth_stone")];
+
     protected override void Show(RoomManager rooms)
     {
-        if (rooms.GetRoom(9901)?.Data is { } data)
+        if (rooms.GetRoom(Room)?.Data is { } data)
         {
-            Install(data, 990101, "990101_1###lodge_floor_plaid");
-            Install(data, 990102, "990102_1###lodge_hearth_stone");
+            foreach (var (node, item) in Bought)
+                Install(data, node, item);
         }
         new SceneObject("Main Camera") { Tag = Camera.MainTag }.Add(
             new Camera { Background = new Color(0x2b, 0x17, 0x0c) }
         );
-        rooms.EnterRoom(9901, viaTranslating: false, fromChangeLanguage: false);
+        rooms.EnterRoom(Room, viaTranslating: false, fromChangeLanguage: false);
         Routine.After(
             Wait.Seconds(0.3f),
             () =>

@@ -1,8 +1,10 @@
 using Gameplay;
 using Velmora.Client.Core;
 using Velmora.Client.Events;
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Config;
+using Velmora.Driver.Shots.Home;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 
@@ -148,5 +150,33 @@ public sealed class SummerChallengeHelpTicketShowcase : WindowShowcase
     {
         SummerChallengeShowcases.Challenge(45);
         UIManager.Instance.OpenHomeWindow(UISummerChallengeHelp2Controller.AssetPath);
+    }
+}
+
+/// <summary>The home screen while the challenge runs: its sun in the column, clear of the restaurant's ribbon.</summary>
+public sealed class HomeHudSummerChallengeShowcase : HomeHudShowcase
+{
+    public override string Name => "home-hud-summer-challenge";
+
+    protected override void Arrange(UIMainGroupController hud)
+    {
+        SummerChallengeShowcases.Challenge(15);
+        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+            ?.Get<ActivityButtonListController>()
+            ?.ReloadFromData(null);
+    }
+}
+
+/// <summary>The track with every node reached: the bar full over the last stretch, each node waiting to be claimed.</summary>
+public sealed class SummerChallengeCompleteShowcase : WindowShowcase
+{
+    public override string Name => "event-summer-challenge-complete";
+
+    public override double SettleSeconds => 1.5;
+
+    protected override void Show()
+    {
+        SummerChallengeShowcases.Challenge(170);
+        UISummerChallengeController.Open();
     }
 }

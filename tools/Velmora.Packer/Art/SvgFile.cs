@@ -27,6 +27,8 @@ internal sealed class SvgFile
         Root.AddAnnotation(source);
         if (Root.Name != Namespace + "svg")
             throw source.Start.Error("The root is not an SVG element", $"Start with <svg xmlns=\"{Namespace}\">");
+        SvgRepeat.Expand(Root);
+        FloorTiles.Expand(Root);
 
         foreach (var element in Root.Descendants())
             if (element.Attribute("id") is { Value: var id } && !byId.TryAdd(id, element))

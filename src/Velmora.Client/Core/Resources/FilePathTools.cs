@@ -135,10 +135,16 @@ public static class FilePathTools
             Directory.CreateDirectory(folder);
     }
 
+    /// <summary>
+    /// Copies beside the target and renames over it, so that a bundle the game still reads from keeps its old file
+    /// whole instead of being rewritten under it.
+    /// </summary>
     public static void CopyFile(string fromFilePath, string toFilePath)
     {
         CreateDirectory(toFilePath);
-        File.Copy(fromFilePath, toFilePath, overwrite: true);
+        var draft = toFilePath + ".new";
+        File.Copy(fromFilePath, draft, overwrite: true);
+        File.Move(draft, toFilePath, overwrite: true);
     }
 
     public static void CopyDirectory(string sourceDirectory, string targetDirectory)

@@ -29,6 +29,9 @@ public sealed class CollectionRankActivityModel : ActivityEntityBaseModel<Collec
     public const int NoRank = 999;
     public const int AllClaimedTaskId = 99;
 
+    /// <summary>The collection kind in which every order served to a customer still happy enough gives a smile.</summary>
+    public const int SmileCollection = 1;
+
     private const ulong HourMilliseconds = 3_600_000;
     private const int HoursPerDay = 24;
 
@@ -105,6 +108,23 @@ public sealed class CollectionRankActivityModel : ActivityEntityBaseModel<Collec
 
     /// <summary>Whether the open event collects this kind of item.</summary>
     public bool CheckCollectionType(int collectionType) => IsActivityOpened() && Row?.CollectionType == collectionType;
+
+    /// <summary>
+    /// Whether a restaurant's level is played in the race: while it collects smiles, every level but a festival's,
+    /// whose own rules leave the race out.
+    /// </summary>
+    public bool IsChallengeLevel(CookLevelConfig? config) =>
+        config != null && !LevelModel.IsFs(config) && CheckCollectionType(SmileCollection);
+
+    /// <summary>
+    /// The kind a restaurant's level is entered as: the holiday room's event while it runs in the player's room,
+    /// else the race while it collects smiles, else an ordinary level.
+    /// </summary>
+    public static EActivityType EntryKindOf(CookLevelConfig? config) =>
+        RoomActivityModel.Instance.IsEventLevel() ? EActivityType.OPS_EVENT_TYPE_ROOM
+        : Manager<CollectionRankActivityModel>.Instance.IsChallengeLevel(config)
+            ? EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK
+        : EActivityType.NONE;
 
     /// <summary>A won level's items: the score grows, and the current task's count up to its target.</summary>
     public void AddScore(int count)

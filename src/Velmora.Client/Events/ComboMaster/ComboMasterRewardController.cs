@@ -108,8 +108,7 @@ public sealed class ComboMasterRewardController : UIGeneratedWindow
     {
         BindButton(SkipPath, OnClickSkip);
         BindButton(ClaimPath, Close);
-        // Sharing a chest's card waits for the game to share pictures at all.
-        CommonUtils.SetVisible(SharePath.In(Owner)?.Owner, false);
+        BindButton(SharePath, OnClickShare);
         foreach (var path in CellPaths)
             _rewardCells.Add(path.In(Owner));
     }
@@ -163,6 +162,21 @@ public sealed class ComboMasterRewardController : UIGeneratedWindow
         else
             Close();
         return true;
+    }
+
+    /// <summary>Shares the reached chest's card; the window stays for Claim.</summary>
+    private void OnClickShare()
+    {
+        if (_chestConfig is not { } chest)
+            return;
+        Model.SendOps(
+            OpsEventAction.RewardShare,
+            Model.SpoonsText(),
+            ComboMasterActivityModel.Decimal(chest.Id),
+            isAuto: false
+        );
+        UIShell.Play(ClickSound);
+        Velmora.Client.Social.ShareModel.Instance.ShareComboMaster(chest);
     }
 
     private void Close()

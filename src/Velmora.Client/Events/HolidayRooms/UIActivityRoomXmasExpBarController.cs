@@ -8,6 +8,7 @@ namespace Velmora.Client.Events;
 /// A holiday room's exp bar: how many of the room's pieces are furnished, the rewards that finishing it pays in a
 /// bubble, and the chest that opens once, when the last piece is bought.
 /// </summary>
+[ViewOf("events/holiday-rooms/room-exp-bar")]
 public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
 {
     public const string TemplateFolder = "Home/";
@@ -21,6 +22,15 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
 
     private const float BiasBegin = 0.11f;
     private const float BiasEnd = 0.1f;
+
+    private static readonly ChildPath Bar = new("Root/ExpBar");
+    private static readonly ChildPath<Animator> ChestReveal = new("UIXmasRewardBox");
+    private static readonly ChildPath Panel = new("Root");
+    private static readonly ChildPath ClosedChest = new("Root/ExpBar/Reward/Icon");
+    private static readonly ChildPath OpenChest = new("Root/ExpBar/Reward/IconOpen");
+    private static readonly ChildPath Bubble = new("Root/Content");
+    private static readonly ChildPath RewardTemplate = new("Root/Content/ContentBg/UIActivityRoomXmasItem");
+    private static readonly ChildPath<Button> ChestButton = new("Root/Reward");
 
     private const int EasterRoom = 9903;
     private const int SummerRoom = 9904;
@@ -51,21 +61,21 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
     protected override void OnCreate()
     {
         _room = GlobalSystem<RoomManager>.Instance?.CurrentInRoom;
-        if (Owner.Find("Root/ExpBar") is { } bar)
+        if (Bar.In(Owner) is { } bar)
         {
             _uiProgress = new UIProgress(bar, "Fill", "Progress/ProgressText");
             _uiProgress.SetBias(BiasBegin, BiasEnd);
             _uiProgress.SetData(0, 1);
         }
-        _animator = Owner.Find<Animator>("UIXmasRewardBox");
+        _animator = ChestReveal.In(Owner);
         _animator?.Owner.SetActive(false);
-        _root = Owner.Find("Root");
-        _boxClose = Owner.Find("Root/ExpBar/Reward/Icon");
-        _boxOpen = Owner.Find("Root/ExpBar/Reward/IconOpen");
-        _rewardBubble = Owner.Find("Root/Content");
+        _root = Panel.In(Owner);
+        _boxClose = ClosedChest.In(Owner);
+        _boxOpen = OpenChest.In(Owner);
+        _rewardBubble = Bubble.In(Owner);
         _rewardBubble?.SetActive(false);
-        _rewardTemplate = Owner.Find("Root/Content/ContentBg/UIActivityRoomXmasItem");
-        Owner.Find<Button>("Root/Reward")?.Clicked += ToggleBubble;
+        _rewardTemplate = RewardTemplate.In(Owner);
+        ChestButton.In(Owner)?.Clicked += ToggleBubble;
         FillRewards();
         ShowChest(opened: IsPaid);
     }
@@ -82,7 +92,7 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
 
     private bool IsPaid => _room != null && Saves.Cook.ActivityDataNew.RoomActivityGotRewards.ContainsKey(_room.Id);
 
-    /// <summary>Sets the bar to the room's furnished nodes and starts the bubble's timer.</summary>
+    /// <summary>Sets the bar to the room's furnished nodes, offers an unclaimed chest of a finished room, and starts the bubble's timer.</summary>
     public void OnOpenWindow(object?[] objs)
     {
         if (objs is [Room room, ..] && room != _room)
@@ -95,8 +105,9 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
             return;
         var all = _room.Data.GetAllNodeCount();
         _uiProgress?.SetData(all - _room.Data.GetUnFinishedNodeCount(), all);
-        if (IsFull)
-            _uiProgress?.ForceSetText(UIShell.GetText(FullKey));
+        // A finished room whose chest was never claimed, because the game closed on the chest or its rewards,
+        // offers the chest again; a claimed one only says it is done.
+        _OnProgressEnd();
         _bubbleTimer?.Stop();
         _bubbleTimer = StartRoutine(BubbleTimer());
     }

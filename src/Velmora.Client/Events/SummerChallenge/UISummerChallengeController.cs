@@ -149,7 +149,7 @@ public sealed class UISummerChallengeController : UIGeneratedWindow
             SetProgress(1);
             LevelTextPath.In(Owner)?.Text = Number(rows[^1].Id);
             ShowCompleted();
-            var d = rows.Count > 1 ? rows[^1].UnlockScore - rows[^2].UnlockScore : rows[^1].UnlockScore;
+            var d = LastStretch(rows);
             SetSliderText(d, d);
             return;
         }
@@ -164,6 +164,17 @@ public sealed class UISummerChallengeController : UIGeneratedWindow
         if (next.Id > 0)
             ContentSnap(next.Id * scrollDis - scrollDis);
         SetSliderText(Model.oldScoreRatio - pre, nextScore - pre);
+    }
+
+    /// <summary>
+    /// The points of the last stretch, which a completed track shows full; when the last two nodes ask the same
+    /// score, the whole track's, so that the bar never reads "0/0".
+    /// </summary>
+    public static int LastStretch(IReadOnlyList<SummerChallengeRewardConfig> rows)
+    {
+        var last = rows[^1].UnlockScore;
+        var stretch = rows.Count > 1 ? last - rows[^2].UnlockScore : last;
+        return stretch > 0 ? stretch : last;
     }
 
     private void ShowCompleted()
@@ -265,8 +276,7 @@ public sealed class UISummerChallengeController : UIGeneratedWindow
             SetProgress(1);
             Model.SyncScore();
             ShowCompleted();
-            var rows = Model.SummerRewardConfig;
-            var d = rows.Count > 1 ? rows[^1].UnlockScore - rows[^2].UnlockScore : rows[^1].UnlockScore;
+            var d = LastStretch(Model.SummerRewardConfig);
             SetSliderText(d, d);
             isUpdate = false;
             yield break;

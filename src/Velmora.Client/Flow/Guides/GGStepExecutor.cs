@@ -174,7 +174,8 @@ public sealed class GGStepExecutor(GGStep step, CookingGuideManager manager)
             GGHoleBindTypeEnum.DropArea => desk?.GetAreaWorldPosById(evt?.DropAreaId ?? 0),
             GGHoleBindTypeEnum.BurntArea => desk?.GetAreaWorldPosById((GuideMgr.TaughtBurn ?? evt)?.BurnAreaId ?? 0),
             GGHoleBindTypeEnum.CustomerPatience => Praise(evt?.LeaveCustomer ?? FirstCustomer()),
-            GGHoleBindTypeEnum.CustomerLike or GGHoleBindTypeEnum.Customer => Praise(FirstCustomer()),
+            GGHoleBindTypeEnum.CustomerLike => Praise(FirstCustomer()),
+            GGHoleBindTypeEnum.Customer => OrderBubble(FirstCustomer()),
             GGHoleBindTypeEnum.SmallFood => hud?.SmallFoodTS?.Position.XY(),
             GGHoleBindTypeEnum.BigFood => hud?.BigFoodTS?.Position.XY(),
             GGHoleBindTypeEnum.GameIcon => hud?.FlyGoalTS?.Position.XY(),
@@ -194,6 +195,15 @@ public sealed class GGStepExecutor(GGStep step, CookingGuideManager manager)
             return null;
         order.Owner.SetActive(true);
         return order.PraiseTS?.Position.XY();
+    }
+
+    /// <summary>The middle of the customer's order bubble, which a step about what the customer wants lights whole.</summary>
+    private static Vector2? OrderBubble(Customer? customer)
+    {
+        if (customer?.OrderController?.Owner is not { } bubble)
+            return null;
+        bubble.SetActive(true);
+        return bubble.TransformPoint(bubble.Rect.Center);
     }
 
     private void RunAction()

@@ -16,6 +16,7 @@ public sealed class GuideArrow : Behaviour
     private Image? m_Circle;
     private Tween? tweener;
     private bool found;
+    private bool fromAbove;
 
     /// <summary>The finger's place in its parent's space, where its bob starts.</summary>
     public Vector3 FingerPosition { get; private set; }
@@ -49,14 +50,19 @@ public sealed class GuideArrow : Behaviour
                 circle.LocalScale = new Vector3(radius / half, radius / half, 1);
         }
         var a = arrowPointFromLeft2Right ? -1f : 1f;
+        // The hand hangs below its fingertip and bobs down; over a target near the bottom edge, such as a play
+        // button, it would bob off the screen, so there it comes from above, upside down.
+        var below = position.Y - FingerShift * radius;
+        var reach = (selfGO?.Size.Y ?? 0) - BobBy.Y;
+        fromAbove = below - reach < Owner.Rect.Y;
         FingerPosition = new Vector3(
             position.X + FingerShift * radius * a,
-            position.Y - FingerShift * radius,
+            fromAbove ? position.Y + FingerShift * radius : below,
             selfGO?.LocalPosition.Z ?? 0
         );
         if (selfGO != null)
         {
-            selfGO.LocalScale = new Vector3(a, 1, 1);
+            selfGO.LocalScale = new Vector3(a, fromAbove ? -1 : 1, 1);
             selfGO.LocalPosition = FingerPosition;
         }
         Show();
@@ -80,8 +86,9 @@ public sealed class GuideArrow : Behaviour
         if (selfGO == null)
             return;
         var from = selfGO.LocalPosition;
+        var bobY = fromAbove ? -BobBy.Y : BobBy.Y;
         tweener = selfGO
-            .TweenLocalPosition(new Vector3(from.X + BobBy.X, from.Y + BobBy.Y, 0), BobSeconds)
+            .TweenLocalPosition(new Vector3(from.X + BobBy.X, from.Y + bobY, 0), BobSeconds)
             .Ease(Ease.Linear)
             .Loop(Tween.Forever, LoopMode.Yoyo);
     }

@@ -239,9 +239,7 @@ public sealed class LevelRetryController : UIWindow
             {
                 LevelID = level.LevelId,
                 BoostIds = [.. boostIds],
-                ActivityType = RoomActivityModel.Instance.IsEventLevel()
-                    ? EActivityType.OPS_EVENT_TYPE_ROOM
-                    : EActivityType.NONE,
+                ActivityType = CollectionRankActivityModel.EntryKindOf(level.CookLevelConfig),
             }
         );
     }

@@ -314,7 +314,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
             return;
         // Before the loss, a running event may warn of what it would take; going back offers the customers again.
         if (
-            level.ActivityType is not (EActivityType.NONE or EActivityType.OPS_EVENT_TYPE_ROOM)
+            !level.IsMainLineLike
             || GameUIController.Current?.TryWaringBeforeFailing(
                 () => MoreguestController.PopUp(level),
                 () => LevelFailedUIController.PopUp(level),

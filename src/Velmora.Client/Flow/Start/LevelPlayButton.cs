@@ -90,9 +90,7 @@ public sealed class LevelPlayButton
         {
             LevelID = levelId,
             BoostIds = [.. boostIds],
-            ActivityType = RoomActivityModel.Instance.IsEventLevel()
-                ? EActivityType.OPS_EVENT_TYPE_ROOM
-                : EActivityType.NONE,
+            ActivityType = CollectionRankActivityModel.EntryKindOf(model.TheLevelModel.StaticData),
         };
         UIManager.Instance.CloseAllWindows();
         SaveSelectStep(levelId);

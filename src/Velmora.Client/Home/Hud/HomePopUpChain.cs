@@ -38,7 +38,9 @@ public static class HomePopUpChain
         CabinPopUpChecks.AddRows();
         Events.LevelEventPopUpChecks.AddRows();
         Events.SeasonalPopUpChecks.AddRows();
+        Events.CollectChallengePopUpChecks.AddRows();
         Modes.FoodAdventure.FoodAdventurePopUpChecks.AddRows();
+        ShopPopUpChecks.AddRows();
     }
 
     /// <summary>The checks in their order.</summary>

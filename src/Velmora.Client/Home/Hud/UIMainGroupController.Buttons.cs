@@ -39,6 +39,7 @@ public sealed partial class UIMainGroupController
     private static readonly (string Node, string Key)[] Badges =
     [
         (SettingsPath + "/Image/Reminder", RedPointCfgModel.Menu),
+        (IntegrationUIPath + "/InviteButton/reminder", RedPointCfgModel.MenuFacebookFriends),
         (IntegrationUIPath + "/Set/reminder", RedPointCfgModel.MenuSettings),
         (IntegrationUIPath + "/LetterButton/LetterReminder", RedPointCfgModel.MenuMailbox),
         (LeftColumnPath + "/DailyTaskButton/LetterReminder", RedPointCfgModel.DailyTask),
@@ -133,8 +134,21 @@ public sealed partial class UIMainGroupController
     {
         if (IntegrationUI == null)
             return;
-        var open = !IntegrationUI.ActiveSelf;
-        IntegrationUI.SetActive(open);
+        ShowSetList(!IntegrationUI.ActiveSelf);
+    }
+
+    /// <summary>Folds the settings menu away if it is open, as the back key does first; true when it was open.</summary>
+    public bool FoldSetList()
+    {
+        if (IntegrationUI?.ActiveSelf != true)
+            return false;
+        ShowSetList(false);
+        return true;
+    }
+
+    private void ShowSetList(bool open)
+    {
+        IntegrationUI?.SetActive(open);
         integrationDown?.SetActive(open);
         integrationUp?.SetActive(!open);
     }

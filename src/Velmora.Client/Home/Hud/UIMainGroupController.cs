@@ -26,10 +26,13 @@ public sealed partial class UIMainGroupController : UIWindowController
     private const string DisplayReturnPath = "Root/BtnDisplayReturn";
     private const string CurrencyPath = "Root/NewBtnGroup";
 
-    /// <summary>The groups that move in and out, with their shown and hidden heights.</summary>
+    /// <summary>
+    /// The groups that move in and out, with their shown and hidden heights; a shown height is where the window's
+    /// layout places the group. The event strip stands above the room's title, clear of it.
+    /// </summary>
     private static readonly (string Path, float Shown, float Hidden)[] Groups =
     [
-        (ActivityStripPath, 0, -228),
+        (ActivityStripPath, 160, -228),
         (SettingsPath, -109, 138),
         (LeftColumnPath, 0, 228),
         (BottomPath, 0, -328),
@@ -469,6 +472,8 @@ public sealed partial class UIMainGroupController : UIWindowController
         prevButton?.Owner.SetActive(scrolls);
         nextButton?.Owner.SetActive(scrolls);
         activityScroll?.Horizontal = scrolls;
+        // The buttons stand against the strip's right end, by the play button; a strip too full for them shows its
+        // first ones, the most wanted.
         activityContent.AnchoredPosition = activityContent.AnchoredPosition with
         {
             X = scrolls ? contentWidth - viewportWidth : 0,
@@ -489,8 +494,8 @@ public sealed partial class UIMainGroupController : UIWindowController
     {
         if (activityContent == null || activityContent.Parent is not { } viewport)
             return;
-        var d = viewport.Size.X - activityContent.Size.X;
-        activityContent.TweenAnchoredX(moveLeft ? -d : d, MoveSeconds);
+        var excess = Math.Max(activityContent.Size.X - viewport.Size.X, 0);
+        activityContent.TweenAnchoredX(moveLeft ? excess : 0, MoveSeconds);
         prevButton?.Interactable = !moveLeft;
         nextButton?.Interactable = moveLeft;
     }

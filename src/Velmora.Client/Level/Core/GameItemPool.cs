@@ -25,6 +25,8 @@ public sealed class GameItemPool : Manager<GameItemPool>
     private const string CommonPrewarmPath = PathManager.CookingPrefabPrefix + "Effect/AnimatorPrewarmPoolCommon";
     private const string MapPrewarmFormat = "{0}/Map{1}/AnimatorPrewarmPoolMap{2}";
     private const string OrderCheckedPath = PathManager.CookingPrefabPrefix + "Common/OrderChecked";
+    private const string FlySmilePath = PathManager.CookingPrefabPrefix + "CollectChallenge/CollectChallengeFlySmile";
+    private const int FlySmileCopies = 4;
 
     /// <summary>The run's effects: template, copies made first, and whether each copy flies or draws above the level.</summary>
     private static readonly (GamePrefabEnum Kind, string Path, int Count, EffectExtra Extra)[] RunEffects =
@@ -158,7 +160,33 @@ public sealed class GameItemPool : Manager<GameItemPool>
         var world = levelCollection.WorldConfig;
         LoadPerLevelEffect(GamePrefabEnum.Pay, world?.PayEffect);
         LoadPerLevelEffect(GamePrefabEnum.FlyCoin, world?.FlyCoinEffect);
+        TryInitActivity(GamePrefabEnum.FlySmile);
     }
+
+    /// <summary>
+    /// An event's effect that only its levels show: the smiles of the collect challenge, made on the first level of
+    /// the challenge while it collects smiles and kept for the run.
+    /// </summary>
+    public void TryInitActivity(GamePrefabEnum kind)
+    {
+        if (
+            kind != GamePrefabEnum.FlySmile
+            || ObjMap.ContainsKey(kind)
+            || LevelCollection?.ActivityType != EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK
+            || !Manager<CollectionRankActivityModel>.Instance.CheckCollectionType(
+                CollectionRankActivityModel.SmileCollection
+            )
+            || Load(FlySmilePath, false) is not { } template
+        )
+            return;
+        ObjMap[kind] = template;
+        CloneMap[kind] = [];
+        FuncMap[kind] = count => MakeEffects(kind, MainEffectRoot, EffectExtra.Fly, count);
+        FuncMap[kind](FlySmileCopies);
+    }
+
+    /// <summary>Whether copies of the effect kind are set up for this run or level.</summary>
+    public bool Has(GamePrefabEnum kind) => CloneMap.ContainsKey(kind);
 
     /// <summary>A hidden copy of the effect kind, made when every copy is on screen.</summary>
     /// <exception cref="KeyNotFoundException">The kind was not set up for this run or level.</exception>

@@ -122,12 +122,7 @@ public sealed class LevelCollection
     /// when it is played for one.
     /// </summary>
     public QMBI.ItemChangeReasonArgs ReasonOf(ItemChangeReason reason) =>
-        new(reason)
-        {
-            data1 = (ActivityType == EActivityType.NONE ? LevelId : ActivityLevelId).ToString(
-                CultureInfo.InvariantCulture
-            ),
-        };
+        new(reason) { data1 = (IsMainLineLike ? LevelId : ActivityLevelId).ToString(CultureInfo.InvariantCulture) };
 
     /// <summary>The levels that run on an activity's own timeline rather than the map's.</summary>
     public bool IsUseActivityTimeline() =>
@@ -186,11 +181,15 @@ public sealed class LevelCollection
         }
     }
 
-    private bool IsMainLineLike =>
-        ActivityType
-            is EActivityType.NONE
-                or EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK
-                or EActivityType.OPS_EVENT_TYPE_ROOM;
+    /// <summary>
+    /// Whether a level of this kind is one of the restaurants' own levels: an ordinary one, or one played in the
+    /// collect challenge or the holiday room's event, which keep the level's tables, progress and upgrades.
+    /// </summary>
+    public static bool IsMainLineKind(EActivityType kind) =>
+        kind is EActivityType.NONE or EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK or EActivityType.OPS_EVENT_TYPE_ROOM;
+
+    /// <inheritdoc cref="IsMainLineKind"/>
+    public bool IsMainLineLike => IsMainLineKind(ActivityType);
 
     /// <summary>This context's own copy of the level definition, with the challenge's fields where they apply.</summary>
     private CookLevelConfig? GetLevelConfig()

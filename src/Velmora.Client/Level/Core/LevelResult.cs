@@ -391,11 +391,7 @@ public sealed class LevelResult
     {
         var level = Level;
         var collection = LevelCollection;
-        info.LevelId = (uint)(
-            collection.ActivityType is EActivityType.NONE or EActivityType.OPS_EVENT_TYPE_ROOM
-                ? collection.LevelId
-                : collection.ActivityLevelId
-        );
+        info.LevelId = (uint)(collection.IsMainLineLike ? collection.LevelId : collection.ActivityLevelId);
         info.MapId = (uint)collection.MapId;
         info.KeyLevel = level?.UnlockFragment > 0;
         info.LevelMode = PassType.ToString();

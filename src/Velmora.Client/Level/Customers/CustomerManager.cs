@@ -147,6 +147,37 @@ public sealed class CustomerManager
         return best;
     }
 
+    /// <summary>
+    /// Whether a waiting customer's shown order has a slot still open for a bigger dish made of this one and more,
+    /// as egg on toast is made of the toast and an egg.
+    /// </summary>
+    public bool WaitsForADishBuiltOn(FoodConfig dish)
+    {
+        if (dish.Ingredients is not { Count: > 0 } parts)
+            return false;
+        foreach (var customer in CustomerBornList)
+        {
+            if (
+                customer.OrderController is not { } bubble
+                || !bubble.IsShow()
+                || customer.State != CustomerStateEnum.E_WaitFinishing
+            )
+                continue;
+            for (var i = 0; i < bubble.FoodsMap.Count; i++)
+            {
+                var whole = bubble.FoodsMap[i].Item1.Ingredients;
+                if (
+                    !bubble.FreezedOrderFoodIndexList.Contains(i)
+                    && whole is not null
+                    && whole.Count > parts.Count
+                    && parts.TrueForAll(whole.Contains)
+                )
+                    return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Sends the small food to the least patient customer that can take it; false when there is none.</summary>
     public bool TryUseSmallFood()
     {

@@ -27,6 +27,9 @@ public sealed partial class DeskController
 
     public const string UnorderedHintKey = "UI_tap_hint_unordered";
 
+    /// <summary>What a tap tells on a plate whose dish an order still builds on, such as toast that waits for its egg.</summary>
+    public const string UnfinishedHintKey = "UI_tap_hint_unfinished";
+
     /// <summary>The devices under the tap being handled, nearest area first; kept to spare the frame an allocation.</summary>
     private readonly List<(SceneObject Area, BaseComponent Device)> hits = [];
 
@@ -107,7 +110,7 @@ public sealed partial class DeskController
 
     /// <summary>
     /// A tap that did nothing still answers: a food that only a double tap can clear says so over its device, with
-    /// the bin nodding; a tap that met a food landing on a plate is tried again once it has landed.
+    /// the bin nodding, and a dish still to be finished says that; a tap that met a food landing on a plate is tried again once it has landed.
     /// </summary>
     private void AnswerIdleTap(BaseComponent device)
     {
@@ -116,9 +119,28 @@ public sealed partial class DeskController
             heldTapDevice = device;
             heldTapLeft = HeldTapSeconds;
         }
+        var key = IdleTapHintKey(device);
+        // An unfinished dish is told so without the bin's nod, which would say to throw it away.
+        if (key == UnfinishedHintKey)
+            Level.GameUICtr?.ShowTapHint(device.Owner.Position.XY(), key);
+        else if (key != null)
+            ShowThrowHint(device, key);
+    }
+
+    /// <summary>
+    /// The hint of a tap that did nothing on a device whose food only a double tap clears: a burnt food is to be
+    /// thrown away, and so is a dish that nobody wants; but a dish that a waiting order still builds on is only
+    /// unfinished, and is not to be thrown away. None where no double tap would throw anything.
+    /// </summary>
+    internal string? IdleTapHintKey(BaseComponent device)
+    {
         if (!AllowDoubleClickDesk || !device.Precheck_OnDoubleClick())
-            return;
-        ShowThrowHint(device, device is PlateComponent ? UnorderedHintKey : BurntHintKey);
+            return null;
+        if (device is not PlateComponent plate)
+            return BurntHintKey;
+        return plate.CurrentFoodConfig is { } dish && Level.CustomerMgr?.WaitsForADishBuiltOn(dish) == true
+            ? UnfinishedHintKey
+            : UnorderedHintKey;
     }
 
     /// <summary>Tells over the device that a double tap throws its food away, and nods the bin that takes it.</summary>

@@ -43,6 +43,7 @@ public partial class GameUIController
             HappyShoppingGameUI.ShopTicketCount?.Text = "0";
         else if (LevelCollection is { } shopping)
             HappyShoppingGameUI = HappyShoppingGameUIController.Create(shopping, HappyShoppingPoint.In(Owner));
+        InitSmileCounter();
         StartRoutine(CheckWinStreak());
     }
 

@@ -48,6 +48,8 @@ public partial class GameUIController
             FlyCoin(customer);
         if (LevelCollection is { } level)
         {
+            if (IsSmileLevel(level) && customer.GetCurrentPatienceRatio() >= SmileRatio())
+                FlySmile(customer);
             HalloweenCandyGameUI?.FlyCandy(level, customer);
             HappyShoppingGameUI?.FlyShopTicket(level, customer);
             BuffHandle(level, customer);
@@ -71,15 +73,30 @@ public partial class GameUIController
 
     /// <summary>
     /// A pooled token from a node of the customer's order to the target, over a random bend, in a time that grows
-    /// with the distance; on landing the score bar moves.
+    /// with the distance to the level's target; on landing the score bar moves, unless the token flies elsewhere
+    /// with a landing of its own.
     /// </summary>
-    private void FlyToken(GamePrefabEnum kind, SceneObject? from, float speed, string? sound, Action? onStart)
+    private void FlyToken(
+        GamePrefabEnum kind,
+        SceneObject? from,
+        float speed,
+        string? sound,
+        Action? onStart,
+        SceneObject? to = null,
+        Action? onLand = null
+    )
     {
-        if (from == null || FlyGoalTS == null || GameItemPool.Instance.GetClone(kind) is not { } token)
+        var target = to ?? FlyGoalTS;
+        if (
+            from == null
+            || FlyGoalTS == null
+            || target == null
+            || GameItemPool.Instance.GetClone(kind) is not { } token
+        )
             return;
         token.SetActive(true);
         var start = from.Position;
-        var end = FlyGoalTS.Position;
+        var end = target.Position;
         var distance = Vector3.Distance(from.LocalPosition, FlyGoalTS.LocalPosition);
         var control = new Vector2(
             start.X + Dice.Range(-0.4f, 0.2f) * (end.X - start.X),
@@ -103,7 +120,10 @@ public partial class GameUIController
                         return;
                     landed = true;
                     token.SetActive(false);
-                    UpdateProgressValue();
+                    if (onLand != null)
+                        onLand();
+                    else
+                        UpdateProgressValue();
                 }
             );
     }

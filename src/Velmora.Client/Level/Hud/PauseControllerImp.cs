@@ -272,13 +272,13 @@ public sealed class PauseControllerImp : IPauseControllerImp
 
     public void OnClickClose() => Close();
 
-    /// <summary>Leaving an ordinary or restaurant-event level; other levels keep their player.</summary>
+    /// <summary>Leaving one of the restaurants' own levels; other levels keep their player.</summary>
     public void OnClickExit()
     {
         UIShell.Play(UIWindow.ClickSound);
         if (LevelCollection is { } challenge && NoDieChallengeLevelSteps.OnQuit(challenge))
             return;
-        if (LevelCollection is not { ActivityType: EActivityType.NONE or EActivityType.OPS_EVENT_TYPE_ROOM } level)
+        if (LevelCollection is not { IsMainLineLike: true } level)
             return;
         if (GameUIController.Current?.TryWaringBeforeFailing(null, () => Leave(level), "quit") != true)
             Leave(level);

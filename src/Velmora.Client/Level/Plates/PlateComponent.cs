@@ -57,7 +57,7 @@ public sealed partial class PlateComponent : BaseComponent
 
     private MapConfigSet? Tables => LevelCollection?.MapConfigSet;
 
-    private FoodConfig? CurrentFoodConfig => CurrentFoodId == 0 ? null : Tables?.GetFoodConfigByFoodId(CurrentFoodId);
+    internal FoodConfig? CurrentFoodConfig => CurrentFoodId == 0 ? null : Tables?.GetFoodConfigByFoodId(CurrentFoodId);
 
     /// <summary>Set-up by the desk when the level is built.</summary>
     public void Init(PlateRegionConfig plateRegionConfig, LevelCollection levelCollection)

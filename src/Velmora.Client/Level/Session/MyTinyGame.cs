@@ -88,7 +88,7 @@ public sealed class MyTinyGame
         IsPause = false;
         GameSpeedRatio = 1;
         AvatarConfig.ResetRandomNames();
-        if (parm.ActivityType is EActivityType.NONE or EActivityType.OPS_EVENT_TYPE_ROOM)
+        if (LevelCollection.IsMainLineKind(parm.ActivityType))
             ClientMgr.Instance.CurrentLastFightLevelId = parm.LevelID;
 
         var level = new LevelCollection(parm.LevelID, parm.BoostIds ?? [], parm.ActivityLevelId, parm.ActivityType);

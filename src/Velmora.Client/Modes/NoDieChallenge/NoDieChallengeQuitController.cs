@@ -32,6 +32,9 @@ public sealed class NoDieChallengeQuitController : UIGeneratedWindow
 
     protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
 
+    // The question has no close button: the back key turns it down, as going on does.
+    protected override Button? OwnCloseButton => ContinuePath.In(Owner);
+
     private static NoDieChallengeActivityModel Model => Manager<NoDieChallengeActivityModel>.Instance;
 
     public static NoDieChallengeQuitController? Open(LevelCollection level, bool fromPause, bool forceQuit) =>

@@ -34,6 +34,21 @@ public sealed class NoDieChallengeStartUIController : UIGeneratedWindow
     private static readonly ChildPath<Button> ClosePath = new(Root + "/close");
     private static readonly ChildPath CoursePath = new(Root + "/BG");
 
+    /// <summary>The children of each boost's plate: its lock, its stock or plus, and the tick once it is chosen.</summary>
+    [ViewOf(AssetPath, Root + "/MiddleBG/Boost1")]
+    [ViewOf(AssetPath, Root + "/MiddleBG/Boost2")]
+    [ViewOf(AssetPath, Root + "/MiddleBG/Boost3")]
+    private static class BoostCell
+    {
+        public static readonly ChildPath<Image> Plate = new("plate");
+        public static readonly ChildPath Icon = new("Boost");
+        public static readonly ChildPath Lock = new("BoostLock");
+        public static readonly ChildPath Stock = new("Number");
+        public static readonly ChildPath<Label> StockText = new("Number/Text");
+        public static readonly ChildPath Chosen = new("checked");
+        public static readonly ChildPath Recommended = new("Recommend");
+    }
+
     private readonly SceneObject?[] boostNodes = new SceneObject?[3];
     private readonly Image?[] plates = new Image?[3];
     private NoDieChallengeLevelStartModel? model;
@@ -71,7 +86,7 @@ public sealed class NoDieChallengeStartUIController : UIGeneratedWindow
         for (var i = 0; i < boostNodes.Length; i++)
         {
             boostNodes[i] = BoostPaths[i].In(Owner)?.Owner;
-            plates[i] = boostNodes[i]?.Find<Image>("plate");
+            plates[i] = BoostCell.Plate.In(boostNodes[i]);
         }
     }
 
@@ -122,26 +137,28 @@ public sealed class NoDieChallengeStartUIController : UIGeneratedWindow
     {
         if (node == null || SelectBoost.Contains(boost))
             return;
-        node.Find("Recommend")?.SetActive(false);
+        BoostCell.Recommended.In(node)?.SetActive(false);
         switch (boost.TheBoostState)
         {
             case BoostState.NeedBuy or BoostState.Enough:
-                node.Find("BoostLock")?.SetActive(false);
-                node.Find("plate")?.SetActive(true);
-                node.Find("Boost")?.SetActive(true);
-                node.Find("Number")?.SetActive(true);
-                node.Find<Label>("Number/Text")?.Text =
-                    boost.TheBoostState == BoostState.NeedBuy
-                        ? "+"
-                        : boost.Count.ToString(CultureInfo.InvariantCulture);
-                node.Find("checked")?.SetActive(false);
+                BoostCell.Lock.In(node)?.SetActive(false);
+                BoostCell.Plate.In(node)?.Owner.SetActive(true);
+                BoostCell.Icon.In(node)?.SetActive(true);
+                BoostCell.Stock.In(node)?.SetActive(true);
+                BoostCell
+                    .StockText.In(node)
+                    ?.Text =
+                        boost.TheBoostState == BoostState.NeedBuy
+                            ? "+"
+                            : boost.Count.ToString(CultureInfo.InvariantCulture);
+                BoostCell.Chosen.In(node)?.SetActive(false);
                 break;
             case BoostState.Locked:
-                node.Find("BoostLock")?.SetActive(true);
-                node.Find("plate")?.SetActive(true);
-                node.Find("Boost")?.SetActive(false);
-                node.Find("Number")?.SetActive(false);
-                node.Find("checked")?.SetActive(false);
+                BoostCell.Lock.In(node)?.SetActive(true);
+                BoostCell.Plate.In(node)?.Owner.SetActive(true);
+                BoostCell.Icon.In(node)?.SetActive(false);
+                BoostCell.Stock.In(node)?.SetActive(false);
+                BoostCell.Chosen.In(node)?.SetActive(false);
                 break;
         }
     }
@@ -219,8 +236,8 @@ public sealed class NoDieChallengeStartUIController : UIGeneratedWindow
 
     public static void OnSelectBoost(SceneObject? node, bool use)
     {
-        node?.Find("Number")?.SetActive(!use);
-        node?.Find("checked")?.SetActive(use);
+        BoostCell.Stock.In(node)?.SetActive(!use);
+        BoostCell.Chosen.In(node)?.SetActive(use);
     }
 
     public void OnBtnTarget1() =>

@@ -85,16 +85,22 @@ public sealed class CrazyTruckManager : GlobalSystem<CrazyTruckManager>
     /// <summary>Opens a truck level after a won cooking level that a fixed id or today's pass count names.</summary>
     public bool TryOpenNextLevel(int lastFightCookingLevelId, int todayPassCookingCount)
     {
+        if (!OpensNextLevel(lastFightCookingLevelId, todayPassCookingCount))
+            return false;
+        OpenNextLevel();
+        return true;
+    }
+
+    /// <summary>Whether a won cooking level of that id, at today's pass count, opens a truck level.</summary>
+    public bool OpensNextLevel(int lastFightCookingLevelId, int todayPassCookingCount)
+    {
         if (!ClientMgr.Instance.IsLastLevelSuccess)
             return false;
         var fixedLevel = _fixPopUpCookingLevelId.Contains(lastFightCookingLevelId);
         var todays =
             Storage.TodayPopUpCookingLevels.ContainsKey(todayPassCookingCount)
             && _fixPopUpCookingLevelId.All(CommonUtils.IsPassedLevel);
-        if (!fixedLevel && !todays)
-            return false;
-        OpenNextLevel();
-        return true;
+        return fixedLevel || todays;
     }
 
     public void OpenNextLevel()

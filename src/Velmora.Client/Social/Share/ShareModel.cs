@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Net;
+using Velmora.Client.Events;
 using Velmora.Client.Net;
+using Velmora.Client.UI;
+using Velmora.Config;
 using VelmSDK.Asset;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
@@ -162,6 +165,34 @@ public sealed class ShareModel : Manager<ShareModel>
             "&key.UI_share_unlock_restaurant_msg",
             CombineUrl("share", "map=map" + n),
             CombineImageUrl("map" + n, "share_level_" + n)
+        );
+    }
+
+    /// <summary>The combo event's card of a reached chest, rendered with its rewards and shared as a hosted picture.</summary>
+    public void ShareComboMaster(ComboMasterActivityChestConfig chestConfig) =>
+        ShareComboMasterCard(card => card.Refresh(chestConfig));
+
+    /// <summary>The same card left empty, for the debug tools.</summary>
+    public void ShareActivityDebug() => ShareComboMasterCard(null);
+
+    private void ShareComboMasterCard(Action<ComboMasterShareController>? fill)
+    {
+        const string imageName = "share_combo_master_1";
+        var imagePath = GetLocalShareImageSavePath() + imageName + ".jpg";
+        UISnapShotModel.Instance.SnapShot(
+            ComboMasterShareController.TemplatePath,
+            imagePath,
+            fill,
+            bytes =>
+                UploadImageAndShare(
+                    bytes,
+                    imageName,
+                    imagePath,
+                    "activity_share",
+                    UIShell.GetText("&key.UI_combomaster_title"),
+                    WithName(UIShell.GetText("&key.UI_social_share_combo_master_title")),
+                    UIShell.GetText("&key.UI_social_share_combo_master_msg")
+                )
         );
     }
 

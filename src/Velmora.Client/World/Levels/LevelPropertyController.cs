@@ -22,6 +22,7 @@ public sealed class LevelPropertyController : UIWindowController
     private static readonly ChildPath CustomerIcon = new("ROOT/CountDown/Icon2");
     private static readonly ChildPath ChallengeIcon = new("ROOT/CountDown/Icon3");
     private static readonly ChildPath<Label> ChallengeScore = new("ROOT/CountDown/Icon3/Text");
+    private static readonly ChildPath ActivityTimeGroup = new("ROOT/CountDown/Time");
     private static readonly ChildPath<Label> ActivityTime = new("ROOT/CountDown/Time/Text");
     private static readonly ChildPath ActivityLabel = new("ROOT/CountDown/Label", optional: true);
     private static readonly ChildPath SweetPartyNode = new("ROOT/SweetPartyActivity");
@@ -254,6 +255,8 @@ public sealed class LevelPropertyController : UIWindowController
         ShowTrialCustomer(countDown: !onSale);
         if (!ShowVipCustomer)
             ShowRoomEvent(CookingDataUtils.Instance.MapId2RoomId(parm.MapId));
+        if (Velmora.Client.Events.CollectChallengeLevelMark.Show(Owner, target.StaticData, ShowVipCustomer) is { } mark)
+            StartRoutine(mark);
     }
 
     /// <summary>
@@ -408,8 +411,8 @@ public sealed class LevelPropertyController : UIWindowController
             return;
         }
         group.SetActive(true);
-        group.Find("Label")?.SetActive(false);
-        group.Find("Time")?.SetActive(false);
+        ActivityLabel.In(Owner)?.SetActive(false);
+        ActivityTimeGroup.In(Owner)?.SetActive(false);
         _roomActivityCoin?.Owner.SetActive(false);
         _customerRabitIcon?.SetActive(false);
         _summerChallengeIcon?.SetActive(true);
@@ -500,7 +503,7 @@ public sealed class LevelPropertyController : UIWindowController
     {
         if (!ShowVipCustomer || _roomActivityIcon is not { } group)
             return;
-        group.Find("Time")?.SetActive(true);
+        ActivityTimeGroup.In(Owner)?.SetActive(true);
         ActivityLabel.In(Owner)?.SetActive(false);
         _customerRabitIcon?.SetActive(true);
         _roomActivityCoin?.Owner.SetActive(false);

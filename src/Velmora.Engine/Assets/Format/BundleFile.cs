@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Velmora.Engine.Assets;
 
@@ -7,27 +9,31 @@ namespace Velmora.Engine.Assets;
 internal sealed record BundleEntry(string Name, string ClassName, int Offset, int Length);
 
 /// <summary>
-/// The bytes of a bundle: a mark, a checksum of the rest, the bundle's name, the number of assets, and for each
-/// its name, class, length and data.
+/// A bundle on disk: a mark, a checksum of the rest, the bundle's name, the number of assets, and for each its name,
+/// class, length and data. Only the index stays in memory; an asset's bytes are read from the file when asked for,
+/// through a handle that stays open, so a newer copy moved over the file later does not change what is read.
 /// </summary>
-internal sealed class BundleFile
+internal sealed class BundleFile : IDisposable
 {
     private const int HeadLength = 8;
+    private const int ChunkLength = 1 << 20;
 
-    private readonly byte[] bytes;
+    private readonly SafeFileHandle handle;
     private readonly ILookup<string, BundleEntry> entries;
 
-    private BundleFile(byte[] bytes)
+    private BundleFile(SafeFileHandle handle, uint checksum)
     {
-        this.bytes = bytes;
-        using var reader = new BinaryReader(new MemoryStream(bytes) { Position = HeadLength });
+        (this.handle, Checksum) = (handle, checksum);
+        var length = RandomAccess.GetLength(handle);
+        using var reader = new BinaryReader(new BufferedStream(new ReadingStream(handle), 4096));
+        reader.BaseStream.Position = HeadLength;
         Name = reader.ReadString();
         var found = new List<BundleEntry>();
         for (var left = reader.ReadInt32(); left > 0; left--)
         {
-            var (name, className, length) = (reader.ReadString(), reader.ReadString(), reader.ReadUInt32());
-            found.Add(new BundleEntry(name, className, (int)reader.BaseStream.Position, (int)length));
-            if ((reader.BaseStream.Position += length) > bytes.Length)
+            var (name, className, size) = (reader.ReadString(), reader.ReadString(), reader.ReadUInt32());
+            found.Add(new BundleEntry(name, className, (int)reader.BaseStream.Position, (int)size));
+            if ((reader.BaseStream.Position += size) > length)
                 throw new EndOfStreamException();
         }
         entries = found.ToLookup(entry => entry.Name, StringComparer.OrdinalIgnoreCase);
@@ -38,7 +44,7 @@ internal sealed class BundleFile
     /// <summary>Every asset's entry, in the order written.</summary>
     public IEnumerable<BundleEntry> Entries => entries.SelectMany(named => named).OrderBy(entry => entry.Offset);
 
-    public uint Checksum => BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(Mark.Length));
+    public uint Checksum { get; }
 
     private static ReadOnlySpan<byte> Mark => "VKB1"u8;
 
@@ -47,23 +53,61 @@ internal sealed class BundleFile
     {
         if (!File.Exists(path))
             return null;
+        SafeFileHandle? handle = null;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            if (
-                bytes.Length >= HeadLength
-                && bytes.AsSpan().StartsWith(Mark)
-                && bytes.AsSpan(Mark.Length).StartsWith(Seal(bytes))
-            )
-                return new BundleFile(bytes);
+            handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            if (Sealed(handle) is { } checksum)
+            {
+                var file = new BundleFile(handle, checksum);
+                handle = null;
+                return file;
+            }
             Log.Warning($"{path} is not a whole bundle");
         }
         catch (Exception error)
-            when (error is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
+            when (error
+                    is IOException
+                        or UnauthorizedAccessException
+                        or FormatException
+                        or ArgumentException
+                        or EndOfStreamException
+            )
         {
             Log.Warning($"{path} cannot be read: {error.Message}");
         }
+        finally
+        {
+            handle?.Dispose();
+        }
         return null;
+    }
+
+    /// <summary>The checksum that the file's head holds, when the rest of the file matches it.</summary>
+    private static uint? Sealed(SafeFileHandle handle)
+    {
+        Span<byte> head = stackalloc byte[HeadLength];
+        if (RandomAccess.Read(handle, head, 0) < HeadLength || !head.StartsWith(Mark))
+            return null;
+        var buffer = ArrayPool<byte>.Shared.Rent(ChunkLength);
+        try
+        {
+            var crc = uint.MaxValue;
+            for (long at = HeadLength; ; )
+            {
+                var read = RandomAccess.Read(handle, buffer.AsSpan(0, ChunkLength), at);
+                if (read == 0)
+                    break;
+                crc = Continue(crc, buffer.AsSpan(0, read));
+                at += read;
+            }
+            var checksum = BinaryPrimitives.ReadUInt32LittleEndian(head[Mark.Length..]);
+            return ~crc == checksum ? checksum : null;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     public static byte[] Write(string name, IReadOnlyList<(string Name, string ClassName, byte[] Data)> assets)
@@ -86,20 +130,71 @@ internal sealed class BundleFile
         return bytes;
     }
 
-    public static uint Crc(ReadOnlySpan<byte> data)
+    public static uint Crc(ReadOnlySpan<byte> data) => ~Continue(uint.MaxValue, data);
+
+    /// <summary>Carries a checksum on over more bytes; a word at a time gives what a byte at a time would.</summary>
+    private static uint Continue(uint crc, ReadOnlySpan<byte> data)
     {
-        var crc = uint.MaxValue;
         foreach (var word in MemoryMarshal.Cast<byte, ulong>(data))
             crc = BitOperations.Crc32C(crc, word);
         foreach (var rest in data[^(data.Length % sizeof(ulong))..])
             crc = BitOperations.Crc32C(crc, rest);
-        return ~crc;
+        return crc;
     }
 
     public BundleEntry? Find(string name, Type type) =>
         entries[name].FirstOrDefault(entry => type.IsAssignableFrom(TypeCatalog.Find(entry.ClassName)));
 
-    public Stream Open(BundleEntry entry) => new MemoryStream(bytes, entry.Offset, entry.Length, writable: false);
+    /// <summary>The asset's bytes, read from the file now.</summary>
+    /// <exception cref="ObjectDisposedException">The bundle has been unloaded.</exception>
+    /// <exception cref="EndOfStreamException">The file has been cut short since it was checked.</exception>
+    public Stream Open(BundleEntry entry)
+    {
+        var data = GC.AllocateUninitializedArray<byte>(entry.Length);
+        for (var done = 0; done < data.Length; )
+        {
+            var read = RandomAccess.Read(handle, data.AsSpan(done), entry.Offset + done);
+            if (read == 0)
+                throw new EndOfStreamException();
+            done += read;
+        }
+        return new MemoryStream(data, writable: false);
+    }
+
+    public void Dispose() => handle.Dispose();
 
     private static byte[] Seal(byte[] file) => BitConverter.GetBytes(Crc(file.AsSpan(HeadLength)));
+
+    /// <summary>Reads the file at a position of its own, leaving the handle open for the bundle's later reads.</summary>
+    private sealed class ReadingStream(SafeFileHandle handle) : Stream
+    {
+        public override bool CanRead => true;
+        public override bool CanSeek => true;
+        public override bool CanWrite => false;
+        public override long Length => RandomAccess.GetLength(handle);
+        public override long Position { get; set; }
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override int Read(Span<byte> buffer)
+        {
+            var read = RandomAccess.Read(handle, buffer, Position);
+            Position += read;
+            return read;
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) =>
+            Position = origin switch
+            {
+                SeekOrigin.Begin => offset,
+                SeekOrigin.Current => Position + offset,
+                _ => Length + offset,
+            };
+
+        public override void Flush() { }
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
 }

@@ -3,6 +3,7 @@ namespace Velmora.Engine.Platform;
 /// <summary>Replaces a file so that a crash leaves either the old content or the new.</summary>
 public static class AtomicFile
 {
+    private const int CopyBufferBytes = 256 * 1024;
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     /// <summary>The points at which a write can be cut short.</summary>
@@ -33,6 +34,29 @@ public static class AtomicFile
         before?.Invoke(Step.Rename);
         File.Move(draft, path, overwrite: true);
         before?.Invoke(Step.Done);
+    }
+
+    /// <summary>
+    /// Copies a file as <see cref="Write(string, ReadOnlySpan{byte})"/> writes one, a piece at a time, so that a large
+    /// file never needs to be in memory whole.
+    /// </summary>
+    public static void Copy(string source, string path)
+    {
+        using var from = new FileStream(
+            source,
+            FileMode.Open,
+            FileAccess.Read,
+            FileShare.Read,
+            1,
+            FileOptions.SequentialScan
+        );
+        var draft = path + ".new";
+        using (var stream = CreateDraft(draft))
+        {
+            from.CopyTo(stream, CopyBufferBytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(draft, path, overwrite: true);
     }
 
     /// <summary>Renames a file that cannot be read, so that nothing overwrites it. Returns its new path.</summary>

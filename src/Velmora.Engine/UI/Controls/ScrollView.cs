@@ -69,6 +69,9 @@ public class ScrollView : Behaviour, IDragBegin, IDrag, IDragEnd, IWheel
 
     private Vector2 Axes => new(Horizontal ? 1 : 0, Vertical ? 1 : 0);
 
+    /// <summary>A view that moves neither way catches no pointer, so what lies under its empty parts stays pressable.</summary>
+    bool IPointerHandler.WantsPointer => Horizontal || Vertical;
+
     private Vector2 Position
     {
         get => Content?.AnchoredPosition ?? default;

@@ -83,6 +83,19 @@ public sealed class SummerChallengeTests : BonusWindowTest
         Assert.True(Summer.IsChallengeOver(false));
     }
 
+    /// <summary>A completed track shows its last stretch full; two last nodes at one score show the whole track.</summary>
+    [Theory]
+    [InlineData(new[] { 10, 30 }, 20)]
+    [InlineData(new[] { 5, 5 }, 5)]
+    [InlineData(new[] { 7 }, 7)]
+    public void ACompletedTracksBarNeverReadsNothingOfNothing(int[] scores, int shown)
+    {
+        var rows = scores.Select(
+            (score, id) => new Velmora.Config.SummerChallengeRewardConfig { Id = id, UnlockScore = score }
+        );
+        Assert.Equal(shown, UISummerChallengeController.LastStretch([.. rows]));
+    }
+
     [Fact]
     public void TheEndWindowPaysEveryEarnedRewardOnceAndTheTicketsWholeBundleButItsCap()
     {

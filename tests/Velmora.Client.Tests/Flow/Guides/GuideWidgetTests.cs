@@ -90,6 +90,25 @@ public sealed class GuideWidgetTests() : ShellTest(gamePackage: true)
     }
 
     [Fact]
+    public void OverATargetAtTheBottomEdgeTheFingerComesFromAboveUpsideDown()
+    {
+        StartWindows();
+        var arrow = Widget<GuideArrow>("GuideArrow");
+        var hand = arrow.Owner.Find("Image")!;
+        var bottom = arrow.Owner.Rect.Y;
+
+        // A play button's middle, 40 above the bottom edge: hanging below, the hand would be off the screen.
+        arrow.PointTo(new Vector2(100, bottom + 40), 50, arrowPointFromLeft2Right: false);
+        Assert.Equal(new Vector2(120, bottom + 60), arrow.FingerPosition.XY());
+        Assert.Equal(-1, hand.LocalScale.Y);
+
+        // Higher up it hangs below its point again.
+        arrow.PointTo(new Vector2(100, 100), 50, arrowPointFromLeft2Right: false);
+        Assert.Equal(new Vector2(120, 80), arrow.FingerPosition.XY());
+        Assert.Equal(1, hand.LocalScale.Y);
+    }
+
+    [Fact]
     public void TheCookSaysTheTextOfItsKeyWhereItIsTold()
     {
         StartWindows();

@@ -186,6 +186,51 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void ShowingAgainPutsEachGroupBackWhereTheLayoutPlacedItWithTheEventStripClearOfItsNeighbours()
+    {
+        var hud = OpenHud();
+        string[] paths = ["Root/ActivityUI", Settings, "Root/LeftUI", Bottom, Currency, "Root/RightUI"];
+        var laidOut = paths.ToDictionary(path => path, path => hud.Owner.Find(path)!.AnchoredPosition.Y);
+
+        UIMainGroupController.AnimHide();
+        Step(40);
+        Assert.True(UIMainGroupController.TryAnimShow());
+        Step(40);
+        Assert.All(paths, path => Assert.Equal(laidOut[path], hud.Owner.Find(path)!.AnchoredPosition.Y, 0.01));
+
+        // The strip stands above the room's title and left of the play button, right of the left column.
+        var strip = hud.Owner.Find("Root/ActivityUI")!.ScreenBounds();
+        var title = hud.Owner.Find("Root/Bottom/MsgUI/TitleRibbon")!.ScreenBounds();
+        var play = hud.Owner.Find("Root/Bottom/MsgUI/BtnNextGoToLevel")!.ScreenBounds();
+        var left = hud.Owner.Find("Root/LeftUI")!.ScreenBounds();
+        Assert.True(strip.Y >= title.YMax, $"the strip's bottom {strip.Y} is under the title's top {title.YMax}");
+        Assert.True(strip.XMax <= play.X, $"the strip reaches {strip.XMax}, the play button starts at {play.X}");
+        Assert.True(strip.X >= left.XMax, $"the strip starts at {strip.X}, the left column ends at {left.XMax}");
+    }
+
+    [Fact]
+    public void TheEventStripCatchesThePointerOnlyWhenItHasMoreButtonsThanRoom()
+    {
+        var hud = OpenHud();
+        var strip = hud.Owner.Find("Root/ActivityUI")!;
+        var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
+        Vector2 Middle() => strip.LocalToScreen(strip.Rect.Center);
+
+        // Without events, or with a few, a press on the strip's bare part reaches the room's places behind it.
+        Assert.False(HitTest.TopAt(Middle())?.IsWithin(strip) ?? false);
+
+        // Too many to show at once, the strip pages, and a drag across it is the strip's.
+        for (var i = 0; i < 8; i++)
+            new SceneObject("Event" + i, group).Size = new Vector2(120, 130);
+        // As the lobby does, the strip is laid out again once its new buttons have their places.
+        Step(2);
+        UIMainGroupController.RefreshUI();
+        Step(2);
+        Assert.True(hud.Owner.Find("Root/ActivityUI/NextButton")!.ActiveSelf);
+        Assert.True(HitTest.TopAt(Middle())?.IsWithin(strip));
+    }
+
+    [Fact]
     public void ThePreviewReturnBringsTheHudBackEvenWithoutTheDecorationWindow()
     {
         var hud = OpenHud();

@@ -59,6 +59,29 @@ public sealed class PlateServingTests : CustomerTest
         Assert.Equal(Toast, plate.CurrentFoodId);
     }
 
+    [Theory]
+    [InlineData(true, DeskController.UnfinishedHintKey)]
+    [InlineData(false, DeskController.UnorderedHintKey)]
+    public void AnIdleTapOnToastTellsToFinishItWhileAnOrderBuildsOnItAndElseToThrowItAway(bool onToast, string hint)
+    {
+        const int EggOnToast = 8;
+        Level.MapConfigSet.FoodConfigs!.Add(
+            new FoodConfig
+            {
+                Id = EggOnToast,
+                Type = "f",
+                Servable = 1,
+                Ingredients = [Bread, Egg],
+                OrderPrefab = "egg",
+            }
+        );
+
+        var plate = Serve(1, onToast ? EggOnToast : Egg);
+
+        Assert.False(plate.Precheck_OnBtnClick());
+        Assert.Equal(hint, Desk!.IdleTapHintKey(plate));
+    }
+
     [Fact]
     public void ADishThatCannotBeServedStaysEvenWhenOrdered()
     {

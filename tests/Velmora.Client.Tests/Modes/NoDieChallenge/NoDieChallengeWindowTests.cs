@@ -120,4 +120,24 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
         );
         Assert.Equal(recommend ? 7 : null, start?.StartModel?.TheChallengeLevelModel.GetLevelId());
     }
+
+    [Fact]
+    public void TheBackKeyOnTheGiveUpQuestionGoesOnCooking()
+    {
+        CookingGlobalConfigManager.Instance.InitConfigs();
+        WorldConfigManager.Instance.InitConfigs();
+        MapConfigManager.Instance.InitConfigs();
+        ClientMgr.Instance.Init();
+        ClientMgr.Instance.EnterWorld(1);
+        var level = new LevelCollection(1011, [], 7, EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE);
+        NoDieChallengeQuitController.Open(level, fromPause: true, forceQuit: false);
+        Run(1);
+
+        Assert.True(UIManager.Instance.PressBack());
+        Run(1);
+
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(NoDieChallengeQuitController.AssetPath));
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(NoDieChallengeExitController.AssetPath));
+        Assert.Equal(6, Challenge.GetMaxLevelId());
+    }
 }

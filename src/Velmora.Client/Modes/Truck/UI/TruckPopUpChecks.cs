@@ -17,13 +17,7 @@ public static class TruckPopUpChecks
     /// <summary>After a restaurant that is not a festival's, announces a newly opened truck level and waits for it.</summary>
     public static IEnumerator<Wait> CheckPopUpCrazyTruck(IHomePopUpHost host)
     {
-        if (
-            GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true
-            || RoomManager.IsActivityRoom(GlobalSystem<RoomManager>.Instance?.CurrentInRoom)
-            || GlobalSystem<CrazyTruckManager>.Instance == null
-            || ClientMgr.Instance.EnterWorldParm is not { } parm
-            || WorldConfigManager.Instance.GetWorldMapConfig(parm.MapId) is not { IsFs: false }
-        )
+        if (!MayAnnounce())
             yield break;
         var checkLock = new UIDecorationMainControllerWorld.CheckLock();
         if (!CrazyTruckGetController.TryPopUp(checkLock))
@@ -32,4 +26,20 @@ public static class TruckPopUpChecks
         while (!checkLock.goOnCheck)
             yield return Wait.Frame;
     }
+
+    /// <summary>Whether the home screen may announce a truck level now: after a restaurant that is not a festival's.</summary>
+    private static bool MayAnnounce() =>
+        GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide != true
+        && !RoomManager.IsActivityRoom(GlobalSystem<RoomManager>.Instance?.CurrentInRoom)
+        && GlobalSystem<CrazyTruckManager>.Instance != null
+        && ClientMgr.Instance.EnterWorldParm is { } parm
+        && WorldConfigManager.Instance.GetWorldMapConfig(parm.MapId) is { IsFs: false };
+
+    /// <summary>Whether this arrival home announces a truck level that the won cooking level opens.</summary>
+    public static bool AnnouncesALevel() =>
+        MayAnnounce()
+        && GlobalSystem<CrazyTruckManager>.Instance!.OpensNextLevel(
+            ClientMgr.Instance.CurrentLastFightLevelId,
+            Saves.Cook.TodayPassCount
+        );
 }

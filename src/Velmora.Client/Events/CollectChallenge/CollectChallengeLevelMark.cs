@@ -1,0 +1,41 @@
+using Velmora.Client.UI;
+using Velmora.Config;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// The level window's mark of the collect challenge: while the race collects smiles and the chosen level is one of
+/// its own, the window's corner shows the smile and the time the race has left, so that the player knows a win here
+/// counts. A corner held by another event's display keeps it.
+/// </summary>
+[ViewOf(UINameConst.UILevelProperty)]
+public static class CollectChallengeLevelMark
+{
+    private static readonly ChildPath MarkPath = new("ROOT/CollectChallengeMark");
+    private static readonly ChildPath CornerPath = new("ROOT/CountDown");
+    private static readonly ChildPath<Label> TimePath = new("ROOT/CollectChallengeMark/Time/Text");
+
+    /// <summary>
+    /// Shows or hides the mark on an opening of the level window; while it shows, the returned routine keeps its
+    /// time and takes it away once the race is over.
+    /// </summary>
+    public static IEnumerator<Wait>? Show(SceneObject window, CookLevelConfig? config, bool cornerTaken)
+    {
+        if (MarkPath.In(window) is not { } mark)
+            return null;
+        var model = Manager<CollectionRankActivityModel>.Instance;
+        var show = !cornerTaken && CornerPath.In(window)?.ActiveSelf != true && model.IsChallengeLevel(config);
+        mark.SetActive(show);
+        return show ? CountDown(mark, TimePath.In(window), model) : null;
+    }
+
+    private static IEnumerator<Wait> CountDown(SceneObject mark, Label? time, CollectionRankActivityModel model)
+    {
+        while (model.IsActivityOpened() && model.GetActivityLeftTime() > 0)
+        {
+            time?.Text = model.GetActivityLeftTimeString();
+            yield return Wait.Seconds(1);
+        }
+        mark.SetActive(false);
+    }
+}

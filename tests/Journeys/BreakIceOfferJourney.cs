@@ -1,0 +1,144 @@
+namespace Journeys;
+
+/// <summary>
+/// The two offers for players who have not paid, met on coming home from won levels: the super sale first, then the
+/// one-hour offer with its countdown on the home screen; and neither for a player who has bought something.
+/// </summary>
+public sealed class BreakIceOfferJourney : IDisposable
+{
+    private const string SuperSale = "UISpuerSaleNotice/Root";
+    private const string OneHour = "UILimitedTimeOfferNotice/Root";
+    private const string OneHourButton = "InsertActivityGroup/UILimitedTimeOfferButton";
+    private const string FirstPack = "UIShopBaseCommodityItem/CellGroup/PriceButton";
+
+    private const string Home = """
+        wait PlayButton
+        run 0.5
+        tap PlayButton
+        wait ShopButton
+        run 4
+        away all
+        """;
+
+    /// <summary>A won level, and its Next.</summary>
+    private const string Win = """
+        level 1091
+        cook
+        wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        run 6
+        tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        """;
+
+    /// <summary>A won level and the way home, the level's chest and the home screen's greetings put away.</summary>
+    private const string WinAndGoHome = $"""
+        {Win}
+        run 4
+        away all
+        wait ShopButton
+        run 4
+        away all
+        """;
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void ThePlayerWhoHasNotPaidMeetsTheSuperSaleAndThenTheOneHourOfferWhoseButtonCountsItsHourDown()
+    {
+        Assert.True(Drive("campaign 1 1091").ExitCode == 0);
+
+        // The first won level brings the day's bundles; the next, after the level's chest, the question of a rating
+        // and the shop with the day's tasks and its video, the super sale, which asks before it goes; the third, the
+        // one-hour offer, with the furniture that the level unlocked over it for a moment.
+        var run = Drive(
+            $"""
+            {Home}
+            {WinAndGoHome}
+            {Win}
+            run 4
+            away
+            away
+            away
+            away
+            wait {SuperSale}/BuyButton
+            run 1.5
+            text {SuperSale}/MiddleGroup/CountText
+            text {SuperSale}/BuyButton/PriceText
+            tap {SuperSale}/close
+            wait UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK
+            run 0.5
+            tap UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK
+            run 2
+            {Win}
+            run 4
+            away
+            wait {OneHour}/Button
+            run 1.5
+            text {OneHour}/MiddleGroup/TextCount
+            text {OneHour}/Button/Text
+            text {OneHour}/Time/TimeText
+            wait UIUnlockPanel/Root
+            run 1.5
+            tap UIUnlockPanel/Dimmer
+            run 4
+            tap {OneHour}/close
+            run 2
+            skip 600
+            run 1.5
+            text {OneHourButton}/Countdown/Value
+            tap {OneHourButton}
+            wait {OneHour}/Button
+            run 1.5
+            text {OneHour}/Time/TimeText
+            """
+        );
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var texts = run
+            .Lines.SkipWhile(line => line != "500")
+            .Where(line => !line.StartsWith("level ", StringComparison.Ordinal))
+            .ToArray();
+        Assert.Equal(["500", "$2.99", "800", "$4.99"], texts[..4]);
+        // The hour counts from the offer's pop, on the notice and on its button after ten minutes more.
+        Assert.Matches("^59:[0-5][0-9]$", texts[4]);
+        Assert.Matches("^49:[0-5][0-9]$", texts[5]);
+        Assert.Matches("^49:[0-5][0-9]$", texts[6]);
+    }
+
+    [Fact]
+    public void APlayerWhoHasBoughtAPackMeetsNeitherOffer()
+    {
+        Assert.True(Drive("campaign 1 1091").ExitCode == 0);
+
+        // The same wins as above, after a pack from the shop. The super sale, had it come, could not be put away
+        // without its question; the one-hour offer would leave its button behind.
+        var run = Drive(
+            $"""
+            {Home}
+            tap ShopButton
+            wait {FirstPack}
+            run 1
+            tap {FirstPack}
+            wait Card/Buttons/Buy
+            run 0.5
+            tap Card/Buttons/Buy
+            wait shopPurchase/Panel/Button
+            run 1
+            tap shopPurchase/Panel/Button
+            run 3
+            tap GameShopPanel/Root/ReturnButton
+            run 2
+            away all
+            {WinAndGoHome}
+            {WinAndGoHome}
+            {WinAndGoHome}
+            tree
+            """
+        );
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Equal(3, run.Lines.Count(line => line.StartsWith("level 1091 won", StringComparison.Ordinal)));
+        Assert.DoesNotContain(run.Lines, line => line.StartsWith("UILimitedTimeOfferButton", StringComparison.Ordinal));
+    }
+
+    private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);
+}
