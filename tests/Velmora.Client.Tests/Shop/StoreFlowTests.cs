@@ -66,6 +66,22 @@ public sealed class StoreFlowTests : BonusWindowTest
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(shopPurchaseController.AssetPath));
     }
 
+    [Fact]
+    public void TheBackKeyOnThePurchasesThanksTakesItAsOkDoes()
+    {
+        Store.Buy(FirstPack, MonetizationIAPEventPlacement.PlacementLobbyShop);
+        Tap(Card().Owner.Require("Card/Buttons/Buy"));
+        Step(2);
+        Run(0.5);
+        Open<shopPurchaseController>(shopPurchaseController.AssetPath);
+
+        Assert.True(UIManager.Instance.PressBack());
+        Run(0.5);
+
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(shopPurchaseController.AssetPath));
+        Assert.Equal(FirstPackDiamonds, Wallet.GetRes(Diamond));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -4,6 +4,7 @@ using Velmora.Client.Tests.UI;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
+using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 using VelmSDK.Storage;
 
@@ -56,5 +57,23 @@ public sealed class MailCollectTests : SocialWindowTest
         Assert.Equal(diamonds + 7, DiamondModel.Instance.DiamondNumber);
         Assert.True(checkLock.goOnCheck);
         Assert.False(UIMailCollectController.CanShow());
+    }
+
+    [Theory]
+    [InlineData(3, 3, false)]
+    [InlineData(5, 5, false)]
+    [InlineData(10, 1, true)]
+    public void ThePictureShowsAsManyDiamondsAsTheWordsPromise(int reward, int icons, bool counted)
+    {
+        CookingGlobalConfigManager.Instance.GlobalConfig!.PlayerMailCollectReward = reward;
+        Manager.OpenHomeWindow(UINameConst.UIMailCollect);
+        Run(0.5);
+        var row = Manager.GetOpenedWindowByPath(UINameConst.UIMailCollect)!.Owner.Require("Root/Middle/RewardContent");
+
+        Assert.Equal(icons, row.Children.Count(child => child.Name.StartsWith("UIDiamond", StringComparison.Ordinal)));
+        var count = row.Require("Count");
+        Assert.Equal(counted, count.ActiveSelf);
+        if (counted)
+            Assert.Equal($"x{reward}", count.Get<Label>()!.Text);
     }
 }

@@ -64,6 +64,18 @@ public sealed class UIFoodAdventureSpinController : UIGeneratedWindow
 
     public OPStatus Status => _opStatus;
 
+    /// <summary>
+    /// The back key presses the one button on show, Spin or Get: the wheel is left only with its prize, and while it
+    /// turns the key does nothing.
+    /// </summary>
+    protected override Button? OwnCloseButton =>
+        _opStatus switch
+        {
+            OPStatus.spin => SpinButton.In(Owner),
+            OPStatus.get => GetButton.In(Owner),
+            _ => null,
+        };
+
     /// <summary>The row that the last spin drew; -1 before the spin.</summary>
     public int SpinIndex => _spinIndex;
 

@@ -31,6 +31,9 @@ public sealed class NoDieChallengeLevelCompletedUIController : UIGeneratedWindow
 
     protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
 
+    /// <summary>The back key goes on as Continue does: the window has no other way out.</summary>
+    protected override Button? OwnCloseButton => PlayPath.In(Owner);
+
     public static NoDieChallengeLevelCompletedUIController? Open(LevelCollection level)
     {
         var window = UIManager.Instance.OpenCookingWindow<NoDieChallengeLevelCompletedUIController>(

@@ -52,6 +52,9 @@ public class shopPurchaseController : UIWindowController
         return true;
     }
 
+    /// <summary>The back key takes the purchase as OK does, so that the bundle's items still show.</summary>
+    protected override Button? OwnCloseButton => ButtonButton;
+
     protected override void OnOpenWindow(object?[] objs)
     {
         if (objs.Length == 0 || objs[0] is not ShopConfig row)

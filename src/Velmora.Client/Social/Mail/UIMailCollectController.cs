@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
@@ -20,6 +21,7 @@ public sealed class UIMailCollectController : UIGeneratedWindow
     private static readonly ChildPath<Toggle> Agree = new("Root/Middle/Toggle");
     private static readonly ChildPath<Label> RewardText = new("Root/Middle/RewardContent/Text");
     private static readonly ChildPath RewardTemp = new("Root/Middle/RewardContent/UIDiamond");
+    private static readonly ChildPath<Label> RewardCount = new("Root/Middle/RewardContent/Count");
     private static readonly ChildPath<Button> Close = new("Root/CloseButton");
     private static readonly ChildPath<Button> Privacy = new("Root/Middle/Toggle/Label/Button");
     private static readonly ChildPath<Button> Subscribe = new("Root/SubscribeButton");
@@ -73,12 +75,26 @@ public sealed class UIMailCollectController : UIGeneratedWindow
         RewardText
             .In(Owner)
             ?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats("UI_subscribe_free_diamonds", Reward);
-        if (RewardTemp.In(Owner) is { } diamond && diamond.Parent is { } row)
-        {
-            for (var i = 1; i < Math.Min(Reward, MAX_COUNT_SHOW); i++)
-                diamond.Clone(row);
-        }
+        ShowDiamonds();
         _agree?.IsOn = true;
+    }
+
+    /// <summary>
+    /// One icon a diamond up to a handful; a larger reward shows one diamond with its count, so that the picture
+    /// never shows fewer diamonds than the words promise.
+    /// </summary>
+    private void ShowDiamonds()
+    {
+        var counted = Reward > MAX_COUNT_SHOW;
+        if (RewardCount.In(Owner) is { } count)
+        {
+            count.Owner.SetActive(counted);
+            count.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", Reward);
+        }
+        if (counted || RewardTemp.In(Owner) is not { } diamond || diamond.Parent is not { } row)
+            return;
+        for (var i = 1; i < Reward; i++)
+            diamond.Clone(row);
     }
 
     private void OnClose()

@@ -291,7 +291,7 @@ public sealed class FoodAdventureTests : BonusWindowTest
     }
 
     [Fact]
-    public void TheBackKeyLeavesTheBoardOnlyWhenItIsIdleAndNeverTakesTheWheelAway()
+    public void TheBackKeyLeavesTheBoardOnlyWhenItIsIdleAndOnTheWheelPressesItsOneButton()
     {
         Ready(Config(Row(21, 1, "702", "1")));
         Win(24011);
@@ -301,15 +301,22 @@ public sealed class FoodAdventureTests : BonusWindowTest
         Assert.Same(board, UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIFoodAdventure));
         Run(3);
         var wheel = Open<UIFoodAdventureSpinController>(UINameConst.UIFoodAdventureSpin);
-        Tap(wheel.Owner.Require("Root/__SpinButton"));
-        // The wheel has no way out but its prize: a wheel put away after it turned would pay again at the next visit.
-        foreach (var seconds in (double[])[1, 6])
-        {
-            Run(seconds);
-            Assert.False(UIManager.Instance.PressBack());
-            Assert.Same(wheel, UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIFoodAdventureSpin));
-        }
+        // The wheel has no way out but its prize: the key spins it, does nothing while it turns, then takes the
+        // prize as Get does, so that the step is stored once.
+        Assert.True(UIManager.Instance.PressBack());
+        Step();
+        Assert.Equal(UIFoodAdventureSpinController.OPStatus.none, wheel.Status);
+        Run(1);
+        Assert.False(UIManager.Instance.PressBack());
+        Assert.Same(wheel, UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIFoodAdventureSpin));
+        Run(5.5);
+        Assert.Equal(UIFoodAdventureSpinController.OPStatus.get, wheel.Status);
         Assert.Equal(0, Credited);
+
+        Assert.True(UIManager.Instance.PressBack());
+        Run(5);
+        Assert.Equal(1, Credited);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIFoodAdventureSpin));
     }
 
     [Fact]

@@ -140,4 +140,23 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(NoDieChallengeExitController.AssetPath));
         Assert.Equal(6, Challenge.GetMaxLevelId());
     }
+
+    [Fact]
+    public void TheBackKeyOnAWonLevelGoesOnAsContinueDoes()
+    {
+        CookingGlobalConfigManager.Instance.InitConfigs();
+        WorldConfigManager.Instance.InitConfigs();
+        MapConfigManager.Instance.InitConfigs();
+        ClientMgr.Instance.Init();
+        ClientMgr.Instance.EnterWorld(1);
+        var level = new LevelCollection(1011, [], 7, EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE);
+        NoDieChallengeLevelCompletedUIController.Open(level);
+        Run(1);
+
+        Assert.True(UIManager.Instance.PressBack());
+        Run(1);
+
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(NoDieChallengeLevelCompletedUIController.AssetPath));
+        Assert.True(ClientMgr.Instance.IsLastLevelSuccess);
+    }
 }

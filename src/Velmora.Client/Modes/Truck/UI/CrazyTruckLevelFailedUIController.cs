@@ -34,6 +34,9 @@ public sealed class CrazyTruckLevelFailedUIController : UIWindowController
     private Label? _progressText;
     private Animator? _animator;
 
+    /// <summary>The back key goes home, as the Home button does.</summary>
+    protected override Button? OwnCloseButton => UpgradeButtonPath.In(Owner)?.Get<Button>();
+
     public static void PopUp(CrazyTruckGame game)
     {
         Run.Game = game;
