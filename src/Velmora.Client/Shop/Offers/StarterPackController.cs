@@ -24,7 +24,7 @@ public sealed class StarterPackController : UIWindowController
     private const int ShakeVibrato = 10;
 
     private static readonly ChildPath Node = new("SpecialOffer");
-    private static readonly ChildPath<Label> Time = new("SpecialOffer/Text");
+    private static readonly ChildPath<Label> Time = new("SpecialOffer/TimeBg/Text");
     private static readonly ChildPath<Label> Money = new("SpecialOffer/Button/Text");
     private static readonly ChildPath<Label> Discount = new("SpecialOffer/discount/Text");
     private static readonly ChildPath<Button> CloseButton = new("SpecialOffer/close");
