@@ -45,7 +45,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     private SceneObject? _shownRoot;
 
     private SceneObject? _bundle;
-    private Label? _textPrice;
+    private PriceButton? _bundlePrice;
     private List<ItemData> _items = [];
     private Action<BaseEvent>? _onBundleBought;
 
@@ -67,7 +67,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         dlg.BindEvent(Root + "MinUIx2/BuyAndOk/ButtonBuy", OnClickBuy, playAudio: false);
         dlg.BindEvent(Root + "MinUIx2/WatchVideo/VideoButton", OnClickVideo, playAudio: false);
         _bundle = dlg.FindObj(Root + "__PropsGroup");
-        _textPrice = dlg.FindObj(Bundle + "PriceButton/__PriceText")?.Get<Label>();
+        _bundlePrice = dlg.FindObj(Bundle + "PriceButton")?.Get<PriceButton>();
         dlg.BindEvent(Bundle + "PriceButton", OnBuyFailBundle, playAudio: false);
         _onBundleBought = OnBundleBought;
         EventDispatcher.Instance.AddEventListener(FailBundlePurchased, _onBundleBought);
@@ -139,7 +139,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
             cell.Find<Label>("QuantityText")?.Text = UserData.ParseRewardNumText(item.id, item.count);
             cell.Find<Image>("Icon")?.Sprite = UserData.GetResourceIcon(item.id);
         }
-        _textPrice?.Text = StoreUIModel.Instance.GetLocalePriceStringByID(config.ShopItemId);
+        _bundlePrice?.Show(StoreUIModel.Instance.GetLocalePriceStringByID(config.ShopItemId));
     }
 
     /// <summary>Buys the rescue bundle through the store; offline, only a notice.</summary>
