@@ -94,7 +94,7 @@ public sealed class StarterPackJourney : IDisposable
                 tap {Entry}
                 wait {Pack}/close
                 run 1
-                text {Pack}/Text
+                text {Pack}/TimeBg/Text
                 tap {Pack}/close
                 run 3
                 level 1041

@@ -13,7 +13,7 @@ public sealed class UIGoldenTicketPopupController : SummerChallengePopupWindow
 
     private static readonly ChildPath<Button> ClosePath = new("Root/ButtonClose");
     private static readonly ChildPath<Button> BuyPath = new("Root/ButtonBuy");
-    private static readonly ChildPath<Label> PricePath = new("Root/ButtonBuy/Text");
+    private static readonly ChildPath<PriceButton> PricePath = new("Root/ButtonBuy");
 
     private Action<BaseEvent>? onRefresh;
 
@@ -26,9 +26,9 @@ public sealed class UIGoldenTicketPopupController : SummerChallengePopupWindow
         BindButton(BuyPath, OnPurchase);
         PricePath
             .In(Owner)
-            ?.Text = Model.SummerTicketConfig is { } ticket
-                ? "$ " + ticket.Price.ToString(CultureInfo.InvariantCulture)
-                : "";
+            ?.Show(
+                Model.SummerTicketConfig is { } ticket ? "$ " + ticket.Price.ToString(CultureInfo.InvariantCulture) : ""
+            );
         onRefresh = _ => CloseAnimated();
         EventDispatcher.Instance.AddEventListener(SummerChallengeModel.PurchaseEvent, onRefresh);
         QMBI.SendGameEvent(

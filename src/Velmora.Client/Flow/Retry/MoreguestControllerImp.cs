@@ -45,7 +45,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     private SceneObject? _shownRoot;
 
     private SceneObject? _bundle;
-    private Label? _textPrice;
+    private PriceButton? _bundlePrice;
     private List<ItemData> _items = [];
     private Action<BaseEvent>? _onBundleBought;
 
@@ -67,7 +67,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         dlg.BindEvent(Root + "MinUIx2/BuyAndOk/ButtonBuy", OnClickBuy, playAudio: false);
         dlg.BindEvent(Root + "MinUIx2/WatchVideo/VideoButton", OnClickVideo, playAudio: false);
         _bundle = dlg.FindObj(Root + "__PropsGroup");
-        _textPrice = dlg.FindObj(Bundle + "PriceButton/__PriceText")?.Get<Label>();
+        _bundlePrice = dlg.FindObj(Bundle + "PriceButton")?.Get<PriceButton>();
         dlg.BindEvent(Bundle + "PriceButton", OnBuyFailBundle, playAudio: false);
         _onBundleBought = OnBundleBought;
         EventDispatcher.Instance.AddEventListener(FailBundlePurchased, _onBundleBought);
@@ -149,7 +149,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
             BundleCell.Amount.In(cell)?.Text = UserData.ParseRewardNumText(item.id, item.count);
             BundleCell.Icon.In(cell)?.Sprite = UserData.GetResourceIcon(item.id);
         }
-        _textPrice?.Text = StoreUIModel.Instance.GetLocalePriceStringByID(config.ShopItemId);
+        _bundlePrice?.Show(StoreUIModel.Instance.GetLocalePriceStringByID(config.ShopItemId));
     }
 
     /// <summary>Buys the rescue bundle through the store; offline, only a notice.</summary>
@@ -226,7 +226,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         SetText(MoreguestLayout.Held.In(_shownRoot), held.ToString(CultureInfo.InvariantCulture));
         MoreguestLayout.Use.In(_shownRoot)?.SetActive(held >= 1);
         MoreguestLayout.Buy.In(_shownRoot)?.SetActive(held < 1);
-        SetText(MoreguestLayout.Price.In(_shownRoot), currentBoostPrice.ToString(CultureInfo.InvariantCulture));
+        MoreguestLayout.Price.In(_shownRoot)?.Show(currentBoostPrice);
     }
 
     private static void SetText(SceneObject? node, string text)

@@ -19,7 +19,7 @@ public static class MoreguestLayout
     public static readonly ChildPath Held = new("BuyAndOk/YouHave_Number/Number");
     public static readonly ChildPath Use = new("BuyAndOk/ButtonOK");
     public static readonly ChildPath Buy = new("BuyAndOk/ButtonBuy");
-    public static readonly ChildPath Price = new("BuyAndOk/ButtonBuy/NumberText");
+    public static readonly ChildPath<PriceButton> Price = new("BuyAndOk/ButtonBuy");
 
     /// <summary>The picture of a boost, by its name, among one group's pictures.</summary>
     public static SceneObject? Icon(ChildPath[] icons, string boost, SceneObject? layout) =>

@@ -17,6 +17,9 @@ public sealed partial class UIMainGroupController : UIWindowController
     public const float MoveSeconds = 0.5f;
 
     private const string ActivityStripPath = "Root/ActivityUI";
+
+    /// <summary>The spacing between the event strip's buttons, and before the first, as its layout gives it.</summary>
+    private const float StripGap = 12;
     private const string ActivityContentPath = "Root/ActivityUI/Viewport/Content";
     private static readonly ChildPath ActivityButtonsPath = new(ActivityContentPath + "/InsertActivityGroup");
     private const string SettingsPath = "Root/IntegrationButton";
@@ -74,6 +77,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     private readonly float[] hiddenY = Array.ConvertAll(Groups, group => group.Hidden);
     private readonly float[] targetY = new float[Groups.Length];
     private SceneObject? activityContent;
+    private float? fullStripWidth;
     private ScrollView? activityScroll;
     private Button? prevButton;
     private Button? nextButton;
@@ -461,14 +465,21 @@ public sealed partial class UIMainGroupController : UIWindowController
         icon.Sprite = UserData.GetResourceIcon((UserData.ResourceId)coin);
     }
 
-    /// <summary>Scroll buttons only when the event buttons do not fit.</summary>
+    /// <summary>
+    /// Scroll buttons only when the event buttons do not fit; then the strip narrows to show whole buttons, so that
+    /// none is cut in half at either end.
+    /// </summary>
     private void LayoutStrip()
     {
-        if (activityContent == null || activityContent.Parent is not { } viewport)
+        if (activityContent == null || activityContent.Parent is not { } viewport || groups[0] is not { } strip)
             return;
+        fullStripWidth ??= strip.SizeDelta.X;
+        var margins = strip.Size.X - viewport.Size.X;
+        var room = fullStripWidth.Value - margins;
         var contentWidth = activityContent.ActiveInHierarchy ? activityContent.Size.X : 0;
-        var viewportWidth = viewport.Size.X;
-        var scrolls = contentWidth > viewportWidth;
+        var scrolls = contentWidth > room;
+        var viewportWidth = scrolls ? WholeButtonsWidth(room) : room;
+        strip.SizeDelta = strip.SizeDelta with { X = viewportWidth + margins };
         prevButton?.Owner.SetActive(scrolls);
         nextButton?.Owner.SetActive(scrolls);
         activityScroll?.Horizontal = scrolls;
@@ -478,6 +489,29 @@ public sealed partial class UIMainGroupController : UIWindowController
         {
             X = scrolls ? contentWidth - viewportWidth : 0,
         };
+    }
+
+    /// <summary>
+    /// The width from the strip's left end that shows its first buttons whole, with the gap after the last of them,
+    /// within the room given; all the room when not even one fits.
+    /// </summary>
+    private float WholeButtonsWidth(float room)
+    {
+        if (ActivityButtonsPath.In(Owner) is not { } buttons)
+            return room;
+        // The strip's own spacing: the lead-in before the first button and the gaps between buttons.
+        var edge = StripGap * 2;
+        var shown = 0f;
+        foreach (var button in buttons.Children)
+        {
+            if (!button.ActiveSelf || button.Name == "Spacer")
+                continue;
+            var end = edge + button.Size.X + StripGap;
+            if (end > room)
+                break;
+            (shown, edge) = (end, end);
+        }
+        return shown > 0 ? shown : room;
     }
 
     /// <summary>The event strip shows where there are events to show: not on the truck map nor in a holiday room.</summary>

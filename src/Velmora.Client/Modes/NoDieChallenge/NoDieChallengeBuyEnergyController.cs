@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Client.UI;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
@@ -16,7 +15,7 @@ public sealed class NoDieChallengeBuyEnergyController : UIGeneratedWindow
     private static readonly ChildPath<Label> LeftTimePath = new(Root + "/UI/coin/Text2");
     private static readonly ChildPath<Button> VideoPath = new(Root + "/UI/MidImage2/VideoButton", optional: true);
     private static readonly ChildPath<Button> BuyPath = new(Root + "/UI/btn3Button/btn3Button");
-    private static readonly ChildPath<Label> PricePath = new(Root + "/UI/btn3Button/btn3Button/Text2");
+    private static readonly ChildPath<PriceButton> PricePath = new(Root + "/UI/btn3Button/btn3Button");
     private static readonly ChildPath<Button> ClosePath = new(Root + "/UI/Title/close");
 
     private bool closing;
@@ -25,7 +24,7 @@ public sealed class NoDieChallengeBuyEnergyController : UIGeneratedWindow
 
     public Button? ButtonBuyWithDiamond { get; private set; }
 
-    public Label? TextDiamondPrice { get; private set; }
+    public PriceButton? DiamondPrice { get; private set; }
 
     public Button? ButtonClose { get; private set; }
 
@@ -39,7 +38,7 @@ public sealed class NoDieChallengeBuyEnergyController : UIGeneratedWindow
     protected override void PrivateAwake()
     {
         TextAutoAddEnergyLeftTIme = LeftTimePath.In(Owner);
-        TextDiamondPrice = PricePath.In(Owner);
+        DiamondPrice = PricePath.In(Owner);
         BindButton(VideoPath, OnButtonVideoButtonClick);
         ButtonBuyWithDiamond = BindButton(BuyPath, OnButtonBuyWithDiamondClick);
         ButtonClose = BindButton(ClosePath, OnButtonCloseClick);
@@ -49,9 +48,7 @@ public sealed class NoDieChallengeBuyEnergyController : UIGeneratedWindow
     {
         closing = false;
         CommonUtils.TweenOpen(Panel);
-        TextDiamondPrice?.Text = (
-            Manager<NoDieChallengeActivityModel>.Instance.GetActivityConfig()?.EnergyGemPrice ?? 0
-        ).ToString(CultureInfo.InvariantCulture);
+        DiamondPrice?.Show(Manager<NoDieChallengeActivityModel>.Instance.GetActivityConfig()?.EnergyGemPrice ?? 0);
         RefreshButton();
     }
 

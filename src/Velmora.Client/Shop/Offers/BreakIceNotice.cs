@@ -24,7 +24,7 @@ public abstract class BreakIceNotice : OfferNotice
     protected abstract ChildPath<Label> HeadlinePath { get; }
     protected abstract ChildPath RewardsPath { get; }
     protected abstract ChildPath<Label> DiscountPath { get; }
-    protected abstract ChildPath<Label> PricePath { get; }
+    protected abstract ChildPath<PriceButton> PricePath { get; }
     protected abstract string PurchasedEvent { get; }
     protected abstract GameEventType PopEvent { get; }
     protected abstract GameEventType PurchaseEvent { get; }
@@ -53,7 +53,7 @@ public abstract class BreakIceNotice : OfferNotice
             ?.Text =
                 counts.Count > 0 ? counts[0].ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : "";
         DiscountPath.In(Owner)?.Text = UIShell.GetText(config.Off ?? "");
-        PricePath.In(Owner)?.Text = StoreUIModel.Instance.GetLocalePriceStringByID(config.ShopId);
+        PricePath.In(Owner)?.Show(StoreUIModel.Instance.GetLocalePriceStringByID(config.ShopId));
         var cells = RewardsPath.In(Owner)?.Children ?? [];
         for (var k = 0; k < cells.Count; k++)
         {

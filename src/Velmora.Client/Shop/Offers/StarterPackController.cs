@@ -24,8 +24,8 @@ public sealed class StarterPackController : UIWindowController
     private const int ShakeVibrato = 10;
 
     private static readonly ChildPath Node = new("SpecialOffer");
-    private static readonly ChildPath<Label> Time = new("SpecialOffer/Text");
-    private static readonly ChildPath<Label> Money = new("SpecialOffer/Button/Text");
+    private static readonly ChildPath<Label> Time = new("SpecialOffer/TimeBg/Text");
+    private static readonly ChildPath<PriceButton> Money = new("SpecialOffer/Button");
     private static readonly ChildPath<Label> Discount = new("SpecialOffer/discount/Text");
     private static readonly ChildPath<Button> CloseButton = new("SpecialOffer/close");
     private static readonly ChildPath<Button> BuyButton = new("SpecialOffer/Button");
@@ -38,7 +38,9 @@ public sealed class StarterPackController : UIWindowController
     ];
 
     public Label? TimeText { get; private set; }
-    public Label? MoneyText { get; private set; }
+    public PriceButton? Price { get; private set; }
+
+    public Label? MoneyText => Price?.Label;
     public Label? DiscountText { get; private set; }
     public List<UIItemData> UIRewards { get; } = new(MAX_REWARD_COUNT);
     public DateTime BeginTime { get; private set; }
@@ -58,7 +60,7 @@ public sealed class StarterPackController : UIWindowController
     protected override void PrivateAwake()
     {
         TimeText = Time.In(Owner);
-        MoneyText = Money.In(Owner);
+        Price = Money.In(Owner);
         DiscountText = Discount.In(Owner);
         mAniNode = Node.In(Owner);
         _animator = Owner.Get<Animator>();
@@ -78,7 +80,7 @@ public sealed class StarterPackController : UIWindowController
         if (Model is not { } model)
             return;
         BeginTime = model.GetPackBeginTime();
-        MoneyText?.Text = model.GetCurrentPrice();
+        Price?.Show(model.GetCurrentPrice());
         DiscountText?.Text = model.config?.Discount ?? "";
         var items = model.config?.RewardItemList ?? [];
         var counts = model.config?.RewardItemCountList ?? [];

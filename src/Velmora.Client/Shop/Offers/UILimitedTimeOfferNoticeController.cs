@@ -19,7 +19,7 @@ public sealed class UILimitedTimeOfferNoticeController : BreakIceNotice
     private static readonly ChildPath<Label> Headline = new("Root/MiddleGroup/TextCount");
     private static readonly ChildPath Rewards = new("Root/MiddleGroup/PackContect");
     private static readonly ChildPath<Label> Discount = new("Root/Button/Tag/50%");
-    private static readonly ChildPath<Label> Price = new("Root/Button/Text");
+    private static readonly ChildPath<PriceButton> Price = new("Root/Button");
     private static readonly ChildPath<Label> TimeText = new("Root/Time/TimeText");
 
     private float delta;
@@ -41,7 +41,7 @@ public sealed class UILimitedTimeOfferNoticeController : BreakIceNotice
     protected override ChildPath<Label> HeadlinePath => Headline;
     protected override ChildPath RewardsPath => Rewards;
     protected override ChildPath<Label> DiscountPath => Discount;
-    protected override ChildPath<Label> PricePath => Price;
+    protected override ChildPath<PriceButton> PricePath => Price;
     protected override string PurchasedEvent => PurchasedEventType;
     protected override GameEventType PopEvent => GameEventType.GameEventLimitedTimePop;
     protected override GameEventType PurchaseEvent => GameEventType.GameEventLimitedTimePurchase;

@@ -13,7 +13,7 @@ public sealed class UISpuerSaleNoticeController : BreakIceNotice
     private static readonly ChildPath<Label> Headline = new("Root/MiddleGroup/CountText");
     private static readonly ChildPath Rewards = new("Root/MiddleGroup/RewardContent");
     private static readonly ChildPath<Label> Discount = new("Root/BuyButton/DiscountTag/DiscountText");
-    private static readonly ChildPath<Label> Price = new("Root/BuyButton/PriceText");
+    private static readonly ChildPath<PriceButton> Price = new("Root/BuyButton");
 
     public static void Open(params object?[] args) => OpenPopup<UISpuerSaleNoticeController>(AssetPath, null, args);
 
@@ -25,7 +25,7 @@ public sealed class UISpuerSaleNoticeController : BreakIceNotice
     protected override ChildPath<Label> HeadlinePath => Headline;
     protected override ChildPath RewardsPath => Rewards;
     protected override ChildPath<Label> DiscountPath => Discount;
-    protected override ChildPath<Label> PricePath => Price;
+    protected override ChildPath<PriceButton> PricePath => Price;
     protected override string PurchasedEvent => PurchasedEventType;
     protected override GameEventType PopEvent => GameEventType.GameEventBigSalePop;
     protected override GameEventType PurchaseEvent => GameEventType.GameEventBigSalePurchase;

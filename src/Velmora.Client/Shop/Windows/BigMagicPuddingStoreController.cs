@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Client.Wallet;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
@@ -16,7 +15,7 @@ public sealed class BigMagicPuddingStoreController : UIWindow
     private static readonly ChildPath Panel = new("BigMagicPuddingStore");
     private static readonly ChildPath<Button> CloseButton = new("BigMagicPuddingStore/close");
     private static readonly ChildPath<Button> BuyButton = new("BigMagicPuddingStore/Button");
-    private static readonly ChildPath<Label> PriceText = new("BigMagicPuddingStore/Button/NumberText");
+    private static readonly ChildPath<PriceButton> Price = new("BigMagicPuddingStore/Button");
 
     private bool closing;
 
@@ -41,7 +40,7 @@ public sealed class BigMagicPuddingStoreController : UIWindow
     {
         LevelCollection = levelCollection;
         price = GameHelper.Instance.GetBoostPriceInGame(BoostTypeEnum.E_BigFood);
-        PriceText.In(Owner)?.Text = price.ToString(CultureInfo.InvariantCulture);
+        Price.In(Owner)?.Show(price);
         PauseController.PopUp(levelCollection);
     }
 

@@ -95,16 +95,7 @@ public sealed class TaskItem1Controller : UIGameObjectWrapper
         CommonUtils.SetVisible(_goButton, !done && !taken);
         CommonUtils.SetVisible(_claimButton, done && !taken);
         CommonUtils.SetVisible(_effect, done || taken);
-        string?[] rewards = [config.Reward1, config.Reward2];
-        for (var i = 0; i < _uiItems.Length; i++)
-        {
-            if (_uiItems[i] is not { } cell)
-                continue;
-            var item = string.IsNullOrEmpty(rewards[i]) ? null : UIItemData.Parse(rewards[i]);
-            cell.SetActive(item != null);
-            if (item != null)
-                cell.SetData(item, UIItemData.ValueTextFormat.OnlyNumber);
-        }
+        UIItemData.ShowEach(_uiItems, [config.Reward1, config.Reward2]);
     }
 
     /// <summary>Leads out of the shop to where an unfinished task is done.</summary>

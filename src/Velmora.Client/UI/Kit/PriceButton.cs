@@ -32,6 +32,9 @@ public sealed class PriceButton : Behaviour
         shown.Color = held < price ? EColor.NOT_HAS_COINS : ink.Value;
     }
 
+    /// <summary>A price that the window asks whatever the holding, in the button's own ink.</summary>
+    public void Show(long price) => Show(price.ToString(CultureInfo.InvariantCulture));
+
     /// <summary>A price already written, such as a shop's amount of money, in the button's own ink.</summary>
     public void Show(string price)
     {

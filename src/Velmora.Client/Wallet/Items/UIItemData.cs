@@ -75,6 +75,24 @@ public class UIItemData : UIGameObjectWrapper
         _txtName?.Text = UserData.GetResourceName(itemData.id);
     }
 
+    /// <summary>
+    /// A row of cells for rewards written "id,count", one to a cell in order: a cell whose reward is empty or missing
+    /// hides, the others show their item with its plain count.
+    /// </summary>
+    public static void ShowEach(IReadOnlyList<UIItemData?> cells, IReadOnlyList<string?> rewards)
+    {
+        for (var i = 0; i < cells.Count; i++)
+        {
+            if (cells[i] is not { } cell)
+                continue;
+            var reward = i < rewards.Count ? rewards[i] : null;
+            var item = string.IsNullOrEmpty(reward) ? null : Parse(reward);
+            cell.SetActive(item != null);
+            if (item != null)
+                cell.SetData(item, ValueTextFormat.OnlyNumber);
+        }
+    }
+
     public void DirectlySetText(string text) => _txtValue?.Text = text;
 
     public SceneObject? GetImage() => _imgIcon?.Owner;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Sidekit;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
@@ -30,7 +29,7 @@ public sealed class BuyEnergyController : UIWindow
     private Image? ImageEnergy;
     private Button? ButtonVideoButton;
     private Button? ButtonBuyWithDiamond;
-    private Label? TextDiamondPrice;
+    private PriceButton? DiamondPrice;
     private SceneObject? fullNote;
     private float delayTime;
 
@@ -50,7 +49,7 @@ public sealed class BuyEnergyController : UIWindow
         if (ButtonVideoButton != null)
             AdRewardedVideoPlacementMonitor.Bind(ButtonVideoButton.Owner, VideoPlacement);
         ButtonBuyWithDiamond = Bind(Buttons + "btn3Button", OnButtonBuyWithDiamondClick);
-        TextDiamondPrice = Owner.Find<Label>(Buttons + "btn3Button/Text2");
+        DiamondPrice = ButtonBuyWithDiamond?.Owner.Get<PriceButton>();
         Bind("BuyEnergy/UI/Title/close", OnButtonCloseClick);
         Bind(Friends + "AskButton", OnButtonAskClick);
         Bind(Friends + "GiveButton", OnButtonGiveClick);
@@ -90,7 +89,7 @@ public sealed class BuyEnergyController : UIWindow
     protected override void OnOpenWindow(object?[] objs)
     {
         CommonUtils.TweenOpen(_panel);
-        TextDiamondPrice?.Text = Price.ToString(CultureInfo.InvariantCulture);
+        DiamondPrice?.Show(Price);
         RefreshButton();
         UIMainGroupController.AnimHide(false);
     }

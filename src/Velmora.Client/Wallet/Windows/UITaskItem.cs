@@ -86,16 +86,7 @@ public sealed class UITaskItem : UIGameObjectWrapper
         // A task whose place the game lacks (the lucky wheel) has no go button.
         CommonUtils.SetVisible(_goBtnGo, last != count && Tasks.CanJumpTo(taskId));
         CommonUtils.SetVisible(_goBtnGetAward, last == count);
-        string?[] rewards = [_taskCfg.Reward1, _taskCfg.Reward2, _taskCfg.Reward3];
-        for (var i = 0; i < RewardCells; i++)
-        {
-            if (_uiItems[i] is not { } cell)
-                continue;
-            var item = string.IsNullOrEmpty(rewards[i]) ? null : UIItemData.Parse(rewards[i]);
-            cell.SetActive(item != null);
-            if (item != null)
-                cell.SetData(item, UIItemData.ValueTextFormat.OnlyNumber);
-        }
+        UIItemData.ShowEach(_uiItems, [_taskCfg.Reward1, _taskCfg.Reward2, _taskCfg.Reward3]);
     }
 
     private void OnFilled(int now, int count)

@@ -223,7 +223,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
-    public void TheEventStripCatchesThePointerOnlyWhenItHasMoreButtonsThanRoom()
+    public void AFullEventStripPagesWholeButtonsAndOnlyThenCatchesThePointer()
     {
         var hud = OpenHud();
         var strip = hud.Owner.Find("Root/ActivityUI")!;
@@ -242,6 +242,28 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Step(2);
         Assert.True(hud.Owner.Find("Root/ActivityUI/NextButton")!.ActiveSelf);
         Assert.True(HitTest.TopAt(Middle())?.IsWithin(strip));
+
+        // Either end of the strip shows whole buttons, the first ones by the play button and the last ones a page on;
+        // none is cut in half by the strip's edge.
+        var viewport = strip.Find("Viewport")!;
+        var events = group.Children.Where(child => child.Name.StartsWith("Event", StringComparison.Ordinal)).ToList();
+        void AssertWhole(string end)
+        {
+            var shown = viewport.ScreenBounds();
+            foreach (var button in events)
+            {
+                var bounds = button.ScreenBounds();
+                var inside = bounds.X >= shown.X - 0.5f && bounds.XMax <= shown.XMax + 0.5f;
+                var outside = bounds.XMax <= shown.X + 0.5f || bounds.X >= shown.XMax - 0.5f;
+                Assert.True(inside || outside, $"{button.Name} is cut by the strip's edge at its {end}");
+            }
+        }
+        AssertWhole("start");
+        Assert.True(events[0].ScreenBounds().X >= viewport.ScreenBounds().X);
+        hud.Owner.Find<Button>("Root/ActivityUI/NextButton")!.Click();
+        Step(40);
+        AssertWhole("end");
+        Assert.True(events[^1].ScreenBounds().XMax <= viewport.ScreenBounds().XMax + 0.5f);
     }
 
     [Fact]

@@ -57,6 +57,9 @@ public sealed class KitPartTests : WidgetTest
         Assert.Equal(red ? EColor.NOT_HAS_COINS : Color.White, label.Color);
         button.Show(5, 10);
         Assert.Equal(Color.White, label.Color);
+        button.Show(price, held);
+        button.Show(7);
+        Assert.Equal(("7", Color.White), (label.Text, label.Color));
     }
 
     [Fact]

@@ -88,3 +88,27 @@ public sealed class HomeHudShopBadgesShowcase : HomeHudShowcase
         hud.Owner.Find("Root/LeftUI/ShopButton/BundleSale")?.SetActive(true);
     }
 }
+
+/// <summary>
+/// The home screen with more events than its strip has room for: the strip pages, its first buttons, the most wanted,
+/// by the play button.
+/// </summary>
+public sealed class HomeHudFullStripShowcase : HomeHudShowcase
+{
+    public override string Name => "home-hud-events-full";
+
+    public override double SettleSeconds => 1.5;
+
+    protected override void Arrange(UIMainGroupController hud)
+    {
+        EventShowcases.WinStreak(1);
+        EventShowcases.MysteryBox(3, boost: 2);
+        HalloweenCandyShowcases.Candy(12);
+        TimeLimitPassShowcases.Pass(2, 1, 1);
+        HappyShoppingShowcases.Shop(1, 6, withItems: false);
+        NoDieChallengeShowcases.Run(passed: 2);
+        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+            ?.Get<Velmora.Client.Events.ActivityButtonListController>()
+            ?.ReloadFromData(null);
+    }
+}

@@ -123,7 +123,7 @@ public sealed class CrazyTruckMoreGuestImp : IMoreGuestControllerImp
         SetText(MoreguestLayout.Held.In(_shownRoot), held.ToString(CultureInfo.InvariantCulture));
         MoreguestLayout.Use.In(_shownRoot)?.SetActive(held >= 1);
         MoreguestLayout.Buy.In(_shownRoot)?.SetActive(held < 1);
-        SetText(MoreguestLayout.Price.In(_shownRoot), currentBoostPrice.ToString(CultureInfo.InvariantCulture));
+        MoreguestLayout.Price.In(_shownRoot)?.Show(currentBoostPrice);
     }
 
     private static void SetText(SceneObject? node, string text)

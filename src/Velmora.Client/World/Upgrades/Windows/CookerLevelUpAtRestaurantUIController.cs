@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Client.UI;
 
 namespace Velmora;
@@ -12,7 +11,7 @@ public sealed class CookerLevelUpAtRestaurantUIController : UIWindowController
     private const string Root = "CookerLevelUpAtRestaurantUI/";
 
     private SceneObject? mAniNode;
-    private Label? UpgrateText;
+    private PriceButton? UpgradePrice;
     private UpgradeDetailModel? detailModel;
     private bool closing;
 
@@ -25,7 +24,7 @@ public sealed class CookerLevelUpAtRestaurantUIController : UIWindowController
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
         mAniNode = GetItem("CookerLevelUpAtRestaurantUI");
-        UpgrateText = GetItem<Label>(Root + "UpgradeUILayout/InstantlyUpgradeItem/UpgradeButton/UpgrateText");
+        UpgradePrice = GetItem<PriceButton>(Root + "UpgradeUILayout/InstantlyUpgradeItem/UpgradeButton");
         BindEvent(Root + "Title/close", OnClose, playAudio: false);
         BindEvent(Root + "UpgradeUILayout/InstantlyUpgradeItem/UpgradeButton", OnLevelUp, playAudio: false);
         BindEvent(Root + "UpgradeUILayout/ExpUpgradeItem/UpgradeButton", OnFindLevel, playAudio: false);
@@ -35,8 +34,10 @@ public sealed class CookerLevelUpAtRestaurantUIController : UIWindowController
     {
         closing = false;
         detailModel = objs is [UpgradeDetailModel detail, ..] ? detail : null;
-        UpgrateText?.Text =
-            detailModel?.TheItemModel.GetUpgradeDiamondCount().ToString(CultureInfo.InvariantCulture) ?? "";
+        if (detailModel is { } shown)
+            UpgradePrice?.Show(shown.TheItemModel.GetUpgradeDiamondCount());
+        else
+            UpgradePrice?.Show("");
         if (mAniNode != null)
             CommonUtils.TweenOpen(mAniNode);
     }
