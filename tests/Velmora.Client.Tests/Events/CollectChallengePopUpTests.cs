@@ -3,6 +3,7 @@ using Velmora.Client.Events;
 using Velmora.Client.Tests.Home.Hud;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
+using Velmora.Engine.UI;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 
@@ -24,7 +25,7 @@ public sealed class CollectChallengePopUpTests : BonusWindowTest
     private static CollectionRankActivityModel Challenge => Manager<CollectionRankActivityModel>.Instance;
 
     /// <summary>The challenge running, or ended an hour ago with its reward phase still on.</summary>
-    private static void Schedule(string id, bool ended)
+    private static void Schedule(string id, bool ended, string config = Config)
     {
         var now = APIManager.Instance.GetServerTime();
         ActivityModel.Instance.ParseActivityServerData(
@@ -39,7 +40,7 @@ public sealed class CollectChallengePopUpTests : BonusWindowTest
                         StartTime = now - 48 * Hour,
                         EndTime = ended ? now - Hour : now + 48 * Hour,
                         RewardEndTime = now + 48 * Hour,
-                        Config = Config,
+                        Config = config,
                     },
                 },
             }
@@ -139,5 +140,51 @@ public sealed class CollectChallengePopUpTests : BonusWindowTest
             yield return Wait.For(CollectChallengePopUpChecks.CheckCollectChallengeRankReward(host));
             done = true;
         }
+    }
+
+    [Fact]
+    public void TheLeaderboardOpensOnThePlayersRankAndHoldsTheirLineInSightAsTheListScrolls()
+    {
+        // Ten rivals at 40 and the player at 10: the player's place is the list's last, out of sight at the top.
+        var names = string.Join(",", Enumerable.Range(1, 10).Select(i => $$"""{"Id":{{i}},"Firstname":"r{{i}}"}"""));
+        Schedule(
+            "C5",
+            ended: false,
+            $$"""
+            {"activityconfig":[{"Id":1,"CollectionType":1,"CollectionParam":"0.6","QuestNum":"20"}],
+             "robot":[{{names}}],
+             "robotbehavior":[{"Id":1,"Number":10,"Max":0,"Default":"40,40"}]}
+            """
+        );
+        Challenge.GetStorageActivityData().CollectionNumber = 10;
+        Challenge.PopRankListWindow();
+        Run(0.5);
+        var board = Assert.IsType<CollectChallengeLeaderboardController>(
+            UIManager.Instance.GetOpenedWindowByPath(CollectChallengeLeaderboardController.AssetPath)
+        );
+        Assert.Equal(11, board.MyRank);
+        var scroll = board
+            .Owner.Find("CollectChallengeLeaderboard/LeaderboardGroup/LeaderboardGroup/Vertical Scroll View")!
+            .Get<ScrollView>()!;
+        var own = board.Owner.Find(
+            "CollectChallengeLeaderboard/LeaderboardGroup/LeaderboardGroup/CollectChallengeLeaderboardOwnItem"
+        )!;
+        var place = board.Rows[board.MyRank - 1].Owner;
+
+        // Opened on the player's place, their line stands over it.
+        Assert.True(scroll.VerticalPosition < 0.01f);
+        Assert.Equal(place.WorldBounds.Center.Y, own.WorldBounds.Center.Y, 1f);
+        Assert.True(Within(own, scroll.Viewport!));
+
+        // Scrolled to the top, the place is out of sight and the line waits at the viewport's edge.
+        scroll.VerticalPosition = 1;
+        Run(0.5);
+        Assert.False(Within(place, scroll.Viewport!));
+        Assert.True(Within(own, scroll.Viewport!));
+        Assert.True(MathF.Abs(place.WorldBounds.Center.Y - own.WorldBounds.Center.Y) > 1);
+
+        static bool Within(SceneObject node, SceneObject viewport) =>
+            node.WorldBounds.Y >= viewport.WorldBounds.Y - 0.5f
+            && node.WorldBounds.YMax <= viewport.WorldBounds.YMax + 0.5f;
     }
 }

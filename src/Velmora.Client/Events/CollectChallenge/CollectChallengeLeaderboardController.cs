@@ -27,6 +27,7 @@ public sealed class CollectChallengeLeaderboardController : UIGeneratedWindow
     private static readonly ChildPath<ProgressBar> SliderPath = new(Group + "ScheduleGroup/SliderState");
     private static readonly ChildPath LabelPath = new(Group + "ScheduleGroup/LabelState");
     private static readonly ChildPath<Label> TimerPath = new(Group + "TimerGroup/TimerBg/TimerText");
+    private static readonly ChildPath<ScrollView> ScrollPath = new(Group + "LeaderboardGroup/Vertical Scroll View");
     private static readonly ChildPath ContentPath = new(
         Group + "LeaderboardGroup/Vertical Scroll View/Viewport/Content"
     );
@@ -36,6 +37,7 @@ public sealed class CollectChallengeLeaderboardController : UIGeneratedWindow
 
     private Action<BaseEvent>? onChanged;
     private float timeTick;
+    private bool scrolledToMe;
 
     /// <summary>The player's rank when the window was made.</summary>
     public int MyRank { get; private set; }
@@ -58,6 +60,7 @@ public sealed class CollectChallengeLeaderboardController : UIGeneratedWindow
         BuildRows();
         if (OwnPath.In(Owner) is { } own)
             own.GetOrAdd<CollectChallengeLeaderboardOwnItemController>();
+        ScrollPath.In(Owner)?.Scrolled = _ => OnScrolled();
         Redraw();
         RefreshTime();
         if (Model.GetTaskState() == TaskState.CanClame)
@@ -117,6 +120,41 @@ public sealed class CollectChallengeLeaderboardController : UIGeneratedWindow
             Rows.Add(row);
         }
         Layout.MarkDirty(content);
+    }
+
+    /// <summary>
+    /// The list opens on the player's rank, and the player's own line stands over its place in the list, held at the
+    /// viewport's edge while that place is scrolled out of sight.
+    /// </summary>
+    private void OnScrolled()
+    {
+        if (
+            ScrollPath.In(Owner) is not { Viewport: { } viewport, Content: { } content } scroll
+            || MyRank < 1
+            || MyRank > Rows.Count
+            || OwnPath.In(Owner) is not { Parent: { } parent } own
+        )
+            return;
+        var slot = Rows[MyRank - 1].Owner;
+        if (!scrolledToMe)
+        {
+            scrolledToMe = true;
+            var spare = content.Rect.Height - viewport.Rect.Height;
+            var fromTop = content.WorldBounds.YMax - slot.WorldBounds.Center.Y;
+            var scale = content.WorldBounds.Height / MathF.Max(1, content.Rect.Height);
+            if (spare > 0 && scale > 0)
+                scroll.VerticalPosition = 1 - Math.Clamp((fromTop / scale - viewport.Rect.Height / 2) / spare, 0, 1);
+        }
+        var view = viewport.WorldBounds;
+        var half = own.WorldBounds.Height / 2;
+        var target = slot.WorldBounds.Center.Y;
+        var low = MathF.Min(view.Y + half, view.YMax - half);
+        var high = MathF.Max(view.Y + half, view.YMax - half);
+        var now = own.WorldBounds.Center;
+        var wanted = new Vector2(now.X, Math.Clamp(target, low, high));
+        var move = parent.InverseTransformPoint(wanted) - parent.InverseTransformPoint(now);
+        if (MathF.Abs(move.Y) > 0.01f)
+            own.AnchoredPosition += new Vector2(0, move.Y);
     }
 
     private void ClaimReadyTask()

@@ -7,6 +7,7 @@ namespace Velmora.Client.Events;
 [ViewOf(CollectChallengeLeaderboardController.RowTemplate)]
 public sealed class CollectChallengeLeaderboardOtherItemController : Behaviour
 {
+    private static readonly ChildPath BgPath = new("ItemBg");
     private static readonly ChildPath<Image> HeadPath = new("ItemBg/PlayerInformationGroup/PlayerImage");
     private static readonly ChildPath<Label> NamePath = new("ItemBg/PlayerInformationGroup/Text");
     private static readonly ChildPath<Label> ScorePath = new("ItemBg/FractionNumberGroup/FractionNumberText");
@@ -18,7 +19,10 @@ public sealed class CollectChallengeLeaderboardOtherItemController : Behaviour
 
     protected override void OnCreate() => CollectChallengeViews.BindRankBox(Owner, () => Index + 1);
 
-    /// <summary>Shows the ranking's entry at the row; the player's own entry leaves the row as it was, hidden.</summary>
+    /// <summary>
+    /// Shows the ranking's entry at the row; the player's own entry keeps its place in the list, empty, for the
+    /// player's line that stands over it.
+    /// </summary>
     public void Show(int index)
     {
         if (Index == index)
@@ -27,12 +31,10 @@ public sealed class CollectChallengeLeaderboardOtherItemController : Behaviour
         var rank = index + 1;
         if (Model.GetRankData(rank) is not { } entry)
             return;
-        if (entry.UserId == CollectionRankActivityModel.PlayerId)
-        {
-            Owner.SetActive(false);
+        var player = entry.UserId == CollectionRankActivityModel.PlayerId;
+        BgPath.In(Owner)?.SetActive(!player);
+        if (player)
             return;
-        }
-        Owner.SetActive(true);
         ScorePath.In(Owner)?.Text = entry.Score.ToString(CultureInfo.InvariantCulture);
         if (CollectionRankActivityModel.GetRobotName(entry.UserId) is { } name)
         {

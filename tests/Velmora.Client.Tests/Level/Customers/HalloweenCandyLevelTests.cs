@@ -75,6 +75,21 @@ public sealed class HalloweenCandyLevelTests : CustomerTest
     }
 
     [Fact]
+    public void APumpkinGuestLeftWithPartOfTheOrderBringsNothing()
+    {
+        Schedule(running: true);
+        Timeline((0, [Egg, Egg]));
+        Level.ResetByGame([]);
+        Start();
+        var customer = SeatAll()[0];
+        customer.ProvideFood(Egg, 0);
+        Level.LevelResult.OnOrderFinish(customer);
+
+        Assert.Equal(HalloweenCandyModel.AvatarName, customer.Avatar!.AvatarName);
+        Assert.Equal(0, Level.GetCurrentActivityCount(EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY));
+    }
+
+    [Fact]
     public void ALevelStartedBeforeTheEventOpenedCollectsNothing()
     {
         Schedule(running: false);
