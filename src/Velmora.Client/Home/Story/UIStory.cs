@@ -105,6 +105,9 @@ public abstract class UIStory : UIWindowController
         ContinueButton?.Clicked += ContinueButtonClicked;
     }
 
+    /// <summary>The back key skips the story as its Skip button does, while a line offers one.</summary>
+    protected override Button? OwnCloseButton => skipButton;
+
     protected virtual void SkipButtonClicked() { }
 
     protected virtual void MaskButtonClicked() { }

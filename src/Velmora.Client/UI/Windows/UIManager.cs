@@ -229,7 +229,7 @@ public sealed partial class UIManager : Manager<UIManager>
     /// Answers a press of the back key over the windows: the newest message box or notice on screen closes as its
     /// cancel would, or else the topmost window that offers a close button closes as that button does. Nothing while
     /// a guide or the waiting spinner is on screen, which the key must not take away from under them; but the sign-in
-    /// card, which covers both, answers the key as its Cancel does.
+    /// card, which covers both, answers the key as its Cancel does, and a story is skipped where its Skip shows.
     /// </summary>
     /// <returns>Whether a window took the press.</returns>
     public bool PressBack(UIWindow? except = null)
@@ -239,6 +239,9 @@ public sealed partial class UIManager : Manager<UIManager>
             return console.PressClose();
         if (GetOpenedWindowByPath(UINameConst.StandInSignIn) is { Owner.ActiveInHierarchy: true } card)
             return card.OnBack();
+        // A story stands over the windows as a guide does, and the key skips it where its Skip button shows.
+        if (GetOpenedWindowByPath(UINameConst.UIStory) is { Owner.ActiveInHierarchy: true } story)
+            return story.PressClose();
         if (BackKeyWindow() is { } message)
             return message.OnBack();
         if (TopShown(UIWindowLayer.Guide) != null || TopShown(UIWindowLayer.Waiting) != null)

@@ -68,6 +68,20 @@ public sealed class StoryTests : ShellTest
     }
 
     [Fact]
+    public void TheBackKeySkipsTheStoryAsItsSkipButtonDoes()
+    {
+        Lines(Line(70, 71, trigger: "\"triggerPosition\": 11, \"triggerParam\": \"4\","), Line(71, 0));
+        stories.Trigger(StoryTrigger.LackOfCoin, () => exits.Add("skipped"), 4);
+        Run(1);
+
+        Assert.True(UIManager.Instance.PressBack());
+        Assert.False(stories.IsShowing);
+        Run(1);
+        Assert.Equal(["skipped"], exits);
+        Assert.Null(Window);
+    }
+
+    [Fact]
     public void ALineWhoseSpeakerIsMissingEndsTheStorySoTheCallerGoesOn()
     {
         Lines(Line(20, 21, trigger: "\"triggerPosition\": 4, \"triggerParam\": \"1\","), Line(21, 0, role: 9));
