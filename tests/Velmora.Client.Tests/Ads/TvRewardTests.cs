@@ -1,5 +1,9 @@
+using Framework;
+using Gameplay;
 using Velmora.Client.Ads.Mediation;
 using Velmora.Client.Ads.Offers;
+using Velmora.Client.App;
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Platform;
@@ -37,6 +41,28 @@ public sealed class TvRewardTests : AdTest
         Run(AdCardController.RewardedSeconds + 0.5);
         TapClose();
         Step(3);
+    }
+
+    [Fact]
+    public void TheHomesVideoButtonOpensTheTrackAndStepsAsideWhileTheVideoCoolsDown()
+    {
+        new StorageSubSystem().Init();
+        RedPointCenter.Instance.Init();
+        new SceneObject("GameMain").Add<SceneFsm>().ClientInited = true;
+        UIMainGroupController.ButtonClickEnable = true;
+        var hud = UIMainGroupController.Show(false)!;
+        Run(0.7);
+        var button = hud.Owner.Require(UIMainGroupController.RewardVideoButtonPath);
+        Assert.True(button.ActiveInHierarchy);
+
+        Tap(button);
+        Run(0.5);
+        WatchOut(Window!);
+        UIMainGroupController.RefreshUI();
+
+        Assert.NotNull(Reward);
+        Assert.False(button.ActiveSelf);
+        UIManager.Instance.CloseWindow(UIMainGroupController.AssetPath, destroy: true);
     }
 
     [Fact]

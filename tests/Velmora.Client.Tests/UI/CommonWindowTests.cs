@@ -42,6 +42,18 @@ public sealed class CommonWindowTests : WindowTest
     }
 
     [Theory]
+    [InlineData("", null)]
+    [InlineData("Try again", "Try again")]
+    public void AMessageBoxGivenNoWordForItsButtonKeepsTheTemplatesOk(string asked, string? shown)
+    {
+        var box = Popup(new UIMsgBoxController.PopupInfo { content = "No video right now.", txtOk = asked });
+
+        var ok = box.Owner.Require<Label>("GeneralPopupContent/ButtonGroup/ButtonOK/Text").Text;
+        Assert.Equal(shown ?? UIShell.GetText(UIMsgBoxController.COMMON_BUTTON_OK), ok);
+        Assert.NotEmpty(ok);
+    }
+
+    [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void TheBackActionClosesAMessageBoxOnlyWhenItAllowsIt(bool canBackClose, bool stays)

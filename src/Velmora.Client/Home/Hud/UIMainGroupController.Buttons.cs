@@ -1,3 +1,4 @@
+using Velmora.Client.Ads.Offers;
 using Velmora.Client.Download;
 using Velmora.Client.Events;
 using Velmora.Client.Net;
@@ -15,6 +16,8 @@ public sealed partial class UIMainGroupController
 {
     private static readonly ChildPath DailyBonusReminder = new(LeftColumnPath + "/DailyBonusButton/Reminder");
 
+    public const string RewardVideoButtonPath = LeftColumnPath + "/RewardVideoButton";
+
     public const string DailyBonusEvent = "UpdateDaliyBouns";
 
     private const string IntegrationUIPath = SettingsPath + "/IntegrationUI";
@@ -29,7 +32,6 @@ public sealed partial class UIMainGroupController
     /// <summary>Buttons of features that the game does not have yet; they stay hidden.</summary>
     private static readonly string[] AbsentButtons =
     [
-        LeftColumnPath + "/RewardVideoButton",
         LeftColumnPath + "/CookingFundButton",
         IntegrationUIPath + "/FacebookButton",
         IntegrationUIPath + "/InviteButton",
@@ -179,6 +181,7 @@ public sealed partial class UIMainGroupController
         dailyBonusReminder?.SetActive(false);
         BindEvent(LeftColumnPath + "/DailyBonusButton", static () => UIDailyBonusController.Open(), playAudio: false);
         BindEvent(LeftColumnPath + "/ShopButton", WithCheck(OnClickShopBtn));
+        BindEvent(RewardVideoButtonPath, OnClickRewardVideo, playAudio: false);
         BindEvent(
             LeftColumnPath + "/personalButton",
             WithCheck(static () => UIManager.Instance.OpenHomeWindow(UINameConst.UIUnPersonal))
@@ -203,6 +206,25 @@ public sealed partial class UIMainGroupController
             if (TryGetItem(node, out var badge))
                 badge.GetOrAdd<RedPointController>().SetData(key);
         }
+    }
+
+    /// <summary>The home's standing video offer: its track of rewards, one for each video watched.</summary>
+    private static void OnClickRewardVideo()
+    {
+        UIShell.Play(SfxNameConst.button_l);
+        QMBI.SendGameEvent(GameEventType.GameEventRewardVideoTap, nameof(RewardedVideoPositionEnum.E_MainScene));
+        UITVRewardController.Open();
+    }
+
+    /// <summary>The video button stands in the column while the home may offer a video; its first showing is told.</summary>
+    private void ShowRewardVideoButton()
+    {
+        if (!TryGetItem(RewardVideoButtonPath, out var button))
+            return;
+        var shown = AdLogicManager.Instance.ShouldShowRV(RewardedVideoPositionEnum.E_MainScene, true);
+        if (shown && !button.ActiveSelf)
+            QMBI.SendGameEvent(GameEventType.GameEventRewardVideoShow, nameof(RewardedVideoPositionEnum.E_MainScene));
+        button.SetActive(shown);
     }
 
     /// <summary>Opens the shop on its diamonds, for the map or the lobby; the shop's guide step ends here.</summary>

@@ -440,6 +440,7 @@ public sealed partial class UIMainGroupController : UIWindowController
         ShopButtonBadges.Refresh();
         SetActive(LeftColumnPath + "/DailyTaskButton", false);
         SetActive(SettingsPath + "/IntegrationUI/DailyBonus", DailyBonusModel.Instance.ShouldShowDailyBonusIcon());
+        ShowRewardVideoButton();
         LayoutStrip();
         if (Owner.ActiveInHierarchy)
         {

@@ -59,6 +59,9 @@ public class UIMsgBoxController : UIPopWindowController
     // The template's own title, shown when a caller gives none.
     private string _defaultTitle = "";
 
+    // Likewise the template's own word on the OK button, taken before a caller's first replaces it.
+    private string? _defaultOk;
+
     /// <summary>What a message box shows, and what its buttons do. Its texts are shown as they are.</summary>
     public sealed class PopupInfo
     {
@@ -130,7 +133,8 @@ public class UIMsgBoxController : UIPopWindowController
     protected void Fill(PopupInfo info)
     {
         _txtContent?.Text = info.content;
-        _txtOk?.Text = info.txtOk;
+        _defaultOk ??= _txtOk?.Text ?? "";
+        _txtOk?.Text = string.IsNullOrEmpty(info.txtOk) ? _defaultOk : info.txtOk;
         (_onButtonOk, _onButtonCancel, _canBackClose) = (info.onButtonOk, info.onButtonCancel, info.canBackClose);
         CommonUtils.SetVisible(_goClose, info.showClose);
     }

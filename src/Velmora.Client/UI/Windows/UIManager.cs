@@ -227,7 +227,8 @@ public sealed partial class UIManager : Manager<UIManager>
 
     /// <summary>
     /// Answers a press of the back key over the windows: the newest message box or notice on screen closes as its
-    /// cancel would, or else the topmost window that offers a close button closes as that button does. Nothing while
+    /// cancel would, or else the topmost window that offers a close button closes as that button does; the debug
+    /// console and the inspector's sheet go before all of them. Nothing while
     /// a guide or the waiting spinner is on screen, which the key must not take away from under them; but the sign-in
     /// card, which covers both, answers the key as its Cancel does, and a story is skipped where its Skip shows.
     /// </summary>
@@ -237,6 +238,12 @@ public sealed partial class UIManager : Manager<UIManager>
         // The debug console stands over everything, the sign-in card included.
         if (GetOpenedWindowByPath(UINameConst.DebugConsole) is { Owner.ActiveInHierarchy: true } console)
             return console.PressClose();
+        // The inspector's sheet hides every screen beneath it: the key takes the sheet away first.
+        if (Framework.InGameMemInspector.On)
+        {
+            Framework.InGameMemInspector.On = false;
+            return true;
+        }
         if (GetOpenedWindowByPath(UINameConst.StandInSignIn) is { Owner.ActiveInHierarchy: true } card)
             return card.OnBack();
         // A story stands over the windows as a guide does, and the key skips it where its Skip button shows.

@@ -1,4 +1,5 @@
 using Velmora.Client.DebugTools;
+using Velmora.Client.UI;
 using Velmora.Engine.UI;
 
 namespace Velmora.Client.Tests.DebugTools.Inspector;
@@ -22,6 +23,20 @@ public sealed class InspectorPanelTests : InspectorTest
         Step();
         Assert.False(InGameMemInspector.On);
         Assert.Empty(Scenes.FindAll<MBCodeMemInspector>());
+    }
+
+    [Fact]
+    public void TheBackKeyTakesThePanelAwayBeforeAnythingItCovers()
+    {
+        InGameMemInspector.On = true;
+        Step();
+
+        Assert.True(UIManager.Instance.PressBack());
+        Step();
+        Assert.False(InGameMemInspector.On);
+        Assert.Empty(Scenes.FindAll<MBCodeMemInspector>());
+        // With the panel gone the key reaches what lies beneath, here nothing.
+        Assert.False(UIManager.Instance.PressBack());
     }
 
     [Fact]
