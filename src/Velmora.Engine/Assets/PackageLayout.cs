@@ -21,6 +21,9 @@ public static class PackageLayout
     /// <summary>Below <see cref="Server"/>: the live events that the game's own server runs by itself, in turn.</summary>
     public const string EventPlan = "events.json";
 
+    /// <summary>The folder beside the events rotation that holds the files its events are downloaded with.</summary>
+    public const string EventFiles = "activities";
+
     /// <summary>The rotation of store sales and sale bundles that the game's own server runs, in the server folder.</summary>
     public const string SalePlan = "sales.json";
 

@@ -34,7 +34,7 @@ internal sealed class EventRotation(string serverFolder, ILogger log)
     public const string PlanFile = PackageLayout.EventPlan;
 
     /// <summary>The folder of the rotation's downloaded files, beside the plan.</summary>
-    public const string FileFolder = "activities";
+    public const string FileFolder = PackageLayout.EventFiles;
 
     private const string IdPrefix = "rotation-";
 

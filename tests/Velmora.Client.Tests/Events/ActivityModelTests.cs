@@ -43,6 +43,27 @@ public sealed class ActivityModelTests : EventTest
         Assert.False(Activities.IsActivityDownloadAllRes("Y"));
     }
 
+    [Theory]
+    [InlineData(WinStreakKind)]
+    [InlineData("OPS_EVENT_TYPE_MYSTERY_BOX")]
+    [InlineData("OPS_EVENT_TYPE_COMBO_MASTER")]
+    public void AMalformedConfigEndsTheReadingOfTheListAtItsEntry(string kind)
+    {
+        var list = new VelmSDK.Network.API.Protocol.SGetResActivities
+        {
+            Activities =
+            {
+                Running("bad", kind, "{\"activityconfig\":[{"),
+                Running("next", "OPS_EVENT_TYPE_SWEETPARTY"),
+            },
+        };
+
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => Activities.ParseActivityServerData(list));
+
+        Assert.Null(Manager<SweetPartyModel>.Instance.ActivityId);
+        Assert.False(Activities.IsActivityResourcesDownloaded("bad"));
+    }
+
     [Fact]
     public void EndingByHandAloneIsNewsAndKeepsTheFilesAsTheyWere()
     {

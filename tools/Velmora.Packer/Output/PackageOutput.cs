@@ -61,18 +61,18 @@ internal sealed class PackageOutput(PackContext context)
             new TextAsset(versionFile).Bytes
         );
         files.Add(PackageLayout.BuiltInBundle, Pack(PackageLayout.BuiltInBundle, builtIn).Bytes);
-        if (context.EventPlan is { } plan)
-            files.Add(
-                $"{PackageLayout.Server}/{PackageLayout.EventPlan}",
-                System.Text.Encoding.UTF8.GetBytes(JsonText.From(plan))
-            );
-        if (context.SalePlan is { } sales)
+        // Each rotation goes to the server with the files that its entries are downloaded with beside it.
+        void AddPlan(Yaml plan, string entriesKey, string entryName, string planName, string filesFolder)
         {
-            var (salePlan, bundleFiles) = SalePlanFiles.Resolve(context, sales, bundles);
-            files.Add($"{PackageLayout.Server}/{PackageLayout.SalePlan}", System.Text.Encoding.UTF8.GetBytes(salePlan));
-            foreach (var (name, bytes) in bundleFiles)
-                files[$"{PackageLayout.Server}/{PackageLayout.SaleBundleFiles}/{name}"] = bytes;
+            var (text, planFiles) = PlanFiles.Resolve(context, plan, entriesKey, entryName, bundles);
+            files.Add($"{PackageLayout.Server}/{planName}", System.Text.Encoding.UTF8.GetBytes(text));
+            foreach (var (name, bytes) in planFiles)
+                files[$"{PackageLayout.Server}/{filesFolder}/{name}"] = bytes;
         }
+        if (context.EventPlan is { } events)
+            AddPlan(events, "events", "event", PackageLayout.EventPlan, PackageLayout.EventFiles);
+        if (context.SalePlan is { } sales)
+            AddPlan(sales, "bundles", "sale bundle", PackageLayout.SalePlan, PackageLayout.SaleBundleFiles);
         var documents = new List<(string Key, Yaml Document)>();
         if (context.Tables.Find(ConfigFiles.AdRewardDocument) is { } rewards)
             documents.Add((AdLogicModel.AD_REWARD_VIDEO_GROUP_KEY, rewards));

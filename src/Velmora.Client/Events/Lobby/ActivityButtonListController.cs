@@ -40,27 +40,27 @@ public sealed class ActivityButtonListController : Behaviour
     /// </summary>
     private static readonly (string ButtonClass, Func<SceneObject, Behaviour?> Create)[] Creators =
     [
-        (nameof(WinStreakButtonController), WinStreakButtonController.CreateButton),
-        (nameof(MysteryBoxButtonController), MysteryBoxButtonController.CreateButton),
-        (nameof(HalloweenCandyButtonController), HalloweenCandyButtonController.CreateButton),
-        (nameof(ComboMasterButtonController), ComboMasterButtonController.CreateButton),
-        (nameof(UIShopBuyGetFreeButtonController), UIShopBuyGetFreeButtonController.CreateButton),
-        (nameof(UISecondDiscountButtonController), UISecondDiscountButtonController.CreateButton),
-        (nameof(HolidaySaleButtonController), HolidaySaleButtonController.CreateButton),
-        (nameof(UILimitedTimeOfferButtonController), UILimitedTimeOfferButtonController.CreateButton),
-        (nameof(SweetPartyButtonController), SweetPartyButtonController.CreateButton),
-        (nameof(HappyShoppingButtonController), HappyShoppingButtonController.CreateButton),
-        (nameof(TimeLimitPassButtonController), TimeLimitPassButtonController.CreateButton),
-        (nameof(CollectChallengeButtonController), CollectChallengeButtonController.CreateButton),
         (nameof(NoDieChallengeButtonController), NoDieChallengeButtonController.CreateButton),
         (nameof(PiggyBankButtonController), PiggyBankButtonController.Create),
-        (nameof(DeliciousBoxButtonController), DeliciousBoxButtonController.CreateActivityButton),
+        (nameof(CollectChallengeButtonController), CollectChallengeButtonController.CreateButton),
+        (nameof(HalloweenCandyButtonController), HalloweenCandyButtonController.CreateButton),
+        (nameof(WinStreakButtonController), WinStreakButtonController.CreateButton),
+        (nameof(SweetPartyButtonController), SweetPartyButtonController.CreateButton),
         (nameof(SummerChallengeButtonController), SummerChallengeButtonController.CreateActivityButton),
         (nameof(SummerSwimmingButtonController), SummerSwimmingButtonController.CreateActivityButton),
+        (nameof(HappyShoppingButtonController), HappyShoppingButtonController.CreateButton),
+        (nameof(DeliciousBoxButtonController), DeliciousBoxButtonController.CreateActivityButton),
+        (nameof(MysteryBoxButtonController), MysteryBoxButtonController.CreateButton),
+        (nameof(TimeLimitPassButtonController), TimeLimitPassButtonController.CreateButton),
+        (nameof(UIShopBuyGetFreeButtonController), UIShopBuyGetFreeButtonController.CreateButton),
+        (nameof(UISecondDiscountButtonController), UISecondDiscountButtonController.CreateButton),
+        (nameof(ComboMasterButtonController), ComboMasterButtonController.CreateButton),
         (
             nameof(Modes.FoodAdventure.FoodAdventureButtonController),
             Modes.FoodAdventure.FoodAdventureButtonController.CreateButton
         ),
+        (nameof(HolidaySaleButtonController), HolidaySaleButtonController.CreateButton),
+        (nameof(UILimitedTimeOfferButtonController), UILimitedTimeOfferButtonController.CreateButton),
     ];
 
     /// <summary>Every button made so far, by its class, in the order they were made.</summary>

@@ -214,10 +214,11 @@ public partial class GameUIController
     {
         if (LevelCollection is not { } level || CommonUtils.IsReunlockLevel(level.LevelId))
             return false;
-        if (LevelModel.IsFs(level.CookLevelConfig))
-            return false;
+        // A festival level counts for the summer challenge alone.
         if (SummerChallengeWarning.Open(level, actionOpenLastWindow, closeWarningCallback))
             return true;
+        if (LevelModel.IsFs(level.CookLevelConfig))
+            return false;
         if (
             level.ActivityType == EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK
             && Manager<CollectionRankActivityModel>.Instance.CheckCollectionType(1)

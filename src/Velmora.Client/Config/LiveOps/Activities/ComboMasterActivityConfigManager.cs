@@ -24,35 +24,28 @@ public sealed class ComboMasterActivityConfigManager : Manager<ComboMasterActivi
     public int PlayerMinLevel { get; private set; }
 
     /// <summary>
-    /// Reads the event's config text. An empty text is logged and the config before it stays; a malformed one is
-    /// logged and leaves what was read up to the fault.
+    /// Reads the event's config text. An empty text is logged and the config before it stays; a malformed one is an
+    /// error to the event model, which ends the reading of the server's list there.
     /// </summary>
     public void InitConfigs(string? configJson)
     {
-        try
+        using var text = ConfigText.Open(configJson, "ComboMasterActivityConfigManager config error!");
+        if (text == null)
+            return;
+        LevelConfigDict = [];
+        for (var map = 1; ; map++)
         {
-            using var text = ConfigText.Open(configJson, "ComboMasterActivityConfigManager config error!");
-            if (text == null)
-                return;
-            LevelConfigDict = [];
-            for (var map = 1; ; map++)
-            {
-                var key = string.Format(CultureInfo.InvariantCulture, MapKeyFormat, map);
-                if (!text.Has(key))
-                    break;
-                foreach (var level in text.List<ComboMasterActivityLevelConfig>(key))
-                    LevelConfigDict[level.LevelId] = level;
-            }
-            ChestConfigs = text.List<ComboMasterActivityChestConfig>(ChestKey);
-            text.AddTexts();
-            PlayerMinLevel = 0;
-            if (text.List<ActivityConfig>(ConfigConst.C_ActivityTableName) is [var settings, ..])
-                PlayerMinLevel = settings.PlayerMinLevel;
+            var key = string.Format(CultureInfo.InvariantCulture, MapKeyFormat, map);
+            if (!text.Has(key))
+                break;
+            foreach (var level in text.List<ComboMasterActivityLevelConfig>(key))
+                LevelConfigDict[level.LevelId] = level;
         }
-        catch (Exception error) when (ConfigText.IsMalformed(error))
-        {
-            Log.Error($"The combo master config cannot be read: {error.Message}");
-        }
+        ChestConfigs = text.List<ComboMasterActivityChestConfig>(ChestKey);
+        text.AddTexts();
+        PlayerMinLevel = 0;
+        if (text.List<ActivityConfig>(ConfigConst.C_ActivityTableName) is [var settings, ..])
+            PlayerMinLevel = settings.PlayerMinLevel;
     }
 
     public ComboMasterActivityLevelConfig? GetLevelConfig(int levelId) => LevelConfigDict.GetValueOrDefault(levelId);

@@ -8,22 +8,18 @@ public sealed class MysteryBoxConfigManager : Manager<MysteryBoxConfigManager>
     public List<MysteryBoxConfig> MysteryBoxConfigs { get; private set; } = [];
     public List<MysteryBoxRandomConfig> MysteryBoxRandomConfigs { get; private set; } = [];
 
-    /// <summary>Reads the event's config text. A malformed text is logged and ends the reading.</summary>
+    /// <summary>
+    /// Reads the event's config text. An empty text is logged and changes nothing; a malformed one is an error to the
+    /// event model, which ends the reading of the server's list there.
+    /// </summary>
     public void InitConfigs(string? configJson)
     {
-        try
-        {
-            using var text = ConfigText.Open(configJson, "MysteryBoxConfig activity config error!");
-            if (text == null)
-                return;
-            MysteryBoxConfigs = text.List<MysteryBoxConfig>(ConfigConst.C_ActivityTableName);
-            MysteryBoxRandomConfigs = text.List<MysteryBoxRandomConfig>(RandomConfigKey);
-            text.AddTexts();
-        }
-        catch (Exception error) when (ConfigText.IsMalformed(error))
-        {
-            Log.Error($"The mystery box config cannot be read: {error.Message}");
-        }
+        using var text = ConfigText.Open(configJson, "MysteryBoxConfig activity config error!");
+        if (text == null)
+            return;
+        MysteryBoxConfigs = text.List<MysteryBoxConfig>(ConfigConst.C_ActivityTableName);
+        MysteryBoxRandomConfigs = text.List<MysteryBoxRandomConfig>(RandomConfigKey);
+        text.AddTexts();
     }
 
     public MysteryBoxConfig? GetMysteryBoxConfig() => MysteryBoxConfigs.FirstOrDefault();

@@ -4,27 +4,31 @@ using System.Text.Json.Nodes;
 namespace Velmora.Packer;
 
 /// <summary>
-/// The files of the rotation's sale bundles name packed bundles, such as "spriteatlas/uishopatlas/hd.ab". The game
-/// asks for them under the name it reads their path, hash and MD5 from, "spriteatlas_uishopatlas_hd_{hash}_{md5}.ab",
-/// so the plan is written with those names and each bundle is put beside it under its name.
+/// The files of a rotation's entries, its sale bundles or its live events, name packed bundles, such as
+/// "spriteatlas/uishopatlas/hd.ab". The game asks for them under the name it reads their path, hash and MD5 from,
+/// "spriteatlas_uishopatlas_hd_{hash}_{md5}.ab", so the plan is written with those names and each bundle is put
+/// beside it under its name.
 /// </summary>
-internal static class SalePlanFiles
+internal static class PlanFiles
 {
-    private const string BundlesKey = "bundles";
     private const string FilesKey = "files";
 
     /// <summary>The plan as the server reads it, and the bundle files to put beside it by their names.</summary>
+    /// <param name="entriesKey">The plan's list whose entries may name files: "bundles" or "events".</param>
+    /// <param name="entryName">What an entry is called in a problem: "sale bundle" or "event".</param>
     public static (string Plan, List<(string Name, byte[] Bytes)> Files) Resolve(
         PackContext context,
         Yaml plan,
+        string entriesKey,
+        string entryName,
         IReadOnlyCollection<PackedBundle> bundles
     )
     {
         var root = JsonNode.Parse(JsonText.From(plan));
         var files = new List<(string, byte[])>();
-        foreach (var bundle in root?[BundlesKey]?.AsArray() ?? [])
+        foreach (var entry in root?[entriesKey]?.AsArray() ?? [])
         {
-            if (bundle?[FilesKey] is not JsonArray names)
+            if (entry?[FilesKey] is not JsonArray names)
                 continue;
             for (var i = 0; i < names.Count; i++)
             {
@@ -33,7 +37,7 @@ internal static class SalePlanFiles
                 {
                     context.Report(
                         plan.Where,
-                        $"The sale bundle's file '{wanted}' is no packed bundle whose path the game can read",
+                        $"The {entryName}'s file '{wanted}' is no packed bundle whose path the game can read",
                         "Name a bundle of the package by its path, such as spriteatlas/uishopatlas/hd.ab, with no '_'"
                     );
                     continue;
