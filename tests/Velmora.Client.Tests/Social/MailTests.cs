@@ -5,6 +5,7 @@ using Velmora.Client.Tests.UI;
 using Velmora.Client.UI;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Rendering;
+using Velmora.Engine.UI;
 using Velmora.TestSupport;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
@@ -132,7 +133,7 @@ public sealed class MailTests : WindowTest
     [Fact]
     public void AnAnnouncementShowsItsPictureAndItsLinkAndStaysUnreadUntilTheServerAnswersItsClaim()
     {
-        using var server = new StubServer(_ => new StubReply(200, new Texture(6, 4).EncodePng()));
+        using var server = new StubServer(_ => new StubReply(200, new Texture(600, 200).EncodePng()));
         var news = new Mail
         {
             MailId = "news",
@@ -156,8 +157,13 @@ public sealed class MailTests : WindowTest
         }
 
         Assert.True(window.ImageImage!.Owner.ActiveInHierarchy);
-        Assert.Equal(new Vector2(6, 4), window.ImageImage.Owner.Size);
+        Assert.Equal(new Vector2(600, 200), window.ImageImage.Owner.Size);
         Assert.Equal(["https://velmora.example/news"], window.TextMailContent!.Links);
+        // With nothing to pay, the poster leaves the words and their link in view beneath it.
+        Step();
+        var text = window.TextMailContent.Owner;
+        var link = text.LocalToScreen(window.TextMailContent.FirstLinkArea()!.Value.Center);
+        Assert.True(HitTest.Reaches(text, link), $"the link at {link} is out of view");
         window.OnButtonOkButtonClick();
         for (var i = 0; i < 60; i++)
             Step();
