@@ -23,16 +23,7 @@ public sealed class MailJourney : IDisposable
     [Fact]
     public void TheGiftMailPaysItsCoinsAndDiamondsOnceAndLeavesTheBoxForGood()
     {
-        using (
-            var server = new ServerOperator(
-                LocalServer.DataFolderOf(Data),
-                PackageLayout.FindNearProgram(),
-                new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
-            )
-        )
-            server.SeedMails();
-        var first = Drive("campaign 1 1021\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3");
-        Assert.True(first.ExitCode == 0, first.Output + first.Errors);
+        SeedTheMailsAndPlayTheFirstLevels();
 
         var second = Drive(
             HomeArrival.AfterTheSecondLevel
@@ -89,16 +80,7 @@ public sealed class MailJourney : IDisposable
     [Fact]
     public void PastItsLevelTheAnnouncementOpensByItselfWithItsPosterAndItsLinkGoesToTheBrowser()
     {
-        using (
-            var server = new ServerOperator(
-                LocalServer.DataFolderOf(Data),
-                PackageLayout.FindNearProgram(),
-                new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
-            )
-        )
-            server.SeedMails();
-        var first = Drive("campaign 1 1021\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3");
-        Assert.True(first.ExitCode == 0, first.Output + first.Errors);
+        SeedTheMailsAndPlayTheFirstLevels();
 
         var second = Drive(
             string.Join(
@@ -119,6 +101,21 @@ public sealed class MailJourney : IDisposable
             @"^opened http://[^ ]+/pictures/kitchen-news\.png$",
             Assert.Single(second.Lines, line => line.StartsWith("opened ", StringComparison.Ordinal))
         );
+    }
+
+    // The operator's sample mails posted, and a new game played through its first levels.
+    private void SeedTheMailsAndPlayTheFirstLevels()
+    {
+        using (
+            var server = new ServerOperator(
+                LocalServer.DataFolderOf(Data),
+                PackageLayout.FindNearProgram(),
+                new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
+            )
+        )
+            server.SeedMails();
+        var first = Drive("campaign 1 1021\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3");
+        Assert.True(first.ExitCode == 0, first.Output + first.Errors);
     }
 
     private static int Number(string text) => int.Parse(text.Replace(",", "", StringComparison.Ordinal));
