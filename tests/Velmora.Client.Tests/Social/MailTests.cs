@@ -203,6 +203,14 @@ public sealed class MailTests : WindowTest
         Model.OnClaimSystemMailResponse(new SClaimMail { MailId = "a" });
         Step();
         Assert.Equal(["b"], box.SystemMailList.Select(row => row.MailId));
+        // The letter, which has only its confirm button, goes unanswered first; then the box.
+        box.SystemMailList[0].OnButtonButton1Click();
+        Step(30);
+        Assert.True(Manager.PressBack());
+        Step(60);
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.Mail));
+        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.FBMailBox));
+        Assert.False(Model.IsRead("b"));
         Assert.True(Manager.PressBack());
         Step(60);
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.FBMailBox));
