@@ -133,7 +133,7 @@ public sealed class MailTests : WindowTest
     [Fact]
     public void AnAnnouncementShowsItsPictureAndItsLinkAndStaysUnreadUntilTheServerAnswersItsClaim()
     {
-        using var server = new StubServer(_ => new StubReply(200, new Texture(600, 200).EncodePng()));
+        using var server = new StubServer(_ => new StubReply(200, new Texture(1200, 600).EncodePng()));
         var news = new Mail
         {
             MailId = "news",
@@ -157,7 +157,8 @@ public sealed class MailTests : WindowTest
         }
 
         Assert.True(window.ImageImage!.Owner.ActiveInHierarchy);
-        Assert.Equal(new Vector2(600, 200), window.ImageImage.Owner.Size);
+        // Larger than the letter's room for it, the poster is shown smaller, keeping its shape.
+        Assert.Equal(new Vector2(400, 200), window.ImageImage.Owner.Size);
         Assert.Equal(["https://velmora.example/news"], window.TextMailContent!.Links);
         // With nothing to pay, the poster leaves the words and their link in view beneath it.
         Step();

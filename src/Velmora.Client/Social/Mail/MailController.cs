@@ -42,6 +42,7 @@ public sealed class MailController : UIGeneratedWindow
     private SceneObject floor = null!;
     private SceneObject? contentBox;
     private Vector2 contentSize;
+    private Vector2 pictureRoom;
     private readonly List<UIItemData> rewardItems = [];
 
     public string MailId { get; private set; } = "";
@@ -63,6 +64,7 @@ public sealed class MailController : UIGeneratedWindow
         BindButton(Ok, OnButtonOkButtonClick);
         DeleteTimeText = RemainingTime.In(Owner);
         ImageImage = Picture.In(Owner);
+        pictureRoom = ImageImage?.Owner.Size ?? Vector2.Zero;
         contentBox = ContentBox.In(Owner);
         contentSize = contentBox?.Size ?? Vector2.Zero;
         foreach (var slot in Slots)
@@ -151,11 +153,15 @@ public sealed class MailController : UIGeneratedWindow
                 if (!loaded || IsDestroyed || ImageImage == null || Texture.Decode(bytes) is not { } texture)
                     return;
                 ImageImage.Sprite = new Sprite(texture) { Pivot = Vector2.Zero };
-                ImageImage.Owner.Size = new Vector2(texture.Width, texture.Height);
+                ImageImage.Owner.Size = PictureSize(new Vector2(texture.Width, texture.Height), pictureRoom);
                 ImageImage.Owner.SetActive(true);
             }
         );
     }
+
+    /// <summary>A picture at its own size, or made smaller to the room the letter has for it, keeping its shape.</summary>
+    public static Vector2 PictureSize(Vector2 own, Vector2 room) =>
+        own * MathF.Min(1, MathF.Min(room.X / own.X, room.Y / own.Y));
 
     public void OnButtonOkButtonClick()
     {
