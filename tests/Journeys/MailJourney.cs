@@ -23,16 +23,7 @@ public sealed class MailJourney : IDisposable
     [Fact]
     public void TheGiftMailPaysItsCoinsAndDiamondsOnceAndLeavesTheBoxForGood()
     {
-        using (
-            var server = new ServerOperator(
-                LocalServer.DataFolderOf(Data),
-                PackageLayout.FindNearProgram(),
-                new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
-            )
-        )
-            server.SeedMails();
-        var first = Drive("campaign 1 1021\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3");
-        Assert.True(first.ExitCode == 0, first.Output + first.Errors);
+        SeedTheMailsAndPlayTheFirstLevels();
 
         var second = Drive(
             HomeArrival.AfterTheSecondLevel
@@ -67,6 +58,64 @@ public sealed class MailJourney : IDisposable
         );
         Assert.True(third.ExitCode == 0, third.Output + third.Errors);
         Assert.Equal("Kitchen notes", third.Lines[0]);
+    }
+
+    // A level past the one from which announcements open by themselves, won, and the way home past the kitchen's own
+    // news of the upgrade and the furniture it brings.
+    private const string HomePastTheAnnouncementsLevel = """
+        level 1053
+        cook
+        wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        run 6
+        tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        run 20
+        away
+        wait Mail_content/Button
+        wait UIUnlockPanel
+        run 1
+        tap UIUnlockPanel
+        run 3
+        """;
+
+    [Fact]
+    public void PastItsLevelTheAnnouncementOpensByItselfWithItsPosterAndItsLinkGoesToTheBrowser()
+    {
+        SeedTheMailsAndPlayTheFirstLevels();
+
+        var second = Drive(
+            string.Join(
+                '\n',
+                HomeArrival.AfterTheSecondLevel,
+                HomePastTheAnnouncementsLevel,
+                "text Mail_content/Title",
+                "tree",
+                "tap Viewport/Content/Text1",
+                "run 0.5",
+                "opened"
+            )
+        );
+        Assert.True(second.ExitCode == 0, second.Output + second.Errors);
+        Assert.Contains("News from the kitchen", second.Lines);
+        Assert.Contains(second.Lines, line => line.Trim() == "Activity");
+        Assert.Matches(
+            @"^opened http://[^ ]+/pictures/kitchen-news\.png$",
+            Assert.Single(second.Lines, line => line.StartsWith("opened ", StringComparison.Ordinal))
+        );
+    }
+
+    // The operator's sample mails posted, and a new game played through its first levels.
+    private void SeedTheMailsAndPlayTheFirstLevels()
+    {
+        using (
+            var server = new ServerOperator(
+                LocalServer.DataFolderOf(Data),
+                PackageLayout.FindNearProgram(),
+                new ServerOptions { Clock = new Velmora.Driver.Hosting.ScriptClock() }
+            )
+        )
+            server.SeedMails();
+        var first = Drive("campaign 1 1021\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3");
+        Assert.True(first.ExitCode == 0, first.Output + first.Errors);
     }
 
     private static int Number(string text) => int.Parse(text.Replace(",", "", StringComparison.Ordinal));

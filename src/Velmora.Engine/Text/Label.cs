@@ -121,6 +121,18 @@ public partial class Label : Graphic
         return cluster < 0 ? null : arranged.Text.Clusters[cluster].Style.Link;
     }
 
+    /// <summary>Where the first character of the first link stands, in the object's own space; null without links.</summary>
+    public Rect? FirstLinkArea()
+    {
+        var arranged = Arranged();
+        for (var i = 0; i < arranged.Placements.Length; i++)
+        {
+            if (arranged.Text.Clusters[i].Style.Link != null)
+                return AreaOf(arranged.Placements[i]);
+        }
+        return null;
+    }
+
     internal Vector2 ToLayout(Vector2 point) => new(point.X - Owner.Rect.X, Owner.Rect.YMax - point.Y);
 
     /// <summary>A stretch of a line, in the object's own space.</summary>

@@ -72,12 +72,12 @@ public sealed class FriendsTests : SocialWindowTest
         Model.ClaimGifts(["3"]);
         Step();
 
-        var notice = Manager.GetOpenedWindowByPath<UINoConnectionController>(UINoConnectionController.AssetPath);
-        Assert.Equal("You can accept 2 gifts a day. Come back tomorrow for more!", notice?.tmt_Text?.Text);
+        var notice = Manager.GetOpenedWindowByPath<NoticeController>(UINameConst.UINotice);
+        Assert.Equal("You can accept 2 gifts a day. Come back tomorrow for more!", notice?.DescText?.Text);
         Assert.False(Model.IsClaimOutstanding);
 
         Saves.Cook.LastAcceptEnergyTime -= Day;
-        Manager.CloseWindow(UINoConnectionController.AssetPath, destroy: true);
+        Manager.CloseWindow(UINameConst.UINotice, destroy: true);
         Model.ClaimGifts(["3"]);
         Assert.Equal(0, Saves.Cook.LastAcceptEnergyCount);
         Assert.True(Model.IsClaimOutstanding);
@@ -103,7 +103,7 @@ public sealed class FriendsTests : SocialWindowTest
         Assert.False(Model.IsCanSendingTo("c"));
         Assert.Equal(0, Saves.Cook.LastAcceptEnergyCount);
         Assert.True(Model.IsClaimOutstanding);
-        Assert.Null(Manager.GetOpenedWindowByPath(UINoConnectionController.AssetPath));
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
         var reward = Manager.GetOpenedWindowByPath(UIPublicRewardController.AssetPath)!;
         Tap(reward.Owner.Require("UIPublicRewardBest"));
         Run(10);

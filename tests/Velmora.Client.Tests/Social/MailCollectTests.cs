@@ -40,14 +40,17 @@ public sealed class MailCollectTests : SocialWindowTest
         input.Text = "abc";
         Tap(subscribe);
         Run(0.5);
-        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UINoConnection));
-        Manager.CloseWindow(UINameConst.UINoConnection, destroy: true);
+        Assert.Equal(
+            "That e-mail address doesn't look right.",
+            Manager.GetOpenedWindowByPath<NoticeController>(UINameConst.UINotice)?.DescText?.Text
+        );
+        Manager.CloseWindow(UINameConst.UINotice, destroy: true);
         Step();
 
         input.Text = "mia@cook.co";
         Tap(subscribe);
         Run(1);
-        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UINoConnection));
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
         Assert.Equal("mia@cook.co", Saves.Common.Email);
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UIMailCollect));
         Assert.False(checkLock.goOnCheck);

@@ -5,6 +5,7 @@ using Velmora.Client.Tests.UI;
 using Velmora.Client.UI;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Rendering;
+using Velmora.Engine.UI;
 using Velmora.TestSupport;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
@@ -132,7 +133,7 @@ public sealed class MailTests : WindowTest
     [Fact]
     public void AnAnnouncementShowsItsPictureAndItsLinkAndStaysUnreadUntilTheServerAnswersItsClaim()
     {
-        using var server = new StubServer(_ => new StubReply(200, new Texture(6, 4).EncodePng()));
+        using var server = new StubServer(_ => new StubReply(200, new Texture(1200, 600).EncodePng()));
         var news = new Mail
         {
             MailId = "news",
@@ -156,8 +157,14 @@ public sealed class MailTests : WindowTest
         }
 
         Assert.True(window.ImageImage!.Owner.ActiveInHierarchy);
-        Assert.Equal(new Vector2(6, 4), window.ImageImage.Owner.Size);
+        // Larger than the letter's room for it, the poster is shown smaller, keeping its shape.
+        Assert.Equal(new Vector2(400, 200), window.ImageImage.Owner.Size);
         Assert.Equal(["https://velmora.example/news"], window.TextMailContent!.Links);
+        // With nothing to pay, the poster leaves the words and their link in view beneath it.
+        Step();
+        var text = window.TextMailContent.Owner;
+        var link = text.LocalToScreen(window.TextMailContent.FirstLinkArea()!.Value.Center);
+        Assert.True(HitTest.Reaches(text, link), $"the link at {link} is out of view");
         window.OnButtonOkButtonClick();
         for (var i = 0; i < 60; i++)
             Step();
@@ -197,6 +204,14 @@ public sealed class MailTests : WindowTest
         Model.OnClaimSystemMailResponse(new SClaimMail { MailId = "a" });
         Step();
         Assert.Equal(["b"], box.SystemMailList.Select(row => row.MailId));
+        // The letter, which has only its confirm button, goes unanswered first; then the box.
+        box.SystemMailList[0].OnButtonButton1Click();
+        Step(30);
+        Assert.True(Manager.PressBack());
+        Step(60);
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.Mail));
+        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.FBMailBox));
+        Assert.False(Model.IsRead("b"));
         Assert.True(Manager.PressBack());
         Step(60);
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.FBMailBox));

@@ -70,6 +70,31 @@ public sealed class PromptsTests : SocialWindowTest
     }
 
     [Fact]
+    public void TheHomeGreetingsWaitWhileTheContactWindowThatFeedbackOpenedIsUp()
+    {
+        var host = Velmora.Client.Tests.Home.Hud.CountingPopUpHost.Make();
+        var done = false;
+        host.StartRoutine(Greet());
+        Step(30);
+        Assert.Equal(1, host.popUpCount);
+        Tap(Manager.GetOpenedWindowByPath(UINameConst.UIRateUs)!.Owner.Require("RateUs/LaterButton"));
+        Step(60);
+
+        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UIContactUs));
+        Assert.False(done);
+        Assert.True(Manager.PressBack());
+        Step(60);
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UIContactUs));
+        Assert.True(done);
+
+        IEnumerator<Wait> Greet()
+        {
+            yield return Wait.For(SocialPopUpChecks.CheckRateLikeBind(host));
+            done = true;
+        }
+    }
+
+    [Fact]
     public void TheEnergyOfALikeIsGivenOncePerOpeningHoweverOftenItsButtonsArePressed()
     {
         var window = UIManager.Instance.OpenCookingWindow(

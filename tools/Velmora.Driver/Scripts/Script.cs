@@ -25,6 +25,7 @@ public static class Script
         "key",
         "text",
         "tree",
+        "opened",
         "shot",
         "cook",
         "serve",

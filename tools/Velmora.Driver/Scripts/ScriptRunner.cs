@@ -4,6 +4,7 @@ using Velmora.Client.UI;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Play;
 using Velmora.Engine;
+using Velmora.Engine.Platform;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 
@@ -126,6 +127,7 @@ public sealed partial class ScriptRunner(
             "key" => PressKey(line.Rest),
             "text" => Text(line.Rest),
             "tree" => Tree(),
+            "opened" => Opened(),
             "shot" => Shot(line.Rest),
             "cook" => Cook(line.Rest),
             "serve" => ServeOne(line.Rest),
@@ -440,7 +442,10 @@ public sealed partial class ScriptRunner(
         if (Scenes.Find(target) == null && DrawnControl(target) is { } drawn)
             return Reached(target, drawn.Surface.Owner, drawn.Control.Rect.Center);
         var node = Find(target);
-        var middle = node.ScreenBounds().Center;
+        // A text with links is tapped on its first link, as a player who follows it would.
+        var middle = node.Get<Label>()?.FirstLinkArea() is { } link
+            ? node.LocalToScreen(link.Center)
+            : node.ScreenBounds().Center;
         if (!Screen.Bounds.Contains(middle))
             throw new ScriptError($"\"{target}\" is off screen, at {middle}");
         if (!HitTest.Reaches(node, middle) && !InGuideHole(middle))
@@ -498,6 +503,17 @@ public sealed partial class ScriptRunner(
         var label =
             node.Get<Label>() ?? node.GetInChildren<Label>() ?? throw new ScriptError($"\"{path}\" shows no text");
         output.WriteLine(label.Text);
+        yield break;
+    }
+
+    /// <summary>Prints every address that the game has handed to the browser so far, oldest first.</summary>
+    private IEnumerable<int> Opened()
+    {
+        if (Stage.Current.Options.Machine is SimulatedSystem machine)
+        {
+            foreach (var address in machine.OpenedAddresses)
+                output.WriteLine($"opened {address}");
+        }
         yield break;
     }
 

@@ -43,8 +43,33 @@ public sealed class MailShowcase : WalletShowcase
     }
 }
 
+/// <summary>An announcement with its poster above its words and a link, as it opens by itself at home.</summary>
+public sealed class MailAnnouncementShowcase : WalletShowcase
+{
+    public override string Name => "window-mail-announcement";
+
+    protected override void ShowWindow()
+    {
+        MailShowcases.Fill();
+        // The poster as the picture cache would hold it once downloaded.
+        if (
+            VelmSDK.Asset.ResourcesManager.Instance.LoadResource<Velmora.Engine.Rendering.Sprite>(
+                ShareModel.BuiltInFolder + ShareModel.InvitePicture
+            ) is
+            { } poster
+        )
+            Velmora.Client.Core.Manager<VelmSDK.FileMemoryCacheManager>.Instance.AddDataToMemoryCache(
+                VelmSDK.NetworkFileIOManager.Url2Key(MailShowcases.PosterUrl),
+                poster.Texture.EncodePng()
+            );
+        UIManager.Instance.OpenHomeWindow(UINameConst.Mail, "news");
+    }
+}
+
 internal static class MailShowcases
 {
+    public const string PosterUrl = "https://example.com/kitchen-news.png";
+
     public static void Fill()
     {
         RedPointCenter.Instance.Init();
@@ -77,7 +102,13 @@ internal static class MailShowcases
         {
             MailId = "news",
             MailType = MailType.Announcement,
-            MailInfo = new() { Title = "News from the kitchen", Message = "A new dish is on the menu this week." },
+            ImgUrl = PosterUrl,
+            MailInfo = new()
+            {
+                Title = "News from the kitchen",
+                Message =
+                    "A new dish is on the menu this week. <a href=https://example.com/news>See the poster</a> and come taste it!",
+            },
         };
         MailModel.Instance.OnResponseMailList(new SListMail { Mails = { gift, notes, news } });
     }

@@ -180,7 +180,7 @@ public sealed class FBModel : Manager<FBModel>
         var limit = Config?.FBFriendEnergyDailyClaimLimitation ?? 0;
         if (cook.LastAcceptEnergyCount + giftIds.Count > limit)
         {
-            UINoConnectionController.Open(null, "&key.UI_gift_limit_tips_pre_text")?.tmt_Text?.Text = LimitText(limit);
+            CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = LimitText(limit) });
             return;
         }
         claimOutstanding = true;

@@ -30,12 +30,19 @@ public sealed class MailController : UIGeneratedWindow
     );
     private static readonly ChildPath<Button> Ok = new("Floor/Image/Mail_content/Button");
     private static readonly ChildPath<Label> RemainingTime = new("Floor/Image/Mail_content/RemainingTime");
+    private static readonly ChildPath ContentBox = new("Floor/Image/Mail_content/Content");
     private static readonly ChildPath<Image> Picture = new(
         "Floor/Image/Mail_content/Content/Scroll View/Viewport/Content/Activity"
     );
     private static readonly ChildPath[] Slots = ChildPath.Numbered("Floor/Image/Mail_content/Bonus/{0}", 1, MaxItemNum);
 
+    // A mail without rewards lends their row to its words and picture, so that a poster leaves its text in view.
+    private const float RewardRowHeight = 110;
+
     private SceneObject floor = null!;
+    private SceneObject? contentBox;
+    private Vector2 contentSize;
+    private Vector2 pictureRoom;
     private readonly List<UIItemData> rewardItems = [];
 
     public string MailId { get; private set; } = "";
@@ -57,6 +64,9 @@ public sealed class MailController : UIGeneratedWindow
         BindButton(Ok, OnButtonOkButtonClick);
         DeleteTimeText = RemainingTime.In(Owner);
         ImageImage = Picture.In(Owner);
+        pictureRoom = ImageImage?.Owner.Size ?? Vector2.Zero;
+        contentBox = ContentBox.In(Owner);
+        contentSize = contentBox?.Size ?? Vector2.Zero;
         foreach (var slot in Slots)
             rewardItems.Add(new UIItemData(slot.In(Owner), "Icon", null, "Number"));
     }
@@ -80,6 +90,8 @@ public sealed class MailController : UIGeneratedWindow
                             .SetData(new ItemData(MailModel.ParseRewardId(reward.RewardType), (int)reward.RewardValue));
                     }
                 }
+                contentBox?.Size =
+                    contentSize + (mail.Mail.Rewards.Count == 0 ? new Vector2(0, RewardRowHeight) : default);
                 SetDeleteTimeText(mail);
                 SetContentUI(mail);
             }
@@ -141,11 +153,15 @@ public sealed class MailController : UIGeneratedWindow
                 if (!loaded || IsDestroyed || ImageImage == null || Texture.Decode(bytes) is not { } texture)
                     return;
                 ImageImage.Sprite = new Sprite(texture) { Pivot = Vector2.Zero };
-                ImageImage.Owner.Size = new Vector2(texture.Width, texture.Height);
+                ImageImage.Owner.Size = PictureSize(new Vector2(texture.Width, texture.Height), pictureRoom);
                 ImageImage.Owner.SetActive(true);
             }
         );
     }
+
+    /// <summary>A picture at its own size, or made smaller to the room the letter has for it, keeping its shape.</summary>
+    public static Vector2 PictureSize(Vector2 own, Vector2 room) =>
+        own * MathF.Min(1, MathF.Min(room.X / own.X, room.Y / own.Y));
 
     public void OnButtonOkButtonClick()
     {

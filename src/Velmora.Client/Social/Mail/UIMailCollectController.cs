@@ -116,12 +116,12 @@ public sealed class UIMailCollectController : UIGeneratedWindow
         var typed = _input?.Text ?? "";
         if (!CommonUtils.IsEmail(typed))
         {
-            UINoConnectionController.Open(InvalidKey);
+            Notice(InvalidKey);
             return;
         }
         if (_agree?.IsOn != true)
         {
-            UINoConnectionController.Open(DisagreeKey);
+            Notice(DisagreeKey);
             return;
         }
         if (string.IsNullOrEmpty(Saves.Common.Email))
@@ -138,6 +138,12 @@ public sealed class UIMailCollectController : UIGeneratedWindow
             ?.SetTitle(LocalizationManager.Instance.GetLocalizedString("&key.UI_subscribe_reward_title"));
         CloseWindowWithinUIMgr(destroy: true);
     }
+
+    // The common notice over the window, leaving the home screen's buttons as they are.
+    private static void Notice(string key) =>
+        CommonUtils.OpenCommonConfirmWindow(
+            new NoticeUIData { DescString = UIShell.GetText(key), IsHideMainGroup = false }
+        );
 
     private static void Claimed(Action? closeAction)
     {

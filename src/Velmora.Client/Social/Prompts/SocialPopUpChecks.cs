@@ -29,6 +29,9 @@ internal static class SocialPopUpChecks
         host.RecordOnePopUp();
         var window = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIRateUs);
         yield return Wait.For(PopUpWaits.Closed(window, () => checkLock.goOnCheck));
+        // Feedback opens the contact window in its place: the greetings wait until the player has written, so that
+        // none of them covers it.
+        yield return Wait.For(PopUpWaits.Window(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIContactUs)));
     }
 
     public static IEnumerator<Wait> TryShowLikeUs(IHomePopUpHost host)

@@ -20,6 +20,8 @@ public sealed partial class UIManager : Manager<UIManager>
         UINameConst.Notice4,
         UINameConst.UINoConnection,
         UINameConst.UIInDeveloping,
+        // A letter has no close button: the key puts it away unanswered, as it found it.
+        UINameConst.Mail,
     ];
 
     private readonly Dictionary<string, WindowInfo> _windowsInfo = new(64);
