@@ -108,4 +108,46 @@ public sealed class ShopWindowTests : BonusWindowTest
         Assert.Equal(sale, button.Require("Label").ActiveSelf);
         Assert.True(button.Require("Text").ActiveSelf);
     }
+
+    [Fact]
+    public void WhileTheSummerChallengeRunsTheUnfoldedShopSellsItsTicketWhichGoesOnceBoughtAndOpensTheChallenge()
+    {
+        const ulong Hour = 3_600_000;
+        var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
+        var summer = new VelmSDK.Network.API.Protocol.ResActivity
+        {
+            ActivityId = "summer",
+            ActivityType = "OPS_EVENT_TYPE_SUMMER_CHALLENGE",
+            StartTime = now - Hour,
+            EndTime = now + Hour,
+            RewardEndTime = now + Hour,
+            Config = """
+                {"activeconfig":[{"Id":1,"ScoreRatio":10}],
+                 "ticketconfig":[{"Id":1,"ShopItemId":160,"Price":3.99,"RewardId":[101],"RewardNum":[30],"PropId":5}],
+                 "reward":[{"Id":0,"RewardType":2,"NormalRewardId":201,"NormalRewardCount":300,"PurchaseRewardId":1,"PurchaseRewardCount":2,"UnlockScore":10}]}
+                """,
+        };
+        Velmora.Client.Events.ActivityModel.Instance.ParseActivityServerData(
+            new VelmSDK.Network.API.Protocol.SGetResActivities { Activities = { summer } }
+        );
+        GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
+        var shop = Shop();
+        shop.BuyItemClick(ItemShopExpand.MoreId);
+        Run(2);
+
+        var ticket = shop.Owner.Require(
+            "Root/UIShop/ScrollView/Viewport/Content/StoreUICommodityGroup/UIShopSummerChallengeBundleItem"
+        );
+        var price = ticket.Require("BundleGroup/PriceButton");
+        Assert.Equal("$3.99", price.Require<Label>("ActualPriceText").Text);
+        Tap(price);
+        Run(0.5);
+        var card = Open<StoreCheckoutController>(StoreCheckoutController.AssetPath);
+        Tap(card.Owner.Require("Card/Buttons/Buy"));
+        Run(1);
+
+        Assert.True(Manager<Velmora.Client.Events.SummerChallengeModel>.Instance.IsPurchase());
+        Assert.False(ticket.ActiveSelf);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UISummerChallenge));
+    }
 }

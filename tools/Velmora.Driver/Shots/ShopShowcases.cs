@@ -61,6 +61,22 @@ public sealed class ShopUnfoldedShowcase : ShopShowcase
             ?.BuyItemClick(ItemShopExpand.MoreId);
 }
 
+/// <summary>The unfolded shop while the summer challenge runs: its golden ticket ends the row of offers.</summary>
+public sealed class ShopSummerTicketShowcase : ShopShowcase
+{
+    public override string Name => "window-shop-summer-ticket";
+
+    public override double SettleSeconds => 3;
+
+    protected override void ShowWindow()
+    {
+        SummerChallengeShowcases.Challenge(45, tables: false);
+        GameShopPanelController
+            .Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop)
+            ?.BuyItemClick(ItemShopExpand.MoreId);
+    }
+}
+
 public sealed class ShopFirstChargeShowcase : ShopShowcase
 {
     public override string Name => "window-shop-first-charge";

@@ -593,12 +593,25 @@ public sealed class GameShopPanelController : UIWindowController
             }
             foreach (var bundle in bigList)
                 CreateBig(row, bundle);
+            if (
+                ItemShopSummerBundle.IsOnSale()
+                && Manager<SummerChallengeModel>.Instance.SummerTicketConfig is { } ticket
+                && ItemShopSummerBundle.Create(row) is { } summer
+            )
+                summer.SetItemData(ticket.ShopItemId, this);
             if (StoreSaleModel.Instance.IsDisplaySaleTag())
                 banner = UIShopBaseFirstRechargeItemShowController.Create(row);
         }
         CommonUtils.SetVisible(FindObj(Folded), false);
         content?.LocalPosition = Vector3.Zero;
         StartRoutine(LoadMoreAnim());
+    }
+
+    /// <summary>Lays the unfolded row out again once a cell of it has gone.</summary>
+    public void RefreshContentSizeFitter()
+    {
+        if (ExpandedBigRow.In(Owner) is { } row)
+            Layout.MarkDirty(row);
     }
 
     private IEnumerator<Wait> LoadMoreAnim()
