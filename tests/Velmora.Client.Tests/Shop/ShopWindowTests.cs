@@ -150,4 +150,49 @@ public sealed class ShopWindowTests : BonusWindowTest
         Assert.False(ticket.ActiveSelf);
         Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UISummerChallenge));
     }
+
+    [Fact]
+    public void InTheUnfoldedShopABoughtFestivalBundleLeavesItsRowAndABoughtLadderStepGivesWayToTheNext()
+    {
+        const ulong Hour = 3_600_000;
+        var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
+        var sale = new VelmSDK.Network.API.Protocol.ResActivity
+        {
+            ActivityId = "festival",
+            ActivityType = "OPS_EVENT_TYPE_FESTIVAL_SALE",
+            StartTime = now - Hour,
+            EndTime = now + Hour,
+            RewardEndTime = now + Hour,
+            Config = """
+                {"activityconfig":[{"BundleId":2}],
+                 "festivalbundle":[{"Id":2,"Bundle1_id":"1,2","Bundle2_id":"11,12,13"}],
+                 "bundle1":[{"Id":1,"ShopId":1101,"UserType":0},{"Id":2,"ShopId":1102,"UserType":1}],
+                 "bundle2":[{"Id":11,"ShopId1":1201,"NextID":1202},{"Id":12,"ShopId1":1202,"NextID":1203},
+                            {"Id":13,"ShopId1":1203,"NextID":0}]}
+                """,
+        };
+        Velmora.Client.Events.ActivityModel.Instance.ParseActivityServerData(
+            new VelmSDK.Network.API.Protocol.SGetResActivities { Activities = { sale } }
+        );
+        Manager<Velmora.Client.Events.FestivalBundleActivityModel>.Instance.MarkOpenPanel();
+        GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
+        var shop = Shop();
+        shop.BuyItemClick(ItemShopExpand.MoreId);
+        Run(2);
+
+        var row = shop.Owner.Require("Root/UIShop/ScrollView/Viewport/Content/StoreUICommodityGroup");
+        var oneTime = row.Children.Single(cell =>
+            cell.Get<ItemFestivalBundle1>() is { } one && one is not ItemFestivalBundle2
+        );
+        var ladder = row.Children.Single(cell => cell.Get<ItemFestivalBundle2>() != null).Get<ItemFestivalBundle2>()!;
+        Assert.Equal((170, 172), (oneTime.Get<ItemFestivalBundle1>()!.shopId, ladder.shopId));
+
+        EventDispatcher.Instance.DispatchEvent(new GameShopPurchaseItemSuccessEvent(170, 0, 0, 0, 1101));
+        EventDispatcher.Instance.DispatchEvent(new GameShopPurchaseItemSuccessEvent(172, 0, 0, 0, 1201));
+        Run(1);
+
+        Assert.False(oneTime.IsAlive());
+        Assert.Equal(173, ladder.shopId);
+        Assert.Equal("x70", ladder.Owner.Require<Label>("BundleGroup/TargetCommodityGroup/Diamond/AmountText").Text);
+    }
 }

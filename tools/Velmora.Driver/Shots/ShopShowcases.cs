@@ -77,6 +77,22 @@ public sealed class ShopSummerTicketShowcase : ShopShowcase
     }
 }
 
+/// <summary>The unfolded shop during a festival sale: the festival's one-time bundle and its ladder lead the row.</summary>
+public sealed class ShopFestivalShowcase : ShopShowcase
+{
+    public override string Name => "window-shop-festival";
+
+    public override double SettleSeconds => 3;
+
+    protected override void ShowWindow()
+    {
+        FestivalBundleNoticeShowcase.Run();
+        GameShopPanelController
+            .Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop)
+            ?.BuyItemClick(ItemShopExpand.MoreId);
+    }
+}
+
 public sealed class ShopFirstChargeShowcase : ShopShowcase
 {
     public override string Name => "window-shop-first-charge";
