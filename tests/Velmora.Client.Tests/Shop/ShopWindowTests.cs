@@ -106,6 +106,7 @@ public sealed class ShopWindowTests : BonusWindowTest
             "Root/UIShop/ScrollViewAbbreviation/Viewport/Content/More/UIShopBaseCommodityAbbreviationItem/CellGroup/AbbreviationButton"
         );
         Assert.Equal(sale, button.Require("Label").ActiveSelf);
+        Assert.Equal("SALE", button.Require<Label>("Label/SaleText").Text);
         Assert.True(button.Require("Text").ActiveSelf);
     }
 
