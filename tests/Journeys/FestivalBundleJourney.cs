@@ -17,17 +17,7 @@ public sealed class FestivalBundleJourney : IDisposable
     private const string Ladder = "UIShopFestivalBundle2/BundleGroup";
 
     // A festival cell's purchase through the store's card, and its confirmation put away.
-    private static string Buy(string cell) =>
-        $"""
-            tap {cell}/PriceButton
-            wait Card/Buttons/Buy
-            run 0.5
-            tap Card/Buttons/Buy
-            wait shopPurchase2/Panel/Button
-            run 1
-            tap shopPurchase2/Panel/Button
-            run 5
-            """;
+    private static string Buy(string cell) => StoreCard.Buy($"{cell}/PriceButton", "shopPurchase2") + "\nrun 5";
 
     private readonly TempFolder folder = new();
 

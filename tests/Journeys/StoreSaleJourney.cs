@@ -64,16 +64,7 @@ public sealed class StoreSaleJourney : IDisposable
     public void InABuyTwoGetOneSaleThePackBoughtTwiceReadsTwoOfTwoAndTheNextTapCreditsItWithoutTheStore()
     {
         const string Pack = "UIShopBaseCommodityItem/CellGroup";
-        const string Buy = $"""
-            tap {Pack}/PriceButton
-            wait Card/Buttons/Buy
-            run 0.5
-            tap Card/Buttons/Buy
-            wait shopPurchase/Panel/Button
-            run 1
-            tap shopPurchase/Panel/Button
-            run 3
-            """;
+        var buy = StoreCard.Buy($"{Pack}/PriceButton") + "\nrun 3";
         Assert.True(Drive("campaign 1 1021").ExitCode == 0);
         Publish(server => server.PublishStoreSale("BUY_GET_FREE", [1, 2, 3, 4, 5, 6], (2, 1, 0), Ago, Lasting, "free"));
 
@@ -87,8 +78,8 @@ public sealed class StoreSaleJourney : IDisposable
             wait GameShopPanel/Root/ReturnButton
             run 3
             text GameShopPanel/UICurrencyGroup
-            {Buy}
-            {Buy}
+            {buy}
+            {buy}
             text {Pack}/BuyGetFree/Progress/ProgressText
             text {Pack}/PriceButton
             tap {Pack}/PriceButton

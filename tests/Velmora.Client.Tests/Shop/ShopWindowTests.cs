@@ -22,6 +22,35 @@ public sealed class ShopWindowTests : BonusWindowTest
         return Open<GameShopPanelController>(GameShopPanelController.AssetPath);
     }
 
+    /// <summary>The shop on its purchase tab, unfolded by its More cell.</summary>
+    private GameShopPanelController UnfoldedShop()
+    {
+        GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
+        var shop = Shop();
+        shop.BuyItemClick(ItemShopExpand.MoreId);
+        Run(2);
+        return shop;
+    }
+
+    /// <summary>A live event of that type running for an hour either side of now, with its config.</summary>
+    private static void RunActivity(string type, string config)
+    {
+        const ulong Hour = 3_600_000;
+        var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
+        var entry = new VelmSDK.Network.API.Protocol.ResActivity
+        {
+            ActivityId = type,
+            ActivityType = type,
+            StartTime = now - Hour,
+            EndTime = now + Hour,
+            RewardEndTime = now + Hour,
+            Config = config,
+        };
+        Velmora.Client.Events.ActivityModel.Instance.ParseActivityServerData(
+            new VelmSDK.Network.API.Protocol.SGetResActivities { Activities = { entry } }
+        );
+    }
+
     private static SceneObject BoostCell(GameShopPanelController shop, int boostId) =>
         shop.BoostItems.Single(cell => cell.BoostId == boostId).Owner;
 
@@ -113,28 +142,15 @@ public sealed class ShopWindowTests : BonusWindowTest
     [Fact]
     public void WhileTheSummerChallengeRunsTheUnfoldedShopSellsItsTicketWhichGoesOnceBoughtAndOpensTheChallenge()
     {
-        const ulong Hour = 3_600_000;
-        var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
-        var summer = new VelmSDK.Network.API.Protocol.ResActivity
-        {
-            ActivityId = "summer",
-            ActivityType = "OPS_EVENT_TYPE_SUMMER_CHALLENGE",
-            StartTime = now - Hour,
-            EndTime = now + Hour,
-            RewardEndTime = now + Hour,
-            Config = """
-                {"activeconfig":[{"Id":1,"ScoreRatio":10}],
-                 "ticketconfig":[{"Id":1,"ShopItemId":160,"Price":3.99,"RewardId":[101],"RewardNum":[30],"PropId":5}],
-                 "reward":[{"Id":0,"RewardType":2,"NormalRewardId":201,"NormalRewardCount":300,"PurchaseRewardId":1,"PurchaseRewardCount":2,"UnlockScore":10}]}
-                """,
-        };
-        Velmora.Client.Events.ActivityModel.Instance.ParseActivityServerData(
-            new VelmSDK.Network.API.Protocol.SGetResActivities { Activities = { summer } }
+        RunActivity(
+            "OPS_EVENT_TYPE_SUMMER_CHALLENGE",
+            """
+            {"activeconfig":[{"Id":1,"ScoreRatio":10}],
+             "ticketconfig":[{"Id":1,"ShopItemId":160,"Price":3.99,"RewardId":[101],"RewardNum":[30],"PropId":5}],
+             "reward":[{"Id":0,"RewardType":2,"NormalRewardId":201,"NormalRewardCount":300,"PurchaseRewardId":1,"PurchaseRewardCount":2,"UnlockScore":10}]}
+            """
         );
-        GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
-        var shop = Shop();
-        shop.BuyItemClick(ItemShopExpand.MoreId);
-        Run(2);
+        var shop = UnfoldedShop();
 
         var ticket = shop.Owner.Require(
             "Root/UIShop/ScrollView/Viewport/Content/StoreUICommodityGroup/UIShopSummerChallengeBundleItem"
@@ -155,31 +171,18 @@ public sealed class ShopWindowTests : BonusWindowTest
     [Fact]
     public void InTheUnfoldedShopABoughtFestivalBundleLeavesItsRowAndABoughtLadderStepGivesWayToTheNext()
     {
-        const ulong Hour = 3_600_000;
-        var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
-        var sale = new VelmSDK.Network.API.Protocol.ResActivity
-        {
-            ActivityId = "festival",
-            ActivityType = "OPS_EVENT_TYPE_FESTIVAL_SALE",
-            StartTime = now - Hour,
-            EndTime = now + Hour,
-            RewardEndTime = now + Hour,
-            Config = """
-                {"activityconfig":[{"BundleId":2}],
-                 "festivalbundle":[{"Id":2,"Bundle1_id":"1,2","Bundle2_id":"11,12,13"}],
-                 "bundle1":[{"Id":1,"ShopId":1101,"UserType":0},{"Id":2,"ShopId":1102,"UserType":1}],
-                 "bundle2":[{"Id":11,"ShopId1":1201,"NextID":1202},{"Id":12,"ShopId1":1202,"NextID":1203},
-                            {"Id":13,"ShopId1":1203,"NextID":0}]}
-                """,
-        };
-        Velmora.Client.Events.ActivityModel.Instance.ParseActivityServerData(
-            new VelmSDK.Network.API.Protocol.SGetResActivities { Activities = { sale } }
+        RunActivity(
+            "OPS_EVENT_TYPE_FESTIVAL_SALE",
+            """
+            {"activityconfig":[{"BundleId":2}],
+             "festivalbundle":[{"Id":2,"Bundle1_id":"1,2","Bundle2_id":"11,12,13"}],
+             "bundle1":[{"Id":1,"ShopId":1101,"UserType":0},{"Id":2,"ShopId":1102,"UserType":1}],
+             "bundle2":[{"Id":11,"ShopId1":1201,"NextID":1202},{"Id":12,"ShopId1":1202,"NextID":1203},
+                        {"Id":13,"ShopId1":1203,"NextID":0}]}
+            """
         );
         Manager<Velmora.Client.Events.FestivalBundleActivityModel>.Instance.MarkOpenPanel();
-        GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
-        var shop = Shop();
-        shop.BuyItemClick(ItemShopExpand.MoreId);
-        Run(2);
+        var shop = UnfoldedShop();
 
         var row = shop.Owner.Require("Root/UIShop/ScrollView/Viewport/Content/StoreUICommodityGroup");
         var oneTime = row.Children.Single(cell =>
