@@ -109,13 +109,7 @@ public sealed class BreakIceOfferJourney : IDisposable
             tap ShopButton
             wait {FirstPack}
             run 1
-            tap {FirstPack}
-            wait Card/Buttons/Buy
-            run 0.5
-            tap Card/Buttons/Buy
-            wait shopPurchase/Panel/Button
-            run 1
-            tap shopPurchase/Panel/Button
+            {StoreCard.Buy(FirstPack)}
             run 3
             tap GameShopPanel/Root/ReturnButton
             run 2

@@ -13,17 +13,11 @@ public sealed class FestivalBundleJourney : IDisposable
                     {"Id":13,"ShopId1":1203,"NextID":0}]}
         """;
 
-    // The first bundle cell's purchase through the store's card, and its confirmation put away.
-    private const string BuyFirst = """
-        tap UIShopBaseBundleItem/BundleGroup/PriceButton
-        wait Card/Buttons/Buy
-        run 0.5
-        tap Card/Buttons/Buy
-        wait shopPurchase2/Panel/Button
-        run 1
-        tap shopPurchase2/Panel/Button
-        run 5
-        """;
+    private const string Gift = "UIShopFestivalBundle1/BundleGroup";
+    private const string Ladder = "UIShopFestivalBundle2/BundleGroup";
+
+    // A festival cell's purchase through the store's card, and its confirmation put away.
+    private static string Buy(string cell) => StoreCard.Buy($"{cell}/PriceButton", "shopPurchase2") + "\nrun 5";
 
     private readonly TempFolder folder = new();
 
@@ -48,18 +42,18 @@ public sealed class FestivalBundleJourney : IDisposable
             tap UIFestivalBundleNotice/Root/ShopButton
             wait GameShopPanel/Root
             run 2
-            text UIShopBaseBundleItem/BundleGroup/TitleGroup/TitleText
-            {BuyFirst}
+            text {Gift}/TitleGroup/TitleText
+            {Buy(Gift)}
             tap GameShopPanel/Root/ReturnButton
             run 3
             tap UIMainGroup/Root/LeftUI/ShopButton
             wait GameShopPanel/Root
             run 2
-            text UIShopBaseBundleItem/BundleGroup/TitleGroup/TitleText
-            text UIShopBaseBundleItem/BundleGroup/TargetCommodityGroup/CommodityQuantityGroup/QuantityText
-            {BuyFirst}
-            text UIShopBaseBundleItem/BundleGroup/TitleGroup/TitleText
-            text UIShopBaseBundleItem/BundleGroup/TargetCommodityGroup/CommodityQuantityGroup/QuantityText
+            text {Ladder}/TitleGroup/TitleText
+            text {Ladder}/TargetCommodityGroup/Diamond/AmountText
+            {Buy(Ladder)}
+            text {Ladder}/TitleGroup/TitleText
+            text {Ladder}/TargetCommodityGroup/Diamond/AmountText
             """,
             "drive",
             "-",

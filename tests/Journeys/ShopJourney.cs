@@ -79,6 +79,40 @@ public sealed class ShopJourney : IDisposable
     }
 
     [Fact]
+    public void OnceTheNewChefsLevelIsPassedThePacksShowDoubledAndOnlyTheFirstBoughtPaysDouble()
+    {
+        // The campaign passes the new chef's level; back home, the notice of the doubled diamonds is put away.
+        var levels = Drive("campaign 1 1051");
+        Assert.True(levels.ExitCode == 0, levels.Output + levels.Errors);
+
+        const string Buy = $"""
+            tap {FirstPack}
+            wait Card/Buttons/Buy
+            run 0.5
+            tap Card/Buttons/Buy
+            wait shopPurchase/Panel/Button
+            run 1
+            text shopPurchase/Panel/Text
+            tap shopPurchase/Panel/Button
+            run 3
+            """;
+        var run = Drive(
+            $"""
+            {HomeArrival.GreetingsPutAway}
+            tap ShopButton
+            wait {FirstPack}
+            run 1
+            text UIShopBaseCommodityItem/CellGroup/FirstRecharge/FirstRechargeQuantityGroup/QuantityText
+            text UIShopBaseCommodityItem/CellGroup/FirstRecharge/FirstRechargeQuantityGroup/QuantityTextX2
+            {Buy}
+            {Buy}
+            """
+        );
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Equal(["x80", "x160", "x160", "x80"], run.Lines[^4..]);
+    }
+
+    [Fact]
     public void TheServersOwnSaleBundleDownloadsItsFileOnceThePlayerIsHome()
     {
         var run = ProgramRun.Driver("campaign 1 1021\nrun 8", "drive", "-", "--data", folder["data"], "--events");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -57,6 +58,46 @@ public sealed class StoreSaleJourney : IDisposable
             """
         );
         Assert.Equal(["SALE", "Buy 1", "Get 1"], second.Texts);
+    }
+
+    [Fact]
+    public void InABuyTwoGetOneSaleThePackBoughtTwiceReadsTwoOfTwoAndTheNextTapCreditsItWithoutTheStore()
+    {
+        const string Pack = "UIShopBaseCommodityItem/CellGroup";
+        var buy = StoreCard.Buy($"{Pack}/PriceButton") + "\nrun 3";
+        Assert.True(Drive("campaign 1 1021").ExitCode == 0);
+        Publish(server => server.PublishStoreSale("BUY_GET_FREE", [1, 2, 3, 4, 5, 6], (2, 1, 0), Ago, Lasting, "free"));
+
+        var run = Drive(
+            $"""
+            {HomeArrival.GreetingsPutAway}
+            tap InsertActivityGroup/UIShopBuyGetFreeButton
+            wait UIShopBuyGetFreeNotice/Root/Button
+            run 1.5
+            tap UIShopBuyGetFreeNotice/Root/Button
+            wait GameShopPanel/Root/ReturnButton
+            run 3
+            text GameShopPanel/UICurrencyGroup
+            {buy}
+            {buy}
+            text {Pack}/BuyGetFree/Progress/ProgressText
+            text {Pack}/PriceButton
+            tap {Pack}/PriceButton
+            wait shopPurchase/Panel/Button
+            run 1
+            tree
+            tap shopPurchase/Panel/Button
+            run 3
+            text GameShopPanel/UICurrencyGroup
+            """
+        );
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var before = int.Parse(run.Lines[0], CultureInfo.InvariantCulture);
+        Assert.Equal(["2/2", "Free"], run.Lines[1..3]);
+        // The free pack's thanks came with no store's card before it, and the pack was credited with the two paid.
+        var tree = run.Lines.SkipWhile(line => line != "GameMain").ToList();
+        Assert.DoesNotContain(tree, line => line.Trim() == "Card");
+        Assert.Equal(before + 3 * 80, int.Parse(run.Lines[^1], CultureInfo.InvariantCulture));
     }
 
     private static readonly TimeSpan Ago = TimeSpan.FromHours(-1);

@@ -22,6 +22,35 @@ public sealed class ShopWindowTests : BonusWindowTest
         return Open<GameShopPanelController>(GameShopPanelController.AssetPath);
     }
 
+    /// <summary>The shop on its purchase tab, unfolded by its More cell.</summary>
+    private GameShopPanelController UnfoldedShop()
+    {
+        GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
+        var shop = Shop();
+        shop.BuyItemClick(ItemShopExpand.MoreId);
+        Run(2);
+        return shop;
+    }
+
+    /// <summary>A live event of that type running for an hour either side of now, with its config.</summary>
+    private static void RunActivity(string type, string config)
+    {
+        const ulong Hour = 3_600_000;
+        var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
+        var entry = new VelmSDK.Network.API.Protocol.ResActivity
+        {
+            ActivityId = type,
+            ActivityType = type,
+            StartTime = now - Hour,
+            EndTime = now + Hour,
+            RewardEndTime = now + Hour,
+            Config = config,
+        };
+        Velmora.Client.Events.ActivityModel.Instance.ParseActivityServerData(
+            new VelmSDK.Network.API.Protocol.SGetResActivities { Activities = { entry } }
+        );
+    }
+
     private static SceneObject BoostCell(GameShopPanelController shop, int boostId) =>
         shop.BoostItems.Single(cell => cell.BoostId == boostId).Owner;
 
@@ -106,6 +135,68 @@ public sealed class ShopWindowTests : BonusWindowTest
             "Root/UIShop/ScrollViewAbbreviation/Viewport/Content/More/UIShopBaseCommodityAbbreviationItem/CellGroup/AbbreviationButton"
         );
         Assert.Equal(sale, button.Require("Label").ActiveSelf);
+        Assert.Equal("SALE", button.Require<Label>("Label/SaleText").Text);
         Assert.True(button.Require("Text").ActiveSelf);
+    }
+
+    [Fact]
+    public void WhileTheSummerChallengeRunsTheUnfoldedShopSellsItsTicketWhichGoesOnceBoughtAndOpensTheChallenge()
+    {
+        RunActivity(
+            "OPS_EVENT_TYPE_SUMMER_CHALLENGE",
+            """
+            {"activeconfig":[{"Id":1,"ScoreRatio":10}],
+             "ticketconfig":[{"Id":1,"ShopItemId":160,"Price":3.99,"RewardId":[101],"RewardNum":[30],"PropId":5}],
+             "reward":[{"Id":0,"RewardType":2,"NormalRewardId":201,"NormalRewardCount":300,"PurchaseRewardId":1,"PurchaseRewardCount":2,"UnlockScore":10}]}
+            """
+        );
+        var shop = UnfoldedShop();
+
+        var ticket = shop.Owner.Require(
+            "Root/UIShop/ScrollView/Viewport/Content/StoreUICommodityGroup/UIShopSummerChallengeBundleItem"
+        );
+        var price = ticket.Require("BundleGroup/PriceButton");
+        Assert.Equal("$3.99", price.Require<Label>("ActualPriceText").Text);
+        Tap(price);
+        Run(0.5);
+        var card = Open<StoreCheckoutController>(StoreCheckoutController.AssetPath);
+        Tap(card.Owner.Require("Card/Buttons/Buy"));
+        Run(1);
+
+        Assert.True(Manager<Velmora.Client.Events.SummerChallengeModel>.Instance.IsPurchase());
+        Assert.False(ticket.ActiveSelf);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UISummerChallenge));
+    }
+
+    [Fact]
+    public void InTheUnfoldedShopABoughtFestivalBundleLeavesItsRowAndABoughtLadderStepGivesWayToTheNext()
+    {
+        RunActivity(
+            "OPS_EVENT_TYPE_FESTIVAL_SALE",
+            """
+            {"activityconfig":[{"BundleId":2}],
+             "festivalbundle":[{"Id":2,"Bundle1_id":"1,2","Bundle2_id":"11,12,13"}],
+             "bundle1":[{"Id":1,"ShopId":1101,"UserType":0},{"Id":2,"ShopId":1102,"UserType":1}],
+             "bundle2":[{"Id":11,"ShopId1":1201,"NextID":1202},{"Id":12,"ShopId1":1202,"NextID":1203},
+                        {"Id":13,"ShopId1":1203,"NextID":0}]}
+            """
+        );
+        Manager<Velmora.Client.Events.FestivalBundleActivityModel>.Instance.MarkOpenPanel();
+        var shop = UnfoldedShop();
+
+        var row = shop.Owner.Require("Root/UIShop/ScrollView/Viewport/Content/StoreUICommodityGroup");
+        var oneTime = row.Children.Single(cell =>
+            cell.Get<ItemFestivalBundle1>() is { } one && one is not ItemFestivalBundle2
+        );
+        var ladder = row.Children.Single(cell => cell.Get<ItemFestivalBundle2>() != null).Get<ItemFestivalBundle2>()!;
+        Assert.Equal((170, 172), (oneTime.Get<ItemFestivalBundle1>()!.shopId, ladder.shopId));
+
+        EventDispatcher.Instance.DispatchEvent(new GameShopPurchaseItemSuccessEvent(170, 0, 0, 0, 1101));
+        EventDispatcher.Instance.DispatchEvent(new GameShopPurchaseItemSuccessEvent(172, 0, 0, 0, 1201));
+        Run(1);
+
+        Assert.False(oneTime.IsAlive());
+        Assert.Equal(173, ladder.shopId);
+        Assert.Equal("x70", ladder.Owner.Require<Label>("BundleGroup/TargetCommodityGroup/Diamond/AmountText").Text);
     }
 }

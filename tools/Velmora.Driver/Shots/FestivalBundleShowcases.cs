@@ -26,6 +26,13 @@ public sealed class FestivalBundleNoticeShowcase : WindowShowcase
         VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();
         CookingGlobalConfigManager.Instance.InitConfigs();
+        Run();
+        UIFestivalBundleNoticeController.Open();
+    }
+
+    /// <summary>The festival sale running, its start notice seen: the shop leads with its bundles.</summary>
+    internal static void Run()
+    {
         var now = APIManager.Instance.GetServerTime();
         ActivityModel.Instance.ParseActivityServerData(
             new SGetResActivities
@@ -45,6 +52,5 @@ public sealed class FestivalBundleNoticeShowcase : WindowShowcase
             }
         );
         Manager<FestivalBundleActivityModel>.Instance.MarkOpenPanel();
-        UIFestivalBundleNoticeController.Open();
     }
 }

@@ -61,6 +61,38 @@ public sealed class ShopUnfoldedShowcase : ShopShowcase
             ?.BuyItemClick(ItemShopExpand.MoreId);
 }
 
+/// <summary>The unfolded shop while the summer challenge runs: its golden ticket ends the row of offers.</summary>
+public sealed class ShopSummerTicketShowcase : ShopShowcase
+{
+    public override string Name => "window-shop-summer-ticket";
+
+    public override double SettleSeconds => 3;
+
+    protected override void ShowWindow()
+    {
+        SummerChallengeShowcases.Challenge(45, tables: false);
+        GameShopPanelController
+            .Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop)
+            ?.BuyItemClick(ItemShopExpand.MoreId);
+    }
+}
+
+/// <summary>The unfolded shop during a festival sale: the festival's one-time bundle and its ladder lead the row.</summary>
+public sealed class ShopFestivalShowcase : ShopShowcase
+{
+    public override string Name => "window-shop-festival";
+
+    public override double SettleSeconds => 3;
+
+    protected override void ShowWindow()
+    {
+        FestivalBundleNoticeShowcase.Run();
+        GameShopPanelController
+            .Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop)
+            ?.BuyItemClick(ItemShopExpand.MoreId);
+    }
+}
+
 public sealed class ShopFirstChargeShowcase : ShopShowcase
 {
     public override string Name => "window-shop-first-charge";

@@ -152,9 +152,15 @@ public sealed class FestivalBundleActivityModel : ActivityEntityBaseModel<Festiv
         }
         var at = Math.Max(bigList.IndexOf(bundleConfig), 0);
         bigList.Remove(bundleConfig);
-        if (FindRow(CookingGlobalConfigManager.Instance.BundleConfigs ?? [], step.NextID) is { } next)
+        if (NextLadderStep(bundleConfig) is { } next)
             bigList.Insert(Math.Min(at, bigList.Count), next);
     }
+
+    /// <summary>The bundle row of the ladder's level after a bought one; none at the top or off the ladder.</summary>
+    public BundleConfig? NextLadderStep(BundleConfig bought) =>
+        Configs.bundle2Configs.Find(two => two.ShopId1 == bought.BundleId) is { NextID: not 0 } step
+            ? FindRow(CookingGlobalConfigManager.Instance.BundleConfigs ?? [], step.NextID)
+            : null;
 
     /// <summary>How far the shop scrolls on: a cell's width for each unfinished bundle.</summary>
     public int MoveOffset()

@@ -36,6 +36,7 @@ public sealed class GameShopPanelController : UIWindowController
     private static readonly ChildPath ExpandedSmallGrid = new(ExpandedContent + "/StoreUIBaseCommodityGroup");
     private static readonly ChildPath BoostGridNode = new(BoostGrid);
     private const int OfferWallPack = 300;
+    private const int FestivalBundle1Type = 5;
     private const int TimedPackForNewPlayers = 61;
     private const int TimedPackForPayers = 62;
     private const int DailyPack = 63;
@@ -408,16 +409,39 @@ public sealed class GameShopPanelController : UIWindowController
         moreItem?.UpdateItem(bundle, true);
         if (expanded && !StoreSaleModel.Instance.HasGemSaleLive())
             RemoveBanner();
-        if (bundle.Type is 3 or 4)
+        if (bundle.Type is 3 or 4 or FestivalBundle1Type)
             RemoveBundleCell(bundle);
-        else if (bundle.Type == Events.FestivalBundleActivityModel.FestivalBundle2Type && !expanded)
+        else if (bundle.Type == Events.FestivalBundleActivityModel.FestivalBundle2Type)
+            ClimbFestivalLadder(bundle);
+    }
+
+    /// <summary>The festival ladder's next level takes the bought one's place; after the top one the cell goes.</summary>
+    private void ClimbFestivalLadder(BundleConfig bundle)
+    {
+        var festival = Manager<Events.FestivalBundleActivityModel>.Instance;
+        var next = festival.NextLadderStep(bundle);
+        festival.HandlePurchaseBundle2UI(bundle, bigList);
+        if (!expanded)
         {
-            // The festival ladder's next level takes the bought one's place.
-            Manager<Events.FestivalBundleActivityModel>.Instance.HandlePurchaseBundle2UI(bundle, bigList);
             ClearFoldedBig();
             AddOffwallPackItem(true);
             AddFoldBigItem(true);
+            return;
         }
+        if (
+            bigPurchaseItems.Find(cell => cell is ItemFestivalBundle2 step && step.shopId == bundle.ShopItemId)
+            is not { } shown
+        )
+            return;
+        if (next == null)
+        {
+            shown.GetTransform().Destroy();
+            bigPurchaseItems.Remove(shown);
+            RefreshContentSizeFitter();
+            return;
+        }
+        shown.SetItemData(next.ShopItemId, next);
+        shown.SetPurchaseAction(BuyItemClick);
     }
 
     private static void Refresh(List<IPurchaseItem> cells, BundleConfig bundle)
@@ -438,9 +462,13 @@ public sealed class GameShopPanelController : UIWindowController
     {
         bigList.Remove(bundle);
         foreach (var cell in bigPurchaseItems.ToList())
-            if (cell is ItemTimeLimitedBundle time && time.shopId == bundle.ShopItemId && time.GetTransform().IsAlive())
+            if (
+                cell is ShopCell and (ItemTimeLimitedBundle or ItemFestivalBundle1) and ShopCell shown
+                && shown.shopId == bundle.ShopItemId
+                && cell.GetTransform().IsAlive()
+            )
             {
-                time.GetTransform().Destroy();
+                cell.GetTransform().Destroy();
                 bigPurchaseItems.Remove(cell);
                 if (!expanded)
                 {
@@ -562,6 +590,8 @@ public sealed class GameShopPanelController : UIWindowController
         {
             3 => ItemTimeLimitedBundle.Create(row),
             4 => ItemTimeLimitedBundle2.Create(row),
+            FestivalBundle1Type => ItemFestivalBundle1.Create(row),
+            Events.FestivalBundleActivityModel.FestivalBundle2Type => ItemFestivalBundle2.Create(row),
             _ => ItemShopBundle.Create(row),
         };
         if (cell == null)
@@ -593,12 +623,25 @@ public sealed class GameShopPanelController : UIWindowController
             }
             foreach (var bundle in bigList)
                 CreateBig(row, bundle);
+            if (
+                ItemShopSummerBundle.IsOnSale()
+                && Manager<SummerChallengeModel>.Instance.SummerTicketConfig is { } ticket
+                && ItemShopSummerBundle.Create(row) is { } summer
+            )
+                summer.SetItemData(ticket.ShopItemId, this);
             if (StoreSaleModel.Instance.IsDisplaySaleTag())
                 banner = UIShopBaseFirstRechargeItemShowController.Create(row);
         }
         CommonUtils.SetVisible(FindObj(Folded), false);
         content?.LocalPosition = Vector3.Zero;
         StartRoutine(LoadMoreAnim());
+    }
+
+    /// <summary>Lays the unfolded row out again once a cell of it has gone.</summary>
+    public void RefreshContentSizeFitter()
+    {
+        if (ExpandedBigRow.In(Owner) is { } row)
+            Layout.MarkDirty(row);
     }
 
     private IEnumerator<Wait> LoadMoreAnim()
