@@ -69,6 +69,79 @@ public sealed class FloorBoardsTests
         Assert.All(tiles, tile => Assert.Equal(".5", tile.Attribute("opacity")?.Value));
     }
 
+    [Fact]
+    public void InsetTilesOfAShadeAreOneShapeWithTheirMarksOverThemAfterTheJointsBeforeThem()
+    {
+        var drawn = Lay(
+            """<boards toward="100 -100" lines="50 20.2 3">""",
+            """<joints stroke="#222">""",
+            "50 x..",
+            "</joints>",
+            """<cells rows="0 50 100" inset="2 10%" joined="true" shades="r:#f00 w:#fff">""",
+            """<mark d="M0 -20L10 0L0 20ZM-25 0L25 0Z" fill="#0f0"/>""",
+            "r.w",
+            ".r.",
+            "</cells>"
+        );
+
+        // Written in order: the joint, then a shape for each shade, then the marks on every tile of both.
+        Assert.Equal(["line", "path", "path", "path"], drawn.Select(element => element.Name.LocalName));
+        // A seam of 2 pixels at the sides and a tenth of the row's height at the back and front.
+        Assert.Equal(
+            [("M52 5L68 5L53 45L27 45ZM57 55L84 55L79 95L42 95Z", "#f00"), ("M92 5L109 5L114 45L88 45Z", "#fff")],
+            drawn.Skip(1).Take(2).Select(path => (path.Attribute("d")!.Value, path.Attribute("fill")!.Value))
+        );
+        // Upright at each tile's middle, in hundredths of the tile's width and height there.
+        Assert.Equal(
+            "M50 15L53 25L50 35ZM44 25L56 25ZM101 15L103 25L101 35ZM94 25L107 25ZM66 65L69 75L66 85ZM57 75L74 75Z",
+            drawn[3].Attribute("d")?.Value
+        );
+        Assert.Equal("#0f0", drawn[3].Attribute("fill")?.Value);
+    }
+
+    [Fact]
+    public void DotsStandOnEveryLineWhereItCrossesTheirRowsTheirMiddlesOnEvenPixels()
+    {
+        var dots = Lay(
+            """<boards toward="100 -100" lines="50 25 2">""",
+            """<dots fill="#0ff">""",
+            "0 5 2",
+            "50 7 3",
+            "</dots>"
+        );
+
+        // Three lines for two boards; at 50 the second line stands at 62.5, which goes to 62, and its ends likewise.
+        Assert.Equal(
+            [
+                "50,-2 55,0 50,2 45,0",
+                "75,-2 80,0 75,2 70,0",
+                "100,-2 105,0 100,2 95,0",
+                "25,47 32,50 25,53 18,50",
+                "62,47 70,50 62,53 56,50",
+                "100,47 107,50 100,53 93,50",
+            ],
+            dots.Select(dot => dot.Attribute("points")!.Value)
+        );
+        Assert.All(dots, dot => Assert.Equal("#0ff", dot.Attribute("fill")?.Value));
+    }
+
+    [Theory]
+    [InlineData("""<cells rows="0 50" inset="2" shades="r:#f00">""", "r", "inset '2' is not two lengths")]
+    [InlineData("""<cells rows="0 50" inset="2 x%" shades="r:#f00">""", "r", "inset '2 x%' is not two lengths")]
+    [InlineData("""<cells rows="0 50" shades="r:#f00"><mark d="M0 0C1 1 2 2 3 3Z"/>""", "r", "step 'C1 1 2 2 3 3'")]
+    [InlineData("""<cells rows="0 50" shades="r:#f00"><mark d="m0 0l1 1z"/>""", "r", "step 'm0 0'")]
+    [InlineData("""<cells rows="0 50" shades="r:#f00" joined="1">""", "r", "cells' joined is '1'")]
+    [InlineData("""<dots>""", "50 7", "row '50 7' is not three numbers")]
+    public void TilesOrDotsThatCannotBeLaidSayWhy(string head, string row, string problem)
+    {
+        var end = head.StartsWith("<dots", StringComparison.Ordinal) ? "</dots>" : "</cells>";
+        var error = Assert.Throws<ContentException>(() =>
+            Lay("""<boards toward="100 -100" lines="50 20 3">""", head, row, end)
+        );
+
+        Assert.Contains(problem, error.Message);
+    }
+
     [Theory]
     [InlineData("""lines="50 20 3" """, "50 x.", "joined is 'yes'", " joined=\"yes\"")]
     [InlineData("""lines="50 20 1" """, "50 x.", "count of two or more")]

@@ -8,7 +8,8 @@ namespace Velmora.Packer;
 /// Lays a floor of boards in perspective: a <c>&lt;boards&gt;</c> element draws the lines between the boards, all
 /// running to one point above the room, and its <c>&lt;joints&gt;</c> child the short lines across them where one
 /// board ends and the next begins. The packer writes a line for each in the element's place, its ends on whole
-/// pixels.
+/// pixels. Tiles between the lines (<see cref="BoardCells"/>) and dots where they cross rows (<see cref="BoardDots"/>)
+/// are laid along the same lines.
 /// </summary>
 internal static class FloorBoards
 {
@@ -18,6 +19,7 @@ internal static class FloorBoards
     private const char Bare = '.';
     private const string Joined = "joined";
     private const string CellsElement = "cells";
+    private const string DotsElement = "dots";
 
     private static readonly string[] OwnAttributes = ["toward", "lines", "span"];
 
@@ -46,7 +48,7 @@ internal static class FloorBoards
 
         // A line crosses the top of the span at its own place and runs straight to the point the boards run to.
         var count = (int)lines[2];
-        double Across(int line, double y) =>
+        double Across(double line, double y) =>
             toward[0] + (lines[0] + line * lines[1] - toward[0]) * (y - toward[1]) / (top - toward[1]);
 
         var drawn = new List<XElement>();
@@ -54,83 +56,52 @@ internal static class FloorBoards
             for (var line = 0; line < count; line++)
                 drawn.Add(Line(Across(line, span[0]), span[0], Across(line, span[1]), span[1], paint));
 
-        foreach (var cells in boards.Elements(SvgFile.Namespace + CellsElement))
-            drawn.AddRange(Cells(cells, count, Across));
-
-        foreach (var joints in boards.Elements(SvgFile.Namespace + JointsElement))
-        {
-            var own = Extra(joints, [Joined]).ToDictionary(attribute => attribute.Name);
-            var jointPaint = paint.Where(attribute => !own.ContainsKey(attribute.Name)).Concat(own.Values).ToList();
-            var segments = new List<(double X1, double X2, double Y)>();
-            foreach (var (y, map) in Rows(joints))
-                for (var board = 0; board < count; board++)
-                    if (map[board % map.Length] == Joint)
-                        segments.Add((Across(board, y), Across(board + 1, y), y));
-            if (IsJoined(joints))
-                drawn.Add(
-                    new XElement(
-                        SvgFile.Namespace + "path",
-                        new XAttribute(
-                            "d",
-                            string.Concat(
-                                segments.Select(joint =>
-                                    $"M{Whole(joint.X1)} {Whole(joint.Y)}L{Whole(joint.X2)} {Whole(joint.Y)}"
-                                )
-                            )
-                        ),
-                        jointPaint.Select(attribute => new XAttribute(attribute))
-                    )
-                );
-            else
-                drawn.AddRange(segments.Select(joint => Line(joint.X1, joint.Y, joint.X2, joint.Y, jointPaint)));
-        }
+        // What the boards hold is drawn in the order it is written, so that a highlight can lie over the joints.
+        foreach (var child in boards.Elements())
+            drawn.AddRange(
+                child.Name.LocalName switch
+                {
+                    CellsElement => BoardCells.Lay(child, count, Across),
+                    JointsElement => Joints(child, paint, count, Across),
+                    DotsElement => BoardDots.Lay(child, count, Across),
+                    _ => [],
+                }
+            );
         return drawn;
     }
 
-    /// <summary>
-    /// Tiles that fill the places between two lines and two of the cells' rows, a map line for each row from the
-    /// back: a pattern of letters that repeats across the boards, each a shade, <c>.</c> where none lies.
-    /// </summary>
-    private static IEnumerable<XElement> Cells(XElement cells, int count, Func<int, double, double> across)
+    /// <summary>The short lines across the boards on the rows that the joints' map lists.</summary>
+    private static IEnumerable<XElement> Joints(
+        XElement joints,
+        List<XAttribute> paint,
+        int count,
+        Func<double, double, double> across
+    )
     {
-        var where = SvgFile.LocationOf(cells);
-        var heights = FloorTiles.Numbers(cells, "rows", FloorTiles.TwoOrMore);
-        var shades = FloorTiles.Shades(cells, where);
-        var paint = Extra(cells, ["rows", "shades"]).ToList();
-        var map = cells.Value.Split('\n').Select(text => text.Trim()).Where(text => text.Length > 0).ToList();
-        if (map.Count != heights.Length - 1)
-            throw where.Error(
-                $"The cells have {map.Count} map lines for {heights.Length - 1} rows",
-                "Write a line of letters for each row between two heights"
-            );
-        for (var row = 0; row < map.Count; row++)
-        {
-            var (back, front) = (heights[row], heights[row + 1]);
+        var own = Extra(joints, [Joined]).ToDictionary(attribute => attribute.Name);
+        var jointPaint = paint.Where(attribute => !own.ContainsKey(attribute.Name)).Concat(own.Values).ToList();
+        var segments = new List<(double X1, double X2, double Y)>();
+        foreach (var (y, map) in Rows(joints))
             for (var board = 0; board < count; board++)
-            {
-                var letter = map[row][board % map[row].Length];
-                if (letter == Bare)
-                    continue;
-                if (!shades.TryGetValue(letter, out var fill))
-                    throw where.Error($"The map's letter '{letter}' has no shade", "Give it one in shades");
-                var corners = new (double X, double Y)[]
-                {
-                    (across(board, back), back),
-                    (across(board + 1, back), back),
-                    (across(board + 1, front), front),
-                    (across(board, front), front),
-                };
-                yield return new XElement(
-                    SvgFile.Namespace + "polygon",
-                    new XAttribute(
-                        "points",
-                        string.Join(' ', corners.Select(corner => $"{Whole(corner.X)},{Whole(corner.Y)}"))
-                    ),
-                    new XAttribute("fill", fill),
-                    paint.Select(attribute => new XAttribute(attribute))
-                );
-            }
-        }
+                if (map[board % map.Length] == Joint)
+                    segments.Add((across(board, y), across(board + 1, y), y));
+        if (!IsJoined(joints))
+            return segments.Select(joint => Line(joint.X1, joint.Y, joint.X2, joint.Y, jointPaint));
+        return
+        [
+            new XElement(
+                SvgFile.Namespace + "path",
+                new XAttribute(
+                    "d",
+                    string.Concat(
+                        segments.Select(joint =>
+                            $"M{Whole(joint.X1)} {Whole(joint.Y)}L{Whole(joint.X2)} {Whole(joint.Y)}"
+                        )
+                    )
+                ),
+                jointPaint.Select(attribute => new XAttribute(attribute))
+            ),
+        ];
     }
 
     /// <summary>The joints' map: a line for each row, its height and a pattern of boards that repeats across it.</summary>
@@ -164,14 +135,14 @@ internal static class FloorBoards
     }
 
     // Joined joints are one shape, so that where two of them meet the floor's opacity is not laid twice.
-    private static bool IsJoined(XElement joints) =>
+    internal static bool IsJoined(XElement joints) =>
         joints.Attribute(Joined)?.Value switch
         {
             null or "false" => false,
             "true" => true,
             var other => throw SvgFile
                 .LocationOf(joints)
-                .Error($"The joints' joined is '{other}'", "Write joined=\"true\" or leave it out"),
+                .Error($"The {joints.Name.LocalName}' joined is '{other}'", "Write joined=\"true\" or leave it out"),
         };
 
     private static XElement Line(double x1, double y1, double x2, double y2, IEnumerable<XAttribute> paint) =>
@@ -184,10 +155,10 @@ internal static class FloorBoards
             paint.Select(attribute => new XAttribute(attribute))
         );
 
-    private static string Whole(double value) =>
+    internal static string Whole(double value) =>
         (Math.Round(value, MidpointRounding.AwayFromZero) + 0.0).ToString(CultureInfo.InvariantCulture);
 
-    private static IEnumerable<XAttribute> Extra(XElement element, string[] own) =>
+    internal static IEnumerable<XAttribute> Extra(XElement element, string[] own) =>
         element
             .Attributes()
             .Where(attribute => !attribute.IsNamespaceDeclaration && !own.Contains(attribute.Name.LocalName));
