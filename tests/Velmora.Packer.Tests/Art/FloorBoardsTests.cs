@@ -32,6 +32,21 @@ public sealed class FloorBoardsTests
     }
 
     [Fact]
+    public void LinesMeasuredAtTheFrontFallOnTenthsWhenTheBoardsSnapToThem()
+    {
+        var lines = Lay("""<boards toward="100 -100" lines="0 30.33 2" at="100" span="0 100" snap="0.1">""");
+
+        // The lines cross the front at 0 and 30.33, and halve their distance from the point at the top.
+        Assert.Equal(
+            ["50 0 0 100", "65.2 0 30.3 100"],
+            lines.Select(line =>
+                string.Join(' ', new[] { "x1", "y1", "x2", "y2" }.Select(name => line.Attribute(name)!.Value))
+            )
+        );
+        Assert.All(lines, line => Assert.Null(line.Attribute("snap")));
+    }
+
+    [Fact]
     public void JoinedJointsAreOnePathWithTheirPaint()
     {
         var drawn = Lay(
@@ -148,6 +163,7 @@ public sealed class FloorBoardsTests
     [InlineData("""lines="50 20" """, "50 x.", "lines is not 3 numbers")]
     [InlineData("""lines="50 20 3" """, "50 xo", "row '50 xo'")]
     [InlineData("""lines="50 20 3" """, "x.", "row 'x.'")]
+    [InlineData("""lines="50 20 3" snap="0.5" """, "50 x.", "snap is '0.5'")]
     public void ABoardsElementThatCannotBeLaidSaysWhy(string lines, string row, string problem, string joints = "")
     {
         var error = Assert.Throws<ContentException>(() =>

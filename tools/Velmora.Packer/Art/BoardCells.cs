@@ -22,9 +22,10 @@ internal static partial class BoardCells
     [GeneratedRegex(@"([A-Za-z])([^A-Za-z]*)")]
     private static partial Regex Step { get; }
 
-    /// <summary>The tiles and marks of a cells element, <paramref name="across"/> placing a line at a height.</summary>
-    public static List<XElement> Lay(XElement cells, int count, Func<double, double, double> across)
+    /// <summary>The tiles and marks of a cells element, laid along the boards' lines.</summary>
+    public static List<XElement> Lay(XElement cells, BoardLines floor)
     {
+        var (count, across) = (floor.Count, floor.Across);
         var where = SvgFile.LocationOf(cells);
         var heights = FloorTiles.Numbers(cells, "rows", FloorTiles.TwoOrMore);
         var shades = FloorTiles.Shades(cells, where);
@@ -76,7 +77,9 @@ internal static partial class BoardCells
             foreach (var shade in tiles.Select(tile => tile.Shade).Distinct())
                 drawn.Add(
                     Path(
-                        string.Concat(tiles.Where(tile => tile.Shade == shade).Select(tile => Outline(tile.Corners))),
+                        string.Concat(
+                            tiles.Where(tile => tile.Shade == shade).Select(tile => Outline(floor, tile.Corners))
+                        ),
                         shades[shade],
                         paint
                     )
@@ -89,9 +92,7 @@ internal static partial class BoardCells
                         "points",
                         string.Join(
                             ' ',
-                            tile.Corners.Select(corner =>
-                                $"{FloorBoards.Whole(corner.X)},{FloorBoards.Whole(corner.Y)}"
-                            )
+                            tile.Corners.Select(corner => $"{floor.Place(corner.X)},{floor.Place(corner.Y)}")
                         )
                     ),
                     new XAttribute("fill", shades[tile.Shade]),
@@ -116,8 +117,8 @@ internal static partial class BoardCells
                     outline.AppendJoin(
                         'L',
                         points.Select(point =>
-                            $"{FloorBoards.Whole(centre + point.X / Hundredths * width)} "
-                            + FloorBoards.Whole(middle + point.Y / Hundredths * height)
+                            $"{floor.Place(centre + point.X / Hundredths * width)} "
+                            + floor.Place(middle + point.Y / Hundredths * height)
                         )
                     );
                 }
@@ -133,10 +134,8 @@ internal static partial class BoardCells
         return drawn;
     }
 
-    private static string Outline((double X, double Y)[] corners) =>
-        "M"
-        + string.Join('L', corners.Select(corner => $"{FloorBoards.Whole(corner.X)} {FloorBoards.Whole(corner.Y)}"))
-        + "Z";
+    private static string Outline(BoardLines floor, (double X, double Y)[] corners) =>
+        "M" + string.Join('L', corners.Select(corner => $"{floor.Place(corner.X)} {floor.Place(corner.Y)}")) + "Z";
 
     private static XElement Path(string outline, string fill, IEnumerable<XAttribute> paint) =>
         new(

@@ -11,8 +11,9 @@ namespace Velmora.Packer;
 /// </summary>
 internal static class BoardDots
 {
-    public static IEnumerable<XElement> Lay(XElement dots, int count, Func<double, double, double> across)
+    public static IEnumerable<XElement> Lay(XElement dots, BoardLines floor)
     {
+        var (count, across) = (floor.Count, floor.Across);
         var where = SvgFile.LocationOf(dots);
         var paint = FloorBoards.Extra(dots, []).ToList();
         var rows = dots.Nodes()
@@ -27,6 +28,7 @@ internal static class BoardDots
                 "The dots have no rows",
                 "Write a line for each row: its height, half width, half height"
             );
+        // A dot's middle often falls exactly between two pixels, where it goes to the even one.
         foreach (var (text, line) in rows)
         {
             var numbers = text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
@@ -54,16 +56,15 @@ internal static class BoardDots
                 ];
                 yield return new XElement(
                     SvgFile.Namespace + "polygon",
-                    new XAttribute("points", string.Join(' ', corners.Select(c => $"{Even(c.X)},{Even(c.Y)}"))),
+                    new XAttribute(
+                        "points",
+                        string.Join(' ', corners.Select(c => $"{floor.Even(c.X)},{floor.Even(c.Y)}"))
+                    ),
                     paint.Select(attribute => new XAttribute(attribute))
                 );
             }
         }
     }
-
-    // A dot's middle often falls exactly between two pixels, where a line's end may go either way; it goes to the
-    // even one, as a tile's corner does.
-    private static string Even(double value) => (Math.Round(value) + 0.0).ToString(CultureInfo.InvariantCulture);
 
     private static int LineOf(XText text, XElement dots) =>
         ((IXmlLineInfo)text).HasLineInfo() ? ((IXmlLineInfo)text).LineNumber : ((IXmlLineInfo)dots).LineNumber;

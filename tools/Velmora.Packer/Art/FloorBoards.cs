@@ -21,7 +21,7 @@ internal static class FloorBoards
     private const string CellsElement = "cells";
     private const string DotsElement = "dots";
 
-    private static readonly string[] OwnAttributes = ["toward", "lines", "span"];
+    private static readonly string[] OwnAttributes = ["toward", "lines", "span", "at", "snap"];
 
     /// <summary>Replaces every boards element below the root with its lines.</summary>
     public static void Expand(XElement root)
@@ -39,31 +39,38 @@ internal static class FloorBoards
             throw SvgFile
                 .LocationOf(boards)
                 .Error("The boards' lines do not end in a count of two or more", "Write lines=\"-1400 96 47\"");
-        var top = span?[0] ?? 0;
-        if (top == toward[1])
+        var at = boards.Attribute("at") is null ? span?[0] ?? 0 : FloorTiles.Numbers(boards, "at", 1)[0];
+        if (at == toward[1])
             throw SvgFile
                 .LocationOf(boards)
-                .Error("The boards run back to their own top edge", "Put toward's second number above the span");
+                .Error(
+                    "The boards run back to the height their lines are measured at",
+                    "Put toward's second number above the span"
+                );
         var paint = Extra(boards, OwnAttributes).ToList();
 
-        // A line crosses the top of the span at its own place and runs straight to the point the boards run to.
-        var count = (int)lines[2];
-        double Across(double line, double y) =>
-            toward[0] + (lines[0] + line * lines[1] - toward[0]) * (y - toward[1]) / (top - toward[1]);
+        // A line crosses the height "at" (the top of the span unless it says) at its own place and runs straight to
+        // the point the boards run to.
+        var floor = new BoardLines(
+            (int)lines[2],
+            (line, y) => toward[0] + (lines[0] + line * lines[1] - toward[0]) * (y - toward[1]) / (at - toward[1]),
+            Decimals(boards)
+        );
+        var across = floor.Across;
 
         var drawn = new List<XElement>();
         if (span is not null)
-            for (var line = 0; line < count; line++)
-                drawn.Add(Line(Across(line, span[0]), span[0], Across(line, span[1]), span[1], paint));
+            for (var line = 0; line < floor.Count; line++)
+                drawn.Add(Line(floor, across(line, span[0]), span[0], across(line, span[1]), span[1], paint));
 
         // What the boards hold is drawn in the order it is written, so that a highlight can lie over the joints.
         foreach (var child in boards.Elements())
             drawn.AddRange(
                 child.Name.LocalName switch
                 {
-                    CellsElement => BoardCells.Lay(child, count, Across),
-                    JointsElement => Joints(child, paint, count, Across),
-                    DotsElement => BoardDots.Lay(child, count, Across),
+                    CellsElement => BoardCells.Lay(child, floor),
+                    JointsElement => Joints(child, paint, floor),
+                    DotsElement => BoardDots.Lay(child, floor),
                     _ => [],
                 }
             );
@@ -71,13 +78,9 @@ internal static class FloorBoards
     }
 
     /// <summary>The short lines across the boards on the rows that the joints' map lists.</summary>
-    private static IEnumerable<XElement> Joints(
-        XElement joints,
-        List<XAttribute> paint,
-        int count,
-        Func<double, double, double> across
-    )
+    private static IEnumerable<XElement> Joints(XElement joints, List<XAttribute> paint, BoardLines floor)
     {
+        var (count, across) = (floor.Count, floor.Across);
         var own = Extra(joints, [Joined]).ToDictionary(attribute => attribute.Name);
         var jointPaint = paint.Where(attribute => !own.ContainsKey(attribute.Name)).Concat(own.Values).ToList();
         var segments = new List<(double X1, double X2, double Y)>();
@@ -86,7 +89,7 @@ internal static class FloorBoards
                 if (map[board % map.Length] == Joint)
                     segments.Add((across(board, y), across(board + 1, y), y));
         if (!IsJoined(joints))
-            return segments.Select(joint => Line(joint.X1, joint.Y, joint.X2, joint.Y, jointPaint));
+            return segments.Select(joint => Line(floor, joint.X1, joint.Y, joint.X2, joint.Y, jointPaint));
         return
         [
             new XElement(
@@ -95,7 +98,7 @@ internal static class FloorBoards
                     "d",
                     string.Concat(
                         segments.Select(joint =>
-                            $"M{Whole(joint.X1)} {Whole(joint.Y)}L{Whole(joint.X2)} {Whole(joint.Y)}"
+                            $"M{floor.Place(joint.X1)} {floor.Place(joint.Y)}L{floor.Place(joint.X2)} {floor.Place(joint.Y)}"
                         )
                     )
                 ),
@@ -145,15 +148,34 @@ internal static class FloorBoards
                 .Error($"The {joints.Name.LocalName}' joined is '{other}'", "Write joined=\"true\" or leave it out"),
         };
 
-    private static XElement Line(double x1, double y1, double x2, double y2, IEnumerable<XAttribute> paint) =>
+    private static XElement Line(
+        BoardLines floor,
+        double x1,
+        double y1,
+        double x2,
+        double y2,
+        IEnumerable<XAttribute> paint
+    ) =>
         new(
             SvgFile.Namespace + "line",
-            new XAttribute("x1", Whole(x1)),
-            new XAttribute("y1", Whole(y1)),
-            new XAttribute("x2", Whole(x2)),
-            new XAttribute("y2", Whole(y2)),
+            new XAttribute("x1", floor.Place(x1)),
+            new XAttribute("y1", floor.Place(y1)),
+            new XAttribute("x2", floor.Place(x2)),
+            new XAttribute("y2", floor.Place(y2)),
             paint.Select(attribute => new XAttribute(attribute))
         );
+
+    /// <summary>How many decimals the points keep: none, or as many as a snap of 0.1 or 0.01 asks.</summary>
+    private static int Decimals(XElement boards) =>
+        boards.Attribute("snap")?.Value.Trim() switch
+        {
+            null or "1" => 0,
+            "0.1" => 1,
+            "0.01" => 2,
+            var other => throw SvgFile
+                .LocationOf(boards)
+                .Error($"The boards' snap is '{other}'", "Write snap=\"0.1\" for tenths of a pixel, or leave it out"),
+        };
 
     internal static string Whole(double value) =>
         (Math.Round(value, MidpointRounding.AwayFromZero) + 0.0).ToString(CultureInfo.InvariantCulture);
