@@ -140,6 +140,31 @@ public sealed class FloorBoardsTests
         Assert.All(dots, dot => Assert.Equal("#0ff", dot.Attribute("fill")?.Value));
     }
 
+    [Fact]
+    public void SeamsLeanWithTheirLinesInsideStaggeredRowsShortOfTheRowsEdges()
+    {
+        var seams = Lay(
+            """<boards toward="100 -100" lines="50 20 4" stroke="#333">""",
+            """<seams rows="0 50 100" inset="0 2" stroke-width="4">""",
+            "x.",
+            ".x",
+            "</seams>"
+        );
+
+        // The first row's seams stand on the even lines, the second's on the odd ones, each 2 short of the edges.
+        Assert.Equal(
+            ["50 2 25 48", "90 2 85 48", "55 52 40 98", "115 52 120 98"],
+            seams.Select(line =>
+                string.Join(' ', new[] { "x1", "y1", "x2", "y2" }.Select(name => line.Attribute(name)!.Value))
+            )
+        );
+        Assert.All(
+            seams,
+            line =>
+                Assert.Equal(("#333", "4"), (line.Attribute("stroke")?.Value, line.Attribute("stroke-width")?.Value))
+        );
+    }
+
     [Theory]
     [InlineData("""<cells rows="0 50" inset="2" shades="r:#f00">""", "r", "inset '2' is not two lengths")]
     [InlineData("""<cells rows="0 50" inset="2 x%" shades="r:#f00">""", "r", "inset '2 x%' is not two lengths")]
@@ -147,9 +172,10 @@ public sealed class FloorBoardsTests
     [InlineData("""<cells rows="0 50" shades="r:#f00"><mark d="m0 0l1 1z"/>""", "r", "step 'm0 0'")]
     [InlineData("""<cells rows="0 50" shades="r:#f00" joined="1">""", "r", "cells' joined is '1'")]
     [InlineData("""<dots>""", "50 7", "row '50 7' is not three numbers")]
+    [InlineData("""<seams rows="0 50">""", "xo", "seams' map is not a line of x and .")]
     public void TilesOrDotsThatCannotBeLaidSayWhy(string head, string row, string problem)
     {
-        var end = head.StartsWith("<dots", StringComparison.Ordinal) ? "</dots>" : "</cells>";
+        var end = $"</{head[1..head.IndexOfAny([' ', '>'])]}>";
         var error = Assert.Throws<ContentException>(() =>
             Lay("""<boards toward="100 -100" lines="50 20 3">""", head, row, end)
         );

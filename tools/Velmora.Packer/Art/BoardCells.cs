@@ -197,7 +197,7 @@ internal static partial class BoardCells
     /// The seam that a tile leaves bare at each side and at its back and front: pixels, or with <c>%</c> a share of
     /// its row's height, so that the seams widen with the rows towards the front.
     /// </summary>
-    private static (Func<double, double> Side, Func<double, double> End) Inset(XElement cells)
+    internal static (Func<double, double> Side, Func<double, double> End) Inset(XElement cells)
     {
         if (cells.Attribute("inset") is null)
             return (_ => 0, _ => 0);
@@ -207,7 +207,7 @@ internal static partial class BoardCells
             throw SvgFile
                 .LocationOf(cells)
                 .Error(
-                    $"The cells' inset '{string.Join(' ', words)}' is not two lengths",
+                    $"The {cells.Name.LocalName}' inset '{string.Join(' ', words)}' is not two lengths",
                     "Write inset=\"3 3\" in pixels, or inset=\"4% 2%\" of each row's height"
                 );
         return (lengths[0]!, lengths[1]!);

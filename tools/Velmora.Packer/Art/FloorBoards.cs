@@ -20,6 +20,7 @@ internal static class FloorBoards
     private const string Joined = "joined";
     private const string CellsElement = "cells";
     private const string DotsElement = "dots";
+    private const string SeamsElement = "seams";
 
     private static readonly string[] OwnAttributes = ["toward", "lines", "span", "at", "snap"];
 
@@ -71,6 +72,7 @@ internal static class FloorBoards
                     CellsElement => BoardCells.Lay(child, floor),
                     JointsElement => Joints(child, paint, floor),
                     DotsElement => BoardDots.Lay(child, floor),
+                    SeamsElement => BoardSeams.Lay(child, paint, floor),
                     _ => [],
                 }
             );
