@@ -31,11 +31,7 @@ internal static partial class BoardCells
         var shades = FloorTiles.Shades(cells, where);
         var inset = Inset(cells);
         var paint = FloorBoards.Extra(cells, OwnAttributes).ToList();
-        var map = string.Concat(cells.Nodes().OfType<XText>().Select(text => text.Value))
-            .Split('\n')
-            .Select(text => text.Trim())
-            .Where(text => text.Length > 0)
-            .ToList();
+        var map = FloorBoards.MapLines(cells).ConvertAll(row => row.Text);
         if (map.Count != heights.Length - 1)
             throw where.Error(
                 $"The cells have {map.Count} map lines for {heights.Length - 1} rows",

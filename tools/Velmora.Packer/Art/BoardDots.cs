@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Xml;
 using System.Xml.Linq;
 
 namespace Velmora.Packer;
@@ -16,13 +15,7 @@ internal static class BoardDots
         var (count, across) = (floor.Count, floor.Across);
         var where = SvgFile.LocationOf(dots);
         var paint = FloorBoards.Extra(dots, []).ToList();
-        var rows = dots.Nodes()
-            .OfType<XText>()
-            .SelectMany(text =>
-                text.Value.Split('\n').Select((line, index) => (Text: line.Trim(), Line: LineOf(text, dots) + index))
-            )
-            .Where(row => row.Text.Length > 0)
-            .ToList();
+        var rows = FloorBoards.MapLines(dots);
         if (rows.Count == 0)
             throw where.Error(
                 "The dots have no rows",
@@ -65,7 +58,4 @@ internal static class BoardDots
             }
         }
     }
-
-    private static int LineOf(XText text, XElement dots) =>
-        ((IXmlLineInfo)text).HasLineInfo() ? ((IXmlLineInfo)text).LineNumber : ((IXmlLineInfo)dots).LineNumber;
 }

@@ -21,7 +21,7 @@ internal static class BoardSeams
         var (_, end) = BoardCells.Inset(seams);
         var own = FloorBoards.Extra(seams, OwnAttributes).ToDictionary(attribute => attribute.Name);
         var seamPaint = paint.Where(attribute => !own.ContainsKey(attribute.Name)).Concat(own.Values).ToList();
-        var map = seams.Value.Split('\n').Select(text => text.Trim()).Where(text => text.Length > 0).ToList();
+        var map = FloorBoards.MapLines(seams).ConvertAll(row => row.Text);
         if (map.Count != heights.Length - 1 || map.Any(row => row.Any(letter => letter is not (Seam or Bare))))
             throw where.Error(
                 $"The seams' map is not a line of x and . for each of its {heights.Length - 1} rows",

@@ -113,11 +113,7 @@ internal static class FloorBoards
     private static IEnumerable<(double Y, string Map)> Rows(XElement joints)
     {
         var where = SvgFile.LocationOf(joints);
-        var rows = joints
-            .Value.Split('\n')
-            .Select((text, index) => (Text: text.Trim(), Line: ((IXmlLineInfo)joints).LineNumber + index))
-            .Where(row => row.Text.Length > 0)
-            .ToList();
+        var rows = MapLines(joints);
         if (rows.Count == 0)
             throw where.Error(
                 "The joints have no map",
@@ -138,6 +134,19 @@ internal static class FloorBoards
             yield return (y, words[1]);
         }
     }
+
+    /// <summary>The lines of an element's own text, trimmed, each with the line of the file that it stands on.</summary>
+    internal static List<(string Text, int Line)> MapLines(XElement element) =>
+        [
+            .. element
+                .Nodes()
+                .OfType<XText>()
+                .SelectMany(text =>
+                    text.Value.Split('\n')
+                        .Select((line, index) => (Text: line.Trim(), Line: ((IXmlLineInfo)text).LineNumber + index))
+                )
+                .Where(row => row.Text.Length > 0),
+        ];
 
     // Joined joints are one shape, so that where two of them meet the floor's opacity is not laid twice.
     internal static bool IsJoined(XElement joints) =>
