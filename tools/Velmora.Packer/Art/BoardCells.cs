@@ -38,7 +38,7 @@ internal static partial class BoardCells
                 "Write a line of letters for each row between two heights"
             );
 
-        var tiles = new List<(char Shade, (double X, double Y)[] Corners, double Board, double Back, double Front)>();
+        var tiles = new List<Tile>();
         for (var row = 0; row < map.Count; row++)
         {
             var (back, front) = (heights[row], heights[row + 1]);
@@ -51,7 +51,7 @@ internal static partial class BoardCells
                 if (!shades.ContainsKey(letter))
                     throw where.Error($"The map's letter '{letter}' has no shade", "Give it one in shades");
                 tiles.Add(
-                    (
+                    new(
                         letter,
                         [
                             (across(board, back) + side, back + end),
@@ -96,39 +96,43 @@ internal static partial class BoardCells
                 ))
             );
 
-        foreach (var mark in cells.Elements(SvgFile.Namespace + MarkElement))
-        {
-            var shape = Shape(mark);
-            var outline = new StringBuilder();
-            foreach (var tile in tiles)
-            {
-                // The mark stands upright at the middle of its tile, as wide and as tall as the tile is there.
-                var middle = (tile.Back + tile.Front) / 2;
-                var centre = across(tile.Board + 0.5, middle);
-                var width = across(tile.Board + 1, middle) - across(tile.Board, middle);
-                var height = tile.Front - tile.Back;
-                foreach (var (command, points) in shape)
-                {
-                    outline.Append(command);
-                    outline.AppendJoin(
-                        'L',
-                        points.Select(point =>
-                            $"{floor.Place(centre + point.X / Hundredths * width)} "
-                            + floor.Place(middle + point.Y / Hundredths * height)
-                        )
-                    );
-                }
-            }
-            drawn.Add(
-                new XElement(
-                    SvgFile.Namespace + "path",
-                    new XAttribute("d", outline.ToString()),
-                    FloorBoards.Extra(mark, ["d"]).Select(attribute => new XAttribute(attribute))
-                )
-            );
-        }
+        drawn.AddRange(cells.Elements(SvgFile.Namespace + MarkElement).Select(mark => Marks(mark, tiles, floor)));
         return drawn;
     }
+
+    /// <summary>A mark drawn on every tile, all of it one shape.</summary>
+    private static XElement Marks(XElement mark, List<Tile> tiles, BoardLines floor)
+    {
+        var shape = Shape(mark);
+        var outline = new StringBuilder();
+        foreach (var tile in tiles)
+        {
+            // The mark stands upright at the middle of its tile, as wide and as tall as the tile is there.
+            var middle = (tile.Back + tile.Front) / 2;
+            var centre = floor.Across(tile.Board + 0.5, middle);
+            var width = floor.Across(tile.Board + 1, middle) - floor.Across(tile.Board, middle);
+            var height = tile.Front - tile.Back;
+            foreach (var (command, points) in shape)
+            {
+                outline.Append(command);
+                outline.AppendJoin(
+                    'L',
+                    points.Select(point =>
+                        $"{floor.Place(centre + point.X / Hundredths * width)} "
+                        + floor.Place(middle + point.Y / Hundredths * height)
+                    )
+                );
+            }
+        }
+        return new XElement(
+            SvgFile.Namespace + "path",
+            new XAttribute("d", outline.ToString()),
+            FloorBoards.Extra(mark, ["d"]).Select(attribute => new XAttribute(attribute))
+        );
+    }
+
+    /// <summary>A tile of a shade, its corners, and the board and the row's edges that it lies between.</summary>
+    private sealed record Tile(char Shade, (double X, double Y)[] Corners, double Board, double Back, double Front);
 
     private static string Outline(BoardLines floor, (double X, double Y)[] corners) =>
         "M" + string.Join('L', corners.Select(corner => $"{floor.Place(corner.X)} {floor.Place(corner.Y)}")) + "Z";
