@@ -44,7 +44,7 @@ public abstract class EventTest : LiveOpsTest
         Activities.ParseActivityServerData(new SGetResActivities { Activities = { entries } });
 
     /// <summary>Delivers the events raised so far.</summary>
-    protected void Deliver() => Stage.Step(1 / 60f);
+    protected void Deliver() => Frames.Step(Stage);
 
     /// <summary>Puts the file's marker in place, as a finished download does.</summary>
     protected static void Downloaded(string fileName) => Activities.DownloadPost(fileName);

@@ -97,11 +97,7 @@ public abstract class TruckTest : ConfigTest, IDisposable
             : game.GameModel.LastJudge;
     }
 
-    protected static void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-            Stage.Current.Step(1 / 60.0);
-    }
+    protected static void Frames(int count) => Velmora.TestSupport.Frames.Step(Stage.Current, count);
 
     void IDisposable.Dispose()
     {

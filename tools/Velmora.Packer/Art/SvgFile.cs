@@ -28,6 +28,7 @@ internal sealed class SvgFile
         if (Root.Name != Namespace + "svg")
             throw source.Start.Error("The root is not an SVG element", $"Start with <svg xmlns=\"{Namespace}\">");
         SvgRepeat.Expand(Root);
+        SvgScatter.Expand(Root);
         FloorTiles.Expand(Root);
         FloorBoards.Expand(Root);
 

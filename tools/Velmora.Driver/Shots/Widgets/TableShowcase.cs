@@ -1,3 +1,4 @@
+using System.Globalization;
 using SomeWhere;
 using Velmora.Engine;
 using Velmora.Engine.Text;
@@ -60,12 +61,21 @@ public sealed class TableShowcase : WidgetShowcase
         var day = index / (OrdersADay + 1) + 1;
         if (IsHeading(index))
         {
-            cell.Owner.Require<Label>("Label").Text = string.Format(Text("UI_widgets_day"), day);
+            cell.Owner.Require<Label>("Label").Text = string.Format(
+                CultureInfo.InvariantCulture,
+                Text("UI_widgets_day"),
+                day
+            );
             return;
         }
         var order = index - day;
-        cell.Owner.Require<Label>("Row/Title").Text = string.Format(Text("UI_widgets_order"), order + 1);
+        cell.Owner.Require<Label>("Row/Title").Text = string.Format(
+            CultureInfo.InvariantCulture,
+            Text("UI_widgets_order"),
+            order + 1
+        );
         cell.Owner.Require<Label>("Row/Detail").Text = string.Format(
+            CultureInfo.InvariantCulture,
             Text("UI_widgets_order_detail"),
             order * 7 % 12 + 1,
             order * 5 % 4 + 2
