@@ -91,11 +91,7 @@ public sealed class CrazyTruckManager : GlobalSystem<CrazyTruckManager>
         return true;
     }
 
-    /// <summary>
-    /// Whether a won cooking level of that id, at today's pass count, opens a truck level. A fixed level whose
-    /// announcement never came, because the player went on before the home screen's greetings reached it, still owes
-    /// its truck level, which the next won level opens.
-    /// </summary>
+    /// <summary>Whether a won cooking level of that id, at today's pass count, opens a truck level.</summary>
     public bool OpensNextLevel(int lastFightCookingLevelId, int todayPassCookingCount)
     {
         if (!ClientMgr.Instance.IsLastLevelSuccess)
@@ -104,8 +100,7 @@ public sealed class CrazyTruckManager : GlobalSystem<CrazyTruckManager>
         var todays =
             Storage.TodayPopUpCookingLevels.ContainsKey(todayPassCookingCount)
             && _fixPopUpCookingLevelId.All(CommonUtils.IsPassedLevel);
-        var owed = _fixPopUpCookingLevelId.Count(CommonUtils.IsPassedLevel) > GetOpenLevelCount();
-        return fixedLevel || todays || owed;
+        return fixedLevel || todays;
     }
 
     public void OpenNextLevel()
