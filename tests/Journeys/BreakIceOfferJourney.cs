@@ -9,7 +9,6 @@ public sealed class BreakIceOfferJourney : IDisposable
     private const string SuperSale = "UISpuerSaleNotice/Root";
     private const string OneHour = "UILimitedTimeOfferNotice/Root";
     private const string OneHourButton = "InsertActivityGroup/UILimitedTimeOfferButton";
-    private const string FirstPack = "UIShopBaseCommodityItem/CellGroup/PriceButton";
 
     /// <summary>A won level, and its Next.</summary>
     private const string Win = """
@@ -106,13 +105,7 @@ public sealed class BreakIceOfferJourney : IDisposable
         var run = Drive(
             $"""
             {HomeArrival.GreetingsPutAway}
-            tap ShopButton
-            wait {FirstPack}
-            run 1
-            tap {FirstPack}
-            wait Card/Buttons/Buy
-            run 0.5
-            tap Card/Buttons/Buy
+            {HomeArrival.FirstPackBought}
             wait shopPurchase/Panel/Button
             run 1
             tap shopPurchase/Panel/Button

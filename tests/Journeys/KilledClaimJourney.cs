@@ -8,7 +8,6 @@ namespace Journeys;
 /// </summary>
 public sealed class KilledClaimJourney : IDisposable
 {
-    private const string FirstPack = "UIShopBaseCommodityItem/CellGroup/PriceButton";
     private const string Fund = "CookingFundMain/Root/FundPanel";
 
     /// <summary>What the first pack and the fund's first stage pay.</summary>
@@ -21,13 +20,7 @@ public sealed class KilledClaimJourney : IDisposable
         tap PlayButton
         away all
         text DiamondButton
-        tap ShopButton
-        wait {FirstPack}
-        run 1
-        tap {FirstPack}
-        wait Card/Buttons/Buy
-        run 0.5
-        tap Card/Buttons/Buy
+        {HomeArrival.FirstPackBought}
         """;
 
     private const string ToTheFundsClaim = $"""
