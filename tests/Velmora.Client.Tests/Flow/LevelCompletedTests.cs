@@ -1,4 +1,5 @@
 using Gameplay;
+using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine;
 using Velmora.Engine.UI;
@@ -116,7 +117,10 @@ public sealed class LevelCompletedTests : FlowTest
         Assert.True(CommonUtils.IsPassedLevel(level.LevelId));
         Assert.False(ClientMgr.Instance.IsFinishLevelJustNow);
 
-        ((UILevelCompletedImp)window.Implementation!).OnClickNext();
+        // The back key goes on as Next does; a second press, or Next after it, pays nothing more.
+        Frames(400);
+        Assert.True(UIManager.Instance.PressBack());
+        UIManager.Instance.PressBack();
         ((UILevelCompletedImp)window.Implementation!).OnClickNext();
         Frames(4);
 
