@@ -144,7 +144,7 @@ public sealed class EventJourney : IDisposable
     }
 
     [Fact]
-    public void ThreeWinsOpenTheMysteryBoxOnTheResultScreenAndItsBoostIsFreeInTheNextLevel()
+    public void ThreeWinsOpenTheMysteryBoxWhoseBoostIsFreeInTheNextLevelUntilItsWarningGivesTheLevelUp()
     {
         Schedule(MysteryBoxConfig, kind: "mystery-box");
 
@@ -163,6 +163,20 @@ public sealed class EventJourney : IDisposable
             wait MysteryBoxGameUI/Buff_1WinStreak
             run 4
             tree
+            tap PauseButton
+            wait Pause/Button/ExitButton
+            run 0.5
+            tap Pause/Button/ExitButton
+            wait MysteryBoxEnabledWarning/Root/BottomGroup/ExitButton
+            run 0.5
+            tap MysteryBoxEnabledWarning/Root/BottomGroup/ExitButton
+            wait Exit/Button
+            run 0.5
+            tap Exit/Button
+            run 10
+            level 1041
+            run 4
+            tree
             """
         );
 
@@ -177,6 +191,9 @@ public sealed class EventJourney : IDisposable
         // The next level starts with the drawn super cook free, marked unlimited in the boost row.
         var buff = trees[2][trees[2].IndexOf("Buff1", StringComparison.Ordinal)..];
         Assert.Contains("UnlimitedState\n", buff[..buff.IndexOf("Buff2", StringComparison.Ordinal)]);
+        // Given up through the box's warning, the level comes again without its free boost: the streak is gone.
+        Assert.Contains("PauseButton", trees[3]);
+        Assert.DoesNotContain("MysteryBoxGameUI", trees[3]);
     }
 
     [Fact]
