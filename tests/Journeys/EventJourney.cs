@@ -104,23 +104,14 @@ public sealed class EventJourney : IDisposable
         Schedule("""{"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"BuffReward":[1]}]}""");
 
         var run = Drive(
-            """
+            $"""
             campaign 1 1031
             cook
             campaign 1 1041
             wait WinStreakGameUI/Buff_1WinStreak
             run 4
             tree
-            tap PauseButton
-            wait Pause/Button/ExitButton
-            run 0.5
-            tap Pause/Button/ExitButton
-            wait WinStreakEnabledNotice/BottomGroup/ExitButton
-            run 0.5
-            tap WinStreakEnabledNotice/BottomGroup/ExitButton
-            wait Exit/Button
-            run 0.5
-            tap Exit/Button
+            {GiveUpThrough("WinStreakEnabledNotice/BottomGroup/ExitButton")}
             run 10
             level 1041
             run 4
@@ -149,7 +140,7 @@ public sealed class EventJourney : IDisposable
         Schedule(MysteryBoxConfig, kind: "mystery-box");
 
         var run = Drive(
-            """
+            $"""
             campaign 1 1031
             cook
             wait MysteryBoxStartUiSchedule/WinStreakStartUiSchedule
@@ -163,16 +154,7 @@ public sealed class EventJourney : IDisposable
             wait MysteryBoxGameUI/Buff_1WinStreak
             run 4
             tree
-            tap PauseButton
-            wait Pause/Button/ExitButton
-            run 0.5
-            tap Pause/Button/ExitButton
-            wait MysteryBoxEnabledWarning/Root/BottomGroup/ExitButton
-            run 0.5
-            tap MysteryBoxEnabledWarning/Root/BottomGroup/ExitButton
-            wait Exit/Button
-            run 0.5
-            tap Exit/Button
+            {GiveUpThrough("MysteryBoxEnabledWarning/Root/BottomGroup/ExitButton")}
             run 10
             level 1041
             run 4
@@ -280,6 +262,21 @@ public sealed class EventJourney : IDisposable
         Assert.DoesNotContain("WinStreakButton", offline.Output);
         Assert.DoesNotContain("ComboMasterButton", offline.Output);
     }
+
+    /// <summary>Leaves the running level from the pause menu, through the event's warning whose exit is given.</summary>
+    private static string GiveUpThrough(string warningExit) =>
+        $"""
+            tap PauseButton
+            wait Pause/Button/ExitButton
+            run 0.5
+            tap Pause/Button/ExitButton
+            wait {warningExit}
+            run 0.5
+            tap {warningExit}
+            wait Exit/Button
+            run 0.5
+            tap Exit/Button
+            """;
 
     /// <summary>
     /// How far the driven run's clock moves on from its start to an hour into the next turn of the kind in the
