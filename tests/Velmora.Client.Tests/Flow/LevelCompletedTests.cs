@@ -101,6 +101,24 @@ public sealed class LevelCompletedTests : FlowTest
         Assert.True(window.FindObj("LevelCompletedUI/Button/NextButton")!.Get<Button>()!.Interactable);
     }
 
+    /// <summary>An event's count on the result stands over the screen's dimmer, as bright as the window itself.</summary>
+    [Fact]
+    public void TheCandiesOfTheWonLevelAreDrawnOverTheScreensDimmer()
+    {
+        var (level, _) = Play(1011);
+        level.LevelResult.IsSuccess = true;
+        var candy = EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY.ToString();
+        level.IsCollectionActivity[candy] = true;
+        level.LevelResult.CurrentActivityCount[candy] = 6;
+        var window = UILevelCompletedController.Open(level)!;
+        Frames(360);
+
+        var group = ((UILevelCompletedImp)window.Implementation!).ActivityGroup!;
+        var count = group.Find("HalloweenCandyCompletedCandyQuantity")!.Get<Canvas>()!;
+        Assert.True(count.OverrideSorting);
+        Assert.True(count.SortingOrder >= window.canvas!.SortingOrder);
+    }
+
     [Fact]
     public void TheWinIsCreditedAsTheResultShowsAndNextOnlyLeavesWithoutPayingAgain()
     {
