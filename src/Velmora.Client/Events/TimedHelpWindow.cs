@@ -1,5 +1,4 @@
 using Velmora.Client.UI;
-using Velmora.Engine.Animation;
 
 namespace Velmora.Client.Events;
 
@@ -9,18 +8,14 @@ namespace Velmora.Client.Events;
 /// </summary>
 public abstract class TimedHelpWindow : UIGeneratedWindow
 {
-    private const float ShowSeconds = 2.2f;
-    private const float HideSeconds = 0.3f;
-    private const float SquarishScale = 0.75f;
-
     private static readonly ChildPath RootPath = new("Root");
     private static readonly ChildPath<Button> ClosePath = new("Root/Close");
     private static readonly ChildPath<Button> ConfirmPath = new("Root/ConfirmButton");
 
-    private Animator? animator;
+    private LingeringClose? lingering;
 
-    public bool canClose { get; private set; }
-    public bool closeing { get; private set; }
+    public bool canClose => lingering?.CanClose == true;
+    public bool closeing => lingering?.Closing == true;
 
     protected abstract string AppearState { get; }
 
@@ -30,30 +25,12 @@ public abstract class TimedHelpWindow : UIGeneratedWindow
 
     protected override void PrivateAwake()
     {
-        animator = Owner.Get<Animator>();
         BindButton(ClosePath, OnClose);
         BindButton(ConfirmPath, OnClose);
-        animator?.Play(AppearState);
-        CallLater(() => canClose = true, ShowSeconds);
-        if (CommonUtils.IsLE_16_10())
-            Panel.LocalScale = new Vector3(SquarishScale, SquarishScale, 1);
+        lingering = new LingeringClose(this, AppearState, DisappearState, Panel);
     }
 
-    private void OnClose()
-    {
-        if (!canClose || closeing)
-            return;
-        closeing = true;
-        animator?.Play(DisappearState);
-        CallLater(
-            () =>
-            {
-                AudioManager.Instance.PlaySound(ClickSound);
-                CloseWindowWithinUIMgr(destroy: true);
-            },
-            HideSeconds
-        );
-    }
+    private void OnClose() => lingering?.Close();
 
     public override bool OnBack()
     {

@@ -1,5 +1,4 @@
 using Velmora.Client.UI;
-using Velmora.Engine.Animation;
 
 namespace Velmora.Client.Events;
 
@@ -9,18 +8,17 @@ namespace Velmora.Client.Events;
 /// </summary>
 public abstract class LingeringHelpWindow : UIGeneratedWindow
 {
-    public const float waitAnimShowTime = 2.2f;
-    public const float waitAnimHideTime = 0.3f;
-    private const float SquareScale = 0.75f;
+    public const float waitAnimShowTime = LingeringClose.ShowSeconds;
+    public const float waitAnimHideTime = LingeringClose.HideSeconds;
 
     private static readonly ChildPath<Button> DimmerPath = new("Dimmer");
     private static readonly ChildPath<Button> ClosePath = new("Root/ButtonClose");
 
-    private Animator? animator;
+    private LingeringClose? lingering;
 
-    public bool canClose { get; private set; }
+    public bool canClose => lingering?.CanClose == true;
 
-    public bool closeing { get; private set; }
+    public bool closeing => lingering?.Closing == true;
 
     /// <summary>The state of the opening clip.</summary>
     protected abstract string AppearState { get; }
@@ -30,30 +28,12 @@ public abstract class LingeringHelpWindow : UIGeneratedWindow
 
     protected override void PrivateAwake()
     {
-        animator = Owner.Get<Animator>();
         BindButton(DimmerPath, OnClose);
         BindButton(ClosePath, OnClose);
-        animator?.Play(AppearState);
-        CallLater(() => canClose = true, waitAnimShowTime);
-        if (CommonUtils.IsLE_16_10())
-            Owner.LocalScale = new Vector3(SquareScale, SquareScale, SquareScale);
+        lingering = new LingeringClose(this, AppearState, DisappearState, Owner, LingeringClose.SquarishScale);
     }
 
-    public void OnClose()
-    {
-        if (!canClose || closeing)
-            return;
-        closeing = true;
-        animator?.Play(DisappearState);
-        CallLater(
-            () =>
-            {
-                UIShell.Play(SfxNameConst.button_s);
-                CloseWindowWithinUIMgr(destroy: true);
-            },
-            waitAnimHideTime
-        );
-    }
+    public void OnClose() => lingering?.Close();
 
     /// <summary>The back key closes as a tap does, once the page may close.</summary>
     public override bool OnBack()

@@ -1,5 +1,3 @@
-using Velmora.Engine.Animation;
-
 namespace Velmora.Client.Shop;
 
 /// <summary>
@@ -9,29 +7,24 @@ namespace Velmora.Client.Shop;
 public sealed class Customer2CabinHelpController : UIWindowController
 {
     public const string AssetPath = UINameConst.Customer2CabinHelp;
-    public const float waitAnimShowTime = 2.2f;
-    public const float waitAnimHideTime = 0.3f;
+    public const float waitAnimShowTime = LingeringClose.ShowSeconds;
+    public const float waitAnimHideTime = LingeringClose.HideSeconds;
     public const string animShowName = "HelpCommonAnimator_Appear";
     public const string animHideName = "HelpCommonAnimator_DisAppear";
-    private const float NarrowScale = 0.75f;
 
-    private Animator? animator;
+    private LingeringClose? lingering;
     private Button? butClose;
 
-    public bool canClose { get; private set; }
-    public bool closeing { get; private set; }
+    public bool canClose => lingering?.CanClose == true;
+    public bool closeing => lingering?.Closing == true;
 
     protected override Button? OwnCloseButton => butClose;
 
     protected override void PrivateAwake()
     {
-        animator = Owner.Get<Animator>();
         butClose = Owner.Get<Button>();
         butClose?.Clicked += OnClose;
-        animator?.Play(animShowName);
-        CallLater(() => canClose = true, waitAnimShowTime);
-        if (CommonUtils.IsLE_16_10())
-            Owner.LocalScale = new Vector3(NarrowScale, NarrowScale, 1);
+        lingering = new LingeringClose(this, animShowName, animHideName, Owner);
     }
 
     public override bool OnBack()
@@ -40,19 +33,5 @@ public sealed class Customer2CabinHelpController : UIWindowController
         return true;
     }
 
-    private void OnClose()
-    {
-        if (!canClose || closeing)
-            return;
-        closeing = true;
-        animator?.Play(animHideName);
-        CallLater(
-            () =>
-            {
-                UIShell.Play(ClickSound);
-                CloseWindowWithinUIMgr(destroy: true);
-            },
-            waitAnimHideTime
-        );
-    }
+    private void OnClose() => lingering?.Close();
 }

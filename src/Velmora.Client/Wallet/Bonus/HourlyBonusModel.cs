@@ -68,6 +68,18 @@ public sealed class HourlyBonusModel : Manager<HourlyBonusModel>
     public static string? FullText() => Instance.IsFull ? FullKey : null;
 
     /// <summary>
+    /// Sets one of the oven's clocks counting to the next batch: the ready text once it is due, the full text while
+    /// the jar is full, and <paramref name="tick"/> after every drawing.
+    /// </summary>
+    public static void Count(CountdownLabel clock, Action<long> tick)
+    {
+        clock.DoneText = ReadyText;
+        clock.Instead = FullText;
+        clock.Ticked += tick;
+        clock.CountWith(static () => Instance.GetRefreshTime());
+    }
+
+    /// <summary>
     /// Collects a batch when it is ready, or at once when paid for, and starts the timer from now. The jar is the
     /// callers' to test: a batch may take the count above it.
     /// </summary>

@@ -86,12 +86,7 @@ public sealed class HourlyBonusButtonController : Behaviour
         CandyButton?.Clicked += OnClickCandyButton;
         CommonUtils.SetVisible(Automatic, false);
         if (Countdown != null)
-        {
-            Countdown.DoneText = HourlyBonusModel.ReadyText;
-            Countdown.Instead = HourlyBonusModel.FullText;
-            Countdown.Ticked += Tick;
-            Countdown.CountWith(static () => HourlyBonusModel.Instance.GetRefreshTime());
-        }
+            HourlyBonusModel.Count(Countdown, Tick);
         onBoostsChanged = _ => ReloadUi();
         EventDispatcher.Instance.AddEventListener(WalletTexts.RefreshBoostStore, onBoostsChanged);
         ReloadUi();

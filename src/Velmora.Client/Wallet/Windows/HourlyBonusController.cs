@@ -19,7 +19,6 @@ public sealed class HourlyBonusController : UIWindow
 
     private readonly HourlyBonusView _view = new();
     private SceneObject _root = null!;
-    private CountdownLabel? countdown;
     private PriceButton? getItNowPrice;
 
     /// <summary>The ready state is on show, so that it is drawn once.</summary>
@@ -40,13 +39,8 @@ public sealed class HourlyBonusController : UIWindow
         _view._btn_LevelMaxButton?.Interactable = false;
         _view._btn_GetItNowButtonDisabled?.Interactable = false;
         getItNowPrice = _view._btn_GetItNowButton?.Owner.Get<PriceButton>();
-        countdown = _view._txt_TimerText?.Owner.Get<CountdownLabel>();
-        if (countdown == null)
-            return;
-        countdown.DoneText = HourlyBonusModel.ReadyText;
-        countdown.Instead = HourlyBonusModel.FullText;
-        countdown.Ticked += Tick;
-        countdown.CountWith(static () => HourlyBonusModel.Instance.GetRefreshTime());
+        if (_view._txt_TimerText?.Owner.Get<CountdownLabel>() is { } countdown)
+            HourlyBonusModel.Count(countdown, Tick);
     }
 
     protected override void OnOpenWindow(object?[] objs)
