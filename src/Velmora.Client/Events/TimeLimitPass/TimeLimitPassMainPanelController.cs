@@ -147,7 +147,7 @@ public sealed class TimeLimitPassMainPanelController : UIGeneratedWindow
         {
             if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.TipReward) is TipRewardController tip)
                 tip.CloseWindowWithinUIMgr(destroy: true);
-            UIMainGroupController.TryAnimShow();
+            UIMainGroupController.TryAnimShow(this);
             if (EventDispatcher.HasInstance)
                 EventDispatcher.Instance.RemoveEventListener(FinishLastBoxEvent, onLastBox);
         }
