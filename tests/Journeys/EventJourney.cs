@@ -104,23 +104,14 @@ public sealed class EventJourney : IDisposable
         Schedule("""{"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"BuffReward":[1]}]}""");
 
         var run = Drive(
-            """
+            $"""
             campaign 1 1031
             cook
             campaign 1 1041
             wait WinStreakGameUI/Buff_1WinStreak
             run 4
             tree
-            tap PauseButton
-            wait Pause/Button/ExitButton
-            run 0.5
-            tap Pause/Button/ExitButton
-            wait WinStreakEnabledNotice/BottomGroup/ExitButton
-            run 0.5
-            tap WinStreakEnabledNotice/BottomGroup/ExitButton
-            wait Exit/Button
-            run 0.5
-            tap Exit/Button
+            {GiveUpThrough("WinStreakEnabledNotice/BottomGroup/ExitButton")}
             run 10
             level 1041
             run 4
@@ -144,12 +135,12 @@ public sealed class EventJourney : IDisposable
     }
 
     [Fact]
-    public void ThreeWinsOpenTheMysteryBoxOnTheResultScreenAndItsBoostIsFreeInTheNextLevel()
+    public void ThreeWinsOpenTheMysteryBoxWhoseBoostIsFreeInTheNextLevelUntilItsWarningGivesTheLevelUp()
     {
         Schedule(MysteryBoxConfig, kind: "mystery-box");
 
         var run = Drive(
-            """
+            $"""
             campaign 1 1031
             cook
             wait MysteryBoxStartUiSchedule/WinStreakStartUiSchedule
@@ -161,6 +152,11 @@ public sealed class EventJourney : IDisposable
             tree
             campaign 1 1041
             wait MysteryBoxGameUI/Buff_1WinStreak
+            run 4
+            tree
+            {GiveUpThrough("MysteryBoxEnabledWarning/Root/BottomGroup/ExitButton")}
+            run 10
+            level 1041
             run 4
             tree
             """
@@ -177,6 +173,9 @@ public sealed class EventJourney : IDisposable
         // The next level starts with the drawn super cook free, marked unlimited in the boost row.
         var buff = trees[2][trees[2].IndexOf("Buff1", StringComparison.Ordinal)..];
         Assert.Contains("UnlimitedState\n", buff[..buff.IndexOf("Buff2", StringComparison.Ordinal)]);
+        // Given up through the box's warning, the level comes again without its free boost: the streak is gone.
+        Assert.Contains("PauseButton", trees[3]);
+        Assert.DoesNotContain("MysteryBoxGameUI", trees[3]);
     }
 
     [Fact]
@@ -263,6 +262,21 @@ public sealed class EventJourney : IDisposable
         Assert.DoesNotContain("WinStreakButton", offline.Output);
         Assert.DoesNotContain("ComboMasterButton", offline.Output);
     }
+
+    /// <summary>Leaves the running level from the pause menu, through the event's warning whose exit is given.</summary>
+    private static string GiveUpThrough(string warningExit) =>
+        $"""
+            tap PauseButton
+            wait Pause/Button/ExitButton
+            run 0.5
+            tap Pause/Button/ExitButton
+            wait {warningExit}
+            run 0.5
+            tap {warningExit}
+            wait Exit/Button
+            run 0.5
+            tap Exit/Button
+            """;
 
     /// <summary>
     /// How far the driven run's clock moves on from its start to an hour into the next turn of the kind in the

@@ -171,6 +171,48 @@ public sealed class SocialJourney : IDisposable
         );
     }
 
+    // The fan page's question, raised from the tester's console: a like opens the page, and the thanks pay an hour
+    // of unlimited energy, which the energy bar counts down.
+    private const string LikeFromTheConsole = """
+        tap DebugConsoleEntry
+        wait Panel/Search
+        run 1
+        tap Panel/Search
+        type OpenLikeUsUI
+        run 1
+        tap OpenLikeUsUI
+        wait UILikeUs/RateUs/FirstButton
+        run 1.5
+        tap UILikeUs/RateUs/FirstButton
+        wait UILikeUs/Us2/ButtonOk
+        run 1.5
+        tap UILikeUs/Us2/ButtonOk
+        run 8
+        text EnergyButton/Root/CountText
+        opened
+        """;
+
+    [Fact]
+    public void ALikeOpensTheFanPageAndItsThanksPayAnHourOfUnlimitedEnergy()
+    {
+        var first = Drive("campaign 1 1021\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3");
+        Assert.True(first.ExitCode == 0, first.Output + first.Errors);
+
+        var run = ProgramRun.Driver(
+            string.Join('\n', HomeArrival.AfterTheSecondLevel, LikeFromTheConsole),
+            "drive",
+            "-",
+            "--data",
+            Data,
+            "--debug"
+        );
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var opened = Assert.Single(run.Lines, line => line.StartsWith("opened ", StringComparison.Ordinal));
+        Assert.EndsWith("/pages/fans", opened, StringComparison.Ordinal);
+        // An hour, less the seconds since: the bar shows the time left instead of a count.
+        Assert.Matches(@"^59:[0-5]\d$", run.Lines[Array.IndexOf(run.Lines, opened) - 1]);
+    }
+
     private static int Number(string energy) => int.Parse(energy.Split('/')[0]);
 
     // Each "tree" step prints the whole scene; the lines of one start at the scene's root.

@@ -135,6 +135,14 @@ public class LiveEventTests
 
         while ((await Events(run)).Single().ActivityType != Mystery)
             server.ShiftClock(TimeSpan.FromDays(2));
+        // The turn's file lies beside the plan, where the packer put it.
+        var folder = Directory.CreateDirectory(Path.Combine(run.Package, "server", EventRotation.FileFolder));
+        File.WriteAllBytes(Path.Combine(folder.FullName, "x_h_m.ab"), [4, 5]);
+        var turn = (await Events(run)).Single();
+        var served = await run.Send(
+            new HttpRequestMessage(HttpMethod.Get, $"{run.Url}/res/android/activities/{turn.ActivityId}/x_h_m.ab")
+        );
+        Assert.Equal([4, 5], await served.Content.ReadAsByteArrayAsync());
         server.ScheduleEvent("win-streak", "{}", TimeSpan.FromHours(-1), TimeSpan.FromDays(1), id: "mine");
         Assert.Equal(["mine"], (await Events(run)).Select(entry => entry.ActivityId));
 

@@ -1,3 +1,4 @@
+using Velmora.Client.UI;
 using VelmSDK.Network.API;
 
 namespace Velmora.Client.Events;
@@ -91,6 +92,27 @@ public abstract class ActivityEntityBaseModel<T> : Manager<T>, IActivityEntityMo
 
     public string GetActivityLeftTimeString() =>
         CommonUtils.FormatLongToTimeStr((long)GetActivityLeftTime(), usingFullFormat: false);
+
+    /// <summary>
+    /// Has a countdown show the time the event has left, written as <see cref="GetActivityLeftTimeString"/> writes
+    /// it, drawn again once a second while it shows.
+    /// </summary>
+    public void ShowLeftTimeOn(CountdownLabel? timer)
+    {
+        if (timer == null)
+            return;
+        timer.Instead = GetActivityLeftTimeString;
+        timer.CountWith(() => (long)GetActivityLeftTime());
+    }
+
+    /// <summary>The same on a plain label, which is made a countdown of its own.</summary>
+    public void ShowLeftTimeOn(Label? label)
+    {
+        if (label?.Owner.GetOrAdd<CountdownLabel>() is not { } timer)
+            return;
+        timer.LabelPath = "";
+        ShowLeftTimeOn(timer);
+    }
 
     public string GetActivityRewardLeftTimeString() =>
         CommonUtils.FormatLongToTimeStr((long)GetActivityRewardLeftTime(), usingFullFormat: false);

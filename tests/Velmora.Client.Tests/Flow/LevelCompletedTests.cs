@@ -1,4 +1,5 @@
 using Gameplay;
+using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine;
 using Velmora.Engine.UI;
@@ -100,6 +101,24 @@ public sealed class LevelCompletedTests : FlowTest
         Assert.True(window.FindObj("LevelCompletedUI/Button/NextButton")!.Get<Button>()!.Interactable);
     }
 
+    /// <summary>An event's count on the result stands over the screen's dimmer, as bright as the window itself.</summary>
+    [Fact]
+    public void TheCandiesOfTheWonLevelAreDrawnOverTheScreensDimmer()
+    {
+        var (level, _) = Play(1011);
+        level.LevelResult.IsSuccess = true;
+        var candy = EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY.ToString();
+        level.IsCollectionActivity[candy] = true;
+        level.LevelResult.CurrentActivityCount[candy] = 6;
+        var window = UILevelCompletedController.Open(level)!;
+        Frames(360);
+
+        var group = ((UILevelCompletedImp)window.Implementation!).ActivityGroup!;
+        var count = group.Find("HalloweenCandyCompletedCandyQuantity")!.Get<Canvas>()!;
+        Assert.True(count.OverrideSorting);
+        Assert.True(count.SortingOrder >= window.canvas!.SortingOrder);
+    }
+
     [Fact]
     public void TheWinIsCreditedAsTheResultShowsAndNextOnlyLeavesWithoutPayingAgain()
     {
@@ -116,7 +135,10 @@ public sealed class LevelCompletedTests : FlowTest
         Assert.True(CommonUtils.IsPassedLevel(level.LevelId));
         Assert.False(ClientMgr.Instance.IsFinishLevelJustNow);
 
-        ((UILevelCompletedImp)window.Implementation!).OnClickNext();
+        // The back key goes on as Next does; a second press, or Next after it, pays nothing more.
+        Frames(400);
+        Assert.True(UIManager.Instance.PressBack());
+        UIManager.Instance.PressBack();
         ((UILevelCompletedImp)window.Implementation!).OnClickNext();
         Frames(4);
 

@@ -35,6 +35,7 @@ public static class Script
         "pictures",
         "newcomer",
         "away",
+        "kill",
     ];
 
     /// <summary>The lines, or an error naming the first that is not a step.</summary>

@@ -137,6 +137,7 @@ public sealed partial class ScriptRunner(
             "newcomer" => Campaign(line.Rest, new NewcomerHabits(Seed)),
             "pictures" => Pictures(line.Rest),
             "away" => Away(line.Rest),
+            "kill" => Kill(),
             _ => throw new ScriptError("no such step"),
         };
 
@@ -514,6 +515,19 @@ public sealed partial class ScriptRunner(
             foreach (var address in machine.OpenedAddresses)
                 output.WriteLine($"opened {address}");
         }
+        yield break;
+    }
+
+    /// <summary>
+    /// Ends the process at once, between two frames, as a crash or a pulled plug would: no frame more, nothing saved
+    /// on the way out. What the script printed before is out first.
+    /// </summary>
+    private IEnumerable<int> Kill()
+    {
+        output.Flush();
+        Console.Out.Flush();
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        self.Kill();
         yield break;
     }
 

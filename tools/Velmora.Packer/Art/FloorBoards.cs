@@ -8,8 +8,8 @@ namespace Velmora.Packer;
 /// Lays a floor of boards in perspective: a <c>&lt;boards&gt;</c> element draws the lines between the boards, all
 /// running to one point above the room, and its <c>&lt;joints&gt;</c> child the short lines across them where one
 /// board ends and the next begins. The packer writes a line for each in the element's place, its ends on whole
-/// pixels. Tiles between the lines (<see cref="BoardCells"/>) and dots where they cross rows (<see cref="BoardDots"/>)
-/// are laid along the same lines.
+/// pixels. Tiles between the lines (<see cref="BoardCells"/>), dots where they cross rows (<see cref="BoardDots"/>)
+/// and the seams of stones laid in rows (<see cref="BoardSeams"/>) are laid along the same lines.
 /// </summary>
 internal static class FloorBoards
 {

@@ -33,7 +33,7 @@ public sealed class ComboMasterHelpController : UIGeneratedWindow
     {
         BindClose(AnywherePath);
         BindClose(ClosePath);
-        ComboMasterTimers.Follow(TimerPath.In(Owner));
+        Manager<ComboMasterActivityModel>.Instance.ShowLeftTimeOn(TimerPath.In(Owner));
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);

@@ -42,7 +42,7 @@ public sealed class ComboMasterNoticeController : UIGeneratedWindow
     {
         BindClose(ClosePath);
         BindButton(PlayPath, OnClickPlay);
-        ComboMasterTimers.Follow(TimerPath.In(Owner));
+        Manager<ComboMasterActivityModel>.Instance.ShowLeftTimeOn(TimerPath.In(Owner));
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);

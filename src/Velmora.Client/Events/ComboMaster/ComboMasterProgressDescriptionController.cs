@@ -74,7 +74,7 @@ public sealed class ComboMasterProgressDescriptionController : UIGeneratedWindow
                 Model.GetMaxSpoonCount()
             );
         LayOutFlags();
-        ComboMasterTimers.Follow(TimerPath.In(Owner));
+        Manager<ComboMasterActivityModel>.Instance.ShowLeftTimeOn(TimerPath.In(Owner));
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);

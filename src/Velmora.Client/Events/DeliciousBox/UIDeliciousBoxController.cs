@@ -51,7 +51,7 @@ public sealed class UIDeliciousBoxController : UIGeneratedWindow
             cell.SetData(level, this);
             RewardBoxUis[level] = cell;
         }
-        CallRepeating(UpdateTimeStr, 0.01f, 1);
+        Model.ShowLeftTimeOn(TimerPath.In(Owner));
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -67,8 +67,6 @@ public sealed class UIDeliciousBoxController : UIGeneratedWindow
         foreach (var cell in RewardBoxUis.Values)
             cell.HideTips();
     }
-
-    private void UpdateTimeStr() => TimerPath.In(Owner)?.Text = Model.GetActivityLeftTimeString();
 
     private void OnButtonClose()
     {

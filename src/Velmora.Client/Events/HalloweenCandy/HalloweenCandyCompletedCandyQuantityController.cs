@@ -18,8 +18,15 @@ public sealed class HalloweenCandyCompletedCandyQuantityController : Behaviour
 
     public Label? CandyCount { get; private set; }
 
-    /// <summary>The count under the screen's group, for a level that collected candies and brought some.</summary>
-    public static HalloweenCandyCompletedCandyQuantityController? Place(LevelCollection level, SceneObject? parent)
+    /// <summary>
+    /// The count under the screen's group, for a level that collected candies and brought some, drawn in the given
+    /// order so that it stands over the screen's dimmer as the other event widgets do.
+    /// </summary>
+    public static HalloweenCandyCompletedCandyQuantityController? Place(
+        LevelCollection level,
+        SceneObject? parent,
+        int sortingOrder
+    )
     {
         var candies = level.GetCurrentActivityCount(EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY);
         if (parent == null || candies <= 0 || !level.IsCollectionActivity.GetValueOrDefault(Kind))
@@ -28,6 +35,7 @@ public sealed class HalloweenCandyCompletedCandyQuantityController : Behaviour
             return null;
         var widget = prefab.Clone(parent);
         widget.Name = prefab.Name;
+        widget.Get<Canvas>()?.SortingOrder = sortingOrder;
         UIWindow.LocalizeTexts(widget);
         var count = widget.Add<HalloweenCandyCompletedCandyQuantityController>();
         count.SetData(candies);

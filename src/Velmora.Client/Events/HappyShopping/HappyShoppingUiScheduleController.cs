@@ -15,8 +15,11 @@ public sealed class HappyShoppingUiScheduleController : Behaviour
 
     public Label? InfoText { get; private set; }
 
-    /// <summary>The count under the screen's group of event widgets, or none unless the level collected tickets.</summary>
-    public static HappyShoppingUiScheduleController? Create(LevelCollection lc, SceneObject? parent)
+    /// <summary>
+    /// The count under the screen's group of event widgets, drawn in the given order over the screen's dimmer, or none
+    /// unless the level collected tickets.
+    /// </summary>
+    public static HappyShoppingUiScheduleController? Create(LevelCollection lc, SceneObject? parent, int sortingOrder)
     {
         if (parent == null || !HappyShoppingGameUIController.Collects(lc))
             return null;
@@ -24,6 +27,7 @@ public sealed class HappyShoppingUiScheduleController : Behaviour
             return null;
         var widget = prefab.Clone(parent);
         widget.Name = prefab.Name;
+        widget.Get<Canvas>()?.SortingOrder = sortingOrder;
         UIWindow.LocalizeTexts(widget);
         return widget.Add<HappyShoppingUiScheduleController>();
     }

@@ -91,7 +91,7 @@ public sealed class UISummerChallengeController : UIGeneratedWindow
         BindButton(PurchasePath, OnPurchase);
         InitUI();
         UpdateUI(null);
-        CallRepeating(UpdateActivityTime, 0.01f, 1);
+        Model.ShowLeftTimeOn(CountDownPath.In(Owner));
         Model.SendOps(
             CommonOpsEventAction.Play,
             Number(Model.CurScoreRatio),
@@ -379,8 +379,6 @@ public sealed class UISummerChallengeController : UIGeneratedWindow
     public void Anim_Disappear() => CloseWindowWithinUIMgr(destroy: true);
 
     public void Anim_OpenEnd() => isUpdate = false;
-
-    private void UpdateActivityTime() => CountDownPath.In(Owner)?.Text = Model.GetActivityLeftTimeString();
 
     private void PlayAnim(string name, Action endCall)
     {

@@ -18,7 +18,7 @@ public sealed class UISummerChallengePopupController : SummerChallengePopupWindo
         base.PrivateAwake();
         BindButton(GoPath, OnGoClick);
         BindButton(ClosePath, CloseAnimated);
-        CallRepeating(UpdateTime, 0, 1);
+        Model.ShowLeftTimeOn(TimerPath.In(Owner));
         QMBI.SendGameEvent(
             GameEventType.GameEventSummerChallengeFristOpen,
             ClientMgr.Instance.CurrentMaxLevel.ToString(CultureInfo.InvariantCulture)
@@ -27,11 +27,9 @@ public sealed class UISummerChallengePopupController : SummerChallengePopupWindo
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        UpdateTime();
+        TimerPath.In(Owner)?.Owner.Get<CountdownLabel>()?.Refresh();
         base.OnOpenWindow(objs);
     }
-
-    public void UpdateTime() => TimerPath.In(Owner)?.Text = Model.GetActivityLeftTimeString();
 
     private void OnGoClick()
     {

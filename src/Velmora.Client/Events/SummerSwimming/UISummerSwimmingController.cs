@@ -42,15 +42,12 @@ public sealed class UISummerSwimmingController : UIGeneratedWindow
         BindButton(HelpPath, OnButtonHelp);
         _playerItem = ItemPath.In(Owner);
         _playerItem?.SetActive(false);
-        CallRepeating(UpdateTimeStr, 0.01f, 1);
+        Model.ShowLeftTimeOn(TimerPath.In(Owner));
         InitPlayers();
         InitPointsChest();
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);
-
-    /// <summary>The race's time left, once a second.</summary>
-    public void UpdateTimeStr() => TimerPath.In(Owner)?.Text = Model.GetActivityLeftTimeString();
 
     public void InitPlayers()
     {

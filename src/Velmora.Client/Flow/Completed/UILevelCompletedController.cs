@@ -70,6 +70,9 @@ public sealed class UILevelCompletedController : UIWindowController
         return UIManager.Instance.OpenHomeWindow(UINameConst.UICookLevelComplete) as UILevelCompletedController;
     }
 
+    /// <summary>The back key goes on from the window as its Next does, once Next answers.</summary>
+    protected override Button? OwnCloseButton => _imp?.ShownNextButton;
+
     protected override void PrivateAwake()
     {
         var make = Implementations.GetValueOrDefault(_impToBeCreated) ?? Implementations[Imp.LevelComplete];
@@ -118,4 +121,7 @@ public interface ILevelCompleteImp
     void OnCloseWindow(bool destroy);
 
     void OnDestroy();
+
+    /// <summary>The button on screen that goes on from the window, which the back key presses too.</summary>
+    Button? ShownNextButton { get; }
 }

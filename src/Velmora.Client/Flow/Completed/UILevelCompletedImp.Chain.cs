@@ -70,7 +70,10 @@ public sealed partial class UILevelCompletedImp
         yield break;
     }
 
-    /// <summary>The live-event progress widgets take their places under the activity group, highest first.</summary>
+    /// <summary>
+    /// The live-event progress widgets take their places under the activity group, in turn. Each is drawn in the order
+    /// just over the window's own, so that none of them, however many come, falls under the screen's dimmer.
+    /// </summary>
     private IEnumerator<Wait> CheckActivityPendant()
     {
         yield return Wait.Frame;
@@ -83,13 +86,13 @@ public sealed partial class UILevelCompletedImp
                 group,
                 level.LevelId,
                 _comboMasterActivityChestConfig,
-                sortingOrder--
+                sortingOrder
             );
             yield return Wait.Frame;
         }
         if (Manager<WinStreakActivityModel>.Instance.IsActivityOpened())
         {
-            WinStreakStartUiScheduleController.Open(group, level.LevelId, isLevelComplete: true, sortingOrder--);
+            WinStreakStartUiScheduleController.Open(group, level.LevelId, isLevelComplete: true, sortingOrder);
             yield return Wait.Frame;
         }
         if (Manager<MysteryBoxActivityModel>.Instance.IsActivityOpened())
@@ -101,7 +104,7 @@ public sealed partial class UILevelCompletedImp
                     group,
                     level.LevelId,
                     isLevelComplete: true,
-                    sortingOrder--,
+                    sortingOrder,
                     () => Gone(() => boxDone = true)
                 ) != null
             )
@@ -112,15 +115,15 @@ public sealed partial class UILevelCompletedImp
             yield return Wait.Frame;
         }
         var passDone = false;
-        if (TimeLimitPassStartUiScheduleController.PlaceAfterWin(group, sortingOrder--, () => passDone = true) != null)
+        if (TimeLimitPassStartUiScheduleController.PlaceAfterWin(group, sortingOrder, () => passDone = true) != null)
         {
             while (!passDone)
                 yield return Wait.Frame;
         }
-        HappyShoppingUiScheduleController.Create(level, group)?.Init(level);
-        HalloweenCandyCompletedCandyQuantityController.Place(level, group);
+        HappyShoppingUiScheduleController.Create(level, group, sortingOrder)?.Init(level);
+        HalloweenCandyCompletedCandyQuantityController.Place(level, group, sortingOrder);
         InitSweetParty(level.CookLevelConfig, SweetPartyDelay);
-        if (UIDeliciousBoxUiScheduleController.Place(level, group, goKey, sortingOrder--))
+        if (UIDeliciousBoxUiScheduleController.Place(level, group, goKey, sortingOrder))
             yield return Wait.Frame;
     }
 

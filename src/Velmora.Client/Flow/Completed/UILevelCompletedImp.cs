@@ -80,6 +80,8 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     public SceneObject? goCookerExp { get; private set; }
     public Button? nextBtn { get; private set; }
     public Button? videoNextBtn { get; private set; }
+
+    public Button? ShownNextButton => nextBtn is { Owner.ActiveInHierarchy: true } ? nextBtn : videoNextBtn;
     public Button? doubleBtn { get; private set; }
     public SceneObject? _comboResult { get; private set; }
     public Label? _comboRecord { get; private set; }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Events;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -8,13 +9,16 @@ namespace Velmora.Client.Shop;
 /// <summary>
 /// One special customer in the cabin's list: its portrait, its name, its buff and its price in visitor cash, with
 /// Buy, the sale's new price beside the old, or its owned mark. The last cell of the list is locked: more to come.
-/// The summer challenge's way to get its customer stays hidden until that event runs here.
+/// The summer challenge's own customer shows Get instead, which leads to the challenge while it runs.
 /// </summary>
 [ViewOf(UINameConst.UICustomerCabin, "Root/SpecialCustomers/Scroll View/Viewport/Content/CustomerItem")]
 public sealed class CustomerItemController
 {
     private const float EffectSeconds = 2f;
     private const float HintSeconds = 2f;
+
+    /// <summary>The skin type of the customer that the summer challenge gives.</summary>
+    private const int SummerChallengeCustomer = 1;
 
     private static readonly ChildPath<Label> NameText = new("Normal/TextName");
     private static readonly ChildPath<Image> Icon = new("Normal/icon");
@@ -51,6 +55,8 @@ public sealed class CustomerItemController
 
     private static CustomShopModel Sale => Manager<CustomShopModel>.Instance;
 
+    private static SummerChallengeModel Summer => Manager<SummerChallengeModel>.Instance;
+
     private bool IsOwned => config?.Image is { } image && storage?.PayAvatars.Contains(image) == true;
 
     public void Bind(SceneObject node)
@@ -61,6 +67,7 @@ public sealed class CustomerItemController
         node.Get<Button>()?.Clicked += SelectAavator;
         BuyButton.In(node)?.Clicked += ButtonBuyClicked;
         BuyOffButton.In(node)?.Clicked += ButtonBuyClicked;
+        GetButton.In(node)?.Clicked += ButtonGetClicked;
         Buff.In(node)?.Clicked += ButtonBuff;
         NameGroup.In(node)?.SetActive(false);
         Bobble.In(node)?.SetActive(false);
@@ -98,6 +105,20 @@ public sealed class CustomerItemController
             NewPrice.In(owner)?.Text = Price(Sale.PriceOf(skin));
             OldPrice.In(owner)?.Text = Price(skin.CostSpCash);
         }
+        // The summer challenge's own customer is won there, not bought.
+        if (skin.Type == SummerChallengeCustomer && Summer.IsActivityOpened())
+        {
+            BuyButton.In(owner)?.Owner.SetActive(false);
+            BuyOffButton.In(owner)?.Owner.SetActive(false);
+            GetButton.In(owner)?.Owner.SetActive(!owned);
+        }
+    }
+
+    /// <summary>Leads to the summer challenge, where its customer is won, while it runs.</summary>
+    public void ButtonGetClicked()
+    {
+        if (Summer.IsActivityOpened())
+            UIManager.Instance.OpenHomeWindow(UINameConst.UISummerChallenge, true);
     }
 
     /// <summary>The closing cell of the list: no customer, only the promise of more.</summary>

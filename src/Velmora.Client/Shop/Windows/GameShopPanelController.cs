@@ -463,8 +463,8 @@ public sealed class GameShopPanelController : UIWindowController
         bigList.Remove(bundle);
         foreach (var cell in bigPurchaseItems.ToList())
             if (
-                cell is ShopCell and (ItemTimeLimitedBundle or ItemFestivalBundle1) and ShopCell shown
-                && shown.shopId == bundle.ShopItemId
+                cell is (ItemTimeLimitedBundle or ItemFestivalBundle1) and ShopCell { shopId: var id }
+                && id == bundle.ShopItemId
                 && cell.GetTransform().IsAlive()
             )
             {

@@ -229,8 +229,7 @@ public sealed partial class UIManager : Manager<UIManager>
 
     /// <summary>
     /// Answers a press of the back key over the windows: the newest message box or notice on screen closes as its
-    /// cancel would, or else the topmost window that offers a close button closes as that button does; the debug
-    /// console and the inspector's sheet go before all of them. Nothing while
+    /// cancel would, or else the topmost window that offers a close button closes as that button does. Nothing while
     /// a guide or the waiting spinner is on screen, which the key must not take away from under them; but the sign-in
     /// card, which covers both, answers the key as its Cancel does, and a story is skipped where its Skip shows.
     /// </summary>

@@ -33,13 +33,13 @@ public sealed class CustomerCabinTests : BonusWindowTest
         Cook.MaxLevel = 1091;
     }
 
-    private static void Run(string id, string config)
+    private static void Run(string id, string config, string type = "OPS_EVENT_TYPE_CUSTOMER_SHOP")
     {
         var now = APIManager.Instance.GetServerTime();
         var entry = new ResActivity
         {
             ActivityId = id,
-            ActivityType = "OPS_EVENT_TYPE_CUSTOMER_SHOP",
+            ActivityType = type,
             StartTime = now - 3_600_000,
             EndTime = now + 3 * 86_400_000UL,
             RewardEndTime = now + 3 * 86_400_000UL,
@@ -185,4 +185,35 @@ public sealed class CustomerCabinTests : BonusWindowTest
 
     private static string? Text(UIWindow window, string path) =>
         window.Owner.Find<Velmora.Engine.Text.Label>(path)?.Text;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSummerChallengesCustomerOffersGetInsteadOfBuyWhileTheChallengeRunsWhichLeadsToIt(bool summer)
+    {
+        const int Captain = 1;
+        Skin(Captain).Type = 1;
+        if (summer)
+            Run(
+                "summer",
+                """
+                {"activeconfig":[{"Id":1,"ScoreRatio":10}],
+                 "ticketconfig":[{"Id":1,"ShopItemId":160,"Price":3.99,"RewardId":[101],"RewardNum":[30],"PropId":5}],
+                 "reward":[{"Id":0,"RewardType":2,"NormalRewardId":201,"NormalRewardCount":300,"PurchaseRewardId":1,"PurchaseRewardCount":2,"UnlockScore":10}]}
+                """,
+                "OPS_EVENT_TYPE_SUMMER_CHALLENGE"
+            );
+        var cabin = OpenCabin();
+        var captain = cabin.customerItems[cabin.skinConfigs.FindIndex(s => s.Id == Captain)].Owner!;
+
+        Assert.Equal(
+            (summer, !summer),
+            (captain.Require("Normal/ButtonGet").ActiveSelf, captain.Require("Normal/ButtonBuy").ActiveSelf)
+        );
+        if (!summer)
+            return;
+        Tap(captain.Require("Normal/ButtonGet"));
+        Run(1);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UISummerChallenge));
+    }
 }

@@ -34,6 +34,8 @@ public class HomeHudShowcase : WidgetShowcase
         hud.Owner.Find("Root/LeftUI/HourlyBonus")?.SetActive(true);
         hud.Owner.Find("Root/LeftUI/DailyBonusButton")?.SetActive(true);
         hud.Owner.Find("Root/LeftUI/DailyBonusButton/Reminder")?.SetActive(true);
+        // Past the level that opens videos, the TV treats are offered.
+        hud.Owner.Find(UIMainGroupController.RewardVideoButtonPath)?.SetActive(true);
         // In the room the preview is offered, and the way to the map.
         hud.Owner.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")?.SetActive(true);
         hud.Owner.Find("Root/Bottom/MsgUILeft/BtnRoomList")?.SetActive(true);

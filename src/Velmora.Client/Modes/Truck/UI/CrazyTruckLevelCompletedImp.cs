@@ -63,6 +63,8 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
 
     public Animator? UIAnimator { get; private set; }
 
+    public Button? ShownNextButton => _next;
+
     public void PrivateAwake(UIWindowController dlg)
     {
         _dlg = dlg;
