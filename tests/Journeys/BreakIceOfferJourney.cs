@@ -41,7 +41,7 @@ public sealed class BreakIceOfferJourney : IDisposable
 
         // The first won level brings the day's bundles; the next, after the level's chest, the question of a rating
         // and the shop with the day's tasks and its video, the super sale, which asks before it goes; the third, the
-        // one-hour offer, with the furniture that the level unlocked over it for a moment.
+        // one-hour offer, once the furniture that the level unlocked has been announced.
         var run = Drive(
             $"""
             {HomeArrival.GreetingsPutAway}
@@ -69,10 +69,6 @@ public sealed class BreakIceOfferJourney : IDisposable
             text {OneHour}/MiddleGroup/TextCount
             text {OneHour}/Button/Text
             text {OneHour}/Time/TimeText
-            wait UIUnlockPanel/Root
-            run 1.5
-            tap UIUnlockPanel/Dimmer
-            run 4
             tap {OneHour}/close
             run 2
             skip 600

@@ -61,7 +61,7 @@ public sealed class MailJourney : IDisposable
     }
 
     // A level past the one from which announcements open by themselves, won, and the way home past the kitchen's own
-    // news of the upgrade and the furniture it brings.
+    // news of the upgrade; the furniture it brings waits until the letter is put away.
     private const string HomePastTheAnnouncementsLevel = """
         level 1053
         cook
@@ -71,9 +71,6 @@ public sealed class MailJourney : IDisposable
         run 20
         away
         wait Mail_content/Button
-        wait UIUnlockPanel
-        run 1
-        tap UIUnlockPanel
         run 3
         """;
 
@@ -91,7 +88,9 @@ public sealed class MailJourney : IDisposable
                 "tree",
                 "tap Viewport/Content/Text1",
                 "run 0.5",
-                "opened"
+                "opened",
+                "key Escape",
+                "wait UIUnlockPanel/Root"
             )
         );
         Assert.True(second.ExitCode == 0, second.Output + second.Errors);

@@ -59,4 +59,32 @@ public sealed class RoomJourney : IDisposable
         // Neither the film nor a story comes again.
         Assert.DoesNotContain(second.Lines, line => line.Contains("UICGVideo") || line.Contains("UIStory"));
     }
+
+    /// <summary>
+    /// Back home from a won level that unlocks furniture, with the day's bundles and other greetings to come: the
+    /// furniture's announcement and the greetings wait for each other, so that none opens over another and every
+    /// window can be put away in its turn.
+    /// </summary>
+    [Fact]
+    public void TheFurnitureThatALevelUnlocksIsAnnouncedInItsTurnAndCoversNoGreeting()
+    {
+        var run = ProgramRun.Driver(
+            """
+            campaign 1 1021
+            run 2
+            level 1101
+            cook
+            wait UILevelCompleted/LevelCompletedUI
+            run 4
+            tap NextButton
+            away all
+            """,
+            "drive",
+            "-",
+            "--data",
+            folder["data"]
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+    }
 }

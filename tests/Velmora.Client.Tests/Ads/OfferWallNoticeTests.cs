@@ -70,6 +70,21 @@ public sealed class OfferWallNoticeTests : AdTest
     }
 
     [Fact]
+    public void EscapeClosesTheNoticeAsItsCloseDoesAndOpensNoShop()
+    {
+        Assert.True(Check(out var checkLock));
+        Assert.True(UIManager.Instance.PressBack());
+        Run(1);
+        Assert.Null(Notice);
+        Assert.Null(
+            UIManager.Instance.GetOpenedWindowByPath<Velmora.Client.Shop.GameShopPanelController>(
+                UINameConst.GameShopPanel
+            )
+        );
+        Assert.True(checkLock.goOnCheck);
+    }
+
+    [Fact]
     public void ItsButtonOpensTheShopWhichHandsTheChainOnWhenItIsLeft()
     {
         Assert.True(Check(out var checkLock));

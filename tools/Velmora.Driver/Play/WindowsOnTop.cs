@@ -11,13 +11,7 @@ namespace Velmora.Driver.Play;
 public static class WindowsOnTop
 {
     /// <summary>The windows that the bare home screen is made of, or that stay under it.</summary>
-    public static readonly string[] HomeOwnWindows =
-    [
-        UINameConst.UIDecorationMain,
-        UINameConst.UIMainGroup,
-        UINameConst.UIDecorationExpBar,
-        UIGameTargetController.AssetPath,
-    ];
+    public static readonly string[] HomeOwnWindows = UIManager.HomeScreenWindows;
 
     /// <summary>The home screen's, a level's and the truck's own windows, and the covers that come and go alone.</summary>
     private static readonly string[] Underneath =

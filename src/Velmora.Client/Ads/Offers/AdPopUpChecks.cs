@@ -63,6 +63,8 @@ public static class AdPopUpChecks
         var client = ClientMgr.Instance;
         if (GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true)
             yield break;
+        // Never over another window, such as the furniture's announcement: the gift waits for the bare home screen.
+        yield return Wait.For(PopUpWaits.BareHome());
         if ((client.IsLastLevelSuccess || client.IsFinishLevelJustNow) && RewardVideoMysteryGiftController.TryPopUp())
             host.RecordOnePopUp();
     }

@@ -13,7 +13,8 @@ public static class FurnitureChecks
 
     /// <summary>
     /// Announces the furniture that the last level unlocked, then opens the delivery panel for what has arrived.
-    /// Counts once when either shows; the chain goes on without waiting for the panels.
+    /// Counts once when either shows; the chain goes on once the announcement is up, without waiting for the panels
+    /// to close.
     /// </summary>
     public static IEnumerator<Wait> checkPendingToUnlock(IHomePopUpHost host)
     {
@@ -26,10 +27,20 @@ public static class FurnitureChecks
             yield break;
         var roomData = room.Data;
         var hasPendingToFinish = false;
+        var ended = false;
         var hasPendingToUnlock = room.CheckPendingToUnlock(
             roomData,
-            () => hasPendingToFinish = room.CheckPendingFinishedItems(roomData, null)
+            () =>
+            {
+                ended = true;
+                hasPendingToFinish = room.CheckPendingFinishedItems(roomData, null);
+            }
         );
+        // The announcement waits for a bare home screen: the next greetings wait for it to open first.
+        if (hasPendingToUnlock)
+            yield return Wait.Until(() =>
+                ended || UIManager.Instance.GetOpenedWindowByPath(UIUnlockPanelController.AssetPath) != null
+            );
         yield return Wait.EndOfFrame;
         if (hasPendingToUnlock || hasPendingToFinish)
             host.RecordOnePopUp();

@@ -13,6 +13,16 @@ public static class PopUpWaits
             yield return Wait.Frame;
     }
 
+    /// <summary>
+    /// Once a frame while a window stands over the home screen, so that a greeting opens only on the bare screen
+    /// and never over a window that the player, or another greeting, has open.
+    /// </summary>
+    public static IEnumerator<Wait> BareHome()
+    {
+        while (UIManager.Instance.WindowOverHome() != null)
+            yield return Wait.Frame;
+    }
+
     /// <summary>Once a frame while the feature reports its window up.</summary>
     public static IEnumerator<Wait> Flag(Func<bool> isUp)
     {

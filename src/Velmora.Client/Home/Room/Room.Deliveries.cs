@@ -139,7 +139,8 @@ public sealed partial class Room
 
     /// <summary>
     /// Frees the locked items whose level the player has passed, marks them new and announces them half a second
-    /// later; true when any were freed, and the end step then runs when the announcement closes.
+    /// later, once the home screen is bare; true when any were freed, and the end step then runs when the
+    /// announcement closes.
     /// </summary>
     public bool CheckPendingToUnlock(RoomData roomData, Action? onCheckEnd)
     {
@@ -151,15 +152,17 @@ public sealed partial class Room
             onCheckEnd?.Invoke();
             return false;
         }
-        TimeScheduler.Schedule(
-            UnlockPanelDelaySeconds,
-            () =>
-            {
-                if (UIUnlockPanelController.Show(unlocked, onCheckEnd) == null)
-                    onCheckEnd?.Invoke();
-            }
-        );
+        Routine.Start(AnnounceUnlocked(unlocked, onCheckEnd));
         return true;
+    }
+
+    /// <summary>The announcement, half a second later and once nothing stands over the home screen.</summary>
+    private static IEnumerator<Wait> AnnounceUnlocked(List<RoomItem> unlocked, Action? onCheckEnd)
+    {
+        yield return Wait.Seconds(UnlockPanelDelaySeconds);
+        yield return Wait.For(Velmora.Client.Home.PopUpWaits.BareHome());
+        if (UIUnlockPanelController.Show(unlocked, onCheckEnd) == null)
+            onCheckEnd?.Invoke();
     }
 
     /// <summary>Frees and marks new every locked item of the room whose unlock level was entered last and passed.</summary>

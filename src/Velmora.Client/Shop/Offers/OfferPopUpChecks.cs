@@ -84,6 +84,8 @@ public static class OfferPopUpChecks
             yield break;
         var pack = Saves.Main.ShopPack;
         var store = StoreUIModel.Instance;
+        if (pack.PackStartTimestamp == 0)
+            yield return Wait.For(PopUpWaits.BareHome());
         if (pack.PackStartTimestamp != 0)
         {
             RedPointCenter.Instance.Set(
@@ -147,6 +149,11 @@ public static class OfferPopUpChecks
     public static IEnumerator<Wait> CheckBreakIcePackShow(IHomePopUpHost host, int id, StorageBigSale? storageBigSale)
     {
         if (Quiet || !IsBreakIceDue(id, storageBigSale) || storageBigSale == null)
+            yield break;
+        // Over a window that the player or the room has open, such as the mail or the furniture's announcement, the
+        // offer waits until the home screen is bare again.
+        yield return Wait.For(PopUpWaits.BareHome());
+        if (Quiet || !IsBreakIceDue(id, storageBigSale))
             yield break;
         var config = CookingGlobalConfigManager.Instance.GetSuperSaleConfig(id)!;
         storageBigSale.SuperSaleBagLastPopTime = (ulong)TQUtils.GetTimeStamp();

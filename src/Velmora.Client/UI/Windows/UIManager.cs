@@ -296,6 +296,36 @@ public sealed partial class UIManager : Manager<UIManager>
         return top;
     }
 
+    /// <summary>The windows that the bare home screen is made of, or that stay under it.</summary>
+    public static readonly string[] HomeScreenWindows =
+    [
+        UINameConst.UIDecorationMain,
+        UINameConst.UIMainGroup,
+        UINameConst.UIDecorationExpBar,
+        UIGameTargetController.AssetPath,
+    ];
+
+    /// <summary>
+    /// A window that stands over the home screen now: any window on screen but the screen's own, its room's
+    /// experience bar, and the covers that come and go by themselves. None on the bare home screen.
+    /// </summary>
+    public UIWindow? WindowOverHome()
+    {
+        foreach (var window in mMemoryWindows.Values)
+        {
+            if (
+                window.IsAlive()
+                && window.Owner.ActiveInHierarchy
+                && window.mIsOpen
+                && window.uiWindowLayer is not (UIWindowLayer.Waiting or UIWindowLayer.Effect)
+                && Array.IndexOf(HomeScreenWindows, window.WindowName) < 0
+                && window.WindowName != UINameConst.RoomExpBar
+            )
+                return window;
+        }
+        return null;
+    }
+
     /// <summary>The newest window of the layer that is on screen and not fixed.</summary>
     private UIWindow? TopShown(UIWindowLayer layer)
     {

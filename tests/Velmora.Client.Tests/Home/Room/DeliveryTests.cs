@@ -147,6 +147,21 @@ public sealed class DeliveryTests : PackedRoomTest
     }
 
     [Fact]
+    public void TheUnlockPanelWaitsUntilNoWindowStandsOverTheHomeScreen()
+    {
+        var mail = UIManager.Instance.OpenHomeWindow(UINameConst.UIMailCollect)!;
+        Pass(1021);
+        ClientMgr.Instance.CurrentLastFightLevelId = 1021;
+        Assert.True(room.CheckPendingToUnlock(room.Data, null));
+        Run(2);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIUnlockPanelController.AssetPath));
+
+        mail.CloseWindowWithinUIMgr(destroy: true);
+        Run(0.2);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UIUnlockPanelController.AssetPath));
+    }
+
+    [Fact]
     public void TheChainsFurnitureRowCountsOnceAndGoesOnWithoutWaitingForThePanel()
     {
         var host = new Host();

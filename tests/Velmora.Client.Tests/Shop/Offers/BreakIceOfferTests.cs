@@ -77,6 +77,22 @@ public sealed class BreakIceOfferTests : BonusWindowTest
     }
 
     [Fact]
+    public void TheBigSaleWaitsWhileTheMailStandsOverTheHomeScreen()
+    {
+        var mail = UIManager.Instance.OpenHomeWindow(UINameConst.UIMailCollect)!;
+        var host = CountingPopUpHost.Make();
+        var check = Routine.Start(OfferPopUpChecks.CheckBreakIcePackShow(host));
+        Run(2);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UISpuerSaleNoticeController.AssetPath));
+        Assert.False(check.IsDone);
+
+        mail.CloseWindowWithinUIMgr(destroy: true);
+        Run(0.5);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UISpuerSaleNoticeController.AssetPath));
+        Assert.Equal(1, host.popUpCount);
+    }
+
+    [Fact]
     public void BuyingTheOneHourOfferClosesItsNoticeMarksItBoughtAndItNeverPopsAgain()
     {
         var host = CountingPopUpHost.Make();
