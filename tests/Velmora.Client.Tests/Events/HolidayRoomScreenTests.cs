@@ -110,6 +110,22 @@ public sealed class HolidayRoomScreenTests : PackedRoomTest
         Assert.Null(RoomExpBarController.Instance);
     }
 
+    [Fact]
+    public void TheChestsRewardsWaitForTheFinishedRoomsPictureToBePutAway()
+    {
+        new ItemFragmentSubSystem().ToGlobal();
+        FurnishLodge(Enter(Lodge));
+        var share = UIFinishedRoomSaveShareController.Open();
+        RoomExpBarController.TryShow();
+        Run(4);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath("Home/UIPublicReward"));
+
+        UIManager.Instance.CloseWindow(UIFinishedRoomSaveShareController.AssetPath, destroy: true);
+        Run(1);
+        Assert.NotNull(share);
+        Assert.IsType<UIPublicRewardController>(UIManager.Instance.GetOpenedWindowByPath("Home/UIPublicReward"));
+    }
+
     [Theory]
     [InlineData(9903, ItemChangeReason.ActivityRoomEasterChest)]
     [InlineData(9904, ItemChangeReason.ActivityRoomSummerChest)]

@@ -1,4 +1,5 @@
 using Gameplay;
+using Velmora.Client.Events;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine;
@@ -189,4 +190,48 @@ public sealed class LevelCompletedTests : FlowTest
         Assert.True(CommonUtils.IsPassedLevel(level.LevelId));
         Assert.Contains(logged, line => line.Contains("the advert's reward broke", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void AFestivalLevelOfTheRoomEventCountsItsCoinsUpToTheMultipliedSumThatIsCredited()
+    {
+        var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
+        ActivityModel.Instance.ParseActivityServerData(
+            new VelmSDK.Network.API.Protocol.SGetResActivities
+            {
+                Activities =
+                {
+                    new VelmSDK.Network.API.Protocol.ResActivity
+                    {
+                        ActivityId = "R1",
+                        ActivityType = nameof(EActivityType.OPS_EVENT_TYPE_ROOM),
+                        StartTime = now - 3_600_000,
+                        EndTime = now + 3_600_000,
+                        RewardEndTime = now + 3_600_000,
+                        Config = """{"activityroom":[{"Id":1,"OpenRoom":9901,"Multiple":2}]}""",
+                    },
+                },
+            }
+        );
+        // The first map pays a festival coin here: its level, as one of a festival restaurant, pays three.
+        var (level, _) = Play(1011);
+        level.CookLevelConfig!.BonusFsStar = 3;
+        level.ActivityType = EActivityType.OPS_EVENT_TYPE_ROOM;
+        var result = level.LevelResult;
+        result.CurrentScore = result.NeedScore;
+        Assert.True(result.OnGameEnd());
+        const int paid = 3;
+        var coin = (UserData.ResourceId)level.WorldMapConfig!.CoinId;
+        var held = Wallet.GetRes(coin);
+        var window = UILevelCompletedController.Open(level)!;
+
+        Assert.Equal(Number(paid), Shown(window, Target + "TargetCoin/Text"));
+        Assert.True(Active(window, Target + "TargetCoin/Label"));
+        Frames(8);
+
+        Assert.Equal(Number(paid * 2), Shown(window, Target + "TargetCoin/Text"));
+        Assert.False(Active(window, Target + "TargetCoin/Label"));
+        Assert.Equal(held + paid * 2, Wallet.GetRes(coin));
+    }
+
+    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -170,7 +170,12 @@ public sealed class HolidayRoomChooserShowcase : HolidayRoomScreenShowcase
 {
     public override string Name => "window-holiday-room-chooser";
 
-    protected override void Show(RoomManager rooms) => UIChoseActivityRoomController.Open();
+    protected override void Show(RoomManager rooms)
+    {
+        // The second room is still to download, so that its button shows beside its counts.
+        if (UIChoseActivityRoomController.Open() is UIChoseActivityRoomController { Rooms: [_, var second, ..] })
+            second._SetStatus(DownloadContentState.NeedDownload);
+    }
 }
 
 /// <summary>

@@ -162,6 +162,10 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
             yield break;
         _animator?.Owner.SetActive(false);
         ShowChest(opened: true);
+        // The last piece also tells the room's story and frames the finished room; the rewards wait for both to go.
+        yield return Wait.Until(static () => !FinishedRoomShowing);
+        if (IsDestroyed)
+            yield break;
         var rewards = room.Data.FinishedRewards ?? [];
         var window = UIPublicRewardController.ShowAndUpdateUserData(
             rewards,
@@ -177,6 +181,10 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
         );
         window?.SetTitle(UIShell.GetText(ChestTitleKey));
     }
+
+    private static bool FinishedRoomShowing =>
+        GlobalSystem<StorySubSystem>.Instance?.IsShowing == true
+        || UIManager.Instance.GetOpenedWindowByPath(UIFinishedRoomSaveShareController.AssetPath) != null;
 
     /// <summary>How a room's chest is booked: the Easter and summer rooms by their own reasons, the others as Christmas.</summary>
     public static ItemChangeReason ChestReason(int roomId) =>

@@ -320,6 +320,15 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
             yield return Play(AnimCombo);
             yield return Count(coinText, newValue - tips, RewardCoinsBeforeVideo - tips, suffix);
         }
+        // In the room event the coins grow from what the level paid to what its multiple made of it, the sum
+        // that is credited.
+        var multiple = RoomActivityModel.Instance.GetMultiple();
+        if (isSpecialCoin && collection.ActivityType == EActivityType.OPS_EVENT_TYPE_ROOM && multiple > 0)
+        {
+            PaidCoins.RoomBonus.In(goCoin)?.SetActive(false);
+            if (coinText != null)
+                yield return Count(coinText, (int)(result.FsCoinCount / multiple), result.FsCoinCount, "");
+        }
     }
 
     private Wait Play(string state) => Wait.For(CommonUtils.PlayAnimation(UIAnimator, state, null, null));

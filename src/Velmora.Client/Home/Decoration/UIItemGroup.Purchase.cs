@@ -206,11 +206,34 @@ public sealed partial class UIItemGroup
             {
                 UIMainGroupController.ButtonClickEnable = true;
                 OpenDecoration();
-                UIFinishedRoomSaveShareController.Open();
+                OpenFinishedRoomPicture(data);
             },
             data.RoomId
         );
     }
+
+    /// <summary>The finished room framed for the player; in a holiday room only once its chest has paid.</summary>
+    private static void OpenFinishedRoomPicture(RoomData data)
+    {
+        if (!ChestDue(data))
+        {
+            UIFinishedRoomSaveShareController.Open();
+            return;
+        }
+        GlobalSystem<CoroutineManager>.Instance.StartCoroutine(AfterChest());
+
+        IEnumerator<Wait> AfterChest()
+        {
+            yield return Wait.Until(() => !ChestDue(data));
+            UIFinishedRoomSaveShareController.Open();
+        }
+    }
+
+    /// <summary>A holiday room's chest is on its way while its bar stands and the room's rewards are not yet paid.</summary>
+    private static bool ChestDue(RoomData data) =>
+        data.FinishedRewards is { Count: > 0 }
+        && Velmora.Client.Events.RoomExpBarController.Instance is { map: not null }
+        && !Saves.Cook.ActivityDataNew.RoomActivityGotRewards.ContainsKey(data.RoomId);
 
     /// <summary>The parameter of the story told when a piece is on its way.</summary>
     private const string PendingStoryParam = "PENDING";
