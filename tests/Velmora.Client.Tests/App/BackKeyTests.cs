@@ -2,16 +2,11 @@ using Velmora.Client.App;
 
 namespace Velmora.Client.Tests.App;
 
-public sealed class BackKeyTests : IDisposable
+/// <summary>The handlers live with the game, so each test runs on a stage of its own.</summary>
+public sealed class BackKeyTests : AppTest
 {
     private readonly List<string> asked = [];
     private readonly BackEventManager backKey = new();
-
-    public void Dispose()
-    {
-        foreach (var name in new[] { "window", "hud", "map", "broken" })
-            BackEventManager.UnSubscribe(name);
-    }
 
     [Fact]
     public void HandlersAreAskedByPriorityUntilOneTakesThePressAndOneThatFailsIsPassedOver()
@@ -21,19 +16,11 @@ public sealed class BackKeyTests : IDisposable
         BackEventManager.Subscribe(() => throw new InvalidOperationException("no window"), 5, "broken");
         BackEventManager.Subscribe(Handler("window", takes: false), 10, "window");
 
-        var logged = new List<LogEntry>();
-        Log.Written += logged.Add;
-        try
-        {
-            backKey.Back();
-        }
-        finally
-        {
-            Log.Written -= logged.Add;
-        }
+        backKey.Back();
 
         Assert.Equal(["window", "hud"], asked);
-        Assert.Equal(LogLevel.Exception, Assert.Single(logged).Level);
+        Assert.Equal(LogLevel.Exception, Assert.Single(Logged).Level);
+        Assert.Single(TakeProblems());
     }
 
     [Fact]
