@@ -14,14 +14,34 @@ public sealed class NewcomerJourney : IDisposable
     private const string EggLeftInThePan = """
         campaign 1 1011
         run 2
-        tap 680 300
+        tap GuideRoot/GuideMask
         run 2
-        tap 215 68
+        tap map1/BreadCrate
         run 7
-        tap 380 80
+        tap map1/Toaster
         run 2
-        tap 955 60
+        tap map1/EggCrate
         """;
+
+    [Fact]
+    public void ThePrivacyQuestionsPageButtonsAnswerBeforeTheGamesSoundsHaveComeDown()
+    {
+        // The terms button clicks before any bundle is on the machine: that is no missing sound.
+        var run = Drive(
+            """
+            wait BtnTermsOfService
+            run 1
+            tap BtnTermsOfService
+            run 1
+            tap BtnPrivacyPolicy
+            run 1
+            tap AgreeButton
+            wait Consent/Refuse
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+    }
 
     [Fact]
     public void AnEggBurntInTheGuidedFirstLevelIsTaughtAndTheLevelStillEnds()
@@ -52,8 +72,8 @@ public sealed class NewcomerJourney : IDisposable
 
                 run 55
                 text GuideRoot/GuideNpc/Bubble/Text
-                tap 950 285
-                tap 950 285
+                tap map1/EggPan1
+                tap map1/EggPan1
                 run 1
                 text GuideRoot/GuideNpc/Bubble/Text
                 """

@@ -443,6 +443,8 @@ public sealed partial class ScriptRunner(
         if (Scenes.Find(target) == null && DrawnControl(target) is { } drawn)
             return Reached(target, drawn.Surface.Owner, drawn.Control.Rect.Center);
         var node = Find(target);
+        if (DeviceArea(node) is { } area)
+            return Reached(target, area);
         // A text with links is tapped on its first link, as a player who follows it would.
         var middle = node.Get<Label>()?.FirstLinkArea() is { } link
             ? node.LocalToScreen(link.Center)
@@ -463,6 +465,33 @@ public sealed partial class ScriptRunner(
     /// </summary>
     private static bool InGuideHole(Vector2 point) =>
         HitTest.TopAt(point)?.GetInParents<GuideMask>() is { } mask && mask.IsTouchMask(point, out _);
+
+    /// <summary>
+    /// The tap area of a device of the running level's desk, such as "map1/EggPan1": the level hears taps by the
+    /// areas, which take no pointer of their own, so a tap goes to the area's middle as the driver's cook taps.
+    /// </summary>
+    private static SceneObject? DeviceArea(SceneObject node)
+    {
+        if (LevelPlayer.Session?.lvCollection?.DeskCtr is not { } desk)
+            return null;
+        foreach (var area in desk.ResponseAreas)
+        {
+            if (desk.ResponseMap.GetValueOrDefault(area.Name) is { } device && device.Owner == node)
+                return area;
+        }
+        return null;
+    }
+
+    /// <summary>A tap area's middle, on screen and under nothing that takes the pointer but a guide's hole.</summary>
+    private static Vector2 Reached(string target, SceneObject area)
+    {
+        var middle = area.ScreenBounds().Center;
+        if (!Screen.Bounds.Contains(middle))
+            throw new ScriptError($"\"{target}\" is off screen, at {middle}");
+        if (HitTest.TopAt(middle) is { } cover && !InGuideHole(middle))
+            throw new ScriptError($"\"{target}\" is covered by {Describe(cover)}");
+        return middle;
+    }
 
     private static Vector2 Reached(string target, SceneObject owner, Vector2 middle)
     {

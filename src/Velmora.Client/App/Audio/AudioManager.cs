@@ -35,13 +35,17 @@ public sealed class AudioManager : Manager<AudioManager>
         set => Sounds.SoundClose = value;
     }
 
-    /// <summary>The clip, or none when there is no such resource.</summary>
-    public AudioClip? LoadAudio(AudioType type, string audioName) =>
-        ResourcesManager.Instance.LoadResource<AudioClip>(
-            PathManager.AudioPath(type == AudioType.SOUND ? "Sound" : "BGM", audioName),
-            forceBundle: false,
-            addToCache: true
-        );
+    /// <summary>
+    /// The clip, or none when there is no such resource. A button pressed on the first questions, before the sounds
+    /// have come down, plays nothing: that is no missing sound.
+    /// </summary>
+    public AudioClip? LoadAudio(AudioType type, string audioName)
+    {
+        var path = PathManager.AudioPath(type == AudioType.SOUND ? "Sound" : "BGM", audioName);
+        return ResourcesManager.IsBundleOnDevice(path)
+            ? ResourcesManager.Instance.LoadResource<AudioClip>(path, forceBundle: false, addToCache: true)
+            : null;
+    }
 
     /// <summary>Fades the current music out and the named track in, persistent across scene loads; a missing one changes nothing.</summary>
     public void PlayMusic(string musicName, bool loop = true)

@@ -72,6 +72,17 @@ public sealed partial class ResourcesManager : Manager<ResourcesManager>, IEvent
     )
         where T : EngineObject => Load<T>(name, forceBundle, addToCache, assetDeepPath, isOptional: false);
 
+    /// <summary>
+    /// Whether the bundle that would hold the resource is on the device: before the first download only the few
+    /// bundles of the loading screen are. Always so where resources are read from the content folder.
+    /// </summary>
+    public static bool IsBundleOnDevice(string name) =>
+        !IsBundleMode
+        || (
+            IsSafe(name)
+            && FilePathTools.IsFileExists(FilePathTools.GetDirectoryName(Key(name)) + PackageLayout.BundleExtension)
+        );
+
     /// <summary>The resource, or none without a word of missing content: for what a package may not hold yet.</summary>
     public T? LoadOptionalResource<T>(string name, bool addToCache = true)
         where T : EngineObject => Load<T>(name, forceBundle: false, addToCache, assetDeepPath: null, isOptional: true);
