@@ -75,6 +75,17 @@ public sealed class GGStepExecutor(GGStep step, CookingGuideManager manager)
         {
             var at = StepInfo.DialogPos ?? throw new FormatException("A step that speaks needs DialogPos.");
             GuideMgr.GuideNpcSayComponent?.NpcSay(StepInfo.DialogKey, new Vector2(at[0], at[1]));
+            // What the customers ask for stays in view while the cook talks about it.
+            GuideMgr.GuideNpcSayComponent?.KeepClearOf(OrderBubbles());
+        }
+    }
+
+    private IEnumerable<SceneObject> OrderBubbles()
+    {
+        foreach (var customer in Level?.CustomerMgr?.CustomerBornList ?? [])
+        {
+            if (customer.OrderController?.Owner is { } bubble)
+                yield return bubble;
         }
     }
 

@@ -17,6 +17,7 @@ public sealed class GuideArrow : Behaviour
     private Tween? tweener;
     private bool found;
     private bool fromAbove;
+    private float bobUp;
 
     /// <summary>The finger's place in its parent's space, where its bob starts.</summary>
     public Vector3 FingerPosition { get; private set; }
@@ -51,15 +52,14 @@ public sealed class GuideArrow : Behaviour
         }
         var a = arrowPointFromLeft2Right ? -1f : 1f;
         // The hand hangs below its fingertip and bobs down; over a target near the bottom edge, such as a play
-        // button, it would bob off the screen, so there it comes from above, upside down.
+        // button, it would bob off the screen, so there it comes from above, upside down. Then it rests low on the
+        // target and bobs up no further than the target reaches, so that the fingertip never leaves it for what
+        // stands above.
         var below = position.Y - FingerShift * radius;
         var reach = (selfGO?.Size.Y ?? 0) - BobBy.Y;
         fromAbove = below - reach < Owner.Rect.Y;
-        FingerPosition = new Vector3(
-            position.X + FingerShift * radius * a,
-            fromAbove ? position.Y + FingerShift * radius : below,
-            selfGO?.LocalPosition.Z ?? 0
-        );
+        bobUp = MathF.Min(-BobBy.Y, radius);
+        FingerPosition = new Vector3(position.X + FingerShift * radius * a, below, selfGO?.LocalPosition.Z ?? 0);
         if (selfGO != null)
         {
             selfGO.LocalScale = new Vector3(a, fromAbove ? -1 : 1, 1);
@@ -86,7 +86,7 @@ public sealed class GuideArrow : Behaviour
         if (selfGO == null)
             return;
         var from = selfGO.LocalPosition;
-        var bobY = fromAbove ? -BobBy.Y : BobBy.Y;
+        var bobY = fromAbove ? bobUp : BobBy.Y;
         tweener = selfGO
             .TweenLocalPosition(new Vector3(from.X + BobBy.X, from.Y + bobY, 0), BobSeconds)
             .Ease(Ease.Linear)

@@ -15,6 +15,10 @@ public sealed class GuideMask : Behaviour, IPointerDown
     private const float OpeningFactor = 1.5f;
     private const float RectGradient = 20;
 
+    // A target this many times wider than high gets an oval hole.
+    private const float WideTarget = 1.6f;
+    private static readonly float Sqrt2 = MathF.Sqrt(2);
+
     private TutorialMask? m_Image;
     private Image? m_Circle;
     private float yVelocity;
@@ -28,6 +32,9 @@ public sealed class GuideMask : Behaviour, IPointerDown
     public float targetRadius;
 
     public float currentRadius;
+
+    /// <summary>The hole's height over its width: one for a round hole, less for an oval over a wide target.</summary>
+    public float squash = 1;
 
     public Action<GGTouchMaskEnum, Vector2>? OnTouchMaskEvent;
 
@@ -76,21 +83,35 @@ public sealed class GuideMask : Behaviour, IPointerDown
         m_Circle?.Owner.SetActive(visible);
     }
 
-    /// <summary>A hole over a control, as large as its larger side times the scale, plus the offset.</summary>
+    /// <summary>
+    /// A hole over a control, as large as its larger side times the scale, plus the offset. A control much wider
+    /// than high, such as a play button, gets an oval around its rectangle instead, so that the light does not
+    /// spill onto what stands above and below it.
+    /// </summary>
     public void ChangeTarget(SceneObject rectTransform, float radiusOffset, float radiusScale, bool isTransparent)
     {
         var size = rectTransform.Size;
+        var centre = Owner.InverseTransformPoint(rectTransform.TransformPoint(rectTransform.Rect.Center));
+        if (size.Y > 0 && size.X > WideTarget * size.Y)
+        {
+            // About the oval through the rectangle's corners, kept low enough that its soft edge ends soon above
+            // and below the button.
+            var width = size.X * radiusScale * Sqrt2 + radiusOffset;
+            var height = size.Y * radiusScale + RectGradient / 2 + radiusOffset;
+            ChangeTarget(centre, width, RectGradient, isTransparent, height / width);
+            return;
+        }
         var radius = MathF.Max(size.X, size.Y) * radiusScale + radiusOffset;
-        var centre = rectTransform.TransformPoint(rectTransform.Rect.Center);
-        ChangeTarget(Owner.InverseTransformPoint(centre), radius, RectGradient, isTransparent);
+        ChangeTarget(centre, radius, RectGradient, isTransparent);
     }
 
-    /// <summary>A hole at a point of the mask's own space.</summary>
-    public void ChangeTarget(Vector2 uiPoint, float radius, float gradient, bool isTransparent)
+    /// <summary>A hole at a point of the mask's own space; a squash below one makes it an oval that high.</summary>
+    public void ChangeTarget(Vector2 uiPoint, float radius, float gradient, bool isTransparent, float squash = 1)
     {
         FindParts();
         IsTransparent = isTransparent;
         worldCenter = uiPoint;
+        this.squash = Math.Clamp(squash, 0.05f, 1);
         targetRadius = radius;
         currentRadius = radius * OpeningFactor;
         yVelocity = 0;
@@ -101,7 +122,7 @@ public sealed class GuideMask : Behaviour, IPointerDown
             circle.LocalPosition = new Vector3(uiPoint, circle.LocalPosition.Z);
             var half = MathF.Min(circle.Size.X, circle.Size.Y) / 2;
             if (half > 0)
-                circle.LocalScale = new Vector3(radius / half, radius / half, 1);
+                circle.LocalScale = new Vector3(radius / half, this.squash * radius / half, 1);
         }
         Show();
         DrawHole();
@@ -114,7 +135,8 @@ public sealed class GuideMask : Behaviour, IPointerDown
         if (targetRadius <= 0)
             return false;
         localpos = Owner.ScreenToLocal(screenPoint);
-        return Vector2.Distance(localpos, worldCenter) <= targetRadius;
+        var off = localpos - worldCenter;
+        return off.X * off.X + off.Y * off.Y / (squash * squash) <= targetRadius * targetRadius;
     }
 
     public void OnPointerDown(PointerEvent pointer)
@@ -138,11 +160,19 @@ public sealed class GuideMask : Behaviour, IPointerDown
     /// The hole's soft edge straddles its radius, half inside and half out, so that the light ends about where a tap
     /// stops counting and does not spill onto what stands next to the target.
     /// </summary>
-    private void DrawHole() =>
-        m_Image?.ShowHole(worldCenter, MathF.Max(currentRadius / 2, currentRadius - gradient / 2), gradient);
+    private void DrawHole()
+    {
+        var across = MathF.Max(currentRadius / 2, currentRadius - gradient / 2);
+        var high = currentRadius * squash;
+        high = MathF.Max(high / 2, high - gradient / 2);
+        m_Image?.ShowHole(worldCenter, across, gradient, high / across);
+    }
 
     /// <summary>How far from the centre the darkening is complete, as drawn now.</summary>
     internal float LitRadius => m_Image?.HoleOuterRadius ?? 0;
+
+    /// <summary>How far above and below the centre the darkening is complete, as drawn now.</summary>
+    internal float LitHalfHeight => m_Image?.HoleOuterHalfHeight ?? 0;
 
     protected override void OnDestroy() => m_Image?.ShowHole(Vector2.Zero, 0, 0);
 }

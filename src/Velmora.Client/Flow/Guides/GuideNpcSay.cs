@@ -11,6 +11,9 @@ public sealed class GuideNpcSay : Behaviour
     /// <summary>The band at the top of the screen where a level's clock, score and boosts stand.</summary>
     private const float HudBand = 110;
 
+    /// <summary>How far at a time the speaker is tried further sideways to keep something in view.</summary>
+    private const float SideStep = 20;
+
     private Label? m_DialogText;
 
     public void Show()
@@ -34,6 +37,38 @@ public sealed class GuideNpcSay : Behaviour
         var highest = (Owner.Parent?.Size.Y ?? float.PositiveInfinity) / 2 - HudBand - Owner.Size.Y / 2;
         Owner.LocalPosition = new Vector3(canvasPoint.X, MathF.Min(canvasPoint.Y, highest), 0);
         Show();
+    }
+
+    /// <summary>
+    /// Moves the cook and her bubble sideways, as little as will do, off each of those nodes that shows, such as a
+    /// customer's order that her line speaks of; where no place along her row leaves them all clear, she stays.
+    /// </summary>
+    public void KeepClearOf(IEnumerable<SceneObject> shown)
+    {
+        if (!Owner.ActiveSelf || Owner.Parent is not { } parent)
+            return;
+        var toParent = parent.WorldToLocal;
+        var keep = new List<Rect>();
+        foreach (var node in shown)
+        {
+            if (node.ActiveInHierarchy)
+                keep.Add(node.Rect.Transformed(node.LocalToWorld).Transformed(toParent));
+        }
+        var own = Owner.Rect.Transformed(Owner.LocalToWorld).Transformed(toParent);
+        if (keep.Count == 0 || !keep.Exists(own.Overlaps))
+            return;
+        var room = parent.Rect;
+        for (var shift = SideStep; shift < room.Width; shift += SideStep)
+        {
+            foreach (var by in (ReadOnlySpan<float>)[-shift, shift])
+            {
+                var moved = own with { X = own.X + by };
+                if (moved.X < room.X || moved.XMax > room.XMax || keep.Exists(moved.Overlaps))
+                    continue;
+                Owner.LocalPosition += new Vector3(by, 0, 0);
+                return;
+            }
+        }
     }
 
     /// <summary>The text shown now.</summary>

@@ -127,7 +127,9 @@ public sealed class WorldGuideManager : GlobalSystem<WorldGuideManager>, IUpdata
             var target = data.target;
             var size = target.Size;
             var centre = target.TransformPoint(target.Rect.Center);
-            arrow.WorldPointTo(new Vector3(centre, 0), MathF.Max(size.X, size.Y) * 0.5f, data.arrowPointFromLeft2Right);
+            // The fingertip rests within the target's shorter side, so that on a wide button it touches the
+            // button and not what stands above it.
+            arrow.WorldPointTo(new Vector3(centre, 0), MathF.Min(size.X, size.Y) * 0.5f, data.arrowPointFromLeft2Right);
             arrow.SetCircleVisible(false);
         }
 

@@ -38,6 +38,24 @@ public sealed class GuideWidgetTests() : ShellTest(gamePackage: true)
     }
 
     [Fact]
+    public void AWidePlayButtonGetsAnOvalThatLeavesTheSlotsAboveItDark()
+    {
+        // A play button of 320 x 86 with boost slots whose bottom edge is 70 px above its middle.
+        StartWindows();
+        var mask = Widget<GuideMask>("GuideMask");
+        var play = new SceneObject("Play", mask.Owner.Parent) { Size = new Vector2(320, 86) };
+        mask.ChangeTarget(play, 0, 0.5f, isTransparent: false);
+        Run(1);
+        Assert.InRange(mask.LitHalfHeight, 43, 66);
+        Assert.True(mask.LitRadius >= 160, $"the button's ends are dark: lit to {mask.LitRadius}");
+        var centre = mask.Owner.InverseTransformPoint(play.TransformPoint(play.Rect.Center));
+        Vector2 Screen(float x, float y) => mask.Owner.LocalToScreen(centre + new Vector2(x, y));
+        Assert.True(mask.IsTouchMask(Screen(150, 0), out _));
+        Assert.True(mask.IsTouchMask(Screen(0, 40), out _));
+        Assert.False(mask.IsTouchMask(Screen(0, 70), out _));
+    }
+
+    [Fact]
     public void ATapCountsAsInsideUpToTheRimAndNeverForAHoleOfNoSize()
     {
         StartWindows();
@@ -97,10 +115,18 @@ public sealed class GuideWidgetTests() : ShellTest(gamePackage: true)
         var hand = arrow.Owner.Find("Image")!;
         var bottom = arrow.Owner.Rect.Y;
 
-        // A play button's middle, 40 above the bottom edge: hanging below, the hand would be off the screen.
-        arrow.PointTo(new Vector2(100, bottom + 40), 50, arrowPointFromLeft2Right: false);
-        Assert.Equal(new Vector2(120, bottom + 60), arrow.FingerPosition.XY());
+        // A play button 86 high, its middle 45 above the bottom edge: hanging below, the hand would be off the
+        // screen. From above, the fingertip stays on the button all through its bob, off the slots over it.
+        arrow.PointTo(new Vector2(100, bottom + 45), 43, arrowPointFromLeft2Right: false);
+        Assert.Equal(new Vector2(117.2f, bottom + 27.8f), arrow.FingerPosition.XY());
         Assert.Equal(-1, hand.LocalScale.Y);
+        var highest = hand.LocalPosition.Y;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Run(1 / 60.0);
+            highest = MathF.Max(highest, hand.LocalPosition.Y);
+        }
+        Assert.InRange(highest, bottom + 60, bottom + 45 + 43);
 
         // Higher up it hangs below its point again.
         arrow.PointTo(new Vector2(100, 100), 50, arrowPointFromLeft2Right: false);
@@ -122,5 +148,28 @@ public sealed class GuideWidgetTests() : ShellTest(gamePackage: true)
         var top = cook.Owner.LocalPosition.Y + cook.Owner.Size.Y / 2;
         Assert.Equal(40, cook.Owner.LocalPosition.X);
         Assert.True(top <= cook.Owner.Parent!.Size.Y / 2 - 110, $"the cook's top is {top}");
+    }
+
+    [Fact]
+    public void TheCookStepsAsideFromAnOrderBubbleSheWouldCover()
+    {
+        StartWindows();
+        var cook = Widget<GuideNpcSay>("GuideNpc");
+        var parent = cook.Owner.Parent!;
+        cook.NpcSay("UI_guide_1011_serve", new Vector2(340, 120));
+        Rect Bounds(SceneObject node) => node.Rect.Transformed(node.LocalToWorld).Transformed(parent.WorldToLocal);
+        var order = new SceneObject("Order", parent) { Size = new Vector2(120, 170) };
+        order.LocalPosition = new Vector3(
+            Bounds(cook.Owner).Center - Bounds(order).Center + order.LocalPosition.XY(),
+            0
+        );
+        var hidden = new SceneObject("Hidden", parent) { Size = new Vector2(2000, 2000) };
+        hidden.SetActive(false);
+
+        cook.KeepClearOf([order, hidden]);
+
+        Assert.False(Bounds(cook.Owner).Overlaps(Bounds(order)));
+        Assert.True(parent.Rect.Contains(Bounds(cook.Owner).Min) && Bounds(cook.Owner).XMax <= parent.Rect.XMax);
+        Assert.Equal(120, cook.Owner.LocalPosition.Y);
     }
 }

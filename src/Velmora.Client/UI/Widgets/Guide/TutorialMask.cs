@@ -27,6 +27,9 @@ public sealed class TutorialMask : Graphic, IHitFilter
     private Vector2 center;
     private float drawnRadius;
 
+    // The hole's height over its width: below one it is an oval, for a wide target such as a button.
+    private float squash = 1;
+
     public TutorialMask() => IsHitTarget = true;
 
     /// <summary>Where the targets of the steps are found; the guide sets it.</summary>
@@ -53,6 +56,9 @@ public sealed class TutorialMask : Graphic, IHitFilter
 
     /// <summary>How far from the hole's centre the darkening is complete; none without a hole.</summary>
     internal float HoleOuterRadius => drawnRadius > 0 ? drawnRadius + Feather : 0;
+
+    /// <summary>How far above and below the hole's centre the darkening is complete; none without a hole.</summary>
+    internal float HoleOuterHalfHeight => drawnRadius > 0 ? drawnRadius * squash + Feather : 0;
 
     /// <summary>Shows a guide step: its targets, its hole and whether it darkens.</summary>
     public void SetConfig(TableGuide? config)
@@ -81,7 +87,7 @@ public sealed class TutorialMask : Graphic, IHitFilter
         else
         {
             _targetScreenPoints = [];
-            (_radius, _current) = (0, 0);
+            (_radius, _current, squash) = (0, 0, 1);
             SetHole(Vector2.Zero, 0);
         }
         Color = config.clearMask ? Color.White.WithAlpha(0) : Color.White;
@@ -104,12 +110,14 @@ public sealed class TutorialMask : Graphic, IHitFilter
 
     /// <summary>
     /// Draws a hole of that radius at a point of its own space, for a guide that places and animates its hole
-    /// itself; the mask then takes every touch and leaves the hit test to that guide.
+    /// itself; the mask then takes every touch and leaves the hit test to that guide. A squash below one makes
+    /// the hole an oval that high for its width.
     /// </summary>
-    public void ShowHole(Vector2 at, float radius, float feather)
+    public void ShowHole(Vector2 at, float radius, float feather, float squash = 1)
     {
         (_config, _targets, _targetScreenPoints) = (null, null, []);
         (_radius, _current, Feather) = (radius, radius, feather);
+        this.squash = Math.Clamp(squash, 0.05f, 1);
         SetHole(at, radius);
         InvalidateMesh();
     }
@@ -143,8 +151,9 @@ public sealed class TutorialMask : Graphic, IHitFilter
             return;
         }
 
-        var outer = drawnRadius + Feather;
-        var hole = Rect.Around(center, new Vector2(2 * outer)).Intersect(area);
+        var inner = new Vector2(drawnRadius, drawnRadius * squash);
+        var outer = inner + new Vector2(Feather);
+        var hole = Rect.Around(center, 2 * outer).Intersect(area);
         Band(mesh, new Rect(area.X, hole.YMax, area.Width, area.YMax - hole.YMax));
         Band(mesh, new Rect(area.X, area.Y, area.Width, hole.Y - area.Y));
         Band(mesh, new Rect(area.X, hole.Y, hole.X - area.X, hole.Height));
@@ -174,10 +183,10 @@ public sealed class TutorialMask : Graphic, IHitFilter
             mesh.AddFan(
                 Texture.White,
                 [
-                    Vertex(center + rim[i] * drawnRadius, clear),
+                    Vertex(center + rim[i] * inner, clear),
                     Vertex(center + rim[i] * outer, Shade),
                     Vertex(center + rim[i + 1] * outer, Shade),
-                    Vertex(center + rim[i + 1] * drawnRadius, clear),
+                    Vertex(center + rim[i + 1] * inner, clear),
                 ]
             );
         }
@@ -227,6 +236,7 @@ public sealed class TutorialMask : Graphic, IHitFilter
                 _targetScreenPoints[i] = target.LocalToScreen(target.Rect.Center);
         }
         _current = animate ? _radius * OpeningFactor : _radius;
+        squash = 1;
         SetHole(Owner.ScreenToLocal(_targetScreenPoints[0]), _current);
     }
 
