@@ -125,6 +125,45 @@ public sealed class TruckJourney : IDisposable
     }
 
     /// <summary>
+    /// A new player who wins the level that earns the truck and taps Play before the home screen's greetings reach its
+    /// announcement keeps the truck level: the next win announces it, and the button counts it.
+    /// </summary>
+    [Fact]
+    public void ATruckLevelMissedByTappingPlayAtOnceIsAnnouncedAtTheNextWin()
+    {
+        var run = Drive(
+            $"""
+            campaign 1 1041
+            cook
+            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            run 6
+            tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            wait BtnNextGoToLevel
+            run 1
+            tap BtnNextGoToLevel
+            run 2
+            away
+            run 1
+            tap BtnNextGoToLevel
+            wait LevelProperty
+            campaign 1 1051
+            cook
+            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            run 6
+            tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            run 8
+            away
+            {HomeArrival.TruckAnnouncementTaken}
+            away all
+            text CrazyTruckButton/Root/TimerGroup/__TimerText
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Equal("1", run.Lines[^1].Trim());
+    }
+
+    /// <summary>
     /// Level after level in one game, each entered after the last one's way home, story and all: the player who
     /// serves what the bubbles ask for at a human pace wins them all, one who does nothing wins none.
     /// </summary>
