@@ -3,13 +3,18 @@ namespace Journeys;
 /// <summary>The truck mini game, played through the driver from a new save as a player reaches it.</summary>
 public sealed class TruckJourney : IDisposable
 {
-    /// <summary>From a new save to the first truck level: a won level that opens it, the day's gift taken on coming home, the truck's announcement and whatever else greets the player put away, and the button.</summary>
-    private const string ToTheTruck = """
+    /// <summary>From a new save, the level that earns the first truck level won, and its Next.</summary>
+    private const string TruckEarned = """
         campaign 1 1041
         cook
         wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
         run 6
         tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        """;
+
+    /// <summary>From a new save to the first truck level: a won level that opens it, the day's gift taken on coming home, the truck's announcement and whatever else greets the player put away, and the button.</summary>
+    private const string ToTheTruck = $"""
+        {TruckEarned}
         run 8
         away
         wait UIDailyBonus/Root/ButtonGroup/CollectButton
@@ -133,11 +138,7 @@ public sealed class TruckJourney : IDisposable
     {
         var run = Drive(
             $"""
-            campaign 1 1041
-            cook
-            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
-            run 6
-            tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            {TruckEarned}
             wait BtnNextGoToLevel
             run 1
             tap BtnNextGoToLevel
