@@ -39,9 +39,10 @@ public sealed class BreakIceOfferJourney : IDisposable
     {
         Assert.True(Drive("campaign 1 1091").ExitCode == 0);
 
-        // The first won level brings the day's bundles; the next, after the level's chest, the question of a rating
-        // and the shop with the day's tasks and its video, the super sale, which asks before it goes; the third, the
-        // one-hour offer, once the furniture that the level unlocked has been announced.
+        // The campaign went on past both truck-earning levels before their announcements came, so each of the first
+        // two wins here announces one. The first also brings the day's bundles; the next, after the level's chest,
+        // the question of a rating and the truck, the super sale, which asks before it goes; the third, the shop with
+        // the day's tasks and its video that the truck kept back, then the one-hour offer.
         var run = Drive(
             $"""
             {HomeArrival.GreetingsPutAway}
@@ -50,8 +51,7 @@ public sealed class BreakIceOfferJourney : IDisposable
             run 4
             away
             away
-            away
-            away
+            {HomeArrival.TruckAnnouncementTaken}
             wait {SuperSale}/BuyButton
             run 1.5
             text {SuperSale}/MiddleGroup/CountText
@@ -64,11 +64,16 @@ public sealed class BreakIceOfferJourney : IDisposable
             {Win}
             run 4
             away
+            wait GameShopPanel/Root/ReturnButton
+            run 1
+            tap GameShopPanel/Root/ReturnButton
+            away
             wait {OneHour}/Button
             run 1.5
             text {OneHour}/MiddleGroup/TextCount
             text {OneHour}/Button/Text
             text {OneHour}/Time/TimeText
+            run 4
             tap {OneHour}/close
             run 2
             skip 600

@@ -64,4 +64,12 @@ internal static class HomeArrival
         run 4
         away all
         """;
+
+    /// <summary>The announcement of a newly opened truck level taken, its icon flown to the truck button.</summary>
+    public const string TruckAnnouncementTaken = """
+        wait CrazyTruckGet/Root/Button
+        run 1
+        tap CrazyTruckGet/Root/Button
+        run 2
+        """;
 }

@@ -3,13 +3,18 @@ namespace Journeys;
 /// <summary>The truck mini game, played through the driver from a new save as a player reaches it.</summary>
 public sealed class TruckJourney : IDisposable
 {
-    /// <summary>From a new save to the first truck level: a won level that opens it, the day's gift taken on coming home, the truck's announcement and whatever else greets the player put away, and the button.</summary>
-    private const string ToTheTruck = """
+    /// <summary>From a new save, the level that earns the first truck level won, and its Next.</summary>
+    private const string TruckEarned = """
         campaign 1 1041
         cook
         wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
         run 6
         tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        """;
+
+    /// <summary>From a new save to the first truck level: a won level that opens it, the day's gift taken on coming home, the truck's announcement and whatever else greets the player put away, and the button.</summary>
+    private const string ToTheTruck = $"""
+        {TruckEarned}
         run 8
         away
         wait UIDailyBonus/Root/ButtonGroup/CollectButton
@@ -122,6 +127,41 @@ public sealed class TruckJourney : IDisposable
                 line.StartsWith("truck: 1 served", StringComparison.Ordinal)
                 && line.EndsWith("Running", StringComparison.Ordinal)
         );
+    }
+
+    /// <summary>
+    /// A new player who wins the level that earns the truck and taps Play before the home screen's greetings reach its
+    /// announcement keeps the truck level: the next win announces it, and the button counts it.
+    /// </summary>
+    [Fact]
+    public void ATruckLevelMissedByTappingPlayAtOnceIsAnnouncedAtTheNextWin()
+    {
+        var run = Drive(
+            $"""
+            {TruckEarned}
+            wait BtnNextGoToLevel
+            run 1
+            tap BtnNextGoToLevel
+            run 2
+            away
+            run 1
+            tap BtnNextGoToLevel
+            wait LevelProperty
+            campaign 1 1051
+            cook
+            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            run 6
+            tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            run 8
+            away
+            {HomeArrival.TruckAnnouncementTaken}
+            away all
+            text CrazyTruckButton/Root/TimerGroup/__TimerText
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Equal("1", run.Lines[^1].Trim());
     }
 
     /// <summary>

@@ -54,6 +54,21 @@ public sealed class TruckProgressTests : TruckTest
     }
 
     [Fact]
+    public void AFixedLevelWhoseAnnouncementWasMissedOpensItsTruckLevelAtTheNextWin()
+    {
+        Manager.UpdateTodayPopUpInfo();
+        Pass(1011);
+        Pass(1021);
+        ClientMgr.Instance.IsLastLevelSuccess = true;
+
+        // Neither fixed nor one of today's counts: the two fixed levels passed still owe their truck levels.
+        Assert.True(Manager.TryOpenNextLevel(1031, 4));
+        Assert.True(Manager.TryOpenNextLevel(1041, 4));
+        Assert.False(Manager.TryOpenNextLevel(1051, 4));
+        Assert.Equal(2, Manager.GetOpenLevelCount());
+    }
+
+    [Fact]
     public void OnlyTheFirstOpenLevelAsksForTheAnnouncement()
     {
         Manager.OpenNextLevel();

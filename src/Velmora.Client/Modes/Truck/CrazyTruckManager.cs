@@ -91,7 +91,11 @@ public sealed class CrazyTruckManager : GlobalSystem<CrazyTruckManager>
         return true;
     }
 
-    /// <summary>Whether a won cooking level of that id, at today's pass count, opens a truck level.</summary>
+    /// <summary>
+    /// Whether a won cooking level of that id, at today's pass count, opens a truck level. A fixed level whose
+    /// announcement never came, because the player went on before the home screen's greetings reached it, still owes
+    /// its truck level, which the next won level opens.
+    /// </summary>
     public bool OpensNextLevel(int lastFightCookingLevelId, int todayPassCookingCount)
     {
         if (!ClientMgr.Instance.IsLastLevelSuccess)
@@ -100,7 +104,8 @@ public sealed class CrazyTruckManager : GlobalSystem<CrazyTruckManager>
         var todays =
             Storage.TodayPopUpCookingLevels.ContainsKey(todayPassCookingCount)
             && _fixPopUpCookingLevelId.All(CommonUtils.IsPassedLevel);
-        return fixedLevel || todays;
+        var owed = _fixPopUpCookingLevelId.Count(CommonUtils.IsPassedLevel) > GetOpenLevelCount();
+        return fixedLevel || todays || owed;
     }
 
     public void OpenNextLevel()
