@@ -37,14 +37,14 @@ public sealed class AudioManager : Manager<AudioManager>
 
     /// <summary>
     /// The clip, or none when there is no such resource. A button pressed on the first questions, before the sounds
-    /// have come down, plays nothing: that is no missing sound.
+    /// have come down, plays nothing: that is no missing sound. Where the clips are held elsewhere, they are still found.
     /// </summary>
     public AudioClip? LoadAudio(AudioType type, string audioName)
     {
         var path = PathManager.AudioPath(type == AudioType.SOUND ? "Sound" : "BGM", audioName);
         return ResourcesManager.IsBundleOnDevice(path)
             ? ResourcesManager.Instance.LoadResource<AudioClip>(path, forceBundle: false, addToCache: true)
-            : null;
+            : ResourcesManager.Instance.LoadOptionalResource<AudioClip>(path);
     }
 
     /// <summary>Fades the current music out and the named track in, persistent across scene loads; a missing one changes nothing.</summary>
