@@ -82,6 +82,17 @@ public sealed class ChooseLanguageController : UIWindow
         );
     }
 
+    /// <summary>The back key keeps the language in use: the list closes as OK on an unchanged choice closes it.</summary>
+    public override bool AnswersBackKey => true;
+
+    public override bool OnBack()
+    {
+        UIShell.Play(ClickSound);
+        CloseWindowWithinUIMgr(destroy: true);
+        UIMainGroupController.TryAnimShow(this, triggerGuide: true);
+        return true;
+    }
+
     protected override void PrivateAwake()
     {
         BGUI = BGUIPath.In(Owner);

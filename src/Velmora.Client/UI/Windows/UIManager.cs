@@ -278,7 +278,7 @@ public sealed partial class UIManager : Manager<UIManager>
         return newest;
     }
 
-    /// <summary>The topmost window on screen whose close button a tap would reach.</summary>
+    /// <summary>The topmost window on screen whose close button a tap would reach, or that answers the back key itself.</summary>
     private UIWindow? TopClosable()
     {
         UIWindow? top = null;
@@ -289,7 +289,7 @@ public sealed partial class UIManager : Manager<UIManager>
                 && window.Owner.ActiveInHierarchy
                 && window.m_WindowType != UIWindowType.Fixed
                 && (top == null || (window.canvas?.SortingOrder ?? 0) > (top.canvas?.SortingOrder ?? 0))
-                && window.ShownCloseButton() != null
+                && (window.ShownCloseButton() != null || window.AnswersBackKey)
             )
                 top = window;
         }

@@ -125,15 +125,24 @@ public abstract class UIWindow : Behaviour
 
     /// <summary>
     /// The back key on a window that is no message: it closes as its close button closes it, with whatever the
-    /// button does besides; false when the window shows none.
+    /// button does besides, or, on a window that shows none and answers the key itself, as its <see cref="OnBack"/>
+    /// says; false when the window does neither.
     /// </summary>
     public bool PressClose()
     {
-        if (ShownCloseButton() is not { Clicked: { } close })
-            return false;
-        close();
-        return true;
+        if (ShownCloseButton() is { Clicked: { } close })
+        {
+            close();
+            return true;
+        }
+        return AnswersBackKey && OnBack();
     }
+
+    /// <summary>
+    /// A window without a close button whose <see cref="OnBack"/> puts it away as its own way out does, so that the
+    /// back key closes it too.
+    /// </summary>
+    public virtual bool AnswersBackKey => false;
 
     /// <summary>The names that a window's close button goes by.</summary>
     private static readonly string[] CloseButtonNames =

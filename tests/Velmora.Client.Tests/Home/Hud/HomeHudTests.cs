@@ -129,6 +129,20 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         languages.OnClickOk();
         Step(40);
         Assert.True(hud.IsGroupShown(Bottom));
+
+        // The back key on the list, which has no close button, keeps the language and brings the HUD back too.
+        languages = Manager.OpenCookingWindow<Velmora.Client.App.Localization.ChooseLanguageController>(
+            Velmora.Client.App.Localization.ChooseLanguageController.WindowPath
+        )!;
+        Step(40);
+        languages
+            .Content!.GetAllInChildren<Velmora.Client.App.Localization.LanguageItemController>()[2]
+            .OnClickRootButton();
+        Assert.True(Manager.PressBack());
+        Step(40);
+        Assert.Null(Manager.GetOpenedWindowByPath(Velmora.Client.App.Localization.ChooseLanguageController.WindowPath));
+        Assert.Equal("en", Velmora.Client.App.Localization.LocalizationManager.Instance.current_locale);
+        Assert.True(hud.IsGroupShown(Bottom));
     }
 
     [Fact]
