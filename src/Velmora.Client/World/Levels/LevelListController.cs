@@ -450,7 +450,10 @@ public sealed class LevelListController : Behaviour
             ShowGuide(step, cell.Owner, cell.ClickAction, subStep: 1, isSave, tutorialId);
     }
 
-    /// <summary>After a tap on a level that a first-time guide is about: the guide moves on to the play button.</summary>
+    /// <summary>
+    /// After a tap on a level that a first-time guide is about: the guide moves on to the play button, once a boost
+    /// that the player holds and was never shown has had its own guide.
+    /// </summary>
     public IEnumerator<Wait> StartGuiderGotoPlay(LevelModel model)
     {
         if (model.NextWorldId >= 0 || model.StaticData is not { } config || State1 is not { } start)
@@ -460,12 +463,14 @@ public sealed class LevelListController : Behaviour
         var play = start.PlayAction;
         if (levelId == LevelModel.LEVEL_1_1_ID && normal && !IsFinished(GuideStepEnum.E_Select_1011))
         {
+            yield return Wait.For(BoostFirst(start));
             yield return Wait.EndOfFrame;
             ShowGuide(GuideStepEnum.E_Select_1011, start.PlayButton?.Owner, play, subStep: 1, isSave: true);
         }
         else if (levelId == LevelModel.LEVEL_2_1_ID && normal && !IsFinished(GuideStepEnum.E_Select_1021))
         {
             QMBI.SendGameEvent(GameEventType.GameEventFteHighlightPlayEntry21);
+            yield return Wait.For(BoostFirst(start));
             yield return Wait.EndOfFrame;
             ShowGuide(
                 GuideStepEnum.E_Select_1021,
@@ -482,6 +487,7 @@ public sealed class LevelListController : Behaviour
         else if (levelId == LevelModel.LEVEL_3_1_ID && normal && !IsFinished(GuideStepEnum.E_Select_1031))
         {
             QMBI.SendGameEvent(GameEventType.GameEventFteHighlightPlayEntry31);
+            yield return Wait.For(BoostFirst(start));
             yield return Wait.EndOfFrame;
             ShowGuide(
                 GuideStepEnum.E_Select_1031,
@@ -498,6 +504,7 @@ public sealed class LevelListController : Behaviour
         else if (IsGuiderCollectFrag(model))
         {
             QMBI.SendGameEvent(GameEventType.GameEventFteTapTier2112);
+            yield return Wait.For(BoostFirst(start));
             yield return Wait.EndOfFrame;
             ShowGuide(
                 GuideStepEnum.E_CollectFrag,
@@ -508,6 +515,16 @@ public sealed class LevelListController : Behaviour
                 CollectKeysPlayTutorial
             );
         }
+    }
+
+    /// <summary>Guides a boost that the player holds and was never shown, and waits until that guide is over.</summary>
+    private IEnumerator<Wait> BoostFirst(LevelStart2PlayStateView start)
+    {
+        if (start.LevelStartModel is not { } model || BoostGuider.FirstGuided(model) < 0)
+            yield break;
+        yield return Wait.For(BoostGuider.Instance.StartGuider(start, SelectedCell));
+        while (WorldGuideManager.Instance.IsRunning)
+            yield return Wait.EndOfFrame;
     }
 
     /// <summary>
