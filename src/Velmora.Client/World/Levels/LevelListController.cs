@@ -36,6 +36,12 @@ public sealed class LevelListController : Behaviour
     private const int CollectKeysPlayTutorial = 502;
     private const int ReplayTutorial = 401;
 
+    /// <summary>The cook's lines beside the first-time hands: choose the level, open the chest, press Play.</summary>
+    private const int PickTutorial = 44;
+
+    private const int ChestTutorial = 45;
+    private const int PlayTutorial = 46;
+
     private LevelPropertyView? _view;
     private EnterRestaurantParm? parm;
     private List<LevelModel> models = [];
@@ -381,7 +387,14 @@ public sealed class LevelListController : Behaviour
             yield return Wait.EndOfFrame;
             QMBI.SendGameEvent(GameEventType.GameEventFteHighlightEntry31);
             if (CellOf(model) is { } cell)
-                ShowGuide(GuideStepEnum.E_Select_1031, cell.Owner, cell.ClickAction, subStep: 2, isSave: false);
+                ShowGuide(
+                    GuideStepEnum.E_Select_1031,
+                    cell.Owner,
+                    cell.ClickAction,
+                    subStep: 2,
+                    isSave: false,
+                    PickTutorial
+                );
             yield break;
         }
         Focus(model, false);
@@ -403,7 +416,7 @@ public sealed class LevelListController : Behaviour
             && state == LevelState.Normal
             && !IsFinished(GuideStepEnum.E_Select_1011)
         )
-            yield return Wait.For(StartGuiderScroll2Cell(model, GuideStepEnum.E_Select_1011, -1, false));
+            yield return Wait.For(StartGuiderScroll2Cell(model, GuideStepEnum.E_Select_1011, PickTutorial, false));
         else if (
             levelId == LevelModel.LEVEL_2_1_ID
             && state == LevelState.Normal
@@ -411,7 +424,7 @@ public sealed class LevelListController : Behaviour
         )
         {
             QMBI.SendGameEvent(GameEventType.GameEventFteHighlightEntry21);
-            yield return Wait.For(StartGuiderScroll2Cell(model, GuideStepEnum.E_Select_1021, -1, false));
+            yield return Wait.For(StartGuiderScroll2Cell(model, GuideStepEnum.E_Select_1021, PickTutorial, false));
         }
         else if (
             levelId == LevelModel.LEVEL_3_1_ID
@@ -419,7 +432,7 @@ public sealed class LevelListController : Behaviour
             && KeyModel.PlayerKeys() >= model.KeysCost()
             && !IsFinished(GuideStepEnum.E_Select_1031)
         )
-            yield return Wait.For(StartGuiderScroll2Cell(model, GuideStepEnum.E_Select_1031, -1, false));
+            yield return Wait.For(StartGuiderScroll2Cell(model, GuideStepEnum.E_Select_1031, ChestTutorial, false));
         else if (IsGuiderCollectFrag(model))
             yield return Wait.For(
                 StartGuiderScroll2Cell(model, GuideStepEnum.E_CollectFrag, CollectKeysTutorial, false)
@@ -465,7 +478,14 @@ public sealed class LevelListController : Behaviour
         {
             yield return Wait.For(BoostFirst(start));
             yield return Wait.EndOfFrame;
-            ShowGuide(GuideStepEnum.E_Select_1011, start.PlayButton?.Owner, play, subStep: 1, isSave: true);
+            ShowGuide(
+                GuideStepEnum.E_Select_1011,
+                start.PlayButton?.Owner,
+                play,
+                subStep: 1,
+                isSave: true,
+                PlayTutorial
+            );
         }
         else if (levelId == LevelModel.LEVEL_2_1_ID && normal && !IsFinished(GuideStepEnum.E_Select_1021))
         {
@@ -481,7 +501,8 @@ public sealed class LevelListController : Behaviour
                     QMBI.SendGameEvent(GameEventType.GameEventFteTapPlay21);
                 },
                 subStep: 2,
-                isSave: false
+                isSave: false,
+                PlayTutorial
             );
         }
         else if (levelId == LevelModel.LEVEL_3_1_ID && normal && !IsFinished(GuideStepEnum.E_Select_1031))
@@ -498,7 +519,8 @@ public sealed class LevelListController : Behaviour
                     QMBI.SendGameEvent(GameEventType.GameEventFteTapPlay31);
                 },
                 subStep: 3,
-                isSave: false
+                isSave: false,
+                PlayTutorial
             );
         }
         else if (IsGuiderCollectFrag(model))
