@@ -21,8 +21,13 @@ public sealed class CookingHudShowcase : IShowcase
     public void Open()
     {
         CookingShowcases.Kitchen();
-        if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) is not GameUIController hud)
-            return;
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) is GameUIController hud)
+            Dress(hud);
+    }
+
+    /// <summary>The displays as the HUD shows them in the middle of the timed coin level.</summary>
+    internal static void Dress(GameUIController hud)
+    {
         hud.RemainCount!.Text = "42";
         hud.GameTimeIconTs!.SetActive(true);
         hud.GameCustomerIconTs!.SetActive(false);

@@ -94,7 +94,10 @@ public sealed class FinishedRoomShowcase : RoomShowcase
 {
     public override string Name => "room-diner-finished";
 
-    protected override void Furnish(RoomData data)
+    protected override void Furnish(RoomData data) => Finished(data);
+
+    /// <summary>The diner's room with a piece bought for every node.</summary>
+    internal static void Finished(RoomData data)
     {
         Install(data, 100101, "100101_2###floor_parquet");
         Install(data, 100102, "100102_2###wall_mint");

@@ -72,6 +72,7 @@ internal sealed class MapObjectRule : ILintRule
                 $"The entrances of map {map.MapId} must be left and right of the middle",
                 "Put Entrance1 at x < 0 and Entrance2 at x > 0"
             );
+        CheckBubbles(context, map, root, where);
         if (context.Package.TryFind<SceneObject>($"{folder}/AnimatorPrewarmPoolMap{map.MapId}") == null)
             context.Report(
                 where,
@@ -166,4 +167,36 @@ internal sealed class MapObjectRule : ILintRule
                 );
         }
     }
+
+    /// <summary>
+    /// Each seat's order bubble, which its customer puts "OrderMarginX" beside itself (to the left on a map that
+    /// flips its bubbles), lies whole on the screen: the first thing a new player is shown is an order.
+    /// </summary>
+    private static void CheckBubbles(PackContext context, MapData map, SceneObject root, Location where)
+    {
+        var row = (context.Tables.Find(ConfigFiles.World)?.Entries ?? [])
+            .Where(entry => entry.Key.StartsWith(WorldConfigManager.MapsMemberPrefix, StringComparison.Ordinal))
+            .SelectMany(entry => entry.Value.Items)
+            .FirstOrDefault(item => ConfigRows.Int(item, nameof(WorldMapConfig.MapId)) == map.MapId);
+        if (row == null || context.Package.TryFind<SceneObject>(OrderBubble) is not { } bubble)
+            return;
+        var margin = ConfigRows.Int(row, nameof(WorldMapConfig.OrderMarginX)) ?? 0;
+        var side = MapData.Text(row, nameof(WorldMapConfig.OrderFlipX)) == "true" ? -1 : 1;
+        var half = RestaurantScene.DesignSize.X / 2;
+        for (var n = 1; n <= 4; n++)
+        {
+            if (root.Find($"NPC/Seat{n}") is not { } seat)
+                continue;
+            var middle = seat.LocalPosition.X + side * margin;
+            if (MathF.Abs(middle) + bubble.Size.X / 2 > half)
+                context.Report(
+                    where,
+                    $"The order bubble of Seat{n} of map {map.MapId} reaches past the screen's edge, "
+                        + $"{MathF.Abs(middle) + bubble.Size.X / 2 - half:0} px out",
+                    "Bring the seat nearer the middle, or lower OrderMarginX"
+                );
+        }
+    }
+
+    private const string OrderBubble = "Prefabs/UI/Cooking/Common/OrderFrame";
 }

@@ -75,17 +75,19 @@ public sealed class GGStepExecutor(GGStep step, CookingGuideManager manager)
         {
             var at = StepInfo.DialogPos ?? throw new FormatException("A step that speaks needs DialogPos.");
             GuideMgr.GuideNpcSayComponent?.NpcSay(StepInfo.DialogKey, new Vector2(at[0], at[1]));
-            // What the customers ask for stays in view while the cook talks about it.
-            GuideMgr.GuideNpcSayComponent?.KeepClearOf(OrderBubbles());
+            // The customers and what they ask for stay in view while the cook talks about them.
+            GuideMgr.GuideNpcSayComponent?.KeepClearOf(CustomersAndOrders());
         }
     }
 
-    private IEnumerable<SceneObject> OrderBubbles()
+    private IEnumerable<SceneObject> CustomersAndOrders()
     {
         foreach (var customer in Level?.CustomerMgr?.CustomerBornList ?? [])
         {
             if (customer.OrderController?.Owner is { } bubble)
                 yield return bubble;
+            if (customer.Avatar?.Character is { } figure)
+                yield return figure;
         }
     }
 

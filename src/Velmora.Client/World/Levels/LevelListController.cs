@@ -36,6 +36,12 @@ public sealed class LevelListController : Behaviour
     private const int CollectKeysPlayTutorial = 502;
     private const int ReplayTutorial = 401;
 
+    /// <summary>The cook's lines beside the first-time hands: choose the level, open the chest, press Play.</summary>
+    private const int PickTutorial = 44;
+
+    private const int ChestTutorial = 45;
+    private const int PlayTutorial = 46;
+
     private LevelPropertyView? _view;
     private EnterRestaurantParm? parm;
     private List<LevelModel> models = [];
@@ -381,7 +387,14 @@ public sealed class LevelListController : Behaviour
             yield return Wait.EndOfFrame;
             QMBI.SendGameEvent(GameEventType.GameEventFteHighlightEntry31);
             if (CellOf(model) is { } cell)
-                ShowGuide(GuideStepEnum.E_Select_1031, cell.Owner, cell.ClickAction, subStep: 2, isSave: false);
+                ShowGuide(
+                    GuideStepEnum.E_Select_1031,
+                    cell.Owner,
+                    cell.ClickAction,
+                    subStep: 2,
+                    isSave: false,
+                    PickTutorial
+                );
             yield break;
         }
         Focus(model, false);
@@ -403,7 +416,7 @@ public sealed class LevelListController : Behaviour
             && state == LevelState.Normal
             && !IsFinished(GuideStepEnum.E_Select_1011)
         )
-            yield return Wait.For(StartGuiderScroll2Cell(model, GuideStepEnum.E_Select_1011, -1, false));
+            yield return Wait.For(StartGuiderScroll2Cell(model, GuideStepEnum.E_Select_1011, PickTutorial, false));
         else if (
             levelId == LevelModel.LEVEL_2_1_ID
             && state == LevelState.Normal
@@ -411,7 +424,7 @@ public sealed class LevelListController : Behaviour
         )
         {
             QMBI.SendGameEvent(GameEventType.GameEventFteHighlightEntry21);
-            yield return Wait.For(StartGuiderScroll2Cell(model, GuideStepEnum.E_Select_1021, -1, false));
+            yield return Wait.For(StartGuiderScroll2Cell(model, GuideStepEnum.E_Select_1021, PickTutorial, false));
         }
         else if (
             levelId == LevelModel.LEVEL_3_1_ID
@@ -419,7 +432,7 @@ public sealed class LevelListController : Behaviour
             && KeyModel.PlayerKeys() >= model.KeysCost()
             && !IsFinished(GuideStepEnum.E_Select_1031)
         )
-            yield return Wait.For(StartGuiderScroll2Cell(model, GuideStepEnum.E_Select_1031, -1, false));
+            yield return Wait.For(StartGuiderScroll2Cell(model, GuideStepEnum.E_Select_1031, ChestTutorial, false));
         else if (IsGuiderCollectFrag(model))
             yield return Wait.For(
                 StartGuiderScroll2Cell(model, GuideStepEnum.E_CollectFrag, CollectKeysTutorial, false)
@@ -450,7 +463,10 @@ public sealed class LevelListController : Behaviour
             ShowGuide(step, cell.Owner, cell.ClickAction, subStep: 1, isSave, tutorialId);
     }
 
-    /// <summary>After a tap on a level that a first-time guide is about: the guide moves on to the play button.</summary>
+    /// <summary>
+    /// After a tap on a level that a first-time guide is about: the guide moves on to the play button, once a boost
+    /// that the player holds and was never shown has had its own guide.
+    /// </summary>
     public IEnumerator<Wait> StartGuiderGotoPlay(LevelModel model)
     {
         if (model.NextWorldId >= 0 || model.StaticData is not { } config || State1 is not { } start)
@@ -460,12 +476,21 @@ public sealed class LevelListController : Behaviour
         var play = start.PlayAction;
         if (levelId == LevelModel.LEVEL_1_1_ID && normal && !IsFinished(GuideStepEnum.E_Select_1011))
         {
+            yield return Wait.For(BoostFirst(start));
             yield return Wait.EndOfFrame;
-            ShowGuide(GuideStepEnum.E_Select_1011, start.PlayButton?.Owner, play, subStep: 1, isSave: true);
+            ShowGuide(
+                GuideStepEnum.E_Select_1011,
+                start.PlayButton?.Owner,
+                play,
+                subStep: 1,
+                isSave: true,
+                PlayTutorial
+            );
         }
         else if (levelId == LevelModel.LEVEL_2_1_ID && normal && !IsFinished(GuideStepEnum.E_Select_1021))
         {
             QMBI.SendGameEvent(GameEventType.GameEventFteHighlightPlayEntry21);
+            yield return Wait.For(BoostFirst(start));
             yield return Wait.EndOfFrame;
             ShowGuide(
                 GuideStepEnum.E_Select_1021,
@@ -476,12 +501,14 @@ public sealed class LevelListController : Behaviour
                     QMBI.SendGameEvent(GameEventType.GameEventFteTapPlay21);
                 },
                 subStep: 2,
-                isSave: false
+                isSave: false,
+                PlayTutorial
             );
         }
         else if (levelId == LevelModel.LEVEL_3_1_ID && normal && !IsFinished(GuideStepEnum.E_Select_1031))
         {
             QMBI.SendGameEvent(GameEventType.GameEventFteHighlightPlayEntry31);
+            yield return Wait.For(BoostFirst(start));
             yield return Wait.EndOfFrame;
             ShowGuide(
                 GuideStepEnum.E_Select_1031,
@@ -492,12 +519,14 @@ public sealed class LevelListController : Behaviour
                     QMBI.SendGameEvent(GameEventType.GameEventFteTapPlay31);
                 },
                 subStep: 3,
-                isSave: false
+                isSave: false,
+                PlayTutorial
             );
         }
         else if (IsGuiderCollectFrag(model))
         {
             QMBI.SendGameEvent(GameEventType.GameEventFteTapTier2112);
+            yield return Wait.For(BoostFirst(start));
             yield return Wait.EndOfFrame;
             ShowGuide(
                 GuideStepEnum.E_CollectFrag,
@@ -508,6 +537,16 @@ public sealed class LevelListController : Behaviour
                 CollectKeysPlayTutorial
             );
         }
+    }
+
+    /// <summary>Guides a boost that the player holds and was never shown, and waits until that guide is over.</summary>
+    private IEnumerator<Wait> BoostFirst(LevelStart2PlayStateView start)
+    {
+        if (start.LevelStartModel is not { } model || BoostGuider.FirstGuided(model) < 0)
+            yield break;
+        yield return Wait.For(BoostGuider.Instance.StartGuider(start, SelectedCell));
+        while (WorldGuideManager.Instance.IsRunning)
+            yield return Wait.EndOfFrame;
     }
 
     /// <summary>

@@ -151,7 +151,7 @@ public sealed class GuideWidgetTests() : ShellTest(gamePackage: true)
     }
 
     [Fact]
-    public void TheCookStepsAsideFromAnOrderBubbleSheWouldCover()
+    public void TheCookStepsAsideFromACustomerAndTheOrderSheWouldCover()
     {
         StartWindows();
         var cook = Widget<GuideNpcSay>("GuideNpc");
@@ -163,12 +163,16 @@ public sealed class GuideWidgetTests() : ShellTest(gamePackage: true)
             Bounds(cook.Owner).Center - Bounds(order).Center + order.LocalPosition.XY(),
             0
         );
+        // The customer stands just left of the order, a head taller: clear of the order alone, she would cover a face.
+        var figure = new SceneObject("Customer", parent) { Size = new Vector2(200, 340) };
+        figure.LocalPosition = order.LocalPosition + new Vector3(-140, 60, 0);
         var hidden = new SceneObject("Hidden", parent) { Size = new Vector2(2000, 2000) };
         hidden.SetActive(false);
 
-        cook.KeepClearOf([order, hidden]);
+        cook.KeepClearOf([order, figure, hidden]);
 
         Assert.False(Bounds(cook.Owner).Overlaps(Bounds(order)));
+        Assert.False(Bounds(cook.Owner).Overlaps(Bounds(figure)));
         Assert.True(parent.Rect.Contains(Bounds(cook.Owner).Min) && Bounds(cook.Owner).XMax <= parent.Rect.XMax);
         Assert.Equal(120, cook.Owner.LocalPosition.Y);
     }

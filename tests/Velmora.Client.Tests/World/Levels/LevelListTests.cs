@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.Core;
 using Velmora.Client.UI;
+using Velmora.Client.Wallet;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 using VelmSDK.Storage;
@@ -225,6 +226,38 @@ public sealed class LevelListGuideTests() : LevelWindowTest(guidesSeen: false)
         Assert.Equal(GuideStepEnum.E_Select_1011, guide.CurrentStep);
         Assert.Equal(1, guide.SubStep);
         Assert.Same(window.LevelListController!.State1!.PlayButton!.Owner, guide.WorldGuideData!.target);
+    }
+
+    [Fact]
+    public void ABoostHeldAndNeverShownIsGuidedBeforeThePlayButtonOfTheThirdLevel()
+    {
+        var guide = WorldGuideManager.Instance;
+        guide.Init();
+        guide.SaveStep(GuideStepEnum.E_Select_1011);
+        guide.SaveStep(GuideStepEnum.E_Select_1021);
+        Win(1011);
+        Win(1021);
+        StoreUIModel.Instance.AddBoost((int)BoostTypeEnum.E_InstantCook, 3);
+        var window = Open(1021);
+        Run(1);
+        guide.HideGuide();
+        Tap(Cell(window, 1031).View._btn_ROOT!.Owner);
+        Run(3);
+        // The new round's first level is pointed at; its tap chooses it.
+        Assert.Equal((GuideStepEnum.E_Select_1031, 2), (guide.CurrentStep, guide.SubStep));
+        guide.OnTouchMaskEvent(GGTouchMaskEnum.Within, Vector2.Zero);
+        Run(0.5);
+
+        var list = window.LevelListController!;
+        var start = list.State1!;
+        Assert.Equal(GuideStepEnum.E_InstantBoost, guide.CurrentStep);
+        Assert.Same(start.GuideButtons[2].Owner, guide.WorldGuideData!.target);
+        // The boost's tap takes it into the level; only then does the hand move on to Play.
+        guide.OnTouchMaskEvent(GGTouchMaskEnum.Within, Vector2.Zero);
+        Run(0.5);
+        Assert.Equal(-1, BoostGuider.FirstGuided(start.LevelStartModel!));
+        Assert.Equal(GuideStepEnum.E_Select_1031, guide.CurrentStep);
+        Assert.Same(start.PlayButton!.Owner, guide.WorldGuideData!.target);
     }
 
     [Fact]

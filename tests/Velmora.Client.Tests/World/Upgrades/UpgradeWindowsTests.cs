@@ -156,6 +156,29 @@ public sealed class UpgradeWindowsTests : LevelWindowTest, IDisposable
     }
 
     [Fact]
+    public void AnItemAtItsTopLevelShowsABoxAsTallAsTheRowsItImproves()
+    {
+        Progress.EneterUpgradeShop(1);
+        var egg = Progress.UpgradeShopModel!.ShopItemList.Find(item => item.ID == Egg)!;
+        egg.SaveLevel(2);
+        egg.Refresh();
+        var window = UpgradeUI3Controller.Open(new UpgradeDetailModel(egg))!;
+        Run(0.5);
+
+        var dialog = window.Owner.Find("Upgrade3")!;
+        var box = dialog.Find("MidImage2")!;
+        var rows = box.Find("UI")!.Children.Where(row => row.ActiveSelf).ToList();
+        var row = Assert.Single(rows);
+        // One row of the price: no empty band above or below it, and the window no taller than its content.
+        Assert.InRange(box.Size.Y, row.Size.Y, row.Size.Y + 40);
+        var picture = dialog.Find("Item")!;
+        var pictureBottom = picture.TransformPoint(picture.Rect.Min).Y;
+        var boxTop = box.TransformPoint(new Vector2(0, box.Rect.YMax)).Y;
+        Assert.InRange(pictureBottom - boxTop, 0, 40);
+        Manager.CloseWindow(UpgradeUI3Controller.AssetPath, destroy: true);
+    }
+
+    [Fact]
     public void ALockedCellNamesTheLevelThatOpensItAndANewItemIsIntroducedAsItLeavesItsParcel()
     {
         Win(1011);

@@ -21,7 +21,7 @@ public class HomeHudShowcase : WidgetShowcase
         foreach (var part in Scenes.Find("Lobby")?.Find("KitSample(Clone)")?.Children ?? [])
             part.SetActive(false);
         // The room first: its wallet gives way to the showcase's believable one.
-        RoomShowcase.Build((RoomShowcase.DinerRoom, RoomShowcase.DinerResource), HalfwayRoomShowcase.Halfway);
+        RoomShowcase.Build((RoomShowcase.DinerRoom, RoomShowcase.DinerResource), Furnish);
         IWallet.Current = new ShowcaseWallet();
         // The global tables, as the loading reads them: they give a new save its avatar.
         CookingGlobalConfigManager.Instance.InitConfigs();
@@ -44,6 +44,9 @@ public class HomeHudShowcase : WidgetShowcase
 
     protected virtual void Arrange(UIMainGroupController hud) { }
 
+    /// <summary>The pieces of the room behind the home screen.</summary>
+    protected virtual void Furnish(Gameplay.RoomData data) => HalfwayRoomShowcase.Halfway(data);
+
     /// <summary>The column of event buttons laid out again from the events that the showcase set running.</summary>
     protected static void ShowEventButtons(UIMainGroupController hud) =>
         hud
@@ -60,10 +63,15 @@ public sealed class HomeHudSettingsShowcase : HomeHudShowcase
     protected override void Arrange(UIMainGroupController hud) => hud.ToggleSetList();
 }
 
-/// <summary>The room on its own: the HUD has moved out and only the way back stands in a corner.</summary>
+/// <summary>
+/// The finished room on its own, as a player shows it off: the HUD has moved out and only the way back stands in a
+/// corner.
+/// </summary>
 public sealed class HomeHudPreviewShowcase : HomeHudShowcase
 {
     public override string Name => "home-hud-preview";
+
+    protected override void Furnish(Gameplay.RoomData data) => FinishedRoomShowcase.Finished(data);
 
     protected override void Arrange(UIMainGroupController hud) =>
         hud.Owner.Find<Velmora.Engine.UI.Button>("Root/Bottom/MsgUILeft/BtnDisplayAll")?.Click();

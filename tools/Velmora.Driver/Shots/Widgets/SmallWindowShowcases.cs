@@ -23,7 +23,8 @@ public sealed class CountDownShowcase : WidgetShowcase
 }
 
 /// <summary>
-/// Short messages rising over a kitchen at work: the first has almost gone up and away when the second stands.
+/// Short messages rising over a kitchen at work, its clock, score and combo running: the first has almost gone up and
+/// away when the second stands.
 /// </summary>
 public sealed class TextFlyShowcase : IShowcase
 {
@@ -36,7 +37,8 @@ public sealed class TextFlyShowcase : IShowcase
     public void Open()
     {
         CookingShowcases.Kitchen();
-        UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) is GameUIController hud)
+            CookingHudShowcase.Dress(hud);
         var window = UIManager.Instance.OpenCookingWindow(Path, UIWindowType.PopupTip) as UIPublicTextFlyController;
         window?._OnPopup("UI_widgets_fly_first");
         window?.CallLater(() => window._OnPopup("UI_widgets_fly_second"), 1.05f);

@@ -20,8 +20,15 @@ public sealed class UpgradeUI3Controller : UIWindow
     private static readonly ChildPath TrenchGroupPath = new(Groups + "Trench");
     private static readonly ChildPath<Label> TrenchTextPath = new(Groups + "Trench/Text");
     private const string ItemPicture = "Upgrade3/Item/Image";
+    private static readonly ChildPath RowsBoxPath = new("Upgrade3/MidImage2");
+
+    /// <summary>The height of a row of the box, with the room between two rows.</summary>
+    private const float RowPitch = 66;
 
     private SceneObject? mAniNode;
+    private SceneObject? rowsBox;
+    private Vector2 fullWindow;
+    private Vector2 fullBox;
     private Label? TitleText;
     private SceneObject? CoinGroup;
     private Label? CoinText;
@@ -39,6 +46,8 @@ public sealed class UpgradeUI3Controller : UIWindow
     protected override void PrivateAwake()
     {
         mAniNode = Upgrade3Path.In(Owner);
+        rowsBox = RowsBoxPath.In(Owner);
+        (fullWindow, fullBox) = (mAniNode?.Size ?? Vector2.Zero, rowsBox?.Size ?? Vector2.Zero);
         TitleText = TitleText2.In(Owner);
         CoinGroup = CoinGroupPath.In(Owner);
         CoinText = CoinTextPath.In(Owner);
@@ -69,8 +78,19 @@ public sealed class UpgradeUI3Controller : UIWindow
         TimeText?.Text = shown.TimeFrom.ToString(CultureInfo.InvariantCulture);
         TrenchGroup?.SetActive(shown.UpTrench);
         TrenchText?.Text = shown.TrenchFrom.ToString(CultureInfo.InvariantCulture);
+        FitRows((shown.UpCoin ? 1 : 0) + (shown.UpTime ? 1 : 0) + (shown.UpTrench ? 1 : 0));
         if (mAniNode != null)
             CommonUtils.TweenOpen(mAniNode);
+    }
+
+    /// <summary>The box is as tall as the rows it shows, and the window shorter by what the box gives up.</summary>
+    private void FitRows(int rows)
+    {
+        if (mAniNode == null || rowsBox == null)
+            return;
+        var given = RowPitch * (3 - Math.Clamp(rows, 1, 3));
+        rowsBox.Size = fullBox with { Y = fullBox.Y - given };
+        mAniNode.Size = fullWindow with { Y = fullWindow.Y - given };
     }
 
     private void OnClose() =>
