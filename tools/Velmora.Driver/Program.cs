@@ -57,7 +57,7 @@ var locale = new Option<string>("--locale")
 };
 var only = new Option<string>("--only")
 {
-    Description = "Only the pictures whose names hold this word.",
+    Description = "Only the pictures whose names hold this word, or one of these words separated by commas.",
     DefaultValueFactory = _ => "",
 };
 var share = new Option<string>("--share")

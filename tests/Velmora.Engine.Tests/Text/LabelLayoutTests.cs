@@ -11,6 +11,7 @@ public class LabelLayoutTests : LabelTest
     [InlineData("« Oui ! » dit-il", "« Oui ! » |dit-|il")]
     [InlineData("「はい」、シェフ。", "「は|い」、|シェフ。")]
     [InlineData("アップグレードをタップ", "アップグレード|を|タップ")]
+    [InlineData("コンボ・ツイスターのかけら", "コンボ・|ツイスター|の|か|け|ら")]
     [InlineData("获得120金币！", "获|得|120|金|币！")]
     [InlineData("어서 오세요", "어서 |오세요")]
     [InlineData("ทำอาหารได้เร็ว", "ทำ|อา|หาร|ได้|เร็ว")]

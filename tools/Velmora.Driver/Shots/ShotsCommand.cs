@@ -27,11 +27,12 @@ public static class ShotsCommand
             return 2;
         }
         Directory.CreateDirectory(folder);
+        var words = only.Split(',', StringSplitOptions.TrimEntries);
         var failed = 0;
         foreach (
             var showcase in Registry
                 .All<IShowcase>()
-                .Where(each => each.Name.Contains(only, StringComparison.Ordinal))
+                .Where(each => words.Any(word => each.Name.Contains(word, StringComparison.Ordinal)))
                 .Where((_, index) => index % parts == part - 1)
         )
         {

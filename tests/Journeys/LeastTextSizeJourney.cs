@@ -1,0 +1,71 @@
+namespace Journeys;
+
+/// <summary>
+/// The windows that a new player meets first show their words at the look's least size or larger in the languages
+/// whose words run longest or whose lines break differently, where labels shrink to fit and so hide the fault.
+/// </summary>
+public sealed class LeastTextSizeJourney
+{
+    private static readonly string[] Languages = ["de", "jp", "th", "ru"];
+
+    /// <summary>The privacy question, the settings, the level window's tabs, the pause, the loss, energy and the gift.</summary>
+    private static readonly string[] Screens =
+    [
+        "first-scene",
+        "settings",
+        "window-level-property-cookers",
+        "window-level-property-food",
+        "retry-level-retry",
+        "cooking-pause",
+        "window-buy-energy",
+        "window-daily-bonus",
+        "world-map-locked",
+    ];
+
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(6);
+
+    [Fact]
+    public void TheFirstWindowsShowNoWordsUnderTheLeastSize()
+    {
+        using var folder = new TempFolder();
+        var runs = new ProgramRun[Languages.Length];
+
+        Parallel.For(
+            0,
+            Languages.Length,
+            each =>
+                runs[each] = ProgramRun.Driver(
+                    "",
+                    Limit,
+                    "shots",
+                    Path.Combine(folder.Path, Languages[each]),
+                    "--locale",
+                    Languages[each],
+                    "--only",
+                    string.Join(',', Screens)
+                )
+        );
+
+        // A name is matched as a part, so other screens come too; only the chosen ones count.
+        var small = runs.SelectMany(
+                (run, each) =>
+                    run
+                        .Lines.Where(line =>
+                            line.Contains(" shows at ", StringComparison.Ordinal)
+                            && Screens.Contains(line[..line.IndexOf(':', StringComparison.Ordinal)])
+                        )
+                        .Select(line => $"{Languages[each]}: {line}")
+            )
+            .ToList();
+        Assert.All(runs, run => Assert.True(run.ExitCode == 0, run.Errors));
+        Assert.All(
+            Languages,
+            language =>
+                Assert.Equal(
+                    Screens.Length,
+                    Screens.Count(screen => File.Exists(Path.Combine(folder.Path, language, screen + ".png")))
+                )
+        );
+        Assert.Empty(small);
+    }
+}
