@@ -468,12 +468,15 @@ public sealed partial class ScriptRunner(
 
     /// <summary>
     /// The tap area of a device of the running level's desk, such as "map1/EggPan1": the level hears taps by the
-    /// areas, which take no pointer of their own, so a tap goes to the area's middle as the driver's cook taps.
+    /// areas, which take no pointer of their own, so a tap goes to the area's middle as the driver's cook taps. The
+    /// bin, "map1/Dustbin", is as big as its own tap area.
     /// </summary>
     private static SceneObject? DeviceArea(SceneObject node)
     {
         if (LevelPlayer.Session?.lvCollection?.DeskCtr is not { } desk)
             return null;
+        if (node == desk.DustbinTS)
+            return node;
         foreach (var area in desk.ResponseAreas)
         {
             if (desk.ResponseMap.GetValueOrDefault(area.Name) is { } device && device.Owner == node)
