@@ -1,7 +1,10 @@
+using Velmora.Client.UI;
 using Velmora.Desktop.Hosting;
 using Velmora.Driver.Hosting;
+using Velmora.Driver.Play;
 using Velmora.Driver.Scripts;
 using Velmora.Engine;
+using Velmora.Engine.UI;
 
 namespace Journeys;
 
@@ -17,6 +20,7 @@ public sealed class DriverFaultTests
     [InlineData(nameof(MissingPicture), "line 2: run 0.5: MissingContent: sprite \"kit/no-such-picture\"")]
     [InlineData(nameof(BareKey), "line 2: run 0.5: Oven shows the text key \"UI_oven_ready\" instead of its words")]
     [InlineData(nameof(Quitting), "line 2: run 0.5: the game quit before the script's end")]
+    [InlineData(nameof(MissingSound), "line 2: run 0.5: MissingContent: resource \"Audios/Sound/sfx_oven_ready\"")]
     public void AFaultOfOursOrAQuitBeforeTheEndFailsTheRun(string fault, string failure)
     {
         using var watch = new ProblemWatch();
@@ -37,6 +41,7 @@ public sealed class DriverFaultTests
                         nameof(Throwing) => typeof(Throwing),
                         nameof(BareKey) => typeof(BareKey),
                         nameof(Quitting) => typeof(Quitting),
+                        nameof(MissingSound) => typeof(MissingSound),
                         _ => typeof(MissingPicture),
                     }
                 );
@@ -46,6 +51,41 @@ public sealed class DriverFaultTests
 
         Assert.Equal(failure, runner.Failure?.Split('\n')[0]);
         Assert.InRange(frames, 45, 61);
+    }
+
+    /// <summary>
+    /// A new player stops at a window whose close nothing answers, and at one whose close and Escape leave it where it
+    /// is: the level's leaving question, shown alone, with its close made dead or mute.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "/Exit/Exit/close does nothing")]
+    [InlineData(true, "the window Common/Exit was still open 3 s after ")]
+    public void ANewPlayerStopsAtAButtonThatNothingAnswersAndAtAWindowThatStays(bool mute, string stuck)
+    {
+        using var watch = new ProblemWatch();
+        using var setup = new RunSetup(dataFolder: null, seed: 1);
+        var stage = GameStart.NewStage(setup.Options);
+        var host = new HeadlessHost(stage, setup.Clock);
+        var player = new CampaignPlayer(stage.InputQueue, TextWriter.Null, newcomer: new NewcomerHabits(1));
+        stage.Run(() =>
+        {
+            Velmora.Driver.Shots.WindowShowcase.Ready();
+            new Gameplay.StorageSubSystem().Init();
+            UIManager.Instance.Init();
+            var exit = UIManager.Instance.OpenHomeWindow(UINameConst.UIExit)!;
+            // Every button of the window says nothing and does nothing, its close aside when it is dead.
+            foreach (var button in exit.Owner.GetAllInChildren<Button>())
+                button.Clicked = mute || button.Owner.Name != "close" ? () => { } : null;
+        });
+        for (var frame = 0; player.Stuck == null && frame < CampaignPlayer.FramesIn(120); frame++)
+        {
+            player.Frame((float)IDrivenHost.FrameSeconds);
+            host.Step();
+        }
+        stage.Dispose();
+
+        Assert.True(player.Stuck?.Contains(stuck, StringComparison.Ordinal), player.Stuck);
+        Assert.Null(watch.Take());
     }
 
     private sealed class Throwing : Behaviour
@@ -63,6 +103,12 @@ public sealed class DriverFaultTests
     private sealed class Quitting : Behaviour
     {
         protected override void OnStart() => Stage.Current.RequestQuit();
+    }
+
+    // As a button that clicks with a sound that was never made.
+    private sealed class MissingSound : Behaviour
+    {
+        protected override void OnStart() => Velmora.AudioManager.Instance.PlaySound("sfx_oven_ready", 1f);
     }
 
     private sealed class MissingPicture : Behaviour
