@@ -88,6 +88,90 @@ public sealed class DriverFaultTests
         Assert.Null(watch.Take());
     }
 
+    /// <summary>
+    /// At home with the home screen's buttons gone, and in a level that neither ends nor can be left, a new player
+    /// stops, and the soak finds no way on; the same home with its buttons and a level in its time have one.
+    /// </summary>
+    [Fact]
+    public void AHomeWithoutItsButtonsAndALevelThatNeverEndsAreNoWayOn()
+    {
+        using var watch = new ProblemWatch();
+        using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true);
+        var stage = GameStart.Begin(setup.Options);
+        var host = new HeadlessHost(stage, setup.Clock);
+        var soak = new SoakPlayer(stage.InputQueue, seed: 1, wholeGame: true);
+        try
+        {
+            Play(host, BackKeyJourney.ToHome);
+            Assert.True(GameSoak.HasWayOn(soak, 0));
+
+            var fault = new SceneObject("Fault");
+            fault.Add<HomeButtonsTakenAway>();
+            host.Step();
+            Assert.False(GameSoak.HasWayOn(soak, 0));
+            Assert.Contains("the home screen was without its buttons for 1", NewcomerStuck(host));
+            fault.Destroy();
+
+            Play(host, "level 1021");
+            Assert.True(GameSoak.HasWayOn(soak, 10));
+            Assert.False(GameSoak.HasWayOn(soak, LevelSeries.LevelLimitSeconds));
+            new SceneObject("Fault").Add<LevelHeldForever>();
+            Assert.Contains("level 1021 ran for 420 s and neither ended nor could be left", NewcomerStuck(host));
+        }
+        finally
+        {
+            stage.Dispose();
+        }
+        Assert.Null(watch.Take());
+    }
+
+    /// <summary>Plays a script on the running game; it must pass.</summary>
+    private static void Play(HeadlessHost host, string script)
+    {
+        using var watch = new ProblemWatch();
+        var runner = new ScriptRunner(host, Script.Parse(script), watch, TextWriter.Null);
+        foreach (var _ in runner.Frames())
+            host.Step();
+        Assert.Null(runner.Failure);
+    }
+
+    /// <summary>Why a new player, playing on from here, stopped; none if they had not within ten minutes.</summary>
+    private static string NewcomerStuck(HeadlessHost host)
+    {
+        var player = new CampaignPlayer(host.Stage.InputQueue, TextWriter.Null, newcomer: new NewcomerHabits(1));
+        for (var frame = 0; player.Stuck == null && frame < CampaignPlayer.FramesIn(600); frame++)
+        {
+            player.Frame((float)IDrivenHost.FrameSeconds);
+            host.Step();
+        }
+        return player.Stuck ?? "";
+    }
+
+    // As the home screen lost its buttons: its bar stays folded away and the room's places take no tap.
+    private sealed class HomeButtonsTakenAway : Behaviour
+    {
+        protected override void OnUpdate()
+        {
+            if (Velmora.Client.Home.UIMainGroupController.IsShown)
+                Velmora.Client.Home.UIMainGroupController.AnimHide();
+            foreach (var button in Scenes.FindAll<Button>())
+            {
+                if (button.Owner.Path.Contains("FurniturePointButton", StringComparison.Ordinal))
+                    button.Interactable = false;
+            }
+        }
+    }
+
+    // As a level whose clock stands still with nothing on screen to leave it by.
+    private sealed class LevelHeldForever : Behaviour
+    {
+        protected override void OnUpdate()
+        {
+            if (LevelPlayer.Session is { IsPause: false } session)
+                session.Pause();
+        }
+    }
+
     private sealed class Throwing : Behaviour
     {
         protected override void OnUpdate() => throw new InvalidOperationException("The oven is cold.");
