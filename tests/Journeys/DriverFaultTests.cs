@@ -53,6 +53,29 @@ public sealed class DriverFaultTests
         Assert.InRange(frames, 45, 61);
     }
 
+    [Theory]
+    [InlineData("tap Oven/Bell", "line 1: tap Oven/Bell: the button Oven/Bell does nothing")]
+    // Left on the screen, it is found at the second look, half a second on.
+    [InlineData("run 0.25\nrun 0.5\nrun 0.5", "line 2: run 0.5: the button Oven/Bell does nothing")]
+    public void AButtonThatNothingAnswersFailsTheRunWhenTappedOrLeftOnTheScreen(string script, string failure)
+    {
+        using var watch = new ProblemWatch();
+        using var setup = new RunSetup(dataFolder: null, seed: 1);
+        var stage = GameStart.NewStage(setup.Options);
+        var host = new HeadlessHost(stage, setup.Clock);
+        stage.Run(() =>
+        {
+            var oven = new SceneObject("Oven").Add(new Canvas());
+            new SceneObject("Bell", oven.Owner) { Size = new Vector2(200, 100) }.Add<Button>();
+        });
+        var runner = new ScriptRunner(host, Script.Parse(script), watch, TextWriter.Null);
+        foreach (var _ in runner.Frames())
+            host.Step();
+        stage.Dispose();
+
+        Assert.Equal(failure, runner.Failure);
+    }
+
     /// <summary>
     /// A new player stops at a window whose close nothing answers, and at one whose close and Escape leave it where it
     /// is: the level's leaving question, shown alone, with its close made dead or mute.
