@@ -52,9 +52,14 @@ public sealed partial class LevelJourney
         var rows = run.Lines.Where(line => Row().IsMatch(line)).ToList();
         Assert.Equal(guided.Split(','), rows.Select(line => line.Split(' ')[0]));
         Assert.All(rows, line => Assert.Matches(@"^\d+ 1 1 \S+ \(\d+ burnt\)$", line));
-        // The first level's guide runs for most of it: food burnt in many of its steps.
-        Assert.True(int.Parse(Burnt().Match(rows[0]).Groups[1].Value) >= 5, rows[0]);
         Assert.Equal("won 16 of 16", run.Lines[^1]);
+
+        // The first level's guide runs for most of it: games of other seeds burn food in other steps of it.
+        var first = ProgramRun.Driver("", "levels", "--seeds", "3", "--burn", "--only", "1011");
+        Assert.True(first.ExitCode == 0, first.Errors);
+        var row = first.Lines.Single(line => Row().IsMatch(line));
+        Assert.StartsWith("1011 3 3 ", row);
+        Assert.True(int.Parse(Burnt().Match(row).Groups[1].Value) >= 15, row);
     }
 
     /// <summary>A player who does nothing loses a level that no guide leads, third stars included.</summary>

@@ -7,7 +7,11 @@ namespace Velmora.Driver.Play;
 /// the next one; a moment in which nothing burns for a long while, as with cookers that hand their food on by
 /// themselves, is given up.
 /// </summary>
-public sealed class FoodLeftToBurn
+/// <param name="skips">
+/// How many moments the player lets go by before the first they wait in, so that games of other seeds burn their
+/// food in other steps.
+/// </param>
+public sealed class FoodLeftToBurn(int skips = 0)
 {
     /// <summary>Stands for the time of a level that no guide runs, which has its burn once.</summary>
     private static readonly (int Group, int Step) Unguided = (0, -1);
@@ -17,6 +21,7 @@ public sealed class FoodLeftToBurn
 
     private readonly HashSet<(int Group, int Step)> burntIn = [];
     private double waited;
+    private int skipped;
 
     /// <summary>How many times food burnt while the player waited for it.</summary>
     public int Burns { get; private set; }
@@ -26,6 +31,12 @@ public sealed class FoodLeftToBurn
     {
         if (Moment() is not { } now || burntIn.Contains(now))
             return false;
+        if (skipped < skips)
+        {
+            burntIn.Add(now);
+            skipped++;
+            return false;
+        }
         var burnt = desk.CookComponents.Exists(cook => cook.IsUnlock && cook.IsOverCooked);
         if (burnt || waited >= GivesUpSeconds)
         {

@@ -227,7 +227,7 @@ public static class LevelsCommand
                         series.Input,
                         run.Pace,
                         run.Idle && !tutorial,
-                        burner: run.Burn ? new FoodLeftToBurn() : null
+                        burner: run.Burn ? new FoodLeftToBurn(skips: seed - 1) : null
                     );
                     var outcome = series.Play(levelId, player: player);
                     while (watch.Take() is { } problem)
