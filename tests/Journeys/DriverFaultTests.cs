@@ -1,7 +1,10 @@
+using Velmora.Client.UI;
 using Velmora.Desktop.Hosting;
 using Velmora.Driver.Hosting;
+using Velmora.Driver.Play;
 using Velmora.Driver.Scripts;
 using Velmora.Engine;
+using Velmora.Engine.UI;
 
 namespace Journeys;
 
@@ -17,6 +20,7 @@ public sealed class DriverFaultTests
     [InlineData(nameof(MissingPicture), "line 2: run 0.5: MissingContent: sprite \"kit/no-such-picture\"")]
     [InlineData(nameof(BareKey), "line 2: run 0.5: Oven shows the text key \"UI_oven_ready\" instead of its words")]
     [InlineData(nameof(Quitting), "line 2: run 0.5: the game quit before the script's end")]
+    [InlineData(nameof(MissingSound), "line 2: run 0.5: MissingContent: resource \"Audios/Sound/sfx_oven_ready\"")]
     public void AFaultOfOursOrAQuitBeforeTheEndFailsTheRun(string fault, string failure)
     {
         using var watch = new ProblemWatch();
@@ -37,6 +41,7 @@ public sealed class DriverFaultTests
                         nameof(Throwing) => typeof(Throwing),
                         nameof(BareKey) => typeof(BareKey),
                         nameof(Quitting) => typeof(Quitting),
+                        nameof(MissingSound) => typeof(MissingSound),
                         _ => typeof(MissingPicture),
                     }
                 );
@@ -46,6 +51,148 @@ public sealed class DriverFaultTests
 
         Assert.Equal(failure, runner.Failure?.Split('\n')[0]);
         Assert.InRange(frames, 45, 61);
+    }
+
+    [Theory]
+    [InlineData("tap Oven/Bell", "line 1: tap Oven/Bell: the button Oven/Bell does nothing")]
+    // Left on the screen, it is found at the second look, half a second on.
+    [InlineData("run 0.25\nrun 0.5\nrun 0.5", "line 2: run 0.5: the button Oven/Bell does nothing")]
+    public void AButtonThatNothingAnswersFailsTheRunWhenTappedOrLeftOnTheScreen(string script, string failure)
+    {
+        using var watch = new ProblemWatch();
+        using var setup = new RunSetup(dataFolder: null, seed: 1);
+        var stage = GameStart.NewStage(setup.Options);
+        var host = new HeadlessHost(stage, setup.Clock);
+        stage.Run(() =>
+        {
+            var oven = new SceneObject("Oven").Add(new Canvas());
+            new SceneObject("Bell", oven.Owner) { Size = new Vector2(200, 100) }.Add<Button>();
+        });
+        var runner = new ScriptRunner(host, Script.Parse(script), watch, TextWriter.Null);
+        foreach (var _ in runner.Frames())
+            host.Step();
+        stage.Dispose();
+
+        Assert.Equal(failure, runner.Failure);
+    }
+
+    /// <summary>
+    /// A new player stops at a window whose close nothing answers, and at one whose close and Escape leave it where it
+    /// is: the level's leaving question, shown alone, with its close made dead or mute.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "/Exit/Exit/close does nothing")]
+    [InlineData(true, "the window Common/Exit was still open 3 s after ")]
+    public void ANewPlayerStopsAtAButtonThatNothingAnswersAndAtAWindowThatStays(bool mute, string stuck)
+    {
+        using var watch = new ProblemWatch();
+        using var setup = new RunSetup(dataFolder: null, seed: 1);
+        var stage = GameStart.NewStage(setup.Options);
+        var host = new HeadlessHost(stage, setup.Clock);
+        var player = new CampaignPlayer(stage.InputQueue, TextWriter.Null, newcomer: new NewcomerHabits(1));
+        stage.Run(() =>
+        {
+            Velmora.Driver.Shots.WindowShowcase.Ready();
+            new Gameplay.StorageSubSystem().Init();
+            UIManager.Instance.Init();
+            var exit = UIManager.Instance.OpenHomeWindow(UINameConst.UIExit)!;
+            // Every button of the window says nothing and does nothing, its close aside when it is dead.
+            foreach (var button in exit.Owner.GetAllInChildren<Button>())
+                button.Clicked = mute || button.Owner.Name != "close" ? () => { } : null;
+        });
+        for (var frame = 0; player.Stuck == null && frame < CampaignPlayer.FramesIn(120); frame++)
+        {
+            player.Frame((float)IDrivenHost.FrameSeconds);
+            host.Step();
+        }
+        stage.Dispose();
+
+        Assert.True(player.Stuck?.Contains(stuck, StringComparison.Ordinal), player.Stuck);
+        Assert.Null(watch.Take());
+    }
+
+    /// <summary>
+    /// At home with the home screen's buttons gone, and in a level that neither ends nor can be left, a new player
+    /// stops, and the soak finds no way on; the same home with its buttons and a level in its time have one.
+    /// </summary>
+    [Fact]
+    public void AHomeWithoutItsButtonsAndALevelThatNeverEndsAreNoWayOn()
+    {
+        using var watch = new ProblemWatch();
+        using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true);
+        var stage = GameStart.Begin(setup.Options);
+        var host = new HeadlessHost(stage, setup.Clock);
+        var soak = new SoakPlayer(stage.InputQueue, seed: 1, wholeGame: true);
+        try
+        {
+            Play(host, BackKeyJourney.ToHome);
+            Assert.True(GameSoak.HasWayOn(soak, 0));
+
+            var fault = new SceneObject("Fault");
+            fault.Add<HomeButtonsTakenAway>();
+            host.Step();
+            Assert.False(GameSoak.HasWayOn(soak, 0));
+            Assert.Contains("the home screen was without its buttons for 1", NewcomerStuck(host));
+            fault.Destroy();
+
+            Play(host, "level 1021");
+            Assert.True(GameSoak.HasWayOn(soak, 10));
+            Assert.False(GameSoak.HasWayOn(soak, LevelSeries.LevelLimitSeconds));
+            new SceneObject("Fault").Add<LevelHeldForever>();
+            Assert.Contains("level 1021 ran for 420 s and neither ended nor could be left", NewcomerStuck(host));
+        }
+        finally
+        {
+            stage.Dispose();
+        }
+        Assert.Null(watch.Take());
+    }
+
+    /// <summary>Plays a script on the running game; it must pass.</summary>
+    private static void Play(HeadlessHost host, string script)
+    {
+        using var watch = new ProblemWatch();
+        var runner = new ScriptRunner(host, Script.Parse(script), watch, TextWriter.Null);
+        foreach (var _ in runner.Frames())
+            host.Step();
+        Assert.Null(runner.Failure);
+    }
+
+    /// <summary>Why a new player, playing on from here, stopped; none if they had not within ten minutes.</summary>
+    private static string NewcomerStuck(HeadlessHost host)
+    {
+        var player = new CampaignPlayer(host.Stage.InputQueue, TextWriter.Null, newcomer: new NewcomerHabits(1));
+        for (var frame = 0; player.Stuck == null && frame < CampaignPlayer.FramesIn(600); frame++)
+        {
+            player.Frame((float)IDrivenHost.FrameSeconds);
+            host.Step();
+        }
+        return player.Stuck ?? "";
+    }
+
+    // As the home screen lost its buttons: its bar stays folded away and the room's places take no tap.
+    private sealed class HomeButtonsTakenAway : Behaviour
+    {
+        protected override void OnUpdate()
+        {
+            if (Velmora.Client.Home.UIMainGroupController.IsShown)
+                Velmora.Client.Home.UIMainGroupController.AnimHide();
+            foreach (var button in Scenes.FindAll<Button>())
+            {
+                if (button.Owner.Path.Contains("FurniturePointButton", StringComparison.Ordinal))
+                    button.Interactable = false;
+            }
+        }
+    }
+
+    // As a level whose clock stands still with nothing on screen to leave it by.
+    private sealed class LevelHeldForever : Behaviour
+    {
+        protected override void OnUpdate()
+        {
+            if (LevelPlayer.Session is { IsPause: false } session)
+                session.Pause();
+        }
     }
 
     private sealed class Throwing : Behaviour
@@ -63,6 +210,12 @@ public sealed class DriverFaultTests
     private sealed class Quitting : Behaviour
     {
         protected override void OnStart() => Stage.Current.RequestQuit();
+    }
+
+    // As a button that clicks with a sound that was never made.
+    private sealed class MissingSound : Behaviour
+    {
+        protected override void OnStart() => Velmora.AudioManager.Instance.PlaySound("sfx_oven_ready", 1f);
     }
 
     private sealed class MissingPicture : Behaviour

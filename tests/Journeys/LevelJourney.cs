@@ -38,6 +38,30 @@ public sealed partial class LevelJourney
         Assert.Equal("won 45 of 45", run.Lines[^1]);
     }
 
+    /// <summary>
+    /// Every level that a guide teaches, with food left to burn in each of its guide's steps that let the player play
+    /// and once more without a guide, still ends, and is won: a burn in the middle of a lesson leads back into it.
+    /// </summary>
+    [Fact]
+    public void FoodBurntInEveryStepOfTheGuidesLeavesEachGuidedLevelToBeWon()
+    {
+        const string guided = "1011,2021,2041,2061,2071,2081,3031,3051,3071,4011,4021,4031,4051,4071,4081,4091";
+        var run = ProgramRun.Driver("", "levels", "--seeds", "1", "--burn", "--only", guided);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var rows = run.Lines.Where(line => Row().IsMatch(line)).ToList();
+        Assert.Equal(guided.Split(','), rows.Select(line => line.Split(' ')[0]));
+        Assert.All(rows, line => Assert.Matches(@"^\d+ 1 1 \S+ \(\d+ burnt\)$", line));
+        Assert.Equal("won 16 of 16", run.Lines[^1]);
+
+        // The first level's guide runs for most of it: games of other seeds burn food in other steps of it.
+        var first = ProgramRun.Driver("", "levels", "--seeds", "3", "--burn", "--only", "1011");
+        Assert.True(first.ExitCode == 0, first.Errors);
+        var row = first.Lines.Single(line => Row().IsMatch(line));
+        Assert.StartsWith("1011 3 3 ", row);
+        Assert.True(int.Parse(Burnt().Match(row).Groups[1].Value) >= 15, row);
+    }
+
     /// <summary>A player who does nothing loses a level that no guide leads, third stars included.</summary>
     [Fact]
     public void APlayerWhoDoesNothingLosesAndTheSummaryCountsTheLevelsAndThirdStarsWon()
@@ -89,6 +113,9 @@ public sealed partial class LevelJourney
 
     [GeneratedRegex(@"^\d{4,} \d+ \d+ ")]
     private static partial Regex Row();
+
+    [GeneratedRegex(@"\((\d+) burnt\)")]
+    private static partial Regex Burnt();
 
     [GeneratedRegex(
         @"^soak: (?<taps>\d+) taps, (?<pauses>\d+) pauses, \d+ levels entered, \d+ restarts in place, (?<stuck>\d+) levels stuck, (?<faults>\d+) faults$"

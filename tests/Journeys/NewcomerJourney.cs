@@ -87,6 +87,38 @@ public sealed class NewcomerJourney : IDisposable
         Assert.StartsWith("An egg in the bubble?", run.Lines[^1], StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// A tap on the bin, a single tap on burnt food and a drag of it to the bin each say over what was tapped how
+    /// food is thrown away.
+    /// </summary>
+    [Fact]
+    public void ATapOnTheBinOnBurntFoodOrADragToTheBinIsAnswered()
+    {
+        var run = Drive(
+            """
+            campaign 1 1011
+            level 1021
+            run 3
+            tap map1/Dustbin
+            run 0.3
+            text TapHint/Label
+            tap map1/EggCrate
+            run 25
+            tap map1/EggPan1
+            run 0.3
+            text TapHint/Label
+            run 2.5
+            drag map1/EggPan1 350 -230
+            run 0.3
+            text TapHint/Label
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        const string bin = "Tap food twice quickly to throw it in the bin.";
+        Assert.Equal([bin, "Burnt! Tap it twice quickly to throw it in the bin.", bin], run.Lines[^3..]);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -4,8 +4,8 @@ using Velmora.Driver.Shots;
 namespace Journeys;
 
 /// <summary>
-/// Every screen of the picture tool opens headless, settles and is photographed without a fault of ours, so that a
-/// window that breaks fails the tests and not only the pictures.
+/// Every screen of the picture tool opens headless, settles and is photographed without a fault of ours or a button
+/// that does nothing, so that a window that breaks fails the tests and not only the pictures.
 /// </summary>
 public sealed class ShowcaseJourney
 {
@@ -28,6 +28,12 @@ public sealed class ShowcaseJourney
         );
 
         Assert.All(runs, run => Assert.True(run.ExitCode == 0, run.Errors));
+        // A button that a screen shows and that nothing answers is a dead end for a player; one of a kit sample or
+        // of a picture is reported as for show instead.
+        Assert.DoesNotContain(
+            runs.SelectMany(run => run.Lines),
+            line => line.EndsWith(" does nothing", StringComparison.Ordinal)
+        );
         Assert.Equal(
             Registry.All<IShowcase>().Select(showcase => showcase.Name + ".png").Order(StringComparer.Ordinal),
             Directory.GetFiles(folder.Path, "*.png").Select(Path.GetFileName).Order(StringComparer.Ordinal)

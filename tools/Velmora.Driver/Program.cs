@@ -144,6 +144,10 @@ var endless = new Option<bool>("--endless")
     Description =
         "Plays the endless challenge's levels, as the game's own rotation runs it, instead of the restaurants'.",
 };
+var burn = new Option<bool>("--burn")
+{
+    Description = "Lets food burn in every guide step that lets the player play, and once in each level, and plays on.",
+};
 var levels = new Command("levels", "Plays every level with real taps and prints how often each is won.")
 {
     truck,
@@ -156,6 +160,7 @@ var levels = new Command("levels", "Plays every level with real taps and prints 
     idle,
     rounds,
     memory,
+    burn,
 };
 levels.SetAction(arguments =>
     LevelsCommand.Run(
@@ -169,7 +174,8 @@ levels.SetAction(arguments =>
             arguments.GetValue(rounds),
             arguments.GetValue(memory),
             arguments.GetValue(truck),
-            arguments.GetValue(endless)
+            arguments.GetValue(endless),
+            arguments.GetValue(burn)
         ),
         Console.Out
     )

@@ -17,7 +17,14 @@ namespace Velmora.Driver.Play;
 /// touches the desk.
 /// </param>
 /// <param name="newcomer">A new player's mistakes, made on top of the plan; none for a player who makes none.</param>
-public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = false, NewcomerHabits? newcomer = null)
+/// <param name="burner">Food left to burn on purpose, once in each guide step; none for a player who saves it.</param>
+public sealed class LevelPlayer(
+    InputQueue input,
+    float pace = 1,
+    bool idle = false,
+    NewcomerHabits? newcomer = null,
+    FoodLeftToBurn? burner = null
+)
 {
     /// <summary>The least seconds between two taps.</summary>
     public const float TapInterval = 0.5f;
@@ -38,6 +45,9 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
     private float sinceFirstTap;
 
     public int Taps { get; private set; }
+
+    /// <summary>How many times the player let food burn on purpose.</summary>
+    public int Burns => burner?.Burns ?? 0;
 
     /// <summary>The level being played, or none when no level runs.</summary>
     public static MyTinyGame? Session => Main.Game?._tinyGame is { lvCollection: not null } session ? session : null;
@@ -79,6 +89,8 @@ public sealed class LevelPlayer(InputQueue input, float pace = 1, bool idle = fa
             return;
         }
         if (Session is not { IsInit: true, IsPause: false, lvCollection: { DeskCtr: { } desk } level })
+            return;
+        if (burner?.Waits(desk, seconds) == true)
             return;
         if (newcomer != null && Mistake(desk))
         {

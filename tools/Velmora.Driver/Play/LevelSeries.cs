@@ -16,7 +16,17 @@ namespace Velmora.Driver.Play;
 /// <summary>How one played level ended.</summary>
 /// <param name="Ended">False when the level still ran at the time limit.</param>
 /// <param name="Score">What the player reached of the level's target, and the target.</param>
-public sealed record LevelOutcome(int LevelId, bool Ended, bool Won, int Score, int Target, int Taps, double Seconds)
+/// <param name="Burns">How many times the player let food burn on purpose.</param>
+public sealed record LevelOutcome(
+    int LevelId,
+    bool Ended,
+    bool Won,
+    int Score,
+    int Target,
+    int Taps,
+    double Seconds,
+    int Burns = 0
+)
 {
     /// <summary>How far the score was above the target (below it when negative), as a share of the target.</summary>
     public double Margin => Target <= 0 ? 0 : (double)(Score - Target) / Target;
@@ -132,7 +142,8 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
             result.CurrentScore,
             result.NeedScore,
             player.Taps,
-            played * IDrivenHost.FrameSeconds
+            played * IDrivenHost.FrameSeconds,
+            player.Burns
         );
     }
 

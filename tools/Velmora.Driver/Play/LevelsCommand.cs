@@ -16,6 +16,7 @@ namespace Velmora.Driver.Play;
 /// <param name="Memory">Measures memory and nodes after every level.</param>
 /// <param name="Truck">Plays the truck mini game's levels instead of the restaurants'.</param>
 /// <param name="Endless">Plays the endless challenge's levels instead of the restaurants'.</param>
+/// <param name="Burn">The player lets food burn in each guide step that lets them play, and once in a level.</param>
 public sealed record LevelRun(
     int Seeds = 5,
     string Only = "",
@@ -26,7 +27,8 @@ public sealed record LevelRun(
     int Rounds = 1,
     bool Memory = false,
     bool Truck = false,
-    bool Endless = false
+    bool Endless = false,
+    bool Burn = false
 );
 
 /// <summary>
@@ -60,6 +62,8 @@ public static class LevelsCommand
             var margin = outcomes.Min(outcome => outcome.Margin);
             var endless = outcomes.Count(outcome => !outcome.Ended);
             var note = endless > 0 ? $" ({endless} never ended)" : "";
+            if (run.Burn)
+                note += $" ({outcomes.Sum(outcome => outcome.Burns)} burnt)";
             output.WriteLine(
                 string.Create(CultureInfo.InvariantCulture, $"{id} {wins} {outcomes.Count} {margin:+0%;-0%;0%}{note}")
             );
@@ -219,7 +223,12 @@ public static class LevelsCommand
                     if (tutorial)
                         tutorials.Add(levelId);
                     // The tutorial's guide leads even a player who would do nothing: it is played as it is taught.
-                    var player = new LevelPlayer(series.Input, run.Pace, run.Idle && !tutorial);
+                    var player = new LevelPlayer(
+                        series.Input,
+                        run.Pace,
+                        run.Idle && !tutorial,
+                        burner: run.Burn ? new FoodLeftToBurn(skips: seed - 1) : null
+                    );
                     var outcome = series.Play(levelId, player: player);
                     while (watch.Take() is { } problem)
                     {

@@ -77,6 +77,11 @@ public sealed partial class ScriptRunner(
                     Failure = $"{line}: {bare}";
                     yield break;
                 }
+                if (frame % FramesBetweenTextChecks == 0 && DeadButtonOnScreen() is { } dead)
+                {
+                    Failure = $"{line}: {dead}";
+                    yield break;
+                }
                 if (!more)
                     break;
                 // A game that quits closes its window; only a script's last step may end it so.
@@ -96,6 +101,26 @@ public sealed partial class ScriptRunner(
     {
         foreach (var frame in Play(line))
             yield return frame;
+    }
+
+    private readonly HashSet<Button> deadBefore = [];
+
+    /// <summary>
+    /// A button that a tap reaches and that nothing answers, at this look and the one before, so that one bound a
+    /// moment after it shows is not taken for dead: a dead end for a player, however the game got there.
+    /// </summary>
+    private string? DeadButtonOnScreen()
+    {
+        string? found = null;
+        var dead = Shots.DeadButtons.FindButtons();
+        foreach (var button in dead)
+        {
+            if (deadBefore.Contains(button) && HitTest.Reaches(button.Owner, button.Owner.ScreenBounds().Center))
+                found ??= $"the button {button.Owner.Path} does nothing";
+        }
+        deadBefore.Clear();
+        deadBefore.UnionWith(dead);
+        return found;
     }
 
     // Words that no table held show their key instead: a fault of ours, however the game got there.
@@ -468,12 +493,15 @@ public sealed partial class ScriptRunner(
 
     /// <summary>
     /// The tap area of a device of the running level's desk, such as "map1/EggPan1": the level hears taps by the
-    /// areas, which take no pointer of their own, so a tap goes to the area's middle as the driver's cook taps.
+    /// areas, which take no pointer of their own, so a tap goes to the area's middle as the driver's cook taps. The
+    /// bin, "map1/Dustbin", is as big as its own tap area.
     /// </summary>
     private static SceneObject? DeviceArea(SceneObject node)
     {
         if (LevelPlayer.Session?.lvCollection?.DeskCtr is not { } desk)
             return null;
+        if (node == desk.DustbinTS)
+            return node;
         foreach (var area in desk.ResponseAreas)
         {
             if (desk.ResponseMap.GetValueOrDefault(area.Name) is { } device && device.Owner == node)

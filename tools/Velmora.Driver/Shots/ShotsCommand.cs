@@ -84,15 +84,19 @@ public static class ShotsCommand
                 host.Step();
             if (watch.Take() is { } problem)
                 return problem.ToString();
-            // The kit's sample behind the windows is painted scenery, not a screen of the game.
-            foreach (
-                var dead in DeadButtons.Find().Where(path => !path.Contains(BackdropName, StringComparison.Ordinal))
-            )
+            // The kit's sample behind the windows is painted scenery, not a screen of the game. A button that only
+            // shows the kit, or a window's template shown as a picture, is inert here and wired in the game.
+            foreach (var dead in DeadButtons.FindButtons())
+            {
+                var button = dead.Owner.Path;
+                if (button.Contains(BackdropName, StringComparison.Ordinal))
+                    continue;
                 Console.WriteLine(
-                    showcase.ButtonsForShow
-                        ? $"{showcase.Name}: the button {dead} is for show"
-                        : $"{showcase.Name}: the button {dead} does nothing"
+                    showcase.ButtonsForShow || DeadButtons.InAPicture(dead)
+                        ? $"{showcase.Name}: the button {button} is for show"
+                        : $"{showcase.Name}: the button {button} does nothing"
                 );
+            }
             foreach (
                 var (label, pixels) in SmallText
                     .Find()

@@ -127,11 +127,15 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         return Node(make, children, [.. placement]);
     }
 
+    /// <summary>The bin, as big as its tap area where it has one, so that a tap on it can be answered.</summary>
     private Yaml Dustbin()
     {
         var bin = Root.Require("dustbin");
         var make = new YamlBuilder(bin.Where);
-        return make.Map(("at", bin.Require("at")), ("children", make.Map(LevelChildren(bin.Require("look")))));
+        var look = ("children", (Yaml?)make.Map(LevelChildren(bin.Require("look"))));
+        return bin["tap"] is { } tap
+            ? make.Map(("at", bin.Require("at")), ("size", tap), look)
+            : make.Map(("at", bin.Require("at")), look);
     }
 
     /// <summary>A tap area per device that the player taps, at the device's place, named after its node.</summary>

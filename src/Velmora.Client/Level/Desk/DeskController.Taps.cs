@@ -27,6 +27,9 @@ public sealed partial class DeskController
 
     public const string UnorderedHintKey = "UI_tap_hint_unordered";
 
+    /// <summary>What a tap on the bin, or a drag that ends on it, tells: how food goes into it.</summary>
+    public const string BinHintKey = "UI_tap_hint_bin";
+
     /// <summary>What a tap tells on a plate whose dish an order still builds on, such as toast that waits for its egg.</summary>
     public const string UnfinishedHintKey = "UI_tap_hint_unfinished";
 
@@ -57,9 +60,38 @@ public sealed partial class DeskController
             DoCheckLickEvent(clickPos);
             return;
         }
-        // The desktop has one pointer; a press that began this frame is this frame's only tap.
-        if (Input.WasPointerPressed && ResponseRoot != null)
-            DoCheckLickEvent(ResponseRoot.ScreenToLocal(Input.PointerPosition));
+        if (ResponseRoot == null)
+            return;
+        // The desktop has one pointer; a press that began this frame is this frame's only tap. A drag that ends on
+        // the bin, as a player who carries food there makes, is answered as a tap on it.
+        var at = ResponseRoot.ScreenToLocal(Input.PointerPosition);
+        if (Input.WasPointerPressed)
+        {
+            pressedOffTheBin = !OnTheBin(at);
+            DoCheckLickEvent(at);
+        }
+        else if (Input.WasPointerReleased && pressedOffTheBin)
+        {
+            pressedOffTheBin = false;
+            if (OnTheBin(at))
+                AnswerBinTap();
+        }
+    }
+
+    /// <summary>Whether the pointer went down off the bin, so that letting it go on the bin ends a drag there.</summary>
+    private bool pressedOffTheBin;
+
+    /// <summary>Whether a point of the tap areas lies on the bin.</summary>
+    private bool OnTheBin(Vector2 point) =>
+        DustbinTS is { ActiveInHierarchy: true } bin
+        && ResponseRoot is { } root
+        && bin.ContainsScreenPoint(root.LocalToScreen(point));
+
+    /// <summary>A tap on the bin takes nothing, but the bin nods and says how food is thrown into it.</summary>
+    private void AnswerBinTap()
+    {
+        AudioManager.Instance.PlaySound(SfxNameConst.tap_food, 1f);
+        ShowThrowHint(DustbinTS!, BinHintKey);
     }
 
     /// <summary>
@@ -73,7 +105,11 @@ public sealed partial class DeskController
         heldTapDevice = null;
         CollectHits(clickLocalPos);
         if (hits.Count == 0)
+        {
+            if (OnTheBin(clickLocalPos))
+                AnswerBinTap();
             return;
+        }
 
         foreach (var (area, device) in hits)
         {
@@ -144,9 +180,11 @@ public sealed partial class DeskController
     }
 
     /// <summary>Tells over the device that a double tap throws its food away, and nods the bin that takes it.</summary>
-    public void ShowThrowHint(BaseComponent device, string key)
+    public void ShowThrowHint(BaseComponent device, string key) => ShowThrowHint(device.Owner, key);
+
+    private void ShowThrowHint(SceneObject over, string key)
     {
-        Level.GameUICtr?.ShowTapHint(device.Owner.Position.XY(), key);
+        Level.GameUICtr?.ShowTapHint(over.Position.XY(), key);
         if (DustbinTS != null)
             CommonUtils.DoScale(DustbinTS, DustbinTS.Name, checkTag: false);
     }

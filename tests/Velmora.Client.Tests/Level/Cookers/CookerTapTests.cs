@@ -161,11 +161,14 @@ public sealed class CookerTapTests : CookerTest
         var pan = Cooker(Stove(t1: 1, t2: 1));
         pan.StartProcessRawFoodWork(RawEgg, false);
         Cook(pan, 1.25f);
-        // A done food that is not burnt stays.
+        // A done food that is not burnt stays, and a tap on it tells of no bin.
         Assert.False(pan.Precheck_OnDoubleClick());
+        Assert.Null(Desk.IdleTapHintKey(pan));
         Assert.False(pan.OnDoubleClick(true));
         Cook(pan, 1.25f);
         Assert.True(pan.IsOverCooked);
+        // A single tap on the burnt food says that a double tap bins it.
+        Assert.Equal(DeskController.BurntHintKey, Desk.IdleTapHintKey(pan));
 
         Assert.True(pan.Precheck_OnDoubleClick());
         Assert.True(pan.OnDoubleClick(true));

@@ -161,6 +161,38 @@ public sealed class DeskTapTests : DeskTest
         Assert.Equal(2, pan.Calls.Count);
     }
 
+    [Theory]
+    [InlineData(550, -200, 500, -250, true, "a tap on the bin")]
+    [InlineData(-50, 10, 500, -250, true, "a drag from the pan that ends on the bin")]
+    [InlineData(500, -100, 500, -100, false, "a tap beside the bin")]
+    [InlineData(-50, 10, 500, -100, false, "a drag from the pan that ends beside the bin")]
+    public void TheBinTakesNoTapButNodsAndClicksWhenTappedOrDraggedTo(
+        float fromX,
+        float fromY,
+        float toX,
+        float toY,
+        bool answers,
+        string how
+    )
+    {
+        // The bin stands at 500, -250, as big as its tap area, clear of the devices' areas.
+        Dustbin.Size = new Vector2(130, 130);
+        var input = Stage.Current.InputQueue;
+        input.MovePointer(new Vector2(fromX, fromY));
+        input.PressPointer(new Vector2(fromX, fromY));
+        Step();
+        desk.Tick(1 / 60f);
+        input.MovePointer(new Vector2(toX, toY));
+        input.ReleasePointer(new Vector2(toX, toY));
+        Step();
+        desk.Tick(1 / 60f);
+        Step(2);
+
+        Assert.True(answers == Dustbin.LocalScale.X > 1, how);
+        Assert.True(answers == IsPlaying(TapSound), how);
+        Assert.Empty(plate.Calls);
+    }
+
     [Fact]
     public void APausedDeskReadsNoTaps()
     {
