@@ -7,6 +7,7 @@ using Velmora.Client.UI;
 using Velmora.Config;
 using Velmora.Driver.Shots.Home;
 using VelmSDK.Config;
+using VelmSDK.Storage;
 
 namespace Velmora.Driver.Shots;
 
@@ -115,6 +116,24 @@ public sealed class SweetPartyLevelShowcase : WindowShowcase
 
     protected override void Show()
     {
+        SweetPartyShowcases.Party(2);
+        LevelShowcases.Open([1011, 1012, 1021, 1022, 1023], selected: 1012, openRound: 1031);
+    }
+}
+
+/// <summary>The same while a paid customer is on trial: its time left holds the corner, and the block stands beside it.</summary>
+public sealed class SweetPartyBesideTrialShowcase : WindowShowcase
+{
+    protected override bool HasOwnCurrencyBar => true;
+
+    public override string Name => "window-level-property-sweet-party-trial";
+
+    public override double SettleSeconds => 2;
+
+    protected override void Show()
+    {
+        Saves.Cook.CustomerCabin.TryUserCustomerTime = TQUtils.CurrentTimeMillis() + 7_200_000;
+        Velmora.Engine.Platform.Preferences.SetInt("start_try_customer", 1);
         SweetPartyShowcases.Party(2);
         LevelShowcases.Open([1011, 1012, 1021, 1022, 1023], selected: 1012, openRound: 1031);
     }

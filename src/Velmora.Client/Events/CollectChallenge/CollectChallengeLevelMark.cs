@@ -11,7 +11,7 @@ namespace Velmora.Client.Events;
 [ViewOf(UINameConst.UILevelProperty)]
 public static class CollectChallengeLevelMark
 {
-    private static readonly ChildPath MarkPath = new("ROOT/CollectChallengeMark");
+    internal static readonly ChildPath MarkPath = new("ROOT/CollectChallengeMark");
     private static readonly ChildPath CornerPath = new("ROOT/CountDown");
     private static readonly ChildPath<Label> TimePath = new("ROOT/CollectChallengeMark/Time/Text");
 

@@ -25,6 +25,7 @@ public sealed class SweetPartyLevelLogic : Behaviour
     private const float SquarishScale = 0.8f;
     private const float SquarishRootX = -60;
     private const int StageSound = 173;
+    private const float BesideGap = 22;
 
     private static readonly string[] animName =
     [
@@ -52,6 +53,8 @@ public sealed class SweetPartyLevelLogic : Behaviour
     private Animator? animator;
     private Action<BaseEvent>? onUpdate;
     private float timeLeftTick;
+    private SceneObject?[] cornerDisplays = [];
+    private Vector2? cornerPlace;
 
     public CookLevelConfig? cookLevelConfig { get; private set; }
 
@@ -106,8 +109,30 @@ public sealed class SweetPartyLevelLogic : Behaviour
         StartRoutine(Appear());
     }
 
+    /// <summary>
+    /// The block's place is a corner that other displays hold at times; while one of them shows, the block stands to
+    /// its left, and it takes the corner back once the corner is free.
+    /// </summary>
+    public void ShareCornerWith(params SceneObject?[] displays)
+    {
+        cornerDisplays = displays;
+        cornerPlace ??= Owner.AnchoredPosition;
+        StandClearOfCorner();
+    }
+
+    private void StandClearOfCorner()
+    {
+        if (cornerPlace is not { } place)
+            return;
+        var held = Array.Find(cornerDisplays, display => display is { ActiveInHierarchy: true });
+        var wanted = held == null ? place : place with { X = place.X - held.Size.X - BesideGap };
+        if (Owner.AnchoredPosition != wanted)
+            Owner.AnchoredPosition = wanted;
+    }
+
     protected override void OnUpdate()
     {
+        StandClearOfCorner();
         if (sweetPartyGameObj == null)
             return;
         timeLeftTick -= Time.Delta;

@@ -206,14 +206,16 @@ public sealed class LevelPropertyController : UIWindowController
         state1?.Init(_view, target);
         var state2 = GetItem(LevelPropertyView.State2Path) is { } panel ? new LevelFindJobStateView(panel) : null;
         ShowSummerChallenge(target.StaticData);
-        SweetPartyLevelLogic.Place(
-            SweetPartyNode.In(Owner),
-            (canvas?.SortingOrder ?? 0) + 1,
-            GetItem("ROOT"),
-            GetItem("ROOT"),
-            target.StaticData,
-            SweetPartyLevelLogic.PanelDelay
-        );
+        SweetPartyLevelLogic
+            .Place(
+                SweetPartyNode.In(Owner),
+                (canvas?.SortingOrder ?? 0) + 1,
+                GetItem("ROOT"),
+                GetItem("ROOT"),
+                target.StaticData,
+                SweetPartyLevelLogic.PanelDelay
+            )
+            ?.ShareCornerWith(_roomActivityIcon, CollectChallengeLevelMark.MarkPath.In(Owner));
         if (LevelListController is { } list && LevelToggle is { } toggle)
         {
             list.Init(_view, toggle, parm, state1, state2);

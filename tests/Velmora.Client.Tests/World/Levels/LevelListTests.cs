@@ -398,7 +398,7 @@ public sealed class TrialCustomerTests : LevelWindowTest
     }
 
     /// <summary>An event of the kind, begun an hour ago and running for a day.</summary>
-    private static void Schedule(string kind, string config)
+    internal static void Schedule(string kind, string config)
     {
         var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
         Velmora.Client.Events.ActivityModel.Instance.ParseActivityServerData(

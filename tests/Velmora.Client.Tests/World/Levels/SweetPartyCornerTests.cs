@@ -1,0 +1,55 @@
+using Velmora.Engine;
+using Velmora.Engine.UI;
+using VelmSDK.Storage;
+
+namespace Velmora.Client.Tests.World.Levels;
+
+/// <summary>The sweet party's block in the level window's corner, which other events' displays share.</summary>
+public sealed class SweetPartyCornerTests : LevelWindowTest
+{
+    private const string Corner = "ROOT/CountDown";
+    private const string Block = "ROOT/SweetPartyActivity/SweetPartyEnter/Root";
+
+    public SweetPartyCornerTests()
+    {
+        CommonUtils.LevelPassed(1061);
+        TrialCustomerTests.Schedule(
+            "OPS_EVENT_TYPE_SWEETPARTY",
+            """{"activityconfig":[{"Id":1,"Level":1,"RewardId":[1],"RewardTime":30}]}"""
+        );
+    }
+
+    [Theory]
+    [InlineData("none")]
+    [InlineData("trial")]
+    [InlineData("summer")]
+    public void TheBlockStandsBesideWhateverHoldsTheCornerAndInItWhenItIsFree(string holder)
+    {
+        if (holder == "trial")
+        {
+            Saves.Cook.CustomerCabin.TryUserCustomerTime = (ulong)(TQUtils.CurrentTimeMillis() + 3_600_000);
+            Engine.Platform.Preferences.DeleteKey("start_try_customer");
+        }
+        if (holder == "summer")
+            TrialCustomerTests.Schedule(
+                "OPS_EVENT_TYPE_SUMMER_CHALLENGE",
+                """
+                {"activeconfig":[{"Id":1,"ScoreRatio":10}],
+                 "reward":[{"Id":0,"RewardType":2,"NormalRewardId":201,"NormalRewardCount":300,
+                            "PurchaseRewardId":1,"PurchaseRewardCount":2,"UnlockScore":10}]}
+                """
+            );
+
+        var window = Open(1011);
+        Run(1);
+        var block = Bounds(window.Owner, Block);
+        var corner = Bounds(window.Owner, Corner);
+        Assert.Equal(holder != "none", Shown(window.Owner, Corner));
+        // Free, the corner is the block's own place; held, the block stands clear of it, on the same row.
+        Assert.Equal(holder == "none", block.Overlaps(corner));
+        Assert.True(block.YMax > corner.Y && block.Y < corner.YMax);
+    }
+
+    private static Rect Bounds(SceneObject window, string path) =>
+        window.Find(path)?.ScreenBounds() ?? throw new InvalidOperationException(path + " is not there.");
+}
