@@ -70,6 +70,21 @@ public static class WindowsOnTop
         return only == null ? null : (only, $"its only button {Within(window, only.Owner)}");
     }
 
+    /// <summary>
+    /// The button that answers yes to a question, a message box or a confirm window: a player who put a window away
+    /// and is asked whether to let it go means it.
+    /// </summary>
+    public static Button? Yes(UIWindow question)
+    {
+        var yes = question switch
+        {
+            NoticeController notice => notice.OKButton?.Get<Button>(),
+            UIMsgBoxController => question.Owner.Find<Button>("GeneralPopupContent/ButtonGroup/ButtonOK"),
+            _ => null,
+        };
+        return yes is { CanInteract: true } && Reaches(yes.Owner) ? yes : null;
+    }
+
     /// <summary>The node's path from its window's own node on, as a script names it.</summary>
     private static string Within(UIWindow window, SceneObject node)
     {
