@@ -198,7 +198,7 @@ public sealed class RewardWindowTests : BonusWindowTest
     }
 
     [Fact]
-    public void TheEmailSubscriptionComingHomeWithTheOvensFirstGuideWaitsUntilTheGuideIsDone()
+    public void NeitherTheEmailSubscriptionNorAnOfferStandsOverTheOvensFirstGuide()
     {
         var guide = new WorldGuideManager();
         guide.ToGlobal();
@@ -213,10 +213,14 @@ public sealed class RewardWindowTests : BonusWindowTest
         template.Instantiate();
         UIWindow? Subscription() => UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIMailCollect);
 
-        // Reached in the frame in which the oven appears, the subscription would stand between the guide and the oven.
+        // Reached in the frame in which the oven appears, the subscription and the doubled diamonds' notice would
+        // stand between the guide and the oven: the one waits, the other keeps for another visit.
         var check = Routine.Start(LevelReturnChecks.CheckPopUpEmailCollect(new Tests.Home.PopUpHost()));
+        ClientMgr.Instance.IsLastLevelSuccess = true;
+        Routine.Start(Velmora.Client.Shop.OfferPopUpChecks.CheckFirstRecharge(new Tests.Home.PopUpHost()));
         Run(0.5);
         Assert.Equal((true, null), (guide.IsRunning, Subscription()));
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIFirstRechargeNotice));
 
         guide.OnTouchMaskEvent(GGTouchMaskEnum.Within, Vector2.Zero);
         Run(0.5);
