@@ -165,6 +165,59 @@ public sealed class TruckJourney : IDisposable
     }
 
     /// <summary>
+    /// A player whose fifth win of the day earns a truck level, and who taps Play before the home screen's greetings
+    /// reach its announcement, keeps it too: the next win announces it, and the button counts it with the two that
+    /// the fixed levels opened.
+    /// </summary>
+    [Fact]
+    public void ATruckLevelOfTheDaysWinsMissedByTappingPlayAtOnceIsAnnouncedAtTheNextWin()
+    {
+        // The back key on the won level's window goes on as its Next does, whether or not a video is offered there.
+        const string wonAndHome = """
+            cook
+            wait UILevelCompleted/LevelCompletedUI/Button
+            run 6
+            key Escape
+            wait BtnNextGoToLevel
+            """;
+        var run = Drive(
+            $"""
+            campaign 1 1021
+            {wonAndHome}
+            away all
+            level 1041
+            {wonAndHome}
+            away all
+            level 1081
+            {wonAndHome}
+            away all
+            text CrazyTruckButton/Root/TimerGroup/__TimerText
+            level 1091
+            {wonAndHome}
+            run 1
+            tap BtnNextGoToLevel
+            run 2
+            away
+            run 1
+            tap BtnNextGoToLevel
+            wait LevelProperty
+            run 1
+            key Escape
+            run 2
+            level 1101
+            {wonAndHome}
+            away all
+            text CrazyTruckButton/Root/TimerGroup/__TimerText
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        // Two from the fixed levels, then the one that the day's fifth win earned.
+        Assert.Equal("2", run.Lines.First(line => line.Trim() is "1" or "2" or "3").Trim());
+        Assert.Equal("3", run.Lines[^1].Trim());
+    }
+
+    /// <summary>
     /// Level after level in one game, each entered after the last one's way home, story and all: the player who
     /// serves what the bubbles ask for at a human pace wins them all, one who does nothing wins none.
     /// </summary>

@@ -272,8 +272,10 @@ public sealed class ClientMgr : Manager<ClientMgr>
         callback?.Invoke();
         IsLastLevelSuccess = true;
         IsFinishLevelJustNow = true;
-        if (!LevelModel.IsFs(CommonUtils.GetLevelCfgByLevelId(levelId)))
-            Cook.TodayPassCount++;
+        if (LevelModel.IsFs(CommonUtils.GetLevelCfgByLevelId(levelId)))
+            return;
+        Cook.TodayPassCount++;
+        GlobalSystem<Gameplay.CrazyTruck.CrazyTruckManager>.Instance?.CountTodaysWin(Cook.TodayPassCount);
     }
 
     /// <summary>

@@ -69,6 +69,35 @@ public sealed class TruckProgressTests : TruckTest
     }
 
     [Fact]
+    public void ADaysCountWhoseAnnouncementWasMissedOpensItsTruckLevelAtTheNextWinAndOnlyOnce()
+    {
+        Manager.UpdateTodayPopUpInfo();
+        Pass(1011);
+        Pass(1021);
+        ClientMgr.Instance.IsLastLevelSuccess = true;
+        // The two fixed levels have had their truck levels.
+        Manager.SetOpenLevelCount(2);
+
+        // The day's third win earns one; the player goes on before the home screen announces it.
+        Manager.CountTodaysWin(2);
+        Manager.CountTodaysWin(3);
+        Assert.Equal(1, CrazyTruckManager.Storage.OwedLevelCount);
+
+        // The fourth is no count of today's, yet its arrival home opens the owed level, and the fifth nothing.
+        Manager.CountTodaysWin(4);
+        Assert.True(Manager.TryOpenNextLevel(1051, 4));
+        Assert.Equal((3, 0), (Manager.GetOpenLevelCount(), CrazyTruckManager.Storage.OwedLevelCount));
+        Assert.False(Manager.TryOpenNextLevel(1061, 4));
+
+        // Announced in its turn, a count of today's opens its level once.
+        var fifth = CrazyTruckManager.Storage.TodayPopUpCookingLevels.Keys.Max();
+        Manager.CountTodaysWin(fifth);
+        Assert.True(Manager.TryOpenNextLevel(1071, fifth));
+        Assert.False(Manager.TryOpenNextLevel(1071, fifth + 1));
+        Assert.Equal(4, Manager.GetOpenLevelCount());
+    }
+
+    [Fact]
     public void OnlyTheFirstOpenLevelAsksForTheAnnouncement()
     {
         Manager.OpenNextLevel();

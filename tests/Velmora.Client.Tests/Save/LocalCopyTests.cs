@@ -28,6 +28,10 @@ public sealed class LocalCopyTests : SaveTest
         Assert.Equal(versions, (Manager.LocalVersion, Manager.RemoteVersionACK, Manager.RemoteVersionSYN));
     }
 
+    /// <summary>
+    /// The committed save was stored before the truck's owed levels were kept: it loads with none owed, and is then
+    /// written with that one field more and the rest as it was.
+    /// </summary>
     [Fact]
     public void TheCommittedSampleSaveKeepsLoadingAndIsWrittenTheSameWay()
     {
@@ -36,16 +40,24 @@ public sealed class LocalCopyTests : SaveTest
         )!;
         WritePreferences(stored);
 
-        Assert.Equal(File.ReadAllText(Path.Combine(Fixtures, "sample-save.json")), Manager.ToJson());
+        var sample = File.ReadAllText(Path.Combine(Fixtures, "sample-save.json"));
+        Assert.Equal(sample, Manager.ToJson());
         Assert.Equal(
             (4_521UL, 4_500UL, 4_521UL),
             (Manager.LocalVersion, Manager.RemoteVersionACK, Manager.RemoteVersionSYN)
         );
         Manager.SaveToLocal();
         Manager.StoreSaves();
-        foreach (var (key, value) in stored)
+        var cipher = RijndaelManager.Instance;
+        var written = cipher.DecryptStringFromBytes(Convert.FromBase64String(Preferences.GetString(StoredSave)));
+        Assert.Equal(sample, written);
+        var before = cipher.DecryptStringFromBytes(Convert.FromBase64String(stored[StoredSave]));
+        Assert.Equal(before, written.Replace(""","owedLevelCount":0""", "", StringComparison.Ordinal));
+        foreach (var (key, value) in stored.Where(entry => entry.Key != StoredSave))
             Assert.Equal(value, Preferences.GetString(key));
     }
+
+    private const string StoredSave = "StorageData";
 
     [Fact]
     public void TheSaveIsCompactJsonOfFieldsInDeclarationOrderAndEachCounterIsEncryptedDecimal()

@@ -112,6 +112,44 @@ public sealed class ConfirmWindowTests : WindowTest
         Assert.False(NoticeController.IsLockSystemBack);
     }
 
+    [Fact]
+    public void TheBackKeyCancelsAQuestionPressesTheOneButtonOfAMessageAndLeavesALockedOneStanding()
+    {
+        var question = Ask("Buy the oven?", cancel: true);
+        Assert.True(question.OnBack());
+        Run(0.5);
+        Assert.Equal(["cancel 1"], answers);
+
+        // A message that offers only Continue, as the level's free boost notice does: the key presses Continue.
+        var message = new NoticeUIData
+        {
+            DescString = "Free cake!",
+            HasCloseButton = false,
+            OKButtonText = "Continue",
+        };
+        message.OKCallback = () => answers.Add("continue");
+        CommonUtils.OpenCommonConfirmWindow(message);
+        Run(0.3);
+        Assert.True(Manager.PressBack());
+        Run(0.5);
+        Assert.Equal(["cancel 1", "continue"], answers);
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
+
+        CommonUtils.OpenCommonConfirmWindow(
+            new NoticeUIData
+            {
+                DescString = "Your progress was replaced.",
+                HasCloseButton = false,
+                IsLockSystemBack = true,
+                OKCallback = () => answers.Add("locked"),
+            }
+        );
+        Run(0.3);
+        Assert.False(Manager.PressBack());
+        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
+        Assert.Equal(["cancel 1", "continue"], answers);
+    }
+
     private NoticeController Ask(string question, bool cancel = false)
     {
         var data = new NoticeUIData { DescString = question, HasCancelButton = cancel };

@@ -54,6 +54,9 @@ public static class WindowsOnTop
     /// </summary>
     public static (Button? Button, string How)? WayOut(UIWindow window)
     {
+        // A guide that lights one of the window's buttons hides the rest: a player taps the lit one.
+        if (GuidedButton(window) is { } guided)
+            return (guided, $"the button that the guide lights, {Within(window, guided.Owner)}");
         if (window.ShownCloseButton() is { } close && Reaches(close.Owner))
             return (close, $"its close button {Within(window, close.Owner)}");
         if (UIManager.Instance.BackKeyWindow() == window)
@@ -68,6 +71,39 @@ public static class WindowsOnTop
             only = button;
         }
         return only == null ? null : (only, $"its only button {Within(window, only.Owner)}");
+    }
+
+    /// <summary>
+    /// The button that answers yes to a question, a message box or a confirm window: a player who put a window away
+    /// and is asked whether to let it go means it.
+    /// </summary>
+    public static Button? Yes(UIWindow question)
+    {
+        var yes = question switch
+        {
+            NoticeController notice => notice.OKButton?.Get<Button>(),
+            UIMsgBoxController => question.Owner.Find<Button>("GeneralPopupContent/ButtonGroup/ButtonOK"),
+            _ => null,
+        };
+        return yes is { CanInteract: true } && Reaches(yes.Owner) ? yes : null;
+    }
+
+    /// <summary>The window's button whose middle lies in the hole of a guide's mask, which takes the tap for it.</summary>
+    private static Button? GuidedButton(UIWindow window)
+    {
+        foreach (var button in window.Owner.GetAllInChildren<Button>())
+        {
+            if (!button.CanInteract || button.Clicked == null || !button.Owner.ActiveInHierarchy)
+                continue;
+            var middle = button.Owner.ScreenBounds().Center;
+            if (
+                Screen.Bounds.Contains(middle)
+                && HitTest.TopAt(middle)?.GetInParents<GuideMask>() is { } mask
+                && mask.IsTouchMask(middle, out _)
+            )
+                return button;
+        }
+        return null;
     }
 
     /// <summary>The node's path from its window's own node on, as a script names it.</summary>

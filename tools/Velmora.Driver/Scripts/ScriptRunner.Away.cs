@@ -112,6 +112,19 @@ public sealed partial class ScriptRunner
         {
             if (frame >= FramesIn(AwayGoneSeconds))
                 throw new ScriptError($"the window {name} was still open {AwayGoneSeconds} s after {how}");
+            // Put away, the window asked whether to let it go: the player who put it away says yes.
+            if (
+                how.Length > 0
+                && Settled(WindowsOnTop.Top()) is { } question
+                && question != window
+                && UIManager.Instance.BackKeyWindow() == question
+                && WindowsOnTop.Yes(question) is { } yes
+            )
+            {
+                foreach (var step in Deliver(() => TakeWayOut(yes)))
+                    yield return step;
+                continue;
+            }
             if (frame % FramesIn(AwayAgainSeconds) == 0)
             {
                 var way =

@@ -111,6 +111,23 @@ public sealed class ShopFirstChargeShowcase : ShopShowcase
             ?.BuyItemClick(ItemShopExpand.MoreId);
 }
 
+/// <summary>The folded shop during the first charge: its More cell wears the sale label.</summary>
+public sealed class ShopFirstChargeFoldedShowcase : ShopShowcase
+{
+    public override string Name => "window-shop-first-charge-folded";
+
+    public override double SettleSeconds => 2;
+
+    protected override void Dress(StorageCook cook)
+    {
+        base.Dress(cook);
+        cook.OpenDoubleDiamondStartTime = CommonUtils.GetTimeStamp() + 40 * 3_600_000L;
+    }
+
+    protected override void ShowWindow() =>
+        GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
+}
+
 public sealed class ShopBoostsShowcase : ShopShowcase
 {
     public override string Name => "window-shop-boosts";

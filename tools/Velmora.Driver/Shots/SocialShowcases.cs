@@ -65,6 +65,21 @@ public sealed class ShareSheetShowcase : WalletShowcase
     }
 }
 
+/// <summary>The share sheet of an invitation sent from the friends window, over that window.</summary>
+public sealed class ShareSheetOverFriendsShowcase : WalletShowcase
+{
+    public override string Name => "window-social-share-over-friends";
+
+    protected override void ShowWindow()
+    {
+        Saves.Common.PlayerId = 1042;
+        SocialShowcases.Fill();
+        InviteBackgroundController.Open(InviteBackgroundController.TabType.Send, "menu");
+        SocialShowcases.DressHeads();
+        ShareModel.Instance.SystemInvite();
+    }
+}
+
 /// <summary>The friends window on its send tab, three friends still to give to today.</summary>
 public sealed class FriendsSendShowcase : WalletShowcase
 {

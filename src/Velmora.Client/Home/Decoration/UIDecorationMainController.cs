@@ -25,6 +25,9 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
     private static readonly Vector2 ShiftedNodeOffset = new(-20, 80);
     private const float JitterPixels = 10;
 
+    /// <summary>The room a bubble keeps from a button of the home screen that it steps away from.</summary>
+    private const float HudGap = 8;
+
     private DecoStatus _status = DecoStatus.Waiting;
     private readonly Dictionary<int, UIBubble> _uiBubbles = new(8);
     private SceneObject? _goBubbleTemplate;
@@ -136,7 +139,61 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
     {
         if (!_uiBubbles.TryGetValue(nodeId, out var bubble) || bubble.GameObject is not { } go)
             return;
-        go.TweenLocalPosition(new Vector3(position.X, position.Y, go.LocalPosition.Z), BubbleGlideSeconds);
+        var clear = ClearOfTheHud(go, new Vector3(position.X, position.Y, go.LocalPosition.Z));
+        go.TweenLocalPosition(clear, BubbleGlideSeconds);
+    }
+
+    /// <summary>Moves each shown bubble that the home screen's event strip would cover out from under it.</summary>
+    public void KeepBubblesClearOfTheHud()
+    {
+        foreach (var bubble in _uiBubbles.Values)
+        {
+            if (bubble.GameObject is not { ActiveSelf: true } go)
+                continue;
+            var clear = ClearOfTheHud(go, go.LocalPosition);
+            if (clear != go.LocalPosition)
+                go.TweenLocalPosition(clear, BubbleGlideSeconds);
+        }
+    }
+
+    /// <summary>
+    /// A bubble's place, moved the least way out from under the event strip's buttons, which would cover it: above
+    /// the strip, or beside it where that stays inside the safe area and is nearer.
+    /// </summary>
+    private Vector3 ClearOfTheHud(SceneObject bubble, Vector3 local)
+    {
+        if (_mainGroup?.EventStripCover() is not { } strip)
+            return local;
+        var (scaleX, scaleY) = UIRoot.Instance.GetScreenCanvasScale();
+        var size = new Vector2(bubble.Size.X * scaleX, bubble.Size.Y * scaleY);
+        var at = new Vector2(local.X * scaleX, local.Y * scaleY);
+        var clear = ClearOf(at, size, strip, _safeArea?.ScreenBounds() ?? Screen.Bounds);
+        return clear == at ? local : new Vector3(clear.X / scaleX, clear.Y / scaleY, local.Z);
+    }
+
+    /// <summary>
+    /// The middle of a bubble of that size on the screen, moved the least way out of the covered rectangle: above
+    /// it, or to one side where the bubble then stays inside the safe area's width and height.
+    /// </summary>
+    internal static Vector2 ClearOf(Vector2 at, Vector2 size, Rect covered, Rect safe)
+    {
+        var half = size / 2;
+        if (!Rect.Around(at, size).Overlaps(covered))
+            return at;
+        Vector2[] ways =
+        [
+            new(at.X, covered.YMax + half.Y + HudGap),
+            new(covered.X - half.X - HudGap, at.Y),
+            new(covered.XMax + half.X + HudGap, at.Y),
+        ];
+        var best = ways[0];
+        foreach (var way in ways)
+        {
+            var inside = way.X - half.X >= safe.X && way.X + half.X <= safe.XMax && way.Y + half.Y <= safe.YMax;
+            if (inside && Vector2.Distance(way, at) < Vector2.Distance(best, at))
+                best = way;
+        }
+        return best;
     }
 
     /// <summary>Keeps taps off the room while a new piece plays its change; a second call ends the running lock.</summary>
@@ -227,6 +284,7 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
         var jitter = new Random((int)nodeId);
         go.LocalPosition = new Vector3(screen.X / scaleX + Jitter(jitter), screen.Y / scaleY + Jitter(jitter), 0);
         UIRoot.Instance.FitUIPos(go, _safeArea);
+        go.LocalPosition = ClearOfTheHud(go, go.LocalPosition);
     }
 
     private static float Jitter(Random random) => (float)(random.NextDouble() * 2 - 1) * JitterPixels;

@@ -253,6 +253,8 @@ public static class LevelReturnChecks
     {
         if (IsShowingGuide || InActivityRoom)
             yield break;
+        // The oven's first-time guide, once taken, shows over everything: the window would stand in its way.
+        yield return Wait.For(PopUpWaits.Flag(static () => IsOvenOnScreen));
         var checkLock = new UIDecorationMainControllerWorld.CheckLock();
         if (!Social.UIMailCollectController.TryAutoPopUp(checkLock))
             yield break;

@@ -110,12 +110,15 @@ public sealed partial class UIMainGroupController
     /// <summary>The e-mail entry of the settings list stays hidden.</summary>
     public void UpdateMailCollect() => SetActive(IntegrationUIPath + "/MailCollectButton", false);
 
-    /// <summary>The daily bonus button shows while a day can be claimed; its badge says so too.</summary>
+    /// <summary>
+    /// The daily bonus button shows while a day can be claimed; its badge only while a day waits for its first claim,
+    /// not for the second that a video pays.
+    /// </summary>
     public void UpdateDaliyBouns(BaseEvent? _)
     {
         var model = DailyBonusModel.Instance;
         var claimable = model.CheckIsHaveCanClaim();
-        dailyBonusReminder?.SetActive(claimable);
+        dailyBonusReminder?.SetActive(claimable && model.HasUnclaimedDay());
         dailyBonusButton?.SetActive(claimable && model.IsOpen());
     }
 

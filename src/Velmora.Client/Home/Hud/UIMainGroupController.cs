@@ -490,6 +490,43 @@ public sealed partial class UIMainGroupController : UIWindowController
         {
             X = scrolls ? contentWidth - viewportWidth : 0,
         };
+        // The room's bubbles step out from under the buttons that the strip now shows.
+        UIDecorationMainController.Instance?.KeepBubblesClearOfTheHud();
+    }
+
+    /// <summary>
+    /// Where on the screen the event strip's buttons stand, with their countdowns and, when it pages, its arrows;
+    /// none while it shows no button. What lies under it cannot be tapped.
+    /// </summary>
+    public Rect? EventStripCover()
+    {
+        if (groups[0] is not { ActiveInHierarchy: true } strip || ActivityButtonsPath.In(Owner) is not { } buttons)
+            return null;
+        var bounds = strip.ScreenBounds();
+        if (prevButton?.Owner.ActiveSelf == true)
+            return bounds;
+        var left = float.MaxValue;
+        foreach (var button in buttons.Children)
+        {
+            if (button.ActiveSelf && button.Name != "Spacer")
+                left = Math.Min(left, LeftEdge(button));
+        }
+        if (left == float.MaxValue)
+            return null;
+        left = Math.Max(left - StripGap, bounds.X);
+        return new Rect(left, bounds.Y, bounds.XMax - left, bounds.Height);
+
+        // A button's countdown may stand out wider than the button.
+        static float LeftEdge(SceneObject node)
+        {
+            var left = node.ScreenBounds().X;
+            foreach (var child in node.Children)
+            {
+                if (child.ActiveSelf)
+                    left = Math.Min(left, LeftEdge(child));
+            }
+            return left;
+        }
     }
 
     /// <summary>

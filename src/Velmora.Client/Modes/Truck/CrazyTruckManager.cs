@@ -92,25 +92,41 @@ public sealed class CrazyTruckManager : GlobalSystem<CrazyTruckManager>
     }
 
     /// <summary>
-    /// Whether a won cooking level of that id, at today's pass count, opens a truck level. A fixed level whose
-    /// announcement never came, because the player went on before the home screen's greetings reached it, still owes
-    /// its truck level, which the next won level opens.
+    /// Whether a won cooking level of that id, at today's pass count, opens a truck level. A fixed level or a count of
+    /// today's whose announcement never came, because the player went on before the home screen's greetings reached
+    /// it, still owes its truck level, which the next won level opens.
     /// </summary>
     public bool OpensNextLevel(int lastFightCookingLevelId, int todayPassCookingCount)
     {
         if (!ClientMgr.Instance.IsLastLevelSuccess)
             return false;
         var fixedLevel = _fixPopUpCookingLevelId.Contains(lastFightCookingLevelId);
-        var todays =
-            Storage.TodayPopUpCookingLevels.ContainsKey(todayPassCookingCount)
-            && _fixPopUpCookingLevelId.All(CommonUtils.IsPassedLevel);
+        var todays = IsTodaysCount(todayPassCookingCount) || Storage.OwedLevelCount > 0;
         var owed = _fixPopUpCookingLevelId.Count(CommonUtils.IsPassedLevel) > GetOpenLevelCount();
         return fixedLevel || todays || owed;
     }
 
+    /// <summary>
+    /// A won cooking level brought today's count of wins to that number: at one of today's counts the truck level it
+    /// earns is owed from now on, whether or not its announcement comes.
+    /// </summary>
+    public void CountTodaysWin(int todayPassCookingCount)
+    {
+        if (IsTodaysCount(todayPassCookingCount))
+            Storage.OwedLevelCount++;
+    }
+
+    /// <summary>One of today's counts of wins that open a truck level, once every fixed level is passed.</summary>
+    private bool IsTodaysCount(int todayPassCookingCount) =>
+        Storage.TodayPopUpCookingLevels.ContainsKey(todayPassCookingCount)
+        && _fixPopUpCookingLevelId.All(CommonUtils.IsPassedLevel);
+
+    /// <summary>Opens one more truck level, which pays off one that today's counts owed.</summary>
     public void OpenNextLevel()
     {
         SetOpenLevelCount(GetOpenLevelCount() + 1);
+        if (Storage.OwedLevelCount > 0)
+            Storage.OwedLevelCount--;
         if (GetUnFinishedLevelCount() == 1)
             NeedFirstTimePopUp = true;
     }

@@ -99,6 +99,12 @@ public sealed class StorageCrazyTruck : StorageBase
     public StorageDictionary<int, int> TodayPopUpCookingLevels { get; } = new(syncForce: true);
 
     public bool NewCrazyTruckInit { get; set => Set(ref field, value); }
+
+    /// <summary>
+    /// Truck levels that today's counts of won levels have earned and that no home announcement has opened yet; a
+    /// save from before it was kept holds none.
+    /// </summary>
+    public int OwedLevelCount { get; set => SetAndSave(ref field, value); }
 }
 
 /// <summary>The state of one limited-time pack.</summary>

@@ -41,8 +41,13 @@ public static class OfferPopUpChecks
         );
     }
 
+    /// <summary>
+    /// While a guide shows, or a step of the world guide has been taken and shows at the end of the frame (the candy
+    /// oven's first guide), or in a holiday room; an offer would stand between the guide and what it points at.
+    /// </summary>
     private static bool Quiet =>
         GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true
+        || WorldGuideManager.Instance is { CurrentStep: not 0 }
         || RoomManager.IsActivityRoom(GlobalSystem<RoomManager>.Instance?.CurrentInRoom);
 
     /// <summary>

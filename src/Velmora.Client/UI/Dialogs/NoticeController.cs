@@ -90,13 +90,20 @@ public sealed class NoticeController : UIWindow
         CancelButtonText?.Text = Data.CancelButtonText ?? UIShell.GetText(DefaultCancelKey);
     }
 
-    /// <summary>The back key answers as the cancel would, where the question offers one; a question without it waits.</summary>
+    /// <summary>
+    /// The back key answers as the cancel would, where the question offers one; a message with only its OK presses
+    /// that, unless it locks the key.
+    /// </summary>
     public override bool OnBack()
     {
-        if (!Data.HasCancelButton && !Data.HasCloseButton)
+        var onlyOk = !Data.HasCancelButton && !Data.HasCloseButton;
+        if (onlyOk && Data.IsLockSystemBack)
             return false;
         UIShell.Play(ClickSound);
-        Cancel();
+        if (onlyOk)
+            Confirm();
+        else
+            Cancel();
         return true;
     }
 

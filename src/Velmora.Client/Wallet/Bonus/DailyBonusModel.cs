@@ -98,6 +98,20 @@ public sealed class DailyBonusModel : Manager<DailyBonusModel>
         return false;
     }
 
+    /// <summary>
+    /// Whether a day waits for its first claim today; a second claim, which only a video pays, does not count, so the
+    /// home screen's badge goes with the claim while its button stays for the second.
+    /// </summary>
+    public bool HasUnclaimedDay()
+    {
+        for (var day = 1; day <= DailyDays; day++)
+        {
+            if (GetDailyBonusState(day) == BonusState.CanClaim && !CanGetOtherOne(day))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Brings the streak and the flags up to date; true when a day is claimable and the feature is open.</summary>
     public bool CheckDailyBonus() =>
         CheckIsHaveCanClaim() && CommonUtils.IsLevelUnlocked(Config?.DailyBonusUnlockLevel ?? 0);

@@ -203,10 +203,11 @@ public sealed class UIDailyBonusController : UIDailyBonus
                 },
                 (long)radio * AwardCount
             );
-            EventDispatcher.Instance.DispatchEvent(UpdateDailyBonusEvent);
-            if (!model.CanGetOtherOne(ShowDay))
-                StartRoutine(WaitAndClose());
         }
+        // Every claim, the plain one too, takes the home screen's badge with it.
+        EventDispatcher.Instance.DispatchEvent(UpdateDailyBonusEvent);
+        if ((radio > 1 || isAgain) && !model.CanGetOtherOne(ShowDay))
+            StartRoutine(WaitAndClose());
     }
 
     /// <summary>The day's reward was doubled by a video: its count runs up, and then the double is paid.</summary>

@@ -280,6 +280,54 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Assert.True(events[^1].ScreenBounds().XMax <= viewport.ScreenBounds().XMax + 0.5f);
     }
 
+    [Theory]
+    // A few events stand by the play button; more than the strip holds page, arrows and all.
+    [InlineData(3)]
+    [InlineData(8)]
+    public void ARoomsBubbleThatTheEventStripWouldCoverStepsOutFromUnderItsButtons(int events)
+    {
+        var hud = OpenHud();
+        Assert.Null(hud.EventStripCover());
+        var group = hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")!;
+        for (var i = 0; i < events; i++)
+            new SceneObject("Event" + i, group).Size = new Vector2(120, 130);
+        Step(2);
+        UIMainGroupController.RefreshUI();
+        Step(2);
+        var covered = hud.Owner.Find("Root/ActivityUI")!.ScreenBounds();
+        var cover = hud.EventStripCover()!.Value;
+        // Every button in sight lies within the cover, the arrows too while the strip pages.
+        var viewport = hud.Owner.Find("Root/ActivityUI/Viewport")!.ScreenBounds();
+        var taps = group
+            .Children.Where(child => child.Name.StartsWith("Event", StringComparison.Ordinal))
+            .Select(child => child.ScreenBounds().Intersect(viewport))
+            .Where(bounds => !bounds.IsEmpty)
+            .ToList();
+        var previous = hud.Owner.Find("Root/ActivityUI/PrevButton")!;
+        Assert.Equal(events > 3, previous.ActiveSelf);
+        if (previous.ActiveSelf)
+            taps.Add(previous.ScreenBounds());
+        foreach (var tap in taps)
+            Assert.True(cover.X <= tap.X + 0.5f && cover.XMax >= tap.XMax - 0.5f, $"{cover} leaves {tap} out");
+
+        // Bubbles over the whole band of the strip, as the grill's pencil button stands by its table.
+        var safe = new Rect(20, 150, Screen.Width - 40, Screen.Height - 260);
+        var bubble = new Vector2(96, 104);
+        for (var x = safe.X + bubble.X / 2; x <= safe.XMax - bubble.X / 2; x += 37)
+        {
+            for (var y = safe.Y + bubble.Y / 2; y <= covered.YMax + bubble.Y; y += 23)
+            {
+                var at = new Vector2(x, y);
+                var clear = UIDecorationMainController.ClearOf(at, bubble, cover, safe);
+                var shown = Rect.Around(clear, bubble);
+                Assert.False(shown.Overlaps(cover), $"a bubble at {at} stays under the strip at {clear}");
+                Assert.True(shown.X >= safe.X && shown.XMax <= safe.XMax && shown.YMax <= safe.YMax);
+                if (!Rect.Around(at, bubble).Overlaps(cover))
+                    Assert.Equal(at, clear);
+            }
+        }
+    }
+
     [Fact]
     public void ThePreviewReturnBringsTheHudBackEvenWithoutTheDecorationWindow()
     {

@@ -164,7 +164,7 @@ public sealed class DeliveryTests : PackedRoomTest
     [Fact]
     public void TheChainsFurnitureRowCountsOnceAndGoesOnWithoutWaitingForThePanel()
     {
-        var host = new Host();
+        var host = new PopUpHost();
         var quiet = Routine.Start(FurnitureChecks.checkPendingToUnlock(host));
         Step(2);
         Assert.True(quiet.IsDone);
@@ -192,23 +192,6 @@ public sealed class DeliveryTests : PackedRoomTest
         window.Owner.DestroyNow();
         Step(2);
         Assert.True(gone.IsDone);
-    }
-
-    private sealed class Host : IHomePopUpHost
-    {
-        public int popUpCount { get; private set; }
-
-        public void ReStartCheckingPopUp() => popUpCount = 0;
-
-        public void RecordOnePopUp() => popUpCount++;
-
-        public bool GoOnCheck() => popUpCount is >= 0 and < 3;
-
-        public void StopCheckingPopUp() => popUpCount = -1;
-
-        public bool IsCheckingPopUp() => GoOnCheck();
-
-        public Routine StartRoutine(IEnumerator<Wait> steps) => Routine.Start(steps);
     }
 
     private static void Pass(int level)

@@ -1,6 +1,9 @@
+using Velmora.Client.App;
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.UI;
+using VelmSDK.Storage;
 
 namespace Velmora.Client.Tests.Wallet.Windows;
 
@@ -60,6 +63,29 @@ public sealed class DailyBonusWindowTests : BonusWindowTest
         window.RefreshUI();
         Assert.Equal((1, DailyBonusModel.BonusState.CanClaim), (window.ShowDay, window.State));
         Assert.DoesNotContain(window.DayItems, cell => cell.IsCollected);
+    }
+
+    [Fact]
+    public void AClaimedDayTakesTheHomeButtonsRedPointAwayWhileTheButtonStaysForTheSecondClaim()
+    {
+        RedPointCenter.Instance.Init();
+        new SceneObject("GameMain").Add<SceneFsm>().ClientInited = true;
+        var maps = Cook.UpgradeData.MapUpgradeData;
+        maps["1"] = new StorageCookUpgradeData();
+        maps["1"].LevelResults["1021"] = new StorageCookLevelResult { Success = true };
+        var hud = UIMainGroupController.Show(false)!;
+        Run(0.5);
+        var button = hud.Owner.Require("Root/LeftUI/DailyBonusButton");
+        var badge = button.Require("Reminder");
+        Assert.True(button.ActiveSelf && badge.ActiveSelf);
+
+        ClaimAndWait(OpenWindow());
+
+        Assert.False(badge.ActiveSelf, "the claimed day still shows its red point");
+        // In the first week a video pays the day a second time: the button stays to offer it.
+        Assert.True(DailyBonusModel.Instance.CanGetOtherOne(1));
+        Assert.True(button.ActiveSelf);
+        UIManager.Instance.CloseWindow(UIMainGroupController.AssetPath, destroy: true);
     }
 
     [Fact]

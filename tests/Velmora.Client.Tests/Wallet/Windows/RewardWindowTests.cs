@@ -198,6 +198,43 @@ public sealed class RewardWindowTests : BonusWindowTest
     }
 
     [Fact]
+    public void NeitherTheEmailSubscriptionNorAnOfferStandsOverTheOvensFirstGuide()
+    {
+        var guide = new WorldGuideManager();
+        guide.ToGlobal();
+        guide.Init();
+        // Past 4-1 the subscription is offered, and with 8-1 passed the oven comes with its guide.
+        var levels = Velmora.GameHelper.GetOrCreateMapData(1).LevelResults;
+        levels["1041"] = new() { Success = true };
+        levels["1081"] = new() { Success = true };
+        var template = VelmSDK.Asset.ResourcesManager.Instance.LoadResource<SceneObject>(
+            "Prefabs/UI/Cooking/Home/HourlyBonusButton"
+        )!;
+        template.Instantiate();
+        UIWindow? Subscription() => UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIMailCollect);
+
+        // Reached in the frame in which the oven appears, the subscription and the doubled diamonds' notice would
+        // stand between the guide and the oven: the one waits, the other keeps for another visit.
+        var check = Routine.Start(LevelReturnChecks.CheckPopUpEmailCollect(new Tests.Home.PopUpHost()));
+        ClientMgr.Instance.IsLastLevelSuccess = true;
+        Routine.Start(Velmora.Client.Shop.OfferPopUpChecks.CheckFirstRecharge(new Tests.Home.PopUpHost()));
+        Run(0.5);
+        Assert.Equal((true, null), (guide.IsRunning, Subscription()));
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIFirstRechargeNotice));
+
+        guide.OnTouchMaskEvent(GGTouchMaskEnum.Within, Vector2.Zero);
+        Run(0.5);
+        Tap(Open<Notice4Controller>(UINameConst.Notice4).OKButton!.Owner);
+        Run(1);
+        Assert.NotNull(Subscription());
+        Assert.False(check.IsDone);
+        UIManager.Instance.CloseWindow(UINameConst.UIMailCollect, destroy: true);
+        Step(2);
+        Assert.True(check.IsDone);
+        guide.Release();
+    }
+
+    [Fact]
     public void ClosingTheGameWithTheOvensButtonOnTheHomeScreenLeavesNoEventBusBehind()
     {
         // The bus is older than the button, so the close takes it first and the button lets go of a bus gone.
