@@ -57,14 +57,7 @@ public sealed class HolidayRoomJourney : IDisposable
         );
         var play = Drive(
             $"""
-            wait PlayButton
-            run 0.5
-            tap PlayButton
-            wait UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 1
-            tap UIDailyBonus/Root/ButtonGroup/CollectButton
-            run 3
-            tap UIDailyBonus/Root/close
+            {HomeArrival.DailyGiftTaken}
             wait {Entry}/DownloadBtn
             run 1
             tap {Entry}/DownloadBtn

@@ -21,12 +21,7 @@ public sealed class OfferWallJourney : IDisposable
 
         var earned = Drive(
             $"""
-            wait PlayButton
-            run 0.5
-            tap PlayButton
-            wait ShopButton
-            run 4
-            away all
+            {HomeArrival.GreetingsPutAway}
             tap CustomerShopButton
             wait {Cash}
             run 1.5

@@ -24,12 +24,7 @@ public sealed class ShopTaskCellJourney : IDisposable
 
         var run = Debug(
             $"""
-            wait PlayButton
-            run 0.5
-            tap PlayButton
-            wait ShopButton
-            run 4
-            away all
+            {HomeArrival.GreetingsPutAway}
             tap DebugConsoleEntry
             wait Panel/Search
             run 0.5

@@ -15,6 +15,16 @@ public sealed class DebugConsole : GlobalSystem<DebugConsole>, IUpdatable
     public const string PanelPath = UINameConst.DebugConsole;
     public const string OverlaysPath = "Common/DebugOverlays";
 
+    /// <summary>The readouts' labels.</summary>
+    [ViewOf("Loading/" + OverlaysPath)]
+    private static class Readouts
+    {
+        public static readonly ChildPath<Label> Fps = new("Fps/FpsText");
+        public static readonly ChildPath<Label> AndroidId = new("Fps/AndroidIDText");
+        public static readonly ChildPath<Label> DeviceId = new("Fps/DeviceIDText");
+        public static readonly ChildPath<Label> Network = new("NetworkText");
+    }
+
     private SceneObject? overlay;
 
     /// <summary>Whether the board is open.</summary>
@@ -68,12 +78,8 @@ public sealed class DebugConsole : GlobalSystem<DebugConsole>, IUpdatable
             shown.Name = "DebugOverlays";
             shown
                 .Add<ShowFPS>()
-                .Bind(
-                    shown.Find<Label>("Fps/FpsText"),
-                    shown.Find<Label>("Fps/AndroidIDText"),
-                    shown.Find<Label>("Fps/DeviceIDText")
-                );
-            if (shown.Find<Label>("NetworkText") is { } network)
+                .Bind(Readouts.Fps.In(shown), Readouts.AndroidId.In(shown), Readouts.DeviceId.In(shown));
+            if (Readouts.Network.In(shown) is { } network)
                 shown.Add<ShowNetwork>().Bind(network);
         }
         if (root.LoadPrefab(EntryPath) is not { } template)

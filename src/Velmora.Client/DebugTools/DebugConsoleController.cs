@@ -21,6 +21,58 @@ public sealed class DebugConsoleController : UIWindow
     private static readonly ChildPath Close = new("Panel/Close");
     private static readonly ChildPath List = new("Panel/Scroll View/Viewport/Content");
     private static readonly ChildPath<InputField> Search = new("Panel/Search");
+    private static readonly ChildPath TitlePath = new("Panel/Title");
+    private static readonly ChildPath CommandsCaption = new("Panel/Commands/Text");
+    private static readonly ChildPath CameraCaption = new("Panel/Camera/Text");
+
+    private const string HeaderTemplate = "Common/DebugConsoleHeader";
+    private const string GridTemplate = "Common/DebugConsoleGrid";
+    private const string ActionTemplate = "Common/DebugConsoleAction";
+    private const string ValueTemplate = "Common/DebugConsoleValue";
+    private const string SwitchTemplate = "Common/DebugConsoleSwitch";
+    private const string FieldTemplate = "Common/DebugConsoleField";
+    private const string BuiltIn = "Loading/";
+
+    /// <summary>A category's heading.</summary>
+    [ViewOf(BuiltIn + HeaderTemplate)]
+    private static class Heading
+    {
+        public static readonly ChildPath<Label> Text = new("Text");
+    }
+
+    /// <summary>An option that does something at once.</summary>
+    [ViewOf(BuiltIn + ActionTemplate)]
+    private static class ActionCell
+    {
+        public static readonly ChildPath<Label> Label = new("Label");
+    }
+
+    /// <summary>The name that every option with a value shows.</summary>
+    [ViewOf(BuiltIn + ValueTemplate)]
+    [ViewOf(BuiltIn + SwitchTemplate)]
+    [ViewOf(BuiltIn + FieldTemplate)]
+    private static class OptionCell
+    {
+        public static readonly ChildPath<Label> Text = new("Text");
+    }
+
+    [ViewOf(BuiltIn + ValueTemplate)]
+    private static class ValueCell
+    {
+        public static readonly ChildPath<Label> Value = new("Value");
+    }
+
+    [ViewOf(BuiltIn + SwitchTemplate)]
+    private static class SwitchCell
+    {
+        public static readonly ChildPath<Toggle> Switch = new("Switch");
+    }
+
+    [ViewOf(BuiltIn + FieldTemplate)]
+    private static class FieldCell
+    {
+        public static readonly ChildPath<InputField> Input = new("Input");
+    }
 
     /// <summary>What the search field says while it is empty.</summary>
     private const string SearchHint = "搜索：名称或标签";
@@ -33,9 +85,11 @@ public sealed class DebugConsoleController : UIWindow
     {
         BindEvent(Close.Path, () => CloseWindowWithinUIMgr());
         // The panels that no option opens: the table of commands and the camera's flight.
-        Caption(BindEvent("Panel/Commands", () => OpenInstead(static () => UIDebugPanelController.Open())), "命令");
-        Caption(BindEvent("Panel/Camera", () => OpenInstead(static () => UICameraDebugController.Open())), "镜头");
-        Board.In(Owner)?.Find("Title")?.GetInChildren<Label>(includeInactive: true)?.Text = Title;
+        BindEvent("Panel/Commands", () => OpenInstead(static () => UIDebugPanelController.Open()));
+        BindEvent("Panel/Camera", () => OpenInstead(static () => UICameraDebugController.Open()));
+        Caption(CommandsCaption, "命令");
+        Caption(CameraCaption, "镜头");
+        Caption(TitlePath, Title);
         if (Search.In(Owner) is { } search)
         {
             search.Placeholder?.GetInChildren<Label>(includeInactive: true)?.Text = SearchHint;
@@ -55,8 +109,8 @@ public sealed class DebugConsoleController : UIWindow
             CommonUtils.TweenOpen(board);
     }
 
-    private static void Caption(SceneObject? button, string text) =>
-        button?.Find("Text")?.GetInChildren<Label>(includeInactive: true)?.Text = text;
+    private void Caption(ChildPath caption, string text) =>
+        caption.In(Owner)?.GetInChildren<Label>(includeInactive: true)?.Text = text;
 
     private void OpenInstead(Action open)
     {
@@ -78,12 +132,9 @@ public sealed class DebugConsoleController : UIWindow
             var members = all.Where(member => DebugConsole.Matches(member, search.Trim())).ToList();
             if (members.Count == 0)
                 continue;
-            if (root.LoadPrefab("Common/DebugConsoleHeader") is { } header)
-            {
-                var heading = header.Clone(content);
-                heading.Find("Text")?.Get<Label>()?.Text = category.Length == 0 ? UntitledCategory : category;
-            }
-            if (root.LoadPrefab("Common/DebugConsoleGrid") is not { } gridTemplate)
+            if (root.LoadPrefab(HeaderTemplate) is { } header)
+                Heading.Text.In(header.Clone(content))?.Text = category.Length == 0 ? UntitledCategory : category;
+            if (root.LoadPrefab(GridTemplate) is not { } gridTemplate)
                 continue;
             var grid = gridTemplate.Clone(content);
             foreach (var member in members)
@@ -129,11 +180,11 @@ public sealed class DebugConsoleController : UIWindow
             var root = UIRoot.Instance;
             if (member is MethodInfo method)
             {
-                if (root.LoadPrefab("Common/DebugConsoleAction") is not { } template)
+                if (root.LoadPrefab(ActionTemplate) is not { } template)
                     return null;
                 var cell = template.Clone(grid);
                 cell.Name = method.Name;
-                cell.Find("Label")?.Get<Label>()?.Text = label;
+                ActionCell.Label.In(cell)?.Text = label;
                 cell.Get<Button>()?.Clicked += () =>
                 {
                     UIShell.Play(ClickSound);
@@ -146,19 +197,19 @@ public sealed class DebugConsoleController : UIWindow
             var property = (PropertyInfo)member;
             var editable = property.SetMethod?.IsPublic == true;
             var kind =
-                !editable ? "Common/DebugConsoleValue"
-                : property.PropertyType == typeof(bool) ? "Common/DebugConsoleSwitch"
-                : "Common/DebugConsoleField";
+                !editable ? ValueTemplate
+                : property.PropertyType == typeof(bool) ? SwitchTemplate
+                : FieldTemplate;
             if (root.LoadPrefab(kind) is not { } rowTemplate)
                 return null;
             var node = rowTemplate.Clone(grid);
             node.Name = property.Name;
-            node.Find("Text")?.Get<Label>()?.Text = label;
+            OptionCell.Text.In(node)?.Text = label;
             var row = new Row(property)
             {
-                value = node.Find("Value")?.Get<Label>(),
-                toggle = node.Find("Switch")?.Get<Toggle>(),
-                input = node.Find("Input")?.Get<InputField>(),
+                value = kind == ValueTemplate ? ValueCell.Value.In(node) : null,
+                toggle = kind == SwitchTemplate ? SwitchCell.Switch.In(node) : null,
+                input = kind == FieldTemplate ? FieldCell.Input.In(node) : null,
             };
             row.Read();
             if (!editable)

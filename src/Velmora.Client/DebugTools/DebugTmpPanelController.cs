@@ -14,6 +14,8 @@ public sealed class DebugTmpPanelController : DebugTmpPanel
     private const string Title = "文本";
     private const float RefreshDelay = 0.5f;
 
+    private static readonly ChildPath TitlePath = new("Root/BaseBoard/Title");
+
     /// <summary>Opens the panel with its text as the first argument.</summary>
     public static void Open(params object?[] args) => Open(null, args);
 
@@ -36,7 +38,7 @@ public sealed class DebugTmpPanelController : DebugTmpPanel
     protected override void Initialize()
     {
         sizefitter = tmp_TestText?.Owner.Parent?.Get<SizeFitter>();
-        Panel.Find("BaseBoard/Title")?.GetInChildren<Label>(includeInactive: true)?.Text = Title;
+        TitlePath.In(Owner)?.GetInChildren<Label>(includeInactive: true)?.Text = Title;
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -16,6 +16,7 @@ public sealed class GameDebugUIController : UIWindow
 
     private static readonly ChildPath Panel = new("DebugUi");
     private static readonly ChildPath Close = new("DebugUi/Close");
+    private static readonly ChildPath TitlePath = new("DebugUi/Title");
     private static readonly ChildPath List = new("DebugUi/Scroll View/Viewport/Content");
     private static readonly ChildPath<InputField> Input1 = new("DebugUi/Fields/InputField1");
     private static readonly ChildPath<InputField> Input2 = new("DebugUi/Fields/InputField2");
@@ -47,7 +48,7 @@ public sealed class GameDebugUIController : UIWindow
         InputText1 = Input1.In(Owner);
         InputText2 = Input2.In(Owner);
         BindEvent(Close.Path, () => UIManager.Instance.CloseWindow(AssetPath));
-        if (mAniNode?.Find("Title")?.GetInChildren<Label>(includeInactive: true) is { } title)
+        if (TitlePath.In(Owner)?.GetInChildren<Label>(includeInactive: true) is { } title)
             title.Text = "调试";
     }
 

@@ -14,13 +14,19 @@ public sealed class UIDebugPanelController : UIWindow
 
     private const string Title = "命令";
 
-    private static readonly ChildPath Level1Template = new("ButtonList/Scroll View1/Viewport/Content/Button");
-    private static readonly ChildPath Level2Template = new("ButtonList/Scroll View2/Viewport/Content/Button");
+    private static readonly ViewPath<DebugButton> Level1Template = new(
+        "ButtonList/Scroll View1/Viewport/Content/Button"
+    );
+    private static readonly ViewPath<DebugButton> Level2Template = new(
+        "ButtonList/Scroll View2/Viewport/Content/Button"
+    );
     private static readonly ChildPath Level2 = new("ButtonList/Scroll View2");
     private static readonly ChildPath<InputField> Input1 = new("ButtonList/Scroll View2/InputField1");
     private static readonly ChildPath<InputField> Input2 = new("ButtonList/Scroll View2/InputField2");
     private static readonly ChildPath<Label> ConsoleText = new("Console/Text");
     private static readonly ChildPath CloseButton = new("Board/ButtonClose");
+    private static readonly ChildPath BoardPath = new("Board");
+    private static readonly ChildPath TitlePath = new("Board/Title");
 
     private readonly Dictionary<string, List<TableGlobal_Debug>> _cmds = [];
     private readonly List<string> _types = [];
@@ -59,13 +65,13 @@ public sealed class UIDebugPanelController : UIWindow
         Hint(_inputParam1, "参数1");
         Hint(_inputParam2, "参数2");
         BindEvent(CloseButton.Path, () => CloseWindowWithinUIMgr());
-        Owner.Find("Board/Title")?.GetInChildren<Label>(includeInactive: true)?.Text = Title;
+        TitlePath.In(Owner)?.GetInChildren<Label>(includeInactive: true)?.Text = Title;
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
         Build(TableManager.Instance.GetTable<TableGlobal_Debug>());
-        if (Owner.Find("Board") is { } board)
+        if (BoardPath.In(Owner) is { } board)
             CommonUtils.TweenOpen(board);
     }
 

@@ -2,7 +2,8 @@ namespace Velmora.Packer.Tests.Templates;
 
 /// <summary>
 /// The shipped templates against the children that the game's views bind: renaming a bound child of a window, of a
-/// widget inside another window or of a cell fails the lint at the renamed child's line.
+/// widget inside another window, of a cell, or of a template that the data names fails the lint at the renamed
+/// child's line.
 /// </summary>
 public sealed class ChildPathRuleTests
 {
@@ -20,6 +21,28 @@ public sealed class ChildPathRuleTests
             { "ui/retry/level-retry.yaml", "Recommend: {", "Recomend: {", "LevelBoost binds 'Recommend'" },
             // A cell of the daily bonus's week.
             { "ui/wallet/day-cell.yaml", "  AmountText: {", "  AmountTxt: {", "DailyBonusItem binds 'AmountText'" },
+            // Each cell of a row that code walks through: a good of the special offer.
+            {
+                "ui/offers/special-offers.yaml",
+                "          Icon: { image: { sprite: icons/coin",
+                "          icon: { image: { sprite: icons/coin",
+                "RewardItem binds 'Icon'"
+            },
+            // A row of the debug console, made from a built-in template of its kind.
+            {
+                "ui/debug/console.yaml",
+                "  Value: { use: kit/soft-text",
+                "  value: { use: kit/soft-text",
+                "ValueCell binds 'Value'"
+            },
+            // Paths that the data gives: a chapter's restaurant on its map, and the skip button of a story's film.
+            {
+                "ui/world/world-map.yaml",
+                "RestaurantPos2: {",
+                "restaurantPos2: {",
+                "Chapter 1001 binds 'Root/Scroll View/Viewport/Content/RestaurantPos2'"
+            },
+            { "ui/story/films.yaml", "      SkipButton:", "      Skipbutton:", "binds 'Root/SkipButton'" },
         };
 
     [Theory]

@@ -282,12 +282,12 @@ internal sealed class RestaurantScene(Restaurant restaurant)
             ("Overcooked", Node(make, burnt, hidden)),
             // What flies from the cooker to the areas it fills; without children the whole body's look flies.
             (
-                "AnchorNode",
+                BaseComponent.AnchorNodeName,
                 source["anchor"] is { } anchor ? Node(make, [("food", Hidden(Leveled(anchor)))]) : make.Map()
             ),
         };
         if (source["prop"] != null)
-            children.Add(("AnimNode", make.Map(("at", source["prop-at"]))));
+            children.Add((CookComponent.PropNodeName, make.Map(("at", source["prop-at"]))));
         return Node(make, children);
     }
 
@@ -374,7 +374,7 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         if (withBody)
             children.Add(("Body", Look(source.Source.Require("body"), level)));
         children.Add(("food", Leveled(source.Source.Require("look"))));
-        children.Add(("AnchorNode", make.Map()));
+        children.Add((BaseComponent.AnchorNodeName, make.Map()));
         return Node(make, children);
     }
 
@@ -395,7 +395,7 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         scale.AddRange(pieces);
         var children = new List<(string, Yaml?)> { ("Body", Look(plate.Source.Require("body"), level)) };
         children.AddRange(fixedLooks);
-        children.Add(("AnchorNode", make.Map()));
+        children.Add((BaseComponent.AnchorNodeName, make.Map()));
         children.Add(("Scale", Node(make, scale)));
         return Node(make, children);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Modes.NoDieChallenge;
 using Velmora.Config;
 using Velmora.Engine;
 
@@ -16,7 +17,7 @@ internal sealed class NoDieChallengeConfigRule : ILintRule
 {
     private const string Plan = "live/events.yaml";
     private const string Map = "Prefabs/UI/Cooking/NoDieChallenge/NoDieChallengeWorld";
-    private const string Stops = "MapLevel/Viewport/Content/Fg/RenderNode";
+    private const string Stops = NoDieChallengeWorldController.ContentPath;
     private const string EggWindow = "UI/NoDieChallenge/NoDieChallengeReward_{0}";
     private const string UpgradeLevelKey = "activityLevelId";
 
@@ -93,11 +94,11 @@ internal sealed class NoDieChallengeConfigRule : ILintRule
                 $"Level {expected} has no upgrade map: its kitchen would take another level's, or none",
                 $"Add an 'activityupgrade' row with '{UpgradeLevelKey}: {expected}'"
             );
-        if (map != null && map.Find($"{Stops}/Dot{expected}") == null)
+        if (map != null && map.Find($"{Stops}/{NoDieChallengeWorldController.LevelStop(expected)}") == null)
             context.Report(
                 id.Where,
                 $"The challenge's map has no stop for level {expected}",
-                $"Add 'Dot{expected}' under {Stops} in content/ui/no-die-challenge/world.yaml"
+                $"Add '{NoDieChallengeWorldController.LevelStop(expected)}' under {Stops} in content/ui/no-die-challenge/world.yaml"
             );
         var played = level.Require("UnlockStatusLevelId");
         var data = MapData.All(context).FirstOrDefault(each => each.MapId == played.Int / 1000);
@@ -166,11 +167,11 @@ internal sealed class NoDieChallengeConfigRule : ILintRule
                     $"Milestone {k}'s egg {box} has no window {window}",
                     "Give the egg its template in content/ui/no-die-challenge/rewards.yaml, or name an egg that has one"
                 );
-            if (map != null && map.Find($"{Stops}/Award{k}") == null)
+            if (map != null && map.Find($"{Stops}/{NoDieChallengeWorldController.EggStop(k)}") == null)
                 context.Report(
                     milestone.Where,
                     $"The challenge's map has no egg for milestone {k}",
-                    $"Add 'Award{k}' under {Stops} in content/ui/no-die-challenge/world.yaml"
+                    $"Add '{NoDieChallengeWorldController.EggStop(k)}' under {Stops} in content/ui/no-die-challenge/world.yaml"
                 );
         }
     }

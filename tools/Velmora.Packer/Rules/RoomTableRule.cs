@@ -281,6 +281,7 @@ internal sealed class RoomTableRule : ILintRule
                         "List each room in one chapter, once"
                     );
             }
+            CheckMapAnchors(context, chapter, id, hasPrevious: index > 0, ids.Count(room => room != ComingSoon));
             if (last && (ids.Count == 0 || ids[^1] != ComingSoon))
                 context.Report(
                     At(chapter, "Rooms"),
@@ -309,6 +310,42 @@ internal sealed class RoomTableRule : ILintRule
     /// The chooser's chapter of holiday rooms, which no chapter leads to and the world map never shows: it lists
     /// holiday rooms only.
     /// </summary>
+    /// <summary>
+    /// The chapter's map picture has an anchor for each of its restaurants, in order, and, after the first chapter,
+    /// one for the train back: a restaurant without its anchor is never shown on the map.
+    /// </summary>
+    private static void CheckMapAnchors(PackContext context, Yaml chapter, int id, bool hasPrevious, int restaurants)
+    {
+        if (Int(chapter, "World_resId") is not { } picture)
+            return;
+        var path = WorldMapController.MapPath(picture);
+        if (context.Package.TryFind<SceneObject>(path) is not { } map)
+        {
+            context.Report(
+                At(chapter, "World_resId"),
+                $"Chapter {id} is drawn by {path}, which is no template",
+                "Add the chapter's map picture, or write the World_resId of one"
+            );
+            return;
+        }
+        var anchors = Enumerable
+            .Range(1, restaurants)
+            .Select(number => (WorldMapChapter.RestaurantAnchor(number), "or take the room out of the chapter"))
+            .ToList();
+        if (hasPrevious)
+            anchors.Add((WorldMapChapter.PreAnchor, "every chapter after the first has a train back"));
+        foreach (var (anchor, otherCure) in anchors)
+            if (map.Find(WorldMapChapter.ContentPath + "/" + anchor) == null)
+                ChildPathRule.ReportMissing(
+                    context,
+                    map,
+                    path,
+                    WorldMapChapter.ContentPath + "/" + anchor,
+                    $"Chapter {id}",
+                    otherCure
+                );
+    }
+
     private static void CheckHolidayChapter(
         PackContext context,
         Yaml chapter,

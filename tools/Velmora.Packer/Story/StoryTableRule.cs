@@ -69,6 +69,16 @@ internal sealed class StoryTableRule : ILintRule
                     $"The film {picture} has no video player with a clip",
                     "Give its root a VideoPlayer with a clip"
                 );
+            foreach (var child in UIStoryController.FilmChildren)
+                if (film.Find(child) == null)
+                    ChildPathRule.ReportMissing(
+                        context,
+                        film,
+                        path,
+                        child,
+                        $"The movie line {id}",
+                        "or name a film that has it"
+                    );
             return;
         }
         if (roleId < 1)

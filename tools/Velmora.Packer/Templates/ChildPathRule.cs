@@ -140,6 +140,9 @@ internal sealed class ChildPathRule : ILintRule
                 );
             if (child.View is { } view)
                 Check(context, view, node, templateName, checkedAt);
+            if (child.EachChildView is { } each)
+                foreach (var cell in node.Children)
+                    Check(context, each, cell, templateName, checkedAt);
         }
     }
 
@@ -151,11 +154,21 @@ internal sealed class ChildPathRule : ILintRule
         return false;
     }
 
+    private static void Report(PackContext context, Type type, SceneObject root, string templateName, string path) =>
+        ReportMissing(context, root, templateName, path, type.Name, $"or declare it optional in {type.Name}");
+
     /// <summary>
     /// Names the missing node at the line of the nearest node that it lies under, or at the line of a sibling
     /// whose name is close to it, which is most often the child after a rename.
     /// </summary>
-    private static void Report(PackContext context, Type type, SceneObject root, string templateName, string path)
+    internal static void ReportMissing(
+        PackContext context,
+        SceneObject root,
+        string templateName,
+        string path,
+        string binder,
+        string otherCure
+    )
     {
         var parts = path.Split('/');
         var parent = root;
@@ -170,8 +183,8 @@ internal sealed class ChildPathRule : ILintRule
             : null;
         context.Report(
             context.LocationOf(near ?? parent),
-            $"{type.Name} binds '{path}', but '{parent.Name}' of {templateName} has no child '{missing}'",
-            $"{cure} (or declare it optional in {type.Name})"
+            $"{binder} binds '{path}', but '{parent.Name}' of {templateName} has no child '{missing}'",
+            $"{cure} ({otherCure})"
         );
     }
 

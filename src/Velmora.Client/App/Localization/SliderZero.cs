@@ -3,8 +3,12 @@ using System.Globalization;
 namespace Velmora.Client.App.Localization;
 
 /// <summary>Puts a loading bar back to nought, with its label, whenever the bar is hidden.</summary>
+[ViewOf("Common/UILoading")]
 public sealed class SliderZero : Behaviour
 {
+    private static readonly ChildPath<Slider> SliderPath = new("Slider");
+    private static readonly ChildPath TextPath = new("Slider/progressinfo");
+
     public const string ProgressKey = LocalizationManager.KeyPrefix + "UI_loading_progress_text";
 
     /// <summary>The number format of the loading screen's progress.</summary>
@@ -15,8 +19,8 @@ public sealed class SliderZero : Behaviour
 
     protected override void OnCreate()
     {
-        m_Slider = Owner.Find("Slider")?.Get<Slider>();
-        m_Text = Owner.Find("Slider/progressinfo")?.Get<LocalizeTextLabel>();
+        m_Slider = SliderPath.In(Owner);
+        m_Text = TextPath.In(Owner)?.Get<LocalizeTextLabel>();
     }
 
     protected override void OnDisable()

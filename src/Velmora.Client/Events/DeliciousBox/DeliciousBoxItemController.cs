@@ -14,8 +14,15 @@ public sealed class DeliciousBoxItemController : Behaviour
     private static readonly ChildPath BoxClosePath = new("BoxClose");
     private static readonly ChildPath BoxOpenPath = new("BoxOpen");
     private static readonly ChildPath<Label> NeedKeyPath = new("BoxClose/InfoGroup/Text");
-    private static readonly ChildPath RewardItemPath = new("BubbleGroup/Item1");
+    private static readonly ViewPath<RewardCell> RewardItemPath = new("BubbleGroup/Item1");
     private static readonly ChildPath RewardParentPath = new("BubbleGroup");
+
+    /// <summary>A reward of the bubble: its picture and its count.</summary>
+    private sealed class RewardCell
+    {
+        public static readonly ChildPath<Image> Image = new("Image");
+        public static readonly ChildPath<Label> Text = new("Text");
+    }
 
     private UIDeliciousBoxController? _deliciousBoxController;
     private SceneObject? _rewardItem;
@@ -53,10 +60,8 @@ public sealed class DeliciousBoxItemController : Behaviour
             var item = _rewardItem.Clone(_rewardParent);
             item.SetActive(true);
             var id = (UserData.ResourceId)ids[i];
-            item.FindChild("Image")
-                ?.Get<Image>()
-                ?.Sprite = UserData.GetResourceIcon(id, UserData.ResourceSubType.Small);
-            item.FindChild("Text")?.Get<Label>()?.Text = UserData.ParseRewardNumText(id, counts[i]);
+            RewardCell.Image.In(item)?.Sprite = UserData.GetResourceIcon(id, UserData.ResourceSubType.Small);
+            RewardCell.Text.In(item)?.Text = UserData.ParseRewardNumText(id, counts[i]);
         }
     }
 

@@ -75,30 +75,19 @@ public sealed class HalloweenCandyGameUIController : Behaviour
         for (var i = 0; i < count; i++)
         {
             var candy = candyTemplate.Clone(Owner);
-            var control = new Vector2(
-                srcPos.X + (end.X - srcPos.X) * Dice.Range(-0.4f, 0.2f),
-                srcPos.Y + (end.Y - srcPos.Y) * Dice.Range(0.4f, 0.9f)
-            );
             Flying++;
-            var landed = false;
-            candy
-                .GetOrAdd<FlyTransformEffect>()
-                .InitData(
-                    new Vector2(srcPos.X, srcPos.Y),
-                    control,
-                    new Vector2(end.X, end.Y),
-                    0.7f + 0.2f * i,
-                    0,
-                    () =>
-                    {
-                        if (landed)
-                            return;
-                        landed = true;
-                        Flying--;
-                        candy.Destroy();
-                        CandyCount?.Text = candyNum.ToString(CultureInfo.InvariantCulture);
-                    }
-                );
+            FlyTransformEffect.FlyToken(
+                candy,
+                srcPos,
+                end,
+                0.7f + 0.2f * i,
+                () =>
+                {
+                    Flying--;
+                    candy.Destroy();
+                    CandyCount?.Text = candyNum.ToString(CultureInfo.InvariantCulture);
+                }
+            );
         }
     }
 }

@@ -74,29 +74,18 @@ public sealed class HappyShoppingGameUIController : Behaviour
         AudioManager.Instance.PlaySound(SfxNameConst.get_sugar);
         var ticket = ticketTemplate.Clone(Owner);
         ticket.SetActive(true);
-        var control = new Vector2(
-            from.X + (end.X - from.X) * Dice.Range(-0.4f, 0.2f),
-            from.Y + (end.Y - from.Y) * Dice.Range(0.4f, 0.9f)
-        );
         Flying++;
-        var landed = false;
-        ticket
-            .GetOrAdd<FlyTransformEffect>()
-            .InitData(
-                new Vector2(from.X, from.Y),
-                control,
-                new Vector2(end.X, end.Y),
-                FlySeconds,
-                0,
-                () =>
-                {
-                    if (landed)
-                        return;
-                    landed = true;
-                    Flying--;
-                    ticket.Destroy();
-                    ShopTicketCount?.Text = count.ToString(CultureInfo.InvariantCulture);
-                }
-            );
+        FlyTransformEffect.FlyToken(
+            ticket,
+            from,
+            end,
+            FlySeconds,
+            () =>
+            {
+                Flying--;
+                ticket.Destroy();
+                ShopTicketCount?.Text = count.ToString(CultureInfo.InvariantCulture);
+            }
+        );
     }
 }

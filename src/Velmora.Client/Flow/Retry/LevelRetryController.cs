@@ -27,6 +27,19 @@ public sealed class LevelRetryController : UIWindow
     private static readonly ChildPath UpgradeNotice = new(Bottom + "__RetryButton/__UpgradeNotice");
     private static readonly ChildPath UpgradeRedPoint = new(Bottom + "__RetryButton/__RedPoint");
     private static readonly ViewPath<WatchVideoBoostButton> WatchPath = new(VideoGroup + "/WatchButton");
+    private static readonly ViewPath<LevelTargets> TargetsPath = new(Main + "GameModeGroup");
+    private static readonly ChildPath StarRow = new(Stars.TrimEnd('/'));
+    private static readonly ChildPath DiamondRow = new(Stars + "DiamondGroup");
+    private static readonly ChildPath ExtraGroup = new(Main + "InformationGroup/__LevelExtraGroup");
+    private static readonly ChildPath RetryButton = new(Bottom + "__RetryButton");
+    private static readonly ChildPath PlayButton = new(Bottom + "__PlayButton");
+    private static readonly ChildPath VideoGroupPath = new(VideoGroup);
+    private static readonly ChildPath[] StarMarks =
+    [
+        .. Enumerable.Range(1, 3).Select(k => new ChildPath(Stars + $"StarBackgroundGroup/Star{k}BG/__Star_{k}")),
+    ];
+    private static readonly ChildPath[] KeyMarks = ChildPath.Numbered(Stars + "KeyGroup/__Key{0}", 1, 3);
+    private static readonly ChildPath[] DiamondMarks = ChildPath.Numbered(Stars + "DiamondGroup/Diamond{0}", 1, 3);
 
     private Label? _title;
     private LevelTargets? _targets;
@@ -57,7 +70,7 @@ public sealed class LevelRetryController : UIWindow
         ROOT = ROOTPath.In(Owner);
         ActivityGroup = ActivityGroupPath.In(Owner);
         _title = TitleTextPath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
-        if (FindObj(Main + "GameModeGroup") is { } targets)
+        if (TargetsPath.In(Owner) is { } targets)
             _targets = new LevelTargets(targets);
         if (BoostRow.In(Owner) is { } boosts)
             _boosts = new LevelBoosts(boosts)
@@ -76,13 +89,13 @@ public sealed class LevelRetryController : UIWindow
                     System.Globalization.CultureInfo.InvariantCulture
                 ),
             };
-        FindObj(Stars + "DiamondGroup")?.SetActive(true);
-        _retryButton = FindObj(Bottom + "__RetryButton");
-        _playButton = FindObj(Bottom + "__PlayButton");
-        _videoGroup = FindObj(VideoGroup);
+        DiamondRow.In(Owner)?.SetActive(true);
+        _retryButton = RetryButton.In(Owner);
+        _playButton = PlayButton.In(Owner);
+        _videoGroup = VideoGroupPath.In(Owner);
         BindEvent("ROOT/BgImage/TitleGroup/__CloseButton", OnClickClose);
-        BindEvent(Bottom + "__RetryButton", OnUpgrade);
-        BindEvent(Bottom + "__PlayButton", OnPlayAgain);
+        BindEvent(RetryButton.Path, OnUpgrade);
+        BindEvent(PlayButton.Path, OnPlayAgain);
         BindEvent(VideoGroup + "/__PlayButton", OnPlayAgain);
         _boostHandler = new WatchVideoGainBoostHandler();
         if (BindEvent(WatchPath.Path, PlayVideoAd) is { } watch)
@@ -116,8 +129,8 @@ public sealed class LevelRetryController : UIWindow
     {
         LevelCollection = lc;
         var levelModel = LevelFlow.LevelModelOf(lc);
-        FindObj(Stars.TrimEnd('/'))?.SetActive(false);
-        FindObj(Main + "InformationGroup/__LevelExtraGroup")?.SetActive(false);
+        StarRow.In(Owner)?.SetActive(false);
+        ExtraGroup.In(Owner)?.SetActive(false);
         _title?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", lc.CookLevelConfig?.DisplayID);
         if (levelModel == null)
             return;
@@ -149,18 +162,18 @@ public sealed class LevelRetryController : UIWindow
         var state = (int)model.LevelState;
         if (model.LevelState == LevelState.Reunlock)
         {
-            FindObj(Main + "InformationGroup/__LevelExtraGroup")?.SetActive(true);
+            ExtraGroup.In(Owner)?.SetActive(true);
             return;
         }
         if (state is < (int)LevelState.Normal or > (int)LevelState.Star3)
             return;
-        FindObj(Stars.TrimEnd('/'))?.SetActive(true);
+        StarRow.In(Owner)?.SetActive(true);
         for (var k = 1; k <= 3; k++)
         {
             var config = k - 1 < model.SubLevels.Count ? model.GetSublevelConfig(k - 1) : null;
-            FindObj(Stars + $"StarBackgroundGroup/Star{k}BG/__Star_{k}")?.SetActive(state > 2 + k);
-            FindObj(Stars + $"KeyGroup/__Key{k}")?.SetActive(state < 3 + k && config?.UnlockFragment > 0);
-            FindObj(Stars + $"DiamondGroup/Diamond{k}")?.SetActive(state < 3 + k && config?.BonusDiamond > 0);
+            StarMarks[k - 1].In(Owner)?.SetActive(state > 2 + k);
+            KeyMarks[k - 1].In(Owner)?.SetActive(state < 3 + k && config?.UnlockFragment > 0);
+            DiamondMarks[k - 1].In(Owner)?.SetActive(state < 3 + k && config?.BonusDiamond > 0);
         }
     }
 

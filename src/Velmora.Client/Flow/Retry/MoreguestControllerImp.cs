@@ -13,10 +13,18 @@ namespace Velmora;
 /// The continue offer of a cooking level: the boost that answers how the level was lost, used from the stock,
 /// bought for diamonds or, a third of it, for a video; declining leads on to the failed window.
 /// </summary>
+[ViewOf(UINameConst.UICookingMoreGuest)]
 public sealed class MoreguestControllerImp : IMoreGuestControllerImp
 {
     private const string Root = "Moreguest/";
     private const string Bundle = Root + "__PropsGroup/";
+    private static readonly ChildPath BundlePath = new(Root + "__PropsGroup");
+    private static readonly ChildPath<PriceButton> BundlePricePath = new(Bundle + "PriceButton");
+    private static readonly ChildPath[] BundleCells = ChildPath.Numbered(
+        Bundle + "PropsGroup/PropCell{0}",
+        1,
+        MaxFailBundleItemCount
+    );
     private static readonly string[] BoostIcons = ["pepole", "time", "resurgence"];
 
     public const int MaxFailBundleItemCount = 3;
@@ -58,17 +66,17 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     public void PrivateAwake(UIWindowController dlg)
     {
         _dlg = dlg;
-        SingleRoot = dlg.FindObj(Root + "MinUI");
-        DoubleRoot = dlg.FindObj(Root + "MinUIx2");
-        dlg.BindEvent(Root + "Title/close", OnClickClose, playAudio: false);
-        dlg.BindEvent(Root + "MinUI/BuyAndOk/ButtonOK", OnClickOk, playAudio: false);
-        dlg.BindEvent(Root + "MinUI/BuyAndOk/ButtonBuy", OnClickBuy, playAudio: false);
-        dlg.BindEvent(Root + "MinUIx2/BuyAndOk/ButtonOK", OnClickOk, playAudio: false);
-        dlg.BindEvent(Root + "MinUIx2/BuyAndOk/ButtonBuy", OnClickBuy, playAudio: false);
-        dlg.BindEvent(Root + "MinUIx2/WatchVideo/VideoButton", OnClickVideo, playAudio: false);
-        _bundle = dlg.FindObj(Root + "__PropsGroup");
-        _bundlePrice = dlg.FindObj(Bundle + "PriceButton")?.Get<PriceButton>();
-        dlg.BindEvent(Bundle + "PriceButton", OnBuyFailBundle, playAudio: false);
+        SingleRoot = MoreguestWindow.Single.In(dlg.Owner);
+        DoubleRoot = MoreguestWindow.Double.In(dlg.Owner);
+        dlg.BindEvent(MoreguestWindow.Close.Path, OnClickClose, playAudio: false);
+        dlg.BindEvent(MoreguestWindow.Use.Path, OnClickOk, playAudio: false);
+        dlg.BindEvent(MoreguestWindow.Buy.Path, OnClickBuy, playAudio: false);
+        dlg.BindEvent(MoreguestWindow.DoubleUse.Path, OnClickOk, playAudio: false);
+        dlg.BindEvent(MoreguestWindow.DoubleBuy.Path, OnClickBuy, playAudio: false);
+        dlg.BindEvent(MoreguestWindow.Video.Path, OnClickVideo, playAudio: false);
+        _bundle = BundlePath.In(dlg.Owner);
+        _bundlePrice = BundlePricePath.In(dlg.Owner);
+        dlg.BindEvent(BundlePricePath.Path, OnBuyFailBundle, playAudio: false);
         _onBundleBought = OnBundleBought;
         EventDispatcher.Instance.AddEventListener(FailBundlePurchased, _onBundleBought);
     }
@@ -86,7 +94,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     {
         LevelCollection = lc;
         (BoostType, _showRVType) = ChooseOffer(lc);
-        var videoButton = _dlg?.FindObj(Root + "MinUIx2/WatchVideo/VideoButton");
+        var videoButton = MoreguestWindow.Video.In(_dlg?.Owner)?.Owner;
         if (videoButton != null && videoButton.Get<AdRewardedVideoPlacementMonitor>() == null)
             AdRewardedVideoPlacementMonitor.Bind(videoButton, _showRVType.ToString());
 
@@ -140,7 +148,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         _items = model.GetRewardWithRandom(config);
         for (var i = 0; i < MaxFailBundleItemCount; i++)
         {
-            var cell = _dlg?.FindObj(Bundle + "PropsGroup/PropCell" + (i + 1).ToString(CultureInfo.InvariantCulture));
+            var cell = BundleCells[i].In(_dlg?.Owner);
             var shown = i < _items.Count;
             cell?.SetActive(shown);
             if (!shown || cell == null)
@@ -211,7 +219,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         MoreguestLayout.Icon(MoreguestLayout.OfferIcons, icon2, _shownRoot)?.SetActive(true);
         MoreguestLayout.Icon(MoreguestLayout.HeldIcons, icon2, _shownRoot)?.SetActive(true);
         MoreguestLayout.Icon(MoreguestVideoLayout.Icons, icon2, DoubleRoot)?.SetActive(true);
-        SetText(_dlg?.FindObj(Root + "Title/Title"), WalletTexts.Format(UIShell.KeyPrefix + title));
+        SetText(MoreguestWindow.Title.In(_dlg?.Owner), WalletTexts.Format(UIShell.KeyPrefix + title));
         SetText(MoreguestLayout.Text.In(_shownRoot), WalletTexts.Format(UIShell.KeyPrefix + tips, full));
         SetText(MoreguestVideoLayout.Text.In(DoubleRoot), WalletTexts.Format(UIShell.KeyPrefix + tips, third));
     }
@@ -219,21 +227,9 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     private static int Duration(LevelCollection level) =>
         level.BoostConfigs?.GetValueOrDefault((int)BoostTypeEnum.E_AddTime)?.Duration ?? 0;
 
-    private void ShowBuyOrUse()
-    {
-        var held = GameHelper.Instance.GetBoostCount(BoostType);
-        currentBoostPrice = GameHelper.Instance.GetBoostPriceInGame(BoostType);
-        SetText(MoreguestLayout.Held.In(_shownRoot), held.ToString(CultureInfo.InvariantCulture));
-        MoreguestLayout.Use.In(_shownRoot)?.SetActive(held >= 1);
-        MoreguestLayout.Buy.In(_shownRoot)?.SetActive(held < 1);
-        MoreguestLayout.Price.In(_shownRoot)?.Show(currentBoostPrice);
-    }
+    private void ShowBuyOrUse() => currentBoostPrice = MoreguestLayout.ShowBuyOrUse(_shownRoot, BoostType);
 
-    private static void SetText(SceneObject? node, string text)
-    {
-        if (node?.GetInChildren<Label>(includeInactive: true) is { } label)
-            label.Text = text;
-    }
+    private static void SetText(SceneObject? node, string text) => MoreguestLayout.SetText(node, text);
 
     /// <summary>Uses a held boost; the level spends it and goes on.</summary>
     public void OnClickOk()

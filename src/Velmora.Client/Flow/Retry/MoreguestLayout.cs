@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Client.UI;
 
 namespace Velmora;
@@ -25,6 +26,25 @@ public static class MoreguestLayout
     public static SceneObject? Icon(ChildPath[] icons, string boost, SceneObject? layout) =>
         icons[Array.IndexOf(Boosts, boost)].In(layout);
 
+    /// <summary>Shows how many of the boost the player holds, with Use for a held one or Buy at its price; the price.</summary>
+    public static int ShowBuyOrUse(SceneObject? layout, BoostTypeEnum boost)
+    {
+        var held = GameHelper.Instance.GetBoostCount(boost);
+        var price = GameHelper.Instance.GetBoostPriceInGame(boost);
+        SetText(Held.In(layout), held.ToString(CultureInfo.InvariantCulture));
+        Use.In(layout)?.SetActive(held >= 1);
+        Buy.In(layout)?.SetActive(held < 1);
+        Price.In(layout)?.Show(price);
+        return price;
+    }
+
+    /// <summary>Writes the text on the first label at or under the node.</summary>
+    public static void SetText(SceneObject? node, string text)
+    {
+        if (node?.GetInChildren<Label>(includeInactive: true) is { } label)
+            label.Text = text;
+    }
+
     internal static ChildPath[] Icons(string group) => [.. Boosts.Select(boost => new ChildPath(group + boost))];
 }
 
@@ -34,4 +54,22 @@ public static class MoreguestVideoLayout
 {
     public static readonly ChildPath[] Icons = MoreguestLayout.Icons("WatchVideo/Boost/");
     public static readonly ChildPath Text = new("WatchVideo/Text");
+}
+
+/// <summary>The continue offer's window as its controllers bind it: its two layouts, its title and its buttons.</summary>
+[ViewOf(UINameConst.UICookingMoreGuest)]
+public static class MoreguestWindow
+{
+    private const string Root = "Moreguest/";
+
+    public static readonly ChildPath Animated = new("Moreguest");
+    public static readonly ChildPath Single = new(Root + "MinUI");
+    public static readonly ChildPath Double = new(Root + "MinUIx2");
+    public static readonly ChildPath Title = new(Root + "Title/Title");
+    public static readonly ChildPath<Button> Close = new(Root + "Title/close");
+    public static readonly ChildPath<Button> Use = new(Root + "MinUI/BuyAndOk/ButtonOK");
+    public static readonly ChildPath<Button> Buy = new(Root + "MinUI/BuyAndOk/ButtonBuy");
+    public static readonly ChildPath<Button> DoubleUse = new(Root + "MinUIx2/BuyAndOk/ButtonOK");
+    public static readonly ChildPath<Button> DoubleBuy = new(Root + "MinUIx2/BuyAndOk/ButtonBuy");
+    public static readonly ChildPath<Button> Video = new(Root + "MinUIx2/WatchVideo/VideoButton");
 }

@@ -190,28 +190,17 @@ public sealed class UIGameTargetController : UIGameTarget
         flying.SetParent(hud, keepWorld: true);
         var start = flying.Position;
         var end = goal.Position;
-        var control = new Vector2(
-            start.X + (end.X - start.X) * Dice.Range(-0.4f, 0.2f),
-            start.Y + (end.Y - start.Y) * Dice.Range(0.4f, 0.9f)
+        FlyTransformEffect.FlyToken(
+            flying,
+            start,
+            end,
+            Vector3.Distance(flying.LocalPosition, goal.LocalPosition) / FlySpeed,
+            () =>
+            {
+                flying.Destroy();
+                goal.SetActive(true);
+                goal.PunchScale(goal.LocalScale, PunchSeconds, PunchVibrato, PunchElasticity);
+            }
         );
-        var landed = false;
-        flying
-            .GetOrAdd<FlyTransformEffect>()
-            .InitData(
-                new Vector2(start.X, start.Y),
-                control,
-                new Vector2(end.X, end.Y),
-                Vector3.Distance(flying.LocalPosition, goal.LocalPosition) / FlySpeed,
-                0,
-                () =>
-                {
-                    if (landed)
-                        return;
-                    landed = true;
-                    flying.Destroy();
-                    goal.SetActive(true);
-                    goal.PunchScale(goal.LocalScale, PunchSeconds, PunchVibrato, PunchElasticity);
-                }
-            );
     }
 }

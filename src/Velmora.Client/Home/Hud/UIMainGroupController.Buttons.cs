@@ -201,7 +201,7 @@ public sealed partial class UIMainGroupController
         if (TryGetItem(LeftColumnPath + "/HourlyBonus", out var oven))
         {
             hourlyBonus = oven.Get<HourlyBonusButtonController>();
-            CakeIcon = oven.Find<Image>("CakeBg/CandyButton/Cake") ?? oven.Find<Image>("CakeBg/Oven");
+            CakeIcon = CakePath.In(Owner) ?? OvenPath.In(Owner);
             oven.SetActive(HourlyBonusModel.Instance.ShouldShowHourlyBonusIcon());
         }
         foreach (var (node, key) in Badges)

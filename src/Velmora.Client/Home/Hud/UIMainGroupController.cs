@@ -14,6 +14,9 @@ public sealed partial class UIMainGroupController : UIWindowController
     /// <summary>The template's object name, which a stray second HUD also carries.</summary>
     public const string CloneName = "UIMainGroup(Clone)";
 
+    /// <summary>The same for the tablet's template.</summary>
+    public const string PadCloneName = "UIMainGroup_Pad(Clone)";
+
     public const float MoveSeconds = 0.5f;
 
     private const string ActivityStripPath = "Root/ActivityUI";
@@ -24,6 +27,14 @@ public sealed partial class UIMainGroupController : UIWindowController
     private static readonly ChildPath ActivityButtonsPath = new(ActivityContentPath + "/InsertActivityGroup");
     private const string SettingsPath = "Root/IntegrationButton";
     private const string LeftColumnPath = "Root/LeftUI";
+    private static readonly ChildPath<ScrollView> ActivityScrollPath = new(ActivityStripPath + "/Viewport");
+
+    /// <summary>The oven's cake that hourly-bonus sprites fly to, or the oven itself where the button draws none.</summary>
+    private static readonly ChildPath<Image> CakePath = new(
+        LeftColumnPath + "/HourlyBonus/CakeBg/CandyButton/Cake",
+        optional: true
+    );
+    private static readonly ChildPath<Image> OvenPath = new(LeftColumnPath + "/HourlyBonus/CakeBg/Oven");
     private const string RightColumnPath = "Root/RightUI";
     private const string BottomPath = "Root/Bottom";
     private const string DisplayReturnPath = "Root/BtnDisplayReturn";
@@ -283,7 +294,7 @@ public sealed partial class UIMainGroupController : UIWindowController
         }
         activityContent = GetItem(ActivityContentPath);
         ActivityButtonsPath.In(Owner)?.Add<ActivityButtonListController>();
-        activityScroll = groups[0]?.Find<ScrollView>("Viewport") ?? groups[0]?.Get<ScrollView>();
+        activityScroll = ActivityScrollPath.In(Owner) ?? groups[0]?.Get<ScrollView>();
         activityScroll?.Scrolled = OnStripScrolled;
         prevButton = BindEvent(ActivityStripPath + "/PrevButton", () => moveScroll(moveLeft: true))?.Get<Button>();
         nextButton = BindEvent(ActivityStripPath + "/NextButton", () => moveScroll(moveLeft: false))?.Get<Button>();

@@ -9,6 +9,18 @@ namespace Velmora;
 /// </summary>
 public abstract class UIStory : UIWindowController
 {
+    private static readonly ChildPath LeftNPCGroupPath = new("Dialog/BottomGroup/LeftNPCGroup");
+    private static readonly ChildPath RightNPCGroupPath = new("Dialog/BottomGroup/RightNPCGroup");
+    private static readonly ChildPath LeftNPCOriginalPositionPath = new("Dialog/BottomGroup/LeftNPCOriginalPosition");
+    private static readonly ChildPath LeftNPCTargetPositionPath = new("Dialog/BottomGroup/LeftNPCTargetPosition");
+    private static readonly ChildPath RightNPCOriginalPositionPath = new("Dialog/BottomGroup/RightNPCOriginalPosition");
+    private static readonly ChildPath RightNPCTargetPositionPath = new("Dialog/BottomGroup/RightNPCTargetPosition");
+    private static readonly ChildPath LeftCharacterNameGroupPath = new(
+        "Dialog/BottomGroup/DialogGroup/LeftCharacterNameGroup"
+    );
+    private static readonly ChildPath RightCharacterNameGroupPath = new(
+        "Dialog/BottomGroup/DialogGroup/RightCharacterNameGroup"
+    );
     private static readonly ChildPath DialogPath = new("Dialog");
     private static readonly ChildPath TopGroupPath = new("Dialog/TopGroup");
     private static readonly ChildPath TopOriginalPositionPath = new("Dialog/TopOriginalPosition");
@@ -69,22 +81,22 @@ public abstract class UIStory : UIWindowController
         BottomGroup = BottomGroupPath.In(Owner);
         BottomOriginalPosition = BottomOriginalPositionPath.In(Owner);
         BottomTargetlPosition = BottomTargetlPositionPath.In(Owner);
-        LeftNPCGroup = FindObj(bottom + "LeftNPCGroup");
-        RightNPCGroup = FindObj(bottom + "RightNPCGroup");
+        LeftNPCGroup = LeftNPCGroupPath.In(Owner);
+        RightNPCGroup = RightNPCGroupPath.In(Owner);
         LeftCharacterImage = GetItem<Image>(bottom + "LeftNPCGroup/CharacterImage");
         RightCharacterImage = GetItem<Image>(bottom + "RightNPCGroup/CharacterImage");
-        LeftNPCOriginalPosition = FindObj(bottom + "LeftNPCOriginalPosition");
-        LeftNPCTargetPosition = FindObj(bottom + "LeftNPCTargetPosition");
-        RightNPCOriginalPosition = FindObj(bottom + "RightNPCOriginalPosition");
-        RightNPCTargetPosition = FindObj(bottom + "RightNPCTargetPosition");
+        LeftNPCOriginalPosition = LeftNPCOriginalPositionPath.In(Owner);
+        LeftNPCTargetPosition = LeftNPCTargetPositionPath.In(Owner);
+        RightNPCOriginalPosition = RightNPCOriginalPositionPath.In(Owner);
+        RightNPCTargetPosition = RightNPCTargetPositionPath.In(Owner);
         LeftDialogGroup = GetItem<Image>(bubbles + "LeftDialogGroup");
         RightDialogGroup = GetItem<Image>(bubbles + "RightDialogGroup");
         LeftDialogText = GetItem<LocalizeTextLabel>(bubbles + "LeftDialogGroup/DialogText");
         RightDialogText = GetItem<LocalizeTextLabel>(bubbles + "RightDialogGroup/DialogText");
         LeftCornerImage = GetItem<Image>(bubbles + "LeftDialogGroup/CornerImage");
         RightCornerImage = GetItem<Image>(bubbles + "RightDialogGroup/CornerImage");
-        LeftCharacterNameGroup = FindObj(bubbles + "LeftCharacterNameGroup");
-        RightCharacterNameGroup = FindObj(bubbles + "RightCharacterNameGroup");
+        LeftCharacterNameGroup = LeftCharacterNameGroupPath.In(Owner);
+        RightCharacterNameGroup = RightCharacterNameGroupPath.In(Owner);
         LeftNameBgImage = GetItem<Image>(bubbles + "LeftCharacterNameGroup/BgImage");
         RightNameBgImage = GetItem<Image>(bubbles + "RightCharacterNameGroup/BgImage");
         LeftNameText = GetItem<LocalizeTextLabel>(bubbles + "LeftCharacterNameGroup/BgImage/NameText");

@@ -10,6 +10,14 @@ public sealed partial class UIStoryController
 {
     public const string MovieFolder = "UI/Basic/UI/Cooking/Home/";
 
+    /// <summary>The picture that a film plays on, in the film's template, which a story line names by its role.</summary>
+    public const string FilmImage = "Root/RawImage";
+
+    public const string FilmSkip = "Root/SkipButton";
+
+    /// <summary>What a film's template must hold, which the content's checks look for in every film a line names.</summary>
+    public static readonly string[] FilmChildren = [FilmImage, FilmSkip];
+
     private const float SkipHideDelay = 5;
     private const float SkipSlideDuration = 0.5f;
     private const float SkipSlideDistance = 100;
@@ -55,9 +63,9 @@ public sealed partial class UIStoryController
                 _movieInstance.LocalEulerAngles = Vector3.Zero;
                 _movieInstance.CopyPositionFrom(template);
                 _videoPlayer = _movieInstance.Get<VideoPlayer>();
-                _videoImage = _movieInstance.Find<RawImage>("Root/RawImage");
-                _skipButtonRectTransform = _movieInstance.Find("Root/SkipButton");
-                BindEvent(name + "/Root/SkipButton", Movie, skip);
+                _videoImage = _movieInstance.Find<RawImage>(FilmImage);
+                _skipButtonRectTransform = _movieInstance.Find(FilmSkip);
+                BindEvent(name + "/" + FilmSkip, Movie, skip);
                 _skipOrignalPos = _skipButtonRectTransform?.AnchoredPosition ?? default;
                 _hideSkipCoroutine = StartRoutine(delayAction(SkipHideDelay, hideSkipButton));
             }

@@ -30,6 +30,12 @@ public sealed partial class CookComponent
     private static readonly string[] PhaseNames = ["Phase0", "Phase1", "Phase2"];
     private static readonly string[] LevelNames = ["Level0", "Level1", "Level2"];
 
+    /// <summary>
+    /// The looks of a cooker that takes its foods in order: "Pre" under its idle look holds a look a slot, "Pre1"
+    /// onwards, which its description draws; none of the shipped kitchens has such a cooker.
+    /// </summary>
+    private const string SlotLooks = "Pre";
+
     /// <summary>The countdown showed red on the last refresh, so that its warning sounds once.</summary>
     private bool redBarShown;
 
@@ -311,7 +317,7 @@ public sealed partial class CookComponent
     /// <summary>Hides every ordered-input slot look.</summary>
     public void InitIdlePreNode()
     {
-        if (Child(TsIdel, "Pre") is not { } pre)
+        if (Child(TsIdel, SlotLooks) is not { } pre)
             return;
         foreach (var slot in pre.Children)
             CommonUtils.SetVisible(slot, false);
@@ -320,11 +326,11 @@ public sealed partial class CookComponent
     /// <summary>Shows a slot look for each filled slot, at the level of the food in it.</summary>
     public void UpdateKeepInputOrderState()
     {
-        if (Child(TsIdel, "Pre") is not { } pre || InputOrderList == null)
+        if (Child(TsIdel, SlotLooks) is not { } pre || InputOrderList == null)
             return;
         for (var i = 0; i < InputOrderList.Length; i++)
         {
-            if (pre.Find("Pre" + (i + 1).ToString(CultureInfo.InvariantCulture)) is not { } slot)
+            if (Child(pre, SlotLooks + (i + 1).ToString(CultureInfo.InvariantCulture)) is not { } slot)
                 continue;
             var foodId = InputOrderList[i];
             CommonUtils.SetVisible(slot, foodId != 0);

@@ -14,6 +14,9 @@ namespace Velmora;
 /// </summary>
 public sealed partial class CookComponent : BaseComponent
 {
+    /// <summary>The node of a cooker's look where a prop that travels between cookers works, as the packer draws it.</summary>
+    public const string PropNodeName = "AnimNode";
+
     /// <summary>Phases of one cooking run: cooking, done or second side, done after turning.</summary>
     public const int C_PhaseCount = 3;
 
@@ -151,7 +154,7 @@ public sealed partial class CookComponent : BaseComponent
 
         if (!string.IsNullOrEmpty(cookConfig.AnimNode))
         {
-            AnimNodeTS = CurrentLevelObj?.Find("AnimNode");
+            AnimNodeTS = CurrentLevelObj?.Find(PropNodeName);
             AnimComponent = null;
             if (Desk?.AnimComponents is { } anims)
                 foreach (var anim in anims)
@@ -287,7 +290,7 @@ public sealed partial class CookComponent : BaseComponent
 
     public override SceneObject? GetAnchorNode() =>
         CookType is CookComponentTypeEnum.E_NoInputMachine_FoodArea or CookComponentTypeEnum.E_NoInputMachine_PlateArea
-            ? CurrentLevelObj?.Find("AnchorNode")
+            ? CurrentLevelObj?.Find(AnchorNodeName)
             : null;
 
     /// <summary>The phase machine, once a frame.</summary>

@@ -10,6 +10,14 @@ namespace Velmora;
 /// </summary>
 public sealed class Avatar
 {
+    /// <summary>
+    /// The particle effects that a character's rig may carry under these names, played as it comes in and goes; the
+    /// shipped rigs carry none, and a character without them comes and goes without an effect.
+    /// </summary>
+    public const string AppearEffects = "Appear";
+
+    public const string DisappearEffects = "Disappear";
+
     public const string Stand = "stand";
     public const string Walk = "walk";
     public const string WalkAngry = "walk_angry";
@@ -71,8 +79,8 @@ public sealed class Avatar
         if (WalkInPos.X < StandPos.X && AvatarJsonData.IsFilp)
             NeedFlipXWhenStand = true;
 
-        appearFxRoot = character?.Find("Appear");
-        disappearFxRoot = character?.Find("Disappear");
+        appearFxRoot = character?.Find(AppearEffects);
+        disappearFxRoot = character?.Find(DisappearEffects);
         appearFxs = appearFxRoot?.GetAllInChildren<ParticleSystem>(includeInactive: true) ?? [];
         disappearFxs = disappearFxRoot?.GetAllInChildren<ParticleSystem>(includeInactive: true) ?? [];
     }

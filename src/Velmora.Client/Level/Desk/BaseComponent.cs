@@ -40,6 +40,9 @@ public abstract class BaseComponent : Behaviour
     /// <summary>The node where delivered food lands on or leaves this device; null when it has none.</summary>
     public virtual SceneObject? GetAnchorNode() => throw Unsupported();
 
+    /// <summary>The name of that node in a device's look, which the packer gives every look it draws.</summary>
+    public const string AnchorNodeName = "AnchorNode";
+
     /// <summary>A guide gives back a food that this device dropped; most devices have nothing to give back.</summary>
     public virtual void RecoverDropFood(int foodId) { }
 

@@ -30,7 +30,6 @@ public sealed class FoodComponent : BaseComponent
     /// <summary>Seconds a cooker's batch takes to fly onto the area.</summary>
     private const float FillFlightSeconds = 0.25f;
 
-    private const string AnchorName = "AnchorNode";
     private const string FoodName = "food";
 
     /// <summary>The copy of a cooker's batch on its way here; null when none flies.</summary>
@@ -226,5 +225,5 @@ public sealed class FoodComponent : BaseComponent
 
     public override SceneObject GetFlyTransform() => Owner;
 
-    public override SceneObject? GetAnchorNode() => IsLimited ? CurrentLevelObj?.Find("AnchorNode") : null;
+    public override SceneObject? GetAnchorNode() => IsLimited ? CurrentLevelObj?.Find(AnchorNodeName) : null;
 }

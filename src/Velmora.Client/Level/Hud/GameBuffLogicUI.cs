@@ -18,6 +18,13 @@ public sealed class GameBuffLogicUI : Behaviour
     private static readonly ChildPath EpUIRainbowPath = new("BuffRabbit/EF/ep_UI_Rainbow");
     private static readonly ChildPath EpUIBurstPath = new("BuffRabbit/EF/ep_UI_Burst");
 
+    /// <summary>The flash over the whole level's screen, beside this view.</summary>
+    [ViewOf(UINameConst.UICookingGame)]
+    private static class Screen
+    {
+        public static readonly ChildPath FullScreen = new("ep_UI_FullScreen");
+    }
+
     public const string RainbowTrailPath = "ParticalSystems/Common/ep_UI_RainbowTrail";
     public const string RainbowBurstPath = "ParticalSystems/Common/ep_UI_KitchenwareRainbowBurst";
     public const int BuffSoundId = 182;
@@ -51,7 +58,7 @@ public sealed class GameBuffLogicUI : Behaviour
         ef_burst = EpUIRainbowBurstPath.In(Owner);
         ef_rainbow = EpUIRainbowPath.In(Owner);
         ef_uiBurst = EpUIBurstPath.In(Owner);
-        ef_fullEffect = Owner.Parent?.Find("ep_UI_FullScreen");
+        ef_fullEffect = Screen.FullScreen.In(Owner.Parent);
     }
 
     /// <summary>Keeps the level; nothing shows until a buff customer is served.</summary>
@@ -68,7 +75,6 @@ public sealed class GameBuffLogicUI : Behaviour
         var start = bubble.Position;
         var target = Owner.Position;
         var copy = bubble.Clone(objRoot, keepWorld: true);
-        var flight = copy.GetOrAdd<FlyTransformEffect>();
         copy.Position = start;
         copy.LocalScale = Vector3.One;
         copy.LocalEulerAngles = Vector3.Zero;
@@ -78,23 +84,13 @@ public sealed class GameBuffLogicUI : Behaviour
             trail.LocalPosition = Vector3.Zero;
             trail.SetActive(true);
         }
-        var control = new Vector2(
-            start.X + Dice.Range(-0.4f, 0.2f) * (target.X - start.X),
-            start.Y + Dice.Range(0.4f, 0.9f) * (target.Y - start.Y)
-        );
-        var landed = false;
-        flight.InitData(
-            new Vector2(start.X, start.Y),
-            control,
-            new Vector2(target.X, target.Y),
+        FlyTransformEffect.FlyToken(
+            copy,
+            start,
+            target,
             BubbleFlySeconds,
-            0,
             () =>
             {
-                // The flight calls back every frame once over: the arrival starts once.
-                if (landed)
-                    return;
-                landed = true;
                 this.StopChain();
                 StartRoutine(FlyBuffEffectEnd(copy, buffId));
             }

@@ -48,6 +48,10 @@ public partial class GameUIController
     }
 
     private static readonly ChildPath HalloweenCandyPoint = new("TopGameUI/HalloweenCandyPoint");
+    private static readonly ChildPath CollectChallengePoint = new("TopGameUI/CollectChallengePoint");
+    private static readonly ChildPath ComboMasterPoint = new("TopGameUI/ComboMaster");
+    private static readonly ChildPath<Label> ClosingBannerText = new("TopGameUI/TimeUp/Ribbon/barText");
+    private static readonly ChildPath DebugButtonPath = new("DebugButton");
     private static readonly ChildPath HappyShoppingPoint = new("TopGameUI/HappyShoppingPoint");
 
     /// <summary>

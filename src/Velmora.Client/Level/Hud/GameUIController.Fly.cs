@@ -98,34 +98,23 @@ public partial class GameUIController
         var start = from.Position;
         var end = target.Position;
         var distance = Vector3.Distance(from.LocalPosition, FlyGoalTS.LocalPosition);
-        var control = new Vector2(
-            start.X + Dice.Range(-0.4f, 0.2f) * (end.X - start.X),
-            start.Y + Dice.Range(0.4f, 0.9f) * (end.Y - start.Y)
+        FlyTransformEffect.FlyToken(
+            token,
+            start,
+            end,
+            distance / speed,
+            () =>
+            {
+                token.SetActive(false);
+                if (onLand != null)
+                    onLand();
+                else
+                    UpdateProgressValue();
+            }
         );
         if (sound != null)
             AudioManager.Instance.PlaySound(sound);
         onStart?.Invoke();
-        var landed = false;
-        token
-            .GetOrAdd<FlyTransformEffect>()
-            .InitData(
-                new Vector2(start.X, start.Y),
-                control,
-                new Vector2(end.X, end.Y),
-                distance / speed,
-                0,
-                () =>
-                {
-                    if (landed)
-                        return;
-                    landed = true;
-                    token.SetActive(false);
-                    if (onLand != null)
-                        onLand();
-                    else
-                        UpdateProgressValue();
-                }
-            );
     }
 
     /// <summary>Coins jump out of the customer, then fly to the target, where they flash and move the score bar.</summary>
@@ -222,6 +211,18 @@ public partial class GameUIController
             );
     }
 
+    private static readonly ViewPath<GameBuffLogicUI> BuffCustomerPath = new("BufCustomer");
+    private static readonly ChildPath SmallFoodClick = new("CakeButton/ep_Common_click01");
+    private static readonly ChildPath BigFoodClick = new("CakeButton2/ep_Common_click02");
+    private static readonly ChildPath CoinLandingClick = new("ep_Common_click");
+
+    /// <summary>The animated cake of the big food's effect.</summary>
+    [ViewOf("Effect/Bigfood")]
+    private static class BigFood
+    {
+        public static readonly ChildPath<Animator> Animator = new("Bigfood");
+    }
+
     /// <summary>The big food plays over the whole kitchen.</summary>
     public void FlyBigFoodEffect(Action? done)
     {
@@ -234,7 +235,7 @@ public partial class GameUIController
         AudioManager.Instance.PlaySound(SfxNameConst.sfx_cooking_candy_big);
         StartRoutine(
             CommonUtils.PlayAnimation(
-                food.Find("Bigfood")?.Get<Animator>(),
+                BigFood.Animator.In(food),
                 "Bigfood",
                 null,
                 () =>
@@ -257,7 +258,7 @@ public partial class GameUIController
             icon.Get<GameBuffUI>()?.DestroyNow();
             icon.Add<GameBuffUI>().InitBuff(type, level);
         }
-        if (FindObj("BufCustomer") is not { } node)
+        if (BuffCustomerPath.In(Owner) is not { } node)
             return;
         node.SetActive(true);
         node.Get<GameBuffLogicUI>()?.DestroyNow();
@@ -279,33 +280,24 @@ public partial class GameUIController
     {
         private const float _flyDuration = 0.8f;
 
-        private static readonly string[] coinNames =
-        [
-            "13",
-            "12",
-            "11",
-            "10",
-            "09",
-            "08",
-            "07",
-            "06",
-            "05",
-            "04",
-            "03",
-            "02",
-            "01",
-        ];
+        /// <summary>The coin pictures from the thirteenth down, and the trail that flies.</summary>
+        [ViewOf("Effect/Efx_Pay")]
+        private static class Parts
+        {
+            public static readonly ChildPath[] Coins = [.. ChildPath.Numbered("{0:00}", 1, 13).Reverse()];
+            public static readonly ChildPath Trail = new("ep_UI_GoldCoinTrailing");
+        }
 
         private readonly SceneObject root;
-        private readonly SceneObject?[] coins = new SceneObject?[coinNames.Length];
+        private readonly SceneObject?[] coins = new SceneObject?[Parts.Coins.Length];
         private readonly SceneObject? flyEffect;
 
         public CharacterCoinEffectController(SceneObject effect)
         {
             root = effect;
-            for (var i = 0; i < coinNames.Length; i++)
-                coins[i] = effect.FindChild(coinNames[i]);
-            flyEffect = effect.FindChild("ep_UI_GoldCoinTrailing");
+            for (var i = 0; i < coins.Length; i++)
+                coins[i] = Parts.Coins[i].In(effect);
+            flyEffect = Parts.Trail.In(effect);
             UpdateShow(false);
         }
 

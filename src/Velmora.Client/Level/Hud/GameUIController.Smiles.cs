@@ -10,7 +10,14 @@ public partial class GameUIController
 {
     public const string SmileCounterPath = "UI/CollectChallenge/CollectChallengeGameUI";
 
-    private const string SmileCounterRoot = "CollectChallengeGameUI";
+    /// <summary>The smile counter's target and its count, in the counter's template.</summary>
+    [ViewOf(SmileCounterPath)]
+    private static class SmileCounter
+    {
+        public static readonly ChildPath Target = new("CollectChallengeGameUI");
+        public static readonly ChildPath<Label> Count = new("CollectChallengeGameUI/NumberText");
+    }
+
     private const float SmileSpeed = 150;
 
     /// <summary>
@@ -33,8 +40,8 @@ public partial class GameUIController
         var counter = template.Clone(root);
         counter.Name = template.Name;
         counter.SetActive(true);
-        FlySmileTargetTS = counter.Find(SmileCounterRoot);
-        CollectionRankCount = counter.Find(SmileCounterRoot + "/NumberText")?.Get<Label>();
+        FlySmileTargetTS = SmileCounter.Target.In(counter);
+        CollectionRankCount = SmileCounter.Count.In(counter);
         CollectionRankCount?.Text = "0";
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Buff;
+using Velmora.Client.Home;
 using Velmora.Client.Net;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
@@ -162,8 +163,8 @@ public partial class GameUIController : UIWindowController
 
     protected virtual void PrivateInit()
     {
-        CollectionRankRootTS = FindObj("TopGameUI/CollectChallengePoint");
-        ComboMaster = FindObj("TopGameUI/ComboMaster");
+        CollectionRankRootTS = CollectChallengePoint.In(Owner);
+        ComboMaster = ComboMasterPoint.In(Owner);
         ClearComboMaster();
         var config = LevelCollection?.CookLevelConfig;
 
@@ -227,7 +228,7 @@ public partial class GameUIController : UIWindowController
         if (NoticeTS == null || NoticeTS.ActiveSelf == visible)
             return;
         NoticeTS.SetActive(visible);
-        if (FindObj("Ribbon/barText", NoticeTS)?.Get<Label>() is { } text)
+        if (ClosingBannerText.In(Owner) is { } text)
             text.Text = UIShell.GetText(
                 UIShell.KeyPrefix + (IsTimeType ? "UI_cookingtask_time_up" : "UI_cookingtask_closed")
             );
@@ -284,7 +285,7 @@ public partial class GameUIController : UIWindowController
     {
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
-        DebugTS = FindObj("DebugButton");
+        DebugTS = DebugButtonPath.In(Owner);
         RemainCount = GetItem<Label>("TopGameUI/Image/NumberText");
         ProgressSlider = GetItem<Slider>(SliderPath);
         ProgressText = GetItem<Label>(SliderPath + "/NumberText");
@@ -295,15 +296,15 @@ public partial class GameUIController : UIWindowController
         GameLimitIconTs = GetItem("TopGameUI/Image/Limit");
         NoticeTS = GetItem("TopGameUI/TimeUp");
         BuffObj = GetItem("Buff");
-        FlySmileTargetTS = FindObj("TopGameUI/CollectChallengePoint");
+        FlySmileTargetTS = CollectChallengePoint.In(Owner);
         CollectionRankCount = FlySmileTargetTS?.GetInChildren<Label>(includeInactive: true);
         SmallFoodTS = GetItem("CakeButton");
         BigFoodTS = GetItem("CakeButton2");
         SmallFoodText = GetItem<Label>("CakeButton/Text");
         BigFoodText = GetItem<Label>("CakeButton2/Text");
-        efx1 = FindObj("CakeButton/ep_Common_click01");
-        efx2 = FindObj("CakeButton2/ep_Common_click02");
-        flyCoinEndEffect = FindObj("ep_Common_click");
+        efx1 = SmallFoodClick.In(Owner);
+        efx2 = BigFoodClick.In(Owner);
+        flyCoinEndEffect = CoinLandingClick.In(Owner);
 
         ComboUIs.Clear();
         for (var i = 1; i <= ComboBarCount; i++)
@@ -424,7 +425,10 @@ public partial class GameUIController : UIWindowController
         }
         if (findUITime <= FindUiInterval)
             return;
-        if ((Scenes.Find("UIMainGroup(Clone)") ?? Scenes.Find("UIMainGroup_Pad(Clone)")) is { } stray)
+        if (
+            (Scenes.Find(UIMainGroupController.CloneName) ?? Scenes.Find(UIMainGroupController.PadCloneName)) is
+            { } stray
+        )
         {
             stray.Destroy();
             DebugUtil.LogError("Error Game1 Show DecorationUI");

@@ -10,7 +10,7 @@ namespace Velmora;
 /// </summary>
 public sealed partial class PlateComponent : BaseComponent
 {
-    public const string C_AnchorNodeName = "AnchorNode";
+    public const string C_AnchorNodeName = AnchorNodeName;
     public const string C_ScaleNodeName = "Scale";
     public const string C_LayoutNodeName = "layout";
     public const string C_StaticSpritesMark = "StaticSprites";

@@ -15,12 +15,35 @@ public sealed class NoDieChallengeRewardController : UIGeneratedWindow
     public const string AssetPath = "NoDieChallenge/NoDieChallengeReward";
 
     /// <summary>Each egg's picture has a template of its own, by its number.</summary>
-    public const string EggTemplateFormat = "UI/NoDieChallenge/NoDieChallengeReward_{0}";
+    public const string EggTemplateFormat = EggTemplatePrefix + "{0}";
+
+    private const string EggTemplatePrefix = "UI/NoDieChallenge/NoDieChallengeReward_";
 
     /// <summary>The item slots of an egg's template.</summary>
     public const int Slots = 9;
 
     private const string SlotFormat = "Box/goods/Content/ActivityReward{0}";
+
+    /// <summary>What every egg's picture holds: Accept and the item slots.</summary>
+    [ViewOf(EggTemplatePrefix + "1")]
+    [ViewOf(EggTemplatePrefix + "2")]
+    [ViewOf(EggTemplatePrefix + "3")]
+    private static class Egg
+    {
+        public static readonly ChildPath<Button> Accept = new("Button");
+        public static readonly ViewPath<ItemSlot>[] Items =
+        [
+            .. Enumerable
+                .Range(1, Slots)
+                .Select(k => new ViewPath<ItemSlot>(string.Format(CultureInfo.InvariantCulture, SlotFormat, k))),
+        ];
+    }
+
+    private sealed class ItemSlot
+    {
+        public static readonly ChildPath<Image> Image = new("Image");
+        public static readonly ChildPath<Label> Text = new("Text");
+    }
 
     private readonly List<SceneObject> cacheTransforms = [];
     private NoDieChallengeEggModel? mEggModel;
@@ -61,7 +84,7 @@ public sealed class NoDieChallengeRewardController : UIGeneratedWindow
         mAniNode = template.Clone(Owner);
         mAniNode.Name = template.Name;
         LocalizeTexts(mAniNode);
-        mAcceptBtn = mAniNode.Find<Button>("Button");
+        mAcceptBtn = Egg.Accept.In(mAniNode);
         if (mAcceptBtn != null)
         {
             mAcceptBtn.Clicked += OnClickAccept;
@@ -80,7 +103,7 @@ public sealed class NoDieChallengeRewardController : UIGeneratedWindow
         var items = mEggModel.RewardList.ToList();
         for (var k = 1; k <= Slots; k++)
         {
-            if (mAniNode.Find(string.Format(CultureInfo.InvariantCulture, SlotFormat, k)) is not { } slot)
+            if (Egg.Items[k - 1].In(mAniNode) is not { } slot)
                 continue;
             if (k > items.Count)
             {
@@ -89,8 +112,8 @@ public sealed class NoDieChallengeRewardController : UIGeneratedWindow
                 continue;
             }
             var (id, count) = items[k - 1];
-            slot.Find<Image>("Image")?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)id);
-            slot.Find<Label>("Text")?.Text = UserData.ParseRewardNumText((UserData.ResourceId)id, count);
+            ItemSlot.Image.In(slot)?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)id);
+            ItemSlot.Text.In(slot)?.Text = UserData.ParseRewardNumText((UserData.ResourceId)id, count);
             slot.SetActive(true);
         }
     }

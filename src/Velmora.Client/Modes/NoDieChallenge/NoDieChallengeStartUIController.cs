@@ -49,6 +49,31 @@ public sealed class NoDieChallengeStartUIController : UIGeneratedWindow
         public static readonly ChildPath Recommended = new("Recommend");
     }
 
+    /// <summary>The first target's looks, one for each kind of pass and named after it.</summary>
+    [ViewOf(AssetPath, Root + "/MiddleBG/Target/Target1")]
+    private static class PassCell
+    {
+        public static readonly ChildPath[] Kinds =
+        [
+            .. new[] { LevelPassType.Dish, LevelPassType.Like, LevelPassType.Coin, LevelPassType.Combocoins }.Select(
+                kind => new ChildPath(kind.ToString())
+            ),
+        ];
+        public static readonly ChildPath<Image> Coin = new(nameof(LevelPassType.Coin));
+    }
+
+    /// <summary>The second target's looks, one for each way to fail and named after it.</summary>
+    [ViewOf(AssetPath, Root + "/MiddleBG/Target/Target2")]
+    private static class FailCell
+    {
+        public static readonly ChildPath[] Kinds =
+        [
+            .. new[] { FailedType.Angry, FailedType.Scorch, FailedType.Throw }.Select(kind => new ChildPath(
+                kind.ToString()
+            )),
+        ];
+    }
+
     /// <summary>The marks of the level's limit for the whole level: its time or its customers.</summary>
     [ViewOf(AssetPath, Root + "/MiddleBG/Target/Target3")]
     private static class LimitCell
@@ -175,11 +200,11 @@ public sealed class NoDieChallengeStartUIController : UIGeneratedWindow
     {
         if (node == null)
             return;
-        foreach (var child in new[] { "Dish", "Like", "Coin", "Combocoins" })
-            node.Find(child)?.SetActive(false);
+        foreach (var kind in PassCell.Kinds)
+            kind.In(node)?.SetActive(false);
         node.Find(type.ToString())?.SetActive(true);
         if (type == LevelPassType.Coin)
-            node.Find<Image>("Coin")?.Sprite = Sprite("NoDieChallenge_icon_goal_hat");
+            PassCell.Coin.In(node)?.Sprite = Sprite("NoDieChallenge_icon_goal_hat");
     }
 
     public static void SetFailedNode(SceneObject? node, FailedType type)
@@ -189,8 +214,8 @@ public sealed class NoDieChallengeStartUIController : UIGeneratedWindow
         node.SetActive(type != FailedType.Non);
         if (type == FailedType.Non)
             return;
-        foreach (var child in new[] { "Angry", "Scorch", "Throw" })
-            node.Find(child)?.SetActive(false);
+        foreach (var kind in FailCell.Kinds)
+            kind.In(node)?.SetActive(false);
         if (type is FailedType.Throw or FailedType.Scorch or FailedType.Angry)
             node.Find(type.ToString())?.SetActive(true);
     }

@@ -17,7 +17,8 @@ public sealed class NoDieChallengeWorldController : UIGeneratedWindow
     public const string AssetPath = "NoDieChallenge/NoDieChallengeWorld";
     public const string Music = "bgm_activity/bgm_easter_activity";
 
-    private const string ContentPath = "MapLevel/Viewport/Content/Fg/RenderNode";
+    /// <summary>Where the map's stops lie: a dot for each level of the challenge and an egg for each milestone.</summary>
+    public const string ContentPath = "MapLevel/Viewport/Content/Fg/RenderNode";
     private const string DotTemplate = "NoDieChallenge/NoDieChallengeDot";
     private const string FlagTemplate = "NoDieChallenge/NoDieChallengeFlag";
     private const string EnergyTemplate = "NoDieChallenge/NoDieChallengeEnergyButton";
@@ -87,7 +88,7 @@ public sealed class NoDieChallengeWorldController : UIGeneratedWindow
         foreach (var level in mWorldModel.LevelModels.Values)
         {
             var id = level.GetLevelId();
-            if (mContentNode.Find("Dot" + Decimal(id)) is not { } node)
+            if (mContentNode.Find(LevelStop(id)) is not { } node)
             {
                 Log.Error("### InitActivityMap Error: ###" + Decimal(id));
                 continue;
@@ -109,7 +110,7 @@ public sealed class NoDieChallengeWorldController : UIGeneratedWindow
             return;
         foreach (var egg in mWorldModel.EggModels)
         {
-            if (mContentNode.Find("Award" + Decimal(egg.Index)) is not { } node)
+            if (mContentNode.Find(EggStop(egg.Index)) is not { } node)
             {
                 Log.Error("### InitEgg Error: ###" + Decimal(egg.Index));
                 continue;
@@ -206,6 +207,12 @@ public sealed class NoDieChallengeWorldController : UIGeneratedWindow
         placed.LocalPosition = Vector3.Zero;
         return placed;
     }
+
+    /// <summary>The stop of a level, under <see cref="ContentPath"/>.</summary>
+    public static string LevelStop(int level) => "Dot" + Decimal(level);
+
+    /// <summary>The egg of a milestone, from 1, under <see cref="ContentPath"/>.</summary>
+    public static string EggStop(int milestone) => "Award" + Decimal(milestone);
 
     private static string Decimal(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -20,7 +20,7 @@ public sealed class GiftItem
     private static readonly ChildPath<Label> Price = new("Button/Text");
     private static readonly ChildPath Disabled = new("ButtonDisabled");
     private static readonly ChildPath<Label> DisabledPrice = new("ButtonDisabled/Text");
-    private static readonly ChildPath Content = new("GiftContent");
+    private static readonly EachChildPath<RewardItem> Content = new("GiftContent");
 
     private readonly List<RewardItem> _rewardItems = [];
     private string _activityBundleId = "";

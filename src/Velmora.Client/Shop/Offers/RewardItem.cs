@@ -1,8 +1,13 @@
+using Velmora.Client.UI;
+
 namespace Velmora.Client.Shop;
 
 /// <summary>One good of a sale: its small picture and how many, as "x" and the count.</summary>
 public sealed class RewardItem
 {
+    private static readonly ChildPath<Image> IconPath = new("Icon");
+    private static readonly ChildPath<Label> TextPath = new("Text");
+
     public SceneObject? item { get; private set; }
     private Image? icon;
     private Label? text;
@@ -10,8 +15,8 @@ public sealed class RewardItem
     public void Init(SceneObject node)
     {
         item = node;
-        icon = node.Find<Image>("Icon");
-        text = node.Find<Label>("Text");
+        icon = IconPath.In(node);
+        text = TextPath.In(node);
     }
 
     public void Show(int id, int count)

@@ -17,7 +17,7 @@ public sealed class UILimitedTimeOfferNoticeController : BreakIceNotice
 
     private static readonly ChildPath<Button> Buy = new("Root/Button");
     private static readonly ChildPath<Label> Headline = new("Root/MiddleGroup/TextCount");
-    private static readonly ChildPath Rewards = new("Root/MiddleGroup/PackContect");
+    private static readonly EachChildPath<RewardItem> Rewards = new("Root/MiddleGroup/PackContect");
     private static readonly ChildPath<Label> Discount = new("Root/Button/Tag/50%");
     private static readonly ChildPath<PriceButton> Price = new("Root/Button");
     private static readonly ChildPath<Label> TimeText = new("Root/Time/TimeText");

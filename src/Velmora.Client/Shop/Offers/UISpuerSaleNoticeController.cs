@@ -11,7 +11,7 @@ public sealed class UISpuerSaleNoticeController : BreakIceNotice
 
     private static readonly ChildPath<Button> Buy = new("Root/BuyButton");
     private static readonly ChildPath<Label> Headline = new("Root/MiddleGroup/CountText");
-    private static readonly ChildPath Rewards = new("Root/MiddleGroup/RewardContent");
+    private static readonly EachChildPath<RewardItem> Rewards = new("Root/MiddleGroup/RewardContent");
     private static readonly ChildPath<Label> Discount = new("Root/BuyButton/DiscountTag/DiscountText");
     private static readonly ChildPath<PriceButton> Price = new("Root/BuyButton");
 

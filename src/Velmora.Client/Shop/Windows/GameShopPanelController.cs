@@ -29,6 +29,12 @@ public sealed class GameShopPanelController : UIWindowController
     private static readonly ChildPath<Toggle> BoostToggle = new("Root/ToggleGroup/DiamondShopToggle");
     private static readonly ChildPath<Button> ReturnButton = new("Root/ReturnButton");
     private static readonly ChildPath<Label> OldDiamondCount = new("DiamondButton/CountText");
+    private static readonly ChildPath OldDiamondButton = new("DiamondButton");
+    private static readonly ChildPath RootPath = new("Root");
+    private static readonly ChildPath Description = new("Root/DesctiptionGroup");
+    private static readonly ChildPath<Label> DescriptionText = new("Root/DesctiptionGroup/DescText");
+    private static readonly ChildPath PurchasePage = new("Root/UIShop");
+    private static readonly ChildPath BoostPage = new("Root/DiamondShop");
     private static readonly ChildPath FoldedBigRow = new(FoldedContent + "StoreUICommodityGroup");
     private static readonly ChildPath FoldedSmallGrid = new(FoldedContent + "StoreUIBaseCommodityGroup");
     private static readonly ChildPath MoreSlot = new(FoldedContent + "More");
@@ -148,9 +154,9 @@ public sealed class GameShopPanelController : UIWindowController
         oldDiamondCount?.Text = DiamondModel.Instance.DiamondNumber.ToString(
             System.Globalization.CultureInfo.InvariantCulture
         );
-        CommonUtils.SetVisible(FindObj("DiamondButton"), false);
-        FindObj("Root/DesctiptionGroup/DescText")?.Get<Label>()?.Text = Text("UI_shop_payment_desc");
-        CommonUtils.SetVisible(FindObj("Root/DesctiptionGroup"), false);
+        CommonUtils.SetVisible(OldDiamondButton.In(Owner), false);
+        DescriptionText.In(Owner)?.Text = Text("UI_shop_payment_desc");
+        CommonUtils.SetVisible(Description.In(Owner), false);
         currencyView = UICurrencyGroupView.Create(Owner);
         currencyView?.ShowOnlyDiamond();
         BuildLists();
@@ -159,7 +165,7 @@ public sealed class GameShopPanelController : UIWindowController
         if (purchaseToggle != null)
             purchaseToggle.Changed += on =>
             {
-                CommonUtils.SetVisible(FindObj("Root/UIShop"), on);
+                CommonUtils.SetVisible(PurchasePage.In(Owner), on);
                 if (on && !expanded)
                     moreItem?.AnimShow(true);
             };
@@ -167,7 +173,7 @@ public sealed class GameShopPanelController : UIWindowController
             boostToggle.Changed += on =>
             {
                 _isShowBoostItems = on;
-                CommonUtils.SetVisible(FindObj("Root/DiamondShop"), on);
+                CommonUtils.SetVisible(BoostPage.In(Owner), on);
                 if (!on)
                     return;
                 QMBI.SendGameEvent(GameEventType.GameEventFteTapShopTabBoost);
@@ -199,7 +205,7 @@ public sealed class GameShopPanelController : UIWindowController
             tasks.HasNewTask = false;
         }
         Room.OutStatus();
-        if (FindObj("Root") is { } root)
+        if (RootPath.In(Owner) is { } root)
             CommonUtils.TweenOpen(root);
     }
 
@@ -296,7 +302,7 @@ public sealed class GameShopPanelController : UIWindowController
         }
         UIGallerySpinController.Show(false, null);
         // The wheel takes the shop's place and brings it back as it closes: no leaving offer comes between.
-        if (FindObj("Root") is { } root)
+        if (RootPath.In(Owner) is { } root)
             CommonUtils.TweenClose(root, () => CloseWindowWithinUIMgr(destroy: true));
         else
             CloseWindowWithinUIMgr(destroy: true);
@@ -354,7 +360,7 @@ public sealed class GameShopPanelController : UIWindowController
     /// <summary>Closes the shop at once, with its tween.</summary>
     public void CloseButtonClick()
     {
-        if (FindObj("Root") is { } root)
+        if (RootPath.In(Owner) is { } root)
             CommonUtils.TweenClose(root, () => CloseWindowWithinUIMgr(destroy: true));
         else
             CloseWindowWithinUIMgr(destroy: true);

@@ -1,3 +1,4 @@
+using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Asset;
 
@@ -8,12 +9,18 @@ namespace Velmora.Client.Shop;
 /// background and picture, the headline count, the discount, its other items and its price.
 /// </summary>
 [ViewOf(AssetPath)]
-public class ItemFestivalBundle1 : ShopCell
+public class ItemFestivalBundle1 : BundleCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/FestivalXmasBundle/UIShopFestivalBundle1";
 
     private const string CellFolder = "Prefabs/UI/Cooking/";
-    protected const string Group = "BundleGroup/";
+
+    private static readonly ChildPath<Image> Background = new(Group + "BgGroup");
+    private static readonly ChildPath<Image> Icon = new(Group + "IconImage");
+    private static readonly ChildPath<Label> Headline = new(Group + "TargetCommodityGroup/Diamond/AmountText");
+    private static readonly ChildPath DiscountTag = new(Group + "Label");
+    private static readonly ChildPath<Label> Discount = new(Group + "Label/DiscountText");
+    private static readonly ChildPath Content = new(Group + "TargetCommodityGroup/Content");
 
     public static ItemFestivalBundle1? Create(SceneObject parent) =>
         Create<ItemFestivalBundle1>(TemplateOf(festival => festival.ShopBundle1UI, AssetPath), parent);
@@ -25,36 +32,28 @@ public class ItemFestivalBundle1 : ShopCell
             ? CellFolder + cell
             : fallback;
 
-    protected override string PriceButtonPath => Group + "PriceButton";
-
     protected override string PriceTextPath => PriceButtonPath + "/PriceText";
 
-    public override void SetItemData(int id, BundleConfig? info)
+    protected override void Show(BundleConfig info)
     {
-        shopId = id;
-        ShowNoAds();
-        if (info == null)
-            return;
-        Owner.Find<Label>(Group + "TitleGroup/TitleText")?.Text = Text(info.Name ?? "");
         var atlas = Manager<FestivalBundleConfigManager>.Instance.GetCurrentConfig()?.Atlas is { Length: > 0 } own
             ? own
             : ShopPictures.Atlas;
-        SetFrom(atlas, Group + "BgGroup", info.Image);
-        SetFrom(atlas, Group + "IconImage", info.Icon);
-        PriceText?.Text = Price();
+        SetFrom(atlas, Background, info.Image);
+        SetFrom(atlas, Icon, info.Icon);
         if (info.BundleItemCountList is [var count, ..])
-            Owner.Find<Label>(Group + "TargetCommodityGroup/Diamond/AmountText")?.Text = Count("x{0}", count);
-        Owner.Find<Label>(Group + "Label/DiscountText")?.Text = info.Off ?? "";
-        CommonUtils.SetVisible(Owner.Find(Group + "Label"), !string.IsNullOrEmpty(info.Off));
-        FillContentRows(Owner.Find(Group + "TargetCommodityGroup/Content"), info);
+            Headline.In(Owner)?.Text = Count("x{0}", count);
+        Discount.In(Owner)?.Text = info.Off ?? "";
+        CommonUtils.SetVisible(DiscountTag.In(Owner), !string.IsNullOrEmpty(info.Off));
+        FillContentRows(Content.In(Owner), info);
     }
 
     /// <summary>Sets the picture only where the atlas has it, so that the cell's own stays otherwise.</summary>
-    private void SetFrom(string atlas, string path, string? name)
+    private void SetFrom(string atlas, ChildPath<Image> path, string? name)
     {
         if (
             !string.IsNullOrEmpty(name)
-            && Owner.Find<Image>(path) is { } image
+            && path.In(Owner) is { } image
             && ResourcesManager.Instance.GetSpriteVariant(atlas, name, ignoreErrorLog: true) is { } sprite
         )
             image.Sprite = sprite;

@@ -1,37 +1,34 @@
+using Velmora.Client.UI;
 using Velmora.Config;
 
 namespace Velmora.Client.Shop;
 
 /// <summary>A plain bundle: title, description, picture, the headline item with its count, its other items and price.</summary>
-public class ItemShopBundle : ShopCell
+[ViewOf(AssetPath)]
+public class ItemShopBundle : BundleCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseBundleItem";
 
-    protected const string Group = "BundleGroup/";
+    private const string Headline = Group + "TargetCommodityGroup/CommodityQuantityGroup/";
+
+    private static readonly ChildPath<Label> Description = new(Group + "DescriptionGroup/DescriptionText");
+    private static readonly ChildPath Icon = new(Group + "IconImage");
+    private static readonly ChildPath<Label> HeadlineCount = new(Headline + "QuantityText");
+    private static readonly ChildPath<Image> HeadlineImage = new(Headline + "TargetCommodityImage");
+    private static readonly ChildPath Content = new(Group + "TargetCommodityGroup/CommodityContentGroup");
 
     public static ItemShopBundle? Create(SceneObject parent) => Create<ItemShopBundle>(AssetPath, parent);
 
-    protected override string PriceButtonPath => Group + "PriceButton";
-
-    public override void SetItemData(int id, BundleConfig? info)
+    protected override void Show(BundleConfig info)
     {
-        shopId = id;
-        ShowNoAds();
-        if (info == null)
-            return;
-        Owner.Find<Label>(Group + "TitleGroup/TitleText")?.Text = Text(info.Name ?? "");
-        Owner.Find<Label>(Group + "DescriptionGroup/DescriptionText")?.Text = Text(info.Description ?? "");
-        SetSprite(Owner.Find(Group + "IconImage"), info.Icon);
-        PriceText?.Text = Price();
-        var headline = Group + "TargetCommodityGroup/CommodityQuantityGroup/";
+        Description.In(Owner)?.Text = Text(info.Description ?? "");
+        SetSprite(Icon.In(Owner), info.Icon);
         if (info is { BundleItemList: [var item, ..], BundleItemCountList: [var count, ..] })
         {
-            Owner.Find<Label>(headline + "QuantityText")?.Text = Count("x{0}", count);
-            Owner
-                .Find<Image>(headline + "TargetCommodityImage")
-                ?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)item);
+            HeadlineCount.In(Owner)?.Text = Count("x{0}", count);
+            HeadlineImage.In(Owner)?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)item);
         }
-        FillContentRows(Owner.Find(Group + "TargetCommodityGroup/CommodityContentGroup"), info);
+        FillContentRows(Content.In(Owner), info);
     }
 }
 
@@ -39,39 +36,43 @@ public class ItemShopBundle : ShopCell
 /// A time-limited bundle: title, description, the headline count written "x{0}", a discount tag, its other items
 /// and price. The interval pack for new players never shows the no-adverts badge.
 /// </summary>
-public class ItemTimeLimitedBundle : ShopCell
+[ViewOf(AssetPath)]
+public class ItemTimeLimitedBundle : BundleCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopTimeLimitedActivityBundleItem1";
 
     private const int IntervalPackForNewPlayers = 61;
-    protected const string Group = "BundleGroup/";
+
+    private static readonly ChildPath<Label> Description = new(Group + "DescriptionGroup/DescriptionText");
+    private static readonly ChildPath Icon = new(Group + "IconImage");
+    private static readonly ChildPath<Label> Discount = new(Group + "DiscountTag/DiscountText");
+
+    /// <summary>Where the first style shows its headline count and its other items.</summary>
+    [ViewOf(AssetPath)]
+    private sealed class FirstStyle
+    {
+        public static readonly ChildPath<Label> Headline = new(Group + "TargetCommodityGroup/Diamond/AmountText");
+        public static readonly ChildPath Content = new(Group + "TargetCommodityGroup/Content");
+    }
 
     public static ItemTimeLimitedBundle? Create(SceneObject parent) => Create<ItemTimeLimitedBundle>(AssetPath, parent);
-
-    protected override string PriceButtonPath => Group + "PriceButton";
 
     protected override string PriceTextPath => PriceButtonPath + "/PriceText";
 
     protected virtual string HeadlineFormat => "x{0}";
 
-    protected virtual string HeadlinePath => Group + "TargetCommodityGroup/Diamond/AmountText";
+    protected virtual ChildPath<Label> HeadlinePath => FirstStyle.Headline;
 
-    protected virtual string ContentPath => Group + "TargetCommodityGroup/Content";
+    protected virtual ChildPath ContentPath => FirstStyle.Content;
 
-    public override void SetItemData(int id, BundleConfig? info)
+    protected override void Show(BundleConfig info)
     {
-        shopId = id;
-        UpdateItem(info, false);
-        if (info == null)
-            return;
-        Owner.Find<Label>(Group + "TitleGroup/TitleText")?.Text = Text(info.Name ?? "");
-        Owner.Find<Label>(Group + "DescriptionGroup/DescriptionText")?.Text = Text(info.Description ?? "");
-        SetSprite(Owner.Find(Group + "IconImage"), info.Icon);
-        PriceText?.Text = Price();
+        Description.In(Owner)?.Text = Text(info.Description ?? "");
+        SetSprite(Icon.In(Owner), info.Icon);
         if (info.BundleItemCountList is [var count, ..])
-            Owner.Find<Label>(HeadlinePath)?.Text = Count(HeadlineFormat, count);
-        Owner.Find<Label>(Group + "DiscountTag/DiscountText")?.Text = info.Off ?? "";
-        FillContentRows(Owner.Find(ContentPath), info);
+            HeadlinePath.In(Owner)?.Text = Count(HeadlineFormat, count);
+        Discount.In(Owner)?.Text = info.Off ?? "";
+        FillContentRows(ContentPath.In(Owner), info);
     }
 
     public override void UpdateItem(BundleConfig? config, bool purchaseSuccess)
@@ -83,16 +84,27 @@ public class ItemTimeLimitedBundle : ShopCell
 }
 
 /// <summary>The second style of time-limited bundle, which writes its headline "X{0}".</summary>
+[ViewOf(AssetPath)]
 public sealed class ItemTimeLimitedBundle2 : ItemTimeLimitedBundle
 {
     public new const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopTimeLimitedActivityBundleItem2";
+
+    /// <summary>Where the second style shows its headline count and its other items.</summary>
+    [ViewOf(AssetPath)]
+    private sealed class SecondStyle
+    {
+        public static readonly ChildPath<Label> Headline = new(
+            Group + "TargetCommodityGroup/CommodityQuantityGroup/QuantityText"
+        );
+        public static readonly ChildPath Content = new(Group + "TargetCommodityGroup/CommodityContentGroup");
+    }
 
     public static new ItemTimeLimitedBundle2? Create(SceneObject parent) =>
         Create<ItemTimeLimitedBundle2>(AssetPath, parent);
 
     protected override string HeadlineFormat => "X{0}";
 
-    protected override string HeadlinePath => Group + "TargetCommodityGroup/CommodityQuantityGroup/QuantityText";
+    protected override ChildPath<Label> HeadlinePath => SecondStyle.Headline;
 
-    protected override string ContentPath => Group + "TargetCommodityGroup/CommodityContentGroup";
+    protected override ChildPath ContentPath => SecondStyle.Content;
 }

@@ -9,6 +9,7 @@ namespace Velmora.Client.Shop;
 /// A boost on the shop's boost tab: its picture, name, how many are held and its price in diamonds. Locked before
 /// its level; the first batch is free where the game offers one. Too few diamonds are told to the shop window.
 /// </summary>
+[ViewOf(AssetPath)]
 public sealed class UIShopBaseBoostItemController : Behaviour
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseBoostItem";
@@ -16,6 +17,18 @@ public sealed class UIShopBaseBoostItemController : Behaviour
     private const string Cell = "CellGroup/";
     private const string ClickSound = "sfx_button_s";
     private const string ClickEffect = "ParticalSystems/Common/ep_Common_click";
+
+    private static readonly ChildPath<Image> Icon = new(Cell + "IconImage");
+    private static readonly ChildPath<Button> Information = new(Cell + "InfomationButton");
+    private static readonly ChildPath<Button> LockButton = new(Cell + "LockButton");
+    private static readonly ChildPath<Label> LockText = new(Cell + "LockButton/Text");
+    private static readonly ChildPath<Button> PriceButton = new(Cell + "PriceButton");
+    private static readonly ChildPath<Label> PriceText = new(Cell + "PriceButton/Price/ActualPriceText");
+    private static readonly ChildPath PriceIcon = new(Cell + "PriceButton/Price/Icon");
+    private static readonly ChildPath NoAds = new(Cell + "PriceButton/NoAds");
+    private static readonly ChildPath<Label> Name = new(Cell + "Title/NameText");
+    private static readonly ChildPath<Label> Held = new(Cell + "YouHave_Number/Number2");
+    private static readonly ChildPath<Label> BatchSize = new(Cell + "x3/Text");
 
     private const int Locked = 0;
     private const int FreeFirst = 1;
@@ -49,12 +62,12 @@ public sealed class UIShopBaseBoostItemController : Behaviour
     protected override void OnCreate()
     {
         canvasGroup = Owner.Get<CanvasGroup>();
-        icon = Owner.Find<Image>(Cell + "IconImage");
+        icon = Icon.In(Owner);
         Clicked = false;
-        Bind(Cell + "IconImage", IconImageClicked);
-        Bind(Cell + "InfomationButton", InfomationButtonClicked);
-        Bind(Cell + "LockButton", LockButtonClicked);
-        Bind(Cell + "PriceButton", PriceButtonClicked);
+        Bind(Icon.Path, IconImageClicked);
+        Information.In(Owner)?.Clicked += InfomationButtonClicked;
+        LockButton.In(Owner)?.Clicked += LockButtonClicked;
+        PriceButton.In(Owner)?.Clicked += PriceButtonClicked;
     }
 
     public void SetBoostId(int boostId)
@@ -83,22 +96,20 @@ public sealed class UIShopBaseBoostItemController : Behaviour
         )
             icon.Sprite = sprite;
         var texts = LocalizationManager.Instance;
-        Owner.Find<Label>(Cell + "Title/NameText")?.Text = texts.GetLocalizedString(boostConfig.Name ?? "");
-        Owner
-            .Find<Label>(Cell + "YouHave_Number/Number2")
-            ?.Text = StoreUIModel.Instance.BoostCount(BoostId).ToString(CultureInfo.InvariantCulture);
-        Owner.Find<Label>(Cell + "x3/Text")?.Text = "x" + boostConfig.BuyCount.ToString(CultureInfo.InvariantCulture);
-        var price = Owner.Find<Label>(Cell + "PriceButton/Price/ActualPriceText");
+        Name.In(Owner)?.Text = texts.GetLocalizedString(boostConfig.Name ?? "");
+        Held.In(Owner)?.Text = StoreUIModel.Instance.BoostCount(BoostId).ToString(CultureInfo.InvariantCulture);
+        BatchSize.In(Owner)?.Text = "x" + boostConfig.BuyCount.ToString(CultureInfo.InvariantCulture);
+        var price = PriceText.In(Owner);
         price?.Text = btnState switch
         {
             FreeFirst => texts.GetLocalizedString("&key.UI_common_free"),
             _ => boostConfig.CostDiamond.ToString(CultureInfo.InvariantCulture),
         };
-        CommonUtils.SetVisible(Owner.Find(Cell + "PriceButton/Price/Icon"), btnState == ForDiamonds);
-        CommonUtils.SetVisible(Owner.Find(Cell + "PriceButton/NoAds"), false);
-        Owner.Find<Label>(Cell + "LockButton/Text")?.Text = texts.GetLocalizedString("&key.UI_upgrade_locked_text");
-        CommonUtils.SetVisible(Owner.Find(Cell + "LockButton"), btnState == Locked);
-        CommonUtils.SetVisible(Owner.Find(Cell + "PriceButton"), btnState != Locked);
+        CommonUtils.SetVisible(PriceIcon.In(Owner), btnState == ForDiamonds);
+        CommonUtils.SetVisible(NoAds.In(Owner), false);
+        LockText.In(Owner)?.Text = texts.GetLocalizedString("&key.UI_upgrade_locked_text");
+        CommonUtils.SetVisible(LockButton.In(Owner)?.Owner, btnState == Locked);
+        CommonUtils.SetVisible(PriceButton.In(Owner)?.Owner, btnState != Locked);
     }
 
     private void IconImageClicked() => ShowDescription();
@@ -153,8 +164,8 @@ public sealed class UIShopBaseBoostItemController : Behaviour
             CommonUtils.TweenBuyBoost(icon.Owner);
             CommonUtils.PlayOneShotParticle(icon.Owner, ClickEffect);
         }
-        if (Owner.Find(Cell + "YouHave_Number/Number2") is { } count)
-            CommonUtils.TweenBuyBoost(count);
+        if (Held.In(Owner) is { } count)
+            CommonUtils.TweenBuyBoost(count.Owner);
         var from = new List<Vector3> { icon?.Owner.Position ?? Owner.Position };
         UIGetRewardController.Open(
             () => Clicked = false,

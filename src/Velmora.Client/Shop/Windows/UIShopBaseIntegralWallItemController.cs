@@ -27,7 +27,15 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
     private static readonly ChildPath<Button> FreeButton = new(Group + "IntegralWallGroup/FreeButton");
     private static readonly ChildPath<Button> GiftGroup = new(Gift);
     private static readonly ChildPath<Label> DiscountText = new(Gift + "/DiscountTag/DiscountText");
-    private static readonly ChildPath ItemsGrid = new(Gift + "/Content");
+    private static readonly EachChildPath<BundleGood> ItemsGrid = new(Gift + "/Content");
+
+    /// <summary>A good of the offer-wall pack: how many, and its picture.</summary>
+    private sealed class BundleGood
+    {
+        public static readonly ChildPath<Label> Quantity = new("QuantityText");
+        public static readonly ChildPath<Image> Icon = new("IconImage");
+    }
+
     private static readonly ChildPath BundleTimeGroup = new(Gift + "/TimeGroup");
     private static readonly ChildPath<Label> BundleTimeText = new(Gift + "/TimeGroup/Text");
 
@@ -150,8 +158,8 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
             if (shown)
             {
                 var item = (UserData.ResourceId)items[i];
-                child.Find<Label>("QuantityText")?.Text = "x" + UserData.ParseRewardNumText(item, (int)counts[i]);
-                child.Find<Image>("IconImage")?.Sprite = UserData.GetResourceIcon(item);
+                BundleGood.Quantity.In(child)?.Text = "x" + UserData.ParseRewardNumText(item, (int)counts[i]);
+                BundleGood.Icon.In(child)?.Sprite = UserData.GetResourceIcon(item);
             }
             i++;
         }

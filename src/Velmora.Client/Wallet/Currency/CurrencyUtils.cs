@@ -1,16 +1,19 @@
 using Velmora.Client.Download;
+using Velmora.Client.UI;
 using VelmSDK.Asset;
 using static Gameplay.UserData.ResourceId;
 
 namespace Velmora.Client.Wallet;
 
 /// <summary>What the currency bar and the flying rewards need of the wallet: which count an item goes to, and its fly icon.</summary>
+[ViewOf(PathManager.uiPrefabPathUnderExport + "/Home/" + DefaultFlyPrefab)]
 public static class CurrencyUtils
 {
     /// <summary>The fly template of an item whose row names none.</summary>
     public const string DefaultFlyPrefab = "Efx_Currency_exp";
 
-    private const string FlyImage = "Image";
+    /// <summary>The picture of the item on its fly template.</summary>
+    public static readonly ChildPath<Image> FlyImage = new("Image");
 
     public static TopCurrencyType ResourceId2TopCurrencyType(UserData.ResourceId id) =>
         id switch
@@ -33,7 +36,7 @@ public static class CurrencyUtils
             if (template == null)
                 return null;
             var instance = template.Clone();
-            instance.Find<Image>(FlyImage)?.Sprite = UserData.GetResourceIcon(resourceId);
+            FlyImage.In(instance)?.Sprite = UserData.GetResourceIcon(resourceId);
             return instance;
         }
         catch (Exception error)

@@ -135,7 +135,7 @@ public sealed class UIGetRewardController : UIGetReward
             return;
         fly.SetParent(slot.Parent, keepWorld: false);
         var small = rid is Energy or infinity_energy or MaxEnergy or Coin or Diamond;
-        if (fly.Find<Image>("Image") is { } image)
+        if (CurrencyUtils.FlyImage.In(fly) is { } image)
         {
             image.Sprite = UserData.GetResourceIcon(
                 rid,

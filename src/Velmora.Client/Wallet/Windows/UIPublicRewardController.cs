@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using static Gameplay.UserData.ResourceId;
@@ -27,8 +28,38 @@ public sealed class UIPublicRewardController : UIWindowController
     private const string Panel = "UIPublicRewardBest";
     private const string Group = Panel + "/RewardGroup";
     private static readonly ChildPath PanelPath = new(Panel);
-    private static readonly ChildPath LowerRow = new(Group + "/SubLowerRewardCellGroupDown");
-    private static readonly ChildPath FragmentCell = new(Group + "/UIPublicRewardCell");
+    private static readonly ViewPath<RewardRow> UpperRow = new(Group + "/SubLowerRewardCellGroupUp");
+    private static readonly ViewPath<RewardRow> LowerRow = new(Group + "/SubLowerRewardCellGroupDown");
+    private static readonly ViewPath<FragmentCellLayout> FragmentCell = new(Group + "/UIPublicRewardCell");
+
+    /// <summary>A row of the window: its cells from the left.</summary>
+    private sealed class RewardRow
+    {
+        public static readonly ViewPath<RowCellLayout>[] Cells =
+        [
+            .. Enumerable
+                .Range(1, CellsInRow)
+                .Select(i => new ViewPath<RowCellLayout>("RewardCell" + i.ToString(CultureInfo.InvariantCulture))),
+        ];
+    }
+
+    /// <summary>A cell of the rows.</summary>
+    private sealed class RowCellLayout
+    {
+        public static readonly ChildPath<Image> Icon = new("Icon");
+        public static readonly ChildPath<Label> Value = new("Amount");
+        public static readonly ChildPath FragmentMark = new("FragmentMark");
+    }
+
+    /// <summary>The large cell of a fragment box, which fills as fragments add up.</summary>
+    private sealed class FragmentCellLayout
+    {
+        public static readonly ChildPath<Image> Icon = new("Root/Bg/Icon/RewardObjectBack");
+        public static readonly ChildPath<Label> Value = new("Root/QuantityText");
+        public static readonly ChildPath FragmentMark = new("Root/Bg/Icon/FragmentMarkBack");
+        public static readonly ChildPath Moved = new("Root");
+    }
+
     private static readonly ChildPath<Image> FragmentFill = new(Group + "/UIPublicRewardCell/Root/Slider/Fill");
     private static readonly ChildPath<Label> Title = new(Panel + "/Top/WellDoneImage/WellDoneText");
 
@@ -107,19 +138,19 @@ public sealed class UIPublicRewardController : UIWindowController
         isPlayDefaultOpenAudio = isPlayDefaultCloseAudio = false;
         _extraEfx = VfxReward001Path.In(Owner);
         CommonUtils.SetVisible(_extraEfx, false);
-        _rewardCellGroupUp = GetItem(Group + "/SubLowerRewardCellGroupUp");
+        _rewardCellGroupUp = UpperRow.In(Owner);
         _rewardCellGroupDown = LowerRow.In(Owner);
-        AddCells(_rewardCellGroupUp, required: true);
-        AddCells(_rewardCellGroupDown, required: false);
+        AddCells(_rewardCellGroupUp);
+        AddCells(_rewardCellGroupDown);
         foreach (var cell in _rewardCells)
             cell.SetActive(false);
         if (FragmentCell.In(Owner) is { } fragment)
         {
             _fragmentCell = new UIRewardCell(
                 fragment,
-                "Root/Bg/Icon/RewardObjectBack",
-                "Root/QuantityText",
-                "Root/Bg/Icon/FragmentMarkBack"
+                FragmentCellLayout.Icon,
+                FragmentCellLayout.Value,
+                FragmentCellLayout.FragmentMark
             );
             _fragmentFill = FragmentFill.In(Owner);
         }
@@ -200,7 +231,7 @@ public sealed class UIPublicRewardController : UIWindowController
         yield return Wait.Seconds(1);
         cell.SetActive(true);
         origin.ShowContent(false);
-        var moved = cell.Find("Root");
+        var moved = FragmentCellLayout.Moved.In(cell.Root);
         moved?.TweenPosition(Owner.Position, FragmentMoveSeconds);
         moved?.TweenScale(FragmentScale, FragmentMoveSeconds);
         yield return Wait.Seconds(FragmentMoveSeconds);
@@ -276,14 +307,13 @@ public sealed class UIPublicRewardController : UIWindowController
             Show(next);
     }
 
-    private void AddCells(SceneObject? row, bool required)
+    private void AddCells(SceneObject? row)
     {
-        for (var i = 1; i <= CellsInRow && row != null; i++)
-        {
-            var cell = required ? GetItem("RewardCell" + i, row) : row.Find("RewardCell" + i);
-            if (cell != null)
-                _rewardCells.Add(new UIRewardCell(cell, "Icon", "Amount", "FragmentMark"));
-        }
+        foreach (var path in RewardRow.Cells)
+            if (path.In(row) is { } cell)
+                _rewardCells.Add(
+                    new UIRewardCell(cell, RowCellLayout.Icon, RowCellLayout.Value, RowCellLayout.FragmentMark)
+                );
     }
 
     /// <summary>What a call of <see cref="ShowAndUpdateUserData"/> hands to the window.</summary>
@@ -296,12 +326,26 @@ public sealed class UIPublicRewardController : UIWindowController
     );
 
     /// <summary>One cell of the window: an item's picture and count, with a mark for a fragment box.</summary>
-    public sealed class UIRewardCell(SceneObject cell, string icon, string value, string fragmentMark)
+    public sealed class UIRewardCell(
+        SceneObject cell,
+        ChildPath<Image> icon,
+        ChildPath<Label> value,
+        ChildPath fragmentMark
+    )
     {
-        private readonly Image? image = cell.Find<Image>(icon);
-        private readonly Label? text = cell.Find<Label>(value);
-        private readonly SceneObject? goFragmentMark = cell.Find(fragmentMark);
-        private readonly SceneObject? goContent = cell.Find("Content");
+        /// <summary>What a cell may hold besides: the content that shows and hides, and the node that flies.</summary>
+        [ViewOf(AssetPath, Group + "/SubLowerRewardCellGroupUp/RewardCell1")]
+        [ViewOf(AssetPath, Group + "/UIPublicRewardCell")]
+        private static class Optional
+        {
+            public static readonly ChildPath Content = new("Content", optional: true);
+            public static readonly ChildPath Fly = new("Root", optional: true);
+        }
+
+        private readonly Image? image = icon.In(cell);
+        private readonly Label? text = value.In(cell);
+        private readonly SceneObject? goFragmentMark = fragmentMark.In(cell);
+        private readonly SceneObject? goContent = Optional.Content.In(cell);
 
         public SceneObject Root => cell;
         public ItemData? Item { get; private set; }
@@ -330,6 +374,6 @@ public sealed class UIPublicRewardController : UIWindowController
 
         public void ShowContent(bool on) => CommonUtils.SetVisible(goContent ?? image?.Owner, on);
 
-        public SceneObject? GetFlyTransform() => cell.Find("Root");
+        public SceneObject? GetFlyTransform() => Optional.Fly.In(cell);
     }
 }

@@ -51,33 +51,48 @@ public sealed class LevelPropertyView : CodeGenView
     /// <summary>The detail faces of the food and cooker tabs.</summary>
     public SceneObject? tf_FoodCookerStates { get; private set; }
 
+    private static readonly ChildPath[] Stars =
+    [
+        .. Enumerable.Range(1, 3).Select(n => new ChildPath(StarRow + $"StarBackgroundGroup/Star{n}BG/__Star_{n}")),
+    ];
+    private static readonly ChildPath[] Keys = ChildPath.Numbered(StarRow + "KeyGroup/__Key{0}", 1, 3);
+    private static readonly ChildPath[] Diamonds = ChildPath.Numbered(StarRow + "DiamondGroup/Diamond{0}", 1, 3);
+    private static readonly ChildPath DiamondRow = new(StarRow + "DiamondGroup");
+    private static readonly ChildPath WinStreakPoint = new(State1Path + "/PlayButton/__WinStreakPointPosition");
+    private static readonly ChildPath WinStreakPointAds = new(
+        State1Path + "/__NonPaymentButtonGroup/PlayButton/__WinStreakPointPositionAds"
+    );
+    private static readonly ChildPath LevelNotice = new(Tabs + "LevelToggle/__UpgradeNoticeLevel");
+    private static readonly ChildPath FoodNotice = new(Tabs + "FoodToggle/__UpgradeNoticeFood");
+    private static readonly ChildPath CookerNotice = new(Tabs + "CookerToggle/__UpgradeNoticeCooker");
+    private static readonly ChildPath LevelRedPoint = new(Tabs + "LevelToggle/__RedPointLevel");
+    private static readonly ChildPath FoodRedPoint = new(Tabs + "FoodToggle/__RedPointFood");
+    private static readonly ChildPath CookerRedPoint = new(Tabs + "CookerToggle/__RedPointCooker");
+    private static readonly ChildPath FoodCookerStates = new(Root + "__FoodCookerStates");
+
     public override void FindChildren(SceneObject transform, bool resetPosition = true)
     {
         base.FindChildren(transform, resetPosition);
-        tf_Star_1 = transform.Find(StarRow + "StarBackgroundGroup/Star1BG/__Star_1");
-        tf_Star_2 = transform.Find(StarRow + "StarBackgroundGroup/Star2BG/__Star_2");
-        tf_Star_3 = transform.Find(StarRow + "StarBackgroundGroup/Star3BG/__Star_3");
-        tf_Key1 = transform.Find(StarRow + "KeyGroup/__Key1");
-        tf_Key2 = transform.Find(StarRow + "KeyGroup/__Key2");
-        tf_Key3 = transform.Find(StarRow + "KeyGroup/__Key3");
-        diamond1 = transform.Find(StarRow + "DiamondGroup/Diamond1");
-        diamond2 = transform.Find(StarRow + "DiamondGroup/Diamond2");
-        diamond3 = transform.Find(StarRow + "DiamondGroup/Diamond3");
-        transform.Find(StarRow + "DiamondGroup")?.SetActive(true);
-        tf_WinStreakPointPosition = transform.Find(State1Path + "/PlayButton/__WinStreakPointPosition");
-        tf_WinStreakPointPositionAds = transform.Find(
-            State1Path + "/__NonPaymentButtonGroup/PlayButton/__WinStreakPointPositionAds"
+        (tf_Star_1, tf_Star_2, tf_Star_3) = (Stars[0].In(transform), Stars[1].In(transform), Stars[2].In(transform));
+        (tf_Key1, tf_Key2, tf_Key3) = (Keys[0].In(transform), Keys[1].In(transform), Keys[2].In(transform));
+        (diamond1, diamond2, diamond3) = (
+            Diamonds[0].In(transform),
+            Diamonds[1].In(transform),
+            Diamonds[2].In(transform)
         );
-        (_img_UpgradeNoticeLevel, _anim_UpgradeNoticeLevel) = Notice(transform, "LevelToggle/__UpgradeNoticeLevel");
-        (_img_UpgradeNoticeFood, _anim_UpgradeNoticeFood) = Notice(transform, "FoodToggle/__UpgradeNoticeFood");
-        (_img_UpgradeNoticeCooker, _anim_UpgradeNoticeCooker) = Notice(transform, "CookerToggle/__UpgradeNoticeCooker");
-        tf_RedPointLevel = transform.Find(Tabs + "LevelToggle/__RedPointLevel");
-        tf_RedPointFood = transform.Find(Tabs + "FoodToggle/__RedPointFood");
-        tf_RedPointCooker = transform.Find(Tabs + "CookerToggle/__RedPointCooker");
+        DiamondRow.In(transform)?.SetActive(true);
+        tf_WinStreakPointPosition = WinStreakPoint.In(transform);
+        tf_WinStreakPointPositionAds = WinStreakPointAds.In(transform);
+        (_img_UpgradeNoticeLevel, _anim_UpgradeNoticeLevel) = Notice(transform, LevelNotice);
+        (_img_UpgradeNoticeFood, _anim_UpgradeNoticeFood) = Notice(transform, FoodNotice);
+        (_img_UpgradeNoticeCooker, _anim_UpgradeNoticeCooker) = Notice(transform, CookerNotice);
+        tf_RedPointLevel = LevelRedPoint.In(transform);
+        tf_RedPointFood = FoodRedPoint.In(transform);
+        tf_RedPointCooker = CookerRedPoint.In(transform);
         tf_Mask = MaskPath.In(transform);
-        tf_FoodCookerStates = transform.Find(Root + "__FoodCookerStates");
+        tf_FoodCookerStates = FoodCookerStates.In(transform);
     }
 
-    private static (Image?, Animator?) Notice(SceneObject transform, string path) =>
-        transform.Find(Tabs + path) is { } notice ? (notice.Get<Image>(), notice.Get<Animator>()) : (null, null);
+    private static (Image?, Animator?) Notice(SceneObject transform, ChildPath path) =>
+        path.In(transform) is { } notice ? (notice.Get<Image>(), notice.Get<Animator>()) : (null, null);
 }

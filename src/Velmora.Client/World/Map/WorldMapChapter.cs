@@ -17,7 +17,14 @@ namespace Velmora;
 /// </summary>
 public sealed class WorldMapChapter : Behaviour, IWorldMap
 {
-    private const string ContentPath = "Root/Scroll View/Viewport/Content";
+    /// <summary>The picture's content, which holds an anchor for each of the chapter's rooms and trains.</summary>
+    public const string ContentPath = "Root/Scroll View/Viewport/Content";
+
+    /// <summary>Where the train to the next chapter stands, if the picture has one.</summary>
+    public const string NextAnchor = "NextWorldPos";
+
+    /// <summary>Where the train back to the chapter before stands; every chapter but the first has one.</summary>
+    public const string PreAnchor = "PreWorldPos";
     private const string CellFormat = "World{0}/RestaurantCell{1}";
     private const string GuideArrowPath = PathManager.CommonPrefabPrefix + "/GuideArrow";
     private const string LastRestaurant = "UI_map_last_restaurant";
@@ -46,6 +53,10 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
     public IReadOnlyList<RestaurantCellController> Cells => ItemRoots;
 
     public SceneObject? Content => img_Content;
+
+    /// <summary>The anchor of the chapter's restaurant at a number from 1, in the order of its rooms.</summary>
+    public static string RestaurantAnchor(int number) =>
+        "RestaurantPos" + number.ToString(CultureInfo.InvariantCulture);
 
     public static WorldMapChapter? Create(string path, SceneObject parent)
     {
@@ -87,7 +98,7 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
         for (var i = 0; i < roomList.Count; i++)
         {
             yield return Wait.EndOfFrame;
-            var anchor = img_Content?.Find("RestaurantPos" + (i + 1).ToString(CultureInfo.InvariantCulture));
+            var anchor = img_Content?.Find(RestaurantAnchor(i + 1));
             if (anchor == null)
                 continue;
             var path =
@@ -370,7 +381,7 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
         if (tableChapter == null || img_Content == null)
             return;
         var resId = tableChapter.World_resId.ToString(CultureInfo.InvariantCulture);
-        nextposTransform = img_Content.Find("NextWorldPos");
+        nextposTransform = img_Content.Find(NextAnchor);
         if (nextposTransform != null)
         {
             var path = PathManager.CookingPrefabPrefix + "World" + resId + "/NextWorld";
@@ -378,7 +389,7 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
             NextWorldController.Create(path, nextposTransform)?.Bind(tableChapter, GoNextBtnClicked);
             GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(GuideTargetType.MapNextChapterBtn, nextposTransform);
         }
-        if (chapterId <= RoomManager.FirstChapterId || img_Content.Find("PreWorldPos") is not { } pre)
+        if (chapterId <= RoomManager.FirstChapterId || img_Content.Find(PreAnchor) is not { } pre)
             return;
         try
         {

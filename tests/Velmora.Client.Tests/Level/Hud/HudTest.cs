@@ -57,7 +57,7 @@ public abstract class HudTest : LevelTest
             Path(root, "TopGameUI/Image/" + icon);
         Path(root, "TopGameUI/TimeUp").SetActive(false);
         Path(root, "TopGameUI/ComboMaster").SetActive(false);
-        foreach (var point in new[] { "HalloweenCandyPoint", "HappyShoppingPoint" })
+        foreach (var point in new[] { "HalloweenCandyPoint", "HappyShoppingPoint", "CollectChallengePoint" })
             Path(root, "TopGameUI/" + point);
         Node<Label>(root, "TopGameUI/TimeUp/Ribbon/barText");
         for (var i = 1; i <= 4; i++)
@@ -75,6 +75,11 @@ public abstract class HudTest : LevelTest
         Node<Slider>(root, "BufCustomer/BuffRabbit/UI/Slider");
         foreach (var effect in new[] { "ep_UI_RainbowBurst", "ep_UI_Rainbow", "ep_UI_Burst" })
             Path(root, "BufCustomer/BuffRabbit/EF/" + effect);
+        Path(root, "ep_UI_FullScreen");
+        foreach (
+            var effect in new[] { "CakeButton/ep_Common_click01", "CakeButton2/ep_Common_click02", "ep_Common_click" }
+        )
+            Path(root, effect);
         return root;
     }
 

@@ -16,9 +16,10 @@ public sealed class CrazyTruckDebugController : UIWindow
     private const float DefaultSpeed = 1;
     private const string SpeedHint = "速度（100 = 1倍）";
 
-    private static readonly ChildPath ButtonTemplate = new("Board/FoodScrollView/Button");
+    private static readonly ViewPath<DebugButton> ButtonTemplate = new("Board/FoodScrollView/Button");
     private static readonly ChildPath<InputField> SpeedField = new("Board/FoodScrollView/InputField");
     private static readonly ChildPath CloseButton = new("Board/ButtonClose");
+    private static readonly ChildPath TitlePath = new("Board/Title");
 
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
     private sealed class RunState
@@ -64,20 +65,19 @@ public sealed class CrazyTruckDebugController : UIWindow
     protected override void PrivateAwake()
     {
         BindEvent(CloseButton.Path, () => CloseWindowWithinUIMgr());
-        Owner.Find("Board/Title")?.GetInChildren<Label>(includeInactive: true)?.Text = "卡车";
+        TitlePath.In(Owner)?.GetInChildren<Label>(includeInactive: true)?.Text = "卡车";
         if (ButtonTemplate.In(Owner) is { Parent: { } list } template)
         {
             foreach (var (caption, action) in buttons)
             {
-                var copy = template.Clone(list);
-                copy.Name = caption;
-                copy.Find("Text")?.GetInChildren<Label>(includeInactive: true)?.Text = caption;
-                copy.Get<Button>()?.Clicked += () =>
+                var copy = new DebugButton(template.Clone(list));
+                copy.SetText(caption);
+                copy.SetOnButtonClick(() =>
                 {
                     UIShell.Play(ClickSound);
                     if (!CrazyTruckGameUIController.Animating)
                         action();
-                };
+                });
             }
             template.SetActive(false);
         }

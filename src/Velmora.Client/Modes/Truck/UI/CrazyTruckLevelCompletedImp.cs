@@ -17,9 +17,19 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
 {
     private static readonly ChildPath CoinLabelPath = new("LevelCompletedUI/UI/MiddleBG/Target/TargetCoin/Label");
     private static readonly ChildPath<Button> NextButtonPath = new("LevelCompletedUI/Button/NextButton");
-    private static readonly ChildPath TargetCoinPath = new("LevelCompletedUI/UI/MiddleBG/Target/TargetCoin");
-    private static readonly ChildPath TargetDiamondPath = new("LevelCompletedUI/UI/MiddleBG/Target/TargetDiamond");
-    private static readonly ChildPath TargetStarPath = new("LevelCompletedUI/UI/MiddleBG/Target/TargetStar");
+    private static readonly ViewPath<TargetCell> TargetCoinPath = new("LevelCompletedUI/UI/MiddleBG/Target/TargetCoin");
+    private static readonly ViewPath<TargetCell> TargetDiamondPath = new(
+        "LevelCompletedUI/UI/MiddleBG/Target/TargetDiamond"
+    );
+    private static readonly ViewPath<TargetCell> TargetStarPath = new("LevelCompletedUI/UI/MiddleBG/Target/TargetStar");
+
+    /// <summary>A reward's cell: its picture and its count.</summary>
+    private sealed class TargetCell
+    {
+        public static readonly ChildPath<Image> Image = new("Image");
+        public static readonly ChildPath Text = new("Text");
+    }
+
     private static readonly ChildPath TitlePath = new("LevelCompletedUI/UI/Title");
     private static readonly ChildPath TruckPath = new("LevelCompletedUI/UI/Truck");
 
@@ -143,9 +153,9 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
         cell?.SetActive(count > 0);
         if (cell == null || count <= 0)
             return count;
-        if (icon && cell.Find("Image")?.Get<Image>() is { } image)
+        if (icon && TargetCell.Image.In(cell) is { } image)
             image.Sprite = UserData.GetResourceIcon(id);
-        if (cell.Find("Text")?.GetInChildren<Label>(includeInactive: true) is { } text)
+        if (TargetCell.Text.In(cell)?.GetInChildren<Label>(includeInactive: true) is { } text)
             text.Text = count.ToString(CultureInfo.InvariantCulture);
         return count;
     }

@@ -14,7 +14,6 @@ namespace Gameplay.CrazyTruck.UI;
 /// </summary>
 public sealed class CrazyTruckMoreGuestImp : IMoreGuestControllerImp
 {
-    private const string Root = "Moreguest/";
     private const RewardedVideoPositionEnum VideoPosition = RewardedVideoPositionEnum.E_CrazyTruckMoreGuest;
 
     private CrazyTruckGame? _game;
@@ -39,15 +38,15 @@ public sealed class CrazyTruckMoreGuestImp : IMoreGuestControllerImp
     public void PrivateAwake(UIWindowController dlg)
     {
         _dlg = dlg;
-        SingleRoot = dlg.FindObj(Root + "MinUI");
-        DoubleRoot = dlg.FindObj(Root + "MinUIx2");
-        _animator = dlg.FindObj("Moreguest")?.Get<Animator>();
-        closeBtn = Bind(dlg, "Title/close", OnClickClose);
-        okBtn = Bind(dlg, "MinUI/BuyAndOk/ButtonOK", OnClickOk);
-        okBtn1 = Bind(dlg, "MinUIx2/BuyAndOk/ButtonOK", OnClickOk);
-        buyBtn = Bind(dlg, "MinUI/BuyAndOk/ButtonBuy", OnClickBuy);
-        buyBtn1 = Bind(dlg, "MinUIx2/BuyAndOk/ButtonBuy", OnClickBuy);
-        videoBtn = Bind(dlg, "MinUIx2/WatchVideo/VideoButton", OnClickVideo);
+        SingleRoot = MoreguestWindow.Single.In(dlg.Owner);
+        DoubleRoot = MoreguestWindow.Double.In(dlg.Owner);
+        _animator = MoreguestWindow.Animated.In(dlg.Owner)?.Get<Animator>();
+        closeBtn = Bind(dlg, MoreguestWindow.Close, OnClickClose);
+        okBtn = Bind(dlg, MoreguestWindow.Use, OnClickOk);
+        okBtn1 = Bind(dlg, MoreguestWindow.DoubleUse, OnClickOk);
+        buyBtn = Bind(dlg, MoreguestWindow.Buy, OnClickBuy);
+        buyBtn1 = Bind(dlg, MoreguestWindow.DoubleBuy, OnClickBuy);
+        videoBtn = Bind(dlg, MoreguestWindow.Video, OnClickVideo);
         if (videoBtn?.Owner is { } video && video.Get<AdRewardedVideoPlacementMonitor>() == null)
             AdRewardedVideoPlacementMonitor.Bind(video, VideoPosition.ToString());
     }
@@ -83,8 +82,8 @@ public sealed class CrazyTruckMoreGuestImp : IMoreGuestControllerImp
         _game = null;
     }
 
-    private Button? Bind(UIWindowController dlg, string path, Action action) =>
-        dlg.BindEvent(Root + path, action, playAudio: false)?.Get<Button>();
+    private static Button? Bind(UIWindowController dlg, ChildPath<Button> path, Action action) =>
+        dlg.BindEvent(path.Path, action, playAudio: false)?.Get<Button>();
 
     private void ShowTexts()
     {
@@ -111,26 +110,14 @@ public sealed class CrazyTruckMoreGuestImp : IMoreGuestControllerImp
         };
         MoreguestLayout.Icon(MoreguestLayout.OfferIcons, icon2, _shownRoot)?.SetActive(true);
         MoreguestLayout.Icon(MoreguestVideoLayout.Icons, icon2, DoubleRoot)?.SetActive(true);
-        SetText(_dlg?.FindObj(Root + "Title/Title"), WalletTexts.Format(UIShell.KeyPrefix + title));
+        SetText(MoreguestWindow.Title.In(_dlg?.Owner), WalletTexts.Format(UIShell.KeyPrefix + title));
         SetText(MoreguestLayout.Text.In(_shownRoot), WalletTexts.Format(UIShell.KeyPrefix + tips, full));
         SetText(MoreguestVideoLayout.Text.In(DoubleRoot), WalletTexts.Format(UIShell.KeyPrefix + tips, third));
     }
 
-    private void ShowBuyOrUse()
-    {
-        var held = GameHelper.Instance.GetBoostCount(BoostType);
-        currentBoostPrice = GameHelper.Instance.GetBoostPriceInGame(BoostType);
-        SetText(MoreguestLayout.Held.In(_shownRoot), held.ToString(CultureInfo.InvariantCulture));
-        MoreguestLayout.Use.In(_shownRoot)?.SetActive(held >= 1);
-        MoreguestLayout.Buy.In(_shownRoot)?.SetActive(held < 1);
-        MoreguestLayout.Price.In(_shownRoot)?.Show(currentBoostPrice);
-    }
+    private void ShowBuyOrUse() => currentBoostPrice = MoreguestLayout.ShowBuyOrUse(_shownRoot, BoostType);
 
-    private static void SetText(SceneObject? node, string text)
-    {
-        if (node?.GetInChildren<Label>(includeInactive: true) is { } label)
-            label.Text = text;
-    }
+    private static void SetText(SceneObject? node, string text) => MoreguestLayout.SetText(node, text);
 
     private QMBI.ItemChangeReasonArgs Reason(ItemChangeReason reason) =>
         new(reason) { data1 = _game?.GameModel.LevelConfig.id.ToString(CultureInfo.InvariantCulture) };

@@ -17,6 +17,13 @@ public sealed class UICurrencyGroupView : UICurrencyGroup
     public const string BurstPath = "ParticalSystems/Common/ep_Common_UI_currency";
     public const string BurstTintFolder = "Materials/Cooking/";
 
+    /// <summary>The sparks of the burst, which take the currency's tint.</summary>
+    [ViewOf(BurstPath)]
+    private static class Burst
+    {
+        public static readonly ChildPath<Velmora.Engine.Particles.ParticleRenderer> Sparks = new("01/Particle01");
+    }
+
     private const float RefreshSeconds = 1;
     private const float CountSeconds = 0.8f;
     private const float BurstSeconds = 0.8f;
@@ -208,7 +215,7 @@ public sealed class UICurrencyGroupView : UICurrencyGroup
             return;
         var burst = template.Clone(icon);
         burst.LocalPosition = Vector3.Zero;
-        if (burst.Find<Velmora.Engine.Particles.ParticleRenderer>("01/Particle01") is { } sparks)
+        if (Burst.Sparks.In(burst) is { } sparks)
             sparks.Sprite = ResourcesManager.Instance.LoadResource<Sprite>(BurstTintFolder + material) ?? sparks.Sprite;
         burst.SetActive(true);
         burst.Destroy(BurstSeconds);

@@ -16,7 +16,7 @@ public sealed class EffectDiamond : Behaviour
     public void InitData(Sprite? sprite, float time, Vector2 src, Vector2 dest, Vector2 control, float delay) =>
         (Sprite, TimeTotal, SrcPos, DestPos, ControlPos, Delay) = (sprite, time, src, dest, control, delay);
 
-    protected override void OnCreate() => ImageFly = Owner.Find<Image>("Image");
+    protected override void OnCreate() => ImageFly = Owner.Find<Image>(EffectFly.ImageName);
 
     protected override void OnStart()
     {

@@ -12,6 +12,9 @@ public sealed class EffectFly : Behaviour
     public Vector2 ControlPos { get; set; }
     public float Tick { get; set; }
 
+    /// <summary>The child that shows the sprite, which the flight's template is built with.</summary>
+    public const string ImageName = "Image";
+
     public Image? ImageFly { get; private set; }
 
     public void InitData(
@@ -33,7 +36,7 @@ public sealed class EffectFly : Behaviour
             delay
         );
 
-    protected override void OnCreate() => ImageFly = Owner.Find<Image>("Image");
+    protected override void OnCreate() => ImageFly = Owner.Find<Image>(ImageName);
 
     protected override void OnStart()
     {

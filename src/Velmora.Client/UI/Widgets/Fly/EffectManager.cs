@@ -121,7 +121,7 @@ public sealed class EffectManager : Manager<EffectManager>
     )
     {
         var template = SceneObject.CreateTemplate("EffectFly");
-        new SceneObject("Image", template).Add<Image>();
+        new SceneObject(EffectFly.ImageName, template).Add<Image>();
         var count = SpriteCount(amount);
         for (var i = 0; i < count; i++)
         {

@@ -23,6 +23,35 @@ public sealed class FlyTransformEffect : Behaviour
         Tick = 0;
     }
 
+    /// <summary>
+    /// Flies the object from a point to a point as the level's tokens fly: on a curve bent at random, mostly to the
+    /// start's side and well above it. The landing runs once, though the effect calls back every frame after it.
+    /// </summary>
+    public static void FlyToken(SceneObject token, Vector3 start, Vector3 end, float time, Action landing)
+    {
+        var control = new Vector2(
+            start.X + (end.X - start.X) * Dice.Range(-0.4f, 0.2f),
+            start.Y + (end.Y - start.Y) * Dice.Range(0.4f, 0.9f)
+        );
+        var landed = false;
+        token
+            .GetOrAdd<FlyTransformEffect>()
+            .InitData(
+                new Vector2(start.X, start.Y),
+                control,
+                new Vector2(end.X, end.Y),
+                time,
+                0,
+                () =>
+                {
+                    if (landed)
+                        return;
+                    landed = true;
+                    landing();
+                }
+            );
+    }
+
     /// <summary>Flies a path through points of a curve that turns at a random point; calls back at the end.</summary>
     public static Tween DoBezier(SceneObject transform, Vector3 start, Vector3 end, float time, Action? callBack)
     {

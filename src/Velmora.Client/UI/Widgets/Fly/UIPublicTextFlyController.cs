@@ -8,6 +8,8 @@ namespace Velmora.Client.UI;
 /// </summary>
 public sealed class UIPublicTextFlyController : UIWindowController
 {
+    public const string AssetPath = "Common/UIPublicTextFly";
+
     private const int MostTexts = 10;
     private const float CloseAfterSeconds = 5;
 
@@ -44,9 +46,12 @@ public sealed class UIPublicTextFlyController : UIWindowController
     }
 
     /// <summary>One shown message: a copy of the template, its text and its animator.</summary>
+    [ViewOf(AssetPath, "Animator")]
     private sealed class FlyText(SceneObject clone)
     {
-        private readonly Label? _text = clone.Find<Label>("TxtType");
+        private static readonly ChildPath<Label> TextPath = new("TxtType");
+
+        private readonly Label? _text = TextPath.In(clone);
         private readonly Animator? _anim = clone.Get<Animator>();
 
         public void Show(string text)

@@ -3,6 +3,14 @@ namespace Velmora.Client.UI;
 /// <summary>The parts of the award panel's template, found by their paths.</summary>
 public sealed class PublicGetAwardView
 {
+    private static readonly ChildPath TitlePath = new("__TitleText");
+    private static readonly ChildPath AwardTypePath = new("__AwardTypeGroup");
+    private static readonly ChildPath AchievementCirclePath = new("__AwardTypeGroup/__AchievementCircleGroup");
+    private static readonly ChildPath GalleryAwardTypePath = new("__AwardTypeGroup/__GalleryAwardTypeImage");
+    private static readonly ChildPath DescriptionPath = new("__DescriptionText");
+    private static readonly ChildPath ContentPath = new("goods/__Content");
+    private static readonly ChildPath AcceptPath = new("__AcceptButton");
+
     public Image? _img;
     public SceneObject? tf_TitleText;
     public Label? _txt_TitleText;
@@ -23,17 +31,17 @@ public sealed class PublicGetAwardView
     {
         root.LocalPosition = Vector3.Zero;
         _img = root.Get<Image>();
-        tf_TitleText = root.Find("__TitleText");
+        tf_TitleText = TitlePath.In(root);
         _txt_TitleText = tf_TitleText?.Get<Label>();
-        tf_AwardTypeGroup = root.Find("__AwardTypeGroup");
-        tf_AchievementCircleGroup = tf_AwardTypeGroup?.Find("__AchievementCircleGroup");
-        tf_GalleryAwardTypeImage = tf_AwardTypeGroup?.Find("__GalleryAwardTypeImage");
+        tf_AwardTypeGroup = AwardTypePath.In(root);
+        tf_AchievementCircleGroup = AchievementCirclePath.In(root);
+        tf_GalleryAwardTypeImage = GalleryAwardTypePath.In(root);
         _img_GalleryAwardTypeImage = tf_GalleryAwardTypeImage?.Get<Image>();
-        tf_DescriptionText = root.Find("__DescriptionText");
+        tf_DescriptionText = DescriptionPath.In(root);
         _txt_DescriptionText = tf_DescriptionText?.Get<Label>();
-        tf_Content = root.Find("goods/__Content");
+        tf_Content = ContentPath.In(root);
         _img_Content = tf_Content?.Get<Image>();
-        tf_AcceptButton = root.Find("__AcceptButton");
+        tf_AcceptButton = AcceptPath.In(root);
         _btn_AcceptButton = tf_AcceptButton?.Get<Button>();
         _img_AcceptButton = tf_AcceptButton?.Get<Image>();
     }

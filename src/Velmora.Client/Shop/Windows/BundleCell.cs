@@ -1,0 +1,31 @@
+using Velmora.Client.UI;
+using Velmora.Config;
+
+namespace Velmora.Client.Shop;
+
+/// <summary>
+/// What the shop's bundle cells share: their parts stand in one group with its price button, and each shows the
+/// bundle's title and price; each kind adds what its own template shows of the bundle.
+/// </summary>
+public abstract class BundleCell : ShopCell
+{
+    protected const string Group = "BundleGroup/";
+
+    private static readonly ChildPath<Label> Title = new(Group + "TitleGroup/TitleText");
+
+    protected override string PriceButtonPath => Group + "PriceButton";
+
+    public override void SetItemData(int id, BundleConfig? info)
+    {
+        shopId = id;
+        UpdateItem(info, false);
+        if (info == null)
+            return;
+        Title.In(Owner)?.Text = Text(info.Name ?? "");
+        PriceText?.Text = Price();
+        Show(info);
+    }
+
+    /// <summary>The rest of the bundle: its pictures, headline count, discount and other items.</summary>
+    protected abstract void Show(BundleConfig info);
+}
