@@ -16,6 +16,9 @@ namespace Velmora.Driver.Play;
 /// <param name="Memory">Measures memory and nodes after every level.</param>
 /// <param name="Truck">Plays the truck mini game's levels instead of the restaurants'.</param>
 /// <param name="Endless">Plays the endless challenge's levels instead of the restaurants'.</param>
+/// <param name="Events">
+/// The server runs its rotation of live events, each game from a turn of its own, as the whole-game soak's do.
+/// </param>
 public sealed record LevelRun(
     int Seeds = 5,
     string Only = "",
@@ -26,7 +29,8 @@ public sealed record LevelRun(
     int Rounds = 1,
     bool Memory = false,
     bool Truck = false,
-    bool Endless = false
+    bool Endless = false,
+    bool Events = false
 );
 
 /// <summary>
@@ -162,13 +166,20 @@ public static class LevelsCommand
     }
 
     /// <summary>A new game of the seed taken into its first level, for the action; false when it got nowhere.</summary>
-    private static bool InGame(int seed, bool offline, Func<LevelSeries, ProblemWatch, bool> action)
+    private static bool InGame(
+        int seed,
+        bool offline,
+        Func<LevelSeries, ProblemWatch, bool> action,
+        bool events = false
+    )
     {
         using var watch = new ProblemWatch();
         RunSetup setup;
         try
         {
-            setup = new RunSetup(dataFolder: null, seed, withServer: !offline);
+            setup = new RunSetup(dataFolder: null, seed, withServer: !offline, runsEventRotation: events && !offline);
+            if (events)
+                setup.Clock.Advance(RotationTurns.Of(seed));
         }
         catch (LaunchFailure refusal)
         {
@@ -234,7 +245,8 @@ public static class LevelsCommand
                     memory?.Measure(levelId);
                 }
                 return ok;
-            }
+            },
+            run.Events
         );
 
     /// <summary>
