@@ -45,4 +45,23 @@ public sealed class KilledClaimJourney : IDisposable
         );
         Assert.All(outcomes, outcome => Assert.Null(outcome));
     }
+
+    /// <summary>What the check of a killed purchase or claim lets pass, and what it calls wrong.</summary>
+    [Theory]
+    [InlineData(true, 0.3, 0, false, true)]
+    [InlineData(true, 1.5, 80, false, true)]
+    [InlineData(true, 1.5, 0, false, false)] // taken by the store, then lost
+    [InlineData(true, 0.3, 160, false, false)] // delivered twice
+    [InlineData(false, 0.3, 0, true, true)]
+    [InlineData(false, 2, 500, false, true)]
+    [InlineData(false, 2, 1000, false, false)] // paid twice
+    [InlineData(false, 2, 500, true, false)] // paid, and offered again
+    [InlineData(false, 2, 0, false, false)] // claimed, and never paid
+    public void TheCheckCallsAProductOrARewardGivenTwiceOrLostWrong(
+        bool buy,
+        double after,
+        int got,
+        bool claimable,
+        bool sound
+    ) => Assert.Equal(sound, ClaimKills.Judge(buy, after, got, claimable) == null);
 }

@@ -103,13 +103,20 @@ public static class ClaimKills
         var (code, next) = Drive(data, buy ? BuyChecked : ClaimChecked);
         if (code != 0 || next.Count == 0 || !TryNumber(next[0], out var now))
             return $"the next start after a kill {after:0.00} s after {what} failed: {string.Join('\n', next)}";
-        var got = now - before;
+        // An active Claim button (no "(inactive)" after it) says that the stage may still be claimed.
+        return Judge(buy, after, now - before, !buy && next.Contains("GiftPlayBtn"));
+    }
+
+    /// <summary>
+    /// What is wrong with what the next start shows, or none: the diamonds or coins it got since the kill, and whether
+    /// the fund's stage may still be claimed.
+    /// </summary>
+    public static string? Judge(bool buy, double after, int got, bool claimable)
+    {
         if (buy)
             return got == PackDiamonds || (got == 0 && after < TakenAfterSeconds)
                 ? null
                 : $"a kill {after:0.00} s after Buy left {got} diamonds of a {PackDiamonds}-diamond pack";
-        // An active Claim button (no "(inactive)" after it) says that the stage may still be claimed.
-        var claimable = next.Contains("GiftPlayBtn");
         return (got, claimable) is (StageCoins, false) or (0, true)
             ? null
             : $"a kill {after:0.00} s after Claim left {got} coins of {StageCoins}, claimable {claimable}";

@@ -194,7 +194,7 @@ public static class HardKills
     /// Starts a game on what the killed one left, until its save is read, and measures what was lost: the seconds
     /// from the first change that the save misses to the last moment that the killed game told of.
     /// </summary>
-    private static (string? Failure, double Lost) Check(string folder, List<(double Seconds, ulong Version)> told)
+    internal static (string? Failure, double Lost) Check(string folder, List<(double Seconds, ulong Version)> told)
     {
         using var watch = new ProblemWatch();
         var warnings = new List<string>();
