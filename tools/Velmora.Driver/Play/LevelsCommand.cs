@@ -17,7 +17,7 @@ namespace Velmora.Driver.Play;
 /// <param name="Truck">Plays the truck mini game's levels instead of the restaurants'.</param>
 /// <param name="Endless">Plays the endless challenge's levels instead of the restaurants'.</param>
 /// <param name="Events">
-/// The server runs its rotation of live events, each game from a turn of its own, as the whole-game soak's do.
+/// The server runs its rotation of live events, each game from a turn of its own: the first from the rotation's first.
 /// </param>
 public sealed record LevelRun(
     int Seeds = 5,
@@ -178,8 +178,9 @@ public static class LevelsCommand
         try
         {
             setup = new RunSetup(dataFolder: null, seed, withServer: !offline, runsEventRotation: events && !offline);
+            // The first game meets the rotation's first event, the next the one after it, and so on.
             if (events)
-                setup.Clock.Advance(RotationTurns.Of(seed));
+                setup.Clock.Advance(RotationTurns.Of(seed - 1));
         }
         catch (LaunchFailure refusal)
         {
