@@ -195,6 +195,41 @@ public sealed class DriverFaultTests
         }
     }
 
+    /// <summary>
+    /// The check after a hard kill passes a save that holds what the game told of, and calls one that misses the last
+    /// five seconds of changes bad.
+    /// </summary>
+    [Fact]
+    public void AKilledGamesSaveThatMissesItsLastSecondsIsFoundOut()
+    {
+        using var folder = new TempFolder();
+        var told = new StringWriter();
+        GameSoak.Play(seed: 3, actions: 300, offline: true, dataFolder: folder.Path, versions: told);
+        var moments = told.ToString()
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split(' '))
+            .Select(words =>
+                (
+                    double.Parse(words[0], System.Globalization.CultureInfo.InvariantCulture),
+                    ulong.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture)
+                )
+            )
+            .ToList();
+        Assert.NotEmpty(moments);
+
+        var (failure, lost) = HardKills.Check(folder.Path, moments);
+        Assert.Null(failure);
+        Assert.InRange(lost, 0, HardKills.MostLostSeconds);
+
+        // As if the game had gone on changing its save for five seconds that never reached the disk.
+        var (last, version) = moments[^1];
+        for (var seconds = 0.1; seconds <= 5; seconds += 0.1)
+            moments.Add((last + seconds, version + 1));
+        (failure, lost) = HardKills.Check(folder.Path, moments);
+        Assert.Null(failure);
+        Assert.True(lost > HardKills.MostLostSeconds, $"only {lost:0.00} s counted as lost");
+    }
+
     private sealed class Throwing : Behaviour
     {
         protected override void OnUpdate() => throw new InvalidOperationException("The oven is cold.");

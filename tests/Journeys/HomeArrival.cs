@@ -45,15 +45,7 @@ internal static class HomeArrival
         """;
 
     /// <summary>From the home screen, the shop's first pack asked for and Buy pressed on the store's card.</summary>
-    public const string FirstPackBought = """
-        tap ShopButton
-        wait UIShopBaseCommodityItem/CellGroup/PriceButton
-        run 1
-        tap UIShopBaseCommodityItem/CellGroup/PriceButton
-        wait Card/Buttons/Buy
-        run 0.5
-        tap Card/Buttons/Buy
-        """;
+    public const string FirstPackBought = Velmora.Driver.Play.ClaimKills.FirstPackBought;
 
     /// <summary>Play, then every window that greets the player put away.</summary>
     public const string GreetingsPutAway = """

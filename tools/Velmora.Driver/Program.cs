@@ -148,8 +148,13 @@ var burn = new Option<bool>("--burn")
 {
     Description = "Lets food burn in every guide step that lets the player play, and once in each level, and plays on.",
 };
+var levelEvents = new Option<bool>("--events")
+{
+    Description = "The local server runs its rotation of live events, each game from a turn of its own.",
+};
 var levels = new Command("levels", "Plays every level with real taps and prints how often each is won.")
 {
+    levelEvents,
     truck,
     endless,
     seeds,
@@ -175,7 +180,8 @@ levels.SetAction(arguments =>
             arguments.GetValue(memory),
             arguments.GetValue(truck),
             arguments.GetValue(endless),
-            arguments.GetValue(burn)
+            arguments.GetValue(burn),
+            arguments.GetValue(levelEvents)
         ),
         Console.Out
     )
@@ -236,6 +242,11 @@ gameSoak.SetAction(arguments =>
 );
 
 var killCount = new Option<int>("--count") { Description = "How many games to kill.", DefaultValueFactory = _ => 20 };
+var killClaims = new Option<int>("--claims")
+{
+    Description =
+        "How many of the kills are of a game around a purchase through the store or a claim of the cooking fund, half of each.",
+};
 var kills = new Command(
     "kills",
     "Kills games at random moments and checks that each save loads and has lost at most the last two seconds."
@@ -243,8 +254,16 @@ var kills = new Command(
 {
     killCount,
     firstSeed,
+    killClaims,
 };
-kills.SetAction(arguments => HardKills.Run(arguments.GetValue(killCount), arguments.GetValue(firstSeed), Console.Out));
+kills.SetAction(arguments =>
+    HardKills.Run(
+        arguments.GetValue(killCount),
+        arguments.GetValue(firstSeed),
+        Console.Out,
+        arguments.GetValue(killClaims)
+    )
+);
 
 var checkWindow = new Command("check-window", "Clicks a button in a real window resized to 1000 x 800.");
 checkWindow.SetAction(_ => WindowCheck.Run());

@@ -31,8 +31,22 @@ public abstract class ActivityEntityBaseModel<T> : Manager<T>, IActivityEntityMo
     /// <summary>Set by the first entry from the server; never cleared.</summary>
     public bool initedFromServer { get; private set; }
 
-    /// <summary>The key of the event's save record: a new activity id starts a fresh one.</summary>
-    public string StorageKey => StorageKeyPrefix + ActivityId;
+    /// <summary>
+    /// The key of the event's save record: a new activity id starts a fresh one. The home screen's buttons ask for it
+    /// every frame, so it is made once an id.
+    /// </summary>
+    public string StorageKey
+    {
+        get
+        {
+            if (storageKey == null || !ReferenceEquals(storageKeyOf, ActivityId))
+                (storageKeyOf, storageKey) = (ActivityId, StorageKeyPrefix + ActivityId);
+            return storageKey;
+        }
+    }
+
+    private string? storageKeyOf;
+    private string? storageKey;
 
     public void InitFromServerData(
         string activityId,
@@ -80,9 +94,13 @@ public abstract class ActivityEntityBaseModel<T> : Manager<T>, IActivityEntityMo
             && !ManualEnd
             && EndTime < now
             && now < RewardEndTime;
-        DebugUtil.Log("{0} in reward: {1}", ActivityId, inReward);
+        DebugUtil.Log("{0} in reward: {1}", ActivityId, inReward ? Yes : No);
         return inReward;
     }
+
+    // The answer, boxed once: the home screen's buttons ask every frame.
+    private static readonly object Yes = true;
+    private static readonly object No = false;
 
     /// <summary>Milliseconds to the end; 0 once it has passed.</summary>
     public ulong GetActivityLeftTime() => Left(EndTime);

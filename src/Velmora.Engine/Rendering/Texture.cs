@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using SkiaSharp;
 
 namespace Velmora.Engine.Rendering;
@@ -48,12 +49,31 @@ public sealed class Texture : Asset
     /// <summary>Reads a PNG, JPEG or WebP file; none when it is not one. The pixels are unpacked on first use.</summary>
     public static Texture? Decode(byte[] file)
     {
-        using var data = SKData.CreateCopy(file);
-        using var codec = SKCodec.Create(data);
-        if (codec == null)
-            return null;
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (PngSize(file) is not var (width, height))
+        {
+            using var data = SKData.CreateCopy(file);
+            using var codec = SKCodec.Create(data);
+            if (codec == null)
+                return null;
+            (width, height) = (codec.Info.Width, codec.Info.Height);
+        }
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         return new Texture(info.Width, info.Height, () => Unpack(file, info)) { Encoded = file, CanUnpackAgain = true };
+    }
+
+    /// <summary>
+    /// The size that a PNG's header gives, read straight from its first chunk; none for another file. Every picture of
+    /// the package is a PNG, and a decoder made only to ask its size costs far more to let go of than to read it so,
+    /// which a window that opens with many new pictures feels.
+    /// </summary>
+    private static (int Width, int Height)? PngSize(ReadOnlySpan<byte> file)
+    {
+        ReadOnlySpan<byte> signature = [137, 80, 78, 71, 13, 10, 26, 10];
+        if (file.Length < 24 || !file[..8].SequenceEqual(signature) || !file.Slice(12, 4).SequenceEqual("IHDR"u8))
+            return null;
+        var width = BinaryPrimitives.ReadInt32BigEndian(file.Slice(16, 4));
+        var height = BinaryPrimitives.ReadInt32BigEndian(file.Slice(20, 4));
+        return width > 0 && height > 0 ? (width, height) : null;
     }
 
     /// <summary>

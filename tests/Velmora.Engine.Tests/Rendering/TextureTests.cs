@@ -33,4 +33,21 @@ public sealed class TextureTests
         Assert.True(drawn.HasPixels && file.HasPixels);
         Assert.Equal(7, file.Pixels[0]);
     }
+
+    [Fact]
+    public void APngsOrAJpegsSizeIsReadFromItsHeaderAndOtherBytesAreNoPicture()
+    {
+        var drawn = new Texture(5, 3);
+        Array.Fill(drawn.Pixels, (byte)255);
+        drawn.MarkChanged();
+        foreach (var file in new[] { drawn.EncodePng(), drawn.EncodeJpeg() })
+        {
+            var read = Texture.Decode(file)!;
+            Assert.Equal((5, 3), (read.Width, read.Height));
+            Assert.Equal(5 * 3 * Texture.BytesPerPixel, read.Pixels.Length);
+        }
+        var png = drawn.EncodePng();
+        Assert.Null(Texture.Decode([.. png[..20]]));
+        Assert.Null(Texture.Decode("not a picture at all, only words"u8.ToArray()));
+    }
 }

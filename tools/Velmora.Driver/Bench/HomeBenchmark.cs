@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Velmora.Client.Ads.Offers;
 using Velmora.Client.Events;
+using Velmora.Client.Home;
 using Velmora.Client.Modes.NoDieChallenge;
 using Velmora.Client.Shop;
 using Velmora.Client.UI;
@@ -9,16 +10,20 @@ using Velmora.Driver.Hosting;
 using Velmora.Driver.Play;
 using Velmora.Driver.Scripts;
 using Velmora.Engine;
+using Velmora.Engine.Assets;
 using Velmora.Engine.Platform;
+using Velmora.Server;
+using Velmora.Server.Operator;
 
 namespace Velmora.Driver.Bench;
 
 /// <summary>
-/// The home screen of a new player, headless in a process of its own, while the server runs its rotation of events and
-/// offers: the road from a new save into the first level, its win and the way back home is played by script; then the
-/// peak resident memory of the process so far, the median bytes that an idle frame of the home screen allocates, and
+/// The home screen, headless in a process of its own, while the server runs its rotation of events and offers and
+/// more events beside it: the road from a new save into the first level, its win and the way back home is played by
+/// script, and the peak resident memory of the process so far is taken there; then the road goes on to a save far
+/// enough on that the home screen's event column is full, and there the median bytes that an idle frame allocates and
 /// the time that each of a set of windows takes from the call that opens it to the end of the first frame that draws
-/// it.
+/// it are measured.
 /// </summary>
 public static class HomeBenchmark
 {
@@ -39,6 +44,39 @@ public static class HomeBenchmark
         away all
         run 2
         """;
+
+    /// <summary>
+    /// On from that home screen to a save far enough on that every event's button may show: the grill's first level,
+    /// as a player who has just reached it, won, and the way back home, where the events' greetings are put away.
+    /// </summary>
+    private const string OnToAFarSave = """
+        level 4011
+        cook
+        wait NextButton
+        run 1
+        tap NextButton
+        run 10
+        away all
+        run 3
+        """;
+
+    /// <summary>
+    /// The events that run beside the rotation's own, each scheduled by the server's operator with the config that the
+    /// rotation gives its kind, so that the home screen's event column holds more buttons than it has room for.
+    /// </summary>
+    private static readonly string[] MoreEvents =
+    [
+        "OPS_EVENT_TYPE_WIN_STREAK",
+        "OPS_EVENT_TYPE_MYSTERY_BOX",
+        "OPS_EVENT_TYPE_NEW_PIGGY_BANK",
+        "OPS_EVENT_TYPE_DELICIOUS_BOX",
+        "OPS_EVENT_TYPE_SUMMER_CHALLENGE",
+        "OPS_EVENT_TYPE_SWEETPARTY",
+        "OPS_EVENT_TYPE_HAPPY_SHOPPING",
+        "OPS_EVENT_TYPE_TIME_LIMIT_PASS",
+        "OPS_EVENT_TYPE_FOOD_ADVENTURE",
+        "OPS_EVENT_TYPE_NO_DIE_CHALLENGE",
+    ];
 
     /// <summary>The option of <see cref="CommandName"/> that plays the road in a real window.</summary>
     public const string WindowOption = "--window";
@@ -164,12 +202,13 @@ public static class HomeBenchmark
     public static int Measure(BenchReport report)
     {
         using var watch = new ProblemWatch();
-        using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true, runsEventRotation: true);
+        using var setup = FullColumnSetup();
         var stage = GameStart.Begin(setup.Options);
         try
         {
             var host = new HeadlessHost(stage, setup.Clock);
-            var road = new RoadHome(host, watch);
+            var peak = 0.0;
+            var road = new RoadHome(host, watch, () => peak = PeakMegabytes());
             foreach (var _ in road.Frames())
                 host.Step();
             if (road.Failure != null)
@@ -177,7 +216,9 @@ public static class HomeBenchmark
                 Console.Error.WriteLine($"the road home: {road.Failure}");
                 return 1;
             }
-            report.Add("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024));
+            report.Add("peak_rss_mb", peak);
+            report.Add("peak_rss_far_mb", PeakMegabytes());
+            ReportColumn(report);
 
             var bytes = new long[IdleFrames];
             for (var i = 0; i < IdleFrames; i++)
@@ -238,6 +279,64 @@ public static class HomeBenchmark
         }
     }
 
+    /// <summary>The highest resident memory of the process so far.</summary>
+    internal static double PeakMegabytes() => Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024);
+
+    /// <summary>
+    /// A run with the server's rotation and, beside it, the events of <see cref="MoreEvents"/>, in a data folder of its
+    /// own that goes with the run.
+    /// </summary>
+    internal static FullColumnRun FullColumnSetup()
+    {
+        var folder = Directory.CreateTempSubdirectory("velmora-bench-").FullName;
+        using (
+            var server = new ServerOperator(
+                LocalServer.DataFolderOf(folder),
+                PackageLayout.FindNearProgram(),
+                new ServerOptions { Clock = new ScriptClock() }
+            )
+        )
+        {
+            foreach (var kind in MoreEvents)
+            {
+                var config = server.RotationConfig(kind) ?? "{}";
+                server.ScheduleEvent(kind, config, TimeSpan.FromHours(-1), TimeSpan.FromDays(2));
+            }
+        }
+        return new FullColumnRun(folder);
+    }
+
+    /// <summary>A run's setup in a folder of its own, which is removed with it.</summary>
+    internal sealed class FullColumnRun(string folder) : IDisposable
+    {
+        private readonly RunSetup setup = new(folder, seed: 1, withServer: true, runsEventRotation: true);
+
+        public StageOptions Options => setup.Options;
+
+        public ScriptClock Clock => setup.Clock;
+
+        public void Dispose()
+        {
+            setup.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// How many buttons the home screen's event column shows, its spacer not counted, and whether they are more than
+    /// it has room for, so that it pages.
+    /// </summary>
+    internal static void ReportColumn(BenchReport report)
+    {
+        var strip = UIMainGroupController.Instance?.Owner.Find("Root/ActivityUI");
+        var group = UIMainGroupController.Instance?.ActivityButtons?.Owner;
+        report.Add(
+            "home_event_buttons",
+            group?.Children.Count(button => button.ActiveInHierarchy && button.Name != "Spacer") ?? 0
+        );
+        report.Add("home_event_column_full", strip?.Find("NextButton")?.ActiveInHierarchy == true ? 1 : 0);
+    }
+
     /// <summary>The nearest-rank percentile of sorted samples.</summary>
     private static double Percentile(List<double> sorted, double share) =>
         sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Count) - 1, 0, sorted.Count - 1)];
@@ -259,7 +358,8 @@ public static class HomeBenchmark
     }
 
     /// <summary>The road from a new save into the first level, then its win and the way home, as frames.</summary>
-    internal sealed class RoadHome(IDrivenHost host, ProblemWatch watch)
+    /// <param name="home">Told once the first home screen is reached, before the way on to the far save.</param>
+    internal sealed class RoadHome(IDrivenHost host, ProblemWatch watch, Action home)
     {
         public string? Failure { get; private set; }
 
@@ -270,7 +370,18 @@ public static class HomeBenchmark
                 yield return frame;
             if ((Failure = road.Failure) != null)
                 yield break;
-            var runner = new ScriptRunner(host, Script.Parse(BackHome), watch, TextWriter.Null);
+            foreach (var frame in Play(BackHome))
+                yield return frame;
+            if (Failure != null)
+                yield break;
+            home();
+            foreach (var frame in Play(OnToAFarSave))
+                yield return frame;
+        }
+
+        private IEnumerable<int> Play(string script)
+        {
+            var runner = new ScriptRunner(host, Script.Parse(script), watch, TextWriter.Null);
             foreach (var frame in runner.Frames())
                 yield return frame;
             Failure = runner.Failure;

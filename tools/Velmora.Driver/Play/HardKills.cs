@@ -24,62 +24,117 @@ public static class HardKills
     private const int AtOnce = 4;
     private const double LoadLimitSeconds = 30;
 
-    public static int Run(int kills, int seed, TextWriter output)
+    /// <param name="claims">
+    /// How many of the kills, spread among the others, are of a game around a purchase or the cooking fund's claim
+    /// (<see cref="ClaimKills"/>), half of each, at a random moment up to <see cref="MostClaimSeconds"/> after the tap.
+    /// </param>
+    public static int Run(int kills, int seed, TextWriter output, int claims = 0)
     {
         var random = new Random(seed);
-        var (loaded, beforeSave, bad) = (0, 0, 0);
+        var (loaded, beforeSave, bad, claimed) = (0, 0, 0, 0);
         var mostLost = 0.0;
-        for (var done = 0; done < kills; )
+        var every = claims > 0 ? Math.Max(1, kills / Math.Min(claims, kills)) : 0;
+        string? ready = null;
+        if (claims > 0)
         {
-            var batch = Math.Min(AtOnce, kills - done);
-            var games = Enumerable
-                .Range(0, batch)
-                .Select(i =>
-                    Killed(
-                        seed + done + i,
-                        LeastLifeSeconds + random.NextDouble() * (MostLifeSeconds - LeastLifeSeconds)
-                    )
-                )
-                .ToList();
-            foreach (var game in games)
+            ready = Directory.CreateTempSubdirectory("velmora-ready-").FullName;
+            if (ClaimKills.Prepare(ready) is { } unready)
             {
-                var (folder, told) = game.GetAwaiter().GetResult();
-                try
-                {
-                    switch (Check(folder, told))
-                    {
-                        case { Failure: { } failure }:
-                            Console.Error.WriteLine($"kill {done + 1}: {failure}");
-                            bad++;
-                            break;
-                        case { Lost: var lost }:
-                            loaded++;
-                            if (told.Count == 0)
-                                beforeSave++;
-                            mostLost = Math.Max(mostLost, lost);
-                            if (lost > MostLostSeconds)
-                            {
-                                Console.Error.WriteLine($"kill {done + 1}: {lost:0.00} s of play were lost");
-                                bad++;
-                            }
-                            break;
-                    }
-                }
-                finally
-                {
-                    Directory.Delete(folder, recursive: true);
-                }
-                done++;
+                Console.Error.WriteLine(unready);
+                Directory.Delete(ready, recursive: true);
+                return 1;
             }
         }
+        try
+        {
+            for (var done = 0; done < kills; )
+            {
+                var batch = Math.Min(AtOnce, kills - done);
+                var games = new List<Task<Killing>>();
+                for (var i = 0; i < batch; i++)
+                {
+                    var number = done + i;
+                    if (ready != null && claimed < claims && (number + 1) % every == 0)
+                    {
+                        var buy = claimed++ % 2 == 0;
+                        var after = random.NextDouble() * MostClaimSeconds;
+                        games.Add(Task.Run(() => AroundAClaim(ready, buy, after)));
+                    }
+                    else
+                    {
+                        var after = LeastLifeSeconds + random.NextDouble() * (MostLifeSeconds - LeastLifeSeconds);
+                        games.Add(Soaked(seed + number, after));
+                    }
+                }
+                foreach (var game in games)
+                {
+                    var result = game.GetAwaiter().GetResult();
+                    done++;
+                    if (result.Failure is { } failure)
+                    {
+                        Console.Error.WriteLine($"kill {done}: {failure}");
+                        bad++;
+                        continue;
+                    }
+                    loaded++;
+                    if (result.BeforeSave)
+                        beforeSave++;
+                    mostLost = Math.Max(mostLost, result.Lost);
+                    if (result.Lost > MostLostSeconds)
+                    {
+                        Console.Error.WriteLine($"kill {done}: {result.Lost:0.00} s of play were lost");
+                        bad++;
+                    }
+                }
+            }
+        }
+        finally
+        {
+            if (ready != null)
+                Directory.Delete(ready, recursive: true);
+        }
+        var around = claimed > 0 ? $"; {claimed} of them around a purchase or a claim" : "";
         output.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
                 $"hard kills: {kills} kills, {loaded} saves loaded, {beforeSave} before any play, "
-                    + $"at most {mostLost:0.00} s lost, {bad} bad"
+                    + $"at most {mostLost:0.00} s lost, {bad} bad{around}"
             )
         );
         return bad == 0 ? 0 : 1;
+    }
+
+    /// <summary>The most seconds after the tap on Buy or Claim at which such a game is killed.</summary>
+    public const double MostClaimSeconds = 2.5;
+
+    /// <summary>What a kill left: a failure, or the seconds of play lost and whether it came before any save.</summary>
+    private readonly record struct Killing(string? Failure, double Lost, bool BeforeSave);
+
+    private static async Task<Killing> Soaked(int seed, double after)
+    {
+        var (folder, told) = await Killed(seed, after).ConfigureAwait(false);
+        try
+        {
+            var (failure, lost) = Check(folder, told);
+            return new Killing(failure, lost, told.Count == 0);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static Killing AroundAClaim(string ready, bool buy, double after)
+    {
+        var folder = Directory.CreateTempSubdirectory("velmora-claim-").FullName;
+        try
+        {
+            return new Killing(ClaimKills.Outcome(ready, folder, buy, after), 0, false);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>A soak in a process of its own, killed after the given seconds; its folder and what it told.</summary>
@@ -139,7 +194,7 @@ public static class HardKills
     /// Starts a game on what the killed one left, until its save is read, and measures what was lost: the seconds
     /// from the first change that the save misses to the last moment that the killed game told of.
     /// </summary>
-    private static (string? Failure, double Lost) Check(string folder, List<(double Seconds, ulong Version)> told)
+    internal static (string? Failure, double Lost) Check(string folder, List<(double Seconds, ulong Version)> told)
     {
         using var watch = new ProblemWatch();
         var warnings = new List<string>();

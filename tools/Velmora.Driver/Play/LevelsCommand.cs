@@ -17,6 +17,9 @@ namespace Velmora.Driver.Play;
 /// <param name="Truck">Plays the truck mini game's levels instead of the restaurants'.</param>
 /// <param name="Endless">Plays the endless challenge's levels instead of the restaurants'.</param>
 /// <param name="Burn">The player lets food burn in each guide step that lets them play, and once in a level.</param>
+/// <param name="Events">
+/// The server runs its rotation of live events, each game from a turn of its own: the first from the rotation's first.
+/// </param>
 public sealed record LevelRun(
     int Seeds = 5,
     string Only = "",
@@ -28,7 +31,8 @@ public sealed record LevelRun(
     bool Memory = false,
     bool Truck = false,
     bool Endless = false,
-    bool Burn = false
+    bool Burn = false,
+    bool Events = false
 );
 
 /// <summary>
@@ -166,13 +170,21 @@ public static class LevelsCommand
     }
 
     /// <summary>A new game of the seed taken into its first level, for the action; false when it got nowhere.</summary>
-    private static bool InGame(int seed, bool offline, Func<LevelSeries, ProblemWatch, bool> action)
+    private static bool InGame(
+        int seed,
+        bool offline,
+        Func<LevelSeries, ProblemWatch, bool> action,
+        bool events = false
+    )
     {
         using var watch = new ProblemWatch();
         RunSetup setup;
         try
         {
-            setup = new RunSetup(dataFolder: null, seed, withServer: !offline);
+            setup = new RunSetup(dataFolder: null, seed, withServer: !offline, runsEventRotation: events && !offline);
+            // The first game meets the rotation's first event, the next the one after it, and so on.
+            if (events)
+                setup.Clock.Advance(RotationTurns.Of(seed - 1));
         }
         catch (LaunchFailure refusal)
         {
@@ -243,7 +255,8 @@ public static class LevelsCommand
                     memory?.Measure(levelId);
                 }
                 return ok;
-            }
+            },
+            run.Events
         );
 
     /// <summary>

@@ -124,6 +124,9 @@ public sealed partial class CookComponent
     /// <summary>The food of the finished phase; 0, which nothing takes, when the phase has no formula.</summary>
     private int FinishedOutput() => FinishedFormula()?.OutPut ?? 0;
 
+    /// <summary>What a tap hands on once the cooker has finished a phase; 0 before that.</summary>
+    public int FinishedFood => FinishedOutput();
+
     /// <summary>The food was taken by a tap: a boost switch that waited for this runs now.</summary>
     private bool Collected()
     {

@@ -172,7 +172,11 @@ public sealed partial class RobotController
         return false;
     }
 
-    /// <summary>Taps in the toppings that turn a plate's dish into the food, when the plate and toppings are there.</summary>
+    /// <summary>
+    /// Taps in the parts that turn a plate's dish into the food, when the plate and the parts are there. A part that a
+    /// cooker makes, such as an egg fried in its pan, goes on with a tap on the cooker once it is done; until then the
+    /// parts after it wait, and when it is the next to go on and nobody cooks it yet, its raw food is put on.
+    /// </summary>
     public bool TryMergeFood(int foodId)
     {
         if (Maps is not { } maps || Desk is not { } desk)
@@ -187,7 +191,7 @@ public sealed partial class RobotController
         var step = foodsToPrepare.Find(prepare => prepare.Input == input);
         if (step == null)
             return false;
-        var plate = desk.PlateComponents.Find(p => p.IsUnlock && p.CurrentFoodId == step.Output);
+        var (plate, placed) = PlateToBuildOn(desk, maps, step, ingredients);
         if (plate == null)
             return false;
         if (plateMergeLock.TryGetValue(plate.BaseAreaId, out var refused) && refused >= 1)
@@ -195,23 +199,153 @@ public sealed partial class RobotController
             plateMergeLock[plate.BaseAreaId] = refused - 1;
             return false;
         }
-        var sources = new List<FoodComponent>();
-        for (var i = step.Box != 0 ? 2 : 1; i < ingredients.Count; i++)
+        var taps = new List<BaseComponent>();
+        for (var i = placed; i < ingredients.Count; i++)
         {
             var ingredient = ingredients[i];
             var source = desk.FoodComponents.Find(s =>
                 s.IsUnlock && FoodOf(s) == ingredient && (IsUnlimited(s) || IsShown(s))
             );
-            if (source == null)
+            if (source != null)
+            {
+                taps.Add(source);
+                if (!IsUnlimited(source) && prepareLimits.TryGetValue(ingredient, out var limit))
+                    prepareLimits[ingredient] = limit + 1;
+                continue;
+            }
+            if (!cookedParts.ContainsKey(ingredient))
                 return false;
-            sources.Add(source);
-            if (!IsUnlimited(source) && prepareLimits.TryGetValue(ingredient, out var limit))
-                prepareLimits[ingredient] = limit + 1;
+            if (ReadyCookerOf(desk, ingredient) is { } cooker)
+            {
+                taps.Add(cooker);
+                continue;
+            }
+            if (taps.Count == 0)
+                return StartCooking(desk, ingredient);
+            break;
         }
         plateMergeLock[plate.BaseAreaId] = PlateLockPasses;
-        foreach (var source in sources)
-            AddAction(new RobotAction(source));
+        foreach (var tap in taps)
+            AddAction(new RobotAction(tap));
         return true;
+    }
+
+    /// <summary>
+    /// The plate to build the food on, and how many of its parts are on it: a plate that holds the step's product, as
+    /// it comes, or else the plate whose dish is the most of the food's first parts (toast lies on a plate as a dish of
+    /// toast, and an egg toast is the start of an egg and tomato toast).
+    /// </summary>
+    private static (PlateComponent? Plate, int Placed) PlateToBuildOn(
+        DeskController desk,
+        MapConfigSet maps,
+        PrepareStruct step,
+        List<int> ingredients
+    )
+    {
+        if (desk.PlateComponents.Find(p => p.IsUnlock && p.CurrentFoodId == step.Output) is { } bare)
+            return (bare, step.Box != 0 ? 2 : 1);
+        var (best, placed) = ((PlateComponent?)null, 0);
+        foreach (var plate in desk.PlateComponents)
+        {
+            if (!plate.IsUnlock || plate.IsFlying || plate.CurrentFoodId == 0)
+                continue;
+            var held = maps.GetFoodConfigByFoodId(plate.CurrentFoodId)?.Ingredients;
+            if (held is not { Count: > 0 } || held.Count >= ingredients.Count || held.Count <= placed)
+                continue;
+            var leading = true;
+            for (var i = 0; i < held.Count && leading; i++)
+                leading = held[i] == ingredients[i];
+            if (leading)
+                (best, placed) = (plate, held.Count);
+        }
+        return (best, placed);
+    }
+
+    /// <summary>A cooker that has the part done and would hand it on now.</summary>
+    private static CookComponent? ReadyCookerOf(DeskController desk, int part) =>
+        desk.CookComponents.Find(cook =>
+            cook.IsUnlock
+            && !cook.IsIdle()
+            && !cook.IsWork()
+            && !cook.IsOverCooked
+            && cook.FinishedFood == part
+            && cook.Precheck_OnBtnClick()
+        );
+
+    /// <summary>
+    /// Puts the raw food of a part on an idle cooker, unless as many cookers already make it as the open orders want
+    /// of it.
+    /// </summary>
+    private bool StartCooking(DeskController desk, int part)
+    {
+        if (!cookedParts.TryGetValue(part, out var source) || !source.IsUnlock)
+            return false;
+        var raw = FoodOf(source);
+        var (idle, busy) = (false, 0);
+        foreach (var cook in desk.CookComponents)
+        {
+            if (!cook.IsUnlock || !Cooks(cook, raw))
+                continue;
+            if (cook.IsIdle())
+                idle = true;
+            else if (!cook.IsOverCooked)
+                busy++;
+        }
+        var wanted = 0;
+        foreach (var order in orders.Values)
+        {
+            foreach (var entry in order.Foods)
+            {
+                if (entry > 0 && Maps?.GetFoodConfigByFoodId(entry)?.Ingredients?.Contains(part) == true)
+                    wanted++;
+            }
+        }
+        if (!idle || busy >= wanted)
+            return false;
+        DebugUtil.Log("[robot] cook {0} for {1}", raw, part);
+        AddAction(new RobotAction(source));
+        return true;
+    }
+
+    private static bool Cooks(CookComponent cook, int raw) =>
+        (cook.CookRegionConfig.SupplyMaterialList ?? [cook.CookRegionConfig.SupplyMaterial]).Contains(raw);
+
+    /// <summary>
+    /// The parts that a cooker makes from a raw food of the desk and that dishes take on top of their base, each
+    /// with the source of its raw food.
+    /// </summary>
+    private void InitCookedParts()
+    {
+        cookedParts.Clear();
+        if (Maps is not { } maps || Desk is not { } desk)
+            return;
+        var toppings = new HashSet<int>();
+        foreach (var food in maps.FoodConfigs ?? [])
+        {
+            for (var i = 1; i < (food.Ingredients?.Count ?? 0); i++)
+                toppings.Add(food.Ingredients![i]);
+        }
+        foreach (var cook in desk.CookComponents)
+        {
+            var area = cook.CookRegionConfig;
+            if (!cook.IsUnlock)
+                continue;
+            var supplies = area.SupplyMaterialList ?? [area.SupplyMaterial];
+            for (var i = 0; i < supplies.Count; i++)
+            {
+                var first = area.PhaseFormulaId1_List?[i] ?? area.PhaseFormulaId1;
+                var third = area.PhaseFormulaId3_List?[i] ?? area.PhaseFormulaId3;
+                // A food that is turned over is done by its second phase.
+                var done = third >= 1 ? area.PhaseFormulaId2_List?[i] ?? area.PhaseFormulaId2 : first;
+                var part = maps.GetFormulaConfigById(done)?.OutPut ?? 0;
+                if (
+                    toppings.Contains(part)
+                    && !cookedParts.ContainsKey(part)
+                    && FirstUnlockedSourceOf(supplies[i]) is { } raw
+                )
+                    cookedParts[part] = raw;
+            }
+        }
     }
 
     /// <summary>Serves something that is ordered: from a source, a cooker or a plate, in the desk's order.</summary>
@@ -257,6 +391,9 @@ public sealed partial class RobotController
         {
             if (!cooker.IsProcessRawMachine() || !cooker.IsUnlock || cooker.IsIdle() || cooker.IsWork())
                 continue;
+            // A done food that no plate takes yet waits in its cooker: tapping it would do nothing, again and again.
+            if (!cooker.IsOverCooked && !cooker.Precheck_OnBtnClick())
+                continue;
             AddAction(cooker.IsOverCooked ? new RobotThrowAction(cooker) : new RobotAction(cooker));
             return true;
         }
@@ -268,7 +405,9 @@ public sealed partial class RobotController
     {
         foreach (var step in foodsToPrepare)
         {
-            if (prepareLimits.GetValueOrDefault(step.Input) <= 0)
+            // A tap that its device would not take now, such as bread while the toaster is busy, would use up the
+            // place and never fill it.
+            if (prepareLimits.GetValueOrDefault(step.Input) <= 0 || !step.FoodComponent.Precheck_OnBtnClick())
                 continue;
             AddAction(new RobotAction(step.FoodComponent));
             if (step.Box != 0 && step.BoxComponent != null)

@@ -28,6 +28,9 @@ public sealed partial class RobotController
     private readonly Dictionary<int, int> foodMergeLock = [];
     private readonly Dictionary<int, int> plateMergeLock = [];
 
+    /// <summary>Per part that a cooker makes and a dish takes on its base: the source of the raw food it is made of.</summary>
+    private readonly Dictionary<int, FoodComponent> cookedParts = [];
+
     /// <summary>The switch; nothing is planned or done while it is off, though the orders are still followed.</summary>
     public bool Running { get; set; }
 
@@ -51,6 +54,7 @@ public sealed partial class RobotController
         InitFoodsToPrepare();
         InitPrepareLimits();
         InitPrepareOutputMap();
+        InitCookedParts();
         Bus.AddListener(RobotEventConst.C_GameStart, OnGameStart);
         Bus.AddListener(RobotEventConst.C_GameEnd, OnGameEnd);
         Bus.AddListener<int, Customer>(RobotEventConst.C_ProvideFood, OnCustomerProvideFood);

@@ -76,6 +76,34 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void TheDebugBuildsFrameRateReadoutCoversNoButtonOfTheHomeScreenOrTheShop()
+    {
+        var hud = OpenHud();
+        // Every button that the home screen may show, the left column's and the room's lower left ones among them.
+        foreach (var group in new[] { "Root/LeftUI", Bottom + "/MsgUILeft" })
+        {
+            foreach (var button in hud.Owner.Find(group)!.Children)
+                button.SetActive(true);
+        }
+        var overlays = UIRoot.Instance.LoadPrefab(DebugConsole.OverlaysPath)!.Clone(UIRoot.Instance.mRootCanvas.Owner);
+        Step(2);
+        var readout = overlays.Find("Fps")!.ScreenBounds();
+
+        void AssertUncovered(SceneObject screen)
+        {
+            var buttons = screen.GetAllInChildren<Button>();
+            Assert.NotEmpty(buttons);
+            foreach (var button in buttons)
+                Assert.False(button.Owner.ScreenBounds().Overlaps(readout), $"the readout covers {button.Owner.Name}");
+        }
+        AssertUncovered(hud.Owner);
+        var shop = UIManager.Instance.OpenHomeWindow(UINameConst.GameShopPanel)!;
+        Step(40);
+        AssertUncovered(shop.Owner);
+        Manager.CloseWindow(UINameConst.GameShopPanel, destroy: true);
+    }
+
+    [Fact]
     public void TheFriendsTestBuildAsksForTheSignInEveryFewSecondsAndAnOrdinaryBuildNever()
     {
         OpenHud();

@@ -1,13 +1,15 @@
 using Gameplay;
+using Velmora.Client.Core;
 using Velmora.Client.Tests.App;
 using Velmora.Client.Tests.Config;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using VelmSDK.Asset;
+using VelmSDK.Storage;
 
 namespace Velmora.Client.Tests.Level.Robot;
 
-/// <summary>The robot on the diner's first level, built by the level session from the packed game.</summary>
+/// <summary>The robot on the restaurants' levels, built by the level session from the packed game.</summary>
 [Collection(nameof(ConfigTest))]
 public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
 {
@@ -21,12 +23,44 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
         NPCConfigManager.Instance.InitConfigs();
         MapConfigManager.Instance.InitConfigs();
         AvatarConfig.Init();
+        ReachLevel(levelId);
+        Manager<GameItemPool>.Instance.TryInit();
         var session = new MyTinyGame();
         session.Init(new EnterGameParm { LevelID = levelId });
         for (var frame = 0; frame < 600 && !session.IsInit; frame++)
             Step();
         Assert.True(session.IsInit, "the level started");
         return session;
+    }
+
+    /// <summary>
+    /// The save of a player who has just reached the level: the level that opens it passed, and the upgrades bought
+    /// that are on sale by then, so that the desk has the devices such a player has.
+    /// </summary>
+    private static void ReachLevel(int levelId)
+    {
+        var levels = MapConfigManager.Instance.MapConfigSets.SelectMany(map => map.CookLevelConfigs ?? []);
+        var star = levelId % 10;
+        var passed = levels
+            .Select(level => level.LevelId)
+            .Where(id => id < levelId && (star > 1 ? id == levelId - 1 : id % 10 == 1))
+            .DefaultIfEmpty(0)
+            .Max();
+        ClientMgr.Instance.CurrentMaxLevel = passed;
+        ClientMgr.Instance.CookingNewestLevelId = levelId;
+        var mapId = levelId / 1000;
+        Saves.Cook.UseUpgradeConfig = true;
+        var shop = Saves.Cook.UpgradeShop.GetOrCreate(mapId);
+        foreach (var item in MapConfigManager.Instance.MapConfigDict[mapId].UpgradeConfigs!.GroupBy(row => row.Id))
+        {
+            var record = shop.Items.GetOrCreate(item.Key);
+            record.MapId = mapId;
+            record.UpgradeId = item.Key;
+            record.Level = item.Where(row => row.Level == 0 || CommonUtils.GetUnlockLevelId(row, mapId) <= passed)
+                .Select(row => row.Level)
+                .DefaultIfEmpty(0)
+                .Max();
+        }
     }
 
     /// <summary>Plays the running level for a while, ticking it as the game state does.</summary>
@@ -84,6 +118,45 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
         Assert.Equal(limits, robot.PrepareLimits);
         Play(session, 20);
         Assert.NotEmpty(robot.Orders);
+    }
+
+    /// <summary>
+    /// Switched on, the robot serves every dish that the customers order, also those whose parts come out of a cooker
+    /// onto a dish begun on a plate: eggs and bacon on toast from bacon's first level on, three and four parts from
+    /// tomato's, and the bakery's cream on a waffle.
+    /// </summary>
+    [Theory]
+    [InlineData(1031)]
+    [InlineData(1061)]
+    [InlineData(1121)]
+    [InlineData(2061)]
+    public void SwitchedOnItServesEveryDishThatIsOrdered(int levelId)
+    {
+        var session = StartLevel(levelId);
+        var (ordered, served) = (new List<int>(), new List<int>());
+        GameEventDispatcher.Instance.AddListener<Customer>(
+            RobotEventConst.C_CustomerOrder,
+            customer => ordered.AddRange(customer.TimelineInfo.Foods ?? [])
+        );
+        GameEventDispatcher.Instance.AddListener<int, Customer>(
+            RobotEventConst.C_ProvideFood,
+            (food, _) => served.Add(food)
+        );
+        // The level's end is not played here: only what went out counts.
+        GameEventDispatcher.Instance.ListenersMap.Remove(GameEventConst.C_GameEnd);
+        session.robotController!.Running = true;
+
+        Play(session, 70);
+        var kinds = ordered.Distinct().Order().ToList();
+        var count = ordered.Count;
+        Play(session, 40);
+
+        // Several kinds of dish were ordered, and each kind went out; most of what was ordered did.
+        Assert.True(kinds.Count >= 3, $"only {string.Join(", ", kinds)} were ordered");
+        Assert.All(kinds, kind => Assert.Contains(kind, served));
+        Assert.True(served.Count * 10 >= count * 7, $"{served.Count} of {count} ordered foods went out");
+        var result = session.lvCollection!.LevelResult;
+        Assert.True(result.CurrentScore >= result.NeedScore, $"{result.CurrentScore} of the {result.NeedScore} to win");
     }
 
     [Fact]

@@ -43,13 +43,17 @@ public sealed class PiggyBankActivityConfigManager : Manager<PiggyBankActivityCo
             : null;
 
     /// <summary>The banks of the player's group in chain order; every bank when the group has no chain. Kept until the next load.</summary>
-    public List<PiggyBankActivityConfig> GetPiggyBankActivityConfigs()
+    public List<PiggyBankActivityConfig> GetPiggyBankActivityConfigs() => _configs ??= FollowTheChain();
+
+    /// <summary>
+    /// The chain itself, apart from the question above: the home screen's button asks that every frame, and the
+    /// lambdas here would be made at each call, even when the kept answer is returned.
+    /// </summary>
+    private List<PiggyBankActivityConfig> FollowTheChain()
     {
-        if (_configs != null)
-            return _configs;
         var entry = GetPiggyListConfig();
         if (entry == null)
-            return _configs = [.. _allPiggyBankActivityConfigs];
+            return [.. _allPiggyBankActivityConfigs];
         List<PiggyBankActivityConfig> banks = [];
         ConfigChain.Follow(
             entry,
@@ -60,7 +64,7 @@ public sealed class PiggyBankActivityConfigManager : Manager<PiggyBankActivityCo
                     banks.Add(bank);
             }
         );
-        return _configs = banks;
+        return banks;
     }
 
     /// <summary>The ids of the player's banks, sorted as texts, so that "10" comes before "9". Kept until the next load.</summary>
@@ -74,8 +78,18 @@ public sealed class PiggyBankActivityConfigManager : Manager<PiggyBankActivityCo
     }
 
     /// <summary>The bank of that id among all banks, not only the player's; none when there is none.</summary>
-    public PiggyBankActivityConfig? GetConfig(string? configId) =>
-        string.IsNullOrEmpty(configId) ? null : _allPiggyBankActivityConfigs.Find(bank => bank.Id == configId);
+    public PiggyBankActivityConfig? GetConfig(string? configId)
+    {
+        if (string.IsNullOrEmpty(configId))
+            return null;
+        // A loop rather than a search with a lambda: the home screen's button asks every frame.
+        foreach (var bank in _allPiggyBankActivityConfigs)
+        {
+            if (bank.Id == configId)
+                return bank;
+        }
+        return null;
+    }
 
     public List<PiggyBankActivityConfig> GetAllPiggyBankActivityConfigs() => _allPiggyBankActivityConfigs;
 

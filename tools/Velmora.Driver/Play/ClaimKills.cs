@@ -1,0 +1,171 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Velmora.Driver.Play;
+
+/// <summary>
+/// Games killed around a purchase through the store's card and around the cooking fund's claim: each game is a
+/// driven run, in a process of its own, on a copy of a save that has the fund's first stage ready, killed a given
+/// time after the tap. The next start must never grant the product or the reward twice, and never lose one that the
+/// game had taken: a purchase killed a second or more after its tap has been taken by the store and is delivered, and
+/// a claim is either paid and done or still to be made.
+/// </summary>
+public static class ClaimKills
+{
+    public const string Fund = "CookingFundMain/Root/FundPanel";
+
+    /// <summary>What the first pack and the fund's first stage pay.</summary>
+    public const int PackDiamonds = 80;
+
+    public const int StageCoins = 500;
+
+    /// <summary>From this many seconds after the tap on Buy on, the store has taken the purchase and must deliver it.</summary>
+    public const double TakenAfterSeconds = 1;
+
+    /// <summary>A new game played to the fund's first stage, whose window waits at the next start.</summary>
+    public const string Ready = "campaign 1 1031\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3";
+
+    /// <summary>At home, the shop's first pack bought through the store's card, up to the tap on its Buy.</summary>
+    public const string FirstPackBought = """
+        tap ShopButton
+        wait UIShopBaseCommodityItem/CellGroup/PriceButton
+        run 1
+        tap UIShopBaseCommodityItem/CellGroup/PriceButton
+        wait Card/Buttons/Buy
+        run 0.5
+        tap Card/Buttons/Buy
+        """;
+
+    /// <summary>From the login to the tap on the store card's Buy of the shop's first pack.</summary>
+    public const string ToTheShopsCard = $"""
+        wait PlayButton
+        run 0.5
+        tap PlayButton
+        away all
+        text DiamondButton
+        {FirstPackBought}
+        """;
+
+    /// <summary>From the login to the tap on the fund's Claim.</summary>
+    public const string ToTheFundsClaim = $"""
+        wait PlayButton
+        run 0.5
+        tap PlayButton
+        wait {Fund}/PlayDoubleBtn
+        run 1
+        text CoinButton/Root/CountText
+        tap GiftPlayBtn
+        """;
+
+    /// <summary>The next start: the diamonds that the save holds.</summary>
+    public const string BuyChecked = """
+        wait PlayButton
+        run 0.5
+        tap PlayButton
+        away all
+        text DiamondButton
+        """;
+
+    /// <summary>The next start: the coins that the save holds, and whether the fund's Claim is still to be pressed.</summary>
+    public const string ClaimChecked = $"""
+        wait PlayButton
+        run 0.5
+        tap PlayButton
+        away all
+        text CoinButton/Root/CountText
+        tap CookingFundButton
+        wait {Fund}/CloseBtn
+        run 1
+        tree
+        """;
+
+    private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(5);
+
+    /// <summary>Plays a new game in the folder to the fund's first stage; the failure, or none.</summary>
+    public static string? Prepare(string folder)
+    {
+        var (code, lines) = Drive(folder, Ready);
+        return code == 0 ? null : $"the game could not be played to the fund: {string.Join('\n', lines)}";
+    }
+
+    /// <summary>
+    /// Kills a game on a copy of the ready save a given time after its tap on Buy or Claim, starts it again and checks
+    /// what the save holds; what went wrong, or none.
+    /// </summary>
+    public static string? Outcome(string ready, string data, bool buy, double after)
+    {
+        CopyGame(ready, data);
+        var moment = string.Create(CultureInfo.InvariantCulture, $"run {after:0.###}\nkill");
+        var (killed, told) = Drive(data, (buy ? ToTheShopsCard : ToTheFundsClaim) + "\n" + moment);
+        var what = buy ? "Buy" : "Claim";
+        if (killed == 0 || told.Count == 0 || !TryNumber(told[0], out var before))
+            return $"the game was not killed {after:0.00} s after {what} as asked: {string.Join('\n', told)}";
+        var (code, next) = Drive(data, buy ? BuyChecked : ClaimChecked);
+        if (code != 0 || next.Count == 0 || !TryNumber(next[0], out var now))
+            return $"the next start after a kill {after:0.00} s after {what} failed: {string.Join('\n', next)}";
+        // An active Claim button (no "(inactive)" after it) says that the stage may still be claimed.
+        return Judge(buy, after, now - before, !buy && next.Contains("GiftPlayBtn"));
+    }
+
+    /// <summary>
+    /// What is wrong with what the next start shows, or none: the diamonds or coins it got since the kill, and whether
+    /// the fund's stage may still be claimed.
+    /// </summary>
+    public static string? Judge(bool buy, double after, int got, bool claimable)
+    {
+        if (buy)
+            return got == PackDiamonds || (got == 0 && after < TakenAfterSeconds)
+                ? null
+                : $"a kill {after:0.00} s after Buy left {got} diamonds of a {PackDiamonds}-diamond pack";
+        return (got, claimable) is (StageCoins, false) or (0, true)
+            ? null
+            : $"a kill {after:0.00} s after Claim left {got} coins of {StageCoins}, claimable {claimable}";
+    }
+
+    /// <summary>A count that a run printed, such as "1,240" coins.</summary>
+    private static bool TryNumber(string text, out int number) =>
+        int.TryParse(text, NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out number);
+
+    /// <summary>A game's save and its server's data; the next run fetches the bundles again, as a fresh one does.</summary>
+    public static void CopyGame(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(from, file);
+            if (relative.StartsWith("DownLoad", StringComparison.Ordinal) || relative == "game.lock")
+                continue;
+            var target = Path.Combine(to, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    /// <summary>A driven run of the script in a process of its own: its exit code and the lines it printed.</summary>
+    private static (int Code, List<string> Lines) Drive(string data, string script)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            ArgumentList =
+            {
+                Path.Combine(AppContext.BaseDirectory, "Velmora.Driver.dll"),
+                "drive",
+                "-",
+                "--data",
+                data,
+            },
+        };
+        using var game = Process.Start(start)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        var output = game.StandardOutput.ReadToEndAsync();
+        game.StandardInput.Write(script);
+        game.StandardInput.Close();
+        if (!game.WaitForExit(RunLimit))
+            game.Kill(entireProcessTree: true);
+        game.WaitForExit();
+        var lines = output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return (game.ExitCode, [.. lines, .. errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)]);
+    }
+}
