@@ -51,4 +51,31 @@ public sealed class ScriptStepTests
         new SceneObject("Words", mask).Add<Velmora.Engine.Text.Label>().Text = "Tap here";
         return mask.Add(new Button { Clicked = clicked });
     }
+
+    /// <summary>
+    /// After a lost level's Retry and Play, the level starts over in place and shows its last end until its targets
+    /// have gone: the cook plays the new round rather than report the old loss.
+    /// </summary>
+    [Fact]
+    public void CookAfterARetryPlaysTheLevelAgain()
+    {
+        var run = ProgramRun.Driver(
+            """
+            campaign 1 1021
+            run 250
+            wait RetryButton
+            run 1
+            tap RetryButton
+            wait LevelRetry/ROOT/BgImage/BottomGroup/__PlayButton
+            run 1
+            tap LevelRetry/ROOT/BgImage/BottomGroup/__PlayButton
+            cook
+            """,
+            "drive",
+            "-"
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("level 1021 won with", run.Output, StringComparison.Ordinal);
+    }
 }
