@@ -39,12 +39,33 @@ public static class Scenes
         return load;
     }
 
-    /// <summary>The first active object at a path, which may begin at any depth.</summary>
+    /// <summary>
+    /// The first active object at a path, which may begin at any depth. Each step of the path goes through active
+    /// objects only, so that of two children of one name the hidden one does not stand for the shown one.
+    /// </summary>
     public static SceneObject? Find(string path)
     {
         var slash = path.IndexOf('/');
         var (name, rest) = slash < 0 ? (path, "") : (path[..slash], path[(slash + 1)..]);
-        return Search(Roots, node => node.Name == name && node.Find(rest) is { ActiveInHierarchy: true })?.Find(rest);
+        SceneObject? found = null;
+        Search(Roots, node => node.Name == name && (found = ActiveAt(node, rest)) != null);
+        return found;
+    }
+
+    /// <summary>The first active object at the path below an active node, trying every child of each name.</summary>
+    private static SceneObject? ActiveAt(SceneObject node, ReadOnlySpan<char> path)
+    {
+        if (path.IsEmpty)
+            return node;
+        var slash = path.IndexOf('/');
+        var name = slash < 0 ? path : path[..slash];
+        var rest = slash < 0 ? default : path[(slash + 1)..];
+        foreach (var child in node.Children)
+        {
+            if (child.ActiveSelf && name.SequenceEqual(child.Name) && ActiveAt(child, rest) is { } found)
+                return found;
+        }
+        return null;
     }
 
     public static SceneObject? FindWithTag(string tag) => Search(Roots, node => node.Tag == tag);

@@ -229,6 +229,16 @@ public sealed partial class ScriptRunner(
         var player = new LevelPlayer(Queue);
         var level = session.lvCollection!;
         var frame = 0;
+        // A level started over in place, by a retry or the pause menu, still shows its last end until its first
+        // frame of play, after the targets have shown: the step waits for that rather than report the old end.
+        for (var waited = 0; level.GameUICtr?.IsGameEnd == true; waited++)
+        {
+            if (waited >= FramesIn(LevelSeries.StartLimitSeconds))
+                throw new ScriptError(
+                    $"level {level.LevelId} had ended and did not start again within {LevelSeries.StartLimitSeconds} s"
+                );
+            yield return waited;
+        }
         while (level.GameUICtr?.IsGameEnd != true)
         {
             if (frame >= FramesIn(seconds))

@@ -1,0 +1,81 @@
+using Velmora.Desktop.Hosting;
+using Velmora.Driver.Hosting;
+using Velmora.Driver.Scripts;
+using Velmora.Engine;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.UI;
+
+namespace Journeys;
+
+/// <summary>Script steps that must hold however the game happened to build its screen, in a window as headless.</summary>
+[Collection(InProcessGames.Name)]
+public sealed class ScriptStepTests
+{
+    /// <summary>
+    /// A path names the shown node where a hidden one of the same name comes first, as the guide's layer holds the
+    /// home's mask and the kitchen's in whichever order their guides were made.
+    /// </summary>
+    [Fact]
+    public void APathGoesThroughTheShownNodeOfTwoOfOneName()
+    {
+        using var watch = new ProblemWatch();
+        using var setup = new RunSetup(dataFolder: null, seed: 1);
+        var stage = GameStart.NewStage(setup.Options);
+        var host = new HeadlessHost(stage, setup.Clock);
+        var (hidden, shown) = (0, 0);
+        var layer = new SceneObject("GuideRoot")
+            .Add(new Canvas { Camera = new SceneObject("Camera").Add<Camera>() })
+            .Owner;
+        Mask(layer, () => hidden++).Owner.SetActive(false);
+        Mask(layer, () => shown++);
+        var output = new StringWriter();
+        var runner = new ScriptRunner(
+            host,
+            Script.Parse("wait GuideRoot/GuideMask\ntap GuideRoot/GuideMask\ntext GuideRoot/GuideMask/Words"),
+            watch,
+            output
+        );
+
+        foreach (var _ in runner.Frames())
+            host.Step();
+        stage.Dispose();
+
+        Assert.Null(runner.Failure);
+        Assert.Equal((0, 1), (hidden, shown));
+        Assert.Equal("Tap here", output.ToString().Trim());
+    }
+
+    private static Button Mask(SceneObject layer, Action clicked)
+    {
+        var mask = new SceneObject("GuideMask", layer) { Size = new Vector2(400, 300) };
+        new SceneObject("Words", mask).Add<Velmora.Engine.Text.Label>().Text = "Tap here";
+        return mask.Add(new Button { Clicked = clicked });
+    }
+
+    /// <summary>
+    /// After a lost level's Retry and Play, the level starts over in place and shows its last end until its targets
+    /// have gone: the cook plays the new round rather than report the old loss.
+    /// </summary>
+    [Fact]
+    public void CookAfterARetryPlaysTheLevelAgain()
+    {
+        var run = ProgramRun.Driver(
+            """
+            campaign 1 1021
+            run 250
+            wait RetryButton
+            run 1
+            tap RetryButton
+            wait LevelRetry/ROOT/BgImage/BottomGroup/__PlayButton
+            run 1
+            tap LevelRetry/ROOT/BgImage/BottomGroup/__PlayButton
+            cook
+            """,
+            "drive",
+            "-"
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("level 1021 won with", run.Output, StringComparison.Ordinal);
+    }
+}
