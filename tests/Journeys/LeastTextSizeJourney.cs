@@ -8,10 +8,13 @@ public sealed class LeastTextSizeJourney
 {
     private static readonly string[] Languages = ["de", "jp", "th", "ru"];
 
-    /// <summary>The privacy question, the settings, the level window's tabs, the pause, the loss, energy and the gift.</summary>
+    /// <summary>
+    /// The privacy question, the home, the settings, the level window's tabs, the pause, the loss, energy and the gift.
+    /// </summary>
     private static readonly string[] Screens =
     [
         "first-scene",
+        "home-hud",
         "settings",
         "window-level-property-cookers",
         "window-level-property-food",

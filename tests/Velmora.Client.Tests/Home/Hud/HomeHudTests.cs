@@ -104,6 +104,24 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void TheFiveButtonsOfTheFirstLevelsFitTheLeftColumnAtFullSize()
+    {
+        var hud = OpenHud();
+        var column = hud.Owner.Find("Root/LeftUI")!;
+        var layout = column.Get<ColumnLayout>()!;
+        // The profile, the daily gift, the shop, the TV treats and the cooking fund, each a button of the column's
+        // kind: a shrunk column would show their captions under the least size of text.
+        var button = column.Find("personalButton")!.Size.Y;
+        var needed = layout.Padding.Top + layout.Padding.Bottom + 5 * button + 4 * layout.Spacing;
+
+        Assert.True(needed <= column.Size.Y, $"five buttons need {needed}, the column holds {column.Size.Y}");
+        Assert.All(
+            ["DailyBonusButton", "ShopButton", "RewardVideoButton", "CookingFundButton"],
+            name => Assert.Equal(button, column.Find(name)!.Size.Y)
+        );
+    }
+
+    [Fact]
     public void TheFriendsTestBuildAsksForTheSignInEveryFewSecondsAndAnOrdinaryBuildNever()
     {
         OpenHud();
