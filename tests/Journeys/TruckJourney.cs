@@ -30,6 +30,20 @@ public sealed class TruckJourney : IDisposable
 
         """;
 
+    /// <summary>
+    /// Back home, Play tapped before the greetings reach the truck's announcement, whatever greeted the player first
+    /// put away, and Play again, which opens the level window.
+    /// </summary>
+    private const string PlayTappedAtOnce = """
+        run 1
+        tap BtnNextGoToLevel
+        run 2
+        away
+        run 1
+        tap BtnNextGoToLevel
+        wait LevelProperty
+        """;
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -140,13 +154,7 @@ public sealed class TruckJourney : IDisposable
             $"""
             {TruckEarned}
             wait BtnNextGoToLevel
-            run 1
-            tap BtnNextGoToLevel
-            run 2
-            away
-            run 1
-            tap BtnNextGoToLevel
-            wait LevelProperty
+            {PlayTappedAtOnce}
             campaign 1 1051
             cook
             wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
@@ -194,13 +202,7 @@ public sealed class TruckJourney : IDisposable
             text CrazyTruckButton/Root/TimerGroup/__TimerText
             level 1091
             {wonAndHome}
-            run 1
-            tap BtnNextGoToLevel
-            run 2
-            away
-            run 1
-            tap BtnNextGoToLevel
-            wait LevelProperty
+            {PlayTappedAtOnce}
             run 1
             key Escape
             run 2

@@ -93,26 +93,8 @@ public sealed class ShopFestivalShowcase : ShopShowcase
     }
 }
 
-public sealed class ShopFirstChargeShowcase : ShopShowcase
-{
-    public override string Name => "window-shop-first-charge";
-
-    public override double SettleSeconds => 2;
-
-    protected override void Dress(StorageCook cook)
-    {
-        base.Dress(cook);
-        cook.OpenDoubleDiamondStartTime = CommonUtils.GetTimeStamp() + 40 * 3_600_000L;
-    }
-
-    protected override void ShowWindow() =>
-        GameShopPanelController
-            .Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop)
-            ?.BuyItemClick(ItemShopExpand.MoreId);
-}
-
 /// <summary>The folded shop during the first charge: its More cell wears the sale label.</summary>
-public sealed class ShopFirstChargeFoldedShowcase : ShopShowcase
+public class ShopFirstChargeFoldedShowcase : ShopShowcase
 {
     public override string Name => "window-shop-first-charge-folded";
 
@@ -126,6 +108,17 @@ public sealed class ShopFirstChargeFoldedShowcase : ShopShowcase
 
     protected override void ShowWindow() =>
         GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
+}
+
+/// <summary>The same shop unfolded: every pack with its doubled count.</summary>
+public sealed class ShopFirstChargeShowcase : ShopFirstChargeFoldedShowcase
+{
+    public override string Name => "window-shop-first-charge";
+
+    protected override void ShowWindow() =>
+        GameShopPanelController
+            .Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop)
+            ?.BuyItemClick(ItemShopExpand.MoreId);
 }
 
 public sealed class ShopBoostsShowcase : ShopShowcase

@@ -1,6 +1,5 @@
 using Gameplay;
 using Velmora.Client.Home;
-using Velmora.Client.UI;
 
 namespace Velmora.Driver.Shots.Home;
 
@@ -18,15 +17,7 @@ public sealed class GrillDecorationEventsShowcase : DecorationShowcase
 
     protected override void Arrange(UIDecorationMainController window)
     {
-        EventShowcases.WinStreak(1);
-        EventShowcases.MysteryBox(3, boost: 2);
-        HalloweenCandyShowcases.Candy(12);
-        TimeLimitPassShowcases.Pass(2, 1, 1);
-        HappyShoppingShowcases.Shop(1, 6, withItems: false);
-        NoDieChallengeShowcases.Run(passed: 2);
-        window
-            .MainGroup?.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
-            ?.Get<Velmora.Client.Events.ActivityButtonListController>()
-            ?.ReloadFromData(null);
+        if (window.MainGroup is { } hud)
+            HomeHudFullStripShowcase.FillTheStrip(hud);
     }
 }

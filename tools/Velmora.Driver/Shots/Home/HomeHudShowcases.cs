@@ -109,7 +109,10 @@ public sealed class HomeHudFullStripShowcase : HomeHudShowcase
 
     public override double SettleSeconds => 1.5;
 
-    protected override void Arrange(UIMainGroupController hud)
+    protected override void Arrange(UIMainGroupController hud) => FillTheStrip(hud);
+
+    /// <summary>Sets more events running than the strip holds and lays its buttons out again.</summary>
+    internal static void FillTheStrip(UIMainGroupController hud)
     {
         EventShowcases.WinStreak(1);
         EventShowcases.MysteryBox(3, boost: 2);
@@ -117,8 +120,6 @@ public sealed class HomeHudFullStripShowcase : HomeHudShowcase
         TimeLimitPassShowcases.Pass(2, 1, 1);
         HappyShoppingShowcases.Shop(1, 6, withItems: false);
         NoDieChallengeShowcases.Run(passed: 2);
-        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
-            ?.Get<Velmora.Client.Events.ActivityButtonListController>()
-            ?.ReloadFromData(null);
+        ShowEventButtons(hud);
     }
 }
