@@ -355,6 +355,20 @@ public sealed class MysteryBoxScheduleShowcase : WindowShowcase
     }
 }
 
+/// <summary>The same bar once the streak has opened the box: its boost, the super cook, on the box.</summary>
+public sealed class MysteryBoxScheduleOpenShowcase : WindowShowcase
+{
+    public override string Name => "event-mystery-box-bar-open";
+
+    protected override void Show()
+    {
+        EventShowcases.MysteryBox(3, boost: 3);
+        var group = new Velmora.Engine.SceneObject("ActivityGroup");
+        group.SetParent(UIRoot.Instance.mRoot, keepWorld: false);
+        MysteryBoxStartUiScheduleController.Open(group, 1021, isLevelComplete: false, sortingOrder: 50, next: null);
+    }
+}
+
 /// <summary>The win streak's notice, as the home screen's pop-ups offer it once a run.</summary>
 public sealed class WinStreakNoticeShowcase : WindowShowcase
 {

@@ -382,6 +382,16 @@ public sealed class TrialCustomerTests : LevelWindowTest
     {
         if (reunlocked)
             Saves.Cook.ReunlockLevelIds.Add("1011");
+        ScheduleSummerChallenge();
+        var window = Open(1011);
+        Run(0.5);
+        Assert.Equal((shown, shown), (Shown(window.Owner, Group), Shown(window.Owner, Group + "/Icon3")));
+        if (shown)
+            Assert.Equal("+10", Text(window.Owner, Group + "/Icon3/Text"));
+    }
+
+    /// <summary>The summer challenge at ten points a level, its first node at ten.</summary>
+    internal static void ScheduleSummerChallenge() =>
         Schedule(
             "OPS_EVENT_TYPE_SUMMER_CHALLENGE",
             """
@@ -390,12 +400,6 @@ public sealed class TrialCustomerTests : LevelWindowTest
                         "PurchaseRewardId":1,"PurchaseRewardCount":2,"UnlockScore":10}]}
             """
         );
-        var window = Open(1011);
-        Run(0.5);
-        Assert.Equal((shown, shown), (Shown(window.Owner, Group), Shown(window.Owner, Group + "/Icon3")));
-        if (shown)
-            Assert.Equal("+10", Text(window.Owner, Group + "/Icon3/Text"));
-    }
 
     /// <summary>An event of the kind, begun an hour ago and running for a day.</summary>
     internal static void Schedule(string kind, string config)

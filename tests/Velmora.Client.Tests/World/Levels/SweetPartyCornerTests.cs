@@ -31,14 +31,7 @@ public sealed class SweetPartyCornerTests : LevelWindowTest
             Engine.Platform.Preferences.DeleteKey("start_try_customer");
         }
         if (holder == "summer")
-            TrialCustomerTests.Schedule(
-                "OPS_EVENT_TYPE_SUMMER_CHALLENGE",
-                """
-                {"activeconfig":[{"Id":1,"ScoreRatio":10}],
-                 "reward":[{"Id":0,"RewardType":2,"NormalRewardId":201,"NormalRewardCount":300,
-                            "PurchaseRewardId":1,"PurchaseRewardCount":2,"UnlockScore":10}]}
-                """
-            );
+            TrialCustomerTests.ScheduleSummerChallenge();
 
         var window = Open(1011);
         Run(1);
