@@ -229,8 +229,8 @@ public sealed partial class ScriptRunner(
         var player = new LevelPlayer(Queue);
         var level = session.lvCollection!;
         var frame = 0;
-        // A level started over in place, by a retry or the pause menu, still shows its last end until its first
-        // frame of play, after the targets have shown: the step waits for that rather than report the old end.
+        // A lost level that its Retry starts over in place still shows its last end until its first frame of play,
+        // once the targets have shown: the step waits for that rather than report the old end.
         for (var waited = 0; level.GameUICtr?.IsGameEnd == true; waited++)
         {
             if (waited >= FramesIn(LevelSeries.StartLimitSeconds))
