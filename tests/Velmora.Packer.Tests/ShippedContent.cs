@@ -20,6 +20,18 @@ internal static class ShippedContent
         }
     }
 
+    /// <summary>Lints a copy of the content with one text of one file replaced, and gives its problems.</summary>
+    public static List<Problem> LintChanged(string file, string text, string changed)
+    {
+        using var copy = new TempFolder();
+        CopyTo(copy.Path);
+        var path = Path.Combine(copy.Path, file);
+        var source = File.ReadAllText(path);
+        Assert.Contains(text, source);
+        File.WriteAllText(path, source.Replace(text, changed, StringComparison.Ordinal));
+        return Packing.Run(copy.Path, Artifacts, lintOnly: true).Problems.ToList();
+    }
+
     private static string FindRepository()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);

@@ -34,16 +34,9 @@ public sealed class OrderBubbleRuleTests
     [MemberData(nameof(Mistakes))]
     public void ABubbleOffTheScreenFailsTheLint(string file, string text, string changed, string seat)
     {
-        using var copy = new TempFolder();
-        ShippedContent.CopyTo(copy.Path);
-        var path = Path.Combine(copy.Path, file);
-        var source = File.ReadAllText(path);
-        Assert.Contains(text, source);
-        File.WriteAllText(path, source.Replace(text, changed, StringComparison.Ordinal));
-
-        var problems = Packing
-            .Run(copy.Path, ShippedContent.Artifacts, lintOnly: true)
-            .Problems.Where(each => each.What.Contains("reaches past the screen's edge", StringComparison.Ordinal))
+        var problems = ShippedContent
+            .LintChanged(file, text, changed)
+            .Where(each => each.What.Contains("reaches past the screen's edge", StringComparison.Ordinal))
             .ToList();
 
         // A seat further out on the side its bubble does not take still shows the bubble whole.

@@ -13,6 +13,8 @@ public sealed class FCUpgradeGuider : Manager<FCUpgradeGuider>
     private const int TutorialCookerTab = 10004;
     private const int TutorialCooker = 10002;
     private const int TutorialExpBar = 10003;
+    private const int TutorialUpgradeButton = 10005;
+    private const int TutorialLevelTab = 10006;
     private const int TutorialFailed = 9904;
     private const int TutorialUpgradeDone = 10022;
     private const int TutorialFoodTab = 10023;
@@ -192,7 +194,7 @@ public sealed class FCUpgradeGuider : Manager<FCUpgradeGuider>
                 else if (!newer)
                     StartRoutine(StartGuiderForceNextCooker());
             },
-            -1,
+            TutorialUpgradeButton,
             save: newer && !second
         );
     }
@@ -218,7 +220,7 @@ public sealed class FCUpgradeGuider : Manager<FCUpgradeGuider>
                 cell.OnTouch(false);
                 StartRoutine(StartGuiderForceUpgrade(true));
             },
-            -1,
+            TutorialCooker,
             save: false
         );
     }
@@ -239,7 +241,7 @@ public sealed class FCUpgradeGuider : Manager<FCUpgradeGuider>
                 tab.IsOn = true;
                 QMBI.SendFunnelGameEvent(GameEventType.GameEventFteUpgradeCooker1New11);
             },
-            -1,
+            TutorialLevelTab,
             save: true
         );
     }
@@ -320,7 +322,7 @@ public sealed class FCUpgradeGuider : Manager<FCUpgradeGuider>
                 cell.OnTouch(false);
                 StartRoutine(StartGuiderFailedUpgrade());
             },
-            -1,
+            TutorialCooker,
             save: false
         );
     }
@@ -341,7 +343,7 @@ public sealed class FCUpgradeGuider : Manager<FCUpgradeGuider>
                 _upgradeItemCount++;
                 QMBI.SendGameEvent(GameEventType.GameEventFteFailUpgradeTabTapButton);
             },
-            -1,
+            TutorialUpgradeButton,
             save: true
         );
     }
