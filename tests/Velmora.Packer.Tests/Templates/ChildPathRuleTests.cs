@@ -61,7 +61,6 @@ public sealed class ChildPathRuleTests
         ShippedContent.CopyTo(content);
         // The code beside the content, where the lint reads the paths that windows bind as they are written.
         File.Copy(Path.Combine(ShippedContent.Repository, "Velmora.slnx"), checkout["Velmora.slnx"]);
-        var code = Directory.CreateSymbolicLink(checkout["src"], Path.Combine(ShippedContent.Repository, "src"));
         var path = Path.Combine(content, file);
         var source = File.ReadAllText(path);
         var at = source.IndexOf(text, StringComparison.Ordinal);
@@ -70,6 +69,8 @@ public sealed class ChildPathRuleTests
         var line = source[..at].Count(letter => letter == '\n') + 1;
 
         // The lint only reads the cache of drawn pictures that the build has filled, and writes no package.
+        // A link to the code, taken away before the folder is deleted.
+        var code = Directory.CreateSymbolicLink(checkout["src"], Path.Combine(ShippedContent.Repository, "src"));
         List<Problem> problems;
         try
         {
