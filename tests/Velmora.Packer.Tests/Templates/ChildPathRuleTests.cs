@@ -2,8 +2,8 @@ namespace Velmora.Packer.Tests.Templates;
 
 /// <summary>
 /// The shipped templates against the children that the game's views bind: renaming a bound child of a window, of a
-/// widget inside another window, of a cell, or of a template that the data names fails the lint at the renamed
-/// child's line.
+/// widget inside another window, of a cell, of a template that the data names, or one that a window's code binds by
+/// a written path fails the lint at the renamed child's line.
 /// </summary>
 public sealed class ChildPathRuleTests
 {
@@ -43,15 +43,25 @@ public sealed class ChildPathRuleTests
                 "Chapter 1001 binds 'Root/Scroll View/Viewport/Content/RestaurantPos2'"
             },
             { "ui/story/films.yaml", "      SkipButton:", "      Skipbutton:", "binds 'Root/SkipButton'" },
+            // A child that a window's code binds by the path written at the call.
+            {
+                "ui/cooking/game-ui.yaml",
+                "NumberText: { use: kit/text, text: \"\", font: 34",
+                "Numbertext: { use: kit/text, text: \"\", font: 34",
+                "GameUIController (src/Velmora.Client/Level/Hud/GameUIController.cs:"
+            },
         };
 
     [Theory]
     [MemberData(nameof(Renames))]
     public void RenamingABoundChildFailsAtItsLine(string file, string text, string renamed, string problem)
     {
-        using var copy = new TempFolder();
-        ShippedContent.CopyTo(copy.Path);
-        var path = Path.Combine(copy.Path, file);
+        using var checkout = new TempFolder();
+        var content = checkout["content"];
+        ShippedContent.CopyTo(content);
+        // The code beside the content, where the lint reads the paths that windows bind as they are written.
+        File.Copy(Path.Combine(ShippedContent.Repository, "Velmora.slnx"), checkout["Velmora.slnx"]);
+        var path = Path.Combine(content, file);
         var source = File.ReadAllText(path);
         var at = source.IndexOf(text, StringComparison.Ordinal);
         Assert.True(at >= 0, $"{file} has no '{text}'");
@@ -59,7 +69,17 @@ public sealed class ChildPathRuleTests
         var line = source[..at].Count(letter => letter == '\n') + 1;
 
         // The lint only reads the cache of drawn pictures that the build has filled, and writes no package.
-        var problems = Packing.Run(copy.Path, ShippedContent.Artifacts, lintOnly: true).Problems.ToList();
+        // A link to the code, taken away before the folder is deleted.
+        var code = Directory.CreateSymbolicLink(checkout["src"], Path.Combine(ShippedContent.Repository, "src"));
+        List<Problem> problems;
+        try
+        {
+            problems = Packing.Run(content, ShippedContent.Artifacts, lintOnly: true).Problems.ToList();
+        }
+        finally
+        {
+            code.Delete();
+        }
 
         var found = Assert.Single(problems.Where(each => each.What.Contains(problem)).DistinctBy(each => each.Where));
         Assert.Equal((path, line), (found.Where.File, found.Where.Line));

@@ -67,7 +67,7 @@ internal sealed class ChildPathRule : ILintRule
     }
 
     /// <summary>The window that a resource path holds, without its tablet form's suffix.</summary>
-    private static string? WindowName(string path)
+    internal static string? WindowName(string path)
     {
         var name =
             path.StartsWith(WindowFolder, StringComparison.Ordinal) ? path[WindowFolder.Length..]

@@ -16,6 +16,8 @@ public sealed class ChooseLanguageController : UIWindow
     public const string WindowPath = "Common/ChooseLanguage";
     public const string RowPath = PathManager.CookingPrefabPrefix + "Common/Language";
     private const string ListPath = "ChooseLanguage/Scroll View";
+    private static readonly ChildPath ListContent = new("BGUI/" + ListPath + "/Viewport/Content");
+    private static readonly ChildPath<ScrollView> List = new("BGUI/" + ListPath);
 
     /// <summary>The rows are laid out at the end of the first frame, and scrolled to on the second.</summary>
     private const int FramesBeforeScroll = 2;
@@ -97,8 +99,8 @@ public sealed class ChooseLanguageController : UIWindow
     {
         BGUI = BGUIPath.In(Owner);
         CellUi = ResourcesManager.Instance.LoadResource<SceneObject>(RowPath);
-        Content = FindObj(ListPath + "/Viewport/Content", BGUI);
-        ScrollView = FindObj(ListPath, BGUI)?.Get<ScrollView>();
+        Content = ListContent.In(Owner);
+        ScrollView = List.In(Owner);
         BindEvent("ChooseLanguage/OKtButton", BGUI, _ => OnClickOk(), playAudio: false);
     }
 

@@ -21,6 +21,7 @@ public sealed class CookingFundMainController : UIWindowController
 
     private const string Panel = "FundPanel";
     private static readonly ChildPath Viewport = new($"Root/{Panel}/MiddleGroup/Scroll View/Viewport");
+    private static readonly ChildPath<Button> CloseButton = new($"Root/{Panel}/CloseBtn");
     private const float AdRefreshSeconds = 1;
     private const int FramesPerSecond = 60;
     private const int ScrollFrames = 10;
@@ -45,7 +46,7 @@ public sealed class CookingFundMainController : UIWindowController
     private static BeginnerHelpManager Fund => BeginnerHelpManager.Instance;
 
     /// <summary>The back key closes the window as its close button does.</summary>
-    protected override Button? OwnCloseButton => FindObj($"Root/{Panel}/CloseBtn")?.Get<Button>();
+    protected override Button? OwnCloseButton => CloseButton.In(Owner);
 
     /// <summary>The stage cells of the row, in stage order.</summary>
     public IReadOnlyList<CookingFundGiftItem> Cells => _cells;

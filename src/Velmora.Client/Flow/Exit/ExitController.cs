@@ -10,6 +10,8 @@ namespace Velmora;
 public sealed class ExitController : UIWindow
 {
     private const string PanelPath = "Exit";
+    private static readonly ChildPath Panel = new(PanelPath);
+    private static readonly ChildPath TitlePath = new(PanelPath + "/TitleText");
 
     public Label? TitleText { get; private set; }
 
@@ -31,8 +33,8 @@ public sealed class ExitController : UIWindow
     {
         // The window plays its own closing sound, at the moment it starts to go.
         isPlayDefaultCloseAudio = false;
-        mAniNode = FindObj(PanelPath);
-        TitleText = FindObj(PanelPath + "/TitleText")?.GetInChildren<Label>(includeInactive: true);
+        mAniNode = Panel.In(Owner);
+        TitleText = TitlePath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
         BindEvent(PanelPath + "/close", OnClickClose, playAudio: false);
         BindEvent(PanelPath + "/ExitButton", OnClickClose, playAudio: false);
         BindEvent(PanelPath + "/Button", OnClickExit, playAudio: false);

@@ -7,6 +7,8 @@ namespace Velmora;
 public sealed class UINotice3Controller : UIWindowController
 {
     private const string Panel = "Notice3";
+    private static readonly ChildPath PanelPath = new(Panel);
+    private static readonly ChildPath LevelTextPath = new(Panel + "/Text1");
 
     public Button? ButtonButton { get; private set; }
 
@@ -20,12 +22,12 @@ public sealed class UINotice3Controller : UIWindowController
     {
         ButtonButton = BindEvent(Panel + "/Button", OnClickClose)?.Get<Button>();
         BindEvent(Panel + "/close", OnClickClose);
-        LevelText = FindObj(Panel + "/Text1")?.GetInChildren<Label>(includeInactive: true);
+        LevelText = LevelTextPath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        if (FindObj(Panel) is { } panel)
+        if (PanelPath.In(Owner) is { } panel)
             CommonUtils.TweenOpen(panel);
         if (objs is not [int level, ..])
             return;
@@ -34,5 +36,5 @@ public sealed class UINotice3Controller : UIWindowController
             LevelText?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", config.DisplayID);
     }
 
-    private void OnClickClose() => CloseWithTween(FindObj(Panel));
+    private void OnClickClose() => CloseWithTween(PanelPath.In(Owner));
 }

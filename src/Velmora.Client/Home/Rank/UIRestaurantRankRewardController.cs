@@ -31,6 +31,8 @@ public sealed class UIRestaurantRankRewardController : UIWindowController
 
     /// <summary>The children of a boost's row: its picture and title, and its value before and now.</summary>
     [ViewOf(AssetPath, "Root/Top/RootGroup/Boost1")]
+    [ViewOf(AssetPath, "Root/Top/RootGroup/Boost2")]
+    [ViewOf(AssetPath, "Root/Top/RootGroup/Boost3")]
     private static class BoostRow
     {
         public static readonly ChildPath<Label> Title = new("Text");
@@ -39,12 +41,14 @@ public sealed class UIRestaurantRankRewardController : UIWindowController
         public static readonly ChildPath<Label> High = new("HighAmountText");
     }
 
-    private static readonly (string Row, RankBoosts.Kind Kind)[] BoostRows =
+    private static readonly (ChildPath Row, RankBoosts.Kind Kind)[] BoostRows =
     [
-        ("Boost1", RankBoosts.Kind.Tip),
-        ("Boost2", RankBoosts.Kind.Produce),
-        ("Boost3", RankBoosts.Kind.Patience),
+        (new("Root/Top/RootGroup/Boost1"), RankBoosts.Kind.Tip),
+        (new("Root/Top/RootGroup/Boost2"), RankBoosts.Kind.Produce),
+        (new("Root/Top/RootGroup/Boost3"), RankBoosts.Kind.Patience),
     ];
+
+    private static readonly ChildPath[] Slots = ChildPath.Numbered("Root/Bottom/RewardsContent/RewardCell{0}", 1, 5);
 
     private List<TableRoom_Level> _roomLevelList = [];
     private int _currentRoomLevel;
@@ -99,7 +103,7 @@ public sealed class UIRestaurantRankRewardController : UIWindowController
         var before = Row(level - 1);
         foreach (var (path, kind) in BoostRows)
         {
-            if (FindObj("Root/Top/RootGroup/" + path) is not { } row)
+            if (path.In(Owner) is not { } row)
                 continue;
             var (low, high) = (RankBoosts.Value(before, kind), RankBoosts.Value(now, kind));
             var grows = kind == RankBoosts.Kind.Patience ? high - low > 0 : high - low >= 1;
@@ -170,8 +174,7 @@ public sealed class UIRestaurantRankRewardController : UIWindowController
         isAnimEnd = true;
     }
 
-    private SceneObject? Slot(int number) =>
-        FindObj("Root/Bottom/RewardsContent/RewardCell" + number.ToString(CultureInfo.InvariantCulture));
+    private SceneObject? Slot(int number) => Slots[number - 1].In(Owner);
 
     /// <summary>After the reveal, once: the common reward window shows the rewards, and its close closes this one.</summary>
     public void OnContinue()

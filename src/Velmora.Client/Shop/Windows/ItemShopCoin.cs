@@ -1,3 +1,4 @@
+using Velmora.Client.UI;
 using Velmora.Config;
 
 namespace Velmora.Client.Shop;
@@ -6,6 +7,7 @@ namespace Velmora.Client.Shop;
 /// A diamond pack: its pile, its count and its price, and the state of a sale on it: the first charge doubling it,
 /// a buy-get-free series with its progress and free pack, or a second pack at half price.
 /// </summary>
+[ViewOf(AssetPath)]
 public sealed class ItemShopCoin : ShopCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseCommodityItem";
@@ -24,13 +26,15 @@ public sealed class ItemShopCoin : ShopCell
 
     protected override string PriceButtonPath => Cell + "PriceButton";
 
+    private static readonly ChildPath Icon = new(Cell + "IconImage");
+
     public override void SetItemData(int id, BundleConfig? info)
     {
         shopId = id;
         _packageInfo = info;
         if (info == null)
             return;
-        SetSprite(Owner.Find(Cell + "IconImage"), info.Icon);
+        SetSprite(Icon.In(Owner), info.Icon);
         _localePrice = Price();
         PriceText?.Text = _localePrice;
         var n = info.BundleItemCountList is [var first, ..] ? first : 0;

@@ -22,7 +22,10 @@ public sealed class UIShopSpinItemController : ShopCell
     public static UIShopSpinItemController? CreateSmall(SceneObject parent) =>
         Create<UIShopSpinItemController>(AssetPathSmall, parent);
 
-    protected override string PriceButtonPath => "BundleGroup/PriceButton";
+    protected override string PriceButtonPath => PriceButton.Path;
+
+    private static readonly ChildPath PriceButton = new("BundleGroup/PriceButton");
+    private static readonly ChildPath RedPoint = new("BundleGroup/PriceButton/RedPoint");
 
     /// <summary>The level after which the wheel opens, by its id.</summary>
     public static int UnlockLevelId =>
@@ -34,8 +37,8 @@ public sealed class UIShopSpinItemController : ShopCell
         // A wheel still locked offers nothing free: its press only names the level that opens it.
         var free = UIGallerySpinController.CanShow() && UIGallerySpinController.IsNextSpinFree();
         PriceText?.Text = Text(free ? "UI_common_free" : "UI_rotary_table_button");
-        CommonUtils.SetVisible(Owner.Find(PriceButtonPath + "/RedPoint"), free);
-        if (Owner.Find(PriceButtonPath) is { } button)
+        CommonUtils.SetVisible(RedPoint.In(Owner), free);
+        if (PriceButton.In(Owner) is { } button)
             GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(GuideTargetType.ShopSpin, button);
     }
 

@@ -1,3 +1,4 @@
+using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
 using VelmSDK.Asset;
 
@@ -211,13 +212,15 @@ public sealed class UIRoot : Manager<UIRoot>
 
     private SceneObject LoadingOverlay()
     {
-        var overlay = BuiltIn.Load<SceneObject>(LoadingOverlayPath) is { } template
-            ? template.Clone(mRootCanvas.Owner)
-            : new SceneObject("UILoading", mRootCanvas.Owner);
+        var template = BuiltIn.Load<SceneObject>(LoadingOverlayPath);
+        var overlay = template?.Clone(mRootCanvas.Owner) ?? new SceneObject("UILoading", mRootCanvas.Owner);
         overlay.Name = "UILoading";
         overlay.Stretch();
         var canvas = overlay.GetOrAdd<Canvas>();
         (canvas.OverrideSorting, canvas.SortingOrder) = (true, LoadingSortingOrder);
+        // Its bar starts from nought each time it shows again; a cover without its template has no bar.
+        if (template != null)
+            overlay.GetOrAdd<SliderZero>();
         overlay.SetActive(false);
         return overlay;
     }

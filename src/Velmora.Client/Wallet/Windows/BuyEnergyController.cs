@@ -19,6 +19,9 @@ public sealed class BuyEnergyController : UIWindow
     private const string Coin = "BuyEnergy/UI/coin/";
     private const string Buttons = "BuyEnergy/UI/MidImage2/";
     private const string Friends = "BuyEnergy/UI/Friends/";
+    private static readonly ChildPath<Label> RefillTime = new(Coin + "Text2");
+    private static readonly ChildPath<Image> EnergyImage = new(Coin + "Image/Image2");
+    private static readonly ChildPath FullNote = new(Coin + "Full");
     private const float RefreshSeconds = 1;
     private const long MillisecondsPerSecond = 1000;
     private const RewardedVideoPositionEnum VideoPosition = RewardedVideoPositionEnum.E_AskForEnergy;
@@ -42,9 +45,9 @@ public sealed class BuyEnergyController : UIWindow
     protected override void PrivateAwake()
     {
         _panel = Owner.Find(Panel) ?? Owner;
-        TextAutoAddEnergyLeftTIme = Owner.Find<Label>(Coin + "Text2");
-        ImageEnergy = Owner.Find<Image>(Coin + "Image/Image2");
-        fullNote = Owner.Find(Coin + "Full");
+        TextAutoAddEnergyLeftTIme = RefillTime.In(Owner);
+        ImageEnergy = EnergyImage.In(Owner);
+        fullNote = FullNote.In(Owner);
         ButtonVideoButton = Bind(Buttons + "VideoButton", OnButtonVideoButtonClick);
         if (ButtonVideoButton != null)
             AdRewardedVideoPlacementMonitor.Bind(ButtonVideoButton.Owner, VideoPlacement);

@@ -57,6 +57,8 @@ public sealed class LoadingSequenceTests : LoadingTest
         Assert.True(Fsm.ClientInited);
         Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UILogin));
         Assert.False(UIRoot.Instance.mUILoading.ActiveSelf);
+        // Put away, the cover's bar is back at nought for its next showing.
+        Assert.Equal(0, UIRoot.Instance.mUILoading.Find<Slider>("Slider")!.Value);
     }
 
     [Fact]

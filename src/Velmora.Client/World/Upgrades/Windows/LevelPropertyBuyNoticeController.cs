@@ -10,7 +10,11 @@ namespace Velmora;
 /// </summary>
 public sealed class LevelPropertyBuyNoticeController : UIWindowController
 {
-    private const string Main = "MiddleGroup/BuyPropMain/";
+    private const string Main = "Notice/MiddleGroup/BuyPropMain/";
+    private static readonly ChildPath NoticePath = new("Notice");
+    private static readonly ChildPath<Label> LackCoin = new(Main + "MddleGroup1/NumberText");
+    private static readonly ChildPath<Label> OwnCoin = new(Main + "MddleGroup2/NumberText1");
+    private static readonly ChildPath<Label> NeedDiamond = new(Main + "MddleGroup2/NumberText2");
 
     private UpgradeShopItemModel? _UpgradeShopItemModel;
     private SceneObject? m_NoticeNode;
@@ -24,10 +28,10 @@ public sealed class LevelPropertyBuyNoticeController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        m_NoticeNode = GetItem("Notice");
-        LackCoinText = m_NoticeNode?.Find<Label>(Main + "MddleGroup1/NumberText");
-        OwnCoinText = m_NoticeNode?.Find<Label>(Main + "MddleGroup2/NumberText1");
-        NeedDiamondText = m_NoticeNode?.Find<Label>(Main + "MddleGroup2/NumberText2");
+        m_NoticeNode = NoticePath.In(Owner);
+        LackCoinText = LackCoin.In(Owner);
+        OwnCoinText = OwnCoin.In(Owner);
+        NeedDiamondText = NeedDiamond.In(Owner);
         BindEvent("Notice/MiddleGroup/Title/close", OnCloseClick);
         BindEvent("Notice/MiddleGroup/ButtonObject/Button", OnBuyClick);
     }

@@ -12,6 +12,9 @@ public sealed class UpgradeUI2Controller : UIWindow
     public const string AssetPath = "Common/UpgradeUI2";
 
     private const string Middle = "Upgrade2/MidImage2/NeedMoreCoins/";
+    private static readonly ChildPath<Label> CoinTextPath = new(Middle + "CoinText");
+    private static readonly ChildPath<Image> CoinImagePath = new(Middle + "coin/Image");
+    private static readonly ChildPath<Label> DiamondTextPath = new(Middle + "DiamondText");
 
     private SceneObject? mAniNode;
     private Label? CoinText;
@@ -30,9 +33,9 @@ public sealed class UpgradeUI2Controller : UIWindow
     protected override void PrivateAwake()
     {
         mAniNode = Upgrade2Path.In(Owner);
-        CoinText = Owner.Find<Label>(Middle + "CoinText");
-        CoinImage = Owner.Find<Image>(Middle + "coin/Image");
-        DiamondText = Owner.Find<Label>(Middle + "DiamondText");
+        CoinText = CoinTextPath.In(Owner);
+        CoinImage = CoinImagePath.In(Owner);
+        DiamondText = DiamondTextPath.In(Owner);
         UpgradeButton = UpgradeButton2.In(Owner);
         BindEvent("Upgrade2/Title/close", OnClose);
         BindEvent("Upgrade2/Button/UpgradeButton", OnUpgrade, playAudio: false);
