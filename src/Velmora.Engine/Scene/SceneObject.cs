@@ -11,6 +11,10 @@ public sealed partial class SceneObject : EngineObject
     private bool isDying;
     private int siblingIndex;
 
+    // The top-level list of the stage this object joined, while it is at the top: not the current stage's, which
+    // may be another one by the time it leaves.
+    private List<SceneObject>? stageRoots;
+
     /// <summary>Makes an active, empty object under the parent, or at the top of the current scene.</summary>
     public SceneObject(string name = "New Object", SceneObject? parent = null)
         : this(name, parent, offStage: false) { }
@@ -64,8 +68,7 @@ public sealed partial class SceneObject : EngineObject
 
     private bool ShouldBeActive => ActiveSelf && !isDying && (Parent?.ActiveInHierarchy ?? !isOffStage);
 
-    private List<SceneObject>? Siblings =>
-        IsDestroyed ? null : Parent?.children ?? (isOffStage ? null : Stage.Current.Graph.Roots);
+    private List<SceneObject>? Siblings => IsDestroyed ? null : Parent?.children ?? stageRoots;
 
     /// <summary>Begins a stored tree. It needs no stage.</summary>
     public static SceneObject CreateTemplate(string name) => new(name, null, offStage: true);
@@ -200,6 +203,7 @@ public sealed partial class SceneObject : EngineObject
     {
         Parent = parent;
         Parent?.ArrangementStamp += 1;
+        stageRoots = parent == null && !isOffStage ? Stage.Current.Graph.Roots : null;
         if (Siblings is { } siblings)
         {
             siblingIndex = siblings.Count;
@@ -217,6 +221,7 @@ public sealed partial class SceneObject : EngineObject
         }
         Parent?.ArrangementStamp += 1;
         Parent = null;
+        stageRoots = null;
     }
 
     private void CollectTree(List<SceneObject> nodes)

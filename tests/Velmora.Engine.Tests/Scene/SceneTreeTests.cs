@@ -104,6 +104,22 @@ public sealed class SceneTreeTests : StageTest
     }
 
     [Fact]
+    public void AStageEndedAfterAnotherWasMadeTakesOnlyItsOwnObjects()
+    {
+        SceneObject[] first = [new("Counter"), new("Stove"), new("Till")];
+        first[1].SetAsFirstSibling();
+        using var second = new Stage(new StageOptions());
+        var kept = new SceneObject("Kept");
+        first[2].SetAsFirstSibling();
+
+        Stage.Dispose();
+
+        Assert.All(first, node => Assert.True(node.IsDestroyed));
+        Assert.Equal([kept], Scenes.Roots);
+        Assert.False(kept.IsDestroyed);
+    }
+
+    [Fact]
     public void ASceneReplacesTheLastButMarkedObjectsAndTellsItsListenersOnceAwake()
     {
         var heard = new List<string>();

@@ -110,11 +110,16 @@ public static class HardKills
     /// <summary>What a kill left: a failure, or the seconds of play lost and whether it came before any save.</summary>
     private readonly record struct Killing(string? Failure, double Lost, bool BeforeSave);
 
+    private static readonly Lock OneStartAtATime = new();
+
     private static async Task<Killing> Soaked(int seed, double after)
     {
         var (folder, told) = await Killed(seed, after).ConfigureAwait(false);
         try
         {
+            // The games are killed side by side, but the next start of each runs here, in this process, where the
+            // game's services belong to the one stage that is current: one at a time.
+            using var oneAtATime = OneStartAtATime.EnterScope();
             var (failure, lost) = Check(folder, told);
             return new Killing(failure, lost, told.Count == 0);
         }
