@@ -9,7 +9,8 @@ public sealed class LeastTextSizeJourney
     private static readonly string[] Languages = ["de", "jp", "th", "ru"];
 
     /// <summary>
-    /// The privacy question, the home, the settings, the level window's tabs, the pause, the loss, energy and the gift.
+    /// The privacy question, the home, the settings, the level window's tabs, the pause, the loss, energy and the gift;
+    /// then the shop's notices and the friends' list, whose sentences and buttons run longest in Russian.
     /// </summary>
     private static readonly string[] Screens =
     [
@@ -23,6 +24,9 @@ public sealed class LeastTextSizeJourney
         "window-buy-energy",
         "window-daily-bonus",
         "world-map-locked",
+        "window-first-recharge-notice",
+        "window-second-discount-notice",
+        "window-social-friends",
     ];
 
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(6);
