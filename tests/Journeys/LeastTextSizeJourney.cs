@@ -10,7 +10,8 @@ public sealed class LeastTextSizeJourney
 
     /// <summary>
     /// The privacy question, the home, the settings, the level window's tabs, the pause, the loss, energy and the gift;
-    /// then the shop's notices and the friends' list, whose sentences and buttons run longest in Russian.
+    /// then the shop's notices and offers, the friends' list, a holiday room and the daily tasks, whose sentences,
+    /// buttons and badges run longest in Russian.
     /// </summary>
     private static readonly string[] Screens =
     [
@@ -27,6 +28,11 @@ public sealed class LeastTextSizeJourney
         "window-first-recharge-notice",
         "window-second-discount-notice",
         "window-social-friends",
+        "window-holiday-room-valentine",
+        "window-daily-task",
+        "window-big-sale-notice",
+        "window-special-offer-pair",
+        "window-starter-pack",
     ];
 
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(6);
