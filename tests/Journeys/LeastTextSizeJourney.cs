@@ -33,6 +33,8 @@ public sealed class LeastTextSizeJourney
         "window-big-sale-notice",
         "window-special-offer-pair",
         "window-starter-pack",
+        "window-shop",
+        "window-shop-first-charge-folded",
     ];
 
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(6);
