@@ -9,7 +9,9 @@ public sealed class LeastTextSizeJourney
     private static readonly string[] Languages = ["de", "jp", "th", "ru"];
 
     /// <summary>
-    /// The privacy question, the home, the settings, the level window's tabs, the pause, the loss, energy and the gift.
+    /// The privacy question, the home, the settings, the level window's tabs, the pause, the loss, energy and the gift;
+    /// then the shop's notices and offers, the friends' list, a holiday room and the daily tasks, whose sentences,
+    /// buttons and badges run longest in Russian.
     /// </summary>
     private static readonly string[] Screens =
     [
@@ -23,6 +25,16 @@ public sealed class LeastTextSizeJourney
         "window-buy-energy",
         "window-daily-bonus",
         "world-map-locked",
+        "window-first-recharge-notice",
+        "window-second-discount-notice",
+        "window-social-friends",
+        "window-holiday-room-valentine",
+        "window-daily-task",
+        "window-big-sale-notice",
+        "window-special-offer-pair",
+        "window-starter-pack",
+        "window-shop",
+        "window-shop-first-charge-folded",
     ];
 
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(6);
