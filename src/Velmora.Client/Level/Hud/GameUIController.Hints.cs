@@ -7,6 +7,10 @@ public partial class GameUIController
 {
     private const string TapHintPath = "TapHint";
     private const string TapHintLabelPath = "TapHint/Label";
+    private const string TapHintTailPath = "TapHint/Tail";
+
+    /// <summary>How far the hint's tail keeps from the bubble's ends when it leans towards a device at an edge.</summary>
+    private const float TapHintTailInset = 72;
 
     /// <summary>The hint's tail points at the device from this far above it.</summary>
     private const float TapHintLift = 150;
@@ -28,7 +32,14 @@ public partial class GameUIController
         var local = hint.Parent is { } parent ? parent.InverseTransformPoint(at) : at;
         // Kept whole on the screen, with the look's margin, for the devices at its edges.
         var room = MathF.Max(0, ((hint.Parent?.Size.X ?? 0) - hint.Size.X) / 2 - TapHintMargin);
-        hint.LocalPosition = new Vector3(Math.Clamp(local.X, -room, room), local.Y + TapHintLift, hint.LocalPosition.Z);
+        var x = Math.Clamp(local.X, -room, room);
+        hint.LocalPosition = new Vector3(x, local.Y + TapHintLift, hint.LocalPosition.Z);
+        // Held back from an edge, the bubble still points at its device with its tail.
+        if (Owner.Find(TapHintTailPath) is { } tail)
+        {
+            var reach = MathF.Max(0, hint.Size.X / 2 - TapHintTailInset);
+            tail.AnchoredPosition = new Vector2(Math.Clamp(local.X - x, -reach, reach), tail.AnchoredPosition.Y);
+        }
         hint.SetActive(true);
         Tweens.Kill(hint);
         hint.LocalScale = new Vector3(0.6f);

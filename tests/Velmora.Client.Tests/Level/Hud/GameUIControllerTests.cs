@@ -8,6 +8,27 @@ public sealed class GameUIControllerTests : HudTest
 {
     private static string Remain(GameUIController hud) => hud.RemainCount!.Text;
 
+    [Theory]
+    [InlineData(100, 100, 0)]
+    // Held whole on the screen at its right and left edges, the hint leans its tail towards the device.
+    [InlineData(600, 488.5f, 98)]
+    [InlineData(-900, -488.5f, -98)]
+    public void AHintStandsOverItsDeviceOnTheScreenAndItsTailPointsAtIt(float deviceX, float hintX, float tailX)
+    {
+        var (_, hud) = Play(1011);
+        hud.Owner.Size = new Vector2(1365, 768);
+        var hint = new SceneObject("TapHint", hud.Owner) { Size = new Vector2(340, 104) };
+        Node<Label>(hint, "Label");
+        var tail = Path(hint, "Tail");
+        // The device's place in the desk's world, where the hint's own space has it at deviceX.
+        var device = hud.Owner.TransformPoint(new Vector2(deviceX, -300));
+
+        hud.ShowTapHint(device, DeskController.BurntHintKey);
+
+        Assert.Equal(DeskController.BurntHintKey, hint.Find<Label>("Label")!.Text);
+        Assert.Equal((true, hintX, tailX), (hint.ActiveSelf, hint.LocalPosition.X, tail.AnchoredPosition.X));
+    }
+
     [Fact]
     public void ATimedLevelCountsDownTheSessionsTimeAndEndsOnceWhenLessThanASecondIsLeft()
     {
