@@ -217,7 +217,7 @@ public static class GameSoak
     /// A level runs, not yet far past any level's length, the screen is still coming up, or some button, or a
     /// guide's hole, can be pressed; but never a home screen whose own buttons have gone with no window over it.
     /// </summary>
-    private static bool HasWayOn(SoakPlayer soak, double levelSeconds)
+    internal static bool HasWayOn(SoakPlayer soak, double levelSeconds)
     {
         if (LevelPlayer.Session is { IsInit: true, IsPause: false, lvCollection.GameUICtr.IsGameEnd: false })
             return levelSeconds < LevelSeries.LevelLimitSeconds;
