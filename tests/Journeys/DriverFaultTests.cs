@@ -230,6 +230,47 @@ public sealed class DriverFaultTests
         Assert.True(lost > HardKills.MostLostSeconds, $"only {lost:0.00} s counted as lost");
     }
 
+    /// <summary>
+    /// The soak counts a home screen whose own buttons have gone, with no window over it, as a screen with no way on,
+    /// as closing a window once left one; the home screen as it should be has one.
+    /// </summary>
+    [Fact]
+    public void AHomeScreenWhoseButtonsHaveGoneIsNoWayOnForTheSoak()
+    {
+        using var watch = new ProblemWatch();
+        using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true);
+        var stage = GameStart.Begin(setup.Options);
+        try
+        {
+            var host = new HeadlessHost(stage, setup.Clock);
+            var home = new ScriptRunner(
+                host,
+                Script.Parse(BackKeyJourney.ToHome + "\naway all"),
+                watch,
+                TextWriter.Null
+            );
+            foreach (var _ in home.Frames())
+                host.Step();
+            Assert.Null(home.Failure);
+            var soak = new SoakPlayer(stage.InputQueue, seed: 1, wholeGame: true);
+            Assert.True(GameSoak.HasWayOn(soak, 0));
+
+            stage.Run(() => Velmora.Client.Home.UIMainGroupController.AnimHide());
+            for (var i = 0; i < 60; i++)
+                host.Step();
+            Assert.False(GameSoak.HasWayOn(soak, 0));
+
+            stage.Run(() => Velmora.Client.Home.UIMainGroupController.TryAnimShow());
+            for (var i = 0; i < 60; i++)
+                host.Step();
+            Assert.True(GameSoak.HasWayOn(soak, 0));
+        }
+        finally
+        {
+            stage.Dispose();
+        }
+    }
+
     private sealed class Throwing : Behaviour
     {
         protected override void OnUpdate() => throw new InvalidOperationException("The oven is cold.");

@@ -93,6 +93,22 @@ public sealed partial class LevelJourney
         Assert.Equal("won 3 of 3", run.Lines[^1]);
     }
 
+    /// <summary>
+    /// The watch on memory fails a run in which a level leaves more nodes behind each time it is played; levels of
+    /// other restaurants, with more nodes of their own, are no leak.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 3000, 5000, 3000, 5000, 3008 }, true)]
+    [InlineData(new[] { 3000, 5000, 3100, 5000, 3200 }, false)]
+    public void ALevelThatLeavesMoreNodesBehindEachTimeFailsTheWatchOnMemory(int[] nodes, bool flat)
+    {
+        var memory = new Velmora.Driver.Play.LevelMemory(TextWriter.Null);
+        for (var i = 0; i < nodes.Length; i++)
+            memory.Add(i % 2 == 0 ? 1012 : 4011, new(250, 80, nodes[i]));
+
+        Assert.Equal(flat, memory.Summarise());
+    }
+
     /// <summary>The short form of the soak; `./dev levels --soak 20000` is the long one.</summary>
     [Fact]
     public void RandomTapsWithPausesAndRestartsRaiseNoFaultAndLeaveNoLevelStuck()

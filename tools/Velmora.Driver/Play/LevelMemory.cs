@@ -13,7 +13,14 @@ public sealed class LevelMemory(TextWriter output)
     /// <summary>The levels at the start of a run, while caches fill, that the trend leaves out.</summary>
     private const int WarmUpLevels = 10;
 
+    /// <summary>
+    /// The most nodes that the stage may hold more after a level than after the same level earlier in the run: a level
+    /// that leaves more behind each time it is played leaks.
+    /// </summary>
+    public const int MostNodesGained = 50;
+
     private readonly List<Sample> samples = [];
+    private readonly List<int> levels = [];
 
     /// <summary>Measures after a level and prints a line: the count of levels so far, the level, and the figures.</summary>
     public void Measure(int levelId)
@@ -21,7 +28,7 @@ public sealed class LevelMemory(TextWriter output)
         var heap = GC.GetTotalMemory(forceFullCollection: true) / Megabyte;
         using var process = Process.GetCurrentProcess();
         var sample = new Sample(process.WorkingSet64 / Megabyte, heap, Nodes(Scenes.Roots));
-        samples.Add(sample);
+        Add(levelId, sample);
         output.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
@@ -30,14 +37,21 @@ public sealed class LevelMemory(TextWriter output)
         );
     }
 
+    internal void Add(int levelId, Sample sample)
+    {
+        samples.Add(sample);
+        levels.Add(levelId);
+    }
+
     /// <summary>
     /// Prints the first, last and largest of each figure, and how much it grew a hundred levels after the warm-up,
-    /// from a straight line through the samples.
+    /// from a straight line through the samples; false, said, when a level played again left more nodes behind than
+    /// it did the first time, by more than <see cref="MostNodesGained"/>.
     /// </summary>
-    public void Summarise()
+    public bool Summarise()
     {
         if (samples.Count == 0)
-            return;
+            return true;
         var counted = samples.Count > WarmUpLevels * 2 ? samples[WarmUpLevels..] : samples;
         output.WriteLine(
             string.Create(
@@ -46,6 +60,19 @@ public sealed class LevelMemory(TextWriter output)
                     + $"{Figure("heap MB", s => s.Heap, counted)}; {Figure("nodes", s => s.Nodes, counted)}"
             )
         );
+        var flat = true;
+        foreach (var level in levels.Distinct())
+        {
+            var nodes = levels.Select((id, i) => (id, samples[i].Nodes)).Where(each => each.id == level).ToList();
+            var gained = nodes[^1].Nodes - nodes[0].Nodes;
+            if (gained <= MostNodesGained)
+                continue;
+            output.WriteLine(
+                $"memory: level {level} left {gained} more nodes behind at its last run than at its first"
+            );
+            flat = false;
+        }
+        return flat;
     }
 
     private string Figure(string name, Func<Sample, double> value, List<Sample> counted) =>
@@ -81,5 +108,5 @@ public sealed class LevelMemory(TextWriter output)
 
     private const double Megabyte = 1024 * 1024;
 
-    private readonly record struct Sample(double Resident, double Heap, int Nodes);
+    internal readonly record struct Sample(double Resident, double Heap, int Nodes);
 }

@@ -74,7 +74,8 @@ public static class LevelsCommand
             (won, runs) = (won + wins, runs + outcomes.Count);
         }
         Summarise(rows, tutorials, output);
-        memory?.Summarise();
+        if (memory?.Summarise() == false)
+            failed = true;
         if (run.Only.Length == 0)
         {
             // The endless challenge's levels are levels of the game too: a whole run wins them with the rest.
