@@ -327,6 +327,70 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void EachEventButtonsCountdownStaysWithinItsButtonAndTheStripShowsItWholeOrNotAtAll(int events)
+    {
+        var hud = OpenHud();
+        var strip = hud.Owner.Find("Root/ActivityUI")!;
+        var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
+        // The usual button, and the endless challenge's with its wider countdown, in turn.
+        SceneObject[] templates =
+        [
+            ResourcesManager.Instance.LoadResource<SceneObject>(
+                PathManager.CookingPrefabPrefix + "WinStreak/WinStreakButton"
+            )!,
+            ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/NoDieChallenge/NoDieChallengeButton")!,
+        ];
+        for (var i = 0; i < events; i++)
+            templates[i % 2].Clone(group).Name = "Event" + i;
+        Step(2);
+        UIMainGroupController.RefreshUI();
+        Step(2);
+        var buttons = group.Children.Where(child => child.Name.StartsWith("Event", StringComparison.Ordinal)).ToList();
+        var viewport = strip.Find("Viewport")!;
+
+        void AssertClear(string end, bool wholeInTheStrip)
+        {
+            var shown = viewport.ScreenBounds();
+            // A countdown's clock sits on its left end and must not stand out of it either.
+            var pills = buttons
+                .Select(button => button.Find("Countdown")!)
+                .Select(pill =>
+                    pill.Find("Icon") is { } icon ? pill.ScreenBounds().Union(icon.ScreenBounds()) : pill.ScreenBounds()
+                )
+                .ToList();
+            for (var i = 0; i < buttons.Count; i++)
+            {
+                var own = buttons[i].ScreenBounds();
+                Assert.True(
+                    pills[i].X >= own.X - 0.5f && pills[i].XMax <= own.XMax + 0.5f,
+                    $"{buttons[i].Name}'s countdown {pills[i]} stands out of its button {own}"
+                );
+                if (i > 0)
+                    Assert.True(pills[i - 1].XMax <= pills[i].X + 0.5f, $"{buttons[i].Name}'s countdown overlaps");
+                var inside = pills[i].X >= shown.X - 0.5f && pills[i].XMax <= shown.XMax + 0.5f;
+                var outside = pills[i].XMax <= shown.X + 0.5f || pills[i].X >= shown.XMax - 0.5f;
+                Assert.True(
+                    inside || outside || !wholeInTheStrip,
+                    $"{buttons[i].Name}'s countdown is cut by the strip's edge at its {end}"
+                );
+            }
+        }
+
+        AssertClear("start", wholeInTheStrip: true);
+        if (strip.Find("NextButton")!.ActiveSelf)
+        {
+            // The page's far end lines up the last button with the strip's edge; with buttons of mixed widths the
+            // first one shown there may still be cut, so only the countdowns' own places are checked.
+            strip.Find<Button>("NextButton")!.Click();
+            Step(40);
+            AssertClear("end", wholeInTheStrip: false);
+        }
+    }
+
+    [Theory]
     // A few events stand by the play button; more than the strip holds page, arrows and all.
     [InlineData(3)]
     [InlineData(8)]
