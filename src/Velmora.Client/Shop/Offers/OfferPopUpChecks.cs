@@ -6,7 +6,8 @@ namespace Velmora.Client.Shop;
 
 /// <summary>
 /// The offers that may greet the player on the home screen, the last group of its chain of pop-ups: the first that
-/// shows ends the chain. None waits for its window. Each does nothing while a guide shows or in a holiday room.
+/// shows ends the chain. None waits for its window, but each waits until no other window stands over the home screen,
+/// such as the furniture's announcement of the group before. Each does nothing while a guide shows or in a holiday room.
 /// </summary>
 public static class OfferPopUpChecks
 {
@@ -71,9 +72,11 @@ public static class OfferPopUpChecks
     /// <summary>The doubled diamonds' notice, as its own rule for the last level's outcome says.</summary>
     public static IEnumerator<Wait> CheckFirstRecharge(IHomePopUpHost host)
     {
+        if (Quiet)
+            yield break;
+        yield return Wait.For(PopUpWaits.BareHome());
         if (!Quiet && UIFirstRechargeNoticeController.TryPopup(fromCooking: ClientMgr.Instance.IsLastLevelSuccess))
             host.RecordOnePopUp();
-        yield break;
     }
 
     /// <summary>
@@ -108,6 +111,10 @@ public static class OfferPopUpChecks
     /// <summary>A store promotion's notice; when it is over the event column looks again.</summary>
     public static IEnumerator<Wait> CheckStoreSaleDialog(IHomePopUpHost host)
     {
+        if (Quiet)
+            yield break;
+        // The furniture's announcement, or a window the player opened, may still stand over the home screen.
+        yield return Wait.For(PopUpWaits.BareHome());
         if (
             !Quiet
             && StoreSaleModel.Instance.TryOpenNoticeDialog(
@@ -125,6 +132,9 @@ public static class OfferPopUpChecks
     /// </summary>
     public static IEnumerator<Wait> CheckSaleBag(IHomePopUpHost host)
     {
+        if (Quiet)
+            yield break;
+        yield return Wait.For(PopUpWaits.BareHome());
         if (Quiet)
             yield break;
         var sales = SaleModel.Instance;

@@ -123,6 +123,25 @@ public sealed class SaleNoticeTests : BonusWindowTest
     }
 
     [Fact]
+    public void APromotionsNoticeWaitsUntilTheFurnituresAnnouncementOfTheGroupBeforeHasClosed()
+    {
+        Promotion(StoreSaleGemType.BuyGetFree, hoursLeft: 48);
+        var announcement = UIUnlockPanelController.Show([], null)!;
+        Run(0.2);
+        var host = CountingPopUpHost.Make();
+        var check = Routine.Start(OfferPopUpChecks.CheckStoreSaleDialog(host));
+        Run(0.5);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIShopBuyGetFreeNoticeController.AssetPath));
+        Assert.False(check.IsDone);
+
+        announcement.CloseWindowWithinUIMgr(destroy: true);
+        Run(0.5);
+        Assert.True(check.IsDone);
+        Assert.Equal(1, host.popUpCount);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UIShopBuyGetFreeNoticeController.AssetPath));
+    }
+
+    [Fact]
     public void TheTimeLimitedBundlesAreAnnouncedOnceAndLaterChainsOnlyLightTheShopsBadge()
     {
         Cook.MaxLevel = 1061;
