@@ -3,6 +3,7 @@ using Velmora.Client.Core;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
+using Velmora.Engine.Motion;
 using VelmSDK.Storage;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
@@ -25,6 +26,40 @@ public sealed class LevelPropertyShowcase : WindowShowcase
         Saves.Cook.CustomerCabin.TryUserCustomerTime = TQUtils.CurrentTimeMillis() + 7_200_000;
         Velmora.Engine.Platform.Preferences.SetInt("start_try_customer", 1);
         LevelShowcases.Open([1011, 1012, 1021, 1022, 1023], selected: 1012, openRound: 1031);
+    }
+}
+
+/// <summary>
+/// A new player's level window before the first level: the guided level tapped, the guide's hand on Play.
+/// </summary>
+public sealed class GuidedLevelPropertyShowcase : WindowShowcase
+{
+    protected override bool HasOwnCurrencyBar => true;
+
+    public override string Name => "window-level-property-guided";
+
+    public override double SettleSeconds => 2;
+
+    protected override void Show()
+    {
+        LevelShowcases.Open([], selected: 1011, guidesSeen: false);
+        LevelShowcases.TapTheGuidedPlace();
+    }
+}
+
+/// <summary>The guided level window at the second round, the first round won, its level tapped.</summary>
+public sealed class GuidedSecondRoundLevelPropertyShowcase : WindowShowcase
+{
+    protected override bool HasOwnCurrencyBar => true;
+
+    public override string Name => "window-level-property-guided-second-round";
+
+    public override double SettleSeconds => 2;
+
+    protected override void Show()
+    {
+        LevelShowcases.Open([1011, 1012], selected: 1013, guidesSeen: false);
+        LevelShowcases.TapTheGuidedPlace();
     }
 }
 
@@ -72,16 +107,26 @@ public sealed class FragmentBubbleShowcase : WindowShowcase
 /// <summary>Believable progress in the diner, and its level window opened on one of its levels.</summary>
 internal static class LevelShowcases
 {
-    public static void Open(int[] won, int selected, int openRound = 0)
+    /// <summary>Half a second on, a tap within the guide's hole, as a player answers the guide.</summary>
+    public static void TapTheGuidedPlace() =>
+        Tweens.After(0.5f, () => WorldGuideManager.Instance.OnTouchMaskEvent(GGTouchMaskEnum.Within, Vector2.Zero));
+
+    public static void Open(int[] won, int selected, int openRound = 0, bool guidesSeen = true)
     {
         VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();
         new UserData().ToGlobal();
         new RoomManager().ToGlobal();
-        new WorldGuideManager().ToGlobal();
+        var guides = new WorldGuideManager();
+        guides.ToGlobal();
+        if (!guidesSeen)
+            guides.Init();
         // A player this far has seen the first guides.
-        foreach (var step in (int[])[1011, 1021, 1031])
-            Saves.Cook.GuiderStepArray.Add(step);
+        if (guidesSeen)
+        {
+            foreach (var step in (int[])[1011, 1021, 1031])
+                Saves.Cook.GuiderStepArray.Add(step);
+        }
         CookingGlobalConfigManager.Instance.InitConfigs();
         WorldConfigManager.Instance.InitConfigs();
         MapConfigManager.Instance.InitConfigs();

@@ -12,12 +12,14 @@ public sealed class GuideArrow : Behaviour
     private static readonly Vector2 BobBy = new(30, -50);
     private const float BobSeconds = 0.6f;
 
+    /// <summary>The turn, in degrees, that lays the hand's slanting finger level.</summary>
+    private const float SideTurn = 45;
+
     private SceneObject? selfGO;
     private Image? m_Circle;
     private Tween? tweener;
     private bool found;
-    private bool fromAbove;
-    private float bobUp;
+    private bool fromSide;
 
     /// <summary>The finger's place in its parent's space, where its bob starts.</summary>
     public Vector3 FingerPosition { get; private set; }
@@ -52,17 +54,17 @@ public sealed class GuideArrow : Behaviour
         }
         var a = arrowPointFromLeft2Right ? -1f : 1f;
         // The hand hangs below its fingertip and bobs down; over a target near the bottom edge, such as a play
-        // button, it would bob off the screen, so there it comes from above, upside down. Then it rests low on the
-        // target and bobs up no further than the target reaches, so that the fingertip never leaves it for what
-        // stands above.
+        // button, it would bob off the screen, and from above it would lie over what stands there, such as the
+        // boost slots over the play button. There it turns to lie level beside its fingertip, pointing along the
+        // target, and bobs sideways, so that it covers the target alone and keeps off what is above.
         var below = position.Y - FingerShift * radius;
         var reach = (selfGO?.Size.Y ?? 0) - BobBy.Y;
-        fromAbove = below - reach < Owner.Rect.Y;
-        bobUp = MathF.Min(-BobBy.Y, radius);
+        fromSide = below - reach < Owner.Rect.Y;
         FingerPosition = new Vector3(position.X + FingerShift * radius * a, below, selfGO?.LocalPosition.Z ?? 0);
         if (selfGO != null)
         {
-            selfGO.LocalScale = new Vector3(a, fromAbove ? -1 : 1, 1);
+            selfGO.LocalScale = new Vector3(a, 1, 1);
+            selfGO.LocalEulerAngles = new Vector3(0, 0, fromSide ? SideTurn * a : 0);
             selfGO.LocalPosition = FingerPosition;
         }
         Show();
@@ -86,9 +88,10 @@ public sealed class GuideArrow : Behaviour
         if (selfGO == null)
             return;
         var from = selfGO.LocalPosition;
-        var bobY = fromAbove ? bobUp : BobBy.Y;
+        var a = selfGO.LocalScale.X;
+        var bob = fromSide ? new Vector2(BobBy.X * a, 0) : BobBy;
         tweener = selfGO
-            .TweenLocalPosition(new Vector3(from.X + BobBy.X, from.Y + bobY, 0), BobSeconds)
+            .TweenLocalPosition(new Vector3(from.X + bob.X, from.Y + bob.Y, 0), BobSeconds)
             .Ease(Ease.Linear)
             .Loop(Tween.Forever, LoopMode.Yoyo);
     }

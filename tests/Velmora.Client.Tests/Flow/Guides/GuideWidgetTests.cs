@@ -108,30 +108,41 @@ public sealed class GuideWidgetTests() : ShellTest(gamePackage: true)
     }
 
     [Fact]
-    public void OverATargetAtTheBottomEdgeTheFingerComesFromAboveUpsideDown()
+    public void OverAPlayButtonAtTheBottomEdgeTheHandLiesBesideItAndKeepsOffTheSlotsAbove()
     {
         StartWindows();
         var arrow = Widget<GuideArrow>("GuideArrow");
         var hand = arrow.Owner.Find("Image")!;
-        var bottom = arrow.Owner.Rect.Y;
+        var screen = arrow.Owner.Rect;
+        var bottom = screen.Y;
 
-        // A play button 86 high, its middle 45 above the bottom edge: hanging below, the hand would be off the
-        // screen. From above, the fingertip stays on the button all through its bob, off the slots over it.
-        arrow.PointTo(new Vector2(100, bottom + 45), 43, arrowPointFromLeft2Right: false);
-        Assert.Equal(new Vector2(117.2f, bottom + 27.8f), arrow.FingerPosition.XY());
-        Assert.Equal(-1, hand.LocalScale.Y);
-        var highest = hand.LocalPosition.Y;
-        for (var frame = 0; frame < 60; frame++)
+        // A play button 320 wide and 86 high, its middle 45 above the bottom edge, and a row of four boost slots
+        // of 96 px, 18 apart, standing 27 above it, as in the level window.
+        var play = new Rect(new Vector2(-60, bottom + 2), new Vector2(320, 86));
+        var slots = Enumerable
+            .Range(0, 4)
+            .Select(i => new Rect(new Vector2(-71 + i * 114, play.YMax + 27), new Vector2(96, 96)))
+            .ToArray();
+        Rect Bounds() => hand.Rect.Transformed(hand.LocalToWorld).Transformed(arrow.Owner.WorldToLocal);
+
+        foreach (var mirrored in (bool[])[false, true])
         {
-            Run(1 / 60.0);
-            highest = MathF.Max(highest, hand.LocalPosition.Y);
+            arrow.PointTo(play.Center, play.Height / 2, mirrored);
+            Assert.True(play.Contains(arrow.FingerPosition.XY()));
+            for (var frame = 0; frame < 60; frame++)
+            {
+                Run(1 / 60.0);
+                var bounds = Bounds();
+                Assert.DoesNotContain(slots, slot => slot.Overlaps(bounds));
+                Assert.InRange(bounds.Center.Y, play.Y, play.YMax);
+                Assert.InRange(bounds.Center.X, screen.X, screen.XMax);
+            }
         }
-        Assert.InRange(highest, bottom + 60, bottom + 45 + 43);
 
-        // Higher up it hangs below its point again.
+        // Higher up it hangs below its point again, upright.
         arrow.PointTo(new Vector2(100, 100), 50, arrowPointFromLeft2Right: false);
         Assert.Equal(new Vector2(120, 80), arrow.FingerPosition.XY());
-        Assert.Equal(1, hand.LocalScale.Y);
+        Assert.Equal(0, hand.LocalEulerAngles.Z);
     }
 
     [Fact]
