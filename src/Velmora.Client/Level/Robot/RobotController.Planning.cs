@@ -85,7 +85,11 @@ public sealed partial class RobotController
         }
     }
 
-    /// <summary>How many of each step may be under way: one where its food stands ready, else a plate each.</summary>
+    /// <summary>
+    /// How many of each step may be under way: one where its food stands ready, else a plate each. Steps that tap the
+    /// same input share its places, as many as the step with the most: a step whose product no plate takes, such as a
+    /// bun tapped towards a whole burger, leaves the places of the lone bun that the plates do take.
+    /// </summary>
     private void InitPrepareLimits()
     {
         if (Desk is not { } desk)
@@ -94,7 +98,7 @@ public sealed partial class RobotController
         {
             if (FirstUnlockedSourceOf(step.Output) != null)
             {
-                prepareLimits[step.Input] = 1;
+                prepareLimits[step.Input] = Math.Max(prepareLimits.GetValueOrDefault(step.Input), 1);
                 continue;
             }
             var wanted = step.Box != 0 ? step.Box : step.Output;
@@ -116,7 +120,7 @@ public sealed partial class RobotController
                 )
                     plates++;
             }
-            prepareLimits[step.Input] = plates;
+            prepareLimits[step.Input] = Math.Max(prepareLimits.GetValueOrDefault(step.Input), plates);
         }
     }
 
@@ -139,6 +143,32 @@ public sealed partial class RobotController
                     prepareOutputMap[food.Id] = step.Input;
             }
         }
+        // A product that lies on a plate as a dish of its own parts, such as a lone bun, is the base of every food
+        // that starts with those parts: serving such a food frees that step's place, whichever step taps its parts.
+        foreach (var step in foodsToPrepare)
+        {
+            if (step.Box != 0 || Maps?.GetFoodConfigByFoodId(step.Output)?.Ingredients is not { Count: > 0 } parts)
+                continue;
+            foreach (var food in foods)
+            {
+                if (
+                    food.Ingredients is { } ingredients
+                    && ingredients.Count > parts.Count
+                    && StartsWith(ingredients, parts)
+                )
+                    prepareOutputMap[food.Id] = step.Input;
+            }
+        }
+    }
+
+    private static bool StartsWith(List<int> ingredients, List<int> parts)
+    {
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (ingredients[i] != parts[i])
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Finishes an ordered dish on a plate, the least patient customer first.</summary>
@@ -405,11 +435,14 @@ public sealed partial class RobotController
     {
         foreach (var step in foodsToPrepare)
         {
-            // A tap that its device would not take now, such as bread while the toaster is busy, would use up the
-            // place and never fill it.
-            if (prepareLimits.GetValueOrDefault(step.Input) <= 0 || !step.FoodComponent.Precheck_OnBtnClick())
+            if (prepareLimits.GetValueOrDefault(step.Input) <= 0)
                 continue;
-            AddAction(new RobotAction(step.FoodComponent));
+            // A tap that its device would not take now, such as bread while the toaster is busy, or a second tap on a
+            // tray whose one bun a queued tap already takes, would use up the place and never fill it.
+            var tap = ReadyToPrepare(step);
+            if (tap == null)
+                continue;
+            AddAction(new RobotAction(tap));
             if (step.Box != 0 && step.BoxComponent != null)
                 AddAction(new RobotAction(step.BoxComponent));
             prepareLimits[step.Input]--;
@@ -417,4 +450,25 @@ public sealed partial class RobotController
         }
         return false;
     }
+
+    /// <summary>
+    /// What to tap for a step: its device, or for a food kept one at a time in several places, such as buns on their
+    /// trays, any of them that holds one; never a device that a queued tap will take from first.
+    /// </summary>
+    private BaseComponent? ReadyToPrepare(PrepareStruct step)
+    {
+        if (step.FoodComponent is FoodComponent source && !IsUnlimited(source) && Desk is { } desk)
+        {
+            return desk.FoodComponents.Find(other =>
+                other.IsUnlock
+                && FoodOf(other) == step.Input
+                && IsShown(other)
+                && !IsQueued(other)
+                && other.Precheck_OnBtnClick()
+            );
+        }
+        return !IsQueued(step.FoodComponent) && step.FoodComponent.Precheck_OnBtnClick() ? step.FoodComponent : null;
+    }
+
+    private bool IsQueued(BaseComponent component) => actions.Any(action => action.component == component);
 }

@@ -15,6 +15,10 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
 {
     private MyTinyGame StartLevel(int levelId)
     {
+        // As a player who has fetched every restaurant: the grill comes from the server.
+        var server = Path.Combine(PackageFolder, "server", FilePathTools.targetName);
+        foreach (var version in Directory.GetDirectories(server))
+            FilePathTools.CopyDirectory(version, DownloadFolder);
         StartWindows();
         VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();
@@ -123,13 +127,15 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
     /// <summary>
     /// Switched on, the robot serves every dish that the customers order, also those whose parts come out of a cooker
     /// onto a dish begun on a plate: eggs and bacon on toast from bacon's first level on, three and four parts from
-    /// tomato's, and the bakery's cream on a waffle.
+    /// tomato's, the bakery's cream on a waffle, and the grill's burgers, built on a lone bun from either of the
+    /// steamer's two trays.
     /// </summary>
     [Theory]
     [InlineData(1031)]
     [InlineData(1061)]
     [InlineData(1121)]
     [InlineData(2061)]
+    [InlineData(4041)]
     public void SwitchedOnItServesEveryDishThatIsOrdered(int levelId)
     {
         var session = StartLevel(levelId);
