@@ -37,6 +37,18 @@ public sealed class RewardedVideoTests : AdTest
         Assert.True(Rules.ShouldShowRV(RewardedVideoPositionEnum.E_Gift, withBI: false));
     }
 
+    [Fact]
+    public void TheCardTellsAPlayerStillInTheDinerNothingUntrueAboutTheBakery()
+    {
+        Assert.True(Offer());
+        Step();
+
+        // The player has opened no restaurant but the first: the card speaks of the bakery as one on the road.
+        var detail = Card!.Owner.Require<Engine.Text.Label>("Offer/Detail").Text;
+        Assert.DoesNotContain("is open", detail, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("on your road", detail, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(HouseAdOutcome.Fill, 3.0)]
     [InlineData(HouseAdOutcome.Fill, 9.5)]
