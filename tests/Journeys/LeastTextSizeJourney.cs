@@ -11,7 +11,8 @@ public sealed class LeastTextSizeJourney
     /// <summary>
     /// The privacy question, the home, the settings, the level window's tabs, the pause, the loss, energy and the gift;
     /// then the shop's notices and offers, the friends' list, a holiday room and the daily tasks, whose sentences,
-    /// buttons and badges run longest in Russian.
+    /// buttons and badges run longest in Russian; last the offer wall's entry, the speed boost's shortage, the sweet
+    /// party's title, the fragments' names, the cooking fund's claim and the lucky wheel's next free spin.
     /// </summary>
     private static readonly string[] Screens =
     [
@@ -35,6 +36,12 @@ public sealed class LeastTextSizeJourney
         "window-starter-pack",
         "window-shop",
         "window-shop-first-charge-folded",
+        "window-shop-offer-wall",
+        "window-upgrade-speed-lack",
+        "window-level-property-sweet-party",
+        "window-fragment-bubble",
+        "window-cooking-fund",
+        "window-lucky-wheel-paid",
     ];
 
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(6);
