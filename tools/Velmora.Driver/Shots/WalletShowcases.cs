@@ -51,6 +51,20 @@ public sealed class DailyBonusShowcase : WalletShowcase
     protected override void ShowWindow() => UIDailyBonusController.Open();
 }
 
+/// <summary>The day's gift doubled by a video: the chef brings it while the window stays up.</summary>
+public sealed class DailyBonusDoubledShowcase : WalletShowcase
+{
+    public override string Name => "window-daily-bonus-doubled";
+
+    public override double SettleSeconds => 2.2;
+
+    protected override void Dress(StorageCook cook) =>
+        (cook.LastLoginDay, cook.ConsecutiveLoginDays, cook.LastClaimDailyBonusDay) = (Today - 1, 2, Today - 1);
+
+    protected override void ShowWindow() =>
+        UIDailyBonusController.Open(closeAction: null)?.OnDoubleVideo(rewarded: true);
+}
+
 public sealed class PublicRewardShowcase : WalletShowcase
 {
     public override string Name => "window-public-reward";

@@ -184,7 +184,9 @@ public sealed class UIDailyBonusController : UIDailyBonus
         UIGetRewardController.Open(
             OnRewardShown,
             new List<ItemData> { new(itemId, radio * AwardCount) },
-            new List<Vector3> { start }
+            new List<Vector3> { start },
+            // The day's words stand on the right of the window: the chef takes the left, over the picture.
+            UIGetRewardController.Stand.Left
         );
         if (radio > 1 || isAgain)
         {

@@ -28,7 +28,15 @@ public sealed class UIGetRewardController : UIGetReward
     private const float StandXSquare = 250;
     private const float OffScreenX = 1000;
 
+    /// <summary>The side of the screen the chef stands on; a window whose words lie on the right asks for the left.</summary>
+    public enum Stand
+    {
+        Right,
+        Left,
+    }
+
     private readonly List<SceneObject> itemTrans = [];
+    private float side = 1;
     private List<ItemData?> itemDatas = [];
     private List<Vector3>? startTrans;
     private RigGraphic? sg;
@@ -41,7 +49,10 @@ public sealed class UIGetRewardController : UIGetReward
     /// <summary>The item icons in flight or landed, in the order of the items.</summary>
     public List<SceneObject> Flown { get; } = [];
 
-    /// <summary>Opens the window over the others; objs are the items and, if given, where each starts.</summary>
+    /// <summary>
+    /// Opens the window over the others; objs are the items and, if given, where each starts and the
+    /// <see cref="Stand"/> of the chef.
+    /// </summary>
     public static UIGetRewardController? Open(params object?[] objs) =>
         UIManager.Instance.OpenCookingWindow<UIGetRewardController>(
             AssetPath,
@@ -76,11 +87,12 @@ public sealed class UIGetRewardController : UIGetReward
     {
         itemDatas = objs is [IEnumerable<ItemData?> items, ..] ? [.. items] : [];
         startTrans = objs is [_, IEnumerable<Vector3> starts, ..] ? [.. starts] : null;
+        side = objs is [_, _, Stand.Left, ..] ? -1 : 1;
         Flown.Clear();
         if (rtf_ChefImage?.Parent is { } chef)
         {
-            chef.LocalPosition = chef.LocalPosition with { X = OffScreenX };
-            chef.TweenLocalX(CommonUtils.IsLE_16_10() ? StandXSquare : StandX, SlideInSeconds);
+            chef.LocalPosition = chef.LocalPosition with { X = side * OffScreenX };
+            chef.TweenLocalX(side * (CommonUtils.IsLE_16_10() ? StandXSquare : StandX), SlideInSeconds);
         }
         // On the shared runner, so that the count-up at its end outlives the window.
         CoroutineChain.Start.Wait(StartDelaySeconds).Play(RewardAnimation());
@@ -105,7 +117,7 @@ public sealed class UIGetRewardController : UIGetReward
         yield return Wait.Seconds(ShowSeconds);
         if (IsDestroyed)
             yield break;
-        rtf_ChefImage?.Parent?.TweenLocalX(OffScreenX, SlideOutSeconds);
+        rtf_ChefImage?.Parent?.TweenLocalX(side * OffScreenX, SlideOutSeconds);
         yield return Wait.Seconds(SlideOutSeconds);
         CloseWindowWithinUIMgr(destroy: true);
         CloseAction?.Invoke();

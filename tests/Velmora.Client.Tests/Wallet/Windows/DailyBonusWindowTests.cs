@@ -107,6 +107,19 @@ public sealed class DailyBonusWindowTests : BonusWindowTest
     }
 
     [Fact]
+    public void TheChefBringingTheDaysRewardStandsClearOfTheDaysWords()
+    {
+        var window = OpenWindow();
+        var words = window.Owner.Require("Root/RewardDisplay/DescText").ScreenBounds();
+
+        window.OnDoubleVideo(rewarded: true);
+        Run(1.8);
+
+        var reward = Open<UIGetRewardController>(UIGetRewardController.AssetPath);
+        Assert.False(reward.Owner.Require("Root/ChefImage").ScreenBounds().Overlaps(words));
+    }
+
+    [Fact]
     public void AVideoThatGaveNothingPaysNothing()
     {
         var window = OpenWindow();
