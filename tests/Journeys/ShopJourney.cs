@@ -54,15 +54,7 @@ public sealed class ShopJourney : IDisposable
                 tap Card/Buttons/Cancel
                 run 1
                 text GameShopPanel/UICurrencyGroup
-                tap {FirstPack}
-                wait Card/Buttons/Buy
-                run 0.5
-                text Card/Product/Price
-                tap Card/Buttons/Buy
-                wait shopPurchase/Panel/Button
-                run 1
-                text shopPurchase/Panel/Text
-                tap shopPurchase/Panel/Button
+                {StoreCard.Buy(FirstPack, read: true)}
                 run 3
                 text GameShopPanel/UICurrencyGroup
                 """
@@ -85,17 +77,7 @@ public sealed class ShopJourney : IDisposable
         var levels = Drive("campaign 1 1051");
         Assert.True(levels.ExitCode == 0, levels.Output + levels.Errors);
 
-        const string Buy = $"""
-            tap {FirstPack}
-            wait Card/Buttons/Buy
-            run 0.5
-            tap Card/Buttons/Buy
-            wait shopPurchase/Panel/Button
-            run 1
-            text shopPurchase/Panel/Text
-            tap shopPurchase/Panel/Button
-            run 3
-            """;
+        var buy = StoreCard.Buy(FirstPack, read: true) + "\nrun 3";
         var run = Drive(
             $"""
             {HomeArrival.GreetingsPutAway}
@@ -104,12 +86,12 @@ public sealed class ShopJourney : IDisposable
             run 1
             text UIShopBaseCommodityItem/CellGroup/FirstRecharge/FirstRechargeQuantityGroup/QuantityText
             text UIShopBaseCommodityItem/CellGroup/FirstRecharge/FirstRechargeQuantityGroup/QuantityTextX2
-            {Buy}
-            {Buy}
+            {buy}
+            {buy}
             """
         );
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
-        Assert.Equal(["x80", "x160", "x160", "x80"], run.Lines[^4..]);
+        Assert.Equal(["x80", "x160", "$0.99", "x160", "$0.99", "x80"], run.Lines[^6..]);
     }
 
     [Fact]

@@ -3,15 +3,20 @@ namespace Journeys;
 /// <summary>The steps of a purchase through the store's card: the price tapped, Buy, and the thanks put away by OK.</summary>
 internal static class StoreCard
 {
-    /// <summary>Buys what the price button sells and presses OK on the thanks window, shopPurchase or another.</summary>
-    public static string Buy(string priceButton, string thanks = "shopPurchase") =>
+    /// <summary>
+    /// Buys what the price button sells and presses OK on the thanks window, shopPurchase or another; with
+    /// <paramref name="read"/> it prints the card's price and the thanks' words on the way.
+    /// </summary>
+    public static string Buy(string priceButton, string thanks = "shopPurchase", bool read = false) =>
         $"""
             tap {priceButton}
             wait Card/Buttons/Buy
             run 0.5
+            {(read ? "text Card/Product/Price" : "")}
             tap Card/Buttons/Buy
             wait {thanks}/Panel/Button
             run 1
+            {(read ? $"text {thanks}/Panel/Text" : "")}
             tap {thanks}/Panel/Button
             """;
 }
