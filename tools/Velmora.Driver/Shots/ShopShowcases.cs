@@ -19,6 +19,12 @@ public abstract class ShopShowcase : WalletShowcase
         cook.BoostsData["3"] = 2;
         cook.BoostsData["4"] = 1;
     }
+
+    /// <summary>Opens the lobby's shop and unfolds it to every offer, as its More cell does.</summary>
+    protected static void OpenUnfolded() =>
+        GameShopPanelController
+            .Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop)
+            ?.BuyItemClick(ItemShopExpand.MoreId);
 }
 
 public sealed class ShopFoldedShowcase : ShopShowcase
@@ -55,10 +61,7 @@ public sealed class ShopUnfoldedShowcase : ShopShowcase
 
     public override double SettleSeconds => 2;
 
-    protected override void ShowWindow() =>
-        GameShopPanelController
-            .Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop)
-            ?.BuyItemClick(ItemShopExpand.MoreId);
+    protected override void ShowWindow() => OpenUnfolded();
 }
 
 /// <summary>The unfolded shop while the summer challenge runs: its golden ticket ends the row of offers.</summary>
@@ -71,9 +74,7 @@ public sealed class ShopSummerTicketShowcase : ShopShowcase
     protected override void ShowWindow()
     {
         SummerChallengeShowcases.Challenge(45, tables: false);
-        GameShopPanelController
-            .Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop)
-            ?.BuyItemClick(ItemShopExpand.MoreId);
+        OpenUnfolded();
     }
 }
 
@@ -87,9 +88,7 @@ public sealed class ShopFestivalShowcase : ShopShowcase
     protected override void ShowWindow()
     {
         FestivalBundleNoticeShowcase.Run();
-        GameShopPanelController
-            .Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop)
-            ?.BuyItemClick(ItemShopExpand.MoreId);
+        OpenUnfolded();
     }
 }
 
@@ -115,10 +114,7 @@ public sealed class ShopFirstChargeShowcase : ShopFirstChargeFoldedShowcase
 {
     public override string Name => "window-shop-first-charge";
 
-    protected override void ShowWindow() =>
-        GameShopPanelController
-            .Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop)
-            ?.BuyItemClick(ItemShopExpand.MoreId);
+    protected override void ShowWindow() => OpenUnfolded();
 }
 
 public sealed class ShopBoostsShowcase : ShopShowcase
