@@ -77,6 +77,36 @@ public sealed class LevelPropertyAllClearShowcase : WindowShowcase
 }
 
 /// <summary>
+/// The diner won in full, its window opened on the bakery's key box at the end of the list, paid for by the diner's
+/// keys: the last level stands in for the box, with the all-clear panel.
+/// </summary>
+public sealed class LevelPropertyDinerWonShowcase : WindowShowcase
+{
+    protected override bool HasOwnCurrencyBar => true;
+
+    public override string Name => "window-level-property-diner-won";
+
+    protected override void Show()
+    {
+        LevelShowcases.Open([], selected: 1011);
+        LevelPropertyController.Current?.CloseWindowWithinUIMgr(destroy: true);
+        var client = ClientMgr.Instance;
+        client.DebugUnlockLevel(1154, 3);
+        KeyModel.Instance.AddKey(15, default);
+        if (client.CurWorldModel is not { } world)
+            return;
+        LevelPropertyController.Open(
+            new EnterRestaurantParm
+            {
+                worldModel = world,
+                MapId = 1,
+                targetLevelModel = world.Levels.Find(level => level.IsTargetLevelModel(2011)),
+            }
+        );
+    }
+}
+
+/// <summary>
 /// The level window with the bubble of the boost fragments open over it: a few fragments of three kinds gathered,
 /// and enough of the fourth to make its boost.
 /// </summary>
