@@ -86,24 +86,16 @@ public sealed class LevelPropertyDinerWonShowcase : WindowShowcase
 
     public override string Name => "window-level-property-diner-won";
 
-    protected override void Show()
-    {
-        LevelShowcases.Open([], selected: 1011);
-        LevelPropertyController.Current?.CloseWindowWithinUIMgr(destroy: true);
-        var client = ClientMgr.Instance;
-        client.DebugUnlockLevel(1154, 3);
-        KeyModel.Instance.AddKey(15, default);
-        if (client.CurWorldModel is not { } world)
-            return;
-        LevelPropertyController.Open(
-            new EnterRestaurantParm
+    protected override void Show() =>
+        LevelShowcases.Open(
+            [],
+            selected: 2011,
+            progress: client =>
             {
-                worldModel = world,
-                MapId = 1,
-                targetLevelModel = world.Levels.Find(level => level.IsTargetLevelModel(2011)),
+                client.DebugUnlockLevel(1154, 3);
+                KeyModel.Instance.AddKey(15, default);
             }
         );
-    }
 }
 
 /// <summary>
@@ -141,7 +133,17 @@ internal static class LevelShowcases
     public static void TapTheGuidedPlace() =>
         Tweens.After(0.5f, () => WorldGuideManager.Instance.OnTouchMaskEvent(GGTouchMaskEnum.Within, Vector2.Zero));
 
-    public static void Open(int[] won, int selected, int openRound = 0, bool guidesSeen = true)
+    /// <summary>
+    /// Opens the diner's window on a slot of the world, after the given wins, a round opened and whatever else the
+    /// player has come to.
+    /// </summary>
+    public static void Open(
+        int[] won,
+        int selected,
+        int openRound = 0,
+        bool guidesSeen = true,
+        Action<ClientMgr>? progress = null
+    )
     {
         VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();
@@ -178,6 +180,7 @@ internal static class LevelShowcases
                 client.CurWorldModel?.GetLevelModel(openRound)?.KeysCost() ?? 0,
                 true
             );
+        progress?.Invoke(client);
         if (client.CurWorldModel is not { } world)
             return;
         LevelPropertyController.Open(
@@ -185,7 +188,7 @@ internal static class LevelShowcases
             {
                 worldModel = world,
                 MapId = 1,
-                targetLevelModel = world.GetLevels("1")?.Find(level => level.IsTargetLevelModel(selected)),
+                targetLevelModel = world.Levels.Find(level => level.IsTargetLevelModel(selected)),
             }
         );
     }

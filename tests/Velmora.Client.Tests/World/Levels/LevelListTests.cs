@@ -269,23 +269,35 @@ public sealed class LevelListGuideTests() : LevelWindowTest(guidesSeen: false)
         Assert.Same(window.LevelListController!.State1!.PlayButton!.Owner, guide.WorldGuideData!.target);
     }
 
-    [Fact]
-    public void ABoostHeldAndNeverShownIsGuidedBeforeThePlayButtonOfTheThirdLevel()
+    /// <summary>
+    /// The first round won under the guides, its key box tapped open: the new round's first level is pointed at.
+    /// </summary>
+    private LevelPropertyController OpenTheFirstKeyBox(WorldGuideManager guide, Action? before = null)
     {
-        var guide = WorldGuideManager.Instance;
         guide.Init();
         guide.SaveStep(GuideStepEnum.E_Select_1011);
         guide.SaveStep(GuideStepEnum.E_Select_1021);
         Win(1011);
         Win(1021);
-        StoreUIModel.Instance.AddBoost((int)BoostTypeEnum.E_InstantCook, 3);
+        before?.Invoke();
         var window = Open(1021);
         Run(1);
         guide.HideGuide();
         Tap(Cell(window, 1031).View._btn_ROOT!.Owner);
         Run(3);
-        // The new round's first level is pointed at; its tap chooses it.
         Assert.Equal((GuideStepEnum.E_Select_1031, 2), (guide.CurrentStep, guide.SubStep));
+        return window;
+    }
+
+    [Fact]
+    public void ABoostHeldAndNeverShownIsGuidedBeforeThePlayButtonOfTheThirdLevel()
+    {
+        var guide = WorldGuideManager.Instance;
+        var window = OpenTheFirstKeyBox(
+            guide,
+            () => StoreUIModel.Instance.AddBoost((int)BoostTypeEnum.E_InstantCook, 3)
+        );
+        // The new round's first level is pointed at; its tap chooses it.
         guide.OnTouchMaskEvent(GGTouchMaskEnum.Within, Vector2.Zero);
         Run(0.5);
 
@@ -305,17 +317,7 @@ public sealed class LevelListGuideTests() : LevelWindowTest(guidesSeen: false)
     public void TheNewRoundsGuideLeftToRunOutLeavesItsFirstLevelChosenWithItsPanel()
     {
         var guide = WorldGuideManager.Instance;
-        guide.Init();
-        guide.SaveStep(GuideStepEnum.E_Select_1011);
-        guide.SaveStep(GuideStepEnum.E_Select_1021);
-        Win(1011);
-        Win(1021);
-        var window = Open(1021);
-        Run(1);
-        guide.HideGuide();
-        Tap(Cell(window, 1031).View._btn_ROOT!.Owner);
-        Run(3);
-        Assert.Equal((GuideStepEnum.E_Select_1031, 2), (guide.CurrentStep, guide.SubStep));
+        var window = OpenTheFirstKeyBox(guide);
 
         guide.Update(guide.MaxWaitTime);
         Assert.False(guide.IsRunning);
