@@ -113,7 +113,7 @@ public sealed class Stage : IDisposable
     /// <summary>Runs the action on the main thread at the start of the next frame. Safe from any thread.</summary>
     public void Post(Action action) => Context.Post(static state => ((Action)state!)(), action);
 
-    /// <summary>The window was minimised or restored.</summary>
+    /// <summary>The game goes out of sight, its window minimised or a full-screen advert over it, or comes back.</summary>
     public void SetPaused(bool paused)
     {
         if (IsPaused == paused)
