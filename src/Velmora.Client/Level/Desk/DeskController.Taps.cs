@@ -186,6 +186,10 @@ public sealed partial class DeskController
             : UnorderedHintKey;
     }
 
+    /// <summary>The tap area of the device of that area id; none when the desk has no such device.</summary>
+    public SceneObject? TapAreaOf(int areaId) =>
+        ResponseAreas.Find(area => ResponseMap.GetValueOrDefault(area.Name)?.BaseAreaId == areaId);
+
     /// <summary>Tells over the device that a double tap throws its food away, and nods the bin that takes it.</summary>
     public void ShowThrowHint(BaseComponent device, string key) => ShowThrowHint(device.Owner, key);
 
