@@ -35,6 +35,27 @@ public sealed class WindowLoopTests : AdTest
         Assert.Equal("6", countdown.Text);
     }
 
+    [Fact]
+    public void AWindowMinimisedAndRestoredUnderTheCardLeavesTheGameBelowItPaused()
+    {
+        var loop = new WindowLoop(Stage);
+        Assert.True(Rules.TryShowRewardedVideo(RewardedVideoPositionEnum.E_Gift, (_, _) => { }));
+        Play(loop, 1);
+        Assert.False(MusicPlaying);
+
+        loop.Minimise();
+        Play(loop, Frames.Of(1));
+        loop.Restore();
+        Play(loop, Frames.Of(1));
+
+        Assert.True(Stage.IsPaused);
+        Assert.False(MusicPlaying);
+        TapClose();
+        Play(loop, Frames.Of(1));
+        Assert.False(Stage.IsPaused);
+        Assert.True(MusicPlaying);
+    }
+
     /// <summary>Plays frames through the window's loop, the wall clock moving along; how many it painted.</summary>
     private int Play(WindowLoop loop, int frames)
     {
