@@ -115,6 +115,32 @@ public sealed class StartUpJourney : IDisposable
     }
 
     [Fact]
+    public void AStartAMonthAfterTheLastLogsInAgainWithoutTellingOfAnotherDevice()
+    {
+        var first = Drive(
+            $"""
+            wait {Agree}
+            run 0.5
+            tap {Agree}
+            wait PlayButton
+            wait Consent/Agree
+            run 0.5
+            tap Consent/Agree
+            run 0.5
+            tap PlayButton
+            run 5
+            """
+        );
+        Assert.True(first.ExitCode == 0, first.Errors);
+
+        // A month away, far longer than the access token lasts, so that the start renews the login.
+        var back = Drive("skip 2700000\nwait PlayButton\nrun 2\ntree");
+
+        Assert.True(back.ExitCode == 0, back.Errors);
+        Assert.DoesNotContain(back.Lines, line => line.Contains("another device", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void WithoutANetworkTheFirstPlayStillEntersTheRoomThatCameWithTheGameWhereTheOpeningFilmPlays()
     {
         var run = DriveOffline(
