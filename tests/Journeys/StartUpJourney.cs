@@ -10,6 +10,20 @@ public sealed class StartUpJourney : IDisposable
 {
     private const string Agree = "PrivacyPolicy/UI/AgreeButton";
 
+    /// <summary>A first start's questions answered, then Play.</summary>
+    private const string FirstPlay = $"""
+        wait {Agree}
+        run 0.5
+        tap {Agree}
+        wait PlayButton
+        wait Consent/Agree
+        run 0.5
+        tap Consent/Agree
+        run 0.5
+        tap PlayButton
+
+        """;
+
     private static readonly string[] EnglishTips =
     [
         .. File.ReadAllLines(Content("locale/en/loading.yaml"))
@@ -117,20 +131,7 @@ public sealed class StartUpJourney : IDisposable
     [Fact]
     public void AStartAMonthAfterTheLastLogsInAgainWithoutTellingOfAnotherDevice()
     {
-        var first = Drive(
-            $"""
-            wait {Agree}
-            run 0.5
-            tap {Agree}
-            wait PlayButton
-            wait Consent/Agree
-            run 0.5
-            tap Consent/Agree
-            run 0.5
-            tap PlayButton
-            run 5
-            """
-        );
+        var first = Drive(FirstPlay + "run 5");
         Assert.True(first.ExitCode == 0, first.Errors);
 
         // A month away, far longer than the access token lasts, so that the start renews the login.
@@ -145,15 +146,7 @@ public sealed class StartUpJourney : IDisposable
     {
         var run = DriveOffline(
             $"""
-            wait {Agree}
-            run 0.5
-            tap {Agree}
-            wait PlayButton
-            wait Consent/Agree
-            run 0.5
-            tap Consent/Agree
-            run 0.5
-            tap PlayButton
+            {FirstPlay}
             wait UICGVideo/SkipButton
             shot {folder["offline-home.png"]}
             """
