@@ -33,6 +33,8 @@ public sealed partial class RobotController
                 continue;
             var input = ingredients.Count > 0 ? ingredients[0] : formula.OutPut;
             var output = formula.OutPut;
+            if (input != output)
+                output = DoneFood(maps, formula);
             if (input == output)
             {
                 // A cooker that makes the food from nothing tapped in is started by a tap of its own.
@@ -86,6 +88,27 @@ public sealed partial class RobotController
     }
 
     /// <summary>
+    /// What a cooker's first phase of the formula ends in: its output, or for a food turned over halfway, such as
+    /// dumplings seared on one side, the food that the side after the turn finishes, which is what lands on a plate.
+    /// </summary>
+    private static int DoneFood(MapConfigSet maps, FormulaConfig formula)
+    {
+        foreach (var region in maps.CookRegionConfigs ?? [])
+        {
+            var firsts = region.PhaseFormulaId1_List ?? [region.PhaseFormulaId1];
+            var index = firsts.IndexOf(formula.Id);
+            if (index < 0)
+                continue;
+            var third = region.PhaseFormulaId3_List?[index] ?? region.PhaseFormulaId3;
+            if (third < 1)
+                return formula.OutPut;
+            var second = region.PhaseFormulaId2_List?[index] ?? region.PhaseFormulaId2;
+            return maps.GetFormulaConfigById(second)?.OutPut ?? formula.OutPut;
+        }
+        return formula.OutPut;
+    }
+
+    /// <summary>
     /// How many of each step may be under way: one where its food stands ready, else a plate each. Steps that tap the
     /// same input share its places, as many as the step with the most: a step whose product no plate takes, such as a
     /// bun tapped towards a whole burger, leaves the places of the lone bun that the plates do take.
@@ -120,6 +143,10 @@ public sealed partial class RobotController
                 )
                     plates++;
             }
+            // A food that its cooker hands straight to the customer, such as tea steeped in its cup, takes no plate:
+            // each such cooker that takes the input is a place.
+            if (plates == 0)
+                plates = desk.CookComponents.Count(cook => ServesStraight(cook) && Cooks(cook, step.Input));
             prepareLimits[step.Input] = Math.Max(prepareLimits.GetValueOrDefault(step.Input), plates);
         }
     }
@@ -337,6 +364,28 @@ public sealed partial class RobotController
         return true;
     }
 
+    /// <summary>An unlocked cooker that serves what it has made to the customer who ordered it.</summary>
+    private static bool ServesStraight(CookComponent cook) =>
+        cook.IsUnlock && cook.CookType == CookComponentTypeEnum.E_ProcessRawMachine_SelfArea;
+
+    /// <summary>
+    /// Whether a step whose cooker serves its product straight to a customer may start: only while the open orders
+    /// want more of it than the cookers already make, since one that nobody takes spoils where it stands.
+    /// </summary>
+    private bool WantedFromCooker(DeskController desk, PrepareStruct step)
+    {
+        var (serves, making) = (false, 0);
+        foreach (var cook in desk.CookComponents)
+        {
+            if (!ServesStraight(cook) || !Cooks(cook, step.Input))
+                continue;
+            serves = true;
+            if (!cook.IsIdle() && !cook.IsOverCooked && cook.CurrentFoodConfig?.Id == step.Input)
+                making++;
+        }
+        return !serves || orderFoods.GetValueOrDefault(step.Output) > making;
+    }
+
     private static bool Cooks(CookComponent cook, int raw) =>
         (cook.CookRegionConfig.SupplyMaterialList ?? [cook.CookRegionConfig.SupplyMaterial]).Contains(raw);
 
@@ -440,7 +489,7 @@ public sealed partial class RobotController
             // A tap that its device would not take now, such as bread while the toaster is busy, or a second tap on a
             // tray whose one bun a queued tap already takes, would use up the place and never fill it.
             var tap = ReadyToPrepare(step);
-            if (tap == null)
+            if (tap == null || Desk is not { } desk || !WantedFromCooker(desk, step))
                 continue;
             AddAction(new RobotAction(tap));
             if (step.Box != 0 && step.BoxComponent != null)

@@ -127,8 +127,9 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
     /// <summary>
     /// Switched on, the robot serves every dish that the customers order, also those whose parts come out of a cooker
     /// onto a dish begun on a plate: eggs and bacon on toast from bacon's first level on, three and four parts from
-    /// tomato's, the bakery's cream on a waffle, and the grill's burgers, built on a lone bun from either of the
-    /// steamer's two trays.
+    /// tomato's, the bakery's cream on a waffle, the grill's burgers, built on a lone bun from either of the steamer's
+    /// two trays, and the noodle house's dumplings, turned over in their pan before they land on a plate, with chili
+    /// oil on them, and its green and jasmine tea, steeped in the cups that hand it to the guest.
     /// </summary>
     [Theory]
     [InlineData(1031)]
@@ -136,6 +137,9 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
     [InlineData(1121)]
     [InlineData(2061)]
     [InlineData(4041)]
+    [InlineData(3051)]
+    [InlineData(3061)]
+    [InlineData(3071)]
     public void SwitchedOnItServesEveryDishThatIsOrdered(int levelId)
     {
         var session = StartLevel(levelId);
@@ -163,6 +167,31 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
         Assert.True(served.Count * 10 >= count * 7, $"{served.Count} of {count} ordered foods went out");
         var result = session.lvCollection!.LevelResult;
         Assert.True(result.CurrentScore >= result.NeedScore, $"{result.CurrentScore} of the {result.NeedScore} to win");
+    }
+
+    /// <summary>
+    /// Tea is steeped in a cup that hands it straight to the guest, and it stews when nobody takes it: the robot steeps
+    /// it only for guests who ordered it, so that none stews, which on a level lost by burnt food loses it.
+    /// </summary>
+    [Fact]
+    public void SwitchedOnItSteepsTeaOnlyForTheGuestsWhoOrderedIt()
+    {
+        var session = StartLevel(3061);
+        var desk = session.lvCollection!.DeskCtr!;
+        var cups = desk.CookComponents.Where(cook => cook.IsUnlock && cook.CookRegionConfig.IsDirectServeToCustomer);
+        var (steeped, stewed) = (0, 0);
+        GameEventDispatcher.Instance.ListenersMap.Remove(GameEventConst.C_GameEnd);
+        session.robotController!.Running = true;
+
+        for (var second = 0; second < 110; second++)
+        {
+            Play(session, 1);
+            steeped += cups.Count(cup => !cup.IsIdle());
+            stewed += cups.Count(cup => cup.IsOverCooked);
+        }
+
+        Assert.True(steeped > 0, "no tea was steeped");
+        Assert.Equal(0, stewed);
     }
 
     [Fact]
