@@ -13,6 +13,12 @@ namespace Velmora.Client.Tests.Level.Robot;
 [Collection(nameof(ConfigTest))]
 public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
 {
+    private const int Croissant = 2013;
+    private const int Waffle = 2011;
+    private const int WhippedCream = 2012;
+    private const int Sponge = 2033;
+    private const int BerryCreamWaffle = 2105;
+
     private MyTinyGame StartLevel(int levelId)
     {
         // As a player who has fetched every restaurant: the grill comes from the server.
@@ -140,6 +146,7 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
     [InlineData(3051)]
     [InlineData(3061)]
     [InlineData(3071)]
+    [InlineData(2113)]
     public void SwitchedOnItServesEveryDishThatIsOrdered(int levelId)
     {
         var session = StartLevel(levelId);
@@ -170,28 +177,78 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
     }
 
     /// <summary>
-    /// Tea is steeped in a cup that hands it straight to the guest, and it stews when nobody takes it: the robot steeps
-    /// it only for guests who ordered it, so that none stews, which on a level lost by burnt food loses it.
+    /// Food that nobody takes spoils where it stands, and a level lost by burnt food is lost with it: the robot steeps
+    /// tea only for the guests who ordered it, and puts a sponge or a waffle on a plate that takes both only for an
+    /// order, so that neither base fills every plate and leaves the other to burn in its cooker.
     /// </summary>
-    [Fact]
-    public void SwitchedOnItSteepsTeaOnlyForTheGuestsWhoOrderedIt()
+    [Theory]
+    [InlineData(3061)]
+    [InlineData(2102)]
+    public void SwitchedOnItLetsNothingSpoil(int levelId)
     {
-        var session = StartLevel(3061);
-        var desk = session.lvCollection!.DeskCtr!;
-        var cups = desk.CookComponents.Where(cook => cook.IsUnlock && cook.CookRegionConfig.IsDirectServeToCustomer);
-        var (steeped, stewed) = (0, 0);
+        var session = StartLevel(levelId);
+        var cookers = session.lvCollection!.DeskCtr!.CookComponents.Where(cook => cook.IsUnlock).ToList();
+        var (cooked, spoilt) = (0, new List<string>());
         GameEventDispatcher.Instance.ListenersMap.Remove(GameEventConst.C_GameEnd);
         session.robotController!.Running = true;
 
-        for (var second = 0; second < 110; second++)
+        for (var frame = 0; frame * FrameSeconds < 110; frame++)
         {
-            Play(session, 1);
-            steeped += cups.Count(cup => !cup.IsIdle());
-            stewed += cups.Count(cup => cup.IsOverCooked);
+            Play(session, FrameSeconds);
+            cooked += cookers.Count(cook => !cook.IsIdle());
+            foreach (var cook in cookers.Where(cook => cook.IsOverCooked))
+                spoilt.Add($"{cook.Owner.Name} at {frame * FrameSeconds:0} s");
         }
 
-        Assert.True(steeped > 0, "no tea was steeped");
-        Assert.Equal(0, stewed);
+        Assert.True(cooked > 0, "nothing was cooked");
+        Assert.Empty(spoilt.Distinct());
+    }
+
+    /// <summary>
+    /// The oven bakes a batch for the racks and keeps it, burning, while every rack holds a croissant: the robot puts
+    /// dough in only while a rack has room.
+    /// </summary>
+    [Fact]
+    public void SwitchedOnItBakesOnlyWhileARackHasRoom()
+    {
+        var session = StartLevel(2043);
+        var desk = session.lvCollection!.DeskCtr!;
+        var oven = desk.CookComponents.Single(cook => cook.Owner.Name == "Oven");
+        Assert.True(desk.AddAndShowLimitFood(oven, Croissant, 3));
+        Assert.False(desk.IsLackLimitFood(Croissant));
+        session.robotController!.Running = true;
+
+        Play(session, 2);
+
+        Assert.True(oven.IsIdle(), "dough went into the oven with every rack full");
+        Assert.Contains(desk.CookComponents, cook => cook.IsUnlock && !cook.IsIdle());
+    }
+
+    /// <summary>
+    /// A part goes onto the first plate that takes it, which need not be the plate that the robot builds on: while a
+    /// cream cake stands before a cream waffle, the berry meant for the waffle would make a berry cake that nobody
+    /// ordered, so the robot leaves it until that plate is served.
+    /// </summary>
+    [Fact]
+    public void ItPutsNoPartWhereTheFirstPlateThatTakesItIsAnother()
+    {
+        var session = StartLevel(2113);
+        var plates = session.lvCollection!.DeskCtr!.PlateComponents.Where(plate => plate.IsUnlock).ToList();
+        var robot = session.robotController!;
+        void Build(PlateComponent plate, params int[] parts)
+        {
+            foreach (var part in parts)
+                Assert.True(plate.AddChildFood(part, false), $"{part} went onto the plate");
+        }
+
+        Build(plates[0], Sponge, WhippedCream);
+        Build(plates[1], Waffle, WhippedCream);
+        Assert.False(robot.TryMergeFood(BerryCreamWaffle), "the berry would land on the cream cake");
+        Assert.Equal(0, robot.QueuedActions);
+
+        plates[0].Reset();
+        Assert.True(robot.TryMergeFood(BerryCreamWaffle), "the berry goes onto the cream waffle");
+        Assert.Equal(1, robot.QueuedActions);
     }
 
     [Fact]
