@@ -436,26 +436,26 @@ public sealed partial class RobotController
 
     /// <summary>
     /// A base whose plates another base takes too starts only while the open orders want more dishes built on it than
-    /// the plates hold and the cookers make.
+    /// the cookers make and the plates hold the start of: a dish that has gone past what anyone ordered, such as a
+    /// berry cream waffle where a chocolate one is wanted, holds a plate but no longer counts.
     /// </summary>
     private bool WantedOnSharedPlates(DeskController desk, PrepareStruct step)
     {
-        if (!sharedPlateInputs.Contains(step.Input))
+        if (!sharedPlateInputs.Contains(step.Input) || Maps is not { } maps)
             return true;
-        var wanted = 0;
+        var wanted = new List<List<int>>();
         foreach (var order in orders.Values)
         {
             foreach (var food in order.Foods)
             {
                 if (food > 0 && prepareOutputMap.TryGetValue(food, out var input) && input == step.Input)
-                    wanted++;
+                    wanted.Add(maps.GetFoodConfigByFoodId(food)?.Ingredients ?? []);
             }
         }
         var held = desk.PlateComponents.Count(plate =>
             plate.IsUnlock
-            && plate.CurrentFoodId != 0
-            && prepareOutputMap.TryGetValue(plate.CurrentFoodId, out var input)
-            && input == step.Input
+            && maps.GetFoodConfigByFoodId(plate.CurrentFoodId)?.Ingredients is { Count: > 0 } parts
+            && wanted.Exists(dish => dish.Count >= parts.Count && StartsWith(dish, parts))
         );
         held += desk.CookComponents.Count(cook =>
             cook.IsUnlock
@@ -464,7 +464,7 @@ public sealed partial class RobotController
             && Cooks(cook, step.Input)
             && cook.CurrentFoodConfig?.Id == step.Input
         );
-        return wanted > held;
+        return wanted.Count > held;
     }
 
     private static bool Cooks(CookComponent cook, int raw) =>

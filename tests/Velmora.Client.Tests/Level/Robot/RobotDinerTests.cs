@@ -17,7 +17,9 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
     private const int Waffle = 2011;
     private const int WhippedCream = 2012;
     private const int Sponge = 2033;
+    private const int Strawberry = 2031;
     private const int BerryCreamWaffle = 2105;
+    private const int ChocCreamWaffle = 2106;
 
     private MyTinyGame StartLevel(int levelId)
     {
@@ -222,6 +224,28 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
 
         Assert.True(oven.IsIdle(), "dough went into the oven with every rack full");
         Assert.Contains(desk.CookComponents, cook => cook.IsUnlock && !cook.IsIdle());
+    }
+
+    /// <summary>
+    /// A waffle whose plate holds a dish that has gone past the ordered one, a berry cream waffle where a chocolate
+    /// cream waffle is wanted, is still to be made: the robot puts batter in the iron for it.
+    /// </summary>
+    [Fact]
+    public void SwitchedOnItMakesTheBaseThatAPlateGonePastTheOrderNoLongerHolds()
+    {
+        var session = StartLevel(2103);
+        var desk = session.lvCollection!.DeskCtr!;
+        var plate = desk.PlateComponents.First(plate => plate.IsUnlock);
+        foreach (var part in new[] { Waffle, WhippedCream, Strawberry })
+            Assert.True(plate.AddChildFood(part, false), $"{part} went onto the plate");
+        var customer = new Customer(99, session.lvCollection, new TimelineCustomerInfo { Foods = [ChocCreamWaffle] });
+        GameEventDispatcher.Instance.Dispatch(RobotEventConst.C_CustomerOrder, customer);
+        var irons = desk.CookComponents.Where(cook => cook.IsUnlock && cook.Owner.Name.StartsWith("WaffleIron"));
+        session.robotController!.Running = true;
+
+        Play(session, 2);
+
+        Assert.Contains(irons, iron => !iron.IsIdle());
     }
 
     /// <summary>
