@@ -25,6 +25,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     private const float StripGap = 12;
     private const string ActivityContentPath = "Root/ActivityUI/Viewport/Content";
     private static readonly ChildPath ActivityButtonsPath = new(ActivityContentPath + "/InsertActivityGroup");
+    private static readonly ChildPath ActivityEndSpacePath = new(ActivityContentPath + "/EndSpace");
     private const string SettingsPath = "Root/IntegrationButton";
     private const string LeftColumnPath = "Root/LeftUI";
     private static readonly ChildPath<ScrollView> ActivityScrollPath = new(ActivityStripPath + "/Viewport");
@@ -89,6 +90,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     private readonly float[] targetY = new float[Groups.Length];
     private SceneObject? activityContent;
     private float? fullStripWidth;
+    private float? endSpaceWidth;
     private ScrollView? activityScroll;
     private Button? prevButton;
     private Button? nextButton;
@@ -488,9 +490,14 @@ public sealed partial class UIMainGroupController : UIWindowController
         fullStripWidth ??= strip.SizeDelta.X;
         var margins = strip.Size.X - viewport.Size.X;
         var room = fullStripWidth.Value - margins;
+        // The content's width as its buttons give it, without the room that an earlier far page added at its end.
+        SetEndSpace(0);
         var contentWidth = activityContent.ActiveInHierarchy ? activityContent.Size.X : 0;
         var scrolls = contentWidth > room;
         var viewportWidth = scrolls ? WholeButtonsWidth(room) : room;
+        var farRoom = scrolls ? FarPageRoom(contentWidth - viewportWidth) : 0;
+        SetEndSpace(farRoom);
+        contentWidth += farRoom;
         strip.SizeDelta = strip.SizeDelta with { X = viewportWidth + margins };
         prevButton?.Owner.SetActive(scrolls);
         nextButton?.Owner.SetActive(scrolls);
@@ -503,6 +510,17 @@ public sealed partial class UIMainGroupController : UIWindowController
         };
         // The room's bubbles step out from under the buttons that the strip now shows.
         UIDecorationMainController.Instance?.KeepBubblesClearOfTheHud();
+    }
+
+    /// <summary>Gives the content's end its own room and that much more, and lays the content out at once.</summary>
+    private void SetEndSpace(float extra)
+    {
+        if (ActivityEndSpacePath.In(Owner) is not { } endSpace || activityContent == null)
+            return;
+        endSpaceWidth ??= endSpace.SizeDelta.X;
+        endSpace.SizeDelta = endSpace.SizeDelta with { X = endSpaceWidth.Value + extra };
+        if (activityContent.ActiveInHierarchy)
+            Velmora.Engine.UI.Layout.RebuildNow(activityContent);
     }
 
     /// <summary>
@@ -561,6 +579,29 @@ public sealed partial class UIMainGroupController : UIWindowController
             (shown, edge) = (end, end);
         }
         return shown > 0 ? shown : room;
+    }
+
+    /// <summary>
+    /// The room to add after the last button so that the strip's far page begins between two buttons: with buttons of
+    /// different widths, the far end that lines up the last button with the strip's edge may cut the first one shown
+    /// there; the page then begins right after that button and leaves the room over at its end.
+    /// </summary>
+    /// <param name="farPageStart">Where, from the content's left end, the far page begins without the room.</param>
+    private float FarPageRoom(float farPageStart)
+    {
+        if (ActivityButtonsPath.In(Owner) is not { } buttons)
+            return 0;
+        var left = StripGap * 2;
+        foreach (var button in buttons.Children)
+        {
+            if (!button.ActiveSelf || button.Name == "Spacer")
+                continue;
+            var right = left + button.Size.X;
+            if (left < farPageStart - 0.5f && right > farPageStart + 0.5f)
+                return right - farPageStart;
+            left = right + StripGap;
+        }
+        return 0;
     }
 
     /// <summary>The event strip shows where there are events to show: not on the truck map nor in a holiday room.</summary>
