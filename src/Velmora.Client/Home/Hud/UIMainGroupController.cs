@@ -343,6 +343,8 @@ public sealed partial class UIMainGroupController : UIWindowController
         RegisterGuideTargets();
         SaveDoneSteps();
         updateRoomInfo();
+        // A level won since the column last looked may have opened an event: its button joins the column now.
+        ActivityButtons?.ReloadFromData(null);
         _RefreshUI();
         DestroyOtherHuds();
         UIManager.Instance.WarmWindows();
