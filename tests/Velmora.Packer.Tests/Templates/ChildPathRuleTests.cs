@@ -2,8 +2,9 @@ namespace Velmora.Packer.Tests.Templates;
 
 /// <summary>
 /// The shipped templates against the children that the game's views bind: renaming a bound child of a window, of a
-/// widget inside another window, of a cell, of a template that the data names, or one that a window's code binds by
-/// a written path fails the lint at the renamed child's line.
+/// widget inside another window, of a cell, of a template that the data names, or one that code binds by a path
+/// (written out or built from constants, under a node it took, or in a helper handed a node) fails the lint at the
+/// renamed child's line.
 /// </summary>
 public sealed class ChildPathRuleTests
 {
@@ -49,6 +50,27 @@ public sealed class ChildPathRuleTests
                 "NumberText: { use: kit/text, text: \"\", font: 34",
                 "Numbertext: { use: kit/text, text: \"\", font: 34",
                 "GameUIController (src/Velmora.Client/Level/Hud/GameUIController.cs:"
+            },
+            // A path that code builds from constants.
+            {
+                "ui/flow/exit.yaml",
+                "      ExitButton: { use: kit/green-button",
+                "      ExtButton: { use: kit/green-button",
+                "ExitController (src/Velmora.Client/Flow/Exit/ExitController.cs:"
+            },
+            // A child that code finds under a node it took by its path.
+            {
+                "ui/settings/choose-language.yaml",
+                "          OKtButton: {",
+                "          OkButton: {",
+                "ChooseLanguageController (src/Velmora.Client/App/Localization/ChooseLanguageController.cs:"
+            },
+            // A child of a node that a window hands to a helper class, which binds it.
+            {
+                "ui/home/select-furniture.yaml",
+                "      DebugId: {",
+                "      DebugID: {",
+                "UIItemGroup (src/Velmora.Client/Home/Decoration/UIItemGroup.cs:67)"
             },
         };
 

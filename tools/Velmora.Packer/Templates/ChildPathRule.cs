@@ -4,13 +4,17 @@ using Velmora.Client.UI;
 namespace Velmora.Packer;
 
 /// <summary>
-/// Checks the children that views bind, declared as <see cref="ChildPath"/> fields, against their templates: a
-/// window's class by the window's path, a component by the nodes that carry it, a view of another view's child under
-/// that child, and any class by its <see cref="ViewOfAttribute"/>. A child that a view needs and its template lacks
-/// would silently not exist in the game. Registered windows that have no template yet are listed.
+/// Checks the children that views bind, declared as <see cref="ChildPath"/> fields or taken by a path in their code,
+/// against their templates: a window's class by the window's path, a component by the nodes that carry it, a view of
+/// another view's child under that child, a helper under the node that code hands it, and any class by its
+/// <see cref="ViewOfAttribute"/>. A child that a view needs and its template lacks would silently not exist in the
+/// game, and be found missing only when someone opens its window. Registered windows that have no template yet are
+/// listed.
 /// </summary>
 internal sealed class ChildPathRule : ILintRule
 {
+    private const string CodeFolder = "src/Velmora.Client";
+
     private const string WindowFolder = "Prefabs/UI/Cooking/";
     private const string BuiltInWindowFolder = "Loading/";
     private const string PadSuffix = "_Pad";
@@ -20,8 +24,18 @@ internal sealed class ChildPathRule : ILintRule
 
     private static readonly Dictionary<Type, ChildPath[]> PathsOfType = [];
 
+    // The code's own bindings, read only in a checkout of the game: content packed on its own has no code beside it.
+    private CodeBindings? code;
+    private readonly HashSet<(Type, SceneObject)> codeCheckedAt = [];
+
     public void Check(PackContext context)
     {
+        var checkout = Path.GetFullPath(Path.Combine(context.Sources.Root, ".."));
+        var folder = Path.Combine(checkout, CodeFolder);
+        code =
+            context.IsGameCheckout && Directory.Exists(folder)
+                ? CodeBindings.Read(folder, file => Path.GetRelativePath(checkout, file))
+                : null;
         var checkedAt = new HashSet<(Type, SceneObject)>();
         var templates = context.Package.All<SceneObject>().ToList();
         foreach (var (path, template) in templates)
@@ -34,11 +48,14 @@ internal sealed class ChildPathRule : ILintRule
         foreach (var view in type.GetCustomAttributes<ViewOfAttribute>())
             context.Try(() => CheckViewOf(context, type, view, checkedAt));
         NoteMissingWindows(context, templates.Select(template => template.Path).ToHashSet(StringComparer.Ordinal));
-        NoteUncheckedViews(context, checkedAt.Select(pair => pair.Item1));
+        NoteUncheckedViews(context, checkedAt.Concat(codeCheckedAt).Select(pair => pair.Item1));
     }
 
-    /// <summary>Views whose paths no template was found for: they need a <see cref="ViewOfAttribute"/>.</summary>
-    private static void NoteUncheckedViews(PackContext context, IEnumerable<Type> checkedTypes)
+    /// <summary>
+    /// Views whose paths no template was found for: they need a <see cref="ViewOfAttribute"/>, or the node they are
+    /// laid over handed to them where it is taken by its path.
+    /// </summary>
+    private void NoteUncheckedViews(PackContext context, IEnumerable<Type> checkedTypes)
     {
         var covered = new HashSet<Type>();
         foreach (var type in checkedTypes)
@@ -47,13 +64,14 @@ internal sealed class ChildPathRule : ILintRule
         foreach (
             var type in typeof(ChildPath)
                 .Assembly.GetTypes()
-                .Where(type => !covered.Contains(type) && !type.ContainsGenericParameters && PathsOf(type).Length > 0)
+                .Where(type => !covered.Contains(type) && !type.ContainsGenericParameters)
+                .Where(type => PathsOf(type).Length > 0 || code?.Of(type) is { Bindings.Count: > 0 })
                 .OrderBy(type => type.FullName, StringComparer.Ordinal)
         )
             context.Note($"warning: no template is known for the children that {type.Name} binds; give it [ViewOf]");
     }
 
-    private static void CheckComponents(
+    private void CheckComponents(
         PackContext context,
         SceneObject node,
         string templateName,
@@ -79,7 +97,7 @@ internal sealed class ChildPathRule : ILintRule
     private static IEnumerable<Type> ViewTypes() =>
         typeof(ChildPath).Assembly.GetTypes().Where(type => type.IsDefined(typeof(ViewOfAttribute), inherit: false));
 
-    private static void CheckViewOf(
+    private void CheckViewOf(
         PackContext context,
         Type type,
         ViewOfAttribute view,
@@ -112,8 +130,8 @@ internal sealed class ChildPathRule : ILintRule
         return (null, name);
     }
 
-    /// <summary>Every path that the type and its bases declare, under the node.</summary>
-    private static void Check(
+    /// <summary>Every path that the type and its bases declare or bind in code, under the node.</summary>
+    private void Check(
         PackContext context,
         Type type,
         SceneObject root,
@@ -122,6 +140,7 @@ internal sealed class ChildPathRule : ILintRule
     )
     {
         var paths = PathsOf(type);
+        CheckCode(context, type, root, templateName);
         if (paths.Length == 0 || !checkedAt.Add((type, root)))
             return;
         foreach (var child in paths)
@@ -144,6 +163,48 @@ internal sealed class ChildPathRule : ILintRule
                 foreach (var cell in node.Children)
                     Check(context, each, cell, templateName, checkedAt);
         }
+    }
+
+    /// <summary>The children that the type's code binds by path under the node, and those of the helpers it hands nodes to.</summary>
+    private void CheckCode(PackContext context, Type type, SceneObject root, string templateName)
+    {
+        var (bindings, hands) = CodeOf(type);
+        if (bindings.Count == 0 && hands.Count == 0 || !codeCheckedAt.Add((type, root)))
+            return;
+        foreach (var bound in bindings)
+            if (root.Find(bound.Path) == null)
+                ReportMissing(
+                    context,
+                    root,
+                    templateName,
+                    bound.Path,
+                    $"{type.Name} ({bound.File}:{bound.Line})",
+                    "or bind it where it is"
+                );
+        foreach (var hand in hands)
+            if (
+                (hand.Path.Length == 0 ? root : root.Find(hand.Path)) is { } node
+                && typeof(ChildPath).Assembly.GetType(hand.Helper) is { } helper
+            )
+                CheckCode(context, helper, node, templateName);
+    }
+
+    /// <summary>
+    /// What the type's code and its bases' binds by path and hands to helpers; a base's only in the methods that the
+    /// type does not replace.
+    /// </summary>
+    private (List<CodeBinding> Bindings, List<CodeHand> Hands) CodeOf(Type type)
+    {
+        var bindings = new List<CodeBinding>();
+        var hands = new List<CodeHand>();
+        var replaced = new HashSet<string>(StringComparer.Ordinal);
+        for (var at = code?.Of(type); at != null; at = at.BaseName is { } name ? code!.Named(name) : null)
+        {
+            bindings.AddRange(at.Bindings.Where(bound => !replaced.Contains(bound.Method)));
+            hands.AddRange(at.Hands);
+            replaced.UnionWith(at.Methods);
+        }
+        return (bindings, hands);
     }
 
     private static bool HasComponent(SceneObject node, Type type)

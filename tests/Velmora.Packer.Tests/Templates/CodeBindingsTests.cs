@@ -1,0 +1,96 @@
+namespace Velmora.Packer.Tests.Templates;
+
+/// <summary>
+/// Which children the lint reads out of the code as bound by a path under a class's own node, so that renaming one
+/// in a template that the class is laid over fails the lint: paths written out, built from constants, taken under a
+/// node that the class took by its path, and nodes handed to a helper that binds its own children.
+/// </summary>
+public sealed class CodeBindingsTests
+{
+    public static TheoryData<string, string[]> Code =>
+        new()
+        {
+            { "BindEvent(\"Root/Close\", OnClose);", ["Root/Close"] },
+            { "BindEvent(\"Panel/Buy\", () => Buy(), playAudio: false);", ["Panel/Buy"] },
+            { "Count = GetItem<Label>(\"TopGameUI/Image/NumberText\");", ["TopGameUI/Image/NumberText"] },
+            { "if (TryGetItem(\"Root/DebugButton\", out var debug)) { }", ["Root/DebugButton"] },
+            { "BindEvent(\"Root/Close\", null, _ => Close());", ["Root/Close"] },
+            // Built from constants, the class's own or another's.
+            { "BindEvent($\"Root/{Panel}/Close\", Close);", ["Root/Top/Close"] },
+            { "BindEvent(Bottom + \"__PlayButton\", OnPlayAgain);", ["Root/Bottom__PlayButton"] },
+            { "BindButton(Other.Root + \"/Buy\", Buy);", ["Window/Buy"] },
+            // Under a node that the class took by its path, in a field or a local.
+            {
+                "BindEvent(\"OKtButton\", BGUI, _ => OnClickOk(), playAudio: false);",
+                ["Root/BG", "Root/BG/OKtButton"]
+            },
+            { "var row = GetItem(\"Rows/Row1\"); var cell = GetItem(\"Text\", row);", ["Rows/Row1", "Rows/Row1/Text"] },
+            { "if (GetItem(\"Rows\") is { } rows) rows.Find(\"Row2\")?.SetActive(true);", ["Rows", "Rows/Row2"] },
+            { "if (TryGetItem(\"Row\", out var row)) _ = row.Find<Label>(\"Text\");", ["Row", "Row/Text"] },
+            // A declared child is checked as declared, and one that code makes when it is missing may be missing.
+            { "BindButton(Declared, Buy);", [] },
+            { "var arrows = FindObj(\"Arrows\") ?? new SceneObject(\"Arrows\", Owner);", [] },
+            // Under a node the lint cannot follow, on another window, or built at run time.
+            { "var cell = GetItem(\"Text\", row);", [] },
+            { "dlg.BindEvent(\"Moreguest/Title/close\", OnClickClose);", [] },
+            { "GetItem(\"Buff/Buff\" + i);", [] },
+            // A list's search is no look-up of a child.
+            { "var found = Rows.Find(row => row.Id == 2);", [] },
+        };
+
+    [Theory]
+    [MemberData(nameof(Code))]
+    public void TheChildrenThatCodeBindsByAPathAreFound(string line, string[] children)
+    {
+        var code = CodeBindings.Parse(
+            $$"""
+            namespace Game;
+            public sealed class UIShopController : UIWindow
+            {
+                private const string Bottom = "Root/Bottom";
+                private const string Panel = "Top";
+                private static readonly ChildPath<Button> Declared = new("Root/Declared");
+                private SceneObject? BGUI;
+                protected override void PrivateAwake() => BGUI = GetItem("Root/BG");
+                private void Bind(SceneObject? row, int i) { {{line}} }
+            }
+            public static class Other { public const string Root = "Window"; }
+            """
+        );
+
+        Assert.Equal(
+            children.Where(child => child != "Root/BG").Prepend("Root/BG"),
+            code.Classes["Game.UIShopController"].Bindings.Select(found => found.Path)
+        );
+    }
+
+    [Fact]
+    public void ANodeHandedToAHelperCarriesTheHelpersPathsWithEachAtItsLine()
+    {
+        var code = CodeBindings.Parse(
+            """
+            namespace Game;
+            public sealed partial class GameUIController
+            {
+                private sealed class RunState { public string Format = "{0}"; }
+                protected void Awake() => BindEvent("PauseButton", Pause);
+                private void Combo() => _ = new ComboUI(GetItem("Combo"), 3);
+            }
+            internal sealed class ComboUI(SceneObject? go, int count) : UIGameObjectWrapper(go)
+            {
+                private readonly Label? count = GetItem<Label>("Count");
+                private readonly Slider? bar = GetItem("Bar")?.GetOrAdd<Slider>();
+            }
+            """
+        );
+
+        var window = code.Classes["Game.GameUIController"];
+        Assert.Equal(
+            [("file1.cs", 5, "PauseButton"), ("file1.cs", 6, "Combo")],
+            window.Bindings.Select(bound => (bound.File, bound.Line, bound.Path))
+        );
+        Assert.Equal([("Game.ComboUI", "Combo")], window.Hands.Select(hand => (hand.Helper, hand.Path)));
+        Assert.Equal(["Count", "Bar"], code.Classes["Game.ComboUI"].Bindings.Select(bound => bound.Path));
+        Assert.Empty(code.Classes["Game.GameUIController+RunState"].Bindings);
+    }
+}

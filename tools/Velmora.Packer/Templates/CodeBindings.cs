@@ -1,0 +1,657 @@
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+
+namespace Velmora.Packer;
+
+/// <summary>A child that code binds by a path, where the call is written.</summary>
+internal sealed record CodeBinding(string File, int Line, string Path, string Method);
+
+/// <summary>A node that a class hands to another class, which binds its own children under it.</summary>
+internal sealed record CodeHand(string File, int Line, string Helper, string Path);
+
+/// <summary>What one class's code binds under its own node, and the nodes it hands to helpers.</summary>
+internal sealed class CodeClass(string fullName)
+{
+    /// <summary>The name as the runtime writes it: namespace, then outer classes joined by '+'.</summary>
+    public string FullName { get; } = fullName;
+
+    public string Name => FullName[(FullName.LastIndexOfAny(['.', '+']) + 1)..];
+
+    public string? BaseName { get; set; }
+
+    public List<CodeBinding> Bindings { get; } = [];
+
+    public List<CodeHand> Hands { get; } = [];
+
+    /// <summary>The methods that the class writes itself, which replace a base's of the same name.</summary>
+    public HashSet<string> Methods { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Look-ups of a path that the lint cannot place under the class's node, with where and why.</summary>
+    public List<(string File, int Line, string Why)> Unplaced { get; } = [];
+}
+
+/// <summary>
+/// Reads the game's code for the children that it binds by a path: a button bound to its handler, a child taken by
+/// its path, a child found under another node that the code took by its path, and a node handed to a helper class
+/// that binds its own children under it. A path may be written out whole or built from constants; one built at run
+/// time from data or a counter is not read here (such children are declared, or checked against their data).
+/// </summary>
+internal sealed class CodeBindings
+{
+    private const string Find = "Find";
+
+    // The calls that take a path under the class's own node, with the place of their parent argument if any.
+    private static readonly Dictionary<string, int> ParentArgument = new(StringComparer.Ordinal)
+    {
+        ["GetItem"] = 1,
+        ["FindObj"] = 1,
+        ["TryGetItem"] = 2,
+        ["BindEvent"] = 1,
+        ["BindValueChange"] = 2,
+        ["BindButton"] = -1,
+        ["BindClose"] = -1,
+    };
+
+    private static readonly CSharpParseOptions Options = new(LanguageVersion.Preview);
+
+    private readonly Dictionary<string, CodeClass> classes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<string>> bySimpleName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<(TypeDeclarationSyntax Type, string File)>> declarations = new(
+        StringComparer.Ordinal
+    );
+
+    public IReadOnlyDictionary<string, CodeClass> Classes => classes;
+
+    /// <summary>Every class of the code under the folder, each file named as <paramref name="shown"/> gives it.</summary>
+    public static CodeBindings Read(string folder, Func<string, string> shown)
+    {
+        var separator = Path.DirectorySeparatorChar;
+        var files = Directory
+            .EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
+            .Where(file => !file.Contains($"{separator}obj{separator}", StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+        var trees = new SyntaxNode[files.Length];
+        Parallel.For(
+            0,
+            files.Length,
+            at => trees[at] = CSharpSyntaxTree.ParseText(File.ReadAllText(files[at]), Options).GetRoot()
+        );
+        return From(trees.Select((tree, at) => (tree, shown(files[at]))));
+    }
+
+    /// <summary>The classes of code given as text, the files named <c>file1.cs</c> and on; for tests.</summary>
+    public static CodeBindings Parse(params string[] sources) =>
+        From(
+            sources.Select((source, at) => (CSharpSyntaxTree.ParseText(source, Options).GetRoot(), $"file{at + 1}.cs"))
+        );
+
+    private static CodeBindings From(IEnumerable<(SyntaxNode Tree, string File)> files)
+    {
+        var code = new CodeBindings();
+        foreach (var (tree, file) in files)
+            code.Declare(tree, file);
+        foreach (var (name, parts) in code.declarations)
+            new ClassReader(code, code.classes[name], parts).ReadBase();
+        foreach (var (name, parts) in code.declarations)
+            new ClassReader(code, code.classes[name], parts).Read();
+        return code;
+    }
+
+    /// <summary>The class of a runtime type, if the code has it.</summary>
+    public CodeClass? Of(Type type) => type.FullName is { } name ? classes.GetValueOrDefault(name) : null;
+
+    public CodeClass? Named(string fullName) => classes.GetValueOrDefault(fullName);
+
+    /// <summary>
+    /// The class that a name written in another class means: one nested in it or in its outer classes, one of its
+    /// namespace, or the only one of that name.
+    /// </summary>
+    private CodeClass? Resolve(string name, CodeClass from)
+    {
+        if (!bySimpleName.TryGetValue(name, out var candidates))
+            return null;
+        if (candidates.Count == 1)
+            return classes[candidates[0]];
+        for (var scope = from.FullName; scope.Length > 0; )
+        {
+            if (
+                candidates.FirstOrDefault(candidate =>
+                    candidate == scope + "+" + name || candidate == scope + "." + name
+                ) is
+                { } found
+            )
+                return classes[found];
+            var end = scope.LastIndexOfAny(['.', '+']);
+            scope = end < 0 ? "" : scope[..end];
+        }
+        return null;
+    }
+
+    private void Declare(SyntaxNode root, string file)
+    {
+        foreach (var type in root.DescendantNodes().OfType<TypeDeclarationSyntax>())
+        {
+            if (type is InterfaceDeclarationSyntax)
+                continue;
+            var name = RuntimeName(type);
+            if (!classes.ContainsKey(name))
+            {
+                classes[name] = new CodeClass(name);
+                var simple = type.Identifier.ValueText;
+                if (!bySimpleName.TryGetValue(simple, out var list))
+                    bySimpleName[simple] = list = [];
+                list.Add(name);
+                declarations[name] = [];
+            }
+            declarations[name].Add((type, file));
+        }
+    }
+
+    private static string RuntimeName(TypeDeclarationSyntax type)
+    {
+        var name = WithArity(type);
+        var at = type.Parent;
+        for (; at is TypeDeclarationSyntax outer; at = at.Parent)
+            name = WithArity(outer) + "+" + name;
+        var space = new List<string>();
+        for (; at != null; at = at.Parent)
+            if (at is BaseNamespaceDeclarationSyntax declared)
+                space.Insert(0, declared.Name.ToString());
+        return space.Count == 0 ? name : string.Join(".", space) + "." + name;
+    }
+
+    private static string WithArity(TypeDeclarationSyntax type) =>
+        type.TypeParameterList is { Parameters.Count: > 0 } parameters
+            ? $"{type.Identifier.ValueText}`{parameters.Parameters.Count}"
+            : type.Identifier.ValueText;
+
+    private static string SimpleName(TypeSyntax type) =>
+        type switch
+        {
+            QualifiedNameSyntax qualified => SimpleName(qualified.Right),
+            AliasQualifiedNameSyntax alias => SimpleName(alias.Name),
+            SimpleNameSyntax simple => simple.Identifier.ValueText,
+            NullableTypeSyntax nullable => SimpleName(nullable.ElementType),
+            _ => type.ToString(),
+        };
+
+    /// <summary>The value of a constant or read-only field of the class, its bases or its outer classes.</summary>
+    private string? Constant(CodeClass type, string name, HashSet<string> folding)
+    {
+        if (FieldOf(type, name) is not var (declaredIn, given))
+            return null;
+        var key = declaredIn.FullName + "." + name;
+        if (!folding.Add(key))
+            return null;
+        try
+        {
+            return Fold(given, declaredIn, folding);
+        }
+        finally
+        {
+            folding.Remove(key);
+        }
+    }
+
+    /// <summary>The value given to a constant or read-only field that the class can name.</summary>
+    private ExpressionSyntax? Field(CodeClass type, string name) => FieldOf(type, name)?.Value;
+
+    private (CodeClass DeclaredIn, ExpressionSyntax Value)? FieldOf(CodeClass type, string name)
+    {
+        for (var at = type; at != null; at = at.BaseName is { } baseName ? classes.GetValueOrDefault(baseName) : null)
+            foreach (var (part, _) in declarations[at.FullName])
+            foreach (var field in part.Members.OfType<FieldDeclarationSyntax>())
+            {
+                if (!field.Modifiers.Any(SyntaxKind.ConstKeyword) && !field.Modifiers.Any(SyntaxKind.ReadOnlyKeyword))
+                    continue;
+                foreach (var variable in field.Declaration.Variables)
+                    if (variable.Identifier.ValueText == name && variable.Initializer is { } given)
+                        return (at, given.Value);
+            }
+        var plus = type.FullName.LastIndexOf('+');
+        return plus >= 0 && classes.GetValueOrDefault(type.FullName[..plus]) is { } outer ? FieldOf(outer, name) : null;
+    }
+
+    /// <summary>The text of a path built only from constants, as seen from the class; null for any other.</summary>
+    private string? Fold(ExpressionSyntax expression, CodeClass scope, HashSet<string> folding)
+    {
+        switch (expression)
+        {
+            case LiteralExpressionSyntax literal when literal.IsKind(SyntaxKind.StringLiteralExpression):
+                return literal.Token.ValueText;
+            case ParenthesizedExpressionSyntax inner:
+                return Fold(inner.Expression, scope, folding);
+            case BinaryExpressionSyntax binary when binary.IsKind(SyntaxKind.AddExpression):
+                return Fold(binary.Left, scope, folding) is { } head && Fold(binary.Right, scope, folding) is { } tail
+                    ? head + tail
+                    : null;
+            case InterpolatedStringExpressionSyntax interpolated:
+                var text = "";
+                foreach (var content in interpolated.Contents)
+                    switch (content)
+                    {
+                        case InterpolatedStringTextSyntax part:
+                            text += part.TextToken.ValueText;
+                            break;
+                        case InterpolationSyntax { FormatClause: null, AlignmentClause: null } hole
+                            when Fold(hole.Expression, scope, folding) is { } value:
+                            text += value;
+                            break;
+                        default:
+                            return null;
+                    }
+                return text;
+            case IdentifierNameSyntax name:
+                return Constant(scope, name.Identifier.ValueText, folding);
+            case MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Path", Expression: var declared }:
+                // A declared child's path.
+                return Fold(declared, scope, folding);
+            case MemberAccessExpressionSyntax { Expression: var left, Name: IdentifierNameSyntax right }:
+                var typeName = left switch
+                {
+                    IdentifierNameSyntax simple => simple.Identifier.ValueText,
+                    MemberAccessExpressionSyntax qualified => qualified.Name.Identifier.ValueText,
+                    _ => null,
+                };
+                return typeName != null && Resolve(typeName, scope) is { } other
+                    ? Constant(other, right.Identifier.ValueText, folding)
+                    : null;
+            case BaseObjectCreationExpressionSyntax { ArgumentList.Arguments: [{ NameColon: null } first, ..] }:
+                // A declared child, whose path is its first argument.
+                return Fold(first.Expression, scope, folding);
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>Reads one class, all its parts, for what it binds.</summary>
+    private sealed class ClassReader(
+        CodeBindings code,
+        CodeClass owner,
+        List<(TypeDeclarationSyntax Type, string File)> parts
+    )
+    {
+        // The node paths that the class's fields and a member's locals hold, by name; null where two differ.
+        private readonly Dictionary<string, string?> fields = new(StringComparer.Ordinal);
+        private Dictionary<string, string?> locals = new(StringComparer.Ordinal);
+        private string file = "";
+
+        public void ReadBase()
+        {
+            foreach (var (type, _) in parts)
+            {
+                if (owner.BaseName == null && type.BaseList?.Types.FirstOrDefault() is { } first)
+                    // A base of another library's that shares the class's name is no base of the code's.
+                    owner.BaseName =
+                        code.Resolve(SimpleName(first.Type), owner) is { } named && named != owner
+                            ? named.FullName
+                            : null;
+                foreach (var method in type.Members.OfType<MethodDeclarationSyntax>())
+                    owner.Methods.Add(method.Identifier.ValueText);
+            }
+        }
+
+        public void Read()
+        {
+            var members = parts
+                .SelectMany(part =>
+                    part.Type.Members.Where(member => member is not BaseTypeDeclarationSyntax)
+                        .Select(member => (Member: member, part.File))
+                )
+                .ToList();
+            // Twice: a field may be given its node in a member written after one that hands it on.
+            for (var pass = 0; pass < 2; pass++)
+                foreach (var (member, _) in members)
+                {
+                    locals = new Dictionary<string, string?>(StringComparer.Ordinal);
+                    Learn(member, inMember: false);
+                }
+            var seen = new HashSet<(string, int, string)>();
+            foreach (var (member, path) in members)
+            {
+                file = path;
+                locals = new Dictionary<string, string?>(StringComparer.Ordinal);
+                Learn(member, inMember: true);
+                Learn(member, inMember: true);
+                var method = MemberName(member);
+                foreach (var call in member.DescendantNodes().OfType<InvocationExpressionSyntax>())
+                    Binding(call, method, seen);
+                foreach (var made in member.DescendantNodes().OfType<ObjectCreationExpressionSyntax>())
+                    Handing(made);
+            }
+        }
+
+        private static string MemberName(MemberDeclarationSyntax member) =>
+            member switch
+            {
+                MethodDeclarationSyntax method => method.Identifier.ValueText,
+                PropertyDeclarationSyntax property => property.Identifier.ValueText,
+                ConstructorDeclarationSyntax => ".ctor",
+                _ => "",
+            };
+
+        private string? Fold(ExpressionSyntax expression) => code.Fold(expression, owner, []);
+
+        /// <summary>
+        /// The nodes that the member gives names: a field assigned, or (within the member) a local declared, a
+        /// pattern's variable or an <c>out</c> variable of a look-up.
+        /// </summary>
+        private void Learn(SyntaxNode member, bool inMember)
+        {
+            foreach (var node in member.DescendantNodesAndSelf())
+                switch (node)
+                {
+                    case VariableDeclaratorSyntax { Initializer.Value: var value } declared:
+                        var isField = declared.Parent?.Parent is FieldDeclarationSyntax;
+                        if (isField != inMember)
+                            Give(isField ? fields : locals, declared.Identifier.ValueText, value);
+                        break;
+                    case AssignmentExpressionSyntax { Left: var left, Right: var right }
+                        when node.IsKind(SyntaxKind.SimpleAssignmentExpression)
+                            || node.IsKind(SyntaxKind.CoalesceAssignmentExpression):
+                        if (AssignedName(left) is { } name)
+                        {
+                            if (locals.ContainsKey(name) || IsLocal(member, name))
+                            {
+                                if (inMember)
+                                    Give(locals, name, right);
+                            }
+                            else if (!inMember)
+                                Give(fields, name, right);
+                        }
+                        break;
+                    case IsPatternExpressionSyntax { Expression: var tested, Pattern: var pattern } when inMember:
+                        if (Designated(pattern) is { } designated)
+                            Give(locals, designated, tested);
+                        break;
+                    case ArgumentSyntax
+                    {
+                        RefKindKeyword.ValueText: "out",
+                        Expression: DeclarationExpressionSyntax
+                        {
+                            Designation: SingleVariableDesignationSyntax variable
+                        },
+                        Parent.Parent: InvocationExpressionSyntax taking,
+                    } when inMember && CallName(taking) == "TryGetItem" && !IsComponentCall(taking):
+                        if (Place(taking, out _) is { } path)
+                            Keep(locals, variable.Identifier.ValueText, path);
+                        break;
+                }
+        }
+
+        private static bool IsLocal(SyntaxNode member, string name) =>
+            member
+                .DescendantNodes()
+                .OfType<VariableDeclaratorSyntax>()
+                .Any(variable =>
+                    variable.Identifier.ValueText == name && variable.Parent?.Parent is not FieldDeclarationSyntax
+                )
+            || member
+                .DescendantNodes()
+                .OfType<ParameterSyntax>()
+                .Any(parameter => parameter.Identifier.ValueText == name);
+
+        private static string? Designated(PatternSyntax pattern) =>
+            pattern switch
+            {
+                RecursivePatternSyntax { Designation: SingleVariableDesignationSyntax variable } => variable
+                    .Identifier
+                    .ValueText,
+                UnaryPatternSyntax { Pattern: var inner } => Designated(inner),
+                _ => null,
+            };
+
+        private static string? AssignedName(ExpressionSyntax expression) =>
+            expression switch
+            {
+                IdentifierNameSyntax name => name.Identifier.ValueText,
+                MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax, Name: var name } =>
+                    name.Identifier.ValueText,
+                _ => null,
+            };
+
+        private void Give(Dictionary<string, string?> into, string name, ExpressionSyntax value)
+        {
+            if (NodeOf(value) is { } path)
+                Keep(into, name, path);
+        }
+
+        private static void Keep(Dictionary<string, string?> into, string name, string path)
+        {
+            if (!into.TryGetValue(name, out var known))
+                into[name] = path;
+            else if (known != path)
+                into[name] = null;
+        }
+
+        /// <summary>The path, under the class's node, of the node that an expression gives; "" for that node.</summary>
+        private string? NodeOf(ExpressionSyntax expression)
+        {
+            switch (expression)
+            {
+                case ParenthesizedExpressionSyntax inner:
+                    return NodeOf(inner.Expression);
+                case PostfixUnaryExpressionSyntax bang when bang.IsKind(SyntaxKind.SuppressNullableWarningExpression):
+                    return NodeOf(bang.Operand);
+                case IdentifierNameSyntax { Identifier.ValueText: "Owner" or "GameObject" }:
+                    return "";
+                case IdentifierNameSyntax name:
+                    var key = name.Identifier.ValueText;
+                    return locals.TryGetValue(key, out var local) ? local
+                        : fields.TryGetValue(key, out var field) ? field
+                        : null;
+                case MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax } member:
+                    return NodeOf(member.Name);
+                case InvocationExpressionSyntax
+                {
+                    Expression: MemberAccessExpressionSyntax
+                    {
+                        Name.Identifier.ValueText: "In",
+                        Expression: var declared
+                    },
+                    ArgumentList.Arguments: [{ Expression: var under }],
+                } when NodeOf(under) is { } root && Fold(declared) is { } path && IsDeclared(declared):
+                    // A declared child taken under a node that the class knows.
+                    return root.Length == 0 ? path : root + "/" + path;
+                case InvocationExpressionSyntax call when CallName(call) != null:
+                    // A component taken by its path stands for its node only through its Owner.
+                    return IsComponentCall(call) ? null : Place(call, out _);
+                case MemberAccessExpressionSyntax
+                {
+                    Name.Identifier.ValueText: "Owner" or "GameObject",
+                    Expression: InvocationExpressionSyntax call,
+                } when CallName(call) != null:
+                    return Place(call, out _);
+                case ConditionalAccessExpressionSyntax
+                {
+                    Expression: InvocationExpressionSyntax call,
+                    WhenNotNull: MemberBindingExpressionSyntax { Name.Identifier.ValueText: "Owner" or "GameObject" },
+                } when CallName(call) != null:
+                    return Place(call, out _);
+                default:
+                    return null;
+            }
+        }
+
+        private static bool IsComponentCall(InvocationExpressionSyntax call) =>
+            CallName(call) is "GetItem" or "TryGetItem" or Find && Method(call) is GenericNameSyntax;
+
+        private static SimpleNameSyntax? Method(InvocationExpressionSyntax call) =>
+            call.Expression switch
+            {
+                SimpleNameSyntax name => name,
+                MemberAccessExpressionSyntax member => member.Name,
+                MemberBindingExpressionSyntax binding => binding.Name,
+                _ => null,
+            };
+
+        /// <summary>The name of a call that binds by a path, if it is one.</summary>
+        private static string? CallName(InvocationExpressionSyntax call) =>
+            Method(call)?.Identifier.ValueText is { } name && (ParentArgument.ContainsKey(name) || name == Find)
+                ? name
+                : null;
+
+        /// <summary>The object the call is made on: none for the class itself, else the expression before the dot.</summary>
+        private static ExpressionSyntax? Receiver(InvocationExpressionSyntax call) =>
+            call.Expression switch
+            {
+                MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax } => null,
+                MemberAccessExpressionSyntax member => member.Expression,
+                MemberBindingExpressionSyntax => call.Ancestors()
+                    .OfType<ConditionalAccessExpressionSyntax>()
+                    .FirstOrDefault(access => access.WhenNotNull.Span.Contains(call.Span))
+                    ?.Expression,
+                _ => null,
+            };
+
+        /// <summary>
+        /// Where the call's path lies under the class's node, or null with why it cannot be told (no reason when the
+        /// call takes no path).
+        /// </summary>
+        private string? Place(InvocationExpressionSyntax call, out string? why)
+        {
+            why = null;
+            if (CallName(call) is not { } name)
+                return null;
+            var arguments = call.ArgumentList.Arguments;
+            if (arguments.Count == 0 || arguments[0].NameColon != null || arguments[0].RefKindKeyword.ValueText != "")
+                return null;
+            var receiver = Receiver(call);
+            ExpressionSyntax? parent;
+            if (name == Find)
+            {
+                // A node's own look-up: under the class's node, or under a node that the class took by its path.
+                if (receiver == null || arguments.Count != 1)
+                    return null;
+                parent = receiver;
+            }
+            else if (receiver != null)
+            {
+                why = "on another object";
+                return null;
+            }
+            else
+                parent = Parent(call, name);
+            var under = "";
+            if (parent != null && !parent.IsKind(SyntaxKind.NullLiteralExpression))
+            {
+                if (NodeOf(parent) is not { } found)
+                {
+                    // A node's look-up under an object that is not a node that the class took is no binding.
+                    why = name == Find ? null : "under a node that the lint cannot follow";
+                    return null;
+                }
+                under = found;
+            }
+            var path = Fold(arguments[0].Expression);
+            if (path == null)
+            {
+                why = "built at run time";
+                return null;
+            }
+            return under.Length == 0 ? path
+                : path.Length == 0 ? under
+                : under + "/" + path;
+        }
+
+        /// <summary>The parent argument of a call, if it has one.</summary>
+        private static ExpressionSyntax? Parent(InvocationExpressionSyntax call, string name)
+        {
+            var arguments = call.ArgumentList.Arguments;
+            if (
+                arguments.FirstOrDefault(argument =>
+                    argument.NameColon?.Name.Identifier.ValueText is "par" or "parObj"
+                ) is
+                { } named
+            )
+                return named.Expression;
+            var at = ParentArgument[name];
+            if (at < 0 || arguments.Count <= at || arguments[at].NameColon != null)
+                return null;
+            // BindEvent(path, handler) and BindEvent(path, handler, playAudio) take no parent.
+            if (
+                name == "BindEvent"
+                && (
+                    arguments.Count < 3
+                    || arguments[2].NameColon != null
+                    || arguments[2].Expression is LiteralExpressionSyntax
+                    || arguments[1].Expression is LambdaExpressionSyntax
+                )
+            )
+                return null;
+            return arguments[at].Expression;
+        }
+
+        private void Binding(InvocationExpressionSyntax call, string method, HashSet<(string, int, string)> seen)
+        {
+            if (CallName(call) is not { } name)
+                return;
+            var line = call.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+            var path = Place(call, out var why);
+            if (path == null)
+            {
+                if (why != null)
+                    owner.Unplaced.Add((file, line, $"{name}: {why}"));
+                return;
+            }
+            // A declared child is checked as declared, with its own word on whether it may be missing; and a child
+            // that the code makes when it is missing may be.
+            if (path.Length > 0 && !IsDeclared(call.ArgumentList.Arguments[0].Expression) && !HasFallback(call))
+                if (seen.Add((file, line, path)))
+                    owner.Bindings.Add(new CodeBinding(file, line, path, method));
+            if (IsComponentCall(call) && Method(call) is GenericNameSyntax generic)
+                Hand(generic.TypeArgumentList.Arguments[0], path, line);
+            // A node's component added by code: the component binds its children under the node.
+            if (
+                call.Parent is MemberAccessExpressionSyntax or MemberBindingExpressionSyntax
+                && call.Parent.Parent is InvocationExpressionSyntax added
+                && Method(added) is GenericNameSyntax { Identifier.ValueText: "GetOrAdd" or "Add" or "Get" } kind
+            )
+                Hand(kind.TypeArgumentList.Arguments[0], path, line);
+        }
+
+        private bool IsDeclared(ExpressionSyntax path) =>
+            path switch
+            {
+                IdentifierNameSyntax name => code.Field(owner, name.Identifier.ValueText)
+                    is BaseObjectCreationExpressionSyntax,
+                MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Path", Expression: var declared } =>
+                    IsDeclared(declared),
+                _ => false,
+            };
+
+        private static bool HasFallback(InvocationExpressionSyntax call)
+        {
+            SyntaxNode at = call;
+            while (
+                at.Parent is ConditionalAccessExpressionSyntax or MemberAccessExpressionSyntax
+                && at.Parent.Parent is not null
+            )
+                at = at.Parent;
+            return at.Parent is BinaryExpressionSyntax binary
+                && binary.IsKind(SyntaxKind.CoalesceExpression)
+                && binary.Left == at;
+        }
+
+        /// <summary>A node given to a new helper, which binds its own children under it.</summary>
+        private void Handing(ObjectCreationExpressionSyntax made)
+        {
+            if (made.ArgumentList == null)
+                return;
+            foreach (var argument in made.ArgumentList.Arguments)
+                if (NodeOf(argument.Expression) is { } path)
+                {
+                    Hand(made.Type, path, made.GetLocation().GetLineSpan().StartLinePosition.Line + 1);
+                    return;
+                }
+        }
+
+        private void Hand(TypeSyntax type, string path, int line)
+        {
+            if (code.Resolve(SimpleName(type), owner) is { } helper && helper != owner)
+                owner.Hands.Add(new CodeHand(file, line, helper.FullName, path));
+        }
+    }
+}
