@@ -65,6 +65,13 @@ public sealed class ChildPathRuleTests
                 "          OkButton: {",
                 "ChooseLanguageController (src/Velmora.Client/App/Localization/ChooseLanguageController.cs:"
             },
+            // A child that the class behind a window binds through the window that it is handed.
+            {
+                "ui/cooking/pause.yaml",
+                "          ContinueButton: { use: kit/green-button",
+                "          ContinueBtn: { use: kit/green-button",
+                "PauseControllerImp (src/Velmora.Client/Level/Hud/PauseControllerImp.cs:"
+            },
             // A child of a node that a window hands to a helper class, which binds it.
             {
                 "ui/home/select-furniture.yaml",

@@ -65,6 +65,34 @@ public sealed class CodeBindingsTests
     }
 
     [Fact]
+    public void TheClassBehindAWindowBindsTheWindowsChildrenThroughTheWindowItIsHanded()
+    {
+        var code = CodeBindings.Parse(
+            """
+            namespace Velmora.Client.UI { public abstract class UIWindow; public abstract class UIWindowController : UIWindow; }
+            namespace Game
+            {
+                public sealed class PauseControllerImp
+                {
+                    private SceneObject? title;
+                    public void PrivateAwake(UIWindowController dlg, LevelData data)
+                    {
+                        title = dlg.GetItem("Pause/Title");
+                        dlg.BindEvent("Continue", Continue, playAudio: false);
+                        data.GetItem("Coins");
+                    }
+                }
+            }
+            """
+        );
+
+        Assert.Equal(
+            ["Pause/Title", "Continue"],
+            code.Classes["Game.PauseControllerImp"].Bindings.Select(bound => bound.Path)
+        );
+    }
+
+    [Fact]
     public void ANodeHandedToAHelperCarriesTheHelpersPathsWithEachAtItsLine()
     {
         var code = CodeBindings.Parse(

@@ -99,6 +99,20 @@ internal sealed class CodeBindings
         return code;
     }
 
+    private const string WindowBase = "Velmora.Client.UI.UIWindow";
+
+    /// <summary>Whether the class is a window's: the base of all windows, or one of its subclasses.</summary>
+    private bool IsWindow(CodeClass type)
+    {
+        for (var (at, steps) = (type, 0); at != null && steps < 32; steps++)
+        {
+            if (at.FullName == WindowBase)
+                return true;
+            at = at.BaseName is { } name ? classes.GetValueOrDefault(name) : null;
+        }
+        return false;
+    }
+
     /// <summary>The class of a runtime type, if the code has it.</summary>
     public CodeClass? Of(Type type) => type.FullName is { } name ? classes.GetValueOrDefault(name) : null;
 
@@ -293,8 +307,48 @@ internal sealed class CodeBindings
             }
         }
 
+        /// <summary>
+        /// Whether the expression names the window that a class which is no window itself is handed, such as the
+        /// implementation behind a window: its children are the class's own.
+        /// </summary>
+        private bool IsTheWindow(ExpressionSyntax expression) =>
+            expression switch
+            {
+                IdentifierNameSyntax name => windows.Contains(name.Identifier.ValueText),
+                MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax, Name: var name } => windows.Contains(
+                    name.Identifier.ValueText
+                ),
+                _ => false,
+            };
+
+        // The names of the class's fields, properties, parameters and locals that hold a window.
+        private readonly HashSet<string> windows = new(StringComparer.Ordinal);
+
+        private void FindWindows()
+        {
+            if (code.IsWindow(owner))
+                return;
+            foreach (var (type, _) in parts)
+            foreach (var node in type.DescendantNodes())
+            {
+                var (name, declared) = node switch
+                {
+                    PropertyDeclarationSyntax property => (property.Identifier.ValueText, property.Type),
+                    ParameterSyntax { Type: { } given } parameter => (parameter.Identifier.ValueText, given),
+                    VariableDeclarationSyntax variable when variable.Variables.Count == 1 => (
+                        variable.Variables[0].Identifier.ValueText,
+                        variable.Type
+                    ),
+                    _ => ("", null),
+                };
+                if (declared != null && code.Resolve(SimpleName(declared), owner) is { } held && code.IsWindow(held))
+                    windows.Add(name);
+            }
+        }
+
         public void Read()
         {
+            FindWindows();
             var members = parts
                 .SelectMany(part =>
                     part.Type.Members.Where(member => member is not BaseTypeDeclarationSyntax)
@@ -437,6 +491,9 @@ internal sealed class CodeBindings
                     return NodeOf(bang.Operand);
                 case IdentifierNameSyntax { Identifier.ValueText: "Owner" or "GameObject" }:
                     return "";
+                case MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Owner" } window
+                    when IsTheWindow(window.Expression):
+                    return "";
                 case IdentifierNameSyntax name:
                     var key = name.Identifier.ValueText;
                     return locals.TryGetValue(key, out var local) ? local
@@ -527,7 +584,7 @@ internal sealed class CodeBindings
                     return null;
                 parent = receiver;
             }
-            else if (receiver != null)
+            else if (receiver != null && !IsTheWindow(receiver))
             {
                 why = "on another object";
                 return null;
