@@ -72,6 +72,13 @@ public sealed class ChildPathRuleTests
                 "          ContinueBtn: { use: kit/green-button",
                 "PauseControllerImp (src/Velmora.Client/Level/Hud/PauseControllerImp.cs:"
             },
+            // A child that a base of several windows binds, checked in each window's template.
+            {
+                "ui/events/holiday-rooms/entry.yaml",
+                "          EnterBtn: {",
+                "          EnterBtm: {",
+                "UIActivityRoomEasterController (src/Velmora.Client/Events/HolidayRooms/UIActivityRoomController.cs:"
+            },
             // A child of a node that a window hands to a helper class, which binds it.
             {
                 "ui/home/select-furniture.yaml",

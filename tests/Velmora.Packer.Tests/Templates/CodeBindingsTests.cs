@@ -93,6 +93,40 @@ public sealed class CodeBindingsTests
     }
 
     [Fact]
+    public void ABasesBindsAreReadForEachSubclassWithThePathsItsPropertiesGive()
+    {
+        var code = CodeBindings.Parse(
+            """
+            namespace Game;
+            public abstract class ShopCell
+            {
+                protected abstract string PriceButtonPath { get; }
+                protected virtual string PriceTextPath => PriceButtonPath + "/Price";
+                protected void OnCreate() => GetItem<Button>(PriceButtonPath);
+                protected virtual void Initialize() => GetItem("Badge");
+            }
+            public sealed class CoinCell : ShopCell
+            {
+                protected override string PriceButtonPath => "Cell/Buy";
+                protected override void Initialize() => GetItem<Label>(PriceTextPath);
+            }
+            public sealed class SpinCell : ShopCell
+            {
+                protected override string PriceButtonPath => "Spin/Buy";
+                protected override string PriceTextPath => "Spin/Text";
+            }
+            """
+        );
+
+        Assert.Equal(["Badge"], code.Classes["Game.ShopCell"].Bindings.Select(bound => bound.Path));
+        Assert.Equal(
+            ["Cell/Buy/Price", "Cell/Buy"],
+            code.Classes["Game.CoinCell"].Bindings.Select(bound => bound.Path)
+        );
+        Assert.Equal(["Spin/Buy", "Badge"], code.Classes["Game.SpinCell"].Bindings.Select(bound => bound.Path));
+    }
+
+    [Fact]
     public void ANodeHandedToAHelperCarriesTheHelpersPathsWithEachAtItsLine()
     {
         var code = CodeBindings.Parse(

@@ -28,6 +28,13 @@ internal sealed class ChildPathRule : ILintRule
     private CodeBindings? code;
     private readonly HashSet<(Type, SceneObject)> codeCheckedAt = [];
 
+    // Where each soft look-up was first missed, by its place in the code, or null once a template has its child: a
+    // node's own look-up says nothing when the child is missing, and some kinds of a cell leave such a child out.
+    private readonly Dictionary<
+        (string, int),
+        (CodeBinding Bound, Type Type, SceneObject Root, string Template)?
+    > softMisses = [];
+
     public void Check(PackContext context)
     {
         var checkout = Path.GetFullPath(Path.Combine(context.Sources.Root, ".."));
@@ -47,6 +54,16 @@ internal sealed class ChildPathRule : ILintRule
         foreach (var type in ViewTypes())
         foreach (var view in type.GetCustomAttributes<ViewOfAttribute>())
             context.Try(() => CheckViewOf(context, type, view, checkedAt));
+        foreach (var miss in softMisses.Values)
+            if (miss is var (bound, type, root, name))
+                ReportMissing(
+                    context,
+                    root,
+                    name,
+                    bound.Path,
+                    $"{type.Name} ({bound.File}:{bound.Line})",
+                    "or bind it where it is"
+                );
         NoteMissingWindows(context, templates.Select(template => template.Path).ToHashSet(StringComparer.Ordinal));
         NoteUncheckedViews(context, checkedAt.Concat(codeCheckedAt).Select(pair => pair.Item1));
     }
@@ -172,7 +189,11 @@ internal sealed class ChildPathRule : ILintRule
         if (bindings.Count == 0 && hands.Count == 0 || !codeCheckedAt.Add((type, root)))
             return;
         foreach (var bound in bindings)
-            if (root.Find(bound.Path) == null)
+            if (root.Find(bound.Path) != null)
+                softMisses[(bound.File, bound.Line)] = null;
+            else if (bound.Soft)
+                softMisses.TryAdd((bound.File, bound.Line), (bound, type, root, templateName));
+            else
                 ReportMissing(
                     context,
                     root,
@@ -189,23 +210,9 @@ internal sealed class ChildPathRule : ILintRule
                 CheckCode(context, helper, node, templateName);
     }
 
-    /// <summary>
-    /// What the type's code and its bases' binds by path and hands to helpers; a base's only in the methods that the
-    /// type does not replace.
-    /// </summary>
-    private (List<CodeBinding> Bindings, List<CodeHand> Hands) CodeOf(Type type)
-    {
-        var bindings = new List<CodeBinding>();
-        var hands = new List<CodeHand>();
-        var replaced = new HashSet<string>(StringComparer.Ordinal);
-        for (var at = code?.Of(type); at != null; at = at.BaseName is { } name ? code!.Named(name) : null)
-        {
-            bindings.AddRange(at.Bindings.Where(bound => !replaced.Contains(bound.Method)));
-            hands.AddRange(at.Hands);
-            replaced.UnionWith(at.Methods);
-        }
-        return (bindings, hands);
-    }
+    /// <summary>What the type's code binds by path and hands to helpers, with what it keeps of its bases'.</summary>
+    private (List<CodeBinding> Bindings, List<CodeHand> Hands) CodeOf(Type type) =>
+        code?.Of(type) is { } read ? (read.Bindings, read.Hands) : ([], []);
 
     private static bool HasComponent(SceneObject node, Type type)
     {

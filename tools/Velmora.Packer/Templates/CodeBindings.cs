@@ -4,8 +4,11 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 
 namespace Velmora.Packer;
 
-/// <summary>A child that code binds by a path, where the call is written.</summary>
-internal sealed record CodeBinding(string File, int Line, string Path, string Method);
+/// <summary>
+/// A child that code binds by a path, where the call is written. A soft one is a node's own look-up, which says
+/// nothing when the child is missing: code that some templates give the child and others not.
+/// </summary>
+internal sealed record CodeBinding(string File, int Line, string Path, string Method, bool Soft = false);
 
 /// <summary>A node that a class hands to another class, which binds its own children under it.</summary>
 internal sealed record CodeHand(string File, int Line, string Helper, string Path);
@@ -201,7 +204,8 @@ internal sealed class CodeBindings
             return null;
         try
         {
-            return Fold(given, declaredIn, folding);
+            // A property that a subclass replaces is read as the class in view replaces it.
+            return Fold(given, type, folding);
         }
         finally
         {
@@ -215,6 +219,7 @@ internal sealed class CodeBindings
     private (CodeClass DeclaredIn, ExpressionSyntax Value)? FieldOf(CodeClass type, string name)
     {
         for (var at = type; at != null; at = at.BaseName is { } baseName ? classes.GetValueOrDefault(baseName) : null)
+        {
             foreach (var (part, _) in declarations[at.FullName])
             foreach (var field in part.Members.OfType<FieldDeclarationSyntax>())
             {
@@ -224,9 +229,23 @@ internal sealed class CodeBindings
                     if (variable.Identifier.ValueText == name && variable.Initializer is { } given)
                         return (at, given.Value);
             }
+            foreach (var (part, _) in declarations[at.FullName])
+            foreach (var property in part.Members.OfType<PropertyDeclarationSyntax>())
+                if (property.Identifier.ValueText == name && ValueOf(property) is { } value)
+                    return (at, value);
+        }
         var plus = type.FullName.LastIndexOf('+');
         return plus >= 0 && classes.GetValueOrDefault(type.FullName[..plus]) is { } outer ? FieldOf(outer, name) : null;
     }
+
+    /// <summary>What a property that only reads gives: its one expression, or the value it starts with.</summary>
+    private static ExpressionSyntax? ValueOf(PropertyDeclarationSyntax property) =>
+        property.ExpressionBody?.Expression
+        ?? (
+            property.AccessorList?.Accessors is [{ Keyword.ValueText: "get" } getter]
+                ? getter.ExpressionBody?.Expression ?? property.Initializer?.Value
+                : null
+        );
 
     /// <summary>The text of a path built only from constants, as seen from the class; null for any other.</summary>
     private string? Fold(ExpressionSyntax expression, CodeClass scope, HashSet<string> folding)
@@ -291,6 +310,27 @@ internal sealed class CodeBindings
         private readonly Dictionary<string, string?> fields = new(StringComparer.Ordinal);
         private Dictionary<string, string?> locals = new(StringComparer.Ordinal);
         private string file = "";
+        private bool ownMember;
+
+        /// <summary>
+        /// The class's members and those of its bases that it does not replace: a base's binds are read as the class
+        /// sees them, with the paths its own properties give.
+        /// </summary>
+        private List<(MemberDeclarationSyntax Member, string File, bool Own)> Inherited()
+        {
+            var members = new List<(MemberDeclarationSyntax, string, bool)>();
+            var replaced = new HashSet<string>(StringComparer.Ordinal);
+            var steps = 0;
+            for (var at = owner; at != null && steps++ < 32; at = at.BaseName is { } name ? code.Named(name) : null)
+            {
+                foreach (var (type, path) in code.declarations[at.FullName])
+                foreach (var member in type.Members)
+                    if (member is not BaseTypeDeclarationSyntax && !replaced.Contains(MemberName(member)))
+                        members.Add((member, path, at == owner));
+                replaced.UnionWith(at.Methods);
+            }
+            return members;
+        }
 
         public void ReadBase()
         {
@@ -302,8 +342,9 @@ internal sealed class CodeBindings
                         code.Resolve(SimpleName(first.Type), owner) is { } named && named != owner
                             ? named.FullName
                             : null;
-                foreach (var method in type.Members.OfType<MethodDeclarationSyntax>())
-                    owner.Methods.Add(method.Identifier.ValueText);
+                foreach (var member in type.Members)
+                    if (member is MethodDeclarationSyntax or PropertyDeclarationSyntax)
+                        owner.Methods.Add(MemberName(member));
             }
         }
 
@@ -324,12 +365,12 @@ internal sealed class CodeBindings
         // The names of the class's fields, properties, parameters and locals that hold a window.
         private readonly HashSet<string> windows = new(StringComparer.Ordinal);
 
-        private void FindWindows()
+        private void FindWindows(IEnumerable<MemberDeclarationSyntax> members)
         {
             if (code.IsWindow(owner))
                 return;
-            foreach (var (type, _) in parts)
-            foreach (var node in type.DescendantNodes())
+            foreach (var member in members)
+            foreach (var node in member.DescendantNodesAndSelf())
             {
                 var (name, declared) = node switch
                 {
@@ -348,24 +389,20 @@ internal sealed class CodeBindings
 
         public void Read()
         {
-            FindWindows();
-            var members = parts
-                .SelectMany(part =>
-                    part.Type.Members.Where(member => member is not BaseTypeDeclarationSyntax)
-                        .Select(member => (Member: member, part.File))
-                )
-                .ToList();
+            var members = Inherited();
+            FindWindows(members.Select(member => member.Member));
             // Twice: a field may be given its node in a member written after one that hands it on.
             for (var pass = 0; pass < 2; pass++)
-                foreach (var (member, _) in members)
+                foreach (var (member, _, _) in members)
                 {
                     locals = new Dictionary<string, string?>(StringComparer.Ordinal);
                     Learn(member, inMember: false);
                 }
             var seen = new HashSet<(string, int, string)>();
-            foreach (var (member, path) in members)
+            foreach (var (member, path, own) in members)
             {
                 file = path;
+                ownMember = own;
                 locals = new Dictionary<string, string?>(StringComparer.Ordinal);
                 Learn(member, inMember: true);
                 Learn(member, inMember: true);
@@ -649,7 +686,7 @@ internal sealed class CodeBindings
             var path = Place(call, out var why);
             if (path == null)
             {
-                if (why != null)
+                if (why != null && ownMember)
                     owner.Unplaced.Add((file, line, $"{name}: {why}"));
                 return;
             }
@@ -657,7 +694,7 @@ internal sealed class CodeBindings
             // that the code makes when it is missing may be.
             if (path.Length > 0 && !IsDeclared(call.ArgumentList.Arguments[0].Expression) && !HasFallback(call))
                 if (seen.Add((file, line, path)))
-                    owner.Bindings.Add(new CodeBinding(file, line, path, method));
+                    owner.Bindings.Add(new CodeBinding(file, line, path, method, Soft: name == Find));
             if (IsComponentCall(call) && Method(call) is GenericNameSyntax generic)
                 Hand(generic.TypeArgumentList.Arguments[0], path, line);
             // A node's component added by code: the component binds its children under the node.
