@@ -79,6 +79,20 @@ public sealed class ChildPathRuleTests
                 "          EnterBtm: {",
                 "UIActivityRoomEasterController (src/Velmora.Client/Events/HolidayRooms/UIActivityRoomController.cs:"
             },
+            // A path that a window gives a method of its own, which looks it up.
+            {
+                "ui/net/choose-progress.yaml",
+                "      Text: { use: kit/text, font: 28, at: [22, 0]",
+                "      Txt: { use: kit/text, font: 28, at: [22, 0]",
+                "ChooseProgressController (src/Velmora.Client/Net/ChooseProgressController.cs:91)"
+            },
+            // A child of each row of a node that code walks, bound by the helper laid over each row.
+            {
+                "ui/shop/offerwall-task.yaml",
+                "      TaskText: {",
+                "      TaskTxt: {",
+                "TaskItem1Controller (src/Velmora.Client/Shop/Windows/TaskItem1Controller.cs:"
+            },
             // A child of a node that a window hands to a helper class, which binds it.
             {
                 "ui/home/select-furniture.yaml",

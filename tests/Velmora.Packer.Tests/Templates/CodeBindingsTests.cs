@@ -27,6 +27,15 @@ public sealed class CodeBindingsTests
             { "var row = GetItem(\"Rows/Row1\"); var cell = GetItem(\"Text\", row);", ["Rows/Row1", "Rows/Row1/Text"] },
             { "if (GetItem(\"Rows\") is { } rows) rows.Find(\"Row2\")?.SetActive(true);", ["Rows", "Rows/Row2"] },
             { "if (TryGetItem(\"Row\", out var row)) _ = row.Find<Label>(\"Text\");", ["Row", "Row/Text"] },
+            // A local constant, and each of a list of written paths, or the one at a written place.
+            { "const string top = \"Root/Top/\"; GetItem(top + \"Title\");", ["Root/Top/Title"] },
+            { "foreach (var name in Names) GetItem(name);", ["Root/A", "Root/B"] },
+            { "GetItem(Names[1]);", ["Root/B"] },
+            // A path given to a method of the class that looks it up, or to a helper's constructor under its node.
+            { "Text(\"Panel/Coins\");", ["Panel/Coins"] },
+            { "_ = new Progress(GetItem(\"Bar\"), \"Fill\");", ["Bar", "Bar/Fill"] },
+            // A copy of a node has its children.
+            { "var copy = GetItem(\"Cell\").Clone(Owner); copy.Find(\"Icon\");", ["Cell", "Cell/Icon"] },
             // A declared child is checked as declared, and one that code makes when it is missing may be missing.
             { "BindButton(Declared, Buy);", [] },
             { "var arrows = FindObj(\"Arrows\") ?? new SceneObject(\"Arrows\", Owner);", [] },
@@ -52,9 +61,15 @@ public sealed class CodeBindingsTests
                 private static readonly ChildPath<Button> Declared = new("Root/Declared");
                 private SceneObject? BGUI;
                 protected override void PrivateAwake() => BGUI = GetItem("Root/BG");
+                private static readonly string[] Names = ["Root/A", "Root/B"];
+                private Label? Text(string path) => FindObj(path)?.Get<Label>();
                 private void Bind(SceneObject? row, int i) { {{line}} }
             }
             public static class Other { public const string Root = "Window"; }
+            public sealed class Progress(SceneObject? go, string fill) : UIGameObjectWrapper(go)
+            {
+                private readonly Image? bar = TryGetItem<Image>(fill);
+            }
             """
         );
 
@@ -127,7 +142,7 @@ public sealed class CodeBindingsTests
     }
 
     [Fact]
-    public void ANodeHandedToAHelperCarriesTheHelpersPathsWithEachAtItsLine()
+    public void ANodeOrEachChildOfOneHandedToAHelperCarriesTheHelpersPathsWithEachAtItsLine()
     {
         var code = CodeBindings.Parse(
             """
@@ -137,6 +152,7 @@ public sealed class CodeBindingsTests
                 private sealed class RunState { public string Format = "{0}"; }
                 protected void Awake() => BindEvent("PauseButton", Pause);
                 private void Combo() => _ = new ComboUI(GetItem("Combo"), 3);
+                private void Rows() { foreach (var row in GetItem("Rows")?.Children ?? []) _ = new ComboUI(row, 1); }
             }
             internal sealed class ComboUI(SceneObject? go, int count) : UIGameObjectWrapper(go)
             {
@@ -148,10 +164,13 @@ public sealed class CodeBindingsTests
 
         var window = code.Classes["Game.GameUIController"];
         Assert.Equal(
-            [("file1.cs", 5, "PauseButton"), ("file1.cs", 6, "Combo")],
+            [("file1.cs", 5, "PauseButton"), ("file1.cs", 6, "Combo"), ("file1.cs", 7, "Rows")],
             window.Bindings.Select(bound => (bound.File, bound.Line, bound.Path))
         );
-        Assert.Equal([("Game.ComboUI", "Combo")], window.Hands.Select(hand => (hand.Helper, hand.Path)));
+        Assert.Equal(
+            [("Game.ComboUI", "Combo"), ("Game.ComboUI", "Rows/" + CodeBindings.EachChild)],
+            window.Hands.Select(hand => (hand.Helper, hand.Path))
+        );
         Assert.Equal(["Count", "Bar"], code.Classes["Game.ComboUI"].Bindings.Select(bound => bound.Path));
         Assert.Empty(code.Classes["Game.GameUIController+RunState"].Bindings);
     }

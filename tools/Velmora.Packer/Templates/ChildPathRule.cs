@@ -189,25 +189,81 @@ internal sealed class ChildPathRule : ILintRule
         if (bindings.Count == 0 && hands.Count == 0 || !codeCheckedAt.Add((type, root)))
             return;
         foreach (var bound in bindings)
-            if (root.Find(bound.Path) != null)
+        foreach (var (under, path) in Each(root, bound.Path))
+            if (under.Find(path) != null)
                 softMisses[(bound.File, bound.Line)] = null;
             else if (bound.Soft)
-                softMisses.TryAdd((bound.File, bound.Line), (bound, type, root, templateName));
+                softMisses.TryAdd((bound.File, bound.Line), (bound with { Path = path }, type, under, templateName));
             else
                 ReportMissing(
                     context,
-                    root,
+                    under,
                     templateName,
-                    bound.Path,
+                    path,
                     $"{type.Name} ({bound.File}:{bound.Line})",
                     "or bind it where it is"
                 );
+        CheckHands(context, hands, root, templateName);
+    }
+
+    /// <summary>The helpers that code hands nodes under the root, each under its node.</summary>
+    private void CheckHands(PackContext context, List<CodeHand> hands, SceneObject root, string templateName)
+    {
         foreach (var hand in hands)
-            if (
-                (hand.Path.Length == 0 ? root : root.Find(hand.Path)) is { } node
-                && typeof(ChildPath).Assembly.GetType(hand.Helper) is { } helper
-            )
-                CheckCode(context, helper, node, templateName);
+        {
+            if (typeof(ChildPath).Assembly.GetType(hand.Helper) is not { } helper)
+                continue;
+            var nodes = Each(root, hand.Path)
+                .Select(each => each.Path.Length == 0 ? each.Under : each.Under.Find(each.Path))
+                .OfType<SceneObject>()
+                .ToList();
+            if (hand.Path.Contains(CodeBindings.EachChild, StringComparison.Ordinal))
+                CheckAcross(context, helper, nodes, templateName);
+            else
+                foreach (var node in nodes)
+                    CheckCode(context, helper, node, templateName);
+        }
+    }
+
+    /// <summary>
+    /// A helper that code lays over each child of a node, some of which may be of another kind (a row of cells
+    /// and a lock after them): each child that it binds must be in one of them at least.
+    /// </summary>
+    private void CheckAcross(PackContext context, Type helper, List<SceneObject> children, string templateName)
+    {
+        if (children.Count == 0 || !codeCheckedAt.Add((helper, children[0])))
+            return;
+        var (bindings, hands) = CodeOf(helper);
+        foreach (var bound in bindings)
+            if (!children.Any(child => Each(child, bound.Path).All(each => each.Under.Find(each.Path) != null)))
+                ReportMissing(
+                    context,
+                    children[0],
+                    templateName,
+                    bound.Path,
+                    $"{helper.Name} ({bound.File}:{bound.Line})",
+                    "or bind it where it is"
+                );
+        foreach (var child in children)
+            CheckHands(context, hands, child, templateName);
+    }
+
+    /// <summary>
+    /// Where a path of code lies: under the node itself, or, for a path through each child of a node, under each
+    /// child with the rest of the path.
+    /// </summary>
+    private static IEnumerable<(SceneObject Under, string Path)> Each(SceneObject root, string path)
+    {
+        var each = path.IndexOf(CodeBindings.EachChild, StringComparison.Ordinal);
+        if (each < 0)
+        {
+            yield return (root, path);
+            yield break;
+        }
+        var parent = each == 0 ? root : root.Find(path.AsSpan(0, each - 1));
+        var rest = path[(each + 1)..].TrimStart('/');
+        foreach (var child in parent?.Children ?? [])
+            yield return (child, rest);
     }
 
     /// <summary>What the type's code binds by path and hands to helpers, with what it keeps of its bases'.</summary>

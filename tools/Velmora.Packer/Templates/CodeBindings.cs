@@ -30,6 +30,13 @@ internal sealed class CodeClass(string fullName)
     /// <summary>The methods that the class writes itself, which replace a base's of the same name.</summary>
     public HashSet<string> Methods { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// The methods that take a path as a parameter and look it up under the class's node, by name (".ctor" for a
+    /// constructor): the parameter's place, what is written before it, and whether the look-up is soft.
+    /// </summary>
+    public Dictionary<string, List<(int At, string Before, bool Soft)>> PathParameters { get; } =
+        new(StringComparer.Ordinal);
+
     /// <summary>Look-ups of a path that the lint cannot place under the class's node, with where and why.</summary>
     public List<(string File, int Line, string Why)> Unplaced { get; } = [];
 }
@@ -43,6 +50,9 @@ internal sealed class CodeClass(string fullName)
 internal sealed class CodeBindings
 {
     private const string Find = "Find";
+
+    /// <summary>A step of a path that stands for each child of the node before it.</summary>
+    public const string EachChild = "*";
 
     // The calls that take a path under the class's own node, with the place of their parent argument if any.
     private static readonly Dictionary<string, int> ParentArgument = new(StringComparer.Ordinal)
@@ -97,6 +107,10 @@ internal sealed class CodeBindings
             code.Declare(tree, file);
         foreach (var (name, parts) in code.declarations)
             new ClassReader(code, code.classes[name], parts).ReadBase();
+        // Twice: a method may hand its path on to another that takes a path.
+        for (var pass = 0; pass < 2; pass++)
+            foreach (var (name, parts) in code.declarations)
+                new ClassReader(code, code.classes[name], parts).ReadPathParameters();
         foreach (var (name, parts) in code.declarations)
             new ClassReader(code, code.classes[name], parts).Read();
         return code;
@@ -216,6 +230,38 @@ internal sealed class CodeBindings
     /// <summary>The value given to a constant or read-only field that the class can name.</summary>
     private ExpressionSyntax? Field(CodeClass type, string name) => FieldOf(type, name)?.Value;
 
+    private static readonly string[] DeclaredKinds = ["ChildPath", "ViewPath", "EachChildPath"];
+
+    /// <summary>Whether a field or property that the class can name holds a declared child, or a family of them.</summary>
+    private bool IsDeclaredChild(CodeClass type, string name)
+    {
+        for (var (at, steps) = (type, 0); at != null && steps < 32; steps++)
+        {
+            foreach (var (part, _) in declarations[at.FullName])
+            foreach (var member in part.Members)
+            {
+                var declared = member switch
+                {
+                    FieldDeclarationSyntax field
+                        when field.Declaration.Variables.Any(variable => variable.Identifier.ValueText == name) => field
+                        .Declaration
+                        .Type,
+                    PropertyDeclarationSyntax property when property.Identifier.ValueText == name => property.Type,
+                    _ => null,
+                };
+                if (declared != null)
+                    return DeclaredKinds.Contains(
+                        SimpleName(declared is ArrayTypeSyntax array ? array.ElementType : declared)
+                    );
+            }
+            at = at.BaseName is { } baseName ? classes.GetValueOrDefault(baseName) : null;
+        }
+        var plus = type.FullName.LastIndexOf('+');
+        return plus >= 0
+            && classes.GetValueOrDefault(type.FullName[..plus]) is { } outer
+            && IsDeclaredChild(outer, name);
+    }
+
     private (CodeClass DeclaredIn, ExpressionSyntax Value)? FieldOf(CodeClass type, string name)
     {
         for (var at = type; at != null; at = at.BaseName is { } baseName ? classes.GetValueOrDefault(baseName) : null)
@@ -248,16 +294,29 @@ internal sealed class CodeBindings
         );
 
     /// <summary>The text of a path built only from constants, as seen from the class; null for any other.</summary>
-    private string? Fold(ExpressionSyntax expression, CodeClass scope, HashSet<string> folding)
+    private string? Fold(
+        ExpressionSyntax expression,
+        CodeClass scope,
+        HashSet<string> folding,
+        IReadOnlyDictionary<string, string?>? locals = null
+    )
     {
+        if (
+            expression is IdentifierNameSyntax local
+            && locals != null
+            && locals.TryGetValue(local.Identifier.ValueText, out var held)
+        )
+            return held;
         switch (expression)
         {
             case LiteralExpressionSyntax literal when literal.IsKind(SyntaxKind.StringLiteralExpression):
                 return literal.Token.ValueText;
             case ParenthesizedExpressionSyntax inner:
-                return Fold(inner.Expression, scope, folding);
+                return Fold(inner.Expression, scope, folding, locals);
             case BinaryExpressionSyntax binary when binary.IsKind(SyntaxKind.AddExpression):
-                return Fold(binary.Left, scope, folding) is { } head && Fold(binary.Right, scope, folding) is { } tail
+                return
+                    Fold(binary.Left, scope, folding, locals) is { } head
+                    && Fold(binary.Right, scope, folding, locals) is { } tail
                     ? head + tail
                     : null;
             case InterpolatedStringExpressionSyntax interpolated:
@@ -269,7 +328,7 @@ internal sealed class CodeBindings
                             text += part.TextToken.ValueText;
                             break;
                         case InterpolationSyntax { FormatClause: null, AlignmentClause: null } hole
-                            when Fold(hole.Expression, scope, folding) is { } value:
+                            when Fold(hole.Expression, scope, folding, locals) is { } value:
                             text += value;
                             break;
                         default:
@@ -280,7 +339,7 @@ internal sealed class CodeBindings
                 return Constant(scope, name.Identifier.ValueText, folding);
             case MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Path", Expression: var declared }:
                 // A declared child's path.
-                return Fold(declared, scope, folding);
+                return Fold(declared, scope, folding, locals);
             case MemberAccessExpressionSyntax { Expression: var left, Name: IdentifierNameSyntax right }:
                 var typeName = left switch
                 {
@@ -293,7 +352,7 @@ internal sealed class CodeBindings
                     : null;
             case BaseObjectCreationExpressionSyntax { ArgumentList.Arguments: [{ NameColon: null } first, ..] }:
                 // A declared child, whose path is its first argument.
-                return Fold(first.Expression, scope, folding);
+                return Fold(first.Expression, scope, folding, locals);
             default:
                 return null;
         }
@@ -330,6 +389,96 @@ internal sealed class CodeBindings
                 replaced.UnionWith(at.Methods);
             }
             return members;
+        }
+
+        /// <summary>The methods and constructors of the class that look up a path they are given.</summary>
+        public void ReadPathParameters()
+        {
+            foreach (var (type, _) in parts)
+            {
+                if (type.ParameterList is { } primary)
+                    foreach (var member in type.Members)
+                        if (member is FieldDeclarationSyntax or PropertyDeclarationSyntax)
+                            ReadPathParameters(".ctor", primary, member);
+                foreach (var member in type.Members)
+                    switch (member)
+                    {
+                        case MethodDeclarationSyntax method:
+                            ReadPathParameters(method.Identifier.ValueText, method.ParameterList, method);
+                            break;
+                        case ConstructorDeclarationSyntax constructor:
+                            ReadPathParameters(".ctor", constructor.ParameterList, constructor);
+                            break;
+                    }
+            }
+        }
+
+        private void ReadPathParameters(string method, ParameterListSyntax parameters, SyntaxNode body)
+        {
+            var names = parameters.Parameters.Select(parameter => parameter.Identifier.ValueText).ToList();
+            foreach (var call in body.DescendantNodes().OfType<InvocationExpressionSyntax>())
+            {
+                var name = CallName(call);
+                if (name == null && PathMethod(call) is null)
+                    continue;
+                if (call.ArgumentList.Arguments is not [{ NameColon: null, Expression: var argument }, ..])
+                    continue;
+                var receiver = Receiver(call);
+                var onOwnNode =
+                    receiver is null or IdentifierNameSyntax { Identifier.ValueText: "Owner" or "GameObject" }
+                    || IsTheWindow(receiver);
+                if (
+                    !onOwnNode
+                    || name != null
+                        && name != Find
+                        && Parent(call, name) is { } parent
+                        && !parent.IsKind(SyntaxKind.NullLiteralExpression)
+                )
+                    continue;
+                if (ParameterIn(argument, names) is not var (at, before))
+                    continue;
+                if (!owner.PathParameters.TryGetValue(method, out var list))
+                    owner.PathParameters[method] = list = [];
+                var soft = name == Find;
+                if (!list.Contains((at, before, soft)))
+                    list.Add((at, before, soft));
+            }
+        }
+
+        /// <summary>A parameter used as a path, with what is written before it: "", or constants and a slash.</summary>
+        private (int At, string Before)? ParameterIn(ExpressionSyntax argument, List<string> names) =>
+            argument switch
+            {
+                IdentifierNameSyntax name when names.IndexOf(name.Identifier.ValueText) is >= 0 and var at => (at, ""),
+                BinaryExpressionSyntax { Left: var left, Right: IdentifierNameSyntax name }
+                    when IsAddition(argument)
+                        && names.IndexOf(name.Identifier.ValueText) is >= 0 and var at
+                        && Fold(left) is { } before => (at, before),
+                _ => null,
+            };
+
+        private static bool IsAddition(ExpressionSyntax expression) => expression.IsKind(SyntaxKind.AddExpression);
+
+        /// <summary>A call of a method of the class (or its bases) that looks up a path it is given.</summary>
+        private List<(int At, string Before, bool Soft)>? PathMethod(InvocationExpressionSyntax call)
+        {
+            if (
+                call.Expression
+                is not (
+                    IdentifierNameSyntax
+                    or GenericNameSyntax
+                    or MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax }
+                )
+            )
+                return null;
+            var name = Method(call)?.Identifier.ValueText;
+            for (var (at, steps) = (owner, 0); at != null && name != null && steps < 32; steps++)
+            {
+                if (at.PathParameters.TryGetValue(name, out var list))
+                    return list;
+                at = at.BaseName is { } baseName ? code.Named(baseName) : null;
+            }
+            return null;
         }
 
         public void ReadBase()
@@ -404,14 +553,18 @@ internal sealed class CodeBindings
                 file = path;
                 ownMember = own;
                 locals = new Dictionary<string, string?>(StringComparer.Ordinal);
+                texts = new Dictionary<string, string?>(StringComparer.Ordinal);
                 Learn(member, inMember: true);
                 Learn(member, inMember: true);
                 var method = MemberName(member);
                 foreach (var call in member.DescendantNodes().OfType<InvocationExpressionSyntax>())
                     Binding(call, method, seen);
                 foreach (var made in member.DescendantNodes().OfType<ObjectCreationExpressionSyntax>())
-                    Handing(made);
+                    Handing(made, method, seen);
+                if (own)
+                    BaseConstructor(member, method, seen);
             }
+            PrimaryBase(seen);
         }
 
         private static string MemberName(MemberDeclarationSyntax member) =>
@@ -423,7 +576,10 @@ internal sealed class CodeBindings
                 _ => "",
             };
 
-        private string? Fold(ExpressionSyntax expression) => code.Fold(expression, owner, []);
+        private string? Fold(ExpressionSyntax expression) => code.Fold(expression, owner, [], texts);
+
+        // The texts that a member's constants and locals hold, by name; null where two differ.
+        private Dictionary<string, string?> texts = new(StringComparer.Ordinal);
 
         /// <summary>
         /// The nodes that the member gives names: a field assigned, or (within the member) a local declared, a
@@ -438,6 +594,8 @@ internal sealed class CodeBindings
                         var isField = declared.Parent?.Parent is FieldDeclarationSyntax;
                         if (isField != inMember)
                             Give(isField ? fields : locals, declared.Identifier.ValueText, value);
+                        if (inMember && !isField && Fold(value) is { } text)
+                            Keep(texts, declared.Identifier.ValueText, text);
                         break;
                     case AssignmentExpressionSyntax { Left: var left, Right: var right }
                         when node.IsKind(SyntaxKind.SimpleAssignmentExpression)
@@ -448,6 +606,9 @@ internal sealed class CodeBindings
                             {
                                 if (inMember)
                                     Give(locals, name, right);
+                                if (inMember && texts.ContainsKey(name))
+                                    texts[name] =
+                                        Fold(right) is { } assigned && assigned == texts[name] ? assigned : null;
                             }
                             else if (!inMember)
                                 Give(fields, name, right);
@@ -535,7 +696,7 @@ internal sealed class CodeBindings
                     var key = name.Identifier.ValueText;
                     return locals.TryGetValue(key, out var local) ? local
                         : fields.TryGetValue(key, out var field) ? field
-                        : null;
+                        : EachChildOf(name);
                 case MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax } member:
                     return NodeOf(member.Name);
                 case InvocationExpressionSyntax
@@ -549,6 +710,28 @@ internal sealed class CodeBindings
                 } when NodeOf(under) is { } root && Fold(declared) is { } path && IsDeclared(declared):
                     // A declared child taken under a node that the class knows.
                     return root.Length == 0 ? path : root + "/" + path;
+                case InvocationExpressionSyntax
+                {
+                    Expression: MemberAccessExpressionSyntax
+                    {
+                        Name.Identifier.ValueText: "Clone",
+                        Expression: var original
+                    },
+                } when NodeOf(original) is { } cloned:
+                    // A copy of a node has the node's children.
+                    return cloned;
+                case InvocationExpressionSyntax
+                {
+                    Expression: MemberAccessExpressionSyntax
+                    {
+                        Name.Identifier.ValueText: "Clone",
+                        Expression: IdentifierNameSyntax { Identifier.ValueText: "GameObjectFactory" },
+                    },
+                    ArgumentList.Arguments: [{ Expression: var original }, ..],
+                }:
+                    return NodeOf(original);
+                case ConditionalExpressionSyntax { WhenTrue: var one, WhenFalse: var other }:
+                    return NodeOf(one) is { } first && NodeOf(other) == first ? first : null;
                 case InvocationExpressionSyntax call when CallName(call) != null:
                     // A component taken by its path stands for its node only through its Owner.
                     return IsComponentCall(call) ? null : Place(call, out _);
@@ -567,6 +750,42 @@ internal sealed class CodeBindings
                 default:
                     return null;
             }
+        }
+
+        /// <summary>
+        /// A variable that walks the children of a node that the class took by its path: each child, written as
+        /// the node's path and <see cref="EachChild"/>.
+        /// </summary>
+        private string? EachChildOf(IdentifierNameSyntax name)
+        {
+            if (
+                name.Ancestors()
+                    .OfType<ForEachStatementSyntax>()
+                    .FirstOrDefault(loop => loop.Identifier.ValueText == name.Identifier.ValueText)
+                    ?.Expression
+                is not { } walked
+            )
+                return null;
+            var children = walked
+                .DescendantNodesAndSelf()
+                .FirstOrDefault(node =>
+                    node
+                        is MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Children" }
+                            or MemberBindingExpressionSyntax { Name.Identifier.ValueText: "Children" }
+                );
+            var parent = children switch
+            {
+                MemberAccessExpressionSyntax access => access.Expression,
+                MemberBindingExpressionSyntax binding => binding
+                    .Ancestors()
+                    .OfType<ConditionalAccessExpressionSyntax>()
+                    .FirstOrDefault(access => access.WhenNotNull.Span.Contains(binding.Span))
+                    ?.Expression,
+                _ => null,
+            };
+            return parent != null && NodeOf(parent) is { } path && !path.Contains(EachChild, StringComparison.Ordinal)
+                ? (path.Length == 0 ? EachChild : path + "/" + EachChild)
+                : null;
         }
 
         private static bool IsComponentCall(InvocationExpressionSyntax call) =>
@@ -604,7 +823,7 @@ internal sealed class CodeBindings
         /// Where the call's path lies under the class's node, or null with why it cannot be told (no reason when the
         /// call takes no path).
         /// </summary>
-        private string? Place(InvocationExpressionSyntax call, out string? why)
+        private string? Place(InvocationExpressionSyntax call, out string? why, string? given = null)
         {
             why = null;
             if (CallName(call) is not { } name)
@@ -639,15 +858,35 @@ internal sealed class CodeBindings
                 }
                 under = found;
             }
-            var path = Fold(arguments[0].Expression);
+            var path = given ?? Fold(arguments[0].Expression);
+            if (path == null && IsDeclared(arguments[0].Expression))
+                return null;
             if (path == null)
             {
-                why = "built at run time";
+                // A path that the method is given is read where the method is called.
+                why = IsPathParameter(call, arguments[0].Expression) ? null : "built at run time";
                 return null;
             }
             return under.Length == 0 ? path
                 : path.Length == 0 ? under
                 : under + "/" + path;
+        }
+
+        private bool IsPathParameter(InvocationExpressionSyntax call, ExpressionSyntax argument)
+        {
+            var parameters = call.Ancestors()
+                .Select(node =>
+                    node switch
+                    {
+                        BaseMethodDeclarationSyntax method => method.ParameterList,
+                        TypeDeclarationSyntax type => type.ParameterList,
+                        _ => null,
+                    }
+                )
+                .FirstOrDefault(list => list != null);
+            return parameters != null
+                && ParameterIn(argument, [.. parameters.Parameters.Select(parameter => parameter.Identifier.ValueText)])
+                    != null;
         }
 
         /// <summary>The parent argument of a call, if it has one.</summary>
@@ -678,12 +917,50 @@ internal sealed class CodeBindings
             return arguments[at].Expression;
         }
 
+        /// <summary>The paths given to a method or constructor that looks them up under a node.</summary>
+        private void GivenPaths(
+            List<(int At, string Before, bool Soft)> parameters,
+            SeparatedSyntaxList<ArgumentSyntax> arguments,
+            string under,
+            int line,
+            string method,
+            HashSet<(string, int, string)> seen
+        )
+        {
+            foreach (var (at, before, soft) in parameters)
+            {
+                if (arguments.Count <= at || arguments[at].NameColon != null || IsDeclared(arguments[at].Expression))
+                    continue;
+                if (Fold(arguments[at].Expression) is not { Length: > 0 } given)
+                    continue;
+                var path = under.Length == 0 ? before + given : under + "/" + before + given;
+                if (seen.Add((file, line, path)))
+                    owner.Bindings.Add(new CodeBinding(file, line, path, method, soft));
+            }
+        }
+
         private void Binding(InvocationExpressionSyntax call, string method, HashSet<(string, int, string)> seen)
         {
-            if (CallName(call) is not { } name)
-                return;
             var line = call.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+            if (CallName(call) is not { } name)
+            {
+                if (PathMethod(call) is { } parameters)
+                    GivenPaths(parameters, call.ArgumentList.Arguments, "", line, method, seen);
+                return;
+            }
             var path = Place(call, out var why);
+            if (
+                path == null
+                && why == "built at run time"
+                && Elements(call.ArgumentList.Arguments[0].Expression) is { } each
+            )
+            {
+                // One of a list of written paths: each of them.
+                foreach (var element in each)
+                    if (Place(call, out _, element) is { Length: > 0 } one && seen.Add((file, line, one)))
+                        owner.Bindings.Add(new CodeBinding(file, line, one, method, Soft: name == Find));
+                return;
+            }
             if (path == null)
             {
                 if (why != null && ownMember)
@@ -706,23 +983,79 @@ internal sealed class CodeBindings
                 Hand(kind.TypeArgumentList.Arguments[0], path, line);
         }
 
+        /// <summary>
+        /// The paths that an element of a list of written paths may be: the one at a written place, else every one;
+        /// also for a variable that walks the list.
+        /// </summary>
+        private List<string>? Elements(ExpressionSyntax expression)
+        {
+            switch (expression)
+            {
+                case ElementAccessExpressionSyntax
+                {
+                    Expression: IdentifierNameSyntax list,
+                    ArgumentList.Arguments: [var index]
+                }:
+                    if (Written(list.Identifier.ValueText) is not { } all)
+                        return null;
+                    return
+                        index.Expression is LiteralExpressionSyntax { Token.Value: int at } && at >= 0 && at < all.Count
+                        ? [all[at]]
+                        : all;
+                case IdentifierNameSyntax walker:
+                    return
+                        expression
+                            .Ancestors()
+                            .OfType<ForEachStatementSyntax>()
+                            .FirstOrDefault(loop => loop.Identifier.ValueText == walker.Identifier.ValueText)
+                            ?.Expression
+                            is IdentifierNameSyntax walked
+                        ? Written(walked.Identifier.ValueText)
+                        : null;
+                default:
+                    return null;
+            }
+        }
+
+        /// <summary>The texts of a read-only list of written paths that the class can name.</summary>
+        private List<string>? Written(string name)
+        {
+            var elements = code.Field(owner, name) switch
+            {
+                CollectionExpressionSyntax collection => collection.Elements.Select(element =>
+                    element is ExpressionElementSyntax { Expression: var value } ? value : null
+                ),
+                ArrayCreationExpressionSyntax { Initializer: { } initializer } => initializer.Expressions,
+                ImplicitArrayCreationExpressionSyntax { Initializer: var initializer } => initializer.Expressions,
+                _ => null,
+            };
+            if (elements == null)
+                return null;
+            var found = new List<string>();
+            foreach (var element in elements)
+            {
+                if (element == null || Fold(element) is not { } text)
+                    return null;
+                found.Add(text);
+            }
+            return found;
+        }
+
+        /// <summary>Whether the path is a declared child's, or one of a declared family's.</summary>
         private bool IsDeclared(ExpressionSyntax path) =>
             path switch
             {
-                IdentifierNameSyntax name => code.Field(owner, name.Identifier.ValueText)
-                    is BaseObjectCreationExpressionSyntax,
+                IdentifierNameSyntax name => code.IsDeclaredChild(owner, name.Identifier.ValueText),
                 MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Path", Expression: var declared } =>
                     IsDeclared(declared),
+                ElementAccessExpressionSyntax { Expression: var family } => IsDeclared(family),
                 _ => false,
             };
 
         private static bool HasFallback(InvocationExpressionSyntax call)
         {
             SyntaxNode at = call;
-            while (
-                at.Parent is ConditionalAccessExpressionSyntax or MemberAccessExpressionSyntax
-                && at.Parent.Parent is not null
-            )
+            while (at.Parent is ParenthesizedExpressionSyntax or PostfixUnaryExpressionSyntax)
                 at = at.Parent;
             return at.Parent is BinaryExpressionSyntax binary
                 && binary.IsKind(SyntaxKind.CoalesceExpression)
@@ -730,15 +1063,65 @@ internal sealed class CodeBindings
         }
 
         /// <summary>A node given to a new helper, which binds its own children under it.</summary>
-        private void Handing(ObjectCreationExpressionSyntax made)
+        private void Handing(ObjectCreationExpressionSyntax made, string method, HashSet<(string, int, string)> seen)
         {
             if (made.ArgumentList == null)
                 return;
+            var line = made.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
             foreach (var argument in made.ArgumentList.Arguments)
                 if (NodeOf(argument.Expression) is { } path)
                 {
-                    Hand(made.Type, path, made.GetLocation().GetLineSpan().StartLinePosition.Line + 1);
+                    Hand(made.Type, path, line);
+                    // The paths that the helper is given lie under its node.
+                    if (
+                        code.Resolve(SimpleName(made.Type), owner) is { } helper
+                        && helper.PathParameters.TryGetValue(".ctor", out var parameters)
+                    )
+                        GivenPaths(parameters, made.ArgumentList.Arguments, path, line, method, seen);
                     return;
+                }
+        }
+
+        /// <summary>The paths that the class gives its base's constructor, which looks them up under its node.</summary>
+        private void BaseConstructor(SyntaxNode member, string method, HashSet<(string, int, string)> seen)
+        {
+            if (
+                member
+                    is not ConstructorDeclarationSyntax { Initializer: { ThisOrBaseKeyword.ValueText: "base" } given }
+                || owner.BaseName is not { } baseName
+                || code.Named(baseName) is not { } parent
+            )
+                return;
+            if (parent.PathParameters.TryGetValue(".ctor", out var parameters))
+                GivenPaths(
+                    parameters,
+                    given.ArgumentList.Arguments,
+                    "",
+                    given.GetLocation().GetLineSpan().StartLinePosition.Line + 1,
+                    method,
+                    seen
+                );
+        }
+
+        /// <summary>The same for a base given its arguments in the class's own heading.</summary>
+        private void PrimaryBase(HashSet<(string, int, string)> seen)
+        {
+            if (owner.BaseName is not { } baseName || code.Named(baseName) is not { } parent)
+                return;
+            if (!parent.PathParameters.TryGetValue(".ctor", out var parameters))
+                return;
+            foreach (var (type, path) in parts)
+                if (type.BaseList?.Types.FirstOrDefault() is PrimaryConstructorBaseTypeSyntax given)
+                {
+                    file = path;
+                    GivenPaths(
+                        parameters,
+                        given.ArgumentList.Arguments,
+                        "",
+                        given.GetLocation().GetLineSpan().StartLinePosition.Line + 1,
+                        ".ctor",
+                        seen
+                    );
                 }
         }
 
