@@ -93,6 +93,13 @@ public sealed class ChildPathRuleTests
                 "      TaskTxt: {",
                 "TaskItem1Controller (src/Velmora.Client/Shop/Windows/TaskItem1Controller.cs:"
             },
+            // A family of children that code counts through.
+            {
+                "ui/home/unlock-panel.yaml",
+                "              UnlockItem$i: { repeat: 3",
+                "              UnlockItm$i: { repeat: 3",
+                "UIUnlockPanelController (src/Velmora.Client/Home/Decoration/UIUnlockPanelController.cs:"
+            },
             // A child of a node that a window hands to a helper class, which binds it.
             {
                 "ui/home/select-furniture.yaml",

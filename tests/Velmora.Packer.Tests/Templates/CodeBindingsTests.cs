@@ -39,10 +39,14 @@ public sealed class CodeBindingsTests
             // A declared child is checked as declared, and one that code makes when it is missing may be missing.
             { "BindButton(Declared, Buy);", [] },
             { "var arrows = FindObj(\"Arrows\") ?? new SceneObject(\"Arrows\", Owner);", [] },
-            // Under a node the lint cannot follow, on another window, or built at run time.
+            // Under a node the lint cannot follow, on another window, or whole steps built at run time.
             { "var cell = GetItem(\"Text\", row);", [] },
             { "dlg.BindEvent(\"Moreguest/Title/close\", OnClickClose);", [] },
-            { "GetItem(\"Buff/Buff\" + i);", [] },
+            // Built with a counter: a child whose name fits, at least.
+            { "GetItem(\"Buff/Buff\" + i);", ["Buff/Buff" + CodeBindings.EachChild] },
+            { "GetItem(string.Format(CultureInfo.InvariantCulture, \"Row{0}/Cell{1}\", i, 2));", ["Row*/Cell2"] },
+            { "GetItem($\"Rows/{Panel}{i}\");", ["Rows/Top*"] },
+            { "GetItem(Names[i] + i);", [] },
             // A list's search is no look-up of a child.
             { "var found = Rows.Find(row => row.Id == 2);", [] },
         };

@@ -60,7 +60,7 @@ internal sealed class ChildPathRule : ILintRule
                     context,
                     root,
                     name,
-                    bound.Path,
+                    Shown(bound.Path),
                     $"{type.Name} ({bound.File}:{bound.Line})",
                     "or bind it where it is"
                 );
@@ -189,17 +189,16 @@ internal sealed class ChildPathRule : ILintRule
         if (bindings.Count == 0 && hands.Count == 0 || !codeCheckedAt.Add((type, root)))
             return;
         foreach (var bound in bindings)
-        foreach (var (under, path) in Each(root, bound.Path))
-            if (under.Find(path) != null)
+            if (Matches(root, bound.Path).Count > 0)
                 softMisses[(bound.File, bound.Line)] = null;
             else if (bound.Soft)
-                softMisses.TryAdd((bound.File, bound.Line), (bound with { Path = path }, type, under, templateName));
+                softMisses.TryAdd((bound.File, bound.Line), (bound, type, root, templateName));
             else
                 ReportMissing(
                     context,
-                    under,
+                    root,
                     templateName,
-                    path,
+                    Shown(bound.Path),
                     $"{type.Name} ({bound.File}:{bound.Line})",
                     "or bind it where it is"
                 );
@@ -213,10 +212,7 @@ internal sealed class ChildPathRule : ILintRule
         {
             if (typeof(ChildPath).Assembly.GetType(hand.Helper) is not { } helper)
                 continue;
-            var nodes = Each(root, hand.Path)
-                .Select(each => each.Path.Length == 0 ? each.Under : each.Under.Find(each.Path))
-                .OfType<SceneObject>()
-                .ToList();
+            var nodes = Matches(root, hand.Path);
             if (hand.Path.Contains(CodeBindings.EachChild, StringComparison.Ordinal))
                 CheckAcross(context, helper, nodes, templateName);
             else
@@ -235,12 +231,12 @@ internal sealed class ChildPathRule : ILintRule
             return;
         var (bindings, hands) = CodeOf(helper);
         foreach (var bound in bindings)
-            if (!children.Any(child => Each(child, bound.Path).All(each => each.Under.Find(each.Path) != null)))
+            if (!children.Any(child => Matches(child, bound.Path).Count > 0))
                 ReportMissing(
                     context,
                     children[0],
                     templateName,
-                    bound.Path,
+                    Shown(bound.Path),
                     $"{helper.Name} ({bound.File}:{bound.Line})",
                     "or bind it where it is"
                 );
@@ -249,22 +245,44 @@ internal sealed class ChildPathRule : ILintRule
     }
 
     /// <summary>
-    /// Where a path of code lies: under the node itself, or, for a path through each child of a node, under each
-    /// child with the rest of the path.
+    /// The nodes under the root at a path of code, whose steps may hold <see cref="CodeBindings.EachChild"/>: a step
+    /// that is only that stands for each child, and one that holds it for each child whose name fits.
     /// </summary>
-    private static IEnumerable<(SceneObject Under, string Path)> Each(SceneObject root, string path)
+    internal static List<SceneObject> Matches(SceneObject root, string path)
     {
-        var each = path.IndexOf(CodeBindings.EachChild, StringComparison.Ordinal);
-        if (each < 0)
+        if (!path.Contains(CodeBindings.EachChild, StringComparison.Ordinal))
+            return path.Length == 0 ? [root]
+                : root.Find(path) is { } node ? [node]
+                : [];
+        var nodes = new List<SceneObject> { root };
+        foreach (var step in path.Split('/'))
         {
-            yield return (root, path);
-            yield break;
+            var fits = step.Contains(CodeBindings.EachChild, StringComparison.Ordinal)
+                ? new System.Text.RegularExpressions.Regex(
+                    "^"
+                        + string.Join(
+                            ".*",
+                            step.Split(CodeBindings.EachChild).Select(System.Text.RegularExpressions.Regex.Escape)
+                        )
+                        + "$"
+                )
+                : null;
+            nodes =
+            [
+                .. nodes.SelectMany(node =>
+                    fits == null
+                        ? node.Find(step) is { } child
+                            ? [child]
+                            : []
+                        : node.Children.Where(child => fits.IsMatch(child.Name))
+                ),
+            ];
         }
-        var parent = each == 0 ? root : root.Find(path.AsSpan(0, each - 1));
-        var rest = path[(each + 1)..].TrimStart('/');
-        foreach (var child in parent?.Children ?? [])
-            yield return (child, rest);
+        return nodes;
     }
+
+    /// <summary>A path of code as the lint names it when it finds nothing there: its values left out.</summary>
+    private static string Shown(string path) => path.Replace(CodeBindings.EachChild, "", StringComparison.Ordinal);
 
     /// <summary>What the type's code binds by path and hands to helpers, with what it keeps of its bases'.</summary>
     private (List<CodeBinding> Bindings, List<CodeHand> Hands) CodeOf(Type type) =>

@@ -594,7 +594,7 @@ internal sealed class CodeBindings
                         var isField = declared.Parent?.Parent is FieldDeclarationSyntax;
                         if (isField != inMember)
                             Give(isField ? fields : locals, declared.Identifier.ValueText, value);
-                        if (inMember && !isField && Fold(value) is { } text)
+                        if (inMember && !isField && (Fold(value) ?? Pattern(value)) is { } text)
                             Keep(texts, declared.Identifier.ValueText, text);
                         break;
                     case AssignmentExpressionSyntax { Left: var left, Right: var right }
@@ -858,7 +858,7 @@ internal sealed class CodeBindings
                 }
                 under = found;
             }
-            var path = given ?? Fold(arguments[0].Expression);
+            var path = given ?? Fold(arguments[0].Expression) ?? Pattern(arguments[0].Expression);
             if (path == null && IsDeclared(arguments[0].Expression))
                 return null;
             if (path == null)
@@ -1039,6 +1039,79 @@ internal sealed class CodeBindings
                 found.Add(text);
             }
             return found;
+        }
+
+        /// <summary>
+        /// A path built from constants and a counter or other value of the run, such as <c>$"Cells/Cell{i}"</c>: the
+        /// constants kept and each value of the run written as <see cref="EachChild"/> within its step, so that the
+        /// lint asks for one child at least whose name fits. Null where a step would be all value.
+        /// </summary>
+        private string? Pattern(ExpressionSyntax expression)
+        {
+            var pattern = Holes(expression);
+            if (!pattern.Contains(EachChild, StringComparison.Ordinal))
+                return null;
+            while (pattern.Contains(EachChild + EachChild, StringComparison.Ordinal))
+                pattern = pattern.Replace(EachChild + EachChild, EachChild, StringComparison.Ordinal);
+            return pattern.Split('/').All(step => step.Trim('*').Length > 0) ? pattern : null;
+        }
+
+        private string Holes(ExpressionSyntax expression)
+        {
+            switch (expression)
+            {
+                case BinaryExpressionSyntax binary when binary.IsKind(SyntaxKind.AddExpression):
+                    return Holes(binary.Left) + Holes(binary.Right);
+                case InterpolatedStringExpressionSyntax interpolated:
+                    return string.Concat(
+                        interpolated.Contents.Select(content =>
+                            content switch
+                            {
+                                InterpolatedStringTextSyntax part => part.TextToken.ValueText,
+                                InterpolationSyntax hole => Value(hole.Expression),
+                                _ => EachChild,
+                            }
+                        )
+                    );
+                case InvocationExpressionSyntax
+                {
+                    Expression: MemberAccessExpressionSyntax
+                    {
+                        Expression: PredefinedTypeSyntax or IdentifierNameSyntax { Identifier.ValueText: "String" },
+                        Name.Identifier.ValueText: "Format",
+                    },
+                } format:
+                    return Formatted(format.ArgumentList.Arguments);
+                default:
+                    return Fold(expression) ?? EachChild;
+            }
+        }
+
+        /// <summary>A value written into a path: a constant text or number, else a hole.</summary>
+        private string Value(ExpressionSyntax expression) =>
+            Fold(expression)
+            ?? (
+                expression is LiteralExpressionSyntax number && number.IsKind(SyntaxKind.NumericLiteralExpression)
+                    ? number.Token.ValueText
+                    : EachChild
+            );
+
+        /// <summary>The text that <c>string.Format</c> makes of a written format, each value it cannot tell a hole.</summary>
+        private string Formatted(SeparatedSyntaxList<ArgumentSyntax> arguments)
+        {
+            var at = arguments.Count > 1 && Fold(arguments[0].Expression) == null ? 1 : 0;
+            if (arguments.Count <= at || Fold(arguments[at].Expression) is not { } format)
+                return EachChild;
+            var values = arguments.Skip(at + 1).Select(argument => Value(argument.Expression)).ToList();
+            return System.Text.RegularExpressions.Regex.Replace(
+                format,
+                @"\{(\d+)(?:[,:][^}]*)?\}",
+                hole =>
+                    int.TryParse(hole.Groups[1].ValueSpan, System.Globalization.CultureInfo.InvariantCulture, out var n)
+                    && n < values.Count
+                        ? values[n]
+                        : EachChild
+            );
         }
 
         /// <summary>Whether the path is a declared child's, or one of a declared family's.</summary>
