@@ -1,15 +1,11 @@
 using System.Diagnostics;
-using Google.Protobuf;
 using Velmora.Desktop.Hosting;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Play;
 using Velmora.Driver.Scripts;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
-using Velmora.Engine.Platform;
 using Velmora.Server;
-using VelmSDK.Network.API;
-using VelmSDK.Network.API.Protocol;
 
 namespace Journeys;
 
