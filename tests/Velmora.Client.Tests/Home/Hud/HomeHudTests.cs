@@ -9,6 +9,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine;
+using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 using VelmSDK.Asset;
 using VelmSDK.Config;
@@ -104,6 +105,35 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Step(40);
         AssertUncovered(shop.Owner);
         Manager.CloseWindow(UINameConst.GameShopPanel, destroy: true);
+    }
+
+    [Fact]
+    public void InALevelTheDebugBuildsFrameRateStandsInTheTopBarClearOfItsButtonsAndAboveTheCustomers()
+    {
+        var canvas = UIRoot.Instance.mRootCanvas.Owner;
+        var overlays = UIRoot.Instance.LoadPrefab(DebugConsole.OverlaysPath)!.Clone(canvas);
+        var fps = overlays.Add<ShowFPS>();
+        Label Text(string name) => overlays.Find("Fps/" + name)!.Get<Label>()!;
+        fps.Bind(Text("FpsText"), Text("AndroidIDText"), Text("DeviceIDText"));
+        var hud = UIRoot.Instance.LoadPrefab(UINameConst.UICookingGame)!.Clone(canvas);
+        foreach (var button in new[] { "CakeButton", "CakeButton2", "DebugButton", "TopGameUI/Image/Limit" })
+            hud.Find(button)!.SetActive(true);
+        Step(2);
+        var home = overlays.Find("Fps")!.ScreenBounds();
+
+        fps.Place(inLevel: true);
+        Step(2);
+        var rate = overlays.Find("Fps/FpsText")!.ScreenBounds();
+        foreach (var button in hud.GetAllInChildren<Button>().Where(button => button.Owner.ActiveInHierarchy))
+            Assert.False(button.Owner.ScreenBounds().Overlaps(rate), $"the rate covers {button.Owner.Name}");
+        foreach (var part in new[] { "TopGameUI/Image/Slider", "TopGameUI/Image/Limit" })
+            Assert.False(hud.Find(part)!.ScreenBounds().Overlaps(rate), $"the rate covers {part}");
+        // The customers' heads come up to the score bar's foot; the rate stays above it.
+        Assert.True(rate.Y >= hud.Find("TopGameUI/Image/Slider")!.ScreenBounds().Y, $"the rate at {rate} is too low");
+
+        fps.Place(inLevel: false);
+        Step(2);
+        Assert.Equal(home, overlays.Find("Fps")!.ScreenBounds());
     }
 
     [Fact]
