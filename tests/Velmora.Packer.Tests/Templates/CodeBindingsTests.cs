@@ -157,6 +157,7 @@ public sealed class CodeBindingsTests
                 protected void Awake() => BindEvent("PauseButton", Pause);
                 private void Combo() => _ = new ComboUI(GetItem("Combo"), 3);
                 private void Rows() { foreach (var row in GetItem("Rows")?.Children ?? []) _ = new ComboUI(row, 1); }
+                private void Bar(string kind) { var bar = UIRoot.Instance.LoadPrefab("Bars/" + kind); bar.Clone(Owner).Add<ComboUI>(); }
             }
             internal sealed class ComboUI(SceneObject? go, int count) : UIGameObjectWrapper(go)
             {
@@ -172,7 +173,11 @@ public sealed class CodeBindingsTests
             window.Bindings.Select(bound => (bound.File, bound.Line, bound.Path))
         );
         Assert.Equal(
-            [("Game.ComboUI", "Combo"), ("Game.ComboUI", "Rows/" + CodeBindings.EachChild)],
+            [
+                ("Game.ComboUI", "Combo"),
+                ("Game.ComboUI", "Rows/" + CodeBindings.EachChild),
+                ("Game.ComboUI", CodeBindings.Template + "Bars/" + CodeBindings.EachChild + CodeBindings.TemplateEnd),
+            ],
             window.Hands.Select(hand => (hand.Helper, hand.Path))
         );
         Assert.Equal(["Count", "Bar"], code.Classes["Game.ComboUI"].Bindings.Select(bound => bound.Path));
