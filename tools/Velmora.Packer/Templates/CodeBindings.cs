@@ -1056,12 +1056,17 @@ internal sealed class CodeBindings
         {
             switch (expression)
             {
-                case ElementAccessExpressionSyntax
-                {
-                    Expression: IdentifierNameSyntax list,
-                    ArgumentList.Arguments: [var index]
-                }:
-                    if (Written(list.Identifier.ValueText) is not { } all)
+                case ElementAccessExpressionSyntax { Expression: var list, ArgumentList.Arguments: [var index] }:
+                    var held = list switch
+                    {
+                        IdentifierNameSyntax own => Written(owner, own.Identifier.ValueText),
+                        MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax type, Name: var field } =>
+                            code.Resolve(type.Identifier.ValueText, owner) is { } other
+                                ? Written(other, field.Identifier.ValueText)
+                                : null,
+                        _ => null,
+                    };
+                    if (held is not { } all)
                         return null;
                     return
                         index.Expression is LiteralExpressionSyntax { Token.Value: int at } && at >= 0 && at < all.Count
@@ -1075,7 +1080,7 @@ internal sealed class CodeBindings
                             .FirstOrDefault(loop => loop.Identifier.ValueText == walker.Identifier.ValueText)
                             ?.Expression
                             is IdentifierNameSyntax walked
-                        ? Written(walked.Identifier.ValueText)
+                        ? Written(owner, walked.Identifier.ValueText)
                         : null;
                 default:
                     return null;
@@ -1083,9 +1088,9 @@ internal sealed class CodeBindings
         }
 
         /// <summary>The texts of a read-only list of written paths that the class can name.</summary>
-        private List<string>? Written(string name)
+        private List<string>? Written(CodeClass scope, string name)
         {
-            var elements = code.Field(owner, name) switch
+            var elements = code.Field(scope, name) switch
             {
                 CollectionExpressionSyntax collection => collection.Elements.Select(element =>
                     element is ExpressionElementSyntax { Expression: var value } ? value : null
