@@ -5,7 +5,8 @@ namespace Velmora;
 
 /// <summary>
 /// The frame rate, measured over a second, with the device's ids, for testers. A release build's settings switch it
-/// off entirely; it shows only in a debug build.
+/// off entirely; it shows only in a debug build. While a level runs, the rate stands alone in the level's top bar,
+/// between the score bar's sign and the boost buttons, where it covers neither the customers nor a button.
 /// </summary>
 public sealed class ShowFPS : Behaviour
 {
@@ -22,7 +23,20 @@ public sealed class ShowFPS : Behaviour
 
     public float mTime { get; private set; } = 1.0f;
 
+    /// <summary>In a level, the rate's place: right-aligned in the top bar, left of the level's two boost buttons.</summary>
+    private static readonly Vector2 LevelPlace = new(-298, -32);
+
+    private static readonly Vector2 LevelSize = new(100, 24);
+
+    private (Vector2 Anchor, Vector2 Pivot, Vector2 At, Vector2 Size)? homePlace;
+
+    private bool placedInLevel;
+
     private static bool IsRelease => ConfigurationController.Instance?.IsRelease != false;
+
+    private static bool InLevel =>
+        Manager<UIManager>.HasInstance
+        && UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingGame) is { Owner.ActiveInHierarchy: true };
 
     /// <summary>Gives the readout its three texts, writes the ids and hides all three until a frame shows them.</summary>
     public void Bind(Label? fps, Label? androidId, Label? deviceId)
@@ -58,8 +72,23 @@ public sealed class ShowFPS : Behaviour
 
     private void Show(bool shown)
     {
+        var level = shown && InLevel;
+        Place(level);
         mFpsText?.Owner.SetActive(shown);
-        mAndroidIDText?.Owner.SetActive(shown);
-        mDeviceIDText?.Owner.SetActive(shown);
+        mAndroidIDText?.Owner.SetActive(shown && !level);
+        mDeviceIDText?.Owner.SetActive(shown && !level);
+    }
+
+    /// <summary>Moves the readout's group into the level's top bar, or back to where its template has it.</summary>
+    internal void Place(bool inLevel)
+    {
+        if (inLevel == placedInLevel || mFpsText?.Owner.Parent is not { } group)
+            return;
+        placedInLevel = inLevel;
+        homePlace ??= (group.AnchorMin, group.Pivot, group.AnchoredPosition, group.Size);
+        var (anchor, pivot, at, size) = inLevel ? (Vector2.One, Vector2.One, LevelPlace, LevelSize) : homePlace.Value;
+        (group.AnchorMin, group.AnchorMax, group.Pivot) = (anchor, anchor, pivot);
+        group.Size = size;
+        group.AnchoredPosition = at;
     }
 }

@@ -84,6 +84,19 @@ public sealed class OfferWallCellTests : BonusWindowTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheTasksCountdownShowsOnlyWhileTheTasksAreOpenAndTheLockStandsInForThemBefore(bool open)
+    {
+        if (!open)
+            Saves.Cook.UpgradeData.MapUpgradeData.Clear();
+        var cell = OpenCell();
+
+        Assert.Equal(open, cell.Owner.Require("BundleGroup/TimeGroup").ActiveInHierarchy);
+        Assert.Equal(!open, cell.Owner.Require("BundleGroup/TaskGroup/LockGroup").ActiveInHierarchy);
+    }
+
+    [Theory]
     [InlineData(4, true)]
     [InlineData(1, false)]
     public void TheServersOfferWallRowsPutTheWallInPlaceOfThePackForPlayersWhoNeverPaid(int group, bool wall)

@@ -3,6 +3,7 @@ using Velmora.Client.Core;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine;
+using Velmora.Engine.Animation;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 using VelmSDK.Asset;
@@ -113,10 +114,45 @@ public sealed class CookingPauseShowcase : IShowcase
     }
 }
 
+/// <summary>
+/// The same HUD while the tallest customers, just served, are at the top of a happy hop, arms up, under the customers'
+/// count, the combo bar and the score bar.
+/// </summary>
+public sealed class CookingHudHappyHopShowcase : IShowcase
+{
+    /// <summary>Where in the happy clip the hop is highest.</summary>
+    private const float TopOfTheHop = 0.25f;
+
+    private static readonly string[] Looks = ["magician", "captain", "astronaut", "kid"];
+
+    public string Name => "cooking-hud-happy-hop";
+
+    public double SettleSeconds => 0;
+
+    public void Open()
+    {
+        var npc = CookingShowcases.Kitchen()?.Find("NPC");
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) is GameUIController hud)
+            CookingHudShowcase.Dress(hud);
+        for (var i = 0; i < Looks.Length && npc?.Find("Seat" + (i + 1)) is { } seat; i++)
+        {
+            var look = "Animations/Character/" + Looks[i];
+            var figure = ResourcesManager.Instance.LoadResource<SceneObject>(look)!.Clone(npc);
+            // On the customers' line, as a seat places its customer.
+            figure.LocalPosition = seat.LocalPosition with
+            {
+                Y = 0,
+            };
+            figure.Get<RigGraphic>()?.Play(1, "happy", loop: false)?.TrackTime = TopOfTheHop;
+        }
+    }
+}
+
 /// <summary>The kitchen behind the HUD: the diner's map at its first look, as a level shows it.</summary>
 internal static class CookingShowcases
 {
-    public static void Kitchen()
+    /// <summary>The diner's map behind the HUD, or null where the package lacks it.</summary>
+    public static SceneObject? Kitchen()
     {
         WindowShowcase.Ready();
         new StorageSubSystem().Init();
@@ -125,10 +161,11 @@ internal static class CookingShowcases
             new Canvas { Camera = UIRoot.Instance.mUICamera, SortingOrder = -1 }
         );
         if (ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/Map1/map1") is not { } template)
-            return;
+            return null;
         var map = template.Clone(canvas.Owner);
         ShowLevel(map);
         map.Find("ResponseArea")?.SetActive(false);
+        return map;
     }
 
     private static void ShowLevel(SceneObject node)

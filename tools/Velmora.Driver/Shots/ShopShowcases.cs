@@ -88,8 +88,33 @@ public sealed class ShopFestivalShowcase : ShopShowcase
     protected override void ShowWindow()
     {
         FestivalBundleNoticeShowcase.Run();
+        // The first gift box on sale, so that its cell wears its discount burst.
+        CookingGlobalConfigManager.Instance.BundleConfigs?.Find(bundle => bundle.BundleId == 1101)?.Off = "40%";
         OpenUnfolded();
     }
+}
+
+/// <summary>
+/// The folded shop on the first day of the gift packs' cycle: the market-day pack and the daily treat, each with its
+/// discount burst, lead the row.
+/// </summary>
+public sealed class ShopTimeLimitedShowcase : ShopShowcase
+{
+    public override string Name => "window-shop-time-limited";
+
+    public override double SettleSeconds => 1.5;
+
+    protected override void Dress(StorageCook cook)
+    {
+        base.Dress(cook);
+        var unlock = CookingGlobalConfigManager.Instance.GlobalConfig!.ActivityBundleUnlockLevel;
+        CommonUtils.LevelPassed(unlock);
+        cook.MaxLevel = unlock;
+        Saves.Main.ShopPack.PackStartTimestamp = (ulong)TQUtils.CurrentTimeMillis();
+    }
+
+    protected override void ShowWindow() =>
+        GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
 }
 
 /// <summary>The folded shop during the first charge: its More cell wears the sale label.</summary>

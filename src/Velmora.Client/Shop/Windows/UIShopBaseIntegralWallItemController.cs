@@ -22,6 +22,7 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
 
     private static readonly ChildPath TaskGroup = new(Group + "TaskGroup");
     private static readonly ChildPath<Label> LockText = new(Group + "TaskGroup/LockGroup/Text");
+    private static readonly ChildPath TaskTimeGroup = new(Group + "TimeGroup");
     private static readonly ChildPath<Label> TaskTimeText = new(Group + "TimeGroup/TimeText");
     private static readonly ChildPath<Button> IntegralWallGroup = new(Group + "IntegralWallGroup");
     private static readonly ChildPath<Button> FreeButton = new(Group + "IntegralWallGroup/FreeButton");
@@ -63,8 +64,10 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
 
     protected override void Initialize()
     {
-        // While the daily tasks are closed the lock stands in for the rows, which would stay empty.
+        // While the daily tasks are closed the lock stands in for the rows, which would stay empty, and there is no
+        // drawing of new tasks to count down to.
         var open = Tasks?.IsOpen() == true;
+        CommonUtils.SetVisible(TaskTimeGroup.In(Owner), open);
         var index = 0;
         foreach (var child in TaskGroup.In(Owner)?.Children.ToList() ?? [])
         {
