@@ -54,6 +54,9 @@ public sealed class GameDebugUIController : UIWindow
 
     protected override void OnOpenWindow(object?[] objs)
     {
+        // Above the level's guide, whose chef and bubble would otherwise hide the first rows, as the console stands.
+        SortingFloor = canvas!.SortingOrder = UIRoot.Instance.AboveLoadingCover + 1;
+        canvas.SortingLayer = UIRoot.AboveCoverLayer;
         if (mAniNode != null)
             CommonUtils.TweenOpen(mAniNode);
         Rebuild();

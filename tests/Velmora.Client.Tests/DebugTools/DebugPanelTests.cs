@@ -1,10 +1,13 @@
 using Velmora.Client.Tests.App;
 using Velmora.Client.UI;
+using Velmora.Engine.UI;
 using VelmSDK.Config;
 
 namespace Velmora.Client.Tests.DebugTools;
 
-/// <summary>The command panel: how its rows run and log, and how it lays out their groups.</summary>
+/// <summary>
+/// The command panel: how its rows run and log, and how it lays out their groups; and the level's menu over a guide.
+/// </summary>
 public sealed class DebugPanelTests() : ShellTest(gamePackage: true)
 {
     private static TableGlobal_Debug Row(string type, string name, int param1 = 0, int inputs = 0, int id = 1) =>
@@ -17,6 +20,21 @@ public sealed class DebugPanelTests() : ShellTest(gamePackage: true)
             Param1 = param1,
             InputParamCount = inputs,
         };
+
+    [Fact]
+    public void TheLevelsDebugMenuDrawsAndTakesTheTapAboveAGuide()
+    {
+        var guide = new SceneObject("Bubble", UIRoot.Instance.guideRoot) { Size = new Vector2(1400, 800) }
+            .Add<QMEmptyRaycast>()
+            .Owner;
+        var menu = UIManager.Instance.OpenCookingWindow(GameDebugUIController.AssetPath)!;
+        Step(30);
+        var row = menu.Owner.Find("DebugUi/Close")!;
+        guide.Position = row.Position;
+        Step();
+
+        Assert.True(HitTest.TopAt(row.LocalToScreen(row.Rect.Center))!.IsWithin(menu.Owner));
+    }
 
     [Fact]
     public void RowsRunTheirCommandsWithTheNumbersTheyTakeAndNumberTheirLines()
