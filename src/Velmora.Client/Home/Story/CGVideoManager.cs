@@ -94,6 +94,19 @@ public sealed class CGVideoManager : GlobalSystem<CGVideoManager>
     /// <summary>Plays the film whether it has been played or not; music comes back at its end.</summary>
     public void DebugPlayCG() => Play(() => { }, AudioManager.Instance.ResumeAllMusic);
 
+    /// <summary>
+    /// The back key while the film plays is its Skip button once that shows; before its first picture the key is
+    /// taken and does nothing, so that no window opens under the film.
+    /// </summary>
+    public bool PressBack()
+    {
+        if (!IsVideoPlaying)
+            return false;
+        if (m_SkipButton is { ActiveInHierarchy: true })
+            OnSkip();
+        return true;
+    }
+
     public void SetVideoCallback(Action? onStart, Action? onEnd) =>
         (m_VideoStatrPlayCallback, m_VideoEndCallback) = (onStart, onEnd);
 

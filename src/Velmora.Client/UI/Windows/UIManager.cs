@@ -248,6 +248,9 @@ public sealed partial class UIManager : Manager<UIManager>
         }
         if (GetOpenedWindowByPath(UINameConst.StandInSignIn) is { Owner.ActiveInHierarchy: true } card)
             return card.OnBack();
+        // The opening film covers every window: the key is its Skip button.
+        if (GlobalSystem<CGVideoManager>.Instance?.PressBack() == true)
+            return true;
         // A story stands over the windows as a guide does, and the key skips it where its Skip button shows.
         if (GetOpenedWindowByPath(UINameConst.UIStory) is { Owner.ActiveInHierarchy: true } story)
             return story.PressClose();

@@ -102,3 +102,36 @@ public sealed class GuideSubSystemTests : ShellTest
         Assert.Equal("GO", Current);
     }
 }
+
+/// <summary>The home's own guide rows, as the game packs them.</summary>
+[Collection(nameof(ConfigTest))]
+public sealed class HomeGuideRowTests() : ShellTest(gamePackage: true)
+{
+    private static GuideSubSystem Start()
+    {
+        LoadSave();
+        TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
+        return new GuideSubSystem();
+    }
+
+    [Fact]
+    public void APlayerWhoLeftBeforeTappingPlayIsShownTheHandOnPlayAtTheNextStart()
+    {
+        var guides = Start();
+        Assert.True(guides.Trigger(GuideTrigger.BackRoomWithCookingLv, "0"));
+        Assert.Equal("GUIDE_1", guides._currentConfig?.guideId);
+        guides.FinishCurrent();
+        Assert.Equal("GUIDE_2", guides._currentConfig?.guideId);
+
+        // The game closes with the hand on Play; back home with no level played, the hand comes again.
+        Restart();
+        guides = Start();
+        Assert.True(guides.Trigger(GuideTrigger.BackRoomWithCookingLv, "0"));
+        Assert.Equal("GUIDE_4", guides._currentConfig?.guideId);
+        Assert.Equal([2], guides._currentConfig!.targetTypes!);
+        guides.FinishCurrent();
+
+        Restart();
+        Assert.False(Start().Trigger(GuideTrigger.BackRoomWithCookingLv, "0"));
+    }
+}

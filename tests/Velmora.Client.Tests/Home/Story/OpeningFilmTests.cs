@@ -54,6 +54,18 @@ public sealed class OpeningFilmTests() : ShellTest(gamePackage: true)
         Assert.False(Mask!.ActiveSelf);
     }
 
+    [Fact]
+    public void TheBackKeySkipsTheFilmOnceItsSkipButtonShows()
+    {
+        var films = Start();
+        films.TryStartCG(null, () => ends.Add("skipped"));
+        Run(1);
+        Assert.True(UIManager.Instance.PressBack());
+        Assert.Equal(["skipped"], ends);
+        Assert.False(films.IsVideoPlaying);
+        Assert.False(UIManager.Instance.PressBack());
+    }
+
     private CGVideoManager Start()
     {
         StartWindows();
