@@ -134,6 +134,29 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void ThePiggyBanksBarStandsWithinItsButtonBesideTheOtherButtonsCountdowns()
+    {
+        var hud = OpenHud();
+        var group = hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")!;
+        var pig = ResourcesManager
+            .Instance.LoadResource<SceneObject>(
+                PathManager.CookingPrefabPrefix + Velmora.Client.Events.PiggyBankButtonController.AssetPath
+            )!
+            .Clone(group);
+        var streak = ResourcesManager
+            .Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + "WinStreak/WinStreakButton")!
+            .Clone(group);
+        Step(2);
+
+        // The column shows its buttons' own height and cuts what hangs below them.
+        var button = pig.ScreenBounds();
+        var bar = pig.Find("PiggyBankButton/Slider")!.ScreenBounds();
+        Assert.True(bar.Y >= button.Y - 0.5f, $"the bar {bar} hangs below its button {button}");
+        var countdown = streak.Find("Countdown")!.ScreenBounds();
+        Assert.InRange(bar.Y + bar.Height / 2 - (countdown.Y + countdown.Height / 2), -2, 2);
+    }
+
+    [Fact]
     public void TheFiveButtonsOfTheFirstLevelsFitTheLeftColumnAtFullSize()
     {
         var hud = OpenHud();
