@@ -13,7 +13,12 @@ public sealed record ServerOptions
 
     public TimeSpan TokenLifetime { get; init; } = TimeSpan.FromDays(1);
 
-    public TimeSpan RefreshTokenLifetime { get; init; } = TimeSpan.FromDays(30);
+    /// <summary>
+    /// How long a refresh token lasts; none, by default, has a time of its own. A refused refresh token tells the game
+    /// that its login was taken up elsewhere, so a player who only stayed away must not meet that: a refresh token
+    /// ends when it is spent, when its player's newer logins leave it behind, or by the operator.
+    /// </summary>
+    public TimeSpan? RefreshTokenLifetime { get; init; }
 
     /// <summary>The largest body on the wire; what a gzipped one unpacks to has its own bound.</summary>
     public int MaxBodyBytes { get; init; } = 4 << 20;

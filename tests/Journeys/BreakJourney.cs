@@ -33,6 +33,7 @@ public sealed partial class BreakJourney
         var summary = FailingServer().Match(run.Lines[^1]);
         Assert.True(summary.Success, run.Output);
         Assert.True(Number(summary, "failures") >= 3, run.Output);
+        Assert.True(Number(summary, "routes") >= 3, run.Output);
         Assert.True(Number(summary, "levels") >= 1, run.Output);
         Assert.Equal(0, Number(summary, "stuck"));
         Assert.Equal(0, Number(summary, "faults"));
@@ -60,7 +61,7 @@ public sealed partial class BreakJourney
     private static partial Regex Soak();
 
     [GeneratedRegex(
-        @"^game soak: 400 actions .* (?<levels>\d+) levels entered, (?<stuck>\d+) times without a way on, (?<faults>\d+) faults; the server stopped, hung or answered garbage (?<failures>\d+) times$"
+        @"^game soak: 400 actions .* (?<levels>\d+) levels entered, (?<stuck>\d+) times without a way on, (?<faults>\d+) faults; the server stopped, hung or answered garbage (?<failures>\d+) times, on (?<routes>\d+) routes$"
     )]
     private static partial Regex FailingServer();
 

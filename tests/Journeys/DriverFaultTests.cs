@@ -5,6 +5,8 @@ using Velmora.Driver.Play;
 using Velmora.Driver.Scripts;
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using VelmSDK.Network.API;
+using VelmSDK.Network.API.Protocol;
 
 namespace Journeys;
 
@@ -267,6 +269,65 @@ public sealed class DriverFaultTests
         }
         finally
         {
+            stage.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// A call that a stopped server fails, and a waiting window that waits for its success forever, are no way on for
+    /// the soak of a failing server; the same window closed on the failure leaves the home screen's way on.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AWindowThatWaitsForeverForAFailedCallIsNoWayOnForTheFailingServersSoak(
+        bool waitsForSuccessOnly,
+        bool wayOn
+    )
+    {
+        using var watch = new ProblemWatch();
+        using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true, faultyLinkSeed: 1);
+        var stage = GameStart.Begin(setup.Options);
+        try
+        {
+            var host = new HeadlessHost(stage, setup.Clock);
+            Play(host, BackKeyJourney.ToHome + "\naway all");
+            var soak = new SoakPlayer(stage.InputQueue, seed: 1, wholeGame: true);
+            Assert.True(GameSoak.HasWayOn(soak, 0));
+
+            setup.Link!.Fault = LinkFault.Stopped;
+            // The connections that the link carried to the server close first.
+            Thread.Sleep(300);
+            var failed = false;
+            stage.Run(() =>
+            {
+                WaitingManager.Instance.OpenWindow(timeOut: 1e6f);
+                APIManager.Instance.Send<CListMail, SListMail>(
+                    new(),
+                    _ => WaitingManager.Instance.CloseWindow(),
+                    (_, _, _) =>
+                    {
+                        failed = true;
+                        if (!waitsForSuccessOnly)
+                            WaitingManager.Instance.CloseWindow();
+                    }
+                );
+            });
+            for (var frame = 0; frame < 600 && !failed; frame++)
+            {
+                host.Step();
+                Thread.Sleep(1);
+            }
+            for (var frame = 0; frame < 60; frame++)
+                host.Step();
+
+            Assert.True(failed);
+            Assert.Equal(wayOn, GameSoak.HasWayOn(soak, 0));
+            Assert.Null(watch.Take());
+        }
+        finally
+        {
+            setup.Link?.Fault = LinkFault.None;
             stage.Dispose();
         }
     }

@@ -80,6 +80,19 @@ public sealed partial class LevelJourney
         );
     }
 
+    /// <summary>
+    /// The level's debug robot wins, on its own, levels that a burnt or stewed food or a customer sent away loses: the
+    /// bakery's croissants for full racks and its cakes beside waffles, the noodle house's tea and dumplings.
+    /// </summary>
+    [Fact]
+    public void TheDebugRobotWinsTheBakerysAndTheNoodleHousesHardLevels()
+    {
+        var run = ProgramRun.Driver("", "levels", "--seeds", "1", "--robot", "--only", "2043,2103,3061,3093");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal("won 4 of 4", run.Lines[^1]);
+    }
+
     /// <summary>The short form of a long run's watch on memory: `./dev levels --seeds 1 --rounds 3 --memory` is the long one.</summary>
     [Fact]
     public void ALevelPlayedOverAndOverIsMeasuredAfterEachTime()

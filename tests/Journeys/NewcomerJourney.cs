@@ -88,6 +88,44 @@ public sealed class NewcomerJourney : IDisposable
     }
 
     /// <summary>
+    /// The first level's stall as a new player met it: food burns in the only cooker of its kind, which then takes
+    /// nothing until the food is binned, and only a double tap bins it. The player's own single tap on the burnt food
+    /// must say so, and doing as it says lets the level be played to its end. While nothing said it, the guide kept
+    /// sending the player to the eggs and keeping the customers patient, and the level stood for minutes, with no
+    /// pause and no way out.
+    /// </summary>
+    [Theory]
+    // The egg of the first order, left in the pan.
+    [InlineData(EggLeftInThePan + "\nrun 20", "map1/EggPan1")]
+    // The toast left in the toaster past the guide's hole over it, until the toaster lets it burn.
+    [InlineData("campaign 1 1011\nrun 2\ntap GuideRoot/GuideMask\nrun 2\ntap map1/BreadCrate\nrun 50", "map1/Toaster")]
+    // A second egg, burnt after the first was binned, once the lesson is over.
+    [InlineData(
+        EggLeftInThePan + "\nrun 20\ntap map1/EggPan1\ntap map1/EggPan1\nrun 1\ntap map1/EggCrate\nrun 20",
+        "map1/EggPan1"
+    )]
+    public void FoodBurntInTheFirstLevelSaysAtATapHowToClearItAndTheLevelPlaysToItsEnd(string burn, string cooker)
+    {
+        var run = Drive(
+            burn
+                + $"""
+
+                tap {cooker}
+                run 0.3
+                text TapHint/Label
+                tap {cooker}
+                tap {cooker}
+                run 1
+                cook 150
+                """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Equal("Burnt! Tap it twice quickly to throw it in the bin.", run.Lines[^2]);
+        Assert.StartsWith("level 1011 won", run.Lines[^1], StringComparison.Ordinal);
+    }
+
+    /// <summary>
     /// A tap on the bin, a single tap on burnt food and a drag of it to the bin each say over what was tapped how
     /// food is thrown away.
     /// </summary>

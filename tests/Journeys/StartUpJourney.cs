@@ -10,6 +10,20 @@ public sealed class StartUpJourney : IDisposable
 {
     private const string Agree = "PrivacyPolicy/UI/AgreeButton";
 
+    /// <summary>A first start's questions answered, then Play.</summary>
+    private const string FirstPlay = $"""
+        wait {Agree}
+        run 0.5
+        tap {Agree}
+        wait PlayButton
+        wait Consent/Agree
+        run 0.5
+        tap Consent/Agree
+        run 0.5
+        tap PlayButton
+
+        """;
+
     private static readonly string[] EnglishTips =
     [
         .. File.ReadAllLines(Content("locale/en/loading.yaml"))
@@ -115,19 +129,24 @@ public sealed class StartUpJourney : IDisposable
     }
 
     [Fact]
+    public void AStartAMonthAfterTheLastLogsInAgainWithoutTellingOfAnotherDevice()
+    {
+        var first = Drive(FirstPlay + "run 5");
+        Assert.True(first.ExitCode == 0, first.Errors);
+
+        // A month away, far longer than the access token lasts, so that the start renews the login.
+        var back = Drive("skip 2700000\nwait PlayButton\nrun 2\ntree");
+
+        Assert.True(back.ExitCode == 0, back.Errors);
+        Assert.DoesNotContain(back.Lines, line => line.Contains("another device", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void WithoutANetworkTheFirstPlayStillEntersTheRoomThatCameWithTheGameWhereTheOpeningFilmPlays()
     {
         var run = DriveOffline(
             $"""
-            wait {Agree}
-            run 0.5
-            tap {Agree}
-            wait PlayButton
-            wait Consent/Agree
-            run 0.5
-            tap Consent/Agree
-            run 0.5
-            tap PlayButton
+            {FirstPlay}
             wait UICGVideo/SkipButton
             shot {folder["offline-home.png"]}
             """

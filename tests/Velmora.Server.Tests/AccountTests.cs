@@ -137,6 +137,25 @@ public class AccountTests
     }
 
     [Fact]
+    public async Task A_refresh_token_renews_after_months_away_and_is_answered_17_once_newer_logins_leave_it_behind()
+    {
+        using var run = new ServerRun();
+        var login = await run.Login();
+        using var server = run.Operator();
+
+        server.ShiftClock(TimeSpan.FromDays(120));
+        var back = await run.Call<SLogin>(new CLogin { DeviceId = "device-1", RefreshToken = login.RefreshToken });
+        Assert.Equal((ErrorCode.Success, login.PlayerId), (back.Code, back.Reply.PlayerId));
+
+        for (var elsewhere = 0; elsewhere < Data.Tokens.PairsPerPlayer; elsewhere++)
+            await run.Login();
+        var behind = await run.Call<SLogin>(
+            new CLogin { DeviceId = "device-1", RefreshToken = back.Reply.RefreshToken }
+        );
+        Assert.Equal(ErrorCode.RefreshTokenExpireError, behind.Code);
+    }
+
+    [Fact]
     public async Task An_outside_account_names_one_player_on_every_device_and_belongs_to_one_player_only()
     {
         using var run = new ServerRun();

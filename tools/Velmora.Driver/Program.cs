@@ -152,8 +152,13 @@ var levelEvents = new Option<bool>("--events")
 {
     Description = "The local server runs its rotation of live events, each game from a turn of its own.",
 };
+var levelRobot = new Option<bool>("--robot")
+{
+    Description = "The level's debug robot cooks every level but the tutorial, instead of the player's real taps.",
+};
 var levels = new Command("levels", "Plays every level with real taps and prints how often each is won.")
 {
+    levelRobot,
     levelEvents,
     truck,
     endless,
@@ -181,7 +186,8 @@ levels.SetAction(arguments =>
             arguments.GetValue(truck),
             arguments.GetValue(endless),
             arguments.GetValue(burn),
-            arguments.GetValue(levelEvents)
+            arguments.GetValue(levelEvents),
+            arguments.GetValue(levelRobot)
         ),
         Console.Out
     )

@@ -20,6 +20,7 @@ public sealed class DesktopWindow : Game
 
     private readonly GraphicsDeviceManager graphics;
     private readonly Stage stage;
+    private readonly WindowLoop loop;
     private readonly WindowDriver? driver;
     private GpuRenderer? renderer;
     private WindowInput? input;
@@ -34,6 +35,7 @@ public sealed class DesktopWindow : Game
     public DesktopWindow(Stage stage, WindowDriver? driver = null)
     {
         this.stage = stage;
+        loop = new WindowLoop(stage);
         this.driver = driver;
         graphics = new GraphicsDeviceManager(this)
         {
@@ -88,7 +90,7 @@ public sealed class DesktopWindow : Game
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         renderer = new GpuRenderer(GraphicsDevice);
         if (driver is not { ReplacesInput: true })
-            input = new WindowInput(stage);
+            input = new WindowInput(stage, loop);
         stage.Run(() => WindowIcon.Apply(Window.Handle));
         // A driven run is judged by what it shows and does; a speaker would only make it late.
         if (driver == null)
@@ -106,11 +108,8 @@ public sealed class DesktopWindow : Game
             else
                 stage.Step(driver.FrameSeconds);
         }
-        // Only a minimised window stands still: a game paused by itself, under an advert, still runs its card.
-        else if (input?.IsMinimised != true)
-        {
-            stage.Step(gameTime.ElapsedGameTime.TotalSeconds);
-        }
+        else
+            loop.Step(gameTime.ElapsedGameTime.TotalSeconds);
         speakers?.Pump();
         if (stage.QuitRequested || isCloseAsked)
             Exit();
@@ -118,9 +117,8 @@ public sealed class DesktopWindow : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        if (input?.IsMinimised == true)
+        if (loop.Render() is not { } list)
             return;
-        var list = stage.Render();
         if (driver != null)
             driver.Draw(this, list);
         else

@@ -23,10 +23,13 @@ internal sealed unsafe class WindowInput : IDisposable
     private static WindowInput? listening;
 
     private readonly Stage stage;
+    private readonly WindowLoop loop;
 
-    public WindowInput(Stage stage)
+    /// <param name="loop">Hears that the window was minimised, restored, focused or left.</param>
+    public WindowInput(Stage stage, WindowLoop loop)
     {
         this.stage = stage;
+        this.loop = loop;
         listening = this;
         Sdl.AddEventWatch(&Watch);
     }
@@ -36,12 +39,6 @@ internal sealed unsafe class WindowInput : IDisposable
 
     /// <summary>Window pixels for each of the unit that events measure the window in.</summary>
     public float PixelsPerPoint { get; set; } = 1;
-
-    /// <summary>
-    /// Whether the window is minimised, when nothing is seen and the game stands still. The game may pause itself
-    /// besides, as an advert over it does, and then goes on being stepped and painted.
-    /// </summary>
-    public bool IsMinimised { get; private set; }
 
     public void Dispose()
     {
@@ -121,19 +118,17 @@ internal sealed unsafe class WindowInput : IDisposable
         switch (action)
         {
             case SdlEvent.WindowMinimized:
-                IsMinimised = true;
-                stage.SetPaused(true);
+                loop.Minimise();
                 break;
             // A minimised window may come back maximised, without being restored first.
             case SdlEvent.WindowRestored or SdlEvent.WindowMaximized:
-                IsMinimised = false;
-                stage.SetPaused(false);
+                loop.Restore();
                 break;
             case SdlEvent.WindowFocusGained:
-                stage.SetFocus(true);
+                loop.Focus(true);
                 break;
             case SdlEvent.WindowFocusLost:
-                stage.SetFocus(false);
+                loop.Focus(false);
                 break;
         }
     }

@@ -3,8 +3,11 @@ using System.Collections.Concurrent;
 namespace Velmora.Engine;
 
 /// <summary>Brings <c>async</c> continuations and other threads' results back to the main thread, in order.</summary>
-internal sealed class FrameContext : SynchronizationContext
+internal sealed class FrameContext(Stage stage) : SynchronizationContext
 {
+    /// <summary>The stage whose frames run the callbacks.</summary>
+    public Stage Stage { get; } = stage;
+
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> posted = new();
 
     public override void Post(SendOrPostCallback d, object? state) => posted.Enqueue((d, state));

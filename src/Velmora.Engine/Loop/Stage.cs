@@ -21,13 +21,21 @@ public sealed class Stage : IDisposable
         Options = options;
         Random = new Random(options.Seed);
         Aside = new Random(unchecked(options.Seed ^ AsideSalt));
+        Context = new FrameContext(this);
         current = this;
     }
 
     // Sets the second source's seed apart from the first's.
     private const int AsideSalt = 0x5EED_A51D;
 
-    public static Stage Current => current ?? throw new InvalidOperationException("No stage is running.");
+    /// <summary>
+    /// The game whose code runs now: inside a stage's frame, hooks and ending, that stage, even when a newer one has
+    /// been made since; elsewhere the stage made last.
+    /// </summary>
+    public static Stage Current =>
+        SynchronizationContext.Current is FrameContext running
+            ? running.Stage
+            : current ?? throw new InvalidOperationException("No stage is running.");
 
     /// <summary>The stage made last, or none before the first: for code that only asks what a run has.</summary>
     public static Stage? Latest => current;
@@ -53,7 +61,7 @@ public sealed class Stage : IDisposable
     internal SceneGraph Graph { get; } = new();
     internal HookRunner Hooks { get; } = new();
     internal RoutineRunner Routines { get; } = new();
-    internal FrameContext Context { get; } = new();
+    internal FrameContext Context { get; }
 
     /// <summary>The stage's one system of a kind, made on first use. Safe from any thread.</summary>
     public T System<T>()
@@ -113,7 +121,7 @@ public sealed class Stage : IDisposable
     /// <summary>Runs the action on the main thread at the start of the next frame. Safe from any thread.</summary>
     public void Post(Action action) => Context.Post(static state => ((Action)state!)(), action);
 
-    /// <summary>The window was minimised or restored.</summary>
+    /// <summary>The game goes out of sight, its window minimised or a full-screen advert over it, or comes back.</summary>
     public void SetPaused(bool paused)
     {
         if (IsPaused == paused)
@@ -138,6 +146,8 @@ public sealed class Stage : IDisposable
         if (hasQuit)
             return;
         hasQuit = true;
+        // An older game may end after a newer one was made: its hooks and systems still see their own stage.
+        using var scope = Context.Enter();
         Broadcast(static behaviour => behaviour.OnQuit());
         Run(Graph.DestroyAll);
         var all = systems;

@@ -20,6 +20,9 @@ internal sealed class Tokens(ServerDatabase database, ServerOptions options)
 
     private const int TokenBytes = 32;
 
+    /// <summary>The end of a token that has no time of its own.</summary>
+    private const ulong Lasting = long.MaxValue;
+
     public TokenPair Issue(long player, ulong now)
     {
         var pair = new TokenPair(NewToken(), NewToken(), (ulong)options.TokenLifetime.TotalMilliseconds);
@@ -33,7 +36,7 @@ internal sealed class Tokens(ServerDatabase database, ServerOptions options)
                 player,
                 group,
                 isRefresh: true,
-                now + (ulong)options.RefreshTokenLifetime.TotalMilliseconds
+                options.RefreshTokenLifetime is { } lifetime ? now + (ulong)lifetime.TotalMilliseconds : Lasting
             );
             connection.Execute(
                 """

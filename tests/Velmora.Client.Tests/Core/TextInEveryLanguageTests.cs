@@ -1,4 +1,5 @@
 using Sidekit;
+using Velmora.Client.App.Localization;
 
 namespace Velmora.Client.Tests.Core;
 
@@ -8,28 +9,15 @@ public sealed class TextInEveryLanguageTests : CoreTest
     public static TheoryData<object, Func<object>> Cases =>
         new()
         {
-            // Durations on timers and badges.
+            // Durations on timers and badges that are only numbers.
             { "00:00:59", () => CommonUtils.FormatLongToTimeStr(59999) },
             { "01:00:00", () => CommonUtils.FormatLongToTimeStr(3_600_000) },
-            { "1d 01:01", () => CommonUtils.FormatLongToTimeStr(90_061_000) },
-            { "1d 1h", () => CommonUtils.FormatLongToTimeStr(90_061_000, false) },
-            { "1d 1h", () => CommonUtils.FormatLongToTimeStr(88_200_000, false) },
-            { "1d", () => CommonUtils.FormatLongToTimeStr(88_140_000, false) },
             { "00:00:00", () => CommonUtils.FormatLongToTimeStr(-5) },
-            { "0m59s", () => TimeUtils.GetTimeString(59, false) },
-            { "0m", () => TimeUtils.GetTimeString(59, true) },
-            { "1h00m", () => TimeUtils.GetTimeString(3600, false) },
-            { "1h", () => TimeUtils.GetTimeString(3600, true) },
-            { "1d01h", () => TimeUtils.GetTimeString(90000, false) },
-            { "1d", () => TimeUtils.GetTimeString(90000, true) },
             { "100:00:00", () => 360000L.GetTimeStringByHourMinSec() },
             { "1D:01:01:01", () => 90061L.GetTimeStringBy_DHMS() },
             { "00:59", () => TQUtils.displayTimeStr(59) },
             { "59:59", () => TQUtils.displayTimeStr(3599) },
             { "01:00:00", () => TQUtils.displayTimeStr(3600) },
-            { "1d", () => TQUtils.displayTimeStr(86400) },
-            { "1d", () => TQUtils.displayTimeStr(88200) },
-            { "1d 01h", () => TQUtils.displayTimeStr(90000) },
             { "09", () => CommonUtils.ConvertDateNumber(9) },
             { "10", () => CommonUtils.ConvertDateNumber(10) },
             { "0-3", () => CommonUtils.ConvertDateNumber(-3) },
@@ -88,6 +76,25 @@ public sealed class TextInEveryLanguageTests : CoreTest
             },
         };
 
+    /// <summary>Durations with days, hours, minutes or seconds, as English and Japanese write them.</summary>
+    public static TheoryData<Func<string>, string, string> Durations =>
+        new()
+        {
+            { () => CommonUtils.FormatLongToTimeStr(90_061_000), "1d 01:01", "1日 01:01" },
+            { () => CommonUtils.FormatLongToTimeStr(90_061_000, false), "1d 1h", "1日 1時間" },
+            { () => CommonUtils.FormatLongToTimeStr(88_200_000, false), "1d 1h", "1日 1時間" },
+            { () => CommonUtils.FormatLongToTimeStr(88_140_000, false), "1d", "1日" },
+            { () => TimeUtils.GetTimeString(59, false), "0m59s", "0分59秒" },
+            { () => TimeUtils.GetTimeString(59, true), "0m", "0分" },
+            { () => TimeUtils.GetTimeString(3600, false), "1h00m", "1時間00分" },
+            { () => TimeUtils.GetTimeString(3600, true), "1h", "1時間" },
+            { () => TimeUtils.GetTimeString(90000, false), "1d01h", "1日01時間" },
+            { () => TimeUtils.GetTimeString(90000, true), "1d", "1日" },
+            { () => TQUtils.displayTimeStr(86400), "1d", "1日" },
+            { () => TQUtils.displayTimeStr(88200), "1d", "1日" },
+            { () => TQUtils.displayTimeStr(90000), "1d 01h", "1日 01時間" },
+        };
+
     [Fact]
     public void TurkishReallyDiffersFromTheInvariantCulture() =>
         Assert.Equal(("1,5", "İ"), InTurkish(() => (1.5.ToString(), "i".ToUpper())));
@@ -98,6 +105,27 @@ public sealed class TextInEveryLanguageTests : CoreTest
     {
         Assert.Equivalent(expected, text());
         Assert.Equivalent(expected, InTurkish(text));
+    }
+
+    /// <summary>The marks come from the player's language, English ones standing in while no texts are loaded.</summary>
+    [Theory]
+    [MemberData(nameof(Durations))]
+    public void DurationsCarryTheMarksOfThePlayersLanguage(Func<string> text, string english, string japanese)
+    {
+        Assert.Equal(english, text());
+        ReplaceLocalConfigManager.Instance.GetLocaleConfigs()["jp"] = new()
+        {
+            [TimeUnits.DayKey] = "日",
+            [TimeUnits.HourKey] = "時間",
+            [TimeUnits.MinuteKey] = "分",
+            [TimeUnits.SecondKey] = "秒",
+        };
+        Assert.Equal(english, text());
+
+        LocalizationManager.Instance.SetCurrentLocale("jp", sendBi: false);
+
+        Assert.Equal(japanese, text());
+        Assert.Equal(japanese, InTurkish(text));
     }
 
     private static string MaskedWithIn(string text)

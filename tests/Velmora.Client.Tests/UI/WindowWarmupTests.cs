@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Velmora.Client.Net;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
+using VelmSDK.Config;
 
 namespace Velmora.Client.Tests.UI;
 
@@ -24,10 +25,24 @@ public sealed class WindowWarmupTests
         Assert.Equal(types.Count, types.Distinct().Count());
     }
 
+    /// <summary>A row type whose made-up table cannot be read would lose its head start without a word.</summary>
+    [Fact]
+    public void EveryKindOfTableRowIsReadAheadFromAMadeUpRow()
+    {
+        var rows = WindowWarmup.TableRows();
+
+        Assert.Contains(typeof(TableWheel), rows);
+        Assert.Contains(typeof(TableWheel_Expend), rows);
+        Assert.All(rows, row => Assert.True(TableManager.WarmReading(row), $"{row.Name} is not read ahead"));
+    }
+
     [Fact]
     public void TheWarmUpPreparesOnItsOwnThreadAndEnds()
     {
-        using var warmup = new WindowWarmup(WindowWarmup.TypesOf([UINameConst.UIDailyBonus, UINameConst.UIContactUs]));
+        using var warmup = new WindowWarmup(
+            WindowWarmup.TypesOf([UINameConst.UIDailyBonus, UINameConst.UIContactUs]),
+            [typeof(TableWheel), typeof(TableChest)]
+        );
 
         warmup.Start();
 
@@ -35,6 +50,7 @@ public sealed class WindowWarmupTests
         Assert.True(warmup.Wait(TimeSpan.FromSeconds(30)), "The warm-up ends by itself.");
         Assert.True(warmup.Finished);
         Assert.True(warmup.Prepared > 20, $"Only {warmup.Prepared} methods were prepared.");
+        Assert.Equal(2, warmup.TablesRead);
     }
 
     [Fact]
@@ -74,6 +90,7 @@ public sealed class WindowManagerWarmupTests : WindowTest
         Assert.Same(warmup, Manager.Warmup);
         Assert.Contains(typeof(UIDailyBonusController), warmup.Types);
         Assert.Contains(typeof(UIContactUsController), warmup.Types);
+        Assert.Contains(typeof(TableWheel), warmup.Tables);
         Stage.Dispose();
         Assert.True(warmup.Finished, "Quitting leaves no warm-up running.");
     }

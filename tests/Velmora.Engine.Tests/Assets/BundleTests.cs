@@ -59,6 +59,28 @@ public sealed class BundleTests : CanvasTest
         Assert.Null(Bundle.Load(folder["damaged.ab"]));
     }
 
+    /// <summary>A piece of music is read from the file as it is decoded, and must end where its bytes end.</summary>
+    [Fact]
+    public void ALongAssetReadsBackWholeBesideTheAssetsAroundIt()
+    {
+        var samples = Enumerable.Range(0, 600_000).Select(i => MathF.Sin(i * 0.01f)).ToArray();
+        var dot = new Texture(1, 1);
+        new byte[] { 7, 8, 9, 255 }.CopyTo(dot.Pixels, 0);
+        var writer = new BundleWriter("music.ab", _ => null);
+        writer.Add("before", dot);
+        writer.Add("tune", new Velmora.Engine.Audio.AudioClip(samples, channels: 2, sampleRate: 44100));
+        writer.Add("after", dot);
+        File.WriteAllBytes(folder["music.ab"], writer.ToArray());
+
+        var bundle = Bundle.Load(folder["music.ab"])!;
+        var tune = bundle.LoadAsset<Velmora.Engine.Audio.AudioClip>("tune")!;
+
+        Assert.Equal((2, 44100), (tune.Channels, tune.SampleRate));
+        Assert.Equal(samples, tune.Samples);
+        Assert.Equal(dot.Pixels, bundle.LoadAsset<Texture>("after")!.Pixels);
+        Assert.Equal(dot.Pixels, bundle.LoadAsset<Texture>("before")!.Pixels);
+    }
+
     [Fact]
     public void ALoadWaitsForItsReadingWithoutHoldingAFrame()
     {

@@ -68,6 +68,22 @@ public sealed class LifeCycleTests : StageTest
     }
 
     [Fact]
+    public void AGameEndedAfterANewerOneWasMadeQuitsAgainstItsOwnServices()
+    {
+        Stage.System<Kitchen>().Name = "older";
+        new SceneObject("Cook").Add<Witness>();
+        using var newer = new Stage(new StageOptions());
+        newer.System<Kitchen>().Name = "newer";
+        new SceneObject("Cook").Add<Witness>();
+        Heard.Clear();
+
+        Stage.Dispose();
+
+        Assert.Equal(["quit in older", "destroy in older", "shut down older"], Heard);
+        Assert.Same(newer, Stage.Current);
+    }
+
+    [Fact]
     public void RepeatingCallsKeepTheirBeatUntilCancelledAndGoOnWhileHidden()
     {
         var node = new SceneObject("Clock");
@@ -111,5 +127,22 @@ public sealed class LifeCycleTests : StageTest
         protected internal override void OnFocus(bool focused) => Heard.Add($"focus {focused}");
 
         protected internal override void OnQuit() => Heard.Add("quit");
+    }
+
+    private sealed class Kitchen : StageSystem
+    {
+        public string Name { get; set; } = "";
+
+        protected internal override void Shutdown() => Heard.Add($"shut down {Name}");
+    }
+
+    /// <summary>Tells which game's services its hooks reach.</summary>
+    private sealed class Witness : Behaviour
+    {
+        private static string Game => Stage.Current.System<Kitchen>().Name;
+
+        protected override void OnDestroy() => Heard.Add($"destroy in {Game}");
+
+        protected internal override void OnQuit() => Heard.Add($"quit in {Game}");
     }
 }

@@ -2,8 +2,9 @@ namespace Velmora.Packer.Tests.Templates;
 
 /// <summary>
 /// The shipped templates against the children that the game's views bind: renaming a bound child of a window, of a
-/// widget inside another window, of a cell, of a template that the data names, or one that a window's code binds by
-/// a written path fails the lint at the renamed child's line.
+/// widget inside another window, of a cell, of a template that the data names, or one that code binds by a path
+/// (written out or built from constants, under a node it took, or in a helper handed a node) fails the lint at the
+/// renamed child's line.
 /// </summary>
 public sealed class ChildPathRuleTests
 {
@@ -49,6 +50,62 @@ public sealed class ChildPathRuleTests
                 "NumberText: { use: kit/text, text: \"\", font: 34",
                 "Numbertext: { use: kit/text, text: \"\", font: 34",
                 "GameUIController (src/Velmora.Client/Level/Hud/GameUIController.cs:"
+            },
+            // A path that code builds from constants.
+            {
+                "ui/flow/exit.yaml",
+                "      ExitButton: { use: kit/green-button",
+                "      ExtButton: { use: kit/green-button",
+                "ExitController (src/Velmora.Client/Flow/Exit/ExitController.cs:"
+            },
+            // A child that code finds under a node it took by its path.
+            {
+                "ui/settings/choose-language.yaml",
+                "          OKtButton: {",
+                "          OkButton: {",
+                "ChooseLanguageController (src/Velmora.Client/App/Localization/ChooseLanguageController.cs:"
+            },
+            // A child that the class behind a window binds through the window that it is handed.
+            {
+                "ui/cooking/pause.yaml",
+                "          ContinueButton: { use: kit/green-button",
+                "          ContinueBtn: { use: kit/green-button",
+                "PauseControllerImp (src/Velmora.Client/Level/Hud/PauseControllerImp.cs:"
+            },
+            // A child that a base of several windows binds, checked in each window's template.
+            {
+                "ui/events/holiday-rooms/entry.yaml",
+                "          EnterBtn: {",
+                "          EnterBtm: {",
+                "UIActivityRoomEasterController (src/Velmora.Client/Events/HolidayRooms/UIActivityRoomController.cs:"
+            },
+            // A path that a window gives a method of its own, which looks it up.
+            {
+                "ui/net/choose-progress.yaml",
+                "      Text: { use: kit/text, font: 28, at: [22, 0]",
+                "      Txt: { use: kit/text, font: 28, at: [22, 0]",
+                "ChooseProgressController (src/Velmora.Client/Net/ChooseProgressController.cs:91)"
+            },
+            // A child of each row of a node that code walks, bound by the helper laid over each row.
+            {
+                "ui/shop/offerwall-task.yaml",
+                "      TaskText: {",
+                "      TaskTxt: {",
+                "TaskItem1Controller (src/Velmora.Client/Shop/Windows/TaskItem1Controller.cs:"
+            },
+            // A family of children that code counts through.
+            {
+                "ui/home/unlock-panel.yaml",
+                "              UnlockItem$i: { repeat: 3",
+                "              UnlockItm$i: { repeat: 3",
+                "UIUnlockPanelController (src/Velmora.Client/Home/Decoration/UIUnlockPanelController.cs:"
+            },
+            // A child of a node that a window hands to a helper class, which binds it.
+            {
+                "ui/home/select-furniture.yaml",
+                "      DebugId: {",
+                "      DebugID: {",
+                "UIItemGroup (src/Velmora.Client/Home/Decoration/UIItemGroup.cs:67)"
             },
         };
 

@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using VelmSDK.Network.API;
 
 namespace Velmora.Driver.Hosting;
 
@@ -23,7 +25,9 @@ public enum LinkFault
 /// <summary>
 /// Stands between the game and its local server on a port of the loopback, and makes the server look stopped, hung or
 /// broken whenever asked, from one moment to the next. Connections under way when the fault changes keep the fault
-/// they started with, as a server that died would have left them.
+/// they started with, as a server that died would have left them; those carried through to the server are cut when a
+/// fault begins, as a server that stops drops them, so that the game's next request meets the fault too. It reads the
+/// head of each request that it fails, and keeps which routes met which fault.
 /// </summary>
 public sealed class FaultyLink : IDisposable
 {
@@ -33,6 +37,9 @@ public sealed class FaultyLink : IDisposable
     private readonly Uri server;
     private readonly CancellationTokenSource closing = new();
     private readonly Random random;
+    private readonly ConcurrentDictionary<(string Route, LinkFault Fault), int> met = new();
+    private CancellationTokenSource carried = new();
+    private volatile LinkFault fault;
 
     public FaultyLink(Uri server, int seed)
     {
@@ -46,7 +53,23 @@ public sealed class FaultyLink : IDisposable
     /// <summary>Where the game reaches the server through the link.</summary>
     public Uri Url { get; }
 
-    public LinkFault Fault { get; set; }
+    public LinkFault Fault
+    {
+        get => fault;
+        set
+        {
+            fault = value;
+            if (value != LinkFault.None)
+                Interlocked.Exchange(ref carried, new CancellationTokenSource()).Cancel();
+        }
+    }
+
+    /// <summary>
+    /// The routes whose requests met the fault: an API call as its verb and path (<c>POST /api/mail/claim</c>), any
+    /// other request as its HTTP verb and path without the query.
+    /// </summary>
+    public IReadOnlySet<string> RoutesMet(LinkFault kind) =>
+        met.Keys.Where(key => key.Fault == kind).Select(key => key.Route).ToHashSet();
 
     public void Dispose()
     {
@@ -68,17 +91,28 @@ public sealed class FaultyLink : IDisposable
             {
                 return;
             }
-            _ = Task.Run(() => Serve(game, Fault));
+            var now = Fault;
+            var token = carried.Token;
+            _ = Task.Run(() => Serve(game, now, token));
         }
     }
 
-    private async Task Serve(TcpClient game, LinkFault fault)
+    private async Task Serve(TcpClient game, LinkFault now, CancellationToken carriedToken)
     {
         using var _ = game;
         try
         {
             var stream = game.GetStream();
-            switch (fault)
+            if (now == LinkFault.None)
+            {
+                await Carry(stream, carriedToken).ConfigureAwait(false);
+                return;
+            }
+            var head = await ReadHead(stream).ConfigureAwait(false);
+            if (head.Length == 0)
+                return;
+            met.AddOrUpdate((RouteOf(head), now), 1, (_, count) => count + 1);
+            switch (now)
             {
                 case LinkFault.Stopped:
                     return;
@@ -87,21 +121,8 @@ public sealed class FaultyLink : IDisposable
                     var sink = new byte[BufferBytes];
                     while (await stream.ReadAsync(sink, closing.Token).ConfigureAwait(false) > 0) { }
                     return;
-                case LinkFault.Garbage:
-                    await stream.ReadAsync(new byte[BufferBytes], closing.Token).ConfigureAwait(false);
-                    await stream.WriteAsync(Garbage(), closing.Token).ConfigureAwait(false);
-                    return;
                 default:
-                    using (var upstream = new TcpClient())
-                    {
-                        await upstream.ConnectAsync(server.Host, server.Port, closing.Token).ConfigureAwait(false);
-                        var there = upstream.GetStream();
-                        await Task.WhenAny(
-                                stream.CopyToAsync(there, closing.Token),
-                                there.CopyToAsync(stream, closing.Token)
-                            )
-                            .ConfigureAwait(false);
-                    }
+                    await stream.WriteAsync(Garbage(), closing.Token).ConfigureAwait(false);
                     return;
             }
         }
@@ -110,6 +131,51 @@ public sealed class FaultyLink : IDisposable
         {
             // The game or the server went away; so does this connection.
         }
+    }
+
+    /// <summary>Carries the connection both ways until either end closes it or a fault begins.</summary>
+    private async Task Carry(NetworkStream stream, CancellationToken carriedToken)
+    {
+        using var both = CancellationTokenSource.CreateLinkedTokenSource(closing.Token, carriedToken);
+        using var upstream = new TcpClient();
+        await upstream.ConnectAsync(server.Host, server.Port, both.Token).ConfigureAwait(false);
+        var there = upstream.GetStream();
+        await Task.WhenAny(stream.CopyToAsync(there, both.Token), there.CopyToAsync(stream, both.Token))
+            .ConfigureAwait(false);
+    }
+
+    /// <summary>The request's line and headers, as far as they came; empty when the game sent nothing.</summary>
+    private async Task<string> ReadHead(NetworkStream stream)
+    {
+        var buffer = new byte[BufferBytes];
+        var length = 0;
+        while (length < buffer.Length)
+        {
+            var read = await stream.ReadAsync(buffer.AsMemory(length), closing.Token).ConfigureAwait(false);
+            if (read == 0)
+                break;
+            length += read;
+            var text = Encoding.ASCII.GetString(buffer, 0, length);
+            if (text.Contains("\r\n\r\n", StringComparison.Ordinal))
+                return text;
+        }
+        return Encoding.ASCII.GetString(buffer, 0, length);
+    }
+
+    /// <summary>The route of a request by its head: its API verb and path, or its HTTP verb and path.</summary>
+    internal static string RouteOf(string head)
+    {
+        var lines = head.Split("\r\n");
+        var words = lines[0].Split(' ');
+        var path = words.Length > 1 ? words[1].Split('?')[0] : "";
+        path = "/" + path.TrimStart('/');
+        var verb = words[0];
+        foreach (var line in lines.Skip(1))
+        {
+            if (line.StartsWith(WireHeaders.Method + ":", StringComparison.OrdinalIgnoreCase))
+                verb = line[(WireHeaders.Method.Length + 1)..].Trim();
+        }
+        return verb + " " + path;
     }
 
     /// <summary>Random bytes; half the time after the head of a successful reply, so that they reach the game's parser.</summary>

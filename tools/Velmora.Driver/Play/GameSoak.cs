@@ -21,7 +21,8 @@ public sealed record GameSoakTally(
     int Levels,
     int Stuck,
     int Faults,
-    int ServerFaults = 0
+    int ServerFaults = 0,
+    int ServerRoutes = 0
 )
 {
     public int Actions => Taps + Drags + Escapes;
@@ -36,13 +37,18 @@ public sealed record GameSoakTally(
             Levels + other.Levels,
             Stuck + other.Stuck,
             Faults + other.Faults,
-            ServerFaults + other.ServerFaults
+            ServerFaults + other.ServerFaults,
+            Math.Max(ServerRoutes, other.ServerRoutes)
         );
 
     public override string ToString() =>
         $"game soak: {Actions} actions ({Taps} taps, {Drags} drags, {Escapes} escapes) over {Seeds} seeds, "
         + $"{Starts} starts, {Levels} levels entered, {Stuck} times without a way on, {Faults} faults"
-        + (ServerFaults > 0 ? $"; the server stopped, hung or answered garbage {ServerFaults} times" : "");
+        + (
+            ServerFaults > 0
+                ? $"; the server stopped, hung or answered garbage {ServerFaults} times, on {ServerRoutes} routes"
+                : ""
+        );
 }
 
 /// <summary>
@@ -194,7 +200,8 @@ public static class GameSoak
                 levels,
                 stuck,
                 faults,
-                failing?.Failures ?? 0
+                failing?.Failures ?? 0,
+                setup.Link == null ? 0 : Enum.GetValues<LinkFault>().SelectMany(setup.Link.RoutesMet).Distinct().Count()
             );
         }
         finally

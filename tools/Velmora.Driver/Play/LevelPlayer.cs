@@ -18,12 +18,17 @@ namespace Velmora.Driver.Play;
 /// </param>
 /// <param name="newcomer">A new player's mistakes, made on top of the plan; none for a player who makes none.</param>
 /// <param name="burner">Food left to burn on purpose, once in each guide step; none for a player who saves it.</param>
+/// <param name="robot">
+/// The level's own debug robot cooks instead: the player only answers the guides and windows as above, and switches
+/// the robot on.
+/// </param>
 public sealed class LevelPlayer(
     InputQueue input,
     float pace = 1,
     bool idle = false,
     NewcomerHabits? newcomer = null,
-    FoodLeftToBurn? burner = null
+    FoodLeftToBurn? burner = null,
+    bool robot = false
 )
 {
     /// <summary>The least seconds between two taps.</summary>
@@ -88,8 +93,13 @@ public sealed class LevelPlayer(
             sinceTap = 0;
             return;
         }
-        if (Session is not { IsInit: true, IsPause: false, lvCollection: { DeskCtr: { } desk } level })
+        if (Session is not { IsInit: true, IsPause: false, lvCollection: { DeskCtr: { } desk } level } session)
             return;
+        if (robot && session.robotController is { } auto)
+        {
+            auto.Running = true;
+            return;
+        }
         if (burner?.Waits(desk, seconds) == true)
             return;
         if (newcomer != null && Mistake(desk))

@@ -20,6 +20,7 @@ namespace Velmora.Driver.Play;
 /// <param name="Events">
 /// The server runs its rotation of live events, each game from a turn of its own: the first from the rotation's first.
 /// </param>
+/// <param name="Robot">The level's debug robot cooks every level but the tutorial, which is played as it is taught.</param>
 public sealed record LevelRun(
     int Seeds = 5,
     string Only = "",
@@ -32,7 +33,8 @@ public sealed record LevelRun(
     bool Truck = false,
     bool Endless = false,
     bool Burn = false,
-    bool Events = false
+    bool Events = false,
+    bool Robot = false
 );
 
 /// <summary>
@@ -240,7 +242,8 @@ public static class LevelsCommand
                         series.Input,
                         run.Pace,
                         run.Idle && !tutorial,
-                        burner: run.Burn ? new FoodLeftToBurn(skips: seed - 1) : null
+                        burner: run.Burn ? new FoodLeftToBurn(skips: seed - 1) : null,
+                        robot: run.Robot && !tutorial
                     );
                     var outcome = series.Play(levelId, player: player);
                     while (watch.Take() is { } problem)

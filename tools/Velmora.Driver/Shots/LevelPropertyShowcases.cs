@@ -77,6 +77,28 @@ public sealed class LevelPropertyAllClearShowcase : WindowShowcase
 }
 
 /// <summary>
+/// The diner won in full, its window opened on the bakery's key box at the end of the list, paid for by the diner's
+/// keys: the last level stands in for the box, with the all-clear panel.
+/// </summary>
+public sealed class LevelPropertyDinerWonShowcase : WindowShowcase
+{
+    protected override bool HasOwnCurrencyBar => true;
+
+    public override string Name => "window-level-property-diner-won";
+
+    protected override void Show() =>
+        LevelShowcases.Open(
+            [],
+            selected: 2011,
+            progress: client =>
+            {
+                client.DebugUnlockLevel(1154, 3);
+                KeyModel.Instance.AddKey(15, default);
+            }
+        );
+}
+
+/// <summary>
 /// The level window with the bubble of the boost fragments open over it: a few fragments of three kinds gathered,
 /// and enough of the fourth to make its boost.
 /// </summary>
@@ -111,7 +133,17 @@ internal static class LevelShowcases
     public static void TapTheGuidedPlace() =>
         Tweens.After(0.5f, () => WorldGuideManager.Instance.OnTouchMaskEvent(GGTouchMaskEnum.Within, Vector2.Zero));
 
-    public static void Open(int[] won, int selected, int openRound = 0, bool guidesSeen = true)
+    /// <summary>
+    /// Opens the diner's window on a slot of the world, after the given wins, a round opened and whatever else the
+    /// player has come to.
+    /// </summary>
+    public static void Open(
+        int[] won,
+        int selected,
+        int openRound = 0,
+        bool guidesSeen = true,
+        Action<ClientMgr>? progress = null
+    )
     {
         VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();
@@ -148,6 +180,7 @@ internal static class LevelShowcases
                 client.CurWorldModel?.GetLevelModel(openRound)?.KeysCost() ?? 0,
                 true
             );
+        progress?.Invoke(client);
         if (client.CurWorldModel is not { } world)
             return;
         LevelPropertyController.Open(
@@ -155,7 +188,7 @@ internal static class LevelShowcases
             {
                 worldModel = world,
                 MapId = 1,
-                targetLevelModel = world.GetLevels("1")?.Find(level => level.IsTargetLevelModel(selected)),
+                targetLevelModel = world.Levels.Find(level => level.IsTargetLevelModel(selected)),
             }
         );
     }

@@ -4,13 +4,17 @@ using Velmora.Client.UI;
 namespace Velmora.Packer;
 
 /// <summary>
-/// Checks the children that views bind, declared as <see cref="ChildPath"/> fields, against their templates: a
-/// window's class by the window's path, a component by the nodes that carry it, a view of another view's child under
-/// that child, and any class by its <see cref="ViewOfAttribute"/>. A child that a view needs and its template lacks
-/// would silently not exist in the game. Registered windows that have no template yet are listed.
+/// Checks the children that views bind, declared as <see cref="ChildPath"/> fields or taken by a path in their code,
+/// against their templates: a window's class by the window's path, a component by the nodes that carry it, a view of
+/// another view's child under that child, a helper under the node that code hands it, and any class by its
+/// <see cref="ViewOfAttribute"/>. A child that a view needs and its template lacks would silently not exist in the
+/// game, and be found missing only when someone opens its window. Registered windows that have no template yet are
+/// listed.
 /// </summary>
 internal sealed class ChildPathRule : ILintRule
 {
+    private const string CodeFolder = "src/Velmora.Client";
+
     private const string WindowFolder = "Prefabs/UI/Cooking/";
     private const string BuiltInWindowFolder = "Loading/";
     private const string PadSuffix = "_Pad";
@@ -20,8 +24,25 @@ internal sealed class ChildPathRule : ILintRule
 
     private static readonly Dictionary<Type, ChildPath[]> PathsOfType = [];
 
+    // The code's own bindings, read only in a checkout of the game: content packed on its own has no code beside it.
+    private CodeBindings? code;
+    private readonly HashSet<(Type, SceneObject)> codeCheckedAt = [];
+
+    // Where each soft look-up was first missed, by its place in the code, or null once a template has its child: a
+    // node's own look-up says nothing when the child is missing, and some kinds of a cell leave such a child out.
+    private readonly Dictionary<
+        (string, int),
+        (CodeBinding Bound, Type Type, SceneObject Root, string Template)?
+    > softMisses = [];
+
     public void Check(PackContext context)
     {
+        var checkout = Path.GetFullPath(Path.Combine(context.Sources.Root, ".."));
+        var folder = Path.Combine(checkout, CodeFolder);
+        code =
+            context.IsGameCheckout && Directory.Exists(folder)
+                ? CodeBindings.Read(folder, file => Path.GetRelativePath(checkout, file))
+                : null;
         var checkedAt = new HashSet<(Type, SceneObject)>();
         var templates = context.Package.All<SceneObject>().ToList();
         foreach (var (path, template) in templates)
@@ -33,12 +54,25 @@ internal sealed class ChildPathRule : ILintRule
         foreach (var type in ViewTypes())
         foreach (var view in type.GetCustomAttributes<ViewOfAttribute>())
             context.Try(() => CheckViewOf(context, type, view, checkedAt));
+        foreach (var miss in softMisses.Values)
+            if (miss is var (bound, type, root, name))
+                ReportMissing(
+                    context,
+                    root,
+                    name,
+                    Shown(bound.Path),
+                    $"{type.Name} ({bound.File}:{bound.Line})",
+                    "or bind it where it is"
+                );
         NoteMissingWindows(context, templates.Select(template => template.Path).ToHashSet(StringComparer.Ordinal));
-        NoteUncheckedViews(context, checkedAt.Select(pair => pair.Item1));
+        NoteUncheckedViews(context, checkedAt.Concat(codeCheckedAt).Select(pair => pair.Item1));
     }
 
-    /// <summary>Views whose paths no template was found for: they need a <see cref="ViewOfAttribute"/>.</summary>
-    private static void NoteUncheckedViews(PackContext context, IEnumerable<Type> checkedTypes)
+    /// <summary>
+    /// Views whose paths no template was found for: they need a <see cref="ViewOfAttribute"/>, or the node they are
+    /// laid over handed to them where it is taken by its path.
+    /// </summary>
+    private void NoteUncheckedViews(PackContext context, IEnumerable<Type> checkedTypes)
     {
         var covered = new HashSet<Type>();
         foreach (var type in checkedTypes)
@@ -47,13 +81,14 @@ internal sealed class ChildPathRule : ILintRule
         foreach (
             var type in typeof(ChildPath)
                 .Assembly.GetTypes()
-                .Where(type => !covered.Contains(type) && !type.ContainsGenericParameters && PathsOf(type).Length > 0)
+                .Where(type => !covered.Contains(type) && !type.ContainsGenericParameters)
+                .Where(type => PathsOf(type).Length > 0 || code?.Of(type) is { Bindings.Count: > 0 })
                 .OrderBy(type => type.FullName, StringComparer.Ordinal)
         )
             context.Note($"warning: no template is known for the children that {type.Name} binds; give it [ViewOf]");
     }
 
-    private static void CheckComponents(
+    private void CheckComponents(
         PackContext context,
         SceneObject node,
         string templateName,
@@ -79,7 +114,7 @@ internal sealed class ChildPathRule : ILintRule
     private static IEnumerable<Type> ViewTypes() =>
         typeof(ChildPath).Assembly.GetTypes().Where(type => type.IsDefined(typeof(ViewOfAttribute), inherit: false));
 
-    private static void CheckViewOf(
+    private void CheckViewOf(
         PackContext context,
         Type type,
         ViewOfAttribute view,
@@ -112,8 +147,8 @@ internal sealed class ChildPathRule : ILintRule
         return (null, name);
     }
 
-    /// <summary>Every path that the type and its bases declare, under the node.</summary>
-    private static void Check(
+    /// <summary>Every path that the type and its bases declare or bind in code, under the node.</summary>
+    private void Check(
         PackContext context,
         Type type,
         SceneObject root,
@@ -122,6 +157,7 @@ internal sealed class ChildPathRule : ILintRule
     )
     {
         var paths = PathsOf(type);
+        CheckCode(context, type, root, templateName);
         if (paths.Length == 0 || !checkedAt.Add((type, root)))
             return;
         foreach (var child in paths)
@@ -145,6 +181,112 @@ internal sealed class ChildPathRule : ILintRule
                     Check(context, each, cell, templateName, checkedAt);
         }
     }
+
+    /// <summary>The children that the type's code binds by path under the node, and those of the helpers it hands nodes to.</summary>
+    private void CheckCode(PackContext context, Type type, SceneObject root, string templateName)
+    {
+        var (bindings, hands) = CodeOf(type);
+        if (bindings.Count == 0 && hands.Count == 0 || !codeCheckedAt.Add((type, root)))
+            return;
+        foreach (var bound in bindings)
+            if (Matches(root, bound.Path).Count > 0)
+                softMisses[(bound.File, bound.Line)] = null;
+            else if (bound.Soft)
+                softMisses.TryAdd((bound.File, bound.Line), (bound, type, root, templateName));
+            else
+                ReportMissing(
+                    context,
+                    root,
+                    templateName,
+                    Shown(bound.Path),
+                    $"{type.Name} ({bound.File}:{bound.Line})",
+                    "or bind it where it is"
+                );
+        CheckHands(context, hands, root, templateName);
+    }
+
+    /// <summary>The helpers that code hands nodes under the root, each under its node.</summary>
+    private void CheckHands(PackContext context, List<CodeHand> hands, SceneObject root, string templateName)
+    {
+        foreach (var hand in hands)
+        {
+            if (typeof(ChildPath).Assembly.GetType(hand.Helper) is not { } helper)
+                continue;
+            var nodes = Matches(root, hand.Path);
+            if (hand.Path.Contains(CodeBindings.EachChild, StringComparison.Ordinal))
+                CheckAcross(context, helper, nodes, templateName);
+            else
+                foreach (var node in nodes)
+                    CheckCode(context, helper, node, templateName);
+        }
+    }
+
+    /// <summary>
+    /// A helper that code lays over each child of a node, some of which may be of another kind (a row of cells
+    /// and a lock after them): each child that it binds must be in one of them at least.
+    /// </summary>
+    private void CheckAcross(PackContext context, Type helper, List<SceneObject> children, string templateName)
+    {
+        if (children.Count == 0 || !codeCheckedAt.Add((helper, children[0])))
+            return;
+        var (bindings, hands) = CodeOf(helper);
+        foreach (var bound in bindings)
+            if (!children.Any(child => Matches(child, bound.Path).Count > 0))
+                ReportMissing(
+                    context,
+                    children[0],
+                    templateName,
+                    Shown(bound.Path),
+                    $"{helper.Name} ({bound.File}:{bound.Line})",
+                    "or bind it where it is"
+                );
+        foreach (var child in children)
+            CheckHands(context, hands, child, templateName);
+    }
+
+    /// <summary>
+    /// The nodes under the root at a path of code, whose steps may hold <see cref="CodeBindings.EachChild"/>: a step
+    /// that is only that stands for each child, and one that holds it for each child whose name fits.
+    /// </summary>
+    internal static List<SceneObject> Matches(SceneObject root, string path)
+    {
+        if (!path.Contains(CodeBindings.EachChild, StringComparison.Ordinal))
+            return path.Length == 0 ? [root]
+                : root.Find(path) is { } node ? [node]
+                : [];
+        var nodes = new List<SceneObject> { root };
+        foreach (var step in path.Split('/'))
+        {
+            var fits = step.Contains(CodeBindings.EachChild, StringComparison.Ordinal)
+                ? new System.Text.RegularExpressions.Regex(
+                    "^"
+                        + string.Join(
+                            ".*",
+                            step.Split(CodeBindings.EachChild).Select(System.Text.RegularExpressions.Regex.Escape)
+                        )
+                        + "$"
+                )
+                : null;
+            nodes =
+            [
+                .. nodes.SelectMany(node =>
+                    fits == null
+                        ? node.Find(step) is { } child
+                            ? [child]
+                            : []
+                        : node.Children.Where(child => fits.IsMatch(child.Name))
+                ),
+            ];
+        }
+        return nodes;
+    }
+
+    /// <summary>A path of code as the lint names it when it finds nothing there: its values left out.</summary>
+    private static string Shown(string path) => path.Replace(CodeBindings.EachChild, "", StringComparison.Ordinal);
+
+    /// <summary>What the type's code binds by path and hands to helpers, with what it keeps of its bases'.</summary>
+    private (List<CodeBinding> Bindings, List<CodeHand> Hands) CodeOf(Type type) =>
+        code?.Of(type) is { } read ? (read.Bindings, read.Hands) : ([], []);
 
     private static bool HasComponent(SceneObject node, Type type)
     {

@@ -50,6 +50,46 @@ public sealed class TableManager : Manager<TableManager>
         return rows?.v ?? throw new JsonException($"No rows in the {typeof(T).Name} table");
     }
 
+    /// <summary>
+    /// Reads a made-up table of one row of the type, each key given a plain value of its kind, so that the reader's
+    /// first real table of that type does not wait for the reader to be built and compiled. Safe on any thread; it
+    /// touches no table and no game. False when the row type could not be read so, which only costs the head start.
+    /// </summary>
+    public static bool WarmReading(Type row)
+    {
+        var sample = new System.Text.StringBuilder("{\"v\":[{");
+        var first = true;
+        foreach (var member in ConfigJson.Tables.GetTypeInfo(row).Properties)
+        {
+            if (member.Set == null)
+                continue;
+            sample.Append(first ? "" : ",").Append(JsonSerializer.Serialize(member.Name)).Append(':');
+            sample.Append(SampleOf(member.PropertyType));
+            first = false;
+        }
+        sample.Append("}]}");
+        try
+        {
+            var read = typeof(TableManager).GetMethod(nameof(DeSerialize))!.MakeGenericMethod(row);
+            return read.Invoke(null, [sample.ToString()]) is System.Collections.IList { Count: 1 };
+        }
+        catch (System.Reflection.TargetInvocationException error) when (error.InnerException is JsonException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>A plain JSON value of the type: nothing for what may be null, else zero, false, "", [] or {}.</summary>
+    private static string SampleOf(Type type) =>
+        Nullable.GetUnderlyingType(type) != null ? "null"
+        : type == typeof(bool) ? "false"
+        : type.IsPrimitive || type.IsEnum || type == typeof(decimal) ? "0"
+        : type == typeof(string) ? "\"\""
+        : type.IsAssignableTo(typeof(System.Collections.IEnumerable))
+        && !type.IsAssignableTo(typeof(System.Collections.IDictionary))
+            ? "[]"
+        : "{}";
+
     /// <summary>The name a table is kept under: its row type's name in lower case without the word "table".</summary>
     public static string ResourceName(Type type) =>
         type.Name.ToLowerInvariant().Replace("table", "", StringComparison.Ordinal);

@@ -26,18 +26,19 @@ public static partial class CommonUtils
     public static string CountDown(long endSeconds, out bool isCountEnd, string finishStr) =>
         TQUtils.Remaining(endSeconds - (long)(APIManager.Instance.GetServerTime() / 1000), out isCountEnd, finishStr);
 
-    /// <summary>Milliseconds as a clock, with days in front once there are any.</summary>
+    /// <summary>Milliseconds as a clock, with days in front once there are any, in the player's units.</summary>
     public static string FormatLongToTimeStr(long l, bool usingFullFormat = true)
     {
         var span = TimeSpan.FromSeconds(Math.Clamp(l / 1000, 0, TimeConst.MaxSeconds));
         if (span.Days == 0)
             return Invariant($"{span.Hours:D2}:{span.Minutes:D2}:{span.Seconds:D2}");
+        var units = TimeUnits.Current;
         if (usingFullFormat)
-            return Invariant($"{span.Days}d {span.Hours:D2}:{span.Minutes:D2}");
+            return Invariant($"{span.Days}{units.Day} {span.Hours:D2}:{span.Minutes:D2}");
         // Half an hour or more counts as an hour, so that a day and a bit does not read as a day.
         return span.Hours > 0 || span.Minutes >= 30
-            ? Invariant($"{span.Days}d {Math.Max(1, span.Hours)}h")
-            : Invariant($"{span.Days}d");
+            ? Invariant($"{span.Days}{units.Day} {Math.Max(1, span.Hours)}{units.Hour}")
+            : Invariant($"{span.Days}{units.Day}");
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ public static partial class TQUtils
 
     public static long ServerTimeSecond() => GetTimeStamp() / 1000;
 
-    /// <summary>Seconds as "59:59", "23:59:59", "1d" or "1d 01h".</summary>
+    /// <summary>Seconds as "59:59", "23:59:59", "1d" or "1d 01h", the days and hours in the player's units.</summary>
     public static string displayTimeStr(int second)
     {
         var (hours, days) = (second / SecondsPerHour, second / SecondsPerDay);
@@ -25,8 +25,10 @@ public static partial class TQUtils
             return Invariant($"{minutes:d2}:{seconds:d2}");
         if (second < SecondsPerDay)
             return Invariant($"{hours:d2}:{minutes:d2}:{seconds:d2}");
-        var hoursLeft = hours - days * 24;
-        return hoursLeft == 0 ? Invariant($"{days}d") : Invariant($"{days}d {hoursLeft:d2}h");
+        var (hoursLeft, units) = (hours - days * 24, TimeUnits.Current);
+        return hoursLeft == 0
+            ? Invariant($"{days}{units.Day}")
+            : Invariant($"{days}{units.Day} {hoursLeft:d2}{units.Hour}");
     }
 
     public static string CountDown(long endSeconds, out bool isCountEnd, string finishStr) =>

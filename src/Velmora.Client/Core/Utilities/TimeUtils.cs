@@ -19,16 +19,17 @@ public class TimeUtils
 
     public static string GetDateByTimeStamp(long timeStamp) => GetDateTimeString(GetDateTime(timeStamp));
 
-    /// <summary>The two largest units of a duration, or only the largest.</summary>
+    /// <summary>The two largest units of a duration, or only the largest, in the player's units.</summary>
     public static string GetTimeString(int second, bool shortStr)
     {
         const int secondsPerDay = 86400;
         var (days, hours, minutes) = (second / secondsPerDay, second / 3600, second % 3600 / 60);
-        return hours == 0 ? Units(minutes, 'm', second % 60, 's')
-            : second >= secondsPerDay ? Units(days, 'd', hours - days * 24, 'h')
-            : Units(hours, 'h', minutes, 'm');
+        var units = TimeUnits.Current;
+        return hours == 0 ? Units(minutes, units.Minute, second % 60, units.Second)
+            : second >= secondsPerDay ? Units(days, units.Day, hours - days * 24, units.Hour)
+            : Units(hours, units.Hour, minutes, units.Minute);
 
-        string Units(int large, char largeUnit, int small, char smallUnit) =>
+        string Units(int large, string largeUnit, int small, string smallUnit) =>
             shortStr ? Invariant($"{large}{largeUnit}") : Invariant($"{large}{largeUnit}{small:d2}{smallUnit}");
     }
 }

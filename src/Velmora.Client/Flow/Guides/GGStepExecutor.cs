@@ -75,10 +75,19 @@ public sealed class GGStepExecutor(GGStep step, CookingGuideManager manager)
         {
             var at = StepInfo.DialogPos ?? throw new FormatException("A step that speaks needs DialogPos.");
             GuideMgr.GuideNpcSayComponent?.NpcSay(StepInfo.DialogKey, new Vector2(at[0], at[1]));
-            // The customers and what they ask for stay in view while the cook talks about them.
-            GuideMgr.GuideNpcSayComponent?.KeepClearOf(CustomersAndOrders());
+            // The customers and what they ask for stay in view while the cook talks about them, and so does the
+            // burnt food that she points at.
+            GuideMgr.GuideNpcSayComponent?.KeepClearOf(CustomersAndOrders(), BurntTapArea());
         }
     }
+
+    /// <summary>The tap area of the cooker whose burnt food the step points at; none for other steps.</summary>
+    private SceneObject? BurntTapArea() =>
+        StepInfo.HoleBindType == (int)GGHoleBindTypeEnum.BurntArea
+        && Level?.DeskCtr is { } desk
+        && (GuideMgr.TaughtBurn ?? GuideMgr.TriggerEventData) is { } burn
+            ? desk.TapAreaOf(burn.BurnAreaId)
+            : null;
 
     private IEnumerable<SceneObject> CustomersAndOrders()
     {

@@ -41,9 +41,10 @@ public sealed class GuideNpcSay : Behaviour
 
     /// <summary>
     /// Moves the cook and her bubble sideways, as little as will do, off each of those nodes that shows, such as a
-    /// customer's order that her line speaks of; where no place along her row leaves them all clear, she stays.
+    /// customer's order that her line speaks of, and off a desk's tap area, which is never shown itself, such as that
+    /// of the cooker her line points at; where no place along her row leaves them all clear, she stays.
     /// </summary>
-    public void KeepClearOf(IEnumerable<SceneObject> shown)
+    public void KeepClearOf(IEnumerable<SceneObject> shown, SceneObject? tapArea = null)
     {
         if (!Owner.ActiveSelf || Owner.Parent is not { } parent)
             return;
@@ -54,6 +55,8 @@ public sealed class GuideNpcSay : Behaviour
             if (node.ActiveInHierarchy)
                 keep.Add(node.Rect.Transformed(node.LocalToWorld).Transformed(toParent));
         }
+        if (tapArea != null)
+            keep.Add(tapArea.Rect.Transformed(tapArea.LocalToWorld).Transformed(toParent));
         var own = Owner.Rect.Transformed(Owner.LocalToWorld).Transformed(toParent);
         if (keep.Count == 0 || !keep.Exists(own.Overlaps))
             return;

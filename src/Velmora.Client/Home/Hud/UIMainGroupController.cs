@@ -25,6 +25,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     private const float StripGap = 12;
     private const string ActivityContentPath = "Root/ActivityUI/Viewport/Content";
     private static readonly ChildPath ActivityButtonsPath = new(ActivityContentPath + "/InsertActivityGroup");
+    private static readonly ChildPath ActivityEndSpacePath = new(ActivityContentPath + "/EndSpace");
     private const string SettingsPath = "Root/IntegrationButton";
     private const string LeftColumnPath = "Root/LeftUI";
     private static readonly ChildPath<ScrollView> ActivityScrollPath = new(ActivityStripPath + "/Viewport");
@@ -89,6 +90,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     private readonly float[] targetY = new float[Groups.Length];
     private SceneObject? activityContent;
     private float? fullStripWidth;
+    private float? endSpaceWidth;
     private ScrollView? activityScroll;
     private Button? prevButton;
     private Button? nextButton;
@@ -341,6 +343,8 @@ public sealed partial class UIMainGroupController : UIWindowController
         RegisterGuideTargets();
         SaveDoneSteps();
         updateRoomInfo();
+        // A level won since the column last looked may have opened an event: its button joins the column now.
+        ActivityButtons?.ReloadFromData(null);
         _RefreshUI();
         DestroyOtherHuds();
         UIManager.Instance.WarmWindows();
@@ -488,9 +492,14 @@ public sealed partial class UIMainGroupController : UIWindowController
         fullStripWidth ??= strip.SizeDelta.X;
         var margins = strip.Size.X - viewport.Size.X;
         var room = fullStripWidth.Value - margins;
+        // The content's width as its buttons give it, without the room that an earlier far page added at its end.
+        SetEndSpace(0);
         var contentWidth = activityContent.ActiveInHierarchy ? activityContent.Size.X : 0;
         var scrolls = contentWidth > room;
         var viewportWidth = scrolls ? WholeButtonsWidth(room) : room;
+        var farRoom = scrolls ? FarPageRoom(contentWidth - viewportWidth) : 0;
+        SetEndSpace(farRoom);
+        contentWidth += farRoom;
         strip.SizeDelta = strip.SizeDelta with { X = viewportWidth + margins };
         prevButton?.Owner.SetActive(scrolls);
         nextButton?.Owner.SetActive(scrolls);
@@ -503,6 +512,17 @@ public sealed partial class UIMainGroupController : UIWindowController
         };
         // The room's bubbles step out from under the buttons that the strip now shows.
         UIDecorationMainController.Instance?.KeepBubblesClearOfTheHud();
+    }
+
+    /// <summary>Gives the content's end its own room and that much more, and lays the content out at once.</summary>
+    private void SetEndSpace(float extra)
+    {
+        if (ActivityEndSpacePath.In(Owner) is not { } endSpace || activityContent == null)
+            return;
+        endSpaceWidth ??= endSpace.SizeDelta.X;
+        endSpace.SizeDelta = endSpace.SizeDelta with { X = endSpaceWidth.Value + extra };
+        if (activityContent.ActiveInHierarchy)
+            Velmora.Engine.UI.Layout.RebuildNow(activityContent);
     }
 
     /// <summary>
@@ -563,6 +583,29 @@ public sealed partial class UIMainGroupController : UIWindowController
         return shown > 0 ? shown : room;
     }
 
+    /// <summary>
+    /// The room to add after the last button so that the strip's far page begins between two buttons: with buttons of
+    /// different widths, the far end that lines up the last button with the strip's edge may cut the first one shown
+    /// there; the page then begins right after that button and leaves the room over at its end.
+    /// </summary>
+    /// <param name="farPageStart">Where, from the content's left end, the far page begins without the room.</param>
+    private float FarPageRoom(float farPageStart)
+    {
+        if (ActivityButtonsPath.In(Owner) is not { } buttons)
+            return 0;
+        var left = StripGap * 2;
+        foreach (var button in buttons.Children)
+        {
+            if (!button.ActiveSelf || button.Name == "Spacer")
+                continue;
+            var right = left + button.Size.X;
+            if (left < farPageStart - 0.5f && right > farPageStart + 0.5f)
+                return right - farPageStart;
+            left = right + StripGap;
+        }
+        return 0;
+    }
+
     /// <summary>The event strip shows where there are events to show: not on the truck map nor in a holiday room.</summary>
     public IEnumerator<Wait> RefreshScrollBtns()
     {
@@ -572,21 +615,85 @@ public sealed partial class UIMainGroupController : UIWindowController
         yield return Wait.Frame;
     }
 
-    /// <summary>Moves the event strip to one end.</summary>
+    /// <summary>Moves the event strip a page back or on; each page begins between two buttons and shows them whole.</summary>
     private void moveScroll(bool moveLeft)
     {
         if (activityContent == null || activityContent.Parent is not { } viewport)
             return;
         var excess = Math.Max(activityContent.Size.X - viewport.Size.X, 0);
-        activityContent.TweenAnchoredX(moveLeft ? excess : 0, MoveSeconds);
-        prevButton?.Interactable = !moveLeft;
-        nextButton?.Interactable = moveLeft;
+        // How far from the content's left end the strip shows now, a drag's place too.
+        var shown = excess - activityContent.AnchoredPosition.X;
+        var pages = StripPages(viewport.Size.X, excess);
+        var target = moveLeft
+            ? pages.LastOrDefault(page => page < shown - 0.5f)
+            : pages.FirstOrDefault(page => page > shown + 0.5f, excess);
+        Tweens.Kill(activityContent);
+        activityContent.TweenAnchoredX(excess - target, MoveSeconds);
+        prevButton?.Interactable = target > 0.5f;
+        nextButton?.Interactable = target < excess - 0.5f;
+    }
+
+    /// <summary>
+    /// Where, from the content's left end, each page of the strip begins: the first at the start, each next one right
+    /// after the last button that the page before shows whole, and the last at the far end.
+    /// </summary>
+    private List<float> StripPages(float width, float farEnd)
+    {
+        List<float> pages = [0];
+        if (ActivityButtonsPath.In(Owner) is not { } buttons)
+            return pages;
+        var (left, lastRight) = (StripGap * 2, 0f);
+        foreach (var button in buttons.Children)
+        {
+            if (!button.ActiveSelf || button.Name == "Spacer")
+                continue;
+            var right = left + button.Size.X;
+            if (right > pages[^1] + width + 0.5f)
+            {
+                if (lastRight >= farEnd - 0.5f)
+                    break;
+                pages.Add(lastRight);
+            }
+            (lastRight, left) = (right, right + StripGap);
+        }
+        if (farEnd > pages[^1] + 0.5f)
+            pages.Add(farEnd);
+        return pages;
     }
 
     private void OnStripScrolled(Vector2 position)
     {
         prevButton?.Interactable = position.X > 0;
         nextButton?.Interactable = position.X < 1;
+        HideCutButtons();
+    }
+
+    /// <summary>
+    /// A button that the strip's edge cuts is not shown, nor takes a tap, until it shows whole: the pages between the
+    /// ends, whose edges may fall inside a button where their widths differ, show only whole buttons.
+    /// </summary>
+    private void HideCutButtons()
+    {
+        if (activityContent?.Parent is not { } viewport || ActivityButtonsPath.In(Owner) is not { } buttons)
+            return;
+        var shown = viewport.ScreenBounds();
+        foreach (var button in buttons.Children)
+        {
+            if (!button.ActiveSelf || button.Name == "Spacer")
+                continue;
+            var bounds = button.ScreenBounds();
+            var cut =
+                (bounds.X < shown.X - 0.5f && bounds.XMax > shown.X + 0.5f)
+                || (bounds.X < shown.XMax - 0.5f && bounds.XMax > shown.XMax + 0.5f);
+            if (button.Get<CanvasGroup>() is not { } group)
+            {
+                if (!cut)
+                    continue;
+                group = button.Add<CanvasGroup>();
+            }
+            group.Alpha = cut ? 0 : 1;
+            group.BlocksPointer = !cut;
+        }
     }
 
     /// <summary>

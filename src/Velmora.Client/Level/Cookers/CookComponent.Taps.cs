@@ -124,6 +124,20 @@ public sealed partial class CookComponent
     /// <summary>The food of the finished phase; 0, which nothing takes, when the phase has no formula.</summary>
     private int FinishedOutput() => FinishedFormula()?.OutPut ?? 0;
 
+    /// <summary>
+    /// Whether the cooker holds a done food for the plates that no plate takes now, as a fried egg waits while no
+    /// plate holds toast for it.
+    /// </summary>
+    internal bool HoldsFoodNoPlateTakes() =>
+        IsUnlock
+        && CookType == CookComponentTypeEnum.E_ProcessRawMachine_PlateArea
+        && !IsIdle()
+        && !IsWork()
+        && !IsOverCooked
+        && PhaseIndex > 0
+        && FinishedFormula() is { } done
+        && Desk?.Precheck_AddChildFoodToPlate(done.OutPut) == false;
+
     /// <summary>What a tap hands on once the cooker has finished a phase; 0 before that.</summary>
     public int FinishedFood => FinishedOutput();
 

@@ -33,6 +33,9 @@ public sealed partial class DeskController
     /// <summary>What a tap tells on a plate whose dish an order still builds on, such as toast that waits for its egg.</summary>
     public const string UnfinishedHintKey = "UI_tap_hint_unfinished";
 
+    /// <summary>What a tap tells on a cooker whose done food no plate takes yet, such as an egg before any toast.</summary>
+    public const string NoPlateHintKey = "UI_tap_hint_no_plate";
+
     /// <summary>The devices under the tap being handled, nearest area first; kept to spare the frame an allocation.</summary>
     private readonly List<(SceneObject Area, BaseComponent Device)> hits = [];
 
@@ -156,20 +159,24 @@ public sealed partial class DeskController
             heldTapLeft = HeldTapSeconds;
         }
         var key = IdleTapHintKey(device);
-        // An unfinished dish is told so without the bin's nod, which would say to throw it away.
-        if (key == UnfinishedHintKey)
+        // An unfinished dish, or a food that waits for one, is told so without the bin's nod, which would say to
+        // throw it away.
+        if (key is UnfinishedHintKey or NoPlateHintKey)
             Level.GameUICtr?.ShowTapHint(device.Owner.Position.XY(), key);
         else if (key != null)
             ShowThrowHint(device, key);
     }
 
     /// <summary>
-    /// The hint of a tap that did nothing on a device whose food only a double tap clears: a burnt food is to be
-    /// thrown away, and so is a dish that nobody wants; but a dish that a waiting order still builds on is only
-    /// unfinished, and is not to be thrown away. None where no double tap would throw anything.
+    /// The hint of a tap that did nothing: a done food that no plate takes waits for its dish to be started on a
+    /// plate; on a device whose food only a double tap clears, a burnt food is to be thrown away, and so is a dish
+    /// that nobody wants; but a dish that a waiting order still builds on is only unfinished, and is not to be
+    /// thrown away. None where no double tap would throw anything.
     /// </summary>
     internal string? IdleTapHintKey(BaseComponent device)
     {
+        if (device is CookComponent { } cook && cook.HoldsFoodNoPlateTakes())
+            return NoPlateHintKey;
         if (!AllowDoubleClickDesk || !device.Precheck_OnDoubleClick())
             return null;
         if (device is not PlateComponent plate)
@@ -178,6 +185,10 @@ public sealed partial class DeskController
             ? UnfinishedHintKey
             : UnorderedHintKey;
     }
+
+    /// <summary>The tap area of the device of that area id; none when the desk has no such device.</summary>
+    public SceneObject? TapAreaOf(int areaId) =>
+        ResponseAreas.Find(area => ResponseMap.GetValueOrDefault(area.Name)?.BaseAreaId == areaId);
 
     /// <summary>Tells over the device that a double tap throws its food away, and nods the bin that takes it.</summary>
     public void ShowThrowHint(BaseComponent device, string key) => ShowThrowHint(device.Owner, key);

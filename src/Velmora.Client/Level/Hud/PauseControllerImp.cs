@@ -12,6 +12,7 @@ namespace Velmora;
 /// The pause window of a cooking level: pauses it, shows its title, lets the player switch on the four pre-level
 /// boosts from the stock for the rest of the level, resumes it or leaves it.
 /// </summary>
+[ViewOf(UINameConst.UICookingPause)]
 public sealed class PauseControllerImp : IPauseControllerImp
 {
     private const string BoostPathPrefix = "Pause/BoostGroup/Boost/Boost";

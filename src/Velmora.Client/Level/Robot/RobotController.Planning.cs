@@ -33,6 +33,8 @@ public sealed partial class RobotController
                 continue;
             var input = ingredients.Count > 0 ? ingredients[0] : formula.OutPut;
             var output = formula.OutPut;
+            if (input != output)
+                output = DoneFood(maps, formula);
             if (input == output)
             {
                 // A cooker that makes the food from nothing tapped in is started by a tap of its own.
@@ -86,6 +88,27 @@ public sealed partial class RobotController
     }
 
     /// <summary>
+    /// What a cooker's first phase of the formula ends in: its output, or for a food turned over halfway, such as
+    /// dumplings seared on one side, the food that the side after the turn finishes, which is what lands on a plate.
+    /// </summary>
+    private static int DoneFood(MapConfigSet maps, FormulaConfig formula)
+    {
+        foreach (var region in maps.CookRegionConfigs ?? [])
+        {
+            var firsts = region.PhaseFormulaId1_List ?? [region.PhaseFormulaId1];
+            var index = firsts.IndexOf(formula.Id);
+            if (index < 0)
+                continue;
+            var third = region.PhaseFormulaId3_List?[index] ?? region.PhaseFormulaId3;
+            if (third < 1)
+                return formula.OutPut;
+            var second = region.PhaseFormulaId2_List?[index] ?? region.PhaseFormulaId2;
+            return maps.GetFormulaConfigById(second)?.OutPut ?? formula.OutPut;
+        }
+        return formula.OutPut;
+    }
+
+    /// <summary>
     /// How many of each step may be under way: one where its food stands ready, else a plate each. Steps that tap the
     /// same input share its places, as many as the step with the most: a step whose product no plate takes, such as a
     /// bun tapped towards a whole burger, leaves the places of the lone bun that the plates do take.
@@ -101,26 +124,49 @@ public sealed partial class RobotController
                 prepareLimits[step.Input] = Math.Max(prepareLimits.GetValueOrDefault(step.Input), 1);
                 continue;
             }
-            var wanted = step.Box != 0 ? step.Box : step.Output;
-            // A plate that holds a dish built on the product takes it as well as one that holds the product itself.
-            var builtOn =
-                step.Box != 0
-                    ? []
-                    : (Maps?.FoodConfigs ?? [])
-                        .Where(food => food.Ingredients is [var first, ..] && first == step.Output)
-                        .Select(food => food.Id)
-                        .ToHashSet();
-            var plates = 0;
-            foreach (var plate in desk.PlateComponents)
-            {
-                if (
-                    plate.IsUnlock
-                    && plate.PlateRegionConfig?.SupplyMaterials is { } supplies
-                    && (supplies.Contains(wanted) || supplies.Any(builtOn.Contains))
-                )
-                    plates++;
-            }
+            var plates = desk.PlateComponents.Count(plate => Takes(plate, step));
+            // A food that its cooker hands straight to the customer, such as tea steeped in its cup, takes no plate:
+            // each such cooker that takes the input is a place.
+            if (plates == 0)
+                plates = desk.CookComponents.Count(cook => ServesStraight(cook) && Cooks(cook, step.Input));
             prepareLimits[step.Input] = Math.Max(prepareLimits.GetValueOrDefault(step.Input), plates);
+        }
+    }
+
+    /// <summary>
+    /// Whether an unlocked plate takes the step's product: its box, or the product itself or a dish built on it, since
+    /// a plate that holds a dish built on the product takes it as well as one that holds the product itself.
+    /// </summary>
+    private bool Takes(PlateComponent plate, PrepareStruct step)
+    {
+        if (!plate.IsUnlock || plate.PlateRegionConfig?.SupplyMaterials is not { } supplies)
+            return false;
+        if (step.Box != 0)
+            return supplies.Contains(step.Box);
+        return supplies.Contains(step.Output)
+            || supplies.Exists(supply =>
+                Maps?.GetFoodConfigByFoodId(supply)?.Ingredients is [var first, ..] && first == step.Output
+            );
+    }
+
+    /// <summary>
+    /// The inputs of the steps whose products share a plate with another step's, such as the bakery's waffles and
+    /// sponges: the first of them would otherwise fill every plate and leave the other nowhere to go.
+    /// </summary>
+    private void InitSharedPlates()
+    {
+        sharedPlateInputs.Clear();
+        if (Desk is not { } desk)
+            return;
+        foreach (var plate in desk.PlateComponents)
+        {
+            var inputs = foodsToPrepare
+                .Where(step => Takes(plate, step))
+                .Select(step => step.Input)
+                .Distinct()
+                .ToList();
+            if (inputs.Count > 1)
+                sharedPlateInputs.UnionWith(inputs);
         }
     }
 
@@ -254,6 +300,13 @@ public sealed partial class RobotController
                 return StartCooking(desk, ingredient);
             break;
         }
+        // A part goes onto the first plate that takes it: where that is another plate, such as one whose sponge takes
+        // the berry meant for a waffle, the tap would build there a dish that nobody ordered.
+        if (
+            taps.Count > 0
+            && desk.PlateComponents.Find(other => other.AddChildFood(ingredients[placed], true)) != plate
+        )
+            return false;
         plateMergeLock[plate.BaseAreaId] = PlateLockPasses;
         foreach (var tap in taps)
             AddAction(new RobotAction(tap));
@@ -335,6 +388,83 @@ public sealed partial class RobotController
         DebugUtil.Log("[robot] cook {0} for {1}", raw, part);
         AddAction(new RobotAction(source));
         return true;
+    }
+
+    /// <summary>An unlocked cooker that serves what it has made to the customer who ordered it.</summary>
+    private static bool ServesStraight(CookComponent cook) =>
+        cook.IsUnlock && cook.CookType == CookComponentTypeEnum.E_ProcessRawMachine_SelfArea;
+
+    /// <summary>
+    /// Whether what the step makes has somewhere to go, beyond the places that its limit counts: a food that a cooker
+    /// hands straight to a guest, a batch for the racks, and a base on plates that another base takes too, each only
+    /// when it is wanted, since one that finds nobody and no room spoils in its cooker or takes another's plate.
+    /// </summary>
+    private bool HasSomewhereToGo(DeskController desk, PrepareStruct step) =>
+        WantedFromCooker(desk, step) && RoomOnTheSources(desk, step) && WantedOnSharedPlates(desk, step);
+
+    /// <summary>
+    /// A step whose cooker serves its product straight to a customer, such as tea steeped in its cup, starts only
+    /// while the open orders want more of it than the cookers make; a food on its way to a guest is still on the
+    /// orders until it lands, so none starts while one flies.
+    /// </summary>
+    private bool WantedFromCooker(DeskController desk, PrepareStruct step)
+    {
+        var (serves, making) = (false, 0);
+        foreach (var cook in desk.CookComponents)
+        {
+            if (!ServesStraight(cook) || !Cooks(cook, step.Input))
+                continue;
+            serves = true;
+            if (!cook.IsIdle() && !cook.IsOverCooked && cook.CurrentFoodConfig?.Id == step.Input)
+                making++;
+        }
+        return !serves || (!desk.IfHasFoodFlying() && orderFoods.GetValueOrDefault(step.Output) > making);
+    }
+
+    /// <summary>
+    /// A raw food that a cooker turns into a food kept on its own sources, such as dough baked into croissants for the
+    /// racks, goes in only while a source lacks that food: a batch that finds the racks full burns in the oven.
+    /// </summary>
+    private static bool RoomOnTheSources(DeskController desk, PrepareStruct step)
+    {
+        var batches = desk.CookComponents.Exists(cook =>
+            cook.IsUnlock && cook.IsProcessRawMachine() && Cooks(cook, step.Input)
+        );
+        var kept = desk.FoodComponents.Exists(source => source.IsUnlock && FoodOf(source) == step.Output);
+        return !batches || !kept || desk.IsLackLimitFood(step.Output);
+    }
+
+    /// <summary>
+    /// A base whose plates another base takes too starts only while the open orders want more dishes built on it than
+    /// the cookers make and the plates hold the start of: a dish that has gone past what anyone ordered, such as a
+    /// berry cream waffle where a chocolate one is wanted, holds a plate but no longer counts.
+    /// </summary>
+    private bool WantedOnSharedPlates(DeskController desk, PrepareStruct step)
+    {
+        if (!sharedPlateInputs.Contains(step.Input) || Maps is not { } maps)
+            return true;
+        var wanted = new List<List<int>>();
+        foreach (var order in orders.Values)
+        {
+            foreach (var food in order.Foods)
+            {
+                if (food > 0 && prepareOutputMap.TryGetValue(food, out var input) && input == step.Input)
+                    wanted.Add(maps.GetFoodConfigByFoodId(food)?.Ingredients ?? []);
+            }
+        }
+        var held = desk.PlateComponents.Count(plate =>
+            plate.IsUnlock
+            && maps.GetFoodConfigByFoodId(plate.CurrentFoodId)?.Ingredients is { Count: > 0 } parts
+            && wanted.Exists(dish => dish.Count >= parts.Count && StartsWith(dish, parts))
+        );
+        held += desk.CookComponents.Count(cook =>
+            cook.IsUnlock
+            && !cook.IsIdle()
+            && !cook.IsOverCooked
+            && Cooks(cook, step.Input)
+            && cook.CurrentFoodConfig?.Id == step.Input
+        );
+        return wanted.Count > held;
     }
 
     private static bool Cooks(CookComponent cook, int raw) =>
@@ -440,7 +570,7 @@ public sealed partial class RobotController
             // A tap that its device would not take now, such as bread while the toaster is busy, or a second tap on a
             // tray whose one bun a queued tap already takes, would use up the place and never fill it.
             var tap = ReadyToPrepare(step);
-            if (tap == null)
+            if (tap == null || Desk is not { } desk || !HasSomewhereToGo(desk, step))
                 continue;
             AddAction(new RobotAction(tap));
             if (step.Box != 0 && step.BoxComponent != null)

@@ -31,6 +31,9 @@ public sealed partial class RobotController
     /// <summary>Per part that a cooker makes and a dish takes on its base: the source of the raw food it is made of.</summary>
     private readonly Dictionary<int, FoodComponent> cookedParts = [];
 
+    /// <summary>The inputs of the steps whose products share a plate with another step's product.</summary>
+    private readonly HashSet<int> sharedPlateInputs = [];
+
     /// <summary>The switch; nothing is planned or done while it is off, though the orders are still followed.</summary>
     public bool Running { get; set; }
 
@@ -55,6 +58,7 @@ public sealed partial class RobotController
         InitPrepareLimits();
         InitPrepareOutputMap();
         InitCookedParts();
+        InitSharedPlates();
         Bus.AddListener(RobotEventConst.C_GameStart, OnGameStart);
         Bus.AddListener(RobotEventConst.C_GameEnd, OnGameEnd);
         Bus.AddListener<int, Customer>(RobotEventConst.C_ProvideFood, OnCustomerProvideFood);

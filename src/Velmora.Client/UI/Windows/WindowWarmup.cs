@@ -1,12 +1,14 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using VelmSDK.Config;
 
 namespace Velmora.Client.UI;
 
 /// <summary>
 /// Compiles the code of windows ahead of their first opening, on a low-priority thread of its own, so that the first
-/// tap on a button does not wait for the runtime to compile the window's code. The thread only asks the runtime to
-/// prepare methods: it creates, reads and changes no scene object, and it stops between two methods when asked to.
+/// tap on a button does not wait for the runtime to compile the window's code, nor for the reader of a record table
+/// that a window reads as it opens. The thread only asks the runtime to prepare methods and reads made-up tables: it
+/// creates, reads and changes no scene object and no game's table, and it stops between two steps when asked to.
 /// </summary>
 public sealed class WindowWarmup : IDisposable
 {
@@ -24,14 +26,17 @@ public sealed class WindowWarmup : IDisposable
     private static readonly Assembly Engine = typeof(SceneObject).Assembly;
 
     private readonly IReadOnlyList<Type> types;
+    private readonly IReadOnlyList<Type> tables;
     private readonly CancellationTokenSource stop = new();
     private readonly Thread thread;
     private int prepared;
+    private int tablesRead;
 
-    /// <summary>A warm-up of the types, which <see cref="Start"/> sets going.</summary>
-    public WindowWarmup(IReadOnlyList<Type> types)
+    /// <summary>A warm-up of the types, and of reading the tables of the row types, which <see cref="Start"/> sets going.</summary>
+    public WindowWarmup(IReadOnlyList<Type> types, IReadOnlyList<Type>? tables = null)
     {
         this.types = types;
+        this.tables = tables ?? [];
         thread = new Thread(Run)
         {
             Name = "window warm-up",
@@ -45,6 +50,12 @@ public sealed class WindowWarmup : IDisposable
 
     /// <summary>The methods prepared so far.</summary>
     public int Prepared => Volatile.Read(ref prepared);
+
+    /// <summary>The row types of the tables whose reading is warmed, after the methods.</summary>
+    public IReadOnlyList<Type> Tables => tables;
+
+    /// <summary>The tables whose reading has been warmed so far.</summary>
+    public int TablesRead => Volatile.Read(ref tablesRead);
 
     /// <summary>The id of the warm-up's thread, for telling it apart from the frame thread.</summary>
     public int ThreadId => thread.ManagedThreadId;
@@ -139,5 +150,30 @@ public sealed class WindowWarmup : IDisposable
                 }
             }
         }
+        foreach (var row in tables)
+        {
+            if (token.IsCancellationRequested)
+                return;
+            try
+            {
+                if (TableManager.WarmReading(row))
+                    Interlocked.Increment(ref tablesRead);
+            }
+            catch (Exception)
+            {
+                // As with a method: the table's first real reading builds its reader, or fails, as it would unwarmed.
+            }
+        }
     }
+
+    /// <summary>Every kind of record table row that the game reads.</summary>
+    public static IReadOnlyList<Type> TableRows() =>
+        [
+            .. typeof(TableBase)
+                .Assembly.GetTypes()
+                .Where(type =>
+                    type.IsSubclassOf(typeof(TableBase)) && !type.IsAbstract && !type.ContainsGenericParameters
+                )
+                .OrderBy(type => type.FullName, StringComparer.Ordinal),
+        ];
 }

@@ -162,8 +162,10 @@ public sealed class LevelListController : Behaviour
     }
 
     /// <summary>
-    /// Selects a slot's cell and shows its panel: none for a key box, the three-star panel for a slot won in full,
-    /// the start panel otherwise. A slot of a later restaurant falls back to the last cell, its key box.
+    /// Selects a slot's cell and shows its panel: the three-star panel for a slot won in full, the start panel
+    /// otherwise. A slot of a later restaurant falls back to the last cell, its key box; a key box has no panel of
+    /// its own, so the level to play next is selected in its place, or the last one won, and the panel is never
+    /// empty.
     /// </summary>
     public void Focus(LevelModel? model, bool moveScrollView)
     {
@@ -176,25 +178,48 @@ public sealed class LevelListController : Behaviour
             cell = controllers[^1];
             model = cell.LevelModel ?? model;
         }
+        var shown = model;
+        if (model.LevelState is LevelState.Hide or LevelState.KeyBox && LevelInPlaceOfABox() is { } stand)
+            (shown, cell) = (stand.LevelModel!, stand);
         cell?.OnSelected(true);
 
         State1?.SetActive(false);
         State2?.SetActive(false);
-        switch (model.LevelState)
+        switch (shown.LevelState)
         {
             case LevelState.Hide or LevelState.KeyBox:
                 break;
             case LevelState.Star3:
                 State2?.SetActive(true);
-                State2?.Refresh(model);
+                State2?.Refresh(shown);
                 break;
             default:
                 State1?.SetActive(true);
-                State1?.Refresh(model);
+                State1?.Refresh(shown);
                 break;
         }
         if (moveScrollView)
             Scroll2Cell(model, 0);
+    }
+
+    /// <summary>The first open level not yet won, else the last one won; none while no level is open.</summary>
+    private LevelCellController? LevelInPlaceOfABox()
+    {
+        LevelCellController? lastWon = null;
+        foreach (var cell in controllers)
+        {
+            switch (cell.LevelModel)
+            {
+                case not { NextWorldId: < 0, StaticData: not null }:
+                    continue;
+                case { LevelState: LevelState.Normal }:
+                    return cell;
+                case { LevelState: LevelState.Star1 or LevelState.Star2 or LevelState.Star3 or LevelState.Reunlock }:
+                    lastWon = cell;
+                    break;
+            }
+        }
+        return lastWon;
     }
 
     /// <summary>
@@ -386,6 +411,8 @@ public sealed class LevelListController : Behaviour
             QMBI.SendGameEvent(GameEventType.GameEventFteTapUnlockRound);
             yield return Wait.EndOfFrame;
             QMBI.SendGameEvent(GameEventType.GameEventFteHighlightEntry31);
+            // Its panel shows at once, so that a guide left to run out does not leave the window half empty.
+            Focus(model, false);
             if (CellOf(model) is { } cell)
                 ShowGuide(
                     GuideStepEnum.E_Select_1031,

@@ -16,6 +16,8 @@ public sealed class FCUpgradeGuider : Manager<FCUpgradeGuider>
     private const int TutorialUpgradeButton = 10005;
     private const int TutorialLevelTab = 10006;
     private const int TutorialFailed = 9904;
+    private const int TutorialFailedRetry = 9905;
+    private const int TutorialRetryUpgrade = 9906;
     private const int TutorialUpgradeDone = 10022;
     private const int TutorialFoodTab = 10023;
     private const float NoticeSettleSeconds = 0.1f;
@@ -276,7 +278,7 @@ public sealed class FCUpgradeGuider : Manager<FCUpgradeGuider>
             yield break;
         yield return Wait.EndOfFrame;
         QMBI.SendGameEvent(GameEventType.GameEventFteFailUpgradeLevelResultRetry);
-        Show(GuideStepEnum.E_UpgradeCookerOrFoodAfterFailed, retryButton, retry, -1, save: false);
+        Show(GuideStepEnum.E_UpgradeCookerOrFoodAfterFailed, retryButton, retry, TutorialFailedRetry, save: false);
     }
 
     /// <summary>X3: the retry window's upgrade button; when the guide cannot run, the win-streak check instead.</summary>
@@ -297,7 +299,7 @@ public sealed class FCUpgradeGuider : Manager<FCUpgradeGuider>
             GameEventType.GameEventFteFailUpgradeLevelResultUpgrade,
             levelId.ToString(System.Globalization.CultureInfo.InvariantCulture)
         );
-        Show(GuideStepEnum.E_UpgradeCookerOrFoodAfterFailed, mainButton, upgrade, -1, save: false);
+        Show(GuideStepEnum.E_UpgradeCookerOrFoodAfterFailed, mainButton, upgrade, TutorialRetryUpgrade, save: false);
     }
 
     /// <summary>X4: in the tab shown after a failed level, the first item that can be upgraded.</summary>

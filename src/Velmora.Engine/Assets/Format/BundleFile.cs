@@ -18,6 +18,14 @@ internal sealed class BundleFile : IDisposable
     private const int HeadLength = 8;
     private const int ChunkLength = 1 << 20;
 
+    /// <summary>
+    /// An asset longer than this, such as a piece of music, is read from the file as it is decoded, without a copy of
+    /// its bytes in memory first; the rest is read whole, which is quicker for many small reads.
+    /// </summary>
+    private const int LongestReadWhole = 1 << 20;
+
+    private const int ReadAheadLength = 1 << 16;
+
     private readonly SafeFileHandle handle;
     private readonly ILookup<string, BundleEntry> entries;
 
@@ -145,11 +153,13 @@ internal sealed class BundleFile : IDisposable
     public BundleEntry? Find(string name, Type type) =>
         entries[name].FirstOrDefault(entry => type.IsAssignableFrom(TypeCatalog.Find(entry.ClassName)));
 
-    /// <summary>The asset's bytes, read from the file now.</summary>
+    /// <summary>The asset's bytes: read from the file now, or for a long asset as they are read from the stream.</summary>
     /// <exception cref="ObjectDisposedException">The bundle has been unloaded.</exception>
     /// <exception cref="EndOfStreamException">The file has been cut short since it was checked.</exception>
     public Stream Open(BundleEntry entry)
     {
+        if (entry.Length > LongestReadWhole)
+            return new BufferedStream(new ReadingStream(handle, entry.Offset, entry.Length), ReadAheadLength);
         var data = GC.AllocateUninitializedArray<byte>(entry.Length);
         for (var done = 0; done < data.Length; )
         {
@@ -165,20 +175,24 @@ internal sealed class BundleFile : IDisposable
 
     private static byte[] Seal(byte[] file) => BitConverter.GetBytes(Crc(file.AsSpan(HeadLength)));
 
-    /// <summary>Reads the file at a position of its own, leaving the handle open for the bundle's later reads.</summary>
-    private sealed class ReadingStream(SafeFileHandle handle) : Stream
+    /// <summary>
+    /// Reads the file, or the part of it from a start for a length, at a position of its own, leaving the handle open
+    /// for the bundle's later reads. A part cut short on disk ends early, as a file would.
+    /// </summary>
+    private sealed class ReadingStream(SafeFileHandle handle, long start = 0, long length = -1) : Stream
     {
         public override bool CanRead => true;
         public override bool CanSeek => true;
         public override bool CanWrite => false;
-        public override long Length => RandomAccess.GetLength(handle);
+        public override long Length => length >= 0 ? length : RandomAccess.GetLength(handle);
         public override long Position { get; set; }
 
         public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
 
         public override int Read(Span<byte> buffer)
         {
-            var read = RandomAccess.Read(handle, buffer, Position);
+            var left = Math.Max(Length - Position, 0);
+            var read = RandomAccess.Read(handle, buffer[..(int)Math.Min(buffer.Length, left)], start + Position);
             Position += read;
             return read;
         }

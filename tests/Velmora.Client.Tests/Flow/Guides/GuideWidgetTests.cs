@@ -187,4 +187,23 @@ public sealed class GuideWidgetTests() : ShellTest(gamePackage: true)
         Assert.True(parent.Rect.Contains(Bounds(cook.Owner).Min) && Bounds(cook.Owner).XMax <= parent.Rect.XMax);
         Assert.Equal(120, cook.Owner.LocalPosition.Y);
     }
+
+    [Fact]
+    public void TheCookStepsAsideFromTheTapAreaOfTheBurntFoodSheSpeaksOfThoughTheAreasAreNeverShown()
+    {
+        StartWindows();
+        var cook = Widget<GuideNpcSay>("GuideNpc");
+        var parent = cook.Owner.Parent!;
+        cook.NpcSay("UI_guide_burnt", new Vector2(-300, -250));
+        Rect Bounds(SceneObject node) => node.Rect.Transformed(node.LocalToWorld).Transformed(parent.WorldToLocal);
+        var areas = new SceneObject("ResponseArea", parent);
+        var toaster = new SceneObject("Toaster", areas) { Size = new Vector2(200, 130) };
+        toaster.LocalPosition = new Vector3(Bounds(cook.Owner).Center, 0);
+        areas.SetActive(false);
+
+        cook.KeepClearOf([], toaster);
+
+        Assert.False(Bounds(cook.Owner).Overlaps(Bounds(toaster)));
+        Assert.Equal(-250, cook.Owner.LocalPosition.Y);
+    }
 }

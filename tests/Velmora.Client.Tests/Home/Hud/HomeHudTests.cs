@@ -24,6 +24,9 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     private const string Currency = "Root/NewBtnGroup";
     private const string Settings = "Root/IntegrationButton";
 
+    /// <summary>The strip's room before its first button: its spacer and a gap.</summary>
+    private const float StripLeadIn = 24;
+
     private readonly SceneFsm scenes;
 
     public HomeHudTests()
@@ -382,7 +385,10 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     [Theory]
     [InlineData(3)]
     [InlineData(5)]
+    // With 6 and 8 of mixed widths, a far end that lined the last button up with the strip's edge fell inside one.
+    [InlineData(6)]
     [InlineData(8)]
+    [InlineData(11)]
     public void EachEventButtonsCountdownStaysWithinItsButtonAndTheStripShowsItWholeOrNotAtAll(int events)
     {
         var hud = OpenHud();
@@ -404,7 +410,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         var buttons = group.Children.Where(child => child.Name.StartsWith("Event", StringComparison.Ordinal)).ToList();
         var viewport = strip.Find("Viewport")!;
 
-        void AssertClear(string end, bool wholeInTheStrip)
+        void AssertClear(string end)
         {
             var shown = viewport.ScreenBounds();
             // A countdown's clock sits on its left end and must not stand out of it either.
@@ -423,23 +429,69 @@ public sealed class HomeHudTests : WindowTest, IDisposable
                 );
                 if (i > 0)
                     Assert.True(pills[i - 1].XMax <= pills[i].X + 0.5f, $"{buttons[i].Name}'s countdown overlaps");
+                // What the strip's edge cuts is not drawn, nor takes a tap.
+                if (CanvasGroup.AlphaAt(buttons[i]) == 0)
+                {
+                    Assert.False(HitTest.Reaches(buttons[i], buttons[i].ScreenBounds().Intersect(shown).Center));
+                    continue;
+                }
                 var inside = pills[i].X >= shown.X - 0.5f && pills[i].XMax <= shown.XMax + 0.5f;
                 var outside = pills[i].XMax <= shown.X + 0.5f || pills[i].X >= shown.XMax - 0.5f;
+                var whole = buttons[i].ScreenBounds();
                 Assert.True(
-                    inside || outside || !wholeInTheStrip,
+                    inside || outside,
                     $"{buttons[i].Name}'s countdown is cut by the strip's edge at its {end}"
+                );
+                Assert.True(
+                    (whole.X >= shown.X - 0.5f && whole.XMax <= shown.XMax + 0.5f)
+                        || whole.XMax <= shown.X + 0.5f
+                        || whole.X >= shown.XMax - 0.5f,
+                    $"{buttons[i].Name} is cut by the strip's edge at its {end}"
                 );
             }
         }
 
-        AssertClear("start", wholeInTheStrip: true);
-        if (strip.Find("NextButton")!.ActiveSelf)
+        AssertClear("start");
+        Assert.Equal(events > 3, strip.Find("NextButton")!.ActiveSelf);
+        if (events > 3)
         {
-            // The page's far end lines up the last button with the strip's edge; with buttons of mixed widths the
-            // first one shown there may still be cut, so only the countdowns' own places are checked.
-            strip.Find<Button>("NextButton")!.Click();
-            Step(40);
-            AssertClear("end", wholeInTheStrip: false);
+            // Page by page to the far end: each page shows its buttons whole, and every button shows on one of them.
+            var next = strip.Find<Button>("NextButton")!;
+            var seen = new HashSet<string>();
+            void Seen()
+            {
+                var shown = viewport.ScreenBounds();
+                foreach (var button in buttons.Where(button => button.ScreenBounds().X >= shown.X - 0.5f))
+                {
+                    if (button.ScreenBounds().XMax <= shown.XMax + 0.5f && CanvasGroup.AlphaAt(button) == 1)
+                        seen.Add(button.Name);
+                }
+            }
+            Seen();
+            for (var page = 1; next.Interactable && page < events; page++)
+            {
+                next.Click();
+                Step(40);
+                AssertClear($"page {page + 1}");
+                Seen();
+            }
+            Assert.False(next.Interactable);
+            Assert.Equal(
+                buttons.Select(button => button.Name),
+                buttons.Select(button => button.Name).Where(seen.Contains)
+            );
+            Assert.InRange(buttons[^1].ScreenBounds().X, viewport.ScreenBounds().X, viewport.ScreenBounds().XMax);
+            // And back, page by page, to the first button by the strip's left end.
+            var previous = strip.Find<Button>("PrevButton")!;
+            for (var page = 0; previous.Interactable && page < events; page++)
+            {
+                previous.Click();
+                Step(40);
+                AssertClear("on the way back");
+            }
+            Assert.False(previous.Interactable);
+            Assert.True(buttons[0].ScreenBounds().X >= viewport.ScreenBounds().X - 0.5f);
+            Assert.True(buttons[0].ScreenBounds().X <= viewport.ScreenBounds().X + StripLeadIn + 0.5f);
         }
     }
 

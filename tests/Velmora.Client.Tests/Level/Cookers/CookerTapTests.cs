@@ -161,9 +161,10 @@ public sealed class CookerTapTests : CookerTest
         var pan = Cooker(Stove(t1: 1, t2: 1));
         pan.StartProcessRawFoodWork(RawEgg, false);
         Cook(pan, 1.25f);
-        // A done food that is not burnt stays, and a tap on it tells of no bin.
+        // A done food that is not burnt stays, and a tap on it tells of no bin: with no plate to take it, the tap
+        // says that its dish is to be started on a plate first.
         Assert.False(pan.Precheck_OnDoubleClick());
-        Assert.Null(Desk.IdleTapHintKey(pan));
+        Assert.Equal(DeskController.NoPlateHintKey, Desk.IdleTapHintKey(pan));
         Assert.False(pan.OnDoubleClick(true));
         Cook(pan, 1.25f);
         Assert.True(pan.IsOverCooked);
@@ -316,6 +317,7 @@ public sealed class CookerTapTests : CookerTest
         pan.StartProcessRawFoodWork(RawEgg, false);
         Cook(pan, 1.25f);
 
+        Assert.Null(Desk.IdleTapHintKey(pan));
         Assert.True(pan.Precheck_OnBtnClick());
         Assert.True(pan.OnBtnClick(true));
         Assert.True(pan.IsIdle());

@@ -13,6 +13,14 @@ namespace Velmora.Client.Tests.Level.Robot;
 [Collection(nameof(ConfigTest))]
 public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
 {
+    private const int Croissant = 2013;
+    private const int Waffle = 2011;
+    private const int WhippedCream = 2012;
+    private const int Sponge = 2033;
+    private const int Strawberry = 2031;
+    private const int BerryCreamWaffle = 2105;
+    private const int ChocCreamWaffle = 2106;
+
     private MyTinyGame StartLevel(int levelId)
     {
         // As a player who has fetched every restaurant: the grill comes from the server.
@@ -127,8 +135,9 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
     /// <summary>
     /// Switched on, the robot serves every dish that the customers order, also those whose parts come out of a cooker
     /// onto a dish begun on a plate: eggs and bacon on toast from bacon's first level on, three and four parts from
-    /// tomato's, the bakery's cream on a waffle, and the grill's burgers, built on a lone bun from either of the
-    /// steamer's two trays.
+    /// tomato's, the bakery's cream on a waffle, the grill's burgers, built on a lone bun from either of the steamer's
+    /// two trays, and the noodle house's dumplings, turned over in their pan before they land on a plate, with chili
+    /// oil on them, and its green and jasmine tea, steeped in the cups that hand it to the guest.
     /// </summary>
     [Theory]
     [InlineData(1031)]
@@ -136,6 +145,10 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
     [InlineData(1121)]
     [InlineData(2061)]
     [InlineData(4041)]
+    [InlineData(3051)]
+    [InlineData(3061)]
+    [InlineData(3071)]
+    [InlineData(2113)]
     public void SwitchedOnItServesEveryDishThatIsOrdered(int levelId)
     {
         var session = StartLevel(levelId);
@@ -163,6 +176,103 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
         Assert.True(served.Count * 10 >= count * 7, $"{served.Count} of {count} ordered foods went out");
         var result = session.lvCollection!.LevelResult;
         Assert.True(result.CurrentScore >= result.NeedScore, $"{result.CurrentScore} of the {result.NeedScore} to win");
+    }
+
+    /// <summary>
+    /// Food that nobody takes spoils where it stands, and a level lost by burnt food is lost with it: the robot steeps
+    /// tea only for the guests who ordered it, and puts a sponge or a waffle on a plate that takes both only for an
+    /// order, so that neither base fills every plate and leaves the other to burn in its cooker.
+    /// </summary>
+    [Theory]
+    [InlineData(3061)]
+    [InlineData(2102)]
+    public void SwitchedOnItLetsNothingSpoil(int levelId)
+    {
+        var session = StartLevel(levelId);
+        var cookers = session.lvCollection!.DeskCtr!.CookComponents.Where(cook => cook.IsUnlock).ToList();
+        var (cooked, spoilt) = (0, new List<string>());
+        GameEventDispatcher.Instance.ListenersMap.Remove(GameEventConst.C_GameEnd);
+        session.robotController!.Running = true;
+
+        for (var frame = 0; frame * FrameSeconds < 110; frame++)
+        {
+            Play(session, FrameSeconds);
+            cooked += cookers.Count(cook => !cook.IsIdle());
+            foreach (var cook in cookers.Where(cook => cook.IsOverCooked))
+                spoilt.Add($"{cook.Owner.Name} at {frame * FrameSeconds:0} s");
+        }
+
+        Assert.True(cooked > 0, "nothing was cooked");
+        Assert.Empty(spoilt.Distinct());
+    }
+
+    /// <summary>
+    /// The oven bakes a batch for the racks and keeps it, burning, while every rack holds a croissant: the robot puts
+    /// dough in only while a rack has room.
+    /// </summary>
+    [Fact]
+    public void SwitchedOnItBakesOnlyWhileARackHasRoom()
+    {
+        var session = StartLevel(2043);
+        var desk = session.lvCollection!.DeskCtr!;
+        var oven = desk.CookComponents.Single(cook => cook.Owner.Name == "Oven");
+        Assert.True(desk.AddAndShowLimitFood(oven, Croissant, 3));
+        Assert.False(desk.IsLackLimitFood(Croissant));
+        session.robotController!.Running = true;
+
+        Play(session, 2);
+
+        Assert.True(oven.IsIdle(), "dough went into the oven with every rack full");
+        Assert.Contains(desk.CookComponents, cook => cook.IsUnlock && !cook.IsIdle());
+    }
+
+    /// <summary>
+    /// A waffle whose plate holds a dish that has gone past the ordered one, a berry cream waffle where a chocolate
+    /// cream waffle is wanted, is still to be made: the robot puts batter in the iron for it.
+    /// </summary>
+    [Fact]
+    public void SwitchedOnItMakesTheBaseThatAPlateGonePastTheOrderNoLongerHolds()
+    {
+        var session = StartLevel(2103);
+        var desk = session.lvCollection!.DeskCtr!;
+        var plate = desk.PlateComponents.First(plate => plate.IsUnlock);
+        foreach (var part in new[] { Waffle, WhippedCream, Strawberry })
+            Assert.True(plate.AddChildFood(part, false), $"{part} went onto the plate");
+        var customer = new Customer(99, session.lvCollection, new TimelineCustomerInfo { Foods = [ChocCreamWaffle] });
+        GameEventDispatcher.Instance.Dispatch(RobotEventConst.C_CustomerOrder, customer);
+        var irons = desk.CookComponents.Where(cook => cook.IsUnlock && cook.Owner.Name.StartsWith("WaffleIron"));
+        session.robotController!.Running = true;
+
+        Play(session, 2);
+
+        Assert.Contains(irons, iron => !iron.IsIdle());
+    }
+
+    /// <summary>
+    /// A part goes onto the first plate that takes it, which need not be the plate that the robot builds on: while a
+    /// cream cake stands before a cream waffle, the berry meant for the waffle would make a berry cake that nobody
+    /// ordered, so the robot leaves it until that plate is served.
+    /// </summary>
+    [Fact]
+    public void ItPutsNoPartWhereTheFirstPlateThatTakesItIsAnother()
+    {
+        var session = StartLevel(2113);
+        var plates = session.lvCollection!.DeskCtr!.PlateComponents.Where(plate => plate.IsUnlock).ToList();
+        var robot = session.robotController!;
+        void Build(PlateComponent plate, params int[] parts)
+        {
+            foreach (var part in parts)
+                Assert.True(plate.AddChildFood(part, false), $"{part} went onto the plate");
+        }
+
+        Build(plates[0], Sponge, WhippedCream);
+        Build(plates[1], Waffle, WhippedCream);
+        Assert.False(robot.TryMergeFood(BerryCreamWaffle), "the berry would land on the cream cake");
+        Assert.Equal(0, robot.QueuedActions);
+
+        plates[0].Reset();
+        Assert.True(robot.TryMergeFood(BerryCreamWaffle), "the berry goes onto the cream waffle");
+        Assert.Equal(1, robot.QueuedActions);
     }
 
     [Fact]

@@ -52,6 +52,47 @@ public sealed class LevelListTests : LevelWindowTest
         Assert.Equal(3, list.Controllers.Count);
     }
 
+    /// <summary>
+    /// A window opened on a key box (its round won, or the next restaurant's, with the diner won in full) selects the
+    /// level to play next in its place, or else the last one won, so that its right half is never empty.
+    /// </summary>
+    [Theory]
+    [InlineData("1011", 1031, 1021, LevelPropertyView.State1Path)]
+    [InlineData("1011 1021", 1031, 1021, LevelPropertyView.State1Path)]
+    [InlineData("all", 2011, 1151, LevelPropertyView.State2Path)]
+    public void AWindowOpenedOnAKeyBoxShowsTheLevelToPlayNextOrTheLastWon(
+        string won,
+        int box,
+        int selected,
+        string panel
+    )
+    {
+        if (won == "all")
+            Progress.DebugUnlockLevel(1154, 3);
+        else
+        {
+            foreach (var level in won.Split(' '))
+                Win(int.Parse(level, CultureInfo.InvariantCulture));
+        }
+        var window = LevelPropertyController.Open(
+            new EnterRestaurantParm
+            {
+                worldModel = World,
+                MapId = 1,
+                targetLevelModel = World.Levels.Find(slot => slot.IsTargetLevelModel(box)),
+            }
+        )!;
+        Step();
+
+        var list = window.LevelListController!;
+        Assert.Equal(LevelState.KeyBox, list.Controllers[^1].LevelModel!.LevelState);
+        Assert.Same(Cell(window, selected), list.SelectedCell);
+        Assert.True(Shown(window.Owner, panel));
+        // The start panel speaks of that level: of its first star or of the next one still to win.
+        if (panel == LevelPropertyView.State1Path)
+            Assert.Equal(selected / 10, list.State1!.LevelStartModel!.LevelId / 10);
+    }
+
     [Fact]
     public void TheAllClearPanelsFindButtonMovesTheWindowToALevelStillToPlay()
     {
@@ -228,23 +269,35 @@ public sealed class LevelListGuideTests() : LevelWindowTest(guidesSeen: false)
         Assert.Same(window.LevelListController!.State1!.PlayButton!.Owner, guide.WorldGuideData!.target);
     }
 
-    [Fact]
-    public void ABoostHeldAndNeverShownIsGuidedBeforeThePlayButtonOfTheThirdLevel()
+    /// <summary>
+    /// The first round won under the guides, its key box tapped open: the new round's first level is pointed at.
+    /// </summary>
+    private LevelPropertyController OpenTheFirstKeyBox(WorldGuideManager guide, Action? before = null)
     {
-        var guide = WorldGuideManager.Instance;
         guide.Init();
         guide.SaveStep(GuideStepEnum.E_Select_1011);
         guide.SaveStep(GuideStepEnum.E_Select_1021);
         Win(1011);
         Win(1021);
-        StoreUIModel.Instance.AddBoost((int)BoostTypeEnum.E_InstantCook, 3);
+        before?.Invoke();
         var window = Open(1021);
         Run(1);
         guide.HideGuide();
         Tap(Cell(window, 1031).View._btn_ROOT!.Owner);
         Run(3);
-        // The new round's first level is pointed at; its tap chooses it.
         Assert.Equal((GuideStepEnum.E_Select_1031, 2), (guide.CurrentStep, guide.SubStep));
+        return window;
+    }
+
+    [Fact]
+    public void ABoostHeldAndNeverShownIsGuidedBeforeThePlayButtonOfTheThirdLevel()
+    {
+        var guide = WorldGuideManager.Instance;
+        var window = OpenTheFirstKeyBox(
+            guide,
+            () => StoreUIModel.Instance.AddBoost((int)BoostTypeEnum.E_InstantCook, 3)
+        );
+        // The new round's first level is pointed at; its tap chooses it.
         guide.OnTouchMaskEvent(GGTouchMaskEnum.Within, Vector2.Zero);
         Run(0.5);
 
@@ -258,6 +311,18 @@ public sealed class LevelListGuideTests() : LevelWindowTest(guidesSeen: false)
         Assert.Equal(-1, BoostGuider.FirstGuided(start.LevelStartModel!));
         Assert.Equal(GuideStepEnum.E_Select_1031, guide.CurrentStep);
         Assert.Same(start.PlayButton!.Owner, guide.WorldGuideData!.target);
+    }
+
+    [Fact]
+    public void TheNewRoundsGuideLeftToRunOutLeavesItsFirstLevelChosenWithItsPanel()
+    {
+        var guide = WorldGuideManager.Instance;
+        var window = OpenTheFirstKeyBox(guide);
+
+        guide.Update(guide.MaxWaitTime);
+        Assert.False(guide.IsRunning);
+        Assert.Same(Cell(window, 1031), window.LevelListController!.SelectedCell);
+        Assert.True(Shown(window.Owner, LevelPropertyView.State1Path));
     }
 
     [Fact]

@@ -1,4 +1,7 @@
+using Velmora.Client.App.Localization;
 using Velmora.Client.Tests.World.Levels;
+using Velmora.Client.UI;
+using Velmora.Engine.UI;
 using VelmSDK.Storage;
 using static Gameplay.UserData;
 
@@ -7,8 +10,14 @@ namespace Velmora.Client.Tests.World.Upgrades;
 /// <summary>The guide that a first lost level starts on the failed screen while an upgrade is to be had.</summary>
 public sealed class FailedUpgradeGuideTests() : LevelWindowTest
 {
-    [Fact]
-    public void ItsFirstStepDarkensTheScreenWithTheCooksWordsNotWithNothing()
+    private const string FailedRetry = "LevelFailedUI/Button/RetryButton";
+    private const string RetryWindowUpgrade = "ROOT/BgImage/BottomGroup/__RetryButton";
+    private const string NoticeOk = "Notice/MiddleGroup/ButtonObject/Button";
+
+    private static WorldGuideManager Guide => WorldGuideManager.Instance;
+
+    /// <summary>A player past the second round's first level with chef's hats enough for an upgrade.</summary>
+    private void LoseTheFirstLevelThatAnUpgradeHelps()
     {
         Saves.Cook.UseUpgradeConfig = true;
         Win(1011);
@@ -16,17 +25,75 @@ public sealed class FailedUpgradeGuideTests() : LevelWindowTest
         Win(1031);
         Gameplay.UserData.Instance.SetRes(ResourceId.UpgradeExp, 50);
         Progress.EneterUpgradeShop(1);
-        var guide = WorldGuideManager.Instance;
-        guide.Init();
+        Guide.Init();
+    }
+
+    [Fact]
+    public void ItsFirstStepDarkensTheScreenWithTheCooksWordsNotWithNothing()
+    {
+        LoseTheFirstLevelThatAnUpgradeHelps();
         var window = Open(1041);
 
         window.StartRoutine(FCUpgradeGuider.Instance.StartGuiderOnLevelFailedUI(window.Owner, () => { }));
         Run(0.5);
 
         // A tap anywhere goes on from this step, which points at nothing: the cook says why the screen went dark.
-        Assert.True(guide.IsRunning);
-        var cook = guide.GuideNpcSayComponent!;
+        Assert.True(Guide.IsRunning);
+        var cook = Guide.GuideNpcSayComponent!;
         Assert.True(cook.Owner.ActiveInHierarchy);
         Assert.Contains("upgrad", cook.Said, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void EachHandOnTheWayToTheUpgradeComesWithTheCooksWordsNamingItsButtonAndClearOfIt()
+    {
+        LoseTheFirstLevelThatAnUpgradeHelps();
+        var guider = FCUpgradeGuider.Instance;
+        var failed = UIManager.Instance.OpenHomeWindow(UINameConst.UICookingLevelFailed)!;
+        var retry = failed.FindObj(FailedRetry)!;
+        var retried = false;
+        failed.StartRoutine(guider.StartGuiderOnLevelFailedUI(retry, () => retried = true));
+        Run(1.5);
+        Guide.OnTouchMaskEvent(GGTouchMaskEnum.Within, Vector2.Zero);
+        Run(0.5);
+        SaysWhatToTapBeside(retry, "UI_button_retry_text");
+
+        Guide.OnTouchMaskEvent(GGTouchMaskEnum.Within, Vector2.Zero);
+        Assert.True(retried);
+        failed.CloseWindowWithinUIMgr(destroy: true);
+        var again = UIManager.Instance.OpenHomeWindow(UINameConst.UILevelRetry)!;
+        var upgrade = again.FindObj(RetryWindowUpgrade)!;
+        guider.StartRoutine(guider.StartGuiderOnLevelRetryUI(Nothing(), upgrade, () => { }, 1041));
+        Run(1.5);
+        SaysWhatToTapBeside(upgrade, "UI_levelretry_upgrade");
+        Guide.HideGuide();
+        again.CloseWindowWithinUIMgr(destroy: true);
+
+        // The first upgrade done: its notice's OK, which leads on to the food tab.
+        Win(1041);
+        FCUpgradeManager.Instance.SetUpgradeItemLevel(1, 8, 1);
+        Progress.TryShowUpgradeFinishedNotice();
+        Run(1.5);
+        var notice = UIManager.Instance.GetOpenedWindowByPath(UINameConst.LevelPropertyUpgradeNotice);
+        SaysWhatToTapBeside(notice!.FindObj(NoticeOk)!, "UI_button_ok");
+    }
+
+    /// <summary>The guide's hand is on the button and the cook, clear of it, names it by the text it shows.</summary>
+    private static void SaysWhatToTapBeside(SceneObject button, string label)
+    {
+        Assert.True(Guide.IsRunning);
+        Assert.Same(button, Guide.WorldGuideData!.target);
+        var cook = Guide.GuideNpcSayComponent!;
+        Assert.True(cook.Owner.ActiveInHierarchy);
+        Assert.Contains(LocalizationManager.Instance.GetLocalizedString(label), cook.Said, StringComparison.Ordinal);
+        Assert.False(
+            cook.Owner.ScreenBounds().Overlaps(button.ScreenBounds()),
+            $"the cook {cook.Owner.ScreenBounds()} covers {button.Name} {button.ScreenBounds()}"
+        );
+    }
+
+    private static IEnumerator<Wait> Nothing()
+    {
+        yield break;
     }
 }

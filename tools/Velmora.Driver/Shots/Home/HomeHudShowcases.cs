@@ -123,3 +123,21 @@ public sealed class HomeHudFullStripShowcase : HomeHudShowcase
         ShowEventButtons(hud);
     }
 }
+
+/// <summary>
+/// The full strip a page on, as a player who tapped its arrow sees it: its last buttons, each whole, the endless
+/// challenge's wider one among them.
+/// </summary>
+public sealed class HomeHudFullStripFarPageShowcase : HomeHudShowcase
+{
+    public override string Name => "home-hud-events-full-far-page";
+
+    public override double SettleSeconds => 2;
+
+    protected override void Arrange(UIMainGroupController hud)
+    {
+        HomeHudFullStripShowcase.FillTheStrip(hud);
+        // Once the strip has laid its new buttons out.
+        hud.CallLater(() => hud.Owner.Find<Velmora.Engine.UI.Button>("Root/ActivityUI/NextButton")?.Click(), 0.5f);
+    }
+}

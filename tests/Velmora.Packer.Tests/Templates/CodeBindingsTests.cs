@@ -1,0 +1,181 @@
+namespace Velmora.Packer.Tests.Templates;
+
+/// <summary>
+/// Which children the lint reads out of the code as bound by a path under a class's own node, so that renaming one
+/// in a template that the class is laid over fails the lint: paths written out, built from constants, taken under a
+/// node that the class took by its path, and nodes handed to a helper that binds its own children.
+/// </summary>
+public sealed class CodeBindingsTests
+{
+    public static TheoryData<string, string[]> Code =>
+        new()
+        {
+            { "BindEvent(\"Root/Close\", OnClose);", ["Root/Close"] },
+            { "BindEvent(\"Panel/Buy\", () => Buy(), playAudio: false);", ["Panel/Buy"] },
+            { "Count = GetItem<Label>(\"TopGameUI/Image/NumberText\");", ["TopGameUI/Image/NumberText"] },
+            { "if (TryGetItem(\"Root/DebugButton\", out var debug)) { }", ["Root/DebugButton"] },
+            { "BindEvent(\"Root/Close\", null, _ => Close());", ["Root/Close"] },
+            // Built from constants, the class's own or another's.
+            { "BindEvent($\"Root/{Panel}/Close\", Close);", ["Root/Top/Close"] },
+            { "BindEvent(Bottom + \"__PlayButton\", OnPlayAgain);", ["Root/Bottom__PlayButton"] },
+            { "BindButton(Other.Root + \"/Buy\", Buy);", ["Window/Buy"] },
+            // Under a node that the class took by its path, in a field or a local.
+            {
+                "BindEvent(\"OKtButton\", BGUI, _ => OnClickOk(), playAudio: false);",
+                ["Root/BG", "Root/BG/OKtButton"]
+            },
+            { "var row = GetItem(\"Rows/Row1\"); var cell = GetItem(\"Text\", row);", ["Rows/Row1", "Rows/Row1/Text"] },
+            { "if (GetItem(\"Rows\") is { } rows) rows.Find(\"Row2\")?.SetActive(true);", ["Rows", "Rows/Row2"] },
+            { "if (TryGetItem(\"Row\", out var row)) _ = row.Find<Label>(\"Text\");", ["Row", "Row/Text"] },
+            // A local constant, and each of a list of written paths, or the one at a written place.
+            { "const string top = \"Root/Top/\"; GetItem(top + \"Title\");", ["Root/Top/Title"] },
+            { "foreach (var name in Names) GetItem(name);", ["Root/A", "Root/B"] },
+            { "GetItem(Names[1]);", ["Root/B"] },
+            // A path given to a method of the class that looks it up, or to a helper's constructor under its node.
+            { "Text(\"Panel/Coins\");", ["Panel/Coins"] },
+            { "_ = new Progress(GetItem(\"Bar\"), \"Fill\");", ["Bar", "Bar/Fill"] },
+            // A copy of a node has its children.
+            { "var copy = GetItem(\"Cell\").Clone(Owner); copy.Find(\"Icon\");", ["Cell", "Cell/Icon"] },
+            // A declared child is checked as declared, and one that code makes when it is missing may be missing.
+            { "BindButton(Declared, Buy);", [] },
+            { "var arrows = FindObj(\"Arrows\") ?? new SceneObject(\"Arrows\", Owner);", [] },
+            // Under a node the lint cannot follow, on another window, or whole steps built at run time.
+            { "var cell = GetItem(\"Text\", row);", [] },
+            { "dlg.BindEvent(\"Moreguest/Title/close\", OnClickClose);", [] },
+            // Built with a counter: a child whose name fits, at least.
+            { "GetItem(\"Buff/Buff\" + i);", ["Buff/Buff" + CodeBindings.EachChild] },
+            { "GetItem(string.Format(CultureInfo.InvariantCulture, \"Row{0}/Cell{1}\", i, 2));", ["Row*/Cell2"] },
+            { "GetItem($\"Rows/{Panel}{i}\");", ["Rows/Top*"] },
+            { "GetItem(Names[i] + i);", [] },
+            // A list's search is no look-up of a child.
+            { "var found = Rows.Find(row => row.Id == 2);", [] },
+        };
+
+    [Theory]
+    [MemberData(nameof(Code))]
+    public void TheChildrenThatCodeBindsByAPathAreFound(string line, string[] children)
+    {
+        var code = CodeBindings.Parse(
+            $$"""
+            namespace Game;
+            public sealed class UIShopController : UIWindow
+            {
+                private const string Bottom = "Root/Bottom";
+                private const string Panel = "Top";
+                private static readonly ChildPath<Button> Declared = new("Root/Declared");
+                private SceneObject? BGUI;
+                protected override void PrivateAwake() => BGUI = GetItem("Root/BG");
+                private static readonly string[] Names = ["Root/A", "Root/B"];
+                private Label? Text(string path) => FindObj(path)?.Get<Label>();
+                private void Bind(SceneObject? row, int i) { {{line}} }
+            }
+            public static class Other { public const string Root = "Window"; }
+            public sealed class Progress(SceneObject? go, string fill) : UIGameObjectWrapper(go)
+            {
+                private readonly Image? bar = TryGetItem<Image>(fill);
+            }
+            """
+        );
+
+        Assert.Equal(
+            children.Where(child => child != "Root/BG").Prepend("Root/BG"),
+            code.Classes["Game.UIShopController"].Bindings.Select(found => found.Path)
+        );
+    }
+
+    [Fact]
+    public void TheClassBehindAWindowBindsTheWindowsChildrenThroughTheWindowItIsHanded()
+    {
+        var code = CodeBindings.Parse(
+            """
+            namespace Velmora.Client.UI { public abstract class UIWindow; public abstract class UIWindowController : UIWindow; }
+            namespace Game
+            {
+                public sealed class PauseControllerImp
+                {
+                    private SceneObject? title;
+                    public void PrivateAwake(UIWindowController dlg, LevelData data)
+                    {
+                        title = dlg.GetItem("Pause/Title");
+                        dlg.BindEvent("Continue", Continue, playAudio: false);
+                        data.GetItem("Coins");
+                    }
+                }
+            }
+            """
+        );
+
+        Assert.Equal(
+            ["Pause/Title", "Continue"],
+            code.Classes["Game.PauseControllerImp"].Bindings.Select(bound => bound.Path)
+        );
+    }
+
+    [Fact]
+    public void ABasesBindsAreReadForEachSubclassWithThePathsItsPropertiesGive()
+    {
+        var code = CodeBindings.Parse(
+            """
+            namespace Game;
+            public abstract class ShopCell
+            {
+                protected abstract string PriceButtonPath { get; }
+                protected virtual string PriceTextPath => PriceButtonPath + "/Price";
+                protected void OnCreate() => GetItem<Button>(PriceButtonPath);
+                protected virtual void Initialize() => GetItem("Badge");
+            }
+            public sealed class CoinCell : ShopCell
+            {
+                protected override string PriceButtonPath => "Cell/Buy";
+                protected override void Initialize() => GetItem<Label>(PriceTextPath);
+            }
+            public sealed class SpinCell : ShopCell
+            {
+                protected override string PriceButtonPath => "Spin/Buy";
+                protected override string PriceTextPath => "Spin/Text";
+            }
+            """
+        );
+
+        Assert.Equal(["Badge"], code.Classes["Game.ShopCell"].Bindings.Select(bound => bound.Path));
+        Assert.Equal(
+            ["Cell/Buy/Price", "Cell/Buy"],
+            code.Classes["Game.CoinCell"].Bindings.Select(bound => bound.Path)
+        );
+        Assert.Equal(["Spin/Buy", "Badge"], code.Classes["Game.SpinCell"].Bindings.Select(bound => bound.Path));
+    }
+
+    [Fact]
+    public void ANodeOrEachChildOfOneHandedToAHelperCarriesTheHelpersPathsWithEachAtItsLine()
+    {
+        var code = CodeBindings.Parse(
+            """
+            namespace Game;
+            public sealed partial class GameUIController
+            {
+                private sealed class RunState { public string Format = "{0}"; }
+                protected void Awake() => BindEvent("PauseButton", Pause);
+                private void Combo() => _ = new ComboUI(GetItem("Combo"), 3);
+                private void Rows() { foreach (var row in GetItem("Rows")?.Children ?? []) _ = new ComboUI(row, 1); }
+            }
+            internal sealed class ComboUI(SceneObject? go, int count) : UIGameObjectWrapper(go)
+            {
+                private readonly Label? count = GetItem<Label>("Count");
+                private readonly Slider? bar = GetItem("Bar")?.GetOrAdd<Slider>();
+            }
+            """
+        );
+
+        var window = code.Classes["Game.GameUIController"];
+        Assert.Equal(
+            [("file1.cs", 5, "PauseButton"), ("file1.cs", 6, "Combo"), ("file1.cs", 7, "Rows")],
+            window.Bindings.Select(bound => (bound.File, bound.Line, bound.Path))
+        );
+        Assert.Equal(
+            [("Game.ComboUI", "Combo"), ("Game.ComboUI", "Rows/" + CodeBindings.EachChild)],
+            window.Hands.Select(hand => (hand.Helper, hand.Path))
+        );
+        Assert.Equal(["Count", "Bar"], code.Classes["Game.ComboUI"].Bindings.Select(bound => bound.Path));
+        Assert.Empty(code.Classes["Game.GameUIController+RunState"].Bindings);
+    }
+}

@@ -1,0 +1,1207 @@
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+
+namespace Velmora.Packer;
+
+/// <summary>
+/// A child that code binds by a path, where the call is written. A soft one is a node's own look-up, which says
+/// nothing when the child is missing: code that some templates give the child and others not.
+/// </summary>
+internal sealed record CodeBinding(string File, int Line, string Path, string Method, bool Soft = false);
+
+/// <summary>A node that a class hands to another class, which binds its own children under it.</summary>
+internal sealed record CodeHand(string File, int Line, string Helper, string Path);
+
+/// <summary>What one class's code binds under its own node, and the nodes it hands to helpers.</summary>
+internal sealed class CodeClass(string fullName)
+{
+    /// <summary>The name as the runtime writes it: namespace, then outer classes joined by '+'.</summary>
+    public string FullName { get; } = fullName;
+
+    public string Name => FullName[(FullName.LastIndexOfAny(['.', '+']) + 1)..];
+
+    public string? BaseName { get; set; }
+
+    public List<CodeBinding> Bindings { get; } = [];
+
+    public List<CodeHand> Hands { get; } = [];
+
+    /// <summary>The methods that the class writes itself, which replace a base's of the same name.</summary>
+    public HashSet<string> Methods { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The methods that take a path as a parameter and look it up under the class's node, by name (".ctor" for a
+    /// constructor): the parameter's place, what is written before it, and whether the look-up is soft.
+    /// </summary>
+    public Dictionary<string, List<(int At, string Before, bool Soft)>> PathParameters { get; } =
+        new(StringComparer.Ordinal);
+
+    /// <summary>Look-ups of a path that the lint cannot place under the class's node, with where and why.</summary>
+    public List<(string File, int Line, string Why)> Unplaced { get; } = [];
+}
+
+/// <summary>
+/// Reads the game's code for the children that it binds by a path: a button bound to its handler, a child taken by
+/// its path, a child found under another node that the code took by its path, and a node handed to a helper class
+/// that binds its own children under it. A path may be written out whole or built from constants; one built at run
+/// time from data or a counter is not read here (such children are declared, or checked against their data).
+/// </summary>
+internal sealed class CodeBindings
+{
+    private const string Find = "Find";
+
+    /// <summary>A step of a path that stands for each child of the node before it.</summary>
+    public const string EachChild = "*";
+
+    // The calls that take a path under the class's own node, with the place of their parent argument if any.
+    private static readonly Dictionary<string, int> ParentArgument = new(StringComparer.Ordinal)
+    {
+        ["GetItem"] = 1,
+        ["FindObj"] = 1,
+        ["TryGetItem"] = 2,
+        ["BindEvent"] = 1,
+        ["BindValueChange"] = 2,
+        ["BindButton"] = -1,
+        ["BindClose"] = -1,
+    };
+
+    private static readonly CSharpParseOptions Options = new(LanguageVersion.Preview);
+
+    private readonly Dictionary<string, CodeClass> classes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<string>> bySimpleName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<(TypeDeclarationSyntax Type, string File)>> declarations = new(
+        StringComparer.Ordinal
+    );
+
+    public IReadOnlyDictionary<string, CodeClass> Classes => classes;
+
+    /// <summary>Every class of the code under the folder, each file named as <paramref name="shown"/> gives it.</summary>
+    public static CodeBindings Read(string folder, Func<string, string> shown)
+    {
+        var separator = Path.DirectorySeparatorChar;
+        var files = Directory
+            .EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
+            .Where(file => !file.Contains($"{separator}obj{separator}", StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+        var trees = new SyntaxNode[files.Length];
+        Parallel.For(
+            0,
+            files.Length,
+            at => trees[at] = CSharpSyntaxTree.ParseText(File.ReadAllText(files[at]), Options).GetRoot()
+        );
+        return From(trees.Select((tree, at) => (tree, shown(files[at]))));
+    }
+
+    /// <summary>The classes of code given as text, the files named <c>file1.cs</c> and on; for tests.</summary>
+    public static CodeBindings Parse(params string[] sources) =>
+        From(
+            sources.Select((source, at) => (CSharpSyntaxTree.ParseText(source, Options).GetRoot(), $"file{at + 1}.cs"))
+        );
+
+    private static CodeBindings From(IEnumerable<(SyntaxNode Tree, string File)> files)
+    {
+        var code = new CodeBindings();
+        foreach (var (tree, file) in files)
+            code.Declare(tree, file);
+        foreach (var (name, parts) in code.declarations)
+            new ClassReader(code, code.classes[name], parts).ReadBase();
+        // Twice: a method may hand its path on to another that takes a path.
+        for (var pass = 0; pass < 2; pass++)
+            foreach (var (name, parts) in code.declarations)
+                new ClassReader(code, code.classes[name], parts).ReadPathParameters();
+        foreach (var (name, parts) in code.declarations)
+            new ClassReader(code, code.classes[name], parts).Read();
+        return code;
+    }
+
+    private const string WindowBase = "Velmora.Client.UI.UIWindow";
+
+    /// <summary>Whether the class is a window's: the base of all windows, or one of its subclasses.</summary>
+    private bool IsWindow(CodeClass type)
+    {
+        for (var (at, steps) = (type, 0); at != null && steps < 32; steps++)
+        {
+            if (at.FullName == WindowBase)
+                return true;
+            at = at.BaseName is { } name ? classes.GetValueOrDefault(name) : null;
+        }
+        return false;
+    }
+
+    /// <summary>The class of a runtime type, if the code has it.</summary>
+    public CodeClass? Of(Type type) => type.FullName is { } name ? classes.GetValueOrDefault(name) : null;
+
+    public CodeClass? Named(string fullName) => classes.GetValueOrDefault(fullName);
+
+    /// <summary>
+    /// The class that a name written in another class means: one nested in it or in its outer classes, one of its
+    /// namespace, or the only one of that name.
+    /// </summary>
+    private CodeClass? Resolve(string name, CodeClass from)
+    {
+        if (!bySimpleName.TryGetValue(name, out var candidates))
+            return null;
+        if (candidates.Count == 1)
+            return classes[candidates[0]];
+        for (var scope = from.FullName; scope.Length > 0; )
+        {
+            if (
+                candidates.FirstOrDefault(candidate =>
+                    candidate == scope + "+" + name || candidate == scope + "." + name
+                ) is
+                { } found
+            )
+                return classes[found];
+            var end = scope.LastIndexOfAny(['.', '+']);
+            scope = end < 0 ? "" : scope[..end];
+        }
+        return null;
+    }
+
+    private void Declare(SyntaxNode root, string file)
+    {
+        foreach (var type in root.DescendantNodes().OfType<TypeDeclarationSyntax>())
+        {
+            if (type is InterfaceDeclarationSyntax)
+                continue;
+            var name = RuntimeName(type);
+            if (!classes.ContainsKey(name))
+            {
+                classes[name] = new CodeClass(name);
+                var simple = type.Identifier.ValueText;
+                if (!bySimpleName.TryGetValue(simple, out var list))
+                    bySimpleName[simple] = list = [];
+                list.Add(name);
+                declarations[name] = [];
+            }
+            declarations[name].Add((type, file));
+        }
+    }
+
+    private static string RuntimeName(TypeDeclarationSyntax type)
+    {
+        var name = WithArity(type);
+        var at = type.Parent;
+        for (; at is TypeDeclarationSyntax outer; at = at.Parent)
+            name = WithArity(outer) + "+" + name;
+        var space = new List<string>();
+        for (; at != null; at = at.Parent)
+            if (at is BaseNamespaceDeclarationSyntax declared)
+                space.Insert(0, declared.Name.ToString());
+        return space.Count == 0 ? name : string.Join(".", space) + "." + name;
+    }
+
+    private static string WithArity(TypeDeclarationSyntax type) =>
+        type.TypeParameterList is { Parameters.Count: > 0 } parameters
+            ? $"{type.Identifier.ValueText}`{parameters.Parameters.Count}"
+            : type.Identifier.ValueText;
+
+    private static string SimpleName(TypeSyntax type) =>
+        type switch
+        {
+            QualifiedNameSyntax qualified => SimpleName(qualified.Right),
+            AliasQualifiedNameSyntax alias => SimpleName(alias.Name),
+            SimpleNameSyntax simple => simple.Identifier.ValueText,
+            NullableTypeSyntax nullable => SimpleName(nullable.ElementType),
+            _ => type.ToString(),
+        };
+
+    /// <summary>The value of a constant or read-only field of the class, its bases or its outer classes.</summary>
+    private string? Constant(CodeClass type, string name, HashSet<string> folding)
+    {
+        if (FieldOf(type, name) is not var (declaredIn, given))
+            return null;
+        var key = declaredIn.FullName + "." + name;
+        if (!folding.Add(key))
+            return null;
+        try
+        {
+            // A property that a subclass replaces is read as the class in view replaces it.
+            return Fold(given, type, folding);
+        }
+        finally
+        {
+            folding.Remove(key);
+        }
+    }
+
+    /// <summary>The value given to a constant or read-only field that the class can name.</summary>
+    private ExpressionSyntax? Field(CodeClass type, string name) => FieldOf(type, name)?.Value;
+
+    private static readonly string[] DeclaredKinds = ["ChildPath", "ViewPath", "EachChildPath"];
+
+    /// <summary>Whether a field or property that the class can name holds a declared child, or a family of them.</summary>
+    private bool IsDeclaredChild(CodeClass type, string name)
+    {
+        for (var (at, steps) = (type, 0); at != null && steps < 32; steps++)
+        {
+            foreach (var (part, _) in declarations[at.FullName])
+            foreach (var member in part.Members)
+            {
+                var declared = member switch
+                {
+                    FieldDeclarationSyntax field
+                        when field.Declaration.Variables.Any(variable => variable.Identifier.ValueText == name) => field
+                        .Declaration
+                        .Type,
+                    PropertyDeclarationSyntax property when property.Identifier.ValueText == name => property.Type,
+                    _ => null,
+                };
+                if (declared != null)
+                    return DeclaredKinds.Contains(
+                        SimpleName(declared is ArrayTypeSyntax array ? array.ElementType : declared)
+                    );
+            }
+            at = at.BaseName is { } baseName ? classes.GetValueOrDefault(baseName) : null;
+        }
+        var plus = type.FullName.LastIndexOf('+');
+        return plus >= 0
+            && classes.GetValueOrDefault(type.FullName[..plus]) is { } outer
+            && IsDeclaredChild(outer, name);
+    }
+
+    private (CodeClass DeclaredIn, ExpressionSyntax Value)? FieldOf(CodeClass type, string name)
+    {
+        for (var at = type; at != null; at = at.BaseName is { } baseName ? classes.GetValueOrDefault(baseName) : null)
+        {
+            foreach (var (part, _) in declarations[at.FullName])
+            foreach (var field in part.Members.OfType<FieldDeclarationSyntax>())
+            {
+                if (!field.Modifiers.Any(SyntaxKind.ConstKeyword) && !field.Modifiers.Any(SyntaxKind.ReadOnlyKeyword))
+                    continue;
+                foreach (var variable in field.Declaration.Variables)
+                    if (variable.Identifier.ValueText == name && variable.Initializer is { } given)
+                        return (at, given.Value);
+            }
+            foreach (var (part, _) in declarations[at.FullName])
+            foreach (var property in part.Members.OfType<PropertyDeclarationSyntax>())
+                if (property.Identifier.ValueText == name && ValueOf(property) is { } value)
+                    return (at, value);
+        }
+        var plus = type.FullName.LastIndexOf('+');
+        return plus >= 0 && classes.GetValueOrDefault(type.FullName[..plus]) is { } outer ? FieldOf(outer, name) : null;
+    }
+
+    /// <summary>What a property that only reads gives: its one expression, or the value it starts with.</summary>
+    private static ExpressionSyntax? ValueOf(PropertyDeclarationSyntax property) =>
+        property.ExpressionBody?.Expression
+        ?? (
+            property.AccessorList?.Accessors is [{ Keyword.ValueText: "get" } getter]
+                ? getter.ExpressionBody?.Expression ?? property.Initializer?.Value
+                : null
+        );
+
+    /// <summary>The text of a path built only from constants, as seen from the class; null for any other.</summary>
+    private string? Fold(
+        ExpressionSyntax expression,
+        CodeClass scope,
+        HashSet<string> folding,
+        IReadOnlyDictionary<string, string?>? locals = null
+    )
+    {
+        if (
+            expression is IdentifierNameSyntax local
+            && locals != null
+            && locals.TryGetValue(local.Identifier.ValueText, out var held)
+        )
+            return held;
+        switch (expression)
+        {
+            case LiteralExpressionSyntax literal when literal.IsKind(SyntaxKind.StringLiteralExpression):
+                return literal.Token.ValueText;
+            case ParenthesizedExpressionSyntax inner:
+                return Fold(inner.Expression, scope, folding, locals);
+            case BinaryExpressionSyntax binary when binary.IsKind(SyntaxKind.AddExpression):
+                return
+                    Fold(binary.Left, scope, folding, locals) is { } head
+                    && Fold(binary.Right, scope, folding, locals) is { } tail
+                    ? head + tail
+                    : null;
+            case InterpolatedStringExpressionSyntax interpolated:
+                var text = "";
+                foreach (var content in interpolated.Contents)
+                    switch (content)
+                    {
+                        case InterpolatedStringTextSyntax part:
+                            text += part.TextToken.ValueText;
+                            break;
+                        case InterpolationSyntax { FormatClause: null, AlignmentClause: null } hole
+                            when Fold(hole.Expression, scope, folding, locals) is { } value:
+                            text += value;
+                            break;
+                        default:
+                            return null;
+                    }
+                return text;
+            case IdentifierNameSyntax name:
+                return Constant(scope, name.Identifier.ValueText, folding);
+            case MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Path", Expression: var declared }:
+                // A declared child's path.
+                return Fold(declared, scope, folding, locals);
+            case MemberAccessExpressionSyntax { Expression: var left, Name: IdentifierNameSyntax right }:
+                var typeName = left switch
+                {
+                    IdentifierNameSyntax simple => simple.Identifier.ValueText,
+                    MemberAccessExpressionSyntax qualified => qualified.Name.Identifier.ValueText,
+                    _ => null,
+                };
+                return typeName != null && Resolve(typeName, scope) is { } other
+                    ? Constant(other, right.Identifier.ValueText, folding)
+                    : null;
+            case BaseObjectCreationExpressionSyntax { ArgumentList.Arguments: [{ NameColon: null } first, ..] }:
+                // A declared child, whose path is its first argument.
+                return Fold(first.Expression, scope, folding, locals);
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>Reads one class, all its parts, for what it binds.</summary>
+    private sealed class ClassReader(
+        CodeBindings code,
+        CodeClass owner,
+        List<(TypeDeclarationSyntax Type, string File)> parts
+    )
+    {
+        // The node paths that the class's fields and a member's locals hold, by name; null where two differ.
+        private readonly Dictionary<string, string?> fields = new(StringComparer.Ordinal);
+        private Dictionary<string, string?> locals = new(StringComparer.Ordinal);
+        private string file = "";
+        private bool ownMember;
+
+        /// <summary>
+        /// The class's members and those of its bases that it does not replace: a base's binds are read as the class
+        /// sees them, with the paths its own properties give.
+        /// </summary>
+        private List<(MemberDeclarationSyntax Member, string File, bool Own)> Inherited()
+        {
+            var members = new List<(MemberDeclarationSyntax, string, bool)>();
+            var replaced = new HashSet<string>(StringComparer.Ordinal);
+            var steps = 0;
+            for (var at = owner; at != null && steps++ < 32; at = at.BaseName is { } name ? code.Named(name) : null)
+            {
+                foreach (var (type, path) in code.declarations[at.FullName])
+                foreach (var member in type.Members)
+                    if (member is not BaseTypeDeclarationSyntax && !replaced.Contains(MemberName(member)))
+                        members.Add((member, path, at == owner));
+                replaced.UnionWith(at.Methods);
+            }
+            return members;
+        }
+
+        /// <summary>The methods and constructors of the class that look up a path they are given.</summary>
+        public void ReadPathParameters()
+        {
+            foreach (var (type, _) in parts)
+            {
+                if (type.ParameterList is { } primary)
+                    foreach (var member in type.Members)
+                        if (member is FieldDeclarationSyntax or PropertyDeclarationSyntax)
+                            ReadPathParameters(".ctor", primary, member);
+                foreach (var member in type.Members)
+                    switch (member)
+                    {
+                        case MethodDeclarationSyntax method:
+                            ReadPathParameters(method.Identifier.ValueText, method.ParameterList, method);
+                            break;
+                        case ConstructorDeclarationSyntax constructor:
+                            ReadPathParameters(".ctor", constructor.ParameterList, constructor);
+                            break;
+                    }
+            }
+        }
+
+        private void ReadPathParameters(string method, ParameterListSyntax parameters, SyntaxNode body)
+        {
+            var names = parameters.Parameters.Select(parameter => parameter.Identifier.ValueText).ToList();
+            foreach (var call in body.DescendantNodes().OfType<InvocationExpressionSyntax>())
+            {
+                var name = CallName(call);
+                if (name == null && PathMethod(call) is null)
+                    continue;
+                if (call.ArgumentList.Arguments is not [{ NameColon: null, Expression: var argument }, ..])
+                    continue;
+                var receiver = Receiver(call);
+                var onOwnNode =
+                    receiver is null or IdentifierNameSyntax { Identifier.ValueText: "Owner" or "GameObject" }
+                    || IsTheWindow(receiver);
+                if (
+                    !onOwnNode
+                    || name != null
+                        && name != Find
+                        && Parent(call, name) is { } parent
+                        && !parent.IsKind(SyntaxKind.NullLiteralExpression)
+                )
+                    continue;
+                if (ParameterIn(argument, names) is not var (at, before))
+                    continue;
+                if (!owner.PathParameters.TryGetValue(method, out var list))
+                    owner.PathParameters[method] = list = [];
+                var soft = name == Find;
+                if (!list.Contains((at, before, soft)))
+                    list.Add((at, before, soft));
+            }
+        }
+
+        /// <summary>A parameter used as a path, with what is written before it: "", or constants and a slash.</summary>
+        private (int At, string Before)? ParameterIn(ExpressionSyntax argument, List<string> names) =>
+            argument switch
+            {
+                IdentifierNameSyntax name when names.IndexOf(name.Identifier.ValueText) is >= 0 and var at => (at, ""),
+                BinaryExpressionSyntax { Left: var left, Right: IdentifierNameSyntax name }
+                    when IsAddition(argument)
+                        && names.IndexOf(name.Identifier.ValueText) is >= 0 and var at
+                        && Fold(left) is { } before => (at, before),
+                _ => null,
+            };
+
+        private static bool IsAddition(ExpressionSyntax expression) => expression.IsKind(SyntaxKind.AddExpression);
+
+        /// <summary>A call of a method of the class (or its bases) that looks up a path it is given.</summary>
+        private List<(int At, string Before, bool Soft)>? PathMethod(InvocationExpressionSyntax call)
+        {
+            if (
+                call.Expression
+                is not (
+                    IdentifierNameSyntax
+                    or GenericNameSyntax
+                    or MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax }
+                )
+            )
+                return null;
+            var name = Method(call)?.Identifier.ValueText;
+            for (var (at, steps) = (owner, 0); at != null && name != null && steps < 32; steps++)
+            {
+                if (at.PathParameters.TryGetValue(name, out var list))
+                    return list;
+                at = at.BaseName is { } baseName ? code.Named(baseName) : null;
+            }
+            return null;
+        }
+
+        public void ReadBase()
+        {
+            foreach (var (type, _) in parts)
+            {
+                if (owner.BaseName == null && type.BaseList?.Types.FirstOrDefault() is { } first)
+                    // A base of another library's that shares the class's name is no base of the code's.
+                    owner.BaseName =
+                        code.Resolve(SimpleName(first.Type), owner) is { } named && named != owner
+                            ? named.FullName
+                            : null;
+                foreach (var member in type.Members)
+                    if (member is MethodDeclarationSyntax or PropertyDeclarationSyntax)
+                        owner.Methods.Add(MemberName(member));
+            }
+        }
+
+        /// <summary>
+        /// Whether the expression names the window that a class which is no window itself is handed, such as the
+        /// implementation behind a window: its children are the class's own.
+        /// </summary>
+        private bool IsTheWindow(ExpressionSyntax expression) =>
+            expression switch
+            {
+                IdentifierNameSyntax name => windows.Contains(name.Identifier.ValueText),
+                MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax, Name: var name } => windows.Contains(
+                    name.Identifier.ValueText
+                ),
+                _ => false,
+            };
+
+        // The names of the class's fields, properties, parameters and locals that hold a window.
+        private readonly HashSet<string> windows = new(StringComparer.Ordinal);
+
+        private void FindWindows(IEnumerable<MemberDeclarationSyntax> members)
+        {
+            if (code.IsWindow(owner))
+                return;
+            foreach (var member in members)
+            foreach (var node in member.DescendantNodesAndSelf())
+            {
+                var (name, declared) = node switch
+                {
+                    PropertyDeclarationSyntax property => (property.Identifier.ValueText, property.Type),
+                    ParameterSyntax { Type: { } given } parameter => (parameter.Identifier.ValueText, given),
+                    VariableDeclarationSyntax variable when variable.Variables.Count == 1 => (
+                        variable.Variables[0].Identifier.ValueText,
+                        variable.Type
+                    ),
+                    _ => ("", null),
+                };
+                if (declared != null && code.Resolve(SimpleName(declared), owner) is { } held && code.IsWindow(held))
+                    windows.Add(name);
+            }
+        }
+
+        public void Read()
+        {
+            var members = Inherited();
+            FindWindows(members.Select(member => member.Member));
+            // Twice: a field may be given its node in a member written after one that hands it on.
+            for (var pass = 0; pass < 2; pass++)
+                foreach (var (member, _, _) in members)
+                {
+                    locals = new Dictionary<string, string?>(StringComparer.Ordinal);
+                    Learn(member, inMember: false);
+                }
+            var seen = new HashSet<(string, int, string)>();
+            foreach (var (member, path, own) in members)
+            {
+                file = path;
+                ownMember = own;
+                locals = new Dictionary<string, string?>(StringComparer.Ordinal);
+                texts = new Dictionary<string, string?>(StringComparer.Ordinal);
+                Learn(member, inMember: true);
+                Learn(member, inMember: true);
+                var method = MemberName(member);
+                foreach (var call in member.DescendantNodes().OfType<InvocationExpressionSyntax>())
+                    Binding(call, method, seen);
+                foreach (var made in member.DescendantNodes().OfType<ObjectCreationExpressionSyntax>())
+                    Handing(made, method, seen);
+                if (own)
+                    BaseConstructor(member, method, seen);
+            }
+            PrimaryBase(seen);
+        }
+
+        private static string MemberName(MemberDeclarationSyntax member) =>
+            member switch
+            {
+                MethodDeclarationSyntax method => method.Identifier.ValueText,
+                PropertyDeclarationSyntax property => property.Identifier.ValueText,
+                ConstructorDeclarationSyntax => ".ctor",
+                _ => "",
+            };
+
+        private string? Fold(ExpressionSyntax expression) => code.Fold(expression, owner, [], texts);
+
+        // The texts that a member's constants and locals hold, by name; null where two differ.
+        private Dictionary<string, string?> texts = new(StringComparer.Ordinal);
+
+        /// <summary>
+        /// The nodes that the member gives names: a field assigned, or (within the member) a local declared, a
+        /// pattern's variable or an <c>out</c> variable of a look-up.
+        /// </summary>
+        private void Learn(SyntaxNode member, bool inMember)
+        {
+            foreach (var node in member.DescendantNodesAndSelf())
+                switch (node)
+                {
+                    case VariableDeclaratorSyntax { Initializer.Value: var value } declared:
+                        var isField = declared.Parent?.Parent is FieldDeclarationSyntax;
+                        if (isField != inMember)
+                            Give(isField ? fields : locals, declared.Identifier.ValueText, value);
+                        if (inMember && !isField && (Fold(value) ?? Pattern(value)) is { } text)
+                            Keep(texts, declared.Identifier.ValueText, text);
+                        break;
+                    case AssignmentExpressionSyntax { Left: var left, Right: var right }
+                        when node.IsKind(SyntaxKind.SimpleAssignmentExpression)
+                            || node.IsKind(SyntaxKind.CoalesceAssignmentExpression):
+                        if (AssignedName(left) is { } name)
+                        {
+                            if (locals.ContainsKey(name) || IsLocal(member, name))
+                            {
+                                if (inMember)
+                                    Give(locals, name, right);
+                                if (inMember && texts.ContainsKey(name))
+                                    texts[name] =
+                                        Fold(right) is { } assigned && assigned == texts[name] ? assigned : null;
+                            }
+                            else if (!inMember)
+                                Give(fields, name, right);
+                        }
+                        break;
+                    case IsPatternExpressionSyntax { Expression: var tested, Pattern: var pattern } when inMember:
+                        if (Designated(pattern) is { } designated)
+                            Give(locals, designated, tested);
+                        break;
+                    case ArgumentSyntax
+                    {
+                        RefKindKeyword.ValueText: "out",
+                        Expression: DeclarationExpressionSyntax
+                        {
+                            Designation: SingleVariableDesignationSyntax variable
+                        },
+                        Parent.Parent: InvocationExpressionSyntax taking,
+                    } when inMember && CallName(taking) == "TryGetItem" && !IsComponentCall(taking):
+                        if (Place(taking, out _) is { } path)
+                            Keep(locals, variable.Identifier.ValueText, path);
+                        break;
+                }
+        }
+
+        private static bool IsLocal(SyntaxNode member, string name) =>
+            member
+                .DescendantNodes()
+                .OfType<VariableDeclaratorSyntax>()
+                .Any(variable =>
+                    variable.Identifier.ValueText == name && variable.Parent?.Parent is not FieldDeclarationSyntax
+                )
+            || member
+                .DescendantNodes()
+                .OfType<ParameterSyntax>()
+                .Any(parameter => parameter.Identifier.ValueText == name);
+
+        private static string? Designated(PatternSyntax pattern) =>
+            pattern switch
+            {
+                RecursivePatternSyntax { Designation: SingleVariableDesignationSyntax variable } => variable
+                    .Identifier
+                    .ValueText,
+                UnaryPatternSyntax { Pattern: var inner } => Designated(inner),
+                _ => null,
+            };
+
+        private static string? AssignedName(ExpressionSyntax expression) =>
+            expression switch
+            {
+                IdentifierNameSyntax name => name.Identifier.ValueText,
+                MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax, Name: var name } =>
+                    name.Identifier.ValueText,
+                _ => null,
+            };
+
+        private void Give(Dictionary<string, string?> into, string name, ExpressionSyntax value)
+        {
+            if (NodeOf(value) is { } path)
+                Keep(into, name, path);
+        }
+
+        private static void Keep(Dictionary<string, string?> into, string name, string path)
+        {
+            if (!into.TryGetValue(name, out var known))
+                into[name] = path;
+            else if (known != path)
+                into[name] = null;
+        }
+
+        /// <summary>The path, under the class's node, of the node that an expression gives; "" for that node.</summary>
+        private string? NodeOf(ExpressionSyntax expression)
+        {
+            switch (expression)
+            {
+                case ParenthesizedExpressionSyntax inner:
+                    return NodeOf(inner.Expression);
+                case PostfixUnaryExpressionSyntax bang when bang.IsKind(SyntaxKind.SuppressNullableWarningExpression):
+                    return NodeOf(bang.Operand);
+                case IdentifierNameSyntax { Identifier.ValueText: "Owner" or "GameObject" }:
+                    return "";
+                case MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Owner" } window
+                    when IsTheWindow(window.Expression):
+                    return "";
+                case IdentifierNameSyntax name:
+                    var key = name.Identifier.ValueText;
+                    return locals.TryGetValue(key, out var local) ? local
+                        : fields.TryGetValue(key, out var field) ? field
+                        : EachChildOf(name);
+                case MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax } member:
+                    return NodeOf(member.Name);
+                case InvocationExpressionSyntax
+                {
+                    Expression: MemberAccessExpressionSyntax
+                    {
+                        Name.Identifier.ValueText: "In",
+                        Expression: var declared
+                    },
+                    ArgumentList.Arguments: [{ Expression: var under }],
+                } when NodeOf(under) is { } root && Fold(declared) is { } path && IsDeclared(declared):
+                    // A declared child taken under a node that the class knows.
+                    return root.Length == 0 ? path : root + "/" + path;
+                case InvocationExpressionSyntax
+                {
+                    Expression: MemberAccessExpressionSyntax
+                    {
+                        Name.Identifier.ValueText: "Clone",
+                        Expression: var original
+                    },
+                } when NodeOf(original) is { } cloned:
+                    // A copy of a node has the node's children.
+                    return cloned;
+                case InvocationExpressionSyntax
+                {
+                    Expression: MemberAccessExpressionSyntax
+                    {
+                        Name.Identifier.ValueText: "Clone",
+                        Expression: IdentifierNameSyntax { Identifier.ValueText: "GameObjectFactory" },
+                    },
+                    ArgumentList.Arguments: [{ Expression: var original }, ..],
+                }:
+                    return NodeOf(original);
+                case ConditionalExpressionSyntax { WhenTrue: var one, WhenFalse: var other }:
+                    return NodeOf(one) is { } first && NodeOf(other) == first ? first : null;
+                case InvocationExpressionSyntax call when CallName(call) != null:
+                    // A component taken by its path stands for its node only through its Owner.
+                    return IsComponentCall(call) ? null : Place(call, out _);
+                case MemberAccessExpressionSyntax
+                {
+                    Name.Identifier.ValueText: "Owner" or "GameObject",
+                    Expression: InvocationExpressionSyntax call,
+                } when CallName(call) != null:
+                    return Place(call, out _);
+                case ConditionalAccessExpressionSyntax
+                {
+                    Expression: InvocationExpressionSyntax call,
+                    WhenNotNull: MemberBindingExpressionSyntax { Name.Identifier.ValueText: "Owner" or "GameObject" },
+                } when CallName(call) != null:
+                    return Place(call, out _);
+                default:
+                    return null;
+            }
+        }
+
+        /// <summary>
+        /// A variable that walks the children of a node that the class took by its path: each child, written as
+        /// the node's path and <see cref="EachChild"/>.
+        /// </summary>
+        private string? EachChildOf(IdentifierNameSyntax name)
+        {
+            if (
+                name.Ancestors()
+                    .OfType<ForEachStatementSyntax>()
+                    .FirstOrDefault(loop => loop.Identifier.ValueText == name.Identifier.ValueText)
+                    ?.Expression
+                is not { } walked
+            )
+                return null;
+            var children = walked
+                .DescendantNodesAndSelf()
+                .FirstOrDefault(node =>
+                    node
+                        is MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Children" }
+                            or MemberBindingExpressionSyntax { Name.Identifier.ValueText: "Children" }
+                );
+            var parent = children switch
+            {
+                MemberAccessExpressionSyntax access => access.Expression,
+                MemberBindingExpressionSyntax binding => binding
+                    .Ancestors()
+                    .OfType<ConditionalAccessExpressionSyntax>()
+                    .FirstOrDefault(access => access.WhenNotNull.Span.Contains(binding.Span))
+                    ?.Expression,
+                _ => null,
+            };
+            return parent != null && NodeOf(parent) is { } path && !path.Contains(EachChild, StringComparison.Ordinal)
+                ? (path.Length == 0 ? EachChild : path + "/" + EachChild)
+                : null;
+        }
+
+        private static bool IsComponentCall(InvocationExpressionSyntax call) =>
+            CallName(call) is "GetItem" or "TryGetItem" or Find && Method(call) is GenericNameSyntax;
+
+        private static SimpleNameSyntax? Method(InvocationExpressionSyntax call) =>
+            call.Expression switch
+            {
+                SimpleNameSyntax name => name,
+                MemberAccessExpressionSyntax member => member.Name,
+                MemberBindingExpressionSyntax binding => binding.Name,
+                _ => null,
+            };
+
+        /// <summary>The name of a call that binds by a path, if it is one.</summary>
+        private static string? CallName(InvocationExpressionSyntax call) =>
+            Method(call)?.Identifier.ValueText is { } name && (ParentArgument.ContainsKey(name) || name == Find)
+                ? name
+                : null;
+
+        /// <summary>The object the call is made on: none for the class itself, else the expression before the dot.</summary>
+        private static ExpressionSyntax? Receiver(InvocationExpressionSyntax call) =>
+            call.Expression switch
+            {
+                MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax } => null,
+                MemberAccessExpressionSyntax member => member.Expression,
+                MemberBindingExpressionSyntax => call.Ancestors()
+                    .OfType<ConditionalAccessExpressionSyntax>()
+                    .FirstOrDefault(access => access.WhenNotNull.Span.Contains(call.Span))
+                    ?.Expression,
+                _ => null,
+            };
+
+        /// <summary>
+        /// Where the call's path lies under the class's node, or null with why it cannot be told (no reason when the
+        /// call takes no path).
+        /// </summary>
+        private string? Place(InvocationExpressionSyntax call, out string? why, string? given = null)
+        {
+            why = null;
+            if (CallName(call) is not { } name)
+                return null;
+            var arguments = call.ArgumentList.Arguments;
+            if (arguments.Count == 0 || arguments[0].NameColon != null || arguments[0].RefKindKeyword.ValueText != "")
+                return null;
+            var receiver = Receiver(call);
+            ExpressionSyntax? parent;
+            if (name == Find)
+            {
+                // A node's own look-up: under the class's node, or under a node that the class took by its path.
+                if (receiver == null || arguments.Count != 1)
+                    return null;
+                parent = receiver;
+            }
+            else if (receiver != null && !IsTheWindow(receiver))
+            {
+                why = "on another object";
+                return null;
+            }
+            else
+                parent = Parent(call, name);
+            var under = "";
+            if (parent != null && !parent.IsKind(SyntaxKind.NullLiteralExpression))
+            {
+                if (NodeOf(parent) is not { } found)
+                {
+                    // A node's look-up under an object that is not a node that the class took is no binding.
+                    why = name == Find ? null : "under a node that the lint cannot follow";
+                    return null;
+                }
+                under = found;
+            }
+            var path = given ?? Fold(arguments[0].Expression) ?? Pattern(arguments[0].Expression);
+            if (path == null && IsDeclared(arguments[0].Expression))
+                return null;
+            if (path == null)
+            {
+                // A path that the method is given is read where the method is called.
+                why = IsPathParameter(call, arguments[0].Expression) ? null : "built at run time";
+                return null;
+            }
+            return under.Length == 0 ? path
+                : path.Length == 0 ? under
+                : under + "/" + path;
+        }
+
+        private bool IsPathParameter(InvocationExpressionSyntax call, ExpressionSyntax argument)
+        {
+            var parameters = call.Ancestors()
+                .Select(node =>
+                    node switch
+                    {
+                        BaseMethodDeclarationSyntax method => method.ParameterList,
+                        TypeDeclarationSyntax type => type.ParameterList,
+                        _ => null,
+                    }
+                )
+                .FirstOrDefault(list => list != null);
+            return parameters != null
+                && ParameterIn(argument, [.. parameters.Parameters.Select(parameter => parameter.Identifier.ValueText)])
+                    != null;
+        }
+
+        /// <summary>The parent argument of a call, if it has one.</summary>
+        private static ExpressionSyntax? Parent(InvocationExpressionSyntax call, string name)
+        {
+            var arguments = call.ArgumentList.Arguments;
+            if (
+                arguments.FirstOrDefault(argument =>
+                    argument.NameColon?.Name.Identifier.ValueText is "par" or "parObj"
+                ) is
+                { } named
+            )
+                return named.Expression;
+            var at = ParentArgument[name];
+            if (at < 0 || arguments.Count <= at || arguments[at].NameColon != null)
+                return null;
+            // BindEvent(path, handler) and BindEvent(path, handler, playAudio) take no parent.
+            if (
+                name == "BindEvent"
+                && (
+                    arguments.Count < 3
+                    || arguments[2].NameColon != null
+                    || arguments[2].Expression is LiteralExpressionSyntax
+                    || arguments[1].Expression is LambdaExpressionSyntax
+                )
+            )
+                return null;
+            return arguments[at].Expression;
+        }
+
+        /// <summary>The paths given to a method or constructor that looks them up under a node.</summary>
+        private void GivenPaths(
+            List<(int At, string Before, bool Soft)> parameters,
+            SeparatedSyntaxList<ArgumentSyntax> arguments,
+            string under,
+            int line,
+            string method,
+            HashSet<(string, int, string)> seen
+        )
+        {
+            foreach (var (at, before, soft) in parameters)
+            {
+                if (arguments.Count <= at || arguments[at].NameColon != null || IsDeclared(arguments[at].Expression))
+                    continue;
+                if (Fold(arguments[at].Expression) is not { Length: > 0 } given)
+                    continue;
+                var path = under.Length == 0 ? before + given : under + "/" + before + given;
+                if (seen.Add((file, line, path)))
+                    owner.Bindings.Add(new CodeBinding(file, line, path, method, soft));
+            }
+        }
+
+        private void Binding(InvocationExpressionSyntax call, string method, HashSet<(string, int, string)> seen)
+        {
+            var line = call.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+            if (CallName(call) is not { } name)
+            {
+                if (PathMethod(call) is { } parameters)
+                    GivenPaths(parameters, call.ArgumentList.Arguments, "", line, method, seen);
+                return;
+            }
+            var path = Place(call, out var why);
+            if (
+                path == null
+                && why == "built at run time"
+                && Elements(call.ArgumentList.Arguments[0].Expression) is { } each
+            )
+            {
+                // One of a list of written paths: each of them.
+                foreach (var element in each)
+                    if (Place(call, out _, element) is { Length: > 0 } one && seen.Add((file, line, one)))
+                        owner.Bindings.Add(new CodeBinding(file, line, one, method, Soft: name == Find));
+                return;
+            }
+            if (path == null)
+            {
+                if (why != null && ownMember)
+                    owner.Unplaced.Add((file, line, $"{name}: {why}"));
+                return;
+            }
+            // A declared child is checked as declared, with its own word on whether it may be missing; and a child
+            // that the code makes when it is missing may be.
+            if (path.Length > 0 && !IsDeclared(call.ArgumentList.Arguments[0].Expression) && !HasFallback(call))
+                if (seen.Add((file, line, path)))
+                    owner.Bindings.Add(new CodeBinding(file, line, path, method, Soft: name == Find));
+            if (IsComponentCall(call) && Method(call) is GenericNameSyntax generic)
+                Hand(generic.TypeArgumentList.Arguments[0], path, line);
+            // A node's component added by code: the component binds its children under the node.
+            if (
+                call.Parent is MemberAccessExpressionSyntax or MemberBindingExpressionSyntax
+                && call.Parent.Parent is InvocationExpressionSyntax added
+                && Method(added) is GenericNameSyntax { Identifier.ValueText: "GetOrAdd" or "Add" or "Get" } kind
+            )
+                Hand(kind.TypeArgumentList.Arguments[0], path, line);
+        }
+
+        /// <summary>
+        /// The paths that an element of a list of written paths may be: the one at a written place, else every one;
+        /// also for a variable that walks the list.
+        /// </summary>
+        private List<string>? Elements(ExpressionSyntax expression)
+        {
+            switch (expression)
+            {
+                case ElementAccessExpressionSyntax
+                {
+                    Expression: IdentifierNameSyntax list,
+                    ArgumentList.Arguments: [var index]
+                }:
+                    if (Written(list.Identifier.ValueText) is not { } all)
+                        return null;
+                    return
+                        index.Expression is LiteralExpressionSyntax { Token.Value: int at } && at >= 0 && at < all.Count
+                        ? [all[at]]
+                        : all;
+                case IdentifierNameSyntax walker:
+                    return
+                        expression
+                            .Ancestors()
+                            .OfType<ForEachStatementSyntax>()
+                            .FirstOrDefault(loop => loop.Identifier.ValueText == walker.Identifier.ValueText)
+                            ?.Expression
+                            is IdentifierNameSyntax walked
+                        ? Written(walked.Identifier.ValueText)
+                        : null;
+                default:
+                    return null;
+            }
+        }
+
+        /// <summary>The texts of a read-only list of written paths that the class can name.</summary>
+        private List<string>? Written(string name)
+        {
+            var elements = code.Field(owner, name) switch
+            {
+                CollectionExpressionSyntax collection => collection.Elements.Select(element =>
+                    element is ExpressionElementSyntax { Expression: var value } ? value : null
+                ),
+                ArrayCreationExpressionSyntax { Initializer: { } initializer } => initializer.Expressions,
+                ImplicitArrayCreationExpressionSyntax { Initializer: var initializer } => initializer.Expressions,
+                _ => null,
+            };
+            if (elements == null)
+                return null;
+            var found = new List<string>();
+            foreach (var element in elements)
+            {
+                if (element == null || Fold(element) is not { } text)
+                    return null;
+                found.Add(text);
+            }
+            return found;
+        }
+
+        /// <summary>
+        /// A path built from constants and a counter or other value of the run, such as <c>$"Cells/Cell{i}"</c>: the
+        /// constants kept and each value of the run written as <see cref="EachChild"/> within its step, so that the
+        /// lint asks for one child at least whose name fits. Null where a step would be all value.
+        /// </summary>
+        private string? Pattern(ExpressionSyntax expression)
+        {
+            var pattern = Holes(expression);
+            if (!pattern.Contains(EachChild, StringComparison.Ordinal))
+                return null;
+            while (pattern.Contains(EachChild + EachChild, StringComparison.Ordinal))
+                pattern = pattern.Replace(EachChild + EachChild, EachChild, StringComparison.Ordinal);
+            return pattern.Split('/').All(step => step.Trim('*').Length > 0) ? pattern : null;
+        }
+
+        private string Holes(ExpressionSyntax expression)
+        {
+            switch (expression)
+            {
+                case BinaryExpressionSyntax binary when binary.IsKind(SyntaxKind.AddExpression):
+                    return Holes(binary.Left) + Holes(binary.Right);
+                case InterpolatedStringExpressionSyntax interpolated:
+                    return string.Concat(
+                        interpolated.Contents.Select(content =>
+                            content switch
+                            {
+                                InterpolatedStringTextSyntax part => part.TextToken.ValueText,
+                                InterpolationSyntax hole => Value(hole.Expression),
+                                _ => EachChild,
+                            }
+                        )
+                    );
+                case InvocationExpressionSyntax
+                {
+                    Expression: MemberAccessExpressionSyntax
+                    {
+                        Expression: PredefinedTypeSyntax or IdentifierNameSyntax { Identifier.ValueText: "String" },
+                        Name.Identifier.ValueText: "Format",
+                    },
+                } format:
+                    return Formatted(format.ArgumentList.Arguments);
+                default:
+                    return Fold(expression) ?? EachChild;
+            }
+        }
+
+        /// <summary>A value written into a path: a constant text or number, else a hole.</summary>
+        private string Value(ExpressionSyntax expression) =>
+            Fold(expression)
+            ?? (
+                expression is LiteralExpressionSyntax number && number.IsKind(SyntaxKind.NumericLiteralExpression)
+                    ? number.Token.ValueText
+                    : EachChild
+            );
+
+        /// <summary>The text that <c>string.Format</c> makes of a written format, each value it cannot tell a hole.</summary>
+        private string Formatted(SeparatedSyntaxList<ArgumentSyntax> arguments)
+        {
+            var at = arguments.Count > 1 && Fold(arguments[0].Expression) == null ? 1 : 0;
+            if (arguments.Count <= at || Fold(arguments[at].Expression) is not { } format)
+                return EachChild;
+            var values = arguments.Skip(at + 1).Select(argument => Value(argument.Expression)).ToList();
+            return System.Text.RegularExpressions.Regex.Replace(
+                format,
+                @"\{(\d+)(?:[,:][^}]*)?\}",
+                hole =>
+                    int.TryParse(hole.Groups[1].ValueSpan, System.Globalization.CultureInfo.InvariantCulture, out var n)
+                    && n < values.Count
+                        ? values[n]
+                        : EachChild
+            );
+        }
+
+        /// <summary>Whether the path is a declared child's, or one of a declared family's.</summary>
+        private bool IsDeclared(ExpressionSyntax path) =>
+            path switch
+            {
+                IdentifierNameSyntax name => code.IsDeclaredChild(owner, name.Identifier.ValueText),
+                MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Path", Expression: var declared } =>
+                    IsDeclared(declared),
+                ElementAccessExpressionSyntax { Expression: var family } => IsDeclared(family),
+                _ => false,
+            };
+
+        private static bool HasFallback(InvocationExpressionSyntax call)
+        {
+            SyntaxNode at = call;
+            while (at.Parent is ParenthesizedExpressionSyntax or PostfixUnaryExpressionSyntax)
+                at = at.Parent;
+            return at.Parent is BinaryExpressionSyntax binary
+                && binary.IsKind(SyntaxKind.CoalesceExpression)
+                && binary.Left == at;
+        }
+
+        /// <summary>A node given to a new helper, which binds its own children under it.</summary>
+        private void Handing(ObjectCreationExpressionSyntax made, string method, HashSet<(string, int, string)> seen)
+        {
+            if (made.ArgumentList == null)
+                return;
+            var line = made.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+            foreach (var argument in made.ArgumentList.Arguments)
+                if (NodeOf(argument.Expression) is { } path)
+                {
+                    Hand(made.Type, path, line);
+                    // The paths that the helper is given lie under its node.
+                    if (
+                        code.Resolve(SimpleName(made.Type), owner) is { } helper
+                        && helper.PathParameters.TryGetValue(".ctor", out var parameters)
+                    )
+                        GivenPaths(parameters, made.ArgumentList.Arguments, path, line, method, seen);
+                    return;
+                }
+        }
+
+        /// <summary>The paths that the class gives its base's constructor, which looks them up under its node.</summary>
+        private void BaseConstructor(SyntaxNode member, string method, HashSet<(string, int, string)> seen)
+        {
+            if (
+                member
+                    is not ConstructorDeclarationSyntax { Initializer: { ThisOrBaseKeyword.ValueText: "base" } given }
+                || owner.BaseName is not { } baseName
+                || code.Named(baseName) is not { } parent
+            )
+                return;
+            if (parent.PathParameters.TryGetValue(".ctor", out var parameters))
+                GivenPaths(
+                    parameters,
+                    given.ArgumentList.Arguments,
+                    "",
+                    given.GetLocation().GetLineSpan().StartLinePosition.Line + 1,
+                    method,
+                    seen
+                );
+        }
+
+        /// <summary>The same for a base given its arguments in the class's own heading.</summary>
+        private void PrimaryBase(HashSet<(string, int, string)> seen)
+        {
+            if (owner.BaseName is not { } baseName || code.Named(baseName) is not { } parent)
+                return;
+            if (!parent.PathParameters.TryGetValue(".ctor", out var parameters))
+                return;
+            foreach (var (type, path) in parts)
+                if (type.BaseList?.Types.FirstOrDefault() is PrimaryConstructorBaseTypeSyntax given)
+                {
+                    file = path;
+                    GivenPaths(
+                        parameters,
+                        given.ArgumentList.Arguments,
+                        "",
+                        given.GetLocation().GetLineSpan().StartLinePosition.Line + 1,
+                        ".ctor",
+                        seen
+                    );
+                }
+        }
+
+        private void Hand(TypeSyntax type, string path, int line)
+        {
+            if (code.Resolve(SimpleName(type), owner) is { } helper && helper != owner)
+                owner.Hands.Add(new CodeHand(file, line, helper.FullName, path));
+        }
+    }
+}
