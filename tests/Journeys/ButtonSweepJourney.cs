@@ -86,8 +86,15 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
         steps.Add(Look("map", [Bottom + "BtnRoomList"]) + "tap BtnRoomReturn\nrun 4\naway all\nrun 2\n");
         steps.Add(Look("look", [Bottom + "BtnDisplayAll"]) + "tap BtnDisplayReturn/BtnDisplayReturn\nrun 3\n");
         steps.Add(Look("holidays", [Bottom + "BtnActivityRoomXmas"]) + "away all\nrun 2\n");
+        // Back from the preview, the room's bubbles stand clear of the event strip: the floor's is tapped.
+        steps.Add(Look("floor", ["UIDecorationMain/ScreenOrigin/FurniturePointButton(Clone)_100101"]) + "away all\n");
 
-        AssertNoDeadButton(Sweep(string.Join('\n', steps)));
+        AssertNoDeadButton(
+            Sweep(
+                string.Join('\n', steps),
+                ["OPS_EVENT_TYPE_FOOD_ADVENTURE", "OPS_EVENT_TYPE_NEW_PIGGY_BANK", "OPS_EVENT_TYPE_MYSTERY_BOX"]
+            )
+        );
     }
 
     [Fact]

@@ -544,6 +544,34 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void WhileTheHudComesBackTheStripCoversWhereItIsComingToAndWhileItGoesNothing()
+    {
+        var hud = OpenHud();
+        var group = hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")!;
+        for (var i = 0; i < 3; i++)
+            new SceneObject("Event" + i, group).Size = new Vector2(120, 130);
+        Step(2);
+        UIMainGroupController.RefreshUI();
+        Step(2);
+        var settled = hud.EventStripCover()!.Value;
+
+        // The room's preview sends the HUD away; its return brings it back, and the room lays its bubbles out at once.
+        hud.PlayOutAnims(withoutCurrenty: false);
+        Step(2);
+        Assert.Null(hud.EventStripCover());
+        Step(60);
+        hud.PlayInAnims(withoutCurrenty: false);
+        Step(2);
+        var coming = hud.EventStripCover()!.Value;
+        Assert.True(
+            hud.Owner.Find("Root/ActivityUI")!.ScreenBounds().Y < settled.Y - 1,
+            "the strip is not on its way up"
+        );
+        Assert.Equal(settled.Y, coming.Y, 1);
+        Assert.Equal(settled.X, coming.X, 1);
+    }
+
+    [Fact]
     public void ThePreviewReturnBringsTheHudBackEvenWithoutTheDecorationWindow()
     {
         var hud = OpenHud();
