@@ -7,6 +7,7 @@ using Velmora.Driver.Scripts;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Platform;
+using Velmora.Server;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 
@@ -67,14 +68,10 @@ public sealed class ServerRoutesJourney
     /// </summary>
     private static readonly string[] OtherPaths =
     [
-        Velmora.Server.LocalServer.ResourcePath + PackageLayout.Platform + "/version",
-        Velmora.Server.LocalServer.ResourcePath + PackageLayout.Platform + "/ui" + PackageLayout.BundleExtension,
-        Velmora.Server.LocalServer.ResourcePath + PackageLayout.Platform + "/" + PackageLayout.EventFiles + "/1/candy",
-        Velmora.Server.LocalServer.ResourcePath
-            + PackageLayout.Platform
-            + "/"
-            + PackageLayout.SaleBundleFiles
-            + "/1/sale",
+        LocalServer.ResourcePath + PackageLayout.Platform + "/version",
+        LocalServer.ResourcePath + PackageLayout.Platform + "/ui" + PackageLayout.BundleExtension,
+        LocalServer.ResourcePath + PackageLayout.Platform + "/" + PackageLayout.EventFiles + "/1/candy",
+        LocalServer.ResourcePath + PackageLayout.Platform + "/" + PackageLayout.SaleBundleFiles + "/1/sale",
         "/pictures/friend.png",
         "/standin/me/friends",
         "/standin/1/picture",

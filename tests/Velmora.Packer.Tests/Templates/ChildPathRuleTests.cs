@@ -100,6 +100,13 @@ public sealed class ChildPathRuleTests
                 "              UnlockItm$i: { repeat: 3",
                 "UIUnlockPanelController (src/Velmora.Client/Home/Decoration/UIUnlockPanelController.cs:"
             },
+            // A child of each template that the data names and code loads by a name built from parts.
+            {
+                "ui/events/holiday-rooms/chooser.yaml",
+                "  RoomIcon:",
+                "  RoomIcn:",
+                "UIActivityRoomItem (src/Velmora.Client/"
+            },
             // A child of a node that a window hands to a helper class, which binds it.
             {
                 "ui/home/select-furniture.yaml",

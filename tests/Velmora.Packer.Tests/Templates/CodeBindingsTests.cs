@@ -31,6 +31,7 @@ public sealed class CodeBindingsTests
             { "const string top = \"Root/Top/\"; GetItem(top + \"Title\");", ["Root/Top/Title"] },
             { "foreach (var name in Names) GetItem(name);", ["Root/A", "Root/B"] },
             { "GetItem(Names[1]);", ["Root/B"] },
+            { "Owner.Find(Other.Looks[i]);", ["Level0", "Level1"] },
             // A path given to a method of the class that looks it up, or to a helper's constructor under its node.
             { "Text(\"Panel/Coins\");", ["Panel/Coins"] },
             { "_ = new Progress(GetItem(\"Bar\"), \"Fill\");", ["Bar", "Bar/Fill"] },
@@ -69,7 +70,11 @@ public sealed class CodeBindingsTests
                 private Label? Text(string path) => FindObj(path)?.Get<Label>();
                 private void Bind(SceneObject? row, int i) { {{line}} }
             }
-            public static class Other { public const string Root = "Window"; }
+            public static class Other
+            {
+                public const string Root = "Window";
+                public static readonly string[] Looks = ["Level0", "Level1"];
+            }
             public sealed class Progress(SceneObject? go, string fill) : UIGameObjectWrapper(go)
             {
                 private readonly Image? bar = TryGetItem<Image>(fill);
@@ -157,6 +162,7 @@ public sealed class CodeBindingsTests
                 protected void Awake() => BindEvent("PauseButton", Pause);
                 private void Combo() => _ = new ComboUI(GetItem("Combo"), 3);
                 private void Rows() { foreach (var row in GetItem("Rows")?.Children ?? []) _ = new ComboUI(row, 1); }
+                private void Bar(string kind) { var bar = UIRoot.Instance.LoadPrefab("Bars/" + kind); bar.Clone(Owner).Add<ComboUI>(); }
             }
             internal sealed class ComboUI(SceneObject? go, int count) : UIGameObjectWrapper(go)
             {
@@ -172,7 +178,11 @@ public sealed class CodeBindingsTests
             window.Bindings.Select(bound => (bound.File, bound.Line, bound.Path))
         );
         Assert.Equal(
-            [("Game.ComboUI", "Combo"), ("Game.ComboUI", "Rows/" + CodeBindings.EachChild)],
+            [
+                ("Game.ComboUI", "Combo"),
+                ("Game.ComboUI", "Rows/" + CodeBindings.EachChild),
+                ("Game.ComboUI", CodeBindings.Template + "Bars/" + CodeBindings.EachChild + CodeBindings.TemplateEnd),
+            ],
             window.Hands.Select(hand => (hand.Helper, hand.Path))
         );
         Assert.Equal(["Count", "Bar"], code.Classes["Game.ComboUI"].Bindings.Select(bound => bound.Path));

@@ -26,8 +26,8 @@ public enum LinkFault
 /// Stands between the game and its local server on a port of the loopback, and makes the server look stopped, hung or
 /// broken whenever asked, from one moment to the next. Connections under way when the fault changes keep the fault
 /// they started with, as a server that died would have left them; those carried through to the server are cut when a
-/// fault begins, as a server that stops drops them, so that the game's next request meets the fault too. It reads the
-/// head of each request that it fails, and keeps which routes met which fault.
+/// fault begins, as a server that stops drops them. Each request comes on a connection of its own, so that the link
+/// reads its route and can fail that route alone; it keeps which routes met which fault.
 /// </summary>
 public sealed class FaultyLink : IDisposable
 {
@@ -52,6 +52,12 @@ public sealed class FaultyLink : IDisposable
 
     /// <summary>Where the game reaches the server through the link.</summary>
     public Uri Url { get; }
+
+    /// <summary>
+    /// While the link as a whole carries, the fault that a request of the route meets, asked once for each request;
+    /// none when not set.
+    /// </summary>
+    public Func<string, LinkFault>? RouteFault { get; set; }
 
     public LinkFault Fault
     {
@@ -103,17 +109,18 @@ public sealed class FaultyLink : IDisposable
         try
         {
             var stream = game.GetStream();
-            if (now == LinkFault.None)
-            {
-                await Carry(stream, carriedToken).ConfigureAwait(false);
+            var (bytes, length, head) = await ReadHead(stream).ConfigureAwait(false);
+            if (length == 0)
                 return;
-            }
-            var head = await ReadHead(stream).ConfigureAwait(false);
-            if (head.Length == 0)
-                return;
-            met.AddOrUpdate((RouteOf(head), now), 1, (_, count) => count + 1);
-            switch (now)
+            var route = RouteOf(head);
+            var fault = now != LinkFault.None ? now : RouteFault?.Invoke(route) ?? LinkFault.None;
+            if (fault != LinkFault.None)
+                met.AddOrUpdate((route, fault), 1, (_, count) => count + 1);
+            switch (fault)
             {
+                case LinkFault.None:
+                    await Carry(stream, Closing(bytes, length, head), carriedToken).ConfigureAwait(false);
+                    return;
                 case LinkFault.Stopped:
                     return;
                 case LinkFault.Hung:
@@ -133,19 +140,41 @@ public sealed class FaultyLink : IDisposable
         }
     }
 
-    /// <summary>Carries the connection both ways until either end closes it or a fault begins.</summary>
-    private async Task Carry(NetworkStream stream, CancellationToken carriedToken)
+    /// <summary>
+    /// Carries the connection both ways, from the request's first bytes on, until either end closes it or a fault
+    /// begins.
+    /// </summary>
+    private async Task Carry(NetworkStream stream, byte[] first, CancellationToken carriedToken)
     {
         using var both = CancellationTokenSource.CreateLinkedTokenSource(closing.Token, carriedToken);
         using var upstream = new TcpClient();
         await upstream.ConnectAsync(server.Host, server.Port, both.Token).ConfigureAwait(false);
         var there = upstream.GetStream();
+        await there.WriteAsync(first, both.Token).ConfigureAwait(false);
         await Task.WhenAny(stream.CopyToAsync(there, both.Token), there.CopyToAsync(stream, both.Token))
             .ConfigureAwait(false);
     }
 
-    /// <summary>The request's line and headers, as far as they came; empty when the game sent nothing.</summary>
-    private async Task<string> ReadHead(NetworkStream stream)
+    /// <summary>
+    /// The request's first bytes, asking the server to close the connection after its answer, so that the game's next
+    /// request comes on a connection of its own and meets whatever fault its route has then; a request to upgrade the
+    /// connection to a channel keeps its own.
+    /// </summary>
+    private static byte[] Closing(byte[] bytes, int length, string head)
+    {
+        var end = head.IndexOf("\r\n\r\n", StringComparison.Ordinal);
+        if (end < 0 || head.Contains("\r\nUpgrade:", StringComparison.OrdinalIgnoreCase))
+            return bytes[..length];
+        var lines = head[..end]
+            .Split("\r\n")
+            .Where(line => !line.StartsWith("Connection:", StringComparison.OrdinalIgnoreCase))
+            .Append("Connection: close");
+        var rewritten = Encoding.Latin1.GetBytes(string.Join("\r\n", lines) + "\r\n\r\n");
+        return [.. rewritten, .. bytes.AsSpan(end + 4, length - end - 4)];
+    }
+
+    /// <summary>The request's first bytes, as far as its line and headers; none when the game sent nothing.</summary>
+    private async Task<(byte[] Bytes, int Length, string Head)> ReadHead(NetworkStream stream)
     {
         var buffer = new byte[BufferBytes];
         var length = 0;
@@ -155,11 +184,11 @@ public sealed class FaultyLink : IDisposable
             if (read == 0)
                 break;
             length += read;
-            var text = Encoding.ASCII.GetString(buffer, 0, length);
+            var text = Encoding.Latin1.GetString(buffer, 0, length);
             if (text.Contains("\r\n\r\n", StringComparison.Ordinal))
-                return text;
+                return (buffer, length, text);
         }
-        return Encoding.ASCII.GetString(buffer, 0, length);
+        return (buffer, length, Encoding.Latin1.GetString(buffer, 0, length));
     }
 
     /// <summary>The route of a request by its head: its API verb and path, or its HTTP verb and path.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Framework;
 using Velmora.Client.UI;
@@ -191,6 +192,8 @@ public static class GameSoak
                 stuck++;
                 sinceWayOn = 0;
             }
+            if (setup.Link is { } link)
+                Console.Error.WriteLine($"seed {seed}: {MetRoutes(link)}");
             return new GameSoakTally(
                 1,
                 soak.Taps,
@@ -231,23 +234,59 @@ public static class GameSoak
         return !CampaignPlayer.HomeLostItsButtons() && soak.AnyButton();
     }
 
+    /// <summary>Each route that the failing server failed, with the faults it met.</summary>
+    private static string MetRoutes(FaultyLink link)
+    {
+        var faults = new[] { LinkFault.Stopped, LinkFault.Hung, LinkFault.Garbage };
+        var met = faults.SelectMany(fault => link.RoutesMet(fault).Select(route => (route, fault)));
+        return "the server failed "
+            + string.Join(
+                ", ",
+                met.GroupBy(pair => pair.route)
+                    .OrderBy(group => group.Key, StringComparer.Ordinal)
+                    .Select(group => $"{group.Key} ({string.Join(", ", group.Select(pair => pair.fault))})")
+            );
+    }
+
     private static string Describe() =>
         $"state {Main.Game?.CurrentState?.GetType().Name ?? "none"}, "
         + $"windows: {string.Join(", ", Scenes.FindAll<UIWindow>().Select(window => window.WindowName))}"
         + (WorldGuideManager.Instance is { IsRunning: true } guide ? $", the guide {guide.WorldGuideData} shows" : "");
 }
 
-/// <summary>Now and then, for a few seconds, makes the server stop, hang or answer garbage, at random.</summary>
-internal sealed class ServerFailures(FaultyLink link, int seed)
+/// <summary>
+/// Now and then, for a few seconds, makes the server stop, hang or answer garbage, at random; and in between, each
+/// route's second, third and fourth requests meet the three faults in turn, so that every route that the game calls
+/// often enough meets each of them.
+/// </summary>
+internal sealed class ServerFailures
 {
     private const double LeastSeconds = 2;
     private const double MostSeconds = 10;
 
-    private readonly Random random = new(seed);
-    private double untilChange = MostSeconds;
+    private static readonly LinkFault[] Turns = [LinkFault.None, LinkFault.Stopped, LinkFault.Hung, LinkFault.Garbage];
 
-    /// <summary>How many times the server failed.</summary>
-    public int Failures { get; private set; }
+    private readonly FaultyLink link;
+    private readonly Random random;
+    private readonly ConcurrentDictionary<string, int> calls = new();
+    private double untilChange = MostSeconds;
+    private int failures;
+
+    public ServerFailures(FaultyLink link, int seed)
+    {
+        (this.link, random) = (link, new Random(seed));
+        link.RouteFault = route =>
+        {
+            var call = calls.AddOrUpdate(route, 1, (_, count) => count + 1);
+            var fault = call <= Turns.Length ? Turns[call - 1] : LinkFault.None;
+            if (fault != LinkFault.None)
+                Interlocked.Increment(ref failures);
+            return fault;
+        };
+    }
+
+    /// <summary>How many times the server failed, as a whole or on one route.</summary>
+    public int Failures => failures;
 
     public void Frame(double seconds)
     {
@@ -261,6 +300,6 @@ internal sealed class ServerFailures(FaultyLink link, int seed)
                 ? LinkFault.None
                 : (LinkFault)random.Next((int)LinkFault.Stopped, (int)LinkFault.Garbage + 1);
         if (link.Fault != LinkFault.None)
-            Failures++;
+            Interlocked.Increment(ref failures);
     }
 }

@@ -27,6 +27,7 @@ internal sealed class ChildPathRule : ILintRule
     // The code's own bindings, read only in a checkout of the game: content packed on its own has no code beside it.
     private CodeBindings? code;
     private readonly HashSet<(Type, SceneObject)> codeCheckedAt = [];
+    private List<(string Path, SceneObject Template)> templates = [];
 
     // Where each soft look-up was first missed, by its place in the code, or null once a template has its child: a
     // node's own look-up says nothing when the child is missing, and some kinds of a cell leave such a child out.
@@ -44,7 +45,7 @@ internal sealed class ChildPathRule : ILintRule
                 ? CodeBindings.Read(folder, file => Path.GetRelativePath(checkout, file))
                 : null;
         var checkedAt = new HashSet<(Type, SceneObject)>();
-        var templates = context.Package.All<SceneObject>().ToList();
+        templates = context.Package.All<SceneObject>().ToList();
         foreach (var (path, template) in templates)
         {
             if (WindowName(path) is { } window && TypeCatalog.Find(UIRoot.ControllerName(window)) is { } controller)
@@ -54,6 +55,19 @@ internal sealed class ChildPathRule : ILintRule
         foreach (var type in ViewTypes())
         foreach (var view in type.GetCustomAttributes<ViewOfAttribute>())
             context.Try(() => CheckViewOf(context, type, view, checkedAt));
+        // A class made on a template that code loads by its name is checked there wherever the code that makes it is.
+        foreach (var (_, read) in code?.Classes ?? new Dictionary<string, CodeClass>())
+            if (read.Hands.Any(hand => hand.Path.StartsWith(CodeBindings.Template, StringComparison.Ordinal)))
+                CheckHands(
+                    context,
+                    [
+                        .. read.Hands.Where(hand =>
+                            hand.Path.StartsWith(CodeBindings.Template, StringComparison.Ordinal)
+                        ),
+                    ],
+                    SceneObject.CreateTemplate(read.Name),
+                    read.Name
+                );
         foreach (var miss in softMisses.Values)
             if (miss is var (bound, type, root, name))
                 ReportMissing(
@@ -189,16 +203,17 @@ internal sealed class ChildPathRule : ILintRule
         if (bindings.Count == 0 && hands.Count == 0 || !codeCheckedAt.Add((type, root)))
             return;
         foreach (var bound in bindings)
-            if (Matches(root, bound.Path).Count > 0)
+        foreach (var (under, path, name) in Places(root, bound.Path, templateName))
+            if (Matches(under, path).Count > 0)
                 softMisses[(bound.File, bound.Line)] = null;
             else if (bound.Soft)
-                softMisses.TryAdd((bound.File, bound.Line), (bound, type, root, templateName));
+                softMisses.TryAdd((bound.File, bound.Line), (bound with { Path = path }, type, under, name));
             else
                 ReportMissing(
                     context,
-                    root,
-                    templateName,
-                    Shown(bound.Path),
+                    under,
+                    name,
+                    Shown(path),
                     $"{type.Name} ({bound.File}:{bound.Line})",
                     "or bind it where it is"
                 );
@@ -212,7 +227,9 @@ internal sealed class ChildPathRule : ILintRule
         {
             if (typeof(ChildPath).Assembly.GetType(hand.Helper) is not { } helper)
                 continue;
-            var nodes = Matches(root, hand.Path);
+            var nodes = Places(root, hand.Path, templateName)
+                .SelectMany(place => Matches(place.Under, place.Path))
+                .ToList();
             if (hand.Path.Contains(CodeBindings.EachChild, StringComparison.Ordinal))
                 CheckAcross(context, helper, nodes, templateName);
             else
@@ -234,7 +251,7 @@ internal sealed class ChildPathRule : ILintRule
             if (!children.Any(child => Matches(child, bound.Path).Count > 0))
                 ReportMissing(
                     context,
-                    children[0],
+                    Likeliest(children, Shown(bound.Path)),
                     templateName,
                     Shown(bound.Path),
                     $"{helper.Name} ({bound.File}:{bound.Line})",
@@ -279,6 +296,65 @@ internal sealed class ChildPathRule : ILintRule
             ];
         }
         return nodes;
+    }
+
+    /// <summary>
+    /// Where a path of code starts: under the node it is read for, or in each template that code loads by a name
+    /// that fits, for a path that starts in a template.
+    /// </summary>
+    private IEnumerable<(SceneObject Under, string Path, string Template)> Places(
+        SceneObject root,
+        string path,
+        string templateName
+    )
+    {
+        if (!path.StartsWith(CodeBindings.Template, StringComparison.Ordinal))
+        {
+            yield return (root, path, templateName);
+            yield break;
+        }
+        var end = path.IndexOf(CodeBindings.TemplateEnd, StringComparison.Ordinal);
+        var name = path[1..end];
+        var fits = new System.Text.RegularExpressions.Regex(
+            "^(?:"
+                + string.Join(
+                    "|",
+                    new[] { "", WindowFolder, BuiltInWindowFolder }.Select(System.Text.RegularExpressions.Regex.Escape)
+                )
+                + ")"
+                + string.Join(
+                    "[^/]*",
+                    name.Split(CodeBindings.EachChild).Select(System.Text.RegularExpressions.Regex.Escape)
+                )
+                + "$"
+        );
+        foreach (var (templatePath, template) in templates)
+            if (fits.IsMatch(templatePath))
+                yield return (template, path[(end + 1)..].TrimStart('/'), templatePath);
+    }
+
+    /// <summary>
+    /// Of the nodes that all lack a path, the one where it was most likely renamed: the deepest part of the path
+    /// found, then a child named close to the missing one.
+    /// </summary>
+    private static SceneObject Likeliest(List<SceneObject> nodes, string path)
+    {
+        var parts = path.Split('/');
+        return nodes
+            .Select(node =>
+            {
+                var (parent, depth) = (node, 0);
+                while (depth < parts.Length - 1 && parent.Find(parts[depth]) is { } next)
+                    (parent, depth) = (next, depth + 1);
+                var near = Spelling
+                    .Cure(parts[depth], parent.Children.Select(child => child.Name), "")
+                    .StartsWith("Did you mean", StringComparison.Ordinal);
+                return (node, depth, near);
+            })
+            .OrderByDescending(each => each.depth)
+            .ThenByDescending(each => each.near)
+            .First()
+            .node;
     }
 
     /// <summary>A path of code as the lint names it when it finds nothing there: its values left out.</summary>

@@ -54,6 +54,14 @@ internal sealed class CodeBindings
     /// <summary>A step of a path that stands for each child of the node before it.</summary>
     public const string EachChild = "*";
 
+    /// <summary>
+    /// A path that starts in a template that code loads by its name, rather than under the class's node: the mark,
+    /// the template's name, the end mark, then the path in the template.
+    /// </summary>
+    public const string Template = "@";
+
+    public const string TemplateEnd = "|";
+
     // The calls that take a path under the class's own node, with the place of their parent argument if any.
     private static readonly Dictionary<string, int> ParentArgument = new(StringComparer.Ordinal)
     {
@@ -337,9 +345,10 @@ internal sealed class CodeBindings
                 return text;
             case IdentifierNameSyntax name:
                 return Constant(scope, name.Identifier.ValueText, folding);
-            case MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Path", Expression: var declared }:
+            case MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Path", Expression: var declared }
+                when Fold(declared, scope, folding, locals) is { } child:
                 // A declared child's path.
-                return Fold(declared, scope, folding, locals);
+                return child;
             case MemberAccessExpressionSyntax { Expression: var left, Name: IdentifierNameSyntax right }:
                 var typeName = left switch
                 {
@@ -349,6 +358,30 @@ internal sealed class CodeBindings
                 };
                 return typeName != null && Resolve(typeName, scope) is { } other
                     ? Constant(other, right.Identifier.ValueText, folding)
+                    : null;
+            case ElementAccessExpressionSyntax
+            {
+                Expression: var whole,
+                ArgumentList.Arguments: [
+                    {
+                        Expression: RangeExpressionSyntax
+                        {
+                            RightOperand: null,
+                            LeftOperand: MemberAccessExpressionSyntax
+                            {
+                                Name.Identifier.ValueText: "Length",
+                                Expression: var cut
+                            }
+                        }
+                    },
+                ],
+            }:
+                // The rest of a constant after another's length, such as a path without its folder.
+                return
+                    Fold(whole, scope, folding, locals) is { } full
+                    && Fold(cut, scope, folding, locals) is { } before
+                    && before.Length <= full.Length
+                    ? full[before.Length..]
                     : null;
             case BaseObjectCreationExpressionSyntax { ArgumentList.Arguments: [{ NameColon: null } first, ..] }:
                 // A declared child, whose path is its first argument.
@@ -554,6 +587,7 @@ internal sealed class CodeBindings
                 ownMember = own;
                 locals = new Dictionary<string, string?>(StringComparer.Ordinal);
                 texts = new Dictionary<string, string?>(StringComparer.Ordinal);
+                names = new Dictionary<string, string?>(StringComparer.Ordinal);
                 Learn(member, inMember: true);
                 Learn(member, inMember: true);
                 var method = MemberName(member);
@@ -561,6 +595,8 @@ internal sealed class CodeBindings
                     Binding(call, method, seen);
                 foreach (var made in member.DescendantNodes().OfType<ObjectCreationExpressionSyntax>())
                     Handing(made, method, seen);
+                foreach (var added in member.DescendantNodes().OfType<InvocationExpressionSyntax>())
+                    Adding(added);
                 if (own)
                     BaseConstructor(member, method, seen);
             }
@@ -581,6 +617,9 @@ internal sealed class CodeBindings
         // The texts that a member's constants and locals hold, by name; null where two differ.
         private Dictionary<string, string?> texts = new(StringComparer.Ordinal);
 
+        // The names of templates, ending in a value of the run, that a member's locals hold.
+        private Dictionary<string, string?> names = new(StringComparer.Ordinal);
+
         /// <summary>
         /// The nodes that the member gives names: a field assigned, or (within the member) a local declared, a
         /// pattern's variable or an <c>out</c> variable of a look-up.
@@ -596,6 +635,8 @@ internal sealed class CodeBindings
                             Give(isField ? fields : locals, declared.Identifier.ValueText, value);
                         if (inMember && !isField && (Fold(value) ?? Pattern(value)) is { } text)
                             Keep(texts, declared.Identifier.ValueText, text);
+                        else if (inMember && !isField && Pattern(value, template: true) is { } templateName)
+                            Keep(names, declared.Identifier.ValueText, templateName);
                         break;
                     case AssignmentExpressionSyntax { Left: var left, Right: var right }
                         when node.IsKind(SyntaxKind.SimpleAssignmentExpression)
@@ -730,8 +771,25 @@ internal sealed class CodeBindings
                     ArgumentList.Arguments: [{ Expression: var original }, ..],
                 }:
                     return NodeOf(original);
+                case AssignmentExpressionSyntax { Right: var assigned }:
+                    return NodeOf(assigned);
                 case ConditionalExpressionSyntax { WhenTrue: var one, WhenFalse: var other }:
                     return NodeOf(one) is { } first && NodeOf(other) == first ? first : null;
+                case InvocationExpressionSyntax load
+                    when Method(load)?.Identifier.ValueText is "LoadPrefab" or "LoadResource"
+                        && load.ArgumentList.Arguments is [{ Expression: var named }, ..]
+                        && (
+                            Fold(named)
+                            ?? Pattern(named, template: true)
+                            ?? (
+                                named is IdentifierNameSyntax held
+                                    ? names.GetValueOrDefault(held.Identifier.ValueText)
+                                    : null
+                            )
+                        )
+                            is { } template:
+                    // A template loaded by a name built from constants: the node is that template's root.
+                    return Template + template + TemplateEnd;
                 case InvocationExpressionSyntax call when CallName(call) != null:
                     // A component taken by its path stands for its node only through its Owner.
                     return IsComponentCall(call) ? null : Place(call, out _);
@@ -942,12 +1000,19 @@ internal sealed class CodeBindings
         private void Binding(InvocationExpressionSyntax call, string method, HashSet<(string, int, string)> seen)
         {
             var line = call.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
-            if (CallName(call) is not { } name)
+            // A method of the class's own that looks up a path it is given, even one named as a look-up of the kit's.
+            if (
+                PathMethod(call) is { } parameters
+                && (
+                    CallName(call) == null || owner.PathParameters.ContainsKey(Method(call)?.Identifier.ValueText ?? "")
+                )
+            )
             {
-                if (PathMethod(call) is { } parameters)
-                    GivenPaths(parameters, call.ArgumentList.Arguments, "", line, method, seen);
+                GivenPaths(parameters, call.ArgumentList.Arguments, "", line, method, seen);
                 return;
             }
+            if (CallName(call) is not { } name)
+                return;
             var path = Place(call, out var why);
             if (
                 path == null
@@ -991,12 +1056,17 @@ internal sealed class CodeBindings
         {
             switch (expression)
             {
-                case ElementAccessExpressionSyntax
-                {
-                    Expression: IdentifierNameSyntax list,
-                    ArgumentList.Arguments: [var index]
-                }:
-                    if (Written(list.Identifier.ValueText) is not { } all)
+                case ElementAccessExpressionSyntax { Expression: var list, ArgumentList.Arguments: [var index] }:
+                    var held = list switch
+                    {
+                        IdentifierNameSyntax own => Written(owner, own.Identifier.ValueText),
+                        MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax type, Name: var field } =>
+                            code.Resolve(type.Identifier.ValueText, owner) is { } other
+                                ? Written(other, field.Identifier.ValueText)
+                                : null,
+                        _ => null,
+                    };
+                    if (held is not { } all)
                         return null;
                     return
                         index.Expression is LiteralExpressionSyntax { Token.Value: int at } && at >= 0 && at < all.Count
@@ -1010,7 +1080,7 @@ internal sealed class CodeBindings
                             .FirstOrDefault(loop => loop.Identifier.ValueText == walker.Identifier.ValueText)
                             ?.Expression
                             is IdentifierNameSyntax walked
-                        ? Written(walked.Identifier.ValueText)
+                        ? Written(owner, walked.Identifier.ValueText)
                         : null;
                 default:
                     return null;
@@ -1018,9 +1088,9 @@ internal sealed class CodeBindings
         }
 
         /// <summary>The texts of a read-only list of written paths that the class can name.</summary>
-        private List<string>? Written(string name)
+        private List<string>? Written(CodeClass scope, string name)
         {
-            var elements = code.Field(owner, name) switch
+            var elements = code.Field(scope, name) switch
             {
                 CollectionExpressionSyntax collection => collection.Elements.Select(element =>
                     element is ExpressionElementSyntax { Expression: var value } ? value : null
@@ -1044,16 +1114,18 @@ internal sealed class CodeBindings
         /// <summary>
         /// A path built from constants and a counter or other value of the run, such as <c>$"Cells/Cell{i}"</c>: the
         /// constants kept and each value of the run written as <see cref="EachChild"/> within its step, so that the
-        /// lint asks for one child at least whose name fits. Null where a step would be all value.
+        /// lint asks for one child at least whose name fits. Null where a step would be all value: a template's name
+        /// may end in one, such as the entry of a room that the data names.
         /// </summary>
-        private string? Pattern(ExpressionSyntax expression)
+        private string? Pattern(ExpressionSyntax expression, bool template = false)
         {
             var pattern = Holes(expression);
             if (!pattern.Contains(EachChild, StringComparison.Ordinal))
                 return null;
             while (pattern.Contains(EachChild + EachChild, StringComparison.Ordinal))
                 pattern = pattern.Replace(EachChild + EachChild, EachChild, StringComparison.Ordinal);
-            return pattern.Split('/').All(step => step.Trim('*').Length > 0) ? pattern : null;
+            var steps = pattern.Split('/');
+            return (template ? steps.Take(1) : steps).All(step => step.Trim('*').Length > 0) ? pattern : null;
         }
 
         private string Holes(ExpressionSyntax expression)
@@ -1135,6 +1207,26 @@ internal sealed class CodeBindings
                 && binary.Left == at;
         }
 
+        /// <summary>A component that code adds to a node it knows, which binds its own children under it.</summary>
+        private void Adding(InvocationExpressionSyntax added)
+        {
+            if (
+                Method(added) is GenericNameSyntax { Identifier.ValueText: "Add" or "GetOrAdd" } kind
+                && Receiver(added) is { } node
+                && node
+                    is not InvocationExpressionSyntax
+                    {
+                        Expression: not MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Clone" }
+                    }
+                && NodeOf(node) is { } path
+            )
+                Hand(
+                    kind.TypeArgumentList.Arguments[0],
+                    path,
+                    added.GetLocation().GetLineSpan().StartLinePosition.Line + 1
+                );
+        }
+
         /// <summary>A node given to a new helper, which binds its own children under it.</summary>
         private void Handing(ObjectCreationExpressionSyntax made, string method, HashSet<(string, int, string)> seen)
         {
@@ -1200,7 +1292,11 @@ internal sealed class CodeBindings
 
         private void Hand(TypeSyntax type, string path, int line)
         {
-            if (code.Resolve(SimpleName(type), owner) is { } helper && helper != owner)
+            // A class may make itself on a template that it loads, but is never its own helper under its node.
+            if (
+                code.Resolve(SimpleName(type), owner) is { } helper
+                && (helper != owner || path.StartsWith(Template, StringComparison.Ordinal))
+            )
                 owner.Hands.Add(new CodeHand(file, line, helper.FullName, path));
         }
     }

@@ -8,6 +8,9 @@ namespace Velmora.Client.Net;
 /// explains how to get more. It marks itself picked or in use from the bus events that the window and its
 /// sibling cells send.
 /// </summary>
+[ViewOf("net/avatar-cell")]
+[ViewOf("net/lock-cell")]
+[ViewOf("net/avatar-list", "Viewport/Content/PortraitsFaceBookButtonItem")]
 public sealed class UnPersonalItem : Behaviour
 {
     private HeadType headType;

@@ -54,6 +54,7 @@ public abstract class ContactUsCellController : Behaviour
 }
 
 /// <summary>A message the player wrote, shown as it was typed.</summary>
+[ViewOf(UIContactUsController.MyCellPath)]
 public sealed class ContactUsMyCellController : ContactUsCellController
 {
     public Label? MessageText { get; private set; }
@@ -66,6 +67,7 @@ public sealed class ContactUsMyCellController : ContactUsCellController
 }
 
 /// <summary>A reply of support: each web address in it becomes a link that opens in the browser.</summary>
+[ViewOf(UIContactUsController.OtherCellPath)]
 public sealed partial class ContactUsOtherCellController : ContactUsCellController
 {
     public LinkImageText? MessageText { get; private set; }

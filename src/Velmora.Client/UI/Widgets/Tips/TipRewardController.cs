@@ -43,7 +43,12 @@ public sealed class TipRewardController : UIWindowController, IPointerDown
             row.SetActive(true);
             var text =
                 id == IWallet.InfiniteEnergy
-                    ? string.Format(CultureInfo.InvariantCulture, "x{0}m", amount / SecondsPerMinute)
+                    ? string.Format(
+                        CultureInfo.InvariantCulture,
+                        "x{0}{1}",
+                        amount / SecondsPerMinute,
+                        TimeUnits.Current.Minute
+                    )
                     : string.Format(CultureInfo.InvariantCulture, "x{0}", amount);
             Row.Quantity.In(row)?.Text = text;
             Row.Icon.In(row)?.Sprite = IWallet.Current?.GetResourceIcon(id);

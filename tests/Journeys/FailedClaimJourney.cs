@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using Velmora.Desktop.Hosting;
+using Velmora.Driver.Hosting;
+using Velmora.Driver.Play;
+using Velmora.Driver.Scripts;
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Server;
+
+namespace Journeys;
+
+/// <summary>A claim that the server fails leaves the game free and the gift to claim, and pays once when it is well.</summary>
+[Collection(InProcessGames.Name)]
+public sealed class FailedClaimJourney : IDisposable
+{
+    private const string OpenTheGift = """
+        away all
+        tap Root/IntegrationButton
+        run 1
+        tap IntegrationUI/LetterButton
+        wait FBMailBoxItem2(Clone)/Button
+        run 1
+        text FBMailBoxItem2(Clone)/Title
+        tap FBMailBoxItem2(Clone)/Button
+        wait Mail_content/Button
+        run 1
+        text CoinButton/Root/CountText
+        tap Mail_content/Button
+        """;
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void AMailsClaimThatTheServerStopsHangsOrGarblesLeavesAWayOnAndTheGiftThenPaysOnce()
+    {
+        using (
+            var server = new ServerOperator(
+                LocalServer.DataFolderOf(folder.Path),
+                PackageLayout.FindNearProgram(),
+                new ServerOptions { Clock = new ScriptClock() }
+            )
+        )
+            server.SeedMails();
+        using var watch = new ProblemWatch();
+        using var setup = new RunSetup(folder.Path, seed: 1, withServer: true, faultyLinkSeed: 1);
+        var link = setup.Link!;
+        var stage = GameStart.Begin(setup.Options);
+        try
+        {
+            var host = new HeadlessHost(stage, setup.Clock);
+            Play(host, watch, "campaign 1 1021\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3");
+            stage.Dispose();
+            stage = GameStart.Begin(setup.Options);
+            host = new HeadlessHost(stage, setup.Clock);
+            Play(host, watch, HomeArrival.AfterTheSecondLevel);
+            var soak = new SoakPlayer(stage.InputQueue, seed: 1, wholeGame: true);
+
+            foreach (var fault in new[] { LinkFault.Stopped, LinkFault.Garbage, LinkFault.Hung })
+            {
+                link.Fault = fault;
+                Thread.Sleep(300);
+                var told = Play(host, watch, $"# {fault}\n" + OpenTheGift);
+                // The waiting window gives way once the call has failed, a hung one at its time-out.
+                var clock = Stopwatch.StartNew();
+                while (clock.Elapsed < TimeSpan.FromSeconds(40) && !GameSoak.HasWayOn(soak, 0))
+                {
+                    host.Step();
+                    Thread.Sleep(5);
+                }
+                Assert.True(GameSoak.HasWayOn(soak, 0), $"{fault}: no way on after the claim");
+                var after = Play(
+                    host,
+                    watch,
+                    "run 2\ntext CoinButton/Root/CountText\nkey Escape\nrun 1\nkey Escape\nrun 1"
+                );
+                Assert.Equal("A welcome gift", told[0]);
+                Assert.Equal(told[1], after[0]);
+            }
+
+            link.Fault = LinkFault.None;
+            var paid = Play(
+                host,
+                watch,
+                OpenTheGift
+                    + "\nwait UIPublicRewardBest\nrun 2\ntap UIPublicRewardBest\nrun 10\ntext CoinButton/Root/CountText\ntext FBMailBoxItem2(Clone)/Title"
+            );
+            Assert.Equal("A welcome gift", paid[0]);
+            Assert.Equal(Coins(paid[1]) + 100, Coins(paid[2]));
+            Assert.Equal("Kitchen notes", paid[3]);
+        }
+        finally
+        {
+            link.Fault = LinkFault.None;
+            stage.Dispose();
+        }
+    }
+
+    private static int Coins(string text) => int.Parse(text.Replace(",", "", StringComparison.Ordinal));
+
+    /// <summary>Plays a script on the running game, which must pass; what its steps printed, a line each.</summary>
+    private static string[] Play(HeadlessHost host, ProblemWatch watch, string script)
+    {
+        var output = new StringWriter();
+        var runner = new ScriptRunner(host, Script.Parse(script), watch, output);
+        foreach (var _ in runner.Frames())
+            host.Step();
+        Assert.True(
+            runner.Failure == null,
+            $"{runner.Failure}\nwindows: {string.Join(", ", Scenes.FindAll<Velmora.Client.UI.UIWindow>().Select(window => window.WindowName))}\n{output}"
+        );
+        return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+}
