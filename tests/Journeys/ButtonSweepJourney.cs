@@ -16,18 +16,8 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     private const string Settings = "UIMainGroup/Root/IntegrationButton";
     private const string Bottom = "Bottom/MsgUILeft/";
 
-    /// <summary>Play, and the greetings put away.</summary>
-    private const string Home = """
-        wait PlayButton
-        run 0.5
-        tap PlayButton
-        wait ShopButton
-        run 4
-        away all
-        run 2
-        dead
-
-        """;
+    /// <summary>Play, the greetings put away, and a look at the home screen.</summary>
+    private const string Home = HomeArrival.GreetingsPutAway + "\nrun 2\ndead\n";
 
     private readonly TempFolder folder = new();
 
