@@ -13,6 +13,13 @@ internal static class EventOperator
         server.ScheduleEvent(kind, config, TimeSpan.FromHours(-1), TimeSpan.FromDays(2), id: id);
     }
 
+    /// <summary>Publishes an event of the kind, with the config that the rotation runs it with, as <see cref="Schedule"/> does.</summary>
+    public static void ScheduleAsTheRotationDoes(string data, string kind)
+    {
+        using var server = Open(data);
+        server.ScheduleEvent(kind, server.RotationConfig(kind) ?? "{}", TimeSpan.FromHours(-1), TimeSpan.FromDays(2));
+    }
+
     /// <summary>Closes the offer wall at the shop for every player, whose first cell then sells its pack.</summary>
     public static void CloseOfferWallAtTheShop(string data)
     {

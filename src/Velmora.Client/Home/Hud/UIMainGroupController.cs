@@ -526,14 +526,20 @@ public sealed partial class UIMainGroupController : UIWindowController
     }
 
     /// <summary>
-    /// Where on the screen the event strip's buttons stand, with their countdowns and, when it pages, its arrows;
-    /// none while it shows no button. What lies under it cannot be tapped.
+    /// Where on the screen the event strip's buttons stand, with their countdowns and, when it pages, its arrows,
+    /// once the strip has ended its move: while the HUD comes back in, where it is coming to, and none while it goes
+    /// or shows no button. What lies under it cannot be tapped.
     /// </summary>
     public Rect? EventStripCover()
     {
         if (groups[0] is not { ActiveInHierarchy: true } strip || ActivityButtonsPath.In(Owner) is not { } buttons)
             return null;
+        if (targetY[0] != Groups[0].Shown)
+            return null;
         var bounds = strip.ScreenBounds();
+        // The rest of its way up, in screen units.
+        var scale = strip.Size.Y > 0 ? bounds.Height / strip.Size.Y : 1;
+        bounds = bounds with { Y = bounds.Y + (targetY[0] - strip.AnchoredPosition.Y) * scale };
         if (prevButton?.Owner.ActiveSelf == true)
             return bounds;
         var left = float.MaxValue;

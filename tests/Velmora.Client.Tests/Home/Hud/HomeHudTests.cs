@@ -137,6 +137,29 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void ThePiggyBanksBarStandsWithinItsButtonBesideTheOtherButtonsCountdowns()
+    {
+        var hud = OpenHud();
+        var group = hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")!;
+        var pig = ResourcesManager
+            .Instance.LoadResource<SceneObject>(
+                PathManager.CookingPrefabPrefix + Velmora.Client.Events.PiggyBankButtonController.AssetPath
+            )!
+            .Clone(group);
+        var streak = ResourcesManager
+            .Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + "WinStreak/WinStreakButton")!
+            .Clone(group);
+        Step(2);
+
+        // The column shows its buttons' own height and cuts what hangs below them.
+        var button = pig.ScreenBounds();
+        var bar = pig.Find("PiggyBankButton/Slider")!.ScreenBounds();
+        Assert.True(bar.Y >= button.Y - 0.5f, $"the bar {bar} hangs below its button {button}");
+        var countdown = streak.Find("Countdown")!.ScreenBounds();
+        Assert.InRange(bar.Y + bar.Height / 2 - (countdown.Y + countdown.Height / 2), -2, 2);
+    }
+
+    [Fact]
     public void TheFiveButtonsOfTheFirstLevelsFitTheLeftColumnAtFullSize()
     {
         var hud = OpenHud();
@@ -518,6 +541,34 @@ public sealed class HomeHudTests : WindowTest, IDisposable
                     Assert.Equal(at, clear);
             }
         }
+    }
+
+    [Fact]
+    public void WhileTheHudComesBackTheStripCoversWhereItIsComingToAndWhileItGoesNothing()
+    {
+        var hud = OpenHud();
+        var group = hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")!;
+        for (var i = 0; i < 3; i++)
+            new SceneObject("Event" + i, group).Size = new Vector2(120, 130);
+        Step(2);
+        UIMainGroupController.RefreshUI();
+        Step(2);
+        var settled = hud.EventStripCover()!.Value;
+
+        // The room's preview sends the HUD away; its return brings it back, and the room lays its bubbles out at once.
+        hud.PlayOutAnims(withoutCurrenty: false);
+        Step(2);
+        Assert.Null(hud.EventStripCover());
+        Step(60);
+        hud.PlayInAnims(withoutCurrenty: false);
+        Step(2);
+        var coming = hud.EventStripCover()!.Value;
+        Assert.True(
+            hud.Owner.Find("Root/ActivityUI")!.ScreenBounds().Y < settled.Y - 1,
+            "the strip is not on its way up"
+        );
+        Assert.Equal(settled.Y, coming.Y, 1);
+        Assert.Equal(settled.X, coming.X, 1);
     }
 
     [Fact]

@@ -1,0 +1,259 @@
+using VelmSDK.Asset;
+
+namespace Journeys;
+
+/// <summary>
+/// Every screen that a player reaches by taps, opened one after another with a look for buttons that nothing answers
+/// on each: the home screen and each of its windows, the shop and its tabs, the window of each event that the rotation
+/// runs, and a level with its window, pause, result, leaving question, offer, failed and retry windows. The run fails
+/// on any such button, and the look names it.
+/// </summary>
+public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
+    : IClassFixture<ButtonSweepJourney.FarSave>,
+        IDisposable
+{
+    private const string Strip = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/";
+    private const string Settings = "UIMainGroup/Root/IntegrationButton";
+    private const string Bottom = "Bottom/MsgUILeft/";
+
+    /// <summary>Play, the greetings put away, and a look at the home screen.</summary>
+    private const string Home = HomeArrival.GreetingsPutAway + "\nrun 2\ndead\n";
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    /// <summary>A save far enough on that every event may show its button: the grill's first level won, home again.</summary>
+    public sealed class FarSave : IDisposable
+    {
+        private readonly TempFolder folder = new();
+
+        public FarSave()
+        {
+            var run = ProgramRun.Driver(
+                """
+                campaign 1 1021
+                cook
+                wait NextButton
+                run 1
+                tap NextButton
+                run 5
+                away all
+                level 4011
+                cook
+                wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+                run 1
+                tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+                wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+                run 1
+                tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+                run 3
+                away all
+                """,
+                "drive",
+                "-",
+                "--data",
+                Data
+            );
+            Failure = run.ExitCode == 0 ? null : run.Output + run.Errors;
+        }
+
+        public string Data => folder["data"];
+
+        /// <summary>What went wrong on the way there, if anything did.</summary>
+        public string? Failure { get; }
+
+        public void Dispose() => folder.Dispose();
+    }
+
+    [Fact]
+    public void EveryWindowThatTheHomeScreensButtonsOpenAnswersEachOfItsButtons()
+    {
+        var steps = new List<string> { Home };
+        foreach (var (name, taps) in HomeWindows)
+            steps.Add(Look(name, taps) + "away all\nrun 2\n");
+        // The map, the room without its HUD and the holiday restaurants leave the home screen their own ways.
+        steps.Add(Look("map", [Bottom + "BtnRoomList"]) + "tap BtnRoomReturn\nrun 4\naway all\nrun 2\n");
+        steps.Add(Look("look", [Bottom + "BtnDisplayAll"]) + "tap BtnDisplayReturn/BtnDisplayReturn\nrun 3\n");
+        steps.Add(Look("holidays", [Bottom + "BtnActivityRoomXmas"]) + "away all\nrun 2\n");
+        // Back from the preview, the room's bubbles stand clear of the event strip: the floor's is tapped.
+        steps.Add(Look("floor", ["UIDecorationMain/ScreenOrigin/FurniturePointButton(Clone)_100101"]) + "away all\n");
+
+        AssertNoDeadButton(
+            Sweep(
+                string.Join('\n', steps),
+                ["OPS_EVENT_TYPE_FOOD_ADVENTURE", "OPS_EVENT_TYPE_NEW_PIGGY_BANK", "OPS_EVENT_TYPE_MYSTERY_BOX"]
+            )
+        );
+    }
+
+    [Fact]
+    public void TheShopsCellsTabsAndTheWindowsTheyOpenAnswerEachOfTheirButtons()
+    {
+        AssertNoDeadButton(
+            Sweep(
+                Home
+                    + Look("shop", ["UIMainGroup/Root/LeftUI/ShopButton"])
+                    // The offer wall, and the gift that its leaving brings.
+                    + Look("offer-wall", ["UIShopBaseIntegralWallItem/BundleGroup/IntegralWallGroup/FreeButton"])
+                    + "away\nrun 1\ndead\naway\nrun 2\n"
+                    + Look("store-card", ["UIShopTimeLimitedActivityBundleItem2/BundleGroup/PriceButton"])
+                    + "tap Card/Buttons/Cancel\nrun 2\n"
+                    + Look("boosts", ["GameShopPanel/Root/ToggleGroup/DiamondShopToggle"])
+                    + Look("boost", ["UIShopBaseBoostItem/CellGroup/InfomationButton"])
+                    // The boost's note goes at a touch beside it.
+                    + "tap UITipBox\nrun 1\naway all\n"
+            )
+        );
+    }
+
+    /// <summary>Three events at a time, so that the home screen's strip shows all their buttons on its first page.</summary>
+    [Theory]
+    [InlineData(
+        "NEW_PIGGY_BANK:PiggyBankButton MYSTERY_BOX:MysteryBoxButton NO_DIE_CHALLENGE:NoDieChallengeButton:NoDieChallengeMainUI/Back"
+    )]
+    [InlineData(
+        "COLLECTION_RANK:CollectChallengeButton HALLOWEEN_CANDY:HalloweenCandyButton WIN_STREAK:WinStreakButton"
+    )]
+    [InlineData(
+        "SUMMER_CHALLENGE:SummerChallengeButton SUMMER_SWIMMING:SummerSwimmingButton COMBO_MASTER:ComboMasterButton"
+    )]
+    [InlineData("FOOD_ADVENTURE:FoodAdventureButton")]
+    public void EachEventsWindowFromItsHomeButtonAnswersEachOfItsButtons(string events)
+    {
+        var pairs = events.Split(' ').Select(pair => pair.Split(':')).ToList();
+        var steps = new List<string> { Home };
+        foreach (var pair in pairs)
+        {
+            // A first opening may play an animation under a cover that takes no taps, and then show its help. A mode's
+            // own screen, under its windows, is left by its back button.
+            var leave = pair.Length > 2 ? $"away\nrun 1.5\ndead\ntap {pair[2]}\nrun 3\n" : "away all\nrun 2\n";
+            steps.Add(Look(pair[1], [Strip + pair[1]], seconds: 5) + leave);
+        }
+        AssertNoDeadButton(Sweep(string.Join('\n', steps), [.. pairs.Select(pair => "OPS_EVENT_TYPE_" + pair[0])]));
+    }
+
+    [Fact]
+    public void ALevelItsWindowAndEveryWindowOfItsEndsAnswerEachOfTheirButtons()
+    {
+        var run = ProgramRun.Driver(
+            """
+            campaign 1 1051
+            run 2
+            dead
+            tap GameUI/PauseButton
+            run 1.5
+            dead
+            tap Pause/Button/ContinueButton
+            run 1
+            cook
+            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            run 8
+            dead
+            tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            run 8
+            away all
+            run 2
+            tap Bottom/MsgUI/BtnNextGoToLevel
+            run 3
+            dead
+            tap LevelProperty/ROOT/ToggleGroup/FoodToggle
+            run 2
+            dead
+            tap LevelProperty/ROOT/ToggleGroup/CookerToggle
+            run 2
+            dead
+            tap LevelProperty/ROOT/ToggleGroup/LevelToggle
+            run 2
+            tap LevelCell(Clone)
+            run 2
+            dead
+            key Escape
+            run 1
+            away all
+            run 2
+            level 1061
+            run 3
+            tap GameUI/PauseButton
+            wait Pause/Button/ExitButton
+            run 1
+            tap Pause/Button/ExitButton
+            wait Exit/Exit/Button
+            run 1.5
+            dead
+            tap Exit/Exit/Button
+            run 3
+            away all
+            run 2
+            level 1061
+            run 150
+            wait Moreguest/Title/close
+            run 1.5
+            dead
+            tap Moreguest/Title/close
+            wait RetryButton
+            run 3
+            dead
+            tap GuideRoot/GuideTouchAnywhere
+            run 2
+            dead
+            tap RetryButton
+            wait LevelRetry/ROOT/BgImage/BottomGroup/__PlayButton
+            run 2
+            dead
+            """,
+            TimeSpan.FromMinutes(6),
+            "drive",
+            "-",
+            "--data",
+            folder["data"]
+        );
+
+        AssertNoDeadButton(run);
+    }
+
+    /// <summary>The home screen's windows, each by the taps that open it.</summary>
+    private static readonly (string Name, string[] Taps)[] HomeWindows =
+    [
+        ("profile", ["UIMainGroup/Root/LeftUI/personalButton"]),
+        ("daily-gift", ["UIMainGroup/Root/LeftUI/DailyBonusButton"]),
+        ("tv-treats", ["UIMainGroup/Root/LeftUI/RewardVideoButton"]),
+        ("guests", ["UIMainGroup/Root/RightUI/CustomerShopButton"]),
+        ("energy", ["UICurrencyGroup/Root/EnergyButton"]),
+        ("diamonds", ["UICurrencyGroup/Root/DiamondButton/Root/TopDiamondsBT"]),
+        ("settings", [Settings, "IntegrationUI/Set"]),
+        ("mail", [Settings, "IntegrationUI/LetterButton"]),
+        ("friends", [Settings, "IntegrationUI/InviteButton"]),
+        ("sign-in", [Settings, "IntegrationUI/FacebookButton"]),
+        ("chest", ["UIDecorationExpBar/Root/Reward"]),
+    ];
+
+    /// <summary>The taps that open a screen, a moment for it to settle, the look, and a picture when asked for.</summary>
+    private static string Look(string name, string[] taps, double seconds = 2)
+    {
+        var steps = string.Concat(taps.Select(tap => $"tap {tap}\nrun {seconds}\n"));
+        var pictures = Environment.GetEnvironmentVariable(PicturesVariable);
+        var shot = string.IsNullOrEmpty(pictures) ? "" : $"shot {Path.Combine(pictures, name)}.png\n";
+        return steps + "dead\n" + shot;
+    }
+
+    /// <summary>Where a local run may ask for a picture of every screen it looks at.</summary>
+    private const string PicturesVariable = "VELMORA_SWEEP_PICTURES";
+
+    /// <summary>Plays the script on a copy of the far save, with the events of the given kinds running.</summary>
+    private ProgramRun Sweep(string script, string[]? kinds = null)
+    {
+        Assert.True(far.Failure == null, far.Failure);
+        var data = folder["data"];
+        FilePathTools.CopyDirectory(far.Data, data);
+        foreach (var kind in kinds ?? [])
+            EventOperator.ScheduleAsTheRotationDoes(data, kind);
+        return ProgramRun.Driver(script, TimeSpan.FromMinutes(5), "drive", "-", "--data", data);
+    }
+
+    private static void AssertNoDeadButton(ProgramRun run)
+    {
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.DoesNotContain(run.Lines, line => line.EndsWith(" does nothing", StringComparison.Ordinal));
+    }
+}
