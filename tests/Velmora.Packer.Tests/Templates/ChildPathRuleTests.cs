@@ -114,6 +114,13 @@ public sealed class ChildPathRuleTests
                 "      DebugID: {",
                 "UIItemGroup (src/Velmora.Client/Home/Decoration/UIItemGroup.cs:67)"
             },
+            // A child that a base of the shop's cells looks up quietly, renamed in one kind while the others keep it.
+            {
+                "ui/shop/bundle-cell.yaml",
+                "          NoAds: {",
+                "          NoAd: {",
+                "ItemShopBundle (src/Velmora.Client/Shop/Windows/ShopCell.cs:"
+            },
         };
 
     [Theory]

@@ -29,13 +29,6 @@ internal sealed class ChildPathRule : ILintRule
     private readonly HashSet<(Type, SceneObject)> codeCheckedAt = [];
     private List<(string Path, SceneObject Template)> templates = [];
 
-    // Where each soft look-up was first missed, by its place in the code, or null once a template has its child: a
-    // node's own look-up says nothing when the child is missing, and some kinds of a cell leave such a child out.
-    private readonly Dictionary<
-        (string, int),
-        (CodeBinding Bound, Type Type, SceneObject Root, string Template)?
-    > softMisses = [];
-
     public void Check(PackContext context)
     {
         var checkout = Path.GetFullPath(Path.Combine(context.Sources.Root, ".."));
@@ -67,16 +60,6 @@ internal sealed class ChildPathRule : ILintRule
                     ],
                     SceneObject.CreateTemplate(read.Name),
                     read.Name
-                );
-        foreach (var miss in softMisses.Values)
-            if (miss is var (bound, type, root, name))
-                ReportMissing(
-                    context,
-                    root,
-                    name,
-                    Shown(bound.Path),
-                    $"{type.Name} ({bound.File}:{bound.Line})",
-                    "or bind it where it is"
                 );
         NoteMissingWindows(context, templates.Select(template => template.Path).ToHashSet(StringComparer.Ordinal));
         NoteUncheckedViews(context, checkedAt.Concat(codeCheckedAt).Select(pair => pair.Item1));
@@ -204,21 +187,31 @@ internal sealed class ChildPathRule : ILintRule
             return;
         foreach (var bound in bindings)
         foreach (var (under, path, name) in Places(root, bound.Path, templateName))
-            if (Matches(under, path).Count > 0)
-                softMisses[(bound.File, bound.Line)] = null;
-            else if (bound.Soft)
-                softMisses.TryAdd((bound.File, bound.Line), (bound with { Path = path }, type, under, name));
-            else
+            if (Matches(under, path).Count == 0 && !(bound.Soft && Lacks(type, path, name)))
                 ReportMissing(
                     context,
                     under,
                     name,
                     Shown(path),
                     $"{type.Name} ({bound.File}:{bound.Line})",
-                    "or bind it where it is"
+                    bound.Soft
+                        ? $"or, if this kind goes without it, give {type.Name} [Lacks(\"{Shown(path)}\")]"
+                        : "or bind it where it is"
                 );
         CheckHands(context, hands, root, templateName);
     }
+
+    /// <summary>Whether the kind declares that it goes without a child that its code looks up quietly.</summary>
+    private static bool Lacks(Type type, string path, string templateName) =>
+        type.GetCustomAttributes<LacksAttribute>()
+            .Any(lack =>
+                lack.Path == Shown(path)
+                && (
+                    lack.Template.Length == 0
+                    || templateName == lack.Template
+                    || templateName == WindowFolder + lack.Template
+                )
+            );
 
     /// <summary>The helpers that code hands nodes under the root, each under its node.</summary>
     private void CheckHands(PackContext context, List<CodeHand> hands, SceneObject root, string templateName)
