@@ -121,6 +121,13 @@ public sealed class ChildPathRuleTests
                 "          NoAd: {",
                 "ItemShopBundle (src/Velmora.Client/Shop/Windows/ShopCell.cs:"
             },
+            // A child that a kit part's component finds by the path its template gives it: an offer's countdown.
+            {
+                "ui/offers/notices.yaml",
+                "children: { Value: { name: TimeText } }",
+                "children: { Value: { name: TimeTxt } }",
+                "CountdownLabel binds 'TimeText'"
+            },
         };
 
     [Theory]

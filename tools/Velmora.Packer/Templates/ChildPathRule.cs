@@ -93,9 +93,46 @@ internal sealed class ChildPathRule : ILintRule
     )
     {
         foreach (var component in node.Components.ToArray())
+        {
             Check(context, component.GetType(), node, templateName, checkedAt);
+            if (component is IBindsGivenPaths given)
+                CheckGiven(context, component.GetType(), given, node, templateName);
+        }
         foreach (var child in node.Children)
             CheckComponents(context, child, templateName, checkedAt);
+    }
+
+    /// <summary>The children that a component binds by the paths that its template gives it.</summary>
+    private static void CheckGiven(
+        PackContext context,
+        Type type,
+        IBindsGivenPaths given,
+        SceneObject node,
+        string templateName
+    )
+    {
+        foreach (var (setting, child) in given.GivenPaths)
+        {
+            // A path that the template sets is reported where it is set; the kit's own at the child.
+            var set = context.LocationOf(given, setting);
+            var at = set == context.LocationOf(given) ? (Location?)null : set;
+            if (node.Find(child.Path) is not { } found)
+                ReportMissing(
+                    context,
+                    node,
+                    templateName,
+                    child.Path,
+                    type.Name,
+                    $"or give its {type.Name} the child's path in '{setting}'",
+                    at
+                );
+            else if (child.Component is { } component && !HasComponent(found, component))
+                context.Report(
+                    at ?? context.LocationOf(found),
+                    $"{type.Name} binds the {component.Name} of '{child.Path}' in {templateName}, which has none",
+                    $"Give the node a {component.Name}, or give its {type.Name} the path of one in '{setting}'"
+                );
+        }
     }
 
     /// <summary>The window that a resource path holds, without its tablet form's suffix.</summary>
@@ -378,7 +415,8 @@ internal sealed class ChildPathRule : ILintRule
         string templateName,
         string path,
         string binder,
-        string otherCure
+        string otherCure,
+        Location? at = null
     )
     {
         var parts = path.Split('/');
@@ -393,7 +431,7 @@ internal sealed class ChildPathRule : ILintRule
             ? parent.Children.FirstOrDefault(child => cure.Contains($"'{child.Name}'", StringComparison.Ordinal))
             : null;
         context.Report(
-            context.LocationOf(near ?? parent),
+            at ?? context.LocationOf(near ?? parent),
             $"{binder} binds '{path}', but '{parent.Name}' of {templateName} has no child '{missing}'",
             $"{cure} ({otherCure})"
         );

@@ -108,3 +108,13 @@ public sealed class LacksAttribute(string path, string template = "") : Attribut
     public string Path { get; } = path;
     public string Template { get; } = template;
 }
+
+/// <summary>
+/// A component that binds children by paths that each template gives it, such as the label of a price button that
+/// a window names its own way: the lint checks them under the node that carries it, as the template sets them.
+/// </summary>
+public interface IBindsGivenPaths
+{
+    /// <summary>Each path with the name of the setting that gives it.</summary>
+    IEnumerable<(string Setting, ChildPath Child)> GivenPaths { get; }
+}
