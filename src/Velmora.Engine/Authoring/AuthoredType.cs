@@ -28,8 +28,8 @@ public sealed class AuthoredType
                     .Select(property => new AuthoredMember(
                         property.Name,
                         property.PropertyType,
-                        property.GetValue,
-                        property.SetValue
+                        GetterOf(property),
+                        SetterOf(property)
                     ))
             )
             .Where(member => HoldsData(member.Type) && inherited.All(other => other.Name != member.Name));
@@ -63,6 +63,78 @@ public sealed class AuthoredType
         Array.Find(members, member => member.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
     public object Create() => Activator.CreateInstance(Type, nonPublic: true)!;
+
+    /// <summary>
+    /// Reads the property through a delegate bound to its getter, which a window's many copied and loaded members
+    /// call far more cheaply than reflection does; a property of a struct goes by reflection.
+    /// </summary>
+    private static Func<object, object?> GetterOf(PropertyInfo property) =>
+        property.DeclaringType is { IsValueType: false } owner
+            ? (Func<object, object?>)
+                Typed(nameof(TypedGetter), owner, property.PropertyType).Invoke(null, [property.GetMethod])!
+            : property.GetValue;
+
+    /// <inheritdoc cref="GetterOf"/>
+    private static Action<object, object?> SetterOf(PropertyInfo property) =>
+        property.DeclaringType is { IsValueType: false } owner
+            ? (Action<object, object?>)
+                Typed(nameof(TypedSetter), owner, property.PropertyType).Invoke(null, [property])!
+            : property.SetValue;
+
+    private static MethodInfo Typed(string name, Type owner, Type value) =>
+        typeof(AuthoredType)
+            .GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(owner, value);
+
+    /// <summary>As reflection does, a getter's own exception comes wrapped, so callers tell it from a wrong call.</summary>
+    private static Func<object, object?> TypedGetter<TOwner, TValue>(MethodInfo getter)
+    {
+        var get = getter.CreateDelegate<Func<TOwner, TValue>>();
+        return owner =>
+        {
+            var typed = (TOwner)owner;
+            try
+            {
+                return get(typed);
+            }
+            catch (Exception error)
+            {
+                throw new TargetInvocationException(error);
+            }
+        };
+    }
+
+    /// <summary>
+    /// A value of the property's own type, or none, which a value type takes as its default, is set through the
+    /// delegate; any other value goes by reflection, which converts it or refuses it as before. The setter's own
+    /// exception comes wrapped.
+    /// </summary>
+    private static Action<object, object?> TypedSetter<TOwner, TValue>(PropertyInfo property)
+    {
+        var set = property.SetMethod!.CreateDelegate<Action<TOwner, TValue>>();
+        return (owner, value) =>
+        {
+            TValue typed;
+            if (value is TValue matching)
+                typed = matching;
+            else if (value == null)
+                typed = default!;
+            else
+            {
+                property.SetValue(owner, value);
+                return;
+            }
+            var target = (TOwner)owner;
+            try
+            {
+                set(target, typed);
+            }
+            catch (Exception error)
+            {
+                throw new TargetInvocationException(error);
+            }
+        };
+    }
 
     private static bool IsReadWrite(PropertyInfo property) =>
         property is { GetMethod.IsPublic: true, SetMethod.IsPublic: true }

@@ -5,7 +5,7 @@ namespace Velmora.Engine;
 /// <summary>Copies a tree of scene objects, pointing the references inside it at the copy.</summary>
 internal sealed class Cloner
 {
-    private readonly Dictionary<EngineObject, EngineObject> copies = [];
+    private readonly Dictionary<EngineObject, EngineObject> copies = new(ById.Instance);
     private readonly List<(Component Source, Component Copy)> components = [];
 
     /// <summary>The copy is off the stage, so no hook sees it half made.</summary>
@@ -39,6 +39,19 @@ internal sealed class Cloner
     {
         foreach (var member in AuthoredType.Of(source.GetType()).Members)
             member.Set(copy, CopyValue(member.Get(source)));
+    }
+
+    /// <summary>
+    /// Tells objects apart by who they are, hashing them by their id: the runtime's own hash of an object is made up
+    /// and written into it the first time it is asked for, which a large tree pays for with every node copied.
+    /// </summary>
+    private sealed class ById : IEqualityComparer<EngineObject>
+    {
+        public static readonly ById Instance = new();
+
+        public bool Equals(EngineObject? x, EngineObject? y) => ReferenceEquals(x, y);
+
+        public int GetHashCode(EngineObject obj) => obj.InstanceId;
     }
 
     private object? CopyValue(object? value)

@@ -229,13 +229,16 @@ public static class HomeBenchmark
             report.Add("home_alloc_bytes", bytes[IdleFrames / 2]);
 
             var times = new List<double>();
+            var processorTimes = new List<double>();
             var each = new List<(string Name, double Ms)>();
             foreach (var (name, open) in Windows)
             {
                 UIWindow? window = null;
+                var processorAtStart = ThreadClock.Milliseconds();
                 var started = Stopwatch.GetTimestamp();
                 stage.Run(() => window = open());
                 var opened = Stopwatch.GetElapsedTime(started);
+                var processorOpening = ThreadClock.Milliseconds() - processorAtStart;
                 if (window == null)
                 {
                     Console.Error.WriteLine($"the window {name} did not open");
@@ -243,7 +246,9 @@ public static class HomeBenchmark
                 }
                 // The first frame that draws it is the one stepped after the call, and its draw list; the wait for
                 // files that the host makes before each frame, which a player's game does not, is left out.
-                times.Add((opened + Idle(setup.Clock, stage).Time).TotalMilliseconds);
+                var frame = Idle(setup.Clock, stage);
+                times.Add((opened + frame.Time).TotalMilliseconds);
+                processorTimes.Add(processorOpening + frame.ProcessorMs);
                 each.Add((name, times[^1]));
                 if (!window.Owner.ActiveInHierarchy)
                 {
@@ -263,6 +268,14 @@ public static class HomeBenchmark
             report.Add("window_open_p95_ms", Percentile(times, 0.95));
             report.Add("window_open_median_ms", Percentile(times, 0.5));
             report.Add("window_open_max_ms", times[^1]);
+            // The same of the frame thread's own processor time, which leaves out its waits for a core on a busy
+            // machine; beside the figure above it tells the game's own cost from the machine's load.
+            if (ThreadClock.IsAvailable)
+            {
+                processorTimes.Sort();
+                report.Add("window_open_cpu_p95_ms", Percentile(processorTimes, 0.95));
+                report.Add("window_open_cpu_median_ms", Percentile(processorTimes, 0.5));
+            }
             // Each window's own time, slowest first, to show where the figure comes from.
             foreach (var (name, ms) in each.OrderByDescending(window => window.Ms))
                 report.Add($"window_open.{name}_ms", ms);
@@ -342,19 +355,20 @@ public static class HomeBenchmark
         sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Count) - 1, 0, sorted.Count - 1)];
 
     /// <summary>
-    /// A frame as the headless host plays it, and what the frame itself cost, the step and its draw list: the wait for
-    /// files and the clock are the host's.
+    /// A frame as the headless host plays it, and what the frame itself cost, the step and its draw list, in time, in
+    /// the thread's processor time and in bytes: the wait for files and the clock are the host's.
     /// </summary>
-    private static (TimeSpan Time, long Bytes) Idle(ScriptClock clock, Stage stage)
+    private static (TimeSpan Time, double ProcessorMs, long Bytes) Idle(ScriptClock clock, Stage stage)
     {
         PendingIo.Wait(IDrivenHost.IoPatience, TimeSpan.FromSeconds(IDrivenHost.FrameSeconds));
         clock.Advance(TimeSpan.FromSeconds(IDrivenHost.FrameSeconds));
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var processor = ThreadClock.Milliseconds();
         var started = Stopwatch.GetTimestamp();
         stage.Step(IDrivenHost.FrameSeconds);
         stage.Render();
         var elapsed = Stopwatch.GetElapsedTime(started);
-        return (elapsed, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        return (elapsed, ThreadClock.Milliseconds() - processor, GC.GetAllocatedBytesForCurrentThread() - allocated);
     }
 
     /// <summary>The road from a new save into the first level, then its win and the way home, as frames.</summary>

@@ -86,12 +86,35 @@ public sealed partial class UIStoryController
         _videoImage?.Texture = _renderTexture.Texture;
         _videoPlayer.Play();
         _endTimer = StartRoutine(delayAction((float)_videoPlayer.Length, () => finishMovie(null)));
-        _raiseContinue = StartRoutine(delayAction(RaiseContinueDelay, () => ContinueButton?.Owner.SetAsLastSibling()));
+        _raiseContinue = StartRoutine(delayAction(RaiseContinueDelay, RaiseContinue));
         _sceneOff = StartRoutine(delayAction(SceneOffDelay, () => _gameObjectFactoryRoot?.SetActive(false)));
+    }
+
+    /// <summary>
+    /// The continue button comes over the rest of the window, to take the taps on the film; the film itself, whose
+    /// picture takes no taps, stays over it, so that its Skip button is still pressed and not covered.
+    /// </summary>
+    private void RaiseContinue()
+    {
+        ContinueButton?.Owner.SetAsLastSibling();
+        _movieInstance?.SetAsLastSibling();
     }
 
     /// <summary>A tap on the film brings the skip button back for another while.</summary>
     protected override void ContinueButtonClicked() => showSkipButton();
+
+    /// <summary>While a film plays, the back key is its Skip button, where it shows.</summary>
+    protected override Button? OwnCloseButton =>
+        _videoPlayer != null ? _skipButtonRectTransform?.Get<Button>() : base.OwnCloseButton;
+
+    /// <summary>A film whose Skip button has slid away answers the back key as a tap does: the button comes back.</summary>
+    public override bool AnswersBackKey => _videoPlayer != null;
+
+    public override bool OnBack()
+    {
+        showSkipButton();
+        return true;
+    }
 
     private void showSkipButton()
     {

@@ -151,6 +151,28 @@ public sealed class StoryTests : ShellTest
     }
 
     [Fact]
+    public void AFilmsSkipButtonTakesATapAndTheBackKeyWhichBringsItBackOnceItHasSlidAway()
+    {
+        Lines(Movie(60, 61, role: 6, trigger: "\"triggerPosition\": 2, \"triggerParam\": \"100102\","), Line(61, 0));
+        stories.Trigger(StoryTrigger.BuyItem, () => exits.Add("bought"), 100102);
+        Run(1);
+        // Past the moment the film's tap catcher comes up, a tap on Skip still reaches it.
+        var skip = Window!.MovieSkipButton!;
+        Assert.True(HitTest.Reaches(skip, skip.ScreenBounds().Center));
+
+        // Five seconds in, the button has slid away: the key brings it back, and then skips the film.
+        Run(4.3);
+        var button = skip.Get<Button>()!;
+        Assert.False(button.Interactable);
+        Assert.True(UIManager.Instance.PressBack());
+        Assert.Equal(60, Window.CurrentLine!.id);
+        Run(0.55);
+        Assert.True(button.Interactable);
+        Assert.True(UIManager.Instance.PressBack());
+        Assert.Equal(61, Window.CurrentLine!.id);
+    }
+
+    [Fact]
     public void AMovieLinePlaysItsFilmThenTheNextLineAndAMissingFilmIsPassedBy()
     {
         Lines(
