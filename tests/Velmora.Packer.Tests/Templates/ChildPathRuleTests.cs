@@ -114,6 +114,20 @@ public sealed class ChildPathRuleTests
                 "      DebugID: {",
                 "UIItemGroup (src/Velmora.Client/Home/Decoration/UIItemGroup.cs:67)"
             },
+            // A child that a base of the shop's cells looks up quietly, renamed in one kind while the others keep it.
+            {
+                "ui/shop/bundle-cell.yaml",
+                "          NoAds: {",
+                "          NoAd: {",
+                "ItemShopBundle (src/Velmora.Client/Shop/Windows/ShopCell.cs:"
+            },
+            // A child that a kit part's component finds by the path its template gives it: an offer's countdown.
+            {
+                "ui/offers/notices.yaml",
+                "children: { Value: { name: TimeText } }",
+                "children: { Value: { name: TimeTxt } }",
+                "CountdownLabel binds 'TimeText'"
+            },
         };
 
     [Theory]

@@ -29,13 +29,6 @@ internal sealed class ChildPathRule : ILintRule
     private readonly HashSet<(Type, SceneObject)> codeCheckedAt = [];
     private List<(string Path, SceneObject Template)> templates = [];
 
-    // Where each soft look-up was first missed, by its place in the code, or null once a template has its child: a
-    // node's own look-up says nothing when the child is missing, and some kinds of a cell leave such a child out.
-    private readonly Dictionary<
-        (string, int),
-        (CodeBinding Bound, Type Type, SceneObject Root, string Template)?
-    > softMisses = [];
-
     public void Check(PackContext context)
     {
         var checkout = Path.GetFullPath(Path.Combine(context.Sources.Root, ".."));
@@ -67,16 +60,6 @@ internal sealed class ChildPathRule : ILintRule
                     ],
                     SceneObject.CreateTemplate(read.Name),
                     read.Name
-                );
-        foreach (var miss in softMisses.Values)
-            if (miss is var (bound, type, root, name))
-                ReportMissing(
-                    context,
-                    root,
-                    name,
-                    Shown(bound.Path),
-                    $"{type.Name} ({bound.File}:{bound.Line})",
-                    "or bind it where it is"
                 );
         NoteMissingWindows(context, templates.Select(template => template.Path).ToHashSet(StringComparer.Ordinal));
         NoteUncheckedViews(context, checkedAt.Concat(codeCheckedAt).Select(pair => pair.Item1));
@@ -110,9 +93,46 @@ internal sealed class ChildPathRule : ILintRule
     )
     {
         foreach (var component in node.Components.ToArray())
+        {
             Check(context, component.GetType(), node, templateName, checkedAt);
+            if (component is IBindsGivenPaths given)
+                CheckGiven(context, component.GetType(), given, node, templateName);
+        }
         foreach (var child in node.Children)
             CheckComponents(context, child, templateName, checkedAt);
+    }
+
+    /// <summary>The children that a component binds by the paths that its template gives it.</summary>
+    private static void CheckGiven(
+        PackContext context,
+        Type type,
+        IBindsGivenPaths given,
+        SceneObject node,
+        string templateName
+    )
+    {
+        foreach (var (setting, child) in given.GivenPaths)
+        {
+            // A path that the template sets is reported where it is set; the kit's own at the child.
+            var set = context.LocationOf(given, setting);
+            var at = set == context.LocationOf(given) ? (Location?)null : set;
+            if (node.Find(child.Path) is not { } found)
+                ReportMissing(
+                    context,
+                    node,
+                    templateName,
+                    child.Path,
+                    type.Name,
+                    $"or give its {type.Name} the child's path in '{setting}'",
+                    at
+                );
+            else if (child.Component is { } component && !HasComponent(found, component))
+                context.Report(
+                    at ?? context.LocationOf(found),
+                    $"{type.Name} binds the {component.Name} of '{child.Path}' in {templateName}, which has none",
+                    $"Give the node a {component.Name}, or give its {type.Name} the path of one in '{setting}'"
+                );
+        }
     }
 
     /// <summary>The window that a resource path holds, without its tablet form's suffix.</summary>
@@ -204,21 +224,31 @@ internal sealed class ChildPathRule : ILintRule
             return;
         foreach (var bound in bindings)
         foreach (var (under, path, name) in Places(root, bound.Path, templateName))
-            if (Matches(under, path).Count > 0)
-                softMisses[(bound.File, bound.Line)] = null;
-            else if (bound.Soft)
-                softMisses.TryAdd((bound.File, bound.Line), (bound with { Path = path }, type, under, name));
-            else
+            if (Matches(under, path).Count == 0 && !(bound.Soft && Lacks(type, path, name)))
                 ReportMissing(
                     context,
                     under,
                     name,
                     Shown(path),
                     $"{type.Name} ({bound.File}:{bound.Line})",
-                    "or bind it where it is"
+                    bound.Soft
+                        ? $"or, if this kind goes without it, give {type.Name} [Lacks(\"{Shown(path)}\")]"
+                        : "or bind it where it is"
                 );
         CheckHands(context, hands, root, templateName);
     }
+
+    /// <summary>Whether the kind declares that it goes without a child that its code looks up quietly.</summary>
+    private static bool Lacks(Type type, string path, string templateName) =>
+        type.GetCustomAttributes<LacksAttribute>()
+            .Any(lack =>
+                lack.Path == Shown(path)
+                && (
+                    lack.Template.Length == 0
+                    || templateName == lack.Template
+                    || templateName == WindowFolder + lack.Template
+                )
+            );
 
     /// <summary>The helpers that code hands nodes under the root, each under its node.</summary>
     private void CheckHands(PackContext context, List<CodeHand> hands, SceneObject root, string templateName)
@@ -385,7 +415,8 @@ internal sealed class ChildPathRule : ILintRule
         string templateName,
         string path,
         string binder,
-        string otherCure
+        string otherCure,
+        Location? at = null
     )
     {
         var parts = path.Split('/');
@@ -400,7 +431,7 @@ internal sealed class ChildPathRule : ILintRule
             ? parent.Children.FirstOrDefault(child => cure.Contains($"'{child.Name}'", StringComparison.Ordinal))
             : null;
         context.Report(
-            context.LocationOf(near ?? parent),
+            at ?? context.LocationOf(near ?? parent),
             $"{binder} binds '{path}', but '{parent.Name}' of {templateName} has no child '{missing}'",
             $"{cure} ({otherCure})"
         );

@@ -11,6 +11,14 @@ namespace Velmora.Client.Net;
 [ViewOf("net/avatar-cell")]
 [ViewOf("net/lock-cell")]
 [ViewOf("net/avatar-list", "Viewport/Content/PortraitsFaceBookButtonItem")]
+[Lacks("UIChose", "net/lock-cell")]
+[Lacks("UIUse", "net/lock-cell")]
+[Lacks("IconBg", "net/lock-cell")]
+[Lacks("IconBg2", "net/lock-cell")]
+[Lacks("UserIconGroup", "net/lock-cell")]
+[Lacks("UserIconGroup", "net/avatar-cell")]
+[Lacks("BubbleGroup", "net/avatar-cell")]
+[Lacks("BubbleGroup", "net/avatar-list")]
 public sealed class UnPersonalItem : Behaviour
 {
     private HeadType headType;

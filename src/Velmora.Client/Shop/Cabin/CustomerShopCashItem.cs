@@ -37,6 +37,8 @@ public sealed class CustomerShopCashItem : ShopCell
 
 /// <summary>The cell that closes the cash shop's grid: a promise of more, with nothing to buy.</summary>
 [ViewOf(AssetPath)]
+[Lacks("CellGroup/MoreText/ActualPriceText")]
+[Lacks("CellGroup/MoreText/NoAds")]
 public sealed class CustomerShopMoreItem : ShopCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UICustomerCabinShopMoreItem";

@@ -8,6 +8,7 @@ namespace Velmora.Client.Shop;
 /// player's group; elsewhere the offer-wall pack (shop item 300), which may be bought once a day and then counts down
 /// to midnight. Below, the first two daily tasks with their rewards, and the time until the tasks are drawn anew.
 /// </summary>
+[Lacks("BundleGroup/GiftGroup/NoAds")]
 public sealed class UIShopBaseIntegralWallItemController : ShopCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseIntegralWallItem";

@@ -9,6 +9,7 @@ namespace Velmora.Client.Shop;
 /// with a badge while the next spin costs nothing, and opens the wheel; before its level it tells at which level the
 /// wheel opens.
 /// </summary>
+[Lacks("BundleGroup/PriceButton/NoAds")]
 public sealed class UIShopSpinItemController : ShopCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopSpinItem";

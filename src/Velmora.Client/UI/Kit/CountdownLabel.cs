@@ -5,7 +5,7 @@ namespace Velmora.Client.UI;
 /// gives it the end, or a source of the milliseconds left, and hears <see cref="Ticked"/> for what else follows the
 /// clock; at nothing left the label shows the done text and <see cref="Ended"/> is raised once.
 /// </summary>
-public sealed class CountdownLabel : Behaviour
+public sealed class CountdownLabel : Behaviour, IBindsGivenPaths
 {
     public const float TickSeconds = 1;
     public const string DefaultFormat = "%hh:%mm:%ss";
@@ -36,6 +36,9 @@ public sealed class CountdownLabel : Behaviour
 
     /// <summary>Raised once when the time runs out, until the countdown is given a new end.</summary>
     public event Action? Ended;
+
+    public IEnumerable<(string Setting, ChildPath Child)> GivenPaths =>
+        LabelPath.Length > 0 ? [(nameof(LabelPath), new ChildPath<Label>(LabelPath))] : [];
 
     public Label? Label => label ??= LabelPath.Length > 0 ? Owner.Find<Label>(LabelPath) : Owner.Get<Label>();
 

@@ -5,7 +5,7 @@ namespace Velmora.Client.UI;
 /// <summary>
 /// The kit's price button: the currency's icon and the price, in red while the player holds less than it costs.
 /// </summary>
-public sealed class PriceButton : Behaviour
+public sealed class PriceButton : Behaviour, IBindsGivenPaths
 {
     // A window that binds the icon by a name of its own renames it.
     private static readonly ChildPath<Image> IconPath = new("Icon", optional: true);
@@ -17,6 +17,9 @@ public sealed class PriceButton : Behaviour
     public string LabelPath { get; set; } = "Label";
 
     public Button? Button => Owner.Get<Button>();
+
+    public IEnumerable<(string Setting, ChildPath Child)> GivenPaths =>
+        [(nameof(LabelPath), new ChildPath<Label>(LabelPath))];
 
     public Label? Label => label ??= Owner.Find<Label>(LabelPath);
 

@@ -95,3 +95,26 @@ public sealed class ViewOfAttribute(string template, string at = "") : Attribute
     public string Template { get; } = template;
     public string At { get; } = at;
 }
+
+/// <summary>
+/// A child that a view's code looks up quietly (a node's own <c>Find</c>) and that this kind of it goes without,
+/// such as the no-adverts badge of a cell whose price is not bought with money. Any other kind that lacks the child
+/// fails the lint, so a rename in one kind is caught although the others have it. <paramref name="template"/>, when
+/// given, is the one template of the view that lacks it.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = false)]
+public sealed class LacksAttribute(string path, string template = "") : Attribute
+{
+    public string Path { get; } = path;
+    public string Template { get; } = template;
+}
+
+/// <summary>
+/// A component that binds children by paths that each template gives it, such as the label of a price button that
+/// a window names its own way: the lint checks them under the node that carries it, as the template sets them.
+/// </summary>
+public interface IBindsGivenPaths
+{
+    /// <summary>Each path with the name of the setting that gives it.</summary>
+    IEnumerable<(string Setting, ChildPath Child)> GivenPaths { get; }
+}
