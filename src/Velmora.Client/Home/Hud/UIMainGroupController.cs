@@ -621,85 +621,21 @@ public sealed partial class UIMainGroupController : UIWindowController
         yield return Wait.Frame;
     }
 
-    /// <summary>Moves the event strip a page back or on; each page begins between two buttons and shows them whole.</summary>
+    /// <summary>Moves the event strip to one end.</summary>
     private void moveScroll(bool moveLeft)
     {
         if (activityContent == null || activityContent.Parent is not { } viewport)
             return;
         var excess = Math.Max(activityContent.Size.X - viewport.Size.X, 0);
-        // How far from the content's left end the strip shows now, a drag's place too.
-        var shown = excess - activityContent.AnchoredPosition.X;
-        var pages = StripPages(viewport.Size.X, excess);
-        var target = moveLeft
-            ? pages.LastOrDefault(page => page < shown - 0.5f)
-            : pages.FirstOrDefault(page => page > shown + 0.5f, excess);
-        Tweens.Kill(activityContent);
-        activityContent.TweenAnchoredX(excess - target, MoveSeconds);
-        prevButton?.Interactable = target > 0.5f;
-        nextButton?.Interactable = target < excess - 0.5f;
-    }
-
-    /// <summary>
-    /// Where, from the content's left end, each page of the strip begins: the first at the start, each next one right
-    /// after the last button that the page before shows whole, and the last at the far end.
-    /// </summary>
-    private List<float> StripPages(float width, float farEnd)
-    {
-        List<float> pages = [0];
-        if (ActivityButtonsPath.In(Owner) is not { } buttons)
-            return pages;
-        var (left, lastRight) = (StripGap * 2, 0f);
-        foreach (var button in buttons.Children)
-        {
-            if (!button.ActiveSelf || button.Name == "Spacer")
-                continue;
-            var right = left + button.Size.X;
-            if (right > pages[^1] + width + 0.5f)
-            {
-                if (lastRight >= farEnd - 0.5f)
-                    break;
-                pages.Add(lastRight);
-            }
-            (lastRight, left) = (right, right + StripGap);
-        }
-        if (farEnd > pages[^1] + 0.5f)
-            pages.Add(farEnd);
-        return pages;
+        activityContent.TweenAnchoredX(moveLeft ? excess : 0, MoveSeconds);
+        prevButton?.Interactable = !moveLeft;
+        nextButton?.Interactable = moveLeft;
     }
 
     private void OnStripScrolled(Vector2 position)
     {
         prevButton?.Interactable = position.X > 0;
         nextButton?.Interactable = position.X < 1;
-        HideCutButtons();
-    }
-
-    /// <summary>
-    /// A button that the strip's edge cuts is not shown, nor takes a tap, until it shows whole: the pages between the
-    /// ends, whose edges may fall inside a button where their widths differ, show only whole buttons.
-    /// </summary>
-    private void HideCutButtons()
-    {
-        if (activityContent?.Parent is not { } viewport || ActivityButtonsPath.In(Owner) is not { } buttons)
-            return;
-        var shown = viewport.ScreenBounds();
-        foreach (var button in buttons.Children)
-        {
-            if (!button.ActiveSelf || button.Name == "Spacer")
-                continue;
-            var bounds = button.ScreenBounds();
-            var cut =
-                (bounds.X < shown.X - 0.5f && bounds.XMax > shown.X + 0.5f)
-                || (bounds.X < shown.XMax - 0.5f && bounds.XMax > shown.XMax + 0.5f);
-            if (button.Get<CanvasGroup>() is not { } group)
-            {
-                if (!cut)
-                    continue;
-                group = button.Add<CanvasGroup>();
-            }
-            group.Alpha = cut ? 0 : 1;
-            group.BlocksPointer = !cut;
-        }
     }
 
     /// <summary>
