@@ -19,6 +19,13 @@ public partial class Label : Graphic
         set => Stage.Current.System<Typesetter>().Language = value;
     }
 
+    /// <summary>
+    /// Draws the letters of a text in the <see cref="DefaultLanguage"/> before any label needs them, as a label of that
+    /// font size and outline draws them at rest. False once there is no room to spare for more.
+    /// </summary>
+    public static bool DrawAhead(string text, float fontSize, float outline) =>
+        Stage.Current.System<Typesetter>().DrawAhead(text, fontSize, outline, Stage.Current.PixelScale);
+
     public virtual string Text
     {
         get;

@@ -422,6 +422,7 @@ public sealed partial class LoadingController
         {
             foreach (var atlas in HomeAtlases)
                 resources.LoadSpriteAtlasVariant(atlas, forceBundle: false);
+            yield return Wait.For(LettersAhead.Draw(LocalizationManager.Instance.current_locale));
         }
         else if (mNextSceneType == SceneType.Login)
             resources.LoadSpriteAtlasVariant(LoginAtlas, forceBundle: false);

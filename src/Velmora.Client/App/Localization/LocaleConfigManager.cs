@@ -83,6 +83,26 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
         return true;
     }
 
+    /// <summary>Every character of a language's texts once, those that occur most first; blanks left out.</summary>
+    public string CharactersOf(string locale)
+    {
+        if (localeConfigs.GetValueOrDefault(locale) is not { } table)
+            return "";
+        var counts = new Dictionary<Rune, int>();
+        foreach (var text in table.Values)
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (!Rune.IsWhiteSpace(rune) && !Rune.IsControl(rune))
+                    counts[rune] = counts.GetValueOrDefault(rune) + 1;
+            }
+        }
+        var characters = new StringBuilder();
+        foreach (var (rune, _) in counts.OrderByDescending(count => count.Value))
+            characters.Append(rune.ToString());
+        return characters.ToString();
+    }
+
     /// <summary>The text of a key in one source, with the texts that it takes in ("%{key}") filled in.</summary>
     public string ReplaceKeyVlaue(
         Dictionary<string, Dictionary<string, string>> tempLocaleConfigs,

@@ -54,6 +54,12 @@ internal sealed class GlyphAtlas
     /// <summary>A place of plain white, so that an underline needs no draw call of its own.</summary>
     public Rect SolidUv => new(new Vector2(SolidSide / 2f / Texture.Width), Vector2.Zero);
 
+    /// <summary>How much of the texture's height rows of glyphs have taken.</summary>
+    public float FilledShare => (float)usedHeight / Texture.Height;
+
+    /// <summary>How many ways of drawing a glyph have been asked for, blanks among them.</summary>
+    public int Count => images.Count;
+
     /// <summary>False when the glyph is new and there is no room for it.</summary>
     public bool TryGet(in GlyphKey key, out GlyphImage image)
     {

@@ -25,7 +25,7 @@ internal readonly struct TextMesher(Mesh mesh, GlyphAtlas atlas, TextLayout layo
 {
     /// <summary>Below this size in pixels, letters on whole pixels would look unevenly spaced.</summary>
     private const float FineSpacingBelow = 40;
-    private const float FineStepsPerPixel = 3;
+    public const float FineStepsPerPixel = 3;
     private const float LargestGlyph = 512;
     private const float UnderlineDepth = 0.2f;
     private const float UnderlineThickness = 0.08f;

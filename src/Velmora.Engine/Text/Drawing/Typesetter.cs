@@ -7,10 +7,16 @@ internal sealed class Typesetter : StageSystem
 {
     private const int FirstAtlasSide = 1024;
     private const int LargestAtlasSide = 4096;
+    private const int AheadAtlasSide = 2048;
+    private const float MostDrawnAhead = 0.5f;
 
     private GlyphAtlas? atlas;
+    private string? drawnAheadIn;
 
     public string Language { get; set; } = "en";
+
+    /// <summary>The atlas that new glyphs go into; none before the first text.</summary>
+    internal GlyphAtlas? Atlas => atlas;
 
     /// <summary>
     /// Fills a mesh with a text. A full atlas is simply left behind for a new one: the meshes that show it keep it
@@ -26,5 +32,40 @@ internal sealed class Typesetter : StageSystem
             mesh.Clear();
             atlas = new GlyphAtlas(side);
         }
+    }
+
+    /// <summary>
+    /// Draws the letters of a text into the atlas before any label asks for them, as an unshrunk label at rest draws
+    /// them: at each fraction of a pixel that a letter may start on, filled and, with an outline, fattened too. Nothing
+    /// is drawn once the atlas is half full, so that what labels ask for later still finds room in it.
+    /// </summary>
+    /// <returns>False when the atlas had no room for all of it.</returns>
+    public bool DrawAhead(string text, float fontSize, float outline, float pixelsPerUnit)
+    {
+        // Letters drawn ahead take room that a first atlas lacks, and a new language's would find none left by the
+        // last one's: they start an atlas of their own, while the meshes that show the old one keep it alive.
+        if (atlas == null || atlas.Texture.Width < AheadAtlasSide || drawnAheadIn != Language)
+            (atlas, drawnAheadIn) = (new GlyphAtlas(AheadAtlasSide), Language);
+        if (atlas.FilledShare >= MostDrawnAhead || pixelsPerUnit <= 0)
+            return false;
+        var layout = new TextLayout(new ShapedText());
+        layout.Text.Shape(text, hasTags: false, fontSize, Language);
+        layout.Arrange(new TextFormat(fontSize) { Wrap = false }, Vector2.Zero);
+        var mesh = new Mesh();
+        for (var step = 0; step < TextMesher.FineStepsPerPixel; step++)
+        {
+            var look = new TextLook
+            {
+                TopLeft = new Vector2(step / (TextMesher.FineStepsPerPixel * pixelsPerUnit), 0),
+                PixelsPerUnit = pixelsPerUnit,
+                Color = Color.White,
+                Outline = outline,
+                VisibleCharacters = int.MaxValue,
+            };
+            mesh.Clear();
+            if (!new TextMesher(mesh, atlas, layout, look).TryBuild())
+                return false;
+        }
+        return true;
     }
 }
