@@ -139,6 +139,15 @@ public sealed class CodeBindingsTests
                 protected override string PriceButtonPath => "Spin/Buy";
                 protected override string PriceTextPath => "Spin/Text";
             }
+            public sealed class GiftCell : ShopCell
+            {
+                protected override string PriceButtonPath => "Gift/Buy";
+                protected override void Initialize()
+                {
+                    base.Initialize();
+                    GetItem("Ribbon");
+                }
+            }
             """
         );
 
@@ -148,6 +157,11 @@ public sealed class CodeBindingsTests
             code.Classes["Game.CoinCell"].Bindings.Select(bound => bound.Path)
         );
         Assert.Equal(["Spin/Buy", "Badge"], code.Classes["Game.SpinCell"].Bindings.Select(bound => bound.Path));
+        // A replacement that calls the base's own keeps what that one binds.
+        Assert.Equal(
+            ["Ribbon", "Gift/Buy", "Badge"],
+            code.Classes["Game.GiftCell"].Bindings.Select(bound => bound.Path)
+        );
     }
 
     [Fact]

@@ -405,8 +405,8 @@ internal sealed class CodeBindings
         private bool ownMember;
 
         /// <summary>
-        /// The class's members and those of its bases that it does not replace: a base's binds are read as the class
-        /// sees them, with the paths its own properties give.
+        /// The class's members and those of its bases that it does not replace, or replaces and still calls: a base's
+        /// binds are read as the class sees them, with the paths its own properties give.
         /// </summary>
         private List<(MemberDeclarationSyntax Member, string File, bool Own)> Inherited()
         {
@@ -419,7 +419,13 @@ internal sealed class CodeBindings
                 foreach (var member in type.Members)
                     if (member is not BaseTypeDeclarationSyntax && !replaced.Contains(MemberName(member)))
                         members.Add((member, path, at == owner));
-                replaced.UnionWith(at.Methods);
+                // A method that calls the base's own of its name keeps what that one binds.
+                var extended = code.declarations[at.FullName]
+                    .SelectMany(part => part.Type.DescendantNodes().OfType<MemberAccessExpressionSyntax>())
+                    .Where(access => access.Expression is BaseExpressionSyntax)
+                    .Select(access => access.Name.Identifier.ValueText)
+                    .ToHashSet(StringComparer.Ordinal);
+                replaced.UnionWith(at.Methods.Where(name => !extended.Contains(name)));
             }
             return members;
         }
