@@ -27,6 +27,11 @@ public sealed class CodeBindingsTests
             { "var row = GetItem(\"Rows/Row1\"); var cell = GetItem(\"Text\", row);", ["Rows/Row1", "Rows/Row1/Text"] },
             { "if (GetItem(\"Rows\") is { } rows) rows.Find(\"Row2\")?.SetActive(true);", ["Rows", "Rows/Row2"] },
             { "if (TryGetItem(\"Row\", out var row)) _ = row.Find<Label>(\"Text\");", ["Row", "Row/Text"] },
+            // Under the node of a component that a field holds.
+            {
+                "Bar = GetItem<Slider>(\"Top/Bar\"); FindObj(\"Icon\", Bar?.Owner); FindObj(\"Tip\", Bar.Owner);",
+                ["Top/Bar", "Top/Bar/Icon", "Top/Bar/Tip"]
+            },
             // A local constant, and each of a list of written paths, or the one at a written place.
             { "const string top = \"Root/Top/\"; GetItem(top + \"Title\");", ["Root/Top/Title"] },
             { "foreach (var name in Names) GetItem(name);", ["Root/A", "Root/B"] },
@@ -139,6 +144,15 @@ public sealed class CodeBindingsTests
                 protected override string PriceButtonPath => "Spin/Buy";
                 protected override string PriceTextPath => "Spin/Text";
             }
+            public sealed class GiftCell : ShopCell
+            {
+                protected override string PriceButtonPath => "Gift/Buy";
+                protected override void Initialize()
+                {
+                    base.Initialize();
+                    GetItem("Ribbon");
+                }
+            }
             """
         );
 
@@ -148,6 +162,11 @@ public sealed class CodeBindingsTests
             code.Classes["Game.CoinCell"].Bindings.Select(bound => bound.Path)
         );
         Assert.Equal(["Spin/Buy", "Badge"], code.Classes["Game.SpinCell"].Bindings.Select(bound => bound.Path));
+        // A replacement that calls the base's own keeps what that one binds.
+        Assert.Equal(
+            ["Ribbon", "Gift/Buy", "Badge"],
+            code.Classes["Game.GiftCell"].Bindings.Select(bound => bound.Path)
+        );
     }
 
     [Fact]

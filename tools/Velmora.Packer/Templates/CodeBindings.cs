@@ -400,13 +400,16 @@ internal sealed class CodeBindings
     {
         // The node paths that the class's fields and a member's locals hold, by name; null where two differ.
         private readonly Dictionary<string, string?> fields = new(StringComparer.Ordinal);
+
+        // The node paths of the components that the class's fields hold, taken by their paths; null where two differ.
+        private readonly Dictionary<string, string?> components = new(StringComparer.Ordinal);
         private Dictionary<string, string?> locals = new(StringComparer.Ordinal);
         private string file = "";
         private bool ownMember;
 
         /// <summary>
-        /// The class's members and those of its bases that it does not replace: a base's binds are read as the class
-        /// sees them, with the paths its own properties give.
+        /// The class's members and those of its bases that it does not replace, or replaces and still calls: a base's
+        /// binds are read as the class sees them, with the paths its own properties give.
         /// </summary>
         private List<(MemberDeclarationSyntax Member, string File, bool Own)> Inherited()
         {
@@ -419,7 +422,13 @@ internal sealed class CodeBindings
                 foreach (var member in type.Members)
                     if (member is not BaseTypeDeclarationSyntax && !replaced.Contains(MemberName(member)))
                         members.Add((member, path, at == owner));
-                replaced.UnionWith(at.Methods);
+                // A method that calls the base's own of its name keeps what that one binds.
+                var extended = code.declarations[at.FullName]
+                    .SelectMany(part => part.Type.DescendantNodes().OfType<MemberAccessExpressionSyntax>())
+                    .Where(access => access.Expression is BaseExpressionSyntax)
+                    .Select(access => access.Name.Identifier.ValueText)
+                    .ToHashSet(StringComparer.Ordinal);
+                replaced.UnionWith(at.Methods.Where(name => !extended.Contains(name)));
             }
             return members;
         }
@@ -633,6 +642,8 @@ internal sealed class CodeBindings
                         var isField = declared.Parent?.Parent is FieldDeclarationSyntax;
                         if (isField != inMember)
                             Give(isField ? fields : locals, declared.Identifier.ValueText, value);
+                        if (isField && !inMember)
+                            GiveComponent(declared.Identifier.ValueText, value);
                         if (inMember && !isField && (Fold(value) ?? Pattern(value)) is { } text)
                             Keep(texts, declared.Identifier.ValueText, text);
                         else if (inMember && !isField && Pattern(value, template: true) is { } templateName)
@@ -652,7 +663,10 @@ internal sealed class CodeBindings
                                         Fold(right) is { } assigned && assigned == texts[name] ? assigned : null;
                             }
                             else if (!inMember)
+                            {
                                 Give(fields, name, right);
+                                GiveComponent(name, right);
+                            }
                         }
                         break;
                     case IsPatternExpressionSyntax { Expression: var tested, Pattern: var pattern } when inMember:
@@ -711,6 +725,13 @@ internal sealed class CodeBindings
                 Keep(into, name, path);
         }
 
+        private void GiveComponent(string name, ExpressionSyntax value)
+        {
+            if (value is InvocationExpressionSyntax call && CallName(call) != null && IsComponentCall(call))
+                if (Place(call, out _) is { } path)
+                    Keep(components, name, path);
+        }
+
         private static void Keep(Dictionary<string, string?> into, string name, string path)
         {
             if (!into.TryGetValue(name, out var known))
@@ -740,6 +761,19 @@ internal sealed class CodeBindings
                         : EachChildOf(name);
                 case MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax } member:
                     return NodeOf(member.Name);
+                case MemberAccessExpressionSyntax
+                {
+                    Name.Identifier.ValueText: "Owner",
+                    Expression: IdentifierNameSyntax held,
+                } when components.GetValueOrDefault(held.Identifier.ValueText) is { } node:
+                    // The node of a component that a field holds, taken by its path.
+                    return node;
+                case ConditionalAccessExpressionSyntax
+                {
+                    Expression: IdentifierNameSyntax held,
+                    WhenNotNull: MemberBindingExpressionSyntax { Name.Identifier.ValueText: "Owner" },
+                } when components.GetValueOrDefault(held.Identifier.ValueText) is { } node:
+                    return node;
                 case InvocationExpressionSyntax
                 {
                     Expression: MemberAccessExpressionSyntax
