@@ -1,3 +1,4 @@
+using Velmora.Engine;
 using Velmora.Engine.Assets;
 using VelmSDK.Asset;
 using Texture = Velmora.Engine.Rendering.Texture;
@@ -7,6 +8,9 @@ namespace Velmora.Client.Tests.Resources;
 public sealed class FileCopyTests : IDisposable
 {
     private readonly TempFolder folder = new();
+
+    // Bundles read through the running game's store, so the test makes a game of its own whatever ran before it.
+    public FileCopyTests() => _ = new Stage(new StageOptions());
 
     public void Dispose() => folder.Dispose();
 
