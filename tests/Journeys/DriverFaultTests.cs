@@ -245,15 +245,7 @@ public sealed class DriverFaultTests
         try
         {
             var host = new HeadlessHost(stage, setup.Clock);
-            var home = new ScriptRunner(
-                host,
-                Script.Parse(BackKeyJourney.ToHome + "\naway all"),
-                watch,
-                TextWriter.Null
-            );
-            foreach (var _ in home.Frames())
-                host.Step();
-            Assert.Null(home.Failure);
+            HomeArrival.PlayHome(host, watch);
             var soak = new SoakPlayer(stage.InputQueue, seed: 1, wholeGame: true);
             Assert.True(GameSoak.HasWayOn(soak, 0));
 

@@ -1,8 +1,20 @@
+using Velmora.Driver.Hosting;
+using Velmora.Driver.Scripts;
+
 namespace Journeys;
 
 /// <summary>The steps that bring a player who has just won the diner's second level from the title to the home screen.</summary>
 internal static class HomeArrival
 {
+    /// <summary>Plays a new game from its first start to a bare home screen, every greeting put away.</summary>
+    public static void PlayHome(HeadlessHost host, ProblemWatch watch)
+    {
+        var home = new ScriptRunner(host, Script.Parse(BackKeyJourney.ToHome + "\naway all"), watch, TextWriter.Null);
+        foreach (var _ in home.Frames())
+            host.Step();
+        Assert.Null(home.Failure);
+    }
+
     /// <summary>Play, then the boost's reminder put away, the daily gift taken, and whatever greets the player after it put away.</summary>
     public const string AfterTheSecondLevel = """
         wait PlayButton

@@ -90,15 +90,7 @@ public sealed class ServerRoutesJourney
         try
         {
             var host = new HeadlessHost(stage, setup.Clock);
-            var home = new ScriptRunner(
-                host,
-                Script.Parse(BackKeyJourney.ToHome + "\naway all"),
-                watch,
-                TextWriter.Null
-            );
-            foreach (var _ in home.Frames())
-                host.Step();
-            Assert.Null(home.Failure);
+            HomeArrival.PlayHome(host, watch);
             var routes = Requests.Select(Route).Concat(OtherPaths.Select(path => "GET " + path)).ToHashSet();
             var soak = new SoakPlayer(stage.InputQueue, seed: 1, wholeGame: true);
 
