@@ -218,6 +218,28 @@ public sealed class StoryTests : ShellTest
         Assert.True(GameObjectFactory.GetDefaultRoot().ActiveSelf);
     }
 
+    [Fact]
+    public void EachOfTwoFilmsInARowIsSkippedByItsOwnSkipButton()
+    {
+        Lines(
+            Movie(55, 56, role: 6, trigger: "\"triggerPosition\": 2, \"triggerParam\": \"100103\","),
+            Movie(56, 0, role: 6)
+        );
+        stories.Trigger(StoryTrigger.BuyItem, () => exits.Add("bought"), 100103);
+        Run(0.2);
+        var first = Window!.MovieSkipButton!;
+        first.Get<Button>()!.Click();
+        Run(0.2);
+        var second = Window.MovieSkipButton!;
+        Assert.NotSame(first, second);
+        Assert.Equal(56, Window.CurrentLine!.id);
+
+        second.Get<Button>()!.Click();
+        Run(1);
+        Assert.False(stories.IsShowing);
+        Assert.Equal(["bought"], exits);
+    }
+
     private void Start(bool withTables = true)
     {
         StartWindows();
