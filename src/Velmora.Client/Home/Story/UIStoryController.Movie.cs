@@ -65,7 +65,8 @@ public sealed partial class UIStoryController
                 _videoPlayer = _movieInstance.Get<VideoPlayer>();
                 _videoImage = _movieInstance.Find<RawImage>(FilmImage);
                 _skipButtonRectTransform = _movieInstance.Find(FilmSkip);
-                BindEvent(name + "/" + FilmSkip, Movie, skip);
+                // The film's own Skip: a film of the same name just ended may still stand beside it this frame.
+                BindEvent(FilmSkip, _movieInstance, skip);
                 _skipOrignalPos = _skipButtonRectTransform?.AnchoredPosition ?? default;
                 _hideSkipCoroutine = StartRoutine(delayAction(SkipHideDelay, hideSkipButton));
             }
