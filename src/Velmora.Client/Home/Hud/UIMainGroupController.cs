@@ -490,6 +490,11 @@ public sealed partial class UIMainGroupController : UIWindowController
         if (activityContent == null || activityContent.Parent is not { } viewport || groups[0] is not { } strip)
             return;
         fullStripWidth ??= strip.SizeDelta.X;
+        // Where the player has scrolled the strip to, an arrow's move taken to its end: kept through the new layout.
+        Tweens.Kill(activityContent, complete: true);
+        var wasScrolling = activityScroll?.Horizontal == true;
+        var scrolledIn = activityContent.Size.X - viewport.Size.X - activityContent.AnchoredPosition.X;
+        var wasAtFarEnd = activityContent.AnchoredPosition.X <= 0.5f;
         var margins = strip.Size.X - viewport.Size.X;
         var room = fullStripWidth.Value - margins;
         // The content's width as its buttons give it, without the room that an earlier far page added at its end.
@@ -504,12 +509,17 @@ public sealed partial class UIMainGroupController : UIWindowController
         prevButton?.Owner.SetActive(scrolls);
         nextButton?.Owner.SetActive(scrolls);
         activityScroll?.Horizontal = scrolls;
-        // The buttons stand against the strip's right end, by the play button; a strip too full for them shows its
-        // first ones, the most wanted.
-        activityContent.AnchoredPosition = activityContent.AnchoredPosition with
-        {
-            X = scrolls ? contentWidth - viewportWidth : 0,
-        };
+        // The buttons stand against the strip's right end, by the play button; a strip too full for them first shows
+        // its first ones, the most wanted, and then stays where the player took it: at its far end, or as far in.
+        var excess = contentWidth - viewportWidth;
+        var x =
+            !scrolls ? 0
+            : !wasScrolling ? excess
+            : wasAtFarEnd ? 0
+            : Math.Clamp(excess - scrolledIn, 0, excess);
+        activityContent.AnchoredPosition = activityContent.AnchoredPosition with { X = x };
+        prevButton?.Interactable = x < excess - 0.5f;
+        nextButton?.Interactable = x > 0.5f;
         // The room's bubbles step out from under the buttons that the strip now shows.
         UIDecorationMainController.Instance?.KeepBubblesClearOfTheHud();
     }

@@ -382,6 +382,55 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Assert.True(events[^1].ScreenBounds().XMax <= viewport.ScreenBounds().XMax + 0.5f);
     }
 
+    [Fact]
+    public void TheStripStaysWhereThePlayerScrolledItWhenTheHomeScreenRefreshes()
+    {
+        var hud = OpenHud();
+        var strip = hud.Owner.Find("Root/ActivityUI")!;
+        var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
+        var viewport = strip.Find("Viewport")!;
+        for (var i = 0; i < 8; i++)
+            new SceneObject("Event" + i, group).Size = new Vector2(120, 130);
+        Step(2);
+        UIMainGroupController.RefreshUI();
+        Step(2);
+        var first = group.Find("Event0")!;
+        var firstPageX = first.ScreenBounds().X;
+
+        // A page on, a refresh (a window closed over the home, a countdown's event ended) keeps the far page, its
+        // arrow back still offered.
+        strip.Find<Button>("NextButton")!.Click();
+        Step(40);
+        var farPageX = first.ScreenBounds().X;
+        Assert.True(farPageX < firstPageX - 100, "the arrow did not page");
+        UIMainGroupController.RefreshUI();
+        Step(2);
+        Assert.Equal(farPageX, first.ScreenBounds().X, 1);
+        Assert.True(strip.Find<Button>("PrevButton")!.Interactable);
+        Assert.False(strip.Find<Button>("NextButton")!.Interactable);
+
+        // A new event's button at the end: the far end shows it whole.
+        new SceneObject("Event8", group).Size = new Vector2(120, 130);
+        Step(2);
+        UIMainGroupController.RefreshUI();
+        Step(2);
+        var last = group.Find("Event8")!.ScreenBounds();
+        Assert.True(last.XMax <= viewport.ScreenBounds().XMax + 0.5f && last.X >= viewport.ScreenBounds().X - 0.5f);
+
+        // A refresh during the arrow's move ends where the move was going; dragged part of the way, it stays as far in.
+        strip.Find<Button>("PrevButton")!.Click();
+        UIMainGroupController.RefreshUI();
+        Step(2);
+        Assert.Equal(firstPageX, first.ScreenBounds().X, 1);
+        strip.Find<ScrollView>("Viewport")!.HorizontalPosition = 0.4f;
+        Step(2);
+        var draggedX = first.ScreenBounds().X;
+        UIMainGroupController.RefreshUI();
+        Step(2);
+        Assert.Equal(draggedX, first.ScreenBounds().X, 1);
+        Assert.True(strip.Find<Button>("PrevButton")!.Interactable && strip.Find<Button>("NextButton")!.Interactable);
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(5)]
