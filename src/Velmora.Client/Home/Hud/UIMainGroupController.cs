@@ -87,6 +87,12 @@ public sealed partial class UIMainGroupController : UIWindowController
 
     private readonly SceneObject?[] groups = new SceneObject?[Groups.Length];
     private readonly float[] hiddenY = Array.ConvertAll(Groups, group => group.Hidden);
+
+    /// <summary>Each group's shown and hidden heights where the HUD stands now: the room's or the world map's.</summary>
+    private readonly (float Shown, float Hidden)[] places = Array.ConvertAll(
+        Groups,
+        group => (group.Shown, group.Hidden)
+    );
     private readonly float[] targetY = new float[Groups.Length];
     private SceneObject? activityContent;
     private float? fullStripWidth;
@@ -249,23 +255,23 @@ public sealed partial class UIMainGroupController : UIWindowController
     internal bool IsGroupShown(string path)
     {
         var index = Array.FindIndex(Groups, group => group.Path == path);
-        return index >= 0 && groups[index] != null && targetY[index] == Groups[index].Shown;
+        return index >= 0 && groups[index] != null && targetY[index] == places[index].Shown;
     }
 
     private void Move(int index, bool shown)
     {
         if (!shown && index != DisplayReturnGroup && groups[index] is { } node)
             hiddenY[index] = HiddenY(index, node);
-        MoveTo(index, shown ? Groups[index].Shown : hiddenY[index]);
+        MoveTo(index, shown ? places[index].Shown : hiddenY[index]);
     }
 
     /// <summary>
     /// Where a group goes when it hides: its usual distance, or further when the group is taller than that, so that
     /// the whole of it leaves the screen. The left column of buttons runs far down the screen.
     /// </summary>
-    private static float HiddenY(int index, SceneObject node)
+    private float HiddenY(int index, SceneObject node)
     {
-        var (_, shown, hidden) = Groups[index];
+        var (shown, hidden) = places[index];
         // A column longer than its frame goes as far as its last button reaches.
         var distance = Math.Max(
             Math.Max(Math.Abs(hidden - shown), node.Size.Y),
@@ -336,6 +342,7 @@ public sealed partial class UIMainGroupController : UIWindowController
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
         bottom?.SetActive(true);
+        PlaceFor(onMap: objs is [true, ..] || Main.Game?.IsInMap == true);
         OpenExpBar();
         currencyView?.SetActivityCoin(InActivityRoom);
         ShowActivityRoomMark();
@@ -544,7 +551,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     {
         if (groups[0] is not { ActiveInHierarchy: true } strip || ActivityButtonsPath.In(Owner) is not { } buttons)
             return null;
-        if (targetY[0] != Groups[0].Shown)
+        if (targetY[0] != places[0].Shown)
             return null;
         var bounds = strip.ScreenBounds();
         // The rest of its way up, in screen units.

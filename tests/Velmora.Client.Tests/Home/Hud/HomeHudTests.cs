@@ -383,6 +383,52 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void OverTheWorldMapTheStripAndTheOffersStandInTheSkyAndGoBackToTheirPlacesAtHome()
+    {
+        var atHome = OpenHud();
+        var strip = atHome.Owner.Find("Root/ActivityUI")!;
+        var offers = atHome.Owner.Find("Root/RightUI")!;
+        var (homeStrip, homeOffers) = (strip.ScreenBounds(), offers.ScreenBounds());
+        UIMainGroupController.Close();
+        Step(2);
+
+        var onMap = UIMainGroupController.Show(toChapterMap: true)!;
+        Step(40);
+        Assert.Same(atHome, onMap);
+        var currency = onMap.Owner.Find("Root/NewBtnGroup")!.ScreenBounds();
+        var left = onMap.Owner.Find("Root/LeftUI")!.ScreenBounds();
+        var (mapStrip, mapOffers) = (strip.ScreenBounds(), offers.ScreenBounds());
+        // The map's restaurants stand from about a quarter of the way down, their key pills first: the strip ends
+        // above them, under the currency bar; the offers stand beside the left column, away from the right edge.
+        Assert.True(mapStrip.Y >= Screen.Height - 212, $"the strip comes down to {mapStrip.Y}");
+        // The bar's pills fill the upper 60 of its 80.
+        var buttons = strip.Find("Viewport/Content")!.ScreenBounds();
+        Assert.True(buttons.YMax <= currency.Y + 20, $"the buttons reach {buttons.YMax} under the bar at {currency.Y}");
+        Assert.True(
+            mapOffers.X >= left.XMax - 0.5f && mapOffers.XMax <= mapStrip.X,
+            $"the offers stand at {mapOffers}"
+        );
+        Assert.True(onMap.IsGroupShown("Root/ActivityUI") && onMap.IsGroupShown("Root/RightUI"));
+
+        // They leave the screen upwards when the HUD goes, and come back to the sky.
+        onMap.PlayOutAnims(withoutCurrenty: false);
+        Step(40);
+        Assert.True(strip.ScreenBounds().Y >= Screen.Height);
+        Assert.All(offers.Children, button => Assert.True(button.ScreenBounds().Y >= Screen.Height, button.Name));
+        onMap.PlayInAnims(withoutCurrenty: false);
+        Step(40);
+        Assert.Equal(mapStrip, strip.ScreenBounds());
+        Assert.Equal(mapOffers, offers.ScreenBounds());
+
+        UIMainGroupController.Close();
+        Step(2);
+        UIMainGroupController.Show(false);
+        Step(40);
+        Assert.Equal(homeStrip, strip.ScreenBounds());
+        Assert.Equal(homeOffers, offers.ScreenBounds());
+    }
+
+    [Fact]
     public void TheStripStaysWhereThePlayerScrolledItWhenTheHomeScreenRefreshes()
     {
         var hud = OpenHud();
