@@ -80,6 +80,22 @@ public sealed class ShopWindowTests : BonusWindowTest
     }
 
     [Fact]
+    public void ABoostsNoteStandsWithinThePageOfBoostsClearOfTheTabs()
+    {
+        GameShopPanelController.Open(StoreType.Boost, MonetizationIAPEventPlacement.PlacementLevelEntry);
+        var shop = Shop();
+
+        // The first boost of the top row, whose note would stand over the tabs above it.
+        Tap(BoostCell(shop, InstantCook).Require("CellGroup/InfomationButton"));
+        Run(1);
+        var note = Open<UITipBoxController>(UINameConst.UITipBox).Owner.Require("Input/Image").ScreenBounds();
+        var page = shop.Owner.Require("Root/DiamondShop/Scroll View").ScreenBounds();
+        Assert.True(note.X >= page.X && note.XMax <= page.XMax && note.YMax <= page.YMax, $"{note} is out of {page}");
+        foreach (var tab in shop.Owner.Require("Root/ToggleGroup").Children)
+            Assert.False(note.Overlaps(tab.ScreenBounds()), $"the note {note} covers {tab.Name}");
+    }
+
+    [Fact]
     public void EveryWayOfBeingShortOfDiamondsOpensTheShopOnItsDiamonds()
     {
         Action[] ways =
