@@ -95,6 +95,26 @@ public sealed class ShopWindowTests : BonusWindowTest
             Assert.False(note.Overlaps(tab.ScreenBounds()), $"the note {note} covers {tab.Name}");
     }
 
+    /// <summary>The half price's word has no more room than the burst's body; a longer word shrinks, and shows so.</summary>
+    [Fact]
+    public void TheHalfPricesWordStandsWithinItsBurst()
+    {
+        var cell = VelmSDK
+            .Asset.ResourcesManager.Instance.LoadResource<SceneObject>(
+                "Prefabs/UI/Cooking/" + UINameConst.UIShopBaseCommodityItem
+            )!
+            .Clone(UIRoot.Instance.cookRoot);
+        Step(2);
+        var burst = cell.GetAllInChildren<Image>(includeInactive: true)
+            .Single(image => image.Owner.Name == "Burst")
+            .Owner;
+        var word = burst.Parent!.Require("Off").ScreenBounds();
+        var edge = burst.ScreenBounds();
+        // The burst's points take about a tenth of its width on either side.
+        Assert.InRange(word.X, edge.X + edge.Width * 0.05f, edge.XMax);
+        Assert.InRange(word.XMax, edge.X, edge.XMax - edge.Width * 0.05f);
+    }
+
     [Fact]
     public void EveryWayOfBeingShortOfDiamondsOpensTheShopOnItsDiamonds()
     {
