@@ -9,7 +9,7 @@ public sealed partial class UIMainGroupController
     private const int RightColumnGroup = 6;
 
     /// <summary>The strip's height over the map: its top just under the currency bar; it hides upwards.</summary>
-    private const float MapStripShown = 558;
+    private const float MapStripShown = 550;
     private const float MapStripHidden = 790;
 
     /// <summary>The offers' column over the map, from the top beside the left column.</summary>

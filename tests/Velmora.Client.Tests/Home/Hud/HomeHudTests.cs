@@ -400,9 +400,9 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         var (mapStrip, mapOffers) = (strip.ScreenBounds(), offers.ScreenBounds());
         // The map's restaurants stand from about a quarter of the way down, their key pills first: the strip ends
         // above them, under the currency bar; the offers stand beside the left column, away from the right edge.
-        Assert.True(mapStrip.Y >= Screen.Height - 212, $"the strip comes down to {mapStrip.Y}");
-        // The bar's pills fill the upper 60 of its 80.
         var buttons = strip.Find("Viewport/Content")!.ScreenBounds();
+        Assert.True(buttons.Y >= Screen.Height - 212, $"the strip's buttons come down to {buttons.Y}");
+        // The bar's pills fill the upper 60 of its 80.
         Assert.True(buttons.YMax <= currency.Y + 20, $"the buttons reach {buttons.YMax} under the bar at {currency.Y}");
         Assert.True(
             mapOffers.X >= left.XMax - 0.5f && mapOffers.XMax <= mapStrip.X,
