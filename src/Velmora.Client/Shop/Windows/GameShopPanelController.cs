@@ -300,7 +300,7 @@ public sealed class GameShopPanelController : UIWindowController
             UITipBoxController.Show(UIShopSpinItemController.LockedText());
             return;
         }
-        UIGallerySpinController.Show(false, null);
+        UIGallerySpinController.ShowInPlaceOfTheShop();
         // The wheel takes the shop's place and brings it back as it closes: no leaving offer comes between.
         if (RootPath.In(Owner) is { } root)
             CommonUtils.TweenClose(root, () => CloseWindowWithinUIMgr(destroy: true));
