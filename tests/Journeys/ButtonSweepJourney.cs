@@ -47,6 +47,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
                 wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
                 run 1
+                dead
                 tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
                 run 3
                 away all
@@ -56,7 +57,9 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 "--data",
                 Data
             );
-            Failure = run.ExitCode == 0 ? null : run.Output + run.Errors;
+            // The story that the grill's first win tells is looked at on the way.
+            var dead = run.Lines.Any(line => line.EndsWith(" does nothing", StringComparison.Ordinal));
+            Failure = run.ExitCode == 0 && !dead ? null : run.Output + run.Errors;
         }
 
         public string Data => folder["data"];
@@ -441,6 +444,77 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
         );
     }
 
+    /// <summary>
+    /// What the settings, the mail box and the friends' window open: the language chooser, the contact window, the
+    /// sign-in card, a letter and the gift it pays, the friends' tab with the offer to sign in, the invitations and
+    /// the share sheet.
+    /// </summary>
+    [Fact]
+    public void WhatTheSettingsTheMailBoxAndTheFriendsWindowOpenAnswersEachOfItsButtons()
+    {
+        const string set = "Set/Set";
+        // The settings give way to the window that they open.
+        string[] settings = [Settings, "IntegrationUI/Set"];
+        AssertNoDeadButton(
+            Sweep(
+                $"""
+                {Home}
+                {Look("language", [.. settings, set + "/ButtonObject/ButtonMultilingual"])}
+                key Escape
+                run 1.5
+                away all
+                {Look("contact", [.. settings, set + "/ContactButton"])}
+                key Escape
+                run 1.5
+                away all
+                {Look("sign-in-card", [.. settings, set + "/FBButton"])}
+                key Escape
+                run 1.5
+                away all
+                run 1
+                tap {Settings}
+                run 1
+                tap IntegrationUI/LetterButton
+                wait FBMailBoxItem2(Clone)/Button
+                run 1
+                {Look("letter", ["FBMailBoxItem2(Clone)/Button"])}
+                tap Mail_content/Button
+                wait UIPublicRewardBest
+                run 2
+                {Look("letter-gift", [])}
+                tap UIPublicRewardBest
+                run 4
+                {Look("friends-tab", ["FBMailBox/FriendButton"])}
+                {Look("friends-sign-in", ["FBMailBox/FBButton"], 1.5)}
+                {Look("friends-sign-in-card", ["FBLoginFirst/FirstButton"], 1.5)}
+                tap StandInSignIn/ButtonAccept
+                wait FBMailBoxItem(Clone)/Button
+                run 1
+                dead
+                tap FBMailBox/Button
+                run 1.5
+                away all
+                run 1
+                tap {Settings}
+                run 1
+                tap IntegrationUI/InviteButton
+                wait InviteItem(Clone)/Button
+                run 2
+                {Look("invite", ["Store/Image/InviteButton"])}
+                {Look("share", ["LayoutButton/InviteButton2"], 1.5)}
+                tap ShareSheet/Root/Close
+                run 1.5
+                key Escape
+                run 1
+                tap Store/Image/close
+                run 1.5
+                away all
+                """,
+                seed: EventOperator.SeedMailsAndFriends
+            )
+        );
+    }
+
     /// <summary>The home screen's windows, each by the taps that open it.</summary>
     private static readonly (string Name, string[] Taps)[] HomeWindows =
     [
@@ -473,14 +547,15 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     private ProgramRun Fresh(string script) =>
         ProgramRun.Driver(script, TimeSpan.FromMinutes(5), "drive", "-", "--data", folder["data"]);
 
-    /// <summary>Plays the script on a copy of the far save, with the events of the given kinds running.</summary>
-    private ProgramRun Sweep(string script, string[]? kinds = null)
+    /// <summary>Plays the script on a copy of the far save, with the events of the given kinds running and what else the server is to hold.</summary>
+    private ProgramRun Sweep(string script, string[]? kinds = null, Action<string>? seed = null)
     {
         Assert.True(far.Failure == null, far.Failure);
         var data = folder["data"];
         FilePathTools.CopyDirectory(far.Data, data);
         foreach (var kind in kinds ?? [])
             EventOperator.ScheduleAsTheRotationDoes(data, kind);
+        seed?.Invoke(data);
         return ProgramRun.Driver(script, TimeSpan.FromMinutes(5), "drive", "-", "--data", data);
     }
 
