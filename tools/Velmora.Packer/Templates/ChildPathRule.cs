@@ -61,6 +61,7 @@ internal sealed class ChildPathRule : ILintRule
                     SceneObject.CreateTemplate(read.Name),
                     read.Name
                 );
+        NoteUnplaced(context);
         NoteMissingWindows(context, templates.Select(template => template.Path).ToHashSet(StringComparer.Ordinal));
         NoteUncheckedViews(context, checkedAt.Concat(codeCheckedAt).Select(pair => pair.Item1));
     }
@@ -464,6 +465,22 @@ internal sealed class ChildPathRule : ILintRule
             }
             return PathsOfType[type] = [.. found];
         }
+    }
+
+    /// <summary>The look-ups of the code that no template can be found for, counted, and listed when asked.</summary>
+    private void NoteUnplaced(PackContext context)
+    {
+        var count = 0;
+        foreach (var (_, read) in code?.Classes ?? new Dictionary<string, CodeClass>())
+        foreach (var (file, line, why) in read.Unplaced)
+        {
+            context.NoteUnplaced(file, line, $"{read.Name}: {why}");
+            count++;
+        }
+        if (count > 0)
+            context.Note(
+                $"warning: the lint cannot check {count} look-ups of a child in the code; `./dev lint --unplaced` lists them"
+            );
     }
 
     private static void NoteMissingWindows(PackContext context, HashSet<string> templates)
