@@ -93,10 +93,18 @@ public sealed partial class PlateComponent : BaseComponent
 
         if (!string.IsNullOrEmpty(plateRegionConfig.DependOnFoodNode))
         {
-            DependOnObj = Owner.Find(C_ScaleNodeName + "/" + plateRegionConfig.DependOnFoodNode);
+            // Below the plate node, or below the level look shown, where the restaurants draw it.
+            var path = DependOnPath(plateRegionConfig.DependOnFoodNode);
+            DependOnObj = Owner.Find(path) ?? CurrentLevelObj?.Find(path);
             RefreshDependOn();
         }
     }
+
+    /// <summary>
+    /// Where the node that a plate's row names to show while the dish holds certain foods lies, below the plate node
+    /// or below its level look.
+    /// </summary>
+    public static string DependOnPath(string node) => C_ScaleNodeName + "/" + node;
 
     /// <summary>True when the plate takes this product of a cooker.</summary>
     public bool IfCanProcessByCook(int foodId) =>
