@@ -36,7 +36,8 @@ public sealed class ChildPathRuleTests
                 "  value: { use: kit/soft-text",
                 "ValueCell binds 'Value'"
             },
-            // Paths that the data gives: a chapter's restaurant on its map, and the skip button of a story's film.
+            // Paths that the data gives: a chapter's restaurant on its map, the skip button of a story's film, and the
+            // children of an event's track node of the type that its row names.
             {
                 "ui/world/world-map.yaml",
                 "RestaurantPos2: {",
@@ -44,6 +45,13 @@ public sealed class ChildPathRuleTests
                 "Chapter 1001 binds 'Root/Scroll View/Viewport/Content/RestaurantPos2'"
             },
             { "ui/story/films.yaml", "      SkipButton:", "      Skipbutton:", "binds 'Root/SkipButton'" },
+            // The golden reward's lock in the window's node that the event's ticket row is copied from.
+            {
+                "ui/events/summer-challenge.yaml",
+                "                                  UILock: {",
+                "                                  UILok: {",
+                "A node of RewardType 1 (SummerChallengeItem) binds 'UpperGroup/OneReward/UILock'"
+            },
             // A child that a window's code binds by the path written at the call.
             {
                 "ui/cooking/game-ui.yaml",

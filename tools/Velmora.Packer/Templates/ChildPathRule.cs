@@ -172,7 +172,7 @@ internal sealed class ChildPathRule : ILintRule
     }
 
     /// <summary>A part, built with its defaults, or a window or resource of the package.</summary>
-    private static (SceneObject? Template, string Name) FindTemplate(PackContext context, string name)
+    internal static (SceneObject? Template, string Name) FindTemplate(PackContext context, string name)
     {
         if (context.Parts.All.FirstOrDefault(part => part.Name == name) is { } part)
             return (new TemplateBuilder(context, isLoosePart: true).Build(context.Parts.Expand(name, part)), name);
