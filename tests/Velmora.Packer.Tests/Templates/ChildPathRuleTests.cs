@@ -101,6 +101,13 @@ public sealed class ChildPathRuleTests
                 "      TaskTxt: {",
                 "TaskItem1Controller (src/Velmora.Client/Shop/Windows/TaskItem1Controller.cs:"
             },
+            // The path of each item of a list of tuples: a group of the home screen that moves in and out.
+            {
+                "ui/home/main-group.yaml",
+                "      BtnDisplayReturn:",
+                "      BtnDisplayRetrn:",
+                "UIMainGroupController (src/Velmora.Client/Home/Hud/UIMainGroupController.cs:"
+            },
             // A family of children that code counts through.
             {
                 "ui/home/unlock-panel.yaml",
