@@ -215,4 +215,50 @@ public sealed class CodeBindingsTests
         Assert.Equal(["Count", "Bar"], code.Classes["Game.ComboUI"].Bindings.Select(bound => bound.Path));
         Assert.Empty(code.Classes["Game.GameUIController+RunState"].Bindings);
     }
+
+    [Fact]
+    public void OnlyTheLookUpsThatCannotBeToldAreListedAsUnplaced()
+    {
+        var code = CodeBindings.Parse(
+            """
+            namespace Velmora.Client.UI { public abstract class UIWindow; public abstract class UIWindowController : UIWindow; }
+            namespace Game
+            {
+                public sealed class Node { public Item? GetItem(string id) => items.Find(item => item.Id == id); }
+                public sealed class Graph { public Node? GetNode(string label) => null; }
+                public sealed class UIRoomController : UIWindowController
+                {
+                    private static readonly ChildPath<Button> Buy = new("Root/Buy");
+                    public SceneObject? FindObj(string key, SceneObject? parObj = null) => Find(key, parObj);
+                    public Node? GetNode(long id) => null;
+                    private void Show(long id, UIWindow other)
+                    {
+                        var name = other.ToString();
+                        _ = GetNode(id)?.GetItem("fork");
+                        var scroll = GetItem("Root/Scroll");
+                        _ = GetItem<ScrollView>(scroll);
+                        _ = GetItem<Label>(GetItem("Root/Title"));
+                        other.BindEvent("Root/Close", Close);
+                        GetItem("Root/" + name);
+                    }
+                }
+                public sealed class MoreGuestImp
+                {
+                    private static Button? Press(UIWindowController dlg, ChildPath<Button> button) =>
+                        dlg.BindEvent(button.Path, Bought)?.Get<Button>();
+                }
+            }
+            """
+        );
+
+        var window = code.Classes["Game.UIRoomController"];
+        // A look-up of the kit that hands on its path and parent, a declared child handed to a method, a component
+        // of a node that the class took, and a method of the name that looks up no path: none is listed.
+        Assert.Equal(
+            ["BindEvent: on another object", "GetItem: built at run time"],
+            window.Unplaced.Select(each => each.Why)
+        );
+        Assert.Equal(["Root/Scroll", "Root/Title"], window.Bindings.Select(bound => bound.Path).Distinct());
+        Assert.Empty(code.Classes["Game.MoreGuestImp"].Unplaced);
+    }
 }

@@ -168,6 +168,180 @@ internal sealed class CodeBindings
         return null;
     }
 
+    /// <summary>
+    /// The class of the code that an expression gives, where its declarations tell: a parameter, local, field or
+    /// property of a written type, a new object, a member of an object whose class is told, or a member of a name
+    /// that only one class's members have.
+    /// </summary>
+    public CodeClass? ClassOf(ExpressionSyntax expression, CodeClass from) => ClassOf(expression, from, null, 0);
+
+    private CodeClass? ClassOf(ExpressionSyntax expression, CodeClass from, ExpressionSyntax? bound, int depth)
+    {
+        if (depth > 8)
+            return null;
+        switch (expression)
+        {
+            case ParenthesizedExpressionSyntax inner:
+                return ClassOf(inner.Expression, from, bound, depth + 1);
+            case PostfixUnaryExpressionSyntax bang when bang.IsKind(SyntaxKind.SuppressNullableWarningExpression):
+                return ClassOf(bang.Operand, from, bound, depth + 1);
+            case ObjectCreationExpressionSyntax made:
+                return Resolve(SimpleName(made.Type), from);
+            case ConditionalAccessExpressionSyntax access:
+                return ClassOf(access.WhenNotNull, from, access.Expression, depth + 1);
+            case InvocationExpressionSyntax { Expression: SimpleNameSyntax own } call:
+                return MemberOf(from, own.Identifier.ValueText, call.ArgumentList.Arguments.Count);
+            case InvocationExpressionSyntax { Expression: MemberAccessExpressionSyntax member } call:
+                return MemberOf(
+                    ClassOf(member.Expression, from, null, depth + 1),
+                    member.Name.Identifier.ValueText,
+                    call.ArgumentList.Arguments.Count
+                );
+            case InvocationExpressionSyntax { Expression: MemberBindingExpressionSyntax binding } call:
+                return MemberOf(
+                    (bound ?? BoundTo(binding)) is { } held ? ClassOf(held, from, null, depth + 1) : null,
+                    binding.Name.Identifier.ValueText,
+                    call.ArgumentList.Arguments.Count
+                );
+            case MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax, Name: IdentifierNameSyntax own }:
+                return ClassOf(own, from, null, depth + 1);
+            case MemberAccessExpressionSyntax member:
+                return MemberOf(
+                    ClassOf(member.Expression, from, null, depth + 1),
+                    member.Name.Identifier.ValueText,
+                    -1
+                );
+            case MemberBindingExpressionSyntax binding:
+                return MemberOf(
+                    (bound ?? BoundTo(binding)) is { } taken ? ClassOf(taken, from, null, depth + 1) : null,
+                    binding.Name.Identifier.ValueText,
+                    -1
+                );
+            case IdentifierNameSyntax name:
+                var declared = DeclaredType(name, from, out var value);
+                return declared is { IsVar: false } ? Resolve(SimpleName(declared), from)
+                    : value != null ? ClassOf(value, from, null, depth + 1)
+                    : null;
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>
+    /// The class that a member gives: a method taking so many arguments (-1 for a property or field), of the class
+    /// and its bases when the class is known, else the one class that all the code's members of the name give.
+    /// </summary>
+    private CodeClass? MemberOf(CodeClass? type, string member, int arguments)
+    {
+        var found = new HashSet<CodeClass?>();
+        IEnumerable<string> scope =
+            type == null ? declarations.Keys : Chain(type).Select(each => each.FullName).ToList();
+        foreach (var name in scope)
+        foreach (var (part, _) in declarations[name])
+        foreach (var declared in part.Members)
+        {
+            var given = (declared, arguments) switch
+            {
+                (MethodDeclarationSyntax method, >= 0)
+                    when method.Identifier.ValueText == member
+                        && method.ParameterList.Parameters.Count(parameter => parameter.Default == null) <= arguments
+                        && method.ParameterList.Parameters.Count >= arguments => method.ReturnType,
+                (PropertyDeclarationSyntax property, < 0) when property.Identifier.ValueText == member => property.Type,
+                (FieldDeclarationSyntax field, < 0)
+                    when field.Declaration.Variables.Any(variable => variable.Identifier.ValueText == member) => field
+                    .Declaration
+                    .Type,
+                _ => null,
+            };
+            if (given != null)
+                found.Add(Resolve(SimpleName(given), classes[name]));
+        }
+        return found.Count == 1 ? found.First() : null;
+    }
+
+    /// <summary>What a member after <c>?.</c> is taken of.</summary>
+    private static ExpressionSyntax? BoundTo(MemberBindingExpressionSyntax binding) =>
+        binding
+            .Ancestors()
+            .OfType<ConditionalAccessExpressionSyntax>()
+            .FirstOrDefault(access => access.WhenNotNull.Span.Contains(binding.Span))
+            ?.Expression;
+
+    /// <summary>The class and its bases that the code has.</summary>
+    private IEnumerable<CodeClass> Chain(CodeClass type)
+    {
+        for (var (at, steps) = (type, 0); at != null && steps < 32; steps++)
+        {
+            yield return at;
+            at = at.BaseName is { } baseName ? classes.GetValueOrDefault(baseName) : null;
+        }
+    }
+
+    /// <summary>The written type of what a name means where it is used, or the value that a <c>var</c> starts with.</summary>
+    private TypeSyntax? DeclaredType(IdentifierNameSyntax name, CodeClass from, out ExpressionSyntax? value)
+    {
+        value = null;
+        var text = name.Identifier.ValueText;
+        foreach (var scope in name.Ancestors())
+        {
+            if (
+                scope is BaseMethodDeclarationSyntax { ParameterList: var parameters }
+                && parameters.Parameters.FirstOrDefault(parameter => parameter.Identifier.ValueText == text)
+                    is { Type: { } given }
+            )
+                return given;
+            if (scope is not (BlockSyntax or BaseMethodDeclarationSyntax or AccessorDeclarationSyntax))
+                continue;
+            foreach (var declaration in scope.DescendantNodes().OfType<VariableDeclarationSyntax>())
+                if (
+                    declaration.Parent is LocalDeclarationStatementSyntax or ForStatementSyntax or UsingStatementSyntax
+                    && declaration.Variables.FirstOrDefault(variable => variable.Identifier.ValueText == text)
+                        is { } local
+                )
+                {
+                    value = local.Initializer?.Value;
+                    return declaration.Type;
+                }
+        }
+        for (var (at, steps) = (from, 0); at != null && steps < 32; steps++)
+        {
+            foreach (var (part, _) in declarations[at.FullName])
+            foreach (var member in part.Members)
+                switch (member)
+                {
+                    case FieldDeclarationSyntax field
+                        when field.Declaration.Variables.FirstOrDefault(variable =>
+                            variable.Identifier.ValueText == text
+                        )
+                            is { } variable:
+                        value = variable.Initializer?.Value;
+                        return field.Declaration.Type;
+                    case PropertyDeclarationSyntax property when property.Identifier.ValueText == text:
+                        return property.Type;
+                }
+            at = at.BaseName is { } baseName ? classes.GetValueOrDefault(baseName) : null;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a method of the class or its bases looks up a path it is given under the class's node: false for a
+    /// method of that name that looks up none, null where the class has no method of the name.
+    /// </summary>
+    public bool? LooksUpPath(CodeClass type, string method)
+    {
+        bool? found = null;
+        for (var (at, steps) = (type, 0); at != null && steps < 32; steps++)
+        {
+            if (at.PathParameters.ContainsKey(method) || IsWindow(at))
+                return true;
+            if (at.Methods.Contains(method))
+                found = false;
+            at = at.BaseName is { } baseName ? classes.GetValueOrDefault(baseName) : null;
+        }
+        return found;
+    }
+
     private void Declare(SyntaxNode root, string file)
     {
         foreach (var type in root.DescendantNodes().OfType<TypeDeclarationSyntax>())
@@ -972,7 +1146,11 @@ internal sealed class CodeBindings
             }
             else if (receiver != null && !IsTheWindow(receiver))
             {
-                why = "on another object";
+                // A method of that name of a class that looks up no path, such as a room's item by its id, is none.
+                why =
+                    code.ClassOf(receiver, owner) is { } other && code.LooksUpPath(other, name) == false
+                        ? null
+                        : "on another object";
                 return null;
             }
             else
@@ -982,12 +1160,16 @@ internal sealed class CodeBindings
             {
                 if (NodeOf(parent) is not { } found)
                 {
-                    // A node's look-up under an object that is not a node that the class took is no binding.
-                    why = name == Find ? null : "under a node that the lint cannot follow";
+                    // A node's look-up under an object that is not a node that the class took is no binding; nor is
+                    // a look-up that hands on the path and the parent it is given, read where it is called.
+                    why = name == Find || IsHandedOn(call, parent) ? null : "under a node that the lint cannot follow";
                     return null;
                 }
                 under = found;
             }
+            if (given == null && name == "GetItem" && IsComponentCall(call) && IsNode(arguments[0].Expression))
+                // The component of a node that the class holds: the node is read where it is taken.
+                return NodeOf(arguments[0].Expression);
             var path = given ?? Fold(arguments[0].Expression) ?? Pattern(arguments[0].Expression);
             if (path == null && IsDeclared(arguments[0].Expression))
                 return null;
@@ -1001,6 +1183,23 @@ internal sealed class CodeBindings
                 : path.Length == 0 ? under
                 : under + "/" + path;
         }
+
+        /// <summary>
+        /// Whether the call is made in one of the look-ups that the lint reads where they are called, handing on the
+        /// path and the parent that it is given.
+        /// </summary>
+        private static bool IsHandedOn(InvocationExpressionSyntax call, ExpressionSyntax parent) =>
+            call.Ancestors().OfType<MethodDeclarationSyntax>().FirstOrDefault() is { } method
+            && (ParentArgument.ContainsKey(method.Identifier.ValueText) || method.Identifier.ValueText == Find)
+            && parent is IdentifierNameSyntax given
+            && method.ParameterList.Parameters.Any(parameter =>
+                parameter.Identifier.ValueText == given.Identifier.ValueText
+            );
+
+        /// <summary>Whether an expression gives a node rather than a path: one that the class took, or a look-up.</summary>
+        private bool IsNode(ExpressionSyntax expression) =>
+            NodeOf(expression) != null
+            || expression is InvocationExpressionSyntax inner && CallName(inner) != null && !IsComponentCall(inner);
 
         private bool IsPathParameter(InvocationExpressionSyntax call, ExpressionSyntax argument)
         {
@@ -1354,12 +1553,32 @@ internal sealed class CodeBindings
         private bool IsDeclared(ExpressionSyntax path) =>
             path switch
             {
+                // A declared child handed to a method is checked where it is declared.
+                IdentifierNameSyntax name when ParameterType(name) is { } given => DeclaredKinds.Contains(
+                    SimpleName(given)
+                ),
                 IdentifierNameSyntax name => code.IsDeclaredChild(owner, name.Identifier.ValueText),
                 MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Path", Expression: var declared } =>
                     IsDeclared(declared),
                 ElementAccessExpressionSyntax { Expression: var family } => IsDeclared(family),
                 _ => false,
             };
+
+        /// <summary>The type of the parameter of the method or function around the name that it names, if any.</summary>
+        private static TypeSyntax? ParameterType(IdentifierNameSyntax name) =>
+            name.Ancestors()
+                .Select(node =>
+                    node switch
+                    {
+                        BaseMethodDeclarationSyntax method => method.ParameterList,
+                        LocalFunctionStatementSyntax function => function.ParameterList,
+                        _ => null,
+                    }
+                )
+                .OfType<ParameterListSyntax>()
+                .SelectMany(list => list.Parameters)
+                .FirstOrDefault(parameter => parameter.Identifier.ValueText == name.Identifier.ValueText)
+                ?.Type;
 
         private static bool HasFallback(InvocationExpressionSyntax call)
         {
