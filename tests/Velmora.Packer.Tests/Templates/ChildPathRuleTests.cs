@@ -136,6 +136,13 @@ public sealed class ChildPathRuleTests
                 "          NoAd: {",
                 "ItemShopBundle (src/Velmora.Client/Shop/Windows/ShopCell.cs:"
             },
+            // A kit part's child that the template names, renamed there: named at the template's line, not the kit's.
+            {
+                "ui/events/summer-challenge.yaml",
+                "TimeGroup: { use: kit/timer, anchor: top-right, pivot: top-right, at: [-44, -96], size: [200, 46], children: { Value: { name: TimeText } } }",
+                "TimeGroup: { use: kit/timer, anchor: top-right, pivot: top-right, at: [-44, -96], size: [200, 46], children: { Value: { name: TimeTxt } } }",
+                "UISummerChallengeController binds 'Root/TimeGroup/TimeText'"
+            },
             // A child that a kit part's component finds by the path its template gives it: an offer's countdown.
             {
                 "ui/offers/notices.yaml",

@@ -408,7 +408,7 @@ internal sealed class ChildPathRule : ILintRule
 
     /// <summary>
     /// Names the missing node at the line of the nearest node that it lies under, or at the line of a sibling
-    /// whose name is close to it, which is most often the child after a rename.
+    /// whose name is close to it, which is most often the child after a rename (at the line of its new name).
     /// </summary>
     internal static void ReportMissing(
         PackContext context,
@@ -431,8 +431,9 @@ internal sealed class ChildPathRule : ILintRule
         var near = cure.StartsWith("Did you mean", StringComparison.Ordinal)
             ? parent.Children.FirstOrDefault(child => cure.Contains($"'{child.Name}'", StringComparison.Ordinal))
             : null;
+        // A sibling renamed is named where it was renamed, such as a part's child that its user gives a name.
         context.Report(
-            at ?? context.LocationOf(near ?? parent),
+            at ?? (near != null ? context.LocationOf(near, "name") : context.LocationOf(parent)),
             $"{binder} binds '{path}', but '{parent.Name}' of {templateName} has no child '{missing}'",
             $"{cure} ({otherCure})"
         );
