@@ -261,4 +261,27 @@ public sealed class CodeBindingsTests
         Assert.Equal(["Root/Scroll", "Root/Title"], window.Bindings.Select(bound => bound.Path).Distinct());
         Assert.Empty(code.Classes["Game.MoreGuestImp"].Unplaced);
     }
+
+    [Fact]
+    public void AClassSaysWhichOfItsMethodsLookUpPathsMadeAtRunTimeAndWhy()
+    {
+        var code = CodeBindings.Parse(
+            """
+            namespace Game;
+            [RunTimePaths(nameof(Upper), "the row's type picks the group")]
+            [RunTimePaths("Lower", "left behind")]
+            public sealed class Track : Behaviour
+            {
+                private SceneObject? Upper(string group) => Owner.Find(group + "/" + Group());
+                private void Mark(int kind) => GetItem("Root/" + kind.ToString());
+            }
+            """
+        );
+
+        Assert.Equal(
+            [("Find: built at run time", "the row's type picks the group"), ("GetItem: built at run time", null)],
+            ChildPathRule.Unread(code).Select(each => (each.Why, each.Given))
+        );
+        Assert.Equal(["Lower"], ChildPathRule.StaleReasons(code).Select(each => each.Method));
+    }
 }

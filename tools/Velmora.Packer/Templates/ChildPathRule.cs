@@ -61,7 +61,7 @@ internal sealed class ChildPathRule : ILintRule
                     SceneObject.CreateTemplate(read.Name),
                     read.Name
                 );
-        NoteUnplaced(context);
+        NoteUnplaced(context, checkout);
         NoteMissingWindows(context, templates.Select(template => template.Path).ToHashSet(StringComparer.Ordinal));
         NoteUncheckedViews(context, checkedAt.Concat(codeCheckedAt).Select(pair => pair.Item1));
     }
@@ -468,21 +468,49 @@ internal sealed class ChildPathRule : ILintRule
         }
     }
 
-    /// <summary>The look-ups of the code that no template can be found for, counted, and listed when asked.</summary>
-    private void NoteUnplaced(PackContext context)
+    /// <summary>
+    /// The look-ups of a path in the code that the lint cannot read, each with the reason that its class gives,
+    /// counted, and listed when asked; and each reason that a class gives for a method whose look-ups it reads.
+    /// </summary>
+    private void NoteUnplaced(PackContext context, string checkout)
     {
-        var count = 0;
-        foreach (var (_, read) in code?.Classes ?? new Dictionary<string, CodeClass>())
-        foreach (var (file, line, why) in read.Unplaced)
-        {
-            context.NoteUnplaced(file, line, $"{read.Name}: {why}");
-            count++;
-        }
-        if (count > 0)
+        if (code == null)
+            return;
+        var unread = Unread(code).ToList();
+        foreach (var each in unread)
+            context.NoteUnplaced(
+                each.File,
+                each.Line,
+                $"{each.Class.Name}: {each.Why}{(each.Given != null ? $" ({each.Given})" : "")}"
+            );
+        foreach (var (read, method) in StaleReasons(code))
+            context.Report(
+                new Location(Path.Combine(checkout, read.Where.File), read.Where.Line),
+                $"{read.Name} says that {method} looks up paths made at run time, but the lint reads all it looks up",
+                $"Take [RunTimePaths(nameof({method}), ...)] off {read.Name}"
+            );
+        if (unread.Count > 0)
             context.Note(
-                $"warning: the lint cannot check {count} look-ups of a child in the code; `./dev lint --unplaced` lists them"
+                $"warning: the lint cannot check {unread.Count} look-ups of a child in the code, "
+                    + $"{unread.Count(each => each.Given != null)} of them made at run time as their class says; "
+                    + "`./dev lint --unplaced` lists them"
             );
     }
+
+    /// <summary>The look-ups of a path that the lint cannot read, with the reason that the class gives, if any.</summary>
+    internal static IEnumerable<(string File, int Line, CodeClass Class, string Why, string? Given)> Unread(
+        CodeBindings code
+    ) =>
+        from read in code.Classes.Values
+        from each in read.Unplaced
+        select (each.File, each.Line, read, each.Why, read.RunTimePaths.GetValueOrDefault(each.Method));
+
+    /// <summary>A reason left behind, which would excuse the next look-up that the method makes.</summary>
+    internal static IEnumerable<(CodeClass Class, string Method)> StaleReasons(CodeBindings code) =>
+        from read in code.Classes.Values
+        from method in read.RunTimePaths.Keys
+        where read.Unplaced.All(each => each.Method != method)
+        select (read, method);
 
     private static void NoteMissingWindows(PackContext context, HashSet<string> templates)
     {

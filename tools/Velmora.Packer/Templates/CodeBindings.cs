@@ -23,6 +23,9 @@ internal sealed class CodeClass(string fullName)
 
     public string? BaseName { get; set; }
 
+    /// <summary>Where the class is first declared.</summary>
+    public (string File, int Line) Where { get; set; }
+
     public List<CodeBinding> Bindings { get; } = [];
 
     public List<CodeHand> Hands { get; } = [];
@@ -37,8 +40,13 @@ internal sealed class CodeClass(string fullName)
     public Dictionary<string, List<(int At, string Before, bool Soft)>> PathParameters { get; } =
         new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// The methods that the class says look up paths made at run time, with why the lint need not read them.
+    /// </summary>
+    public Dictionary<string, string> RunTimePaths { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Look-ups of a path that the lint cannot place under the class's node, with where and why.</summary>
-    public List<(string File, int Line, string Why)> Unplaced { get; } = [];
+    public List<(string File, int Line, string Method, string Why)> Unplaced { get; } = [];
 }
 
 /// <summary>
@@ -125,6 +133,9 @@ internal sealed class CodeBindings
     }
 
     private const string WindowBase = "Velmora.Client.UI.UIWindow";
+
+    // The attribute by which a class says why the lint need not read some of its look-ups.
+    private const string RunTimePaths = "RunTimePaths";
 
     /// <summary>Whether the class is a window's: the base of all windows, or one of its subclasses.</summary>
     private bool IsWindow(CodeClass type)
@@ -351,7 +362,10 @@ internal sealed class CodeBindings
             var name = RuntimeName(type);
             if (!classes.ContainsKey(name))
             {
-                classes[name] = new CodeClass(name);
+                classes[name] = new CodeClass(name)
+                {
+                    Where = (file, type.GetLocation().GetLineSpan().StartLinePosition.Line + 1),
+                };
                 var simple = type.Identifier.ValueText;
                 if (!bySimpleName.TryGetValue(simple, out var list))
                     bySimpleName[simple] = list = [];
@@ -748,8 +762,31 @@ internal sealed class CodeBindings
                 foreach (var member in type.Members)
                     if (member is MethodDeclarationSyntax or PropertyDeclarationSyntax)
                         owner.Methods.Add(MemberName(member));
+                foreach (var attribute in type.AttributeLists.SelectMany(list => list.Attributes))
+                    if (
+                        SimpleName(attribute.Name) is RunTimePaths or RunTimePaths + "Attribute"
+                        && attribute.ArgumentList?.Arguments is [{ Expression: var method }, { Expression: var why }]
+                        && (NameOf(method) ?? Fold(method)) is { } name
+                    )
+                        owner.RunTimePaths[name] = Fold(why) ?? why.ToString();
             }
         }
+
+        /// <summary>The name that <c>nameof</c> gives.</summary>
+        private static string? NameOf(ExpressionSyntax expression) =>
+            expression
+                is InvocationExpressionSyntax
+                {
+                    Expression: IdentifierNameSyntax { Identifier.ValueText: "nameof" },
+                    ArgumentList.Arguments: [{ Expression: var named }],
+                }
+                ? named switch
+                {
+                    SimpleNameSyntax simple => simple.Identifier.ValueText,
+                    MemberAccessExpressionSyntax member => member.Name.Identifier.ValueText,
+                    _ => null,
+                }
+                : null;
 
         /// <summary>
         /// Whether the expression names the window that a class which is no window itself is handed, such as the
@@ -1300,7 +1337,7 @@ internal sealed class CodeBindings
             if (path == null)
             {
                 if (why != null && ownMember)
-                    owner.Unplaced.Add((file, line, $"{name}: {why}"));
+                    owner.Unplaced.Add((file, line, method, $"{name}: {why}"));
                 return;
             }
             // A declared child is checked as declared, with its own word on whether it may be missing; and a child

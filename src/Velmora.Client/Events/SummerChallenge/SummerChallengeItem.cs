@@ -13,6 +13,7 @@ namespace Velmora.Client.Events;
 /// own button once it may be.
 /// </summary>
 [ViewOf(UISummerChallengeController.AssetPath, "Root/MiddleGroup/Scroll View/Viewport/Content/Item1")]
+[RunTimePaths(nameof(Upper), "the row's reward type picks the group; the event's rule checks each type's in its node")]
 public sealed class SummerChallengeItem : Behaviour
 {
     private const float HintDelay = 2;

@@ -1,4 +1,5 @@
 using Velmora.Client.Download;
+using Velmora.Client.UI;
 using Velmora.Config;
 
 namespace Velmora;
@@ -8,6 +9,10 @@ namespace Velmora;
 /// food id, which every added food turns into the next bigger food of the recipes; a tap serves the dish or hands it
 /// to a machine, a double tap throws it away. It also draws the dish from the nodes of its ingredients.
 /// </summary>
+[RunTimePaths(
+    nameof(Init),
+    "the plate's row names its depend-on node; the map's rule checks it in each of the plate's looks"
+)]
 public sealed partial class PlateComponent : BaseComponent
 {
     public const string C_AnchorNodeName = AnchorNodeName;
