@@ -195,6 +195,8 @@ public sealed class CodeBindingsTests
             {
                 private readonly Label? count = GetItem<Label>("Count");
                 private readonly Slider? bar = GetItem("Bar")?.GetOrAdd<Slider>();
+                // The node that it is handed is its own.
+                private readonly SceneObject? tip = go?.Find("Tip");
             }
             """
         );
@@ -212,7 +214,7 @@ public sealed class CodeBindingsTests
             ],
             window.Hands.Select(hand => (hand.Helper, hand.Path))
         );
-        Assert.Equal(["Count", "Bar"], code.Classes["Game.ComboUI"].Bindings.Select(bound => bound.Path));
+        Assert.Equal(["Count", "Bar", "Tip"], code.Classes["Game.ComboUI"].Bindings.Select(bound => bound.Path));
         Assert.Empty(code.Classes["Game.GameUIController+RunState"].Bindings);
     }
 

@@ -1007,6 +1007,7 @@ internal sealed class CodeBindings
                     var key = name.Identifier.ValueText;
                     return locals.TryGetValue(key, out var local) ? local
                         : fields.TryGetValue(key, out var field) ? field
+                        : IsHandedNode(name) ? ""
                         : EachChildOf(name);
                 case MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax } member:
                     return NodeOf(member.Name);
@@ -1092,6 +1093,40 @@ internal sealed class CodeBindings
                     return null;
             }
         }
+
+        /// <summary>
+        /// Whether a name is the one node that a helper's constructor takes, which the code that makes the helper
+        /// hands it: the helper's own node.
+        /// </summary>
+        private bool IsHandedNode(IdentifierNameSyntax name)
+        {
+            if (code.IsWindow(owner))
+                return false;
+            var text = name.Identifier.ValueText;
+            // The nearest parameter of the name: a method's or a function's hides the constructor's.
+            foreach (var scope in name.Ancestors())
+            {
+                if (scope is SimpleLambdaExpressionSyntax simple && simple.Parameter.Identifier.ValueText == text)
+                    return false;
+                var list = scope switch
+                {
+                    BaseMethodDeclarationSyntax method => method.ParameterList,
+                    LocalFunctionStatementSyntax function => function.ParameterList,
+                    ParenthesizedLambdaExpressionSyntax lambda => lambda.ParameterList,
+                    TypeDeclarationSyntax type => type.ParameterList,
+                    _ => null,
+                };
+                if (list?.Parameters.FirstOrDefault(parameter => parameter.Identifier.ValueText == text) is { } found)
+                    return scope is ConstructorDeclarationSyntax or TypeDeclarationSyntax
+                        && IsNodeType(found.Type)
+                        && list.Parameters.Count(parameter => IsNodeType(parameter.Type)) == 1;
+                if (scope is TypeDeclarationSyntax)
+                    return false;
+            }
+            return false;
+        }
+
+        private static bool IsNodeType(TypeSyntax? type) => type != null && SimpleName(type) == "SceneObject";
 
         /// <summary>
         /// A variable that walks the children of a node that the class took by its path: each child, written as
