@@ -36,7 +36,8 @@ public sealed class ChildPathRuleTests
                 "  value: { use: kit/soft-text",
                 "ValueCell binds 'Value'"
             },
-            // Paths that the data gives: a chapter's restaurant on its map, and the skip button of a story's film.
+            // Paths that the data gives: a chapter's restaurant on its map, the skip button of a story's film, and the
+            // children of an event's track node of the type that its row names.
             {
                 "ui/world/world-map.yaml",
                 "RestaurantPos2: {",
@@ -44,6 +45,13 @@ public sealed class ChildPathRuleTests
                 "Chapter 1001 binds 'Root/Scroll View/Viewport/Content/RestaurantPos2'"
             },
             { "ui/story/films.yaml", "      SkipButton:", "      Skipbutton:", "binds 'Root/SkipButton'" },
+            // The golden reward's lock in the window's node that the event's ticket row is copied from.
+            {
+                "ui/events/summer-challenge.yaml",
+                "                                  UILock: {",
+                "                                  UILok: {",
+                "A node of RewardType 1 (SummerChallengeItem) binds 'UpperGroup/OneReward/UILock'"
+            },
             // A child that a window's code binds by the path written at the call.
             {
                 "ui/cooking/game-ui.yaml",
@@ -93,6 +101,13 @@ public sealed class ChildPathRuleTests
                 "      TaskTxt: {",
                 "TaskItem1Controller (src/Velmora.Client/Shop/Windows/TaskItem1Controller.cs:"
             },
+            // The path of each item of a list of tuples: a group of the home screen that moves in and out.
+            {
+                "ui/home/main-group.yaml",
+                "      BtnDisplayReturn:",
+                "      BtnDisplayRetrn:",
+                "UIMainGroupController (src/Velmora.Client/Home/Hud/UIMainGroupController.cs:"
+            },
             // A family of children that code counts through.
             {
                 "ui/home/unlock-panel.yaml",
@@ -120,6 +135,13 @@ public sealed class ChildPathRuleTests
                 "          NoAds: {",
                 "          NoAd: {",
                 "ItemShopBundle (src/Velmora.Client/Shop/Windows/ShopCell.cs:"
+            },
+            // A kit part's child that the template names, renamed there: named at the template's line, not the kit's.
+            {
+                "ui/events/summer-challenge.yaml",
+                "TimeGroup: { use: kit/timer, anchor: top-right, pivot: top-right, at: [-44, -96], size: [200, 46], children: { Value: { name: TimeText } } }",
+                "TimeGroup: { use: kit/timer, anchor: top-right, pivot: top-right, at: [-44, -96], size: [200, 46], children: { Value: { name: TimeTxt } } }",
+                "UISummerChallengeController binds 'Root/TimeGroup/TimeText'"
             },
             // A child that a kit part's component finds by the path its template gives it: an offer's countdown.
             {
@@ -173,5 +195,12 @@ public sealed class ChildPathRuleTests
             problems.Notes,
             note => note.Contains("Common/AchievementsUI is registered but has no template")
         );
+        // What the code looks up and the lint cannot check is counted, and listed with its file, line and why.
+        var unplaced = problems.Unplaced.ToList();
+        Assert.Contains(
+            problems.Notes,
+            note => note.Contains($"cannot check {unplaced.Count} look-ups of a child", StringComparison.Ordinal)
+        );
+        Assert.All(unplaced, each => Assert.Matches(@"^src/Velmora\.Client/\S+\.cs:\d+: \w+: \w+: ", each));
     }
 }

@@ -61,6 +61,7 @@ internal sealed class ChildPathRule : ILintRule
                     SceneObject.CreateTemplate(read.Name),
                     read.Name
                 );
+        NoteUnplaced(context, checkout);
         NoteMissingWindows(context, templates.Select(template => template.Path).ToHashSet(StringComparer.Ordinal));
         NoteUncheckedViews(context, checkedAt.Concat(codeCheckedAt).Select(pair => pair.Item1));
     }
@@ -171,7 +172,7 @@ internal sealed class ChildPathRule : ILintRule
     }
 
     /// <summary>A part, built with its defaults, or a window or resource of the package.</summary>
-    private static (SceneObject? Template, string Name) FindTemplate(PackContext context, string name)
+    internal static (SceneObject? Template, string Name) FindTemplate(PackContext context, string name)
     {
         if (context.Parts.All.FirstOrDefault(part => part.Name == name) is { } part)
             return (new TemplateBuilder(context, isLoosePart: true).Build(context.Parts.Expand(name, part)), name);
@@ -407,7 +408,7 @@ internal sealed class ChildPathRule : ILintRule
 
     /// <summary>
     /// Names the missing node at the line of the nearest node that it lies under, or at the line of a sibling
-    /// whose name is close to it, which is most often the child after a rename.
+    /// whose name is close to it, which is most often the child after a rename (at the line of its new name).
     /// </summary>
     internal static void ReportMissing(
         PackContext context,
@@ -430,8 +431,9 @@ internal sealed class ChildPathRule : ILintRule
         var near = cure.StartsWith("Did you mean", StringComparison.Ordinal)
             ? parent.Children.FirstOrDefault(child => cure.Contains($"'{child.Name}'", StringComparison.Ordinal))
             : null;
+        // A sibling renamed is named where it was renamed, such as a part's child that its user gives a name.
         context.Report(
-            at ?? context.LocationOf(near ?? parent),
+            at ?? (near != null ? context.LocationOf(near, "name") : context.LocationOf(parent)),
             $"{binder} binds '{path}', but '{parent.Name}' of {templateName} has no child '{missing}'",
             $"{cure} ({otherCure})"
         );
@@ -465,6 +467,50 @@ internal sealed class ChildPathRule : ILintRule
             return PathsOfType[type] = [.. found];
         }
     }
+
+    /// <summary>
+    /// The look-ups of a path in the code that the lint cannot read, each with the reason that its class gives,
+    /// counted, and listed when asked; and each reason that a class gives for a method whose look-ups it reads.
+    /// </summary>
+    private void NoteUnplaced(PackContext context, string checkout)
+    {
+        if (code == null)
+            return;
+        var unread = Unread(code).ToList();
+        foreach (var each in unread)
+            context.NoteUnplaced(
+                each.File,
+                each.Line,
+                $"{each.Class.Name}: {each.Why}{(each.Given != null ? $" ({each.Given})" : "")}"
+            );
+        foreach (var (read, method) in StaleReasons(code))
+            context.Report(
+                new Location(Path.Combine(checkout, read.Where.File), read.Where.Line),
+                $"{read.Name} says that {method} looks up paths made at run time, but the lint reads all it looks up",
+                $"Take [RunTimePaths(nameof({method}), ...)] off {read.Name}"
+            );
+        if (unread.Count > 0)
+            context.Note(
+                $"warning: the lint cannot check {unread.Count} look-ups of a child in the code, "
+                    + $"{unread.Count(each => each.Given != null)} of them made at run time as their class says; "
+                    + "`./dev lint --unplaced` lists them"
+            );
+    }
+
+    /// <summary>The look-ups of a path that the lint cannot read, with the reason that the class gives, if any.</summary>
+    internal static IEnumerable<(string File, int Line, CodeClass Class, string Why, string? Given)> Unread(
+        CodeBindings code
+    ) =>
+        from read in code.Classes.Values
+        from each in read.Unplaced
+        select (each.File, each.Line, read, each.Why, read.RunTimePaths.GetValueOrDefault(each.Method));
+
+    /// <summary>A reason left behind, which would excuse the next look-up that the method makes.</summary>
+    internal static IEnumerable<(CodeClass Class, string Method)> StaleReasons(CodeBindings code) =>
+        from read in code.Classes.Values
+        from method in read.RunTimePaths.Keys
+        where read.Unplaced.All(each => each.Method != method)
+        select (read, method);
 
     private static void NoteMissingWindows(PackContext context, HashSet<string> templates)
     {

@@ -110,6 +110,18 @@ public sealed class LacksAttribute(string path, string template = "") : Attribut
 }
 
 /// <summary>
+/// Says why the lint cannot read the paths that a method of the class looks up, which are made at run time: the data
+/// names them, and a rule of the lint checks them against the templates that the data names; or they name nodes that
+/// code builds itself. Any other look-up of a path that the lint cannot read fails it.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = false)]
+public sealed class RunTimePathsAttribute(string method, string why) : Attribute
+{
+    public string Method { get; } = method;
+    public string Why { get; } = why;
+}
+
+/// <summary>
 /// A component that binds children by paths that each template gives it, such as the label of a price button that
 /// a window names its own way: the lint checks them under the node that carries it, as the template sets them.
 /// </summary>
