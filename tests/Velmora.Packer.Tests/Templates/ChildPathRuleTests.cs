@@ -44,12 +44,21 @@ public sealed class ChildPathRuleTests
                 "Chapter 1001 binds 'Root/Scroll View/Viewport/Content/RestaurantPos2'"
             },
             { "ui/story/films.yaml", "      SkipButton:", "      Skipbutton:", "binds 'Root/SkipButton'" },
+            // A stop that each level of the endless challenge asks of its map.
+            { "ui/no-die-challenge/world.yaml", "Dot3: {", "dot3: {", "Level 3 of the challenge (live/events.yaml:" },
             // A child that a window's code binds by the path written at the call.
             {
                 "ui/cooking/game-ui.yaml",
                 "NumberText: { use: kit/text, text: \"\", font: 34",
                 "Numbertext: { use: kit/text, text: \"\", font: 34",
                 "GameUIController (src/Velmora.Client/Level/Hud/GameUIController.cs:"
+            },
+            // One of a table of written paths that code walks: the candy window's stage boxes.
+            {
+                "ui/events/halloween-candy.yaml",
+                "Stage3: { use: events/candy-stage",
+                "stage3: { use: events/candy-stage",
+                "HalloweenCandyCollectMainController (src/Velmora.Client/Events/HalloweenCandy/HalloweenCandyCollectMainController.cs:"
             },
             // A path that code builds from constants.
             {
