@@ -67,7 +67,7 @@ internal sealed class ChildPathRule : ILintRule
 
     /// <summary>
     /// Views whose paths no template was found for: they need a <see cref="ViewOfAttribute"/>, or the node they are
-    /// laid over handed to them where it is taken by its path.
+    /// laid over handed to them where it is taken by its path, unless they say that they have none.
     /// </summary>
     private void NoteUncheckedViews(PackContext context, IEnumerable<Type> checkedTypes)
     {
@@ -78,7 +78,11 @@ internal sealed class ChildPathRule : ILintRule
         foreach (
             var type in typeof(ChildPath)
                 .Assembly.GetTypes()
-                .Where(type => !covered.Contains(type) && !type.ContainsGenericParameters)
+                .Where(type =>
+                    !covered.Contains(type)
+                    && !type.ContainsGenericParameters
+                    && !type.IsDefined(typeof(WithoutTemplateAttribute), inherit: false)
+                )
                 .Where(type => PathsOf(type).Length > 0 || code?.Of(type) is { Bindings.Count: > 0 })
                 .OrderBy(type => type.FullName, StringComparer.Ordinal)
         )
