@@ -1059,7 +1059,11 @@ internal sealed class CodeBindings
             if (
                 path == null
                 && why == "built at run time"
-                && Elements(call.ArgumentList.Arguments[0].Expression) is { } each
+                && (
+                    Elements(call.ArgumentList.Arguments[0].Expression)
+                    ?? Entries(call.ArgumentList.Arguments[0].Expression)
+                )
+                    is { } each
             )
             {
                 // One of a list of written paths: each of them.
@@ -1151,8 +1155,6 @@ internal sealed class CodeBindings
                         index.Expression is LiteralExpressionSyntax { Token.Value: int at } && at >= 0 && at < all.Count
                         ? [all[at]]
                         : all;
-                case MemberAccessExpressionSyntax or IdentifierNameSyntax when Entries(expression) is { } entries:
-                    return entries;
                 case IdentifierNameSyntax walker:
                     return
                         expression
