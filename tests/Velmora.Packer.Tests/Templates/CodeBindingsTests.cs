@@ -37,6 +37,7 @@ public sealed class CodeBindingsTests
             { "foreach (var name in Names) GetItem(name);", ["Root/A", "Root/B"] },
             { "GetItem(Names[1]);", ["Root/B"] },
             { "Owner.Find(Other.Looks[i]);", ["Level0", "Level1"] },
+            { "foreach (var look in Other.Looks) Owner.Find(look);", ["Level0", "Level1"] },
             // A part of each entry of a table of written paths: a list of tuples, or a dictionary's values.
             { "GetItem(Groups[i].Path);", ["Root/Top", "Root/Bottom"] },
             { "foreach (var (path, _) in Groups) FindObj(path);", ["Root/Top", "Root/Bottom"] },

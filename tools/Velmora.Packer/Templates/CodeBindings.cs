@@ -1156,15 +1156,21 @@ internal sealed class CodeBindings
                         ? [all[at]]
                         : all;
                 case IdentifierNameSyntax walker:
-                    return
-                        expression
-                            .Ancestors()
-                            .OfType<ForEachStatementSyntax>()
-                            .FirstOrDefault(loop => loop.Identifier.ValueText == walker.Identifier.ValueText)
-                            ?.Expression
-                            is IdentifierNameSyntax walked
-                        ? Written(owner, walked.Identifier.ValueText)
-                        : null;
+                    // A loop over a list of the class's own, or of another class's, such as the food's level looks.
+                    return expression
+                        .Ancestors()
+                        .OfType<ForEachStatementSyntax>()
+                        .FirstOrDefault(loop => loop.Identifier.ValueText == walker.Identifier.ValueText)
+                        ?.Expression switch
+                    {
+                        IdentifierNameSyntax walked => Written(owner, walked.Identifier.ValueText),
+                        MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax type, Name: var field }
+                            when code.Resolve(type.Identifier.ValueText, owner) is { } other => Written(
+                            other,
+                            field.Identifier.ValueText
+                        ),
+                        _ => null,
+                    };
                 default:
                     return null;
             }
