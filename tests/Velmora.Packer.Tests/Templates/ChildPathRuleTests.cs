@@ -178,6 +178,8 @@ public sealed class ChildPathRuleTests
     {
         var problems = Packing.Run(ShippedContent.Folder, ShippedContent.Artifacts, true);
         Assert.DoesNotContain(problems.Problems, problem => problem.What.Contains(" binds "));
+        // Every view is checked against a template, or says that none carries it.
+        Assert.DoesNotContain(problems.Notes, note => note.Contains("no template is known for the children"));
         Assert.Contains(
             problems.Notes,
             note => note.Contains("Common/AchievementsUI is registered but has no template")
