@@ -52,12 +52,21 @@ public sealed class ChildPathRuleTests
                 "                                  UILok: {",
                 "A node of RewardType 1 (SummerChallengeItem) binds 'UpperGroup/OneReward/UILock'"
             },
+            // A stop that each level of the endless challenge asks of its map.
+            { "ui/no-die-challenge/world.yaml", "Dot3: {", "dot3: {", "Level 3 of the challenge (live/events.yaml:" },
             // A child that a window's code binds by the path written at the call.
             {
                 "ui/cooking/game-ui.yaml",
                 "NumberText: { use: kit/text, text: \"\", font: 34",
                 "Numbertext: { use: kit/text, text: \"\", font: 34",
                 "GameUIController (src/Velmora.Client/Level/Hud/GameUIController.cs:"
+            },
+            // One of a table of written paths that code walks: the candy window's stage boxes.
+            {
+                "ui/events/halloween-candy.yaml",
+                "Stage3: { use: events/candy-stage",
+                "stage3: { use: events/candy-stage",
+                "HalloweenCandyCollectMainController (src/Velmora.Client/Events/HalloweenCandy/HalloweenCandyCollectMainController.cs:"
             },
             // A path that code builds from constants.
             {
@@ -191,6 +200,8 @@ public sealed class ChildPathRuleTests
     {
         var problems = Packing.Run(ShippedContent.Folder, ShippedContent.Artifacts, true);
         Assert.DoesNotContain(problems.Problems, problem => problem.What.Contains(" binds "));
+        // Every view is checked against a template, or says that none carries it.
+        Assert.DoesNotContain(problems.Notes, note => note.Contains("no template is known for the children"));
         Assert.Contains(
             problems.Notes,
             note => note.Contains("Common/AchievementsUI is registered but has no template")

@@ -42,9 +42,17 @@ public sealed class CodeBindingsTests
             { "GetItem(Marks[1].Path);", ["Root/M2"] },
             { "foreach (var mark in Marks) GetItem(mark.Path);", ["Root/M1", "Root/M2"] },
             { "foreach (var (path, _) in Groups) GetItem(path);", ["Root/G1", "Root/G2"] },
+            { "foreach (var look in Other.Looks) Owner.Find(look);", ["Level0", "Level1"] },
+            // A part of each entry of a table of written paths: a list of tuples, or a dictionary's values.
+            { "foreach (var (id, box) in Boxes) Owner.Find(box);", ["Root/Box1", "Root/Box2"] },
             // A path given to a method of the class that looks it up, or to a helper's constructor under its node.
             { "Text(\"Panel/Coins\");", ["Panel/Coins"] },
             { "_ = new Progress(GetItem(\"Bar\"), \"Fill\");", ["Bar", "Bar/Fill"] },
+            // A path that a method of the class makes of its argument, and one given to a method that declares it.
+            { "FindObj(Stop(i));", ["Root/Stop" + CodeBindings.EachChild] },
+            { "Bind(\"Root/Buy\", Buy);", ["Root/Buy"] },
+            // A handler alone binds the button of the node itself.
+            { "BindButton(() => Buy());", [] },
             // A copy of a node has its children.
             { "var copy = GetItem(\"Cell\").Clone(Owner); copy.Find(\"Icon\");", ["Cell", "Cell/Icon"] },
             // A declared child is checked as declared, and one that code makes when it is missing may be missing.
@@ -79,8 +87,15 @@ public sealed class CodeBindingsTests
                 private static readonly string[] Names = ["Root/A", "Root/B"];
                 private static readonly (string Path, float Shown)[] Groups = [("Root/G1", 1), ("Root/G2", 2)];
                 private static readonly Mark[] Marks = [new("Root/M1", 1), new Mark("Root/M2", 2)];
+                private static readonly IReadOnlyDictionary<int, string> Boxes = new Dictionary<int, string>
+                {
+                    [1] = "Root/Box1",
+                    [2] = "Root/Box2",
+                };
                 private Label? Text(string path) => FindObj(path)?.Get<Label>();
                 private void Bind(SceneObject? row, int i) { {{line}} }
+                private static string Stop(int n) => "Root/Stop" + n.ToString(CultureInfo.InvariantCulture);
+                private Button? Bind(string path, Action handler) => BindButton(new ChildPath<Button>(path), handler);
             }
             public static class Other
             {
@@ -99,6 +114,24 @@ public sealed class CodeBindingsTests
             children.Where(child => child != "Root/BG").Prepend("Root/BG"),
             code.Classes["Game.UIShopController"].Bindings.Select(found => found.Path)
         );
+    }
+
+    [Fact]
+    public void OnlyALookUpOfAChildThatTheLintCannotReadIsLeftUnplaced()
+    {
+        var code = CodeBindings.Parse(
+            """
+            namespace Game;
+            public sealed class RoomButton(SceneObject go) : UIGameObjectWrapper(go)
+            {
+                private Button? Own() => BindButton(static () => Open());
+                private Button? Bind(string path, Action handler) => BindButton(new ChildPath<Button>(path), handler);
+                private SceneObject? Named(string name) => TryGetItem(name + "/Icon");
+            }
+            """
+        );
+
+        Assert.Equal([6], code.Classes["Game.RoomButton"].Unplaced.Select(each => each.Line));
     }
 
     [Fact]
@@ -152,6 +185,10 @@ public sealed class CodeBindingsTests
                 protected override string PriceButtonPath => "Spin/Buy";
                 protected override string PriceTextPath => "Spin/Text";
             }
+            public sealed class NameCell : ShopCell
+            {
+                protected override string PriceButtonPath => name + "/Buy";
+            }
             public sealed class GiftCell : ShopCell
             {
                 protected override string PriceButtonPath => "Gift/Buy";
@@ -165,6 +202,10 @@ public sealed class CodeBindingsTests
         );
 
         Assert.Equal(["Badge"], code.Classes["Game.ShopCell"].Bindings.Select(bound => bound.Path));
+        // The base's look-up by a path that it leaves to its subclasses is read in each, and is unplaced only in one
+        // that gives no path the lint can read.
+        Assert.Empty(code.Classes["Game.ShopCell"].Unplaced);
+        Assert.Equal([("file1.cs", 6)], code.Classes["Game.NameCell"].Unplaced.Select(each => (each.File, each.Line)));
         Assert.Equal(
             ["Cell/Buy/Price", "Cell/Buy"],
             code.Classes["Game.CoinCell"].Bindings.Select(bound => bound.Path)

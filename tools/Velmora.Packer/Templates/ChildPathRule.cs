@@ -1,5 +1,6 @@
 using System.Reflection;
 using Velmora.Client.UI;
+using Velmora.Config;
 
 namespace Velmora.Packer;
 
@@ -48,6 +49,7 @@ internal sealed class ChildPathRule : ILintRule
         foreach (var type in ViewTypes())
         foreach (var view in type.GetCustomAttributes<ViewOfAttribute>())
             context.Try(() => CheckViewOf(context, type, view, checkedAt));
+        context.Try(() => CheckFoodSources(context, checkedAt));
         // A class made on a template that code loads by its name is checked there wherever the code that makes it is.
         foreach (var (_, read) in code?.Classes ?? new Dictionary<string, CodeClass>())
             if (read.Hands.Any(hand => hand.Path.StartsWith(CodeBindings.Template, StringComparison.Ordinal)))
@@ -68,7 +70,7 @@ internal sealed class ChildPathRule : ILintRule
 
     /// <summary>
     /// Views whose paths no template was found for: they need a <see cref="ViewOfAttribute"/>, or the node they are
-    /// laid over handed to them where it is taken by its path.
+    /// laid over handed to them where it is taken by its path, unless they say that they have none.
     /// </summary>
     private void NoteUncheckedViews(PackContext context, IEnumerable<Type> checkedTypes)
     {
@@ -79,7 +81,11 @@ internal sealed class ChildPathRule : ILintRule
         foreach (
             var type in typeof(ChildPath)
                 .Assembly.GetTypes()
-                .Where(type => !covered.Contains(type) && !type.ContainsGenericParameters)
+                .Where(type =>
+                    !covered.Contains(type)
+                    && !type.ContainsGenericParameters
+                    && !type.IsDefined(typeof(WithoutTemplateAttribute), inherit: false)
+                )
                 .Where(type => PathsOf(type).Length > 0 || code?.Of(type) is { Bindings.Count: > 0 })
                 .OrderBy(type => type.FullName, StringComparer.Ordinal)
         )
@@ -101,6 +107,24 @@ internal sealed class ChildPathRule : ILintRule
         }
         foreach (var child in node.Children)
             CheckComponents(context, child, templateName, checkedAt);
+    }
+
+    /// <summary>
+    /// The food sources of each level's map, which the desk makes a <see cref="Velmora.FoodComponent"/> of at the
+    /// node that the map's table names: the looks that the component finds there.
+    /// </summary>
+    private void CheckFoodSources(PackContext context, HashSet<(Type, SceneObject)> checkedAt)
+    {
+        foreach (var map in MapData.All(context))
+        {
+            var name = $"{WindowFolder}Map{map.MapId}/map{map.MapId}";
+            if (context.Package.TryFind<SceneObject>(name) is not { } root)
+                continue;
+            foreach (var row in map.Sources)
+                if (MapData.Text(row, nameof(FoodRegionConfig.HungNode)) is { Length: > 0 } hung)
+                    if (root.Find(hung) is { } node)
+                        Check(context, typeof(Velmora.FoodComponent), node, name, checkedAt);
+        }
     }
 
     /// <summary>The children that a component binds by the paths that its template gives it.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
@@ -722,6 +723,10 @@ internal sealed class CodeBindings
                     when IsAddition(argument)
                         && names.IndexOf(name.Identifier.ValueText) is >= 0 and var at
                         && Fold(left) is { } before => (at, before),
+                // A child declared on the spot from the path that the method is given.
+                BaseObjectCreationExpressionSyntax { ArgumentList.Arguments: [{ NameColon: null } first, ..] } made
+                    when made is not ObjectCreationExpressionSyntax { Type: var type }
+                        || DeclaredKinds.Contains(SimpleName(type)) => ParameterIn(first.Expression, names),
                 _ => null,
             };
 
@@ -1207,6 +1212,9 @@ internal sealed class CodeBindings
             var arguments = call.ArgumentList.Arguments;
             if (arguments.Count == 0 || arguments[0].NameColon != null || arguments[0].RefKindKeyword.ValueText != "")
                 return null;
+            // A handler alone binds the button of the node itself: no child is looked up.
+            if (arguments[0].Expression is AnonymousFunctionExpressionSyntax)
+                return null;
             var receiver = Receiver(call);
             ExpressionSyntax? parent;
             if (name == Find)
@@ -1360,7 +1368,11 @@ internal sealed class CodeBindings
             if (
                 path == null
                 && why == "built at run time"
-                && Elements(call.ArgumentList.Arguments[0].Expression) is { } each
+                && (
+                    Elements(call.ArgumentList.Arguments[0].Expression)
+                    ?? Entries(call.ArgumentList.Arguments[0].Expression)
+                )
+                    is { } each
             )
             {
                 // One of a list of written paths: each of them.
@@ -1371,7 +1383,7 @@ internal sealed class CodeBindings
             }
             if (path == null)
             {
-                if (why != null && ownMember)
+                if (why != null && (ownMember ? !LeftToSubclasses(call) : !IsAbstract && LeftToSubclasses(call)))
                     owner.Unplaced.Add((file, line, method, $"{name}: {why}"));
                 return;
             }
@@ -1390,6 +1402,43 @@ internal sealed class CodeBindings
             )
                 Hand(kind.TypeArgumentList.Arguments[0], path, line);
         }
+
+        /// <summary>
+        /// Whether a look-up's path is built from a member that the class leaves to its subclasses, such as the path
+        /// of a cell's price button: each subclass that is no abstract one reads it with the path that it gives.
+        /// </summary>
+        private bool LeftToSubclasses(InvocationExpressionSyntax call) =>
+            call
+                .ArgumentList.Arguments[0]
+                .Expression.DescendantNodesAndSelf()
+                .OfType<IdentifierNameSyntax>()
+                .Any(name => LeftToSubclasses(name.Identifier.ValueText, 0));
+
+        private bool LeftToSubclasses(string name, int depth)
+        {
+            for (var (at, steps) = (owner, 0); at != null && steps < 32; steps++)
+            {
+                foreach (var (part, _) in code.declarations[at.FullName])
+                foreach (var property in part.Members.OfType<PropertyDeclarationSyntax>())
+                    if (
+                        property.Identifier.ValueText == name
+                        && (
+                            property.Modifiers.Any(SyntaxKind.AbstractKeyword)
+                            || depth < 8
+                                && ValueOf(property) is { } value
+                                && value
+                                    .DescendantNodesAndSelf()
+                                    .OfType<IdentifierNameSyntax>()
+                                    .Any(used => LeftToSubclasses(used.Identifier.ValueText, depth + 1))
+                        )
+                    )
+                        return true;
+                at = at.BaseName is { } baseName ? code.Named(baseName) : null;
+            }
+            return false;
+        }
+
+        private bool IsAbstract => parts.Any(part => part.Type.Modifiers.Any(SyntaxKind.AbstractKeyword));
 
         /// <summary>
         /// The paths that an element of a list of written paths may be: the one at a written place, else every one;
@@ -1431,15 +1480,21 @@ internal sealed class CodeBindings
                         ? [all[at]]
                         : all;
                 case IdentifierNameSyntax walker:
-                    return
-                        expression
-                            .Ancestors()
-                            .OfType<ForEachStatementSyntax>()
-                            .FirstOrDefault(loop => loop.Identifier.ValueText == walker.Identifier.ValueText)
-                            ?.Expression
-                            is IdentifierNameSyntax walked
-                        ? Written(owner, walked.Identifier.ValueText)
-                        : null;
+                    // A loop over a list of the class's own, or of another class's, such as the food's level looks.
+                    return expression
+                        .Ancestors()
+                        .OfType<ForEachStatementSyntax>()
+                        .FirstOrDefault(loop => loop.Identifier.ValueText == walker.Identifier.ValueText)
+                        ?.Expression switch
+                    {
+                        IdentifierNameSyntax walked => Written(owner, walked.Identifier.ValueText),
+                        MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax type, Name: var field }
+                            when code.Resolve(type.Identifier.ValueText, owner) is { } other => Written(
+                            other,
+                            field.Identifier.ValueText
+                        ),
+                        _ => null,
+                    };
                 default:
                     return null;
             }
@@ -1515,6 +1570,130 @@ internal sealed class CodeBindings
                 _ => null,
             };
 
+        /// <summary>
+        /// The paths that one part of each entry of a read-only table may be, such as <c>Groups[i].Path</c> of a list
+        /// of tuples, or the variable <c>path</c> of a loop <c>foreach (var (id, path) in Boxes)</c> over a list of
+        /// tuples or a dictionary whose values are written paths.
+        /// </summary>
+        private List<string>? Entries(ExpressionSyntax expression)
+        {
+            switch (expression)
+            {
+                case MemberAccessExpressionSyntax
+                {
+                    Expression: ElementAccessExpressionSyntax { Expression: IdentifierNameSyntax table },
+                    Name: IdentifierNameSyntax part,
+                }:
+                    return TupleIndex(table.Identifier.ValueText, part.Identifier.ValueText) is { } at
+                        ? EntriesAt(table.Identifier.ValueText, at)
+                        : null;
+                case IdentifierNameSyntax variable:
+                    foreach (var loop in expression.Ancestors().OfType<ForEachVariableStatementSyntax>())
+                    {
+                        var names = loop.Variable switch
+                        {
+                            DeclarationExpressionSyntax { Designation: ParenthesizedVariableDesignationSyntax each } =>
+                                each
+                                    .Variables.Select(one =>
+                                        (one as SingleVariableDesignationSyntax)?.Identifier.ValueText
+                                    )
+                                    .ToList(),
+                            TupleExpressionSyntax tuple => tuple
+                                .Arguments.Select(one =>
+                                    (
+                                        (one.Expression as DeclarationExpressionSyntax)?.Designation
+                                        as SingleVariableDesignationSyntax
+                                    )
+                                        ?.Identifier
+                                        .ValueText
+                                )
+                                .ToList(),
+                            _ => [],
+                        };
+                        var place = names.IndexOf(variable.Identifier.ValueText);
+                        if (place >= 0)
+                            return loop.Expression is IdentifierNameSyntax walked
+                                ? EntriesAt(walked.Identifier.ValueText, place)
+                                : null;
+                    }
+                    return null;
+                default:
+                    return null;
+            }
+        }
+
+        /// <summary>The place of a named part in the tuples of a table that the class declares.</summary>
+        private int? TupleIndex(string table, string part)
+        {
+            for (var (at, steps) = (owner, 0); at != null && steps < 32; steps++)
+            {
+                foreach (var (type, _) in code.declarations[at.FullName])
+                foreach (var field in type.Members.OfType<FieldDeclarationSyntax>())
+                    if (field.Declaration.Variables.Any(variable => variable.Identifier.ValueText == table))
+                    {
+                        var declared = field.Declaration.Type is ArrayTypeSyntax array
+                            ? array.ElementType
+                            : field.Declaration.Type;
+                        if (declared is not TupleTypeSyntax tuple)
+                            return null;
+                        var index = tuple.Elements.IndexOf(element => element.Identifier.ValueText == part);
+                        return index >= 0 ? index
+                            : part.StartsWith("Item", StringComparison.Ordinal)
+                            && int.TryParse(part[4..], CultureInfo.InvariantCulture, out var item)
+                                ? item - 1
+                            : null;
+                    }
+                at = at.BaseName is { } baseName ? code.Named(baseName) : null;
+            }
+            return null;
+        }
+
+        /// <summary>
+        /// The texts at one place of each entry of a read-only table: the parts of a list of tuples, or the keys (0)
+        /// or values (1) of a dictionary written out; null unless every one of them is written.
+        /// </summary>
+        private List<string>? EntriesAt(string table, int at)
+        {
+            var entries = code.Field(owner, table) switch
+            {
+                CollectionExpressionSyntax collection => collection
+                    .Elements.Select(element =>
+                        element is ExpressionElementSyntax { Expression: TupleExpressionSyntax tuple }
+                        && at < tuple.Arguments.Count
+                            ? tuple.Arguments[at].Expression
+                            : null
+                    )
+                    .ToList(),
+                BaseObjectCreationExpressionSyntax { Initializer: { } initializer } => initializer
+                    .Expressions.Select(entry =>
+                        entry switch
+                        {
+                            AssignmentExpressionSyntax
+                            {
+                                Left: ImplicitElementAccessSyntax { ArgumentList.Arguments: [var key] },
+                                Right: var value
+                            } => at == 0 ? key.Expression
+                            : at == 1 ? value
+                            : null,
+                            InitializerExpressionSyntax { Expressions: var pair } when at < pair.Count => pair[at],
+                            _ => null,
+                        }
+                    )
+                    .ToList(),
+                _ => null,
+            };
+            if (entries is not { Count: > 0 })
+                return null;
+            var found = new List<string>();
+            foreach (var entry in entries)
+            {
+                if (entry == null || Fold(entry) is not { } text)
+                    return null;
+                found.Add(text);
+            }
+            return found;
+        }
+
         /// <summary>The texts of a read-only list of written paths that the class can name.</summary>
         private List<string>? Written(
             CodeClass scope,
@@ -1589,9 +1768,45 @@ internal sealed class CodeBindings
                     },
                 } format:
                     return Formatted(format.ArgumentList.Arguments);
+                case InvocationExpressionSyntax { Expression: IdentifierNameSyntax method } made
+                    when Fold(expression) == null && MadeBy(method.Identifier.ValueText) is { } body:
+                    // A path that a method of the class makes of its arguments, such as a level's stop on a map: its
+                    // constants kept and each argument a value of the run.
+                    if (!making.Add(made))
+                        return EachChild;
+                    try
+                    {
+                        return Holes(body);
+                    }
+                    finally
+                    {
+                        making.Remove(made);
+                    }
                 default:
                     return Fold(expression) ?? EachChild;
             }
+        }
+
+        // The calls whose method's path is being read, so that a method that calls itself ends.
+        private readonly HashSet<InvocationExpressionSyntax> making = [];
+
+        /// <summary>The one expression of a static method of the class, or of its bases, that returns a text.</summary>
+        private ExpressionSyntax? MadeBy(string name)
+        {
+            for (var (at, steps) = (owner, 0); at != null && steps < 32; steps++)
+            {
+                foreach (var (part, _) in code.declarations[at.FullName])
+                foreach (var method in part.Members.OfType<MethodDeclarationSyntax>())
+                    if (
+                        method.Identifier.ValueText == name
+                        && method.Modifiers.Any(SyntaxKind.StaticKeyword)
+                        && method.ReturnType is PredefinedTypeSyntax { Keyword.ValueText: "string" }
+                        && method.ExpressionBody is { } body
+                    )
+                        return body.Expression;
+                at = at.BaseName is { } baseName ? code.Named(baseName) : null;
+            }
+            return null;
         }
 
         /// <summary>A value written into a path: a constant text or number, else a hole.</summary>
