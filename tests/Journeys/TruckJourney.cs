@@ -272,6 +272,39 @@ public sealed class TruckJourney : IDisposable
     }
 
     /// <summary>
+    /// With no operator, the server's own rotation runs the festival in its turn: a player past the truck's level who
+    /// starts then is greeted by its notice once the day's gift is taken.
+    /// </summary>
+    [Fact]
+    public void TheServersOwnRotationRunsTheFestivalInItsTurn()
+    {
+        var earned = Drive(ToTheTruck.Split("text CrazyTruckButton")[0]);
+        Assert.True(earned.ExitCode == 0, earned.Output + earned.Errors);
+        // The next start's greetings, "New furniture!" among them, put away before the festival's turn.
+        var greeted = Drive(HomeArrival.GreetingsPutAway);
+        Assert.True(greeted.ExitCode == 0, greeted.Output + greeted.Errors);
+
+        var run = ProgramRun.Driver(
+            $"""
+            skip {EventRotationPlan.SecondsUntil("OPS_EVENT_TYPE_CRAZY_TRUCK")}
+            {HomeArrival.DailyGiftTaken}
+            wait CrazyTruckNotice/Root/Bg/Button
+            run 1
+            text CrazyTruckNotice/Root/Bg/Time/TimeText
+            """,
+            "drive",
+            "-",
+            "--data",
+            folder["data"],
+            "--events"
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        // An hour into a turn of three days.
+        Assert.Matches("^2d 2[0-9]h$", run.Lines[^1]);
+    }
+
+    /// <summary>
     /// Level after level in one game, each entered after the last one's way home, story and all: the player who
     /// serves what the bubbles ask for at a human pace wins them all, one who does nothing wins none.
     /// </summary>
