@@ -221,8 +221,8 @@ public sealed class TruckJourney : IDisposable
 
     /// <summary>
     /// While the operator runs the street food festival, a player past the level that opens the truck is greeted by
-    /// its notice once a run: its way leads onto the truck's map, whose Play opens the next truck level's window, and
-    /// whose return button goes home. Without the festival the same arrival shows no notice.
+    /// its notice once a run: its way leads onto the truck's map, whose Play names and opens the next truck level's
+    /// window, and whose return button goes home. Without the festival the same arrival shows no notice.
     /// </summary>
     [Fact]
     public void TheStreetFoodFestivalsNoticeLeadsOntoTheTrucksMapAndBackHome()
@@ -250,6 +250,7 @@ public sealed class TruckJourney : IDisposable
             tap CrazyTruckNotice/Root/Bg/Button
             wait CrazyTruckWorldMap
             run 3
+            text UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel/Txt
             tap BtnNextGoToLevel
             wait CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton
             run 1
@@ -266,7 +267,8 @@ public sealed class TruckJourney : IDisposable
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         // The festival began a little earlier on the server's clock and lasts two days.
         Assert.Contains(run.Lines, line => line is ['1', 'd', ' ', '2', _, 'h']);
-        Assert.Contains(run.Lines, line => line.Contains("Level 1", StringComparison.Ordinal));
+        // On the map Play names the truck level that it opens, as the level's window does.
+        Assert.Equal(["1", "Level 1"], run.Lines[1..3]);
         // Home again, the notice does not come back in the same run.
         Assert.DoesNotContain(run.Lines, line => line.Contains("CrazyTruckNotice", StringComparison.Ordinal));
     }
