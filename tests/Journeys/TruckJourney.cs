@@ -221,8 +221,8 @@ public sealed class TruckJourney : IDisposable
 
     /// <summary>
     /// While the operator runs the street food festival, a player past the level that opens the truck is greeted by
-    /// its notice once a run: its way leads onto the truck's map, whose Play names and opens the next truck level's
-    /// window, and whose return button goes home. Without the festival the same arrival shows no notice.
+    /// its notice once a run: its way leads onto the truck's map, where the quit question put away by the back key
+    /// leaves the buttons, whose Play names and opens the next truck level's window, and whose return button goes home. Without the festival the same arrival shows no notice.
     /// </summary>
     [Fact]
     public void TheStreetFoodFestivalsNoticeLeadsOntoTheTrucksMapAndBackHome()
@@ -250,6 +250,10 @@ public sealed class TruckJourney : IDisposable
             tap CrazyTruckNotice/Root/Bg/Button
             wait CrazyTruckWorldMap
             run 3
+            key Escape
+            run 1
+            key Escape
+            run 1
             text UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel/Txt
             tap BtnNextGoToLevel
             wait CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton
