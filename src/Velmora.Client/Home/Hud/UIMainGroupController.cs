@@ -409,8 +409,12 @@ public sealed partial class UIMainGroupController : UIWindowController
             ? FestivalNextLevel(GlobalSystem<RoomManager>.Instance!.CurrentInRoom!.Data.mapId)
             : Main.Game?._tinyGame.GetCurrentLevel() ?? ClientMgr.Instance.CookingNewestLevelId;
         levelText?.Text =
-            CommonUtils.GetDisplayIDByLevelId(level)
-            ?? level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Main.Game?.IsInCrazyTruckMap == true
+            && GlobalSystem<Gameplay.CrazyTruck.CrazyTruckManager>.Instance is { } truck
+                // On the truck's map Play opens the next truck level, counted as its window counts it.
+                ? (truck.GetCompleteLevelCount() + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : CommonUtils.GetDisplayIDByLevelId(level)
+                    ?? level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // The room table names a text key; the title shows the player's words for it, never the bare key.
         roomTitle?.Text = GlobalSystem<DataVisiter>.Instance?.GetRoomCfg(CurrentRoomId)?.Room_Name is { } name
             ? UIShell.GetText(name)
