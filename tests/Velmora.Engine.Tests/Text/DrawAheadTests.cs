@@ -1,4 +1,5 @@
 using Velmora.Engine.Text;
+using Velmora.Engine.UI;
 
 namespace Velmora.Engine.Tests;
 
@@ -35,6 +36,34 @@ public class DrawAheadTests : LabelTest
         Stage.Render();
 
         Assert.Equal(drawn, Atlas.Count);
+    }
+
+    /// <summary>
+    /// On a canvas that the screen shows larger than its own size, labels draw their letters at the canvas's pixels:
+    /// from their first frame, a window's that pops in as well, so that what was drawn ahead for the canvas serves
+    /// both and the one that popped draws nothing anew once it rests.
+    /// </summary>
+    [Fact]
+    public void LettersDrawnAheadForAScaledCanvasServeItsLabelsAtRestAndPoppingIn()
+    {
+        Stage.PixelScale = 1.25f;
+        Root.Add(new CanvasScaler { ReferenceSize = Screen.Size / 1.2f });
+        var canvas = Root.Get<Canvas>()!;
+        canvas.FitToScreen();
+        Assert.True(Label.DrawAhead(Latin, Size, Outline, canvas.ScaleFactor));
+        var drawn = Atlas.Count;
+
+        var still = AddLabel("Shop now", fontSize: Size);
+        var popping = AddLabel("Play", fontSize: Size);
+        (still.Outline, popping.Outline) = (Outline, Outline);
+        popping.Owner.AnchoredPosition = new Vector2(0, 60);
+        for (var frame = 0; frame <= 3 * RasterScale.FramesToSettle; frame++)
+        {
+            popping.Owner.LocalScale = new Vector3(Math.Min(1, frame / 10f));
+            Stage.Render();
+            Assert.Equal(drawn, Atlas.Count);
+            Step();
+        }
     }
 
     [Fact]

@@ -5,7 +5,8 @@ namespace Velmora.Client.App;
 
 /// <summary>
 /// Draws the letters of the player's language into the glyph atlas while the loading cover stands, at the font sizes
-/// the kit's labels are given most, so that a window's first frame finds most of its letters drawn already.
+/// the kit's labels are given most and at the scale that the home screen's canvas will have, so that a window's first
+/// frame finds most of its letters drawn already.
 /// </summary>
 internal static class LettersAhead
 {
@@ -23,12 +24,13 @@ internal static class LettersAhead
     {
         var characters = Manager<LocaleConfigManager>.Instance.CharactersOf(locale);
         var runes = characters.EnumerateRunes().Select(rune => rune.ToString()).ToArray();
+        var canvasScale = UIRoot.CanvasScaleOf(UIRoot.ECanvasScaler.S1334_750);
         foreach (var chunk in runes.Chunk(CharactersAFrame))
         {
             var text = string.Concat(chunk);
             foreach (var size in FontSizes)
             {
-                if (!Label.DrawAhead(text, size, KitOutline))
+                if (!Label.DrawAhead(text, size, KitOutline, canvasScale))
                     yield break;
                 yield return Wait.EndOfFrame;
             }
