@@ -1,3 +1,4 @@
+using System.Text;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 
@@ -64,6 +65,30 @@ public class DrawAheadTests : LabelTest
             Assert.Equal(drawn, Atlas.Count);
             Step();
         }
+    }
+
+    /// <summary>
+    /// Hindi joins a consonant and the next into one letter where a mark between them says so: drawn ahead one by one,
+    /// in the order of their counts, the characters of its words make other joins than the words, which are drawn
+    /// whole therefore.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void HindiWordsFindTheirJoinedLettersOnlyWhenTheWordsWereDrawnAheadWhole(bool whole)
+    {
+        const string words = "ग्राहक बूस्ट ऊर्जा अपग्रेड";
+        Label.DefaultLanguage = "hi";
+        var characters = string.Concat(
+            words.EnumerateRunes().Where(rune => !Rune.IsWhiteSpace(rune)).Distinct().Select(rune => rune.ToString())
+        );
+        Assert.True(Label.DrawAhead(whole ? "अपग्रेड ऊर्जा बूस्ट ग्राहक" : characters, Size, 0));
+        var drawn = Atlas.Count;
+
+        AddLabel(words, fontSize: Size);
+        Stage.Render();
+
+        Assert.Equal(whole, Atlas.Count == drawn);
     }
 
     [Fact]
