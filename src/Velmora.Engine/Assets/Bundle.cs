@@ -31,15 +31,7 @@ public sealed class Bundle
     public static LoadRequest<Bundle> LoadAsync(string path)
     {
         BundleFile? read = null;
-        var underWay = PendingIo.Begin();
-        var reading = Task.Run(() => read = BundleFile.Read(path));
-        // Only once the task counts as ended, so that the frame after the wait finds the request done.
-        reading.ContinueWith(
-            _ => underWay.Dispose(),
-            CancellationToken.None,
-            TaskContinuationOptions.ExecuteSynchronously,
-            TaskScheduler.Default
-        );
+        var reading = Beside(() => read = BundleFile.Read(path));
         return new(
             () =>
             {
@@ -75,14 +67,7 @@ public sealed class Bundle
         }
         var (source, key) = (file, KeyOf(file, entry));
         EngineObject? read = null;
-        var underWay = PendingIo.Begin();
-        var reading = Task.Run(() => read = ReadAlone(source, entry));
-        reading.ContinueWith(
-            _ => underWay.Dispose(),
-            CancellationToken.None,
-            TaskContinuationOptions.ExecuteSynchronously,
-            TaskScheduler.Default
-        );
+        var reading = Beside(() => read = ReadAlone(source, entry));
         return new(
             () =>
                 read is T asset && BundleStore.Current.FindLiving(key) is not { IsDestroyed: false }
@@ -90,6 +75,21 @@ public sealed class Bundle
                     : LoadAsset<T>(name),
             reading
         );
+    }
+
+    /// <summary>Work on another thread, marked as under way until it has ended, for a host that waits for it.</summary>
+    private static Task Beside(Action work)
+    {
+        var underWay = PendingIo.Begin();
+        var running = Task.Run(work);
+        // Only once the task counts as ended, so that the frame after the wait finds the request done.
+        running.ContinueWith(
+            _ => underWay.Dispose(),
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default
+        );
+        return running;
     }
 
     private static bool ReadsBeside(BundleEntry entry) =>
