@@ -124,13 +124,7 @@ public abstract class ActivityEntityBaseModel<T> : Manager<T>, IActivityEntityMo
     }
 
     /// <summary>The same on a plain label, which is made a countdown of its own.</summary>
-    public void ShowLeftTimeOn(Label? label)
-    {
-        if (label?.Owner.GetOrAdd<CountdownLabel>() is not { } timer)
-            return;
-        timer.LabelPath = "";
-        ShowLeftTimeOn(timer);
-    }
+    public void ShowLeftTimeOn(Label? label) => ShowLeftTimeOn(CountdownLabel.On(label));
 
     public string GetActivityRewardLeftTimeString() =>
         CommonUtils.FormatLongToTimeStr((long)GetActivityRewardLeftTime(), usingFullFormat: false);

@@ -84,6 +84,25 @@ public sealed class LuckyWheelTests : BonusWindowTest
     }
 
     [Fact]
+    public void ThePeriodRunningOutWhileTheWheelIsOpenBringsTheFreeSpinBack()
+    {
+        Spin.Count = 1;
+        Spin.NextFreeTime = ServerNow + 2500;
+        var wheel = Wheel();
+        var time = wheel.Owner.Require<Label>("Root/FreeSpinTime/TimeText");
+        Assert.Equal("00:00:02", time.Text);
+        Assert.True(Shows(wheel, "Root/__SpinButton"));
+
+        Skip(TimeSpan.FromSeconds(1));
+        Run(1.1);
+        Assert.Equal(("00:00:01", true), (time.Text, Shows(wheel, "Root/__SpinButton")));
+        Skip(TimeSpan.FromSeconds(2));
+        Run(1.1);
+        Assert.True(Shows(wheel, "Root/__FreeButton"));
+        Assert.False(Shows(wheel, "Root/__SpinButton") || Shows(wheel, "Root/FreeSpinTime"));
+    }
+
+    [Fact]
     public void APeriodEndsOnlyAfterItsLastMillisecondAndSpinsBeyondTheTableKeepItsLastPrice()
     {
         var now = ServerNow;

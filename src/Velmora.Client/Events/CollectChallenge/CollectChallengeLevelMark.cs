@@ -16,26 +16,24 @@ public static class CollectChallengeLevelMark
     private static readonly ChildPath<Label> TimePath = new("ROOT/CollectChallengeMark/Time/Text");
 
     /// <summary>
-    /// Shows or hides the mark on an opening of the level window; while it shows, the returned routine keeps its
-    /// time and takes it away once the race is over.
+    /// Shows or hides the mark on an opening of the level window; while it shows, the kit's countdown keeps its time
+    /// and takes it away once the race is over.
     /// </summary>
-    public static IEnumerator<Wait>? Show(SceneObject window, CookLevelConfig? config, bool cornerTaken)
+    public static void Show(SceneObject window, CookLevelConfig? config, bool cornerTaken)
     {
         if (MarkPath.In(window) is not { } mark)
-            return null;
+            return;
         var model = Manager<CollectionRankActivityModel>.Instance;
         var show = !cornerTaken && CornerPath.In(window)?.ActiveSelf != true && model.IsChallengeLevel(config);
         mark.SetActive(show);
-        return show ? CountDown(mark, TimePath.In(window), model) : null;
-    }
-
-    private static IEnumerator<Wait> CountDown(SceneObject mark, Label? time, CollectionRankActivityModel model)
-    {
-        while (model.IsActivityOpened() && model.GetActivityLeftTime() > 0)
-        {
-            time?.Text = model.GetActivityLeftTimeString();
-            yield return Wait.Seconds(1);
-        }
-        mark.SetActive(false);
+        if (!show || TimePath.In(window) is not { } time)
+            return;
+        if (time.Owner.Get<CountdownLabel>() == null && CountdownLabel.On(time) is { } made)
+            made.Ticked += left =>
+            {
+                if (left <= 0 || !model.IsActivityOpened())
+                    mark.SetActive(false);
+            };
+        model.ShowLeftTimeOn(time);
     }
 }

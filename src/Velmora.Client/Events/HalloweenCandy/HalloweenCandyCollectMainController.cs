@@ -77,11 +77,7 @@ public sealed class HalloweenCandyCollectMainController : UIGeneratedWindow
         PlayButton = BindButton(PlayPath, CloseButtonClick);
         ClaimButton = BindButton(ClaimPath, OnClaimFinal);
         BindButton(HelpPath, () => HalloweenCandyHelpController.Open());
-        if (EndsPath.In(Owner) is { } ends)
-        {
-            ends.Instead = Model.GetActivityLeftTimeString;
-            ends.CountWith(() => (long)Model.GetActivityLeftTime());
-        }
+        Model.ShowLeftTimeOn(EndsPath.In(Owner));
         foreach (var (stageId, path) in RewBoxPathDic)
         {
             if (Owner.Find(path) is not { } node)

@@ -69,7 +69,7 @@ public sealed class UIGallerySpinController : UIWindowController
     private List<TableWheel> _configList = [];
     private List<TableChest> _chestList = [];
     private SpinGroup? spinGroup;
-    private Routine? timer;
+    private CountdownLabel? timer;
 
     private SceneObject? spinButton;
     private Label? quantityText;
@@ -442,24 +442,21 @@ public sealed class UIGallerySpinController : UIWindowController
 
     private void startTimer()
     {
-        timer?.Stop();
-        timer = StartRoutine(updateTimer());
+        if (timer == null && CountdownLabel.On(timeText) is { } clock)
+        {
+            clock.Write = CountdownText;
+            clock.Ended += updateSpinButton;
+            timer = clock;
+        }
+        updateTimer();
     }
 
-    private IEnumerator<Wait> updateTimer()
-    {
-        while (true)
-        {
-            var left = (long)_storage.NextFreeTime - (long)APIManager.Instance.GetServerTime();
-            if (left <= 0)
-            {
-                updateSpinButton();
-                yield break;
-            }
-            timeText?.Text = CountdownText(left);
-            yield return Wait.Seconds(1);
-        }
-    }
+    /// <summary>
+    /// Counts the time to the next free spin once a second; at its end the buttons are computed once more, which
+    /// ends the period.
+    /// </summary>
+    private void updateTimer() =>
+        timer?.CountWith(() => (long)_storage.NextFreeTime - (long)APIManager.Instance.GetServerTime());
 
     /// <summary>Milliseconds as hours of the day, minutes and seconds, two digits each.</summary>
     public static string CountdownText(long milliseconds)

@@ -25,6 +25,9 @@ public sealed class CountdownLabel : Behaviour, IBindsGivenPaths
     /// <summary>The path of the label below the countdown; empty for a label on the countdown itself.</summary>
     public string LabelPath { get; set; } = "Value";
 
+    /// <summary>Writes the milliseconds left where a clock speaks otherwise than <see cref="Format"/> can say.</summary>
+    public Func<long, string>? Write { get; set; }
+
     /// <summary>
     /// A text key that stands in place of the time while it gives one, such as that of a full store that waits for
     /// nothing; it is asked at every drawing.
@@ -46,6 +49,18 @@ public sealed class CountdownLabel : Behaviour, IBindsGivenPaths
     public long Remaining { get; private set; }
 
     public bool IsRunning => remaining != null;
+
+    /// <summary>The countdown of a plain label, made on the label itself the first time it is asked for.</summary>
+    public static CountdownLabel? On(Label? label)
+    {
+        if (label == null)
+            return null;
+        if (label.Owner.Get<CountdownLabel>() is { } made)
+            return made;
+        var timer = label.Owner.Add<CountdownLabel>();
+        timer.LabelPath = "";
+        return timer;
+    }
 
     /// <summary>Counts down to a moment of the server's clock, in milliseconds.</summary>
     public void CountTo(long endMilliseconds) => CountWith(() => endMilliseconds - TQUtils.GetTimeStamp());
@@ -80,7 +95,7 @@ public sealed class CountdownLabel : Behaviour, IBindsGivenPaths
                 Label?.Text = UIShell.GetText(DoneText);
         }
         else
-            Label?.Text = Utils.GetTimeString(Format, Remaining / MillisecondsPerSecond);
+            Label?.Text = Write?.Invoke(Remaining) ?? Utils.GetTimeString(Format, Remaining / MillisecondsPerSecond);
         Ticked?.Invoke(Remaining);
         if (Remaining <= 0 && !ended)
         {

@@ -257,8 +257,7 @@ public sealed class LevelPropertyController : UIWindowController
         ShowTrialCustomer(countDown: !onSale);
         if (!ShowVipCustomer)
             ShowRoomEvent(CookingDataUtils.Instance.MapId2RoomId(parm.MapId));
-        if (Velmora.Client.Events.CollectChallengeLevelMark.Show(Owner, target.StaticData, ShowVipCustomer) is { } mark)
-            StartRoutine(mark);
+        Velmora.Client.Events.CollectChallengeLevelMark.Show(Owner, target.StaticData, ShowVipCustomer);
     }
 
     /// <summary>

@@ -67,10 +67,9 @@ public sealed class CrazyTruckNoticeController : UIWindowController
     // The kit's countdown draws the festival's end once a second; the notice goes once the festival has closed.
     private void StartCountdown()
     {
-        if (_countdown?.Owner.GetOrAdd<CountdownLabel>() is not { } timer)
+        if (CountdownLabel.On(_countdown) is not { } timer)
             return;
         var festival = CrazyTruckActivity.Instance;
-        timer.LabelPath = "";
         timer.Instead = () => CommonUtils.CountDown((long)(festival.EndTime / 1000), out _, "00:00:00");
         timer.Ticked += _ =>
         {
