@@ -4,6 +4,7 @@ using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Config;
+using VelmSDK.Network.API;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
@@ -57,7 +58,6 @@ public sealed class LevelPropertyController : UIWindowController
     private const float PunchSeconds = 0.5f;
     private const int PunchVibrato = 5;
     private const float PunchElasticity = 0.5f;
-    private const float MillisecondsPerSecond = 1000;
     private const int LevelIdsPerMap = 1000;
 
     private readonly LevelPropertyView _view = new();
@@ -73,6 +73,8 @@ public sealed class LevelPropertyController : UIWindowController
     private SceneObject? _summerChallengeIcon;
     private Label? _summerChallengeRewardCount;
     private Label? _roomActivityCountDown;
+    private CountdownLabel? _roomActivityClock;
+    private bool _countingTrial;
 
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
     private sealed class RunState
@@ -167,6 +169,13 @@ public sealed class LevelPropertyController : UIWindowController
         _summerChallengeIcon = ChallengeIcon.In(Owner);
         _summerChallengeRewardCount = ChallengeScore.In(Owner);
         _roomActivityCountDown = ActivityTime.In(Owner);
+        if (CountdownLabel.On(_roomActivityCountDown) is { } clock)
+        {
+            clock.Write = left => TQUtils.displayTimeStr(int.CreateSaturating(left / 1000));
+            clock.DoneText = finishStr;
+            clock.Ticked += OnCornerTicked;
+            _roomActivityClock = clock;
+        }
         var events = EventDispatcher.Instance;
         events.AddEventListener(CloseEventType, OnCloseClick);
         events.AddEventListener(TouchLevelCellEvent.EventType, OnLevelCellSelected);
@@ -273,7 +282,7 @@ public sealed class LevelPropertyController : UIWindowController
         _customerRabitIcon?.SetActive(false);
         _summerChallengeIcon?.SetActive(false);
         ShowRoomEventCoin();
-        StartRoutine(RoomEventCountDown());
+        RoomEventCountDown();
     }
 
     private void ShowRoomEventCoin()
@@ -286,29 +295,31 @@ public sealed class LevelPropertyController : UIWindowController
     }
 
     /// <summary>Once a second, the time the room event has left; when it closes, its icon goes.</summary>
-    private IEnumerator<Wait> RoomEventCountDown()
+    private void RoomEventCountDown()
     {
+        _countingTrial = false;
         var model = RoomActivityModel.Instance;
-        while (true)
-        {
-            if (!model.IsActivityOpened())
-            {
-                _roomActivityIcon?.SetActive(false);
-                yield break;
-            }
-            if (_roomActivityIcon is { ActiveSelf: false } group)
-            {
-                group.SetActive(true);
-                ShowRoomEventCoin();
-            }
-            _roomActivityCountDown?.Text = CommonUtils.CountDown(
-                (long)(model.EndTime / MillisecondsPerSecond),
-                out _,
-                Velmora.Client.Events.UIActivityRoomController.ZeroTime
-            );
-            yield return Wait.Seconds(1);
-        }
+        _roomActivityClock?.CountWith(() => WholeSecondsLeft(model.EndTime, APIManager.Instance.GetServerTime()));
     }
+
+    /// <summary>Once a second, the time left of the trial; when it is over, the icon goes.</summary>
+    private void TrialCountDown()
+    {
+        _countingTrial = true;
+        _roomActivityClock?.CountWith(() =>
+            WholeSecondsLeft(Saves.Cook.CustomerCabin.TryUserCustomerTime, (ulong)TQUtils.GetTimeStamp())
+        );
+    }
+
+    private void OnCornerTicked(long millisecondsLeft)
+    {
+        if (_countingTrial ? millisecondsLeft <= 0 : !RoomActivityModel.Instance.IsActivityOpened())
+            _roomActivityIcon?.SetActive(false);
+    }
+
+    // The corner's clocks go by whole seconds of the end and of now, as the other clocks of the game do.
+    private static long WholeSecondsLeft(ulong endMilliseconds, ulong nowMilliseconds) =>
+        ((long)(endMilliseconds / 1000) - (long)(nowMilliseconds / 1000)) * 1000;
 
     protected override void OnCloseWindow(bool destroy = false)
     {
@@ -512,7 +523,7 @@ public sealed class LevelPropertyController : UIWindowController
         // The event's customer has no time of its own to count down.
         _roomActivityCountDown?.Owner.SetActive(countDown);
         if (countDown)
-            StartRoutine(TrialCountDown());
+            TrialCountDown();
         if (Preferences.HasKey(TrialShownKey))
         {
             group.SetActive(true);
@@ -527,23 +538,6 @@ public sealed class LevelPropertyController : UIWindowController
             },
             PunchSeconds
         );
-    }
-
-    /// <summary>Once a second, the time left of the trial; when it is over, the icon goes.</summary>
-    private IEnumerator<Wait> TrialCountDown()
-    {
-        while (true)
-        {
-            var end = (long)(Saves.Cook.CustomerCabin.TryUserCustomerTime / MillisecondsPerSecond);
-            var left = TQUtils.CountDown(end, out var ended, finishStr);
-            _roomActivityCountDown?.Text = left;
-            if (ended)
-            {
-                _roomActivityIcon?.SetActive(false);
-                yield break;
-            }
-            yield return Wait.Seconds(1);
-        }
     }
 
     private void OnCurrencyChanged(BaseEvent evt) => RefreshCurrency();

@@ -415,6 +415,21 @@ public sealed class TrialCustomerTests : LevelWindowTest
     }
 
     [Fact]
+    public void TheTrialsClockKeepsToTheSecondAndItsIconGoesOnceTheTrialIsOver()
+    {
+        // An end far from a round number of seconds: read through a float, it was out by up to a minute.
+        Saves.Cook.CustomerCabin.TryUserCustomerTime = TQUtils.CurrentTimeMillis() + 3_723_000;
+        Engine.Platform.Preferences.SetInt("start_try_customer", 1);
+        var window = Open(1011);
+        Assert.Contains(Text(window.Owner, Group + "/Time/Text"), (string[])["01:02:03", "01:02:02"]);
+
+        Saves.Cook.CustomerCabin.TryUserCustomerTime = TQUtils.CurrentTimeMillis() - 1000;
+        Run(1.1);
+        Assert.False(Shown(window.Owner, Group));
+        Assert.Equal("00:00:00", Text(window.Owner, Group + "/Time/Text"));
+    }
+
+    [Fact]
     public void AfterTheTrialTheCabinEventsCustomerOnTryOutShowsItsIconWithoutATime()
     {
         Saves.Cook.CustomerCabin.TryUserCustomerTime = (ulong)(TQUtils.CurrentTimeMillis() - 1000);
