@@ -82,7 +82,7 @@ public sealed class FoodCookerUpgradeStateView
     private readonly SceneObject? b_groupWatchAdBut;
     private readonly Label? b_watchButText;
     private readonly SceneObject? b_groupLoadAdBut;
-    private Routine? countDown;
+    private readonly CountdownLabel? countDown;
     private bool canLevelUp;
     private long _LeftTime;
 
@@ -107,6 +107,8 @@ public sealed class FoodCookerUpgradeStateView
         b_coolTimeSliderObj = UpgradeTimeSliderPath.In(root);
         b_coolTimeSlider = UpgradeTimeFillPath.In(root);
         b_coolTimeSliderValue = ExpText2.In(root);
+        countDown = CountdownLabel.On(b_coolTimeSliderValue);
+        countDown?.Ticked += CountedDown;
         b_upgrade = UpgradeButton2Path.In(root);
         b_updata1 = Item1Path.In(root);
         b_update1Value = ChefCapText2.In(root);
@@ -236,12 +238,9 @@ public sealed class FoodCookerUpgradeStateView
                         nameof(RewardedVideoPositionEnum.E_CookerCD)
                     );
                 if (duration != 0)
-                {
-                    countDown?.Stop();
-                    countDown = CoroutineManager.Instance?.StartCoroutine(CountDown());
-                }
+                    countDown?.CountWith(() => Model is { } shown ? shown.LeftAutoUpgradeTime() : 0);
                 else
-                    b_coolTimeSliderValue?.Text = UIShell.GetText(Instant);
+                    countDown?.Hold(Instant);
                 var video = AdLogicManager.Instance.ShouldShowRV(RewardedVideoPositionEnum.E_CookerCD, true);
                 var instant = item.CanInstantSpeedWithRV();
                 b_groupWatchAdBut?.SetActive(video);
@@ -268,16 +267,11 @@ public sealed class FoodCookerUpgradeStateView
         b_groupUpdate?.SetActive(price > 0);
     }
 
-    private IEnumerator<Wait> CountDown()
+    // Once a second while the upgrade runs, the kit's countdown brings the slider and the price up to the time left.
+    private void CountedDown(long millisecondsLeft)
     {
-        while (true)
-        {
-            RefreshLeftTime();
-            if (_LeftTime < 1)
-                yield break;
-            yield return Wait.Seconds(1);
-            _LeftTime--;
-        }
+        _LeftTime = Math.Max(0, millisecondsLeft / 1000);
+        RefreshLeftTime();
     }
 
     /// <summary>

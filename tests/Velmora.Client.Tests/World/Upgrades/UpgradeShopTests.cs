@@ -2,6 +2,7 @@ using Gameplay;
 using Velmora.Client.Tests.World.Levels;
 using Velmora.Client.UI;
 using Velmora.Config;
+using Velmora.Engine.UI;
 using VelmSDK.Network.API;
 using VelmSDK.Storage;
 using static Gameplay.UserData;
@@ -299,6 +300,29 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
         Assert.Same(face.Root.Find("UpgradeButton2/ConditionGroup/Item1"), face.ExpSlider);
         Assert.Same(face.Root.Find("UpgradeButton2"), face.UpgradeButtonTarget);
         Assert.True(face.ExpSlider!.ActiveInHierarchy && face.UpgradeButtonTarget!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheRunningUpgradeCountsItsTimeDownOnTheFaceToNoughtWithItsSliderFull()
+    {
+        Item(Toaster).ReadyUpgrade();
+        Pass(Toaster, 110);
+        var window = Open(1031);
+        window.CookerUpgradeToggle!.IsOn = true;
+        Run(1.5);
+        window.CookerListController!.Controllers.First(cell => cell.model!.ID == Toaster).OnTouch(false);
+        const string time = "UpgradeTimeSlider/ExpText";
+        var face = window.UpgradeFace!;
+        // The clock runs on while the test reads it: a second may have just begun.
+        Assert.Contains(Text(face.Root, time), (string[])["00:00:10", "00:00:09"]);
+
+        Pass(Toaster, 4);
+        Run(1.1);
+        Assert.Contains(Text(face.Root, time), (string[])["00:00:06", "00:00:05"]);
+        Pass(Toaster, 10);
+        Run(1.1);
+        Assert.Equal("00:00:00", Text(face.Root, time));
+        Assert.Equal(1, face.Root.Require<Image>("UpgradeTimeSlider/Fill").FillAmount);
     }
 
     [Fact]
