@@ -42,7 +42,7 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
     private Image? amountIcon;
     private SceneObject? timeGroup;
     private SceneObject? confirmButton;
-    private Routine? countDown;
+    private CountdownLabel? countDown;
     private bool listening;
     private bool isTimeEnd;
     private int chapterId;
@@ -93,8 +93,6 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
         if (room.NextRewardCountDown != 0 && room.NextRewardCountDown > now + period)
             room.NextRewardCountDown = now;
         RefreshTime();
-        if (!isTimeEnd)
-            StartCountDown();
     }
 
     /// <summary>Takes the produce once, starts the next period, and flies it to the currency bar.</summary>
@@ -104,7 +102,6 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
             return;
         room.NextRewardCountDown = (ulong)(TQUtils.ServerTimeSecond() + room.timeHour * SecondsPerHour);
         RefreshTime();
-        StartCountDown();
         if (!room.Unlocked)
             return;
         var reward = room.RewardItemData;
@@ -133,30 +130,18 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
 
     public void NotificationButtonClicked() => DebugUtil.Log("RestaurantTimingRewardGenerator notification");
 
-    private void RefreshTime()
+    /// <summary>
+    /// Draws the time to the next produce and counts on from it once a second while the time shows; once it is
+    /// ready, the time gives way to the button that takes it.
+    /// </summary>
+    private void RefreshTime() =>
+        countDown?.CountWith(() => ((long)(roomLevel?.NextRewardCountDown ?? 0) - TQUtils.ServerTimeSecond()) * 1000);
+
+    private void ShowReady(long millisecondsLeft)
     {
-        var end = (long)(roomLevel?.NextRewardCountDown ?? 0);
-        timeText?.Text = TQUtils.CountDown(end, out isTimeEnd, finishStr);
+        isTimeEnd = millisecondsLeft <= 0;
         confirmButton?.SetActive(isTimeEnd);
         timeGroup?.SetActive(!isTimeEnd);
-    }
-
-    /// <summary>Counts down while the panel shows; a hidden panel starts again from the clock when it is shown.</summary>
-    private void StartCountDown()
-    {
-        countDown?.Stop();
-        countDown = Owner.ActiveInHierarchy ? StartRoutine(CountDown()) : null;
-    }
-
-    private IEnumerator<Wait> CountDown()
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(1);
-            RefreshTime();
-            if (isTimeEnd)
-                yield break;
-        }
     }
 
     private void OnDecoProgress(BaseEvent evt)
@@ -176,6 +161,13 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
         progressText = ProgressText2.In(Owner);
         timeGroup = TimePath.In(Owner);
         timeText = TimeTextPath.In(Owner);
+        if (CountdownLabel.On(timeText) is { } clock)
+        {
+            clock.Write = left => TQUtils.displayTimeStr(int.CreateSaturating(left / 1000));
+            clock.DoneText = finishStr;
+            clock.Ticked += ShowReady;
+            countDown = clock;
+        }
         confirmButton = ConfirmButtonPath.In(Owner);
         amountText = AmountPath.In(Owner);
         amountIcon = AmountIconPath.In(Owner);
@@ -195,13 +187,10 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
         if (roomLevel is not { Unlocked: true })
             return;
         RefreshTime();
-        if (!isTimeEnd)
-            StartCountDown();
     }
 
     protected override void OnDestroy()
     {
-        countDown?.Stop();
         if (listening && EventDispatcher.HasInstance)
             EventDispatcher.Instance.RemoveEventListener(DecoTaskProgressChange, OnDecoProgress);
         listening = false;
