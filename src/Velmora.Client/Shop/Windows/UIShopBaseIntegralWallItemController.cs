@@ -12,7 +12,6 @@ namespace Velmora.Client.Shop;
 public sealed class UIShopBaseIntegralWallItemController : ShopCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseIntegralWallItem";
-    public const float UPDATE_INTERVAL = 1;
     public const string LockKey = "UI_shop_task_unlock";
     public const string TaskTimeFormat = "%hh:%mm:%ss";
 
@@ -43,8 +42,8 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
 
     private readonly List<TaskItem1Controller> _uiTaskItems = [];
     private long _countdown;
-    private float counter;
-    private bool isTimeEnd;
+    private CountdownLabel? taskClock;
+    private CountdownLabel? bundleClock;
 
     /// <summary>Seconds until the daily tasks are drawn anew, as the cell counts them down.</summary>
     public long Countdown => _countdown;
@@ -83,6 +82,18 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
             wall.Clicked += OpenOfferWall;
         }
         FreeButton.In(Owner)?.Clicked += OpenOfferWall;
+        if ((taskClock = CountdownLabel.On(TaskTimeText.In(Owner))) is { } tasks)
+        {
+            tasks.Format = TaskTimeFormat;
+            tasks.DoneText = Utils.GetTimeString(TaskTimeFormat, 0);
+            tasks.Ticked += left => _countdown = left / 1000;
+        }
+        if ((bundleClock = CountdownLabel.On(BundleTimeText.In(Owner))) is { } bundle)
+        {
+            bundle.Write = left => TQUtils.displayTimeStr(int.CreateSaturating(left / 1000));
+            bundle.DoneText = finishStr;
+            bundle.Ended += OnBundleTimeEnd;
+        }
     }
 
     public override void SetItemData(int id, BundleConfig? info)
@@ -96,7 +107,7 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
         _countdown = Math.Max(0, Tasks?.SecondsToNextRefresh() ?? 0);
         ShowPackOrWall();
         LockText.In(Owner)?.Text = Text(LockKey);
-        TaskTimeText.In(Owner)?.Text = Utils.GetTimeString(TaskTimeFormat, _countdown);
+        taskClock?.CountFrom(_countdown);
         var current = Tasks?.GetCurrentTask() ?? [];
         if (current.Count < TaskRows)
             return;
@@ -106,21 +117,9 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
 
     public override void UpdateItem(BundleConfig? config, bool purchaseSuccess) => ShowPackOrWall();
 
-    protected override void OnUpdate()
+    // Midnight has come: the pack may be bought again.
+    private void OnBundleTimeEnd()
     {
-        if (_countdown < 1)
-            return;
-        counter += Time.Delta;
-        if (counter < UPDATE_INTERVAL)
-            return;
-        counter -= UPDATE_INTERVAL;
-        _countdown = Math.Max(0, _countdown - 1);
-        TaskTimeText.In(Owner)?.Text = Utils.GetTimeString(TaskTimeFormat, _countdown);
-        if (WallAllowedHere)
-            return;
-        BundleTimeText.In(Owner)?.Text = TQUtils.CountDownToTomorrowStr(out isTimeEnd, finishStr);
-        if (!isTimeEnd)
-            return;
         CommonUtils.SetVisible(BundleTimeGroup.In(Owner), false);
         GiftGroup.In(Owner)?.Interactable = true;
     }
@@ -146,8 +145,10 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
             && TQUtils.IsSameDayWithToday(main.ShopPack.OfferwallPackPurchaseTimestamp);
         CommonUtils.SetVisible(BundleTimeGroup.In(Owner), boughtToday);
         GiftGroup.In(Owner)?.Interactable = !boughtToday;
-        if (boughtToday)
-            BundleTimeText.In(Owner)?.Text = TQUtils.CountDownToTomorrowStr(out isTimeEnd, finishStr);
+        if (!boughtToday)
+            return;
+        var midnight = WallClock.LocalNow.Date.AddDays(1);
+        bundleClock?.CountWith(() => (long)(midnight - WallClock.LocalNow).TotalSeconds * 1000);
     }
 
     private void FillItems(BundleConfig info)

@@ -13,6 +13,7 @@ public sealed class CountdownLabel : Behaviour, IBindsGivenPaths
 
     private Label? label;
     private Func<long>? remaining;
+    private Action? step;
     private float waited;
     private bool ended;
 
@@ -69,14 +70,27 @@ public sealed class CountdownLabel : Behaviour, IBindsGivenPaths
     public void CountWith(Func<long> millisecondsLeft)
     {
         remaining = millisecondsLeft;
+        step = null;
         ended = false;
         Refresh();
+    }
+
+    /// <summary>
+    /// Counts whole seconds down from a number of them, one a second while the countdown shows, as a clock of its
+    /// own that keeps to the beat however the frames fall.
+    /// </summary>
+    public void CountFrom(long seconds)
+    {
+        var left = Math.Max(0, seconds);
+        CountWith(() => left * MillisecondsPerSecond);
+        step = () => left = Math.Max(0, left - 1);
     }
 
     /// <summary>Stops counting and shows a text of its own, such as a full or a ready state.</summary>
     public void Hold(string text)
     {
         remaining = null;
+        step = null;
         Label?.Text = UIShell.GetText(text);
     }
 
@@ -84,6 +98,11 @@ public sealed class CountdownLabel : Behaviour, IBindsGivenPaths
     public void Refresh()
     {
         waited = 0;
+        Draw();
+    }
+
+    private void Draw()
+    {
         if (remaining == null)
             return;
         Remaining = remaining();
@@ -107,7 +126,15 @@ public sealed class CountdownLabel : Behaviour, IBindsGivenPaths
     protected override void OnUpdate()
     {
         waited += Time.Delta;
-        if (waited >= TickSeconds)
+        if (waited < TickSeconds)
+            return;
+        if (step == null)
+        {
             Refresh();
+            return;
+        }
+        waited -= TickSeconds;
+        step();
+        Draw();
     }
 }

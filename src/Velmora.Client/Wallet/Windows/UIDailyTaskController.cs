@@ -14,7 +14,6 @@ public sealed class UIDailyTaskController : UIWindowController
 
     public const string AssetPath = UINameConst.UIDailyTask;
     public const int TASK_COUNT = 3;
-    public const float UPDATE_INTERVAL = 1;
 
     private const string CountdownFormat = "%hh:%mm:%ss";
 
@@ -22,7 +21,6 @@ public sealed class UIDailyTaskController : UIWindowController
     private SceneObject? _goTaskItemTemplate;
     private long _countdown;
     private readonly UITaskItem?[] _uiTaskItems = new UITaskItem?[TASK_COUNT];
-    private float counter;
 
     public static UIDailyTaskController? Open() =>
         UIManager.Instance.OpenHomeWindow(AssetPath) as UIDailyTaskController;
@@ -55,7 +53,13 @@ public sealed class UIDailyTaskController : UIWindowController
                 item.SetData(current[i].TaskId);
         }
         BindEvent("Root/close", Close);
-        ShowCountdown();
+        if (CountdownLabel.On(_txtCountDown) is { } clock)
+        {
+            clock.Format = CountdownFormat;
+            clock.DoneText = Utils.GetTimeString(CountdownFormat, 0);
+            clock.Ticked += left => _countdown = left / 1000;
+            clock.CountFrom(_countdown);
+        }
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -76,26 +80,12 @@ public sealed class UIDailyTaskController : UIWindowController
         UIMainGroupController.TryAnimShow(this, true);
     }
 
-    protected override void OnUpdate()
-    {
-        if (_countdown < 1)
-            return;
-        counter += Time.Delta;
-        if (counter < UPDATE_INTERVAL)
-            return;
-        counter -= UPDATE_INTERVAL;
-        _countdown = Math.Max(0, _countdown - 1);
-        ShowCountdown();
-    }
-
     protected override void OnDestroy()
     {
         foreach (var item in _uiTaskItems)
             item?.Destroy();
         base.OnDestroy();
     }
-
-    private void ShowCountdown() => _txtCountDown?.Text = Utils.GetTimeString(CountdownFormat, Math.Max(_countdown, 0));
 
     /// <summary>The close button: the window goes, and a new day's tasks are drawn if the day has turned.</summary>
     public void Close()
