@@ -5,8 +5,9 @@ namespace Journeys;
 /// <summary>
 /// Every screen that a player reaches by taps, opened one after another with a look for buttons that nothing answers
 /// on each: the home screen and each of its windows, the shop and its tabs, the window of each event that the rotation
-/// runs, and a level with its window, pause, result, leaving question, offer, failed and retry windows. The run fails
-/// on any such button, and the look names it.
+/// runs and the windows within the events, a level with its window, pause, result, leaving question, offer, failed and
+/// retry windows, the truck's level and its ends, and a holiday room with its level and chest. The run fails on any
+/// such button, and the look names it.
 /// </summary>
 public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     : IClassFixture<ButtonSweepJourney.FarSave>,
@@ -46,6 +47,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
                 wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
                 run 1
+                dead
                 tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
                 run 3
                 away all
@@ -55,7 +57,9 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 "--data",
                 Data
             );
-            Failure = run.ExitCode == 0 ? null : run.Output + run.Errors;
+            // The story that the grill's first win tells is looked at on the way.
+            var dead = run.Lines.Any(line => line.EndsWith(" does nothing", StringComparison.Ordinal));
+            Failure = run.ExitCode == 0 && !dead ? null : run.Output + run.Errors;
         }
 
         public string Data => folder["data"];
@@ -212,6 +216,305 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
         AssertNoDeadButton(run);
     }
 
+    /// <summary>
+    /// The truck from a new save as a player earns it: its level window, a level with its pause, the offer of more
+    /// customers, the failed window and the retry, the won window and the street's story on the way home.
+    /// </summary>
+    [Fact]
+    public void TheTrucksLevelWindowItsLevelAndEveryWindowOfItsEndsAnswerEachOfTheirButtons()
+    {
+        const string game = "CrazyTruckGameUI/GameUI";
+        AssertNoDeadButton(
+            Fresh(
+                $"""
+                campaign 1 1041
+                cook
+                wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+                run 6
+                tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+                run 8
+                away
+                wait UIDailyBonus/Root/ButtonGroup/CollectButton
+                run 1
+                tap UIDailyBonus/Root/ButtonGroup/CollectButton
+                away all
+                run 2
+                dead
+                {Look("truck-level-window", ["CrazyTruckButton/Root"])}
+                {Look("truck-level", ["CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton"], 4)}
+                {Look("truck-pause", [game + "/PauseButton"], 1.5)}
+                key Escape
+                run 200
+                wait Moreguest/Title/close
+                run 1.5
+                {Look("truck-more-customers", [])}
+                {Look("truck-failed", ["Moreguest/Title/close"], 3)}
+                {Look("truck-retry", ["CrazyTruckLevelFailedUI/LevelFailedUI/Button/RetryButton"], 4)}
+                cook
+                wait UILevelCompleted/LevelCompletedUI/Button/NextButton
+                run 3
+                {Look("truck-won", [])}
+                {Look("truck-story", ["UILevelCompleted/LevelCompletedUI/Button/NextButton"], 8)}
+                tap 682 300
+                run 2
+                tap 682 300
+                run 2
+                wait UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel
+                run 2
+                dead
+                """
+            )
+        );
+    }
+
+    /// <summary>
+    /// A holiday room from its pop-up, on a save past the level that opens the rooms: the entry's download and way
+    /// in, the room with its level window, the level and its won window, each furnishing, the chest that the last
+    /// piece opens and its share; and the shop's lucky wheel and the cooking fund, which that save has opened too.
+    /// </summary>
+    [Fact]
+    public void AHolidayRoomItsLevelItsChestTheLuckyWheelAndTheCookingFundAnswerEachOfTheirButtons()
+    {
+        const string entry = "UIActivityRoomXmas/Root/ButtonGroup";
+        const string wheel = "UIGallerySpin/Root";
+        var data = folder["data"];
+        var levels = ProgramRun.Driver("campaign 1 1071", TimeSpan.FromMinutes(5), "drive", "-", "--data", data);
+        Assert.True(levels.ExitCode == 0, levels.Output + levels.Errors);
+        // Fifteen times the coins, so that one won star furnishes every node of the lodge.
+        EventOperator.Schedule(
+            data,
+            "room",
+            """{"activityroom":[{"Id":1,"OpenRoom":9901,"Multiple":15,"ResName":""}]}""",
+            "lodge1"
+        );
+        var furnish = string.Concat(
+            new[] { 990101, 990102, 990103, 990104, 990105 }.Select(node =>
+                $"""
+                    wait FurniturePointButton(Clone)_{node}
+                    run 1
+                    {Look($"room-piece-{node}", [$"FurniturePointButton(Clone)_{node}"], 1.5)}
+                    tap ConfirmSelectButton
+                    run 4
+
+                    """
+            )
+        );
+        var run = ProgramRun.Driver(
+            $"""
+            {HomeArrival.DailyGiftTaken}
+            wait {entry}/DownloadBtn
+            run 1
+            {Look("room-entry", [])}
+            tap {entry}/DownloadBtn
+            wait {entry}/EnterBtn
+            run 0.5
+            {Look("room-entry-downloaded", [])}
+            tap {entry}/EnterBtn
+            wait RateUs/LaterButton
+            run 1
+            tap RateUs/LaterButton
+            away all
+            run 2
+            {Look("room", [])}
+            {Look("room-level-window", ["BtnNextGoToLevel"])}
+            tap InformationGroup/State1/PlayButton
+            wait GameUI/PauseButton
+            run 2
+            dead
+            cook
+            wait Button/NextButton
+            run 1
+            {Look("room-level-won", [])}
+            tap Button/NextButton
+            wait FBLoginFirst/LaterButton
+            run 1
+            tap FBLoginFirst/LaterButton
+            wait RewardVideo/close
+            run 1
+            tap RewardVideo/close
+            run 3
+            dead
+            {furnish}
+            wait UIPublicRewardBest
+            run 2
+            {Look("room-chest", [])}
+            tap UIPublicRewardBest
+            run 4
+            wait UIFinishedRoomSaveShare/Top/CloseButton
+            run 1
+            {Look("room-share", [])}
+            tap UIFinishedRoomSaveShare/Top/CloseButton
+            run 3
+            {Look("room-complete", [])}
+            tap ShopButton
+            wait UIShopSpinItemSmall/BundleGroup/PriceButton
+            run 1
+            {Look("wheel", ["UIShopSpinItemSmall/BundleGroup/PriceButton"])}
+            tap {wheel}/__FreeButton
+            wait {wheel}/__GetButton
+            run 0.5
+            {Look("wheel-won", [])}
+            {Look("wheel-after", [wheel + "/__GetButton"], 3)}
+            tap {wheel}/close
+            run 2
+            away all
+            run 1
+            {Look("cooking-fund", ["CookingFundButton"])}
+            away all
+            """,
+            TimeSpan.FromMinutes(5),
+            "drive",
+            "-",
+            "--data",
+            data
+        );
+        AssertNoDeadButton(run);
+    }
+
+    /// <summary>
+    /// The windows within the events that open from the home screen's strip: the piggy bank's lead, its bank and
+    /// its help; the food adventure's story, board and level window with the guide to its boosts; the endless
+    /// challenge's world, its start window, its help, the word that the tickets are full, a level's pause, the
+    /// question whether to give up and the word that the ticket is lost.
+    /// </summary>
+    [Fact]
+    public void TheWindowsWithinTheEventsAnswerEachOfTheirButtons()
+    {
+        const string tickets = "NoDieChallengeEnergyButton/TopEnergyBT";
+        AssertNoDeadButton(
+            Sweep(
+                $"""
+                {Home}
+                {Look("piggy-lead", [Strip + "PiggyBankButton"])}
+                tap PiggyBankLead/DialogButton
+                run 2
+                {Look("piggy-lead-more", [])}
+                tap PiggyBankLead/DialogButton
+                run 2
+                {Look("piggy-bank", [])}
+                {Look("piggy-help", ["PiggyBankMainUI/MiddleGroup/PromptButton"], 1.5)}
+                tap PiggyBankHelp/DialogButton
+                run 1.5
+                tap PiggyBankMainUI/CloseButton
+                run 2
+                away all
+                run 1
+                {Look("food-adventure-story", [Strip + "FoodAdventureButton"], 5)}
+                key Escape
+                run 2
+                {Look("food-adventure-board", [])}
+                {Look("food-adventure-level", ["UIFoodAdventure/Root/ButtonStart"])}
+                {Look("food-adventure-boost", ["UsePropsGroup/PropsGroup/Prop3/Boost"], 1.5)}
+                key Escape
+                run 2
+                tap UIFoodAdventure/Root/ButtonClose
+                run 3
+                away all
+                run 1
+                {Look("endless-world", [Strip + "NoDieChallengeButton"], 4)}
+                wait NoDieChallengeStartUI/PlayButton
+                run 1.5
+                {Look("endless-start", [])}
+                key Escape
+                run 1.5
+                {Look("endless-help", ["NoDieChallengeMainUI/Help"], 1.5)}
+                away
+                run 1.5
+                {Look("endless-tickets", [tickets], 1.5)}
+                key Escape
+                run 1.5
+                {Look("endless-start-again", ["RenderNode/Dot1/NoDieChallengeDot"], 1.5)}
+                tap NoDieChallengeStartUI/PlayButton
+                run 6
+                dead
+                {Look("endless-pause", ["GameUI/PauseButton"], 1.5)}
+                {Look("endless-give-up", ["Pause/Button/ExitButton"], 1.5)}
+                {Look("endless-ticket-lost", ["NoDieChallengeQuit/ExitButton"], 3)}
+                tap NoDieChallengeExit/NoDieChallengeExit/Button
+                wait {tickets}
+                run 3
+                dead
+                tap Back
+                wait UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel
+                run 3
+                away all
+                """,
+                ["OPS_EVENT_TYPE_NEW_PIGGY_BANK", "OPS_EVENT_TYPE_FOOD_ADVENTURE", "OPS_EVENT_TYPE_NO_DIE_CHALLENGE"]
+            )
+        );
+    }
+
+    /// <summary>
+    /// What the settings, the mail box and the friends' window open: the language chooser, the contact window, the
+    /// sign-in card, a letter and the gift it pays, the friends' tab with the offer to sign in, the invitations and
+    /// the share sheet.
+    /// </summary>
+    [Fact]
+    public void WhatTheSettingsTheMailBoxAndTheFriendsWindowOpenAnswersEachOfItsButtons()
+    {
+        const string set = "Set/Set";
+        // The settings give way to the window that they open.
+        string[] settings = [Settings, "IntegrationUI/Set"];
+        AssertNoDeadButton(
+            Sweep(
+                $"""
+                {Home}
+                {Look("language", [.. settings, set + "/ButtonObject/ButtonMultilingual"])}
+                key Escape
+                run 1.5
+                away all
+                {Look("contact", [.. settings, set + "/ContactButton"])}
+                key Escape
+                run 1.5
+                away all
+                {Look("sign-in-card", [.. settings, set + "/FBButton"])}
+                key Escape
+                run 1.5
+                away all
+                run 1
+                tap {Settings}
+                run 1
+                tap IntegrationUI/LetterButton
+                wait FBMailBoxItem2(Clone)/Button
+                run 1
+                {Look("letter", ["FBMailBoxItem2(Clone)/Button"])}
+                tap Mail_content/Button
+                wait UIPublicRewardBest
+                run 2
+                {Look("letter-gift", [])}
+                tap UIPublicRewardBest
+                run 4
+                {Look("friends-tab", ["FBMailBox/FriendButton"])}
+                {Look("friends-sign-in", ["FBMailBox/FBButton"], 1.5)}
+                {Look("friends-sign-in-card", ["FBLoginFirst/FirstButton"], 1.5)}
+                tap StandInSignIn/ButtonAccept
+                wait FBMailBoxItem(Clone)/Button
+                run 1
+                dead
+                tap FBMailBox/Button
+                run 1.5
+                away all
+                run 1
+                tap {Settings}
+                run 1
+                tap IntegrationUI/InviteButton
+                wait InviteItem(Clone)/Button
+                run 2
+                {Look("invite", ["Store/Image/InviteButton"])}
+                {Look("share", ["LayoutButton/InviteButton2"], 1.5)}
+                tap ShareSheet/Root/Close
+                run 1.5
+                key Escape
+                run 1
+                tap Store/Image/close
+                run 1.5
+                away all
+                """,
+                seed: EventOperator.SeedMailsAndFriends
+            )
+        );
+    }
+
     /// <summary>The home screen's windows, each by the taps that open it.</summary>
     private static readonly (string Name, string[] Taps)[] HomeWindows =
     [
@@ -240,14 +543,19 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     /// <summary>Where a local run may ask for a picture of every screen it looks at.</summary>
     private const string PicturesVariable = "VELMORA_SWEEP_PICTURES";
 
-    /// <summary>Plays the script on a copy of the far save, with the events of the given kinds running.</summary>
-    private ProgramRun Sweep(string script, string[]? kinds = null)
+    /// <summary>Plays the script from a new save.</summary>
+    private ProgramRun Fresh(string script) =>
+        ProgramRun.Driver(script, TimeSpan.FromMinutes(5), "drive", "-", "--data", folder["data"]);
+
+    /// <summary>Plays the script on a copy of the far save, with the events of the given kinds running and what else the server is to hold.</summary>
+    private ProgramRun Sweep(string script, string[]? kinds = null, Action<string>? seed = null)
     {
         Assert.True(far.Failure == null, far.Failure);
         var data = folder["data"];
         FilePathTools.CopyDirectory(far.Data, data);
         foreach (var kind in kinds ?? [])
             EventOperator.ScheduleAsTheRotationDoes(data, kind);
+        seed?.Invoke(data);
         return ProgramRun.Driver(script, TimeSpan.FromMinutes(5), "drive", "-", "--data", data);
     }
 

@@ -27,6 +27,14 @@ internal static class EventOperator
         server.SetOfferWall(["shop"], group: null, show: false);
     }
 
+    /// <summary>Posts the operator's sample mails and gives the local account its sample friends.</summary>
+    public static void SeedMailsAndFriends(string data)
+    {
+        using var server = Open(data);
+        server.SeedMails();
+        server.SeedFriends();
+    }
+
     private static ServerOperator Open(string data) =>
         new(
             LocalServer.DataFolderOf(data),

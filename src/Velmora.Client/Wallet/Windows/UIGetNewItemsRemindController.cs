@@ -84,6 +84,15 @@ public sealed class UIGetNewItemsRemindController : UIWindowController
         clicked = false;
     }
 
+    /// <summary>The back key takes the boost along as the tap does, rather than reach the screen under it.</summary>
+    public override bool AnswersBackKey => true;
+
+    public override bool OnBack()
+    {
+        OnTap();
+        return true;
+    }
+
     private void OnTap()
     {
         if (!isCanClick || clicked)

@@ -36,4 +36,26 @@ public sealed class NewBoostWindowTests : BonusWindowTest
         Step();
         Assert.Single(Cook.SentFunnel, FunnelStep);
     }
+
+    /// <summary>
+    /// The back key over the announcement takes the boost along as a tap does, once a tap would, and is taken by it
+    /// before that, so that the screen beneath never hears it (the home screen would ask to quit the game).
+    /// </summary>
+    [Fact]
+    public void TheBackKeyIsTakenByTheWindowAndActsAsItsTap()
+    {
+        var closed = 0;
+        UIGetNewItemsRemindController.Open(CookingGlobalConfigManager.Instance.BoostConfigsDic![3], () => closed++);
+        Step();
+
+        Assert.True(UIManager.Instance.PressBack());
+        Run(1);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UIGetNewItemsRemindController.AssetPath));
+
+        Run(1.2);
+        Assert.True(UIManager.Instance.PressBack());
+        Run(2);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIGetNewItemsRemindController.AssetPath));
+        Assert.Equal(1, closed);
+    }
 }
