@@ -227,11 +227,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
         AssertNoDeadButton(
             Fresh(
                 $"""
-                campaign 1 1041
-                cook
-                wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
-                run 6
-                tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+                {TruckJourney.TruckEarned}
                 run 8
                 away
                 wait UIDailyBonus/Root/ButtonGroup/CollectButton
