@@ -106,7 +106,7 @@ public sealed class BackKeyJourney : IDisposable
     }
 
     [Fact]
-    public void EscapeWhileTheLevelsGoalShowsOpensNoPauseMenuUnderIt()
+    public void EscapeWhileTheLevelsGoalShowsPutsItAwayAndOpensNoPauseMenuUnderIt()
     {
         var run = Drive(
             ToHome
@@ -119,6 +119,8 @@ public sealed class BackKeyJourney : IDisposable
                 wait UIGameTarget/TargetGroup
                 run 0.3
                 key Escape
+                run 0.6
+                tree
                 run 4
                 tap GameUI/PauseButton
                 wait Pause/Pause/Button/ContinueButton
@@ -132,6 +134,9 @@ public sealed class BackKeyJourney : IDisposable
 
         // A pause menu opened under the card would still cover the pause button once the card has gone.
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        // The card went at the key, not seconds later by itself.
+        Assert.DoesNotContain(run.Lines, line => line.Trim() == "UIGameTarget");
+        Assert.Contains(run.Lines, line => line.Trim() == "GameUI");
     }
 
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);

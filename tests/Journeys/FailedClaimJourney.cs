@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Velmora.Client.UI;
 using Velmora.Desktop.Hosting;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Play;
@@ -70,11 +71,9 @@ public sealed class FailedClaimJourney : IDisposable
                     Thread.Sleep(5);
                 }
                 Assert.True(GameSoak.HasWayOn(soak, 0), $"{fault}: no way on after the claim");
-                var after = Play(
-                    host,
-                    watch,
-                    "run 2\ntext CoinButton/Root/CountText\nkey Escape\nrun 1\nkey Escape\nrun 1"
-                );
+                // The letter closed itself at its OK: one Escape puts the mailbox away and leaves the home bare.
+                var after = Play(host, watch, "run 2\ntext CoinButton/Root/CountText\nkey Escape\nrun 1");
+                Assert.Null(UIManager.Instance.WindowOverHome()?.WindowName);
                 Assert.Equal("A welcome gift", told[0]);
                 Assert.Equal(told[1], after[0]);
             }

@@ -97,4 +97,59 @@ public sealed class LeastTextSizeJourney
         );
         Assert.Empty(small);
     }
+
+    /// <summary>Every language's word for the shop's half price stays whole at the least size inside its burst.</summary>
+    [Fact]
+    public void TheHalfPriceBurstHoldsItsWordAtTheLeastSizeInEveryLanguage()
+    {
+        using var folder = new TempFolder();
+        string[] languages =
+        [
+            "de",
+            "en",
+            "es",
+            "fr",
+            "hi",
+            "id",
+            "it",
+            "jp",
+            "kr",
+            "ms",
+            "nl",
+            "pt",
+            "ru",
+            "th",
+            "tr",
+            "vi",
+            "zh",
+            "zht",
+        ];
+        var runs = new ProgramRun[languages.Length];
+        Parallel.For(
+            0,
+            languages.Length,
+            new ParallelOptions { MaxDegreeOfParallelism = 4 },
+            each =>
+                runs[each] = ProgramRun.Driver(
+                    "",
+                    Limit,
+                    "shots",
+                    Path.Combine(folder.Path, languages[each]),
+                    "--locale",
+                    languages[each],
+                    "--only",
+                    "window-shop-second-discount"
+                )
+        );
+
+        Assert.All(runs, run => Assert.True(run.ExitCode == 0, run.Errors));
+        var cut = runs.SelectMany(
+                (run, each) =>
+                    run
+                        .Lines.Where(line => line.Contains("/Off shows at ", StringComparison.Ordinal))
+                        .Select(line => $"{languages[each]}: {line}")
+            )
+            .ToList();
+        Assert.Empty(cut);
+    }
 }

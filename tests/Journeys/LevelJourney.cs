@@ -94,10 +94,14 @@ public sealed partial class LevelJourney
     }
 
     /// <summary>The short form of a long run's watch on memory: `./dev levels --seeds 1 --rounds 3 --memory` is the long one.</summary>
-    [Fact]
-    public void ALevelPlayedOverAndOverIsMeasuredAfterEachTime()
+    /// <summary>Also with the server's rotation running, whose first turn brings the event's guests into the level.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALevelPlayedOverAndOverIsMeasuredAfterEachTime(bool events)
     {
-        var run = ProgramRun.Driver("", "levels", "--seeds", "1", "--rounds", "3", "--memory", "--only", "1012");
+        string[] rounds = ["levels", "--seeds", "1", "--rounds", "3", "--memory", "--only", "1012"];
+        var run = ProgramRun.Driver("", events ? [.. rounds, "--events"] : rounds);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var measured = run.Lines.Where(line => Measured().IsMatch(line)).ToList();

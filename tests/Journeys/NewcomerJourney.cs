@@ -90,21 +90,34 @@ public sealed class NewcomerJourney : IDisposable
     /// <summary>
     /// The first level's stall as a new player met it: food burns in the only cooker of its kind, which then takes
     /// nothing until the food is binned, and only a double tap bins it. The player's own single tap on the burnt food
-    /// must say so, and doing as it says lets the level be played to its end. While nothing said it, the guide kept
-    /// sending the player to the eggs and keeping the customers patient, and the level stood for minutes, with no
-    /// pause and no way out.
+    /// must find it said, and doing as it says lets the level be played to its end. While nothing said it, the guide
+    /// kept sending the player to the eggs and keeping the customers patient, and the level stood for minutes, with
+    /// no pause and no way out. While the cook's lesson on burnt food is on screen she says it, and the tap adds no
+    /// hint of its own that would say it a second time; after her lesson the tap's hint says it.
     /// </summary>
     [Theory]
     // The egg of the first order, left in the pan.
-    [InlineData(EggLeftInThePan + "\nrun 20", "map1/EggPan1")]
+    [InlineData(EggLeftInThePan + "\nrun 20", "map1/EggPan1", Cook, CooksBurntLine)]
     // The toast left in the toaster past the guide's hole over it, until the toaster lets it burn.
-    [InlineData("campaign 1 1011\nrun 2\ntap GuideRoot/GuideMask\nrun 2\ntap map1/BreadCrate\nrun 50", "map1/Toaster")]
+    [InlineData(
+        "campaign 1 1011\nrun 2\ntap GuideRoot/GuideMask\nrun 2\ntap map1/BreadCrate\nrun 50",
+        "map1/Toaster",
+        Cook,
+        CooksBurntLine
+    )]
     // A second egg, burnt after the first was binned, once the lesson is over.
     [InlineData(
         EggLeftInThePan + "\nrun 20\ntap map1/EggPan1\ntap map1/EggPan1\nrun 1\ntap map1/EggCrate\nrun 20",
-        "map1/EggPan1"
+        "map1/EggPan1",
+        "TapHint/Label",
+        "Burnt! Tap it twice quickly to throw it in the bin."
     )]
-    public void FoodBurntInTheFirstLevelSaysAtATapHowToClearItAndTheLevelPlaysToItsEnd(string burn, string cooker)
+    public void FoodBurntInTheFirstLevelSaysAtATapHowToClearItAndTheLevelPlaysToItsEnd(
+        string burn,
+        string cooker,
+        string speaker,
+        string words
+    )
     {
         var run = Drive(
             burn
@@ -112,7 +125,8 @@ public sealed class NewcomerJourney : IDisposable
 
                 tap {cooker}
                 run 0.3
-                text TapHint/Label
+                text {speaker}
+                {(speaker == Cook ? "tree" : "")}
                 tap {cooker}
                 tap {cooker}
                 run 1
@@ -121,13 +135,22 @@ public sealed class NewcomerJourney : IDisposable
         );
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
-        Assert.Equal("Burnt! Tap it twice quickly to throw it in the bin.", run.Lines[^2]);
+        Assert.Contains(words, run.Lines);
+        // The tap's own hint stays hidden while the cook says it.
+        if (speaker == Cook)
+            Assert.Contains("TapHint (inactive)", run.Lines.Select(line => line.Trim()));
         Assert.StartsWith("level 1011 won", run.Lines[^1], StringComparison.Ordinal);
     }
 
+    /// <summary>Where the cook's words show while she guides.</summary>
+    private const string Cook = "GuideRoot/GuideNpc/Bubble/Text";
+
+    /// <summary>What the cook says when food first burns.</summary>
+    private const string CooksBurntLine = "Oh no, it burnt! Tap it twice quickly to throw it in the bin.";
+
     /// <summary>
-    /// A tap on the bin, a single tap on burnt food and a drag of it to the bin each say over what was tapped how
-    /// food is thrown away.
+    /// A tap on the bin, a single tap on burnt food and a drag of it to the bin each say how food is thrown away: over
+    /// the bin or the food, or, the food being the first to burn, in the words of the cook who teaches it.
     /// </summary>
     [Fact]
     public void ATapOnTheBinOnBurntFoodOrADragToTheBinIsAnswered()
@@ -144,7 +167,7 @@ public sealed class NewcomerJourney : IDisposable
             run 25
             tap map1/EggPan1
             run 0.3
-            text TapHint/Label
+            text GuideRoot/GuideNpc/Bubble/Text
             run 2.5
             drag map1/EggPan1 350 -230
             run 0.3
@@ -154,7 +177,7 @@ public sealed class NewcomerJourney : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         const string bin = "Tap food twice quickly to throw it in the bin.";
-        Assert.Equal([bin, "Burnt! Tap it twice quickly to throw it in the bin.", bin], run.Lines[^3..]);
+        Assert.Equal([bin, CooksBurntLine, bin], run.Lines[^3..]);
     }
 
     [Theory]

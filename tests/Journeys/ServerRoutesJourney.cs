@@ -84,6 +84,14 @@ public sealed class ServerRoutesJourney
     public void EveryRouteTheGameCallsFailsBackToItsCallerWhenTheServerStopsHangsOrAnswersGarbage()
     {
         using var watch = new ProblemWatch();
+        // A failing server is no fault of the game's: it fails quietly, as a player would never hear of it.
+        var warnings = new System.Collections.Concurrent.ConcurrentQueue<LogEntry>();
+        void Hear(LogEntry entry)
+        {
+            if (entry.Level >= LogLevel.Warning)
+                warnings.Enqueue(entry);
+        }
+        Log.Written += Hear;
         using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true, faultyLinkSeed: 1);
         var link = setup.Link!;
         var stage = GameStart.Begin(setup.Options);
@@ -131,12 +139,25 @@ public sealed class ServerRoutesJourney
                 Assert.Null(watch.Take());
             }
 
+            Assert.Empty(warnings);
+
+            // Once the server is well, the push channel opens again by itself, as the other routes answer again.
+            link.Fault = LinkFault.None;
+            var reopening = Stopwatch.StartNew();
+            while (!APIManager.Instance.WebsocketConnted && reopening.Elapsed < TimeSpan.FromSeconds(40))
+            {
+                host.Step();
+                Thread.Sleep(5);
+            }
+            Assert.True(APIManager.Instance.WebsocketConnted, "the push channel did not open again");
+
             // Nor did the game itself call an API route that the list leaves out.
             var api = APIConfig.APIEntries.Values.Select(entry => entry.method + " " + entry.uri).ToHashSet();
             Assert.Empty(Faults.SelectMany(link.RoutesMet).Where(api.Contains).Except(routes));
         }
         finally
         {
+            Log.Written -= Hear;
             link.Fault = LinkFault.None;
             stage.Dispose();
         }

@@ -220,6 +220,97 @@ public sealed class TruckJourney : IDisposable
     }
 
     /// <summary>
+    /// While the operator runs the street food festival, a player past the level that opens the truck is greeted by
+    /// its notice once a run: its way leads onto the truck's map, where the quit question put away by the back key
+    /// leaves the buttons, whose Play names and opens the next truck level's window, and whose return button goes home. Without the festival the same arrival shows no notice.
+    /// </summary>
+    [Fact]
+    public void TheStreetFoodFestivalsNoticeLeadsOntoTheTrucksMapAndBackHome()
+    {
+        const string arrival = """
+            wait PlayButton
+            run 0.5
+            tap PlayButton
+            wait ShopButton
+            run 4
+            """;
+        var earned = Drive(ToTheTruck.Split("text CrazyTruckButton")[0]);
+        Assert.True(earned.ExitCode == 0, earned.Output + earned.Errors);
+        var before = Drive($"{arrival}\naway all\ntree");
+        Assert.True(before.ExitCode == 0, before.Output + before.Errors);
+        Assert.DoesNotContain(before.Lines, line => line.Contains("CrazyTruckNotice", StringComparison.Ordinal));
+        EventOperator.Schedule(folder["data"], "OPS_EVENT_TYPE_CRAZY_TRUCK", "{}", "truck-festival-1");
+
+        var run = Drive(
+            $"""
+            {arrival}
+            wait CrazyTruckNotice/Root/Bg/Button
+            run 1
+            text CrazyTruckNotice/Root/Bg/Time/TimeText
+            tap CrazyTruckNotice/Root/Bg/Button
+            wait CrazyTruckWorldMap
+            run 3
+            key Escape
+            run 1
+            key Escape
+            run 1
+            text UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel/Txt
+            tap BtnNextGoToLevel
+            wait CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton
+            run 1
+            text CrazyTruckLevelProperty/ROOT/TitleText
+            tap CrazyTruckLevelProperty/ROOT/close
+            run 1
+            tap BtnRoomReturn
+            wait ShopButton
+            run 4
+            tree
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        // The festival began a little earlier on the server's clock and lasts two days.
+        Assert.Contains(run.Lines, line => line is ['1', 'd', ' ', '2', _, 'h']);
+        // On the map Play names the truck level that it opens, as the level's window does.
+        Assert.Equal(["1", "Level 1"], run.Lines[1..3]);
+        // Home again, the notice does not come back in the same run.
+        Assert.DoesNotContain(run.Lines, line => line.Contains("CrazyTruckNotice", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// With no operator, the server's own rotation runs the festival in its turn: a player past the truck's level who
+    /// starts then is greeted by its notice once the day's gift is taken.
+    /// </summary>
+    [Fact]
+    public void TheServersOwnRotationRunsTheFestivalInItsTurn()
+    {
+        var earned = Drive(ToTheTruck.Split("text CrazyTruckButton")[0]);
+        Assert.True(earned.ExitCode == 0, earned.Output + earned.Errors);
+        // The next start's greetings, "New furniture!" among them, put away before the festival's turn.
+        var greeted = Drive(HomeArrival.GreetingsPutAway);
+        Assert.True(greeted.ExitCode == 0, greeted.Output + greeted.Errors);
+
+        var run = ProgramRun.Driver(
+            $"""
+            skip {EventRotationPlan.SecondsUntil("OPS_EVENT_TYPE_CRAZY_TRUCK")}
+            {HomeArrival.DailyGiftTaken}
+            wait CrazyTruckNotice/Root/Bg/Button
+            run 1
+            text CrazyTruckNotice/Root/Bg/Time/TimeText
+            """,
+            "drive",
+            "-",
+            "--data",
+            folder["data"],
+            "--events"
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        // An hour into a turn of three days.
+        Assert.Matches("^2d 2[0-9]h$", run.Lines[^1]);
+    }
+
+    /// <summary>
     /// Level after level in one game, each entered after the last one's way home, story and all: the player who
     /// serves what the bubbles ask for at a human pace wins them all, one who does nothing wins none.
     /// </summary>

@@ -9,7 +9,11 @@ var artifacts = new Option<string>("--artifacts")
     DefaultValueFactory = _ => "artifacts",
 };
 var lint = new Option<bool>("--lint") { Description = "Check the content and list its gaps, but write no package." };
-var command = new RootCommand("Packs the game's content.") { content, artifacts, lint };
+var unplaced = new Option<bool>("--unplaced")
+{
+    Description = "With --lint, also list each look-up of a child in the code that the lint cannot check, and why.",
+};
+var command = new RootCommand("Packs the game's content.") { content, artifacts, lint, unplaced };
 command.SetAction(arguments =>
 {
     var clock = Stopwatch.StartNew();
@@ -17,6 +21,8 @@ command.SetAction(arguments =>
     var context = Packing.Run(arguments.GetRequiredValue(content), arguments.GetRequiredValue(artifacts), lintOnly);
     foreach (var note in lintOnly ? context.Notes : [])
         Console.WriteLine(note);
+    foreach (var lookUp in lintOnly && arguments.GetValue(unplaced) ? context.Unplaced : [])
+        Console.WriteLine(lookUp);
     foreach (var problem in context.Problems)
         Console.Error.WriteLine(problem);
     if (context.HasProblems)

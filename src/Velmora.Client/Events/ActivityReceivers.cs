@@ -27,6 +27,7 @@ public static class ActivityReceivers
         [EActivityType.OPS_EVENT_TYPE_SUMMER_SWIMMING] = () => Manager<SummerSwimmingModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_FESTIVAL_SALE] = () => Manager<FestivalBundleActivityModel>.Instance,
         [EActivityType.OPS_EVENT_TYPE_FOOD_ADVENTURE] = () => Manager<Modes.FoodAdventure.FoodAdventureModel>.Instance,
+        [EActivityType.OPS_EVENT_TYPE_CRAZY_TRUCK] = () => Manager<Gameplay.CrazyTruck.CrazyTruckActivity>.Instance,
     };
 
     /// <summary>The model of the kind, made on first use; none for a kind that nothing runs.</summary>

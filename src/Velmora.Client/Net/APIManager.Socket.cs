@@ -48,9 +48,10 @@ public sealed partial class APIManager
             BIManager.Instance.SendCommonGameEvent(CommonGameEventType.SocketIoDisconnected);
             InitWebsocket();
         };
+        // A failed attempt is the server away, as any route meets it: the next try comes within the retry interval.
         connection.Failed += () =>
         {
-            Log.Warning("SocketIO Error");
+            Log.Info("SocketIO Error");
             EventManager.Instance.Trigger<SocketIOError>().Trigger();
             BIManager.Instance.SendCommonGameEvent(CommonGameEventType.SocketIoError);
         };

@@ -31,15 +31,7 @@ public sealed class Bundle
     public static LoadRequest<Bundle> LoadAsync(string path)
     {
         BundleFile? read = null;
-        var underWay = PendingIo.Begin();
-        var reading = Task.Run(() => read = BundleFile.Read(path));
-        // Only once the task counts as ended, so that the frame after the wait finds the request done.
-        reading.ContinueWith(
-            _ => underWay.Dispose(),
-            CancellationToken.None,
-            TaskContinuationOptions.ExecuteSynchronously,
-            TaskScheduler.Default
-        );
+        var reading = Beside(() => read = BundleFile.Read(path));
         return new(
             () =>
             {
@@ -55,12 +47,80 @@ public sealed class Bundle
     public T? LoadAsset<T>(string name)
         where T : EngineObject => (T?)LoadAsset(name, typeof(T));
 
+    /// <summary>
+    /// Like <see cref="LoadAsset{T}"/>, with a long asset that is neither a scene nor a picture, such as a piece of
+    /// music, read and decoded beside the running frames, so that no frame waits for it; the rest, and a long one that
+    /// refers to another asset, are read on the frame thread as the request is done. A host that steps the clock by
+    /// hand waits for the read.
+    /// </summary>
     public LoadRequest<T> LoadAssetAsync<T>(string name)
         where T : EngineObject
     {
-        var asset = LoadAsset<T>(name);
-        return new(() => asset);
+        if (
+            file?.Find(name, typeof(T)) is not { } entry
+            || !ReadsBeside(entry)
+            || BundleStore.Current.FindLiving(KeyOf(file, entry)) is { IsDestroyed: false }
+        )
+        {
+            var asset = LoadAsset<T>(name);
+            return new(() => asset);
+        }
+        var (source, key) = (file, KeyOf(file, entry));
+        EngineObject? read = null;
+        var reading = Beside(() => read = ReadAlone(source, entry));
+        return new(
+            () =>
+                read is T asset && BundleStore.Current.FindLiving(key) is not { IsDestroyed: false }
+                    ? (T)BundleStore.Current.KeepLiving(key, asset)
+                    : LoadAsset<T>(name),
+            reading
+        );
     }
+
+    /// <summary>Work on another thread, marked as under way until it has ended, for a host that waits for it.</summary>
+    private static Task Beside(Action work)
+    {
+        var underWay = PendingIo.Begin();
+        var running = Task.Run(work);
+        // Only once the task counts as ended, so that the frame after the wait finds the request done.
+        running.ContinueWith(
+            _ => underWay.Dispose(),
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default
+        );
+        return running;
+    }
+
+    private static bool ReadsBeside(BundleEntry entry) =>
+        entry.Length > BundleFile.LongestReadWhole
+        && TypeCatalog.Find(entry.ClassName) is { } type
+        && !type.IsAssignableTo(typeof(SceneObject))
+        && !type.IsAssignableTo(typeof(Component))
+        && type != typeof(Texture)
+        && type != typeof(Sprite);
+
+    /// <summary>
+    /// The asset read on its own, off the frame thread; none when it refers to another asset, whose bundle only the
+    /// frame thread may look up, or cannot be read, which the frame thread then reports as it reads it again.
+    /// </summary>
+    private static EngineObject? ReadAlone(BundleFile file, BundleEntry entry)
+    {
+        try
+        {
+            using var reader = new AssetReader(file.Open(entry), _ => throw new ReferenceFound());
+            return reader.ReadAsset(entry.ClassName);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            return null;
+        }
+    }
+
+    private LivingKey KeyOf(BundleFile file, BundleEntry entry) => new(Name, file.Checksum, entry.Offset);
+
+    /// <summary>Ends a read beside the frames at an asset's first reference to another.</summary>
+    private sealed class ReferenceFound : Exception;
 
     /// <summary>Every asset of the bundle, in the order written; none for one that cannot be read or whose class is unknown.</summary>
     public List<EngineObject?> LoadAllAssets() =>
@@ -83,7 +143,7 @@ public sealed class Bundle
 
         // Two loads share an asset for as long as anything holds it: a texture is never in memory twice.
         var store = BundleStore.Current;
-        var key = new LivingKey(Name, file.Checksum, entry.Offset);
+        var key = KeyOf(file, entry);
         if (store.FindLiving(key) is { IsDestroyed: false } and not Sprite { Texture.IsDestroyed: true } and var living)
             return living;
 

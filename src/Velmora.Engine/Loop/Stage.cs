@@ -15,6 +15,8 @@ public sealed class Stage : IDisposable
     // In the order they were made; replaced, never changed, so that a frame can run them while another thread adds one.
     private StageSystem[] systems = [];
     private bool hasQuit;
+    private bool pausedByGame;
+    private bool hidden;
 
     public Stage(StageOptions options)
     {
@@ -42,7 +44,9 @@ public sealed class Stage : IDisposable
 
     public StageOptions Options { get; }
     public InputQueue InputQueue { get; } = new();
-    public bool IsPaused { get; private set; }
+
+    /// <summary>Whether the game is out of sight: paused by itself, under a full-screen advert, or by its window.</summary>
+    public bool IsPaused => pausedByGame || hidden;
     public bool HasFocus { get; private set; } = true;
 
     /// <summary>The game has asked its host to close it.</summary>
@@ -121,13 +125,22 @@ public sealed class Stage : IDisposable
     /// <summary>Runs the action on the main thread at the start of the next frame. Safe from any thread.</summary>
     public void Post(Action action) => Context.Post(static state => ((Action)state!)(), action);
 
-    /// <summary>The game goes out of sight, its window minimised or a full-screen advert over it, or comes back.</summary>
-    public void SetPaused(bool paused)
+    /// <summary>
+    /// The game pauses itself, as under a full-screen advert, or goes on. While the window is hidden the game stays
+    /// paused whatever it asks, and goes on only once both are over.
+    /// </summary>
+    public void SetPaused(bool paused) => ChangePause(paused, hidden);
+
+    /// <summary>The window goes out of sight, minimised, or is seen again.</summary>
+    public void SetHidden(bool isHidden) => ChangePause(pausedByGame, isHidden);
+
+    private void ChangePause(bool byGame, bool isHidden)
     {
-        if (IsPaused == paused)
-            return;
-        IsPaused = paused;
-        Broadcast(behaviour => behaviour.OnPause(paused));
+        var was = IsPaused;
+        (pausedByGame, hidden) = (byGame, isHidden);
+        var paused = IsPaused;
+        if (paused != was)
+            Broadcast(behaviour => behaviour.OnPause(paused));
     }
 
     public void SetFocus(bool focused)

@@ -10,9 +10,6 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class WindowLoop(Stage stage)
 {
-    /// <summary>Whether the game had paused itself when the window went out of sight.</summary>
-    private bool wasPaused;
-
     public bool IsMinimised { get; private set; }
 
     /// <summary>The window has gone out of sight: the game pauses and stands still.</summary>
@@ -21,21 +18,19 @@ public sealed class WindowLoop(Stage stage)
         if (IsMinimised)
             return;
         IsMinimised = true;
-        wasPaused = stage.IsPaused;
-        stage.SetPaused(true);
+        stage.SetHidden(true);
     }
 
     /// <summary>
-    /// The window is seen again, restored or maximised. A game that had paused itself before, under an advert,
-    /// stays paused until the advert is over.
+    /// The window is seen again, restored or maximised. A game that paused itself, under an advert, stays paused
+    /// until the advert is over; one whose advert closed while the window was hidden goes on now.
     /// </summary>
     public void Restore()
     {
         if (!IsMinimised)
             return;
         IsMinimised = false;
-        if (!wasPaused)
-            stage.SetPaused(false);
+        stage.SetHidden(false);
     }
 
     /// <summary>The window gained or lost the keyboard's focus; the game is told, and goes on as it was.</summary>

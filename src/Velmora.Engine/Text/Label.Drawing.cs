@@ -1,4 +1,5 @@
 using Velmora.Engine.Rendering;
+using Velmora.Engine.UI;
 
 namespace Velmora.Engine.Text;
 
@@ -42,14 +43,12 @@ public partial class Label
     {
         var toPixels = painter.WorldToScreen * Matrix3x2.CreateScale(Stage.Current.PixelScale);
         var placed = toWorld * toPixels;
-        var scale = Math.Max(
-            new Vector2(placed.M11, placed.M12).Length(),
-            new Vector2(placed.M21, placed.M22).Length()
-        );
+        var scale = PixelsPerUnit(placed);
         if (Text.Length == 0 || scale == 0)
             return;
 
-        rasterScale.Follow(scale, Stage.Current.PixelScale, Time.Frame);
+        var atRest = rasterScale.WantsRest(scale, Time.Frame) ? RestScale(toPixels) : Stage.Current.PixelScale;
+        rasterScale.Follow(scale, atRest, Time.Frame);
         var look = Look();
         if (look != builtLook)
         {
@@ -64,6 +63,23 @@ public partial class Label
         lastDrawn = (Time.Frame, pixel);
         painter.Draw(Mesh, toWorld * Matrix3x2.CreateTranslation(nudge), Color.White.WithAlpha(Alpha * alpha), Blend);
     }
+
+    /// <summary>
+    /// Pixels a unit of a label that neither it nor its parents scale: those of the top canvas it is painted on, which
+    /// fits the screen, or the window's own without one. Where the canvas is placed as its scaler says, give or take
+    /// rounding, it is the scaler's figure, which letters drawn ahead for the canvas are drawn at too.
+    /// </summary>
+    private float RestScale(in Matrix3x2 toPixels)
+    {
+        if (Owner.GetInParents<Canvas>()?.Top is not { InWorld: false } top)
+            return Stage.Current.PixelScale;
+        var placed = PixelsPerUnit(top.Owner.LocalToWorld * toPixels);
+        var fitted = top.ScaleFactor * Stage.Current.PixelScale;
+        return RasterScale.AreAlike(placed, fitted) ? fitted : placed;
+    }
+
+    private static float PixelsPerUnit(in Matrix3x2 placed) =>
+        Math.Max(new Vector2(placed.M11, placed.M12).Length(), new Vector2(placed.M21, placed.M22).Length());
 
     protected override void BuildMesh(Mesh mesh)
     {

@@ -26,6 +26,13 @@ public partial class Label : Graphic
     public static bool DrawAhead(string text, float fontSize, float outline) =>
         Stage.Current.System<Typesetter>().DrawAhead(text, fontSize, outline, Stage.Current.PixelScale);
 
+    /// <summary>
+    /// The same for the labels of a top canvas that the screen shows <paramref name="canvasScale"/> times its own
+    /// size, as one of that font size and outline draws them at rest there.
+    /// </summary>
+    public static bool DrawAhead(string text, float fontSize, float outline, float canvasScale) =>
+        Stage.Current.System<Typesetter>().DrawAhead(text, fontSize, outline, canvasScale * Stage.Current.PixelScale);
+
     public virtual string Text
     {
         get;

@@ -6,5 +6,9 @@ public sealed class CanvasScaler : Component
     public Vector2 ReferenceSize { get; set; } = Screen.Size;
 
     /// <summary>Screen pixels for each canvas pixel, such that the whole reference size is visible.</summary>
-    public float Factor => MathF.Min(Screen.Width / ReferenceSize.X, Screen.Height / ReferenceSize.Y);
+    public float Factor => FactorFor(ReferenceSize);
+
+    /// <summary>The <see cref="Factor"/> of a scaler with that reference size on the screen of the moment.</summary>
+    public static float FactorFor(Vector2 referenceSize) =>
+        MathF.Min(Screen.Width / referenceSize.X, Screen.Height / referenceSize.Y);
 }

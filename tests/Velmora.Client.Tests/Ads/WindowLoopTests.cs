@@ -56,6 +56,24 @@ public sealed class WindowLoopTests : AdTest
         Assert.True(MusicPlaying);
     }
 
+    [Fact]
+    public void AnAdvertThatClosesWhileTheWindowIsMinimisedLeavesTheGamePausedUntilTheWindowIsBack()
+    {
+        var loop = new WindowLoop(Stage);
+        Assert.True(Rules.TryShowRewardedVideo(RewardedVideoPositionEnum.E_Gift, (_, _) => { }));
+        Play(loop, 1);
+
+        loop.Minimise();
+        TapClose();
+        Assert.Null(Card);
+        Assert.True(Stage.IsPaused);
+
+        loop.Restore();
+        Play(loop, Frames.Of(1));
+        Assert.False(Stage.IsPaused);
+        Assert.True(MusicPlaying);
+    }
+
     /// <summary>Plays frames through the window's loop, the wall clock moving along; how many it painted.</summary>
     private int Play(WindowLoop loop, int frames)
     {

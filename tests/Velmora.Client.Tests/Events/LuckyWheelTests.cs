@@ -198,10 +198,25 @@ public sealed class LuckyWheelTests : BonusWindowTest
     }
 
     [Fact]
-    public void ClosingThePaidWheelBringsBackTheShop()
+    public void ClosingThePaidWheelBringsBackTheShopOnlyWhenItTookTheShopsPlace()
     {
+        // From the daily tasks' go button or the console, the wheel closes to where the player was.
         var wheel = Wheel();
         Tap(wheel.Owner.Require("Root/close"));
+        Run(1);
+        Assert.Null(Opened(UIGallerySpinController.AssetPath));
+        Assert.Null(Opened(GameShopPanelController.AssetPath));
+
+        // From the shop's wheel cell, the shop gives way and comes back.
+        GameShopPanelController.Open(
+            StoreType.Purchase,
+            VelmSDK.Network.API.Protocol.BiEventQM5.Types.MonetizationIAPEventPlacement.PlacementLobbyShop
+        );
+        Run(1);
+        Open<GameShopPanelController>(GameShopPanelController.AssetPath).ClickedSpin(0);
+        Run(1);
+        Assert.Null(Opened(GameShopPanelController.AssetPath));
+        Tap(Open<UIGallerySpinController>(UIGallerySpinController.AssetPath).Owner.Require("Root/close"));
         Run(1);
         Assert.Null(Opened(UIGallerySpinController.AssetPath));
         Assert.NotNull(Opened(GameShopPanelController.AssetPath));

@@ -153,6 +153,33 @@ public sealed class LevelCompletedTests : FlowTest
     }
 
     [Fact]
+    public void NextTappedWhileTheAwardHoldsItGoesOnAsTheAwardEndsAndOnlyOnce()
+    {
+        var coins = CoinModel.Instance.CoinNumber;
+        // The won key has its flight before the buttons come back.
+        var (_, window) = Won(120);
+        var button = ((UILevelCompletedImp)window.Implementation!).ShownNextButton!;
+        var next = button.Owner;
+        for (var waited = 0.0; button.Interactable && waited < 2; waited += FrameSeconds)
+            Frames(FrameSeconds);
+        Assert.False(button.Interactable);
+        var sounds = new List<string>();
+        UIShell.PlaySound = sounds.Add;
+
+        // Two taps: the first is heard at once and taken when the award lets go, the second adds nothing.
+        Velmora.TestSupport.Frames.Tap(Stage.Current, next, () => Frames(FrameSeconds));
+        Velmora.TestSupport.Frames.Tap(Stage.Current, next, () => Frames(FrameSeconds));
+        Assert.Equal([UIWindow.ClickSound], sounds);
+        Assert.False(ClientMgr.Instance.IsFinishLevelJustNow);
+        Assert.True(window.Owner.ActiveSelf);
+        Frames(8);
+
+        Assert.True(ClientMgr.Instance.IsFinishLevelJustNow);
+        Assert.Equal(coins + 120, CoinModel.Instance.CoinNumber);
+        Assert.Single(sounds, sound => sound == UIWindow.ClickSound);
+    }
+
+    [Fact]
     public void AWatchedVideoPaysTheSecondHalfOfTheDoubledCoinsAtOnceAndNextNothingMore()
     {
         var coins = CoinModel.Instance.CoinNumber;

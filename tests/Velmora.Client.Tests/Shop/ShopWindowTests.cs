@@ -80,6 +80,42 @@ public sealed class ShopWindowTests : BonusWindowTest
     }
 
     [Fact]
+    public void ABoostsNoteStandsWithinThePageOfBoostsClearOfTheTabs()
+    {
+        GameShopPanelController.Open(StoreType.Boost, MonetizationIAPEventPlacement.PlacementLevelEntry);
+        var shop = Shop();
+
+        // The first boost of the top row, whose note would stand over the tabs above it.
+        Tap(BoostCell(shop, InstantCook).Require("CellGroup/InfomationButton"));
+        Run(1);
+        var note = Open<UITipBoxController>(UINameConst.UITipBox).Owner.Require("Input/Image").ScreenBounds();
+        var page = shop.Owner.Require("Root/DiamondShop/Scroll View").ScreenBounds();
+        Assert.True(note.X >= page.X && note.XMax <= page.XMax && note.YMax <= page.YMax, $"{note} is out of {page}");
+        foreach (var tab in shop.Owner.Require("Root/ToggleGroup").Children)
+            Assert.False(note.Overlaps(tab.ScreenBounds()), $"the note {note} covers {tab.Name}");
+    }
+
+    /// <summary>The half price's word has no more room than the burst's body; a longer word shrinks, and shows so.</summary>
+    [Fact]
+    public void TheHalfPricesWordStandsWithinItsBurst()
+    {
+        var cell = VelmSDK
+            .Asset.ResourcesManager.Instance.LoadResource<SceneObject>(
+                "Prefabs/UI/Cooking/" + UINameConst.UIShopBaseCommodityItem
+            )!
+            .Clone(UIRoot.Instance.cookRoot);
+        Step(2);
+        var burst = cell.GetAllInChildren<Image>(includeInactive: true)
+            .Single(image => image.Owner.Name == "Burst")
+            .Owner;
+        var word = burst.Parent!.Require("Off").ScreenBounds();
+        var edge = burst.ScreenBounds();
+        // The burst's points take about a tenth of its width on either side.
+        Assert.InRange(word.X, edge.X + edge.Width * 0.05f, edge.XMax);
+        Assert.InRange(word.XMax, edge.X, edge.XMax - edge.Width * 0.05f);
+    }
+
+    [Fact]
     public void EveryWayOfBeingShortOfDiamondsOpensTheShopOnItsDiamonds()
     {
         Action[] ways =

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Velmora.Client.Net;
+using Velmora.Client.Shop;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Config;
@@ -23,6 +24,33 @@ public sealed class WindowWarmupTests
         Assert.Contains(typeof(UIDailyBonusController.DailyBonusItem), types);
         Assert.DoesNotContain(types, type => type.ContainsGenericParameters);
         Assert.Equal(types.Count, types.Distinct().Count());
+    }
+
+    /// <summary>
+    /// The shop makes its cells from templates of their own, and the offer-wall cell makes rows of its own: none of them
+    /// is held by a field of the window, so only its code names them.
+    /// </summary>
+    [Fact]
+    public void TheClassesThatAWindowsCodeCallsAreFoundUpToTwoCallsAwayAndOnlyOnce()
+    {
+        var shop = WindowWarmup.TypesOf([UINameConst.GameShopPanel]);
+
+        var called = WindowWarmup.CalledBy(shop).ToList();
+        var near = WindowWarmup.CalledBy(shop, calls: 1).ToList();
+
+        Assert.Contains(typeof(UIShopBaseBoostItemController), near);
+        Assert.Contains(typeof(ItemShopCoin), near);
+        Assert.Contains(typeof(UIShopBaseIntegralWallItemController), near);
+        Assert.DoesNotContain(typeof(TaskItem1Controller), near);
+        Assert.Contains(typeof(TaskItem1Controller), called);
+        // The base of the bundles' cells, whose code the runtime compiles for each of them.
+        Assert.Contains(typeof(BundleCell), near);
+        Assert.DoesNotContain(typeof(GameShopPanelController), called);
+        Assert.DoesNotContain(
+            called,
+            type => type.ContainsGenericParameters || type.Assembly == typeof(string).Assembly
+        );
+        Assert.Equal(called.Count, called.Distinct().Count());
     }
 
     /// <summary>A row type whose made-up table cannot be read would lose its head start without a word.</summary>
@@ -50,6 +78,7 @@ public sealed class WindowWarmupTests
         Assert.True(warmup.Wait(TimeSpan.FromSeconds(30)), "The warm-up ends by itself.");
         Assert.True(warmup.Finished);
         Assert.True(warmup.Prepared > 20, $"Only {warmup.Prepared} methods were prepared.");
+        Assert.True(warmup.CalledTypes > 0, "The classes that the windows call were prepared too.");
         Assert.Equal(2, warmup.TablesRead);
     }
 

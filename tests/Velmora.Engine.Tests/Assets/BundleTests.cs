@@ -81,6 +81,32 @@ public sealed class BundleTests : CanvasTest
         Assert.Equal(dot.Pixels, bundle.LoadAsset<Texture>("before")!.Pixels);
     }
 
+    /// <summary>Asked for beside the frames, a piece of music is read off the frame thread and shared as if read on it.</summary>
+    [Fact]
+    public void ALongAssetAskedForBesideTheFramesIsReadWholeAndSharedWithLaterLoads()
+    {
+        var samples = Enumerable.Range(0, 600_000).Select(i => MathF.Cos(i * 0.01f)).ToArray();
+        var writer = new BundleWriter("music.ab", _ => null);
+        writer.Add("tune", new Velmora.Engine.Audio.AudioClip(samples, channels: 2, sampleRate: 22050));
+        File.WriteAllBytes(folder["music.ab"], writer.ToArray());
+        var bundle = Bundle.Load(folder["music.ab"])!;
+
+        var request = bundle.LoadAssetAsync<Velmora.Engine.Audio.AudioClip>("tune");
+        Assert.Null(request.Result);
+        while (!request.IsDone)
+            Step();
+
+        var tune = request.Result!;
+        Assert.Equal((2, 22050), (tune.Channels, tune.SampleRate));
+        Assert.Equal(samples, tune.Samples);
+        Assert.Same(tune, bundle.LoadAsset<Velmora.Engine.Audio.AudioClip>("tune"));
+        var again = bundle.LoadAssetAsync<Velmora.Engine.Audio.AudioClip>("tune");
+        var nothing = bundle.LoadAssetAsync<Velmora.Engine.Audio.AudioClip>("nothing");
+        Step();
+        Assert.Same(tune, again.Result);
+        Assert.Null(nothing.Result);
+    }
+
     [Fact]
     public void ALoadWaitsForItsReadingWithoutHoldingAFrame()
     {

@@ -1,4 +1,6 @@
+using System.Text;
 using Velmora.Engine.Text;
+using Velmora.Engine.UI;
 
 namespace Velmora.Engine.Tests;
 
@@ -35,6 +37,58 @@ public class DrawAheadTests : LabelTest
         Stage.Render();
 
         Assert.Equal(drawn, Atlas.Count);
+    }
+
+    /// <summary>
+    /// On a canvas that the screen shows larger than its own size, labels draw their letters at the canvas's pixels:
+    /// from their first frame, a window's that pops in as well, so that what was drawn ahead for the canvas serves
+    /// both and the one that popped draws nothing anew once it rests.
+    /// </summary>
+    [Fact]
+    public void LettersDrawnAheadForAScaledCanvasServeItsLabelsAtRestAndPoppingIn()
+    {
+        Stage.PixelScale = 1.25f;
+        Root.Add(new CanvasScaler { ReferenceSize = Screen.Size / 1.2f });
+        var canvas = Root.Get<Canvas>()!;
+        canvas.FitToScreen();
+        Assert.True(Label.DrawAhead(Latin, Size, Outline, canvas.ScaleFactor));
+        var drawn = Atlas.Count;
+
+        var still = AddLabel("Shop now", fontSize: Size);
+        var popping = AddLabel("Play", fontSize: Size);
+        (still.Outline, popping.Outline) = (Outline, Outline);
+        popping.Owner.AnchoredPosition = new Vector2(0, 60);
+        for (var frame = 0; frame <= 3 * RasterScale.FramesToSettle; frame++)
+        {
+            popping.Owner.LocalScale = new Vector3(Math.Min(1, frame / 10f));
+            Stage.Render();
+            Assert.Equal(drawn, Atlas.Count);
+            Step();
+        }
+    }
+
+    /// <summary>
+    /// Hindi joins a consonant and the next into one letter where a mark between them says so: drawn ahead one by one,
+    /// in the order of their counts, the characters of its words make other joins than the words, which are drawn
+    /// whole therefore.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void HindiWordsFindTheirJoinedLettersOnlyWhenTheWordsWereDrawnAheadWhole(bool whole)
+    {
+        const string words = "ग्राहक बूस्ट ऊर्जा अपग्रेड";
+        Label.DefaultLanguage = "hi";
+        var characters = string.Concat(
+            words.EnumerateRunes().Where(rune => !Rune.IsWhiteSpace(rune)).Distinct().Select(rune => rune.ToString())
+        );
+        Assert.True(Label.DrawAhead(whole ? "अपग्रेड ऊर्जा बूस्ट ग्राहक" : characters, Size, 0));
+        var drawn = Atlas.Count;
+
+        AddLabel(words, fontSize: Size);
+        Stage.Render();
+
+        Assert.Equal(whole, Atlas.Count == drawn);
     }
 
     [Fact]

@@ -100,19 +100,21 @@ public sealed class SeasonalEventConfigRuleTests
     [InlineData("[0, 1]", "[30, 30]", "[306, 1004]", 160, "not above the node before")]
     [InlineData("[0, 1]", "[10, 30]", "[306, 101]", 160, "lacks the energy cap")]
     [InlineData("[0, 1]", "[10, 30]", "[306, 1004]", 150, "does not sell a golden ticket")]
+    [InlineData("[0, 1]", "[10, 30]", "[306, 1004]", 160, "no node of RewardType 4", 4)]
     public void TheSummerTrackRisesNodeByNodeAndItsTicketIsAGoldenTicketWithTheCapAndTheAvatar(
         string ids,
         string scores,
         string bundle,
         int shopItem,
-        string? problem
+        string? problem,
+        int rewardType = 2
     )
     {
         var id = ids.Trim('[', ']').Split(", ");
         var score = scores.Trim('[', ']').Split(", ");
         var rows = string.Join(
             "\n",
-            id.Select((each, i) => $"  - {{ Id: {each}, RewardType: 2, UnlockScore: {score[i]} }}")
+            id.Select((each, i) => $"  - {{ Id: {each}, RewardType: {rewardType}, UnlockScore: {score[i]} }}")
         );
         var counts = string.Join(", ", bundle.Trim('[', ']').Split(", ").Select(_ => "1"));
         var config =

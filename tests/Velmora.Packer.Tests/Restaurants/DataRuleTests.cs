@@ -80,6 +80,10 @@ public sealed class DataRuleTests
             "config/Cooking/Map1Config/food.yaml",
             "- { Id: 1, Name: toast, Type: bf, Servable: 1, OrderPrefab: map1_toast }\n"
         );
+        fixture.Write(
+            "config/Cooking/Map1Config/trayareaconfigs.yaml",
+            "- { Id: 1, AreaId: 2, HungNode: Plate, DependOnFoodNode: pick }\n"
+        );
         Assert.Contains(
             fixture.Lint().Problems,
             each => each.What.Contains("has no map object", StringComparison.Ordinal)
@@ -99,6 +103,10 @@ public sealed class DataRuleTests
                   Entrance2: { at: [200, 0] }
               Dustbin: {}
               ResponseArea: { children: { Pan: {}, Group: { children: { Pan: {} } } } }
+              Plate:
+                children:
+                  Level0: { children: { Scale: { children: { pick: {} } } } }
+                  Level1: { children: { Scale: { children: { pik: {} } } } }
             """
         );
         var found = fixture.Lint().Problems.Select(each => each.What).ToList();
@@ -112,6 +120,8 @@ public sealed class DataRuleTests
             "has 2 tap areas 'Pan'",
             "has no node 'Pan'",
             "No order picture Prefabs/UI/Cooking/Map1/map1_toast",
+            // The depend-on node of a plate's row, which one level look lacks.
+            "Plate 'Plate' (DependOnFoodNode) binds 'Scale/pick', but 'Scale' of Prefabs/UI/Cooking/Map1/map1 has no child 'pick'",
         ];
         Assert.All(
             expected,

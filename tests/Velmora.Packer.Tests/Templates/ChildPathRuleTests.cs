@@ -36,7 +36,8 @@ public sealed class ChildPathRuleTests
                 "  value: { use: kit/soft-text",
                 "ValueCell binds 'Value'"
             },
-            // Paths that the data gives: a chapter's restaurant on its map, and the skip button of a story's film.
+            // Paths that the data gives: a chapter's restaurant on its map, the skip button of a story's film, and the
+            // children of an event's track node of the type that its row names.
             {
                 "ui/world/world-map.yaml",
                 "RestaurantPos2: {",
@@ -44,12 +45,28 @@ public sealed class ChildPathRuleTests
                 "Chapter 1001 binds 'Root/Scroll View/Viewport/Content/RestaurantPos2'"
             },
             { "ui/story/films.yaml", "      SkipButton:", "      Skipbutton:", "binds 'Root/SkipButton'" },
+            // The golden reward's lock in the window's node that the event's ticket row is copied from.
+            {
+                "ui/events/summer-challenge.yaml",
+                "                                  UILock: {",
+                "                                  UILok: {",
+                "A node of RewardType 1 (SummerChallengeItem) binds 'UpperGroup/OneReward/UILock'"
+            },
+            // A stop that each level of the endless challenge asks of its map.
+            { "ui/no-die-challenge/world.yaml", "Dot3: {", "dot3: {", "Level 3 of the challenge (live/events.yaml:" },
             // A child that a window's code binds by the path written at the call.
             {
                 "ui/cooking/game-ui.yaml",
                 "NumberText: { use: kit/text, text: \"\", font: 34",
                 "Numbertext: { use: kit/text, text: \"\", font: 34",
                 "GameUIController (src/Velmora.Client/Level/Hud/GameUIController.cs:"
+            },
+            // One of a table of written paths that code walks: the candy window's stage boxes.
+            {
+                "ui/events/halloween-candy.yaml",
+                "Stage3: { use: events/candy-stage",
+                "stage3: { use: events/candy-stage",
+                "HalloweenCandyCollectMainController (src/Velmora.Client/Events/HalloweenCandy/HalloweenCandyCollectMainController.cs:"
             },
             // A path that code builds from constants.
             {
@@ -93,6 +110,13 @@ public sealed class ChildPathRuleTests
                 "      TaskTxt: {",
                 "TaskItem1Controller (src/Velmora.Client/Shop/Windows/TaskItem1Controller.cs:"
             },
+            // The path of each item of a list of tuples: a group of the home screen that moves in and out.
+            {
+                "ui/home/main-group.yaml",
+                "      BtnDisplayReturn:",
+                "      BtnDisplayRetrn:",
+                "UIMainGroupController (src/Velmora.Client/Home/Hud/UIMainGroupController.cs:"
+            },
             // A family of children that code counts through.
             {
                 "ui/home/unlock-panel.yaml",
@@ -120,6 +144,13 @@ public sealed class ChildPathRuleTests
                 "          NoAds: {",
                 "          NoAd: {",
                 "ItemShopBundle (src/Velmora.Client/Shop/Windows/ShopCell.cs:"
+            },
+            // A kit part's child that the template names, renamed there: named at the template's line, not the kit's.
+            {
+                "ui/events/summer-challenge.yaml",
+                "TimeGroup: { use: kit/timer, anchor: top-right, pivot: top-right, at: [-44, -96], size: [200, 46], children: { Value: { name: TimeText } } }",
+                "TimeGroup: { use: kit/timer, anchor: top-right, pivot: top-right, at: [-44, -96], size: [200, 46], children: { Value: { name: TimeTxt } } }",
+                "UISummerChallengeController binds 'Root/TimeGroup/TimeText'"
             },
             // A child that a kit part's component finds by the path its template gives it: an offer's countdown.
             {
@@ -169,9 +200,18 @@ public sealed class ChildPathRuleTests
     {
         var problems = Packing.Run(ShippedContent.Folder, ShippedContent.Artifacts, true);
         Assert.DoesNotContain(problems.Problems, problem => problem.What.Contains(" binds "));
+        // Every view is checked against a template, or says that none carries it.
+        Assert.DoesNotContain(problems.Notes, note => note.Contains("no template is known for the children"));
         Assert.Contains(
             problems.Notes,
             note => note.Contains("Common/AchievementsUI is registered but has no template")
         );
+        // What the code looks up and the lint cannot check is counted, and listed with its file, line and why.
+        var unplaced = problems.Unplaced.ToList();
+        Assert.Contains(
+            problems.Notes,
+            note => note.Contains($"cannot check {unplaced.Count} look-ups of a child", StringComparison.Ordinal)
+        );
+        Assert.All(unplaced, each => Assert.Matches(@"^src/Velmora\.Client/\S+\.cs:\d+: \w+: \w+: ", each));
     }
 }

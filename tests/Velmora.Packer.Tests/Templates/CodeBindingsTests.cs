@@ -37,9 +37,22 @@ public sealed class CodeBindingsTests
             { "foreach (var name in Names) GetItem(name);", ["Root/A", "Root/B"] },
             { "GetItem(Names[1]);", ["Root/B"] },
             { "Owner.Find(Other.Looks[i]);", ["Level0", "Level1"] },
+            // A member of each item of a list of tuples or records, by a place or a loop, or taken apart by a loop.
+            { "GetItem(Groups[i].Path);", ["Root/G1", "Root/G2"] },
+            { "GetItem(Marks[1].Path);", ["Root/M2"] },
+            { "foreach (var mark in Marks) GetItem(mark.Path);", ["Root/M1", "Root/M2"] },
+            { "foreach (var (path, _) in Groups) GetItem(path);", ["Root/G1", "Root/G2"] },
+            { "foreach (var look in Other.Looks) Owner.Find(look);", ["Level0", "Level1"] },
+            // A part of each entry of a table of written paths: a list of tuples, or a dictionary's values.
+            { "foreach (var (id, box) in Boxes) Owner.Find(box);", ["Root/Box1", "Root/Box2"] },
             // A path given to a method of the class that looks it up, or to a helper's constructor under its node.
             { "Text(\"Panel/Coins\");", ["Panel/Coins"] },
             { "_ = new Progress(GetItem(\"Bar\"), \"Fill\");", ["Bar", "Bar/Fill"] },
+            // A path that a method of the class makes of its argument, and one given to a method that declares it.
+            { "FindObj(Stop(i));", ["Root/Stop" + CodeBindings.EachChild] },
+            { "Bind(\"Root/Buy\", Buy);", ["Root/Buy"] },
+            // A handler alone binds the button of the node itself.
+            { "BindButton(() => Buy());", [] },
             // A copy of a node has its children.
             { "var copy = GetItem(\"Cell\").Clone(Owner); copy.Find(\"Icon\");", ["Cell", "Cell/Icon"] },
             // A declared child is checked as declared, and one that code makes when it is missing may be missing.
@@ -72,14 +85,24 @@ public sealed class CodeBindingsTests
                 private SceneObject? BGUI;
                 protected override void PrivateAwake() => BGUI = GetItem("Root/BG");
                 private static readonly string[] Names = ["Root/A", "Root/B"];
+                private static readonly (string Path, float Shown)[] Groups = [("Root/G1", 1), ("Root/G2", 2)];
+                private static readonly Mark[] Marks = [new("Root/M1", 1), new Mark("Root/M2", 2)];
+                private static readonly IReadOnlyDictionary<int, string> Boxes = new Dictionary<int, string>
+                {
+                    [1] = "Root/Box1",
+                    [2] = "Root/Box2",
+                };
                 private Label? Text(string path) => FindObj(path)?.Get<Label>();
                 private void Bind(SceneObject? row, int i) { {{line}} }
+                private static string Stop(int n) => "Root/Stop" + n.ToString(CultureInfo.InvariantCulture);
+                private Button? Bind(string path, Action handler) => BindButton(new ChildPath<Button>(path), handler);
             }
             public static class Other
             {
                 public const string Root = "Window";
                 public static readonly string[] Looks = ["Level0", "Level1"];
             }
+            public sealed record Mark(string Path, int Count);
             public sealed class Progress(SceneObject? go, string fill) : UIGameObjectWrapper(go)
             {
                 private readonly Image? bar = TryGetItem<Image>(fill);
@@ -91,6 +114,24 @@ public sealed class CodeBindingsTests
             children.Where(child => child != "Root/BG").Prepend("Root/BG"),
             code.Classes["Game.UIShopController"].Bindings.Select(found => found.Path)
         );
+    }
+
+    [Fact]
+    public void OnlyALookUpOfAChildThatTheLintCannotReadIsLeftUnplaced()
+    {
+        var code = CodeBindings.Parse(
+            """
+            namespace Game;
+            public sealed class RoomButton(SceneObject go) : UIGameObjectWrapper(go)
+            {
+                private Button? Own() => BindButton(static () => Open());
+                private Button? Bind(string path, Action handler) => BindButton(new ChildPath<Button>(path), handler);
+                private SceneObject? Named(string name) => TryGetItem(name + "/Icon");
+            }
+            """
+        );
+
+        Assert.Equal([6], code.Classes["Game.RoomButton"].Unplaced.Select(each => each.Line));
     }
 
     [Fact]
@@ -144,6 +185,10 @@ public sealed class CodeBindingsTests
                 protected override string PriceButtonPath => "Spin/Buy";
                 protected override string PriceTextPath => "Spin/Text";
             }
+            public sealed class NameCell : ShopCell
+            {
+                protected override string PriceButtonPath => name + "/Buy";
+            }
             public sealed class GiftCell : ShopCell
             {
                 protected override string PriceButtonPath => "Gift/Buy";
@@ -157,6 +202,10 @@ public sealed class CodeBindingsTests
         );
 
         Assert.Equal(["Badge"], code.Classes["Game.ShopCell"].Bindings.Select(bound => bound.Path));
+        // The base's look-up by a path that it leaves to its subclasses is read in each, and is unplaced only in one
+        // that gives no path the lint can read.
+        Assert.Empty(code.Classes["Game.ShopCell"].Unplaced);
+        Assert.Equal([("file1.cs", 6)], code.Classes["Game.NameCell"].Unplaced.Select(each => (each.File, each.Line)));
         Assert.Equal(
             ["Cell/Buy/Price", "Cell/Buy"],
             code.Classes["Game.CoinCell"].Bindings.Select(bound => bound.Path)
@@ -187,6 +236,8 @@ public sealed class CodeBindingsTests
             {
                 private readonly Label? count = GetItem<Label>("Count");
                 private readonly Slider? bar = GetItem("Bar")?.GetOrAdd<Slider>();
+                // The node that it is handed is its own.
+                private readonly SceneObject? tip = go?.Find("Tip");
             }
             """
         );
@@ -204,7 +255,76 @@ public sealed class CodeBindingsTests
             ],
             window.Hands.Select(hand => (hand.Helper, hand.Path))
         );
-        Assert.Equal(["Count", "Bar"], code.Classes["Game.ComboUI"].Bindings.Select(bound => bound.Path));
+        Assert.Equal(["Count", "Bar", "Tip"], code.Classes["Game.ComboUI"].Bindings.Select(bound => bound.Path));
         Assert.Empty(code.Classes["Game.GameUIController+RunState"].Bindings);
+    }
+
+    [Fact]
+    public void OnlyTheLookUpsThatCannotBeToldAreListedAsUnplaced()
+    {
+        var code = CodeBindings.Parse(
+            """
+            namespace Velmora.Client.UI { public abstract class UIWindow; public abstract class UIWindowController : UIWindow; }
+            namespace Game
+            {
+                public sealed class Node { public Item? GetItem(string id) => items.Find(item => item.Id == id); }
+                public sealed class Graph { public Node? GetNode(string label) => null; }
+                public sealed class UIRoomController : UIWindowController
+                {
+                    private static readonly ChildPath<Button> Buy = new("Root/Buy");
+                    public SceneObject? FindObj(string key, SceneObject? parObj = null) => Find(key, parObj);
+                    public Node? GetNode(long id) => null;
+                    private void Show(long id, UIWindow other)
+                    {
+                        var name = other.ToString();
+                        _ = GetNode(id)?.GetItem("fork");
+                        var scroll = GetItem("Root/Scroll");
+                        _ = GetItem<ScrollView>(scroll);
+                        _ = GetItem<Label>(GetItem("Root/Title"));
+                        other.BindEvent("Root/Close", Close);
+                        GetItem("Root/" + name);
+                    }
+                }
+                public sealed class MoreGuestImp
+                {
+                    private static Button? Press(UIWindowController dlg, ChildPath<Button> button) =>
+                        dlg.BindEvent(button.Path, Bought)?.Get<Button>();
+                }
+            }
+            """
+        );
+
+        var window = code.Classes["Game.UIRoomController"];
+        // A look-up of the kit that hands on its path and parent, a declared child handed to a method, a component
+        // of a node that the class took, and a method of the name that looks up no path: none is listed.
+        Assert.Equal(
+            ["BindEvent: on another object", "GetItem: built at run time"],
+            window.Unplaced.Select(each => each.Why)
+        );
+        Assert.Equal(["Root/Scroll", "Root/Title"], window.Bindings.Select(bound => bound.Path).Distinct());
+        Assert.Empty(code.Classes["Game.MoreGuestImp"].Unplaced);
+    }
+
+    [Fact]
+    public void AClassSaysWhichOfItsMethodsLookUpPathsMadeAtRunTimeAndWhy()
+    {
+        var code = CodeBindings.Parse(
+            """
+            namespace Game;
+            [RunTimePaths(nameof(Upper), "the row's type picks the group")]
+            [RunTimePaths("Lower", "left behind")]
+            public sealed class Track : Behaviour
+            {
+                private SceneObject? Upper(string group) => Owner.Find(group + "/" + Group());
+                private void Mark(int kind) => GetItem("Root/" + kind.ToString());
+            }
+            """
+        );
+
+        Assert.Equal(
+            [("Find: built at run time", "the row's type picks the group"), ("GetItem: built at run time", null)],
+            ChildPathRule.Unread(code).Select(each => (each.Why, each.Given))
+        );
+        Assert.Equal(["Lower"], ChildPathRule.StaleReasons(code).Select(each => each.Method));
     }
 }

@@ -133,7 +133,12 @@ public sealed class CookingHudHappyHopShowcase : IShowcase
     {
         var npc = CookingShowcases.Kitchen()?.Find("NPC");
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) is GameUIController hud)
+        {
             CookingHudShowcase.Dress(hud);
+            // The picture is taken at once, to catch the hop at its top: the boosts' column takes its places first.
+            if (hud.FindObj("Buff") is { } boosts)
+                Velmora.Engine.UI.Layout.RebuildNow(boosts);
+        }
         for (var i = 0; i < Looks.Length && npc?.Find("Seat" + (i + 1)) is { } seat; i++)
         {
             var look = "Animations/Character/" + Looks[i];

@@ -150,6 +150,28 @@ public sealed class ShopBoostsShowcase : ShopShowcase
         GameShopPanelController.Open(StoreType.Boost, MonetizationIAPEventPlacement.PlacementLevelEntry);
 }
 
+/// <summary>The boosts' page with the first boost's note open, as a tap on its sign shows it.</summary>
+public sealed class ShopBoostNoteShowcase : ShopShowcase
+{
+    public override string Name => "window-shop-boost-note";
+
+    public override double SettleSeconds => 1.5;
+
+    protected override void ShowWindow()
+    {
+        var shop = GameShopPanelController.Open(StoreType.Boost, MonetizationIAPEventPlacement.PlacementLevelEntry);
+        // Once the page has its cells.
+        Velmora.Engine.Routine.After(
+            Velmora.Engine.Wait.Seconds(0.6f),
+            () =>
+                shop
+                    ?.Owner.GetAllInChildren<Velmora.Engine.UI.Button>()
+                    .FirstOrDefault(button => button.Owner.Name == "InfomationButton")
+                    ?.Click()
+        );
+    }
+}
+
 public sealed class StoreCheckoutShowcase : ShopShowcase
 {
     public override string Name => "window-store-checkout";

@@ -160,3 +160,30 @@ public sealed class WorldMapDownloadShowcase : WindowShowcase
 
     protected override void Show() => WorldMapShowcases.OpenWithSecondMissing(0.62f);
 }
+
+/// <summary>
+/// The valley under the home screen's buttons in their map form, with more events running than the strip holds and
+/// the customer cabin offered, the diner and the shut bakery in view.
+/// </summary>
+public sealed class WorldMapHudShowcase : Widgets.WidgetShowcase
+{
+    public override string Name => "world-map-hud";
+
+    public override double SettleSeconds => 2;
+
+    protected override void Build()
+    {
+        WorldMapShowcases.Open(keys: 9);
+        IWallet.Current = new Widgets.ShowcaseWallet();
+        RedPointCenter.Instance.Init();
+        if (Velmora.Client.Home.UIMainGroupController.Show(toChapterMap: true) is not { } hud)
+            throw new MissingContentException("the home screen " + Velmora.Client.Home.UIMainGroupController.AssetPath);
+        // The map's bottom bar: the way back to the restaurant instead of the room's own buttons.
+        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnRoomReturn")?.SetActive(true);
+        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")?.SetActive(false);
+        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnRoomList")?.SetActive(false);
+        Home.HomeHudFullStripShowcase.FillTheStrip(hud);
+        // Far enough on for the customer cabin.
+        ClientMgr.Instance.CurrentMaxLevel = 1091;
+    }
+}

@@ -7,6 +7,7 @@ internal sealed class PackContext
 {
     private readonly ConcurrentDictionary<Problem, bool> problems = [];
     private readonly ConcurrentBag<string> notes = [];
+    private readonly ConcurrentBag<(string File, int Line, string Why)> unplaced = [];
     private readonly ConcurrentDictionary<object, Origin> origins = new(ReferenceEqualityComparer.Instance);
 
     public PackContext(SourceTree sources, StepCache cache)
@@ -53,6 +54,19 @@ internal sealed class PackContext
 
     /// <summary>Something worth knowing that is no error; the lint prints it.</summary>
     public void Note(string note) => notes.Add(note);
+
+    /// <summary>
+    /// The look-ups of a child in the game's code that the lint cannot check against a template, each with its file,
+    /// line and why; the lint counts them, and lists them when asked.
+    /// </summary>
+    public IEnumerable<string> Unplaced =>
+        unplaced
+            .OrderBy(each => each.File, StringComparer.Ordinal)
+            .ThenBy(each => each.Line)
+            .ThenBy(each => each.Why, StringComparer.Ordinal)
+            .Select(each => $"{each.File}:{each.Line}: {each.Why}");
+
+    public void NoteUnplaced(string file, int line, string why) => unplaced.Add((file, line, why));
 
     /// <summary>Reports the mistake that the work meets, if any, and carries on.</summary>
     public void Try(Action work)

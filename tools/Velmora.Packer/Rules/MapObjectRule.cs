@@ -151,7 +151,10 @@ internal sealed class MapObjectRule : ILintRule
         foreach (var row in map.Sources)
             Device(row, nameof(FoodRegionConfig.HungNode), isCooker: false, tapped: true);
         foreach (var row in map.Plates)
+        {
             Device(row, nameof(PlateRegionConfig.HungNode), isCooker: false, tapped: true);
+            CheckDependOn(context, map, root, row);
+        }
         var decorations =
             context.Tables.Find(ConfigFiles.MapTableName(map.MapId, ConfigConst.C_DecorationTableName))?.Items ?? [];
         foreach (var row in decorations)
@@ -166,6 +169,30 @@ internal sealed class MapObjectRule : ILintRule
                     "Add the family to 'orders:' of the restaurant"
                 );
         }
+    }
+
+    /// <summary>
+    /// The node that a plate's row names to show while the dish holds certain foods lies where the plate looks for
+    /// it, in each of its level looks: else it never shows.
+    /// </summary>
+    private static void CheckDependOn(PackContext context, MapData map, SceneObject root, Yaml row)
+    {
+        var depend = MapData.Text(row, nameof(PlateRegionConfig.DependOnFoodNode));
+        if (depend.Length == 0 || root.Find(MapData.Text(row, nameof(PlateRegionConfig.HungNode))) is not { } plate)
+            return;
+        var path = PlateComponent.DependOnPath(depend);
+        if (plate.Find(path) != null)
+            return;
+        foreach (var level in FoodHelper.LevelNodeNames.Select(name => plate.Find(name)).OfType<SceneObject>())
+            if (level.Find(path) == null)
+                ChildPathRule.ReportMissing(
+                    context,
+                    level,
+                    $"Prefabs/UI/Cooking/Map{map.MapId}/map{map.MapId}",
+                    path,
+                    $"Plate '{plate.Name}' ({nameof(PlateRegionConfig.DependOnFoodNode)})",
+                    "or name a node of the plate's look"
+                );
     }
 
     /// <summary>

@@ -95,10 +95,13 @@ internal sealed class NoDieChallengeConfigRule : ILintRule
                 $"Add an 'activityupgrade' row with '{UpgradeLevelKey}: {expected}'"
             );
         if (map != null && map.Find($"{Stops}/{NoDieChallengeWorldController.LevelStop(expected)}") == null)
-            context.Report(
-                id.Where,
-                $"The challenge's map has no stop for level {expected}",
-                $"Add '{NoDieChallengeWorldController.LevelStop(expected)}' under {Stops} in content/ui/no-die-challenge/world.yaml"
+            ChildPathRule.ReportMissing(
+                context,
+                map,
+                Map,
+                $"{Stops}/{NoDieChallengeWorldController.LevelStop(expected)}",
+                $"Level {expected} of the challenge ({Shown(context, id.Where)})",
+                "or take the level out of the challenge"
             );
         var played = level.Require("UnlockStatusLevelId");
         var data = MapData.All(context).FirstOrDefault(each => each.MapId == played.Int / 1000);
@@ -168,10 +171,13 @@ internal sealed class NoDieChallengeConfigRule : ILintRule
                     "Give the egg its template in content/ui/no-die-challenge/rewards.yaml, or name an egg that has one"
                 );
             if (map != null && map.Find($"{Stops}/{NoDieChallengeWorldController.EggStop(k)}") == null)
-                context.Report(
-                    milestone.Where,
-                    $"The challenge's map has no egg for milestone {k}",
-                    $"Add '{NoDieChallengeWorldController.EggStop(k)}' under {Stops} in content/ui/no-die-challenge/world.yaml"
+                ChildPathRule.ReportMissing(
+                    context,
+                    map,
+                    Map,
+                    $"{Stops}/{NoDieChallengeWorldController.EggStop(k)}",
+                    $"Milestone {k} of the challenge ({Shown(context, milestone.Where)})",
+                    "or count fewer milestones"
                 );
         }
     }
@@ -226,4 +232,11 @@ internal sealed class NoDieChallengeConfigRule : ILintRule
         var text = written.Trim().ToUpperInvariant().Replace('-', '_');
         return text is "3" or "NO_DIE_CHALLENGE" or "OPS_EVENT_TYPE_NO_DIE_CHALLENGE";
     }
+
+    /// <summary>Where the data asks for something, as the content folder names it.</summary>
+    private static string Shown(PackContext context, Location where) =>
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"{Path.GetRelativePath(context.Sources.Root, where.File)}:{where.Line}"
+        );
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Velmora.Client.Download;
+using Velmora.Client.UI;
 using Velmora.Config;
 using Velmora.Engine.Assets;
 
@@ -328,6 +330,18 @@ internal sealed class RoomTableRule : ILintRule
             );
             return;
         }
+        // The chapter's map is checked against what its code binds only where the class names it.
+        if (
+            !typeof(WorldMapChapter)
+                .GetCustomAttributes(typeof(ViewOfAttribute), inherit: false)
+                .Cast<ViewOfAttribute>()
+                .Any(view => path == PathManager.CookingPrefabPrefix + view.Template)
+        )
+            context.Report(
+                At(chapter, "World_resId"),
+                $"Chapter {id} is drawn by {path}, which WorldMapChapter does not name",
+                $"Give WorldMapChapter [ViewOf(\"{path[PathManager.CookingPrefabPrefix.Length..]}\")]"
+            );
         var anchors = Enumerable
             .Range(1, restaurants)
             .Select(number => (WorldMapChapter.RestaurantAnchor(number), "or take the room out of the chapter"))

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Events;
 
 namespace Velmora.Packer;
 
@@ -8,10 +9,10 @@ namespace Velmora.Packer;
 /// has a lower and an upper bound; and each bank has a shop item of its own that sells a piggy bank. The delicious
 /// box's window shows exactly three chests, each pays an item for every count, and its keys come from the levels
 /// that pay keys from the global config's first level of the event on. The summer challenge's track has two nodes
-/// at least, each at its own place and above the one before; its ticket is sold as a golden ticket and holds the
-/// energy cap and the avatar. The summer swimming race has a chest and rivals of the group every player falls back to.
-/// A festival sale names festival 1 or 2, and its ladder's bundle rows are of the ladder's type, sold as festival
-/// bundles.
+/// at least, each at its own place and above the one before, of a reward type whose node in the window has what
+/// it shows; its ticket is sold as a golden ticket and holds the energy cap and the avatar. The summer swimming race
+/// has a chest and rivals of the group every player falls back to. A festival sale names festival 1 or 2, and its
+/// ladder's bundle rows are of the ladder's type, sold as festival bundles.
 /// </summary>
 internal sealed class SeasonalEventConfigRule : ILintRule
 {
@@ -170,6 +171,7 @@ internal sealed class SeasonalEventConfigRule : ILintRule
                 );
             last = score;
         }
+        CheckSummerNodes(context, track);
         foreach (var ticket in config["ticketconfig"]?.Items ?? [])
         {
             var item = ticket.Require("ShopItemId");
@@ -192,6 +194,42 @@ internal sealed class SeasonalEventConfigRule : ILintRule
                     $"The ticket's bundle lacks the energy cap ({EnergyCap}) or the avatar ({Avatar}) that its node shows",
                     $"Put {EnergyCap} and {Avatar} into 'RewardId'"
                 );
+        }
+    }
+
+    /// <summary>
+    /// Each node of the track is a copy of the window's node of its reward type, which has the children that the
+    /// node shows its golden reward in.
+    /// </summary>
+    private static void CheckSummerNodes(PackContext context, Yaml track)
+    {
+        var (window, name) = ChildPathRule.FindTemplate(context, UISummerChallengeController.AssetPath);
+        var checkedTypes = new HashSet<int>();
+        foreach (var node in track.Items)
+        {
+            var type = node.Require("RewardType");
+            if (UISummerChallengeController.NodeTemplate(type.Int) is not { } copied)
+            {
+                context.Report(
+                    type.Where,
+                    $"The window has no node of RewardType {type.Text}, so this node is never shown",
+                    $"Give it a RewardType from 1 to {UISummerChallengeController.itemCount}"
+                );
+                continue;
+            }
+            // The window's own check names a missing node of a type.
+            if (!checkedTypes.Add(type.Int) || window?.Find(copied.Path) is not { } original)
+                continue;
+            foreach (var child in SummerChallengeItem.UpperChildren(type.Int))
+                if (original.Find(child) == null)
+                    ChildPathRule.ReportMissing(
+                        context,
+                        original,
+                        name,
+                        child,
+                        $"A node of RewardType {type.Text} ({nameof(SummerChallengeItem)})",
+                        "or give the track's rows another RewardType"
+                    );
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Velmora.Client.UI;
+using Velmora.Config;
 
 namespace Velmora.Packer;
 
@@ -48,6 +49,7 @@ internal sealed class ChildPathRule : ILintRule
         foreach (var type in ViewTypes())
         foreach (var view in type.GetCustomAttributes<ViewOfAttribute>())
             context.Try(() => CheckViewOf(context, type, view, checkedAt));
+        context.Try(() => CheckFoodSources(context, checkedAt));
         // A class made on a template that code loads by its name is checked there wherever the code that makes it is.
         foreach (var (_, read) in code?.Classes ?? new Dictionary<string, CodeClass>())
             if (read.Hands.Any(hand => hand.Path.StartsWith(CodeBindings.Template, StringComparison.Ordinal)))
@@ -61,13 +63,14 @@ internal sealed class ChildPathRule : ILintRule
                     SceneObject.CreateTemplate(read.Name),
                     read.Name
                 );
+        NoteUnplaced(context, checkout);
         NoteMissingWindows(context, templates.Select(template => template.Path).ToHashSet(StringComparer.Ordinal));
         NoteUncheckedViews(context, checkedAt.Concat(codeCheckedAt).Select(pair => pair.Item1));
     }
 
     /// <summary>
     /// Views whose paths no template was found for: they need a <see cref="ViewOfAttribute"/>, or the node they are
-    /// laid over handed to them where it is taken by its path.
+    /// laid over handed to them where it is taken by its path, unless they say that they have none.
     /// </summary>
     private void NoteUncheckedViews(PackContext context, IEnumerable<Type> checkedTypes)
     {
@@ -78,7 +81,11 @@ internal sealed class ChildPathRule : ILintRule
         foreach (
             var type in typeof(ChildPath)
                 .Assembly.GetTypes()
-                .Where(type => !covered.Contains(type) && !type.ContainsGenericParameters)
+                .Where(type =>
+                    !covered.Contains(type)
+                    && !type.ContainsGenericParameters
+                    && !type.IsDefined(typeof(WithoutTemplateAttribute), inherit: false)
+                )
                 .Where(type => PathsOf(type).Length > 0 || code?.Of(type) is { Bindings.Count: > 0 })
                 .OrderBy(type => type.FullName, StringComparer.Ordinal)
         )
@@ -100,6 +107,24 @@ internal sealed class ChildPathRule : ILintRule
         }
         foreach (var child in node.Children)
             CheckComponents(context, child, templateName, checkedAt);
+    }
+
+    /// <summary>
+    /// The food sources of each level's map, which the desk makes a <see cref="Velmora.FoodComponent"/> of at the
+    /// node that the map's table names: the looks that the component finds there.
+    /// </summary>
+    private void CheckFoodSources(PackContext context, HashSet<(Type, SceneObject)> checkedAt)
+    {
+        foreach (var map in MapData.All(context))
+        {
+            var name = $"{WindowFolder}Map{map.MapId}/map{map.MapId}";
+            if (context.Package.TryFind<SceneObject>(name) is not { } root)
+                continue;
+            foreach (var row in map.Sources)
+                if (MapData.Text(row, nameof(FoodRegionConfig.HungNode)) is { Length: > 0 } hung)
+                    if (root.Find(hung) is { } node)
+                        Check(context, typeof(Velmora.FoodComponent), node, name, checkedAt);
+        }
     }
 
     /// <summary>The children that a component binds by the paths that its template gives it.</summary>
@@ -171,7 +196,7 @@ internal sealed class ChildPathRule : ILintRule
     }
 
     /// <summary>A part, built with its defaults, or a window or resource of the package.</summary>
-    private static (SceneObject? Template, string Name) FindTemplate(PackContext context, string name)
+    internal static (SceneObject? Template, string Name) FindTemplate(PackContext context, string name)
     {
         if (context.Parts.All.FirstOrDefault(part => part.Name == name) is { } part)
             return (new TemplateBuilder(context, isLoosePart: true).Build(context.Parts.Expand(name, part)), name);
@@ -407,7 +432,7 @@ internal sealed class ChildPathRule : ILintRule
 
     /// <summary>
     /// Names the missing node at the line of the nearest node that it lies under, or at the line of a sibling
-    /// whose name is close to it, which is most often the child after a rename.
+    /// whose name is close to it, which is most often the child after a rename (at the line of its new name).
     /// </summary>
     internal static void ReportMissing(
         PackContext context,
@@ -430,8 +455,9 @@ internal sealed class ChildPathRule : ILintRule
         var near = cure.StartsWith("Did you mean", StringComparison.Ordinal)
             ? parent.Children.FirstOrDefault(child => cure.Contains($"'{child.Name}'", StringComparison.Ordinal))
             : null;
+        // A sibling renamed is named where it was renamed, such as a part's child that its user gives a name.
         context.Report(
-            at ?? context.LocationOf(near ?? parent),
+            at ?? (near != null ? context.LocationOf(near, "name") : context.LocationOf(parent)),
             $"{binder} binds '{path}', but '{parent.Name}' of {templateName} has no child '{missing}'",
             $"{cure} ({otherCure})"
         );
@@ -465,6 +491,50 @@ internal sealed class ChildPathRule : ILintRule
             return PathsOfType[type] = [.. found];
         }
     }
+
+    /// <summary>
+    /// The look-ups of a path in the code that the lint cannot read, each with the reason that its class gives,
+    /// counted, and listed when asked; and each reason that a class gives for a method whose look-ups it reads.
+    /// </summary>
+    private void NoteUnplaced(PackContext context, string checkout)
+    {
+        if (code == null)
+            return;
+        var unread = Unread(code).ToList();
+        foreach (var each in unread)
+            context.NoteUnplaced(
+                each.File,
+                each.Line,
+                $"{each.Class.Name}: {each.Why}{(each.Given != null ? $" ({each.Given})" : "")}"
+            );
+        foreach (var (read, method) in StaleReasons(code))
+            context.Report(
+                new Location(Path.Combine(checkout, read.Where.File), read.Where.Line),
+                $"{read.Name} says that {method} looks up paths made at run time, but the lint reads all it looks up",
+                $"Take [RunTimePaths(nameof({method}), ...)] off {read.Name}"
+            );
+        if (unread.Count > 0)
+            context.Note(
+                $"warning: the lint cannot check {unread.Count} look-ups of a child in the code, "
+                    + $"{unread.Count(each => each.Given != null)} of them made at run time as their class says; "
+                    + "`./dev lint --unplaced` lists them"
+            );
+    }
+
+    /// <summary>The look-ups of a path that the lint cannot read, with the reason that the class gives, if any.</summary>
+    internal static IEnumerable<(string File, int Line, CodeClass Class, string Why, string? Given)> Unread(
+        CodeBindings code
+    ) =>
+        from read in code.Classes.Values
+        from each in read.Unplaced
+        select (each.File, each.Line, read, each.Why, read.RunTimePaths.GetValueOrDefault(each.Method));
+
+    /// <summary>A reason left behind, which would excuse the next look-up that the method makes.</summary>
+    internal static IEnumerable<(CodeClass Class, string Method)> StaleReasons(CodeBindings code) =>
+        from read in code.Classes.Values
+        from method in read.RunTimePaths.Keys
+        where read.Unplaced.All(each => each.Method != method)
+        select (read, method);
 
     private static void NoteMissingWindows(PackContext context, HashSet<string> templates)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
@@ -23,6 +24,9 @@ internal sealed class CodeClass(string fullName)
 
     public string? BaseName { get; set; }
 
+    /// <summary>Where the class is first declared.</summary>
+    public (string File, int Line) Where { get; set; }
+
     public List<CodeBinding> Bindings { get; } = [];
 
     public List<CodeHand> Hands { get; } = [];
@@ -37,8 +41,13 @@ internal sealed class CodeClass(string fullName)
     public Dictionary<string, List<(int At, string Before, bool Soft)>> PathParameters { get; } =
         new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// The methods that the class says look up paths made at run time, with why the lint need not read them.
+    /// </summary>
+    public Dictionary<string, string> RunTimePaths { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Look-ups of a path that the lint cannot place under the class's node, with where and why.</summary>
-    public List<(string File, int Line, string Why)> Unplaced { get; } = [];
+    public List<(string File, int Line, string Method, string Why)> Unplaced { get; } = [];
 }
 
 /// <summary>
@@ -126,6 +135,9 @@ internal sealed class CodeBindings
 
     private const string WindowBase = "Velmora.Client.UI.UIWindow";
 
+    // The attribute by which a class says why the lint need not read some of its look-ups.
+    private const string RunTimePaths = "RunTimePaths";
+
     /// <summary>Whether the class is a window's: the base of all windows, or one of its subclasses.</summary>
     private bool IsWindow(CodeClass type)
     {
@@ -168,6 +180,180 @@ internal sealed class CodeBindings
         return null;
     }
 
+    /// <summary>
+    /// The class of the code that an expression gives, where its declarations tell: a parameter, local, field or
+    /// property of a written type, a new object, a member of an object whose class is told, or a member of a name
+    /// that only one class's members have.
+    /// </summary>
+    public CodeClass? ClassOf(ExpressionSyntax expression, CodeClass from) => ClassOf(expression, from, null, 0);
+
+    private CodeClass? ClassOf(ExpressionSyntax expression, CodeClass from, ExpressionSyntax? bound, int depth)
+    {
+        if (depth > 8)
+            return null;
+        switch (expression)
+        {
+            case ParenthesizedExpressionSyntax inner:
+                return ClassOf(inner.Expression, from, bound, depth + 1);
+            case PostfixUnaryExpressionSyntax bang when bang.IsKind(SyntaxKind.SuppressNullableWarningExpression):
+                return ClassOf(bang.Operand, from, bound, depth + 1);
+            case ObjectCreationExpressionSyntax made:
+                return Resolve(SimpleName(made.Type), from);
+            case ConditionalAccessExpressionSyntax access:
+                return ClassOf(access.WhenNotNull, from, access.Expression, depth + 1);
+            case InvocationExpressionSyntax { Expression: SimpleNameSyntax own } call:
+                return MemberOf(from, own.Identifier.ValueText, call.ArgumentList.Arguments.Count);
+            case InvocationExpressionSyntax { Expression: MemberAccessExpressionSyntax member } call:
+                return MemberOf(
+                    ClassOf(member.Expression, from, null, depth + 1),
+                    member.Name.Identifier.ValueText,
+                    call.ArgumentList.Arguments.Count
+                );
+            case InvocationExpressionSyntax { Expression: MemberBindingExpressionSyntax binding } call:
+                return MemberOf(
+                    (bound ?? BoundTo(binding)) is { } held ? ClassOf(held, from, null, depth + 1) : null,
+                    binding.Name.Identifier.ValueText,
+                    call.ArgumentList.Arguments.Count
+                );
+            case MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax, Name: IdentifierNameSyntax own }:
+                return ClassOf(own, from, null, depth + 1);
+            case MemberAccessExpressionSyntax member:
+                return MemberOf(
+                    ClassOf(member.Expression, from, null, depth + 1),
+                    member.Name.Identifier.ValueText,
+                    -1
+                );
+            case MemberBindingExpressionSyntax binding:
+                return MemberOf(
+                    (bound ?? BoundTo(binding)) is { } taken ? ClassOf(taken, from, null, depth + 1) : null,
+                    binding.Name.Identifier.ValueText,
+                    -1
+                );
+            case IdentifierNameSyntax name:
+                var declared = DeclaredType(name, from, out var value);
+                return declared is { IsVar: false } ? Resolve(SimpleName(declared), from)
+                    : value != null ? ClassOf(value, from, null, depth + 1)
+                    : null;
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>
+    /// The class that a member gives: a method taking so many arguments (-1 for a property or field), of the class
+    /// and its bases when the class is known, else the one class that all the code's members of the name give.
+    /// </summary>
+    private CodeClass? MemberOf(CodeClass? type, string member, int arguments)
+    {
+        var found = new HashSet<CodeClass?>();
+        IEnumerable<string> scope =
+            type == null ? declarations.Keys : Chain(type).Select(each => each.FullName).ToList();
+        foreach (var name in scope)
+        foreach (var (part, _) in declarations[name])
+        foreach (var declared in part.Members)
+        {
+            var given = (declared, arguments) switch
+            {
+                (MethodDeclarationSyntax method, >= 0)
+                    when method.Identifier.ValueText == member
+                        && method.ParameterList.Parameters.Count(parameter => parameter.Default == null) <= arguments
+                        && method.ParameterList.Parameters.Count >= arguments => method.ReturnType,
+                (PropertyDeclarationSyntax property, < 0) when property.Identifier.ValueText == member => property.Type,
+                (FieldDeclarationSyntax field, < 0)
+                    when field.Declaration.Variables.Any(variable => variable.Identifier.ValueText == member) => field
+                    .Declaration
+                    .Type,
+                _ => null,
+            };
+            if (given != null)
+                found.Add(Resolve(SimpleName(given), classes[name]));
+        }
+        return found.Count == 1 ? found.First() : null;
+    }
+
+    /// <summary>What a member after <c>?.</c> is taken of.</summary>
+    private static ExpressionSyntax? BoundTo(MemberBindingExpressionSyntax binding) =>
+        binding
+            .Ancestors()
+            .OfType<ConditionalAccessExpressionSyntax>()
+            .FirstOrDefault(access => access.WhenNotNull.Span.Contains(binding.Span))
+            ?.Expression;
+
+    /// <summary>The class and its bases that the code has.</summary>
+    private IEnumerable<CodeClass> Chain(CodeClass type)
+    {
+        for (var (at, steps) = (type, 0); at != null && steps < 32; steps++)
+        {
+            yield return at;
+            at = at.BaseName is { } baseName ? classes.GetValueOrDefault(baseName) : null;
+        }
+    }
+
+    /// <summary>The written type of what a name means where it is used, or the value that a <c>var</c> starts with.</summary>
+    private TypeSyntax? DeclaredType(IdentifierNameSyntax name, CodeClass from, out ExpressionSyntax? value)
+    {
+        value = null;
+        var text = name.Identifier.ValueText;
+        foreach (var scope in name.Ancestors())
+        {
+            if (
+                scope is BaseMethodDeclarationSyntax { ParameterList: var parameters }
+                && parameters.Parameters.FirstOrDefault(parameter => parameter.Identifier.ValueText == text)
+                    is { Type: { } given }
+            )
+                return given;
+            if (scope is not (BlockSyntax or BaseMethodDeclarationSyntax or AccessorDeclarationSyntax))
+                continue;
+            foreach (var declaration in scope.DescendantNodes().OfType<VariableDeclarationSyntax>())
+                if (
+                    declaration.Parent is LocalDeclarationStatementSyntax or ForStatementSyntax or UsingStatementSyntax
+                    && declaration.Variables.FirstOrDefault(variable => variable.Identifier.ValueText == text)
+                        is { } local
+                )
+                {
+                    value = local.Initializer?.Value;
+                    return declaration.Type;
+                }
+        }
+        for (var (at, steps) = (from, 0); at != null && steps < 32; steps++)
+        {
+            foreach (var (part, _) in declarations[at.FullName])
+            foreach (var member in part.Members)
+                switch (member)
+                {
+                    case FieldDeclarationSyntax field
+                        when field.Declaration.Variables.FirstOrDefault(variable =>
+                            variable.Identifier.ValueText == text
+                        )
+                            is { } variable:
+                        value = variable.Initializer?.Value;
+                        return field.Declaration.Type;
+                    case PropertyDeclarationSyntax property when property.Identifier.ValueText == text:
+                        return property.Type;
+                }
+            at = at.BaseName is { } baseName ? classes.GetValueOrDefault(baseName) : null;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a method of the class or its bases looks up a path it is given under the class's node: false for a
+    /// method of that name that looks up none, null where the class has no method of the name.
+    /// </summary>
+    public bool? LooksUpPath(CodeClass type, string method)
+    {
+        bool? found = null;
+        for (var (at, steps) = (type, 0); at != null && steps < 32; steps++)
+        {
+            if (at.PathParameters.ContainsKey(method) || IsWindow(at))
+                return true;
+            if (at.Methods.Contains(method))
+                found = false;
+            at = at.BaseName is { } baseName ? classes.GetValueOrDefault(baseName) : null;
+        }
+        return found;
+    }
+
     private void Declare(SyntaxNode root, string file)
     {
         foreach (var type in root.DescendantNodes().OfType<TypeDeclarationSyntax>())
@@ -177,7 +363,10 @@ internal sealed class CodeBindings
             var name = RuntimeName(type);
             if (!classes.ContainsKey(name))
             {
-                classes[name] = new CodeClass(name);
+                classes[name] = new CodeClass(name)
+                {
+                    Where = (file, type.GetLocation().GetLineSpan().StartLinePosition.Line + 1),
+                };
                 var simple = type.Identifier.ValueText;
                 if (!bySimpleName.TryGetValue(simple, out var list))
                     bySimpleName[simple] = list = [];
@@ -268,6 +457,44 @@ internal sealed class CodeBindings
         return plus >= 0
             && classes.GetValueOrDefault(type.FullName[..plus]) is { } outer
             && IsDeclaredChild(outer, name);
+    }
+
+    /// <summary>
+    /// The place of a named member in the items of a read-only list that the class can name: a field of its tuples,
+    /// or a parameter of the record or class that it makes; -1 where none is named so.
+    /// </summary>
+    private int MemberIndex(CodeClass type, string list, string member)
+    {
+        for (var at = type; at != null; at = at.BaseName is { } baseName ? classes.GetValueOrDefault(baseName) : null)
+            foreach (var (part, _) in declarations[at.FullName])
+            foreach (var field in part.Members.OfType<FieldDeclarationSyntax>())
+                if (field.Declaration.Variables.Any(variable => variable.Identifier.ValueText == list))
+                {
+                    var item = field.Declaration.Type switch
+                    {
+                        ArrayTypeSyntax array => array.ElementType,
+                        GenericNameSyntax { TypeArgumentList.Arguments: [var only] } => only,
+                        _ => null,
+                    };
+                    return item switch
+                    {
+                        TupleTypeSyntax tuple => tuple.Elements.IndexOf(element =>
+                            element.Identifier.ValueText == member
+                        ),
+                        not null when Resolve(SimpleName(item), at) is { } made => declarations[made.FullName]
+                            .Select(declared =>
+                                declared.Type.ParameterList?.Parameters.IndexOf(parameter =>
+                                    parameter.Identifier.ValueText == member
+                                ) ?? -1
+                            )
+                            .FirstOrDefault(index => index >= 0, -1),
+                        _ => -1,
+                    };
+                }
+        var plus = type.FullName.LastIndexOf('+');
+        return plus >= 0 && classes.GetValueOrDefault(type.FullName[..plus]) is { } outer
+            ? MemberIndex(outer, list, member)
+            : -1;
     }
 
     private (CodeClass DeclaredIn, ExpressionSyntax Value)? FieldOf(CodeClass type, string name)
@@ -496,6 +723,10 @@ internal sealed class CodeBindings
                     when IsAddition(argument)
                         && names.IndexOf(name.Identifier.ValueText) is >= 0 and var at
                         && Fold(left) is { } before => (at, before),
+                // A child declared on the spot from the path that the method is given.
+                BaseObjectCreationExpressionSyntax { ArgumentList.Arguments: [{ NameColon: null } first, ..] } made
+                    when made is not ObjectCreationExpressionSyntax { Type: var type }
+                        || DeclaredKinds.Contains(SimpleName(type)) => ParameterIn(first.Expression, names),
                 _ => null,
             };
 
@@ -536,8 +767,31 @@ internal sealed class CodeBindings
                 foreach (var member in type.Members)
                     if (member is MethodDeclarationSyntax or PropertyDeclarationSyntax)
                         owner.Methods.Add(MemberName(member));
+                foreach (var attribute in type.AttributeLists.SelectMany(list => list.Attributes))
+                    if (
+                        SimpleName(attribute.Name) is RunTimePaths or RunTimePaths + "Attribute"
+                        && attribute.ArgumentList?.Arguments is [{ Expression: var method }, { Expression: var why }]
+                        && (NameOf(method) ?? Fold(method)) is { } name
+                    )
+                        owner.RunTimePaths[name] = Fold(why) ?? why.ToString();
             }
         }
+
+        /// <summary>The name that <c>nameof</c> gives.</summary>
+        private static string? NameOf(ExpressionSyntax expression) =>
+            expression
+                is InvocationExpressionSyntax
+                {
+                    Expression: IdentifierNameSyntax { Identifier.ValueText: "nameof" },
+                    ArgumentList.Arguments: [{ Expression: var named }],
+                }
+                ? named switch
+                {
+                    SimpleNameSyntax simple => simple.Identifier.ValueText,
+                    MemberAccessExpressionSyntax member => member.Name.Identifier.ValueText,
+                    _ => null,
+                }
+                : null;
 
         /// <summary>
         /// Whether the expression names the window that a class which is no window itself is handed, such as the
@@ -758,6 +1012,7 @@ internal sealed class CodeBindings
                     var key = name.Identifier.ValueText;
                     return locals.TryGetValue(key, out var local) ? local
                         : fields.TryGetValue(key, out var field) ? field
+                        : IsHandedNode(name) ? ""
                         : EachChildOf(name);
                 case MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax } member:
                     return NodeOf(member.Name);
@@ -845,6 +1100,40 @@ internal sealed class CodeBindings
         }
 
         /// <summary>
+        /// Whether a name is the one node that a helper's constructor takes, which the code that makes the helper
+        /// hands it: the helper's own node.
+        /// </summary>
+        private bool IsHandedNode(IdentifierNameSyntax name)
+        {
+            if (code.IsWindow(owner))
+                return false;
+            var text = name.Identifier.ValueText;
+            // The nearest parameter of the name: a method's or a function's hides the constructor's.
+            foreach (var scope in name.Ancestors())
+            {
+                if (scope is SimpleLambdaExpressionSyntax simple && simple.Parameter.Identifier.ValueText == text)
+                    return false;
+                var list = scope switch
+                {
+                    BaseMethodDeclarationSyntax method => method.ParameterList,
+                    LocalFunctionStatementSyntax function => function.ParameterList,
+                    ParenthesizedLambdaExpressionSyntax lambda => lambda.ParameterList,
+                    TypeDeclarationSyntax type => type.ParameterList,
+                    _ => null,
+                };
+                if (list?.Parameters.FirstOrDefault(parameter => parameter.Identifier.ValueText == text) is { } found)
+                    return scope is ConstructorDeclarationSyntax or TypeDeclarationSyntax
+                        && IsNodeType(found.Type)
+                        && list.Parameters.Count(parameter => IsNodeType(parameter.Type)) == 1;
+                if (scope is TypeDeclarationSyntax)
+                    return false;
+            }
+            return false;
+        }
+
+        private static bool IsNodeType(TypeSyntax? type) => type != null && SimpleName(type) == "SceneObject";
+
+        /// <summary>
         /// A variable that walks the children of a node that the class took by its path: each child, written as
         /// the node's path and <see cref="EachChild"/>.
         /// </summary>
@@ -923,6 +1212,9 @@ internal sealed class CodeBindings
             var arguments = call.ArgumentList.Arguments;
             if (arguments.Count == 0 || arguments[0].NameColon != null || arguments[0].RefKindKeyword.ValueText != "")
                 return null;
+            // A handler alone binds the button of the node itself: no child is looked up.
+            if (arguments[0].Expression is AnonymousFunctionExpressionSyntax)
+                return null;
             var receiver = Receiver(call);
             ExpressionSyntax? parent;
             if (name == Find)
@@ -934,7 +1226,11 @@ internal sealed class CodeBindings
             }
             else if (receiver != null && !IsTheWindow(receiver))
             {
-                why = "on another object";
+                // A method of that name of a class that looks up no path, such as a room's item by its id, is none.
+                why =
+                    code.ClassOf(receiver, owner) is { } other && code.LooksUpPath(other, name) == false
+                        ? null
+                        : "on another object";
                 return null;
             }
             else
@@ -944,12 +1240,16 @@ internal sealed class CodeBindings
             {
                 if (NodeOf(parent) is not { } found)
                 {
-                    // A node's look-up under an object that is not a node that the class took is no binding.
-                    why = name == Find ? null : "under a node that the lint cannot follow";
+                    // A node's look-up under an object that is not a node that the class took is no binding; nor is
+                    // a look-up that hands on the path and the parent it is given, read where it is called.
+                    why = name == Find || IsHandedOn(call, parent) ? null : "under a node that the lint cannot follow";
                     return null;
                 }
                 under = found;
             }
+            if (given == null && name == "GetItem" && IsComponentCall(call) && IsNode(arguments[0].Expression))
+                // The component of a node that the class holds: the node is read where it is taken.
+                return NodeOf(arguments[0].Expression);
             var path = given ?? Fold(arguments[0].Expression) ?? Pattern(arguments[0].Expression);
             if (path == null && IsDeclared(arguments[0].Expression))
                 return null;
@@ -963,6 +1263,23 @@ internal sealed class CodeBindings
                 : path.Length == 0 ? under
                 : under + "/" + path;
         }
+
+        /// <summary>
+        /// Whether the call is made in one of the look-ups that the lint reads where they are called, handing on the
+        /// path and the parent that it is given.
+        /// </summary>
+        private static bool IsHandedOn(InvocationExpressionSyntax call, ExpressionSyntax parent) =>
+            call.Ancestors().OfType<MethodDeclarationSyntax>().FirstOrDefault() is { } method
+            && (ParentArgument.ContainsKey(method.Identifier.ValueText) || method.Identifier.ValueText == Find)
+            && parent is IdentifierNameSyntax given
+            && method.ParameterList.Parameters.Any(parameter =>
+                parameter.Identifier.ValueText == given.Identifier.ValueText
+            );
+
+        /// <summary>Whether an expression gives a node rather than a path: one that the class took, or a look-up.</summary>
+        private bool IsNode(ExpressionSyntax expression) =>
+            NodeOf(expression) != null
+            || expression is InvocationExpressionSyntax inner && CallName(inner) != null && !IsComponentCall(inner);
 
         private bool IsPathParameter(InvocationExpressionSyntax call, ExpressionSyntax argument)
         {
@@ -1051,7 +1368,11 @@ internal sealed class CodeBindings
             if (
                 path == null
                 && why == "built at run time"
-                && Elements(call.ArgumentList.Arguments[0].Expression) is { } each
+                && (
+                    Elements(call.ArgumentList.Arguments[0].Expression)
+                    ?? Entries(call.ArgumentList.Arguments[0].Expression)
+                )
+                    is { } each
             )
             {
                 // One of a list of written paths: each of them.
@@ -1062,8 +1383,8 @@ internal sealed class CodeBindings
             }
             if (path == null)
             {
-                if (why != null && ownMember)
-                    owner.Unplaced.Add((file, line, $"{name}: {why}"));
+                if (why != null && (ownMember ? !LeftToSubclasses(call) : !IsAbstract && LeftToSubclasses(call)))
+                    owner.Unplaced.Add((file, line, method, $"{name}: {why}"));
                 return;
             }
             // A declared child is checked as declared, with its own word on whether it may be missing; and a child
@@ -1083,6 +1404,43 @@ internal sealed class CodeBindings
         }
 
         /// <summary>
+        /// Whether a look-up's path is built from a member that the class leaves to its subclasses, such as the path
+        /// of a cell's price button: each subclass that is no abstract one reads it with the path that it gives.
+        /// </summary>
+        private bool LeftToSubclasses(InvocationExpressionSyntax call) =>
+            call
+                .ArgumentList.Arguments[0]
+                .Expression.DescendantNodesAndSelf()
+                .OfType<IdentifierNameSyntax>()
+                .Any(name => LeftToSubclasses(name.Identifier.ValueText, 0));
+
+        private bool LeftToSubclasses(string name, int depth)
+        {
+            for (var (at, steps) = (owner, 0); at != null && steps < 32; steps++)
+            {
+                foreach (var (part, _) in code.declarations[at.FullName])
+                foreach (var property in part.Members.OfType<PropertyDeclarationSyntax>())
+                    if (
+                        property.Identifier.ValueText == name
+                        && (
+                            property.Modifiers.Any(SyntaxKind.AbstractKeyword)
+                            || depth < 8
+                                && ValueOf(property) is { } value
+                                && value
+                                    .DescendantNodesAndSelf()
+                                    .OfType<IdentifierNameSyntax>()
+                                    .Any(used => LeftToSubclasses(used.Identifier.ValueText, depth + 1))
+                        )
+                    )
+                        return true;
+                at = at.BaseName is { } baseName ? code.Named(baseName) : null;
+            }
+            return false;
+        }
+
+        private bool IsAbstract => parts.Any(part => part.Type.Modifiers.Any(SyntaxKind.AbstractKeyword));
+
+        /// <summary>
         /// The paths that an element of a list of written paths may be: the one at a written place, else every one;
         /// also for a variable that walks the list.
         /// </summary>
@@ -1090,6 +1448,21 @@ internal sealed class CodeBindings
         {
             switch (expression)
             {
+                case MemberAccessExpressionSyntax { Expression: var item, Name: IdentifierNameSyntax member }
+                    when ListOf(item) is var (scope, list, index):
+                    // A member of the items of a list of tuples or records, such as a group's path.
+                    return code.MemberIndex(scope, list, member.Identifier.ValueText) is >= 0 and var position
+                        ? Written(scope, list, position, index)
+                        : null;
+                case IdentifierNameSyntax part
+                    when expression
+                        .Ancestors()
+                        .OfType<ForEachVariableStatementSyntax>()
+                        .Select(loop => (loop, at: Deconstructed(loop.Variable, part.Identifier.ValueText)))
+                        .FirstOrDefault(each => each.at >= 0)
+                        is { loop.Expression: IdentifierNameSyntax taken, at: var slot }:
+                    // A part of each item of a list that a loop takes apart.
+                    return Written(owner, taken.Identifier.ValueText, slot);
                 case ElementAccessExpressionSyntax { Expression: var list, ArgumentList.Arguments: [var index] }:
                     var held = list switch
                     {
@@ -1107,22 +1480,226 @@ internal sealed class CodeBindings
                         ? [all[at]]
                         : all;
                 case IdentifierNameSyntax walker:
-                    return
-                        expression
-                            .Ancestors()
-                            .OfType<ForEachStatementSyntax>()
-                            .FirstOrDefault(loop => loop.Identifier.ValueText == walker.Identifier.ValueText)
-                            ?.Expression
-                            is IdentifierNameSyntax walked
-                        ? Written(owner, walked.Identifier.ValueText)
-                        : null;
+                    // A loop over a list of the class's own, or of another class's, such as the food's level looks.
+                    return expression
+                        .Ancestors()
+                        .OfType<ForEachStatementSyntax>()
+                        .FirstOrDefault(loop => loop.Identifier.ValueText == walker.Identifier.ValueText)
+                        ?.Expression switch
+                    {
+                        IdentifierNameSyntax walked => Written(owner, walked.Identifier.ValueText),
+                        MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax type, Name: var field }
+                            when code.Resolve(type.Identifier.ValueText, owner) is { } other => Written(
+                            other,
+                            field.Identifier.ValueText
+                        ),
+                        _ => null,
+                    };
                 default:
                     return null;
             }
         }
 
+        /// <summary>
+        /// The list that an item is taken from, by a written place or by a loop that walks it, with the class that
+        /// names it and the place, if written.
+        /// </summary>
+        private (CodeClass Scope, string List, ExpressionSyntax? Index)? ListOf(ExpressionSyntax item) =>
+            item switch
+            {
+                ElementAccessExpressionSyntax
+                {
+                    Expression: IdentifierNameSyntax own,
+                    ArgumentList.Arguments: [var index],
+                } => (owner, own.Identifier.ValueText, index.Expression),
+                ElementAccessExpressionSyntax
+                {
+                    Expression: MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax type, Name: var field },
+                    ArgumentList.Arguments: [var index],
+                } when code.Resolve(type.Identifier.ValueText, owner) is { } other => (
+                    other,
+                    field.Identifier.ValueText,
+                    index.Expression
+                ),
+                IdentifierNameSyntax walker
+                    when item.Ancestors()
+                        .OfType<ForEachStatementSyntax>()
+                        .FirstOrDefault(loop => loop.Identifier.ValueText == walker.Identifier.ValueText)
+                        ?.Expression
+                        is IdentifierNameSyntax walked => (owner, walked.Identifier.ValueText, null),
+                _ => null,
+            };
+
+        /// <summary>The place of a variable among those that a loop's item is taken apart into; -1 if not there.</summary>
+        private static int Deconstructed(ExpressionSyntax variable, string name) =>
+            variable switch
+            {
+                DeclarationExpressionSyntax { Designation: ParenthesizedVariableDesignationSyntax parts } =>
+                    parts.Variables.IndexOf(part =>
+                        part is SingleVariableDesignationSyntax single && single.Identifier.ValueText == name
+                    ),
+                TupleExpressionSyntax tuple => tuple.Arguments.IndexOf(argument =>
+                    argument.Expression
+                        is DeclarationExpressionSyntax { Designation: SingleVariableDesignationSyntax single }
+                        && single.Identifier.ValueText == name
+                    || argument.Expression is IdentifierNameSyntax plain && plain.Identifier.ValueText == name
+                ),
+                _ => -1,
+            };
+
+        /// <summary>
+        /// The texts of one member of each item of a read-only list of tuples or records: the one at a written
+        /// place, else every one.
+        /// </summary>
+        private List<string>? Written(CodeClass scope, string name, int member, ExpressionSyntax? index = null)
+        {
+            if (Written(scope, name, item => Member(item, member)) is not { } all)
+                return null;
+            return index is LiteralExpressionSyntax { Token.Value: int at } && at >= 0 && at < all.Count
+                ? [all[at]]
+                : all;
+        }
+
+        /// <summary>The value at a place of a written tuple, or of the arguments of a record or class made.</summary>
+        private static ExpressionSyntax? Member(ExpressionSyntax item, int at) =>
+            item switch
+            {
+                TupleExpressionSyntax tuple when at < tuple.Arguments.Count => tuple.Arguments[at].Expression,
+                BaseObjectCreationExpressionSyntax { ArgumentList: { } arguments }
+                    when at < arguments.Arguments.Count => arguments.Arguments[at].Expression,
+                _ => null,
+            };
+
+        /// <summary>
+        /// The paths that one part of each entry of a read-only table may be, such as <c>Groups[i].Path</c> of a list
+        /// of tuples, or the variable <c>path</c> of a loop <c>foreach (var (id, path) in Boxes)</c> over a list of
+        /// tuples or a dictionary whose values are written paths.
+        /// </summary>
+        private List<string>? Entries(ExpressionSyntax expression)
+        {
+            switch (expression)
+            {
+                case MemberAccessExpressionSyntax
+                {
+                    Expression: ElementAccessExpressionSyntax { Expression: IdentifierNameSyntax table },
+                    Name: IdentifierNameSyntax part,
+                }:
+                    return TupleIndex(table.Identifier.ValueText, part.Identifier.ValueText) is { } at
+                        ? EntriesAt(table.Identifier.ValueText, at)
+                        : null;
+                case IdentifierNameSyntax variable:
+                    foreach (var loop in expression.Ancestors().OfType<ForEachVariableStatementSyntax>())
+                    {
+                        var names = loop.Variable switch
+                        {
+                            DeclarationExpressionSyntax { Designation: ParenthesizedVariableDesignationSyntax each } =>
+                                each
+                                    .Variables.Select(one =>
+                                        (one as SingleVariableDesignationSyntax)?.Identifier.ValueText
+                                    )
+                                    .ToList(),
+                            TupleExpressionSyntax tuple => tuple
+                                .Arguments.Select(one =>
+                                    (
+                                        (one.Expression as DeclarationExpressionSyntax)?.Designation
+                                        as SingleVariableDesignationSyntax
+                                    )
+                                        ?.Identifier
+                                        .ValueText
+                                )
+                                .ToList(),
+                            _ => [],
+                        };
+                        var place = names.IndexOf(variable.Identifier.ValueText);
+                        if (place >= 0)
+                            return loop.Expression is IdentifierNameSyntax walked
+                                ? EntriesAt(walked.Identifier.ValueText, place)
+                                : null;
+                    }
+                    return null;
+                default:
+                    return null;
+            }
+        }
+
+        /// <summary>The place of a named part in the tuples of a table that the class declares.</summary>
+        private int? TupleIndex(string table, string part)
+        {
+            for (var (at, steps) = (owner, 0); at != null && steps < 32; steps++)
+            {
+                foreach (var (type, _) in code.declarations[at.FullName])
+                foreach (var field in type.Members.OfType<FieldDeclarationSyntax>())
+                    if (field.Declaration.Variables.Any(variable => variable.Identifier.ValueText == table))
+                    {
+                        var declared = field.Declaration.Type is ArrayTypeSyntax array
+                            ? array.ElementType
+                            : field.Declaration.Type;
+                        if (declared is not TupleTypeSyntax tuple)
+                            return null;
+                        var index = tuple.Elements.IndexOf(element => element.Identifier.ValueText == part);
+                        return index >= 0 ? index
+                            : part.StartsWith("Item", StringComparison.Ordinal)
+                            && int.TryParse(part[4..], CultureInfo.InvariantCulture, out var item)
+                                ? item - 1
+                            : null;
+                    }
+                at = at.BaseName is { } baseName ? code.Named(baseName) : null;
+            }
+            return null;
+        }
+
+        /// <summary>
+        /// The texts at one place of each entry of a read-only table: the parts of a list of tuples, or the keys (0)
+        /// or values (1) of a dictionary written out; null unless every one of them is written.
+        /// </summary>
+        private List<string>? EntriesAt(string table, int at)
+        {
+            var entries = code.Field(owner, table) switch
+            {
+                CollectionExpressionSyntax collection => collection
+                    .Elements.Select(element =>
+                        element is ExpressionElementSyntax { Expression: TupleExpressionSyntax tuple }
+                        && at < tuple.Arguments.Count
+                            ? tuple.Arguments[at].Expression
+                            : null
+                    )
+                    .ToList(),
+                BaseObjectCreationExpressionSyntax { Initializer: { } initializer } => initializer
+                    .Expressions.Select(entry =>
+                        entry switch
+                        {
+                            AssignmentExpressionSyntax
+                            {
+                                Left: ImplicitElementAccessSyntax { ArgumentList.Arguments: [var key] },
+                                Right: var value
+                            } => at == 0 ? key.Expression
+                            : at == 1 ? value
+                            : null,
+                            InitializerExpressionSyntax { Expressions: var pair } when at < pair.Count => pair[at],
+                            _ => null,
+                        }
+                    )
+                    .ToList(),
+                _ => null,
+            };
+            if (entries is not { Count: > 0 })
+                return null;
+            var found = new List<string>();
+            foreach (var entry in entries)
+            {
+                if (entry == null || Fold(entry) is not { } text)
+                    return null;
+                found.Add(text);
+            }
+            return found;
+        }
+
         /// <summary>The texts of a read-only list of written paths that the class can name.</summary>
-        private List<string>? Written(CodeClass scope, string name)
+        private List<string>? Written(
+            CodeClass scope,
+            string name,
+            Func<ExpressionSyntax, ExpressionSyntax?>? part = null
+        )
         {
             var elements = code.Field(scope, name) switch
             {
@@ -1138,7 +1715,10 @@ internal sealed class CodeBindings
             var found = new List<string>();
             foreach (var element in elements)
             {
-                if (element == null || Fold(element) is not { } text)
+                if (
+                    (element != null && part != null ? part(element) : element) is not { } value
+                    || Fold(value) is not { } text
+                )
                     return null;
                 found.Add(text);
             }
@@ -1188,9 +1768,45 @@ internal sealed class CodeBindings
                     },
                 } format:
                     return Formatted(format.ArgumentList.Arguments);
+                case InvocationExpressionSyntax { Expression: IdentifierNameSyntax method } made
+                    when Fold(expression) == null && MadeBy(method.Identifier.ValueText) is { } body:
+                    // A path that a method of the class makes of its arguments, such as a level's stop on a map: its
+                    // constants kept and each argument a value of the run.
+                    if (!making.Add(made))
+                        return EachChild;
+                    try
+                    {
+                        return Holes(body);
+                    }
+                    finally
+                    {
+                        making.Remove(made);
+                    }
                 default:
                     return Fold(expression) ?? EachChild;
             }
+        }
+
+        // The calls whose method's path is being read, so that a method that calls itself ends.
+        private readonly HashSet<InvocationExpressionSyntax> making = [];
+
+        /// <summary>The one expression of a static method of the class, or of its bases, that returns a text.</summary>
+        private ExpressionSyntax? MadeBy(string name)
+        {
+            for (var (at, steps) = (owner, 0); at != null && steps < 32; steps++)
+            {
+                foreach (var (part, _) in code.declarations[at.FullName])
+                foreach (var method in part.Members.OfType<MethodDeclarationSyntax>())
+                    if (
+                        method.Identifier.ValueText == name
+                        && method.Modifiers.Any(SyntaxKind.StaticKeyword)
+                        && method.ReturnType is PredefinedTypeSyntax { Keyword.ValueText: "string" }
+                        && method.ExpressionBody is { } body
+                    )
+                        return body.Expression;
+                at = at.BaseName is { } baseName ? code.Named(baseName) : null;
+            }
+            return null;
         }
 
         /// <summary>A value written into a path: a constant text or number, else a hole.</summary>
@@ -1224,12 +1840,32 @@ internal sealed class CodeBindings
         private bool IsDeclared(ExpressionSyntax path) =>
             path switch
             {
+                // A declared child handed to a method is checked where it is declared.
+                IdentifierNameSyntax name when ParameterType(name) is { } given => DeclaredKinds.Contains(
+                    SimpleName(given)
+                ),
                 IdentifierNameSyntax name => code.IsDeclaredChild(owner, name.Identifier.ValueText),
                 MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Path", Expression: var declared } =>
                     IsDeclared(declared),
                 ElementAccessExpressionSyntax { Expression: var family } => IsDeclared(family),
                 _ => false,
             };
+
+        /// <summary>The type of the parameter of the method or function around the name that it names, if any.</summary>
+        private static TypeSyntax? ParameterType(IdentifierNameSyntax name) =>
+            name.Ancestors()
+                .Select(node =>
+                    node switch
+                    {
+                        BaseMethodDeclarationSyntax method => method.ParameterList,
+                        LocalFunctionStatementSyntax function => function.ParameterList,
+                        _ => null,
+                    }
+                )
+                .OfType<ParameterListSyntax>()
+                .SelectMany(list => list.Parameters)
+                .FirstOrDefault(parameter => parameter.Identifier.ValueText == name.Identifier.ValueText)
+                ?.Type;
 
         private static bool HasFallback(InvocationExpressionSyntax call)
         {

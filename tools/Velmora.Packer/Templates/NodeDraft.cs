@@ -8,6 +8,9 @@ internal sealed class NodeDraft(string key, NodeDraft? parent, Location where)
 
     public string Name { get; set; } = key;
 
+    /// <summary>Where the node was given a name other than its key, if it was: a part's child renamed by its user.</summary>
+    public YamlEntry? Renamed { get; set; }
+
     public NodeDraft? Parent { get; set; } = parent;
 
     public Location Where { get; } = where;

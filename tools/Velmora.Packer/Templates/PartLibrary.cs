@@ -41,7 +41,7 @@ internal sealed class PartLibrary
         foreach (var entry in node.Entries.Where(entry => !parameters.Contains(entry.Key)))
         {
             if (entry.Key == "name")
-                draft.Name = entry.Value.Text;
+                (draft.Name, draft.Renamed) = (entry.Value.Text, entry);
             else if (entry.Key == "components")
                 ApplyComponents(draft, entry.Value);
             else if (entry.Key == "children")

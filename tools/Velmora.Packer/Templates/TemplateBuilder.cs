@@ -27,7 +27,7 @@ internal sealed class TemplateBuilder(PackContext context, bool isLoosePart = fa
     {
         var node = parent == null ? SceneObject.CreateTemplate(draft.Name) : new SceneObject(draft.Name, parent);
         nodes.Add(draft, node);
-        context.RememberOrigin(node, draft.Where);
+        context.RememberOrigin(node, draft.Where, draft.Renamed is { } renamed ? [renamed] : null);
         new Placement(draft, context).ApplyIdentity(node);
         foreach (var component in draft.Components.Values)
             node.Add(ValueReader.FindClass(component.ClassName, typeof(Component), component.Where));

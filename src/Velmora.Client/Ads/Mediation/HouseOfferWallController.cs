@@ -53,7 +53,7 @@ public sealed class HouseOfferWallController : UIWindow
         for (var i = 0; i < HouseOfferWall.Offers.Count; i++)
         {
             var offer = i;
-            BindEvent(DoPath(offer), () => Complete(offer));
+            BindEvent(Dos[offer].Path, () => Complete(offer));
         }
     }
 

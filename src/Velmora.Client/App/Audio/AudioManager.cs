@@ -10,7 +10,8 @@ namespace Velmora;
 /// <summary>
 /// The one door through which the game plays music and sounds, by short names such as those of
 /// <see cref="SfxNameConst"/>: it finds the clip under "Audios/BGM" or "Audios/Sound" and plays it with the game's
-/// settings. It keeps no state: the switches live in the sound manager and, for the next start, in the save.
+/// settings. It keeps no state but the name of a track being read beside the frames: the switches live in the sound
+/// manager and, for the next start, in the save.
 /// </summary>
 public sealed class AudioManager : Manager<AudioManager>
 {
@@ -22,6 +23,9 @@ public sealed class AudioManager : Manager<AudioManager>
         MUSIC = 0,
         SOUND = 1,
     }
+
+    /// <summary>The track that <see cref="PlayMusicOnceRead"/> is reading, until it plays or other music is asked for.</summary>
+    private string? musicBeingRead;
 
     public bool MusicClose
     {
@@ -50,8 +54,36 @@ public sealed class AudioManager : Manager<AudioManager>
     /// <summary>Fades the current music out and the named track in, persistent across scene loads; a missing one changes nothing.</summary>
     public void PlayMusic(string musicName, bool loop = true)
     {
+        musicBeingRead = null;
         if (LoadAudio(AudioType.MUSIC, musicName) is { } clip)
             Sounds.PlayMusic(clip, 1, loop, persist: true);
+    }
+
+    /// <summary>
+    /// Like <see cref="PlayMusic"/> for a window that should not wait for its music as it opens: a track that is not in
+    /// memory yet is read beside the frames and fades in once read, unless other music was asked for or all music
+    /// stopped meanwhile.
+    /// </summary>
+    public void PlayMusicOnceRead(string musicName, bool loop = true)
+    {
+        var path = PathManager.AudioPath("BGM", musicName);
+        if (!ResourcesManager.IsBundleOnDevice(path))
+        {
+            PlayMusic(musicName, loop);
+            return;
+        }
+        musicBeingRead = path;
+        ResourcesManager.Instance.LoadResourceAsync<AudioClip>(
+            path,
+            clip =>
+            {
+                if (musicBeingRead != path)
+                    return;
+                musicBeingRead = null;
+                if (clip != null)
+                    Sounds.PlayMusic(clip, 1, loop, persist: true);
+            }
+        );
     }
 
     /// <summary>The music of a restaurant's map.</summary>
@@ -76,7 +108,11 @@ public sealed class AudioManager : Manager<AudioManager>
 
     public void StopSoundById(int soundId) => Sounds.StopSoundById(soundId);
 
-    public void StopAllMusic() => Sounds.StopAllMusic();
+    public void StopAllMusic()
+    {
+        musicBeingRead = null;
+        Sounds.StopAllMusic();
+    }
 
     public void StopAllSound() => Sounds.StopAllSounds();
 

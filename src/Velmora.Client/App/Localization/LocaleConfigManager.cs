@@ -83,7 +83,36 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
         return true;
     }
 
-    /// <summary>Every character of a language's texts once, those that occur most first; blanks left out.</summary>
+    /// <summary>
+    /// What to draw ahead of a language's labels, what occurs most first: its characters one by one or, where its
+    /// letters take other forms beside each other, joined as Arabic's are or combined with their marks as Hindi's and
+    /// Thai's are, its words whole, so that the forms that its texts show are the ones drawn.
+    /// </summary>
+    public IReadOnlyList<string> TextsAheadOf(string locale)
+    {
+        var characters = CharactersOf(locale);
+        if (!characters.EnumerateRunes().Any(TakesOtherForms))
+            return [.. characters.EnumerateRunes().Select(rune => rune.ToString())];
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var text in localeConfigs[locale].Values)
+        {
+            foreach (var word in Tags().Replace(text, " ").Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
+                counts[word] = counts.GetValueOrDefault(word) + 1;
+        }
+        return [.. counts.OrderByDescending(count => count.Value).Select(count => count.Key)];
+    }
+
+    /// <summary>A letter that joins its neighbours or a mark that combines with the letter before it.</summary>
+    private static bool TakesOtherForms(Rune rune) =>
+        Rune.GetUnicodeCategory(rune)
+            is System.Globalization.UnicodeCategory.NonSpacingMark
+                or System.Globalization.UnicodeCategory.SpacingCombiningMark
+        || rune.Value is >= 0x0600 and <= 0x08FF or >= 0xFB50 and <= 0xFDFF or >= 0xFE70 and <= 0xFEFF;
+
+    [GeneratedRegex("<[^<>]*>")]
+    private static partial Regex Tags();
+
+    /// <summary>Every character of a language's texts once, those that occur most first; blanks and tags left out.</summary>
     public string CharactersOf(string locale)
     {
         if (localeConfigs.GetValueOrDefault(locale) is not { } table)
@@ -91,7 +120,7 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
         var counts = new Dictionary<Rune, int>();
         foreach (var text in table.Values)
         {
-            foreach (var rune in text.EnumerateRunes())
+            foreach (var rune in Tags().Replace(text, "").EnumerateRunes())
             {
                 if (!Rune.IsWhiteSpace(rune) && !Rune.IsControl(rune))
                     counts[rune] = counts.GetValueOrDefault(rune) + 1;

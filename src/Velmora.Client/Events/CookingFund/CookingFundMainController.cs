@@ -65,8 +65,7 @@ public sealed class CookingFundMainController : UIWindowController
         // A fund whose clock has not started yet has no time to run out: its window stays until it is closed.
         _counting = _leftTime > 0;
         m_GiftItem = ResourcesManager.Instance.LoadResource<SceneObject>(GiftItemPath);
-        var scrollView = GetItem($"Root/{Panel}/MiddleGroup/Scroll View");
-        _scrollRect = GetItem<ScrollView>(scrollView);
+        _scrollRect = GetItem<ScrollView>($"Root/{Panel}/MiddleGroup/Scroll View");
         _viewportWidth = Viewport.In(Owner)?.Size.X ?? 0;
         _animator = Owner.Get<Animator>();
         BindEvent($"Root/{Panel}/PlayBtn", Play);

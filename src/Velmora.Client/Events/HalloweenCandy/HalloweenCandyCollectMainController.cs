@@ -98,7 +98,7 @@ public sealed class HalloweenCandyCollectMainController : UIGeneratedWindow
     protected override void OnOpenWindow(object?[] objs)
     {
         CommonUtils.TweenOpen(Panel);
-        AudioManager.Instance.PlayMusic(Music);
+        AudioManager.Instance.PlayMusicOnceRead(Music);
         ResetUI();
     }
 

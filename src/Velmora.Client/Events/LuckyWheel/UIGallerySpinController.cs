@@ -53,6 +53,11 @@ public sealed class UIGallerySpinController : UIWindowController
     }
 
     private bool _freeMode;
+
+    /// <summary>The opening argument of a wheel that took the shop's place.</summary>
+    private const string InPlaceOfTheShop = "shop";
+
+    private bool _backToShop;
     private Action? _onSpinRewarded;
     private bool _spinOnceFinish;
     private SpinStatus _status;
@@ -93,6 +98,13 @@ public sealed class UIGallerySpinController : UIWindowController
     /// <summary>Opens the wheel, in free mode with what to run once its one prize is taken.</summary>
     public static void Show(bool freeMode, Action? onSpinRewarded) =>
         UIManager.Instance.OpenHomeWindow(AssetPath, freeMode, onSpinRewarded);
+
+    /// <summary>
+    /// Opens the paid wheel in the place of the shop, which it brings back as it closes; opened from anywhere else, it
+    /// leaves the player where they were.
+    /// </summary>
+    public static void ShowInPlaceOfTheShop() =>
+        UIManager.Instance.OpenHomeWindow(AssetPath, false, null, InPlaceOfTheShop);
 
     /// <summary>
     /// The price of the next spin. A period that has ended first sets the spins back to 0, so that every caller that
@@ -159,6 +171,7 @@ public sealed class UIGallerySpinController : UIWindowController
             _freeMode = freeMode;
         if (objs is [_, Action onSpinRewarded, ..])
             _onSpinRewarded = onSpinRewarded;
+        _backToShop = objs is [_, _, InPlaceOfTheShop, ..];
         if (spinButton?.Parent is { } panel)
             CommonUtils.TweenOpen(panel);
         _status = SpinStatus.Waiting;
@@ -174,7 +187,7 @@ public sealed class UIGallerySpinController : UIWindowController
     protected override void OnCloseWindow(bool destroy = false)
     {
         spinGroup?.SpinEnd -= onSpinEnd;
-        if (!_freeMode)
+        if (!_freeMode && _backToShop)
             GameShopPanelController.Open(
                 BiParm.Of(
                     StoreType.Purchase,

@@ -13,6 +13,7 @@ namespace Velmora.Client.Events;
 /// own button once it may be.
 /// </summary>
 [ViewOf(UISummerChallengeController.AssetPath, "Root/MiddleGroup/Scroll View/Viewport/Content/Item1")]
+[RunTimePaths(nameof(Upper), "the row's reward type picks the group; the event's rule checks each type's in its node")]
 public sealed class SummerChallengeItem : Behaviour
 {
     private const float HintDelay = 2;
@@ -35,8 +36,18 @@ public sealed class SummerChallengeItem : Behaviour
     private static readonly ChildPath YellowIconPath = new("MiddleGroup/UIBg2/Icon");
     private static readonly ChildPath UpdateEfPath = new("MiddleGroup/UIBg2/ep_Common_click");
 
+    // What a node of each reward type shows its golden reward in: a ticket's lies in a group of its own.
+    private const int TicketNode = 1;
+    private const int ItemNode = 2;
+    private const string UpperGroup = "UpperGroup";
+    private const string TicketGroup = UpperGroup + "/OneReward";
+    private const string UpperIcon = "Icon";
+    private const string UpperText = "Text";
+    private const string UpperLock = "UILock";
+    private const string UpperChecked = "UIChecked";
+
     private Action<BaseEvent>? onEvent;
-    private string upper = "UpperGroup";
+    private string upper = UpperGroup;
 
     public SummerChallengeRewardConfig? rewardConfig { get; private set; }
 
@@ -46,7 +57,20 @@ public sealed class SummerChallengeItem : Behaviour
 
     private static SummerChallengeModel Model => Manager<SummerChallengeModel>.Instance;
 
-    private bool IsTicketNode => rewardConfig?.RewardType == 1;
+    private bool IsTicketNode => rewardConfig?.RewardType == TicketNode;
+
+    /// <summary>
+    /// The children that a node of a reward type shows its golden reward in, by their paths in the node: the lock and
+    /// the tick, and for a ticket or an item its icon and count.
+    /// </summary>
+    public static IEnumerable<string> UpperChildren(int rewardType) =>
+        (
+            rewardType is TicketNode or ItemNode
+                ? [UpperLock, UpperChecked, UpperIcon, UpperText]
+                : new[] { UpperLock, UpperChecked }
+        ).Select(child => UpperOf(rewardType) + "/" + child);
+
+    private static string UpperOf(int rewardType) => rewardType == TicketNode ? TicketGroup : UpperGroup;
 
     protected override void OnCreate()
     {
@@ -66,7 +90,7 @@ public sealed class SummerChallengeItem : Behaviour
     public void InitData(SummerChallengeRewardConfig row, int position)
     {
         (rewardConfig, index) = (row, position);
-        upper = IsTicketNode ? "UpperGroup/OneReward" : "UpperGroup";
+        upper = UpperOf(row.RewardType);
         InitUI();
         UpdateUI(Model.oldScoreRatio);
         isUpdata = Model.oldScoreRatio >= row.UnlockScore;
@@ -88,13 +112,13 @@ public sealed class SummerChallengeItem : Behaviour
             icon.In(Owner)?.SetActive(first);
         PurpleLevelPath.In(Owner)?.Text = first ? "" : Number(index);
         YellowLevelPath.In(Owner)?.Text = first ? "" : Number(index);
-        if (row.RewardType == 2)
+        if (row.RewardType == ItemNode)
         {
-            Upper<Image>("Icon")?.Sprite = UserData.GetResourceIcon(
+            Upper<Image>(UpperIcon)?.Sprite = UserData.GetResourceIcon(
                 (UserData.ResourceId)row.PurchaseRewardId,
                 UserData.ResourceSubType.BigG
             );
-            Upper<Label>("Text")?.Text = "x" + Number(row.PurchaseRewardCount);
+            Upper<Label>(UpperText)?.Text = "x" + Number(row.PurchaseRewardCount);
         }
         else if (
             IsTicketNode
@@ -109,8 +133,8 @@ public sealed class SummerChallengeItem : Behaviour
                 var sprite = UserData.GetResourceIcon((UserData.ResourceId)ids[i], UserData.ResourceSubType.BigG);
                 if (ids[i] == SummerChallengeModel.energyID)
                 {
-                    Upper<Image>("Icon")?.Sprite = sprite;
-                    Upper<Label>("Text")?.Text = Number(counts[i]);
+                    Upper<Image>(UpperIcon)?.Sprite = sprite;
+                    Upper<Label>(UpperText)?.Text = Number(counts[i]);
                 }
                 else
                     ThreeRewardIconPath.In(Owner)?.Sprite = sprite;
@@ -128,8 +152,8 @@ public sealed class SummerChallengeItem : Behaviour
         var bought = IsPurchase();
         var boughtTaken = IsPrucheGeting();
         var freeTaken = IsNormailGeting();
-        Upper("UILock")?.SetActive(!(bought && unlocked));
-        Upper("UIChecked")?.SetActive(bought && boughtTaken);
+        Upper(UpperLock)?.SetActive(!(bought && unlocked));
+        Upper(UpperChecked)?.SetActive(bought && boughtTaken);
         UpperHintPath.In(Owner)?.SetActive(bought && unlocked && !boughtTaken);
         PurplePath.In(Owner)?.SetActive(!unlocked);
         YellowPath.In(Owner)?.SetActive(unlocked);

@@ -76,6 +76,10 @@ public sealed class UISummerChallengeController : UIGeneratedWindow
 
     private static SummerChallengeModel Model => Manager<SummerChallengeModel>.Instance;
 
+    /// <summary>The node that the track's nodes of a reward type are copied from; none for a type it lacks.</summary>
+    public static ChildPath? NodeTemplate(int rewardType) =>
+        rewardType is < 1 or > itemCount ? null : ItemPaths[rewardType - 1];
+
     public static void Open(params object?[] args) => UIManager.Instance.OpenHomeWindow(AssetPath, args);
 
     protected override void PrivateAwake()
@@ -123,7 +127,7 @@ public sealed class UISummerChallengeController : UIGeneratedWindow
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
-            if (row.RewardType is < 1 or > itemCount || ItemPaths[row.RewardType - 1].In(Owner) is not { } template)
+            if (NodeTemplate(row.RewardType)?.In(Owner) is not { } template)
                 continue;
             var node = template.Clone(template.Parent);
             node.Name = "Node" + Number(i);

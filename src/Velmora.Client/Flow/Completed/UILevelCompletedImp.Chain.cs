@@ -17,6 +17,9 @@ public sealed partial class UILevelCompletedImp
     private const float EndDelay = 0.01f;
     private const float SweetPartyDelay = 0.3f;
 
+    /// <summary>Next was tapped while the chain held the buttons.</summary>
+    private bool nextHeard;
+
     /// <summary>
     /// The steps in their order. Features put theirs between them by name: reward windows before the chest gate,
     /// progress widgets before the pendants' end.
@@ -157,5 +160,19 @@ public sealed partial class UILevelCompletedImp
         nextBtn?.Interactable = interactable;
         videoNextBtn?.Interactable = interactable;
         doubleBtn?.Interactable = interactable;
+        if (interactable && nextHeard)
+        {
+            nextHeard = false;
+            GoOn(click: false);
+        }
+    }
+
+    /// <summary>Next tapped while the chain holds it: the click is heard now, and the chain's end goes on.</summary>
+    private void HearNextWhileHeld()
+    {
+        if (nextHeard || _saving)
+            return;
+        nextHeard = true;
+        UIShell.Play(UIWindow.ClickSound);
     }
 }

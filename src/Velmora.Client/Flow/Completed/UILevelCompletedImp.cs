@@ -127,6 +127,8 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         nextBtn?.Clicked += OnClickNext;
         videoNextBtn?.Clicked += OnClickNext;
         doubleBtn?.Clicked += OnClickRewardVideo;
+        foreach (var next in (Button?[])[nextBtn, videoNextBtn])
+            next?.Owner.Add<HeldButtonTap>().Heard = HearNextWhileHeld;
         _comboResult = dlg.GetItem("LevelCompletedUI/UI/Levelfloor/ComboIcon");
         _comboRecord = Label(dlg, "LevelCompletedUI/UI/Levelfloor/ComboIcon/ComboText");
         _comboRecord?.Text = "";
@@ -393,13 +395,17 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     }
 
     /// <summary>Next: the stars fly into the star bar, whose closing credits the result and leaves the level.</summary>
-    public void OnClickNext()
+    public void OnClickNext() => GoOn(click: true);
+
+    /// <summary>What Next does; a tap that the chain held has had its click already.</summary>
+    private void GoOn(bool click)
     {
         if (LevelCollection is not { } level || _saving)
             return;
         var levelId = level.LevelId;
         LevelCompletedEvents.Send(LevelCompletedEvents.Next(levelId, LevelFlow.TakeDoubleCoin()));
-        UIShell.Play(UIWindow.ClickSound);
+        if (click)
+            UIShell.Play(UIWindow.ClickSound);
         CookingGuideManager.Instance?.Reset();
         dlg?.CloseWindowWithinUIMgr();
         if (_isCompletedLevel || level.WorldMapConfig?.IsFs == true)

@@ -122,6 +122,15 @@ public sealed class CookingGuideManager : GlobalSystem<CookingGuideManager>, IUp
     /// <summary>The step over which the reminder of the burnt food now shows.</summary>
     private GGStepExecutor? remindedOver;
 
+    /// <summary>
+    /// Whether the cook is telling the player how to clear a burnt food: a step of her lesson, or her reminder of a
+    /// burnt food left in its cooker, is on screen.
+    /// </summary>
+    public bool TellsOfBurntFood =>
+        IsRunning
+        && GuideStepExecutor is { } step
+        && (step.StepInfo.HoleBindType == (int)GGHoleBindTypeEnum.BurntArea || remindedOver == step);
+
     public void Update(float deltaTime)
     {
         if (!IsRunning || !inited || GuideStepExecutor is not { } step)

@@ -42,6 +42,10 @@ public sealed class UIGameTargetController : UIGameTarget
     private LevelCollection? _levelCollection;
     private SceneObject? _targetTrans;
 
+    /// <summary>Whether the icons have left for the HUD, or the card has been put away.</summary>
+    private bool flown;
+    private bool putAway;
+
     public GamePassTypeEnum PassType { get; private set; }
 
     public GameFailedTypeEnum FailTypeEnum { get; private set; }
@@ -58,17 +62,36 @@ public sealed class UIGameTargetController : UIGameTarget
         return window;
     }
 
-    /// <summary>
-    /// Whether the card is on screen. It stands over the level's first seconds and goes by itself, so while it shows
-    /// it takes the back key, which would otherwise open the pause menu under it.
-    /// </summary>
-    public static bool IsShown =>
-        UIManager.Instance.GetOpenedWindowByPath(AssetPath) is { Owner.ActiveInHierarchy: true };
-
     public static UIGameTargetController? Open(object?[] args) =>
         UIManager.Instance.OpenCookingWindow(AssetPath, UIWindowType.PopupTip, args) as UIGameTargetController;
 
     protected override void Initialize() => animator = Owner.Get<Animator>();
+
+    /// <summary>
+    /// The card stands over the level's first seconds and goes by itself; the back key puts it away at once, its
+    /// goals showing in the HUD, so that the level begins as it would have, with no pause menu opened under the card.
+    /// </summary>
+    public override bool AnswersBackKey => true;
+
+    public override bool OnBack()
+    {
+        if (putAway)
+            return true;
+        putAway = true;
+        this.StopChain();
+        if (!flown && _levelCollection?.GameUICtr is { } hud)
+        {
+            if (_targetTrans != null)
+                Land(hud.FlyGoalTS);
+            Land(IsTimeType ? hud.GameTimeIconTs : hud.GameCustomerIconTs);
+            if (FailTypeEnum != GameFailedTypeEnum.E_None)
+                Land(hud.TargLimitTs);
+        }
+        CloseButtonClick();
+        return true;
+    }
+
+    private static void Land(SceneObject? goal) => goal?.SetActive(true);
 
     protected override void OnOpenWindow(object?[] objs)
     {
@@ -148,6 +171,7 @@ public sealed class UIGameTargetController : UIGameTarget
         animator?.Play(AnimDisappear);
         yield return Wait.Seconds(DisappearWait);
         TargetGroup?.SetActive(false);
+        flown = true;
         if (_levelCollection?.GameUICtr is { } hud)
         {
             AudioManager.Instance.PlaySound("sfx_icon_fly");

@@ -87,6 +87,12 @@ public sealed partial class UIMainGroupController : UIWindowController
 
     private readonly SceneObject?[] groups = new SceneObject?[Groups.Length];
     private readonly float[] hiddenY = Array.ConvertAll(Groups, group => group.Hidden);
+
+    /// <summary>Each group's shown and hidden heights where the HUD stands now: the room's or the world map's.</summary>
+    private readonly (float Shown, float Hidden)[] places = Array.ConvertAll(
+        Groups,
+        group => (group.Shown, group.Hidden)
+    );
     private readonly float[] targetY = new float[Groups.Length];
     private SceneObject? activityContent;
     private float? fullStripWidth;
@@ -249,23 +255,23 @@ public sealed partial class UIMainGroupController : UIWindowController
     internal bool IsGroupShown(string path)
     {
         var index = Array.FindIndex(Groups, group => group.Path == path);
-        return index >= 0 && groups[index] != null && targetY[index] == Groups[index].Shown;
+        return index >= 0 && groups[index] != null && targetY[index] == places[index].Shown;
     }
 
     private void Move(int index, bool shown)
     {
         if (!shown && index != DisplayReturnGroup && groups[index] is { } node)
             hiddenY[index] = HiddenY(index, node);
-        MoveTo(index, shown ? Groups[index].Shown : hiddenY[index]);
+        MoveTo(index, shown ? places[index].Shown : hiddenY[index]);
     }
 
     /// <summary>
     /// Where a group goes when it hides: its usual distance, or further when the group is taller than that, so that
     /// the whole of it leaves the screen. The left column of buttons runs far down the screen.
     /// </summary>
-    private static float HiddenY(int index, SceneObject node)
+    private float HiddenY(int index, SceneObject node)
     {
-        var (_, shown, hidden) = Groups[index];
+        var (shown, hidden) = places[index];
         // A column longer than its frame goes as far as its last button reaches.
         var distance = Math.Max(
             Math.Max(Math.Abs(hidden - shown), node.Size.Y),
@@ -336,6 +342,7 @@ public sealed partial class UIMainGroupController : UIWindowController
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
         bottom?.SetActive(true);
+        PlaceFor(onMap: objs is [true, ..] || Main.Game?.IsInMap == true);
         OpenExpBar();
         currencyView?.SetActivityCoin(InActivityRoom);
         ShowActivityRoomMark();
@@ -402,8 +409,12 @@ public sealed partial class UIMainGroupController : UIWindowController
             ? FestivalNextLevel(GlobalSystem<RoomManager>.Instance!.CurrentInRoom!.Data.mapId)
             : Main.Game?._tinyGame.GetCurrentLevel() ?? ClientMgr.Instance.CookingNewestLevelId;
         levelText?.Text =
-            CommonUtils.GetDisplayIDByLevelId(level)
-            ?? level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Main.Game?.IsInCrazyTruckMap == true
+            && GlobalSystem<Gameplay.CrazyTruck.CrazyTruckManager>.Instance is { } truck
+                // On the truck's map Play opens the next truck level, counted as its window counts it.
+                ? (truck.GetCompleteLevelCount() + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : CommonUtils.GetDisplayIDByLevelId(level)
+                    ?? level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // The room table names a text key; the title shows the player's words for it, never the bare key.
         roomTitle?.Text = GlobalSystem<DataVisiter>.Instance?.GetRoomCfg(CurrentRoomId)?.Room_Name is { } name
             ? UIShell.GetText(name)
@@ -490,6 +501,11 @@ public sealed partial class UIMainGroupController : UIWindowController
         if (activityContent == null || activityContent.Parent is not { } viewport || groups[0] is not { } strip)
             return;
         fullStripWidth ??= strip.SizeDelta.X;
+        // Where the player has scrolled the strip to, an arrow's move taken to its end: kept through the new layout.
+        Tweens.Kill(activityContent, complete: true);
+        var wasScrolling = activityScroll?.Horizontal == true;
+        var scrolledIn = activityContent.Size.X - viewport.Size.X - activityContent.AnchoredPosition.X;
+        var wasAtFarEnd = activityContent.AnchoredPosition.X <= 0.5f;
         var margins = strip.Size.X - viewport.Size.X;
         var room = fullStripWidth.Value - margins;
         // The content's width as its buttons give it, without the room that an earlier far page added at its end.
@@ -504,12 +520,17 @@ public sealed partial class UIMainGroupController : UIWindowController
         prevButton?.Owner.SetActive(scrolls);
         nextButton?.Owner.SetActive(scrolls);
         activityScroll?.Horizontal = scrolls;
-        // The buttons stand against the strip's right end, by the play button; a strip too full for them shows its
-        // first ones, the most wanted.
-        activityContent.AnchoredPosition = activityContent.AnchoredPosition with
-        {
-            X = scrolls ? contentWidth - viewportWidth : 0,
-        };
+        // The buttons stand against the strip's right end, by the play button; a strip too full for them first shows
+        // its first ones, the most wanted, and then stays where the player took it: at its far end, or as far in.
+        var excess = contentWidth - viewportWidth;
+        var x =
+            !scrolls ? 0
+            : !wasScrolling ? excess
+            : wasAtFarEnd ? 0
+            : Math.Clamp(excess - scrolledIn, 0, excess);
+        activityContent.AnchoredPosition = activityContent.AnchoredPosition with { X = x };
+        prevButton?.Interactable = x < excess - 0.5f;
+        nextButton?.Interactable = x > 0.5f;
         // The room's bubbles step out from under the buttons that the strip now shows.
         UIDecorationMainController.Instance?.KeepBubblesClearOfTheHud();
     }
@@ -534,7 +555,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     {
         if (groups[0] is not { ActiveInHierarchy: true } strip || ActivityButtonsPath.In(Owner) is not { } buttons)
             return null;
-        if (targetY[0] != Groups[0].Shown)
+        if (targetY[0] != places[0].Shown)
             return null;
         var bounds = strip.ScreenBounds();
         // The rest of its way up, in screen units.

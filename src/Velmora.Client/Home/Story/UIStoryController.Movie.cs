@@ -57,15 +57,17 @@ public sealed partial class UIStoryController
                 && ResourcesManager.Instance.LoadResource<SceneObject>(MovieFolder + name) is { } template
             )
             {
-                _movieInstance = template.Clone(Movie);
-                _movieInstance.Name = name;
-                _movieInstance.LocalPosition = Vector3.Zero;
-                _movieInstance.LocalEulerAngles = Vector3.Zero;
-                _movieInstance.CopyPositionFrom(template);
-                _videoPlayer = _movieInstance.Get<VideoPlayer>();
-                _videoImage = _movieInstance.Find<RawImage>(FilmImage);
-                _skipButtonRectTransform = _movieInstance.Find(FilmSkip);
-                BindEvent(name + "/" + FilmSkip, Movie, skip);
+                var film = template.Clone(Movie);
+                _movieInstance = film;
+                film.Name = name;
+                film.LocalPosition = Vector3.Zero;
+                film.LocalEulerAngles = Vector3.Zero;
+                film.CopyPositionFrom(template);
+                _videoPlayer = film.Get<VideoPlayer>();
+                _videoImage = film.Find<RawImage>(FilmImage);
+                _skipButtonRectTransform = film.Find(FilmSkip);
+                // The film's own Skip: a film of the same name just ended may still stand beside it this frame.
+                BindEvent(FilmSkip, film, skip);
                 _skipOrignalPos = _skipButtonRectTransform?.AnchoredPosition ?? default;
                 _hideSkipCoroutine = StartRoutine(delayAction(SkipHideDelay, hideSkipButton));
             }

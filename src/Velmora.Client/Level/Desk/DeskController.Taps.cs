@@ -170,8 +170,8 @@ public sealed partial class DeskController
     /// <summary>
     /// The hint of a tap that did nothing: a done food that no plate takes waits for its dish to be started on a
     /// plate; on a device whose food only a double tap clears, a burnt food is to be thrown away, and so is a dish
-    /// that nobody wants; but a dish that a waiting order still builds on is only unfinished, and is not to be
-    /// thrown away. None where no double tap would throw anything.
+    /// that nobody wants, on a plate or on a cooker that serves guests itself; but a dish that a waiting order still builds on is only unfinished, and is not to be
+    /// thrown away. None where no double tap would throw anything, nor over a burnt food that the cook is telling of.
     /// </summary>
     internal string? IdleTapHintKey(BaseComponent device)
     {
@@ -180,7 +180,13 @@ public sealed partial class DeskController
         if (!AllowDoubleClickDesk || !device.Precheck_OnDoubleClick())
             return null;
         if (device is not PlateComponent plate)
-            return BurntHintKey;
+        {
+            // A cooker that serves guests itself throws a done food too, one that nobody wants.
+            if (device is CookComponent { IsOverCooked: false })
+                return UnorderedHintKey;
+            // While the cook tells how to clear a burnt food, she alone says it.
+            return CookingGuideManager.Instance?.TellsOfBurntFood == true ? null : BurntHintKey;
+        }
         return plate.CurrentFoodConfig is { } dish && Level.CustomerMgr?.WaitsForADishBuiltOn(dish) == true
             ? UnfinishedHintKey
             : UnorderedHintKey;

@@ -380,13 +380,10 @@ public partial class GameUIController : UIWindowController
     /// <summary>The back key pauses as leaving the app does, unless a window in front holds the key.</summary>
     private void BackButtonCallBack()
     {
-        if (
-            ChooseProgressController.IsOpenWindow
-            || NoticeController.IsLockSystemBack
-            || UIGameTargetController.IsShown
-        )
+        if (ChooseProgressController.IsOpenWindow || NoticeController.IsLockSystemBack)
             return;
-        // A window over the level, the pause menu among them, closes as its close button would; else the level pauses.
+        // A window over the level, the pause menu and the card of its goals among them, closes as its close button
+        // would; else the level pauses.
         if (UIManager.Instance.PressBack(except: this))
             return;
         PauseWhenAway();

@@ -1,4 +1,5 @@
 using Velmora.Client.Download;
+using Velmora.Client.UI;
 using Velmora.Config;
 
 namespace Velmora;
@@ -8,6 +9,10 @@ namespace Velmora;
 /// food id, which every added food turns into the next bigger food of the recipes; a tap serves the dish or hands it
 /// to a machine, a double tap throws it away. It also draws the dish from the nodes of its ingredients.
 /// </summary>
+[RunTimePaths(
+    nameof(Init),
+    "the plate's row names its depend-on node; the map's rule checks it in each of the plate's looks"
+)]
 public sealed partial class PlateComponent : BaseComponent
 {
     public const string C_AnchorNodeName = AnchorNodeName;
@@ -93,10 +98,18 @@ public sealed partial class PlateComponent : BaseComponent
 
         if (!string.IsNullOrEmpty(plateRegionConfig.DependOnFoodNode))
         {
-            DependOnObj = Owner.Find(C_ScaleNodeName + "/" + plateRegionConfig.DependOnFoodNode);
+            // Below the plate node, or below the level look shown, where the restaurants draw it.
+            var path = DependOnPath(plateRegionConfig.DependOnFoodNode);
+            DependOnObj = Owner.Find(path) ?? CurrentLevelObj?.Find(path);
             RefreshDependOn();
         }
     }
+
+    /// <summary>
+    /// Where the node that a plate's row names to show while the dish holds certain foods lies, below the plate node
+    /// or below its level look.
+    /// </summary>
+    public static string DependOnPath(string node) => C_ScaleNodeName + "/" + node;
 
     /// <summary>True when the plate takes this product of a cooker.</summary>
     public bool IfCanProcessByCook(int foodId) =>

@@ -23,16 +23,19 @@ public class RobotAction(BaseComponent component)
         };
 }
 
-/// <summary>A tap that falls back to a double tap when refused, which throws a burnt food away.</summary>
-public sealed class RobotThrowAction(BaseComponent component) : RobotAction(component)
+/// <summary>
+/// A tap that falls back to a double tap when refused, which throws a burnt food or an unwanted dish away; what was
+/// thrown then runs the given action.
+/// </summary>
+public sealed class RobotThrowAction(BaseComponent component, Action? thrown = null) : RobotAction(component)
 {
     public override string ToString() =>
         string.Format(CultureInfo.InvariantCulture, "ThrowAction {0}", component.GetType().Name);
 
     public override void Run()
     {
-        if (!component.OnBtnClick(false))
-            component.OnDoubleClick(false);
+        if (!component.OnBtnClick(false) && component.OnDoubleClick(false))
+            thrown?.Invoke();
     }
 }
 

@@ -7,6 +7,9 @@ public sealed partial class RobotController
 {
     private const int MostIngredients = 2;
 
+    /// <summary>How many planning passes in a row, about five seconds' worth, a dish is wanted by nobody before it goes.</summary>
+    private const int UnwantedDishPasses = 25;
+
     private static FoodHelper Foods => Manager<FoodHelper>.Instance;
 
     private static bool IsShown(FoodComponent source) => source.CurrentLevelObj is { ActiveSelf: true };
@@ -131,6 +134,19 @@ public sealed partial class RobotController
                 plates = desk.CookComponents.Count(cook => ServesStraight(cook) && Cooks(cook, step.Input));
             prepareLimits[step.Input] = Math.Max(prepareLimits.GetValueOrDefault(step.Input), plates);
         }
+        startLimits.Clear();
+        foreach (var (input, places) in prepareLimits)
+            startLimits[input] = places;
+    }
+
+    /// <summary>
+    /// A food that went into the bin frees the place that its step took, such as a toast burnt in the toaster or a
+    /// dish whose guest has gone; a food that no step readied, such as an egg fried for a topping, frees none.
+    /// </summary>
+    private void GiveBackPlace(int input)
+    {
+        if (prepareLimits.TryGetValue(input, out var places))
+            prepareLimits[input] = Math.Min(places + 1, startLimits.GetValueOrDefault(input));
     }
 
     /// <summary>
@@ -542,7 +558,10 @@ public sealed partial class RobotController
         return false;
     }
 
-    /// <summary>Takes a raw-food cooker's finished food, or throws its burnt food away.</summary>
+    /// <summary>
+    /// Takes a raw-food cooker's finished food, or throws its burnt food away; else throws away a plate's dish that
+    /// nobody has wanted for a while.
+    /// </summary>
     public bool CollectOrThrow()
     {
         if (Desk is not { } desk)
@@ -554,8 +573,99 @@ public sealed partial class RobotController
             // A done food that no plate takes yet waits in its cooker: tapping it would do nothing, again and again.
             if (!cooker.IsOverCooked && !cooker.Precheck_OnBtnClick())
                 continue;
-            AddAction(cooker.IsOverCooked ? new RobotThrowAction(cooker) : new RobotAction(cooker));
+            if (!cooker.IsOverCooked)
+            {
+                AddAction(new RobotAction(cooker));
+                return true;
+            }
+            if (IsQueued(cooker))
+                continue;
+            var raw = cooker.CurrentFoodConfig?.Id ?? cooker.CookRegionConfig.SupplyMaterial;
+            AddAction(new RobotThrowAction(cooker, () => GiveBackPlace(raw)));
             return true;
+        }
+        return ThrowUnwantedDish(desk);
+    }
+
+    /// <summary>
+    /// A dish on a plate that no open order wants, nor a dish built on it, such as one whose guest left before it was
+    /// served, holds its plate for good: after a few seconds of nobody wanting it, it goes into the bin and its step's
+    /// place is free again. What the steps ready ahead, a plate that hands its dish to a machine, and every dish in a
+    /// level that a thrown food loses, are kept.
+    /// </summary>
+    private bool ThrowUnwantedDish(DeskController desk)
+    {
+        if (
+            Maps is not { } maps
+            || lvCollection?.CookLevelConfig?.LevelFailType
+                is (int)GameFailedTypeEnum.E_Drop
+                    or (int)GameFailedTypeEnum.E_All
+        )
+            return false;
+        foreach (var plate in desk.PlateComponents)
+        {
+            var dish = plate.CurrentFoodId;
+            if (
+                !plate.IsUnlock
+                || plate.IsFlying
+                || dish == 0
+                || plate.PlateType == PlateComponentTypeEnum.E_CombinedRawFood_ToMachine
+                || IsQueued(plate)
+                || IsStock(maps, dish)
+                || IsWanted(maps, dish)
+            )
+            {
+                unwantedPasses.Remove(plate.BaseAreaId);
+                continue;
+            }
+            var passes = unwantedPasses.GetValueOrDefault(plate.BaseAreaId) + 1;
+            unwantedPasses[plate.BaseAreaId] = passes;
+            if (passes < UnwantedDishPasses)
+                continue;
+            unwantedPasses.Remove(plate.BaseAreaId);
+            DebugUtil.Log("[robot] throw unwanted {0}", dish);
+            AddAction(
+                new RobotThrowAction(
+                    plate,
+                    () =>
+                    {
+                        if (prepareOutputMap.TryGetValue(dish, out var input))
+                            GiveBackPlace(input);
+                    }
+                )
+            );
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the dish is what the steps ready ahead of the orders: a step's product, such as tea in its cup, or a
+    /// dish of one part, such as a plain toast; the dishes of more parts are built only for an order.
+    /// </summary>
+    private bool IsStock(MapConfigSet maps, int dish) =>
+        foodsToPrepare.Exists(step => step.Output == dish)
+        || (maps.GetFoodConfigByFoodId(dish)?.Ingredients?.Count ?? 0) <= 1;
+
+    /// <summary>Whether an open order wants the dish, or a dish that starts with its parts.</summary>
+    private bool IsWanted(MapConfigSet maps, int dish)
+    {
+        if (orderFoods.GetValueOrDefault(dish) > 0)
+            return true;
+        if (maps.GetFoodConfigByFoodId(dish)?.Ingredients is not { Count: > 0 } parts)
+            return false;
+        foreach (var order in orders.Values)
+        {
+            foreach (var food in order.Foods)
+            {
+                if (
+                    food > 0
+                    && maps.GetFoodConfigByFoodId(food)?.Ingredients is { } whole
+                    && whole.Count >= parts.Count
+                    && StartsWith(whole, parts)
+                )
+                    return true;
+            }
         }
         return false;
     }

@@ -24,6 +24,12 @@ public sealed partial class RobotController
     private readonly CountDownTimer actionTimer = new(ActionDelay);
     private readonly List<PrepareStruct> foodsToPrepare = [];
     private readonly Dictionary<int, int> prepareLimits = [];
+
+    /// <summary>Each step's places as the level began: a place given back never makes more than there were.</summary>
+    private readonly Dictionary<int, int> startLimits = [];
+
+    /// <summary>Per plate, the planning passes that have found its dish wanted by nobody, one after another.</summary>
+    private readonly Dictionary<int, int> unwantedPasses = [];
     private readonly Dictionary<int, int> prepareOutputMap = [];
     private readonly Dictionary<int, int> foodMergeLock = [];
     private readonly Dictionary<int, int> plateMergeLock = [];
@@ -103,6 +109,7 @@ public sealed partial class RobotController
         actions.Clear();
         foodMergeLock.Clear();
         plateMergeLock.Clear();
+        unwantedPasses.Clear();
         prepareLimits.Clear();
         InitPrepareLimits();
     }

@@ -94,7 +94,14 @@ public sealed class ResManager
         var parent = new SceneObject(name, GameObjectFactory.GetDefaultRoot());
         var figure = template.Clone(parent);
         figure.LocalPosition = System.Numerics.Vector3.Zero;
-        figure.Add<SkeletonAnimationController>().SetNoramlSkin();
+        var rig = figure.Add<SkeletonAnimationController>();
+        var skin = ActivityUtils.GetAvatarSkin(name);
+        if (string.IsNullOrEmpty(skin) || !rig.SetSkin(skin))
+        {
+            if (!string.IsNullOrEmpty(skin))
+                Log.Error("_LoadCustomer skin error " + name + " " + skin);
+            rig.SetNoramlSkin();
+        }
         parent.SetActive(true);
         return parent;
     }

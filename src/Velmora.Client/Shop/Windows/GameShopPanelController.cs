@@ -300,7 +300,7 @@ public sealed class GameShopPanelController : UIWindowController
             UITipBoxController.Show(UIShopSpinItemController.LockedText());
             return;
         }
-        UIGallerySpinController.Show(false, null);
+        UIGallerySpinController.ShowInPlaceOfTheShop();
         // The wheel takes the shop's place and brings it back as it closes: no leaving offer comes between.
         if (RootPath.In(Owner) is { } root)
             CommonUtils.TweenClose(root, () => CloseWindowWithinUIMgr(destroy: true));
@@ -554,7 +554,7 @@ public sealed class GameShopPanelController : UIWindowController
             moreItem = more;
             more.SetPurchaseAction(BuyItemClick);
         }
-        StartRoutine(FadeIn(FoldedContent + "StoreUICommodityGroup", FoldedContent + "StoreUIBaseCommodityGroup"));
+        StartRoutine(FadeIn(FoldedBigRow, FoldedSmallGrid));
     }
 
     private void AddOffwallPackItem(bool show)
@@ -690,10 +690,10 @@ public sealed class GameShopPanelController : UIWindowController
         }
     }
 
-    private IEnumerator<Wait> FadeIn(params string[] rows)
+    private IEnumerator<Wait> FadeIn(params ChildPath[] rows)
     {
-        foreach (var path in rows)
-        foreach (var cell in FindObj(path)?.Children.ToList() ?? [])
+        foreach (var row in rows)
+        foreach (var cell in row.In(Owner)?.Children.ToList() ?? [])
         {
             FadeIn(cell);
             yield return Wait.Seconds(Stagger);

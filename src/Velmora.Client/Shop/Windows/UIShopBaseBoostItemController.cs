@@ -121,7 +121,17 @@ public sealed class UIShopBaseBoostItemController : Behaviour
         if (boostConfig == null || icon == null)
             return;
         if (UIManager.Instance.OpenCookingWindow(UINameConst.UITipBox, UIWindowType.PopupTip) is UITipBoxController tip)
-            tip.ShowTipMsg(LocalizationManager.Instance.GetLocalizedString(boostConfig.Desc ?? ""), icon.Owner, 0, 0);
+        {
+            // Within the page of boosts: the note of a boost in the top row would cover the shop's tabs.
+            var page = Owner.GetInParents<ScrollView>()?.Owner;
+            tip.ShowTipMsg(
+                LocalizationManager.Instance.GetLocalizedString(boostConfig.Desc ?? ""),
+                icon.Owner,
+                0,
+                0,
+                page
+            );
+        }
     }
 
     private void LockButtonClicked()

@@ -125,7 +125,11 @@ public sealed class NoticeController : UIWindow
             CloseWindowWithinUIMgr(destroy: true);
         else
             closing = CloseWithTween(panel);
-        if (!Data.IsHideMainGroup || !hidHud || Main.Game is not ({ IsInHome: true } or { IsInMap: true }))
+        if (
+            !Data.IsHideMainGroup
+            || !hidHud
+            || Main.Game is not ({ IsInHome: true } or { IsInMap: true } or { IsInCrazyTruckMap: true })
+        )
             return;
         hidHud = false;
         UIMainGroupController.TryAnimShow(this, triggerGuide: true);

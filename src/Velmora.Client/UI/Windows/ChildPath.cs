@@ -97,6 +97,17 @@ public sealed class ViewOfAttribute(string template, string at = "") : Attribute
 }
 
 /// <summary>
+/// A view that is laid over no template, so that the lint asks for none: one that code builds node by node, naming
+/// each child by the same constant that the view finds it by, or one that no template of the game carries yet (a
+/// template that carries it later, or code that lays it over a node, is checked as any other).
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class WithoutTemplateAttribute(string why) : Attribute
+{
+    public string Why { get; } = why;
+}
+
+/// <summary>
 /// A child that a view's code looks up quietly (a node's own <c>Find</c>) and that this kind of it goes without,
 /// such as the no-adverts badge of a cell whose price is not bought with money. Any other kind that lacks the child
 /// fails the lint, so a rename in one kind is caught although the others have it. <paramref name="template"/>, when
@@ -107,6 +118,18 @@ public sealed class LacksAttribute(string path, string template = "") : Attribut
 {
     public string Path { get; } = path;
     public string Template { get; } = template;
+}
+
+/// <summary>
+/// Says why the lint cannot read the paths that a method of the class looks up, which are made at run time: the data
+/// names them, and a rule of the lint checks them against the templates that the data names; or they name nodes that
+/// code builds itself. Any other look-up of a path that the lint cannot read fails it.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = false)]
+public sealed class RunTimePathsAttribute(string method, string why) : Attribute
+{
+    public string Method { get; } = method;
+    public string Why { get; } = why;
 }
 
 /// <summary>

@@ -128,9 +128,14 @@ public sealed class UIRoot : Manager<UIRoot>
     {
         if (mRootCanvas.Owner.Get<CanvasScaler>() is not { } canvasScaler)
             return;
-        canvasScaler.ReferenceSize =
-            scaler == ECanvasScaler.S1334_750 ? new Vector2(1334, 750) : new Vector2(1365, 768);
+        canvasScaler.ReferenceSize = ReferenceSizeOf(scaler);
     }
+
+    /// <summary>Screen pixels for each pixel of the root canvas while the scaler gives it its size.</summary>
+    public static float CanvasScaleOf(ECanvasScaler scaler) => CanvasScaler.FactorFor(ReferenceSizeOf(scaler));
+
+    private static Vector2 ReferenceSizeOf(ECanvasScaler scaler) =>
+        scaler == ECanvasScaler.S1334_750 ? new Vector2(1334, 750) : new Vector2(1365, 768);
 
     /// <summary>Moves an element back inside the window root, within the margins; true when it touched a limit.</summary>
     public bool FitUIPos(

@@ -6,9 +6,10 @@ namespace Velmora.Client.UI;
 
 /// <summary>
 /// Compiles the code of windows ahead of their first opening, on a low-priority thread of its own, so that the first
-/// tap on a button does not wait for the runtime to compile the window's code, nor for the reader of a record table
-/// that a window reads as it opens. The thread only asks the runtime to prepare methods and reads made-up tables: it
-/// creates, reads and changes no scene object and no game's table, and it stops between two steps when asked to.
+/// tap on a button does not wait for the runtime to compile the window's code, nor the code of what the window calls,
+/// such as the cells it makes of templates of their own, nor for the reader of a record table that a window reads as
+/// it opens. The thread only reads code, asks the runtime to prepare methods and reads made-up tables: it creates,
+/// reads and changes no scene object and no game's table, and it stops between two steps when asked to.
 /// </summary>
 public sealed class WindowWarmup : IDisposable
 {
@@ -18,6 +19,9 @@ public sealed class WindowWarmup : IDisposable
         | BindingFlags.Static
         | BindingFlags.Public
         | BindingFlags.NonPublic;
+
+    /// <summary>How many calls away from a window's own classes the classes whose code is prepared too may be.</summary>
+    public const int CallsFollowed = 2;
 
     /// <summary>How long quitting waits for the thread to notice that it must stop.</summary>
     private static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(1);
@@ -30,6 +34,7 @@ public sealed class WindowWarmup : IDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly Thread thread;
     private int prepared;
+    private int calledTypes;
     private int tablesRead;
 
     /// <summary>A warm-up of the types, and of reading the tables of the row types, which <see cref="Start"/> sets going.</summary>
@@ -50,6 +55,9 @@ public sealed class WindowWarmup : IDisposable
 
     /// <summary>The methods prepared so far.</summary>
     public int Prepared => Volatile.Read(ref prepared);
+
+    /// <summary>The classes that the thread found the windows' code to call, and prepared after theirs, so far.</summary>
+    public int CalledTypes => Volatile.Read(ref calledTypes);
 
     /// <summary>The row types of the tables whose reading is warmed, after the methods.</summary>
     public IReadOnlyList<Type> Tables => tables;
@@ -104,6 +112,52 @@ public sealed class WindowWarmup : IDisposable
         }
     }
 
+    /// <summary>
+    /// The classes of the types' own assemblies and of the engine that their code names, by calling their methods,
+    /// making them, using their fields or casting to them, with the parts of each as in <see cref="TypesOf"/>; and in
+    /// turn the classes that those name, up to <paramref name="calls"/> away. The types themselves are left out, as
+    /// are classes that only the runtime's compiler makes at a call, such as those of generic types.
+    /// </summary>
+    public static IEnumerable<Type> CalledBy(IReadOnlyList<Type> types, int calls = CallsFollowed)
+    {
+        var seen = new HashSet<Type>(types);
+        var reached = new List<Type>(types);
+        var parts = new Stack<Type>();
+        for (var (from, step) = (0, 0); step < calls && from < reached.Count; step++)
+        {
+            var end = reached.Count;
+            for (var i = from; i < end; i++)
+            {
+                var home = reached[i].Assembly;
+                foreach (var method in Methods(reached[i]))
+                foreach (var named in CodeReferences.TypesNamedBy(method))
+                {
+                    parts.Push(named.IsArray ? named.GetElementType()! : named);
+                    while (parts.TryPop(out var type))
+                    {
+                        if (
+                            (type.Assembly != home && type.Assembly != Engine)
+                            || type.ContainsGenericParameters
+                            || !seen.Add(type)
+                        )
+                            continue;
+                        reached.Add(type);
+                        yield return type;
+                        if (type.BaseType is { } parent)
+                            parts.Push(parent);
+                        foreach (var nested in type.GetNestedTypes(Declared))
+                            parts.Push(nested);
+                    }
+                }
+            }
+            from = end;
+        }
+    }
+
+    /// <summary>The methods and constructors that a type declares.</summary>
+    private static IEnumerable<MethodBase> Methods(Type type) =>
+        type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared));
+
     /// <summary>Sets the thread going; it ends by itself once every method is prepared.</summary>
     public void Start() => thread.Start();
 
@@ -131,24 +185,14 @@ public sealed class WindowWarmup : IDisposable
     {
         var token = stop.Token;
         foreach (var type in types)
+            if (!Prepare(type, token))
+                return;
+        // Then the code that the windows' code calls, found only here so that no frame waits for it to be read.
+        foreach (var type in CalledBy(types))
         {
-            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
-            {
-                if (token.IsCancellationRequested)
-                    return;
-                if (method.IsAbstract || method.ContainsGenericParameters || !HasBody(method))
-                    continue;
-                try
-                {
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                    Interlocked.Increment(ref prepared);
-                }
-                catch (Exception)
-                {
-                    // Warming is only a head start: a method that the runtime will not compile alone, such as one
-                    // that native code calls, is compiled, or fails, at its first real call, as it would unwarmed.
-                }
-            }
+            if (!Prepare(type, token))
+                return;
+            Interlocked.Increment(ref calledTypes);
         }
         foreach (var row in tables)
         {
@@ -164,6 +208,29 @@ public sealed class WindowWarmup : IDisposable
                 // As with a method: the table's first real reading builds its reader, or fails, as it would unwarmed.
             }
         }
+    }
+
+    /// <summary>Prepares every method of the type that has code of its own; false once asked to stop.</summary>
+    private bool Prepare(Type type, CancellationToken token)
+    {
+        foreach (var method in Methods(type))
+        {
+            if (token.IsCancellationRequested)
+                return false;
+            if (method.IsAbstract || method.ContainsGenericParameters || !HasBody(method))
+                continue;
+            try
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                Interlocked.Increment(ref prepared);
+            }
+            catch (Exception)
+            {
+                // Warming is only a head start: a method that the runtime will not compile alone, such as one that
+                // native code calls, is compiled, or fails, at its first real call, as it would unwarmed.
+            }
+        }
+        return true;
     }
 
     /// <summary>Every kind of record table row that the game reads.</summary>

@@ -22,7 +22,7 @@ internal sealed class BundleFile : IDisposable
     /// An asset longer than this, such as a piece of music, is read from the file as it is decoded, without a copy of
     /// its bytes in memory first; the rest is read whole, which is quicker for many small reads.
     /// </summary>
-    private const int LongestReadWhole = 1 << 20;
+    public const int LongestReadWhole = 1 << 20;
 
     private const int ReadAheadLength = 1 << 16;
 

@@ -21,9 +21,18 @@ internal struct RasterScale
 
     public float Value { get; private set; }
 
+    /// <summary>Whether two scales are one for drawing glyphs: apart by no more than rounding or a trembling tween.</summary>
+    public static bool AreAlike(float scale, float other) => MathF.Abs(scale - other) <= other * Tolerance;
+
+    /// <summary>Whether <see cref="Follow"/> may take the unscaled pixels a unit in this drawing.</summary>
+    public readonly bool WantsRest(float seen, int frame) =>
+        Value == 0 || frame - lastFrame > 1 || seen > Value * MostStretch;
+
     /// <summary>Takes one drawing of the label into account.</summary>
     /// <param name="seen">Pixels a unit in this frame.</param>
-    /// <param name="unscaled">Pixels a unit if neither the label nor its parents were scaled.</param>
+    /// <param name="unscaled">
+    /// Pixels a unit if neither the label nor its parents were scaled; needed only where <see cref="WantsRest"/> says.
+    /// </param>
     /// <param name="frame">The frame's number.</param>
     public void Follow(float seen, float unscaled, int frame)
     {
@@ -31,10 +40,10 @@ internal struct RasterScale
         stillFrames = seen == lastSeen ? stillFrames + 1 : 0;
         (lastSeen, lastFrame) = (seen, frame);
 
-        if (MathF.Abs(seen - Value) <= Value * Tolerance)
+        if (AreAlike(seen, Value))
             return;
         if (hasJustAppeared)
-            Value = Math.Max(seen, unscaled);
+            Value = seen > unscaled && !AreAlike(seen, unscaled) ? seen : unscaled;
         else if (stillFrames >= FramesToSettle && seen >= unscaled * LeastShare)
             Value = seen;
         else if (seen > Value * MostStretch)

@@ -67,4 +67,27 @@ public sealed class GuideFailureTests : CookingGuideTest
         Assert.Equal((1, false), (Ends, Guide.IsRunning));
         Assert.False(GameHelper.Instance.GetGameGuideState(30));
     }
+
+    [Fact]
+    public void WhileTheCookTeachesABurntFoodATapOnItLeavesTheWordsToHer()
+    {
+        Guides(
+            """
+            { "group": [{ "Id": 31, "TriggerType": 32, "TriggerValue1": "" }],
+              "step": [{ "StepId": 1, "GroupId": 31, "FinishType": 42, "HoleBindType": 3, "HoleRadius": 80 }] }
+            """
+        );
+        Desk.AllowDoubleClickDesk = true;
+        var pan = Burn();
+        Guide.OnGameEvent(new GuideGameEvent(GGEventTypeEnum.FoodBurn, 0) { BurnAreaId = pan.BaseAreaId });
+        Assert.Equal((true, 31), (Guide.IsRunning, Guide.CurrentGuideId));
+        Assert.True(Guide.TellsOfBurntFood);
+        Assert.Null(Desk.IdleTapHintKey(pan));
+
+        // Once her lesson is over, the tap's own hint says it.
+        Guide.OnTouchMaskEvent(GGTouchMaskEnum.Outside, Vector2.Zero);
+        Guide.Update(0.1f);
+        Assert.False(Guide.IsRunning);
+        Assert.Equal(DeskController.BurntHintKey, Desk.IdleTapHintKey(pan));
+    }
 }

@@ -382,6 +382,101 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Assert.True(events[^1].ScreenBounds().XMax <= viewport.ScreenBounds().XMax + 0.5f);
     }
 
+    [Fact]
+    public void OverTheWorldMapTheStripAndTheOffersStandInTheSkyAndGoBackToTheirPlacesAtHome()
+    {
+        var atHome = OpenHud();
+        var strip = atHome.Owner.Find("Root/ActivityUI")!;
+        var offers = atHome.Owner.Find("Root/RightUI")!;
+        var (homeStrip, homeOffers) = (strip.ScreenBounds(), offers.ScreenBounds());
+        UIMainGroupController.Close();
+        Step(2);
+
+        var onMap = UIMainGroupController.Show(toChapterMap: true)!;
+        Step(40);
+        Assert.Same(atHome, onMap);
+        var currency = onMap.Owner.Find("Root/NewBtnGroup")!.ScreenBounds();
+        var left = onMap.Owner.Find("Root/LeftUI")!.ScreenBounds();
+        var (mapStrip, mapOffers) = (strip.ScreenBounds(), offers.ScreenBounds());
+        // The map's restaurants stand from about a quarter of the way down, their key pills first: the strip ends
+        // above them, under the currency bar; the offers stand beside the left column, away from the right edge.
+        var buttons = strip.Find("Viewport/Content")!.ScreenBounds();
+        Assert.True(buttons.Y >= Screen.Height - 212, $"the strip's buttons come down to {buttons.Y}");
+        // The bar's pills fill the upper 60 of its 80.
+        Assert.True(buttons.YMax <= currency.Y + 20, $"the buttons reach {buttons.YMax} under the bar at {currency.Y}");
+        Assert.True(
+            mapOffers.X >= left.XMax - 0.5f && mapOffers.XMax <= mapStrip.X,
+            $"the offers stand at {mapOffers}"
+        );
+        Assert.True(onMap.IsGroupShown("Root/ActivityUI") && onMap.IsGroupShown("Root/RightUI"));
+
+        // They leave the screen upwards when the HUD goes, and come back to the sky.
+        onMap.PlayOutAnims(withoutCurrenty: false);
+        Step(40);
+        Assert.True(strip.ScreenBounds().Y >= Screen.Height);
+        Assert.All(offers.Children, button => Assert.True(button.ScreenBounds().Y >= Screen.Height, button.Name));
+        onMap.PlayInAnims(withoutCurrenty: false);
+        Step(40);
+        Assert.Equal(mapStrip, strip.ScreenBounds());
+        Assert.Equal(mapOffers, offers.ScreenBounds());
+
+        UIMainGroupController.Close();
+        Step(2);
+        UIMainGroupController.Show(false);
+        Step(40);
+        Assert.Equal(homeStrip, strip.ScreenBounds());
+        Assert.Equal(homeOffers, offers.ScreenBounds());
+    }
+
+    [Fact]
+    public void TheStripStaysWhereThePlayerScrolledItWhenTheHomeScreenRefreshes()
+    {
+        var hud = OpenHud();
+        var strip = hud.Owner.Find("Root/ActivityUI")!;
+        var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
+        var viewport = strip.Find("Viewport")!;
+        for (var i = 0; i < 8; i++)
+            new SceneObject("Event" + i, group).Size = new Vector2(120, 130);
+        Step(2);
+        UIMainGroupController.RefreshUI();
+        Step(2);
+        var first = group.Find("Event0")!;
+        var firstPageX = first.ScreenBounds().X;
+
+        // A page on, a refresh (a window closed over the home, a countdown's event ended) keeps the far page, its
+        // arrow back still offered.
+        strip.Find<Button>("NextButton")!.Click();
+        Step(40);
+        var farPageX = first.ScreenBounds().X;
+        Assert.True(farPageX < firstPageX - 100, "the arrow did not page");
+        UIMainGroupController.RefreshUI();
+        Step(2);
+        Assert.Equal(farPageX, first.ScreenBounds().X, 1);
+        Assert.True(strip.Find<Button>("PrevButton")!.Interactable);
+        Assert.False(strip.Find<Button>("NextButton")!.Interactable);
+
+        // A new event's button at the end: the far end shows it whole.
+        new SceneObject("Event8", group).Size = new Vector2(120, 130);
+        Step(2);
+        UIMainGroupController.RefreshUI();
+        Step(2);
+        var last = group.Find("Event8")!.ScreenBounds();
+        Assert.True(last.XMax <= viewport.ScreenBounds().XMax + 0.5f && last.X >= viewport.ScreenBounds().X - 0.5f);
+
+        // A refresh during the arrow's move ends where the move was going; dragged part of the way, it stays as far in.
+        strip.Find<Button>("PrevButton")!.Click();
+        UIMainGroupController.RefreshUI();
+        Step(2);
+        Assert.Equal(firstPageX, first.ScreenBounds().X, 1);
+        strip.Find<ScrollView>("Viewport")!.HorizontalPosition = 0.4f;
+        Step(2);
+        var draggedX = first.ScreenBounds().X;
+        UIMainGroupController.RefreshUI();
+        Step(2);
+        Assert.Equal(draggedX, first.ScreenBounds().X, 1);
+        Assert.True(strip.Find<Button>("PrevButton")!.Interactable && strip.Find<Button>("NextButton")!.Interactable);
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(5)]

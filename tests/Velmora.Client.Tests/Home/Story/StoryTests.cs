@@ -197,14 +197,8 @@ public sealed class StoryTests : ShellTest
     [Fact]
     public void AFilmSkippedAtOnceMovesOnAndLeavesNoTimerToCutTheNextFilmShort()
     {
-        Lines(
-            Movie(50, 51, role: 6, trigger: "\"triggerPosition\": 2, \"triggerParam\": \"100101\","),
-            Movie(51, 0, role: 6)
-        );
-        stories.Trigger(StoryTrigger.BuyItem, () => exits.Add("bought"), 100101);
-        Run(0.2);
-        Window!.MovieSkipButton!.Get<Button>()!.Click();
-        Assert.Equal(51, Window.CurrentLine!.id);
+        SkipTheFirstOfTwoFilms(50);
+        Assert.Equal(51, Window!.CurrentLine!.id);
 
         // The first film's end would have come at 6 s; the second's comes at 6.2 s.
         Run(5.85);
@@ -216,6 +210,40 @@ public sealed class StoryTests : ShellTest
         Run(1);
         Assert.Equal(["bought"], exits);
         Assert.True(GameObjectFactory.GetDefaultRoot().ActiveSelf);
+    }
+
+    [Fact]
+    public void EachOfTwoFilmsInARowIsSkippedByItsOwnSkipButton()
+    {
+        var first = SkipTheFirstOfTwoFilms(55);
+        Run(0.2);
+        var second = Window!.MovieSkipButton!;
+        Assert.NotSame(first, second);
+        Assert.Equal(56, Window.CurrentLine!.id);
+
+        second.Get<Button>()!.Click();
+        Run(1);
+        Assert.False(stories.IsShowing);
+        Assert.Equal(["bought"], exits);
+    }
+
+    /// <summary>A bought item starts two films in a row, lines first and first + 1; the first is skipped at once.</summary>
+    private SceneObject SkipTheFirstOfTwoFilms(int first)
+    {
+        Lines(
+            Movie(
+                first,
+                first + 1,
+                role: 6,
+                trigger: $"\"triggerPosition\": 2, \"triggerParam\": \"{100000 + first}\","
+            ),
+            Movie(first + 1, 0, role: 6)
+        );
+        stories.Trigger(StoryTrigger.BuyItem, () => exits.Add("bought"), 100000 + first);
+        Run(0.2);
+        var skip = Window!.MovieSkipButton!;
+        skip.Get<Button>()!.Click();
+        return skip;
     }
 
     private void Start(bool withTables = true)

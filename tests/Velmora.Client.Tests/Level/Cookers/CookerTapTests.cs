@@ -185,15 +185,22 @@ public sealed class CookerTapTests : CookerTest
     public void ACookerThatServesCustomersThrowsAnyDoneFoodAwayOnADoubleTap()
     {
         StartLevel();
-        var row = Stove(t1: 1, t2: -1);
+        var row = Stove(t1: 1, t2: 1);
         row.IsCombinedFoodCook = row.IsDirectServeToCustomer = true;
         var grill = Cooker(row);
         grill.StartProcessRawFoodWork(RawEgg, false);
         Assert.False(grill.OnDoubleClick(true));
         Cook(grill, 1.25f);
+        // A done food that nobody waits for is not burnt: a tap says that nobody ordered it.
         Assert.False(grill.OnBtnClick(true));
+        Assert.Equal(DeskController.UnorderedHintKey, Desk.IdleTapHintKey(grill));
         Assert.True(grill.OnDoubleClick(true));
         Assert.True(grill.IsIdle());
+
+        grill.StartProcessRawFoodWork(RawEgg, false);
+        Cook(grill, 2.5f);
+        Assert.True(grill.IsOverCooked);
+        Assert.Equal(DeskController.BurntHintKey, Desk.IdleTapHintKey(grill));
     }
 
     [Fact]

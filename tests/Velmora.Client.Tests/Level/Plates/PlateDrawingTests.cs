@@ -165,24 +165,32 @@ public sealed class PlateDrawingTests : KitchenTest
             string.Concat(node.Children.Where(child => child.ActiveSelf).Select(child => child.Name[^1..]));
     }
 
+    // The node lies below the plate node, or below each level look, as the restaurants draw it.
     [Theory]
-    [InlineData(new[] { Egg, Bacon }, new[] { false, false, false, true })]
-    [InlineData(new int[] { }, new[] { false, true, true, true })]
-    [InlineData(null, new[] { false, false, false, false })]
-    public void TheDependOnNodeShowsWhileTheDishHoldsTheListedFoods(int[]? needed, bool[] shown)
+    [InlineData(new[] { Egg, Bacon }, new[] { false, false, false, true }, false)]
+    [InlineData(new[] { Egg, Bacon }, new[] { false, false, false, true }, true)]
+    [InlineData(new int[] { }, new[] { false, true, true, true }, false)]
+    [InlineData(null, new[] { false, false, false, false }, false)]
+    public void TheDependOnNodeShowsWhileTheDishHoldsTheListedFoods(int[]? needed, bool[] shown, bool inLevelLooks)
     {
         Dish(0, Bread);
         Dish(1, Bread, Egg);
         Dish(2, Bread, Egg, Bacon);
-        var depend = new SceneObject("sauce", new SceneObject("Scale", PlateNode("Plate1")));
+        var node = PlateNode("Plate1");
+        if (inLevelLooks)
+            foreach (var level in node.Children)
+                _ = new SceneObject("sauce", level.Find("Scale"));
+        else
+            _ = new SceneObject("sauce", new SceneObject("Scale", node));
         var row = new PlateRegionConfig
         {
             AreaId = PlateArea,
             DependOnFoodNode = "sauce",
             DependOnFoodList = needed is null ? null : [.. needed],
         };
-        var plate = depend.Parent!.Parent!.Add<PlateComponent>();
+        var plate = node.Add<PlateComponent>();
         plate.Init(row, Collection);
+        var depend = (inLevelLooks ? plate.CurrentLevelObj! : node).Find("Scale/sauce")!;
 
         var seen = new List<bool> { depend.ActiveSelf };
         foreach (var dish in new[] { 100, 101, 102 })

@@ -20,6 +20,8 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
     private const int Strawberry = 2031;
     private const int BerryCreamWaffle = 2105;
     private const int ChocCreamWaffle = 2106;
+    private const int Bread = 1003;
+    private const int Toast = 1013;
 
     private MyTinyGame StartLevel(int levelId)
     {
@@ -273,6 +275,65 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
         plates[0].Reset();
         Assert.True(robot.TryMergeFood(BerryCreamWaffle), "the berry goes onto the cream waffle");
         Assert.Equal(1, robot.QueuedActions);
+    }
+
+    /// <summary>
+    /// A toast that burnt in the toaster goes into the bin and frees the place its bread took; without that, each
+    /// burn left the robot a toast fewer to make for the rest of the level.
+    /// </summary>
+    [Fact]
+    public void ABurntToastThrownAwayGivesItsPlaceBack()
+    {
+        var session = StartLevel(1021);
+        var robot = session.robotController!;
+        var toaster = session.lvCollection!.DeskCtr!.CookComponents.Single(cook => cook.Owner.Name == "Toaster");
+        var places = robot.PrepareLimits[Bread];
+        Assert.True(robot.Prepare());
+        robot.Act();
+        Assert.Equal((false, places - 1), (toaster.IsIdle(), robot.PrepareLimits[Bread]));
+
+        // Switched off, the robot lets the toast burn.
+        for (var second = 0; second < 60 && !toaster.IsOverCooked; second++)
+            Play(session, 1);
+        Assert.True(toaster.IsOverCooked);
+        Assert.True(robot.CollectOrThrow());
+        robot.Act();
+
+        Assert.Equal((true, places), (toaster.IsIdle(), robot.PrepareLimits[Bread]));
+    }
+
+    /// <summary>
+    /// An egg toast that nobody wants, such as one whose guest left before it was served, goes into the bin after a
+    /// few seconds and frees its plate and the place its toast took, while a plain toast, made ahead for the orders
+    /// to come, stays.
+    /// </summary>
+    [Fact]
+    public void ADishThatNobodyWantsGoesIntoTheBinAndGivesItsPlaceBack()
+    {
+        var session = StartLevel(1021);
+        var robot = session.robotController!;
+        var desk = session.lvCollection!.DeskCtr!;
+        var maps = session.lvCollection.MapConfigSet;
+        var plates = desk.PlateComponents.Where(plate => plate.IsUnlock).ToList();
+        var topping = maps.FoodConfigs!.First(food => food.Ingredients is [Toast, _]).Ingredients![1];
+        Assert.True(plates[0].AddChildFood(Toast, false));
+        Assert.True(plates[1].AddChildFood(Toast, false));
+        Assert.True(plates[1].AddChildFood(topping, false));
+        var (plain, dish) = (plates[0].CurrentFoodId, plates[1].CurrentFoodId);
+        // The bread in the toaster takes a place; with no order open the robot has nothing else to do.
+        var places = robot.PrepareLimits[Bread];
+        Assert.True(robot.Prepare());
+        robot.Act();
+        Assert.Equal(places - 1, robot.PrepareLimits[Bread]);
+
+        for (var pass = 0; pass < 40 && plates[1].CurrentFoodId == dish; pass++)
+        {
+            robot.Think();
+            robot.Act();
+        }
+
+        Assert.Equal((plain, 0), (plates[0].CurrentFoodId, plates[1].CurrentFoodId));
+        Assert.Equal(places, robot.PrepareLimits[Bread]);
     }
 
     [Fact]

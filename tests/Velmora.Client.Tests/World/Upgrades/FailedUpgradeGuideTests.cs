@@ -11,6 +11,7 @@ namespace Velmora.Client.Tests.World.Upgrades;
 public sealed class FailedUpgradeGuideTests() : LevelWindowTest
 {
     private const string FailedRetry = "LevelFailedUI/Button/RetryButton";
+    private const string FailedHome = "LevelFailedUI/Button/UpgradeButton";
     private const string RetryWindowUpgrade = "ROOT/BgImage/BottomGroup/__RetryButton";
     private const string NoticeOk = "Notice/MiddleGroup/ButtonObject/Button";
 
@@ -54,6 +55,13 @@ public sealed class FailedUpgradeGuideTests() : LevelWindowTest
         var retried = false;
         failed.StartRoutine(guider.StartGuiderOnLevelFailedUI(retry, () => retried = true));
         Run(1.5);
+        // The first step points at nothing; its words stand clear of the dimmed buttons that the screen offers.
+        var cook = Guide.GuideNpcSayComponent!.Owner.ScreenBounds();
+        foreach (var button in new[] { retry, failed.FindObj(FailedHome)! })
+            Assert.False(
+                cook.Overlaps(button.ScreenBounds()),
+                $"the cook {cook} covers {button.Name} {button.ScreenBounds()}"
+            );
         Guide.OnTouchMaskEvent(GGTouchMaskEnum.Within, Vector2.Zero);
         Run(0.5);
         SaysWhatToTapBeside(retry, "UI_button_retry_text");

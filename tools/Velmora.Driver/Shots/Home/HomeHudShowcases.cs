@@ -126,7 +126,8 @@ public sealed class HomeHudFullStripShowcase : HomeHudShowcase
 
 /// <summary>
 /// The full strip a page on, as a player who tapped its arrow sees it: its last buttons, each whole, the endless
-/// challenge's wider one among them.
+/// challenge's wider one among them. The home screen then refreshes, as it does when a window over it closes, and the
+/// strip stays where the player took it.
 /// </summary>
 public sealed class HomeHudFullStripFarPageShowcase : HomeHudShowcase
 {
@@ -139,5 +140,6 @@ public sealed class HomeHudFullStripFarPageShowcase : HomeHudShowcase
         HomeHudFullStripShowcase.FillTheStrip(hud);
         // Once the strip has laid its new buttons out.
         hud.CallLater(() => hud.Owner.Find<Velmora.Engine.UI.Button>("Root/ActivityUI/NextButton")?.Click(), 0.5f);
+        hud.CallLater(UIMainGroupController.RefreshUI, 1.2f);
     }
 }

@@ -45,7 +45,7 @@ public sealed class CrazyTruckNoticeController : UIWindowController
         _countdown = TimePath.In(Owner);
         BindEvent(ClosePath.Path, () => CloseWindowWithinUIMgr(destroy: true));
         BindEvent(EnterPath.Path, OnClickEnter);
-        StartRoutine(CountDown());
+        StartCountdown();
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -64,19 +64,20 @@ public sealed class CrazyTruckNoticeController : UIWindowController
         base.OnCloseWindow(destroy);
     }
 
-    private IEnumerator<Wait> CountDown()
+    // The kit's countdown draws the festival's end once a second; the notice goes once the festival has closed.
+    private void StartCountdown()
     {
-        while (true)
+        if (_countdown?.Owner.GetOrAdd<CountdownLabel>() is not { } timer)
+            return;
+        var festival = CrazyTruckActivity.Instance;
+        timer.LabelPath = "";
+        timer.Instead = () => CommonUtils.CountDown((long)(festival.EndTime / 1000), out _, "00:00:00");
+        timer.Ticked += _ =>
         {
-            var festival = CrazyTruckActivity.Instance;
             if (!festival.IsActivityOpened())
-            {
                 CloseWindowWithinUIMgr(destroy: true);
-                yield break;
-            }
-            _countdown?.Text = CommonUtils.CountDown((long)(festival.EndTime / 1000), out _, "00:00:00");
-            yield return Wait.Seconds(1);
-        }
+        };
+        timer.CountWith(() => (long)festival.GetActivityLeftTime());
     }
 
     private void OnClickEnter()

@@ -3,16 +3,25 @@ using Velmora.Config;
 
 namespace Velmora.Client.Home;
 
-/// <summary>The home pop-up chain's announcement of a truck level that a won cooking level has opened.</summary>
+/// <summary>
+/// The home pop-up chain's truck rows: the announcement of a truck level that a won cooking level has opened, and
+/// the street food festival's notice, which leads onto the truck's map.
+/// </summary>
 public static class TruckPopUpChecks
 {
     public const int TruckRow = 17;
+    public const int FestivalNoticeRow = 171;
     public const int TruckGroup = 3;
 
-    internal static void AddRows() =>
+    internal static void AddRows()
+    {
         HomePopUpChain.AddRow(
             new PopUpCheckRow(TruckRow, TruckGroup, nameof(CheckPopUpCrazyTruck), CheckPopUpCrazyTruck)
         );
+        HomePopUpChain.AddRow(
+            new PopUpCheckRow(FestivalNoticeRow, TruckGroup, nameof(CheckFestivalNotice), CheckFestivalNotice)
+        );
+    }
 
     /// <summary>After a restaurant that is not a festival's, announces a newly opened truck level and waits for it.</summary>
     public static IEnumerator<Wait> CheckPopUpCrazyTruck(IHomePopUpHost host)
@@ -24,6 +33,21 @@ public static class TruckPopUpChecks
             yield break;
         host.RecordOnePopUp();
         while (!checkLock.goOnCheck)
+            yield return Wait.Frame;
+    }
+
+    /// <summary>While the truck's festival runs, its notice once a run, waited for until it closes.</summary>
+    public static IEnumerator<Wait> CheckFestivalNotice(IHomePopUpHost host)
+    {
+        if (
+            GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true
+            || RoomManager.IsActivityRoom(GlobalSystem<RoomManager>.Instance?.CurrentInRoom)
+            || GlobalSystem<CrazyTruckManager>.Instance == null
+            || !CrazyTruckNoticeController.TryPopUp()
+        )
+            yield break;
+        host.RecordOnePopUp();
+        while (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICrazyTruckNotice) != null)
             yield return Wait.Frame;
     }
 

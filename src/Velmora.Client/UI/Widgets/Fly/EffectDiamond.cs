@@ -1,6 +1,7 @@
 namespace Velmora.Client.UI;
 
 /// <summary>A diamond that flies like an <see cref="EffectFly"/>, at its sprite's own size.</summary>
+[WithoutTemplate("its node is built by the effect manager, its image named by EffectFly.ImageName")]
 public sealed class EffectDiamond : Behaviour
 {
     public float Delay { get; set; }

@@ -1,6 +1,7 @@
 namespace Velmora.Client.UI;
 
 /// <summary>A sprite that waits its turn, flies a bent curve from a point to a point, and goes.</summary>
+[WithoutTemplate("its node is built by the effect manager, its image named by ImageName")]
 public sealed class EffectFly : Behaviour
 {
     public float Delay { get; set; }

@@ -1,6 +1,7 @@
 namespace Velmora.Client.UI;
 
 /// <summary>The parts of the award panel's template, found by their paths.</summary>
+[WithoutTemplate("no window of the game shows the award panel yet")]
 public sealed class PublicGetAwardView
 {
     private static readonly ChildPath TitlePath = new("__TitleText");

@@ -4,6 +4,7 @@ namespace Velmora.Client.UI;
 /// Shows its child only while the object's hit shape is inside the view of the camera that shows it, so that
 /// what is scrolled out of sight costs nothing to draw. It can be forced on for a while.
 /// </summary>
+[WithoutTemplate("no template of the game carries it yet")]
 public sealed class UIRenderVisible : Behaviour
 {
     private const string DefaultChild = "RenderNode";

@@ -19,20 +19,26 @@ internal static class TipPlacement
     /// Moves the bubble's root as little as lets the whole bubble be seen: a touch or an object near an edge of the
     /// screen would otherwise cut its words off.
     /// </summary>
-    public static void KeepOnScreen(SceneObject? back, SceneObject? bubble)
+    public static void KeepOnScreen(SceneObject? back, SceneObject? bubble) =>
+        KeepWithin(back, bubble, new Rect(0, 0, Screen.Width, Screen.Height));
+
+    /// <summary>
+    /// The same within a part of the screen, such as a list whose bubble would otherwise cover the tabs above it.
+    /// </summary>
+    public static void KeepWithin(SceneObject? back, SceneObject? bubble, Rect area)
     {
         if (back?.Parent is not { } parent || bubble == null)
             return;
         var box = bubble.ScreenBounds();
-        var shift = new Vector2(Inward(box.X, box.XMax, Screen.Width), Inward(box.Y, box.YMax, Screen.Height));
+        var shift = new Vector2(Inward(box.X, box.XMax, area.X, area.XMax), Inward(box.Y, box.YMax, area.Y, area.YMax));
         if (shift == Vector2.Zero)
             return;
         back.LocalPosition = CommonUtils.ScreenToCanvasPos(parent, back.ScreenBounds().Center + shift).WithZ();
     }
 
-    private static float Inward(float from, float to, float screen) =>
-        from < ScreenMargin ? ScreenMargin - from
-        : to > screen - ScreenMargin ? Math.Max(screen - ScreenMargin - to, ScreenMargin - from)
+    private static float Inward(float from, float to, float low, float high) =>
+        from < low + ScreenMargin ? low + ScreenMargin - from
+        : to > high - ScreenMargin ? Math.Max(high - ScreenMargin - to, low + ScreenMargin - from)
         : 0;
 
     /// <summary>A touch outside the bubble's words closes the window for good.</summary>

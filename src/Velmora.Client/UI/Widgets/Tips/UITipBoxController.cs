@@ -11,11 +11,16 @@ public sealed class UITipBoxController : UIWindowController, IPointerDown
     public static void Show(string message, Action? closeCallback = null) =>
         UIManager.Instance.OpenHomeWindow(UINameConst.UITipBox, message, closeCallback);
 
-    /// <summary>Shows the note at an offset from an object, wherever that object is on the screen.</summary>
-    public void ShowTipMsg(string message, SceneObject node, int x, int y)
+    /// <summary>
+    /// Shows the note at an offset from an object, wherever that object is on the screen, and within the area when one
+    /// is given: a list's note stays off what stands around the list.
+    /// </summary>
+    public void ShowTipMsg(string message, SceneObject node, int x, int y, SceneObject? within = null)
     {
         MsgText?.Text = message;
         TipPlacement.NextTo(Back, node, x, y, TextBack);
+        if (within != null)
+            TipPlacement.KeepWithin(Back, TextBack, within.ScreenBounds());
     }
 
     public void OnPointerDown(PointerEvent pointer) => TipPlacement.CloseUnlessOn(this, TextBack, pointer.Position);
