@@ -206,11 +206,11 @@ public sealed class ChildPathRuleTests
             problems.Notes,
             note => note.Contains("Common/AchievementsUI is registered but has no template")
         );
-        // What the code looks up and the lint cannot check is counted, and listed with its file, line and why.
+        // What the code looks up by a path made at run time is counted, and listed with its file, line and why.
         var unplaced = problems.Unplaced.ToList();
         Assert.Contains(
             problems.Notes,
-            note => note.Contains($"cannot check {unplaced.Count} look-ups of a child", StringComparison.Ordinal)
+            note => note.StartsWith($"{unplaced.Count} look-ups of a child", StringComparison.Ordinal)
         );
         Assert.All(unplaced, each => Assert.Matches(@"^src/Velmora\.Client/\S+\.cs:\d+: \w+: \w+: ", each));
     }

@@ -525,8 +525,8 @@ internal sealed class ChildPathRule : ILintRule
             );
         if (unread.Count > 0)
             context.Note(
-                $"warning: the lint cannot check {unread.Count} look-ups of a child in the code, "
-                    + $"{unread.Count(each => each.Given != null)} of them made at run time as their class says; "
+                $"{unread.Count} look-ups of a child in the code have paths made at run time, "
+                    + $"{unread.Count(each => each.Given != null)} of them as their class says; "
                     + "`./dev lint --unplaced` lists them"
             );
     }
