@@ -104,6 +104,9 @@ public sealed class HomeEventColumnTests : BonusWindowTest
         ];
         Assert.All(buttons, button => Assert.True(hud.ActivityButtons!.GetActivityScript(button)?.Owner.ActiveSelf));
         Assert.True(fund.Owner.ActiveInHierarchy);
+        var fundLeft = BeginnerHelpManager.Instance.GetBeginnerHelpLeftTimeString();
+        Assert.NotEmpty(fundLeft);
+        Assert.Equal(fundLeft, fund.Owner.Find<Velmora.Engine.Text.Label>("Text/Text")?.Text);
 
         // Countdowns write their texts on the frame that turns a second, each on its own; the frames between them are
         // the idle ones.
