@@ -126,6 +126,9 @@ public sealed class ActivityModel : ActivityResHotUpdate
         return isOpen;
     }
 
+    /// <summary>Whether one condition holds for its parameter, as a pair of one-entry lists would say.</summary>
+    public static bool CheckOpenType(int openType, int parameter) => Holds(openType, parameter);
+
     /// <summary>The same for the two lists as comma-separated texts: true when either is empty.</summary>
     public static bool CheckOpenType(string? openTypes, string? parameters, string caller) =>
         string.IsNullOrEmpty(openTypes)

@@ -44,4 +44,76 @@ public sealed class HomeEventColumnTests : BonusWindowTest
 
         Assert.NotNull(hud.ActivityButtons!.GetActivityScript(nameof(TimeLimitPassButtonController)));
     }
+
+    /// <summary>
+    /// A far player's home screen with its event column and the cooking fund showing: an idle frame allocates nothing,
+    /// as the buttons' open checks and countdowns run each frame and their texts change only once a second.
+    /// </summary>
+    [Fact]
+    public void TheHomeScreensButtonsAllocateNothingOnAnIdleFrame()
+    {
+        new SceneObject("GameMain").Add<SceneFsm>().ClientInited = true;
+        var settings = CookingGlobalConfigManager.Instance.GlobalConfig!;
+        // Unlock levels past the few hundred whose texts the runtime keeps written.
+        foreach (
+            var level in new[]
+            {
+                settings.SweetPartyUnlockLevel,
+                settings.HappyShoppingUnlockLevel,
+                settings.DeliciousChestUnlockLevel,
+                settings.BeginnerHelperOpenLevel,
+            }
+        )
+        {
+            Assert.True(level >= 300);
+            CommonUtils.LevelPassed(level);
+        }
+        ClientMgr.Instance.CurrentMaxLevel = 1101;
+        ClientMgr.Instance.CookingNewestLevelId = settings.BeginnerHelperOpenLevel;
+        var now = APIManager.Instance.GetServerTime();
+        ResActivity Running(string kind, string config) =>
+            new()
+            {
+                ActivityId = kind,
+                ActivityType = kind,
+                StartTime = now - Hour,
+                EndTime = now + 24 * Hour,
+                RewardEndTime = now + 24 * Hour,
+                Config = config,
+            };
+        ActivityModel.Instance.ParseActivityServerData(
+            new SGetResActivities
+            {
+                Activities =
+                {
+                    Running(SweetPartyTests.Kind, SweetPartyTests.Config),
+                    Running(HappyShoppingTests.Kind, HappyShoppingTests.Config),
+                    Running(Seasonal.DeliciousBoxTests.Kind, Seasonal.DeliciousBoxTests.Config),
+                },
+            }
+        );
+        var hud = UIMainGroupController.Show(false)!;
+        var fund = hud.Owner.GetInChildren<CookingFundButtonController>(includeInactive: true)!;
+        fund.UpdateBeginnerHelp();
+        Run(2);
+        string[] buttons =
+        [
+            nameof(SweetPartyButtonController),
+            nameof(HappyShoppingButtonController),
+            nameof(DeliciousBoxButtonController),
+        ];
+        Assert.All(buttons, button => Assert.True(hud.ActivityButtons!.GetActivityScript(button)?.Owner.ActiveSelf));
+        Assert.True(fund.Owner.ActiveInHierarchy);
+        var fundLeft = BeginnerHelpManager.Instance.GetBeginnerHelpLeftTimeString();
+        Assert.NotEmpty(fundLeft);
+        Assert.Equal(fundLeft, fund.Owner.Find<Velmora.Engine.Text.Label>("Text/Text")?.Text);
+
+        // Countdowns write their texts on the frame that turns a second, each on its own; the frames between them are
+        // the idle ones.
+        var bytes = new long[120];
+        for (var i = 0; i < bytes.Length; i++)
+            bytes[i] = Allocations.By(() => Step());
+        Array.Sort(bytes);
+        Assert.Equal(0, bytes[bytes.Length / 2]);
+    }
 }

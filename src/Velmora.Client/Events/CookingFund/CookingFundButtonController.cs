@@ -13,7 +13,6 @@ public sealed class CookingFundButtonController : Behaviour
     private static readonly ChildPath Badge = new("RedPoint");
 
     private Button? cookingFundBtn;
-    private Label? _timerText;
     private Action<BaseEvent>? onClaim;
 
     private static BeginnerHelpManager Fund => BeginnerHelpManager.Instance;
@@ -22,7 +21,13 @@ public sealed class CookingFundButtonController : Behaviour
     {
         cookingFundBtn = Owner.Get<Button>();
         cookingFundBtn?.Clicked += static () => CookingFundMainController.Open();
-        _timerText = Timer.In(Owner);
+        // The time left is written again once a second, not every frame.
+        if (Timer.In(Owner)?.Owner.GetOrAdd<CountdownLabel>() is { } countdown)
+        {
+            countdown.LabelPath = "";
+            countdown.Instead = Fund.GetBeginnerHelpLeftTimeString;
+            countdown.CountWith(Fund.GetBeginnerHelpLeftTime);
+        }
         Badge.In(Owner)?.GetOrAdd<RedPointController>().SetData(RedPointCfgModel.BeginnerHelp);
         SetRedPoint(null);
     }
@@ -39,11 +44,7 @@ public sealed class CookingFundButtonController : Behaviour
             EventDispatcher.Instance.RemoveEventListener(BeginnerHelpManager.ClaimEvent, onClaim);
     }
 
-    protected override void OnUpdate()
-    {
-        _timerText?.Text = Fund.GetBeginnerHelpLeftTimeString();
-        Owner.SetActive(Fund.CheckIfCanOpen());
-    }
+    protected override void OnUpdate() => Owner.SetActive(Fund.CheckIfCanOpen());
 
     /// <summary>Shows the button exactly while the fund is open.</summary>
     public void UpdateBeginnerHelp() => Owner.SetActive(Fund.CheckIfCanOpen());

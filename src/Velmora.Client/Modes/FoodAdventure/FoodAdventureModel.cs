@@ -78,7 +78,7 @@ public sealed class FoodAdventureModel : ActivityEntityBaseModel<FoodAdventureMo
     public override bool IsActivityOpened() =>
         _activityConfig is { } config
         && base.IsActivityOpened()
-        && ActivityModel.CheckOpenType([LevelOpenType], [config.unlockLevel], nameof(FoodAdventureModel));
+        && ActivityModel.CheckOpenType(LevelOpenType, config.unlockLevel);
 
     /// <summary>The reward row of a step; none for a plain step.</summary>
     public FoodAdventureRewardConfig? RewardAt(int step) => _rewardConfigList.Find(row => row.level == step);

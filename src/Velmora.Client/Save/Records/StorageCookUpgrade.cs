@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace VelmSDK.Storage;
@@ -12,9 +13,15 @@ public sealed class StorageCookUpgrade : StorageBase
 
     /// <summary>The save holds a passed result for the level, under its map.</summary>
     public bool IsPassed(int levelId) =>
-        MapUpgradeData.TryGetValue((levelId / LevelIdsPerMap).ToString(CultureInfo.InvariantCulture), out var map)
-        && map.LevelResults.TryGetValue(levelId.ToString(CultureInfo.InvariantCulture), out var result)
+        MapUpgradeData.TryGetValue(KeyOf(levelId / LevelIdsPerMap), out var map)
+        && map.LevelResults.TryGetValue(KeyOf(levelId), out var result)
         && result.Success;
+
+    // The home screen's buttons ask every frame whether their unlock level is passed, so each id's key is written
+    // once. The ids are those of the game's maps and levels, a few hundred at most.
+    private static readonly ConcurrentDictionary<int, string> Keys = new();
+
+    private static string KeyOf(int id) => Keys.GetOrAdd(id, static id => id.ToString(CultureInfo.InvariantCulture));
 }
 
 /// <summary>One restaurant: upgrades by item id and results by level id.</summary>

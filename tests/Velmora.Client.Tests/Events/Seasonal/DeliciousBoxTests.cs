@@ -17,7 +17,9 @@ public sealed class DeliciousBoxTests : BonusWindowTest
     private const ulong Hour = 3_600_000;
 
     // Chests of 10, 20 and 40 keys; the first gives 300 coins.
-    private const string Config = """
+    internal const string Kind = "OPS_EVENT_TYPE_DELICIOUS_BOX";
+
+    internal const string Config = """
         {"activityconfig":[{"Id":1,"BoostId":[201],"BoostNum":[300],"KeyNum":10},
                            {"Id":2,"BoostId":[101,1],"BoostNum":[10,2],"KeyNum":20},
                            {"Id":3,"BoostId":[101],"BoostNum":[30],"KeyNum":40}]}
@@ -33,7 +35,7 @@ public sealed class DeliciousBoxTests : BonusWindowTest
         var entry = new ResActivity
         {
             ActivityId = "box1",
-            ActivityType = "OPS_EVENT_TYPE_DELICIOUS_BOX",
+            ActivityType = Kind,
             StartTime = start,
             EndTime = end,
             RewardEndTime = end,
