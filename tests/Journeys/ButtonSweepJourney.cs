@@ -227,11 +227,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
         AssertNoDeadButton(
             Fresh(
                 $"""
-                campaign 1 1041
-                cook
-                wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
-                run 6
-                tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+                {TruckJourney.TruckEarned}
                 run 8
                 away
                 wait UIDailyBonus/Root/ButtonGroup/CollectButton
@@ -511,6 +507,48 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 away all
                 """,
                 seed: EventOperator.SeedMailsAndFriends
+            )
+        );
+    }
+
+    /// <summary>
+    /// The time-limited pass from a new save: the warning that leaving a level costs its stage, and the pass's panel
+    /// from its home button once its start has shown.
+    /// </summary>
+    [Fact]
+    public void ThePassItsWarningAndItsPanelAnswerEachOfTheirButtons()
+    {
+        EventOperator.Schedule(folder["data"], "time-limit-pass", TimeLimitPassJourney.Config, "pass1");
+        AssertNoDeadButton(
+            Fresh(
+                $"""
+                campaign 1 1031
+                cook
+                wait UILevelCompleted/LevelCompletedUI
+                run 4
+                campaign 1 1041
+                run 2
+                tap PauseButton
+                wait Pause/Button/ExitButton
+                run 0.5
+                {Look("pass-warning", ["Pause/Button/ExitButton"], 1.5)}
+                tap TimeLimitPassEnabledWarning/Root/BottomGroup/ExitButton
+                wait Exit/Button
+                run 0.5
+                tap Exit/Button
+                wait {Strip}TimeLimitPassButton
+                run 2
+                wait UIDailyBonus/Root/ButtonGroup/CollectButton
+                run 1
+                tap UIDailyBonus/Root/ButtonGroup/CollectButton
+                run 3
+                tap UIDailyBonus/Root/close
+                run 6
+                key Escape
+                run 3
+                {Look("pass-panel", [Strip + "TimeLimitPassButton"])}
+                away all
+                """
             )
         );
     }

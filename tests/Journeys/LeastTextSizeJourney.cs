@@ -57,23 +57,7 @@ public sealed class LeastTextSizeJourney
     public void TheFirstWindowsShowNoWordsUnderTheLeastSize()
     {
         using var folder = new TempFolder();
-        var runs = new ProgramRun[Languages.Length];
-
-        Parallel.For(
-            0,
-            Languages.Length,
-            each =>
-                runs[each] = ProgramRun.Driver(
-                    "",
-                    Limit,
-                    "shots",
-                    Path.Combine(folder.Path, Languages[each]),
-                    "--locale",
-                    Languages[each],
-                    "--only",
-                    string.Join(',', Screens)
-                )
-        );
+        var runs = Shots(folder, Languages, string.Join(',', Screens));
 
         // A name is matched as a part, so other screens come too; only the chosen ones count.
         var small = runs.SelectMany(
@@ -124,6 +108,22 @@ public sealed class LeastTextSizeJourney
             "zh",
             "zht",
         ];
+        var runs = Shots(folder, languages, "window-shop-second-discount");
+
+        Assert.All(runs, run => Assert.True(run.ExitCode == 0, run.Errors));
+        var cut = runs.SelectMany(
+                (run, each) =>
+                    run
+                        .Lines.Where(line => line.Contains("/Off shows at ", StringComparison.Ordinal))
+                        .Select(line => $"{languages[each]}: {line}")
+            )
+            .ToList();
+        Assert.Empty(cut);
+    }
+
+    /// <summary>The pictures of the screens in each language, each in a folder of its language, four at a time.</summary>
+    private static ProgramRun[] Shots(TempFolder folder, string[] languages, string only)
+    {
         var runs = new ProgramRun[languages.Length];
         Parallel.For(
             0,
@@ -138,18 +138,9 @@ public sealed class LeastTextSizeJourney
                     "--locale",
                     languages[each],
                     "--only",
-                    "window-shop-second-discount"
+                    only
                 )
         );
-
-        Assert.All(runs, run => Assert.True(run.ExitCode == 0, run.Errors));
-        var cut = runs.SelectMany(
-                (run, each) =>
-                    run
-                        .Lines.Where(line => line.Contains("/Off shows at ", StringComparison.Ordinal))
-                        .Select(line => $"{languages[each]}: {line}")
-            )
-            .ToList();
-        Assert.Empty(cut);
+        return runs;
     }
 }

@@ -45,6 +45,38 @@ public sealed class ScriptStepTests
         Assert.Equal("Tap here", output.ToString().Trim());
     }
 
+    /// <summary>
+    /// The level step, asked for the wins, leaves the save as the wins on a player's way there would: the first
+    /// star of every level up to the one that opens it, in every restaurant before, and the stars before it of its
+    /// own number, but no star that the player has not yet reached. Events that wait for a level's own win read
+    /// those.
+    /// </summary>
+    [Fact]
+    public void TheLevelStepLeavesTheWinOfEveryLevelOnTheWayInTheSave()
+    {
+        using var watch = new ProblemWatch();
+        using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true);
+        var stage = GameStart.Begin(setup.Options);
+        try
+        {
+            var host = new HeadlessHost(stage, setup.Clock);
+            HomeArrival.PlayHome(host, watch);
+            var runner = new ScriptRunner(host, Script.Parse("level 2053 wins"), watch, TextWriter.Null);
+            foreach (var _ in runner.Frames())
+                host.Step();
+            Assert.Null(runner.Failure);
+
+            int[] levels = [1051, 1101, 2011, 2041, 2051, 2052, 1012, 2042, 2053, 2061];
+            var passed = new List<int>();
+            stage.Run(() => passed.AddRange(levels.Where(Velmora.Client.Core.CommonUtils.IsPassedLevel)));
+            Assert.Equal([1051, 1101, 2011, 2041, 2051, 2052], passed);
+        }
+        finally
+        {
+            stage.Dispose();
+        }
+    }
+
     private static Button Mask(SceneObject layer, Action clicked)
     {
         var mask = new SceneObject("GuideMask", layer) { Size = new Vector2(400, 300) };

@@ -12,7 +12,7 @@ public sealed class TimeLimitPassJourney : IDisposable
     private const string Gifts = Panel + "/MiddleGroup/ActivityGroup/GiftGroup/Root/Stage/GiftGroup";
 
     // The first stage needs one win and pays 300 coins; the others need more.
-    private const string Config = """
+    internal const string Config = """
         {"timelimitpassconfig":[{"id":1,"Open_Level":1011}],
          "timelimitpassstage":[{"id":1,"requredLevelCount":1,"RewardId":"201","RewardNum":"300"},
                                {"id":2,"requredLevelCount":3,"RewardId":"201","RewardNum":"500"},

@@ -4,7 +4,7 @@ namespace Journeys;
 public sealed class TruckJourney : IDisposable
 {
     /// <summary>From a new save, the level that earns the first truck level won, and its Next.</summary>
-    private const string TruckEarned = """
+    internal const string TruckEarned = """
         campaign 1 1041
         cook
         wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo

@@ -139,7 +139,7 @@ public sealed partial class DebugConsoleOptions
                 chapter = GlobalSystem<RoomManager>.Instance?.GetCurrentChapterId() ?? 0;
             if (chapter < 1 || chapter == RoomManager.NoChapter)
             {
-                DebugUtil.Log("{0} 错误的章节id", chapter);
+                DebugUtil.Log("{0} is no chapter id", chapter);
                 return;
             }
             DebugUtil.Log("chpaterId ={0}", chapter);

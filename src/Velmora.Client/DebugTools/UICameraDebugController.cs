@@ -86,7 +86,7 @@ public sealed class UICameraDebugController : UIWindow
     {
         if (FindObj(Pad + name) is not { } button)
         {
-            Log.MissingContent("未找到　" + WindowName + "/" + name);
+            Log.MissingContent("Not found: " + WindowName + "/" + name);
             return;
         }
         button.GetOrAdd<ButtonLongPress>().onPress = action;

@@ -47,7 +47,7 @@ public sealed class CustomDownloadSubsystem : GlobalSystem<CustomDownloadSubsyst
     {
         if (string.IsNullOrEmpty(info.fileUrl))
         {
-            DebugUtil.LogWarning("url为空：" + info.fileUrl);
+            DebugUtil.LogWarning("No address for " + info.fileUrl);
             info.callback?.Invoke(false, null);
             return;
         }

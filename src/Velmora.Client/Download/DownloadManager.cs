@@ -21,7 +21,7 @@ public sealed partial class DownloadManager : Manager<DownloadManager>
         DebugUtil.Log("desFolderName--------->" + desFolderName);
         if (clearDir && Directory.Exists(desFolderName))
         {
-            DebugUtil.Log("desFolderName--------存在->" + desFolderName);
+            DebugUtil.Log("The folder is there: " + desFolderName);
             AssetUtils.Empty(desFolderName);
         }
         if (fileNames.Count == 0)
@@ -34,7 +34,7 @@ public sealed partial class DownloadManager : Manager<DownloadManager>
         foreach (var name in fileNames)
         {
             var source = $"{sourceFolderName}/{name}{PackageLayout.BundleExtension}";
-            DebugUtil.Log("开始拷贝：" + source);
+            DebugUtil.Log("Copying " + source);
             StartRoutine(CopyOne(source, $"{desFolderName}/{name}{PackageLayout.BundleExtension}", onError, OnEnded));
         }
 

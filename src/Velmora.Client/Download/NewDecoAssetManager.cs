@@ -15,7 +15,7 @@ public sealed class NewDecoAssetManager : GlobalSystem<NewDecoAssetManager>, IIn
     public const uint savedAssetOnClean = 3;
     private const string Md5Extension = ".txt";
     private const string BundleExtension = ".ab";
-    private const string MissingResource = "缺少资源: ";
+    private const string MissingResource = "Missing file: ";
 
     private static readonly List<string> _allDynResPath =
     [
@@ -208,7 +208,7 @@ public sealed class NewDecoAssetManager : GlobalSystem<NewDecoAssetManager>, IIn
             {
                 var success = record.result == DownloadResult.Success;
                 if (!success)
-                    Log.Warning("下载失败");
+                    Log.Warning("The download failed");
                 callback?.Invoke(success);
             },
             null

@@ -71,7 +71,7 @@ public sealed class VersionInfo
     public void Add(string key, VersionItemInfo value)
     {
         if (!ResGroups.TryAdd(key, value))
-            DebugUtil.LogError("资源组重名:" + key);
+            DebugUtil.LogError("Two bundle groups by the name " + key);
     }
 
     /// <summary>Adds the group, or stores each of its bundles into the group of that name.</summary>

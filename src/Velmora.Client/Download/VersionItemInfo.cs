@@ -15,7 +15,7 @@ public sealed class VersionItemInfo
     public void Add(string key, AssetBundleInfo value)
     {
         if (!AssetBundles.TryAdd(key, value))
-            DebugUtil.LogError("AssetBundle重名:" + key);
+            DebugUtil.LogError("Two bundles by the name " + key);
     }
 
     public void Refresh(string key, AssetBundleInfo value) => AssetBundles[key] = value;

@@ -7,7 +7,7 @@ public sealed partial class VersionManager
     public List<string> GetUpdateFiles(string groupName, string? assetbundleName = null)
     {
         var chosen = new List<string>();
-        Choose(groupName, assetbundleName, trimWholeGroupHashes: false, "remoteVersion文件出错", chosen.Add);
+        Choose(groupName, assetbundleName, trimWholeGroupHashes: false, "The remote version file is wrong", chosen.Add);
         return chosen;
     }
 
@@ -23,7 +23,7 @@ public sealed partial class VersionManager
             groupName,
             assetbundleName,
             trimWholeGroupHashes: true,
-            "Version文件出错",
+            "The version file is wrong",
             name => chosen[name] = remoteVersionFile!.GetAssetBundleMd5(groupName, name)
         );
         return chosen;
@@ -43,7 +43,7 @@ public sealed partial class VersionManager
     {
         if (localVersionFile == null || remoteVersionFile == null)
         {
-            DebugUtil.LogError("Version文件出错");
+            DebugUtil.LogError("The version file is wrong");
             return;
         }
         foreach (var (name, remote) in remoteVersionFile.ResGroups)
@@ -72,7 +72,7 @@ public sealed partial class VersionManager
     {
         if (localVersionFile == null || remoteVersionFile == null)
         {
-            DebugUtil.LogError("Version文件出错");
+            DebugUtil.LogError("The version file is wrong");
             return;
         }
         if (GetGroupVersion(groupName) is not { } local)
@@ -91,7 +91,7 @@ public sealed partial class VersionManager
             SaveVersionFile();
         }
         else
-            DebugUtil.LogError("远端没有资源:" + assetbundleName);
+            DebugUtil.LogError("The server has no bundle " + assetbundleName);
     }
 
     public VersionItemInfo? GetGroupVersion(string? groupName) =>
@@ -179,6 +179,6 @@ public sealed partial class VersionManager
                 choose(assetbundleName);
         }
         else
-            DebugUtil.LogError("远端和本地的version文件都不包含:" + groupName);
+            DebugUtil.LogError("Neither version file holds the group " + groupName);
     }
 }

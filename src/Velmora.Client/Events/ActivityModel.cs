@@ -180,7 +180,7 @@ public sealed class ActivityModel : ActivityResHotUpdate
         }
         catch (InvalidProtocolBufferException failure)
         {
-            Log.Warning("本地已缓存活动配置格式错误 : " + failure.Message);
+            Log.Warning("The cached event config is malformed: " + failure.Message);
             return null;
         }
     }

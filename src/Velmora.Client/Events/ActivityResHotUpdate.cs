@@ -148,7 +148,7 @@ public abstract class ActivityResHotUpdate : Behaviour
             {
                 if (!IsFileNeedDownload(file) || !TryMarkerPath(file, out _))
                     continue;
-                DebugUtil.Log("### 开始下载活动资源: ####" + file);
+                DebugUtil.Log("Downloading the event's file: " + file);
                 var name = file;
                 Manager<DownloadManager>.Instance.DownloadInSeconds(
                     id,

@@ -113,9 +113,7 @@ public sealed partial class APIManager : Manager<APIManager>
         Action<ErrorCode, string, IMessage?>? onError = null
     )
     {
-        Log.Error(
-            "不要在用这个接口了，使用楼下的那个↓↓↓↓↓↓↓↓↓↓↓↓↓↓↓↓↓↓↓↓↓，显示的指定一下Req和Resp的类型，谢谢↓↓↓↓↓↓↓↓↓↓↓↓↓↓↓↓↓↓↓↓"
-        );
+        Log.Error("This send names no request and response types: use the one that names them");
         if (!Inited)
             init();
         StartRoutine(SendHttp(request, onResponse, onError));
@@ -149,7 +147,9 @@ public sealed partial class APIManager : Manager<APIManager>
         var now = TQUtils.CurrentTimeMillis();
         if (now < lastSyncLocalTime || (lastSyncLocalTime != 0 && now - lastSyncLocalTime > LongestUnsyncedMillis))
         {
-            DebugUtil.LogError("时间前调");
+            DebugUtil.LogError(
+                "The device clock went back or has not been synced for two hours: the server time stays at the last sync"
+            );
             now = lastSyncLocalTime;
         }
         return (ulong)((long)now + serverTimeOffset);

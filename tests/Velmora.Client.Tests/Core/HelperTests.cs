@@ -60,7 +60,7 @@ public sealed class HelperTests : CoreTest
 
         Assert.Null(Velmora.myHelp.CloneAndSetParent(template, null));
         Assert.Null(VelmSDK.myHelp.CloneAndSetParent(null, parent));
-        Assert.Equal(new LogEntry(LogLevel.Error, "CloneTarget为空"), Assert.Single(Logged));
+        Assert.Equal(new LogEntry(LogLevel.Error, "No clone target"), Assert.Single(Logged));
         var copy = Velmora.myHelp.CloneAndSetParent(template, parent)!;
         Assert.Equal((parent, new Vector3(3, 4, 0)), (copy.Parent, copy.LocalPosition));
         var placed = VelmSDK.myHelp.CloneAndSetParent(

@@ -47,14 +47,18 @@ public static class HomeBenchmark
 
     /// <summary>
     /// On from that home screen to a save far enough on that every event's button may show: the grill's first level,
-    /// as a player who has just reached it, won, and the way back home, where the events' greetings are put away.
+    /// as a player who has just reached it and has won each level on the way, won, the advert between levels that
+    /// such a player meets, and the way back home, where the events' greetings are put away.
     /// </summary>
     private const string OnToAFarSave = """
-        level 4011
+        level 4011 wins
         cook
-        wait NextButton
+        wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
         run 1
-        tap NextButton
+        tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        wait AdCard/Top/Close
+        run 5
+        tap AdCard/Top/Close
         run 10
         away all
         run 3

@@ -242,11 +242,12 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
     }
 
     /// <summary>Enters a level as the level map does, as a player who has just reached it.</summary>
-    public static void Begin(Stage stage, int levelId) =>
+    /// <param name="wins">Whether the save also gets the win of each level on the way, as <see cref="ReachLevel"/> says.</param>
+    public static void Begin(Stage stage, int levelId, bool wins = false) =>
         stage.Run(() =>
         {
             Fetch(levelId);
-            ReachLevel(levelId);
+            ReachLevel(levelId, wins);
             CookingDataUtils.Instance.SwitchToCooking(new EnterGameParm { LevelID = levelId });
         });
 
@@ -264,6 +265,50 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
             FilePathTools.CopyDirectory(version, FilePathTools.persistentDataPath_Platform);
     }
 
+    /// <summary>
+    /// Leaves in the save the win of each level that a player who has just reached the level has won, and, once the
+    /// level that starts it is among them, the guide through the first upgrades behind.
+    /// </summary>
+    private static void WinTheWay(List<int> levels, int levelId, int passed)
+    {
+        foreach (var won in WonOnTheWay(levels, levelId, passed))
+        {
+            if (!CommonUtils.IsPassedLevel(won))
+                CommonUtils.LevelPassed(won);
+        }
+        if (
+            !CommonUtils.IsPassedLevel(
+                CookingGlobalConfigManager.Instance.GlobalConfig?.UpgradeForceStartPassLevel ?? 0
+            )
+        )
+            return;
+        foreach (var step in UpgradeGuideSteps)
+        {
+            if (!Saves.Cook.GuiderStepArray.Contains((int)step))
+                Saves.Cook.GuiderStepArray.Add((int)step);
+        }
+    }
+
+    /// <summary>The steps of the guide that leads a player through the first upgrades.</summary>
+    private static readonly GuideStepEnum[] UpgradeGuideSteps =
+    [
+        GuideStepEnum.E_UpgradeCookerOrFood,
+        GuideStepEnum.E_UpgradeSuccess_B,
+        GuideStepEnum.E_UpgradeFood,
+    ];
+
+    /// <summary>
+    /// The levels that a player who has just reached the level has won: the first star of every level of the main
+    /// line up to the one that opens it, and the stars before it of its own number; a festival restaurant's levels
+    /// only when the level is of that restaurant.
+    /// </summary>
+    public static IEnumerable<int> WonOnTheWay(IEnumerable<int> levels, int levelId, int passed) =>
+        levels.Where(id =>
+            id <= passed
+            && (id % 10 == 1 || id / 10 == levelId / 10)
+            && (id / 1000 == levelId / 1000 || !LevelModel.IsFs(CommonUtils.GetLevelCfgByLevelId(id)))
+        );
+
     /// <summary>The level runs, past its introduction.</summary>
     public static bool IsPlaying(int levelId) =>
         Main.Game?.CurrentState is StateTinyGame
@@ -274,8 +319,11 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
     /// Makes the save that of a player who has just reached the level, as far as the level can tell: the highest
     /// passed level is the one that opens it (the star before, or the first star of the level before), and of the
     /// upgrade steps the save has those that such a player could have bought, and no others; the energy is full.
+    /// With <paramref name="wins"/> each level won on the way there has its win in the save too, as a player's wins
+    /// leave it, and the guide through the first upgrades is behind, so that what waits for a level's own win opens
+    /// as it would for that player.
     /// </summary>
-    public static void ReachLevel(int levelId)
+    public static void ReachLevel(int levelId, bool wins = false)
     {
         var levels = AllLevels();
         var star = levelId % 10;
@@ -284,6 +332,8 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
             .DefaultIfEmpty(0)
             .Max();
         ClientMgr.Instance.CurrentMaxLevel = passed;
+        if (wins)
+            WinTheWay(levels, levelId, passed);
         // A player who plays on has the energy for it, which the waiting would have given back.
         if (!EnergyModel.Instance.IsEnergyFull)
             EnergyModel.Instance.SetEnergy(EnergyModel.Instance.MaxEnergy);

@@ -256,17 +256,26 @@ public sealed partial class ScriptRunner(
         );
     }
 
-    /// <summary>Enters a level as the level map does, as a player who has just reached it, and waits for play.</summary>
+    /// <summary>
+    /// Enters a level as the level map does, as a player who has just reached it, with the wins on the way in the
+    /// save when asked, and waits for play.
+    /// </summary>
     private IEnumerable<int> Level(string rest)
     {
-        if (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var levelId))
-            throw new ScriptError("expected a level id");
+        var args = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (
+            args.Length is < 1 or > 2
+            || !int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var levelId)
+        )
+            throw new ScriptError("expected a level id, and maybe \"wins\"");
+        if (args.Length == 2 && args[1] != "wins")
+            throw new ScriptError($"expected \"wins\" after the level id, not \"{args[1]}\"");
         var levels = LevelSeries.AllLevels();
         if (levels.Count == 0)
             throw new ScriptError("the game has not loaded its levels yet: play on to the home, or a campaign, first");
         if (!levels.Contains(levelId))
             throw new ScriptError($"no restaurant has level {levelId}");
-        LevelSeries.Begin(host.Stage, levelId);
+        LevelSeries.Begin(host.Stage, levelId, wins: args.Length == 2);
         for (var frame = 0; !LevelSeries.IsPlaying(levelId); frame++)
         {
             if (frame >= FramesIn(LevelSeries.StartLimitSeconds))

@@ -478,9 +478,18 @@ internal sealed class CodeBindings
                     };
                     return item switch
                     {
-                        TupleTypeSyntax tuple => tuple.Elements.IndexOf(element =>
-                            element.Identifier.ValueText == member
-                        ),
+                        TupleTypeSyntax tuple
+                            when tuple.Elements.Any(element => element.Identifier.ValueText == member) =>
+                            tuple.Elements.IndexOf(element => element.Identifier.ValueText == member),
+                        TupleTypeSyntax tuple
+                            when member.StartsWith("Item", StringComparison.Ordinal)
+                                && int.TryParse(
+                                    member[4..],
+                                    System.Globalization.CultureInfo.InvariantCulture,
+                                    out var n
+                                )
+                                && n >= 1
+                                && n <= tuple.Elements.Count => n - 1,
                         not null when Resolve(SimpleName(item), at) is { } made => declarations[made.FullName]
                             .Select(declared =>
                                 declared.Type.ParameterList?.Parameters.IndexOf(parameter =>
@@ -1368,11 +1377,7 @@ internal sealed class CodeBindings
             if (
                 path == null
                 && why == "built at run time"
-                && (
-                    Elements(call.ArgumentList.Arguments[0].Expression)
-                    ?? Entries(call.ArgumentList.Arguments[0].Expression)
-                )
-                    is { } each
+                && Elements(call.ArgumentList.Arguments[0].Expression) is { } each
             )
             {
                 // One of a list of written paths: each of them.
@@ -1565,134 +1570,19 @@ internal sealed class CodeBindings
             item switch
             {
                 TupleExpressionSyntax tuple when at < tuple.Arguments.Count => tuple.Arguments[at].Expression,
+                // A dictionary's entry, written [key] = value or { key, value }.
+                AssignmentExpressionSyntax
+                {
+                    Left: ImplicitElementAccessSyntax { ArgumentList.Arguments: [var key] },
+                    Right: var value,
+                } => at == 0 ? key.Expression
+                : at == 1 ? value
+                : null,
+                InitializerExpressionSyntax { Expressions: var pair } when at < pair.Count => pair[at],
                 BaseObjectCreationExpressionSyntax { ArgumentList: { } arguments }
                     when at < arguments.Arguments.Count => arguments.Arguments[at].Expression,
                 _ => null,
             };
-
-        /// <summary>
-        /// The paths that one part of each entry of a read-only table may be, such as <c>Groups[i].Path</c> of a list
-        /// of tuples, or the variable <c>path</c> of a loop <c>foreach (var (id, path) in Boxes)</c> over a list of
-        /// tuples or a dictionary whose values are written paths.
-        /// </summary>
-        private List<string>? Entries(ExpressionSyntax expression)
-        {
-            switch (expression)
-            {
-                case MemberAccessExpressionSyntax
-                {
-                    Expression: ElementAccessExpressionSyntax { Expression: IdentifierNameSyntax table },
-                    Name: IdentifierNameSyntax part,
-                }:
-                    return TupleIndex(table.Identifier.ValueText, part.Identifier.ValueText) is { } at
-                        ? EntriesAt(table.Identifier.ValueText, at)
-                        : null;
-                case IdentifierNameSyntax variable:
-                    foreach (var loop in expression.Ancestors().OfType<ForEachVariableStatementSyntax>())
-                    {
-                        var names = loop.Variable switch
-                        {
-                            DeclarationExpressionSyntax { Designation: ParenthesizedVariableDesignationSyntax each } =>
-                                each
-                                    .Variables.Select(one =>
-                                        (one as SingleVariableDesignationSyntax)?.Identifier.ValueText
-                                    )
-                                    .ToList(),
-                            TupleExpressionSyntax tuple => tuple
-                                .Arguments.Select(one =>
-                                    (
-                                        (one.Expression as DeclarationExpressionSyntax)?.Designation
-                                        as SingleVariableDesignationSyntax
-                                    )
-                                        ?.Identifier
-                                        .ValueText
-                                )
-                                .ToList(),
-                            _ => [],
-                        };
-                        var place = names.IndexOf(variable.Identifier.ValueText);
-                        if (place >= 0)
-                            return loop.Expression is IdentifierNameSyntax walked
-                                ? EntriesAt(walked.Identifier.ValueText, place)
-                                : null;
-                    }
-                    return null;
-                default:
-                    return null;
-            }
-        }
-
-        /// <summary>The place of a named part in the tuples of a table that the class declares.</summary>
-        private int? TupleIndex(string table, string part)
-        {
-            for (var (at, steps) = (owner, 0); at != null && steps < 32; steps++)
-            {
-                foreach (var (type, _) in code.declarations[at.FullName])
-                foreach (var field in type.Members.OfType<FieldDeclarationSyntax>())
-                    if (field.Declaration.Variables.Any(variable => variable.Identifier.ValueText == table))
-                    {
-                        var declared = field.Declaration.Type is ArrayTypeSyntax array
-                            ? array.ElementType
-                            : field.Declaration.Type;
-                        if (declared is not TupleTypeSyntax tuple)
-                            return null;
-                        var index = tuple.Elements.IndexOf(element => element.Identifier.ValueText == part);
-                        return index >= 0 ? index
-                            : part.StartsWith("Item", StringComparison.Ordinal)
-                            && int.TryParse(part[4..], CultureInfo.InvariantCulture, out var item)
-                                ? item - 1
-                            : null;
-                    }
-                at = at.BaseName is { } baseName ? code.Named(baseName) : null;
-            }
-            return null;
-        }
-
-        /// <summary>
-        /// The texts at one place of each entry of a read-only table: the parts of a list of tuples, or the keys (0)
-        /// or values (1) of a dictionary written out; null unless every one of them is written.
-        /// </summary>
-        private List<string>? EntriesAt(string table, int at)
-        {
-            var entries = code.Field(owner, table) switch
-            {
-                CollectionExpressionSyntax collection => collection
-                    .Elements.Select(element =>
-                        element is ExpressionElementSyntax { Expression: TupleExpressionSyntax tuple }
-                        && at < tuple.Arguments.Count
-                            ? tuple.Arguments[at].Expression
-                            : null
-                    )
-                    .ToList(),
-                BaseObjectCreationExpressionSyntax { Initializer: { } initializer } => initializer
-                    .Expressions.Select(entry =>
-                        entry switch
-                        {
-                            AssignmentExpressionSyntax
-                            {
-                                Left: ImplicitElementAccessSyntax { ArgumentList.Arguments: [var key] },
-                                Right: var value
-                            } => at == 0 ? key.Expression
-                            : at == 1 ? value
-                            : null,
-                            InitializerExpressionSyntax { Expressions: var pair } when at < pair.Count => pair[at],
-                            _ => null,
-                        }
-                    )
-                    .ToList(),
-                _ => null,
-            };
-            if (entries is not { Count: > 0 })
-                return null;
-            var found = new List<string>();
-            foreach (var entry in entries)
-            {
-                if (entry == null || Fold(entry) is not { } text)
-                    return null;
-                found.Add(text);
-            }
-            return found;
-        }
 
         /// <summary>The texts of a read-only list of written paths that the class can name.</summary>
         private List<string>? Written(
@@ -1708,6 +1598,8 @@ internal sealed class CodeBindings
                 ),
                 ArrayCreationExpressionSyntax { Initializer: { } initializer } => initializer.Expressions,
                 ImplicitArrayCreationExpressionSyntax { Initializer: var initializer } => initializer.Expressions,
+                // A collection written out, such as a dictionary's entries.
+                BaseObjectCreationExpressionSyntax { Initializer: { } initializer } => initializer.Expressions,
                 _ => null,
             };
             if (elements == null)

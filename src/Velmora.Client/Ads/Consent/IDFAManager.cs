@@ -51,7 +51,7 @@ public sealed class IDFAManager : Manager<IDFAManager>
     {
         if (string.IsNullOrWhiteSpace(json))
         {
-            DebugUtil.LogWarning("idfa服务器配置为空！");
+            DebugUtil.LogWarning("The server gives no tracking consent config");
             return;
         }
         try
@@ -135,7 +135,7 @@ public sealed class IDFAManager : Manager<IDFAManager>
         var lastDay = CommonUtils.ConvertFromTimestampWithZone((ulong)last).Date;
         return string.Format(
             CultureInfo.InvariantCulture,
-            "isSameDay:{0}\n弹窗CD时间:{1}\n弹窗过了多久:{2}\nIDFA开关:{3}\nIDFA解锁关卡:{4}\nIDFA值:{5}",
+            "isSameDay:{0}\nprompt interval:{1}\nsince the last prompt:{2}\nprompt on:{3}\nprompt level:{4}\nadvertising id:{5}",
             lastDay == WallClock.LocalNow.Date,
             showIntervalHour * MillisecondsPerHour,
             CommonUtils.GetTimeStamp() - last,

@@ -210,7 +210,7 @@ public sealed partial class AdLogicModel : Manager<AdLogicModel>
         var common = StorageManager.Instance.GetStorage<StorageCommon>();
         return string.Format(
             System.Globalization.CultureInfo.InvariantCulture,
-            "{0}->{1}(市场：{2})",
+            "{0}->{1} (market: {2})",
             _firebaseUserGroup,
             common?.AdsPredictUserGroup ?? 0,
             common?.AdsUserGroupMarketingOverride ?? false

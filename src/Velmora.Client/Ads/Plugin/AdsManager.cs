@@ -222,7 +222,7 @@ public sealed partial class AdsManager : Manager<AdsManager>
         foreach (var name in names)
         {
             if (isLowPowerDevice && HeavyNetworks.Contains(name))
-                DebugUtil.Log("AdManager 低端机型 不初始化{0}平台", name);
+                DebugUtil.Log("Adverts: a low-end device leaves the {0} network unstarted", name);
         }
         var mediation = MakeMediation();
         m_PluginsMap[MediationName] = mediation;
@@ -238,11 +238,7 @@ public sealed partial class AdsManager : Manager<AdsManager>
             }
             catch (Exception error) when (error is InvalidOperationException or ArgumentException or FormatException)
             {
-                DebugUtil.LogWarning(
-                    "[广告]存在广告初始化异常，异常为{0}. \n堆栈: {1}",
-                    error.Message,
-                    error.StackTrace
-                );
+                DebugUtil.LogWarning("Adverts: starting failed with {0}.\nStack: {1}", error.Message, error.StackTrace);
                 Log.Warning($"An ad provider did not start: {error.Message}");
             }
         }

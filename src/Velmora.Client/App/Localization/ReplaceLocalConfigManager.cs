@@ -24,10 +24,10 @@ public sealed class ReplaceLocalConfigManager
                 var text = row.GetI18nString(code);
                 if (string.IsNullOrEmpty(text) || row.Key == null)
                 {
-                    DebugUtil.LogError("新增多语言 错误: " + code + "," + row.Key);
+                    DebugUtil.LogError("Added text failed: " + code + "," + row.Key);
                     continue;
                 }
-                DebugUtil.Log("新增多语言: " + code + "," + row.Key + "," + text);
+                DebugUtil.Log("Added text: " + code + "," + row.Key + "," + text);
                 table[row.Key] = text;
             }
         }

@@ -48,10 +48,10 @@ public static class Global
         }
     }
 
-    /// <summary>"异常：" and the content, then each argument after a comma.</summary>
+    /// <summary>"Failure: " and the content, then each argument after a comma.</summary>
     public static void LogError(string content, params object?[] args)
     {
-        var line = new System.Text.StringBuilder("异常：").Append(content);
+        var line = new System.Text.StringBuilder("Failure: ").Append(content);
         foreach (var arg in args)
             line.Append(", ").Append(arg);
         DebugUtil.LogError(line.ToString());

@@ -28,7 +28,7 @@ public sealed class StateChapterMap : FSMState<Game>
         gChapterId = chapterId;
         if (chapterId is NoChapter or NotOnMap)
         {
-            DebugUtil.LogError("{0} 错误的章节id", chapterId);
+            DebugUtil.LogError("{0} is no chapter id", chapterId);
             yield break;
         }
         UIManager.Instance.OpenHomeWindow(UINameConst.WorldMap, chapterId);

@@ -8,12 +8,12 @@ internal static class SceneHelp
     {
         if (CloneTarget.IsMissing())
         {
-            error("CloneTarget为空");
+            error("No clone target");
             return null;
         }
         if (parent.IsMissing())
         {
-            error("parent为空");
+            error("No parent");
             return null;
         }
         return CloneTarget.Clone(parent);

@@ -16,7 +16,7 @@ public sealed class myHelp : Behaviour
     };
 
     public static SceneObject? CloneAndSetParent(SceneObject? CloneTarget, SceneObject? parent) =>
-        SceneHelp.CloneAndSetParent(CloneTarget, parent, static error => DebugUtil.LogError("异常：" + error));
+        SceneHelp.CloneAndSetParent(CloneTarget, parent, static error => DebugUtil.LogError("Failure: " + error));
 
     public static SceneObject CloneAndSetParent(
         SceneObject CloneTarget,

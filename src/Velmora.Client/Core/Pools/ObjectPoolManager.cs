@@ -36,7 +36,7 @@ public sealed class ObjectPoolManager : Manager<ObjectPoolManager>
         if (subPoolCache.ContainsKey(poolName))
             return;
         if (onSpawn == null)
-            DebugUtil.LogError($"创建池 回掉是NULL\u3000{poolName}/{poolMaxCount}");
+            DebugUtil.LogError($"A pool made without its callback: {poolName}/{poolMaxCount}");
         else
             subPoolCache.Add(poolName, new SubPool(poolName, poolMaxCount, onSpawn, PoolManager));
     }

@@ -48,7 +48,7 @@ public static class CommonResUtils
         if (!Directory.Exists(path))
         {
             Directory.CreateDirectory(path);
-            DebugUtil.Log("成功创建" + path);
+            DebugUtil.Log("Made " + path);
         }
         var file = path + PlaceholderFile;
         if (!File.Exists(file))

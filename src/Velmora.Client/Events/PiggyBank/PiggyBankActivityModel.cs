@@ -15,7 +15,7 @@ namespace Velmora.Client.Events;
 public sealed class PiggyBankActivityModel : ActivityEntityBaseModel<PiggyBankActivityModel>
 {
     /// <summary>The label of the open-condition check in the log.</summary>
-    public const string OpenCheckLabel = "存钱罐";
+    public const string OpenCheckLabel = "Piggy bank";
 
     private const int MillisecondsPerSecond = 1000;
 

@@ -367,7 +367,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         }
         catch (Exception failure)
         {
-            Log.Error("胜利界面广告回调异常：" + failure);
+            Log.Error("The level-completed window's advert callback failed: " + failure);
             SaveAndLeave();
         }
     }

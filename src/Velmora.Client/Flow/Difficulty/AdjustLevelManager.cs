@@ -61,7 +61,7 @@ public sealed class AdjustLevelManager : Manager<AdjustLevelManager>
         if (_randomProbability == 0)
             _randomProbability = Random.Next(1, 101);
         var shown = ChooseMode(standard, _randomProbability);
-        DebugUtil.Log($"动态调整，存档里的模式是{stored}，随机的概率是{_randomProbability}，真实显示的模式是{shown}");
+        DebugUtil.Log($"Difficulty: the saved mode is {stored}, the draw {_randomProbability}, the mode shown {shown}");
         return shown;
     }
 
@@ -109,7 +109,7 @@ public sealed class AdjustLevelManager : Manager<AdjustLevelManager>
         Data.LoseStreakLevels = 0;
         Data.WinStreakLevels++;
         UpdateAdjustLevelMode();
-        DebugUtil.Log($"动态调整进到连赢，存档里的模式是{Data.AdjustLevelMode}");
+        DebugUtil.Log($"Difficulty: on a win streak, the saved mode is {Data.AdjustLevelMode}");
     }
 
     public void AddLoseStreakLevels()
@@ -120,7 +120,7 @@ public sealed class AdjustLevelManager : Manager<AdjustLevelManager>
         Data.WinStreakLevels = 0;
         Data.LoseStreakLevels++;
         UpdateAdjustLevelMode();
-        DebugUtil.Log($"动态调整进到连败，存档里的模式是{Data.AdjustLevelMode}");
+        DebugUtil.Log($"Difficulty: on a losing streak, the saved mode is {Data.AdjustLevelMode}");
     }
 
     /// <summary>A streak long enough moves the stored mode one step and starts both streaks again.</summary>
@@ -162,7 +162,7 @@ public sealed class AdjustLevelManager : Manager<AdjustLevelManager>
         _isActivityRestaurant = LevelModel.IsFs(levelConfig);
         var row = ShownRow(levelConfig);
         var storedRow = CheckIfCanOpen() ? Configs.GetDifficultyConfig(levelConfig, Data.AdjustLevelMode) : null;
-        DebugUtil.Log($"动态调整，真实的Difficulty id是{storedRow?.Id ?? -1}，使用的Difficulty id是{row?.Id ?? -1}");
+        DebugUtil.Log($"Difficulty: the saved difficulty id is {storedRow?.Id ?? -1}, the one used {row?.Id ?? -1}");
         return row?.PatienceChange ?? 0;
     }
 
@@ -206,7 +206,7 @@ public sealed class AdjustLevelManager : Manager<AdjustLevelManager>
             var after = before + change;
             customer.TimelineInfo.Time = after <= 0 ? 0 : after;
             DebugUtil.Log(
-                $"动态调整time：第{customer.CustomerIndex + 1}个customer, 之前时间是{before}s，需要改变{change}s"
+                $"Difficulty, time: customer {customer.CustomerIndex + 1} came at {before}s, moved by {change}s"
             );
         }
     }
@@ -232,7 +232,7 @@ public sealed class AdjustLevelManager : Manager<AdjustLevelManager>
             if (eligible.Count == 0)
                 continue;
             DebugUtil.Log(
-                $"动态调整food：当前第{g + 1}组，共有{eligible.Count}个customer满足条件，需要从中选择{row.FoodGroupChoose}个customer满足条件进行加菜或删菜"
+                $"Difficulty, food: group {g + 1} has {eligible.Count} customers that qualify, {row.FoodGroupChoose} of them get dishes added or taken away"
             );
             foreach (var customer in RandomList(eligible, row.FoodGroupChoose))
                 ChangeFoods(customer, row.FoodChange);
@@ -250,7 +250,7 @@ public sealed class AdjustLevelManager : Manager<AdjustLevelManager>
         {
             var food = foods[at];
             DebugUtil.Log(
-                $"动态调整food：第{customer.CustomerIndex + 1}个customer, 之前菜数是{copy.Count}个菜，需要改变{change}个菜，增或删的FoodId = {food}"
+                $"Difficulty, food: customer {customer.CustomerIndex + 1} had {copy.Count} dishes, changed by {change}, food id {food}"
             );
             if (change > 0)
                 copy.Add(food);
@@ -283,15 +283,15 @@ public sealed class AdjustLevelManager : Manager<AdjustLevelManager>
             return;
         var before = Describe(picked);
         picked.ShuffleInPlace();
-        DebugUtil.Log($"动态调整前：{before}");
-        DebugUtil.Log($"动态调整后：{Describe(picked)}");
+        DebugUtil.Log($"Difficulty, before the shuffle: {before}");
+        DebugUtil.Log($"Difficulty, after the shuffle: {Describe(picked)}");
         var k = 0;
         var beforeAll = Describe(customers);
         for (var i = 0; i < customers.Count && k < picked.Count; i++)
             if (customers[i].IsAdjustShuffle)
                 customers[i] = picked[k++];
         DebugUtil.Log(
-            $"动态调整，共{customers.Count}个customer\n 调整之前的信息是：\n{beforeAll} \n洗牌后变成：\n{Describe(customers)}\n"
+            $"Difficulty: {customers.Count} customers\n before the shuffle:\n{beforeAll} \nafter it:\n{Describe(customers)}\n"
         );
     }
 

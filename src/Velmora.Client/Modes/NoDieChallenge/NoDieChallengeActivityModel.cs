@@ -15,7 +15,7 @@ namespace Velmora.Client.Modes.NoDieChallenge;
 public sealed class NoDieChallengeActivityModel : ActivityEntityBaseModel<NoDieChallengeActivityModel>
 {
     /// <summary>The label of the open-condition check in the log.</summary>
-    public const string OpenCheckLabel = "不死挑战";
+    public const string OpenCheckLabel = "Endless challenge";
 
     /// <summary>A day in milliseconds.</summary>
     public const long RefreshTimeInterval = 86_400_000;
@@ -181,7 +181,7 @@ public sealed class NoDieChallengeActivityModel : ActivityEntityBaseModel<NoDieC
         var rewards = GetStorageActivityData().RewardResult;
         if (!rewards.ContainsKey(key))
         {
-            Log.Error("不死挑战  错误: 尝试领取一个没有初始化过的奖励");
+            Log.Error("Endless challenge: a claim of a reward that was never set up");
             return;
         }
         rewards[key] = true;

@@ -19,6 +19,6 @@ public sealed class CrazyTruckActivity : ActivityEntityBaseModel<CrazyTruckActiv
         if (activity.CrazyTruckId == ActivityId)
             return;
         activity.CrazyTruckId = ActivityId ?? "";
-        CrazyTruckManager.Instance.SetCompleteLevelCount(0);
+        GlobalSystem<CrazyTruckManager>.Instance?.SetCompleteLevelCount(0);
     }
 }

@@ -65,7 +65,7 @@ public sealed class NotificationSubsystem : GlobalSystem<NotificationSubsystem>,
         }
         catch (Exception failure)
         {
-            DebugUtil.LogError("测试在Android 8.0 以上的设备会调用原生的设置通知的接口会报异常，需要catch " + failure);
+            DebugUtil.LogError("Setting up the notification channel failed: " + failure);
         }
     }
 

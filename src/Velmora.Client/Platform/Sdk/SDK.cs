@@ -124,7 +124,7 @@ public sealed class SDK
         if (PluginsInfoManager.Instance.UsePlugin("FireBase"))
         {
             Guarded(
-                "Firebase初始化失败 原因：",
+                "Analytics failed to start: ",
                 () =>
                 {
                     firebasePlugin = new FirebasePlugin
@@ -139,7 +139,7 @@ public sealed class SDK
         if (PluginsInfoManager.Instance.UsePlugin("Adjust"))
         {
             Guarded(
-                "Adjust初始化失败 原因：",
+                "Attribution failed to start: ",
                 () =>
                 {
                     adjustPlugin = new AdjustPlugin();
@@ -150,7 +150,7 @@ public sealed class SDK
         }
         m_AdsDispather = new AdsEventDispatcher();
         Guarded(
-            "广告系统初始化失败 原因：",
+            "The adverts failed to start: ",
             () =>
             {
                 m_AdsManager = AdsManager.Instance;
@@ -161,7 +161,7 @@ public sealed class SDK
         if (PluginsInfoManager.Instance.UsePlugin("AndroidPerformanceTuner"))
         {
             Guarded(
-                "Android Performance Tuner初始化失败 原因：",
+                "The performance tuner failed to start: ",
                 () =>
                 {
                     AptPlugin = new APTPlugin();

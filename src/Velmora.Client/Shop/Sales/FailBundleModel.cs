@@ -55,12 +55,12 @@ public sealed class FailBundleModel : GlobalSystem<FailBundleModel>
             return false;
         if (GlobalSystem<UserData>.Instance.GetRes((UserData.ResourceId)boostItemId) > 0)
         {
-            DebugUtil.Log(LogTitle + "道具数量大于0,不开放");
+            DebugUtil.Log(LogTitle + "the boost is still held, not offered");
             return false;
         }
         if (config.IsOpen == 0)
         {
-            DebugUtil.Log(LogTitle + "IsOpen,不开放");
+            DebugUtil.Log(LogTitle + "already open, not offered again");
             return false;
         }
         return true;

@@ -66,7 +66,7 @@ public sealed partial class SaleModel : ActivityResHotUpdate
                 m_ActivityDataFetchedTime = Utils.TotalSeconds().ToString(CultureInfo.InvariantCulture);
             },
             (code, text, message) =>
-                DebugUtil.LogError("SaleModel 获取数据 error, {0}, {1}, {2}", (int)code, text, message)
+                DebugUtil.LogError("SaleModel: fetching failed, {0}, {1}, {2}", (int)code, text, message)
         );
     }
 
@@ -250,14 +250,14 @@ public sealed partial class SaleModel : ActivityResHotUpdate
         }
         if (!IsActivityOpened(activityBundleId))
         {
-            DebugUtil.Log("SaleModel 不满足开启条件: 不开放时间或者资源不是最新");
+            DebugUtil.Log("SaleModel: not open, out of its time or its files are not the latest");
             return false;
         }
         if (
             !Configs.SaleConfigs.TryGetValue(activityBundleId, out var sale) || !IsSaleAvailable(activityBundleId, sale)
         )
         {
-            DebugUtil.Log("SaleModel 不满足开启条件: 已达到购买次数上限");
+            DebugUtil.Log("SaleModel: not open, bought as often as allowed");
             return false;
         }
         if (record.IsIgnoreOpenType)
@@ -267,7 +267,7 @@ public sealed partial class SaleModel : ActivityResHotUpdate
             record.IsIgnoreOpenType = true;
             return true;
         }
-        DebugUtil.Log("开启条件不满足，等级不够");
+        DebugUtil.Log("Not open: the level is too low");
         return false;
     }
 
@@ -330,7 +330,7 @@ public sealed partial class SaleModel : ActivityResHotUpdate
         if (CreditableSale(row.Id) is not { } sale)
         {
             DebugUtil.LogError(
-                "特卖礼包 获取配置错误, shopConfig id :" + row.Id.ToString(CultureInfo.InvariantCulture)
+                "Sale bundle: no config for the shop id " + row.Id.ToString(CultureInfo.InvariantCulture)
             );
             return;
         }

@@ -15,7 +15,7 @@ namespace Velmora.Client.Shop;
 /// </summary>
 public sealed partial class StoreSaleModel : Manager<StoreSaleModel>
 {
-    private const string LogTitle = "特卖礼包";
+    private const string LogTitle = "Sale bundle";
 
     // The first charge counts as over this close to its end, so that a pack bought at the last second is not doubled.
     private const long FirstChargeMarginMilliseconds = 1_999;
@@ -43,7 +43,7 @@ public sealed partial class StoreSaleModel : Manager<StoreSaleModel>
             }
             catch (Exception failure)
             {
-                DebugUtil.LogError("商城打折礼包 Error parsing local config. err : " + failure);
+                DebugUtil.LogError("Store sale: the local config does not parse: " + failure);
             }
         }
         APIManager.Instance.Send<CGetShopConfig, SGetShopConfig>(
@@ -63,7 +63,7 @@ public sealed partial class StoreSaleModel : Manager<StoreSaleModel>
             },
             (code, text, _) =>
                 DebugUtil.LogError(
-                    "获取商城打折礼包数据 error, error code : {0}, string : {1}, message : {2}",
+                    "Store sale: fetching failed, error code: {0}, text: {1}, message: {2}",
                     (int)code,
                     code,
                     text
@@ -117,15 +117,15 @@ public sealed partial class StoreSaleModel : Manager<StoreSaleModel>
     {
         var kind = model.GetStoreSaleType(false);
         var reason =
-            model.StoreSaleData1 == 0 ? "Data1不应该为空"
+            model.StoreSaleData1 == 0 ? "Data1 must not be empty"
             : kind is StoreSaleGemType.SecondDiscount or StoreSaleGemType.BuyGetFree or StoreSaleGemType.BuyGetSpin
             && model.StoreSaleData2 == 0
-                ? "Data2不应该为空"
-            : kind == StoreSaleGemType.SecondDiscount && model.StoreSaleData3 == 0 ? "Data3不应该为空"
+                ? "Data2 must not be empty"
+            : kind == StoreSaleGemType.SecondDiscount && model.StoreSaleData3 == 0 ? "Data3 must not be empty"
             : null;
         if (reason == null)
             return !model.ManualEnd;
-        DebugUtil.LogError("商城打折礼包: 打折类型" + kind + reason);
+        DebugUtil.LogError("Store sale: the kind " + kind + reason);
         return false;
     }
 
@@ -164,7 +164,7 @@ public sealed partial class StoreSaleModel : Manager<StoreSaleModel>
             || sale.StoreSaleInsId.Length == 0
         )
         {
-            DebugUtil.Log("商城打折礼包: 普通活动不应该获得购买信息");
+            DebugUtil.Log("Store sale: a plain sale keeps no purchases");
             return null;
         }
         if (!Cook.StoreSaleData.TryGetValue(id, out var pack))
@@ -333,7 +333,7 @@ public sealed partial class StoreSaleModel : Manager<StoreSaleModel>
     {
         if (SaleConfigs.GetValueOrDefault(id) is { ConfiguredType: StoreSaleGemType.SecondDiscount } sale)
             return StoreUIModel.Instance.GetShopConfigById(sale.StoreSaleData3);
-        DebugUtil.Log("商城打折礼包: 该商品不是第二件打折商品,不应该获取打折商品配置");
+        DebugUtil.Log("Store sale: the item is no second-half-price item and has no discounted config");
         return null;
     }
 
@@ -345,7 +345,9 @@ public sealed partial class StoreSaleModel : Manager<StoreSaleModel>
         foreach (var sale in SaleConfigs.Values)
             if (sale.StoreSaleData3 == id)
                 return sale.ShopItemId;
-        DebugUtil.Log(string.Format(CultureInfo.InvariantCulture, "补单商品{0}没有找到原始商品", id));
+        DebugUtil.Log(
+            string.Format(CultureInfo.InvariantCulture, "The restored purchase {0} has no original item", id)
+        );
         return 0;
     }
 

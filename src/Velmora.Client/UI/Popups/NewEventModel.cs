@@ -30,7 +30,7 @@ public sealed class NewEventModel : Manager<NewEventModel>
             OnListAnnouncements,
             static (code, text, _) =>
                 DebugUtil.Log(
-                    "New Event : 获取版本升级公告 - 失败, error code : {0}, string : {1}, message : {2}",
+                    "The update notice could not be fetched, error code: {0}, text: {1}, message: {2}",
                     code,
                     text,
                     ""

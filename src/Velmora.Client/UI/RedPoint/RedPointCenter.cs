@@ -51,19 +51,19 @@ public sealed class RedPointCenter : Manager<RedPointCenter>
     {
         if (FindKey(key) is not { } node)
         {
-            DebugUtil.LogError("红点中心: 不存在红点Key: " + key);
+            DebugUtil.LogError("Badges: no badge by the key " + key);
             return;
         }
         if (!node.Leaf)
         {
-            DebugUtil.LogError("红点中心: 该key不是叶子节点(leaf=true为叶子节点)不能调用set方法：" + key);
+            DebugUtil.LogError("Badges: only a leaf badge takes a count, not " + key);
             return;
         }
         if (node.Value == value)
             return;
         node.Value = value;
         StartRoutine(DispatchRedEvent(node, value));
-        DebugUtil.Log("红点中心: 修改红点 " + key + ",值为: " + value);
+        DebugUtil.Log("Badges: " + key + " set to " + value);
         Upup(node);
     }
 

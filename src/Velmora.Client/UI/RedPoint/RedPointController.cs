@@ -48,7 +48,7 @@ public sealed class RedPointController : Behaviour
         (RedPointKey, NumText) = (redPointKey, numText);
         if (RedPointCenter.Instance.FindKey(redPointKey) is not { } node)
         {
-            DebugUtil.LogError("红点中心: 试图监听不存在红点Key: " + redPointKey);
+            DebugUtil.LogError("Badges: no badge to listen to by the key " + redPointKey);
             Log.Error($"No badge key \"{redPointKey}\"");
             return;
         }

@@ -79,7 +79,7 @@ public abstract class UIWindow : Behaviour
     {
         if (this.IsMissing())
         {
-            Log.Error("UI已被销毁:" + WindowName);
+            Log.Error("The window is already gone: " + WindowName);
             return;
         }
         mIsOpen = true;
@@ -204,7 +204,7 @@ public abstract class UIWindow : Behaviour
         var child = FindObj(target, par);
         if (child == null)
         {
-            DebugUtil.LogError("未找到　" + Owner.Name + "/" + target);
+            DebugUtil.LogError("Not found: " + Owner.Name + "/" + target);
             Log.MissingContent($"\"{Owner.Name}/{target}\" of the window {WindowName}");
             return null;
         }

@@ -184,7 +184,7 @@ public sealed partial class StoreUIModel
             is not { } sale
         )
         {
-            DebugUtil.LogError("获取配置为空，请联系游戏运营");
+            DebugUtil.LogError("No config for the item; the operator must publish one");
             return;
         }
         var ids = Numbers(sale.ItemId);

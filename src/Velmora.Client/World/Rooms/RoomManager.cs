@@ -92,7 +92,7 @@ public sealed partial class RoomManager : GlobalSystem<RoomManager>
     {
         if (!IsValid(roomId))
         {
-            DebugUtil.LogError("获取房间错误，ID非法:" + roomId.ToString(CultureInfo.InvariantCulture));
+            DebugUtil.LogError("No room by the id " + roomId.ToString(CultureInfo.InvariantCulture));
             return null;
         }
         if (_roomsDic.TryGetValue(roomId, out var cached))

@@ -94,12 +94,12 @@ public sealed partial class UpgradeShopItemModel
         {
             if (map == null)
             {
-                Log.Error("升级失败!!! UpgradeWithCookerExp no upgradeData Mapid:" + MapKey);
+                Log.Error("Upgrade failed: no upgrade data for the map id " + MapKey);
                 return;
             }
             if (!map.CookerExps.TryGetValue(IdKey, out var own))
             {
-                Log.Error("升级失败!!! UpgradeWithCookerExp no exps ID:" + IdKey);
+                Log.Error("Upgrade failed: no experience rows for the id " + IdKey);
                 return;
             }
             if (own < paid.CookerExp)

@@ -63,6 +63,34 @@ public sealed class KitPartTests : WidgetTest
     }
 
     [Fact]
+    public void LabelsOfOneSizeTakeTheSmallestFitAndGrowBackWhenTheLongTextGoes()
+    {
+        var node = Node("Links", 560, 70);
+        Label Link(string name, string text) =>
+            Node("Label", 200, 40, Node(name, 220, 60, node))
+                .Add(
+                    new Label
+                    {
+                        Text = text,
+                        FontSize = 30,
+                        Wrap = false,
+                    }
+                );
+        var privacy = Link("Privacy", "A privacy statement too long to fit");
+        var terms = Link("Terms", "Terms");
+        var one = node.Add(new OneTextSize { Labels = "Privacy/Label, Terms/Label" });
+
+        Run(0.1);
+        var matched = (privacy.ShownFontSize, terms.ShownFontSize);
+        privacy.Text = "Privacy";
+        Run(0.1);
+
+        Assert.InRange(matched.Item1, 12, 29);
+        Assert.Equal(matched.Item1, matched.Item2);
+        Assert.Equal((30f, 30f, 30f), (privacy.ShownFontSize, terms.ShownFontSize, one.Size));
+    }
+
+    [Fact]
     public void ARewardRowGrowsFromItsFirstCellAndHidesWhatItNoLongerNeeds()
     {
         var node = Node("Rewards", 520, 116);

@@ -103,7 +103,7 @@ public sealed class SaleConfigManager : Manager<SaleConfigManager>
     {
         if (model is not { ServerSaleConfig: not null, ServerSaleUIConfig: not null, ClientBundleId: { } id })
         {
-            Log.Error("特卖礼包 配置错误 error!");
+            Log.Error("Sale bundle: the config is wrong");
             return;
         }
         SaleConfigs[id] = model.ToSaleConfig();
@@ -114,7 +114,7 @@ public sealed class SaleConfigManager : Manager<SaleConfigManager>
     {
         if (SaleConfigs.TryGetValue(activityBundleId, out var sale))
             return sale;
-        Log.Error($"特卖礼包 获取配置错误, activityBundleId id :{activityBundleId}");
+        Log.Error($"Sale bundle: no config for the activity bundle id {activityBundleId}");
         return null;
     }
 

@@ -3,7 +3,7 @@ namespace VelmSDK;
 /// <summary>The SDK's helpers for objects, and for finding files below a folder.</summary>
 public class myHelp
 {
-    private const string WrongFolder = "目标路径不对";
+    private const string WrongFolder = "The target path is wrong";
 
     public static SceneObject? CloneAndSetParent(SceneObject? CloneTarget, SceneObject? parent) =>
         SceneHelp.CloneAndSetParent(CloneTarget, parent, Log.Error);
