@@ -10,20 +10,19 @@ namespace Journeys;
 /// </summary>
 internal static class EventRotationPlan
 {
+    /// <summary>The kinds that the rotation runs, in their order.</summary>
+    public static IReadOnlyList<string> Kinds()
+    {
+        using var plan = Read();
+        return Kinds(plan);
+    }
+
     /// <summary>Seconds from the driver's first start until an hour into the next turn of the kind.</summary>
     public static long SecondsUntil(string kind)
     {
-        using var plan = JsonDocument.Parse(
-            File.ReadAllText(
-                Path.Combine(PackageLayout.FindNearProgram(), PackageLayout.Server, PackageLayout.EventPlan)
-            )
-        );
+        using var plan = Read();
         var days = plan.RootElement.GetProperty("days").GetDouble();
-        var kinds = plan
-            .RootElement.GetProperty("events")
-            .EnumerateArray()
-            .Select(each => each.GetProperty("kind").GetString())
-            .ToList();
+        var kinds = Kinds(plan);
         var turn = kinds.IndexOf(kind);
         if (turn < 0)
             throw new InvalidOperationException($"The rotation does not run {kind}.");
@@ -35,4 +34,19 @@ internal static class EventRotationPlan
                 return Math.Max(slot * length + 3_600 - start, 0);
         }
     }
+
+    private static JsonDocument Read() =>
+        JsonDocument.Parse(
+            File.ReadAllText(
+                Path.Combine(PackageLayout.FindNearProgram(), PackageLayout.Server, PackageLayout.EventPlan)
+            )
+        );
+
+    private static List<string> Kinds(JsonDocument plan) =>
+        [
+            .. plan
+                .RootElement.GetProperty("events")
+                .EnumerateArray()
+                .Select(each => each.GetProperty("kind").GetString()!),
+        ];
 }

@@ -76,4 +76,41 @@ internal static class HomeArrival
         tap CrazyTruckGet/Root/Button
         run 2
         """;
+
+    private const string StarterPack = "StarterPack/SpecialOffer";
+
+    /// <summary>
+    /// From a new save past the diner's third level, the fourth left half-way, which counts as lost: home again, the
+    /// daily gift comes first.
+    /// </summary>
+    public const string LoseTheFourthLevel = $"""
+        campaign 1 1041
+        run 3
+        {LevelSteps.Quit}
+        wait UIDailyBonus/Root/ButtonGroup/CollectButton
+        run 1
+        tap UIDailyBonus/Root/ButtonGroup/CollectButton
+        run 3
+        tap UIDailyBonus/Root/close
+        """;
+
+    /// <summary>
+    /// The pack that greets the player bought through the store's card and its reward put away, printing the diamonds
+    /// before, the pack's price and the diamonds it gave on the way.
+    /// </summary>
+    public const string BuyThePack = $"""
+        wait {StarterPack}/Button
+        run 1
+        text DiamondButton/Root/CountText
+        text {StarterPack}/Button
+        tap {StarterPack}/Button
+        wait Card/Buttons/Buy
+        run 0.5
+        tap Card/Buttons/Buy
+        wait UIPublicReward/UIPublicRewardBest
+        run 1.5
+        text UIPublicReward/UIPublicRewardBest/RewardGroup/SubLowerRewardCellGroupUp/RewardCell1/Amount
+        tap UIPublicReward/UIPublicRewardBest
+        run 10
+        """;
 }

@@ -6,14 +6,6 @@ namespace Journeys;
 /// <summary>The operator's sample mails, met at home: the gift is claimed into the wallet and stays claimed.</summary>
 public sealed class MailJourney : IDisposable
 {
-    private const string OpenBox = """
-        tap Root/IntegrationButton
-        run 1
-        tap IntegrationUI/LetterButton
-        wait FBMailBoxItem2(Clone)/Button
-        run 1
-        """;
-
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -28,7 +20,7 @@ public sealed class MailJourney : IDisposable
         var second = Drive(
             HomeArrival.AfterTheSecondLevel
                 + "\n"
-                + OpenBox
+                + SocialSteps.OpenBox
                 + "\n"
                 + """
                 text CoinButton/Root/CountText
@@ -54,7 +46,9 @@ public sealed class MailJourney : IDisposable
         Assert.Equal("Kitchen notes", second.Lines[5]);
 
         var third = Drive(
-            "wait PlayButton\nrun 0.5\ntap PlayButton\nrun 10\n" + OpenBox + "\ntext FBMailBoxItem2(Clone)/Title\n"
+            "wait PlayButton\nrun 0.5\ntap PlayButton\nrun 10\n"
+                + SocialSteps.OpenBox
+                + "\ntext FBMailBoxItem2(Clone)/Title\n"
         );
         Assert.True(third.ExitCode == 0, third.Output + third.Errors);
         Assert.Equal("Kitchen notes", third.Lines[0]);

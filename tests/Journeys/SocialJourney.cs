@@ -10,31 +10,6 @@ namespace Journeys;
 /// </summary>
 public sealed class SocialJourney : IDisposable
 {
-    private const string OpenTheFriendTab = """
-        tap Root/IntegrationButton
-        run 1
-        tap IntegrationUI/LetterButton
-        wait FBMailBox/FriendButton
-        run 1
-        tap FBMailBox/FriendButton
-        """;
-
-    private const string SignInFromTheMailBox = """
-        wait FBMailBox/FBButton
-        run 0.5
-        tap FBMailBox/FBButton
-        wait FBLoginFirst/FirstButton
-        run 1
-        tap FBLoginFirst/FirstButton
-        wait StandInSignIn/ButtonAccept
-        run 1
-        tap StandInSignIn/ButtonAccept
-        wait FBMailBoxItem(Clone)/Button
-        run 1
-        tap FBMailBox/Button
-        run 1.5
-        """;
-
     private const string GiveAndInvite = """
         tap Root/IntegrationButton
         run 1
@@ -61,24 +36,6 @@ public sealed class SocialJourney : IDisposable
         run 1
         tap Store/Image/close
         run 1.5
-        """;
-
-    private const string AcceptAndHelp = """
-        wait FBMailBoxItem(Clone)/Button
-        run 1.5
-        text FBMailBoxItem(Clone)/Name
-        tap FBMailBoxItem(Clone)/Button
-        wait UIPublicRewardBest
-        run 2
-        tap UIPublicRewardBest
-        run 10
-        text FBMailBoxItem(Clone)/Name
-        tap FBMailBoxItem(Clone)/Button
-        run 2
-        tree
-        tap FBMailBox/Button
-        run 2
-        text EnergyButton/Root/CountText
         """;
 
     // The first win past the rating's level meets the special guest and the truck, which fill that arrival; the
@@ -135,12 +92,12 @@ public sealed class SocialJourney : IDisposable
             string.Join(
                 '\n',
                 HomeArrival.AfterTheSecondLevel,
-                OpenTheFriendTab,
-                SignInFromTheMailBox,
+                SocialSteps.OpenTheFriendTab,
+                SocialSteps.SignInFromTheMailBox,
                 GiveAndInvite,
                 "text EnergyButton/Root/CountText",
-                OpenTheFriendTab,
-                AcceptAndHelp,
+                SocialSteps.OpenTheFriendTab,
+                SocialSteps.AcceptAndHelp,
                 RateAfterAWin
             )
         );

@@ -10,18 +10,6 @@ public sealed class StarterPackJourney : IDisposable
     private const string Entry = "UIMainGroup/Root/RightUI/StarterpackButton";
     private const string Diamonds = "DiamondButton/Root/CountText";
 
-    // Past the diner's third level, a level left half-way counts as lost: home again, the daily gift comes first.
-    private const string LoseTheFourthLevel = $"""
-        campaign 1 1041
-        run 3
-        {LevelSteps.Quit}
-        wait UIDailyBonus/Root/ButtonGroup/CollectButton
-        run 1
-        tap UIDailyBonus/Root/ButtonGroup/CollectButton
-        run 3
-        tap UIDailyBonus/Root/close
-        """;
-
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -30,22 +18,10 @@ public sealed class StarterPackJourney : IDisposable
     public void BoughtThroughTheStoresCardThePackCreditsItsItemsOnceAndItsEntryGoes()
     {
         var bought = Drive(
-            LoseTheFourthLevel
+            HomeArrival.LoseTheFourthLevel
                 + "\n"
                 + $"""
-                wait {Pack}/Button
-                run 1
-                text {Diamonds}
-                text {Pack}/Button
-                tap {Pack}/Button
-                wait Card/Buttons/Buy
-                run 0.5
-                tap Card/Buttons/Buy
-                wait UIPublicReward/UIPublicRewardBest
-                run 1.5
-                text UIPublicReward/UIPublicRewardBest/RewardGroup/SubLowerRewardCellGroupUp/RewardCell1/Amount
-                tap UIPublicReward/UIPublicRewardBest
-                run 10
+                {HomeArrival.BuyThePack}
                 text {Diamonds}
                 tree
                 """
@@ -82,7 +58,7 @@ public sealed class StarterPackJourney : IDisposable
     public void ClosedUnboughtThePackGoesToItsEntryWhichReopensItAndTheHomeScreenDoesNotPopItAgain()
     {
         var run = Drive(
-            LoseTheFourthLevel
+            HomeArrival.LoseTheFourthLevel
                 + "\n"
                 + $"""
                 wait {Pack}/close

@@ -18,6 +18,9 @@ public sealed class HourlyBonusButtonController : Behaviour
 
     private const int GuideTutorialId = 210;
 
+    // How long the guide waits after a window over the home screen has gone.
+    private const float SettleSeconds = 1;
+
     // The first-time guide points at the oven, so that its collection is the guide's step.
     private bool isOnGuide;
 
@@ -136,12 +139,27 @@ public sealed class HourlyBonusButtonController : Behaviour
 
         IEnumerator<Wait> Guide()
         {
-            if (WorldGuideManager.Instance is not { CurrentStep: 0 } guides)
-                yield break;
-            // Taken now, though the step shows at the end of the frame, so that the home screen's pop-ups wait.
-            guides.CurrentStep = GuideStepEnum.E_HourlyBonus;
-            guideTaken = true;
-            yield return Wait.EndOfFrame;
+            WorldGuideManager? guides;
+            while (true)
+            {
+                if (WorldGuideManager.Instance is not { CurrentStep: 0 } free)
+                    yield break;
+                guides = free;
+                // Taken now, though the step shows at the end of the frame, so that the home screen's pop-ups wait.
+                guides.CurrentStep = GuideStepEnum.E_HourlyBonus;
+                guideTaken = true;
+                yield return Wait.EndOfFrame;
+                // A window that came up meanwhile would lie over the oven in the guide's hole, and neither could be
+                // tapped: the step is given back until the home screen is bare again, and taken a moment later, as a
+                // hole cut in the frame that the window went showed no oven and no hand.
+                if (UIManager.Instance.WindowOverHome() == null)
+                    break;
+                ReleaseGuide();
+                guideTaken = false;
+                while (UIManager.Instance.WindowOverHome() != null)
+                    yield return Wait.Frame;
+                yield return Wait.Seconds(SettleSeconds);
+            }
             isOnGuide = true;
             var shown = guides.TryShowGuide(
                 new WorldGuideData

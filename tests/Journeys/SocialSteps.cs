@@ -1,0 +1,60 @@
+namespace Journeys;
+
+/// <summary>Steps in the mail box and the friends' window, as a player at home takes them.</summary>
+internal static class SocialSteps
+{
+    /// <summary>The mail box opened from the settings, its first letter shown.</summary>
+    public const string OpenBox = """
+        tap Root/IntegrationButton
+        run 1
+        tap IntegrationUI/LetterButton
+        wait FBMailBoxItem2(Clone)/Button
+        run 1
+        """;
+
+    /// <summary>The mail box opened from the settings, and its friends' tab.</summary>
+    public const string OpenTheFriendTab = """
+        tap Root/IntegrationButton
+        run 1
+        tap IntegrationUI/LetterButton
+        wait FBMailBox/FriendButton
+        run 1
+        tap FBMailBox/FriendButton
+        """;
+
+    /// <summary>Signed in through the stand-in from the mail box, and the box put away.</summary>
+    public const string SignInFromTheMailBox = """
+        wait FBMailBox/FBButton
+        run 0.5
+        tap FBMailBox/FBButton
+        wait FBLoginFirst/FirstButton
+        run 1
+        tap FBLoginFirst/FirstButton
+        wait StandInSignIn/ButtonAccept
+        run 1
+        tap StandInSignIn/ButtonAccept
+        wait FBMailBoxItem(Clone)/Button
+        run 1
+        tap FBMailBox/Button
+        run 1.5
+        """;
+
+    /// <summary>A friend's gift accepted and another friend helped, from the friends' tab.</summary>
+    public const string AcceptAndHelp = """
+        wait FBMailBoxItem(Clone)/Button
+        run 1.5
+        text FBMailBoxItem(Clone)/Name
+        tap FBMailBoxItem(Clone)/Button
+        wait UIPublicRewardBest
+        run 2
+        tap UIPublicRewardBest
+        run 10
+        text FBMailBoxItem(Clone)/Name
+        tap FBMailBoxItem(Clone)/Button
+        run 2
+        tree
+        tap FBMailBox/Button
+        run 2
+        text EnergyButton/Root/CountText
+        """;
+}

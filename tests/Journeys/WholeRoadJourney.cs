@@ -1,0 +1,317 @@
+using Velmora.Desktop.Hosting;
+using Velmora.Driver.Hosting;
+using Velmora.Driver.Scripts;
+
+namespace Journeys;
+
+/// <summary>
+/// One game from an empty data folder, with the game's own server running its rotation of events: a new player's
+/// road to the fourth restaurant, come back to at each turn of the rotation, the server's clock moved on between
+/// the starts. On the way the player meets the shop and buys through the store's card, the starter pack, the
+/// lucky wheel, the rating question, the cabin, friends and a gift, the mail, the candy oven, the cooking fund's
+/// greeting, each event of the rotation from its own button or window, a holiday room, the food adventure, the
+/// endless challenge and the truck, all by taps on named buttons.
+/// </summary>
+[Collection(InProcessGames.Name)]
+public sealed class WholeRoadJourney : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private const string Strip = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/";
+    private const string FirstPack = "UIShopBaseCommodityItem/CellGroup/PriceButton";
+    private const string Next = "UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo";
+
+    /// <summary>A level entered as one who has just reached it, cooked to a win, and the way home taken.</summary>
+    private static string Won(int level) =>
+        $"""
+            level {level}
+            cook
+            wait {Next}
+            run 6
+            tap {Next}
+            run 8
+            away all
+            """;
+
+    /// <summary>The event's button in the home screen's strip tapped, and the windows it opens put away.</summary>
+    private static string Opened(string button) =>
+        $"""
+            wait {Strip}{button}
+            run 1
+            tap {Strip}{button}
+            run 4
+            away all
+            run 1
+            """;
+
+    private static readonly (string Kind, string Steps)[] Road =
+    [
+        (
+            "OPS_EVENT_TYPE_HALLOWEEN_CANDY",
+            string.Join(
+                '\n',
+                HomeArrival.LoseTheFourthLevel,
+                HomeArrival.BuyThePack,
+                "away all",
+                Opened("HalloweenCandyButton"),
+                "tap ShopButton",
+                $"wait {FirstPack}",
+                "run 1",
+                StoreCard.Buy(FirstPack),
+                "run 2",
+                "tap GameShopPanel/Root/ReturnButton",
+                "run 2",
+                "away all"
+            )
+        ),
+        (
+            "OPS_EVENT_TYPE_CUSTOMER_SHOP",
+            string.Join(
+                '\n',
+                HomeArrival.GreetingsPutAway,
+                Won(1061),
+                "tap ShopButton",
+                "wait UIShopSpinItemSmall/BundleGroup/PriceButton",
+                "run 1",
+                "tap UIShopSpinItemSmall/BundleGroup/PriceButton",
+                "wait UIGallerySpin/Root/__FreeButton",
+                "run 1",
+                "tap UIGallerySpin/Root/__FreeButton",
+                "wait UIGallerySpin/Root/__GetButton",
+                "run 0.5",
+                "tap UIGallerySpin/Root/__GetButton",
+                "run 3",
+                "away all",
+                "level 1071",
+                "cook",
+                $"wait {Next}",
+                "run 6",
+                $"tap {Next}",
+                "run 8",
+                "away",
+                "run 3",
+                "away",
+                "wait UIRateUs/RateUs/LaterButton",
+                "run 1.5",
+                "tap UIRateUs/RateUs/LaterButton",
+                "wait UIContactUs",
+                "run 1",
+                "away all",
+                Won(1081),
+                "tap CustomerShopButton",
+                "wait Content/ballerina/Normal/ButtonBuy",
+                "run 1.5",
+                "key Escape",
+                "run 2",
+                "away all"
+            )
+        ),
+        (
+            "OPS_EVENT_TYPE_WIN_STREAK",
+            string.Join(
+                '\n',
+                HomeArrival.GreetingsPutAway,
+                "tap HourlyBonus/CakeBg",
+                "wait Notice4/Button",
+                "run 1",
+                "tap Notice4/Button",
+                "run 2",
+                "away all",
+                SocialSteps.OpenTheFriendTab,
+                SocialSteps.SignInFromTheMailBox,
+                SocialSteps.OpenTheFriendTab,
+                SocialSteps.AcceptAndHelp,
+                SocialSteps.OpenBox,
+                "tap FBMailBoxItem2(Clone)/Button",
+                "wait Mail_content/Button",
+                "run 1",
+                "tap Mail_content/Button",
+                "wait UIPublicRewardBest",
+                "run 1.5",
+                "tap UIPublicRewardBest",
+                "run 2",
+                "key Escape",
+                "run 1",
+                "away all",
+                Opened("WinStreakButton")
+            )
+        ),
+        ("OPS_EVENT_TYPE_MYSTERY_BOX", HomeArrival.GreetingsPutAway + "\n" + Opened("MysteryBoxButton")),
+        ("OPS_EVENT_TYPE_NEW_PIGGY_BANK", HomeArrival.GreetingsPutAway + "\n" + Opened("PiggyBankButton")),
+        ("OPS_EVENT_TYPE_DELICIOUS_BOX", HomeArrival.GreetingsPutAway + "\n" + Opened("DeliciousBoxButton")),
+        ("OPS_EVENT_TYPE_SUMMER_CHALLENGE", HomeArrival.GreetingsPutAway + "\n" + Opened("SummerChallengeButton")),
+        ("OPS_EVENT_TYPE_SUMMER_SWIMMING", HomeArrival.GreetingsPutAway + "\n" + Opened("SummerSwimmingButton")),
+        (
+            "OPS_EVENT_TYPE_FESTIVAL_SALE",
+            string.Join(
+                '\n',
+                HomeArrival.GreetingsPutAway,
+                "tap ShopButton",
+                "wait UIShopFestivalBundle1/BundleGroup",
+                "run 2",
+                "tap GameShopPanel/Root/ReturnButton",
+                "run 2",
+                "away all"
+            )
+        ),
+        ("OPS_EVENT_TYPE_SWEETPARTY", HomeArrival.GreetingsPutAway + "\n" + Opened("SweetPartyButton")),
+        ("OPS_EVENT_TYPE_HAPPY_SHOPPING", HomeArrival.GreetingsPutAway + "\n" + Opened("HappyShoppingButton")),
+        ("OPS_EVENT_TYPE_TIME_LIMIT_PASS", HomeArrival.GreetingsPutAway + "\n" + Opened("TimeLimitPassButton")),
+        ("OPS_EVENT_TYPE_COLLECTION_RANK", HomeArrival.GreetingsPutAway + "\n" + Opened("CollectChallengeButton")),
+        ("OPS_EVENT_TYPE_COMBO_MASTER", HomeArrival.GreetingsPutAway + "\n" + Opened("ComboMasterButton")),
+        (
+            "OPS_EVENT_TYPE_ROOM",
+            string.Join(
+                '\n',
+                HomeArrival.DailyGiftTaken,
+                "wait UIActivityRoomXmas/Root/ButtonGroup/DownloadBtn",
+                "run 1",
+                "tap UIActivityRoomXmas/Root/ButtonGroup/DownloadBtn",
+                "wait UIActivityRoomXmas/Root/ButtonGroup/EnterBtn",
+                "run 0.5",
+                "tap UIActivityRoomXmas/Root/ButtonGroup/EnterBtn",
+                "run 3",
+                "away all",
+                "tap BtnNextGoToLevel",
+                "wait LevelProperty",
+                "run 2",
+                "tap UsePropsGroup/PropsGroup/Prop2",
+                "run 1",
+                "tap InformationGroup/State1/PlayButton",
+                "wait GameUI/PauseButton",
+                "cook",
+                "wait Button/NextButton",
+                "run 1",
+                "tap Button/NextButton",
+                "run 3",
+                "away all"
+            )
+        ),
+        (
+            "OPS_EVENT_TYPE_FOOD_ADVENTURE",
+            string.Join(
+                '\n',
+                HomeArrival.GreetingsPutAway,
+                Won(1111),
+                "tap FoodAdventureButton",
+                "wait UIFoodAdventureStory/CloseButton",
+                "run 3.5",
+                "key Escape",
+                "wait UIFoodAdventure/Root/ButtonStart",
+                "run 1",
+                "tap UIFoodAdventure/Root/ButtonStart",
+                "wait LevelProperty",
+                "run 1",
+                "tap UsePropsGroup/PropsGroup/Prop4",
+                "run 1",
+                "tap State1/PlayButton",
+                "wait GameUI/PauseButton",
+                "run 1",
+                "cook",
+                "wait UILevelCompleted/LevelCompletedUI/Button/NextButton",
+                "run 1",
+                "tap UILevelCompleted/LevelCompletedUI/Button/NextButton",
+                "run 3",
+                "away all",
+                "wait ShopButton"
+            )
+        ),
+        (
+            "OPS_EVENT_TYPE_NO_DIE_CHALLENGE",
+            string.Join(
+                '\n',
+                HomeArrival.GreetingsPutAway,
+                "tap InsertActivityGroup/NoDieChallengeButton",
+                "wait NoDieChallengeStartUI/PlayButton",
+                "run 1.5",
+                "tap NoDieChallengeStartUI/PlayButton",
+                "run 6",
+                "cook",
+                "wait NoDieChallengeLevelCompletedUI/PlayButton",
+                "run 2",
+                "key Escape",
+                "run 2",
+                "away",
+                "run 1",
+                "tap Back",
+                "wait UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel"
+            )
+        ),
+        (
+            "OPS_EVENT_TYPE_CRAZY_TRUCK",
+            string.Join(
+                '\n',
+                HomeArrival.GreetingsPutAway,
+                "tap CrazyTruckButton/Root",
+                "wait CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton",
+                "run 1",
+                "tap CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton",
+                "run 4",
+                "cook",
+                "wait UILevelCompleted/LevelCompletedUI/Button/NextButton",
+                "run 3",
+                "tap UILevelCompleted/LevelCompletedUI/Button/NextButton",
+                "run 8",
+                "away all",
+                "wait ShopButton",
+                "run 2",
+                "level 4011",
+                "cook",
+                $"wait {Next}",
+                "run 1",
+                $"tap {Next}",
+                "wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton",
+                "run 1",
+                "tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton",
+                "run 3",
+                "away all"
+            )
+        ),
+    ];
+
+    [Fact]
+    public void ANewPlayersRoadToTheFourthRestaurantMeetsEveryFeatureAndEachEventOfTheRotationInItsTurn()
+    {
+        // The letters and the stand-in's friends that the mail box and the friends' window show.
+        EventOperator.SeedMailsAndFriends(folder.Path);
+        using var watch = new ProblemWatch();
+        using var setup = new RunSetup(folder.Path, seed: 1, withServer: true, runsEventRotation: true);
+        var said = new List<string>();
+        foreach (var (kind, steps) in Road)
+        {
+            var elapsed = (long)(setup.Clock.GetUtcNow() - ScriptClock.Start).TotalSeconds;
+            setup.Clock.Advance(TimeSpan.FromSeconds(Math.Max(EventRotationPlan.SecondsUntil(kind) - elapsed, 0)));
+            var (failure, output) = Visit(setup, watch, steps);
+            Assert.True(failure == null, $"{kind}: {failure}\n{output}");
+            said.AddRange(output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        }
+
+        Assert.Equal(EventRotationPlan.Kinds().Order(), Road.Select(stop => stop.Kind).Order());
+        // The first levels cooked for real; the starter pack's diamonds credited as its card said.
+        Assert.Contains(said, line => line.StartsWith("level 1011 won", StringComparison.Ordinal));
+        var price = said.IndexOf("$1.99");
+        Assert.Equal("300", said[price + 1]);
+        Assert.Contains(said, line => line.StartsWith("level 4011 won", StringComparison.Ordinal));
+    }
+
+    /// <summary>One start of the game on the road's data folder and server, played by the script to its end.</summary>
+    private static (string? Failure, string Output) Visit(RunSetup setup, ProblemWatch watch, string script)
+    {
+        var stage = GameStart.Begin(setup.Options);
+        var host = new HeadlessHost(stage, setup.Clock);
+        var output = new StringWriter();
+        var runner = new ScriptRunner(host, Script.Parse(script), watch, output) { Seed = 1 };
+        try
+        {
+            foreach (var _ in runner.Frames())
+                host.Step();
+        }
+        finally
+        {
+            stage.Dispose();
+        }
+        return (runner.Failure ?? watch.Take()?.Message, output.ToString());
+    }
+}
