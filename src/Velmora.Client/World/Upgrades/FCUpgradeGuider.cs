@@ -69,7 +69,7 @@ public sealed class FCUpgradeGuider : Manager<FCUpgradeGuider>
         if (_upgradeItemCount > 0 && _step != GuideStepEnum.E_None)
             Guide?.SaveStep(_step);
         (_subStep, _upgradeItemCount, _step) = (0, 0, GuideStepEnum.E_None);
-        (_levelListToggle, _cookerUpgradeToggle, _cellControllers) = (null, null, null);
+        (_levelListToggle, _foodListToggle, _cookerUpgradeToggle, _cellControllers) = (null, null, null, null);
     }
 
     protected override void OnQuit() => Save();
@@ -376,7 +376,9 @@ public sealed class FCUpgradeGuider : Manager<FCUpgradeGuider>
     private IEnumerator<Wait> StartGuiderForceFoodTab()
     {
         yield return Wait.EndOfFrame;
-        if (_foodListToggle is not { } tab || !tab.IsAlive())
+        // A level window left hidden keeps its tab alive but off the screen: a hand on it would leave the mask over
+        // whatever comes next with nothing to tap.
+        if (_foodListToggle is not { } tab || !tab.IsAlive() || !tab.Owner.ActiveInHierarchy)
             yield break;
         QMBI.SendGameEvent(GameEventType.GameEventFteUpgradeEnd);
         QMBI.SendFunnelGameEvent(GameEventType.GameEventFteUpgradeCooker1New10);

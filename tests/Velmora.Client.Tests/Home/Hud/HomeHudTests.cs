@@ -79,6 +79,26 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Assert.Equal(1, column.LocalScale.X, 3);
     }
 
+    [Theory]
+    [InlineData("BtnRoomList")]
+    [InlineData("BtnRoomReturn")]
+    public void TheLowerLeftCaptionsStandApartWithTheMapOrTheWayBackToTheRestaurantBetweenThem(string middle)
+    {
+        var hud = OpenHud();
+        var row = hud.Owner.Find(Bottom + "/MsgUILeft")!;
+        foreach (var button in row.Children)
+            button.SetActive(button.Name is "BtnDisplayAll" or "BtnActivityRoomXmas" || button.Name == middle);
+        Step(2);
+        var captions = new[] { "BtnDisplayAll", middle, "BtnActivityRoomXmas" }
+            .Select(name => row.Find(name + "/Caption")!.ScreenBounds())
+            .ToList();
+        for (var i = 1; i < captions.Count; i++)
+            Assert.True(
+                captions[i].X - captions[i - 1].XMax >= 4,
+                $"caption {captions[i]} crowds the one before it, {captions[i - 1]}"
+            );
+    }
+
     [Fact]
     public void TheDebugBuildsFrameRateReadoutCoversNoButtonOfTheHomeScreenOrTheShop()
     {

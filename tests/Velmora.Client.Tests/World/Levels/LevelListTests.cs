@@ -30,6 +30,25 @@ public sealed class LevelListTests : LevelWindowTest
     }
 
     [Fact]
+    public void TheTagOfARecommendedBoostStaysClearOfThePlayButton()
+    {
+        var window = Open(1011);
+        var panel = window.FindObj(LevelPropertyView.State1Path)!;
+        var play = panel.Find("PlayButton")!.ScreenBounds();
+        var tags = panel.Find("UsePropsGroup/PropsGroup")!.Children.Select(slot => slot.Find("Recommend")!).ToList();
+        foreach (var tag in tags)
+            tag.SetActive(true);
+        Step(2);
+
+        Assert.Equal(4, tags.Count);
+        foreach (var tag in tags)
+            Assert.False(
+                tag.ScreenBounds().Overlaps(play),
+                $"{tag.Parent!.Name}'s tag {tag.ScreenBounds()} covers {play}"
+            );
+    }
+
+    [Fact]
     public void TappingALevelWonInFullShowsTheAllClearPanelAndAKeyBoxChangesNoPanel()
     {
         Win(1011, upToStar: 3);

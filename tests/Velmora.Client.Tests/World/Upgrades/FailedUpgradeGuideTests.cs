@@ -86,6 +86,29 @@ public sealed class FailedUpgradeGuideTests() : LevelWindowTest
         SaysWhatToTapBeside(notice!.FindObj(NoticeOk)!, "UI_button_ok");
     }
 
+    [Fact]
+    public void OkOnTheNoticeAwayFromTheLevelWindowLeavesNoMaskOverWhatComesNext()
+    {
+        // The level window was left for a level: kept hidden, its food tab is on no screen.
+        LoseTheFirstLevelThatAnUpgradeHelps();
+        Win(1041);
+        var window = Open(1041);
+        Run(0.5);
+        window.CloseWindowWithinUIMgr();
+        Run(0.5);
+
+        FCUpgradeManager.Instance.SetUpgradeItemLevel(1, 8, 1);
+        Assert.True(Progress.TryShowUpgradeFinishedNotice());
+        Run(1.5);
+        Assert.True(Guide.IsRunning);
+        Guide.OnTouchMaskEvent(GGTouchMaskEnum.Within, Vector2.Zero);
+        Run(1.5);
+
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.LevelPropertyUpgradeNotice));
+        Assert.False(Guide.IsRunning);
+        Assert.False(Guide.GuideMaskComponent!.Owner.ActiveSelf);
+    }
+
     /// <summary>The guide's hand is on the button and the cook, clear of it, names it by the text it shows.</summary>
     private static void SaysWhatToTapBeside(SceneObject button, string label)
     {

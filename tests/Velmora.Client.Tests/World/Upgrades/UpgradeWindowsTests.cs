@@ -89,6 +89,32 @@ public sealed class UpgradeWindowsTests : LevelWindowTest, IDisposable
     }
 
     [Fact]
+    public void TheNoticeTakesNeitherTapsNorTheBackKeyFromTheWindowBelowUntilItShows()
+    {
+        Saves.Cook.UseUpgradeConfig = true;
+        var below = Open(1011);
+        var play = below.FindObj(LevelPropertyView.State1Path + "/PlayButton")!;
+        Run(1);
+        Upgrades.SetUpgradeItemLevel(1, Toaster, 1);
+        Assert.True(Progress.TryShowUpgradeFinishedNotice());
+        var notice = Notice()!;
+        Step();
+
+        // Popping in, the notice is not there yet for the player: a tap reaches the window below, the key passes it.
+        Assert.False(notice.Shown);
+        Assert.Equal(play.Path, HitAt(play)?.Path);
+        Manager.PressBack(except: below);
+        Assert.Same(notice, Notice());
+
+        Run(1);
+        Assert.True(notice.Shown);
+        Assert.NotEqual(play.Path, HitAt(play)?.Path);
+        Assert.True(Manager.PressBack(except: below));
+        Run(1);
+        Assert.Null(Notice());
+    }
+
+    [Fact]
     public void TheHomeChainWaitsWhileTheNoticeIsUpAndCountsNoPopUp()
     {
         Saves.Cook.UseUpgradeConfig = true;

@@ -27,6 +27,8 @@ public sealed class LevelPropertyUpgradeNoticeController : UIWindowController
     private SceneObject? m_LeftButtonNode;
     private SceneObject? m_RightButtonNode;
     private Label? _okText;
+    private Graphic? _dimmer;
+    private Button[] _ways = [];
     private List<StorageCookUpgradeShopItem> _UpgradeShopItems = [];
     private bool closing;
 
@@ -41,6 +43,9 @@ public sealed class LevelPropertyUpgradeNoticeController : UIWindowController
     public bool LeftArrowShown => m_LeftButtonNode?.ActiveSelf == true;
 
     public bool RightArrowShown => m_RightButtonNode?.ActiveSelf == true;
+
+    /// <summary>The notice has popped in: its dimmer, its close button, its OK and the back key answer only then.</summary>
+    public bool Shown { get; private set; }
 
     public static LevelPropertyUpgradeNoticeController? Open(List<StorageCookUpgradeShopItem> items) =>
         UIManager.Instance.OpenHomeWindow(UINameConst.LevelPropertyUpgradeNotice, items)
@@ -80,6 +85,11 @@ public sealed class LevelPropertyUpgradeNoticeController : UIWindowController
         BindEvent("Notice/LeftTabButton", () => StartRoutine(GoToPage(_CurrentIndex - 1)));
         BindEvent("Notice/RightTabButton", () => StartRoutine(GoToPage(_CurrentIndex + 1)));
         closeButton = GetItem("Notice/MiddleGroup/ButtonObject/Button");
+        _dimmer = GetItem("Dimmer")?.Get<Graphic>();
+        _ways =
+        [
+            .. new[] { GetItem<Button>("Notice/MiddleGroup/Title/close"), closeButton?.Get<Button>() }.OfType<Button>(),
+        ];
         _okText = OkText.In(Owner);
         _okText?.Enabled = false;
         FCUpgradeGuider.Instance.StartRoutine(FCUpgradeGuider.Instance.StartGuiderForceUpGrade(this));
@@ -108,8 +118,20 @@ public sealed class LevelPropertyUpgradeNoticeController : UIWindowController
             _HorizontalScrollSnap.Init(scroll, _Cells.Count, 0);
         _CurrentIndex = 0;
         RefreshTab();
+        // Until the notice shows, a tap or the back key meant for the window below is not taken from it.
+        TakeInput(false);
         if (m_NoticeNode != null)
-            CommonUtils.TweenOpen(m_NoticeNode);
+            CommonUtils.TweenOpen(m_NoticeNode).OnComplete(() => TakeInput(true));
+        else
+            TakeInput(true);
+    }
+
+    private void TakeInput(bool take)
+    {
+        Shown = take;
+        _dimmer?.IsHitTarget = take;
+        foreach (var way in _ways)
+            way.Interactable = take;
     }
 
     private void OnPageChanged(int page)
