@@ -66,4 +66,24 @@ public sealed class HolidayRoomEntryTests : BonusWindowTest
         window.OnDownloadResFailed();
         Assert.True(window.Owner.Require("Root/ButtonGroup/DownloadBtn").ActiveSelf);
     }
+
+    [Fact]
+    public void TheWindowCountsTheEventDownAndPutsItsTimeAndMultipleAwayAtTheEnd()
+    {
+        var window = Assert.IsAssignableFrom<UIActivityRoomController>(UIActivityRoomController._PopUp());
+        Run(1);
+        var time = window.Owner.Require<Velmora.Engine.Text.Label>("Root/Time/TimeText");
+        Assert.Equal("01:00:00", time.Text);
+
+        Skip(TimeSpan.FromMinutes(59) + TimeSpan.FromSeconds(50));
+        Run(1.1);
+        Assert.Equal("00:10", time.Text);
+        Assert.True(window.Owner.Require("Root/Time").ActiveSelf);
+
+        Skip(TimeSpan.FromSeconds(10));
+        Run(1.1);
+        Assert.Equal(UIActivityRoomController.ZeroTime, time.Text);
+        Assert.False(window.Owner.Require("Root/Time").ActiveSelf);
+        Assert.False(window.Owner.Require("Root/MiddleGroup/Label").ActiveSelf);
+    }
 }

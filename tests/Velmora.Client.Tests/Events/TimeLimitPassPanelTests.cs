@@ -13,8 +13,7 @@ public sealed class TimeLimitPassPanelTests : BonusWindowTest
 {
     private const ulong Hour = 3_600_000;
 
-    [Fact]
-    public void ClosingThePanelBringsTheHomeScreensButtonsBack()
+    private void StartPass()
     {
         new SceneObject("GameMain").Add<SceneFsm>().ClientInited = true;
         UIMainGroupController.ButtonClickEnable = true;
@@ -32,7 +31,12 @@ public sealed class TimeLimitPassPanelTests : BonusWindowTest
         ActivityModel.Instance.ParseActivityServerData(new SGetResActivities { Activities = { entry } });
         Assert.NotNull(UIMainGroupController.Show(false));
         Run(1);
+    }
 
+    [Fact]
+    public void ClosingThePanelBringsTheHomeScreensButtonsBack()
+    {
+        StartPass();
         var panel = TimeLimitPassMainPanelController.Open()!;
         Run(1);
         Assert.False(UIMainGroupController.IsShown);
@@ -41,5 +45,23 @@ public sealed class TimeLimitPassPanelTests : BonusWindowTest
 
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(TimeLimitPassMainPanelController.AssetPath));
         Assert.True(UIMainGroupController.IsShown);
+    }
+
+    [Fact]
+    public void ThePanelCountsThePassDownAndShowsNoughtsOnceItEnds()
+    {
+        StartPass();
+        var panel = TimeLimitPassMainPanelController.Open()!;
+        Run(1);
+        var time = panel.Owner.Require<Velmora.Engine.Text.Label>("Root/MiddleGroup/Time/TimeText");
+        Assert.Equal(("01:00:00", false), (time.Text, panel.isTimeEnd));
+
+        Skip(TimeSpan.FromMinutes(59) + TimeSpan.FromSeconds(30));
+        Run(1.1);
+        Assert.Equal("00:30", time.Text);
+
+        Skip(TimeSpan.FromSeconds(30));
+        Run(1.1);
+        Assert.Equal((TimeLimitPassMainPanelController.finishStr, true), (time.Text, panel.isTimeEnd));
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.Download;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using VelmSDK.Network.API;
 using VelmSDK.Storage;
 
 namespace Velmora.Client.Events;
@@ -15,8 +16,6 @@ public class UIActivityRoomController : UIWindowController, DownloadingListener
 {
     public const string DefaultPath = UINameConst.UIActivityRoom1;
     public const string ZeroTime = "00:00:00";
-
-    private const float TickSeconds = 1;
 
     private Label? _time;
     private SceneObject? _downloadButton;
@@ -72,7 +71,13 @@ public class UIActivityRoomController : UIWindowController, DownloadingListener
         _time = GetItem<Label>("Root/Time/TimeText");
         _timeGo = GetItem("Root/Time");
         _activityMultipleIcon = GetItem("Root/MiddleGroup/Label");
-        StartRoutine(CountDown());
+        if (CountdownLabel.On(_time) is { } clock)
+        {
+            clock.Write = left => TQUtils.displayTimeStr(int.CreateSaturating(left / 1000));
+            clock.DoneText = ZeroTime;
+            clock.Ended += OnEventEnded;
+            clock.CountWith(LeftWhileOpen);
+        }
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -103,14 +108,12 @@ public class UIActivityRoomController : UIWindowController, DownloadingListener
         _enterButton?.SetActive(state == DownloadContentState.Downloaded);
     }
 
-    private IEnumerator<Wait> CountDown()
+    /// <summary>The milliseconds to the event's end, none once the event has closed, whichever way it closed.</summary>
+    private static long LeftWhileOpen() =>
+        Model.IsActivityOpened() ? (long)Model.EndTime - (long)APIManager.Instance.GetServerTime() : 0;
+
+    private void OnEventEnded()
     {
-        while (Model.IsActivityOpened())
-        {
-            _time?.Text = CommonUtils.CountDown((long)(Model.EndTime / 1000), out _, ZeroTime);
-            yield return Wait.Seconds(TickSeconds);
-        }
-        _time?.Text = ZeroTime;
         _activityMultipleIcon?.SetActive(false);
         _timeGo?.SetActive(false);
     }

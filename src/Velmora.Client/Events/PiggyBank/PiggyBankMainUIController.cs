@@ -52,7 +52,6 @@ public sealed class PiggyBankMainUIController : UIGeneratedWindow
     );
     private static readonly ChildPath<Label> TimePath = new(Root + "/MiddleGroup/TimerGroup/TimerText");
 
-    private float TickTime;
     private float RemainingTime;
     private float StartValue;
     private float NowValue;
@@ -114,6 +113,12 @@ public sealed class PiggyBankMainUIController : UIGeneratedWindow
         BindButton(CanNotBuyPath, OnBtnCanNotBuy);
         BindButton(HelpPath, OnHelpBuy);
         BindButton(PigPath, OnPiggyBankButton);
+        if (CountdownLabel.On(TimePath.In(Owner)) is { } clock)
+        {
+            clock.Write = left => CommonUtils.FormatLongToTimeStr(left, usingFullFormat: false);
+            clock.DoneText = CommonUtils.FormatLongToTimeStr(0);
+            clock.CountWith(Model.GetOneDataEndTime);
+        }
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -144,17 +149,6 @@ public sealed class PiggyBankMainUIController : UIGeneratedWindow
             if (!record.IsOpenFirstOldMan)
                 record.IsOpenFirstOldMan = true;
             ReloadFromData();
-        }
-        TickTime -= Time.Delta;
-        if (TickTime < 0)
-        {
-            TickTime = 1;
-            TimePath
-                .In(Owner)
-                ?.Text =
-                    Model.GetOneDataEndTime() < 1
-                        ? CommonUtils.FormatLongToTimeStr(0, usingFullFormat: true)
-                        : Model.GetPiggyBankLeftTimeString();
         }
         if (IsAnimationning)
             StepFill();

@@ -72,7 +72,6 @@ public sealed class UISweetPartyController : UIGeneratedWindow
     private Animator? animator;
     private ProgressBar? progresBar;
     private Label? countDownText;
-    private float timeLeftTick;
     private Action<BaseEvent>? onUpdate;
 
     public bool closeing { get; private set; }
@@ -111,7 +110,7 @@ public sealed class UISweetPartyController : UIGeneratedWindow
             Items[i].In(Owner)?.SetActive(stage != null);
         }
         Fill();
-        RefreshTime();
+        Model.ShowLeftTimeOn(countDownText);
         Report();
         StartRoutine(CommonUtils.PlayAnimation(animator, animName[0], null, AfterAppear));
     }
@@ -121,14 +120,6 @@ public sealed class UISweetPartyController : UIGeneratedWindow
         if (destroy && EventDispatcher.HasInstance)
             EventDispatcher.Instance.RemoveEventListener(SweetPartyModel.UpdateEvent, onUpdate);
         base.OnCloseWindow(destroy);
-    }
-
-    protected override void OnUpdate()
-    {
-        base.OnUpdate();
-        timeLeftTick -= Time.Delta;
-        if (timeLeftTick <= 0)
-            RefreshTime();
     }
 
     /// <summary>The bar, the masks of the stages not yet opened and the effect of the last stage opened.</summary>
@@ -267,12 +258,6 @@ public sealed class UISweetPartyController : UIGeneratedWindow
             below = threshold;
         }
         return UnitsPerStage * Math.Min(Model.Count, ShownStages);
-    }
-
-    private void RefreshTime()
-    {
-        timeLeftTick = 1;
-        countDownText?.Text = Model.GetActivityLeftTimeString();
     }
 
     private static void Report()

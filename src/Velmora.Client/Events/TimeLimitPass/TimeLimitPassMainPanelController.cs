@@ -69,7 +69,7 @@ public sealed class TimeLimitPassMainPanelController : UIGeneratedWindow
     private Animator? growAnimator;
     private PassBar bar = new(null);
     private Action<BaseEvent>? onLastBox;
-    private float timeTick;
+    private CountdownLabel? clock;
 
     public int stageIndex { get; private set; }
     public bool hasboxOpen { get; private set; }
@@ -112,6 +112,13 @@ public sealed class TimeLimitPassMainPanelController : UIGeneratedWindow
         growAnimator?.Enabled = false;
         bar = PassBar.Of(BarPath.In(Owner));
         PlaceCells();
+        clock = CountdownLabel.On(TimePath.In(Owner));
+        if (clock != null)
+        {
+            clock.Write = left => TQUtils.displayTimeStr(int.CreateSaturating(left / 1000));
+            clock.DoneText = finishStr;
+            clock.Ticked += left => isTimeEnd = left <= 0;
+        }
         RefreshTime();
         onLastBox = FinishActivityWhenOpenLastBox;
         EventDispatcher.Instance.AddEventListener(FinishLastBoxEvent, onLastBox);
@@ -129,16 +136,6 @@ public sealed class TimeLimitPassMainPanelController : UIGeneratedWindow
         ShowBoxStateAndProgress(stageIndex);
         if (hasboxOpen)
             StartRoutine(OpenDueBox());
-    }
-
-    protected override void OnUpdate()
-    {
-        base.OnUpdate();
-        if (isTimeEnd)
-            return;
-        timeTick -= Time.Delta;
-        if (timeTick <= 0)
-            RefreshTime();
     }
 
     protected override void OnCloseWindow(bool destroy = false)
@@ -294,11 +291,6 @@ public sealed class TimeLimitPassMainPanelController : UIGeneratedWindow
         PlayTextPath.In(Owner)?.Text = UIShell.GetText("UI_gallery_go_level");
     }
 
-    private void RefreshTime()
-    {
-        timeTick = 1;
-        var left = TQUtils.CountDown((long)(Model.EndTime / 1000), out var ended, finishStr);
-        TimePath.In(Owner)?.Text = left;
-        isTimeEnd = ended;
-    }
+    /// <summary>Counts the event's time down to its end, drawn again once a second while the panel shows.</summary>
+    private void RefreshTime() => clock?.CountWith(() => (long)Model.EndTime - TQUtils.GetTimeStamp());
 }

@@ -197,4 +197,22 @@ public sealed class PiggyBankTests : BonusWindowTest
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(PiggyBankRewardAniController.AssetPath));
         Assert.True(next);
     }
+
+    [Fact]
+    public void TheWindowCountsTheBankDownByTheSecondToNoughtsAtItsEnd()
+    {
+        Run(Now - Hour, Now + Hour, Now + 2 * Hour);
+        var window = PiggyBankMainUIController.Open(isAuto: false)!;
+        Run(0.5);
+        var time = window.Owner.Require("PiggyBankMainUI/MiddleGroup/TimerGroup/TimerText").Get<Label>()!;
+        Assert.Equal("01:00:00", time.Text);
+
+        Skip(TimeSpan.FromMinutes(30));
+        Run(1.1);
+        Assert.Equal("00:30:00", time.Text);
+
+        Skip(TimeSpan.FromMinutes(30));
+        Run(1.1);
+        Assert.Equal("00:00:00", time.Text);
+    }
 }
