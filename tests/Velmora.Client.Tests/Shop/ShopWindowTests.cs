@@ -157,6 +157,25 @@ public sealed class ShopWindowTests : BonusWindowTest
         );
     }
 
+    /// <summary>The folded row is the whole shop at a glance: every cell of it, More the last, shows whole.</summary>
+    [Fact]
+    public void TheFoldedRowShowsEveryCellWholeWithinItsShelf()
+    {
+        GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
+        var shop = Shop();
+        Run(1);
+
+        var viewport = shop.Owner.Require("Root/UIShop/ScrollViewAbbreviation/Viewport");
+        var page = viewport.ScreenBounds();
+        var cells = viewport.Require("Content").Children.SelectMany(group => group.Children).ToList();
+        Assert.Equal(6, cells.Count);
+        foreach (var cell in cells)
+        {
+            var bounds = cell.ScreenBounds();
+            Assert.True(bounds.X >= page.X && bounds.XMax <= page.XMax, $"{cell.Name} {bounds} is cut by {page}");
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
