@@ -95,6 +95,21 @@ public sealed class ShopWindowTests : BonusWindowTest
             Assert.False(note.Overlaps(tab.ScreenBounds()), $"the note {note} covers {tab.Name}");
     }
 
+    [Fact]
+    public void EachBoostsNameStandsClearOfItsNotesButton()
+    {
+        GameShopPanelController.Open(StoreType.Boost, MonetizationIAPEventPlacement.PlacementLevelEntry);
+        var shop = Shop();
+
+        Assert.NotEmpty(shop.BoostItems);
+        foreach (var cell in shop.BoostItems)
+        {
+            var name = cell.Owner.Require("CellGroup/Title/NameText").ScreenBounds();
+            var button = cell.Owner.Require("CellGroup/InfomationButton").ScreenBounds();
+            Assert.False(name.Overlaps(button), $"the name {name} of boost {cell.BoostId} runs under {button}");
+        }
+    }
+
     /// <summary>The half price's word has no more room than the burst's body; a longer word shrinks, and shows so.</summary>
     [Fact]
     public void TheHalfPricesWordStandsWithinItsBurst()
