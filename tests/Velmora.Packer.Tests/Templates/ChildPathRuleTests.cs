@@ -206,12 +206,40 @@ public sealed class ChildPathRuleTests
             problems.Notes,
             note => note.Contains("Common/AchievementsUI is registered but has no template")
         );
-        // What the code looks up and the lint cannot check is counted, and listed with its file, line and why.
+        // What the code looks up by a path made at run time is counted, and listed with its file, line and why.
         var unplaced = problems.Unplaced.ToList();
         Assert.Contains(
             problems.Notes,
-            note => note.Contains($"cannot check {unplaced.Count} look-ups of a child", StringComparison.Ordinal)
+            note => note.StartsWith($"{unplaced.Count} look-ups of a child", StringComparison.Ordinal)
         );
         Assert.All(unplaced, each => Assert.Matches(@"^src/Velmora\.Client/\S+\.cs:\d+: \w+: \w+: ", each));
+    }
+
+    [Fact]
+    public void ALookUpThatTheLintCannotReadFailsItAtItsLineUnlessItsClassSaysWhy()
+    {
+        using var checkout = new TempFolder();
+        ShippedContent.CopyTo(checkout["content"]);
+        File.Copy(Path.Combine(ShippedContent.Repository, "Velmora.slnx"), checkout["Velmora.slnx"]);
+        // A copy of the code, of which the plate no longer says why its depend-on node's path is made at run time.
+        var code = Path.Combine(ShippedContent.Repository, "src", "Velmora.Client");
+        foreach (var file in Directory.EnumerateFiles(code, "*.cs", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(checkout["src/Velmora.Client"], Path.GetRelativePath(code, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        var plate = checkout["src/Velmora.Client/Level/Plates/PlateComponent.cs"];
+        var lines = File.ReadAllLines(plate)
+            .Where(line => !line.StartsWith("[RunTimePaths(", StringComparison.Ordinal));
+        File.WriteAllLines(plate, lines);
+        var line = Array.FindIndex([.. lines], each => each.Contains(".Find(path)", StringComparison.Ordinal)) + 1;
+
+        var problems = Packing.Run(checkout["content"], ShippedContent.Artifacts, lintOnly: true).Problems.ToList();
+
+        var found = Assert.Single(problems, problem => problem.What.Contains("that the lint cannot read"));
+        Assert.Equal((plate, line), (found.Where.File, found.Where.Line));
+        Assert.StartsWith("PlateComponent looks up a child", found.What, StringComparison.Ordinal);
+        Assert.Contains("[RunTimePaths(nameof(Init)", found.Cure, StringComparison.Ordinal);
     }
 }

@@ -507,6 +507,16 @@ internal sealed class ChildPathRule : ILintRule
                 each.Line,
                 $"{each.Class.Name}: {each.Why}{(each.Given != null ? $" ({each.Given})" : "")}"
             );
+        // A look-up that the lint cannot read would let a rename in its template pass, unless its class says why.
+        foreach (var each in unread.Where(each => each.Given == null && !IsWithoutTemplate(each.Class)))
+            context.Report(
+                new Location(Path.Combine(checkout, each.File), each.Line),
+                $"{each.Class.Name} looks up a child by a path that the lint cannot read ({each.Why}), so renaming "
+                    + "the child in its template would pass",
+                "Write the path of constants, or declare the child as a ChildPath; for a path that the data gives, "
+                    + $"check it against the data and say so on {each.Class.Name} with "
+                    + $"[RunTimePaths(nameof({each.Method}), \"why\")]"
+            );
         foreach (var (read, method) in StaleReasons(code))
             context.Report(
                 new Location(Path.Combine(checkout, read.Where.File), read.Where.Line),
@@ -515,25 +525,44 @@ internal sealed class ChildPathRule : ILintRule
             );
         if (unread.Count > 0)
             context.Note(
-                $"warning: the lint cannot check {unread.Count} look-ups of a child in the code, "
-                    + $"{unread.Count(each => each.Given != null)} of them made at run time as their class says; "
+                $"{unread.Count} look-ups of a child in the code have paths made at run time, "
+                    + $"{unread.Count(each => each.Given != null)} of them as their class says; "
                     + "`./dev lint --unplaced` lists them"
             );
     }
 
     /// <summary>The look-ups of a path that the lint cannot read, with the reason that the class gives, if any.</summary>
-    internal static IEnumerable<(string File, int Line, CodeClass Class, string Why, string? Given)> Unread(
-        CodeBindings code
-    ) =>
+    internal static IEnumerable<(
+        string File,
+        int Line,
+        CodeClass Class,
+        string Method,
+        string Why,
+        string? Given
+    )> Unread(CodeBindings code) =>
         from read in code.Classes.Values
         from each in read.Unplaced
-        select (each.File, each.Line, read, each.Why, read.RunTimePaths.GetValueOrDefault(each.Method));
+        select (
+            each.File,
+            each.Line,
+            read,
+            each.Method,
+            each.Why,
+            read.RunTimePaths.GetValueOrDefault(Said(read, each.Method))
+        );
+
+    /// <summary>How a class names its method in its reason: a constructor by the class's name.</summary>
+    private static string Said(CodeClass read, string method) => method == ".ctor" ? read.Name : method;
+
+    /// <summary>Whether the class says that no template carries it, so that it has nothing to check.</summary>
+    private static bool IsWithoutTemplate(CodeClass read) =>
+        typeof(ChildPath).Assembly.GetType(read.FullName)?.IsDefined(typeof(WithoutTemplateAttribute), false) == true;
 
     /// <summary>A reason left behind, which would excuse the next look-up that the method makes.</summary>
     internal static IEnumerable<(CodeClass Class, string Method)> StaleReasons(CodeBindings code) =>
         from read in code.Classes.Values
         from method in read.RunTimePaths.Keys
-        where read.Unplaced.All(each => each.Method != method)
+        where read.Unplaced.All(each => Said(read, each.Method) != method)
         select (read, method);
 
     private static void NoteMissingWindows(PackContext context, HashSet<string> templates)

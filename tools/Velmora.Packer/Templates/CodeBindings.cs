@@ -478,9 +478,18 @@ internal sealed class CodeBindings
                     };
                     return item switch
                     {
-                        TupleTypeSyntax tuple => tuple.Elements.IndexOf(element =>
-                            element.Identifier.ValueText == member
-                        ),
+                        TupleTypeSyntax tuple
+                            when tuple.Elements.Any(element => element.Identifier.ValueText == member) =>
+                            tuple.Elements.IndexOf(element => element.Identifier.ValueText == member),
+                        TupleTypeSyntax tuple
+                            when member.StartsWith("Item", StringComparison.Ordinal)
+                                && int.TryParse(
+                                    member[4..],
+                                    System.Globalization.CultureInfo.InvariantCulture,
+                                    out var n
+                                )
+                                && n >= 1
+                                && n <= tuple.Elements.Count => n - 1,
                         not null when Resolve(SimpleName(item), at) is { } made => declarations[made.FullName]
                             .Select(declared =>
                                 declared.Type.ParameterList?.Parameters.IndexOf(parameter =>
@@ -1561,9 +1570,7 @@ internal sealed class CodeBindings
             item switch
             {
                 TupleExpressionSyntax tuple when at < tuple.Arguments.Count => tuple.Arguments[at].Expression,
-                BaseObjectCreationExpressionSyntax { ArgumentList: { } arguments }
-                    when at < arguments.Arguments.Count => arguments.Arguments[at].Expression,
-                // An entry of a dictionary written out, its key first and its value second.
+                // A dictionary's entry, written [key] = value or { key, value }.
                 AssignmentExpressionSyntax
                 {
                     Left: ImplicitElementAccessSyntax { ArgumentList.Arguments: [var key] },
@@ -1571,7 +1578,9 @@ internal sealed class CodeBindings
                 } => at == 0 ? key.Expression
                 : at == 1 ? value
                 : null,
-                InitializerExpressionSyntax { Expressions: var entry } when at < entry.Count => entry[at],
+                InitializerExpressionSyntax { Expressions: var pair } when at < pair.Count => pair[at],
+                BaseObjectCreationExpressionSyntax { ArgumentList: { } arguments }
+                    when at < arguments.Arguments.Count => arguments.Arguments[at].Expression,
                 _ => null,
             };
 
@@ -1589,7 +1598,7 @@ internal sealed class CodeBindings
                 ),
                 ArrayCreationExpressionSyntax { Initializer: { } initializer } => initializer.Expressions,
                 ImplicitArrayCreationExpressionSyntax { Initializer: var initializer } => initializer.Expressions,
-                // A list or dictionary made and filled where it is declared.
+                // A collection written out, such as a dictionary's entries.
                 BaseObjectCreationExpressionSyntax { Initializer: { } initializer } => initializer.Expressions,
                 _ => null,
             };

@@ -5,6 +5,7 @@ namespace Velmora.Client.UI;
 /// gives it the end, or a source of the milliseconds left, and hears <see cref="Ticked"/> for what else follows the
 /// clock; at nothing left the label shows the done text and <see cref="Ended"/> is raised once.
 /// </summary>
+[RunTimePaths(nameof(Label), "each template gives the label's path, and the lint checks it where it is given")]
 public sealed class CountdownLabel : Behaviour, IBindsGivenPaths
 {
     public const float TickSeconds = 1;

@@ -5,6 +5,7 @@ namespace Velmora.Client.UI;
 /// size of the smallest, so that a long word is not set small beside a short one in large letters. It looks again
 /// whenever a text or a label's width changes, such as after a change of language.
 /// </summary>
+[RunTimePaths(nameof(Bound), "each template gives the labels' paths, and the lint checks them where they are given")]
 public sealed class OneTextSize : Behaviour, IBindsGivenPaths
 {
     private Label[]? labels;

@@ -5,6 +5,7 @@ namespace Velmora.Client.UI;
 /// <summary>
 /// The kit's price button: the currency's icon and the price, in red while the player holds less than it costs.
 /// </summary>
+[RunTimePaths(nameof(Label), "each template gives the label's path, and the lint checks it where it is given")]
 public sealed class PriceButton : Behaviour, IBindsGivenPaths
 {
     // A window that binds the icon by a name of its own renames it.

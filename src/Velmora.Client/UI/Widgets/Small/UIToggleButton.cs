@@ -3,6 +3,7 @@ using Framework.Wrapper;
 namespace Velmora.Client.UI;
 
 /// <summary>An on and off switch over a button, with a knob that slides between two marked places.</summary>
+[RunTimePaths(nameof(UIToggleButton), "the code that makes one names its children; none does yet")]
 public sealed class UIToggleButton : UIGameObjectWrapper
 {
     private readonly SceneObject? _goStateOn;
