@@ -95,6 +95,21 @@ public sealed class ShopWindowTests : BonusWindowTest
             Assert.False(note.Overlaps(tab.ScreenBounds()), $"the note {note} covers {tab.Name}");
     }
 
+    [Fact]
+    public void EachBoostsNameStandsClearOfItsNotesButton()
+    {
+        GameShopPanelController.Open(StoreType.Boost, MonetizationIAPEventPlacement.PlacementLevelEntry);
+        var shop = Shop();
+
+        Assert.NotEmpty(shop.BoostItems);
+        foreach (var cell in shop.BoostItems)
+        {
+            var name = cell.Owner.Require("CellGroup/Title/NameText").ScreenBounds();
+            var button = cell.Owner.Require("CellGroup/InfomationButton").ScreenBounds();
+            Assert.False(name.Overlaps(button), $"the name {name} of boost {cell.BoostId} runs under {button}");
+        }
+    }
+
     /// <summary>The half price's word has no more room than the burst's body; a longer word shrinks, and shows so.</summary>
     [Fact]
     public void TheHalfPricesWordStandsWithinItsBurst()
@@ -155,6 +170,25 @@ public sealed class ShopWindowTests : BonusWindowTest
             ["$0.99", "$4.99", "$9.99", "$19.99", "$49.99", "$99.99"],
             packs.Children.Select(cell => cell.Require<Label>("CellGroup/PriceButton/ActualPriceText").Text)
         );
+    }
+
+    /// <summary>The folded row is the whole shop at a glance: every cell of it, More the last, shows whole.</summary>
+    [Fact]
+    public void TheFoldedRowShowsEveryCellWholeWithinItsShelf()
+    {
+        GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
+        var shop = Shop();
+        Run(1);
+
+        var viewport = shop.Owner.Require("Root/UIShop/ScrollViewAbbreviation/Viewport");
+        var page = viewport.ScreenBounds();
+        var cells = viewport.Require("Content").Children.SelectMany(group => group.Children).ToList();
+        Assert.Equal(6, cells.Count);
+        foreach (var cell in cells)
+        {
+            var bounds = cell.ScreenBounds();
+            Assert.True(bounds.X >= page.X && bounds.XMax <= page.XMax, $"{cell.Name} {bounds} is cut by {page}");
+        }
     }
 
     [Theory]
