@@ -23,6 +23,8 @@ public sealed class DriverFaultTests
     [InlineData(nameof(BareKey), "line 2: run 0.5: Oven shows the text key \"UI_oven_ready\" instead of its words")]
     [InlineData(nameof(Quitting), "line 2: run 0.5: the game quit before the script's end")]
     [InlineData(nameof(MissingSound), "line 2: run 0.5: MissingContent: resource \"Audios/Sound/sfx_oven_ready\"")]
+    [InlineData(nameof(MissingChild), "line 2: run 0.5: MissingContent: the child \"Door/Handle\" of \"Oven\"")]
+    [InlineData(nameof(MissingClip), "line 2: run 0.5: MissingContent: Oven has no clip \"open\"")]
     public void AFaultOfOursOrAQuitBeforeTheEndFailsTheRun(string fault, string failure)
     {
         using var watch = new ProblemWatch();
@@ -44,6 +46,8 @@ public sealed class DriverFaultTests
                         nameof(BareKey) => typeof(BareKey),
                         nameof(Quitting) => typeof(Quitting),
                         nameof(MissingSound) => typeof(MissingSound),
+                        nameof(MissingChild) => typeof(MissingChild),
+                        nameof(MissingClip) => typeof(MissingClip),
                         _ => typeof(MissingPicture),
                     }
                 );
@@ -345,6 +349,20 @@ public sealed class DriverFaultTests
     private sealed class MissingSound : Behaviour
     {
         protected override void OnStart() => Velmora.AudioManager.Instance.PlaySound("sfx_oven_ready", 1f);
+    }
+
+    // As a window whose template lost a child that its code binds.
+    private sealed class MissingChild : Behaviour
+    {
+        private static readonly ChildPath Handle = new("Door/Handle");
+
+        protected override void OnStart() => Handle.In(Owner);
+    }
+
+    // As a cooker that plays a motion its rig was never given.
+    private sealed class MissingClip : Behaviour
+    {
+        protected override void OnStart() => Owner.Add<Velmora.Engine.Animation.RigGraphic>().Play(0, "open", false);
     }
 
     private sealed class MissingPicture : Behaviour

@@ -52,6 +52,15 @@ public sealed class BrokenSourceTests
                 "The map's letter 'b' has no shade",
                 4
             },
+            // Shapes that a program computed, rather than a description that the packer lays out.
+            {
+                "art/shapes/computed.svg",
+                "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"20\"><path d=\"M 0 0"
+                    + string.Concat(Enumerable.Repeat(" L 12.375 4.125", 5000))
+                    + "\"/></svg>",
+                "more than art written by hand",
+                1
+            },
             {
                 "art/shapes/wall.svg",
                 "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"20\">\n<repeat count=\"3\" step=\"5 0\">\n<rect width=\"2\" height=\"2\" transform=\"rotate(45)\"/></repeat></svg>",

@@ -38,10 +38,10 @@ public abstract class CoreTest : IDisposable
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
-    /// <summary>Runs frames, the wall clock keeping pace with them.</summary>
     /// <summary>Made once: a step allocates nothing, for the tests that count a frame's allocations.</summary>
     private Action<TimeSpan>? advanceClock;
 
+    /// <summary>Runs frames, the wall clock keeping pace with them.</summary>
     protected void Step(int frames = 1) => Frames.Step(Stage, frames, advanceClock ??= Clock.Advance);
 
     protected void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));

@@ -71,10 +71,10 @@ public abstract class NetTest : IDisposable
         Start();
     }
 
-    /// <summary>Runs frames as a host that steps the clock by hand does: each waits for the work under way.</summary>
     /// <summary>Made once, as a step allocates nothing.</summary>
     private Action<TimeSpan>? advanceClock;
 
+    /// <summary>Runs frames as a host that steps the clock by hand does: each waits for the work under way.</summary>
     protected void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)

@@ -8,12 +8,24 @@ internal sealed class SvgFile
 {
     public static readonly XNamespace Namespace = "http://www.w3.org/2000/svg";
 
+    /// <summary>
+    /// More than a hand writes for one picture: art is a source that people read and change, so what a program would
+    /// compute (a floor's tiles in perspective, a row of copies) is described briefly and laid out by the packer.
+    /// </summary>
+    public const int MostCharacters = 64 * 1024;
+
     private readonly Dictionary<string, XElement> byId = [];
     private readonly SvgFile? shared;
 
     public SvgFile(SourceFile source, SvgFile? shared)
     {
         this.shared = shared;
+        if (source.Text.Length > MostCharacters)
+            throw source.Start.Error(
+                $"The SVG is {source.Text.Length / 1024} KB, more than art written by hand",
+                "Describe what repeats with <repeat>, <scatter>, <tiles> or <boards>, which the packer lays out, "
+                    + "or split the sheet"
+            );
         try
         {
             Root = XElement.Parse(source.Text, LoadOptions.SetLineInfo);

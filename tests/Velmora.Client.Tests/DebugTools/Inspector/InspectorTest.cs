@@ -43,14 +43,7 @@ public abstract class InspectorTest : CoreTest
 
     protected void Tap(string name) => Tap(Control(name));
 
-    protected void Tap(GuiControl control)
-    {
-        var at = control.Rect.Center;
-        Stage.InputQueue.PressPointer(at);
-        Step();
-        Stage.InputQueue.ReleasePointer(at);
-        Step();
-    }
+    protected void Tap(GuiControl control) => Frames.Tap(Stage, control.Rect.Center, () => Step());
 
     protected void Retype(string field, string text) => Retype(Control(field), text);
 
