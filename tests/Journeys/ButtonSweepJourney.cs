@@ -227,13 +227,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
         AssertNoDeadButton(
             Fresh(
                 $"""
-                {TruckJourney.TruckEarned}
-                run 8
-                away
-                wait UIDailyBonus/Root/ButtonGroup/CollectButton
-                run 1
-                tap UIDailyBonus/Root/ButtonGroup/CollectButton
-                away all
+                {TruckJourney.TruckEarnedAtHome}
                 run 2
                 dead
                 {Look("truck-level-window", ["CrazyTruckButton/Root"])}
@@ -322,13 +316,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             run 1
             {Look("room-level-won", [])}
             tap Button/NextButton
-            wait FBLoginFirst/LaterButton
-            run 1
-            tap FBLoginFirst/LaterButton
-            wait RewardVideo/close
-            run 1
-            tap RewardVideo/close
-            run 3
+            {HolidayRoomJourney.BackFromTheRoomsWonLevel}
             dead
             {furnish}
             wait UIPublicRewardBest
@@ -522,15 +510,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
         AssertNoDeadButton(
             Fresh(
                 $"""
-                campaign 1 1031
-                cook
-                wait UILevelCompleted/LevelCompletedUI
-                run 4
-                campaign 1 1041
-                run 2
-                tap PauseButton
-                wait Pause/Button/ExitButton
-                run 0.5
+                {TimeLimitPassJourney.ToTheLevelsPauseWithThePassRunning}
                 {Look("pass-warning", ["Pause/Button/ExitButton"], 1.5)}
                 tap TimeLimitPassEnabledWarning/Root/BottomGroup/ExitButton
                 wait Exit/Button

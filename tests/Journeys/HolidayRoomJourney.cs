@@ -10,6 +10,17 @@ namespace Journeys;
 /// </summary>
 public sealed class HolidayRoomJourney : IDisposable
 {
+    /// <summary>After the room's won level: the sign-in offer put off and the advert's card closed.</summary>
+    internal const string BackFromTheRoomsWonLevel = """
+        wait FBLoginFirst/LaterButton
+        run 1
+        tap FBLoginFirst/LaterButton
+        wait RewardVideo/close
+        run 1
+        tap RewardVideo/close
+        run 3
+        """;
+
     private const string Entry = "UIActivityRoomXmas/Root/ButtonGroup";
     private const string ExpBar = "RoomExpBar/UIActivityRoomXmasExpBar/Root/ExpBar";
 
@@ -77,13 +88,7 @@ public sealed class HolidayRoomJourney : IDisposable
             wait Button/NextButton
             run 1
             tap Button/NextButton
-            wait FBLoginFirst/LaterButton
-            run 1
-            tap FBLoginFirst/LaterButton
-            wait RewardVideo/close
-            run 1
-            tap RewardVideo/close
-            run 3
+            {BackFromTheRoomsWonLevel}
             text XmasCoinButton
             text DiamondButton
             {furnish}

@@ -1,3 +1,7 @@
+using Velmora.Desktop.Hosting;
+using Velmora.Driver.Hosting;
+using Velmora.Driver.Scripts;
+
 namespace Journeys;
 
 /// <summary>
@@ -8,4 +12,23 @@ namespace Journeys;
 public sealed class InProcessGames
 {
     public const string Name = "Games in the test process";
+
+    /// <summary>One start of the game on a run's data folder and server, played by the script to its end.</summary>
+    public static (string? Failure, string Output) Play(RunSetup setup, ProblemWatch watch, string script)
+    {
+        var stage = GameStart.Begin(setup.Options);
+        var host = new HeadlessHost(stage, setup.Clock);
+        var output = new StringWriter();
+        var runner = new ScriptRunner(host, Script.Parse(script), watch, output) { Seed = 1 };
+        try
+        {
+            foreach (var _ in runner.Frames())
+                host.Step();
+        }
+        finally
+        {
+            stage.Dispose();
+        }
+        return (runner.Failure ?? watch.Take()?.Message, output.ToString());
+    }
 }

@@ -34,19 +34,6 @@ public sealed class SecondGameJourney
     {
         using var watch = new ProblemWatch();
         using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true);
-        var stage = GameStart.Begin(setup.Options);
-        var host = new HeadlessHost(stage, setup.Clock);
-        var output = new StringWriter();
-        var runner = new ScriptRunner(host, Script.Parse(Road), watch, output) { Seed = 1 };
-        try
-        {
-            foreach (var _ in runner.Frames())
-                host.Step();
-        }
-        finally
-        {
-            stage.Dispose();
-        }
-        return (runner.Failure ?? watch.Take()?.Message, output.ToString());
+        return InProcessGames.Play(setup, watch, Road);
     }
 }

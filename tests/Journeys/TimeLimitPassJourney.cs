@@ -27,6 +27,19 @@ public sealed class TimeLimitPassJourney : IDisposable
 
     private string Data => folder["data"];
 
+    /// <summary>A won level that starts the pass, then the next level paused with its Exit showing.</summary>
+    internal const string ToTheLevelsPauseWithThePassRunning = """
+        campaign 1 1031
+        cook
+        wait UILevelCompleted/LevelCompletedUI
+        run 4
+        campaign 1 1041
+        run 2
+        tap PauseButton
+        wait Pause/Button/ExitButton
+        run 0.5
+        """;
+
     [Fact]
     public void AWonStageOpensItsBoxWhichPaysAndAGivenUpLevelFallsBackAStageKeepingTheBoxClaimed()
     {
@@ -41,15 +54,7 @@ public sealed class TimeLimitPassJourney : IDisposable
 
         var run = Drive(
             $"""
-            campaign 1 1031
-            cook
-            wait UILevelCompleted/LevelCompletedUI
-            run 4
-            campaign 1 1041
-            run 2
-            tap PauseButton
-            wait Pause/Button/ExitButton
-            run 0.5
+            {ToTheLevelsPauseWithThePassRunning}
             tap Pause/Button/ExitButton
             wait TimeLimitPassEnabledWarning/Root/BottomGroup/ExitButton
             run 1

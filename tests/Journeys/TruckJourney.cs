@@ -12,8 +12,8 @@ public sealed class TruckJourney : IDisposable
         tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
         """;
 
-    /// <summary>From a new save to the first truck level: a won level that opens it, the day's gift taken on coming home, the truck's announcement and whatever else greets the player put away, and the button.</summary>
-    private const string ToTheTruck = $"""
+    /// <summary>A won level that opens the truck, then the home with the day's gift taken and every greeting put away.</summary>
+    internal const string TruckEarnedAtHome = $"""
         {TruckEarned}
         run 8
         away
@@ -21,6 +21,11 @@ public sealed class TruckJourney : IDisposable
         run 1
         tap UIDailyBonus/Root/ButtonGroup/CollectButton
         away all
+        """;
+
+    /// <summary>From a new save to the first truck level: a won level that opens it, the day's gift taken on coming home, the truck's announcement and whatever else greets the player put away, and the button.</summary>
+    private const string ToTheTruck = $"""
+        {TruckEarnedAtHome}
         text CrazyTruckButton/Root/TimerGroup/__TimerText
         tap CrazyTruckButton/Root
         wait CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton

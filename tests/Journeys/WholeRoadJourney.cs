@@ -35,6 +35,9 @@ public sealed class WholeRoadJourney : IDisposable
             away all
             """;
 
+    /// <summary>The home's greetings put away, then an event's window opened from its button and put away.</summary>
+    private static string OpenedAtHome(string button) => HomeArrival.GreetingsPutAway + "\n" + Opened(button);
+
     /// <summary>The event's button in the home screen's strip tapped, and the windows it opens put away.</summary>
     private static string Opened(string button) =>
         $"""
@@ -138,11 +141,11 @@ public sealed class WholeRoadJourney : IDisposable
                 Opened("WinStreakButton")
             )
         ),
-        ("OPS_EVENT_TYPE_MYSTERY_BOX", HomeArrival.GreetingsPutAway + "\n" + Opened("MysteryBoxButton")),
-        ("OPS_EVENT_TYPE_NEW_PIGGY_BANK", HomeArrival.GreetingsPutAway + "\n" + Opened("PiggyBankButton")),
-        ("OPS_EVENT_TYPE_DELICIOUS_BOX", HomeArrival.GreetingsPutAway + "\n" + Opened("DeliciousBoxButton")),
-        ("OPS_EVENT_TYPE_SUMMER_CHALLENGE", HomeArrival.GreetingsPutAway + "\n" + Opened("SummerChallengeButton")),
-        ("OPS_EVENT_TYPE_SUMMER_SWIMMING", HomeArrival.GreetingsPutAway + "\n" + Opened("SummerSwimmingButton")),
+        ("OPS_EVENT_TYPE_MYSTERY_BOX", OpenedAtHome("MysteryBoxButton")),
+        ("OPS_EVENT_TYPE_NEW_PIGGY_BANK", OpenedAtHome("PiggyBankButton")),
+        ("OPS_EVENT_TYPE_DELICIOUS_BOX", OpenedAtHome("DeliciousBoxButton")),
+        ("OPS_EVENT_TYPE_SUMMER_CHALLENGE", OpenedAtHome("SummerChallengeButton")),
+        ("OPS_EVENT_TYPE_SUMMER_SWIMMING", OpenedAtHome("SummerSwimmingButton")),
         (
             "OPS_EVENT_TYPE_FESTIVAL_SALE",
             string.Join(
@@ -156,11 +159,11 @@ public sealed class WholeRoadJourney : IDisposable
                 "away all"
             )
         ),
-        ("OPS_EVENT_TYPE_SWEETPARTY", HomeArrival.GreetingsPutAway + "\n" + Opened("SweetPartyButton")),
-        ("OPS_EVENT_TYPE_HAPPY_SHOPPING", HomeArrival.GreetingsPutAway + "\n" + Opened("HappyShoppingButton")),
-        ("OPS_EVENT_TYPE_TIME_LIMIT_PASS", HomeArrival.GreetingsPutAway + "\n" + Opened("TimeLimitPassButton")),
-        ("OPS_EVENT_TYPE_COLLECTION_RANK", HomeArrival.GreetingsPutAway + "\n" + Opened("CollectChallengeButton")),
-        ("OPS_EVENT_TYPE_COMBO_MASTER", HomeArrival.GreetingsPutAway + "\n" + Opened("ComboMasterButton")),
+        ("OPS_EVENT_TYPE_SWEETPARTY", OpenedAtHome("SweetPartyButton")),
+        ("OPS_EVENT_TYPE_HAPPY_SHOPPING", OpenedAtHome("HappyShoppingButton")),
+        ("OPS_EVENT_TYPE_TIME_LIMIT_PASS", OpenedAtHome("TimeLimitPassButton")),
+        ("OPS_EVENT_TYPE_COLLECTION_RANK", OpenedAtHome("CollectChallengeButton")),
+        ("OPS_EVENT_TYPE_COMBO_MASTER", OpenedAtHome("ComboMasterButton")),
         (
             "OPS_EVENT_TYPE_ROOM",
             string.Join(
@@ -283,7 +286,7 @@ public sealed class WholeRoadJourney : IDisposable
         {
             var elapsed = (long)(setup.Clock.GetUtcNow() - ScriptClock.Start).TotalSeconds;
             setup.Clock.Advance(TimeSpan.FromSeconds(Math.Max(EventRotationPlan.SecondsUntil(kind) - elapsed, 0)));
-            var (failure, output) = Visit(setup, watch, steps);
+            var (failure, output) = InProcessGames.Play(setup, watch, steps);
             Assert.True(failure == null, $"{kind}: {failure}\n{output}");
             said.AddRange(output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         }
@@ -294,24 +297,5 @@ public sealed class WholeRoadJourney : IDisposable
         var price = said.IndexOf("$1.99");
         Assert.Equal("300", said[price + 1]);
         Assert.Contains(said, line => line.StartsWith("level 4011 won", StringComparison.Ordinal));
-    }
-
-    /// <summary>One start of the game on the road's data folder and server, played by the script to its end.</summary>
-    private static (string? Failure, string Output) Visit(RunSetup setup, ProblemWatch watch, string script)
-    {
-        var stage = GameStart.Begin(setup.Options);
-        var host = new HeadlessHost(stage, setup.Clock);
-        var output = new StringWriter();
-        var runner = new ScriptRunner(host, Script.Parse(script), watch, output) { Seed = 1 };
-        try
-        {
-            foreach (var _ in runner.Frames())
-                host.Step();
-        }
-        finally
-        {
-            stage.Dispose();
-        }
-        return (runner.Failure ?? watch.Take()?.Message, output.ToString());
     }
 }
