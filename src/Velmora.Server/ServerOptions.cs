@@ -42,7 +42,8 @@ public sealed record ServerOptions
 
     /// <summary>
     /// Whether the server runs the package's rotation of live events by itself, as one that the game starts for its
-    /// player does; the operator's events of a kind take that kind's turn.
+    /// player does; the operator's events of a kind take that kind's turn. Such a server also keeps its welcome
+    /// letter in every box and gives the machine's sign-in its sample friends, who send a gift each day.
     /// </summary>
     public bool RunsEventRotation { get; init; }
 

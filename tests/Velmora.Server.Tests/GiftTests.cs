@@ -123,6 +123,38 @@ public class GiftTests
     }
 
     [Fact]
+    public async Task On_a_server_that_runs_on_its_own_the_sample_friends_send_and_ask_once_each_day()
+    {
+        using var run = new ServerRun(new ServerOptions { RunsEventRotation = true });
+        var token = await SignIn(run);
+        using var server = run.Operator();
+
+        var first = await List(run, token);
+        Assert.Equal(first.Select(g => g.GiftId), (await List(run, token)).Select(g => g.GiftId));
+        Assert.Equal([GiftStatus.Sent, GiftStatus.Asked], first.Select(g => g.GiftStatus));
+        var gift = first[0].GiftId;
+        Assert.Equal([gift], (await run.Call<SClaimGifts>(new CClaimGifts { GiftIds = { gift } }, token)).Reply.GiftIds);
+
+        server.ShiftClock(TimeSpan.FromDays(1));
+        token = await SignIn(run);
+        var next = (await List(run, token)).Where(g => g.IsToday).ToList();
+
+        Assert.Equal([GiftStatus.Sent, GiftStatus.Asked], next.Select(g => g.GiftStatus));
+        Assert.Equal(first[1].SenderFacebookId, next[0].SenderFacebookId);
+        Assert.Equal(3, new[] { first[0], first[1], next[1] }.Select(g => g.SenderFacebookId).Distinct().Count());
+        Assert.Empty(await List(run, await SignIn(run, "someone-else")));
+
+        // Without its own rotation the server's friends send nothing by themselves.
+        using var plain = new ServerRun();
+        using (var operatorOfPlain = plain.Operator())
+        {
+            operatorOfPlain.SeedFriends();
+            operatorOfPlain.ShiftClock(TimeSpan.FromDays(1));
+        }
+        Assert.Equal(2, (await List(plain, await SignIn(plain))).Count);
+    }
+
+    [Fact]
     public async Task A_player_without_a_social_account_has_no_gifts_and_cannot_send()
     {
         using var run = new ServerRun();

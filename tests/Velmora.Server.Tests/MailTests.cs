@@ -87,4 +87,40 @@ public class MailTests
             (await run.Call<SListMail>(new CListMail(), other.Token)).Reply.Mails.Select(mail => mail.MailId)
         );
     }
+
+    [Fact]
+    public async Task A_server_that_runs_on_its_own_keeps_its_welcome_letter_first_until_each_player_claims_it()
+    {
+        using var run = new ServerRun(new ServerOptions { RunsEventRotation = true });
+        var first = (await run.Login("device-1")).Token;
+        var second = (await run.Login("device-2")).Token;
+        using var server = run.Operator();
+        var posted = server.SendMail(new Mail { MailInfo = new() { Title = "news" } });
+
+        var box = (await run.Call<SListMail>(new CListMail(), first)).Reply.Mails;
+        var letter = box[0];
+        var claim = await run.Call<SClaimMail>(new CClaimMail { MailId = letter.MailId }, first);
+        var again = await run.Call<SClaimMail>(new CClaimMail { MailId = letter.MailId }, first);
+        run.Restart();
+
+        Assert.Equal([letter.MailId, posted], box.Select(mail => mail.MailId));
+        Assert.Equal(
+            ["coin=200", "diamond=10", "energy=5"],
+            letter.Rewards.Select(r => $"{r.RewardType}={r.RewardValue}")
+        );
+        Assert.Equal(0ul, letter.Expire);
+        Assert.Contains("de", letter.LocaleMailInfos.Keys);
+        Assert.Equal(letter.MailId, claim.Reply.MailId);
+        Assert.NotEqual(ErrorCode.Success, again.Code);
+        Assert.Equal(
+            [posted],
+            (await run.Call<SListMail>(new CListMail(), first)).Reply.Mails.Select(mail => mail.MailId)
+        );
+        Assert.Equal(
+            [letter.MailId, posted],
+            (await run.Call<SListMail>(new CListMail(), second)).Reply.Mails.Select(mail => mail.MailId)
+        );
+        // The operator's box is the operator's own: the letter is not in it.
+        Assert.Equal([posted], server.Mails().Select(mail => mail.Mail.MailId));
+    }
 }

@@ -64,7 +64,8 @@ internal static partial class OperatorCommands
         var rotation = new Option<bool>("--rotation")
         {
             Description =
-                "Runs the package's rotations of live events and sales, as the server that the game starts does.",
+                "Runs the package's rotations of live events and sales, with the welcome letter and the sample friends' daily "
+                + "gifts, as the server that the game starts does.",
         };
         var pictureHost = new Option<string>("--picture-host")
         {

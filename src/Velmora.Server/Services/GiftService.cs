@@ -10,7 +10,7 @@ namespace Velmora.Server.Services;
 /// who is not bound has no gifts. Claims and replies echo only the gifts whose state really changed, since the game
 /// pays one energy for each echoed id.
 /// </summary>
-internal sealed class GiftService(Players players, Friends friends, Gifts gifts)
+internal sealed class GiftService(Players players, Friends friends, Gifts gifts, SampleFriends samples)
 {
     public void Register(ApiRoutes routes)
     {
@@ -31,6 +31,7 @@ internal sealed class GiftService(Players players, Friends friends, Gifts gifts)
         var list = new SListGifts();
         if (account.Length == 0)
             return list;
+        samples.PlayToday(account, now);
         foreach (var gift in gifts.Of(account, now))
             list.Gifts.Add(
                 new Gift

@@ -8,9 +8,14 @@ namespace Velmora.Server.Services;
 /// <summary>
 /// The system mail that the operator publishes in lists/mail.json: each player sees, in the file's order, the mails
 /// for everyone or for that player that have not expired and that the player has not claimed. The game never drops
-/// an expired mail by itself, so the server does.
+/// an expired mail by itself, so the server does. A server that runs on its own puts its welcome letter first.
 /// </summary>
-internal sealed partial class MailService(ContentFiles files, MailClaims claims, Pictures pictures)
+internal sealed partial class MailService(
+    ContentFiles files,
+    MailClaims claims,
+    Pictures pictures,
+    ServerOptions options
+)
 {
     public const string MailList = "mail.json";
 
@@ -26,12 +31,21 @@ internal sealed partial class MailService(ContentFiles files, MailClaims claims,
         var claimed = claims.ClaimedBy(player);
         var box = new SListMail { ServerTime = now };
         box.Mails.Add(
-            files
-                .ReadList<SListMail>(MailList)
-                .Mails.Where(mail => IsFor(mail, player, now) && !claimed.Contains(mail.MailId))
+            Published()
+                .Where(mail => IsFor(mail, player, now) && !claimed.Contains(mail.MailId))
                 .Select(mail => For(mail, player))
         );
         return box;
+    }
+
+    // The operator's box, after the server's own letter when it keeps one. A published mail of the letter's id is
+    // left out, so that no box holds one id twice.
+    private IEnumerable<Mail> Published()
+    {
+        var published = files.ReadList<SListMail>(MailList).Mails;
+        if (!options.RunsEventRotation)
+            return published;
+        return published.Where(mail => mail.MailId != WelcomeLetter.Id).Prepend(WelcomeLetter.Create());
     }
 
     public static bool IsLive(Mail mail, ulong now) => mail.Expire == 0 || mail.Expire > now;
@@ -64,9 +78,8 @@ internal sealed partial class MailService(ContentFiles files, MailClaims claims,
 
     private ApiReply Claim(CClaimMail request, ApiCall call)
     {
-        var mail = files
-            .ReadList<SListMail>(MailList)
-            .Mails.FirstOrDefault(mail => mail.MailId == request.MailId && IsFor(mail, call.Player, call.Now));
+        var mail = Published()
+            .FirstOrDefault(mail => mail.MailId == request.MailId && IsFor(mail, call.Player, call.Now));
         if (mail == null)
             return ApiReply.Fail(ErrorCode.ParameterError, "no such mail");
         return claims.Claim(call.Player, mail.MailId, call.Now)

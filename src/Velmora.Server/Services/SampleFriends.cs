@@ -7,9 +7,16 @@ namespace Velmora.Server.Services;
 /// <summary>
 /// The sample friends of the sign-in stand-in's accounts, with pictures of the server's own: what the operator
 /// seeds, and what a server that runs its own rotation gives the machine's account, so that a player meets friends
-/// with no operator.
+/// with no operator. On such a server they go on playing: each day one of them sends the account a gift and the
+/// next one asks for one.
 /// </summary>
-internal sealed class SampleFriends(Friends friends, Gifts gifts, Pictures pictures, ServerClock clock)
+internal sealed class SampleFriends(
+    Friends friends,
+    Gifts gifts,
+    Pictures pictures,
+    ServerClock clock,
+    ServerOptions options
+)
 {
     /// <summary>The one account of the stand-in on every machine.</summary>
     public const string LocalAccount = "local-chef";
@@ -45,17 +52,39 @@ internal sealed class SampleFriends(Friends friends, Gifts gifts, Pictures pictu
     /// </summary>
     public IReadOnlyList<string> Seed(string account)
     {
-        foreach (var (id, name, _, _, _) in Samples)
-            Add(account, id, name);
+        AddAll(account);
         gifts.Offer(Samples[0].Id, account, GiftStatus.Sent, clock.Now);
         gifts.Offer(Samples[1].Id, account, GiftStatus.Asked, clock.Now);
         return [.. Samples.Select(friend => friend.Id)];
     }
 
-    /// <summary>Seeds the machine's account unless it has friends already.</summary>
+    /// <summary>Gives the machine's account the sample friends unless it has friends already, and the day's gifts.</summary>
     public void SeedLocalOnce()
     {
         if (friends.Of(LocalAccount).Count == 0)
-            Seed(LocalAccount);
+            AddAll(LocalAccount);
+        PlayToday(LocalAccount, clock.Now);
+    }
+
+    private void AddAll(string account)
+    {
+        foreach (var (id, name, _, _, _) in Samples)
+            Add(account, id, name);
+    }
+
+    /// <summary>
+    /// The day's gift and request to the machine's account from the sample friends whose turn it is, on a server that
+    /// runs on its own; each comes once a day, and only from a friend that the account still has.
+    /// </summary>
+    public void PlayToday(string account, ulong now)
+    {
+        if (!options.RunsEventRotation || account != LocalAccount)
+            return;
+        var day = (int)(now / Gifts.DayMs % (ulong)Samples.Length);
+        var (giver, asker) = (Samples[day].Id, Samples[(day + 1) % Samples.Length].Id);
+        if (friends.IsFriend(account, giver))
+            gifts.Offer(giver, account, GiftStatus.Sent, now);
+        if (friends.IsFriend(account, asker))
+            gifts.Offer(asker, account, GiftStatus.Asked, now);
     }
 }
