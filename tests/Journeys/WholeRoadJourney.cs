@@ -277,8 +277,6 @@ public sealed class WholeRoadJourney : IDisposable
     [Fact]
     public void ANewPlayersRoadToTheFourthRestaurantMeetsEveryFeatureAndEachEventOfTheRotationInItsTurn()
     {
-        // The letters and the stand-in's friends that the mail box and the friends' window show.
-        EventOperator.SeedMailsAndFriends(folder.Path);
         using var watch = new ProblemWatch();
         using var setup = new RunSetup(folder.Path, seed: 1, withServer: true, runsEventRotation: true);
         var said = new List<string>();
