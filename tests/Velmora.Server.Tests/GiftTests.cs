@@ -133,7 +133,10 @@ public class GiftTests
         Assert.Equal(first.Select(g => g.GiftId), (await List(run, token)).Select(g => g.GiftId));
         Assert.Equal([GiftStatus.Sent, GiftStatus.Asked], first.Select(g => g.GiftStatus));
         var gift = first[0].GiftId;
-        Assert.Equal([gift], (await run.Call<SClaimGifts>(new CClaimGifts { GiftIds = { gift } }, token)).Reply.GiftIds);
+        Assert.Equal(
+            [gift],
+            (await run.Call<SClaimGifts>(new CClaimGifts { GiftIds = { gift } }, token)).Reply.GiftIds
+        );
 
         server.ShiftClock(TimeSpan.FromDays(1));
         token = await SignIn(run);
