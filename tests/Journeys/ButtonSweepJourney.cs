@@ -529,41 +529,37 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     public void TheEndlessChallengesWonEggAndLostWindowsAnswerEachOfTheirButtons()
     {
         const string start = "NoDieChallengeStartUI/PlayButton";
-        const string won = "NoDieChallengeLevelCompletedUI/PlayButton";
+        const string next = "NoDieChallengeLevelCompletedUI/PlayButton";
         const string tickets = "NoDieChallengeEnergyButton/TopEnergyBT";
-        string Level(int number) =>
-            $"""
-                wait {start}
-                run 1.5
-                tap {start}
-                wait GameUI/PauseButton
-                run 2
-                cook
-                wait {won}
-                run 2
-                {(number is 1 or 5 ? Look($"endless-won-{number}", []) : "")}
-                tap {won}
-
-                """;
-        var run = Sweep(
-            $"""
-            {Home}
-            tap {Strip}NoDieChallengeButton
+        // From a level's start window to its won window.
+        const string won = $"""
             wait {start}
             run 1.5
             tap {start}
             wait GameUI/PauseButton
             run 2
             cook
-            wait {won}
+            wait {next}
             run 2
+
+            """;
+        var run = Sweep(
+            $"""
+            {Home}
+            tap {Strip}NoDieChallengeButton
+            {won}
+            {Look("endless-won", [])}
             key Escape
             wait {tickets}
             run 4
             tree
-            dead
+            {Look("endless-map-after-escape", [])}
             tap RenderNode/Dot2/NoDieChallengeDot
-            {string.Concat(Enumerable.Range(2, 4).Select(Level))}
+            # The block's second to fourth levels, and its fifth, which closes it.
+            {string.Concat(Enumerable.Repeat($"{won}tap {next}\n", 3))}
+            {won}
+            {Look("endless-won-block", [])}
+            tap {next}
             wait NoDieChallengeReward_1/Button
             run 1.5
             {Look("endless-egg", [])}
