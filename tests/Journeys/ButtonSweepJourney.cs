@@ -6,7 +6,9 @@ namespace Journeys;
 /// Every screen that a player reaches by taps, opened one after another with a look for buttons that nothing answers
 /// on each: the home screen and each of its windows, the shop and its tabs, the window of each event that the rotation
 /// runs and the windows within the events, a level with its window, pause, result, leaving question, offer, failed and
-/// retry windows, the truck's level and its ends, and a holiday room with its level and chest. The run fails on any
+/// retry windows, the truck's level and its ends, a holiday room with its level and chest, and the ends that the
+/// events' own levels and purchases bring: the food adventure's wheel, the piggy bank's reward and the endless
+/// challenge's won, egg and lost windows. The run fails on any
 /// such button, and the look names it.
 /// </summary>
 public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
@@ -140,7 +142,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     [Fact]
     public void ALevelItsWindowAndEveryWindowOfItsEndsAnswerEachOfTheirButtons()
     {
-        var run = ProgramRun.Driver(
+        var run = Played(
             """
             campaign 1 1051
             run 2
@@ -206,11 +208,8 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             run 2
             dead
             """,
-            TimeSpan.FromMinutes(6),
-            "drive",
-            "-",
-            "--data",
-            folder["data"]
+            folder["data"],
+            TimeSpan.FromMinutes(6)
         );
 
         AssertNoDeadButton(run);
@@ -289,7 +288,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                     """
             )
         );
-        var run = ProgramRun.Driver(
+        var run = Played(
             $"""
             {HomeArrival.DailyGiftTaken}
             wait {entry}/DownloadBtn
@@ -346,10 +345,6 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             {Look("cooking-fund", ["CookingFundButton"])}
             away all
             """,
-            TimeSpan.FromMinutes(5),
-            "drive",
-            "-",
-            "--data",
             data
         );
         AssertNoDeadButton(run);
@@ -426,6 +421,181 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 ["OPS_EVENT_TYPE_NEW_PIGGY_BANK", "OPS_EVENT_TYPE_FOOD_ADVENTURE", "OPS_EVENT_TYPE_NO_DIE_CHALLENGE"]
             )
         );
+    }
+
+    /// <summary>
+    /// The food adventure's super wheel, which a won level of the adventure brings when the peach lands on its cell:
+    /// the won level, the wheel, its prize and the board after it. The adventure's first
+    /// cell holds the wheel, as a player meets it on the cell that holds one.
+    /// </summary>
+    [Fact]
+    public void TheFoodAdventuresSpinWindowAnswersEachOfItsButtons()
+    {
+        const string wheel = "UIFoodAdventureSpin/Root";
+        AssertNoDeadButton(
+            Sweep(
+                $"""
+                {Home}
+                tap {Strip}FoodAdventureButton
+                wait UIFoodAdventureStory/CloseButton
+                run 3.5
+                key Escape
+                wait UIFoodAdventure/Root/ButtonStart
+                run 1
+                tap UIFoodAdventure/Root/ButtonStart
+                wait State1/PlayButton
+                run 2
+                # The guide to the boosts points at the one to take.
+                tap UsePropsGroup/PropsGroup/Prop3/Boost
+                run 1.5
+                tap State1/PlayButton
+                wait GameUI/PauseButton
+                run 1
+                cook
+                wait UILevelCompleted/LevelCompletedUI/Button/NextButton
+                run 3
+                {Look("food-adventure-won", [])}
+                tap UILevelCompleted/LevelCompletedUI/Button/NextButton
+                wait {wheel}/__SpinButton
+                run 1
+                {Look("food-adventure-spin", [])}
+                tap {wheel}/__SpinButton
+                wait {wheel}/__GetButton
+                run 0.5
+                {Look("food-adventure-spin-won", [])}
+                {Look("food-adventure-board-after-spin", [wheel + "/__GetButton"], 5)}
+                tap UIFoodAdventure/Root/ButtonClose
+                run 3
+                away all
+                """,
+                seed: data => EventOperator.Schedule(data, "food-adventure", FoodAdventureJourney.Config, "fa1")
+            )
+        );
+    }
+
+    /// <summary>
+    /// The piggy bank bought: a won level drops diamonds into it as the player looks on, the full bank sells itself
+    /// through the store's card, and its reward window pays what it held. Each bank of the event fills at one drop.
+    /// </summary>
+    [Fact]
+    public void ThePiggyBanksRewardWindowAnswersEachOfItsButtons()
+    {
+        const string bank = Strip + "PiggyBankButton";
+        AssertNoDeadButton(
+            Sweep(
+                $"""
+                {Home}
+                tap {bank}
+                wait PiggyBankLead/DialogButton
+                run 1
+                tap PiggyBankLead/DialogButton
+                wait PiggyBankMainUI/CloseButton
+                run 1
+                tap PiggyBankMainUI/CloseButton
+                run 2
+                level 1031
+                cook
+                wait PiggyBankRewardAni/NumText
+                run 1
+                {Look("piggy-drop", [])}
+                run 4
+                wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+                run 3
+                tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+                wait {bank}
+                run 6
+                away all
+                run 1
+                {Look("piggy-bank-full", [bank])}
+                {Look("piggy-store-card", ["PiggyBankMainUI/BottomGroup/BuyButton"], 1)}
+                tap Card/Buttons/Buy
+                wait PiggyBankReward/RewardButton/ClaimBtn
+                run 1.5
+                {Look("piggy-reward", [])}
+                {Look("piggy-after-reward", ["PiggyBankReward/RewardButton/ClaimBtn"], 6)}
+                away all
+                """,
+                seed: data => EventOperator.Schedule(data, "new-piggy-bank", PiggyBankJourney.Config, "piggy1")
+            )
+        );
+    }
+
+    /// <summary>
+    /// The endless challenge's ends: the window of a won level, the egg that the block's fifth win opens, and a lost
+    /// level with the offer of more customers, its window and the tickets' shop that the lost ticket leads to. The back
+    /// key on a won level puts its window away onto the challenge's map, without opening the next level.
+    /// </summary>
+    [Fact]
+    public void TheEndlessChallengesWonEggAndLostWindowsAnswerEachOfTheirButtons()
+    {
+        const string start = "NoDieChallengeStartUI/PlayButton";
+        const string next = "NoDieChallengeLevelCompletedUI/PlayButton";
+        const string tickets = "NoDieChallengeEnergyButton/TopEnergyBT";
+        // From a level's start window to its won window.
+        const string won = $"""
+            wait {start}
+            run 1.5
+            tap {start}
+            wait GameUI/PauseButton
+            run 2
+            cook
+            wait {next}
+            run 2
+
+            """;
+        var run = Sweep(
+            $"""
+            {Home}
+            tap {Strip}NoDieChallengeButton
+            {won}
+            {Look("endless-won", [])}
+            key Escape
+            wait {tickets}
+            run 4
+            tree
+            {Look("endless-map-after-escape", [])}
+            tap RenderNode/Dot2/NoDieChallengeDot
+            # The block's second to fourth levels, and its fifth, which closes it.
+            {string.Concat(Enumerable.Repeat($"{won}tap {next}\n", 3))}
+            {won}
+            {Look("endless-won-block", [])}
+            tap {next}
+            wait NoDieChallengeReward_1/Button
+            run 1.5
+            {Look("endless-egg", [])}
+            tap NoDieChallengeReward_1/Button
+            wait {start}
+            run 1.5
+            tap {start}
+            wait GameUI/PauseButton
+            run 126
+            wait Moreguest/Title/close
+            run 1.5
+            {Look("endless-more-customers", [])}
+            tap Moreguest/Title/close
+            wait NoDieChallengeLevelFailedUI/Button/ExitButton
+            run 2
+            {Look("endless-lost", [])}
+            tap NoDieChallengeLevelFailedUI/Button/ExitButton
+            wait {tickets}
+            run 3
+            dead
+            {Look("endless-buy-tickets", [tickets], 1.5)}
+            key Escape
+            run 1.5
+            tap Back
+            wait UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel
+            run 3
+            away all
+            """,
+            ["OPS_EVENT_TYPE_NO_DIE_CHALLENGE"],
+            limit: TimeSpan.FromMinutes(10)
+        );
+        AssertNoDeadButton(run);
+        // Escape on the first won level leaves the map bare: the second level's start window waits for its dot.
+        var shown = ShownInTree(run.Output);
+        Assert.Contains("NoDieChallengeMainUI", shown);
+        Assert.DoesNotContain("NoDieChallengeStartUI", shown);
     }
 
     /// <summary>
@@ -561,12 +731,14 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     /// <summary>Where a local run may ask for a picture of every screen it looks at.</summary>
     private const string PicturesVariable = "VELMORA_SWEEP_PICTURES";
 
+    /// <summary>Where a local run may ask to play each case in a real window.</summary>
+    private const string WindowVariable = "VELMORA_SWEEP_WINDOW";
+
     /// <summary>Plays the script from a new save.</summary>
-    private ProgramRun Fresh(string script) =>
-        ProgramRun.Driver(script, TimeSpan.FromMinutes(5), "drive", "-", "--data", folder["data"]);
+    private ProgramRun Fresh(string script) => Played(script, folder["data"]);
 
     /// <summary>Plays the script on a copy of the far save, with the events of the given kinds running and what else the server is to hold.</summary>
-    private ProgramRun Sweep(string script, string[]? kinds = null, Action<string>? seed = null)
+    private ProgramRun Sweep(string script, string[]? kinds = null, Action<string>? seed = null, TimeSpan? limit = null)
     {
         Assert.True(far.Failure == null, far.Failure);
         var data = folder["data"];
@@ -574,7 +746,39 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
         foreach (var kind in kinds ?? [])
             EventOperator.ScheduleAsTheRotationDoes(data, kind);
         seed?.Invoke(data);
-        return ProgramRun.Driver(script, TimeSpan.FromMinutes(5), "drive", "-", "--data", data);
+        return Played(script, data, limit);
+    }
+
+    /// <summary>
+    /// Plays the script on the data folder, headless, or in a real window when <c>VELMORA_SWEEP_WINDOW</c> is set: a
+    /// window's run plays in real time and may take several times as long.
+    /// </summary>
+    private static ProgramRun Played(string script, string data, TimeSpan? limit = null)
+    {
+        var window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(WindowVariable));
+        string[] arguments = ["drive", "-", "--data", data, .. window ? ["--window"] : Array.Empty<string>()];
+        var time = limit ?? TimeSpan.FromMinutes(5);
+        return ProgramRun.Driver(script, window ? time * 4 : time, arguments);
+    }
+
+    /// <summary>The names of the nodes that the run's <c>tree</c> printed as shown, their parents shown too.</summary>
+    private static HashSet<string> ShownInTree(string output)
+    {
+        var shown = new HashSet<string>(StringComparer.Ordinal);
+        // The depth of the nearest hidden node above the line, while within it.
+        var hiddenAt = int.MaxValue;
+        foreach (var line in output.Replace("\r", "", StringComparison.Ordinal).Split('\n'))
+        {
+            var name = line.TrimStart(' ');
+            var depth = (line.Length - name.Length) / 2;
+            if (depth <= hiddenAt)
+                hiddenAt = int.MaxValue;
+            if (name.EndsWith(" (inactive)", StringComparison.Ordinal))
+                hiddenAt = Math.Min(hiddenAt, depth);
+            else if (hiddenAt == int.MaxValue)
+                shown.Add(name.Split(" \"")[0]);
+        }
+        return shown;
     }
 
     private static void AssertNoDeadButton(ProgramRun run)

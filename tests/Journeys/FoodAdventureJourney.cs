@@ -11,7 +11,7 @@ public sealed class FoodAdventureJourney : IDisposable
     private const string Wheel = "UIFoodAdventureSpin/Root";
 
     // The first step holds the super wheel, whose only weighted prize is 600 coins.
-    private const string Config = """
+    internal const string Config = """
         {"activityconfig":[{"id":1,"mapId":24,"unlockLevel":1111}],
          "rewards":[{"id":7,"level":1,"rewards":[702],"rewardsNum":[1],"icon":"reward-superspin","desc":"UI_food_adventure_reward_superspin"},
                     {"id":8,"level":15,"rewards":[201,101],"rewardsNum":[1500,30],"icon":"reward-basket","desc":"UI_food_adventure_reward_basket"}],

@@ -4,7 +4,8 @@ namespace Velmora;
 
 /// <summary>
 /// Points once at a pre-level boost that the player holds but has never been shown, in the order super cook,
-/// double profit, instant cook and combo time.
+/// double profit, instant cook and combo time. Where the row shows "Try it!" on a boost, the guide points at a
+/// tagged one or waits for another level, so that the hand and the tag never name two boosts.
 /// </summary>
 public sealed class BoostGuider
 {
@@ -32,11 +33,14 @@ public sealed class BoostGuider
     public static int FirstGuided(LevelStartModel model)
     {
         var guide = WorldGuideManager.Instance;
+        var tagged = LevelBoosts.AnyTagged(model);
+        var hasAnyUnlimited = model.Boosts.Any(boost => boost.TheBoostState == BoostState.Unlimited);
         for (var i = 0; i < _steps.Length && i < model.Boosts.Length; i++)
         {
             var boost = model.Boosts[i];
             if (
                 boost.TheBoostState != BoostState.Locked
+                && (!tagged || LevelBoosts.ShowsTag(boost, model, hasAnyUnlimited))
                 && guide?.IsFinished(_steps[i]) == false
                 && CommonUtils.IsLevelUnlocked(boost.StaticData.UnlockLevel)
                 && BoostModel.GetBoostCount((int)_types[i]) >= 1

@@ -105,7 +105,6 @@ public sealed class LevelBoosts
     {
         if (SelectedBoosts.Contains(boost))
             return;
-        var recommend = !hasAnyUnlimited && model != null && BoostModel.IsRecommend(boost.TheBoostType, model);
         if (boost.Count >= 1)
             slot.NumberText?.Text = boost.Count.ToString(CultureInfo.InvariantCulture);
         else
@@ -117,8 +116,24 @@ public sealed class LevelBoosts
         if (state != BoostState.NeedBuy)
             slot.NumberText?.Owner.SetActive(state == BoostState.Enough);
         slot.Checked?.SetActive(state == BoostState.Unlimited);
-        slot.Recommend?.SetActive(recommend && state is BoostState.Enough or BoostState.NeedBuy);
+        slot.Recommend?.SetActive(model != null && ShowsTag(boost, model, hasAnyUnlimited));
         slot.UnlimitedState?.SetActive(state == BoostState.Unlimited);
+    }
+
+    /// <summary>
+    /// Whether a slot's "Try it!" shows: its boost answers what the level asks and is held or for sale, and no boost of
+    /// the row runs free.
+    /// </summary>
+    public static bool ShowsTag(BoostModel boost, LevelStartModel startModel, bool hasAnyUnlimited) =>
+        !hasAnyUnlimited
+        && BoostModel.IsRecommend(boost.TheBoostType, startModel)
+        && boost.TheBoostState is BoostState.Enough or BoostState.NeedBuy;
+
+    /// <summary>Whether any slot of the level's row shows its "Try it!".</summary>
+    public static bool AnyTagged(LevelStartModel startModel)
+    {
+        var hasAnyUnlimited = startModel.Boosts.Any(boost => boost.TheBoostState == BoostState.Unlimited);
+        return startModel.Boosts.Any(boost => ShowsTag(boost, startModel, hasAnyUnlimited));
     }
 
     /// <summary>Takes the boost of a slot into the level, as after a video grant.</summary>

@@ -31,8 +31,11 @@ public sealed class NoDieChallengeLevelCompletedUIController : UIGeneratedWindow
 
     protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
 
-    /// <summary>The back key goes on as Continue does: the window has no other way out.</summary>
-    protected override Button? OwnCloseButton => PlayPath.In(Owner);
+    /// <summary>
+    /// The back key puts the window away onto the challenge's map, leaving the next level for the player to pick; a
+    /// level that closed its block still opens its egg, which is not to be passed by.
+    /// </summary>
+    public override bool AnswersBackKey => true;
 
     public static NoDieChallengeLevelCompletedUIController? Open(LevelCollection level)
     {
@@ -74,7 +77,17 @@ public sealed class NoDieChallengeLevelCompletedUIController : UIGeneratedWindow
         TitleText?.Text = NoDieChallengeTitles.Level(levelCollection.ActivityLevelId);
     }
 
-    public void OnBtnContinue()
+    public void OnBtnContinue() => Leave(openNextLevel: true);
+
+    /// <summary>The key is the window's while it shows, also once it is on its way out.</summary>
+    public override bool OnBack()
+    {
+        Leave(openNextLevel: false);
+        return true;
+    }
+
+    /// <summary>Closes the window towards the block's egg, or else the map, with or without the next level's window.</summary>
+    private void Leave(bool openNextLevel)
     {
         if (leaving || LevelCollection is not { } level)
             return;
@@ -90,7 +103,7 @@ public sealed class NoDieChallengeLevelCompletedUIController : UIGeneratedWindow
         if (egg != null)
             NoDieChallengeRewardController.Open(egg, null, isAuto: true);
         else
-            NoDieChallengeScene.Enter(recommendLevel: true);
+            NoDieChallengeScene.Enter(recommendLevel: openNextLevel);
     }
 
     protected override void OnCloseWindow(bool destroy = false)

@@ -141,8 +141,14 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
         Assert.Equal(6, Challenge.GetMaxLevelId());
     }
 
-    [Fact]
-    public void TheBackKeyOnAWonLevelGoesOnAsContinueDoes()
+    /// <summary>
+    /// Continue on a won level and the back key each put its window away with the win recorded, on the way to the
+    /// challenge's map (the journeys follow it there: the next level's start window opens by Continue only).
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWonLevelsWindowGoesByContinueOrTheBackKeyWithTheWinRecorded(bool backKey)
     {
         CookingGlobalConfigManager.Instance.InitConfigs();
         WorldConfigManager.Instance.InitConfigs();
@@ -150,10 +156,13 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
         ClientMgr.Instance.Init();
         ClientMgr.Instance.EnterWorld(1);
         var level = new LevelCollection(1011, [], 7, EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE);
-        NoDieChallengeLevelCompletedUIController.Open(level);
+        var won = NoDieChallengeLevelCompletedUIController.Open(level)!;
         Run(1);
 
-        Assert.True(UIManager.Instance.PressBack());
+        if (backKey)
+            Assert.True(UIManager.Instance.PressBack());
+        else
+            Tap(won.Owner.Require("NoDieChallengeLevelCompletedUI/PlayButton"));
         Run(1);
 
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(NoDieChallengeLevelCompletedUIController.AssetPath));

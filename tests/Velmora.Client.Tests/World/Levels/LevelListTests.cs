@@ -48,6 +48,43 @@ public sealed class LevelListTests : LevelWindowTest
             );
     }
 
+    /// <summary>
+    /// The hand of the guide to a boost never shown and the "Try it!" tag name the same boost: on a coin level without
+    /// a clock the row tags double profit, so the guide points there when it is held, and nowhere when only super
+    /// cook, the guide's first, is.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, -1)]
+    public void TheBoostGuidePointsAtTheBoostThatTheTagRecommends(int doubleProfitHeld, int guided)
+    {
+        foreach (var level in (int[])[1011, 1021, 1031, 1041, 1051, 1061])
+            Win(level);
+        Hold(BoostTypeEnum.E_SupperCook, 2);
+        Hold(BoostTypeEnum.E_DoubleProfit, doubleProfitHeld);
+        var window = Open(1071);
+        Step(2);
+
+        var start = window.LevelListController!.State1!;
+        var tagged = start
+            .LevelBoosts!.Boosts.Select((slot, index) => (slot, index))
+            .Where(each => each.slot.Recommend?.ActiveSelf == true)
+            .Select(each => each.index);
+        Assert.Equal([1], tagged);
+        Assert.Equal(guided, BoostGuider.FirstGuided(start.LevelStartModel!));
+    }
+
+    private static void Hold(BoostTypeEnum boost, int count)
+    {
+        var store = StoreUIModel.Instance;
+        var held = store.BoostCount((int)boost);
+        if (held < count)
+            store.AddBoost((int)boost, count - held);
+        else if (held > count)
+            store.UseBoost((int)boost, held - count, UseItemEvent.Location.BeforeLevel);
+        Assert.Equal(count, store.BoostCount((int)boost));
+    }
+
     [Fact]
     public void TappingALevelWonInFullShowsTheAllClearPanelAndAKeyBoxChangesNoPanel()
     {
