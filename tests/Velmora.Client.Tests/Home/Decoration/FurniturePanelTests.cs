@@ -132,12 +132,8 @@ public sealed class FurniturePanelTests : PackedRoomTest
         Step(1);
         var left = (long)(room.Data.GetItemPendEndingTime(Walls, Stripes) - APIManager.Instance.GetServerTime());
         var skip = Find("ButtonGroup/InstantlyGetButton/InstantlyGetButton/Prices/Diamond/Price").Get<Label>()!;
-        Assert.Equal(
-            Velmora
-                .Client.Wallet.TimeResTransporter.Instance.ConvertTime(left)!
-                .count.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            skip.Text
-        );
+        var worth = Velmora.Client.Wallet.TimeResTransporter.Instance.ConvertTime(left)!.count;
+        Assert.Equal(worth.ToString(System.Globalization.CultureInfo.InvariantCulture), skip.Text);
         Assert.NotEqual("0", skip.Text);
     }
 
