@@ -1,5 +1,4 @@
 using Velmora.Client.Download;
-using VelmSDK.Asset;
 
 namespace Velmora.Client.Platform;
 
@@ -39,8 +38,7 @@ public sealed class CouponController : UIWindowController
             DescText?.Text = DescStr;
         if (ContentNode?.Get<RewardRow>() is not { } row)
             return;
-        row.Pattern ??= ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + CellPath);
-        (row.IconPath, row.AmountPath) = (Cell.Icon.Path, Cell.Amount.Path);
+        row.CopyCellsOf(PathManager.CookingPrefabPrefix + CellPath, Cell.Icon, Cell.Amount);
         var cells = Items.ToList();
         row.Show(
             cells.Count,

@@ -1,5 +1,4 @@
 using Velmora.Config;
-using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Shop;
@@ -92,8 +91,7 @@ public sealed class SaleRewardController : UIWindowController
             Icon.In(Owner)?.Sprite = picture;
         if (Content.In(Owner) is not { } goods)
             return;
-        goods.Pattern ??= ResourcesManager.Instance.LoadResource<SceneObject>(ItemTemplate);
-        (goods.IconPath, goods.AmountPath) = (Good.Icon.Path, Good.Count.Path);
+        goods.CopyCellsOf(ItemTemplate, Good.Icon, Good.Count);
         // The diamonds show above; the row holds the other goods.
         goods.Show(
             Math.Max(0, Math.Min(items.Count, counts.Count) - 1),

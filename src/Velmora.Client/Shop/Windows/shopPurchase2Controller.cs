@@ -1,5 +1,4 @@
 using System.Globalization;
-using VelmSDK.Asset;
 
 namespace Velmora.Client.Shop;
 
@@ -24,8 +23,7 @@ public sealed class shopPurchase2Controller : shopPurchaseController
         TextText?.Text = "x" + amount.ToString(CultureInfo.InvariantCulture);
         if (ContentNode?.Get<RewardRow>() is not { } rows)
             return;
-        rows.Pattern ??= ResourcesManager.Instance.LoadResource<SceneObject>(RowPath);
-        (rows.IconPath, rows.AmountPath) = (GiftRow.Icon.Path, GiftRow.Amount.Path);
+        rows.CopyCellsOf(RowPath, GiftRow.Icon, GiftRow.Amount);
         // The headline item shows above; the rows hold the others.
         rows.Show(
             Math.Max(0, Math.Min(items.Count, counts.Count) - 1),

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.Wallet;
+using VelmSDK.Asset;
 
 namespace Velmora.Client.UI;
 
@@ -34,6 +35,13 @@ public sealed class RewardRow : Behaviour, IBindsGivenPaths
 
     /// <summary>The cells that show a reward now, in order.</summary>
     public IEnumerable<SceneObject> Shown => cells.Where(cell => cell.ActiveSelf);
+
+    /// <summary>Has an empty row copy the cell of a template of its own, whose picture and amount lie at the paths.</summary>
+    public void CopyCellsOf(string template, ChildPath<Image> icon, ChildPath<Label> amount)
+    {
+        Pattern ??= ResourcesManager.Instance.LoadResource<SceneObject>(template);
+        (IconPath, AmountPath) = (icon.Path, amount.Path);
+    }
 
     /// <summary>The items' icons and counts.</summary>
     public void Show(IReadOnlyList<ItemData> rewards) =>
