@@ -64,4 +64,25 @@ public sealed class TimeLimitPassPanelTests : BonusWindowTest
         Run(1.1);
         Assert.Equal((TimeLimitPassMainPanelController.finishStr, true), (time.Text, panel.isTimeEnd));
     }
+
+    [Fact]
+    public void TheResultScreensWidgetCountsThePassDownAndHidesAtItsEnd()
+    {
+        StartPass();
+        var widget = TimeLimitPassStartUiScheduleController.Create(new SceneObject("Group"))!;
+        Run(0.1);
+        var time = widget.Owner.Require<Velmora.Engine.Text.Label>("Root/TimerGroup/TimerText");
+        Assert.Equal(("01:00:00", true), (time.Text, widget.Owner.ActiveSelf));
+
+        Skip(TimeSpan.FromMinutes(59) + TimeSpan.FromSeconds(30));
+        Run(1.1);
+        Assert.Equal("00:30", time.Text);
+
+        Skip(TimeSpan.FromSeconds(30));
+        Run(1.1);
+        Assert.Equal(
+            (TimeLimitPassStartUiScheduleController.finishStr, true, false),
+            (time.Text, widget.isTimeEnd, widget.Owner.ActiveSelf)
+        );
+    }
 }

@@ -62,6 +62,10 @@ public sealed class ShopWindowTests : BonusWindowTest
         GameShopPanelController.Open(StoreType.Boost, MonetizationIAPEventPlacement.PlacementLevelEntry);
         var shop = Shop();
         Assert.True(shop.Owner.Require("Root/DiamondShop").ActiveSelf);
+        Assert.Equal(
+            InstantCookPrice.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            BoostCell(shop, InstantCook).Require<Label>("CellGroup/PriceButton/Price/ActualPriceText").Text
+        );
 
         Tap(BoostCell(shop, InstantCook).Require("CellGroup/PriceButton"));
         Run(3);

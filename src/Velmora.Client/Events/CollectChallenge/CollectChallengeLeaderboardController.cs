@@ -36,7 +36,6 @@ public sealed class CollectChallengeLeaderboardController : UIGeneratedWindow
     );
 
     private Action<BaseEvent>? onChanged;
-    private float timeTick;
     private bool scrolledToMe;
 
     /// <summary>The player's rank when the window was made.</summary>
@@ -62,7 +61,7 @@ public sealed class CollectChallengeLeaderboardController : UIGeneratedWindow
             own.GetOrAdd<CollectChallengeLeaderboardOwnItemController>();
         ScrollPath.In(Owner)?.Scrolled = _ => OnScrolled();
         Redraw();
-        RefreshTime();
+        Model.ShowLeftTimeOn(TimerPath.In(Owner));
         if (Model.GetTaskState() == TaskState.CanClame)
             ClaimReadyTask();
     }
@@ -79,14 +78,6 @@ public sealed class CollectChallengeLeaderboardController : UIGeneratedWindow
         if (EventDispatcher.HasInstance)
             EventDispatcher.Instance.RemoveEventListener(CollectChallengeViews.StateChangedEvent, onChanged);
         base.OnCloseWindow(destroy);
-    }
-
-    protected override void OnUpdate()
-    {
-        base.OnUpdate();
-        timeTick -= Time.Delta;
-        if (timeTick <= 0)
-            RefreshTime();
     }
 
     /// <summary>The task's progress and box, or the label once every task is claimed.</summary>
@@ -189,11 +180,5 @@ public sealed class CollectChallengeLeaderboardController : UIGeneratedWindow
     {
         CollectChallengeNoticeController.Open(help: true);
         Model.Report(OpsEventAction.PopEventPromotion, "lobby", null, false);
-    }
-
-    private void RefreshTime()
-    {
-        timeTick = 1;
-        TimerPath.In(Owner)?.Text = Model.GetActivityLeftTimeString();
     }
 }

@@ -14,18 +14,10 @@ public sealed class DeliciousBoxItemController : Behaviour
     private static readonly ChildPath BoxClosePath = new("BoxClose");
     private static readonly ChildPath BoxOpenPath = new("BoxOpen");
     private static readonly ChildPath<Label> NeedKeyPath = new("BoxClose/InfoGroup/Text");
-    private static readonly ViewPath<RewardCell> RewardItemPath = new("BubbleGroup/Item1");
-    private static readonly ChildPath RewardParentPath = new("BubbleGroup");
-
-    /// <summary>A reward of the bubble: its picture and its count.</summary>
-    private sealed class RewardCell
-    {
-        public static readonly ChildPath<Image> Image = new("Image");
-        public static readonly ChildPath<Label> Text = new("Text");
-    }
+    private static readonly ChildPath<RewardRow> RewardParentPath = new("BubbleGroup");
 
     private UIDeliciousBoxController? _deliciousBoxController;
-    private SceneObject? _rewardItem;
+    private RewardRow? _rewards;
     private SceneObject? _rewardParent;
 
     public int ItemKey { get; private set; }
@@ -36,9 +28,8 @@ public sealed class DeliciousBoxItemController : Behaviour
 
     protected override void OnCreate()
     {
-        _rewardItem = RewardItemPath.In(Owner);
-        _rewardParent = RewardParentPath.In(Owner);
-        _rewardItem?.SetActive(false);
+        _rewards = RewardParentPath.In(Owner);
+        _rewardParent = _rewards?.Owner;
         Owner.GetOrAdd<Button>().Clicked += OnBoxBtnClick;
     }
 
@@ -50,19 +41,22 @@ public sealed class DeliciousBoxItemController : Behaviour
         isOpened = itemKey < model.GetStorageBoxLevel();
         BoxOpenPath.In(Owner)?.SetActive(isOpened);
         BoxClosePath.In(Owner)?.SetActive(!isOpened);
-        if (isOpened || row == null || _rewardItem == null || _rewardParent == null)
+        if (isOpened || row == null || _rewards == null)
             return;
         NeedKeyPath.In(Owner)?.Text = row.KeyNum.ToString(CultureInfo.InvariantCulture);
         var ids = row.BoostId ?? [];
         var counts = row.BoostNum ?? [];
-        for (var i = 0; i < Math.Min(ids.Count, counts.Count); i++)
-        {
-            var item = _rewardItem.Clone(_rewardParent);
-            item.SetActive(true);
-            var id = (UserData.ResourceId)ids[i];
-            RewardCell.Image.In(item)?.Sprite = UserData.GetResourceIcon(id, UserData.ResourceSubType.Small);
-            RewardCell.Text.In(item)?.Text = UserData.ParseRewardNumText(id, counts[i]);
-        }
+        _rewards.Show(
+            Math.Min(ids.Count, counts.Count),
+            i =>
+            {
+                var id = (UserData.ResourceId)ids[i];
+                return (
+                    UserData.GetResourceIcon(id, UserData.ResourceSubType.Small),
+                    UserData.ParseRewardNumText(id, counts[i])
+                );
+            }
+        );
     }
 
     public void HideTips()

@@ -73,7 +73,7 @@ public class UIActivityRoomController : UIWindowController, DownloadingListener
         _activityMultipleIcon = GetItem("Root/MiddleGroup/Label");
         if (CountdownLabel.On(_time) is { } clock)
         {
-            clock.Write = left => TQUtils.displayTimeStr(int.CreateSaturating(left / 1000));
+            clock.Write = CountdownLabel.Short;
             clock.DoneText = ZeroTime;
             clock.Ended += OnEventEnded;
             clock.CountWith(LeftWhileOpen);

@@ -29,16 +29,8 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
     private static readonly ChildPath ClosedChest = new("Root/ExpBar/Reward/Icon");
     private static readonly ChildPath OpenChest = new("Root/ExpBar/Reward/IconOpen");
     private static readonly ChildPath Bubble = new("Root/Content");
-    private static readonly ChildPath RewardTemplate = new("Root/Content/ContentBg/UIActivityRoomXmasItem");
+    private static readonly ChildPath<RewardRow> RewardCells = new("Root/Content/ContentBg");
     private static readonly ChildPath<Button> ChestButton = new("Root/Reward");
-
-    /// <summary>The children of a reward that finishing the room pays, in the bubble.</summary>
-    [ViewOf("events/holiday-rooms/room-exp-bar", "Root/Content/ContentBg/UIActivityRoomXmasItem")]
-    private static class RewardCell
-    {
-        public static readonly ChildPath<Image> Icon = new("IconImage");
-        public static readonly ChildPath<Label> Amount = new("QuantityText");
-    }
 
     private const int EasterRoom = 9903;
     private const int SummerRoom = 9904;
@@ -48,8 +40,7 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
     private SceneObject? _root;
     private SceneObject? _boxClose;
     private SceneObject? _boxOpen;
-    private SceneObject? _rewardTemplate;
-    private readonly List<SceneObject> _rewards = [];
+    private RewardRow? _rewardCells;
     private SceneObject? _rewardBubble;
     private float _rewardCloseCountDown;
     private Room? _room;
@@ -82,7 +73,7 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
         _boxOpen = OpenChest.In(Owner);
         _rewardBubble = Bubble.In(Owner);
         _rewardBubble?.SetActive(false);
-        _rewardTemplate = RewardTemplate.In(Owner);
+        _rewardCells = RewardCells.In(Owner);
         ChestButton.In(Owner)?.Clicked += ToggleBubble;
         FillRewards();
         ShowChest(opened: IsPaid);
@@ -92,9 +83,6 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
     {
         _uiProgress?.Destroy();
         _bubbleTimer?.Stop();
-        foreach (var reward in _rewards)
-            reward.Destroy();
-        _rewards.Clear();
         base.OnDestroy();
     }
 
@@ -203,23 +191,15 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
 
     private void FillRewards()
     {
-        if (_rewardTemplate == null)
-            return;
-        foreach (var clone in _rewards)
-            clone.Destroy();
-        _rewards.Clear();
         var rewards = _room?.Data.FinishedRewards ?? [];
-        _rewardTemplate.SetActive(rewards.Count > 0);
-        for (var i = 0; i < rewards.Count; i++)
-        {
-            var cell = i == 0 ? _rewardTemplate : _rewardTemplate.Clone(_rewardTemplate.Parent);
-            if (i > 0)
-                _rewards.Add(cell);
-            RewardCell.Icon.In(cell)?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)rewards[i].id);
-            RewardCell
-                .Amount.In(cell)
-                ?.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, RewardFormat, rewards[i].count);
-        }
+        _rewardCells?.Show(
+            rewards.Count,
+            i =>
+                (
+                    UserData.GetResourceIcon((UserData.ResourceId)rewards[i].id),
+                    string.Format(System.Globalization.CultureInfo.CurrentCulture, RewardFormat, rewards[i].count)
+                )
+        );
     }
 
     private void ToggleBubble()

@@ -52,7 +52,6 @@ public sealed class SweetPartyLevelLogic : Behaviour
     private readonly SceneObject?[] propsGroups = new SceneObject?[4];
     private Animator? animator;
     private Action<BaseEvent>? onUpdate;
-    private float timeLeftTick;
     private SceneObject?[] cornerDisplays = [];
     private Vector2? cornerPlace;
 
@@ -133,13 +132,6 @@ public sealed class SweetPartyLevelLogic : Behaviour
     protected override void OnUpdate()
     {
         StandClearOfCorner();
-        if (sweetPartyGameObj == null)
-            return;
-        timeLeftTick -= Time.Delta;
-        if (timeLeftTick > 0)
-            return;
-        timeLeftTick = 1;
-        countDownText?.Text = Model.GetActivityLeftTimeString();
     }
 
     private void Create()
@@ -160,8 +152,7 @@ public sealed class SweetPartyLevelLogic : Behaviour
             propsGroups[i] = PropsPaths[i].In(block);
         propsGroups[3] = propsGroups[2];
         animator = block.Get<Animator>();
-        countDownText?.Text = Model.GetActivityLeftTimeString();
-        timeLeftTick = 1;
+        Model.ShowLeftTimeOn(countDownText);
         if (CommonUtils.IsLE_16_10() && parentTransform != null)
         {
             parentTransform.LocalScale = new Vector3(SquarishScale, SquarishScale, SquarishScale);

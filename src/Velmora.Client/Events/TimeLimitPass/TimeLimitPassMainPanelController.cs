@@ -115,7 +115,7 @@ public sealed class TimeLimitPassMainPanelController : UIGeneratedWindow
         clock = CountdownLabel.On(TimePath.In(Owner));
         if (clock != null)
         {
-            clock.Write = left => TQUtils.displayTimeStr(int.CreateSaturating(left / 1000));
+            clock.Write = CountdownLabel.Short;
             clock.DoneText = finishStr;
             clock.Ticked += left => isTimeEnd = left <= 0;
         }

@@ -40,7 +40,7 @@ public sealed class TimeLimitPassStartUiScheduleController : Behaviour
     private SceneObject? growGroup;
     private Animator? animator;
     private PassBar bar = new(null);
-    private float timeTick;
+    private CountdownLabel? clock;
 
     public bool isTimeEnd { get; private set; }
 
@@ -92,16 +92,13 @@ public sealed class TimeLimitPassStartUiScheduleController : Behaviour
             icon.SetActive(false);
         bar = PassBar.Of(BarPath.In(Owner));
         Owner.Get<Button>()?.Clicked += () => TimeLimitPassMainPanelController.Open(CloseAction);
-        RefreshTime();
-    }
-
-    protected override void OnUpdate()
-    {
-        if (isTimeEnd)
+        clock = CountdownLabel.On(TimerPath.In(Owner));
+        if (clock == null)
             return;
-        timeTick -= Time.Delta;
-        if (timeTick <= 0)
-            RefreshTime();
+        clock.Write = CountdownLabel.Short;
+        clock.DoneText = finishStr;
+        clock.Ended += TimeUp;
+        clock.CountToSecond(() => (long)(Model.EndTime / 1000));
     }
 
     public void PlayAnim(bool success)
@@ -109,7 +106,7 @@ public sealed class TimeLimitPassStartUiScheduleController : Behaviour
         var stage = Model.GetCurrentStageId();
         var required = Math.Max(1, Model.GetStageWinCount());
         var wins = Model.GetCurrentWinCount();
-        RefreshTime();
+        clock?.Refresh();
         bar.Set(BarStart + BarSpan * wins / required);
         if (!success)
         {
@@ -175,13 +172,9 @@ public sealed class TimeLimitPassStartUiScheduleController : Behaviour
         animator.Play(string.Format(CultureInfo.InvariantCulture, format, growth));
     }
 
-    private void RefreshTime()
+    /// <summary>At the event's end the widget hides, and with it its clock.</summary>
+    private void TimeUp()
     {
-        timeTick = 1;
-        var left = TQUtils.CountDown((long)(Model.EndTime / 1000), out var ended, finishStr);
-        TimerPath.In(Owner)?.Text = left;
-        if (!ended)
-            return;
         isTimeEnd = true;
         Owner.SetActive(false);
     }

@@ -51,7 +51,7 @@ public sealed partial class UIItemGroup : UIGameObjectWrapper
     private readonly Label? _diamondPrice;
     private readonly Button? _adsGetButton;
     private readonly Button? _instantlyGetButton;
-    private readonly Label? _instantlyGetPrice;
+    private readonly PriceButton? _instantlyGetPrice;
     private readonly Button? _watchVideoGetButton;
     private readonly SceneObject? _coinLayout;
     private readonly SceneObject? _starLayout;
@@ -79,9 +79,7 @@ public sealed partial class UIItemGroup : UIGameObjectWrapper
             Group + "ButtonGroup/InstantlyGetButton/InstantlyGetButton",
             onInstantlyGetButtonClick
         );
-        _instantlyGetPrice = TryGetItem<Label>(
-            Group + "ButtonGroup/InstantlyGetButton/InstantlyGetButton/Prices/Diamond/Price"
-        );
+        _instantlyGetPrice = TryGetItem<PriceButton>(Group + "ButtonGroup/InstantlyGetButton/InstantlyGetButton");
         _watchVideoGetButton = BindButton(
             Group + "ButtonGroup/InstantlyGetButton/WatchVideoGetButton",
             onWatchAdsClick
@@ -359,7 +357,7 @@ public sealed partial class UIItemGroup : UIGameObjectWrapper
             }
             var left = (long)(end - now);
             _resNeedForInstantlyGet = TimeResTransporter.Instance.ConvertTime(left);
-            _instantlyGetPrice?.Text = (_resNeedForInstantlyGet?.count ?? 0).ToString(CultureInfo.InvariantCulture);
+            _instantlyGetPrice?.Show(_resNeedForInstantlyGet?.count ?? 0);
             var text = CommonUtils.FormatLongToTimeStr(left, true);
             _waitTimeText?.Text = text;
             _deliveryText?.Text = text;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Config;
@@ -15,7 +14,7 @@ public sealed class UINodePurcharsePanel
     private static readonly ChildPath Flag = new("SelectUIFlag");
     private static readonly ChildPath<Button> Buy = new("BuyButton");
     private static readonly ChildPath<Label> Title = new("BuyButton/TitleText");
-    private static readonly ChildPath<Label> Price = new("BuyButton/PriceGroup/NumberText");
+    private static readonly ChildPath<PriceButton> Price = new("BuyButton");
     private static readonly ChildPath<Image> Coin = new("BuyButton/PriceGroup/CoinImage");
 
     private readonly SceneObject? _go;
@@ -23,7 +22,7 @@ public sealed class UINodePurcharsePanel
     private readonly SceneObject? _selectUIFlag;
     private readonly Button? _buyButton;
     private readonly Label? _title;
-    private readonly Label? _number;
+    private readonly PriceButton? _price;
     private readonly Image? _coinImage;
 
     public UINodePurcharsePanel(SceneObject? go, SceneObject? screenOrigin)
@@ -32,7 +31,7 @@ public sealed class UINodePurcharsePanel
         _selectUIFlag = Flag.In(go);
         _buyButton = Buy.In(go);
         _title = Title.In(go);
-        _number = Price.In(go);
+        _price = Price.In(go);
         _coinImage = Coin.In(go);
     }
 
@@ -65,7 +64,7 @@ public sealed class UINodePurcharsePanel
         if (costItem == null || _coinImage == null)
             return;
         _coinImage.Sprite = UserData.GetResourceIcon(costItem.id, UserData.ResourceSubType.Small);
-        _number?.Text = costItem.count.ToString(CultureInfo.InvariantCulture);
+        _price?.Show(costItem.count);
         _title?.Text = nodeName ?? "";
     }
 

@@ -1,5 +1,4 @@
 using Velmora.Client.Download;
-using VelmSDK.Asset;
 
 namespace Velmora.Client.Platform;
 
@@ -37,20 +36,26 @@ public sealed class CouponController : UIWindowController
             TitleText?.Text = TitleStr;
         if (!DescStr.IsEmptyString())
             DescText?.Text = DescStr;
-        if (ContentNode == null)
+        if (ContentNode?.Get<RewardRow>() is not { } row)
             return;
-        CommonUtils.DestroyAllChildren(ContentNode);
-        var template = ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + CellPath);
-        if (template == null)
-            return;
-        foreach (var (item, count) in Items)
-        {
-            var cell = template.Clone(ContentNode);
-            cell.Require<Label>("Text").Text = UserData.ParseRewardNumText((UserData.ResourceId)item, count);
-            // In the cell's own size, whatever the size of the item's picture.
-            if (UserData.GetResourceIcon((UserData.ResourceId)item) is { } sprite)
-                cell.Require<Image>("Image").Sprite = sprite;
-        }
+        row.CopyCellsOf(PathManager.CookingPrefabPrefix + CellPath, Cell.Icon, Cell.Amount);
+        var cells = Items.ToList();
+        row.Show(
+            cells.Count,
+            i =>
+                (
+                    UserData.GetResourceIcon((UserData.ResourceId)cells[i].Key),
+                    UserData.ParseRewardNumText((UserData.ResourceId)cells[i].Key, cells[i].Value)
+                )
+        );
+    }
+
+    /// <summary>The children of an item's cell.</summary>
+    [ViewOf(PathManager.CookingPrefabPrefix + CellPath)]
+    private static class Cell
+    {
+        public static readonly ChildPath<Image> Icon = new("Image");
+        public static readonly ChildPath<Label> Amount = new("Text");
     }
 
     protected override void PrivateAwake()

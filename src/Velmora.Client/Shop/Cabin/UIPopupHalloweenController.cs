@@ -23,8 +23,6 @@ public sealed class UIPopupHalloweenController : UIGeneratedWindow
     private static readonly ChildPath<Label> CustomName = new("Root/UIBgName/Text");
     private static readonly ChildPath Figure = new("Root/Figure");
 
-    private float delayTime;
-
     public int time { get; private set; }
     public bool isCountEnd { get; private set; }
     public StorageCustomerCabin? storage { get; private set; }
@@ -90,20 +88,16 @@ public sealed class UIPopupHalloweenController : UIGeneratedWindow
         QMBI.SendGameEvent(GameEventType.GameEventCustomerCabinPop);
     }
 
-    protected override void OnUpdate()
-    {
-        delayTime += Time.Delta;
-        if (delayTime < 1)
-            return;
-        delayTime = 0;
-        WriteTime();
-    }
-
+    /// <summary>The trial's time left, in whole seconds of the device's clock, drawn again once a second.</summary>
     private void WriteTime()
     {
-        var left = TQUtils.CountDown((long)((storage?.TryUserCustomerTime ?? 0) / 1000), out var ended, finishStr);
-        isCountEnd = ended;
-        TimeText.In(Owner)?.Text = left;
+        if (CountdownLabel.On(TimeText.In(Owner)) is not { } clock)
+            return;
+        var endSeconds = (long)((storage?.TryUserCustomerTime ?? 0) / 1000);
+        clock.Write = CountdownLabel.Short;
+        clock.DoneText = finishStr;
+        clock.Ticked += left => isCountEnd = left <= 0;
+        clock.CountToSecond(() => endSeconds);
     }
 
     private void ButtonCloseClicked()

@@ -1,5 +1,4 @@
 using Velmora.Config;
-using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Shop;
@@ -24,7 +23,7 @@ public sealed class SaleRewardController : UIWindowController
     private const string PurchaseSound = "sfx_purchase_success";
 
     private static readonly ChildPath<Button> Ok = new("Button");
-    private static readonly ChildPath Content = new("Content");
+    private static readonly ChildPath<RewardRow> Content = new("Content");
     private static readonly ChildPath<Image> Diamond = new("diamondImage");
     private static readonly ChildPath<Image> Icon = new("IconImage");
     private static readonly ChildPath<Label> Count = new("Text");
@@ -58,7 +57,7 @@ public sealed class SaleRewardController : UIWindowController
     protected override void PrivateAwake()
     {
         ButtonButton = Ok.In(Owner);
-        ContentNode = Content.In(Owner);
+        ContentNode = Content.In(Owner)?.Owner;
         _diamondCount = Count.In(Owner);
         ButtonButton?.Clicked += OnButtonButtonClick;
     }
@@ -90,13 +89,18 @@ public sealed class SaleRewardController : UIWindowController
             counts.Count > 0 ? "x" + counts[0].ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : "";
         if (ShopPictures.Of(row) is { } picture)
             Icon.In(Owner)?.Sprite = picture;
-        var template = ResourcesManager.Instance.LoadResource<SceneObject>(ItemTemplate);
-        for (var i = 1; i < Math.Min(items.Count, counts.Count) && template != null && ContentNode != null; i++)
-        {
-            var cell = template.Clone(ContentNode);
-            Good.Icon.In(cell)?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)items[i]);
-            Good.Count.In(cell)?.Text = UserData.ParseRewardNumText((UserData.ResourceId)items[i], counts[i]);
-        }
+        if (Content.In(Owner) is not { } goods)
+            return;
+        goods.CopyCellsOf(ItemTemplate, Good.Icon, Good.Count);
+        // The diamonds show above; the row holds the other goods.
+        goods.Show(
+            Math.Max(0, Math.Min(items.Count, counts.Count) - 1),
+            i =>
+                (
+                    UserData.GetResourceIcon((UserData.ResourceId)items[i + 1]),
+                    UserData.ParseRewardNumText((UserData.ResourceId)items[i + 1], counts[i + 1])
+                )
+        );
     }
 
     private void OnButtonButtonClick()

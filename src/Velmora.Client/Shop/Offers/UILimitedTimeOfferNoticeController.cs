@@ -22,8 +22,6 @@ public sealed class UILimitedTimeOfferNoticeController : BreakIceNotice
     private static readonly ChildPath<PriceButton> Price = new("Root/Button");
     private static readonly ChildPath<Label> TimeText = new("Root/Time/TimeText");
 
-    private float delta;
-
     public bool isTimeToEnd { get; private set; }
     public long endTime { get; private set; }
 
@@ -52,22 +50,19 @@ public sealed class UILimitedTimeOfferNoticeController : BreakIceNotice
         WriteTime();
     }
 
-    protected override void OnUpdate()
-    {
-        delta += Time.Delta;
-        if (delta < 1)
-            return;
-        delta = 0;
-        WriteTime();
-    }
-
+    /// <summary>The hour's time left, its end read again from the save at every drawing.</summary>
     private void WriteTime()
     {
-        endTime = EndSeconds;
-        var left = TQUtils.CountDown(endTime, out var ended, finishStr);
-        isTimeToEnd = ended;
-        TimeText.In(Owner)?.Text = left;
+        if (CountdownLabel.On(TimeText.In(Owner)) is not { } clock)
+            return;
+        clock.Write = CountdownLabel.Short;
+        clock.DoneText = finishStr;
+        clock.Ticked -= Ticked;
+        clock.Ticked += Ticked;
+        clock.CountToSecond(() => endTime = EndSeconds);
     }
+
+    private void Ticked(long left) => isTimeToEnd = left <= 0;
 
     protected override void CloseAsked() => Close(toShop: false);
 }

@@ -23,7 +23,7 @@ public sealed class UIShopBaseBoostItemController : Behaviour
     private static readonly ChildPath<Button> LockButton = new(Cell + "LockButton");
     private static readonly ChildPath<Label> LockText = new(Cell + "LockButton/Text");
     private static readonly ChildPath<Button> PriceButton = new(Cell + "PriceButton");
-    private static readonly ChildPath<Label> PriceText = new(Cell + "PriceButton/Price/ActualPriceText");
+    private static readonly ChildPath<PriceButton> Price = new(Cell + "PriceButton");
     private static readonly ChildPath PriceIcon = new(Cell + "PriceButton/Price/Icon");
     private static readonly ChildPath NoAds = new(Cell + "PriceButton/NoAds");
     private static readonly ChildPath<Label> Name = new(Cell + "Title/NameText");
@@ -99,12 +99,10 @@ public sealed class UIShopBaseBoostItemController : Behaviour
         Name.In(Owner)?.Text = texts.GetLocalizedString(boostConfig.Name ?? "");
         Held.In(Owner)?.Text = StoreUIModel.Instance.BoostCount(BoostId).ToString(CultureInfo.InvariantCulture);
         BatchSize.In(Owner)?.Text = "x" + boostConfig.BuyCount.ToString(CultureInfo.InvariantCulture);
-        var price = PriceText.In(Owner);
-        price?.Text = btnState switch
-        {
-            FreeFirst => texts.GetLocalizedString("&key.UI_common_free"),
-            _ => boostConfig.CostDiamond.ToString(CultureInfo.InvariantCulture),
-        };
+        if (btnState == FreeFirst)
+            Price.In(Owner)?.Show(texts.GetLocalizedString("&key.UI_common_free"));
+        else
+            Price.In(Owner)?.Show(boostConfig.CostDiamond);
         CommonUtils.SetVisible(PriceIcon.In(Owner), btnState == ForDiamonds);
         CommonUtils.SetVisible(NoAds.In(Owner), false);
         LockText.In(Owner)?.Text = texts.GetLocalizedString("&key.UI_upgrade_locked_text");

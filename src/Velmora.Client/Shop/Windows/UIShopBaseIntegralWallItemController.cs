@@ -90,7 +90,7 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
         }
         if ((bundleClock = CountdownLabel.On(BundleTimeText.In(Owner))) is { } bundle)
         {
-            bundle.Write = left => TQUtils.displayTimeStr(int.CreateSaturating(left / 1000));
+            bundle.Write = CountdownLabel.Short;
             bundle.DoneText = finishStr;
             bundle.Ended += OnBundleTimeEnd;
         }

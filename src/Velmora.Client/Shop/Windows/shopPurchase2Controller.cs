@@ -1,5 +1,4 @@
 using System.Globalization;
-using VelmSDK.Asset;
 
 namespace Velmora.Client.Shop;
 
@@ -22,19 +21,18 @@ public sealed class shopPurchase2Controller : shopPurchaseController
             small.Sprite = UserData.GetResourceIcon((UserData.ResourceId)first);
         amount = counts.Count > 0 ? (int)counts[0] : 0;
         TextText?.Text = "x" + amount.ToString(CultureInfo.InvariantCulture);
-        if (ContentNode == null)
+        if (ContentNode?.Get<RewardRow>() is not { } rows)
             return;
-        foreach (var old in ContentNode.Children.ToList())
-            old.DestroyNow();
-        var template = ResourcesManager.Instance.LoadResource<SceneObject>(RowPath);
-        for (var i = 1; i < Math.Min(items.Count, counts.Count); i++)
-        {
-            if (template?.Clone(ContentNode) is not { } row)
-                break;
-            var id = (UserData.ResourceId)items[i];
-            GiftRow.Amount.In(row)?.Text = "x" + UserData.ParseRewardNumText(id, (int)counts[i]);
-            GiftRow.Icon.In(row)?.Sprite = UserData.GetResourceIcon(id);
-        }
+        rows.CopyCellsOf(RowPath, GiftRow.Icon, GiftRow.Amount);
+        // The headline item shows above; the rows hold the others.
+        rows.Show(
+            Math.Max(0, Math.Min(items.Count, counts.Count) - 1),
+            i =>
+            {
+                var id = (UserData.ResourceId)items[i + 1];
+                return (UserData.GetResourceIcon(id), "x" + UserData.ParseRewardNumText(id, (int)counts[i + 1]));
+            }
+        );
     }
 
     private const string RowPath = "Prefabs/UI/Cooking/Common/StoreGiftbagReward";

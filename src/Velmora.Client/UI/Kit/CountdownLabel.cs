@@ -31,6 +31,13 @@ public sealed class CountdownLabel : Behaviour, IBindsGivenPaths
     public Func<long, string>? Write { get; set; }
 
     /// <summary>
+    /// The game's short clock for milliseconds left: "59:59" under an hour, "23:59:59" under a day, "1d" or
+    /// "1d 01h" beyond, the days and hours in the player's units.
+    /// </summary>
+    public static string Short(long milliseconds) =>
+        TQUtils.displayTimeStr(int.CreateSaturating(Math.Max(0, milliseconds) / MillisecondsPerSecond));
+
+    /// <summary>
     /// A text key that stands in place of the time while it gives one, such as that of a full store that waits for
     /// nothing; it is asked at every drawing.
     /// </summary>
@@ -66,6 +73,13 @@ public sealed class CountdownLabel : Behaviour, IBindsGivenPaths
 
     /// <summary>Counts down to a moment of the server's clock, in milliseconds.</summary>
     public void CountTo(long endMilliseconds) => CountWith(() => endMilliseconds - TQUtils.GetTimeStamp());
+
+    /// <summary>
+    /// Counts down in whole seconds to a second of the clock, which it asks of the source at every drawing: the time
+    /// left is the end's second less the clock's, as a countdown that keeps to whole seconds writes it.
+    /// </summary>
+    public void CountToSecond(Func<long> endSeconds) =>
+        CountWith(() => (endSeconds() - TQUtils.ServerTimeSecond()) * MillisecondsPerSecond);
 
     /// <summary>Counts down by a source of the milliseconds left, which it asks once a second.</summary>
     public void CountWith(Func<long> millisecondsLeft)

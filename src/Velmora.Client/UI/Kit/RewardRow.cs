@@ -1,20 +1,47 @@
 using System.Globalization;
 using Velmora.Client.Wallet;
+using VelmSDK.Asset;
 
 namespace Velmora.Client.UI;
 
 /// <summary>
 /// The kit's reward row: a reward cell for each thing that a window gives, in a row that centres them. The row's
-/// first cell is the pattern of the others; cells beyond the rewards hide.
+/// first cell is the pattern of the others, or a cell of a template of its own where the row starts empty; cells
+/// beyond the rewards hide.
 /// </summary>
-public sealed class RewardRow : Behaviour
+public sealed class RewardRow : Behaviour, IBindsGivenPaths
 {
     public const string CellName = "Cell";
 
     private readonly List<SceneObject> cells = [];
 
+    /// <summary>The path of a cell's picture within it, where a window's cells name it their own way.</summary>
+    public string IconPath { get; set; } = "Icon";
+
+    /// <summary>The path of a cell's amount within it.</summary>
+    public string AmountPath { get; set; } = "Amount";
+
+    /// <summary>The cell that an empty row copies, such as a cell template of its own.</summary>
+    public SceneObject? Pattern { get; set; }
+
+    public IEnumerable<(string Setting, ChildPath Child)> GivenPaths =>
+        Owner.Children.FirstOrDefault() is { } first
+            ?
+            [
+                (nameof(IconPath), new ChildPath<Image>(first.Name + "/" + IconPath)),
+                (nameof(AmountPath), new ChildPath<Label>(first.Name + "/" + AmountPath)),
+            ]
+            : [];
+
     /// <summary>The cells that show a reward now, in order.</summary>
     public IEnumerable<SceneObject> Shown => cells.Where(cell => cell.ActiveSelf);
+
+    /// <summary>Has an empty row copy the cell of a template of its own, whose picture and amount lie at the paths.</summary>
+    public void CopyCellsOf(string template, ChildPath<Image> icon, ChildPath<Label> amount)
+    {
+        Pattern ??= ResourcesManager.Instance.LoadResource<SceneObject>(template);
+        (IconPath, AmountPath) = (icon.Path, amount.Path);
+    }
 
     /// <summary>The items' icons and counts.</summary>
     public void Show(IReadOnlyList<ItemData> rewards) =>
@@ -28,6 +55,12 @@ public sealed class RewardRow : Behaviour
     {
         if (cells.Count == 0)
             cells.AddRange(Owner.Children);
+        if (cells.Count == 0 && Pattern != null)
+        {
+            var first = Pattern.Clone(Owner);
+            first.Name = Pattern.Name;
+            cells.Add(first);
+        }
         if (cells.Count == 0)
         {
             Log.MissingContent($"the first cell of the reward row {Owner.Path}");
@@ -45,16 +78,8 @@ public sealed class RewardRow : Behaviour
             if (i >= count)
                 continue;
             var (icon, amount) = reward(i);
-            Cell.Icon.In(cells[i])?.Sprite = icon;
-            Cell.Amount.In(cells[i])?.Text = amount;
+            cells[i].Find<Image>(IconPath)?.Sprite = icon;
+            cells[i].Find<Label>(AmountPath)?.Text = amount;
         }
-    }
-
-    /// <summary>The children of a cell of the row, each a copy of the first.</summary>
-    [ViewOf("kit/reward-cell")]
-    private static class Cell
-    {
-        public static readonly ChildPath<Image> Icon = new("Icon");
-        public static readonly ChildPath<Label> Amount = new("Amount");
     }
 }

@@ -171,7 +171,7 @@ public sealed class LevelPropertyController : UIWindowController
         _roomActivityCountDown = ActivityTime.In(Owner);
         if (CountdownLabel.On(_roomActivityCountDown) is { } clock)
         {
-            clock.Write = left => TQUtils.displayTimeStr(int.CreateSaturating(left / 1000));
+            clock.Write = CountdownLabel.Short;
             clock.DoneText = finishStr;
             clock.Ticked += OnCornerTicked;
             _roomActivityClock = clock;

@@ -163,7 +163,7 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
         timeText = TimeTextPath.In(Owner);
         if (CountdownLabel.On(timeText) is { } clock)
         {
-            clock.Write = left => TQUtils.displayTimeStr(int.CreateSaturating(left / 1000));
+            clock.Write = CountdownLabel.Short;
             clock.DoneText = finishStr;
             clock.Ticked += ShowReady;
             countDown = clock;

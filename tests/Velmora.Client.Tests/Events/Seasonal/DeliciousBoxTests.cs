@@ -116,7 +116,7 @@ public sealed class DeliciousBoxTests : BonusWindowTest
         Tap(second.Owner.Require("BoxClose/Chest"));
         Tap(first.Owner.Require("BoxOpen/Chest"));
         Assert.False(second.IsShowingTips || first.IsShowingTips);
-        // Two items in the second chest's bubble, besides its hidden model.
-        Assert.Equal(3, second.Owner.Require("BubbleGroup").Children.Count);
+        // Two items in the second chest's bubble.
+        Assert.Equal(2, second.Owner.Require<Velmora.Client.UI.RewardRow>("BubbleGroup").Shown.Count());
     }
 }

@@ -126,6 +126,15 @@ public sealed class FurniturePanelTests : PackedRoomTest
         // A tap on another piece while one is on its way only says so.
         panel.SelectItem("100102_2###wall_mint");
         Assert.Equal(Stripes, room.GetNode(Walls)!.CurrentItem!.Id);
+
+        // The piece on its way: skipping its wait costs the diamonds that its time left is worth.
+        panel.SetUISelect(Stripes);
+        Step(1);
+        var left = (long)(room.Data.GetItemPendEndingTime(Walls, Stripes) - APIManager.Instance.GetServerTime());
+        var skip = Find("ButtonGroup/InstantlyGetButton/InstantlyGetButton/Prices/Diamond/Price").Get<Label>()!;
+        var worth = Velmora.Client.Wallet.TimeResTransporter.Instance.ConvertTime(left)!.count;
+        Assert.Equal(worth.ToString(System.Globalization.CultureInfo.InvariantCulture), skip.Text);
+        Assert.NotEqual("0", skip.Text);
     }
 
     [Fact]

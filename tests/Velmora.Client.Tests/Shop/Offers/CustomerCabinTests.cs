@@ -146,6 +146,25 @@ public sealed class CustomerCabinTests : BonusWindowTest
     }
 
     [Fact]
+    public void TheTrialsClockShowsItsWholeDayAtFirstCountsBySecondsAndStaysOpenAtItsEnd()
+    {
+        UIPopupHalloweenController.Open();
+        Run(0.5);
+        var trial = Open<UIPopupHalloweenController>(UIPopupHalloweenController.AssetPath);
+        Assert.Equal("1d", Text(trial, "Root/TimeGroup/TimeText"));
+        Skip(TimeSpan.FromSeconds(1));
+        Run(1.1);
+        Assert.Equal("23:59:59", Text(trial, "Root/TimeGroup/TimeText"));
+        Assert.False(trial.isCountEnd);
+
+        Skip(TimeSpan.FromDays(1));
+        Run(1.1);
+        Assert.Equal("00:00", Text(trial, "Root/TimeGroup/TimeText"));
+        Assert.True(trial.isCountEnd);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UIPopupHalloweenController.AssetPath));
+    }
+
+    [Fact]
     public void TheTrialComesFirstAndAfterItAndEnoughWinsTheSaleOffersItsCustomerAtMostEveryTwelveHours()
     {
         Run("sale-1", Sale(Astronaut, 150));

@@ -109,6 +109,28 @@ public sealed class KitPartTests : WidgetTest
     }
 
     [Fact]
+    public void AnEmptyRowCopiesItsPatternWhoseChildrenItFindsByTheNamesItIsGiven()
+    {
+        var pattern = Node("GiftCell", 130, 46);
+        Node("Image", 40, 40, pattern).Add<Image>();
+        Node("Text", 80, 30, pattern).Add<Label>();
+        var node = Node("Content", 560, 50);
+        var row = node.Add<RewardRow>();
+        (row.Pattern, row.IconPath, row.AmountPath) = (pattern, "Image", "Text");
+
+        row.Show(2, i => (null, $"x{i + 1}"));
+        var two = row.Shown.Select(shown => (shown.Name, shown.Find<Label>("Text")!.Text)).ToArray();
+        row.Show(0, _ => (null, ""));
+        var none = row.Shown.Count();
+        row.Show(1, _ => (null, "x9"));
+
+        Assert.Equal([("GiftCell", "x1"), ("Cell2", "x2")], two);
+        Assert.Equal(0, none);
+        Assert.Equal(["x9"], row.Shown.Select(shown => shown.Find<Label>("Text")!.Text));
+        Assert.Equal((2, ""), (node.Children.Count, pattern.Find<Label>("Text")!.Text));
+    }
+
+    [Fact]
     public void AHelpPageTurnsWithinItsPagesAndHidesTheArrowAtEachEnd()
     {
         var node = Node("Help", 760, 540);

@@ -538,7 +538,7 @@ public sealed class TrialCustomerTests : LevelWindowTest
         );
 
     /// <summary>An event of the kind, begun an hour ago and running for a day.</summary>
-    internal static void Schedule(string kind, string config)
+    internal static void Schedule(string kind, string config, ulong endsIn = 86_400_000)
     {
         var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
         Velmora.Client.Events.ActivityModel.Instance.ParseActivityServerData(
@@ -551,8 +551,8 @@ public sealed class TrialCustomerTests : LevelWindowTest
                         ActivityId = kind,
                         ActivityType = kind,
                         StartTime = now - 3_600_000,
-                        EndTime = now + 86_400_000UL,
-                        RewardEndTime = now + 86_400_000UL,
+                        EndTime = now + endsIn,
+                        RewardEndTime = now + endsIn,
                         Config = config,
                     },
                 },

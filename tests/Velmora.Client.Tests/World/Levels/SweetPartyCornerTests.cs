@@ -43,6 +43,27 @@ public sealed class SweetPartyCornerTests : LevelWindowTest
         Assert.True(block.YMax > corner.Y && block.Y < corner.YMax);
     }
 
+    [Fact]
+    public void TheBlocksClockShowsThePartysTimeLeftAndFollowsItsEnd()
+    {
+        var window = Open(1011);
+        Run(1);
+        var clock = window.Owner.Require<Velmora.Engine.Text.Label>(Block + "/InfoGroup/TimerText");
+        var party = Manager<Velmora.Client.Events.SweetPartyModel>.Instance;
+        var dayLeft = party.GetActivityLeftTimeString();
+        Assert.Equal(dayLeft, clock.Text);
+
+        // The server moves the party's end two hours on: the block's clock follows within a second.
+        TrialCustomerTests.Schedule(
+            "OPS_EVENT_TYPE_SWEETPARTY",
+            """{"activityconfig":[{"Id":1,"Level":1,"RewardId":[1],"RewardTime":30}]}""",
+            endsIn: 7_200_000
+        );
+        Run(1.1);
+        Assert.Equal(party.GetActivityLeftTimeString(), clock.Text);
+        Assert.NotEqual(dayLeft, clock.Text);
+    }
+
     private static Rect Bounds(SceneObject window, string path) =>
         window.Find(path)?.ScreenBounds() ?? throw new InvalidOperationException(path + " is not there.");
 }
