@@ -12,10 +12,10 @@ namespace Velmora;
 /// </summary>
 public sealed class DebugConsoleController : UIWindow
 {
-    private const string Title = "调试";
+    private const string Title = "Debug";
 
     /// <summary>What the board calls the category whose text is empty.</summary>
-    private const string UntitledCategory = "调试开关";
+    private const string UntitledCategory = "Switches";
 
     private static readonly ChildPath Board = new("Panel");
     private static readonly ChildPath Close = new("Panel/Close");
@@ -75,7 +75,7 @@ public sealed class DebugConsoleController : UIWindow
     }
 
     /// <summary>What the search field says while it is empty.</summary>
-    private const string SearchHint = "搜索：名称或标签";
+    private const string SearchHint = "Search: name or label";
 
     private readonly List<Row> rows = [];
 
@@ -87,8 +87,8 @@ public sealed class DebugConsoleController : UIWindow
         // The panels that no option opens: the table of commands and the camera's flight.
         BindEvent("Panel/Commands", () => OpenInstead(static () => UIDebugPanelController.Open()));
         BindEvent("Panel/Camera", () => OpenInstead(static () => UICameraDebugController.Open()));
-        Caption(CommandsCaption, "命令");
-        Caption(CameraCaption, "镜头");
+        Caption(CommandsCaption, "Commands");
+        Caption(CameraCaption, "Camera");
         Caption(TitlePath, Title);
         if (Search.In(Owner) is { } search)
         {

@@ -11,7 +11,7 @@ public sealed class DebugTmpPanelController : DebugTmpPanel
 {
     public const string AssetPath = "Common/DebugTmpPanel";
 
-    private const string Title = "文本";
+    private const string Title = "Text";
     private const float RefreshDelay = 0.5f;
 
     private static readonly ChildPath TitlePath = new("Root/BaseBoard/Title");

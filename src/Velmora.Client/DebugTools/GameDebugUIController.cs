@@ -49,7 +49,7 @@ public sealed class GameDebugUIController : UIWindow
         InputText2 = Input2.In(Owner);
         BindEvent(Close.Path, () => UIManager.Instance.CloseWindow(AssetPath));
         if (TitlePath.In(Owner)?.GetInChildren<Label>(includeInactive: true) is { } title)
-            title.Text = "调试";
+            title.Text = "Debug";
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -12,7 +12,7 @@ public sealed class UIDebugPanelController : UIWindow
 {
     public const string AssetPath = "Common/UIDebugPanel";
 
-    private const string Title = "命令";
+    private const string Title = "Commands";
 
     private static readonly ViewPath<DebugButton> Level1Template = new(
         "ButtonList/Scroll View1/Viewport/Content/Button"
@@ -62,8 +62,8 @@ public sealed class UIDebugPanelController : UIWindow
         _inputParam2 = Input2.In(Owner);
         _txtConsole = ConsoleText.In(Owner);
         _txtConsole?.Text = "";
-        Hint(_inputParam1, "参数1");
-        Hint(_inputParam2, "参数2");
+        Hint(_inputParam1, "Parameter 1");
+        Hint(_inputParam2, "Parameter 2");
         BindEvent(CloseButton.Path, () => CloseWindowWithinUIMgr());
         TitlePath.In(Owner)?.GetInChildren<Label>(includeInactive: true)?.Text = Title;
     }

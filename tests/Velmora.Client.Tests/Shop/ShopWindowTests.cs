@@ -100,7 +100,7 @@ public sealed class ShopWindowTests : BonusWindowTest
     }
 
     [Fact]
-    public void EachBoostsNameStandsClearOfItsNotesButton()
+    public void EachBoostsNameStandsClearOfItsNotesButtonAndItsBatchClearOfItsPicture()
     {
         GameShopPanelController.Open(StoreType.Boost, MonetizationIAPEventPlacement.PlacementLevelEntry);
         var shop = Shop();
@@ -111,6 +111,9 @@ public sealed class ShopWindowTests : BonusWindowTest
             var name = cell.Owner.Require("CellGroup/Title/NameText").ScreenBounds();
             var button = cell.Owner.Require("CellGroup/InfomationButton").ScreenBounds();
             Assert.False(name.Overlaps(button), $"the name {name} of boost {cell.BoostId} runs under {button}");
+            var batch = cell.Owner.Require("CellGroup/x3").ScreenBounds();
+            var picture = cell.Owner.Require("CellGroup/IconImage").ScreenBounds();
+            Assert.False(batch.Overlaps(picture), $"the batch {batch} of boost {cell.BoostId} covers {picture}");
         }
     }
 

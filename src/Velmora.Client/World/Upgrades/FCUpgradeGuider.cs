@@ -357,6 +357,10 @@ public sealed class FCUpgradeGuider : Manager<FCUpgradeGuider>
             yield break;
         yield return Wait.EndOfFrame;
         yield return Wait.Seconds(NoticeSettleSeconds);
+        // The hand is placed once: on a notice still popping in it would point beside the OK button, which takes
+        // no tap until the notice stands.
+        while (notice.IsAlive() && !notice.Shown)
+            yield return Wait.Frame;
         if (!notice.IsAlive() || notice.closeButton is not { } ok)
             yield break;
         Show(

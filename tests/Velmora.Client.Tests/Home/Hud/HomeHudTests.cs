@@ -180,6 +180,37 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void ButtonsBeyondTheLeftColumnsHeightStandBesideItAtFullSizeAndComeBackWhenThereIsRoom()
+    {
+        var hud = OpenHud();
+        var column = hud.Owner.Find("Root/LeftUI")!;
+        string[] shown = ["personalButton", "HourlyBonus", "DailyBonusButton", "ShopButton", "RewardVideoButton"];
+        foreach (var button in column.Children)
+            button.SetActive(shown.Contains(button.Name));
+        Step(2);
+
+        // The candy oven, today's gift and the TV treats together: no caption shrinks, no button covers another,
+        // and all stand above the Look and Map buttons.
+        Assert.Equal(1, column.LocalScale.X, 3);
+        var bounds = shown.Select(name => (name, column.Find(name)!.ScreenBounds())).ToList();
+        var look = hud.Owner.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")!.ScreenBounds();
+        foreach (var (name, box) in bounds)
+        {
+            Assert.True(box.Y >= look.YMax, $"{name} comes down to {box.Y}, the Look button's top is {look.YMax}");
+            foreach (var (other, otherBox) in bounds)
+                Assert.False(name != other && box.Overlaps(otherBox), $"{name} {box} covers {other} {otherBox}");
+        }
+        var tv = column.Find("RewardVideoButton")!;
+        Assert.True(tv.ScreenBounds().X >= column.ScreenBounds().XMax - 0.5f);
+
+        // The gift taken for today, the TV treats go back under the shop.
+        column.Find("DailyBonusButton")!.SetActive(false);
+        Step(2);
+        Assert.True(tv.ScreenBounds().YMax <= column.Find("ShopButton")!.ScreenBounds().Y + 0.5f);
+        Assert.True(tv.ScreenBounds().XMax <= column.ScreenBounds().XMax + 0.5f);
+    }
+
+    [Fact]
     public void TheFiveButtonsOfTheFirstLevelsFitTheLeftColumnAtFullSize()
     {
         var hud = OpenHud();

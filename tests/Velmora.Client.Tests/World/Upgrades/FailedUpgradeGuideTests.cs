@@ -109,6 +109,28 @@ public sealed class FailedUpgradeGuideTests() : LevelWindowTest
         Assert.False(Guide.GuideMaskComponent!.Owner.ActiveSelf);
     }
 
+    [Fact]
+    public void TheHandOnTheNoticesOkComesOnceTheNoticeStandsWhereTheButtonStays()
+    {
+        LoseTheFirstLevelThatAnUpgradeHelps();
+        Win(1041);
+        FCUpgradeManager.Instance.SetUpgradeItemLevel(1, 8, 1);
+        Assert.True(Progress.TryShowUpgradeFinishedNotice());
+        var notice = UIManager.Instance.GetOpenedWindowByPath<LevelPropertyUpgradeNoticeController>(
+            UINameConst.LevelPropertyUpgradeNotice
+        )!;
+        var ok = notice.FindObj(NoticeOk)!;
+        for (var frame = 0; frame < 90 && !Guide.IsRunning; frame++)
+            Step();
+
+        // While the notice still pops in, its OK takes no tap and is not yet where it will stand.
+        Assert.True(Guide.IsRunning);
+        Assert.True(notice.Shown);
+        var aimed = ok.ScreenBounds();
+        Run(1.5);
+        Assert.Equal(ok.ScreenBounds(), aimed);
+    }
+
     /// <summary>The guide's hand is on the button and the cook, clear of it, names it by the text it shows.</summary>
     private static void SaysWhatToTapBeside(SceneObject button, string label)
     {

@@ -55,6 +55,26 @@ public class HomeHudShowcase : WidgetShowcase
             ?.ReloadFromData(null);
 }
 
+/// <summary>
+/// The home screen of a player with the candy oven, today's gift still waiting and the TV treats: more buttons than
+/// the left column holds, the last of them beside it.
+/// </summary>
+public sealed class HomeHudFullColumnShowcase : HomeHudShowcase
+{
+    public override string Name => "home-hud-full-column";
+
+    // The gift's button follows the gift's table, which the showcase does not load: it is shown once the screen has
+    // settled on its own.
+    protected override void Arrange(UIMainGroupController hud) => hud.StartRoutine(ShowGift(hud));
+
+    private static IEnumerator<Wait> ShowGift(UIMainGroupController hud)
+    {
+        yield return Wait.Seconds(0.3f);
+        hud.Owner.Find("Root/LeftUI/DailyBonusButton")?.SetActive(true);
+        hud.Owner.Find("Root/LeftUI/DailyBonusButton/Reminder")?.SetActive(true);
+    }
+}
+
 /// <summary>The settings list opened under its gear.</summary>
 public sealed class HomeHudSettingsShowcase : HomeHudShowcase
 {

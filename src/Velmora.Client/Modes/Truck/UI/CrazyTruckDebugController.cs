@@ -14,7 +14,7 @@ public sealed class CrazyTruckDebugController : UIWindow
     private const int WrongFood = -1;
     private const float SpeedPercent = 100;
     private const float DefaultSpeed = 1;
-    private const string SpeedHint = "速度（100 = 1倍）";
+    private const string SpeedHint = "Speed (100 = 1×)";
 
     private static readonly ViewPath<DebugButton> ButtonTemplate = new("Board/FoodScrollView/Button");
     private static readonly ChildPath<InputField> SpeedField = new("Board/FoodScrollView/InputField");
@@ -65,7 +65,7 @@ public sealed class CrazyTruckDebugController : UIWindow
     protected override void PrivateAwake()
     {
         BindEvent(CloseButton.Path, () => CloseWindowWithinUIMgr());
-        TitlePath.In(Owner)?.GetInChildren<Label>(includeInactive: true)?.Text = "卡车";
+        TitlePath.In(Owner)?.GetInChildren<Label>(includeInactive: true)?.Text = "Truck";
         if (ButtonTemplate.In(Owner) is { Parent: { } list } template)
         {
             foreach (var (caption, action) in buttons)
