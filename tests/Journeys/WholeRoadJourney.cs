@@ -236,8 +236,6 @@ public sealed class WholeRoadJourney : IDisposable
                 "run 2",
                 "key Escape",
                 "run 2",
-                "away",
-                "run 1",
                 "tap Back",
                 "wait UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel"
             )
