@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using Velmora.Client.Net;
-using Velmora.Engine.Animation;
 using Velmora.Client.Shop;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
+using Velmora.Engine.Animation;
 using VelmSDK.Config;
 
 namespace Velmora.Client.Tests.UI;
