@@ -72,7 +72,7 @@ public sealed class WindowWarmupTests
     [Fact]
     public void TheAuthoredClassesOfTheEngineAndTheGameAreWorkedOutAhead()
     {
-        var authored = WindowWarmup.AuthoredClasses();
+        var authored = WindowWarmup.AuthoredClasses().ToList();
 
         Assert.Contains(typeof(AnimatorController), authored);
         Assert.Contains(typeof(AnimatorTransition), authored);

@@ -31,7 +31,7 @@ public sealed class WindowWarmup : IDisposable
 
     private readonly IReadOnlyList<Type> types;
     private readonly IReadOnlyList<Type> tables;
-    private readonly IReadOnlyList<Type> authored;
+    private readonly IEnumerable<Type> authored;
     private readonly CancellationTokenSource stop = new();
     private readonly Thread thread;
     private int prepared;
@@ -46,7 +46,7 @@ public sealed class WindowWarmup : IDisposable
     public WindowWarmup(
         IReadOnlyList<Type> types,
         IReadOnlyList<Type>? tables = null,
-        IReadOnlyList<Type>? authored = null
+        IEnumerable<Type>? authored = null
     )
     {
         this.types = types;
@@ -75,8 +75,11 @@ public sealed class WindowWarmup : IDisposable
     /// <summary>The tables whose reading has been warmed so far.</summary>
     public int TablesRead => Volatile.Read(ref tablesRead);
 
-    /// <summary>The classes whose authored members are worked out last, as a template's reading does.</summary>
-    public IReadOnlyList<Type> Authored => authored;
+    /// <summary>
+    /// The classes whose authored members are worked out last, as a template's reading does; a query that only the
+    /// thread runs, so that finding them costs no frame.
+    /// </summary>
+    public IEnumerable<Type> Authored => authored;
 
     /// <summary>The classes whose authored members have been worked out so far.</summary>
     public int AuthoredKnown => Volatile.Read(ref authoredKnown);
@@ -269,18 +272,15 @@ public sealed class WindowWarmup : IDisposable
     /// Every class of the engine and of the game whose members a template or asset may hold: the components, assets
     /// and other engine objects, and the plain data classes marked as authored.
     /// </summary>
-    public static IReadOnlyList<Type> AuthoredClasses() =>
-        [
-            .. new[] { Engine, typeof(WindowWarmup).Assembly }
-                .SelectMany(assembly => assembly.GetTypes())
-                .Where(type =>
-                    type.IsClass
-                    && !type.IsAbstract
-                    && !type.ContainsGenericParameters
-                    && (type.IsSubclassOf(typeof(EngineObject)) || type.IsDefined(typeof(AuthoredAttribute), false))
-                )
-                .OrderBy(type => type.FullName, StringComparer.Ordinal),
-        ];
+    public static IEnumerable<Type> AuthoredClasses() =>
+        new[] { Engine, typeof(WindowWarmup).Assembly }
+            .SelectMany(assembly => assembly.GetTypes())
+            .Where(type =>
+                type.IsClass
+                && !type.IsAbstract
+                && !type.ContainsGenericParameters
+                && (type.IsSubclassOf(typeof(EngineObject)) || type.IsDefined(typeof(AuthoredAttribute), false))
+            );
 
     /// <summary>Every kind of record table row that the game reads.</summary>
     public static IReadOnlyList<Type> TableRows() =>
