@@ -24,6 +24,26 @@ public sealed class AsyncBundleTests : ResourceTest
     }
 
     [Fact]
+    public void AReadIsTracedAsInformationNotAsAnError()
+    {
+        Package.TextBundle("a.ab");
+        var logged = new List<LogEntry>();
+        Log.Written += logged.Add;
+        try
+        {
+            Resources.LoadAssetBundleAsync("a.ab");
+            Step(3);
+        }
+        finally
+        {
+            Log.Written -= logged.Add;
+        }
+
+        Assert.Contains(new LogEntry(LogLevel.Info, "Reading the bundle a.ab"), logged);
+        Assert.DoesNotContain(logged, entry => entry.Level >= LogLevel.Error);
+    }
+
+    [Fact]
     public void AFinishedLoaderAnswersAgainInTheNextFrameWithoutReading()
     {
         Package.TextBundle("a.ab");

@@ -3,6 +3,7 @@ using Velmora.Client.Net;
 using Velmora.Client.Shop;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
+using Velmora.Engine.Animation;
 using VelmSDK.Config;
 
 namespace Velmora.Client.Tests.UI;
@@ -64,12 +65,31 @@ public sealed class WindowWarmupTests
         Assert.All(rows, row => Assert.True(TableManager.WarmReading(row), $"{row.Name} is not read ahead"));
     }
 
+    /// <summary>
+    /// A window's template may be the first to hold an animator with its states and transitions, or a component of the
+    /// game's own: each kind's members are worked out ahead, but never a class that no template can hold.
+    /// </summary>
+    [Fact]
+    public void TheAuthoredClassesOfTheEngineAndTheGameAreWorkedOutAhead()
+    {
+        var authored = WindowWarmup.AuthoredClasses().ToList();
+
+        Assert.Contains(typeof(AnimatorController), authored);
+        Assert.Contains(typeof(AnimatorTransition), authored);
+        Assert.Contains(typeof(Animator), authored);
+        Assert.Contains(typeof(UIRestaurantRankRewardController), authored);
+        Assert.DoesNotContain(typeof(Component), authored);
+        Assert.DoesNotContain(typeof(WindowWarmup), authored);
+        Assert.All(authored, type => Assert.False(type.IsAbstract || type.ContainsGenericParameters, type.Name));
+    }
+
     [Fact]
     public void TheWarmUpPreparesOnItsOwnThreadAndEnds()
     {
         using var warmup = new WindowWarmup(
             WindowWarmup.TypesOf([UINameConst.UIDailyBonus, UINameConst.UIContactUs]),
-            [typeof(TableWheel), typeof(TableChest)]
+            [typeof(TableWheel), typeof(TableChest)],
+            [typeof(AnimatorController), typeof(AnimatorTransition)]
         );
 
         warmup.Start();
@@ -80,6 +100,7 @@ public sealed class WindowWarmupTests
         Assert.True(warmup.Prepared > 20, $"Only {warmup.Prepared} methods were prepared.");
         Assert.True(warmup.CalledTypes > 0, "The classes that the windows call were prepared too.");
         Assert.Equal(2, warmup.TablesRead);
+        Assert.Equal(2, warmup.AuthoredKnown);
     }
 
     [Fact]
@@ -120,6 +141,7 @@ public sealed class WindowManagerWarmupTests : WindowTest
         Assert.Contains(typeof(UIDailyBonusController), warmup.Types);
         Assert.Contains(typeof(UIContactUsController), warmup.Types);
         Assert.Contains(typeof(TableWheel), warmup.Tables);
+        Assert.Contains(typeof(AnimatorController), warmup.Authored);
         Stage.Dispose();
         Assert.True(warmup.Finished, "Quitting leaves no warm-up running.");
     }

@@ -150,8 +150,9 @@ public sealed partial class ResourcesManager
     {
         if (_nonCompleteLoaderSet.Count == 0)
             return;
+        // A trace of each read; only a read that fails is an error.
         foreach (var loader in _nonCompleteLoaderSet)
-            Log.Error($"Reading the bundle {loader.assetBundleInfo.AssetBundleName}");
+            Log.Info($"Reading the bundle {loader.assetBundleInfo.AssetBundleName}");
         var started = _nonCompleteLoaderSet.ToArray();
         _nonCompleteLoaderSet.Clear();
         _currentLoadQueue.AddRange(started);

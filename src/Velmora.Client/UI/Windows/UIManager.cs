@@ -35,15 +35,19 @@ public sealed partial class UIManager : Manager<UIManager>
     public void Init() => allWindowMeta();
 
     /// <summary>
-    /// Once the home screen is up, compiles the code of every registered window and the readers of the record tables
-    /// in the background, so that the first opening of each window does not wait for them. Once a run; quitting
-    /// stops it.
+    /// Once the home screen is up, compiles the code of every registered window, the readers of the record tables and
+    /// how templates set the members of each kind of component and asset in the background, so that the first opening
+    /// of each window does not wait for them. Once a run; quitting stops it.
     /// </summary>
     public void WarmWindows()
     {
         if (warmup != null)
             return;
-        warmup = new WindowWarmup(WindowWarmup.TypesOf(_windowsInfo.Keys), WindowWarmup.TableRows());
+        warmup = new WindowWarmup(
+            WindowWarmup.TypesOf(_windowsInfo.Keys),
+            WindowWarmup.TableRows(),
+            WindowWarmup.AuthoredClasses()
+        );
         warmup.Start();
     }
 

@@ -31,17 +31,27 @@ public sealed class WindowWarmup : IDisposable
 
     private readonly IReadOnlyList<Type> types;
     private readonly IReadOnlyList<Type> tables;
+    private readonly IEnumerable<Type> authored;
     private readonly CancellationTokenSource stop = new();
     private readonly Thread thread;
     private int prepared;
     private int calledTypes;
     private int tablesRead;
+    private int authoredKnown;
 
-    /// <summary>A warm-up of the types, and of reading the tables of the row types, which <see cref="Start"/> sets going.</summary>
-    public WindowWarmup(IReadOnlyList<Type> types, IReadOnlyList<Type>? tables = null)
+    /// <summary>
+    /// A warm-up of the types, of reading the tables of the row types and of the authored members of the authored
+    /// classes, which <see cref="Start"/> sets going.
+    /// </summary>
+    public WindowWarmup(
+        IReadOnlyList<Type> types,
+        IReadOnlyList<Type>? tables = null,
+        IEnumerable<Type>? authored = null
+    )
     {
         this.types = types;
         this.tables = tables ?? [];
+        this.authored = authored ?? [];
         thread = new Thread(Run)
         {
             Name = "window warm-up",
@@ -64,6 +74,15 @@ public sealed class WindowWarmup : IDisposable
 
     /// <summary>The tables whose reading has been warmed so far.</summary>
     public int TablesRead => Volatile.Read(ref tablesRead);
+
+    /// <summary>
+    /// The classes whose authored members are worked out last, as a template's reading does; a query that only the
+    /// thread runs, so that finding them costs no frame.
+    /// </summary>
+    public IEnumerable<Type> Authored => authored;
+
+    /// <summary>The classes whose authored members have been worked out so far.</summary>
+    public int AuthoredKnown => Volatile.Read(ref authoredKnown);
 
     /// <summary>The id of the warm-up's thread, for telling it apart from the frame thread.</summary>
     public int ThreadId => thread.ManagedThreadId;
@@ -208,6 +227,22 @@ public sealed class WindowWarmup : IDisposable
                 // As with a method: the table's first real reading builds its reader, or fails, as it would unwarmed.
             }
         }
+        // How each member is set is worked out once a class and kept for all threads; the first template that holds
+        // a component or asset of a kind, such as a window's animator with its states and transitions, finds it done.
+        foreach (var type in authored)
+        {
+            if (token.IsCancellationRequested)
+                return;
+            try
+            {
+                AuthoredType.Of(type);
+                Interlocked.Increment(ref authoredKnown);
+            }
+            catch (Exception)
+            {
+                // As with a table: the first template that holds one works it out, or fails, as it would unwarmed.
+            }
+        }
     }
 
     /// <summary>Prepares every method of the type that has code of its own; false once asked to stop.</summary>
@@ -232,6 +267,20 @@ public sealed class WindowWarmup : IDisposable
         }
         return true;
     }
+
+    /// <summary>
+    /// Every class of the engine and of the game whose members a template or asset may hold: the components, assets
+    /// and other engine objects, and the plain data classes marked as authored.
+    /// </summary>
+    public static IEnumerable<Type> AuthoredClasses() =>
+        new[] { Engine, typeof(WindowWarmup).Assembly }
+            .SelectMany(assembly => assembly.GetTypes())
+            .Where(type =>
+                type.IsClass
+                && !type.IsAbstract
+                && !type.ContainsGenericParameters
+                && (type.IsSubclassOf(typeof(EngineObject)) || type.IsDefined(typeof(AuthoredAttribute), false))
+            );
 
     /// <summary>Every kind of record table row that the game reads.</summary>
     public static IReadOnlyList<Type> TableRows() =>
