@@ -116,7 +116,20 @@ public sealed class LeastTextSizeJourney
                 "widget-upgrade-items",
             ]
         ),
-        ("nl", ["window-buy-energy", "cooking-pause", "window-customer-cabin-popup", "window-find-key"]),
+        (
+            "nl",
+            [
+                "window-buy-energy",
+                "cooking-pause",
+                "window-customer-cabin-popup",
+                "window-find-key",
+                "window-shop-offer-wall",
+                "settings",
+                "layout-thanksgiving-main",
+                "decoration-rank-reward",
+                "world-map-fetch",
+            ]
+        ),
         (
             "es",
             [
