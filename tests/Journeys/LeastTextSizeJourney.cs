@@ -139,6 +139,22 @@ public sealed class LeastTextSizeJourney
                 "window-customer-trial",
                 "event-food-adventure",
                 "event-happy-shopping-help",
+                "window-second-discount-notice",
+                "window-time-limited-bundle-notice",
+                "window-level-property-sweet-party",
+                "event-sweet-party-warning",
+                "widget-upgrade-items",
+                "decoration-rank-reward",
+            ]
+        ),
+        (
+            "id",
+            [
+                "window-shop-offer-wall",
+                "window-customer-cabin-popup",
+                "window-customer-trial",
+                "event-delicious-box",
+                "window-first-recharge-notice",
             ]
         ),
         (
@@ -150,6 +166,9 @@ public sealed class LeastTextSizeJourney
                 "window-upgrade-finished-guided",
                 "window-customer-trial",
                 "window-first-recharge-notice",
+                "window-second-discount-notice",
+                "event-piggy-bank-help",
+                "window-shop-offer-wall",
             ]
         ),
     ];
