@@ -155,6 +155,17 @@ public sealed class LeastTextSizeJourney
                 "window-customer-trial",
                 "event-delicious-box",
                 "window-first-recharge-notice",
+                "window-second-discount-notice",
+            ]
+        ),
+        (
+            "ms",
+            [
+                "window-customer-cabin-popup",
+                "window-customer-trial",
+                "event-delicious-box",
+                "window-fragment-bubble",
+                "decoration-rank-reward",
             ]
         ),
         (
