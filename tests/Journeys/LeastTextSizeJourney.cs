@@ -166,6 +166,11 @@ public sealed class LeastTextSizeJourney
                 "event-delicious-box",
                 "window-fragment-bubble",
                 "decoration-rank-reward",
+                "window-lucky-wheel-paid",
+                "window-mail-box-friends",
+                "window-second-discount-notice",
+                "event-summer-swimming-help",
+                "event-sweet-party",
             ]
         ),
         (
