@@ -173,6 +173,8 @@ public sealed class LeastTextSizeJourney
                 "event-sweet-party",
             ]
         ),
+        ("tr", ["event-delicious-box"]),
+        ("vi", ["window-find-key", "layout-gallery-cells"]),
         (
             "it",
             [
