@@ -174,7 +174,7 @@ public sealed class LeastTextSizeJourney
             ]
         ),
         ("tr", ["event-delicious-box"]),
-        ("vi", ["window-find-key", "layout-gallery-cells"]),
+        ("vi", ["window-find-key", "layout-gallery-cells", "home-hud-nodie-ended"]),
         (
             "it",
             [
