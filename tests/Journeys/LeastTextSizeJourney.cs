@@ -173,6 +173,7 @@ public sealed class LeastTextSizeJourney
                 "event-sweet-party",
             ]
         ),
+        ("hi", ["window-level-property-food"]),
         ("tr", ["event-delicious-box"]),
         ("vi", ["window-find-key", "layout-gallery-cells", "home-hud-nodie-ended"]),
         (
