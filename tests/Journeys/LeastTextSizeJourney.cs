@@ -171,6 +171,7 @@ public sealed class LeastTextSizeJourney
                 "window-second-discount-notice",
                 "event-summer-swimming-help",
                 "event-sweet-party",
+                "window-hourly-bonus",
             ]
         ),
         ("hi", ["window-level-property-food"]),
