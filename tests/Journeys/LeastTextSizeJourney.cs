@@ -114,6 +114,10 @@ public sealed class LeastTextSizeJourney
                 "event-win-streak-bar",
                 "ad-mystery-gift",
                 "widget-upgrade-items",
+                "decoration-rank-reward",
+                "layout-gallery-functions",
+                "event-happy-shopping-help",
+                "window-shop-boost-note",
             ]
         ),
         (
@@ -145,6 +149,7 @@ public sealed class LeastTextSizeJourney
                 "event-sweet-party-warning",
                 "widget-upgrade-items",
                 "decoration-rank-reward",
+                "window-customer-cabin-popup",
             ]
         ),
         (
@@ -189,6 +194,8 @@ public sealed class LeastTextSizeJourney
                 "window-second-discount-notice",
                 "event-piggy-bank-help",
                 "window-shop-offer-wall",
+                "decoration-rank-reward",
+                "retry-unlock-notice",
             ]
         ),
     ];
