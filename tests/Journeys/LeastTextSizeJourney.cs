@@ -59,17 +59,7 @@ public sealed class LeastTextSizeJourney
         using var folder = new TempFolder();
         var runs = Shots(folder, Languages, string.Join(',', Screens));
 
-        // A name is matched as a part, so other screens come too; only the chosen ones count.
-        var small = runs.SelectMany(
-                (run, each) =>
-                    run
-                        .Lines.Where(line =>
-                            line.Contains(" shows at ", StringComparison.Ordinal)
-                            && Screens.Contains(line[..line.IndexOf(':', StringComparison.Ordinal)])
-                        )
-                        .Select(line => $"{Languages[each]}: {line}")
-            )
-            .ToList();
+        var small = SmallTexts(runs, Languages, _ => Screens);
         Assert.All(runs, run => Assert.True(run.ExitCode == 0, run.Errors));
         Assert.All(
             Languages,
@@ -80,6 +70,153 @@ public sealed class LeastTextSizeJourney
                 )
         );
         Assert.Empty(small);
+    }
+
+    /// <summary>
+    /// The screens whose words ran longest in one language, each in that language: names of boosts, restaurants and
+    /// bundles, help and notice titles, descriptions of events and buffs, and buttons of two words.
+    /// </summary>
+    private static readonly (string Language, string[] Screens)[] Longest =
+    [
+        (
+            "fr",
+            [
+                "layout-gallery-functions",
+                "window-second-discount-notice",
+                "event-sweet-party",
+                "event-happy-shopping-help",
+                "event-piggy-bank-help",
+                "event-summer-swimming-help",
+                "window-fragment-bubble",
+                "window-customer-cabin-popup",
+                "window-customer-trial",
+                "settings",
+                "decoration-rank-reward",
+                "decoration-noodles-panel",
+                "world-map-fetch",
+            ]
+        ),
+        ("ru", ["flow-level-failed-guided", "window-buy-get-free-notice", "ad-card", "decoration-rank-reward"]),
+        (
+            "pt",
+            [
+                "cooking-pause",
+                "window-customer-cabin-popup",
+                "window-customer-trial",
+                "window-fragment-bubble",
+                "layout-gallery",
+                "window-second-discount-notice",
+                "window-first-recharge-notice",
+                "window-time-limited-bundle-notice",
+                "window-shop-boosts",
+                "home-hud-settings",
+                "event-delicious-box",
+                "event-win-streak-bar",
+                "ad-mystery-gift",
+                "widget-upgrade-items",
+                "decoration-rank-reward",
+                "layout-gallery-functions",
+                "event-happy-shopping-help",
+                "window-shop-boost-note",
+            ]
+        ),
+        (
+            "nl",
+            [
+                "window-buy-energy",
+                "cooking-pause",
+                "window-customer-cabin-popup",
+                "window-find-key",
+                "window-shop-offer-wall",
+                "settings",
+                "layout-thanksgiving-main",
+                "decoration-rank-reward",
+                "world-map-fetch",
+            ]
+        ),
+        (
+            "es",
+            [
+                "cooking-pause",
+                "retry-level-retry-guided",
+                "window-fragment-bubble",
+                "window-customer-trial",
+                "event-food-adventure",
+                "event-happy-shopping-help",
+                "window-second-discount-notice",
+                "window-time-limited-bundle-notice",
+                "window-level-property-sweet-party",
+                "event-sweet-party-warning",
+                "widget-upgrade-items",
+                "decoration-rank-reward",
+                "window-customer-cabin-popup",
+            ]
+        ),
+        (
+            "id",
+            [
+                "window-shop-offer-wall",
+                "window-customer-cabin-popup",
+                "window-customer-trial",
+                "event-delicious-box",
+                "window-first-recharge-notice",
+                "window-second-discount-notice",
+            ]
+        ),
+        (
+            "ms",
+            [
+                "window-customer-cabin-popup",
+                "window-customer-trial",
+                "event-delicious-box",
+                "window-fragment-bubble",
+                "decoration-rank-reward",
+                "window-lucky-wheel-paid",
+                "window-mail-box-friends",
+                "window-second-discount-notice",
+                "event-summer-swimming-help",
+                "event-sweet-party",
+                "window-hourly-bonus",
+            ]
+        ),
+        ("hi", ["window-level-property-food"]),
+        ("tr", ["event-delicious-box"]),
+        ("vi", ["window-find-key", "layout-gallery-cells", "home-hud-nodie-ended"]),
+        (
+            "it",
+            [
+                "retry-continue-offer",
+                "event-combo-master-bar",
+                "window-level-property-guided",
+                "window-upgrade-finished-guided",
+                "window-customer-trial",
+                "window-first-recharge-notice",
+                "window-second-discount-notice",
+                "event-piggy-bank-help",
+                "window-shop-offer-wall",
+                "decoration-rank-reward",
+                "retry-unlock-notice",
+            ]
+        ),
+    ];
+
+    [Fact]
+    public void TheScreensWhoseWordsRanLongestInALanguageShowThemAtTheLeastSize()
+    {
+        using var folder = new TempFolder();
+        var languages = Longest.Select(each => each.Language).ToArray();
+        var runs = Shots(folder, languages, each => string.Join(',', Longest[each].Screens));
+
+        Assert.All(runs, run => Assert.True(run.ExitCode == 0, run.Errors));
+        Assert.All(
+            Longest,
+            row =>
+                Assert.All(
+                    row.Screens,
+                    screen => Assert.True(File.Exists(Path.Combine(folder.Path, row.Language, screen + ".png")), screen)
+                )
+        );
+        Assert.Empty(SmallTexts(runs, languages, each => Longest[each].Screens));
     }
 
     /// <summary>Every language's word for the shop's half price stays whole at the least size inside its burst.</summary>
@@ -121,8 +258,27 @@ public sealed class LeastTextSizeJourney
         Assert.Empty(cut);
     }
 
+    /// <summary>
+    /// The texts under the least size in the runs, each with its language, on the screens chosen for its language. A
+    /// name is matched as a part, so other screens come too; only the chosen ones count.
+    /// </summary>
+    private static List<string> SmallTexts(ProgramRun[] runs, string[] languages, Func<int, string[]> screens) =>
+        runs.SelectMany(
+                (run, each) =>
+                    run
+                        .Lines.Where(line =>
+                            line.Contains(" shows at ", StringComparison.Ordinal)
+                            && screens(each).Contains(line[..line.IndexOf(':', StringComparison.Ordinal)])
+                        )
+                        .Select(line => $"{languages[each]}: {line}")
+            )
+            .ToList();
+
+    private static ProgramRun[] Shots(TempFolder folder, string[] languages, string only) =>
+        Shots(folder, languages, _ => only);
+
     /// <summary>The pictures of the screens in each language, each in a folder of its language, four at a time.</summary>
-    private static ProgramRun[] Shots(TempFolder folder, string[] languages, string only)
+    private static ProgramRun[] Shots(TempFolder folder, string[] languages, Func<int, string> only)
     {
         var runs = new ProgramRun[languages.Length];
         Parallel.For(
@@ -138,7 +294,7 @@ public sealed class LeastTextSizeJourney
                     "--locale",
                     languages[each],
                     "--only",
-                    only
+                    only(each)
                 )
         );
         return runs;
