@@ -226,7 +226,7 @@ public sealed class MyTinyGame
         BuffManager.Instance.OnResume([]);
     }
 
-    /// <summary>Tears the level down: its handlers, windows, desk and buffs.</summary>
+    /// <summary>Tears the level down: its handlers, windows, the goals' card among them, desk and buffs.</summary>
     public void Exit()
     {
         PreloadSubSystem.Instance.ExceptTag = 0;
@@ -235,6 +235,8 @@ public sealed class MyTinyGame
         UIManager.Instance.CloseWindow(UINameConst.UICookingGame, destroy: true);
         UIManager.Instance.CloseWindow(UINameConst.UICookingPause, destroy: true);
         UIManager.Instance.CloseWindow(UINameConst.UILevelRetry, destroy: true);
+        // The goals' card would otherwise land its goals, and start the level, after it has been left.
+        UIManager.Instance.CloseWindow(UIGameTargetController.AssetPath, destroy: true);
         lvCollection?.DeskCtr?.Release();
         robotController?.Exit();
         if (CookingGuideManager.Instance is { } guide)

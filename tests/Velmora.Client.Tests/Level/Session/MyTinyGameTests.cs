@@ -1,4 +1,5 @@
 using Velmora.Client.Tests.Level.Hud;
+using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 
@@ -182,6 +183,20 @@ public sealed class MyTinyGameTests : HudTest
         Bus.Dispatch(GameEventConst.C_GamePause);
         Assert.False(Session.IsPause);
         Assert.Single(raised);
+    }
+
+    [Fact]
+    public void LeavingWhileTheGoalsShowTakesTheirCardAlongAndStartsNothingAfterwards()
+    {
+        var level = Built();
+        Flow.PackedWindows.Use();
+        Assert.NotNull(UIGameTargetController.Open(Session.StartPlay, [level]));
+        Frames(30);
+        Session.Exit();
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIGameTargetController.AssetPath));
+        // Long past the card's own end, which would have started the level.
+        Frames(360);
+        Assert.False(Session.IsInit);
     }
 
     [Theory]
