@@ -19,9 +19,8 @@ public sealed class PiggyBankRewardAniController : UIGeneratedWindow
     /// <summary>The window stays open until its end clip calls for the close.</summary>
     public static readonly AnimationCall Finish = new(Animations, ShowUpState, nameof(OnAnimationFinish));
 
-    private static readonly ChildPath DropPath = new("Drop");
-    private static readonly ChildPath<Label> NumPath = new("Drop/NumText");
-    private static readonly ChildPath GemIconPath = new("Drop/DiamondImage");
+    private static readonly ChildPath<Label> NumPath = new("NumText");
+    private static readonly ChildPath GemIconPath = new("DiamondImage");
     private static readonly ChildPath<Button> ClosePath = new("ClickButton");
 
     private Animator? _animator;
@@ -66,8 +65,7 @@ public sealed class PiggyBankRewardAniController : UIGeneratedWindow
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        // The drop pops up where it falls; the tap that skips it still covers the screen.
-        CommonUtils.TweenOpen(DropPath.In(Owner) ?? Owner);
+        CommonUtils.TweenOpen(Owner);
         if (objs is [IEnumerator<Wait> next, ..])
             NextCheckIEnumerator = next;
     }

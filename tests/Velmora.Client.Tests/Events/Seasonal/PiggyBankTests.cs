@@ -217,7 +217,7 @@ public sealed class PiggyBankTests : BonusWindowTest
         {
             foreach (var name in new[] { "Pig", "DiamondImage", "NumText" })
             {
-                var piece = drop.Owner.Require("Drop/" + name);
+                var piece = drop.Owner.Require(name);
                 if (piece.LocalScale.X < 0.05f)
                     continue;
                 var seen = piece.ScreenBounds();
