@@ -4,8 +4,8 @@ using Velmora.Client.Events;
 using Velmora.Client.Modes.NoDieChallenge;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
-using Velmora.Engine.UI;
 using Velmora.Client.Wallet;
+using Velmora.Engine.UI;
 using VelmSDK.Asset;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
@@ -46,9 +46,9 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
     [Fact]
     public void TheTicketShopsRibbonStandsClearOfTheMapsTitleRibbon()
     {
-        var map = UIRoot.Instance.LoadPrefab(NoDieChallengeMainUIController.AssetPath)!.Clone(
-            UIRoot.Instance.mRootCanvas.Owner
-        );
+        var map = UIRoot
+            .Instance.LoadPrefab(NoDieChallengeMainUIController.AssetPath)!
+            .Clone(UIRoot.Instance.mRootCanvas.Owner);
         var shop = NoDieChallengeBuyEnergyController.Open()!;
         Run(1);
         var title = map.Require("Title").ScreenBounds();
@@ -63,7 +63,9 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
     public void EachOpenedEggStandsCloseOverItsItems(int egg)
     {
         var path = string.Format(CultureInfo.InvariantCulture, NoDieChallengeRewardController.EggTemplateFormat, egg);
-        var window = ResourcesManager.Instance.LoadResource<SceneObject>(path)!.Clone(UIRoot.Instance.mRootCanvas.Owner);
+        var window = ResourcesManager
+            .Instance.LoadResource<SceneObject>(path)!
+            .Clone(UIRoot.Instance.mRootCanvas.Owner);
         Step(2);
         var shell = window.Require("Egg").ScreenBounds();
         var items = window.Require("Box").ScreenBounds();
