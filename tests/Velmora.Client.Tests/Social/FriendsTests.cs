@@ -205,4 +205,26 @@ public sealed class FriendsTests : SocialWindowTest
         Assert.True(window.Owner.Require("Store/Image/InviteItem1").ActiveSelf);
         Assert.False(window.Owner.Require("Store/Image/LayoutButton/SendallButton").ActiveSelf);
     }
+
+    [Fact]
+    public void TheSignInQuestionStepsAsideForTheSignInCardAndComesBackWhenTheSignInFails()
+    {
+        Saves.Common.FacebookId = "";
+        Action<bool>? card = null;
+        SignInServices.Instance.SocialLoginService.Prompt = reply => card = reply;
+        var question = Manager.OpenHomeWindow(UINameConst.FBLoginFirst)!;
+        Step(30);
+        Tap(question.Owner.Require("FBLoginFirst/FirstButton"));
+
+        // The card alone stands over what the question came from: neither the question nor its dimmer shows.
+        Assert.NotNull(card);
+        Assert.False(question.Owner.Require("FBLoginFirst").ActiveInHierarchy);
+        Assert.False(question.Owner.Require("Dimmer").ActiveInHierarchy);
+
+        card(false);
+        Step(30);
+        Assert.True(question.Owner.Require("FBLoginFirst").ActiveInHierarchy);
+        Assert.True(question.Owner.Require("Dimmer").ActiveInHierarchy);
+        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.FBLoginFirst));
+    }
 }

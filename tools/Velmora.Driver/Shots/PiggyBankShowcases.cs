@@ -140,15 +140,16 @@ public sealed class PiggyBankHelpShowcase : WindowShowcase
     }
 }
 
-/// <summary>A won level's drop falling into the pig.</summary>
-public sealed class PiggyBankDropShowcase : WindowShowcase
+/// <summary>A won level's drop falling into the pig, beside the won level's window as the player sees it.</summary>
+public sealed class PiggyBankDropShowcase : IShowcase
 {
-    public override string Name => "event-piggy-bank-drop";
+    public string Name => "event-piggy-bank-drop";
 
-    public override double SettleSeconds => 1.2;
+    public double SettleSeconds => 1.2;
 
-    protected override void Show()
+    public void Open()
     {
+        new LevelCompletedShowcase().Open();
         PiggyBankShowcases.Bank(40);
         PiggyBankRewardAniController.Open(null, null);
     }

@@ -77,6 +77,9 @@ public sealed class LevelRewardItemCell : FoodAdventureBaseCell
     private static readonly ChildPath BubbleGroup = new("BubbleGroup");
     private static readonly ChildPath<Label> RewardText = new("BubbleGroup/Text");
 
+    /// <summary>The prize that floats over the pedestal, with its glow and glint.</summary>
+    private static readonly ChildPath[] Prize = [new("RewardIcon"), new("Glow"), new("Glint")];
+
     private Action<BaseEvent>? _onHideTip;
     private bool _selfRewardPreview;
 
@@ -100,6 +103,7 @@ public sealed class LevelRewardItemCell : FoodAdventureBaseCell
     )
     {
         base.Init(rewardConfig, userItem, rewardReceived, isCurrentCell);
+        ShowPrize(!isCurrentCell);
         if (rewardConfig == null)
             return;
         LevelText.In(Owner)?.Text = rewardConfig.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -109,6 +113,16 @@ public sealed class LevelRewardItemCell : FoodAdventureBaseCell
         CellAnimator?.Enabled = true;
         BubbleGroup.In(Owner)?.SetActive(false);
         _selfRewardPreview = false;
+    }
+
+    /// <summary>
+    /// The prize floats where the peach's head would hide all but its rim: while the peach stands on the cell, its
+    /// prize, already won, makes way.
+    /// </summary>
+    public void ShowPrize(bool shown)
+    {
+        foreach (var piece in Prize)
+            piece.In(Owner)?.SetActive(shown);
     }
 
     protected override void OnCreate()

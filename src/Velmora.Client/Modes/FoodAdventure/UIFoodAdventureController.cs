@@ -266,6 +266,8 @@ public sealed class UIFoodAdventureController : UIGeneratedWindow
         if (_tableView?.ScrollRect is { } scroll)
             scroll.Enabled = false;
         marker.SetActive(true);
+        // The cell the peach leaves shows its prize again; the one it lands on lets its prize make way.
+        marker.Parent?.Get<LevelRewardItemCell>()?.ShowPrize(true);
         marker.SetParent(destination.Owner, keepWorld: true);
         var landed = false;
         marker
@@ -285,6 +287,7 @@ public sealed class UIFoodAdventureController : UIGeneratedWindow
         var animator = marker.GetInChildren<Animator>();
         animator?.Play(MarkerLoopState);
         destination.SetRewardReceived(true);
+        (destination as LevelRewardItemCell)?.ShowPrize(false);
         yield return Wait.Seconds(CommonUtils.GetAnimTime(animator, MarkerLoopState));
     }
 

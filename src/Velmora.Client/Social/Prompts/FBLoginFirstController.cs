@@ -7,7 +7,8 @@ namespace Velmora.Client.Social;
 
 /// <summary>
 /// Asks the player to sign in with the social account to give and get energy with friends; "later" puts it away.
-/// A failed sign-in keeps the question open with a notice, so that the player may try again.
+/// A failed sign-in keeps the question open with a notice, so that the player may try again. While the sign-in runs
+/// the question steps aside, so that the sign-in's card stands alone over the window the question came from.
 /// </summary>
 public sealed class FBLoginFirstController : UIGeneratedWindow
 {
@@ -16,6 +17,7 @@ public sealed class FBLoginFirstController : UIGeneratedWindow
     public const string FailKey = "UI_bind_fb_fail_authen_error_text";
 
     private static readonly ChildPath PanelPath = new("FBLoginFirst");
+    private static readonly ChildPath DimmerPath = new("Dimmer");
     private static readonly ChildPath<Button> ButtonLaterButton1 = new("FBLoginFirst/LaterButton");
     private static readonly ChildPath<Button> ButtonFirstButton1 = new("FBLoginFirst/FirstButton");
 
@@ -69,6 +71,7 @@ public sealed class FBLoginFirstController : UIGeneratedWindow
         WaitingManager.Instance.OpenWindow(BindTimeOut);
         QMBI.SendGameEvent(GameEventType.GameEventBindFacebookBind, "popup");
         AdLogicManager.Instance.specialOrder = true;
+        Shown(false);
         AccountManager.Instance.BindFacebook(OnBound);
     }
 
@@ -77,6 +80,11 @@ public sealed class FBLoginFirstController : UIGeneratedWindow
         WaitingManager.Instance.CloseWindow();
         if (!success)
         {
+            if (!IsDestroyed)
+            {
+                Shown(true);
+                CommonUtils.TweenOpen(panel);
+            }
             QMBI.SendGameEvent(GameEventType.GameEventBindFacebookFail, "UNKNOWN", status: "False");
             UIInterface.Instance.ShowMsgBox(
                 new UIMsgBoxController.PopupInfo
@@ -93,5 +101,12 @@ public sealed class FBLoginFirstController : UIGeneratedWindow
         if (DebugCmdExecute.isFBVersion)
             FBModel.Instance.RequestFacebookFriendsList();
         EventDispatcher.Instance.DispatchEvent(new BaseEvent(SaveProgressController.FacebookLoginSuccess));
+    }
+
+    /// <summary>Shows or hides the question and its dimmer; the window itself stays open.</summary>
+    private void Shown(bool shown)
+    {
+        panel.SetActive(shown);
+        DimmerPath.In(Owner)?.SetActive(shown);
     }
 }

@@ -4,6 +4,7 @@ using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Text;
+using Velmora.Engine.UI;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using static Gameplay.UserData.ResourceId;
@@ -196,6 +197,35 @@ public sealed class PiggyBankTests : BonusWindowTest
 
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(PiggyBankRewardAniController.AssetPath));
         Assert.True(next);
+    }
+
+    [Fact]
+    public void TheDropFallsBesideTheWonLevelsWindowCoveringNeitherItsWordsNorWhatItPays()
+    {
+        Running();
+        // The won level's window as it stands once its own entrance is over.
+        var won = UIRoot.Instance.LoadPrefab("Common/UILevelCompleted")!.Clone(UIRoot.Instance.mRootCanvas.Owner);
+        won.Get<Velmora.Engine.Animation.Animator>()!.Enabled = false;
+        Step();
+        var drop = PiggyBankRewardAniController.Open(null, null)!;
+        Step();
+        var words = won.Require("LevelCompletedUI/UI/Well").ScreenBounds();
+        var pays = won.Require("LevelCompletedUI/UI/MiddleBG").ScreenBounds();
+        var dialog = won.Require("LevelCompletedUI/UI").ScreenBounds();
+        // Through the whole drop, every few frames.
+        for (var frame = 0; frame < 150 && !drop.IsDestroyed; frame += 6)
+        {
+            foreach (var name in new[] { "Pig", "DiamondImage", "NumText" })
+            {
+                var piece = drop.Owner.Require(name);
+                if (piece.LocalScale.X < 0.05f)
+                    continue;
+                var seen = piece.ScreenBounds();
+                Assert.False(seen.Overlaps(words) || seen.Overlaps(pays), $"{name} {seen} at frame {frame}");
+                Assert.True(seen.X >= dialog.XMax - 12, $"{name} {seen} over the window {dialog} at frame {frame}");
+            }
+            Step(6);
+        }
     }
 
     [Fact]

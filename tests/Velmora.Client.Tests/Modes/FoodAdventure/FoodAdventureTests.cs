@@ -178,6 +178,8 @@ public sealed class FoodAdventureTests : BonusWindowTest
         Run(3);
         Assert.Equal((1, 1), (board.RewardedCount, Credited));
         Assert.Same(board.Table?.GetCell(1)?.Owner, board.UserItem?.Parent);
+        // The won prize makes way for the peach that stands in front of it.
+        Assert.False(board.Table!.GetCell(1)!.Owner.Require("RewardIcon").ActiveSelf);
         var reward = Open<UIPublicRewardController>(UIPublicRewardController.AssetPath);
         Assert.Equal(200, Assert.Single(reward.RewardList).count);
         Assert.False(board.Animating);
@@ -188,6 +190,7 @@ public sealed class FoodAdventureTests : BonusWindowTest
         var again = Board();
         Run(3);
         Assert.Equal((1, 1), (again.RewardedCount, Credited));
+        Assert.False(again.Table!.GetCell(1)!.Owner.Require("RewardIcon").ActiveSelf);
         Assert.True(Wallet.GetRes(UserData.ResourceId.Coin) <= coins + 200);
     }
 

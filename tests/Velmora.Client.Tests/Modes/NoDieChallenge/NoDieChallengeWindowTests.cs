@@ -1,9 +1,12 @@
+using System.Globalization;
 using Velmora.Client.App;
 using Velmora.Client.Events;
 using Velmora.Client.Modes.NoDieChallenge;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
+using Velmora.Engine.UI;
+using VelmSDK.Asset;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 
@@ -38,6 +41,35 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
         var window = NoDieChallengeStartUIController.Open(UIWindowType.PopupTip, Challenge.GetChallengeLevelModel(7)!);
         Run(1);
         return Assert.IsType<NoDieChallengeStartUIController>(window);
+    }
+
+    [Fact]
+    public void TheTicketShopsRibbonStandsClearOfTheMapsTitleRibbon()
+    {
+        var map = UIRoot
+            .Instance.LoadPrefab(NoDieChallengeMainUIController.AssetPath)!
+            .Clone(UIRoot.Instance.mRootCanvas.Owner);
+        var shop = NoDieChallengeBuyEnergyController.Open()!;
+        Run(1);
+        var title = map.Require("Title").ScreenBounds();
+        var ribbon = shop.Owner.Require("NoDieChallengeBuyEnergy/UI/Title").ScreenBounds();
+        Assert.True(title.Y - ribbon.YMax >= 8, $"the shop's ribbon {ribbon} crowds the map's {title}");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EachOpenedEggStandsCloseOverItsItems(int egg)
+    {
+        var path = string.Format(CultureInfo.InvariantCulture, NoDieChallengeRewardController.EggTemplateFormat, egg);
+        var window = ResourcesManager
+            .Instance.LoadResource<SceneObject>(path)!
+            .Clone(UIRoot.Instance.mRootCanvas.Owner);
+        Step(2);
+        var shell = window.Require("Egg").ScreenBounds();
+        var items = window.Require("Box").ScreenBounds();
+        Assert.InRange(shell.Y - items.YMax, 0, 40);
     }
 
     [Fact]
