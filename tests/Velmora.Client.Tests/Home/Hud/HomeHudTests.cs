@@ -79,6 +79,24 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Assert.Equal(1, column.LocalScale.X, 3);
     }
 
+    [Fact]
+    public void InAHolidayRoomTheFestivalCoinOnPlayStandsClearOfItsWordAndItsLevel()
+    {
+        var hud = OpenHud();
+        var play = hud.Owner.Find(Bottom + "/MsgUI/BtnNextGoToLevel")!;
+        var coin = play.Find("XmasIcon")!;
+        coin.SetActive(true);
+        Step(2);
+        var mark = coin.ScreenBounds();
+
+        foreach (var name in new[] { "PlayLabel", "LevelPill", "Txt" })
+        {
+            var part = play.Find(name)!.ScreenBounds();
+            Assert.False(mark.Overlaps(part), $"the festival coin {mark} covers {name} {part}");
+        }
+        Assert.True(mark.Overlaps(play.ScreenBounds()), "the festival coin stands off the Play button");
+    }
+
     [Theory]
     [InlineData("BtnRoomList")]
     [InlineData("BtnRoomReturn")]
