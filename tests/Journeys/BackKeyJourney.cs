@@ -139,5 +139,34 @@ public sealed class BackKeyJourney : IDisposable
         Assert.Contains(run.Lines, line => line.Trim() == "GameUI");
     }
 
+    [Fact]
+    public void EscapeWhileTheKitchenIsWarmingUpLeavesTheLevelToStartUnpaused()
+    {
+        var run = Drive(
+            ToHome
+                + """
+
+                tap BtnNextGoToLevel
+                wait LevelProperty
+                run 1
+                tap State1/PlayButton
+                wait LoadingTransition
+                wait GameUI/PauseButton
+                text LoadingTransition
+                key Escape
+                wait UIGameTarget/TargetGroup
+                run 6
+                tree
+                tap GameUI/PauseButton
+                wait Pause/Pause/Button/ContinueButton
+                """
+        );
+
+        // The key pressed on the cover is not kept for the level: no pause menu waits under the goal's card.
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains(run.Lines, line => line.Trim() == "GameUI");
+        Assert.DoesNotContain(run.Lines, line => line.Trim() == "Pause");
+    }
+
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);
 }
