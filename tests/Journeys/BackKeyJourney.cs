@@ -105,17 +105,24 @@ public sealed class BackKeyJourney : IDisposable
         Assert.DoesNotContain(run.Lines, line => line.Contains("Leave the kitchen", StringComparison.Ordinal));
     }
 
+    /// <summary>From the home screen, the next level's window opened and its Play pressed.</summary>
+    private const string PlayPressed =
+        ToHome
+        + """
+
+            tap BtnNextGoToLevel
+            wait LevelProperty
+            run 1
+            tap State1/PlayButton
+
+            """;
+
     [Fact]
     public void EscapeWhileTheLevelsGoalShowsPutsItAwayAndOpensNoPauseMenuUnderIt()
     {
         var run = Drive(
-            ToHome
+            PlayPressed
                 + """
-
-                tap BtnNextGoToLevel
-                wait LevelProperty
-                run 1
-                tap State1/PlayButton
                 wait UIGameTarget/TargetGroup
                 run 0.3
                 key Escape
@@ -143,13 +150,8 @@ public sealed class BackKeyJourney : IDisposable
     public void EscapeWhileTheKitchenIsWarmingUpLeavesTheLevelToStartUnpaused()
     {
         var run = Drive(
-            ToHome
+            PlayPressed
                 + """
-
-                tap BtnNextGoToLevel
-                wait LevelProperty
-                run 1
-                tap State1/PlayButton
                 wait LoadingTransition
                 wait GameUI/PauseButton
                 text LoadingTransition
