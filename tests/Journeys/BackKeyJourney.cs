@@ -105,17 +105,24 @@ public sealed class BackKeyJourney : IDisposable
         Assert.DoesNotContain(run.Lines, line => line.Contains("Leave the kitchen", StringComparison.Ordinal));
     }
 
+    /// <summary>From the home screen, the next level's window opened and its Play pressed.</summary>
+    private const string PlayPressed =
+        ToHome
+        + """
+
+            tap BtnNextGoToLevel
+            wait LevelProperty
+            run 1
+            tap State1/PlayButton
+
+            """;
+
     [Fact]
     public void EscapeWhileTheLevelsGoalShowsPutsItAwayAndOpensNoPauseMenuUnderIt()
     {
         var run = Drive(
-            ToHome
+            PlayPressed
                 + """
-
-                tap BtnNextGoToLevel
-                wait LevelProperty
-                run 1
-                tap State1/PlayButton
                 wait UIGameTarget/TargetGroup
                 run 0.3
                 key Escape
@@ -137,6 +144,30 @@ public sealed class BackKeyJourney : IDisposable
         // The card went at the key, not seconds later by itself.
         Assert.DoesNotContain(run.Lines, line => line.Trim() == "UIGameTarget");
         Assert.Contains(run.Lines, line => line.Trim() == "GameUI");
+    }
+
+    [Fact]
+    public void EscapeWhileTheKitchenIsWarmingUpLeavesTheLevelToStartUnpaused()
+    {
+        var run = Drive(
+            PlayPressed
+                + """
+                wait LoadingTransition
+                wait GameUI/PauseButton
+                text LoadingTransition
+                key Escape
+                wait UIGameTarget/TargetGroup
+                run 6
+                tree
+                tap GameUI/PauseButton
+                wait Pause/Pause/Button/ContinueButton
+                """
+        );
+
+        // The key pressed on the cover is not kept for the level: no pause menu waits under the goal's card.
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains(run.Lines, line => line.Trim() == "GameUI");
+        Assert.DoesNotContain(run.Lines, line => line.Trim() == "Pause");
     }
 
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);

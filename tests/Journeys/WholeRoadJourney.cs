@@ -9,7 +9,8 @@ namespace Journeys;
 /// road to the fourth restaurant, come back to at each turn of the rotation, the server's clock moved on between
 /// the starts. On the way the player meets the shop and buys through the store's card, the starter pack, the
 /// lucky wheel, the rating question, the cabin, friends and a gift, the mail, the candy oven, the cooking fund's
-/// greeting, each event of the rotation from its own button or window, a holiday room, the food adventure, the
+/// greeting, each event of the rotation from its own button, window or notice (the festival sale's and the truck
+/// festival's notices greet the player in their turns), a holiday room, the food adventure, the
 /// endless challenge and the truck, all by taps on named buttons.
 /// </summary>
 [Collection(InProcessGames.Name)]
@@ -23,10 +24,13 @@ public sealed class WholeRoadJourney : IDisposable
     private const string FirstPack = "UIShopBaseCommodityItem/CellGroup/PriceButton";
     private const string Next = "UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo";
 
-    /// <summary>A level entered as one who has just reached it, cooked to a win, and the way home taken.</summary>
+    /// <summary>
+    /// A level entered as one who has just reached it, with the wins on the way in the save as a player's wins leave
+    /// them, cooked to a win, and the way home taken.
+    /// </summary>
     private static string Won(int level) =>
         $"""
-            level {level}
+            level {level} wins
             cook
             wait {Next}
             run 6
@@ -150,8 +154,11 @@ public sealed class WholeRoadJourney : IDisposable
             "OPS_EVENT_TYPE_FESTIVAL_SALE",
             string.Join(
                 '\n',
-                HomeArrival.GreetingsPutAway,
-                "tap ShopButton",
+                HomeArrival.DailyGiftTaken,
+                // The sale's notice greets the player and leads to its bundles at the head of the shop.
+                "wait UIFestivalBundleNotice/Root/ShopButton",
+                "run 1",
+                "tap UIFestivalBundleNotice/Root/ShopButton",
                 "wait UIShopFestivalBundle1/BundleGroup",
                 "run 2",
                 "tap GameShopPanel/Root/ReturnButton",
@@ -180,7 +187,8 @@ public sealed class WholeRoadJourney : IDisposable
                 "tap BtnNextGoToLevel",
                 "wait LevelProperty",
                 "run 2",
-                "tap UsePropsGroup/PropsGroup/Prop2",
+                // The boost that the guide points at.
+                "tap UsePropsGroup/PropsGroup/Prop1",
                 "run 1",
                 "tap InformationGroup/State1/PlayButton",
                 "wait GameUI/PauseButton",
@@ -207,7 +215,8 @@ public sealed class WholeRoadJourney : IDisposable
                 "tap UIFoodAdventure/Root/ButtonStart",
                 "wait LevelProperty",
                 "run 1",
-                "tap UsePropsGroup/PropsGroup/Prop4",
+                // The boost that the guide points at.
+                "tap UsePropsGroup/PropsGroup/Prop2",
                 "run 1",
                 "tap State1/PlayButton",
                 "wait GameUI/PauseButton",
@@ -244,8 +253,14 @@ public sealed class WholeRoadJourney : IDisposable
             "OPS_EVENT_TYPE_CRAZY_TRUCK",
             string.Join(
                 '\n',
-                HomeArrival.GreetingsPutAway,
-                "tap CrazyTruckButton/Root",
+                HomeArrival.DailyGiftTaken,
+                // The festival's notice greets a player past the truck's level and leads onto the truck's map.
+                "wait CrazyTruckNotice/Root/Bg/Button",
+                "run 1",
+                "tap CrazyTruckNotice/Root/Bg/Button",
+                "wait CrazyTruckWorldMap",
+                "run 3",
+                "tap BtnNextGoToLevel",
                 "wait CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton",
                 "run 1",
                 "tap CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton",

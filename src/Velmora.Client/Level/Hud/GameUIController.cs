@@ -377,7 +377,10 @@ public partial class GameUIController : UIWindowController
             OnClickPauseBtn();
     }
 
-    /// <summary>The back key pauses as leaving the app does, unless a window in front holds the key.</summary>
+    /// <summary>
+    /// The back key pauses as leaving the app does, unless a window in front holds the key. While the loading cover
+    /// is up the level does not pause: a pause menu opened behind the cover would wait under the goal's card.
+    /// </summary>
     private void BackButtonCallBack()
     {
         if (ChooseProgressController.IsOpenWindow || NoticeController.IsLockSystemBack)
@@ -386,7 +389,8 @@ public partial class GameUIController : UIWindowController
         // would; else the level pauses.
         if (UIManager.Instance.PressBack(except: this))
             return;
-        PauseWhenAway();
+        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.LoadingTransition) == null)
+            PauseWhenAway();
     }
 
     /// <summary>Tells the guides that play starts, a frame later, and counts the first entries of the first levels.</summary>

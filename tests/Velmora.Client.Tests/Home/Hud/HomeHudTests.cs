@@ -79,6 +79,56 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Assert.Equal(1, column.LocalScale.X, 3);
     }
 
+    [Fact]
+    public void OnTheTrucksMapTheLowerButtonsCoverNoStopOfItsRoad()
+    {
+        var hud = OpenHud();
+        // On the truck's map the lower row holds the way back to the restaurant and Play.
+        var back = hud.Owner.Find(Bottom + "/MsgUILeft/BtnRoomReturn")!;
+        back.SetActive(true);
+        var play = hud.Owner.Find(Bottom + "/MsgUI/BtnNextGoToLevel")!;
+        var map = Manager.OpenHomeWindow(UINameConst.UICrazyTruckMap)!;
+        try
+        {
+            Step(2);
+            var stops = map
+                .Owner.Find("Road")!
+                .Children.Where(child => child.Name.StartsWith("Stop", StringComparison.Ordinal))
+                .ToList();
+            Assert.Equal(6, stops.Count);
+            foreach (var stop in stops)
+            {
+                foreach (var button in new[] { back, play, play.Find("LevelPill")! })
+                    Assert.False(
+                        stop.ScreenBounds().Overlaps(button.ScreenBounds()),
+                        $"{button.Name} {button.ScreenBounds()} covers {stop.Name} {stop.ScreenBounds()}"
+                    );
+            }
+        }
+        finally
+        {
+            Manager.CloseWindow(UINameConst.UICrazyTruckMap, destroy: true);
+        }
+    }
+
+    [Fact]
+    public void InAHolidayRoomTheFestivalCoinOnPlayStandsClearOfItsWordAndItsLevel()
+    {
+        var hud = OpenHud();
+        var play = hud.Owner.Find(Bottom + "/MsgUI/BtnNextGoToLevel")!;
+        var coin = play.Find("XmasIcon")!;
+        coin.SetActive(true);
+        Step(2);
+        var mark = coin.ScreenBounds();
+
+        foreach (var name in new[] { "PlayLabel", "LevelPill", "Txt" })
+        {
+            var part = play.Find(name)!.ScreenBounds();
+            Assert.False(mark.Overlaps(part), $"the festival coin {mark} covers {name} {part}");
+        }
+        Assert.True(mark.Overlaps(play.ScreenBounds()), "the festival coin stands off the Play button");
+    }
+
     [Theory]
     [InlineData("BtnRoomList")]
     [InlineData("BtnRoomReturn")]
