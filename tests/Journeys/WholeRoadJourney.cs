@@ -187,8 +187,8 @@ public sealed class WholeRoadJourney : IDisposable
                 "tap BtnNextGoToLevel",
                 "wait LevelProperty",
                 "run 2",
-                // The boost that the guide points at.
-                "tap UsePropsGroup/PropsGroup/Prop1",
+                // The boost that the guide points at: the one that the row tags "Try it!".
+                "tap UsePropsGroup/PropsGroup/Prop2",
                 "run 1",
                 "tap InformationGroup/State1/PlayButton",
                 "wait GameUI/PauseButton",
@@ -215,9 +215,7 @@ public sealed class WholeRoadJourney : IDisposable
                 "tap UIFoodAdventure/Root/ButtonStart",
                 "wait LevelProperty",
                 "run 1",
-                // The boost that the guide points at.
-                "tap UsePropsGroup/PropsGroup/Prop2",
-                "run 1",
+                // No guide here: the one boost that the row tags was shown in the holiday room.
                 "tap State1/PlayButton",
                 "wait GameUI/PauseButton",
                 "run 1",
