@@ -187,7 +187,7 @@ public sealed class WholeRoadJourney : IDisposable
                 "tap BtnNextGoToLevel",
                 "wait LevelProperty",
                 "run 2",
-                // The boost that the guide points at: the one that the row tags "Try it!".
+                // The boost that the guide points at.
                 "tap UsePropsGroup/PropsGroup/Prop2",
                 "run 1",
                 "tap InformationGroup/State1/PlayButton",
@@ -215,7 +215,9 @@ public sealed class WholeRoadJourney : IDisposable
                 "tap UIFoodAdventure/Root/ButtonStart",
                 "wait LevelProperty",
                 "run 1",
-                // No guide here: the one boost that the row tags was shown in the holiday room.
+                // The boost that the guide points at.
+                "tap UsePropsGroup/PropsGroup/Prop3",
+                "run 1",
                 "tap State1/PlayButton",
                 "wait GameUI/PauseButton",
                 "run 1",

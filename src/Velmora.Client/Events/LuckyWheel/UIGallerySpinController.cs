@@ -72,7 +72,7 @@ public sealed class UIGallerySpinController : UIWindowController
     private CountdownLabel? timer;
 
     private SceneObject? spinButton;
-    private Label? quantityText;
+    private PriceButton? spinPrice;
     private Image? costIcon;
     private SceneObject? freeButton;
     private SceneObject? getButton;
@@ -130,7 +130,7 @@ public sealed class UIGallerySpinController : UIWindowController
     protected override void PrivateAwake()
     {
         spinButton = GetItem("Root/__SpinButton");
-        quantityText = GetItem<Label>("Root/__SpinButton/Price/__QuantityText");
+        spinPrice = GetItem<PriceButton>("Root/__SpinButton");
         costIcon = GetItem<Image>("Root/__SpinButton/Price/IconImage");
         freeButton = GetItem("Root/__FreeButton");
         getButton = GetItem("Root/__GetButton");
@@ -230,7 +230,7 @@ public sealed class UIGallerySpinController : UIWindowController
     private void updateSpinButton()
     {
         var cost = GetSpinCost();
-        quantityText?.Text = cost.count.ToString(CultureInfo.InvariantCulture);
+        spinPrice?.Show(cost.count);
         costIcon?.Sprite = UserData.GetResourceIcon(cost.id);
         var paidShown = cost.count >= 1 && _status == SpinStatus.Waiting && !_freeMode;
         spinButton?.SetActive(paidShown);

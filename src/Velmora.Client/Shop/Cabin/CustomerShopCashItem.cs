@@ -26,7 +26,7 @@ public sealed class CustomerShopCashItem : ShopCell
             return;
         SetSprite(Icon.In(Owner), info.Icon);
         localePrice = Price();
-        PriceText?.Text = localePrice;
+        ShowPrice(localePrice);
         ShowNoAds();
         if (info.BundleItemCountList is [var count, ..])
             Quantity.In(Owner)?.Text = Count("x{0}", count);
@@ -37,7 +37,6 @@ public sealed class CustomerShopCashItem : ShopCell
 
 /// <summary>The cell that closes the cash shop's grid: a promise of more, with nothing to buy.</summary>
 [ViewOf(AssetPath)]
-[Lacks("CellGroup/MoreText/ActualPriceText")]
 [Lacks("CellGroup/MoreText/NoAds")]
 public sealed class CustomerShopMoreItem : ShopCell
 {

@@ -17,9 +17,9 @@ public sealed class GiftItem
     private static readonly ChildPath<Label> Percentage = new("LabelBg/TextPercentage");
     private static readonly ChildPath<Label> Off = new("LabelBg/TextOff");
     private static readonly ChildPath<Button> Buy = new("Button");
-    private static readonly ChildPath<Label> Price = new("Button/Text");
+    private static readonly ChildPath<PriceButton> Price = new("Button");
     private static readonly ChildPath Disabled = new("ButtonDisabled");
-    private static readonly ChildPath<Label> DisabledPrice = new("ButtonDisabled/Text");
+    private static readonly ChildPath<PriceButton> DisabledPrice = new("ButtonDisabled");
     private static readonly EachChildPath<RewardItem> Content = new("GiftContent");
 
     private readonly List<RewardItem> _rewardItems = [];
@@ -27,8 +27,8 @@ public sealed class GiftItem
     private int _shopId;
     private Label? diamondCount;
     private Label? percentage;
-    private Label? txtPrice;
-    private Label? txtPrice1;
+    private PriceButton? txtPrice;
+    private PriceButton? txtPrice1;
     private Button? buyButton;
     private SceneObject? disabled;
 
@@ -64,8 +64,8 @@ public sealed class GiftItem
         diamondCount?.Text = n > 0 ? counts[0].ToString("N0", CultureInfo.InvariantCulture) : "";
         percentage?.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", saleConfig.Discount);
         var price = SaleModel.Instance.GetCurrentPrice(activityBundleId);
-        txtPrice?.Text = price;
-        txtPrice1?.Text = price;
+        txtPrice?.Show(price);
+        txtPrice1?.Show(price);
         for (var k = 0; k < _rewardItems.Count; k++)
         {
             var shown = k < n - 1;

@@ -22,7 +22,7 @@ public abstract class BundleCell : ShopCell
         if (info == null)
             return;
         Title.In(Owner)?.Text = Text(info.Name ?? "");
-        PriceText?.Text = Price();
+        ShowPrice(Price());
         Show(info);
     }
 

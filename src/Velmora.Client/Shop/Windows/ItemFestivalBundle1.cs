@@ -32,8 +32,6 @@ public class ItemFestivalBundle1 : BundleCell
             ? CellFolder + cell
             : fallback;
 
-    protected override string PriceTextPath => PriceButtonPath + "/PriceText";
-
     protected override void Show(BundleConfig info)
     {
         var atlas = Manager<FestivalBundleConfigManager>.Instance.GetCurrentConfig()?.Atlas is { Length: > 0 } own

@@ -57,8 +57,6 @@ public class ItemTimeLimitedBundle : BundleCell
 
     public static ItemTimeLimitedBundle? Create(SceneObject parent) => Create<ItemTimeLimitedBundle>(AssetPath, parent);
 
-    protected override string PriceTextPath => PriceButtonPath + "/PriceText";
-
     protected virtual string HeadlineFormat => "x{0}";
 
     protected virtual ChildPath<Label> HeadlinePath => FirstStyle.Headline;

@@ -36,7 +36,7 @@ public sealed class ItemShopCoin : ShopCell
             return;
         SetSprite(Icon.In(Owner), info.Icon);
         _localePrice = Price();
-        PriceText?.Text = _localePrice;
+        ShowPrice(_localePrice);
         var n = info.BundleItemCountList is [var first, ..] ? first : 0;
         SetText(Cell + "CommodityQuantityGroup/QuantityText", Count("x{0}", n));
         SetText(FirstRecharge + "QuantityText", Count("x{0}", n));
@@ -72,18 +72,18 @@ public sealed class ItemShopCoin : ShopCell
             case StoreSaleGemType.SecondDiscount:
                 RefreshUI(state);
                 if (sales.IsBuyOne(shopId, false) && sales.GetDiscountShopConfig(shopId) is { Id: >= 1 } discounted)
-                    PriceText?.Text = StoreUIModel.Instance.GetLocalePriceStringByID(discounted.Id);
+                    ShowPrice(StoreUIModel.Instance.GetLocalePriceStringByID(discounted.Id));
                 else
-                    PriceText?.Text = _localePrice;
+                    ShowPrice(_localePrice);
                 break;
             case StoreSaleGemType.BuyGetFree:
                 RefreshUI(state);
                 var free = sales.IsBuyGetFreeFree(shopId, false);
                 Show(Cell + "BuyGetFree/Label/FreeText", free);
-                PriceText?.Text = free ? Text("UI_common_free") : _localePrice;
+                ShowPrice(free ? Text("UI_common_free") : _localePrice);
                 break;
             default:
-                PriceText?.Text = _localePrice;
+                ShowPrice(_localePrice);
                 break;
         }
     }

@@ -4,7 +4,6 @@ namespace Velmora.Client.Shop;
 
 /// <summary>The "More" cell of the folded shop: one press unfolds every product; a sale label shows while one runs.</summary>
 [ViewOf(AssetPath)]
-[Lacks("CellGroup/AbbreviationButton/ActualPriceText")]
 [Lacks("CellGroup/AbbreviationButton/NoAds")]
 public sealed class ItemShopExpand : ShopCell
 {

@@ -47,7 +47,7 @@ public sealed class ItemShopSummerBundle : ShopCell
         gameShopPanelController = window;
         ShowNoAds();
         if (Model.SummerTicketConfig is { } ticket)
-            PriceText?.Text = "$" + ticket.Price.ToString(CultureInfo.InvariantCulture);
+            ShowPrice("$" + ticket.Price.ToString(CultureInfo.InvariantCulture));
     }
 
     public override void SetItemData(int id, BundleConfig? info) { }

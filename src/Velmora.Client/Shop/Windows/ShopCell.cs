@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Asset;
 
@@ -6,7 +7,7 @@ namespace Velmora.Client.Shop;
 
 /// <summary>
 /// What the shop's product cells share: the template they are made from, the price button that reports a click with
-/// the cell's shop id, the price text and the no-adverts badge.
+/// the cell's shop id and shows the price, and the no-adverts badge.
 /// </summary>
 public abstract class ShopCell : Behaviour, IPurchaseItem
 {
@@ -22,15 +23,24 @@ public abstract class ShopCell : Behaviour, IPurchaseItem
     }
 
     private Action<int>? buyAction;
+    private PriceButton? priceButton;
 
     public int shopId { get; protected set; }
 
-    /// <summary>The path of the price button, under which "NoAds" and the price label sit.</summary>
+    /// <summary>
+    /// The path of the price button, under which "NoAds" sits; a cell that shows a price has the kit's price button
+    /// there, whose template names the price's label.
+    /// </summary>
     protected abstract string PriceButtonPath { get; }
 
-    protected virtual string PriceTextPath => PriceButtonPath + "/ActualPriceText";
-
-    protected Label? PriceText => Owner.Find<Label>(PriceTextPath);
+    /// <summary>Writes the price on the price button as it is given: the store's price, "Free" or the button's word.</summary>
+    protected void ShowPrice(string price)
+    {
+        if ((priceButton ??= Owner.Find<PriceButton>(PriceButtonPath)) is { } button)
+            button.Show(price);
+        else
+            Log.MissingContent($"the PriceButton of \"{PriceButtonPath}\" under \"{Owner.Path}\"");
+    }
 
     /// <summary>Makes a cell of a template under a parent; null, reported, when the template is missing.</summary>
     protected static T? Create<T>(string path, SceneObject parent)

@@ -52,8 +52,6 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
 
     protected override string PriceButtonPath => Gift;
 
-    protected override string PriceTextPath => Gift + "/Money/Text";
-
     public static UIShopBaseIntegralWallItemController? Create(SceneObject parent) =>
         Create<UIShopBaseIntegralWallItemController>(AssetPath, parent);
 
@@ -101,7 +99,7 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
         shopId = id;
         if (info != null)
             FillItems(info);
-        PriceText?.Text = PriceOf(id, info);
+        ShowPrice(PriceOf(id, info));
         DiscountText.In(Owner)?.Text = info?.Off ?? "";
         Tasks?.TryCheckRefreshNewTask();
         _countdown = Math.Max(0, Tasks?.SecondsToNextRefresh() ?? 0);

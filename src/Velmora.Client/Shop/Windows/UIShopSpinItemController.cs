@@ -37,7 +37,7 @@ public sealed class UIShopSpinItemController : ShopCell
         Title.In(Owner)?.Text = Text("&key.UI_rotary_table_button");
         // A wheel still locked offers nothing free: its press only names the level that opens it.
         var free = UIGallerySpinController.CanShow() && UIGallerySpinController.IsNextSpinFree();
-        PriceText?.Text = Text(free ? "UI_common_free" : "UI_rotary_table_button");
+        ShowPrice(Text(free ? "UI_common_free" : "UI_rotary_table_button"));
         CommonUtils.SetVisible(RedPoint.In(Owner), free);
         if (PriceButton.In(Owner) is { } button)
             GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(GuideTargetType.ShopSpin, button);

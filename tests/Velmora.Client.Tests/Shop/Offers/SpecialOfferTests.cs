@@ -103,6 +103,23 @@ public sealed class SpecialOfferTests : BonusWindowTest
     }
 
     [Fact]
+    public void ABundleBoughtUpToItsLimitShowsOnlyTheGreyButtonWithTheSamePrice()
+    {
+        Sales.OpenSaleSpecialOfferUI(null, null, null);
+        Run(0.5);
+        var gift = Offer!.Gifts[0];
+        var cell = gift.Node!;
+        Assert.Equal("$1.99", cell.Require<Velmora.Engine.Text.Label>("Button/Text").Text);
+
+        var id = Sales.ActivityBundleIdList[0];
+        Sales.GetStorageCookSaleData(id).BuyCount = 1;
+        gift.SetData(id, Sales.GetConfig(id)!);
+        Assert.False(cell.Require("Button").ActiveSelf);
+        Assert.True(cell.Require("ButtonDisabled").ActiveSelf);
+        Assert.Equal("$1.99", cell.Require<Velmora.Engine.Text.Label>("ButtonDisabled/Text").Text);
+    }
+
+    [Fact]
     public void AnOfferWhoseSaleEndsWhileItShowsClosesAndThenRunsItsFollowUp()
     {
         var followed = false;
