@@ -23,6 +23,26 @@ public sealed class WholeRoadJourney : IDisposable
     private const string Strip = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/";
     private const string FirstPack = "UIShopBaseCommodityItem/CellGroup/PriceButton";
     private const string Next = "UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo";
+    private const string Fund = "CookingFundMain/Root/FundPanel";
+
+    /// <summary>
+    /// The cooking fund, which greets the player who has passed its first stage's level, opened again from its
+    /// button in the home screen's left column, its buttons checked, its title and time left printed and the window
+    /// closed.
+    /// </summary>
+    private const string TheCookingFund = $"""
+        wait UIMainGroup/Root/LeftUI/CookingFundButton
+        run 1
+        tap UIMainGroup/Root/LeftUI/CookingFundButton
+        wait {Fund}/CloseBtn
+        run 1.5
+        dead
+        text {Fund}/Title
+        text {Fund}/Time/TimeText
+        tap {Fund}/CloseBtn
+        run 2
+        away all
+        """;
 
     /// <summary>
     /// A level entered as one who has just reached it, with the wins on the way in the save as a player's wins leave
@@ -62,6 +82,7 @@ public sealed class WholeRoadJourney : IDisposable
                 HomeArrival.LoseTheFourthLevel,
                 HomeArrival.BuyThePack,
                 "away all",
+                TheCookingFund,
                 Opened("HalloweenCandyButton"),
                 "tap ShopButton",
                 $"wait {FirstPack}",
@@ -308,5 +329,9 @@ public sealed class WholeRoadJourney : IDisposable
         var price = said.IndexOf("$1.99");
         Assert.Equal("300", said[price + 1]);
         Assert.Contains(said, line => line.StartsWith("level 4011 won", StringComparison.Ordinal));
+        // The cooking fund's window came up from its button with its clock running, and each of its buttons answers.
+        var fund = said.IndexOf("Cooking Fund");
+        Assert.True(fund >= 0 && said[fund + 1].Length > 0, string.Join('\n', said));
+        Assert.DoesNotContain(said, line => line.EndsWith(" does nothing", StringComparison.Ordinal));
     }
 }
