@@ -188,7 +188,7 @@ public sealed class WholeRoadJourney : IDisposable
                 "wait LevelProperty",
                 "run 2",
                 // The boost that the guide points at.
-                "tap UsePropsGroup/PropsGroup/Prop1",
+                "tap UsePropsGroup/PropsGroup/Prop2",
                 "run 1",
                 "tap InformationGroup/State1/PlayButton",
                 "wait GameUI/PauseButton",
@@ -216,7 +216,7 @@ public sealed class WholeRoadJourney : IDisposable
                 "wait LevelProperty",
                 "run 1",
                 // The boost that the guide points at.
-                "tap UsePropsGroup/PropsGroup/Prop2",
+                "tap UsePropsGroup/PropsGroup/Prop1",
                 "run 1",
                 "tap State1/PlayButton",
                 "wait GameUI/PauseButton",
