@@ -97,7 +97,7 @@ public sealed class ShopJourney : IDisposable
     [Fact]
     public void TheServersOwnSaleBundleDownloadsItsFileOnceThePlayerIsHome()
     {
-        var run = ProgramRun.Driver("campaign 1 1021\nrun 8", "drive", "-", "--data", folder["data"], "--events");
+        var run = DriveWithEvents("campaign 1 1021\nrun 8");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
 
         // The file lands where the shop's atlas lies, beside its marker, which names the bundle's hash.
@@ -109,6 +109,53 @@ public sealed class ShopJourney : IDisposable
             .ToList();
         Assert.True(names.Count == 2 && names[0] == "hd.ab", string.Join(' ', names));
         Assert.Matches("^hd\\.ab\\.[0-9a-f]{32}$", names[1]);
+    }
+
+    /// <summary>
+    /// The server's own holiday bundle keeps its paid offer from a new player: the first home after the guided level
+    /// neither greets them with it nor shows its button. Once the diner's eleventh level is won, the next start's home
+    /// shows the button, and the button opens the first offer at its price.
+    /// </summary>
+    [Fact]
+    public void TheHolidayOfferWaitsUntilTheDinersEleventhLevelIsWon()
+    {
+        const string Button = "HolidaySaleButton";
+        var first = DriveWithEvents("campaign 1 1021\nrun 8\ntree");
+        Assert.True(first.ExitCode == 0, first.Output + first.Errors);
+        Assert.Contains("window Home/UIMainGroup", first.Lines);
+        Assert.DoesNotContain("window HolidaySale/SpecialOffer1", first.Lines);
+        Assert.DoesNotContain(first.Lines, line => line.Trim() == Button);
+
+        var won = DriveWithEvents(
+            $"""
+            {Home}
+            away all
+            level 1111 wins
+            cook
+            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            run 6
+            tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            wait ShopButton
+            run 8
+            away all
+            """
+        );
+        Assert.True(won.ExitCode == 0, won.Output + won.Errors);
+        Assert.Contains(won.Lines, line => line.StartsWith("level 1111 won", StringComparison.Ordinal));
+
+        var next = DriveWithEvents(
+            $"""
+            {Home}
+            run 3
+            away all
+            tap {Button}
+            wait SpecialOffer1
+            run 1
+            text SpecialOffer1/Root/MiddleGroup/Reward/Gift1/Button
+            """
+        );
+        Assert.True(next.ExitCode == 0, next.Output + next.Errors);
+        Assert.Equal("$1.99", next.Lines[^1]);
     }
 
     [Fact]
@@ -197,4 +244,8 @@ public sealed class ShopJourney : IDisposable
     }
 
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);
+
+    /// <summary>The same with the server running its own rotation of events and sales.</summary>
+    private ProgramRun DriveWithEvents(string script) =>
+        ProgramRun.Driver(script, "drive", "-", "--data", folder["data"], "--events");
 }

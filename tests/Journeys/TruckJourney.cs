@@ -266,6 +266,7 @@ public sealed class TruckJourney : IDisposable
             text CrazyTruckLevelProperty/ROOT/TitleText
             tap CrazyTruckLevelProperty/ROOT/close
             run 1
+            tree
             tap BtnRoomReturn
             wait ShopButton
             run 4
@@ -280,6 +281,10 @@ public sealed class TruckJourney : IDisposable
         Assert.Equal(["1", "Level 1"], run.Lines[1..3]);
         // Home again, the notice does not come back in the same run.
         Assert.DoesNotContain(run.Lines, line => line.Contains("CrazyTruckNotice", StringComparison.Ordinal));
+        // The bottom ribbon names the restaurant at home; on the street, under the map's own title, it hides.
+        var ribbons = run.Lines.Where(line => line.Trim().StartsWith("MsgTitle", StringComparison.Ordinal)).ToList();
+        Assert.True(ribbons.Count == 2 && ribbons[0].EndsWith("(inactive)", StringComparison.Ordinal), ribbons[0]);
+        Assert.Contains("Sunny Side Diner", ribbons[1], StringComparison.Ordinal);
     }
 
     /// <summary>

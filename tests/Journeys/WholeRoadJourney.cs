@@ -237,7 +237,7 @@ public sealed class WholeRoadJourney : IDisposable
                 "wait LevelProperty",
                 "run 1",
                 // The boost that the guide points at.
-                "tap UsePropsGroup/PropsGroup/Prop3",
+                "tap UsePropsGroup/PropsGroup/Prop1",
                 "run 1",
                 "tap State1/PlayButton",
                 "wait GameUI/PauseButton",

@@ -389,6 +389,9 @@ public sealed partial class UIMainGroupController : UIWindowController
         SetActive(BottomPath + "/MsgUILeft/BtnRoomReturn", inMap || inTruckMap || (atHome && InActivityRoom));
         SetActive(BottomPath + "/MsgUILeft/BtnDisplayAll", atHome);
         SetActive(BottomPath + "/MsgUILeft/BtnRoomList", atHome && !InActivityRoom);
+        // The truck's street has its own title at the top; the restaurant's name does not belong under it.
+        SetActive(BottomPath + "/MsgUI/TitleRibbon", !inTruckMap);
+        SetActive(BottomPath + "/MsgUI/MsgTitle", !inTruckMap);
         if (atHome && !inTruckMap)
             activityRoomButton?.TryOpen();
         else

@@ -34,7 +34,10 @@ public sealed class HolidaySaleButtonController : ActivityLobbyButton
         return button;
     }
 
-    /// <summary>Takes the bundles the button stands for, up to the first that has no config.</summary>
+    /// <summary>
+    /// Takes the bundles the button stands for, up to the first that has no config, and shows the button while one of
+    /// them can open. Made before it had its bundles, the button counted no time left and hid; it counts again here.
+    /// </summary>
     public void Init(IReadOnlyList<string> activityBundleIds)
     {
         _activityBundleIds.Clear();
@@ -46,8 +49,10 @@ public sealed class HolidaySaleButtonController : ActivityLobbyButton
                 break;
             _saleConfigs.Add(sale);
         }
-        if (GetIndex() < 0)
-            Owner.SetActive(false);
+        var shown = GetIndex() >= 0;
+        Owner.SetActive(shown);
+        if (shown)
+            Lobby?.Countdown?.CountWith(() => LeftMilliseconds);
     }
 
     /// <summary>The openable bundle with the highest discount, the earliest on a tie; -1 when none can open.</summary>
