@@ -15,7 +15,6 @@ public sealed class PiggyBankHelpController : UIGeneratedWindow
     private static readonly ChildPath<Button> ClosePath = new(Root + "/Close");
     private static readonly ChildPath<Label> TimePath = new(Root + "/TitleGroup/TimerGroup/TimerText");
 
-    private float TickTime;
     private bool closing;
 
     private static PiggyBankActivityModel Model => Manager<PiggyBankActivityModel>.Instance;
@@ -30,18 +29,10 @@ public sealed class PiggyBankHelpController : UIGeneratedWindow
         QMBI.SendOpsEvent(OpsEventType.PiggyBank, OpsEventAction.PopHelp, Model.ActivityId ?? "");
         BindButton(DialogPath, OnClickCloseButton);
         BindButton(ClosePath, OnClickCloseButton);
+        Model.ShowLeftTimeOn(TimePath.In(Owner));
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);
-
-    protected override void OnUpdate()
-    {
-        TickTime -= Time.Delta;
-        if (TickTime >= 0)
-            return;
-        TickTime = 1;
-        TimePath.In(Owner)?.Text = Model.GetActivityLeftTimeString();
-    }
 
     private void OnClickCloseButton() =>
         CommonUtils.TweenCloseOnce(ref closing, Panel, () => CloseWindowWithinUIMgr(destroy: true), null);

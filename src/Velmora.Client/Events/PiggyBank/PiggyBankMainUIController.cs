@@ -35,9 +35,9 @@ public sealed class PiggyBankMainUIController : UIGeneratedWindow
     private static readonly ChildPath PanelPath = new(Root);
     private static readonly ChildPath<Button> ClosePath = new(Root + "/CloseButton");
     private static readonly ChildPath<Button> BuyPath = new(Root + "/BottomGroup/BuyButton");
-    private static readonly ChildPath<Label> MoneyText1Path = new(Root + "/BottomGroup/BuyButton/BuyText");
+    private static readonly ChildPath<PriceButton> BuyPricePath = new(Root + "/BottomGroup/BuyButton");
     private static readonly ChildPath<Button> CanNotBuyPath = new(Root + "/BottomGroup/CanNotBuyButton");
-    private static readonly ChildPath<Label> MoneyText2Path = new(Root + "/BottomGroup/CanNotBuyButton/CanNotBuyText");
+    private static readonly ChildPath<PriceButton> CanNotBuyPricePath = new(Root + "/BottomGroup/CanNotBuyButton");
     private static readonly ChildPath<Button> HelpPath = new(Root + "/MiddleGroup/PromptButton");
     private static readonly ChildPath<Button> PigPath = new(Root + "/MiddleGroup/PiggyBankButton");
     private static readonly ChildPath<Image> BarPath = new(Root + "/MiddleGroup/Slider/Fill");
@@ -161,8 +161,8 @@ public sealed class PiggyBankMainUIController : UIGeneratedWindow
         var bank = Model.GetOneData(null);
         var (has, down, up) = (bank.DiamondData, config.RewardDown, config.RewardUp);
         var price = Model.GetCurrentPrice(null);
-        MoneyText1Path.In(Owner)?.Text = price;
-        MoneyText2Path.In(Owner)?.Text = price;
+        BuyPricePath.In(Owner)?.Show(price);
+        CanNotBuyPricePath.In(Owner)?.Show(price);
         RefreshProgressBar(has, down, up);
         RewardUpPath.In(Owner)?.Text = Number(up);
         RewardDownPath.In(Owner)?.Text = Number(down);

@@ -19,7 +19,7 @@ public sealed class PiggyBankWarningController : UIGeneratedWindow
     private static readonly ChildPath<Label> DescPath = new(Root + "/Text/Text");
     private static readonly ChildPath<Button> BuyPath = new(Root + "/ButtonObject/BuyButton");
     private static readonly ChildPath<Button> CancelPath = new(Root + "/ButtonObject/CancelButton");
-    private static readonly ChildPath<Label> MoneyPath = new(Root + "/ButtonObject/BuyButton/Text");
+    private static readonly ChildPath<PriceButton> PricePath = new(Root + "/ButtonObject/BuyButton");
 
     public int ClickCloseTimes { get; private set; }
 
@@ -44,7 +44,7 @@ public sealed class PiggyBankWarningController : UIGeneratedWindow
                     ? "&key.UI_piggybank_finalchance"
                     : "&key.UI_piggybank_finalchance1"
             );
-        MoneyPath.In(Owner)?.Text = Model.GetCurrentPrice(null);
+        PricePath.In(Owner)?.Show(Model.GetCurrentPrice(null));
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);

@@ -65,7 +65,6 @@ public sealed class UIFoodAdventureController : UIGeneratedWindow
     private int _finishedCount;
     private int _rewardedCount;
     private bool _animating;
-    private float _updateDuration;
 
     private static FoodAdventureModel Model => FoodAdventureModel.Instance;
 
@@ -100,7 +99,7 @@ public sealed class UIFoodAdventureController : UIGeneratedWindow
         initUserItem();
         initTableView();
         StartRoutine(checkUnReceivedReward());
-        TimeText.In(Owner)?.Text = Model.GetActivityLeftTimeString();
+        Model.ShowLeftTimeOn(TimeText.In(Owner));
         StartRoutine(setFirstOpenLocation());
     }
 
@@ -405,12 +404,6 @@ public sealed class UIFoodAdventureController : UIGeneratedWindow
 
     protected override void OnFixedStep()
     {
-        _updateDuration += Time.FixedDelta;
-        if (_updateDuration >= 1)
-        {
-            _updateDuration = 0;
-            TimeText.In(Owner)?.Text = Model.GetActivityLeftTimeString();
-        }
         if (Input.WasPointerPressed)
             EventDispatcher.Instance.DispatchEvent(new FoodAdventureHideRewardTipEvent());
     }

@@ -20,8 +20,6 @@ public sealed class UIFoodAdventurePopupController : UIGeneratedWindow
 
     private static RunState Run => PerRun<RunState>.Current;
 
-    private float _deltaTime;
-
     /// <summary>The notice has shown in this run; it is not offered again until the game starts anew.</summary>
     public static bool AutoShowed
     {
@@ -45,7 +43,7 @@ public sealed class UIFoodAdventurePopupController : UIGeneratedWindow
     {
         BindButton(ButtonPlay, onPlayButtonClicked);
         BindButton(ButtonClose, CloseButtonClick);
-        TimeText.In(Owner)?.Text = FoodAdventureModel.Instance.GetActivityLeftTimeString();
+        FoodAdventureModel.Instance.ShowLeftTimeOn(TimeText.In(Owner));
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -54,15 +52,6 @@ public sealed class UIFoodAdventurePopupController : UIGeneratedWindow
         CommonUtils.TweenOpen(Panel);
         QMBI.SendGameEvent(GameEventType.GameEventFoodAdventurePop);
         AutoShowed = true;
-    }
-
-    protected override void OnFixedStep()
-    {
-        _deltaTime += Time.FixedDelta;
-        if (_deltaTime < 1)
-            return;
-        _deltaTime = 0;
-        TimeText.In(Owner)?.Text = FoodAdventureModel.Instance.GetActivityLeftTimeString();
     }
 
     private void onPlayButtonClicked()

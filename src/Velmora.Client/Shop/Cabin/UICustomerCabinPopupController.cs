@@ -40,10 +40,8 @@ public sealed class UICustomerCabinPopupController : UIGeneratedWindow
         BindButton(BuffGroup, OpenBuffHelp);
         CommonUtils.TweenOpen(Panel);
         Fill();
-        CallRepeating(WriteTime, 0.01f, 1);
+        Sale.ShowLeftTimeOn(Time.In(Owner));
     }
-
-    private void WriteTime() => Time.In(Owner)?.Text = Sale.GetActivityLeftTimeString();
 
     private void Fill()
     {

@@ -39,7 +39,7 @@ public sealed class FoodCookerUpgradeStateView
     private static readonly ChildPath<Label> DiamondText2 = new("UpgradeButton2/ConditionGroup/Item2/DiamondText");
     private static readonly ChildPath ButtonGroupPath = new("ButtonGroup");
     private static readonly ChildPath UpgardeButtonPath = new("ButtonGroup/UpgardeButton");
-    private static readonly ChildPath<Label> DiamondText3 = new("ButtonGroup/UpgardeButton/CountGroup/DiamondText");
+    private static readonly ChildPath<PriceButton> SpeedPricePath = new("ButtonGroup/UpgardeButton");
     private static readonly ChildPath WatchButtonPath = new("ButtonGroup/WatchButton");
     private static readonly ChildPath<Label> BurronTextGreen = new("ButtonGroup/WatchButton/BurronText_Green");
     private static readonly ChildPath LoadADSButtonPath = new("ButtonGroup/LoadADSButton");
@@ -78,7 +78,7 @@ public sealed class FoodCookerUpgradeStateView
     private readonly Label? b_update2Value;
     private readonly SceneObject? b_buttonGroup;
     private readonly SceneObject? b_groupUpdate;
-    private readonly Label? b_speedValue;
+    private readonly PriceButton? b_speedValue;
     private readonly SceneObject? b_groupWatchAdBut;
     private readonly Label? b_watchButText;
     private readonly SceneObject? b_groupLoadAdBut;
@@ -116,7 +116,7 @@ public sealed class FoodCookerUpgradeStateView
         b_update2Value = DiamondText2.In(root);
         b_buttonGroup = ButtonGroupPath.In(root);
         b_groupUpdate = UpgardeButtonPath.In(root);
-        b_speedValue = DiamondText3.In(root);
+        b_speedValue = SpeedPricePath.In(root);
         b_groupWatchAdBut = WatchButtonPath.In(root);
         b_watchButText = BurronTextGreen.In(root);
         b_groupLoadAdBut = LoadADSButtonPath.In(root);
@@ -263,7 +263,7 @@ public sealed class FoodCookerUpgradeStateView
         b_coolTimeSliderValue.Text = Utils.GetTimeString(TimeFormat, _LeftTime);
         b_coolTimeSlider.FillAmount = item.UpgradeTime > 0 ? 1 - _LeftTime / (float)item.UpgradeTime : 1;
         var price = item.SpeedNeedDiamond();
-        b_speedValue?.Text = price.ToString(CultureInfo.InvariantCulture);
+        b_speedValue?.Show(price);
         b_groupUpdate?.SetActive(price > 0);
     }
 

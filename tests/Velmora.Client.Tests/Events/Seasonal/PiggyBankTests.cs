@@ -245,4 +245,18 @@ public sealed class PiggyBankTests : BonusWindowTest
         Run(1.1);
         Assert.Equal("00:00:00", time.Text);
     }
+
+    [Fact]
+    public void TheHelpCountsTheEventDownByTheSecond()
+    {
+        Run(Now - Hour, Now + Hour, Now + 2 * Hour);
+        var help = PiggyBankHelpController.Open()!;
+        Run(0.5);
+        var time = help.Owner.Require<Label>("PiggyBankHelp/TitleGroup/TimerGroup/TimerText");
+        Assert.Equal("01:00:00", time.Text);
+
+        Skip(TimeSpan.FromMinutes(30));
+        Run(1.1);
+        Assert.Equal("00:30:00", time.Text);
+    }
 }

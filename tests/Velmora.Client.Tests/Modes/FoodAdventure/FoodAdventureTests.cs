@@ -323,6 +323,28 @@ public sealed class FoodAdventureTests : BonusWindowTest
     }
 
     [Fact]
+    public void TheBoardAndTheHomeNoticeCountTheAdventureDownByTheSecond()
+    {
+        Ready();
+        UIFoodAdventurePopupController.TryShow(out _);
+        var notice = Open<UIFoodAdventurePopupController>(UIFoodAdventurePopupController.AssetPath);
+        var board = Board();
+        Run(2);
+        foreach (var window in new UIWindow[] { notice, board })
+            Assert.Equal(Model.GetActivityLeftTimeString(), TimeShown(window));
+        var before = TimeShown(board);
+
+        Skip(TimeSpan.FromHours(3));
+        Run(1.1);
+        Assert.NotEqual(before, TimeShown(board));
+        foreach (var window in new UIWindow[] { notice, board })
+            Assert.Equal(Model.GetActivityLeftTimeString(), TimeShown(window));
+    }
+
+    private static string TimeShown(UIWindow window) =>
+        window.Owner.Require<Velmora.Engine.Text.Label>("Root/TimeGroup/TimeText").Text;
+
+    [Fact]
     public void StartTellsWhenTheTimeIsUpOrTheWholeRoadIsWalked()
     {
         Ready(Config(Row(1, 2, "201", "10")));

@@ -189,6 +189,12 @@ public sealed class CustomerCabinTests : BonusWindowTest
         var offer = Open<UICustomerCabinPopupController>(UICustomerCabinPopupController.AssetPath);
         Assert.True(Cabin.IsTryUse);
         Assert.Equal(("240", "150"), (Text(offer, "Root/ButtonBuy/TextOld"), Text(offer, "Root/ButtonBuy/Text")));
+        // The sale's time left is drawn again each second.
+        var shown = Text(offer, "Root/TimeGroup/TimeText");
+        Skip(TimeSpan.FromHours(2));
+        Run(1.1);
+        Assert.NotEqual(shown, Text(offer, "Root/TimeGroup/TimeText"));
+        Assert.Equal(Model.GetActivityLeftTimeString(), Text(offer, "Root/TimeGroup/TimeText"));
         Tap(offer.Owner.Require("Root/ButtonClose"));
         Run(1);
 
