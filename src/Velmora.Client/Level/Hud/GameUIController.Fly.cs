@@ -144,6 +144,8 @@ public partial class GameUIController
                         () =>
                         {
                             pay.SetActive(false);
+                            if (IsScreenGone)
+                                return;
                             flyCoinEndEffect?.SetActive(false);
                             flyCoinEndEffect?.SetActive(true);
                             UpdateProgressValue();
@@ -153,6 +155,12 @@ public partial class GameUIController
             )
         );
     }
+
+    /// <summary>
+    /// The coins fly on the global task runner and can land after the level was left: by then its screen is gone, and
+    /// there is no bar to move.
+    /// </summary>
+    private bool IsScreenGone => IsDestroyed || !Owner.ActiveInHierarchy;
 
     /// <summary>The tip buff of the restaurant room of this level's map; 0 without the room or its data.</summary>
     private int TipLevel()

@@ -1,5 +1,8 @@
+using System.Globalization;
 using Velmora.Client.Tests.Level.Core;
 using Velmora.Client.Wallet;
+using Velmora.Config;
+using Velmora.Engine.Animation;
 using Velmora.Engine.Text;
 
 namespace Velmora.Client.Tests.Level.Hud;
@@ -183,4 +186,64 @@ public sealed class GameUIControllerTests : HudTest
     [InlineData(4, "CharacterCoin_effect4")]
     public void TheCoinBurstGrowsWithTheTipLevel(int tip, string clip) =>
         Assert.Equal(clip, GameUIController.GetAnimationName(tip));
+
+    /// <summary>
+    /// A combo's coins burst out for a second and fly for most of another, on the global task runner: the level can
+    /// be left before they land. Then they only go back to the pool; on a screen still shown they move the bar.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ComboCoinsThatLandAfterTheLevelWasLeftEndQuietly(bool left)
+    {
+        var coroutines = new CoroutineManager();
+        coroutines.ToGlobal();
+        coroutines.Init();
+        // Level 1021 pays coins for its combos.
+        var (level, hud) = Play(1021);
+        // The coin effect: thirteen coins, a trail, and a one-second burst.
+        var pay = new SceneObject("Efx_Pay");
+        for (var i = 1; i <= 13; i++)
+            _ = new SceneObject(i.ToString("00", CultureInfo.InvariantCulture), pay);
+        _ = new SceneObject("ep_UI_GoldCoinTrailing", pay);
+        var burst = GameUIController.GetAnimationName(0);
+        pay.Add(
+            new Animator
+            {
+                Controller = new AnimatorController
+                {
+                    States =
+                    [
+                        new AnimatorState
+                        {
+                            Name = burst,
+                            Clip = new AnimationClip { Name = burst, Length = 1 },
+                        },
+                    ],
+                },
+            }
+        );
+        pay.SetActive(false);
+        GameItemPool.Instance.CloneMap[GamePrefabEnum.Pay] = [pay];
+        hud.ProgressText!.Text = "";
+        var warnings = new List<string>();
+        void Hear(LogEntry entry)
+        {
+            if (entry.Level >= LogLevel.Warning)
+                warnings.Add(entry.Message);
+        }
+        Log.Written += Hear;
+
+        hud.OnCombo(new Customer(99, level, new TimelineCustomerInfo { Foods = [5] }), 2);
+        Run(1.2);
+        Assert.True(pay.ActiveSelf, "the coins are flying");
+        if (left)
+            hud.Owner.SetActive(false);
+        Run(1);
+        Log.Written -= Hear;
+
+        Assert.False(pay.ActiveSelf);
+        Assert.Empty(warnings);
+        Assert.Equal(left, hud.ProgressText.Text.Length == 0);
+    }
 }
