@@ -7,7 +7,7 @@ namespace VelmSDK.Storage;
 public abstract class StorageBalance : StorageBase
 {
     /// <summary>The largest value that reads back exactly, and so the most that a loaded balance keeps.</summary>
-    public const int MaxExact = 16_777_216;
+    public const int MaxExact = VelmSDK.Network.API.WalletLimits.MaxHolding;
 
     private const float Scale = 8f;
 
