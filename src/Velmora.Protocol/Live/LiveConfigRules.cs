@@ -505,7 +505,7 @@ public static partial class LiveConfigRules
         }
         catch (JsonException failure)
         {
-            problems.Add(new ConfigProblem("", $"A config must be JSON: {failure.Message}"));
+            problems.Add(new ConfigProblem("", $"A config must be JSON, and this is no JSON: {failure.Message}"));
         }
         return problems;
     }
