@@ -149,6 +149,44 @@ public sealed class LiveConfigRulesTests
         );
     }
 
+    [Theory]
+    // A whole number too big for the game's field, on the line of the value.
+    [InlineData(
+        "live/events.yaml",
+        "days: 3\nevents:\n  - kind: OPS_EVENT_TYPE_WIN_STREAK\n    config:\n      activityconfig:\n        - Id: 1\n          MinWinLevelAmout: 3000000000\n",
+        "activityconfig[0].MinWinLevelAmout must be a whole number",
+        7
+    )]
+    [InlineData(
+        "live/events.yaml",
+        "days: 3\nevents:\n  - kind: OPS_EVENT_TYPE_SUMMER_CHALLENGE\n    config:\n      ticketconfig: { Id: 1 }\n",
+        "ticketconfig must be a list of rows",
+        5
+    )]
+    [InlineData(
+        "live/sales.yaml",
+        "days: 2\nstoreSales:\n  - kind: BUY_GET_SPIN\n    config:\n      spin:\n        - { Id: 1, Weight: \"5\" }\n",
+        "spin[0].Weight must be a whole number",
+        6
+    )]
+    [InlineData(
+        "live/sales.yaml",
+        "days: 2\nbundles:\n  - bundleId: holiday\n    config:\n      uiconfig: [1]\n",
+        "uiconfig must be an object",
+        5
+    )]
+    [InlineData("live/events.yaml", "days: 400\nevents: []\n", "longer than the 366", 1)]
+    public void TheRotationsAreHeldToTheRulesThatTheServerKeeps(string file, string plan, string problem, int line)
+    {
+        using var fixture = new Fixture();
+        fixture.Write(file, plan);
+        var found = Assert.Single(
+            fixture.Lint().Problems,
+            each => each.What.Contains(problem, StringComparison.Ordinal)
+        );
+        Assert.Equal(line, found.Where.Line);
+    }
+
     /// <summary>Tables as the rules describe them: each key a list of its rows, in the order of their names.</summary>
     private static string Describe(IEnumerable<(string Key, string Row)> tables) =>
         "{"
