@@ -193,8 +193,8 @@ public sealed record ConfigField(string Name, ConfigShape Shape);
 /// </summary>
 public sealed record RecordShape(IReadOnlyList<ConfigField> Fields, bool ExactNames = false) : ConfigShape
 {
-    /// <summary>Members whose name matches, each read with the shape given.</summary>
-    public (Regex Names, ConfigShape Shape)? Family { get; init; }
+    /// <summary>Members whose name matches, each read with the shape given; the label names them for a person.</summary>
+    public (string Label, Regex Names, ConfigShape Shape)? Family { get; init; }
 
     public override string Must => "an object";
 

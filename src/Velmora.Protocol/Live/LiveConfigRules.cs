@@ -106,7 +106,7 @@ public static partial class LiveConfigRules
             I18nTable
         ) with
         {
-            Family = (ComboMapPattern(), new ListShape(Row(("LevelId", Int), ("ComboCount", List(Int))))),
+            Family = ("mapNconfig", ComboMapPattern(), new ListShape(Row(("LevelId", Int), ("ComboCount", List(Int))))),
         },
         [Prefix + "NO_DIE_CHALLENGE"] = Tables(
             (
