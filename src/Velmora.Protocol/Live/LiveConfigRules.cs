@@ -46,6 +46,34 @@ public static partial class LiveConfigRules
         )
     );
 
+    private static readonly RecordShape PiggyBank = Tables(
+        (
+            "activityconfig",
+            Row(
+                ("Id", Text),
+                ("Name", Text),
+                ("UnlockLevel", Int),
+                ("OpenType", List(Int)),
+                ("OpenTypeParam", List(Int)),
+                ("RewardBegin", Int),
+                ("RewardDown", Int),
+                ("RewardUp", Int),
+                ("ShopItemId", Int),
+                ("InitialDiamond", Int),
+                ("Price", Float),
+                ("CurPrice", Text),
+                ("LiveTime", Int),
+                ("IsTimeoutClear", Flag),
+                ("RandomDropDiamond", List(Int)),
+                ("BoxPriceDiscount", Text),
+                ("IconPriceDiscount", Text),
+                ("IconBox", Text),
+                ("IconBoxFull", Text)
+            )
+        ),
+        I18nTable
+    );
+
     /// <summary>The config of each kind of event that the game runs, by the kind's name.</summary>
     public static readonly IReadOnlyDictionary<string, RecordShape> Events = new Dictionary<string, RecordShape>
     {
@@ -231,60 +259,9 @@ public static partial class LiveConfigRules
             ),
             I18nTable
         ),
-        [Prefix + "PIGGY_BANK"] = Tables(
-            (
-                "activityconfig",
-                Row(
-                    ("Id", Text),
-                    ("Name", Text),
-                    ("UnlockLevel", Int),
-                    ("OpenType", List(Int)),
-                    ("OpenTypeParam", List(Int)),
-                    ("RewardBegin", Int),
-                    ("RewardDown", Int),
-                    ("RewardUp", Int),
-                    ("ShopItemId", Int),
-                    ("InitialDiamond", Int),
-                    ("Price", Float),
-                    ("CurPrice", Text),
-                    ("LiveTime", Int),
-                    ("IsTimeoutClear", Flag),
-                    ("RandomDropDiamond", List(Int)),
-                    ("BoxPriceDiscount", Text),
-                    ("IconPriceDiscount", Text),
-                    ("IconBox", Text),
-                    ("IconBoxFull", Text)
-                )
-            ),
-            I18nTable
-        ),
-        [Prefix + "NEW_PIGGY_BANK"] = Tables(
-            (
-                "activityconfig",
-                Row(
-                    ("Id", Text),
-                    ("Name", Text),
-                    ("UnlockLevel", Int),
-                    ("OpenType", List(Int)),
-                    ("OpenTypeParam", List(Int)),
-                    ("RewardBegin", Int),
-                    ("RewardDown", Int),
-                    ("RewardUp", Int),
-                    ("ShopItemId", Int),
-                    ("InitialDiamond", Int),
-                    ("Price", Float),
-                    ("CurPrice", Text),
-                    ("LiveTime", Int),
-                    ("IsTimeoutClear", Flag),
-                    ("RandomDropDiamond", List(Int)),
-                    ("BoxPriceDiscount", Text),
-                    ("IconPriceDiscount", Text),
-                    ("IconBox", Text),
-                    ("IconBoxFull", Text)
-                )
-            ),
-            I18nTable
-        ),
+        [Prefix + "PIGGY_BANK"] = PiggyBank,
+        // The new bank is read by the same parse as the old.
+        [Prefix + "NEW_PIGGY_BANK"] = PiggyBank,
         [Prefix + "DELICIOUS_BOX"] = Tables(
             ("activityconfig", Row(("Id", Int), ("BoostId", List(Int)), ("BoostNum", List(Int)), ("KeyNum", Int)))
         ),
