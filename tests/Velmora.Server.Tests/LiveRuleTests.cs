@@ -259,6 +259,34 @@ public class LiveRuleTests
     }
 
     [Fact]
+    public async Task A_broken_file_written_by_hand_is_logged_when_it_changes_without_waiting_for_a_game_to_ask()
+    {
+        using var run = new ServerRun();
+        var now = run.Operator().Now;
+        Write(
+            run,
+            LiveEvents.ListFile,
+            new SGetResActivities
+            {
+                Activities = { Entry("backwards", "OPS_EVENT_TYPE_ROOM", "{}", now + Day, now - Day) },
+            }
+        );
+
+        var waited = TimeSpan.Zero;
+        bool Logged()
+        {
+            lock (run.Log)
+                return run.Log.Any(line => line.Contains("The event backwards"));
+        }
+        while (!Logged() && waited < TimeSpan.FromSeconds(10))
+        {
+            await Task.Delay(100);
+            waited += TimeSpan.FromMilliseconds(100);
+        }
+        Assert.True(Logged(), "a broken list was not logged after it changed");
+    }
+
+    [Fact]
     public async Task An_entry_written_by_hand_that_the_server_cannot_read_leaves_the_others_of_its_file_to_go_out()
     {
         using var run = new ServerRun();
