@@ -78,6 +78,22 @@ public sealed class BuyGetFreeNoticeShowcase : PromotionNoticeShowcase
         UIShopBuyGetFreeNoticeController.Open(Promotion(StoreSaleGemType.BuyGetFree));
 }
 
+/// <summary>The buy-get-free notice once one pack of the series is bought: it says how many count so far.</summary>
+public sealed class BuyGetFreeNoticeBegunShowcase : PromotionNoticeShowcase
+{
+    public override string Name => "window-buy-get-free-notice-begun";
+
+    protected override void ShowWindow()
+    {
+        // The purchase record asks the server's clock whether the sale runs.
+        var sale = Promotion(StoreSaleGemType.BuyGetFree);
+        var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
+        (sale.StartTime, sale.EndTime) = (now - Math.Min(now, 3_600_000UL), now + 11 * 3_600_000UL);
+        sale.GetStorageData()?.BuyCount = 1;
+        UIShopBuyGetFreeNoticeController.Open(sale);
+    }
+}
+
 public sealed class TimeLimitedBundleNoticeShowcase : OfferShowcase
 {
     public override string Name => "window-time-limited-bundle-notice";

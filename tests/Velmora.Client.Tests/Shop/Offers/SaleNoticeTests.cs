@@ -3,6 +3,7 @@ using Velmora.Client.Shop;
 using Velmora.Client.Tests.Home.Hud;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
+using Velmora.Client.Wallet;
 using Velmora.Engine.Text;
 using VelmSDK.Storage;
 
@@ -100,6 +101,36 @@ public sealed class SaleNoticeTests : BonusWindowTest
         Run(1);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UISecondDiscountNoticeController.AssetPath));
         Assert.Single(heard);
+    }
+
+    // Bought packs count for the series, but the doubled pack counts for no sale: the first charge pauses them.
+    [Fact]
+    public void TheBuyGetFreeNoticeFromItsButtonSaysHowManyPacksCountSoFar()
+    {
+        const int pack = 2;
+        var sale = Promotion(StoreSaleGemType.BuyGetFree, hoursLeft: 10);
+        var sales = StoreSaleModel.Instance;
+        sales.SaveClaim(StoreSaleGemType.BuyGetFree);
+        var store = StoreUIModel.Instance;
+        void Buy(string transaction)
+        {
+            store.CreateIPAReward(store.GetShopConfigById(pack)!, transaction);
+            Run(0.5);
+            Tap(Open<shopPurchaseController>(shopPurchaseController.AssetPath).Owner.Require("Panel/Button"));
+            Run(0.5);
+        }
+
+        Buy("local-1");
+        Cook.OpenDoubleDiamondStartTime = Now + Hour;
+        Buy("local-2");
+        Assert.True(Cook.IsPayDoubleDiamond);
+        Assert.Equal("1/2", sales.PayProgress(pack));
+
+        // As its button in the home screen's column opens it.
+        UIShopBuyGetFreeNoticeController.Open(sale);
+        Run(0.5);
+        var notice = Open<UIShopBuyGetFreeNoticeController>(UIShopBuyGetFreeNoticeController.AssetPath);
+        Assert.Contains("1/2", notice.Owner.Find<Label>("Root/MiddleGroup/DescText")?.Text, StringComparison.Ordinal);
     }
 
     [Fact]
