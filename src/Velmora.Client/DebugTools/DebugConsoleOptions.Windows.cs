@@ -235,6 +235,18 @@ public sealed partial class DebugConsoleOptions
         HideDebugPanel();
     }
 
+    /// <summary>The purchase window of the first special offer, as if its product had been delivered.</summary>
+    [Category(categoryUI), DisplayName("special offer purchase")]
+    public void OpenSpecialOfferPurchaseWindow()
+    {
+        if (
+            CookingGlobalConfigManager.Instance.SpecialOfferConfigs is [var offer, ..]
+            && StoreUIModel.Instance.GetShopConfigById(offer.ShopItemId) is { } row
+        )
+            UIManager.Instance.OpenCookingWindow(shopPurchase3Controller.AssetPath, UIWindowType.PopupTip, row);
+        HideDebugPanel();
+    }
+
     [Category(categoryUI), DisplayName("rate us")]
     public void OpenRateUsWindow()
     {
