@@ -103,6 +103,31 @@ public sealed class SpecialOfferTests : BonusWindowTest
     }
 
     [Fact]
+    public void TheSaleButtonListStandsTheButtonOfTheFirstOpenableBundleAndClearsItOnceNoneCanOpen()
+    {
+        var holder = new SceneObject("SaleButtons", UIRoot.Instance.Owner);
+        var list = holder.Add<SaleButtonListController>();
+        Run(0.5);
+        var id = Sales.ActivityBundleIdList[0];
+        Assert.Equal(id, list._activityBundleId);
+        var button = Assert.Single(holder.Children);
+        Assert.Same(list._ctrl, button.Get<HolidaySaleButtonController>());
+        Assert.True(button.ActiveSelf);
+
+        // A change of the sales keeps the button of the same bundle.
+        EventDispatcher.Instance.DispatchEvent(new SaleUpdateEvent());
+        Run(0.5);
+        Assert.Same(button, Assert.Single(holder.Children));
+
+        // Bought up to its limit, the bundle can no longer open: the list clears.
+        Sales.GetStorageCookSaleData(id).BuyCount = 1;
+        EventDispatcher.Instance.DispatchEvent(new SaleUpdateEvent());
+        Run(0.5);
+        Assert.Null(list._ctrl);
+        Assert.Empty(holder.Children);
+    }
+
+    [Fact]
     public void ABundleBoughtUpToItsLimitShowsOnlyTheGreyButtonWithTheSamePrice()
     {
         Sales.OpenSaleSpecialOfferUI(null, null, null);
