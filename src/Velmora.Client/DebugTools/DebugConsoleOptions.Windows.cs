@@ -247,6 +247,21 @@ public sealed partial class DebugConsoleOptions
         HideDebugPanel();
     }
 
+    /// <summary>The older special-offer window, over the first sale bundle that runs.</summary>
+    [Category(categoryUI), DisplayName("older special offer")]
+    public void OpenSaleSpecialOfferBaseWindow()
+    {
+        var sales = SaleModel.Instance;
+        if (sales.ActivityBundleIdList is [var id, ..] && sales.GetConfig(id) is { } sale)
+            UIManager.Instance.OpenCookingWindow(
+                SaleSpecialOfferBaseController.AssetPath,
+                UIWindowType.PopupTip,
+                new List<string> { id },
+                new List<Velmora.Config.SaleConfig> { sale }
+            );
+        HideDebugPanel();
+    }
+
     [Category(categoryUI), DisplayName("rate us")]
     public void OpenRateUsWindow()
     {
