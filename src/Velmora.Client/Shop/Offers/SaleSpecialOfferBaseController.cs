@@ -53,13 +53,7 @@ public class SaleSpecialOfferBaseController : UIGeneratedWindow
     protected override void OnOpenWindow(object?[] objs)
     {
         CommonUtils.TweenOpen(Panel);
-        _activityBundleIds.Clear();
-        _saleConfigs.Clear();
-        if (objs is [IEnumerable<string> ids, ..])
-            _activityBundleIds.AddRange(ids);
-        if (objs is [_, IEnumerable<SaleConfig> configs, ..])
-            _saleConfigs.AddRange(configs);
-        _nextCheckIEnumerator = objs is [_, _, IEnumerator<Wait> next, ..] ? next : null;
+        _nextCheckIEnumerator = SpecialOffer1Controller.TakeArguments(objs, _activityBundleIds, _saleConfigs);
         if (objs is [_, _, { } other, ..] && other is not IEnumerator<Wait>)
             Log.Error($"{AssetPath} was given a follow-up that is no step-wise routine: {other.GetType().Name}");
         RefreshView();
