@@ -148,6 +148,22 @@ public sealed class SpecialOfferShowcase : SaleOfferShowcase
     }
 }
 
+public sealed class SaleSpecialOfferBaseShowcase : SaleOfferShowcase
+{
+    public override string Name => "window-special-offer-older";
+
+    protected override void ShowWindow()
+    {
+        var (ids, configs) = Sales(1);
+        UIManager.Instance.OpenCookingWindow(
+            SaleSpecialOfferBaseController.AssetPath,
+            UIWindowType.PopupTip,
+            ids,
+            configs
+        );
+    }
+}
+
 public sealed class SpecialOfferPairShowcase : SaleOfferShowcase
 {
     public override string Name => "window-special-offer-pair";
@@ -277,6 +293,14 @@ public sealed class CustomerCashShopShowcase : CabinShowcase
     public override string Name => "window-customer-cash-shop";
 
     protected override void ShowWindow() => GameCustomerCabinShopPanelController.Open();
+}
+
+/// <summary>The cash shop with the offer-wall cell that the debug console places at the head of its small cells.</summary>
+public sealed class CustomerCashShopOfferWallShowcase : CabinShowcase
+{
+    public override string Name => "window-customer-cash-shop-offer-wall";
+
+    protected override void ShowWindow() => DebugConsoleOptions.Current.OpenCustomerShopOfferWallCell();
 }
 
 public sealed class CustomerCabinPopupShowcase : CabinShowcase

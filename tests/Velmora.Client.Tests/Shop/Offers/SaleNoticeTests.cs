@@ -208,4 +208,42 @@ public sealed class SaleNoticeTests : BonusWindowTest
         Run(0.5);
         Assert.Equal(0, RedPointCenter.Instance.Get(RedPointCfgModel.ShopDailySale));
     }
+
+    /// <summary>
+    /// A buy-get-spin or handsel-multiples sale has no notice: the check opens nothing, says whether the sale may be
+    /// offered, and an automatic call that may marks it as offered in this run.
+    /// </summary>
+    [Theory]
+    [InlineData(StoreSaleGemType.BuyGetSpin, true, "", true, true)]
+    [InlineData(StoreSaleGemType.BuyGetSpin, false, "", true, false)]
+    [InlineData(StoreSaleGemType.BuyGetSpin, true, "1", false, false)]
+    [InlineData(StoreSaleGemType.HandselMultiples, true, "", true, true)]
+    [InlineData(StoreSaleGemType.HandselMultiples, true, "1", false, false)]
+    public void TheSpinAndHandselChecksOpenNoWindowAndMarkAnAutomaticOfferOnce(
+        StoreSaleGemType kind,
+        bool isAuto,
+        string levelCondition,
+        bool may,
+        bool offered
+    )
+    {
+        var sale = Promotion(kind, hoursLeft: 2);
+        // A level far beyond the player's keeps the sale closed to them.
+        (sale.OpenType, sale.OpenTypeParam) = (levelCondition, levelCondition.Length > 0 ? "9999" : "");
+        var sales = StoreSaleModel.Instance;
+
+        var result =
+            kind == StoreSaleGemType.BuyGetSpin
+                ? sales.TryOpenBuyGetSpinNoticeDialog(isAuto, null)
+                : sales.TryOpenHandselMultiplesNoticeDialog(isAuto, null);
+        Run(0.5);
+
+        Assert.Equal(may, result);
+        var flag =
+            kind == StoreSaleGemType.BuyGetSpin
+                ? sales.IsAotuOpenBuyGetSpinWindow
+                : sales.IsAotuOpenHandselMultiplesWindow;
+        Assert.Equal(offered, flag);
+        Assert.False(UIManager.Instance.GetTopWindow(out _, out _));
+    }
 }
