@@ -29,6 +29,10 @@ public sealed class FBMailBoxController : UIGeneratedWindow
     private static readonly ChildPath<Button> GivePermission = new("FBMailBox/FBButton");
     private static readonly ChildPath GivePermissionBack = new("FBMailBox/Facebook");
     private static readonly ChildPath NoMessages = new("FBMailBox/MidImage");
+    private static readonly ChildPath<Label> NoMessagesText = new("FBMailBox/MidImage/Label");
+
+    private const string SystemEmptyTerm = "UI_mailbox_panel_empty";
+    private const string FriendEmptyTerm = "UI_mailbox_friend_empty";
 
     private SceneObject panel = null!;
     private SceneObject? content;
@@ -188,6 +192,7 @@ public sealed class FBMailBoxController : UIGeneratedWindow
         givePermission?.SetActive(signIn);
         givePermissionBack?.SetActive(signIn);
         noMessages?.SetActive(!signIn && rows == 0);
+        NoMessagesText.In(Owner)?.Text = UIShell.GetText(friend ? FriendEmptyTerm : SystemEmptyTerm);
         scrollView?.SetActive(!signIn && rows > 0);
     }
 
