@@ -32,6 +32,7 @@ internal static class ServerServices
         ));
         services.AddSingleton(new WireFormat(options.Secret));
         services.AddSingleton<Tokens>();
+        services.AddSingleton(new StandInTokens(data));
         services.AddSingleton<Players>();
         services.AddSingleton<Profiles>();
         services.AddSingleton<Complaints>();
@@ -54,6 +55,7 @@ internal static class ServerServices
             resources,
             provider.GetRequiredService<ILoggerFactory>().CreateLogger<EventRotation>()
         ));
+        services.AddSingleton<LiveChecks>();
         services.AddSingleton<LiveEvents>();
         services.AddSingleton(provider => new SaleRotation(
             resources,
