@@ -53,6 +53,7 @@ internal static class SocialSteps
         tap FBMailBoxItem(Clone)/Button
         wait UITipBox/Input/Image/Text2
         text UITipBox/Input/Image/Text2
+        tap UITipBox
         run 2
         tree
         tap FBMailBox/Button
