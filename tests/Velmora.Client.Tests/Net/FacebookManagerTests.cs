@@ -150,6 +150,8 @@ public sealed class FacebookManagerTests : NetTest
         var posted = new List<(string Path, string? Message)>();
         Manager.Graph.Answer = (path, method, form) =>
         {
+            if (path == StandInGraph.SignInPath)
+                return new GraphResult(SignedIn, null);
             if (method == "POST")
                 posted.Add((path, form?.GetValueOrDefault("message")));
             return new GraphResult(method == "POST" ? """{"success": true}""" : OneFriend, null);
