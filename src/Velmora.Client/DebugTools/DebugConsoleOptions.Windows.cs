@@ -15,6 +15,7 @@ namespace Velmora;
 public sealed partial class DebugConsoleOptions
 {
     private const string NewEventPath = "Common/NewEvent";
+    public const string SaleButtonListName = "DebugSaleButtonList";
     private const string UmpTestDeviceKey = "UMP_TEST_DEVICE";
     private const string CloseLevelPropertyEvent = "CLOSE_LEVEL_PROPERY_WINDOW";
     private const int RewardCheat = 100;
@@ -259,6 +260,26 @@ public sealed partial class DebugConsoleOptions
                 new List<string> { id },
                 new List<Velmora.Config.SaleConfig> { sale }
             );
+        HideDebugPanel();
+    }
+
+    /// <summary>
+    /// Stands a sale button list of its own in the middle of the screen, which shows the holiday sale's button while a
+    /// sale bundle can open; a second tap takes it away.
+    /// </summary>
+    [Category(categoryUI), DisplayName("sale button list")]
+    public void ToggleSaleButtonList()
+    {
+        // Among the tips, which lie over the windows and span the screen.
+        var root = UIRoot.Instance.tipRoot;
+        if (root.Find(SaleButtonListName) is { } shown)
+            shown.Destroy();
+        else
+        {
+            var holder = new SceneObject(SaleButtonListName, root);
+            holder.SetAnchor(new(0.5f, 0.5f));
+            holder.Add<SaleButtonListController>();
+        }
         HideDebugPanel();
     }
 

@@ -195,4 +195,26 @@ public sealed class SpecialOfferTests : BonusWindowTest
             yield break;
         }
     }
+
+    [Fact]
+    public void TheConsoleStandsASaleButtonListWithTheRunningBundlesButtonAndTakesItAwayAgain()
+    {
+        DebugConsoleOptions.Current.ToggleSaleButtonList();
+        Run(0.5);
+        var holder = UIRoot.Instance.tipRoot.Require(DebugConsoleOptions.SaleButtonListName);
+        var list = holder.Get<SaleButtonListController>()!;
+        Assert.Equal(Sales.ActivityBundleIdList[0], list._activityBundleId);
+        var button = Assert.Single(holder.Children);
+        Assert.True(button.ActiveInHierarchy);
+
+        Tap(button);
+        Run(0.5);
+        Assert.NotNull(Offer);
+        Tap(Offer!.Owner.Require("Root/close"));
+        Run(1);
+
+        DebugConsoleOptions.Current.ToggleSaleButtonList();
+        Run(0.1);
+        Assert.Null(UIRoot.Instance.tipRoot.Find(DebugConsoleOptions.SaleButtonListName));
+    }
 }
