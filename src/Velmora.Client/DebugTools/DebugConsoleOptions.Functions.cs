@@ -90,6 +90,7 @@ public sealed partial class DebugConsoleOptions
         var sales = StoreSaleModel.Instance;
         var spin = sales.TryOpenBuyGetSpinNoticeDialog(true, null);
         var handsel = sales.TryOpenHandselMultiplesNoticeDialog(true, null);
+        HideDebugPanel();
         ShowConfirm(
             SaleCheckLine("buy-get-spin", spin, sales.IsAotuOpenBuyGetSpinWindow)
                 + "\n"
@@ -103,6 +104,7 @@ public sealed partial class DebugConsoleOptions
     {
         Gameplay.MyMain.RateUsNow();
         var next = Saves.Main.CommonData.LastPopupRateUs;
+        HideDebugPanel();
         ShowConfirm("rate us now: next prompt " + (next.Length == 0 ? "at once" : next));
     }
 

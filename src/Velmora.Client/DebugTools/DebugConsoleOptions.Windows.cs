@@ -264,24 +264,29 @@ public sealed partial class DebugConsoleOptions
     }
 
     /// <summary>
-    /// Stands a sale button list of its own in the middle of the screen, which shows the holiday sale's button while a
-    /// sale bundle can open; a second tap takes it away.
+    /// Stands a sale button list of its own in the middle of the home screen, which shows the holiday sale's button
+    /// while a sale bundle can open; a second tap takes it away.
     /// </summary>
     [Category(categoryUI), DisplayName("sale button list")]
     public void ToggleSaleButtonList()
     {
-        // Among the tips, which lie over the windows and span the screen.
-        var root = UIRoot.Instance.tipRoot;
-        if (root.Find(SaleButtonListName) is { } shown)
+        var parent = SaleButtonListParent;
+        if (parent.Find(SaleButtonListName) is { } shown)
             shown.Destroy();
         else
         {
-            var holder = new SceneObject(SaleButtonListName, root);
+            var holder = new SceneObject(SaleButtonListName, parent);
             holder.SetAnchor(new(0.5f, 0.5f));
             holder.Add<SaleButtonListController>();
         }
         HideDebugPanel();
     }
+
+    /// <summary>
+    /// Where the console's sale button list stands: on the home screen, under the windows that open over it; away
+    /// from home, among the tips, which span the screen.
+    /// </summary>
+    public static SceneObject SaleButtonListParent => UIMainGroupController.Instance?.Owner ?? UIRoot.Instance.tipRoot;
 
     [Category(categoryUI), DisplayName("rate us")]
     public void OpenRateUsWindow()

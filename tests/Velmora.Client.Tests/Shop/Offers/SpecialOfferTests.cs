@@ -1,4 +1,5 @@
 using Gameplay;
+using Velmora.Client.Home;
 using Velmora.Client.Shop;
 using Velmora.Client.Tests.Home.Hud;
 using Velmora.Client.Tests.Wallet.Windows;
@@ -199,9 +200,13 @@ public sealed class SpecialOfferTests : BonusWindowTest
     [Fact]
     public void TheConsoleStandsASaleButtonListWithTheRunningBundlesButtonAndTakesItAwayAgain()
     {
+        Assert.NotNull(UIMainGroupController.Show(false));
+        Run(1);
         DebugConsoleOptions.Current.ToggleSaleButtonList();
         Run(0.5);
-        var holder = UIRoot.Instance.tipRoot.Require(DebugConsoleOptions.SaleButtonListName);
+        // On the home screen, under the windows that open over it.
+        Assert.Same(UIMainGroupController.Instance!.Owner, DebugConsoleOptions.SaleButtonListParent);
+        var holder = DebugConsoleOptions.SaleButtonListParent.Require(DebugConsoleOptions.SaleButtonListName);
         var list = holder.Get<SaleButtonListController>()!;
         Assert.Equal(Sales.ActivityBundleIdList[0], list._activityBundleId);
         var button = Assert.Single(holder.Children);
@@ -215,6 +220,6 @@ public sealed class SpecialOfferTests : BonusWindowTest
 
         DebugConsoleOptions.Current.ToggleSaleButtonList();
         Run(0.1);
-        Assert.Null(UIRoot.Instance.tipRoot.Find(DebugConsoleOptions.SaleButtonListName));
+        Assert.Null(DebugConsoleOptions.SaleButtonListParent.Find(DebugConsoleOptions.SaleButtonListName));
     }
 }
