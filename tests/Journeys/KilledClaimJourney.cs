@@ -40,20 +40,11 @@ public sealed class KilledClaimJourney(KilledClaimJourney.ReadyGame ready) : ICl
             (false, 0.3),
             (false, 2),
         ];
-        var outcomes = new string?[moments.Length];
-        Parallel.For(
-            0,
+        AllSound(
             moments.Length,
-            new ParallelOptions { MaxDegreeOfParallelism = 4 },
             index =>
-                outcomes[index] = ClaimKills.Outcome(
-                    Folder["ready"],
-                    Folder[$"kill{index}"],
-                    moments[index].Buy,
-                    moments[index].After
-                )
+                ClaimKills.Outcome(Folder["ready"], Folder[$"kill{index}"], moments[index].Buy, moments[index].After)
         );
-        Assert.All(outcomes, outcome => Assert.Null(outcome));
     }
 
     [Fact]
@@ -74,17 +65,26 @@ public sealed class KilledClaimJourney(KilledClaimJourney.ReadyGame ready) : ICl
             (false, 2),
             (false, 30),
         ];
-        var outcomes = new string?[moments.Length];
-        Parallel.For(
-            0,
+        AllSound(
             moments.Length,
-            new ParallelOptions { MaxDegreeOfParallelism = 4 },
             index =>
-                outcomes[index] = ClaimKills
+                ClaimKills
                     .AtFrame(Folder["ready"], Folder[$"frame{index}"], moments[index].Buy, moments[index].Frame)
                     .Failure
         );
-        Assert.All(outcomes, outcome => Assert.Null(outcome));
+    }
+
+    /// <summary>Runs the killed games four at a time; none may go wrong.</summary>
+    private static void AllSound(int games, Func<int, string?> outcome)
+    {
+        var outcomes = new string?[games];
+        Parallel.For(
+            0,
+            games,
+            new ParallelOptions { MaxDegreeOfParallelism = 4 },
+            index => outcomes[index] = outcome(index)
+        );
+        Assert.All(outcomes, failure => Assert.Null(failure));
     }
 
     /// <summary>What the check of a killed purchase or claim lets pass, and what it calls wrong.</summary>

@@ -103,9 +103,8 @@ public sealed class StoreFlowTests : BonusWindowTest
         Assert.False(Store.IsBusy);
     }
 
-    [Fact]
-    public void APurchaseThatAnEarlierRunTookIsGrantedAtTheStartOnce()
-    {
+    /// <summary>The first pack, taken by the store in an earlier run and not granted.</summary>
+    private static void AnEarlierRunsPurchase() =>
         StoreLedger.Add(
             new StoreLedger.Entry(
                 "velmora.diamonds.80",
@@ -113,6 +112,11 @@ public sealed class StoreFlowTests : BonusWindowTest
                 (int)MonetizationIAPEventPlacement.PlacementLobbyShop
             )
         );
+
+    [Fact]
+    public void APurchaseThatAnEarlierRunTookIsGrantedAtTheStartOnce()
+    {
+        AnEarlierRunsPurchase();
         Store.RedeliverPending();
         Store.RedeliverPending();
         Step(3);
@@ -128,13 +132,7 @@ public sealed class StoreFlowTests : BonusWindowTest
         Run(1.5);
         var diamonds = bar.Owner.Require("Root/DiamondButton/Root/CountText").Get<Label>()!;
         Assert.Equal("0", diamonds.Text);
-        StoreLedger.Add(
-            new StoreLedger.Entry(
-                "velmora.diamonds.80",
-                "local-7",
-                (int)MonetizationIAPEventPlacement.PlacementLobbyShop
-            )
-        );
+        AnEarlierRunsPurchase();
 
         Store.RedeliverPending();
         Step(3);
