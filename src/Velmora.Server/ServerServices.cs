@@ -54,6 +54,7 @@ internal static class ServerServices
             resources,
             provider.GetRequiredService<ILoggerFactory>().CreateLogger<EventRotation>()
         ));
+        services.AddSingleton<LiveChecks>();
         services.AddSingleton<LiveEvents>();
         services.AddSingleton(provider => new SaleRotation(
             resources,

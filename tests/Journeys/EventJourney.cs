@@ -253,6 +253,34 @@ public sealed class EventJourney : IDisposable
         }
     }
 
+    /// <summary>
+    /// A config that the game's parse throws on, written by hand into the server's data folder before the rotation's
+    /// event: the server leaves it out, so the game still reads the rotation's event after it.
+    /// </summary>
+    [Fact]
+    public void ABrokenEventWrittenByHandLeavesTheRotationsEventsToRun()
+    {
+        var lists = Directory.CreateDirectory(Path.Combine(LocalServer.DataFolderOf(Data), "lists")).FullName;
+        File.WriteAllText(
+            Path.Combine(lists, "res-activities.json"),
+            """
+            {"activities":[{"activityId":"candy","activityType":"OPS_EVENT_TYPE_HALLOWEEN_CANDY",
+              "startTime":"0","endTime":"4102444800000","rewardEndTime":"4102444800000",
+              "config":"{\"levelprobability\":[{\"Probability\":\"NaN\"}]}"}]}
+            """
+        );
+        var run = ProgramRun.Driver(
+            $"skip {SecondsToTurnOf("OPS_EVENT_TYPE_WIN_STREAK")}\n{FreshHome}\nwait {Button}\ntree",
+            "drive",
+            "-",
+            "--events",
+            "--data",
+            Data
+        );
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.DoesNotContain("HalloweenCandyButton", run.Output);
+    }
+
     [Fact]
     public void WithNoServerNoEventShows()
     {

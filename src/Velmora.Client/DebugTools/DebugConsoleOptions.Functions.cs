@@ -1,4 +1,5 @@
 using System.ComponentModel;
+using Velmora.Client.Net;
 using Velmora.Client.Social;
 using Velmora.Client.UI;
 using VelmSDK.Network.API;
@@ -12,6 +13,7 @@ public sealed partial class DebugConsoleOptions
 {
     private const int LevelIdsPerMap = 1000;
     private const string MinSupportAppVerRoute = "minSupportAppVer";
+    public const string AppRequestMessage = "Come play this great game (test message)!";
 
     [Category(categoryFunction), DisplayName("引导ID")]
     public int GuideID { get; set; }
@@ -72,6 +74,10 @@ public sealed partial class DebugConsoleOptions
             static answer => ShowConfirm(answer.Config?.Json ?? ""),
             static (code, message, _) => ShowConfirm(code + message)
         );
+
+    /// <summary>Sends a test app request to the social account's friends.</summary>
+    [Category(categoryFunction), DisplayName("FB_AppRequest接口测试")]
+    public void AppRequest() => FacebookManager.Instance.AppRequest(AppRequestMessage);
 
     [Category(categoryFunction), DisplayName("解锁当前map关卡")]
     public void UnlocalCurrentMapLevel()

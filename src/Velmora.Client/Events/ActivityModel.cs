@@ -45,7 +45,7 @@ public sealed class ActivityModel : ActivityResHotUpdate
         {
             Platform = ClientFacts.DevicePlatform,
 #pragma warning disable CS0612 // The server still reads the app's version from it.
-            Version = AppVersionCode(),
+            Version = ClientFacts.AssetVersionCode,
 #pragma warning restore CS0612
         };
         APIManager.Instance.Send<CGetResActivities, SGetResActivities>(

@@ -1,4 +1,3 @@
-using System.Globalization;
 using VelmSDK.Asset;
 
 namespace Velmora.Client.Events;
@@ -45,17 +44,6 @@ public abstract class ActivityResHotUpdate : Behaviour
             return slot.Value;
         }
     }
-
-    /// <summary>The app's version code, which the server reads its lists for; 0 when it is no number.</summary>
-    protected static ulong AppVersionCode() =>
-        ulong.TryParse(
-            AssetConfigController.Instance?.VersionCode,
-            NumberStyles.None,
-            CultureInfo.InvariantCulture,
-            out var version
-        )
-            ? version
-            : 0;
 
     /// <summary>Whether the file still has to come: true unless it is present, or an SD variant this device skips.</summary>
     /// <remarks>A name that cannot name a file here never comes, so it keeps its activity closed.</remarks>

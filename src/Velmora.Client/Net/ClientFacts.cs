@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.Platform;
+using VelmSDK.Asset;
 using VelmSDK.Network.API;
 using ProtocolPlatform = VelmSDK.Network.API.Protocol.Platform;
 
@@ -20,6 +21,20 @@ public static class ClientFacts
 
     /// <summary>The build's number, which grows with every release: 10203 for version 1.2.3.</summary>
     public static int VersionCode => VelmNativeBridge.AndroidVersionCode;
+
+    /// <summary>
+    /// The version code of the asset settings, which the server reads its live lists for (activities, sale bundles
+    /// and store sales); 0 when it is no number.
+    /// </summary>
+    public static ulong AssetVersionCode =>
+        ulong.TryParse(
+            AssetConfigController.Instance?.VersionCode,
+            NumberStyles.None,
+            CultureInfo.InvariantCulture,
+            out var version
+        )
+            ? version
+            : 0;
 
     public static string PlatformName => DevicePlatform.ToString();
 

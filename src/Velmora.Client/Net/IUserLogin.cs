@@ -26,4 +26,7 @@ public interface IUserLogin
     void ChangePermission(int[] permissions);
 
     void Logout();
+
+    /// <summary>Reports an advert's impression or click to the service's own analytics.</summary>
+    void LogAdEvent(Sidekit.AD_Type adType, Sidekit.AD_Event_Type eventType);
 }

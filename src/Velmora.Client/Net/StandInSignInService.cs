@@ -1,14 +1,23 @@
+using Sidekit;
+using Velmora.Client.Platform;
 using VelmSDK.Network.API;
 
 namespace Velmora.Client.Net;
 
 /// <summary>
 /// The social sign-in service as the game's stand-in provides it: a login asks the player on the stand-in's card and
-/// hands over the local account with its token; a logout forgets it. Results are announced on the dispatcher.
+/// hands over the local account with its token; a logout forgets it. Results are announced on the dispatcher. Its app
+/// events, the adverts' impressions and clicks, go to the analytics that this machine keeps.
 /// </summary>
 public sealed class StandInSignInService(UserLoginDispatcher dispatcher) : IUserLogin
 {
     public const string PluginName = "StandIn";
+
+    /// <summary>The parameter of an advert's app event that names its format.</summary>
+    public const string AdTypeParameter = "ad_type";
+
+    /// <summary>The parameter that holds the value an app event adds to its sum.</summary>
+    public const string ValueToSumParameter = "value_to_sum";
 
     private UserInfo? userInfo;
 
@@ -65,6 +74,37 @@ public sealed class StandInSignInService(UserLoginDispatcher dispatcher) : IUser
     {
         userInfo = null;
         dispatcher.ProcessLogoutOver(PluginName, null, SDKError.Ok);
+    }
+
+    /// <summary>Only interstitials and rewarded videos are logged, and only their impressions and clicks.</summary>
+    public void LogAdEvent(AD_Type adType, AD_Event_Type eventType)
+    {
+        var format = adType switch
+        {
+            AD_Type.Interstitial => "Interstitial",
+            AD_Type.RewardVideo => "Rewarded",
+            _ => null,
+        };
+        if (format == null)
+        {
+            DebugUtil.LogWarning("Ad Type Not Supported");
+            return;
+        }
+        var name = eventType switch
+        {
+            AD_Event_Type.Impression => "AdImpression",
+            AD_Event_Type.Click => "AdClick",
+            _ => null,
+        };
+        if (name == null)
+        {
+            DebugUtil.LogWarning("Ad Event Type Not Supported");
+            return;
+        }
+        AnalyticsService.Instance.LogEvent(
+            name,
+            new Dictionary<string, object> { [AdTypeParameter] = format, [ValueToSumParameter] = 1.0 }
+        );
     }
 
     private void Ask(Action<string, UserInfo?, SDKError> announce, string cancelText) =>

@@ -17,7 +17,12 @@ public sealed record LiveEvent(ResActivity Entry, bool IsRotation);
 /// with the turn before while its rewards can still be taken.
 /// An event's downloaded files lie in the data folder's activities/ID folder.
 /// </summary>
-internal sealed partial class LiveEvents(ContentFiles files, EventRotation rotation, ServerOptions options)
+internal sealed partial class LiveEvents(
+    ContentFiles files,
+    EventRotation rotation,
+    ServerOptions options,
+    LiveChecks checks
+)
 {
     public const string ListFile = "res-activities.json";
 
@@ -39,18 +44,28 @@ internal sealed partial class LiveEvents(ContentFiles files, EventRotation rotat
     /// <summary>For each kind, the event that runs now, else the next to come, else the last that ran.</summary>
     public IReadOnlyList<LiveEvent> Current(ulong now)
     {
+        // Checked before one is chosen a kind, so that a broken entry leaves its kind to a sound one.
         var chosen = files
             .ReadList<SGetResActivities>(ListFile)
-            .Activities.GroupBy(entry => entry.ActivityType)
+            .Activities.Where(entry => Admits(entry, $"The event {entry.ActivityId} of {ListFile}"))
+            .GroupBy(entry => entry.ActivityType)
             .Select(kind => Choose(kind, now))
             .Select(entry => new LiveEvent(entry, IsRotation: false))
             .ToList();
         if (!options.RunsEventRotation)
             return chosen;
-        if (rotation.At(now) is { } rotated && !IsTaken(rotated, chosen, now))
+        if (
+            rotation.At(now) is { } rotated
+            && !IsTaken(rotated, chosen, now)
+            && Admits(rotated, $"The rotation's event {rotated.ActivityId}")
+        )
             chosen.Add(new LiveEvent(rotated, IsRotation: true));
         // The turn before, while its rewards can still be taken, unless its kind is already told of.
-        if (rotation.Rewarding(now) is { } ended && chosen.All(known => known.Entry.ActivityType != ended.ActivityType))
+        if (
+            rotation.Rewarding(now) is { } ended
+            && chosen.All(known => known.Entry.ActivityType != ended.ActivityType)
+            && Admits(ended, $"The rotation's event {ended.ActivityId}")
+        )
             chosen.Add(new LiveEvent(ended, IsRotation: true));
         return chosen;
     }
@@ -75,6 +90,7 @@ internal sealed partial class LiveEvents(ContentFiles files, EventRotation rotat
         var list = files.ReadListOrFail<SGetResActivities>(ListFile);
         if (list.Activities.Any(known => known.ActivityId == entry.ActivityId))
             throw new InvalidOperationException($"There is an event {entry.ActivityId} already.");
+        LiveChecks.Require($"the event {entry.ActivityId}", LiveChecks.ProblemsOf(entry));
         foreach (var (bundle, file) in bundles)
             entry.ResourcePath.Add(Store(entry.ActivityId, bundle, file));
         list.Activities.Add(entry);
@@ -90,6 +106,7 @@ internal sealed partial class LiveEvents(ContentFiles files, EventRotation rotat
             list.Activities.FirstOrDefault(known => known.ActivityId == id)
             ?? throw new InvalidOperationException($"There is no event {id}.");
         change(entry);
+        LiveChecks.Require($"the event {id}", LiveChecks.ProblemsOf(entry));
         files.WriteList(ListFile, list);
         return entry;
     }
@@ -109,6 +126,8 @@ internal sealed partial class LiveEvents(ContentFiles files, EventRotation rotat
         }
         throw new InvalidOperationException("A config is a JSON object.");
     }
+
+    private bool Admits(ResActivity entry, string what) => checks.Admits(what, LiveChecks.ProblemsOf(entry));
 
     private static ResActivity Choose(IEnumerable<ResActivity> kind, ulong now)
     {

@@ -46,6 +46,13 @@ internal static partial class OperatorCommands
         config/ROUTE.json (a JSON object per client configuration route, default.json for the empty one, which holds the
         advert documents; see "offer-wall"); and
         coupons.json (an array of coupons). The decoded analytics go to analytics.log.
+
+        Every event, store sale and sale bundle that the server would send, the operator's, those written by hand and
+        the rotation's, must end after it starts and within a year, and carry a config that the game can read: a JSON
+        object whose fields each hold the kind and range of value that the game reads. The operator's commands refuse
+        one that does not, naming the field and what it must be; the server leaves it out of its answers and logs why,
+        at its start and whenever the file changes. "rules" lists the fields checked for each kind. A mail's reward pays
+        at most what a wallet holds.
         """;
 
     /// <summary>
@@ -95,6 +102,7 @@ internal static partial class OperatorCommands
             Mail(),
             Friends(),
             OfferWall(),
+            Rules(),
             rotation,
         };
         root.SetAction(

@@ -25,9 +25,20 @@ public sealed partial class ServerOperator
             throw new InvalidOperationException($"There is a mail {mail.MailId} already.");
         if (mail.PlayerId != 0)
             Known((long)mail.PlayerId);
+        RequireHoldable(mail);
         box.Mails.Add(mail);
         files.WriteList(MailService.MailList, box);
         return mail.MailId;
+    }
+
+    /// <summary>Refuses a reward that pays more than a wallet holds, which the game could not credit exactly.</summary>
+    private static void RequireHoldable(Mail mail)
+    {
+        foreach (var reward in mail.Rewards)
+            if (reward.RewardValue > VelmSDK.Network.API.WalletLimits.MaxHolding)
+                throw new InvalidOperationException(
+                    $"The reward {reward.RewardType}={reward.RewardValue} is more than a wallet holds: give at most {VelmSDK.Network.API.WalletLimits.MaxHolding}."
+                );
     }
 
     /// <summary>The published box in its order, expired mails included.</summary>

@@ -305,12 +305,7 @@ public sealed partial class ServerOperator : IDisposable
         bool Matches(ShopSaleConfig sale) =>
             sale.ShopSaleInsId == id || sale.ShopSaleInsId.StartsWith(id + "-", StringComparison.Ordinal);
         var sales = Part<LiveSales>();
-        var ids = sales
-            .StoreSales(0)
-            .ShopSaleConfigs.Where(Matches)
-            .Select(sale => sale.ShopSaleInsId)
-            .Distinct()
-            .ToList();
+        var ids = sales.PublishedStoreSales().Where(Matches).Select(sale => sale.ShopSaleInsId).Distinct().ToList();
         if (ids.Count == 0)
             throw new InvalidOperationException($"There is no store sale {id}.");
         ShopSaleConfig? changed = null;

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 using Velmora.Engine.Platform;
 using Velmora.Server.Data;
+using Velmora.Server.Events;
 using VelmSDK.Network.API.Protocol;
 
 namespace Velmora.Server.Sales;
@@ -11,7 +12,12 @@ namespace Velmora.Server.Sales;
 /// lists/new-res-sales.json and, on a server that runs one, the rotation's, for the packs and the turn that the
 /// operator leaves free. A sale bundle's downloaded files lie in the data folder's bundles/ID folder.
 /// </summary>
-internal sealed partial class LiveSales(ContentFiles files, SaleRotation rotation, ServerOptions options)
+internal sealed partial class LiveSales(
+    ContentFiles files,
+    SaleRotation rotation,
+    ServerOptions options,
+    LiveChecks checks
+)
 {
     public const string StoreSaleFile = "shop.json";
     public const string BundleFile = "new-res-sales.json";
@@ -23,6 +29,9 @@ internal sealed partial class LiveSales(ContentFiles files, SaleRotation rotatio
     public SGetShopConfig StoreSales(ulong now)
     {
         var answer = files.ReadList<SGetShopConfig>(StoreSaleFile);
+        foreach (var sale in answer.ShopSaleConfigs.ToList())
+            if (!Admits(sale, $"The store sale {sale.ShopSaleInsId} of {StoreSaleFile}"))
+                answer.ShopSaleConfigs.Remove(sale);
         if (!options.RunsEventRotation)
             return answer;
         var taken = answer
@@ -30,7 +39,7 @@ internal sealed partial class LiveSales(ContentFiles files, SaleRotation rotatio
             .Select(sale => sale.ShopItemId)
             .ToHashSet();
         foreach (var sale in rotation.StoreSalesAt(now))
-            if (!taken.Contains(sale.ShopItemId))
+            if (!taken.Contains(sale.ShopItemId) && Admits(sale, $"The rotation's store sale {sale.ShopSaleInsId}"))
                 answer.ShopSaleConfigs.Add(sale);
         return answer;
     }
@@ -39,10 +48,14 @@ internal sealed partial class LiveSales(ContentFiles files, SaleRotation rotatio
     public SGetNewResBundles Bundles(ulong now)
     {
         var answer = files.ReadList<SGetNewResBundles>(BundleFile);
+        foreach (var bundle in answer.BundleActivities.ToList())
+            if (!Admits(bundle, $"The sale bundle {bundle.BundleId} of {BundleFile}"))
+                answer.BundleActivities.Remove(bundle);
         if (
             options.RunsEventRotation
             && !answer.BundleActivities.Any(bundle => Running(bundle, now))
             && rotation.BundleAt(now) is { } rotated
+            && Admits(rotated, $"The rotation's sale bundle {rotated.BundleId}")
         )
             answer.BundleActivities.Add(rotated);
         return answer;
@@ -64,6 +77,7 @@ internal sealed partial class LiveSales(ContentFiles files, SaleRotation rotatio
             throw new InvalidOperationException(
                 $"'{sale.ShopSaleInsId}' cannot be a sale's id: use letters, digits and '-', not starting with 'rotation-'."
             );
+        LiveChecks.Require($"the store sale {sale.ShopSaleInsId}", LiveChecks.ProblemsOf(sale));
         var list = files.ReadListOrFail<SGetShopConfig>(StoreSaleFile);
         if (list.ShopSaleConfigs.FirstOrDefault(known => known.ShopSaleInsId == sale.ShopSaleInsId) is { } earlier)
             list.ShopSaleConfigs.Remove(earlier);
@@ -80,6 +94,8 @@ internal sealed partial class LiveSales(ContentFiles files, SaleRotation rotatio
         if (matching.Count == 0)
             throw new InvalidOperationException($"There is no store sale {id}.");
         matching.ForEach(change);
+        foreach (var sale in matching)
+            LiveChecks.Require($"the store sale {id}", LiveChecks.ProblemsOf(sale));
         files.WriteList(StoreSaleFile, list);
         return matching[0];
     }
@@ -94,6 +110,7 @@ internal sealed partial class LiveSales(ContentFiles files, SaleRotation rotatio
             );
         if (sources.Count == 0)
             throw new InvalidOperationException("A sale bundle opens only once its files are downloaded: give one.");
+        LiveChecks.Require($"the sale bundle {bundle.BundleId}", LiveChecks.ProblemsOf(bundle));
         foreach (var (name, source) in sources)
             bundle.ResourcePath.Add(Store(bundle.BundleId, name, source));
         var list = files.ReadListOrFail<SGetNewResBundles>(BundleFile);
@@ -112,9 +129,18 @@ internal sealed partial class LiveSales(ContentFiles files, SaleRotation rotatio
             list.BundleActivities.FirstOrDefault(known => known.BundleId == id)
             ?? throw new InvalidOperationException($"There is no sale bundle {id}.");
         change(bundle);
+        LiveChecks.Require($"the sale bundle {id}", LiveChecks.ProblemsOf(bundle));
         files.WriteList(BundleFile, list);
         return bundle;
     }
+
+    /// <summary>The store sales of the operator's file as they stand, also those that do not go out.</summary>
+    public IReadOnlyList<ShopSaleConfig> PublishedStoreSales() =>
+        files.ReadList<SGetShopConfig>(StoreSaleFile).ShopSaleConfigs;
+
+    private bool Admits(ShopSaleConfig sale, string what) => checks.Admits(what, LiveChecks.ProblemsOf(sale));
+
+    private bool Admits(BundleResActivity bundle, string what) => checks.Admits(what, LiveChecks.ProblemsOf(bundle));
 
     private static bool Running(ShopSaleConfig sale, ulong now) =>
         !sale.ManualEnd && sale.StartTime <= now && now < sale.EndTime;

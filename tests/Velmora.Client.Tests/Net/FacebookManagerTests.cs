@@ -123,6 +123,31 @@ public sealed class FacebookManagerTests : NetTest
     }
 
     [Fact]
+    public void TheConsolesAppRequestGoesWithItsMessageToEveryFriendWhoPlaysAndToNobodyWithoutABoundAccount()
+    {
+        var posted = new List<(string Path, string? Message)>();
+        Manager.Graph.Answer = (path, method, form) =>
+        {
+            if (method == "POST")
+                posted.Add((path, form?.GetValueOrDefault("message")));
+            return new GraphResult(method == "POST" ? """{"success": true}""" : OneFriend, null);
+        };
+        Assert.True(Manager.AppRequest("hello"));
+        Step();
+        Assert.Empty(posted);
+
+        Manager.Login(null);
+        pendingPrompt!(true);
+        Save.GetStorage<StorageCommon>()!.FacebookId = StandInSignIn.LocalAccountId;
+        Velmora.DebugConsoleOptions.Current.AppRequest();
+        Assert.Empty(posted);
+        Step();
+
+        var message = Velmora.DebugConsoleOptions.AppRequestMessage;
+        Assert.Equal([("f1/apprequests", message), ("f2/apprequests", message)], posted);
+    }
+
+    [Fact]
     public void AGraphErrorGivesAnEmptyListAndOnlyAnEndedSessionAsksForANewSignIn()
     {
         Manager.Login(null);

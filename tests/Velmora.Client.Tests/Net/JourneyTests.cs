@@ -61,6 +61,24 @@ public sealed class JourneyTests : NetTest
         Assert.Equal(Save.RemoteVersionACK, stored.Version);
     }
 
+    [Fact]
+    public void AStoreSaleThatTheOperatorPublishesReachesTheGameOverItsOwnRequest()
+    {
+        Assert.True(LogIn());
+        using (var admin = Operator())
+            admin.PublishStoreSale("BUY_GET_FREE", [1], (2, 1, 0), TimeSpan.Zero, TimeSpan.FromDays(1), "b2g1");
+
+        var sales = Velmora.Client.Shop.StoreSaleModel.Instance;
+        sales.RequestActivityInfosFromServer();
+        RunUntil(() => sales.initedData);
+
+        var sale = sales.SaleConfigs[1];
+        Assert.Equal(
+            (Velmora.Client.Shop.StoreSaleGemType.BuyGetFree, 2, 1),
+            (sale.ConfiguredType, sale.StoreSaleData1, sale.StoreSaleData2)
+        );
+    }
+
     [Theory]
     [InlineData("deleted")]
     [InlineData("damaged")]

@@ -48,8 +48,8 @@ public sealed partial class AdsManager : Manager<AdsManager>
     private static RunState Run => PerRun<RunState>.Current;
 
     /// <summary>
-    /// Logs an impression or a click with the social login service, which exists only when the plug-in config lists
-    /// it; without it nothing is logged.
+    /// Logs an impression or a click with the social sign-in service, which the start of the outside services sets;
+    /// before that nothing is logged.
     /// </summary>
     public static Action<AD_Type, AD_Event_Type>? LogAdEvent
     {

@@ -169,13 +169,30 @@ public sealed class FacebookManager : Manager<FacebookManager>
     {
         if (facebookIds.Count == 0)
             return;
-        Graph.Api(
-            $"{facebookIds[0]}/apprequests",
-            "POST",
-            result => DebugUtil.Log("SendRequest: " + result.RawResult),
-            new Dictionary<string, string> { ["action_type"] = "SEND", ["message"] = "Come play" }
+        PostRequest(
+            facebookIds[0],
+            new Dictionary<string, string> { ["action_type"] = "SEND", ["message"] = "Come play" },
+            nameof(SendRequest)
         );
     }
+
+    /// <summary>
+    /// The app-request dialog with the message. The stand-in's dialog asks for no choice: it sends the request to
+    /// every friend of the account who plays, in a later frame. True, as the dialog has opened.
+    /// </summary>
+    public bool AppRequest(string message)
+    {
+        GetFBFriendInGame(friends =>
+        {
+            DebugUtil.Log("AppRequest: to {0} friends", friends.Count);
+            foreach (var friend in friends)
+                PostRequest(friend.Id, new Dictionary<string, string> { ["message"] = message }, nameof(AppRequest));
+        });
+        return true;
+    }
+
+    private void PostRequest(string facebookId, Dictionary<string, string> form, string caller) =>
+        Graph.Api($"{facebookId}/apprequests", "POST", result => DebugUtil.Log(caller + ": " + result.RawResult), form);
 
     /// <summary>
     /// Asks the messenger for a link card; false when it did not start, which is always so here: the stand-in has

@@ -148,6 +148,8 @@ public sealed class SDK
                 }
             );
         }
+        // The adverts' impressions and clicks are logged with the social sign-in service, which this platform has.
+        AdsManager.LogAdEvent = SignInServices.Instance.SocialLoginService.LogAdEvent;
         m_AdsDispather = new AdsEventDispatcher();
         Guarded(
             "The adverts failed to start: ",

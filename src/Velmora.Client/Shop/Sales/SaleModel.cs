@@ -56,7 +56,11 @@ public sealed partial class SaleModel : ActivityResHotUpdate
                 ParseActivityServerData(ParseServerData(cached));
             return;
         }
-        var request = new CGetNewResBundles { Platform = ClientFacts.DevicePlatform, Version = AppVersionCode() };
+        var request = new CGetNewResBundles
+        {
+            Platform = ClientFacts.DevicePlatform,
+            Version = ClientFacts.AssetVersionCode,
+        };
         APIManager.Instance.Send<CGetNewResBundles, SGetNewResBundles>(
             request,
             answer =>

@@ -47,7 +47,7 @@ public sealed partial class StoreSaleModel : Manager<StoreSaleModel>
             }
         }
         APIManager.Instance.Send<CGetShopConfig, SGetShopConfig>(
-            new CGetShopConfig { Platform = ClientFacts.DevicePlatform, Version = (ulong)ClientFacts.VersionCode },
+            new CGetShopConfig { Platform = ClientFacts.DevicePlatform, Version = ClientFacts.AssetVersionCode },
             answer =>
             {
                 try

@@ -23,6 +23,9 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
     private const int Bread = 1003;
     private const int Toast = 1013;
 
+    /// <summary>Longer than any restaurant level lasts, its last guests' patience included.</summary>
+    private const int MostLevelSeconds = 400;
+
     private MyTinyGame StartLevel(int levelId)
     {
         // As a player who has fetched every restaurant: the grill comes from the server.
@@ -178,6 +181,40 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
         Assert.True(served.Count * 10 >= count * 7, $"{served.Count} of {count} ordered foods went out");
         var result = session.lvCollection!.LevelResult;
         Assert.True(result.CurrentScore >= result.NeedScore, $"{result.CurrentScore} of the {result.NeedScore} to win");
+    }
+
+    /// <summary>
+    /// Switched on, the robot cooks a level of every restaurant to its end, and wins it: a diner, a bakery, a noodle
+    /// house and a grill level, the lodge's, the pier's, the meadow's, the heart's and the orchard's.
+    /// </summary>
+    [Theory]
+    [InlineData(1051)]
+    [InlineData(2051)]
+    [InlineData(3051)]
+    [InlineData(4051)]
+    [InlineData(5031)]
+    [InlineData(6031)]
+    [InlineData(7031)]
+    [InlineData(8031)]
+    [InlineData(24031)]
+    public void SwitchedOnItCooksALevelOfEveryRestaurantToItsEndAndWins(int levelId)
+    {
+        var session = StartLevel(levelId);
+        var result = session.lvCollection!.LevelResult;
+        (int Score, int Need)? ended = null;
+        // The end is heard, and the score taken, where the level-completed window would open.
+        GameEventDispatcher.Instance.ListenersMap.Remove(GameEventConst.C_GameEnd);
+        GameEventDispatcher.Instance.AddListener(
+            GameEventConst.C_GameEnd,
+            () => ended ??= (result.CurrentScore, result.NeedScore)
+        );
+        session.robotController!.Running = true;
+
+        for (var second = 0; second < MostLevelSeconds && ended == null; second++)
+            Play(session, 1);
+
+        Assert.True(ended.HasValue, $"the level had not ended after {MostLevelSeconds} s");
+        Assert.True(ended.Value.Score >= ended.Value.Need, $"{ended.Value.Score} of the {ended.Value.Need} to win");
     }
 
     /// <summary>

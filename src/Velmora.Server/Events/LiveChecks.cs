@@ -1,0 +1,65 @@
+using System.Collections.Concurrent;
+using Microsoft.Extensions.Logging;
+using VelmSDK.Network.API;
+using VelmSDK.Network.API.Protocol;
+
+namespace Velmora.Server.Events;
+
+/// <summary>
+/// Holds what the server sends of live content to the rules that the game's parse keeps: an event, a store sale or
+/// a sale bundle whose times or config break one is refused when the operator publishes it, and left out, with one
+/// log line, when the server finds it among its files.
+/// </summary>
+internal sealed class LiveChecks(ILogger<LiveChecks> log)
+{
+    /// <summary>The reason last logged for each entry left out, so that a file read at every call logs once a change.</summary>
+    private readonly ConcurrentDictionary<string, string> logged = new(StringComparer.Ordinal);
+
+    public static IReadOnlyList<ConfigProblem> ProblemsOf(ResActivity entry) =>
+        With(
+            LiveTimes.Check(entry.StartTime, entry.EndTime),
+            LiveConfigRules.Check(LiveConfigRules.EventConfig(entry.ActivityType), entry.Config)
+        );
+
+    public static IReadOnlyList<ConfigProblem> ProblemsOf(ShopSaleConfig sale) =>
+        With(
+            LiveTimes.Check(sale.StartTime, sale.EndTime),
+            LiveConfigRules.Check(LiveConfigRules.StoreSale, sale.Config)
+        );
+
+    public static IReadOnlyList<ConfigProblem> ProblemsOf(BundleResActivity bundle) =>
+        With(
+            LiveTimes.Check(bundle.StartTime, bundle.EndTime),
+            LiveConfigRules.Check(LiveConfigRules.SaleBundle, bundle.Config)
+        );
+
+    /// <summary>Refuses to publish what the game could not read, naming each field and what it must be.</summary>
+    /// <exception cref="InvalidOperationException">Something breaks a rule.</exception>
+    public static void Require(string what, IReadOnlyList<ConfigProblem> problems)
+    {
+        if (problems.Count > 0)
+            throw new InvalidOperationException($"The game could not read {what}: {Reasons(problems)}.");
+    }
+
+    /// <summary>Whether an entry found in the files may go out; the first time it may not, or for a new reason, it is logged.</summary>
+    public bool Admits(string what, IReadOnlyList<ConfigProblem> problems)
+    {
+        if (problems.Count == 0)
+        {
+            logged.TryRemove(what, out _);
+            return true;
+        }
+        var reasons = Reasons(problems);
+        if (!logged.TryGetValue(what, out var known) || known != reasons)
+        {
+            logged[what] = reasons;
+            log.LogError("{What} is left out, since the game could not read it: {Reasons}.", what, reasons);
+        }
+        return false;
+    }
+
+    private static string Reasons(IReadOnlyList<ConfigProblem> problems) => string.Join("; ", problems);
+
+    private static IReadOnlyList<ConfigProblem> With(ConfigProblem? times, IReadOnlyList<ConfigProblem> config) =>
+        times == null ? config : [times, .. config];
+}

@@ -1,0 +1,277 @@
+using Google.Protobuf;
+using Velmora.Server.Data;
+using Velmora.Server.Events;
+using Velmora.Server.Sales;
+using VelmSDK.Network.API;
+using VelmSDK.Network.API.Protocol;
+
+namespace Velmora.Server.Tests;
+
+/// <summary>
+/// Live content that the game's parse could not read never goes out: the operator is refused with the field and what
+/// it must be, and a file written by hand is left out, with a log line, while the rest of the list goes on.
+/// </summary>
+public class LiveRuleTests
+{
+    private const ulong Day = 86_400_000;
+
+    /// <summary>For every kind that the game runs, a config that throws in its parse, and the field to blame.</summary>
+    public static TheoryData<string, string, string> BrokenConfigs =>
+        new()
+        {
+            {
+                "WIN_STREAK",
+                """{"activityconfig":[{"MinWinLevelAmout":99999999999}]}""",
+                "activityconfig[0].MinWinLevelAmout"
+            },
+            { "MYSTERY_BOX", """{"randomconfig":[{"Id":1,"ItemWeight":"3"}]}""", "randomconfig[0].ItemWeight" },
+            {
+                "HALLOWEEN_CANDY",
+                """{"levelprobability":[{"Probability":"NaN"}]}""",
+                "levelprobability[0].Probability"
+            },
+            { "ROOM", """{"activityroom":[{"Multiple":1e400}]}""", "activityroom[0].Multiple" },
+            {
+                "COMBO_MASTER",
+                """{"map1config":[],"map2config":[{"ComboCount":[1.5]}]}""",
+                "map2config[0].ComboCount[0]"
+            },
+            {
+                "NO_DIE_CHALLENGE",
+                """{"activityupgrade":[{"activityLevelId":"two"}]}""",
+                "activityupgrade[0].activityLevelId"
+            },
+            { "CUSTOMER_SHOP", """{"customervalue":[{"discountRate":0.5}]}""", "customervalue[0].discountRate" },
+            { "SWEETPARTY", """{"activityconfig":{"Id":1,"Level":3}}""", "activityconfig must be a list" },
+            { "HAPPY_SHOPPING", """{"activityconfig":[{"upperlimit":null}]}""", "activityconfig[0].upperlimit" },
+            { "TIME_LIMIT_PASS", """{"timelimitpassstage":[{"id":-3000000000}]}""", "timelimitpassstage[0].id" },
+            { "COLLECTION_RANK", """{"robot":[{"Firstname":7}]}""", "robot[0].Firstname" },
+            { "PIGGY_BANK", """{"activityconfig":[{"IsTimeoutClear":"yes"}]}""", "activityconfig[0].IsTimeoutClear" },
+            { "NEW_PIGGY_BANK", """[{"activityconfig":[]}]""", "JSON object" },
+            { "DELICIOUS_BOX", """{"activityconfig":[{"KeyNum":3}""", "no JSON" },
+            { "SUMMER_CHALLENGE", """{"ticketconfig":[{"Price":"1.99"}]}""", "ticketconfig[0].Price" },
+            { "SUMMER_SWIMMING", """{"collectionrankbot":[{"BotHead":2147483648}]}""", "collectionrankbot[0].BotHead" },
+            { "FESTIVAL_SALE", """{"activityconfig":[{"BundleId":1e3}]}""", "activityconfig[0].BundleId" },
+            { "FOOD_ADVENTURE", """{"rewards":[{"rewards":[1,"2"]}]}""", "rewards[0].rewards[1]" },
+            { "CRAZY_TRUCK", "[1]", "JSON object" },
+        };
+
+    [Fact]
+    public void The_table_holds_every_kind_that_the_game_runs()
+    {
+        var rows = BrokenConfigs.Select(row => "OPS_EVENT_TYPE_" + (string)row[0]).Order(StringComparer.Ordinal);
+        Assert.Equal(LiveConfigRules.Events.Keys.Order(StringComparer.Ordinal), rows);
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenConfigs))]
+    public void The_operator_cannot_publish_a_config_that_the_game_could_not_read(
+        string kind,
+        string config,
+        string field
+    )
+    {
+        using var run = new ServerRun();
+        using var server = run.Operator();
+
+        var refused = Assert.Throws<InvalidOperationException>(() =>
+            server.ScheduleEvent(kind, config, TimeSpan.Zero, TimeSpan.FromDays(1), id: "broken")
+        );
+        Assert.Contains(field, refused.Message);
+        Assert.Empty(server.Events());
+        server.ScheduleEvent(kind, "{}", TimeSpan.Zero, TimeSpan.FromDays(1), id: "sound");
+        var changing = Assert.Throws<InvalidOperationException>(() => server.ChangeEvent("sound", config));
+        Assert.Contains(field, changing.Message);
+        Assert.Equal("{}", Assert.Single(server.Events()).Entry.Config);
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenConfigs))]
+    public async Task A_hand_written_config_that_the_game_could_not_read_is_left_out_and_the_rest_goes_out(
+        string kind,
+        string config,
+        string field
+    )
+    {
+        using var run = new ServerRun();
+        using var server = run.Operator();
+        var now = server.Now;
+        var broken = Entry("broken", "OPS_EVENT_TYPE_" + kind, config, now - Day, now + Day);
+        // The same kind again, after the broken one: it takes the kind's place.
+        var later = Entry("later", "OPS_EVENT_TYPE_" + kind, "{}", now - Day / 2, now + Day);
+        var other = Entry(
+            "other",
+            kind == "WIN_STREAK" ? "OPS_EVENT_TYPE_ROOM" : "OPS_EVENT_TYPE_WIN_STREAK",
+            "{}",
+            now - Day,
+            now + Day
+        );
+        Write(run, LiveEvents.ListFile, new SGetResActivities { Activities = { broken, later, other } });
+
+        var answer = await run.Call<SGetResActivities>(new CGetResActivities(), (await run.Login()).Token);
+        Assert.Equal(["later", "other"], answer.Reply.Activities.Select(entry => entry.ActivityId).Order());
+        await run.Call<SGetResActivities>(new CGetResActivities(), (await run.Login()).Token);
+        var logged = Assert.Single(run.Log, line => line.Contains("The event broken"));
+        Assert.Contains(field, logged);
+    }
+
+    [Fact]
+    public async Task Times_that_end_before_they_start_or_last_a_century_are_refused_and_left_out()
+    {
+        using var run = new ServerRun();
+        using var server = run.Operator();
+        var century = TimeSpan.FromDays(36_525);
+        Assert.Contains(
+            "within 366 days",
+            Assert
+                .Throws<InvalidOperationException>(() =>
+                    server.ScheduleEvent("win-streak", "{}", TimeSpan.Zero, century)
+                )
+                .Message
+        );
+        Assert.Throws<InvalidOperationException>(() =>
+            server.PublishStoreSale("BUY_GET_FREE", [1], (2, 1, 0), TimeSpan.Zero, century, "long")
+        );
+        var art = Path.Combine(run.Data, "art.bin");
+        File.WriteAllBytes(art, [1]);
+        Assert.Throws<InvalidOperationException>(() =>
+            server.PublishBundle(
+                "long",
+                "{}",
+                TimeSpan.Zero,
+                century,
+                new Dictionary<string, string> { ["a.ab"] = art }
+            )
+        );
+
+        var now = server.Now;
+        Write(
+            run,
+            LiveEvents.ListFile,
+            new SGetResActivities
+            {
+                Activities =
+                {
+                    Entry("backwards", "OPS_EVENT_TYPE_WIN_STREAK", "{}", now + Day, now - Day),
+                    Entry("forever", "OPS_EVENT_TYPE_ROOM", "{}", now - Day, now + 36_525 * Day),
+                    Entry("sound", "OPS_EVENT_TYPE_MYSTERY_BOX", "{}", now - Day, now + Day),
+                },
+            }
+        );
+        var answer = await run.Call<SGetResActivities>(new CGetResActivities(), (await run.Login()).Token);
+        Assert.Equal("sound", Assert.Single(answer.Reply.Activities).ActivityId);
+        Assert.Contains(
+            run.Log,
+            line => line.Contains("The event backwards") && line.Contains("end_time must be after")
+        );
+    }
+
+    [Fact]
+    public async Task Sale_bundles_and_store_sales_keep_the_rules_of_what_the_game_reads_of_them()
+    {
+        using var run = new ServerRun();
+        using var server = run.Operator();
+        var art = Path.Combine(run.Data, "art.bin");
+        File.WriteAllBytes(art, [1]);
+        var files = new Dictionary<string, string> { ["a.ab"] = art };
+
+        var bundle = Assert.Throws<InvalidOperationException>(() =>
+            server.PublishBundle(
+                "offers",
+                """{"config":{"config":[{"Id":1,"RewardItemCountList":[1e12]}]},"uiconfig":{"ItemCount":1}}""",
+                TimeSpan.Zero,
+                TimeSpan.FromDays(1),
+                files
+            )
+        );
+        Assert.Contains("config.config[0].RewardItemCountList[0] must be a whole number", bundle.Message);
+        Assert.Contains(
+            "uiconfig must be an object",
+            Assert
+                .Throws<InvalidOperationException>(() =>
+                    server.PublishBundle("offers", """{"uiconfig":[]}""", TimeSpan.Zero, TimeSpan.FromDays(1), files)
+                )
+                .Message
+        );
+        var sale = Assert.Throws<InvalidOperationException>(() =>
+            server.PublishStoreSale(
+                "BUY_GET_SPIN",
+                [3],
+                (1, 1, 0),
+                TimeSpan.Zero,
+                TimeSpan.FromDays(1),
+                "spin",
+                """{"spin":[{"Id":1,"Weight":"5"}]}"""
+            )
+        );
+        Assert.Contains("spin[0].Weight must be a whole number", sale.Message);
+
+        var now = server.Now;
+        Write(
+            run,
+            LiveSales.BundleFile,
+            new SGetNewResBundles
+            {
+                BundleActivities =
+                {
+                    new BundleResActivity
+                    {
+                        BundleId = "broken",
+                        StartTime = now - Day,
+                        EndTime = now + Day,
+                        Config = """{"config":{"usergroup":[{"Id":"1"}]}}""",
+                    },
+                },
+            }
+        );
+        Write(
+            run,
+            LiveSales.StoreSaleFile,
+            new SGetShopConfig
+            {
+                ShopSaleConfigs =
+                {
+                    new ShopSaleConfig
+                    {
+                        ShopSaleInsId = "backwards",
+                        ShopItemId = 1,
+                        StartTime = now,
+                        EndTime = now - 1,
+                    },
+                    new ShopSaleConfig
+                    {
+                        ShopSaleInsId = "sound",
+                        ShopItemId = 2,
+                        StartTime = now - Day,
+                        EndTime = now + Day,
+                    },
+                },
+            }
+        );
+        var token = (await run.Login()).Token;
+        Assert.Empty((await run.Call<SGetNewResBundles>(new CGetNewResBundles(), token)).Reply.BundleActivities);
+        var sales = (await run.Call<SGetShopConfig>(new CGetShopConfig(), token)).Reply.ShopSaleConfigs;
+        Assert.Equal("sound", Assert.Single(sales).ShopSaleInsId);
+        Assert.Contains(run.Log, line => line.Contains("The sale bundle broken") && line.Contains("usergroup[0].Id"));
+        // The operator can still mend or end what does not go out.
+        server.ChangeStoreSale("backwards", endsIn: TimeSpan.FromDays(1));
+        Assert.Equal(2, server.StoreSales().Count);
+    }
+
+    private static ResActivity Entry(string id, string kind, string config, ulong start, ulong end) =>
+        new()
+        {
+            ActivityId = id,
+            ActivityType = kind,
+            Config = config,
+            StartTime = start,
+            EndTime = end,
+            RewardEndTime = end,
+        };
+
+    private static void Write(ServerRun run, string name, IMessage list)
+    {
+        var lists = Directory.CreateDirectory(Path.Combine(run.Data, ContentFiles.ListFolder)).FullName;
+        File.WriteAllText(Path.Combine(lists, name), JsonFormatter.Default.Format(list));
+    }
+}
