@@ -136,8 +136,8 @@ public sealed class LocalStore : Manager<LocalStore>
             new StoreProduct(request.ProductId, PriceText(request.Row.Price), transaction),
             StoreFailureReason.None
         );
-        // One write holds both the save with the grant and the ledger without the purchase. A save that could not be
-        // stored leaves the purchase pending, to be granted at the next start from the save that the disk holds.
+        // One write holds both the save with the grant and the ledger without the purchase. A save whose encryption
+        // failed is not stored, and the purchase then stays pending rather than leave the ledger ahead of the save.
         if (!StorageManager.Instance.SaveAndStoreWith(() => StoreLedger.Remove(transaction)))
             Log.Warning($"The purchase {transaction} stays pending: its save could not be stored");
     }
