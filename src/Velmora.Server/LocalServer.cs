@@ -119,6 +119,7 @@ public sealed class LocalServer : IDisposable
                     ? TypedResults.PhysicalFile(file, Pictures.MediaType(file))
                     : (IResult)TypedResults.NotFound()
         );
+        app.MapPost(Services.StandInGraph.SignInPath, (Services.StandInGraph graph) => graph.SignIn());
         app.MapGet(
             Services.StandInGraph.Path + "/me/friends",
             (HttpRequest request, Services.StandInGraph graph) => graph.ListFriends(request)

@@ -19,6 +19,8 @@ internal sealed partial class MailService(
 {
     public const string MailList = "mail.json";
 
+    private const string EnglishCode = "en";
+
     public void Register(ApiRoutes routes)
     {
         routes.Add<CListMail>((_, call) => ApiReply.Ok(Box(call.Player, call.Now)));
@@ -59,10 +61,22 @@ internal sealed partial class MailService(
         own.PlayerId = (ulong)player;
         own.ImgUrl = pictures.Address(own.ImgUrl);
         own.Link = pictures.Address(own.Link);
+        own.MailInfo ??= DefaultTexts(own);
         Resolve(own.MailInfo);
         foreach (var texts in own.LocaleMailInfos.Values)
             Resolve(texts);
         return own;
+    }
+
+    // The game reads a mail's own texts when none of its languages is the player's, and credits its rewards under
+    // their title, so a mail posted without them takes its English texts, else those of its first language, else none.
+    private static Mail.Types.MailInfo DefaultTexts(Mail mail)
+    {
+        if (mail.LocaleMailInfos.TryGetValue(EnglishCode, out var english))
+            return english.Clone();
+        foreach (var texts in mail.LocaleMailInfos.Values)
+            return texts.Clone();
+        return new Mail.Types.MailInfo();
     }
 
     // A link of a text to a file of the server's own points at the picture host too.
