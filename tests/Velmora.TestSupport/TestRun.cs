@@ -107,7 +107,10 @@ public sealed class CasesSideBySide(IMessageSink messageSink) : TestRun(messageS
         }
     }
 
-    /// <summary>The order of the collections is the order of their cases as given.</summary>
+    /// <summary>
+    /// The order of the collections is the order of their cases as given. At most as many collections run at once
+    /// as the run has threads, however many of their cases wait on a program of their own meanwhile.
+    /// </summary>
     private sealed class AssemblyRunner(
         ITestAssembly assembly,
         List<IXunitTestCase> testCases,
@@ -117,28 +120,48 @@ public sealed class CasesSideBySide(IMessageSink messageSink) : TestRun(messageS
         SharedFixtures fixtures
     ) : XunitTestAssemblyRunner(assembly, testCases, diagnostics, execution, options)
     {
+        private readonly SemaphoreSlim running = new(
+            options.MaxParallelThreadsOrDefault() is > 0 and var threads ? threads : Environment.ProcessorCount
+        );
+
         protected override async Task AfterTestAssemblyStartingAsync()
         {
             await base.AfterTestAssemblyStartingAsync();
             TestCollectionOrderer = new AsGiven(testCases);
         }
 
-        protected override Task<RunSummary> RunTestCollectionAsync(
+        protected override async Task<RunSummary> RunTestCollectionAsync(
             IMessageBus messageBus,
             ITestCollection testCollection,
             IEnumerable<IXunitTestCase> testCases,
             CancellationTokenSource cancellationTokenSource
-        ) =>
-            new CollectionRunner(
-                testCollection,
-                testCases,
-                DiagnosticMessageSink,
-                messageBus,
-                TestCaseOrderer,
-                new ExceptionAggregator(Aggregator),
-                cancellationTokenSource,
-                fixtures
-            ).RunAsync();
+        )
+        {
+            await running.WaitAsync(cancellationTokenSource.Token);
+            try
+            {
+                return await new CollectionRunner(
+                    testCollection,
+                    testCases,
+                    DiagnosticMessageSink,
+                    messageBus,
+                    TestCaseOrderer,
+                    new ExceptionAggregator(Aggregator),
+                    cancellationTokenSource,
+                    fixtures
+                ).RunAsync();
+            }
+            finally
+            {
+                running.Release();
+            }
+        }
+
+        public override void Dispose()
+        {
+            running.Dispose();
+            base.Dispose();
+        }
     }
 
     private sealed class AsGiven(List<IXunitTestCase> testCases) : ITestCollectionOrderer
