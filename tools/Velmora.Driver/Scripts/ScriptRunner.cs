@@ -163,6 +163,7 @@ public sealed partial class ScriptRunner(
             "pictures" => Pictures(line.Rest),
             "away" => Away(line.Rest),
             "kill" => Kill(),
+            "wallet" => Wallet(),
             _ => throw new ScriptError("no such step"),
         };
 
@@ -460,8 +461,11 @@ public sealed partial class ScriptRunner(
                 yield break;
             if (notch >= RevealNotches)
                 throw new ScriptError($"\"{path}\" did not come into view within {RevealNotches} notches of the wheel");
-            // The wheel's turn away from the player shows what lies above.
-            var toward = middle.Y > view.YMax ? 1 : -1;
+            // The wheel's turn away from the player shows what lies above, or in a row that moves only sideways
+            // what lies to the left.
+            var toward = list is { Horizontal: true, Vertical: false }
+                ? (middle.X < view.X ? 1 : -1)
+                : (middle.Y > view.YMax ? 1 : -1);
             foreach (var frame in Deliver(() => Queue.MovePointer(view.Center)))
                 yield return frame;
             foreach (var frame in Deliver(() => Queue.TurnWheel(new Vector2(0, toward))))
@@ -580,6 +584,25 @@ public sealed partial class ScriptRunner(
         var label =
             node.Get<Label>() ?? node.GetInChildren<Label>() ?? throw new ScriptError($"\"{path}\" shows no text");
         output.WriteLine(label.Text);
+        yield break;
+    }
+
+    /// <summary>
+    /// Prints what the save holds, whatever the screen shows: "wallet coins C diamonds D pending P", P being the
+    /// purchases that the store has taken and the game has not granted yet.
+    /// </summary>
+    private IEnumerable<int> Wallet()
+    {
+        var wallet =
+            Framework.GlobalSystem<Gameplay.UserData>.Instance ?? throw new ScriptError("the game has no wallet yet");
+        output.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"wallet coins {wallet.GetRes(Gameplay.UserData.ResourceId.Coin)} "
+                    + $"diamonds {wallet.GetRes(Gameplay.UserData.ResourceId.Diamond)} "
+                    + $"pending {Velmora.Client.Shop.StoreLedger.Pending().Count}"
+            )
+        );
         yield break;
     }
 

@@ -128,7 +128,12 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         videoNextBtn?.Clicked += OnClickNext;
         doubleBtn?.Clicked += OnClickRewardVideo;
         foreach (var next in (Button?[])[nextBtn, videoNextBtn])
+        {
             next?.Owner.Add<HeldButtonTap>().Heard = HearNextWhileHeld;
+            // A tap while the rewards are still counted is heard and acted on when they are done: the button must
+            // not look switched off meanwhile.
+            next?.GreyWhenOff = false;
+        }
         _comboResult = dlg.GetItem("LevelCompletedUI/UI/Levelfloor/ComboIcon");
         _comboRecord = Label(dlg, "LevelCompletedUI/UI/Levelfloor/ComboIcon/ComboText");
         _comboRecord?.Text = "";

@@ -235,8 +235,14 @@ public sealed class FBMailBoxController : UIGeneratedWindow
             RepliedFriendGiftEvent replied => replied.GiftId,
             _ => null,
         };
-        if (id != null)
-            RemoveFriendGiftById(id);
+        if (id == null)
+            return;
+        // Helping leaves the player nothing to see but the row going: a word says that the energy went.
+        if (e is RepliedFriendGiftEvent && FriendMailList.Find(row => row.GiftId == id)?.TextName?.Text is { } name)
+            UITipBoxController.Show(
+                LocalizationManager.Instance.GetLocalizedStringWithFormat("&key.UI_mailbox_panel_helped_text", name)
+            );
+        RemoveFriendGiftById(id);
     }
 
     // Back from the sign-in, the friend tab asks for the friends at once.
