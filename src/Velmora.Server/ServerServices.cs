@@ -32,6 +32,7 @@ internal static class ServerServices
         ));
         services.AddSingleton(new WireFormat(options.Secret));
         services.AddSingleton<Tokens>();
+        services.AddSingleton(new StandInTokens(data));
         services.AddSingleton<Players>();
         services.AddSingleton<Profiles>();
         services.AddSingleton<Complaints>();

@@ -112,6 +112,10 @@ public sealed class SocialJourney : IDisposable
         Assert.Equal(Number(energy[0]) + 1, Number(energy[1]));
         Assert.Contains("Mira Okafor", second.Lines);
         Assert.Contains("Tomas Lind", second.Lines);
+        // Helping says whom the energy went to, as the row goes.
+        var helped = Array.FindIndex(second.Lines, line => line.StartsWith("You sent ", StringComparison.Ordinal));
+        Assert.True(helped > 0, second.Output);
+        Assert.Equal($"You sent {second.Lines[helped - 1]} energy!", second.Lines[helped]);
         Assert.Equal(0, Shown(trees[3], "FBMailBoxItem(Clone)"));
 
         using var after = new ServerOperator(

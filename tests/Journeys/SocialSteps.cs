@@ -51,6 +51,9 @@ internal static class SocialSteps
         run 10
         text FBMailBoxItem(Clone)/Name
         tap FBMailBoxItem(Clone)/Button
+        wait UITipBox/Input/Image/Text2
+        text UITipBox/Input/Image/Text2
+        tap UITipBox
         run 2
         tree
         tap FBMailBox/Button

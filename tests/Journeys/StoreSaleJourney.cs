@@ -129,7 +129,7 @@ public sealed class StoreSaleJourney : IDisposable
         );
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         // The notice counts the sale's two days down, an hour gone.
-        Assert.Matches("^4[67]:[0-5][0-9]:[0-5][0-9]$", run.Lines[0]);
+        Assert.Matches("^1d 2[23]h$", run.Lines[0]);
         var shop = run.Lines.SkipWhile(line => line != "GameShopPanel").TakeWhile(line => line != "GuideRoot").ToList();
         Assert.Contains("DiamondShop (inactive)", shop);
         return (run.Lines[1..4], shop);

@@ -1,4 +1,7 @@
+using System.Net;
+using System.Net.Http.Headers;
 using System.Net.WebSockets;
+using System.Text.Json;
 using Velmora.Server.Services;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
@@ -159,7 +162,7 @@ public class AccountTests
     public async Task An_outside_account_names_one_player_on_every_device_and_belongs_to_one_player_only()
     {
         using var run = new ServerRun();
-        var account = StandInToken.Write("fb-1", "Mira", "mira@example.com");
+        var account = run.StandInToken("fb-1", "Mira", "mira@example.com");
         var guest = await run.Login("device-1");
 
         var bound = await run.Call<SBindFacebook>(new CBindFacebook { FacebookToken = account }, guest.Token);
@@ -178,6 +181,84 @@ public class AccountTests
         await run.Call<SUnbindFacebook>(new CUnbindFacebook { DeviceId = "device-1" }, guest.Token);
         var afresh = await run.Call<SLogin>(new CLogin { DeviceId = "device-4", FacebookToken = account });
         Assert.NotEqual(guest.PlayerId, afresh.Reply.PlayerId);
+    }
+
+    [Fact]
+    public async Task The_stand_in_signs_in_the_machines_account_and_only_a_token_that_this_server_signed_passes()
+    {
+        using var run = new ServerRun();
+        // A player who bound the machine's account when its tokens were not signed yet, with a saved game.
+        var before = await run.Call<SLogin>(
+            new CLogin { DeviceId = "device-1", FacebookToken = run.StandInToken(ServerOperator.LocalAccount) }
+        );
+        var game = new Profile { Json = """{"StorageCook":{"maxLevel":7}}""", Version = 1 };
+        await run.Call<SCreateProfile>(new CCreateProfile { Profile = game }, before.Reply.Token);
+        using (var server = run.Operator())
+            server.SeedFriends();
+        var unsigned = Body(ServerOperator.LocalAccount);
+
+        var answer = await run.Send(new HttpRequestMessage(HttpMethod.Post, run.Url + "/standin/signin"));
+        using var signIn = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+        var token = signIn.RootElement.GetProperty("access_token").GetString()!;
+        run.Restart();
+        var after = await run.Call<SLogin>(new CLogin { DeviceId = "device-2", FacebookToken = token });
+
+        Assert.Equal(
+            (ServerOperator.LocalAccount, "Local Chef"),
+            (signIn.RootElement.GetProperty("id").GetString(), signIn.RootElement.GetProperty("name").GetString())
+        );
+        Assert.Equal((ErrorCode.Success, before.Reply.PlayerId), (after.Code, after.Reply.PlayerId));
+        var saved = await run.Call<SGetProfile>(new CGetProfile { OldVersion = 0 }, after.Reply.Token);
+        Assert.Equal(game.Json, saved.Reply.Profile.Json);
+        Assert.Equal(HttpStatusCode.OK, (await Friends(run, token)).StatusCode);
+
+        var signature = token[token.LastIndexOf('.')..];
+        using var elsewhere = new ServerRun();
+        var refused = new[]
+        {
+            unsigned,
+            unsigned + ".",
+            Body("friend-mira") + signature,
+            token[..^2] + (token[^2] == 'A' ? "B" : "A") + token[^1],
+            elsewhere.StandInToken(ServerOperator.LocalAccount, "Local Chef"),
+        };
+        foreach (var forged in refused)
+        {
+            var login = await run.Call<SLogin>(new CLogin { DeviceId = "device-3", FacebookToken = forged });
+            var bind = await run.Call<SBindFacebook>(new CBindFacebook { FacebookToken = forged }, after.Reply.Token);
+            Assert.Equal(ErrorCode.FacebookAuthExpireError, login.Code);
+            Assert.Equal(ErrorCode.FacebookAuthExpireError, bind.Code);
+            Assert.Equal(HttpStatusCode.Unauthorized, (await Friends(run, forged)).StatusCode);
+        }
+
+        // The key stays in the data folder, for its owner's eyes only, and out of the log.
+        var key = Path.Combine(run.Data, Data.StandInTokens.KeyFileName);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(key));
+        var written = File.ReadAllBytes(key);
+        foreach (var text in new[] { Convert.ToBase64String(written), Convert.ToHexString(written), token })
+            Assert.DoesNotContain(run.Log, line => line.Contains(text, StringComparison.OrdinalIgnoreCase));
+    }
+
+    // A stand-in token without its signature, as the game wrote them itself before the server signed them.
+    private static string Body(string id) =>
+        "standin."
+        + System.Buffers.Text.Base64Url.EncodeToString(
+            JsonSerializer.SerializeToUtf8Bytes(
+                new
+                {
+                    id,
+                    name = "Local Chef",
+                    email = "",
+                }
+            )
+        );
+
+    private static async Task<HttpResponseMessage> Friends(ServerRun run, string token)
+    {
+        using var call = new HttpRequestMessage(HttpMethod.Get, run.Url + "/standin/me/friends");
+        call.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        return await run.Send(call);
     }
 
     [Fact]

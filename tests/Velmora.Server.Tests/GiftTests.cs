@@ -10,11 +10,11 @@ public class GiftTests
 {
     private const string Me = ServerOperator.LocalAccount;
 
-    private static string TokenOf(string account) => StandInToken.Write(account, account, "");
+    private static string TokenOf(ServerRun run, string account) => run.StandInToken(account, account);
 
     private static async Task<string> SignIn(ServerRun run, string account = Me)
     {
-        var answer = await run.Call<SLogin>(new CLogin { FacebookToken = TokenOf(account) });
+        var answer = await run.Call<SLogin>(new CLogin { FacebookToken = TokenOf(run, account) });
         Assert.Equal(ErrorCode.Success, answer.Code);
         return answer.Reply.Token;
     }
@@ -30,7 +30,7 @@ public class GiftTests
             server.SeedFriends();
 
         using var call = new HttpRequestMessage(HttpMethod.Get, run.Url + "/standin/me/friends");
-        call.Headers.Authorization = new AuthenticationHeaderValue("Bearer", TokenOf(Me));
+        call.Headers.Authorization = new AuthenticationHeaderValue("Bearer", TokenOf(run, Me));
         using var page = JsonDocument.Parse(await (await run.Send(call)).Content.ReadAsStringAsync());
         var friends = page.RootElement.GetProperty("data").EnumerateArray().ToList();
         var refused = await run.Send(new HttpRequestMessage(HttpMethod.Get, run.Url + "/standin/me/friends"));
@@ -100,13 +100,130 @@ public class GiftTests
         Assert.Equal(GiftStatus.Claimed, after.Single(g => g.GiftId == gift).GiftStatus);
         Assert.Equal(GiftStatus.Helped, after.Single(g => g.GiftId == request).GiftStatus);
         Assert.Contains(
-            after,
+            await List(run, await SignIn(run, "friend-tomas")),
             g => g.SenderFacebookId == Me && g.ReceiverFacebookId == "friend-tomas" && g.GiftStatus == GiftStatus.Sent
         );
         // Another player bound to another account cannot claim what was given to this one.
         var other = await SignIn(run, "someone-else");
         server.SendGift("friend-mira", Me);
         Assert.Empty(await List(run, other));
+    }
+
+    [Fact]
+    public async Task A_help_reaches_the_asker_whatever_was_given_that_day_and_leaves_the_days_gift_to_give()
+    {
+        using var run = new ServerRun();
+        var token = await SignIn(run);
+        using var server = run.Operator();
+        server.SeedFriends();
+        server.AskGift("friend-yuki");
+        var asked = (await List(run, token)).Where(g => g.GiftStatus == GiftStatus.Asked).ToList();
+        string RequestOf(string friend) => asked.Single(g => g.SenderFacebookId == friend).GiftId;
+
+        // Tomas is given the day's gift before his request is answered; Yuki's request is answered first.
+        await run.Call<SSendGifts>(new CSendGifts { TargetFacebookIds = { "friend-tomas" } }, token);
+        var replies = new List<string>();
+        foreach (var friend in new[] { "friend-tomas", "friend-yuki" })
+        {
+            var reply = await run.Call<SReplyGifts>(new CReplyGifts { GiftIds = { RequestOf(friend) } }, token);
+            replies.AddRange(reply.Reply.GiftIds);
+        }
+        var beforeTheGift = await List(run, token);
+        await run.Call<SSendGifts>(new CSendGifts { TargetFacebookIds = { "friend-yuki" } }, token);
+
+        Assert.Equal([RequestOf("friend-tomas"), RequestOf("friend-yuki")], replies);
+        // To the helper, a help is no gift of the day: Yuki is still to be given one until the player gives it.
+        Assert.DoesNotContain(
+            beforeTheGift,
+            g => g.SenderFacebookId == Me && g.ReceiverFacebookId == "friend-yuki" && g.GiftStatus == GiftStatus.Sent
+        );
+        var given = (await List(run, token)).Where(g => g.SenderFacebookId == Me).ToList();
+        Assert.Equal(
+            [("friend-tomas", GiftStatus.Sent), ("friend-yuki", GiftStatus.Sent)],
+            given.Where(g => g.IsToday).Select(g => (g.ReceiverFacebookId, g.GiftStatus))
+        );
+        foreach (var friend in new[] { "friend-tomas", "friend-yuki" })
+        {
+            var theirs = await SignIn(run, friend);
+            var waiting = (await List(run, theirs))
+                .Where(g => g.ReceiverFacebookId == friend && g.GiftStatus == GiftStatus.Sent)
+                .Select(g => g.GiftId)
+                .ToList();
+            Assert.Equal(2, waiting.Count);
+            var claim = await run.Call<SClaimGifts>(new CClaimGifts { GiftIds = { waiting } }, theirs);
+            Assert.Equal(waiting, claim.Reply.GiftIds);
+        }
+    }
+
+    [Fact]
+    public async Task The_gifts_of_a_database_from_before_helps_were_told_apart_stay_and_can_still_be_helped()
+    {
+        using var run = new ServerRun();
+        ulong now;
+        using (var server = run.Operator())
+            now = server.Now;
+        using (
+            var database = new Microsoft.Data.Sqlite.SqliteConnection(
+                $"Data Source={Path.Combine(run.Data, "server.db")}"
+            )
+        )
+        {
+            database.Open();
+            using var old = database.CreateCommand();
+            old.CommandText = $"""
+                DROP TABLE gifts;
+                CREATE TABLE gifts (id INTEGER PRIMARY KEY AUTOINCREMENT, sender TEXT NOT NULL, receiver TEXT NOT NULL,
+                    status INTEGER NOT NULL, sent_at INTEGER NOT NULL);
+                INSERT INTO gifts (sender, receiver, status, sent_at) VALUES
+                    ('friend-mira', '{Me}', {(int)GiftStatus.Sent}, {now}),
+                    ('friend-tomas', '{Me}', {(int)GiftStatus.Asked}, {now});
+                """;
+            old.ExecuteNonQuery();
+        }
+        run.Restart();
+        var token = await SignIn(run);
+
+        var box = await List(run, token);
+        var reply = await run.Call<SReplyGifts>(new CReplyGifts { GiftIds = { box[1].GiftId } }, token);
+
+        Assert.Equal([GiftStatus.Sent, GiftStatus.Asked], box.Select(g => g.GiftStatus));
+        Assert.Equal([box[1].GiftId], reply.Reply.GiftIds);
+    }
+
+    [Fact]
+    public async Task A_thousand_requests_asks_and_gifts_to_one_friend_in_a_day_keep_one_of_each()
+    {
+        const int Pile = 1000;
+        using var run = new ServerRun();
+        var token = await SignIn(run);
+        using var server = run.Operator();
+        server.SeedFriends();
+        var calls = new Func<Task>[]
+        {
+            async () =>
+            {
+                using var post = new HttpRequestMessage(HttpMethod.Post, run.Url + "/standin/friend-noor/apprequests")
+                {
+                    Content = new FormUrlEncodedContent(new Dictionary<string, string> { ["action_type"] = "SEND" }),
+                };
+                post.Headers.Authorization = new AuthenticationHeaderValue("Bearer", TokenOf(run, Me));
+                Assert.True((await run.Send(post)).IsSuccessStatusCode);
+            },
+            () => run.Call<SAskGifts>(new CAskGifts { TargetFacebookIds = { "friend-noor" } }, token),
+            () => run.Call<SSendGifts>(new CSendGifts { TargetFacebookIds = { "friend-noor" } }, token),
+        };
+
+        // At once, as a client that does not wait for its answers would send them.
+        await Parallel.ForAsync(0, Pile * calls.Length, async (call, _) => await calls[call % calls.Length]());
+        server.ShiftClock(TimeSpan.FromDays(1));
+        await calls[0]();
+
+        var account = server.FriendsOf();
+        Assert.Equal(["friend-noor", "friend-noor"], account.RequestsTo);
+        Assert.Equal(
+            [GiftStatus.Sent, GiftStatus.Asked],
+            account.Gifts.Where(g => g.Sender == Me).Select(g => g.Status).Order()
+        );
     }
 
     [Fact]

@@ -258,6 +258,94 @@ public class LiveRuleTests
         Assert.Equal(2, server.StoreSales().Count);
     }
 
+    [Fact]
+    public async Task A_broken_file_written_by_hand_is_logged_when_it_changes_without_waiting_for_a_game_to_ask()
+    {
+        using var run = new ServerRun();
+        var now = run.Operator().Now;
+        Write(
+            run,
+            LiveEvents.ListFile,
+            new SGetResActivities
+            {
+                Activities = { Entry("backwards", "OPS_EVENT_TYPE_ROOM", "{}", now + Day, now - Day) },
+            }
+        );
+
+        var waited = TimeSpan.Zero;
+        bool Logged()
+        {
+            lock (run.Log)
+                return run.Log.Any(line => line.Contains("The event backwards"));
+        }
+        while (!Logged() && waited < TimeSpan.FromSeconds(10))
+        {
+            await Task.Delay(100);
+            waited += TimeSpan.FromMilliseconds(100);
+        }
+        Assert.True(Logged(), "a broken list was not logged after it changed");
+    }
+
+    [Fact]
+    public async Task An_entry_written_by_hand_that_the_server_cannot_read_leaves_the_others_of_its_file_to_go_out()
+    {
+        using var run = new ServerRun();
+        using var server = run.Operator();
+        var now = server.Now;
+        string Json(IMessage entry) => JsonFormatter.Default.Format(entry);
+        var lists = Directory.CreateDirectory(Path.Combine(run.Data, ContentFiles.ListFolder)).FullName;
+        // A config given as an object, a time below zero, a time as a word, a number beyond any time.
+        File.WriteAllText(
+            Path.Combine(lists, LiveEvents.ListFile),
+            $$$"""
+            {"activities":[
+              {"activityId":"object","activityType":"OPS_EVENT_TYPE_WIN_STREAK","config":{"activityconfig":[]}},
+              {"activityId":"below","activityType":"OPS_EVENT_TYPE_MYSTERY_BOX","startTime":"-5"},
+              {{{Json(Entry("sound", "OPS_EVENT_TYPE_ROOM", "{}", now - Day, now + Day))}}}]}
+            """
+        );
+        var sale = new ShopSaleConfig
+        {
+            ShopSaleInsId = "sound",
+            ShopItemId = 2,
+            StartTime = now - Day,
+            EndTime = now + Day,
+        };
+        File.WriteAllText(
+            Path.Combine(lists, LiveSales.StoreSaleFile),
+            $$"""{"shopSaleConfigs":[{"shopSaleInsId":"word","startTime":"soon"},{{Json(sale)}}]}"""
+        );
+        var bundle = new BundleResActivity
+        {
+            BundleId = "sound",
+            StartTime = now - Day,
+            EndTime = now + Day,
+        };
+        File.WriteAllText(
+            Path.Combine(lists, LiveSales.BundleFile),
+            $$"""{"bundleActivities":[{"bundleId":"far","endTime":1e30},{{Json(bundle)}}]}"""
+        );
+
+        var token = (await run.Login()).Token;
+        var events = (await run.Call<SGetResActivities>(new CGetResActivities(), token)).Reply.Activities;
+        Assert.Equal("sound", Assert.Single(events).ActivityId);
+        var sales = (await run.Call<SGetShopConfig>(new CGetShopConfig(), token)).Reply.ShopSaleConfigs;
+        Assert.Equal("sound", Assert.Single(sales).ShopSaleInsId);
+        var bundles = (await run.Call<SGetNewResBundles>(new CGetNewResBundles(), token)).Reply.BundleActivities;
+        Assert.Equal("sound", Assert.Single(bundles).BundleId);
+        await run.Call<SGetResActivities>(new CGetResActivities(), token);
+        foreach (
+            var entry in new[]
+            {
+                $"activities[0] of {LiveEvents.ListFile}",
+                $"activities[1] of {LiveEvents.ListFile}",
+                $"shopSaleConfigs[0] of {LiveSales.StoreSaleFile}",
+                $"bundleActivities[0] of {LiveSales.BundleFile}",
+            }
+        )
+            Assert.Single(run.Log, line => line.Contains("The entry " + entry + " is left out"));
+    }
+
     private static ResActivity Entry(string id, string kind, string config, ulong start, ulong end) =>
         new()
         {

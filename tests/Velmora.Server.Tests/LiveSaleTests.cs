@@ -132,7 +132,7 @@ public class LiveSaleTests
             Path.Combine(run.Package, "server", SaleRotation.PlanFile),
             """
             {"days":2,"storeSales":[
-              {"kind":"BUY_GET_FREE","shopItems":[1,2],"data1":2,"data2":1,"data3":0},
+              {"kind":"BUY_GET_FREE","shopItems":[1,2],"data1":2,"data2":1,"data3":0,"openType":"1","openParam":"1111"},
               {"kind":"SECOND_DISCOUNT","shopItems":[2],"data1":2,"data2":1,"data3":102}],
              "bundles":[{"bundleId":"feast","config":{"config":{}},"files":["feast.ab"]}]}
             """
@@ -144,6 +144,9 @@ public class LiveSaleTests
             var sales = await StoreSales(run);
             Assert.All(sales, sale => Assert.True(sale.StartTime <= server.Now && server.Now < sale.EndTime));
             met.Add(sales.Select(sale => sale.ShopSaleType).Distinct().Single());
+            // A new player meets the sale only once its open conditions hold; a sale without them opens for all.
+            var opens = met[^1] == "BUY_GET_FREE" ? ("1", "1111") : ("", "");
+            Assert.All(sales, sale => Assert.Equal(opens, (sale.OpenType, sale.OpenParam)));
             Assert.Equal("feast", Assert.Single(await Bundles(run)).BundleId.Split('-')[1]);
             server.ShiftClock(TimeSpan.FromDays(2));
         }

@@ -89,6 +89,32 @@ public class MailTests
     }
 
     [Fact]
+    public async Task A_mail_posted_without_its_own_texts_is_listed_with_those_of_english_else_its_first_language()
+    {
+        using var run = new ServerRun();
+        var token = (await run.Login()).Token;
+        using var server = run.Operator();
+        var reward = new Mail.Types.Reward { RewardType = "coin", RewardValue = 10 };
+        var english = new Mail { Rewards = { reward } };
+        english.LocaleMailInfos["de"] = new() { Title = "Hallo" };
+        english.LocaleMailInfos["en"] = new() { Title = "Hello", Message = "<a href=pictures/p.png>see</a>" };
+        var german = new Mail { Rewards = { reward } };
+        german.LocaleMailInfos["de"] = new() { Title = "Hallo" };
+        german.LocaleMailInfos["fr"] = new() { Title = "Salut" };
+        var ids = new[] { server.SendMail(english), server.SendMail(german), server.SendMail(new Mail()) };
+
+        var box = (await run.Call<SListMail>(new CListMail(), token)).Reply.Mails;
+
+        Assert.Equal(ids, box.Select(mail => mail.MailId));
+        Assert.All(box, mail => Assert.NotNull(mail.MailInfo));
+        Assert.Equal(["Hello", "Hallo", ""], box.Select(mail => mail.MailInfo.Title));
+        Assert.Equal(box[0].LocaleMailInfos["en"].Message, box[0].MailInfo.Message);
+        Assert.StartsWith($"<a href={run.Url}/pictures/p.png>", box[0].MailInfo.Message);
+        // What the operator posted stays as it was.
+        Assert.All(server.Mails(), mail => Assert.Null(mail.Mail.MailInfo));
+    }
+
+    [Fact]
     public async Task A_server_that_runs_on_its_own_keeps_its_welcome_letter_first_until_each_player_claims_it()
     {
         using var run = new ServerRun(new ServerOptions { RunsEventRotation = true });

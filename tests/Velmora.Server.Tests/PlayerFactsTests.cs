@@ -11,7 +11,7 @@ public class PlayerFactsTests
     public async Task The_other_outside_account_binds_to_one_player_logs_in_as_that_player_and_unbinds()
     {
         using var run = new ServerRun();
-        var account = StandInToken.Write("ap-1", "", "");
+        var account = run.StandInToken("ap-1");
         var owner = await run.Login("device-1");
 
         var bound = await run.Call<SBindApple>(new CBindApple { AppleIdentityToken = account }, owner.Token);
@@ -25,7 +25,7 @@ public class PlayerFactsTests
         var stranger = await run.Login("device-3");
         var taken = await run.Call<SBindApple>(new CBindApple { AppleIdentityToken = account }, stranger.Token);
         Assert.Equal(ErrorCode.AppleIdAlreadyBindedError, taken.Code);
-        foreach (var forged in new[] { "ap-1", "standin.!!", StandInToken.Write("../x", "", "") })
+        foreach (var forged in new[] { "ap-1", "standin.!!", run.StandInToken("../x") })
         {
             var refused = await run.Call<SBindApple>(new CBindApple { AppleIdentityToken = forged }, stranger.Token);
             Assert.Equal(ErrorCode.AppleIdAuthExpireError, refused.Code);

@@ -64,6 +64,10 @@ internal sealed class ServerRun : IDisposable
 
     public ServerOperator Operator() => new(Data, Package);
 
+    /// <summary>A stand-in token that this server signed, for any account, as only the server can make one.</summary>
+    public string StandInToken(string id, string name = "", string email = "") =>
+        new Data.StandInTokens(Data).Write(new Data.StandInAccount(id, name, email));
+
     public void Restart()
     {
         server.Dispose();

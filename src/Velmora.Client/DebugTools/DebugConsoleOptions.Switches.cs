@@ -230,6 +230,18 @@ public sealed partial class DebugConsoleOptions
         HideDebugPanel();
     }
 
+    /// <summary>The cash shop with an offer-wall cell at the head of its small cells, which the shop lays out nowhere.</summary>
+    [Category(categoryCustomer), DisplayName("customer shop offer wall cell")]
+    public void OpenCustomerShopOfferWallCell()
+    {
+        if (
+            GameCustomerCabinShopPanelController.Open(CloseAction: null) is { } shop
+            && shop.Owner.Find(GameCustomerCabinShopPanelController.SmallGridPath) is { } grid
+        )
+            CustomerShopOfferWallItem.Create(grid)?.Owner.SetAsFirstSibling();
+        HideDebugPanel();
+    }
+
     [Category(categoryCustomer), DisplayName("重设顾客商城")]
     public void ResetUseCustomer()
     {

@@ -235,6 +235,33 @@ public sealed partial class DebugConsoleOptions
         HideDebugPanel();
     }
 
+    /// <summary>The purchase window of the first special offer, as if its product had been delivered.</summary>
+    [Category(categoryUI), DisplayName("special offer purchase")]
+    public void OpenSpecialOfferPurchaseWindow()
+    {
+        if (
+            CookingGlobalConfigManager.Instance.SpecialOfferConfigs is [var offer, ..]
+            && StoreUIModel.Instance.GetShopConfigById(offer.ShopItemId) is { } row
+        )
+            UIManager.Instance.OpenCookingWindow(shopPurchase3Controller.AssetPath, UIWindowType.PopupTip, row);
+        HideDebugPanel();
+    }
+
+    /// <summary>The older special-offer window, over the first sale bundle that runs.</summary>
+    [Category(categoryUI), DisplayName("older special offer")]
+    public void OpenSaleSpecialOfferBaseWindow()
+    {
+        var sales = SaleModel.Instance;
+        if (sales.ActivityBundleIdList is [var id, ..] && sales.GetConfig(id) is { } sale)
+            UIManager.Instance.OpenCookingWindow(
+                SaleSpecialOfferBaseController.AssetPath,
+                UIWindowType.PopupTip,
+                new List<string> { id },
+                new List<Velmora.Config.SaleConfig> { sale }
+            );
+        HideDebugPanel();
+    }
+
     [Category(categoryUI), DisplayName("rate us")]
     public void OpenRateUsWindow()
     {

@@ -57,6 +57,8 @@ public sealed partial class AccountManager
                     return;
                 }
                 Log.Info("[facebook] 11");
+                if (code == ErrorCode.FacebookAuthExpireError)
+                    FacebookManager.Instance.OnTokenRefused();
                 LastErrorMessage = text;
                 callback?.Invoke(false);
             }

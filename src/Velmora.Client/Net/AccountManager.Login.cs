@@ -166,6 +166,8 @@ public sealed partial class AccountManager
                 BIManager.Instance.SendCommonGameEvent(CommonGameEventType.LoginFailure, code.ToString(), text);
                 SetStatus(LoginStatus.LOGOUT);
                 Log.Error($"login failed errno = {code} errmsg = {text}");
+                if (code == ErrorCode.FacebookAuthExpireError)
+                    FacebookManager.Instance.OnTokenRefused();
                 callback?.Invoke(false);
             }
         );

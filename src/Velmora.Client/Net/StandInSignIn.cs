@@ -2,7 +2,7 @@ namespace Velmora.Client.Net;
 
 /// <summary>
 /// The game's own stand-in for an outside sign-in, in place of any outside service: the player confirms one local
-/// account on a plain card, and its token (<see cref="VelmSDK.Network.API.StandInToken"/>) simply carries that account.
+/// account on a plain card, and the game's server hands that account over with a token that only the server can sign.
 /// </summary>
 public static class StandInSignIn
 {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Sidekit;
 using Velmora.Client.Platform;
 using VelmSDK.Network.API;
@@ -6,8 +7,9 @@ namespace Velmora.Client.Net;
 
 /// <summary>
 /// The social sign-in service as the game's stand-in provides it: a login asks the player on the stand-in's card and
-/// hands over the local account with its token; a logout forgets it. Results are announced on the dispatcher. Its app
-/// events, the adverts' impressions and clicks, go to the analytics that this machine keeps.
+/// then the server for the local account with the token that the server signed; a logout forgets it. Results are
+/// announced on the dispatcher. Its app events, the adverts' impressions and clicks, go to the analytics that this
+/// machine keeps.
 /// </summary>
 public sealed class StandInSignInService(UserLoginDispatcher dispatcher) : IUserLogin
 {
@@ -115,14 +117,51 @@ public sealed class StandInSignInService(UserLoginDispatcher dispatcher) : IUser
                 announce(PluginName, userInfo, new SDKError(SDKError.UserCancelled, -1, cancelText));
                 return;
             }
-            userInfo = new UserInfo
+            FacebookManager.Instance.Graph.SignIn(result =>
             {
-                userId = StandInSignIn.LocalAccountId,
-                userName = StandInSignIn.LocalAccountName,
-                userToken = StandInToken.Write(StandInSignIn.LocalAccountId, StandInSignIn.LocalAccountName, ""),
+                if (Account(result) is not { } account)
+                {
+                    announce(
+                        PluginName,
+                        userInfo,
+                        new SDKError(SDKError.ChannelError, -1, "the sign-in did not answer")
+                    );
+                    return;
+                }
+                userInfo = account;
+                announce(PluginName, userInfo, SDKError.Ok);
+            });
+        });
+
+    // The server's answer: the account and the token that it signed; null when there is none to read.
+    private static UserInfo? Account(GraphResult result)
+    {
+        if (result.Error != null)
+            return null;
+        try
+        {
+            using var answer = JsonDocument.Parse(result.RawResult);
+            if (answer.RootElement.ValueKind != JsonValueKind.Object)
+                return null;
+            var info = new UserInfo
+            {
+                userId = Text(answer.RootElement, "id"),
+                userName = Text(answer.RootElement, "name"),
+                email = Text(answer.RootElement, "email"),
+                userToken = Text(answer.RootElement, "access_token"),
                 status = UserInfo.StatusLoggedIn,
                 userPermissions = [IUserLogin.kUserPermissionLoginToken, IUserLogin.kUserPermissionBasicInfo],
             };
-            announce(PluginName, userInfo, SDKError.Ok);
-        });
+            return info.userId.Length > 0 && info.userToken.Length > 0 ? info : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static string Text(JsonElement answer, string name) =>
+        answer.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String
+            ? value.GetString() ?? ""
+            : "";
 }

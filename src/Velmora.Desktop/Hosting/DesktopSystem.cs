@@ -25,15 +25,13 @@ internal sealed class DesktopSystem : IHostSystem
 
     public bool OpenInBrowser(Uri address)
     {
-        // Never through a shell: the address goes to the opener as one argument.
-        var opener = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
-        if (OperatingSystem.IsWindows())
-            opener = new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true };
-        else
-            opener.ArgumentList.Add(address.AbsoluteUri);
+        var system =
+            OperatingSystem.IsWindows() ? PlatformID.Win32NT
+            : OperatingSystem.IsMacOS() ? PlatformID.MacOSX
+            : PlatformID.Unix;
         try
         {
-            using var started = Process.Start(opener);
+            using var started = Process.Start(BrowserCommand.For(address, system));
             return started != null;
         }
         catch (Exception failure) when (failure is System.ComponentModel.Win32Exception or InvalidOperationException)

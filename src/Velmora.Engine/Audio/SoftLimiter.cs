@@ -1,14 +1,18 @@
 namespace Velmora.Engine.Audio;
 
 /// <summary>
-/// Keeps the sum of many voices inside full scale. Quiet sound passes untouched; above the knee the curve bends
-/// smoothly towards full scale and never reaches it, so a loud moment is rounded instead of cut.
+/// Keeps the sum of many voices below full scale. Quiet sound passes untouched; above the knee the curve bends
+/// smoothly towards the ceiling and never reaches it, so a loud moment is rounded instead of cut, and an effect
+/// over the music leaves the output the headroom that a converter or a player's own mixer needs not to clip.
 /// </summary>
 internal static class SoftLimiter
 {
-    public const float Knee = 0.75f;
+    /// <summary>About -1 dB of full scale: the loudest that the output ever gets.</summary>
+    public const float Ceiling = 0.89f;
 
-    private const float Headroom = 1 - Knee;
+    public const float Knee = 0.7f;
+
+    private const float Headroom = Ceiling - Knee;
 
     public static void Apply(Span<float> samples)
     {

@@ -51,13 +51,22 @@ internal sealed class Friends(ServerDatabase database)
             )
             .Count > 0;
 
-    public void RecordRequest(string sender, string receiver, ulong now) =>
+    /// <summary>
+    /// Keeps a request from sender to receiver, unless the sender made one to that receiver this UTC day already, as
+    /// for gifts: a player cannot pile requests on another. False then.
+    /// </summary>
+    public bool RecordRequest(string sender, string receiver, ulong now) =>
         database.Execute(
-            "INSERT INTO app_requests (sender, receiver, sent_at) VALUES ($sender, $receiver, $now)",
+            """
+            INSERT INTO app_requests (sender, receiver, sent_at) SELECT $sender, $receiver, $now
+            WHERE NOT EXISTS (
+                SELECT 1 FROM app_requests WHERE sender = $sender AND receiver = $receiver AND sent_at >= $today)
+            """,
             ("$sender", sender),
             ("$receiver", receiver),
-            ("$now", (long)now)
-        );
+            ("$now", (long)now),
+            ("$today", (long)now / Gifts.DayMs * Gifts.DayMs)
+        ) > 0;
 
     /// <summary>Who the account's requests went to, oldest first.</summary>
     public List<string> RequestsBy(string account) =>

@@ -7,7 +7,9 @@ internal sealed record GiftRecord(long Id, string Sender, string Receiver, GiftS
 
 /// <summary>
 /// The gifts and requests between accounts, by the stand-in's account ids. An account gives and asks each friend
-/// at most once a UTC day; a gift is claimed once and a request is helped once.
+/// at most once a UTC day; a gift is claimed once and a request is helped once. Helping gives the asker a gift too,
+/// which is an answer and no gift of the day: it comes whatever the helper gave that day, and leaves the helper's
+/// gift of the day to give.
 /// </summary>
 internal sealed class Gifts(ServerDatabase database)
 {
@@ -18,10 +20,13 @@ internal sealed class Gifts(ServerDatabase database)
 
     private const string Columns = "SELECT id, sender, receiver, status, sent_at FROM gifts";
 
-    /// <summary>Every gift that the account gave, asked for or received within their lifetime, oldest first.</summary>
+    /// <summary>
+    /// Every gift that the account gave, asked for or received within their lifetime, oldest first. The gifts that
+    /// its help gave are left out of the helper's own: its answered request stands for them.
+    /// </summary>
     public List<GiftRecord> Of(string account, ulong now) =>
         database.Query(
-            $"{Columns} WHERE (sender = $account OR receiver = $account) AND sent_at > $since ORDER BY id",
+            $"{Columns} WHERE (receiver = $account OR (sender = $account AND is_help = 0)) AND sent_at > $since ORDER BY id",
             Read,
             ("$account", account),
             ("$since", (long)now - LifetimeMs)
@@ -38,7 +43,7 @@ internal sealed class Gifts(ServerDatabase database)
                 kind == GiftStatus.Sent ? (GiftStatus.Sent, GiftStatus.Claimed) : (GiftStatus.Asked, GiftStatus.Helped);
             var today = (long)now / DayMs * DayMs;
             var already = connection.Query(
-                "SELECT 1 FROM gifts WHERE sender = $sender AND receiver = $receiver AND status IN ($open, $done) AND sent_at >= $today",
+                "SELECT 1 FROM gifts WHERE sender = $sender AND receiver = $receiver AND status IN ($open, $done) AND is_help = 0 AND sent_at >= $today",
                 row => row.GetInt32(0),
                 ("$sender", sender),
                 ("$receiver", receiver),
@@ -63,23 +68,51 @@ internal sealed class Gifts(ServerDatabase database)
     /// the receiver's, not in that state or gone.
     /// </summary>
     public GiftRecord? Settle(string receiver, long id, GiftStatus from, GiftStatus to, ulong now) =>
+        database.InTransaction(connection => Settle(connection, receiver, id, from, to, now));
+
+    /// <summary>
+    /// Answers a request that the account received: the request is HELPED, and its asker gets a gift from the
+    /// account. Null when the request is not the account's to answer.
+    /// </summary>
+    public GiftRecord? Help(string account, long request, ulong now) =>
         database.InTransaction(connection =>
         {
-            var gift = connection
-                .Query(
-                    $"{Columns} WHERE id = $id AND receiver = $receiver AND status = $from AND sent_at > $since",
-                    Read,
-                    ("$id", id),
-                    ("$receiver", receiver),
-                    ("$from", (int)from),
-                    ("$since", (long)now - LifetimeMs)
-                )
-                .FirstOrDefault();
-            if (gift == null)
+            if (Settle(connection, account, request, GiftStatus.Asked, GiftStatus.Helped, now) is not { } helped)
                 return null;
-            connection.Execute("UPDATE gifts SET status = $to WHERE id = $id", ("$to", (int)to), ("$id", id));
-            return gift with { Status = to };
+            connection.Execute(
+                "INSERT INTO gifts (sender, receiver, status, sent_at, is_help) VALUES ($sender, $receiver, $status, $now, 1)",
+                ("$sender", account),
+                ("$receiver", helped.Sender),
+                ("$status", (int)GiftStatus.Sent),
+                ("$now", (long)now)
+            );
+            return helped;
         });
+
+    private static GiftRecord? Settle(
+        Microsoft.Data.Sqlite.SqliteConnection connection,
+        string receiver,
+        long id,
+        GiftStatus from,
+        GiftStatus to,
+        ulong now
+    )
+    {
+        var gift = connection
+            .Query(
+                $"{Columns} WHERE id = $id AND receiver = $receiver AND status = $from AND sent_at > $since",
+                Read,
+                ("$id", id),
+                ("$receiver", receiver),
+                ("$from", (int)from),
+                ("$since", (long)now - LifetimeMs)
+            )
+            .FirstOrDefault();
+        if (gift == null)
+            return null;
+        connection.Execute("UPDATE gifts SET status = $to WHERE id = $id", ("$to", (int)to), ("$id", id));
+        return gift with { Status = to };
+    }
 
     private static GiftRecord Read(Microsoft.Data.Sqlite.SqliteDataReader row) =>
         new(row.GetInt64(0), row.GetString(1), row.GetString(2), (GiftStatus)row.GetInt32(3), (ulong)row.GetInt64(4));

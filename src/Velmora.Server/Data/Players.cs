@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using VelmSDK.Network.API;
 
 namespace Velmora.Server.Data;
 

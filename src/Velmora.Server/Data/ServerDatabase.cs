@@ -69,7 +69,8 @@ internal sealed class ServerDatabase
             sender TEXT NOT NULL,
             receiver TEXT NOT NULL,
             status INTEGER NOT NULL,
-            sent_at INTEGER NOT NULL);
+            sent_at INTEGER NOT NULL,
+            is_help INTEGER NOT NULL DEFAULT 0);
         CREATE INDEX IF NOT EXISTS gifts_by_sender ON gifts (sender);
         CREATE INDEX IF NOT EXISTS gifts_by_receiver ON gifts (receiver);
         CREATE TABLE IF NOT EXISTS app_requests (
@@ -77,7 +78,14 @@ internal sealed class ServerDatabase
             sender TEXT NOT NULL,
             receiver TEXT NOT NULL,
             sent_at INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS app_requests_by_sender ON app_requests (sender, receiver);
         """;
+
+    /// <summary>Columns that came after their table, for a file made before them.</summary>
+    private static readonly (string Table, string Column, string Definition)[] LaterColumns =
+    [
+        ("gifts", "is_help", "INTEGER NOT NULL DEFAULT 0"),
+    ];
 
     private readonly string connection;
 
@@ -94,6 +102,7 @@ internal sealed class ServerDatabase
         using var opened = Open();
         opened.Execute("PRAGMA journal_mode = WAL");
         opened.Execute(Schema);
+        InTransaction(AddLaterColumns);
     }
 
     public SqliteConnection Open()
@@ -117,6 +126,23 @@ internal sealed class ServerDatabase
     {
         using var opened = Open();
         return opened.Query(sql, read, parameters);
+    }
+
+    // The names are the server's own, never a caller's text.
+    private static int AddLaterColumns(SqliteConnection connection)
+    {
+        foreach (var (table, column, definition) in LaterColumns)
+        {
+            var has = connection.Query(
+                "SELECT 1 FROM pragma_table_info($table) WHERE name = $column",
+                row => row.GetInt32(0),
+                ("$table", table),
+                ("$column", column)
+            );
+            if (has.Count == 0)
+                connection.Execute($"ALTER TABLE {table} ADD COLUMN {column} {definition}");
+        }
+        return 0;
     }
 
     /// <summary>Runs the work in one transaction that holds the write lock from its start.</summary>

@@ -7,14 +7,19 @@ using VelmSDK.Network.API.Protocol;
 
 namespace Velmora.Server.Sales;
 
-/// <summary>One store sale of the rotation: its kind, the diamond packs it runs on, its numbers and its config.</summary>
+/// <summary>
+/// One store sale of the rotation: its kind, the diamond packs it runs on, its numbers, its config and the
+/// conditions under which the game opens it (comma-separated kinds and their parameters; none when empty).
+/// </summary>
 internal sealed record RotationStoreSale(
     [property: JsonPropertyName("kind")] string Kind,
     [property: JsonPropertyName("shopItems")] IReadOnlyList<uint> ShopItems,
     [property: JsonPropertyName("data1")] int Data1,
     [property: JsonPropertyName("data2")] int Data2,
     [property: JsonPropertyName("data3")] int Data3,
-    [property: JsonPropertyName("config")] JsonElement Config
+    [property: JsonPropertyName("config")] JsonElement Config,
+    [property: JsonPropertyName("openType")] string? OpenType = null,
+    [property: JsonPropertyName("openParam")] string? OpenParam = null
 );
 
 /// <summary>One sale bundle of the rotation: its id, its config and the files it is downloaded with.</summary>
@@ -67,6 +72,8 @@ internal sealed class SaleRotation(string serverFolder, ILogger log)
                 StartTime = start,
                 EndTime = end,
                 Config = sale.Config.ValueKind == JsonValueKind.Undefined ? "" : sale.Config.GetRawText(),
+                OpenType = sale.OpenType ?? "",
+                OpenParam = sale.OpenParam ?? "",
             }),
         ];
     }

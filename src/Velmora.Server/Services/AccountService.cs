@@ -8,7 +8,7 @@ using VelmSDK.Network.API.Protocol;
 namespace Velmora.Server.Services;
 
 /// <summary>Logins and their renewal, the outside sign-in bound to a player, and the small facts of an account.</summary>
-internal sealed class AccountService(Players players, Tokens tokens, WireFormat wire)
+internal sealed class AccountService(Players players, Tokens tokens, StandInTokens standIn, WireFormat wire)
 {
     public void Register(ApiRoutes routes)
     {
@@ -56,13 +56,13 @@ internal sealed class AccountService(Players players, Tokens tokens, WireFormat 
         }
         else if (request.FacebookToken.Length > 0)
         {
-            if (StandInToken.Read(request.FacebookToken) is not { } account)
+            if (standIn.Read(request.FacebookToken) is not { } account)
                 return ApiReply.Fail(ErrorCode.FacebookAuthExpireError, "facebook token refused");
             player = players.ForFacebook(account, call.Now);
         }
         else if (request.AppleIdentityToken.Length > 0)
         {
-            if (StandInToken.Read(request.AppleIdentityToken) is not { } account)
+            if (standIn.Read(request.AppleIdentityToken) is not { } account)
                 return ApiReply.Fail(ErrorCode.AppleIdAuthExpireError, "apple token refused");
             player = players.ForApple(account, call.Now);
         }
@@ -105,7 +105,7 @@ internal sealed class AccountService(Players players, Tokens tokens, WireFormat 
 
     private ApiReply BindFacebook(CBindFacebook request, ApiCall call)
     {
-        if (StandInToken.Read(request.FacebookToken) is not { } account)
+        if (standIn.Read(request.FacebookToken) is not { } account)
             return ApiReply.Fail(ErrorCode.FacebookAuthExpireError, "facebook token refused");
         if (!players.BindFacebook(call.Player, account))
             return ApiReply.Fail(ErrorCode.FacebookAlreadyBindedError, "facebook account belongs to another player");
@@ -122,7 +122,7 @@ internal sealed class AccountService(Players players, Tokens tokens, WireFormat 
     // There is no outside service to ask here either: the identity token is one of the local stand-in.
     private ApiReply BindApple(CBindApple request, ApiCall call)
     {
-        if (StandInToken.Read(request.AppleIdentityToken) is not { } account)
+        if (standIn.Read(request.AppleIdentityToken) is not { } account)
             return ApiReply.Fail(ErrorCode.AppleIdAuthExpireError, "apple token refused");
         if (!players.BindApple(call.Player, account))
             return ApiReply.Fail(ErrorCode.AppleIdAlreadyBindedError, "apple account belongs to another player");

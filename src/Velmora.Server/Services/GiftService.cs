@@ -84,10 +84,8 @@ internal sealed class GiftService(Players players, Friends friends, Gifts gifts,
         var reply = new SReplyGifts();
         foreach (var id in Ids(request.GiftIds))
         {
-            if (gifts.Settle(account, id, GiftStatus.Asked, GiftStatus.Helped, call.Now) is not { } helped)
-                continue;
-            gifts.Offer(account, helped.Sender, GiftStatus.Sent, call.Now);
-            reply.GiftIds.Add(id.ToString(CultureInfo.InvariantCulture));
+            if (gifts.Help(account, id, call.Now) != null)
+                reply.GiftIds.Add(id.ToString(CultureInfo.InvariantCulture));
         }
         return ApiReply.Ok(reply);
     }

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Velmora.Server.Api;
 using Velmora.Server.Data;
+using Velmora.Server.Events;
 using VelmSDK.Network.API.Protocol;
 
 namespace Velmora.Server.Services;
@@ -14,10 +15,13 @@ internal sealed partial class MailService(
     ContentFiles files,
     MailClaims claims,
     Pictures pictures,
-    ServerOptions options
+    ServerOptions options,
+    LiveChecks checks
 )
 {
     public const string MailList = "mail.json";
+
+    private const string EnglishCode = "en";
 
     public void Register(ApiRoutes routes)
     {
@@ -42,7 +46,15 @@ internal sealed partial class MailService(
     // left out, so that no box holds one id twice.
     private IEnumerable<Mail> Published()
     {
-        var published = files.ReadList<SListMail>(MailList).Mails;
+        // A mail written by hand that pays more than a wallet holds is left out, as the operator's commands refuse it.
+        var published = files
+            .ReadEntries<SListMail>(MailList, checks.Unreadable)
+            .Mails.Where(mail =>
+                checks.Admits(
+                    $"The mail {mail.MailId} of {MailList}",
+                    LiveChecks.Unholdable(mail.Rewards.Select(reward => (reward.RewardType, reward.RewardValue)))
+                )
+            );
         if (!options.RunsEventRotation)
             return published;
         return published.Where(mail => mail.MailId != WelcomeLetter.Id).Prepend(WelcomeLetter.Create());
@@ -59,10 +71,22 @@ internal sealed partial class MailService(
         own.PlayerId = (ulong)player;
         own.ImgUrl = pictures.Address(own.ImgUrl);
         own.Link = pictures.Address(own.Link);
+        own.MailInfo ??= DefaultTexts(own);
         Resolve(own.MailInfo);
         foreach (var texts in own.LocaleMailInfos.Values)
             Resolve(texts);
         return own;
+    }
+
+    // The game reads a mail's own texts when none of its languages is the player's, and credits its rewards under
+    // their title, so a mail posted without them takes its English texts, else those of its first language, else none.
+    private static Mail.Types.MailInfo DefaultTexts(Mail mail)
+    {
+        if (mail.LocaleMailInfos.TryGetValue(EnglishCode, out var english))
+            return english.Clone();
+        foreach (var texts in mail.LocaleMailInfos.Values)
+            return texts.Clone();
+        return new Mail.Types.MailInfo();
     }
 
     // A link of a text to a file of the server's own points at the picture host too.

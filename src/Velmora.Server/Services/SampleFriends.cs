@@ -21,6 +21,8 @@ internal sealed class SampleFriends(
     /// <summary>The one account of the stand-in on every machine.</summary>
     public const string LocalAccount = "local-chef";
 
+    public const string LocalAccountName = "Local Chef";
+
     private static readonly (string Id, string Name, SKColor Skin, SKColor Hair, SKColor Shirt)[] Samples =
     [
         ("friend-mira", "Mira Okafor", new(0x8d, 0x5a, 0x3b), new(0x2b, 0x1a, 0x12), new(0xe8, 0x5d, 0x75)),

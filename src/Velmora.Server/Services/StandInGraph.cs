@@ -1,19 +1,38 @@
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 using Velmora.Server.Data;
-using VelmSDK.Network.API;
 
 namespace Velmora.Server.Services;
 
 /// <summary>
-/// The social graph of the sign-in stand-in, as the game asks it over the web: the friends of the account that the
-/// caller's stand-in token names, with the addresses of their pictures, and the requests that the game posts to
-/// them. A call without a token of the stand-in is refused as the graph refuses an ended session.
+/// The sign-in stand-in as the game asks it over the web: the sign-in itself, which hands the machine's one account
+/// with a token that the server signed, and the social graph: the friends of the account that the caller's token
+/// names, with the addresses of their pictures, and the requests that the game posts to them. A call without a
+/// token of the stand-in is refused as the graph refuses an ended session.
 /// </summary>
-internal sealed class StandInGraph(Friends friends, Pictures pictures, ServerClock clock)
+internal sealed class StandInGraph(Friends friends, Pictures pictures, StandInTokens tokens, ServerClock clock)
 {
     public const string Path = "/standin";
+    public const string SignInPath = Path + "/signin";
     public const int PictureSize = 84;
+
+    /// <summary>
+    /// The player confirmed the stand-in's card: the machine's account and its token. The stand-in has no other
+    /// account to offer, so the caller names none.
+    /// </summary>
+    public IResult SignIn()
+    {
+        var account = new StandInAccount(SampleFriends.LocalAccount, SampleFriends.LocalAccountName, "");
+        return TypedResults.Json(
+            new Dictionary<string, string>
+            {
+                ["id"] = account.Id,
+                ["name"] = account.Name,
+                ["email"] = account.Email,
+                ["access_token"] = tokens.Write(account),
+            }
+        );
+    }
 
     public IResult ListFriends(HttpRequest request)
     {
@@ -57,7 +76,10 @@ internal sealed class StandInGraph(Friends friends, Pictures pictures, ServerClo
             : TypedResults.File(Faces.Draw(id), "image/png");
     }
 
-    /// <summary>Records the game's request to one friend of the caller; a request to anyone else is refused.</summary>
+    /// <summary>
+    /// Records the game's request to one friend of the caller, once a day for each friend; a request to anyone else
+    /// is refused. A second one on the same day succeeds, as the game sends one with each gift and each ask.
+    /// </summary>
     public IResult PostRequest(string? id, HttpRequest request)
     {
         if (AccountOf(request) is not { } account)
@@ -68,11 +90,11 @@ internal sealed class StandInGraph(Friends friends, Pictures pictures, ServerClo
         return TypedResults.Json(new Dictionary<string, object> { ["success"] = true });
     }
 
-    private static StandInAccount? AccountOf(HttpRequest request)
+    private StandInAccount? AccountOf(HttpRequest request)
     {
         var header = request.Headers.Authorization.ToString();
         const string Bearer = "Bearer ";
-        return header.StartsWith(Bearer, StringComparison.Ordinal) ? StandInToken.Read(header[Bearer.Length..]) : null;
+        return header.StartsWith(Bearer, StringComparison.Ordinal) ? tokens.Read(header[Bearer.Length..]) : null;
     }
 
     private static IResult Refused() =>

@@ -47,6 +47,30 @@ public sealed class TimeLimitPassPanelTests : BonusWindowTest
         Assert.True(UIMainGroupController.IsShown);
     }
 
+    /// <summary>
+    /// A home visit whose one greeting of the events' group went to another, such as a piece of furniture that the
+    /// last level unlocked: the pass's button stands all the same, and its tap shows the start panel, which starts the
+    /// pass.
+    /// </summary>
+    [Fact]
+    public void ThePassesButtonStandsBeforeItsStartPanelHasShownAndItsTapStartsThePass()
+    {
+        StartPass();
+        var pass = TimeLimitPassActivityModel.Instance;
+        var button = UIMainGroupController.Instance!.ActivityButtons!.GetActivityScript(
+            nameof(TimeLimitPassButtonController)
+        )!;
+        Run(1);
+        Assert.True(pass.ShouldOpenPanel());
+        Assert.True(button.Owner.ActiveSelf);
+
+        Tap(button.Owner);
+        Run(1);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(TimeLimitPassMainPanelController.AssetPath));
+        Assert.False(pass.ShouldOpenPanel());
+        Assert.True(pass.IsCounting());
+    }
+
     [Fact]
     public void ThePanelCountsThePassDownAndShowsNoughtsOnceItEnds()
     {

@@ -67,6 +67,9 @@ public sealed class LevelCompletedTests : FlowTest
         Assert.Equal([true, false, false], gold);
         var imp = (UILevelCompletedImp)window.Implementation!;
         Assert.Equal([true, false, false], Enumerable.Range(1, 3).Select(_ => imp.LandStar()));
+        // The next star is the stage's next level; the third star has none to name.
+        Assert.Contains("1-2", Shown(window, "LevelCompletedUI/UI/Well"));
+        Assert.Equal(("1-3", null), (UILevelCompletedImp.NextStarLevel(1012), UILevelCompletedImp.NextStarLevel(1013)));
         Assert.Equal(
             (2, 3, 3),
             (

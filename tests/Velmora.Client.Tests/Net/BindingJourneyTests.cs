@@ -164,6 +164,35 @@ public sealed class BindingJourneyTests : NetTest
         Assert.Equal(token, Account.Token);
     }
 
+    [Fact]
+    public void AStandInTokenThatTheServerRefusesIsDroppedAndTheNextLoginSignsInAgainAsTheSamePlayer()
+    {
+        Assert.True(LogIn());
+        Assert.True(Bind());
+        var owner = Common.PlayerId;
+        Cook.MaxLevel = 1012;
+        // A token as the game wrote them itself, before the server signed them.
+        SignInServices.Instance.SocialLoginService.GetUserInfo()!.userToken =
+            "standin."
+            + System.Buffers.Text.Base64Url.EncodeToString(
+                System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(
+                    new
+                    {
+                        id = StandInSignIn.LocalAccountId,
+                        name = StandInSignIn.LocalAccountName,
+                        email = "",
+                    }
+                )
+            );
+        Account.Clear();
+
+        Assert.False(LogIn());
+        Assert.False(FacebookManager.Instance.IsLoggedIn());
+        Assert.True(LogIn());
+        Assert.Equal(owner, Common.PlayerId);
+        Assert.Equal(1012, Cook.MaxLevel);
+    }
+
     private bool Bind()
     {
         bool? result = null;

@@ -13,6 +13,9 @@ public sealed class FacebookManagerTests : NetTest
                   {"id": "f2", "name": "Bo"}], "paging": {}}
         """;
 
+    private static readonly string SignedIn =
+        $$"""{"id": "{{StandInSignIn.LocalAccountId}}", "name": "{{StandInSignIn.LocalAccountName}}", "email": "", "access_token": "signed"}""";
+
     private readonly List<(string Path, string Method)> graphCalls = [];
     private Action<bool>? pendingPrompt;
     private int confirms;
@@ -25,6 +28,8 @@ public sealed class FacebookManagerTests : NetTest
         {
             Answer = (path, method, _) =>
             {
+                if (path == StandInGraph.SignInPath)
+                    return new GraphResult(SignedIn, null);
                 graphCalls.Add((path, method));
                 return new GraphResult(OneFriend, null);
             },
@@ -93,6 +98,23 @@ public sealed class FacebookManagerTests : NetTest
         );
     }
 
+    [Theory]
+    [InlineData("""{"error": {"type": "OAuthException", "code": 190}}""", "failed")]
+    [InlineData("not json", null)]
+    [InlineData("""{"id": "local-chef", "name": "Local Chef"}""", null)]
+    [InlineData("""["local-chef"]""", null)]
+    public void ASignInThatTheServerDoesNotAnswerWithASignedAccountFailsAndLeavesNoAccount(string raw, string? error)
+    {
+        Manager.Graph.Answer = (_, _, _) => new GraphResult(raw, error);
+        var heard = new List<int>();
+
+        Manager.Login((_, info, outcome) => heard.Add(outcome.err));
+        pendingPrompt!(true);
+
+        Assert.Equal([SDKError.ChannelError], heard);
+        Assert.False(Manager.IsLoggedIn());
+    }
+
     [Fact]
     public void FriendsOfAnUnboundAccountAreEmptyAtOnceAndOfABoundOneComeInALaterFrame()
     {
@@ -128,6 +150,8 @@ public sealed class FacebookManagerTests : NetTest
         var posted = new List<(string Path, string? Message)>();
         Manager.Graph.Answer = (path, method, form) =>
         {
+            if (path == StandInGraph.SignInPath)
+                return new GraphResult(SignedIn, null);
             if (method == "POST")
                 posted.Add((path, form?.GetValueOrDefault("message")));
             return new GraphResult(method == "POST" ? """{"success": true}""" : OneFriend, null);

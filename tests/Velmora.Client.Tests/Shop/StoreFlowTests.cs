@@ -162,4 +162,29 @@ public sealed class StoreFlowTests : BonusWindowTest
         Assert.Equal((2 * FirstPackDiamonds, 60), (Wallet.GetRes(Diamond), Wallet.GetRes(VisitorCash)));
         Assert.True(Cook.IsPayDoubleDiamond);
     }
+
+    [Fact]
+    public void ASpecialOffersPurchaseShowsItsDiamondsPlainAndItsOtherItemsAsRowsAndOkFliesTheDiamonds()
+    {
+        var heard = new List<GameShopPurchaseItemSuccessEvent>();
+        EventDispatcher.Instance.AddEventListener(
+            GameShopPurchaseItemSuccessEvent.EventType,
+            evt => heard.Add((GameShopPurchaseItemSuccessEvent)evt)
+        );
+        // The starter offer: 300 diamonds, 3,000 coins and two each of two boosts.
+        DebugConsoleOptions.Current.OpenSpecialOfferPurchaseWindow();
+        Run(0.5);
+        var window = Open<shopPurchase3Controller>(shopPurchase3Controller.AssetPath);
+
+        Assert.Equal("300", window.TextText?.Text);
+        var rows = window.ContentNode!.Get<RewardRow>()!.Shown.ToList();
+        Assert.Equal(3, rows.Count);
+        Assert.All(rows, row => Assert.DoesNotContain("x", row.Require<Velmora.Engine.Text.Label>("Text").Text));
+        Assert.Equal(40, window.SpecialOfferConfig?.ShopItemId);
+
+        Tap(window.Owner.Require("Panel/Button"));
+        Run(0.5);
+        Assert.Equal((40, 300), (heard.Single().ShopId, heard.Single().Amount));
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(shopPurchase3Controller.AssetPath));
+    }
 }

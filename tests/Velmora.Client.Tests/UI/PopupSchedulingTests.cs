@@ -84,6 +84,9 @@ public sealed class PopupSchedulingTests : WindowTest
         Assert.False(popups.CanPopUp(rule));
         Gameplay.MyMain.LaterOneMonth();
         Assert.Equal(now.AddMonths(1), popups._GetNextPopupTime(rule), TimeSpan.FromSeconds(2));
+        // Rating now leaves the prompt's next time as the last choice set it.
+        Gameplay.MyMain.RateUsNow();
+        Assert.Equal(now.AddMonths(1), popups._GetNextPopupTime(rule), TimeSpan.FromSeconds(2));
     }
 
     [Fact]

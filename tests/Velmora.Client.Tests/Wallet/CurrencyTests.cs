@@ -1,5 +1,8 @@
 using Gameplay;
+using Velmora.Client.Social;
 using Velmora.Client.Wallet;
+using VelmSDK.Network.API;
+using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
 using static Gameplay.UserData.ResourceId;
 
@@ -141,7 +144,51 @@ public sealed class CurrencyTests : WalletTest
     {
         Wallet.SetRes(ultra_cooker, int.MaxValue - 1);
         Wallet.AddRes(ultra_cooker, 10);
-        Assert.Equal(int.MaxValue, Wallet.GetRes(ultra_cooker));
+        Assert.Equal(WalletLimits.MaxHolding, Wallet.GetRes(ultra_cooker));
+    }
+
+    public static TheoryData<string> GrantRoads =>
+        ["mail", "wallet", "wallet set", "diamonds", "coins", "boosts", "energy"];
+
+    // Every road a grant takes into the wallet: a mail's unsigned count, the reward windows and the store, the debug
+    // console's set, the piggy bank's and the daily bonus's own credits, the boost store and the energy refills.
+    [Theory]
+    [MemberData(nameof(GrantRoads))]
+    public void AGrantPaysUpToWhatAWalletHoldsSaysSoAndTheRestartKeepsWhatTheScreenShowed(string road)
+    {
+        var (id, grant) = road switch
+        {
+            "mail" => (
+                Diamond,
+                () =>
+                    Wallet.AddRes(
+                        MailModel.RewardOf(
+                            new Mail.Types.Reward { RewardType = "diamond", RewardValue = 4_294_967_196 }
+                        )
+                    )
+            ),
+            "wallet" => (Coin, () => Wallet.AddRes(Coin, int.MaxValue)),
+            "wallet set" => (Diamond, () => Wallet.SetRes(Diamond, int.MaxValue)),
+            "diamonds" => (Diamond, () => Diamonds.AddDiamond(int.MaxValue)),
+            "coins" => (Coin, () => Coins.AddCoin(int.MaxValue)),
+            "boosts" => (ultra_cooker, () => StoreUIModel.Instance.AddBoost(1, int.MaxValue)),
+            _ => (UserData.ResourceId.Energy, (Action)(() => Energy.AddEnergy(int.MaxValue))),
+        };
+        Wallet.SetRes(id, 30);
+        var warnings = new List<string>();
+        void Hear(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Warning)
+                warnings.Add(entry.Message);
+        }
+        Log.Written += Hear;
+        grant();
+        Log.Written -= Hear;
+
+        Assert.Equal(WalletLimits.MaxHolding, Wallet.GetRes(id));
+        Assert.Contains(warnings, text => text.Contains("more than a wallet holds", StringComparison.Ordinal));
+        RestartGame();
+        Assert.Equal(WalletLimits.MaxHolding, Wallet.GetRes(id));
     }
 
     [Theory]

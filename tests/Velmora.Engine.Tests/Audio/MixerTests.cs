@@ -133,7 +133,8 @@ public sealed class MixerTests : StageTest
         for (var i = 0; i < 6; i++)
             mixer.Play(Constant(i % 2 == 0 ? 0.9f : -0.2f, seconds: 0.5f));
         var loud = Listen(steps: 3);
-        Assert.InRange(loud.Max(), 0.9f, 0.99999994f);
+        // Rounded below -1 dB of full scale, however loud the sum.
+        Assert.InRange(loud.Max(), 0.85f, 0.891f);
         Assert.True(quiet.IsPlaying);
     }
 

@@ -66,6 +66,38 @@ public sealed class ScrollViewTests : CanvasTest
         Assert.Equal(released, Offset, 0.001f);
     }
 
+    /// <summary>Rows of 100: a drag, a fling or the wheel let go between two rows comes to rest on the nearer.</summary>
+    [Theory]
+    [InlineData("drag", 140, 100)]
+    [InlineData("drag", 160, 200)]
+    [InlineData("fling", 0, 300)]
+    [InlineData("wheel", -2, 200)]
+    public void ASettlingContentComesToRestOnTheNearestPlace(string how, float amount, float expected)
+    {
+        view.Settle = position => position with { Y = MathF.Round(position.Y / 100) * 100 };
+        switch (how)
+        {
+            case "drag":
+                view.Inertia = false;
+                Press(0, -100);
+                Move(0, -100 + amount);
+                Release(0, -100 + amount);
+                break;
+            case "fling":
+                Press(0, -100);
+                for (var y = -90; y <= 0; y += 10)
+                    Move(0, y);
+                Release(0, 0);
+                break;
+            default:
+                Move(0, 0);
+                Wheel(amount);
+                break;
+        }
+        Run(3);
+        Assert.Equal(expected, Offset, 0.5f);
+    }
+
     [Theory]
     [InlineData(-2, 180)]
     [InlineData(-50, 700)]

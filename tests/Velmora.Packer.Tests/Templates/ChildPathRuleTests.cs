@@ -202,9 +202,11 @@ public sealed class ChildPathRuleTests
         Assert.DoesNotContain(problems.Problems, problem => problem.What.Contains(" binds "));
         // Every view is checked against a template, or says that none carries it.
         Assert.DoesNotContain(problems.Notes, note => note.Contains("no template is known for the children"));
-        Assert.Contains(
+        // Every registered window has a template, or stands on the list of those without with its reason, and the
+        // list names only registered windows that still have none.
+        Assert.DoesNotContain(
             problems.Notes,
-            note => note.Contains("Common/AchievementsUI is registered but has no template")
+            note => note.StartsWith("warning: the window ", StringComparison.Ordinal)
         );
         // What the code looks up by a path made at run time is counted, and listed with its file, line and why.
         var unplaced = problems.Unplaced.ToList();

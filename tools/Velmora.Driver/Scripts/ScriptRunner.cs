@@ -460,8 +460,11 @@ public sealed partial class ScriptRunner(
                 yield break;
             if (notch >= RevealNotches)
                 throw new ScriptError($"\"{path}\" did not come into view within {RevealNotches} notches of the wheel");
-            // The wheel's turn away from the player shows what lies above.
-            var toward = middle.Y > view.YMax ? 1 : -1;
+            // The wheel's turn away from the player shows what lies above, or in a row that moves only sideways
+            // what lies to the left.
+            var toward = list is { Horizontal: true, Vertical: false }
+                ? (middle.X < view.X ? 1 : -1)
+                : (middle.Y > view.YMax ? 1 : -1);
             foreach (var frame in Deliver(() => Queue.MovePointer(view.Center)))
                 yield return frame;
             foreach (var frame in Deliver(() => Queue.TurnWheel(new Vector2(0, toward))))

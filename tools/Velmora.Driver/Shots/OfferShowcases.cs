@@ -78,6 +78,22 @@ public sealed class BuyGetFreeNoticeShowcase : PromotionNoticeShowcase
         UIShopBuyGetFreeNoticeController.Open(Promotion(StoreSaleGemType.BuyGetFree));
 }
 
+/// <summary>The buy-get-free notice once one pack of the series is bought: it says how many count so far.</summary>
+public sealed class BuyGetFreeNoticeBegunShowcase : PromotionNoticeShowcase
+{
+    public override string Name => "window-buy-get-free-notice-begun";
+
+    protected override void ShowWindow()
+    {
+        // The purchase record asks the server's clock whether the sale runs.
+        var sale = Promotion(StoreSaleGemType.BuyGetFree);
+        var now = VelmSDK.Network.API.APIManager.Instance.GetServerTime();
+        (sale.StartTime, sale.EndTime) = (now - Math.Min(now, 3_600_000UL), now + 11 * 3_600_000UL);
+        sale.GetStorageData()?.BuyCount = 1;
+        UIShopBuyGetFreeNoticeController.Open(sale);
+    }
+}
+
 public sealed class TimeLimitedBundleNoticeShowcase : OfferShowcase
 {
     public override string Name => "window-time-limited-bundle-notice";
@@ -129,6 +145,22 @@ public sealed class SpecialOfferShowcase : SaleOfferShowcase
     {
         var (ids, configs) = Sales(1);
         UIManager.Instance.OpenCookingWindow(SpecialOffer1Controller.AssetPath, UIWindowType.PopupTip, ids, configs);
+    }
+}
+
+public sealed class SaleSpecialOfferBaseShowcase : SaleOfferShowcase
+{
+    public override string Name => "window-special-offer-older";
+
+    protected override void ShowWindow()
+    {
+        var (ids, configs) = Sales(1);
+        UIManager.Instance.OpenCookingWindow(
+            SaleSpecialOfferBaseController.AssetPath,
+            UIWindowType.PopupTip,
+            ids,
+            configs
+        );
     }
 }
 
@@ -261,6 +293,14 @@ public sealed class CustomerCashShopShowcase : CabinShowcase
     public override string Name => "window-customer-cash-shop";
 
     protected override void ShowWindow() => GameCustomerCabinShopPanelController.Open();
+}
+
+/// <summary>The cash shop with the offer-wall cell that the debug console places at the head of its small cells.</summary>
+public sealed class CustomerCashShopOfferWallShowcase : CabinShowcase
+{
+    public override string Name => "window-customer-cash-shop-offer-wall";
+
+    protected override void ShowWindow() => DebugConsoleOptions.Current.OpenCustomerShopOfferWallCell();
 }
 
 public sealed class CustomerCabinPopupShowcase : CabinShowcase

@@ -204,3 +204,10 @@ public sealed class ShopPurchaseBundleShowcase : ShopShowcase
             UIManager.Instance.OpenCookingWindow(UINameConst.ShopPurchase2, UIWindowType.PopupTip, row);
     }
 }
+
+public sealed class ShopPurchaseOfferShowcase : ShopShowcase
+{
+    public override string Name => "window-shop-purchase-offer";
+
+    protected override void ShowWindow() => DebugConsoleOptions.Current.OpenSpecialOfferPurchaseWindow();
+}

@@ -565,10 +565,33 @@ internal sealed class ChildPathRule : ILintRule
         where read.Unplaced.All(each => Said(read, each.Method) != method)
         select (read, method);
 
+    /// <summary>The registered windows that rightly have no template of their own, each with the reason.</summary>
+    internal static readonly IReadOnlyDictionary<string, string> WithoutTemplate = new Dictionary<string, string>(
+        StringComparer.Ordinal
+    )
+    {
+        ["Common/AchievementsUI"] = "the game keeps no achievements, so nothing opens the window or gives it content",
+        ["CrazyTruck/UI/CrazyTruckLevelCompleted"] =
+            "a won truck level shows in the cooking level's window Common/UILevelCompleted, with the truck's content",
+        ["Home/ActivityRoomXmasButton"] =
+            "the holiday-room button is the home screen's own node MsgUILeft/BtnActivityRoomXmas, which its code takes",
+        ["WinStreakUltraCooker/WinStreakActivityDescription"] =
+            "the win streak opens its windows under WinStreak and its sub type; the rotation names none, so players meet "
+            + "WinStreak/WinStreakActivityDescription, and another look would need all the event's windows, its button first",
+    };
+
     private static void NoteMissingWindows(PackContext context, HashSet<string> templates)
     {
-        foreach (var window in UIManager.RegisteredWindows.Order(StringComparer.Ordinal))
-            if (!templates.Contains(WindowFolder + window) && !templates.Contains(BuiltInWindowFolder + window))
+        var registered = UIManager.RegisteredWindows.ToHashSet(StringComparer.Ordinal);
+        foreach (var window in registered.Order(StringComparer.Ordinal))
+        {
+            var built = templates.Contains(WindowFolder + window) || templates.Contains(BuiltInWindowFolder + window);
+            if (built && WithoutTemplate.ContainsKey(window))
+                context.Note($"warning: the window {window} has a template now; take it off the list of those without");
+            else if (!built && !WithoutTemplate.ContainsKey(window))
                 context.Note($"warning: the window {window} is registered but has no template yet");
+        }
+        foreach (var window in WithoutTemplate.Keys.Where(window => !registered.Contains(window)))
+            context.Note($"warning: the window {window} is listed as without a template but is not registered");
     }
 }

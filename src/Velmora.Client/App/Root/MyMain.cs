@@ -11,6 +11,12 @@ public sealed class MyMain : Main
     /// <summary>The same for a calendar month; from the 31st, the last day of a shorter month.</summary>
     public static void LaterOneMonth() => RateUsLater(WallClock.LocalNow.AddMonths(1));
 
+    /// <summary>
+    /// The player chose to rate the game now. The prompt has opened the store's page itself, so the next prompt
+    /// stays as it was set.
+    /// </summary>
+    public static void RateUsNow() { }
+
     protected override Game? _CreateGame() => new MyGame();
 
     protected override void OnQuit() => Preferences.Save();

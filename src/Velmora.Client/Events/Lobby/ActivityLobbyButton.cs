@@ -39,6 +39,9 @@ public abstract class ActivityLobbyButton : Behaviour
             return null;
         var button = prefab.Clone(parent);
         button.Name = prefab.Name;
+        // A button comes after its window has shown its texts, and a tag it shows later, such as the words of an
+        // ended event, is hidden now: both need their words before they show.
+        UIWindow.LocalizeTexts(button);
         CommonUtils.AddChild(parent, button);
         return button.Add<T>();
     }

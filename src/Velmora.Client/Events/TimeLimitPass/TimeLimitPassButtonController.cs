@@ -1,8 +1,10 @@
 namespace Velmora.Client.Events;
 
 /// <summary>
-/// The pass's button in the home screen's column: its sunflower and the time left. It stays hidden until the pass's
-/// start panel has been shown and closed once, and opens the main panel on a tap.
+/// The pass's button in the home screen's column: its sunflower and the time left, while the pass runs, and on a
+/// tap the main panel. The start panel shares its place in the home screen's greetings with others, one a visit,
+/// and a returning player often has another greeting waiting there; so the button stands from the pass's start, and
+/// its first tap shows the start panel, which starts the pass as the greeting would.
 /// </summary>
 public sealed class TimeLimitPassButtonController : ActivityLobbyButton<TimeLimitPassActivityModel>
 {
@@ -15,7 +17,7 @@ public sealed class TimeLimitPassButtonController : ActivityLobbyButton<TimeLimi
             ? Create<TimeLimitPassButtonController>(parent, TimeLimitPassActivityModel.ResFolderName + TemplateName)
             : null;
 
-    protected override bool IsOpen => Model.IsActivityOpened() && !Model.ShouldOpenPanel();
+    protected override bool IsOpen => Model.IsActivityOpened();
 
     protected override void OnCreate()
     {
@@ -43,5 +45,10 @@ public sealed class TimeLimitPassButtonController : ActivityLobbyButton<TimeLimi
 
     protected override void OnClick() => RootClicked();
 
-    public void RootClicked() => TimeLimitPassMainPanelController.Open();
+    public void RootClicked()
+    {
+        var starts = Model.ShouldOpenPanel();
+        if (TimeLimitPassMainPanelController.Open() != null && starts)
+            Model.MarkOpenPanel();
+    }
 }

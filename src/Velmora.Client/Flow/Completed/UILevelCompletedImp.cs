@@ -128,7 +128,12 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         videoNextBtn?.Clicked += OnClickNext;
         doubleBtn?.Clicked += OnClickRewardVideo;
         foreach (var next in (Button?[])[nextBtn, videoNextBtn])
+        {
             next?.Owner.Add<HeldButtonTap>().Heard = HearNextWhileHeld;
+            // A tap while the rewards are still counted is heard and acted on when they are done: the button must
+            // not look switched off meanwhile.
+            next?.GreyWhenOff = false;
+        }
         _comboResult = dlg.GetItem("LevelCompletedUI/UI/Levelfloor/ComboIcon");
         _comboRecord = Label(dlg, "LevelCompletedUI/UI/Levelfloor/ComboIcon/ComboText");
         _comboRecord?.Text = "";
@@ -208,6 +213,29 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         _landedStars = 0;
         for (var star = 1; star <= StarsShown; star++)
             dlg?.GetItem($"LevelCompletedUI/UI/Stars/Star{star}/Gold")?.SetActive(star <= EarnedStars);
+        // Under the stars the player reads how the next one is won: by the stage's next level, not by a higher score.
+        var next = _isCompletedLevel ? null : NextStarLevel(LevelCollection?.LevelId ?? 0);
+        if (dlg != null && Label(dlg, WellPath) is { } well)
+            well.Text =
+                next == null
+                    ? UIShell.GetText(WellKey)
+                    : WalletTexts.Format(UIShell.KeyPrefix + NextStarKey, Number(EarnedStars), next);
+    }
+
+    private const string WellPath = "LevelCompletedUI/UI/Well";
+    private const string WellKey = "UI_levelcompleted_title";
+    private const string NextStarKey = "UI_levelcompleted_next_star";
+
+    /// <summary>
+    /// The label of the level that wins the stage's next star: the next of its three levels, while the stage has one
+    /// that the table holds; none after the third star.
+    /// </summary>
+    internal static string? NextStarLevel(int levelId)
+    {
+        var star = levelId % StarDigits;
+        if (star is < 1 or >= StarsShown)
+            return null;
+        return CommonUtils.GetLevelCfgByLevelId(levelId + 1)?.DisplayID;
     }
 
     private const int StarsShown = 3;

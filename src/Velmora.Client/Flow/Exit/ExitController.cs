@@ -13,6 +13,9 @@ public sealed class ExitController : UIWindow
     private static readonly ChildPath Panel = new(PanelPath);
     private static readonly ChildPath TitlePath = new(PanelPath + "/TitleText");
 
+    /// <summary>The pause menu's own panel, over its dimmer.</summary>
+    private const string PausePanelPath = "Pause";
+
     public Label? TitleText { get; private set; }
 
     public LevelCollection? LevelCollection { get; private set; }
@@ -44,7 +47,19 @@ public sealed class ExitController : UIWindow
     {
         if (mAniNode != null)
             CommonUtils.TweenOpen(mAniNode);
+        // The question takes the pause menu's place: one title and one close button, not two stacked.
+        PauseMenu()?.SetActive(false);
     }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        PauseMenu()?.SetActive(true);
+        base.OnCloseWindow(destroy);
+    }
+
+    /// <summary>The panel of the pause menu under this window, while it is open.</summary>
+    private static SceneObject? PauseMenu() =>
+        UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingPause)?.Owner.Find(PausePanelPath);
 
     /// <summary>Back to the pause menu: the level stays paused.</summary>
     public void OnClickClose()

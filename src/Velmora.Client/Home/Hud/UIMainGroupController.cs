@@ -304,6 +304,7 @@ public sealed partial class UIMainGroupController : UIWindowController
         ActivityButtonsPath.In(Owner)?.Add<ActivityButtonListController>();
         activityScroll = ActivityScrollPath.In(Owner) ?? groups[0]?.Get<ScrollView>();
         activityScroll?.Scrolled = OnStripScrolled;
+        activityScroll?.Settle = SettleStrip;
         prevButton = BindEvent(ActivityStripPath + "/PrevButton", () => moveScroll(moveLeft: true))?.Get<Button>();
         nextButton = BindEvent(ActivityStripPath + "/NextButton", () => moveScroll(moveLeft: false))?.Get<Button>();
         prevButton?.Owner.SetActive(false);
@@ -532,8 +533,7 @@ public sealed partial class UIMainGroupController : UIWindowController
             : wasAtFarEnd ? 0
             : Math.Clamp(excess - scrolledIn, 0, excess);
         activityContent.AnchoredPosition = activityContent.AnchoredPosition with { X = x };
-        prevButton?.Interactable = x < excess - 0.5f;
-        nextButton?.Interactable = x > 0.5f;
+        ShowWhatIsMore();
         // The room's bubbles step out from under the buttons that the strip now shows.
         UIDecorationMainController.Instance?.KeepBubblesClearOfTheHud();
     }
@@ -598,8 +598,8 @@ public sealed partial class UIMainGroupController : UIWindowController
     {
         if (ActivityButtonsPath.In(Owner) is not { } buttons)
             return room;
-        // The strip's own spacing: the lead-in before the first button and the gaps between buttons.
-        var edge = StripGap * 2;
+        // The strip's own spacing: the gap before the first button and those after each.
+        var edge = StripGap;
         var shown = 0f;
         foreach (var button in buttons.Children)
         {
@@ -623,7 +623,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     {
         if (ActivityButtonsPath.In(Owner) is not { } buttons)
             return 0;
-        var left = StripGap * 2;
+        var left = StripGap;
         foreach (var button in buttons.Children)
         {
             if (!button.ActiveSelf || button.Name == "Spacer")
@@ -651,16 +651,102 @@ public sealed partial class UIMainGroupController : UIWindowController
         if (activityContent == null || activityContent.Parent is not { } viewport)
             return;
         var excess = Math.Max(activityContent.Size.X - viewport.Size.X, 0);
+        activityScroll?.StopMovement();
         activityContent.TweenAnchoredX(moveLeft ? excess : 0, MoveSeconds);
         prevButton?.Interactable = !moveLeft;
         nextButton?.Interactable = moveLeft;
     }
 
-    private void OnStripScrolled(Vector2 position)
+    /// <summary>
+    /// As the strip moves, each arrow is pressable while there is more on its side, and counts the buttons that wait
+    /// there.
+    /// </summary>
+    private void OnStripScrolled(Vector2 position) => ShowWhatIsMore();
+
+    private void ShowWhatIsMore()
     {
-        prevButton?.Interactable = position.X > 0;
-        nextButton?.Interactable = position.X < 1;
+        if (activityContent?.Parent is not { } viewport || ActivityButtonsPath.In(Owner) is not { } buttons)
+            return;
+        // The content stands furthest right while it shows its first buttons and at 0 while it shows its last.
+        var x = activityContent.AnchoredPosition.X;
+        var excess = Math.Max(activityContent.Size.X - viewport.Size.X, 0);
+        prevButton?.Interactable = x < excess - 0.5f;
+        nextButton?.Interactable = x > 0.5f;
+        var view = viewport.ScreenBounds();
+        int before = 0,
+            after = 0;
+        foreach (var button in buttons.Children)
+        {
+            if (!button.ActiveSelf || button.Name == "Spacer")
+                continue;
+            var bounds = button.ScreenBounds();
+            if (bounds.X < view.X - 1)
+                before++;
+            else if (bounds.XMax > view.XMax + 1)
+                after++;
+        }
+        ShowCount(prevButton, before);
+        ShowCount(nextButton, after);
+
+        static void ShowCount(Button? arrow, int count)
+        {
+            if (arrow?.Owner.Find("More") is not { } badge)
+                return;
+            badge.SetActive(count > 0);
+            if (count > 0 && badge.GetInChildren<Label>() is { } label)
+                label.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
+
+    /// <summary>
+    /// Where the strip comes to rest after a drag, a fling or the wheel: the nearest place that shows whole buttons,
+    /// a page that begins or ends at a button's edge and cuts none, or either end.
+    /// </summary>
+    private Vector2 SettleStrip(Vector2 position)
+    {
+        if (activityContent?.Parent is not { } viewport || ActivityButtonsPath.In(Owner) is not { } buttons)
+            return position;
+        var width = viewport.Size.X;
+        var excess = Math.Max(activityContent.Size.X - width, 0);
+        // Pages by how far into the content they begin; the content's place is the far end's distance from them.
+        stripEdges.Clear();
+        var left = StripGap;
+        foreach (var button in buttons.Children)
+        {
+            if (!button.ActiveSelf || button.Name == "Spacer")
+                continue;
+            stripEdges.Add((left, left + button.Size.X));
+            left += button.Size.X + StripGap;
+        }
+        var best = position.X >= excess / 2 ? excess : 0;
+        foreach (var (start, end) in stripEdges)
+        {
+            foreach (var page in (ReadOnlySpan<float>)[start - StripGap, end + StripGap - width])
+            {
+                var place = excess - page;
+                if (
+                    page >= 0
+                    && page <= excess
+                    && CutsNone(page, page + width)
+                    && Math.Abs(position.X - place) < Math.Abs(position.X - best)
+                )
+                    best = place;
+            }
+        }
+        return position with { X = best };
+
+        bool CutsNone(float from, float to)
+        {
+            foreach (var (start, end) in stripEdges)
+            {
+                if ((start < from - 0.5f && end > from + 0.5f) || (start < to - 0.5f && end > to + 0.5f))
+                    return false;
+            }
+            return true;
+        }
+    }
+
+    private readonly List<(float Left, float Right)> stripEdges = [];
 
     /// <summary>
     /// The room without the HUD: every furniture place shows its bubble in the preview look, everything else moves

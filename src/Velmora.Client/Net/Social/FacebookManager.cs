@@ -233,6 +233,12 @@ public sealed class FacebookManager : Manager<FacebookManager>
     /// <summary>Called by the push channel when the server refuses the social token; nothing to do here.</summary>
     public void OnFacebookAuthExpire() { }
 
+    /// <summary>
+    /// The server refused the account's token in a login or a binding, as it refuses one that it did not sign: the
+    /// session is dropped without a word, so that the next sign-in asks the stand-in afresh.
+    /// </summary>
+    public void OnTokenRefused() => Service.DisposePlugin(StandInSignInService.PluginName);
+
     /// <summary>Reports a graph error, and asks for a new sign-in when the error says the session ended.</summary>
     public void CheckGraphAPIError(GraphResult result)
     {

@@ -6,13 +6,17 @@ namespace Velmora.Client.Net;
 public sealed record GraphResult(string RawResult, string? Error);
 
 /// <summary>
-/// The social graph as the game's local stand-in answers it: the game server keeps the friends of the stand-in's
-/// accounts and takes the requests to them, and is asked over the web with the signed-in account's token. Without a
-/// server or a signed-in account every call fails as an ended session does. A test may answer in its place.
+/// The sign-in and the social graph as the game's local stand-in answers them: the game server signs the stand-in's
+/// account in, keeps the friends of the stand-in's accounts and takes the requests to them, and is asked over the web
+/// with the signed-in account's token. Without a server or a signed-in account every call fails as an ended session
+/// does. A test may answer in its place.
 /// </summary>
 public sealed class StandInGraph
 {
     public const string Path = "/standin/";
+
+    /// <summary>The stand-in's sign-in, below <see cref="Path"/>.</summary>
+    public const string SignInPath = "signin";
 
     private static readonly TimeSpan CallTimeout = TimeSpan.FromSeconds(20);
 
@@ -32,8 +36,36 @@ public sealed class StandInGraph
             return;
         }
         var token = SignInServices.Instance.SocialLoginService.GetUserInfo()?.userToken;
+        if (string.IsNullOrEmpty(token))
+        {
+            callback(Ended);
+            return;
+        }
+        Send(path, method, token, form, callback);
+    }
+
+    /// <summary>
+    /// Asks the stand-in for its account once the player has confirmed the sign-in: the server answers the account
+    /// with the token that it signed, which no client could write itself.
+    /// </summary>
+    public void SignIn(Action<GraphResult> callback)
+    {
+        if (Answer is { } answer)
+            callback(answer(SignInPath, "POST", null));
+        else
+            Send(SignInPath, "POST", token: null, form: null, callback);
+    }
+
+    private static void Send(
+        string path,
+        string method,
+        string? token,
+        IReadOnlyDictionary<string, string>? form,
+        Action<GraphResult> callback
+    )
+    {
         var host = ConfigurationController.Instance?.APIServerURL;
-        if (string.IsNullOrEmpty(token) || string.IsNullOrEmpty(host))
+        if (string.IsNullOrEmpty(host))
         {
             callback(Ended);
             return;
@@ -42,7 +74,8 @@ public sealed class StandInGraph
         {
             Timeout = CallTimeout,
         };
-        call.Headers.Add(("Authorization", "Bearer " + token));
+        if (token != null)
+            call.Headers.Add(("Authorization", "Bearer " + token));
         if (method == "POST")
         {
             call.Body = Encoding.UTF8.GetBytes(FormText(form));

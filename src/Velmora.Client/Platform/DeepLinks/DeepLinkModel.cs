@@ -91,7 +91,7 @@ public sealed class DeepLinkModel
                 DebugUtil.LogError("A coupon's reward is no item id: {0}", reward.RewardType);
                 return;
             }
-            items[item] = (int)reward.RewardValue;
+            items[item] = Amounts.Saturate(reward.RewardValue);
         }
         if (items.Count == 0)
             return;

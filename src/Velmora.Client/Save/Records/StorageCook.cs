@@ -1,3 +1,5 @@
+using VelmSDK.Network.API;
+
 namespace VelmSDK.Storage;
 
 /// <summary>
@@ -184,12 +186,16 @@ public sealed class StorageCook : StorageBase
     public StorageCookAdjustLevel AdjustLevelData { get; } = new();
     public StorageDictionary<int, StorageCookUpgradeShop> UpgradeShop { get; } = [];
 
-    // Damage or a forced profile can hold what no play pays out: energy below 0 would bar every level.
+    // Damage or a forced profile can hold what no play pays out: energy below 0 would bar every level. Holdings stop
+    // where a grant stops them, so that no grant after the load takes any of them down.
     protected internal override void OnLoaded()
     {
         foreach (var (key, balance) in Coin)
             balance.KeepInRange($"coins ({key})");
         CookingDiamond.KeepInRange("diamonds");
-        Energy = KeptInRange(Energy, "energy", int.MaxValue);
+        Energy = KeptInRange(Energy, "energy", WalletLimits.MaxHolding);
+        foreach (var (key, count) in BoostsData.ToList())
+            if (count > WalletLimits.MaxHolding)
+                BoostsData[key] = KeptInRange(count, $"items ({key})", WalletLimits.MaxHolding);
     }
 }

@@ -21,7 +21,11 @@ public sealed class GameCustomerCabinShopPanelController : UIGeneratedWindow
     private static readonly ChildPath<Label> CountText = new("DiamondButton/CountText");
     private static readonly ChildPath CashIcon = new("DiamondButton/DiamondImage");
     private static readonly ChildPath Large = new("Root/UIShop/ScrollView/Viewport/Content/StoreUICommodityGroup");
-    private static readonly ChildPath Small = new("Root/UIShop/ScrollView/Viewport/Content/StoreUIBaseCommodityGroup");
+
+    /// <summary>The grid of the small cells.</summary>
+    public const string SmallGridPath = "Root/UIShop/ScrollView/Viewport/Content/StoreUIBaseCommodityGroup";
+
+    private static readonly ChildPath Small = new(SmallGridPath);
     private static readonly ChildPath<Button> Return = new("Root/ReturnButton");
     private static readonly ChildPath RootPath = new("Root");
 

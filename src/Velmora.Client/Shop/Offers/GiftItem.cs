@@ -79,10 +79,16 @@ public sealed class GiftItem
         disabled?.SetActive(!available);
     }
 
-    private void ButtonClicked()
+    private void ButtonClicked() => BuyBundle(_activityBundleId, _shopId);
+
+    /// <summary>
+    /// Buys a sale bundle's product, reported under the sale's bundle id; without a network only the notice that
+    /// the store is out of reach shows.
+    /// </summary>
+    public static void BuyBundle(string reportedBundleId, int shopId)
     {
-        var row = StoreUIModel.Instance.GetShopConfigById(_shopId);
-        QMBI.SendOpsEvent(OpsEventType.Sale, OpsEventAction.Purchase, _activityBundleId, "lobby", row?.Product_Id);
+        var row = StoreUIModel.Instance.GetShopConfigById(shopId);
+        QMBI.SendOpsEvent(OpsEventType.Sale, OpsEventAction.Purchase, reportedBundleId, "lobby", row?.Product_Id);
         UIShell.Play(UIWindow.ClickSound);
         if (!APIManager.Instance.HasNetwork())
         {
@@ -91,6 +97,6 @@ public sealed class GiftItem
             );
             return;
         }
-        LocalStore.Instance.Buy(_shopId, MonetizationIAPEventPlacement.PlacementSale);
+        LocalStore.Instance.Buy(shopId, MonetizationIAPEventPlacement.PlacementSale);
     }
 }

@@ -34,6 +34,10 @@ public sealed class HolidaySaleButtonController : ActivityLobbyButton
         return button;
     }
 
+    /// <summary>A button of a sale's own template under a parent, with no bundles yet; none without the template.</summary>
+    public static HolidaySaleButtonController? CreateOf(SceneObject parent, string template) =>
+        Create<HolidaySaleButtonController>(parent, template);
+
     /// <summary>
     /// Takes the bundles the button stands for, up to the first that has no config, and shows the button while one of
     /// them can open. Made before it had its bundles, the button counted no time left and hid; it counts again here.

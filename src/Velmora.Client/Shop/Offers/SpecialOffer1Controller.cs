@@ -58,13 +58,7 @@ public class SpecialOffer1Controller : UIGeneratedWindow
     protected override void OnOpenWindow(object?[] objs)
     {
         CommonUtils.TweenOpen(Panel);
-        _activityBundleIds.Clear();
-        _saleConfigs.Clear();
-        if (objs is [IEnumerable<string> ids, ..])
-            _activityBundleIds.AddRange(ids);
-        if (objs is [_, IEnumerable<SaleConfig> configs, ..])
-            _saleConfigs.AddRange(configs);
-        _nextCheckIEnumerator = objs is [_, _, IEnumerator<Wait> next, ..] ? next : null;
+        _nextCheckIEnumerator = TakeArguments(objs, _activityBundleIds, _saleConfigs);
         var cells = Reward.In(Owner)?.Children ?? [];
         Gifts.Clear();
         var shown =
@@ -94,6 +88,21 @@ public class SpecialOffer1Controller : UIGeneratedWindow
         UIMainGroupController.AnimHide(false);
         QMBI.SendGameEvent(GameEventType.GameEventDoubleSalePop);
         Efx.In(Owner)?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Takes a special-offer window's arguments as the sale model gives them: the bundle ids, their configs in the
+    /// same order and the follow-up step, as far as they are given; the follow-up is returned.
+    /// </summary>
+    internal static IEnumerator<Wait>? TakeArguments(object?[] objs, List<string> ids, List<SaleConfig> configs)
+    {
+        ids.Clear();
+        configs.Clear();
+        if (objs is [IEnumerable<string> given, ..])
+            ids.AddRange(given);
+        if (objs is [_, IEnumerable<SaleConfig> rows, ..])
+            configs.AddRange(rows);
+        return objs is [_, _, IEnumerator<Wait> next, ..] ? next : null;
     }
 
     private void TimeUp()

@@ -7,6 +7,12 @@ public sealed partial class StoreSaleModel
     private bool buyGetFreeOpenedThisRun;
     private bool secondDiscountOpenedThisRun;
 
+    /// <summary>A buy-get-spin sale was offered by itself in this run.</summary>
+    public bool IsAotuOpenBuyGetSpinWindow { get; private set; }
+
+    /// <summary>A handsel-multiples sale was offered by itself in this run.</summary>
+    public bool IsAotuOpenHandselMultiplesWindow { get; private set; }
+
     /// <summary>Both sale notices may open by themselves again in this run.</summary>
     public void ForgetAutoOpenedNotices() => (buyGetFreeOpenedThisRun, secondDiscountOpenedThisRun) = (false, false);
 
@@ -48,6 +54,37 @@ public sealed partial class StoreSaleModel
             return false;
         pack.StoreSecondHalfPricePopTimestamp = TQUtils.CurrentTimeMillis();
         UISecondDiscountNoticeController.Open(onCloseOver, model);
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a buy-get-spin sale may be offered now: one is open and its conditions hold. It has no notice of its
+    /// own, so nothing opens; an automatic call that may offer it marks it as offered in this run.
+    /// </summary>
+    public bool TryOpenBuyGetSpinNoticeDialog(bool isAuto, Action? onCloseOver)
+    {
+        var offered = IsAotuOpenBuyGetSpinWindow;
+        var may = MayOffer(isAuto, GetOneBuyGetSpinModel(), ref offered);
+        IsAotuOpenBuyGetSpinWindow = offered;
+        return may;
+    }
+
+    /// <summary>The same for a handsel-multiples sale.</summary>
+    public bool TryOpenHandselMultiplesNoticeDialog(bool isAuto, Action? onCloseOver)
+    {
+        var offered = IsAotuOpenHandselMultiplesWindow;
+        var may = MayOffer(isAuto, GetOneHandselMultiplesModel(), ref offered);
+        IsAotuOpenHandselMultiplesWindow = offered;
+        return may;
+    }
+
+    private static bool MayOffer(bool isAuto, StoreSaleConfigModel? model, ref bool offeredThisRun)
+    {
+        // The sale of the model is open and its conditions hold.
+        if (model == null)
+            return false;
+        if (isAuto)
+            offeredThisRun = true;
         return true;
     }
 

@@ -2,11 +2,16 @@ using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Shop;
 
-/// <summary>The buy-get-free notice: buy two packs and the next is free; Go scrolls the shop to the packs.</summary>
+/// <summary>
+/// The buy-get-free notice: buy two packs and the next is free; once the series has begun it says how many are
+/// bought, as the pack's cell does. Go scrolls the shop to the packs.
+/// </summary>
 public sealed class UIShopBuyGetFreeNoticeController : PromotionNotice
 {
     public const string AssetPath = UINameConst.UIShopBuyGetFreeNotice;
     public const string PanelOpenEvent = "SALE_GET_FREE_PANEL_OPEN";
+
+    private static readonly ChildPath<Label> Description = new("Root/MiddleGroup/DescText");
 
     /// <summary>Set just before the notice opens the shop, which then scrolls to the packs.</summary>
     public static bool IsOpened
@@ -31,6 +36,18 @@ public sealed class UIShopBuyGetFreeNoticeController : PromotionNotice
     protected override string ClosedEvent => PanelOpenEvent;
 
     protected override bool IsAuto(bool withAction) => true;
+
+    protected override void Shown(object?[] objs)
+    {
+        base.Shown(objs);
+        if (model is { } sale && sale.GetStorageData() is { BuyCount: > 0 })
+            Description
+                .In(Owner)
+                ?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormat(
+                    "&key.UI_buy_get_free_progress",
+                    StoreSaleModel.Instance.PayProgress(sale.ShopItemId)
+                );
+    }
 
     protected override void MarkShopOpening() => IsOpened = true;
 }

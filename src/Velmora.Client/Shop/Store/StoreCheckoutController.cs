@@ -3,8 +3,8 @@ using Velmora.Config;
 namespace Velmora.Client.Shop;
 
 /// <summary>
-/// The store's own card: the product with its price, a word that this store takes no money, and Buy or Cancel.
-/// The back key and the cross cancel; each answer goes to the store once.
+/// The store's own card: the product with its price and what it gives, a word that this store takes no money, and
+/// Buy or Cancel. The back key and the cross cancel; each answer goes to the store once.
 /// </summary>
 public sealed class StoreCheckoutController : UIWindowController
 {
@@ -14,6 +14,7 @@ public sealed class StoreCheckoutController : UIWindowController
     private static readonly ChildPath<Image> Picture = new("Card/Product/Picture");
     private static readonly ChildPath<Label> Name = new("Card/Product/Name");
     private static readonly ChildPath<Label> Price = new("Card/Product/Price");
+    private static readonly ChildPath<RewardRow> Gives = new("Card/Gives");
     private static readonly ChildPath<Button> BuyButton = new("Card/Buttons/Buy");
     private static readonly ChildPath<Button> CancelButton = new("Card/Buttons/Cancel");
     private static readonly ChildPath<Button> CloseButton = new("Card/Close");
@@ -64,6 +65,35 @@ public sealed class StoreCheckoutController : UIWindowController
         _price?.Text = LocalStore.Instance.GetProduct(productId)?.PriceText ?? LocalStore.PriceText(row.Price);
         if (_picture != null && ShopPictures.Of(row) is { } sprite)
             _picture.Sprite = sprite;
+        ShowGives(row);
+    }
+
+    /// <summary>
+    /// The items of the product's bundle, as the purchase will credit them: a diamond pack's diamonds doubled while
+    /// the first-charge offer runs. A product whose contents the shop finds elsewhere shows no row.
+    /// </summary>
+    private void ShowGives(ShopConfig row)
+    {
+        if (Gives.In(Owner) is not { } gives)
+            return;
+        var bundle = StoreUIModel.FirstBundleOf(row.Id);
+        var items = bundle?.BundleItemList ?? [];
+        var counts = bundle?.BundleItemCountList ?? [];
+        var shown = Math.Min(items.Count, counts.Count);
+        gives.Owner.SetActive(shown > 0);
+        if (shown == 0)
+            return;
+        var doubled =
+            row.ProductType == (int)ShopProductType.DiamondPack && StoreSaleModel.Instance.IsDisplayFirstCharge();
+        gives.Show(
+            shown,
+            i =>
+            {
+                var id = (UserData.ResourceId)items[i];
+                var count = (int)counts[i] * (doubled && id == UserData.ResourceId.Diamond ? 2 : 1);
+                return (UserData.GetResourceIcon(id), UserData.ParseRewardNumText(id, count));
+            }
+        );
     }
 
     private void Answer(bool buy)

@@ -27,6 +27,7 @@ public sealed class UIShopSpinItemController : ShopCell
 
     private static readonly ChildPath PriceButton = new("BundleGroup/PriceButton");
     private static readonly ChildPath RedPoint = new("BundleGroup/PriceButton/RedPoint");
+    private static readonly ChildPath Lock = new("BundleGroup/PriceButton/Lock");
 
     /// <summary>The level after which the wheel opens, by its id.</summary>
     public static int UnlockLevelId =>
@@ -36,9 +37,13 @@ public sealed class UIShopSpinItemController : ShopCell
     {
         Title.In(Owner)?.Text = Text("&key.UI_rotary_table_button");
         // A wheel still locked offers nothing free: its press only names the level that opens it.
-        var free = UIGallerySpinController.CanShow() && UIGallerySpinController.IsNextSpinFree();
+        var open = UIGallerySpinController.CanShow();
+        var free = open && UIGallerySpinController.IsNextSpinFree();
         ShowPrice(Text(free ? "UI_common_free" : "UI_rotary_table_button"));
         CommonUtils.SetVisible(RedPoint.In(Owner), free);
+        // Locked, the button is grey with a lock: it still answers, with the level that opens the wheel.
+        PriceButton.In(Owner)?.Get<Image>()?.Grey = !open;
+        Lock.In(Owner)?.SetActive(!open);
         if (PriceButton.In(Owner) is { } button)
             GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(GuideTargetType.ShopSpin, button);
     }

@@ -21,11 +21,8 @@ public sealed class shopPurchase2Controller : shopPurchaseController
             small.Sprite = UserData.GetResourceIcon((UserData.ResourceId)first);
         amount = counts.Count > 0 ? (int)counts[0] : 0;
         TextText?.Text = "x" + amount.ToString(CultureInfo.InvariantCulture);
-        if (ContentNode?.Get<RewardRow>() is not { } rows)
-            return;
-        rows.CopyCellsOf(RowPath, GiftRow.Icon, GiftRow.Amount);
         // The headline item shows above; the rows hold the others.
-        rows.Show(
+        ShowRows(
             Math.Max(0, Math.Min(items.Count, counts.Count) - 1),
             i =>
             {
@@ -33,15 +30,5 @@ public sealed class shopPurchase2Controller : shopPurchaseController
                 return (UserData.GetResourceIcon(id), "x" + UserData.ParseRewardNumText(id, (int)counts[i + 1]));
             }
         );
-    }
-
-    private const string RowPath = "Prefabs/UI/Cooking/Common/StoreGiftbagReward";
-
-    /// <summary>The children of each row of the pack's contents.</summary>
-    [ViewOf(RowPath)]
-    private static class GiftRow
-    {
-        public static readonly ChildPath<Label> Amount = new("Text");
-        public static readonly ChildPath<Image> Icon = new("Image");
     }
 }

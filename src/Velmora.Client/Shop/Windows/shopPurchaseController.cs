@@ -88,6 +88,25 @@ public class shopPurchaseController : UIWindowController
         TextText?.Text = "x" + amount.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The rows of the contents under the headline, each with its item's picture and its text.</summary>
+    protected void ShowRows(int count, Func<int, (Sprite? Icon, string Text)> row)
+    {
+        if (ContentNode?.Get<RewardRow>() is not { } rows)
+            return;
+        rows.CopyCellsOf(RowPath, GiftRow.Icon, GiftRow.Amount);
+        rows.Show(count, row);
+    }
+
+    private const string RowPath = "Prefabs/UI/Cooking/Common/StoreGiftbagReward";
+
+    /// <summary>The children of each row of the pack's contents.</summary>
+    [ViewOf(RowPath)]
+    private static class GiftRow
+    {
+        public static readonly ChildPath<Label> Amount = new("Text");
+        public static readonly ChildPath<Image> Icon = new("Image");
+    }
+
     protected void ShowIcon()
     {
         if (

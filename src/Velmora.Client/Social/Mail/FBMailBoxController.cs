@@ -29,6 +29,10 @@ public sealed class FBMailBoxController : UIGeneratedWindow
     private static readonly ChildPath<Button> GivePermission = new("FBMailBox/FBButton");
     private static readonly ChildPath GivePermissionBack = new("FBMailBox/Facebook");
     private static readonly ChildPath NoMessages = new("FBMailBox/MidImage");
+    private static readonly ChildPath<Label> NoMessagesText = new("FBMailBox/MidImage/Label");
+
+    private const string SystemEmptyTerm = "UI_mailbox_panel_empty";
+    private const string FriendEmptyTerm = "UI_mailbox_friend_empty";
 
     private SceneObject panel = null!;
     private SceneObject? content;
@@ -188,6 +192,7 @@ public sealed class FBMailBoxController : UIGeneratedWindow
         givePermission?.SetActive(signIn);
         givePermissionBack?.SetActive(signIn);
         noMessages?.SetActive(!signIn && rows == 0);
+        NoMessagesText.In(Owner)?.Text = UIShell.GetText(friend ? FriendEmptyTerm : SystemEmptyTerm);
         scrollView?.SetActive(!signIn && rows > 0);
     }
 
@@ -230,8 +235,14 @@ public sealed class FBMailBoxController : UIGeneratedWindow
             RepliedFriendGiftEvent replied => replied.GiftId,
             _ => null,
         };
-        if (id != null)
-            RemoveFriendGiftById(id);
+        if (id == null)
+            return;
+        // Helping leaves the player nothing to see but the row going: a word says that the energy went.
+        if (e is RepliedFriendGiftEvent && FriendMailList.Find(row => row.GiftId == id)?.TextName?.Text is { } name)
+            UITipBoxController.Show(
+                LocalizationManager.Instance.GetLocalizedStringWithFormat("&key.UI_mailbox_panel_helped_text", name)
+            );
+        RemoveFriendGiftById(id);
     }
 
     // Back from the sign-in, the friend tab asks for the friends at once.

@@ -86,8 +86,7 @@ public sealed class MailController : UIGeneratedWindow
                     if (shown)
                     {
                         var reward = mail.Mail.Rewards[i];
-                        rewardItems[i]
-                            .SetData(new ItemData(MailModel.ParseRewardId(reward.RewardType), (int)reward.RewardValue));
+                        rewardItems[i].SetData(MailModel.RewardOf(reward));
                     }
                 }
                 contentBox?.Size =

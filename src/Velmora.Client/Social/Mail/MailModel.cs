@@ -120,12 +120,7 @@ public sealed class MailModel : Manager<MailModel>
         {
             if (entry.Mail.Rewards.Count > 0)
             {
-                var items = entry
-                    .Mail.Rewards.Select(reward => new ItemData(
-                        ParseRewardId(reward.RewardType),
-                        (int)reward.RewardValue
-                    ))
-                    .ToList();
+                var items = entry.Mail.Rewards.Select(RewardOf).ToList();
                 UIPublicRewardController.ShowAndUpdateUserData(
                     items,
                     new QMBI.ItemChangeReasonArgs(ItemChangeReason.Mail)
@@ -150,6 +145,13 @@ public sealed class MailModel : Manager<MailModel>
     }
 
     /// <summary>The item of a reward word; an unknown word pays diamonds.</summary>
+    /// <summary>
+    /// A reward of a mail as an item: the wire's unsigned count stops at the largest 32-bit one rather than wrapping
+    /// into a take, and the wallet then pays what it can hold.
+    /// </summary>
+    public static ItemData RewardOf(Mail.Types.Reward reward) =>
+        new(ParseRewardId(reward.RewardType), Amounts.Saturate(reward.RewardValue));
+
     public static int ParseRewardId(string? word)
     {
         if (word != null && RewardIds.TryGetValue(word, out var id))

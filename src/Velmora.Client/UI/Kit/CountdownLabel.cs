@@ -9,7 +9,6 @@ namespace Velmora.Client.UI;
 public sealed class CountdownLabel : Behaviour, IBindsGivenPaths
 {
     public const float TickSeconds = 1;
-    public const string DefaultFormat = "%hh:%mm:%ss";
     private const int MillisecondsPerSecond = 1000;
 
     private Label? label;
@@ -18,8 +17,11 @@ public sealed class CountdownLabel : Behaviour, IBindsGivenPaths
     private float waited;
     private bool ended;
 
-    /// <summary>How the time left is written, in the words of <see cref="Utils.GetTimeString"/>.</summary>
-    public string Format { get; set; } = DefaultFormat;
+    /// <summary>
+    /// How the time left is written, in the words of <see cref="Utils.GetTimeString"/>; none writes the game's
+    /// <see cref="Short"/> clock, so that every countdown reads alike unless its window says otherwise.
+    /// </summary>
+    public string? Format { get; set; }
 
     /// <summary>The text key, or the text, shown when no time is left; empty keeps the last time on show.</summary>
     public string DoneText { get; set; } = "";
@@ -129,7 +131,9 @@ public sealed class CountdownLabel : Behaviour, IBindsGivenPaths
                 Label?.Text = UIShell.GetText(DoneText);
         }
         else
-            Label?.Text = Write?.Invoke(Remaining) ?? Utils.GetTimeString(Format, Remaining / MillisecondsPerSecond);
+            Label?.Text =
+                Write?.Invoke(Remaining)
+                ?? (Format == null ? Short(Remaining) : Utils.GetTimeString(Format, Remaining / MillisecondsPerSecond));
         Ticked?.Invoke(Remaining);
         if (Remaining <= 0 && !ended)
         {

@@ -19,7 +19,7 @@ public sealed class CoinModel : Manager<CoinModel>
     /// <summary>Stores the balance, at least 0, and raises "COIN_CHANGED" even when nothing changed.</summary>
     public bool SetCoin(int num, bool disEvent = true)
     {
-        num = Math.Max(num, 0);
+        num = Math.Max(Amounts.Held(num, "coins"), 0);
         var balance = Saves.Cook.Coin.GetOrCreate(CoinKey);
         var changed = num - balance.GetValue();
         balance.SetValue(num);
@@ -30,7 +30,7 @@ public sealed class CoinModel : Manager<CoinModel>
     /// <summary>Adds coins; a negative amount takes them, down to 0 at most. The analytics hear of it with the reason.</summary>
     public bool AddCoin(int addNum, QMBI.ItemChangeReasonArgs reason = default, bool disEvent = true)
     {
-        SetCoin(Amounts.Sum(CoinNumber, addNum), disEvent);
+        SetCoin(Amounts.Sum(CoinNumber, addNum, "coins"), disEvent);
         QMBI.SendItemChangeEvent(Item.Coin, addNum, (ulong)CoinNumber, reason);
         EventDispatcher.Instance.DispatchEvent(UserData.ResUpdateEvent);
         return true;

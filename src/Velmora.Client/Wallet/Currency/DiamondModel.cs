@@ -14,7 +14,7 @@ public sealed class DiamondModel : Manager<DiamondModel>
     public int DiamondNumber => Balance.GetValue();
 
     /// <summary>Writes the balance without an event.</summary>
-    public void SetDiamondNumber(int num) => Balance.SetValue(num);
+    public void SetDiamondNumber(int num) => Balance.SetValue(Amounts.Held(num, "diamonds"));
 
     /// <summary>Adds diamonds; false for an amount below 1.</summary>
     public bool AddDiamond(int num, QMBI.ItemChangeReasonArgs reason = default, bool disEvent = true)
@@ -22,7 +22,7 @@ public sealed class DiamondModel : Manager<DiamondModel>
         if (num < 1)
             return false;
         var balance = Balance;
-        balance.SetValue(Amounts.Sum(balance.GetValue(), num));
+        balance.SetValue(Amounts.Sum(balance.GetValue(), num, "diamonds"));
         if (disEvent)
             OnDiamondIncreased(balance.GetValue(), num);
         EventDispatcher.Instance.DispatchEvent(UserData.ResUpdateEvent);

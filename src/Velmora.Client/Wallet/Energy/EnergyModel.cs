@@ -76,6 +76,7 @@ public sealed class EnergyModel : Manager<EnergyModel>
     {
         if (num < 0)
             return false;
+        num = Amounts.Held(num, "energy");
         var old = Cook.Energy;
         var wasFull = old >= MaxEnergy;
         Cook.Energy = num;
@@ -90,7 +91,7 @@ public sealed class EnergyModel : Manager<EnergyModel>
     {
         if (addNum < 1)
             return false;
-        SetEnergy(Amounts.Sum(EnergyNumber, addNum));
+        SetEnergy(Amounts.Sum(EnergyNumber, addNum, "energy"));
         return true;
     }
 

@@ -39,13 +39,15 @@ public sealed partial class UserData : GlobalSystem<UserData>
         };
 
     /// <summary>
-    /// Sets the holding, and announces it to the game and to the analytics with the reason. For unlimited energy it
-    /// sets only the time that is not shown.
+    /// Sets the holding, at most what a wallet holds, and announces it to the game and to the analytics with the
+    /// reason. For unlimited energy it sets only the time that is not shown.
     /// </summary>
     public void SetRes(ResourceId id, int count, QMBI.ItemChangeReasonArgs reason = default)
     {
         if (id == HeadPortrait)
             return;
+        if (id is not (infinity_energy or MaxEnergy))
+            count = Amounts.Held(count, id.ToString());
         var before = GetRes(id);
         switch (id)
         {
@@ -94,7 +96,7 @@ public sealed partial class UserData : GlobalSystem<UserData>
             Energy.AddEnergy(Energy.MaxEnergy - Energy.EnergyNumber);
             return;
         }
-        SetRes(id, Amounts.Sum(GetRes(id), count), reason);
+        SetRes(id, Amounts.Sum(GetRes(id), count, id.ToString()), reason);
     }
 
     public void AddRes(ItemData item, QMBI.ItemChangeReasonArgs reason = default) =>

@@ -84,9 +84,9 @@ public sealed partial class StoreUIModel : Manager<StoreUIModel>
         if (count <= 0 || GetBoostConfig(id) == null)
             return;
         var key = Key(id);
-        Cook.BoostsData[key] = Amounts.Sum(Cook.BoostsData.GetValueOrDefault(key), count);
+        Cook.BoostsData[key] = Amounts.Sum(Cook.BoostsData.GetValueOrDefault(key), count, $"boosts ({id})");
         if (reason.reason == ItemChangeReason.Iap)
-            Cook.BoostsFromIAPData[key] = Amounts.Sum(Cook.BoostsFromIAPData.GetValueOrDefault(key), count);
+            Cook.BoostsFromIAPData[key] = Amounts.Saturate((long)Cook.BoostsFromIAPData.GetValueOrDefault(key) + count);
         QMBI.SendItemChangeEvent(Item.Boost, count, (ulong)BoostCount(id), reason with { boostId = (uint)id });
         OnBoostChanged(disEvent);
     }
@@ -97,7 +97,7 @@ public sealed partial class StoreUIModel : Manager<StoreUIModel>
         if (count < 1 || GetBoostConfig(id) == null)
             return false;
         var key = Key(id);
-        Cook.BoostsBuyData[key] = Amounts.Sum(Cook.BoostsBuyData.GetValueOrDefault(key), count);
+        Cook.BoostsBuyData[key] = Amounts.Saturate((long)Cook.BoostsBuyData.GetValueOrDefault(key) + count);
         return true;
     }
 

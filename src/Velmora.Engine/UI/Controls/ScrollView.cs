@@ -10,6 +10,9 @@ public class ScrollView : Behaviour, IDragBegin, IDrag, IDragEnd, IWheel
     private const float RestSpeed = 5;
     private const float RestDistance = 0.25f;
 
+    /// <summary>Below this speed, in viewport pixels a second, a content that settles stops coasting and settles.</summary>
+    private const float SettleSpeed = 240;
+
     // Rates, per second, at which a remaining difference dies away.
     private const float SpringRate = 14;
     private const float BrakeRate = 30;
@@ -38,6 +41,12 @@ public class ScrollView : Behaviour, IDragBegin, IDrag, IDragEnd, IWheel
 
     /// <summary>Multiplies the wheel's effect; 0 switches it off.</summary>
     public float WheelSensitivity { get; set; } = 1;
+
+    /// <summary>
+    /// Where the content comes to rest from a position, once the pointer has let it go and it has slowed down: a list
+    /// of whole entries settles on an entry's edge. None lets it stop wherever it is.
+    /// </summary>
+    public Func<Vector2, Vector2>? Settle { get; set; }
 
     /// <summary>Called with <see cref="NormalizedPosition"/> in each frame in which the content moved or was resized.</summary>
     public Action<Vector2>? Scrolled { get; set; }
@@ -149,6 +158,7 @@ public class ScrollView : Behaviour, IDragBegin, IDrag, IDragEnd, IWheel
         {
             RollWheel(seconds);
             Coast(seconds);
+            SettleDown(seconds);
         }
         lastPosition = Position;
 
@@ -196,6 +206,15 @@ public class ScrollView : Behaviour, IDragBegin, IDrag, IDragEnd, IWheel
         var braked = isElastic ? Decay(BrakeRate, seconds) : 0;
         Velocity *= new Vector2(excess.X == 0 ? 1 : braked, excess.Y == 0 ? 1 : braked);
         Position += (isElastic ? Shorten(excess, SpringRate, seconds) : default) - excess;
+    }
+
+    private void SettleDown(float seconds)
+    {
+        if (Settle == null || wheelAhead != Vector2.Zero || Velocity.Length() >= SettleSpeed)
+            return;
+        Velocity = Vector2.Zero;
+        var distance = (Settle(Position) - Position) * Axes;
+        Position += distance - Shorten(distance, SpringRate, seconds);
     }
 
     private float Normalized(int axis)

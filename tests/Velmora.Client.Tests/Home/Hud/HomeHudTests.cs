@@ -564,13 +564,14 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         var last = group.Find("Event8")!.ScreenBounds();
         Assert.True(last.XMax <= viewport.ScreenBounds().XMax + 0.5f && last.X >= viewport.ScreenBounds().X - 0.5f);
 
-        // A refresh during the arrow's move ends where the move was going; dragged part of the way, it stays as far in.
+        // A refresh during the arrow's move ends where the move was going; dragged part of the way, it settles on
+        // whole buttons and stays there.
         strip.Find<Button>("PrevButton")!.Click();
         UIMainGroupController.RefreshUI();
         Step(2);
         Assert.Equal(firstPageX, first.ScreenBounds().X, 1);
         strip.Find<ScrollView>("Viewport")!.HorizontalPosition = 0.4f;
-        Step(2);
+        Step(60);
         var draggedX = first.ScreenBounds().X;
         UIMainGroupController.RefreshUI();
         Step(2);

@@ -241,4 +241,23 @@ public sealed class CustomerCabinTests : BonusWindowTest
         Run(1);
         Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UISummerChallenge));
     }
+
+    [Fact]
+    public void TheOfferWallCellStandsFirstInTheCashShopFromTheDebugConsoleAndItsFreeButtonBuysNothing()
+    {
+        DebugConsoleOptions.Current.OpenCustomerShopOfferWallCell();
+        Run(1);
+        var shop = Open<GameCustomerCabinShopPanelController>(GameCustomerCabinShopPanelController.AssetPath);
+        var grid = shop.Owner.Require(GameCustomerCabinShopPanelController.SmallGridPath);
+        var cell = grid.Children[0];
+        Assert.NotNull(cell.Get<CustomerShopOfferWallItem>());
+        Assert.Equal("Free", cell.Require<Velmora.Engine.Text.Label>("Bg/PriceButton/ActualPriceText").Text);
+        Assert.Equal("Try an offer and earn visitor cash", cell.Require<Velmora.Engine.Text.Label>("Bg/SaleText").Text);
+        // The closing cell still ends the grid.
+        Assert.NotNull(grid.Children[^1].Get<CustomerShopMoreItem>());
+
+        Tap(cell.Require("Bg/PriceButton"));
+        Run(0.5);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(StoreCheckoutController.AssetPath));
+    }
 }

@@ -3,6 +3,7 @@ using Velmora.Client.Shop;
 using Velmora.Client.Tests.Home.Hud;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
+using Velmora.Client.Wallet;
 using Velmora.Engine.Text;
 using VelmSDK.Storage;
 
@@ -102,6 +103,36 @@ public sealed class SaleNoticeTests : BonusWindowTest
         Assert.Single(heard);
     }
 
+    // Bought packs count for the series, but the doubled pack counts for no sale: the first charge pauses them.
+    [Fact]
+    public void TheBuyGetFreeNoticeFromItsButtonSaysHowManyPacksCountSoFar()
+    {
+        const int pack = 2;
+        var sale = Promotion(StoreSaleGemType.BuyGetFree, hoursLeft: 10);
+        var sales = StoreSaleModel.Instance;
+        sales.SaveClaim(StoreSaleGemType.BuyGetFree);
+        var store = StoreUIModel.Instance;
+        void Buy(string transaction)
+        {
+            store.CreateIPAReward(store.GetShopConfigById(pack)!, transaction);
+            Run(0.5);
+            Tap(Open<shopPurchaseController>(shopPurchaseController.AssetPath).Owner.Require("Panel/Button"));
+            Run(0.5);
+        }
+
+        Buy("local-1");
+        Cook.OpenDoubleDiamondStartTime = Now + Hour;
+        Buy("local-2");
+        Assert.True(Cook.IsPayDoubleDiamond);
+        Assert.Equal("1/2", sales.PayProgress(pack));
+
+        // As its button in the home screen's column opens it.
+        UIShopBuyGetFreeNoticeController.Open(sale);
+        Run(0.5);
+        var notice = Open<UIShopBuyGetFreeNoticeController>(UIShopBuyGetFreeNoticeController.AssetPath);
+        Assert.Contains("1/2", notice.Owner.Find<Label>("Root/MiddleGroup/DescText")?.Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void APromotionsNoticePopsOnceARunThenOnlyOnALaterDayAndNeverOverTheDoubledDiamonds()
     {
@@ -176,5 +207,43 @@ public sealed class SaleNoticeTests : BonusWindowTest
         ShopButtonBadges.Refresh();
         Run(0.5);
         Assert.Equal(0, RedPointCenter.Instance.Get(RedPointCfgModel.ShopDailySale));
+    }
+
+    /// <summary>
+    /// A buy-get-spin or handsel-multiples sale has no notice: the check opens nothing, says whether the sale may be
+    /// offered, and an automatic call that may marks it as offered in this run.
+    /// </summary>
+    [Theory]
+    [InlineData(StoreSaleGemType.BuyGetSpin, true, "", true, true)]
+    [InlineData(StoreSaleGemType.BuyGetSpin, false, "", true, false)]
+    [InlineData(StoreSaleGemType.BuyGetSpin, true, "1", false, false)]
+    [InlineData(StoreSaleGemType.HandselMultiples, true, "", true, true)]
+    [InlineData(StoreSaleGemType.HandselMultiples, true, "1", false, false)]
+    public void TheSpinAndHandselChecksOpenNoWindowAndMarkAnAutomaticOfferOnce(
+        StoreSaleGemType kind,
+        bool isAuto,
+        string levelCondition,
+        bool may,
+        bool offered
+    )
+    {
+        var sale = Promotion(kind, hoursLeft: 2);
+        // A level far beyond the player's keeps the sale closed to them.
+        (sale.OpenType, sale.OpenTypeParam) = (levelCondition, levelCondition.Length > 0 ? "9999" : "");
+        var sales = StoreSaleModel.Instance;
+
+        var result =
+            kind == StoreSaleGemType.BuyGetSpin
+                ? sales.TryOpenBuyGetSpinNoticeDialog(isAuto, null)
+                : sales.TryOpenHandselMultiplesNoticeDialog(isAuto, null);
+        Run(0.5);
+
+        Assert.Equal(may, result);
+        var flag =
+            kind == StoreSaleGemType.BuyGetSpin
+                ? sales.IsAotuOpenBuyGetSpinWindow
+                : sales.IsAotuOpenHandselMultiplesWindow;
+        Assert.Equal(offered, flag);
+        Assert.False(UIManager.Instance.GetTopWindow(out _, out _));
     }
 }

@@ -103,6 +103,64 @@ public sealed class SpecialOfferTests : BonusWindowTest
     }
 
     [Fact]
+    public void TheOlderOfferWindowSellsItsBundleAndGoesWithTheRewardWindowRunningItsFollowUp()
+    {
+        var followed = false;
+        IEnumerator<Wait> FollowUp()
+        {
+            followed = true;
+            yield break;
+        }
+        var id = Sales.ActivityBundleIdList[0];
+        UIManager.Instance.OpenCookingWindow(
+            SaleSpecialOfferBaseController.AssetPath,
+            UIWindowType.PopupTip,
+            new List<string> { id },
+            new List<Velmora.Config.SaleConfig> { Sales.GetConfig(id)! },
+            FollowUp()
+        );
+        Run(0.5);
+        var window = Open<SaleSpecialOfferBaseController>(SaleSpecialOfferBaseController.AssetPath);
+        Assert.Equal("100", window.Owner.Require<Velmora.Engine.Text.Label>("HolidaySale/DiamondCount/Text").Text);
+        Assert.Equal("$1.99", window.Owner.Require<Velmora.Engine.Text.Label>("HolidaySale/BuyButton/Text").Text);
+
+        Tap(window.Owner.Require("HolidaySale/BuyButton"));
+        Run(0.5);
+        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require("Card/Buttons/Buy"));
+        Run(2);
+        Assert.Equal(100, Wallet.GetRes(Diamond));
+        Tap(Open<SaleRewardController>(SaleRewardController.AssetPath).Owner.Require("Button"));
+        Run(6);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(SaleSpecialOfferBaseController.AssetPath));
+        Assert.True(followed);
+    }
+
+    [Fact]
+    public void TheSaleButtonListStandsTheButtonOfTheFirstOpenableBundleAndClearsItOnceNoneCanOpen()
+    {
+        var holder = new SceneObject("SaleButtons", UIRoot.Instance.Owner);
+        var list = holder.Add<SaleButtonListController>();
+        Run(0.5);
+        var id = Sales.ActivityBundleIdList[0];
+        Assert.Equal(id, list._activityBundleId);
+        var button = Assert.Single(holder.Children);
+        Assert.Same(list._ctrl, button.Get<HolidaySaleButtonController>());
+        Assert.True(button.ActiveSelf);
+
+        // A change of the sales keeps the button of the same bundle.
+        EventDispatcher.Instance.DispatchEvent(new SaleUpdateEvent());
+        Run(0.5);
+        Assert.Same(button, Assert.Single(holder.Children));
+
+        // Bought up to its limit, the bundle can no longer open: the list clears.
+        Sales.GetStorageCookSaleData(id).BuyCount = 1;
+        EventDispatcher.Instance.DispatchEvent(new SaleUpdateEvent());
+        Run(0.5);
+        Assert.Null(list._ctrl);
+        Assert.Empty(holder.Children);
+    }
+
+    [Fact]
     public void ABundleBoughtUpToItsLimitShowsOnlyTheGreyButtonWithTheSamePrice()
     {
         Sales.OpenSaleSpecialOfferUI(null, null, null);

@@ -36,9 +36,15 @@ public sealed class KitPartTests : WidgetTest
         left = 0;
         Run(3);
 
-        Assert.Equal(("00:00:02", "00:00:02", "00:00:01"), (first, halfway, second));
+        Assert.Equal(("00:02", "00:02", "00:01"), (first, halfway, second));
         Assert.Equal(("Ready!", 1), (value.Text, ends));
         Assert.Equal(5, ticks);
+
+        // Without a format of its window's, a long countdown reads as every other clock of the game does.
+        left = 72 * 3_600_000L - 1_000;
+        countdown.CountWith(() => left);
+        Assert.Equal(CountdownLabel.Short(left), value.Text);
+        Assert.DoesNotContain(":", value.Text);
     }
 
     [Theory]
