@@ -78,6 +78,8 @@ public sealed class LocalServer : IDisposable
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(5));
         builder.Services.AddServer(dataFolder, packageFolder, options);
         builder.Services.AddHostedService<PushDelivery>();
+        builder.Services.AddSingleton<LiveContentWatch>();
+        builder.Services.AddHostedService(provider => provider.GetRequiredService<LiveContentWatch>());
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -144,21 +146,11 @@ public sealed class LocalServer : IDisposable
         var own = address.Addresses.First().TrimEnd('/');
         app.Services.GetRequiredService<Pictures>().Host = options.PictureHost?.TrimEnd('/') ?? own;
         app.Services.GetRequiredService<ServerClock>().NoteServing();
-        CheckLiveContent(app.Services);
+        app.Services.GetRequiredService<LiveContentWatch>().Check();
         // A server that runs on its own gives the machine's sign-in its sample friends, as it runs its own events.
         if (options.RunsEventRotation)
             app.Services.GetRequiredService<Services.SampleFriends>().SeedLocalOnce();
         return new LocalServer(app, own, Path.GetFullPath(dataFolder));
-    }
-
-    /// <summary>Reads the live content as a game would, so that whatever of it the game could not read is logged at once.</summary>
-    private static void CheckLiveContent(IServiceProvider services)
-    {
-        var now = services.GetRequiredService<ServerClock>().Now;
-        services.GetRequiredService<LiveEvents>().Current(now);
-        var sales = services.GetRequiredService<LiveSales>();
-        sales.StoreSales(now);
-        sales.Bundles(now);
     }
 
     public void Dispose()

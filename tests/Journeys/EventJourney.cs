@@ -32,9 +32,6 @@ public sealed class EventJourney : IDisposable
         wait TopMaskImage/SkipButton
         run 1
         tap TopMaskImage/SkipButton
-        wait TopMaskImage/SkipButton
-        run 1
-        tap TopMaskImage/SkipButton
         wait UIMainGroup
         run 5
         """;
@@ -254,19 +251,25 @@ public sealed class EventJourney : IDisposable
     }
 
     /// <summary>
-    /// A config that the game's parse throws on, written by hand into the server's data folder before the rotation's
-    /// event: the server leaves it out, so the game still reads the rotation's event after it.
+    /// A config that the game's parse throws on, and an entry that no parse can read, written by hand into the
+    /// server's data folder before the rotation's event, within sound times: the server leaves them out, so the game
+    /// still reads the rotation's event after them.
     /// </summary>
     [Fact]
     public void ABrokenEventWrittenByHandLeavesTheRotationsEventsToRun()
     {
         var lists = Directory.CreateDirectory(Path.Combine(LocalServer.DataFolderOf(Data), "lists")).FullName;
+        var start = Velmora.Driver.Hosting.ScriptClock.Start.ToUnixTimeMilliseconds();
+        var end = start + (long)TimeSpan.FromDays(60).TotalMilliseconds;
         File.WriteAllText(
             Path.Combine(lists, "res-activities.json"),
-            """
-            {"activities":[{"activityId":"candy","activityType":"OPS_EVENT_TYPE_HALLOWEEN_CANDY",
-              "startTime":"0","endTime":"4102444800000","rewardEndTime":"4102444800000",
-              "config":"{\"levelprobability\":[{\"Probability\":\"NaN\"}]}"}]}
+            $$$"""
+            {"activities":[
+              {"activityId":"candy","activityType":"OPS_EVENT_TYPE_HALLOWEEN_CANDY",
+              "startTime":"{{{start}}}","endTime":"{{{end}}}","rewardEndTime":"{{{end}}}",
+              "config":"{\"levelprobability\":[{\"Probability\":\"NaN\"}]}"},
+              {"activityId":"room","activityType":"OPS_EVENT_TYPE_ROOM","startTime":"{{{start}}}","endTime":"{{{end}}}",
+              "config":{"activityroom":[]}}]}
             """
         );
         var run = ProgramRun.Driver(

@@ -4,20 +4,30 @@ namespace Journeys;
 
 /// <summary>
 /// Games killed at chosen moments around a purchase through the store's card and around the cooking fund's claim:
-/// the next start never grants the product or the reward twice, and never loses one that the game had taken.
-/// `./dev kills --claims N` kills such games at random moments.
+/// the next start never grants the product or the reward twice, never loses one that the game had taken, and shows
+/// on its bar what its save holds. `./dev kills --claims N` kills such games at random moments, and
+/// `./dev kills --frames N` at every frame after the tap in turn.
 /// </summary>
-public sealed class KilledClaimJourney : IDisposable
+public sealed class KilledClaimJourney(KilledClaimJourney.ReadyGame ready) : IClassFixture<KilledClaimJourney.ReadyGame>
 {
-    private readonly TempFolder folder = new();
+    /// <summary>A new game played to the fund's first stage, whose window waits at its next start.</summary>
+    public sealed class ReadyGame : IDisposable
+    {
+        public TempFolder Folder { get; } = new();
 
-    public void Dispose() => folder.Dispose();
+        public string? Unready { get; }
+
+        public ReadyGame() => Unready = ClaimKills.Prepare(Folder["ready"]);
+
+        public void Dispose() => Folder.Dispose();
+    }
+
+    private TempFolder Folder => ready.Folder;
 
     [Fact]
     public void AKillAroundABuyOrAClaimNeverGivesItTwiceNorLosesWhatWasTaken()
     {
-        // The fund's first stage is reached, and its window waits at the next start.
-        Assert.Null(ClaimKills.Prepare(folder["ready"]));
+        Assert.Null(ready.Unready);
 
         // Seconds after the tap; from a second on, the store has taken the purchase and must deliver it.
         (bool Buy, double After)[] moments =
@@ -30,20 +40,51 @@ public sealed class KilledClaimJourney : IDisposable
             (false, 0.3),
             (false, 2),
         ];
-        var outcomes = new string?[moments.Length];
+        AllSound(
+            moments.Length,
+            index =>
+                ClaimKills.Outcome(Folder["ready"], Folder[$"kill{index}"], moments[index].Buy, moments[index].After)
+        );
+    }
+
+    [Fact]
+    public void AKillAtTheFrameOfAGrantOrNextToItNeitherDoublesItNorLeavesTheBarBehindTheSave()
+    {
+        Assert.Null(ready.Unready);
+
+        // Frames after the tap: the purchase is granted in the first, and its thanks window opens then.
+        (bool Buy, int Frame)[] moments =
+        [
+            (true, 0),
+            (true, 1),
+            (true, 1),
+            (true, 1),
+            (true, 2),
+            (true, 30),
+            (false, 1),
+            (false, 2),
+            (false, 30),
+        ];
+        AllSound(
+            moments.Length,
+            index =>
+                ClaimKills
+                    .AtFrame(Folder["ready"], Folder[$"frame{index}"], moments[index].Buy, moments[index].Frame)
+                    .Failure
+        );
+    }
+
+    /// <summary>Runs the killed games four at a time; none may go wrong.</summary>
+    private static void AllSound(int games, Func<int, string?> outcome)
+    {
+        var outcomes = new string?[games];
         Parallel.For(
             0,
-            moments.Length,
+            games,
             new ParallelOptions { MaxDegreeOfParallelism = 4 },
-            index =>
-                outcomes[index] = ClaimKills.Outcome(
-                    folder["ready"],
-                    folder[$"kill{index}"],
-                    moments[index].Buy,
-                    moments[index].After
-                )
+            index => outcomes[index] = outcome(index)
         );
-        Assert.All(outcomes, outcome => Assert.Null(outcome));
+        Assert.All(outcomes, failure => Assert.Null(failure));
     }
 
     /// <summary>What the check of a killed purchase or claim lets pass, and what it calls wrong.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Server.Data;
+using Velmora.Server.Services;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 
@@ -48,5 +50,50 @@ public class RewardLimitTests
         Assert.Contains($"at most {WalletLimits.MaxHolding}", refused.Message);
         Assert.NotEqual(0, code);
         Assert.Empty(server.Mails());
+    }
+
+    [Fact]
+    public async Task A_mail_or_coupon_written_by_hand_to_pay_more_than_a_wallet_holds_goes_to_nobody()
+    {
+        using var run = new ServerRun();
+        var lists = Directory.CreateDirectory(Path.Combine(run.Data, ContentFiles.ListFolder)).FullName;
+        File.WriteAllText(
+            Path.Combine(lists, MailService.MailList),
+            $$"""
+            {"mails":[
+              {"mailId":"rich","rewards":[{"rewardType":"coin","rewardValue":10},{"rewardType":"diamond","rewardValue":4294967295}]},
+              {"mailId":"fair","rewards":[{"rewardType":"diamond","rewardValue":{{WalletLimits.MaxHolding}}}]},
+              {"mailId":"broken","rewards":[{"rewardType":"coin","rewardValue":-1}]}]}
+            """
+        );
+        File.WriteAllText(
+            Path.Combine(run.Data, ContentFiles.CouponFile),
+            """
+            [{"couponId":"RICH","rewards":[{"rewardType":"1","rewardValue":16777217}]},
+             {"couponId":"FAIR","rewards":[{"rewardType":"1","rewardValue":50}]}]
+            """
+        );
+        var token = (await run.Login()).Token;
+
+        var box = await run.Call<SListMail>(new CListMail(), token);
+        Assert.Equal("fair", Assert.Single(box.Reply.Mails).MailId);
+        Assert.Equal(
+            ErrorCode.ParameterError,
+            (await run.Call<SClaimMail>(new CClaimMail { MailId = "rich" }, token)).Code
+        );
+        Assert.Equal(
+            ErrorCode.CouponNotExistsError,
+            (await run.Call<SClaimCoupon>(new CClaimCoupon { CouponId = "RICH" }, token)).Code
+        );
+        Assert.Equal(
+            50u,
+            (await run.Call<SClaimCoupon>(new CClaimCoupon { CouponId = "FAIR" }, token))
+                .Reply
+                .Coupon
+                .Rewards[0]
+                .RewardValue
+        );
+        Assert.Contains(run.Log, line => line.Contains("The mail rich") && line.Contains("the reward diamond"));
+        Assert.Contains(run.Log, line => line.Contains("The coupon RICH") && line.Contains("at most 16777216"));
     }
 }

@@ -253,6 +253,11 @@ var killClaims = new Option<int>("--claims")
     Description =
         "How many of the kills are of a game around a purchase through the store or a claim of the cooking fund, half of each.",
 };
+var killFrames = new Option<int>("--frames")
+{
+    Description =
+        "Instead, kills this many games around a purchase and as many around the cooking fund's claim, at every frame in turn from the tap on.",
+};
 var kills = new Command(
     "kills",
     "Kills games at random moments and checks that each save loads and has lost at most the last two seconds."
@@ -261,14 +266,17 @@ var kills = new Command(
     killCount,
     firstSeed,
     killClaims,
+    killFrames,
 };
 kills.SetAction(arguments =>
-    HardKills.Run(
-        arguments.GetValue(killCount),
-        arguments.GetValue(firstSeed),
-        Console.Out,
-        arguments.GetValue(killClaims)
-    )
+    arguments.GetValue(killFrames) is > 0 and var frames
+        ? HardKills.RunEveryFrame(frames, Console.Out)
+        : HardKills.Run(
+            arguments.GetValue(killCount),
+            arguments.GetValue(firstSeed),
+            Console.Out,
+            arguments.GetValue(killClaims)
+        )
 );
 
 var checkWindow = new Command("check-window", "Clicks a button in a real window resized to 1000 x 800.");

@@ -67,6 +67,16 @@ public sealed partial class StorageManager
     /// <summary>Puts every save made so far into the preferences, waiting for its encryption if need be.</summary>
     public void StoreSaves() => pendingSaves.StoreAll();
 
+    /// <summary>
+    /// Saves the records and stores them at once, with a change of the preferences that must reach the disk in the
+    /// same write as the save, or not at all: it is made only if the save could be stored, as it tells.
+    /// </summary>
+    public bool SaveAndStoreWith(Action alongside)
+    {
+        SaveToLocal();
+        return pendingSaves.StoreAll(alongside);
+    }
+
     public void ReadFromLocal()
     {
         // A save still being encrypted is newer than what the preferences hold.

@@ -42,6 +42,74 @@ internal sealed class ContentFiles(string folder, ILogger log)
         }
     }
 
+    /// <summary>
+    /// A list for the game, read an entry at a time when the whole cannot be: an entry that cannot be read, such as
+    /// one that a hand gave a config as an object or a time below zero, is left out and named to the caller with the
+    /// reason, so that it leaves the other entries of its file to go out. A file that is no JSON object is empty.
+    /// </summary>
+    /// <param name="leftOut">Told of each entry left out: which, as "list[index] of file", and why.</param>
+    public T ReadEntries<T>(string name, Action<string, string> leftOut)
+        where T : IMessage<T>, new()
+    {
+        var path = Path.Combine(folder, ListFolder, name);
+        var list = new T();
+        try
+        {
+            if (!File.Exists(path))
+                return list;
+            var text = File.ReadAllText(path);
+            if (TryParse<T>(text, out var whole, out _))
+                return whole;
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("It is no JSON object.");
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                if (member.Value.ValueKind != JsonValueKind.Array)
+                {
+                    Merge(list, member.Name, member.Value.GetRawText(), $"{member.Name} of {name}", leftOut);
+                    continue;
+                }
+                var index = 0;
+                foreach (var entry in member.Value.EnumerateArray())
+                    Merge(list, member.Name, $"[{entry.GetRawText()}]", $"{member.Name}[{index++}] of {name}", leftOut);
+            }
+        }
+        catch (Exception failure) when (failure is IOException or JsonException)
+        {
+            log.LogError("The list {File} cannot be read: {Reason} It is answered as empty.", path, failure.Message);
+            return new T();
+        }
+        return list;
+    }
+
+    private static void Merge<T>(T list, string member, string value, string what, Action<string, string> leftOut)
+        where T : IMessage<T>, new()
+    {
+        if (TryParse<T>($"{{{JsonSerializer.Serialize(member)}:{value}}}", out var entry, out var reason))
+            list.MergeFrom(entry);
+        else
+            leftOut(what, reason);
+    }
+
+    private static bool TryParse<T>(string json, out T parsed, out string reason)
+        where T : IMessage<T>, new()
+    {
+        try
+        {
+            parsed = JsonParser.Default.Parse<T>(json);
+            reason = "";
+            return true;
+        }
+        // Both kinds of parse failure are I/O exceptions too.
+        catch (IOException failure) when (failure is InvalidJsonException or InvalidProtocolBufferException)
+        {
+            parsed = new T();
+            reason = failure.Message;
+            return false;
+        }
+    }
+
     /// <summary>A list to change, which must not be taken as empty when it is only unreadable.</summary>
     /// <exception cref="InvalidOperationException">The file cannot be read.</exception>
     public T ReadListOrFail<T>(string name)

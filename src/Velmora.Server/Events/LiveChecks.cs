@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using Microsoft.Extensions.Logging;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
@@ -33,12 +34,23 @@ internal sealed class LiveChecks(ILogger<LiveChecks> log)
             LiveConfigRules.Check(LiveConfigRules.SaleBundle, bundle.Config)
         );
 
-    /// <summary>Refuses to publish what the game could not read, naming each field and what it must be.</summary>
+    /// <summary>The rewards that pay more than a wallet holds, which the game could not credit exactly.</summary>
+    public static IReadOnlyList<ConfigProblem> Unholdable(IEnumerable<(string Type, uint Value)> rewards) =>
+        [
+            .. rewards
+                .Where(reward => !WalletLimits.Holds(reward.Value))
+                .Select(reward => new ConfigProblem(
+                    $"the reward {reward.Type}",
+                    $"at most {WalletLimits.MaxHolding.ToString(CultureInfo.InvariantCulture)}, what a wallet holds, not {reward.Value.ToString(CultureInfo.InvariantCulture)}"
+                )),
+        ];
+
+    /// <summary>Refuses to publish what the game could not read or pay, naming each field and what it must be.</summary>
     /// <exception cref="InvalidOperationException">Something breaks a rule.</exception>
     public static void Require(string what, IReadOnlyList<ConfigProblem> problems)
     {
         if (problems.Count > 0)
-            throw new InvalidOperationException($"The game could not read {what}: {Reasons(problems)}.");
+            throw new InvalidOperationException($"The game cannot take {what}: {Reasons(problems)}.");
     }
 
     /// <summary>Whether an entry found in the files may go out; the first time it may not, or for a new reason, it is logged.</summary>
@@ -53,9 +65,19 @@ internal sealed class LiveChecks(ILogger<LiveChecks> log)
         if (!logged.TryGetValue(what, out var known) || known != reasons)
         {
             logged[what] = reasons;
-            log.LogError("{What} is left out, since the game could not read it: {Reasons}.", what, reasons);
+            log.LogError("{What} is left out, since the game cannot take it: {Reasons}.", what, reasons);
         }
         return false;
+    }
+
+    /// <summary>Logs an entry of a file that the server cannot read at all, which is left out, once for each reason.</summary>
+    public void Unreadable(string what, string reason)
+    {
+        var key = "entry " + what;
+        if (logged.TryGetValue(key, out var known) && known == reason)
+            return;
+        logged[key] = reason;
+        log.LogError("The entry {What} is left out, since the server cannot read it: {Reason}", what, reason);
     }
 
     private static string Reasons(IReadOnlyList<ConfigProblem> problems) => string.Join("; ", problems);

@@ -46,7 +46,7 @@ internal sealed partial class LiveEvents(
     {
         // Checked before one is chosen a kind, so that a broken entry leaves its kind to a sound one.
         var chosen = files
-            .ReadList<SGetResActivities>(ListFile)
+            .ReadEntries<SGetResActivities>(ListFile, checks.Unreadable)
             .Activities.Where(entry => Admits(entry, $"The event {entry.ActivityId} of {ListFile}"))
             .GroupBy(entry => entry.ActivityType)
             .Select(kind => Choose(kind, now))

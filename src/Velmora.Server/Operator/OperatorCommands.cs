@@ -51,8 +51,9 @@ internal static partial class OperatorCommands
         the rotation's, must end after it starts and within a year, and carry a config that the game can read: a JSON
         object whose fields each hold the kind and range of value that the game reads. The operator's commands refuse
         one that does not, naming the field and what it must be; the server leaves it out of its answers and logs why,
-        at its start and whenever the file changes. "rules" lists the fields checked for each kind. A mail's reward pays
-        at most what a wallet holds.
+        at its start and whenever the file changes. An entry that cannot be read at all is left out alone, and the rest
+        of its file goes out. "rules" lists the fields checked for each kind. A mail's or coupon's reward pays at most
+        what a wallet holds; one written by hand to pay more goes to nobody.
         """;
 
     /// <summary>

@@ -35,7 +35,7 @@ public sealed partial class ServerOperator
     private static void RequireHoldable(Mail mail)
     {
         foreach (var reward in mail.Rewards)
-            if (reward.RewardValue > VelmSDK.Network.API.WalletLimits.MaxHolding)
+            if (!VelmSDK.Network.API.WalletLimits.Holds(reward.RewardValue))
                 throw new InvalidOperationException(
                     $"The reward {reward.RewardType}={reward.RewardValue} is more than a wallet holds: give at most {VelmSDK.Network.API.WalletLimits.MaxHolding}."
                 );

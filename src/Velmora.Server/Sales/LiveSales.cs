@@ -28,7 +28,7 @@ internal sealed partial class LiveSales(
     /// <summary>The store sales: the operator's, then the rotation's on every pack that no sale of the operator's runs on.</summary>
     public SGetShopConfig StoreSales(ulong now)
     {
-        var answer = files.ReadList<SGetShopConfig>(StoreSaleFile);
+        var answer = files.ReadEntries<SGetShopConfig>(StoreSaleFile, checks.Unreadable);
         foreach (var sale in answer.ShopSaleConfigs.ToList())
             if (!Admits(sale, $"The store sale {sale.ShopSaleInsId} of {StoreSaleFile}"))
                 answer.ShopSaleConfigs.Remove(sale);
@@ -47,7 +47,7 @@ internal sealed partial class LiveSales(
     /// <summary>The sale bundles: the operator's, and the rotation's while none of the operator's runs.</summary>
     public SGetNewResBundles Bundles(ulong now)
     {
-        var answer = files.ReadList<SGetNewResBundles>(BundleFile);
+        var answer = files.ReadEntries<SGetNewResBundles>(BundleFile, checks.Unreadable);
         foreach (var bundle in answer.BundleActivities.ToList())
             if (!Admits(bundle, $"The sale bundle {bundle.BundleId} of {BundleFile}"))
                 answer.BundleActivities.Remove(bundle);

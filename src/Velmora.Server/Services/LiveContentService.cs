@@ -17,7 +17,8 @@ internal sealed class LiveContentService(
     CouponClaims claims,
     PackagedConfig packaged,
     LiveEvents events,
-    LiveSales sales
+    LiveSales sales,
+    LiveChecks checks
 )
 {
     /// <summary>The route of the oldest app version that the server still supports.</summary>
@@ -73,7 +74,14 @@ internal sealed class LiveContentService(
     private ApiReply Claim(CClaimCoupon request, ApiCall call)
     {
         var coupon = files.ReadCoupons().FirstOrDefault(coupon => coupon.CouponId == request.CouponId);
-        if (coupon == null)
+        // A coupon written to pay more than a wallet holds is none, so that it is mended before anyone claims it.
+        if (
+            coupon == null
+            || !checks.Admits(
+                $"The coupon {coupon.CouponId} of {ContentFiles.CouponFile}",
+                LiveChecks.Unholdable(coupon.Rewards.Select(reward => (reward.RewardType, reward.RewardValue)))
+            )
+        )
             return ApiReply.Fail(ErrorCode.CouponNotExistsError, "no such coupon");
         if (coupon.Expire != 0 && coupon.Expire <= call.Now)
             return ApiReply.Fail(ErrorCode.CouponExpireError, "coupon expired");

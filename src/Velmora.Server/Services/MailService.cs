@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Velmora.Server.Api;
 using Velmora.Server.Data;
+using Velmora.Server.Events;
 using VelmSDK.Network.API.Protocol;
 
 namespace Velmora.Server.Services;
@@ -14,7 +15,8 @@ internal sealed partial class MailService(
     ContentFiles files,
     MailClaims claims,
     Pictures pictures,
-    ServerOptions options
+    ServerOptions options,
+    LiveChecks checks
 )
 {
     public const string MailList = "mail.json";
@@ -44,7 +46,15 @@ internal sealed partial class MailService(
     // left out, so that no box holds one id twice.
     private IEnumerable<Mail> Published()
     {
-        var published = files.ReadList<SListMail>(MailList).Mails;
+        // A mail written by hand that pays more than a wallet holds is left out, as the operator's commands refuse it.
+        var published = files
+            .ReadEntries<SListMail>(MailList, checks.Unreadable)
+            .Mails.Where(mail =>
+                checks.Admits(
+                    $"The mail {mail.MailId} of {MailList}",
+                    LiveChecks.Unholdable(mail.Rewards.Select(reward => (reward.RewardType, reward.RewardValue)))
+                )
+            );
         if (!options.RunsEventRotation)
             return published;
         return published.Where(mail => mail.MailId != WelcomeLetter.Id).Prepend(WelcomeLetter.Create());

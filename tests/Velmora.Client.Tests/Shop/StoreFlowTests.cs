@@ -1,8 +1,11 @@
 using Gameplay;
+using Velmora.Client.Home;
 using Velmora.Client.Shop;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
+using Velmora.Engine.Platform;
+using Velmora.Engine.Text;
 using VelmSDK.Storage;
 using static Gameplay.UserData.ResourceId;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -100,9 +103,8 @@ public sealed class StoreFlowTests : BonusWindowTest
         Assert.False(Store.IsBusy);
     }
 
-    [Fact]
-    public void APurchaseThatAnEarlierRunTookIsGrantedAtTheStartOnce()
-    {
+    /// <summary>The first pack, taken by the store in an earlier run and not granted.</summary>
+    private static void AnEarlierRunsPurchase() =>
         StoreLedger.Add(
             new StoreLedger.Entry(
                 "velmora.diamonds.80",
@@ -110,12 +112,65 @@ public sealed class StoreFlowTests : BonusWindowTest
                 (int)MonetizationIAPEventPlacement.PlacementLobbyShop
             )
         );
+
+    [Fact]
+    public void APurchaseThatAnEarlierRunTookIsGrantedAtTheStartOnce()
+    {
+        AnEarlierRunsPurchase();
         Store.RedeliverPending();
         Store.RedeliverPending();
         Step(3);
 
         Assert.Equal(FirstPackDiamonds, Wallet.GetRes(Diamond));
         Assert.Empty(StoreLedger.Pending());
+    }
+
+    [Fact]
+    public void APurchaseDeliveredAtTheStartCountsUpOnTheHomesBarOnceItsThanksIsTaken()
+    {
+        var bar = UIMainGroupController.Show(false)!.currencyView!;
+        Run(1.5);
+        var diamonds = bar.Owner.Require("Root/DiamondButton/Root/CountText").Get<Label>()!;
+        Assert.Equal("0", diamonds.Text);
+        AnEarlierRunsPurchase();
+
+        Store.RedeliverPending();
+        Step(3);
+        Run(0.5);
+        Tap(Open<shopPurchaseController>(shopPurchaseController.AssetPath).Owner.Require("Panel/Button"));
+        Run(2.5);
+
+        Assert.Equal(FirstPackDiamonds, Wallet.GetRes(Diamond));
+        Assert.Equal("80", diamonds.Text);
+        Assert.False(UICurrencyGroupView.IsAddNoPlayAnim);
+    }
+
+    [Fact]
+    public void ADamagedLedgerSetsAsideWhatCannotBeReadKeepsWhatNoShopItemSellsAndGrantsTheRest()
+    {
+        const string Unsold = """{"ProductId":"velmora.withdrawn","TransactionId":"local-1","Placement":3}""";
+        const string NoProduct = """{"ProductId":null,"TransactionId":"local-3","Placement":3}""";
+        Preferences.SetString(
+            StoreLedger.Key,
+            $$"""[null,{{Unsold}},{"ProductId":"velmora.diamonds.80","TransactionId":"local-2","Placement":3},{{NoProduct}},7]"""
+        );
+
+        Store.RedeliverPending();
+        Step(3);
+
+        Assert.Equal(FirstPackDiamonds, Wallet.GetRes(Diamond));
+        var kept = Assert.Single(StoreLedger.Pending());
+        Assert.Equal(("velmora.withdrawn", "local-1"), (kept.ProductId, kept.TransactionId));
+        Assert.Equal($"null\n{NoProduct}\n7", Preferences.GetString(StoreLedger.Key + ".unreadable"));
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UINotice));
+        Assert.Equal(1U, Saves.Common.RevenueCount);
+
+        // The store goes on selling, and the kept purchase waits for a build that sells it.
+        Store.Buy(FirstPack, MonetizationIAPEventPlacement.PlacementLobbyShop);
+        Tap(Card().Owner.Require("Card/Buttons/Buy"));
+        Step(2);
+        Assert.Equal(2 * FirstPackDiamonds, Wallet.GetRes(Diamond));
+        Assert.Equal(["local-1"], StoreLedger.Pending().Select(entry => entry.TransactionId));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Velmora.Driver.Hosting;
 
 namespace Velmora.Driver.Play;
 
@@ -42,7 +43,7 @@ public static class ClaimKills
         run 0.5
         tap PlayButton
         away all
-        text DiamondButton
+        wallet
         {FirstPackBought}
         """;
 
@@ -53,31 +54,44 @@ public static class ClaimKills
         tap PlayButton
         wait {Fund}/PlayDoubleBtn
         run 1
-        text CoinButton/Root/CountText
+        wallet
         tap GiftPlayBtn
         """;
 
-    /// <summary>The next start: the diamonds that the save holds.</summary>
-    public const string BuyChecked = """
+    /// <summary>
+    /// The next start, once a purchase still pending has been delivered and its window put away: what the save holds,
+    /// and the diamonds that the bar shows once its count has run.
+    /// </summary>
+    public const string BuyChecked = $"""
         wait PlayButton
         run 0.5
         tap PlayButton
         away all
+        run {BarSettleSeconds}
+        wallet
         text DiamondButton
         """;
 
-    /// <summary>The next start: the coins that the save holds, and whether the fund's Claim is still to be pressed.</summary>
+    /// <summary>
+    /// The next start: what the save holds, the coins that the bar shows, and whether the fund's Claim is still to be
+    /// pressed.
+    /// </summary>
     public const string ClaimChecked = $"""
         wait PlayButton
         run 0.5
         tap PlayButton
         away all
+        run {BarSettleSeconds}
+        wallet
         text CoinButton/Root/CountText
         tap CookingFundButton
         wait {Fund}/CloseBtn
         run 1
         tree
         """;
+
+    /// <summary>Long enough for a bar's count to run up to a gain and for its next refresh.</summary>
+    private const string BarSettleSeconds = "2";
 
     private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(5);
 
@@ -92,34 +106,74 @@ public static class ClaimKills
     /// Kills a game on a copy of the ready save a given time after its tap on Buy or Claim, starts it again and checks
     /// what the save holds; what went wrong, or none.
     /// </summary>
-    public static string? Outcome(string ready, string data, bool buy, double after)
+    public static string? Outcome(string ready, string data, bool buy, double after) =>
+        Killed(ready, data, buy, after, TakenAfterSeconds).Failure;
+
+    /// <summary>
+    /// Kills a game on a copy of the ready save the given number of frames after its tap on Buy or Claim, and checks
+    /// the next start. A purchase must be delivered from the first frame after its tap on, when the store's ledger
+    /// has reached the disk.
+    /// </summary>
+    public static Killing AtFrame(string ready, string data, bool buy, int frame) =>
+        Killed(ready, data, buy, frame * IDrivenHost.FrameSeconds, IDrivenHost.FrameSeconds / 2);
+
+    /// <summary>What a kill around a purchase or a claim left: what went wrong, if anything, and what the save got.</summary>
+    public readonly record struct Killing(string? Failure, int Got)
+    {
+        /// <summary>The failure gave the product or the reward more than once.</summary>
+        public bool Twice(bool buy) => Failure != null && Got > (buy ? PackDiamonds : StageCoins);
+    }
+
+    private static Killing Killed(string ready, string data, bool buy, double after, double takenAfter)
     {
         CopyGame(ready, data);
-        var moment = string.Create(CultureInfo.InvariantCulture, $"run {after:0.###}\nkill");
+        var moment = string.Create(CultureInfo.InvariantCulture, $"run {after:0.#####}\nkill");
         var (killed, told) = Drive(data, (buy ? ToTheShopsCard : ToTheFundsClaim) + "\n" + moment);
         var what = buy ? "Buy" : "Claim";
-        if (killed == 0 || told.Count == 0 || !TryNumber(told[0], out var before))
-            return $"the game was not killed {after:0.00} s after {what} as asked: {string.Join('\n', told)}";
+        if (killed == 0 || told.Count == 0 || Held.Read(told[0]) is not { } before)
+            return new($"the game was not killed {after:0.000} s after {what} as asked: {string.Join('\n', told)}", 0);
         var (code, next) = Drive(data, buy ? BuyChecked : ClaimChecked);
-        if (code != 0 || next.Count == 0 || !TryNumber(next[0], out var now))
-            return $"the next start after a kill {after:0.00} s after {what} failed: {string.Join('\n', next)}";
+        if (code != 0 || next.Count < 2 || Held.Read(next[0]) is not { } now || !TryNumber(next[1], out var shown))
+            return new(
+                $"the next start after a kill {after:0.000} s after {what} failed: {string.Join('\n', next)}",
+                0
+            );
+        var got = buy ? now.Diamonds - before.Diamonds : now.Coins - before.Coins;
+        var held = buy ? now.Diamonds : now.Coins;
         // An active Claim button (no "(inactive)" after it) says that the stage may still be claimed.
-        return Judge(buy, after, now - before, !buy && next.Contains("GiftPlayBtn"));
+        var failure = Judge(buy, after, got, !buy && next.Contains("GiftPlayBtn"), takenAfter);
+        if (failure == null && now.Pending > 0)
+            failure = $"a kill {after:0.000} s after {what} left {now.Pending} purchases pending after the delivery";
+        if (failure == null && shown != held)
+            failure = $"after a kill {after:0.000} s after {what}, the bar shows {shown} while the save holds {held}";
+        return new(failure, got);
+    }
+
+    /// <summary>What the save holds, as the driver's wallet step prints it.</summary>
+    private readonly record struct Held(int Coins, int Diamonds, int Pending)
+    {
+        public static Held? Read(string line) =>
+            line.Split(' ') is ["wallet", "coins", var coins, "diamonds", var diamonds, "pending", var pending]
+            && TryNumber(coins, out var c)
+            && TryNumber(diamonds, out var d)
+            && TryNumber(pending, out var p)
+                ? new Held(c, d, p)
+                : null;
     }
 
     /// <summary>
     /// What is wrong with what the next start shows, or none: the diamonds or coins it got since the kill, and whether
     /// the fund's stage may still be claimed.
     /// </summary>
-    public static string? Judge(bool buy, double after, int got, bool claimable)
+    public static string? Judge(bool buy, double after, int got, bool claimable, double takenAfter = TakenAfterSeconds)
     {
         if (buy)
-            return got == PackDiamonds || (got == 0 && after < TakenAfterSeconds)
+            return got == PackDiamonds || (got == 0 && after < takenAfter)
                 ? null
-                : $"a kill {after:0.00} s after Buy left {got} diamonds of a {PackDiamonds}-diamond pack";
+                : $"a kill {after:0.000} s after Buy left {got} diamonds of a {PackDiamonds}-diamond pack";
         return (got, claimable) is (StageCoins, false) or (0, true)
             ? null
-            : $"a kill {after:0.00} s after Claim left {got} coins of {StageCoins}, claimable {claimable}";
+            : $"a kill {after:0.000} s after Claim left {got} coins of {StageCoins}, claimable {claimable}";
     }
 
     /// <summary>A count that a run printed, such as "1,240" coins.</summary>

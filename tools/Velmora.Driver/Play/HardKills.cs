@@ -104,6 +104,76 @@ public static class HardKills
         return bad == 0 ? 0 : 1;
     }
 
+    /// <summary>
+    /// The frames after the tap on Buy or Claim that <see cref="RunEveryFrame"/> kills at, the tap's own frame first:
+    /// past the opening of the purchase's thanks window, and past the fund's payment.
+    /// </summary>
+    public const int FramesAroundATap = 60;
+
+    /// <summary>
+    /// Kills games around a purchase and around the cooking fund's claim, as many of each, at every frame in turn from
+    /// the tap on (<see cref="FramesAroundATap"/>), and prints how many gave their product or reward twice and how
+    /// many lost it.
+    /// </summary>
+    public static int RunEveryFrame(int kills, TextWriter output)
+    {
+        var ready = Directory.CreateTempSubdirectory("velmora-ready-").FullName;
+        try
+        {
+            if (ClaimKills.Prepare(ready) is { } unready)
+            {
+                Console.Error.WriteLine(unready);
+                return 1;
+            }
+            var games = new List<(bool Buy, int Frame)>();
+            for (var i = 0; i < kills; i++)
+                games.AddRange([(true, i % (FramesAroundATap + 1)), (false, i % (FramesAroundATap + 1))]);
+            var results = new ClaimKills.Killing[games.Count];
+            Parallel.For(
+                0,
+                games.Count,
+                new ParallelOptions { MaxDegreeOfParallelism = AtOnce },
+                index =>
+                {
+                    var folder = Directory.CreateTempSubdirectory("velmora-claim-").FullName;
+                    try
+                    {
+                        results[index] = ClaimKills.AtFrame(ready, folder, games[index].Buy, games[index].Frame);
+                    }
+                    finally
+                    {
+                        Directory.Delete(folder, recursive: true);
+                    }
+                }
+            );
+            var (twice, lost) = (new int[2], new int[2]);
+            for (var index = 0; index < games.Count; index++)
+            {
+                var (buy, frame) = games[index];
+                if (results[index].Failure is not { } failure)
+                    continue;
+                Console.Error.WriteLine($"{(buy ? "Buy" : "Claim")} killed at frame {frame}: {failure}");
+                if (results[index].Twice(buy))
+                    twice[buy ? 0 : 1]++;
+                else
+                    lost[buy ? 0 : 1]++;
+            }
+            output.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"frame kills: {kills} around Buy and {kills} around Claim, at frames 0 to {FramesAroundATap} "
+                        + $"after the tap; Buy: {twice[0]} twice, {lost[0]} lost or wrong; "
+                        + $"Claim: {twice[1]} twice, {lost[1]} lost or wrong"
+                )
+            );
+            return twice.Sum() + lost.Sum() == 0 ? 0 : 1;
+        }
+        finally
+        {
+            Directory.Delete(ready, recursive: true);
+        }
+    }
+
     /// <summary>The most seconds after the tap on Buy or Claim at which such a game is killed.</summary>
     public const double MostClaimSeconds = 2.5;
 

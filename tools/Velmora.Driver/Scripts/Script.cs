@@ -36,6 +36,7 @@ public static class Script
         "newcomer",
         "away",
         "kill",
+        "wallet",
     ];
 
     /// <summary>The lines, or an error naming the first that is not a step.</summary>

@@ -163,6 +163,7 @@ public sealed partial class ScriptRunner(
             "pictures" => Pictures(line.Rest),
             "away" => Away(line.Rest),
             "kill" => Kill(),
+            "wallet" => Wallet(),
             _ => throw new ScriptError("no such step"),
         };
 
@@ -583,6 +584,25 @@ public sealed partial class ScriptRunner(
         var label =
             node.Get<Label>() ?? node.GetInChildren<Label>() ?? throw new ScriptError($"\"{path}\" shows no text");
         output.WriteLine(label.Text);
+        yield break;
+    }
+
+    /// <summary>
+    /// Prints what the save holds, whatever the screen shows: "wallet coins C diamonds D pending P", P being the
+    /// purchases that the store has taken and the game has not granted yet.
+    /// </summary>
+    private IEnumerable<int> Wallet()
+    {
+        var wallet =
+            Framework.GlobalSystem<Gameplay.UserData>.Instance ?? throw new ScriptError("the game has no wallet yet");
+        output.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"wallet coins {wallet.GetRes(Gameplay.UserData.ResourceId.Coin)} "
+                    + $"diamonds {wallet.GetRes(Gameplay.UserData.ResourceId.Diamond)} "
+                    + $"pending {Velmora.Client.Shop.StoreLedger.Pending().Count}"
+            )
+        );
         yield break;
     }
 

@@ -5,7 +5,7 @@ namespace VelmSDK.Storage;
 
 /// <summary>
 /// Encrypts local saves off the frame thread, and stores them in the preferences on it in the order they were made,
-/// each with the version it was made at and the server's two counters. Every stored save starts a write of the
+/// each with the version it was made at and the server's two counters. Every store starts one write of the
 /// preferences to the disk, so the four values always reach it together.
 /// </summary>
 internal sealed class PendingSaves
@@ -18,28 +18,44 @@ internal sealed class PendingSaves
     /// <summary>Stores the saves that have been encrypted by now.</summary>
     public void StoreFinished()
     {
+        var stored = false;
         while (saves.TryPeek(out var save) && save.IsDone)
-            Store(saves.Dequeue());
+            stored |= Store(saves.Dequeue());
+        if (stored)
+            Preferences.Save();
     }
 
-    /// <summary>Waits until every save is encrypted, and stores them all.</summary>
-    public void StoreAll()
+    /// <summary>
+    /// Waits until every save is encrypted, and stores them all in one write of the preferences. A change that must
+    /// reach the disk only with the newest save is made by <paramref name="alongside"/>, just before that write, and
+    /// only if the newest save could be stored; whether it ran is returned.
+    /// </summary>
+    public bool StoreAll(Action? alongside = null)
     {
+        var (any, newest) = (false, false);
         while (saves.TryDequeue(out var save))
-            Store(save);
+        {
+            newest = Store(save);
+            any |= newest;
+        }
+        if (newest)
+            alongside?.Invoke();
+        if (any)
+            Preferences.Save();
+        return newest && alongside != null;
     }
 
-    private static void Store(Encryption save)
+    private static bool Store(Encryption save)
     {
         save.Wait();
         if (save.Data is null)
-            return;
+            return false;
         var storage = StorageManager.Instance;
         Preferences.SetString(StorageManager.storageKey, save.Data);
         StorageManager.WriteCounter(StorageManager.localVersionKey, save.Version);
         StorageManager.WriteCounter(StorageManager.remoteVersionAckKey, storage.RemoteVersionACK);
         StorageManager.WriteCounter(StorageManager.remoteVersionLocalKey, storage.RemoteVersionSYN);
-        Preferences.Save();
+        return true;
     }
 
     private sealed class Encryption

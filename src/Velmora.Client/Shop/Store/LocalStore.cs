@@ -9,8 +9,9 @@ namespace Velmora.Client.Shop;
 /// <summary>
 /// The game's own store, which takes no money. It sells the shop table's products by shop id: a card says that
 /// nothing is charged and offers Buy and Cancel, and the outcome reaches <see cref="StoreUIModel.OnPurchased"/>
-/// exactly once, in a later frame. A bought product is kept as pending in the save, which is stored before the card
-/// closes, and one still pending at the next start is delivered then, so a kill neither loses nor doubles it.
+/// exactly once, in a later frame. A bought product is kept as pending in the store's ledger, which is written before
+/// the card closes, and leaves it in the same write as the save with its grant; one still pending at the next start
+/// is delivered then, so a kill neither loses nor doubles it. One that no shop item sells stays pending.
 /// </summary>
 public sealed class LocalStore : Manager<LocalStore>
 {
@@ -119,20 +120,26 @@ public sealed class LocalStore : Manager<LocalStore>
         // A purchase is granted while the store still holds it, and only then let go of.
         if (!StoreLedger.Pending().Exists(entry => entry.TransactionId == transaction))
             return;
-        if (request.Row != null)
-            RecordRevenue(request.Row);
+        if (request.Row == null)
+        {
+            // The table of this build does not sell it: kept for a build that does, and the player is told.
+            WaitingManager.Instance.CloseWindow();
+            Log.Warning($"The store holds a purchase of {request.ProductId}, which no shop item sells; it is kept");
+            CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = SaleModel.ContactSupportKey });
+            return;
+        }
+        RecordRevenue(request.Row);
         StoreUIModel.Instance.placement = (int)request.Placement;
         StoreUIModel.Instance.OnPurchased(
             true,
             request.ProductId,
-            new StoreProduct(request.ProductId, PriceText(request.Row?.Price ?? 0), transaction),
+            new StoreProduct(request.ProductId, PriceText(request.Row.Price), transaction),
             StoreFailureReason.None
         );
-        // The save with the grant reaches the preferences first, so one flush writes both.
-        var saves = StorageManager.Instance;
-        saves.SaveToLocal();
-        saves.StoreSaves();
-        StoreLedger.Remove(transaction);
+        // One write holds both the save with the grant and the ledger without the purchase. A save whose encryption
+        // failed is not stored, and the purchase then stays pending rather than leave the ledger ahead of the save.
+        if (!StorageManager.Instance.SaveAndStoreWith(() => StoreLedger.Remove(transaction)))
+            Log.Warning($"The purchase {transaction} stays pending: its save could not be stored");
     }
 
     private void Finish(Request request, StoreFailureReason reason)

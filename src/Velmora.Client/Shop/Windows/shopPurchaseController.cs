@@ -1,12 +1,14 @@
 using System.Globalization;
+using Velmora.Client.Home;
 using Velmora.Config;
 
 namespace Velmora.Client.Shop;
 
 /// <summary>
 /// What a bought product brought, once it has been credited: the pack's picture and its count. OK tells the shop
-/// (which flies the diamonds to its bar), shows every item of a bundle of several in the reward window, and then
-/// closes and runs the opener's callback. This form serves diamond packs and visitor cash.
+/// (which flies the diamonds to its bar; with no shop open, the home's bar counts up), shows every item of a bundle
+/// of several in the reward window, and then closes and runs the opener's callback. This form serves diamond packs
+/// and visitor cash.
 /// </summary>
 public class shopPurchaseController : UIWindowController
 {
@@ -144,6 +146,18 @@ public class shopPurchaseController : UIWindowController
                 );
             UIGetRewardController.Open(close, items);
             return;
+        }
+        // Only an open shop flies the gain to a bar. Without one, as for a purchase delivered as the game starts,
+        // the home's bar counts up here, so that no bar goes on holding a count from before the grant.
+        if (UIManager.Instance.GetOpenedWindowByPath(GameShopPanelController.AssetPath) == null)
+        {
+            if (
+                BundleCfg is { BundleItemList: [var item, ..] }
+                && UIMainGroupController.Instance?.currencyView is { } bar
+            )
+                bar.AnimUpdate(item, amount);
+            else
+                UICurrencyGroupView.IsAddNoPlayAnim = false;
         }
         close();
     }
