@@ -4,7 +4,7 @@ using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 namespace Velmora.Client.Modes.NoDieChallenge;
 
 /// <summary>How the endless challenge is played: blocks won in a row, a ticket a level, an egg a block.</summary>
-public sealed class NoDieChallengeHelpController : UIGeneratedWindow
+public sealed class NoDieChallengeHelpController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeHelp";
 

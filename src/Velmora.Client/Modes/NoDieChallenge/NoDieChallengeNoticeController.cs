@@ -7,7 +7,7 @@ namespace Velmora.Client.Modes.NoDieChallenge;
 /// The challenge's greeting: what it is, with a button to go and play. Nothing in the game opens it yet; it is the
 /// window that a once-a-day greeting would show.
 /// </summary>
-public sealed class NoDieChallengeNoticeController : UIGeneratedWindow
+public sealed class NoDieChallengeNoticeController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeNotice";
 

@@ -3,7 +3,7 @@ using Velmora.Client.UI;
 namespace Velmora.Client.Modes.NoDieChallenge;
 
 /// <summary>Every level of the course is won: the challenge has nothing more to play.</summary>
-public sealed class NoDieChallengeOverController : UIGeneratedWindow
+public sealed class NoDieChallengeOverController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeOver";
 

@@ -12,7 +12,7 @@ namespace Velmora.Client.Social;
 /// gifts that friends sent and the help they ask for, or offers the sign-in. The rows follow the models through the
 /// bus while the window is open.
 /// </summary>
-public sealed class FBMailBoxController : UIGeneratedWindow
+public sealed class FBMailBoxController : UIWindowController
 {
     private static readonly ChildPath PanelPath = new("FBMailBox");
     private static readonly ChildPath<Button> SystemButton = new("FBMailBox/SystemButton");
