@@ -11,7 +11,7 @@ namespace Velmora.Client.Events;
 /// The bought piggy bank breaking open: it shows what the bank pays, and its claim moves the player to the next bank,
 /// credits the diamonds and flies them in. The claim works once per window, whatever the fly-in is doing.
 /// </summary>
-public sealed class PiggyBankRewardController : UIGeneratedWindow
+public sealed class PiggyBankRewardController : UIWindowController
 {
     public const string AssetPath = "PiggyBank/PiggyBankReward";
 

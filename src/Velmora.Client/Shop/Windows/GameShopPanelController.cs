@@ -149,7 +149,7 @@ public sealed class GameShopPanelController : UIWindowController
     }
 
     /// <summary>Builds the content once per window; the window is destroyed when it closes.</summary>
-    private void Initialize()
+    protected override void Initialize()
     {
         oldDiamondCount?.Text = DiamondModel.Instance.DiamondNumber.ToString(
             System.Globalization.CultureInfo.InvariantCulture
@@ -358,7 +358,7 @@ public sealed class GameShopPanelController : UIWindowController
     }
 
     /// <summary>Closes the shop at once, with its tween.</summary>
-    public void CloseButtonClick()
+    public override void CloseButtonClick()
     {
         if (RootPath.In(Owner) is { } root)
             CommonUtils.TweenClose(root, () => CloseWindowWithinUIMgr(destroy: true));

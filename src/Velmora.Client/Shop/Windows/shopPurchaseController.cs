@@ -15,7 +15,7 @@ public class shopPurchaseController : UIWindowController
     public const string AssetPath = UINameConst.ShopPurchase;
     private const string PurchaseSound = "sfx_purchase_success";
 
-    private static readonly ChildPath Panel = new("Panel");
+    private static readonly ChildPath PanelPath = new("Panel");
     private static readonly ChildPath<Image> Icon = new("Panel/IconImage");
     private static readonly ChildPath<Label> Headline = new("Panel/Text");
     private static readonly ChildPath Content = new("Panel/Content");
@@ -36,7 +36,7 @@ public class shopPurchaseController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _panel = Panel.In(Owner) ?? Owner;
+        _panel = PanelPath.In(Owner) ?? Owner;
         ImageIconImage = Icon.In(Owner);
         TextText = Headline.In(Owner);
         ContentNode = Content.In(Owner);
