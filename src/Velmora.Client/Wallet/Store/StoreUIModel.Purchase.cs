@@ -121,8 +121,8 @@ public sealed partial class StoreUIModel
     }
 
     /// <summary>
-    /// Credits a diamond pack, doubled while the first-charge offer runs, counts it for a running store sale and shows
-    /// the purchase window. A second-discount pack comes here as the full-price pack with the discounted row it was.
+    /// Credits a diamond pack, doubled while the first-charge offer runs, which this grant then spends, counts it for a
+    /// running store sale and shows the purchase window. A second-discount pack comes here as the full-price pack with the discounted row it was.
     /// </summary>
     public void BuyGemShopItem(ShopConfig row, string transactionId, ShopConfig? saleRow)
     {
@@ -137,6 +137,12 @@ public sealed partial class StoreUIModel
             return;
         }
         var amount = row.Amount * (doubled ? 2 : 1);
+        if (doubled)
+        {
+            // Spent by this grant, so that a second delivery before the thanks window shows is not doubled too.
+            Saves.Cook.IsPayDoubleDiamond = true;
+            EventDispatcher.Instance.DispatchEvent(GameShopPurchaseItemSuccessEvent.FirstChargeOver());
+        }
         GlobalSystem<UserData>.Instance.AddRes(
             (UserData.ResourceId)item,
             amount,
@@ -147,7 +153,7 @@ public sealed partial class StoreUIModel
             }
         );
         SendMonetizationIAPBI(row, (int)UserData.ResourceId.Diamond, (uint)amount, transactionId, saleRow);
-        UIManager.Instance.OpenCookingWindow(UINameConst.ShopPurchase, UIWindowType.PopupTip, row, bundle);
+        UIManager.Instance.OpenCookingWindow(UINameConst.ShopPurchase, UIWindowType.PopupTip, row, bundle, doubled);
         EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
     }
 
