@@ -313,7 +313,8 @@ public sealed partial class SaleModel : ActivityResHotUpdate
 
     /// <summary>
     /// A delivered sale bundle is credited only where a current, still available sale of it has its files on the
-    /// device; a sale sold out, no longer listed or without its files shows the contact-support notice instead.
+    /// device, and then its window shows what arrived; a sale sold out, no longer listed or without its files shows the
+    /// contact-support notice instead.
     /// </summary>
     public void PopRewardUIWindow(ShopConfig row, string transactionId)
     {
@@ -325,6 +326,7 @@ public sealed partial class SaleModel : ActivityResHotUpdate
             CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = ContactSupportKey });
             return;
         }
+        PurchasedSuccessfully(row, transactionId);
         SaleRewardController.Open(row, transactionId);
     }
 
