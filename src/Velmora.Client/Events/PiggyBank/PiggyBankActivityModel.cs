@@ -223,6 +223,22 @@ public sealed class PiggyBankActivityModel : ActivityEntityBaseModel<PiggyBankAc
     }
 
     /// <summary>
+    /// The shop's grant of a bought bank: one more drop into it, its analytics, then its pay and its window.
+    /// </summary>
+    public void GrantPurchase(ShopConfig shopConfig, string transactionId)
+    {
+        var added = AddRandomDiamondData(0);
+        StoreUIModel.Instance.SendMonetizationIAPBI(
+            shopConfig,
+            (int)UserData.ResourceId.PiggyBankDiamond,
+            (uint)added,
+            transactionId,
+            null
+        );
+        PopRewardUIWindow(shopConfig, transactionId);
+    }
+
+    /// <summary>
     /// Credits a delivered bank, moves the chain on to the next bank, and then shows what it paid; a bank that cannot
     /// be found is reported. The credit is the grant's, so that a game ended while the window is up keeps it.
     /// </summary>

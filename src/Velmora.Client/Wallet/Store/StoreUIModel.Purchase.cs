@@ -68,55 +68,13 @@ public sealed partial class StoreUIModel
         EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
     }
 
-    /// <summary>Grants a shop row by what it sells; the free pack of a sale comes here with the transaction "free".</summary>
+    /// <summary>
+    /// Grants a shop row by what it sells, through the grant that its selling feature registered (<see
+    /// cref="ShopGrants"/>); the free pack of a sale comes here with the transaction "free".
+    /// </summary>
     public void CreateIPAReward(ShopConfig row, string transactionId)
     {
-        switch ((ShopProductType)row.ProductType)
-        {
-            case ShopProductType.DiamondPack:
-                BuyGemShopItem(row, transactionId, null);
-                break;
-            case ShopProductType.SecondDiscountPack:
-                StoreSaleModel.Instance.SecondDiscountBuyDiscountGemShopItem(row.Id, transactionId);
-                break;
-            case ShopProductType.FestivalBundle:
-                var festival = Manager<Events.FestivalBundleActivityModel>.Instance;
-                festival.HandlePurchaseSuccess(festival.BundleOfShopItem(row.Id));
-                GrantBundle(row, transactionId);
-                break;
-            case ShopProductType.Bundle or ShopProductType.TimedBundle or ShopProductType.DailyBundle:
-                GrantBundle(row, transactionId);
-                break;
-            case ShopProductType.StarterPack:
-                GlobalSystem<StarterPackModel>.Instance?.PurchasedSuccessfully(transactionId);
-                SendMonetizationIAPBI(
-                    row,
-                    (int)UserData.ResourceId.Diamond,
-                    (uint)Math.Max(row.Amount, 0),
-                    transactionId,
-                    row
-                );
-                break;
-            case ShopProductType.SaleBundle:
-                SaleModel.Instance.PopRewardUIWindow(row, transactionId);
-                QMBI.SendGameEvent(GameEventType.GameEventDoubleSaleSuccess);
-                break;
-            case ShopProductType.FailBundle:
-                GrantFailBundle(row, transactionId);
-                break;
-            case ShopProductType.BigSale:
-                AddBigSaleGoods(row, transactionId);
-                break;
-            case ShopProductType.PiggyBank:
-                GrantPiggyBank(row, transactionId);
-                break;
-            case ShopProductType.SummerPass:
-                Manager<Events.SummerChallengeModel>.Instance.Purchase();
-                break;
-            case ShopProductType.CustomerCash:
-                BuyCustomerCash(row, transactionId);
-                break;
-        }
+        ShopGrants.Grant(row, transactionId);
         CommonUtils.ResetOpenStoreTimesWithoutPayment();
     }
 
@@ -259,27 +217,8 @@ public sealed partial class StoreUIModel
             ? (int)reason
             : (int)ItemChangeReason.Iap;
 
-    /// <summary>The more-guests window grants what it shows; while it is closed the bundle is granted here.</summary>
-    private static void GrantFailBundle(ShopConfig row, string transactionId)
-    {
-        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingMoreGuest) != null)
-            EventDispatcher.Instance.DispatchEvent(
-                new BaseEvent("FAIL_BUNDLE_PURCHASE_ITEM_SUCCESS", [row, transactionId])
-            );
-        else
-            GlobalSystem<FailBundleModel>.Instance?.OnPurchaseSuccess(row, transactionId, null);
-    }
-
-    /// <summary>A bought bank takes one more drop, and its reward window credits what it then holds.</summary>
-    private void GrantPiggyBank(ShopConfig row, string transactionId)
-    {
-        var piggy = Manager<Events.PiggyBankActivityModel>.Instance;
-        var added = piggy.AddRandomDiamondData(0);
-        SendMonetizationIAPBI(row, (int)UserData.ResourceId.PiggyBankDiamond, (uint)added, transactionId, null);
-        piggy.PopRewardUIWindow(row, transactionId);
-    }
-
-    private void GrantBundle(ShopConfig row, string transactionId)
+    /// <summary>Credits the goods of a bundle, shows them, and notes when a timed, daily or offer-wall pack was bought.</summary>
+    public void GrantBundle(ShopConfig row, string transactionId)
     {
         if (FirstBundleOf(row.Id) is not { } bundle)
         {
