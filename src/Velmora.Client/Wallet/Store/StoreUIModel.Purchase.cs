@@ -46,9 +46,7 @@ public sealed partial class StoreUIModel
         }
         if (success && product != null)
         {
-            CreateIPAReward(row, transaction);
-            AdLogicModel.Instance.CheckoutPayConfigGroupId();
-            EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
+            Granted(row, transaction);
             return;
         }
         SendFailureEvent(row, reason);
@@ -65,6 +63,33 @@ public sealed partial class StoreUIModel
                 TransctionId = transaction.Length > 0 ? transaction : productId,
             }
         );
+        EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
+    }
+
+    /// <summary>
+    /// The delivery of a purchase that the store took, with its row, placement and transaction: granted once per
+    /// transaction, as a success that <see cref="OnPurchased"/> reports is.
+    /// </summary>
+    public void Deliver(Purchase purchase)
+    {
+        WaitingManager.Instance.CloseWindow();
+        placement = (int)purchase.Placement;
+        if (!handledTransactions.Add(purchase.TransactionId))
+        {
+            DebugUtil.LogWarning(
+                "{0}.Deliver: transaction {1} was taken already",
+                GetType().Name,
+                purchase.TransactionId
+            );
+            return;
+        }
+        Granted(purchase.Row, purchase.TransactionId);
+    }
+
+    private void Granted(ShopConfig row, string transactionId)
+    {
+        CreateIPAReward(row, transactionId);
+        AdLogicModel.Instance.CheckoutPayConfigGroupId();
         EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
     }
 
