@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using Velmora.Client.Net;
+using Velmora.Client.Shop;
 using Velmora.Client.Social;
 using Velmora.Client.UI;
 using VelmSDK.Network.API;
@@ -78,6 +79,34 @@ public sealed partial class DebugConsoleOptions
     /// <summary>Sends a test app request to the social account's friends.</summary>
     [Category(categoryFunction), DisplayName("FB_AppRequest接口测试")]
     public void AppRequest() => FacebookManager.Instance.AppRequest(AppRequestMessage);
+
+    /// <summary>
+    /// Runs the buy-get-spin and handsel-multiples checks as the home screen's chain would, which open no window, and
+    /// shows what each answers and whether it now counts as offered in this run.
+    /// </summary>
+    [Category(categoryFunction), DisplayName("spin and handsel sale checks")]
+    public void StoreSaleOfferChecks()
+    {
+        var sales = StoreSaleModel.Instance;
+        var spin = sales.TryOpenBuyGetSpinNoticeDialog(true, null);
+        var handsel = sales.TryOpenHandselMultiplesNoticeDialog(true, null);
+        HideDebugPanel();
+        ShowConfirm(
+            SaleCheckLine("buy-get-spin", spin, sales.IsAotuOpenBuyGetSpinWindow)
+                + "\n"
+                + SaleCheckLine("handsel multiples", handsel, sales.IsAotuOpenHandselMultiplesWindow)
+        );
+    }
+
+    /// <summary>The rate-us prompt's "rate now", which leaves the next prompt where it was; shows when that is.</summary>
+    [Category(categoryFunction), DisplayName("rate us now")]
+    public void RateUsNow()
+    {
+        Gameplay.MyMain.RateUsNow();
+        var next = Saves.Main.CommonData.LastPopupRateUs;
+        HideDebugPanel();
+        ShowConfirm("rate us now: next prompt " + (next.Length == 0 ? "at once" : next));
+    }
 
     [Category(categoryFunction), DisplayName("解锁当前map关卡")]
     public void UnlocalCurrentMapLevel()
@@ -186,6 +215,9 @@ public sealed partial class DebugConsoleOptions
         var room = GlobalSystem<RoomManager>.Instance?.CurrentInOrMaxUnLockedRoom;
         return room == null ? 1 : CookingDataUtils.Instance.RoomId2MapId(room.Id);
     }
+
+    private static string SaleCheckLine(string sale, bool may, bool offered) =>
+        sale + ": " + (may ? "may be offered" : "not open") + (offered ? ", offered this run" : "");
 
     private static void ShowConfirm(string text) =>
         CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = text });

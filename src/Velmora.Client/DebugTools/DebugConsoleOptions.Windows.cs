@@ -15,6 +15,7 @@ namespace Velmora;
 public sealed partial class DebugConsoleOptions
 {
     private const string NewEventPath = "Common/NewEvent";
+    public const string SaleButtonListName = "DebugSaleButtonList";
     private const string UmpTestDeviceKey = "UMP_TEST_DEVICE";
     private const string CloseLevelPropertyEvent = "CLOSE_LEVEL_PROPERY_WINDOW";
     private const int RewardCheat = 100;
@@ -261,6 +262,31 @@ public sealed partial class DebugConsoleOptions
             );
         HideDebugPanel();
     }
+
+    /// <summary>
+    /// Stands a sale button list of its own in the middle of the home screen, which shows the holiday sale's button
+    /// while a sale bundle can open; a second tap takes it away.
+    /// </summary>
+    [Category(categoryUI), DisplayName("sale button list")]
+    public void ToggleSaleButtonList()
+    {
+        var parent = SaleButtonListParent;
+        if (parent.Find(SaleButtonListName) is { } shown)
+            shown.Destroy();
+        else
+        {
+            var holder = new SceneObject(SaleButtonListName, parent);
+            holder.SetAnchor(new(0.5f, 0.5f));
+            holder.Add<SaleButtonListController>();
+        }
+        HideDebugPanel();
+    }
+
+    /// <summary>
+    /// Where the console's sale button list stands: on the home screen, under the windows that open over it; away
+    /// from home, among the tips, which span the screen.
+    /// </summary>
+    public static SceneObject SaleButtonListParent => UIMainGroupController.Instance?.Owner ?? UIRoot.Instance.tipRoot;
 
     [Category(categoryUI), DisplayName("rate us")]
     public void OpenRateUsWindow()

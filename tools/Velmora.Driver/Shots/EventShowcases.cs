@@ -93,6 +93,18 @@ public sealed class WinStreakDescriptionShowcase : WindowShowcase
         );
 }
 
+/// <summary>The same window in the look of the event whose free boost is the ultra cooker.</summary>
+public sealed class WinStreakUltraCookerDescriptionShowcase : WindowShowcase
+{
+    public override string Name => "event-win-streak-ultra-cooker";
+
+    protected override void Show()
+    {
+        EventShowcases.WinStreak(1);
+        EventShowcases.Open(UINameConst.WinStreakActivityDescription);
+    }
+}
+
 /// <summary>The win streak's window once the streak has earned its boosts.</summary>
 public sealed class WinStreakEarnedShowcase : WindowShowcase
 {

@@ -575,9 +575,6 @@ internal sealed class ChildPathRule : ILintRule
             "a won truck level shows in the cooking level's window Common/UILevelCompleted, with the truck's content",
         ["Home/ActivityRoomXmasButton"] =
             "the holiday-room button is the home screen's own node MsgUILeft/BtnActivityRoomXmas, which its code takes",
-        ["WinStreakUltraCooker/WinStreakActivityDescription"] =
-            "the win streak opens its windows under WinStreak and its sub type; the rotation names none, so players meet "
-            + "WinStreak/WinStreakActivityDescription, and another look would need all the event's windows, its button first",
     };
 
     private static void NoteMissingWindows(PackContext context, HashSet<string> templates)

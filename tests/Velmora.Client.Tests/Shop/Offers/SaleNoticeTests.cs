@@ -266,4 +266,21 @@ public sealed class SaleNoticeTests : BonusWindowTest
         Assert.Equal(offered, flag);
         Assert.False(UIManager.Instance.GetTopWindow(out _, out _));
     }
+
+    /// <summary>The console's row runs both checks as the chain would and shows their answers in a notice.</summary>
+    [Fact]
+    public void TheConsolesSaleCheckRowShowsWhatTheSpinAndHandselChecksAnswer()
+    {
+        Promotion(StoreSaleGemType.BuyGetSpin, hoursLeft: 2);
+        DebugConsoleOptions.Current.StoreSaleOfferChecks();
+        Run(0.5);
+
+        var notice = UIManager.Instance.GetOpenedWindowByPath<NoticeController>(UINameConst.UINotice)!;
+        Assert.Equal(
+            "buy-get-spin: may be offered, offered this run\nhandsel multiples: not open",
+            notice.DescText!.Text
+        );
+        Assert.True(StoreSaleModel.Instance.IsAotuOpenBuyGetSpinWindow);
+        Assert.False(StoreSaleModel.Instance.IsAotuOpenHandselMultiplesWindow);
+    }
 }

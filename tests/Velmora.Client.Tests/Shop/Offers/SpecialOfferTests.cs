@@ -1,4 +1,5 @@
 using Gameplay;
+using Velmora.Client.Home;
 using Velmora.Client.Shop;
 using Velmora.Client.Tests.Home.Hud;
 using Velmora.Client.Tests.Wallet.Windows;
@@ -194,5 +195,31 @@ public sealed class SpecialOfferTests : BonusWindowTest
             followed = true;
             yield break;
         }
+    }
+
+    [Fact]
+    public void TheConsoleStandsASaleButtonListWithTheRunningBundlesButtonAndTakesItAwayAgain()
+    {
+        Assert.NotNull(UIMainGroupController.Show(false));
+        Run(1);
+        DebugConsoleOptions.Current.ToggleSaleButtonList();
+        Run(0.5);
+        // On the home screen, under the windows that open over it.
+        Assert.Same(UIMainGroupController.Instance!.Owner, DebugConsoleOptions.SaleButtonListParent);
+        var holder = DebugConsoleOptions.SaleButtonListParent.Require(DebugConsoleOptions.SaleButtonListName);
+        var list = holder.Get<SaleButtonListController>()!;
+        Assert.Equal(Sales.ActivityBundleIdList[0], list._activityBundleId);
+        var button = Assert.Single(holder.Children);
+        Assert.True(button.ActiveInHierarchy);
+
+        Tap(button);
+        Run(0.5);
+        Assert.NotNull(Offer);
+        Tap(Offer!.Owner.Require("Root/close"));
+        Run(1);
+
+        DebugConsoleOptions.Current.ToggleSaleButtonList();
+        Run(0.1);
+        Assert.Null(DebugConsoleOptions.SaleButtonListParent.Find(DebugConsoleOptions.SaleButtonListName));
     }
 }
