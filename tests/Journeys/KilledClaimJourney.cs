@@ -3,21 +3,33 @@ using Velmora.Driver.Play;
 namespace Journeys;
 
 /// <summary>
-/// Games killed at chosen moments around a purchase through the store's card and around the cooking fund's claim:
-/// the next start never grants the product or the reward twice, never loses one that the game had taken, and shows
-/// on its bar what its save holds. `./dev kills --claims N` kills such games at random moments, and
-/// `./dev kills --frames N` at every frame after the tap in turn.
+/// Games killed at chosen moments around a purchase through the store's card, around the cooking fund's claim and
+/// around each reward's claim: the next start never grants the product or the reward twice, never loses one that the
+/// game had taken, and shows on its bar what its save holds. `./dev kills --claims N` kills such games at random
+/// moments, and `./dev kills --frames N` at every frame after the tap in turn.
 /// </summary>
 public sealed class KilledClaimJourney(KilledClaimJourney.ReadyGame ready) : IClassFixture<KilledClaimJourney.ReadyGame>
 {
-    /// <summary>A new game played to the fund's first stage, whose window waits at its next start.</summary>
+    /// <summary>
+    /// A new game played to the fund's first stage, whose window waits at its next start, and one for each reward's
+    /// claim, played side by side.
+    /// </summary>
     public sealed class ReadyGame : IDisposable
     {
         public TempFolder Folder { get; } = new();
 
-        public string? Unready { get; }
+        public string? Unready { get; private set; }
 
-        public ReadyGame() => Unready = ClaimKills.Prepare(Folder["ready"]);
+        public (ClaimKills.ReadyClaim Ready, string? Failure)[] Claims { get; } =
+            new (ClaimKills.ReadyClaim, string?)[RewardClaim.All.Count];
+
+        public ReadyGame() =>
+            Parallel.Invoke([
+                () => Unready = ClaimKills.Prepare(Folder["ready"]),
+                .. RewardClaim.All.Select(
+                    (claim, index) => (Action)(() => Claims[index] = ClaimKills.Prepare(claim, Folder[claim.Name]))
+                ),
+            ]);
 
         public void Dispose() => Folder.Dispose();
     }
@@ -71,6 +83,25 @@ public sealed class KilledClaimJourney(KilledClaimJourney.ReadyGame ready) : ICl
                 ClaimKills
                     .AtFrame(Folder["ready"], Folder[$"frame{index}"], moments[index].Buy, moments[index].Frame)
                     .Failure
+        );
+    }
+
+    [Fact]
+    public void AKillAtTheFrameOfARewardsClaimOrNextToItNeitherPaysItTwiceNorLosesItNorLeavesTheBarBehind()
+    {
+        Assert.All(ready.Claims, claim => Assert.Null(claim.Failure));
+
+        // The tap's own frame, the two after it, where the claim pays and is marked, and one well past it.
+        int[] frames = [0, 1, 2, 30];
+        var games = ready.Claims.SelectMany(claim => frames.Select(frame => (claim.Ready, Frame: frame))).ToArray();
+        AllSound(
+            games.Length,
+            index =>
+            {
+                var (claim, frame) = games[index];
+                var failure = ClaimKills.AtFrame(claim, Folder[$"{claim.Claim.Name}{frame}"], frame).Failure;
+                return failure == null ? null : $"{claim.Claim.Name} at frame {frame}: {failure}";
+            }
         );
     }
 
