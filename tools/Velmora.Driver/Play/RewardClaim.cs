@@ -48,13 +48,16 @@ public sealed record RewardClaim(
         tap UIDailyBonus/Root/ButtonGroup/CollectButton
         """,
         "run 5",
+        // The window opens by itself once a day only: the home's button opens it again.
         $"""
         {Login}
-        away
-        run 3
+        away all
+        run 2
         wallet
         text CoinButton/Root/CountText
         text DiamondButton/Root/CountText
+        tap DailyBonusButton
+        run 2
         tree
         """,
         "CollectButton"
