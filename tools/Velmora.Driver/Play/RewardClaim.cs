@@ -26,12 +26,31 @@ public sealed record RewardClaim(
 
     private const string Login = "wait PlayButton\nrun 0.5\ntap PlayButton";
 
-    private const string OpenTheMailBox = """
+    /// <summary>The mail box opened from the settings, its first letter shown.</summary>
+    public const string OpenTheMailBox = """
         tap Root/IntegrationButton
         run 1
         tap IntegrationUI/LetterButton
         wait FBMailBoxItem2(Clone)/Button
         run 1
+        """;
+
+    /// <summary>From the login to the daily gift's window, which greets the second start.</summary>
+    private const string ToTheDailyGift = $"""
+        {Login}
+        away
+        wait UIDailyBonus/Root/ButtonGroup/CollectButton
+        run 1
+        """;
+
+    /// <summary>From the login to a bare home: what the save holds, and the coins and diamonds that the bar shows.</summary>
+    private const string HeldAtHome = $"""
+        {Login}
+        away all
+        run 2
+        wallet
+        text CoinButton/Root/CountText
+        text DiamondButton/Root/CountText
         """;
 
     /// <summary>The day's gift, taken from the window that greets the second start.</summary>
@@ -40,22 +59,14 @@ public sealed record RewardClaim(
         null,
         FirstLevels,
         $"""
-        {Login}
-        away
-        wait UIDailyBonus/Root/ButtonGroup/CollectButton
-        run 1
+        {ToTheDailyGift}
         wallet
         tap UIDailyBonus/Root/ButtonGroup/CollectButton
         """,
         "run 5",
         // The window opens by itself once a day only: the home's button opens it again.
         $"""
-        {Login}
-        away all
-        run 2
-        wallet
-        text CoinButton/Root/CountText
-        text DiamondButton/Root/CountText
+        {HeldAtHome}
         tap DailyBonusButton
         run 2
         tree
@@ -69,10 +80,7 @@ public sealed record RewardClaim(
         server => server.SeedMails(),
         FirstLevels,
         $"""
-        {Login}
-        away
-        wait UIDailyBonus/Root/ButtonGroup/CollectButton
-        run 1
+        {ToTheDailyGift}
         tap UIDailyBonus/Root/ButtonGroup/CollectButton
         away all
         {OpenTheMailBox}
@@ -84,12 +92,7 @@ public sealed record RewardClaim(
         """,
         "wait UIPublicRewardBest\nrun 2\ntap UIPublicRewardBest\nrun 10",
         $"""
-        {Login}
-        away all
-        run 2
-        wallet
-        text CoinButton/Root/CountText
-        text DiamondButton/Root/CountText
+        {HeldAtHome}
         {OpenTheMailBox}
         text FBMailBoxItem2(Clone)/Title
         """,
