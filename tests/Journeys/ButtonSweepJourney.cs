@@ -640,8 +640,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 run 4
                 {Look("friends-tab", ["FBMailBox/FriendButton"])}
                 {Look("friends-sign-in", ["FBMailBox/FBButton"], 1.5)}
-                {Look("friends-sign-in-card", ["FBLoginFirst/FirstButton"], 1.5)}
-                tap StandInSignIn/ButtonAccept
+                tap FBLoginFirst/FirstButton
                 wait FBMailBoxItem(Clone)/Button
                 run 1
                 dead

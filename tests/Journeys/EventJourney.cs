@@ -32,9 +32,6 @@ public sealed class EventJourney : IDisposable
         wait TopMaskImage/SkipButton
         run 1
         tap TopMaskImage/SkipButton
-        wait TopMaskImage/SkipButton
-        run 1
-        tap TopMaskImage/SkipButton
         wait UIMainGroup
         run 5
         """;

@@ -29,15 +29,12 @@ public sealed class RoomJourney : IDisposable
             run 0.5
 
             """;
-        // A new player sees the opening film, then the story after it and the room's own story, each skipped here.
+        // A new player sees the opening film, then the story of arriving in the diner, each skipped here.
         const string stories = """
             tap PlayButton
             wait UICGVideo/SkipButton
             run 1
             tap UICGVideo/SkipButton
-            wait TopMaskImage/SkipButton
-            run 1
-            tap TopMaskImage/SkipButton
             wait TopMaskImage/SkipButton
             run 1
             tap TopMaskImage/SkipButton

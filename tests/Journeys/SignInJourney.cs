@@ -80,5 +80,38 @@ public sealed class SignInJourney : IDisposable
         Assert.DoesNotContain(run.Lines, line => line.Contains("did not work", StringComparison.Ordinal));
     }
 
+    /// <summary>The settings opened from the home screen's menu.</summary>
+    private const string OpenTheSettings = """
+        tap Root/IntegrationButton
+        wait IntegrationUI/Set
+        run 0.5
+        tap IntegrationUI/Set
+        wait Set/Set/FBButton
+        run 1
+        """;
+
+    [Fact]
+    public void FromTheSettingsTheQuestionsSignInSignsInWithNoCardAfterIt()
+    {
+        var run = Drive(
+            $"""
+            {BackKeyJourney.ToHome}
+            away all
+            {OpenTheSettings}
+            tap Set/Set/FBButton
+            wait FBLoginFirst/FirstButton
+            run 1
+            tap FBLoginFirst/FirstButton
+            run 3
+            tree
+            {OpenTheSettings}
+            wait Set/Set/FBButton/Image/checked
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.DoesNotContain(run.Lines, line => line.Trim() is "StandInSignIn" or "FBLoginFirst" or "Waiting");
+    }
+
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);
 }

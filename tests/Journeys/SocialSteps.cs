@@ -16,7 +16,7 @@ internal static class SocialSteps
         tap FBMailBox/FriendButton
         """;
 
-    /// <summary>Signed in through the stand-in from the mail box, and the box put away.</summary>
+    /// <summary>Signed in from the mail box by the question's Sign in, and the box put away.</summary>
     public const string SignInFromTheMailBox = """
         wait FBMailBox/FBButton
         run 0.5
@@ -24,9 +24,6 @@ internal static class SocialSteps
         wait FBLoginFirst/FirstButton
         run 1
         tap FBLoginFirst/FirstButton
-        wait StandInSignIn/ButtonAccept
-        run 1
-        tap StandInSignIn/ButtonAccept
         wait FBMailBoxItem(Clone)/Button
         run 1
         tap FBMailBox/Button

@@ -155,6 +155,29 @@ public sealed class StartUpJourney : IDisposable
         Assert.True(run.ExitCode == 0, run.Errors);
     }
 
+    [Fact]
+    public void EscapeSkipsTheOpeningFilmAndThenTheWholeStoryOfArrivingWhichLeavesTheNewPlayerAtHome()
+    {
+        var run = Drive(
+            $"""
+            {FirstPlay}
+            wait UICGVideo/SkipButton
+            run 1
+            key Escape
+            wait TopMaskImage/SkipButton
+            run 1
+            key Escape
+            run 4
+            tree
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        // No second story follows the skipped one: the home screen greets the player instead.
+        Assert.Contains(run.Lines, line => line.TrimStart().StartsWith("UIStory (inactive)", StringComparison.Ordinal));
+        Assert.Contains(run.Lines, line => line.Contains("Welcome to your diner!", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("run 0.1\ntap Nowhere", "line 2: tap Nowhere: no active node is at \"Nowhere\"")]
     [InlineData("tap PlayButton", "line 1: tap PlayButton: no active node is at \"PlayButton\"")]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Google.Protobuf;
 using Velmora.Server.Data;
 using Velmora.Server.Events;
@@ -113,6 +114,79 @@ public class LiveRuleTests
         await run.Call<SGetResActivities>(new CGetResActivities(), (await run.Login()).Token);
         var logged = Assert.Single(run.Log, line => line.Contains("The event broken"));
         Assert.Contains(field, logged);
+    }
+
+    /// <summary>
+    /// Each count that the game pays into a wallet, by where it lies in its kind's config (# marks the count): an
+    /// event kind, or the sale bundle or store sale.
+    /// </summary>
+    public static TheoryData<string, string, string> RewardAmounts =>
+        new()
+        {
+            {
+                "COMBO_MASTER",
+                """{"chestconfig":[{"Id":1,"RewardType":[201,101],"RewardCount":[5,#]}]}""",
+                "chestconfig[0].RewardCount[1]"
+            },
+            { "PIGGY_BANK", """{"activityconfig":[{"RewardBegin":#}]}""", "activityconfig[0].RewardBegin" },
+            { "PIGGY_BANK", """{"activityconfig":[{"RewardUp":#}]}""", "activityconfig[0].RewardUp" },
+            { "PIGGY_BANK", """{"activityconfig":[{"InitialDiamond":#}]}""", "activityconfig[0].InitialDiamond" },
+            {
+                "NEW_PIGGY_BANK",
+                """{"activityconfig":[{"RandomDropDiamond":[4,#]}]}""",
+                "activityconfig[0].RandomDropDiamond[1]"
+            },
+            { "HAPPY_SHOPPING", """{"activityconfig":[{"BoostNum":[#]}]}""", "activityconfig[0].BoostNum[0]" },
+            { "DELICIOUS_BOX", """{"activityconfig":[{"BoostNum":[1,#]}]}""", "activityconfig[0].BoostNum[1]" },
+            { "SUMMER_CHALLENGE", """{"ticketconfig":[{"RewardNum":[#]}]}""", "ticketconfig[0].RewardNum[0]" },
+            { "SUMMER_CHALLENGE", """{"reward":[{"NormalRewardCount":#}]}""", "reward[0].NormalRewardCount" },
+            { "SUMMER_CHALLENGE", """{"reward":[{},{"PurchaseRewardCount":#}]}""", "reward[1].PurchaseRewardCount" },
+            { "SUMMER_SWIMMING", """{"activityconfig":[{"RewardNum":[#]}]}""", "activityconfig[0].RewardNum[0]" },
+            { "SUMMER_SWIMMING", """{"pointschest":[{"RewardNum":[#]}]}""", "pointschest[0].RewardNum[0]" },
+            { "FOOD_ADVENTURE", """{"rewards":[{"rewardsNum":[#]}]}""", "rewards[0].rewardsNum[0]" },
+            { "FOOD_ADVENTURE", """{"superwheel":[{"Item_num":#}]}""", "superwheel[0].Item_num" },
+            {
+                "bundle",
+                """{"config":{"config":[{"Id":1,"RewardItemCountList":[#]}]}}""",
+                "config.config[0].RewardItemCountList[0]"
+            },
+            { "sale", """{"spin":[{"Id":1,"Value":#,"Weight":5}]}""", "spin[0].Value" },
+        };
+
+    [Theory]
+    [MemberData(nameof(RewardAmounts))]
+    public void A_reward_beyond_what_a_wallet_holds_or_below_nothing_is_refused_at_publish(
+        string kind,
+        string config,
+        string field
+    )
+    {
+        using var run = new ServerRun();
+        using var server = run.Operator();
+        string With(long amount) => config.Replace("#", amount.ToString(CultureInfo.InvariantCulture));
+
+        foreach (var amount in new long[] { WalletLimits.MaxHolding + 1L, -1, int.MaxValue })
+        {
+            var refused = Assert.Throws<InvalidOperationException>(() => Publish(run, server, kind, With(amount)));
+            Assert.Contains($"{field} must be a whole number from 0 to {WalletLimits.MaxHolding}", refused.Message);
+        }
+        Publish(run, server, kind, With(WalletLimits.MaxHolding));
+        Publish(run, server, kind, With(0));
+    }
+
+    [Fact]
+    public void The_counts_that_the_game_does_not_pay_keep_the_range_of_their_field()
+    {
+        // A weight, a level and the keys that a chest needs are no rewards: they may pass what a wallet holds.
+        foreach (
+            var (kind, config) in new[]
+            {
+                ("OPS_EVENT_TYPE_MYSTERY_BOX", """{"randomconfig":[{"ItemType":[101],"ItemWeight":[20000000]}]}"""),
+                ("OPS_EVENT_TYPE_DELICIOUS_BOX", """{"activityconfig":[{"BoostId":[-1],"KeyNum":20000000}]}"""),
+                ("OPS_EVENT_TYPE_PIGGY_BANK", """{"activityconfig":[{"UnlockLevel":-1,"RewardDown":20000000}]}"""),
+            }
+        )
+            Assert.Empty(LiveConfigRules.Check(LiveConfigRules.EventConfig(kind), config));
     }
 
     [Fact]
@@ -344,6 +418,40 @@ public class LiveRuleTests
             }
         )
             Assert.Single(run.Log, line => line.Contains("The entry " + entry + " is left out"));
+    }
+
+    /// <summary>Publishes a config as the operator would: of an event of that kind, or of a sale bundle or store sale.</summary>
+    private static void Publish(ServerRun run, ServerOperator server, string kind, string config)
+    {
+        var id = "n" + Guid.NewGuid().ToString("N");
+        switch (kind)
+        {
+            case "bundle":
+                var art = Path.Combine(run.Data, "art.bin");
+                File.WriteAllBytes(art, [1]);
+                server.PublishBundle(
+                    id,
+                    config,
+                    TimeSpan.Zero,
+                    TimeSpan.FromDays(1),
+                    new Dictionary<string, string> { ["a.ab"] = art }
+                );
+                break;
+            case "sale":
+                server.PublishStoreSale(
+                    "BUY_GET_SPIN",
+                    [3],
+                    (1, 1, 0),
+                    TimeSpan.Zero,
+                    TimeSpan.FromDays(1),
+                    id,
+                    config
+                );
+                break;
+            default:
+                server.ScheduleEvent(kind, config, TimeSpan.Zero, TimeSpan.FromDays(1), id: id);
+                break;
+        }
     }
 
     private static ResActivity Entry(string id, string kind, string config, ulong start, ulong end) =>

@@ -23,6 +23,9 @@ public sealed class StandInSignInService(UserLoginDispatcher dispatcher) : IUser
 
     private UserInfo? userInfo;
 
+    // Set only while a sign-in that the player has already agreed to is being started.
+    private bool agreed;
+
     /// <summary>
     /// Asks the player to confirm the sign-in and answers true for accept, false for cancel. By default the stand-in's
     /// card; a host without windows answers by itself.
@@ -109,28 +112,50 @@ public sealed class StandInSignInService(UserLoginDispatcher dispatcher) : IUser
         );
     }
 
-    private void Ask(Action<string, UserInfo?, SDKError> announce, string cancelText) =>
+    /// <summary>
+    /// Runs a sign-in that the player has just asked for on the game's own question to sign in: the card would only ask
+    /// the same again, so a login started within it goes to the server at once.
+    /// </summary>
+    public void AlreadyAgreed(Action signIn)
+    {
+        var outer = agreed;
+        agreed = true;
+        try
+        {
+            signIn();
+        }
+        finally
+        {
+            agreed = outer;
+        }
+    }
+
+    private void Ask(Action<string, UserInfo?, SDKError> announce, string cancelText)
+    {
+        if (agreed)
+        {
+            SignIn(announce);
+            return;
+        }
         Prompt(accepted =>
         {
-            if (!accepted)
-            {
+            if (accepted)
+                SignIn(announce);
+            else
                 announce(PluginName, userInfo, new SDKError(SDKError.UserCancelled, -1, cancelText));
+        });
+    }
+
+    private void SignIn(Action<string, UserInfo?, SDKError> announce) =>
+        FacebookManager.Instance.Graph.SignIn(result =>
+        {
+            if (Account(result) is not { } account)
+            {
+                announce(PluginName, userInfo, new SDKError(SDKError.ChannelError, -1, "the sign-in did not answer"));
                 return;
             }
-            FacebookManager.Instance.Graph.SignIn(result =>
-            {
-                if (Account(result) is not { } account)
-                {
-                    announce(
-                        PluginName,
-                        userInfo,
-                        new SDKError(SDKError.ChannelError, -1, "the sign-in did not answer")
-                    );
-                    return;
-                }
-                userInfo = account;
-                announce(PluginName, userInfo, SDKError.Ok);
-            });
+            userInfo = account;
+            announce(PluginName, userInfo, SDKError.Ok);
         });
 
     // The server's answer: the account and the token that it signed; null when there is none to read.

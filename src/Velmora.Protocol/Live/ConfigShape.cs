@@ -58,6 +58,20 @@ public sealed record WholeShape(string Name, Func<JsonElement, bool> Fits, strin
         $"from {long.MinValue.ToString(CultureInfo.InvariantCulture)} to {long.MaxValue.ToString(CultureInfo.InvariantCulture)}"
     );
 
+    /// <summary>
+    /// An amount that the game pays into a wallet, held in a field of this range: none below zero, which would take,
+    /// and none beyond what a wallet holds. It describes as the field's own type, since the game reads it as one.
+    /// </summary>
+    public WholeShape Amount()
+    {
+        var fits = Fits;
+        return this with
+        {
+            Fits = value => fits(value) && value.TryGetInt64(out var amount) && WalletLimits.Holds(amount),
+            Range = $"from 0 to {WalletLimits.MaxHolding.ToString(CultureInfo.InvariantCulture)}",
+        };
+    }
+
     public override string Must => $"a whole number {Range}";
 
     public override bool TakesNull => false;
@@ -153,7 +167,7 @@ public sealed record ListShape(ConfigShape Item) : ConfigShape
     private static string Plural(ConfigShape item) =>
         item switch
         {
-            WholeShape => "whole numbers",
+            WholeShape whole => $"whole numbers {whole.Range}",
             NumberShape => "numbers",
             FlagShape => "true or false",
             TextShape => "texts",

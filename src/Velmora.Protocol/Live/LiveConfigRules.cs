@@ -6,15 +6,18 @@ namespace VelmSDK.Network.API;
 /// <summary>
 /// The rules that a live config must keep for the game to read it: one set for each kind of live event, and one for
 /// the sale bundles. Each rule is the shape of the records that the game reads the config into; a config that breaks
-/// one throws in the game's parse, which then skips every event after it. The server refuses such a config when it
-/// is published and leaves it out when it finds one among its files; the content lint holds the game's own live
-/// plan to the same rules.
+/// one throws in the game's parse, which then skips every event after it. Each count that the game pays into a
+/// wallet is also held to what a wallet can hold. The server refuses such a config when it is published and leaves
+/// it out when it finds one among its files; the content lint holds the game's own live plan to the same rules.
 /// </summary>
 public static partial class LiveConfigRules
 {
     private const string Prefix = "OPS_EVENT_TYPE_";
 
     private static readonly WholeShape Int = WholeShape.Int;
+
+    /// <summary>A count of an item or currency that the game pays into a wallet.</summary>
+    private static readonly WholeShape Amount = WholeShape.Int.Amount();
     private static readonly NumberShape Float = NumberShape.Single;
     private static readonly FlagShape Flag = FlagShape.Flag;
     private static readonly TextShape Text = TextShape.Text;
@@ -55,16 +58,16 @@ public static partial class LiveConfigRules
                 ("UnlockLevel", Int),
                 ("OpenType", List(Int)),
                 ("OpenTypeParam", List(Int)),
-                ("RewardBegin", Int),
+                ("RewardBegin", Amount),
                 ("RewardDown", Int),
-                ("RewardUp", Int),
+                ("RewardUp", Amount),
                 ("ShopItemId", Int),
-                ("InitialDiamond", Int),
+                ("InitialDiamond", Amount),
                 ("Price", Float),
                 ("CurPrice", Text),
                 ("LiveTime", Int),
                 ("IsTimeoutClear", Flag),
-                ("RandomDropDiamond", List(Int)),
+                ("RandomDropDiamond", List(Amount)),
                 ("BoxPriceDiscount", Text),
                 ("IconPriceDiscount", Text),
                 ("IconBox", Text),
@@ -128,7 +131,7 @@ public static partial class LiveConfigRules
         [Prefix + "COMBO_MASTER"] = Tables(
             (
                 "chestconfig",
-                Row(("Id", Int), ("SpoonTarget", Int), ("RewardType", List(Int)), ("RewardCount", List(Int)))
+                Row(("Id", Int), ("SpoonTarget", Int), ("RewardType", List(Int)), ("RewardCount", List(Amount)))
             ),
             ("activityconfig", Row(("PlayerMinLevel", Int))),
             I18nTable
@@ -190,7 +193,7 @@ public static partial class LiveConfigRules
                     ("Id", Int),
                     ("Level", Int),
                     ("BoostId", List(Int)),
-                    ("BoostNum", List(Int)),
+                    ("BoostNum", List(Amount)),
                     ("UpperLimit", Int),
                     ("ExchangeItem", Int),
                     ("Exchange", Int)
@@ -263,7 +266,7 @@ public static partial class LiveConfigRules
         // The new bank is read by the same parse as the old.
         [Prefix + "NEW_PIGGY_BANK"] = PiggyBank,
         [Prefix + "DELICIOUS_BOX"] = Tables(
-            ("activityconfig", Row(("Id", Int), ("BoostId", List(Int)), ("BoostNum", List(Int)), ("KeyNum", Int)))
+            ("activityconfig", Row(("Id", Int), ("BoostId", List(Int)), ("BoostNum", List(Amount)), ("KeyNum", Int)))
         ),
         [Prefix + "SUMMER_CHALLENGE"] = Tables(
             (
@@ -279,7 +282,7 @@ public static partial class LiveConfigRules
                     ("ShopItemId", Int),
                     ("Price", Float),
                     ("RewardId", List(Int)),
-                    ("RewardNum", List(Int)),
+                    ("RewardNum", List(Amount)),
                     ("PropId", Int)
                 )
             ),
@@ -289,9 +292,9 @@ public static partial class LiveConfigRules
                     ("Id", Int),
                     ("RewardType", Int),
                     ("NormalRewardId", Int),
-                    ("NormalRewardCount", Int),
+                    ("NormalRewardCount", Amount),
                     ("PurchaseRewardId", Int),
-                    ("PurchaseRewardCount", Int),
+                    ("PurchaseRewardCount", Amount),
                     ("UnlockScore", Int),
                     ("PurchaseType", Int),
                     ("NormalType", Int)
@@ -306,11 +309,11 @@ public static partial class LiveConfigRules
                     ("CollectionItemIcon", Text),
                     ("OpenLevel", Int),
                     ("ChampionReward", List(Int)),
-                    ("RewardNum", List(Int)),
+                    ("RewardNum", List(Amount)),
                     ("LevelPoint", Int)
                 )
             ),
-            ("pointschest", Row(("Id", Int), ("RewardId", List(Int)), ("RewardNum", List(Int)), ("Point", Int))),
+            ("pointschest", Row(("Id", Int), ("RewardId", List(Int)), ("RewardNum", List(Amount)), ("Point", Int))),
             (
                 "collectionrankbot",
                 Row(
@@ -364,7 +367,7 @@ public static partial class LiveConfigRules
                     ("id", Int),
                     ("level", Int),
                     ("rewards", List(Int)),
-                    ("rewardsNum", List(Int)),
+                    ("rewardsNum", List(Amount)),
                     ("icon", Text),
                     ("desc", Text)
                 )
@@ -375,7 +378,7 @@ public static partial class LiveConfigRules
                     ("id", Int),
                     ("reward_type", Int),
                     ("Item_ID", Int),
-                    ("Item_num", Int),
+                    ("Item_num", Amount),
                     ("Weights", Int),
                     ("Super_Effice", Int)
                 )
@@ -404,7 +407,7 @@ public static partial class LiveConfigRules
                                     ("Price", Float),
                                     ("CurPrice", Text),
                                     ("RewardItemList", List(Int)),
-                                    ("RewardItemCountList", List(Int))
+                                    ("RewardItemCountList", List(Amount))
                                 )
                             )
                         ),
@@ -460,7 +463,7 @@ public static partial class LiveConfigRules
 
     /// <summary>The config of a store sale: the wheel of a buy-get-spin sale under "spin".</summary>
     public static readonly RecordShape StoreSale = Tables(
-        ("spin", Row(("Id", Int), ("Type", Int), ("Position", Int), ("Value", Int), ("Weight", Int)))
+        ("spin", Row(("Id", Int), ("Type", Int), ("Position", Int), ("Value", Amount), ("Weight", Int)))
     );
 
     /// <summary>The config of an event of that kind; a kind that the game runs no model for reads none of it.</summary>

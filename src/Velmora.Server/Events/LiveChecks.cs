@@ -45,12 +45,12 @@ internal sealed class LiveChecks(ILogger<LiveChecks> log)
                 )),
         ];
 
-    /// <summary>Refuses to publish what the game could not read, naming each field and what it must be.</summary>
+    /// <summary>Refuses to publish what the game could not read or pay, naming each field and what it must be.</summary>
     /// <exception cref="InvalidOperationException">Something breaks a rule.</exception>
     public static void Require(string what, IReadOnlyList<ConfigProblem> problems)
     {
         if (problems.Count > 0)
-            throw new InvalidOperationException($"The game could not read {what}: {Reasons(problems)}.");
+            throw new InvalidOperationException($"The game cannot take {what}: {Reasons(problems)}.");
     }
 
     /// <summary>Whether an entry found in the files may go out; the first time it may not, or for a new reason, it is logged.</summary>

@@ -43,7 +43,8 @@ internal static partial class OperatorCommands
             };
             Console.WriteLine(
                 $"Each one ends after it starts and within {LiveTimes.MaxDays} days; its config is a JSON object, and "
-                    + "each field below that it holds is as given. Other fields are passed over by the game."
+                    + "each field below that it holds is as given. Other fields are passed over by the game. A count "
+                    + $"that the game pays into a wallet is from 0 to {WalletLimits.MaxHolding}, what a wallet holds."
             );
             foreach (var (name, shape) in shown)
             {

@@ -207,24 +207,31 @@ public sealed class FriendsTests : SocialWindowTest
     }
 
     [Fact]
-    public void TheSignInQuestionStepsAsideForTheSignInCardAndComesBackWhenTheSignInFails()
+    public void TheSignInQuestionSignsInWithNoCardAfterItAndComesBackWhenTheSignInFails()
     {
         Saves.Common.FacebookId = "";
-        Action<bool>? card = null;
-        SignInServices.Instance.SocialLoginService.Prompt = reply => card = reply;
+        var cards = 0;
+        SignInServices.Instance.SocialLoginService.Prompt = _ => cards++;
+        var asked = new List<string>();
+        FacebookManager.Instance.Graph.Answer = (path, _, _) =>
+        {
+            asked.Add(path);
+            return new GraphResult("", "down");
+        };
         var question = Manager.OpenHomeWindow(UINameConst.FBLoginFirst)!;
         Step(30);
         Tap(question.Owner.Require("FBLoginFirst/FirstButton"));
-
-        // The card alone stands over what the question came from: neither the question nor its dimmer shows.
-        Assert.NotNull(card);
-        Assert.False(question.Owner.Require("FBLoginFirst").ActiveInHierarchy);
-        Assert.False(question.Owner.Require("Dimmer").ActiveInHierarchy);
-
-        card(false);
         Step(30);
+
+        // The question's Sign in went to the server at once, with no card to confirm it.
+        Assert.Equal(0, cards);
+        Assert.Equal([StandInGraph.SignInPath], asked);
         Assert.True(question.Owner.Require("FBLoginFirst").ActiveInHierarchy);
         Assert.True(question.Owner.Require("Dimmer").ActiveInHierarchy);
         Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.FBLoginFirst));
+
+        // A sign-in from elsewhere, such as the title screen's, still asks on the card.
+        FacebookManager.Instance.Login((_, _, _) => { });
+        Assert.Equal(1, cards);
     }
 }

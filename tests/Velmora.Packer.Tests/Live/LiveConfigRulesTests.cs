@@ -187,6 +187,34 @@ public sealed class LiveConfigRulesTests
         Assert.Equal(line, found.Where.Line);
     }
 
+    [Fact]
+    public void TheShippedRotationsPayNoMoreThanAWalletHoldsAndARaisedCountIsCaught()
+    {
+        const string Chest = "RewardType: [201, 1], RewardCount: [300, 1]";
+        List<Problem> Refused(string changed)
+        {
+            using var fixture = new Fixture();
+            foreach (var plan in new[] { "live/events.yaml", "live/sales.yaml" })
+                fixture.Write(
+                    plan,
+                    File.ReadAllText(Path.Combine(ShippedContent.Folder, plan))
+                        .Replace(Chest, changed, StringComparison.Ordinal)
+                );
+            return
+            [
+                .. fixture.Lint().Problems.Where(each => each.What.Contains("cannot take", StringComparison.Ordinal)),
+            ];
+        }
+
+        Assert.Empty(Refused(Chest));
+        var raised = Assert.Single(Refused($"RewardType: [201, 1], RewardCount: [{WalletLimits.MaxHolding + 1}, 1]"));
+        Assert.Contains(
+            $"chestconfig[0].RewardCount[0] must be a whole number from 0 to {WalletLimits.MaxHolding}",
+            raised.What,
+            StringComparison.Ordinal
+        );
+    }
+
     /// <summary>Tables as the rules describe them: each key a list of its rows, in the order of their names.</summary>
     private static string Describe(IEnumerable<(string Key, string Row)> tables) =>
         "{"

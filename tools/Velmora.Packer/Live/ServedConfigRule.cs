@@ -47,7 +47,7 @@ internal sealed partial class ServedConfigRule : ILintRule
         foreach (var problem in LiveConfigRules.Check(shape, JsonText.From(config)))
             context.Report(
                 At(config, problem.Field).Where,
-                $"{what} has a config that the game could not read: {problem}",
+                $"{what} has a config that the game cannot take: {problem}",
                 "Write the value as the game reads it, or the server leaves the whole entry out"
             );
     }

@@ -7,8 +7,8 @@ namespace Velmora.Client.Social;
 
 /// <summary>
 /// Asks the player to sign in with the social account to give and get energy with friends; "later" puts it away.
-/// A failed sign-in keeps the question open with a notice, so that the player may try again. While the sign-in runs
-/// the question steps aside, so that the sign-in's card stands alone over the window the question came from.
+/// Its Sign in signs in at once, with no card after it to ask the same again. A failed sign-in keeps the question open
+/// with a notice, so that the player may try again; while the sign-in runs the question steps aside.
 /// </summary>
 public sealed class FBLoginFirstController : UIGeneratedWindow
 {
@@ -72,7 +72,8 @@ public sealed class FBLoginFirstController : UIGeneratedWindow
         QMBI.SendGameEvent(GameEventType.GameEventBindFacebookBind, "popup");
         AdLogicManager.Instance.specialOrder = true;
         Shown(false);
-        AccountManager.Instance.BindFacebook(OnBound);
+        // The player's Sign in here is the answer; no second card asks it again.
+        SignInServices.Instance.SocialLoginService.AlreadyAgreed(() => AccountManager.Instance.BindFacebook(OnBound));
     }
 
     private void OnBound(bool success)
