@@ -319,6 +319,8 @@ public static class ClaimKills
                 data,
             },
         };
+        // A killed runtime leaves its diagnostics pipes behind in the temp folder; the games need none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         using var game = Process.Start(start)!;
         var errors = game.StandardError.ReadToEndAsync();
         var output = game.StandardOutput.ReadToEndAsync();

@@ -286,6 +286,8 @@ public static class HardKills
                 "--versions",
             },
         };
+        // A killed runtime leaves its diagnostics pipes behind in the temp folder; the games need none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         var told = new List<(double, ulong)>();
         using var game = Process.Start(start)!;
         game.ErrorDataReceived += (_, _) => { };
