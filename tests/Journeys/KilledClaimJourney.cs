@@ -136,4 +136,24 @@ public sealed class KilledClaimJourney(KilledClaimJourney.ReadyGame ready) : ICl
         bool claimable,
         bool sound
     ) => Assert.Equal(sound, ClaimKills.Judge(buy, after, got, claimable) == null);
+
+    /// <summary>What the check of a killed reward's claim, paying 100 coins and 5 diamonds in whole, calls wrong.</summary>
+    [Theory]
+    [InlineData(0, 0, true, ClaimKills.Fault.None)]
+    [InlineData(100, 5, false, ClaimKills.Fault.None)]
+    [InlineData(100, 5, true, ClaimKills.Fault.Twice)] // paid, and offered again
+    [InlineData(200, 10, false, ClaimKills.Fault.Twice)]
+    [InlineData(100, 10, false, ClaimKills.Fault.Twice)]
+    [InlineData(0, 0, false, ClaimKills.Fault.Lost)] // claimed, and never paid
+    [InlineData(100, 0, false, ClaimKills.Fault.Lost)] // paid in part
+    public void TheCheckCallsARewardPaidTwiceOrLostWrong(
+        int coins,
+        int diamonds,
+        bool offered,
+        ClaimKills.Fault fault
+    ) =>
+        Assert.Equal(
+            fault,
+            ClaimKills.Judge(new ClaimKills.ReadyClaim(RewardClaim.Mail, "", 100, 5), coins, diamonds, offered)
+        );
 }

@@ -240,14 +240,12 @@ public static class ClaimKills
             );
         var (coins, diamonds) = (now.Coins - before.Coins, now.Diamonds - before.Diamonds);
         var offered = next.Contains(claim.StillOffered);
-        var paid = (coins, diamonds) == (ready.Coins, ready.Diamonds);
-        var said =
-            $"a kill at frame {frame} after the {claim.Name} claim left {coins} coins and {diamonds} diamonds "
-            + $"of {ready.Coins} and {ready.Diamonds}, still offered {offered}";
-        if (coins > ready.Coins || diamonds > ready.Diamonds || paid && offered)
-            return new(said, Fault.Twice);
-        if (!(paid || (coins, diamonds, offered) == (0, 0, true)))
-            return new(said, Fault.Lost);
+        if (Judge(ready, coins, diamonds, offered) is not Fault.None and var fault)
+            return new(
+                $"a kill at frame {frame} after the {claim.Name} claim left {coins} coins and {diamonds} diamonds "
+                    + $"of {ready.Coins} and {ready.Diamonds}, still offered {offered}",
+                fault
+            );
         return (coinsShown, diamondsShown) == (now.Coins, now.Diamonds)
             ? new(null, Fault.None)
             : new(
@@ -255,6 +253,18 @@ public static class ClaimKills
                     + $"{diamondsShown} diamonds while the save holds {now.Coins} and {now.Diamonds}",
                 Fault.StaleBar
             );
+    }
+
+    /// <summary>
+    /// What is wrong with the coins and diamonds that a reward's claim left, and whether it is still offered: all of
+    /// what a whole claim pays with the reward gone, or none of it with the reward still there, is sound.
+    /// </summary>
+    public static Fault Judge(ReadyClaim ready, int coins, int diamonds, bool offered)
+    {
+        var paid = (coins, diamonds) == (ready.Coins, ready.Diamonds);
+        if (coins > ready.Coins || diamonds > ready.Diamonds || paid && offered)
+            return Fault.Twice;
+        return paid || (coins, diamonds, offered) == (0, 0, true) ? Fault.None : Fault.Lost;
     }
 
     /// <summary>What the save holds, as the driver's wallet step prints it.</summary>
