@@ -1,3 +1,4 @@
+using Velmora.Engine.Platform;
 using VelmSDK.Asset;
 
 namespace Journeys;
@@ -65,6 +66,29 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
         }
 
         public string Data => folder["data"];
+
+        /// <summary>
+        /// Gives the folder a copy of the save and the server's data, which a game writes in place, and shares the
+        /// downloaded bundles, which it only ever replaces, so that no case copies the few hundred megabytes. A
+        /// download cut short, which the game goes on writing, is copied.
+        /// </summary>
+        public void CopyTo(string data)
+        {
+            const string Downloads = "DownLoad";
+            Directory.CreateDirectory(data);
+            foreach (var file in Directory.GetFiles(Data))
+                File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
+            foreach (var inner in Directory.GetDirectories(Data).Where(inner => Path.GetFileName(inner) != Downloads))
+                FilePathTools.CopyDirectory(
+                    inner,
+                    Directory.CreateDirectory(Path.Combine(data, Path.GetFileName(inner))).FullName
+                );
+            SharedFiles.Share(
+                Path.Combine(Data, Downloads),
+                Path.Combine(data, Downloads),
+                copied: file => file.EndsWith(DownloadManager.TempExtension, StringComparison.Ordinal)
+            );
+        }
 
         /// <summary>What went wrong on the way there, if anything did.</summary>
         public string? Failure { get; }
@@ -741,7 +765,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     {
         Assert.True(far.Failure == null, far.Failure);
         var data = folder["data"];
-        FilePathTools.CopyDirectory(far.Data, data);
+        far.CopyTo(data);
         foreach (var kind in kinds ?? [])
             EventOperator.ScheduleAsTheRotationDoes(data, kind);
         seed?.Invoke(data);

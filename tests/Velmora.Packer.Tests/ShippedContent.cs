@@ -10,6 +10,11 @@ internal static class ShippedContent
     /// <summary>The build's output, whose cache of drawn pictures a lint-only pack reads.</summary>
     public static string Artifacts => Path.Combine(Repository, "artifacts");
 
+    private static readonly Lazy<PackContext> Linted = new(() => Packing.Run(Folder, Artifacts, lintOnly: true));
+
+    /// <summary>The lint of the content as it is, made once for all the tests that only read it.</summary>
+    public static PackContext Lint() => Linted.Value;
+
     public static void CopyTo(string target)
     {
         foreach (var file in Directory.EnumerateFiles(Folder, "*", SearchOption.AllDirectories))

@@ -44,6 +44,8 @@ public sealed class StubServer : IDisposable
         Requests.Enqueue(request);
 
         var reply = answer(request);
+        if (reply.Silent)
+            await Task.Delay(Timeout.Infinite, stopped.Token);
         string[] head =
         [
             $"HTTP/1.1 {reply.Status} Stub",
@@ -87,4 +89,7 @@ public sealed record StubReply(int Status, byte[] Body, params string[] Headers)
 
     /// <summary>Keeps the connection open and silent afterwards.</summary>
     public bool Hangs { get; init; }
+
+    /// <summary>Answers nothing at all, keeping the connection open, as a server that is slow to answer does.</summary>
+    public bool Silent { get; init; }
 }

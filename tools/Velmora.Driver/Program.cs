@@ -27,8 +27,13 @@ var debug = new Option<bool>("--debug")
 {
     Description = "Plays a debug build, as ./play --debug does: with the debug button and the debug console.",
 };
+var record = new Option<string>("--record")
+{
+    Description = "Headless only: writes the game's mixed sound to this WAV file and prints its peak.",
+};
 var drive = new Command("drive", "Plays a script, one step a line (see docs/testing.md).")
 {
+    record,
     script,
     data,
     window,
@@ -45,7 +50,8 @@ drive.SetAction(arguments =>
         arguments.GetValue(seed),
         arguments.GetValue(offline),
         arguments.GetValue(events),
-        arguments.GetValue(debug)
+        arguments.GetValue(debug),
+        arguments.GetValue(record)
     )
 );
 

@@ -12,7 +12,12 @@ namespace Velmora.Desktop.Launch;
 public static class Launcher
 {
     /// <param name="opened">Given the window and its game before the window shows, to watch them.</param>
-    public static int Run(string[] arguments, Action<DesktopWindow, Stage>? opened = null)
+    /// <param name="stepDone">Told the name of each step of the start as it ends, to time them.</param>
+    public static int Run(
+        string[] arguments,
+        Action<DesktopWindow, Stage>? opened = null,
+        Action<string>? stepDone = null
+    )
     {
         try
         {
@@ -22,8 +27,10 @@ public static class Launcher
             using var data = DataFolder.Claim(options.DataFolder ?? DataFolder.Default);
             Display.Require();
             using var log = new LogFile(data.Path, echo: options.IsDebug);
+            stepDone?.Invoke(StartStep.Data);
             // Without an address of its own the game talks to a server of its own, on this machine only.
             using var server = options.Server == null ? StartLocalServer(data.Path, package) : null;
+            stepDone?.Invoke(StartStep.Server);
             var stage = GameStart.Begin(
                 new StageOptions
                 {
@@ -36,7 +43,9 @@ public static class Launcher
                     Link = options.Link,
                 }
             );
+            stepDone?.Invoke(StartStep.Game);
             using var window = new DesktopWindow(stage);
+            stepDone?.Invoke(StartStep.Window);
             opened?.Invoke(window, stage);
             Display.Open(window);
             return 0;

@@ -56,10 +56,7 @@ public abstract class AdTest : IDisposable
             }
         );
         Log.Written += Record;
-        FilePathTools.CopyDirectory(
-            FilePathTools.streamingAssetsPath_Platform,
-            Path.Combine(data, "DownLoad", "android")
-        );
+        SharedFiles.Share(FilePathTools.streamingAssetsPath_Platform, Path.Combine(data, "DownLoad", "android"));
         var version = VersionInfo.FromJson(BuiltIn.Load<TextAsset>("versionfile/Version")?.Text)!;
         ResourcesManager.Instance.AssetBundleInfoSource = version.GetAssetBundleInfo;
         StorageManager.Instance.Init([new StorageCommon(), new StorageMain(), new StorageCook()]);

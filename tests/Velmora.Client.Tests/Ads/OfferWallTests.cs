@@ -76,6 +76,33 @@ public sealed class OfferWallTests : AdTest
     }
 
     [Fact]
+    public void TheTrailerOfferShowsTheHouseCardAndPaysOnlyOnceItHasRunToItsEnd()
+    {
+        const string Wall = "house";
+        const int Trailer = 2;
+        HouseOfferWall.Show(Wall, null, null);
+        Run(1);
+        var shown = UIManager.Instance.GetOpenedWindowByPath<HouseOfferWallController>(
+            HouseOfferWallController.WindowPath
+        )!;
+        AdCardController? Card() =>
+            UIManager.Instance.GetOpenedWindowByPath<AdCardController>(AdCardController.WindowPath);
+
+        Tap(shown.Owner.Require(HouseOfferWallController.DoPath(Trailer)));
+        Assert.False(Card()!.Owner.Require(AdCardController.PlayPath).ActiveInHierarchy);
+        Run(AdCardController.RewardedSeconds / 2);
+        Tap(Card()!.Owner.Require(AdCardController.ClosePath));
+        Run(0.5);
+        Assert.Equal((null, 0, false), (Card(), HouseOfferWall.Earned(Wall), HouseOfferWall.IsDone(Wall, Trailer)));
+
+        Tap(shown.Owner.Require(HouseOfferWallController.DoPath(Trailer)));
+        Run(AdCardController.RewardedSeconds + 0.5);
+        Assert.Equal(HouseOfferWall.Offers[Trailer].Pays, HouseOfferWall.Earned(Wall));
+        Assert.True(HouseOfferWall.IsDone(Wall, Trailer));
+        Assert.NotNull(Card());
+    }
+
+    [Fact]
     public void CurrencyPaidOutComesAsVisitorCashThroughTheRewardWindowAndNoneShowsNothing()
     {
         Rules.OnNotify(new AdsOnCurrencySpend().Data("Tapjoy", 0));

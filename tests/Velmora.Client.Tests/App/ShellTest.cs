@@ -34,7 +34,7 @@ public abstract class ShellTest : IDisposable
         Stage = Start();
         if (!gamePackage)
             return;
-        FilePathTools.CopyDirectory(FilePathTools.streamingAssetsPath_Platform, DownloadFolder);
+        SharedFiles.Share(FilePathTools.streamingAssetsPath_Platform, DownloadFolder);
         Version = VersionInfo.FromJson(BuiltIn.Load<TextAsset>("versionfile/Version")?.Text);
         ResourcesManager.Instance.AssetBundleInfoSource = Version!.GetAssetBundleInfo;
     }

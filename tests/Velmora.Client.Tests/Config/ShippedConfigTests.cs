@@ -3,6 +3,7 @@ using Velmora.Client.Download;
 using Velmora.Client.Tests.Resources;
 using Velmora.Config;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Platform;
 using VelmSDK.Asset;
 using VelmSDK.Config;
 
@@ -18,7 +19,7 @@ public sealed class ShippedConfigTests : ResourceTest
     public ShippedConfigTests()
         : base(PackageLayout.FindNearProgram())
     {
-        FilePathTools.CopyDirectory(FilePathTools.streamingAssetsPath_Platform, Package.DownloadFolder);
+        SharedFiles.Share(FilePathTools.streamingAssetsPath_Platform, Package.DownloadFolder);
         var builtIn = BuiltIn.Load<TextAsset>("versionfile/Version");
         Package.LocalVersion = VersionInfo.FromJson(builtIn?.Text) ?? throw new InvalidDataException("No version file");
         _ = Resources;

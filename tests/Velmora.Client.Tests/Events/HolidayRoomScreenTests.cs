@@ -3,6 +3,7 @@ using Velmora.Client.Events;
 using Velmora.Client.Tests.Home.Room;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
+using Velmora.Engine.Platform;
 using Velmora.TestSupport;
 using VelmSDK.Asset;
 using VelmSDK.Storage;
@@ -23,7 +24,7 @@ public sealed class HolidayRoomScreenTests : PackedRoomTest
     {
         var server = Path.Combine(PackageFolder, "server", FilePathTools.targetName);
         foreach (var version in Directory.GetDirectories(server))
-            FilePathTools.CopyDirectory(version, DownloadFolder);
+            SharedFiles.Share(version, DownloadFolder);
         StartWindows();
         WorldConfigManager.Instance.InitConfigs();
         MapConfigManager.Instance.InitConfigs();

@@ -2,6 +2,7 @@ using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Platform;
 using VelmSDK.Asset;
 using VelmSDK.Network.API.Protocol;
 
@@ -13,10 +14,7 @@ public static class PackedWindows
     public static void Use()
     {
         TypeCatalog.Add(typeof(UIRoot).Assembly);
-        FilePathTools.CopyDirectory(
-            FilePathTools.streamingAssetsPath_Platform,
-            FilePathTools.persistentDataPath_Platform
-        );
+        SharedFiles.Share(FilePathTools.streamingAssetsPath_Platform, FilePathTools.persistentDataPath_Platform);
         var version = VersionInfo.FromJson(BuiltIn.Load<TextAsset>("versionfile/Version")?.Text) ?? new VersionInfo();
         ResourcesManager.Instance.AssetBundleInfoSource = version.GetAssetBundleInfo;
         LocaleConfigManager.Instance.InitConfigs();

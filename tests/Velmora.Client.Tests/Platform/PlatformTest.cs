@@ -79,10 +79,7 @@ public abstract class PlatformTest : NetTest
     /// <summary>What the first start and the window sub-system do: the package copied, its texts, the windows.</summary>
     internal static void StartWindows()
     {
-        FilePathTools.CopyDirectory(
-            FilePathTools.streamingAssetsPath_Platform,
-            FilePathTools.persistentDataPath_Platform
-        );
+        SharedFiles.Share(FilePathTools.streamingAssetsPath_Platform, FilePathTools.persistentDataPath_Platform);
         var version = VersionInfo.FromJson(BuiltIn.Load<TextAsset>("versionfile/Version")?.Text) ?? new VersionInfo();
         ResourcesManager.Instance.AssetBundleInfoSource = version.GetAssetBundleInfo;
         var systems = new SubSystemManager();

@@ -1,5 +1,6 @@
 using Velmora.Client.Download;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Platform;
 using Velmora.Engine.Rendering;
 using VelmSDK.Asset;
 
@@ -14,11 +15,11 @@ public sealed class PackedContentTests : ResourceTest
     public PackedContentTests()
         : base(PackageLayout.FindNearProgram())
     {
-        FilePathTools.CopyDirectory(FilePathTools.streamingAssetsPath_Platform, Package.DownloadFolder);
+        SharedFiles.Share(FilePathTools.streamingAssetsPath_Platform, Package.DownloadFolder);
         // What a player downloads later too, restaurants kept on the server among it, as a player who went
         // everywhere holds it.
         foreach (var version in Directory.GetDirectories(Path.Combine(Package.PackageFolder, "server", "android")))
-            FilePathTools.CopyDirectory(version, Package.DownloadFolder);
+            SharedFiles.Share(version, Package.DownloadFolder);
         var builtIn = BuiltIn.Load<TextAsset>("versionfile/Version");
         Package.LocalVersion = VersionInfo.FromJson(builtIn?.Text) ?? throw new InvalidDataException("No version file");
     }

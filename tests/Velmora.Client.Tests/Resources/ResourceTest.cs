@@ -19,11 +19,19 @@ public abstract class ResourceTest : IDisposable
     private readonly List<string> problems = [];
 
     /// <param name="packageFolder">The packer's own output, in place of a package made by the test.</param>
-    protected ResourceTest(string? packageFolder = null)
+    /// <param name="server">The server that the game is started with, in place of the one its settings name.</param>
+    protected ResourceTest(string? packageFolder = null, Uri? server = null)
     {
         TypeCatalog.Add(typeof(ResourcesManager).Assembly);
         Package = new FixturePackage(folder.Path, packageFolder);
-        Stage = new Stage(new StageOptions { DataFolder = Package.DataFolder, PackageFolder = Package.PackageFolder });
+        Stage = new Stage(
+            new StageOptions
+            {
+                DataFolder = Package.DataFolder,
+                PackageFolder = Package.PackageFolder,
+                Server = server,
+            }
+        );
         // Settings that a test of another kind kept alive would stand in for this package's own. Looking for them
         // needs a stage, so that the first test of a run finds none rather than failing.
         AssetConfigController.Instance?.DestroyNow();

@@ -3,6 +3,7 @@ using Velmora.Client.Download;
 using Velmora.Client.Tests.Resources;
 using Velmora.Client.UI;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using VelmSDK.Asset;
 
@@ -15,19 +16,20 @@ namespace Velmora.Client.Tests.UI;
 public abstract class WindowTest : ResourceTest
 {
     /// <param name="packed">The game's package; without it, a package that the test writes.</param>
-    protected WindowTest(bool packed = true)
-        : base(packed ? PackageLayout.FindNearProgram() : null)
+    /// <param name="server">The server that the game is started with, in place of the one its settings name.</param>
+    protected WindowTest(bool packed = true, Uri? server = null)
+        : base(packed ? PackageLayout.FindNearProgram() : null, server)
     {
         // Windows start without the wallet that an earlier test may have left behind; a test that wants one sets it.
         IWallet.Current = null;
         TypeCatalog.Add(typeof(WindowTest).Assembly);
         if (packed)
         {
-            FilePathTools.CopyDirectory(FilePathTools.streamingAssetsPath_Platform, Package.DownloadFolder);
+            SharedFiles.Share(FilePathTools.streamingAssetsPath_Platform, Package.DownloadFolder);
             // As a player who has fetched every restaurant: the bundles that the first start leaves on the server.
-            var server = Path.Combine(FilePathTools.ApplicationDataPath, "server", FilePathTools.targetName);
-            foreach (var fetched in Directory.Exists(server) ? Directory.GetDirectories(server) : [])
-                FilePathTools.CopyDirectory(fetched, Package.DownloadFolder);
+            var fetchedFolder = Path.Combine(FilePathTools.ApplicationDataPath, "server", FilePathTools.targetName);
+            foreach (var fetched in Directory.Exists(fetchedFolder) ? Directory.GetDirectories(fetchedFolder) : [])
+                SharedFiles.Share(fetched, Package.DownloadFolder);
             var version = BuiltIn.Load<TextAsset>("versionfile/Version")?.Text;
             Package.LocalVersion = VersionInfo.FromJson(version) ?? throw new InvalidDataException("No version file");
         }

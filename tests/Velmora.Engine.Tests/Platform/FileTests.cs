@@ -29,6 +29,30 @@ public sealed class FileTests : IDisposable
         Assert.Equal([2], File.ReadAllBytes(folder["a/file"]));
     }
 
+    [Fact]
+    public void ASharedFileReplacedInItsNewFolderLeavesTheOriginalAsItWas()
+    {
+        File.WriteAllBytes(Directory.CreateDirectory(folder["package/maps"]).FullName + "/room.ab", [1, 2, 3]);
+        File.WriteAllBytes(folder["package/hall.ab"], [4]);
+        File.WriteAllBytes(Directory.CreateDirectory(folder["download"]).FullName + "/hall.ab", [9, 9]);
+        File.WriteAllBytes(folder["package/part.temp"], [5]);
+
+        SharedFiles.Share(folder["package"], folder["download"], copied: file => file.EndsWith(".temp"));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(folder["download/maps/room.ab"]));
+        Assert.Equal([4], File.ReadAllBytes(folder["download/hall.ab"]));
+
+        // As the game replaces a downloaded file, and writes on a download that was cut short.
+        AtomicFile.Write(folder["download/maps/room.ab"], [7]);
+        using (var part = new FileStream(folder["download/part.temp"], FileMode.Append))
+            part.WriteByte(6);
+        File.Delete(folder["download/hall.ab"]);
+
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(folder["package/maps/room.ab"]));
+        Assert.Equal([5], File.ReadAllBytes(folder["package/part.temp"]));
+        Assert.Equal([4], File.ReadAllBytes(folder["package/hall.ab"]));
+        Assert.Equal([7], File.ReadAllBytes(folder["download/maps/room.ab"]));
+    }
+
     [Theory]
     [InlineData("room.ab", "room.ab")]
     [InlineData(@"maps\one/room.ab", "maps/one/room.ab")]

@@ -75,7 +75,7 @@ public sealed class TruckTableRuleTests
     [Fact]
     public void TheShippedTruckTablesPass() =>
         Assert.DoesNotContain(
-            Packing.Run(ShippedContent.Folder, ShippedContent.Artifacts, lintOnly: true).Problems,
+            ShippedContent.Lint().Problems,
             problem => problem.What.Contains("ruck", StringComparison.Ordinal)
         );
 }

@@ -36,7 +36,7 @@ public sealed class AnimationCallRuleTests
     [Fact]
     public void TheShippedAnimationsMakeEveryCallThatIsAwaited()
     {
-        var problems = Packing.Run(ShippedContent.Folder, ShippedContent.Artifacts, true);
+        var problems = ShippedContent.Lint();
         Assert.DoesNotContain(
             problems.Problems,
             problem => problem.What.Contains("waits for", StringComparison.Ordinal)

@@ -49,7 +49,7 @@ public sealed class OrderBubbleRuleTests
     [Fact]
     public void EveryShippedBubbleStandsOnTheScreen() =>
         Assert.DoesNotContain(
-            Packing.Run(ShippedContent.Folder, ShippedContent.Artifacts, lintOnly: true).Problems,
+            ShippedContent.Lint().Problems,
             problem => problem.What.Contains("reaches past the screen's edge", StringComparison.Ordinal)
         );
 }

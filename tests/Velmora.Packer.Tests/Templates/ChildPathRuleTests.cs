@@ -198,7 +198,7 @@ public sealed class ChildPathRuleTests
     [Fact]
     public void TheShippedTemplatesHaveEveryChildThatIsBound()
     {
-        var problems = Packing.Run(ShippedContent.Folder, ShippedContent.Artifacts, true);
+        var problems = ShippedContent.Lint();
         Assert.DoesNotContain(problems.Problems, problem => problem.What.Contains(" binds "));
         // Every view is checked against a template, or says that none carries it.
         Assert.DoesNotContain(problems.Notes, note => note.Contains("no template is known for the children"));

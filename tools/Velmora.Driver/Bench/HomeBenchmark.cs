@@ -93,7 +93,8 @@ public static class HomeBenchmark
     /// <summary>
     /// The windows that a player opens from the home screen, and the messages, notices and pop-ups that come up over
     /// it, each opened with no arguments, as its button or its first showing does: those of the shop and its offers,
-    /// of the events and of the modes among them.
+    /// of the events and of the modes among them. Every other window of the window manager's registry follows them,
+    /// opened by its path; see <see cref="AllWindows"/>.
     /// </summary>
     private static readonly (string Path, Func<UIWindow?> Open)[] Windows =
     [
@@ -177,6 +178,33 @@ public static class HomeBenchmark
         (NoDieChallengeNoticeController.AssetPath, () => NoDieChallengeNoticeController.Open(isAuto: false)),
     ];
 
+    /// <summary>
+    /// The windows of <see cref="Windows"/>, then every other window that the registry names and that is not on the
+    /// screen already, as the home screen is: the level's, the truck's, the guide's and the effects' among them.
+    /// </summary>
+    private static List<(string Path, Func<UIWindow?> Open, bool IsRegistered)> AllWindows()
+    {
+        var named = Windows.Select(window => window.Path).ToHashSet();
+        var all = Windows.Select(window => (window.Path, window.Open, IsRegistered: false)).ToList();
+        foreach (var path in UIManager.RegisteredWindows)
+        {
+            if (named.Add(path) && UIManager.Instance.GetOpenedWindowByPath(path) == null)
+                all.Add((path, Home(path).Item2, IsRegistered: true));
+        }
+        return all;
+    }
+
+    /// <summary>
+    /// Whether a registered window failed to open only because the package has no template for it, or the game no
+    /// class, so that no player can meet it: it is counted, not measured.
+    /// </summary>
+    private static bool IsMissing(LogEntry? problem) =>
+        problem is { Level: LogLevel.MissingContent } entry
+        && (
+            entry.Message.StartsWith("the window template ", StringComparison.Ordinal)
+            || entry.Message.StartsWith("the window class ", StringComparison.Ordinal)
+        );
+
     /// <summary>A window opened by its path, as a registered window of the home screen is.</summary>
     private static (string, Func<UIWindow?>) Home(string path) => (path, () => UIManager.Instance.OpenHomeWindow(path));
 
@@ -234,8 +262,9 @@ public static class HomeBenchmark
 
             var times = new List<double>();
             var processorTimes = new List<double>();
-            var each = new List<(string Name, double Ms)>();
-            foreach (var (name, open) in Windows)
+            var each = new List<(string Name, double Ms, double ProcessorMs)>();
+            var (missing, hidden) = (0, 0);
+            foreach (var (name, open, isRegistered) in AllWindows())
             {
                 UIWindow? window = null;
                 var processorAtStart = ThreadClock.Milliseconds();
@@ -243,6 +272,13 @@ public static class HomeBenchmark
                 stage.Run(() => window = open());
                 var opened = Stopwatch.GetElapsedTime(started);
                 var processorOpening = ThreadClock.Milliseconds() - processorAtStart;
+                if (window == null && isRegistered && IsMissing(watch.Take()))
+                {
+                    // What follows is the same fault told again, by the callers on the way out.
+                    while (watch.Take() != null) { }
+                    missing++;
+                    continue;
+                }
                 if (window == null)
                 {
                     Console.Error.WriteLine($"the window {name} did not open");
@@ -251,13 +287,21 @@ public static class HomeBenchmark
                 // The first frame that draws it is the one stepped after the call, and its draw list; the wait for
                 // files that the host makes before each frame, which a player's game does not, is left out.
                 var frame = Idle(setup.Clock, stage);
-                times.Add((opened + frame.Time).TotalMilliseconds);
-                processorTimes.Add(processorOpening + frame.ProcessorMs);
-                each.Add((name, times[^1]));
-                if (!window.Owner.ActiveInHierarchy)
+                if (!window.Owner.ActiveInHierarchy && isRegistered)
+                {
+                    // It put itself away at once, as one that has nothing to offer now does; it is counted.
+                    hidden++;
+                }
+                else if (!window.Owner.ActiveInHierarchy)
                 {
                     Console.Error.WriteLine($"the window {name} was not shown");
                     return 1;
+                }
+                else
+                {
+                    times.Add((opened + frame.Time).TotalMilliseconds);
+                    processorTimes.Add(processorOpening + frame.ProcessorMs);
+                    each.Add((name, times[^1], processorTimes[^1]));
                 }
                 stage.Run(() => UIManager.Instance.CloseWindow(name, destroy: true));
                 for (var i = 0; i < FramesBetweenWindows; i++)
@@ -269,6 +313,9 @@ public static class HomeBenchmark
                 }
             }
             times.Sort();
+            report.Add("windows_measured", times.Count);
+            report.Add("windows_without_template", missing);
+            report.Add("windows_not_shown", hidden);
             report.Add("window_open_p95_ms", Percentile(times, 0.95));
             report.Add("window_open_median_ms", Percentile(times, 0.5));
             report.Add("window_open_max_ms", times[^1]);
@@ -281,8 +328,13 @@ public static class HomeBenchmark
                 report.Add("window_open_cpu_median_ms", Percentile(processorTimes, 0.5));
             }
             // Each window's own time, slowest first, to show where the figure comes from.
-            foreach (var (name, ms) in each.OrderByDescending(window => window.Ms))
+            foreach (var (name, ms, _) in each.OrderByDescending(window => window.Ms))
                 report.Add($"window_open.{name}_ms", ms);
+            if (ThreadClock.IsAvailable)
+            {
+                foreach (var (name, _, ms) in each.OrderByDescending(window => window.ProcessorMs))
+                    report.Add($"window_open_cpu.{name}_ms", ms);
+            }
             if (watch.Take() is { } late)
             {
                 Console.Error.WriteLine(late);

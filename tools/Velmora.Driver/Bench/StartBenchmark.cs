@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Framework;
 using Gameplay.GameState;
 using Velmora.Client.App;
@@ -16,7 +17,9 @@ namespace Velmora.Driver.Bench;
 /// How long the game takes to start for a returning player: the seconds from the start of its process to the first
 /// painted frame in which the login screen's Play button is shown whole and reachable by a tap. The game starts
 /// twice on one data folder, each time in a process of its own and a real window, as a player starts it: the first
-/// time as a new player, who answers the first questions and taps Play; the second time is measured.
+/// time as a new player, who answers the first questions and taps Play; the second time is measured, and with it
+/// each step of the start: the runtime's own start to the driver's first line of code, the game's steps as
+/// <see cref="Launcher"/> tells of them, the window's opening to its first painted frame, and on to the login.
 /// </summary>
 public static class StartBenchmark
 {
@@ -24,6 +27,18 @@ public static class StartBenchmark
     public const string CommandName = "start-once";
 
     public const string ReadyLine = "ready";
+
+    /// <summary>What the started game prints as each step of its start ends, before the step's name.</summary>
+    private const string StepLine = "step ";
+
+    /// <summary>The step from the process's start to the first line of the driver's own code.</summary>
+    private const string RuntimeStep = "runtime";
+
+    /// <summary>The step from the window's making to its first painted frame.</summary>
+    private const string FirstFrameStep = "first_frame";
+
+    /// <summary>The last step, from the first painted frame to the login's Play button shown and reachable.</summary>
+    private const string LoginStep = "login";
 
     private const string OpeningFilmSkip = "UICGVideo/SkipButton";
 
@@ -34,9 +49,19 @@ public static class StartBenchmark
         var data = Directory.CreateTempSubdirectory("velmora-start-").FullName;
         try
         {
-            if (Start(data, isFirst: true) == null || Start(data, isFirst: false) is not { } seconds)
+            if (Start(data, isFirst: true) == null || Start(data, isFirst: false) is not var (steps, processor))
                 return false;
-            report.Add("start_to_login_s", seconds);
+            report.Add("start_to_login_s", steps[^1].Seconds);
+            // The processor time that the start used, in the frame thread and in the whole process, which the load of
+            // a busy machine stretches less than the seconds.
+            report.Add("start_main_cpu_s", processor.Main);
+            report.Add("start_cpu_s", processor.Process);
+            var previous = 0.0;
+            foreach (var (name, seconds) in steps)
+            {
+                report.Add($"start.{name}_s", seconds - previous);
+                previous = seconds;
+            }
             return true;
         }
         finally
@@ -45,8 +70,14 @@ public static class StartBenchmark
         }
     }
 
-    /// <summary>The seconds from the process start to the ready line; none, said, when the start failed.</summary>
-    private static double? Start(string data, bool isFirst)
+    /// <summary>
+    /// The seconds from the process start to the end of each step, the login's readiness last; none, said, when the
+    /// start failed.
+    /// </summary>
+    private static (List<(string Name, double Seconds)>, (double Main, double Process))? Start(
+        string data,
+        bool isFirst
+    )
     {
         using var screen = VirtualScreen.Ensure();
         var start = DriverProcess.StartInfo([CommandName, "--data", data, .. isFirst ? ["--first"] : (string[])[]]);
@@ -54,13 +85,24 @@ public static class StartBenchmark
         var started = Stopwatch.GetTimestamp();
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
-        double? seconds = null;
+        var steps = new List<(string Name, double Seconds)>();
+        var ready = false;
+        var processor = (Main: 0.0, Process: 0.0);
         var reading = Task.Run(() =>
         {
             while (process.StandardOutput.ReadLine() is { } line)
             {
-                if (line == ReadyLine && seconds == null)
-                    seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+                var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+                if (ready)
+                    continue;
+                if (line.StartsWith(StepLine, StringComparison.Ordinal))
+                    steps.Add((line[StepLine.Length..], seconds));
+                else if (line.Split(' ') is [ReadyLine, var main, var whole])
+                {
+                    steps.Add((LoginStep, seconds));
+                    processor = (Seconds(main), Seconds(whole));
+                    ready = true;
+                }
             }
         });
         if (!process.WaitForExit(Patience))
@@ -69,8 +111,8 @@ public static class StartBenchmark
             process.WaitForExit();
         }
         reading.Wait();
-        if (process.ExitCode == 0 && seconds != null)
-            return seconds;
+        if (process.ExitCode == 0 && ready)
+            return (steps, processor);
         Console.Error.WriteLine(
             $"{nameof(StartBenchmark)}: the {(isFirst ? "first" : "second")} start did not reach the login's Play"
                 + $" (exit code {process.ExitCode}): {errors.Result.Trim()}"
@@ -85,6 +127,7 @@ public static class StartBenchmark
     /// </summary>
     public static int StartOnce(string data, bool isFirst)
     {
+        Step(RuntimeStep);
         using var watch = new ProblemWatch();
         var phase = 0;
         var frames = 0;
@@ -93,6 +136,8 @@ public static class StartBenchmark
         {
             window.Painted += _ =>
             {
+                if (frames == 0)
+                    Step(FirstFrameStep);
                 if (++frames > Patience.TotalSeconds * 60)
                 {
                     Console.Error.WriteLine("the login's Play button was not shown");
@@ -107,9 +152,14 @@ public static class StartBenchmark
                 stage.Run(() => phase = Advance(stage, phase, isFirst));
             };
         }
-        var code = Launcher.Run(["--data", data], Watch);
+        var code = Launcher.Run(["--data", data], Watch, Step);
         return failed || phase < 3 ? 1 : code;
     }
+
+    private static double Seconds(string milliseconds) =>
+        double.Parse(milliseconds, CultureInfo.InvariantCulture) / 1000;
+
+    private static void Step(string name) => Console.WriteLine(StepLine + name);
 
     /// <summary>0: before the login; 1: the login is ready; 2: Play was tapped; 3: done.</summary>
     private static int Advance(Stage stage, int phase, bool isFirst)
@@ -121,7 +171,8 @@ public static class StartBenchmark
         }
         if (phase == 0 && LoginPlay() is { } play && IsReady(play))
         {
-            Console.WriteLine(ReadyLine);
+            var process = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+            Console.WriteLine(FormattableString.Invariant($"{ReadyLine} {ThreadClock.Milliseconds()} {process}"));
             if (!isFirst)
             {
                 stage.RequestQuit();

@@ -8,6 +8,7 @@ using Velmora.Config;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Scripts;
 using Velmora.Engine;
+using Velmora.Engine.Platform;
 using VelmSDK.Asset;
 using VelmSDK.Storage;
 
@@ -262,7 +263,7 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
             return;
         var server = Path.Combine(FilePathTools.ApplicationDataPath, "server", FilePathTools.targetName);
         foreach (var version in Directory.GetDirectories(server))
-            FilePathTools.CopyDirectory(version, FilePathTools.persistentDataPath_Platform);
+            SharedFiles.Share(version, FilePathTools.persistentDataPath_Platform);
     }
 
     /// <summary>

@@ -14,7 +14,8 @@ public static class DriveCommand
         int seed,
         bool offline = false,
         bool events = false,
-        bool debug = false
+        bool debug = false,
+        string? record = null
     )
     {
         List<ScriptLine> lines;
@@ -25,6 +26,12 @@ public static class DriveCommand
         catch (Exception error) when (error is ScriptError or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(error.Message);
+            return 2;
+        }
+
+        if (inWindow && record != null)
+        {
+            Console.Error.WriteLine("--record takes the sound of a headless run; leave out --window.");
             return 2;
         }
 
@@ -59,8 +66,20 @@ public static class DriveCommand
         {
             var host = new HeadlessHost(stage, setup.Clock);
             runner = new ScriptRunner(host, lines, watch, Console.Out) { Seed = seed };
-            foreach (var _ in runner.Frames())
-                host.Step();
+            using (var recorder = record == null ? null : new SoundRecorder(stage, record))
+            {
+                foreach (var _ in runner.Frames())
+                {
+                    host.Step();
+                    recorder?.Pump();
+                }
+                if (recorder != null)
+                    Console.Out.WriteLine(
+                        FormattableString.Invariant(
+                            $"sound {recorder.Length.TotalSeconds:0.0} s, peak {recorder.Peak:0.000} ({20 * Math.Log10(Math.Max(recorder.Peak, 1e-6)):0.0} dB)"
+                        )
+                    );
+            }
             stage.Dispose();
         }
 

@@ -30,6 +30,7 @@ public sealed class CookingHudShowcase : IShowcase
     internal static void Dress(GameUIController hud)
     {
         hud.RemainCount!.Text = "42";
+        hud.ShowRemainCaption(isTime: true);
         hud.GameTimeIconTs!.SetActive(true);
         hud.GameCustomerIconTs!.SetActive(false);
         hud.GameLimitIconTs!.Find("throw")!.SetActive(false);

@@ -1,6 +1,7 @@
 using Gameplay;
 using Velmora.Client.UI;
 using Velmora.Engine;
+using Velmora.Engine.Platform;
 using VelmSDK.Asset;
 
 namespace Velmora.Driver.Shots;
@@ -16,7 +17,7 @@ public abstract class GrillShowcase(int level) : RestaurantShowcase(4, level)
     {
         var server = Path.Combine(FilePathTools.ApplicationDataPath, "server", FilePathTools.targetName);
         foreach (var version in Directory.GetDirectories(server))
-            FilePathTools.CopyDirectory(version, FilePathTools.persistentDataPath_Platform);
+            SharedFiles.Share(version, FilePathTools.persistentDataPath_Platform);
     }
 
     protected override void Busy(SceneObject map)

@@ -5,7 +5,8 @@ namespace Velmora.Client.Ads.Mediation;
 
 /// <summary>
 /// The house network's full-screen card: a picture of one of our own restaurants, a countdown, a button to play
-/// and a close button. A rewarded card pays only when its countdown has run out; closing earlier gives nothing.
+/// and a close button. A rewarded card pays only when its countdown has run out; closing earlier gives nothing. A card
+/// that nobody asks to hear of its button's press shows no button.
 /// </summary>
 public sealed class AdCardController : UIWindow
 {
@@ -55,6 +56,7 @@ public sealed class AdCardController : UIWindow
         (this.kind, this.reports, this.muted, done) = (kind, reports, muted, false);
         length = left = kind == Kind.Rewarded ? RewardedSeconds : InterstitialSeconds;
         note.Text = UIShell.GetText(kind == Kind.Rewarded ? RewardedNote : InterstitialNote);
+        Owner.Find(PlayPath)?.SetActive(reports.Clicked != null);
         ShowCountdown();
         CommonUtils.TweenOpen(offer);
         if (!muted)

@@ -12,11 +12,15 @@ public static class HouseOfferWall
     private const string EarnedKey = "house_offer_wall_earned_";
     private const string DoneKey = "house_offer_wall_done_";
 
-    /// <summary>One offer of the wall: its text key and what it pays.</summary>
-    public sealed record Offer(string TextKey, int Pays);
+    /// <summary>One offer of the wall: its text key, what it pays, and whether it is a card to watch to its end.</summary>
+    public sealed record Offer(string TextKey, int Pays, bool IsWatched = false);
 
     public static IReadOnlyList<Offer> Offers { get; } =
-    [new("UI_house_offer_visit", 20), new("UI_house_offer_survey", 40), new("UI_house_offer_trailer", 30)];
+    [
+        new("UI_house_offer_visit", 20),
+        new("UI_house_offer_survey", 40),
+        new("UI_house_offer_trailer", 30, IsWatched: true),
+    ];
 
     /// <summary>The currency earned on a wall and not yet taken by the game.</summary>
     public static int Earned(string wall) => Preferences.GetInt(EarnedKey + wall, 0);

@@ -4,8 +4,9 @@ using Velmora.Client.UI;
 namespace Velmora.Client.Ads.Mediation;
 
 /// <summary>
-/// The house offer wall on screen: each offer's Do it pays the wall's currency at once and turns into a tick, the
-/// sum earned shows below, and Close or Back leaves the wall. The game collects the sum when it next asks.
+/// The house offer wall on screen: each offer's Do it pays the wall's currency and turns into a tick, the sum earned
+/// shows below, and Close or Back leaves the wall. An offer to watch shows the house's own card first and pays only
+/// once the card has run to its end. The game collects the sum when it next asks.
 /// </summary>
 public sealed class HouseOfferWallController : UIWindow
 {
@@ -53,7 +54,7 @@ public sealed class HouseOfferWallController : UIWindow
         for (var i = 0; i < HouseOfferWall.Offers.Count; i++)
         {
             var offer = i;
-            BindEvent(Dos[offer].Path, () => Complete(offer));
+            BindEvent(Dos[offer].Path, () => Do(offer));
         }
     }
 
@@ -61,6 +62,26 @@ public sealed class HouseOfferWallController : UIWindow
     {
         Close();
         return true;
+    }
+
+    private void Do(int offer)
+    {
+        if (HouseOfferWall.IsDone(wall, offer))
+            return;
+        if (!HouseOfferWall.Offers[offer].IsWatched)
+        {
+            Complete(offer);
+            return;
+        }
+        var card = UIManager.Instance.OpenCookingWindow<AdCardController>(
+            AdCardController.WindowPath,
+            UIWindowLayer.Max
+        );
+        card?.Play(
+            AdCardController.Kind.Rewarded,
+            muted: false,
+            new AdCardController.Reports(null, null, Rewarded: () => Complete(offer), Closed: null)
+        );
     }
 
     private void Complete(int offer)

@@ -152,7 +152,7 @@ public sealed class CookingFundMainController : UIWindowController
             Close();
     }
 
-    /// <summary>The title names the highest level passed as the map names it.</summary>
+    /// <summary>The title names the highest level passed as the map names it, after its restaurant.</summary>
     private void ShowTitle()
     {
         var max = ClientMgr.Instance.CurrentMaxLevel;
@@ -160,7 +160,9 @@ public sealed class CookingFundMainController : UIWindowController
             BeginnerHelpManager.LevelIdxOf(max),
             CommonUtils.GetSubLevelFromLevelId(max)
         );
-        _currentLevelText?.Text = LocalizationManager.Instance.GetLocalizedString("UI_beginner_aid_desc") + label;
+        _currentLevelText?.Text =
+            LocalizationManager.Instance.GetLocalizedString("UI_beginner_aid_desc")
+            + CommonUtils.GetLevelNameWithRestaurant(max, label);
     }
 
     private IEnumerator<Wait> AutoScroll()

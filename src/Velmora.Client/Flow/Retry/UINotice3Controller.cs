@@ -33,7 +33,7 @@ public sealed class UINotice3Controller : UIWindowController
             return;
         var map = MapConfigManager.Instance.MapConfigDict.GetValueOrDefault(level / 1000);
         if (map?.GetCookLevelConfig(level) is { } config)
-            LevelText?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", config.DisplayID);
+            LevelText?.Text = CommonUtils.GetLevelTitle(level, config.DisplayID);
     }
 
     private void OnClickClose() => CloseWithTween(PanelPath.In(Owner));

@@ -51,6 +51,9 @@ public partial class GameUIController
     private static readonly ChildPath CollectChallengePoint = new("TopGameUI/CollectChallengePoint");
     private static readonly ChildPath ComboMasterPoint = new("TopGameUI/ComboMaster");
     private static readonly ChildPath<Label> ClosingBannerText = new("TopGameUI/TimeUp/Ribbon/barText");
+
+    /// <summary>The words under the time or customers left, which say what the number counts.</summary>
+    private static readonly ChildPath<Label> RemainCaption = new("TopGameUI/Image/Caption");
     private static readonly ChildPath DebugButtonPath = new("DebugButton");
     private static readonly ChildPath HappyShoppingPoint = new("TopGameUI/HappyShoppingPoint");
 

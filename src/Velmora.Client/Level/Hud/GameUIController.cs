@@ -118,6 +118,7 @@ public partial class GameUIController : UIWindowController
         IsTimeType = (config?.TimeOut ?? 0) != 0;
         NoticeTS?.SetActive(false);
         WriteRemain(IsTimeType ? config!.TimeOut : level.CustomerMgr?.GetLeftCustomerCount() ?? 0);
+        ShowRemainCaption(IsTimeType);
 
         InitBoostUI();
 
@@ -196,6 +197,14 @@ public partial class GameUIController : UIWindowController
         ProgressText = GetItem<Label>(SliderPath + "/NumberText");
         ProgressText?.Text = "0/" + Decimal(config?.LevelPassValue ?? 0);
     }
+
+    /// <summary>Says under the number what it counts, the seconds or the customers left.</summary>
+    public void ShowRemainCaption(bool isTime) =>
+        RemainCaption
+            .In(Owner)
+            ?.Text = UIShell.GetText(
+                UIShell.KeyPrefix + (isTime ? "UI_cookingtask_time_left" : "UI_cookingtask_customers_left")
+            );
 
     /// <summary>Writes the time or customers left and, once nothing is left and nothing flies, ends the level.</summary>
     public void RefreshRemainCount()

@@ -11,6 +11,10 @@ public sealed class GameUIControllerTests : HudTest
 {
     private static string Remain(GameUIController hud) => hud.RemainCount!.Text;
 
+    /// <summary>The words under the count, which say what it counts.</summary>
+    private static string Caption(GameUIController hud) =>
+        hud.Owner.Find("TopGameUI/Image/Caption")!.GetInChildren<Label>(includeInactive: true)!.Text;
+
     [Theory]
     [InlineData(100, 100, 0)]
     // Held whole on the screen at its right and left edges, the hint leans its tail towards the device.
@@ -37,7 +41,7 @@ public sealed class GameUIControllerTests : HudTest
     {
         // Level 1011 has 120 s.
         var (_, hud) = Play(1011);
-        Assert.Equal("120", Remain(hud));
+        Assert.Equal(("120", "UI_cookingtask_time_left"), (Remain(hud), Caption(hud)));
 
         Session.SceneTotalElapseTime = 0.016f;
         hud.Tick(0.016f);
@@ -101,7 +105,7 @@ public sealed class GameUIControllerTests : HudTest
         // Level 1012 has no time limit, and no customer is queued or seated.
         var (_, hud) = Play(1012);
         Assert.False(hud.IsTimeType);
-        Assert.Equal("0", Remain(hud));
+        Assert.Equal(("0", "UI_cookingtask_customers_left"), (Remain(hud), Caption(hud)));
         hud.Tick(0.016f);
         Assert.Single(raised);
         Assert.Equal("UI_cookingtask_closed", hud.NoticeTS!.Find("Ribbon/barText")!.Get<Label>()!.Text);

@@ -43,6 +43,7 @@ public abstract class HudTest : LevelTest
     {
         var root = new SceneObject("GameUI");
         Node<Label>(root, "TopGameUI/Image/NumberText");
+        Node<Label>(root, "TopGameUI/Image/Caption");
         var slider = Node<Slider>(root, "TopGameUI/Image/Slider").Owner;
         Node<Label>(slider, "NumberText");
         foreach (var target in new[] { "targetcoin", "targetdish", "targetpraise", "targetcombo" })

@@ -4,6 +4,7 @@ using Velmora.Client.Tests.App;
 using Velmora.Client.Tests.Config;
 using Velmora.Client.Wallet;
 using Velmora.Config;
+using Velmora.Engine.Platform;
 using VelmSDK.Asset;
 using VelmSDK.Storage;
 
@@ -31,7 +32,7 @@ public sealed class RobotDinerTests() : ShellTest(gamePackage: true)
         // As a player who has fetched every restaurant: the grill comes from the server.
         var server = Path.Combine(PackageFolder, "server", FilePathTools.targetName);
         foreach (var version in Directory.GetDirectories(server))
-            FilePathTools.CopyDirectory(version, DownloadFolder);
+            SharedFiles.Share(version, DownloadFolder);
         StartWindows();
         VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
         new DataVisiter().ToGlobal();

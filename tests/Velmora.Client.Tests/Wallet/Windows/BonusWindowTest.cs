@@ -7,6 +7,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using Velmora.TestSupport;
 using VelmSDK.Asset;
@@ -39,7 +40,7 @@ public abstract class BonusWindowTest : IDisposable
             }
         );
         Log.Written += Record;
-        FilePathTools.CopyDirectory(FilePathTools.streamingAssetsPath_Platform, Package.DownloadFolder);
+        SharedFiles.Share(FilePathTools.streamingAssetsPath_Platform, Package.DownloadFolder);
         Package.LocalVersion = VersionInfo.FromJson(BuiltIn.Load<TextAsset>("versionfile/Version")?.Text)!;
         ResourcesManager.Instance.AssetBundleInfoSource = name => Package.LocalVersion.GetAssetBundleInfo(name);
         var systems = new SubSystemManager();

@@ -14,8 +14,9 @@ namespace Velmora.Client.Tests.World.Levels;
 /// </summary>
 public abstract class LevelWindowTest : WindowTest
 {
-    protected LevelWindowTest(bool guidesSeen = true)
-        : base(packed: WithAnyStage())
+    /// <param name="server">The server that the game is started with, in place of the one its settings name.</param>
+    protected LevelWindowTest(bool guidesSeen = true, Uri? server = null)
+        : base(packed: WithAnyStage(), server)
     {
         // The game's own tables, whatever an earlier test read instead.
         ConfigResources.Source = null!;

@@ -18,8 +18,17 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
 
     // Runs before the fixture reads its tables: earlier tests may leave their own config texts and rooms in place.
 
+    // A fetch that a tap starts waits on it, so that what the tests see right after the tap is never an answer, nor
+    // the refusal of an address where no server runs; they give the answer themselves.
+    private readonly StubServer resources;
+
     public WorldMapTests()
+        : this(new StubServer(_ => new StubReply(200) { Silent = true })) { }
+
+    private WorldMapTests(StubServer resources)
+        : base(server: new Uri(resources.Url))
     {
+        this.resources = resources;
         buttonsEnabled = Velmora.Client.Home.UIMainGroupController.ButtonClickEnable;
         new LevelResVisiter().ToGlobal();
         var tables = Framework.GlobalSystem<DataVisiter>.Instance!;
@@ -64,7 +73,14 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         DownloadUtils._ClearDownloadTask(DownloadUtils.DownLoadParam.Room(SecondRoom));
         Velmora.Client.Home.UIMainGroupController.ButtonClickEnable = buttonsEnabled;
         home.Restore();
-        Dispose();
+        try
+        {
+            Dispose();
+        }
+        finally
+        {
+            resources.Dispose();
+        }
     }
 
     private WorldMapChapter OpenMap(int keys)

@@ -1,0 +1,17 @@
+namespace Velmora.Desktop.Launch;
+
+/// <summary>The steps of the game's start, in order, as <see cref="Launcher"/> tells of them.</summary>
+public static class StartStep
+{
+    /// <summary>The options read, the package found, the data folder claimed and its log opened.</summary>
+    public const string Data = "data";
+
+    /// <summary>The game's own server started, when it has one.</summary>
+    public const string Server = "server";
+
+    /// <summary>The game's stage made, with its first scene loaded.</summary>
+    public const string Game = "game";
+
+    /// <summary>The window made, before it opens.</summary>
+    public const string Window = "window";
+}
