@@ -57,8 +57,8 @@ public sealed class ChildPathRuleTests
             // A child that a window's code binds by the path written at the call.
             {
                 "ui/cooking/game-ui.yaml",
-                "NumberText: { use: kit/text, text: \"\", font: 34",
-                "Numbertext: { use: kit/text, text: \"\", font: 34",
+                "NumberText: { use: kit/text, text: \"\", font: 28",
+                "Numbertext: { use: kit/text, text: \"\", font: 28",
                 "GameUIController (src/Velmora.Client/Level/Hud/GameUIController.cs:"
             },
             // One of a table of written paths that code walks: the candy window's stage boxes.
