@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -60,6 +61,25 @@ public sealed class LocalServer : IDisposable
         string packageFolder,
         string? url = null,
         ServerOptions? options = null
+    ) => Start(dataFolder, packageFolder, url, listener: null, options);
+
+    /// <summary>
+    /// Starts a server on a socket that is already bound, and perhaps listening, so that its address was known, and
+    /// the connections made to it waited, before the server was up. The server owns the socket from here on.
+    /// </summary>
+    public static LocalServer Start(
+        string dataFolder,
+        string packageFolder,
+        Socket listener,
+        ServerOptions? options = null
+    ) => Start(dataFolder, packageFolder, url: null, listener, options);
+
+    private static LocalServer Start(
+        string dataFolder,
+        string packageFolder,
+        string? url,
+        Socket? listener,
+        ServerOptions? options
     )
     {
         options ??= new ServerOptions();
@@ -84,9 +104,13 @@ public sealed class LocalServer : IDisposable
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes;
-            if (url == null)
+            if (listener != null)
+                kestrel.Listen((IPEndPoint)listener.LocalEndPoint!);
+            else if (url == null)
                 kestrel.Listen(IPAddress.Loopback, port: 0);
         });
+        if (listener != null)
+            builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => listener);
         if (url != null)
             builder.WebHost.UseUrls(url);
 

@@ -1,6 +1,9 @@
+using System.Net;
 using Velmora.Desktop.Launch;
 using Velmora.Engine;
+using Velmora.Engine.Assets;
 using Velmora.Engine.Platform;
+using Velmora.Server.Pages;
 using VelmSDK;
 
 namespace Journeys;
@@ -94,14 +97,32 @@ public sealed class LaunchJourney : IDisposable
     }
 
     [Fact]
-    public void ALocalServerWhoseDatabaseCannotBeKeptLeavesTheGameToPlayWithoutIt()
+    public async Task TheLocalServerAnswersWhatWasAskedOfItBeforeItWasUp()
+    {
+        using var server = LocalServerStart.Begin(folder.Path, PackageLayout.FindNearProgram());
+        using var http = new HttpClient();
+
+        // Asked at once, while the server is still starting: the question waits on its socket for the answer.
+        var page = await http.GetAsync(new Uri(server!.Url, LegalPages.PrivacyPath));
+
+        Assert.Equal(HttpStatusCode.OK, page.StatusCode);
+    }
+
+    [Fact]
+    public async Task ALocalServerWhoseDatabaseCannotBeKeptLeavesTheGameToPlayWithoutIt()
     {
         Directory.CreateDirectory(Path.Combine(folder["server"], "server.db"));
         var written = new List<LogEntry>();
         Log.Written += written.Add;
         try
         {
-            Assert.Null(Launcher.StartLocalServer(folder.Path, Velmora.Engine.Assets.PackageLayout.FindNearProgram()));
+            using var server = LocalServerStart.Begin(folder.Path, PackageLayout.FindNearProgram());
+            using var http = new HttpClient();
+
+            // What the game asks is refused, as without a network, rather than left waiting.
+            await Assert.ThrowsAsync<HttpRequestException>(() =>
+                http.GetAsync(new Uri(server!.Url, LegalPages.PrivacyPath))
+            );
         }
         finally
         {

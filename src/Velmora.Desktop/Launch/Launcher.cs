@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Window;
@@ -29,7 +30,7 @@ public static class Launcher
             using var log = new LogFile(data.Path, echo: options.IsDebug);
             stepDone?.Invoke(StartStep.Data);
             // Without an address of its own the game talks to a server of its own, on this machine only.
-            using var server = options.Server == null ? StartLocalServer(data.Path, package) : null;
+            using var server = options.Server == null ? LocalServerStart.Begin(data.Path, package) : null;
             stepDone?.Invoke(StartStep.Server);
             var stage = GameStart.Begin(
                 new StageOptions
@@ -39,7 +40,7 @@ public static class Launcher
                     Seed = RandomNumberGenerator.GetInt32(int.MaxValue),
                     Machine = new DesktopSystem(),
                     IsDebug = options.IsDebug,
-                    Server = options.Server ?? (server == null ? null : new Uri(server.Url)),
+                    Server = options.Server ?? server?.Url,
                     Link = options.Link,
                 }
             );
@@ -61,16 +62,16 @@ public static class Launcher
     /// The game's own server, or null when its data cannot be kept, as on a full disk: the game then plays on what
     /// the device holds, as it does without a network.
     /// </summary>
-    internal static LocalServer? StartLocalServer(string dataFolder, string package)
+    internal static LocalServer? StartLocalServer(string dataFolder, string package, Socket? listener = null)
     {
         try
         {
             // The player's own server runs the events by itself, as no operator stands behind it.
-            return LocalServer.Start(
-                LocalServer.DataFolderOf(dataFolder),
-                package,
-                options: new ServerOptions { RunsEventRotation = true }
-            );
+            var options = new ServerOptions { RunsEventRotation = true };
+            var folder = LocalServer.DataFolderOf(dataFolder);
+            return listener == null
+                ? LocalServer.Start(folder, package, options: options)
+                : LocalServer.Start(folder, package, listener, options);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or DbException)
         {

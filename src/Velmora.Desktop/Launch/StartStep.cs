@@ -6,7 +6,7 @@ public static class StartStep
     /// <summary>The options read, the package found, the data folder claimed and its log opened.</summary>
     public const string Data = "data";
 
-    /// <summary>The game's own server started, when it has one.</summary>
+    /// <summary>The game's own server begun, when it has one: its address known, its start going on beside the game's.</summary>
     public const string Server = "server";
 
     /// <summary>The game's stage made, with its first scene loaded.</summary>

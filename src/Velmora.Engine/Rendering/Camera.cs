@@ -1,3 +1,5 @@
+using Velmora.Engine.Platform;
+
 namespace Velmora.Engine.Rendering;
 
 /// <summary>An orthographic view of the world, centred on its object and filling the logical screen.</summary>
@@ -44,6 +46,24 @@ public sealed class Camera : Component
     /// <summary>Paints what the camera sees into a new texture, whether or not the camera is enabled.</summary>
     public Texture Capture(int width = Screen.Width, int height = Screen.Height) =>
         SoftwareRenderer.Render(Stage.Current.System<Compositor>().ComposeView(this), width, height);
+
+    /// <summary>
+    /// Paints what the camera sees now into a new texture, as <see cref="Capture"/> does, but on another thread: the
+    /// scene is read on this one, which the painting, the larger part by far, then leaves free for its frames.
+    /// </summary>
+    /// <param name="painted">Ends once the texture holds the picture; until then it is transparent.</param>
+    public Texture CaptureBeside(out Task painted, int width = Screen.Width, int height = Screen.Height)
+    {
+        var view = Stage.Current.System<Compositor>().ComposeView(this);
+        var target = new Texture(width, height);
+        var underWay = PendingIo.Begin();
+        painted = Task.Run(() =>
+        {
+            using (underWay)
+                SoftwareRenderer.Render(view, target);
+        });
+        return target;
+    }
 
     /// <summary>Paints into <see cref="Target"/> now. A live camera does so for each frame that is drawn.</summary>
     public void Render()

@@ -50,6 +50,22 @@ public sealed class RenderTextureTests : CanvasTest
         Assert.False(smooth.IsCreated);
     }
 
+    [Fact]
+    public async Task ACameraPaintedBesideShowsTheSceneAsItWasWhenAsked()
+    {
+        Camera.Background = Color.Black;
+        var square = Square(new SceneObject("Square"), Color.Red, Vector2.Zero);
+        var atOnce = Camera.Capture(64, 36);
+
+        var beside = Camera.CaptureBeside(out var painted, 64, 36);
+        // Changed before the painting ends: the picture keeps the scene that the camera saw.
+        square.Color = Color.FromRgb(0x0000ff);
+        await painted;
+
+        Assert.Equal(atOnce.Pixels, beside.Pixels);
+        Assert.Equal("ff0000ff", Pixel(beside, 32, 18));
+    }
+
     private static SpriteRenderer Square(SceneObject node, Color color, Vector2 at)
     {
         node.LocalPosition = at.WithZ();

@@ -49,7 +49,10 @@ public sealed class UIFinishedRoomSaveShareController : UIPopWindowController
             CultureInfo.InvariantCulture
         );
 
-    /// <summary>At the end of the frame the home camera paints the room at twice the picture's size.</summary>
+    /// <summary>
+    /// At the end of the frame the home camera paints the room at twice the picture's size, beside the frames, so
+    /// the window opens without waiting for it.
+    /// </summary>
     private IEnumerator<Wait> Snap()
     {
         yield return Wait.EndOfFrame;
@@ -58,8 +61,13 @@ public sealed class UIFinishedRoomSaveShareController : UIPopWindowController
         var (width, height) = ((int)(_roomImgObj.Size.X * 2), (int)(_roomImgObj.Size.Y * 2));
         if (width < 1 || height < 1)
             yield break;
-        var texture = camera.Capture(width, height);
-        yield return Wait.EndOfFrame;
+        var texture = camera.CaptureBeside(out var painting, width, height);
+        yield return Wait.For(painting);
+        if (painting.Exception is { } failure)
+        {
+            Log.Exception(failure);
+            yield break;
+        }
         _completedTexture2D = texture;
         _roomImg?.Sprite = new Sprite(texture);
     }
