@@ -59,25 +59,17 @@ public sealed class BackKeyJourney : IDisposable
     public void TheQuitQuestionAskedOnTheLoadingScreenIsOnTopAndHoldsTheHomeBackUntilItIsAnswered(string answer)
     {
         var run = Drive(
-            $"""
-            wait PrivacyPolicy/UI/AgreeButton
-            run 0.5
-            tap PrivacyPolicy/UI/AgreeButton
-            wait PlayButton
-            wait Consent/Agree
-            run 0.5
-            tap Consent/Agree
-            run 0.5
-            tap PlayButton
-            run 0.3
-            key Escape
-            wait notice/ButtonObject/MapButton
-            run 5
-            {answer}
-            wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
-            run 1
-            tree
-            """
+            StartUpJourney.FirstPlay
+                + $"""
+                run 0.3
+                key Escape
+                wait notice/ButtonObject/MapButton
+                run 5
+                {answer}
+                wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+                run 1
+                tree
+                """
         );
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);

@@ -17,7 +17,7 @@ public sealed class LevelFailedTests : FlowTest
     /// The numbers restart with each world, so the windows that name a level put its restaurant first, and alike.
     /// </summary>
     [Fact]
-    public void TheFailedAndTheWonWindowNameTheLevelAndItsRestaurantAlike()
+    public void TheFailedTheWonAndTheQuitWindowNameTheLevelAndItsRestaurantAlike()
     {
         Files["Cooking/WorldConfig/world"] = """
             {"worlds":[{"WorldId":1},{"WorldId":2}],
@@ -29,8 +29,10 @@ public sealed class LevelFailedTests : FlowTest
         var failed = Shown(Failed(level), "LevelFailedUI/ui/Title");
         level.LevelResult.IsSuccess = true;
         var won = Shown(UILevelCompletedController.Open(level)!, "LevelCompletedUI/UI/Title");
+        var exit = (ExitController)UIManager.Instance.OpenHomeWindow(UINameConst.UIExit)!;
+        exit.Init(level);
 
-        Assert.Equal(("Sunny Side Diner · Level 2-1", failed), (failed, won));
+        Assert.Equal(("Sunny Side Diner · Level 2-1", failed, failed), (failed, won, exit.TitleText?.Text));
         Assert.Equal(
             ("Driftwood Grill · 46-1", "Snowberry Lodge · 1-1"),
             (CommonUtils.GetLevelNameWithRestaurant(4461, "46-1"), CommonUtils.GetLevelNameWithRestaurant(5011, "1-1"))

@@ -87,11 +87,7 @@ public sealed class ExitShowcase : IShowcase
         UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
         UIManager.Instance.OpenHomeWindow(UINameConst.UICookingPause);
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UIExit) is ExitController exit)
-            FlowShowcases.Text(
-                exit,
-                "Exit/TitleText",
-                WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", "1-4")
-            );
+            FlowShowcases.Title(exit, "Exit/TitleText", "1-4");
     }
 }
 

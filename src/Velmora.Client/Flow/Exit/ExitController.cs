@@ -1,5 +1,4 @@
 using Velmora.Client.UI;
-using Velmora.Client.Wallet;
 
 namespace Velmora;
 
@@ -26,8 +25,8 @@ public sealed class ExitController : UIWindow
     public void Init(LevelCollection levelCollection)
     {
         LevelCollection = levelCollection;
-        TitleText?.Text = WalletTexts.Format(
-            UIShell.KeyPrefix + "UI_levelstart_level_new",
+        TitleText?.Text = CommonUtils.GetLevelTitle(
+            levelCollection.LevelId,
             levelCollection.CookLevelConfig?.DisplayID
         );
     }
