@@ -4,13 +4,7 @@ namespace Journeys;
 internal static class SocialSteps
 {
     /// <summary>The mail box opened from the settings, its first letter shown.</summary>
-    public const string OpenBox = """
-        tap Root/IntegrationButton
-        run 1
-        tap IntegrationUI/LetterButton
-        wait FBMailBoxItem2(Clone)/Button
-        run 1
-        """;
+    public const string OpenBox = Velmora.Driver.Play.RewardClaim.OpenTheMailBox;
 
     /// <summary>The mail box opened from the settings, and its friends' tab.</summary>
     public const string OpenTheFriendTab = """

@@ -261,8 +261,13 @@ var killClaims = new Option<int>("--claims")
 };
 var killFrames = new Option<int>("--frames")
 {
+    Description = "Instead, kills this many games around each kind of claim, at every frame in turn from the tap on.",
+};
+var killKinds = new Option<string[]>("--kind")
+{
     Description =
-        "Instead, kills this many games around a purchase and as many around the cooking fund's claim, at every frame in turn from the tap on.",
+        $"The kinds of claim that --frames kills around, all by default: {string.Join(", ", HardKills.ClaimKinds)}.",
+    AllowMultipleArgumentsPerToken = true,
 };
 var kills = new Command(
     "kills",
@@ -273,10 +278,15 @@ var kills = new Command(
     firstSeed,
     killClaims,
     killFrames,
+    killKinds,
 };
 kills.SetAction(arguments =>
     arguments.GetValue(killFrames) is > 0 and var frames
-        ? HardKills.RunEveryFrame(frames, Console.Out)
+        ? HardKills.RunEveryFrame(
+            frames,
+            Console.Out,
+            arguments.GetValue(killKinds) is { Length: > 0 } asked ? asked : null
+        )
         : HardKills.Run(
             arguments.GetValue(killCount),
             arguments.GetValue(firstSeed),

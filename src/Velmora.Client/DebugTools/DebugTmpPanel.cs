@@ -3,7 +3,7 @@ using Velmora.Client.UI;
 namespace Velmora;
 
 /// <summary>The view of the debug text panel: a scrolling board that shows one long text, with a close button.</summary>
-public abstract class DebugTmpPanel : UIGeneratedWindow
+public abstract class DebugTmpPanel : UIWindowController
 {
     private static readonly ChildPath RootPath = new("Root");
     private static readonly ChildPath<Label> TextPath = new("Root/BaseBoard/Scroll View/Viewport/Content/TestText");

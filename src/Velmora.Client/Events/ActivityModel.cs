@@ -94,7 +94,7 @@ public sealed class ActivityModel : ActivityResHotUpdate
             if (!entry.ManualEnd)
                 SetResources(entry.ActivityId, entry.ResourcePath);
             AddFlag(entry.ActivityId);
-            EventDispatcher.Instance.DispatchEvent(new ActivityUpdateEvent());
+            EventDispatcher.Instance.DispatchEvent(new ActivityUpdateEvent(kind, entry.ActivityId));
         }
         CheckActivityResState();
     }

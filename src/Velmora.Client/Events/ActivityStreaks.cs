@@ -3,74 +3,75 @@ namespace Velmora.Client.Events;
 /// <summary>
 /// The events that count levels won in a row, moved through a level together: at its start (and restart in place)
 /// each moves its saved count into memory and saves 0; a win saves the kept count plus one; the failed window and
-/// leaving forget what memory held. A level cut off by closing the game therefore loses the streak. A new streak
-/// event adds its model to each step.
+/// leaving forget what memory held. A level cut off by closing the game therefore loses the streak. The events are
+/// those whose descriptor has a streak, and for the free boosts, those that give boosts.
 /// </summary>
 public static class ActivityStreaks
 {
-    private static WinStreakActivityModel WinStreak => Manager<WinStreakActivityModel>.Instance;
+    private static IEnumerable<IStreakCounter> Counters =>
+        LiveFeatures.Each(feature => feature.Streak).Select(streak => streak());
 
-    private static MysteryBoxActivityModel MysteryBox => Manager<MysteryBoxActivityModel>.Instance;
-
-    private static SweetPartyModel SweetParty => Manager<SweetPartyModel>.Instance;
+    private static IEnumerable<StreakBoosts> Boosts => LiveFeatures.Each(feature => feature.FreeBoosts);
 
     public static void SaveCurrentWinCount()
     {
-        WinStreak.SaveCurrentWinCount();
-        MysteryBox.SaveCurrentWinCount();
-        SweetParty.SaveCurrentWinCount();
+        foreach (var counter in Counters)
+            counter.SaveCurrentWinCount();
     }
 
     public static void RecoveryWinCount()
     {
-        WinStreak.RecoveryWinCount();
-        MysteryBox.RecoveryWinCount();
-        SweetParty.RecoveryWinCount();
+        foreach (var counter in Counters)
+            counter.RecoveryWinCount();
     }
 
     public static void ResetSaveWinCount()
     {
-        WinStreak.ResetSaveWinCount();
-        MysteryBox.ResetSaveWinCount();
-        SweetParty.ResetSaveWinCount();
+        foreach (var counter in Counters)
+            counter.ResetSaveWinCount();
     }
 
     /// <summary>Whether a streak event gives the boost free now, so that a level takes none from the stock.</summary>
-    public static bool IsHaveBuff(BoostTypeEnum boost) => WinStreak.IsHaveBuff(boost) || MysteryBox.IsHaveBuff(boost);
+    public static bool IsHaveBuff(BoostTypeEnum boost) => Boosts.Any(boosts => boosts.Source().IsHaveBuff(boost));
 
     /// <summary>
     /// The boosts that the streak events give free now, each once, for the boost list of a level's start; a festival
-    /// level gets only the win streak's.
+    /// level gets only those of the events that give them there.
     /// </summary>
     public static List<BoostTypeEnum> GetActivedBuffs(bool isFestivalLevel)
     {
         var boosts = new List<BoostTypeEnum>();
-        foreach (var id in WinStreak.GetActivedBuffs().Concat(isFestivalLevel ? [] : MysteryBox.GetActivedBuffs()))
+        foreach (var source in Boosts)
         {
-            if (id > 0 && !boosts.Contains((BoostTypeEnum)id))
-                boosts.Add((BoostTypeEnum)id);
+            if (isFestivalLevel && !source.InFestivalLevels)
+                continue;
+            foreach (var id in source.Source().GetActivedBuffs())
+            {
+                if (id > 0 && !boosts.Contains((BoostTypeEnum)id))
+                    boosts.Add((BoostTypeEnum)id);
+            }
         }
         return boosts;
     }
 
-    /// <summary>The boost of the level's analytics: the last of 1, 2, 3 and 9 that a streak event gives free.</summary>
+    /// <summary>
+    /// The boost of the level's analytics: the last of 1, 2, 3 and 9 that an open streak event gives free, the
+    /// later events over the earlier; none in a level on an event's timeline.
+    /// </summary>
     public static uint GrantedBoost(LevelCollection level)
     {
         uint granted = 0;
-        var onTimeline = level.IsUseActivityTimeline();
-        if (!onTimeline && !LevelModel.IsFs(level.CookLevelConfig) && WinStreak.IsActivityOpened())
+        if (level.IsUseActivityTimeline())
+            return granted;
+        var festival = LevelModel.IsFs(level.CookLevelConfig);
+        foreach (var boosts in Boosts)
         {
+            var source = boosts.Source();
+            if ((festival && !boosts.AnalysedInFestivalLevels) || !source.IsActivityOpened())
+                continue;
             foreach (var boost in AnalysedBoosts)
             {
-                if (WinStreak.IsHaveBuff(boost))
-                    granted = (uint)boost;
-            }
-        }
-        if (!onTimeline && MysteryBox.IsActivityOpened())
-        {
-            foreach (var boost in AnalysedBoosts)
-            {
-                if (MysteryBox.IsHaveBuff(boost))
+                if (source.IsHaveBuff(boost))
                     granted = (uint)boost;
             }
         }

@@ -4,21 +4,17 @@ namespace Velmora.Client.Events;
 
 /// <summary>
 /// The live events' part in the retry window of a lost level: their progress widgets under the window's group of
-/// event widgets, highest first, and, while an event's own window covers the retry window, its content hidden.
+/// event widgets, by the rank of each feature's widget, and, while an event's own window covers the retry window,
+/// its content hidden.
 /// </summary>
 public sealed class RetryActivityPendants : IDisposable
 {
-    private static readonly string[] ShowEvents =
-    [
-        WinStreakStartUiScheduleController.ShowEvent,
-        ComboMasterStartUiScheduleController.ShowEvent,
-    ];
+    private static IEnumerable<RetryPendant> Pendants =>
+        LiveFeatures.Each(feature => feature.RetryPendant).OrderBy(pendant => pendant.Rank);
 
-    private static readonly string[] HideEvents =
-    [
-        WinStreakActivityDescriptionController.HideEvent,
-        ComboMasterProgressDescriptionController.HideEvent,
-    ];
+    private static IEnumerable<string> ShowEvents => Pendants.Select(pendant => pendant.ShowEvent).OfType<string>();
+
+    private static IEnumerable<string> HideEvents => Pendants.Select(pendant => pendant.HideEvent).OfType<string>();
 
     /// <summary>The widgets sort above the window's own canvas by this much, each later one a step lower.</summary>
     private const int SortingAbove = 3;
@@ -46,19 +42,11 @@ public sealed class RetryActivityPendants : IDisposable
         if (group == null)
             yield break;
         var sortingOrder = windowSortingOrder + SortingAbove;
-        if (ComboMasterStartUiScheduleController.IsAvailable(levelId, null))
+        foreach (var pendant in Pendants)
         {
-            ComboMasterStartUiScheduleController.Open(group, levelId, null, sortingOrder--);
-            yield return Wait.Frame;
-        }
-        if (Manager<WinStreakActivityModel>.Instance.IsActivityOpened())
-        {
-            WinStreakStartUiScheduleController.Open(group, levelId, isLevelComplete: true, sortingOrder--);
-            yield return Wait.Frame;
-        }
-        if (Manager<MysteryBoxActivityModel>.Instance.IsActivityOpened())
-        {
-            MysteryBoxStartUiScheduleController.Open(group, levelId, isLevelComplete: true, sortingOrder--, null);
+            if (!pendant.TryOpen(group, levelId, sortingOrder))
+                continue;
+            sortingOrder--;
             yield return Wait.Frame;
         }
     }

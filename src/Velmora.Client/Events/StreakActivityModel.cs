@@ -5,7 +5,7 @@ namespace Velmora.Client.Events;
 /// lives in memory, so a level that is lost, quit or cut off by closing the game breaks it; a win saves it one higher.
 /// An event of this kind is open for a player who already took part even when its open conditions no longer hold.
 /// </summary>
-public abstract class StreakActivityModel<T> : ActivityEntityBaseModel<T>
+public abstract class StreakActivityModel<T> : ActivityEntityBaseModel<T>, IStreakCounter
     where T : StreakActivityModel<T>, new()
 {
     /// <summary>The streak held while a level runs; 0 outside a level.</summary>

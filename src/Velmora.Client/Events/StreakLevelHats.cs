@@ -44,15 +44,17 @@ public abstract class StreakLevelHat : Behaviour
 [ViewOf(UINameConst.UILevelProperty, LevelPropertyView.State1Path)]
 public static class StreakLevelHats
 {
-    /// <summary>The hats of the running streak events, at both places of the start page; none in a festival level.</summary>
+    /// <summary>
+    /// The hats of the running events that have one, at both places of the start page; none in a festival level.
+    /// </summary>
     public static void CreateAll(SceneObject page, LevelModel level)
     {
         if (level.IsFs())
             return;
         foreach (var anchor in new[] { PlayAnchor.In(page), VideoPlayAnchor.In(page) })
         {
-            WinStreakLevelHatController.Create(anchor);
-            MysteryBoxLevelHatController.Create(anchor);
+            foreach (var create in LiveFeatures.Each(feature => feature.LevelHat))
+                create(anchor);
         }
     }
 
@@ -60,36 +62,4 @@ public static class StreakLevelHats
     private static readonly ChildPath VideoPlayAnchor = new(
         "__NonPaymentButtonGroup/PlayButton/__WinStreakPointPositionAds"
     );
-}
-
-/// <summary>The win streak's hat on the level window.</summary>
-[ViewOf("WinStreak/WinStreakLevelHat")]
-public sealed class WinStreakLevelHatController : StreakLevelHat
-{
-    public const string TemplateName = "/WinStreakLevelHat";
-
-    private static WinStreakActivityModel Model => Manager<WinStreakActivityModel>.Instance;
-
-    protected override uint Streak => Model.GetWinLevelContinuousAmount();
-
-    public static WinStreakLevelHatController? Create(SceneObject? anchor) =>
-        Model.IsActivityOpened()
-            ? Create<WinStreakLevelHatController>(anchor, Model.GetResFolder() + TemplateName)
-            : null;
-}
-
-/// <summary>The mystery box's hat on the level window.</summary>
-[ViewOf("MysteryBox/MysteryBoxLevelHat")]
-public sealed class MysteryBoxLevelHatController : StreakLevelHat
-{
-    public const string TemplateName = "/MysteryBoxLevelHat";
-
-    private static MysteryBoxActivityModel Model => Manager<MysteryBoxActivityModel>.Instance;
-
-    protected override uint Streak => Model.GetWinLevelContinuousAmount();
-
-    public static MysteryBoxLevelHatController? Create(SceneObject? anchor) =>
-        Model.IsActivityOpened()
-            ? Create<MysteryBoxLevelHatController>(anchor, Model.GetResFolder() + TemplateName)
-            : null;
 }

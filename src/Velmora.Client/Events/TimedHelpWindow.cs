@@ -6,7 +6,7 @@ namespace Velmora.Client.Events;
 /// An event's help pages that stay up for a moment before they can close, then play their way out. Its close and OK
 /// buttons and the back key all close it; an event names its window's two animation states.
 /// </summary>
-public abstract class TimedHelpWindow : UIGeneratedWindow
+public abstract class TimedHelpWindow : UIWindowController
 {
     private static readonly ChildPath RootPath = new("Root");
     private static readonly ChildPath<Button> ClosePath = new("Root/Close");

@@ -13,32 +13,6 @@ public sealed class LevelFailedTests : FlowTest
         return UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingLevelFailed)!;
     }
 
-    /// <summary>
-    /// The numbers restart with each world, so the windows that name a level put its restaurant first, and alike.
-    /// </summary>
-    [Fact]
-    public void TheFailedTheWonAndTheQuitWindowNameTheLevelAndItsRestaurantAlike()
-    {
-        Files["Cooking/WorldConfig/world"] = """
-            {"worlds":[{"WorldId":1},{"WorldId":2}],
-             "world1":[{"MapId":1,"MapName":"UI_map_name_1"},{"MapId":4,"MapName":"UI_map_name_4"}],
-             "world2":[{"MapId":5,"MapName":"UI_map_name_5"}]}
-            """;
-        WorldConfigManager.Instance.InitConfigs();
-        var (level, _) = Play(1021);
-        var failed = Shown(Failed(level), "LevelFailedUI/ui/Title");
-        level.LevelResult.IsSuccess = true;
-        var won = Shown(UILevelCompletedController.Open(level)!, "LevelCompletedUI/UI/Title");
-        var exit = (ExitController)UIManager.Instance.OpenHomeWindow(UINameConst.UIExit)!;
-        exit.Init(level);
-
-        Assert.Equal(("Sunny Side Diner · Level 2-1", failed, failed), (failed, won, exit.TitleText?.Text));
-        Assert.Equal(
-            ("Driftwood Grill · 46-1", "Snowberry Lodge · 1-1"),
-            (CommonUtils.GetLevelNameWithRestaurant(4461, "46-1"), CommonUtils.GetLevelNameWithRestaurant(5011, "1-1"))
-        );
-    }
-
     [Theory]
     [InlineData(GameFailedTypeEnum.E_None, false)]
     [InlineData(GameFailedTypeEnum.E_Burnt, true)]

@@ -184,6 +184,21 @@ public sealed class SaleModelTests : BonusWindowTest
     }
 
     [Fact]
+    public void TheSaleRewardWindowOnlyShowsWhatItsGrantCredited()
+    {
+        Answer(Running("spring", files: Art));
+        Sales.DownloadPost(Art);
+        Sales.CheckActivityResState();
+
+        var window = SaleRewardController.Open(Row(SmallSale), "t1");
+        Run(0.5);
+
+        Assert.NotNull(window);
+        Assert.Equal((0, 0), (Wallet.GetRes(Diamond), Wallet.GetRes(Coin)));
+        Assert.Equal(0, Sales.GetStorageCookSaleData("spring_0").BuyCount);
+    }
+
+    [Fact]
     public void AnAutomaticOfferShowsOnceAUtcDayWhileATapStillOpensItAndPassedConditionsStayPassed()
     {
         Answer(

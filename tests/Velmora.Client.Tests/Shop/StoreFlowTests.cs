@@ -219,6 +219,29 @@ public sealed class StoreFlowTests : BonusWindowTest
     }
 
     [Fact]
+    public void TheFirstChargeIsSpentByTheGrantSoASecondDeliveryBeforeTheThanksIsPlain()
+    {
+        Cook.OpenDoubleDiamondStartTime = CommonUtils.GetTimeStamp() + 3_600_000;
+        var store = StoreUIModel.Instance;
+        var pack = store.GetShopConfigById(FirstPack)!;
+        // The thanks window only shows: opened without a grant, it spends nothing.
+        UIManager.Instance.OpenCookingWindow(UINameConst.ShopPurchase, UIWindowType.PopupTip, pack);
+        Assert.False(Cook.IsPayDoubleDiamond);
+        UIManager.Instance.CloseWindow(shopPurchaseController.AssetPath, destroy: true);
+
+        store.CreateIPAReward(pack, "local-first");
+        Assert.True(Cook.IsPayDoubleDiamond);
+        var thanks = Open<shopPurchaseController>(shopPurchaseController.AssetPath);
+        Assert.Equal("x160", thanks.TextText?.Text);
+        // The same purchase delivered again before the player took the thanks: plain, and the window says so.
+        store.CreateIPAReward(pack, "local-second");
+        Run(0.5);
+
+        Assert.Equal(3 * FirstPackDiamonds, Wallet.GetRes(Diamond));
+        Assert.Equal("x80", Open<shopPurchaseController>(shopPurchaseController.AssetPath).TextText?.Text);
+    }
+
+    [Fact]
     public void ASpecialOffersPurchaseShowsItsDiamondsPlainAndItsOtherItemsAsRowsAndOkFliesTheDiamonds()
     {
         var heard = new List<GameShopPurchaseItemSuccessEvent>();

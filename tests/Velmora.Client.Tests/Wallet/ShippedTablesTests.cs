@@ -36,6 +36,18 @@ public sealed partial class ShippedTablesTests : WalletTest
         typeof(TableBase).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(TableBase)) && !type.IsAbstract);
 
     [Fact]
+    public void EveryShopItemThatSellsSomethingHasAGrant()
+    {
+        var rows = CookingGlobalConfigManager.Instance.ShopConfigs!;
+        Assert.NotEmpty(rows);
+        Assert.All(
+            rows.Where(row => row.ProductType != (int)Client.Shop.ShopProductType.Nothing),
+            row =>
+                Assert.True(Client.Shop.ShopGrants.Sells((Client.Shop.ShopProductType)row.ProductType), row.Product_Id)
+        );
+    }
+
+    [Fact]
     public void APlayerWhoWinsTwoLevelsInThreeIsNeverShortOfEnergyInTheFirstHour()
     {
         // A new player starts with a full bar; a level costs a point and a win gives it back.

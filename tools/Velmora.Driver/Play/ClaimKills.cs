@@ -117,11 +117,25 @@ public static class ClaimKills
     public static Killing AtFrame(string ready, string data, bool buy, int frame) =>
         Killed(ready, data, buy, frame * IDrivenHost.FrameSeconds, IDrivenHost.FrameSeconds / 2);
 
-    /// <summary>What a kill around a purchase or a claim left: what went wrong, if anything, and what the save got.</summary>
-    public readonly record struct Killing(string? Failure, int Got)
+    /// <summary>What a kill around a purchase or a claim left: what went wrong, if anything, and of which kind.</summary>
+    public readonly record struct Killing(string? Failure, Fault Fault);
+
+    /// <summary>What kind of wrong a kill left.</summary>
+    public enum Fault
     {
-        /// <summary>The failure gave the product or the reward more than once.</summary>
-        public bool Twice(bool buy) => Failure != null && Got > (buy ? PackDiamonds : StageCoins);
+        None,
+
+        /// <summary>The product or the reward was given twice, or given and still offered.</summary>
+        Twice,
+
+        /// <summary>The product or the reward was taken and never given.</summary>
+        Lost,
+
+        /// <summary>The bar shows another count than the save holds.</summary>
+        StaleBar,
+
+        /// <summary>A run failed, or a purchase stayed pending.</summary>
+        Other,
     }
 
     private static Killing Killed(string ready, string data, bool buy, double after, double takenAfter)
@@ -131,22 +145,126 @@ public static class ClaimKills
         var (killed, told) = Drive(data, (buy ? ToTheShopsCard : ToTheFundsClaim) + "\n" + moment);
         var what = buy ? "Buy" : "Claim";
         if (killed == 0 || told.Count == 0 || Held.Read(told[0]) is not { } before)
-            return new($"the game was not killed {after:0.000} s after {what} as asked: {string.Join('\n', told)}", 0);
+            return new(
+                $"the game was not killed {after:0.000} s after {what} as asked: {string.Join('\n', told)}",
+                Fault.Other
+            );
         var (code, next) = Drive(data, buy ? BuyChecked : ClaimChecked);
         if (code != 0 || next.Count < 2 || Held.Read(next[0]) is not { } now || !TryNumber(next[1], out var shown))
             return new(
                 $"the next start after a kill {after:0.000} s after {what} failed: {string.Join('\n', next)}",
-                0
+                Fault.Other
             );
         var got = buy ? now.Diamonds - before.Diamonds : now.Coins - before.Coins;
         var held = buy ? now.Diamonds : now.Coins;
         // An active Claim button (no "(inactive)" after it) says that the stage may still be claimed.
-        var failure = Judge(buy, after, got, !buy && next.Contains("GiftPlayBtn"), takenAfter);
-        if (failure == null && now.Pending > 0)
-            failure = $"a kill {after:0.000} s after {what} left {now.Pending} purchases pending after the delivery";
-        if (failure == null && shown != held)
-            failure = $"after a kill {after:0.000} s after {what}, the bar shows {shown} while the save holds {held}";
-        return new(failure, got);
+        var claimable = !buy && next.Contains("GiftPlayBtn");
+        if (Judge(buy, after, got, claimable, takenAfter) is { } failure)
+            return new(
+                failure,
+                got > (buy ? PackDiamonds : StageCoins) || claimable && got > 0 ? Fault.Twice : Fault.Lost
+            );
+        if (now.Pending > 0)
+            return new(
+                $"a kill {after:0.000} s after {what} left {now.Pending} purchases pending after the delivery",
+                Fault.Other
+            );
+        return shown == held
+            ? new(null, Fault.None)
+            : new(
+                $"after a kill {after:0.000} s after {what}, the bar shows {shown} while the save holds {held}",
+                Fault.StaleBar
+            );
+    }
+
+    /// <summary>A game played to a save ready for a reward's claim, and what a whole claim of it pays.</summary>
+    public readonly record struct ReadyClaim(RewardClaim Claim, string Folder, int Coins, int Diamonds);
+
+    /// <summary>
+    /// Plays a new game in the folder to a save ready for the claim, and measures what a claim that is let finish
+    /// pays; the failure, or none.
+    /// </summary>
+    public static (ReadyClaim Ready, string? Failure) Prepare(RewardClaim claim, string folder)
+    {
+        claim.PublishFor(folder);
+        var (code, lines) = Drive(folder, claim.Ready);
+        if (code != 0)
+            return (default, $"the game could not be played to the {claim.Name} claim: {string.Join('\n', lines)}");
+        var whole = Directory.CreateTempSubdirectory("velmora-claimed-").FullName;
+        try
+        {
+            CopyGame(folder, whole);
+            var (claimed, told) = Drive(whole, $"{claim.ToTheTap}\n{claim.Finish}\nwallet");
+            var wallets = told.Select(Held.Read).OfType<Held>().ToList();
+            if (claimed != 0 || wallets.Count < 2)
+                return (default, $"the {claim.Name} claim could not be made: {string.Join('\n', told)}");
+            var (coins, diamonds) = (wallets[^1].Coins - wallets[0].Coins, wallets[^1].Diamonds - wallets[0].Diamonds);
+            if (coins <= 0 && diamonds <= 0)
+                return (default, $"the {claim.Name} claim paid neither coins nor diamonds: {string.Join('\n', told)}");
+            return (new ReadyClaim(claim, folder, coins, diamonds), null);
+        }
+        finally
+        {
+            Directory.Delete(whole, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Kills a game on a copy of the ready save the given number of frames after its tap that claims the reward,
+    /// and checks the next start: the reward paid once and no longer offered, or not paid and still offered, and the
+    /// bar showing what the save holds.
+    /// </summary>
+    public static Killing AtFrame(ReadyClaim ready, string data, int frame)
+    {
+        var (claim, after) = (ready.Claim, frame * IDrivenHost.FrameSeconds);
+        CopyGame(ready.Folder, data);
+        var moment = string.Create(CultureInfo.InvariantCulture, $"run {after:0.#####}\nkill");
+        var (killed, told) = Drive(data, claim.ToTheTap + "\n" + moment);
+        if (killed == 0 || told.Select(Held.Read).OfType<Held>().LastOrDefault() is not { Coins: >= 0 } before)
+            return new(
+                $"the game was not killed at frame {frame} after the {claim.Name} claim: {string.Join('\n', told)}",
+                Fault.Other
+            );
+        var (code, next) = Drive(data, claim.Offered);
+        if (
+            code != 0
+            || next.Count < 3
+            || Held.Read(next[0]) is not { } now
+            || !TryNumber(next[1], out var coinsShown)
+            || !TryNumber(next[2], out var diamondsShown)
+        )
+            return new(
+                $"the next start after a kill at frame {frame} after the {claim.Name} claim failed: "
+                    + string.Join('\n', next),
+                Fault.Other
+            );
+        var (coins, diamonds) = (now.Coins - before.Coins, now.Diamonds - before.Diamonds);
+        var offered = next.Contains(claim.StillOffered);
+        if (Judge(ready, coins, diamonds, offered) is not Fault.None and var fault)
+            return new(
+                $"a kill at frame {frame} after the {claim.Name} claim left {coins} coins and {diamonds} diamonds "
+                    + $"of {ready.Coins} and {ready.Diamonds}, still offered {offered}",
+                fault
+            );
+        return (coinsShown, diamondsShown) == (now.Coins, now.Diamonds)
+            ? new(null, Fault.None)
+            : new(
+                $"after a kill at frame {frame} after the {claim.Name} claim, the bar shows {coinsShown} coins and "
+                    + $"{diamondsShown} diamonds while the save holds {now.Coins} and {now.Diamonds}",
+                Fault.StaleBar
+            );
+    }
+
+    /// <summary>
+    /// What is wrong with the coins and diamonds that a reward's claim left, and whether it is still offered: all of
+    /// what a whole claim pays with the reward gone, or none of it with the reward still there, is sound.
+    /// </summary>
+    public static Fault Judge(ReadyClaim ready, int coins, int diamonds, bool offered)
+    {
+        var paid = (coins, diamonds) == (ready.Coins, ready.Diamonds);
+        if (coins > ready.Coins || diamonds > ready.Diamonds || paid && offered)
+            return Fault.Twice;
+        return paid || (coins, diamonds, offered) == (0, 0, true) ? Fault.None : Fault.Lost;
     }
 
     /// <summary>What the save holds, as the driver's wallet step prints it.</summary>
@@ -211,6 +329,8 @@ public static class ClaimKills
                 data,
             },
         };
+        // A killed runtime leaves its diagnostics pipes behind in the temp folder; the games need none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         using var game = Process.Start(start)!;
         var errors = game.StandardError.ReadToEndAsync();
         var output = game.StandardOutput.ReadToEndAsync();

@@ -110,24 +110,66 @@ public static class HardKills
     /// </summary>
     public const int FramesAroundATap = 60;
 
+    /// <summary>The kinds of claim that <see cref="RunEveryFrame"/> kills around, each from a game of its own.</summary>
+    public static readonly IReadOnlyList<string> ClaimKinds =
+    [
+        "buy",
+        "fund",
+        .. RewardClaim.All.Select(claim => claim.Name),
+    ];
+
     /// <summary>
-    /// Kills games around a purchase and around the cooking fund's claim, as many of each, at every frame in turn from
-    /// the tap on (<see cref="FramesAroundATap"/>), and prints how many gave their product or reward twice and how
-    /// many lost it.
+    /// Kills games around each kind of claim asked for (a purchase, the cooking fund's claim and the rewards'), as
+    /// many of each, at every frame in turn from the tap on (<see cref="FramesAroundATap"/>), and prints for each kind
+    /// how many gave their product or reward twice, how many lost it and how many left the bar behind the save.
     /// </summary>
-    public static int RunEveryFrame(int kills, TextWriter output)
+    public static int RunEveryFrame(int kills, TextWriter output, IReadOnlyList<string>? kinds = null)
     {
-        var ready = Directory.CreateTempSubdirectory("velmora-ready-").FullName;
+        kinds ??= ClaimKinds;
+        var watch = Stopwatch.StartNew();
+        var folders = new List<string>();
         try
         {
-            if (ClaimKills.Prepare(ready) is { } unready)
+            var games = new List<(string Kind, int Frame, Func<string, ClaimKills.Killing> Kill)>();
+            foreach (var kind in kinds)
             {
-                Console.Error.WriteLine(unready);
-                return 1;
+                var ready = Directory.CreateTempSubdirectory("velmora-ready-").FullName;
+                folders.Add(ready);
+                Func<string, int, ClaimKills.Killing> kill;
+                if (kind is "buy" or "fund")
+                {
+                    if (ClaimKills.Prepare(ready) is { } unready)
+                    {
+                        Console.Error.WriteLine(unready);
+                        return 1;
+                    }
+                    var buy = kind == "buy";
+                    kill = (folder, frame) => ClaimKills.AtFrame(ready, folder, buy, frame);
+                }
+                else
+                {
+                    var claim = RewardClaim.All.FirstOrDefault(claim => claim.Name == kind);
+                    if (claim == null)
+                    {
+                        Console.Error.WriteLine(
+                            $"no claim is called \"{kind}\"; they are {string.Join(", ", ClaimKinds)}"
+                        );
+                        return 2;
+                    }
+                    var (prepared, unready) = ClaimKills.Prepare(claim, ready);
+                    if (unready != null)
+                    {
+                        Console.Error.WriteLine(unready);
+                        return 1;
+                    }
+                    kill = (folder, frame) => ClaimKills.AtFrame(prepared, folder, frame);
+                }
+                for (var i = 0; i < kills; i++)
+                {
+                    var frame = i % (FramesAroundATap + 1);
+                    games.Add((kind, frame, folder => kill(folder, frame)));
+                }
             }
-            var games = new List<(bool Buy, int Frame)>();
-            for (var i = 0; i < kills; i++)
-                games.AddRange([(true, i % (FramesAroundATap + 1)), (false, i % (FramesAroundATap + 1))]);
             var results = new ClaimKills.Killing[games.Count];
             Parallel.For(
                 0,
@@ -138,7 +180,7 @@ public static class HardKills
                     var folder = Directory.CreateTempSubdirectory("velmora-claim-").FullName;
                     try
                     {
-                        results[index] = ClaimKills.AtFrame(ready, folder, games[index].Buy, games[index].Frame);
+                        results[index] = games[index].Kill(folder);
                     }
                     finally
                     {
@@ -146,31 +188,37 @@ public static class HardKills
                     }
                 }
             );
-            var (twice, lost) = (new int[2], new int[2]);
-            for (var index = 0; index < games.Count; index++)
+            var bad = 0;
+            var counts = new List<string>();
+            foreach (var kind in kinds)
             {
-                var (buy, frame) = games[index];
-                if (results[index].Failure is not { } failure)
-                    continue;
-                Console.Error.WriteLine($"{(buy ? "Buy" : "Claim")} killed at frame {frame}: {failure}");
-                if (results[index].Twice(buy))
-                    twice[buy ? 0 : 1]++;
-                else
-                    lost[buy ? 0 : 1]++;
+                var faults = new int[Enum.GetValues<ClaimKills.Fault>().Length];
+                for (var index = 0; index < games.Count; index++)
+                {
+                    if (games[index].Kind != kind || results[index].Failure is not { } failure)
+                        continue;
+                    Console.Error.WriteLine($"{kind} killed at frame {games[index].Frame}: {failure}");
+                    faults[(int)results[index].Fault]++;
+                    bad++;
+                }
+                counts.Add(
+                    $"{kind}: {faults[(int)ClaimKills.Fault.Twice]} twice, "
+                        + $"{faults[(int)ClaimKills.Fault.Lost]} lost, "
+                        + $"{faults[(int)ClaimKills.Fault.StaleBar]} stale bars, "
+                        + $"{faults[(int)ClaimKills.Fault.Other]} other"
+                );
             }
+            var minutes = watch.Elapsed.TotalMinutes.ToString("0.0", CultureInfo.InvariantCulture);
             output.WriteLine(
-                string.Create(
-                    CultureInfo.InvariantCulture,
-                    $"frame kills: {kills} around Buy and {kills} around Claim, at frames 0 to {FramesAroundATap} "
-                        + $"after the tap; Buy: {twice[0]} twice, {lost[0]} lost or wrong; "
-                        + $"Claim: {twice[1]} twice, {lost[1]} lost or wrong"
-                )
+                $"frame kills: {kills} around each of {string.Join(", ", kinds)}, at frames 0 to {FramesAroundATap} "
+                    + $"after the tap, in {minutes} min; {string.Join("; ", counts)}"
             );
-            return twice.Sum() + lost.Sum() == 0 ? 0 : 1;
+            return bad == 0 ? 0 : 1;
         }
         finally
         {
-            Directory.Delete(ready, recursive: true);
+            foreach (var folder in folders)
+                Directory.Delete(folder, recursive: true);
         }
     }
 
@@ -238,6 +286,8 @@ public static class HardKills
                 "--versions",
             },
         };
+        // A killed runtime leaves its diagnostics pipes behind in the temp folder; the games need none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         var told = new List<(double, ulong)>();
         using var game = Process.Start(start)!;
         game.ErrorDataReceived += (_, _) => { };

@@ -116,9 +116,8 @@ internal static class FlowShowcases
     public static void Text(UIWindow window, string path, string text) =>
         window.FindObj(path)!.GetInChildren<Label>(includeInactive: true)!.Text = text;
 
-    /// <summary>A diner level's title, after the diner's name, as the windows that name a level show it.</summary>
     public static void Title(UIWindow window, string path, string level) =>
-        Text(window, path, CommonUtils.GetLevelTitle(CommonUtils.FirstLevelId, level));
+        Text(window, path, WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", level));
 }
 
 /// <summary>A chest pop-up box, just burst open, before its coins, diamonds and boost are shown.</summary>

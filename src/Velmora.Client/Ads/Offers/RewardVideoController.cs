@@ -12,7 +12,7 @@ namespace Velmora.Client.Ads.Offers;
 /// weight from the position's bonuses. The video pauses the game, and the window goes as it starts; what the video
 /// earns is paid without it.
 /// </summary>
-public sealed class RewardVideoController : UIGeneratedWindow
+public sealed class RewardVideoController : UIWindowController
 {
     private static readonly ChildPath RewardVideoPath = new("RewardVideo");
     private static readonly ChildPath IntegralWallButtonPath = new("RewardVideo/ButtonGroup/integralWallButton");

@@ -9,7 +9,7 @@ namespace Velmora.Client.Ads.Offers;
 /// A gift that one rewarded video opens: the watch button asks for one video at a time, a video watched to the end
 /// pays the gift and the window swells away, one closed early leaves the window waiting for another try.
 /// </summary>
-public abstract class RewardVideoGiftWindow : UIGeneratedWindow
+public abstract class RewardVideoGiftWindow : UIWindowController
 {
     public const string OfflineKey = "UI_store_common_offlineerr_text";
     public const string GiftSound = "sfx_rv_costomer";

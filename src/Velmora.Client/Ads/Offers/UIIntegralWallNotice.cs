@@ -1,7 +1,7 @@
 namespace Velmora.Client.Ads.Offers;
 
 /// <summary>The view of the offer-wall notice: its board, title, picture and hint, a close button and a button.</summary>
-public abstract class UIIntegralWallNotice : UIGeneratedWindow
+public abstract class UIIntegralWallNotice : UIWindowController
 {
     private static readonly ChildPath PanelPath = new("UIIntegralWallNotice");
     private static readonly ChildPath<Button> ClosePath = new("UIIntegralWallNotice/close");

@@ -3,7 +3,7 @@ using Velmora.Client.UI;
 namespace Velmora.Client.Ads.Offers;
 
 /// <summary>The view of the TV reward window: the elements of its template, bound by their paths, and its buttons.</summary>
-public abstract class UITVReward : UIGeneratedWindow
+public abstract class UITVReward : UIWindowController
 {
     private static readonly ChildPath RootPath = new("Root");
     private static readonly ChildPath<RowLayout> BgBoard = new("Root/UI_PopBoard_bg/bgBoard");

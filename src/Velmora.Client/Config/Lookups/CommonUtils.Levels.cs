@@ -17,9 +17,6 @@ public static partial class CommonUtils
     /// <summary>A number setting that may open more maps than the room table has.</summary>
     private const string OpenMaxMapKey = "open_max_mapid";
 
-    /// <summary>"Level {0}".</summary>
-    private const string LevelTitleKey = "UI_levelstart_level_new";
-
     public static int GetSubLevelFromLevelId(int levelId) => levelId % StarDigits;
 
     /// <summary>The level's map, and with <paramref name="checkConfigOpen"/> at most the highest open map.</summary>
@@ -34,25 +31,6 @@ public static partial class CommonUtils
     /// <summary>The level's label; ids below the first level name the first level.</summary>
     public static string? GetDisplayIDByLevelId(int levelId) =>
         GetLevelCfgByLevelId(Math.Max(levelId, FirstLevelId))?.DisplayID;
-
-    /// <summary>The name of the level's restaurant in the player's language; empty for a map without one.</summary>
-    public static string GetRestaurantNameByLevelId(int levelId) =>
-        WorldConfigManager.Instance.GetWorldMapConfig(GetMapIdByLevelId(levelId))?.MapName is { Length: > 0 } key
-            ? LocalizationManager.Instance.GetLocalizedString(key)
-            : "";
-
-    /// <summary>
-    /// A level's label after its restaurant's name, "Sunny Side Diner · 5-1": the numbers restart with each world, so
-    /// the label alone does not say which restaurant a level is in.
-    /// </summary>
-    public static string GetLevelNameWithRestaurant(int levelId, string? label) => WithRestaurant(levelId, label ?? "");
-
-    /// <summary>A window's title for a level, "Sunny Side Diner · Level 5-1", as every window that names a level shows it.</summary>
-    public static string GetLevelTitle(int levelId, string? label) =>
-        WithRestaurant(levelId, LocalizationManager.Instance.GetLocalizedStringWithFormat(LevelTitleKey, label ?? ""));
-
-    private static string WithRestaurant(int levelId, string text) =>
-        GetRestaurantNameByLevelId(levelId) is { Length: > 0 } restaurant ? $"{restaurant} · {text}" : text;
 
     /// <summary>The two numbers of a range text such as "[1011,1053]".</summary>
     public static void GetStartAndEndValue(string? region, out int start, out int end) =>

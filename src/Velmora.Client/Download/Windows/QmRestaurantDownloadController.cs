@@ -9,7 +9,7 @@ namespace Velmora.Client.Download;
 /// The window that downloads what a room, a restaurant's levels or a world lacks: a bar while the bundles come, a
 /// done view after. Closing it lets the download go on without it; a failure closes it and says why.
 /// </summary>
-public sealed class QmRestaurantDownloadController : UIGeneratedWindow, DownloadingListener
+public sealed class QmRestaurantDownloadController : UIWindowController, DownloadingListener
 {
     private static readonly ChildPath DownloadingPath = new("BaseBoard/Downloading");
     private static readonly ChildPath DownloadCompletePath = new("BaseBoard/DownloadComplete");

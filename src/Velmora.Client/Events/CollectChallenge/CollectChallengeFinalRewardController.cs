@@ -4,7 +4,7 @@ using VelmSDK.Asset;
 namespace Velmora.Client.Events;
 
 /// <summary>What the rank's box held, already in the wallet, with the box of the rank.</summary>
-public sealed class CollectChallengeFinalRewardController : UIGeneratedWindow
+public sealed class CollectChallengeFinalRewardController : UIWindowController
 {
     public const string AssetPath = "CollectChallenge/CollectChallengeFinalReward";
 

@@ -6,7 +6,7 @@ namespace Velmora.Client.Events;
 /// The race is over: the player's rank with the box it earns and a button to open it, or, without a reward, a few
 /// words and the window goes by itself.
 /// </summary>
-public sealed class CollectChallengeLeadController : UIGeneratedWindow
+public sealed class CollectChallengeLeadController : UIWindowController
 {
     public const string AssetPath = "CollectChallenge/CollectChallengeLead";
 

@@ -11,7 +11,7 @@ namespace Velmora.Client.Events;
 /// its box, the time left and the help. Shown the first time with a task ready, it claims the task and shows the
 /// task's reward.
 /// </summary>
-public sealed class CollectChallengeLeaderboardController : UIGeneratedWindow
+public sealed class CollectChallengeLeaderboardController : UIWindowController
 {
     public const string AssetPath = "CollectChallenge/CollectChallengeLeaderboard";
     public const string RowTemplate =

@@ -7,7 +7,7 @@ namespace Velmora.Client.Events;
 /// The challenge's promotion, which is also its help: OK in help mode puts it away; in promotion mode Play closes it
 /// and the leaderboard and opens the level window of the current restaurant.
 /// </summary>
-public sealed class CollectChallengeNoticeController : UIGeneratedWindow
+public sealed class CollectChallengeNoticeController : UIWindowController
 {
     public const string AssetPath = "CollectChallenge/CollectChallengeNotice";
 

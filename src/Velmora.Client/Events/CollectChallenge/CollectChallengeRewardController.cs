@@ -3,7 +3,7 @@ using Velmora.Client.UI;
 namespace Velmora.Client.Events;
 
 /// <summary>What a claimed task's box held, already in the wallet; OK puts it away and lets the windows redraw.</summary>
-public sealed class CollectChallengeRewardController : UIGeneratedWindow
+public sealed class CollectChallengeRewardController : UIWindowController
 {
     public const string AssetPath = "CollectChallenge/CollectChallengeReward";
 

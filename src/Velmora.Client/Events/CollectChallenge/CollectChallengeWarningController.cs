@@ -9,7 +9,7 @@ namespace Velmora.Client.Events;
 /// level, or to the offer of more customers after a failure; leaving quits to the world from the pause menu, or lets
 /// the failed level end.
 /// </summary>
-public sealed class CollectChallengeWarningController : UIGeneratedWindow
+public sealed class CollectChallengeWarningController : UIWindowController
 {
     public const string AssetPath = "CollectChallenge/CollectChallengeWarning";
 

@@ -4,7 +4,7 @@ using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 namespace Velmora.Client.Events;
 
 /// <summary>How the combo event is played, in three pictures, with the time left; a tap anywhere puts it away.</summary>
-public sealed class ComboMasterHelpController : UIGeneratedWindow
+public sealed class ComboMasterHelpController : UIWindowController
 {
     public const string AssetName = "/ComboMasterHelp";
 

@@ -8,7 +8,7 @@ namespace Velmora.Client.Events;
 /// spoons, and Play, which opens the level window at the newest combo level. The home screen's chain goes on once it
 /// has closed.
 /// </summary>
-public sealed class ComboMasterNoticeController : UIGeneratedWindow
+public sealed class ComboMasterNoticeController : UIWindowController
 {
     public const string AssetName = "/ComboMasterNotice";
 

@@ -8,7 +8,7 @@ namespace Velmora.Client.Events;
 /// what it gives, the time left, a help button and Play, which leads from the home screen to the newest combo level
 /// and only closes inside a level. As it closes it tells the result screens to show their content again.
 /// </summary>
-public sealed class ComboMasterProgressDescriptionController : UIGeneratedWindow
+public sealed class ComboMasterProgressDescriptionController : UIWindowController
 {
     public const string AssetName = "/ComboMasterProgressDescription";
 

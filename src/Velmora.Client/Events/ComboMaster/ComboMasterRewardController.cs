@@ -11,7 +11,7 @@ namespace Velmora.Client.Events;
 /// closes by itself, as does a spoon that reached no chest. A tap skips to the end of the animation. When the
 /// window goes, the screen's chain goes on.
 /// </summary>
-public sealed class ComboMasterRewardController : UIGeneratedWindow
+public sealed class ComboMasterRewardController : UIWindowController
 {
     public const string AssetName = "/ComboMasterReward";
     public const string AnimatorPath = "Animations/combo-master/reward";

@@ -19,9 +19,9 @@ public sealed class CookingFundMainController : UIWindowController
     /// <summary>The stage cell, by the cooking templates' root and its separator, as the fund has always named it.</summary>
     public const string GiftItemPath = PathManager.CookingPrefabPrefix + "/ResidentActivities/CookingFundGiftItem";
 
-    private const string Panel = "FundPanel";
-    private static readonly ChildPath Viewport = new($"Root/{Panel}/MiddleGroup/Scroll View/Viewport");
-    private static readonly ChildPath<Button> CloseButton = new($"Root/{Panel}/CloseBtn");
+    private const string PanelName = "FundPanel";
+    private static readonly ChildPath Viewport = new($"Root/{PanelName}/MiddleGroup/Scroll View/Viewport");
+    private static readonly ChildPath<Button> CloseButton = new($"Root/{PanelName}/CloseBtn");
     private const float AdRefreshSeconds = 1;
     private const int FramesPerSecond = 60;
     private const int ScrollFrames = 10;
@@ -56,22 +56,22 @@ public sealed class CookingFundMainController : UIWindowController
     protected override void PrivateAwake()
     {
         _rootNode = GetItem("Root");
-        _currentLevelText = GetItem<Label>($"{Panel}/MiddleGroup/MiddleTitleImg/MiddleTitleText", _rootNode);
-        _content = GetItem($"{Panel}/MiddleGroup/Scroll View/Viewport/Content", _rootNode);
-        _lastGiftItem = GetItem($"{Panel}/MiddleGroup/LastGift", _rootNode);
-        _timeText = GetItem<Label>($"{Panel}/Time/TimeText", _rootNode);
+        _currentLevelText = GetItem<Label>($"{PanelName}/MiddleGroup/MiddleTitleImg/MiddleTitleText", _rootNode);
+        _content = GetItem($"{PanelName}/MiddleGroup/Scroll View/Viewport/Content", _rootNode);
+        _lastGiftItem = GetItem($"{PanelName}/MiddleGroup/LastGift", _rootNode);
+        _timeText = GetItem<Label>($"{PanelName}/Time/TimeText", _rootNode);
         _timeText?.Text = Fund.GetBeginnerHelpLeftTimeString();
         _leftTime = Fund.GetBeginnerHelpLeftTime() / 1000;
         // A fund whose clock has not started yet has no time to run out: its window stays until it is closed.
         _counting = _leftTime > 0;
         m_GiftItem = ResourcesManager.Instance.LoadResource<SceneObject>(GiftItemPath);
-        _scrollRect = GetItem<ScrollView>($"Root/{Panel}/MiddleGroup/Scroll View");
+        _scrollRect = GetItem<ScrollView>($"Root/{PanelName}/MiddleGroup/Scroll View");
         _viewportWidth = Viewport.In(Owner)?.Size.X ?? 0;
         _animator = Owner.Get<Animator>();
-        BindEvent($"Root/{Panel}/PlayBtn", Play);
-        BindEvent($"Root/{Panel}/HelpBtn", CookingFundHelpController.Open);
-        BindEvent($"Root/{Panel}/CloseBtn", Close);
-        _buttonAD = GetItem<VideoButton>($"Root/{Panel}/PlayDoubleBtn");
+        BindEvent($"Root/{PanelName}/PlayBtn", Play);
+        BindEvent($"Root/{PanelName}/HelpBtn", CookingFundHelpController.Open);
+        BindEvent($"Root/{PanelName}/CloseBtn", Close);
+        _buttonAD = GetItem<VideoButton>($"Root/{PanelName}/PlayDoubleBtn");
         if (_buttonAD != null)
         {
             _buttonAD.Watch(nameof(RewardedVideoPositionEnum.E_BeginnerHelp));
@@ -152,7 +152,7 @@ public sealed class CookingFundMainController : UIWindowController
             Close();
     }
 
-    /// <summary>The title names the highest level passed as the map names it, after its restaurant.</summary>
+    /// <summary>The title names the highest level passed as the map names it.</summary>
     private void ShowTitle()
     {
         var max = ClientMgr.Instance.CurrentMaxLevel;
@@ -160,9 +160,7 @@ public sealed class CookingFundMainController : UIWindowController
             BeginnerHelpManager.LevelIdxOf(max),
             CommonUtils.GetSubLevelFromLevelId(max)
         );
-        _currentLevelText?.Text =
-            LocalizationManager.Instance.GetLocalizedString("UI_beginner_aid_desc")
-            + CommonUtils.GetLevelNameWithRestaurant(max, label);
+        _currentLevelText?.Text = LocalizationManager.Instance.GetLocalizedString("UI_beginner_aid_desc") + label;
     }
 
     private IEnumerator<Wait> AutoScroll()

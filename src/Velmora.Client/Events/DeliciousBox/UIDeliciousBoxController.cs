@@ -7,7 +7,7 @@ namespace Velmora.Client.Events;
 /// The delicious box's window: its three chests, open or with the keys they need and a bubble of what they give, the
 /// keys collected and the time left. Play leads to the level window; chests open on the level-completed screen only.
 /// </summary>
-public sealed class UIDeliciousBoxController : UIGeneratedWindow
+public sealed class UIDeliciousBoxController : UIWindowController
 {
     public const string AssetPath = UINameConst.UIDeliciousBox;
     public const string UIDeliciousBox_disappear = "UIDeliciousBox_disappear";

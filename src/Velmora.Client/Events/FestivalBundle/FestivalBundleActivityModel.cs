@@ -115,6 +115,13 @@ public sealed class FestivalBundleActivityModel : ActivityEntityBaseModel<Festiv
             bigList.InsertRange(0, ConfigFestivalBundle(allList1, showShop: true));
     }
 
+    /// <summary>The shop's grant of a bought festival bundle: the festival moves on, then the bundle is credited.</summary>
+    public void GrantPurchase(ShopConfig row, string transactionId)
+    {
+        HandlePurchaseSuccess(BundleOfShopItem(row.Id));
+        StoreUIModel.Instance.GrantBundle(row, transactionId);
+    }
+
     /// <summary>Records a bought festival bundle: the one-time bundle ends, or the ladder climbs a level.</summary>
     public void HandlePurchaseSuccess(BundleConfig? bundleConfig)
     {

@@ -11,7 +11,7 @@ namespace Velmora.Client.Events;
 /// The festival sale's notice at home: the festival's bundles with their pictures and names, and the way to the
 /// shop where they are sold.
 /// </summary>
-public sealed class UIFestivalBundleNoticeController : UIGeneratedWindow
+public sealed class UIFestivalBundleNoticeController : UIWindowController
 {
     /// <summary>The notice of a festival whose config names none.</summary>
     public const string DefaultPath = "FestivalBundle/UIFestivalBundleNotice";

@@ -11,7 +11,7 @@ namespace Velmora.Client.Events;
 /// takes its final reward. It plays the event's music while it is open; the first opening in an event shows the
 /// pumpkin sprouting and then the help.
 /// </summary>
-public sealed class HalloweenCandyCollectMainController : UIGeneratedWindow
+public sealed class HalloweenCandyCollectMainController : UIWindowController
 {
     public const string AssetPath = UINameConst.HalloweenCandyCollectMain;
     public const string Music = "bgm_halloween/bgm_halloween";

@@ -3,7 +3,7 @@ using Velmora.Client.UI;
 namespace Velmora.Client.Events;
 
 /// <summary>How the candy event is played: the kit's help pages, and OK to put them away.</summary>
-public sealed class HalloweenCandyHelpController : UIGeneratedWindow
+public sealed class HalloweenCandyHelpController : UIWindowController
 {
     public const string AssetPath = UINameConst.HalloweenCandyHelp;
 

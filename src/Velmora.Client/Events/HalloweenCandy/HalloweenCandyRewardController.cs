@@ -9,7 +9,7 @@ namespace Velmora.Client.Events;
 /// What a candy box gives, with the water it pours on the pumpkin, or what the full pumpkin gives; its button stores
 /// the claim before it pays, so that a box pays once, and sets the candy window's pumpkin growing.
 /// </summary>
-public sealed class HalloweenCandyRewardController : UIGeneratedWindow
+public sealed class HalloweenCandyRewardController : UIWindowController
 {
     public const string AssetPath = UINameConst.HalloweenCandyReward;
 

@@ -12,7 +12,7 @@ namespace Velmora.Client.Events;
 /// flies into the cart or back out; with a full cart and the tickets for it the claim button exchanges them for the
 /// items, and the shop rises a level.
 /// </summary>
-public sealed class UIHappyShoppingController : UIGeneratedWindow
+public sealed class UIHappyShoppingController : UIWindowController
 {
     public const string AssetPath = UINameConst.UIHappyShopping;
 

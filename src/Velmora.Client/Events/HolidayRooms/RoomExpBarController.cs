@@ -6,7 +6,7 @@ namespace Velmora.Client.Events;
 /// The home window that hosts a holiday room's exp bar in place of the restaurant's rank: it builds the bar that the
 /// room's config names and builds it again when the player goes into another holiday room.
 /// </summary>
-public sealed class RoomExpBarController : UIWindow
+public sealed class RoomExpBarController : UIWindowController
 {
     public const string AssetPath = UINameConst.RoomExpBar;
 

@@ -1,6 +1,5 @@
 using Velmora.Client.Download;
 using Velmora.Client.Home;
-using Velmora.Client.Modes.NoDieChallenge;
 using Velmora.Config;
 
 namespace Velmora.Client.Events;
@@ -17,51 +16,10 @@ public sealed class ActivityButtonListController : Behaviour
     private const float RelayoutDelaySeconds = 0.1f;
 
     /// <summary>The order keys of the "sequence" table, each naming the button class that it places.</summary>
-    public static readonly IReadOnlyDictionary<string, string> ActivityOrderMaping = new Dictionary<string, string>
-    {
-        ["1001"] = "FoodAdventureButtonController",
-        ["1002"] = "UILimitedTimeOfferButtonController",
-        ["1003"] = "HolidaySaleButtonController",
-        ["1004"] = "UISecondDiscountButtonController",
-        ["1005"] = "UIShopBuyGetFreeButtonController",
-        ["1006"] = "PiggyBankButtonController",
-        ["1007"] = "TimeLimitPassButtonController",
-        ["1008"] = "MysteryBoxButtonController",
-        ["1009"] = "SweetPartyButtonController",
-        ["1010"] = "HappyShoppingButtonController",
-        ["1011"] = "DeliciousBoxButtonController",
-        ["1012"] = "SummerChallengeButtonController",
-        ["1013"] = "SummerSwimmingButtonController",
-    };
-
-    /// <summary>
-    /// The events' buttons in the order they are tried; each creator gives none while its event should show no
-    /// button, and is tried again at the next reload. A new event adds its creator at its place.
-    /// </summary>
-    private static readonly (string ButtonClass, Func<SceneObject, Behaviour?> Create)[] Creators =
-    [
-        (nameof(NoDieChallengeButtonController), NoDieChallengeButtonController.CreateButton),
-        (nameof(PiggyBankButtonController), PiggyBankButtonController.Create),
-        (nameof(CollectChallengeButtonController), CollectChallengeButtonController.CreateButton),
-        (nameof(HalloweenCandyButtonController), HalloweenCandyButtonController.CreateButton),
-        (nameof(WinStreakButtonController), WinStreakButtonController.CreateButton),
-        (nameof(SweetPartyButtonController), SweetPartyButtonController.CreateButton),
-        (nameof(SummerChallengeButtonController), SummerChallengeButtonController.CreateActivityButton),
-        (nameof(SummerSwimmingButtonController), SummerSwimmingButtonController.CreateActivityButton),
-        (nameof(HappyShoppingButtonController), HappyShoppingButtonController.CreateButton),
-        (nameof(DeliciousBoxButtonController), DeliciousBoxButtonController.CreateActivityButton),
-        (nameof(MysteryBoxButtonController), MysteryBoxButtonController.CreateButton),
-        (nameof(TimeLimitPassButtonController), TimeLimitPassButtonController.CreateButton),
-        (nameof(UIShopBuyGetFreeButtonController), UIShopBuyGetFreeButtonController.CreateButton),
-        (nameof(UISecondDiscountButtonController), UISecondDiscountButtonController.CreateButton),
-        (nameof(ComboMasterButtonController), ComboMasterButtonController.CreateButton),
-        (
-            nameof(Modes.FoodAdventure.FoodAdventureButtonController),
-            Modes.FoodAdventure.FoodAdventureButtonController.CreateButton
-        ),
-        (nameof(HolidaySaleButtonController), HolidaySaleButtonController.CreateButton),
-        (nameof(UILimitedTimeOfferButtonController), UILimitedTimeOfferButtonController.CreateButton),
-    ];
+    public static IReadOnlyDictionary<string, string> ActivityOrderMaping =>
+        LiveFeatures
+            .Each(feature => feature.Button is { OrderKey: not null } button ? button : null)
+            .ToDictionary(button => button.OrderKey!, button => button.ButtonClass);
 
     /// <summary>Every button made so far, by its class, in the order they were made.</summary>
     private readonly OrderedDictionary<string, Behaviour> ActivityScriptMaping = [];
@@ -85,14 +43,24 @@ public sealed class ActivityButtonListController : Behaviour
     }
 
     /// <summary>Adds the buttons that are missing and sorts the column; nothing in the endless challenge's scene.</summary>
+    /// <remarks>
+    /// A change of one activity tries the button of its kind's feature and those of the features outside the
+    /// activity list; any other cause tries every button. The buttons are tried in the order of the features' list,
+    /// each until it is made.
+    /// </remarks>
     public void ReloadFromData(BaseEvent? cause)
     {
         if (SceneFsm.mInstance?.GetCurrSceneType() == SceneType.Activity)
             return;
-        foreach (var (buttonClass, create) in Creators)
+        var changed = cause is ActivityUpdateEvent { Kind: { } kind } ? kind : (EActivityType?)null;
+        foreach (var feature in LiveFeatures.All)
         {
-            if (!ActivityScriptMaping.ContainsKey(buttonClass))
-                AddActivityScript(buttonClass, create(Owner));
+            if (
+                feature.Button is { } button
+                && (changed == null || feature.Kinds.Count == 0 || feature.Kinds.Contains(changed.Value))
+                && !ActivityScriptMaping.ContainsKey(button.ButtonClass)
+            )
+                AddActivityScript(button.ButtonClass, button.Create(Owner));
         }
         UpdateSibling();
     }
@@ -106,7 +74,8 @@ public sealed class ActivityButtonListController : Behaviour
 
     public Behaviour? GetActivityScript(string buttonClass) => ActivityScriptMaping.GetValueOrDefault(buttonClass);
 
-    public static string? GetActivityType(string orderKey) => ActivityOrderMaping.GetValueOrDefault(orderKey);
+    public static string? GetActivityType(string orderKey) =>
+        LiveFeatures.Each(feature => feature.Button).FirstOrDefault(button => button.OrderKey == orderKey)?.ButtonClass;
 
     /// <summary>
     /// Puts the buttons without a row of the "sequence" table last, in the order they came, and then each configured

@@ -8,7 +8,7 @@ namespace Velmora.Client.Events;
 /// The mystery box's main window: four marks from the start to the box, the progress towards it, the boosts that
 /// the box may hold, the time left, and Play.
 /// </summary>
-public sealed class MysteryBoxActivityDescriptionController : UIGeneratedWindow
+public sealed class MysteryBoxActivityDescriptionController : UIWindowController
 {
     public const string AssetPath = UINameConst.MysteryBoxActivityDescription;
 

@@ -10,7 +10,7 @@ namespace Velmora.Client.Events;
 /// boosts by weight; from then on, while the streak holds, that boost is free in every level. The streak moves
 /// through a level as the win streak's does, and the drawn boost stays in the save until the next draw.
 /// </summary>
-public sealed class MysteryBoxActivityModel : StreakActivityModel<MysteryBoxActivityModel>
+public sealed class MysteryBoxActivityModel : StreakActivityModel<MysteryBoxActivityModel>, IStreakBoostSource
 {
     public const string ResFolderName = "MysteryBox";
     public const string Atlas = "MysteryBoxAtlas";

@@ -6,7 +6,7 @@ namespace Velmora.Client.Events;
 /// The box opens on the boost it drew, which is free from now on while the streak lasts. Its button closes it only
 /// once the opening animation has called <see cref="OnAnimationFinished"/>.
 /// </summary>
-public sealed class MysteryBoxGetBuffRewardController : UIGeneratedWindow
+public sealed class MysteryBoxGetBuffRewardController : UIWindowController
 {
     public const string AssetPath = UINameConst.MysteryBoxGetBuffReward;
     public const string AnimatorPath = "Animations/mystery-box/get-reward";

@@ -6,7 +6,7 @@ namespace Velmora.Client.Events;
 /// How the mystery box is played, in three pictures. It cannot be put away while it opens: its tap closes it only
 /// once the opening animation has called <see cref="OnAnimationFinished"/>.
 /// </summary>
-public sealed class MysteryBoxHelpController : UIGeneratedWindow
+public sealed class MysteryBoxHelpController : UIWindowController
 {
     public const string AssetPath = UINameConst.MysteryBoxHelp;
     public const string AnimatorPath = "Animations/mystery-box/help";

@@ -9,7 +9,7 @@ namespace Velmora.Client.Events;
 /// The mystery box's notice, which the home screen's pop-ups offer once a run: what the box gives, and Play, which
 /// leads to the restaurant's level window. The home screen's chain goes on once it has closed.
 /// </summary>
-public sealed class MysteryBoxNoticeController : UIGeneratedWindow
+public sealed class MysteryBoxNoticeController : UIWindowController
 {
     public const string AssetPath = UINameConst.MysteryBoxNotice;
 

@@ -222,7 +222,26 @@ public sealed class PiggyBankActivityModel : ActivityEntityBaseModel<PiggyBankAc
         return FindAmongAll(shopConfigId);
     }
 
-    /// <summary>Shows the reward of a delivered bank, whose claim credits it; a bank that cannot be found is reported.</summary>
+    /// <summary>
+    /// The shop's grant of a bought bank: one more drop into it, its analytics, then its pay and its window.
+    /// </summary>
+    public void GrantPurchase(ShopConfig shopConfig, string transactionId)
+    {
+        var added = AddRandomDiamondData(0);
+        StoreUIModel.Instance.SendMonetizationIAPBI(
+            shopConfig,
+            (int)UserData.ResourceId.PiggyBankDiamond,
+            (uint)added,
+            transactionId,
+            null
+        );
+        PopRewardUIWindow(shopConfig, transactionId);
+    }
+
+    /// <summary>
+    /// Credits a delivered bank, moves the chain on to the next bank, and then shows what it paid; a bank that cannot
+    /// be found is reported. The credit is the grant's, so that a game ended while the window is up keeps it.
+    /// </summary>
     public void PopRewardUIWindow(ShopConfig shopConfig, string transactionID)
     {
         var configId = GetConfigIdByShopConfigId(shopConfig.Id);
@@ -237,8 +256,10 @@ public sealed class PiggyBankActivityModel : ActivityEntityBaseModel<PiggyBankAc
             UIMainGroupController.TryAnimShow();
             return;
         }
-        if (PiggyBankRewardController.Open(shopConfig) is { } window)
-            window.Callback = () => PurchasedSuccessfully(shopConfig, transactionID);
+        var paid = PaidOut(GetConfigIdByShopConfigId(shopConfig.Id));
+        PurchasedSuccessfully(shopConfig, transactionID);
+        SelectNextConfigId();
+        PiggyBankRewardController.Open(shopConfig, paid);
     }
 
     /// <summary>Credits a delivered bank: what it holds, or its cap when it held less than its minimum.</summary>

@@ -4,7 +4,7 @@ using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 namespace Velmora.Client.Events;
 
 /// <summary>How the piggy bank works, with the event's time left; a tap anywhere puts it away.</summary>
-public sealed class PiggyBankHelpController : UIGeneratedWindow
+public sealed class PiggyBankHelpController : UIWindowController
 {
     public const string AssetPath = "PiggyBank/PiggyBankHelp";
 

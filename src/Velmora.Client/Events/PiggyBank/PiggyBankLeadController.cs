@@ -8,7 +8,7 @@ namespace Velmora.Client.Events;
 /// The old man of the piggy bank, who speaks over the screen: he introduces the bank, hands over a new bank's start
 /// gift, and says goodbye when a bank or the event ends. A tap anywhere turns his page.
 /// </summary>
-public sealed class PiggyBankLeadController : UIGeneratedWindow
+public sealed class PiggyBankLeadController : UIWindowController
 {
     public const string AssetPath = "PiggyBank/PiggyBankLead";
 

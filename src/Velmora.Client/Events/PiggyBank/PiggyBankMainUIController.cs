@@ -15,7 +15,7 @@ namespace Velmora.Client.Events;
 /// its cap, the bank's time left, and the button that buys it once it holds its minimum. Closing it after the bank's
 /// time ran out restarts the bank, or first gives a last chance to buy a bank worth buying.
 /// </summary>
-public sealed class PiggyBankMainUIController : UIGeneratedWindow
+public sealed class PiggyBankMainUIController : UIWindowController
 {
     public const string AssetPath = UINameConst.PiggyBankMainUI;
 

@@ -10,7 +10,7 @@ namespace Velmora.Client.Events;
 /// into the pig. A tap skips to the end; the window closes when its last clip says so and then lets the
 /// level-completed screen go on.
 /// </summary>
-public sealed class PiggyBankRewardAniController : UIGeneratedWindow
+public sealed class PiggyBankRewardAniController : UIWindowController
 {
     public const string AssetPath = "PiggyBank/PiggyBankRewardAni";
     public const string Animations = "Animations/piggy-bank/drop";

@@ -11,7 +11,7 @@ namespace Velmora.Client.Events;
 /// The bought piggy bank breaking open: it shows what the bank pays, and its claim moves the player to the next bank,
 /// credits the diamonds and flies them in. The claim works once per window, whatever the fly-in is doing.
 /// </summary>
-public sealed class PiggyBankRewardController : UIGeneratedWindow
+public sealed class PiggyBankRewardController : UIWindowController
 {
     public const string AssetPath = "PiggyBank/PiggyBankReward";
 
@@ -32,8 +32,11 @@ public sealed class PiggyBankRewardController : UIGeneratedWindow
     /// <summary>The diamonds shown and paid.</summary>
     public int GemNum { get; private set; }
 
-    /// <summary>The grant, set by the model as it opens the window.</summary>
+    /// <summary>What runs when the player claims, after the fly-in has started.</summary>
     public Action? Callback { get; set; }
+
+    // What the grant credited before it opened the window; none for a window opened without one.
+    private int? paidByGrant;
 
     /// <summary>The claim was taken; a second press does nothing.</summary>
     public bool Claimed { get; private set; }
@@ -44,6 +47,15 @@ public sealed class PiggyBankRewardController : UIGeneratedWindow
 
     public static PiggyBankRewardController? Open(ShopConfig shopConfig) =>
         UIManager.Instance.OpenCookingWindow<PiggyBankRewardController>(AssetPath, UIWindowType.Fixed, shopConfig);
+
+    /// <summary>Shows a bank that its grant has paid: the amount it credited, whichever bank is current now.</summary>
+    public static PiggyBankRewardController? Open(ShopConfig shopConfig, int paid) =>
+        UIManager.Instance.OpenCookingWindow<PiggyBankRewardController>(
+            AssetPath,
+            UIWindowType.Fixed,
+            shopConfig,
+            paid
+        );
 
     public void SetButtonCallback(Action? callback) => Callback = callback;
 
@@ -63,6 +75,7 @@ public sealed class PiggyBankRewardController : UIGeneratedWindow
             return;
         }
         ShopConfig = shopConfig;
+        paidByGrant = objs is [_, int paid, ..] ? paid : null;
         ReloadFromData();
     }
 
@@ -70,8 +83,7 @@ public sealed class PiggyBankRewardController : UIGeneratedWindow
     {
         if (ShopConfig == null)
             return;
-        var configId = Model.GetConfigIdByShopConfigId(ShopConfig.Id);
-        GemNum = Model.PaidOut(configId);
+        GemNum = paidByGrant ?? Model.PaidOut(Model.GetConfigIdByShopConfigId(ShopConfig.Id));
         NumPath.In(Owner)?.Text = GemNum.ToString(CultureInfo.InvariantCulture);
         StartRoutine(Smash());
     }
@@ -82,7 +94,10 @@ public sealed class PiggyBankRewardController : UIGeneratedWindow
         yield return Wait.Seconds(SmashSeconds);
     }
 
-    /// <summary>The claim: the fly-in shows the diamonds, the next bank becomes current, then the grant runs.</summary>
+    /// <summary>
+    /// The claim: the fly-in shows the diamonds. A bank opened by its grant was credited and left behind already; one
+    /// opened without a grant still moves the chain on here.
+    /// </summary>
     private void OnBtnClose()
     {
         if (Claimed)
@@ -95,7 +110,8 @@ public sealed class PiggyBankRewardController : UIGeneratedWindow
             new List<ItemData?> { new(Diamond, GemNum) },
             new List<Vector3> { new(start.X, start.Y, 0) }
         );
-        Model.SelectNextConfigId();
+        if (paidByGrant == null)
+            Model.SelectNextConfigId();
         Callback?.Invoke();
         PiggyBankButtonController.InLobby()?.ReloadFromData();
     }

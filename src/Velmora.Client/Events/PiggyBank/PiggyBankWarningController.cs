@@ -9,7 +9,7 @@ namespace Velmora.Client.Events;
 /// event runs, letting it go restarts the bank; after the event's end the old man warns once, and a second refusal
 /// ends the event for the player.
 /// </summary>
-public sealed class PiggyBankWarningController : UIGeneratedWindow
+public sealed class PiggyBankWarningController : UIWindowController
 {
     public const string AssetPath = "PiggyBank/PiggyBankWarning";
 

@@ -6,7 +6,7 @@ namespace Velmora.Client.Events;
 /// A help page that takes a moment to arrive: it plays its opening clip and can close only once that has run; then
 /// a tap on it plays its closing clip, clicks, and the window goes. On squarish screens it stands smaller.
 /// </summary>
-public abstract class LingeringHelpWindow : UIGeneratedWindow
+public abstract class LingeringHelpWindow : UIWindowController
 {
     public const float waitAnimShowTime = LingeringClose.ShowSeconds;
     public const float waitAnimHideTime = LingeringClose.HideSeconds;

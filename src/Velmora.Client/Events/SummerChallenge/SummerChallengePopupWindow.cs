@@ -7,7 +7,7 @@ namespace Velmora.Client.Events;
 /// The base of the summer challenge's small windows, which pop in and out by the clips of their own animator and
 /// close once the clip is over; a second close while one runs does nothing.
 /// </summary>
-public abstract class SummerChallengePopupWindow : UIGeneratedWindow
+public abstract class SummerChallengePopupWindow : UIWindowController
 {
     public const string AppearState = "ea_Common_Appear";
     public const string DisappearState = "ea_Common_disappear";

@@ -14,7 +14,7 @@ namespace Velmora.Client.Events;
 /// progress to the next node, the time left and the golden ticket's button. As it opens it counts the score from
 /// what was last shown up to the event's, node by node, unlocking each node it passes; nodes are claimed here.
 /// </summary>
-public sealed class UISummerChallengeController : UIGeneratedWindow
+public sealed class UISummerChallengeController : UIWindowController
 {
     public const string AssetPath = UINameConst.UISummerChallenge;
     public const int itemCount = 3;

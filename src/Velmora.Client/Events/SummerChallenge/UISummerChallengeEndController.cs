@@ -12,7 +12,7 @@ namespace Velmora.Client.Events;
 /// claim, in reward windows of about five items, and marks each event paid. A bought ticket's node pays its whole
 /// bundle but the energy cap, which ended with the event.
 /// </summary>
-public sealed class UISummerChallengeEndController : UIGeneratedWindow
+public sealed class UISummerChallengeEndController : UIWindowController
 {
     public const string AssetPath = UINameConst.UISummerChallengeEnd;
     public const int getItemMaxCount = 5;

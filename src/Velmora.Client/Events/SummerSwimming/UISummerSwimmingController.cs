@@ -7,7 +7,7 @@ namespace Velmora.Client.Events;
 /// The summer swimming race: the player's lane first, then a lane for each rival, whose ring stands by its score,
 /// with the race's time left and a bar of the player's way to the last chest.
 /// </summary>
-public sealed class UISummerSwimmingController : UIGeneratedWindow
+public sealed class UISummerSwimmingController : UIWindowController
 {
     public const string AssetPath = UINameConst.UISummerSwimming;
     public const int LevelMarks = 3;

@@ -9,7 +9,7 @@ namespace Velmora.Client.Events;
 /// the last stage's threshold; a lost, quit or cut-off level loses it. The count moves through a level as the other
 /// streak events' do: it lives in memory while the level runs and the save holds 0.
 /// </summary>
-public sealed class SweetPartyModel : ActivityEntityBaseModel<SweetPartyModel>
+public sealed class SweetPartyModel : ActivityEntityBaseModel<SweetPartyModel>, IStreakCounter
 {
     public const string ResFolderName = "SweetParty";
 

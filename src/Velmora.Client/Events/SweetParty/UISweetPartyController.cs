@@ -12,7 +12,7 @@ namespace Velmora.Client.Events;
 /// each stage's boosts last. When a win has just reached a stage, the bar climbs to it and the stage's treat opens;
 /// only then does the window remember the count as shown. Its buttons wait while it appears or a treat opens.
 /// </summary>
-public sealed class UISweetPartyController : UIGeneratedWindow
+public sealed class UISweetPartyController : UIWindowController
 {
     public const string AssetPath = UINameConst.UISweetParty;
 

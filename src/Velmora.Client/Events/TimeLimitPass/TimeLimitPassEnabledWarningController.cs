@@ -8,7 +8,7 @@ namespace Velmora.Client.Events;
 /// Giving a level up while the pass runs: the sunflower of the current stage and the one it would fall back to.
 /// Going on returns to the level; leaving costs the stage.
 /// </summary>
-public sealed class TimeLimitPassEnabledWarningController : UIGeneratedWindow
+public sealed class TimeLimitPassEnabledWarningController : UIWindowController
 {
     public const string AssetPath = UINameConst.TimeLimitPassEnabledWarning;
     public const string imgName = "IconImage";

@@ -14,7 +14,7 @@ namespace Velmora.Client.Events;
 /// stage's gift box, and it cannot be closed until the box's rewards are taken. Once the last box is claimed it
 /// shows the sunflower in full bloom.
 /// </summary>
-public sealed class TimeLimitPassMainPanelController : UIGeneratedWindow
+public sealed class TimeLimitPassMainPanelController : UIWindowController
 {
     public const string AssetPath = UINameConst.TimeLimitPassMainPanel;
 

@@ -8,7 +8,7 @@ namespace Velmora.Client.Events;
 /// Each event's warnings derive from it and bind their buttons to <see cref="OnClickContinue"/> and
 /// <see cref="OnClickExit"/>.
 /// </summary>
-public abstract class ActivityWarning : UIGeneratedWindow
+public abstract class ActivityWarning : UIWindowController
 {
     public Action? ActionOpenLastWindow { get; private set; }
 

@@ -7,7 +7,7 @@ namespace Velmora.Client.Events;
 /// The win-streak event's main window: the row of levels to win in a row, the boosts they make free, the time left,
 /// and Play, which opens the restaurant's level window from the home screen and only closes inside a level.
 /// </summary>
-public sealed class WinStreakActivityDescriptionController : UIGeneratedWindow
+public sealed class WinStreakActivityDescriptionController : UIWindowController
 {
     public const string AssetName = "/WinStreakActivityDescription";
 

@@ -7,7 +7,7 @@ namespace Velmora.Client.Events;
 /// The win-streak event: it counts the levels won in a row, and from the configured minimum on gives its boosts free
 /// in every level.
 /// </summary>
-public sealed class WinStreakActivityModel : StreakActivityModel<WinStreakActivityModel>
+public sealed class WinStreakActivityModel : StreakActivityModel<WinStreakActivityModel>, IStreakBoostSource
 {
     public const string ResFolderName = "WinStreak";
 

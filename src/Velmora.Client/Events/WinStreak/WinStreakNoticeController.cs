@@ -7,7 +7,7 @@ namespace Velmora.Client.Events;
 /// The win streak's notice, which the home screen offers once a run: win levels in a row for free boosts, and Play,
 /// which opens the restaurant's level window. The home screen's chain goes on once it has closed.
 /// </summary>
-public sealed class WinStreakNoticeController : UIGeneratedWindow
+public sealed class WinStreakNoticeController : UIWindowController
 {
     public const string AssetName = "/WinStreakNotice";
 

@@ -161,7 +161,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         _isCompletedLevel = CommonUtils.IsReunlockLevel(levelId);
         RewardCoinsBeforeVideo = config is { rewardCoin: > 0 } ? config.rewardCoin : result.RewardCoins;
 
-        TitleText?.Text = CommonUtils.GetLevelTitle(config?.LevelId ?? levelId, config?.DisplayID);
+        TitleText?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", config?.DisplayID);
         _comboRecord?.Text = Number(lvCollection.ComboMgr?.MaxComboRecord ?? 0);
 
         var cookerExp = _isCompletedLevel ? ReunlockCookerExp : config?.CookerExp ?? 0;

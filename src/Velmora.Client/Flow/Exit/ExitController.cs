@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using Velmora.Client.Wallet;
 
 namespace Velmora;
 
@@ -25,8 +26,8 @@ public sealed class ExitController : UIWindow
     public void Init(LevelCollection levelCollection)
     {
         LevelCollection = levelCollection;
-        TitleText?.Text = CommonUtils.GetLevelTitle(
-            levelCollection.LevelId,
+        TitleText?.Text = WalletTexts.Format(
+            UIShell.KeyPrefix + "UI_levelstart_level_new",
             levelCollection.CookLevelConfig?.DisplayID
         );
     }

@@ -90,7 +90,7 @@ public sealed class LevelFailedUIControllerImp : ILevelFailImp
         AdjustLevelManager.Instance.AddLoseStreakLevels();
         UIAnimator = dlg?.Owner.Get<Animator>();
         var config = lc.CookLevelConfig;
-        TitleText?.Text = CommonUtils.GetLevelTitle(config?.LevelId ?? lc.LevelId, config?.DisplayID);
+        TitleText?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", config?.DisplayID);
         ShowFailureRule((FailedType)(config?.LevelFailType ?? 0), lc.LevelResult);
         ShowPassTarget((GamePassTypeEnum)(config?.LevelPassType ?? 0), lc.LevelResult);
 

@@ -131,7 +131,7 @@ public sealed class LevelRetryController : UIWindow
         var levelModel = LevelFlow.LevelModelOf(lc);
         StarRow.In(Owner)?.SetActive(false);
         ExtraGroup.In(Owner)?.SetActive(false);
-        _title?.Text = CommonUtils.GetLevelTitle(lc.LevelId, lc.CookLevelConfig?.DisplayID);
+        _title?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", lc.CookLevelConfig?.DisplayID);
         if (levelModel == null)
             return;
         ShowStars(levelModel);

@@ -6,9 +6,9 @@ namespace Velmora;
 /// <summary>Tells the player at which level a locked thing they tapped opens.</summary>
 public sealed class UINotice3Controller : UIWindowController
 {
-    private const string Panel = "Notice3";
-    private static readonly ChildPath PanelPath = new(Panel);
-    private static readonly ChildPath LevelTextPath = new(Panel + "/Text1");
+    private const string PanelName = "Notice3";
+    private static readonly ChildPath PanelPath = new(PanelName);
+    private static readonly ChildPath LevelTextPath = new(PanelName + "/Text1");
 
     public Button? ButtonButton { get; private set; }
 
@@ -20,8 +20,8 @@ public sealed class UINotice3Controller : UIWindowController
 
     protected override void PrivateAwake()
     {
-        ButtonButton = BindEvent(Panel + "/Button", OnClickClose)?.Get<Button>();
-        BindEvent(Panel + "/close", OnClickClose);
+        ButtonButton = BindEvent(PanelName + "/Button", OnClickClose)?.Get<Button>();
+        BindEvent(PanelName + "/close", OnClickClose);
         LevelText = LevelTextPath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
     }
 
@@ -33,7 +33,7 @@ public sealed class UINotice3Controller : UIWindowController
             return;
         var map = MapConfigManager.Instance.MapConfigDict.GetValueOrDefault(level / 1000);
         if (map?.GetCookLevelConfig(level) is { } config)
-            LevelText?.Text = CommonUtils.GetLevelTitle(level, config.DisplayID);
+            LevelText?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", config.DisplayID);
     }
 
     private void OnClickClose() => CloseWithTween(PanelPath.In(Owner));

@@ -3,7 +3,7 @@ using Velmora.Client.UI;
 namespace Velmora;
 
 /// <summary>The nodes of the target window that opens in a level before the cooking begins.</summary>
-public abstract class UIGameTarget : UIGeneratedWindow
+public abstract class UIGameTarget : UIWindowController
 {
     public SceneObject? BlackBg { get; private set; }
     public SceneObject? UIBg { get; private set; }

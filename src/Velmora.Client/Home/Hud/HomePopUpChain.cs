@@ -2,8 +2,8 @@ namespace Velmora.Client.Home;
 
 /// <summary>
 /// The chain of pop-ups that greets the player on arriving home. The checks stand in a table ordered by their row;
-/// each feature adds its own row. The rows are cut into four groups: a group shows at most one counted pop-up, and
-/// the chain ends once three have been counted, or when a check stops it.
+/// each feature adds its own row, the live features through their descriptors. The rows are cut into four groups: a
+/// group shows at most one counted pop-up, and the chain ends once three have been counted, or when a check stops it.
 /// </summary>
 public static class HomePopUpChain
 {
@@ -31,16 +31,13 @@ public static class HomePopUpChain
         Events.ActivityPopUpChecks.AddRows();
         Social.SocialPopUpChecks.AddRows();
         Events.CookingFundPopUpChecks.AddRows();
-        Events.HolidayRoomPopUpChecks.AddRows();
-        Events.ComboMasterPopUpChecks.AddRows();
-        Events.WinStreakPopUpChecks.AddRows();
         OfferPopUpChecks.AddRows();
         CabinPopUpChecks.AddRows();
         Events.LevelEventPopUpChecks.AddRows();
         Events.SeasonalPopUpChecks.AddRows();
-        Events.CollectChallengePopUpChecks.AddRows();
-        Modes.FoodAdventure.FoodAdventurePopUpChecks.AddRows();
         ShopPopUpChecks.AddRows();
+        foreach (var feature in Events.LiveFeatures.Builtin)
+            feature.PopUpRows?.Invoke();
     }
 
     /// <summary>The checks in their order.</summary>

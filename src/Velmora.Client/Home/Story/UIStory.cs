@@ -110,7 +110,7 @@ public abstract class UIStory : UIWindowController
     }
 
     /// <summary>Binds the three buttons; the window's controller says what they do.</summary>
-    protected virtual void Initialize()
+    protected override void Initialize()
     {
         skipButton?.Clicked += SkipButtonClicked;
         MaskButton?.Clicked += MaskButtonClicked;

@@ -201,98 +201,32 @@ public partial class GameUIController
             GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GameResume);
     }
 
-    private static bool IsComboMasterLevel(LevelCollection level)
-    {
-        var model = Manager<ComboMasterActivityModel>.Instance;
-        return model.IsActivityOpened() && model.IsActivityLevel(level.LevelId, null) && !model.DoesAllChestOpened();
-    }
+    private static bool IsComboMasterLevel(LevelCollection level) => ComboMasterFeature.CountsLevel(level);
 
     /// <summary>The HUD of the running level, if one is open.</summary>
     public static GameUIController? Current =>
         UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingGame) as GameUIController;
 
     /// <summary>
-    /// Opens the first warning of what a running event would lose if the level were failed or quit now, in a fixed
-    /// order, and hands it the two actions: back to the window the player came from, or on with the loss. False when
-    /// none applies: the caller then fails or quits at once. A new event adds its step at its place.
+    /// Opens the first warning of what a running event would lose if the level were failed or quit now, by the
+    /// warnings' ranks, and hands it the two actions: back to the window the player came from, or on with the loss.
+    /// False when none applies: the caller then fails or quits at once. A festival level has only the warnings that
+    /// apply there.
     /// </summary>
     /// <param name="failOrQuit">"fail" from the offer of more customers, "quit" from the pause menu.</param>
     public bool TryWaringBeforeFailing(Action? actionOpenLastWindow, Action? closeWarningCallback, string failOrQuit)
     {
         if (LevelCollection is not { } level || CommonUtils.IsReunlockLevel(level.LevelId))
             return false;
-        // A festival level counts for the summer challenge alone.
-        if (SummerChallengeWarning.Open(level, actionOpenLastWindow, closeWarningCallback))
-            return true;
-        if (LevelModel.IsFs(level.CookLevelConfig))
-            return false;
-        if (
-            level.ActivityType == EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK
-            && Manager<CollectionRankActivityModel>.Instance.CheckCollectionType(1)
-        )
-            return CollectChallengeWarningController.Open(level, failOrQuit == "quit") != null;
-        var party = Manager<SweetPartyModel>.Instance;
-        if (party.IsActivityOpened() && party.GetConfigByLevelNum(true) != null)
-            return ActivityWarning.Open(
-                    UISweetPartyFailController.AssetPath,
-                    actionOpenLastWindow,
-                    closeWarningCallback,
-                    level
-                ) != null;
-        var streak = Manager<WinStreakActivityModel>.Instance;
-        if (streak.IsActivityOpened())
+        var loss = new LevelLossContext(level, actionOpenLastWindow, closeWarningCallback, failOrQuit);
+        var festival = LevelModel.IsFs(level.CookLevelConfig);
+        foreach (var warning in LiveFeatures.Each(feature => feature.LossWarning).OrderBy(warning => warning.Rank))
         {
-            var name =
-                streak.GetActivedBuffs().Count == 0
-                    ? WinStreakDisabledWarningController.AssetName
-                    : WinStreakEnabledWarningController.AssetName;
-            return ActivityWarning.Open(streak.GetResFolder() + name, actionOpenLastWindow, closeWarningCallback, level)
-                != null;
+            if (festival && !warning.InFestivalLevels)
+                continue;
+            if (warning.TryOpen(loss) is { } opened)
+                return opened;
         }
-        var box = Manager<MysteryBoxActivityModel>.Instance;
-        if (box.IsActivityOpened())
-        {
-            var path =
-                box.GetActivedBuffs().Count == 0
-                    ? MysteryBoxDisabledWarningController.AssetPath
-                    : MysteryBoxEnabledWarningController.AssetPath;
-            return ActivityWarning.Open(path, actionOpenLastWindow, closeWarningCallback, level) != null;
-        }
-        var combo = Manager<ComboMasterActivityModel>.Instance;
-        if (IsComboMasterLevel(level) && combo.DoesMeetTarget(level.LevelId, level.ComboMgr?.MaxComboRecord ?? 0))
-            return ComboMasterDiscontinueWarningController.Open(
-                    actionOpenLastWindow,
-                    closeWarningCallback,
-                    level,
-                    failOrQuit
-                ) != null;
-        if (
-            Manager<HalloweenCandyModel>.Instance.IsActivityOpened()
-            && level.GetCurrentActivityCount(EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY) > 0
-        )
-            return ActivityWarning.Open(
-                    HalloweenCandyDiscontinueWarningController.AssetPath,
-                    actionOpenLastWindow,
-                    closeWarningCallback,
-                    level
-                ) != null;
-        return TryWarnTimeLimitPass(actionOpenLastWindow, closeWarningCallback);
-    }
-
-    /// <summary>
-    /// The pass's warning, when giving up would cost a stage: not in its first stage without wins, nor once every
-    /// box is claimed. It notes the stage the player stands in for the retry screen.
-    /// </summary>
-    private static bool TryWarnTimeLimitPass(Action? actionOpenLastWindow, Action? closeWarningCallback)
-    {
-        var pass = Manager<TimeLimitPassActivityModel>.Instance;
-        if (!pass.IsActivityOpened() || !pass.GetStorageActivityData().IsShowActivityStartPanel)
-            return false;
-        pass.LastStageIndex = 1;
-        var stage = pass.GetCurrentStageId();
-        if ((stage == 1 && pass.GetCurrentWinCount() == 0) || pass.isOpenAllRewardBox())
-            return false;
-        pass.LastStageIndex = stage;
-        return TimeLimitPassEnabledWarningController.Open(stage, actionOpenLastWindow, closeWarningCallback) != null;
+        return false;
     }
 }

@@ -19,7 +19,7 @@ namespace Velmora.Client.Modes.FoodAdventure;
 /// and handing out that step's reward. The first board of an adventure shows the track from its end back to the
 /// start and tells the adventure's story.
 /// </summary>
-public sealed class UIFoodAdventureController : UIGeneratedWindow
+public sealed class UIFoodAdventureController : UIWindowController
 {
     public const string AssetPath = UINameConst.UIFoodAdventure;
     public const string CellFolder = PathManager.CookingPrefabPrefix + "FoodAdventure/";

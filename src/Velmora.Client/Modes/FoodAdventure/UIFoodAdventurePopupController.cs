@@ -4,7 +4,7 @@ using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 namespace Velmora.Client.Modes.FoodAdventure;
 
 /// <summary>The notice that greets the player at home while an adventure runs: its time left, Play and Close.</summary>
-public sealed class UIFoodAdventurePopupController : UIGeneratedWindow
+public sealed class UIFoodAdventurePopupController : UIWindowController
 {
     public const string AssetPath = UINameConst.UIFoodAdventurePopup;
 

@@ -10,7 +10,7 @@ namespace Velmora.Client.Modes.FoodAdventure;
 /// The adventure's super wheel: one free spin over ten prizes drawn by weight. The prize is credited the moment the
 /// wheel stops; Get flies it to the bar and closes the wheel, which then tells the board that the step is taken.
 /// </summary>
-public sealed class UIFoodAdventureSpinController : UIGeneratedWindow
+public sealed class UIFoodAdventureSpinController : UIWindowController
 {
     public const string AssetPath = UINameConst.UIFoodAdventureSpin;
     public const string ShowSound = SfxNameConst.sfx_peach_super_spin;

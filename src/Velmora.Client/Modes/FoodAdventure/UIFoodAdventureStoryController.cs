@@ -4,7 +4,7 @@ using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 namespace Velmora.Client.Modes.FoodAdventure;
 
 /// <summary>The adventure's story, told the first time its board shows: a tap anywhere puts it away, after a moment to read.</summary>
-public sealed class UIFoodAdventureStoryController : UIGeneratedWindow
+public sealed class UIFoodAdventureStoryController : UIWindowController
 {
     public const string AssetPath = UINameConst.UIFoodAdventureStory;
 

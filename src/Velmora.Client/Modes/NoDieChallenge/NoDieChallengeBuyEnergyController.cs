@@ -3,7 +3,7 @@ using Velmora.Client.UI;
 namespace Velmora.Client.Modes.NoDieChallenge;
 
 /// <summary>Sells a full set of the challenge's tickets for diamonds, with the time to the next free one.</summary>
-public sealed class NoDieChallengeBuyEnergyController : UIGeneratedWindow
+public sealed class NoDieChallengeBuyEnergyController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeBuyEnergy";
 

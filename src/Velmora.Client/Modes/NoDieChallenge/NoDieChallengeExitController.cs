@@ -4,7 +4,7 @@ using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 namespace Velmora.Client.Modes.NoDieChallenge;
 
 /// <summary>The last word before leaving a challenge level: its ticket is lost, and the map opens at the block's start.</summary>
-public sealed class NoDieChallengeExitController : UIGeneratedWindow
+public sealed class NoDieChallengeExitController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeExit";
 

@@ -7,7 +7,7 @@ namespace Velmora.Client.Modes.NoDieChallenge;
 /// A challenge level won: the course of its block, whose marker hops on after a moment, and Continue, which opens
 /// the block's egg when the level closed it, or else goes back to the map with the next level's start window.
 /// </summary>
-public sealed class NoDieChallengeLevelCompletedUIController : UIGeneratedWindow
+public sealed class NoDieChallengeLevelCompletedUIController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeLevelCompletedUI";
 

@@ -11,7 +11,7 @@ namespace Velmora.Client.Modes.NoDieChallenge;
 /// A challenge level lost: how far the target got, whether the level's rule was broken, and the course of its
 /// block; leaving sets the block back to its first level and goes back to the map.
 /// </summary>
-public sealed class NoDieChallengeLevelFailedUIController : UIGeneratedWindow
+public sealed class NoDieChallengeLevelFailedUIController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeLevelFailedUI";
     public const string Atlas = "UINoDieChallengeAtlas";

@@ -3,7 +3,7 @@ using Velmora.Client.UI;
 namespace Velmora.Client.Modes.NoDieChallenge;
 
 /// <summary>The bar over the challenge's map: back to the home world, and the rules.</summary>
-public sealed class NoDieChallengeMainUIController : UIGeneratedWindow
+public sealed class NoDieChallengeMainUIController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeMainUI";
 

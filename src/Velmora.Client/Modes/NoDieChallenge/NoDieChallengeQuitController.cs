@@ -9,7 +9,7 @@ namespace Velmora.Client.Modes.NoDieChallenge;
 /// costs the level's ticket, or, when forced, shows the lost level; going on returns to the pause menu or to the
 /// offer of more customers.
 /// </summary>
-public sealed class NoDieChallengeQuitController : UIGeneratedWindow
+public sealed class NoDieChallengeQuitController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeQuit";
 

@@ -10,7 +10,7 @@ namespace Velmora.Client.Modes.NoDieChallenge;
 /// An opened milestone egg: its own picture with the items it holds, and Accept, which pays them. Opened over a
 /// level's end, accepting goes on to the challenge's map; on the map, the egg there shows itself opened.
 /// </summary>
-public sealed class NoDieChallengeRewardController : UIGeneratedWindow
+public sealed class NoDieChallengeRewardController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeReward";
 

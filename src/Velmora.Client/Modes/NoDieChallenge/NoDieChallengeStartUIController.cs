@@ -9,7 +9,7 @@ namespace Velmora.Client.Modes.NoDieChallenge;
 /// The start window of a challenge level: its number, its target, its rule and clock, the course of its block and
 /// three boosts to take; Play spends a ticket and starts the level, setting its block back to its first level.
 /// </summary>
-public sealed class NoDieChallengeStartUIController : UIGeneratedWindow
+public sealed class NoDieChallengeStartUIController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeStartUI";
     public const string Atlas = "UINoDieChallengeAtlas";

@@ -12,7 +12,7 @@ namespace Velmora.Client.Modes.NoDieChallenge;
 /// and an egg for every block, with the flag at the first stop of the block being played. Entering it centres the
 /// next level and, when asked, opens its start window; with every level passed it shows that the course is done.
 /// </summary>
-public sealed class NoDieChallengeWorldController : UIGeneratedWindow
+public sealed class NoDieChallengeWorldController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeWorld";
     public const string Music = "bgm_activity/bgm_easter_activity";

@@ -158,7 +158,7 @@ public sealed class UnPersonalDataController : UIWindowController
     public void BT_MailCollect()
     {
         UIShell.Play("sfx_button_s");
-        if (UIManager.Instance.OpenHomeWindow(UINameConst.UIMailCollect) is UIGeneratedWindow window)
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UIMailCollect) is UIWindowController window)
             window.CloseAction = () => GetItem(SubscriptionPath)?.SetActive(UIMailCollectController.CanShow());
     }
 

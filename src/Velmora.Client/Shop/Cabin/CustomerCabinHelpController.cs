@@ -1,7 +1,7 @@
 namespace Velmora.Client.Shop;
 
 /// <summary>The cabin's help page: how special customers are bought and what they bring; a tap anywhere puts it away.</summary>
-public sealed class CustomerCabinHelpController : UIGeneratedWindow
+public sealed class CustomerCabinHelpController : UIWindowController
 {
     public const string AssetPath = UINameConst.CustomerCabinHelp;
 

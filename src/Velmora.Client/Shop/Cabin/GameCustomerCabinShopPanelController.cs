@@ -7,7 +7,7 @@ namespace Velmora.Client.Shop;
 /// The cash shop of the customer cabin: packs of visitor cash for money, large ones above and small ones in a grid,
 /// and the player's cash, which counts up as a bought pack flies into it.
 /// </summary>
-public sealed class GameCustomerCabinShopPanelController : UIGeneratedWindow
+public sealed class GameCustomerCabinShopPanelController : UIWindowController
 {
     public const string AssetPath = UINameConst.GameCustomerCabinShopPanel;
     private const int FirstVisitorCashShopId = 7;

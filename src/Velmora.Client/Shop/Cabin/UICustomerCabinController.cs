@@ -9,7 +9,7 @@ namespace Velmora.Client.Shop;
 /// The customer cabin: every special customer in a list, the chosen one standing on its stage as a moving figure,
 /// and the visitor cash that buys them. Too little cash leads to the cash shop, which brings the player back here.
 /// </summary>
-public sealed class UICustomerCabinController : UIGeneratedWindow
+public sealed class UICustomerCabinController : UIWindowController
 {
     public const string AssetPath = UINameConst.UICustomerCabin;
     public const string PaySuccessEvent = "CUSTOMERCABIN_PAY_SUCCESS";

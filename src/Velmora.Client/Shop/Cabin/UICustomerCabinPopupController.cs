@@ -7,7 +7,7 @@ namespace Velmora.Client.Shop;
 /// The customer shop's offer: the customer on sale with its old and new price in visitor cash, its buff and the time
 /// the sale has left. Buy opens the cabin over it; closing the cabin puts this away too.
 /// </summary>
-public sealed class UICustomerCabinPopupController : UIGeneratedWindow
+public sealed class UICustomerCabinPopupController : UIWindowController
 {
     public const string AssetPath = UINameConst.UICustomerCabinPopup;
 

@@ -7,7 +7,7 @@ namespace Velmora.Client.Shop;
 /// The customer trial: before the cabin opens for a player, one special customer is lent for a while. The pop-up
 /// names it and its buff, counts the trial down and offers a level at once; opening it starts the trial.
 /// </summary>
-public sealed class UIPopupHalloweenController : UIGeneratedWindow
+public sealed class UIPopupHalloweenController : UIWindowController
 {
     public const string AssetPath = UINameConst.UIPopupHalloween;
     public const string finishStr = "00:00";

@@ -8,7 +8,7 @@ namespace Velmora.Client.Shop;
 /// swells away on close and is destroyed, and then runs its opener's close action. The home screen comes back
 /// unless the notice goes on to the shop.
 /// </summary>
-public abstract class OfferNotice : UIGeneratedWindow
+public abstract class OfferNotice : UIWindowController
 {
     private static readonly ChildPath RootPath = new("Root");
 

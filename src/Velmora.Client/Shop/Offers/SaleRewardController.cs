@@ -4,8 +4,8 @@ using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 namespace Velmora.Client.Shop;
 
 /// <summary>
-/// What a bought sale bundle gave: its diamonds and a row for each other good. The goods are credited as the window
-/// opens; OK flies them home, and then this window and any special-offer window still open close.
+/// What a bought sale bundle gave: its diamonds and a row for each other good, which its grant has credited before
+/// the window opens; OK flies them home, and then this window and any special-offer window still open close.
 /// </summary>
 public sealed class SaleRewardController : UIWindowController
 {
@@ -40,17 +40,12 @@ public sealed class SaleRewardController : UIWindowController
 
     protected override Button? OwnCloseButton => ButtonButton;
 
-    /// <summary>Opens the window over everything and credits the bundle's goods at once.</summary>
-    public static SaleRewardController? Open(ShopConfig shopConfig, string transactionId)
-    {
-        var window = UIManager.Instance.OpenCookingWindow<SaleRewardController>(
-            AssetPath,
-            UIWindowType.PopupTip,
-            shopConfig
-        );
-        SaleModel.Instance.PurchasedSuccessfully(shopConfig, transactionId);
-        return window;
-    }
+    /// <summary>
+    /// Opens the window over everything, once the grant of the transaction has credited the bundle; it credits nothing
+    /// itself, so that a game ended while it shows neither loses the bundle nor pays it again.
+    /// </summary>
+    public static SaleRewardController? Open(ShopConfig shopConfig, string transactionId) =>
+        UIManager.Instance.OpenCookingWindow<SaleRewardController>(AssetPath, UIWindowType.PopupTip, shopConfig);
 
     public void SetButtonCallback(Action callback) => _callback = callback;
 

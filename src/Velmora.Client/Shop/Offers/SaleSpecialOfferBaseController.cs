@@ -10,7 +10,7 @@ namespace Velmora.Client.Shop;
 /// the first bundle's picture, diamonds and price with Buy, over a dimmed screen. It closes by its cross and when a
 /// bought bundle's reward window has shown its goods; then a follow-up step given by the opener runs.
 /// </summary>
-public class SaleSpecialOfferBaseController : UIGeneratedWindow
+public class SaleSpecialOfferBaseController : UIWindowController
 {
     public const string AssetPath = "HolidaySale/SaleSpecialOfferBase";
 

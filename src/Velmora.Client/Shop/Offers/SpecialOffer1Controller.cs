@@ -10,7 +10,7 @@ namespace Velmora.Client.Shop;
 /// the time that the first has left. It closes by its cross, when that time is up, and when a bought bundle's
 /// reward window has shown its goods; then a follow-up step given by the opener runs.
 /// </summary>
-public class SpecialOffer1Controller : UIGeneratedWindow
+public class SpecialOffer1Controller : UIWindowController
 {
     public const string AssetPath = "HolidaySale/SpecialOffer1";
     public const string SaleWindowDestroy = "SALE_WINDOW_DESTROY";

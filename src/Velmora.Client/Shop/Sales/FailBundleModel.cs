@@ -100,6 +100,17 @@ public sealed class FailBundleModel : GlobalSystem<FailBundleModel>
     public static FailBundleConfig? ConfigOfShopItem(int shopItemId) =>
         (CookingGlobalConfigManager.Instance.FailBundleConfigs ?? []).Find(row => row.ShopItemId == shopItemId);
 
+    /// <summary>The shop's grant of a bought fail bundle: the more-guests window grants what it shows while it is open.</summary>
+    public static void GrantPurchase(ShopConfig row, string transactionId)
+    {
+        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingMoreGuest) != null)
+            EventDispatcher.Instance.DispatchEvent(
+                new BaseEvent("FAIL_BUNDLE_PURCHASE_ITEM_SUCCESS", [row, transactionId])
+            );
+        else
+            Instance?.OnPurchaseSuccess(row, transactionId, null);
+    }
+
     /// <summary>
     /// Grants a delivered bundle: the list the window showed, else the row of the delivered shop item with the
     /// candidate kept when the player asked to buy it. Then the offer rests for its cool-down.

@@ -311,9 +311,17 @@ public sealed partial class SaleModel : ActivityResHotUpdate
     /// <summary>Queues the download of every missing file of the sale bundles; each entry to the home screen calls it.</summary>
     public void TryPullBundleRes() => PullMissing(ActivityResType.Bundle);
 
+    /// <summary>The shop's grant of a bought sale bundle, and its game event.</summary>
+    public void GrantPurchase(ShopConfig row, string transactionId)
+    {
+        PopRewardUIWindow(row, transactionId);
+        QMBI.SendGameEvent(BiEventQM5.Types.GameEventType.GameEventDoubleSaleSuccess);
+    }
+
     /// <summary>
     /// A delivered sale bundle is credited only where a current, still available sale of it has its files on the
-    /// device; a sale sold out, no longer listed or without its files shows the contact-support notice instead.
+    /// device, and then its window shows what arrived; a sale sold out, no longer listed or without its files shows the
+    /// contact-support notice instead.
     /// </summary>
     public void PopRewardUIWindow(ShopConfig row, string transactionId)
     {
@@ -325,6 +333,7 @@ public sealed partial class SaleModel : ActivityResHotUpdate
             CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = ContactSupportKey });
             return;
         }
+        PurchasedSuccessfully(row, transactionId);
         SaleRewardController.Open(row, transactionId);
     }
 

@@ -87,6 +87,19 @@ public sealed class StarterPackModel : GlobalSystem<StarterPackModel>
             ? product.PriceText
         : config.CurPrice ?? "";
 
+    /// <summary>The shop's grant of a bought starter pack, and its analytics.</summary>
+    public static void GrantPurchase(ShopConfig row, string transactionId)
+    {
+        Instance?.PurchasedSuccessfully(transactionId);
+        StoreUIModel.Instance.SendMonetizationIAPBI(
+            row,
+            (int)UserData.ResourceId.Diamond,
+            (uint)Math.Max(row.Amount, 0),
+            transactionId,
+            row
+        );
+    }
+
     /// <summary>Grants a delivered pack through the reward window.</summary>
     public void PurchasedSuccessfully(string transactionId)
     {

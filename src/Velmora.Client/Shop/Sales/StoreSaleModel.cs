@@ -329,6 +329,26 @@ public sealed partial class StoreSaleModel : Manager<StoreSaleModel>
         return IsSecondDiscountOpen(original, ignoreEnd) && IsBuyOne(original, ignoreEnd);
     }
 
+    /// <summary>
+    /// What a running sale makes of a tap on a diamond pack's price. Null when no sale takes it over: the pack is
+    /// bought as it is. Otherwise the shop id to buy in its place, the discounted pack of a second-discount sale, or 0
+    /// when nothing is to be bought: the free pack of a buy-get-free sale, which is granted here, without a purchase,
+    /// or a discount whose pack the shop lacks.
+    /// </summary>
+    public int? TakeOverPackTap(int id)
+    {
+        var store = StoreUIModel.Instance;
+        if (HasSaleType(StoreSaleGemType.BuyGetFree) && IsBuyGetFreeFree(id, false))
+        {
+            if (store.GetShopConfigById(id) is { } row)
+                store.CreateIPAReward(row, "free");
+            return 0;
+        }
+        if (HasSaleType(StoreSaleGemType.SecondDiscount) && IsBuyOne(id, false))
+            return GetDiscountShopConfig(id) is { Id: > 0 } discounted ? discounted.Id : 0;
+        return null;
+    }
+
     public ShopConfig? GetDiscountShopConfig(int id)
     {
         if (SaleConfigs.GetValueOrDefault(id) is { ConfiguredType: StoreSaleGemType.SecondDiscount } sale)

@@ -8,8 +8,8 @@ namespace Velmora.Client.Shop;
 
 /// <summary>
 /// The game's own store, which takes no money. It sells the shop table's products by shop id: a card says that
-/// nothing is charged and offers Buy and Cancel, and the outcome reaches <see cref="StoreUIModel.OnPurchased"/>
-/// exactly once, in a later frame. A bought product is kept as pending in the store's ledger, which is written before
+/// nothing is charged and offers Buy and Cancel; a purchase reaches <see cref="StoreUIModel.Deliver"/> and a failure
+/// <see cref="StoreUIModel.OnPurchased"/>, exactly once, in a later frame. A bought product is kept as pending in the store's ledger, which is written before
 /// the card closes, and leaves it in the same write as the save with its grant; one still pending at the next start
 /// is delivered then, so a kill neither loses nor doubles it. One that no shop item sells stays pending.
 /// </summary>
@@ -42,8 +42,8 @@ public sealed class LocalStore : Manager<LocalStore>
     public static string PriceText(float dollars) => "$" + dollars.ToString("0.00", CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Asks to buy the product of a shop row, offered at the placement. Nothing is granted here: the outcome goes to
-    /// <see cref="StoreUIModel.OnPurchased"/>. Refused while another request runs.
+    /// Asks to buy the product of a shop row, offered at the placement. Nothing is granted here: the purchase is made
+    /// when the player takes the card, and delivered in a later frame. Refused while another request runs.
     /// </summary>
     public void Buy(int shopId, MonetizationIAPEventPlacement placement)
     {
@@ -75,12 +75,17 @@ public sealed class LocalStore : Manager<LocalStore>
         redelivered = true;
         foreach (var pending in StoreLedger.Pending())
         {
-            var request = new Request(
-                pending.ProductId,
-                Row(pending.ProductId),
-                (MonetizationIAPEventPlacement)pending.Placement
-            );
-            Later(() => Grant(request, pending.TransactionId));
+            if (Row(pending.ProductId) is { } row)
+            {
+                var purchase = new Purchase(
+                    row,
+                    (MonetizationIAPEventPlacement)pending.Placement,
+                    pending.TransactionId
+                );
+                Later(() => Grant(purchase));
+            }
+            else
+                Later(() => KeepUnsold(pending));
         }
     }
 
@@ -96,11 +101,16 @@ public sealed class LocalStore : Manager<LocalStore>
             );
             return;
         }
-        var transaction = NewTransactionId();
+        var purchase = new Purchase(request.Row, request.Placement, NewTransactionId());
         // Written now, so that a game closed before the grant still finds the purchase at its next start.
-        StoreLedger.Add(new StoreLedger.Entry(request.ProductId, transaction, (int)request.Placement));
+        StoreLedger.Add(StoreLedger.Entry.Of(purchase));
         WaitingManager.Instance.OpenWindow();
-        Later(() => Grant(request, transaction));
+        Later(() =>
+        {
+            if (asked == request)
+                asked = null;
+            Grant(purchase);
+        });
     }
 
     private IEnumerator<Wait> ShowCard(Request request)
@@ -113,34 +123,32 @@ public sealed class LocalStore : Manager<LocalStore>
             Finish(request, StoreFailureReason.PurchasingUnavailable);
     }
 
-    private void Grant(Request request, string transaction)
+    private static void Grant(Purchase purchase)
     {
-        if (asked == request)
-            asked = null;
+        var transaction = purchase.TransactionId;
         // A purchase is granted while the store still holds it, and only then let go of.
-        if (!StoreLedger.Pending().Exists(entry => entry.TransactionId == transaction))
+        if (!IsPending(transaction))
             return;
-        if (request.Row == null)
-        {
-            // The table of this build does not sell it: kept for a build that does, and the player is told.
-            WaitingManager.Instance.CloseWindow();
-            Log.Warning($"The store holds a purchase of {request.ProductId}, which no shop item sells; it is kept");
-            CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = SaleModel.ContactSupportKey });
-            return;
-        }
-        RecordRevenue(request.Row);
-        StoreUIModel.Instance.placement = (int)request.Placement;
-        StoreUIModel.Instance.OnPurchased(
-            true,
-            request.ProductId,
-            new StoreProduct(request.ProductId, PriceText(request.Row.Price), transaction),
-            StoreFailureReason.None
-        );
+        RecordRevenue(purchase.Row);
+        StoreUIModel.Instance.Deliver(purchase);
         // One write holds both the save with the grant and the ledger without the purchase. A save whose encryption
         // failed is not stored, and the purchase then stays pending rather than leave the ledger ahead of the save.
         if (!StorageManager.Instance.SaveAndStoreWith(() => StoreLedger.Remove(transaction)))
             Log.Warning($"The purchase {transaction} stays pending: its save could not be stored");
     }
+
+    // The table of this build does not sell it: kept for a build that does, and the player is told.
+    private static void KeepUnsold(StoreLedger.Entry pending)
+    {
+        if (!IsPending(pending.TransactionId))
+            return;
+        WaitingManager.Instance.CloseWindow();
+        Log.Warning($"The store holds a purchase of {pending.ProductId}, which no shop item sells; it is kept");
+        CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = SaleModel.ContactSupportKey });
+    }
+
+    private static bool IsPending(string transaction) =>
+        StoreLedger.Pending().Exists(entry => entry.TransactionId == transaction);
 
     private void Finish(Request request, StoreFailureReason reason)
     {

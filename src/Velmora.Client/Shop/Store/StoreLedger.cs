@@ -16,7 +16,12 @@ public static class StoreLedger
     public const string UnreadableKey = Key + ".unreadable";
 
     /// <summary>A purchase taken: its product, its transaction and where it was offered.</summary>
-    public sealed record Entry(string ProductId, string TransactionId, int Placement);
+    public sealed record Entry(string ProductId, string TransactionId, int Placement)
+    {
+        /// <summary>How the ledger keeps a purchase.</summary>
+        public static Entry Of(Purchase purchase) =>
+            new(purchase.ProductId, purchase.TransactionId, (int)purchase.Placement);
+    }
 
     /// <summary>
     /// The purchases still to grant. What cannot be read, the whole list or one of its entries, is set aside and the

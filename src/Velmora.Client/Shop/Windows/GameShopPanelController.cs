@@ -149,7 +149,7 @@ public sealed class GameShopPanelController : UIWindowController
     }
 
     /// <summary>Builds the content once per window; the window is destroyed when it closes.</summary>
-    private void Initialize()
+    protected override void Initialize()
     {
         oldDiamondCount?.Text = DiamondModel.Instance.DiamondNumber.ToString(
             System.Globalization.CultureInfo.InvariantCulture
@@ -264,25 +264,15 @@ public sealed class GameShopPanelController : UIWindowController
             UINoConnectionController.Open("&key.UI_store_common_offlineerr_text");
             return;
         }
-        var sales = StoreSaleModel.Instance;
-        var store = StoreUIModel.Instance;
-        if (id <= LastDiamondPack)
+        // The store sales decide what a diamond pack's tap buys.
+        if (id <= LastDiamondPack && StoreSaleModel.Instance.TakeOverPackTap(id) is { } inPlace)
         {
-            if (sales.HasSaleType(StoreSaleGemType.BuyGetFree) && sales.IsBuyGetFreeFree(id, false))
+            if (inPlace > 0)
             {
-                if (store.GetShopConfigById(id) is { } row)
-                    store.CreateIPAReward(row, "free");
-                return;
+                LocalStore.Instance.Buy(inPlace, _placement);
+                AdLogicManager.Instance.specialOrder = true;
             }
-            if (sales.HasSaleType(StoreSaleGemType.SecondDiscount) && sales.IsBuyOne(id, false))
-            {
-                if (sales.GetDiscountShopConfig(id) is { Id: > 0 } discounted)
-                {
-                    LocalStore.Instance.Buy(discounted.Id, _placement);
-                    AdLogicManager.Instance.specialOrder = true;
-                }
-                return;
-            }
+            return;
         }
         LocalStore.Instance.Buy(id, _placement);
         AdLogicManager.Instance.specialOrder = true;
@@ -358,7 +348,7 @@ public sealed class GameShopPanelController : UIWindowController
     }
 
     /// <summary>Closes the shop at once, with its tween.</summary>
-    public void CloseButtonClick()
+    public override void CloseButtonClick()
     {
         if (RootPath.In(Owner) is { } root)
             CommonUtils.TweenClose(root, () => CloseWindowWithinUIMgr(destroy: true));

@@ -15,7 +15,7 @@ public class shopPurchaseController : UIWindowController
     public const string AssetPath = UINameConst.ShopPurchase;
     private const string PurchaseSound = "sfx_purchase_success";
 
-    private static readonly ChildPath Panel = new("Panel");
+    private static readonly ChildPath PanelPath = new("Panel");
     private static readonly ChildPath<Image> Icon = new("Panel/IconImage");
     private static readonly ChildPath<Label> Headline = new("Panel/Text");
     private static readonly ChildPath Content = new("Panel/Content");
@@ -30,13 +30,16 @@ public class shopPurchaseController : UIWindowController
     public Action? OnOkClicked { get; private set; }
     public int amount { get; protected set; }
 
+    // Whether the grant doubled the pack; unknown for a window opened without one.
+    private bool? doubled;
+
     private SceneObject? _panel;
 
     public void SetButtonCallback(Action callback) => OnOkClicked = callback;
 
     protected override void PrivateAwake()
     {
-        _panel = Panel.In(Owner) ?? Owner;
+        _panel = PanelPath.In(Owner) ?? Owner;
         ImageIconImage = Icon.In(Owner);
         TextText = Headline.In(Owner);
         ContentNode = Content.In(Owner);
@@ -64,6 +67,7 @@ public class shopPurchaseController : UIWindowController
         UIShell.Play(PurchaseSound);
         shopConfig = row;
         BundleCfg = objs.Length > 1 ? objs[1] as BundleConfig : null;
+        doubled = objs.Length > 2 ? objs[2] as bool? : null;
         OnOkClicked = null;
         if (_panel != null)
             CommonUtils.TweenOpen(_panel);
@@ -76,15 +80,16 @@ public class shopPurchaseController : UIWindowController
             return;
         BundleCfg ??= StoreUIModel.FirstBundleOf(shopConfig.Id);
         ShowIcon();
-        var factor = 1;
-        var sales = StoreSaleModel.Instance;
-        // Only a diamond pack spends the doubling of the first charge.
-        if (sales.IsDisplayFirstCharge() && shopConfig.ProductType == (int)ShopProductType.DiamondPack)
-        {
-            Saves.Cook.IsPayDoubleDiamond = true;
-            EventDispatcher.Instance.DispatchEvent(GameShopPurchaseItemSuccessEvent.FirstChargeOver());
-            factor = 2;
-        }
+        // The grant says whether it doubled the pack, having spent the first charge; opened without one, the window
+        // shows what a diamond pack would give now.
+        var factor =
+            doubled
+            ?? (
+                StoreSaleModel.Instance.IsDisplayFirstCharge()
+                && shopConfig.ProductType == (int)ShopProductType.DiamondPack
+            )
+                ? 2
+                : 1;
         if (BundleCfg is { BundleItemList: [var item, ..], BundleItemCountList: [var count, ..] })
             amount = (int)count * (item == (int)UserData.ResourceId.Diamond ? factor : 1);
         TextText?.Text = "x" + amount.ToString(CultureInfo.InvariantCulture);

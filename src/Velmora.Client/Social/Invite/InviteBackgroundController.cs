@@ -10,7 +10,7 @@ namespace Velmora.Client.Social;
 /// The friends window: a tab of the friends one may give one energy to today, a tab of those one may ask, and a tab
 /// that invites new friends through a share. A player who is not signed in is always shown the invitation.
 /// </summary>
-public sealed class InviteBackgroundController : UIGeneratedWindow
+public sealed class InviteBackgroundController : UIWindowController
 {
     public const string AssetPath = UINameConst.InviteBackground;
 

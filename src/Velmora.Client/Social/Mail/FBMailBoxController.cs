@@ -12,7 +12,7 @@ namespace Velmora.Client.Social;
 /// gifts that friends sent and the help they ask for, or offers the sign-in. The rows follow the models through the
 /// bus while the window is open.
 /// </summary>
-public sealed class FBMailBoxController : UIGeneratedWindow
+public sealed class FBMailBoxController : UIWindowController
 {
     private static readonly ChildPath PanelPath = new("FBMailBox");
     private static readonly ChildPath<Button> SystemButton = new("FBMailBox/SystemButton");
@@ -280,129 +280,5 @@ public sealed class FBMailBoxController : UIGeneratedWindow
     {
         UIShell.Play("sfx_button_s");
         CloseButtonClick();
-    }
-}
-
-/// <summary>A row of the system tab: the mail's title, a gift mark when it pays, and a button that opens it.</summary>
-[ViewOf(PathManager.SystemMailItemPath)]
-public sealed class FBMailBoxSystemItemController
-{
-    private static readonly ChildPath<Label> Title = new("Title");
-    private static readonly ChildPath Gift = new("Gift");
-    private static readonly ChildPath<Button> Open = new("Button");
-
-    private readonly SceneObject row;
-    private readonly Button? button;
-
-    public FBMailBoxSystemItemController(SceneObject row, string mailId)
-    {
-        this.row = row;
-        MailId = mailId;
-        button = Open.In(row);
-        button?.Clicked += OnButtonButton1Click;
-        if (MailModel.Instance.Mails.TryGetValue(mailId, out var mail))
-        {
-            Title.In(row)?.Text = MailModel.GetSystemMailTitle(mail);
-            Gift.In(row)?.SetActive(mail.Mail.Rewards.Count > 0);
-        }
-    }
-
-    public string MailId { get; }
-
-    public void OnButtonButton1Click()
-    {
-        UIShell.Play("sfx_button_s");
-        UIManager.Instance.OpenHomeWindow(UINameConst.Mail, MailId);
-    }
-
-    public void Destroy()
-    {
-        button?.Clicked -= OnButtonButton1Click;
-        row.Destroy();
-    }
-}
-
-/// <summary>
-/// A row of the friend tab: the friend's picture and name, and the gift of one energy to accept or the request to
-/// help with.
-/// </summary>
-[ViewOf(PathManager.FriendMailItemPath)]
-public sealed class FBMailBoxFriendItemController
-{
-    private static readonly ChildPath<Label> Desc = new("Desc");
-    private static readonly ChildPath<Label> Name = new("Name");
-    private static readonly ChildPath<Label> ButtonText = new("Button/ButtonText");
-    private static readonly ChildPath<Label> Number = new("Diamond/Number");
-    private static readonly ChildPath GiftIconPath = new("Diamond");
-    private static readonly ChildPath GiftIconBGPath = new("BoardHole");
-    private static readonly ChildPath<Image> Head = new("Image");
-    private static readonly ChildPath RedPointPath = new("New");
-    private static readonly ChildPath<Button> Action = new("Button");
-
-    private readonly SceneObject row;
-    private readonly Button? button;
-
-    public FBMailBoxFriendItemController(SceneObject row, string giftId)
-    {
-        this.row = row;
-        GiftId = giftId;
-        TextDesc = Desc.In(row);
-        TextName = Name.In(row);
-        TextButton = ButtonText.In(row);
-        TextNumber = Number.In(row);
-        RedPoint = RedPointPath.In(row);
-        TextButton?.Text = UIShell.GetText("&key.UI_mailbox_panel_accept_btn");
-        button = Action.In(row);
-        button?.Clicked += OnButtonButton2Click;
-        var model = FBModel.Instance;
-        if (
-            !model.FBGifts.TryGetValue(giftId, out var gift)
-            || !model.FBFriends.TryGetValue(gift.Gift.SenderFacebookId, out var friend)
-        )
-            return;
-        TextName?.Text = friend.Info.Name;
-        TextNumber?.Text = "X1";
-        var sent = gift.Gift.GiftStatus == GiftStatus.Sent;
-        TextButton?.Text = UIShell.GetText(
-            sent ? "&key.UI_mailbox_panel_accept_btn" : "&key.UI_mailbox_panel_help_text"
-        );
-        TextDesc?.Text = UIShell.GetText(
-            sent ? "&key.UI_mailbox_panel_info_text" : "&key.UI_mailbox_panel_needhelp_text"
-        );
-        GiftIconPath.In(row)?.SetActive(sent);
-        GiftIconBGPath.In(row)?.SetActive(sent);
-        model.AddHead(Head.In(row)?.Owner, friend.Info);
-    }
-
-    public string GiftId { get; }
-
-    public Label? TextDesc { get; }
-
-    public Label? TextName { get; }
-
-    public Label? TextButton { get; }
-
-    public Label? TextNumber { get; }
-
-    public SceneObject? RedPoint { get; }
-
-    /// <summary>Accepts the gift or helps the friend; the model's answer takes the row away.</summary>
-    public void OnButtonButton2Click()
-    {
-        UIShell.Play("sfx_button_s");
-        RedPoint?.SetActive(false);
-        var model = FBModel.Instance;
-        if (!model.FBGifts.TryGetValue(GiftId, out var gift))
-            return;
-        if (gift.Gift.GiftStatus == GiftStatus.Asked)
-            model.ReplyGifts([GiftId]);
-        else
-            model.ClaimGifts([GiftId]);
-    }
-
-    public void Destroy()
-    {
-        button?.Clicked -= OnButtonButton2Click;
-        row.Destroy();
     }
 }

@@ -12,7 +12,7 @@ namespace Velmora.Client.Social;
 /// One system mail: its title and text in the player's language, its picture, up to three of its rewards and the
 /// time left. Confirming claims it, or only marks it read when there is nothing to claim.
 /// </summary>
-public sealed class MailController : UIGeneratedWindow
+public sealed class MailController : UIWindowController
 {
     public const int MaxItemNum = 3;
     public const string DaysKey = "UI_expired_in_day";

@@ -10,7 +10,7 @@ namespace Velmora.Client.Social;
 /// Asks for the player's e-mail address and agreement to the privacy policy, and pays a few diamonds for it once.
 /// The address travels with the save; the window sends nothing itself.
 /// </summary>
-public sealed class UIMailCollectController : UIGeneratedWindow
+public sealed class UIMailCollectController : UIWindowController
 {
     public const int MAX_COUNT_SHOW = 5;
     public const string InvalidKey = "&key.UI_contactus_panel_email_err_text";

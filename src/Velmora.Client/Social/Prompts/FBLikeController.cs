@@ -7,7 +7,7 @@ namespace Velmora.Client.Social;
 /// Asks a signed-in player to like the game's page: the like opens it, records the like and, a moment later, opens
 /// the window that pays an hour of unlimited energy.
 /// </summary>
-public sealed class FBLikeController : UIGeneratedWindow
+public sealed class FBLikeController : UIWindowController
 {
     public const string AssetPath = UINameConst.UIFBLike;
     public const string RewardPath = UINameConst.RewardNWInfinityEnergy;

@@ -10,7 +10,7 @@ namespace Velmora.Client.Social;
 /// Its Sign in signs in at once, with no card after it to ask the same again. A failed sign-in keeps the question open
 /// with a notice, so that the player may try again; while the sign-in runs the question steps aside.
 /// </summary>
-public sealed class FBLoginFirstController : UIGeneratedWindow
+public sealed class FBLoginFirstController : UIWindowController
 {
     public const string AssetPath = UINameConst.FBLoginFirst;
     public const float BindTimeOut = 30;

@@ -10,7 +10,7 @@ namespace Velmora.Client.Social;
 /// Asks the player to like the game's fan page. A like opens the page and, after a thank-you, pays an hour of
 /// unlimited energy once and ends the prompt for good; "later" brings it back twelve hours on.
 /// </summary>
-public sealed class UILikeUsController : UIGeneratedWindow
+public sealed class UILikeUsController : UIWindowController
 {
     public const string AssetPath = UINameConst.UILikeUs;
     public const long RewardMs = 3_600_000;

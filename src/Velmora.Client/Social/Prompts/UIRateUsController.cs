@@ -8,7 +8,7 @@ namespace Velmora.Client.Social;
 /// Asks a player who has just won whether they enjoy the game: rating opens the store page, "give feedback" opens
 /// the contact window, and either ends the question for good; the close button lets it come back another day.
 /// </summary>
-public sealed class UIRateUsController : UIGeneratedWindow
+public sealed class UIRateUsController : UIWindowController
 {
     public const string AssetPath = UINameConst.UIRateUs;
 

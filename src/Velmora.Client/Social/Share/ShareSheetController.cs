@@ -4,7 +4,7 @@ namespace Velmora.Client.Social;
 /// The share sheet's window: the title, the text with its link and the attached picture, a button that copies
 /// the text for the player to paste where they like, and one that closes it.
 /// </summary>
-public sealed class ShareSheetController : UIGeneratedWindow
+public sealed class ShareSheetController : UIWindowController
 {
     private static readonly ChildPath PanelPath = new("Root");
     private static readonly ChildPath<Label> Title = new("Root/Card/Subject");

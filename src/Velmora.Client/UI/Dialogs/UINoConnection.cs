@@ -1,7 +1,7 @@
 namespace Velmora.Client.UI;
 
 /// <summary>The view of the notice that the server cannot be reached: a text and three buttons that all close it.</summary>
-public abstract class UINoConnection : UIGeneratedWindow
+public abstract class UINoConnection : UIWindowController
 {
     private static readonly ChildPath<Button> BtnclosePath = new("GeneralPopupContent/Top/Btnclose");
     private static readonly ChildPath<Label> Text2 = new("GeneralPopupContent/Text");

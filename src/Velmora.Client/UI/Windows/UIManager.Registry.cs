@@ -1,6 +1,7 @@
 namespace Velmora.Client.UI;
 
-// The registry: every window that opens by its path alone, on the layer it is drawn in.
+// The registry: every window that opens by its path alone, on the layer it is drawn in; the live features list
+// their own.
 public sealed partial class UIManager
 {
     private static readonly string[] BackGroundWindows = [UINameConst.UICookingGame, UINameConst.UICrazyTruckMap];
@@ -19,26 +20,14 @@ public sealed partial class UIManager
         UINameConst.UICookingPause,
         UINameConst.UICookingMoreGuest,
         UINameConst.UILevelRetry,
-        UINameConst.MysteryBoxHelp,
-        UINameConst.MysteryBoxActivityDescription,
-        UINameConst.MysteryBoxGetBuffReward,
-        UINameConst.PiggyBankMainUI,
         UINameConst.GiftGroup,
         UINameConst.WorldMap,
         UINameConst.UICrazyTruckMain,
         UINameConst.UICrazyTruckLevelProperty,
         UINameConst.UIActivityRoomButton,
-        UINameConst.UIFoodAdventure,
-        UINameConst.UIFoodAdventureSpin,
-        UINameConst.UIFoodAdventureStory,
     ];
 
-    private static readonly string[] ForeGroundWindows =
-    [
-        UINameConst.WinStreakActivityDescription,
-        UINameConst.MysteryBoxNotice,
-        UINameConst.UICrazyTruckMapUI,
-    ];
+    private static readonly string[] ForeGroundWindows = [UINameConst.UICrazyTruckMapUI];
 
     private static readonly string[] TipsWindows =
     [
@@ -51,13 +40,6 @@ public sealed partial class UIManager
         UINameConst.Unlock,
         UINameConst.UINoConnection,
         UINameConst.QmRestaurantDownload,
-        UINameConst.TimeLimitPassMainPanel,
-        UINameConst.HalloweenCandyCollectMain,
-        UINameConst.HalloweenCandyReward,
-        UINameConst.HalloweenCandyHelp,
-        UINameConst.HalloweenCandyDiscontinueWarning,
-        UINameConst.TimeLimitPassEnabledWarning,
-        UINameConst.TipReward,
         UINameConst.UIShopTimeLimitedActivityBundleNotice,
         UINameConst.UIShopBuyGetFreeNotice,
         UINameConst.UISecondDiscountNotice,
@@ -108,27 +90,12 @@ public sealed partial class UIManager
         UINameConst.GameCustomerCabinShopPanel,
         UINameConst.UIPopupHalloween,
         UINameConst.CustomerCabinHelp,
-        UINameConst.UIFoodAdventurePopup,
         UINameConst.UIUnPersonal,
         UINameConst.UILikeUs,
         UINameConst.RewardNWInfinityEnergy,
         UINameConst.ShareSheet,
         UINameConst.UIGetNewItemsRemind,
-        UINameConst.UISweetParty,
-        UINameConst.UISweetPartyHelp,
-        UINameConst.UISweetPartyFail,
-        UINameConst.UIHappyShopping,
-        UINameConst.UIHappyShoppingHelp,
         UINameConst.UIIDFA,
-        UINameConst.UIDeliciousBox,
-        UINameConst.UISummerChallenge,
-        UINameConst.UISummerChallengeHelp1,
-        UINameConst.UISummerChallengeHelp2,
-        UINameConst.UISummerChallengePopup,
-        UINameConst.UIGoldenTicketPopup,
-        UINameConst.UISummerChallengeEnd,
-        UINameConst.UISummerSwimming,
-        UINameConst.UISummerSwimmingHelp,
         UINameConst.UICustomerCabinPopup,
         UINameConst.Customer2CabinHelp,
         UINameConst.CookingFundMain,
@@ -145,8 +112,6 @@ public sealed partial class UIManager
         UINameConst.UINotice,
         UINameConst.UINotice3,
         UINameConst.UIDeliveryPanel,
-        UINameConst.MysteryBoxEnabledWarning,
-        UINameConst.MysteryBoxDisabledWarning,
         UINameConst.Mail,
         UINameConst.UIActivityRoomCountDown,
     ];
@@ -175,7 +140,12 @@ public sealed partial class UIManager
             .Concat(CurrencyWindows)
             .Concat(GuideWindows)
             .Concat(EffectWindows)
-            .Concat(WaitingWindows);
+            .Concat(WaitingWindows)
+            .Concat(FeatureWindows.Select(window => window.Path));
+
+    /// <summary>The windows that the live features register themselves.</summary>
+    private static IEnumerable<Events.FeatureWindow> FeatureWindows =>
+        Events.LiveFeatures.All.SelectMany(feature => feature.Windows);
 
     private void allWindowMeta()
     {
@@ -197,6 +167,8 @@ public sealed partial class UIManager
             _WindowMeta(path, UIWindowLayer.Effect);
         foreach (var path in WaitingWindows)
             _WindowMeta(path, UIWindowLayer.Waiting);
+        foreach (var window in FeatureWindows)
+            _WindowMeta(window.Path, window.Layer);
     }
 
     /// <summary>Registers a path as a pop-up on a layer; a path is registered once.</summary>

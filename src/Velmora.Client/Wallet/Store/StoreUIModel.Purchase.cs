@@ -46,9 +46,7 @@ public sealed partial class StoreUIModel
         }
         if (success && product != null)
         {
-            CreateIPAReward(row, transaction);
-            AdLogicModel.Instance.CheckoutPayConfigGroupId();
-            EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
+            Granted(row, transaction);
             return;
         }
         SendFailureEvent(row, reason);
@@ -68,61 +66,46 @@ public sealed partial class StoreUIModel
         EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
     }
 
-    /// <summary>Grants a shop row by what it sells; the free pack of a sale comes here with the transaction "free".</summary>
+    /// <summary>
+    /// The delivery of a purchase that the store took, with its row, placement and transaction: granted once per
+    /// transaction, as a success that <see cref="OnPurchased"/> reports is.
+    /// </summary>
+    public void Deliver(Purchase purchase)
+    {
+        WaitingManager.Instance.CloseWindow();
+        placement = (int)purchase.Placement;
+        if (!handledTransactions.Add(purchase.TransactionId))
+        {
+            DebugUtil.LogWarning(
+                "{0}.Deliver: transaction {1} was taken already",
+                GetType().Name,
+                purchase.TransactionId
+            );
+            return;
+        }
+        Granted(purchase.Row, purchase.TransactionId);
+    }
+
+    private void Granted(ShopConfig row, string transactionId)
+    {
+        CreateIPAReward(row, transactionId);
+        AdLogicModel.Instance.CheckoutPayConfigGroupId();
+        EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
+    }
+
+    /// <summary>
+    /// Grants a shop row by what it sells, through the grant that its selling feature registered (<see
+    /// cref="ShopGrants"/>); the free pack of a sale comes here with the transaction "free".
+    /// </summary>
     public void CreateIPAReward(ShopConfig row, string transactionId)
     {
-        switch ((ShopProductType)row.ProductType)
-        {
-            case ShopProductType.DiamondPack:
-                BuyGemShopItem(row, transactionId, null);
-                break;
-            case ShopProductType.SecondDiscountPack:
-                StoreSaleModel.Instance.SecondDiscountBuyDiscountGemShopItem(row.Id, transactionId);
-                break;
-            case ShopProductType.FestivalBundle:
-                var festival = Manager<Events.FestivalBundleActivityModel>.Instance;
-                festival.HandlePurchaseSuccess(festival.BundleOfShopItem(row.Id));
-                GrantBundle(row, transactionId);
-                break;
-            case ShopProductType.Bundle or ShopProductType.TimedBundle or ShopProductType.DailyBundle:
-                GrantBundle(row, transactionId);
-                break;
-            case ShopProductType.StarterPack:
-                GlobalSystem<StarterPackModel>.Instance?.PurchasedSuccessfully(transactionId);
-                SendMonetizationIAPBI(
-                    row,
-                    (int)UserData.ResourceId.Diamond,
-                    (uint)Math.Max(row.Amount, 0),
-                    transactionId,
-                    row
-                );
-                break;
-            case ShopProductType.SaleBundle:
-                SaleModel.Instance.PopRewardUIWindow(row, transactionId);
-                QMBI.SendGameEvent(GameEventType.GameEventDoubleSaleSuccess);
-                break;
-            case ShopProductType.FailBundle:
-                GrantFailBundle(row, transactionId);
-                break;
-            case ShopProductType.BigSale:
-                AddBigSaleGoods(row, transactionId);
-                break;
-            case ShopProductType.PiggyBank:
-                GrantPiggyBank(row, transactionId);
-                break;
-            case ShopProductType.SummerPass:
-                Manager<Events.SummerChallengeModel>.Instance.Purchase();
-                break;
-            case ShopProductType.CustomerCash:
-                BuyCustomerCash(row, transactionId);
-                break;
-        }
+        ShopGrants.Grant(row, transactionId);
         CommonUtils.ResetOpenStoreTimesWithoutPayment();
     }
 
     /// <summary>
-    /// Credits a diamond pack, doubled while the first-charge offer runs, counts it for a running store sale and shows
-    /// the purchase window. A second-discount pack comes here as the full-price pack with the discounted row it was.
+    /// Credits a diamond pack, doubled while the first-charge offer runs, which this grant then spends, counts it for a
+    /// running store sale and shows the purchase window. A second-discount pack comes here as the full-price pack with the discounted row it was.
     /// </summary>
     public void BuyGemShopItem(ShopConfig row, string transactionId, ShopConfig? saleRow)
     {
@@ -137,6 +120,12 @@ public sealed partial class StoreUIModel
             return;
         }
         var amount = row.Amount * (doubled ? 2 : 1);
+        if (doubled)
+        {
+            // Spent by this grant, so that a second delivery before the thanks window shows is not doubled too.
+            Saves.Cook.IsPayDoubleDiamond = true;
+            EventDispatcher.Instance.DispatchEvent(GameShopPurchaseItemSuccessEvent.FirstChargeOver());
+        }
         GlobalSystem<UserData>.Instance.AddRes(
             (UserData.ResourceId)item,
             amount,
@@ -147,7 +136,7 @@ public sealed partial class StoreUIModel
             }
         );
         SendMonetizationIAPBI(row, (int)UserData.ResourceId.Diamond, (uint)amount, transactionId, saleRow);
-        UIManager.Instance.OpenCookingWindow(UINameConst.ShopPurchase, UIWindowType.PopupTip, row, bundle);
+        UIManager.Instance.OpenCookingWindow(UINameConst.ShopPurchase, UIWindowType.PopupTip, row, bundle, doubled);
         EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
     }
 
@@ -253,27 +242,8 @@ public sealed partial class StoreUIModel
             ? (int)reason
             : (int)ItemChangeReason.Iap;
 
-    /// <summary>The more-guests window grants what it shows; while it is closed the bundle is granted here.</summary>
-    private static void GrantFailBundle(ShopConfig row, string transactionId)
-    {
-        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingMoreGuest) != null)
-            EventDispatcher.Instance.DispatchEvent(
-                new BaseEvent("FAIL_BUNDLE_PURCHASE_ITEM_SUCCESS", [row, transactionId])
-            );
-        else
-            GlobalSystem<FailBundleModel>.Instance?.OnPurchaseSuccess(row, transactionId, null);
-    }
-
-    /// <summary>A bought bank takes one more drop, and its reward window credits what it then holds.</summary>
-    private void GrantPiggyBank(ShopConfig row, string transactionId)
-    {
-        var piggy = Manager<Events.PiggyBankActivityModel>.Instance;
-        var added = piggy.AddRandomDiamondData(0);
-        SendMonetizationIAPBI(row, (int)UserData.ResourceId.PiggyBankDiamond, (uint)added, transactionId, null);
-        piggy.PopRewardUIWindow(row, transactionId);
-    }
-
-    private void GrantBundle(ShopConfig row, string transactionId)
+    /// <summary>Credits the goods of a bundle, shows them, and notes when a timed, daily or offer-wall pack was bought.</summary>
+    public void GrantBundle(ShopConfig row, string transactionId)
     {
         if (FirstBundleOf(row.Id) is not { } bundle)
         {

@@ -1,7 +1,7 @@
 namespace Velmora.Client.Wallet;
 
 /// <summary>The view of the daily bonus window: the elements of its template, bound by their paths, and its buttons.</summary>
-public abstract class UIDailyBonus : UIGeneratedWindow
+public abstract class UIDailyBonus : UIWindowController
 {
     private static readonly ChildPath<Image> CharacterPose = new("Root/UI_PopBoard_bg/Bg/CharacterPose");
     private static readonly ChildPath<Label> Title = new("Root/Title");

@@ -25,9 +25,9 @@ public sealed class UIPublicRewardController : UIWindowController
     private const float FragmentMoveSeconds = 0.5f;
     private const float FragmentFillSeconds = 0.5f;
     private const float FragmentScale = 1.5f;
-    private const string Panel = "UIPublicRewardBest";
-    private const string Group = Panel + "/RewardGroup";
-    private static readonly ChildPath PanelPath = new(Panel);
+    private const string PanelName = "UIPublicRewardBest";
+    private const string Group = PanelName + "/RewardGroup";
+    private static readonly ChildPath PanelPath = new(PanelName);
     private static readonly ViewPath<RewardRow> UpperRow = new(Group + "/SubLowerRewardCellGroupUp");
     private static readonly ViewPath<RewardRow> LowerRow = new(Group + "/SubLowerRewardCellGroupDown");
     private static readonly ViewPath<FragmentCellLayout> FragmentCell = new(Group + "/UIPublicRewardCell");
@@ -61,7 +61,7 @@ public sealed class UIPublicRewardController : UIWindowController
     }
 
     private static readonly ChildPath<Image> FragmentFill = new(Group + "/UIPublicRewardCell/Root/Slider/Fill");
-    private static readonly ChildPath<Label> Title = new(Panel + "/Top/WellDoneImage/WellDoneText");
+    private static readonly ChildPath<Label> Title = new(PanelName + "/Top/WellDoneImage/WellDoneText");
 
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
     private sealed class RunState
@@ -155,7 +155,7 @@ public sealed class UIPublicRewardController : UIWindowController
             _fragmentFill = FragmentFill.In(Owner);
         }
         _txtTitle = Title.In(Owner);
-        BindEvent(Panel, OnClaimBtnClick, playAudio: false);
+        BindEvent(PanelName, OnClaimBtnClick, playAudio: false);
     }
 
     protected override void OnOpenWindow(object?[] objs)

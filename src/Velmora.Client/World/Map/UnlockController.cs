@@ -30,8 +30,6 @@ public sealed class UnlockController : UIWindowController
 
     public int RoomId { get; private set; }
 
-    public Action? CloseAction { get; set; }
-
     public bool CanUnlock => unlockButton?.ActiveSelf == true;
 
     public static UnlockController? Open(Action? closeAction, int keyCount, int keysNeeded, int roomId)
@@ -94,7 +92,7 @@ public sealed class UnlockController : UIWindowController
     }
 
     /// <summary>Pops the window out, closes it, then runs the close action.</summary>
-    public void CloseButtonClick()
+    public override void CloseButtonClick()
     {
         if (closing)
             return;

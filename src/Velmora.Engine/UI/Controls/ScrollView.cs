@@ -26,6 +26,7 @@ public class ScrollView : Behaviour, IDragBegin, IDrag, IDragEnd, IWheel
     private Vector2 lastPosition;
     private Vector2 wheelAhead;
     private (Vector2 Position, Rect Range) announced;
+    private (Vector2 Position, Rect Range)? settled;
 
     /// <summary>When none is set, the child "Viewport/Content".</summary>
     public SceneObject? Content
@@ -213,8 +214,13 @@ public class ScrollView : Behaviour, IDragBegin, IDrag, IDragEnd, IWheel
         if (Settle == null || wheelAhead != Vector2.Zero || Velocity.Length() >= SettleSpeed)
             return;
         Velocity = Vector2.Zero;
+        // A content at rest where it settled, with its range as it was, would settle where it stands: no need to ask.
+        if (settled == (Position, Range))
+            return;
         var distance = (Settle(Position) - Position) * Axes;
-        Position += distance - Shorten(distance, SpringRate, seconds);
+        var left = Shorten(distance, SpringRate, seconds);
+        Position += distance - left;
+        settled = left == Vector2.Zero ? (Position, Range) : null;
     }
 
     private float Normalized(int axis)

@@ -1,5 +1,6 @@
 using Gameplay;
 using Velmora.Client.Events;
+using Velmora.Client.Shop;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
@@ -8,6 +9,7 @@ using Velmora.Engine.UI;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using static Gameplay.UserData.ResourceId;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Tests.Events.Seasonal;
 
@@ -146,6 +148,32 @@ public sealed class PiggyBankTests : BonusWindowTest
         Assert.Equal(expected, Wallet.GetRes(Diamond));
         Assert.Equal("2", Piggy.GetNowConfigId());
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(PiggyBankRewardController.AssetPath));
+    }
+
+    [Fact]
+    public void ABankBoughtThroughTheStoreIsPaidAtItsGrantSoAGameEndedUnderItsWindowKeepsItOnce()
+    {
+        Running();
+        Piggy.GetOneData(null).DiamondData = 90;
+        LocalStore.Instance.Buy(150, MonetizationIAPEventPlacement.PlacementPiggyBank);
+        Run(0.5);
+        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require("Card/Buttons/Buy"));
+        Step(2);
+
+        // The window is up and unclaimed: the purchase has left the ledger, and the save already holds its pay and the
+        // next bank, which is what a game ended now would start with.
+        var window = Open<PiggyBankRewardController>(PiggyBankRewardController.AssetPath);
+        var paid = Piggy.GetOneData("10").DiamondData;
+        Assert.InRange(paid, 95, 98);
+        Assert.Empty(StoreLedger.Pending());
+        Assert.Equal((paid, paid), (Wallet.GetRes(Diamond), window.GemNum));
+        Assert.Equal("2", Piggy.GetNowConfigId());
+
+        Tap(window.Owner.Require("PiggyBankReward/RewardButton/ClaimBtn"));
+        Run(6);
+
+        Assert.Equal(paid, Wallet.GetRes(Diamond));
+        Assert.Equal("2", Piggy.GetNowConfigId());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Velmora.Client.Events;
+using Velmora.Client.Tests.Events.MadeUp;
 using Velmora.Client.UI;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
@@ -55,6 +56,21 @@ public sealed class EventWarningTests : HudTest
 
         foreach (var (name, path) in Windows)
             Assert.Equal(name == warned, UIManager.Instance.GetOpenedWindowByPath(path) != null);
+    }
+
+    [Fact]
+    public void AnAddedEventsWarningTakesItsPlaceByRank()
+    {
+        LiveFeatures.AddForRun(TastingFeature.Descriptor);
+        var (level, hud) = Play(1021);
+        Flow.PackedWindows.Use();
+        Run(["streak"]);
+        TastingModel.Instance.InitFromServerData("tasting", "OPS_EVENT_TYPE_POLL", 0, ulong.MaxValue, 0, false, "", "");
+
+        Assert.True(hud.TryWaringBeforeFailing(null, null, "fail"));
+
+        Assert.Contains($"warn {level.LevelId} fail", TastingModel.Instance.Steps);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(Windows["streak"]));
     }
 
     private static void Run(IEnumerable<string> names)

@@ -103,6 +103,26 @@ public sealed class SaleNoticeTests : BonusWindowTest
         Assert.Single(heard);
     }
 
+    [Fact]
+    public void ATapOnAPackBuysItUntilItsBuyGetFreeSaleMakesItTheFreeOneWhichIsGivenWithoutAPurchase()
+    {
+        const int pack = 2;
+        Promotion(StoreSaleGemType.BuyGetFree, hoursLeft: 10);
+        var sales = StoreSaleModel.Instance;
+        sales.SaveClaim(StoreSaleGemType.BuyGetFree);
+        var store = StoreUIModel.Instance;
+        var row = store.GetShopConfigById(pack)!;
+
+        Assert.Null(sales.TakeOverPackTap(pack));
+        store.CreateIPAReward(row, "local-1");
+        store.CreateIPAReward(row, "local-2");
+        var bought = Wallet.GetRes(UserData.ResourceId.Diamond);
+
+        Assert.Equal(0, sales.TakeOverPackTap(pack));
+        Assert.Equal(bought + row.Amount, Wallet.GetRes(UserData.ResourceId.Diamond));
+        Assert.False(LocalStore.Instance.IsBusy);
+    }
+
     // Bought packs count for the series, but the doubled pack counts for no sale: the first charge pauses them.
     [Fact]
     public void TheBuyGetFreeNoticeFromItsButtonSaysHowManyPacksCountSoFar()

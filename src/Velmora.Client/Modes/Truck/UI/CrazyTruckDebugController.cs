@@ -7,7 +7,7 @@ namespace Gameplay.CrazyTruck;
 /// The truck panel of a debug build: serves what the customers ask for, serves a wrong food, wins or loses the
 /// running truck level, and sets how fast its moving table turns. The buttons do nothing while the table animates.
 /// </summary>
-public sealed class CrazyTruckDebugController : UIWindow
+public sealed class CrazyTruckDebugController : UIWindowController
 {
     public const string AssetPath = UINameConst.UICrazyTruckDebug;
 

@@ -24,9 +24,3 @@ public sealed class CrazyTruckWorldMapController : UIWindowController
 
     protected override void PrivateAwake() { }
 }
-
-/// <summary>The truck map's own bar over the lobby's, with no logic of its own.</summary>
-public sealed class CrazyTruckWorldMapUIController : UIWindowController
-{
-    protected override void PrivateAwake() { }
-}

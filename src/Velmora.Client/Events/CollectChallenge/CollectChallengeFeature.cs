@@ -1,0 +1,22 @@
+namespace Velmora.Client.Events;
+
+/// <summary>The collect challenge: tasks of things to collect in its levels.</summary>
+public static class CollectChallengeFeature
+{
+    private static CollectionRankActivityModel Model => Manager<CollectionRankActivityModel>.Instance;
+
+    public static LiveFeature Descriptor { get; } =
+        new("CollectChallenge")
+        {
+            Kinds = [EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK],
+            Model = () => Model,
+            Button = new(nameof(CollectChallengeButtonController), CollectChallengeButtonController.CreateButton),
+            LossWarning = new(Rank: 20, WarnOfLoss),
+            PopUpRows = CollectChallengePopUpChecks.AddRows,
+        };
+
+    private static bool? WarnOfLoss(LevelLossContext loss) =>
+        loss.Level.ActivityType == EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK && Model.CheckCollectionType(1)
+            ? CollectChallengeWarningController.Open(loss.Level, loss.FailOrQuit == "quit") != null
+            : null;
+}

@@ -1,0 +1,45 @@
+namespace Velmora.Client.Events;
+
+/// <summary>The combo event: a level's combo target, reached in a won level, earns spoons towards a row of chests.</summary>
+public static class ComboMasterFeature
+{
+    private static ComboMasterActivityModel Model => Manager<ComboMasterActivityModel>.Instance;
+
+    public static LiveFeature Descriptor { get; } =
+        new("ComboMaster")
+        {
+            Kinds = [EActivityType.OPS_EVENT_TYPE_COMBO_MASTER],
+            Model = () => Model,
+            Button = new(nameof(ComboMasterButtonController), ComboMasterButtonController.CreateButton),
+            RetryPendant = new(
+                Rank: 10,
+                OpenRetryPendant,
+                ComboMasterStartUiScheduleController.ShowEvent,
+                ComboMasterProgressDescriptionController.HideEvent
+            ),
+            LossWarning = new(Rank: 60, WarnOfLoss),
+            PopUpRows = ComboMasterPopUpChecks.AddRows,
+        };
+
+    /// <summary>Whether the event counts the level's combo now: one of its levels, with a chest still closed.</summary>
+    public static bool CountsLevel(LevelCollection level) =>
+        Model.IsActivityOpened() && Model.IsActivityLevel(level.LevelId, null) && !Model.DoesAllChestOpened();
+
+    private static bool OpenRetryPendant(SceneObject group, int levelId, int sortingOrder)
+    {
+        if (!ComboMasterStartUiScheduleController.IsAvailable(levelId, null))
+            return false;
+        ComboMasterStartUiScheduleController.Open(group, levelId, null, sortingOrder);
+        return true;
+    }
+
+    private static bool? WarnOfLoss(LevelLossContext loss) =>
+        CountsLevel(loss.Level) && Model.DoesMeetTarget(loss.Level.LevelId, loss.Level.ComboMgr?.MaxComboRecord ?? 0)
+            ? ComboMasterDiscontinueWarningController.Open(
+                loss.OpenLastWindow,
+                loss.CloseWarning,
+                loss.Level,
+                loss.FailOrQuit
+            ) != null
+            : null;
+}

@@ -1,0 +1,13 @@
+namespace Velmora.Client.Events;
+
+/// <summary>The holiday rooms: for its time, one festival room opens and its levels pay more festival coins.</summary>
+public static class HolidayRoomFeature
+{
+    public static LiveFeature Descriptor { get; } =
+        new("HolidayRoom")
+        {
+            Kinds = [EActivityType.OPS_EVENT_TYPE_ROOM],
+            Model = () => Manager<RoomActivityModel>.Instance,
+            PopUpRows = HolidayRoomPopUpChecks.AddRows,
+        };
+}

@@ -1,0 +1,116 @@
+using Velmora.Client.UI;
+
+namespace Velmora.Client.Events;
+
+/// <summary>
+/// Everything that the rest of the game asks of one live feature (an event, a mode or a selling feature), stated
+/// once in the feature's own folder. The game knows nothing of a feature but what its descriptor says; the
+/// descriptors are listed in <see cref="LiveFeatures"/>, and each part is left empty where the feature takes no part.
+/// </summary>
+/// <param name="Name">The feature's name, as its folder has it; names are unique.</param>
+public sealed record LiveFeature(string Name)
+{
+    /// <summary>The activity kinds of the server's list that this feature runs; a kind belongs to one feature.</summary>
+    public IReadOnlyList<EActivityType> Kinds { get; init; } = [];
+
+    /// <summary>The model that takes every changed entry of the kinds; made on first use.</summary>
+    public Func<IActivityEntityModel>? Model { get; init; }
+
+    /// <summary>The feature's button in the home screen's column of event buttons.</summary>
+    public ColumnButton? Button { get; init; }
+
+    /// <summary>The count of levels won in a row, moved through a level with the other streak events.</summary>
+    public Func<IStreakCounter>? Streak { get; init; }
+
+    /// <summary>The boosts that the feature gives free in a level while its streak pays out.</summary>
+    public StreakBoosts? FreeBoosts { get; init; }
+
+    /// <summary>The hat by a play button of the level window; none while the feature shows none.</summary>
+    public Func<SceneObject?, Behaviour?>? LevelHat { get; init; }
+
+    /// <summary>The feature's progress widget in the retry window of a lost level.</summary>
+    public RetryPendant? RetryPendant { get; init; }
+
+    /// <summary>The warning of what the feature would lose if a running level were failed or quit.</summary>
+    public LevelLossWarning? LossWarning { get; init; }
+
+    /// <summary>Adds the feature's rows to the chain of pop-ups that greets the player at home.</summary>
+    public Action? PopUpRows { get; init; }
+
+    /// <summary>The feature's windows that open by their path alone, each on the layer it is drawn in.</summary>
+    public IReadOnlyList<FeatureWindow> Windows { get; init; } = [];
+}
+
+/// <summary>A window that opens by its path alone, and the layer it is drawn in.</summary>
+public readonly record struct FeatureWindow(string Path, UIWindowLayer Layer);
+
+/// <summary>A button of the home screen's event column.</summary>
+/// <param name="ButtonClass">The button's class name, under which the column keeps it.</param>
+/// <param name="Create">Makes the button under the column; none while the feature should show no button.</param>
+/// <param name="OrderKey">The key of the global config's "sequence" table that places the button; none puts it last.</param>
+public sealed record ColumnButton(string ButtonClass, Func<SceneObject, Behaviour?> Create, string? OrderKey = null);
+
+/// <summary>What a streak event does with its count as a level starts, is won, failed or left.</summary>
+public interface IStreakCounter
+{
+    /// <summary>At a level's start: the saved count moves into memory and 0 is saved.</summary>
+    void SaveCurrentWinCount();
+
+    /// <summary>At a win: the kept count plus one is saved.</summary>
+    void RecoveryWinCount();
+
+    /// <summary>At a loss or on leaving: memory forgets the count.</summary>
+    void ResetSaveWinCount();
+}
+
+/// <summary>A streak event's free boosts.</summary>
+public interface IStreakBoostSource
+{
+    bool IsActivityOpened();
+
+    bool IsHaveBuff(BoostTypeEnum boost);
+
+    List<int> GetActivedBuffs();
+}
+
+/// <summary>Where a streak event's free boosts apply.</summary>
+/// <param name="Source">The event that gives them.</param>
+/// <param name="InFestivalLevels">Whether a festival level's start lists them too.</param>
+/// <param name="AnalysedInFestivalLevels">Whether a festival level's analytics count them.</param>
+public sealed record StreakBoosts(
+    Func<IStreakBoostSource> Source,
+    bool InFestivalLevels,
+    bool AnalysedInFestivalLevels
+);
+
+/// <summary>A progress widget of the retry window.</summary>
+/// <param name="Rank">Widgets are placed by rank, lowest first and so highest on screen; ranks are unique.</param>
+/// <param name="TryOpen">
+/// Opens the widget under the group for the level at the sorting order, when the feature shows one; whether it did.
+/// </param>
+/// <param name="ShowEvent">Raised as the feature's own window opens over the retry window.</param>
+/// <param name="HideEvent">Raised as that window closes.</param>
+public sealed record RetryPendant(
+    int Rank,
+    Func<SceneObject, int, int, bool> TryOpen,
+    string? ShowEvent = null,
+    string? HideEvent = null
+);
+
+/// <summary>What a loss warning is handed.</summary>
+/// <param name="Level">The running level.</param>
+/// <param name="OpenLastWindow">Back to the window the player came from.</param>
+/// <param name="CloseWarning">On with the loss.</param>
+/// <param name="FailOrQuit">"fail" from the offer of more customers, "quit" from the pause menu.</param>
+public readonly record struct LevelLossContext(
+    LevelCollection Level,
+    Action? OpenLastWindow,
+    Action? CloseWarning,
+    string FailOrQuit
+);
+
+/// <summary>A warning before a level is given up.</summary>
+/// <param name="Rank">Warnings are tried by rank, lowest first; the first that applies is the one shown.</param>
+/// <param name="TryOpen">None when the warning does not apply now; else whether its window opened.</param>
+/// <param name="InFestivalLevels">Whether it applies in a festival restaurant's level too.</param>
+public sealed record LevelLossWarning(int Rank, Func<LevelLossContext, bool?> TryOpen, bool InFestivalLevels = false);

@@ -1,0 +1,35 @@
+using Velmora.Client.UI;
+
+namespace Velmora.Client.Events;
+
+/// <summary>The sweet party: levels won in a row climb stages whose boosts come free.</summary>
+public static class SweetPartyFeature
+{
+    private static SweetPartyModel Model => Manager<SweetPartyModel>.Instance;
+
+    public static LiveFeature Descriptor { get; } =
+        new("SweetParty")
+        {
+            Kinds = [EActivityType.OPS_EVENT_TYPE_SWEETPARTY],
+            Model = () => Model,
+            Button = new(nameof(SweetPartyButtonController), SweetPartyButtonController.CreateButton, "1009"),
+            Streak = () => Model,
+            LossWarning = new(Rank: 30, WarnOfLoss),
+            Windows =
+            [
+                new(UINameConst.UISweetParty, UIWindowLayer.Tips),
+                new(UINameConst.UISweetPartyHelp, UIWindowLayer.Tips),
+                new(UINameConst.UISweetPartyFail, UIWindowLayer.Tips),
+            ],
+        };
+
+    private static bool? WarnOfLoss(LevelLossContext loss) =>
+        Model.IsActivityOpened() && Model.GetConfigByLevelNum(true) != null
+            ? ActivityWarning.Open(
+                UISweetPartyFailController.AssetPath,
+                loss.OpenLastWindow,
+                loss.CloseWarning,
+                loss.Level
+            ) != null
+            : null;
+}

@@ -1,0 +1,41 @@
+using Velmora.Client.UI;
+
+namespace Velmora.Client.Events;
+
+/// <summary>The time-limited pass: stages of won levels against the clock.</summary>
+public static class TimeLimitPassFeature
+{
+    private static TimeLimitPassActivityModel Model => Manager<TimeLimitPassActivityModel>.Instance;
+
+    public static LiveFeature Descriptor { get; } =
+        new("TimeLimitPass")
+        {
+            Kinds = [EActivityType.OPS_EVENT_TYPE_TIME_LIMIT_PASS],
+            Model = () => Model,
+            Button = new(nameof(TimeLimitPassButtonController), TimeLimitPassButtonController.CreateButton, "1007"),
+            LossWarning = new(Rank: 80, WarnOfLoss),
+            Windows =
+            [
+                new(UINameConst.TimeLimitPassMainPanel, UIWindowLayer.Tips),
+                new(UINameConst.TimeLimitPassEnabledWarning, UIWindowLayer.Tips),
+                new(UINameConst.TipReward, UIWindowLayer.Tips),
+            ],
+        };
+
+    /// <summary>
+    /// The pass's warning, when giving up would cost a stage: not in its first stage without wins, nor once every
+    /// box is claimed. It notes the stage the player stands in for the retry screen.
+    /// </summary>
+    private static bool? WarnOfLoss(LevelLossContext loss)
+    {
+        var pass = Model;
+        if (!pass.IsActivityOpened() || !pass.GetStorageActivityData().IsShowActivityStartPanel)
+            return null;
+        pass.LastStageIndex = 1;
+        var stage = pass.GetCurrentStageId();
+        if ((stage == 1 && pass.GetCurrentWinCount() == 0) || pass.isOpenAllRewardBox())
+            return null;
+        pass.LastStageIndex = stage;
+        return TimeLimitPassEnabledWarningController.Open(stage, loss.OpenLastWindow, loss.CloseWarning) != null;
+    }
+}

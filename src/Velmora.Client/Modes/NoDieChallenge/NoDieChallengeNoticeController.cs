@@ -1,0 +1,69 @@
+using Velmora.Client.UI;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+
+namespace Velmora.Client.Modes.NoDieChallenge;
+
+/// <summary>
+/// The challenge's greeting: what it is, with a button to go and play. Nothing in the game opens it yet; it is the
+/// window that a once-a-day greeting would show.
+/// </summary>
+public sealed class NoDieChallengeNoticeController : UIWindowController
+{
+    public const string AssetPath = "NoDieChallenge/NoDieChallengeNotice";
+
+    private const string Root = "NoDieChallengeNotice";
+
+    private static readonly ChildPath PanelPath = new(Root);
+    private static readonly ChildPath<Button> ClosePath = new(Root + "/close");
+    private static readonly ChildPath<Button> PlayPath = new(Root + "/PlayButton");
+
+    private bool closing;
+
+    public Button? CloseButton { get; private set; }
+
+    public Button? PlayButton { get; private set; }
+
+    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+
+    private static NoDieChallengeActivityModel Model => Manager<NoDieChallengeActivityModel>.Instance;
+
+    public static NoDieChallengeNoticeController? Open(bool isAuto)
+    {
+        var window = UIManager.Instance.OpenCookingWindow<NoDieChallengeNoticeController>(
+            AssetPath,
+            UIWindowType.PopupTip
+        );
+        window?.SetData(isAuto);
+        return window;
+    }
+
+    protected override void PrivateAwake()
+    {
+        CloseButton = BindButton(ClosePath, OnBtnClose);
+        PlayButton = BindButton(PlayPath, OnBtnPlay);
+    }
+
+    protected override void OnOpenWindow(object?[] objs)
+    {
+        closing = false;
+        PlayButton?.Interactable = true;
+        CommonUtils.TweenOpen(Panel);
+    }
+
+    public void SetData(bool isAoto) => Model.SendOps(OpsEventAction.PopEventPromotion, "lobby", isAoto);
+
+    public void OnBtnPlay()
+    {
+        Model.SendOps(OpsEventAction.Play, "success");
+        PlayButton?.Interactable = false;
+        var open = Model.IsActivityOpened();
+        if (!open && !Model.IsActivityInReward())
+        {
+            PlayButton?.Interactable = true;
+            return;
+        }
+        CommonUtils.TweenCloseOnce(ref closing, Panel, () => NoDieChallengeScene.Enter(recommendLevel: open), null);
+    }
+
+    public void OnBtnClose() => CommonUtils.TweenCloseOnce(ref closing, Panel, () => CloseWindowWithinUIMgr(), null);
+}

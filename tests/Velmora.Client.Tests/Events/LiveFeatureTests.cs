@@ -1,0 +1,74 @@
+using Velmora.Client.Events;
+
+namespace Velmora.Client.Tests.Events;
+
+/// <summary>The list of live features: each kind of the server's list, each button and each rank has one owner.</summary>
+public sealed class LiveFeatureTests : EventTest
+{
+    /// <summary>The kinds that the server may send and no feature of the game runs.</summary>
+    private static readonly EActivityType[] LeftAlone =
+    [
+        EActivityType.NONE,
+        EActivityType.OPS_EVENT_TYPE_GAME_FEATURE,
+        EActivityType.OPS_EVENT_TYPE_COLLECTION,
+        EActivityType.OPS_EVENT_TYPE_INSTAL,
+        EActivityType.OPS_EVENT_TYPE_RETENTION,
+        EActivityType.OPS_EVENT_TYPE_SALE,
+        EActivityType.OPS_EVENT_TYPE_POLL,
+        EActivityType.OPS_EVENT_TYPE_RECALL,
+        EActivityType.OPS_EVENT_TYPE_ENDLESS,
+    ];
+
+    [Fact]
+    public void EveryKindHasOneFeatureButThoseThatTheGameLeavesAlone()
+    {
+        foreach (var kind in Enum.GetValues<EActivityType>())
+        {
+            var owners = LiveFeatures.Builtin.Where(feature => feature.Kinds.Contains(kind)).Select(f => f.Name);
+            Assert.True(
+                owners.Count() == (LeftAlone.Contains(kind) ? 0 : 1),
+                $"{kind} is claimed by [{string.Join(", ", owners)}]"
+            );
+            Assert.Equal(!LeftAlone.Contains(kind), ActivityReceivers.IsRun(kind));
+        }
+    }
+
+    public static TheoryData<string, Func<LiveFeature, string?>> Keys =>
+        new()
+        {
+            { "name", feature => feature.Name },
+            { "button class", feature => feature.Button?.ButtonClass },
+            { "order key", feature => feature.Button?.OrderKey },
+            { "retry widget rank", feature => feature.RetryPendant?.Rank.ToString() },
+            { "warning rank", feature => feature.LossWarning?.Rank.ToString() },
+        };
+
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void NoTwoFeaturesClaimOneKey(string what, Func<LiveFeature, string?> key)
+    {
+        var taken = LiveFeatures
+            .Builtin.Select(feature => (feature.Name, Key: key(feature)))
+            .Where(claim => claim.Key != null)
+            .GroupBy(claim => claim.Key)
+            .Where(claims => claims.Count() > 1)
+            .Select(claims => $"{claims.Key}: {string.Join(", ", claims.Select(claim => claim.Name))}");
+        Assert.True(!taken.Any(), $"A {what} is claimed twice: {string.Join("; ", taken)}");
+    }
+
+    [Fact]
+    public void EveryActivityModelOfTheGameIsTheModelOfOneFeature()
+    {
+        var claimed = LiveFeatures.Builtin.Where(feature => feature.Model != null).Select(f => f.Model!().GetType());
+        var models = typeof(ActivityModel)
+            .Assembly.GetTypes()
+            .Where(type =>
+                type is { IsClass: true, IsAbstract: false } && type.IsAssignableTo(typeof(IActivityEntityModel))
+            );
+        foreach (var model in models)
+            Assert.True(
+                claimed.Count(type => type == model) == 1,
+                $"{model.Name} is the model of no feature, or of two"
+            );
+    }
+}

@@ -1,0 +1,61 @@
+using Velmora.Client.Events;
+
+namespace Velmora.Client.Tests.Events.MadeUp;
+
+/// <summary>
+/// A made-up event, the tasting, as a new event's folder would hold it: its model, its button and its descriptor. It
+/// runs a kind that the game leaves alone, counts a streak, and warns before a level is given up.
+/// </summary>
+public sealed class TastingModel : ActivityEntityBaseModel<TastingModel>, IStreakCounter
+{
+    public string Config { get; private set; } = "";
+
+    /// <summary>What the game asked of the event, in order.</summary>
+    public List<string> Steps { get; } = [];
+
+    protected override void OnServerData(string configJson) => Config = configJson;
+
+    public void SaveCurrentWinCount() => Steps.Add("start");
+
+    public void RecoveryWinCount() => Steps.Add("win");
+
+    public void ResetSaveWinCount() => Steps.Add("reset");
+}
+
+/// <summary>The tasting's button in the home screen's column, once the server has sent the event.</summary>
+public sealed class TastingButtonController : Behaviour
+{
+    public static TastingButtonController? CreateButton(SceneObject parent)
+    {
+        TastingModel.Instance.Steps.Add("button");
+        return TastingModel.Instance.initedFromServer
+            ? new SceneObject(nameof(TastingButtonController), parent).Add<TastingButtonController>()
+            : null;
+    }
+}
+
+public static class TastingFeature
+{
+    public const EActivityType Kind = EActivityType.OPS_EVENT_TYPE_POLL;
+
+    public const string OrderKey = "1099";
+
+    public static LiveFeature Descriptor { get; } =
+        new("Tasting")
+        {
+            Kinds = [Kind],
+            Model = () => TastingModel.Instance,
+            Button = new(nameof(TastingButtonController), TastingButtonController.CreateButton, OrderKey),
+            Streak = () => TastingModel.Instance,
+            // Before the warnings of all the game's own events.
+            LossWarning = new(Rank: 1, Warn),
+        };
+
+    private static bool? Warn(LevelLossContext loss)
+    {
+        if (!TastingModel.Instance.initedFromServer)
+            return null;
+        TastingModel.Instance.Steps.Add($"warn {loss.Level.LevelId} {loss.FailOrQuit}");
+        return true;
+    }
+}
