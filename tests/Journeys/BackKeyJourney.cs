@@ -48,6 +48,35 @@ public sealed class BackKeyJourney : IDisposable
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
     }
 
+    /// <summary>
+    /// A first start: the privacy questions answered, the title's Play pressed and Escape on the loading screen that
+    /// follows. The question is tapped at after a while: it is neither under the loading cover nor under what the
+    /// home would have opened meanwhile.
+    /// </summary>
+    [Theory]
+    [InlineData("tap notice/ButtonObject/MapButton")]
+    [InlineData("key Escape")]
+    public void TheQuitQuestionAskedOnTheLoadingScreenIsOnTopAndHoldsTheHomeBackUntilItIsAnswered(string answer)
+    {
+        var run = Drive(
+            StartUpJourney.FirstPlay
+                + $"""
+                run 0.3
+                key Escape
+                wait notice/ButtonObject/MapButton
+                run 5
+                {answer}
+                wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+                run 1
+                tree
+                """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains(run.Lines, line => line.Trim() == "UIStory");
+        Assert.DoesNotContain(run.Lines, line => line.Contains("Leave the kitchen", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void EscapeFoldsTheOpenSettingsMenuAwayBeforeItAsksWhetherToQuit()
     {

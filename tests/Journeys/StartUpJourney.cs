@@ -11,7 +11,7 @@ public sealed class StartUpJourney : IDisposable
     private const string Agree = "PrivacyPolicy/UI/AgreeButton";
 
     /// <summary>A first start's questions answered, then Play.</summary>
-    private const string FirstPlay = $"""
+    internal const string FirstPlay = $"""
         wait {Agree}
         run 0.5
         tap {Agree}

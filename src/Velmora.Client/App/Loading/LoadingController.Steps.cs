@@ -440,7 +440,9 @@ public sealed partial class LoadingController
         }
         RaiseTarget(100);
         IsSequenceDone = true;
-        while (displayProgress < toProgress)
+        // A quit question asked on the loading screen holds the next scene back until it is answered, so that
+        // nothing that scene opens comes over it.
+        while (displayProgress < toProgress || ClickedBackButton)
             yield return Wait.EndOfFrame;
         loadSceneOp?.AllowActivation = true;
         SwitchToNextScene();

@@ -57,6 +57,7 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
     private Slider? slider;
     private float lastUpdate;
     private bool started;
+    private bool handedOver;
 
     public LoadingController() =>
         coroutines = [
@@ -205,8 +206,10 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
     }
 
     /// <summary>
-    /// The back key offers to quit, except on the way to the login, while the choice of progress or a notice that
-    /// holds the key is up, and while the question is already asked.
+    /// The back key offers to quit, over the loading cover, except on the way to the login, while the choice of
+    /// progress or a notice that holds the key is up, and once the next scene has been asked for, whose own screens
+    /// take the key. A question already on the screen, the quit question among them, is answered as its cancel
+    /// would, as on the home screen.
     /// </summary>
     private void BackButtonCallback()
     {
@@ -214,11 +217,14 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
             Net.ChooseProgressController.IsOpenWindow
             || NoticeController.IsLockSystemBack
             || mNextSceneType == SceneType.Login
-            || ClickedBackButton
+            || handedOver
         )
+            return;
+        if (UIManager.Instance.BackKeyWindow()?.OnBack() == true || ClickedBackButton)
             return;
         ClickedBackButton = true;
         CookingDataUtils.Instance.OpenQuitGame(() => ClickedBackButton = false);
+        RaiseAboveCover(UINameConst.UINotice);
     }
 
     private void ChangeTip()
@@ -240,6 +246,9 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
     /// <summary>The target only ever rises, so that the bar never runs back.</summary>
     private void RaiseTarget(float target) => toProgress = MathF.Max(toProgress, target);
 
-    private void SwitchToNextScene() =>
+    private void SwitchToNextScene()
+    {
+        handedOver = true;
         SceneFsm.mInstance!.ChangeScene(mNextSceneType, parms.Length > 0 ? [.. parms] : []);
+    }
 }

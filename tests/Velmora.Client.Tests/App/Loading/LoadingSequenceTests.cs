@@ -195,7 +195,7 @@ public sealed class LoadingSequenceTests : LoadingTest
     }
 
     [Fact]
-    public void TheBackKeyOnTheWayHomeAsksOnceWhetherToQuitAndOnTheWayToTheLoginIsIgnored()
+    public void TheBackKeyOnTheWayHomeAsksWhetherToQuitAndHoldsTheHomeUntilAnsweredAndOnTheWayToTheLoginIsIgnored()
     {
         var toLogin = NextController();
         PressBack();
@@ -207,12 +207,18 @@ public sealed class LoadingSequenceTests : LoadingTest
         var toHome = NextController();
         PressBack();
         Assert.True(toHome.ClickedBackButton);
-        Assert.Single(Scenes.FindAll<NoticeController>());
+        var question = Assert.Single(Scenes.FindAll<NoticeController>());
+        Assert.Equal(UIRoot.AboveCoverLayer, question.canvas!.SortingLayer);
 
-        // A second press never asks again. Once the home has started under the loading screen, its own handler may
-        // put the question away as No, which is the back key's answer over any window.
+        // The home waits for the answer, long after the loading has ended; a second press answers No.
+        Step(600);
+        Assert.True(toHome.IsSequenceDone);
+        Assert.Equal(SceneType.Loading, Fsm.GetCurrSceneType());
         PressBack();
-        Assert.True(Scenes.FindAll<NoticeController>().Count() <= 1);
+        Assert.False(toHome.ClickedBackButton);
+        for (var i = 0; i < 600 && Fsm.GetCurrSceneType() != SceneType.Home; i++)
+            Step();
+        Assert.Equal(SceneType.Home, Fsm.GetCurrSceneType());
     }
 
     [Theory]
