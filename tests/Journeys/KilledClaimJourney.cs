@@ -125,10 +125,10 @@ public sealed class KilledClaimJourney(KilledClaimJourney.ReadyGame ready) : ICl
     [InlineData(true, 1.5, 0, false, false)] // taken by the store, then lost
     [InlineData(true, 0.3, 160, false, false)] // delivered twice
     [InlineData(false, 0.3, 0, true, true)]
-    [InlineData(false, 2, 500, false, true)]
-    [InlineData(false, 2, 1000, false, false)] // paid twice
-    [InlineData(false, 2, 500, true, false)] // paid, and offered again
-    [InlineData(false, 2, 0, false, false)] // claimed, and never paid
+    [InlineData(false, 2.0, 500, false, true)]
+    [InlineData(false, 2.0, 1000, false, false)] // paid twice
+    [InlineData(false, 2.0, 500, true, false)] // paid, and offered again
+    [InlineData(false, 2.0, 0, false, false)] // claimed, and never paid
     public void TheCheckCallsAProductOrARewardGivenTwiceOrLostWrong(
         bool buy,
         double after,
