@@ -3,7 +3,7 @@ using Velmora.Config;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
-namespace Velmora.Client.Wallet;
+namespace Velmora.Client.Shop;
 
 // What a bought product gives: the store's outcome, the grant by product type, and its analytics.
 public sealed partial class StoreUIModel

@@ -2,7 +2,7 @@ using System.Globalization;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
-namespace Velmora.Client.Wallet;
+namespace Velmora.Client.Shop;
 
 /// <summary>
 /// The store: the boosts the player holds and has bought, boosts bought with diamonds, the shop's items by id and
