@@ -34,8 +34,11 @@ public sealed partial class StoreUIModel : Manager<StoreUIModel>
         set => Run.data2 = value;
     }
 
-    /// <summary>Where the product that the player last asked to buy was offered.</summary>
-    public int placement { get; set; }
+    /// <summary>
+    /// Where the product that the player last asked to buy was offered, which the store writes at the ask. A delivery
+    /// reports the placement that its own purchase carries.
+    /// </summary>
+    public int placement { get; internal set; }
 
     /// <summary>From so many US cents paid on, the game shows no adverts.</summary>
     public ulong NoADSMoney { get; } = 199;
