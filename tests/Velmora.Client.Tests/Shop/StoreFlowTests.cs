@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Gameplay;
 using Velmora.Client.Home;
 using Velmora.Client.Shop;
@@ -7,6 +8,7 @@ using Velmora.Client.Wallet;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Text;
 using VelmSDK.Storage;
+using VelmSDK.Util;
 using static Gameplay.UserData.ResourceId;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
@@ -197,6 +199,60 @@ public sealed class StoreFlowTests : BonusWindowTest
         );
         Assert.Equal(-1, bundles.lastRandomBuyIndex);
         Assert.True(Cook.FailBundleCDEnd > 0);
+    }
+
+    /// <summary>
+    /// The save and the ledger that the disk holds now, loaded as a game killed at this moment would find them at its
+    /// next start; the ledger as the disk holds it is returned.
+    /// </summary>
+    private string LoadWhatAKillNowLeaves()
+    {
+        FileWriter.WaitUntilWritten();
+        var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(
+            File.ReadAllText(Path.Combine(Package.DataFolder, "preferences.json"))
+        )!;
+        StorageManager.Instance.FromJson(
+            RijndaelManager.Instance.DecryptStringFromBytes(Convert.FromBase64String(stored[StorageManager.storageKey]))
+        );
+        return stored.GetValueOrDefault(StoreLedger.Key, "");
+    }
+
+    private const int StarterPack = 40;
+    private const int CustomersFailBundle = 71;
+    private const int BigSale = 995;
+
+    [Theory]
+    [InlineData(StarterPack, MonetizationIAPEventPlacement.PlacementStarterPack)]
+    [InlineData(CustomersFailBundle, MonetizationIAPEventPlacement.PlacementFailBundle)]
+    [InlineData(BigSale, MonetizationIAPEventPlacement.PlacementSale)]
+    public void AProductShownInTheRewardWindowIsPaidInTheWriteThatTakesItOffTheLedgerAndTheWindowOnlyShowsIt(
+        int shopId,
+        MonetizationIAPEventPlacement placement
+    )
+    {
+        var pack = new StarterPackModel();
+        pack.Init();
+        pack.ToGlobal();
+        new FailBundleModel { lastRandomBuyIndex = 1 }.ToGlobal();
+        Store.Buy(shopId, placement);
+        Tap(Card().Owner.Require("Card/Buttons/Buy"));
+        Step(2);
+        var window = Open<UIPublicRewardController>(UIPublicRewardController.AssetPath);
+        var shown = window
+            .RewardList.GroupBy(item => item.id)
+            .Select(items => (items.Key, items.Sum(item => item.count)))
+            .ToList();
+        Assert.NotEmpty(shown);
+
+        // Killed with the window up and untapped: the next start holds what it shows, and nothing to deliver again.
+        Assert.Equal("", LoadWhatAKillNowLeaves());
+        Assert.All(shown, item => Assert.Equal(item.Item2, Wallet.GetRes(item.Key)));
+
+        Run(1);
+        Tap(window.Owner.Require("UIPublicRewardBest"));
+        Run(5);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIPublicRewardController.AssetPath));
+        Assert.All(shown, item => Assert.Equal(item.Item2, Wallet.GetRes(item.Key)));
     }
 
     [Fact]

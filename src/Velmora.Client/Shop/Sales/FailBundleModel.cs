@@ -113,7 +113,8 @@ public sealed class FailBundleModel : GlobalSystem<FailBundleModel>
 
     /// <summary>
     /// Grants a delivered bundle: the list the window showed, else the row of the delivered shop item with the
-    /// candidate kept when the player asked to buy it. Then the offer rests for its cool-down.
+    /// candidate kept when the player asked to buy it, credited before the reward window shows it. Then the offer
+    /// rests for its cool-down.
     /// </summary>
     public void OnPurchaseSuccess(ShopConfig row, string transactionId, List<ItemData>? rewards)
     {
@@ -138,11 +139,9 @@ public sealed class FailBundleModel : GlobalSystem<FailBundleModel>
                 transactionId,
                 row
             );
-        UIPublicRewardController.ShowAndUpdateUserData(
-            rewards,
-            new QMBI.ItemChangeReasonArgs(ItemChangeReason.ChefsBundle),
-            MoreguestController.PlayHideBundleAnim
-        );
+        // Credited before the window shows it, so that a game ended under the window keeps it.
+        GlobalSystem<UserData>.Instance.AddRes(rewards, new QMBI.ItemChangeReasonArgs(ItemChangeReason.ChefsBundle));
+        UIPublicRewardController.ShowCredited(rewards, MoreguestController.PlayHideBundleAnim);
         lastRandomBuyIndex = -1;
         var cooldown = CookingGlobalConfigManager.Instance.GlobalConfig?.FailBundleCD ?? 0;
         Cook.FailBundleCDEnd = (int)(APIManager.Instance.GetServerTime() / 1000) + cooldown;

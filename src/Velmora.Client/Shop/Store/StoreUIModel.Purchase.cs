@@ -167,7 +167,10 @@ public sealed partial class StoreUIModel
         EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
     }
 
-    /// <summary>Shows and credits the goods of a big sale, or of the second break-ice pack.</summary>
+    /// <summary>
+    /// Credits the goods of a big sale, or of the second break-ice pack, and then shows them, so that a game ended
+    /// under the reward window keeps them.
+    /// </summary>
     public void AddBigSaleGoods(ShopConfig row, string transactionId)
     {
         var second = row.Id == SecondBreakIcePack;
@@ -191,11 +194,11 @@ public sealed partial class StoreUIModel
             SendMonetizationIAPBI(row, ids[i], (uint)Math.Max(counts[i], 0), transactionId, row);
             rewards.Add(new ItemData((UserData.ResourceId)ids[i], counts[i]));
         }
-        UIPublicRewardController.ShowAndUpdateUserData(
+        GlobalSystem<UserData>.Instance.AddRes(
             rewards,
-            new QMBI.ItemChangeReasonArgs(second ? ItemChangeReason.LimitedTimeBuy : ItemChangeReason.BigSale),
-            MoreguestController.PlayHideBundleAnim
+            new QMBI.ItemChangeReasonArgs(second ? ItemChangeReason.LimitedTimeBuy : ItemChangeReason.BigSale)
         );
+        UIPublicRewardController.ShowCredited(rewards, MoreguestController.PlayHideBundleAnim);
         var record = second ? Saves.Main.BreakIce2Pack : Saves.Main.BigSale;
         record.IsPurchase = true;
         EventDispatcher.Instance.DispatchEvent(

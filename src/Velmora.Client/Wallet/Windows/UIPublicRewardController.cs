@@ -88,6 +88,7 @@ public sealed class UIPublicRewardController : UIWindowController
     private QMBI.ItemChangeReasonArgs _bi;
     private List<ItemData> _rewardList = [];
     private bool _animating;
+    private bool _credited;
     private bool isHideMain = true;
 
     /// <summary>The fragment drawn from a box in this opening, or none.</summary>
@@ -119,7 +120,23 @@ public sealed class UIPublicRewardController : UIWindowController
         bool hideMain = true
     )
     {
-        var opening = new Opening(rewards, bi, callback, showExtraEfx, hideMain);
+        var opening = new Opening(rewards, bi, callback, showExtraEfx, hideMain, Credited: false);
+        return OpenOrWait(opening);
+    }
+
+    /// <summary>
+    /// Shows items that the caller has credited already, as a purchase's grant does before its window opens, so that
+    /// a game ended while the window is up keeps them: the tap only flies them in. The items show as they were
+    /// credited, a fragment box as a box. It waits behind another reward as <see cref="ShowAndUpdateUserData"/> does.
+    /// </summary>
+    public static UIPublicRewardController? ShowCredited(
+        List<ItemData> rewards,
+        Action? callback = null,
+        bool hideMain = true
+    ) => OpenOrWait(new Opening(rewards, default, callback, ShowExtraEfx: false, hideMain, Credited: true));
+
+    private static UIPublicRewardController? OpenOrWait(Opening opening)
+    {
         if (IsShowing)
         {
             Run.Waiting.Enqueue(opening);
@@ -162,7 +179,12 @@ public sealed class UIPublicRewardController : UIWindowController
     {
         if (objs is not [Opening opening, ..])
             return;
-        (_claimBtnCallBack, isHideMain, _bi) = (opening.Callback, opening.HideMain, opening.Bi);
+        (_claimBtnCallBack, isHideMain, _bi, _credited) = (
+            opening.Callback,
+            opening.HideMain,
+            opening.Bi,
+            opening.Credited
+        );
         CommonUtils.SetVisible(_extraEfx, opening.ShowExtraEfx);
         UIShell.Play(SfxNameConst.general_reward);
         if (isHideMain)
@@ -192,7 +214,7 @@ public sealed class UIPublicRewardController : UIWindowController
             if (i >= rewards.Count)
                 continue;
             var item = rewards[i];
-            if (!fragments.WillRandomFragment(item))
+            if (_credited || !fragments.WillRandomFragment(item))
             {
                 cell.SetData(item);
                 continue;
@@ -260,10 +282,13 @@ public sealed class UIPublicRewardController : UIWindowController
         if (_animating)
             return;
         _animating = true;
-        var wallet = GlobalSystem<UserData>.Instance;
-        wallet.AddRes(_rewardList, _bi);
-        if (_fragmentData is { } fragment)
-            Combine(wallet, fragment.id, _bi);
+        if (!_credited)
+        {
+            var wallet = GlobalSystem<UserData>.Instance;
+            wallet.AddRes(_rewardList, _bi);
+            if (_fragmentData is { } fragment)
+                Combine(wallet, fragment.id, _bi);
+        }
         UIGetRewardController.Open(() => StartRoutine(Finish(FinishDelaySeconds)), _rewardList);
     }
 
@@ -316,13 +341,14 @@ public sealed class UIPublicRewardController : UIWindowController
                 );
     }
 
-    /// <summary>What a call of <see cref="ShowAndUpdateUserData"/> hands to the window.</summary>
+    /// <summary>What a call of <see cref="ShowAndUpdateUserData"/> or <see cref="ShowCredited"/> hands to the window.</summary>
     private sealed record Opening(
         List<ItemData> Rewards,
         QMBI.ItemChangeReasonArgs Bi,
         Action? Callback,
         bool ShowExtraEfx,
-        bool HideMain
+        bool HideMain,
+        bool Credited
     );
 
     /// <summary>One cell of the window: an item's picture and count, with a mark for a fragment box.</summary>
