@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Gameplay;
 using Velmora.Client.Home;
 using Velmora.Client.Shop;
@@ -8,7 +7,6 @@ using Velmora.Client.Wallet;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Text;
 using VelmSDK.Storage;
-using VelmSDK.Util;
 using static Gameplay.UserData.ResourceId;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
@@ -199,22 +197,6 @@ public sealed class StoreFlowTests : BonusWindowTest
         );
         Assert.Equal(-1, bundles.lastRandomBuyIndex);
         Assert.True(Cook.FailBundleCDEnd > 0);
-    }
-
-    /// <summary>
-    /// The save and the ledger that the disk holds now, loaded as a game killed at this moment would find them at its
-    /// next start; the ledger as the disk holds it is returned.
-    /// </summary>
-    private string LoadWhatAKillNowLeaves()
-    {
-        FileWriter.WaitUntilWritten();
-        var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(
-            File.ReadAllText(Path.Combine(Package.DataFolder, "preferences.json"))
-        )!;
-        StorageManager.Instance.FromJson(
-            RijndaelManager.Instance.DecryptStringFromBytes(Convert.FromBase64String(stored[StorageManager.storageKey]))
-        );
-        return stored.GetValueOrDefault(StoreLedger.Key, "");
     }
 
     private const int StarterPack = 40;
