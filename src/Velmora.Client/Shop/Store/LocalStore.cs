@@ -117,7 +117,7 @@ public sealed class LocalStore : Manager<LocalStore>
         WaitingManager.Instance.CloseWindow();
         if (asked != request)
             yield break;
-        if (StoreCheckoutController.Open(request.Row!, request.ProductId) == null)
+        if (StoreCheckoutController.Open(request.Row!) == null)
             Finish(request, StoreFailureReason.PurchasingUnavailable);
     }
 
