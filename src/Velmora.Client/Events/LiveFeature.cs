@@ -1,3 +1,4 @@
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 
 namespace Velmora.Client.Events;
@@ -31,11 +32,14 @@ public sealed record LiveFeature(string Name)
     /// <summary>The feature's progress widget in the retry window of a lost level.</summary>
     public RetryPendant? RetryPendant { get; init; }
 
+    /// <summary>The feature's bar on the result screen of a won level.</summary>
+    public ResultBar? ResultBar { get; init; }
+
     /// <summary>The warning of what the feature would lose if a running level were failed or quit.</summary>
     public LevelLossWarning? LossWarning { get; init; }
 
-    /// <summary>Adds the feature's rows to the chain of pop-ups that greets the player at home.</summary>
-    public Action? PopUpRows { get; init; }
+    /// <summary>The feature's rows in the chain of pop-ups that greets the player at home.</summary>
+    public IReadOnlyList<PopUpCheckRow> PopUpRows { get; init; } = [];
 
     /// <summary>The feature's windows that open by their path alone, each on the layer it is drawn in.</summary>
     public IReadOnlyList<FeatureWindow> Windows { get; init; } = [];
@@ -96,6 +100,25 @@ public sealed record RetryPendant(
     string? ShowEvent = null,
     string? HideEvent = null
 );
+
+/// <summary>What a bar of a won level's result screen is handed.</summary>
+/// <param name="Window">The result screen.</param>
+/// <param name="Level">The won level.</param>
+/// <param name="Group">The group under which the bars take their places, in turn.</param>
+/// <param name="SideGroup">The group beside the award, for a bar that stands apart.</param>
+/// <param name="SortingOrder">Just over the window's own, so that no bar, however many come, falls under the dimmer.</param>
+public readonly record struct ResultBarContext(
+    UILevelCompletedImp Window,
+    LevelCollection Level,
+    SceneObject Group,
+    SceneObject? SideGroup,
+    int SortingOrder
+);
+
+/// <summary>A bar of a won level's result screen.</summary>
+/// <param name="Rank">Bars are placed by rank, lowest first; ranks are unique.</param>
+/// <param name="Place">Places the bar when the feature shows one, and holds the screen's chain while the bar needs it.</param>
+public sealed record ResultBar(int Rank, Func<ResultBarContext, IEnumerator<Wait>> Place);
 
 /// <summary>What a loss warning is handed.</summary>
 /// <param name="Level">The running level.</param>

@@ -40,6 +40,7 @@ public sealed class LiveFeatureTests : EventTest
             { "button class", feature => feature.Button?.ButtonClass },
             { "order key", feature => feature.Button?.OrderKey },
             { "retry widget rank", feature => feature.RetryPendant?.Rank.ToString() },
+            { "result bar rank", feature => feature.ResultBar?.Rank.ToString() },
             { "warning rank", feature => feature.LossWarning?.Rank.ToString() },
         };
 

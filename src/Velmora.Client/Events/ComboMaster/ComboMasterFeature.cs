@@ -18,7 +18,8 @@ public static class ComboMasterFeature
                 ComboMasterProgressDescriptionController.HideEvent
             ),
             LossWarning = new(Rank: 60, WarnOfLoss),
-            PopUpRows = ComboMasterPopUpChecks.AddRows,
+            ResultBar = new(Rank: 10, PlaceResultBar),
+            PopUpRows = ComboMasterPopUpChecks.Rows,
         };
 
     /// <summary>Whether the event counts the level's combo now: one of its levels, with a chest still closed.</summary>
@@ -42,4 +43,14 @@ public static class ComboMasterFeature
                 loss.FailOrQuit
             ) != null
             : null;
+
+    /// <summary>The chests' bar, with the chest that this win reached, if any; the next bar comes a frame later.</summary>
+    private static IEnumerator<Wait> PlaceResultBar(ResultBarContext won)
+    {
+        var chest = won.Window._comboMasterActivityChestConfig;
+        if (!ComboMasterStartUiScheduleController.IsAvailable(won.Level.LevelId, chest))
+            yield break;
+        ComboMasterStartUiScheduleController.Open(won.Group, won.Level.LevelId, chest, won.SortingOrder);
+        yield return Wait.Frame;
+    }
 }

@@ -16,5 +16,13 @@ public static class DeliciousBoxFeature
                 "1011"
             ),
             Windows = [new(UINameConst.UIDeliciousBox, UIWindowLayer.Tips)],
+            ResultBar = new(Rank: 80, PlaceResultBar),
         };
+
+    /// <summary>The chests' bar, its key flown from the won key's place.</summary>
+    private static IEnumerator<Wait> PlaceResultBar(ResultBarContext won)
+    {
+        if (UIDeliciousBoxUiScheduleController.Place(won.Level, won.Group, won.Window.goKey, won.SortingOrder))
+            yield return Wait.Frame;
+    }
 }

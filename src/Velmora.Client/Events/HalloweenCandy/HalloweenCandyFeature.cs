@@ -14,6 +14,7 @@ public static class HalloweenCandyFeature
             Model = () => Model,
             Button = new(nameof(HalloweenCandyButtonController), HalloweenCandyButtonController.CreateButton),
             LossWarning = new(Rank: 70, WarnOfLoss),
+            ResultBar = new(Rank: 60, PlaceResultBar),
             Windows =
             [
                 new(UINameConst.HalloweenCandyCollectMain, UIWindowLayer.Tips),
@@ -32,4 +33,11 @@ public static class HalloweenCandyFeature
                 loss.Level
             ) != null
             : null;
+
+    /// <summary>The candies that the level brought.</summary>
+    private static IEnumerator<Wait> PlaceResultBar(ResultBarContext won)
+    {
+        HalloweenCandyCompletedCandyQuantityController.Place(won.Level, won.Group, won.SortingOrder);
+        yield break;
+    }
 }

@@ -8,6 +8,6 @@ public static class HolidayRoomFeature
         {
             Kinds = [EActivityType.OPS_EVENT_TYPE_ROOM],
             Model = () => Manager<RoomActivityModel>.Instance,
-            PopUpRows = HolidayRoomPopUpChecks.AddRows,
+            PopUpRows = HolidayRoomPopUpChecks.Rows,
         };
 }

@@ -18,6 +18,8 @@ public static class MysteryBoxFeature
             LevelHat = MysteryBoxLevelHatController.Create,
             RetryPendant = new(Rank: 30, OpenRetryPendant),
             LossWarning = new(Rank: 50, WarnOfLoss),
+            ResultBar = new(Rank: 30, PlaceResultBar),
+            PopUpRows = MysteryBoxPopUpChecks.Rows,
             Windows =
             [
                 new(UINameConst.MysteryBoxHelp, UIWindowLayer.Normal),
@@ -46,5 +48,36 @@ public static class MysteryBoxFeature
                 ? MysteryBoxDisabledWarningController.AssetPath
                 : MysteryBoxEnabledWarningController.AssetPath;
         return ActivityWarning.Open(path, loss.OpenLastWindow, loss.CloseWarning, loss.Level) != null;
+    }
+
+    /// <summary>
+    /// The box's bar; the chain goes on only once the bar is done, after its reward window when it opened the box.
+    /// </summary>
+    private static IEnumerator<Wait> PlaceResultBar(ResultBarContext won)
+    {
+        if (!Model.IsActivityOpened())
+            yield break;
+        var done = false;
+        if (
+            MysteryBoxStartUiScheduleController.Open(
+                won.Group,
+                won.Level.LevelId,
+                isLevelComplete: true,
+                won.SortingOrder,
+                () => Done(() => done = true)
+            ) != null
+        )
+        {
+            while (!done)
+                yield return Wait.Frame;
+        }
+        yield return Wait.Frame;
+    }
+
+    /// <summary>The rest of the chain, handed to the bar that runs it once it is done: here, a mark.</summary>
+    private static IEnumerator<Wait> Done(Action mark)
+    {
+        mark();
+        yield break;
     }
 }

@@ -15,6 +15,8 @@ public static class SweetPartyFeature
             Button = new(nameof(SweetPartyButtonController), SweetPartyButtonController.CreateButton, "1009"),
             Streak = () => Model,
             LossWarning = new(Rank: 30, WarnOfLoss),
+            ResultBar = new(Rank: 70, PlaceResultBar),
+            PopUpRows = SweetPartyPopUpChecks.Rows,
             Windows =
             [
                 new(UINameConst.UISweetParty, UIWindowLayer.Tips),
@@ -32,4 +34,21 @@ public static class SweetPartyFeature
                 loss.Level
             ) != null
             : null;
+
+    /// <summary>How long the party's block waits after the result screen's own entrance.</summary>
+    private const float ResultBarDelay = 0.3f;
+
+    /// <summary>The party's block beside the award, a moment after the window's own entrance.</summary>
+    private static IEnumerator<Wait> PlaceResultBar(ResultBarContext won)
+    {
+        SweetPartyLevelLogic.Place(
+            won.SideGroup,
+            won.SortingOrder,
+            null,
+            null,
+            won.Level.CookLevelConfig,
+            ResultBarDelay
+        );
+        yield break;
+    }
 }

@@ -14,6 +14,8 @@ public static class TimeLimitPassFeature
             Model = () => Model,
             Button = new(nameof(TimeLimitPassButtonController), TimeLimitPassButtonController.CreateButton, "1007"),
             LossWarning = new(Rank: 80, WarnOfLoss),
+            ResultBar = new(Rank: 40, PlaceResultBar),
+            PopUpRows = TimeLimitPassPopUpChecks.Rows,
             Windows =
             [
                 new(UINameConst.TimeLimitPassMainPanel, UIWindowLayer.Tips),
@@ -37,5 +39,17 @@ public static class TimeLimitPassFeature
             return null;
         pass.LastStageIndex = stage;
         return TimeLimitPassEnabledWarningController.Open(stage, loss.OpenLastWindow, loss.CloseWarning) != null;
+    }
+
+    /// <summary>The pass's bar, which holds the chain until it has counted the win.</summary>
+    private static IEnumerator<Wait> PlaceResultBar(ResultBarContext won)
+    {
+        var done = false;
+        if (
+            TimeLimitPassStartUiScheduleController.PlaceAfterWin(won.Group, won.SortingOrder, () => done = true) == null
+        )
+            yield break;
+        while (!done)
+            yield return Wait.Frame;
     }
 }

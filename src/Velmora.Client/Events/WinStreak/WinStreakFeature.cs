@@ -23,8 +23,9 @@ public static class WinStreakFeature
                 WinStreakActivityDescriptionController.HideEvent
             ),
             LossWarning = new(Rank: 40, WarnOfLoss),
+            ResultBar = new(Rank: 20, PlaceResultBar),
             Windows = [new(UINameConst.WinStreakActivityDescription, UIWindowLayer.ForeGround)],
-            PopUpRows = WinStreakPopUpChecks.AddRows,
+            PopUpRows = WinStreakPopUpChecks.Rows,
         };
 
     private static bool OpenRetryPendant(SceneObject group, int levelId, int sortingOrder)
@@ -45,5 +46,12 @@ public static class WinStreakFeature
                 : WinStreakEnabledWarningController.AssetName;
         return ActivityWarning.Open(Model.GetResFolder() + name, loss.OpenLastWindow, loss.CloseWarning, loss.Level)
             != null;
+    }
+
+    private static IEnumerator<Wait> PlaceResultBar(ResultBarContext won)
+    {
+        if (!OpenRetryPendant(won.Group, won.Level.LevelId, won.SortingOrder))
+            yield break;
+        yield return Wait.Frame;
     }
 }

@@ -15,7 +15,6 @@ public sealed partial class UILevelCompletedImp
     private const float FirstStepDelay = 0.1f;
     private const float KeyFlightSeconds = 2;
     private const float EndDelay = 0.01f;
-    private const float SweetPartyDelay = 0.3f;
 
     /// <summary>Next was tapped while the chain held the buttons.</summary>
     private bool nextHeard;
@@ -74,72 +73,24 @@ public sealed partial class UILevelCompletedImp
     }
 
     /// <summary>
-    /// The live-event progress widgets take their places under the activity group, in turn. Each is drawn in the order
-    /// just over the window's own, so that none of them, however many come, falls under the screen's dimmer.
+    /// The live features' bars take their places under the activity group, in turn by their ranks. Each is drawn in
+    /// the order just over the window's own, so that none of them, however many come, falls under the screen's dimmer.
     /// </summary>
     private IEnumerator<Wait> CheckActivityPendant()
     {
         yield return Wait.Frame;
         if (ActivityGroup is not { } group || LevelCollection is not { } level)
             yield break;
-        var sortingOrder = (dlg?.Owner.Get<Canvas>()?.SortingOrder ?? 0) + 1;
-        if (ComboMasterStartUiScheduleController.IsAvailable(level.LevelId, _comboMasterActivityChestConfig))
-        {
-            ComboMasterStartUiScheduleController.Open(
-                group,
-                level.LevelId,
-                _comboMasterActivityChestConfig,
-                sortingOrder
-            );
-            yield return Wait.Frame;
-        }
-        if (Manager<WinStreakActivityModel>.Instance.IsActivityOpened())
-        {
-            WinStreakStartUiScheduleController.Open(group, level.LevelId, isLevelComplete: true, sortingOrder);
-            yield return Wait.Frame;
-        }
-        if (Manager<MysteryBoxActivityModel>.Instance.IsActivityOpened())
-        {
-            // The buttons come back only once the box's bar is done, after its reward window when it opened the box.
-            var boxDone = false;
-            if (
-                MysteryBoxStartUiScheduleController.Open(
-                    group,
-                    level.LevelId,
-                    isLevelComplete: true,
-                    sortingOrder,
-                    () => Gone(() => boxDone = true)
-                ) != null
-            )
-            {
-                while (!boxDone)
-                    yield return Wait.Frame;
-            }
-            yield return Wait.Frame;
-        }
-        var passDone = false;
-        if (TimeLimitPassStartUiScheduleController.PlaceAfterWin(group, sortingOrder, () => passDone = true) != null)
-        {
-            while (!passDone)
-                yield return Wait.Frame;
-        }
-        HappyShoppingUiScheduleController.Create(level, group, sortingOrder)?.Init(level);
-        HalloweenCandyCompletedCandyQuantityController.Place(level, group, sortingOrder);
-        InitSweetParty(level.CookLevelConfig, SweetPartyDelay);
-        if (UIDeliciousBoxUiScheduleController.Place(level, group, goKey, sortingOrder))
-            yield return Wait.Frame;
-    }
-
-    /// <summary>The sweet party's block beside the award, a moment after the window's own entrance.</summary>
-    public void InitSweetParty(Velmora.Config.CookLevelConfig? config, float waitTime) =>
-        SweetPartyLevelLogic.Place(
+        var won = new ResultBarContext(
+            this,
+            level,
+            group,
             dlg?.GetItem("ActivityGroup2"),
-            (dlg?.Owner.Get<Canvas>()?.SortingOrder ?? 0) + 1,
-            null,
-            null,
-            config,
-            waitTime
+            (dlg?.Owner.Get<Canvas>()?.SortingOrder ?? 0) + 1
         );
+        foreach (var bar in LiveFeatures.Each(feature => feature.ResultBar).OrderBy(bar => bar.Rank))
+            yield return Wait.For(bar.Place(won));
+    }
 
     /// <summary>The won key has its moment before the buttons come back.</summary>
     private IEnumerator<Wait> CheckDeliciousBoxReward()

@@ -1,0 +1,28 @@
+using Velmora.Client.Events;
+using Velmora.Client.Tests.Flow;
+using Velmora.Engine.UI;
+
+namespace Velmora.Client.Tests.Events.MadeUp;
+
+/// <summary>The made-up event in a level, joined by the same one line: its bar on the result screen of a won level.</summary>
+public sealed class TastingLevelTests : FlowTest
+{
+    public TastingLevelTests() => LiveFeatures.AddForRun(TastingFeature.Descriptor);
+
+    private static TastingModel Tasting => TastingModel.Instance;
+
+    [Fact]
+    public void ItsBarTakesItsPlaceOnTheResultScreenAndTheChainGoesOnToTheButtons()
+    {
+        var (level, _) = Play(1011);
+        level.LevelResult.IsSuccess = true;
+        var window = UILevelCompletedController.Open(level)!;
+
+        Frames(8);
+
+        var group = ((UILevelCompletedImp)window.Implementation!).ActivityGroup!;
+        Assert.NotNull(group.Find(TastingFeature.BarName));
+        Assert.Equal(["bar 1011"], Tasting.Steps);
+        Assert.True(window.FindObj("LevelCompletedUI/Button/NextButton")!.Get<Button>()!.Interactable);
+    }
+}
