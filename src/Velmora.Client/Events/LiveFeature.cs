@@ -29,6 +29,9 @@ public sealed record LiveFeature(string Name)
     /// <summary>The hat by a play button of the level window; none while the feature shows none.</summary>
     public Func<SceneObject?, Behaviour?>? LevelHat { get; init; }
 
+    /// <summary>The feature's display over the HUD as play starts.</summary>
+    public LevelStartDisplay? StartDisplay { get; init; }
+
     /// <summary>The feature's progress widget in the retry window of a lost level.</summary>
     public RetryPendant? RetryPendant { get; init; }
 
@@ -100,6 +103,25 @@ public sealed record RetryPendant(
     string? ShowEvent = null,
     string? HideEvent = null
 );
+
+/// <summary>What a display at a level's start is handed.</summary>
+/// <param name="Level">The level whose play starts.</param>
+/// <param name="Hud">The HUD, under which the display is drawn.</param>
+/// <param name="BoostIcons">The places of the HUD's boost row, by boost.</param>
+public readonly record struct LevelStartContext(
+    LevelCollection Level,
+    SceneObject Hud,
+    IReadOnlyDictionary<BoostTypeEnum, SceneObject> BoostIcons
+);
+
+/// <summary>
+/// A display over the HUD as play starts. The displays are tried by rank, a frame apart, and the first that shows is
+/// the only one; none shows in a level on an event's timeline or of a festival restaurant.
+/// </summary>
+/// <param name="Rank">Lowest first; ranks are unique.</param>
+/// <param name="TryShow">None when the display does not apply now; else whether it shows, the level held meanwhile.</param>
+/// <param name="DelaysPlay">Whether play begins only once the display has had its time.</param>
+public sealed record LevelStartDisplay(int Rank, Func<LevelStartContext, bool?> TryShow, Func<bool>? DelaysPlay = null);
 
 /// <summary>What a bar of a won level's result screen is handed.</summary>
 /// <param name="Window">The result screen.</param>

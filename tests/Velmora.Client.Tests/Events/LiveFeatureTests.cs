@@ -39,6 +39,7 @@ public sealed class LiveFeatureTests : EventTest
             { "name", feature => feature.Name },
             { "button class", feature => feature.Button?.ButtonClass },
             { "order key", feature => feature.Button?.OrderKey },
+            { "start display rank", feature => feature.StartDisplay?.Rank.ToString() },
             { "retry widget rank", feature => feature.RetryPendant?.Rank.ToString() },
             { "result bar rank", feature => feature.ResultBar?.Rank.ToString() },
             { "warning rank", feature => feature.LossWarning?.Rank.ToString() },

@@ -16,6 +16,8 @@ public static class MysteryBoxFeature
             Streak = () => Model,
             FreeBoosts = new(() => Model, InFestivalLevels: false, AnalysedInFestivalLevels: true),
             LevelHat = MysteryBoxLevelHatController.Create,
+            // Play waits for the box's flight, which comes after the win streak's when that gives nothing.
+            StartDisplay = new(Rank: 20, ShowFreeBoost, DelaysPlay: () => FreeBoostDisplay.GivesRowBoost(Model)),
             RetryPendant = new(Rank: 30, OpenRetryPendant),
             LossWarning = new(Rank: 50, WarnOfLoss),
             ResultBar = new(Rank: 30, PlaceResultBar),
@@ -30,6 +32,14 @@ public static class MysteryBoxFeature
                 new(UINameConst.MysteryBoxDisabledWarning, UIWindowLayer.Notice),
             ],
         };
+
+    private static bool? ShowFreeBoost(LevelStartContext start) =>
+        FreeBoostDisplay.TryShow(
+            start,
+            Model,
+            MysteryBoxGameUICakeController.Create,
+            MysteryBoxGameUIController.Create
+        );
 
     private static bool OpenRetryPendant(SceneObject group, int levelId, int sortingOrder)
     {

@@ -16,6 +16,7 @@ public static class WinStreakFeature
             Streak = () => Model,
             FreeBoosts = new(() => Model, InFestivalLevels: true, AnalysedInFestivalLevels: false),
             LevelHat = WinStreakLevelHatController.Create,
+            StartDisplay = new(Rank: 10, ShowFreeBoost),
             RetryPendant = new(
                 Rank: 20,
                 OpenRetryPendant,
@@ -27,6 +28,9 @@ public static class WinStreakFeature
             Windows = [new(UINameConst.WinStreakActivityDescription, UIWindowLayer.ForeGround)],
             PopUpRows = WinStreakPopUpChecks.Rows,
         };
+
+    private static bool? ShowFreeBoost(LevelStartContext start) =>
+        FreeBoostDisplay.TryShow(start, Model, WinStreakGameUICakeController.Create, WinStreakGameUIController.Create);
 
     private static bool OpenRetryPendant(SceneObject group, int levelId, int sortingOrder)
     {

@@ -5,8 +5,8 @@ namespace Velmora.Client.Tests.Events.MadeUp;
 
 /// <summary>
 /// A made-up event, the tasting, as a new event's folder would hold it: its model, its button and its descriptor. It
-/// runs a kind that the game leaves alone, counts a streak, warns before a level is given up, greets the player at
-/// home and puts a bar on the result screen of a won level.
+/// runs a kind that the game leaves alone, counts a streak, shows itself as play starts, warns before a level is
+/// given up, greets the player at home and puts a bar on the result screen of a won level.
 /// </summary>
 public sealed class TastingModel : ActivityEntityBaseModel<TastingModel>, IStreakCounter
 {
@@ -47,6 +47,8 @@ public static class TastingFeature
 
     public const string BarName = "TastingBar";
 
+    public const string DisplayName = "TastingDisplay";
+
     public static LiveFeature Descriptor { get; } =
         new("Tasting")
         {
@@ -54,12 +56,21 @@ public static class TastingFeature
             Model = () => TastingModel.Instance,
             Button = new(nameof(TastingButtonController), TastingButtonController.CreateButton, OrderKey),
             Streak = () => TastingModel.Instance,
+            // Before the displays of all the game's own events, and play waits for it.
+            StartDisplay = new(Rank: 1, Show, DelaysPlay: () => true),
             // Before the warnings of all the game's own events.
             LossWarning = new(Rank: 1, Warn),
             PopUpRows = [new(PopUpRow, ActivityPopUpChecks.Group, nameof(Greet), Greet)],
             // Before the bars of all the game's own events.
             ResultBar = new(Rank: 1, PlaceBar),
         };
+
+    private static bool? Show(LevelStartContext start)
+    {
+        TastingModel.Instance.Steps.Add($"display {start.Level.LevelId}");
+        _ = new SceneObject(DisplayName, start.Hud);
+        return true;
+    }
 
     private static IEnumerator<Wait> Greet(IHomePopUpHost host)
     {

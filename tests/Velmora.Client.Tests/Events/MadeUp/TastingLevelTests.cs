@@ -4,7 +4,10 @@ using Velmora.Engine.UI;
 
 namespace Velmora.Client.Tests.Events.MadeUp;
 
-/// <summary>The made-up event in a level, joined by the same one line: its bar on the result screen of a won level.</summary>
+/// <summary>
+/// The made-up event in a level, joined by the same one line: its display as play starts, its bar on the result screen
+/// of a won level.
+/// </summary>
 public sealed class TastingLevelTests : FlowTest
 {
     public TastingLevelTests() => LiveFeatures.AddForRun(TastingFeature.Descriptor);
@@ -24,5 +27,23 @@ public sealed class TastingLevelTests : FlowTest
         Assert.NotNull(group.Find(TastingFeature.BarName));
         Assert.Equal(["bar 1011"], Tasting.Steps);
         Assert.True(window.FindObj("LevelCompletedUI/Button/NextButton")!.Get<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void ItsDisplayHoldsTheStartOfPlayForItsTimeBeforeTheGameOwnDisplays()
+    {
+        var (_, hud) = Play(1011);
+        var paused = new List<string>();
+        Bus.AddListener(GameEventConst.C_GamePause, () => paused.Add("pause"));
+        Bus.AddListener(GameEventConst.C_GameResume, () => paused.Add("resume"));
+
+        Assert.Equal(2.5f, hud.DoBoostAnim());
+        Frames(0.5);
+        Assert.NotNull(hud.Owner.Find(TastingFeature.DisplayName));
+        Assert.Equal(["display 1011"], Tasting.Steps);
+        Assert.Equal(["pause"], paused);
+
+        Frames(2.5);
+        Assert.Equal(["pause", "resume"], paused);
     }
 }
