@@ -29,6 +29,9 @@ public sealed record LiveFeature(string Name)
     /// <summary>The hat by a play button of the level window; none while the feature shows none.</summary>
     public Func<SceneObject?, Behaviour?>? LevelHat { get; init; }
 
+    /// <summary>What the feature collects in a level: its part as the level is prepared, served and won.</summary>
+    public LevelCollect? Collect { get; init; }
+
     /// <summary>The feature's display over the HUD as play starts.</summary>
     public LevelStartDisplay? StartDisplay { get; init; }
 
@@ -103,6 +106,29 @@ public sealed record RetryPendant(
     string? ShowEvent = null,
     string? HideEvent = null
 );
+
+/// <summary>What a feature that collects items in levels does in each.</summary>
+/// <param name="Prepare">
+/// As the level is prepared: notes whether the feature collects in it, and picks the customers who come as its own.
+/// </param>
+/// <param name="CountOrder">
+/// A customer's order has settled, served whole or not: counts what it brought. The customer is known for the orders
+/// of a level's own customers.
+/// </param>
+/// <param name="HandOver">A won level hands what it collected to the feature.</param>
+/// <param name="Customers">The feature's own customers, if it has some.</param>
+public sealed record LevelCollect(
+    Action<LevelCollection> Prepare,
+    Action<LevelResult, Customer?, bool> CountOrder,
+    Action<LevelCollection> HandOver,
+    EventCustomers? Customers = null
+);
+
+/// <summary>A collect feature's own customers, who come as its characters.</summary>
+/// <param name="Kind">The kind under which the avatar config lists their looks.</param>
+/// <param name="Come">Whether they may come now.</param>
+/// <param name="EntranceSound">Played as one of them takes a seat.</param>
+public sealed record EventCustomers(string Kind, Func<bool> Come, string EntranceSound);
 
 /// <summary>What a display at a level's start is handed.</summary>
 /// <param name="Level">The level whose play starts.</param>

@@ -12,6 +12,7 @@ public static class HappyShoppingFeature
             Model = () => Manager<HappyShoppingModel>.Instance,
             Button = new(nameof(HappyShoppingButtonController), HappyShoppingButtonController.CreateButton, "1010"),
             PopUpRows = HappyShoppingPopUpChecks.Rows,
+            Collect = HappyShoppingLevelCollect.Hooks,
             ResultBar = new(Rank: 50, PlaceResultBar),
             Windows =
             [

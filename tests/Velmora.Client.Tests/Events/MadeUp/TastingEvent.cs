@@ -5,8 +5,8 @@ namespace Velmora.Client.Tests.Events.MadeUp;
 
 /// <summary>
 /// A made-up event, the tasting, as a new event's folder would hold it: its model, its button and its descriptor. It
-/// runs a kind that the game leaves alone, counts a streak, shows itself as play starts, warns before a level is
-/// given up, greets the player at home and puts a bar on the result screen of a won level.
+/// runs a kind that the game leaves alone, counts a streak, collects in levels, shows itself as play starts, warns
+/// before a level is given up, greets the player at home and puts a bar on the result screen of a won level.
 /// </summary>
 public sealed class TastingModel : ActivityEntityBaseModel<TastingModel>, IStreakCounter
 {
@@ -56,6 +56,11 @@ public static class TastingFeature
             Model = () => TastingModel.Instance,
             Button = new(nameof(TastingButtonController), TastingButtonController.CreateButton, OrderKey),
             Streak = () => TastingModel.Instance,
+            Collect = new(
+                level => Steps.Add($"prepare {level.LevelId}"),
+                (_, _, servedWhole) => Steps.Add($"order {(servedWhole ? "whole" : "part")}"),
+                level => Steps.Add($"hand over {level.LevelId}")
+            ),
             // Before the displays of all the game's own events, and play waits for it.
             StartDisplay = new(Rank: 1, Show, DelaysPlay: () => true),
             // Before the warnings of all the game's own events.
@@ -64,6 +69,8 @@ public static class TastingFeature
             // Before the bars of all the game's own events.
             ResultBar = new(Rank: 1, PlaceBar),
         };
+
+    private static List<string> Steps => TastingModel.Instance.Steps;
 
     private static bool? Show(LevelStartContext start)
     {
