@@ -36,6 +36,7 @@ public static class LiveFeatures
         FestivalBundleFeature.Descriptor,
         SellingFeatures.CustomerShop,
         CrazyTruckFeature.Descriptor,
+        CookingFundFeature.Descriptor,
     ];
 
     /// <summary>The features that the running game adds to the list, after it.</summary>

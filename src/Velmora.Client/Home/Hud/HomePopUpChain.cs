@@ -34,7 +34,6 @@ public static class HomePopUpChain
         TruckPopUpChecks.AddRows();
         Ads.Offers.AdPopUpChecks.AddRows();
         Social.SocialPopUpChecks.AddRows();
-        Events.CookingFundPopUpChecks.AddRows();
         OfferPopUpChecks.AddRows();
         CabinPopUpChecks.AddRows();
         Events.SeasonalPopUpChecks.AddRows();
