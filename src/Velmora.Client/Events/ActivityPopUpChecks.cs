@@ -1,4 +1,5 @@
 using Velmora.Client.Home;
+using Velmora.Client.UI;
 
 namespace Velmora.Client.Events;
 
@@ -22,4 +23,14 @@ public static class ActivityPopUpChecks
 
     /// <summary>Whether half a day has passed since a window last greeted the player.</summary>
     public static bool IsGreetingDue(long shownAt) => CommonUtils.GetTimeStamp() - shownAt > GreetIntervalMilliseconds;
+
+    /// <summary>Opens a home window by its path and waits until it has gone; a window that opened counts.</summary>
+    public static IEnumerator<Wait> ShowAndWait(IHomePopUpHost host, string path)
+    {
+        if (UIManager.Instance.OpenHomeWindow(path) is not { } window)
+            yield break;
+        host.RecordOnePopUp();
+        while (window.IsAlive() && window.Owner.ActiveInHierarchy)
+            yield return Wait.Frame;
+    }
 }

@@ -1,4 +1,5 @@
 using Velmora.Client.Events;
+using Velmora.Client.Home;
 
 namespace Velmora.Client.Tests.Events;
 
@@ -72,5 +73,16 @@ public sealed class LiveFeatureTests : EventTest
                 claimed.Count(type => type == model) == 1,
                 $"{model.Name} is the model of no feature, or of two"
             );
+    }
+
+    [Fact]
+    public void EveryPopUpRowOfAFeatureTakesItsOwnPlaceInTheHomeChain()
+    {
+        var chain = HomePopUpChain.Rows;
+        foreach (var feature in LiveFeatures.Builtin)
+        {
+            foreach (var row in feature.PopUpRows)
+                Assert.True(chain.Contains(row), $"{feature.Name}'s row {row.Name} at {row.Row} is not in the chain");
+        }
     }
 }

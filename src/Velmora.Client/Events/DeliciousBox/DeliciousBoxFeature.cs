@@ -17,6 +17,7 @@ public static class DeliciousBoxFeature
             ),
             Windows = [new(UINameConst.UIDeliciousBox, UIWindowLayer.Tips)],
             ResultBar = new(Rank: 80, PlaceResultBar),
+            PopUpRows = DeliciousBoxPopUpChecks.Rows,
         };
 
     /// <summary>The chests' bar, its key flown from the won key's place.</summary>

@@ -8,5 +8,6 @@ public static class FestivalBundleFeature
         {
             Kinds = [EActivityType.OPS_EVENT_TYPE_FESTIVAL_SALE],
             Model = () => Manager<FestivalBundleActivityModel>.Instance,
+            PopUpRows = FestivalBundlePopUpChecks.Rows,
         };
 }

@@ -12,5 +12,6 @@ public static class PiggyBankFeature
             Model = () => Manager<PiggyBankActivityModel>.Instance,
             Button = new(nameof(PiggyBankButtonController), PiggyBankButtonController.Create, "1006"),
             Windows = [new(UINameConst.PiggyBankMainUI, UIWindowLayer.Normal)],
+            PopUpRows = PiggyBankPopUpChecks.Rows,
         };
 }

@@ -21,6 +21,7 @@ public static class SummerChallengeFeature
                 loss => SummerChallengeWarning.Open(loss.Level, loss.OpenLastWindow, loss.CloseWarning) ? true : null,
                 InFestivalLevels: true
             ),
+            PopUpRows = SummerChallengePopUpChecks.Rows,
             Windows =
             [
                 new(UINameConst.UISummerChallenge, UIWindowLayer.Tips),

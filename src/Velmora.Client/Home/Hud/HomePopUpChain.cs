@@ -31,12 +31,10 @@ public static class HomePopUpChain
     {
         LevelReturnChecks.AddRows();
         FurnitureChecks.AddRows();
-        TruckPopUpChecks.AddRows();
         Ads.Offers.AdPopUpChecks.AddRows();
         Social.SocialPopUpChecks.AddRows();
         OfferPopUpChecks.AddRows();
         CabinPopUpChecks.AddRows();
-        Events.SeasonalPopUpChecks.AddRows();
         ShopPopUpChecks.AddRows();
         foreach (var feature in Events.LiveFeatures.Builtin)
         {

@@ -1,4 +1,5 @@
 using Velmora.Client.Events;
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 
 namespace Gameplay.CrazyTruck;
@@ -11,6 +12,7 @@ public static class CrazyTruckFeature
         {
             Kinds = [EActivityType.OPS_EVENT_TYPE_CRAZY_TRUCK],
             Model = () => Manager<CrazyTruckActivity>.Instance,
+            PopUpRows = TruckPopUpChecks.Rows,
             Windows =
             [
                 new(UINameConst.UICrazyTruckMap, UIWindowLayer.BackGround),
