@@ -38,6 +38,9 @@ public sealed record LiveFeature(string Name)
     /// <summary>The feature's progress widget in the retry window of a lost level.</summary>
     public RetryPendant? RetryPendant { get; init; }
 
+    /// <summary>The feature's step in the chain of a won level's result screen, such as a reward window.</summary>
+    public ResultStep? ResultStep { get; init; }
+
     /// <summary>The feature's bar on the result screen of a won level.</summary>
     public ResultBar? ResultBar { get; init; }
 
@@ -148,6 +151,12 @@ public readonly record struct LevelStartContext(
 /// <param name="TryShow">None when the display does not apply now; else whether it shows, the level held meanwhile.</param>
 /// <param name="DelaysPlay">Whether play begins only once the display has had its time.</param>
 public sealed record LevelStartDisplay(int Rank, Func<LevelStartContext, bool?> TryShow, Func<bool>? DelaysPlay = null);
+
+/// <summary>A step of a won level's result screen, put into its chain just before a step of the screen's own.</summary>
+/// <param name="Name">The step's name in the chain.</param>
+/// <param name="Before">The screen's step that it comes before.</param>
+/// <param name="Run">The step, which holds the chain as long as it runs.</param>
+public sealed record ResultStep(string Name, string Before, Func<UILevelCompletedImp, IEnumerator<Wait>> Run);
 
 /// <summary>What a bar of a won level's result screen is handed.</summary>
 /// <param name="Window">The result screen.</param>

@@ -42,6 +42,7 @@ public sealed class LiveFeatureTests : EventTest
             { "order key", feature => feature.Button?.OrderKey },
             { "start display rank", feature => feature.StartDisplay?.Rank.ToString() },
             { "retry widget rank", feature => feature.RetryPendant?.Rank.ToString() },
+            { "result step", feature => feature.ResultStep?.Name },
             { "result bar rank", feature => feature.ResultBar?.Rank.ToString() },
             { "warning rank", feature => feature.LossWarning?.Rank.ToString() },
         };

@@ -18,6 +18,7 @@ public static class ComboMasterFeature
                 ComboMasterProgressDescriptionController.HideEvent
             ),
             LossWarning = new(Rank: 60, WarnOfLoss),
+            ResultStep = new("combo-reward", Before: UILevelCompletedImp.StepPendants, OpenChestReward),
             ResultBar = new(Rank: 10, PlaceResultBar),
             PopUpRows = ComboMasterPopUpChecks.Rows,
         };
@@ -52,5 +53,23 @@ public static class ComboMasterFeature
             yield break;
         ComboMasterStartUiScheduleController.Open(won.Group, won.Level.LevelId, chest, won.SortingOrder);
         yield return Wait.Frame;
+    }
+
+    /// <summary>The reward window of the chest that this win reached, if any; the chain goes on once it has gone.</summary>
+    private static IEnumerator<Wait> OpenChestReward(UILevelCompletedImp won)
+    {
+        if (won.LevelCollection is not { } level)
+            yield break;
+        var rewardGone = false;
+        if (
+            ComboMasterRewardController.Open(
+                ChainMark.Of(() => rewardGone = true),
+                level,
+                won._comboMasterActivityChestConfig
+            ) == null
+        )
+            yield break;
+        while (!rewardGone)
+            yield return Wait.Frame;
     }
 }

@@ -74,7 +74,7 @@ public static class MysteryBoxFeature
                 won.Level.LevelId,
                 isLevelComplete: true,
                 won.SortingOrder,
-                () => Done(() => done = true)
+                ChainMark.Of(() => done = true)
             ) != null
         )
         {
@@ -82,12 +82,5 @@ public static class MysteryBoxFeature
                 yield return Wait.Frame;
         }
         yield return Wait.Frame;
-    }
-
-    /// <summary>The rest of the chain, handed to the bar that runs it once it is done: here, a mark.</summary>
-    private static IEnumerator<Wait> Done(Action mark)
-    {
-        mark();
-        yield break;
     }
 }

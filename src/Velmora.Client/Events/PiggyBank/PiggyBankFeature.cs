@@ -13,5 +13,11 @@ public static class PiggyBankFeature
             Button = new(nameof(PiggyBankButtonController), PiggyBankButtonController.Create, "1006"),
             Windows = [new(UINameConst.PiggyBankMainUI, UIWindowLayer.Normal)],
             PopUpRows = PiggyBankPopUpChecks.Rows,
+            // Before the gate that ends a festival level's chain: the bank fills in festival levels too.
+            ResultStep = new(
+                "piggy-bank",
+                Before: UILevelCompletedImp.StepChestGate,
+                won => PiggyBankLevelSteps.CheckPiggyBank(won.LevelCollection)
+            ),
         };
 }

@@ -6,7 +6,6 @@ namespace Velmora;
 public sealed partial class UILevelCompletedImp
 {
     public const string StepWait = "wait";
-    public const string StepPiggyBank = "piggy-bank";
     public const string StepChestGate = "chest-gate";
     public const string StepPendants = "pendants";
     public const string StepKeys = "keys";
@@ -20,18 +19,19 @@ public sealed partial class UILevelCompletedImp
     private bool nextHeard;
 
     /// <summary>
-    /// The steps in their order. Features put theirs between them by name: reward windows before the chest gate,
-    /// progress widgets before the pendants' end.
+    /// The steps in their order. The live features put theirs between them by name, in the order of their list: a
+    /// step that festival levels have too before the chest gate, reward windows before the bars.
     /// </summary>
     private void BuildChain()
     {
         PopUpChain
             .Add(StepWait, () => Delay(FirstStepDelay))
-            .Add(StepPiggyBank, () => PiggyBankLevelSteps.CheckPiggyBank(LevelCollection))
-            .Add(StepChestGate, CheckComboMasterReward)
+            .Add(StepChestGate, CloseChestGate)
             .Add(StepPendants, CheckActivityPendant)
             .Add(StepKeys, CheckDeliciousBoxReward)
             .Add(StepEnd, () => CheckEnd(EndDelay));
+        foreach (var step in LiveFeatures.Each(feature => feature.ResultStep))
+            PopUpChain.Insert(step.Before, step.Name, () => step.Run(this));
         PerRun<ChainHooks>.Current.Created?.Invoke(this, PopUpChain);
     }
 
@@ -41,7 +41,7 @@ public sealed partial class UILevelCompletedImp
     }
 
     /// <summary>A festival level's chain ends here, its buttons usable; otherwise they wait for the chain's end.</summary>
-    private IEnumerator<Wait> CheckComboMasterReward()
+    private IEnumerator<Wait> CloseChestGate()
     {
         if (LevelCollection?.WorldMapConfig?.IsFs == true)
         {
@@ -50,26 +50,6 @@ public sealed partial class UILevelCompletedImp
         }
         SetButtonsInteractable(false);
         yield return Wait.Frame;
-        if (LevelCollection is not { } level)
-            yield break;
-        var rewardGone = false;
-        if (
-            ComboMasterRewardController.Open(
-                () => Gone(() => rewardGone = true),
-                level,
-                _comboMasterActivityChestConfig
-            ) == null
-        )
-            yield break;
-        while (!rewardGone)
-            yield return Wait.Frame;
-    }
-
-    /// <summary>The rest of the chain, handed to a reward window that runs it once it has gone: here, a mark.</summary>
-    private static IEnumerator<Wait> Gone(Action mark)
-    {
-        mark();
-        yield break;
     }
 
     /// <summary>
