@@ -33,4 +33,33 @@ public static class ActivityPopUpChecks
         while (window.IsAlive() && window.Owner.ActiveInHierarchy)
             yield return Wait.Frame;
     }
+
+    /// <summary>
+    /// An event's notice that a check lock holds open, waited for until the lock lets the chain go on; nothing while
+    /// a guide shows or in a holiday room.
+    /// </summary>
+    /// <param name="pop">Opens the notice under the lock when it is due; whether it did.</param>
+    public static IEnumerator<Wait> WaitForNotice(
+        IHomePopUpHost host,
+        Func<UIDecorationMainControllerWorld.CheckLock, bool> pop
+    )
+    {
+        if (GuideShowsOrInHolidayRoom)
+            yield break;
+        var checkLock = new UIDecorationMainControllerWorld.CheckLock();
+        if (!pop(checkLock))
+            yield break;
+        host.RecordOnePopUp();
+        while (!checkLock.goOnCheck)
+            yield return Wait.Frame;
+    }
+
+    /// <summary>A window that a check opened counts, and is waited for until it closes; none counts nothing.</summary>
+    public static IEnumerator<Wait> WaitForWindow(IHomePopUpHost host, UIWindow? window)
+    {
+        if (window == null)
+            yield break;
+        host.RecordOnePopUp();
+        yield return Wait.For(PopUpWaits.Window(window));
+    }
 }

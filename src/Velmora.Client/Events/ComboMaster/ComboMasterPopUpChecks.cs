@@ -15,15 +15,6 @@ public static class ComboMasterPopUpChecks
         [new PopUpCheckRow(NoticeRow, ActivityPopUpChecks.Group, nameof(CheckComboMaster), CheckComboMaster)];
 
     /// <summary>The combo event's notice, waited for until it closes.</summary>
-    public static IEnumerator<Wait> CheckComboMaster(IHomePopUpHost host)
-    {
-        if (ActivityPopUpChecks.GuideShowsOrInHolidayRoom)
-            yield break;
-        var checkLock = new UIDecorationMainControllerWorld.CheckLock();
-        if (!Manager<ComboMasterActivityModel>.Instance.CheckActivityNoticePop(checkLock))
-            yield break;
-        host.RecordOnePopUp();
-        while (!checkLock.goOnCheck)
-            yield return Wait.Frame;
-    }
+    public static IEnumerator<Wait> CheckComboMaster(IHomePopUpHost host) =>
+        ActivityPopUpChecks.WaitForNotice(host, Manager<ComboMasterActivityModel>.Instance.CheckActivityNoticePop);
 }

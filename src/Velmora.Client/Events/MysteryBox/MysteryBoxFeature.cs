@@ -1,3 +1,4 @@
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 
 namespace Velmora.Client.Events;
@@ -21,7 +22,7 @@ public static class MysteryBoxFeature
             RetryPendant = new(Rank: 30, OpenRetryPendant),
             LossWarning = new(Rank: 50, WarnOfLoss),
             ResultBar = new(Rank: 30, PlaceResultBar),
-            PopUpRows = MysteryBoxPopUpChecks.Rows,
+            PopUpRows = HomeRows,
             Windows =
             [
                 new(UINameConst.MysteryBoxHelp, UIWindowLayer.Normal),
@@ -83,4 +84,14 @@ public static class MysteryBoxFeature
         }
         yield return Wait.Frame;
     }
+
+    /// <summary>Just before the win streak's notice.</summary>
+    public const int NoticeRow = 27;
+
+    private static PopUpCheckRow[] HomeRows =>
+        [new(NoticeRow, ActivityPopUpChecks.Group, nameof(CheckMysteryBoxNotice), CheckMysteryBoxNotice)];
+
+    /// <summary>The notice, once a run.</summary>
+    public static IEnumerator<Wait> CheckMysteryBoxNotice(IHomePopUpHost host) =>
+        ActivityPopUpChecks.WaitForNotice(host, Model.CheckActivityNoticePop);
 }

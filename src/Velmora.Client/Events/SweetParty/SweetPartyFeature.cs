@@ -1,3 +1,4 @@
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 
 namespace Velmora.Client.Events;
@@ -16,7 +17,7 @@ public static class SweetPartyFeature
             Streak = () => Model,
             LossWarning = new(Rank: 30, WarnOfLoss),
             ResultBar = new(Rank: 70, PlaceResultBar),
-            PopUpRows = SweetPartyPopUpChecks.Rows,
+            PopUpRows = HomeRows,
             Windows =
             [
                 new(UINameConst.UISweetParty, UIWindowLayer.Tips),
@@ -50,5 +51,29 @@ public static class SweetPartyFeature
             ResultBarDelay
         );
         yield break;
+    }
+
+    public const int PartyRow = 26;
+
+    private static PopUpCheckRow[] HomeRows =>
+        [new(PartyRow, ActivityPopUpChecks.Group, nameof(CheckSweetParty), CheckSweetParty)];
+
+    /// <summary>
+    /// The party's window, on a newly reached stage or after half a day, waited for until it closes; nothing while a
+    /// guide shows.
+    /// </summary>
+    public static IEnumerator<Wait> CheckSweetParty(IHomePopUpHost host)
+    {
+        if (ActivityPopUpChecks.GuideShows)
+            yield break;
+        var party = Manager<SweetPartyModel>.Instance;
+        if (!party.IsActivityOpened() || party.GetStorageSweetParty() is not { } record)
+            yield break;
+        var due = ActivityPopUpChecks.IsGreetingDue(record.Dt);
+        if (due)
+            record.Dt = CommonUtils.GetTimeStamp();
+        if (!due && party.IsNewStage() == null)
+            yield break;
+        yield return Wait.For(ActivityPopUpChecks.WaitForWindow(host, UISweetPartyController.Open()));
     }
 }

@@ -1,3 +1,4 @@
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 
 namespace Velmora.Client.Events;
@@ -15,7 +16,7 @@ public static class TimeLimitPassFeature
             Button = new(nameof(TimeLimitPassButtonController), TimeLimitPassButtonController.CreateButton, "1007"),
             LossWarning = new(Rank: 80, WarnOfLoss),
             ResultBar = new(Rank: 40, PlaceResultBar),
-            PopUpRows = TimeLimitPassPopUpChecks.Rows,
+            PopUpRows = HomeRows,
             Windows =
             [
                 new(UINameConst.TimeLimitPassMainPanel, UIWindowLayer.Tips),
@@ -51,5 +52,32 @@ public static class TimeLimitPassFeature
             yield break;
         while (!done)
             yield return Wait.Frame;
+    }
+
+    public const int PanelRow = 28;
+
+    private static PopUpCheckRow[] HomeRows =>
+        [new(PanelRow, ActivityPopUpChecks.Group, nameof(CheckTimeLimitPass), CheckTimeLimitPass)];
+
+    /// <summary>
+    /// The pass's main panel: once as its start, then whenever a stage's box waits, which the panel opens; not while
+    /// a guide shows or in a holiday room.
+    /// </summary>
+    public static IEnumerator<Wait> CheckTimeLimitPass(IHomePopUpHost host)
+    {
+        if (ActivityPopUpChecks.GuideShowsOrInHolidayRoom)
+            yield break;
+        var pass = Manager<TimeLimitPassActivityModel>.Instance;
+        TimeLimitPassMainPanelController? window;
+        if (pass.ShouldOpenPanel())
+        {
+            window = TimeLimitPassMainPanelController.Open();
+            pass.MarkOpenPanel();
+        }
+        else if (pass.FindNotOpenBox() is var box and not -1)
+            window = TimeLimitPassMainPanelController.Open(box);
+        else
+            yield break;
+        yield return Wait.For(ActivityPopUpChecks.WaitForWindow(host, window));
     }
 }

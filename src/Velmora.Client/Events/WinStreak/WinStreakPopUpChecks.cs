@@ -14,15 +14,6 @@ public static class WinStreakPopUpChecks
     internal static PopUpCheckRow[] Rows =>
         [new PopUpCheckRow(NoticeRow, ActivityPopUpChecks.Group, nameof(CheckWinStreakNotice), CheckWinStreakNotice)];
 
-    public static IEnumerator<Wait> CheckWinStreakNotice(IHomePopUpHost host)
-    {
-        if (ActivityPopUpChecks.GuideShowsOrInHolidayRoom)
-            yield break;
-        var checkLock = new UIDecorationMainControllerWorld.CheckLock();
-        if (!Manager<WinStreakActivityModel>.Instance.CheckActivityNoticePop(checkLock))
-            yield break;
-        host.RecordOnePopUp();
-        while (!checkLock.goOnCheck)
-            yield return Wait.Frame;
-    }
+    public static IEnumerator<Wait> CheckWinStreakNotice(IHomePopUpHost host) =>
+        ActivityPopUpChecks.WaitForNotice(host, Manager<WinStreakActivityModel>.Instance.CheckActivityNoticePop);
 }
