@@ -529,7 +529,6 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
             ranking.AddScoreInLevel = result.CurrentSmileCount;
         }
         ActivityUtils.SaveResult(level);
-        HappyShoppingActivityUtils.SaveResult(level);
         LevelFlow.RecordPass(levelId);
     }
 
