@@ -2,7 +2,8 @@ namespace Journeys;
 
 /// <summary>
 /// The windows that a new player meets first show their words at the look's least size or larger in the languages
-/// whose words run longest or whose lines break differently, where labels shrink to fit and so hide the fault.
+/// whose words run longest or whose lines break differently, where labels shrink to fit and so hide the fault; and
+/// the mended windows of the kit's frame keep their buttons on its paper.
 /// </summary>
 public sealed class LeastTextSizeJourney
 {
@@ -217,6 +218,40 @@ public sealed class LeastTextSizeJourney
                 )
         );
         Assert.Empty(SmallTexts(runs, languages, each => Longest[each].Screens));
+    }
+
+    /// <summary>
+    /// The windows of the kit's frame whose buttons stand on the paper, clear of the wood around it: the daily bonus,
+    /// the help pages put away by OK and a challenge level's start. The picture tool names every other button that
+    /// crosses its frame; a window joins the table once it is mended.
+    /// </summary>
+    private static readonly string[] ButtonsOnThePaper =
+    [
+        "window-daily-bonus",
+        "window-daily-bonus-doubled",
+        "event-halloween-candy-help",
+        "event-sweet-party-help",
+        "event-happy-shopping-help",
+        "nodie-start",
+    ];
+
+    [Fact]
+    public void TheMendedWindowsKeepTheirButtonsOnTheirFramesPaper()
+    {
+        using var folder = new TempFolder();
+        var runs = Shots(folder, ["en"], string.Join(',', ButtonsOnThePaper));
+
+        Assert.All(runs, run => Assert.True(run.ExitCode == 0, run.Errors));
+        Assert.Equal(
+            ButtonsOnThePaper.Length,
+            ButtonsOnThePaper.Count(screen => File.Exists(Path.Combine(folder.Path, "en", screen + ".png")))
+        );
+        Assert.DoesNotContain(
+            runs[0].Lines,
+            line =>
+                line.Contains(" crosses its frame's ", StringComparison.Ordinal)
+                && ButtonsOnThePaper.Contains(line[..line.IndexOf(':', StringComparison.Ordinal)])
+        );
     }
 
     /// <summary>Every language's word for the shop's half price stays whole at the least size inside its burst.</summary>
