@@ -222,8 +222,9 @@ public sealed class LeastTextSizeJourney
 
     /// <summary>
     /// The windows of the kit's frame whose buttons stand on the paper, clear of the wood around it: the daily bonus,
-    /// the help pages put away by OK and a challenge level's start. The picture tool names every other button that
-    /// crosses its frame; a window joins the table once it is mended.
+    /// the help pages put away by OK, a challenge level's start, and the windows and warnings of the candy, the sweet
+    /// party, the mystery box and the combo event. The picture tool names every other button that crosses its frame;
+    /// a window joins the table once it is mended.
     /// </summary>
     private static readonly string[] ButtonsOnThePaper =
     [
@@ -233,6 +234,21 @@ public sealed class LeastTextSizeJourney
         "event-sweet-party-help",
         "event-happy-shopping-help",
         "nodie-start",
+        "event-halloween-candy",
+        "event-halloween-candy-full",
+        "event-halloween-candy-reward",
+        "event-halloween-candy-warning",
+        "event-sweet-party",
+        "event-sweet-party-start",
+        "event-sweet-party-warning",
+        "event-mystery-box",
+        "event-mystery-box-open",
+        "event-mystery-box-notice",
+        "event-mystery-box-warning",
+        "event-mystery-box-warning-open",
+        "event-combo-master",
+        "event-combo-master-notice",
+        "event-combo-master-warning",
     ];
 
     [Fact]

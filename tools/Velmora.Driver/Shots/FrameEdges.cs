@@ -6,7 +6,7 @@ namespace Velmora.Driver.Shots;
 
 /// <summary>
 /// Finds the buttons of the kit's window frames that reach over the wood: a button stands on the frame's paper, and
-/// only the kit's own close button and a help page's arrows sit on its edge.
+/// only the kit's own close button, a round button in the other top corner and a help page's arrows sit on its edge.
 /// </summary>
 public static class FrameEdges
 {
@@ -68,14 +68,34 @@ public static class FrameEdges
         : button.YMax > paper.YMax + Slack ? "top"
         : null;
 
-    /// <summary>The kit's close button in its corner, or a help page's arrows at its sides.</summary>
+    /// <summary>
+    /// The kit's close button in its corner, a round button in the other top corner as its mirror (the help that
+    /// many windows offer), or a help page's arrows at its sides.
+    /// </summary>
     private static bool OnTheEdgeByDesign(Button button, SceneObject frame)
     {
-        if (button.Owner.Get<Image>()?.Sprite?.Name == CloseSprite)
+        var image = button.Owner.Get<Image>();
+        var sprite = image?.Sprite?.Name ?? "";
+        // A tap area that shows nothing, such as one over the whole window, has no edge to cross.
+        if (sprite == CloseSprite || image?.Color.A == 0)
+            return true;
+        var bounds = frame.ScreenBounds();
+        var middle = button.Owner.ScreenBounds().Center;
+        if (
+            sprite.StartsWith(RoundSprite, StringComparison.Ordinal)
+            && bounds.YMax - middle.Y < Corner
+            && Math.Min(middle.X - bounds.X, bounds.XMax - middle.X) < Corner
+        )
             return true;
         var help = frame.Get<HelpPage>();
         return help != null && button.Owner.Parent == frame && button.Owner.Name is "Previous" or "Next";
     }
+
+    /// <summary>The pictures of the kit's round buttons, one a colour.</summary>
+    private const string RoundSprite = "round-";
+
+    /// <summary>How far from the frame's corner the middle of a corner's button lies, at most.</summary>
+    private const float Corner = 80;
 
     /// <summary>A button of a scrolling list, which its list's mask cuts, whatever its frame.</summary>
     private static bool InAList(Button button, SceneObject frame)
