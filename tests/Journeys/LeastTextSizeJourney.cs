@@ -223,8 +223,8 @@ public sealed class LeastTextSizeJourney
     /// <summary>
     /// The windows of the kit's frame whose buttons stand on the paper, clear of the wood around it: the daily bonus,
     /// the help pages put away by OK, a challenge level's start, and the windows and warnings of the candy, the sweet
-    /// party, the mystery box and the combo event. The picture tool names every other button that crosses its frame;
-    /// a window joins the table once it is mended.
+    /// party, the mystery box, the combo event, the win streak and the pass. The picture tool names every other
+    /// button that crosses its frame; a window joins the table once it is mended.
     /// </summary>
     private static readonly string[] ButtonsOnThePaper =
     [
@@ -249,6 +249,16 @@ public sealed class LeastTextSizeJourney
         "event-combo-master",
         "event-combo-master-notice",
         "event-combo-master-warning",
+        "event-win-streak",
+        "event-win-streak-earned",
+        "event-win-streak-notice",
+        "event-win-streak-ultra-cooker",
+        "event-win-streak-warning",
+        "event-win-streak-warning-earned",
+        "event-time-limit-pass",
+        "event-time-limit-pass-box",
+        "event-time-limit-pass-finished",
+        "event-time-limit-pass-warning",
     ];
 
     [Fact]
