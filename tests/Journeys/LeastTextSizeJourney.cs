@@ -222,9 +222,10 @@ public sealed class LeastTextSizeJourney
 
     /// <summary>
     /// The windows of the kit's frame whose buttons stand on the paper, clear of the wood around it: the daily bonus,
-    /// the help pages put away by OK, a challenge level's start, and the windows and warnings of the candy, the sweet
-    /// party, the mystery box, the combo event, the win streak and the pass. The picture tool names every other
-    /// button that crosses its frame; a window joins the table once it is mended.
+    /// the help pages put away by OK, the endless challenge's windows, and the windows and warnings of the candy, the
+    /// sweet party, the mystery box, the combo event, the win streak, the pass, the collect challenge and the
+    /// adventure's notice. The picture tool names every other button that crosses its frame; a window joins the table once it is
+    /// mended.
     /// </summary>
     private static readonly string[] ButtonsOnThePaper =
     [
@@ -259,6 +260,19 @@ public sealed class LeastTextSizeJourney
         "event-time-limit-pass-box",
         "event-time-limit-pass-finished",
         "event-time-limit-pass-warning",
+        "event-collect-challenge",
+        "event-collect-challenge-final",
+        "event-collect-challenge-notice",
+        "event-collect-challenge-reward",
+        "event-collect-challenge-warning",
+        "event-food-adventure-popup",
+        "nodie-buy-energy",
+        "nodie-completed",
+        "nodie-exit",
+        "nodie-help",
+        "nodie-notice",
+        "nodie-over",
+        "nodie-quit",
     ];
 
     [Fact]
