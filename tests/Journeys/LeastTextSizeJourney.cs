@@ -223,8 +223,8 @@ public sealed class LeastTextSizeJourney
     /// <summary>
     /// The windows of the kit's frame whose buttons stand on the paper, clear of the wood around it: the daily bonus,
     /// the help pages put away by OK, the endless challenge's windows, and the windows and warnings of the candy, the
-    /// sweet party, the mystery box, the combo event, the win streak, the pass, the collect challenge and the
-    /// adventure's notice. The picture tool names every other button that crosses its frame; a window joins the table once it is
+    /// sweet party, the mystery box, the combo event, the win streak, the pass, the collect challenge, the adventure's
+    /// notice and the offers' notices. The picture tool names every other button that crosses its frame; a window joins the table once it is
     /// mended.
     /// </summary>
     private static readonly string[] ButtonsOnThePaper =
@@ -273,6 +273,13 @@ public sealed class LeastTextSizeJourney
         "nodie-notice",
         "nodie-over",
         "nodie-quit",
+        "window-first-recharge-notice",
+        "window-second-discount-notice",
+        "window-buy-get-free-notice",
+        "window-buy-get-free-notice-begun",
+        "window-time-limited-bundle-notice",
+        "window-big-sale-notice",
+        "window-limited-time-offer-notice",
     ];
 
     [Fact]
