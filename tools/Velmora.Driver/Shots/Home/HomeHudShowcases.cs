@@ -1,3 +1,4 @@
+using Velmora.Client.Core;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Driver.Shots.Widgets;
@@ -16,6 +17,8 @@ public class HomeHudShowcase : WidgetShowcase
 
     public override double SettleSeconds => 0.8;
 
+    private const int NextLevel = 1121;
+
     protected override void Build()
     {
         foreach (var part in Scenes.Find("Lobby")?.Find("KitSample(Clone)")?.Children ?? [])
@@ -29,7 +32,14 @@ public class HomeHudShowcase : WidgetShowcase
         if (UIMainGroupController.Show(false) is not { } hud)
             throw new MissingContentException("the home screen " + UIMainGroupController.AssetPath);
         hud.Owner.Find<Label>("Root/Bottom/MsgUI/MsgTitle")?.Text = UIShell.GetText("Diner");
-        hud.Owner.Find<Label>("Root/Bottom/MsgUI/BtnNextGoToLevel/Txt")?.Text = "12";
+        // Play opens the diner's twelfth level, named after its restaurant as the screen names it.
+        WorldConfigManager.Instance.InitConfigs();
+        MapConfigManager.Instance.InitConfigs();
+        hud.Owner.Find<Label>("Root/Bottom/MsgUI/BtnNextGoToLevel/Txt")?.Text =
+            CommonUtils.GetDisplayIDByLevelId(NextLevel) ?? "";
+        const string Pill = "Root/Bottom/MsgUI/BtnNextGoToLevel/RestaurantPill";
+        RestaurantCaption.Show(hud.Owner.Find<Label>(Pill + "/Restaurant"), NextLevel);
+        hud.Owner.Find(Pill)?.SetActive(true);
         // A player a few levels in: the candy oven is unlocked and today's gift waits.
         hud.Owner.Find("Root/LeftUI/HourlyBonus")?.SetActive(true);
         hud.Owner.Find("Root/LeftUI/DailyBonusButton")?.SetActive(true);
