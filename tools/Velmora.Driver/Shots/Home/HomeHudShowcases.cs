@@ -4,6 +4,8 @@ using Velmora.Client.UI;
 using Velmora.Driver.Shots.Widgets;
 using Velmora.Engine;
 using Velmora.Engine.Text;
+using VelmSDK.Network.API;
+using VelmSDK.Storage;
 
 namespace Velmora.Driver.Shots.Home;
 
@@ -171,5 +173,29 @@ public sealed class HomeHudFullStripFarPageShowcase : HomeHudShowcase
         // Once the strip has laid its new buttons out.
         hud.CallLater(() => hud.Owner.Find<Velmora.Engine.UI.Button>("Root/ActivityUI/NextButton")?.Click(), 0.5f);
         hud.CallLater(UIMainGroupController.RefreshUI, 1.2f);
+    }
+}
+
+/// <summary>
+/// The home screen after the first wins, with the cooking fund opened an hour ago: its button says what it is and how
+/// long it has left.
+/// </summary>
+public sealed class HomeHudCookingFundShowcase : HomeHudShowcase
+{
+    public override string Name => "home-hud-cooking-fund";
+
+    private const ulong AnHour = 3_600_000;
+
+    protected override void Arrange(UIMainGroupController hud)
+    {
+        var client = ClientMgr.Instance;
+        client.Init();
+        client.EnterWorld(1);
+        foreach (var levelId in (int[])[1011, 1021, 1031])
+            client.FinishLevel(levelId, null);
+        var fund = Saves.Cook.BeginnerHelp;
+        fund.IsOpenBeginnerHelp = true;
+        fund.StartTime = APIManager.Instance.GetServerTime() - AnHour;
+        hud.Owner.Find("Root/LeftUI/CookingFundButton")?.SetActive(true);
     }
 }
