@@ -13,9 +13,8 @@ public sealed class LeastTextSizeJourney
     /// then the shop's notices and offers, the friends' list, a holiday room and the daily tasks, whose sentences,
     /// buttons and badges run longest in Russian; last the offer wall's entry, the speed boost's shortage, the sweet
     /// party's title, the fragments' names, the cooking fund's claim and its button at home, and the lucky wheel's next
-    /// free spin; and the
-    /// ended challenge's button, the shop's half-price burst, the pass on the level's end, another app's card and the
-    /// harvest cards' names.
+    /// free spin; and the ended challenge's button, the shop's half-price burst, the pass on the level's end, another
+    /// app's card and the harvest cards' names.
     /// </summary>
     private static readonly string[] Screens =
     [
