@@ -114,10 +114,14 @@ public class HostileRequestTests
         var stream = client.GetStream();
         await stream.WriteAsync(
             Encoding.Latin1.GetBytes(
-                "POST /bi HTTP/1.1\r\nHost: x\r\nx-method: POST\r\nContent-Length: 1000\r\n\r\nthe start"
+                "POST /bi HTTP/1.1\r\nHost: x\r\nx-method: POST\r\nContent-Length: 1000\r\nExpect: 100-continue\r\n\r\n"
             )
         );
-        await Task.Delay(300);
+        // The server asks for the body once it reads it, which is once the body holds the one place.
+        var asked = new byte[4096];
+        var count = await stream.ReadAsync(asked).AsTask().WaitAsync(Waits.Deadline);
+        Assert.StartsWith("HTTP/1.1 100", Encoding.Latin1.GetString(asked, 0, count));
+        await stream.WriteAsync(Encoding.Latin1.GetBytes("the start"));
 
         // The one body that may be read is still coming, so the heartbeat's waits its turn.
         var heartbeat = run.Call<SHeartBeat>(new CHeartBeat(), token);
