@@ -1,56 +1,56 @@
 namespace Velmora.Client.Tests.App;
 
-/// <summary>On real timers: the periods are short, and the waits long enough for a busy machine.</summary>
-public sealed class DelayActionTests
+/// <summary>On a clock whose timers run as the test moves it on.</summary>
+public sealed class DelayActionTests : IDisposable
 {
-    // Long beside the gaps of a burst, so that a busy machine does not split the burst in two.
     private const int Period = 600;
     private const int Gap = 30;
+
+    private readonly SteppedClock clock = new(new DateTimeOffset(2026, 3, 2, 8, 0, 0, TimeSpan.Zero));
+    private readonly DateTimeOffset start;
+
+    public DelayActionTests()
+    {
+        DelayAction.Clock = clock;
+        start = clock.GetUtcNow();
+    }
+
+    public void Dispose() => DelayAction.Clock = TimeProvider.System;
 
     [Fact]
     public void ABurstOfDebouncesRunsItsFirstActionOnceAPeriodAfterTheLastCall()
     {
-        var ran = new List<(string Action, long At)>();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        using var done = new ManualResetEventSlim();
-        var lastCall = 0L;
+        var ran = new List<(string Action, double At)>();
+        var lastCall = 0.0;
         foreach (var action in new[] { "first", "second", "third" })
         {
-            lastCall = clock.ElapsedMilliseconds;
-            DelayAction.Debounce(
-                "debounce burst",
-                Period,
-                () =>
-                {
-                    lock (ran)
-                        ran.Add((action, clock.ElapsedMilliseconds));
-                    done.Set();
-                }
-            );
-            Thread.Sleep(Gap);
+            lastCall = Milliseconds();
+            DelayAction.Debounce("debounce burst", Period, () => ran.Add((action, Milliseconds())));
+            clock.Advance(TimeSpan.FromMilliseconds(Gap));
         }
 
-        Assert.True(done.Wait(5000));
-        Thread.Sleep(Period * 2);
-        var (name, at) = Assert.Single(ran);
-        Assert.Equal("first", name);
-        Assert.True(at >= lastCall + Period - 20, $"ran {at - lastCall} ms after the last call");
+        clock.Advance(TimeSpan.FromMilliseconds(Period - Gap - 1));
+        Assert.Empty(ran);
+        clock.Advance(TimeSpan.FromMilliseconds(Period * 2));
+        Assert.Equal([("first", lastCall + Period)], ran);
     }
 
     [Fact]
     public void AThrottleRunsAtOnceDropsWhatComesWithinItsPeriodAndLeavesADebounceOfTheSameKeyAlone()
     {
         var ran = new List<string>();
-        using var debounced = new ManualResetEventSlim();
-        DelayAction.Debounce("shared key", Period, debounced.Set);
+        DelayAction.Debounce("shared key", Period, () => ran.Add("debounced"));
         DelayAction.Throttle("shared key", Period, () => ran.Add("first"));
         DelayAction.Throttle("shared key", Period, () => ran.Add("dropped"));
         Assert.Equal(["first"], ran);
 
-        Assert.True(debounced.Wait(5000));
-        Thread.Sleep(Period * 2);
+        clock.Advance(TimeSpan.FromMilliseconds(Period - 1));
+        DelayAction.Throttle("shared key", Period, () => ran.Add("dropped too"));
+        clock.Advance(TimeSpan.FromMilliseconds(1));
         DelayAction.Throttle("shared key", Period, () => ran.Add("after the period"));
 
-        Assert.Equal(["first", "after the period"], ran);
+        Assert.Equal(["first", "debounced", "after the period"], ran);
     }
+
+    private double Milliseconds() => (clock.GetUtcNow() - start).TotalMilliseconds;
 }

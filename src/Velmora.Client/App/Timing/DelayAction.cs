@@ -1,5 +1,4 @@
 using System.ComponentModel;
-using Timer = System.Threading.Timer;
 
 namespace Velmora;
 
@@ -13,8 +12,11 @@ public sealed class DelayAction
     private static readonly Dictionary<string, DelayAction> ThrottleDic = [];
 
     private readonly Lock _lock = new();
-    private Timer? _timerDbc;
-    private Timer? _timerTrt;
+    private ITimer? _timerDbc;
+    private ITimer? _timerTrt;
+
+    /// <summary>Whose timers time the periods: the machine's, unless a test steps its own.</summary>
+    internal static TimeProvider Clock { get; set; } = TimeProvider.System;
 
     public static void Debounce(string key, int timeMs, Action action) =>
         Of(DebounceDic, key).Debounce(key, timeMs, null, action);
@@ -30,8 +32,13 @@ public sealed class DelayAction
     {
         lock (_lock)
         {
-            _timerDbc ??= new Timer(_ => Elapsed(ref _timerDbc, DebounceDic, key, action, invoker));
-            _timerDbc.Change(timeMs, Timeout.Infinite);
+            _timerDbc ??= Clock.CreateTimer(
+                _ => Elapsed(ref _timerDbc, DebounceDic, key, action, invoker),
+                null,
+                Timeout.InfiniteTimeSpan,
+                Timeout.InfiniteTimeSpan
+            );
+            _timerDbc.Change(TimeSpan.FromMilliseconds(timeMs), Timeout.InfiniteTimeSpan);
         }
     }
 
@@ -42,8 +49,13 @@ public sealed class DelayAction
         {
             if (_timerTrt != null)
                 return;
-            _timerTrt = new Timer(_ => Elapsed(ref _timerTrt, ThrottleDic, key, null, null));
-            _timerTrt.Change(timeMs, Timeout.Infinite);
+            _timerTrt = Clock.CreateTimer(
+                _ => Elapsed(ref _timerTrt, ThrottleDic, key, null, null),
+                null,
+                Timeout.InfiniteTimeSpan,
+                Timeout.InfiniteTimeSpan
+            );
+            _timerTrt.Change(TimeSpan.FromMilliseconds(timeMs), Timeout.InfiniteTimeSpan);
         }
         InvokeAction(action, invoker);
     }
@@ -67,7 +79,7 @@ public sealed class DelayAction
     }
 
     private void Elapsed(
-        ref Timer? timer,
+        ref ITimer? timer,
         Dictionary<string, DelayAction> table,
         string key,
         Action? action,
