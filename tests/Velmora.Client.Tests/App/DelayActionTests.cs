@@ -1,21 +1,17 @@
 namespace Velmora.Client.Tests.App;
 
 /// <summary>On a clock whose timers run as the test moves it on.</summary>
-public sealed class DelayActionTests : IDisposable
+public sealed class DelayActionTests
 {
     private const int Period = 600;
     private const int Gap = 30;
 
-    private readonly SteppedClock clock = new(new DateTimeOffset(2026, 3, 2, 8, 0, 0, TimeSpan.Zero));
-    private readonly DateTimeOffset start;
+    private static readonly DateTimeOffset Start = new(2026, 3, 2, 8, 0, 0, TimeSpan.Zero);
 
-    public DelayActionTests()
-    {
-        DelayAction.Clock = clock;
-        start = clock.GetUtcNow();
-    }
+    private readonly SteppedClock clock = new(Start);
+    private readonly DelayAction delays;
 
-    public void Dispose() => DelayAction.Clock = TimeProvider.System;
+    public DelayActionTests() => delays = new DelayAction(clock);
 
     [Fact]
     public void ABurstOfDebouncesRunsItsFirstActionOnceAPeriodAfterTheLastCall()
@@ -25,7 +21,7 @@ public sealed class DelayActionTests : IDisposable
         foreach (var action in new[] { "first", "second", "third" })
         {
             lastCall = Milliseconds();
-            DelayAction.Debounce("debounce burst", Period, () => ran.Add((action, Milliseconds())));
+            delays.Debounce("debounce burst", Period, null, () => ran.Add((action, Milliseconds())));
             clock.Advance(TimeSpan.FromMilliseconds(Gap));
         }
 
@@ -39,18 +35,18 @@ public sealed class DelayActionTests : IDisposable
     public void AThrottleRunsAtOnceDropsWhatComesWithinItsPeriodAndLeavesADebounceOfTheSameKeyAlone()
     {
         var ran = new List<string>();
-        DelayAction.Debounce("shared key", Period, () => ran.Add("debounced"));
-        DelayAction.Throttle("shared key", Period, () => ran.Add("first"));
-        DelayAction.Throttle("shared key", Period, () => ran.Add("dropped"));
+        delays.Debounce("shared key", Period, null, () => ran.Add("debounced"));
+        delays.Throttle("shared key", Period, null, () => ran.Add("first"));
+        delays.Throttle("shared key", Period, null, () => ran.Add("dropped"));
         Assert.Equal(["first"], ran);
 
         clock.Advance(TimeSpan.FromMilliseconds(Period - 1));
-        DelayAction.Throttle("shared key", Period, () => ran.Add("dropped too"));
+        delays.Throttle("shared key", Period, null, () => ran.Add("dropped too"));
         clock.Advance(TimeSpan.FromMilliseconds(1));
-        DelayAction.Throttle("shared key", Period, () => ran.Add("after the period"));
+        delays.Throttle("shared key", Period, null, () => ran.Add("after the period"));
 
         Assert.Equal(["first", "debounced", "after the period"], ran);
     }
 
-    private double Milliseconds() => (clock.GetUtcNow() - start).TotalMilliseconds;
+    private double Milliseconds() => (clock.GetUtcNow() - Start).TotalMilliseconds;
 }

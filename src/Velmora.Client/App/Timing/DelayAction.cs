@@ -12,11 +12,15 @@ public sealed class DelayAction
     private static readonly Dictionary<string, DelayAction> ThrottleDic = [];
 
     private readonly Lock _lock = new();
+    private readonly TimeProvider clock;
     private ITimer? _timerDbc;
     private ITimer? _timerTrt;
 
-    /// <summary>Whose timers time the periods: the machine's, unless a test steps its own.</summary>
-    internal static TimeProvider Clock { get; set; } = TimeProvider.System;
+    public DelayAction()
+        : this(TimeProvider.System) { }
+
+    /// <summary>One whose periods run on the given clock's timers, such as a test's that it steps by hand.</summary>
+    internal DelayAction(TimeProvider clock) => this.clock = clock;
 
     public static void Debounce(string key, int timeMs, Action action) =>
         Of(DebounceDic, key).Debounce(key, timeMs, null, action);
@@ -32,7 +36,7 @@ public sealed class DelayAction
     {
         lock (_lock)
         {
-            _timerDbc ??= Clock.CreateTimer(
+            _timerDbc ??= clock.CreateTimer(
                 _ => Elapsed(ref _timerDbc, DebounceDic, key, action, invoker),
                 null,
                 Timeout.InfiniteTimeSpan,
@@ -49,7 +53,7 @@ public sealed class DelayAction
         {
             if (_timerTrt != null)
                 return;
-            _timerTrt = Clock.CreateTimer(
+            _timerTrt = clock.CreateTimer(
                 _ => Elapsed(ref _timerTrt, ThrottleDic, key, null, null),
                 null,
                 Timeout.InfiniteTimeSpan,
