@@ -95,8 +95,9 @@ public class HostileRequestTests
             )
         );
 
-        // The body never comes: only an answer that does not wait for it arrives in time.
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(3));
+        // The body never comes: only an answer that does not wait for it is this one; a server that waited would
+        // give up on the slow body and answer otherwise.
+        using var patience = new CancellationTokenSource(Waits.Deadline);
         var received = new byte[4096];
         var count = await stream.ReadAsync(received, patience.Token);
         Assert.Contains(answered, Encoding.Latin1.GetString(received, 0, count));
@@ -127,7 +128,7 @@ public class HostileRequestTests
         var heartbeat = run.Call<SHeartBeat>(new CHeartBeat(), token);
         Assert.NotSame(heartbeat, await Task.WhenAny(heartbeat, Task.Delay(1500)));
         client.Client.Shutdown(SocketShutdown.Send);
-        Assert.Equal(ErrorCode.Success, (await heartbeat.WaitAsync(TimeSpan.FromSeconds(10))).Code);
+        Assert.Equal(ErrorCode.Success, (await heartbeat.WaitAsync(Waits.Deadline)).Code);
     }
 
     [Fact]

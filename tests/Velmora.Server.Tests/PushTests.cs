@@ -9,7 +9,7 @@ namespace Velmora.Server.Tests;
 
 public class PushTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Patience = Waits.Deadline;
 
     [Fact]
     public async Task A_push_reaches_its_players_socket_and_waits_for_a_reconnect()
