@@ -120,12 +120,19 @@ public sealed class FBModel : Manager<FBModel>
         EventDispatcher.Instance.DispatchEvent(new RefreshFriendMailEvent());
         EventDispatcher.Instance.DispatchEvent(new RefreshFacebookFriendsEvent());
         UpdateRedPoint();
-        // Gifts that an earlier run asked for and was not paid: the server answers those it marked already.
-        if (!claimOutstanding && ServerClaims.Pending(ServerClaims.Gift) is { Count: > 0 } pending)
-        {
-            claimOutstanding = true;
-            SendClaim([.. pending]);
-        }
+        ClaimPendingGifts();
+    }
+
+    /// <summary>
+    /// Asks again for the gifts that an earlier run asked for and was not paid: the server answers those it marked
+    /// already, as it does new ones. Its claim needs only the bound account, not the friends' list.
+    /// </summary>
+    public void ClaimPendingGifts()
+    {
+        if (claimOutstanding || ServerClaims.Pending(ServerClaims.Gift) is not { Count: > 0 } pending)
+            return;
+        claimOutstanding = true;
+        SendClaim([.. pending]);
     }
 
     public void SendGifts(List<string> facebookIds)
