@@ -96,6 +96,9 @@ internal sealed class GlyphAtlas
     {
         if (undrawn.Count == 0)
             return;
+        var (first, end) = (Texture.Height, 0);
+        foreach (var glyph in undrawn)
+            (first, end) = (Math.Min(first, glyph.Corner.Y), Math.Max(end, glyph.Corner.Y + glyph.Bounds.Height));
         if (undrawn.Count < DrawnAloneBelow)
         {
             foreach (var glyph in undrawn)
@@ -107,7 +110,7 @@ internal sealed class GlyphAtlas
             Parallel.For(0, batches, DrawBatch);
         }
         undrawn.Clear();
-        Texture.MarkChanged();
+        Texture.MarkChanged(first, end);
     }
 
     private void DrawBatch(int batch)
