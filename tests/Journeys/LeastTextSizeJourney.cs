@@ -13,9 +13,9 @@ public sealed class LeastTextSizeJourney
     /// The privacy question, the home, the settings, the level window's tabs, the pause, the loss, energy and the gift;
     /// then the shop's notices and offers, the friends' list, a holiday room and the daily tasks, whose sentences,
     /// buttons and badges run longest in Russian; last the offer wall's entry, the speed boost's shortage, the sweet
-    /// party's title, the fragments' names, the cooking fund's claim and the lucky wheel's next free spin; and the
-    /// ended challenge's button, the shop's half-price burst, the pass on the level's end, another app's card and the
-    /// harvest cards' names.
+    /// party's title, the fragments' names, the cooking fund's claim and its button at home, and the lucky wheel's next
+    /// free spin; and the ended challenge's button, the shop's half-price burst, the pass on the level's end, another
+    /// app's card and the harvest cards' names.
     /// </summary>
     private static readonly string[] Screens =
     [
@@ -44,6 +44,7 @@ public sealed class LeastTextSizeJourney
         "window-level-property-sweet-party",
         "window-fragment-bubble",
         "window-cooking-fund",
+        "home-hud-cooking-fund",
         "window-lucky-wheel-paid",
         "home-hud-nodie-ended",
         "window-shop-second-discount",

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.App;
 using Velmora.Client.Events;
 using Velmora.Client.Modes.NoDieChallenge;
+using Velmora.Client.Shop;
 using Velmora.Client.Tests.UI;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
