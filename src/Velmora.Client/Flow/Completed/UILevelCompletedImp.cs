@@ -534,7 +534,6 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
             ranking.AddScoreInLevel = result.CurrentSmileCount;
         }
         ActivityUtils.SaveResult(level);
-        HappyShoppingActivityUtils.SaveResult(level);
         LevelFlow.RecordPass(levelId);
     }
 
