@@ -173,6 +173,34 @@ public sealed class StoreFlowTests : BonusWindowTest
         Assert.Equal(["local-1"], StoreLedger.Pending().Select(entry => entry.TransactionId));
     }
 
+    private const int SmallSale = 50;
+    private const int SummerTicket = 160;
+
+    [Theory]
+    [InlineData(SmallSale, "velmora.sale.small")]
+    [InlineData(SummerTicket, "velmora.summer.ticket")]
+    public void APurchaseWhoseGrantCannotPayIsKeptUnpaidWithTheContactSupportNoticeAtEveryStartThatCannot(
+        int shopId,
+        string productId
+    )
+    {
+        // No sale bundle runs and no summer challenge keeps a record: neither grant can pay.
+        Store.Buy(shopId, MonetizationIAPEventPlacement.PlacementLobbyShop);
+        Tap(Card().Owner.Require("Card/Buttons/Buy"));
+        Step(2);
+
+        var kept = Assert.Single(StoreLedger.Pending());
+        Assert.Equal(productId, kept.ProductId);
+        Assert.Equal(0U, Saves.Common.RevenueCount);
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UINotice));
+
+        // A start that still cannot pay keeps it again and records no revenue for it.
+        Store.RedeliverPending();
+        Step(3);
+        Assert.Equal(kept, Assert.Single(StoreLedger.Pending()));
+        Assert.Equal(0U, Saves.Common.RevenueCount);
+    }
+
     [Fact]
     public void AFailBundleDeliveredWhileItsWindowIsClosedGrantsItsOwnRowWithTheCandidateShownAtTheBuy()
     {

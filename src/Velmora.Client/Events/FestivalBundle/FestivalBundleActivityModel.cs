@@ -116,10 +116,10 @@ public sealed class FestivalBundleActivityModel : ActivityEntityBaseModel<Festiv
     }
 
     /// <summary>The shop's grant of a bought festival bundle: the festival moves on, then the bundle is credited.</summary>
-    public void GrantPurchase(ShopConfig row, string transactionId)
+    public bool GrantPurchase(ShopConfig row, string transactionId)
     {
         HandlePurchaseSuccess(BundleOfShopItem(row.Id));
-        StoreUIModel.Instance.GrantBundle(row, transactionId);
+        return StoreUIModel.Instance.GrantBundle(row, transactionId);
     }
 
     /// <summary>Records a bought festival bundle: the one-time bundle ends, or the ladder climbs a level.</summary>

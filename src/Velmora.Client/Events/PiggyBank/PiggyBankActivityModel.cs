@@ -225,7 +225,7 @@ public sealed class PiggyBankActivityModel : ActivityEntityBaseModel<PiggyBankAc
     /// <summary>
     /// The shop's grant of a bought bank: one more drop into it, its analytics, then its pay and its window.
     /// </summary>
-    public void GrantPurchase(ShopConfig shopConfig, string transactionId)
+    public bool GrantPurchase(ShopConfig shopConfig, string transactionId)
     {
         var added = AddRandomDiamondData(0);
         StoreUIModel.Instance.SendMonetizationIAPBI(
@@ -235,14 +235,14 @@ public sealed class PiggyBankActivityModel : ActivityEntityBaseModel<PiggyBankAc
             transactionId,
             null
         );
-        PopRewardUIWindow(shopConfig, transactionId);
+        return PopRewardUIWindow(shopConfig, transactionId);
     }
 
     /// <summary>
     /// Credits a delivered bank, moves the chain on to the next bank, and then shows what it paid; a bank that cannot
     /// be found is reported. The credit is the grant's, so that a game ended while the window is up keeps it.
     /// </summary>
-    public void PopRewardUIWindow(ShopConfig shopConfig, string transactionID)
+    public bool PopRewardUIWindow(ShopConfig shopConfig, string transactionID)
     {
         var configId = GetConfigIdByShopConfigId(shopConfig.Id);
         var fromChain = configId.Length > 0;
@@ -254,12 +254,13 @@ public sealed class PiggyBankActivityModel : ActivityEntityBaseModel<PiggyBankAc
                 new NoticeUIData { DescString = UIShell.GetText("&key.UI_notice_order_resend_contactus") }
             );
             UIMainGroupController.TryAnimShow();
-            return;
+            return false;
         }
         var paid = PaidOut(GetConfigIdByShopConfigId(shopConfig.Id));
         PurchasedSuccessfully(shopConfig, transactionID);
         SelectNextConfigId();
         PiggyBankRewardController.Open(shopConfig, paid);
+        return true;
     }
 
     /// <summary>Credits a delivered bank: what it holds, or its cap when it held less than its minimum.</summary>

@@ -260,15 +260,22 @@ public sealed class SummerChallengeModel : ActivityEntityBaseModel<SummerChallen
 
     public bool IsPurchase() => storageSummerChallenge?.IsPurchase == true;
 
-    /// <summary>The golden ticket is delivered: the paid track opens and the energy fills to the new cap.</summary>
-    public void Purchase()
+    /// <summary>
+    /// The golden ticket is delivered: the paid track opens and the energy fills to the new cap. False, opening
+    /// nothing, while the challenge keeps no record.
+    /// </summary>
+    public bool Purchase()
     {
         if (storageSummerChallenge is not { } record)
-            return;
+        {
+            Log.Error("The summer pass was delivered while the challenge keeps no record: nothing is granted");
+            return false;
+        }
         record.IsPurchase = true;
         EventDispatcher.Instance.DispatchEvent(new BaseEvent(PurchaseEvent));
         EnergyModel.Instance.UpdateMaxEnergy();
         SendOps(CommonOpsEventAction.Purchase, Number(SummerTicketConfig?.ShopItemId ?? 0));
+        return true;
     }
 
     public bool IsTrigger() => storageSummerChallenge?.IsTrigger == true;

@@ -105,16 +105,22 @@ public sealed class FailBundleModel : GlobalSystem<FailBundleModel>
     /// It is paid here, not by the offer when the bus brings it the news a frame later, so that the write that takes
     /// the purchase off the ledger holds it; the news still goes out.
     /// </summary>
-    public static void GrantPurchase(ShopConfig row, string transactionId)
+    public static bool GrantPurchase(ShopConfig row, string transactionId)
     {
+        if (Instance is not { } model)
+        {
+            Log.Error($"The fail bundle of shop item {row.Id} has no model: nothing is granted");
+            return false;
+        }
         var shown = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingMoreGuest)
             is MoreguestController { Implementation: MoreguestControllerImp { BundleItems.Count: > 0 } offer }
             ? new List<ItemData>(offer.BundleItems)
             : null;
-        Instance?.OnPurchaseSuccess(row, transactionId, shown);
+        model.OnPurchaseSuccess(row, transactionId, shown);
         EventDispatcher.Instance.DispatchEvent(
             new BaseEvent(MoreguestControllerImp.FailBundlePurchased, [row, transactionId])
         );
+        return true;
     }
 
     /// <summary>

@@ -312,18 +312,19 @@ public sealed partial class SaleModel : ActivityResHotUpdate
     public void TryPullBundleRes() => PullMissing(ActivityResType.Bundle);
 
     /// <summary>The shop's grant of a bought sale bundle, and its game event.</summary>
-    public void GrantPurchase(ShopConfig row, string transactionId)
+    public bool GrantPurchase(ShopConfig row, string transactionId)
     {
-        PopRewardUIWindow(row, transactionId);
+        var paid = PopRewardUIWindow(row, transactionId);
         QMBI.SendGameEvent(BiEventQM5.Types.GameEventType.GameEventDoubleSaleSuccess);
+        return paid;
     }
 
     /// <summary>
     /// A delivered sale bundle is credited only where a current, still available sale of it has its files on the
     /// device, and then its window shows what arrived; a sale sold out, no longer listed or without its files shows the
-    /// contact-support notice instead.
+    /// contact-support notice instead, and tells that nothing was paid.
     /// </summary>
-    public void PopRewardUIWindow(ShopConfig row, string transactionId)
+    public bool PopRewardUIWindow(ShopConfig row, string transactionId)
     {
         if (
             CreditableSale(row.Id) is not { ActivityBundleId.Length: > 0 } sale
@@ -331,10 +332,11 @@ public sealed partial class SaleModel : ActivityResHotUpdate
         )
         {
             CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = ContactSupportKey });
-            return;
+            return false;
         }
         PurchasedSuccessfully(row, transactionId);
         SaleRewardController.Open(row, transactionId);
+        return true;
     }
 
     /// <summary>Credits the first current sale of the shop item that is still available, and counts the delivery.</summary>

@@ -88,10 +88,18 @@ public sealed class StarterPackModel : GlobalSystem<StarterPackModel>
             ? product.PriceText
         : config.CurPrice ?? "";
 
-    /// <summary>The shop's grant of a bought starter pack, and its analytics.</summary>
-    public static void GrantPurchase(ShopConfig row, string transactionId)
+    /// <summary>
+    /// The shop's grant of a bought starter pack, and its analytics; false, paying nothing, while the pack has no
+    /// model or no config.
+    /// </summary>
+    public static bool GrantPurchase(ShopConfig row, string transactionId)
     {
-        Instance?.PurchasedSuccessfully(transactionId);
+        if (Instance is not { config: not null } pack)
+        {
+            Log.Error($"The starter pack of shop item {row.Id} has no config: nothing is granted");
+            return false;
+        }
+        pack.PurchasedSuccessfully(transactionId);
         StoreUIModel.Instance.SendMonetizationIAPBI(
             row,
             (int)UserData.ResourceId.Diamond,
@@ -99,6 +107,7 @@ public sealed class StarterPackModel : GlobalSystem<StarterPackModel>
             transactionId,
             row
         );
+        return true;
     }
 
     /// <summary>

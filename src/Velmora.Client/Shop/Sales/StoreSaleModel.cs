@@ -473,15 +473,13 @@ public sealed partial class StoreSaleModel : Manager<StoreSaleModel>
     }
 
     /// <summary>Grants the discounted pack of a second-discount sale as its full-price pack.</summary>
-    public void SecondDiscountBuyDiscountGemShopItem(int id, string transactionId)
+    public bool SecondDiscountBuyDiscountGemShopItem(int id, string transactionId)
     {
         var store = StoreUIModel.Instance;
         if (GetOriginalShopItemId(id) is > 0 and var original && store.GetShopConfigById(original) is { } full)
-        {
-            store.BuyGemShopItem(full, transactionId, store.GetShopConfigById(id));
-            return;
-        }
+            return store.BuyGemShopItem(full, transactionId, store.GetShopConfigById(id));
         CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = "&key.UI_notice_order_resend_contactus" });
+        return false;
     }
 
     private static bool OpenConditionsHold(StoreSaleConfigModel sale) =>

@@ -12,8 +12,8 @@ namespace Velmora.Client.Shop;
 /// the store's ledger, which is written before the card closes; in a later frame the purchase reaches <see
 /// cref="StoreUIModel.Deliver"/>, or a failure is reported as <see cref="StoreUIModel.OnPurchased"/> reports one,
 /// exactly once. The purchase leaves the ledger in the same write as the save with its grant; one still pending at
-/// the next start is delivered then, so a kill neither loses nor doubles it. One that no shop item sells stays
-/// pending.
+/// the next start is delivered then, so a kill neither loses nor doubles it. One that no shop item sells, or whose
+/// grant could not pay it, stays pending, and the player is told to contact support.
 /// </summary>
 public sealed class LocalStore : Manager<LocalStore>
 {
@@ -121,10 +121,15 @@ public sealed class LocalStore : Manager<LocalStore>
             Finish(request, StoreFailureReason.PurchasingUnavailable);
     }
 
-    // The purchase is granted while the ledger still holds it, and let go of in the write that holds its grant.
+    // The purchase is granted while the ledger still holds it, and let go of in the write that holds its grant. One
+    // whose grant paid nothing (its config, bundle or feature is missing) stays pending for a start that can pay it.
     private static void Grant(Purchase purchase)
     {
-        StoreUIModel.Instance.Deliver(purchase);
+        if (!StoreUIModel.Instance.Deliver(purchase))
+        {
+            Keep($"The purchase {purchase.TransactionId} of {purchase.ProductId} was not paid; it is kept");
+            return;
+        }
         // A save whose encryption failed is not stored, and the purchase then stays pending rather than leave the
         // ledger ahead of the save.
         if (!StorageManager.Instance.SaveAndStoreWith(() => StoreLedger.Remove(purchase.TransactionId)))
@@ -132,11 +137,16 @@ public sealed class LocalStore : Manager<LocalStore>
     }
 
     // The table of this build does not sell it: kept for a build that does, and the player is told.
-    private static void KeepUnsold(StoreLedger.Entry pending)
+    private static void KeepUnsold(StoreLedger.Entry pending) =>
+        Keep($"The store holds a purchase of {pending.ProductId}, which no shop item sells; it is kept");
+
+    // The player is told once, also where the grant that could not pay has said so already.
+    private static void Keep(string why)
     {
         WaitingManager.Instance.CloseWindow();
-        Log.Warning($"The store holds a purchase of {pending.ProductId}, which no shop item sells; it is kept");
-        CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = SaleModel.ContactSupportKey });
+        Log.Warning(why);
+        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UINotice) == null)
+            CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = SaleModel.ContactSupportKey });
     }
 
     private void Finish(Request request, StoreFailureReason reason)

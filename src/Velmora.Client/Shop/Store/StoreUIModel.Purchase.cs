@@ -49,29 +49,38 @@ public sealed partial class StoreUIModel
 
     /// <summary>
     /// Grants a purchase that the store took, with the row, placement and transaction that it carries, once per
-    /// transaction: its revenue is recorded, its row granted, and the shop told to refresh.
+    /// transaction: its row granted, its revenue recorded, and the shop told to refresh. False when the purchase is
+    /// not done: taken already in this run, or its grant paid nothing, which records no revenue, so that the purchase
+    /// can be kept and granted later.
     /// </summary>
-    public void Deliver(Purchase purchase)
+    public bool Deliver(Purchase purchase)
     {
         WaitingManager.Instance.CloseWindow();
         var transaction = purchase.TransactionId;
         if (transaction.Length > 0 && !handledTransactions.Add(transaction))
         {
             DebugUtil.LogWarning("{0}.Deliver: transaction {1} was taken already", GetType().Name, transaction);
-            return;
+            return false;
         }
         delivering = purchase;
+        bool paid;
         try
         {
-            RecordRevenue(purchase.Row);
-            CreateIPAReward(purchase.Row, transaction);
-            AdLogicModel.Instance.CheckoutPayConfigGroupId();
+            paid = CreateIPAReward(purchase.Row, transaction);
+            if (paid)
+            {
+                RecordRevenue(purchase.Row);
+                AdLogicModel.Instance.CheckoutPayConfigGroupId();
+            }
+            else
+                handledTransactions.Remove(transaction);
         }
         finally
         {
             delivering = null;
         }
         EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
+        return paid;
     }
 
     /// <summary>A purchase that the store did not complete: reported by its kind and as an analytics event.</summary>
@@ -98,30 +107,33 @@ public sealed partial class StoreUIModel
 
     /// <summary>
     /// Grants a shop row by what it sells, through the grant that its selling feature registered (<see
-    /// cref="ShopGrants"/>); the free pack of a sale comes here with the transaction "free".
+    /// cref="ShopGrants"/>); the free pack of a sale comes here with the transaction "free". False when it paid
+    /// nothing.
     /// </summary>
-    public void CreateIPAReward(ShopConfig row, string transactionId)
+    public bool CreateIPAReward(ShopConfig row, string transactionId)
     {
-        ShopGrants.Grant(row, transactionId);
+        var paid = ShopGrants.Grant(row, transactionId);
         CommonUtils.ResetOpenStoreTimesWithoutPayment();
+        return paid;
     }
 
     /// <summary>
     /// Credits a diamond pack, doubled while the first-charge offer runs, which this grant then spends, counts it for a
     /// running store sale and shows the purchase window. A second-discount pack comes here as the full-price pack with the discounted row it was.
     /// </summary>
-    public void BuyGemShopItem(ShopConfig row, string transactionId, ShopConfig? saleRow)
+    public bool BuyGemShopItem(ShopConfig row, string transactionId, ShopConfig? saleRow)
     {
+        // A pack without its bundle pays nothing, so it counts for no sale either.
+        if (FirstBundleOf(row.Id) is not { BundleItemList: [var item, ..] } bundle)
+        {
+            Log.Error($"No bundle for the diamond pack of shop item {row.Id}: nothing is granted");
+            return false;
+        }
         var sales = StoreSaleModel.Instance;
         var doubled = sales.IsDisplayFirstCharge();
         if (sales.HasGemSaleLive())
             sales.AddBuyCount(row.Id);
         UICurrencyGroupView.IsAddNoPlayAnim = true;
-        if (FirstBundleOf(row.Id) is not { BundleItemList: [var item, ..] } bundle)
-        {
-            DebugUtil.LogError("{0}.BuyGemShopItem: no bundle for shop item {1}", GetType().Name, row.Id);
-            return;
-        }
         var amount = row.Amount * (doubled ? 2 : 1);
         if (doubled)
         {
@@ -141,17 +153,18 @@ public sealed partial class StoreUIModel
         SendMonetizationIAPBI(row, (int)UserData.ResourceId.Diamond, (uint)amount, transactionId, saleRow);
         UIManager.Instance.OpenCookingWindow(UINameConst.ShopPurchase, UIWindowType.PopupTip, row, bundle, doubled);
         EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
+        return true;
     }
 
     /// <summary>Credits the visitor cash of a row and shows the purchase window.</summary>
-    public void BuyCustomerCash(ShopConfig row, string transactionId)
+    public bool BuyCustomerCash(ShopConfig row, string transactionId)
     {
         if (
             FirstBundleOf(row.Id) is not { BundleItemList: [var item, ..], BundleItemCountList: [var count, ..] } bundle
         )
         {
-            DebugUtil.LogError("{0}.BuyCustomerCash: no bundle for shop item {1}", GetType().Name, row.Id);
-            return;
+            Log.Error($"No bundle for the visitor cash of shop item {row.Id}: nothing is granted");
+            return false;
         }
         GlobalSystem<UserData>.Instance.AddRes(
             (UserData.ResourceId)item,
@@ -165,13 +178,14 @@ public sealed partial class StoreUIModel
         SendMonetizationIAPBI(row, (int)UserData.ResourceId.VisitorCash, count, transactionId, null);
         UIManager.Instance.OpenCookingWindow(UINameConst.ShopPurchase, UIWindowType.PopupTip, row, bundle);
         EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
+        return true;
     }
 
     /// <summary>
     /// Credits the goods of a big sale, or of the second break-ice pack, and then shows them, so that a game ended
     /// under the reward window keeps them.
     /// </summary>
-    public void AddBigSaleGoods(ShopConfig row, string transactionId)
+    public bool AddBigSaleGoods(ShopConfig row, string transactionId)
     {
         var second = row.Id == SecondBreakIcePack;
         if (
@@ -180,7 +194,8 @@ public sealed partial class StoreUIModel
         )
         {
             DebugUtil.LogError("No config for the item; the operator must publish one");
-            return;
+            Log.Error($"No big-sale config for shop item {row.Id}: nothing is granted");
+            return false;
         }
         var ids = Numbers(sale.ItemId);
         var counts = Numbers(sale.ItemNum);
@@ -207,6 +222,7 @@ public sealed partial class StoreUIModel
                 [row, transactionId]
             )
         );
+        return true;
     }
 
     /// <summary>Sends the analytics of one good of a delivered purchase; a failure here never stops the grant.</summary>
@@ -249,12 +265,12 @@ public sealed partial class StoreUIModel
             : (int)ItemChangeReason.Iap;
 
     /// <summary>Credits the goods of a bundle, shows them, and notes when a timed, daily or offer-wall pack was bought.</summary>
-    public void GrantBundle(ShopConfig row, string transactionId)
+    public bool GrantBundle(ShopConfig row, string transactionId)
     {
         if (FirstBundleOf(row.Id) is not { } bundle)
         {
-            DebugUtil.LogError("{0}.CreateIPAReward: no bundle for shop item {1}", GetType().Name, row.Id);
-            return;
+            Log.Error($"No bundle for shop item {row.Id}: nothing is granted");
+            return false;
         }
         var reason = (ItemChangeReason)findItemChangeReason(bundle);
         UICurrencyGroupView.IsAddNoPlayAnim = true;
@@ -285,6 +301,7 @@ public sealed partial class StoreUIModel
                 pack.DailyPackBuyTimestamp = now;
                 break;
         }
+        return true;
     }
 
     private void SendFailureEvent(ShopConfig row, StoreFailureReason reason)
