@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Events;
 using Velmora.Config;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -306,6 +307,16 @@ public sealed partial class StoreUIModel
 
     private void SendFailureEvent(ShopConfig row, StoreFailureReason reason)
     {
+        // The summer pass reports where the player stood in the challenge instead of the store's reason.
+        if (row.ProductType == (int)ShopProductType.SummerPass)
+        {
+            QMBI.SendGameEvent(
+                GameEventType.GameEventSummerChallengePurchaseFail,
+                ClientMgr.Instance.CurrentMaxLevel.ToString(CultureInfo.InvariantCulture),
+                Manager<SummerChallengeModel>.Instance.CurScoreRatio.ToString(CultureInfo.InvariantCulture)
+            );
+            return;
+        }
         var name = reason.ToString();
         GameEventType? failure = (ShopProductType)row.ProductType switch
         {
