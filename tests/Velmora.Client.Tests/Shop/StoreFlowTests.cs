@@ -6,6 +6,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Text;
+using VelmSDK.Network.API;
 using VelmSDK.Storage;
 using static Gameplay.UserData.ResourceId;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -199,6 +200,23 @@ public sealed class StoreFlowTests : BonusWindowTest
         Step(3);
         Assert.Equal(kept, Assert.Single(StoreLedger.Pending()));
         Assert.Equal(0U, Saves.Common.RevenueCount);
+    }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(7)]
+    public void ABundleCountPastAWholeNumberPaysUpToWhatAWalletHoldsInsteadOfTakingAway(int shopId)
+    {
+        // A table from the server may promise more than 32 bits hold; a cast would turn it into a take.
+        var store = StoreUIModel.Instance;
+        var bundle = StoreUIModel.FirstBundleOf(shopId)!;
+        var item = (UserData.ResourceId)bundle.BundleItemList![0];
+        bundle.BundleItemCountList![0] = 4_294_967_196;
+        Wallet.AddRes(item, 30);
+
+        Assert.True(store.CreateIPAReward(store.GetShopConfigById(shopId)!, "local-huge"));
+
+        Assert.Equal(WalletLimits.MaxHolding, Wallet.GetRes(item));
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public sealed class StoreCheckoutController : UIWindowController
             i =>
             {
                 var id = (UserData.ResourceId)items[i];
-                var count = (int)counts[i] * (doubled && id == UserData.ResourceId.Diamond ? 2 : 1);
+                var count = Amounts.Saturate((long)counts[i] * (doubled && id == UserData.ResourceId.Diamond ? 2 : 1));
                 return (UserData.GetResourceIcon(id), UserData.ParseRewardNumText(id, count));
             }
         );

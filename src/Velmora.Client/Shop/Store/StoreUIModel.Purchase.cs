@@ -169,7 +169,7 @@ public sealed partial class StoreUIModel
         }
         GlobalSystem<UserData>.Instance.AddRes(
             (UserData.ResourceId)item,
-            (int)count,
+            Amounts.Saturate(count),
             new QMBI.ItemChangeReasonArgs(ItemChangeReason.Iap)
             {
                 data1 = row.Id.ToString(CultureInfo.InvariantCulture),
@@ -282,7 +282,7 @@ public sealed partial class StoreUIModel
         {
             wallet.AddRes(
                 (UserData.ResourceId)items[i],
-                (int)counts[i],
+                Amounts.Saturate(counts[i]),
                 new QMBI.ItemChangeReasonArgs(reason) { data1 = row.Product_Id, data2 = transactionId }
             );
             SendMonetizationIAPBI(row, items[i], 0, transactionId, null);

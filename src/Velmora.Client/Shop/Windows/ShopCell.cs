@@ -122,7 +122,7 @@ public abstract class ShopCell : Behaviour, IPurchaseItem
             if (template?.Clone(group) is not { } row)
                 return;
             var id = (UserData.ResourceId)items[i];
-            BundleRow.Amount.In(row)?.Text = "x" + UserData.ParseRewardNumText(id, (int)counts[i]);
+            BundleRow.Amount.In(row)?.Text = "x" + UserData.ParseRewardNumText(id, Amounts.Saturate(counts[i]));
             BundleRow.Icon.In(row)?.Sprite = UserData.GetResourceIcon(id);
         }
     }

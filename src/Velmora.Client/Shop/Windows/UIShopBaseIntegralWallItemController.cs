@@ -161,7 +161,9 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
             if (shown)
             {
                 var item = (UserData.ResourceId)items[i];
-                BundleGood.Quantity.In(child)?.Text = "x" + UserData.ParseRewardNumText(item, (int)counts[i]);
+                BundleGood
+                    .Quantity.In(child)
+                    ?.Text = "x" + UserData.ParseRewardNumText(item, Amounts.Saturate(counts[i]));
                 BundleGood.Icon.In(child)?.Sprite = UserData.GetResourceIcon(item);
             }
             i++;

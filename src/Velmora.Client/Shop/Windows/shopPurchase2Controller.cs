@@ -19,7 +19,7 @@ public sealed class shopPurchase2Controller : shopPurchaseController
             return;
         if (FirstItem.In(Owner) is { } small)
             small.Sprite = UserData.GetResourceIcon((UserData.ResourceId)first);
-        amount = counts.Count > 0 ? (int)counts[0] : 0;
+        amount = counts.Count > 0 ? Amounts.Saturate(counts[0]) : 0;
         TextText?.Text = "x" + amount.ToString(CultureInfo.InvariantCulture);
         // The headline item shows above; the rows hold the others.
         ShowRows(
@@ -27,7 +27,10 @@ public sealed class shopPurchase2Controller : shopPurchaseController
             i =>
             {
                 var id = (UserData.ResourceId)items[i + 1];
-                return (UserData.GetResourceIcon(id), "x" + UserData.ParseRewardNumText(id, (int)counts[i + 1]));
+                return (
+                    UserData.GetResourceIcon(id),
+                    "x" + UserData.ParseRewardNumText(id, Amounts.Saturate(counts[i + 1]))
+                );
             }
         );
     }
