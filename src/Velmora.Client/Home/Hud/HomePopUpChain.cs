@@ -147,6 +147,8 @@ public static class HomePopUpChain
                 );
             Log.Guard(static () => AdLogicManager.Instance.SpendOfferwallCurrency());
             Log.Guard(static () => Social.MailModel.Instance.RequestMailList());
+            if (Net.AccountManager.Instance.HasBindFacebook)
+                Log.Guard(static () => Social.FBModel.Instance.ClaimPendingGifts());
             if (DebugCmdExecute.isFBVersion && Net.AccountManager.Instance.HasBindFacebook)
                 Log.Guard(static () => Social.FBModel.Instance.RequestFacebookFriendsList());
         }
