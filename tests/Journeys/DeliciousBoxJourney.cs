@@ -25,6 +25,8 @@ public sealed class DeliciousBoxJourney : IDisposable
         Assert.True(start.ExitCode == 0, start.Output + start.Errors);
         EventOperator.Schedule(Data, "delicious-box", Config, "box1");
 
+        // The box and the greetings after it are put away before the level, as the level window's Play would close
+        // them.
         var run = Drive(
             $"""
             wait PlayButton
@@ -35,6 +37,7 @@ public sealed class DeliciousBoxJourney : IDisposable
             wait CookingFundMain/Root
             run 1
             key Escape
+            away all
             run 2
             level 1091
             cook
