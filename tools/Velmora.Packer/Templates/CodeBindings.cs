@@ -429,6 +429,18 @@ internal sealed class CodeBindings
 
     private static readonly string[] DeclaredKinds = ["ChildPath", "ViewPath", "EachChildPath"];
 
+    /// <summary>
+    /// The views that the build writes from the templates, whose members need no check: code that names a child that
+    /// its template lacks does not compile.
+    /// </summary>
+    private static readonly HashSet<string> GeneratedViews =
+    [
+        .. typeof(Velmora.Client.UI.ChildPath)
+            .Assembly.GetTypes()
+            .Where(type => type.IsDefined(typeof(Velmora.Client.UI.GeneratedViewAttribute), inherit: false))
+            .Select(type => type.Name),
+    ];
+
     /// <summary>Whether a field or property that the class can name holds a declared child, or a family of them.</summary>
     private bool IsDeclaredChild(CodeClass type, string name)
     {
@@ -1737,11 +1749,33 @@ internal sealed class CodeBindings
                     SimpleName(given)
                 ),
                 IdentifierNameSyntax name => code.IsDeclaredChild(owner, name.Identifier.ValueText),
-                MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Path", Expression: var declared } =>
-                    IsDeclared(declared),
+                MemberAccessExpressionSyntax
+                {
+                    Name.Identifier.ValueText: "Path" or "Node",
+                    Expression: var declared
+                } => IsDeclared(declared),
+                MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax view } => IsGeneratedView(view),
+                InvocationExpressionSyntax
+                {
+                    Expression: MemberAccessExpressionSyntax
+                    {
+                        Name.Identifier.ValueText: "As",
+                        Expression: var declared
+                    },
+                } => IsDeclared(declared),
                 ElementAccessExpressionSyntax { Expression: var family } => IsDeclared(family),
                 _ => false,
             };
+
+        /// <summary>Whether the name is a view that the build writes, or the file's own name for one.</summary>
+        private static bool IsGeneratedView(IdentifierNameSyntax name) =>
+            GeneratedViews.Contains(name.Identifier.ValueText)
+            || name.SyntaxTree.GetRoot() is CompilationUnitSyntax file
+                && file.Usings.Any(alias =>
+                    alias.Alias?.Name.Identifier.ValueText == name.Identifier.ValueText
+                    && alias.NamespaceOrType is QualifiedNameSyntax { Right: var view }
+                    && GeneratedViews.Contains(view.Identifier.ValueText)
+                );
 
         /// <summary>The type of the parameter of the method or function around the name that it names, if any.</summary>
         private static TypeSyntax? ParameterType(IdentifierNameSyntax name) =>
