@@ -5,7 +5,7 @@ namespace Velmora.Views;
 /// <summary>A child that a view binds: its member's name, its path from the view's root and the type it is bound as.</summary>
 internal sealed record ViewMember(string Name, string Path, string? Component);
 
-/// <summary>Children of one parent named alike and numbered from one up, such as <c>__Reward1</c> to <c>__Reward6</c>.</summary>
+/// <summary>Children of one parent named alike and numbered from zero or one up, such as <c>__Reward1</c> to <c>__Reward6</c>.</summary>
 internal sealed record ViewFamily(string Name, IReadOnlyList<ViewMember> Members);
 
 /// <summary>
@@ -28,8 +28,8 @@ internal sealed record TemplateView(
 /// </summary>
 internal static class TemplateViews
 {
-    private const string WindowFolder = "Prefabs/UI/Cooking/";
     private const string PadSuffix = "_Pad";
+    private const string KitFolder = "kit/";
 
     /// <summary>The components that code binds a child by, the one that stands first on a node winning.</summary>
     public static readonly IReadOnlyList<(string Class, string Type)> Components =
@@ -107,6 +107,10 @@ internal static class TemplateViews
         return new TemplateView(className, template, at, members, Families(members, nodes));
     }
 
+    /// <summary>
+    /// The nodes under the node, each with its path. A node made from a part of a feature is bound, but what lies
+    /// under it is the part's view's, as code binds a cell; the kit's parts are the template's own.
+    /// </summary>
     private static void Walk(NodeDraft node, string[] steps, List<(NodeDraft, string[])> nodes)
     {
         foreach (var child in node.Children)
@@ -116,7 +120,8 @@ internal static class TemplateViews
                 continue;
             string[] path = [.. steps, child.Name];
             nodes.Add((child, path));
-            Walk(child, path, nodes);
+            if (child.Part is not { } part || part.StartsWith(KitFolder, StringComparison.Ordinal))
+                Walk(child, path, nodes);
         }
     }
 
@@ -159,8 +164,8 @@ internal static class TemplateViews
         Components.FirstOrDefault(known => node.Components.ContainsKey(known.Class)).Type;
 
     /// <summary>
-    /// The numbered children of one parent, named alike and bound as one type, such as the cells of a row: from one
-    /// up without a gap, at least two.
+    /// The numbered children of one parent, named alike and bound as one type, such as the cells of a row: from zero
+    /// or one up without a gap, at least two.
     /// </summary>
     private static List<ViewFamily> Families(List<ViewMember> members, List<(NodeDraft Node, string[] Steps)> nodes)
     {
@@ -178,15 +183,23 @@ internal static class TemplateViews
                 .Where(each => each.Member != null)
                 .OrderBy(each => each.Number)
                 .ToList();
-            if (numbered.Count < 2 || numbered.Where((each, at) => each.Number != at + 1).Any())
+            var first = numbered.Count > 0 ? numbered[0].Number : -1;
+            if (numbered.Count < 2 || first > 1 || numbered.Where((each, at) => each.Number != first + at).Any())
                 continue;
             if (numbered.Select(each => each.Member!.Component).Distinct().Count() != 1)
                 continue;
-            var name = "Each" + Identifier([stem], 1);
-            if (names.Add(name))
-                families.Add(new ViewFamily(name, [.. numbered.Select(each => each.Member!)]));
+            families.Add(
+                new ViewFamily("Each" + Identifier([stem.TrimEnd('_')], 1), [.. numbered.Select(each => each.Member!)])
+            );
         }
-        return families;
+        // A family's name that a child has, or that families of several parents share, stays unused.
+        return
+        [
+            .. families
+                .GroupBy(family => family.Name, StringComparer.Ordinal)
+                .Where(same => same.Count() == 1 && !names.Contains(same.Key))
+                .Select(same => same.Single()),
+        ];
     }
 
     /// <summary>A name without its number at the end, or null when it has none.</summary>

@@ -13,6 +13,9 @@ internal sealed class NodeDraft(string key, NodeDraft? parent, Location where)
 
     public NodeDraft? Parent { get; set; } = parent;
 
+    /// <summary>The part that the node was made from, if any: the one that its own entry uses.</summary>
+    public string? Part { get; set; }
+
     public Location Where { get; } = where;
 
     /// <summary>The keys of <see cref="NodeKeys.Placement"/>, which the packer reads into the node's place.</summary>

@@ -36,6 +36,8 @@ internal sealed class PartLibrary
             parameters = [.. ParametersOf(use, depth)];
             var part = Find(use, depth);
             Apply(draft, Instantiate(part, node.Entries.Where(entry => parameters.Contains(entry.Key))), depth + 1);
+            // After the parts that the part uses in turn, so that the one written here is the one kept.
+            draft.Part = use.Text;
         }
 
         foreach (var entry in node.Entries.Where(entry => !parameters.Contains(entry.Key)))
