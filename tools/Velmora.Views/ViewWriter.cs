@@ -76,6 +76,10 @@ internal static class ViewWriter
 
     private const string ChildPath = "global::Velmora.Client.UI.ChildPath";
 
+    // Each type of member by a short name, which no member can have, since members lose their leading underscores:
+    // the file is compiled with the game each time, and the types written out would make it twice as long.
+    private const string NodeAlias = "__Node";
+
     public static string Write(IReadOnlyList<TemplateView> views)
     {
         var text = new StringBuilder();
@@ -83,6 +87,10 @@ internal static class ViewWriter
             "// Written from the templates under content/ui as the game is built; edit the templates instead.\n"
         );
         text.Append("#nullable enable\n");
+        text.Append($"using {NodeAlias} = {ChildPath};\n");
+        text.Append($"using __GeneratedView = global::Velmora.Client.UI.GeneratedViewAttribute;\n");
+        foreach (var (_, type) in TemplateViews.Components)
+            text.Append($"using {Alias(type)} = {ChildPath}<{type}>;\n");
         text.Append($"namespace {Namespace};\n");
         foreach (var view in views)
             Write(text, view);
@@ -99,8 +107,8 @@ internal static class ViewWriter
         );
         text.Append(
             view.At.Length == 0
-                ? $"[global::Velmora.Client.UI.GeneratedView({template})]\n"
-                : $"[global::Velmora.Client.UI.GeneratedView({template}, {Quoted(view.At)})]\n"
+                ? $"[__GeneratedView({template})]\n"
+                : $"[__GeneratedView({template}, {Quoted(view.At)})]\n"
         );
         text.Append($"public static partial class {view.ClassName}\n{{\n");
         text.Append($"    public const string Template = {template};\n");
@@ -124,8 +132,9 @@ internal static class ViewWriter
         text.Append("}\n");
     }
 
-    private static string TypeOf(ViewMember member) =>
-        member.Component is { } component ? $"{ChildPath}<{component}>" : ChildPath;
+    private static string TypeOf(ViewMember member) => member.Component is { } component ? Alias(component) : NodeAlias;
+
+    private static string Alias(string type) => "__" + type[(type.LastIndexOf('.') + 1)..];
 
     private static string Name(string name) => Keywords.Contains(name) ? "@" + name : name;
 
