@@ -1,6 +1,5 @@
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
-using View = Velmora.Client.Views.UINotice3View;
 
 namespace Velmora;
 
@@ -8,6 +7,9 @@ namespace Velmora;
 public sealed class UINotice3Controller : UIWindowController
 {
     private const string PanelName = "Notice3";
+    private static readonly ChildPath PanelPath = new(PanelName);
+    private static readonly ChildPath LevelTextPath = new(PanelName + "/Text1");
+    private static readonly ChildPath<Label> RestaurantPath = new(PanelName + "/Restaurant");
 
     public Button? ButtonButton { get; private set; }
 
@@ -21,19 +23,21 @@ public sealed class UINotice3Controller : UIWindowController
     {
         ButtonButton = BindEvent(PanelName + "/Button", OnClickClose)?.Get<Button>();
         BindEvent(PanelName + "/close", OnClickClose);
-        LevelText = View.Text1.Node.In(Owner)?.GetInChildren<Label>(includeInactive: true);
+        LevelText = LevelTextPath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        if (View.Notice3.Node.In(Owner) is { } panel)
+        if (PanelPath.In(Owner) is { } panel)
             CommonUtils.TweenOpen(panel);
         if (objs is not [int level, ..])
             return;
         var map = MapConfigManager.Instance.MapConfigDict.GetValueOrDefault(level / 1000);
-        if (map?.GetCookLevelConfig(level) is { } config)
-            LevelText?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", config.DisplayID);
+        if (map?.GetCookLevelConfig(level) is not { } config)
+            return;
+        LevelText?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", config.DisplayID);
+        RestaurantCaption.Show(RestaurantPath.In(Owner), level);
     }
 
-    private void OnClickClose() => CloseWithTween(View.Notice3.Node.In(Owner));
+    private void OnClickClose() => CloseWithTween(PanelPath.In(Owner));
 }
