@@ -321,8 +321,8 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
     /// passed level is the one that opens it (the star before, or the first star of the level before), and of the
     /// upgrade steps the save has those that such a player could have bought, and no others; the energy is full.
     /// With <paramref name="wins"/> each level won on the way there has its win in the save too, as a player's wins
-    /// leave it, and the guide through the first upgrades is behind, so that what waits for a level's own win opens
-    /// as it would for that player.
+    /// leave it, the guide through the first upgrades is behind and the restaurants on the way are open, so that what
+    /// waits for a level's own win opens as it would for that player and a new start comes back to its restaurant.
     /// </summary>
     public static void ReachLevel(int levelId, bool wins = false)
     {
@@ -340,6 +340,8 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
             EnergyModel.Instance.SetEnergy(EnergyModel.Instance.MaxEnergy);
         ClientMgr.Instance.CookingNewestLevelId = levelId;
         var mapId = levelId / 1000;
+        if (wins)
+            OpenTheRestaurantsOnTheWay(mapId);
         if (MapConfigManager.Instance.MapConfigDict.GetValueOrDefault(mapId)?.UpgradeConfigs is not { } rows)
             return;
         Saves.Cook.UseUpgradeConfig = true;
@@ -353,6 +355,31 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
             record.Level = owned.Select(row => row.Level).DefaultIfEmpty(0).Max();
         }
     }
+
+    /// <summary>
+    /// Opens the rooms of the main line's restaurants up to the level's own, as the keys of a player who has reached it
+    /// opened them: the highest is the room that the game starts in. A festival restaurant's level opens none.
+    /// </summary>
+    private static void OpenTheRestaurantsOnTheWay(int mapId)
+    {
+        if (
+            GlobalSystem<RoomManager>.Instance is not { } rooms
+            || !rooms.IsInited()
+            || !IsMainLine(mapId)
+            || GlobalSystem<DataVisiter>.Instance is not { } tables
+        )
+            return;
+        foreach (var room in tables.GetRooms().Values.OrderBy(room => room.id))
+        {
+            if (room.mapId <= mapId && room.isOpen && IsMainLine(room.mapId))
+                rooms.UnLockRoom(room.id);
+        }
+    }
+
+    /// <summary>A restaurant of the main line, whose levels are not a festival's.</summary>
+    private static bool IsMainLine(int mapId) =>
+        MapConfigManager.Instance.MapConfigDict.GetValueOrDefault(mapId)?.CookLevelConfigs is [var first, ..]
+        && !LevelModel.IsFs(first);
 
     /// <summary>
     /// Lets the end of a level play out, then closes what it shows, as a player leaving it would: the next level is

@@ -2,6 +2,7 @@ using System.Globalization;
 using Framework;
 using Gameplay;
 using Velmora.Client.App;
+using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
 using Velmora.Client.Home;
 using Velmora.Client.Tests.UI;
@@ -77,6 +78,39 @@ public sealed class HomeHudTests : WindowTest, IDisposable
             button.SetActive(false);
         Step(2);
         Assert.Equal(1, column.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void NoBadgeOrStickerOfTheLeftColumnCoversTheCaptionOfTheButtonAboveOrBelow()
+    {
+        var hud = OpenHud();
+        var column = hud.Owner.Find("Root/LeftUI")!;
+        // The daily gift and the tasks above the shop and the video treats below it, every mark of each showing.
+        string[] shown = ["personalButton", "DailyBonusButton", "DailyTaskButton", "ShopButton", "RewardVideoButton"];
+        foreach (var button in column.Children)
+        {
+            button.SetActive(shown.Contains(button.Name));
+            foreach (var mark in button.Children)
+                mark.SetActive(true);
+        }
+        Step(2);
+
+        var buttons = shown.Select(name => column.Find(name)!).ToList();
+        for (var at = 0; at < buttons.Count; at++)
+        {
+            foreach (var mark in buttons[at].Children.Where(child => child.Name is not ("Button" or "Caption")))
+            {
+                var seen = mark.ScreenBounds();
+                foreach (var neighbour in buttons.Where((_, each) => Math.Abs(each - at) == 1))
+                {
+                    var caption = neighbour.Find("Caption")!.ScreenBounds();
+                    Assert.False(
+                        seen.Overlaps(caption),
+                        $"{buttons[at].Name}'s {mark.Name} {seen} covers {neighbour.Name}'s caption {caption}"
+                    );
+                }
+            }
+        }
     }
 
     [Fact]
@@ -831,6 +865,28 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Assert.True(flights.IsDone);
         Assert.Equal((coinsAfter, diamondsAfter), (parm.UnPlayedRewardCoinCount, parm.RewardDiamond));
         ClientMgr.Instance.EnterWorldParm = null;
+    }
+
+    /// <summary>
+    /// Play names the restaurant of the level that it opens, which need not be the room's: the grill's level from the
+    /// diner's room, and no restaurant at all for a level of a map without a name.
+    /// </summary>
+    [Fact]
+    public void PlayNamesTheRestaurantOfTheLevelThatItOpens()
+    {
+        WorldConfigManager.Instance.InitConfigs();
+        MapConfigManager.Instance.InitConfigs();
+        const string Pill = "Root/Bottom/MsgUI/BtnNextGoToLevel/RestaurantPill";
+        var hud = OpenHud();
+
+        ClientMgr.Instance.CookingNewestLevelId = 4461;
+        hud.updateRoomInfo();
+        var grill = (hud.Owner.Find<Label>(Pill + "/Restaurant")?.Text, hud.Owner.Find(Pill)!.ActiveSelf);
+        ClientMgr.Instance.CookingNewestLevelId = 42011;
+        hud.updateRoomInfo();
+
+        Assert.Equal((LocalizationManager.Instance.GetLocalizedString("UI_map_name_4"), true), grill);
+        Assert.False(hud.Owner.Find(Pill)!.ActiveSelf);
     }
 
     private static void Pass(int levelId)
