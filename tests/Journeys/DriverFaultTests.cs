@@ -293,7 +293,7 @@ public sealed class DriverFaultTests
 
             setup.Link!.Fault = LinkFault.Stopped;
             // The connections that the link carried to the server close first.
-            Thread.Sleep(300);
+            Assert.True(setup.Link.WaitUntilCut(Waits.Deadline), "the link still carries a connection");
             var failed = false;
             stage.Run(() =>
             {
@@ -309,15 +309,10 @@ public sealed class DriverFaultTests
                     }
                 );
             });
-            for (var frame = 0; frame < 600 && !failed; frame++)
-            {
-                host.Step();
-                Thread.Sleep(1);
-            }
+            Assert.True(Waits.Until(() => failed, host.Step), "the call never failed");
             for (var frame = 0; frame < 60; frame++)
                 host.Step();
 
-            Assert.True(failed);
             Assert.Equal(wayOn, GameSoak.HasWayOn(soak, 0));
             Assert.Null(watch.Take());
         }

@@ -61,16 +61,13 @@ public sealed class FailedClaimJourney : IDisposable
             foreach (var fault in new[] { LinkFault.Stopped, LinkFault.Garbage, LinkFault.Hung })
             {
                 link.Fault = fault;
-                Thread.Sleep(300);
+                Assert.True(link.WaitUntilCut(Waits.Deadline), $"{fault}: the link still carries a connection");
                 var told = Play(host, watch, $"# {fault}\n" + OpenTheGift);
                 // The waiting window gives way once the call has failed, a hung one at its time-out.
-                var clock = Stopwatch.StartNew();
-                while (clock.Elapsed < TimeSpan.FromSeconds(40) && !GameSoak.HasWayOn(soak, 0))
-                {
-                    host.Step();
-                    Thread.Sleep(5);
-                }
-                Assert.True(GameSoak.HasWayOn(soak, 0), $"{fault}: no way on after the claim");
+                Assert.True(
+                    Waits.Until(() => GameSoak.HasWayOn(soak, 0), host.Step),
+                    $"{fault}: no way on after the claim"
+                );
                 // The letter closed itself at its OK: one Escape puts the mailbox away and leaves the home bare.
                 var after = Play(host, watch, "run 2\ntext CoinButton/Root/CountText\nkey Escape\nrun 1");
                 Assert.Null(UIManager.Instance.WindowOverHome()?.WindowName);

@@ -106,7 +106,7 @@ public sealed class ServerRoutesJourney
             {
                 link.Fault = fault;
                 // The connections that the link carried to the server close, as the game's client then sees.
-                Thread.Sleep(300);
+                Assert.True(link.WaitUntilCut(Waits.Deadline), $"{fault}: the link still carries a connection");
                 var outcomes = new Dictionary<string, bool>();
                 var others = new List<HttpCall>();
                 stage.Run(() =>
@@ -117,15 +117,7 @@ public sealed class ServerRoutesJourney
                         others.Add(new HttpCall(HttpMethod.Get, link.Url + path.TrimStart('/')).Send());
                 });
                 // A hung server keeps each call to its time-out, the longest a minute.
-                var clock = Stopwatch.StartNew();
-                while (
-                    (outcomes.Count < Requests.Length || others.Any(call => !call.IsDone))
-                    && clock.Elapsed < TimeSpan.FromSeconds(90)
-                )
-                {
-                    host.Step();
-                    Thread.Sleep(5);
-                }
+                Waits.Until(() => outcomes.Count == Requests.Length && others.All(call => call.IsDone), host.Step);
 
                 var unanswered = Requests.Select(request => request.Descriptor.Name).Except(outcomes.Keys);
                 Assert.True(
@@ -143,13 +135,10 @@ public sealed class ServerRoutesJourney
 
             // Once the server is well, the push channel opens again by itself, as the other routes answer again.
             link.Fault = LinkFault.None;
-            var reopening = Stopwatch.StartNew();
-            while (!APIManager.Instance.WebsocketConnted && reopening.Elapsed < TimeSpan.FromSeconds(40))
-            {
-                host.Step();
-                Thread.Sleep(5);
-            }
-            Assert.True(APIManager.Instance.WebsocketConnted, "the push channel did not open again");
+            Assert.True(
+                Waits.Until(() => APIManager.Instance.WebsocketConnted, host.Step),
+                "the push channel did not open again"
+            );
 
             // Nor did the game itself call an API route that the list leaves out.
             var api = APIConfig.APIEntries.Values.Select(entry => entry.method + " " + entry.uri).ToHashSet();

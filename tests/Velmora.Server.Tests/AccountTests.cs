@@ -57,12 +57,13 @@ public class AccountTests
         using var run = new ServerRun(
             new ServerOptions
             {
-                TokenLifetime = TimeSpan.FromMilliseconds(100),
-                RefreshTokenLifetime = TimeSpan.FromMilliseconds(200),
+                TokenLifetime = TimeSpan.FromMinutes(1),
+                RefreshTokenLifetime = TimeSpan.FromMinutes(2),
             }
         );
         await run.Login("device-1");
-        await Task.Delay(400);
+        using (var server = run.Operator())
+            server.ShiftClock(TimeSpan.FromMinutes(3));
 
         await run.Login("device-2");
 

@@ -95,8 +95,9 @@ public class HostileRequestTests
             )
         );
 
-        // The body never comes: only an answer that does not wait for it arrives in time.
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(3));
+        // The body never comes: only an answer that does not wait for it is this one; a server that waited would
+        // give up on the slow body and answer otherwise.
+        using var patience = new CancellationTokenSource(Waits.Deadline);
         var received = new byte[4096];
         var count = await stream.ReadAsync(received, patience.Token);
         Assert.Contains(answered, Encoding.Latin1.GetString(received, 0, count));
@@ -114,16 +115,20 @@ public class HostileRequestTests
         var stream = client.GetStream();
         await stream.WriteAsync(
             Encoding.Latin1.GetBytes(
-                "POST /bi HTTP/1.1\r\nHost: x\r\nx-method: POST\r\nContent-Length: 1000\r\n\r\nthe start"
+                "POST /bi HTTP/1.1\r\nHost: x\r\nx-method: POST\r\nContent-Length: 1000\r\nExpect: 100-continue\r\n\r\n"
             )
         );
-        await Task.Delay(300);
+        // The server asks for the body once it reads it, which is once the body holds the one place.
+        var asked = new byte[4096];
+        var count = await stream.ReadAsync(asked).AsTask().WaitAsync(Waits.Deadline);
+        Assert.StartsWith("HTTP/1.1 100", Encoding.Latin1.GetString(asked, 0, count));
+        await stream.WriteAsync(Encoding.Latin1.GetBytes("the start"));
 
         // The one body that may be read is still coming, so the heartbeat's waits its turn.
         var heartbeat = run.Call<SHeartBeat>(new CHeartBeat(), token);
         Assert.NotSame(heartbeat, await Task.WhenAny(heartbeat, Task.Delay(1500)));
         client.Client.Shutdown(SocketShutdown.Send);
-        Assert.Equal(ErrorCode.Success, (await heartbeat.WaitAsync(TimeSpan.FromSeconds(10))).Code);
+        Assert.Equal(ErrorCode.Success, (await heartbeat.WaitAsync(Waits.Deadline)).Code);
     }
 
     [Fact]

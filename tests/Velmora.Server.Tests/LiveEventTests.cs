@@ -153,7 +153,10 @@ public class LiveEventTests
     [Fact]
     public async Task A_rotation_turn_with_reward_days_is_still_told_of_after_it_ends_until_they_are_over()
     {
-        using var run = new ServerRun(new ServerOptions { RunsEventRotation = true });
+        // On a clock of its own, so that the turns start where the test expects whatever the day: on a race's reward
+        // day two events are told of, and the test looks for a turn where the race is told of alone.
+        var clock = new SteppedClock(new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero));
+        using var run = new ServerRun(new ServerOptions { RunsEventRotation = true, Clock = clock });
         File.WriteAllText(
             Path.Combine(run.Package, "server", EventRotation.PlanFile),
             $$$"""{"days":2,"events":[{"kind":"collection-rank","rewardDays":1},{"kind":"combo-master"}]}"""

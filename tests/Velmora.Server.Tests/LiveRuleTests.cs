@@ -346,18 +346,7 @@ public class LiveRuleTests
             }
         );
 
-        var waited = TimeSpan.Zero;
-        bool Logged()
-        {
-            lock (run.Log)
-                return run.Log.Any(line => line.Contains("The event backwards"));
-        }
-        while (!Logged() && waited < TimeSpan.FromSeconds(10))
-        {
-            await Task.Delay(100);
-            waited += TimeSpan.FromMilliseconds(100);
-        }
-        Assert.True(Logged(), "a broken list was not logged after it changed");
+        await run.Logged("The event backwards").WaitAsync(Waits.Deadline);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Velmora.Server.Tests;
 
 public class PushTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Patience = Waits.Deadline;
 
     [Fact]
     public async Task A_push_reaches_its_players_socket_and_waits_for_a_reconnect()
@@ -20,9 +20,9 @@ public class PushTests
         using var server = run.Operator();
         var heard = Channel.CreateUnbounded<(string Event, string Argument, byte[] Body)>();
 
+        using var other = await Connect(run, stranger.Token, heard.Writer);
         using (var socket = await Connect(run, login.Token, heard.Writer))
         {
-            using var other = await Connect(run, stranger.Token, heard.Writer);
             server.Push((long)login.PlayerId, new SHeartBeat { Timestamp = 42 });
 
             var push = await heard.Reader.ReadAsync().AsTask().WaitAsync(Patience);
@@ -31,10 +31,13 @@ public class PushTests
             await socket.DisconnectAsync();
         }
 
-        // Long enough for the server to see the socket go, and then for a push to go out if it were sent anywhere.
-        await Task.Delay(300);
+        // Once the server has seen the socket go, a push for its player waits: the delivery that brings the other
+        // player's push, queued after it, passes it by.
+        await run.Logged($"Push socket closed for player {login.PlayerId} ").WaitAsync(Waits.Deadline);
         server.PushText((long)login.PlayerId, isError: true, "while away");
-        await Task.Delay(300);
+        server.PushText((long)stranger.PlayerId, isError: false, "for the other");
+        var passed = await heard.Reader.ReadAsync().AsTask().WaitAsync(Waits.Deadline);
+        Assert.Equal((PushChannel.DebugEvent, "for the other"), (passed.Event, passed.Argument));
         Assert.False(heard.Reader.TryRead(out _));
         using var again = await Connect(run, login.Token, heard.Writer);
         var text = await heard.Reader.ReadAsync().AsTask().WaitAsync(Patience);

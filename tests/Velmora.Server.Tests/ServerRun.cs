@@ -32,11 +32,13 @@ internal sealed class ServerRun : IDisposable
     private readonly TempFolder folder = new();
     private readonly HttpClient http = new();
     private readonly ServerOptions options;
+    private readonly ListLogger logger;
     private LocalServer server;
 
     public ServerRun(ServerOptions? options = null)
     {
         this.options = options ?? new ServerOptions();
+        logger = new ListLogger(Log);
         var bundle = Path.Combine(Package, "server/android/v1_0_0", Bundle);
         Directory.CreateDirectory(Path.GetDirectoryName(bundle)!);
         File.WriteAllBytes(bundle, [.. Enumerable.Range(0, BundleLength).Select(at => (byte)at)]);
@@ -67,6 +69,9 @@ internal sealed class ServerRun : IDisposable
     /// <summary>A stand-in token that this server signed, for any account, as only the server can make one.</summary>
     public string StandInToken(string id, string name = "", string email = "") =>
         new Data.StandInTokens(Data).Write(new Data.StandInAccount(id, name, email));
+
+    /// <summary>Ends when the server logs a line that holds the text, or has logged one already.</summary>
+    public Task Logged(string text) => logger.Logged(text);
 
     public void Restart()
     {
@@ -130,12 +135,26 @@ internal sealed class ServerRun : IDisposable
             Package,
             options: options with
             {
-                Logging = logging => logging.AddProvider(new ListLogger(Log)).SetMinimumLevel(LogLevel.Trace),
+                Logging = logging => logging.AddProvider(logger).SetMinimumLevel(LogLevel.Trace),
             }
         );
 
     private sealed class ListLogger(List<string> lines) : ILoggerProvider, ILogger
     {
+        private readonly List<(string Text, TaskCompletionSource Heard)> awaited = [];
+
+        public Task Logged(string text)
+        {
+            lock (lines)
+            {
+                if (lines.Any(line => line.Contains(text, StringComparison.Ordinal)))
+                    return Task.CompletedTask;
+                var heard = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+                awaited.Add((text, heard));
+                return heard.Task;
+            }
+        }
+
         public ILogger CreateLogger(string categoryName) => this;
 
         public IDisposable? BeginScope<TState>(TState state)
@@ -151,8 +170,14 @@ internal sealed class ServerRun : IDisposable
             Func<TState, Exception?, string> formatter
         )
         {
+            var line = $"{logLevel} {formatter(state, exception)} {exception}";
             lock (lines)
-                lines.Add($"{logLevel} {formatter(state, exception)} {exception}");
+            {
+                lines.Add(line);
+                foreach (var (text, heard) in awaited.Where(each => line.Contains(each.Text, StringComparison.Ordinal)))
+                    heard.TrySetResult();
+                awaited.RemoveAll(each => each.Heard.Task.IsCompleted);
+            }
         }
 
         public void Dispose() { }

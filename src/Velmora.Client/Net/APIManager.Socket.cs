@@ -23,6 +23,9 @@ public sealed partial class APIManager
     /// <summary>The socket is open.</summary>
     public bool WebsocketConnted => socketManager is { IsOpen: true };
 
+    /// <summary>Blocks until the socket has something for the next frame, for <paramref name="patience"/> at most.</summary>
+    internal bool WaitForSocket(TimeSpan patience) => socketManager?.WaitForArrival(patience) ?? false;
+
     private static bool SocketEnabled => ConfigurationController.Instance?.SocketIOEnabled == true;
 
     /// <summary>Opens the socket when it is closed, the player is logged in and the settings switch it on.</summary>

@@ -35,6 +35,7 @@ internal sealed class PushConnection
 
     private readonly SocketIOClient.SocketIO client;
     private readonly ConcurrentQueue<Action> arrived = new();
+    private readonly ManualResetEventSlim waiting = new();
     private IDisposable? connecting;
     private State state;
 
@@ -53,9 +54,9 @@ internal sealed class PushConnection
                 ConnectionTimeout = ConnectionTimeout,
             }
         );
-        client.OnConnected += (_, _) => arrived.Enqueue(OnOpened);
-        client.OnDisconnected += (_, _) => arrived.Enqueue(OnDropped);
-        client.OnError += (_, _) => arrived.Enqueue(OnFailed);
+        client.OnConnected += (_, _) => Arrive(OnOpened);
+        client.OnDisconnected += (_, _) => Arrive(OnDropped);
+        client.OnError += (_, _) => Arrive(OnFailed);
     }
 
     private enum State
@@ -90,7 +91,7 @@ internal sealed class PushConnection
             }
             catch (Exception)
             {
-                arrived.Enqueue(OnFailed);
+                Arrive(OnFailed);
             }
             finally
             {
@@ -104,7 +105,7 @@ internal sealed class PushConnection
     public void Close()
     {
         if (state == State.Open)
-            arrived.Enqueue(() => Disconnected?.Invoke());
+            Arrive(() => Disconnected?.Invoke());
         Shut();
     }
 
@@ -115,14 +116,27 @@ internal sealed class PushConnection
     /// <summary>Raises what has arrived since the last call.</summary>
     public void DeliverEvents()
     {
+        waiting.Reset();
         while (arrived.TryDequeue(out var raise))
             raise();
+    }
+
+    /// <summary>
+    /// Blocks until something has arrived for a delivery, for <paramref name="patience"/> at most: a host that steps
+    /// the clock by hand waits so for what the server sends by itself, which no request of the game's waits for.
+    /// </summary>
+    internal bool WaitForArrival(TimeSpan patience) => waiting.Wait(patience);
+
+    private void Arrive(Action raise)
+    {
+        arrived.Enqueue(raise);
+        waiting.Set();
     }
 
     private void Enqueue(SocketIOResponse response, Action<PushPacket> handler)
     {
         var packet = PushPacket.Of(response);
-        arrived.Enqueue(() =>
+        Arrive(() =>
         {
             if (state == State.Open)
                 handler(packet);

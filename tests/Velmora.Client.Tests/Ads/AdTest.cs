@@ -24,10 +24,8 @@ namespace Velmora.Client.Tests.Ads;
 /// the advert rules and the house network started as the game starts them, with music playing and the player past
 /// the levels that unlock adverts. The server's documents are stored as its remote config would store them.
 /// </summary>
-public abstract class AdTest : IDisposable
+public abstract class AdTest : StageFixture
 {
-    protected const double FrameSeconds = Frames.Seconds;
-
     /// <summary>The mediation's key in the game's own plug-in config.</summary>
     protected const string SdkKey = "velmora-house-ads";
 
@@ -39,14 +37,11 @@ public abstract class AdTest : IDisposable
     protected const string InterstitialJson =
         """{"2":{"Id":2,"PlaceId":2,"Desc":"after a level","ShowInterval":900}}""";
 
-    private readonly TempFolder folder = new();
-    private readonly List<string> problems = [];
-
     protected AdTest(bool start = true)
     {
         TypeCatalog.Add(typeof(ResourcesManager).Assembly);
-        var data = folder["data"];
-        Stage = new Stage(
+        var data = OwnFolder["data"];
+        BeginStage(
             new StageOptions
             {
                 DataFolder = data,
@@ -55,7 +50,7 @@ public abstract class AdTest : IDisposable
                 Clock = Clock,
             }
         );
-        Log.Written += Record;
+        FrameClock = Clock.Advance;
         SharedFiles.Share(FilePathTools.streamingAssetsPath_Platform, Path.Combine(data, "DownLoad", "android"));
         var version = VersionInfo.FromJson(BuiltIn.Load<TextAsset>("versionfile/Version")?.Text)!;
         ResourcesManager.Instance.AssetBundleInfoSource = version.GetAssetBundleInfo;
@@ -84,7 +79,6 @@ public abstract class AdTest : IDisposable
 
     protected TestClock Clock { get; } = new(new DateTimeOffset(2026, 7, 15, 10, 0, 0, TimeSpan.Zero));
     protected SimulatedSystem Machine { get; } = new();
-    protected Stage Stage { get; }
     protected static AdLogicManager Rules => AdLogicManager.Instance;
     protected static HouseAdNetwork Network => HouseAdNetwork.Instance;
     protected int MusicId { get; private set; }
@@ -92,15 +86,6 @@ public abstract class AdTest : IDisposable
     /// <summary>The open card, if any.</summary>
     protected static AdCardController? Card =>
         UIManager.Instance.GetOpenedWindowByPath<AdCardController>(AdCardController.WindowPath);
-
-    public virtual void Dispose()
-    {
-        Stage.Dispose();
-        Log.Written -= Record;
-        folder.Dispose();
-        GC.SuppressFinalize(this);
-        Assert.True(problems.Count == 0, string.Join('\n', problems));
-    }
 
     /// <summary>The levels that unlock both kinds of advert are passed; the documents arrive; the ad layer starts.</summary>
     protected void StartAds(string? rewardDocument = null)
@@ -146,28 +131,9 @@ public abstract class AdTest : IDisposable
 
     /// <summary>Frames, with the wall clock moving along.</summary>
     /// <summary>Made once: a step allocates nothing, for the tests that count a frame's allocations.</summary>
-    private Action<TimeSpan>? advanceClock;
-
-    protected void Step(int frames = 1) => Frames.Step(Stage, frames, advanceClock ??= Clock.Advance);
-
-    protected void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
-
     /// <summary>Time away from the game: the wall clock moves, no frame runs.</summary>
     protected void Skip(TimeSpan span) => Clock.Advance(span);
 
     /// <summary>A press and release at the middle of the node, as a player's finger would.</summary>
-    protected void Tap(SceneObject node) => Frames.Tap(Stage, node, () => Step());
-
     protected void TapClose() => Tap(Card!.Owner.Require(AdCardController.ClosePath));
-
-    protected IReadOnlyList<LogEntry> Logged => logged;
-
-    private readonly List<LogEntry> logged = [];
-
-    private void Record(LogEntry entry)
-    {
-        logged.Add(entry);
-        if (entry.IsProblem)
-            problems.Add(entry.Message);
-    }
 }

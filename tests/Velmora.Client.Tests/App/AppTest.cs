@@ -7,53 +7,30 @@ namespace Velmora.Client.Tests.App;
 /// A fresh stage with a data folder of its own, on which a test can put the game's root objects. A problem logged and
 /// not taken fails the test.
 /// </summary>
-public abstract class AppTest : IDisposable
+public abstract class AppTest : StageFixture
 {
-    protected const double FrameSeconds = Frames.Seconds;
-
-    private readonly TempFolder data = new();
-    private readonly List<string> problems = [];
-
     protected AppTest(string? packageFolder = null, Uri? server = null)
     {
-        Stage = new Stage(
+        BeginStage(
             new StageOptions
             {
-                DataFolder = data.Path,
+                DataFolder = OwnFolder.Path,
                 PackageFolder = packageFolder ?? "",
                 Seed = 3,
                 Machine = Machine,
                 Server = server,
             }
         );
-        Log.Written += Record;
     }
-
-    protected Stage Stage { get; }
 
     protected SimulatedSystem Machine { get; } = new();
 
-    protected List<LogEntry> Logged { get; } = [];
-
-    public virtual void Dispose()
+    public override void Dispose()
     {
         // The package's settings are kept for the run; a later test may bring a package of its own.
         VelmSDK.Asset.AssetConfigController.Instance?.DestroyNow();
         Velmora.Client.Download.AtlasConfigController.Instance?.DestroyNow();
-        Stage.Dispose();
-        Log.Written -= Record;
-        data.Dispose();
-        GC.SuppressFinalize(this);
-        Assert.True(problems.Count == 0, string.Join('\n', problems));
-    }
-
-    protected void Step(int frames = 1) => Frames.Step(Stage, frames);
-
-    protected string[] TakeProblems()
-    {
-        var taken = problems.ToArray();
-        problems.Clear();
-        return taken;
+        base.Dispose();
     }
 
     /// <summary>A scene machine on an object that survives scene loads, as the first scene has it.</summary>
@@ -80,13 +57,6 @@ public abstract class AppTest : IDisposable
                 _ = new SceneObject(name + "Root", scene);
             return scene;
         };
-    }
-
-    private void Record(LogEntry entry)
-    {
-        Logged.Add(entry);
-        if (entry.IsProblem)
-            problems.Add(entry.Message);
     }
 }
 

@@ -1,56 +1,52 @@
 namespace Velmora.Client.Tests.App;
 
-/// <summary>On real timers: the periods are short, and the waits long enough for a busy machine.</summary>
+/// <summary>On a clock whose timers run as the test moves it on.</summary>
 public sealed class DelayActionTests
 {
-    // Long beside the gaps of a burst, so that a busy machine does not split the burst in two.
     private const int Period = 600;
     private const int Gap = 30;
+
+    private static readonly DateTimeOffset Start = new(2026, 3, 2, 8, 0, 0, TimeSpan.Zero);
+
+    private readonly SteppedClock clock = new(Start);
+    private readonly DelayAction delays;
+
+    public DelayActionTests() => delays = new DelayAction(clock);
 
     [Fact]
     public void ABurstOfDebouncesRunsItsFirstActionOnceAPeriodAfterTheLastCall()
     {
-        var ran = new List<(string Action, long At)>();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        using var done = new ManualResetEventSlim();
-        var lastCall = 0L;
+        var ran = new List<(string Action, double At)>();
+        var lastCall = 0.0;
         foreach (var action in new[] { "first", "second", "third" })
         {
-            lastCall = clock.ElapsedMilliseconds;
-            DelayAction.Debounce(
-                "debounce burst",
-                Period,
-                () =>
-                {
-                    lock (ran)
-                        ran.Add((action, clock.ElapsedMilliseconds));
-                    done.Set();
-                }
-            );
-            Thread.Sleep(Gap);
+            lastCall = Milliseconds();
+            delays.Debounce("debounce burst", Period, null, () => ran.Add((action, Milliseconds())));
+            clock.Advance(TimeSpan.FromMilliseconds(Gap));
         }
 
-        Assert.True(done.Wait(5000));
-        Thread.Sleep(Period * 2);
-        var (name, at) = Assert.Single(ran);
-        Assert.Equal("first", name);
-        Assert.True(at >= lastCall + Period - 20, $"ran {at - lastCall} ms after the last call");
+        clock.Advance(TimeSpan.FromMilliseconds(Period - Gap - 1));
+        Assert.Empty(ran);
+        clock.Advance(TimeSpan.FromMilliseconds(Period * 2));
+        Assert.Equal([("first", lastCall + Period)], ran);
     }
 
     [Fact]
     public void AThrottleRunsAtOnceDropsWhatComesWithinItsPeriodAndLeavesADebounceOfTheSameKeyAlone()
     {
         var ran = new List<string>();
-        using var debounced = new ManualResetEventSlim();
-        DelayAction.Debounce("shared key", Period, debounced.Set);
-        DelayAction.Throttle("shared key", Period, () => ran.Add("first"));
-        DelayAction.Throttle("shared key", Period, () => ran.Add("dropped"));
+        delays.Debounce("shared key", Period, null, () => ran.Add("debounced"));
+        delays.Throttle("shared key", Period, null, () => ran.Add("first"));
+        delays.Throttle("shared key", Period, null, () => ran.Add("dropped"));
         Assert.Equal(["first"], ran);
 
-        Assert.True(debounced.Wait(5000));
-        Thread.Sleep(Period * 2);
-        DelayAction.Throttle("shared key", Period, () => ran.Add("after the period"));
+        clock.Advance(TimeSpan.FromMilliseconds(Period - 1));
+        delays.Throttle("shared key", Period, null, () => ran.Add("dropped too"));
+        clock.Advance(TimeSpan.FromMilliseconds(1));
+        delays.Throttle("shared key", Period, null, () => ran.Add("after the period"));
 
-        Assert.Equal(["first", "after the period"], ran);
+        Assert.Equal(["first", "debounced", "after the period"], ran);
     }
+
+    private double Milliseconds() => (clock.GetUtcNow() - Start).TotalMilliseconds;
 }

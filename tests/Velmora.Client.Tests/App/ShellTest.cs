@@ -15,23 +15,18 @@ namespace Velmora.Client.Tests.App;
 /// is a new stage on the same folders, as the next start of the game would be. A problem logged and not taken
 /// fails the test.
 /// </summary>
-public abstract class ShellTest : IDisposable
+public abstract class ShellTest : StageFixture
 {
-    protected const double FrameSeconds = Frames.Seconds;
     private const string LocaleBundle = "configs/localeconfig.ab";
-
-    private readonly TempFolder folder = new();
-    private readonly List<string> problems = [];
 
     /// <param name="gamePackage">The packer's output, copied into the download folder as the first start does.</param>
     protected ShellTest(bool gamePackage = false)
     {
         TypeCatalog.Add(typeof(ResourcesManager).Assembly);
-        DataFolder = folder["data"];
-        PackageFolder = gamePackage ? PackageLayout.FindNearProgram() : folder["package"];
+        DataFolder = OwnFolder["data"];
+        PackageFolder = gamePackage ? PackageLayout.FindNearProgram() : OwnFolder["package"];
         Directory.CreateDirectory(PackageFolder);
-        Log.Written += Record;
-        Stage = Start();
+        Start();
         if (!gamePackage)
             return;
         SharedFiles.Share(FilePathTools.streamingAssetsPath_Platform, DownloadFolder);
@@ -43,34 +38,13 @@ public abstract class ShellTest : IDisposable
     protected string PackageFolder { get; }
     protected string DownloadFolder => Path.Combine(DataFolder, "DownLoad", "android");
     protected SimulatedSystem Machine { get; } = new();
-    protected Stage Stage { get; private set; }
     protected VersionInfo? Version { get; }
-
-    public virtual void Dispose()
-    {
-        Stage.Dispose();
-        Log.Written -= Record;
-        folder.Dispose();
-        GC.SuppressFinalize(this);
-        Assert.True(problems.Count == 0, string.Join('\n', problems));
-    }
 
     /// <summary>Ends this run and starts the next on the same data, as quitting and starting the game again does.</summary>
     protected void Restart()
     {
-        Stage.Dispose();
-        Stage = Start();
-    }
-
-    protected void Step(int frames = 1) => Frames.Step(Stage, frames);
-
-    protected void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
-
-    protected string[] TakeProblems()
-    {
-        var taken = problems.ToArray();
-        problems.Clear();
-        return taken;
+        EndStage();
+        Start();
     }
 
     /// <summary>The save of the game, read from this data folder.</summary>
@@ -122,9 +96,9 @@ public abstract class ShellTest : IDisposable
     protected static string Rows(params (string Key, string Value)[] rows) =>
         Newtonsoft.Json.JsonConvert.SerializeObject(rows.Select(row => new { row.Key, row.Value }));
 
-    private Stage Start()
+    private void Start()
     {
-        var stage = new Stage(
+        BeginStage(
             new StageOptions
             {
                 DataFolder = DataFolder,
@@ -134,12 +108,5 @@ public abstract class ShellTest : IDisposable
         );
         if (Version is { } version)
             ResourcesManager.Instance.AssetBundleInfoSource = version.GetAssetBundleInfo;
-        return stage;
-    }
-
-    private void Record(LogEntry entry)
-    {
-        if (entry.IsProblem)
-            problems.Add(entry.Message);
     }
 }

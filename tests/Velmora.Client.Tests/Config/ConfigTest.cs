@@ -9,16 +9,15 @@ namespace Velmora.Client.Tests.Config;
 /// A fresh stage and save for each test, with config texts that the test writes by their path below "Configs/Original".
 /// </summary>
 [Collection(nameof(ConfigTest))]
-public abstract class ConfigTest : IDisposable
+public abstract class ConfigTest : StageFixture
 {
-    private readonly TempFolder data = new();
-
     protected ConfigTest(bool isDebug = false)
+        : base(problemsFail: false)
     {
-        _ = new Stage(
+        BeginStage(
             new StageOptions
             {
-                DataFolder = data.Path,
+                DataFolder = OwnFolder.Path,
                 Seed = 5,
                 IsDebug = isDebug,
             }
@@ -33,16 +32,9 @@ public abstract class ConfigTest : IDisposable
 
     protected DataVisiter Tables { get; }
 
-    protected string DataFolder => data.Path;
+    protected string DataFolder => OwnFolder.Path;
 
     protected static StorageCook Cook => Saves.Cook;
-
-    public void Dispose()
-    {
-        Stage.Current.Dispose();
-        data.Dispose();
-        GC.SuppressFinalize(this);
-    }
 
     /// <summary>Writes one map's set: its levels and timelines in full, and whatever other tables are given.</summary>
     protected void WriteMap(int mapId, IEnumerable<int> levelIds, params (string Table, string Json)[] tables)

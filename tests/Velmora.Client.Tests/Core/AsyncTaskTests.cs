@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using VelmSDK.AsyncTask;
 
 namespace Velmora.Client.Tests.Core;
@@ -25,7 +24,7 @@ public sealed class AsyncTaskTests : CoreTest
             task.Finished = () => finishFrames.Add(Time.Frame);
         // The worker starts in the next frame, and then needs no frames to do the work.
         Step();
-        WaitUntil(() => added.All(task => task.ExecutedOn != 0));
+        Assert.All(added, task => Assert.True(task.Ran.Wait(Waits.Deadline), "the worker did not finish in time"));
         Step(4);
 
         Assert.Equal(["run 0", "run 1", "run 2"], log.Where(entry => entry.StartsWith("run")));
@@ -60,18 +59,9 @@ public sealed class AsyncTaskTests : CoreTest
         Assert.NotEqual(worker, second.ExecutedOn);
     }
 
-    private void StepUntil(Func<bool> condition) => WaitUntil(condition, () => Step());
-
-    private static void WaitUntil(Func<bool> condition, Action? meanwhile = null)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the worker did not finish in time");
-            Thread.Sleep(2);
-            meanwhile?.Invoke();
-        }
-    }
+    /// <summary>Steps until the condition holds, while the worker runs in its own time.</summary>
+    private void StepUntil(Func<bool> condition) =>
+        Assert.True(Waits.Until(condition, () => Step()), "the worker did not finish in time");
 
     private sealed class Noted(string name, ConcurrentQueue<string> log) : VelmSDK.AsyncTask.Task
     {
@@ -82,10 +72,14 @@ public sealed class AsyncTaskTests : CoreTest
         public int ExecutedOn { get; private set; }
         public int FinishedOn { get; private set; }
 
+        /// <summary>Set once the worker has done the work.</summary>
+        public ManualResetEventSlim Ran { get; } = new();
+
         public override void Execute()
         {
             ExecutedOn = Environment.CurrentManagedThreadId;
             log.Enqueue("run " + name);
+            Ran.Set();
             if (Fails)
                 throw new InvalidOperationException();
         }

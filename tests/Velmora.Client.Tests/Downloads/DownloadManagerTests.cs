@@ -199,8 +199,12 @@ public sealed class DownloadManagerTests : DownloadTest
         var calls = new List<string>();
         var running = Fetch(Name, onComplete: done => calls.Add(done.result.ToString()));
         var queued = Fetch("ok.ab", onComplete: done => calls.Add("queued"));
-        for (var i = 0; i < 600 && running.downloadedSize < BreakPointDownloader.FragmentSize; i++)
-            StepPastHangingRequests(1);
+        Assert.True(
+            Waits.Until(
+                () => running.downloadedSize >= BreakPointDownloader.FragmentSize,
+                () => StepPastHangingRequests(1)
+            )
+        );
 
         Downloads.AbortAllDownloadTask();
         StepPastHangingRequests(10);

@@ -50,7 +50,7 @@ public sealed class ContactUsModelTests : NetTest
             () => outcomes.Add("sent"),
             () => outcomes.Add("failed")
         );
-        RunUntilReal(() => outcomes.Count > 0);
+        RunUntil(() => outcomes.Count > 0);
         Assert.Equal(["sent"], outcomes);
         using (var admin = new ServerOperator(serverData.Path, PackageLayout.FindNearProgram()))
         {
@@ -65,7 +65,7 @@ public sealed class ContactUsModelTests : NetTest
         Assert.Equal("My oven is cold", Model.TempSendMessage!.Message);
 
         Model.GetMessageList(() => outcomes.Add("listed"), () => outcomes.Add("failed"));
-        RunUntilReal(() => outcomes.Count > 1);
+        RunUntil(() => outcomes.Count > 1);
         Assert.Equal(["sent", "listed"], outcomes);
         Assert.Equal(
             [(MessageType.Complain, "My oven is cold"), (MessageType.Reply, "Try the blue knob")],
@@ -86,19 +86,8 @@ public sealed class ContactUsModelTests : NetTest
         // Not logged in: the server is never asked and the error comes back alone.
         var outcomes = new List<string>();
         Model.GetMessageList(() => outcomes.Add("listed"), () => outcomes.Add("failed"));
-        RunUntilReal(() => outcomes.Count > 0);
+        RunUntil(() => outcomes.Count > 0);
         Step(5);
         Assert.Equal(["failed"], outcomes);
-    }
-
-    private void RunUntilReal(Func<bool> condition)
-    {
-        var deadline = TimeProvider.System.GetTimestamp() + TimeProvider.System.TimestampFrequency * 10;
-        while (!condition())
-        {
-            Assert.True(TimeProvider.System.GetTimestamp() < deadline, "Nothing came in time.");
-            Task.Delay(5).Wait();
-            Step();
-        }
     }
 }

@@ -161,7 +161,7 @@ public sealed class JourneyTests : NetTest
 
         using (var admin = Operator())
             admin.Push(Player, new SHeartBeat { Timestamp = 41 });
-        RunUntilReal(() => heard.Count == 1);
+        RunUntilPushed(() => heard.Count == 1);
 
         StopServer();
         RunUntil(() => !Api.WebsocketConnted);
@@ -171,7 +171,7 @@ public sealed class JourneyTests : NetTest
         RunUntil(() => Api.WebsocketConnted, seconds: 15);
         using (var admin = Operator())
             admin.Push(Player, new SHeartBeat { Timestamp = 42 });
-        RunUntilReal(() => heard.Count == 2);
+        RunUntilPushed(() => heard.Count == 2);
 
         Assert.Equal([41ul, 42ul], heard);
         Assert.Equal(1, disconnects);
@@ -206,14 +206,15 @@ public sealed class JourneyTests : NetTest
 
     private void StartServerAgain() => server = StartServer(serverData.Path, Api.Host);
 
-    /// <summary>Runs frames until the condition holds, while the server works on its own clock.</summary>
-    private void RunUntilReal(Func<bool> condition)
+    /// <summary>
+    /// Waits for what the server pushes on its own, a frame for each thing that the socket brings, until the condition
+    /// holds.
+    /// </summary>
+    private void RunUntilPushed(Func<bool> condition)
     {
-        var deadline = TimeProvider.System.GetTimestamp() + TimeProvider.System.TimestampFrequency * 10;
         while (!condition())
         {
-            Assert.True(TimeProvider.System.GetTimestamp() < deadline, "Nothing came in time.");
-            Task.Delay(5).Wait();
+            Assert.True(Api.WaitForSocket(Waits.Deadline), "Nothing came.");
             Step();
         }
     }

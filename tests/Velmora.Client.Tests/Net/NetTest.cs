@@ -18,30 +18,23 @@ namespace Velmora.Client.Tests.Net;
 /// speaking to a server of the test's choosing. A problem logged and not taken fails the test, as does a line of the
 /// log that holds a token the game was given.
 /// </summary>
-public abstract class NetTest : IDisposable
+public abstract class NetTest : StageFixture
 {
-    protected const double FrameSeconds = Frames.Seconds;
-
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
-
-    private readonly List<string> problems = [];
     private readonly Uri server;
 
     protected NetTest(string server)
     {
         this.server = new Uri(server);
         TypeCatalog.Add(typeof(MyGame).Assembly);
-        Log.Written += Record;
+        FrameClock = Clock.Advance;
         Start();
     }
 
-    protected TempFolder Data { get; } = new();
+    protected TempFolder Data => OwnFolder;
 
     protected SimulatedSystem Machine { get; } = new();
 
     protected TestClock Clock { get; } = new(new DateTimeOffset(2026, 3, 2, 8, 0, 0, TimeSpan.Zero));
-
-    protected List<LogEntry> Logged { get; } = [];
 
     protected static APIManager Api => APIManager.Instance;
 
@@ -49,15 +42,12 @@ public abstract class NetTest : IDisposable
 
     protected static StorageManager Save => StorageManager.Instance;
 
-    public virtual void Dispose()
+    public override void Dispose()
     {
         foreach (var unsubscribe in unsubscribers)
             unsubscribe();
         Stop();
-        Log.Written -= Record;
-        Data.Dispose();
-        GC.SuppressFinalize(this);
-        Assert.True(problems.Count == 0, string.Join('\n', problems));
+        base.Dispose();
         var tokens = TokensSeen();
         Assert.DoesNotContain(Logged, entry => tokens.Any(entry.Message.Contains));
     }
@@ -71,15 +61,12 @@ public abstract class NetTest : IDisposable
         Start();
     }
 
-    /// <summary>Made once, as a step allocates nothing.</summary>
-    private Action<TimeSpan>? advanceClock;
-
-    /// <summary>Runs frames as a host that steps the clock by hand does: each waits for the work under way.</summary>
-    protected void Step(int frames = 1)
+    /// <summary>Runs frames as a host that steps the clock by hand does, noting the tokens that the game holds.</summary>
+    protected override void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
-            Frames.Step(Stage.Current, clock: advanceClock ??= Clock.Advance);
+            base.Step();
             if (Account.Token.Length > 0)
                 tokensSeen.Add(Account.Token);
             if (Account.RefreshToken.Length > 0)
@@ -87,7 +74,7 @@ public abstract class NetTest : IDisposable
         }
     }
 
-    protected void Run(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
+    protected override void Run(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
 
     /// <summary>Runs frames until the condition holds, failing after the given seconds of game time.</summary>
     protected void RunUntil(Func<bool> condition, double seconds = 30)
@@ -164,13 +151,6 @@ public abstract class NetTest : IDisposable
                 .Select(e => (e.CommonGameEvent.CommonGameEventType, e.CommonGameEvent.Params.ToArray())),
         ];
 
-    protected string[] TakeProblems()
-    {
-        var taken = problems.ToArray();
-        problems.Clear();
-        return taken;
-    }
-
     private readonly HashSet<string> tokensSeen = [];
     private readonly List<Action> unsubscribers = [];
 
@@ -178,7 +158,7 @@ public abstract class NetTest : IDisposable
 
     private void Start()
     {
-        _ = new Stage(
+        BeginStage(
             new StageOptions
             {
                 DataFolder = Data.Path,
@@ -193,20 +173,11 @@ public abstract class NetTest : IDisposable
         new AccountSubSystem().Init();
     }
 
-    private static void Stop()
+    private void Stop()
     {
         // Kept for the stage's run; the next stage loads its own.
         ConfigurationController.Instance?.DestroyNow();
-        Stage.Current.Dispose();
-    }
-
-    private void Record(LogEntry entry)
-    {
-        lock (Logged)
-            Logged.Add(entry);
-        if (entry.IsProblem)
-            lock (problems)
-                problems.Add(entry.Message);
+        EndStage();
     }
 }
 

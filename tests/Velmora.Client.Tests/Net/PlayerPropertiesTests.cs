@@ -47,17 +47,17 @@ public sealed class PlayerPropertiesTests : NetTest
         Common.Country = "NL";
         bool? first = null;
         Properties.Init(ok => first = ok);
-        RunUntilReal(() => first != null);
+        RunUntil(() => first != null);
         Assert.True(first);
 
         Properties.ManualUpload();
         bool? synced = null;
         bool? overlapping = null;
-        RunUntilReal(() => false, frames: 30);
+        Step(30);
         Properties.Sync(ok => synced = ok);
         Properties.Sync(ok => overlapping = ok);
         Assert.False(overlapping);
-        RunUntilReal(() => synced != null);
+        RunUntil(() => synced != null);
 
         Assert.True(Properties.IsInitialized);
         var persona = Properties.PlayerProperties;
@@ -78,7 +78,7 @@ public sealed class PlayerPropertiesTests : NetTest
 
         SGetSegmentationConfig? answer = null;
         UserGroupConfigManager.Instance.Request(["daily", "none"], (ok, reply) => answer = ok ? reply : null, false);
-        RunUntilReal(() => answer != null);
+        RunUntil(() => answer != null);
         Assert.Equal(2u, Common.RemoteGroupIdDatas["daily"]);
 
         answer = null;
@@ -87,13 +87,13 @@ public sealed class PlayerPropertiesTests : NetTest
             (ok, reply) => answer = ok ? reply : null,
             false
         );
-        RunUntilReal(() => answer != null);
+        RunUntil(() => answer != null);
         Assert.Equal("""{"a": 1}""", answer!.ConfigData["daily"]);
         Assert.Equal(1u, Common.RemoteGroupIdDatas["daily"]);
 
         var called = false;
         UserGroupConfigManager.Instance.Request(new Dictionary<string, uint>(), (_, _) => called = true, false);
-        RunUntilReal(() => false, frames: 30);
+        Step(30);
         Assert.False(called);
     }
 
@@ -121,7 +121,7 @@ public sealed class PlayerPropertiesTests : NetTest
         Common.Marketing.Campaign = "Summer Sale US 2023";
         PlayerPurchaseType? given = null;
         Properties.FetchMarketingOverrides(type => given = type);
-        RunUntilReal(() => given != null);
+        RunUntil(() => given != null);
         Assert.Equal(PlayerPurchaseType.HIGH_POSSIBILITY_TO_PAY, given);
 
         Common.RevenueUSDCents = 99;
@@ -142,17 +142,5 @@ public sealed class PlayerPropertiesTests : NetTest
         Assert.Equal("blue", tests.GetConfig("colour"));
         foreach (var key in new[] { "", "missing", "blank", "broken", "cut" })
             Assert.Equal("", tests.GetConfig(key));
-    }
-
-    /// <summary>Runs frames until the condition holds, while the server works on its own clock.</summary>
-    private void RunUntilReal(Func<bool> condition, int frames = 0)
-    {
-        var deadline = TimeProvider.System.GetTimestamp() + TimeProvider.System.TimestampFrequency * 10;
-        for (var stepped = 0; !condition() && (frames == 0 || stepped < frames); stepped++)
-        {
-            Assert.True(TimeProvider.System.GetTimestamp() < deadline, "Nothing came in time.");
-            Task.Delay(5).Wait();
-            Step();
-        }
     }
 }

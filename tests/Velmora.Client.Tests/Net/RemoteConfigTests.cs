@@ -44,7 +44,7 @@ public sealed class RemoteConfigTests : NetTest
     private void Fetch(bool immediately)
     {
         var fetch = Config.FetchDataAsync(immediately)!;
-        Assert.True(SpinWait.SpinUntil(() => fetch.IsCompleted, TimeSpan.FromSeconds(10)));
+        Assert.True(fetch.Wait(Waits.Deadline));
         Step();
     }
 

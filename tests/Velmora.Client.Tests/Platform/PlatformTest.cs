@@ -91,9 +91,6 @@ public abstract class PlatformTest : NetTest
         UIManager.Instance.Init();
     }
 
-    /// <summary>Presses and releases the pointer at the middle of the object, as a player's finger would.</summary>
-    protected void Tap(SceneObject node) => Press(node, () => Step());
-
     /// <summary>The same, with the frames run by the caller's own step.</summary>
     internal static void Press(SceneObject node, Action step) => Frames.Tap(Stage.Current, node, step);
 

@@ -130,8 +130,6 @@ public sealed class ServicesJourneyTests : NetTest
 
     private static UserData Wallet => GlobalSystem<UserData>.Instance;
 
-    private void Tap(SceneObject node) => PlatformTest.Press(node, () => Step());
-
     private List<(string Type, string Data1)> LoggedGameEvents() =>
         [
             .. File.ReadAllLines(AnalyticsLog)

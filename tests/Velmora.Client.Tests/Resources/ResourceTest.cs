@@ -10,21 +10,17 @@ namespace Velmora.Client.Tests.Resources;
 /// A fresh stage over a small package made for the test: settings in the built-in bundle, bundles in the download
 /// folder and the local version file that lists them. A problem logged and not taken fails the test.
 /// </summary>
-public abstract class ResourceTest : IDisposable
+public abstract class ResourceTest : StageFixture
 {
     protected const string Red = "ff0000";
-    protected const double FrameSeconds = Frames.Seconds;
-
-    private readonly TempFolder folder = new();
-    private readonly List<string> problems = [];
 
     /// <param name="packageFolder">The packer's own output, in place of a package made by the test.</param>
     /// <param name="server">The server that the game is started with, in place of the one its settings name.</param>
     protected ResourceTest(string? packageFolder = null, Uri? server = null)
     {
         TypeCatalog.Add(typeof(ResourcesManager).Assembly);
-        Package = new FixturePackage(folder.Path, packageFolder);
-        Stage = new Stage(
+        Package = new FixturePackage(OwnFolder.Path, packageFolder);
+        BeginStage(
             new StageOptions
             {
                 DataFolder = Package.DataFolder,
@@ -36,10 +32,7 @@ public abstract class ResourceTest : IDisposable
         // needs a stage, so that the first test of a run finds none rather than failing.
         AssetConfigController.Instance?.DestroyNow();
         AtlasConfigController.Instance?.DestroyNow();
-        Log.Written += Record;
     }
-
-    protected Stage Stage { get; }
 
     protected FixturePackage Package { get; }
 
@@ -59,21 +52,13 @@ public abstract class ResourceTest : IDisposable
 
     protected OnMemoryAssetBundleManager Bundles => Resources.AssetBundleCache;
 
-    public void Dispose()
+    public override void Dispose()
     {
         // The settings are kept for the run; the next test's package has its own.
         AssetConfigController.Instance?.DestroyNow();
         AtlasConfigController.Instance?.DestroyNow();
-        Stage.Dispose();
-        Log.Written -= Record;
-        folder.Dispose();
-        GC.SuppressFinalize(this);
-        Assert.True(problems.Count == 0, string.Join('\n', problems));
+        base.Dispose();
     }
-
-    protected void Step(int frames = 1) => Frames.Step(Stage, frames);
-
-    protected void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
 
     /// <summary>Steps until the callback of an asynchronous load has come, and gives its result.</summary>
     protected T? Await<T>(Action<Action<T?>> load, int frames = 10)
@@ -85,13 +70,6 @@ public abstract class ResourceTest : IDisposable
             Step();
         Assert.True(done, "The load never called back.");
         return result;
-    }
-
-    protected string[] TakeProblems()
-    {
-        var taken = problems.ToArray();
-        problems.Clear();
-        return taken;
     }
 
     /// <summary>Shows a clone of the template on a canvas that fills the screen, and paints the screen's centre.</summary>
@@ -108,11 +86,5 @@ public abstract class ResourceTest : IDisposable
         var pixels = SoftwareRenderer.Render(Stage.Render()).Pixels;
         var centre = (Screen.Height / 2 * Screen.Width + Screen.Width / 2) * Texture.BytesPerPixel;
         return Convert.ToHexStringLower(pixels, centre, 3);
-    }
-
-    private void Record(LogEntry entry)
-    {
-        if (entry.IsProblem)
-            problems.Add(entry.Message);
     }
 }

@@ -8,28 +8,18 @@ using VelmSDK.Storage;
 namespace Velmora.Client.Tests.Save;
 
 /// <summary>
-/// Runs the save on a stage over an empty data folder, which a test can quit and start again as a player would, and
-/// fails the test if a problem was logged.
+/// Runs the save on a stage over an empty data folder, which a test can quit and start again as a player would.
 /// </summary>
-public abstract class SaveTest : IDisposable
+public abstract class SaveTest : StageFixture
 {
-    protected const double FrameSeconds = Frames.Seconds;
-
     // Where the engine keeps the preferences in the data folder.
     private const string PreferencesFile = "preferences.json";
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    private readonly List<TempFolder> folders = [];
 
-    private readonly List<TempFolder> folders = [new()];
-    private readonly List<string> problems = [];
+    protected SaveTest() => Start();
 
-    protected SaveTest()
-    {
-        Log.Written += Record;
-        Start();
-    }
-
-    protected TempFolder Data => folders[^1];
+    protected TempFolder Data => folders.Count > 0 ? folders[^1] : OwnFolder;
 
     /// <summary>The wall clock of the runs, which starts where the committed sample save was made.</summary>
     protected TestClock Clock { get; } = new(new DateTimeOffset(2024, 5, 17, 9, 30, 0, TimeSpan.Zero));
@@ -51,20 +41,18 @@ public abstract class SaveTest : IDisposable
         }
     }
 
-    public virtual void Dispose()
+    public override void Dispose()
     {
-        Stage.Current.Dispose();
-        Log.Written -= Record;
+        EndStage();
         foreach (var folder in folders)
             folder.Dispose();
-        GC.SuppressFinalize(this);
-        Assert.True(problems.Count == 0, string.Join('\n', problems));
+        base.Dispose();
     }
 
     /// <summary>Quits the game and starts it again over the same data.</summary>
     protected void Restart()
     {
-        Stage.Current.Dispose();
+        EndStage();
         Start();
     }
 
@@ -75,40 +63,31 @@ public abstract class SaveTest : IDisposable
         var copy = new TempFolder();
         foreach (var file in Directory.GetFiles(Data.Path))
             File.Copy(file, copy[Path.GetFileName(file)]);
-        Stage.Current.Dispose();
+        EndStage();
         folders.Add(copy);
         Start();
     }
 
-    /// <summary>Runs frames as a host that steps the clock by hand does: each waits for the work under way.</summary>
-    protected static void Step(int frames = 1) => Frames.Step(Stage.Current, frames);
-
-    protected static void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
-
     /// <summary>Replaces the preferences file, as another build or a damaged disk would leave it.</summary>
     protected void WritePreferences(Dictionary<string, string> values)
     {
-        Stage.Current.Dispose();
+        EndStage();
         File.WriteAllText(Data[PreferencesFile], JsonSerializer.Serialize(values));
         Start();
     }
 
+    /// <summary>The options of a game over a save in the data folder, with the package if one is given.</summary>
+    internal static StageOptions OverSave(TempFolder data, string? packageFolder, TimeProvider clock) =>
+        new()
+        {
+            DataFolder = data.Path,
+            PackageFolder = packageFolder ?? "",
+            Clock = clock,
+        };
+
     private void Start()
     {
-        _ = new Stage(
-            new StageOptions
-            {
-                DataFolder = Data.Path,
-                PackageFolder = PackageFolder ?? "",
-                Clock = Clock,
-            }
-        );
+        BeginStage(OverSave(Data, PackageFolder, Clock));
         new StorageSubSystem().Init();
-    }
-
-    private void Record(LogEntry entry)
-    {
-        if (entry.IsProblem)
-            problems.Add(entry.Message);
     }
 }

@@ -52,9 +52,6 @@ public abstract class WindowTest : ResourceTest
     /// <summary>The sounds that were played, in order.</summary>
     protected List<string> Sounds { get; } = [];
 
-    /// <summary>Presses and releases the pointer at the middle of the object, as a player's finger would.</summary>
-    protected void Tap(SceneObject node) => Frames.Tap(Stage, node, () => Step());
-
     /// <summary>What a press at the middle of the object would land on.</summary>
     protected static SceneObject? HitAt(SceneObject node) => HitTest.TopAt(node.LocalToScreen(node.Rect.Center));
 }

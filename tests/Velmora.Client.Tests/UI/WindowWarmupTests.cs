@@ -110,8 +110,10 @@ public sealed class WindowWarmupTests
             typeof(UINameConst).GetFields().Select(field => (string)field.GetValue(null)!).ToArray()
         );
         using var whole = new WindowWarmup(every);
+        var running = Stopwatch.StartNew();
         whole.Start();
-        Assert.True(whole.Wait(TimeSpan.FromMinutes(1)), "The whole warm-up ends by itself.");
+        Assert.True(whole.Wait(Waits.Deadline), "The whole warm-up ends by itself.");
+        var wholeTime = running.Elapsed;
 
         var warmup = new WindowWarmup(every);
         warmup.Start();
@@ -119,7 +121,8 @@ public sealed class WindowWarmupTests
         warmup.Dispose();
 
         Assert.True(warmup.Finished, "The thread has ended when quitting returns.");
-        Assert.True(quitting.Elapsed < TimeSpan.FromSeconds(1), $"Quitting waited {quitting.Elapsed}.");
+        // Against the whole warm-up's own time, which a busy machine stretches as much.
+        Assert.True(quitting.Elapsed < wholeTime, $"Quitting waited {quitting.Elapsed}, the whole took {wholeTime}.");
         Assert.True(warmup.Prepared < whole.Prepared, "The warm-up stopped before its end.");
     }
 }

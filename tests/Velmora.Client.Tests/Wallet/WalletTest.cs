@@ -14,7 +14,7 @@ namespace Velmora.Client.Tests.Wallet;
 /// energy for 5 points at one point every 30 minutes, for 12 diamonds a refill. A restart is a fresh stage on the
 /// same data, with the wall clock wherever the test has moved it.
 /// </summary>
-public abstract class WalletTest : SaveTest
+public abstract class WalletTest : StageFixture
 {
     protected const int MaxEnergy = 5;
     protected const int RefillSeconds = 1800;
@@ -22,6 +22,7 @@ public abstract class WalletTest : SaveTest
 
     protected WalletTest()
     {
+        Start();
         // Texts read as their keys here, whatever language an earlier test left the windows with.
         UIShell.TryLocalize = null;
         Files["Cooking/CommonConfig/global"] = $$"""
@@ -42,6 +43,12 @@ public abstract class WalletTest : SaveTest
 
     protected FakeConfigs Files { get; } = new();
 
+    /// <summary>The wall clock of the runs, which starts where the committed sample save was made.</summary>
+    protected TestClock Clock { get; } = new(new DateTimeOffset(2024, 5, 17, 9, 30, 0, TimeSpan.Zero));
+
+    /// <summary>The game's package, for tests whose code reads the game's own resources; none by default.</summary>
+    protected virtual string? PackageFolder => null;
+
     protected static UserData Wallet => GlobalSystem<UserData>.Instance;
     protected static EnergyModel Energy => EnergyModel.Instance;
     protected static ItemFragmentSubSystem Fragments => GlobalSystem<ItemFragmentSubSystem>.Instance;
@@ -59,7 +66,8 @@ public abstract class WalletTest : SaveTest
     /// <summary>Quits and starts again over the same data, as a player would.</summary>
     protected void RestartGame()
     {
-        Restart();
+        EndStage();
+        Start();
         Boot();
     }
 
@@ -75,6 +83,13 @@ public abstract class WalletTest : SaveTest
         fragments.Init();
         fragments.ToGlobal();
         fragments.ReLoadConfig();
+    }
+
+    /// <summary>A stage over the save in the test's data folder.</summary>
+    private void Start()
+    {
+        BeginStage(SaveTest.OverSave(OwnFolder, PackageFolder, Clock));
+        new StorageSubSystem().Init();
     }
 
     /// <summary>The events of these types that the bus delivers from now on, in order.</summary>

@@ -42,7 +42,8 @@ public sealed class PendingIoTests
             last.Dispose();
         });
 
-        PendingIo.Wait(Patience, Frame);
+        // As patient as a busy machine needs.
+        PendingIo.Wait(Waits.Deadline, Frame);
 
         Assert.True(ended);
     }

@@ -3,25 +3,20 @@ using Velmora.Engine.Platform;
 namespace Velmora.Engine.Tests.Platform;
 
 /// <summary>Runs a stage on an empty data folder, and can restart it there.</summary>
-public abstract class PlatformTest : IDisposable
+public abstract class PlatformTest : StageFixture
 {
-    protected PlatformTest() => Start();
+    protected PlatformTest()
+        : base(problemsFail: false) => Start();
 
-    protected TempFolder Data { get; } = new();
+    protected TempFolder Data => OwnFolder;
 
     protected SimulatedSystem Machine { get; } = new();
 
-    public void Dispose()
-    {
-        Stage.Current.Dispose();
-        Data.Dispose();
-    }
-
     protected void Restart()
     {
-        Stage.Current.Dispose();
+        EndStage();
         Start();
     }
 
-    private void Start() => _ = new Stage(new StageOptions { DataFolder = Data.Path, Machine = Machine });
+    private void Start() => BeginStage(new StageOptions { DataFolder = Data.Path, Machine = Machine });
 }

@@ -153,11 +153,7 @@ public sealed class RoutineTests : StageTest
 
         Run(1);
         // The work handed to the thread pool ends in its own time, which on a busy machine may be after a second.
-        for (var tries = 0; resumed.Count < 2 && tries < 1000; tries++)
-        {
-            Thread.Sleep(10);
-            Run(1 / 60f);
-        }
+        Assert.True(Waits.Until(() => resumed.Count == 2, () => Run(1 / 60f)), "the work did not come back");
         Assert.Equal(2, resumed.Count);
         Assert.All(resumed, entry => Assert.Equal(mainThread, entry.Thread));
         Assert.InRange(resumed[0].Now, 0.25f, 0.3f);

@@ -38,8 +38,10 @@ public sealed class FaultyLink : IDisposable
     private readonly CancellationTokenSource closing = new();
     private readonly Random random;
     private readonly ConcurrentDictionary<(string Route, LinkFault Fault), int> met = new();
+    private readonly object carrying = new();
     private CancellationTokenSource carried = new();
     private volatile LinkFault fault;
+    private int carriedNow;
 
     public FaultyLink(Uri server, int seed)
     {
@@ -76,6 +78,25 @@ public sealed class FaultyLink : IDisposable
     /// </summary>
     public IReadOnlySet<string> RoutesMet(LinkFault kind) =>
         met.Keys.Where(key => key.Fault == kind).Select(key => key.Route).ToHashSet();
+
+    /// <summary>
+    /// Blocks until no connection that the link carries to the server is open, as is soon the case once a fault has
+    /// begun, for <paramref name="patience"/> at most; says whether it came to that.
+    /// </summary>
+    public bool WaitUntilCut(TimeSpan patience)
+    {
+        var started = TimeProvider.System.GetTimestamp();
+        lock (carrying)
+        {
+            while (carriedNow > 0)
+            {
+                var left = patience - TimeProvider.System.GetElapsedTime(started);
+                if (left <= TimeSpan.Zero || !Monitor.Wait(carrying, left))
+                    return carriedNow == 0;
+            }
+            return true;
+        }
+    }
 
     public void Dispose()
     {
@@ -119,7 +140,22 @@ public sealed class FaultyLink : IDisposable
             switch (fault)
             {
                 case LinkFault.None:
-                    await Carry(stream, Closing(bytes, length, head), carriedToken).ConfigureAwait(false);
+                    lock (carrying)
+                        carriedNow++;
+                    try
+                    {
+                        await Carry(stream, Closing(bytes, length, head), carriedToken).ConfigureAwait(false);
+                    }
+                    finally
+                    {
+                        // Closed on the game's side before it counts as cut.
+                        game.Dispose();
+                        lock (carrying)
+                        {
+                            carriedNow--;
+                            Monitor.PulseAll(carrying);
+                        }
+                    }
                     return;
                 case LinkFault.Stopped:
                     return;

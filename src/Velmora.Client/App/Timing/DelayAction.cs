@@ -1,5 +1,4 @@
 using System.ComponentModel;
-using Timer = System.Threading.Timer;
 
 namespace Velmora;
 
@@ -13,8 +12,15 @@ public sealed class DelayAction
     private static readonly Dictionary<string, DelayAction> ThrottleDic = [];
 
     private readonly Lock _lock = new();
-    private Timer? _timerDbc;
-    private Timer? _timerTrt;
+    private readonly TimeProvider clock;
+    private ITimer? _timerDbc;
+    private ITimer? _timerTrt;
+
+    public DelayAction()
+        : this(TimeProvider.System) { }
+
+    /// <summary>One whose periods run on the given clock's timers, such as a test's that it steps by hand.</summary>
+    internal DelayAction(TimeProvider clock) => this.clock = clock;
 
     public static void Debounce(string key, int timeMs, Action action) =>
         Of(DebounceDic, key).Debounce(key, timeMs, null, action);
@@ -30,8 +36,13 @@ public sealed class DelayAction
     {
         lock (_lock)
         {
-            _timerDbc ??= new Timer(_ => Elapsed(ref _timerDbc, DebounceDic, key, action, invoker));
-            _timerDbc.Change(timeMs, Timeout.Infinite);
+            _timerDbc ??= clock.CreateTimer(
+                _ => Elapsed(ref _timerDbc, DebounceDic, key, action, invoker),
+                null,
+                Timeout.InfiniteTimeSpan,
+                Timeout.InfiniteTimeSpan
+            );
+            _timerDbc.Change(TimeSpan.FromMilliseconds(timeMs), Timeout.InfiniteTimeSpan);
         }
     }
 
@@ -42,8 +53,13 @@ public sealed class DelayAction
         {
             if (_timerTrt != null)
                 return;
-            _timerTrt = new Timer(_ => Elapsed(ref _timerTrt, ThrottleDic, key, null, null));
-            _timerTrt.Change(timeMs, Timeout.Infinite);
+            _timerTrt = clock.CreateTimer(
+                _ => Elapsed(ref _timerTrt, ThrottleDic, key, null, null),
+                null,
+                Timeout.InfiniteTimeSpan,
+                Timeout.InfiniteTimeSpan
+            );
+            _timerTrt.Change(TimeSpan.FromMilliseconds(timeMs), Timeout.InfiniteTimeSpan);
         }
         InvokeAction(action, invoker);
     }
@@ -67,7 +83,7 @@ public sealed class DelayAction
     }
 
     private void Elapsed(
-        ref Timer? timer,
+        ref ITimer? timer,
         Dictionary<string, DelayAction> table,
         string key,
         Action? action,

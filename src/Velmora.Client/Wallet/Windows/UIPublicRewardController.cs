@@ -120,7 +120,22 @@ public sealed class UIPublicRewardController : UIWindowController
         bool hideMain = true
     )
     {
-        var opening = new Opening(Pay(rewards, bi), callback, showExtraEfx, hideMain);
+        return OpenOrWait(new Opening(Pay(rewards, bi), callback, showExtraEfx, hideMain));
+    }
+
+    /// <summary>
+    /// Shows items that the caller has credited already, as a purchase's grant does before its window opens, so that
+    /// a game ended while the window is up keeps them: the tap only flies them in. It waits behind another reward as
+    /// <see cref="ShowAndUpdateUserData"/> does.
+    /// </summary>
+    public static UIPublicRewardController? ShowCredited(
+        List<ItemData> rewards,
+        Action? callback = null,
+        bool hideMain = true
+    ) => OpenOrWait(new Opening(new PaidReward(rewards, null, -1, null), callback, ShowExtraEfx: false, hideMain));
+
+    private static UIPublicRewardController? OpenOrWait(Opening opening)
+    {
         if (IsShowing)
         {
             Run.Waiting.Enqueue(opening);

@@ -9,21 +9,16 @@ namespace Velmora.Client.Tests.App.Loading;
 /// A data folder and a package that outlive the stages of a test, so that a test can start the game, stop it and
 /// start it again, as a player would. A problem logged and not taken fails the test.
 /// </summary>
-public abstract class LoadingTest : IDisposable
+public abstract class LoadingTest : StageFixture
 {
-    protected const double FrameSeconds = Frames.Seconds;
-
-    private readonly TempFolder folder = new();
-    private readonly List<string> problems = [];
-
     /// <param name="shipped">Run the game's own package, as the packer made it, instead of one made by the test.</param>
     protected LoadingTest(bool shipped = false)
     {
         Package = new StartUpPackage(
-            shipped ? PackageLayout.FindNearProgram() : Directory.CreateDirectory(folder["package"]).FullName
+            shipped ? PackageLayout.FindNearProgram() : Directory.CreateDirectory(OwnFolder["package"]).FullName
         );
-        DataFolder = Directory.CreateDirectory(folder["data"]).FullName;
-        Log.Written += Record;
+        DataFolder = Directory.CreateDirectory(OwnFolder["data"]).FullName;
+        FrameClock = Clock.Advance;
     }
 
     protected StartUpPackage Package { get; }
@@ -34,8 +29,6 @@ public abstract class LoadingTest : IDisposable
 
     protected string VersionFile => Path.Combine(DownloadFolder, VersionManager.versionFileName);
 
-    protected Stage? Stage { get; private set; }
-
     protected SimulatedSystem Machine { get; } = new();
 
     /// <summary>The wall clock, which moves with the frames and by <see cref="ManualClock.Advance"/>.</summary>
@@ -43,13 +36,10 @@ public abstract class LoadingTest : IDisposable
 
     protected VersionManager Versions => Manager<VersionManager>.Instance;
 
-    public virtual void Dispose()
+    public override void Dispose()
     {
         Stop();
-        Log.Written -= Record;
-        folder.Dispose();
-        GC.SuppressFinalize(this);
-        Assert.True(problems.Count == 0, string.Join('\n', problems));
+        base.Dispose();
     }
 
     /// <summary>A new run of the game on the same data folder, the last one ended as a player ends it.</summary>
@@ -57,7 +47,7 @@ public abstract class LoadingTest : IDisposable
     {
         Stop();
         TypeCatalog.Add(typeof(VersionManager).Assembly);
-        Stage = new Stage(
+        return BeginStage(
             new StageOptions
             {
                 DataFolder = DataFolder,
@@ -67,7 +57,6 @@ public abstract class LoadingTest : IDisposable
                 Clock = Clock,
             }
         );
-        return Stage;
     }
 
     protected void Stop()
@@ -79,14 +68,8 @@ public abstract class LoadingTest : IDisposable
         AssetConfigController.Instance?.DestroyNow();
         ConfigurationController.Instance?.DestroyNow();
         AppInfo.Instance?.DestroyNow();
-        Stage.Dispose();
-        Stage = null;
+        EndStage();
     }
-
-    /// <summary>Made once: a step allocates nothing, for the tests that count a frame's allocations.</summary>
-    private Action<TimeSpan>? advanceClock;
-
-    protected void Step(int frames = 1) => Frames.Step(Stage!, frames, advanceClock ??= Clock.Advance);
 
     /// <summary>Steps until the task has ended, as the loading screen waits for it.</summary>
     protected void RunToEnd(Routine routine, int frames = 600)
@@ -95,15 +78,10 @@ public abstract class LoadingTest : IDisposable
             Step();
         Assert.True(
             routine.IsDone,
-            "The task did not end. " + string.Join(",", Downloaded()) + string.Join("\n", problems)
+            "The task did not end. "
+                + string.Join(",", Downloaded())
+                + string.Join("\n", Logged.Where(entry => entry.IsProblem).Select(entry => entry.Message))
         );
-    }
-
-    protected string[] TakeProblems()
-    {
-        var taken = problems.ToArray();
-        problems.Clear();
-        return taken;
     }
 
     protected string[] Downloaded() =>
@@ -116,15 +94,6 @@ public abstract class LoadingTest : IDisposable
                     .Order(StringComparer.Ordinal),
             ]
             : [];
-
-    protected List<LogEntry> Logged { get; } = [];
-
-    private void Record(LogEntry entry)
-    {
-        Logged.Add(entry);
-        if (entry.IsProblem)
-            problems.Add(entry.Message);
-    }
 }
 
 /// <summary>A wall clock that moves only when told.</summary>

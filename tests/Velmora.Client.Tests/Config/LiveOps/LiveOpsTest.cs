@@ -10,32 +10,26 @@ namespace Velmora.Client.Tests.Config.LiveOps;
 /// A fresh stage with a fresh save in a folder of its own, for configs that choose by the player's payments. A
 /// problem logged and not taken fails the test; errors, which is how bad server texts are reported, are kept apart.
 /// </summary>
-public abstract class LiveOpsTest : IDisposable
+public abstract class LiveOpsTest : StageFixture
 {
     protected const ulong MillisecondsPerDay = 86_400_000;
 
-    private readonly TempFolder folder = new();
-    private readonly List<LogEntry> logged = [];
-
     protected LiveOpsTest()
     {
-        Stage = new Stage(
+        BeginStage(
             new StageOptions
             {
-                DataFolder = folder.Path,
+                DataFolder = OwnFolder.Path,
                 Clock = Clock,
                 Seed = 7,
             }
         );
-        Log.Written += logged.Add;
         ConfigResources.Source = Files;
         new StorageSubSystem().Init();
         new DataVisiter().ToGlobal();
     }
 
     protected static DateTimeOffset Summer => new(2026, 7, 15, 10, 0, 0, TimeSpan.Zero);
-
-    protected Stage Stage { get; }
 
     /// <summary>The stage's wall clock, which moves only when a test moves it.</summary>
     protected TestClock Clock { get; } = new(Summer);
@@ -44,16 +38,6 @@ public abstract class LiveOpsTest : IDisposable
     protected FakeConfigs Files { get; } = new();
 
     protected static ulong Now => (ulong)WallClock.UnixMilliseconds;
-
-    public virtual void Dispose()
-    {
-        Stage.Dispose();
-        Log.Written -= logged.Add;
-        folder.Dispose();
-        GC.SuppressFinalize(this);
-        var problems = logged.Where(entry => entry.IsProblem).Select(entry => entry.Message);
-        Assert.True(!problems.Any(), string.Join('\n', problems));
-    }
 
     /// <summary>The account's payments: so many, of so many cents in all, the last so many days ago.</summary>
     protected static void Paid(uint payments, ulong cents, double daysAgo)
@@ -69,8 +53,8 @@ public abstract class LiveOpsTest : IDisposable
     /// <summary>The errors logged so far, which are then forgotten.</summary>
     protected string[] TakeErrors()
     {
-        var errors = logged.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message).ToArray();
-        logged.RemoveAll(entry => entry.Level == LogLevel.Error);
+        var errors = Logged.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message).ToArray();
+        Logged.RemoveAll(entry => entry.Level == LogLevel.Error);
         return errors;
     }
 }

@@ -4,7 +4,7 @@ using Velmora.Engine.Animation;
 namespace Velmora.Client.Tests.Level.Plates;
 
 /// <summary>The bottle that pours into its cookers' cups through a queue of jobs.</summary>
-public sealed class BottleAndCupAnimTests : PropTest
+public sealed class BottleAndCupAnimTests : KitchenTest
 {
     private static readonly string[] Bottle = ["_drink_idle", "_drink_move", "_drink_work", "_drink_move2"];
     private static readonly string[] Cup =

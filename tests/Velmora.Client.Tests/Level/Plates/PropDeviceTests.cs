@@ -4,7 +4,7 @@ using Velmora.Engine.Animation;
 namespace Velmora.Client.Tests.Level.Plates;
 
 /// <summary>The set-up shared by the props, the static prop, and the visiting bottle.</summary>
-public sealed class PropDeviceTests : PropTest
+public sealed class PropDeviceTests : KitchenTest
 {
     private static readonly string[] Suffixes = ["_drink_idle", "_drink_move", "_drink_work", "_drink_move2"];
 

@@ -7,7 +7,7 @@ using VelmSDK.Asset;
 namespace Velmora.Client.Tests.Level.Plates;
 
 /// <summary>The spoon: how it spreads the cooking time over its visits, its phases, and pausing.</summary>
-public sealed class SpoonAnimTests : PropTest
+public sealed class SpoonAnimTests : KitchenTest
 {
     private (SpoonAnimComponent Spoon, Animator Animator) Spoon(int level = 0, bool withReady = true)
     {

@@ -1,6 +1,8 @@
+using System.Text.Json;
 using Gameplay;
 using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
+using Velmora.Client.Shop;
 using Velmora.Client.Tests.Core;
 using Velmora.Client.Tests.Resources;
 using Velmora.Client.UI;
@@ -13,6 +15,7 @@ using Velmora.TestSupport;
 using VelmSDK.Asset;
 using VelmSDK.Config;
 using VelmSDK.Storage;
+using VelmSDK.Util;
 
 namespace Velmora.Client.Tests.Wallet.Windows;
 
@@ -20,18 +23,13 @@ namespace Velmora.Client.Tests.Wallet.Windows;
 /// The wallet's windows over the game's own package and tables, on a hand-stepped stage whose wall clock moves only
 /// when the test moves it, with a pointer that presses what a player would see.
 /// </summary>
-public abstract class BonusWindowTest : IDisposable
+public abstract class BonusWindowTest : StageFixture
 {
-    protected const double FrameSeconds = Frames.Seconds;
-
-    private readonly TempFolder folder = new();
-    private readonly List<string> problems = [];
-
     protected BonusWindowTest()
     {
         TypeCatalog.Add(typeof(ResourcesManager).Assembly);
-        Package = new FixturePackage(folder.Path, PackageLayout.FindNearProgram());
-        Stage = new Stage(
+        Package = new FixturePackage(OwnFolder.Path, PackageLayout.FindNearProgram());
+        BeginStage(
             new StageOptions
             {
                 DataFolder = Package.DataFolder,
@@ -39,7 +37,6 @@ public abstract class BonusWindowTest : IDisposable
                 Clock = Clock,
             }
         );
-        Log.Written += Record;
         SharedFiles.Share(FilePathTools.streamingAssetsPath_Platform, Package.DownloadFolder);
         Package.LocalVersion = VersionInfo.FromJson(BuiltIn.Load<TextAsset>("versionfile/Version")?.Text)!;
         ResourcesManager.Instance.AssetBundleInfoSource = name => Package.LocalVersion.GetAssetBundleInfo(name);
@@ -69,33 +66,21 @@ public abstract class BonusWindowTest : IDisposable
     /// <summary>Mid-morning UTC, so that a day ahead is the next day.</summary>
     protected TestClock Clock { get; } = new(new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero));
 
-    protected Stage Stage { get; }
     protected FixturePackage Package { get; }
     protected List<string> Sounds { get; } = [];
     protected static StorageCook Cook => Saves.Cook;
     protected static UserData Wallet => GlobalSystem<UserData>.Instance;
 
-    public void Dispose()
+    public override void Dispose()
     {
         IWallet.Current = null;
         AssetConfigController.Instance?.DestroyNow();
         AtlasConfigController.Instance?.DestroyNow();
-        Stage.Dispose();
-        Log.Written -= Record;
-        folder.Dispose();
-        GC.SuppressFinalize(this);
-        Assert.True(problems.Count == 0, string.Join('\n', problems));
+        base.Dispose();
     }
-
-    protected void Step(int frames = 1) => Frames.Step(Stage, frames);
-
-    protected void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
 
     /// <summary>Moves the wall clock on, as if the player had been away.</summary>
     protected void Skip(TimeSpan span) => Clock.Advance(span);
-
-    /// <summary>Presses and releases the pointer at the middle of the object, as a player's finger would.</summary>
-    protected void Tap(SceneObject node) => Frames.Tap(Stage, node, () => Step());
 
     /// <summary>Two quick taps, the second while the first is still being answered.</summary>
     protected void DoubleTap(SceneObject node)
@@ -110,12 +95,22 @@ public abstract class BonusWindowTest : IDisposable
         Step();
     }
 
+    /// <summary>
+    /// The save and the ledger that the disk holds now, loaded as a game killed at this moment would find them at its
+    /// next start; the ledger as the disk holds it is returned.
+    /// </summary>
+    protected string LoadWhatAKillNowLeaves()
+    {
+        FileWriter.WaitUntilWritten();
+        var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(
+            File.ReadAllText(Path.Combine(Package.DataFolder, "preferences.json"))
+        )!;
+        StorageManager.Instance.FromJson(
+            RijndaelManager.Instance.DecryptStringFromBytes(Convert.FromBase64String(stored[StorageManager.storageKey]))
+        );
+        return stored.GetValueOrDefault(StoreLedger.Key, "");
+    }
+
     protected static T Open<T>(string path)
         where T : UIWindow => Assert.IsType<T>(UIManager.Instance.GetOpenedWindowByPath(path));
-
-    private void Record(LogEntry entry)
-    {
-        if (entry.IsProblem)
-            problems.Add(entry.Message);
-    }
 }

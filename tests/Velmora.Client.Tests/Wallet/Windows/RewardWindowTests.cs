@@ -1,4 +1,5 @@
 using Velmora.Client.Home;
+using Velmora.Client.Shop;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using static Gameplay.UserData.ResourceId;
