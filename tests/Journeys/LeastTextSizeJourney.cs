@@ -224,9 +224,10 @@ public sealed class LeastTextSizeJourney
     /// <summary>
     /// The windows of the kit's frame whose buttons stand on the paper, clear of the wood around it: the daily bonus,
     /// the help pages put away by OK, the endless challenge's windows, and the windows and warnings of the candy, the
-    /// sweet party, the mystery box, the combo event, the win streak, the pass, the collect challenge, the adventure's
-    /// notice and the offers' notices. The picture tool names every other button that crosses its frame; a window joins the table once it is
-    /// mended.
+    /// sweet party, the mystery box, the combo event, the win streak, the pass, the collect challenge, the delicious
+    /// box, the summer challenge, the holiday rooms and the piggy bank, the adventure's notice, the festival's and the
+    /// offers' notices. The picture tool names every other button that crosses its frame; a window joins the table
+    /// once it is mended.
     /// </summary>
     private static readonly string[] ButtonsOnThePaper =
     [
@@ -281,6 +282,21 @@ public sealed class LeastTextSizeJourney
         "window-time-limited-bundle-notice",
         "window-big-sale-notice",
         "window-limited-time-offer-notice",
+        "event-delicious-box",
+        "event-delicious-box-bubble",
+        "event-festival-bundle",
+        "event-summer-challenge-end",
+        "event-summer-challenge-popup",
+        "event-summer-challenge-golden-ticket",
+        "window-holiday-room-easter",
+        "window-holiday-room-summer",
+        "window-holiday-room-valentine",
+        "window-holiday-room-xmas",
+        "event-piggy-bank",
+        "event-piggy-bank-full",
+        "event-piggy-bank-reward",
+        "event-piggy-bank-short",
+        "event-piggy-bank-warning",
     ];
 
     [Fact]

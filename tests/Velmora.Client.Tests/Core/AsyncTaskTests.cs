@@ -22,12 +22,17 @@ public sealed class AsyncTaskTests : CoreTest
         var finishFrames = new List<int>();
         foreach (var task in added)
             task.Finished = () => finishFrames.Add(Time.Frame);
+        // One more task behind them: the worker hands each task to the main thread before it starts the next, so once
+        // this one has run the three wait there, whatever else the machine is doing.
+        var behind = new Noted("behind", log);
+        tasks.AddTask(behind);
+
         // The worker starts in the next frame, and then needs no frames to do the work.
         Step();
-        Assert.All(added, task => Assert.True(task.Ran.Wait(Waits.Deadline), "the worker did not finish in time"));
+        Assert.True(behind.Ran.Wait(Waits.Deadline), "the worker did not finish in time");
         Step(4);
 
-        Assert.Equal(["run 0", "run 1", "run 2"], log.Where(entry => entry.StartsWith("run")));
+        Assert.Equal(["run 0", "run 1", "run 2", "run behind"], log.Where(entry => entry.StartsWith("run")));
         Assert.All(added, task => Assert.NotEqual(mainThread, task.ExecutedOn));
         Assert.All(added, task => Assert.Equal(mainThread, task.FinishedOn));
         Assert.Equal([finishFrames[0], finishFrames[0] + 1, finishFrames[0] + 2], finishFrames);

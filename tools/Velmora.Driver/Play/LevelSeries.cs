@@ -321,8 +321,8 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
     /// passed level is the one that opens it (the star before, or the first star of the level before), and of the
     /// upgrade steps the save has those that such a player could have bought, and no others; the energy is full.
     /// With <paramref name="wins"/> each level won on the way there has its win in the save too, as a player's wins
-    /// leave it, and the guide through the first upgrades is behind, so that what waits for a level's own win opens
-    /// as it would for that player.
+    /// leave it, the guide through the first upgrades is behind and the restaurants on the way are open, so that what
+    /// waits for a level's own win opens as it would for that player and a new start comes back to its restaurant.
     /// </summary>
     public static void ReachLevel(int levelId, bool wins = false)
     {
@@ -340,7 +340,8 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
             EnergyModel.Instance.SetEnergy(EnergyModel.Instance.MaxEnergy);
         ClientMgr.Instance.CookingNewestLevelId = levelId;
         var mapId = levelId / 1000;
-        OpenTheRestaurantsOnTheWay(mapId);
+        if (wins)
+            OpenTheRestaurantsOnTheWay(mapId);
         if (MapConfigManager.Instance.MapConfigDict.GetValueOrDefault(mapId)?.UpgradeConfigs is not { } rows)
             return;
         Saves.Cook.UseUpgradeConfig = true;

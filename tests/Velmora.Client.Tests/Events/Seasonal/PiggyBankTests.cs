@@ -1,6 +1,7 @@
 using Gameplay;
 using Velmora.Client.Events;
 using Velmora.Client.Shop;
+using Velmora.Client.Tests.UI;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
@@ -272,6 +273,19 @@ public sealed class PiggyBankTests : BonusWindowTest
         Skip(TimeSpan.FromMinutes(30));
         Run(1.1);
         Assert.Equal("00:00:00", time.Text);
+    }
+
+    [Fact]
+    public void TheLastChancesRibbonLiesOverTheBanksOwn()
+    {
+        Run(Now - Hour, Now + Hour, Now + 2 * Hour);
+        var bank = PiggyBankMainUIController.Open(isAuto: false)!;
+        var warning = PiggyBankWarningController.Open()!;
+        Run(1);
+        Ribbons.NeverStacked(
+            warning.Owner.Require("PiggyBankWarning/Title"),
+            bank.Owner.Require("PiggyBankMainUI/Title")
+        );
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Globalization;
 using Framework;
 using Gameplay;
 using Velmora.Client.App;
+using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
 using Velmora.Client.Home;
 using Velmora.Client.Tests.UI;
@@ -864,6 +865,28 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Assert.True(flights.IsDone);
         Assert.Equal((coinsAfter, diamondsAfter), (parm.UnPlayedRewardCoinCount, parm.RewardDiamond));
         ClientMgr.Instance.EnterWorldParm = null;
+    }
+
+    /// <summary>
+    /// Play names the restaurant of the level that it opens, which need not be the room's: the grill's level from the
+    /// diner's room, and no restaurant at all for a level of a map without a name.
+    /// </summary>
+    [Fact]
+    public void PlayNamesTheRestaurantOfTheLevelThatItOpens()
+    {
+        WorldConfigManager.Instance.InitConfigs();
+        MapConfigManager.Instance.InitConfigs();
+        const string Pill = "Root/Bottom/MsgUI/BtnNextGoToLevel/RestaurantPill";
+        var hud = OpenHud();
+
+        ClientMgr.Instance.CookingNewestLevelId = 4461;
+        hud.updateRoomInfo();
+        var grill = (hud.Owner.Find<Label>(Pill + "/Restaurant")?.Text, hud.Owner.Find(Pill)!.ActiveSelf);
+        ClientMgr.Instance.CookingNewestLevelId = 42011;
+        hud.updateRoomInfo();
+
+        Assert.Equal((LocalizationManager.Instance.GetLocalizedString("UI_map_name_4"), true), grill);
+        Assert.False(hud.Owner.Find(Pill)!.ActiveSelf);
     }
 
     private static void Pass(int levelId)

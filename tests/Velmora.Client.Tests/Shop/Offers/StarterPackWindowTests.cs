@@ -75,7 +75,7 @@ public sealed class StarterPackWindowTests : BonusWindowTest
 
         Assert.Null(StarterPackController.Opened);
         Assert.False(Pack.IsOpen());
-        // The items arrive with the grant; the reward window only shows them.
+        // The items arrive with the grant, and the reward window's tap adds nothing.
         Assert.Equal(300, Wallet.GetRes(Diamond));
         var reward = Open<UIPublicRewardController>(UIPublicRewardController.AssetPath);
         Run(1);
