@@ -2,7 +2,8 @@ namespace Journeys;
 
 /// <summary>
 /// The windows that a new player meets first show their words at the look's least size or larger in the languages
-/// whose words run longest or whose lines break differently, where labels shrink to fit and so hide the fault.
+/// whose words run longest or whose lines break differently, where labels shrink to fit and so hide the fault; and
+/// the mended windows of the kit's frame keep their buttons on its paper.
 /// </summary>
 public sealed class LeastTextSizeJourney
 {
@@ -12,9 +13,9 @@ public sealed class LeastTextSizeJourney
     /// The privacy question, the home, the settings, the level window's tabs, the pause, the loss, energy and the gift;
     /// then the shop's notices and offers, the friends' list, a holiday room and the daily tasks, whose sentences,
     /// buttons and badges run longest in Russian; last the offer wall's entry, the speed boost's shortage, the sweet
-    /// party's title, the fragments' names, the cooking fund's claim and the lucky wheel's next free spin; and the
-    /// ended challenge's button, the shop's half-price burst, the pass on the level's end, another app's card and the
-    /// harvest cards' names.
+    /// party's title, the fragments' names, the cooking fund's claim and its button at home, and the lucky wheel's next
+    /// free spin; and the ended challenge's button, the shop's half-price burst, the pass on the level's end, another
+    /// app's card and the harvest cards' names.
     /// </summary>
     private static readonly string[] Screens =
     [
@@ -43,6 +44,7 @@ public sealed class LeastTextSizeJourney
         "window-level-property-sweet-party",
         "window-fragment-bubble",
         "window-cooking-fund",
+        "home-hud-cooking-fund",
         "window-lucky-wheel-paid",
         "home-hud-nodie-ended",
         "window-shop-second-discount",
@@ -217,6 +219,87 @@ public sealed class LeastTextSizeJourney
                 )
         );
         Assert.Empty(SmallTexts(runs, languages, each => Longest[each].Screens));
+    }
+
+    /// <summary>
+    /// The windows of the kit's frame whose buttons stand on the paper, clear of the wood around it: the daily bonus,
+    /// the help pages put away by OK, the endless challenge's windows, and the windows and warnings of the candy, the
+    /// sweet party, the mystery box, the combo event, the win streak, the pass, the collect challenge, the adventure's
+    /// notice and the offers' notices. The picture tool names every other button that crosses its frame; a window joins the table once it is
+    /// mended.
+    /// </summary>
+    private static readonly string[] ButtonsOnThePaper =
+    [
+        "window-daily-bonus",
+        "window-daily-bonus-doubled",
+        "event-halloween-candy-help",
+        "event-sweet-party-help",
+        "event-happy-shopping-help",
+        "nodie-start",
+        "event-halloween-candy",
+        "event-halloween-candy-full",
+        "event-halloween-candy-reward",
+        "event-halloween-candy-warning",
+        "event-sweet-party",
+        "event-sweet-party-start",
+        "event-sweet-party-warning",
+        "event-mystery-box",
+        "event-mystery-box-open",
+        "event-mystery-box-notice",
+        "event-mystery-box-warning",
+        "event-mystery-box-warning-open",
+        "event-combo-master",
+        "event-combo-master-notice",
+        "event-combo-master-warning",
+        "event-win-streak",
+        "event-win-streak-earned",
+        "event-win-streak-notice",
+        "event-win-streak-ultra-cooker",
+        "event-win-streak-warning",
+        "event-win-streak-warning-earned",
+        "event-time-limit-pass",
+        "event-time-limit-pass-box",
+        "event-time-limit-pass-finished",
+        "event-time-limit-pass-warning",
+        "event-collect-challenge",
+        "event-collect-challenge-final",
+        "event-collect-challenge-notice",
+        "event-collect-challenge-reward",
+        "event-collect-challenge-warning",
+        "event-food-adventure-popup",
+        "nodie-buy-energy",
+        "nodie-completed",
+        "nodie-exit",
+        "nodie-help",
+        "nodie-notice",
+        "nodie-over",
+        "nodie-quit",
+        "window-first-recharge-notice",
+        "window-second-discount-notice",
+        "window-buy-get-free-notice",
+        "window-buy-get-free-notice-begun",
+        "window-time-limited-bundle-notice",
+        "window-big-sale-notice",
+        "window-limited-time-offer-notice",
+    ];
+
+    [Fact]
+    public void TheMendedWindowsKeepTheirButtonsOnTheirFramesPaper()
+    {
+        using var folder = new TempFolder();
+        var runs = Shots(folder, ["en"], string.Join(',', ButtonsOnThePaper));
+
+        Assert.All(runs, run => Assert.True(run.ExitCode == 0, run.Errors));
+        Assert.Equal(
+            ButtonsOnThePaper.Length,
+            ButtonsOnThePaper.Count(screen => File.Exists(Path.Combine(folder.Path, "en", screen + ".png")))
+        );
+        Assert.DoesNotContain(
+            runs[0].Lines,
+            line =>
+                line.Contains(" crosses its frame's ", StringComparison.Ordinal)
+                && ButtonsOnThePaper.Contains(line[..line.IndexOf(':', StringComparison.Ordinal)])
+        );
     }
 
     /// <summary>Every language's word for the shop's half price stays whole at the least size inside its burst.</summary>

@@ -79,7 +79,7 @@ public class GiftTests
     }
 
     [Fact]
-    public async Task Claims_and_replies_echo_only_what_changed_and_a_reply_gives_the_asker_a_gift()
+    public async Task Claims_echo_the_accounts_claimed_gifts_replies_what_changed_and_a_reply_gives_the_asker_a_gift()
     {
         using var run = new ServerRun();
         var token = await SignIn(run);
@@ -94,7 +94,8 @@ public class GiftTests
         var reply = await run.Call<SReplyGifts>(new CReplyGifts { GiftIds = { request, gift } }, token);
 
         Assert.Equal([gift], claim.Reply.GiftIds);
-        Assert.Empty(again.Reply.GiftIds);
+        // Told again, for a game that ended before it paid the gift; the game pays each gift once.
+        Assert.Equal([gift], again.Reply.GiftIds);
         Assert.Equal([request], reply.Reply.GiftIds);
         var after = await List(run, token);
         Assert.Equal(GiftStatus.Claimed, after.Single(g => g.GiftId == gift).GiftStatus);
@@ -107,6 +108,7 @@ public class GiftTests
         var other = await SignIn(run, "someone-else");
         server.SendGift("friend-mira", Me);
         Assert.Empty(await List(run, other));
+        Assert.Empty((await run.Call<SClaimGifts>(new CClaimGifts { GiftIds = { gift } }, other)).Reply.GiftIds);
     }
 
     [Fact]

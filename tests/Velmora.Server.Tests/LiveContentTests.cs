@@ -115,7 +115,7 @@ public class LiveContentTests
     }
 
     [Fact]
-    public async Task A_coupon_is_claimed_once_per_player_and_not_after_it_expires()
+    public async Task A_coupon_is_granted_once_per_player_told_again_to_that_player_and_not_after_it_expires()
     {
         using var run = new ServerRun();
         Directory.CreateDirectory(run.Data);
@@ -131,7 +131,9 @@ public class LiveContentTests
 
         var first = await run.Call<SClaimCoupon>(new CClaimCoupon { CouponId = "GIFT" }, mine);
         Assert.Equal(50u, first.Reply.Coupon.Rewards.Single().RewardValue);
-        Assert.Equal(ErrorCode.CouponAlreadyClaimedError, await Claim("GIFT", mine));
+        // Told again to the player who claimed it, for a game that ended before it paid; the game pays it once.
+        var again = await run.Call<SClaimCoupon>(new CClaimCoupon { CouponId = "GIFT" }, mine);
+        Assert.Equal((ErrorCode.Success, 50u), (again.Code, again.Reply.Coupon.Rewards.Single().RewardValue));
         Assert.Equal(ErrorCode.Success, await Claim("GIFT", theirs));
         Assert.Equal(ErrorCode.CouponExpireError, await Claim("OLD", mine));
         Assert.Equal(ErrorCode.CouponNotExistsError, await Claim("NONE", mine));

@@ -28,7 +28,7 @@ public class MailTests
     }
 
     [Fact]
-    public async Task A_claim_echoes_the_mail_and_drops_it_for_that_player_only_and_only_once()
+    public async Task A_claim_echoes_the_mail_and_drops_it_for_that_player_only_and_a_claim_again_is_answered_alike()
     {
         using var run = new ServerRun();
         var first = (await run.Login("device-1")).Token;
@@ -41,7 +41,8 @@ public class MailTests
         var unknown = await run.Call<SClaimMail>(new CClaimMail { MailId = "nobody" }, first);
 
         Assert.Equal(id, claim.Reply.MailId);
-        Assert.NotEqual(ErrorCode.Success, again.Code);
+        // Told again, for a game that ended before it paid the mail; the game pays each mail once.
+        Assert.Equal((ErrorCode.Success, id), (again.Code, again.Reply.MailId));
         Assert.NotEqual(ErrorCode.Success, unknown.Code);
         Assert.DoesNotContain(
             id,
@@ -137,7 +138,7 @@ public class MailTests
         Assert.Equal(0ul, letter.Expire);
         Assert.Contains("de", letter.LocaleMailInfos.Keys);
         Assert.Equal(letter.MailId, claim.Reply.MailId);
-        Assert.NotEqual(ErrorCode.Success, again.Code);
+        Assert.Equal((ErrorCode.Success, letter.MailId), (again.Code, again.Reply.MailId));
         Assert.Equal(
             [posted],
             (await run.Call<SListMail>(new CListMail(), first)).Reply.Mails.Select(mail => mail.MailId)

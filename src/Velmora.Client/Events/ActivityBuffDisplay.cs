@@ -16,7 +16,7 @@ public abstract class ActivityBuffDisplay : Behaviour
     private const string BoostIcon = "boost_big_";
 
     /// <summary>The boosts of the HUD's row, in their order, each with the state that flies to its place.</summary>
-    private static readonly BoostTypeEnum[] RowBoosts =
+    public static readonly BoostTypeEnum[] RowBoosts =
     [
         BoostTypeEnum.E_SupperCook,
         BoostTypeEnum.E_DoubleProfit,

@@ -1,3 +1,4 @@
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 
 namespace Velmora.Client.Events;
@@ -28,14 +29,26 @@ public sealed record LiveFeature(string Name)
     /// <summary>The hat by a play button of the level window; none while the feature shows none.</summary>
     public Func<SceneObject?, Behaviour?>? LevelHat { get; init; }
 
+    /// <summary>What the feature collects in a level: its part as the level is prepared, served and won.</summary>
+    public LevelCollect? Collect { get; init; }
+
+    /// <summary>The feature's display over the HUD as play starts.</summary>
+    public LevelStartDisplay? StartDisplay { get; init; }
+
     /// <summary>The feature's progress widget in the retry window of a lost level.</summary>
     public RetryPendant? RetryPendant { get; init; }
+
+    /// <summary>The feature's step in the chain of a won level's result screen, such as a reward window.</summary>
+    public ResultStep? ResultStep { get; init; }
+
+    /// <summary>The feature's bar on the result screen of a won level.</summary>
+    public ResultBar? ResultBar { get; init; }
 
     /// <summary>The warning of what the feature would lose if a running level were failed or quit.</summary>
     public LevelLossWarning? LossWarning { get; init; }
 
-    /// <summary>Adds the feature's rows to the chain of pop-ups that greets the player at home.</summary>
-    public Action? PopUpRows { get; init; }
+    /// <summary>The feature's rows in the chain of pop-ups that greets the player at home.</summary>
+    public IReadOnlyList<PopUpCheckRow> PopUpRows { get; init; } = [];
 
     /// <summary>The feature's windows that open by their path alone, each on the layer it is drawn in.</summary>
     public IReadOnlyList<FeatureWindow> Windows { get; init; } = [];
@@ -96,6 +109,73 @@ public sealed record RetryPendant(
     string? ShowEvent = null,
     string? HideEvent = null
 );
+
+/// <summary>What a feature that collects items in levels does in each.</summary>
+/// <param name="Prepare">
+/// As the level is prepared: notes whether the feature collects in it, and picks the customers who come as its own.
+/// </param>
+/// <param name="CountOrder">
+/// A customer's order has settled, served whole or not: counts what it brought. The customer is known for the orders
+/// of a level's own customers.
+/// </param>
+/// <param name="HandOver">A won level hands what it collected to the feature.</param>
+/// <param name="Customers">The feature's own customers, if it has some.</param>
+public sealed record LevelCollect(
+    Action<LevelCollection> Prepare,
+    Action<LevelResult, Customer?, bool> CountOrder,
+    Action<LevelCollection> HandOver,
+    EventCustomers? Customers = null
+);
+
+/// <summary>A collect feature's own customers, who come as its characters.</summary>
+/// <param name="Kind">The kind under which the avatar config lists their looks.</param>
+/// <param name="Come">Whether they may come now.</param>
+/// <param name="EntranceSound">Played as one of them takes a seat.</param>
+public sealed record EventCustomers(string Kind, Func<bool> Come, string EntranceSound);
+
+/// <summary>What a display at a level's start is handed.</summary>
+/// <param name="Level">The level whose play starts.</param>
+/// <param name="Hud">The HUD, under which the display is drawn.</param>
+/// <param name="BoostIcons">The places of the HUD's boost row, by boost.</param>
+public readonly record struct LevelStartContext(
+    LevelCollection Level,
+    SceneObject Hud,
+    IReadOnlyDictionary<BoostTypeEnum, SceneObject> BoostIcons
+);
+
+/// <summary>
+/// A display over the HUD as play starts. The displays are tried by rank, a frame apart, and the first that shows is
+/// the only one; none shows in a level on an event's timeline or of a festival restaurant.
+/// </summary>
+/// <param name="Rank">Lowest first; ranks are unique.</param>
+/// <param name="TryShow">None when the display does not apply now; else whether it shows, the level held meanwhile.</param>
+/// <param name="DelaysPlay">Whether play begins only once the display has had its time.</param>
+public sealed record LevelStartDisplay(int Rank, Func<LevelStartContext, bool?> TryShow, Func<bool>? DelaysPlay = null);
+
+/// <summary>A step of a won level's result screen, put into its chain just before a step of the screen's own.</summary>
+/// <param name="Name">The step's name in the chain.</param>
+/// <param name="Before">The screen's step that it comes before.</param>
+/// <param name="Run">The step, which holds the chain as long as it runs.</param>
+public sealed record ResultStep(string Name, string Before, Func<UILevelCompletedImp, IEnumerator<Wait>> Run);
+
+/// <summary>What a bar of a won level's result screen is handed.</summary>
+/// <param name="Window">The result screen.</param>
+/// <param name="Level">The won level.</param>
+/// <param name="Group">The group under which the bars take their places, in turn.</param>
+/// <param name="SideGroup">The group beside the award, for a bar that stands apart.</param>
+/// <param name="SortingOrder">Just over the window's own, so that no bar, however many come, falls under the dimmer.</param>
+public readonly record struct ResultBarContext(
+    UILevelCompletedImp Window,
+    LevelCollection Level,
+    SceneObject Group,
+    SceneObject? SideGroup,
+    int SortingOrder
+);
+
+/// <summary>A bar of a won level's result screen.</summary>
+/// <param name="Rank">Bars are placed by rank, lowest first; ranks are unique.</param>
+/// <param name="Place">Places the bar when the feature shows one, and holds the screen's chain while the bar needs it.</param>
+public sealed record ResultBar(int Rank, Func<ResultBarContext, IEnumerator<Wait>> Place);
 
 /// <summary>What a loss warning is handed.</summary>
 /// <param name="Level">The running level.</param>

@@ -26,16 +26,17 @@ public static class LiveFeatures
         DeliciousBoxFeature.Descriptor,
         MysteryBoxFeature.Descriptor,
         TimeLimitPassFeature.Descriptor,
-        SellingFeatures.BuyGetFree,
-        SellingFeatures.SecondDiscount,
+        BuyGetFreeFeature.Descriptor,
+        SecondDiscountFeature.Descriptor,
         ComboMasterFeature.Descriptor,
         FoodAdventureFeature.Descriptor,
-        SellingFeatures.HolidaySale,
-        SellingFeatures.LimitedTimeOffer,
+        HolidaySaleFeature.Descriptor,
+        LimitedTimeOfferFeature.Descriptor,
         HolidayRoomFeature.Descriptor,
         FestivalBundleFeature.Descriptor,
-        SellingFeatures.CustomerShop,
+        CustomerShopFeature.Descriptor,
         CrazyTruckFeature.Descriptor,
+        CookingFundFeature.Descriptor,
     ];
 
     /// <summary>The features that the running game adds to the list, after it.</summary>
@@ -55,6 +56,9 @@ public static class LiveFeatures
 
     /// <summary>The features of the list itself, without any that a run added.</summary>
     public static IReadOnlyList<LiveFeature> Builtin => Listed;
+
+    /// <summary>The features that the running game added, after the list; none outside a game.</summary>
+    public static IReadOnlyList<LiveFeature> AddedForRun => Run is { } run ? run.Added : [];
 
     /// <summary>The feature that runs the kind; none for a kind that nothing runs.</summary>
     public static LiveFeature? Of(EActivityType kind) =>

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using EngineTexture = Velmora.Engine.Rendering.Texture;
 
@@ -24,7 +25,7 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
                 copies[texture] = copy = new Copy(new Texture2D(device, texture.Width, texture.Height), -1);
             if (copy.Version != texture.Version)
             {
-                copy.Gpu.SetData(texture.Pixels);
+                Upload(copy, texture);
                 copy.Version = texture.Version;
                 // The picture is on the GPU now; a file's pixels can be unpacked again should the copy be let go.
                 texture.ReleasePixels();
@@ -32,6 +33,25 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
             copy.LastFrame = frame;
             return copy.Gpu;
         }
+    }
+
+    /// <summary>
+    /// Renews the copy: only the rows that changed since it was made, where the texture knows them, as the glyph atlas
+    /// does, whose new letters take a few rows of a large texture.
+    /// </summary>
+    private static void Upload(Copy copy, EngineTexture texture)
+    {
+        var (first, end) = copy.Version < 0 ? (0, texture.Height) : texture.RowsChangedSince(copy.Version);
+        if (first == 0 && end == texture.Height)
+        {
+            copy.Gpu.SetData(texture.Pixels);
+            return;
+        }
+        if (end <= first)
+            return;
+        var rowBytes = texture.Width * EngineTexture.BytesPerPixel;
+        var rows = new Rectangle(0, first, texture.Width, end - first);
+        copy.Gpu.SetData(0, rows, texture.Pixels, first * rowBytes, (end - first) * rowBytes);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Velmora.Engine.Text;
 
 namespace Velmora.Engine.Rendering;
 
@@ -65,13 +66,26 @@ internal sealed class Compositor : StageSystem
             DropRetired();
     }
 
+    /// <summary>
+    /// Paints what the camera sees into the painter's list. The letters that its texts draw into the glyph atlas for
+    /// the first time are drawn together once the list is full, and before anything reads it.
+    /// </summary>
     private static void Paint(Painter painter, Camera? camera, ReadOnlySpan<Drawable> sorted)
     {
         painter.WorldToScreen = camera?.WorldToScreenMatrix ?? Matrix3x2.Identity;
-        foreach (var drawable in sorted)
+        var typesetter = Stage.Current.System<Typesetter>();
+        typesetter.DrawGlyphsTogether();
+        try
         {
-            if (drawable.IsSeenBy(camera))
-                Log.Guard(static job => job.drawable.Draw(job.painter), (drawable, painter));
+            foreach (var drawable in sorted)
+            {
+                if (drawable.IsSeenBy(camera))
+                    Log.Guard(static job => job.drawable.Draw(job.painter), (drawable, painter));
+            }
+        }
+        finally
+        {
+            typesetter.DrawWaitingGlyphs();
         }
     }
 

@@ -11,9 +11,15 @@ public sealed class Texture : Asset
 {
     public const int BytesPerPixel = 4;
 
+    /// <summary>How many of the latest changes are remembered by the rows they wrote.</summary>
+    private const int ChangesKept = 8;
+
     private readonly Func<byte[]> loadPixels;
     private byte[]? pixels;
     private Texture? grey;
+
+    /// <summary>The rows that each of the latest changes wrote, by version; none until a change names its rows.</summary>
+    private (int First, int End)[]? changedRows;
 
     /// <summary>A transparent texture.</summary>
     public Texture(int width, int height)
@@ -88,10 +94,32 @@ public sealed class Texture : Asset
     }
 
     /// <summary>Call after writing to <see cref="Pixels"/>.</summary>
-    public void MarkChanged()
+    public void MarkChanged() => MarkChanged(0, Height);
+
+    /// <summary>Call after writing to the rows of <see cref="Pixels"/> from the first to before the end only.</summary>
+    public void MarkChanged(int firstRow, int endRow)
     {
         Version++;
         grey = null;
+        if (changedRows != null || firstRow > 0 || endRow < Height)
+            (changedRows ??= new (int, int)[ChangesKept])[Version % ChangesKept] = (firstRow, endRow);
+    }
+
+    /// <summary>
+    /// The rows, from the first to before the end, that the changes since the version wrote: all of them for a copy
+    /// older than the changes that are remembered.
+    /// </summary>
+    public (int First, int End) RowsChangedSince(int version)
+    {
+        if (changedRows == null || version < 0 || Version - version > ChangesKept)
+            return (0, Height);
+        var (first, end) = (Height, 0);
+        for (var each = version + 1; each <= Version; each++)
+        {
+            var rows = changedRows[each % ChangesKept];
+            (first, end) = (Math.Min(first, rows.First), Math.Max(end, rows.End));
+        }
+        return first < end ? (first, end) : (0, 0);
     }
 
     public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);

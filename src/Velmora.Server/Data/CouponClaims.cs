@@ -3,6 +3,16 @@ namespace Velmora.Server.Data;
 /// <summary>Which player has claimed which coupon: each may claim each coupon once.</summary>
 internal sealed class CouponClaims(ServerDatabase database)
 {
+    public bool HasClaimed(long player, string coupon) =>
+        database
+            .Query(
+                "SELECT coupon_id FROM coupon_claims WHERE player_id = $player AND coupon_id = $coupon",
+                row => row.GetString(0),
+                ("$player", player),
+                ("$coupon", coupon)
+            )
+            .Count > 0;
+
     /// <summary>False when the player has claimed it before.</summary>
     public bool Claim(long player, string coupon, ulong now) =>
         database.Execute(

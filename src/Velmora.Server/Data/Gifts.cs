@@ -70,6 +70,18 @@ internal sealed class Gifts(ServerDatabase database)
     public GiftRecord? Settle(string receiver, long id, GiftStatus from, GiftStatus to, ulong now) =>
         database.InTransaction(connection => Settle(connection, receiver, id, from, to, now));
 
+    /// <summary>Whether the account received the gift and has claimed it, at any time.</summary>
+    public bool IsClaimedBy(string receiver, long id) =>
+        database
+            .Query(
+                $"{Columns} WHERE id = $id AND receiver = $receiver AND status = $claimed",
+                Read,
+                ("$id", id),
+                ("$receiver", receiver),
+                ("$claimed", (int)GiftStatus.Claimed)
+            )
+            .Count > 0;
+
     /// <summary>
     /// Answers a request that the account received: the request is HELPED, and its asker gets a gift from the
     /// account. Null when the request is not the account's to answer.

@@ -12,6 +12,16 @@ internal sealed class MailClaims(ServerDatabase database)
             ("$now", (long)now)
         ) == 1;
 
+    public bool HasClaimed(long player, string mail) =>
+        database
+            .Query(
+                "SELECT mail_id FROM mail_claims WHERE player_id = $player AND mail_id = $mail",
+                row => row.GetString(0),
+                ("$player", player),
+                ("$mail", mail)
+            )
+            .Count > 0;
+
     public HashSet<string> ClaimedBy(long player) =>
         [
             .. database.Query(

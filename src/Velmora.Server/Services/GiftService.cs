@@ -71,7 +71,12 @@ internal sealed class GiftService(Players players, Friends friends, Gifts gifts,
         var reply = new SClaimGifts();
         foreach (var id in Ids(request.GiftIds))
         {
-            if (gifts.Settle(account, id, GiftStatus.Sent, GiftStatus.Claimed, call.Now) != null)
+            // A gift that the account claimed already is echoed again: its game may have ended before it paid it,
+            // and pays each gift once by the ids it has asked for.
+            if (
+                gifts.Settle(account, id, GiftStatus.Sent, GiftStatus.Claimed, call.Now) != null
+                || gifts.IsClaimedBy(account, id)
+            )
                 reply.GiftIds.Add(id.ToString(CultureInfo.InvariantCulture));
         }
         return ApiReply.Ok(reply);

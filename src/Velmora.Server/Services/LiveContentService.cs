@@ -83,10 +83,13 @@ internal sealed class LiveContentService(
             )
         )
             return ApiReply.Fail(ErrorCode.CouponNotExistsError, "no such coupon");
+        // The player's own claim is answered again, even past the coupon's end: the game may have ended before it
+        // paid it, and pays each coupon once by the ids it has asked for.
+        if (claims.HasClaimed(call.Player, coupon.CouponId))
+            return ApiReply.Ok(new SClaimCoupon { Coupon = coupon });
         if (coupon.Expire != 0 && coupon.Expire <= call.Now)
             return ApiReply.Fail(ErrorCode.CouponExpireError, "coupon expired");
-        return claims.Claim(call.Player, coupon.CouponId, call.Now)
-            ? ApiReply.Ok(new SClaimCoupon { Coupon = coupon })
-            : ApiReply.Fail(ErrorCode.CouponAlreadyClaimedError, "coupon already claimed");
+        claims.Claim(call.Player, coupon.CouponId, call.Now);
+        return ApiReply.Ok(new SClaimCoupon { Coupon = coupon });
     }
 }

@@ -100,14 +100,17 @@ internal sealed partial class MailService(
     [GeneratedRegex(@"<a href=([^>\s]+)>")]
     private static partial Regex LinkTarget();
 
+    // A mail that the player claimed already is answered as it was then: the game may have ended before it paid the
+    // mail, and pays each mail once by the ids it has asked for.
     private ApiReply Claim(CClaimMail request, ApiCall call)
     {
+        if (request.MailId.Length > 0 && claims.HasClaimed(call.Player, request.MailId))
+            return ApiReply.Ok(new SClaimMail { MailId = request.MailId });
         var mail = Published()
             .FirstOrDefault(mail => mail.MailId == request.MailId && IsFor(mail, call.Player, call.Now));
         if (mail == null)
             return ApiReply.Fail(ErrorCode.ParameterError, "no such mail");
-        return claims.Claim(call.Player, mail.MailId, call.Now)
-            ? ApiReply.Ok(new SClaimMail { MailId = mail.MailId })
-            : ApiReply.Fail(ErrorCode.ParameterError, "mail already claimed");
+        claims.Claim(call.Player, mail.MailId, call.Now);
+        return ApiReply.Ok(new SClaimMail { MailId = mail.MailId });
     }
 }

@@ -51,7 +51,8 @@ public sealed class MysteryGiftTests : AdTest
         var item = Reward!.Cells[0].Item!;
         Assert.Contains((int)item.id, first.RvRewardID!);
         Assert.Equal(1, AdLogicModel.Instance.GetRewardedVideoWatchCount(RewardedVideoPositionEnum.E_Gift));
-        Assert.Equal(0, Saves.Main.VadsCount.GiftAdsRewardCount);
+        // Counted with its payment, before the reward window is taken.
+        Assert.Equal(1, Saves.Main.VadsCount.GiftAdsRewardCount);
         Run(1);
         Tap(Reward.Owner.Require("UIPublicRewardBest"));
         Run(5);

@@ -95,6 +95,7 @@ public sealed class HolidayRoomScreenTests : PackedRoomTest
         // The last piece was bought, and the game closed before the chest's rewards were claimed.
         new ItemFragmentSubSystem().ToGlobal();
         FurnishLodge(Enter(Lodge));
+        var gems = GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.Diamond);
         RoomExpBarController.TryShow();
         Run(0.5);
         Assert.True(RoomExpBarController.Instance!.map!.Owner.Require("UIXmasRewardBox").ActiveSelf);
@@ -102,12 +103,12 @@ public sealed class HolidayRoomScreenTests : PackedRoomTest
         var window = Assert.IsType<UIPublicRewardController>(
             UIManager.Instance.GetOpenedWindowByPath("Home/UIPublicReward")
         );
-        Assert.False(Saves.Cook.ActivityDataNew.RoomActivityGotRewards.ContainsKey(Lodge));
-        var gems = GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.Diamond);
+        // Paid and marked together as the window opens, so that a game ended while it shows keeps both.
+        Assert.True(Saves.Cook.ActivityDataNew.RoomActivityGotRewards[Lodge]);
+        Assert.Equal(gems + 30, GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.Diamond));
         Frames.Tap(Stage, window.Owner.Require("UIPublicRewardBest"), () => Step());
         Run(6);
         Assert.Equal(gems + 30, GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.Diamond));
-        Assert.True(Saves.Cook.ActivityDataNew.RoomActivityGotRewards[Lodge]);
         Assert.Null(RoomExpBarController.Instance);
     }
 

@@ -2,6 +2,7 @@ using Velmora.Client.App;
 using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.Tests.Wallet.Windows;
+using Velmora.Client.UI;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 
@@ -106,7 +107,14 @@ public sealed class HomeEventColumnTests : BonusWindowTest
         Assert.True(fund.Owner.ActiveInHierarchy);
         var fundLeft = BeginnerHelpManager.Instance.GetBeginnerHelpLeftTimeString();
         Assert.NotEmpty(fundLeft);
-        Assert.Equal(fundLeft, fund.Owner.Find<Velmora.Engine.Text.Label>("Text/Text")?.Text);
+        // The fund's button says what it is, as the column's other buttons do, and beside it the time it has left.
+        Assert.Equal(
+            (UIShell.GetText("UI_home_cooking_fund"), fundLeft),
+            (
+                fund.Owner.Find<Velmora.Engine.Text.Label>("Caption/Label")?.Text,
+                fund.Owner.Find<Velmora.Engine.Text.Label>("Caption/Timer/Text")?.Text
+            )
+        );
 
         // Countdowns write their texts on the frame that turns a second, each on its own; the frames between them are
         // the idle ones.

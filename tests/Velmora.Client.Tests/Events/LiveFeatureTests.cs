@@ -1,4 +1,5 @@
 using Velmora.Client.Events;
+using Velmora.Client.Home;
 
 namespace Velmora.Client.Tests.Events;
 
@@ -39,7 +40,10 @@ public sealed class LiveFeatureTests : EventTest
             { "name", feature => feature.Name },
             { "button class", feature => feature.Button?.ButtonClass },
             { "order key", feature => feature.Button?.OrderKey },
+            { "start display rank", feature => feature.StartDisplay?.Rank.ToString() },
             { "retry widget rank", feature => feature.RetryPendant?.Rank.ToString() },
+            { "result step", feature => feature.ResultStep?.Name },
+            { "result bar rank", feature => feature.ResultBar?.Rank.ToString() },
             { "warning rank", feature => feature.LossWarning?.Rank.ToString() },
         };
 
@@ -70,5 +74,16 @@ public sealed class LiveFeatureTests : EventTest
                 claimed.Count(type => type == model) == 1,
                 $"{model.Name} is the model of no feature, or of two"
             );
+    }
+
+    [Fact]
+    public void EveryPopUpRowOfAFeatureTakesItsOwnPlaceInTheHomeChain()
+    {
+        var chain = HomePopUpChain.Rows;
+        foreach (var feature in LiveFeatures.Builtin)
+        {
+            foreach (var row in feature.PopUpRows)
+                Assert.True(chain.Contains(row), $"{feature.Name}'s row {row.Name} at {row.Row} is not in the chain");
+        }
     }
 }

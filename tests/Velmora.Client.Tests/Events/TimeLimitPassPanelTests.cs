@@ -3,6 +3,7 @@ using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
+using Velmora.Client.Wallet;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 
@@ -69,6 +70,46 @@ public sealed class TimeLimitPassPanelTests : BonusWindowTest
         Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(TimeLimitPassMainPanelController.AssetPath));
         Assert.False(pass.ShouldOpenPanel());
         Assert.True(pass.IsCounting());
+    }
+
+    /// <summary>
+    /// A won stage's box, opened by itself over the panel: its coins are paid and the box marked claimed in one
+    /// frame, before the reward window is taken, so that a game ended at any moment neither loses nor repeats it.
+    /// </summary>
+    [Fact]
+    public void ADueBoxIsPaidAndMarkedClaimedTogetherBeforeItsRewardWindowIsTaken()
+    {
+        StartPass();
+        var pass = TimeLimitPassActivityModel.Instance;
+        pass.MarkOpenPanel();
+        for (var i = 0; i < 3; i++)
+        {
+            pass.AddWinCount();
+            if (pass.GetStageWinCount() == pass.GetCurrentWinCount())
+                pass.UpgradeBox();
+        }
+        Assert.Equal(1, pass.FindNotOpenBox());
+        var coins = Wallet.GetRes(Gameplay.UserData.ResourceId.Coin);
+
+        TimeLimitPassMainPanelController.Open(1);
+        var (paid, marked, waited) = (-1, -1, 0.0);
+        while (UIManager.Instance.GetOpenedWindowByPath(UIPublicRewardController.AssetPath) is null && waited < 10)
+        {
+            Step();
+            waited += 1 / 60.0;
+            var now = (Wallet.GetRes(Gameplay.UserData.ResourceId.Coin) > coins, pass.FindNotOpenBox() == -1);
+            if (now.Item1 && paid < 0)
+                paid = (int)(waited * 60);
+            if (now.Item2 && marked < 0)
+                marked = (int)(waited * 60);
+        }
+        var reward = UIManager.Instance.GetOpenedWindowByPath(UIPublicRewardController.AssetPath)!;
+        Assert.Equal((coins + 100, -1), (Wallet.GetRes(Gameplay.UserData.ResourceId.Coin), pass.FindNotOpenBox()));
+        Assert.Equal(paid, marked);
+
+        Tap(reward.Owner.Require("UIPublicRewardBest"));
+        Run(5);
+        Assert.Equal(coins + 100, Wallet.GetRes(Gameplay.UserData.ResourceId.Coin));
     }
 
     [Fact]

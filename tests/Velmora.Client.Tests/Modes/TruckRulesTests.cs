@@ -1,4 +1,5 @@
 using Gameplay.CrazyTruck;
+using Velmora.Client.Shop;
 using Velmora.Client.Wallet;
 using VelmSDK.Storage;
 using static Gameplay.CrazyTruck.Conditions;

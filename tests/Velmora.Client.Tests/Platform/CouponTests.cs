@@ -3,6 +3,7 @@ using Sidekit;
 using Velmora.Client.Platform;
 using Velmora.Client.Tests.Net;
 using Velmora.Client.UI;
+using Velmora.Client.Wallet;
 using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using VelmSDK.Network.API.Protocol;
@@ -13,7 +14,7 @@ namespace Velmora.Client.Tests.Platform;
 
 /// <summary>
 /// Coupon links from the link to the wallet, over the game's own windows and network client: the claim, what the
-/// server answers, and the window that credits the coupon once, however it is pressed.
+/// server answers, the payment once as it answers, and the window that shows the coupon.
 /// </summary>
 public sealed class CouponTests : PlatformTest
 {
@@ -43,13 +44,13 @@ public sealed class CouponTests : PlatformTest
 
     /// <summary>The server grants each claimed coupon with these rewards.</summary>
     private void Grant(params (string Type, uint Value)[] rewards) =>
-        Answer = call => call.Name == nameof(CClaimCoupon) ? Server.Reply(Granted(rewards)) : null;
+        Answer = call => call.Message is CClaimCoupon claim ? Server.Reply(Granted(claim.CouponId, rewards)) : null;
 
-    private static SClaimCoupon Granted(params (string Type, uint Value)[] rewards)
+    private static SClaimCoupon Granted(string id, params (string Type, uint Value)[] rewards)
     {
         var coupon = new Coupon
         {
-            CouponId = "A1",
+            CouponId = id,
             Title = "Spring treat",
             Message = "For our best cooks",
         };
@@ -159,27 +160,50 @@ public sealed class CouponTests : PlatformTest
     }
 
     [Fact]
-    public void TheButtonCreditsTheCouponOnceHoweverOftenItIsPressed()
+    public void ACouponIsPaidAsTheServerGrantsItOnceAndItsWindowOnlyShowsIt()
     {
         Assert.True(LogIn());
+        var (coins, diamonds) = (Wallet.GetRes(UserData.ResourceId.Coin), Wallet.GetRes(UserData.ResourceId.Diamond));
+        (int, int) Held() => (Wallet.GetRes(UserData.ResourceId.Coin), Wallet.GetRes(UserData.ResourceId.Diamond));
         Grant(("201", 500), ("101", 5));
         Open(CouponLink);
         RunUntil(() => Window != null);
+        Assert.Equal((coins + 500, diamonds + 5), Held());
+        Assert.True(ServerClaims.IsPaid(ServerClaims.Coupon, "A1"));
         var button = Window!.Owner.Require("Coupon/Button");
         Run(0.5);
-        var (coins, diamonds) = (Wallet.GetRes(UserData.ResourceId.Coin), Wallet.GetRes(UserData.ResourceId.Diamond));
 
         Tap(button);
         Tap(button);
         // Once more during the closing swell, as if the button had still taken the press.
         button.Require<Button>().Clicked!.Invoke();
         Run(0.5);
-
-        Assert.Equal(
-            (coins + 500, diamonds + 5),
-            (Wallet.GetRes(UserData.ResourceId.Coin), Wallet.GetRes(UserData.ResourceId.Diamond))
-        );
         Assert.Null(Window);
+
+        // The server tells a player's own coupon again: paid already, it pays nothing, and the same link again
+        // is not even asked.
+        Open(CouponLink);
+        Run(1);
+        Assert.Equal((coins + 500, diamonds + 5), Held());
+        Assert.Single(Claimed);
+        Assert.Null(Window);
+    }
+
+    [Fact]
+    public void ACouponThatTheServerGrantedBeforeTheGameEndedIsAskedAgainAndPaidAtTheNextLogin()
+    {
+        // Asked for and recorded, then the game ended before the answer: the next start asks again at login.
+        Assert.True(LogIn());
+        ServerClaims.Ask(ServerClaims.Coupon, ["A1"]);
+        var coins = Wallet.GetRes(UserData.ResourceId.Coin);
+        Grant(("201", 500));
+
+        DeepLinkModel.Instance.TryClaimCoupon();
+        RunUntil(() => Window != null);
+
+        Assert.Equal(["A1"], Claimed);
+        Assert.Equal(coins + 500, Wallet.GetRes(UserData.ResourceId.Coin));
+        Assert.Empty(ServerClaims.Pending(ServerClaims.Coupon));
     }
 
     [Fact]

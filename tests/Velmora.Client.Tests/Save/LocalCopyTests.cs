@@ -52,7 +52,17 @@ public sealed class LocalCopyTests : SaveTest
         var written = cipher.DecryptStringFromBytes(Convert.FromBase64String(Preferences.GetString(StoredSave)));
         Assert.Equal(sample, written);
         var before = cipher.DecryptStringFromBytes(Convert.FromBase64String(stored[StoredSave]));
-        Assert.Equal(before, written.Replace(""","owedLevelCount":0""", "", StringComparison.Ordinal));
+        // The fields that the save has gained since the sample was stored are written with their empty values.
+        Assert.Equal(
+            before,
+            written
+                .Replace(""","owedLevelCount":0""", "", StringComparison.Ordinal)
+                .Replace(
+                    ""","serverClaims":{"mails":{},"gifts":{},"coupons":{},"paid":{}}""",
+                    "",
+                    StringComparison.Ordinal
+                )
+        );
         foreach (var (key, value) in stored.Where(entry => entry.Key != StoredSave))
             Assert.Equal(value, Preferences.GetString(key));
     }

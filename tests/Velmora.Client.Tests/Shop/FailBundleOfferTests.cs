@@ -60,6 +60,27 @@ public sealed class FailBundleOfferTests : BonusWindowTest
     }
 
     [Fact]
+    public void ABundleBoughtBesideTheOfferIsPaidInTheWriteThatTakesItOffTheLedger()
+    {
+        var window = Offer();
+        Run(1);
+        var shown = ((MoreguestControllerImp)window.Implementation!).BundleItems.ToList();
+        Tap(window.Owner.Require(Bundle + "PriceButton"));
+        Run(0.5);
+        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require("Card/Buttons/Buy"));
+        Step(2);
+
+        // Killed at the grant's frame, the next start holds the bundle and has nothing to deliver again.
+        Assert.Equal("", LoadWhatAKillNowLeaves());
+        Assert.All(shown, item => Assert.Equal(item.count, Wallet.GetRes(item.id)));
+        Assert.Equal(
+            shown.Select(item => (item.id, item.count)),
+            Open<UIPublicRewardController>(UIPublicRewardController.AssetPath)
+                .RewardList.Select(item => (item.id, item.count))
+        );
+    }
+
+    [Fact]
     public void ItsPriceButtonAsksTheStoreAndWithTheBoostHeldTheBundleIsNotOffered()
     {
         var window = Offer();

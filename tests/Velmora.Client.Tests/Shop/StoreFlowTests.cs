@@ -199,6 +199,44 @@ public sealed class StoreFlowTests : BonusWindowTest
         Assert.True(Cook.FailBundleCDEnd > 0);
     }
 
+    private const int StarterPack = 40;
+    private const int CustomersFailBundle = 71;
+    private const int BigSale = 995;
+
+    [Theory]
+    [InlineData(StarterPack, MonetizationIAPEventPlacement.PlacementStarterPack)]
+    [InlineData(CustomersFailBundle, MonetizationIAPEventPlacement.PlacementFailBundle)]
+    [InlineData(BigSale, MonetizationIAPEventPlacement.PlacementSale)]
+    public void AProductShownInTheRewardWindowIsPaidInTheWriteThatTakesItOffTheLedgerAndTheWindowOnlyShowsIt(
+        int shopId,
+        MonetizationIAPEventPlacement placement
+    )
+    {
+        var pack = new StarterPackModel();
+        pack.Init();
+        pack.ToGlobal();
+        new FailBundleModel { lastRandomBuyIndex = 1 }.ToGlobal();
+        Store.Buy(shopId, placement);
+        Tap(Card().Owner.Require("Card/Buttons/Buy"));
+        Step(2);
+        var window = Open<UIPublicRewardController>(UIPublicRewardController.AssetPath);
+        var shown = window
+            .RewardList.GroupBy(item => item.id)
+            .Select(items => (items.Key, items.Sum(item => item.count)))
+            .ToList();
+        Assert.NotEmpty(shown);
+
+        // Killed with the window up and untapped: the next start holds what it shows, and nothing to deliver again.
+        Assert.Equal("", LoadWhatAKillNowLeaves());
+        Assert.All(shown, item => Assert.Equal(item.Item2, Wallet.GetRes(item.Key)));
+
+        Run(1);
+        Tap(window.Owner.Require("UIPublicRewardBest"));
+        Run(5);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIPublicRewardController.AssetPath));
+        Assert.All(shown, item => Assert.Equal(item.Item2, Wallet.GetRes(item.Key)));
+    }
+
     [Fact]
     public void OnlyADiamondPackSpendsTheFirstChargeAndShowsItsDiamondsDoubled()
     {

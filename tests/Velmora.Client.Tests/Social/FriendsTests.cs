@@ -84,7 +84,7 @@ public sealed class FriendsTests : SocialWindowTest
     }
 
     [Fact]
-    public void ClaimedEnergyCountsOnceTheRewardIsTappedAndAnotherClaimWaitsUntilThen()
+    public void AClaimedGiftIsPaidAsTheServerAnswersOnceAndOnlyIfTheSaveAskedForIt()
     {
         Model.OnGifts(
             new SListGifts { Gifts = { Gift("3", "c", Me, GiftStatus.Sent), Gift("7", "b", Me, GiftStatus.Sent) } }
@@ -94,23 +94,29 @@ public sealed class FriendsTests : SocialWindowTest
         EventDispatcher.Instance.AddEventListener(ClaimedFriendGiftEvent.EventType, Heard);
         var energy = EnergyModel.Instance.EnergyNumber;
 
-        Model.OnClaimed(new SClaimGifts { GiftIds = { "3" } });
-        Step(5);
+        // Recorded before the server is asked, so that a game ended after the server marked it still pays it.
+        Model.ClaimGifts(["3"]);
+        Assert.Equal(["3"], ServerClaims.Pending(ServerClaims.Gift));
         Model.ClaimGifts(["7"]);
-        Step(5);
+        Assert.Equal(["3"], ServerClaims.Pending(ServerClaims.Gift));
 
-        Assert.Equal(["3"], claimed);
+        // An answer pays, with its count against the limit, in its own frame; a gift never asked for pays nothing.
+        Model.OnClaimed(new SClaimGifts { GiftIds = { "3", "9" } });
+        Assert.Equal((energy + 1, 1), (EnergyModel.Instance.EnergyNumber, Saves.Cook.LastAcceptEnergyCount));
+        Assert.Empty(ServerClaims.Pending(ServerClaims.Gift));
+        Assert.False(Model.IsClaimOutstanding);
+        Step(5);
+        Assert.Equal(["3", "9"], claimed);
         Assert.False(Model.IsCanSendingTo("c"));
-        Assert.Equal(0, Saves.Cook.LastAcceptEnergyCount);
-        Assert.True(Model.IsClaimOutstanding);
-        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
         var reward = Manager.GetOpenedWindowByPath(UIPublicRewardController.AssetPath)!;
         Tap(reward.Owner.Require("UIPublicRewardBest"));
         Run(10);
 
-        Assert.Equal(1, Saves.Cook.LastAcceptEnergyCount);
-        Assert.Equal(energy + 1, EnergyModel.Instance.EnergyNumber);
-        Assert.False(Model.IsClaimOutstanding);
+        // The window's tap adds nothing, and the same answer told again pays nothing more.
+        Model.OnClaimed(new SClaimGifts { GiftIds = { "3" } });
+        Run(1);
+        Assert.Equal((energy + 1, 1), (EnergyModel.Instance.EnergyNumber, Saves.Cook.LastAcceptEnergyCount));
+        Assert.Null(Manager.GetOpenedWindowByPath(UIPublicRewardController.AssetPath));
         EventDispatcher.Instance.RemoveEventListener(ClaimedFriendGiftEvent.EventType, Heard);
     }
 

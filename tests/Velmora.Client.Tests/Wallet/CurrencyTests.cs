@@ -1,4 +1,5 @@
 using Gameplay;
+using Velmora.Client.Shop;
 using Velmora.Client.Social;
 using Velmora.Client.Wallet;
 using VelmSDK.Network.API;

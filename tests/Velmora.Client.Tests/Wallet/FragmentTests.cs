@@ -1,4 +1,5 @@
 using Gameplay;
+using Velmora.Client.Shop;
 using Velmora.Client.Wallet;
 using static Gameplay.UserData.ResourceId;
 

@@ -50,4 +50,34 @@ public sealed class TextureTests
         Assert.Null(Texture.Decode([.. png[..20]]));
         Assert.Null(Texture.Decode("not a picture at all, only words"u8.ToArray()));
     }
+
+    /// <summary>
+    /// A copy renews only the rows written since it was made, while the texture remembers each change that came
+    /// after it by its rows; otherwise, or after a change of the whole, all of them.
+    /// </summary>
+    [Fact]
+    public void TheRowsChangedSinceAVersionAreThoseOfEveryChangeAfterIt()
+    {
+        var texture = new Texture(4, 100);
+        Assert.Equal((0, 100), texture.RowsChangedSince(texture.Version));
+
+        var copied = texture.Version;
+        texture.MarkChanged(10, 20);
+        texture.MarkChanged(40, 45);
+        Assert.Equal((10, 45), texture.RowsChangedSince(copied));
+        Assert.Equal((40, 45), texture.RowsChangedSince(copied + 1));
+        Assert.Equal((0, 0), texture.RowsChangedSince(texture.Version));
+
+        copied = texture.Version;
+        texture.MarkChanged();
+        texture.MarkChanged(50, 60);
+        Assert.Equal((0, 100), texture.RowsChangedSince(copied));
+
+        // A copy older than the changes remembered takes all the rows.
+        copied = texture.Version;
+        for (var i = 0; i < 20; i++)
+            texture.MarkChanged(i, i + 1);
+        Assert.Equal((0, 100), texture.RowsChangedSince(copied));
+        Assert.Equal((15, 20), texture.RowsChangedSince(texture.Version - 5));
+    }
 }

@@ -45,6 +45,8 @@ public static class BenchCommand
             failed = true;
         if (inWindow && Chosen(nameof(LevelWindowBenchmark)) && !LevelWindowBenchmark.Run(report))
             failed = true;
+        if (inWindow && Chosen(nameof(TruckWindowBenchmark)) && !TruckWindowBenchmark.Run(report))
+            failed = true;
         if (inWindow && Chosen(nameof(HomeBenchmark)) && !HomeBenchmark.Run(output, inWindow: true))
             failed = true;
         return failed ? 1 : 0;

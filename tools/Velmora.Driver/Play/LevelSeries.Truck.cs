@@ -53,20 +53,27 @@ public sealed partial class LevelSeries
     }
 
     /// <summary>
+    /// Opens truck levels up to the index, as won cooking levels would, with the energy to play, and enters it as the
+    /// truck button does; it runs some frames later, once <see cref="TruckPlayer.Game"/> is running.
+    /// </summary>
+    public static void StartTruck(int levelIndex)
+    {
+        var manager = CrazyTruckManager.Instance;
+        manager.SetOpenLevelCount(levelIndex + 1);
+        manager.SetCompleteLevelCount(levelIndex);
+        if (!EnergyModel.Instance.IsEnergyFull)
+            EnergyModel.Instance.SetEnergy(EnergyModel.Instance.MaxEnergy);
+        manager.EnterLevel(levelIndex);
+    }
+
+    /// <summary>
     /// Opens truck levels up to the index, as won cooking levels would, enters it as the truck button does, and
     /// waits until it runs; false, with the failure, when it does not start.
     /// </summary>
     public bool EnterTruck(int levelIndex)
     {
         var manager = CrazyTruckManager.Instance;
-        host.Stage.Run(() =>
-        {
-            manager.SetOpenLevelCount(levelIndex + 1);
-            manager.SetCompleteLevelCount(levelIndex);
-            if (!EnergyModel.Instance.IsEnergyFull)
-                EnergyModel.Instance.SetEnergy(EnergyModel.Instance.MaxEnergy);
-            manager.EnterLevel(levelIndex);
-        });
+        host.Stage.Run(() => StartTruck(levelIndex));
         for (var frame = 0; TruckPlayer.Game?.GetState() != CrazyTruckGame.State.Running; frame++)
         {
             if (frame >= FramesIn(StartLimitSeconds))

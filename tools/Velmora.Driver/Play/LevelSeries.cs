@@ -340,6 +340,7 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
             EnergyModel.Instance.SetEnergy(EnergyModel.Instance.MaxEnergy);
         ClientMgr.Instance.CookingNewestLevelId = levelId;
         var mapId = levelId / 1000;
+        OpenTheRestaurantsOnTheWay(mapId);
         if (MapConfigManager.Instance.MapConfigDict.GetValueOrDefault(mapId)?.UpgradeConfigs is not { } rows)
             return;
         Saves.Cook.UseUpgradeConfig = true;
@@ -353,6 +354,31 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
             record.Level = owned.Select(row => row.Level).DefaultIfEmpty(0).Max();
         }
     }
+
+    /// <summary>
+    /// Opens the rooms of the main line's restaurants up to the level's own, as the keys of a player who has reached it
+    /// opened them: the highest is the room that the game starts in. A festival restaurant's level opens none.
+    /// </summary>
+    private static void OpenTheRestaurantsOnTheWay(int mapId)
+    {
+        if (
+            GlobalSystem<RoomManager>.Instance is not { } rooms
+            || !rooms.IsInited()
+            || !IsMainLine(mapId)
+            || GlobalSystem<DataVisiter>.Instance is not { } tables
+        )
+            return;
+        foreach (var room in tables.GetRooms().Values.OrderBy(room => room.id))
+        {
+            if (room.mapId <= mapId && room.isOpen && IsMainLine(room.mapId))
+                rooms.UnLockRoom(room.id);
+        }
+    }
+
+    /// <summary>A restaurant of the main line, whose levels are not a festival's.</summary>
+    private static bool IsMainLine(int mapId) =>
+        MapConfigManager.Instance.MapConfigDict.GetValueOrDefault(mapId)?.CookLevelConfigs is [var first, ..]
+        && !LevelModel.IsFs(first);
 
     /// <summary>
     /// Lets the end of a level play out, then closes what it shows, as a player leaving it would: the next level is

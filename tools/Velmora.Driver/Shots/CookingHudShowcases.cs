@@ -92,6 +92,7 @@ public sealed class CookingPauseShowcase : IShowcase
             UIShell.KeyPrefix + "UI_levelstart_level_new",
             "1-4"
         );
+        FlowShowcases.Restaurant(pause, "Pause/Restaurant");
         var imp = new PauseControllerImp();
         imp.PrivateAwake(pause);
         (BoostTypeEnum Type, bool Chosen, bool Locked)[] boosts =

@@ -24,6 +24,7 @@ public sealed class LevelCompletedShowcase : IShowcase
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookLevelComplete) is not UILevelCompletedController win)
             return;
         FlowShowcases.Title(win, "LevelCompletedUI/UI/Title", "1-4");
+        FlowShowcases.Restaurant(win, "LevelCompletedUI/UI/Restaurant");
         const string target = "LevelCompletedUI/UI/MiddleBG/Target/";
         FlowShowcases.Text(win, target + "TargetCoin/Text", "120");
         FlowShowcases.Text(win, target + "TargetCoin/Combo/Text", "+20");
@@ -69,6 +70,7 @@ public sealed class LevelFailedShowcase : IShowcase
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingLevelFailed) is not LevelFailedUIController failed)
             return;
         FlowShowcases.Title(failed, "LevelFailedUI/ui/Title", "1-4");
+        FlowShowcases.Restaurant(failed, "LevelFailedUI/ui/Restaurant");
         const string target = "LevelFailedUI/ui/MiddleBG/Target/";
         FlowShowcases.Text(failed, target + "Target1/Text", "<color=#9E4420>340</color><color=#9E4420>/500</color>");
         failed.FindObj(target + "Target2/Scorch")!.SetActive(true);
@@ -86,8 +88,10 @@ public sealed class ExitShowcase : IShowcase
         CookingShowcases.Kitchen();
         UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
         UIManager.Instance.OpenHomeWindow(UINameConst.UICookingPause);
-        if (UIManager.Instance.OpenHomeWindow(UINameConst.UIExit) is ExitController exit)
-            FlowShowcases.Title(exit, "Exit/TitleText", "1-4");
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UIExit) is not ExitController exit)
+            return;
+        FlowShowcases.Title(exit, "Exit/TitleText", "1-4");
+        FlowShowcases.Restaurant(exit, "Exit/Restaurant");
     }
 }
 
@@ -118,6 +122,14 @@ internal static class FlowShowcases
 
     public static void Title(UIWindow window, string path, string level) =>
         Text(window, path, WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", level));
+
+    /// <summary>The line that names the level's restaurant, for a level of the diner, as the windows fill it.</summary>
+    public static void Restaurant(UIWindow window, string path)
+    {
+        if (WorldConfigManager.Instance.GetWorldMapConfig(1) == null)
+            WorldConfigManager.Instance.InitConfigs();
+        RestaurantCaption.Show(window.FindObj(path)!.Get<Label>(), CommonUtils.FirstLevelId);
+    }
 }
 
 /// <summary>A chest pop-up box, just burst open, before its coins, diamonds and boost are shown.</summary>

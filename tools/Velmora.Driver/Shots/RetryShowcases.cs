@@ -85,6 +85,7 @@ public sealed class LevelRetryShowcase : IShowcase
     internal static void Fill(LevelRetryController retry)
     {
         FlowShowcases.Title(retry, "ROOT/BgImage/TitleGroup/__TitleText", "1-4");
+        FlowShowcases.Restaurant(retry, "ROOT/BgImage/Restaurant");
         const string stars = "ROOT/BgImage/MainGroup/InformationGroup/__LevelStarStates/";
         retry.FindObj(stars + "StarBackgroundGroup/Star1BG/__Star_1")!.SetActive(true);
         retry.FindObj(stars + "KeyGroup/__Key2")!.SetActive(true);
@@ -112,7 +113,9 @@ public sealed class UnlockNoticeShowcase : IShowcase
         UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UILevelRetry) is LevelRetryController retry)
             LevelRetryShowcase.Fill(retry);
-        if (UIManager.Instance.OpenHomeWindow(UINameConst.UINotice3) is UINotice3Controller notice)
-            FlowShowcases.Title(notice, "Notice3/Text1", "1-5");
+        if (UIManager.Instance.OpenHomeWindow(UINameConst.UINotice3) is not UINotice3Controller notice)
+            return;
+        FlowShowcases.Title(notice, "Notice3/Text1", "1-5");
+        FlowShowcases.Restaurant(notice, "Notice3/Restaurant");
     }
 }

@@ -179,7 +179,7 @@ public sealed class StoreCheckoutShowcase : ShopShowcase
     protected override void ShowWindow()
     {
         if (StoreUIModel.Instance.GetShopConfigById(3) is { } row)
-            StoreCheckoutController.Open(row, row.Product_Id ?? "");
+            StoreCheckoutController.Open(row);
     }
 }
 

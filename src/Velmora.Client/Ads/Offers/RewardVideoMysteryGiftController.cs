@@ -97,14 +97,12 @@ public sealed class RewardVideoMysteryGiftController : RewardVideoGiftWindow
     {
         if (CreateReward() is not { } reward)
             return;
+        // Counted in the frame that pays it.
+        if (StorageManager.Instance.GetStorage<StorageMain>() is { } main)
+            main.VadsCount.GiftAdsRewardCount++;
         UIPublicRewardController.ShowAndUpdateUserData(
             [reward],
-            new QMBI.ItemChangeReasonArgs(ItemChangeReason.CustomerRvPackWatch),
-            () =>
-            {
-                if (StorageManager.Instance.GetStorage<StorageMain>() is { } main)
-                    main.VadsCount.GiftAdsRewardCount++;
-            }
+            new QMBI.ItemChangeReasonArgs(ItemChangeReason.CustomerRvPackWatch)
         );
     }
 }

@@ -48,7 +48,7 @@ public sealed class LoginController : UIWindowController
         // The shop's most used cells, so that the shop opens from memory.
         GlobalSystem<PreloadSubSystem>.Instance?.PreloadAsset();
         UpdateButtons();
-        AudioManager.Instance.PlayMusic(Music);
+        AudioManager.Instance.PlayMusicOnceRead(Music);
         UIManager.Instance.CloseWindow(UINameConst.UIMainGroup, destroy: true);
         CommonUtils.TweenOpen(Owner.Require(PlayButton));
     }

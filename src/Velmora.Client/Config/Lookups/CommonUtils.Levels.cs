@@ -32,6 +32,29 @@ public static partial class CommonUtils
     public static string? GetDisplayIDByLevelId(int levelId) =>
         GetLevelCfgByLevelId(Math.Max(levelId, FirstLevelId))?.DisplayID;
 
+    /// <summary>
+    /// The name of the level's restaurant in the player's language, which the windows that name a level show on a
+    /// line of their own, since the level's label alone does not say where it is; empty for a map without a name.
+    /// </summary>
+    public static string GetRestaurantNameByLevelId(int levelId) =>
+        WorldConfigManager.Instance.GetWorldMapConfig(GetMapIdByLevelId(levelId))?.MapName is { Length: > 0 } key
+            ? LocalizationManager.Instance.GetLocalizedString(key)
+            : "";
+
+    /// <summary>The small picture of the level's restaurant, from its room's row; empty for a map without a room.</summary>
+    public static string GetRestaurantIconByLevelId(int levelId)
+    {
+        if (GlobalSystem<DataVisiter>.Instance is not { } tables)
+            return "";
+        var mapId = GetMapIdByLevelId(levelId);
+        foreach (var room in tables.GetRooms().Values)
+        {
+            if (room.mapId == mapId)
+                return room.icon ?? "";
+        }
+        return "";
+    }
+
     /// <summary>The two numbers of a range text such as "[1011,1053]".</summary>
     public static void GetStartAndEndValue(string? region, out int start, out int end) =>
         (start, end) = AdjustRange.Parse(region);

@@ -12,7 +12,7 @@ public static class CollectChallengeFeature
             Model = () => Model,
             Button = new(nameof(CollectChallengeButtonController), CollectChallengeButtonController.CreateButton),
             LossWarning = new(Rank: 20, WarnOfLoss),
-            PopUpRows = CollectChallengePopUpChecks.AddRows,
+            PopUpRows = CollectChallengePopUpChecks.Rows,
         };
 
     private static bool? WarnOfLoss(LevelLossContext loss) =>

@@ -13,33 +13,27 @@ public static class CollectChallengePopUpChecks
     public const int TaskRewardRow = 292;
     public const int NoticeRow = 293;
 
-    internal static void AddRows()
-    {
-        HomePopUpChain.AddRow(
+    internal static PopUpCheckRow[] Rows =>
+        [
             new PopUpCheckRow(
                 RankRewardRow,
                 ActivityPopUpChecks.Group,
                 nameof(CheckCollectChallengeRankReward),
                 CheckCollectChallengeRankReward
-            )
-        );
-        HomePopUpChain.AddRow(
+            ),
             new PopUpCheckRow(
                 TaskRewardRow,
                 ActivityPopUpChecks.Group,
                 nameof(CheckCollectChallengeTaskReward),
                 CheckCollectChallengeTaskReward
-            )
-        );
-        HomePopUpChain.AddRow(
+            ),
             new PopUpCheckRow(
                 NoticeRow,
                 ActivityPopUpChecks.Group,
                 nameof(CheckCollectChallengeNotice),
                 CheckCollectChallengeNotice
-            )
-        );
-    }
+            ),
+        ];
 
     private static CollectionRankActivityModel Model => Manager<CollectionRankActivityModel>.Instance;
 

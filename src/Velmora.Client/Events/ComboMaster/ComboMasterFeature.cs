@@ -18,7 +18,9 @@ public static class ComboMasterFeature
                 ComboMasterProgressDescriptionController.HideEvent
             ),
             LossWarning = new(Rank: 60, WarnOfLoss),
-            PopUpRows = ComboMasterPopUpChecks.AddRows,
+            ResultStep = new("combo-reward", Before: UILevelCompletedImp.StepPendants, OpenChestReward),
+            ResultBar = new(Rank: 10, PlaceResultBar),
+            PopUpRows = ComboMasterPopUpChecks.Rows,
         };
 
     /// <summary>Whether the event counts the level's combo now: one of its levels, with a chest still closed.</summary>
@@ -42,4 +44,32 @@ public static class ComboMasterFeature
                 loss.FailOrQuit
             ) != null
             : null;
+
+    /// <summary>The chests' bar, with the chest that this win reached, if any; the next bar comes a frame later.</summary>
+    private static IEnumerator<Wait> PlaceResultBar(ResultBarContext won)
+    {
+        var chest = won.Window._comboMasterActivityChestConfig;
+        if (!ComboMasterStartUiScheduleController.IsAvailable(won.Level.LevelId, chest))
+            yield break;
+        ComboMasterStartUiScheduleController.Open(won.Group, won.Level.LevelId, chest, won.SortingOrder);
+        yield return Wait.Frame;
+    }
+
+    /// <summary>The reward window of the chest that this win reached, if any; the chain goes on once it has gone.</summary>
+    private static IEnumerator<Wait> OpenChestReward(UILevelCompletedImp won)
+    {
+        if (won.LevelCollection is not { } level)
+            yield break;
+        var rewardGone = false;
+        if (
+            ComboMasterRewardController.Open(
+                ChainMark.Of(() => rewardGone = true),
+                level,
+                won._comboMasterActivityChestConfig
+            ) == null
+        )
+            yield break;
+        while (!rewardGone)
+            yield return Wait.Frame;
+    }
 }

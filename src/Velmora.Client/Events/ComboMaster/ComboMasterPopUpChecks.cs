@@ -11,24 +11,10 @@ public static class ComboMasterPopUpChecks
     /// <summary>Last of the live events' group.</summary>
     public const int NoticeRow = 281;
 
-    internal static void AddRows() =>
-        HomePopUpChain.AddRow(
-            new PopUpCheckRow(NoticeRow, ActivityPopUpChecks.Group, nameof(CheckComboMaster), CheckComboMaster)
-        );
+    internal static PopUpCheckRow[] Rows =>
+        [new PopUpCheckRow(NoticeRow, ActivityPopUpChecks.Group, nameof(CheckComboMaster), CheckComboMaster)];
 
     /// <summary>The combo event's notice, waited for until it closes.</summary>
-    public static IEnumerator<Wait> CheckComboMaster(IHomePopUpHost host)
-    {
-        if (
-            GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true
-            || RoomManager.IsActivityRoom(GlobalSystem<RoomManager>.Instance?.CurrentInRoom)
-        )
-            yield break;
-        var checkLock = new UIDecorationMainControllerWorld.CheckLock();
-        if (!Manager<ComboMasterActivityModel>.Instance.CheckActivityNoticePop(checkLock))
-            yield break;
-        host.RecordOnePopUp();
-        while (!checkLock.goOnCheck)
-            yield return Wait.Frame;
-    }
+    public static IEnumerator<Wait> CheckComboMaster(IHomePopUpHost host) =>
+        ActivityPopUpChecks.WaitForNotice(host, Manager<ComboMasterActivityModel>.Instance.CheckActivityNoticePop);
 }

@@ -3,13 +3,13 @@ using Velmora.Client.UI;
 namespace Velmora.Client.Events;
 
 /// <summary>
-/// The home screen's cooking fund button: its time left, and a badge while a stage is ready. It shows exactly while
-/// the fund is open, and hides itself as soon as it closes.
+/// The home screen's cooking fund button: its name, its time left, and a badge while a stage is ready. It shows
+/// exactly while the fund is open, and hides itself as soon as it closes.
 /// </summary>
 [ViewOf(UINameConst.UIMainGroup, "Root/LeftUI/CookingFundButton")]
 public sealed class CookingFundButtonController : Behaviour
 {
-    private static readonly ChildPath<Label> Timer = new("Text/Text");
+    private static readonly ChildPath<Label> Timer = new("Caption/Timer/Text");
     private static readonly ChildPath Badge = new("RedPoint");
 
     private Button? cookingFundBtn;

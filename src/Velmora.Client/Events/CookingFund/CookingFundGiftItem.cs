@@ -22,6 +22,10 @@ public sealed class CookingFundGiftItem : Behaviour
     private static readonly ChildPath<Image> NotReceiveIcon = new("NotReceive/GiftIcon");
     private static readonly ChildPath<Label> NotReceiveCount = new("NotReceive/GiftIcon/CountText");
     private static readonly ChildPath<Label> NotReceiveLevelText = new("NotReceive/GiftLevel/GiftLevelText");
+    private static readonly ChildPath<Image> CanReceiveRestaurant = new("CanReceive/GiftLevel/Restaurant");
+    private static readonly ChildPath<Label> CanReceiveRestaurantName = new("CanReceive/GiftLevel/RestaurantName");
+    private static readonly ChildPath<Image> NotReceiveRestaurant = new("NotReceive/GiftLevel/Restaurant");
+    private static readonly ChildPath<Label> NotReceiveRestaurantName = new("NotReceive/GiftLevel/RestaurantName");
     private static readonly ChildPath Received = new("Received");
     private static readonly ChildPath<Image> ReceivedIcon = new("Received/GiftIcon");
 
@@ -79,6 +83,11 @@ public sealed class CookingFundGiftItem : Behaviour
             case BeginnerHelpClaimRewardState.CanntClaim:
                 _notReceiveGiftCountText?.Text = count;
                 _notReceiveGiftLevelText?.Text = model.Label;
+                RestaurantCaption.Show(
+                    NotReceiveRestaurantName.In(Owner),
+                    NotReceiveRestaurant.In(Owner),
+                    model.BeginnerHelpConfig.level_id
+                );
                 _notReceiveGifttIcon?.Sprite = icon;
                 break;
             case BeginnerHelpClaimRewardState.CanClaim:
@@ -88,6 +97,11 @@ public sealed class CookingFundGiftItem : Behaviour
             case BeginnerHelpClaimRewardState.FinishCannotClaim:
                 _canReceiveGiftCountText?.Text = count;
                 _canReceiveGiftLevelText?.Text = model.Label;
+                RestaurantCaption.Show(
+                    CanReceiveRestaurantName.In(Owner),
+                    CanReceiveRestaurant.In(Owner),
+                    model.BeginnerHelpConfig.level_id
+                );
                 _canReceiveGiftIcon?.Sprite = icon;
                 break;
             default:

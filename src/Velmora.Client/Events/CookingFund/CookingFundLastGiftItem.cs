@@ -12,6 +12,8 @@ public sealed class CookingFundLastGiftItem : Behaviour
     private static readonly ChildPath Received = new("Received");
     private static readonly ChildPath<Button> Claim = new("CanReceive/GiftPlayBtn");
     private static readonly ChildPath<Label> NotReceiveLevelText = new("NotReceive/GiftLevel/GiftLevelText");
+    private static readonly ChildPath<Image> NotReceiveRestaurant = new("NotReceive/GiftLevel/Restaurant");
+    private static readonly ChildPath<Label> NotReceiveRestaurantName = new("NotReceive/GiftLevel/RestaurantName");
 
     private SceneObject? canReceive;
     private SceneObject? m_FlyPostion;
@@ -45,6 +47,11 @@ public sealed class CookingFundLastGiftItem : Behaviour
         received?.SetActive(state == BeginnerHelpClaimRewardState.Claimed);
         claimBtn?.Owner.SetActive(state == BeginnerHelpClaimRewardState.CanClaim);
         _notReceiveGiftLevelText?.Text = model.Label;
+        RestaurantCaption.Show(
+            NotReceiveRestaurantName.In(Owner),
+            NotReceiveRestaurant.In(Owner),
+            model.BeginnerHelpConfig.level_id
+        );
     }
 
     private void OnClaim()

@@ -152,7 +152,7 @@ public sealed class CookingFundMainController : UIWindowController
             Close();
     }
 
-    /// <summary>The title names the highest level passed as the map names it.</summary>
+    /// <summary>The title names the highest level passed as the map names it, after its restaurant's picture.</summary>
     private void ShowTitle()
     {
         var max = ClientMgr.Instance.CurrentMaxLevel;
@@ -161,6 +161,10 @@ public sealed class CookingFundMainController : UIWindowController
             CommonUtils.GetSubLevelFromLevelId(max)
         );
         _currentLevelText?.Text = LocalizationManager.Instance.GetLocalizedString("UI_beginner_aid_desc") + label;
+        RestaurantCaption.ShowIcon(
+            GetItem<Image>($"{PanelName}/MiddleGroup/MiddleTitleImg/Restaurant", _rootNode),
+            max
+        );
     }
 
     private IEnumerator<Wait> AutoScroll()

@@ -8,8 +8,7 @@ public static class CookingFundPopUpChecks
     public const int Row = 5;
     public const int Group = 2;
 
-    internal static void AddRows() =>
-        HomePopUpChain.AddRow(new PopUpCheckRow(Row, Group, nameof(CheckBeginnerHelp), CheckBeginnerHelp));
+    internal static PopUpCheckRow[] Rows => [new(Row, Group, nameof(CheckBeginnerHelp), CheckBeginnerHelp)];
 
     /// <summary>
     /// The fund's window, once each time the highest level passed is a stage's level, while the fund is open and

@@ -1,4 +1,6 @@
+using Velmora.Client.Home;
 using Velmora.Client.UI;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Events;
 
@@ -16,5 +18,35 @@ public static class DeliciousBoxFeature
                 "1011"
             ),
             Windows = [new(UINameConst.UIDeliciousBox, UIWindowLayer.Tips)],
+            ResultBar = new(Rank: 80, PlaceResultBar),
+            PopUpRows = HomeRows,
         };
+
+    /// <summary>The chests' bar, its key flown from the won key's place.</summary>
+    private static IEnumerator<Wait> PlaceResultBar(ResultBarContext won)
+    {
+        if (UIDeliciousBoxUiScheduleController.Place(won.Level, won.Group, won.Window.goKey, won.SortingOrder))
+            yield return Wait.Frame;
+    }
+
+    public const int WindowRow = 24;
+
+    private static PopUpCheckRow[] HomeRows =>
+        [new(WindowRow, ActivityPopUpChecks.Group, nameof(CheckDeliciousBox), CheckDeliciousBox)];
+
+    /// <summary>The delicious box's window, the first home visit of the event and then at most once in 12 hours.</summary>
+    public static IEnumerator<Wait> CheckDeliciousBox(IHomePopUpHost host)
+    {
+        var model = Manager<DeliciousBoxModel>.Instance;
+        if (ActivityPopUpChecks.GuideShows || !model.IsActivityOpened())
+            yield break;
+        var record = model.GetStorageActivityData();
+        if (record.Dt < 1)
+            QMBI.SendGameEvent(GameEventType.GameEventDeliciousChestPop);
+        var now = CommonUtils.GetTimeStamp();
+        if (now - record.Dt <= ActivityPopUpChecks.GreetIntervalMilliseconds)
+            yield break;
+        record.Dt = now;
+        yield return Wait.For(ActivityPopUpChecks.ShowAndWait(host, UIDeliciousBoxController.AssetPath));
+    }
 }

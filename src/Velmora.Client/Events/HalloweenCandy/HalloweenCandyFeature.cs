@@ -1,4 +1,7 @@
+using System.Globalization;
 using Velmora.Client.UI;
+using Velmora.Config;
+using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Events;
 
@@ -7,13 +10,24 @@ public static class HalloweenCandyFeature
 {
     private static HalloweenCandyModel Model => Manager<HalloweenCandyModel>.Instance;
 
+    private static HalloweenCandyActivityConfigManager Configs => HalloweenCandyActivityConfigManager.Instance;
+
+    private static readonly string Kind = EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY.ToString();
+
     public static LiveFeature Descriptor { get; } =
         new("HalloweenCandy")
         {
             Kinds = [EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY],
             Model = () => Model,
             Button = new(nameof(HalloweenCandyButtonController), HalloweenCandyButtonController.CreateButton),
+            Collect = new(
+                level => ActivityUtils.PrepareActivity(Model, Configs, level),
+                (result, customer, _) => ActivityUtils.OnOrderFinished(Model, Configs, result, customer),
+                HandOver,
+                new(Kind, () => Model.IsActivityOpened(), SfxNameConst.pumpkinguy_show)
+            ),
             LossWarning = new(Rank: 70, WarnOfLoss),
+            ResultBar = new(Rank: 60, PlaceResultBar),
             Windows =
             [
                 new(UINameConst.HalloweenCandyCollectMain, UIWindowLayer.Tips),
@@ -22,6 +36,18 @@ public static class HalloweenCandyFeature
                 new(UINameConst.HalloweenCandyDiscontinueWarning, UIWindowLayer.Tips),
             ],
         };
+
+    /// <summary>A won level hands its candies to the event, if the event ran as the level started.</summary>
+    private static void HandOver(LevelCollection level) =>
+        ActivityUtils.SaveResult(
+            Model,
+            level,
+            new QMBI.ItemChangeReasonArgs(ItemChangeReason.PassLevel)
+            {
+                data1 = level.LevelId.ToString(CultureInfo.InvariantCulture),
+                data2 = Model.ActivityId ?? "",
+            }
+        );
 
     private static bool? WarnOfLoss(LevelLossContext loss) =>
         Model.IsActivityOpened() && loss.Level.GetCurrentActivityCount(EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY) > 0
@@ -32,4 +58,11 @@ public static class HalloweenCandyFeature
                 loss.Level
             ) != null
             : null;
+
+    /// <summary>The candies that the level brought.</summary>
+    private static IEnumerator<Wait> PlaceResultBar(ResultBarContext won)
+    {
+        HalloweenCandyCompletedCandyQuantityController.Place(won.Level, won.Group, won.SortingOrder);
+        yield break;
+    }
 }

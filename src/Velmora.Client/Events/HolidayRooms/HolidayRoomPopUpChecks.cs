@@ -9,15 +9,11 @@ public static class HolidayRoomPopUpChecks
     public const int OneTimeRow = 15;
     public const int RepeatedRow = 21;
 
-    internal static void AddRows()
-    {
-        HomePopUpChain.AddRow(
-            new PopUpCheckRow(OneTimeRow, Group, nameof(CheckOneTimePopUpRoomActivity), CheckOneTimePopUpRoomActivity)
-        );
-        HomePopUpChain.AddRow(
-            new PopUpCheckRow(RepeatedRow, Group, nameof(CheckPopUpRoomActivity), CheckPopUpRoomActivity)
-        );
-    }
+    internal static PopUpCheckRow[] Rows =>
+        [
+            new PopUpCheckRow(OneTimeRow, Group, nameof(CheckOneTimePopUpRoomActivity), CheckOneTimePopUpRoomActivity),
+            new PopUpCheckRow(RepeatedRow, Group, nameof(CheckPopUpRoomActivity), CheckPopUpRoomActivity),
+        ];
 
     /// <summary>The event's window once for each room it opens; inside a holiday room too.</summary>
     public static IEnumerator<Wait> CheckOneTimePopUpRoomActivity(IHomePopUpHost host) => Check(host, oneTime: true);

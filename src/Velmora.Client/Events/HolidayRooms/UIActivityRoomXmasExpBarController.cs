@@ -155,12 +155,13 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
         if (IsDestroyed)
             yield break;
         var rewards = room.Data.FinishedRewards ?? [];
+        // Marked in the frame that pays it, so that the game ending at any moment neither loses nor repeats it.
+        Saves.Cook.ActivityDataNew.RoomActivityGotRewards[room.Id] = true;
         var window = UIPublicRewardController.ShowAndUpdateUserData(
             rewards,
             new QMBI.ItemChangeReasonArgs(ChestReason(room.Id)),
             () =>
             {
-                Saves.Cook.ActivityDataNew.RoomActivityGotRewards[room.Id] = true;
                 if (RoomExpBarController.Instance is { } host)
                     host.CloseWindowWithinUIMgr(destroy: true);
             },

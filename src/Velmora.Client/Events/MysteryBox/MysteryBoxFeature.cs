@@ -1,3 +1,4 @@
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 
 namespace Velmora.Client.Events;
@@ -16,8 +17,12 @@ public static class MysteryBoxFeature
             Streak = () => Model,
             FreeBoosts = new(() => Model, InFestivalLevels: false, AnalysedInFestivalLevels: true),
             LevelHat = MysteryBoxLevelHatController.Create,
+            // Play waits for the box's flight, which comes after the win streak's when that gives nothing.
+            StartDisplay = new(Rank: 20, ShowFreeBoost, DelaysPlay: () => FreeBoostDisplay.GivesRowBoost(Model)),
             RetryPendant = new(Rank: 30, OpenRetryPendant),
             LossWarning = new(Rank: 50, WarnOfLoss),
+            ResultBar = new(Rank: 30, PlaceResultBar),
+            PopUpRows = HomeRows,
             Windows =
             [
                 new(UINameConst.MysteryBoxHelp, UIWindowLayer.Normal),
@@ -28,6 +33,14 @@ public static class MysteryBoxFeature
                 new(UINameConst.MysteryBoxDisabledWarning, UIWindowLayer.Notice),
             ],
         };
+
+    private static bool? ShowFreeBoost(LevelStartContext start) =>
+        FreeBoostDisplay.TryShow(
+            start,
+            Model,
+            MysteryBoxGameUICakeController.Create,
+            MysteryBoxGameUIController.Create
+        );
 
     private static bool OpenRetryPendant(SceneObject group, int levelId, int sortingOrder)
     {
@@ -47,4 +60,38 @@ public static class MysteryBoxFeature
                 : MysteryBoxEnabledWarningController.AssetPath;
         return ActivityWarning.Open(path, loss.OpenLastWindow, loss.CloseWarning, loss.Level) != null;
     }
+
+    /// <summary>
+    /// The box's bar; the chain goes on only once the bar is done, after its reward window when it opened the box.
+    /// </summary>
+    private static IEnumerator<Wait> PlaceResultBar(ResultBarContext won)
+    {
+        if (!Model.IsActivityOpened())
+            yield break;
+        var done = false;
+        if (
+            MysteryBoxStartUiScheduleController.Open(
+                won.Group,
+                won.Level.LevelId,
+                isLevelComplete: true,
+                won.SortingOrder,
+                ChainMark.Of(() => done = true)
+            ) != null
+        )
+        {
+            while (!done)
+                yield return Wait.Frame;
+        }
+        yield return Wait.Frame;
+    }
+
+    /// <summary>Just before the win streak's notice.</summary>
+    public const int NoticeRow = 27;
+
+    private static PopUpCheckRow[] HomeRows =>
+        [new(NoticeRow, ActivityPopUpChecks.Group, nameof(CheckMysteryBoxNotice), CheckMysteryBoxNotice)];
+
+    /// <summary>The notice, once a run.</summary>
+    public static IEnumerator<Wait> CheckMysteryBoxNotice(IHomePopUpHost host) =>
+        ActivityPopUpChecks.WaitForNotice(host, Model.CheckActivityNoticePop);
 }

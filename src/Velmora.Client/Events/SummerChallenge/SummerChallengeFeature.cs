@@ -1,3 +1,4 @@
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 
 namespace Velmora.Client.Events;
@@ -21,6 +22,7 @@ public static class SummerChallengeFeature
                 loss => SummerChallengeWarning.Open(loss.Level, loss.OpenLastWindow, loss.CloseWarning) ? true : null,
                 InFestivalLevels: true
             ),
+            PopUpRows = HomeRows,
             Windows =
             [
                 new(UINameConst.UISummerChallenge, UIWindowLayer.Tips),
@@ -31,4 +33,46 @@ public static class SummerChallengeFeature
                 new(UINameConst.UISummerChallengeEnd, UIWindowLayer.Tips),
             ],
         };
+
+    public const int RewardRow = 18;
+    public const int DailyRow = 23;
+
+    private static PopUpCheckRow[] HomeRows =>
+        [
+            new(RewardRow, ActivityPopUpChecks.Group, nameof(CheckPopUpSummerChallenge), CheckPopUpSummerChallenge),
+            new(DailyRow, ActivityPopUpChecks.Group, nameof(CheckSummerChallengeDaily), CheckSummerChallengeDaily),
+        ];
+
+    /// <summary>The summer challenge's window when the score has reached a node that was not shown yet.</summary>
+    public static IEnumerator<Wait> CheckPopUpSummerChallenge(IHomePopUpHost host)
+    {
+        var model = Manager<SummerChallengeModel>.Instance;
+        if (ActivityPopUpChecks.GuideShows || !model.IsActivityOpened() || !model.IsUnLockNewReward())
+            yield break;
+        yield return Wait.For(ActivityPopUpChecks.ShowAndWait(host, UISummerChallengeController.AssetPath));
+    }
+
+    /// <summary>
+    /// While the summer challenge runs, its reminder at most once in 12 hours; once every challenge is over, the end
+    /// window that pays what is left.
+    /// </summary>
+    public static IEnumerator<Wait> CheckSummerChallengeDaily(IHomePopUpHost host)
+    {
+        var model = Manager<SummerChallengeModel>.Instance;
+        if (ActivityPopUpChecks.GuideShows)
+            yield break;
+        if (model.IsActivityOpened())
+        {
+            if (model.storageSummerChallenge is not { } record)
+                yield break;
+            var now = CommonUtils.GetTimeStamp();
+            if (now - record.Dt <= ActivityPopUpChecks.GreetIntervalMilliseconds)
+                yield break;
+            record.Dt = now;
+            yield return Wait.For(ActivityPopUpChecks.ShowAndWait(host, UISummerChallengePopupController.AssetPath));
+            yield break;
+        }
+        if (model.IsAllActivityEnd() && UIRoot.Instance.LoadPrefab(UISummerChallengeEndController.AssetPath) != null)
+            yield return Wait.For(ActivityPopUpChecks.ShowAndWait(host, UISummerChallengeEndController.AssetPath));
+    }
 }

@@ -1,3 +1,4 @@
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 
 namespace Velmora.Client.Events;
@@ -15,6 +16,8 @@ public static class SweetPartyFeature
             Button = new(nameof(SweetPartyButtonController), SweetPartyButtonController.CreateButton, "1009"),
             Streak = () => Model,
             LossWarning = new(Rank: 30, WarnOfLoss),
+            ResultBar = new(Rank: 70, PlaceResultBar),
+            PopUpRows = HomeRows,
             Windows =
             [
                 new(UINameConst.UISweetParty, UIWindowLayer.Tips),
@@ -32,4 +35,45 @@ public static class SweetPartyFeature
                 loss.Level
             ) != null
             : null;
+
+    /// <summary>How long the party's block waits after the result screen's own entrance.</summary>
+    private const float ResultBarDelay = 0.3f;
+
+    /// <summary>The party's block beside the award, a moment after the window's own entrance.</summary>
+    private static IEnumerator<Wait> PlaceResultBar(ResultBarContext won)
+    {
+        SweetPartyLevelLogic.Place(
+            won.SideGroup,
+            won.SortingOrder,
+            null,
+            null,
+            won.Level.CookLevelConfig,
+            ResultBarDelay
+        );
+        yield break;
+    }
+
+    public const int PartyRow = 26;
+
+    private static PopUpCheckRow[] HomeRows =>
+        [new(PartyRow, ActivityPopUpChecks.Group, nameof(CheckSweetParty), CheckSweetParty)];
+
+    /// <summary>
+    /// The party's window, on a newly reached stage or after half a day, waited for until it closes; nothing while a
+    /// guide shows.
+    /// </summary>
+    public static IEnumerator<Wait> CheckSweetParty(IHomePopUpHost host)
+    {
+        if (ActivityPopUpChecks.GuideShows)
+            yield break;
+        var party = Manager<SweetPartyModel>.Instance;
+        if (!party.IsActivityOpened() || party.GetStorageSweetParty() is not { } record)
+            yield break;
+        var due = ActivityPopUpChecks.IsGreetingDue(record.Dt);
+        if (due)
+            record.Dt = CommonUtils.GetTimeStamp();
+        if (!due && party.IsNewStage() == null)
+            yield break;
+        yield return Wait.For(ActivityPopUpChecks.WaitForWindow(host, UISweetPartyController.Open()));
+    }
 }

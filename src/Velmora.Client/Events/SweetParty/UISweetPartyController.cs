@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.App.Localization;
 using Velmora.Client.UI;
 using Velmora.Config;
 using Velmora.Engine.Animation;
@@ -243,7 +244,22 @@ public sealed class UISweetPartyController : UIWindowController
         if (progresBar == null)
             return;
         progresBar.Show(Units(count), UnitsPerStage * Math.Max(1, Math.Min(Model.Count, ShownStages)));
-        progresBar.Progress.ForceSetText(((int)count).ToString(CultureInfo.InvariantCulture));
+        progresBar.Progress.ForceSetText(
+            LocalizationManager.Instance.GetLocalizedStringWithFormats("UI_progress", (int)count, Goal((int)count))
+        );
+    }
+
+    /// <summary>The wins in a row of the next stage to reach, or of the last stage once all are reached.</summary>
+    private static int Goal(int count)
+    {
+        var goal = 0;
+        for (var i = 0; i < Math.Min(Model.Count, ShownStages); i++)
+        {
+            goal = Model.GetConfigByIndex(i)!.Level;
+            if (goal > count)
+                break;
+        }
+        return goal;
     }
 
     /// <summary>Where a count lies on the bar: each stage's threshold at its mark.</summary>

@@ -1,3 +1,4 @@
+using Velmora.Client.Home;
 using Velmora.Client.UI;
 
 namespace Velmora.Client.Events;
@@ -14,6 +15,8 @@ public static class TimeLimitPassFeature
             Model = () => Model,
             Button = new(nameof(TimeLimitPassButtonController), TimeLimitPassButtonController.CreateButton, "1007"),
             LossWarning = new(Rank: 80, WarnOfLoss),
+            ResultBar = new(Rank: 40, PlaceResultBar),
+            PopUpRows = HomeRows,
             Windows =
             [
                 new(UINameConst.TimeLimitPassMainPanel, UIWindowLayer.Tips),
@@ -37,5 +40,44 @@ public static class TimeLimitPassFeature
             return null;
         pass.LastStageIndex = stage;
         return TimeLimitPassEnabledWarningController.Open(stage, loss.OpenLastWindow, loss.CloseWarning) != null;
+    }
+
+    /// <summary>The pass's bar, which holds the chain until it has counted the win.</summary>
+    private static IEnumerator<Wait> PlaceResultBar(ResultBarContext won)
+    {
+        var done = false;
+        if (
+            TimeLimitPassStartUiScheduleController.PlaceAfterWin(won.Group, won.SortingOrder, () => done = true) == null
+        )
+            yield break;
+        while (!done)
+            yield return Wait.Frame;
+    }
+
+    public const int PanelRow = 28;
+
+    private static PopUpCheckRow[] HomeRows =>
+        [new(PanelRow, ActivityPopUpChecks.Group, nameof(CheckTimeLimitPass), CheckTimeLimitPass)];
+
+    /// <summary>
+    /// The pass's main panel: once as its start, then whenever a stage's box waits, which the panel opens; not while
+    /// a guide shows or in a holiday room.
+    /// </summary>
+    public static IEnumerator<Wait> CheckTimeLimitPass(IHomePopUpHost host)
+    {
+        if (ActivityPopUpChecks.GuideShowsOrInHolidayRoom)
+            yield break;
+        var pass = Manager<TimeLimitPassActivityModel>.Instance;
+        TimeLimitPassMainPanelController? window;
+        if (pass.ShouldOpenPanel())
+        {
+            window = TimeLimitPassMainPanelController.Open();
+            pass.MarkOpenPanel();
+        }
+        else if (pass.FindNotOpenBox() is var box and not -1)
+            window = TimeLimitPassMainPanelController.Open(box);
+        else
+            yield break;
+        yield return Wait.For(ActivityPopUpChecks.WaitForWindow(host, window));
     }
 }

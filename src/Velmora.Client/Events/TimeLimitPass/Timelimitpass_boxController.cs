@@ -9,7 +9,8 @@ namespace Velmora.Client.Events;
 
 /// <summary>
 /// A stage's gift box over the pass's panel, in the look of its stage: it opens by itself a moment after it shows,
-/// or at a tap, once, and hands the stage's rewards to the reward window, which credits them when they are taken.
+/// or at a tap, once, and pays the stage's rewards, marking the box claimed in the same frame; the reward window then
+/// shows them.
 /// </summary>
 [ViewOf(TemplatePath)]
 public sealed class Timelimitpass_boxController : Behaviour
@@ -84,6 +85,9 @@ public sealed class Timelimitpass_boxController : Behaviour
             ClientMgr.Instance.CurrentMaxLevel.ToString(System.Globalization.CultureInfo.InvariantCulture),
             isAuto: true
         );
+        // The box is marked claimed in the frame that pays it: a game ended at any moment neither loses it nor opens
+        // it again.
+        Manager<TimeLimitPassActivityModel>.Instance.RecieveBoxAward(stageIndex);
         var window = UIPublicRewardController.ShowAndUpdateUserData(
             rewards,
             new QMBI.ItemChangeReasonArgs(ItemChangeReason.PuchaseDecoration),
@@ -96,7 +100,6 @@ public sealed class Timelimitpass_boxController : Behaviour
 
     private void Received()
     {
-        Manager<TimeLimitPassActivityModel>.Instance.RecieveBoxAward(stageIndex);
         var stage = stageIndex;
         Owner.Get<Button>()?.Clicked -= OpenRewards;
         CommonUtils.TweenClose(

@@ -16,6 +16,7 @@ public static class WinStreakFeature
             Streak = () => Model,
             FreeBoosts = new(() => Model, InFestivalLevels: true, AnalysedInFestivalLevels: false),
             LevelHat = WinStreakLevelHatController.Create,
+            StartDisplay = new(Rank: 10, ShowFreeBoost),
             RetryPendant = new(
                 Rank: 20,
                 OpenRetryPendant,
@@ -23,9 +24,13 @@ public static class WinStreakFeature
                 WinStreakActivityDescriptionController.HideEvent
             ),
             LossWarning = new(Rank: 40, WarnOfLoss),
+            ResultBar = new(Rank: 20, PlaceResultBar),
             Windows = [new(UINameConst.WinStreakActivityDescription, UIWindowLayer.ForeGround)],
-            PopUpRows = WinStreakPopUpChecks.AddRows,
+            PopUpRows = WinStreakPopUpChecks.Rows,
         };
+
+    private static bool? ShowFreeBoost(LevelStartContext start) =>
+        FreeBoostDisplay.TryShow(start, Model, WinStreakGameUICakeController.Create, WinStreakGameUIController.Create);
 
     private static bool OpenRetryPendant(SceneObject group, int levelId, int sortingOrder)
     {
@@ -45,5 +50,12 @@ public static class WinStreakFeature
                 : WinStreakEnabledWarningController.AssetName;
         return ActivityWarning.Open(Model.GetResFolder() + name, loss.OpenLastWindow, loss.CloseWarning, loss.Level)
             != null;
+    }
+
+    private static IEnumerator<Wait> PlaceResultBar(ResultBarContext won)
+    {
+        if (!OpenRetryPendant(won.Group, won.Level.LevelId, won.SortingOrder))
+            yield break;
+        yield return Wait.Frame;
     }
 }

@@ -11,23 +11,9 @@ public static class WinStreakPopUpChecks
     /// <summary>Just after the mystery box's notice, whose row comes before it.</summary>
     public const int NoticeRow = 271;
 
-    internal static void AddRows() =>
-        HomePopUpChain.AddRow(
-            new PopUpCheckRow(NoticeRow, ActivityPopUpChecks.Group, nameof(CheckWinStreakNotice), CheckWinStreakNotice)
-        );
+    internal static PopUpCheckRow[] Rows =>
+        [new PopUpCheckRow(NoticeRow, ActivityPopUpChecks.Group, nameof(CheckWinStreakNotice), CheckWinStreakNotice)];
 
-    public static IEnumerator<Wait> CheckWinStreakNotice(IHomePopUpHost host)
-    {
-        if (
-            GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true
-            || RoomManager.IsActivityRoom(GlobalSystem<RoomManager>.Instance?.CurrentInRoom)
-        )
-            yield break;
-        var checkLock = new UIDecorationMainControllerWorld.CheckLock();
-        if (!Manager<WinStreakActivityModel>.Instance.CheckActivityNoticePop(checkLock))
-            yield break;
-        host.RecordOnePopUp();
-        while (!checkLock.goOnCheck)
-            yield return Wait.Frame;
-    }
+    public static IEnumerator<Wait> CheckWinStreakNotice(IHomePopUpHost host) =>
+        ActivityPopUpChecks.WaitForNotice(host, Manager<WinStreakActivityModel>.Instance.CheckActivityNoticePop);
 }

@@ -6,7 +6,6 @@ namespace Velmora;
 public sealed partial class UILevelCompletedImp
 {
     public const string StepWait = "wait";
-    public const string StepPiggyBank = "piggy-bank";
     public const string StepChestGate = "chest-gate";
     public const string StepPendants = "pendants";
     public const string StepKeys = "keys";
@@ -15,24 +14,24 @@ public sealed partial class UILevelCompletedImp
     private const float FirstStepDelay = 0.1f;
     private const float KeyFlightSeconds = 2;
     private const float EndDelay = 0.01f;
-    private const float SweetPartyDelay = 0.3f;
 
     /// <summary>Next was tapped while the chain held the buttons.</summary>
     private bool nextHeard;
 
     /// <summary>
-    /// The steps in their order. Features put theirs between them by name: reward windows before the chest gate,
-    /// progress widgets before the pendants' end.
+    /// The steps in their order. The live features put theirs between them by name, in the order of their list: a
+    /// step that festival levels have too before the chest gate, reward windows before the bars.
     /// </summary>
     private void BuildChain()
     {
         PopUpChain
             .Add(StepWait, () => Delay(FirstStepDelay))
-            .Add(StepPiggyBank, () => PiggyBankLevelSteps.CheckPiggyBank(LevelCollection))
-            .Add(StepChestGate, CheckComboMasterReward)
+            .Add(StepChestGate, CloseChestGate)
             .Add(StepPendants, CheckActivityPendant)
             .Add(StepKeys, CheckDeliciousBoxReward)
             .Add(StepEnd, () => CheckEnd(EndDelay));
+        foreach (var step in LiveFeatures.Each(feature => feature.ResultStep))
+            PopUpChain.Insert(step.Before, step.Name, () => step.Run(this));
         PerRun<ChainHooks>.Current.Created?.Invoke(this, PopUpChain);
     }
 
@@ -42,7 +41,7 @@ public sealed partial class UILevelCompletedImp
     }
 
     /// <summary>A festival level's chain ends here, its buttons usable; otherwise they wait for the chain's end.</summary>
-    private IEnumerator<Wait> CheckComboMasterReward()
+    private IEnumerator<Wait> CloseChestGate()
     {
         if (LevelCollection?.WorldMapConfig?.IsFs == true)
         {
@@ -51,95 +50,27 @@ public sealed partial class UILevelCompletedImp
         }
         SetButtonsInteractable(false);
         yield return Wait.Frame;
-        if (LevelCollection is not { } level)
-            yield break;
-        var rewardGone = false;
-        if (
-            ComboMasterRewardController.Open(
-                () => Gone(() => rewardGone = true),
-                level,
-                _comboMasterActivityChestConfig
-            ) == null
-        )
-            yield break;
-        while (!rewardGone)
-            yield return Wait.Frame;
-    }
-
-    /// <summary>The rest of the chain, handed to a reward window that runs it once it has gone: here, a mark.</summary>
-    private static IEnumerator<Wait> Gone(Action mark)
-    {
-        mark();
-        yield break;
     }
 
     /// <summary>
-    /// The live-event progress widgets take their places under the activity group, in turn. Each is drawn in the order
-    /// just over the window's own, so that none of them, however many come, falls under the screen's dimmer.
+    /// The live features' bars take their places under the activity group, in turn by their ranks. Each is drawn in
+    /// the order just over the window's own, so that none of them, however many come, falls under the screen's dimmer.
     /// </summary>
     private IEnumerator<Wait> CheckActivityPendant()
     {
         yield return Wait.Frame;
         if (ActivityGroup is not { } group || LevelCollection is not { } level)
             yield break;
-        var sortingOrder = (dlg?.Owner.Get<Canvas>()?.SortingOrder ?? 0) + 1;
-        if (ComboMasterStartUiScheduleController.IsAvailable(level.LevelId, _comboMasterActivityChestConfig))
-        {
-            ComboMasterStartUiScheduleController.Open(
-                group,
-                level.LevelId,
-                _comboMasterActivityChestConfig,
-                sortingOrder
-            );
-            yield return Wait.Frame;
-        }
-        if (Manager<WinStreakActivityModel>.Instance.IsActivityOpened())
-        {
-            WinStreakStartUiScheduleController.Open(group, level.LevelId, isLevelComplete: true, sortingOrder);
-            yield return Wait.Frame;
-        }
-        if (Manager<MysteryBoxActivityModel>.Instance.IsActivityOpened())
-        {
-            // The buttons come back only once the box's bar is done, after its reward window when it opened the box.
-            var boxDone = false;
-            if (
-                MysteryBoxStartUiScheduleController.Open(
-                    group,
-                    level.LevelId,
-                    isLevelComplete: true,
-                    sortingOrder,
-                    () => Gone(() => boxDone = true)
-                ) != null
-            )
-            {
-                while (!boxDone)
-                    yield return Wait.Frame;
-            }
-            yield return Wait.Frame;
-        }
-        var passDone = false;
-        if (TimeLimitPassStartUiScheduleController.PlaceAfterWin(group, sortingOrder, () => passDone = true) != null)
-        {
-            while (!passDone)
-                yield return Wait.Frame;
-        }
-        HappyShoppingUiScheduleController.Create(level, group, sortingOrder)?.Init(level);
-        HalloweenCandyCompletedCandyQuantityController.Place(level, group, sortingOrder);
-        InitSweetParty(level.CookLevelConfig, SweetPartyDelay);
-        if (UIDeliciousBoxUiScheduleController.Place(level, group, goKey, sortingOrder))
-            yield return Wait.Frame;
-    }
-
-    /// <summary>The sweet party's block beside the award, a moment after the window's own entrance.</summary>
-    public void InitSweetParty(Velmora.Config.CookLevelConfig? config, float waitTime) =>
-        SweetPartyLevelLogic.Place(
+        var won = new ResultBarContext(
+            this,
+            level,
+            group,
             dlg?.GetItem("ActivityGroup2"),
-            (dlg?.Owner.Get<Canvas>()?.SortingOrder ?? 0) + 1,
-            null,
-            null,
-            config,
-            waitTime
+            (dlg?.Owner.Get<Canvas>()?.SortingOrder ?? 0) + 1
         );
+        foreach (var bar in LiveFeatures.Each(feature => feature.ResultBar).OrderBy(bar => bar.Rank))
+            yield return Wait.For(bar.Place(won));
+    }
 
     /// <summary>The won key has its moment before the buttons come back.</summary>
     private IEnumerator<Wait> CheckDeliciousBoxReward()

@@ -67,6 +67,9 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     public SceneObject? ROOT { get; private set; }
     public SceneObject? ActivityGroup { get; private set; }
     public Label? TitleText { get; private set; }
+
+    /// <summary>The level's restaurant, on its own line under the title.</summary>
+    public Label? RestaurantText { get; private set; }
     public LevelCollection? LevelCollection { get; private set; }
     public bool _isCompletedLevel { get; private set; }
     public int RewardCoinsBeforeVideo { get; private set; }
@@ -111,6 +114,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         ROOT = dlg.GetItem("LevelCompletedUI");
         ActivityGroup = dlg.GetItem("ActivityGroup");
         TitleText = Label(dlg, "LevelCompletedUI/UI/Title");
+        RestaurantText = Label(dlg, "LevelCompletedUI/UI/Restaurant");
         UIAnimator = dlg.Owner.Get<Animator>();
         goCookerExp = dlg.GetItem(Target + "TargetCookerExp");
         goDiamond = dlg.GetItem(Target + "TargetDiamond");
@@ -162,6 +166,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         RewardCoinsBeforeVideo = config is { rewardCoin: > 0 } ? config.rewardCoin : result.RewardCoins;
 
         TitleText?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", config?.DisplayID);
+        RestaurantCaption.Show(RestaurantText, config?.LevelId ?? levelId);
         _comboRecord?.Text = Number(lvCollection.ComboMgr?.MaxComboRecord ?? 0);
 
         var cookerExp = _isCompletedLevel ? ReunlockCookerExp : config?.CookerExp ?? 0;
@@ -529,7 +534,6 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
             ranking.AddScoreInLevel = result.CurrentSmileCount;
         }
         ActivityUtils.SaveResult(level);
-        HappyShoppingActivityUtils.SaveResult(level);
         LevelFlow.RecordPass(levelId);
     }
 

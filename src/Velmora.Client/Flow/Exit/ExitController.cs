@@ -12,6 +12,7 @@ public sealed class ExitController : UIWindow
     private const string PanelPath = "Exit";
     private static readonly ChildPath Panel = new(PanelPath);
     private static readonly ChildPath TitlePath = new(PanelPath + "/TitleText");
+    private static readonly ChildPath<Label> RestaurantPath = new(PanelPath + "/Restaurant");
 
     /// <summary>The pause menu's own panel, over its dimmer.</summary>
     private const string PausePanelPath = "Pause";
@@ -30,6 +31,7 @@ public sealed class ExitController : UIWindow
             UIShell.KeyPrefix + "UI_levelstart_level_new",
             levelCollection.CookLevelConfig?.DisplayID
         );
+        RestaurantCaption.Show(RestaurantPath.In(Owner), levelCollection.LevelId);
     }
 
     protected override void PrivateAwake()

@@ -17,6 +17,7 @@ public sealed class LevelFailedUIControllerImp : ILevelFailImp
     private const string Buttons = "LevelFailedUI/Button/";
     private static readonly ChildPath Panel = new("LevelFailedUI");
     private static readonly ChildPath Title = new("LevelFailedUI/ui/Title");
+    private static readonly ChildPath<Label> Restaurant = new("LevelFailedUI/ui/Restaurant");
     private static readonly ChildPath RetryButton = new(Buttons + "RetryButton");
     private static readonly ChildPath<Button> UpgradeButtonPath = new(Buttons + "UpgradeButton");
     private static readonly ChildPath<Button> CloseButton = new("LevelFailedUI/ui/close");
@@ -91,6 +92,7 @@ public sealed class LevelFailedUIControllerImp : ILevelFailImp
         UIAnimator = dlg?.Owner.Get<Animator>();
         var config = lc.CookLevelConfig;
         TitleText?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", config?.DisplayID);
+        RestaurantCaption.Show(Restaurant.In(root), config?.LevelId ?? lc.LevelId);
         ShowFailureRule((FailedType)(config?.LevelFailType ?? 0), lc.LevelResult);
         ShowPassTarget((GamePassTypeEnum)(config?.LevelPassType ?? 0), lc.LevelResult);
 

@@ -17,6 +17,7 @@ public sealed class LevelRetryController : UIWindow
     private static readonly ChildPath ROOTPath = new("ROOT");
     private static readonly ChildPath ActivityGroupPath = new("ActivityGroup");
     private static readonly ChildPath TitleTextPath = new("ROOT/BgImage/TitleGroup/__TitleText");
+    private static readonly ChildPath<Label> RestaurantPath = new("ROOT/BgImage/Restaurant");
     private static readonly ChildPath MaskPath = new("__Mask");
 
     private const string Main = "ROOT/BgImage/MainGroup/";
@@ -132,6 +133,7 @@ public sealed class LevelRetryController : UIWindow
         StarRow.In(Owner)?.SetActive(false);
         ExtraGroup.In(Owner)?.SetActive(false);
         _title?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", lc.CookLevelConfig?.DisplayID);
+        RestaurantCaption.Show(RestaurantPath.In(Owner), lc.LevelId);
         if (levelModel == null)
             return;
         ShowStars(levelModel);

@@ -55,7 +55,6 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     private SceneObject? _bundle;
     private PriceButton? _bundlePrice;
     private List<ItemData> _items = [];
-    private Action<BaseEvent>? _onBundleBought;
 
     /// <summary>The rescue bundle's items as shown; empty while it is not offered.</summary>
     public IReadOnlyList<ItemData> BundleItems => _items;
@@ -77,8 +76,6 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         _bundle = BundlePath.In(dlg.Owner);
         _bundlePrice = BundlePricePath.In(dlg.Owner);
         dlg.BindEvent(BundlePricePath.Path, OnBuyFailBundle, playAudio: false);
-        _onBundleBought = OnBundleBought;
-        EventDispatcher.Instance.AddEventListener(FailBundlePurchased, _onBundleBought);
     }
 
     /// <summary>The boost that answers a loss: the second chance after a broken rule, else time or customers.</summary>
@@ -184,14 +181,6 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
             return;
         }
         LocalStore.Instance.Buy(config.ShopItemId, MonetizationIAPEventPlacement.PlacementFailBundle);
-    }
-
-    /// <summary>The store delivered the bundle while the offer stands: it grants what the offer showed.</summary>
-    private void OnBundleBought(BaseEvent e)
-    {
-        if (e.datas is not [ShopConfig row, string transactionId, ..])
-            return;
-        GlobalSystem<FailBundleModel>.Instance?.OnPurchaseSuccess(row, transactionId, [.. _items]);
     }
 
     private void ShowTexts(LevelCollection level)
@@ -343,9 +332,6 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     public void OnDestory()
     {
         LevelCollection = null;
-        if (_onBundleBought != null && EventDispatcher.HasInstance)
-            EventDispatcher.Instance.RemoveEventListener(FailBundlePurchased, _onBundleBought);
-        _onBundleBought = null;
     }
 
     private void Close() => _dlg?.CloseWindowWithinUIMgr(destroy: true);

@@ -9,6 +9,7 @@ public sealed class UINotice3Controller : UIWindowController
     private const string PanelName = "Notice3";
     private static readonly ChildPath PanelPath = new(PanelName);
     private static readonly ChildPath LevelTextPath = new(PanelName + "/Text1");
+    private static readonly ChildPath<Label> RestaurantPath = new(PanelName + "/Restaurant");
 
     public Button? ButtonButton { get; private set; }
 
@@ -32,8 +33,10 @@ public sealed class UINotice3Controller : UIWindowController
         if (objs is not [int level, ..])
             return;
         var map = MapConfigManager.Instance.MapConfigDict.GetValueOrDefault(level / 1000);
-        if (map?.GetCookLevelConfig(level) is { } config)
-            LevelText?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", config.DisplayID);
+        if (map?.GetCookLevelConfig(level) is not { } config)
+            return;
+        LevelText?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", config.DisplayID);
+        RestaurantCaption.Show(RestaurantPath.In(Owner), level);
     }
 
     private void OnClickClose() => CloseWithTween(PanelPath.In(Owner));

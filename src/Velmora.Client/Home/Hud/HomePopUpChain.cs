@@ -18,6 +18,11 @@ public static class HomePopUpChain
     {
         public object? CurrentPass;
         public Action? OnChainClosed;
+
+        /// <summary>The table with the rows of the features that the running game added, and how many it has.</summary>
+        public SortedList<int, PopUpCheckRow>? WithAdded;
+        public int AddedFeatures;
+        public PopUpCheckRow[][]? Groups;
     }
 
     private static RunState Run => PerRun<RunState>.Current;
@@ -26,23 +31,43 @@ public static class HomePopUpChain
     {
         LevelReturnChecks.AddRows();
         FurnitureChecks.AddRows();
-        TruckPopUpChecks.AddRows();
         Ads.Offers.AdPopUpChecks.AddRows();
-        Events.ActivityPopUpChecks.AddRows();
         Social.SocialPopUpChecks.AddRows();
-        Events.CookingFundPopUpChecks.AddRows();
         OfferPopUpChecks.AddRows();
         CabinPopUpChecks.AddRows();
-        Events.LevelEventPopUpChecks.AddRows();
-        Events.SeasonalPopUpChecks.AddRows();
         ShopPopUpChecks.AddRows();
         foreach (var feature in Events.LiveFeatures.Builtin)
-            feature.PopUpRows?.Invoke();
+        {
+            foreach (var row in feature.PopUpRows)
+                AddRow(row);
+        }
     }
 
     /// <summary>The checks in their order.</summary>
     public static IReadOnlyList<PopUpCheckRow> Rows =>
-        new System.Collections.ObjectModel.ReadOnlyCollection<PopUpCheckRow>(rows.Values);
+        new System.Collections.ObjectModel.ReadOnlyCollection<PopUpCheckRow>(Table().Values);
+
+    /// <summary>
+    /// The table of checks: the game's own, and for a running game that added features, theirs too; a run's rows
+    /// go with its run.
+    /// </summary>
+    private static SortedList<int, PopUpCheckRow> Table()
+    {
+        var added = Events.LiveFeatures.AddedForRun;
+        if (added.Count == 0)
+            return rows;
+        var run = Run;
+        if (run.WithAdded != null && run.AddedFeatures == added.Count)
+            return run.WithAdded;
+        var table = new SortedList<int, PopUpCheckRow>(rows);
+        foreach (var feature in added)
+        {
+            foreach (var row in feature.PopUpRows)
+                TryAdd(table, row);
+        }
+        (run.WithAdded, run.AddedFeatures, run.Groups) = (table, added.Count, null);
+        return table;
+    }
 
     /// <summary>Told after every pass that closed, stopped or not, once the room waits again.</summary>
     public static Action? OnChainClosed
@@ -54,32 +79,45 @@ public static class HomePopUpChain
     /// <summary>Adds a feature's check at its row; a row taken already keeps its check.</summary>
     public static bool AddRow(PopUpCheckRow row)
     {
-        if (row.Group is < 1 or > GroupCount || !rows.TryAdd(row.Row, row))
+        if (!TryAdd(rows, row))
+            return false;
+        checkPopUpFunctions = null;
+        return true;
+    }
+
+    private static bool TryAdd(SortedList<int, PopUpCheckRow> table, PopUpCheckRow row)
+    {
+        if (row.Group is < 1 or > GroupCount || !table.TryAdd(row.Row, row))
         {
             Log.Error($"The home pop-up check {row.Name} cannot take row {row.Row} of group {row.Group}.");
             return false;
         }
-        checkPopUpFunctions = null;
         return true;
     }
 
     /// <summary>The groups of checks, built on the first pass after a row was added and kept for later passes.</summary>
     public static IReadOnlyList<PopUpCheckRow[]> Groups()
     {
-        if (checkPopUpFunctions != null)
-            return checkPopUpFunctions;
+        var table = Table();
+        if (table != rows)
+            return Run.Groups ??= GroupsOf(table);
+        return checkPopUpFunctions ??= GroupsOf(rows);
+    }
+
+    private static PopUpCheckRow[][] GroupsOf(SortedList<int, PopUpCheckRow> table)
+    {
         var groups = new PopUpCheckRow[GroupCount][];
         for (var group = 1; group <= GroupCount; group++)
         {
             var members = new List<PopUpCheckRow>();
-            foreach (var row in rows.Values)
+            foreach (var row in table.Values)
             {
                 if (row.Group == group)
                     members.Add(row);
             }
             groups[group - 1] = [.. members];
         }
-        return checkPopUpFunctions = groups;
+        return groups;
     }
 
     /// <summary>
@@ -109,6 +147,8 @@ public static class HomePopUpChain
                 );
             Log.Guard(static () => AdLogicManager.Instance.SpendOfferwallCurrency());
             Log.Guard(static () => Social.MailModel.Instance.RequestMailList());
+            if (Net.AccountManager.Instance.HasBindFacebook)
+                Log.Guard(static () => Social.FBModel.Instance.ClaimPendingGifts());
             if (DebugCmdExecute.isFBVersion && Net.AccountManager.Instance.HasBindFacebook)
                 Log.Guard(static () => Social.FBModel.Instance.RequestFacebookFriendsList());
         }

@@ -102,6 +102,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     private Button? nextButton;
     private SceneObject? bottom;
     private Label? levelText;
+    private Label? restaurantText;
     private Label? roomTitle;
     private SceneObject? activityRoomIcon;
     private SceneObject? activityRoomLabel;
@@ -312,6 +313,7 @@ public sealed partial class UIMainGroupController : UIWindowController
 
         bottom = groups[3];
         levelText = GetItem<Label>(BottomPath + "/MsgUI/BtnNextGoToLevel/Txt");
+        restaurantText = GetItem<Label>(BottomPath + "/MsgUI/BtnNextGoToLevel/RestaurantPill/Restaurant");
         roomTitle = GetItem<Label>(BottomPath + "/MsgUI/MsgTitle");
         activityRoomIcon = GetItem(BottomPath + "/MsgUI/BtnNextGoToLevel/XmasIcon");
         activityRoomLabel = GetItem(BottomPath + "/MsgUI/BtnNextGoToLevel/Label");
@@ -412,13 +414,16 @@ public sealed partial class UIMainGroupController : UIWindowController
         var level = InActivityRoom
             ? FestivalNextLevel(GlobalSystem<RoomManager>.Instance!.CurrentInRoom!.Data.mapId)
             : Main.Game?._tinyGame.GetCurrentLevel() ?? ClientMgr.Instance.CookingNewestLevelId;
+        var inTruckMap = Main.Game?.IsInCrazyTruckMap == true;
         levelText?.Text =
-            Main.Game?.IsInCrazyTruckMap == true
-            && GlobalSystem<Gameplay.CrazyTruck.CrazyTruckManager>.Instance is { } truck
+            inTruckMap && GlobalSystem<Gameplay.CrazyTruck.CrazyTruckManager>.Instance is { } truck
                 // On the truck's map Play opens the next truck level, counted as its window counts it.
                 ? (truck.GetCompleteLevelCount() + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
                 : CommonUtils.GetDisplayIDByLevelId(level)
                     ?? level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The room's title may name another restaurant than the one whose level Play opens.
+        RestaurantCaption.Show(restaurantText, inTruckMap ? 0 : level);
+        restaurantText?.Owner.Parent?.SetActive(restaurantText.Owner.ActiveSelf);
         // The room table names a text key; the title shows the player's words for it, never the bare key.
         roomTitle?.Text = GlobalSystem<DataVisiter>.Instance?.GetRoomCfg(CurrentRoomId)?.Room_Name is { } name
             ? UIShell.GetText(name)

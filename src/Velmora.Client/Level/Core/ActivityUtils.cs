@@ -1,48 +1,54 @@
-using System.Globalization;
 using Velmora.Client.Events;
 using Velmora.Config;
-using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
 
 /// <summary>
 /// A collect event's part in a level: as the level is prepared it picks the customers who come as event characters,
 /// each one served whole brings a random number of the event's items, and a won level hands their sum to the event.
-/// Items of a lost or left level are gone. The level calls the forms bound to the Halloween candy event.
+/// Items of a lost or left level are gone. The level asks every live feature that collects, through its descriptor;
+/// the generic forms below are the mechanism that such a feature binds to its model and config.
 /// </summary>
 public static class ActivityUtils
 {
-    private static HalloweenCandyModel Candy => Manager<HalloweenCandyModel>.Instance;
+    public static void PrepareActivity(LevelCollection level)
+    {
+        foreach (var collect in LiveFeatures.Each(feature => feature.Collect))
+            collect.Prepare(level);
+    }
 
-    private static HalloweenCandyActivityConfigManager CandyConfigs => HalloweenCandyActivityConfigManager.Instance;
+    public static void OnOrderFinished(LevelResult result, Customer? customer, bool servedWhole)
+    {
+        foreach (var collect in LiveFeatures.Each(feature => feature.Collect))
+            collect.CountOrder(result, customer, servedWhole);
+    }
 
-    private static readonly string CandyKind = EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY.ToString();
+    public static void SaveResult(LevelCollection level)
+    {
+        foreach (var collect in LiveFeatures.Each(feature => feature.Collect))
+            collect.HandOver(level);
+    }
 
-    public static bool PrepareActivity(LevelCollection level) => PrepareActivity(Candy, CandyConfigs, level);
-
-    public static void OnOrderFinished(LevelResult result, Customer customer) =>
-        OnOrderFinished(Candy, CandyConfigs, result, customer);
-
-    public static void SaveResult(LevelCollection level) =>
-        SaveResult(
-            Candy,
-            level,
-            new QMBI.ItemChangeReasonArgs(ItemChangeReason.PassLevel)
-            {
-                data1 = level.LevelId.ToString(CultureInfo.InvariantCulture),
-                data2 = Candy.ActivityId ?? "",
-            }
-        );
-
-    /// <summary>The Halloween candy customer makes an entrance.</summary>
+    /// <summary>An event's customer makes an entrance.</summary>
     public static void OnInitAvatarAndOrder(string avatarName)
     {
-        if (AvatarConfig.IsCollectionAvatarName(CandyKind, avatarName))
-            AudioManager.Instance.PlaySound(SfxNameConst.pumpkinguy_show);
+        foreach (var collect in LiveFeatures.Each(feature => feature.Collect))
+        {
+            if (collect.Customers is { } customers && AvatarConfig.IsCollectionAvatarName(customers.Kind, avatarName))
+                AudioManager.Instance.PlaySound(customers.EntranceSound);
+        }
     }
 
     /// <summary>The kind of collect event whose customers may come now; empty while none runs.</summary>
-    public static string GetAvailableActivityType() => Candy.IsActivityOpened() ? CandyKind : "";
+    public static string GetAvailableActivityType()
+    {
+        foreach (var collect in LiveFeatures.Each(feature => feature.Collect))
+        {
+            if (collect.Customers is { } customers && customers.Come())
+                return customers.Kind;
+        }
+        return "";
+    }
 
     /// <summary>Event customers wear no skin of their own.</summary>
     public static string? GetAvatarSkin(string avatarName) => null;
@@ -85,14 +91,14 @@ public static class ActivityUtils
         TModel model,
         TConfig configs,
         LevelResult result,
-        Customer customer
+        Customer? customer
     )
         where TModel : ActivityEntityBaseModel<TModel>, new()
         where TConfig : ActivityConfigInterface
     {
         var kind = model.ActivityType.ToString();
         if (
-            customer.Avatar is not { } avatar
+            customer?.Avatar is not { } avatar
             || !AvatarConfig.IsCollectionAvatarName(kind, avatar.AvatarName)
             || customer.OrderController?.IsProvideAll(false) != true
         )

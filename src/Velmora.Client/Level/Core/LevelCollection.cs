@@ -263,6 +263,5 @@ public sealed class LevelCollection
         IsCollectionActivity = [];
         ShapeShiftingCustomers = [];
         ActivityUtils.PrepareActivity(this);
-        HappyShoppingActivityUtils.PrepareActivity(this);
     }
 }

@@ -136,12 +136,12 @@ public sealed class LevelResult
                 price += foods.GetFoodPrice(LevelCollection, food);
         }
         CountSmile(customer);
-        ActivityUtils.OnOrderFinished(this, customer);
         SettleOrder(
             price,
             customer.CurrentProcess,
             customer.GetCurrentPatienceStage() == PatienceStageEnum.E_Happy,
-            order?.IsProvideAll(false) ?? false
+            order?.IsProvideAll(false) ?? false,
+            customer
         );
     }
 
@@ -169,7 +169,8 @@ public sealed class LevelResult
     /// <param name="patience">The customer's patience fraction at this moment.</param>
     /// <param name="isHappy">The customer is in the happy stage of patience.</param>
     /// <param name="isProvideAll">Every food of the order was served.</param>
-    public void SettleOrder(int price, float patience, bool isHappy, bool isProvideAll)
+    /// <param name="customer">Whose order it was, for the collect events that count their own customers.</param>
+    public void SettleOrder(int price, float patience, bool isHappy, bool isProvideAll, Customer? customer = null)
     {
         var baseTip = (int)MathF.Ceiling(TipRatio * price * patience);
         var factor = LevelCollection.CookLevelConfig is { } config
@@ -194,7 +195,7 @@ public sealed class LevelResult
         }
         if (isProvideAll)
             ServeCustomerCount += 1;
-        HappyShoppingActivityUtils.OnOrderFinished(this, isProvideAll);
+        ActivityUtils.OnOrderFinished(this, customer, isProvideAll);
     }
 
     /// <summary>

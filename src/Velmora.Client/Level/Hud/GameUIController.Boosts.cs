@@ -13,7 +13,7 @@ public partial class GameUIController
     private const float BoostIconStep = 0.2f;
     private const float VideoFoodDelay = 1;
     private const float BoostWaitSeconds = 0.2f;
-    private const float MysteryBoxWaitSeconds = 2.5f;
+    private const float EventDisplayWaitSeconds = 2.5f;
     private const float SmallFoodFlySeconds = 1;
 
     /// <summary>The boosts that have icons under "Buff", in the order in which every loop visits them.</summary>
@@ -192,16 +192,15 @@ public partial class GameUIController
         return WaitBeforePlay();
     }
 
-    /// <summary>A level whose mystery box gives one of the icon boosts waits for its display before play begins.</summary>
+    /// <summary>A level waits before play begins for a live feature's display that asks for its time.</summary>
     private float WaitBeforePlay()
     {
         if (LevelCollection is not { } level || LevelModel.IsFs(level.CookLevelConfig))
             return BoostWaitSeconds;
-        var box = Manager<MysteryBoxActivityModel>.Instance;
-        foreach (var type in IconBoosts)
+        foreach (var display in LiveFeatures.Each(feature => feature.StartDisplay))
         {
-            if (box.IsHaveBuff(type))
-                return MysteryBoxWaitSeconds;
+            if (display.DelaysPlay?.Invoke() == true)
+                return EventDisplayWaitSeconds;
         }
         return BoostWaitSeconds;
     }

@@ -11,21 +11,6 @@ public partial class GameUIController
     /// <summary>How long an event's display holds the level before it goes on.</summary>
     private const float EventDisplaySeconds = 2.5f;
 
-    /// <summary>The boosts of the HUD's row, in the order that the events' displays are looked for.</summary>
-    private static readonly BoostTypeEnum[] EventDisplayBoosts =
-    [
-        BoostTypeEnum.E_SupperCook,
-        BoostTypeEnum.E_DoubleProfit,
-        BoostTypeEnum.E_InstantCook,
-        BoostTypeEnum.E_AddComboTime,
-    ];
-
-    /// <summary>The win streak's display of its free boost, while one shows.</summary>
-    public WinStreakGameUIController? WinStreakGameUI { get; private set; }
-
-    /// <summary>The mystery box's display of its boost, while one shows.</summary>
-    public MysteryBoxGameUIController? MysteryBoxGameUI { get; private set; }
-
     /// <summary>The Halloween candy counter, in a level that collects candies.</summary>
     public HalloweenCandyGameUIController? HalloweenCandyGameUI { get; private set; }
 
@@ -44,7 +29,7 @@ public partial class GameUIController
         else if (LevelCollection is { } shopping)
             HappyShoppingGameUI = HappyShoppingGameUIController.Create(shopping, HappyShoppingPoint.In(Owner));
         InitSmileCounter();
-        StartRoutine(CheckWinStreak());
+        StartRoutine(ShowStartDisplays());
     }
 
     private static readonly ChildPath HalloweenCandyPoint = new("TopGameUI/HalloweenCandyPoint");
@@ -58,69 +43,31 @@ public partial class GameUIController
     private static readonly ChildPath HappyShoppingPoint = new("TopGameUI/HappyShoppingPoint");
 
     /// <summary>
-    /// The win streak's free boost, flown into its place over a paused level, which goes on once the combo event's
-    /// check has run a while later; nothing in a level on an event's timeline or of a festival restaurant. With no
-    /// boost to show, the combo event's check runs at once and the mystery box's check follows.
+    /// The live features' displays as play starts, tried by rank a frame apart: the first that shows holds the level
+    /// for its time, after which the combo event's check lets it go on. After each display that has nothing to show,
+    /// the combo event's check runs at once. Nothing in a level on an event's timeline or of a festival restaurant.
     /// </summary>
-    private IEnumerator<Wait> CheckWinStreak()
+    private IEnumerator<Wait> ShowStartDisplays()
     {
-        yield return Wait.EndOfFrame;
-        if (LevelCollection is not { } level || level.IsUseActivityTimeline() || LevelModel.IsFs(level.CookLevelConfig))
-            yield break;
-        var streak = Manager<WinStreakActivityModel>.Instance;
-        if (streak.IsHaveBuff(BoostTypeEnum.E_SmallFood))
+        foreach (var display in LiveFeatures.Each(feature => feature.StartDisplay).OrderBy(display => display.Rank))
         {
-            WinStreakGameUICake = WinStreakGameUICakeController.Create(Owner);
-            PauseForEventDisplay();
-            yield break;
+            yield return Wait.EndOfFrame;
+            if (
+                LevelCollection is not { } level
+                || level.IsUseActivityTimeline()
+                || LevelModel.IsFs(level.CookLevelConfig)
+            )
+                yield break;
+            if (display.TryShow(new LevelStartContext(level, Owner, BuffMap)) is { } shown)
+            {
+                if (shown)
+                    PauseForEventDisplay();
+                yield break;
+            }
+            ClearComboMaster();
+            if (IsComboMasterLevel(level))
+                CheckComboMaster();
         }
-        foreach (var boost in EventDisplayBoosts)
-        {
-            if (!streak.IsHaveBuff(boost) || !BuffMap.TryGetValue(boost, out var icon))
-                continue;
-            WinStreakGameUI = WinStreakGameUIController.Create(Owner);
-            ShowBuff(WinStreakGameUI, level, boost, icon);
-            yield break;
-        }
-        ClearComboMaster();
-        if (IsComboMasterLevel(level))
-            CheckComboMaster();
-        StartRoutine(CheckMysteryBox());
-    }
-
-    /// <summary>The mystery box's boost, the same way, when the win streak gave none; also in festival levels.</summary>
-    private IEnumerator<Wait> CheckMysteryBox()
-    {
-        yield return Wait.EndOfFrame;
-        if (LevelCollection is not { } level || level.IsUseActivityTimeline())
-            yield break;
-        var box = Manager<MysteryBoxActivityModel>.Instance;
-        if (box.IsHaveBuff(BoostTypeEnum.E_SmallFood))
-        {
-            MysteryBoxGameUICake = MysteryBoxGameUICakeController.Create(Owner);
-            PauseForEventDisplay();
-            yield break;
-        }
-        foreach (var boost in EventDisplayBoosts)
-        {
-            if (!box.IsHaveBuff(boost) || !BuffMap.TryGetValue(boost, out var icon))
-                continue;
-            MysteryBoxGameUI = MysteryBoxGameUIController.Create(Owner);
-            ShowBuff(MysteryBoxGameUI, level, boost, icon);
-            yield break;
-        }
-        ClearComboMaster();
-        if (IsComboMasterLevel(level))
-            CheckComboMaster();
-    }
-
-    /// <summary>Flies the boost over a paused level; the combo event's check follows once the display has had its time.</summary>
-    private void ShowBuff(ActivityBuffDisplay? display, LevelCollection level, BoostTypeEnum boost, SceneObject icon)
-    {
-        if (display == null)
-            return;
-        display.Init(level.LevelResult, boost, icon);
-        PauseForEventDisplay();
     }
 
     /// <summary>Holds the level while an event's display plays; the combo event's check then lets it go on.</summary>
@@ -129,12 +76,6 @@ public partial class GameUIController
         GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GamePause);
         CallLater(CheckComboMaster, EventDisplaySeconds);
     }
-
-    /// <summary>The win streak's free small food over the HUD's own button, for the level.</summary>
-    public WinStreakGameUICakeController? WinStreakGameUICake { get; private set; }
-
-    /// <summary>The mystery box's free small food over the HUD's own button, for the level.</summary>
-    public MysteryBoxGameUICakeController? MysteryBoxGameUICake { get; private set; }
 
     /// <summary>The combo event's announcement before a combo level, or else the level goes on at once.</summary>
     public ComboMasterBeforeGameDisplayController? ComboMasterBeforeGameDisplay { get; private set; }

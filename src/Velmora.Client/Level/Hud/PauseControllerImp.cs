@@ -28,6 +28,9 @@ public sealed class PauseControllerImp : IPauseControllerImp
 
     public Label? TitleText { get; private set; }
 
+    /// <summary>The level's restaurant, on its own line under the title.</summary>
+    public Label? RestaurantText { get; private set; }
+
     public LevelCollection? LevelCollection { get; private set; }
 
     public SceneObject? mAniNode { get; private set; }
@@ -60,6 +63,7 @@ public sealed class PauseControllerImp : IPauseControllerImp
         _dlg = dlg;
         mAniNode = dlg.GetItem("Pause");
         TitleText = dlg.GetItem<Label>("Pause/Title/Title");
+        RestaurantText = dlg.GetItem<Label>("Pause/Restaurant");
         dlg.BindEvent("Pause/close", OnClickContinue);
         dlg.BindEvent("Pause/Button/ContinueButton", OnClickContinue);
         dlg.BindEvent("Pause/Button/ExitButton", OnClickExit, playAudio: false);
@@ -87,6 +91,7 @@ public sealed class PauseControllerImp : IPauseControllerImp
                         ? levelCollection.ActivityLevelId.ToString(CultureInfo.InvariantCulture)
                         : levelCollection.CookLevelConfig?.DisplayID
                 );
+        RestaurantCaption.Show(RestaurantText, levelCollection.LevelId);
         GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GamePause);
         OnRefreshBoostStoreEvent(null);
     }

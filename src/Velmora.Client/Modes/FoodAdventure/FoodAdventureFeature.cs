@@ -19,6 +19,6 @@ public static class FoodAdventureFeature
                 new(UINameConst.UIFoodAdventureStory, UIWindowLayer.Normal),
                 new(UINameConst.UIFoodAdventurePopup, UIWindowLayer.Tips),
             ],
-            PopUpRows = FoodAdventurePopUpChecks.AddRows,
+            PopUpRows = FoodAdventurePopUpChecks.Rows,
         };
 }

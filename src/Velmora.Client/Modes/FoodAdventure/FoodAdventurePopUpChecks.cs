@@ -9,8 +9,8 @@ public static class FoodAdventurePopUpChecks
     public const int Group = 3;
     public const int Row = 19;
 
-    internal static void AddRows() =>
-        HomePopUpChain.AddRow(new PopUpCheckRow(Row, Group, nameof(CheckFoodAdventure), CheckFoodAdventure));
+    internal static PopUpCheckRow[] Rows =>
+        [new PopUpCheckRow(Row, Group, nameof(CheckFoodAdventure), CheckFoodAdventure)];
 
     public static IEnumerator<Wait> CheckFoodAdventure(IHomePopUpHost host)
     {

@@ -3,8 +3,8 @@ using Velmora.Client.Download;
 namespace Velmora.Client.Platform;
 
 /// <summary>
-/// The window of a granted coupon: its title, its words and a cell for each item. Its button credits the items
-/// once, however often it is pressed, and the window closes; a coupon that waited behind it comes next.
+/// The window of a granted coupon, which was paid as the server granted it: its title, its words and a cell for each
+/// item. Its button closes it, once however often it is pressed; a coupon that waited behind it comes next.
 /// </summary>
 public sealed class CouponController : UIWindowController
 {
@@ -74,7 +74,7 @@ public sealed class CouponController : UIWindowController
         CommonUtils.TweenOpen(panel);
     }
 
-    /// <summary>The back key collects too: the server grants a coupon once, so one put away unpaid would be lost.</summary>
+    /// <summary>The back key takes the coupon as its button does.</summary>
     public override bool OnBack()
     {
         OnClickButton();
@@ -88,9 +88,6 @@ public sealed class CouponController : UIWindowController
             return;
         collected = true;
         Button?.Interactable = false;
-        var wallet = GlobalSystem<UserData>.Instance;
-        foreach (var (item, count) in Items)
-            wallet.AddRes((UserData.ResourceId)item, count, BI);
         CloseWithTween(panel, () => DeepLinkModel.Instance.GiveCoupon());
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Gameplay.GameState;
 using Sidekit;
 using Velmora.Client.Net;
+using Velmora.Client.Wallet;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.SDKEvents;
@@ -9,9 +10,9 @@ using VelmSDK.SDKEvents;
 namespace Velmora.Client.Platform;
 
 /// <summary>
-/// Claims the coupons that links carry, once the player is logged in and no level runs, and shows each granted one
-/// in the coupon window, whose button credits it. A link that comes while the coupon cannot be claimed is claimed
-/// later from the query that the deep-link plug-in keeps.
+/// Claims the coupons that links carry, once the player is logged in and no level runs, pays each as the server grants
+/// it (<see cref="ServerClaims"/>) and shows it in the coupon window. A link that comes while the coupon cannot be
+/// claimed is claimed later from the query that the deep-link plug-in keeps.
 /// </summary>
 public sealed class DeepLinkModel
 {
@@ -19,6 +20,9 @@ public sealed class DeepLinkModel
     public const string CouponIdName = "couponId";
 
     private Routine? waitingForHome;
+
+    /// <summary>The coupons whose claim is on its way to the server, so that none is asked for twice at once.</summary>
+    private readonly HashSet<string> claiming = new(StringComparer.Ordinal);
 
     public static DeepLinkModel Instance => PerRun<DeepLinkModel>.Current;
 
@@ -55,14 +59,44 @@ public sealed class DeepLinkModel
             if (couponId.Length == 0)
                 couponId = Utils.ParseQueryString(query)[CouponIdName] ?? "";
         }
-        if (couponId.Length == 0 || !AccountManager.Instance.HasLogin)
+        if (couponId.Length > 0 && ServerClaims.IsPaid(ServerClaims.Coupon, couponId))
+        {
+            // Paid already: the same link again brings nothing more.
+            couponId = "";
+            Preferences.DeleteKey(DeepLinkPlugin.RawQueryKey);
+        }
+        if (!AccountManager.Instance.HasLogin)
             return;
-        APIManager.Instance.Send<CClaimCoupon, SClaimCoupon>(
-            new CClaimCoupon { CouponId = couponId },
-            OnClaimed,
-            OnClaimFailed
-        );
+        // Coupons that an earlier run asked for and was not paid: the server answers those it granted already.
+        var asked = new List<string>(ServerClaims.Pending(ServerClaims.Coupon));
+        if (couponId.Length > 0 && !asked.Contains(couponId))
+        {
+            ServerClaims.Ask(ServerClaims.Coupon, [couponId]);
+            asked.Add(couponId);
+        }
+        var unasked = asked.FindAll(claiming.Add);
+        if (unasked.Count == 0)
+            return;
+        ServerClaims.AskOnceWritten(() =>
+        {
+            foreach (var id in unasked)
+                APIManager.Instance.Send<CClaimCoupon, SClaimCoupon>(
+                    new CClaimCoupon { CouponId = id },
+                    OnClaimed,
+                    (code, message, answer) =>
+                    {
+                        claiming.Remove(id);
+                        // Refused outright, the coupon was never granted, and nothing waits for it.
+                        if (IsRefusal(code))
+                            ServerClaims.Drop(ServerClaims.Coupon, id);
+                        OnClaimFailed(code, message, answer);
+                    }
+                );
+        });
     }
+
+    private static bool IsRefusal(ErrorCode code) =>
+        code is ErrorCode.CouponNotExistsError or ErrorCode.CouponAlreadyClaimedError or ErrorCode.CouponExpireError;
 
     /// <summary>Shows the oldest granted coupon, unless the coupon window is showing one already.</summary>
     public bool GiveCoupon(params object?[]? args)
@@ -81,8 +115,14 @@ public sealed class DeepLinkModel
         return true;
     }
 
+    /// <summary>
+    /// The server granted the coupon: it is paid in this frame, with its record of payment, unless the save never
+    /// asked for it or paid it already, and its window then only shows it.
+    /// </summary>
     private void OnClaimed(SClaimCoupon answer)
     {
+        var id = answer.Coupon?.CouponId ?? "";
+        claiming.Remove(id);
         var items = new OrderedDictionary<int, int>();
         foreach (var reward in answer.Coupon?.Rewards ?? [])
         {
@@ -95,6 +135,17 @@ public sealed class DeepLinkModel
         }
         if (items.Count == 0)
             return;
+        if (id == couponId)
+        {
+            couponId = "";
+            Preferences.DeleteKey(DeepLinkPlugin.RawQueryKey);
+        }
+        if (!ServerClaims.TakeForPayment(ServerClaims.Coupon, id))
+            return;
+        var wallet = GlobalSystem<UserData>.Instance;
+        var reason = new QMBI.ItemChangeReasonArgs(0);
+        foreach (var (item, count) in items)
+            wallet.AddRes((UserData.ResourceId)item, count, reason);
         CouponList.Add(
             new CouponData
             {
@@ -103,8 +154,6 @@ public sealed class DeepLinkModel
                 Items = items,
             }
         );
-        couponId = "";
-        Preferences.DeleteKey(DeepLinkPlugin.RawQueryKey);
         if (!IsInTinyGame())
             GiveCoupon();
         else
@@ -114,9 +163,7 @@ public sealed class DeepLinkModel
     private static void OnClaimFailed(ErrorCode code, string message, SClaimCoupon? answer)
     {
         DebugUtil.LogError("Claiming a coupon failed: {0} {1}", code, message);
-        if (
-            code is ErrorCode.CouponNotExistsError or ErrorCode.CouponAlreadyClaimedError or ErrorCode.CouponExpireError
-        )
+        if (IsRefusal(code))
             Preferences.DeleteKey(DeepLinkPlugin.RawQueryKey);
     }
 

@@ -20,12 +20,40 @@ public sealed class StorageMain : StorageBase
     public StorageOfferWall Offerwall { get; } = new();
     public StorageBigSale BreakIce2Pack { get; } = new();
     public bool IsUpgrade { get; set => SetAndSave(ref field, value); }
+    public StorageServerClaims ServerClaims { get; } = new();
 }
 
 /// <summary>Which system mails have been read: mail id to 1.</summary>
 public sealed class StorageMailData : StorageBase
 {
     public StorageDictionary<string, int> MailState { get; } = new(syncForce: true);
+}
+
+/// <summary>
+/// The claims that the server marks (mails, friends' gifts, coupons): those asked for and not paid yet, and those
+/// paid, so that a claim that the server marked just before the game ended is paid at its next start, and an answer
+/// told twice pays once.
+/// </summary>
+public sealed class StorageServerClaims : StorageBase
+{
+    /// <summary>Mails asked to be claimed and not paid: mail id to what it pays.</summary>
+    public StorageDictionary<string, StorageClaimReward> Mails { get; } = new(syncForce: true);
+
+    /// <summary>Friends' gifts asked to be claimed and not paid: gift id to 1.</summary>
+    public StorageDictionary<string, int> Gifts { get; } = new(syncForce: true);
+
+    /// <summary>Coupons asked to be claimed and not paid: coupon id to 1.</summary>
+    public StorageDictionary<string, int> Coupons { get; } = new(syncForce: true);
+
+    /// <summary>What was paid, by kind and id ("mail:ID", "gift:ID", "coupon:ID"), to 1.</summary>
+    public StorageDictionary<string, int> Paid { get; } = new(syncForce: true);
+}
+
+/// <summary>What a claim pays: item ids and their counts, in order.</summary>
+public sealed class StorageClaimReward : StorageBase
+{
+    public StorageList<int> Items { get; } = [];
+    public StorageList<int> Counts { get; } = [];
 }
 
 /// <summary>The finished guides: guide id to the same id.</summary>

@@ -107,7 +107,7 @@ public sealed class UICustomerCabinController : UIWindowController
             child.SetActive(child.SiblingIndex == 0);
         }
         if (GlobalSystem<DataVisiter>.Instance?.GetSoundName(CabinMusic) is { Length: > 0 } music)
-            AudioManager.Instance.PlayMusic(music + "/" + music);
+            AudioManager.Instance.PlayMusicOnceRead(music + "/" + music);
         PlayAvatarAnim(0);
         if (Manager<CustomShopModel>.Instance is { } sale && sale.IsActivityOpened())
             QMBI.SendCommonOpsEvent(CommonOpsEventType.CustomerBuff, CommonOpsEventAction.Play, sale.ActivityId ?? "");

@@ -100,20 +100,27 @@ public sealed class FailBundleModel : GlobalSystem<FailBundleModel>
     public static FailBundleConfig? ConfigOfShopItem(int shopItemId) =>
         (CookingGlobalConfigManager.Instance.FailBundleConfigs ?? []).Find(row => row.ShopItemId == shopItemId);
 
-    /// <summary>The shop's grant of a bought fail bundle: the more-guests window grants what it shows while it is open.</summary>
+    /// <summary>
+    /// The shop's grant of a bought fail bundle: what the more-guests offer shows while it stands, else its own row.
+    /// It is paid here, not by the offer when the bus brings it the news a frame later, so that the write that takes
+    /// the purchase off the ledger holds it; the news still goes out.
+    /// </summary>
     public static void GrantPurchase(ShopConfig row, string transactionId)
     {
-        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingMoreGuest) != null)
-            EventDispatcher.Instance.DispatchEvent(
-                new BaseEvent("FAIL_BUNDLE_PURCHASE_ITEM_SUCCESS", [row, transactionId])
-            );
-        else
-            Instance?.OnPurchaseSuccess(row, transactionId, null);
+        var shown = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingMoreGuest)
+            is MoreguestController { Implementation: MoreguestControllerImp { BundleItems.Count: > 0 } offer }
+            ? new List<ItemData>(offer.BundleItems)
+            : null;
+        Instance?.OnPurchaseSuccess(row, transactionId, shown);
+        EventDispatcher.Instance.DispatchEvent(
+            new BaseEvent(MoreguestControllerImp.FailBundlePurchased, [row, transactionId])
+        );
     }
 
     /// <summary>
     /// Grants a delivered bundle: the list the window showed, else the row of the delivered shop item with the
-    /// candidate kept when the player asked to buy it. Then the offer rests for its cool-down.
+    /// candidate kept when the player asked to buy it, credited before the reward window shows it. Then the offer
+    /// rests for its cool-down.
     /// </summary>
     public void OnPurchaseSuccess(ShopConfig row, string transactionId, List<ItemData>? rewards)
     {
@@ -138,11 +145,9 @@ public sealed class FailBundleModel : GlobalSystem<FailBundleModel>
                 transactionId,
                 row
             );
-        UIPublicRewardController.ShowAndUpdateUserData(
-            rewards,
-            new QMBI.ItemChangeReasonArgs(ItemChangeReason.ChefsBundle),
-            MoreguestController.PlayHideBundleAnim
-        );
+        // Credited before the window shows it, so that a game ended under the window keeps it.
+        GlobalSystem<UserData>.Instance.AddRes(rewards, new QMBI.ItemChangeReasonArgs(ItemChangeReason.ChefsBundle));
+        UIPublicRewardController.ShowCredited(rewards, MoreguestController.PlayHideBundleAnim);
         lastRandomBuyIndex = -1;
         var cooldown = CookingGlobalConfigManager.Instance.GlobalConfig?.FailBundleCD ?? 0;
         Cook.FailBundleCDEnd = (int)(APIManager.Instance.GetServerTime() / 1000) + cooldown;

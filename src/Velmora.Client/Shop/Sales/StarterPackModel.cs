@@ -5,7 +5,8 @@ namespace Velmora;
 
 /// <summary>
 /// The one-time bundle for new players: it begins the first time its conditions hold, runs for a fixed time from
-/// then or until it has been bought as often as it may, and its delivery grants its items through the reward window.
+/// then or until it has been bought as often as it may, and its delivery credits its items, which the reward window
+/// then shows.
 /// </summary>
 public sealed class StarterPackModel : GlobalSystem<StarterPackModel>
 {
@@ -100,7 +101,10 @@ public sealed class StarterPackModel : GlobalSystem<StarterPackModel>
         );
     }
 
-    /// <summary>Grants a delivered pack through the reward window.</summary>
+    /// <summary>
+    /// Grants a delivered pack: its items are credited before the reward window shows them, so that a game ended
+    /// under the window keeps them.
+    /// </summary>
     public void PurchasedSuccessfully(string transactionId)
     {
         QMBI.SendGameEvent(GameEventType.GameEventStarterPackSuccess, Product_Id);
@@ -110,10 +114,11 @@ public sealed class StarterPackModel : GlobalSystem<StarterPackModel>
         var rewards = new List<ItemData>();
         for (var i = 0; i < Math.Min(items.Count, counts.Count); i++)
             rewards.Add(new ItemData(items[i], counts[i]));
-        UIPublicRewardController.ShowAndUpdateUserData(
+        GlobalSystem<UserData>.Instance.AddRes(
             rewards,
             new QMBI.ItemChangeReasonArgs(ItemChangeReason.Newbie) { data1 = Product_Id, data2 = transactionId }
         );
+        UIPublicRewardController.ShowCredited(rewards);
         StarterPackController.Opened?.CloseWindowWithinUIMgr(destroy: true);
         Client.Home.UIMainGroupController.UpdateStarterPacker();
     }

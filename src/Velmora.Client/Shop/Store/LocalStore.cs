@@ -8,16 +8,17 @@ namespace Velmora.Client.Shop;
 
 /// <summary>
 /// The game's own store, which takes no money. It sells the shop table's products by shop id: a card says that
-/// nothing is charged and offers Buy and Cancel; a purchase reaches <see cref="StoreUIModel.Deliver"/> and a failure
-/// <see cref="StoreUIModel.OnPurchased"/>, exactly once, in a later frame. A bought product is kept as pending in the store's ledger, which is written before
-/// the card closes, and leaves it in the same write as the save with its grant; one still pending at the next start
-/// is delivered then, so a kill neither loses nor doubles it. One that no shop item sells stays pending.
+/// nothing is charged and offers Buy and Cancel. Buy makes the <see cref="Purchase"/>, once, and keeps it as pending in
+/// the store's ledger, which is written before the card closes; in a later frame the purchase reaches <see
+/// cref="StoreUIModel.Deliver"/>, or a failure is reported as <see cref="StoreUIModel.OnPurchased"/> reports one,
+/// exactly once. The purchase leaves the ledger in the same write as the save with its grant; one still pending at
+/// the next start is delivered then, so a kill neither loses nor doubles it. One that no shop item sells stays
+/// pending.
 /// </summary>
 public sealed class LocalStore : Manager<LocalStore>
 {
     private const float ConnectSeconds = 0.3f;
     private const string TransactionPrefix = "local-";
-    private const float CentsPerDollar = 100;
 
     private Request? asked;
     private bool redelivered;
@@ -30,13 +31,10 @@ public sealed class LocalStore : Manager<LocalStore>
     public bool IsBusy => asked != null;
 
     /// <summary>The store's listing of a product, with its price as the store writes it; null when it sells none.</summary>
-    public StoreProduct? GetProduct(string productId)
-    {
-        foreach (var row in CookingGlobalConfigManager.Instance.ShopConfigs ?? [])
-            if (row.Product_Id == productId && productId.Length > 0)
-                return new StoreProduct(productId, PriceText(row.Price));
-        return null;
-    }
+    public StoreProduct? GetProduct(string productId) =>
+        productId.Length > 0 && StoreUIModel.FindByProductId(productId) is { } row
+            ? new StoreProduct(productId, PriceText(row.Price))
+            : null;
 
     /// <summary>A price in the store's own form, always with its cents: "$0.99", "$5.00".</summary>
     public static string PriceText(float dollars) => "$" + dollars.ToString("0.00", CultureInfo.InvariantCulture);
@@ -75,7 +73,7 @@ public sealed class LocalStore : Manager<LocalStore>
         redelivered = true;
         foreach (var pending in StoreLedger.Pending())
         {
-            if (Row(pending.ProductId) is { } row)
+            if (StoreUIModel.FindByProductId(pending.ProductId) is { } row)
             {
                 var purchase = new Purchase(
                     row,
@@ -119,55 +117,36 @@ public sealed class LocalStore : Manager<LocalStore>
         WaitingManager.Instance.CloseWindow();
         if (asked != request)
             yield break;
-        if (StoreCheckoutController.Open(request.Row!, request.ProductId) == null)
+        if (StoreCheckoutController.Open(request.Row!) == null)
             Finish(request, StoreFailureReason.PurchasingUnavailable);
     }
 
+    // The purchase is granted while the ledger still holds it, and let go of in the write that holds its grant.
     private static void Grant(Purchase purchase)
     {
-        var transaction = purchase.TransactionId;
-        // A purchase is granted while the store still holds it, and only then let go of.
-        if (!IsPending(transaction))
-            return;
-        RecordRevenue(purchase.Row);
         StoreUIModel.Instance.Deliver(purchase);
-        // One write holds both the save with the grant and the ledger without the purchase. A save whose encryption
-        // failed is not stored, and the purchase then stays pending rather than leave the ledger ahead of the save.
-        if (!StorageManager.Instance.SaveAndStoreWith(() => StoreLedger.Remove(transaction)))
-            Log.Warning($"The purchase {transaction} stays pending: its save could not be stored");
+        // A save whose encryption failed is not stored, and the purchase then stays pending rather than leave the
+        // ledger ahead of the save.
+        if (!StorageManager.Instance.SaveAndStoreWith(() => StoreLedger.Remove(purchase.TransactionId)))
+            Log.Warning($"The purchase {purchase.TransactionId} stays pending: its save could not be stored");
     }
 
     // The table of this build does not sell it: kept for a build that does, and the player is told.
     private static void KeepUnsold(StoreLedger.Entry pending)
     {
-        if (!IsPending(pending.TransactionId))
-            return;
         WaitingManager.Instance.CloseWindow();
         Log.Warning($"The store holds a purchase of {pending.ProductId}, which no shop item sells; it is kept");
         CommonUtils.OpenCommonConfirmWindow(new NoticeUIData { DescString = SaleModel.ContactSupportKey });
     }
 
-    private static bool IsPending(string transaction) =>
-        StoreLedger.Pending().Exists(entry => entry.TransactionId == transaction);
-
     private void Finish(Request request, StoreFailureReason reason)
     {
         if (asked == request)
             asked = null;
-        StoreUIModel.Instance.OnPurchased(
-            false,
-            request.ProductId,
-            new StoreProduct(request.ProductId, PriceText(request.Row?.Price ?? 0)),
-            reason
-        );
-    }
-
-    private static void RecordRevenue(ShopConfig row)
-    {
-        var common = Saves.Common;
-        common.RevenueUSDCents += (ulong)MathF.Round(row.Price * CentsPerDollar);
-        common.RevenueCount += 1;
-        common.LastRevenueTime = (ulong)WallClock.UnixMilliseconds;
+        if (request.Row is { } row)
+            StoreUIModel.Instance.Failed(row, "", reason);
+        else
+            WaitingManager.Instance.CloseWindow();
     }
 
     // What was shown when the player chose, so that a delivery after a restart grants the same.
@@ -204,14 +183,6 @@ public sealed class LocalStore : Manager<LocalStore>
         var now = WallClock.UnixMilliseconds;
         lastTransaction = Math.Max(lastTransaction + 1, now);
         return TransactionPrefix + lastTransaction.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static ShopConfig? Row(string productId)
-    {
-        foreach (var row in CookingGlobalConfigManager.Instance.ShopConfigs ?? [])
-            if (row.Product_Id == productId)
-                return row;
-        return null;
     }
 
     private static void Later(Action action)

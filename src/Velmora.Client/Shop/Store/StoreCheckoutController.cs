@@ -25,12 +25,12 @@ public sealed class StoreCheckoutController : UIWindowController
     private Label? _price;
     private bool answered;
 
-    /// <summary>Opens the card for a product; null when the window cannot be made.</summary>
-    public static StoreCheckoutController? Open(ShopConfig row, string productId)
+    /// <summary>Opens the card for the product of a shop row; null when the window cannot be made.</summary>
+    public static StoreCheckoutController? Open(ShopConfig row)
     {
         if (UIManager.Instance.OpenHomeWindow(AssetPath) is not StoreCheckoutController card)
             return null;
-        card.Fill(row, productId);
+        card.Fill(row);
         return card;
     }
 
@@ -58,11 +58,12 @@ public sealed class StoreCheckoutController : UIWindowController
             CommonUtils.TweenOpen(_card);
     }
 
-    private void Fill(ShopConfig row, string productId)
+    // The row that the player asked for is the one shown, its price as the store writes it.
+    private void Fill(ShopConfig row)
     {
         var texts = LocalizationManager.Instance;
         _name?.Text = texts.GetLocalizedString(row.Name ?? "");
-        _price?.Text = LocalStore.Instance.GetProduct(productId)?.PriceText ?? LocalStore.PriceText(row.Price);
+        _price?.Text = LocalStore.PriceText(row.Price);
         if (_picture != null && ShopPictures.Of(row) is { } sprite)
             _picture.Sprite = sprite;
         ShowGives(row);

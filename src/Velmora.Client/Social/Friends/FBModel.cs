@@ -120,6 +120,19 @@ public sealed class FBModel : Manager<FBModel>
         EventDispatcher.Instance.DispatchEvent(new RefreshFriendMailEvent());
         EventDispatcher.Instance.DispatchEvent(new RefreshFacebookFriendsEvent());
         UpdateRedPoint();
+        ClaimPendingGifts();
+    }
+
+    /// <summary>
+    /// Asks again for the gifts that an earlier run asked for and was not paid: the server answers those it marked
+    /// already, as it does new ones. Its claim needs only the bound account, not the friends' list.
+    /// </summary>
+    public void ClaimPendingGifts()
+    {
+        if (claimOutstanding || ServerClaims.Pending(ServerClaims.Gift) is not { Count: > 0 } pending)
+            return;
+        claimOutstanding = true;
+        SendClaim([.. pending]);
     }
 
     public void SendGifts(List<string> facebookIds)
@@ -167,8 +180,9 @@ public sealed class FBModel : Manager<FBModel>
     public void AskAllGifts() => AskGifts([.. fbFriendsAskingFor.Values.Select(friend => friend.Info.Id)]);
 
     /// <summary>
-    /// Claims gifts under the daily limit; the energy is paid, and counted, when the player taps the reward window.
-    /// A claim while an earlier one is still unpaid is ignored, so two quick taps cannot pass the limit.
+    /// Claims gifts under the daily limit: they are recorded in the save as asked for, and the server is asked once
+    /// that is on the disk; its answer pays the energy, and counts it against the limit. A claim while an earlier
+    /// one is still unanswered is ignored, so two quick taps cannot pass the limit.
     /// </summary>
     public void ClaimGifts(List<string> giftIds)
     {
@@ -184,6 +198,13 @@ public sealed class FBModel : Manager<FBModel>
             return;
         }
         claimOutstanding = true;
+        var asked = new List<string>(giftIds);
+        ServerClaims.Ask(ServerClaims.Gift, asked);
+        ServerClaims.AskOnceWritten(() => SendClaim(asked));
+    }
+
+    private void SendClaim(List<string> giftIds)
+    {
         var request = new CClaimGifts();
         request.GiftIds.Add(giftIds);
         APIManager.Instance.Send<CClaimGifts, SClaimGifts>(
@@ -205,29 +226,34 @@ public sealed class FBModel : Manager<FBModel>
         + " "
         + UIShell.GetText("&key.UI_gift_limit_tips_after_text");
 
+    /// <summary>
+    /// The gifts that the server marked claimed: each that the save asked for and has not paid pays one energy, in
+    /// this frame, with its record of payment and its count against the day's limit; every answered gift leaves
+    /// the list.
+    /// </summary>
     public void OnClaimed(SClaimGifts answer)
     {
+        claimOutstanding = false;
+        var count = 0;
         foreach (var id in answer.GiftIds)
         {
             if (fbGifts.TryGetValue(id, out var gift))
                 fbFriendsSendingTo.Remove(gift.Gift.SenderFacebookId);
             RemoveFromGifts(id);
+            if (ServerClaims.TakeForPayment(ServerClaims.Gift, id))
+                count++;
             EventDispatcher.Instance.DispatchEvent(new ClaimedFriendGiftEvent(id));
         }
-        var count = answer.GiftIds.Count;
-        // Until its reward window is tapped, the claim still counts as outstanding.
-        claimOutstanding = count > 0;
         if (count == 0)
             return;
+        var cook = Saves.Cook;
+        if (cook.LastAcceptEnergyTime / DayMs != CommonUtils.GetTimeStamp() / DayMs)
+            cook.LastAcceptEnergyCount = 0;
+        cook.LastAcceptEnergyCount += count;
+        cook.LastAcceptEnergyTime = CommonUtils.GetTimeStamp();
         UIPublicRewardController.ShowAndUpdateUserData(
             [new ItemData(UserData.ResourceId.Energy, count)],
-            new QMBI.ItemChangeReasonArgs(ItemChangeReason.Social),
-            () =>
-            {
-                claimOutstanding = false;
-                Saves.Cook.LastAcceptEnergyCount += count;
-                Saves.Cook.LastAcceptEnergyTime = CommonUtils.GetTimeStamp();
-            }
+            new QMBI.ItemChangeReasonArgs(ItemChangeReason.Social)
         );
     }
 

@@ -9,7 +9,8 @@ namespace Velmora.Client.Social;
 
 /// <summary>
 /// The player's system mail as the server last listed it: fetched with a short cool-down, claimed through the server
-/// and paid through the reward window, with read marks in the save and the badge of the mail box's system tab.
+/// and paid as the server's answer comes (<see cref="ServerClaims"/>), shown in the reward window, with read marks in
+/// the save and the badge of the mail box's system tab.
 /// </summary>
 public sealed class MailModel : Manager<MailModel>
 {
@@ -59,6 +60,9 @@ public sealed class MailModel : Manager<MailModel>
 
     private readonly OrderedDictionary<string, SystemMail> mails = new(StringComparer.Ordinal);
 
+    /// <summary>The mails whose claim is on its way to the server, so that none is asked for twice at once.</summary>
+    private readonly HashSet<string> asking = new(StringComparer.Ordinal);
+
     public float RequestCooldown { get; } = 2;
 
     public float CooldownTick { get; set; }
@@ -87,6 +91,10 @@ public sealed class MailModel : Manager<MailModel>
         EnterCooldown();
     }
 
+    /// <summary>
+    /// Takes the list, and asks again for each claim that an earlier run asked for and was not paid: the server
+    /// answers one that it marked already, as it does a new one.
+    /// </summary>
     public void OnResponseMailList(SListMail response)
     {
         mails.Clear();
@@ -96,43 +104,71 @@ public sealed class MailModel : Manager<MailModel>
             Record?.MailState.Clear();
         UpdateRedPoint();
         EventDispatcher.Instance.DispatchEvent(new RefreshSystemMailEvent());
+        foreach (var (id, _) in ServerClaims.PendingMails.ToList())
+            if (asking.Add(id))
+                Send(id, Settle);
     }
 
     public void OnRequestMailsError(ErrorCode code, string message, SListMail? _) =>
         DebugUtil.Log("MailModel: the mail list failed, {0} {1}", code, message);
 
-    /// <summary>Claims a mail on the server; the answer pays its rewards.</summary>
+    /// <summary>
+    /// Claims a mail on the server: what it pays is recorded in the save first, and the server is asked once that is
+    /// on the disk; the answer pays it.
+    /// </summary>
     public void ClaimMail(string mailId)
     {
+        if (!asking.Add(mailId))
+            return;
         WaitingManager.Instance.OpenWindow(ClaimTimeOut);
-        APIManager.Instance.Send<CClaimMail, SClaimMail>(
-            new CClaimMail { MailId = mailId },
-            OnClaimSystemMailResponse,
-            OnClaimSystemMailError
-        );
+        if (mails.TryGetValue(mailId, out var entry))
+            ServerClaims.AskMail(mailId, entry.Mail.Rewards.Select(RewardOf));
+        ServerClaims.AskOnceWritten(() => Send(mailId, OnClaimSystemMailResponse, shown: true));
     }
 
+    private void Send(string mailId, Action<SClaimMail> answered, bool shown = false) =>
+        APIManager.Instance.Send<CClaimMail, SClaimMail>(
+            new CClaimMail { MailId = mailId },
+            answered,
+            (code, message, answer) =>
+            {
+                asking.Remove(mailId);
+                // Refused outright, the claim was never marked; a failed request may have been, and is asked again.
+                if (code == ErrorCode.ParameterError)
+                    ServerClaims.Drop(ServerClaims.Mail, mailId);
+                if (shown)
+                    OnClaimSystemMailError(code, message, answer);
+                else
+                    DebugUtil.Log("MailModel: a claim asked again failed, {0} {1}", code, message);
+            }
+        );
+
+    /// <summary>
+    /// The server has marked the mail claimed: what the save recorded for it is paid in this frame, with the record
+    /// of its payment, unless it was paid already; then the mail leaves the box.
+    /// </summary>
     public void OnClaimSystemMailResponse(SClaimMail response)
     {
         WaitingManager.Instance.CloseWindow();
+        Settle(response);
+    }
+
+    private void Settle(SClaimMail response)
+    {
         var id = response.MailId;
-        if (mails.TryGetValue(id, out var entry))
-        {
-            if (entry.Mail.Rewards.Count > 0)
-            {
-                var items = entry.Mail.Rewards.Select(RewardOf).ToList();
-                UIPublicRewardController.ShowAndUpdateUserData(
-                    items,
-                    new QMBI.ItemChangeReasonArgs(ItemChangeReason.Mail)
-                    {
-                        data1 = entry.Mail.MailInfo?.Title ?? "",
-                        data2 = "",
-                        data3 = "",
-                    }
-                );
-            }
-            mails.Remove(id);
-        }
+        asking.Remove(id);
+        var rewards = ServerClaims.RewardsOfMail(id);
+        if (ServerClaims.TakeForPayment(ServerClaims.Mail, id) && rewards is { Count: > 0 })
+            UIPublicRewardController.ShowAndUpdateUserData(
+                rewards,
+                new QMBI.ItemChangeReasonArgs(ItemChangeReason.Mail)
+                {
+                    data1 = mails.TryGetValue(id, out var entry) ? entry.Mail.MailInfo?.Title ?? "" : "",
+                    data2 = "",
+                    data3 = "",
+                }
+            );
+        mails.Remove(id);
         SetRead(id);
         UpdateRedPoint();
         EventDispatcher.Instance.DispatchEvent(new ClaimedSystemMailRewardEvent(id));

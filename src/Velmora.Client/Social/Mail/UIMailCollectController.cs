@@ -126,6 +126,8 @@ public sealed class UIMailCollectController : UIWindowController
         }
         if (string.IsNullOrEmpty(Saves.Common.Email))
             Saves.Common.Email = typed;
+        // Marked in the frame that pays the diamonds, so that the reward is neither lost nor offered again.
+        Saves.Main.CommonData.HasInputEmail = true;
         var action = CloseAction;
         UIPublicRewardController
             .ShowAndUpdateUserData(
@@ -148,7 +150,6 @@ public sealed class UIMailCollectController : UIWindowController
     private static void Claimed(Action? closeAction)
     {
         Run.CheckLock?.goOnCheck = true;
-        Saves.Main.CommonData.HasInputEmail = true;
         UIMainGroupController.Instance?.UpdateMailCollect();
         closeAction?.Invoke();
     }

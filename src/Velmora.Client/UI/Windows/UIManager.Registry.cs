@@ -4,7 +4,7 @@ namespace Velmora.Client.UI;
 // their own.
 public sealed partial class UIManager
 {
-    private static readonly string[] BackGroundWindows = [UINameConst.UICookingGame, UINameConst.UICrazyTruckMap];
+    private static readonly string[] BackGroundWindows = [UINameConst.UICookingGame];
 
     private static readonly string[] NormalWindows =
     [
@@ -22,12 +22,7 @@ public sealed partial class UIManager
         UINameConst.UILevelRetry,
         UINameConst.GiftGroup,
         UINameConst.WorldMap,
-        UINameConst.UICrazyTruckMain,
-        UINameConst.UICrazyTruckLevelProperty,
-        UINameConst.UIActivityRoomButton,
     ];
-
-    private static readonly string[] ForeGroundWindows = [UINameConst.UICrazyTruckMapUI];
 
     private static readonly string[] TipsWindows =
     [
@@ -72,19 +67,6 @@ public sealed partial class UIManager
         UINameConst.UIStarterPack,
         UINameConst.UIGiftRV,
         UINameConst.UIGiftRV2,
-        UINameConst.UICrazyTruckGiftTipBox,
-        UINameConst.UICrazyTruckLevelCompleted,
-        UINameConst.UICrazyTruckEnd,
-        UINameConst.UICrazyTruckHelp,
-        UINameConst.UICrazyTruckLevelFailed,
-        UINameConst.UICrazyTruckNotice,
-        UINameConst.UICrazyTruckGet,
-        UINameConst.UIActivityRoom1,
-        UINameConst.UIActivityRoom2,
-        UINameConst.UIActivityRoom3,
-        UINameConst.UIActivityRoom4,
-        UINameConst.UIChoseActivityRoom,
-        UINameConst.UICrazyTruckDebug,
         UINameConst.UIMailCollect,
         UINameConst.UICustomerCabin,
         UINameConst.GameCustomerCabinShopPanel,
@@ -98,8 +80,6 @@ public sealed partial class UIManager
         UINameConst.UIIDFA,
         UINameConst.UICustomerCabinPopup,
         UINameConst.Customer2CabinHelp,
-        UINameConst.CookingFundMain,
-        UINameConst.CookingFundHelp,
         UINameConst.LevelPropertyUpgradeNotice,
         UINameConst.LevelPropertyBuyNotice,
     ];
@@ -113,7 +93,6 @@ public sealed partial class UIManager
         UINameConst.UINotice3,
         UINameConst.UIDeliveryPanel,
         UINameConst.Mail,
-        UINameConst.UIActivityRoomCountDown,
     ];
 
     private static readonly string[] CurrencyWindows = [UINameConst.UICurrencyGroup];
@@ -134,7 +113,6 @@ public sealed partial class UIManager
     public static IEnumerable<string> RegisteredWindows =>
         BackGroundWindows
             .Concat(NormalWindows)
-            .Concat(ForeGroundWindows)
             .Concat(TipsWindows)
             .Concat(NoticeWindows)
             .Concat(CurrencyWindows)
@@ -153,8 +131,6 @@ public sealed partial class UIManager
             _WindowMeta(path, UIWindowLayer.BackGround);
         foreach (var path in NormalWindows)
             _WindowMeta(path, UIWindowLayer.Normal);
-        foreach (var path in ForeGroundWindows)
-            _WindowMeta(path, UIWindowLayer.ForeGround);
         foreach (var path in TipsWindows)
             _WindowMeta(path, UIWindowLayer.Tips);
         foreach (var path in NoticeWindows)

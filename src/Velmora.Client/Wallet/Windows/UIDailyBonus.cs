@@ -4,7 +4,7 @@ namespace Velmora.Client.Wallet;
 public abstract class UIDailyBonus : UIWindowController
 {
     private static readonly ChildPath<Image> CharacterPose = new("Root/UI_PopBoard_bg/Bg/CharacterPose");
-    private static readonly ChildPath<Label> Title = new("Root/Title");
+    private static readonly ChildPath<Label> Title = new("Root/Title/Label");
     private static readonly ChildPath<Label> DescText = new("Root/RewardDisplay/DescText");
     private static readonly ChildPath<Image> RewardIcon = new("Root/RewardDisplay/Reward/Icon");
     private static readonly ChildPath<Label> AmountText = new("Root/RewardDisplay/Reward/AmountText");

@@ -7,10 +7,11 @@ using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 namespace Velmora.Client.Wallet;
 
 /// <summary>
-/// The game's common reward window. A feature hands it a list of items instead of crediting them; the window shows
-/// up to ten, turns a fragment box into a drawn fragment, and on the player's tap credits everything (a boost that
-/// the fragments complete as well, with the fragments it uses), shows the items flying in, closes and calls back.
-/// A reward that comes while one is shown waits for it, so that neither is lost.
+/// The game's common reward window. A feature hands it a list of items at the moment of its claim instead of
+/// crediting them: they are paid then and there (a fragment box as a drawn fragment, and a boost that the fragments
+/// complete with the fragments it uses), in the same frame as the feature records its claim, so that both reach the
+/// save in one write. The window then only shows what was paid: up to ten items, and on the player's tap their
+/// flight to the bars; it closes and calls back. A reward that comes while one is shown waits for it.
 /// </summary>
 public sealed class UIPublicRewardController : UIWindowController
 {
@@ -85,7 +86,6 @@ public sealed class UIPublicRewardController : UIWindowController
     private SceneObject? _extraEfx;
     private Label? _txtTitle;
     private Action? _claimBtnCallBack;
-    private QMBI.ItemChangeReasonArgs _bi;
     private List<ItemData> _rewardList = [];
     private bool _animating;
     private bool isHideMain = true;
@@ -108,8 +108,9 @@ public sealed class UIPublicRewardController : UIWindowController
     public IReadOnlyList<UIRewardCell> Cells => _rewardCells;
 
     /// <summary>
-    /// Shows the items, which the window credits when the player taps it, and calls back once it has finished.
-    /// While another reward is on the screen this one waits for it: then nothing is returned.
+    /// Pays the items at once and shows them; the window calls back once the player has taken it. While another
+    /// reward is on the screen this one is shown after it: then nothing is returned. A caller calls this at its
+    /// claim, in the frame that records the claim, and credits nothing itself.
     /// </summary>
     public static UIPublicRewardController? ShowAndUpdateUserData(
         List<ItemData> rewards,
@@ -119,7 +120,22 @@ public sealed class UIPublicRewardController : UIWindowController
         bool hideMain = true
     )
     {
-        var opening = new Opening(rewards, bi, callback, showExtraEfx, hideMain);
+        return OpenOrWait(new Opening(Pay(rewards, bi), callback, showExtraEfx, hideMain));
+    }
+
+    /// <summary>
+    /// Shows items that the caller has credited already, as a purchase's grant does before its window opens, so that
+    /// a game ended while the window is up keeps them: the tap only flies them in. It waits behind another reward as
+    /// <see cref="ShowAndUpdateUserData"/> does.
+    /// </summary>
+    public static UIPublicRewardController? ShowCredited(
+        List<ItemData> rewards,
+        Action? callback = null,
+        bool hideMain = true
+    ) => OpenOrWait(new Opening(new PaidReward(rewards, null, -1, null), callback, ShowExtraEfx: false, hideMain));
+
+    private static UIPublicRewardController? OpenOrWait(Opening opening)
+    {
         if (IsShowing)
         {
             Run.Waiting.Enqueue(opening);
@@ -162,28 +178,55 @@ public sealed class UIPublicRewardController : UIWindowController
     {
         if (objs is not [Opening opening, ..])
             return;
-        (_claimBtnCallBack, isHideMain, _bi) = (opening.Callback, opening.HideMain, opening.Bi);
+        (_claimBtnCallBack, isHideMain) = (opening.Callback, opening.HideMain);
         CommonUtils.SetVisible(_extraEfx, opening.ShowExtraEfx);
         UIShell.Play(SfxNameConst.general_reward);
         if (isHideMain)
             UIMainGroupController.AnimHide(false);
         CommonUtils.TweenOpen(PanelPath.In(Owner) ?? Owner);
-        RefreshUI(opening.Rewards);
+        RefreshUI(opening.Paid);
     }
 
     private static UIPublicRewardController? Show(Opening opening) =>
         UIManager.Instance.OpenHomeWindow(AssetPath, opening) as UIPublicRewardController;
 
-    /// <summary>Fills the cells, drawing the fragment of the list's first fragment box.</summary>
-    private void RefreshUI(List<ItemData> rewards)
+    /// <summary>
+    /// Pays a reward: the list's first fragment box becomes a fragment of a drawn kind, in the list too, the list is
+    /// credited, and a boost that the fragments now complete is credited with the fragments it takes charged in the
+    /// same step. A further box is credited as a box.
+    /// </summary>
+    private static PaidReward Pay(List<ItemData> rewards, QMBI.ItemChangeReasonArgs bi)
     {
+        var fragments = GlobalSystem<ItemFragmentSubSystem>.Instance;
+        var (boxAt, box) = (-1, (ItemData?)null);
+        ItemData? drawn = null;
+        for (var i = 0; i < rewards.Count && drawn == null; i++)
+        {
+            if (!fragments.WillRandomFragment(rewards[i]))
+                continue;
+            (boxAt, box) = (i, rewards[i]);
+            // Drawn before the credit, so that it knows the holding that the window's bar starts from.
+            drawn = fragments.Random(rewards[i]);
+            IsGotFragmentLastTime = true;
+            rewards[i] = drawn;
+        }
+        var wallet = GlobalSystem<UserData>.Instance;
+        wallet.AddRes(rewards, bi);
+        if (drawn is { } fragment)
+            Combine(wallet, fragment.id, bi);
+        return new PaidReward(rewards, drawn, boxAt, box);
+    }
+
+    /// <summary>Fills the cells with what was paid; the cell of a box keeps its picture and shows its drawn fragment.</summary>
+    private void RefreshUI(PaidReward paid)
+    {
+        var rewards = paid.Items;
         _rewardList = rewards;
-        _fragmentData = null;
+        _fragmentData = paid.Fragment;
         CommonUtils.SetVisible(_rewardCellGroupUp, rewards.Count > 0);
         CommonUtils.SetVisible(_rewardCellGroupDown, rewards.Count > CellsInRow);
         _fragmentCell?.SetActive(false);
         _fragmentOriginCell = null;
-        var fragments = GlobalSystem<ItemFragmentSubSystem>.Instance;
         for (var i = 0; i < _rewardCells.Count; i++)
         {
             var cell = _rewardCells[i];
@@ -191,22 +234,15 @@ public sealed class UIPublicRewardController : UIWindowController
             cell.ShowContent(true);
             if (i >= rewards.Count)
                 continue;
-            var item = rewards[i];
-            if (!fragments.WillRandomFragment(item))
+            if (i != paid.BoxAt || paid is not { Fragment: { } fragment, Box: { } box })
             {
-                cell.SetData(item);
+                cell.SetData(rewards[i]);
                 continue;
             }
-            if (_fragmentData != null)
-                continue;
             _fragmentOriginCell = cell;
             _fragmentCell?.ShowFragmentMark(true);
-            _fragmentData = fragments.Random(item);
-            IsGotFragmentLastTime = true;
-            _fragmentCell?.SetData(_fragmentData);
-            cell.SetData(item, keepPicture: true);
-            // The drawn kind is credited in place of the box, on the tap.
-            rewards[i] = _fragmentData;
+            _fragmentCell?.SetData(fragment);
+            cell.SetData(box, keepPicture: true);
         }
         if (_fragmentData != null)
             StartRoutine(FragmentAnimation(_fragmentData));
@@ -251,19 +287,12 @@ public sealed class UIPublicRewardController : UIWindowController
 
     private void SetFill(int held, int needed) => _fragmentFill?.FillAmount = Math.Min(1f, held / (float)needed);
 
-    /// <summary>
-    /// The tap: everything is credited, and a boost that the fragments now complete is credited with the fragments
-    /// it takes charged in the same step, so that leaving at any moment neither gives it free nor loses it.
-    /// </summary>
+    /// <summary>The tap: what was paid flies to the bars, and the window then closes.</summary>
     private void OnClaimBtnClick()
     {
         if (_animating)
             return;
         _animating = true;
-        var wallet = GlobalSystem<UserData>.Instance;
-        wallet.AddRes(_rewardList, _bi);
-        if (_fragmentData is { } fragment)
-            Combine(wallet, fragment.id, _bi);
         UIGetRewardController.Open(() => StartRoutine(Finish(FinishDelaySeconds)), _rewardList);
     }
 
@@ -317,13 +346,10 @@ public sealed class UIPublicRewardController : UIWindowController
     }
 
     /// <summary>What a call of <see cref="ShowAndUpdateUserData"/> hands to the window.</summary>
-    private sealed record Opening(
-        List<ItemData> Rewards,
-        QMBI.ItemChangeReasonArgs Bi,
-        Action? Callback,
-        bool ShowExtraEfx,
-        bool HideMain
-    );
+    private sealed record Opening(PaidReward Paid, Action? Callback, bool ShowExtraEfx, bool HideMain);
+
+    /// <summary>What a reward paid: its items, the fragment drawn from its first box and that box, and where it stood.</summary>
+    private sealed record PaidReward(List<ItemData> Items, ItemData? Fragment, int BoxAt, ItemData? Box);
 
     /// <summary>One cell of the window: an item's picture and count, with a mark for a fragment box.</summary>
     public sealed class UIRewardCell(

@@ -104,7 +104,7 @@ public sealed class UITaskItem : UIGameObjectWrapper
             Tasks.JumpTo(task.Id);
     }
 
-    /// <summary>Shows the task's rewards in the reward window, which credits them, and then marks the task done.</summary>
+    /// <summary>Pays the task's rewards, marking the task done, and shows them in the reward window.</summary>
     public void onButtonClickGetAward()
     {
         // One claim at a time: a second tap while the reward window is up would pay the task again.
@@ -117,11 +117,12 @@ public sealed class UITaskItem : UIGameObjectWrapper
     }
 
     /// <summary>
-    /// Puts the rewards that a task's shown cells hold in the reward window, which credits them as the task's reward
-    /// and then runs <paramref name="claimed"/>.
+    /// Pays the rewards that a task's shown cells hold as the task's reward, marking the task rewarded in the same
+    /// frame, and shows them in the reward window, which then runs <paramref name="claimed"/>.
     /// </summary>
     public static void ShowRewards(int taskId, IEnumerable<UIItemData?> cells, Action claimed)
     {
+        Tasks.SetTaskGotReward(taskId);
         var rewards = new List<ItemData>();
         foreach (var cell in cells)
             if (cell is { ItemData: { } data } && cell.IsActive())

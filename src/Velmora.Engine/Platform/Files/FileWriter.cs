@@ -32,6 +32,16 @@ public static class FileWriter
         }
     }
 
+    /// <summary>The writes queued so far: done once all of them have reached the disk or failed.</summary>
+    public static Task Queued
+    {
+        get
+        {
+            lock (Gate)
+                return last;
+        }
+    }
+
     /// <summary>Blocks until everything queued so far is on disk.</summary>
     public static void WaitUntilWritten()
     {

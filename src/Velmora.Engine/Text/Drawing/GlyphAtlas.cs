@@ -10,8 +10,10 @@ internal readonly record struct GlyphKey(FontFace Face, ushort Glyph, float Size
 internal readonly record struct GlyphImage(Rect Area, Rect Uv);
 
 /// <summary>
-/// White glyphs packed in rows into one texture, each drawn when it is first asked for. The texture's pixels stay in
-/// one place for the atlas's life, so that a single canvas draws every glyph straight into them.
+/// White glyphs packed in rows into one texture. A glyph gets its place when it is first asked for and is drawn by
+/// <see cref="Finish"/>, with the others asked for since, several side by side: each has a place of its own and is
+/// clipped to it, so that none touches another's pixels. The texture's pixels stay in one place for the atlas's life,
+/// so that the canvases draw straight into them.
 /// </summary>
 internal sealed class GlyphAtlas
 {
@@ -26,18 +28,18 @@ internal sealed class GlyphAtlas
     /// </summary>
     private const int ShapesKept = 256;
 
+    /// <summary>Fewer glyphs than this are drawn on the calling thread alone, where handing them out costs more.</summary>
+    private const int DrawnAloneBelow = 8;
+
+    /// <summary>Glyphs that one thread draws in a row, so that each canvas is made for a batch rather than a glyph.</summary>
+    private const int GlyphsABatch = 4;
+
     private readonly Dictionary<GlyphKey, GlyphImage> images = [];
     private readonly Dictionary<int, SKPointI> nextInRow = [];
     private readonly Dictionary<GlyphKey, Shape> shapes = [];
+    private readonly List<Placed> undrawn = [];
     private readonly SKSurface surface;
-    private readonly SKPaint fill = new() { Color = SKColors.White, IsAntialias = true };
-    private readonly SKPaint stroke = new()
-    {
-        Color = SKColors.White,
-        IsAntialias = true,
-        IsStroke = true,
-        StrokeJoin = SKStrokeJoin.Round,
-    };
+    private readonly SKPaint fill = NewFill();
     private int usedHeight = SolidSide;
 
     public GlyphAtlas(int side)
@@ -60,7 +62,10 @@ internal sealed class GlyphAtlas
     /// <summary>How many ways of drawing a glyph have been asked for, blanks among them.</summary>
     public int Count => images.Count;
 
-    /// <summary>False when the glyph is new and there is no room for it.</summary>
+    /// <summary>
+    /// False when the glyph is new and there is no room for it. A new glyph is drawn by the next <see cref="Finish"/>,
+    /// which must come before the texture is read.
+    /// </summary>
     public bool TryGet(in GlyphKey key, out GlyphImage image)
     {
         if (images.TryGetValue(key, out image))
@@ -75,7 +80,7 @@ internal sealed class GlyphAtlas
             if (!TryReserve(bounds.Size, out var corner))
                 return false;
 
-            Paint(shape, key.Shift, bounds, corner);
+            undrawn.Add(new Placed(shape, key.Shift, bounds, corner));
             var side = (float)Texture.Width;
             image = new GlyphImage(
                 new Rect(bounds.Left, -bounds.Bottom, bounds.Width, bounds.Height),
@@ -86,7 +91,38 @@ internal sealed class GlyphAtlas
         return true;
     }
 
-    /// <summary>The glyph's outline at its size and, when it is fattened, the fattening; none for a blank.</summary>
+    /// <summary>Draws the glyphs that have been given a place since the last time, a few at once when they are many.</summary>
+    public void Finish()
+    {
+        if (undrawn.Count == 0)
+            return;
+        var (first, end) = (Texture.Height, 0);
+        foreach (var glyph in undrawn)
+            (first, end) = (Math.Min(first, glyph.Corner.Y), Math.Max(end, glyph.Corner.Y + glyph.Bounds.Height));
+        if (undrawn.Count < DrawnAloneBelow)
+        {
+            foreach (var glyph in undrawn)
+                Paint(surface.Canvas, fill, glyph);
+        }
+        else
+        {
+            var batches = (undrawn.Count + GlyphsABatch - 1) / GlyphsABatch;
+            Parallel.For(0, batches, DrawBatch);
+        }
+        undrawn.Clear();
+        Texture.MarkChanged(first, end);
+    }
+
+    private void DrawBatch(int batch)
+    {
+        using var canvasOfBatch = OpenSurface();
+        using var fillOfBatch = NewFill();
+        var end = Math.Min(undrawn.Count, (batch + 1) * GlyphsABatch);
+        for (var i = batch * GlyphsABatch; i < end; i++)
+            Paint(canvasOfBatch.Canvas, fillOfBatch, undrawn[i]);
+    }
+
+    /// <summary>The glyph's outline at its size, and how far it is fattened; none for a blank.</summary>
     private Shape? ShapeOf(in GlyphKey key)
     {
         var unmoved = key with { Shift = 0 };
@@ -101,29 +137,21 @@ internal sealed class GlyphAtlas
         }
         var scale = key.Size / FontFace.UnitsPerEm;
         outline.Transform(SKMatrix.CreateScale(scale, scale));
-        SKPath? fattening = null;
-        if (key.Spread > 0)
-        {
-            // Filled, then fattened apart: as one path, contours that overlap or run the other way would leave holes.
-            stroke.StrokeWidth = 2 * key.Spread;
-            using var builder = new SKPathBuilder();
-            stroke.GetFillPath(outline, builder);
-            fattening = builder.Detach();
-        }
+        // Read once here, so that the threads that draw it later only read what is kept.
+        _ = outline.Bounds;
         if (shapes.Count >= ShapesKept)
             ForgetShapes();
-        var shape = new Shape(outline, fattening);
+        var shape = new Shape(outline, key.Spread);
         shapes.Add(unmoved, shape);
         return shape;
     }
 
     private void ForgetShapes()
     {
+        // Glyphs that are still to be drawn hold their shapes.
+        Finish();
         foreach (var shape in shapes.Values)
-        {
-            shape.Outline.Dispose();
-            shape.Fattening?.Dispose();
-        }
+            shape.Dispose();
         shapes.Clear();
     }
 
@@ -148,18 +176,60 @@ internal sealed class GlyphAtlas
             return SKSurface.Create(Texture.Info, (nint)pixels, Texture.Width * Texture.BytesPerPixel);
     }
 
-    private void Paint(Shape shape, float shift, SKRectI bounds, SKPointI corner)
+    private static SKPaint NewFill() => new() { Color = SKColors.White, IsAntialias = true };
+
+    private static void Paint(SKCanvas canvas, SKPaint fill, in Placed glyph)
     {
-        var canvas = surface.Canvas;
+        var (bounds, corner) = (glyph.Bounds, glyph.Corner);
         canvas.Save();
         canvas.ClipRect(SKRect.Create(corner.X, corner.Y, bounds.Width, bounds.Height));
-        canvas.Translate(corner.X - bounds.Left + shift, corner.Y - bounds.Top);
-        canvas.DrawPath(shape.Outline, fill);
-        if (shape.Fattening != null)
-            canvas.DrawPath(shape.Fattening, fill);
+        canvas.Translate(corner.X - bounds.Left + glyph.Shift, corner.Y - bounds.Top);
+        canvas.DrawPath(glyph.Shape.Outline, fill);
+        if (glyph.Shape.Fattening is { } fattening)
+            canvas.DrawPath(fattening, fill);
         canvas.Restore();
-        Texture.MarkChanged();
     }
 
-    private sealed record Shape(SKPath Outline, SKPath? Fattening);
+    /// <summary>A glyph with its place in the texture, still to be drawn.</summary>
+    private readonly record struct Placed(Shape Shape, float Shift, SKRectI Bounds, SKPointI Corner);
+
+    /// <summary>
+    /// An outline, and the band around it that fattens it, which is made once by whichever thread draws the shape
+    /// first.
+    /// </summary>
+    private sealed class Shape(SKPath outline, float spread) : IDisposable
+    {
+        private readonly Lazy<SKPath?> fattening = new(() => Fatten(outline, spread));
+
+        public SKPath Outline => outline;
+
+        public SKPath? Fattening => fattening.Value;
+
+        public void Dispose()
+        {
+            outline.Dispose();
+            if (fattening.IsValueCreated)
+                fattening.Value?.Dispose();
+        }
+
+        private static SKPath? Fatten(SKPath outline, float spread)
+        {
+            if (spread <= 0)
+                return null;
+            // Filled, then fattened apart: as one path, contours that overlap or run the other way would leave holes.
+            using var stroke = new SKPaint
+            {
+                Color = SKColors.White,
+                IsAntialias = true,
+                IsStroke = true,
+                StrokeJoin = SKStrokeJoin.Round,
+                StrokeWidth = 2 * spread,
+            };
+            using var builder = new SKPathBuilder();
+            stroke.GetFillPath(outline, builder);
+            var band = builder.Detach();
+            _ = band.Bounds;
+            return band;
+        }
+    }
 }

@@ -10,8 +10,10 @@ internal sealed class Typesetter : StageSystem
     private const int AheadAtlasSide = 2048;
     private const float MostDrawnAhead = 0.5f;
 
+    private readonly List<GlyphAtlas> waiting = [];
     private GlyphAtlas? atlas;
     private string? drawnAheadIn;
+    private int together;
 
     public string Language { get; set; } = "en";
 
@@ -27,11 +29,40 @@ internal sealed class Typesetter : StageSystem
         atlas ??= new GlyphAtlas(FirstAtlasSide);
         for (var side = atlas.Texture.Width; !new TextMesher(mesh, atlas, layout, look).TryBuild(); side *= 2)
         {
+            // What found room before the atlas ran out is shown by other texts.
+            Finish(atlas);
             if (side > LargestAtlasSide)
                 return;
             mesh.Clear();
             atlas = new GlyphAtlas(side);
         }
+        Finish(atlas);
+    }
+
+    /// <summary>
+    /// Until the matching <see cref="DrawWaitingGlyphs"/>, the letters that texts are the first to ask for are only
+    /// given their places, to be drawn together then, side by side, rather than a text at a time.
+    /// </summary>
+    internal void DrawGlyphsTogether() => together++;
+
+    /// <summary>
+    /// Draws the letters that have waited since <see cref="DrawGlyphsTogether"/>; within another such stretch too, so
+    /// that a picture painted inside one finds its letters drawn.
+    /// </summary>
+    internal void DrawWaitingGlyphs()
+    {
+        together--;
+        foreach (var each in waiting)
+            each.Finish();
+        waiting.Clear();
+    }
+
+    private void Finish(GlyphAtlas filled)
+    {
+        if (together == 0)
+            filled.Finish();
+        else if (!waiting.Contains(filled))
+            waiting.Add(filled);
     }
 
     /// <summary>
@@ -63,7 +94,9 @@ internal sealed class Typesetter : StageSystem
                 VisibleCharacters = int.MaxValue,
             };
             mesh.Clear();
-            if (!new TextMesher(mesh, atlas, layout, look).TryBuild())
+            var built = new TextMesher(mesh, atlas, layout, look).TryBuild();
+            Finish(atlas);
+            if (!built)
                 return false;
         }
         return true;

@@ -1,10 +1,12 @@
 using Velmora.Client.Events;
+using Velmora.Client.Home;
 
 namespace Velmora.Client.Tests.Events.MadeUp;
 
 /// <summary>
 /// A made-up event, the tasting, as a new event's folder would hold it: its model, its button and its descriptor. It
-/// runs a kind that the game leaves alone, counts a streak, and warns before a level is given up.
+/// runs a kind that the game leaves alone, counts a streak, collects in levels, shows itself as play starts, warns
+/// before a level is given up, greets the player at home and puts a bar on the result screen of a won level.
 /// </summary>
 public sealed class TastingModel : ActivityEntityBaseModel<TastingModel>, IStreakCounter
 {
@@ -40,6 +42,13 @@ public static class TastingFeature
 
     public const string OrderKey = "1099";
 
+    /// <summary>Among the live events' rows, after all of the game's own.</summary>
+    public const int PopUpRow = 299;
+
+    public const string BarName = "TastingBar";
+
+    public const string DisplayName = "TastingDisplay";
+
     public static LiveFeature Descriptor { get; } =
         new("Tasting")
         {
@@ -47,9 +56,44 @@ public static class TastingFeature
             Model = () => TastingModel.Instance,
             Button = new(nameof(TastingButtonController), TastingButtonController.CreateButton, OrderKey),
             Streak = () => TastingModel.Instance,
+            Collect = new(
+                level => Steps.Add($"prepare {level.LevelId}"),
+                (_, _, servedWhole) => Steps.Add($"order {(servedWhole ? "whole" : "part")}"),
+                level => Steps.Add($"hand over {level.LevelId}")
+            ),
+            // Before the displays of all the game's own events, and play waits for it.
+            StartDisplay = new(Rank: 1, Show, DelaysPlay: () => true),
             // Before the warnings of all the game's own events.
             LossWarning = new(Rank: 1, Warn),
+            PopUpRows = [new(PopUpRow, ActivityPopUpChecks.Group, nameof(Greet), Greet)],
+            // Before the bars of all the game's own events.
+            ResultBar = new(Rank: 1, PlaceBar),
         };
+
+    private static List<string> Steps => TastingModel.Instance.Steps;
+
+    private static bool? Show(LevelStartContext start)
+    {
+        TastingModel.Instance.Steps.Add($"display {start.Level.LevelId}");
+        _ = new SceneObject(DisplayName, start.Hud);
+        return true;
+    }
+
+    private static IEnumerator<Wait> Greet(IHomePopUpHost host)
+    {
+        if (!TastingModel.Instance.initedFromServer)
+            yield break;
+        TastingModel.Instance.Steps.Add("greet");
+        host.RecordOnePopUp();
+    }
+
+    /// <summary>A bar that holds the result screen's chain a frame, as a bar with an entrance would.</summary>
+    private static IEnumerator<Wait> PlaceBar(ResultBarContext won)
+    {
+        TastingModel.Instance.Steps.Add($"bar {won.Level.LevelId}");
+        _ = new SceneObject(BarName, won.Group);
+        yield return Wait.Frame;
+    }
 
     private static bool? Warn(LevelLossContext loss)
     {

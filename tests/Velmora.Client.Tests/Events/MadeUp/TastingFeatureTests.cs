@@ -1,9 +1,15 @@
 using Velmora.Client.Events;
+using Velmora.Client.Home;
+using Velmora.Client.Tests.Home.Hud;
 using Velmora.Config;
+using Velmora.Engine;
 
 namespace Velmora.Client.Tests.Events.MadeUp;
 
-/// <summary>A new event joins the game by its folder and one line: the server's list, the home column, the streaks.</summary>
+/// <summary>
+/// A new event joins the game by its folder and one line: the server's list, the home column, the streaks, the home
+/// screen's chain of pop-ups.
+/// </summary>
 public sealed class TastingFeatureTests : EventTest
 {
     private readonly List<ActivityUpdateEvent> changes = [];
@@ -71,5 +77,26 @@ public sealed class TastingFeatureTests : EventTest
         ActivityStreaks.ResetSaveWinCount();
 
         Assert.Equal(["start", "win", "reset"], Tasting.Steps);
+    }
+
+    [Fact]
+    public void ItsPopUpRowJoinsTheHomeChainAmongTheLiveEventsAndGreetsOnceTheEventRuns()
+    {
+        var group = HomePopUpChain.Groups()[ActivityPopUpChecks.Group - 1];
+        var row = Assert.Single(group, row => row.Row == TastingFeature.PopUpRow);
+        Assert.Equal(group.Select(row => row.Row).Order(), group.Select(row => row.Row));
+        Assert.Contains(row, HomePopUpChain.Rows);
+        var host = CountingPopUpHost.Make();
+
+        Routine.Start(row.Check(host));
+        Deliver();
+        Assert.Equal(0, host.popUpCount);
+
+        Parse(Running("tasting-1", nameof(EActivityType.OPS_EVENT_TYPE_POLL), "{}"));
+        Deliver();
+        Routine.Start(row.Check(host));
+        Deliver();
+        Assert.Equal(1, host.popUpCount);
+        Assert.Contains("greet", Tasting.Steps);
     }
 }

@@ -57,13 +57,20 @@ public sealed class DeliciousBoxTests : BonusWindowTest
     }
 
     [Fact]
-    public void KeysThatReachAChestOpenItAndTheSurplusIsLost()
+    public void KeysThatReachAChestOpenItPayingItWithTheOpeningAndTheSurplusIsLost()
     {
         Run(Now - Hour, Now + Hour);
         Box.AddKey(12);
         Assert.True(Box.IsCanGetReward());
+        var coins = Wallet.GetRes(UserData.ResourceId.Coin);
 
+        // The chest is spent and paid in one step, before its window is taken, so that the save never holds one
+        // without the other.
         Box.GetReward();
+        Assert.Equal(
+            (coins + 300, 0, 1),
+            (Wallet.GetRes(UserData.ResourceId.Coin), Box.GetStorageKeyNum(), Box.GetStorageBoxLevel())
+        );
         Run(0.5);
 
         Assert.Equal((0, 1), (Box.GetStorageKeyNum(), Box.GetStorageBoxLevel()));

@@ -17,7 +17,7 @@ public sealed class FestivalNoticeCheckTests : BonusWindowTest
     private int Pass()
     {
         var host = CountingPopUpHost.Make();
-        Routine.Start(SeasonalPopUpChecks.CheckActFestivalBundleOpen(host));
+        Routine.Start(FestivalBundleFeature.CheckActFestivalBundleOpen(host));
         Run(1);
         var notice = UIManager.Instance.GetOpenedWindowByPath(UIFestivalBundleNoticeController.DefaultPath);
         Assert.Equal(host.popUpCount == 1, notice != null);

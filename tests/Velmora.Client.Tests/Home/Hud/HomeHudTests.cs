@@ -80,6 +80,39 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void NoBadgeOrStickerOfTheLeftColumnCoversTheCaptionOfTheButtonAboveOrBelow()
+    {
+        var hud = OpenHud();
+        var column = hud.Owner.Find("Root/LeftUI")!;
+        // The daily gift and the tasks above the shop and the video treats below it, every mark of each showing.
+        string[] shown = ["personalButton", "DailyBonusButton", "DailyTaskButton", "ShopButton", "RewardVideoButton"];
+        foreach (var button in column.Children)
+        {
+            button.SetActive(shown.Contains(button.Name));
+            foreach (var mark in button.Children)
+                mark.SetActive(true);
+        }
+        Step(2);
+
+        var buttons = shown.Select(name => column.Find(name)!).ToList();
+        for (var at = 0; at < buttons.Count; at++)
+        {
+            foreach (var mark in buttons[at].Children.Where(child => child.Name is not ("Button" or "Caption")))
+            {
+                var seen = mark.ScreenBounds();
+                foreach (var neighbour in buttons.Where((_, each) => Math.Abs(each - at) == 1))
+                {
+                    var caption = neighbour.Find("Caption")!.ScreenBounds();
+                    Assert.False(
+                        seen.Overlaps(caption),
+                        $"{buttons[at].Name}'s {mark.Name} {seen} covers {neighbour.Name}'s caption {caption}"
+                    );
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void OnTheTrucksMapTheLowerButtonsCoverNoStopOfItsRoad()
     {
         var hud = OpenHud();

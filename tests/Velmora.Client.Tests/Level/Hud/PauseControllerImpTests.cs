@@ -35,6 +35,7 @@ public sealed class PauseControllerImpTests : HudTest
     {
         var root = new SceneObject("Pause");
         Path(root, "Pause/Title/Title").Add<Label>();
+        Path(root, "Pause/Restaurant").Add<Label>();
         Path(root, "Pause/close").Add<Button>();
         Path(root, "Pause/Button/ContinueButton").Add<Button>();
         Path(root, "Pause/Button/ExitButton").Add<Button>();

@@ -1,6 +1,7 @@
 using Gameplay;
 using Velmora.Client.Events;
 using Velmora.Client.Modes.FoodAdventure;
+using Velmora.Client.Tests.UI;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
@@ -291,6 +292,16 @@ public sealed class FoodAdventureTests : BonusWindowTest
         Assert.True(start.ActiveSelf && board.Owner.Require("Root/ButtonClose").ActiveSelf);
         Assert.True(Storage.PreviewMap[Adventure]);
         Assert.False(board.Animating);
+    }
+
+    [Fact]
+    public void TheStorysRibbonNeverHalfCoversTheBoardsTitleRibbon()
+    {
+        Ready();
+        var board = Board(previewed: false);
+        Run(1);
+        var story = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIFoodAdventureStory)!;
+        Ribbons.NeverStacked(story.Owner.Require("Root/Title"), board.Owner.Require("Root/Title"));
     }
 
     [Fact]

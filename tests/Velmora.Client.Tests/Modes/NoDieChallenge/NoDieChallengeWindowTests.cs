@@ -2,6 +2,8 @@ using System.Globalization;
 using Velmora.Client.App;
 using Velmora.Client.Events;
 using Velmora.Client.Modes.NoDieChallenge;
+using Velmora.Client.Shop;
+using Velmora.Client.Tests.UI;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
@@ -43,17 +45,18 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
         return Assert.IsType<NoDieChallengeStartUIController>(window);
     }
 
-    [Fact]
-    public void TheTicketShopsRibbonStandsClearOfTheMapsTitleRibbon()
+    /// <summary>The windows that open over the map: the ticket shop and a level's start.</summary>
+    [Theory]
+    [InlineData("shop", "NoDieChallengeBuyEnergy/UI/Title")]
+    [InlineData("start", "NoDieChallengeStartUI/Title")]
+    public void AWindowsRibbonOverTheMapNeverHalfCoversTheMapsTitleRibbon(string window, string ribbon)
     {
         var map = UIRoot
             .Instance.LoadPrefab(NoDieChallengeMainUIController.AssetPath)!
             .Clone(UIRoot.Instance.mRootCanvas.Owner);
-        var shop = NoDieChallengeBuyEnergyController.Open()!;
+        UIWindowController opened = window == "shop" ? NoDieChallengeBuyEnergyController.Open()! : Start();
         Run(1);
-        var title = map.Require("Title").ScreenBounds();
-        var ribbon = shop.Owner.Require("NoDieChallengeBuyEnergy/UI/Title").ScreenBounds();
-        Assert.True(title.Y - ribbon.YMax >= 8, $"the shop's ribbon {ribbon} crowds the map's {title}");
+        Ribbons.NeverStacked(opened.Owner.Require(ribbon), map.Require("Title"));
     }
 
     [Theory]

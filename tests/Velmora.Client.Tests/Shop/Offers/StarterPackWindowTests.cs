@@ -75,8 +75,8 @@ public sealed class StarterPackWindowTests : BonusWindowTest
 
         Assert.Null(StarterPackController.Opened);
         Assert.False(Pack.IsOpen());
-        // The items arrive as the reward window is claimed, and only then.
-        Assert.Equal(0, Wallet.GetRes(Diamond));
+        // The items arrive with the grant; the reward window only shows them.
+        Assert.Equal(300, Wallet.GetRes(Diamond));
         var reward = Open<UIPublicRewardController>(UIPublicRewardController.AssetPath);
         Run(1);
         Tap(reward.Owner.Require("UIPublicRewardBest"));

@@ -1,6 +1,8 @@
+using System.Text.Json;
 using Gameplay;
 using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
+using Velmora.Client.Shop;
 using Velmora.Client.Tests.Core;
 using Velmora.Client.Tests.Resources;
 using Velmora.Client.UI;
@@ -13,6 +15,7 @@ using Velmora.TestSupport;
 using VelmSDK.Asset;
 using VelmSDK.Config;
 using VelmSDK.Storage;
+using VelmSDK.Util;
 
 namespace Velmora.Client.Tests.Wallet.Windows;
 
@@ -90,6 +93,22 @@ public abstract class BonusWindowTest : StageFixture
             Stage.InputQueue.ReleasePointer(point);
         }
         Step();
+    }
+
+    /// <summary>
+    /// The save and the ledger that the disk holds now, loaded as a game killed at this moment would find them at its
+    /// next start; the ledger as the disk holds it is returned.
+    /// </summary>
+    protected string LoadWhatAKillNowLeaves()
+    {
+        FileWriter.WaitUntilWritten();
+        var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(
+            File.ReadAllText(Path.Combine(Package.DataFolder, "preferences.json"))
+        )!;
+        StorageManager.Instance.FromJson(
+            RijndaelManager.Instance.DecryptStringFromBytes(Convert.FromBase64String(stored[StorageManager.storageKey]))
+        );
+        return stored.GetValueOrDefault(StoreLedger.Key, "");
     }
 
     protected static T Open<T>(string path)

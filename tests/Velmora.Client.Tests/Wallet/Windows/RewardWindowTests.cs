@@ -1,11 +1,12 @@
 using Velmora.Client.Home;
+using Velmora.Client.Shop;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using static Gameplay.UserData.ResourceId;
 
 namespace Velmora.Client.Tests.Wallet.Windows;
 
-/// <summary>The reward window and the candy oven: what they pay, by taps, once and no more.</summary>
+/// <summary>The reward window and the candy oven: what they pay, and when, once and no more.</summary>
 public sealed class RewardWindowTests : BonusWindowTest
 {
     private const string Panel = "UIPublicRewardBest";
@@ -13,10 +14,11 @@ public sealed class RewardWindowTests : BonusWindowTest
     private UIPublicRewardController Showing() => Open<UIPublicRewardController>(UIPublicRewardController.AssetPath);
 
     [Fact]
-    public void TwoRewardsAtOnceAreBothPaidAndADoubleTapPaysOnce()
+    public void RewardsArePaidAsTheyAreHandedOverAndShownOneAfterTheOtherAndNoTapPaysAgain()
     {
         var calls = new List<string>();
         UIPublicRewardController.ShowAndUpdateUserData([new ItemData(Coin, 300)], default, () => calls.Add("first"));
+        Assert.Equal(300, Wallet.GetRes(Coin));
         Run(0.5);
         Assert.Null(
             UIPublicRewardController.ShowAndUpdateUserData(
@@ -25,12 +27,13 @@ public sealed class RewardWindowTests : BonusWindowTest
                 () => calls.Add("second")
             )
         );
+        Assert.Equal(7, Wallet.GetRes(Diamond));
 
         DoubleTap(Showing().Owner.Require(Panel));
-        // A reward that comes during the claim waits too.
+        // A reward that comes during the first one's flight is paid at once too, and shown after the second.
         UIPublicRewardController.ShowAndUpdateUserData([new ItemData(Coin, 50)], default, () => calls.Add("third"));
         Run(4);
-        Assert.Equal((300, 0), (Wallet.GetRes(Coin), Wallet.GetRes(Diamond)));
+        Assert.Equal((350, 7), (Wallet.GetRes(Coin), Wallet.GetRes(Diamond)));
         Assert.Equal(["first"], calls);
 
         DoubleTap(Showing().Owner.Require(Panel));
@@ -44,7 +47,7 @@ public sealed class RewardWindowTests : BonusWindowTest
     }
 
     [Fact]
-    public void ABoostThatFragmentsCompleteIsPaidOnlyWithTheTapThatChargesThem()
+    public void ABoostThatFragmentsCompleteIsPaidWithTheRewardAndTheFragmentsItTakesAreChargedWithIt()
     {
         foreach (
             var id in (ReadOnlySpan<Gameplay.UserData.ResourceId>)
@@ -54,16 +57,17 @@ public sealed class RewardWindowTests : BonusWindowTest
         var boosts = Boosts();
 
         UIPublicRewardController.ShowAndUpdateUserData([new ItemData(fragment_box, 3)], default);
+
+        // Paid in the call, so that a game ended while the window shows keeps the boost and the fragments' rest.
         Run(3);
         var drawn = UIPublicRewardController._fragmentData!;
-        Assert.Equal(boosts, Boosts());
+        var cost = GlobalSystem<ItemFragmentSubSystem>.Instance.GetFragment2ItemCost(drawn.id);
+        Assert.Equal((boosts + 1, cost - 1 + 3 - cost), (Boosts(), Wallet.GetRes(drawn.id)));
+        Assert.Equal(0, Wallet.GetRes(fragment_box));
 
         Tap(Showing().Owner.Require(Panel));
         Run(4);
-
-        var cost = GlobalSystem<ItemFragmentSubSystem>.Instance.GetFragment2ItemCost(drawn.id);
-        Assert.Equal(boosts + 1, Boosts());
-        Assert.Equal(cost - 1 + 3 - cost, Wallet.GetRes(drawn.id));
+        Assert.Equal((boosts + 1, cost - 1 + 3 - cost), (Boosts(), Wallet.GetRes(drawn.id)));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.Core;
+using Velmora.Client.Shop;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Text;

@@ -1,8 +1,11 @@
+using Velmora.Client.Core;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Driver.Shots.Widgets;
 using Velmora.Engine;
 using Velmora.Engine.Text;
+using VelmSDK.Network.API;
+using VelmSDK.Storage;
 
 namespace Velmora.Driver.Shots.Home;
 
@@ -15,6 +18,8 @@ public class HomeHudShowcase : WidgetShowcase
     public override string Name => "home-hud";
 
     public override double SettleSeconds => 0.8;
+
+    private const int NextLevel = 1121;
 
     protected override void Build()
     {
@@ -29,7 +34,14 @@ public class HomeHudShowcase : WidgetShowcase
         if (UIMainGroupController.Show(false) is not { } hud)
             throw new MissingContentException("the home screen " + UIMainGroupController.AssetPath);
         hud.Owner.Find<Label>("Root/Bottom/MsgUI/MsgTitle")?.Text = UIShell.GetText("Diner");
-        hud.Owner.Find<Label>("Root/Bottom/MsgUI/BtnNextGoToLevel/Txt")?.Text = "12";
+        // Play opens the diner's twelfth level, named after its restaurant as the screen names it.
+        WorldConfigManager.Instance.InitConfigs();
+        MapConfigManager.Instance.InitConfigs();
+        hud.Owner.Find<Label>("Root/Bottom/MsgUI/BtnNextGoToLevel/Txt")?.Text =
+            CommonUtils.GetDisplayIDByLevelId(NextLevel) ?? "";
+        const string Pill = "Root/Bottom/MsgUI/BtnNextGoToLevel/RestaurantPill";
+        RestaurantCaption.Show(hud.Owner.Find<Label>(Pill + "/Restaurant"), NextLevel);
+        hud.Owner.Find(Pill)?.SetActive(true);
         // A player a few levels in: the candy oven is unlocked and today's gift waits.
         hud.Owner.Find("Root/LeftUI/HourlyBonus")?.SetActive(true);
         hud.Owner.Find("Root/LeftUI/DailyBonusButton")?.SetActive(true);
@@ -161,5 +173,29 @@ public sealed class HomeHudFullStripFarPageShowcase : HomeHudShowcase
         // Once the strip has laid its new buttons out.
         hud.CallLater(() => hud.Owner.Find<Velmora.Engine.UI.Button>("Root/ActivityUI/NextButton")?.Click(), 0.5f);
         hud.CallLater(UIMainGroupController.RefreshUI, 1.2f);
+    }
+}
+
+/// <summary>
+/// The home screen after the first wins, with the cooking fund opened an hour ago: its button says what it is and how
+/// long it has left.
+/// </summary>
+public sealed class HomeHudCookingFundShowcase : HomeHudShowcase
+{
+    public override string Name => "home-hud-cooking-fund";
+
+    private const ulong AnHour = 3_600_000;
+
+    protected override void Arrange(UIMainGroupController hud)
+    {
+        var client = ClientMgr.Instance;
+        client.Init();
+        client.EnterWorld(1);
+        foreach (var levelId in (int[])[1011, 1021, 1031])
+            client.FinishLevel(levelId, null);
+        var fund = Saves.Cook.BeginnerHelp;
+        fund.IsOpenBeginnerHelp = true;
+        fund.StartTime = APIManager.Instance.GetServerTime() - AnHour;
+        hud.Owner.Find("Root/LeftUI/CookingFundButton")?.SetActive(true);
     }
 }

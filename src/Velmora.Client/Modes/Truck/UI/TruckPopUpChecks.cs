@@ -13,15 +13,11 @@ public static class TruckPopUpChecks
     public const int FestivalNoticeRow = 171;
     public const int TruckGroup = 3;
 
-    internal static void AddRows()
-    {
-        HomePopUpChain.AddRow(
-            new PopUpCheckRow(TruckRow, TruckGroup, nameof(CheckPopUpCrazyTruck), CheckPopUpCrazyTruck)
-        );
-        HomePopUpChain.AddRow(
-            new PopUpCheckRow(FestivalNoticeRow, TruckGroup, nameof(CheckFestivalNotice), CheckFestivalNotice)
-        );
-    }
+    internal static PopUpCheckRow[] Rows =>
+        [
+            new(TruckRow, TruckGroup, nameof(CheckPopUpCrazyTruck), CheckPopUpCrazyTruck),
+            new(FestivalNoticeRow, TruckGroup, nameof(CheckFestivalNotice), CheckFestivalNotice),
+        ];
 
     /// <summary>After a restaurant that is not a festival's, announces a newly opened truck level and waits for it.</summary>
     public static IEnumerator<Wait> CheckPopUpCrazyTruck(IHomePopUpHost host)

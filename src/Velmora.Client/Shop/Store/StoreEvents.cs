@@ -1,4 +1,4 @@
-namespace Velmora.Client.Wallet;
+namespace Velmora.Client.Shop;
 
 /// <summary>The boosts held changed.</summary>
 public sealed class RefreshBoostStoreEvent() : BaseEvent(EventType)

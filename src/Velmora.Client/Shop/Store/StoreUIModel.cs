@@ -2,7 +2,7 @@ using System.Globalization;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
-namespace Velmora.Client.Wallet;
+namespace Velmora.Client.Shop;
 
 /// <summary>
 /// The store: the boosts the player holds and has bought, boosts bought with diamonds, the shop's items by id and
@@ -34,8 +34,11 @@ public sealed partial class StoreUIModel : Manager<StoreUIModel>
         set => Run.data2 = value;
     }
 
-    /// <summary>Where the product that the player last asked to buy was offered.</summary>
-    public int placement { get; set; }
+    /// <summary>
+    /// Where the product that the player last asked to buy was offered, which the store writes at the ask. A delivery
+    /// reports the placement that its own purchase carries.
+    /// </summary>
+    public int placement { get; internal set; }
 
     /// <summary>From so many US cents paid on, the game shows no adverts.</summary>
     public ulong NoADSMoney { get; } = 199;

@@ -3,7 +3,7 @@ using Velmora.Config;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
-namespace Velmora.Client.Wallet;
+namespace Velmora.Client.Shop;
 
 // What a bought product gives: the store's outcome, the grant by product type, and its analytics.
 public sealed partial class StoreUIModel
@@ -16,8 +16,12 @@ public sealed partial class StoreUIModel
     private const int SecondBreakIceSale = 101;
     private const int FirstBigSale = 1;
 
-    // Transactions whose outcome has been taken in this run; the store may report one twice.
+    // Transactions granted in this run: the store may report one twice, and a purchase still pending at the start
+    // may be delivered while the run's own delivery of it is on its way.
     private readonly HashSet<string> handledTransactions = [];
+
+    // The purchase being granted, whose placement its analytics report.
+    private Purchase? delivering;
 
     /// <summary>The store's product of a shop row, or null when the store does not list it.</summary>
     public StoreProduct? GetProductInfo(int shopId) =>
@@ -26,30 +30,56 @@ public sealed partial class StoreUIModel
             : null;
 
     /// <summary>
-    /// The outcome of a purchase: a delivered product is granted by its shop row, a failure is reported; either way
-    /// the shop is told to refresh. A second outcome of a transaction already taken is dropped.
+    /// The outcome of a purchase as a store reports it, by product id: a delivered product is granted as <see
+    /// cref="Deliver"/> grants it, at the placement the player last asked at; a failure is reported.
     /// </summary>
     public void OnPurchased(bool success, string productId, StoreProduct? product, StoreFailureReason reason)
     {
         WaitingManager.Instance.CloseWindow();
-        var transaction = product?.TransactionId ?? "";
-        if (transaction.Length > 0 && !handledTransactions.Add(transaction))
-        {
-            DebugUtil.LogWarning("{0}.OnPurchased: transaction {1} was taken already", GetType().Name, transaction);
-            return;
-        }
-        var row = FindByProductId(productId);
-        if (row == null)
+        if (FindByProductId(productId) is not { } row)
         {
             DebugUtil.LogWarning("{0}.OnPurchased: no shop item sells {1}", GetType().Name, productId);
             return;
         }
         if (success && product != null)
+            Deliver(new Purchase(row, (MonetizationIAPEventPlacement)placement, product.TransactionId));
+        else
+            Failed(row, product?.TransactionId ?? "", reason);
+    }
+
+    /// <summary>
+    /// Grants a purchase that the store took, with the row, placement and transaction that it carries, once per
+    /// transaction: its revenue is recorded, its row granted, and the shop told to refresh.
+    /// </summary>
+    public void Deliver(Purchase purchase)
+    {
+        WaitingManager.Instance.CloseWindow();
+        var transaction = purchase.TransactionId;
+        if (transaction.Length > 0 && !handledTransactions.Add(transaction))
         {
-            Granted(row, transaction);
+            DebugUtil.LogWarning("{0}.Deliver: transaction {1} was taken already", GetType().Name, transaction);
             return;
         }
+        delivering = purchase;
+        try
+        {
+            RecordRevenue(purchase.Row);
+            CreateIPAReward(purchase.Row, transaction);
+            AdLogicModel.Instance.CheckoutPayConfigGroupId();
+        }
+        finally
+        {
+            delivering = null;
+        }
+        EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
+    }
+
+    /// <summary>A purchase that the store did not complete: reported by its kind and as an analytics event.</summary>
+    internal void Failed(ShopConfig row, string transactionId, StoreFailureReason reason)
+    {
+        WaitingManager.Instance.CloseWindow();
         SendFailureEvent(row, reason);
+        var productId = row.Product_Id ?? "";
         SendIap(
             new MonetizationIAPEvent
             {
@@ -60,36 +90,9 @@ public sealed partial class StoreUIModel
                         : MonetizationIAPEventReason.MonetizationEventReasonIapFail,
                 Placement = (MonetizationIAPEventPlacement)placement,
                 ProductId = productId,
-                TransctionId = transaction.Length > 0 ? transaction : productId,
+                TransctionId = transactionId.Length > 0 ? transactionId : productId,
             }
         );
-        EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
-    }
-
-    /// <summary>
-    /// The delivery of a purchase that the store took, with its row, placement and transaction: granted once per
-    /// transaction, as a success that <see cref="OnPurchased"/> reports is.
-    /// </summary>
-    public void Deliver(Purchase purchase)
-    {
-        WaitingManager.Instance.CloseWindow();
-        placement = (int)purchase.Placement;
-        if (!handledTransactions.Add(purchase.TransactionId))
-        {
-            DebugUtil.LogWarning(
-                "{0}.Deliver: transaction {1} was taken already",
-                GetType().Name,
-                purchase.TransactionId
-            );
-            return;
-        }
-        Granted(purchase.Row, purchase.TransactionId);
-    }
-
-    private void Granted(ShopConfig row, string transactionId)
-    {
-        CreateIPAReward(row, transactionId);
-        AdLogicModel.Instance.CheckoutPayConfigGroupId();
         EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
     }
 
@@ -164,7 +167,10 @@ public sealed partial class StoreUIModel
         EventDispatcher.Instance.DispatchEvent(new RefreshPurchaseStoreEvent());
     }
 
-    /// <summary>Shows and credits the goods of a big sale, or of the second break-ice pack.</summary>
+    /// <summary>
+    /// Credits the goods of a big sale, or of the second break-ice pack, and then shows them, so that a game ended
+    /// under the reward window keeps them.
+    /// </summary>
     public void AddBigSaleGoods(ShopConfig row, string transactionId)
     {
         var second = row.Id == SecondBreakIcePack;
@@ -188,11 +194,11 @@ public sealed partial class StoreUIModel
             SendMonetizationIAPBI(row, ids[i], (uint)Math.Max(counts[i], 0), transactionId, row);
             rewards.Add(new ItemData((UserData.ResourceId)ids[i], counts[i]));
         }
-        UIPublicRewardController.ShowAndUpdateUserData(
+        GlobalSystem<UserData>.Instance.AddRes(
             rewards,
-            new QMBI.ItemChangeReasonArgs(second ? ItemChangeReason.LimitedTimeBuy : ItemChangeReason.BigSale),
-            MoreguestController.PlayHideBundleAnim
+            new QMBI.ItemChangeReasonArgs(second ? ItemChangeReason.LimitedTimeBuy : ItemChangeReason.BigSale)
         );
+        UIPublicRewardController.ShowCredited(rewards, MoreguestController.PlayHideBundleAnim);
         var record = second ? Saves.Main.BreakIce2Pack : Saves.Main.BigSale;
         record.IsPurchase = true;
         EventDispatcher.Instance.DispatchEvent(
@@ -220,7 +226,7 @@ public sealed partial class StoreUIModel
                 {
                     MonetizationEventType = MonetizationIAPEventType.MonetizationEventIapPurchaseSuccess,
                     Reason = MonetizationIAPEventReason.MonetizationEventReasonIapNone,
-                    Placement = (MonetizationIAPEventPlacement)placement,
+                    Placement = AnalyticsPlacement,
                     RewardItemType = UserData.ResourceId2BIItem((UserData.ResourceId)itemId),
                     RewardAmount = amount,
                     ProductId = (saleRow ?? row).Product_Id ?? "",
@@ -304,7 +310,7 @@ public sealed partial class StoreUIModel
     {
         var progress = ClientMgr.Instance;
         var lastLevel = progress.CurrentLastFightLevelId.ToString(CultureInfo.InvariantCulture);
-        return (MonetizationIAPEventPlacement)placement switch
+        return AnalyticsPlacement switch
         {
             MonetizationIAPEventPlacement.PlacementUpgradeKitchen => (
                 (GlobalSystem<RoomManager>.Instance?.CurrentInOrMaxUnLockedRoom?.Id ?? 0).ToString(
@@ -323,6 +329,20 @@ public sealed partial class StoreUIModel
         };
     }
 
+    // A delivery reports where its purchase was offered; a grant outside one (a sale's free pack), where the player
+    // last asked.
+    private MonetizationIAPEventPlacement AnalyticsPlacement =>
+        delivering?.Placement ?? (MonetizationIAPEventPlacement)placement;
+
+    // What the player has paid, which the no-adverts threshold, the payer offers and the payment groups read.
+    private static void RecordRevenue(ShopConfig row)
+    {
+        var common = Saves.Common;
+        common.RevenueUSDCents += (ulong)MathF.Round(row.Price * CentsPerDollar);
+        common.RevenueCount += 1;
+        common.LastRevenueTime = (ulong)WallClock.UnixMilliseconds;
+    }
+
     private static void SendIap(MonetizationIAPEvent message)
     {
         try
@@ -335,7 +355,8 @@ public sealed partial class StoreUIModel
         }
     }
 
-    private static ShopConfig? FindByProductId(string productId)
+    /// <summary>The first shop row that sells the product; null for none.</summary>
+    internal static ShopConfig? FindByProductId(string productId)
     {
         foreach (var row in Configs.ShopConfigs ?? [])
             if (row.Product_Id == productId)

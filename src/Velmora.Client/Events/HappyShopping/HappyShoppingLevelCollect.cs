@@ -1,17 +1,18 @@
-using Velmora.Client.Events;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
-namespace Velmora;
+namespace Velmora.Client.Events;
 
 /// <summary>
 /// The happy-shopping event's part in a level: whether the level collects for it is taken as it starts, every
 /// customer served whole brings a ticket, and a won level hands its tickets to the event.
 /// </summary>
-public static class HappyShoppingActivityUtils
+public static class HappyShoppingLevelCollect
 {
     private static readonly string EventName = EActivityType.OPS_EVENT_TYPE_HAPPY_SHOPPING.ToString();
 
     private static HappyShoppingModel Shopping => Manager<HappyShoppingModel>.Instance;
+
+    public static LevelCollect Hooks { get; } = new(level => PrepareActivity(level), OnOrderFinished, SaveResult);
 
     /// <summary>Notes whether the event runs as the level starts.</summary>
     public static bool PrepareActivity(LevelCollection level)
@@ -22,7 +23,7 @@ public static class HappyShoppingActivityUtils
     }
 
     /// <summary>Counts a ticket for an order served whole, outside re-unlocked levels.</summary>
-    public static void OnOrderFinished(LevelResult levelResult, bool isProvideAll)
+    public static void OnOrderFinished(LevelResult levelResult, Customer? customer, bool isProvideAll)
     {
         if (!isProvideAll || CommonUtils.IsReunlockLevel(levelResult.LevelId))
             return;

@@ -1,7 +1,9 @@
+using Velmora.Client.Shop;
+using Velmora.Client.Tests.Wallet;
 using Velmora.Client.Wallet;
 using VelmSDK.Storage;
 
-namespace Velmora.Client.Tests.Wallet;
+namespace Velmora.Client.Tests.Shop;
 
 public sealed class StoreTests : WalletTest
 {

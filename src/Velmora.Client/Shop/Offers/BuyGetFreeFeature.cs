@@ -1,0 +1,17 @@
+using Velmora.Client.Events;
+
+namespace Velmora.Client.Shop;
+
+/// <summary>The buy-one-get-one-free offer, a store sale, with its button in the home screen's column.</summary>
+public static class BuyGetFreeFeature
+{
+    public static LiveFeature Descriptor { get; } =
+        new("BuyGetFree")
+        {
+            Button = new(
+                nameof(UIShopBuyGetFreeButtonController),
+                UIShopBuyGetFreeButtonController.CreateButton,
+                "1005"
+            ),
+        };
+}

@@ -1,0 +1,17 @@
+using Velmora.Client.Events;
+
+namespace Velmora.Client.Shop;
+
+/// <summary>The second-at-a-discount offer, a store sale, with its button in the home screen's column.</summary>
+public static class SecondDiscountFeature
+{
+    public static LiveFeature Descriptor { get; } =
+        new("SecondDiscount")
+        {
+            Button = new(
+                nameof(UISecondDiscountButtonController),
+                UISecondDiscountButtonController.CreateButton,
+                "1004"
+            ),
+        };
+}

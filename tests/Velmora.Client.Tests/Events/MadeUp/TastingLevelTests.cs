@@ -1,0 +1,61 @@
+using Velmora.Client.Events;
+using Velmora.Client.Tests.Flow;
+using Velmora.Engine.UI;
+
+namespace Velmora.Client.Tests.Events.MadeUp;
+
+/// <summary>
+/// The made-up event in a level, joined by the same one line: what it collects, its display as play starts, its bar on
+/// the result screen of a won level.
+/// </summary>
+public sealed class TastingLevelTests : FlowTest
+{
+    public TastingLevelTests() => LiveFeatures.AddForRun(TastingFeature.Descriptor);
+
+    private static TastingModel Tasting => TastingModel.Instance;
+
+    [Fact]
+    public void ItsBarTakesItsPlaceOnTheResultScreenAndTheChainGoesOnToTheButtons()
+    {
+        var (level, _) = Play(1011);
+        level.LevelResult.IsSuccess = true;
+        var window = UILevelCompletedController.Open(level)!;
+
+        Frames(8);
+
+        Assert.Equal(["prepare 1011", "hand over 1011", "bar 1011"], Tasting.Steps);
+        var group = ((UILevelCompletedImp)window.Implementation!).ActivityGroup!;
+        Assert.NotNull(group.Find(TastingFeature.BarName));
+        Assert.True(window.FindObj("LevelCompletedUI/Button/NextButton")!.Get<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void ItsDisplayHoldsTheStartOfPlayForItsTimeBeforeTheGameOwnDisplays()
+    {
+        var (_, hud) = Play(1011);
+        var paused = new List<string>();
+        Bus.AddListener(GameEventConst.C_GamePause, () => paused.Add("pause"));
+        Bus.AddListener(GameEventConst.C_GameResume, () => paused.Add("resume"));
+
+        Assert.Equal(2.5f, hud.DoBoostAnim());
+        Frames(0.5);
+        Assert.NotNull(hud.Owner.Find(TastingFeature.DisplayName));
+        Assert.Equal(["prepare 1011", "display 1011"], Tasting.Steps);
+        Assert.Equal(["pause"], paused);
+
+        Frames(2.5);
+        Assert.Equal(["pause", "resume"], paused);
+    }
+
+    [Fact]
+    public void EveryOrderOfALevelIsCountedForItServedWholeOrNot()
+    {
+        var (level, _) = Play(1011);
+
+        level.LevelResult.SettleOrder(10, 1, false, isProvideAll: true);
+        level.LevelResult.SettleOrder(10, 0.2f, false, isProvideAll: false);
+        level.ResetByGame([]);
+
+        Assert.Equal(["prepare 1011", "order whole", "order part", "prepare 1011"], Tasting.Steps);
+    }
+}

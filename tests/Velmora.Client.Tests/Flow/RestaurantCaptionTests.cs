@@ -1,0 +1,65 @@
+using Velmora.Client.UI;
+using Velmora.Config;
+using Velmora.Engine.Text;
+using Velmora.Engine.UI;
+
+namespace Velmora.Client.Tests.Flow;
+
+/// <summary>
+/// A level's label is a number that says nothing of where it is played: every window that names a level names its
+/// restaurant too, on a line of its own, so that the title keeps its size.
+/// </summary>
+public sealed class RestaurantCaptionTests : FlowTest
+{
+    private const string Diner = "Sunny Side Diner";
+
+    public RestaurantCaptionTests()
+    {
+        Files["Cooking/WorldConfig/world"] = """
+            {"worlds":[{"WorldId":1}],
+             "world1":[{"MapId":1,"MapName":"UI_map_name_1"},{"MapId":4,"MapName":"UI_map_name_4"},{"MapId":9}]}
+            """;
+        WorldConfigManager.Instance.InitConfigs();
+    }
+
+    [Fact]
+    public void TheWindowsThatNameALevelNameItsRestaurantOnALineOfTheirOwn()
+    {
+        var (level, _) = Play(1021);
+
+        LevelFailedUIController.PopUp(level);
+        var failed = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingLevelFailed)!;
+        var lost = Caption(failed, "LevelFailedUI/ui/Restaurant");
+        failed.FindObj("LevelFailedUI/Button/RetryButton")!.Get<Button>()!.Click();
+        var retry = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UILevelRetry)!;
+        var again = Caption(retry, "ROOT/BgImage/Restaurant");
+        var exit = (ExitController)UIManager.Instance.OpenHomeWindow(UINameConst.UIExit)!;
+        exit.Init(level);
+        var leaving = Caption(exit, "Exit/Restaurant");
+        var notice = Caption(UINotice3Controller.Open(1013)!, "Notice3/Restaurant");
+        level.LevelResult.IsSuccess = true;
+        var won = Caption(UILevelCompletedController.Open(level)!, "LevelCompletedUI/UI/Restaurant");
+
+        Assert.All((string?[])[lost, again, leaving, notice, won], caption => Assert.Equal(Diner, caption));
+        Assert.DoesNotContain(Diner, Shown(failed, "LevelFailedUI/ui/Title"), StringComparison.Ordinal);
+    }
+
+    /// <summary>The line names the level's own restaurant, and goes for a map that has no name.</summary>
+    [Fact]
+    public void TheLineFollowsTheLevelsMapAndHidesWithoutAName()
+    {
+        var notice = UINotice3Controller.Open(1013)!;
+        var caption = notice.FindObj("Notice3/Restaurant")!.Get<Label>()!;
+
+        RestaurantCaption.Show(caption, 4461);
+        var grill = (caption.Text, caption.Owner.ActiveSelf);
+        RestaurantCaption.Show(caption, 9011);
+
+        Assert.Equal(("Driftwood Grill", true), grill);
+        Assert.False(caption.Owner.ActiveSelf);
+    }
+
+    /// <summary>The caption's text while it shows; none when it is hidden.</summary>
+    private static string? Caption(UIWindow window, string path) =>
+        window.FindObj(path) is { ActiveSelf: true } node ? node.Get<Label>()!.Text : null;
+}

@@ -1,0 +1,47 @@
+using Gameplay.CrazyTruck;
+using Velmora.Driver.Hosting;
+using Velmora.Driver.Play;
+using Velmora.Driver.Scripts;
+using Velmora.Engine;
+
+namespace Velmora.Driver.Bench;
+
+/// <summary>
+/// The food truck's last level in a real window, played by <see cref="TruckPlayer"/>: a whole frame against painting
+/// its draw list again alone, as <see cref="LevelWindowBenchmark"/> measures the busiest restaurant level.
+/// </summary>
+public static class TruckWindowBenchmark
+{
+    public static bool Run(BenchReport report)
+    {
+        string? failure = null;
+        IEnumerable<int> Enter(IDrivenHost host, ProblemWatch _)
+        {
+            var last = CrazyTruckManager.Instance.LevelListConfig.Count - 1;
+            host.Stage.Run(() => LevelSeries.StartTruck(last));
+            for (var frame = 0; TruckPlayer.Game?.GetState() != CrazyTruckGame.State.Running; frame++)
+            {
+                if (frame > LevelSeries.StartLimitSeconds / IDrivenHost.FrameSeconds)
+                {
+                    failure = $"truck level {last + 1} did not start within {LevelSeries.StartLimitSeconds} s";
+                    yield break;
+                }
+                yield return frame;
+            }
+        }
+
+        Func<bool> Play(Stage stage)
+        {
+            var player = new TruckPlayer(stage.InputQueue);
+            return () =>
+            {
+                if (TruckPlayer.IsOver)
+                    return false;
+                player.Frame((float)IDrivenHost.FrameSeconds);
+                return true;
+            };
+        }
+
+        return LevelWindowBenchmark.Measure(report, nameof(TruckWindowBenchmark), "truck", Enter, () => failure, Play);
+    }
+}
