@@ -79,7 +79,7 @@ public sealed class SweetPartyJourney : IDisposable
         );
         Assert.True(home.ExitCode == 0, home.Output + home.Errors);
         // The level given up took the streak with it.
-        Assert.Equal("0", home.Lines[^1]);
+        Assert.Equal("0/1", home.Lines[^1]);
     }
 
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data);

@@ -1,7 +1,7 @@
 namespace Velmora.Client.UI;
 
-// The registry: every window that opens by its path alone, on the layer it is drawn in; the live features list
-// their own.
+// The registry: every window that opens by its path alone, on the layer it is drawn in, a list for each layer (some
+// empty now that the live features list their own).
 public sealed partial class UIManager
 {
     private static readonly string[] BackGroundWindows = [UINameConst.UICookingGame];
@@ -23,6 +23,8 @@ public sealed partial class UIManager
         UINameConst.GiftGroup,
         UINameConst.WorldMap,
     ];
+
+    private static readonly string[] ForeGroundWindows = [];
 
     private static readonly string[] TipsWindows =
     [
@@ -113,6 +115,7 @@ public sealed partial class UIManager
     public static IEnumerable<string> RegisteredWindows =>
         BackGroundWindows
             .Concat(NormalWindows)
+            .Concat(ForeGroundWindows)
             .Concat(TipsWindows)
             .Concat(NoticeWindows)
             .Concat(CurrencyWindows)
@@ -131,6 +134,8 @@ public sealed partial class UIManager
             _WindowMeta(path, UIWindowLayer.BackGround);
         foreach (var path in NormalWindows)
             _WindowMeta(path, UIWindowLayer.Normal);
+        foreach (var path in ForeGroundWindows)
+            _WindowMeta(path, UIWindowLayer.ForeGround);
         foreach (var path in TipsWindows)
             _WindowMeta(path, UIWindowLayer.Tips);
         foreach (var path in NoticeWindows)
