@@ -1,3 +1,5 @@
+using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -7,8 +9,6 @@ namespace Journeys;
 public sealed class ComboMasterJourney : IDisposable
 {
     private const string Column = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup";
-    private const string Reward = "ComboMasterReward/ComboMasterReward";
-    private const string Bar = "ComboMasterStartUiSchedule/ComboMasterStartUiSchedule";
     private const string Sign = "TopGameUI/ComboMaster/ComboMasterInGameSign";
 
     /// <summary>The diner's third level asks for a combo of 1, which its first dish makes; the first spoon opens a chest, the fifth the second.</summary>
@@ -34,22 +34,22 @@ public sealed class ComboMasterJourney : IDisposable
             campaign 1 1031
             wait ComboMasterBeforeGameDisplay
             run 4
-            text {Sign}/__ComboDisabledState/ComboIconImage/__TargetComboQuantityText
+            text {Sign}/{ComboMasterInGameSignView.ComboDisabledState_ComboIconImage_TargetComboQuantityText}
             cook
             tree
-            wait {Reward}/ButtonGroup/__ClaimButton
+            wait {Reward(ComboMasterRewardView.ClaimButton)}
             run 1
-            text {Reward}/RewardGroup/__Reward1/__Text
-            tap {Reward}/ButtonGroup/__ShareButton
+            text {Reward(ComboMasterRewardView.Reward1)}/{ComboMasterProgressTipRewardCellView.Text}
+            tap {Reward(ComboMasterRewardView.ShareButton)}
             wait ShareSheet/Root/CopyButton
             run 1.5
             text ShareSheet/Root/Card/Text
             tap ShareSheet/Root/Close
             run 1.5
-            tap {Reward}/ButtonGroup/__ClaimButton
-            wait {Bar}
+            tap {Reward(ComboMasterRewardView.ClaimButton)}
+            wait {Bar(ComboMasterStartUiScheduleView.ComboMasterStartUiSchedule)}
             run 3
-            text {Bar}/ProgressGroup/Label
+            text {Bar(ComboMasterStartUiScheduleView.Label)}
             wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
             run 2
             tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
@@ -59,7 +59,7 @@ public sealed class ComboMasterJourney : IDisposable
             run 6
             wait {Column}/ComboMasterButton
             tap {Column}/ComboMasterButton
-            wait ComboMasterProgressDescription/ComboMasterProgressDescription/BottomGroup/__PlayButton
+            wait ComboMasterProgressDescription/{ComboMasterProgressDescriptionView.PlayButton}
             run 1
             tree
             """
@@ -87,6 +87,11 @@ public sealed class ComboMasterJourney : IDisposable
         Assert.Contains("__percentFlagImage1 (inactive)", window);
         Assert.Contains("__percentFlagImage2\n", window);
     }
+
+    /// <summary>A child of the reward window, or of the spoon bar, by its member of the window's view.</summary>
+    private static string Reward(ChildPath child) => $"ComboMasterReward/{child}";
+
+    private static string Bar(ChildPath child) => $"ComboMasterStartUiSchedule/{child}";
 
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", Data);
 

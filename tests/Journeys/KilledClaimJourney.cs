@@ -87,20 +87,26 @@ public sealed class KilledClaimJourney(KilledClaimJourney.ReadyGame ready) : ICl
     }
 
     [Fact]
-    public void AKillAtTheFrameOfTheDailyGiftsClaimOrNextToItNeitherPaysItTwiceNorLosesItNorLeavesTheBarBehind()
+    public void AKillAtTheFrameOfARewardsPaymentOrNextToItNeitherPaysItTwiceNorLosesItNorLeavesTheBarBehind()
     {
         Assert.All(ready.Claims, claim => Assert.Null(claim.Failure));
 
-        // The tap's own frame, the two after it, where the claim pays and is marked, and one well past it. The mail
-        // is played to its claim and paid only: its reward waits for its window's tap, past the server's claim, so
-        // that a kill from the tap on loses it (`./dev kills --frames N --kind mail`).
-        int[] frames = [0, 1, 2, 30];
-        var daily = ready.Claims.Single(claim => claim.Ready.Claim == RewardClaim.DailyBonus).Ready;
+        // The tap's own frame, those after it where each claim is recorded, asked of the server, answered and paid,
+        // and one well past them.
+        int[] frames = [0, 1, 2, 4, 8, 30];
+        var kills = ready.Claims.SelectMany(claim => frames.Select(frame => (claim.Ready, Frame: frame))).ToArray();
         AllSound(
-            frames.Length,
+            kills.Length,
             index =>
-                ClaimKills.AtFrame(daily, Folder[$"daily{frames[index]}"], frames[index]).Failure is { } failure
-                    ? $"daily at frame {frames[index]}: {failure}"
+                ClaimKills
+                    .AtFrame(
+                        kills[index].Ready,
+                        Folder[$"{kills[index].Ready.Claim.Name}{kills[index].Frame}"],
+                        kills[index].Frame
+                    )
+                    .Failure
+                    is { } failure
+                    ? $"{kills[index].Ready.Claim.Name} at frame {kills[index].Frame}: {failure}"
                     : null
         );
     }
@@ -137,23 +143,34 @@ public sealed class KilledClaimJourney(KilledClaimJourney.ReadyGame ready) : ICl
         bool sound
     ) => Assert.Equal(sound, ClaimKills.Judge(buy, after, got, claimable) == null);
 
-    /// <summary>What the check of a killed reward's claim, paying 100 coins and 5 diamonds in whole, calls wrong.</summary>
+    /// <summary>
+    /// What the check of a killed reward's claim, paying 100 coins, 5 diamonds and 2 energy in whole, calls wrong.
+    /// </summary>
     [Theory]
-    [InlineData(0, 0, true, ClaimKills.Fault.None)]
-    [InlineData(100, 5, false, ClaimKills.Fault.None)]
-    [InlineData(100, 5, true, ClaimKills.Fault.Twice)] // paid, and offered again
-    [InlineData(200, 10, false, ClaimKills.Fault.Twice)]
-    [InlineData(100, 10, false, ClaimKills.Fault.Twice)]
-    [InlineData(0, 0, false, ClaimKills.Fault.Lost)] // claimed, and never paid
-    [InlineData(100, 0, false, ClaimKills.Fault.Lost)] // paid in part
+    [InlineData(0, 0, 0, true, ClaimKills.Fault.None)]
+    [InlineData(100, 5, 2, false, ClaimKills.Fault.None)]
+    [InlineData(100, 5, 2, true, ClaimKills.Fault.Twice)] // paid, and offered again
+    [InlineData(200, 10, 4, false, ClaimKills.Fault.Twice)]
+    [InlineData(100, 10, 2, false, ClaimKills.Fault.Twice)]
+    [InlineData(100, 5, 4, false, ClaimKills.Fault.Twice)]
+    [InlineData(0, 0, 0, false, ClaimKills.Fault.Lost)] // claimed, and never paid
+    [InlineData(100, 0, 2, false, ClaimKills.Fault.Lost)] // paid in part
+    [InlineData(100, 5, 0, false, ClaimKills.Fault.Lost)]
     public void TheCheckCallsARewardPaidTwiceOrLostWrong(
         int coins,
         int diamonds,
+        int energy,
         bool offered,
         ClaimKills.Fault fault
     ) =>
         Assert.Equal(
             fault,
-            ClaimKills.Judge(new ClaimKills.ReadyClaim(RewardClaim.Mail, "", 100, 5), coins, diamonds, offered)
+            ClaimKills.Judge(
+                new ClaimKills.ReadyClaim(RewardClaim.Mail, "", 100, 5, 2),
+                coins,
+                diamonds,
+                energy,
+                offered
+            )
         );
 }

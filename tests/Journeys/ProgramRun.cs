@@ -7,6 +7,12 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
 
+    /// <summary>
+    /// How many times its limit a run may take before it counts as hung: a limit is what a run takes at most on a
+    /// quiet machine, and one that others keep busy, or that runs many journeys side by side, stretches it so much.
+    /// </summary>
+    private const int BusyStretch = 5;
+
     /// <summary>Lines of the standard output, without blank ones.</summary>
     public string[] Lines => Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
@@ -44,10 +50,10 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
         var errors = process.StandardError.ReadToEndAsync();
         process.StandardInput.Write(input ?? "");
         process.StandardInput.Close();
-        if (!process.WaitForExit(limit))
+        if (!process.WaitForExit(limit * BusyStretch))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} {string.Join(' ', arguments)} ran for over {limit}.");
+            throw new TimeoutException($"{program} {string.Join(' ', arguments)} ran for over {limit * BusyStretch}.");
         }
         return new ProgramRun(process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
     }

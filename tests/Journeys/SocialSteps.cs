@@ -7,28 +7,10 @@ internal static class SocialSteps
     public const string OpenBox = Velmora.Driver.Play.RewardClaim.OpenTheMailBox;
 
     /// <summary>The mail box opened from the settings, and its friends' tab.</summary>
-    public const string OpenTheFriendTab = """
-        tap Root/IntegrationButton
-        run 1
-        tap IntegrationUI/LetterButton
-        wait FBMailBox/FriendButton
-        run 1
-        tap FBMailBox/FriendButton
-        """;
+    public const string OpenTheFriendTab = Velmora.Driver.Play.RewardClaim.OpenTheFriendTab;
 
     /// <summary>Signed in from the mail box by the question's Sign in, and the box put away.</summary>
-    public const string SignInFromTheMailBox = """
-        wait FBMailBox/FBButton
-        run 0.5
-        tap FBMailBox/FBButton
-        wait FBLoginFirst/FirstButton
-        run 1
-        tap FBLoginFirst/FirstButton
-        wait FBMailBoxItem(Clone)/Button
-        run 1
-        tap FBMailBox/Button
-        run 1.5
-        """;
+    public const string SignInFromTheMailBox = Velmora.Driver.Play.RewardClaim.SignInFromTheMailBox;
 
     /// <summary>A friend's gift accepted and another friend helped, from the friends' tab.</summary>
     public const string AcceptAndHelp = """

@@ -102,8 +102,17 @@ public static class RunFolder
                 Remove(folder);
     }
 
-    /// <summary>Removes the folder with all it holds, also what was made read-only; what cannot go is left.</summary>
+    /// <summary>
+    /// Removes the folder with all it holds, also what was made read-only; what cannot go is left. What another
+    /// thread removes meanwhile, such as a test's own folder at its end, makes it try again, a few times.
+    /// </summary>
     internal static void Remove(string folder)
+    {
+        for (var attempt = 0; attempt < 3 && Directory.Exists(folder); attempt++)
+            TryRemove(folder);
+    }
+
+    private static void TryRemove(string folder)
     {
         try
         {

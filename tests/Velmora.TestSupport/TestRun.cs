@@ -35,19 +35,16 @@ public sealed class CasesSideBySide(IMessageSink messageSink) : TestRun(messageS
             ITestFrameworkExecutionOptions executionOptions
         )
         {
-            var fixtures = new SharedFixtures();
-            using (
-                var runner = new AssemblyRunner(
-                    TestAssembly,
-                    Spread(testCases),
-                    DiagnosticMessageSink,
-                    executionMessageSink,
-                    executionOptions,
-                    fixtures
-                )
-            )
-                await runner.RunAsync();
-            fixtures.Dispose();
+            using var fixtures = new SharedFixtures();
+            using var runner = new AssemblyRunner(
+                TestAssembly,
+                Spread(testCases),
+                DiagnosticMessageSink,
+                executionMessageSink,
+                executionOptions,
+                fixtures
+            );
+            await runner.RunAsync();
         }
 
         /// <summary>
@@ -128,6 +125,16 @@ public sealed class CasesSideBySide(IMessageSink messageSink) : TestRun(messageS
         {
             await base.AfterTestAssemblyStartingAsync();
             TestCollectionOrderer = new AsGiven(testCases);
+        }
+
+        /// <summary>
+        /// The fixtures go before the run says that it has finished: the test host may end the process soon after,
+        /// and a fixture's folder would then be left half removed.
+        /// </summary>
+        protected override async Task BeforeTestAssemblyFinishedAsync()
+        {
+            Aggregator.Run(fixtures.Dispose);
+            await base.BeforeTestAssemblyFinishedAsync();
         }
 
         protected override async Task<RunSummary> RunTestCollectionAsync(
@@ -251,10 +258,11 @@ public sealed class CasesSideBySide(IMessageSink messageSink) : TestRun(messageS
         }
     }
 
-    /// <summary>The class fixtures of the run, each made by the first case that needs it.</summary>
+    /// <summary>The class fixtures of the run, each made by the first case that needs it, and disposed of once.</summary>
     private sealed class SharedFixtures : IDisposable
     {
         private readonly ConcurrentDictionary<Type, Lazy<object?>> made = new();
+        private int disposed;
 
         public IEnumerable<Type> Types => made.Keys;
 
@@ -263,6 +271,8 @@ public sealed class CasesSideBySide(IMessageSink messageSink) : TestRun(messageS
 
         public void Dispose()
         {
+            if (Interlocked.Exchange(ref disposed, 1) == 1)
+                return;
             foreach (var fixture in made.Values.Where(lazy => lazy.IsValueCreated).Select(lazy => lazy.Value))
                 (fixture as IDisposable)?.Dispose();
         }

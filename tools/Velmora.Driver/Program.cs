@@ -325,6 +325,13 @@ homeOnce.SetAction(arguments =>
         : HomeBenchmark.Measure(new BenchReport(Console.Out))
 );
 
+var truckWindowOnce = new Command(
+    TruckWindowBenchmark.CommandName,
+    "Plays the truck's last level in a real window for the bench and measures its frames."
+);
+truckWindowOnce.Hidden = true;
+truckWindowOnce.SetAction(_ => TruckWindowBenchmark.Measure(new BenchReport(Console.Out)) ? 0 : 1);
+
 return new RootCommand("Plays Velmora Kitchens by script.")
 {
     drive,
@@ -336,6 +343,7 @@ return new RootCommand("Plays Velmora Kitchens by script.")
     checkWindow,
     startOnce,
     homeOnce,
+    truckWindowOnce,
 }
     .Parse(args)
     .Invoke();

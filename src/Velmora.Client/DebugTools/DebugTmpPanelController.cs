@@ -1,5 +1,6 @@
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.DebugTmpPanelView;
 
 namespace Velmora;
 
@@ -13,8 +14,6 @@ public sealed class DebugTmpPanelController : DebugTmpPanel
 
     private const string Title = "Text";
     private const float RefreshDelay = 0.5f;
-
-    private static readonly ChildPath TitlePath = new("Root/BaseBoard/Title");
 
     /// <summary>Opens the panel with its text as the first argument.</summary>
     public static void Open(params object?[] args) => Open(null, args);
@@ -38,7 +37,7 @@ public sealed class DebugTmpPanelController : DebugTmpPanel
     protected override void Initialize()
     {
         sizefitter = tmp_TestText?.Owner.Parent?.Get<SizeFitter>();
-        TitlePath.In(Owner)?.GetInChildren<Label>(includeInactive: true)?.Text = Title;
+        View.Title.Node.In(Owner)?.GetInChildren<Label>(includeInactive: true)?.Text = Title;
     }
 
     protected override void OnOpenWindow(object?[] objs)

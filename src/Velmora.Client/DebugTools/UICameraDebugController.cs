@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Client.Core;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.UICameraDebugView;
 
 namespace Velmora;
 
@@ -15,7 +16,6 @@ public sealed class UICameraDebugController : UIWindow
     private const float UnitsPerSecond = 1;
     private const float DegreesPerSecond = 100;
     private const string Pad = "Pad/";
-    private static readonly ChildPath<Button> ExitButton = new(Pad + "ButtonExit");
 
     private bool savedActive;
     private bool savedEnabled;
@@ -29,7 +29,7 @@ public sealed class UICameraDebugController : UIWindow
     private static Camera? Main => CameraManager.MainCamera;
 
     /// <summary>The back key leaves as Exit does.</summary>
-    protected override Button? OwnCloseButton => ExitButton.In(Owner);
+    protected override Button? OwnCloseButton => View.ButtonExit.In(Owner);
 
     protected override void PrivateAwake()
     {

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using VelmSDK.Config;
+using View = Velmora.Client.Views.UIDebugPanelView;
 
 namespace Velmora;
 
@@ -20,13 +21,6 @@ public sealed class UIDebugPanelController : UIWindow
     private static readonly ViewPath<DebugButton> Level2Template = new(
         "ButtonList/Scroll View2/Viewport/Content/Button"
     );
-    private static readonly ChildPath Level2 = new("ButtonList/Scroll View2");
-    private static readonly ChildPath<InputField> Input1 = new("ButtonList/Scroll View2/InputField1");
-    private static readonly ChildPath<InputField> Input2 = new("ButtonList/Scroll View2/InputField2");
-    private static readonly ChildPath<Label> ConsoleText = new("Console/Text");
-    private static readonly ChildPath CloseButton = new("Board/ButtonClose");
-    private static readonly ChildPath BoardPath = new("Board");
-    private static readonly ChildPath TitlePath = new("Board/Title");
 
     private readonly Dictionary<string, List<TableGlobal_Debug>> _cmds = [];
     private readonly List<string> _types = [];
@@ -51,27 +45,27 @@ public sealed class UIDebugPanelController : UIWindow
     /// <summary>The command buttons of the chosen group.</summary>
     public IReadOnlyList<DebugButton> Commands => _level2Buttons;
 
-    protected override Button? OwnCloseButton => CloseButton.In(Owner)?.Get<Button>();
+    protected override Button? OwnCloseButton => View.ButtonClose.Node.In(Owner)?.Get<Button>();
 
     protected override void PrivateAwake()
     {
         _goTemplLevel1 = Level1Template.In(Owner);
         _goTemplLevel2 = Level2Template.In(Owner);
-        _goLevel2 = Level2.In(Owner);
-        _inputParam1 = Input1.In(Owner);
-        _inputParam2 = Input2.In(Owner);
-        _txtConsole = ConsoleText.In(Owner);
+        _goLevel2 = View.Scroll_View2.Node.In(Owner);
+        _inputParam1 = View.InputField1.In(Owner);
+        _inputParam2 = View.InputField2.In(Owner);
+        _txtConsole = View.Console_Text.In(Owner);
         _txtConsole?.Text = "";
         Hint(_inputParam1, "Parameter 1");
         Hint(_inputParam2, "Parameter 2");
-        BindEvent(CloseButton.Path, () => CloseWindowWithinUIMgr());
-        TitlePath.In(Owner)?.GetInChildren<Label>(includeInactive: true)?.Text = Title;
+        BindEvent(View.ButtonClose.Path, () => CloseWindowWithinUIMgr());
+        View.Title.Node.In(Owner)?.GetInChildren<Label>(includeInactive: true)?.Text = Title;
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
         Build(TableManager.Instance.GetTable<TableGlobal_Debug>());
-        if (BoardPath.In(Owner) is { } board)
+        if (View.Board.Node.In(Owner) is { } board)
             CommonUtils.TweenOpen(board);
     }
 

@@ -157,18 +157,18 @@ public sealed class JourneyTests : NetTest
         Listen<SocketIODisconnected>(_ => disconnects++);
         Api.OnPush<SHeartBeat>(push => heard.Add(push.Timestamp));
         Assert.True(LogIn());
-        RunUntil(() => Api.WebsocketConnted, seconds: 15);
+        RunUntilConnected();
 
         using (var admin = Operator())
             admin.Push(Player, new SHeartBeat { Timestamp = 41 });
         RunUntilPushed(() => heard.Count == 1);
 
         StopServer();
-        RunUntil(() => !Api.WebsocketConnted);
+        RunUntilPushed(() => !Api.WebsocketConnted);
         // Attempts while the server is away fail without a disconnect of their own.
         Run(25);
         StartServerAgain();
-        RunUntil(() => Api.WebsocketConnted, seconds: 15);
+        RunUntilConnected();
         using (var admin = Operator())
             admin.Push(Player, new SHeartBeat { Timestamp = 42 });
         RunUntilPushed(() => heard.Count == 2);
@@ -181,7 +181,7 @@ public sealed class JourneyTests : NetTest
     public void ARequestOverTheSocketThatIsNeverAnsweredEndsInOneTimeOut()
     {
         Assert.True(LogIn());
-        RunUntil(() => Api.WebsocketConnted, seconds: 15);
+        RunUntilConnected();
         var outcome = new Outcome<SHeartBeat>();
 
         Routine.Start(
@@ -207,8 +207,15 @@ public sealed class JourneyTests : NetTest
     private void StartServerAgain() => server = StartServer(serverData.Path, Api.Host);
 
     /// <summary>
-    /// Waits for what the server pushes on its own, a frame for each thing that the socket brings, until the condition
-    /// holds.
+    /// Runs frames until the socket is open: the server answers its handshake in its own time, and the game tries
+    /// again while it has not.
+    /// </summary>
+    private void RunUntilConnected() =>
+        Assert.True(Waits.Until(() => Api.WebsocketConnted, () => Step()), "The socket did not open.");
+
+    /// <summary>
+    /// Waits for what the server sends on its own, or the socket's end, a frame for each thing that the socket brings,
+    /// until the condition holds.
     /// </summary>
     private void RunUntilPushed(Func<bool> condition)
     {

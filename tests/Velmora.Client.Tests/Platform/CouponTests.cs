@@ -139,7 +139,12 @@ public sealed class CouponTests : PlatformTest
         Open(CouponLink);
         Run(1);
         Grant(("201", 500), ("coins", 9));
-        DeepLinkModel.Instance.TryClaimCoupon();
+        // Asked again once the first answer is in: a claim on its way is not asked for twice.
+        RunUntil(() =>
+        {
+            DeepLinkModel.Instance.TryClaimCoupon();
+            return Claimed.Count == 2;
+        });
         Run(1);
 
         Assert.Equal(2, Claimed.Count);

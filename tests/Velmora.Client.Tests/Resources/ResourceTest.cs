@@ -16,7 +16,8 @@ public abstract class ResourceTest : StageFixture
 
     /// <param name="packageFolder">The packer's own output, in place of a package made by the test.</param>
     /// <param name="server">The server that the game is started with, in place of the one its settings name.</param>
-    protected ResourceTest(string? packageFolder = null, Uri? server = null)
+    /// <param name="clock">The game's wall clock; the machine's when not given.</param>
+    protected ResourceTest(string? packageFolder = null, Uri? server = null, TimeProvider? clock = null)
     {
         TypeCatalog.Add(typeof(ResourcesManager).Assembly);
         Package = new FixturePackage(OwnFolder.Path, packageFolder);
@@ -26,6 +27,7 @@ public abstract class ResourceTest : StageFixture
                 DataFolder = Package.DataFolder,
                 PackageFolder = Package.PackageFolder,
                 Server = server,
+                Clock = clock ?? TimeProvider.System,
             }
         );
         // Settings that a test of another kind kept alive would stand in for this package's own. Looking for them

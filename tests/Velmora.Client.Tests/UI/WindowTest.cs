@@ -17,8 +17,9 @@ public abstract class WindowTest : ResourceTest
 {
     /// <param name="packed">The game's package; without it, a package that the test writes.</param>
     /// <param name="server">The server that the game is started with, in place of the one its settings name.</param>
-    protected WindowTest(bool packed = true, Uri? server = null)
-        : base(packed ? PackageLayout.FindNearProgram() : null, server)
+    /// <param name="clock">The game's wall clock; the machine's when not given.</param>
+    protected WindowTest(bool packed = true, Uri? server = null, TimeProvider? clock = null)
+        : base(packed ? PackageLayout.FindNearProgram() : null, server, clock)
     {
         // Windows start without the wallet that an earlier test may have left behind; a test that wants one sets it.
         IWallet.Current = null;

@@ -45,7 +45,7 @@ public static class BenchCommand
             failed = true;
         if (inWindow && Chosen(nameof(LevelWindowBenchmark)) && !LevelWindowBenchmark.Run(report))
             failed = true;
-        if (inWindow && Chosen(nameof(TruckWindowBenchmark)) && !TruckWindowBenchmark.Run(report))
+        if (inWindow && Chosen(nameof(TruckWindowBenchmark)) && !TruckWindowBenchmark.Run(output))
             failed = true;
         if (inWindow && Chosen(nameof(HomeBenchmark)) && !HomeBenchmark.Run(output, inWindow: true))
             failed = true;

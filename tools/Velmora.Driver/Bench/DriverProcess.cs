@@ -20,4 +20,21 @@ public static class DriverProcess
             start.ArgumentList.Add(argument);
         return start;
     }
+
+    /// <summary>
+    /// Runs the driver with the arguments and passes its lines on; false, with its errors said under the
+    /// benchmark's name, when it fails.
+    /// </summary>
+    public static bool Pass(TextWriter output, string benchmark, params string[] arguments)
+    {
+        using var process = Process.Start(StartInfo(arguments))!;
+        var errors = process.StandardError.ReadToEndAsync();
+        while (process.StandardOutput.ReadLine() is { } line)
+            output.WriteLine(line);
+        process.WaitForExit();
+        if (process.ExitCode == 0)
+            return true;
+        Console.Error.WriteLine($"{benchmark}: {errors.Result.Trim()}");
+        return false;
+    }
 }

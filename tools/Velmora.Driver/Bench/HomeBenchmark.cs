@@ -210,19 +210,8 @@ public static class HomeBenchmark
 
     /// <summary>Starts the measuring process and passes its figures on; false, said, when it fails.</summary>
     /// <param name="inWindow">Plays the road in a real window instead, and measures only its peak memory.</param>
-    public static bool Run(TextWriter output, bool inWindow = false)
-    {
-        var start = DriverProcess.StartInfo(inWindow ? [CommandName, WindowOption] : [CommandName]);
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        while (process.StandardOutput.ReadLine() is { } line)
-            output.WriteLine(line);
-        process.WaitForExit();
-        if (process.ExitCode == 0)
-            return true;
-        Console.Error.WriteLine($"{nameof(HomeBenchmark)}: {errors.Result.Trim()}");
-        return false;
-    }
+    public static bool Run(TextWriter output, bool inWindow = false) =>
+        DriverProcess.Pass(output, nameof(HomeBenchmark), inWindow ? [CommandName, WindowOption] : [CommandName]);
 
     /// <summary>
     /// Plays the road in a real window, on a virtual screen when there is no display, and reports the peak resident

@@ -8,11 +8,18 @@ namespace Velmora.Driver.Bench;
 
 /// <summary>
 /// The food truck's last level in a real window, played by <see cref="TruckPlayer"/>: a whole frame against painting
-/// its draw list again alone, as <see cref="LevelWindowBenchmark"/> measures the busiest restaurant level.
+/// its draw list again alone, as <see cref="LevelWindowBenchmark"/> measures the busiest restaurant level. It runs in a
+/// process of its own, since a process opens one window of the game.
 /// </summary>
 public static class TruckWindowBenchmark
 {
-    public static bool Run(BenchReport report)
+    /// <summary>The driver's command that plays and measures the level, in a process of its own.</summary>
+    public const string CommandName = "truck-window-once";
+
+    /// <summary>Starts the measuring process and passes its figures on; false, said, when it fails.</summary>
+    public static bool Run(TextWriter output) => DriverProcess.Pass(output, nameof(TruckWindowBenchmark), CommandName);
+
+    public static bool Measure(BenchReport report)
     {
         string? failure = null;
         IEnumerable<int> Enter(IDrivenHost host, ProblemWatch _)

@@ -178,7 +178,7 @@ public static class ClaimKills
     }
 
     /// <summary>A game played to a save ready for a reward's claim, and what a whole claim of it pays.</summary>
-    public readonly record struct ReadyClaim(RewardClaim Claim, string Folder, int Coins, int Diamonds);
+    public readonly record struct ReadyClaim(RewardClaim Claim, string Folder, int Coins, int Diamonds, int Energy = 0);
 
     /// <summary>
     /// Plays a new game in the folder to a save ready for the claim, and measures what a claim that is let finish
@@ -187,9 +187,14 @@ public static class ClaimKills
     public static (ReadyClaim Ready, string? Failure) Prepare(RewardClaim claim, string folder)
     {
         claim.PublishFor(folder);
-        var (code, lines) = Drive(folder, claim.Ready);
-        if (code != 0)
-            return (default, $"the game could not be played to the {claim.Name} claim: {string.Join('\n', lines)}");
+        foreach (var script in (string?[])[claim.Ready, claim.ReadyNext])
+        {
+            if (script == null)
+                continue;
+            var (code, lines) = Drive(folder, script);
+            if (code != 0)
+                return (default, $"the game could not be played to the {claim.Name} claim: {string.Join('\n', lines)}");
+        }
         var whole = Directory.CreateTempSubdirectory("velmora-claimed-").FullName;
         try
         {
@@ -199,9 +204,13 @@ public static class ClaimKills
             if (claimed != 0 || wallets.Count < 2)
                 return (default, $"the {claim.Name} claim could not be made: {string.Join('\n', told)}");
             var (coins, diamonds) = (wallets[^1].Coins - wallets[0].Coins, wallets[^1].Diamonds - wallets[0].Diamonds);
-            if (coins <= 0 && diamonds <= 0)
-                return (default, $"the {claim.Name} claim paid neither coins nor diamonds: {string.Join('\n', told)}");
-            return (new ReadyClaim(claim, folder, coins, diamonds), null);
+            var energy = wallets[^1].Energy - wallets[0].Energy;
+            if (coins <= 0 && diamonds <= 0 && energy <= 0)
+                return (
+                    default,
+                    $"the {claim.Name} claim paid no coins, diamonds or energy: {string.Join('\n', told)}"
+                );
+            return (new ReadyClaim(claim, folder, coins, diamonds, energy), null);
         }
         finally
         {
@@ -228,29 +237,35 @@ public static class ClaimKills
         var (code, next) = Drive(data, claim.Offered);
         if (
             code != 0
-            || next.Count < 3
+            || next.Count < 4
             || Held.Read(next[0]) is not { } now
             || !TryNumber(next[1], out var coinsShown)
             || !TryNumber(next[2], out var diamondsShown)
+            || !TryEnergy(next[3], out var energyShown)
         )
             return new(
                 $"the next start after a kill at frame {frame} after the {claim.Name} claim failed: "
                     + string.Join('\n', next),
                 Fault.Other
             );
-        var (coins, diamonds) = (now.Coins - before.Coins, now.Diamonds - before.Diamonds);
-        var offered = next.Contains(claim.StillOffered);
-        if (Judge(ready, coins, diamonds, offered) is not Fault.None and var fault)
+        var (coins, diamonds, energy) = (
+            now.Coins - before.Coins,
+            now.Diamonds - before.Diamonds,
+            now.Energy - before.Energy
+        );
+        var offered = next.Contains(claim.StillOffered) || claim.IsOfferedOnServer(data);
+        if (Judge(ready, coins, diamonds, energy, offered) is not Fault.None and var fault)
             return new(
-                $"a kill at frame {frame} after the {claim.Name} claim left {coins} coins and {diamonds} diamonds "
-                    + $"of {ready.Coins} and {ready.Diamonds}, still offered {offered}",
+                $"a kill at frame {frame} after the {claim.Name} claim left {coins} coins, {diamonds} diamonds and "
+                    + $"{energy} energy of {ready.Coins}, {ready.Diamonds} and {ready.Energy}, still offered {offered}",
                 fault
             );
-        return (coinsShown, diamondsShown) == (now.Coins, now.Diamonds)
+        return (coinsShown, diamondsShown, energyShown) == (now.Coins, now.Diamonds, now.Energy)
             ? new(null, Fault.None)
             : new(
-                $"after a kill at frame {frame} after the {claim.Name} claim, the bar shows {coinsShown} coins and "
-                    + $"{diamondsShown} diamonds while the save holds {now.Coins} and {now.Diamonds}",
+                $"after a kill at frame {frame} after the {claim.Name} claim, the bar shows {coinsShown} coins, "
+                    + $"{diamondsShown} diamonds and {energyShown} energy while the save holds {now.Coins}, "
+                    + $"{now.Diamonds} and {now.Energy}",
                 Fault.StaleBar
             );
     }
@@ -259,23 +274,35 @@ public static class ClaimKills
     /// What is wrong with the coins and diamonds that a reward's claim left, and whether it is still offered: all of
     /// what a whole claim pays with the reward gone, or none of it with the reward still there, is sound.
     /// </summary>
-    public static Fault Judge(ReadyClaim ready, int coins, int diamonds, bool offered)
+    public static Fault Judge(ReadyClaim ready, int coins, int diamonds, int energy, bool offered)
     {
-        var paid = (coins, diamonds) == (ready.Coins, ready.Diamonds);
-        if (coins > ready.Coins || diamonds > ready.Diamonds || paid && offered)
+        var paid = (coins, diamonds, energy) == (ready.Coins, ready.Diamonds, ready.Energy);
+        if (coins > ready.Coins || diamonds > ready.Diamonds || energy > ready.Energy || paid && offered)
             return Fault.Twice;
-        return paid || (coins, diamonds, offered) == (0, 0, true) ? Fault.None : Fault.Lost;
+        return paid || (coins, diamonds, energy, offered) == (0, 0, 0, true) ? Fault.None : Fault.Lost;
     }
 
     /// <summary>What the save holds, as the driver's wallet step prints it.</summary>
-    private readonly record struct Held(int Coins, int Diamonds, int Pending)
+    private readonly record struct Held(int Coins, int Diamonds, int Pending, int Energy)
     {
         public static Held? Read(string line) =>
-            line.Split(' ') is ["wallet", "coins", var coins, "diamonds", var diamonds, "pending", var pending]
+            line.Split(' ')
+                is [
+                    "wallet",
+                    "coins",
+                    var coins,
+                    "diamonds",
+                    var diamonds,
+                    "pending",
+                    var pending,
+                    "energy",
+                    var energy,
+                ]
             && TryNumber(coins, out var c)
             && TryNumber(diamonds, out var d)
             && TryNumber(pending, out var p)
-                ? new Held(c, d, p)
+            && TryNumber(energy, out var e)
+                ? new Held(c, d, p, e)
                 : null;
     }
 
@@ -293,6 +320,9 @@ public static class ClaimKills
             ? null
             : $"a kill {after:0.000} s after Claim left {got} coins of {StageCoins}, claimable {claimable}";
     }
+
+    /// <summary>The energy that the bar shows, "12/30", or "12" beyond its most.</summary>
+    private static bool TryEnergy(string text, out int energy) => TryNumber(text.Split('/')[0], out energy);
 
     /// <summary>A count that a run printed, such as "1,240" coins.</summary>
     private static bool TryNumber(string text, out int number) =>

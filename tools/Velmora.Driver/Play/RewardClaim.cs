@@ -21,6 +21,14 @@ public sealed record RewardClaim(
     string StillOffered
 )
 {
+    /// <summary>A second run that the save is played on after <see cref="Ready"/>, if the claim needs one.</summary>
+    public string? ReadyNext { get; init; }
+
+    /// <summary>
+    /// Whether the server, after the next start, still offers the reward, for a claim whose screen cannot show it.
+    /// </summary>
+    public Func<ServerOperator, bool>? OfferedOnServer { get; init; }
+
     /// <summary>A new game played through the diner's first levels, whose daily gift waits at the next start.</summary>
     private const string FirstLevels = "campaign 1 1021\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3";
 
@@ -51,6 +59,7 @@ public sealed record RewardClaim(
         wallet
         text CoinButton/Root/CountText
         text DiamondButton/Root/CountText
+        text EnergyButton/Root/CountText
         """;
 
     /// <summary>The day's gift, taken from the window that greets the second start.</summary>
@@ -99,19 +108,101 @@ public sealed record RewardClaim(
         "A welcome gift"
     );
 
+    /// <summary>The second start of a game played through the diner's first levels: the daily gift taken, all put away.</summary>
+    private const string DailyGiftTaken = $"""
+        {ToTheDailyGift}
+        tap UIDailyBonus/Root/ButtonGroup/CollectButton
+        away all
+        """;
+
+    /// <summary>The mail box opened from the settings, and its friends' tab.</summary>
+    public const string OpenTheFriendTab = """
+        tap Root/IntegrationButton
+        run 1
+        tap IntegrationUI/LetterButton
+        wait FBMailBox/FriendButton
+        run 1
+        tap FBMailBox/FriendButton
+        """;
+
+    /// <summary>Signed in from the mail box by the question's Sign in, and the box put away.</summary>
+    public const string SignInFromTheMailBox = """
+        wait FBMailBox/FBButton
+        run 0.5
+        tap FBMailBox/FBButton
+        wait FBLoginFirst/FirstButton
+        run 1
+        tap FBLoginFirst/FirstButton
+        wait FBMailBoxItem(Clone)/Button
+        run 1
+        tap FBMailBox/Button
+        run 1.5
+        """;
+
+    /// <summary>
+    /// A friend's gift of energy, accepted from the friends' tab of a player signed in with the sample friends, the
+    /// first of whom has sent one.
+    /// </summary>
+    public static readonly RewardClaim FriendsGift = new(
+        "gift",
+        server => server.SeedFriends(),
+        FirstLevels,
+        $"""
+        {Login}
+        away all
+        {OpenTheFriendTab}
+        {SignInFromTheMailBox}
+        {OpenTheFriendTab}
+        wait FBMailBoxItem(Clone)/Button
+        run 1.5
+        wallet
+        tap FBMailBoxItem(Clone)/Button
+        """,
+        "wait UIPublicRewardBest\nrun 2\ntap UIPublicRewardBest\nrun 10",
+        HeldAtHome,
+        "Mira Okafor"
+    )
+    {
+        ReadyNext = DailyGiftTaken,
+        // A new run's sign-in has no session yet, so its friends' tab lists no gifts: the server tells.
+        OfferedOnServer = server =>
+            server
+                .FriendsOf()
+                .Gifts.Any(gift =>
+                    gift.Sender == "friend-mira" && gift.Status == VelmSDK.Network.API.Protocol.GiftStatus.Sent
+                ),
+    };
+
     /// <summary>Every reward claim, in the order that the kill mode takes them.</summary>
-    public static readonly IReadOnlyList<RewardClaim> All = [DailyBonus, Mail];
+    public static readonly IReadOnlyList<RewardClaim> All = [DailyBonus, Mail, FriendsGift];
 
     /// <summary>Publishes what the claim needs on the server kept in a game's data folder.</summary>
     public void PublishFor(string gameData)
     {
-        if (Publish == null)
-            return;
+        if (Publish != null)
+            OnServer(gameData, server => Publish(server));
+    }
+
+    /// <summary>Whether the server kept in a game's data folder still offers the reward, where it tells.</summary>
+    public bool IsOfferedOnServer(string gameData) => OfferedOnServer is { } offered && OnServer(gameData, offered);
+
+    private static T OnServer<T>(string gameData, Func<ServerOperator, T> act)
+    {
         using var server = new ServerOperator(
             LocalServer.DataFolderOf(gameData),
             PackageLayout.FindNearProgram(),
             new ServerOptions { Clock = new ScriptClock() }
         );
-        Publish(server);
+        return act(server);
     }
+
+    private static void OnServer(string gameData, Action<ServerOperator> act) =>
+        OnServer(
+            gameData,
+            server =>
+            {
+                act(server);
+                return 0;
+            }
+        );
 }

@@ -588,8 +588,8 @@ public sealed partial class ScriptRunner(
     }
 
     /// <summary>
-    /// Prints what the save holds, whatever the screen shows: "wallet coins C diamonds D pending P", P being the
-    /// purchases that the store has taken and the game has not granted yet.
+    /// Prints what the save holds, whatever the screen shows: "wallet coins C diamonds D pending P energy E", P being
+    /// the purchases that the store has taken and the game has not granted yet.
     /// </summary>
     private IEnumerable<int> Wallet()
     {
@@ -600,7 +600,8 @@ public sealed partial class ScriptRunner(
                 CultureInfo.InvariantCulture,
                 $"wallet coins {wallet.GetRes(Gameplay.UserData.ResourceId.Coin)} "
                     + $"diamonds {wallet.GetRes(Gameplay.UserData.ResourceId.Diamond)} "
-                    + $"pending {Velmora.Client.Shop.StoreLedger.Pending().Count}"
+                    + $"pending {Velmora.Client.Shop.StoreLedger.Pending().Count} "
+                    + $"energy {wallet.GetRes(Gameplay.UserData.ResourceId.Energy)}"
             )
         );
         yield break;

@@ -70,7 +70,8 @@ internal sealed class ChildPathRule : ILintRule
 
     /// <summary>
     /// Views whose paths no template was found for: they need a <see cref="ViewOfAttribute"/>, or the node they are
-    /// laid over handed to them where it is taken by its path, unless they say that they have none.
+    /// laid over handed to them where it is taken by its path, unless they say that they have none. The views that the
+    /// build writes from the templates are right by their making.
     /// </summary>
     private void NoteUncheckedViews(PackContext context, IEnumerable<Type> checkedTypes)
     {
@@ -85,6 +86,7 @@ internal sealed class ChildPathRule : ILintRule
                     !covered.Contains(type)
                     && !type.ContainsGenericParameters
                     && !type.IsDefined(typeof(WithoutTemplateAttribute), inherit: false)
+                    && !type.IsDefined(typeof(GeneratedViewAttribute), inherit: false)
                 )
                 .Where(type => PathsOf(type).Length > 0 || code?.Of(type) is { Bindings.Count: > 0 })
                 .OrderBy(type => type.FullName, StringComparer.Ordinal)

@@ -429,6 +429,34 @@ internal sealed class CodeBindings
 
     private static readonly string[] DeclaredKinds = ["ChildPath", "ViewPath", "EachChildPath"];
 
+    /// <summary>
+    /// The views that the build writes from the templates, whose members need no check: code that names a child that
+    /// its template lacks does not compile.
+    /// </summary>
+    private static readonly Dictionary<string, Type> GeneratedViews = typeof(Velmora.Client.UI.ChildPath)
+        .Assembly.GetTypes()
+        .Where(type => type.IsDefined(typeof(Velmora.Client.UI.GeneratedViewAttribute), inherit: false))
+        .ToDictionary(type => type.Name, StringComparer.Ordinal);
+
+    /// <summary>
+    /// The view that the build writes that a name means, by its own name, unless a class of the code has it, or by the
+    /// file's name for it.
+    /// </summary>
+    private Type? GeneratedView(IdentifierNameSyntax name)
+    {
+        if (
+            !bySimpleName.ContainsKey(name.Identifier.ValueText)
+            && GeneratedViews.TryGetValue(name.Identifier.ValueText, out var view)
+        )
+            return view;
+        return
+            name.SyntaxTree.GetRoot() is CompilationUnitSyntax file
+            && file.Usings.FirstOrDefault(alias => alias.Alias?.Name.Identifier.ValueText == name.Identifier.ValueText)
+                is { NamespaceOrType: QualifiedNameSyntax { Right: var named } }
+            ? GeneratedViews.GetValueOrDefault(named.Identifier.ValueText)
+            : null;
+    }
+
     /// <summary>Whether a field or property that the class can name holds a declared child, or a family of them.</summary>
     private bool IsDeclaredChild(CodeClass type, string name)
     {
@@ -581,10 +609,25 @@ internal sealed class CodeBindings
                 return text;
             case IdentifierNameSyntax name:
                 return Constant(scope, name.Identifier.ValueText, folding);
-            case MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Path", Expression: var declared }
+            case MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Path" or "Node", Expression: var declared }
                 when Fold(declared, scope, folding, locals) is { } child:
                 // A declared child's path.
                 return child;
+            case InvocationExpressionSyntax
+            {
+                Expression: MemberAccessExpressionSyntax { Name.Identifier.ValueText: "As", Expression: var declared },
+            }:
+                // The same child by another of its components.
+                return Fold(declared, scope, folding, locals);
+            case MemberAccessExpressionSyntax
+            {
+                Expression: IdentifierNameSyntax view,
+                Name: IdentifierNameSyntax child
+            } when GeneratedView(view) is { } generated:
+                // A child of a view that the build writes: its path, as the view holds it.
+                return (
+                    generated.GetField(child.Identifier.ValueText)?.GetValue(null) as Velmora.Client.UI.ChildPath
+                )?.Path;
             case MemberAccessExpressionSyntax { Expression: var left, Name: IdentifierNameSyntax right }:
                 var typeName = left switch
                 {
@@ -1737,11 +1780,26 @@ internal sealed class CodeBindings
                     SimpleName(given)
                 ),
                 IdentifierNameSyntax name => code.IsDeclaredChild(owner, name.Identifier.ValueText),
-                MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Path", Expression: var declared } =>
-                    IsDeclared(declared),
+                MemberAccessExpressionSyntax
+                {
+                    Name.Identifier.ValueText: "Path" or "Node",
+                    Expression: var declared
+                } => IsDeclared(declared),
+                MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax view } => IsGeneratedView(view),
+                InvocationExpressionSyntax
+                {
+                    Expression: MemberAccessExpressionSyntax
+                    {
+                        Name.Identifier.ValueText: "As",
+                        Expression: var declared
+                    },
+                } => IsDeclared(declared),
                 ElementAccessExpressionSyntax { Expression: var family } => IsDeclared(family),
                 _ => false,
             };
+
+        /// <summary>Whether the name is a view that the build writes, or the file's own name for one.</summary>
+        private bool IsGeneratedView(IdentifierNameSyntax name) => code.GeneratedView(name) != null;
 
         /// <summary>The type of the parameter of the method or function around the name that it names, if any.</summary>
         private static TypeSyntax? ParameterType(IdentifierNameSyntax name) =>

@@ -3,21 +3,7 @@ namespace Velmora.Packer;
 /// <summary>Reads the keys that belong to a node itself rather than to a component.</summary>
 internal sealed class Placement(NodeDraft draft, PackContext context)
 {
-    public static readonly string[] Keys =
-    [
-        "anchor",
-        "pivot",
-        "at",
-        "size",
-        "width",
-        "height",
-        "stretch",
-        "scale",
-        "rotate",
-        "active",
-        "layer",
-        "tag",
-    ];
+    public static IReadOnlyList<string> Keys => NodeKeys.Placement;
 
     private static readonly Dictionary<string, Vector2> Points = new()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gameplay;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.UIIDFAView;
 
 namespace Velmora;
 
@@ -12,11 +13,9 @@ public sealed class UIIDFAController : UIWindow
     public const string CancelPath = "RewardVideo/ButtonGroup/AfterButton";
 
     private const string Items = "RewardVideo/MiddleGroup/PropsGroup/Item{0}";
-    private static readonly ChildPath Panel = new("RewardVideo");
     private static readonly ChildPath[] SlotPaths = ChildPath.Numbered(Items, 1, maxRewardNum);
     private static readonly ChildPath<Image>[] SlotIcons = ChildPath<Image>.Numbered(Items + "/Icon", 1, maxRewardNum);
     private static readonly ChildPath<Label>[] SlotTexts = ChildPath<Label>.Numbered(Items + "/Text", 1, maxRewardNum);
-    private static readonly ChildPath<Label> Money = new("RewardVideo/MiddleGroup/BoxGroup/Text");
 
     private readonly List<RewardItem> listRewardItems = [];
     private Label? rewardMoney;
@@ -36,7 +35,7 @@ public sealed class UIIDFAController : UIWindow
 
     protected override void PrivateAwake()
     {
-        CommonUtils.TweenOpen(Panel.In(Owner) ?? Owner);
+        CommonUtils.TweenOpen(View.RewardVideo.Node.In(Owner) ?? Owner);
         for (var i = 0; i < maxRewardNum; i++)
         {
             if (SlotPaths[i].In(Owner) is not { } slot || SlotTexts[i].In(Owner) is not { } text)
@@ -44,7 +43,7 @@ public sealed class UIIDFAController : UIWindow
             listRewardItems.Add(new RewardItem(SlotIcons[i].In(Owner), text, slot));
             slot.SetActive(false);
         }
-        rewardMoney = Money.In(Owner);
+        rewardMoney = View.BoxGroup_Text.In(Owner);
         ConfirmButton = BindEvent(ConfirmPath, OnConfirmClick)?.Get<Button>();
         CancelButton = BindEvent(CancelPath, OnCloseClick)?.Get<Button>();
     }

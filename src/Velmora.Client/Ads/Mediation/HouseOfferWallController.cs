@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.HouseOfferWallView;
 
 namespace Velmora.Client.Ads.Mediation;
 
@@ -18,7 +19,6 @@ public sealed class HouseOfferWallController : UIWindow
     private const string Rows = "Wall/Offers/Offer";
     private const string DoneSound = "sfx_mission_complete";
 
-    private static readonly ChildPath Panel = new("Wall");
     private static readonly ChildPath<Label>[] Texts = Each(offer => new ChildPath<Label>(Row(offer) + "/Text"));
     private static readonly ChildPath<Label>[] Pays = Each(offer => new ChildPath<Label>(Row(offer) + "/Pays/Amount"));
     private static readonly ChildPath[] Dos = Each(offer => new ChildPath(DoPath(offer)));
@@ -43,7 +43,7 @@ public sealed class HouseOfferWallController : UIWindow
             ShowDone(i);
         }
         ShowEarned();
-        if (Panel.In(Owner) is { } panel)
+        if (View.Wall.Node.In(Owner) is { } panel)
             CommonUtils.TweenOpen(panel);
     }
 

@@ -4,6 +4,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.RewardVideoView;
 
 namespace Velmora.Client.Ads.Offers;
 
@@ -14,10 +15,6 @@ namespace Velmora.Client.Ads.Offers;
 /// </summary>
 public sealed class RewardVideoController : UIWindowController
 {
-    private static readonly ChildPath RewardVideoPath = new("RewardVideo");
-    private static readonly ChildPath IntegralWallButtonPath = new("RewardVideo/ButtonGroup/integralWallButton");
-    private static readonly ChildPath<Label> Text12 = new("RewardVideo/MidImage/Text1");
-
     public const string AssetPath = "Common/RewardVideo";
     public const string WatchPath = "RewardVideo/ButtonGroup/sureButton";
     public const string ClosePath = "RewardVideo/close";
@@ -44,17 +41,17 @@ public sealed class RewardVideoController : UIWindowController
     {
         isPlayDefaultOpenAudio = false;
         UIShell.Play(SfxNameConst.button_l);
-        _panel = RewardVideoPath.In(Owner) ?? Owner;
+        _panel = View.RewardVideo.Node.In(Owner) ?? Owner;
         BindButton(ClosePath, OnButtonCloseClick);
         if (BindButton(WatchPath, OnButtonSureClick) is { } watch)
             AdRewardedVideoPlacementMonitor.Bind(watch.Owner, Position.ToString());
-        CommonUtils.SetVisible(IntegralWallButtonPath.In(Owner), false);
+        CommonUtils.SetVisible(View.integralWallButton.Node.In(Owner), false);
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
         CommonUtils.TweenOpen(_panel);
-        Text12.In(Owner)?.Text = UIShell.GetText(TextKey);
+        View.Text1.In(Owner)?.Text = UIShell.GetText(TextKey);
         UIMainGroupController.AnimHide(withoutCurrenty: true);
     }
 

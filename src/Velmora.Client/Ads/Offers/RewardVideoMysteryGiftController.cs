@@ -3,6 +3,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.RewardVideoMysteryGiftView;
 
 namespace Velmora.Client.Ads.Offers;
 
@@ -12,8 +13,6 @@ namespace Velmora.Client.Ads.Offers;
 /// </summary>
 public sealed class RewardVideoMysteryGiftController : RewardVideoGiftWindow
 {
-    private static readonly ChildPath FreeButtonPath = new("RewardVideo/ButtonGroup/freeButton");
-
     public const string AssetPath = UINameConst.UIGiftRV;
     public const string storageKey = "CustomerGiftCloseCd";
     public const string ClosePathName = "RewardVideo/close";
@@ -67,7 +66,7 @@ public sealed class RewardVideoMysteryGiftController : RewardVideoGiftWindow
     protected override void PrivateAwake()
     {
         base.PrivateAwake();
-        CommonUtils.SetVisible(FreeButtonPath.In(Owner), false);
+        CommonUtils.SetVisible(View.freeButton.Node.In(Owner), false);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -1,3 +1,5 @@
+using View = Velmora.Client.Views.PromoView;
+
 namespace Velmora.Promotion;
 
 /// <summary>The card of another of the maker's apps, with its picture, a way to its page and a close button.</summary>
@@ -7,8 +9,6 @@ public sealed class PromoController : UIWindow
     public SceneObject? Buttonclose { get; private set; }
     public SceneObject? ButtonPlay { get; private set; }
     public PromotionApp? PromotionApp { get; private set; }
-
-    private static readonly ChildPath Default = new("Promotion/Default");
 
     private SceneObject panel = null!;
 
@@ -30,7 +30,7 @@ public sealed class PromoController : UIWindow
             return;
         ImagePromotion?.Sprite = new Sprite(picture);
         // The app's own picture takes the place of our bakery.
-        CommonUtils.SetVisible(Default.In(Owner), false);
+        CommonUtils.SetVisible(View.Default.In(Owner), false);
     }
 
     protected override void OnReloadWindow() { }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using View = Velmora.Client.Views.UILoadingView;
 
 namespace Velmora.Client.App.Localization;
 
@@ -6,9 +7,6 @@ namespace Velmora.Client.App.Localization;
 [ViewOf("Common/UILoading")]
 public sealed class SliderZero : Behaviour
 {
-    private static readonly ChildPath<Slider> SliderPath = new("Slider");
-    private static readonly ChildPath TextPath = new("Slider/progressinfo");
-
     public const string ProgressKey = LocalizationManager.KeyPrefix + "UI_loading_progress_text";
 
     /// <summary>The number format of the loading screen's progress.</summary>
@@ -19,8 +17,8 @@ public sealed class SliderZero : Behaviour
 
     protected override void OnCreate()
     {
-        m_Slider = SliderPath.In(Owner);
-        m_Text = TextPath.In(Owner)?.Get<LocalizeTextLabel>();
+        m_Slider = View.Slider.In(Owner);
+        m_Text = View.progressinfo.Node.In(Owner)?.Get<LocalizeTextLabel>();
     }
 
     protected override void OnDisable()

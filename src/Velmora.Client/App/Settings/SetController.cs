@@ -3,6 +3,7 @@ using Velmora.Client.Home;
 using Velmora.Client.Platform;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.SetView;
 
 namespace Velmora.Client.App.Settings;
 
@@ -20,7 +21,6 @@ public sealed class SetController : UIWindowController
     public const string PrivacyPath = "Set/Text/BtnPrivacyPolicy";
     public const string TermsPath = "Set/Text/BtnTermsOfService";
     public const string ContactPath = "Set/ContactButton";
-    private static readonly ChildPath ContactReminder = new(ContactPath + "/Image/Reminder");
     public const string FacebookPath = "Set/FBButton";
 
     public SceneObject? MusicOpenSp { get; private set; }
@@ -135,7 +135,7 @@ public sealed class SetController : UIWindowController
         BindEvent(TermsPath, OnBtnService, playAudio: false);
         BindEvent(FacebookPath, OnClickFacebookButton, playAudio: false);
         BindEvent(ContactPath, OnClickContactButton, playAudio: false);
-        ContactReminder.In(Owner)?.GetOrAdd<RedPointController>().SetData(RedPointCfgModel.MenuContactUs);
+        View.Reminder.Node.In(Owner)?.GetOrAdd<RedPointController>().SetData(RedPointCfgModel.MenuContactUs);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using static Velmora.DownloadUtils;
+using View = Velmora.Client.Views.QmRestaurantDownloadView;
 
 namespace Velmora.Client.Download;
 
@@ -11,16 +12,6 @@ namespace Velmora.Client.Download;
 /// </summary>
 public sealed class QmRestaurantDownloadController : UIWindowController, DownloadingListener
 {
-    private static readonly ChildPath DownloadingPath = new("BaseBoard/Downloading");
-    private static readonly ChildPath DownloadCompletePath = new("BaseBoard/DownloadComplete");
-    private static readonly ChildPath<Slider> Slider2 = new("BaseBoard/Downloading/Slider");
-    private static readonly ChildPath<Label> Label2 = new("BaseBoard/Downloading/Slider/Label");
-    private static readonly ChildPath<Button> CloseButtonPath = new("BaseBoard/CloseButton");
-    private static readonly ChildPath<Button> ConfirmButtonPath = new(
-        "BaseBoard/DownloadComplete/ButtonGroup/ConfirmButton"
-    );
-    private static readonly ChildPath BaseBoardPath = new("BaseBoard");
-
     public const string AssetPath = "Common/QmRestaurantDownload";
     public const string PromptKey = "&key.UI_download_resources_tip";
     public const string NoInternetKey = "&key.UI_no_internet_tips";
@@ -127,18 +118,18 @@ public sealed class QmRestaurantDownloadController : UIWindowController, Downloa
     {
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
-        DownloadingTS = DownloadingPath.In(Owner);
-        DownloadedTS = DownloadCompletePath.In(Owner);
-        Slider = Slider2.In(Owner);
-        percent = Label2.In(Owner);
-        BindButton(CloseButtonPath, ClickClose);
-        BindButton(ConfirmButtonPath, ClickClose);
+        DownloadingTS = View.Downloading.In(Owner);
+        DownloadedTS = View.DownloadComplete.In(Owner);
+        Slider = View.Slider.In(Owner);
+        percent = View.Slider_Label.In(Owner);
+        BindButton(View.CloseButton, ClickClose);
+        BindButton(View.ConfirmButton, ClickClose);
         Initialize();
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);
 
-    protected override SceneObject Panel => BaseBoardPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.BaseBoard.Node.In(Owner) ?? Owner;
 
     /// <summary>The download goes on in the background; a window that is not shown hears no more of it.</summary>
     protected override void OnHide()

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.CollectChallengeButtonView;
 
 namespace Velmora.Client.Events;
 
@@ -15,11 +16,6 @@ public sealed class CollectChallengeButtonController : ActivityLobbyButton<Colle
     public const string TemplatePath = "Prefabs/UI/CollectChallenge/CollectChallengeButton";
 
     private const string AddState = "CollectChallengeButton_add";
-
-    private static readonly ChildPath ScheduleState = new("ScheduleState");
-    private static readonly ChildPath<ProgressBar> SliderPath = new("ScheduleState/Slider");
-    private static readonly ChildPath ReminderPath = new("CollectChallengeReminder");
-    private static readonly ChildPath<Label> NumberPath = new("Text_number");
 
     private Action<BaseEvent>? onChanged;
 
@@ -43,10 +39,10 @@ public sealed class CollectChallengeButtonController : ActivityLobbyButton<Colle
     {
         Redraw();
         Model.Report(OpsEventAction.ShowIcon, "lobby", null, false);
-        NumberPath.In(Owner)?.Text = "";
+        View.Text_number.In(Owner)?.Text = "";
         if (Model.AddScoreInLevel < 1)
             return;
-        NumberPath.In(Owner)?.Text = "+" + Model.AddScoreInLevel.ToString(CultureInfo.InvariantCulture);
+        View.Text_number.In(Owner)?.Text = "+" + Model.AddScoreInLevel.ToString(CultureInfo.InvariantCulture);
         Owner.Get<Animator>()?.Play(AddState);
         Model.AddScoreInLevel = 0;
     }
@@ -56,9 +52,9 @@ public sealed class CollectChallengeButtonController : ActivityLobbyButton<Colle
     {
         var state = Model.GetTaskState();
         Lobby?.Countdown?.Owner.SetActive(state == TaskState.ClamedAll);
-        ScheduleState.In(Owner)?.SetActive(state != TaskState.ClamedAll);
-        ReminderPath.In(Owner)?.SetActive(state == TaskState.CanClame);
-        CollectChallengeViews.ShowTaskProgress(SliderPath.In(Owner));
+        View.ScheduleState.In(Owner)?.SetActive(state != TaskState.ClamedAll);
+        View.CollectChallengeReminder.Node.In(Owner)?.SetActive(state == TaskState.CanClame);
+        CollectChallengeViews.ShowTaskProgress(View.Slider.In(Owner));
     }
 
     protected override void OnClick() => Model.PopRankListWindow();

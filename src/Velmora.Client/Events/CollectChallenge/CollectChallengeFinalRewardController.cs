@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.CollectChallengeFinalRewardView;
 
 namespace Velmora.Client.Events;
 
@@ -10,17 +11,13 @@ public sealed class CollectChallengeFinalRewardController : UIWindowController
 
     private const int Slots = 7;
 
-    private static readonly ChildPath RootPath = new("Root");
-    private static readonly ChildPath<Button> OkPath = new("Root/Button");
-    private static readonly ChildPath<Button> ClosePath = new("Root/Close");
-    private static readonly ChildPath<Image> BoxPath = new("Root/Box");
     private static readonly ChildPath[] SlotPaths = ChildPath.Numbered(
         "Root/goods/Content/ActivityReward{0}",
         1,
         Slots
     );
 
-    protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     public static CollectChallengeFinalRewardController? Open(int rank) =>
         UIManager.Instance.OpenCookingWindow<CollectChallengeFinalRewardController>(
@@ -31,8 +28,8 @@ public sealed class CollectChallengeFinalRewardController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindClose(OkPath);
-        BindClose(ClosePath);
+        BindClose(View.Button);
+        BindClose(View.Close);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -42,11 +39,9 @@ public sealed class CollectChallengeFinalRewardController : UIWindowController
         var model = Manager<CollectionRankActivityModel>.Instance;
         CollectChallengeViews.ShowRewards(Owner, SlotPaths, model.GetRankRewardString(rank));
         // The box of the rank, drawn as the picture of its look.
-        BoxPath
-            .In(Owner)
-            ?.Sprite = ResourcesManager.Instance.GetSpriteVariant(
-                CollectionRankActivityModel.Atlas,
-                CollectionRankActivityModel.GetRankRewardBoxName(rank)
-            );
+        View.Box.In(Owner)?.Sprite = ResourcesManager.Instance.GetSpriteVariant(
+            CollectionRankActivityModel.Atlas,
+            CollectionRankActivityModel.GetRankRewardBoxName(rank)
+        );
     }
 }

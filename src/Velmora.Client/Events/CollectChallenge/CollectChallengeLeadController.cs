@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.CollectChallengeLeadView;
 
 namespace Velmora.Client.Events;
 
@@ -13,28 +14,19 @@ public sealed class CollectChallengeLeadController : UIWindowController
     private const string Dialog = "CollectChallengeLead/Board/Dialog/";
     private const float NoRewardSeconds = 5;
 
-    private static readonly ChildPath PanelPath = new("CollectChallengeLead/Board");
-    private static readonly ChildPath TopPath = new(Dialog + "TopLayout");
-    private static readonly ChildPath BottomPath = new(Dialog + "BottomLayout");
-    private static readonly ChildPath<Button> OpenPath = new(Dialog + "BottomLayout/OpenButton");
-    private static readonly ChildPath<Button> ClosePath = new("CollectChallengeLead/Board/Close");
-    private static readonly ChildPath<Label> DescriptionPath = new(Dialog + "MiddleLayout/DescriptionText");
-    private static readonly ChildPath<Image> BoxPath = new(Dialog + "BottomLayout/BoxNumGroup/BoxImage");
-    private static readonly ChildPath<Image> CrownPath = new(Dialog + "TopLayout/Crown");
-
     public int Rank { get; private set; }
 
     private static CollectionRankActivityModel Model => Manager<CollectionRankActivityModel>.Instance;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Board.Node.In(Owner) ?? Owner;
 
     public static CollectChallengeLeadController? Open(int rank) =>
         UIManager.Instance.OpenCookingWindow<CollectChallengeLeadController>(AssetPath, UIWindowType.Normal, rank);
 
     protected override void PrivateAwake()
     {
-        BindButton(OpenPath, OnOpen);
-        BindClose(ClosePath);
+        BindButton(View.OpenButton, OnOpen);
+        BindClose(View.Close);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -42,21 +34,22 @@ public sealed class CollectChallengeLeadController : UIWindowController
         CommonUtils.TweenOpen(Panel);
         Rank = objs is [int rank, ..] ? rank : CollectionRankActivityModel.NoRank;
         var rewarded = Model.GetRankRewardString(Rank).Length > 0;
-        TopPath.In(Owner)?.SetActive(rewarded);
-        BottomPath.In(Owner)?.SetActive(rewarded);
+        View.TopLayout.In(Owner)?.SetActive(rewarded);
+        View.BottomLayout.In(Owner)?.SetActive(rewarded);
         if (!rewarded)
         {
-            DescriptionPath.In(Owner)?.Text = UIShell.GetText("UI_collect_challenge_noreward");
+            View.DescriptionText.In(Owner)?.Text = UIShell.GetText("UI_collect_challenge_noreward");
             CallLater(() => CloseWindowWithinUIMgr(destroy: true), NoRewardSeconds);
             return;
         }
-        DescriptionPath
-            .In(Owner)
-            ?.Text = Velmora.Client.Wallet.WalletTexts.Format("&key.UI_collect_challenge_reward", Rank);
+        View.DescriptionText.In(Owner)?.Text = Velmora.Client.Wallet.WalletTexts.Format(
+            "&key.UI_collect_challenge_reward",
+            Rank
+        );
         if (Model.GetRankRewardBoxImage(Rank) is { } box)
-            BoxPath.In(Owner)?.Sprite = box;
+            View.BoxImage.In(Owner)?.Sprite = box;
         var crown = Model.GetRankImage(Rank);
-        if (CrownPath.In(Owner) is { } image)
+        if (View.Crown.In(Owner) is { } image)
         {
             image.Owner.SetActive(crown != null);
             if (crown != null)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.CollectChallengeLeaderboardOtherItemView;
 
 namespace Velmora.Client.Events;
 
@@ -7,11 +8,6 @@ namespace Velmora.Client.Events;
 [ViewOf(CollectChallengeLeaderboardController.RowTemplate)]
 public sealed class CollectChallengeLeaderboardOtherItemController : Behaviour
 {
-    private static readonly ChildPath BgPath = new("ItemBg");
-    private static readonly ChildPath<Image> HeadPath = new("ItemBg/PlayerInformationGroup/PlayerImage");
-    private static readonly ChildPath<Label> NamePath = new("ItemBg/PlayerInformationGroup/Text");
-    private static readonly ChildPath<Label> ScorePath = new("ItemBg/FractionNumberGroup/FractionNumberText");
-
     /// <summary>The row index shown, from 0; -1 before the first.</summary>
     public int Index { get; private set; } = -1;
 
@@ -32,16 +28,16 @@ public sealed class CollectChallengeLeaderboardOtherItemController : Behaviour
         if (Model.GetRankData(rank) is not { } entry)
             return;
         var player = entry.UserId == CollectionRankActivityModel.PlayerId;
-        BgPath.In(Owner)?.SetActive(!player);
+        View.ItemBg.Node.In(Owner)?.SetActive(!player);
         if (player)
             return;
-        ScorePath.In(Owner)?.Text = entry.Score.ToString(CultureInfo.InvariantCulture);
+        View.FractionNumberText.In(Owner)?.Text = entry.Score.ToString(CultureInfo.InvariantCulture);
         if (CollectionRankActivityModel.GetRobotName(entry.UserId) is { } name)
         {
-            NamePath.In(Owner)?.Text = name;
+            View.Text.In(Owner)?.Text = name;
             if (
                 CollectionRankActivityModel.GetRobotHeadImage(entry.UserId) is { } head
-                && HeadPath.In(Owner) is { } image
+                && View.PlayerImage.In(Owner) is { } image
             )
                 image.Sprite = head;
             CollectChallengeViews.ShowRank(Owner, rank);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.OwnLineView;
 
 namespace Velmora.Client.Events;
 
@@ -9,9 +10,6 @@ public sealed class CollectChallengeLeaderboardOwnItemController : Behaviour
 {
     private const string PlayerIdKey = "&key.UI_player_id";
 
-    private static readonly ChildPath<Label> NamePath = new("ItemBg/PlayerInformationGroup/Text");
-    private static readonly ChildPath<Label> ScorePath = new("ItemBg/FractionNumberGroup/FractionNumberText");
-
     private static CollectionRankActivityModel Model => Manager<CollectionRankActivityModel>.Instance;
 
     protected override void OnCreate() => CollectChallengeViews.BindRankBox(Owner, Model.GetMyRank);
@@ -19,13 +17,11 @@ public sealed class CollectChallengeLeaderboardOwnItemController : Behaviour
     protected override void OnStart()
     {
         var rank = Model.GetMyRank();
-        ScorePath.In(Owner)?.Text = Model.GetScore().ToString(CultureInfo.InvariantCulture);
+        View.FractionNumberText.In(Owner)?.Text = Model.GetScore().ToString(CultureInfo.InvariantCulture);
         CollectChallengeViews.ShowRank(Owner, rank);
-        NamePath
-            .In(Owner)
-            ?.Text = Velmora.Client.Wallet.WalletTexts.Format(
-                PlayerIdKey,
-                Utils.PlayerIdToString(Saves.Common.PlayerId)
-            );
+        View.Text.In(Owner)?.Text = Velmora.Client.Wallet.WalletTexts.Format(
+            PlayerIdKey,
+            Utils.PlayerIdToString(Saves.Common.PlayerId)
+        );
     }
 }

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.CollectChallengeNoticeView;
 
 namespace Velmora.Client.Events;
 
@@ -11,24 +12,17 @@ public sealed class CollectChallengeNoticeController : UIWindowController
 {
     public const string AssetPath = "CollectChallenge/CollectChallengeNotice";
 
-    private const string Root = "CollectChallengeNotice";
-
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/Close");
-    private static readonly ChildPath<Button> PlayPath = new(Root + "/UI_BOTTOM/PlayButton");
-    private static readonly ChildPath<Label> PlayTextPath = new(Root + "/UI_BOTTOM/PlayButton/PlayText");
-
     public bool IsHelp { get; private set; }
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.CollectChallengeNotice.Node.In(Owner) ?? Owner;
 
     public static CollectChallengeNoticeController? Open(bool help) =>
         UIManager.Instance.OpenCookingWindow<CollectChallengeNoticeController>(AssetPath, UIWindowType.PopupTip, help);
 
     protected override void PrivateAwake()
     {
-        BindClose(ClosePath);
-        BindButton(PlayPath, OnPlay);
+        BindClose(View.Close);
+        BindButton(View.PlayButton, OnPlay);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -36,7 +30,7 @@ public sealed class CollectChallengeNoticeController : UIWindowController
         if (objs is [bool help, ..])
             IsHelp = help;
         CommonUtils.TweenOpen(Panel);
-        PlayTextPath.In(Owner)?.Text = UIShell.GetText(IsHelp ? "UI_button_ok" : "UI_button_playnow");
+        View.PlayText.In(Owner)?.Text = UIShell.GetText(IsHelp ? "UI_button_ok" : "UI_button_playnow");
     }
 
     private void OnPlay()

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.CollectChallengeRewardView;
 
 namespace Velmora.Client.Events;
 
@@ -9,11 +10,6 @@ public sealed class CollectChallengeRewardController : UIWindowController
 
     private const int Slots = 6;
 
-    private static readonly ChildPath RootPath = new("Root");
-    private static readonly ChildPath<Button> OkPath = new("Root/Button");
-    private static readonly ChildPath<Button> ClosePath = new("Root/Close");
-    private static readonly ChildPath<Image> UpPath = new("Root/Box3/Box_U");
-    private static readonly ChildPath<Image> DownPath = new("Root/Box3/Box_d");
     private static readonly ChildPath[] SlotPaths = ChildPath.Numbered(
         "Root/Box3/goods/Content/ActivityReward{0}",
         1,
@@ -22,7 +18,7 @@ public sealed class CollectChallengeRewardController : UIWindowController
 
     private Action? closeCallback;
 
-    protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     public static CollectChallengeRewardController? Open(string rewards, Sprite? up, Sprite? down) =>
         UIManager.Instance.OpenCookingWindow<CollectChallengeRewardController>(
@@ -37,17 +33,17 @@ public sealed class CollectChallengeRewardController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindButton(OkPath, OnOk);
-        BindButton(ClosePath, OnOk);
+        BindButton(View.Button, OnOk);
+        BindButton(View.Close, OnOk);
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
         CommonUtils.TweenOpen(Panel);
         if (objs is [_, Sprite up, ..])
-            UpPath.In(Owner)?.Sprite = up;
+            View.Box_U.In(Owner)?.Sprite = up;
         if (objs is [_, _, Sprite down, ..])
-            DownPath.In(Owner)?.Sprite = down;
+            View.Box_d.In(Owner)?.Sprite = down;
         if (objs is not [string rewards, ..])
             Log.Error("reward error ");
         CollectChallengeViews.ShowRewards(Owner, SlotPaths, objs is [string text, ..] ? text : "");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.CollectChallengeWarningView;
 
 namespace Velmora.Client.Events;
 
@@ -13,21 +14,13 @@ public sealed class CollectChallengeWarningController : UIWindowController
 {
     public const string AssetPath = "CollectChallenge/CollectChallengeWarning";
 
-    private const string Root = "CollectChallengeWarning";
-
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/Close");
-    private static readonly ChildPath<Button> ExitPath = new(Root + "/BottomGroup/ExitButton");
-    private static readonly ChildPath<Button> ContinuePath = new(Root + "/BottomGroup/ContinueButton");
-    private static readonly ChildPath<Label> NumberPath = new(Root + "/ShowGroup/EnabledStateShow/NumberText");
-
     private LevelCollection? level;
 
     public bool FromPause { get; private set; }
 
     private static CollectionRankActivityModel Model => Manager<CollectionRankActivityModel>.Instance;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.CollectChallengeWarning.Node.In(Owner) ?? Owner;
 
     public static CollectChallengeWarningController? Open(LevelCollection level, bool fromPause) =>
         UIManager.Instance.OpenCookingWindow<CollectChallengeWarningController>(
@@ -39,9 +32,9 @@ public sealed class CollectChallengeWarningController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindButton(ClosePath, OnContinue);
-        BindButton(ContinuePath, OnContinue);
-        BindButton(ExitPath, OnLeave);
+        BindButton(View.Close, OnContinue);
+        BindButton(View.ContinueButton, OnContinue);
+        BindButton(View.ExitButton, OnLeave);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -49,7 +42,7 @@ public sealed class CollectChallengeWarningController : UIWindowController
         CommonUtils.TweenOpen(Panel);
         level = objs is [LevelCollection given, ..] ? given : null;
         FromPause = objs is [_, true, ..];
-        NumberPath.In(Owner)?.Text = Smiles.ToString(CultureInfo.InvariantCulture);
+        View.NumberText.In(Owner)?.Text = Smiles.ToString(CultureInfo.InvariantCulture);
         Report(OpsEventAction.QuitPopup);
         AudioManager.Instance.StopAllMusic();
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.ComboMasterBeforeGameDisplayView;
 
 namespace Velmora.Client.Events;
 
@@ -20,9 +21,6 @@ public sealed class ComboMasterBeforeGameDisplayController : Behaviour
     public static readonly AnimationCall Finished = new(AnimatorPath, AppearState, nameof(OnAnimationFinished));
 
     private const int SortingOrder = 5;
-
-    private static readonly ChildPath<Label> TargetPath = new("Count/__TargetComboQuantityText");
-    private static readonly ChildPath<Label> DescriptionPath = new("Banner/__DescriptionText");
 
     private int _levelId;
     private Action? _onAnimationFinished;
@@ -48,8 +46,8 @@ public sealed class ComboMasterBeforeGameDisplayController : Behaviour
     {
         _levelId = levelId;
         var target = Model.GetTargetComboCount(levelId).ToString(CultureInfo.InvariantCulture);
-        TargetPath.In(Owner)?.Text = target;
-        DescriptionPath.In(Owner)?.Text = Wallet.WalletTexts.Format("&key.UI_combomaster_description6", target);
+        View.TargetComboQuantityText.In(Owner)?.Text = target;
+        View.DescriptionText.In(Owner)?.Text = Wallet.WalletTexts.Format("&key.UI_combomaster_description6", target);
         _onAnimationFinished = onAnimationFinished;
         Owner.Get<Velmora.Engine.Animation.Animator>()?.Play(AppearState);
     }

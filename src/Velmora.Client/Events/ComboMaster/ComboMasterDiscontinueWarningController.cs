@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.ComboMasterDiscontinueWarningView;
 
 namespace Velmora.Client.Events;
 
@@ -12,16 +13,10 @@ public sealed class ComboMasterDiscontinueWarningController : ActivityWarning
 {
     public const string AssetName = "/ComboMasterDiscontinueWarning";
 
-    private const string Root = "ComboMasterDiscontinueWarning";
-
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/Close");
-    private static readonly ChildPath<Button> ExitPath = new(Root + "/BottomGroup/__ExitButton");
-    private static readonly ChildPath<Button> WarningPath = new(Root + "/BottomGroup/__WarningButton");
-    private static readonly ChildPath<Label>[] TargetPaths =
+    private static readonly ChildPath<Label>[] Targets =
     [
-        new(Root + "/ComboGroup/__ComboEnabledState/__TargetComboQuantityText"),
-        new(Root + "/ComboGroup/__ComboDisabledState/__TargetComboQuantityText"),
+        View.ComboEnabledState_TargetComboQuantityText,
+        View.ComboDisabledState_TargetComboQuantityText,
     ];
 
     private static ComboMasterActivityModel Model => Manager<ComboMasterActivityModel>.Instance;
@@ -31,7 +26,7 @@ public sealed class ComboMasterDiscontinueWarningController : ActivityWarning
     /// <summary>"fail" from the offer of more customers, "quit" from the pause menu.</summary>
     public string FailOrQuit { get; private set; } = "";
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.ComboMasterDiscontinueWarning.Node.In(Owner) ?? Owner;
 
     /// <summary>Opens the warning over the level and hands it the two actions; none when it cannot open.</summary>
     public static ComboMasterDiscontinueWarningController? Open(
@@ -54,9 +49,9 @@ public sealed class ComboMasterDiscontinueWarningController : ActivityWarning
 
     protected override void PrivateAwake()
     {
-        BindButton(ClosePath, OnClickExit);
-        BindButton(ExitPath, OnClickExit);
-        BindButton(WarningPath, OnClickContinue);
+        BindButton(View.Close, OnClickExit);
+        BindButton(View.ExitButton, OnClickExit);
+        BindButton(View.WarningButton, OnClickContinue);
     }
 
     protected override void OnInit() => ShowTarget(LevelCollection?.LevelId ?? 0);
@@ -65,7 +60,7 @@ public sealed class ComboMasterDiscontinueWarningController : ActivityWarning
     public void ShowTarget(int levelId)
     {
         var target = Model.GetTargetComboCount(levelId).ToString(CultureInfo.InvariantCulture);
-        foreach (var path in TargetPaths)
+        foreach (var path in Targets)
             path.In(Owner)?.Text = target;
     }
 

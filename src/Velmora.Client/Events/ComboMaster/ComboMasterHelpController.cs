@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Events;
@@ -8,18 +9,11 @@ public sealed class ComboMasterHelpController : UIWindowController
 {
     public const string AssetName = "/ComboMasterHelp";
 
-    private const string Root = "ComboMasterHelp";
-
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Button> AnywherePath = new("__CloseButton");
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/Close");
-    private static readonly ChildPath<CountdownLabel> TimerPath = new(Root + "/TitleGroup/TimerGroup/__TimerText");
-
     private static ComboMasterActivityModel Model => Manager<ComboMasterActivityModel>.Instance;
 
     public static string AssetPath => Model.GetResFolder() + AssetName;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => ComboMasterHelpView.ComboMasterHelp.Node.In(Owner) ?? Owner;
 
     public static ComboMasterHelpController? Open() => Open(null);
 
@@ -31,9 +25,9 @@ public sealed class ComboMasterHelpController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindClose(AnywherePath);
-        BindClose(ClosePath);
-        Manager<ComboMasterActivityModel>.Instance.ShowLeftTimeOn(TimerPath.In(Owner));
+        BindClose(ComboMasterHelpView.CloseButton);
+        BindClose(ComboMasterHelpView.Close);
+        Manager<ComboMasterActivityModel>.Instance.ShowLeftTimeOn(ComboMasterHelpView.TimerText.In(Owner));
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);

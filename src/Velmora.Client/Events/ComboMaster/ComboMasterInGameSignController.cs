@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.Download;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.ComboMasterInGameSignView;
 
 namespace Velmora.Client.Events;
 
@@ -8,19 +9,9 @@ namespace Velmora.Client.Events;
 /// The combo event's sign in the level's bar: the combo the level asks for, grey until the level's best combo has
 /// reached it, then lit, with a chime the first time. The reward window shows it too, lit or not, without the chime.
 /// </summary>
-[ViewOf("ComboMaster/ComboMasterInGameSign")]
 public sealed class ComboMasterInGameSignController : Behaviour
 {
     public const string TemplateName = "/ComboMasterInGameSign";
-
-    private static readonly ChildPath EnabledPath = new("__ComboEnabledState");
-    private static readonly ChildPath DisabledPath = new("__ComboDisabledState");
-    private static readonly ChildPath<Label> EnabledTextPath = new(
-        "__ComboEnabledState/ComboIconImage/__TargetComboQuantityText"
-    );
-    private static readonly ChildPath<Label> DisabledTextPath = new(
-        "__ComboDisabledState/ComboIconImage/__TargetComboQuantityText"
-    );
 
     private int _levelId;
     private int _targetComboCount;
@@ -28,7 +19,7 @@ public sealed class ComboMasterInGameSignController : Behaviour
     public int TargetComboCount => _targetComboCount;
 
     /// <summary>Whether the sign is lit.</summary>
-    public bool IsEnabled => EnabledPath.In(Owner)?.ActiveSelf == true;
+    public bool IsEnabled => View.ComboEnabledState.In(Owner)?.ActiveSelf == true;
 
     private static ComboMasterActivityModel Model => Manager<ComboMasterActivityModel>.Instance;
 
@@ -51,8 +42,8 @@ public sealed class ComboMasterInGameSignController : Behaviour
         _targetComboCount =
             chestConfig != null ? Model.GetTargetComboCount(levelId, chestConfig) : Model.GetTargetComboCount(levelId);
         var text = _targetComboCount.ToString(CultureInfo.InvariantCulture);
-        EnabledTextPath.In(Owner)?.Text = text;
-        DisabledTextPath.In(Owner)?.Text = text;
+        View.ComboEnabledState_ComboIconImage_TargetComboQuantityText.In(Owner)?.Text = text;
+        View.ComboDisabledState_ComboIconImage_TargetComboQuantityText.In(Owner)?.Text = text;
         OnAddCombo(0, false);
     }
 
@@ -62,8 +53,8 @@ public sealed class ComboMasterInGameSignController : Behaviour
         var reached = currentLevelMaxComboCount >= _targetComboCount;
         if (doesSoundPlay && !IsEnabled && reached)
             AudioManager.Instance.PlaySound(ComboMasterSounds.Activated);
-        CommonUtils.SetVisible(EnabledPath.In(Owner), reached);
-        CommonUtils.SetVisible(DisabledPath.In(Owner), !reached);
+        CommonUtils.SetVisible(View.ComboEnabledState.In(Owner), reached);
+        CommonUtils.SetVisible(View.ComboDisabledState.In(Owner), !reached);
         return false;
     }
 }

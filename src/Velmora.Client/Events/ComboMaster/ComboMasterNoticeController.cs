@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.ComboMasterNoticeView;
 
 namespace Velmora.Client.Events;
 
@@ -12,13 +13,6 @@ public sealed class ComboMasterNoticeController : UIWindowController
 {
     public const string AssetName = "/ComboMasterNotice";
 
-    private const string Root = "ComboMasterNotice";
-
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/Close");
-    private static readonly ChildPath<Button> PlayPath = new(Root + "/BottomGroup/__PlayButton");
-    private static readonly ChildPath<CountdownLabel> TimerPath = new(Root + "/__TimerText");
-
     private bool closing;
 
     private static ComboMasterActivityModel Model => Manager<ComboMasterActivityModel>.Instance;
@@ -28,7 +22,7 @@ public sealed class ComboMasterNoticeController : UIWindowController
     /// <summary>The home screen's lock, let go of as the notice closes; none when opened otherwise.</summary>
     public UIDecorationMainControllerWorld.CheckLock? CheckLock { get; set; }
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.ComboMasterNotice.Node.In(Owner) ?? Owner;
 
     public static ComboMasterNoticeController? Open() => Open(null);
 
@@ -40,9 +34,9 @@ public sealed class ComboMasterNoticeController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindClose(ClosePath);
-        BindButton(PlayPath, OnClickPlay);
-        Manager<ComboMasterActivityModel>.Instance.ShowLeftTimeOn(TimerPath.In(Owner));
+        BindClose(View.Close);
+        BindButton(View.PlayButton, OnClickPlay);
+        Manager<ComboMasterActivityModel>.Instance.ShowLeftTimeOn(View.TimerText.In(Owner));
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.ComboMasterProgressDescriptionView;
 
 namespace Velmora.Client.Events;
 
@@ -17,27 +18,6 @@ public sealed class ComboMasterProgressDescriptionController : UIWindowControlle
 
     public const int FlagCount = 3;
 
-    /// <summary>The part that each chest's flag is made of.</summary>
-    public const string FlagPart = "events/combo-flag";
-
-    private const string Root = "ComboMasterProgressDescription";
-
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/Close");
-    private static readonly ChildPath<Button> BackdropPath = new(Root + "/__BackgroundButton");
-    private static readonly ChildPath<Button> InformationPath = new(Root + "/__InformationButton");
-    private static readonly ChildPath<Button> PlayPath = new(Root + "/BottomGroup/__PlayButton");
-    private static readonly ChildPath<Label> PlayTextPath = new(Root + "/BottomGroup/__PlayButton/Label");
-    private static readonly ChildPath<CountdownLabel> TimerPath = new(Root + "/__TimerText");
-    private static readonly ChildPath<Image> SliderPath = new(Root + "/ProgressGroup/__Slider/Fill");
-    private static readonly ChildPath<Label> SliderTextPath = new(Root + "/ProgressGroup/__Slider/Label");
-    private static readonly ChildPath AllFinishedPath = new(Root + "/__AllFinishedText");
-    private static readonly ChildPath[] FlagPaths = ChildPath.Numbered(
-        Root + "/ProgressGroup/__percentFlagImage{0}",
-        1,
-        FlagCount
-    );
-
     private readonly List<ComboMasterPercentFlag> _tips = [];
     private bool closing;
 
@@ -47,7 +27,7 @@ public sealed class ComboMasterProgressDescriptionController : UIWindowControlle
 
     public IReadOnlyList<ComboMasterPercentFlag> Flags => _tips;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.ComboMasterProgressDescription.Node.In(Owner) ?? Owner;
 
     public static ComboMasterProgressDescriptionController? Open() => Open(null);
 
@@ -59,22 +39,20 @@ public sealed class ComboMasterProgressDescriptionController : UIWindowControlle
 
     protected override void PrivateAwake()
     {
-        BindClose(ClosePath);
-        BindButton(BackdropPath, HideAllTips);
-        BindButton(InformationPath, OnClickInformation);
-        BindButton(PlayPath, OnClickPlay);
+        BindClose(View.Close);
+        BindButton(View.BackgroundButton, HideAllTips);
+        BindButton(View.InformationButton, OnClickInformation);
+        BindButton(View.PlayButton, OnClickPlay);
         if (Main.Game?.IsInTinyGame == true)
-            PlayTextPath.In(Owner)?.Text = UIShell.GetText("&key.UI_button_ok");
-        SliderPath.In(Owner)?.FillAmount = ComboMasterBars.AtLeastShown(Model.GetTotalProgress());
-        SliderTextPath
-            .In(Owner)
-            ?.Text = Wallet.WalletTexts.Format(
-                UIProgress.DefaultFormatKey,
-                Model.GetPlayerSpoonCount(),
-                Model.GetMaxSpoonCount()
-            );
+            View.PlayButton_Label.In(Owner)?.Text = UIShell.GetText("&key.UI_button_ok");
+        View.Fill.In(Owner)?.FillAmount = ComboMasterBars.AtLeastShown(Model.GetTotalProgress());
+        View.Slider_Label.In(Owner)?.Text = Wallet.WalletTexts.Format(
+            UIProgress.DefaultFormatKey,
+            Model.GetPlayerSpoonCount(),
+            Model.GetMaxSpoonCount()
+        );
         LayOutFlags();
-        Manager<ComboMasterActivityModel>.Instance.ShowLeftTimeOn(TimerPath.In(Owner));
+        Manager<ComboMasterActivityModel>.Instance.ShowLeftTimeOn(View.TimerText.In(Owner));
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);
@@ -93,7 +71,7 @@ public sealed class ComboMasterProgressDescriptionController : UIWindowControlle
     {
         var flags = new SceneObject?[FlagCount];
         for (var k = 0; k < FlagCount; k++)
-            flags[k] = FlagPaths[k].In(Owner);
+            flags[k] = View.EachpercentFlagImage[k].In(Owner);
         var left = flags[0]?.LocalPosition.X ?? 0;
         var right = flags[FlagCount - 1]?.LocalPosition.X ?? 0;
         var most = Model.GetMaxSpoonCount();
@@ -120,7 +98,7 @@ public sealed class ComboMasterProgressDescriptionController : UIWindowControlle
             flag.Tapped += () => OnFlagTapped(flag, spoonsText);
             _tips.Add(flag);
         }
-        CommonUtils.SetVisible(AllFinishedPath.In(Owner), shown == 0);
+        CommonUtils.SetVisible(View.AllFinishedText.Node.In(Owner), shown == 0);
     }
 
     private void OnFlagTapped(ComboMasterPercentFlag tapped, string spoonsText)

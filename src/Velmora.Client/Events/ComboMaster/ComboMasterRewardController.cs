@@ -1,6 +1,7 @@
 using Velmora.Client.UI;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.ComboMasterRewardView;
 
 namespace Velmora.Client.Events;
 
@@ -33,19 +34,6 @@ public sealed class ComboMasterRewardController : UIWindowController
         new(AnimatorPath, FailState, nameof(OnAnimationFailFinished)),
         new(AnimatorPath, FailShowUpState, nameof(OnAnimationFailFinished)),
     ];
-
-    private const string Root = "ComboMasterReward";
-
-    private static readonly ChildPath<Button> SkipPath = new(Root + "/__SkipButton");
-    private static readonly ChildPath SignPath = new(Root + "/ComboMasterInGameSign");
-    private static readonly ChildPath<ProgressBar> SliderPath = new(Root + "/ProgressGroup/__Slider");
-    private static readonly ChildPath<Button> SharePath = new(Root + "/ButtonGroup/__ShareButton");
-    private static readonly ChildPath<Button> ClaimPath = new(Root + "/ButtonGroup/__ClaimButton");
-    private static readonly ChildPath[] CellPaths = ChildPath.Numbered(
-        Root + "/RewardGroup/__Reward{0}",
-        1,
-        ComboMasterRewardCells.Count
-    );
 
     private Func<IEnumerator<Wait>>? _next;
     private ComboMasterActivityChestConfig? _chestConfig;
@@ -106,11 +94,11 @@ public sealed class ComboMasterRewardController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindButton(SkipPath, OnClickSkip);
-        BindButton(ClaimPath, Close);
-        BindButton(SharePath, OnClickShare);
-        foreach (var path in CellPaths)
-            _rewardCells.Add(path.In(Owner));
+        BindButton(View.SkipButton, OnClickSkip);
+        BindButton(View.ClaimButton, Close);
+        BindButton(View.ShareButton, OnClickShare);
+        foreach (var path in View.EachReward)
+            _rewardCells.Add(path.Node.In(Owner));
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -119,7 +107,10 @@ public sealed class ComboMasterRewardController : UIWindowController
         LevelCollection = objs is [_, LevelCollection level, ..] ? level : null;
         _chestConfig = objs is [_, _, ComboMasterActivityChestConfig chest, ..] ? chest : null;
         var levelId = LevelCollection?.LevelId ?? 0;
-        if (SignPath.In(Owner) is { } slot && ComboMasterInGameSignController.Create(slot) is { } sign)
+        if (
+            View.ComboMasterInGameSign.In(Owner) is { } slot
+            && ComboMasterInGameSignController.Create(slot) is { } sign
+        )
         {
             Sign = sign;
             sign.Init(levelId, _chestConfig);
@@ -127,8 +118,7 @@ public sealed class ComboMasterRewardController : UIWindowController
         }
         _shownCells = ComboMasterRewardCells.Fill(_rewardCells, _chestConfig);
         var spoons = (int)Model.GetPlayerSpoonCount();
-        SliderPath
-            .In(Owner)
+        View.Slider.In(Owner)
             ?.Show(Model.GotNewSpoon ? Math.Max(spoons - 1, 0) : spoons, Model.GetTargetSpoon(_chestConfig));
         Played = Model.GotNewSpoon ? AppearState : FailState;
         Animator?.Play(Played);
@@ -157,7 +147,7 @@ public sealed class ComboMasterRewardController : UIWindowController
     public override bool OnBack()
     {
         UIShell.Play(ClickSound);
-        if (SkipPath.In(Owner) is { Interactable: true })
+        if (View.SkipButton.In(Owner) is { Interactable: true })
             OnClickSkip();
         else
             Close();
@@ -193,14 +183,14 @@ public sealed class ComboMasterRewardController : UIWindowController
 
     public void OnFailPlaySound() => _sfxIndex = AudioManager.Instance.PlaySound(ComboMasterSounds.Fail);
 
-    public void OnSkipDisable() => SkipPath.In(Owner)?.Interactable = false;
+    public void OnSkipDisable() => View.SkipButton.In(Owner)?.Interactable = false;
 
     public void OnAnimationFailSkipDisable() => OnSkipDisable();
 
     public void OnSliderAppear()
     {
         var spoons = (int)Model.GetPlayerSpoonCount();
-        var bar = SliderPath.In(Owner);
+        var bar = View.Slider.In(Owner);
         if (bar != null && bar.Progress.GetCurrent() < spoons)
             StartRoutine(ComboMasterBars.Glide(bar, spoons, SliderSeconds));
     }

@@ -1,5 +1,6 @@
 using Velmora.Client.Download;
 using Velmora.Config;
+using View = Velmora.Client.Views.ComboMasterShareView;
 
 namespace Velmora.Client.Events;
 
@@ -8,17 +9,11 @@ public sealed class ComboMasterShareController : Behaviour
 {
     public const string AssetName = "/ComboMasterShare";
 
-    private static readonly ChildPath[] CellPaths = ChildPath.Numbered(
-        "ComboMasterShare/__RewardGroup/__Reward{0}",
-        1,
-        ComboMasterRewardCells.Count
-    );
-
     /// <summary>The card of the event's running look.</summary>
     public static string TemplatePath =>
         PathManager.CookingPrefabPrefix + Manager<ComboMasterActivityModel>.Instance.GetResFolder() + AssetName;
 
     /// <summary>The chest's rewards in the card's cells; without a chest every cell hides.</summary>
     public void Refresh(ComboMasterActivityChestConfig? chestConfig) =>
-        ComboMasterRewardCells.Fill([.. CellPaths.Select(path => path.In(Owner))], chestConfig);
+        ComboMasterRewardCells.Fill([.. View.EachReward.Select(path => path.Node.In(Owner))], chestConfig);
 }

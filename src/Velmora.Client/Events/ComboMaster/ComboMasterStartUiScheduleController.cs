@@ -2,6 +2,7 @@ using Velmora.Client.Download;
 using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.ComboMasterStartUiScheduleView;
 
 namespace Velmora.Client.Events;
 
@@ -27,12 +28,6 @@ public sealed class ComboMasterStartUiScheduleController : Behaviour
     public const float StepSeconds = 0.8f;
 
     public static readonly AnimationCall Exchange = new(AnimatorPath, ExchangeState, nameof(exchange));
-
-    private const string Root = "ComboMasterStartUiSchedule";
-
-    private static readonly ChildPath<Button> ButtonPath = new(Root + "/__ScheduleButton");
-    private static readonly ChildPath<ProgressBar> BarPath = new(Root + "/ProgressGroup");
-    private static readonly ChildPath ParticlePath = new(Root + "/__ParticleSystem");
 
     private int _levelId = -1;
     private ComboMasterActivityChestConfig? _chestConfig;
@@ -89,14 +84,14 @@ public sealed class ComboMasterStartUiScheduleController : Behaviour
 
     protected override void OnCreate()
     {
-        bar = BarPath.In(Owner);
+        bar = View.ProgressGroup.In(Owner);
         bar?.Progress.SetBias(FillMargin, FillMargin);
-        ButtonPath.In(Owner)?.Clicked += OnClick;
+        View.ScheduleButton.In(Owner)?.Clicked += OnClick;
     }
 
     protected override void OnStart()
     {
-        CommonUtils.SetVisible(ParticlePath.In(Owner), false);
+        CommonUtils.SetVisible(View.ParticleSystem.In(Owner), false);
         var target = Model.GetTargetSpoon(_chestConfig);
         var spoons = (int)Model.GetPlayerSpoonCount();
         if (_chestConfig == null && !Model.GotNewSpoon)
@@ -122,7 +117,7 @@ public sealed class ComboMasterStartUiScheduleController : Behaviour
     }
 
     /// <summary>The key moment of the exchange: the chest's sparkles.</summary>
-    public void exchange() => CommonUtils.SetVisible(ParticlePath.In(Owner), true);
+    public void exchange() => CommonUtils.SetVisible(View.ParticleSystem.In(Owner), true);
 
     private void OnClick()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.DeliciousChestView;
 
 namespace Velmora.Client.Events;
 
@@ -11,11 +12,6 @@ namespace Velmora.Client.Events;
 [ViewOf("events/delicious-chest")]
 public sealed class DeliciousBoxItemController : Behaviour
 {
-    private static readonly ChildPath BoxClosePath = new("BoxClose");
-    private static readonly ChildPath BoxOpenPath = new("BoxOpen");
-    private static readonly ChildPath<Label> NeedKeyPath = new("BoxClose/InfoGroup/Text");
-    private static readonly ChildPath<RewardRow> RewardParentPath = new("BubbleGroup");
-
     private UIDeliciousBoxController? _deliciousBoxController;
     private RewardRow? _rewards;
     private SceneObject? _rewardParent;
@@ -28,7 +24,7 @@ public sealed class DeliciousBoxItemController : Behaviour
 
     protected override void OnCreate()
     {
-        _rewards = RewardParentPath.In(Owner);
+        _rewards = View.BubbleGroup.In(Owner);
         _rewardParent = _rewards?.Owner;
         Owner.GetOrAdd<Button>().Clicked += OnBoxBtnClick;
     }
@@ -39,11 +35,11 @@ public sealed class DeliciousBoxItemController : Behaviour
         var model = Manager<DeliciousBoxModel>.Instance;
         var row = model.GetLevelConfig(itemKey);
         isOpened = itemKey < model.GetStorageBoxLevel();
-        BoxOpenPath.In(Owner)?.SetActive(isOpened);
-        BoxClosePath.In(Owner)?.SetActive(!isOpened);
+        View.BoxOpen.In(Owner)?.SetActive(isOpened);
+        View.BoxClose.In(Owner)?.SetActive(!isOpened);
         if (isOpened || row == null || _rewards == null)
             return;
-        NeedKeyPath.In(Owner)?.Text = row.KeyNum.ToString(CultureInfo.InvariantCulture);
+        View.InfoGroup_Text.In(Owner)?.Text = row.KeyNum.ToString(CultureInfo.InvariantCulture);
         var ids = row.BoostId ?? [];
         var counts = row.BoostNum ?? [];
         _rewards.Show(

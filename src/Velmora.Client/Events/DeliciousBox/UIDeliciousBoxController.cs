@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.UIDeliciousBoxView;
 
 namespace Velmora.Client.Events;
 
@@ -13,12 +14,6 @@ public sealed class UIDeliciousBoxController : UIWindowController
     public const string UIDeliciousBox_disappear = "UIDeliciousBox_disappear";
     public const int ChestCount = 3;
 
-    private static readonly ChildPath PanelPath = new("Root");
-    private static readonly ChildPath<Label> TimerPath = new("Root/MiddleGroup/TimeGroup/TimeText");
-    private static readonly ChildPath<Label> KeyNumPath = new("Root/MiddleGroup/HasGroup/Text");
-    private static readonly ChildPath<Button> ClosePath = new("Root/ButtonClose");
-    private static readonly ChildPath<Button> ClaimPath = new("Root/ButtonClaim");
-    private static readonly ChildPath<Button> TipsClosePath = new("Root/MiddleGroup/CloseButton");
     private static readonly ChildPath[] BoxPaths = ChildPath.Numbered(
         "Root/MiddleGroup/BoxGroup/Box{0}",
         1,
@@ -33,16 +28,16 @@ public sealed class UIDeliciousBoxController : UIWindowController
 
     private static DeliciousBoxModel Model => Manager<DeliciousBoxModel>.Instance;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     public static void Open() => UIManager.Instance.OpenHomeWindow(AssetPath);
 
     protected override void PrivateAwake()
     {
         animator = Owner.Get<Animator>();
-        BindButton(ClosePath, OnButtonClose);
-        BindButton(ClaimPath, OnButtonClaim);
-        BindButton(TipsClosePath, HideAllTips);
+        BindButton(View.ButtonClose, OnButtonClose);
+        BindButton(View.ButtonClaim, OnButtonClaim);
+        BindButton(View.CloseButton, HideAllTips);
         for (var level = 0; level < BoxPaths.Length; level++)
         {
             if (BoxPaths[level].In(Owner) is not { } box)
@@ -51,15 +46,15 @@ public sealed class UIDeliciousBoxController : UIWindowController
             cell.SetData(level, this);
             RewardBoxUis[level] = cell;
         }
-        Model.ShowLeftTimeOn(TimerPath.In(Owner));
+        Model.ShowLeftTimeOn(View.TimeText.In(Owner));
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
         CommonUtils.TweenOpen(Panel);
-        KeyNumPath
-            .In(Owner)
-            ?.Text = Model.GetStorageKeyNum().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        View.Text.In(Owner)?.Text = Model
+            .GetStorageKeyNum()
+            .ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void HideAllTips()

@@ -1,6 +1,7 @@
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.HalloweenCandyButtonView;
 
 namespace Velmora.Client.Events;
 
@@ -12,9 +13,6 @@ namespace Velmora.Client.Events;
 public sealed class HalloweenCandyButtonController : ActivityLobbyButton<HalloweenCandyModel>
 {
     public const string TemplatePath = "Prefabs/UI/HalloweenCandy/HalloweenCandyButton";
-
-    private static readonly ChildPath EndGroupPath = new("EndGroup");
-    private static readonly ChildPath EndlessReminderPath = new("EndlessReminder");
 
     private float tickTime;
 
@@ -38,10 +36,10 @@ public sealed class HalloweenCandyButtonController : ActivityLobbyButton<Hallowe
         if (Model.IsActivityOpened() || !Model.IsActivityInReward())
             return;
         Lobby?.Countdown?.Owner.SetActive(false);
-        EndGroupPath.In(Owner)?.SetActive(true);
+        View.EndGroup.Node.In(Owner)?.SetActive(true);
         if (!IsInRewardUI)
         {
-            EndlessReminderPath.In(Owner)?.SetActive(true);
+            View.EndlessReminder.Node.In(Owner)?.SetActive(true);
             IsInRewardUI = true;
         }
     }

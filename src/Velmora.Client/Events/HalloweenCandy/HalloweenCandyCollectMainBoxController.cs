@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Config;
+using View = Velmora.Client.Views.CandyStageView;
 
 namespace Velmora.Client.Events;
 
@@ -10,17 +11,6 @@ namespace Velmora.Client.Events;
 [ViewOf("events/candy-stage")]
 public sealed class HalloweenCandyCollectMainBoxController : Behaviour
 {
-    private const string Down = "StageBackgroundUp/StageBackgroundDown";
-
-    private static readonly ChildPath<Button> RewardButtonPath = new(Down + "/UseCandyButton");
-    private static readonly ChildPath<Label> ButtonTextPath = new(Down + "/UseCandyButton/QuantityText");
-    private static readonly ChildPath GrayButtonPath = new(Down + "/UseCandyDisabledState");
-    private static readonly ChildPath<Label> GrayTextPath = new(Down + "/UseCandyDisabledState/QuantityText");
-    private static readonly ChildPath ClaimedPath = new(Down + "/UseCandyFinishState");
-    private static readonly ChildPath BoxPath = new("StageBackgroundUp/Box");
-    private static readonly ChildPath OpenedPath = new("StageBackgroundUp/Opened");
-    private static readonly ChildPath GlowPath = new("StageBackgroundUp/Glow");
-
     private static HalloweenCandyModel Model => Manager<HalloweenCandyModel>.Instance;
 
     public int StageId { get; private set; }
@@ -30,20 +20,20 @@ public sealed class HalloweenCandyCollectMainBoxController : Behaviour
     {
         StageId = stageId;
         StageConfig = HalloweenCandyActivityConfigManager.Instance.GetStageConfig(stageId);
-        if (RewardButtonPath.In(Owner) is { } button)
+        if (View.UseCandyButton.In(Owner) is { } button)
             button.Clicked += OnClaim;
     }
 
     public void ResetUI()
     {
         var state = Model.GetStageBoxState(StageId);
-        RewardButtonPath.In(Owner)?.Owner.SetActive(state == HalloweenCandyStageBoxState.FIHISH);
-        GrayButtonPath.In(Owner)?.SetActive(state == HalloweenCandyStageBoxState.DOING);
-        ClaimedPath.In(Owner)?.SetActive(state == HalloweenCandyStageBoxState.CLAIMED);
+        View.UseCandyButton.In(Owner)?.Owner.SetActive(state == HalloweenCandyStageBoxState.FIHISH);
+        View.UseCandyDisabledState.Node.In(Owner)?.SetActive(state == HalloweenCandyStageBoxState.DOING);
+        View.UseCandyFinishState.In(Owner)?.SetActive(state == HalloweenCandyStageBoxState.CLAIMED);
         var claimed = state == HalloweenCandyStageBoxState.CLAIMED;
-        BoxPath.In(Owner)?.SetActive(!claimed);
-        OpenedPath.In(Owner)?.SetActive(claimed);
-        GlowPath.In(Owner)?.SetActive(state == HalloweenCandyStageBoxState.FIHISH);
+        View.Box.Node.In(Owner)?.SetActive(!claimed);
+        View.Opened.Node.In(Owner)?.SetActive(claimed);
+        View.Glow.Node.In(Owner)?.SetActive(state == HalloweenCandyStageBoxState.FIHISH);
         if (claimed)
             return;
         var progress = LocalizationManager.Instance.GetLocalizedStringWithFormats(
@@ -51,7 +41,10 @@ public sealed class HalloweenCandyCollectMainBoxController : Behaviour
             Model.GetOneStageCandyProgress(StageId),
             StageConfig?.NeedCandy ?? 0
         );
-        var text = state == HalloweenCandyStageBoxState.FIHISH ? ButtonTextPath.In(Owner) : GrayTextPath.In(Owner);
+        var text =
+            state == HalloweenCandyStageBoxState.FIHISH
+                ? View.UseCandyButton_QuantityText.In(Owner)
+                : View.UseCandyDisabledState_QuantityText.In(Owner);
         text?.Text = progress;
     }
 
@@ -66,7 +59,7 @@ public sealed class HalloweenCandyCollectMainBoxController : Behaviour
         }
         if (Model.GetOneStageClaimedState(StageId))
             return;
-        if (BoxPath.In(Owner) is { } box)
+        if (View.Box.Node.In(Owner) is { } box)
             box.PunchScale(new Vector3(0.2f, 0.2f, 0), 0.5f);
         AudioManager.Instance.PlaySound(SfxNameConst.halloween_boxopen);
         WaitingManager.Instance.OpenWindow(0.5f, 1.5f);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Gameplay.GameState;
 using Velmora.Client.UI;
 using Velmora.Config;
+using View = Velmora.Client.Views.HalloweenCandyCollectMainView;
 
 namespace Velmora.Client.Events;
 
@@ -26,10 +27,6 @@ public sealed class HalloweenCandyCollectMainController : UIWindowController
     private const float FirstSize = 0.55f;
     private const float SizeStep = 0.075f;
 
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/Close");
-    private static readonly ChildPath<Button> PlayPath = new(Root + "/Background/PlayButton");
-    private static readonly ChildPath<Button> ClaimPath = new(Root + "/Background/GetButton");
     private static readonly ChildPath<CountdownLabel> EndsPath = new(Middle + "/Ends");
     private static readonly ChildPath<Button> HelpPath = new(Middle + "/CandyQuantityGroup/Background/HelpButton");
     private static readonly ChildPath<Label> CandyCountPath = new(
@@ -62,7 +59,7 @@ public sealed class HalloweenCandyCollectMainController : UIWindowController
     public int PumpkinLevel { get; private set; }
     public bool PumpkinOpened { get; private set; }
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.HalloweenCandyCollectMain.Node.In(Owner) ?? Owner;
 
     public static HalloweenCandyCollectMainController? Open() =>
         UIManager.Instance.OpenCookingWindow<HalloweenCandyCollectMainController>(AssetPath, UIWindowType.PopupTip);
@@ -73,9 +70,9 @@ public sealed class HalloweenCandyCollectMainController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindClose(ClosePath);
-        PlayButton = BindButton(PlayPath, CloseButtonClick);
-        ClaimButton = BindButton(ClaimPath, OnClaimFinal);
+        BindClose(View.Close);
+        PlayButton = BindButton(View.PlayButton, CloseButtonClick);
+        ClaimButton = BindButton(View.GetButton, OnClaimFinal);
         BindButton(HelpPath, () => HalloweenCandyHelpController.Open());
         Model.ShowLeftTimeOn(EndsPath.In(Owner));
         foreach (var (stageId, path) in RewBoxPathDic)

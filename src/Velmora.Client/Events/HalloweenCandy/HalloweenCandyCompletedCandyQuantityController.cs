@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.HalloweenCandyCompletedCandyQuantityView;
 
 namespace Velmora.Client.Events;
 
@@ -11,8 +12,6 @@ public sealed class HalloweenCandyCompletedCandyQuantityController : Behaviour
 {
     public const string TemplatePath =
         PathManager.CookingPrefabPrefix + "HalloweenCandy/HalloweenCandyCompletedCandyQuantity";
-
-    private static readonly ChildPath<Label> CountPath = new("CandyQuantityGroup/QuantityText");
 
     private static readonly string Kind = EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY.ToString();
 
@@ -42,7 +41,7 @@ public sealed class HalloweenCandyCompletedCandyQuantityController : Behaviour
         return count;
     }
 
-    protected override void OnCreate() => CandyCount = CountPath.In(Owner);
+    protected override void OnCreate() => CandyCount = View.QuantityText.In(Owner);
 
     public void SetData(int candyNum) => CandyCount?.Text = candyNum.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.HalloweenCandyDiscontinueWarningView;
 
 namespace Velmora.Client.Events;
 
@@ -7,20 +8,13 @@ public sealed class HalloweenCandyDiscontinueWarningController : ActivityWarning
 {
     public const string AssetPath = UINameConst.HalloweenCandyDiscontinueWarning;
 
-    private const string Root = "HalloweenCandyDiscontinueWarning";
-
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/Close");
-    private static readonly ChildPath<Button> ButtonClosePath = new(Root + "/BottomGroup/ExitButton");
-    private static readonly ChildPath<Button> ButtonContinuePath = new(Root + "/BottomGroup/WarningButton");
-
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.HalloweenCandyDiscontinueWarning.Node.In(Owner) ?? Owner;
 
     protected override void PrivateAwake()
     {
-        BindButton(ClosePath, OnClickContinue);
-        BindButton(ButtonClosePath, OnClickExit);
-        BindButton(ButtonContinuePath, OnClickContinue);
+        BindButton(View.Close, OnClickContinue);
+        BindButton(View.ExitButton, OnClickExit);
+        BindButton(View.WarningButton, OnClickContinue);
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);

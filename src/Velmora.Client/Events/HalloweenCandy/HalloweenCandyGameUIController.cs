@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.HalloweenCandyGameUIView;
 
 namespace Velmora.Client.Events;
 
@@ -17,9 +18,6 @@ public sealed class HalloweenCandyGameUIController : Behaviour
 
     private const int LeastCandies = 2;
     private const int MostCandies = 6;
-
-    private static readonly ChildPath<Label> CountPath = new("Back/NumberText");
-    private static readonly ChildPath TargetPath = new("HalloweenCandy");
 
     private static readonly string Kind = EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY.ToString();
 
@@ -45,7 +43,7 @@ public sealed class HalloweenCandyGameUIController : Behaviour
 
     protected override void OnCreate()
     {
-        CandyCount = CountPath.In(Owner);
+        CandyCount = View.NumberText.In(Owner);
         CandyCount?.Text = "0";
         candyTemplate = ResourcesManager.Instance.LoadResource<SceneObject>(CandyPath);
     }
@@ -67,7 +65,7 @@ public sealed class HalloweenCandyGameUIController : Behaviour
     /// <summary>Two to six candies fly from the point to the counter, each a little later than the one before.</summary>
     public void SetData(int candyNum, Vector3 srcPos)
     {
-        if (candyTemplate == null || TargetPath.In(Owner) is not { } target)
+        if (candyTemplate == null || View.HalloweenCandy.In(Owner) is not { } target)
             return;
         var end = target.Position;
         AudioManager.Instance.PlaySound(SfxNameConst.get_sugar);

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.HalloweenCandyHelpView;
 
 namespace Velmora.Client.Events;
 
@@ -7,21 +8,15 @@ public sealed class HalloweenCandyHelpController : UIWindowController
 {
     public const string AssetPath = UINameConst.HalloweenCandyHelp;
 
-    private const string Root = "HalloweenCandyHelp";
-
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/Close");
-    private static readonly ChildPath<Button> ConfirmPath = new(Root + "/ConfirmButton");
-
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.HalloweenCandyHelp.Node.In(Owner) ?? Owner;
 
     public static HalloweenCandyHelpController? Open() =>
         UIManager.Instance.OpenCookingWindow<HalloweenCandyHelpController>(AssetPath, UIWindowType.PopupTip);
 
     protected override void PrivateAwake()
     {
-        BindClose(ClosePath);
-        BindClose(ConfirmPath);
+        BindClose(View.Close);
+        BindClose(View.ConfirmButton);
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);

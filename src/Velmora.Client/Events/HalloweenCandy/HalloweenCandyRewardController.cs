@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.HalloweenCandyRewardView;
 
 namespace Velmora.Client.Events;
 
@@ -17,19 +18,12 @@ public sealed class HalloweenCandyRewardController : UIWindowController
     public const string WaterAtlas = "HalloweenCandyAtlas";
     public const string WaterSprite = "ck_hw_icon_shui";
 
-    private const string Root = "HalloweenCandyReward";
-
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/Close");
-    private static readonly ChildPath<Button> GetPath = new(Root + "/Background/GetButton");
-    private static readonly ChildPath<RewardRow> RowsPath = new(Root + "/Background/MiddleGroup");
-
     private static HalloweenCandyModel Model => Manager<HalloweenCandyModel>.Instance;
 
     /// <summary>The stage whose box this is; 0 for the pumpkin's final reward.</summary>
     public int StageId { get; private set; }
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.HalloweenCandyReward.Node.In(Owner) ?? Owner;
 
     public static HalloweenCandyRewardController? Open(int stageId)
     {
@@ -43,8 +37,8 @@ public sealed class HalloweenCandyRewardController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindClose(ClosePath);
-        BindButton(GetPath, OnGet);
+        BindClose(View.Close);
+        BindButton(View.GetButton, OnGet);
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);
@@ -60,8 +54,7 @@ public sealed class HalloweenCandyRewardController : UIWindowController
         var items = string.IsNullOrEmpty(text) ? [] : CommonUtils.RewardStringToData(text, '#', ',').ToList();
         var water = stageId != 0 ? HalloweenCandyActivityConfigManager.Instance.GetStageConfig(stageId)?.Water : null;
         var count = items.Count + (water != null ? 1 : 0);
-        RowsPath
-            .In(Owner)
+        View.MiddleGroup.In(Owner)
             ?.Show(
                 count,
                 i =>

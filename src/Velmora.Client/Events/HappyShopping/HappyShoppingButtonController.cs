@@ -1,6 +1,7 @@
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.HappyShoppingButtonView;
 
 namespace Velmora.Client.Events;
 
@@ -16,8 +17,6 @@ public sealed class HappyShoppingButtonController : ActivityLobbyButton<HappySho
     private const float CountUpSeconds = 1;
 
     private const float LeastShownFill = 0.07f;
-
-    private static readonly ChildPath<ProgressBar> BarPath = new("InfoGroup/Slider");
 
     private ProgressBar? progressBar;
     private Action<BaseEvent>? onLevel;
@@ -89,7 +88,7 @@ public sealed class HappyShoppingButtonController : ActivityLobbyButton<HappySho
     protected override void OnCreate()
     {
         base.OnCreate();
-        progressBar = BarPath.In(Owner);
+        progressBar = View.Slider.In(Owner);
         onLevel = _ => OnEventUplevel();
         EventDispatcher.Instance.AddEventListener(HappyShoppingModel.LevelEvent, onLevel);
     }

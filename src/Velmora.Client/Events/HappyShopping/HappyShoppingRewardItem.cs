@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.ShopItemView;
 
 namespace Velmora.Client.Events;
 
@@ -15,13 +16,6 @@ public sealed class HappyShoppingRewardItem : Behaviour
 
     private const float BubbleSeconds = 2;
 
-    private static readonly ChildPath<Label> NumPath = new("Text");
-    private static readonly ChildPath<Image> IconPath = new("Icon");
-    private static readonly ChildPath LockPath = new("Lock");
-    private static readonly ChildPath SurePath = new("Sure");
-    private static readonly ChildPath TipsPath = new("BubbleGroup");
-    private static readonly ChildPath<Label> TipsTextPath = new("BubbleGroup/Text");
-
     private Animator? lockAnimator;
     private UIHappyShoppingController? window;
 
@@ -36,12 +30,12 @@ public sealed class HappyShoppingRewardItem : Behaviour
         (commodity, window) = (item, shop);
         lockAnimator = Owner.Get<Animator>();
         var id = (UserData.ResourceId)item.BoostID;
-        NumPath.In(Owner)?.Text = "x" + UserData.ParseRewardNumText(id, item.Num);
-        if (IconPath.In(Owner) is { } icon)
+        View.Text.In(Owner)?.Text = "x" + UserData.ParseRewardNumText(id, item.Num);
+        if (View.Icon.In(Owner) is { } icon)
             icon.Sprite = UserData.GetResourceIcon(id, UserData.ResourceSubType.BigG);
-        LockPath.In(Owner)?.SetActive(!Model.IsUnlock(item));
-        SurePath.In(Owner)?.SetActive(false);
-        TipsPath.In(Owner)?.SetActive(false);
+        View.Lock.Node.In(Owner)?.SetActive(!Model.IsUnlock(item));
+        View.Sure.Node.In(Owner)?.SetActive(false);
+        View.BubbleGroup.In(Owner)?.SetActive(false);
         Owner.Get<Button>()?.Clicked += OnShopItemClick;
     }
 
@@ -49,10 +43,10 @@ public sealed class HappyShoppingRewardItem : Behaviour
     public void UnLock()
     {
         lockAnimator?.Play(aniUnlock);
-        CallLater(() => LockPath.In(Owner)?.SetActive(false), CommonUtils.GetAnimTime(lockAnimator, aniUnlock));
+        CallLater(() => View.Lock.Node.In(Owner)?.SetActive(false), CommonUtils.GetAnimTime(lockAnimator, aniUnlock));
     }
 
-    public void SetSureImage(bool shown) => SurePath.In(Owner)?.SetActive(shown);
+    public void SetSureImage(bool shown) => View.Sure.Node.In(Owner)?.SetActive(shown);
 
     public void OnShopItemClick()
     {
@@ -88,12 +82,13 @@ public sealed class HappyShoppingRewardItem : Behaviour
     private void ShowLockedTip()
     {
         lockAnimator?.Play(aniUnlockTip, 0);
-        if (window == null || window.IsShowingUnLockTips || TipsPath.In(Owner) is not { } tips)
+        if (window == null || window.IsShowingUnLockTips || View.BubbleGroup.In(Owner) is not { } tips)
             return;
         window.IsShowingUnLockTips = true;
-        TipsTextPath
-            .In(Owner)
-            ?.Text = Velmora.Client.Wallet.WalletTexts.Format("&key.UI_happy_shoping_tips1", commodity!.Level);
+        View.BubbleGroup_Text.In(Owner)?.Text = Velmora.Client.Wallet.WalletTexts.Format(
+            "&key.UI_happy_shoping_tips1",
+            commodity!.Level
+        );
         tips.SetActive(true);
         CallLater(
             () =>

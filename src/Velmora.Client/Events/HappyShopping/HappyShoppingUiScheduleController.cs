@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.HappyShoppingUiScheduleView;
 
 namespace Velmora.Client.Events;
 
@@ -10,8 +11,6 @@ namespace Velmora.Client.Events;
 public sealed class HappyShoppingUiScheduleController : Behaviour
 {
     public const string TemplatePath = PathManager.CookingPrefabPrefix + "HappyShopping/HappyShoppingUiSchedule";
-
-    private static readonly ChildPath<Label> InfoPath = new("WinStreakStartUiSchedule/TimerGroup/TimerText");
 
     public Label? InfoText { get; private set; }
 
@@ -34,7 +33,7 @@ public sealed class HappyShoppingUiScheduleController : Behaviour
 
     protected override void OnCreate()
     {
-        InfoText = InfoPath.In(Owner);
+        InfoText = View.TimerText.In(Owner);
         InfoText?.Text = "0";
     }
 

@@ -3,6 +3,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.UIHappyShoppingView;
 
 namespace Velmora.Client.Events;
 
@@ -34,18 +35,6 @@ public sealed class UIHappyShoppingController : UIWindowController
     private static readonly Vector2 ArrowAt = new(0, -40);
     private const float ArrowRadius = 10;
 
-    private static readonly ChildPath RootPath = new("Root");
-    private static readonly ChildPath<Button> ClosePath = new("Root/ButtonClose");
-    private static readonly ChildPath<Button> HelpPath = new("Root/ButtonHelp");
-    private static readonly ChildPath<Label> LevelTextPath = new("Root/BottomGroup/HintGroup/Text");
-    private static readonly ChildPath<Label> TimerTextPath = new("Root/BottomGroup/TimeGroup/TimeText");
-    private static readonly ChildPath<ProgressBar> SliderPath = new(Right + "Slider");
-    private static readonly ChildPath<Label> SelectCountPath = new(Right + "LabelGroup/Text2");
-    private static readonly ChildPath<Image> TopIconPath = new(Right + "CartGroup/TopIcon");
-    private static readonly ChildPath<Image> CartIconPath = new(Right + "CartGroup/Icon");
-    private static readonly ChildPath<Button> GetPath = new(Right + "ClaimButton");
-    private static readonly ChildPath PropsGroupPath = new("Root/MiddleGroup/LeftGroup/PropsGroup");
-    private static readonly ChildPath PropItemPath = new("Root/MiddleGroup/LeftGroup/PropsGroup/PropIten");
     private static readonly ChildPath[] SlotPaths = ChildPath.Numbered(
         Right + "CartGroup/PropsGroup/item{0}",
         1,
@@ -72,7 +61,7 @@ public sealed class UIHappyShoppingController : UIWindowController
 
     private static HappyShoppingModel Model => Manager<HappyShoppingModel>.Instance;
 
-    protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     public static UIHappyShoppingController? Open() =>
         UIManager.Instance.OpenHomeWindow(AssetPath) as UIHappyShoppingController;
@@ -84,13 +73,13 @@ public sealed class UIHappyShoppingController : UIWindowController
     {
         if (CommonUtils.IsLE_16_10())
             Panel.LocalScale = new Vector3(SquarishScale, SquarishScale, 1);
-        BindClose(ClosePath);
-        BindButton(HelpPath, OpenHelp);
-        butGet = BindButton(GetPath, OnBtnGet);
+        BindClose(View.ButtonClose);
+        BindButton(View.ButtonHelp, OpenHelp);
+        butGet = BindButton(View.ClaimButton, OnBtnGet);
         cartAnimator = Owner.Get<Animator>();
         cartAnimator?.Enabled = false;
-        propsGroup = PropsGroupPath.In(Owner);
-        propItem = PropItemPath.In(Owner);
+        propsGroup = View.LeftGroup_PropsGroup.In(Owner);
+        propItem = View.PropIten.Node.In(Owner);
         propItem?.SetActive(false);
         foreach (var slot in SlotPaths)
         {
@@ -174,17 +163,17 @@ public sealed class UIHappyShoppingController : UIWindowController
         if (Model.Count == 0)
             return;
         var look = Math.Min(Model.ShopLevel, RichestCart);
-        TopIconPath.In(Owner)?.Sprite = ResourcesManager.Instance.GetSpriteVariant(Atlas, TopSprite + look);
-        CartIconPath.In(Owner)?.Sprite = ResourcesManager.Instance.GetSpriteVariant(Atlas, CartSprite + look);
-        LevelTextPath.In(Owner)?.Text = UIShell.GetText("UI_happy_shoping_stage") + Model.GetLevelProgressText();
-        TimerTextPath.In(Owner)?.Text = Model.GetActivityLeftTimeString();
-        if (SliderPath.In(Owner) is { } slider)
+        View.TopIcon.In(Owner)?.Sprite = ResourcesManager.Instance.GetSpriteVariant(Atlas, TopSprite + look);
+        View.CartGroup_Icon.In(Owner)?.Sprite = ResourcesManager.Instance.GetSpriteVariant(Atlas, CartSprite + look);
+        View.Text.In(Owner)?.Text = UIShell.GetText("UI_happy_shoping_stage") + Model.GetLevelProgressText();
+        View.TimeText.In(Owner)?.Text = Model.GetActivityLeftTimeString();
+        if (View.Slider.In(Owner) is { } slider)
         {
             var exchange = Model.GetCurrentLevelConfig().Exchange;
             slider.Show(Math.Min(Model.ShopTicketNum, exchange), Math.Max(1, exchange));
             slider.Progress.ForceSetText(Model.GetProgressText());
         }
-        SelectCountPath.In(Owner)?.Text = Model.GetSelectedCountText();
+        View.Text2.In(Owner)?.Text = Model.GetSelectedCountText();
     }
 
     /// <summary>Flies the item into the cart, unless another one is on its way.</summary>
@@ -217,7 +206,7 @@ public sealed class UIHappyShoppingController : UIWindowController
             break;
         }
         Model.CancelSelectCommodity(commodity);
-        SelectCountPath.In(Owner)?.Text = Model.GetSelectedCountText();
+        View.Text2.In(Owner)?.Text = Model.GetSelectedCountText();
         RefreshArrow();
         return true;
     }
@@ -272,7 +261,7 @@ public sealed class UIHappyShoppingController : UIWindowController
     {
         Model.SelectCommodity(commodity);
         item.SetSureImage(true);
-        SelectCountPath.In(Owner)?.Text = Model.GetSelectedCountText();
+        View.Text2.In(Owner)?.Text = Model.GetSelectedCountText();
         IsInFlyingAnimation = false;
         RefreshArrow();
         if (flying != null)

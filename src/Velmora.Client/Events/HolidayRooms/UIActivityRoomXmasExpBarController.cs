@@ -1,6 +1,7 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIActivityRoomXmasExpBarView;
 
 namespace Velmora.Client.Events;
 
@@ -23,14 +24,7 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
     private const float BiasBegin = 0.11f;
     private const float BiasEnd = 0.1f;
 
-    private static readonly ChildPath Bar = new("Root/ExpBar");
     private static readonly ChildPath<Animator> ChestReveal = new("UIXmasRewardBox");
-    private static readonly ChildPath Panel = new("Root");
-    private static readonly ChildPath ClosedChest = new("Root/ExpBar/Reward/Icon");
-    private static readonly ChildPath OpenChest = new("Root/ExpBar/Reward/IconOpen");
-    private static readonly ChildPath Bubble = new("Root/Content");
-    private static readonly ChildPath<RewardRow> RewardCells = new("Root/Content/ContentBg");
-    private static readonly ChildPath<Button> ChestButton = new("Root/Reward");
 
     private const int EasterRoom = 9903;
     private const int SummerRoom = 9904;
@@ -60,7 +54,7 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
     protected override void OnCreate()
     {
         _room = GlobalSystem<RoomManager>.Instance?.CurrentInRoom;
-        if (Bar.In(Owner) is { } bar)
+        if (View.ExpBar.Node.In(Owner) is { } bar)
         {
             _uiProgress = new UIProgress(bar, "Fill", "Progress/ProgressText");
             _uiProgress.SetBias(BiasBegin, BiasEnd);
@@ -68,13 +62,13 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
         }
         _animator = ChestReveal.In(Owner);
         _animator?.Owner.SetActive(false);
-        _root = Panel.In(Owner);
-        _boxClose = ClosedChest.In(Owner);
-        _boxOpen = OpenChest.In(Owner);
-        _rewardBubble = Bubble.In(Owner);
+        _root = View.Root.In(Owner);
+        _boxClose = View.Icon.Node.In(Owner);
+        _boxOpen = View.IconOpen.Node.In(Owner);
+        _rewardBubble = View.Content.In(Owner);
         _rewardBubble?.SetActive(false);
-        _rewardCells = RewardCells.In(Owner);
-        ChestButton.In(Owner)?.Clicked += ToggleBubble;
+        _rewardCells = View.ContentBg.In(Owner);
+        View.Root_Reward.In(Owner)?.Clicked += ToggleBubble;
         FillRewards();
         ShowChest(opened: IsPaid);
     }

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.GalleryAchievementRewardView;
 
 namespace Velmora.Client.Events;
 
@@ -6,13 +7,6 @@ namespace Velmora.Client.Events;
 [ViewOf("Gallery/GalleryAchievementReward")]
 public sealed class GalleryAchievementRewardView
 {
-    private static readonly ChildPath<Label> TxtDescriptionTextPath = new(
-        "GalleryAchievementReward/CardInsertPosition/__DescriptionText"
-    );
-    private static readonly ChildPath TfplaceholderPath = new(
-        "GalleryAchievementReward/CardInsertPosition/__placeholder"
-    );
-
     public Button? _btn_Self { get; private set; }
     public Image? _img_Self { get; private set; }
     public Label? _txt_DescriptionText { get; private set; }
@@ -23,7 +17,7 @@ public sealed class GalleryAchievementRewardView
         transform.LocalPosition = Vector3.Zero;
         _btn_Self = transform.Get<Button>();
         _img_Self = transform.Get<Image>();
-        _txt_DescriptionText = TxtDescriptionTextPath.In(transform);
-        tf_placeholder = TfplaceholderPath.In(transform);
+        _txt_DescriptionText = View.DescriptionText.In(transform);
+        tf_placeholder = View.placeholder.In(transform);
     }
 }

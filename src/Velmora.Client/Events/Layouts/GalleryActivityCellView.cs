@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.GalleryActivityCellView;
 
 namespace Velmora.Client.Events;
 
@@ -7,24 +8,9 @@ namespace Velmora.Client.Events;
 [ViewOf("Gallery/GalleryActivityCell")]
 public sealed class GalleryActivityCellView : CodeGenView
 {
-    private static readonly ChildPath<Button> BtnImagePath = new("__Image");
     private static readonly ChildPath<Image> ImgImagePath = new("__Image");
-    private static readonly ChildPath<Label> TxtTextNamePath = new("__TextName");
-    private static readonly ChildPath TfRewardStatePath = new("__RewardState");
-    private static readonly ChildPath<Slider> SliderSliderPath = new("__RewardState/__Slider");
-    private static readonly ChildPath<Button> BtnRewardBtnPath = new("__RewardState/__RewardBtn");
     private static readonly ChildPath<Image> ImgRewardBtnPath = new("__RewardState/__RewardBtn");
     private static readonly ChildPath<Animator> AnimRewardBtnPath = new("__RewardState/__RewardBtn");
-    private static readonly ChildPath<Label> TxtRewardProgressTxtPath = new("__RewardState/__RewardProgressTxt");
-    private static readonly ChildPath TfNewCardStatePath = new("__RewardState/__NewCardState");
-    private static readonly ChildPath<Label> TxtPlusNumberTextPath = new(
-        "__RewardState/__NewCardState/__PlusNumberText"
-    );
-    private static readonly ChildPath<Image> ImgCompletedStatePath = new("__CompletedState");
-    private static readonly ChildPath<Label> TxtCompletedStateTextPath = new("__CompletedState/__CompletedStateText");
-    private static readonly ChildPath TfRedPointPath = new("__RedPoint");
-    private static readonly ChildPath TfLoadingStateGroupPath = new("__LoadingStateGroup");
-    private static readonly ChildPath<Image> ImgLockStatePath = new("__LoadingStateGroup/__LockState");
     private static readonly ViewPath<DownloadStateView> DownloadStateViewPath = new(
         "__LoadingStateGroup/__DownloadState"
     );
@@ -50,22 +36,22 @@ public sealed class GalleryActivityCellView : CodeGenView
     public override void FindChildren(SceneObject transform, bool resetPosition = true)
     {
         base.FindChildren(transform, resetPosition);
-        _btn_Image = BtnImagePath.In(transform);
+        _btn_Image = View.Image.In(transform);
         _img_Image = ImgImagePath.In(transform);
-        _txt_TextName = TxtTextNamePath.In(transform);
-        tf_RewardState = TfRewardStatePath.In(transform);
-        _slider_Slider = SliderSliderPath.In(transform);
-        _btn_RewardBtn = BtnRewardBtnPath.In(transform);
+        _txt_TextName = View.TextName.In(transform);
+        tf_RewardState = View.RewardState.In(transform);
+        _slider_Slider = View.Slider.In(transform);
+        _btn_RewardBtn = View.RewardBtn.In(transform);
         _img_RewardBtn = ImgRewardBtnPath.In(transform);
         anim_RewardBtn = AnimRewardBtnPath.In(transform);
-        _txt_RewardProgressTxt = TxtRewardProgressTxtPath.In(transform);
-        tf_NewCardState = TfNewCardStatePath.In(transform);
-        _txt_PlusNumberText = TxtPlusNumberTextPath.In(transform);
-        _img_CompletedState = ImgCompletedStatePath.In(transform);
-        _txt_CompletedStateText = TxtCompletedStateTextPath.In(transform);
-        tf_RedPoint = TfRedPointPath.In(transform);
-        tf_LoadingStateGroup = TfLoadingStateGroupPath.In(transform);
-        _img_LockState = ImgLockStatePath.In(transform);
+        _txt_RewardProgressTxt = View.RewardProgressTxt.In(transform);
+        tf_NewCardState = View.NewCardState.Node.In(transform);
+        _txt_PlusNumberText = View.PlusNumberText.In(transform);
+        _img_CompletedState = View.CompletedState.In(transform);
+        _txt_CompletedStateText = View.CompletedStateText.In(transform);
+        tf_RedPoint = View.RedPoint.Node.In(transform);
+        tf_LoadingStateGroup = View.LoadingStateGroup.In(transform);
+        _img_LockState = View.LockState.In(transform);
         if (DownloadStateViewPath.In(transform) is { } downloadStateNode)
         {
             DownloadStateView = new DownloadStateView();

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.GalleryCardCellView;
 
 namespace Velmora.Client.Events;
 
@@ -7,61 +8,9 @@ namespace Velmora.Client.Events;
 [ViewOf("Gallery/GalleryCardCell")]
 public sealed class GalleryCardCellView
 {
-    private static readonly ChildPath<Image> ImgSimpleCardPath = new("GalleryCardCell/__SimpleCard");
-    private static readonly ChildPath<Label> TxtTextNamePath = new("GalleryCardCell/__SimpleCard/__TextName");
-    private static readonly ChildPath<Label> TxtDIsTextNamePath = new("GalleryCardCell/__SimpleCard/__DIsTextName");
-    private static readonly ChildPath<Image> ImgDisSimpleCardPath = new("GalleryCardCell/__SimpleCard/__DisSimpleCard");
-    private static readonly ChildPath<Image> ImgDisStarImageBgPath = new(
-        "GalleryCardCell/__SimpleCard/__DisStarImageBg"
-    );
-    private static readonly ChildPath<Image> ImgAchievementCardPath = new("GalleryCardCell/__AchievementCard");
-    private static readonly ChildPath<Label> TxtTextNameAchPath = new(
-        "GalleryCardCell/__AchievementCard/__TextNameAch"
-    );
-    private static readonly ChildPath<Label> TxtDisTextNameAchPath = new(
-        "GalleryCardCell/__AchievementCard/__DisTextNameAch"
-    );
-    private static readonly ChildPath<Image> ImgDisAchievementCardPath = new(
-        "GalleryCardCell/__AchievementCard/__DisAchievementCard"
-    );
-    private static readonly ChildPath<Image> ImgDisStarImageBg2Path = new(
-        "GalleryCardCell/__AchievementCard/__DisStarImageBg"
-    );
-    private static readonly ChildPath TfDIsDecorationGroupPath = new(
-        "GalleryCardCell/__AchievementCard/__DIsDecorationGroup"
-    );
-    private static readonly ChildPath TfImageBgLevel1Path = new("GalleryCardCell/ImageBgLevelGroup/__ImageBgLevel1");
-    private static readonly ChildPath TfImageBgLevel2Path = new("GalleryCardCell/ImageBgLevelGroup/__ImageBgLevel2");
-    private static readonly ChildPath TfImageBgLevel3Path = new("GalleryCardCell/ImageBgLevelGroup/__ImageBgLevel3");
-    private static readonly ChildPath TfImageBgLevel4Path = new("GalleryCardCell/ImageBgLevelGroup/__ImageBgLevel4");
-    private static readonly ChildPath TfImageBgLevel5Path = new("GalleryCardCell/ImageBgLevelGroup/__ImageBgLevel5");
-    private static readonly ChildPath TfDisabledImageBgLevelPath = new(
-        "GalleryCardCell/ImageBgLevelGroup/__DisabledImageBgLevel"
-    );
-    private static readonly ChildPath<Image> ImgImagePath = new("GalleryCardCell/__Image");
-    private static readonly ChildPath TfInfoPath = new("GalleryCardCell/__Info");
-    private static readonly ChildPath<Button> BtnInfoBtnPath = new("GalleryCardCell/__Info/__InfoBtn");
     private static readonly ChildPath<Image> ImgInfoBtnPath = new("GalleryCardCell/__Info/__InfoBtn");
-    private static readonly ChildPath<Label> TxtInfoBtnTextPath = new("GalleryCardCell/__Info/__InfoBtn/__InfoBtnText");
-    private static readonly ChildPath TfStarsPath = new("GalleryCardCell/__Stars");
-    private static readonly ChildPath<Image> ImgStarImage1Path = new("GalleryCardCell/__Stars/__StarImage1");
-    private static readonly ChildPath<Image> ImgStarImage2Path = new("GalleryCardCell/__Stars/__StarImage2");
-    private static readonly ChildPath<Image> ImgStarImage3Path = new("GalleryCardCell/__Stars/__StarImage3");
-    private static readonly ChildPath<Image> ImgStarImage4Path = new("GalleryCardCell/__Stars/__StarImage4");
-    private static readonly ChildPath<Image> ImgStarImage5Path = new("GalleryCardCell/__Stars/__StarImage5");
-    private static readonly ChildPath TfFlagPath = new("GalleryCardCell/__Flag");
     private static readonly ChildPath<Animator> AnimNewStatePath = new("GalleryCardCell/__Flag/__NewState");
-    private static readonly ChildPath<Image> ImgNewState2Path = new("GalleryCardCell/__Flag/__NewState2");
     private static readonly ChildPath<Animator> AnimRepeatStatePath = new("GalleryCardCell/__Flag/__RepeatState");
-    private static readonly ChildPath TfImageBgLevel52Path = new(
-        "GalleryCardCell/__Flag/__RepeatState/__ImageBgLevel5"
-    );
-    private static readonly ChildPath TfDisStarsPath = new("GalleryCardCell/__DisStars");
-    private static readonly ChildPath<Image> ImgDisStarImage1Path = new("GalleryCardCell/__DisStars/__DisStarImage1");
-    private static readonly ChildPath<Image> ImgDisStarImage2Path = new("GalleryCardCell/__DisStars/__DisStarImage2");
-    private static readonly ChildPath<Image> ImgDisStarImage3Path = new("GalleryCardCell/__DisStars/__DisStarImage3");
-    private static readonly ChildPath<Image> ImgDisStarImage4Path = new("GalleryCardCell/__DisStars/__DisStarImage4");
-    private static readonly ChildPath<Image> ImgDisStarImage5Path = new("GalleryCardCell/__DisStars/__DisStarImage5");
 
     public Button? _btn_Self { get; private set; }
     public Image? _img_SimpleCard { get; private set; }
@@ -108,44 +57,44 @@ public sealed class GalleryCardCellView
     {
         transform.LocalPosition = Vector3.Zero;
         _btn_Self = transform.Get<Button>();
-        _img_SimpleCard = ImgSimpleCardPath.In(transform);
-        _txt_TextName = TxtTextNamePath.In(transform);
-        _txt_DIsTextName = TxtDIsTextNamePath.In(transform);
-        _img_DisSimpleCard = ImgDisSimpleCardPath.In(transform);
-        _img_DisStarImageBg = ImgDisStarImageBgPath.In(transform);
-        _img_AchievementCard = ImgAchievementCardPath.In(transform);
-        _txt_TextNameAch = TxtTextNameAchPath.In(transform);
-        _txt_DisTextNameAch = TxtDisTextNameAchPath.In(transform);
-        _img_DisAchievementCard = ImgDisAchievementCardPath.In(transform);
-        _img_DisStarImageBg2 = ImgDisStarImageBg2Path.In(transform);
-        tf_DIsDecorationGroup = TfDIsDecorationGroupPath.In(transform);
-        tf_ImageBgLevel1 = TfImageBgLevel1Path.In(transform);
-        tf_ImageBgLevel2 = TfImageBgLevel2Path.In(transform);
-        tf_ImageBgLevel3 = TfImageBgLevel3Path.In(transform);
-        tf_ImageBgLevel4 = TfImageBgLevel4Path.In(transform);
-        tf_ImageBgLevel5 = TfImageBgLevel5Path.In(transform);
-        tf_DisabledImageBgLevel = TfDisabledImageBgLevelPath.In(transform);
-        _img_Image = ImgImagePath.In(transform);
-        tf_Info = TfInfoPath.In(transform);
-        _btn_InfoBtn = BtnInfoBtnPath.In(transform);
+        _img_SimpleCard = View.SimpleCard.In(transform);
+        _txt_TextName = View.TextName.In(transform);
+        _txt_DIsTextName = View.DIsTextName.In(transform);
+        _img_DisSimpleCard = View.DisSimpleCard.In(transform);
+        _img_DisStarImageBg = View.SimpleCard_DisStarImageBg.In(transform);
+        _img_AchievementCard = View.AchievementCard.In(transform);
+        _txt_TextNameAch = View.TextNameAch.In(transform);
+        _txt_DisTextNameAch = View.DisTextNameAch.In(transform);
+        _img_DisAchievementCard = View.DisAchievementCard.In(transform);
+        _img_DisStarImageBg2 = View.AchievementCard_DisStarImageBg.In(transform);
+        tf_DIsDecorationGroup = View.DIsDecorationGroup.In(transform);
+        tf_ImageBgLevel1 = View.ImageBgLevel1.In(transform);
+        tf_ImageBgLevel2 = View.ImageBgLevel2.In(transform);
+        tf_ImageBgLevel3 = View.ImageBgLevel3.In(transform);
+        tf_ImageBgLevel4 = View.ImageBgLevel4.In(transform);
+        tf_ImageBgLevel5 = View.ImageBgLevelGroup_ImageBgLevel5.In(transform);
+        tf_DisabledImageBgLevel = View.DisabledImageBgLevel.In(transform);
+        _img_Image = View.Image.In(transform);
+        tf_Info = View.Info.In(transform);
+        _btn_InfoBtn = View.InfoBtn.In(transform);
         _img_InfoBtn = ImgInfoBtnPath.In(transform);
-        _txt_InfoBtnText = TxtInfoBtnTextPath.In(transform);
-        tf_Stars = TfStarsPath.In(transform);
-        _img_StarImage1 = ImgStarImage1Path.In(transform);
-        _img_StarImage2 = ImgStarImage2Path.In(transform);
-        _img_StarImage3 = ImgStarImage3Path.In(transform);
-        _img_StarImage4 = ImgStarImage4Path.In(transform);
-        _img_StarImage5 = ImgStarImage5Path.In(transform);
-        tf_Flag = TfFlagPath.In(transform);
+        _txt_InfoBtnText = View.InfoBtnText.In(transform);
+        tf_Stars = View.Stars.In(transform);
+        _img_StarImage1 = View.StarImage1.In(transform);
+        _img_StarImage2 = View.StarImage2.In(transform);
+        _img_StarImage3 = View.StarImage3.In(transform);
+        _img_StarImage4 = View.StarImage4.In(transform);
+        _img_StarImage5 = View.StarImage5.In(transform);
+        tf_Flag = View.Flag.In(transform);
         anim_NewState = AnimNewStatePath.In(transform);
-        _img_NewState2 = ImgNewState2Path.In(transform);
+        _img_NewState2 = View.NewState2.In(transform);
         anim_RepeatState = AnimRepeatStatePath.In(transform);
-        tf_ImageBgLevel52 = TfImageBgLevel52Path.In(transform);
-        tf_DisStars = TfDisStarsPath.In(transform);
-        _img_DisStarImage1 = ImgDisStarImage1Path.In(transform);
-        _img_DisStarImage2 = ImgDisStarImage2Path.In(transform);
-        _img_DisStarImage3 = ImgDisStarImage3Path.In(transform);
-        _img_DisStarImage4 = ImgDisStarImage4Path.In(transform);
-        _img_DisStarImage5 = ImgDisStarImage5Path.In(transform);
+        tf_ImageBgLevel52 = View.RepeatState_ImageBgLevel5.In(transform);
+        tf_DisStars = View.DisStars.In(transform);
+        _img_DisStarImage1 = View.DisStarImage1.In(transform);
+        _img_DisStarImage2 = View.DisStarImage2.In(transform);
+        _img_DisStarImage3 = View.DisStarImage3.In(transform);
+        _img_DisStarImage4 = View.DisStarImage4.In(transform);
+        _img_DisStarImage5 = View.DisStarImage5.In(transform);
     }
 }

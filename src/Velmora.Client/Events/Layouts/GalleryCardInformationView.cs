@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.GalleryCardInformationView;
 
 namespace Velmora.Client.Events;
 
@@ -69,11 +70,8 @@ public sealed class GalleryCardInformationView
     private static readonly ChildPath<Image> ImgShareButtonPath = new(
         "GalleryCardInformation/BGUI/__State3/__Button3/__ShareButton"
     );
-    private static readonly ChildPath<Button> BtnPreviousButtonPath = new("__PreviousButton");
     private static readonly ChildPath<Image> ImgPreviousButtonPath = new("__PreviousButton");
-    private static readonly ChildPath<Button> BtnNextButtonPath = new("__NextButton");
     private static readonly ChildPath<Image> ImgNextButtonPath = new("__NextButton");
-    private static readonly ChildPath<Label> TxtCardScheduleTextPath = new("__CardScheduleText");
 
     public Image? _img_Self { get; private set; }
     public Animator? anim_Self { get; private set; }
@@ -140,10 +138,10 @@ public sealed class GalleryCardInformationView
         tf_Button3 = TfButton3Path.In(transform);
         _btn_ShareButton = BtnShareButtonPath.In(transform);
         _img_ShareButton = ImgShareButtonPath.In(transform);
-        _btn_PreviousButton = BtnPreviousButtonPath.In(transform);
+        _btn_PreviousButton = View.PreviousButton.In(transform);
         _img_PreviousButton = ImgPreviousButtonPath.In(transform);
-        _btn_NextButton = BtnNextButtonPath.In(transform);
+        _btn_NextButton = View.NextButton.In(transform);
         _img_NextButton = ImgNextButtonPath.In(transform);
-        _txt_CardScheduleText = TxtCardScheduleTextPath.In(transform);
+        _txt_CardScheduleText = View.CardScheduleText.In(transform);
     }
 }

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.GalleryCardLotteryResultView;
 
 namespace Velmora.Client.Events;
 
@@ -7,23 +8,10 @@ namespace Velmora.Client.Events;
 [ViewOf("Gallery/GalleryCardLotteryResult")]
 public sealed class GalleryCardLotteryResultView
 {
-    private static readonly ChildPath Tfplaceholder0Path = new("5Cards/__placeholder0");
-    private static readonly ChildPath Tfplaceholder1Path = new("5Cards/__placeholder1");
-    private static readonly ChildPath Tfplaceholder2Path = new("5Cards/__placeholder2");
-    private static readonly ChildPath Tfplaceholder3Path = new("5Cards/__placeholder3");
-    private static readonly ChildPath Tfplaceholder4Path = new("5Cards/__placeholder4");
-    private static readonly ChildPath<Label> TxtDebrisTextPath = new("Debris/__DebrisText");
-    private static readonly ChildPath<Button> BtnopenBtnPath = new("TargetShowGroup/__openBtn");
     private static readonly ChildPath<Image> ImgopenBtnPath = new("TargetShowGroup/__openBtn");
-    private static readonly ChildPath<Image> ImgopenPackagePath = new("TargetShowGroup/__openPackage");
-    private static readonly ChildPath<Button> BtnOneMoreButtonPath = new("Buttons/__OneMoreButton");
     private static readonly ChildPath<Image> ImgOneMoreButtonPath = new("Buttons/__OneMoreButton");
-    private static readonly ChildPath<Label> TxtNumberTextPath = new("Buttons/__OneMoreButton/__NumberText");
-    private static readonly ChildPath<Button> BtnFreeButtonPath = new("Buttons/__FreeButton");
     private static readonly ChildPath<Image> ImgFreeButtonPath = new("Buttons/__FreeButton");
-    private static readonly ChildPath<Button> BtnNextButtonPath = new("Buttons/__NextButton");
     private static readonly ChildPath<Image> ImgNextButtonPath = new("Buttons/__NextButton");
-    private static readonly ChildPath TfGalleryTopUIPath = new("__GalleryTopUI");
     private static readonly ChildPath<Animator> AnimCoinPath = new("__GalleryTopUI/TopUILayout/__Coin");
     private static readonly ChildPath<Image> ImgCoinIconPath = new("__GalleryTopUI/TopUILayout/__Coin/__CoinIcon");
     private static readonly ChildPath<Label> TxtCoinTextPath = new("__GalleryTopUI/TopUILayout/__Coin/__CoinText");
@@ -68,23 +56,23 @@ public sealed class GalleryCardLotteryResultView
         transform.LocalPosition = Vector3.Zero;
         _img_Self = transform.Get<Image>();
         anim_Self = transform.Get<Animator>();
-        tf_placeholder0 = Tfplaceholder0Path.In(transform);
-        tf_placeholder1 = Tfplaceholder1Path.In(transform);
-        tf_placeholder2 = Tfplaceholder2Path.In(transform);
-        tf_placeholder3 = Tfplaceholder3Path.In(transform);
-        tf_placeholder4 = Tfplaceholder4Path.In(transform);
-        _txt_DebrisText = TxtDebrisTextPath.In(transform);
-        _btn_openBtn = BtnopenBtnPath.In(transform);
+        tf_placeholder0 = View.placeholder0.In(transform);
+        tf_placeholder1 = View.placeholder1.In(transform);
+        tf_placeholder2 = View.placeholder2.In(transform);
+        tf_placeholder3 = View.placeholder3.In(transform);
+        tf_placeholder4 = View.placeholder4.In(transform);
+        _txt_DebrisText = View.DebrisText.In(transform);
+        _btn_openBtn = View.openBtn.In(transform);
         _img_openBtn = ImgopenBtnPath.In(transform);
-        _img_openPackage = ImgopenPackagePath.In(transform);
-        _btn_OneMoreButton = BtnOneMoreButtonPath.In(transform);
+        _img_openPackage = View.openPackage.In(transform);
+        _btn_OneMoreButton = View.OneMoreButton.In(transform);
         _img_OneMoreButton = ImgOneMoreButtonPath.In(transform);
-        _txt_NumberText = TxtNumberTextPath.In(transform);
-        _btn_FreeButton = BtnFreeButtonPath.In(transform);
+        _txt_NumberText = View.NumberText.In(transform);
+        _btn_FreeButton = View.FreeButton.In(transform);
         _img_FreeButton = ImgFreeButtonPath.In(transform);
-        _btn_NextButton = BtnNextButtonPath.In(transform);
+        _btn_NextButton = View.NextButton.In(transform);
         _img_NextButton = ImgNextButtonPath.In(transform);
-        tf_GalleryTopUI = TfGalleryTopUIPath.In(transform);
+        tf_GalleryTopUI = View.GalleryTopUI.In(transform);
         anim_Coin = AnimCoinPath.In(transform);
         _img_CoinIcon = ImgCoinIconPath.In(transform);
         _txt_CoinText = TxtCoinTextPath.In(transform);

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.GalleryCardPackageCellView;
 
 namespace Velmora.Client.Events;
 
@@ -6,24 +7,9 @@ namespace Velmora.Client.Events;
 [ViewOf("Gallery/GalleryCardPackageCell")]
 public sealed class GalleryCardPackageCellView
 {
-    private static readonly ChildPath<Label> TxtDescriptionTextPath = new("CellTopGroup/BgImage/__DescriptionText");
-    private static readonly ChildPath TfCardPackagePath = new("__CardPackage");
-    private static readonly ChildPath<Image> ImgTargetImagePath = new("__CardPackage/TargetShowGroup/__TargetImage");
-    private static readonly ChildPath<Button> BtnInfoButtonPath = new("__CardPackage/TargetShowGroup/__InfoButton");
     private static readonly ChildPath<Image> ImgInfoButtonPath = new("__CardPackage/TargetShowGroup/__InfoButton");
-    private static readonly ChildPath<Label> TxtButtonTextPath = new(
-        "__CardPackage/TargetShowGroup/__InfoButton/__ButtonText"
-    );
-    private static readonly ChildPath<Label> TxtDescriptionText2Path = new(
-        "__CardPackage/TargetInforGroup/Background/__DescriptionText2"
-    );
-    private static readonly ChildPath TfButtonPath = new("__CardPackage/__Button");
     private static readonly ChildPath<Button> BtnCostButtonPath = new("__CardPackage/__Button/__CostButton");
     private static readonly ChildPath<Image> ImgCostButtonPath = new("__CardPackage/__Button/__CostButton");
-    private static readonly ChildPath<Label> TxtNumberTextPath = new(
-        "__CardPackage/__Button/__CostButton/__NumberText"
-    );
-    private static readonly ChildPath<Button> BtnFreeButtonPath = new("__CardPackage/__Button/__FreeButton");
     private static readonly ChildPath<Image> ImgFreeButtonPath = new("__CardPackage/__Button/__FreeButton");
 
     public Image? _img_Self { get; private set; }
@@ -45,18 +31,18 @@ public sealed class GalleryCardPackageCellView
     {
         transform.LocalPosition = Vector3.Zero;
         _img_Self = transform.Get<Image>();
-        _txt_DescriptionText = TxtDescriptionTextPath.In(transform);
-        tf_CardPackage = TfCardPackagePath.In(transform);
-        _img_TargetImage = ImgTargetImagePath.In(transform);
-        _btn_InfoButton = BtnInfoButtonPath.In(transform);
+        _txt_DescriptionText = View.DescriptionText.In(transform);
+        tf_CardPackage = View.CardPackage.In(transform);
+        _img_TargetImage = View.TargetImage.In(transform);
+        _btn_InfoButton = View.InfoButton.In(transform);
         _img_InfoButton = ImgInfoButtonPath.In(transform);
-        _txt_ButtonText = TxtButtonTextPath.In(transform);
-        _txt_DescriptionText2 = TxtDescriptionText2Path.In(transform);
-        tf_Button = TfButtonPath.In(transform);
+        _txt_ButtonText = View.ButtonText.In(transform);
+        _txt_DescriptionText2 = View.DescriptionText2.In(transform);
+        tf_Button = View.Button.In(transform);
         _btn_CostButton = BtnCostButtonPath.In(transform);
         _img_CostButton = ImgCostButtonPath.In(transform);
-        _txt_NumberText = TxtNumberTextPath.In(transform);
-        _btn_FreeButton = BtnFreeButtonPath.In(transform);
+        _txt_NumberText = View.NumberText.In(transform);
+        _btn_FreeButton = View.FreeButton.In(transform);
         _img_FreeButton = ImgFreeButtonPath.In(transform);
     }
 }

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.GalleryFunctionsListPanelView;
 
 namespace Velmora.Client.Events;
 
@@ -7,15 +8,7 @@ namespace Velmora.Client.Events;
 [ViewOf("Gallery/GalleryFunctionsListPanel")]
 public sealed class GalleryFunctionsListPanelView
 {
-    private static readonly ChildPath<Label> TxtTitleTextPath = new(
-        "GalleryFunctionsListPanel/BGUI/TopGroup/__TitleText"
-    );
-    private static readonly ChildPath<Button> BtnCloseButtonPath = new("GalleryFunctionsListPanel/BGUI/__CloseButton");
     private static readonly ChildPath<Image> ImgScrollViewPath = new("GalleryFunctionsListPanel/BGUI/__ScrollView");
-    private static readonly ChildPath TfContentPath = new(
-        "GalleryFunctionsListPanel/BGUI/__ScrollView/Viewport/__Content"
-    );
-    private static readonly ChildPath TfGalleryTopUIPath = new("__GalleryTopUI");
     private static readonly ChildPath<Animator> AnimCoinPath = new("__GalleryTopUI/TopUILayout/__Coin");
     private static readonly ChildPath<Image> ImgCoinIconPath = new("__GalleryTopUI/TopUILayout/__Coin/__CoinIcon");
     private static readonly ChildPath<Label> TxtCoinTextPath = new("__GalleryTopUI/TopUILayout/__Coin/__CoinText");
@@ -48,11 +41,11 @@ public sealed class GalleryFunctionsListPanelView
         transform.LocalPosition = Vector3.Zero;
         _img_Self = transform.Get<Image>();
         anim_Self = transform.Get<Animator>();
-        _txt_TitleText = TxtTitleTextPath.In(transform);
-        _btn_CloseButton = BtnCloseButtonPath.In(transform);
+        _txt_TitleText = View.TitleText.In(transform);
+        _btn_CloseButton = View.CloseButton.In(transform);
         _img_ScrollView = ImgScrollViewPath.In(transform);
-        tf_Content = TfContentPath.In(transform);
-        tf_GalleryTopUI = TfGalleryTopUIPath.In(transform);
+        tf_Content = View.Content.In(transform);
+        tf_GalleryTopUI = View.GalleryTopUI.In(transform);
         anim_Coin = AnimCoinPath.In(transform);
         _img_CoinIcon = ImgCoinIconPath.In(transform);
         _txt_CoinText = TxtCoinTextPath.In(transform);

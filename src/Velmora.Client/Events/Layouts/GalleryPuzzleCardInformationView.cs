@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.GalleryPuzzleCardInformationView;
 
 namespace Velmora.Client.Events;
 
@@ -39,11 +40,8 @@ public sealed class GalleryPuzzleCardInformationView
     private static readonly ChildPath<Image> ImgShareButtonPath = new(
         "GalleryPuzzleCardInformation/BGUI/__State3/__Button3/__ShareButton"
     );
-    private static readonly ChildPath<Button> BtnPreviousButtonPath = new("__PreviousButton");
     private static readonly ChildPath<Image> ImgPreviousButtonPath = new("__PreviousButton");
-    private static readonly ChildPath<Button> BtnNextButtonPath = new("__NextButton");
     private static readonly ChildPath<Image> ImgNextButtonPath = new("__NextButton");
-    private static readonly ChildPath<Label> TxtCardScheduleTextPath = new("__CardScheduleText");
 
     public Image? _img_Self { get; private set; }
     public Animator? anim_Self { get; private set; }
@@ -86,10 +84,10 @@ public sealed class GalleryPuzzleCardInformationView
         tf_Button3 = TfButton3Path.In(transform);
         _btn_ShareButton = BtnShareButtonPath.In(transform);
         _img_ShareButton = ImgShareButtonPath.In(transform);
-        _btn_PreviousButton = BtnPreviousButtonPath.In(transform);
+        _btn_PreviousButton = View.PreviousButton.In(transform);
         _img_PreviousButton = ImgPreviousButtonPath.In(transform);
-        _btn_NextButton = BtnNextButtonPath.In(transform);
+        _btn_NextButton = View.NextButton.In(transform);
         _img_NextButton = ImgNextButtonPath.In(transform);
-        _txt_CardScheduleText = TxtCardScheduleTextPath.In(transform);
+        _txt_CardScheduleText = View.CardScheduleText.In(transform);
     }
 }

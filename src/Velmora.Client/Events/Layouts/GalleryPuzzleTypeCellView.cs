@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.GalleryPuzzleTypeCellView;
 
 namespace Velmora.Client.Events;
 
@@ -6,7 +7,6 @@ namespace Velmora.Client.Events;
 [ViewOf("Gallery/GalleryPuzzleTypeCell")]
 public sealed class GalleryPuzzleTypeCellView : GalleryCollectionCellView
 {
-    private static readonly ChildPath<Button> BtnDownloadStatePath = new("__LoadingStateGroup/__DownloadState");
     private static readonly ChildPath<Image> ImgImageProgressPath = new(
         "__LoadingStateGroup/__DownloadState/__ImageProgress"
     );
@@ -25,7 +25,7 @@ public sealed class GalleryPuzzleTypeCellView : GalleryCollectionCellView
     public override void FindChildren(SceneObject transform)
     {
         base.FindChildren(transform);
-        _btn_DownloadState = BtnDownloadStatePath.In(transform);
+        _btn_DownloadState = View.DownloadState.In(transform);
         _img_ImageProgress = ImgImageProgressPath.In(transform);
         _txt_TextProgress = TxtTextProgressPath.In(transform);
         tf_DownloadNormalState = TfDownloadNormalStatePath.In(transform);

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.GalleryPuzzleUIView;
 
 namespace Velmora.Client.Events;
 
@@ -7,7 +8,6 @@ namespace Velmora.Client.Events;
 [ViewOf("Gallery/GalleryPuzzleUI")]
 public sealed class GalleryPuzzleUIView
 {
-    private static readonly ChildPath<Button> BtnbackBtnPath = new("ROOT/__backBtn");
     private static readonly ChildPath<Image> ImgbackBtnPath = new("ROOT/__backBtn");
     private static readonly ChildPath<Slider> SliderSliderFoodPath = new(
         "ROOT/RewardScheduleGroup/Reward/__SliderFood"
@@ -27,118 +27,42 @@ public sealed class GalleryPuzzleUIView
     private static readonly ChildPath<Image> ImgrewardsPath = new(
         "ROOT/RewardScheduleGroup/Reward/RewardBoxGroup/__GalleryPuzzleTipReward/GalleryTipReward/Root/__rewards"
     );
-    private static readonly ChildPath TfPuzzleGroupContentPath = new("ROOT/__PuzzleGroupContent");
-    private static readonly ChildPath<Button> BtnPuzzleImagePath = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell1/__PuzzleImage"
-    );
     private static readonly ChildPath<Image> ImgPuzzleImagePath = new(
         "ROOT/__PuzzleGroupContent/GalleryPuzzleCell1/__PuzzleImage"
-    );
-    private static readonly ChildPath<Button> BtnPuzzleImage2Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell2/__PuzzleImage"
     );
     private static readonly ChildPath<Image> ImgPuzzleImage2Path = new(
         "ROOT/__PuzzleGroupContent/GalleryPuzzleCell2/__PuzzleImage"
     );
-    private static readonly ChildPath<Button> BtnPuzzleImage3Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell3/__PuzzleImage"
-    );
     private static readonly ChildPath<Image> ImgPuzzleImage3Path = new(
         "ROOT/__PuzzleGroupContent/GalleryPuzzleCell3/__PuzzleImage"
-    );
-    private static readonly ChildPath<Button> BtnPuzzleImage4Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell4/__PuzzleImage"
     );
     private static readonly ChildPath<Image> ImgPuzzleImage4Path = new(
         "ROOT/__PuzzleGroupContent/GalleryPuzzleCell4/__PuzzleImage"
     );
-    private static readonly ChildPath<Button> BtnPuzzleImage5Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell5/__PuzzleImage"
-    );
     private static readonly ChildPath<Image> ImgPuzzleImage5Path = new(
         "ROOT/__PuzzleGroupContent/GalleryPuzzleCell5/__PuzzleImage"
-    );
-    private static readonly ChildPath<Button> BtnPuzzleImage6Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell6/__PuzzleImage"
     );
     private static readonly ChildPath<Image> ImgPuzzleImage6Path = new(
         "ROOT/__PuzzleGroupContent/GalleryPuzzleCell6/__PuzzleImage"
     );
-    private static readonly ChildPath<Button> BtnPuzzleImage7Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell7/__PuzzleImage"
-    );
     private static readonly ChildPath<Image> ImgPuzzleImage7Path = new(
         "ROOT/__PuzzleGroupContent/GalleryPuzzleCell7/__PuzzleImage"
-    );
-    private static readonly ChildPath<Button> BtnPuzzleImage8Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell8/__PuzzleImage"
     );
     private static readonly ChildPath<Image> ImgPuzzleImage8Path = new(
         "ROOT/__PuzzleGroupContent/GalleryPuzzleCell8/__PuzzleImage"
     );
-    private static readonly ChildPath<Button> BtnPuzzleImage9Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell9/__PuzzleImage"
-    );
     private static readonly ChildPath<Image> ImgPuzzleImage9Path = new(
         "ROOT/__PuzzleGroupContent/GalleryPuzzleCell9/__PuzzleImage"
-    );
-    private static readonly ChildPath<Button> BtnPuzzleImage10Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell10/__PuzzleImage"
     );
     private static readonly ChildPath<Image> ImgPuzzleImage10Path = new(
         "ROOT/__PuzzleGroupContent/GalleryPuzzleCell10/__PuzzleImage"
     );
-    private static readonly ChildPath<Button> BtnPuzzleImage11Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell11/__PuzzleImage"
-    );
     private static readonly ChildPath<Image> ImgPuzzleImage11Path = new(
         "ROOT/__PuzzleGroupContent/GalleryPuzzleCell11/__PuzzleImage"
-    );
-    private static readonly ChildPath<Button> BtnPuzzleImage12Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell12/__PuzzleImage"
     );
     private static readonly ChildPath<Image> ImgPuzzleImage12Path = new(
         "ROOT/__PuzzleGroupContent/GalleryPuzzleCell12/__PuzzleImage"
     );
-    private static readonly ChildPath<Image> ImgNewStatePath = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell1/StateGroup/__NewState"
-    );
-    private static readonly ChildPath<Image> ImgNewState2Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell2/StateGroup/__NewState"
-    );
-    private static readonly ChildPath<Image> ImgNewState3Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell3/StateGroup/__NewState"
-    );
-    private static readonly ChildPath<Image> ImgNewState4Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell4/StateGroup/__NewState"
-    );
-    private static readonly ChildPath<Image> ImgNewState5Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell5/StateGroup/__NewState"
-    );
-    private static readonly ChildPath<Image> ImgNewState6Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell6/StateGroup/__NewState"
-    );
-    private static readonly ChildPath<Image> ImgNewState7Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell7/StateGroup/__NewState"
-    );
-    private static readonly ChildPath<Image> ImgNewState8Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell8/StateGroup/__NewState"
-    );
-    private static readonly ChildPath<Image> ImgNewState9Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell9/StateGroup/__NewState"
-    );
-    private static readonly ChildPath<Image> ImgNewState10Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell10/StateGroup/__NewState"
-    );
-    private static readonly ChildPath<Image> ImgNewState11Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell11/StateGroup/__NewState"
-    );
-    private static readonly ChildPath<Image> ImgNewState12Path = new(
-        "ROOT/__PuzzleGroupContent/GalleryPuzzleCell12/StateGroup/__NewState"
-    );
-    private static readonly ChildPath<Image> ImgWholePuzzleImagePath = new("ROOT/__WholePuzzleImage");
-    private static readonly ChildPath<Image> ImgWholePuzzleImage2Path = new("ROOT/__WholePuzzleImage2");
-    private static readonly ChildPath<Button> BtncardPackageBtnPath = new("ROOT/__cardPackageBtn");
     private static readonly ChildPath<Image> ImgcardPackageBtnPath = new("ROOT/__cardPackageBtn");
     private static readonly ChildPath<Animator> AnimcardPackageBtnPath = new("ROOT/__cardPackageBtn");
 
@@ -200,7 +124,7 @@ public sealed class GalleryPuzzleUIView
         transform.LocalPosition = Vector3.Zero;
         _img_Self = transform.Get<Image>();
         anim_Self = transform.Get<Animator>();
-        _btn_backBtn = BtnbackBtnPath.In(transform);
+        _btn_backBtn = View.backBtn.In(transform);
         _img_backBtn = ImgbackBtnPath.In(transform);
         _slider_SliderFood = SliderSliderFoodPath.In(transform);
         _btn_ButtonReward = BtnButtonRewardPath.In(transform);
@@ -208,46 +132,46 @@ public sealed class GalleryPuzzleUIView
         _txt_ScheduleTextFood = TxtScheduleTextFoodPath.In(transform);
         tf_GalleryPuzzleTipReward = TfGalleryPuzzleTipRewardPath.In(transform);
         _img_rewards = ImgrewardsPath.In(transform);
-        tf_PuzzleGroupContent = TfPuzzleGroupContentPath.In(transform);
-        _btn_PuzzleImage = BtnPuzzleImagePath.In(transform);
+        tf_PuzzleGroupContent = View.PuzzleGroupContent.In(transform);
+        _btn_PuzzleImage = View.GalleryPuzzleCell1_PuzzleImage.In(transform);
         _img_PuzzleImage = ImgPuzzleImagePath.In(transform);
-        _btn_PuzzleImage2 = BtnPuzzleImage2Path.In(transform);
+        _btn_PuzzleImage2 = View.GalleryPuzzleCell2_PuzzleImage.In(transform);
         _img_PuzzleImage2 = ImgPuzzleImage2Path.In(transform);
-        _btn_PuzzleImage3 = BtnPuzzleImage3Path.In(transform);
+        _btn_PuzzleImage3 = View.GalleryPuzzleCell3_PuzzleImage.In(transform);
         _img_PuzzleImage3 = ImgPuzzleImage3Path.In(transform);
-        _btn_PuzzleImage4 = BtnPuzzleImage4Path.In(transform);
+        _btn_PuzzleImage4 = View.GalleryPuzzleCell4_PuzzleImage.In(transform);
         _img_PuzzleImage4 = ImgPuzzleImage4Path.In(transform);
-        _btn_PuzzleImage5 = BtnPuzzleImage5Path.In(transform);
+        _btn_PuzzleImage5 = View.GalleryPuzzleCell5_PuzzleImage.In(transform);
         _img_PuzzleImage5 = ImgPuzzleImage5Path.In(transform);
-        _btn_PuzzleImage6 = BtnPuzzleImage6Path.In(transform);
+        _btn_PuzzleImage6 = View.GalleryPuzzleCell6_PuzzleImage.In(transform);
         _img_PuzzleImage6 = ImgPuzzleImage6Path.In(transform);
-        _btn_PuzzleImage7 = BtnPuzzleImage7Path.In(transform);
+        _btn_PuzzleImage7 = View.GalleryPuzzleCell7_PuzzleImage.In(transform);
         _img_PuzzleImage7 = ImgPuzzleImage7Path.In(transform);
-        _btn_PuzzleImage8 = BtnPuzzleImage8Path.In(transform);
+        _btn_PuzzleImage8 = View.GalleryPuzzleCell8_PuzzleImage.In(transform);
         _img_PuzzleImage8 = ImgPuzzleImage8Path.In(transform);
-        _btn_PuzzleImage9 = BtnPuzzleImage9Path.In(transform);
+        _btn_PuzzleImage9 = View.GalleryPuzzleCell9_PuzzleImage.In(transform);
         _img_PuzzleImage9 = ImgPuzzleImage9Path.In(transform);
-        _btn_PuzzleImage10 = BtnPuzzleImage10Path.In(transform);
+        _btn_PuzzleImage10 = View.GalleryPuzzleCell10_PuzzleImage.In(transform);
         _img_PuzzleImage10 = ImgPuzzleImage10Path.In(transform);
-        _btn_PuzzleImage11 = BtnPuzzleImage11Path.In(transform);
+        _btn_PuzzleImage11 = View.GalleryPuzzleCell11_PuzzleImage.In(transform);
         _img_PuzzleImage11 = ImgPuzzleImage11Path.In(transform);
-        _btn_PuzzleImage12 = BtnPuzzleImage12Path.In(transform);
+        _btn_PuzzleImage12 = View.GalleryPuzzleCell12_PuzzleImage.In(transform);
         _img_PuzzleImage12 = ImgPuzzleImage12Path.In(transform);
-        _img_NewState = ImgNewStatePath.In(transform);
-        _img_NewState2 = ImgNewState2Path.In(transform);
-        _img_NewState3 = ImgNewState3Path.In(transform);
-        _img_NewState4 = ImgNewState4Path.In(transform);
-        _img_NewState5 = ImgNewState5Path.In(transform);
-        _img_NewState6 = ImgNewState6Path.In(transform);
-        _img_NewState7 = ImgNewState7Path.In(transform);
-        _img_NewState8 = ImgNewState8Path.In(transform);
-        _img_NewState9 = ImgNewState9Path.In(transform);
-        _img_NewState10 = ImgNewState10Path.In(transform);
-        _img_NewState11 = ImgNewState11Path.In(transform);
-        _img_NewState12 = ImgNewState12Path.In(transform);
-        _img_WholePuzzleImage = ImgWholePuzzleImagePath.In(transform);
-        _img_WholePuzzleImage2 = ImgWholePuzzleImage2Path.In(transform);
-        _btn_cardPackageBtn = BtncardPackageBtnPath.In(transform);
+        _img_NewState = View.GalleryPuzzleCell1_StateGroup_NewState.In(transform);
+        _img_NewState2 = View.GalleryPuzzleCell2_StateGroup_NewState.In(transform);
+        _img_NewState3 = View.GalleryPuzzleCell3_StateGroup_NewState.In(transform);
+        _img_NewState4 = View.GalleryPuzzleCell4_StateGroup_NewState.In(transform);
+        _img_NewState5 = View.GalleryPuzzleCell5_StateGroup_NewState.In(transform);
+        _img_NewState6 = View.GalleryPuzzleCell6_StateGroup_NewState.In(transform);
+        _img_NewState7 = View.GalleryPuzzleCell7_StateGroup_NewState.In(transform);
+        _img_NewState8 = View.GalleryPuzzleCell8_StateGroup_NewState.In(transform);
+        _img_NewState9 = View.GalleryPuzzleCell9_StateGroup_NewState.In(transform);
+        _img_NewState10 = View.GalleryPuzzleCell10_StateGroup_NewState.In(transform);
+        _img_NewState11 = View.GalleryPuzzleCell11_StateGroup_NewState.In(transform);
+        _img_NewState12 = View.GalleryPuzzleCell12_StateGroup_NewState.In(transform);
+        _img_WholePuzzleImage = View.WholePuzzleImage.In(transform);
+        _img_WholePuzzleImage2 = View.WholePuzzleImage2.In(transform);
+        _btn_cardPackageBtn = View.cardPackageBtn.In(transform);
         _img_cardPackageBtn = ImgcardPackageBtnPath.In(transform);
         anim_cardPackageBtn = AnimcardPackageBtnPath.In(transform);
     }

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.GalleryRestaurantCellView;
 
 namespace Velmora.Client.Events;
 
@@ -6,13 +7,11 @@ namespace Velmora.Client.Events;
 [ViewOf("Gallery/GalleryRestaurantCell")]
 public sealed class GalleryRestaurantCellView : GalleryCollectionCellView
 {
-    private static readonly ChildPath<Button> BtnDownloadStatePath = new("__LoadingStateGroup/__DownloadState");
-
     public Button? _btn_DownloadState { get; private set; }
 
     public override void FindChildren(SceneObject transform)
     {
         base.FindChildren(transform);
-        _btn_DownloadState = BtnDownloadStatePath.In(transform);
+        _btn_DownloadState = View.DownloadState.In(transform);
     }
 }

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.GalleryRestaurantsUIView;
 
 namespace Velmora.Client.Events;
 
@@ -7,9 +8,7 @@ namespace Velmora.Client.Events;
 [ViewOf("Gallery/GalleryRestaurantsUI")]
 public sealed class GalleryRestaurantsUIView
 {
-    private static readonly ChildPath<Button> BtnbackBtnPath = new("ROOT/__backBtn");
     private static readonly ChildPath<Image> ImgbackBtnPath = new("ROOT/__backBtn");
-    private static readonly ChildPath TfScrollViewPath = new("ROOT/__ScrollView");
     private static readonly ChildPath<Slider> SliderSliderFoodPath = new(
         "ROOT/RewardScheduleGroup/Reward/__SliderFood"
     );
@@ -28,7 +27,6 @@ public sealed class GalleryRestaurantsUIView
     private static readonly ChildPath<Image> ImgrewardsPath = new(
         "ROOT/RewardScheduleGroup/Reward/RewardBoxGroup/__GalleryTipReward/GalleryTipReward/Root/__rewards"
     );
-    private static readonly ChildPath<Button> BtncardPackageBtnPath = new("ROOT/__cardPackageBtn");
     private static readonly ChildPath<Image> ImgcardPackageBtnPath = new("ROOT/__cardPackageBtn");
     private static readonly ChildPath<Animator> AnimcardPackageBtnPath = new("ROOT/__cardPackageBtn");
 
@@ -50,16 +48,16 @@ public sealed class GalleryRestaurantsUIView
     {
         transform.LocalPosition = Vector3.Zero;
         _img_Self = transform.Get<Image>();
-        _btn_backBtn = BtnbackBtnPath.In(transform);
+        _btn_backBtn = View.backBtn.In(transform);
         _img_backBtn = ImgbackBtnPath.In(transform);
-        tf_ScrollView = TfScrollViewPath.In(transform);
+        tf_ScrollView = View.ScrollView.In(transform);
         _slider_SliderFood = SliderSliderFoodPath.In(transform);
         _btn_ButtonReward = BtnButtonRewardPath.In(transform);
         anim_ButtonReward = AnimButtonRewardPath.In(transform);
         _txt_ScheduleTextFood = TxtScheduleTextFoodPath.In(transform);
         tf_GalleryTipReward = TfGalleryTipRewardPath.In(transform);
         _img_rewards = ImgrewardsPath.In(transform);
-        _btn_cardPackageBtn = BtncardPackageBtnPath.In(transform);
+        _btn_cardPackageBtn = View.cardPackageBtn.In(transform);
         _img_cardPackageBtn = ImgcardPackageBtnPath.In(transform);
         anim_cardPackageBtn = AnimcardPackageBtnPath.In(transform);
     }

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.GallerySpinCellView;
 
 namespace Velmora.Client.Events;
 
@@ -6,19 +7,9 @@ namespace Velmora.Client.Events;
 [ViewOf("Gallery/GallerySpinCell")]
 public sealed class GallerySpinCellView
 {
-    private static readonly ChildPath<Label> TxtDescriptionTextPath = new("CellTopGroup/BgImage/__DescriptionText");
-    private static readonly ChildPath TfSpinPath = new("__Spin");
-    private static readonly ChildPath<Image> ImgTargetImagePath = new("__Spin/TargetShowGroup/__TargetImage");
-    private static readonly ChildPath<Button> BtnInfoButtonPath = new("__Spin/TargetShowGroup/__InfoButton");
     private static readonly ChildPath<Image> ImgInfoButtonPath = new("__Spin/TargetShowGroup/__InfoButton");
-    private static readonly ChildPath<Label> TxtButtonTextPath = new(
-        "__Spin/TargetShowGroup/__InfoButton/__ButtonText"
-    );
-    private static readonly ChildPath TfButtonPath = new("__Spin/__Button");
     private static readonly ChildPath<Button> BtnCostButtonPath = new("__Spin/__Button/__CostButton");
     private static readonly ChildPath<Image> ImgCostButtonPath = new("__Spin/__Button/__CostButton");
-    private static readonly ChildPath<Label> TxtNumberTextPath = new("__Spin/__Button/__CostButton/__NumberText");
-    private static readonly ChildPath<Button> BtnFreeButtonPath = new("__Spin/__Button/__FreeButton");
     private static readonly ChildPath<Image> ImgFreeButtonPath = new("__Spin/__Button/__FreeButton");
 
     public Image? _img_Self { get; private set; }
@@ -39,17 +30,17 @@ public sealed class GallerySpinCellView
     {
         transform.LocalPosition = Vector3.Zero;
         _img_Self = transform.Get<Image>();
-        _txt_DescriptionText = TxtDescriptionTextPath.In(transform);
-        tf_Spin = TfSpinPath.In(transform);
-        _img_TargetImage = ImgTargetImagePath.In(transform);
-        _btn_InfoButton = BtnInfoButtonPath.In(transform);
+        _txt_DescriptionText = View.DescriptionText.In(transform);
+        tf_Spin = View.Spin.In(transform);
+        _img_TargetImage = View.TargetImage.In(transform);
+        _btn_InfoButton = View.InfoButton.In(transform);
         _img_InfoButton = ImgInfoButtonPath.In(transform);
-        _txt_ButtonText = TxtButtonTextPath.In(transform);
-        tf_Button = TfButtonPath.In(transform);
+        _txt_ButtonText = View.ButtonText.In(transform);
+        tf_Button = View.Button.In(transform);
         _btn_CostButton = BtnCostButtonPath.In(transform);
         _img_CostButton = ImgCostButtonPath.In(transform);
-        _txt_NumberText = TxtNumberTextPath.In(transform);
-        _btn_FreeButton = BtnFreeButtonPath.In(transform);
+        _txt_NumberText = View.NumberText.In(transform);
+        _btn_FreeButton = View.FreeButton.In(transform);
         _img_FreeButton = ImgFreeButtonPath.In(transform);
     }
 }

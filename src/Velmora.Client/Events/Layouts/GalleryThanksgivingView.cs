@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.GalleryThanksgivingView;
 
 namespace Velmora.Client.Events;
 
@@ -7,10 +8,7 @@ namespace Velmora.Client.Events;
 [ViewOf("Gallery/GalleryThanksgiving")]
 public sealed class GalleryThanksgivingView : CodeGenView
 {
-    private static readonly ChildPath<Button> BtnbackBtnPath = new("ROOT/__backBtn");
     private static readonly ChildPath<Image> ImgbackBtnPath = new("ROOT/__backBtn");
-    private static readonly ChildPath TfContentGroupPath = new("ROOT/__ContentGroup");
-    private static readonly ChildPath<Button> BtnBgButtonPath = new("ROOT/__ContentGroup/__BgButton");
     private static readonly ChildPath<Image> ImgBgButtonPath = new("ROOT/__ContentGroup/__BgButton");
     private static readonly ChildPath<Image> ImgNormalStatePath = new(
         "ROOT/__ContentGroup/ThanksgivingGalleryCell1/__NormalState"
@@ -120,7 +118,6 @@ public sealed class GalleryThanksgivingView : CodeGenView
     private static readonly ChildPath<Image> ImgDisabledState18Path = new(
         "ROOT/__ContentGroup/ThanksgivingGalleryCell18/__DisabledState"
     );
-    private static readonly ChildPath<Button> BtncardPackageBtnPath = new("ROOT/__cardPackageBtn");
     private static readonly ChildPath<Image> ImgcardPackageBtnPath = new("ROOT/__cardPackageBtn");
     private static readonly ChildPath<Animator> AnimcardPackageBtnPath = new("ROOT/__cardPackageBtn");
 
@@ -174,10 +171,10 @@ public sealed class GalleryThanksgivingView : CodeGenView
     {
         base.FindChildren(transform, resetPosition);
         _img_Self = transform.Get<Image>();
-        _btn_backBtn = BtnbackBtnPath.In(transform);
+        _btn_backBtn = View.backBtn.In(transform);
         _img_backBtn = ImgbackBtnPath.In(transform);
-        tf_ContentGroup = TfContentGroupPath.In(transform);
-        _btn_BgButton = BtnBgButtonPath.In(transform);
+        tf_ContentGroup = View.ContentGroup.In(transform);
+        _btn_BgButton = View.BgButton.In(transform);
         _img_BgButton = ImgBgButtonPath.In(transform);
         _img_NormalState = ImgNormalStatePath.In(transform);
         _img_DisabledState = ImgDisabledStatePath.In(transform);
@@ -215,7 +212,7 @@ public sealed class GalleryThanksgivingView : CodeGenView
         _img_DisabledState17 = ImgDisabledState17Path.In(transform);
         _img_NormalState18 = ImgNormalState18Path.In(transform);
         _img_DisabledState18 = ImgDisabledState18Path.In(transform);
-        _btn_cardPackageBtn = BtncardPackageBtnPath.In(transform);
+        _btn_cardPackageBtn = View.cardPackageBtn.In(transform);
         _img_cardPackageBtn = ImgcardPackageBtnPath.In(transform);
         anim_cardPackageBtn = AnimcardPackageBtnPath.In(transform);
     }

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.GalleryTipRewardView;
 
 namespace Velmora.Client.Events;
 
@@ -6,13 +7,11 @@ namespace Velmora.Client.Events;
 [ViewOf("Gallery/GalleryTipReward")]
 public sealed class GalleryTipRewardView
 {
-    private static readonly ChildPath<Image> ImgrewardsPath = new("GalleryTipReward/Root/__rewards");
-
     public Image? _img_rewards { get; private set; }
 
     public void FindChildren(SceneObject transform)
     {
         transform.LocalPosition = Vector3.Zero;
-        _img_rewards = ImgrewardsPath.In(transform);
+        _img_rewards = View.rewards.In(transform);
     }
 }

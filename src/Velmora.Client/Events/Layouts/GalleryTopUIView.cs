@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.GalleryTopUIView;
 
 namespace Velmora.Client.Events;
 
@@ -8,14 +9,8 @@ namespace Velmora.Client.Events;
 public sealed class GalleryTopUIView
 {
     private static readonly ChildPath<Animator> AnimCoinPath = new("TopUILayout/__Coin");
-    private static readonly ChildPath<Image> ImgCoinIconPath = new("TopUILayout/__Coin/__CoinIcon");
-    private static readonly ChildPath<Label> TxtCoinTextPath = new("TopUILayout/__Coin/__CoinText");
     private static readonly ChildPath<Animator> AnimDebrisPath = new("TopUILayout/__Debris");
-    private static readonly ChildPath<Label> TxtDebrisTextPath = new("TopUILayout/__Debris/__DebrisText");
     private static readonly ChildPath<Animator> AnimPuzzleDebrisPath = new("TopUILayout/__PuzzleDebris");
-    private static readonly ChildPath<Label> TxtPuzzleDebrisTextPath = new(
-        "TopUILayout/__PuzzleDebris/__PuzzleDebrisText"
-    );
 
     public Animator? anim_Coin { get; private set; }
     public Image? _img_CoinIcon { get; private set; }
@@ -29,11 +24,11 @@ public sealed class GalleryTopUIView
     {
         transform.LocalPosition = Vector3.Zero;
         anim_Coin = AnimCoinPath.In(transform);
-        _img_CoinIcon = ImgCoinIconPath.In(transform);
-        _txt_CoinText = TxtCoinTextPath.In(transform);
+        _img_CoinIcon = View.CoinIcon.In(transform);
+        _txt_CoinText = View.CoinText.In(transform);
         anim_Debris = AnimDebrisPath.In(transform);
-        _txt_DebrisText = TxtDebrisTextPath.In(transform);
+        _txt_DebrisText = View.DebrisText.In(transform);
         anim_PuzzleDebris = AnimPuzzleDebrisPath.In(transform);
-        _txt_PuzzleDebrisText = TxtPuzzleDebrisTextPath.In(transform);
+        _txt_PuzzleDebrisText = View.PuzzleDebrisText.In(transform);
     }
 }

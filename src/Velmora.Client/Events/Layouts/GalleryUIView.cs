@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.GalleryUIView;
 
 namespace Velmora.Client.Events;
 
@@ -7,12 +8,9 @@ namespace Velmora.Client.Events;
 [ViewOf("Gallery/GalleryUI")]
 public sealed class GalleryUIView
 {
-    private static readonly ChildPath<Button> BtncardPackageBtnPath = new("ROOT/__cardPackageBtn");
     private static readonly ChildPath<Image> ImgcardPackageBtnPath = new("ROOT/__cardPackageBtn");
     private static readonly ChildPath<Animator> AnimcardPackageBtnPath = new("ROOT/__cardPackageBtn");
-    private static readonly ChildPath<Button> BtncloseBtnPath = new("ROOT/__closeBtn");
     private static readonly ChildPath<Image> ImgcloseBtnPath = new("ROOT/__closeBtn");
-    private static readonly ChildPath TfGalleryTopUIPath = new("__GalleryTopUI");
     private static readonly ChildPath<Animator> AnimCoinPath = new("__GalleryTopUI/TopUILayout/__Coin");
     private static readonly ChildPath<Image> ImgCoinIconPath = new("__GalleryTopUI/TopUILayout/__Coin/__CoinIcon");
     private static readonly ChildPath<Label> TxtCoinTextPath = new("__GalleryTopUI/TopUILayout/__Coin/__CoinText");
@@ -24,25 +22,6 @@ public sealed class GalleryUIView
     private static readonly ChildPath<Label> TxtPuzzleDebrisTextPath = new(
         "__GalleryTopUI/TopUILayout/__PuzzleDebris/__PuzzleDebrisText"
     );
-    private static readonly ChildPath TfScrollViewRestaurantsPath = new("ROOT/__ScrollViewRestaurants");
-    private static readonly ChildPath<Toggle> TogToggleRestaurantsPath = new("ROOT/ToggleGroup/__ToggleRestaurants");
-    private static readonly ChildPath TfRedPointRestaurantsPath = new(
-        "ROOT/ToggleGroup/__ToggleRestaurants/__RedPointRestaurants"
-    );
-    private static readonly ChildPath TfScrollViewNPCPath = new("ROOT/__ScrollViewNPC");
-    private static readonly ChildPath<Toggle> TogToggleNPCPath = new("ROOT/ToggleGroup/__ToggleNPC");
-    private static readonly ChildPath TfRedPointNPCPath = new("ROOT/ToggleGroup/__ToggleNPC/__RedPointNPC");
-    private static readonly ChildPath TfScrollViewPuzzlePath = new("ROOT/__ScrollViewPuzzle");
-    private static readonly ChildPath<Toggle> TogTogglePuzzlePath = new("ROOT/ToggleGroup/__TogglePuzzle");
-    private static readonly ChildPath TfRedPointPuzzlePath = new("ROOT/ToggleGroup/__TogglePuzzle/__RedPointPuzzle");
-    private static readonly ChildPath TfScrollViewAchievementPath = new("ROOT/__ScrollViewAchievement");
-    private static readonly ChildPath<Toggle> TogToggleAchievementPath = new("ROOT/ToggleGroup/__ToggleAchievement");
-    private static readonly ChildPath TfRedPointAchievementPath = new(
-        "ROOT/ToggleGroup/__ToggleAchievement/__RedPointAchievement"
-    );
-    private static readonly ChildPath TfScrollViewHolidayPath = new("ROOT/__ScrollViewHoliday");
-    private static readonly ChildPath<Toggle> TogToggleHolidayPath = new("ROOT/ToggleGroup/__ToggleHoliday");
-    private static readonly ChildPath TfRedPointHolidayPath = new("ROOT/ToggleGroup/__ToggleHoliday/__RedPointHoliday");
 
     public Image? _img_Self { get; private set; }
     public Button? _btn_cardPackageBtn { get; private set; }
@@ -78,12 +57,12 @@ public sealed class GalleryUIView
     {
         transform.LocalPosition = Vector3.Zero;
         _img_Self = transform.Get<Image>();
-        _btn_cardPackageBtn = BtncardPackageBtnPath.In(transform);
+        _btn_cardPackageBtn = View.cardPackageBtn.In(transform);
         _img_cardPackageBtn = ImgcardPackageBtnPath.In(transform);
         anim_cardPackageBtn = AnimcardPackageBtnPath.In(transform);
-        _btn_closeBtn = BtncloseBtnPath.In(transform);
+        _btn_closeBtn = View.closeBtn.In(transform);
         _img_closeBtn = ImgcloseBtnPath.In(transform);
-        tf_GalleryTopUI = TfGalleryTopUIPath.In(transform);
+        tf_GalleryTopUI = View.GalleryTopUI.In(transform);
         anim_Coin = AnimCoinPath.In(transform);
         _img_CoinIcon = ImgCoinIconPath.In(transform);
         _txt_CoinText = TxtCoinTextPath.In(transform);
@@ -91,20 +70,20 @@ public sealed class GalleryUIView
         _txt_DebrisText = TxtDebrisTextPath.In(transform);
         anim_PuzzleDebris = AnimPuzzleDebrisPath.In(transform);
         _txt_PuzzleDebrisText = TxtPuzzleDebrisTextPath.In(transform);
-        tf_ScrollViewRestaurants = TfScrollViewRestaurantsPath.In(transform);
-        _tog_ToggleRestaurants = TogToggleRestaurantsPath.In(transform);
-        tf_RedPointRestaurants = TfRedPointRestaurantsPath.In(transform);
-        tf_ScrollViewNPC = TfScrollViewNPCPath.In(transform);
-        _tog_ToggleNPC = TogToggleNPCPath.In(transform);
-        tf_RedPointNPC = TfRedPointNPCPath.In(transform);
-        tf_ScrollViewPuzzle = TfScrollViewPuzzlePath.In(transform);
-        _tog_TogglePuzzle = TogTogglePuzzlePath.In(transform);
-        tf_RedPointPuzzle = TfRedPointPuzzlePath.In(transform);
-        tf_ScrollViewAchievement = TfScrollViewAchievementPath.In(transform);
-        _tog_ToggleAchievement = TogToggleAchievementPath.In(transform);
-        tf_RedPointAchievement = TfRedPointAchievementPath.In(transform);
-        tf_ScrollViewHoliday = TfScrollViewHolidayPath.In(transform);
-        _tog_ToggleHoliday = TogToggleHolidayPath.In(transform);
-        tf_RedPointHoliday = TfRedPointHolidayPath.In(transform);
+        tf_ScrollViewRestaurants = View.ScrollViewRestaurants.In(transform);
+        _tog_ToggleRestaurants = View.ToggleRestaurants.In(transform);
+        tf_RedPointRestaurants = View.RedPointRestaurants.Node.In(transform);
+        tf_ScrollViewNPC = View.ScrollViewNPC.In(transform);
+        _tog_ToggleNPC = View.ToggleNPC.In(transform);
+        tf_RedPointNPC = View.RedPointNPC.Node.In(transform);
+        tf_ScrollViewPuzzle = View.ScrollViewPuzzle.In(transform);
+        _tog_TogglePuzzle = View.TogglePuzzle.In(transform);
+        tf_RedPointPuzzle = View.RedPointPuzzle.Node.In(transform);
+        tf_ScrollViewAchievement = View.ScrollViewAchievement.In(transform);
+        _tog_ToggleAchievement = View.ToggleAchievement.In(transform);
+        tf_RedPointAchievement = View.RedPointAchievement.Node.In(transform);
+        tf_ScrollViewHoliday = View.ScrollViewHoliday.In(transform);
+        _tog_ToggleHoliday = View.ToggleHoliday.In(transform);
+        tf_RedPointHoliday = View.RedPointHoliday.Node.In(transform);
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.ThanksgivingButtonView;
 
 namespace Velmora.Client.Events;
 
@@ -6,10 +7,7 @@ namespace Velmora.Client.Events;
 [ViewOf("Thanksgiving/ThanksgivingButton")]
 public sealed class ThanksgivingButtonView : CodeGenView
 {
-    private static readonly ChildPath<Button> BtnThanksgivingButtonPath = new("__ThanksgivingButton");
     private static readonly ChildPath<Image> ImgThanksgivingButtonPath = new("__ThanksgivingButton");
-    private static readonly ChildPath<Label> TxtTimerTextPath = new("__ThanksgivingButton/TimerGroup/__TimerText ");
-    private static readonly ChildPath TfReminderPath = new("__ThanksgivingButton/__Reminder");
 
     public Button? _btn_ThanksgivingButton { get; private set; }
     public Image? _img_ThanksgivingButton { get; private set; }
@@ -19,9 +17,9 @@ public sealed class ThanksgivingButtonView : CodeGenView
     public override void FindChildren(SceneObject transform, bool resetPosition = true)
     {
         base.FindChildren(transform, resetPosition);
-        _btn_ThanksgivingButton = BtnThanksgivingButtonPath.In(transform);
+        _btn_ThanksgivingButton = View.ThanksgivingButton.In(transform);
         _img_ThanksgivingButton = ImgThanksgivingButtonPath.In(transform);
-        _txt_TimerText = TxtTimerTextPath.In(transform);
-        tf_Reminder = TfReminderPath.In(transform);
+        _txt_TimerText = View.TimerText_.In(transform);
+        tf_Reminder = View.Reminder.Node.In(transform);
     }
 }

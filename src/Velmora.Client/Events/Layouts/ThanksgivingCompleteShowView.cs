@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.ThanksgivingCompleteShowView;
 
 namespace Velmora.Client.Events;
 
@@ -6,12 +7,7 @@ namespace Velmora.Client.Events;
 [ViewOf("Thanksgiving/ThanksgivingCompleteShow")]
 public sealed class ThanksgivingCompleteShowView : CodeGenView
 {
-    private static readonly ChildPath TfROOTPath = new("__ROOT");
-    private static readonly ChildPath<Button> BtnBackButtonPath = new("__ROOT/MiddleGroup/UIBG/UIBG/__BackButton");
     private static readonly ChildPath<Image> ImgBackButtonPath = new("__ROOT/MiddleGroup/UIBG/UIBG/__BackButton");
-    private static readonly ChildPath<Button> BtnSwitchToGalleryButtonPath = new(
-        "__ROOT/BottomGroup/__SwitchToGalleryButton"
-    );
     private static readonly ChildPath<Image> ImgSwitchToGalleryButtonPath = new(
         "__ROOT/BottomGroup/__SwitchToGalleryButton"
     );
@@ -29,10 +25,10 @@ public sealed class ThanksgivingCompleteShowView : CodeGenView
         base.FindChildren(transform, resetPosition);
         _btn_Self = transform.Get<Button>();
         _img_Self = transform.Get<Image>();
-        tf_ROOT = TfROOTPath.In(transform);
-        _btn_BackButton = BtnBackButtonPath.In(transform);
+        tf_ROOT = View.ROOT.In(transform);
+        _btn_BackButton = View.BackButton.In(transform);
         _img_BackButton = ImgBackButtonPath.In(transform);
-        _btn_SwitchToGalleryButton = BtnSwitchToGalleryButtonPath.In(transform);
+        _btn_SwitchToGalleryButton = View.SwitchToGalleryButton.In(transform);
         _img_SwitchToGalleryButton = ImgSwitchToGalleryButtonPath.In(transform);
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.ThanksgivingDiscontinueWarningView;
 
 namespace Velmora.Client.Events;
 
@@ -6,18 +7,6 @@ namespace Velmora.Client.Events;
 [ViewOf("Thanksgiving/ThanksgivingDiscontinueWarning")]
 public sealed class ThanksgivingDiscontinueWarningView : CodeGenView
 {
-    private static readonly ChildPath<Image> ImgROOTPath = new("__ROOT");
-    private static readonly ChildPath<Label> TxtTargetQuantityTextPath = new(
-        "__ROOT/UltraCookerGroup/EnabledState/ComboGroup/IconImage/__TargetQuantityText"
-    );
-    private static readonly ChildPath<Label> TxtDescriptionTextPath = new("__ROOT/TextGroup/__DescriptionText");
-    private static readonly ChildPath<Button> BtnExitButtonPath = new("__ROOT/BottomGroup/__ExitButton");
-    private static readonly ChildPath<Label> TxtExitTextPath = new("__ROOT/BottomGroup/__ExitButton/__ExitText");
-    private static readonly ChildPath<Button> BtnWarningButtonPath = new("__ROOT/BottomGroup/__WarningButton");
-    private static readonly ChildPath<Label> TxtWarningTextPath = new(
-        "__ROOT/BottomGroup/__WarningButton/__WarningText"
-    );
-
     public Image? _img_Self { get; private set; }
     public Image? _img_ROOT { get; private set; }
     public Label? _txt_TargetQuantityText { get; private set; }
@@ -31,12 +20,12 @@ public sealed class ThanksgivingDiscontinueWarningView : CodeGenView
     {
         base.FindChildren(transform, resetPosition);
         _img_Self = transform.Get<Image>();
-        _img_ROOT = ImgROOTPath.In(transform);
-        _txt_TargetQuantityText = TxtTargetQuantityTextPath.In(transform);
-        _txt_DescriptionText = TxtDescriptionTextPath.In(transform);
-        _btn_ExitButton = BtnExitButtonPath.In(transform);
-        _txt_ExitText = TxtExitTextPath.In(transform);
-        _btn_WarningButton = BtnWarningButtonPath.In(transform);
-        _txt_WarningText = TxtWarningTextPath.In(transform);
+        _img_ROOT = View.ROOT.In(transform);
+        _txt_TargetQuantityText = View.TargetQuantityText.In(transform);
+        _txt_DescriptionText = View.DescriptionText.In(transform);
+        _btn_ExitButton = View.ExitButton.In(transform);
+        _txt_ExitText = View.ExitText.In(transform);
+        _btn_WarningButton = View.WarningButton.In(transform);
+        _txt_WarningText = View.WarningText.In(transform);
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.ThanksgivingFloatingObjectView;
 
 namespace Velmora.Client.Events;
 
@@ -6,18 +7,13 @@ namespace Velmora.Client.Events;
 [ViewOf("Thanksgiving/ThanksgivingFloatingObject")]
 public sealed class ThanksgivingFloatingObjectView : CodeGenView
 {
-    private static readonly ChildPath TfQuantityGroupPath = new("ThanksgivingFloatingObject/__QuantityGroup");
-    private static readonly ChildPath<Label> TxtQuantityTextPath = new(
-        "ThanksgivingFloatingObject/__QuantityGroup/__QuantityText"
-    );
-
     public SceneObject? tf_QuantityGroup { get; private set; }
     public Label? _txt_QuantityText { get; private set; }
 
     public override void FindChildren(SceneObject transform, bool resetPosition = true)
     {
         base.FindChildren(transform, resetPosition);
-        tf_QuantityGroup = TfQuantityGroupPath.In(transform);
-        _txt_QuantityText = TxtQuantityTextPath.In(transform);
+        tf_QuantityGroup = View.QuantityGroup.In(transform);
+        _txt_QuantityText = View.QuantityText.In(transform);
     }
 }

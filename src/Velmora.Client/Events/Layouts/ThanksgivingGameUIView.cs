@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.ThanksgivingGameUIView;
 
 namespace Velmora.Client.Events;
 
@@ -7,9 +8,6 @@ namespace Velmora.Client.Events;
 [ViewOf("Thanksgiving/ThanksgivingGameUI")]
 public sealed class ThanksgivingGameUIView : CodeGenView
 {
-    private static readonly ChildPath<Image> ImgLeafPath = new("__Leaf");
-    private static readonly ChildPath<Label> TxtQuantityTextPath = new("__QuantityText");
-
     public Animator? anim_Self { get; private set; }
     public Image? _img_Leaf { get; private set; }
     public Label? _txt_QuantityText { get; private set; }
@@ -18,7 +16,7 @@ public sealed class ThanksgivingGameUIView : CodeGenView
     {
         base.FindChildren(transform, resetPosition);
         anim_Self = transform.Get<Animator>();
-        _img_Leaf = ImgLeafPath.In(transform);
-        _txt_QuantityText = TxtQuantityTextPath.In(transform);
+        _img_Leaf = View.Leaf.In(transform);
+        _txt_QuantityText = View.QuantityText.In(transform);
     }
 }

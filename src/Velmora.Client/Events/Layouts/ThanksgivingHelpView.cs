@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.ThanksgivingHelpView;
 
 namespace Velmora.Client.Events;
 
@@ -7,8 +8,6 @@ namespace Velmora.Client.Events;
 [ViewOf("Thanksgiving/ThanksgivingHelp")]
 public sealed class ThanksgivingHelpView : CodeGenView
 {
-    private static readonly ChildPath TfROOTPath = new("__ROOT");
-
     public Button? _btn_Self { get; private set; }
     public Image? _img_Self { get; private set; }
     public Animator? anim_Self { get; private set; }
@@ -20,6 +19,6 @@ public sealed class ThanksgivingHelpView : CodeGenView
         _btn_Self = transform.Get<Button>();
         _img_Self = transform.Get<Image>();
         anim_Self = transform.Get<Animator>();
-        tf_ROOT = TfROOTPath.In(transform);
+        tf_ROOT = View.ROOT.Node.In(transform);
     }
 }

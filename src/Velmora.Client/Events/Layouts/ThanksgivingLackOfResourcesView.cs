@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.ThanksgivingLackOfResourcesView;
 
 namespace Velmora.Client.Events;
 
@@ -6,31 +7,7 @@ namespace Velmora.Client.Events;
 [ViewOf("Thanksgiving/ThanksgivingLackOfResources")]
 public sealed class ThanksgivingLackOfResourcesView : CodeGenView
 {
-    private static readonly ChildPath<Image> ImgROOTPath = new("__ROOT");
-    private static readonly ChildPath<Button> BtnclosePath = new("__ROOT/TitleGroup/__close");
-    private static readonly ChildPath<Label> TxtTitlePath = new("__ROOT/TitleGroup/__Title");
-    private static readonly ChildPath<Button> BtnButtonBuyPath = new("__ROOT/MiddleGroup/ToShop/__ButtonBuy");
     private static readonly ChildPath<Image> ImgButtonBuyPath = new("__ROOT/MiddleGroup/ToShop/__ButtonBuy");
-    private static readonly ChildPath TfContentGroupPath = new("__ROOT/MiddleGroup/ToShop/__ContentGroup");
-    private static readonly ChildPath<Label> TxtQuantityText1Path = new(
-        "__ROOT/MiddleGroup/ToShop/__ContentGroup/__QuantityText1"
-    );
-    private static readonly ChildPath<Label> TxtLackOfQuantityText1Path = new(
-        "__ROOT/MiddleGroup/ToShop/__ContentGroup/__LackOfQuantityText1"
-    );
-    private static readonly ChildPath<Label> TxtQuantityText2Path = new(
-        "__ROOT/MiddleGroup/ToShop/__ContentGroup/__QuantityText2"
-    );
-    private static readonly ChildPath<Label> TxtLackOfQuantityText2Path = new(
-        "__ROOT/MiddleGroup/ToShop/__ContentGroup/__LackOfQuantityText2"
-    );
-    private static readonly ChildPath<Label> TxtQuantityText3Path = new(
-        "__ROOT/MiddleGroup/ToShop/__ContentGroup/__QuantityText3"
-    );
-    private static readonly ChildPath<Label> TxtLackOfQuantityText3Path = new(
-        "__ROOT/MiddleGroup/ToShop/__ContentGroup/__LackOfQuantityText3"
-    );
-    private static readonly ChildPath<Button> BtnButtonLevelPath = new("__ROOT/MiddleGroup/ToLevel/__ButtonLevel");
     private static readonly ChildPath<Image> ImgButtonLevelPath = new("__ROOT/MiddleGroup/ToLevel/__ButtonLevel");
 
     public Image? _img_Self { get; private set; }
@@ -53,19 +30,19 @@ public sealed class ThanksgivingLackOfResourcesView : CodeGenView
     {
         base.FindChildren(transform, resetPosition);
         _img_Self = transform.Get<Image>();
-        _img_ROOT = ImgROOTPath.In(transform);
-        _btn_close = BtnclosePath.In(transform);
-        _txt_Title = TxtTitlePath.In(transform);
-        _btn_ButtonBuy = BtnButtonBuyPath.In(transform);
+        _img_ROOT = View.ROOT.In(transform);
+        _btn_close = View.close.In(transform);
+        _txt_Title = View.Title.In(transform);
+        _btn_ButtonBuy = View.ButtonBuy.In(transform);
         _img_ButtonBuy = ImgButtonBuyPath.In(transform);
-        tf_ContentGroup = TfContentGroupPath.In(transform);
-        _txt_QuantityText1 = TxtQuantityText1Path.In(transform);
-        _txt_LackOfQuantityText1 = TxtLackOfQuantityText1Path.In(transform);
-        _txt_QuantityText2 = TxtQuantityText2Path.In(transform);
-        _txt_LackOfQuantityText2 = TxtLackOfQuantityText2Path.In(transform);
-        _txt_QuantityText3 = TxtQuantityText3Path.In(transform);
-        _txt_LackOfQuantityText3 = TxtLackOfQuantityText3Path.In(transform);
-        _btn_ButtonLevel = BtnButtonLevelPath.In(transform);
+        tf_ContentGroup = View.ContentGroup.In(transform);
+        _txt_QuantityText1 = View.QuantityText1.In(transform);
+        _txt_LackOfQuantityText1 = View.LackOfQuantityText1.In(transform);
+        _txt_QuantityText2 = View.QuantityText2.In(transform);
+        _txt_LackOfQuantityText2 = View.LackOfQuantityText2.In(transform);
+        _txt_QuantityText3 = View.QuantityText3.In(transform);
+        _txt_LackOfQuantityText3 = View.LackOfQuantityText3.In(transform);
+        _btn_ButtonLevel = View.ButtonLevel.In(transform);
         _img_ButtonLevel = ImgButtonLevelPath.In(transform);
     }
 }

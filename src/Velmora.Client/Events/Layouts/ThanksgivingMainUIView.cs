@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.ThanksgivingMainUIView;
 
 namespace Velmora.Client.Events;
 
@@ -6,25 +7,13 @@ namespace Velmora.Client.Events;
 [ViewOf("Thanksgiving/ThanksgivingMainUI")]
 public sealed class ThanksgivingMainUIView : CodeGenView
 {
-    private static readonly ChildPath<Button> BtnTipRewardCloseButtonPath = new("__TipRewardCloseButton");
     private static readonly ChildPath<Image> ImgTipRewardCloseButtonPath = new("__TipRewardCloseButton");
     private static readonly ViewPath<MapleleavesView> MapleleavesViewPath = new("Mapleleaves");
-    private static readonly ChildPath TfROOTPath = new("__ROOT");
-    private static readonly ChildPath<Button> BtnCloseButtonPath = new("__ROOT/BackgroundImage/TopGroup/__CloseButton");
-    private static readonly ChildPath<Button> BtnInformationButtonPath = new(
-        "__ROOT/BackgroundImage/TextureGroup/__InformationButton"
-    );
     private static readonly ChildPath<Image> ImgInformationButtonPath = new(
         "__ROOT/BackgroundImage/TextureGroup/__InformationButton"
     );
-    private static readonly ChildPath<Button> BtnReadingGlassButtonPath = new(
-        "__ROOT/BackgroundImage/TextureGroup/__ReadingGlassButton"
-    );
     private static readonly ChildPath<Image> ImgReadingGlassButtonPath = new(
         "__ROOT/BackgroundImage/TextureGroup/__ReadingGlassButton"
-    );
-    private static readonly ChildPath<Slider> SliderProgressSliderPath = new(
-        "__ROOT/BackgroundImage/ScheduleGroup/__ProgressSlider"
     );
     private static readonly ViewPath<GiftCell4View> GiftCell4ViewPath = new(
         "__ROOT/BackgroundImage/ScheduleGroup/GiftGroup/GiftCell4"
@@ -37,16 +26,6 @@ public sealed class ThanksgivingMainUIView : CodeGenView
     );
     private static readonly ViewPath<GiftCell1View> GiftCell1ViewPath = new(
         "__ROOT/BackgroundImage/ScheduleGroup/GiftGroup/GiftCell1"
-    );
-    private static readonly ChildPath TfContentPath = new("__ROOT/BackgroundImage/CardsGroup/Viewport/__Content");
-    private static readonly ChildPath<Button> BtnPlayButtonPath = new(
-        "__ROOT/BackgroundImage/BottomGroup/__PlayButton"
-    );
-    private static readonly ChildPath<Label> TxtPlayTextPath = new(
-        "__ROOT/BackgroundImage/BottomGroup/__PlayButton/__PlayText"
-    );
-    private static readonly ChildPath<Label> TxtTimerTextPath = new(
-        "__ROOT/BackgroundImage/TimerGroup/UIBG/__TimerText"
     );
 
     public Image? _img_Self { get; private set; }
@@ -73,20 +52,20 @@ public sealed class ThanksgivingMainUIView : CodeGenView
     {
         base.FindChildren(transform, resetPosition);
         _img_Self = transform.Get<Image>();
-        _btn_TipRewardCloseButton = BtnTipRewardCloseButtonPath.In(transform);
+        _btn_TipRewardCloseButton = View.TipRewardCloseButton.In(transform);
         _img_TipRewardCloseButton = ImgTipRewardCloseButtonPath.In(transform);
         if (MapleleavesViewPath.In(transform) is { } mapleleavesNode)
         {
             MapleleavesView = new MapleleavesView();
             MapleleavesView.FindChildren(mapleleavesNode, false);
         }
-        tf_ROOT = TfROOTPath.In(transform);
-        _btn_CloseButton = BtnCloseButtonPath.In(transform);
-        _btn_InformationButton = BtnInformationButtonPath.In(transform);
+        tf_ROOT = View.ROOT.Node.In(transform);
+        _btn_CloseButton = View.CloseButton.In(transform);
+        _btn_InformationButton = View.InformationButton.In(transform);
         _img_InformationButton = ImgInformationButtonPath.In(transform);
-        _btn_ReadingGlassButton = BtnReadingGlassButtonPath.In(transform);
+        _btn_ReadingGlassButton = View.ReadingGlassButton.In(transform);
         _img_ReadingGlassButton = ImgReadingGlassButtonPath.In(transform);
-        _slider_ProgressSlider = SliderProgressSliderPath.In(transform);
+        _slider_ProgressSlider = View.ProgressSlider.In(transform);
         if (GiftCell4ViewPath.In(transform) is { } giftCell4Node)
         {
             GiftCell4View = new GiftCell4View();
@@ -107,9 +86,9 @@ public sealed class ThanksgivingMainUIView : CodeGenView
             GiftCell1View = new GiftCell1View();
             GiftCell1View.FindChildren(giftCell1Node, false);
         }
-        tf_Content = TfContentPath.In(transform);
-        _btn_PlayButton = BtnPlayButtonPath.In(transform);
-        _txt_PlayText = TxtPlayTextPath.In(transform);
-        _txt_TimerText = TxtTimerTextPath.In(transform);
+        tf_Content = View.Content.In(transform);
+        _btn_PlayButton = View.PlayButton.In(transform);
+        _txt_PlayText = View.PlayText.In(transform);
+        _txt_TimerText = View.TimerText.In(transform);
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.ThanksgivingNoticeView;
 
 namespace Velmora.Client.Events;
 
@@ -6,10 +7,6 @@ namespace Velmora.Client.Events;
 [ViewOf("Thanksgiving/ThanksgivingNotice")]
 public sealed class ThanksgivingNoticeView : CodeGenView
 {
-    private static readonly ChildPath<Image> ImgROOTPath = new("__ROOT");
-    private static readonly ChildPath<Button> BtnclosePath = new("__ROOT/UI_TOP/__close");
-    private static readonly ChildPath<Button> BtnPlayButtonPath = new("__ROOT/UI_BOTTOM/__PlayButton");
-
     public Image? _img_Self { get; private set; }
     public Image? _img_ROOT { get; private set; }
     public Button? _btn_close { get; private set; }
@@ -19,8 +16,8 @@ public sealed class ThanksgivingNoticeView : CodeGenView
     {
         base.FindChildren(transform, resetPosition);
         _img_Self = transform.Get<Image>();
-        _img_ROOT = ImgROOTPath.In(transform);
-        _btn_close = BtnclosePath.In(transform);
-        _btn_PlayButton = BtnPlayButtonPath.In(transform);
+        _img_ROOT = View.ROOT.In(transform);
+        _btn_close = View.close.In(transform);
+        _btn_PlayButton = View.PlayButton.In(transform);
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.ThanksgivingPuzzleBuyView;
 
 namespace Velmora.Client.Events;
 
@@ -6,8 +7,6 @@ namespace Velmora.Client.Events;
 [ViewOf("Thanksgiving/ThanksgivingPuzzleBuy")]
 public sealed class ThanksgivingPuzzleBuyView : CodeGenView
 {
-    private static readonly ChildPath<Image> ImgROOTPath = new("__ROOT");
-    private static readonly ChildPath TfContentGroupPath = new("__ROOT/__ContentGroup");
     private static readonly ChildPath<Image> ImgNormalStatePath = new(
         "__ROOT/__ContentGroup/ThanksgivingGalleryCell1/__NormalState"
     );
@@ -116,17 +115,9 @@ public sealed class ThanksgivingPuzzleBuyView : CodeGenView
     private static readonly ChildPath<Image> ImgSelectedState18Path = new(
         "__ROOT/__ContentGroup/ThanksgivingGalleryCell18/__SelectedState"
     );
-    private static readonly ChildPath<Button> BtnCostButtonPath = new("__ROOT/BottomGroup/__CostButton");
     private static readonly ChildPath<Image> ImgCostButtonPath = new("__ROOT/BottomGroup/__CostButton");
-    private static readonly ChildPath<Label> TxtButtonTextPath = new("__ROOT/BottomGroup/__CostButton/__ButtonText");
-    private static readonly ChildPath<Label> TxtNumberTextPath = new("__ROOT/BottomGroup/__CostButton/__NumberText");
-    private static readonly ChildPath<Button> BtnShareButtonPath = new("__ROOT/BottomGroup/__ShareButton");
     private static readonly ChildPath<Image> ImgShareButtonPath = new("__ROOT/BottomGroup/__ShareButton");
-    private static readonly ChildPath<Label> TxtButtonText2Path = new("__ROOT/BottomGroup/__ShareButton/__ButtonText");
-    private static readonly ChildPath<Button> BtnCheckButtonPath = new("__ROOT/BottomGroup/__CheckButton");
     private static readonly ChildPath<Image> ImgCheckButtonPath = new("__ROOT/BottomGroup/__CheckButton");
-    private static readonly ChildPath<Label> TxtButtonText3Path = new("__ROOT/BottomGroup/__CheckButton/__ButtonText");
-    private static readonly ChildPath<Button> BtnReturnButtonPath = new("__ROOT/__ReturnButton");
     private static readonly ChildPath<Image> ImgReturnButtonPath = new("__ROOT/__ReturnButton");
     private static readonly ViewPath<MapleleavesView> MapleleavesViewPath = new("__Mapleleaves");
 
@@ -185,8 +176,8 @@ public sealed class ThanksgivingPuzzleBuyView : CodeGenView
     public override void FindChildren(SceneObject transform, bool resetPosition = true)
     {
         base.FindChildren(transform, resetPosition);
-        _img_ROOT = ImgROOTPath.In(transform);
-        tf_ContentGroup = TfContentGroupPath.In(transform);
+        _img_ROOT = View.ROOT.In(transform);
+        tf_ContentGroup = View.ContentGroup.In(transform);
         _img_NormalState = ImgNormalStatePath.In(transform);
         _img_SelectedState = ImgSelectedStatePath.In(transform);
         _img_NormalState2 = ImgNormalState2Path.In(transform);
@@ -223,17 +214,17 @@ public sealed class ThanksgivingPuzzleBuyView : CodeGenView
         _img_SelectedState17 = ImgSelectedState17Path.In(transform);
         _img_NormalState18 = ImgNormalState18Path.In(transform);
         _img_SelectedState18 = ImgSelectedState18Path.In(transform);
-        _btn_CostButton = BtnCostButtonPath.In(transform);
+        _btn_CostButton = View.CostButton.In(transform);
         _img_CostButton = ImgCostButtonPath.In(transform);
-        _txt_ButtonText = TxtButtonTextPath.In(transform);
-        _txt_NumberText = TxtNumberTextPath.In(transform);
-        _btn_ShareButton = BtnShareButtonPath.In(transform);
+        _txt_ButtonText = View.CostButton_ButtonText.In(transform);
+        _txt_NumberText = View.NumberText.In(transform);
+        _btn_ShareButton = View.ShareButton.In(transform);
         _img_ShareButton = ImgShareButtonPath.In(transform);
-        _txt_ButtonText2 = TxtButtonText2Path.In(transform);
-        _btn_CheckButton = BtnCheckButtonPath.In(transform);
+        _txt_ButtonText2 = View.ShareButton_ButtonText.In(transform);
+        _btn_CheckButton = View.CheckButton.In(transform);
         _img_CheckButton = ImgCheckButtonPath.In(transform);
-        _txt_ButtonText3 = TxtButtonText3Path.In(transform);
-        _btn_ReturnButton = BtnReturnButtonPath.In(transform);
+        _txt_ButtonText3 = View.CheckButton_ButtonText.In(transform);
+        _btn_ReturnButton = View.ReturnButton.In(transform);
         _img_ReturnButton = ImgReturnButtonPath.In(transform);
         if (MapleleavesViewPath.In(transform) is { } mapleleavesNode)
         {

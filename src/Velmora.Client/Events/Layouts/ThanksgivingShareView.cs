@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.ThanksgivingShareView;
 
 namespace Velmora.Client.Events;
 
@@ -6,7 +7,6 @@ namespace Velmora.Client.Events;
 [ViewOf("Thanksgiving/ThanksgivingShare")]
 public sealed class ThanksgivingShareView : CodeGenView
 {
-    private static readonly ChildPath TfContentGroupPath = new("ThanksgivingShare/__ContentGroup");
     private static readonly ChildPath<Image> ImgNormalStatePath = new(
         "ThanksgivingShare/__ContentGroup/ThanksgivingGalleryCell1/__NormalState"
     );
@@ -229,7 +229,7 @@ public sealed class ThanksgivingShareView : CodeGenView
     public override void FindChildren(SceneObject transform, bool resetPosition = true)
     {
         base.FindChildren(transform, resetPosition);
-        tf_ContentGroup = TfContentGroupPath.In(transform);
+        tf_ContentGroup = View.ContentGroup.In(transform);
         _img_NormalState = ImgNormalStatePath.In(transform);
         _img_SelectedState = ImgSelectedStatePath.In(transform);
         _img_DisabledState = ImgDisabledStatePath.In(transform);

@@ -1,6 +1,8 @@
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Row = Velmora.Client.Views.BoxRowView;
+using View = Velmora.Client.Views.MysteryBoxActivityDescriptionView;
 
 namespace Velmora.Client.Events;
 
@@ -12,19 +14,11 @@ public sealed class MysteryBoxActivityDescriptionController : UIWindowController
 {
     public const string AssetPath = UINameConst.MysteryBoxActivityDescription;
 
-    private static readonly ChildPath PanelPath = new("Root");
-    private static readonly ChildPath<CountdownLabel> TimerPath = new("Root/TimerGroup");
-    private static readonly ChildPath<ProgressBar> BarPath = new("Root/ShowGroup/MainGroup/ProgressGroup/ProgressBar");
-    private static readonly ChildPath<Button> PlayPath = new("Root/BottomGroup/ConfirmButton");
-    private static readonly ChildPath<Label> PlayTextPath = new("Root/BottomGroup/ConfirmButton/ConfirmText");
-    private static readonly ChildPath<Button> ClosePath = new("Root/TitleGroup/Close");
-    private static readonly ChildPath<Button> HelpPath = new("Root/ShowGroup/MainGroup/Button");
-
     private static MysteryBoxActivityModel Model => Manager<MysteryBoxActivityModel>.Instance;
 
     public MysteryBoxLevelMarks? LevelMarks { get; private set; }
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     public static MysteryBoxActivityDescriptionController? Open(params object?[] args) => Open(null, args);
 
@@ -33,24 +27,25 @@ public sealed class MysteryBoxActivityDescriptionController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        LevelMarks = new MysteryBoxLevelMarks(Owner, withTips: true);
-        if (TimerPath.In(Owner) is { } timer)
+        LevelMarks = new MysteryBoxLevelMarks(View.ProgressGroup.In(Owner), withTips: true);
+        if (View.TimerGroup.In(Owner) is { } timer)
         {
             timer.Instead = Model.GetActivityLeftTimeString;
             timer.CountWith(() => (long)Model.GetActivityLeftTime());
         }
-        BindButton(PlayPath, OnClickPlay);
-        BindClose(ClosePath.Path);
-        BindButton(HelpPath, () => MysteryBoxHelpController.Open());
+        BindButton(View.ConfirmButton, OnClickPlay);
+        BindClose(View.Close.Path);
+        BindButton(View.Button, () => MysteryBoxHelpController.Open());
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
         CommonUtils.TweenOpen(Panel);
         LevelMarks?.Show(Model.GetWinLevelContinuousAmount(), Model.GetActivedBoostIcon());
-        BarPath.In(Owner)?.Show(Model.GetActivedPercent() * Model.MAX_LEVEL_MARK, Math.Max(1, Model.MAX_LEVEL_MARK));
+        Row.ProgressBar.In(View.ProgressGroup.In(Owner))
+            ?.Show(Model.GetActivedPercent() * Model.MAX_LEVEL_MARK, Math.Max(1, Model.MAX_LEVEL_MARK));
         if (Main.Game?.IsInTinyGame == true)
-            PlayTextPath.In(Owner)?.Text = UIShell.GetText("&key.UI_button_ok");
+            View.ConfirmText.In(Owner)?.Text = UIShell.GetText("&key.UI_button_ok");
     }
 
     protected override void OnCloseWindow(bool destroy = false)

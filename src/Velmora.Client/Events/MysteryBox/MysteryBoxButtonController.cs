@@ -1,4 +1,5 @@
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.MysteryBoxButtonView;
 
 namespace Velmora.Client.Events;
 
@@ -6,9 +7,6 @@ namespace Velmora.Client.Events;
 public sealed class MysteryBoxButtonController : ActivityLobbyButton<MysteryBoxActivityModel>
 {
     public const string TemplateName = "/MysteryBoxButton";
-
-    private static readonly ChildPath Boost = new("Boost");
-    private static readonly ChildPath<Image> BoostIcon = new("Boost/Icon");
 
     public static MysteryBoxButtonController? CreateButton(SceneObject parent) =>
         Model.IsActivityOpened()
@@ -19,8 +17,8 @@ public sealed class MysteryBoxButtonController : ActivityLobbyButton<MysteryBoxA
     protected override void OnStart()
     {
         var icon = Model.GetActivedBoostIcon();
-        CommonUtils.SetVisible(Boost.In(Owner), icon != null);
-        if (icon != null && BoostIcon.In(Owner) is { } image)
+        CommonUtils.SetVisible(View.Boost.In(Owner), icon != null);
+        if (icon != null && View.Boost_Icon.In(Owner) is { } image)
             image.Sprite = icon;
     }
 

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.MysteryBoxGetBuffRewardView;
 
 namespace Velmora.Client.Events;
 
@@ -15,32 +16,28 @@ public sealed class MysteryBoxGetBuffRewardController : UIWindowController
 
     public static readonly AnimationCall Finished = new(AnimatorPath, AppearState, nameof(OnAnimationFinished));
 
-    private static readonly ChildPath PanelPath = new("Root");
-    private static readonly ChildPath<Button> ConfirmPath = new("Root/ConfirmButton");
-    private static readonly ChildPath<Label> DescriptionPath = new("Root/Paper/DescriptionText");
-    private static readonly ChildPath<Image> IconPath = new("Root/MysteryBox_Icon");
-
     private static MysteryBoxActivityModel Model => Manager<MysteryBoxActivityModel>.Instance;
 
     /// <summary>Whether the button puts the window away yet.</summary>
     public bool CanClose { get; private set; }
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.In(Owner) ?? Owner;
 
     public static MysteryBoxGetBuffRewardController? Open() => Open(null);
 
     public static MysteryBoxGetBuffRewardController? Open(Action? closeAction, params object?[] args) =>
         OpenPopup<MysteryBoxGetBuffRewardController>(AssetPath, closeAction, args);
 
-    protected override void PrivateAwake() => BindButton(ConfirmPath, OnConfirm);
+    protected override void PrivateAwake() => BindButton(View.ConfirmButton, OnConfirm);
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        DescriptionPath
-            .In(Owner)
-            ?.Text = Wallet.WalletTexts.Format("&key.UI_mysterybox_get", Model.GetActivedBoostName());
+        View.DescriptionText.In(Owner)?.Text = Wallet.WalletTexts.Format(
+            "&key.UI_mysterybox_get",
+            Model.GetActivedBoostName()
+        );
         if (Model.GetActivedBoostIcon() is { } icon)
-            IconPath.In(Owner)?.Sprite = icon;
+            View.MysteryBox_Icon.In(Owner)?.Sprite = icon;
         Owner.Get<Velmora.Engine.Animation.Animator>()?.Play(AppearState);
         AudioManager.Instance.PlaySound(Sound);
     }

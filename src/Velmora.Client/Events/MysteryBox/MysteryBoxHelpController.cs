@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.MysteryBoxHelpView;
 
 namespace Velmora.Client.Events;
 
@@ -14,20 +15,17 @@ public sealed class MysteryBoxHelpController : UIWindowController
 
     public static readonly AnimationCall Finished = new(AnimatorPath, AppearState, nameof(OnAnimationFinished));
 
-    private static readonly ChildPath PanelPath = new("ROOT");
-    private static readonly ChildPath<Button> AnywherePath = new("__CloseButton");
-
     /// <summary>Whether a tap puts the help away yet.</summary>
     public bool CanClose { get; private set; }
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.ROOT.Node.In(Owner) ?? Owner;
 
     public static MysteryBoxHelpController? Open() => Open(null);
 
     public static MysteryBoxHelpController? Open(Action? closeAction, params object?[] args) =>
         OpenPopup<MysteryBoxHelpController>(AssetPath, closeAction, args);
 
-    protected override void PrivateAwake() => BindButton(AnywherePath, OnTap);
+    protected override void PrivateAwake() => BindButton(View.CloseButton, OnTap);
 
     protected override void OnOpenWindow(object?[] objs) =>
         Owner.Get<Velmora.Engine.Animation.Animator>()?.Play(AppearState);

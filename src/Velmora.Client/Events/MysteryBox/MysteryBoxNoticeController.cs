@@ -2,6 +2,7 @@ using Velmora.Client.Download;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.MysteryBoxNoticeView;
 
 namespace Velmora.Client.Events;
 
@@ -13,23 +14,19 @@ public sealed class MysteryBoxNoticeController : UIWindowController
 {
     public const string AssetPath = UINameConst.MysteryBoxNotice;
 
-    private static readonly ChildPath PanelPath = new("WinStreakNotice");
-    private static readonly ChildPath<Button> ClosePath = new("WinStreakNotice/TitleGroup/Close");
-    private static readonly ChildPath<Button> PlayPath = new("WinStreakNotice/UI_BOTTOM/PlayButton");
-
     private UIDecorationMainControllerWorld.CheckLock? _next;
 
     private static MysteryBoxActivityModel Model => Manager<MysteryBoxActivityModel>.Instance;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.WinStreakNotice.Node.In(Owner) ?? Owner;
 
     /// <summary>Keeps the home screen's lock, which the notice lets go of as it closes.</summary>
     public void SetData(UIDecorationMainControllerWorld.CheckLock checkLock) => _next = checkLock;
 
     protected override void PrivateAwake()
     {
-        BindClose(ClosePath.Path);
-        BindButton(PlayPath, OnClickPlay);
+        BindClose(View.Close.Path);
+        BindButton(View.PlayButton, OnClickPlay);
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);

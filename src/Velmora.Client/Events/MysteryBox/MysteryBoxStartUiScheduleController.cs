@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.MysteryBoxStartUiScheduleView;
 
 namespace Velmora.Client.Events;
 
@@ -17,8 +18,6 @@ public sealed class MysteryBoxStartUiScheduleController : StreakScheduleBar<Myst
 
     /// <summary>The box's reward window waits for the exchange's animation to call this at its end.</summary>
     public static readonly AnimationCall Exchange = new(AnimatorPath, ExchangeState, nameof(exchange));
-
-    private static readonly ChildPath<Image> IconPath = new(Root + "/ChiefStateGroup/EnabledState/__IconImage");
 
     private Func<IEnumerator<Wait>>? m_Next;
 
@@ -89,7 +88,7 @@ public sealed class MysteryBoxStartUiScheduleController : StreakScheduleBar<Myst
     {
         base.RefreshState();
         if (Model.GetActivedBoostIcon() is { } icon)
-            IconPath.In(Owner)?.Sprite = icon;
+            View.IconImage.In(Owner)?.Sprite = icon;
         AudioManager.Instance.PlaySound(Sound);
     }
 

@@ -1,18 +1,23 @@
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using DisabledView = Velmora.Client.Views.MysteryBoxDisabledWarningView;
+using EnabledView = Velmora.Client.Views.MysteryBoxEnabledWarningView;
+using Row = Velmora.Client.Views.BoxRowView;
 
 namespace Velmora.Client.Events;
 
-/// <summary>The mystery box's warnings' shared buttons and analytics.</summary>
+/// <summary>The mystery box's warnings' shared buttons and analytics; each warning names its buttons in its view.</summary>
 public abstract class MysteryBoxWarning : ActivityWarning
 {
-    private static readonly ChildPath<Button> ClosePath = new("Root/TitleGroup/Close");
-    private static readonly ChildPath<Button> ExitPath = new("Root/BottomGroup/ExitButton");
-    private static readonly ChildPath<Button> ContinuePath = new("Root/BottomGroup/ContinueButton");
-
     protected static MysteryBoxActivityModel Model => Manager<MysteryBoxActivityModel>.Instance;
 
     protected abstract string Stake { get; }
+
+    protected abstract ChildPath<Button> ClosePath { get; }
+
+    protected abstract ChildPath<Button> ExitPath { get; }
+
+    protected abstract ChildPath<Button> ContinuePath { get; }
 
     protected override void PrivateAwake()
     {
@@ -36,27 +41,31 @@ public sealed class MysteryBoxDisabledWarningController : MysteryBoxWarning
 {
     public const string AssetPath = UINameConst.MysteryBoxDisabledWarning;
 
-    private static readonly ChildPath<Label> TipPath = new("Root/TextGroup/DescriptionText");
-    private static readonly ChildPath<ProgressBar> BarPath = new("Root/ShowGroup/MainGroup/ProgressGroup/ProgressBar");
-
     private MysteryBoxLevelMarks? marks;
 
     protected override string Stake => "win_buff";
 
+    protected override ChildPath<Button> ClosePath => DisabledView.Close;
+
+    protected override ChildPath<Button> ExitPath => DisabledView.ExitButton;
+
+    protected override ChildPath<Button> ContinuePath => DisabledView.ContinueButton;
+
     protected override void PrivateAwake()
     {
         base.PrivateAwake();
-        marks = new MysteryBoxLevelMarks(Owner, withTips: false);
+        marks = new MysteryBoxLevelMarks(DisabledView.ProgressGroup.In(Owner), withTips: false);
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
         var streak = Model.GetWinLevelContinuousAmount();
         marks?.Show(Math.Min(streak, MysteryBoxLevelMarks.Count - 2), null);
-        BarPath.In(Owner)?.Show(Model.GetActivedPercent() * Model.MAX_LEVEL_MARK, Math.Max(1, Model.MAX_LEVEL_MARK));
+        Row.ProgressBar.In(DisabledView.ProgressGroup.In(Owner))
+            ?.Show(Model.GetActivedPercent() * Model.MAX_LEVEL_MARK, Math.Max(1, Model.MAX_LEVEL_MARK));
         var missing = Math.Max(0, MysteryBoxLevelMarks.Count - 1 - (int)streak);
-        TipPath
-            .In(Owner)
+        DisabledView
+            .DescriptionText.In(Owner)
             ?.Text = Velmora.Client.Wallet.WalletTexts.Format(
                 "&key.UI_winstreak_fail_tip_withoutbuff",
                 missing.ToString(System.Globalization.CultureInfo.InvariantCulture)
@@ -69,13 +78,17 @@ public sealed class MysteryBoxEnabledWarningController : MysteryBoxWarning
 {
     public const string AssetPath = UINameConst.MysteryBoxEnabledWarning;
 
-    private static readonly ChildPath<Image> IconPath = new("Root/MainGroup/EnabledState/__IconImage");
-
     protected override string Stake => "lose_buff";
+
+    protected override ChildPath<Button> ClosePath => EnabledView.Close;
+
+    protected override ChildPath<Button> ExitPath => EnabledView.ExitButton;
+
+    protected override ChildPath<Button> ContinuePath => EnabledView.ContinueButton;
 
     protected override void OnInit()
     {
-        if (Model.GetActivedBoostIcon() is { } icon && IconPath.In(Owner) is { } image)
+        if (Model.GetActivedBoostIcon() is { } icon && EnabledView.IconImage.In(Owner) is { } image)
             image.Sprite = icon;
     }
 }

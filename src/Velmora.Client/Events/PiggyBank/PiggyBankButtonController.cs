@@ -3,6 +3,7 @@ using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.PiggyBankButtonView;
 
 namespace Velmora.Client.Events;
 
@@ -16,13 +17,6 @@ public sealed class PiggyBankButtonController : ActivityLobbyButton<PiggyBankAct
 {
     public const string TemplatePath = "Prefabs/UI/Cooking/" + AssetPath;
     public const string AssetPath = "PiggyBank/PiggyBankButton";
-
-    private static readonly ChildPath PigPath = new("PiggyBankButton");
-    private static readonly ChildPath BarPath = new("PiggyBankButton/Slider");
-    private static readonly ChildPath<Image> FillPath = new("PiggyBankButton/Slider/Fill");
-    private static readonly ChildPath<Label> ProgresTextPath = new("PiggyBankButton/Slider/ScheduleText");
-    private static readonly ChildPath ReminderPath = new("PiggyBankReminder");
-    private static readonly ChildPath FullPath = new("PiggyBankButton/PigFull");
 
     private float TickTime;
     private float RemainingTime;
@@ -56,7 +50,7 @@ public sealed class PiggyBankButtonController : ActivityLobbyButton<PiggyBankAct
     protected override void OnCreate()
     {
         base.OnCreate();
-        ReminderPath.In(Owner)?.SetActive(false);
+        View.PiggyBankReminder.Node.In(Owner)?.SetActive(false);
         if (IsOpen)
             ReloadFromData();
         if (Model.IsActivityOpened())
@@ -97,12 +91,12 @@ public sealed class PiggyBankButtonController : ActivityLobbyButton<PiggyBankAct
             return;
         var bank = Model.GetOneData(null);
         var full = Model.GetRewardDiamondNumber(null) >= config.RewardUp;
-        FullPath.In(Owner)?.SetActive(full);
-        BarPath.In(Owner)?.SetActive(!full);
+        View.PigFull.Node.In(Owner)?.SetActive(full);
+        View.Slider.Node.In(Owner)?.SetActive(!full);
         ShowCount(bank.LastDiamondData, config.RewardUp);
         SetRootNodeActive();
         StartAnim();
-        PigPath.In(Owner)?.Get<Animator>()?.Enabled = !full;
+        View.PiggyBankButton.Node.In(Owner)?.Get<Animator>()?.Enabled = !full;
     }
 
     /// <summary>Counts up from what the button showed last; what it counts to is shown from now on.</summary>
@@ -131,12 +125,14 @@ public sealed class PiggyBankButtonController : ActivityLobbyButton<PiggyBankAct
 
     private void ShowCount(int count, int cap)
     {
-        ProgresTextPath
-            .In(Owner)
-            ?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats("UI_progress", count, cap);
+        View.ScheduleText.In(Owner)?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats(
+            "UI_progress",
+            count,
+            cap
+        );
         var share = cap > 0 ? (float)count / cap : 0;
         if (share > 0 && share < PiggyBankMainUIController.LeastShare)
             share = PiggyBankMainUIController.LeastShare;
-        FillPath.In(Owner)?.FillAmount = share;
+        View.Fill.In(Owner)?.FillAmount = share;
     }
 }

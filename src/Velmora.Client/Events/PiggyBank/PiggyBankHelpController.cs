@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.PiggyBankHelpView;
 
 namespace Velmora.Client.Events;
 
@@ -8,18 +9,11 @@ public sealed class PiggyBankHelpController : UIWindowController
 {
     public const string AssetPath = "PiggyBank/PiggyBankHelp";
 
-    private const string Root = "PiggyBankHelp";
-
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Button> DialogPath = new("DialogButton");
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/Close");
-    private static readonly ChildPath<Label> TimePath = new(Root + "/TitleGroup/TimerGroup/TimerText");
-
     private bool closing;
 
     private static PiggyBankActivityModel Model => Manager<PiggyBankActivityModel>.Instance;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.PiggyBankHelp.Node.In(Owner) ?? Owner;
 
     public static PiggyBankHelpController? Open() =>
         UIManager.Instance.OpenCookingWindow<PiggyBankHelpController>(AssetPath, UIWindowType.PopupTip);
@@ -27,9 +21,9 @@ public sealed class PiggyBankHelpController : UIWindowController
     protected override void PrivateAwake()
     {
         QMBI.SendOpsEvent(OpsEventType.PiggyBank, OpsEventAction.PopHelp, Model.ActivityId ?? "");
-        BindButton(DialogPath, OnClickCloseButton);
-        BindButton(ClosePath, OnClickCloseButton);
-        Model.ShowLeftTimeOn(TimePath.In(Owner));
+        BindButton(View.DialogButton, OnClickCloseButton);
+        BindButton(View.Close, OnClickCloseButton);
+        Model.ShowLeftTimeOn(View.TimerText.In(Owner));
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);

@@ -1,6 +1,7 @@
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.PiggyBankLeadView;
 
 namespace Velmora.Client.Events;
 
@@ -21,12 +22,6 @@ public sealed class PiggyBankLeadController : UIWindowController
         EndActivity = 3,
     }
 
-    private const string Root = "Lead";
-
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Label> DescPath = new(Root + "/Board/Dialog/MiddleLayout/DescriptionText");
-    private static readonly ChildPath<Button> DialogPath = new("DialogButton");
-
     private bool loaded;
     private bool leaving;
 
@@ -39,7 +34,7 @@ public sealed class PiggyBankLeadController : UIWindowController
 
     private static PiggyBankActivityModel Model => Manager<PiggyBankActivityModel>.Instance;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Lead.In(Owner) ?? Owner;
 
     /// <summary>Opens the old man on a page, over the windows or, for the first introduction, on the guide layer.</summary>
     public static PiggyBankLeadController? Open(
@@ -66,7 +61,7 @@ public sealed class PiggyBankLeadController : UIWindowController
     protected override void PrivateAwake()
     {
         QMBI.SendFunnelGameEvent(GameEventType.GameEventFtePiggyBankUnlock);
-        BindButton(DialogPath, OnClickDialogButton);
+        BindButton(View.DialogButton, OnClickDialogButton);
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);
@@ -96,7 +91,7 @@ public sealed class PiggyBankLeadController : UIWindowController
             PiggyBankLeadType.EndWarning => "&key.UI_piggybank_finishtalk2",
             _ => "&key.UI_piggybank_finishtalk1",
         };
-        DescPath.In(Owner)?.Text = UIShell.GetText(key);
+        View.DescriptionText.In(Owner)?.Text = UIShell.GetText(key);
         if (PageType == PiggyBankLeadType.NewPiggyBank)
             QMBI.SendOpsEvent(
                 OpsEventType.PiggyBank,
@@ -151,7 +146,7 @@ public sealed class PiggyBankLeadController : UIWindowController
 
     private void Say(string key)
     {
-        DescPath.In(Owner)?.Text = UIShell.GetText(key);
+        View.DescriptionText.In(Owner)?.Text = UIShell.GetText(key);
         TalkIndex = 2;
     }
 

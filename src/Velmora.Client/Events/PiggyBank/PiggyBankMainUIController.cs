@@ -7,6 +7,7 @@ using Velmora.Engine.Animation;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.PiggyBankMainUIView;
 
 namespace Velmora.Client.Events;
 
@@ -32,25 +33,8 @@ public sealed class PiggyBankMainUIController : UIWindowController
     private const string PigStateNormal = "Normal";
     private const string PigStateDisabled = "Disabled";
 
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/CloseButton");
     private static readonly ChildPath<Button> BuyPath = new(Root + "/BottomGroup/BuyButton");
-    private static readonly ChildPath<PriceButton> BuyPricePath = new(Root + "/BottomGroup/BuyButton");
     private static readonly ChildPath<Button> CanNotBuyPath = new(Root + "/BottomGroup/CanNotBuyButton");
-    private static readonly ChildPath<PriceButton> CanNotBuyPricePath = new(Root + "/BottomGroup/CanNotBuyButton");
-    private static readonly ChildPath<Button> HelpPath = new(Root + "/MiddleGroup/PromptButton");
-    private static readonly ChildPath<Button> PigPath = new(Root + "/MiddleGroup/PiggyBankButton");
-    private static readonly ChildPath<Image> BarPath = new(Root + "/MiddleGroup/Slider/Fill");
-    private static readonly ChildPath SliderPath = new(Root + "/MiddleGroup/Slider");
-    private static readonly ChildPath<Label> RewardUpPath = new(Root + "/MiddleGroup/Slider/Schedule2/NumText");
-    private static readonly ChildPath<Label> RewardDownPath = new(Root + "/MiddleGroup/Slider/Schedule1/NumText");
-    private static readonly ChildPath FinishDownPath = new(Root + "/MiddleGroup/Slider/Schedule1/RightFlagImage");
-    private static readonly ChildPath FullTextPath = new(Root + "/MiddleGroup/DescriptionText");
-    private static readonly ChildPath FullPath = new(Root + "/MiddleGroup/PiggyBankButton/Full");
-    private static readonly ChildPath<Label> HasDiamondPath = new(
-        Root + "/MiddleGroup/PiggyBankButton/DialogGroup/NumText"
-    );
-    private static readonly ChildPath<Label> TimePath = new(Root + "/MiddleGroup/TimerGroup/TimerText");
 
     private float RemainingTime;
     private float StartValue;
@@ -69,7 +53,7 @@ public sealed class PiggyBankMainUIController : UIWindowController
 
     private static PiggyBankActivityModel Model => Manager<PiggyBankActivityModel>.Instance;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.PiggyBankMainUI.Node.In(Owner) ?? Owner;
 
     /// <summary>The home pop-up chain's lock, let go of as the window closes.</summary>
     public UIDecorationMainControllerWorld.CheckLock? CheckLock
@@ -108,12 +92,12 @@ public sealed class PiggyBankMainUIController : UIWindowController
     {
         Model.InsWindowUi = this;
         Model.IsAutoOpenWindow = true;
-        BindButton(ClosePath, OnBtnClose);
+        BindButton(View.CloseButton, OnBtnClose);
         BindButton(BuyPath, OnBtnBuy);
         BindButton(CanNotBuyPath, OnBtnCanNotBuy);
-        BindButton(HelpPath, OnHelpBuy);
-        BindButton(PigPath, OnPiggyBankButton);
-        if (CountdownLabel.On(TimePath.In(Owner)) is { } clock)
+        BindButton(View.PromptButton, OnHelpBuy);
+        BindButton(View.PiggyBankButton, OnPiggyBankButton);
+        if (CountdownLabel.On(View.TimerText.In(Owner)) is { } clock)
         {
             clock.Write = left => CommonUtils.FormatLongToTimeStr(left, usingFullFormat: false);
             clock.DoneText = CommonUtils.FormatLongToTimeStr(0);
@@ -161,23 +145,23 @@ public sealed class PiggyBankMainUIController : UIWindowController
         var bank = Model.GetOneData(null);
         var (has, down, up) = (bank.DiamondData, config.RewardDown, config.RewardUp);
         var price = Model.GetCurrentPrice(null);
-        BuyPricePath.In(Owner)?.Show(price);
-        CanNotBuyPricePath.In(Owner)?.Show(price);
+        View.BuyButton.In(Owner)?.Show(price);
+        View.CanNotBuyButton.In(Owner)?.Show(price);
         RefreshProgressBar(has, down, up);
-        RewardUpPath.In(Owner)?.Text = Number(up);
-        RewardDownPath.In(Owner)?.Text = Number(down);
+        View.Schedule2_NumText.In(Owner)?.Text = Number(up);
+        View.Schedule1_NumText.In(Owner)?.Text = Number(down);
         var buyable = Model.GetRewardDiamondNumber(null) > 0;
-        FinishDownPath.In(Owner)?.SetActive(buyable);
-        RewardDownPath.In(Owner)?.Owner.SetActive(!buyable);
+        View.RightFlagImage.Node.In(Owner)?.SetActive(buyable);
+        View.Schedule1_NumText.In(Owner)?.Owner.SetActive(!buyable);
         if (!bank.OldManOpenState && Model.GetOneDataEndTime() >= 1 && has < up)
             PiggyBankLeadController.Open(PiggyBankLeadController.PiggyBankLeadType.NewPiggyBank);
-        HasDiamondPath.In(Owner)?.Text = Number(bank.DiamondData);
+        View.DialogGroup_NumText.In(Owner)?.Text = Number(bank.DiamondData);
         BuyPath.In(Owner)?.Owner.SetActive(has >= down);
         CanNotBuyPath.In(Owner)?.Owner.SetActive(has < down);
-        SliderPath.In(Owner)?.SetActive(has < up);
-        FullTextPath.In(Owner)?.SetActive(has >= up);
-        FullPath.In(Owner)?.SetActive(has >= up);
-        PigPath.In(Owner)?.Owner.Get<Animator>()?.Play(has < up ? PigStateNormal : PigStateDisabled);
+        View.Slider.Node.In(Owner)?.SetActive(has < up);
+        View.DescriptionText.Node.In(Owner)?.SetActive(has >= up);
+        View.Full.Node.In(Owner)?.SetActive(has >= up);
+        View.PiggyBankButton.In(Owner)?.Owner.Get<Animator>()?.Play(has < up ? PigStateNormal : PigStateDisabled);
         if (has >= down)
         {
             QMBI.SendFunnelGameEvent(GameEventType.GameEventFtePiggyBankFullPop);
@@ -188,7 +172,7 @@ public sealed class PiggyBankMainUIController : UIWindowController
     public void RefreshProgressBar(int hasProgress, int rewardDown, int needNum)
     {
         BarValue = BarShare(hasProgress, rewardDown, needNum);
-        BarPath.In(Owner)?.FillAmount = BarValue;
+        View.Fill.In(Owner)?.FillAmount = BarValue;
     }
 
     /// <summary>The old man's start gift counts into the bank, once per bank.</summary>
@@ -277,7 +261,7 @@ public sealed class PiggyBankMainUIController : UIWindowController
     private void OnPiggyBankButton()
     {
         UIShell.Play(SfxNameConst.sfx_piggybank_shake);
-        PigPath.In(Owner)?.Owner.PunchScale(new Vector3(0.12f, 0.12f, 0), 0.4f);
+        View.PiggyBankButton.In(Owner)?.Owner.PunchScale(new Vector3(0.12f, 0.12f, 0), 0.4f);
     }
 
     private void OnBtnClose()
@@ -341,7 +325,7 @@ public sealed class PiggyBankMainUIController : UIWindowController
         if (NowValue < EndValue && _config4Animation is { } config)
         {
             NowValue = Math.Min(StartValue + RemainingTime / FillSeconds * (EndValue - StartValue), EndValue);
-            HasDiamondPath.In(Owner)?.Text = Number((int)MathF.Floor(NowValue));
+            View.DialogGroup_NumText.In(Owner)?.Text = Number((int)MathF.Floor(NowValue));
             RefreshProgressBar((int)NowValue, config.RewardDown, config.RewardUp);
         }
         if (NowValue >= EndValue)

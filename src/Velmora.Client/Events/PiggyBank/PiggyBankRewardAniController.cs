@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.PiggyBankRewardAniView;
 
 namespace Velmora.Client.Events;
 
@@ -19,10 +20,6 @@ public sealed class PiggyBankRewardAniController : UIWindowController
     /// <summary>The window stays open until its end clip calls for the close.</summary>
     public static readonly AnimationCall Finish = new(Animations, ShowUpState, nameof(OnAnimationFinish));
 
-    private static readonly ChildPath<Label> NumPath = new("NumText");
-    private static readonly ChildPath GemIconPath = new("DiamondImage");
-    private static readonly ChildPath<Button> ClosePath = new("ClickButton");
-
     private Animator? _animator;
     private Button? _closeButton;
     private int _sfxId = -1;
@@ -36,7 +33,7 @@ public sealed class PiggyBankRewardAniController : UIWindowController
     /// <summary>What the level-completed screen does next, started once the window has gone.</summary>
     public IEnumerator<Wait>? NextCheckIEnumerator { get; private set; }
 
-    public SceneObject? GemIconTr => GemIconPath.In(Owner);
+    public SceneObject? GemIconTr => View.DiamondImage.Node.In(Owner);
 
     private static PiggyBankActivityModel Model => Manager<PiggyBankActivityModel>.Instance;
 
@@ -57,10 +54,10 @@ public sealed class PiggyBankRewardAniController : UIWindowController
     protected override void PrivateAwake()
     {
         _animator = Owner.Get<Animator>();
-        _closeButton = BindButton(ClosePath, OnClick);
+        _closeButton = BindButton(View.ClickButton, OnClick);
         _sfxId = -1;
         DiamondNum = Model.AddRandomDiamondData(0);
-        NumPath.In(Owner)?.Text = "+" + DiamondNum.ToString(CultureInfo.InvariantCulture);
+        View.NumText.In(Owner)?.Text = "+" + DiamondNum.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -4,6 +4,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using static Gameplay.UserData.ResourceId;
+using View = Velmora.Client.Views.PiggyBankRewardView;
 
 namespace Velmora.Client.Events;
 
@@ -17,13 +18,6 @@ public sealed class PiggyBankRewardController : UIWindowController
 
     /// <summary>The smash is heard, then the bank is looked at, before the claim is offered.</summary>
     private const float SmashSeconds = 3.3f;
-
-    private const string Root = "PiggyBankReward";
-
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Label> NumPath = new(Root + "/NumText");
-    private static readonly ChildPath GemIconPath = new(Root + "/DiamondImage");
-    private static readonly ChildPath<Button> ClaimPath = new(Root + "/RewardButton/ClaimBtn");
 
     private Button? claim;
 
@@ -43,7 +37,7 @@ public sealed class PiggyBankRewardController : UIWindowController
 
     private static PiggyBankActivityModel Model => Manager<PiggyBankActivityModel>.Instance;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.PiggyBankReward.Node.In(Owner) ?? Owner;
 
     public static PiggyBankRewardController? Open(ShopConfig shopConfig) =>
         UIManager.Instance.OpenCookingWindow<PiggyBankRewardController>(AssetPath, UIWindowType.Fixed, shopConfig);
@@ -61,7 +55,7 @@ public sealed class PiggyBankRewardController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        claim = BindButton(ClaimPath, OnBtnClose);
+        claim = BindButton(View.ClaimBtn, OnBtnClose);
         Model.InsWarningUi?.CloseWindowUI();
         Model.InsWindowUi?.CloseWindowWithinUIMgr(destroy: true);
     }
@@ -84,7 +78,7 @@ public sealed class PiggyBankRewardController : UIWindowController
         if (ShopConfig == null)
             return;
         GemNum = paidByGrant ?? Model.PaidOut(Model.GetConfigIdByShopConfigId(ShopConfig.Id));
-        NumPath.In(Owner)?.Text = GemNum.ToString(CultureInfo.InvariantCulture);
+        View.NumText.In(Owner)?.Text = GemNum.ToString(CultureInfo.InvariantCulture);
         StartRoutine(Smash());
     }
 
@@ -104,7 +98,7 @@ public sealed class PiggyBankRewardController : UIWindowController
             return;
         Claimed = true;
         claim?.Interactable = false;
-        var start = GemIconPath.In(Owner)?.Position ?? Vector3.Zero;
+        var start = View.DiamondImage.Node.In(Owner)?.Position ?? Vector3.Zero;
         UIGetRewardController.Open(
             () => CloseWindowWithinUIMgr(destroy: true),
             new List<ItemData?> { new(Diamond, GemNum) },

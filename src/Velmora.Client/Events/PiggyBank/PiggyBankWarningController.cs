@@ -1,6 +1,7 @@
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.PiggyBankWarningView;
 
 namespace Velmora.Client.Events;
 
@@ -15,17 +16,13 @@ public sealed class PiggyBankWarningController : UIWindowController
 
     private const string Root = "PiggyBankWarning";
 
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Label> DescPath = new(Root + "/Text/Text");
     private static readonly ChildPath<Button> BuyPath = new(Root + "/ButtonObject/BuyButton");
-    private static readonly ChildPath<Button> CancelPath = new(Root + "/ButtonObject/CancelButton");
-    private static readonly ChildPath<PriceButton> PricePath = new(Root + "/ButtonObject/BuyButton");
 
     public int ClickCloseTimes { get; private set; }
 
     private static PiggyBankActivityModel Model => Manager<PiggyBankActivityModel>.Instance;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.PiggyBankWarning.Node.In(Owner) ?? Owner;
 
     public static PiggyBankWarningController? Open() =>
         UIManager.Instance.OpenCookingWindow<PiggyBankWarningController>(AssetPath, UIWindowType.PopupTip);
@@ -35,16 +32,14 @@ public sealed class PiggyBankWarningController : UIWindowController
         Model.InsWarningUi = this;
         isPlayDefaultCloseAudio = false;
         BindButton(BuyPath, Buy);
-        BindButton(CancelPath, Cancel);
+        BindButton(View.CancelButton, Cancel);
         Send(OpsEventAction.QuitPopup);
-        DescPath
-            .In(Owner)
-            ?.Text = UIShell.GetText(
-                Model.GetConfig(null) is { IsTimeoutClear: true }
-                    ? "&key.UI_piggybank_finalchance"
-                    : "&key.UI_piggybank_finalchance1"
-            );
-        PricePath.In(Owner)?.Show(Model.GetCurrentPrice(null));
+        View.Text_Text.In(Owner)?.Text = UIShell.GetText(
+            Model.GetConfig(null) is { IsTimeoutClear: true }
+                ? "&key.UI_piggybank_finalchance"
+                : "&key.UI_piggybank_finalchance1"
+        );
+        View.BuyButton.In(Owner)?.Show(Model.GetCurrentPrice(null));
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);

@@ -3,6 +3,7 @@ using Velmora.Client.Shop;
 using Velmora.Client.UI;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIGoldenTicketPopupView;
 
 namespace Velmora.Client.Events;
 
@@ -11,9 +12,7 @@ public sealed class UIGoldenTicketPopupController : SummerChallengePopupWindow
 {
     public const string AssetPath = UINameConst.UIGoldenTicketPopup;
 
-    private static readonly ChildPath<Button> ClosePath = new("Root/ButtonClose");
     private static readonly ChildPath<Button> BuyPath = new("Root/ButtonBuy");
-    private static readonly ChildPath<PriceButton> PricePath = new("Root/ButtonBuy");
 
     private Action<BaseEvent>? onRefresh;
 
@@ -22,10 +21,9 @@ public sealed class UIGoldenTicketPopupController : SummerChallengePopupWindow
     protected override void PrivateAwake()
     {
         base.PrivateAwake();
-        BindButton(ClosePath, CloseAnimated);
+        BindButton(View.ButtonClose, CloseAnimated);
         BindButton(BuyPath, OnPurchase);
-        PricePath
-            .In(Owner)
+        View.ButtonBuy.In(Owner)
             ?.Show(
                 Model.SummerTicketConfig is { } ticket ? "$ " + ticket.Price.ToString(CultureInfo.InvariantCulture) : ""
             );

@@ -4,6 +4,7 @@ using Velmora.Engine.Animation;
 using VelmSDK.Storage;
 using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UISummerChallengeEndView;
 
 namespace Velmora.Client.Events;
 
@@ -18,9 +19,6 @@ public sealed class UISummerChallengeEndController : UIWindowController
     public const int getItemMaxCount = 5;
 
     private static readonly string[] animName = ["ea_Common_Appear", "ea_Common_disappear"];
-    private static readonly ChildPath PanelPath = new("Root");
-    private static readonly ChildPath<Button> GoPath = new("Root/ButtonPlay");
-    private static readonly ChildPath<Button> ClosePath = new("Root/ButtonClose");
 
     private readonly List<ItemData> getItems = [];
     private Animator? animator;
@@ -29,7 +27,7 @@ public sealed class UISummerChallengeEndController : UIWindowController
 
     private static SummerChallengeModel Model => Manager<SummerChallengeModel>.Instance;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     /// <summary>The batch being paid.</summary>
     public IReadOnlyList<ItemData> Batch => getItems;
@@ -38,8 +36,8 @@ public sealed class UISummerChallengeEndController : UIWindowController
     {
         animator = Owner.Get<Animator>();
         getItems.Clear();
-        BindButton(GoPath, OnGoClick);
-        BindButton(ClosePath, OnGoClick);
+        BindButton(View.ButtonPlay, OnGoClick);
+        BindButton(View.ButtonClose, OnGoClick);
         QMBI.SendGameEvent(
             GameEventType.GameEventSummerChallengeEndPop,
             Model.CurScoreRatio.ToString(System.Globalization.CultureInfo.InvariantCulture)

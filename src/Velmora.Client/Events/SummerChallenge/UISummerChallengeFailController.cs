@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.UISummerChallengeFailView;
 
 namespace Velmora.Client.Events;
 
@@ -11,15 +12,7 @@ public sealed class UISummerChallengeFailController : ActivityWarning
 {
     public const string AssetPath = "SummerChallenge/UISummerChallengeFail";
 
-    private static readonly ChildPath PanelPath = new("Root");
-    private static readonly ChildPath<Button> ExitPath = new("Root/BottomGroup/ButtonExit");
-    private static readonly ChildPath<Button> ClosePath = new("Root/ButtonClose");
-    private static readonly ChildPath<Button> ContinuePath = new("Root/BottomGroup/ButtonContinue");
-    private static readonly ChildPath<Label> ScorePath = new("Root/MiddleGroup/HIntGroup/Text1");
-    private static readonly ChildPath<Label> Score2Path = new("Root/MiddleGroup/HIntGroup/Text2");
-    private static readonly ChildPath<Label> DesPath = new("Root/MiddleGroup/TextHint");
-
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     /// <summary>The points of a win now, and of a win after leaving, which the next start halves.</summary>
     public static (int Now, int AfterLeaving) Points(int levelId)
@@ -30,9 +23,9 @@ public sealed class UISummerChallengeFailController : ActivityWarning
 
     protected override void PrivateAwake()
     {
-        BindButton(ExitPath, OnClickExit);
-        BindButton(ClosePath, OnClickExit);
-        BindButton(ContinuePath, OnClickContinue);
+        BindButton(View.ButtonExit, OnClickExit);
+        BindButton(View.ButtonClose, OnClickExit);
+        BindButton(View.ButtonContinue, OnClickContinue);
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);
@@ -40,14 +33,12 @@ public sealed class UISummerChallengeFailController : ActivityWarning
     protected override void OnInit()
     {
         var (now, after) = Points(LevelCollection?.LevelId ?? 0);
-        ScorePath.In(Owner)?.Text = Number(now);
-        Score2Path.In(Owner)?.Text = Number(after);
-        DesPath
-            .In(Owner)
-            ?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats(
-                "UI_summer_challenge_exit_desc",
-                Number(after)
-            );
+        View.Text1.In(Owner)?.Text = Number(now);
+        View.Text2.In(Owner)?.Text = Number(after);
+        View.TextHint.In(Owner)?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats(
+            "UI_summer_challenge_exit_desc",
+            Number(after)
+        );
     }
 
     // The challenge reports nothing of a level given up.

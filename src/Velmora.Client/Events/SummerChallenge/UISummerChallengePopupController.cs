@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UISummerChallengePopupView;
 
 namespace Velmora.Client.Events;
 
@@ -9,16 +10,12 @@ public sealed class UISummerChallengePopupController : SummerChallengePopupWindo
 {
     public const string AssetPath = UINameConst.UISummerChallengePopup;
 
-    private static readonly ChildPath<Button> GoPath = new("Root/ButtonPlay");
-    private static readonly ChildPath<Button> ClosePath = new("Root/ButtonClose");
-    private static readonly ChildPath<Label> TimerPath = new("Root/TimeGroup/TimeText");
-
     protected override void PrivateAwake()
     {
         base.PrivateAwake();
-        BindButton(GoPath, OnGoClick);
-        BindButton(ClosePath, CloseAnimated);
-        Model.ShowLeftTimeOn(TimerPath.In(Owner));
+        BindButton(View.ButtonPlay, OnGoClick);
+        BindButton(View.ButtonClose, CloseAnimated);
+        Model.ShowLeftTimeOn(View.TimeText.In(Owner));
         QMBI.SendGameEvent(
             GameEventType.GameEventSummerChallengeFristOpen,
             ClientMgr.Instance.CurrentMaxLevel.ToString(CultureInfo.InvariantCulture)
@@ -27,7 +24,7 @@ public sealed class UISummerChallengePopupController : SummerChallengePopupWindo
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        TimerPath.In(Owner)?.Owner.Get<CountdownLabel>()?.Refresh();
+        View.TimeText.In(Owner)?.Owner.Get<CountdownLabel>()?.Refresh();
         base.OnOpenWindow(objs);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.UISummerSwimmingView;
 
 namespace Velmora.Client.Events;
 
@@ -12,12 +13,6 @@ public sealed class UISummerSwimmingController : UIWindowController
     public const string AssetPath = UINameConst.UISummerSwimming;
     public const int LevelMarks = 3;
 
-    private static readonly ChildPath PanelPath = new("Root");
-    private static readonly ChildPath<Label> TimerPath = new("Root/TimeGroup/Text");
-    private static readonly ChildPath<Button> ClosePath = new("Root/ButtonClose");
-    private static readonly ChildPath<Button> HelpPath = new("Root/ButtonHelp");
-    private static readonly ChildPath<Image> SliderPath = new("Root/Slider/Fill");
-    private static readonly ChildPath ItemPath = new("Root/MiddleGroup/Item1");
     private static readonly ChildPath<Label>[] LevelTexts =
     [
         new("Root/Slider/LevelItem1/UIBox/CountGroup/Text"),
@@ -34,15 +29,15 @@ public sealed class UISummerSwimmingController : UIWindowController
 
     private static SummerSwimmingModel Model => Manager<SummerSwimmingModel>.Instance;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     protected override void PrivateAwake()
     {
-        BindButton(ClosePath, OnButtonClose);
-        BindButton(HelpPath, OnButtonHelp);
-        _playerItem = ItemPath.In(Owner);
+        BindButton(View.ButtonClose, OnButtonClose);
+        BindButton(View.ButtonHelp, OnButtonHelp);
+        _playerItem = View.Item1.Node.In(Owner);
         _playerItem?.SetActive(false);
-        Model.ShowLeftTimeOn(TimerPath.In(Owner));
+        Model.ShowLeftTimeOn(View.TimeGroup_Text.In(Owner));
         InitPlayers();
         InitPointsChest();
     }
@@ -77,7 +72,7 @@ public sealed class UISummerSwimmingController : UIWindowController
         record.LastShowScore = record.SwimmingScore;
         var max = Model.GetMaxPointsChest();
         Progress = max > 0 ? Math.Clamp((float)record.LastShowScore / max, 0, 1) : 0;
-        SliderPath.In(Owner)?.FillAmount = Progress;
+        View.Fill.In(Owner)?.FillAmount = Progress;
     }
 
     private SummerSwimmingPlayerItem? ClonePlayerItem()

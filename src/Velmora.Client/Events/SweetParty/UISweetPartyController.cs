@@ -5,6 +5,7 @@ using Velmora.Config;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UISweetPartyView;
 
 namespace Velmora.Client.Events;
 
@@ -38,11 +39,6 @@ public sealed class UISweetPartyController : UIWindowController
         "UISweetParty_Open03",
     ];
 
-    private static readonly ChildPath RootPath = new("Root");
-    private static readonly ChildPath<Button> HelpPath = new("Root/ButtonHelp");
-    private static readonly ChildPath<Button> ClosePath = new("Root/ButtonClose");
-    private static readonly ChildPath<Label> TimePath = new("Root/TimeGroup/TimeText");
-    private static readonly ChildPath<ProgressBar> SliderPath = new(Middle + "/Slider");
     private static readonly ChildPath<Label>[] MarkTexts = ChildPath<Label>.Numbered(
         Middle + "/Slider/LevelItem{0}/Text",
         1,
@@ -84,7 +80,7 @@ public sealed class UISweetPartyController : UIWindowController
 
     private static SweetPartyModel Model => Manager<SweetPartyModel>.Instance;
 
-    protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     public static UISweetPartyController? Open() =>
         UIManager.Instance.OpenHomeWindow(AssetPath) as UISweetPartyController;
@@ -98,10 +94,10 @@ public sealed class UISweetPartyController : UIWindowController
         onUpdate = _ => Fill();
         EventDispatcher.Instance.AddEventListener(SweetPartyModel.UpdateEvent, onUpdate);
         animator = Owner.Get<Animator>();
-        BindButton(HelpPath, OnHelp);
-        BindButton(ClosePath, OnClose);
-        progresBar = SliderPath.In(Owner);
-        countDownText = TimePath.In(Owner);
+        BindButton(View.ButtonHelp, OnHelp);
+        BindButton(View.ButtonClose, OnClose);
+        progresBar = View.Slider.In(Owner);
+        countDownText = View.TimeText.In(Owner);
         for (var i = 0; i < ShownStages; i++)
         {
             var stage = Model.GetConfigByIndex(i);

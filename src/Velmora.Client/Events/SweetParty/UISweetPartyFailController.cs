@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.UISweetPartyFailView;
 
 namespace Velmora.Client.Events;
 
@@ -10,10 +11,6 @@ public sealed class UISweetPartyFailController : ActivityWarning
 {
     public const string AssetPath = UINameConst.UISweetPartyFail;
 
-    private static readonly ChildPath RootPath = new("Root");
-    private static readonly ChildPath<Button> ContinuePath = new("Root/BottomGroup/ContinueButton");
-    private static readonly ChildPath<Button> ExitPath = new("Root/BottomGroup/ExitButton");
-    private static readonly ChildPath<Button> ClosePath = new("Root/ButtonClose");
     private static readonly ChildPath<Label> LeftTextPath = new("Root/MiddleGroup/Content/Left/Text");
     private static readonly ChildPath[] Rights = ChildPath.Numbered(
         "Root/MiddleGroup/Content/Right{0}",
@@ -28,13 +25,13 @@ public sealed class UISweetPartyFailController : ActivityWarning
 
     private static SweetPartyModel Model => Manager<SweetPartyModel>.Instance;
 
-    protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     protected override void PrivateAwake()
     {
-        BindButton(ContinuePath, OnContinue);
-        BindButton(ExitPath, OnExit);
-        BindButton(ClosePath, OnExit);
+        BindButton(View.ContinueButton, OnContinue);
+        BindButton(View.ExitButton, OnExit);
+        BindButton(View.ButtonClose, OnExit);
     }
 
     /// <summary>The first stage's seconds, and the stage at stake with its own.</summary>

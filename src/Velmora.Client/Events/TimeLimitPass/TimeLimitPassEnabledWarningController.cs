@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.TimeLimitPassEnabledWarningView;
 
 namespace Velmora.Client.Events;
 
@@ -13,13 +14,6 @@ public sealed class TimeLimitPassEnabledWarningController : UIWindowController
     public const string AssetPath = UINameConst.TimeLimitPassEnabledWarning;
     public const string imgName = "IconImage";
 
-    private static readonly ChildPath RootPath = new("Root");
-    private static readonly ChildPath<Button> ClosePath = new("Root/Close");
-    private static readonly ChildPath<Button> ExitPath = new("Root/BottomGroup/ExitButton");
-    private static readonly ChildPath<Button> ContinuePath = new("Root/BottomGroup/ContinueButton");
-    private static readonly ChildPath NowPath = new("Root/MiddleGroup/GrowGroup1");
-    private static readonly ChildPath AfterPath = new("Root/MiddleGroup/GrowGroup2");
-
     /// <summary>The current stage.</summary>
     public int level { get; private set; }
 
@@ -27,7 +21,7 @@ public sealed class TimeLimitPassEnabledWarningController : UIWindowController
 
     public Action? FailedAction { get; set; }
 
-    protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     public static TimeLimitPassEnabledWarningController? Open(params object?[] objs) =>
         UIManager.Instance.OpenHomeWindow(AssetPath, objs) as TimeLimitPassEnabledWarningController;
@@ -37,10 +31,10 @@ public sealed class TimeLimitPassEnabledWarningController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindButton(ClosePath, CloseClicked);
-        BindButton(ExitPath, ExitButtonClicked);
-        BindButton(ContinuePath, ContinueButtonClicked);
-        foreach (var group in (SceneObject?[])[NowPath.In(Owner), AfterPath.In(Owner)])
+        BindButton(View.Close, CloseClicked);
+        BindButton(View.ExitButton, ExitButtonClicked);
+        BindButton(View.ContinueButton, ContinueButtonClicked);
+        foreach (var group in (SceneObject?[])[View.GrowGroup1.In(Owner), View.GrowGroup2.In(Owner)])
         {
             foreach (var icon in group?.Children ?? [])
                 icon.SetActive(false);
@@ -55,8 +49,8 @@ public sealed class TimeLimitPassEnabledWarningController : UIWindowController
         level = stage;
         ContinueAction = onContinue as Action;
         FailedAction = onFail as Action;
-        Show(NowPath.In(Owner), level);
-        Show(AfterPath.In(Owner), Math.Max(1, level - 1));
+        Show(View.GrowGroup1.In(Owner), level);
+        Show(View.GrowGroup2.In(Owner), Math.Max(1, level - 1));
         UIMainGroupController.AnimHide();
     }
 

@@ -5,6 +5,7 @@ using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.TimeLimitPassMainPanelView;
 
 namespace Velmora.Client.Events;
 
@@ -37,13 +38,6 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
     private const int Stages = 5;
     private const float TipOffset = -20;
 
-    private static readonly ChildPath RootPath = new("Root");
-    private static readonly ChildPath<Button> ClosePath = new("Root/Close");
-    private static readonly ChildPath<Button> PlayPath = new("Root/BottomGroup/PlayButton");
-    private static readonly ChildPath<Label> PlayTextPath = new("Root/BottomGroup/PlayButton/Text");
-    private static readonly ChildPath<Label> TimePath = new(Middle + "Time/TimeText");
-    private static readonly ChildPath<Label> DescriptionPath = new(Middle + "DescriptionText");
-    private static readonly ChildPath GrowPath = new(Middle + "GrowGroup");
     private static readonly ChildPath[] GrowIcons = ChildPath.Numbered(
         Middle + "GrowGroup/IconImage{0}",
         1,
@@ -51,7 +45,6 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
     );
     private static readonly ChildPath BarPath = new(Stage + "ProgressBar");
     private static readonly ChildPath GiftGroupPath = new(Stage + "GiftGroup");
-    private static readonly ChildPath MiddleGiftGroupPath = new(Middle + "ActivityGroup/GiftGroup");
     private static readonly ChildPath[] Cells = ChildPath.Numbered(Stage + "GiftGroup/Cell{0}", 1, Stages);
     private static readonly ChildPath<Button>[] GiftButtons = ChildPath<Button>.Numbered(
         Stage + "GiftGroup/Cell{0}/GiftButton",
@@ -83,7 +76,7 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
 
     private static TimeLimitPassConfigManager Configs => TimeLimitPassConfigManager.Instance;
 
-    protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     public static TimeLimitPassMainPanelController? Open(params object?[] objs) =>
         UIManager.Instance.OpenHomeWindow(AssetPath, objs) as TimeLimitPassMainPanelController;
@@ -93,8 +86,8 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindButton(ClosePath, CloseClicked);
-        BindButton(PlayPath, PlayButtonClicked);
+        BindButton(View.Close, CloseClicked);
+        BindButton(View.PlayButton, PlayButtonClicked);
         for (var i = 0; i < Stages; i++)
         {
             var stage = i + 1;
@@ -108,11 +101,11 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
     {
         animator = Owner.Get<Animator>();
         animator?.Enabled = true;
-        growAnimator = GrowPath.In(Owner)?.Get<Animator>();
+        growAnimator = View.GrowGroup.In(Owner)?.Get<Animator>();
         growAnimator?.Enabled = false;
         bar = PassBar.Of(BarPath.In(Owner));
         PlaceCells();
-        clock = CountdownLabel.On(TimePath.In(Owner));
+        clock = CountdownLabel.On(View.TimeText.In(Owner));
         if (clock != null)
         {
             clock.Write = CountdownLabel.Short;
@@ -123,7 +116,7 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
         onLastBox = FinishActivityWhenOpenLastBox;
         EventDispatcher.Instance.AddEventListener(FinishLastBoxEvent, onLastBox);
         if (Main.Game?.IsInTinyGame == true)
-            PlayTextPath.In(Owner)?.Text = UIShell.GetText("UI_gallery_go_level");
+            View.Text.In(Owner)?.Text = UIShell.GetText("UI_gallery_go_level");
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -169,10 +162,10 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
                 () =>
                 {
                     animator?.Enabled = false;
-                    MiddleGiftGroupPath.In(Owner)?.SetActive(false);
+                    View.ActivityGroup_GiftGroup.In(Owner)?.SetActive(false);
                     foreach (var character in Characters)
                         character.In(Owner)?.SetActive(true);
-                    GrowPath.In(Owner)?.SetActive(false);
+                    View.GrowGroup.In(Owner)?.SetActive(false);
                 },
                 0.51f
             );
@@ -287,8 +280,8 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
 
     private void ShowFinishedTexts()
     {
-        DescriptionPath.In(Owner)?.Text = UIShell.GetText("UI_sunnflower_complete_desc");
-        PlayTextPath.In(Owner)?.Text = UIShell.GetText("UI_gallery_go_level");
+        View.DescriptionText.In(Owner)?.Text = UIShell.GetText("UI_sunnflower_complete_desc");
+        View.Text.In(Owner)?.Text = UIShell.GetText("UI_gallery_go_level");
     }
 
     /// <summary>Counts the event's time down to its end, drawn again once a second while the panel shows.</summary>

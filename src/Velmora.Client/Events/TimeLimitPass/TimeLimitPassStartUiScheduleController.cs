@@ -3,6 +3,7 @@ using Velmora.Client.Download;
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.TimeLimitPassStartUiScheduleView;
 
 namespace Velmora.Client.Events;
 
@@ -28,14 +29,11 @@ public sealed class TimeLimitPassStartUiScheduleController : Behaviour
     private const string GrowState = "TimeLimitPassStartUiSchedule_GrowGroup_IconImage{0}";
     private const string DropState = "TimeLimitPassStartUiSchedule_GrowGroup_IconImage_drop{0}";
 
-    private static readonly ChildPath GrowPath = new("Root/GrowGroup");
     private static readonly ChildPath[] GrowIcons = ChildPath.Numbered(
         "Root/GrowGroup/IconImage{0}",
         1,
         TimeLimitPassMainPanelController.GrowStages
     );
-    private static readonly ChildPath BarPath = new("Root/ProgressBar");
-    private static readonly ChildPath<Label> TimerPath = new("Root/TimerGroup/TimerText");
 
     private SceneObject? growGroup;
     private Animator? animator;
@@ -85,14 +83,14 @@ public sealed class TimeLimitPassStartUiScheduleController : Behaviour
 
     protected override void OnCreate()
     {
-        growGroup = GrowPath.In(Owner);
+        growGroup = View.GrowGroup.In(Owner);
         animator = growGroup?.Get<Animator>();
         animator?.Enabled = false;
         foreach (var icon in growGroup?.Children ?? [])
             icon.SetActive(false);
-        bar = PassBar.Of(BarPath.In(Owner));
+        bar = PassBar.Of(View.ProgressBar.Node.In(Owner));
         Owner.Get<Button>()?.Clicked += () => TimeLimitPassMainPanelController.Open(CloseAction);
-        clock = CountdownLabel.On(TimerPath.In(Owner));
+        clock = CountdownLabel.On(View.TimerText.In(Owner));
         if (clock == null)
             return;
         clock.Write = CountdownLabel.Short;

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.WinStreakNoticeView;
 
 namespace Velmora.Client.Events;
 
@@ -13,10 +14,6 @@ public sealed class WinStreakNoticeController : UIWindowController
 
     private const string Root = "WinStreakNotice";
 
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/UI_TOP/close");
-    private static readonly ChildPath<Button> PlayPath = new(Root + "/UI_BOTTOM/PlayButton");
-    private static readonly ChildPath<Label> TextPath = new(Root + "/Text");
     private static readonly ChildPath<Image>[] BoostPaths =
     [
         new(Root + "/Picture/Boost1"),
@@ -32,7 +29,7 @@ public sealed class WinStreakNoticeController : UIWindowController
     /// <summary>The home screen's lock, let go of as the notice closes.</summary>
     public UIDecorationMainControllerWorld.CheckLock? _next { get; private set; }
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.WinStreakNotice.Node.In(Owner) ?? Owner;
 
     public void SetData(UIDecorationMainControllerWorld.CheckLock? next) => _next = next;
 
@@ -43,9 +40,9 @@ public sealed class WinStreakNoticeController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindClose(ClosePath);
-        BindButton(PlayPath, OnClickPlay);
-        TextPath.In(Owner)?.Text = Wallet.WalletTexts.Format("&key.UI_winstreak_notice", Model.MAX_LEVEL_MARK);
+        BindClose(View.close);
+        BindButton(View.PlayButton, OnClickPlay);
+        View.Text.In(Owner)?.Text = Wallet.WalletTexts.Format("&key.UI_winstreak_notice", Model.MAX_LEVEL_MARK);
         var boosts = Model.RewardBuffs;
         for (var i = 0; i < BoostPaths.Length; i++)
         {

@@ -1,13 +1,11 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.GuideArrowView;
 
 namespace Velmora;
 
 /// <summary>The pointing finger of a guide, bobbing towards its target, with an optional ring around the target.</summary>
 public sealed class GuideArrow : Behaviour
 {
-    private static readonly ChildPath ImagePath = new("Image");
-    private static readonly ChildPath<Image> Circle2 = new("Circle");
-
     private const float FingerShift = 0.4f;
     private static readonly Vector2 BobBy = new(30, -50);
     private const float BobSeconds = 0.6f;
@@ -29,8 +27,8 @@ public sealed class GuideArrow : Behaviour
         if (found)
             return;
         found = true;
-        selfGO = ImagePath.In(Owner);
-        m_Circle = Circle2.In(Owner);
+        selfGO = View.Image.Node.In(Owner);
+        m_Circle = View.Circle.In(Owner);
         m_Circle?.Owner.SetActive(false);
     }
 

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.GuideMaskView;
 
 namespace Velmora;
 
@@ -9,7 +10,6 @@ namespace Velmora;
 public sealed class GuideMask : Behaviour, IPointerDown
 {
     private static readonly ChildPath<TutorialMask> Mask2 = new("Mask");
-    private static readonly ChildPath<Image> Circle2 = new("Circle");
 
     private const float SmoothDuration = 0.2f;
     private const float OpeningFactor = 1.5f;
@@ -61,7 +61,7 @@ public sealed class GuideMask : Behaviour, IPointerDown
             return;
         found = true;
         m_Image = Mask2.In(Owner);
-        m_Circle = Circle2.In(Owner);
+        m_Circle = View.Circle.In(Owner);
         originColor = m_Image?.Color ?? Color.White;
     }
 

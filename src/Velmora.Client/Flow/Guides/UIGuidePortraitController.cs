@@ -1,6 +1,7 @@
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using VelmSDK.Config;
+using View = Velmora.Client.Views.UIGuidePortraitView;
 
 namespace Velmora;
 
@@ -11,11 +12,6 @@ namespace Velmora;
 /// </summary>
 public sealed class UIGuidePortraitController : UIWindowController, IPointerClick
 {
-    private static readonly ChildPath UIGuidePath = new("UI_Guide");
-    private static readonly ChildPath UIGuideNPCPath = new("UIGuideNPC");
-    private static readonly ChildPath BgImagePath = new("UIGuideNPC/BgImage");
-    private static readonly ChildPath ArrowPath = new("Arrow");
-
     /// <summary>The atlas of the cook's portraits.</summary>
     public const string GuideAtlas = "GuideAtlas";
 
@@ -43,14 +39,14 @@ public sealed class UIGuidePortraitController : UIWindowController, IPointerClic
     {
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
-        tip = UIGuidePath.In(Owner);
+        tip = View.UI_Guide.Node.In(Owner);
         mask = Owner.GetOrAdd<TutorialMask>();
         mask.Targets = GlobalSystem<GuideSubSystem>.Instance;
-        npc = UIGuideNPCPath.In(Owner);
-        npcBack = BgImagePath.In(Owner);
+        npc = View.UIGuideNPC.In(Owner);
+        npcBack = View.BgImage.Node.In(Owner);
         npcText = GetItem<Label>("UIGuideNPC/BgImage/Text");
         portrait = GetItem<Image>("UIGuideNPC/BgImage/NPCAvater/AvatarImage");
-        arrow = ArrowPath.In(Owner);
+        arrow = View.Arrow.Node.In(Owner);
         arrow?.SetActive(false);
         continueButton = BindEvent("ButtonContinue", OnSkip);
     }

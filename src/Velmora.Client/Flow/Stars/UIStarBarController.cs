@@ -2,6 +2,7 @@ using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIStarBarView;
 
 namespace Velmora;
 
@@ -11,8 +12,6 @@ namespace Velmora;
 /// </summary>
 public sealed class UIStarBarController : UIWindowController
 {
-    private static readonly ChildPath Glow = new("Root/LevelLabel/ep_Common_glow01");
-
     public const string OPEN_BOX_ANIM = "UIDecorationMainSelectUI_ReceiveAward";
 
     private const float ShowSeconds = 0.1f;
@@ -64,7 +63,7 @@ public sealed class UIStarBarController : UIWindowController
         _animator = Owner.Get<Animator>();
         _transStar = GetItem("Root/LevelLabel/Icon");
         _rootRectTransform = GetItem("Root");
-        effectObj = Glow.In(Owner);
+        effectObj = View.ep_Common_glow01.Node.In(Owner);
         effectObj?.SetActive(false);
         ChooseBox();
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIFinishedRoomSaveShareView;
 
 namespace Velmora;
 
@@ -11,8 +12,6 @@ namespace Velmora;
 /// </summary>
 public sealed class UIFinishedRoomSaveShareController : UIPopWindowController
 {
-    private static readonly ChildPath<Button> ShareButtonGroupPath = new("ButtonGroup/ShareButtonGroup");
-
     public const string AssetPath = UINameConst.UIFinishedRoomSaveShare;
 
     private Action? callBack;
@@ -31,7 +30,7 @@ public sealed class UIFinishedRoomSaveShareController : UIPopWindowController
         _roomImgObj = GetItem("MidImage/RoomImage");
         _roomImg = _roomImgObj?.Get<Image>();
         BindEvent("Top/CloseButton", OnClose, playAudio: false);
-        ShareButtonGroupPath.In(Owner)?.Clicked += OnShare;
+        View.ShareButtonGroup.In(Owner)?.Clicked += OnShare;
     }
 
     public override void OpenWindowAudio() => UIShell.Play("sfx_shutter");

@@ -3,6 +3,7 @@ using Velmora.Client.Events;
 using Velmora.Client.UI;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIFoodAdventureSpinView;
 
 namespace Velmora.Client.Modes.FoodAdventure;
 
@@ -21,15 +22,6 @@ public sealed class UIFoodAdventureSpinController : UIWindowController
     private const string numberPath = "/YellowCell/TargetPrizeGroup/__NumberText";
     private const string imagePath = "/YellowCell/TargetPrizeGroup/__TargetPrize";
 
-    private static readonly ChildPath PanelPath = new("Root");
-    private static readonly ChildPath Reward = new("Root/Reward");
-    private static readonly ChildPath RewardItem = new("Root/Reward/__item");
-    private static readonly ChildPath ChestGroup = new("Root/Reward/ChestGroup");
-    private static readonly ChildPath<Button> SpinButton = new("Root/__SpinButton");
-    private static readonly ChildPath<Button> GetButton = new("Root/__GetButton");
-    private static readonly ChildPath WheelPath = new("Root/MiddelGroup/SpinGroup1");
-    private static readonly ChildPath<Image> RewardImage = new("Root/Reward/__item/__itemImage");
-    private static readonly ChildPath<Label> RewardNumber = new("Root/Reward/__item/__itemText");
     private static readonly ChildPath<Label>[] SlotNumbers = ChildPath<Label>.Numbered(
         rootPath + "{0}" + numberPath,
         1,
@@ -71,8 +63,8 @@ public sealed class UIFoodAdventureSpinController : UIWindowController
     protected override Button? OwnCloseButton =>
         _opStatus switch
         {
-            OPStatus.spin => SpinButton.In(Owner),
-            OPStatus.get => GetButton.In(Owner),
+            OPStatus.spin => View.SpinButton.In(Owner),
+            OPStatus.get => View.GetButton.In(Owner),
             _ => null,
         };
 
@@ -99,14 +91,14 @@ public sealed class UIFoodAdventureSpinController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _rewardObj = Reward.In(Owner);
+        _rewardObj = View.Reward.In(Owner);
         _rewardObj?.SetActive(false);
-        ChestGroup.In(Owner)?.SetActive(false);
-        _spinGroup = WheelPath.In(Owner)?.GetOrAdd<SpinGroup>();
+        View.ChestGroup.In(Owner)?.SetActive(false);
+        _spinGroup = View.SpinGroup1.In(Owner)?.GetOrAdd<SpinGroup>();
         _spinGroup?.SpinEnd += OnSpinEnd;
         _wheelConfig = [.. FoodAdventureModel.Instance.SuperWheelConfigList];
-        BindButton(SpinButton, OnClick_GetReward);
-        BindButton(GetButton, OnClick_GetReward);
+        BindButton(View.SpinButton, OnClick_GetReward);
+        BindButton(View.GetButton, OnClick_GetReward);
         CalculateWeights();
         InitUI();
     }
@@ -118,7 +110,7 @@ public sealed class UIFoodAdventureSpinController : UIWindowController
         CommonUtils.TweenOpen(Root);
     }
 
-    private SceneObject Root => PanelPath.In(Owner) ?? Owner;
+    private SceneObject Root => View.Root.In(Owner) ?? Owner;
 
     private void CalculateWeights()
     {
@@ -138,8 +130,8 @@ public sealed class UIFoodAdventureSpinController : UIWindowController
                     UserData.ResourceSubType.Small
                 );
         }
-        _rdImage = RewardImage.In(Owner);
-        _rdNbText = RewardNumber.In(Owner);
+        _rdImage = View.itemImage.In(Owner);
+        _rdNbText = View.itemText.In(Owner);
         UpdateButton();
     }
 
@@ -149,8 +141,8 @@ public sealed class UIFoodAdventureSpinController : UIWindowController
 
     private void UpdateButton()
     {
-        SpinButton.In(Owner)?.Owner.SetActive(_opStatus == OPStatus.spin);
-        GetButton.In(Owner)?.Owner.SetActive(_opStatus == OPStatus.get);
+        View.SpinButton.In(Owner)?.Owner.SetActive(_opStatus == OPStatus.spin);
+        View.GetButton.In(Owner)?.Owner.SetActive(_opStatus == OPStatus.get);
     }
 
     private int RandomWeights() => _weights > 0 ? Dice.Range(0, _weights) : 0;
@@ -199,7 +191,7 @@ public sealed class UIFoodAdventureSpinController : UIWindowController
     private IEnumerator<Wait> ShowPrize()
     {
         _rewardObj?.SetActive(true);
-        RewardItem.In(Owner)?.SetActive(true);
+        View.item.In(Owner)?.SetActive(true);
         yield return Wait.Seconds(_waitTime);
         _opStatus = OPStatus.get;
         UpdateButton();

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIFoodAdventureStoryView;
 
 namespace Velmora.Client.Modes.FoodAdventure;
 
@@ -8,26 +9,22 @@ public sealed class UIFoodAdventureStoryController : UIWindowController
 {
     public const string AssetPath = UINameConst.UIFoodAdventureStory;
 
-    private static readonly ChildPath PanelPath = new("Root");
-
     /// <summary>How long the story stays before a tap can put it away.</summary>
     public const float ReadSeconds = 3;
-
-    private static readonly ChildPath<Button> TapArea = new("CloseButton");
 
     private Button? _button;
 
     protected override void PrivateAwake()
     {
         // The whole window is its button, a clear layer over it; the back key presses it too, once it answers.
-        _button = BindButton(TapArea, CloseButtonClick);
+        _button = BindButton(View.CloseButton, CloseButtonClick);
         _button?.Interactable = false;
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
         base.OnOpenWindow(objs);
-        CommonUtils.TweenOpen(PanelPath.In(Owner) ?? Owner);
+        CommonUtils.TweenOpen(View.Root.Node.In(Owner) ?? Owner);
         TimeScheduler.Schedule(ReadSeconds, () => _button?.Interactable = true);
         QMBI.SendGameEvent(GameEventType.GameEventFoodAdventureFte);
     }

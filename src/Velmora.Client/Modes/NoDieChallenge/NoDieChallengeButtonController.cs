@@ -1,6 +1,7 @@
 using Velmora.Client.Events;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.NoDieChallengeButtonView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -13,10 +14,6 @@ namespace Velmora.Client.Modes.NoDieChallenge;
 public sealed class NoDieChallengeButtonController : ActivityLobbyButton<NoDieChallengeActivityModel>
 {
     public const string TemplatePath = "Prefabs/UI/NoDieChallenge/NoDieChallengeButton";
-
-    private static readonly ChildPath ReminderPath = new("NoDieChallengeReminder");
-    private static readonly ChildPath EasterReminderPath = new("EasterReminder");
-    private static readonly ChildPath<Image> TimeIconPath = new("EasterButton/time");
 
     private float TickTime;
 
@@ -48,7 +45,7 @@ public sealed class NoDieChallengeButtonController : ActivityLobbyButton<NoDieCh
     {
         base.OnCreate();
         ChallengeButton = Owner.Get<Button>();
-        EasterReminderPath.In(Owner)?.SetActive(false);
+        View.EasterReminder.Node.In(Owner)?.SetActive(false);
         if (SceneFsm.mInstance?.GetCurrSceneType() == SceneType.Activity)
             Owner.SetActive(false);
     }
@@ -64,7 +61,7 @@ public sealed class NoDieChallengeButtonController : ActivityLobbyButton<NoDieCh
         {
             if (!SentCollectionBI)
             {
-                ReminderPath.In(Owner)?.SetActive(false);
+                View.NoDieChallengeReminder.Node.In(Owner)?.SetActive(false);
                 SendShowIcon();
             }
         }
@@ -87,9 +84,9 @@ public sealed class NoDieChallengeButtonController : ActivityLobbyButton<NoDieCh
     private void ShowEnded()
     {
         IsInRewardUI = true;
-        EasterReminderPath.In(Owner)?.SetActive(true);
+        View.EasterReminder.Node.In(Owner)?.SetActive(true);
         Lobby?.Countdown?.Label?.Color = EColor.NOT_HAS_COINS;
-        TimeIconPath.In(Owner)?.Color = EColor.NOT_HAS_COINS;
+        View.time.In(Owner)?.Color = EColor.NOT_HAS_COINS;
     }
 
     /// <summary>Once: the button stays off until the scene changes, so two quick taps enter once.</summary>

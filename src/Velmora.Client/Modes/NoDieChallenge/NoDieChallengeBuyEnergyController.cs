@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.NoDieChallengeBuyEnergyView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -11,12 +12,8 @@ public sealed class NoDieChallengeBuyEnergyController : UIWindowController
     private const string CountdownFormat = "%mm:%ss";
     private const long MillisecondsPerSecond = 1000;
 
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Label> LeftTimePath = new(Root + "/UI/coin/Text2");
     private static readonly ChildPath<Button> VideoPath = new(Root + "/UI/MidImage2/VideoButton", optional: true);
     private static readonly ChildPath<Button> BuyPath = new(Root + "/UI/btn3Button/btn3Button");
-    private static readonly ChildPath<PriceButton> PricePath = new(Root + "/UI/btn3Button/btn3Button");
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/UI/Title/close");
 
     private bool closing;
 
@@ -28,7 +25,7 @@ public sealed class NoDieChallengeBuyEnergyController : UIWindowController
 
     public Button? ButtonClose { get; private set; }
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.NoDieChallengeBuyEnergy.In(Owner) ?? Owner;
 
     private static NoDieChallengeEnergyModel Energy => Manager<NoDieChallengeEnergyModel>.Instance;
 
@@ -37,11 +34,11 @@ public sealed class NoDieChallengeBuyEnergyController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        TextAutoAddEnergyLeftTIme = LeftTimePath.In(Owner);
-        DiamondPrice = PricePath.In(Owner);
+        TextAutoAddEnergyLeftTIme = View.coin_Text2.In(Owner);
+        DiamondPrice = View.btn3Button_btn3Button.In(Owner);
         BindButton(VideoPath, OnButtonVideoButtonClick);
         ButtonBuyWithDiamond = BindButton(BuyPath, OnButtonBuyWithDiamondClick);
-        ButtonClose = BindButton(ClosePath, OnButtonCloseClick);
+        ButtonClose = BindButton(View.close, OnButtonCloseClick);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -4,6 +4,7 @@ using Velmora.Client.UI;
 using Velmora.Config;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.NoDieChallengeCourseView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -24,7 +25,6 @@ public sealed class NoDieChallengeCourseController : Behaviour
 
     private static readonly ChildPath<Label>[] Labels = ChildPath<Label>.Numbered("dot{0}/Text", 1, Dots);
     private static readonly ChildPath<Image>[] Images = ChildPath<Image>.Numbered("dot{0}/dot", 1, Dots);
-    private static readonly ChildPath<Image> EggPath = new("dotegg/egg");
 
     private Animator? mAnimator;
     private Image?[] mDotImgs = [];
@@ -64,7 +64,7 @@ public sealed class NoDieChallengeCourseController : Behaviour
         mAnimator = Owner.Get<Animator>();
         mIdxTexts = Array.ConvertAll(Labels, path => path.In(Owner));
         mDotImgs = Array.ConvertAll(Images, path => path.In(Owner));
-        mEggImg = EggPath.In(Owner);
+        mEggImg = View.egg.In(Owner);
     }
 
     public void Init(NoDieChallengeLevelModel cmodel)

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.NoDieChallengeEnergyButtonView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -14,9 +15,6 @@ public sealed class NoDieChallengeEnergyButtonController : Behaviour
     private const string CountdownFormat = "%mm:%ss";
     private const long MillisecondsPerSecond = 1000;
 
-    private static readonly ChildPath<Label> TextPath = new("TopEnergyBT/EnergyText");
-    private static readonly ChildPath<Button> ButtonPath = new("TopEnergyBT");
-
     private Label? EnergyNumText;
     private Animator? AnimatorEnergy;
     private Button? button;
@@ -26,9 +24,9 @@ public sealed class NoDieChallengeEnergyButtonController : Behaviour
 
     protected override void OnCreate()
     {
-        EnergyNumText = TextPath.In(Owner);
+        EnergyNumText = View.EnergyText.In(Owner);
         AnimatorEnergy = Owner.Get<Animator>();
-        button = ButtonPath.In(Owner);
+        button = View.TopEnergyBT.In(Owner);
         button?.Clicked += OnClickEnergyBtn;
         onChanged = evt => RefreshEnergyNumChanged((NoDieChallengeEnergyChangedEvent)evt);
         EventDispatcher.Instance.AddEventListener(NoDieChallengeEnergyChangedEvent.EventType, onChanged);

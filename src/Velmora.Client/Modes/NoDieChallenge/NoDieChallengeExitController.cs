@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.NoDieChallengeExitView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -8,18 +9,11 @@ public sealed class NoDieChallengeExitController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeExit";
 
-    private const string Root = "NoDieChallengeExit";
-
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Label> TitlePath = new(Root + "/Title/Label");
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/close");
-    private static readonly ChildPath<Button> ExitPath = new(Root + "/Button");
-
     private bool closing;
 
     public LevelCollection? LevelCollection { get; private set; }
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.NoDieChallengeExit.Node.In(Owner) ?? Owner;
 
     private static NoDieChallengeActivityModel Model => Manager<NoDieChallengeActivityModel>.Instance;
 
@@ -35,8 +29,8 @@ public sealed class NoDieChallengeExitController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindButton(ClosePath, OnClickClose);
-        BindButton(ExitPath, OnClickExit);
+        BindButton(View.close, OnClickClose);
+        BindButton(View.Button, OnClickExit);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -49,7 +43,7 @@ public sealed class NoDieChallengeExitController : UIWindowController
     public void Init(LevelCollection levelCollection)
     {
         LevelCollection = levelCollection;
-        TitlePath.In(Owner)?.Text = NoDieChallengeTitles.Level(levelCollection.CookLevelConfig?.DisplayID ?? "");
+        View.Title_Label.In(Owner)?.Text = NoDieChallengeTitles.Level(levelCollection.CookLevelConfig?.DisplayID ?? "");
         Model.SendOps(OpsEventAction.UseEnergyPopup, levelCollection.ChallengeNumber());
     }
 

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.NoDieChallengeHelpView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -8,19 +9,13 @@ public sealed class NoDieChallengeHelpController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeHelp";
 
-    private const string Root = "NoDieChallengeHelp";
-
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/close");
-    private static readonly ChildPath<Button> PlayPath = new(Root + "/PlayButton");
-
     private bool closing;
 
     public Button? CloseButton { get; private set; }
 
     public Button? PlayButton { get; private set; }
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.NoDieChallengeHelp.Node.In(Owner) ?? Owner;
 
     public static NoDieChallengeHelpController? Open(bool isAuto)
     {
@@ -34,8 +29,8 @@ public sealed class NoDieChallengeHelpController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        CloseButton = BindButton(ClosePath, OnClickCloseButton);
-        PlayButton = BindButton(PlayPath, OnClickCloseButton);
+        CloseButton = BindButton(View.close, OnClickCloseButton);
+        PlayButton = BindButton(View.PlayButton, OnClickCloseButton);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.NoDieChallengeDotView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -9,9 +10,6 @@ namespace Velmora.Client.Modes.NoDieChallenge;
 public sealed class NoDieChallengeLevelController : Behaviour
 {
     public const string Atlas = "UICommon_UIIconAll_MapUIPicture_WorldCommon_LevelStart";
-
-    private static readonly ChildPath<Image> DotPath = new("Dot");
-    private static readonly ChildPath<Label> NumberPath = new("DotNumber");
 
     private Image? LevelImage;
     private Label? LevelNumberText;
@@ -23,8 +21,8 @@ public sealed class NoDieChallengeLevelController : Behaviour
 
     protected override void OnCreate()
     {
-        LevelImage = DotPath.In(Owner);
-        LevelNumberText = NumberPath.In(Owner);
+        LevelImage = View.Dot.In(Owner);
+        LevelNumberText = View.DotNumber.In(Owner);
         button = Owner.Get<Button>();
         button?.Clicked += Onclick;
     }

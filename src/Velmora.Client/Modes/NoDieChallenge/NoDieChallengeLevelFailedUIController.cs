@@ -4,6 +4,7 @@ using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.NoDieChallengeLevelFailedUIView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -22,11 +23,6 @@ public sealed class NoDieChallengeLevelFailedUIController : UIWindowController
     private const string ShortFormat = "<color=#D52122>{0}</color>/{1}";
     private const string ReachedFormat = "{0}/{1}";
 
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Button> QuitPath = new(Root + "/Button/ExitButton");
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/ui/close");
-    private static readonly ChildPath<Label> TitlePath = new(Root + "/ui/Title/Label");
-    private static readonly ChildPath CoursePath = new(Root + "/BG");
     private static readonly ChildPath Target1Path = new(Target1);
     private static readonly ChildPath Target2Path = new(Target2);
     private static readonly ChildPath<Label> ScorePath = new(Target1 + "/Text");
@@ -51,7 +47,7 @@ public sealed class NoDieChallengeLevelFailedUIController : UIWindowController
 
     public NoDieChallengeCourseController? CourseController { get; private set; }
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.NoDieChallengeLevelFailedUI.In(Owner) ?? Owner;
 
     public static NoDieChallengeLevelFailedUIController? Open(LevelCollection level, bool fromPause) =>
         UIManager.Instance.OpenCookingWindow<NoDieChallengeLevelFailedUIController>(
@@ -63,9 +59,9 @@ public sealed class NoDieChallengeLevelFailedUIController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindButton(QuitPath, OnBtnQuit);
-        BindButton(ClosePath, OnBtnQuit);
-        TitleText = TitlePath.In(Owner);
+        BindButton(View.ExitButton, OnBtnQuit);
+        BindButton(View.close, OnBtnQuit);
+        TitleText = View.Title_Label.In(Owner);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -79,7 +75,7 @@ public sealed class NoDieChallengeLevelFailedUIController : UIWindowController
         var model = Manager<NoDieChallengeActivityModel>.Instance;
         CourseController?.Owner.Destroy();
         CourseController = NoDieChallengeCourseController.Place(
-            CoursePath.In(Owner),
+            View.BG.In(Owner),
             model.GetChallengeLevelModel(level.ActivityLevelId)
         );
         TitleText?.Text = NoDieChallengeTitles.Level(level.ActivityLevelId);

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.NoDieChallengeMainUIView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -7,17 +8,14 @@ public sealed class NoDieChallengeMainUIController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeMainUI";
 
-    private static readonly ChildPath<Button> BackPath = new("Back");
-    private static readonly ChildPath<Button> HelpPath = new("Help");
-
     public Button? BackButton { get; private set; }
 
     public Button? HelpButton { get; private set; }
 
     protected override void PrivateAwake()
     {
-        BackButton = BindButton(BackPath, OnClickBackButtomn);
-        HelpButton = BindButton(HelpPath, OnClickHelpButtomn);
+        BackButton = BindButton(View.Back, OnClickBackButtomn);
+        HelpButton = BindButton(View.Help, OnClickHelpButtomn);
     }
 
     public void OnClickHelpButtomn() => NoDieChallengeHelpController.Open(isAuto: false);

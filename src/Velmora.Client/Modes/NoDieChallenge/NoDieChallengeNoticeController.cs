@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.NoDieChallengeNoticeView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -11,19 +12,13 @@ public sealed class NoDieChallengeNoticeController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeNotice";
 
-    private const string Root = "NoDieChallengeNotice";
-
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/close");
-    private static readonly ChildPath<Button> PlayPath = new(Root + "/PlayButton");
-
     private bool closing;
 
     public Button? CloseButton { get; private set; }
 
     public Button? PlayButton { get; private set; }
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.NoDieChallengeNotice.Node.In(Owner) ?? Owner;
 
     private static NoDieChallengeActivityModel Model => Manager<NoDieChallengeActivityModel>.Instance;
 
@@ -39,8 +34,8 @@ public sealed class NoDieChallengeNoticeController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        CloseButton = BindButton(ClosePath, OnBtnClose);
-        PlayButton = BindButton(PlayPath, OnBtnPlay);
+        CloseButton = BindButton(View.close, OnBtnClose);
+        PlayButton = BindButton(View.PlayButton, OnBtnPlay);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.NoDieChallengeOverView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -7,23 +8,17 @@ public sealed class NoDieChallengeOverController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeOver";
 
-    private const string Root = "NoDieChallengeOver";
-
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Button> OkPath = new(Root + "/OKButton");
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/Close");
-
     private bool closing;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.NoDieChallengeOver.Node.In(Owner) ?? Owner;
 
     public static NoDieChallengeOverController? Open() =>
         UIManager.Instance.OpenCookingWindow<NoDieChallengeOverController>(AssetPath, UIWindowType.PopupTip);
 
     protected override void PrivateAwake()
     {
-        BindButton(OkPath, OnBtnOK);
-        BindButton(ClosePath, OnBtnOK);
+        BindButton(View.OKButton, OnBtnOK);
+        BindButton(View.Close, OnBtnOK);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.NoDieChallengeQuitView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -13,15 +14,6 @@ public sealed class NoDieChallengeQuitController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeQuit";
 
-    private const string Root = "NoDieChallengeQuit";
-
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Label> TitlePath = new(Root + "/Title/Label");
-    private static readonly ChildPath<Button> ExitPath = new(Root + "/ExitButton");
-    private static readonly ChildPath<Button> ContinuePath = new(Root + "/ContinueButton");
-    private static readonly ChildPath<Label> TipPath = new(Root + "/Text");
-    private static readonly ChildPath CoursePath = new(Root + "/BG");
-
     private bool mIsFromPause;
     private bool mIsForceQuit;
     private bool closing;
@@ -30,10 +22,10 @@ public sealed class NoDieChallengeQuitController : UIWindowController
 
     public NoDieChallengeCourseController? CourseController { get; private set; }
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.NoDieChallengeQuit.Node.In(Owner) ?? Owner;
 
     // The question has no close button: the back key turns it down, as going on does.
-    protected override Button? OwnCloseButton => ContinuePath.In(Owner);
+    protected override Button? OwnCloseButton => View.ContinueButton.In(Owner);
 
     private static NoDieChallengeActivityModel Model => Manager<NoDieChallengeActivityModel>.Instance;
 
@@ -48,8 +40,8 @@ public sealed class NoDieChallengeQuitController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindButton(ExitPath, OnBtnQuit);
-        BindButton(ContinuePath, OnBtnContinue);
+        BindButton(View.ExitButton, OnBtnQuit);
+        BindButton(View.ContinueButton, OnBtnContinue);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -61,14 +53,14 @@ public sealed class NoDieChallengeQuitController : UIWindowController
         (mLevelCollection, mIsFromPause, mIsForceQuit) = (level, fromPause, forceQuit);
         CourseController?.Owner.Destroy();
         CourseController = NoDieChallengeCourseController.Place(
-            CoursePath.In(Owner),
+            View.BG.In(Owner),
             Model.GetChallengeLevelModel(level.ActivityLevelId)
         );
         Model.SendOps(OpsEventAction.QuitPopup, level.ChallengeNumber());
-        ExitPath.In(Owner)?.Owner.SetActive(true);
-        ContinuePath.In(Owner)?.Owner.SetActive(true);
-        TipPath.In(Owner)?.Text = LocalizationManager.Instance.GetLocalizedString("UI_easter_quit_notice");
-        TitlePath.In(Owner)?.Text = NoDieChallengeTitles.Level(level.ActivityLevelId);
+        View.ExitButton.In(Owner)?.Owner.SetActive(true);
+        View.ContinueButton.In(Owner)?.Owner.SetActive(true);
+        View.Text.In(Owner)?.Text = LocalizationManager.Instance.GetLocalizedString("UI_easter_quit_notice");
+        View.Title_Label.In(Owner)?.Text = NoDieChallengeTitles.Level(level.ActivityLevelId);
     }
 
     public void OnBtnContinue()

@@ -4,6 +4,7 @@ using Velmora.Client.Net;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using Device = Velmora.Client.Platform.Device;
+using View = Velmora.Client.Views.NoDieChallengeWorldView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -26,7 +27,6 @@ public sealed class NoDieChallengeWorldController : UIWindowController
     private static readonly ChildPath<QMScrollView> LevelLayer = new("MapLevel");
     private static readonly ChildPath<QMScrollView> MiddleLayer = new("MapMg");
     private static readonly ChildPath<QMScrollView> BackLayer = new("MapBg");
-    private static readonly ChildPath Content = new(ContentPath);
     private static readonly ChildPath BackOldWorld = new("MapLevel/Viewport/Content/Fg/BackOldWorld", optional: true);
 
     private readonly List<NoDieChallengeLevelController> mLevels = [];
@@ -51,7 +51,7 @@ public sealed class NoDieChallengeWorldController : UIWindowController
         FgScroll = LevelLayer.In(Owner);
         MgScroll = MiddleLayer.In(Owner);
         BgScroll = BackLayer.In(Owner);
-        mContentNode = Content.In(Owner);
+        mContentNode = View.RenderNode.In(Owner);
         FgScroll?.Scrolled = OnLevelLayerScroll;
         BackOldWorld.In(Owner)?.SetActive(false);
         RefreshMainUI();

@@ -1,5 +1,6 @@
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.GameCustomerCabinShopPanelView;
 
 namespace Velmora.Client.Shop;
 
@@ -18,16 +19,8 @@ public sealed class GameCustomerCabinShopPanelController : UIWindowController
     private const float CountSeconds = 0.8f;
     private const string FlySound = "sfx_add_diamond";
 
-    private static readonly ChildPath<Label> CountText = new("DiamondButton/CountText");
-    private static readonly ChildPath CashIcon = new("DiamondButton/DiamondImage");
-    private static readonly ChildPath Large = new("Root/UIShop/ScrollView/Viewport/Content/StoreUICommodityGroup");
-
     /// <summary>The grid of the small cells.</summary>
     public const string SmallGridPath = "Root/UIShop/ScrollView/Viewport/Content/StoreUIBaseCommodityGroup";
-
-    private static readonly ChildPath Small = new(SmallGridPath);
-    private static readonly ChildPath<Button> Return = new("Root/ReturnButton");
-    private static readonly ChildPath RootPath = new("Root");
 
     private readonly List<IPurchaseItem> bigPurchaseItems = [];
     private readonly List<IPurchaseItem> smallPurchaseItems = [];
@@ -39,10 +32,10 @@ public sealed class GameCustomerCabinShopPanelController : UIWindowController
     public MonetizationIAPEventPlacement placement { get; private set; } =
         MonetizationIAPEventPlacement.PlacementCustomerCabinShopOpen;
 
-    protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     /// <summary>The back key leaves by the return button, which takes the player back to the cabin.</summary>
-    protected override Button? OwnCloseButton => Return.In(Owner);
+    protected override Button? OwnCloseButton => View.ReturnButton.In(Owner);
 
     public static void Open(params object?[] objs) => UIManager.Instance.OpenHomeWindow(AssetPath, objs);
 
@@ -51,7 +44,7 @@ public sealed class GameCustomerCabinShopPanelController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindButton(Return, ReturnButtonClicked);
+        BindButton(View.ReturnButton, ReturnButtonClicked);
         ShowCash();
         foreach (var row in CookingGlobalConfigManager.Instance.BundleConfigs ?? [])
         {
@@ -60,10 +53,10 @@ public sealed class GameCustomerCabinShopPanelController : UIWindowController
             else if (row.Type == SmallType)
                 smallList.Add(row);
         }
-        if (Large.In(Owner) is { } large)
+        if (View.StoreUICommodityGroup.In(Owner) is { } large)
             foreach (var row in bigList)
                 Place(ItemShopBundle.Create(large), row, bigPurchaseItems);
-        if (Small.In(Owner) is { } small)
+        if (View.StoreUIBaseCommodityGroup.In(Owner) is { } small)
         {
             foreach (var row in smallList)
                 Place(CustomerShopCashItem.Create(small), row, smallPurchaseItems);
@@ -92,7 +85,7 @@ public sealed class GameCustomerCabinShopPanelController : UIWindowController
     private IEnumerator<Wait> Appear()
     {
         var cells = new List<SceneObject>();
-        foreach (var group in new[] { Large.In(Owner), Small.In(Owner) })
+        foreach (var group in new[] { View.StoreUICommodityGroup.In(Owner), View.StoreUIBaseCommodityGroup.In(Owner) })
             cells.AddRange(group?.Children ?? []);
         foreach (var cell in cells)
             cell.GetOrAdd<CanvasGroup>().Alpha = 0;
@@ -127,7 +120,10 @@ public sealed class GameCustomerCabinShopPanelController : UIWindowController
         UIShell.Play(FlySound);
         var end = GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.VisitorCash);
         var start = Math.Max(0, end - bought.Amount);
-        if (CashIcon.In(Owner) is { } icon && CurrencyUtils.CreateFlyPrefab(UserData.ResourceId.VisitorCash) is { } fly)
+        if (
+            View.DiamondImage.Node.In(Owner) is { } icon
+            && CurrencyUtils.CreateFlyPrefab(UserData.ResourceId.VisitorCash) is { } fly
+        )
         {
             var data = TransformFly.FlyData.defaultOne;
             TransformFly.FlyToTargetTransform(
@@ -153,7 +149,7 @@ public sealed class GameCustomerCabinShopPanelController : UIWindowController
 
     private void CountUp(int start, int end)
     {
-        if (CountText.In(Owner) is not { } label)
+        if (View.CountText.In(Owner) is not { } label)
             return;
         Tweens
             .Count(start, end, CountSeconds, value => label.Text = Number((int)value))
@@ -163,7 +159,9 @@ public sealed class GameCustomerCabinShopPanelController : UIWindowController
     public void OnUpdateGift(BaseEvent _) => ShowCash();
 
     private void ShowCash() =>
-        CountText.In(Owner)?.Text = Number(GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.VisitorCash));
+        View
+            .CountText.In(Owner)
+            ?.Text = Number(GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.VisitorCash));
 
     private static string Number(int value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 

@@ -1,5 +1,6 @@
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIPopupHalloweenView;
 
 namespace Velmora.Client.Shop;
 
@@ -14,20 +15,11 @@ public sealed class UIPopupHalloweenController : UIWindowController
 
     private const float FigureScale = 0.62f;
 
-    private static readonly ChildPath RootPath = new("Root");
-    private static readonly ChildPath<Button> Close = new("Root/ButtonClose");
-    private static readonly ChildPath<Button> Play = new("Root/ButtonPlay");
-    private static readonly ChildPath<Button> Help = new("Root/UIBuffGroup");
-    private static readonly ChildPath<Label> TimeText = new("Root/TimeGroup/TimeText");
-    private static readonly ChildPath<Label> BuffName = new("Root/UIBuffGroup/UIBgName/Text");
-    private static readonly ChildPath<Label> CustomName = new("Root/UIBgName/Text");
-    private static readonly ChildPath Figure = new("Root/Figure");
-
     public int time { get; private set; }
     public bool isCountEnd { get; private set; }
     public StorageCustomerCabin? storage { get; private set; }
 
-    protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     public static void Open(params object?[] args) => UIManager.Instance.OpenHomeWindow(AssetPath, args);
 
@@ -40,9 +32,9 @@ public sealed class UIPopupHalloweenController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindButton(Close, ButtonCloseClicked);
-        BindButton(Play, ButtonPlayClicked);
-        BindButton(Help, ButtonHelpClicked);
+        BindButton(View.ButtonClose, ButtonCloseClicked);
+        BindButton(View.ButtonPlay, ButtonPlayClicked);
+        BindButton(View.UIBuffGroup, ButtonHelpClicked);
         Initialize();
     }
 
@@ -63,11 +55,11 @@ public sealed class UIPopupHalloweenController : UIWindowController
         WriteTime();
         if (skin != null)
         {
-            CustomName.In(Owner)?.Text = UIShell.GetText(skin.Name ?? "");
+            View.Root_UIBgName_Text.In(Owner)?.Text = UIShell.GetText(skin.Name ?? "");
             if (NPCConfigManager.Instance.GetNameConfig(skin.Image ?? "") is { BuffName: { Length: > 0 } buff })
-                BuffName.In(Owner)?.Text = UIShell.GetText(buff);
+                View.UIBuffGroup_UIBgName_Text.In(Owner)?.Text = UIShell.GetText(buff);
             if (
-                Figure.In(Owner) is { } place
+                View.Figure.In(Owner) is { } place
                 && VelmSDK.Asset.ResourcesManager.Instance.LoadResource<SceneObject>(
                     "Animations/Character/" + skin.Image
                 )
@@ -91,7 +83,7 @@ public sealed class UIPopupHalloweenController : UIWindowController
     /// <summary>The trial's time left, in whole seconds of the device's clock, drawn again once a second.</summary>
     private void WriteTime()
     {
-        if (CountdownLabel.On(TimeText.In(Owner)) is not { } clock)
+        if (CountdownLabel.On(View.TimeText.In(Owner)) is not { } clock)
             return;
         var endSeconds = (long)((storage?.TryUserCustomerTime ?? 0) / 1000);
         clock.Write = CountdownLabel.Short;

@@ -3,6 +3,7 @@ using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Network.API;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.GiftCellView;
 
 namespace Velmora.Client.Shop;
 
@@ -13,13 +14,7 @@ namespace Velmora.Client.Shop;
 [ViewOf("offers/gift-cell")]
 public sealed class GiftItem
 {
-    private static readonly ChildPath<Label> Diamonds = new("DiamondCount/Text");
-    private static readonly ChildPath<Label> Percentage = new("LabelBg/TextPercentage");
-    private static readonly ChildPath<Label> Off = new("LabelBg/TextOff");
     private static readonly ChildPath<Button> Buy = new("Button");
-    private static readonly ChildPath<PriceButton> Price = new("Button");
-    private static readonly ChildPath Disabled = new("ButtonDisabled");
-    private static readonly ChildPath<PriceButton> DisabledPrice = new("ButtonDisabled");
     private static readonly EachChildPath<RewardItem> Content = new("GiftContent");
 
     private readonly List<RewardItem> _rewardItems = [];
@@ -37,13 +32,13 @@ public sealed class GiftItem
     public void Init(SceneObject node)
     {
         Node = node;
-        diamondCount = Diamonds.In(node);
-        percentage = Percentage.In(node);
-        Off.In(node)?.Text = UIShell.GetText("UI_store_bogo_shop_off_text");
+        diamondCount = View.DiamondCount_Text.In(node);
+        percentage = View.TextPercentage.In(node);
+        View.TextOff.In(node)?.Text = UIShell.GetText("UI_store_bogo_shop_off_text");
         buyButton = Buy.In(node);
-        txtPrice = Price.In(node);
-        disabled = Disabled.In(node);
-        txtPrice1 = DisabledPrice.In(node);
+        txtPrice = View.Button.In(node);
+        disabled = View.ButtonDisabled.Node.In(node);
+        txtPrice1 = View.ButtonDisabled.In(node);
         disabled?.Get<Button>()?.Interactable = false;
         foreach (var child in Content.In(node)?.Children ?? [])
         {

@@ -3,6 +3,7 @@ using Velmora.Config;
 using Velmora.Engine.Animation;
 using VelmSDK.Network.API;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.StarterPackView;
 
 namespace Velmora.Client.Shop;
 
@@ -23,11 +24,6 @@ public sealed class StarterPackController : UIWindowController
     private const float ShakeSeconds = 1f;
     private const int ShakeVibrato = 10;
 
-    private static readonly ChildPath Node = new("SpecialOffer");
-    private static readonly ChildPath<Label> Time = new("SpecialOffer/TimeBg/Text");
-    private static readonly ChildPath<PriceButton> Money = new("SpecialOffer/Button");
-    private static readonly ChildPath<Label> Discount = new("SpecialOffer/discount/Text");
-    private static readonly ChildPath<Button> CloseButton = new("SpecialOffer/close");
     private static readonly ChildPath<Button> BuyButton = new("SpecialOffer/Button");
     private static readonly ChildPath[] RewardSlots =
     [
@@ -59,12 +55,12 @@ public sealed class StarterPackController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        TimeText = Time.In(Owner);
-        Price = Money.In(Owner);
-        DiscountText = Discount.In(Owner);
-        mAniNode = Node.In(Owner);
+        TimeText = View.TimeBg_Text.In(Owner);
+        Price = View.Button.In(Owner);
+        DiscountText = View.discount_Text.In(Owner);
+        mAniNode = View.SpecialOffer.Node.In(Owner);
         _animator = Owner.Get<Animator>();
-        CloseButton.In(Owner)?.Clicked += OnClickClose;
+        View.close.In(Owner)?.Clicked += OnClickClose;
         BuyButton.In(Owner)?.Clicked += OnClickBuy;
         foreach (var slot in RewardSlots)
         {

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UILimitedTimeOfferNoticeView;
 
 namespace Velmora.Client.Shop;
 
@@ -16,11 +17,7 @@ public sealed class UILimitedTimeOfferNoticeController : BreakIceNotice
     public const int hour = 3600;
 
     private static readonly ChildPath<Button> Buy = new("Root/Button");
-    private static readonly ChildPath<Label> Headline = new("Root/MiddleGroup/TextCount");
     private static readonly EachChildPath<RewardItem> Rewards = new("Root/MiddleGroup/PackContect");
-    private static readonly ChildPath<Label> Discount = new("Root/Button/Tag/50%");
-    private static readonly ChildPath<PriceButton> Price = new("Root/Button");
-    private static readonly ChildPath<Label> TimeText = new("Root/Time/TimeText");
 
     public bool isTimeToEnd { get; private set; }
     public long endTime { get; private set; }
@@ -36,10 +33,10 @@ public sealed class UILimitedTimeOfferNoticeController : BreakIceNotice
 
     protected override int DefaultConfigId => ConfigId;
     protected override ChildPath<Button> BuyPath => Buy;
-    protected override ChildPath<Label> HeadlinePath => Headline;
+    protected override ChildPath<Label> HeadlinePath => View.TextCount;
     protected override ChildPath RewardsPath => Rewards;
-    protected override ChildPath<Label> DiscountPath => Discount;
-    protected override ChildPath<PriceButton> PricePath => Price;
+    protected override ChildPath<Label> DiscountPath => View._50_;
+    protected override ChildPath<PriceButton> PricePath => View.Button;
     protected override string PurchasedEvent => PurchasedEventType;
     protected override GameEventType PopEvent => GameEventType.GameEventLimitedTimePop;
     protected override GameEventType PurchaseEvent => GameEventType.GameEventLimitedTimePurchase;
@@ -53,7 +50,7 @@ public sealed class UILimitedTimeOfferNoticeController : BreakIceNotice
     /// <summary>The hour's time left, its end read again from the save at every drawing.</summary>
     private void WriteTime()
     {
-        if (CountdownLabel.On(TimeText.In(Owner)) is not { } clock)
+        if (CountdownLabel.On(View.TimeText.In(Owner)) is not { } clock)
             return;
         clock.Write = CountdownLabel.Short;
         clock.DoneText = finishStr;

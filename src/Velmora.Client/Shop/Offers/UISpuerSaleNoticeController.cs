@@ -1,4 +1,5 @@
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UISpuerSaleNoticeView;
 
 namespace Velmora.Client.Shop;
 
@@ -10,10 +11,7 @@ public sealed class UISpuerSaleNoticeController : BreakIceNotice
     public const string PurchasedEventType = "BIG_SALE_PURCHASE_ITEM_SUCCESS";
 
     private static readonly ChildPath<Button> Buy = new("Root/BuyButton");
-    private static readonly ChildPath<Label> Headline = new("Root/MiddleGroup/CountText");
     private static readonly EachChildPath<RewardItem> Rewards = new("Root/MiddleGroup/RewardContent");
-    private static readonly ChildPath<Label> Discount = new("Root/BuyButton/DiscountTag/DiscountText");
-    private static readonly ChildPath<PriceButton> Price = new("Root/BuyButton");
 
     public static void Open(params object?[] args) => OpenPopup<UISpuerSaleNoticeController>(AssetPath, null, args);
 
@@ -22,10 +20,10 @@ public sealed class UISpuerSaleNoticeController : BreakIceNotice
 
     protected override int DefaultConfigId => ConfigId;
     protected override ChildPath<Button> BuyPath => Buy;
-    protected override ChildPath<Label> HeadlinePath => Headline;
+    protected override ChildPath<Label> HeadlinePath => View.CountText;
     protected override ChildPath RewardsPath => Rewards;
-    protected override ChildPath<Label> DiscountPath => Discount;
-    protected override ChildPath<PriceButton> PricePath => Price;
+    protected override ChildPath<Label> DiscountPath => View.DiscountText;
+    protected override ChildPath<PriceButton> PricePath => View.BuyButton;
     protected override string PurchasedEvent => PurchasedEventType;
     protected override GameEventType PopEvent => GameEventType.GameEventBigSalePop;
     protected override GameEventType PurchaseEvent => GameEventType.GameEventBigSalePurchase;

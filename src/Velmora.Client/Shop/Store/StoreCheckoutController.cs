@@ -1,4 +1,5 @@
 using Velmora.Config;
+using View = Velmora.Client.Views.StoreCheckoutView;
 
 namespace Velmora.Client.Shop;
 
@@ -9,15 +10,6 @@ namespace Velmora.Client.Shop;
 public sealed class StoreCheckoutController : UIWindowController
 {
     public const string AssetPath = UINameConst.StoreCheckout;
-
-    private static readonly ChildPath Card = new("Card");
-    private static readonly ChildPath<Image> Picture = new("Card/Product/Picture");
-    private static readonly ChildPath<Label> Name = new("Card/Product/Name");
-    private static readonly ChildPath<Label> Price = new("Card/Product/Price");
-    private static readonly ChildPath<RewardRow> Gives = new("Card/Gives");
-    private static readonly ChildPath<Button> BuyButton = new("Card/Buttons/Buy");
-    private static readonly ChildPath<Button> CancelButton = new("Card/Buttons/Cancel");
-    private static readonly ChildPath<Button> CloseButton = new("Card/Close");
 
     private SceneObject? _card;
     private Image? _picture;
@@ -42,13 +34,13 @@ public sealed class StoreCheckoutController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _card = Card.In(Owner);
-        _picture = Picture.In(Owner);
-        _name = Name.In(Owner);
-        _price = Price.In(Owner);
-        BuyButton.In(Owner)?.Clicked += () => Answer(true);
-        CancelButton.In(Owner)?.Clicked += () => Answer(false);
-        CloseButton.In(Owner)?.Clicked += () => Answer(false);
+        _card = View.Card.Node.In(Owner);
+        _picture = View.Picture.In(Owner);
+        _name = View.Name.In(Owner);
+        _price = View.Price.In(Owner);
+        View.Buy.In(Owner)?.Clicked += () => Answer(true);
+        View.Cancel.In(Owner)?.Clicked += () => Answer(false);
+        View.Close.In(Owner)?.Clicked += () => Answer(false);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -75,7 +67,7 @@ public sealed class StoreCheckoutController : UIWindowController
     /// </summary>
     private void ShowGives(ShopConfig row)
     {
-        if (Gives.In(Owner) is not { } gives)
+        if (View.Gives.In(Owner) is not { } gives)
             return;
         var bundle = StoreUIModel.FirstBundleOf(row.Id);
         var items = bundle?.BundleItemList ?? [];

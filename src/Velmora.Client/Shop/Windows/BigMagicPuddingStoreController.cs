@@ -1,5 +1,6 @@
 using Velmora.Client.Wallet;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.BigMagicPuddingStoreView;
 
 namespace Velmora.Client.Shop;
 
@@ -12,10 +13,7 @@ public sealed class BigMagicPuddingStoreController : UIWindow
     public const string AssetPath = UINameConst.BigMagicPuddingStore;
     private const int BigFood = (int)BoostTypeEnum.E_BigFood;
 
-    private static readonly ChildPath Panel = new("BigMagicPuddingStore");
-    private static readonly ChildPath<Button> CloseButton = new("BigMagicPuddingStore/close");
     private static readonly ChildPath<Button> BuyButton = new("BigMagicPuddingStore/Button");
-    private static readonly ChildPath<PriceButton> Price = new("BigMagicPuddingStore/Button");
 
     private bool closing;
 
@@ -40,20 +38,18 @@ public sealed class BigMagicPuddingStoreController : UIWindow
     {
         LevelCollection = levelCollection;
         price = GameHelper.Instance.GetBoostPriceInGame(BoostTypeEnum.E_BigFood);
-        Price.In(Owner)?.Show(price);
+        View.Button.In(Owner)?.Show(price);
         PauseController.PopUp(levelCollection);
     }
 
     protected override void PrivateAwake()
     {
-        mAniNode = Panel.In(Owner);
-        CloseButton
-            .In(Owner)
-            ?.Clicked += () =>
-            {
-                UIShell.Play(ClickSound);
-                CloseStore();
-            };
+        mAniNode = View.BigMagicPuddingStore.Node.In(Owner);
+        View.close.In(Owner)?.Clicked += () =>
+        {
+            UIShell.Play(ClickSound);
+            CloseStore();
+        };
         BuyButton.In(Owner)?.Clicked += OnBuyClicked;
     }
 

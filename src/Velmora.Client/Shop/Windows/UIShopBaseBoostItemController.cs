@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Config;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIShopBaseBoostItemView;
 
 namespace Velmora.Client.Shop;
 
@@ -19,16 +20,7 @@ public sealed class UIShopBaseBoostItemController : Behaviour
     private const string ClickEffect = "ParticalSystems/Common/ep_Common_click";
 
     private static readonly ChildPath<Image> Icon = new(Cell + "IconImage");
-    private static readonly ChildPath<Button> Information = new(Cell + "InfomationButton");
-    private static readonly ChildPath<Button> LockButton = new(Cell + "LockButton");
-    private static readonly ChildPath<Label> LockText = new(Cell + "LockButton/Text");
     private static readonly ChildPath<Button> PriceButton = new(Cell + "PriceButton");
-    private static readonly ChildPath<PriceButton> Price = new(Cell + "PriceButton");
-    private static readonly ChildPath PriceIcon = new(Cell + "PriceButton/Price/Icon");
-    private static readonly ChildPath NoAds = new(Cell + "PriceButton/NoAds");
-    private static readonly ChildPath<Label> Name = new(Cell + "Title/NameText");
-    private static readonly ChildPath<Label> Held = new(Cell + "YouHave_Number/Number2");
-    private static readonly ChildPath<Label> BatchSize = new(Cell + "x3/Text");
 
     private const int Locked = 0;
     private const int FreeFirst = 1;
@@ -65,8 +57,8 @@ public sealed class UIShopBaseBoostItemController : Behaviour
         icon = Icon.In(Owner);
         Clicked = false;
         Bind(Icon.Path, IconImageClicked);
-        Information.In(Owner)?.Clicked += InfomationButtonClicked;
-        LockButton.In(Owner)?.Clicked += LockButtonClicked;
+        View.InfomationButton.In(Owner)?.Clicked += InfomationButtonClicked;
+        View.LockButton.In(Owner)?.Clicked += LockButtonClicked;
         PriceButton.In(Owner)?.Clicked += PriceButtonClicked;
     }
 
@@ -96,17 +88,17 @@ public sealed class UIShopBaseBoostItemController : Behaviour
         )
             icon.Sprite = sprite;
         var texts = LocalizationManager.Instance;
-        Name.In(Owner)?.Text = texts.GetLocalizedString(boostConfig.Name ?? "");
-        Held.In(Owner)?.Text = StoreUIModel.Instance.BoostCount(BoostId).ToString(CultureInfo.InvariantCulture);
-        BatchSize.In(Owner)?.Text = "x" + boostConfig.BuyCount.ToString(CultureInfo.InvariantCulture);
+        View.NameText.In(Owner)?.Text = texts.GetLocalizedString(boostConfig.Name ?? "");
+        View.Number2.In(Owner)?.Text = StoreUIModel.Instance.BoostCount(BoostId).ToString(CultureInfo.InvariantCulture);
+        View.x3_Text.In(Owner)?.Text = "x" + boostConfig.BuyCount.ToString(CultureInfo.InvariantCulture);
         if (btnState == FreeFirst)
-            Price.In(Owner)?.Show(texts.GetLocalizedString("&key.UI_common_free"));
+            View.PriceButton.In(Owner)?.Show(texts.GetLocalizedString("&key.UI_common_free"));
         else
-            Price.In(Owner)?.Show(boostConfig.CostDiamond);
-        CommonUtils.SetVisible(PriceIcon.In(Owner), btnState == ForDiamonds);
-        CommonUtils.SetVisible(NoAds.In(Owner), false);
-        LockText.In(Owner)?.Text = texts.GetLocalizedString("&key.UI_upgrade_locked_text");
-        CommonUtils.SetVisible(LockButton.In(Owner)?.Owner, btnState == Locked);
+            View.PriceButton.In(Owner)?.Show(boostConfig.CostDiamond);
+        CommonUtils.SetVisible(View.Icon.Node.In(Owner), btnState == ForDiamonds);
+        CommonUtils.SetVisible(View.NoAds.Node.In(Owner), false);
+        View.LockButton_Text.In(Owner)?.Text = texts.GetLocalizedString("&key.UI_upgrade_locked_text");
+        CommonUtils.SetVisible(View.LockButton.In(Owner)?.Owner, btnState == Locked);
         CommonUtils.SetVisible(PriceButton.In(Owner)?.Owner, btnState != Locked);
     }
 
@@ -172,7 +164,7 @@ public sealed class UIShopBaseBoostItemController : Behaviour
             CommonUtils.TweenBuyBoost(icon.Owner);
             CommonUtils.PlayOneShotParticle(icon.Owner, ClickEffect);
         }
-        if (Held.In(Owner) is { } count)
+        if (View.Number2.In(Owner) is { } count)
             CommonUtils.TweenBuyBoost(count.Owner);
         var from = new List<Vector3> { icon?.Owner.Position ?? Owner.Position };
         UIGetRewardController.Open(

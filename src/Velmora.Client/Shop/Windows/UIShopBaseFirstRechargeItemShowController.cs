@@ -1,4 +1,5 @@
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.UIShopBaseFirstRechargeItemShowView;
 
 namespace Velmora.Client.Shop;
 
@@ -9,10 +10,6 @@ namespace Velmora.Client.Shop;
 public sealed class UIShopBaseFirstRechargeItemShowController : Behaviour
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseFirstRechargeItemShow";
-
-    private static readonly ChildPath<Label> TimePath = new("TimeGroup/TimeText");
-    private static readonly ChildPath<Label> Description = new("Bg/DescText");
-    private static readonly ChildPath<Label> Title = new("Bg/SaleText");
 
     private const string Finished = "00:00";
     private const float TickSeconds = 1;
@@ -40,7 +37,7 @@ public sealed class UIShopBaseFirstRechargeItemShowController : Behaviour
 
     protected override void OnCreate()
     {
-        time = TimePath.In(Owner);
+        time = View.TimeText.In(Owner);
         time?.Text = Finished;
         var sales = StoreSaleModel.Instance;
         var firstCharge = sales.IsDisplayFirstCharge();
@@ -48,8 +45,8 @@ public sealed class UIShopBaseFirstRechargeItemShowController : Behaviour
         {
             config = sales.GetDisplayItem();
             // The template speaks of the doubled first pack; a sale of the packs has a title of its own.
-            Title.In(Owner)?.Text = LocalizationManager.Instance.GetLocalizedString("UI_shop_sale");
-            Description.In(Owner)?.Text = sales.GetDescStringa();
+            View.SaleText.In(Owner)?.Text = LocalizationManager.Instance.GetLocalizedString("UI_shop_sale");
+            View.DescText.In(Owner)?.Text = sales.GetDescStringa();
         }
         ticking = CallRepeating(firstCharge ? TickFirstCharge : TickSale, TickSeconds, TickSeconds);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.Events;
 using Velmora.Config;
+using View = Velmora.Client.Views.UIShopSpinItemView;
 
 namespace Velmora.Client.Shop;
 
@@ -14,7 +15,6 @@ public sealed class UIShopSpinItemController : ShopCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopSpinItem";
 
-    private static readonly ChildPath<Label> Title = new("BundleGroup/TitleGroup/TitleText");
     public const string AssetPathSmall = "Prefabs/UI/Cooking/Home/UIShopSpinItemSmall";
 
     public static UIShopSpinItemController? Create(SceneObject parent) =>
@@ -23,11 +23,7 @@ public sealed class UIShopSpinItemController : ShopCell
     public static UIShopSpinItemController? CreateSmall(SceneObject parent) =>
         Create<UIShopSpinItemController>(AssetPathSmall, parent);
 
-    protected override string PriceButtonPath => PriceButton.Path;
-
-    private static readonly ChildPath PriceButton = new("BundleGroup/PriceButton");
-    private static readonly ChildPath RedPoint = new("BundleGroup/PriceButton/RedPoint");
-    private static readonly ChildPath Lock = new("BundleGroup/PriceButton/Lock");
+    protected override string PriceButtonPath => View.PriceButton.Path;
 
     /// <summary>The level after which the wheel opens, by its id.</summary>
     public static int UnlockLevelId =>
@@ -35,16 +31,16 @@ public sealed class UIShopSpinItemController : ShopCell
 
     protected override void Initialize()
     {
-        Title.In(Owner)?.Text = Text("&key.UI_rotary_table_button");
+        View.TitleText.In(Owner)?.Text = Text("&key.UI_rotary_table_button");
         // A wheel still locked offers nothing free: its press only names the level that opens it.
         var open = UIGallerySpinController.CanShow();
         var free = open && UIGallerySpinController.IsNextSpinFree();
         ShowPrice(Text(free ? "UI_common_free" : "UI_rotary_table_button"));
-        CommonUtils.SetVisible(RedPoint.In(Owner), free);
+        CommonUtils.SetVisible(View.RedPoint.Node.In(Owner), free);
         // Locked, the button is grey with a lock: it still answers, with the level that opens the wheel.
-        PriceButton.In(Owner)?.Get<Image>()?.Grey = !open;
-        Lock.In(Owner)?.SetActive(!open);
-        if (PriceButton.In(Owner) is { } button)
+        View.PriceButton.Node.In(Owner)?.Get<Image>()?.Grey = !open;
+        View.Lock.Node.In(Owner)?.SetActive(!open);
+        if (View.PriceButton.Node.In(Owner) is { } button)
             GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(GuideTargetType.ShopSpin, button);
     }
 

@@ -1,4 +1,5 @@
 using Velmora.Client.Net;
+using View = Velmora.Client.Views.FriendHeadView;
 
 namespace Velmora.Client.Social;
 
@@ -10,8 +11,6 @@ namespace Velmora.Client.Social;
 public sealed class FriendHeadController : Behaviour
 {
     private const int CacheRoom = 16;
-
-    private static readonly ChildPath<Image> Picture = new("Image");
 
     private static readonly Dictionary<string, Sprite> headCached = new(CacheRoom, StringComparer.Ordinal);
 
@@ -25,7 +24,7 @@ public sealed class FriendHeadController : Behaviour
     /// <summary>Forgets the loaded pictures; the friends windows call it as they close.</summary>
     public static void ClearSpriteCache() => headCached.Clear();
 
-    protected override void OnCreate() => ImageImage = Picture.In(Owner);
+    protected override void OnCreate() => ImageImage = View.Image.In(Owner);
 
     protected override void OnUpdate()
     {

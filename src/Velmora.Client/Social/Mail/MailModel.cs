@@ -92,8 +92,8 @@ public sealed class MailModel : Manager<MailModel>
     }
 
     /// <summary>
-    /// Takes the list, and asks again for each claim that an earlier run asked for and was not paid: the server
-    /// answers one that it marked already, as it does a new one.
+    /// Takes the list, and asks again for each claim that was asked for and not paid and whose mail the list no
+    /// longer holds: the server marked it, and answers it again as it did the first time.
     /// </summary>
     public void OnResponseMailList(SListMail response)
     {
@@ -104,8 +104,9 @@ public sealed class MailModel : Manager<MailModel>
             Record?.MailState.Clear();
         UpdateRedPoint();
         EventDispatcher.Instance.DispatchEvent(new RefreshSystemMailEvent());
+        // A mail still listed was not marked, and waits for the player's claim.
         foreach (var (id, _) in ServerClaims.PendingMails.ToList())
-            if (asking.Add(id))
+            if (!mails.ContainsKey(id) && asking.Add(id))
                 Send(id, Settle);
     }
 

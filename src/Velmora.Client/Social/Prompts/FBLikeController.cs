@@ -1,5 +1,6 @@
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.FBLikeView;
 
 namespace Velmora.Client.Social;
 
@@ -13,10 +14,6 @@ public sealed class FBLikeController : UIWindowController
     public const string RewardPath = UINameConst.RewardNWInfinityEnergy;
     public const float LikeWait = 2;
 
-    private static readonly ChildPath PanelPath = new("FBLoginFirst");
-    private static readonly ChildPath<Button> ButtonLaterButton = new("FBLoginFirst/LaterButton");
-    private static readonly ChildPath<Button> ButtonFirstButton = new("FBLoginFirst/FirstButton");
-
     private SceneObject panel = null!;
     private Button? later;
 
@@ -27,9 +24,9 @@ public sealed class FBLikeController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        panel = PanelPath.In(Owner) ?? Owner;
-        later = BindButton(ButtonLaterButton, OnLater);
-        BindButton(ButtonFirstButton, OnLike);
+        panel = View.FBLoginFirst.Node.In(Owner) ?? Owner;
+        later = BindButton(View.LaterButton, OnLater);
+        BindButton(View.FirstButton, OnLike);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -2,6 +2,7 @@ using Velmora.Client.Home;
 using Velmora.Client.Net;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.FBLoginFirstView;
 
 namespace Velmora.Client.Social;
 
@@ -15,11 +16,6 @@ public sealed class FBLoginFirstController : UIWindowController
     public const string AssetPath = UINameConst.FBLoginFirst;
     public const float BindTimeOut = 30;
     public const string FailKey = "UI_bind_fb_fail_authen_error_text";
-
-    private static readonly ChildPath PanelPath = new("FBLoginFirst");
-    private static readonly ChildPath DimmerPath = new("Dimmer");
-    private static readonly ChildPath<Button> ButtonLaterButton1 = new("FBLoginFirst/LaterButton");
-    private static readonly ChildPath<Button> ButtonFirstButton1 = new("FBLoginFirst/FirstButton");
 
     private SceneObject panel = null!;
     private Button? later;
@@ -38,9 +34,9 @@ public sealed class FBLoginFirstController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        panel = PanelPath.In(Owner) ?? Owner;
-        later = BindButton(ButtonLaterButton1, OnLater);
-        BindButton(ButtonFirstButton1, OnBind);
+        panel = View.FBLoginFirst.Node.In(Owner) ?? Owner;
+        later = BindButton(View.LaterButton, OnLater);
+        BindButton(View.FirstButton, OnBind);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -108,6 +104,6 @@ public sealed class FBLoginFirstController : UIWindowController
     private void Shown(bool shown)
     {
         panel.SetActive(shown);
-        DimmerPath.In(Owner)?.SetActive(shown);
+        View.Dimmer.Node.In(Owner)?.SetActive(shown);
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Client.Wallet;
+using View = Velmora.Client.Views.RewardNWInfinityEnergyView;
 
 namespace Velmora.Client.Social;
 
@@ -9,10 +10,6 @@ namespace Velmora.Client.Social;
 public sealed class RewardNWInfinityEnergyController : UIWindow
 {
     public const long RewardMs = 3_600_000;
-
-    private static readonly ChildPath Panel = new("RewardNWInfinityEnergy");
-    private static readonly ChildPath<Button> Ok = new("RewardNWInfinityEnergy/Button");
-    private static readonly ChildPath<Button> Close = new("RewardNWInfinityEnergy/close");
 
     private bool paid;
 
@@ -28,9 +25,9 @@ public sealed class RewardNWInfinityEnergyController : UIWindow
 
     protected override void PrivateAwake()
     {
-        mAniNode = Panel.In(Owner);
-        OKButton = Ok.In(Owner);
-        CloseButton = Close.In(Owner);
+        mAniNode = View.RewardNWInfinityEnergy.Node.In(Owner);
+        OKButton = View.Button.In(Owner);
+        CloseButton = View.close.In(Owner);
         OKButton?.Clicked += Give;
         CloseButton?.Clicked += Give;
     }

@@ -3,6 +3,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UILikeUsView;
 
 namespace Velmora.Client.Social;
 
@@ -16,14 +17,6 @@ public sealed class UILikeUsController : UIWindowController
     public const long RewardMs = 3_600_000;
     public const float ThanksDelay = 1;
     public const float RewardCloseDelay = 2.4f;
-
-    private static readonly ChildPath MainPath = new("RateUs");
-    private static readonly ChildPath TipPath = new("Us2");
-    private static readonly ChildPath<Button> Later = new("RateUs/LaterButton");
-    private static readonly ChildPath<Button> CloseMain = new("RateUs/close");
-    private static readonly ChildPath<Button> Like = new("RateUs/FirstButton");
-    private static readonly ChildPath<Button> Ok = new("Us2/ButtonOk");
-    private static readonly ChildPath<Button> CloseTip = new("Us2/close");
 
     public bool isLikeUs { get; private set; }
 
@@ -46,14 +39,14 @@ public sealed class UILikeUsController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        objUsMain = MainPath.In(Owner);
-        objUsTip = TipPath.In(Owner);
+        objUsMain = View.RateUs.Node.In(Owner);
+        objUsTip = View.Us2.Node.In(Owner);
         UIMainGroupController.AnimHide();
-        BindButton(Later, OnLater);
-        BindButton(CloseMain, OnLater);
-        BindButton(Like, OnLike);
-        BindButton(Ok, OnReward);
-        BindButton(CloseTip, OnReward);
+        BindButton(View.LaterButton, OnLater);
+        BindButton(View.RateUs_close, OnLater);
+        BindButton(View.FirstButton, OnLike);
+        BindButton(View.ButtonOk, OnReward);
+        BindButton(View.Us2_close, OnReward);
         objUsTip?.SetActive(false);
         QMBI.SendGameEvent(GameEventType.GameEventLikeUsPop);
     }

@@ -1,6 +1,7 @@
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIRateUsView;
 
 namespace Velmora.Client.Social;
 
@@ -12,11 +13,6 @@ public sealed class UIRateUsController : UIWindowController
 {
     public const string AssetPath = UINameConst.UIRateUs;
 
-    private static readonly ChildPath PanelPath = new("RateUs");
-    private static readonly ChildPath<Button> ButtonLaterButton = new("RateUs/LaterButton");
-    private static readonly ChildPath<Button> ButtonFirstButton = new("RateUs/FirstButton");
-    private static readonly ChildPath<Button> ButtonCloseButton = new("RateUs/close");
-
     private SceneObject panel = null!;
     private bool closed;
 
@@ -27,10 +23,10 @@ public sealed class UIRateUsController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        panel = PanelPath.In(Owner) ?? Owner;
-        BindButton(ButtonCloseButton, OnCloseButton);
-        BindButton(ButtonLaterButton, OnFeedback);
-        BindButton(ButtonFirstButton, OnRate);
+        panel = View.RateUs.Node.In(Owner) ?? Owner;
+        BindButton(View.close, OnCloseButton);
+        BindButton(View.LaterButton, OnFeedback);
+        BindButton(View.FirstButton, OnRate);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -1,3 +1,5 @@
+using View = Velmora.Client.Views.ShareSheetView;
+
 namespace Velmora.Client.Social;
 
 /// <summary>
@@ -6,14 +8,6 @@ namespace Velmora.Client.Social;
 /// </summary>
 public sealed class ShareSheetController : UIWindowController
 {
-    private static readonly ChildPath PanelPath = new("Root");
-    private static readonly ChildPath<Label> Title = new("Root/Card/Subject");
-    private static readonly ChildPath<Label> Text = new("Root/Card/Text");
-    private static readonly ChildPath<Image> Picture = new("Root/Card/Picture");
-    private static readonly ChildPath<Button> Copy = new("Root/CopyButton");
-    private static readonly ChildPath<Button> Done = new("Root/Close");
-    private static readonly ChildPath Copied = new("Root/Copied");
-
     private SceneObject panel = null!;
     private SharedItem? item;
 
@@ -21,9 +15,9 @@ public sealed class ShareSheetController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        panel = PanelPath.In(Owner) ?? Owner;
-        BindButton(Copy, OnCopy);
-        BindClose(Done);
+        panel = View.Root.Node.In(Owner) ?? Owner;
+        BindButton(View.CopyButton, OnCopy);
+        BindClose(View.Close);
     }
 
     /// <summary>A system's share sheet covers the whole game, the notices that its caller shows included, so this does too.</summary>
@@ -33,15 +27,15 @@ public sealed class ShareSheetController : UIWindowController
         canvas.SortingLayer = UIRoot.AboveCoverLayer;
         CommonUtils.TweenOpen(panel);
         item = objs is [SharedItem given, ..] ? given : null;
-        Title.In(Owner)?.Text = item?.Title ?? "";
-        Text.In(Owner)?.Text = item?.Text.Replace("\r\n", "\n", StringComparison.Ordinal) ?? "";
-        Copied.In(Owner)?.SetActive(false);
+        View.Subject.In(Owner)?.Text = item?.Title ?? "";
+        View.Text.In(Owner)?.Text = item?.Text.Replace("\r\n", "\n", StringComparison.Ordinal) ?? "";
+        View.Copied.Node.In(Owner)?.SetActive(false);
         ShowPicture(item?.FilePath);
     }
 
     private void ShowPicture(string? file)
     {
-        if (Picture.In(Owner) is not { } image)
+        if (View.Picture.In(Owner) is not { } image)
             return;
         var texture = !string.IsNullOrEmpty(file) && File.Exists(file) ? Texture.Decode(File.ReadAllBytes(file)) : null;
         image.Owner.SetActive(texture != null);
@@ -55,6 +49,6 @@ public sealed class ShareSheetController : UIWindowController
         if (item == null)
             return;
         Clipboard.Text = item.Text.Replace("\r\n", "\n", StringComparison.Ordinal);
-        Copied.In(Owner)?.SetActive(true);
+        View.Copied.Node.In(Owner)?.SetActive(true);
     }
 }

@@ -1,10 +1,10 @@
+using View = Velmora.Client.Views.UINoConnectionView;
+
 namespace Velmora.Client.UI;
 
 /// <summary>Tells the player that the server cannot be reached; any of its buttons closes it.</summary>
 public sealed class UINoConnectionController : UINoConnection
 {
-    private static readonly ChildPath GeneralPopupContentPath = new("GeneralPopupContent");
-
     public const string AssetPath = "Common/UINoConnection";
 
     /// <summary>The text key that the notice shows when it is given none.</summary>
@@ -34,7 +34,7 @@ public sealed class UINoConnectionController : UINoConnection
         CommonUtils.TweenOpen(Panel);
     }
 
-    protected override SceneObject Panel => GeneralPopupContentPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.GeneralPopupContent.Node.In(Owner) ?? Owner;
 
     protected override void BtncloseClicked() => CloseButtonClick();
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using View = Velmora.Client.Views.WaitingView;
 
 namespace Velmora.Client.UI;
 
@@ -8,8 +9,6 @@ namespace Velmora.Client.UI;
 /// </summary>
 public sealed class WaitingController : UIWindow
 {
-    private static readonly ChildPath<Image> Image2 = new("Image");
-
     private const float DegreesPerSecond = -200;
 
     /// <summary>The order of every canvas of the window; the window manager numbers the window's own right after.</summary>
@@ -30,7 +29,7 @@ public sealed class WaitingController : UIWindow
     protected override void PrivateAwake()
     {
         (isPlayDefaultOpenAudio, isPlayDefaultCloseAudio) = (false, false);
-        ImageImage = Image2.In(Owner);
+        ImageImage = View.Image.In(Owner);
         foreach (var nested in Owner.GetAllInChildren<Canvas>(includeInactive: true))
             nested.SortingOrder = CanvasOrder;
         bg = Owner.Get<Image>();

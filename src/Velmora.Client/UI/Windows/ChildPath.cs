@@ -57,6 +57,13 @@ public sealed class ChildPath<T>(string path, bool optional = false) : ChildPath
                 .Select(n => new ChildPath<T>(string.Format(CultureInfo.InvariantCulture, format, n), optional)),
         ];
 
+    /// <summary>The node itself, for code that wants the node or another of its components.</summary>
+    public ChildPath Node => field ??= new ChildPath(Path, IsOptional);
+
+    /// <summary>The same child bound by another of its components.</summary>
+    public ChildPath<TOther> As<TOther>()
+        where TOther : class => new(Path, IsOptional);
+
     /// <summary>The component at the path, reported when it must exist and does not.</summary>
     public new T? In(SceneObject? root)
     {
@@ -93,6 +100,19 @@ public sealed class EachChildPath<TView>(string path, bool optional = false) : C
 public sealed class ViewOfAttribute(string template, string at = "") : Attribute
 {
     public string Template { get; } = template;
+    public string At { get; } = at;
+}
+
+/// <summary>
+/// A view that the build writes from its template, a member for each child: code that names a child the template no
+/// longer has does not compile, so the lint has nothing of it to check.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class GeneratedViewAttribute(string template, string at = "") : Attribute
+{
+    public string Template { get; } = template;
+
+    /// <summary>The path of the view's node in the template, empty for its root.</summary>
     public string At { get; } = at;
 }
 

@@ -2,6 +2,7 @@ using Sidekit;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.BuyEnergyView;
 
 namespace Velmora.Client.Wallet;
 
@@ -16,12 +17,8 @@ public sealed class BuyEnergyController : UIWindow
     public const string AssetPath = UINameConst.UIBuyEnergy;
 
     private const string Panel = "BuyEnergy";
-    private const string Coin = "BuyEnergy/UI/coin/";
     private const string Buttons = "BuyEnergy/UI/MidImage2/";
     private const string Friends = "BuyEnergy/UI/Friends/";
-    private static readonly ChildPath<Label> RefillTime = new(Coin + "Text2");
-    private static readonly ChildPath<Image> EnergyImage = new(Coin + "Image/Image2");
-    private static readonly ChildPath FullNote = new(Coin + "Full");
     private const float RefreshSeconds = 1;
     private const long MillisecondsPerSecond = 1000;
     private const RewardedVideoPositionEnum VideoPosition = RewardedVideoPositionEnum.E_AskForEnergy;
@@ -45,9 +42,9 @@ public sealed class BuyEnergyController : UIWindow
     protected override void PrivateAwake()
     {
         _panel = Owner.Find(Panel) ?? Owner;
-        TextAutoAddEnergyLeftTIme = RefillTime.In(Owner);
-        ImageEnergy = EnergyImage.In(Owner);
-        fullNote = FullNote.In(Owner);
+        TextAutoAddEnergyLeftTIme = View.coin_Text2.In(Owner);
+        ImageEnergy = View.Image2.In(Owner);
+        fullNote = View.Full.Node.In(Owner);
         ButtonVideoButton = Bind(Buttons + "VideoButton", OnButtonVideoButtonClick);
         if (ButtonVideoButton != null)
             AdRewardedVideoPlacementMonitor.Bind(ButtonVideoButton.Owner, VideoPlacement);

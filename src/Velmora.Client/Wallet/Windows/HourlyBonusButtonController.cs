@@ -1,5 +1,6 @@
 using System.Globalization;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.HourlyBonusButtonView;
 
 namespace Velmora.Client.Wallet;
 
@@ -9,13 +10,6 @@ namespace Velmora.Client.Wallet;
 /// </summary>
 public sealed class HourlyBonusButtonController : Behaviour
 {
-    private static readonly ChildPath<Label> Held = new("CakeBg/CandynumberText");
-    private static readonly ChildPath<Label> Time = new("CakeBg/CandyTime/CandyTime");
-    private static readonly ChildPath<CountdownLabel> Ticker = new("CakeBg/CandyTime");
-    private static readonly ChildPath<Button> Cake = new("CakeBg");
-    private static readonly ChildPath Reminder = new("CakeBg/CandyButton/CakeReminder");
-    private static readonly ChildPath Auto = new("CakeBg/Automatic");
-
     private const int GuideTutorialId = 210;
 
     // How long the guide waits after a window over the home screen has gone.
@@ -80,12 +74,12 @@ public sealed class HourlyBonusButtonController : Behaviour
 
     protected override void OnCreate()
     {
-        HasNumLabel = Held.In(Owner);
-        TimeLabel = Time.In(Owner);
-        Countdown = Ticker.In(Owner);
-        CandyButton = Cake.In(Owner);
-        RedPoint = Reminder.In(Owner);
-        Automatic = Auto.In(Owner);
+        HasNumLabel = View.CandynumberText.In(Owner);
+        TimeLabel = View.CandyTime_CandyTime.In(Owner);
+        Countdown = View.CakeBg_CandyTime.In(Owner);
+        CandyButton = View.CakeBg.In(Owner);
+        RedPoint = View.CakeReminder.Node.In(Owner);
+        Automatic = View.Automatic.Node.In(Owner);
         CandyButton?.Clicked += OnClickCandyButton;
         CommonUtils.SetVisible(Automatic, false);
         if (Countdown != null)

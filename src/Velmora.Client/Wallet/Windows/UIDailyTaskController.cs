@@ -1,5 +1,6 @@
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.UIDailyTaskView;
 
 namespace Velmora.Client.Wallet;
 
@@ -9,9 +10,6 @@ namespace Velmora.Client.Wallet;
 /// </summary>
 public sealed class UIDailyTaskController : UIWindowController
 {
-    private static readonly ChildPath<Label> TimeText2 = new("Root/Time/TimeText");
-    private static readonly ChildPath DailyTaskItemPath = new("Root/TaskContent/DailyTaskItem");
-
     public const string AssetPath = UINameConst.UIDailyTask;
     public const int TASK_COUNT = 3;
 
@@ -35,8 +33,8 @@ public sealed class UIDailyTaskController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _txtCountDown = TimeText2.In(Owner);
-        _goTaskItemTemplate = DailyTaskItemPath.In(Owner);
+        _txtCountDown = View.TimeText.In(Owner);
+        _goTaskItemTemplate = View.DailyTaskItem.Node.In(Owner);
         Tasks.TryCheckRefreshNewTask();
         _countdown = Math.Max(0, Tasks.SecondsToNextRefresh());
         var current = Tasks.GetCurrentTask();

@@ -3,6 +3,7 @@ using Velmora.Client.Core;
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.RestaurantDownloadButtonView;
 
 namespace Velmora;
 
@@ -12,11 +13,6 @@ namespace Velmora;
 /// </summary>
 public sealed class RestaurantDownloadButtonController : Behaviour, DownloadingListener
 {
-    private static readonly ChildPath ButtonGroupPath = new("Root/ButtonGroup");
-    private static readonly ChildPath DownloadingSliderPath = new("Root/ButtonGroup/DownloadingSlider");
-    private static readonly ChildPath<Label> Text2 = new("Root/ButtonGroup/DownloadingSlider/Text");
-    private static readonly ChildPath DownloadBtnPath = new("Root/ButtonGroup/DownloadBtn");
-
     public const string AssetPath = PathManager.CookingPrefabPrefix + "WorldCommon/RestaurantDownloadButton";
     public const string DownloadErrorKey = "&key.UI_download_resources_error";
 
@@ -182,11 +178,11 @@ public sealed class RestaurantDownloadButtonController : Behaviour, DownloadingL
 
     private void Bind()
     {
-        buttonGroup = ButtonGroupPath.In(Owner);
-        slider = DownloadingSliderPath.In(Owner);
+        buttonGroup = View.ButtonGroup.In(Owner);
+        slider = View.DownloadingSlider.Node.In(Owner);
         progress = slider?.Get<Slider>();
-        progressText = Text2.In(Owner);
-        downloadBtn = DownloadBtnPath.In(Owner);
+        progressText = View.DownloadingSlider_Text.In(Owner);
+        downloadBtn = View.DownloadBtn.Node.In(Owner);
         if (downloadBtn?.Get<Button>() is { } button)
             button.Clicked = DownloadBtnClicked;
         progress?.Value = 0;

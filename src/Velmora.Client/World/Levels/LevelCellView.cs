@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.LevelCellView;
 
 namespace Velmora;
 
@@ -7,35 +8,18 @@ namespace Velmora;
 [ViewOf("Common/LevelCell")]
 public sealed class LevelCellView : CodeGenView
 {
-    private static readonly ChildPath<Button> RootButton = new("__ROOT");
-
     // The cell's states draw its face; a picture of the root's own is only for cells that have one.
     private static readonly ChildPath<Image> RootImage = new("__ROOT", optional: true);
-    private static readonly ChildPath EnabledStatePath = new("__ROOT/__EnabledState");
-    private static readonly ChildPath DisabledStatePath = new("__ROOT/__DisabledState");
 
     private const string Enabled = "__ROOT/__EnabledState/";
-    private const string Disabled = "__ROOT/__DisabledState/";
     private const string Stars = Enabled + "__StarsState";
 
-    private static readonly ChildPath SelectCircle = new(Enabled + "__SelectLevelCircle");
-    private static readonly ChildPath Lock = new(Enabled + "__LockState");
-    private static readonly ChildPath StarBackground = new(Enabled + "__StarBG");
-    private static readonly ChildPath Keys = new(Enabled + "__Keys");
     private static readonly ChildPath StarsState = new(Stars);
     private static readonly ChildPath[] Key = ChildPath.Numbered(Enabled + "__Keys/__Key{0}", 1, 3);
     private static readonly ChildPath[] Star = ChildPath.Numbered(Stars + "/__Star{0}", 1, 3);
     private static readonly ChildPath AllClear = new(Stars + "/__3StarsAllClearBg");
     private static readonly ChildPath<Label> AllClearText = new(Stars + "/__3StarsAllClearBg/__AllClearText");
     private static readonly ChildPath<Label> StarsText = new(Stars + "/__StarsText");
-    private static readonly ChildPath Extra = new(Enabled + "__ExtraLevelState");
-    private static readonly ChildPath<Label> ExtraStars = new(Enabled + "__ExtraLevelState/__ExtraStarsNum");
-    private static readonly ChildPath Box = new(Disabled + "__Box");
-    private static readonly ChildPath NeedKey = new(Disabled + "__NeedKey");
-    private static readonly ChildPath<Label> NeedKeyNumber = new(Disabled + "__NeedKey/__NeedKeyNumber");
-    private static readonly ChildPath KeyFlyTarget = new(Disabled + "__KeyFlyTargetPoint");
-    private static readonly ChildPath<Image> NextImg = new(Disabled + "NextBg/NextImg");
-    private static readonly ChildPath NextImage = new(Disabled + "NextBg/Image");
 
     /// <summary>The animator on the template's root, which plays the cell's idle, appear, loop and box states.</summary>
     public Animator? animator { get; private set; }
@@ -68,13 +52,13 @@ public sealed class LevelCellView : CodeGenView
     {
         base.FindChildren(transform, resetPosition);
         animator = transform.Get<Animator>();
-        _btn_ROOT = RootButton.In(transform);
+        _btn_ROOT = View.ROOT.In(transform);
         _img_ROOT = RootImage.In(transform);
-        tf_EnabledState = EnabledStatePath.In(transform);
-        tf_SelectLevelCircle = SelectCircle.In(transform);
-        tf_LockState = Lock.In(transform);
-        tf_StarBG = StarBackground.In(transform);
-        tf_Keys = Keys.In(transform);
+        tf_EnabledState = View.EnabledState.In(transform);
+        tf_SelectLevelCircle = View.SelectLevelCircle.Node.In(transform);
+        tf_LockState = View.LockState.In(transform);
+        tf_StarBG = View.StarBG.In(transform);
+        tf_Keys = View.Keys.In(transform);
         tf_StarsState = StarsState.In(transform);
         for (var i = 0; i < 3; i++)
         {
@@ -85,14 +69,14 @@ public sealed class LevelCellView : CodeGenView
         tf_3StarsAllClearBg = AllClear.In(transform);
         _txt_AllClearText = AllClearText.In(transform);
         _txt_StarsText = StarsText.In(transform);
-        tf_ExtraLevelState = Extra.In(transform);
-        _txt_ExtraStarsNum = ExtraStars.In(transform);
-        tf_DisabledState = DisabledStatePath.In(transform);
-        tf_Box = Box.In(transform);
-        tf_NeedKey = NeedKey.In(transform);
-        _txt_NeedKeyNumber = NeedKeyNumber.In(transform);
-        tf_KeyFlyTargetPoint = KeyFlyTarget.In(transform);
-        _img_NextImg = NextImg.In(transform);
-        tf_NextImage = NextImage.In(transform);
+        tf_ExtraLevelState = View.ExtraLevelState.In(transform);
+        _txt_ExtraStarsNum = View.ExtraStarsNum.In(transform);
+        tf_DisabledState = View.DisabledState.In(transform);
+        tf_Box = View.Box.Node.In(transform);
+        tf_NeedKey = View.NeedKey.Node.In(transform);
+        _txt_NeedKeyNumber = View.NeedKeyNumber.In(transform);
+        tf_KeyFlyTargetPoint = View.KeyFlyTargetPoint.In(transform);
+        _img_NextImg = View.NextImg.In(transform);
+        tf_NextImage = View.Image.Node.In(transform);
     }
 }

@@ -1,14 +1,13 @@
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.RestaurantUnlockProgressView;
 
 namespace Velmora;
 
 /// <summary>The key count over the next restaurant to open: lifetime keys against the keys it needs.</summary>
 public sealed class RestaurantUnlockProgressController : Behaviour
 {
-    private static readonly ChildPath<Label> ProgressText = new("Root/Progress/ProgressText");
-
     public const string AssetPath = PathManager.CookingPrefabPrefix + "WorldCommon/RestaurantUnlockProgress";
 
     private Label? progressText;
@@ -24,7 +23,7 @@ public sealed class RestaurantUnlockProgressController : Behaviour
         if (ResourcesManager.Instance.LoadResource<SceneObject>(AssetPath) is not { } template)
             return null;
         var widget = template.Clone(parent).GetOrAdd<RestaurantUnlockProgressController>();
-        widget.progressText = ProgressText.In(widget.Owner);
+        widget.progressText = View.ProgressText.In(widget.Owner);
         return widget;
     }
 

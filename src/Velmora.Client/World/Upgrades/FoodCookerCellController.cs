@@ -1,6 +1,7 @@
 using Velmora.Client.UI;
 using Velmora.Config;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.FoodCookerCellView;
 
 namespace Velmora;
 
@@ -11,17 +12,6 @@ namespace Velmora;
 [ViewOf(FoodCookerListController.CellTemplate)]
 public sealed class FoodCookerCellController : Behaviour
 {
-    private static readonly ChildPath CellPath = new("Cell");
-    private static readonly ChildPath SelectedStatePath = new("Cell/SelectedState");
-    private static readonly ChildPath<Image> CookerImagePath = new("Cell/CookerImage");
-    private static readonly ChildPath CookerboxPath = new("Cell/Cookerbox");
-    private static readonly ChildPath CookerLidPath = new("Cell/CookerLid");
-    private static readonly ChildPath RecommendPath = new("Cell/Recommend");
-    private static readonly ChildPath UpdatingPath = new("Cell/Updateing");
-    private static readonly ChildPath EnabledStatePath = new("Cell/LevelGroup/EnabledState");
-    private static readonly ChildPath UpgradeNoticePath = new("Cell/UpgradeNotice");
-    private static readonly ChildPath FireworkPath = new("Cell/FX_Firwork_Yellow");
-
     private static readonly ChildPath[] GradePaths =
     [
         new("Cell/LevelGroup/EnabledState/GradeEnabledGroup/Image"),
@@ -288,18 +278,18 @@ public sealed class FoodCookerCellController : Behaviour
     {
         if (listening)
             return;
-        var cell = CellPath.In(Owner);
-        SelectedState = SelectedStatePath.In(Owner);
-        CookerImage = CookerImagePath.In(Owner);
-        Cookerbox = CookerboxPath.In(Owner);
-        CookerLid = CookerLidPath.In(Owner);
-        Recommend = RecommendPath.In(Owner);
-        Updateing = UpdatingPath.In(Owner);
+        var cell = View.Cell.Node.In(Owner);
+        SelectedState = View.SelectedState.Node.In(Owner);
+        CookerImage = View.CookerImage.In(Owner);
+        Cookerbox = View.Cookerbox.Node.In(Owner);
+        CookerLid = View.CookerLid.Node.In(Owner);
+        Recommend = View.Recommend.Node.In(Owner);
+        Updateing = View.Updateing.Node.In(Owner);
         Updateing?.SetActive(false);
-        EnabledState = EnabledStatePath.In(Owner);
+        EnabledState = View.EnabledState.In(Owner);
         levels = [.. GradePaths.Select(path => path.In(Owner))];
-        UpgradeNotice = UpgradeNoticePath.In(Owner);
-        FX_Firwork_Yellow = FireworkPath.In(Owner);
+        UpgradeNotice = View.UpgradeNotice.Node.In(Owner);
+        FX_Firwork_Yellow = View.FX_Firwork_Yellow.Node.In(Owner);
         FX_Firwork_Yellow?.SetActive(false);
         animator = cell?.Get<Animator>();
         if (cell?.Get<Button>() is { } button)

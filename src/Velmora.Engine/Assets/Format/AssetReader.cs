@@ -39,30 +39,30 @@ internal sealed class AssetReader(Stream stream, Func<AssetAddress, EngineObject
     private Sprite ReadSprite()
     {
         var texture = ReadValue<Texture?>() ?? throw new InvalidDataException("The sprite has no texture.");
-        var (uv, size, content, border, pivot) = ReadValue<(Rect, Vector2, Rect, Edges, Vector2)>();
+        // Its place is written as a tuple, read a field at a time as the nodes' are.
+        var (uv, size) = (ReadValue<Rect>(), ReadValue<Vector2>());
         return new Sprite(texture, uv, size)
         {
-            Content = content,
-            Border = border,
-            Pivot = pivot,
+            Content = ReadValue<Rect>(),
+            Border = ReadValue<Edges>(),
+            Pivot = ReadValue<Vector2>(),
         };
     }
 
     private SceneObject ReadNode(SceneObject? parent)
     {
         RuntimeHelpers.EnsureSufficientExecutionStack();
-        var (name, tag, layer, active) = ReadValue<(string, string, int, bool)>();
+        // Written as tuples, whose fields follow one another as values of their own: read so, a template's many
+        // nodes need no tuple built field by field.
+        var name = ReadValue<string>();
         var node = parent == null ? SceneObject.CreateTemplate(name) : new SceneObject(name, parent);
         tree.Add(node);
-        (node.Tag, node.Layer) = (tag, layer);
-        node.SetActive(active);
-        (node.AnchorMin, node.AnchorMax, node.Pivot, node.SizeDelta) = ReadValue<(
-            Vector2,
-            Vector2,
-            Vector2,
-            Vector2
-        )>();
-        (var position, node.LocalEulerAngles, node.LocalScale) = ReadValue<(Vector3, Vector3, Vector3)>();
+        (node.Tag, node.Layer) = (ReadValue<string>(), ReadValue<int>());
+        node.SetActive(ReadValue<bool>());
+        (node.AnchorMin, node.AnchorMax) = (ReadValue<Vector2>(), ReadValue<Vector2>());
+        (node.Pivot, node.SizeDelta) = (ReadValue<Vector2>(), ReadValue<Vector2>());
+        var position = ReadValue<Vector3>();
+        (node.LocalEulerAngles, node.LocalScale) = (ReadValue<Vector3>(), ReadValue<Vector3>());
         node.LocalPosition = position;
         node.AnchoredPosition = position.XY();
         for (var left = ReadCount(); left > 0; left--)

@@ -3,6 +3,8 @@ using Velmora.Client.Events;
 using Velmora.Engine.Text;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
+using Display = Velmora.Client.Views.ComboMasterBeforeGameDisplayView;
+using Sign = Velmora.Client.Views.ComboMasterInGameSignView;
 
 namespace Velmora.Client.Tests.Level.Hud;
 
@@ -41,12 +43,12 @@ public sealed class ComboMasterHudTests : HudTest
         );
         var folder = PathManager.CookingPrefabPrefix + "ComboMaster";
         var display = SceneObject.CreateTemplate("ComboMasterBeforeGameDisplay");
-        Node<Label>(display, "Count/__TargetComboQuantityText");
-        Node<Label>(display, "Banner/__DescriptionText");
+        Node<Label>(display, Display.TargetComboQuantityText.Path);
+        Node<Label>(display, Display.DescriptionText.Path);
         Customers.CustomerTest.Replace(folder + ComboMasterBeforeGameDisplayController.TemplateName, display);
         var sign = SceneObject.CreateTemplate("ComboMasterInGameSign");
-        foreach (var state in new[] { "__ComboEnabledState", "__ComboDisabledState" })
-            Node<Label>(sign, state + "/ComboIconImage/__TargetComboQuantityText");
+        Node<Label>(sign, Sign.ComboEnabledState_ComboIconImage_TargetComboQuantityText.Path);
+        Node<Label>(sign, Sign.ComboDisabledState_ComboIconImage_TargetComboQuantityText.Path);
         Customers.CustomerTest.Replace(folder + ComboMasterInGameSignController.TemplateName, sign);
         Customers.CustomerTest.Replace(
             PathManager.AudioPath("Sound", ComboMasterSounds.Activated),
@@ -69,7 +71,7 @@ public sealed class ComboMasterHudTests : HudTest
         Assert.Equal(["pause"], moments);
         Assert.True(Manager<ComboMasterActivityModel>.Instance.isCurrentLevelActivityOpened);
         var display = Assert.IsType<ComboMasterBeforeGameDisplayController>(hud.ComboMasterBeforeGameDisplay);
-        Assert.Equal("3", display.Owner.Find<Label>("Count/__TargetComboQuantityText")?.Text);
+        Assert.Equal("3", Display.TargetComboQuantityText.In(display.Owner)?.Text);
 
         display.OnAnimationFinished();
         Assert.Equal(["pause", "resume"], moments);

@@ -44,7 +44,7 @@ public sealed class DailyTaskWindowTests : BonusWindowTest
     }
 
     [Fact]
-    public void ATaskFinishedWhileTheWindowWasShutFillsUpTurnsToClaimAndPaysOnce()
+    public void ATaskFinishedWhileTheWindowWasShutFillsUpTurnsToClaimAndPaysOnceAtItsClaim()
     {
         Tasks.Init();
         var task = Tasks.GetCurrentTask()[0];
@@ -65,6 +65,9 @@ public sealed class DailyTaskWindowTests : BonusWindowTest
         var coinsBefore = CoinModel.Instance.CoinNumber;
         var coins = UIItemData.Parse(row.Reward1)!;
         DoubleTap(window.Owner.Require(FirstCell + "/Bottom/Button_1"));
+        // Paid and marked at the claim, before the reward window is taken: the save never holds one without the other.
+        Assert.True(Tasks.IsTaskGotReward(task.TaskId));
+        var paidAtClaim = CoinModel.Instance.CoinNumber - coinsBefore;
         Run(1);
         var reward = Open<UIPublicRewardController>(UINameConst.UIPublicReward);
         Tap(reward.Owner);
@@ -75,6 +78,7 @@ public sealed class DailyTaskWindowTests : BonusWindowTest
         Assert.Contains(UITaskItem.CompleteSound, Sounds);
         var paid = CoinModel.Instance.CoinNumber - coinsBefore;
         Assert.Equal(coins.id == UserData.ResourceId.Coin ? coins.count : 0, paid);
+        Assert.Equal(paid, paidAtClaim);
         // A claimed task counts no more and cannot be claimed again.
         cell.onButtonClickGetAward();
         Tasks.AddTaskProgress(task.TaskId, 1);

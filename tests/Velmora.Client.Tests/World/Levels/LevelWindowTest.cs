@@ -15,8 +15,9 @@ namespace Velmora.Client.Tests.World.Levels;
 public abstract class LevelWindowTest : WindowTest
 {
     /// <param name="server">The server that the game is started with, in place of the one its settings name.</param>
-    protected LevelWindowTest(bool guidesSeen = true, Uri? server = null)
-        : base(packed: WithAnyStage(), server)
+    /// <param name="clock">The game's wall clock; the machine's when not given.</param>
+    protected LevelWindowTest(bool guidesSeen = true, Uri? server = null, TimeProvider? clock = null)
+        : base(packed: WithAnyStage(), server, clock)
     {
         // The game's own tables, whatever an earlier test read instead.
         ConfigResources.Source = null!;

@@ -18,7 +18,9 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
     private const int Pans = 7;
     private const int Toaster = 8;
 
+    // A clock that stands still: the waits are told in whole seconds, which a clock that ran on could cut short.
     public UpgradeShopTests()
+        : base(clock: new TestClock(new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero)))
     {
         Saves.Cook.UseUpgradeConfig = true;
         Win(1011);
@@ -123,10 +125,9 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
         Wallet.SetRes(ResourceId.UpgradeExp, 6);
         Progress.EneterUpgradeShop(1);
         Item(Toaster).ReadyUpgrade();
-        // The clock runs on while the test reads it: a second may have just begun.
-        Assert.InRange(Item(Toaster).LeftAutoUpgradeTime() / 1000, 1799, 1800);
+        Assert.Equal(1800, Item(Toaster).LeftAutoUpgradeTime() / 1000);
         Item(Toaster).SpeedUpgradeWithRV();
-        Assert.InRange(Item(Toaster).LeftAutoUpgradeTime() / 1000, 899, 900);
+        Assert.Equal(900, Item(Toaster).LeftAutoUpgradeTime() / 1000);
         Assert.Equal(1, Upgrades.GetUpgradeItemLevel(1, Toaster));
     }
 
@@ -148,8 +149,7 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
 
         var left = Upgrades.LeftAutoUpgradeTime(1, Toaster);
 
-        // The clock runs on while the test reads it: up to a second may have passed.
-        Assert.InRange(left, Math.Max(0, leftSeconds * 1000L - 1000), leftSeconds * 1000L);
+        Assert.Equal(leftSeconds * 1000L, left);
         Assert.Equal(due, Upgrades.IsTimeToAutoUpgrade(1, Toaster));
         Assert.Equal(start, Upgrades.GetStartUpgradeTime(1, Toaster));
     }
@@ -313,12 +313,11 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
         window.CookerListController!.Controllers.First(cell => cell.model!.ID == Toaster).OnTouch(false);
         const string time = "UpgradeTimeSlider/ExpText";
         var face = window.UpgradeFace!;
-        // The clock runs on while the test reads it: a second may have just begun.
-        Assert.Contains(Text(face.Root, time), (string[])["00:00:10", "00:00:09"]);
+        Assert.Equal("00:00:10", Text(face.Root, time));
 
         Pass(Toaster, 4);
         Run(1.1);
-        Assert.Contains(Text(face.Root, time), (string[])["00:00:06", "00:00:05"]);
+        Assert.Equal("00:00:06", Text(face.Root, time));
         Pass(Toaster, 10);
         Run(1.1);
         Assert.Equal("00:00:00", Text(face.Root, time));

@@ -4,20 +4,13 @@ using Gameplay.CrazyTruck;
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using VelmSDK.Config;
+using View = Velmora.Client.Views.CrazyTruckGameUIView;
 
 namespace Velmora;
 
 // The fixed table or the belt, the four places of the picked foods, the bin, and the tap effects.
 public sealed partial class CrazyTruckGameUIController
 {
-    private static readonly ChildPath CrazyTruckFoodCellPath = new("FoodContent/CrazyTruckFoodCell");
-    private static readonly ChildPath EpCommonglow01Path = new("PickedFodd/ep_Common_glow01");
-    private static readonly ChildPath EpUIFoodWrongPath = new("ep_UI_Food_Wrong");
-    private static readonly ChildPath EpUIFoodcorrectPath = new("ep_UI_Food_correct");
-    private static readonly ChildPath FoodContentPath = new("FoodContent");
-    private static readonly ChildPath FoodScrollViewPath = new("FoodScrollView");
-    private static readonly ChildPath TrashPath = new("Trash");
-
     private const string ANI_FLY_FOOD = "CrazyTruckGameUI";
     private const string ANI_FOOD_BACK = "CrazyTruckLevelCell_Non";
     private const string ANI_THROW_AWAY_FOOD = "PickedFodd_inverted";
@@ -55,7 +48,7 @@ public sealed partial class CrazyTruckGameUIController
     {
         for (var i = 0; i < _selectedFoodRoots.Length; i++)
             _selectedFoodRoots[i] = PickedFoodPaths[i].In(Owner);
-        _trashBox = TrashPath.In(Owner);
+        _trashBox = View.Trash.In(Owner);
         if (_trashBox?.GetInChildren<Velmora.Engine.Animation.RigGraphic>() is { } bin)
             _trashAnimation =
                 bin.Owner.Get<SkeletonAnimationController>() ?? bin.Owner.Add<SkeletonAnimationController>();
@@ -63,9 +56,9 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _InitTapEffects()
     {
-        _gfxCorrect = EpUIFoodcorrectPath.In(Owner);
-        _gfxWrong = EpUIFoodWrongPath.In(Owner);
-        _gfxFlyFood = EpCommonglow01Path.In(Owner);
+        _gfxCorrect = View.ep_UI_Food_correct.In(Owner);
+        _gfxWrong = View.ep_UI_Food_Wrong.In(Owner);
+        _gfxFlyFood = View.ep_Common_glow01.Node.In(Owner);
         _gfxCorrect?.SetActive(false);
         _gfxWrong?.SetActive(false);
         _gfxFlyFood?.SetActive(false);
@@ -77,8 +70,8 @@ public sealed partial class CrazyTruckGameUIController
     private void _InitFixedTable()
     {
         // The belt's strip stays away on a level with a fixed table.
-        FoodScrollViewPath.In(Owner)?.SetActive(false);
-        _uiFixedFoodItemTemplate = CrazyTruckFoodCellPath.In(Owner);
+        View.FoodScrollView.Node.In(Owner)?.SetActive(false);
+        _uiFixedFoodItemTemplate = View.FoodContent_CrazyTruckFoodCell.In(Owner);
         _uiFixedFoodItemTemplate?.SetActive(false);
         _ResetFixedTable();
     }
@@ -107,8 +100,8 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _InitMoving()
     {
-        FoodContentPath.In(Owner)?.SetActive(false);
-        if (FoodScrollViewPath.In(Owner) is not { } belt)
+        View.FoodContent.In(Owner)?.SetActive(false);
+        if (View.FoodScrollView.Node.In(Owner) is not { } belt)
             return;
         _uiSelectionList = new UIList<UISelectedItem, Provider.FoodGroup>(
             belt,

@@ -3,31 +3,19 @@ using System.Numerics;
 using Gameplay.CrazyTruck;
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.CrazyTruckGameUIView;
 
 namespace Velmora;
 
 // The title bar with the countdown, the target and the limits, and the banknotes a served customer pays.
 public sealed partial class CrazyTruckGameUIController
 {
-    private static readonly ChildPath BadPath = new("GameUI/TopGameUI/Image/BGGroup/BgImage/Limit/bad");
     private static readonly ChildPath<Animator> CharacterCoinNotesPath = new("CharacterCoin_Notes");
-    private static readonly ChildPath LimitPath = new("GameUI/TopGameUI/Image/BGGroup/BgImage/Limit");
-    private static readonly ChildPath NormalPath = new("GameUI/TopGameUI/Image/BGGroup/BgImage/Limit/normal");
-    private static readonly ChildPath NumberTextPath = new("GameUI/TopGameUI/Image/NumberText");
-    private static readonly ChildPath SliderPath = new("GameUI/TopGameUI/Image/BGGroup/BgImage/Slider");
-    private static readonly ChildPath TargetCustomerPath = new(
-        "GameUI/TopGameUI/Image/BGGroup/BgImage/Slider/targetCustomer"
-    );
-    private static readonly ChildPath TargetMoneyPath = new(
-        "GameUI/TopGameUI/Image/BGGroup/BgImage/Slider/targetMoney"
-    );
-    private static readonly ChildPath TimePath = new("GameUI/TopGameUI/Image/Time");
 
     public const int FLY_CASH_COUNT = 26;
     private const float FLY_DURATION = 0.5f;
     public const string ANI_LESS_CASH = "CharacterCoin_NotesNormal";
     public const string ANI_MORE_CASH = "CharacterCoin_NotesPerfect";
-    private const string Bar = "GameUI/TopGameUI/Image/BGGroup/BgImage/";
 
     /// <summary>The banknotes "CharacterCoin_Notes/01" to "CharacterCoin_Notes/26".</summary>
     private static readonly ChildPath<Image>[] NotePaths =
@@ -86,17 +74,17 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _InitTitleInfo()
     {
-        _timeIcon = TimePath.In(Owner);
-        _countDownText = NumberTextPath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
-        _scoreIcon = TargetMoneyPath.In(Owner);
-        _customerIcon = TargetCustomerPath.In(Owner);
-        _limit = LimitPath.In(Owner);
-        _failIconCustomerCount = BadPath.In(Owner);
-        _failIconServeCount = NormalPath.In(Owner);
+        _timeIcon = View.Time.In(Owner);
+        _countDownText = View.Image_NumberText.Node.In(Owner)?.GetInChildren<Label>(includeInactive: true);
+        _scoreIcon = View.targetMoney.Node.In(Owner);
+        _customerIcon = View.targetCustomer.Node.In(Owner);
+        _limit = View.Limit.In(Owner);
+        _failIconCustomerCount = View.bad.Node.In(Owner);
+        _failIconServeCount = View.normal.Node.In(Owner);
         if (ThisRun.Game == null)
             return;
         var config = Model.LevelConfig;
-        if (SliderPath.In(Owner) is { } slider)
+        if (View.Slider.Node.In(Owner) is { } slider)
         {
             _uiScore = new UIProgress(slider, "", "NumberText");
             _uiScore.SetData(0, config.successParam);

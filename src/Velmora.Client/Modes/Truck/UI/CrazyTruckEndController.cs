@@ -1,16 +1,13 @@
 using Gameplay.CrazyTruck;
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.CrazyTruckEndView;
 
 namespace Velmora;
 
 /// <summary>The end of the truck's levels or of its festival, and the way home.</summary>
 public sealed class CrazyTruckEndController : UIWindowController
 {
-    private static readonly ChildPath<Label> DescPath = new("Root/Bg/DescText");
-    private static readonly ChildPath TitlePath = new("Root/Bg/TitleText");
-    private static readonly ChildPath ButtonPath = new("Root/Bg/Button");
-
     private Label? _desc;
     private Label? _title;
 
@@ -28,9 +25,9 @@ public sealed class CrazyTruckEndController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _desc = DescPath.In(Owner);
-        _title = TitlePath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
-        BindEvent(ButtonPath.Path, OnClickButton);
+        _desc = View.DescText.In(Owner);
+        _title = View.TitleText.Node.In(Owner)?.GetInChildren<Label>(includeInactive: true);
+        BindEvent(View.Button.Path, OnClickButton);
     }
 
     private void OnClickButton()

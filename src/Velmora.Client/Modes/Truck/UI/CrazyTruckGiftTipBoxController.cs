@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
+using View = Velmora.Client.Views.CrazyTruckGiftTipBoxView;
 
 namespace Velmora;
 
@@ -13,7 +14,6 @@ public sealed class CrazyTruckGiftTipBoxController : UIWindowController
         1,
         MAX_REWARD_COUNT
     );
-    private static readonly ChildPath TipPath = new("Input");
 
     /// <summary>The tip on screen, if any.</summary>
     public static CrazyTruckGiftTipBoxController? openedInstance
@@ -31,7 +31,7 @@ public sealed class CrazyTruckGiftTipBoxController : UIWindowController
             if (RewardPaths[i].In(Owner) is { } cell)
                 _uiRewards[i] = new UIItemData(cell, "Image", valueTxtKey: "AmountText");
         }
-        BindEvent(TipPath.Path, OnPointerDown, playAudio: false);
+        BindEvent(View.Input.Path, OnPointerDown, playAudio: false);
     }
 
     protected override void OnOpenWindow(object?[] objs)

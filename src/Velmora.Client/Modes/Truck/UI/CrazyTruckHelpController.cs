@@ -1,18 +1,16 @@
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.CrazyTruckHelpView;
 
 namespace Velmora;
 
 /// <summary>How a truck level is played, page by page; a tap on it closes it.</summary>
 public sealed class CrazyTruckHelpController : UIWindowController
 {
-    private static readonly ChildPath RootPath = new("Root");
-    private static readonly ChildPath ClosePath = new("Root/Close");
-
     protected override void PrivateAwake()
     {
-        BindEvent(RootPath.Path, () => CloseWindowWithinUIMgr(destroy: true));
-        BindEvent(ClosePath.Path, () => CloseWindowWithinUIMgr(destroy: true));
+        BindEvent(View.Root.Path, () => CloseWindowWithinUIMgr(destroy: true));
+        BindEvent(View.Close.Path, () => CloseWindowWithinUIMgr(destroy: true));
     }
 
     protected override void OnOpenWindow(object?[] objs)

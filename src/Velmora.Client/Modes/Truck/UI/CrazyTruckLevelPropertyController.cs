@@ -3,25 +3,13 @@ using Gameplay.CrazyTruck;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.CrazyTruckLevelPropertyView;
 
 namespace Velmora;
 
 /// <summary>The next truck level's number, its target and its limits, and the button that plays it.</summary>
 public sealed class CrazyTruckLevelPropertyController : UIWindowController
 {
-    private static readonly ChildPath BadPath = new("ROOT/InformationGroup/GameModeGroup/Targets/Target2/Bad");
-    private static readonly ChildPath ClosePath = new("ROOT/close");
-    private static readonly ChildPath CoinPath = new("ROOT/InformationGroup/GameModeGroup/Targets/Target1/Coin");
-    private static readonly ChildPath CustomerPath = new(
-        "ROOT/InformationGroup/GameModeGroup/Targets/Target1/Customer"
-    );
-    private static readonly ChildPath NormalPath = new("ROOT/InformationGroup/GameModeGroup/Targets/Target2/Normal");
-    private static readonly ChildPath PlayButtonPath = new("ROOT/InformationGroup/ButtonGroup/PlayButton");
-    private static readonly ChildPath ROOTPath = new("ROOT");
-    private static readonly ChildPath Target2Path = new("ROOT/InformationGroup/GameModeGroup/Targets/Target2");
-    private static readonly ChildPath TextPath = new("ROOT/InformationGroup/GameModeGroup/Targets/Target1/Text");
-    private static readonly ChildPath TitleTextPath = new("ROOT/TitleText");
-
     private const string Targets = "ROOT/InformationGroup/GameModeGroup/Targets/";
 
     private int _crazyTruckLevel = 1;
@@ -36,24 +24,24 @@ public sealed class CrazyTruckLevelPropertyController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _scoreIcon = CoinPath.In(Owner);
-        _customerIcon = CustomerPath.In(Owner);
-        _failCountIcon = NormalPath.In(Owner);
-        _failCustomerCountIcon = BadPath.In(Owner);
-        _count = TextPath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
-        _titleText = TitleTextPath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
+        _scoreIcon = View.Coin.Node.In(Owner);
+        _customerIcon = View.Customer.Node.In(Owner);
+        _failCountIcon = View.Normal.Node.In(Owner);
+        _failCustomerCountIcon = View.Bad.Node.In(Owner);
+        _count = View.Text.Node.In(Owner)?.GetInChildren<Label>(includeInactive: true);
+        _titleText = View.TitleText.Node.In(Owner)?.GetInChildren<Label>(includeInactive: true);
         _titleText?.Text = WalletTexts.Format(
             UIShell.KeyPrefix + "UI_levelstart_level_new",
             (CrazyTruckManager.Instance.GetCompleteLevelCount() + 1).ToString(CultureInfo.InvariantCulture)
         );
-        _playButton = BindEvent(PlayButtonPath.Path, OnClickPlay);
-        BindEvent(ClosePath.Path, () => CloseWindowWithinUIMgr(destroy: true));
+        _playButton = BindEvent(View.PlayButton.Path, OnClickPlay);
+        BindEvent(View.close.Path, () => CloseWindowWithinUIMgr(destroy: true));
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
         QMBI.SendGameEvent(GameEventType.GameEventFteTruckPopOpen);
-        if (ROOTPath.In(Owner) is { } root)
+        if (View.ROOT.Node.In(Owner) is { } root)
             CommonUtils.TweenOpen(root);
         var manager = CrazyTruckManager.Instance;
         _crazyTruckLevel = manager.LevelIndex2LevelId(manager.GetCompleteLevelCount());
@@ -66,7 +54,7 @@ public sealed class CrazyTruckLevelPropertyController : UIWindowController
         var customerLimit = conditions.Contains((int)Conditions.FailType.CustomerCount);
         _failCountIcon?.SetActive(serveLimit);
         _failCustomerCountIcon?.SetActive(customerLimit);
-        Target2Path.In(Owner)?.SetActive(row != null && (serveLimit || customerLimit));
+        View.Target2.In(Owner)?.SetActive(row != null && (serveLimit || customerLimit));
         UIMainGroupController.AnimHide();
         if (_playButton != null)
             GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(

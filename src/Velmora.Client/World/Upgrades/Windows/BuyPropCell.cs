@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Config;
+using View = Velmora.Client.Views.BuyPropCellView;
 
 namespace Velmora;
 
@@ -10,13 +11,6 @@ namespace Velmora;
 [ViewOf(LevelPropertyUpgradeNoticeController.CellPath)]
 public sealed class BuyPropCell : Behaviour
 {
-    private static readonly ChildPath<Image> IconImage2 = new("IconImage");
-    private static readonly ChildPath EpCommonClickPath = new("ep_Common_click");
-    private static readonly ChildPath LevelImage1Path = new("LevelGroup/LevelImage1");
-    private static readonly ChildPath LevelImage2Path = new("LevelGroup/LevelImage2");
-    private static readonly ChildPath LevelImage3Path = new("LevelGroup/LevelImage3");
-    private static readonly ChildPath<Label> NameText2 = new("NameText");
-
     /// <summary>How long the item shows as it was before it changes.</summary>
     public const float ChangeDelay = 0.45f;
 
@@ -73,11 +67,11 @@ public sealed class BuyPropCell : Behaviour
     {
         if (m_Level1 != null)
             return;
-        _CurrentLevelIconImage = IconImage2.In(Owner);
-        m_AnimNode = EpCommonClickPath.In(Owner);
-        m_Level1 = LevelImage1Path.In(Owner);
-        m_Level2 = LevelImage2Path.In(Owner);
-        m_Level3 = LevelImage3Path.In(Owner);
-        _name = NameText2.In(Owner);
+        _CurrentLevelIconImage = View.IconImage.In(Owner);
+        m_AnimNode = View.ep_Common_click.In(Owner);
+        m_Level1 = View.LevelImage1.Node.In(Owner);
+        m_Level2 = View.LevelImage2.Node.In(Owner);
+        m_Level3 = View.LevelImage3.Node.In(Owner);
+        _name = View.NameText.In(Owner);
     }
 }

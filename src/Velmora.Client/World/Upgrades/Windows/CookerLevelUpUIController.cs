@@ -1,15 +1,11 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.CookerLevelUpUIView;
 
 namespace Velmora;
 
 /// <summary>Asks to upgrade an item with its cooker exp, showing the item as its next level makes it.</summary>
 public sealed class CookerLevelUpUIController : UIWindow
 {
-    private static readonly ChildPath CookerLevelUpUIPath = new("CookerLevelUpUI");
-    private static readonly ChildPath<Label> TitleText2 = new("CookerLevelUpUI/Title/Title_text");
-    private static readonly ChildPath<Button> ContinueButton2 = new("CookerLevelUpUI/Button/ContinueButton");
-    private static readonly ChildPath<Image> LevelUpImage2 = new("CookerLevelUpUI/UILayout/LevelUpGroup/LevelUpImage");
-
     public const string AssetPath = "Common/CookerLevelUpUI";
 
     private SceneObject? mAniNode;
@@ -23,10 +19,10 @@ public sealed class CookerLevelUpUIController : UIWindow
 
     protected override void PrivateAwake()
     {
-        mAniNode = CookerLevelUpUIPath.In(Owner);
-        TitleText = TitleText2.In(Owner);
-        ContinueButton = ContinueButton2.In(Owner);
-        CookerImage = LevelUpImage2.In(Owner);
+        mAniNode = View.CookerLevelUpUI.Node.In(Owner);
+        TitleText = View.Title_text.In(Owner);
+        ContinueButton = View.ContinueButton.In(Owner);
+        CookerImage = View.LevelUpImage.In(Owner);
         BindEvent("CookerLevelUpUI/Title/close", OnBtnClose);
         BindEvent("CookerLevelUpUI/Button/ContinueButton", OnBtnLevelUp);
     }

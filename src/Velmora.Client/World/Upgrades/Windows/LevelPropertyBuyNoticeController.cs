@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.LevelPropertyBuyNoticeView;
 
 namespace Velmora;
 
@@ -10,12 +11,6 @@ namespace Velmora;
 /// </summary>
 public sealed class LevelPropertyBuyNoticeController : UIWindowController
 {
-    private const string Main = "Notice/MiddleGroup/BuyPropMain/";
-    private static readonly ChildPath NoticePath = new("Notice");
-    private static readonly ChildPath<Label> LackCoin = new(Main + "MddleGroup1/NumberText");
-    private static readonly ChildPath<Label> OwnCoin = new(Main + "MddleGroup2/NumberText1");
-    private static readonly ChildPath<Label> NeedDiamond = new(Main + "MddleGroup2/NumberText2");
-
     private UpgradeShopItemModel? _UpgradeShopItemModel;
     private SceneObject? m_NoticeNode;
     private Label? LackCoinText;
@@ -28,10 +23,10 @@ public sealed class LevelPropertyBuyNoticeController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        m_NoticeNode = NoticePath.In(Owner);
-        LackCoinText = LackCoin.In(Owner);
-        OwnCoinText = OwnCoin.In(Owner);
-        NeedDiamondText = NeedDiamond.In(Owner);
+        m_NoticeNode = View.Notice.Node.In(Owner);
+        LackCoinText = View.NumberText.In(Owner);
+        OwnCoinText = View.NumberText1.In(Owner);
+        NeedDiamondText = View.NumberText2.In(Owner);
         BindEvent("Notice/MiddleGroup/Title/close", OnCloseClick);
         BindEvent("Notice/MiddleGroup/ButtonObject/Button", OnBuyClick);
     }

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.UpgradeBoardView;
 
 namespace Velmora;
 
@@ -8,12 +9,6 @@ namespace Velmora;
 /// </summary>
 public sealed class UpgradeBoardController : Behaviour
 {
-    private static readonly ChildPath UpgradePath = new("Upgrade");
-    private static readonly ChildPath StarPath = new("Star");
-    private static readonly ChildPath KeyPath = new("Key");
-    private static readonly ChildPath<Label> KeyTextPath = new("Key/Text");
-    private static readonly ChildPath NewPath = new("New");
-
     private SceneObject? UpgradeTr;
     private SceneObject? StarTr;
     private SceneObject? KeyTr;
@@ -57,10 +52,10 @@ public sealed class UpgradeBoardController : Behaviour
         if (UpgradeTr != null)
             return;
         UIWindow.LocalizeTexts(Owner);
-        UpgradeTr = UpgradePath.In(Owner);
-        StarTr = StarPath.In(Owner);
-        KeyTr = KeyPath.In(Owner);
-        NewTr = NewPath.In(Owner);
-        KeyProgressText = KeyTextPath.In(Owner);
+        UpgradeTr = View.Upgrade.Node.In(Owner);
+        StarTr = View.Star.Node.In(Owner);
+        KeyTr = View.Key.Node.In(Owner);
+        NewTr = View.New.Node.In(Owner);
+        KeyProgressText = View.Key_Text.In(Owner);
     }
 }

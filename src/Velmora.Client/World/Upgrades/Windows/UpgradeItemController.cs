@@ -3,6 +3,7 @@ using Velmora.Client.UI;
 using Velmora.Config;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.UpgradeItemView;
 
 namespace Velmora;
 
@@ -12,16 +13,6 @@ namespace Velmora;
 /// </summary>
 public sealed class UpgradeItemController : Behaviour
 {
-    private static readonly ChildPath<Image> CookerImage2 = new("CookerImage");
-    private static readonly ChildPath<Image> State2 = new("State");
-    private static readonly ChildPath<Label> Text2 = new("State/Text");
-    private static readonly ChildPath<Label> TextGray = new("State/Text_Gray");
-    private static readonly ChildPath<Image> Image2 = new("State/Image");
-    private static readonly ChildPath CookerboxPath = new("Cookerbox");
-    private static readonly ChildPath RecommendPath = new("Recommend");
-    private static readonly ChildPath<Image> Recommend2 = new("Recommend/Recommend");
-    private static readonly ChildPath<Image> Star2 = new("Star");
-
     public const string UpgradeAtlas = UpgradeArt.Atlas;
     public const string CommonAtlas = CommonUtils.RewardAtlas;
 
@@ -217,15 +208,15 @@ public sealed class UpgradeItemController : Behaviour
         UIWindow.LocalizeTexts(Owner);
         ItemBtn = Owner.Get<Button>();
         ItemBtn?.Clicked = OnClick;
-        CookerImage = CookerImage2.In(Owner);
-        State = State2.In(Owner);
-        StateText = Text2.In(Owner);
-        StateTextGray = TextGray.In(Owner);
-        StateImage = Image2.In(Owner);
-        Cookerbox = CookerboxPath.In(Owner);
-        Recommend = RecommendPath.In(Owner);
-        RecommendImage = Recommend2.In(Owner);
-        Star = Star2.In(Owner);
+        CookerImage = View.CookerImage.In(Owner);
+        State = View.State.In(Owner);
+        StateText = View.Text.In(Owner);
+        StateTextGray = View.Text_Gray.In(Owner);
+        StateImage = View.Image.In(Owner);
+        Cookerbox = View.Cookerbox.Node.In(Owner);
+        Recommend = View.Recommend.In(Owner);
+        RecommendImage = View.Recommend_Recommend.In(Owner);
+        Star = View.Star.In(Owner);
         UpgradeAnimator = Owner.Get<Animator>();
     }
 }

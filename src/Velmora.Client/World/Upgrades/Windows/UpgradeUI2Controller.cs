@@ -1,20 +1,13 @@
 using System.Globalization;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.UpgradeUI2View;
 
 namespace Velmora;
 
 /// <summary>Upgrades an item of the coin-paid shop for the coins and diamonds shown.</summary>
 public sealed class UpgradeUI2Controller : UIWindow
 {
-    private static readonly ChildPath Upgrade2Path = new("Upgrade2");
-    private static readonly ChildPath<Button> UpgradeButton2 = new("Upgrade2/Button/UpgradeButton");
-
     public const string AssetPath = "Common/UpgradeUI2";
-
-    private const string Middle = "Upgrade2/MidImage2/NeedMoreCoins/";
-    private static readonly ChildPath<Label> CoinTextPath = new(Middle + "CoinText");
-    private static readonly ChildPath<Image> CoinImagePath = new(Middle + "coin/Image");
-    private static readonly ChildPath<Label> DiamondTextPath = new(Middle + "DiamondText");
 
     private SceneObject? mAniNode;
     private Label? CoinText;
@@ -32,11 +25,11 @@ public sealed class UpgradeUI2Controller : UIWindow
 
     protected override void PrivateAwake()
     {
-        mAniNode = Upgrade2Path.In(Owner);
-        CoinText = CoinTextPath.In(Owner);
-        CoinImage = CoinImagePath.In(Owner);
-        DiamondText = DiamondTextPath.In(Owner);
-        UpgradeButton = UpgradeButton2.In(Owner);
+        mAniNode = View.Upgrade2.Node.In(Owner);
+        CoinText = View.CoinText.In(Owner);
+        CoinImage = View.Image.In(Owner);
+        DiamondText = View.DiamondText.In(Owner);
+        UpgradeButton = View.UpgradeButton.In(Owner);
         BindEvent("Upgrade2/Title/close", OnClose);
         BindEvent("Upgrade2/Button/UpgradeButton", OnUpgrade, playAudio: false);
         // Whoever opens the window shows the button once the price may be paid.

@@ -1,26 +1,15 @@
 using System.Globalization;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.UpgradeUI3View;
 
 namespace Velmora;
 
 /// <summary>An item of the coin-paid shop at its top level: its name and what it brings to the kitchen.</summary>
 public sealed class UpgradeUI3Controller : UIWindow
 {
-    private static readonly ChildPath Upgrade3Path = new("Upgrade3");
-    private static readonly ChildPath<Label> TitleText2 = new("Upgrade3/Title/Title_text");
-
     public const string AssetPath = "Common/UpgradeUI3";
 
-    private const string Groups = "Upgrade3/MidImage2/UI/";
-    private static readonly ChildPath CoinGroupPath = new(Groups + "Coin");
-    private static readonly ChildPath<Label> CoinTextPath = new(Groups + "Coin/Text");
-    private static readonly ChildPath<Image> CoinIconPath = new(Groups + "Coin/Image");
-    private static readonly ChildPath TimeGroupPath = new(Groups + "Time");
-    private static readonly ChildPath<Label> TimeTextPath = new(Groups + "Time/Text");
-    private static readonly ChildPath TrenchGroupPath = new(Groups + "Trench");
-    private static readonly ChildPath<Label> TrenchTextPath = new(Groups + "Trench/Text");
     private const string ItemPicture = "Upgrade3/Item/Image";
-    private static readonly ChildPath RowsBoxPath = new("Upgrade3/MidImage2");
 
     /// <summary>The height of a row of the box, with the room between two rows.</summary>
     private const float RowPitch = 66;
@@ -45,20 +34,20 @@ public sealed class UpgradeUI3Controller : UIWindow
 
     protected override void PrivateAwake()
     {
-        mAniNode = Upgrade3Path.In(Owner);
-        rowsBox = RowsBoxPath.In(Owner);
+        mAniNode = View.Upgrade3.Node.In(Owner);
+        rowsBox = View.MidImage2.Node.In(Owner);
         (fullWindow, fullBox) = (mAniNode?.Size ?? Vector2.Zero, rowsBox?.Size ?? Vector2.Zero);
-        TitleText = TitleText2.In(Owner);
-        CoinGroup = CoinGroupPath.In(Owner);
-        CoinText = CoinTextPath.In(Owner);
+        TitleText = View.Title_text.In(Owner);
+        CoinGroup = View.Coin.In(Owner);
+        CoinText = View.Coin_Text.In(Owner);
         // The coin that the kitchen upgrades pay with, as the world draws it, in the size of the group's icon.
-        if (CoinIconPath.In(Owner) is { } coin)
+        if (View.Coin_Image.In(Owner) is { } coin)
             coin.Sprite =
                 CoinModel.Instance.GetUpgradeCoinSprite() ?? UserData.GetResourceIcon(UserData.ResourceId.Coin);
-        TimeGroup = TimeGroupPath.In(Owner);
-        TimeText = TimeTextPath.In(Owner);
-        TrenchGroup = TrenchGroupPath.In(Owner);
-        TrenchText = TrenchTextPath.In(Owner);
+        TimeGroup = View.Time.In(Owner);
+        TimeText = View.Time_Text.In(Owner);
+        TrenchGroup = View.Trench.In(Owner);
+        TrenchText = View.Trench_Text.In(Owner);
         BindEvent("Upgrade3/Title/close", OnClose);
     }
 

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Velmora.Packer;
+namespace Velmora.Templates;
 
 /// <summary>Replaces <c>$name</c> and <c>$(name)</c> in YAML. Unknown names stay, for an inner repeat to fill.</summary>
 internal sealed partial class Variables(IReadOnlyDictionary<string, Yaml> values)

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Velmora.Packer;
+namespace Velmora.Templates;
 
 /// <summary>
 /// An immutable YAML value that knows its line. Asking it for the wrong kind of value is a content error.

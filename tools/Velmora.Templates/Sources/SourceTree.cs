@@ -1,4 +1,4 @@
-namespace Velmora.Packer;
+namespace Velmora.Templates;
 
 /// <summary>The content folder.</summary>
 internal sealed class SourceTree(string root)

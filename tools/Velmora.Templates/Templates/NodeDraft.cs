@@ -1,4 +1,4 @@
-namespace Velmora.Packer;
+namespace Velmora.Templates;
 
 /// <summary>A node of a template while parts and overrides are laid over one another, before values are read.</summary>
 internal sealed class NodeDraft(string key, NodeDraft? parent, Location where)
@@ -13,9 +13,12 @@ internal sealed class NodeDraft(string key, NodeDraft? parent, Location where)
 
     public NodeDraft? Parent { get; set; } = parent;
 
+    /// <summary>The part that the node was made from, if any: the one that its own entry uses.</summary>
+    public string? Part { get; set; }
+
     public Location Where { get; } = where;
 
-    /// <summary>The keys that <see cref="Packer.Placement"/> reads.</summary>
+    /// <summary>The keys of <see cref="NodeKeys.Placement"/>, which the packer reads into the node's place.</summary>
     public Dictionary<string, Yaml> Placement { get; } = [];
 
     /// <summary>How far a repeat moves this copy.</summary>

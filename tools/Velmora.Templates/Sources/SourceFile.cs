@@ -1,4 +1,4 @@
-namespace Velmora.Packer;
+namespace Velmora.Templates;
 
 /// <summary>One text file of the content.</summary>
 /// <param name="path">Where it is on disk.</param>

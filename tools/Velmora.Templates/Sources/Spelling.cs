@@ -1,4 +1,4 @@
-namespace Velmora.Packer;
+namespace Velmora.Templates;
 
 /// <summary>Words the cure for a name that does not exist.</summary>
 internal static class Spelling

@@ -1,4 +1,4 @@
-namespace Velmora.Packer;
+namespace Velmora.Templates;
 
 /// <summary>Every template that others may <c>use</c>. It expands a node's YAML, with its parts, into a draft.</summary>
 internal sealed class PartLibrary
@@ -36,6 +36,8 @@ internal sealed class PartLibrary
             parameters = [.. ParametersOf(use, depth)];
             var part = Find(use, depth);
             Apply(draft, Instantiate(part, node.Entries.Where(entry => parameters.Contains(entry.Key))), depth + 1);
+            // After the parts that the part uses in turn, so that the one written here is the one kept.
+            draft.Part = use.Text;
         }
 
         foreach (var entry in node.Entries.Where(entry => !parameters.Contains(entry.Key)))
@@ -46,12 +48,12 @@ internal sealed class PartLibrary
                 ApplyComponents(draft, entry.Value);
             else if (entry.Key == "children")
                 ApplyChildren(draft, entry.Value, depth);
-            else if (Placement.Keys.Contains(entry.Key))
+            else if (NodeKeys.Placement.Contains(entry.Key))
                 draft.Place(entry.Key, entry.Value);
             else if (ShortForms.All.TryGetValue(entry.Key, out var form))
                 ApplyShortForm(draft, form, entry.Value);
             else if (!StructureKeys.Contains(entry.Key))
-                throw entry.Unknown([.. parameters, .. StructureKeys, .. Placement.Keys, .. ShortForms.All.Keys]);
+                throw entry.Unknown([.. parameters, .. StructureKeys, .. NodeKeys.Placement, .. ShortForms.All.Keys]);
         }
     }
 

@@ -1,9 +1,10 @@
-namespace Velmora.Packer;
+namespace Velmora.Templates;
 
 /// <summary>One YAML document of <c>content/ui</c>: its head, and the root node that the rest describes.</summary>
 internal sealed class TemplateSource
 {
-    public static readonly string[] HeadKeys = ["window", "path", "scene", "builtin", "part", "params"];
+    /// <summary>The keys that say what the document is; <c>views</c> names the views that code lays over its nodes.</summary>
+    public static readonly string[] HeadKeys = ["window", "path", "scene", "builtin", "part", "params", "views"];
 
     public TemplateSource(SourceFile file, Yaml document, bool isFirst)
     {

@@ -1,4 +1,4 @@
-namespace Velmora.Packer;
+namespace Velmora.Templates;
 
 /// <summary>A line of a source file.</summary>
 internal readonly record struct Location(string File, int Line)

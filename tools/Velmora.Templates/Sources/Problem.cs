@@ -1,4 +1,4 @@
-namespace Velmora.Packer;
+namespace Velmora.Templates;
 
 /// <summary>A mistake in the content, and what to do about it.</summary>
 internal sealed record Problem(Location Where, string What, string Cure)

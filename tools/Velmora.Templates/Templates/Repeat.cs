@@ -1,4 +1,4 @@
-namespace Velmora.Packer;
+namespace Velmora.Templates;
 
 /// <summary>Unrolls a child that says <c>repeat</c> into its copies.</summary>
 internal static class Repeat

@@ -1,7 +1,7 @@
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 
-namespace Velmora.Packer;
+namespace Velmora.Templates;
 
 /// <summary>Builds <see cref="Yaml"/> trees from text.</summary>
 internal sealed class YamlParser

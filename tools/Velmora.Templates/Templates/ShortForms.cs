@@ -1,4 +1,4 @@
-namespace Velmora.Packer;
+namespace Velmora.Templates;
 
 /// <summary>A key of a node that stands for components.</summary>
 /// <param name="Components">The classes that <c>remove</c> takes away.</param>

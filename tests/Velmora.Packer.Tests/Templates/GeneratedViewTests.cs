@@ -1,0 +1,182 @@
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Velmora.Views;
+
+namespace Velmora.Packer.Tests.Templates;
+
+/// <summary>
+/// The views that the build writes from the templates: code binds a child by its view's member, so a child renamed in
+/// its template fails the game's build at the line of the code that binds it, with no lint to run.
+/// </summary>
+public sealed class GeneratedViewTests
+{
+    public static readonly TheoryData<string, string, string, string, string> Renames = new()
+    {
+        // A window's button, below the node that bears the window's name.
+        {
+            "ui/events/combo-master.yaml",
+            "          __PlayButton: { use: kit/green-button, text: UI_button_play, stretch: true }\n---\n# The combo event's own",
+            "          __StartButton: { use: kit/green-button, text: UI_button_play, stretch: true }\n---\n# The combo event's own",
+            "Events/ComboMaster/ComboMasterNoticeController.cs",
+            "View.PlayButton"
+        },
+        // A child of a part that a cell is made of, bound through the view that the part names.
+        {
+            "ui/events/mystery-box.yaml",
+            "  __BoxBubble:",
+            "  __BoxBalloon:",
+            "Events/MysteryBox/MysteryBoxLevelMarks.cs",
+            "Mark.BoxBubble"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Renames))]
+    public void RenamingABoundChildFailsTheBuildWhereCodeBindsIt(
+        string file,
+        string text,
+        string renamed,
+        string code,
+        string binding
+    )
+    {
+        using var copy = new TempFolder();
+        CopyTemplates(copy.Path);
+        var source = Path.Combine(ShippedContent.Repository, "src", "Velmora.Client", code);
+        var asWritten = Errors(ViewWriter.Write(TemplateViews.Read(copy.Path)), source);
+
+        var path = Path.Combine(copy.Path, file);
+        var template = File.ReadAllText(path);
+        Assert.Contains(text, template);
+        File.WriteAllText(path, template.Replace(text, renamed, StringComparison.Ordinal));
+        var afterRename = Errors(ViewWriter.Write(TemplateViews.Read(copy.Path)), source);
+
+        // The code as written compiles against the views; after the rename it fails where it names the child.
+        Assert.Empty(asWritten);
+        var lines = File.ReadAllLines(source);
+        Assert.NotEmpty(afterRename);
+        Assert.All(
+            afterRename,
+            error =>
+            {
+                Assert.Equal("CS0117", error.Id);
+                Assert.Contains(
+                    binding,
+                    lines[error.Location.GetLineSpan().StartLinePosition.Line],
+                    StringComparison.Ordinal
+                );
+            }
+        );
+    }
+
+    [Fact]
+    public void AViewNamesEachChildOnceAndCountsANumberedFamily()
+    {
+        using var copy = new TempFolder();
+        var file = Path.Combine(copy.Path, "ui", "tasting.yaml");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(
+            file,
+            """
+            window: Tasting/TastingNotice
+            children:
+              Root:
+                children:
+                  Title: { text: hello }
+                  Cells:
+                    children:
+                      __Cell$i: { repeat: 3, children: { Text: { text: a } } }
+                  __PlayButton: { image: kit/solid, button: true }
+            """
+        );
+
+        var view = Assert.Single(TemplateViews.Read(copy.Path));
+
+        Assert.Equal("TastingNoticeView", view.ClassName);
+        var members = view.Members.ToDictionary(member => member.Name, member => (member.Path, member.Component));
+        // The button wins over its image; a name that several share takes its parent's name before it.
+        Assert.Equal(("Root/__PlayButton", "global::Velmora.Engine.UI.Button"), members["PlayButton"]);
+        Assert.Equal(("Root/Title", "global::Velmora.Engine.Text.Label"), members["Title"]);
+        Assert.Equal("Root/Cells/__Cell2/Text", members["Cell2_Text"].Path);
+        Assert.DoesNotContain("Text", members.Keys);
+        var family = Assert.Single(view.Families);
+        Assert.Equal("EachCell", family.Name);
+        Assert.Equal(["Cell1", "Cell2", "Cell3"], family.Members.Select(member => member.Name));
+    }
+
+    private static void CopyTemplates(string target)
+    {
+        var folder = Path.Combine(ShippedContent.Folder, "ui");
+        foreach (var file in Directory.EnumerateFiles(folder, "*.yaml", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, "ui", Path.GetRelativePath(folder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    /// <summary>
+    /// The errors of compiling one file of the game's code with the views written from the templates, against the
+    /// game's built assemblies: those of the file alone, where it names what its views lack.
+    /// </summary>
+    private static List<Diagnostic> Errors(string views, string codeFile)
+    {
+        var options = new CSharpParseOptions(LanguageVersion.Preview);
+        // The usings that the game's project gives every file, and those that its files give the whole project.
+        var client = Path.Combine(ShippedContent.Repository, "src", "Velmora.Client");
+        var usings = Directory
+            .EnumerateFiles(client, "*.cs", SearchOption.AllDirectories)
+            .Where(file => File.ReadLines(file).Any(line => line.StartsWith("global using", StringComparison.Ordinal)))
+            .Append(
+                Path.Combine(
+                    ShippedContent.Artifacts,
+                    "obj",
+                    "Velmora.Client",
+                    "debug",
+                    "Velmora.Client.GlobalUsings.g.cs"
+                )
+            )
+            .Select(file => CSharpSyntaxTree.ParseText(File.ReadAllText(file), options, path: file));
+        var code = CSharpSyntaxTree.ParseText(File.ReadAllText(codeFile), options, path: codeFile);
+        SyntaxTree[] trees = [CSharpSyntaxTree.ParseText(views, options, path: "Views.g.cs"), code, .. usings];
+        var compilation = CSharpCompilation.Create(
+            // The name to which the game's project shows its internals.
+            "Velmora.Client.Tests",
+            trees,
+            References(),
+            new CSharpCompilationOptions(
+                OutputKind.DynamicallyLinkedLibrary,
+                nullableContextOptions: NullableContextOptions.Enable
+            )
+        );
+        return
+        [
+            .. compilation
+                .GetDiagnostics()
+                .Where(error => error.Severity == DiagnosticSeverity.Error && error.Location.SourceTree == code),
+        ];
+    }
+
+    private static List<MetadataReference> References()
+    {
+        var platform = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator);
+        var built = Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll");
+        return
+        [
+            .. platform
+                .Concat(built)
+                .DistinctBy(Path.GetFileName)
+                .Where(HasMetadata)
+                .Select(file => MetadataReference.CreateFromFile(file)),
+        ];
+    }
+
+    private static bool HasMetadata(string file)
+    {
+        using var stream = File.OpenRead(file);
+        using var reader = new PEReader(stream);
+        return reader.HasMetadata;
+    }
+}

@@ -1,0 +1,260 @@
+using Velmora.Templates;
+
+namespace Velmora.Views;
+
+/// <summary>A child that a view binds: its member's name, its path from the view's root and the type it is bound as.</summary>
+internal sealed record ViewMember(string Name, string Path, string? Component);
+
+/// <summary>Children of one parent named alike and numbered from zero or one up, such as <c>__Reward1</c> to <c>__Reward6</c>.</summary>
+internal sealed record ViewFamily(string Name, IReadOnlyList<ViewMember> Members);
+
+/// <summary>
+/// The binder of one template, or of one node of it: what the game calls it, the template and the node's path in it
+/// (empty for its root), and its children.
+/// </summary>
+internal sealed record TemplateView(
+    string ClassName,
+    string Template,
+    string At,
+    IReadOnlyList<ViewMember> Members,
+    IReadOnlyList<ViewFamily> Families
+);
+
+/// <summary>
+/// Reads the views of the content's templates: one for each window, each resource given by path and each part, named
+/// after its last name with "View", and one for each that its head's <c>views</c> names (a class's name and the path
+/// of its node, "." for the root); in each a member for each node under its root, by the node's name without its
+/// leading underscores. Names that several nodes share take their parents' names before them until they differ.
+/// </summary>
+internal static class TemplateViews
+{
+    private const string PadSuffix = "_Pad";
+    private const string KitFolder = "kit/";
+
+    /// <summary>The components that code binds a child by, the one that stands first on a node winning.</summary>
+    public static readonly IReadOnlyList<(string Class, string Type)> Components =
+    [
+        ("CountdownLabel", "global::Velmora.Client.UI.CountdownLabel"),
+        ("PriceButton", "global::Velmora.Client.UI.PriceButton"),
+        ("VideoButton", "global::Velmora.Client.UI.VideoButton"),
+        ("RewardRow", "global::Velmora.Client.UI.RewardRow"),
+        ("ProgressBar", "global::Velmora.Client.UI.ProgressBar"),
+        ("HelpPage", "global::Velmora.Client.UI.HelpPage"),
+        ("LobbyButton", "global::Velmora.Client.UI.LobbyButton"),
+        ("Button", "global::Velmora.Engine.UI.Button"),
+        ("Toggle", "global::Velmora.Engine.UI.Toggle"),
+        ("Slider", "global::Velmora.Engine.UI.Slider"),
+        ("InputField", "global::Velmora.Engine.UI.InputField"),
+        ("ScrollView", "global::Velmora.Engine.UI.ScrollView"),
+        ("Label", "global::Velmora.Engine.Text.Label"),
+        ("Image", "global::Velmora.Engine.UI.Image"),
+    ];
+
+    /// <summary>Every view of the templates under <c>ui</c> of the content folder, in the order of their names.</summary>
+    public static IReadOnlyList<TemplateView> Read(string content)
+    {
+        var parts = new PartLibrary();
+        var sources = new List<TemplateSource>();
+        foreach (var file in new SourceTree(content).Find("ui", ".yaml"))
+        foreach (var (index, document) in TryRead(file).Index())
+        {
+            var source = new TemplateSource(file, document, isFirst: index == 0);
+            sources.Add(source);
+            Try(() => parts.Add(source));
+        }
+        var views = new List<TemplateView>();
+        foreach (var source in sources)
+        foreach (var template in TemplatesOf(source))
+        {
+            if (Try(() => parts.Expand(template.Split('/')[^1], source)) is not { } root)
+                continue;
+            views.Add(ViewOf(ClassName(template), template, "", root));
+            // The views that code lays over one of its nodes, or over the part where it is used, by their own names.
+            foreach (var (name, at, _) in source.Head["views"]?.Entries ?? [])
+                if (!at.IsScalar)
+                    continue;
+                else if ((at.Text is "." ? root : root.Find(at.Text)) is { } node)
+                    views.Add(ViewOf(name, template, at.Text is "." ? "" : at.Text, node));
+        }
+        // A name that two templates would give stays unused rather than bind the children of one of them.
+        return
+        [
+            .. views
+                .GroupBy(view => view.ClassName, StringComparer.Ordinal)
+                .Where(same => same.Count() == 1)
+                .Select(same => same.Single())
+                .OrderBy(view => view.ClassName, StringComparer.Ordinal),
+        ];
+    }
+
+    /// <summary>What the game loads the document by, or its part's name; a window's tablet form has its window's view.</summary>
+    private static IEnumerable<string> TemplatesOf(TemplateSource source)
+    {
+        var head = source.Head;
+        if (head["window"] is { IsScalar: true } window && !window.Text.EndsWith(PadSuffix, StringComparison.Ordinal))
+            yield return window.Text;
+        else if (head["path"] is { IsScalar: true } path)
+            yield return path.Text;
+        else if (head["part"] != null && source.Name is { } part)
+            yield return part;
+    }
+
+    private static TemplateView ViewOf(string className, string template, string at, NodeDraft root)
+    {
+        var nodes = new List<(NodeDraft Node, string[] Steps)>();
+        Walk(root, [], nodes);
+        var members = Named(nodes);
+        return new TemplateView(className, template, at, members, Families(members, nodes));
+    }
+
+    /// <summary>
+    /// The nodes under the node, each with its path. A node made from a part of a feature is bound, but what lies
+    /// under it is the part's view's, as code binds a cell; the kit's parts are the template's own.
+    /// </summary>
+    private static void Walk(NodeDraft node, string[] steps, List<(NodeDraft, string[])> nodes)
+    {
+        foreach (var child in node.Children)
+        {
+            // A name with a slash could not be found by its path.
+            if (child.Name.Length == 0 || child.Name.Contains('/'))
+                continue;
+            string[] path = [.. steps, child.Name];
+            nodes.Add((child, path));
+            if (child.Part is not { } part || part.StartsWith(KitFolder, StringComparison.Ordinal))
+                Walk(child, path, nodes);
+        }
+    }
+
+    /// <summary>Each node's member, named by as many of its steps as set it apart from the others.</summary>
+    private static List<ViewMember> Named(List<(NodeDraft Node, string[] Steps)> nodes)
+    {
+        var depth = nodes.Select(_ => 1).ToArray();
+        for (var round = 0; round < 16; round++)
+        {
+            var clashes = Enumerable
+                .Range(0, nodes.Count)
+                .GroupBy(at => Identifier(nodes[at].Steps, depth[at]), StringComparer.Ordinal)
+                .Where(same => same.Count() > 1)
+                .SelectMany(same => same)
+                .Where(at => depth[at] < nodes[at].Steps.Length)
+                .ToList();
+            if (clashes.Count == 0)
+                break;
+            foreach (var at in clashes)
+                depth[at]++;
+        }
+        var names = Enumerable.Range(0, nodes.Count).Select(at => Identifier(nodes[at].Steps, depth[at])).ToList();
+        var taken = names
+            .GroupBy(name => name, StringComparer.Ordinal)
+            .ToDictionary(same => same.Key, same => same.Count());
+        return
+        [
+            .. Enumerable
+                .Range(0, nodes.Count)
+                .Where(at => taken[names[at]] == 1)
+                .Select(at => new ViewMember(
+                    names[at],
+                    string.Join('/', nodes[at].Steps),
+                    ComponentOf(nodes[at].Node)
+                )),
+        ];
+    }
+
+    private static string? ComponentOf(NodeDraft node) =>
+        Components.FirstOrDefault(known => node.Components.ContainsKey(known.Class)).Type;
+
+    /// <summary>
+    /// The numbered children of one parent, named alike and bound as one type, such as the cells of a row: from zero
+    /// or one up without a gap, at least two.
+    /// </summary>
+    private static List<ViewFamily> Families(List<ViewMember> members, List<(NodeDraft Node, string[] Steps)> nodes)
+    {
+        var byPath = members.ToDictionary(member => member.Path, StringComparer.Ordinal);
+        var families = new List<ViewFamily>();
+        var names = new HashSet<string>(members.Select(member => member.Name), StringComparer.Ordinal);
+        foreach (var group in nodes.GroupBy(node => (string.Join('/', node.Steps[..^1]), Stem(node.Steps[^1]))))
+        {
+            if (group.Key.Item2 is not { Length: > 0 } stem)
+                continue;
+            var numbered = group
+                .Select(node =>
+                    (Number: Number(node.Steps[^1]), Member: byPath.GetValueOrDefault(string.Join('/', node.Steps)))
+                )
+                .Where(each => each.Member != null)
+                .OrderBy(each => each.Number)
+                .ToList();
+            var first = numbered.Count > 0 ? numbered[0].Number : -1;
+            if (numbered.Count < 2 || first > 1 || numbered.Where((each, at) => each.Number != first + at).Any())
+                continue;
+            if (numbered.Select(each => each.Member!.Component).Distinct().Count() != 1)
+                continue;
+            families.Add(
+                new ViewFamily("Each" + Identifier([stem.TrimEnd('_')], 1), [.. numbered.Select(each => each.Member!)])
+            );
+        }
+        // A family's name that a child has, or that families of several parents share, stays unused.
+        return
+        [
+            .. families
+                .GroupBy(family => family.Name, StringComparer.Ordinal)
+                .Where(same => same.Count() == 1 && !names.Contains(same.Key))
+                .Select(same => same.Single()),
+        ];
+    }
+
+    /// <summary>A name without its number at the end, or null when it has none.</summary>
+    private static string? Stem(string name)
+    {
+        var end = name.Length;
+        while (end > 0 && char.IsAsciiDigit(name[end - 1]))
+            end--;
+        return end == name.Length || end == 0 ? null : name[..end];
+    }
+
+    private static int Number(string name) =>
+        int.Parse(name[(Stem(name)!.Length)..], System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The last steps of a path as one name of C#, each without its leading underscores.</summary>
+    internal static string Identifier(string[] steps, int count)
+    {
+        var text = string.Join('_', steps[^count..].Select(step => Word(step.TrimStart('_'))));
+        return text.Length == 0 || char.IsAsciiDigit(text[0]) ? "_" + text : text;
+    }
+
+    private static string Word(string step) =>
+        string.Concat(step.Select(letter => char.IsAsciiLetterOrDigit(letter) ? letter : '_'));
+
+    /// <summary>A template's class: its last name in words of C#, with "View".</summary>
+    internal static string ClassName(string template)
+    {
+        var name = template.Split('/')[^1];
+        var words = name.Split(['-', '_', ' ', '.'], StringSplitOptions.RemoveEmptyEntries);
+        var joined = string.Concat(words.Select(word => char.ToUpperInvariant(word[0]) + word[1..]));
+        return Identifier([joined], 1) + "View";
+    }
+
+    private static IReadOnlyList<Yaml> TryRead(SourceFile file) => Try(file.ReadDocuments) ?? [];
+
+    /// <summary>A mistake in the content is the packer's to report, with its line; here it only leaves a view out.</summary>
+    private static T? Try<T>(Func<T> read)
+        where T : class
+    {
+        try
+        {
+            return read();
+        }
+        catch (ContentException)
+        {
+            return null;
+        }
+    }
+
+    private static void Try(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (ContentException) { }
+    }
+}
