@@ -1,9 +1,12 @@
+using System.Globalization;
 using Gameplay;
+using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.Shop;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
+using Velmora.Config;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Text;
 using VelmSDK.Network.API;
@@ -217,6 +220,75 @@ public sealed class StoreFlowTests : BonusWindowTest
         Assert.True(store.CreateIPAReward(store.GetShopConfigById(shopId)!, "local-huge"));
 
         Assert.Equal(WalletLimits.MaxHolding, Wallet.GetRes(item));
+    }
+
+    [Theory]
+    [InlineData(FirstPack)]
+    [InlineData(BigSale)]
+    [InlineData(CustomersFailBundle)]
+    public void ANegativeCountInASaleTableIsRefusedAtTheGrantAndTakesNothing(int shopId)
+    {
+        var store = StoreUIModel.Instance;
+        var row = store.GetShopConfigById(shopId)!;
+        var tables = CookingGlobalConfigManager.Instance;
+        List<int> ids;
+        switch (shopId)
+        {
+            case FirstPack:
+                row.Amount = -row.Amount;
+                ids = [(int)Diamond];
+                break;
+            case BigSale:
+                var sale = tables.GetSuperSaleConfig(1)!;
+                sale.ItemNum = string.Join(",", sale.ItemNum!.Split(',').Select(count => "-" + count.Trim()));
+                ids = [.. sale.ItemId!.Split(',').Select(id => int.Parse(id, CultureInfo.InvariantCulture))];
+                break;
+            default:
+                new FailBundleModel().ToGlobal();
+                var bundle = FailBundleModel.ConfigOfShopItem(shopId)!;
+                bundle.RewardItemCountList = [.. bundle.RewardItemCountList!.Select(count => -count)];
+                ids = [.. bundle.RewardItemList!.Where(id => id != 0)];
+                break;
+        }
+        foreach (var id in ids)
+            Wallet.AddRes((UserData.ResourceId)id, 30);
+
+        store.CreateIPAReward(row, "local-negative");
+        Run(0.5);
+
+        Assert.All(ids, id => Assert.Equal(30, Wallet.GetRes((UserData.ResourceId)id)));
+    }
+
+    [Fact]
+    public void AFestivalBundleGrantsTheRowOfTheFestivalInForceAndNotTheFirstRowOfItsShopItem()
+    {
+        const int FestivalGift = 170;
+        // An earlier festival's row for the same shop item comes first in the table.
+        CookingGlobalConfigManager.Instance.BundleConfigs!.Insert(
+            0,
+            new BundleConfig
+            {
+                BundleId = 901,
+                Type = 5,
+                ShopItemId = FestivalGift,
+                FestivalId = 1,
+                BundleItemList = [(int)Diamond],
+                BundleItemCountList = [999],
+            }
+        );
+        FestivalBundleConfigManager.Instance.InitConfigs(
+            """
+            {"activityconfig":[{"BundleId":2}],
+             "festivalbundle":[{"Id":2,"Bundle1_id":"101","Bundle2_id":""}],
+             "bundle1":[{"Id":101,"ShopId":1101}]}
+            """
+        );
+        var store = StoreUIModel.Instance;
+
+        Assert.True(store.CreateIPAReward(store.GetShopConfigById(FestivalGift)!, "local-festival"));
+
+        Assert.Equal((60, 2000), (Wallet.GetRes(Diamond), Wallet.GetRes(Coin)));
+        Assert.True(Manager<FestivalBundleActivityModel>.Instance.GetStorageActivityData().IsBundle1Finish);
     }
 
     [Fact]

@@ -115,11 +115,17 @@ public sealed class FestivalBundleActivityModel : ActivityEntityBaseModel<Festiv
             bigList.InsertRange(0, ConfigFestivalBundle(allList1, showShop: true));
     }
 
-    /// <summary>The shop's grant of a bought festival bundle: the festival moves on, then the bundle is credited.</summary>
+    /// <summary>
+    /// The shop's grant of a bought festival bundle: the festival moves on, then its own row of the shop item is
+    /// credited; with no festival current, the item's first row.
+    /// </summary>
     public bool GrantPurchase(ShopConfig row, string transactionId)
     {
-        HandlePurchaseSuccess(BundleOfShopItem(row.Id));
-        return StoreUIModel.Instance.GrantBundle(row, transactionId);
+        if (Configs.GetCurrentConfig() == null)
+            return StoreUIModel.Instance.GrantBundle(row, transactionId);
+        var bundle = BundleOfShopItem(row.Id);
+        HandlePurchaseSuccess(bundle);
+        return StoreUIModel.Instance.GrantBundle(row, bundle, transactionId);
     }
 
     /// <summary>Records a bought festival bundle: the one-time bundle ends, or the ladder climbs a level.</summary>

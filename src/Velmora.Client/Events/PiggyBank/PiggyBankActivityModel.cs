@@ -223,20 +223,30 @@ public sealed class PiggyBankActivityModel : ActivityEntityBaseModel<PiggyBankAc
     }
 
     /// <summary>
-    /// The shop's grant of a bought bank: one more drop into it, its analytics, then its pay and its window.
+    /// The shop's grant of a bought bank: one more drop into it, its analytics, then its pay and its window. A bank
+    /// that cannot be paid yet takes no drop: its purchase stays pending, and the grant that pays it at a later start
+    /// drops once, as a grant paid at once does.
     /// </summary>
     public bool GrantPurchase(ShopConfig shopConfig, string transactionId)
     {
-        var added = AddRandomDiamondData(0);
-        StoreUIModel.Instance.SendMonetizationIAPBI(
-            shopConfig,
-            (int)UserData.ResourceId.PiggyBankDiamond,
-            (uint)added,
-            transactionId,
-            null
-        );
+        if (CanPay(shopConfig))
+        {
+            var added = AddRandomDiamondData(0);
+            StoreUIModel.Instance.SendMonetizationIAPBI(
+                shopConfig,
+                (int)UserData.ResourceId.PiggyBankDiamond,
+                (uint)added,
+                transactionId,
+                null
+            );
+        }
         return PopRewardUIWindow(shopConfig, transactionId);
     }
+
+    /// <summary>Whether a bank sold by the shop item is known and its event's resources are on the device.</summary>
+    private bool CanPay(ShopConfig shopConfig) =>
+        GetConfigIdByShopConfigId(shopConfig.Id).Length > 0
+        && ActivityModel.Instance.IsActivityResourcesDownloaded(ActivityId);
 
     /// <summary>
     /// Credits a delivered bank, moves the chain on to the next bank, and then shows what it paid; a bank that cannot
@@ -244,11 +254,7 @@ public sealed class PiggyBankActivityModel : ActivityEntityBaseModel<PiggyBankAc
     /// </summary>
     public bool PopRewardUIWindow(ShopConfig shopConfig, string transactionID)
     {
-        var configId = GetConfigIdByShopConfigId(shopConfig.Id);
-        var fromChain = configId.Length > 0;
-        if (!fromChain)
-            configId = FindAmongAll(shopConfig.Id);
-        if (configId.Length == 0 || (fromChain && !ActivityModel.Instance.IsActivityResourcesDownloaded(ActivityId)))
+        if (!CanPay(shopConfig))
         {
             CommonUtils.OpenCommonConfirmWindow(
                 new NoticeUIData { DescString = UIShell.GetText("&key.UI_notice_order_resend_contactus") }

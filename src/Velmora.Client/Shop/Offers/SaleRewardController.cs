@@ -104,11 +104,11 @@ public sealed class SaleRewardController : UIWindowController
             return;
         claimed = true;
         UIShell.Play(ClickSound);
-        var items = saleConfig.RewardItemList ?? [];
-        var counts = saleConfig.RewardItemCountList ?? [];
-        var goods = new List<ItemData>();
-        for (var i = 0; i < Math.Min(items.Count, counts.Count); i++)
-            goods.Add(new ItemData(items[i], counts[i]));
+        var goods = Amounts.Gifts(
+            saleConfig.RewardItemList ?? [],
+            saleConfig.RewardItemCountList ?? [],
+            $"Sale bundle {saleConfig.Id}"
+        );
         UIGetRewardController.Open(
             () =>
             {

@@ -81,19 +81,23 @@ public sealed class FailBundleModel : GlobalSystem<FailBundleModel>
     {
         var items = config.RewardItemList ?? [];
         var counts = config.RewardItemCountList ?? [];
-        var rewards = new List<ItemData>();
+        var (ids, amounts) = (new List<int>(), new List<int>());
         for (var i = 0; i < Math.Min(items.Count, counts.Count); i++)
         {
             if (items[i] != 0)
             {
-                rewards.Add(new ItemData(items[i], counts[i]));
+                ids.Add(items[i]);
+                amounts.Add(counts[i]);
                 continue;
             }
             var k = TryRandomReward(config);
             if (k >= 0 && k < (config.RandomItemList?.Count ?? 0) && k < (config.RandomItemCountList?.Count ?? 0))
-                rewards.Add(new ItemData(config.RandomItemList![k], config.RandomItemCountList![k]));
+            {
+                ids.Add(config.RandomItemList![k]);
+                amounts.Add(config.RandomItemCountList![k]);
+            }
         }
-        return rewards;
+        return Amounts.Gifts(ids, amounts, $"Fail bundle {config.Id}");
     }
 
     /// <summary>The row of a delivered product, by the shop item that sells it.</summary>

@@ -350,21 +350,15 @@ public sealed partial class SaleModel : ActivityResHotUpdate
             return;
         }
         GetStorageCookSaleData(sale.ActivityBundleId!).BuyCount++;
-        var items = sale.RewardItemList ?? [];
-        var counts = sale.RewardItemCountList ?? [];
         var productId = sale.GetShopConfig()?.Product_Id ?? row.Product_Id;
-        for (var i = 0; i < items.Count && i < counts.Count; i++)
-        {
-            GlobalSystem<UserData>.Instance.AddRes(
-                (UserData.ResourceId)items[i],
-                counts[i],
-                new QMBI.ItemChangeReasonArgs(BiEventQM5.Types.ItemChangeReason.DoubleSale)
-                {
-                    data1 = productId,
-                    data2 = transactionId,
-                }
-            );
-        }
+        GlobalSystem<UserData>.Instance.AddRes(
+            Amounts.Gifts(sale.RewardItemList ?? [], sale.RewardItemCountList ?? [], $"Sale bundle {sale.Id}"),
+            new QMBI.ItemChangeReasonArgs(BiEventQM5.Types.ItemChangeReason.DoubleSale)
+            {
+                data1 = productId,
+                data2 = transactionId,
+            }
+        );
     }
 
     private SaleConfig? CreditableSale(int shopItemId)

@@ -118,11 +118,7 @@ public sealed class StarterPackModel : GlobalSystem<StarterPackModel>
     {
         QMBI.SendGameEvent(GameEventType.GameEventStarterPackSuccess, Product_Id);
         Cook.StarterPackBuyCount += 1;
-        var items = config?.RewardItemList ?? [];
-        var counts = config?.RewardItemCountList ?? [];
-        var rewards = new List<ItemData>();
-        for (var i = 0; i < Math.Min(items.Count, counts.Count); i++)
-            rewards.Add(new ItemData(items[i], counts[i]));
+        var rewards = Amounts.Gifts(config?.RewardItemList ?? [], config?.RewardItemCountList ?? [], "Starter pack");
         GlobalSystem<UserData>.Instance.AddRes(
             rewards,
             new QMBI.ItemChangeReasonArgs(ItemChangeReason.Newbie) { data1 = Product_Id, data2 = transactionId }

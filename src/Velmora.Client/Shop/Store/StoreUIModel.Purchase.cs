@@ -135,7 +135,7 @@ public sealed partial class StoreUIModel
         if (sales.HasGemSaleLive())
             sales.AddBuyCount(row.Id);
         UICurrencyGroupView.IsAddNoPlayAnim = true;
-        var amount = row.Amount * (doubled ? 2 : 1);
+        var amount = Amounts.Given((long)row.Amount * (doubled ? 2 : 1), $"Diamond pack of shop item {row.Id}");
         if (doubled)
         {
             // Spent by this grant, so that a second delivery before the thanks window shows is not doubled too.
@@ -204,12 +204,9 @@ public sealed partial class StoreUIModel
             second ? GameEventType.GameEventLimitedTimeSuccess : GameEventType.GameEventBigSaleSuccess,
             row.Product_Id
         );
-        var rewards = new List<ItemData>();
-        for (var i = 0; i < Math.Min(ids.Count, counts.Count); i++)
-        {
-            SendMonetizationIAPBI(row, ids[i], (uint)Math.Max(counts[i], 0), transactionId, row);
-            rewards.Add(new ItemData((UserData.ResourceId)ids[i], counts[i]));
-        }
+        var rewards = Amounts.Gifts(ids, counts, $"Big sale of shop item {row.Id}");
+        foreach (var reward in rewards)
+            SendMonetizationIAPBI(row, (int)reward.id, (uint)reward.count, transactionId, row);
         GlobalSystem<UserData>.Instance.AddRes(
             rewards,
             new QMBI.ItemChangeReasonArgs(second ? ItemChangeReason.LimitedTimeBuy : ItemChangeReason.BigSale)
@@ -266,9 +263,15 @@ public sealed partial class StoreUIModel
             : (int)ItemChangeReason.Iap;
 
     /// <summary>Credits the goods of a bundle, shows them, and notes when a timed, daily or offer-wall pack was bought.</summary>
-    public bool GrantBundle(ShopConfig row, string transactionId)
+    public bool GrantBundle(ShopConfig row, string transactionId) =>
+        GrantBundle(row, FirstBundleOf(row.Id), transactionId);
+
+    /// <summary>
+    /// Credits the goods of the given bundle row of a shop item, for a seller that chooses among the rows of one item.
+    /// </summary>
+    public bool GrantBundle(ShopConfig row, BundleConfig? bundle, string transactionId)
     {
-        if (FirstBundleOf(row.Id) is not { } bundle)
+        if (bundle == null)
         {
             Log.Error($"No bundle for shop item {row.Id}: nothing is granted");
             return false;

@@ -38,7 +38,7 @@ public sealed class PiggyBankTests : BonusWindowTest
 
     private static ulong Now => APIManager.Instance.GetServerTime();
 
-    private static void Run(ulong start, ulong end, ulong rewardEnd)
+    private static void Run(ulong start, ulong end, ulong rewardEnd, params string[] files)
     {
         Cook.MaxLevel = 1021;
         var entry = new ResActivity
@@ -49,6 +49,7 @@ public sealed class PiggyBankTests : BonusWindowTest
             EndTime = end,
             RewardEndTime = rewardEnd,
             Config = Config,
+            ResourcePath = { files },
         };
         ActivityModel.Instance.ParseActivityServerData(new SGetResActivities { Activities = { entry } });
     }
@@ -149,6 +150,21 @@ public sealed class PiggyBankTests : BonusWindowTest
         Assert.Equal(expected, Wallet.GetRes(Diamond));
         Assert.Equal("2", Piggy.GetNowConfigId());
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(PiggyBankRewardController.AssetPath));
+    }
+
+    [Fact]
+    public void ABankWhoseGrantCannotPayYetTakesNoDropAtAnyTry()
+    {
+        // The event's art is not on the device yet, so each start's delivery is refused and kept for the next.
+        Run(Now - Hour, Now + 48 * Hour, Now + 72 * Hour, "ui_piggybank_art_h1_m1.ab");
+        Piggy.GetOneData(null).DiamondData = 90;
+        var row = StoreUIModel.Instance.GetShopConfigById(150)!;
+
+        for (var start = 0; start < 3; start++)
+            Assert.False(StoreUIModel.Instance.CreateIPAReward(row, "local-1"));
+
+        Assert.Equal((90, 0), (Piggy.GetOneData(null).DiamondData, Wallet.GetRes(Diamond)));
+        Assert.Equal("10", Piggy.GetNowConfigId());
     }
 
     [Fact]
