@@ -192,5 +192,13 @@ internal sealed class ContentFiles(string folder, ILogger log)
         }
     }
 
+    /// <summary>Replaces the coupons with the list.</summary>
+    public void WriteCoupons(IEnumerable<Coupon> coupons)
+    {
+        Directory.CreateDirectory(folder);
+        var text = "[" + string.Join(",", coupons.Select(coupon => Formatter.Format(coupon))) + "]";
+        AtomicFile.Write(Path.Combine(folder, CouponFile), Encoding.UTF8.GetBytes(text));
+    }
+
     private static string ConfigName(string route) => (route.Length == 0 ? DefaultRoute : route) + ".json";
 }

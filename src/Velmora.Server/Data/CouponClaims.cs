@@ -13,6 +13,14 @@ internal sealed class CouponClaims(ServerDatabase database)
             )
             .Count > 0;
 
+    /// <summary>The players who have claimed the coupon.</summary>
+    public IReadOnlyList<long> Claimants(string coupon) =>
+        database.Query(
+            "SELECT player_id FROM coupon_claims WHERE coupon_id = $coupon",
+            row => row.GetInt64(0),
+            ("$coupon", coupon)
+        );
+
     /// <summary>False when the player has claimed it before.</summary>
     public bool Claim(long player, string coupon, ulong now) =>
         database.Execute(

@@ -1,6 +1,7 @@
 using Velmora.Driver.Hosting;
 using Velmora.Engine.Assets;
 using Velmora.Server;
+using PublishedCoupon = VelmSDK.Network.API.Protocol.Coupon;
 
 namespace Velmora.Driver.Play;
 
@@ -173,8 +174,57 @@ public sealed record RewardClaim(
                 ),
     };
 
+    /// <summary>The coupon that the operator publishes for the kills, and the link that carries it.</summary>
+    public const string KillsCoupon = "KITCHEN-KILLS";
+
+    private const string CouponLink = $"velmora://open?route=coupon&couponId={KillsCoupon}";
+
+    /// <summary>
+    /// A coupon of coins and diamonds, claimed by a link that opens the game at home. The next start cannot show a
+    /// coupon that was never claimed, so the server tells whether it still is to claim.
+    /// </summary>
+    public static readonly RewardClaim Coupon = new(
+        "coupon",
+        server =>
+            server.PublishCoupon(
+                new PublishedCoupon
+                {
+                    CouponId = KillsCoupon,
+                    Title = "Kitchen treat",
+                    Message = "For a cook who keeps going",
+                    Rewards =
+                    {
+                        new PublishedCoupon.Types.Reward { RewardType = "201", RewardValue = 300 },
+                        new PublishedCoupon.Types.Reward { RewardType = "101", RewardValue = 7 },
+                    },
+                }
+            ),
+        FirstLevels,
+        $"""
+        {Login}
+        away all
+        run 1
+        wallet
+        link {CouponLink}
+        """,
+        "wait Coupon/Button\nrun 2\naway\nrun 5",
+        // A claim that an earlier run asked for is asked again as the game logs in, and its window may come up
+        // over the login's Play.
+        $"""
+        wait PlayButton
+        run 3
+        away all
+        {HeldAtHome}
+        """,
+        KillsCoupon
+    )
+    {
+        ReadyNext = DailyGiftTaken,
+        OfferedOnServer = server => server.CouponClaimants(KillsCoupon).Count == 0,
+    };
+
     /// <summary>Every reward claim, in the order that the kill mode takes them.</summary>
-    public static readonly IReadOnlyList<RewardClaim> All = [DailyBonus, Mail, FriendsGift];
+    public static readonly IReadOnlyList<RewardClaim> All = [DailyBonus, Mail, FriendsGift, Coupon];
 
     /// <summary>Publishes what the claim needs on the server kept in a game's data folder.</summary>
     public void PublishFor(string gameData)

@@ -5,17 +5,20 @@ using Velmora.Engine.UI;
 namespace Velmora.Driver.Play;
 
 /// <summary>
-/// The windows that stand over a screen, as a player sees them: the home screen's and a level's own windows are the
-/// screen itself, and the loading cover and the waiting spinner are no window that a player puts away.
+/// The windows that stand over a screen, as a player sees them: the login's, the home screen's and a level's own
+/// windows are the screen itself, and the loading cover and the waiting spinner are no window that a player puts away.
 /// </summary>
 public static class WindowsOnTop
 {
     /// <summary>The windows that the bare home screen is made of, or that stay under it.</summary>
     public static readonly string[] HomeOwnWindows = UIManager.HomeScreenWindows;
 
-    /// <summary>The home screen's, a level's and the truck's own windows, and the covers that come and go alone.</summary>
+    /// <summary>
+    /// The login's, the home screen's, a level's and the truck's own windows, and the covers that come and go alone.
+    /// </summary>
     private static readonly string[] Underneath =
     [
+        UINameConst.UILogin,
         .. HomeOwnWindows,
         UINameConst.RoomExpBar,
         UINameConst.UICookingGame,

@@ -37,6 +37,7 @@ public static class Script
         "away",
         "kill",
         "wallet",
+        "link",
     ];
 
     /// <summary>The lines, or an error naming the first that is not a step.</summary>

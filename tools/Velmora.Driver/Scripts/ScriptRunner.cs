@@ -164,6 +164,7 @@ public sealed partial class ScriptRunner(
             "away" => Away(line.Rest),
             "kill" => Kill(),
             "wallet" => Wallet(),
+            "link" => Link(line.Rest),
             _ => throw new ScriptError("no such step"),
         };
 
@@ -605,6 +606,15 @@ public sealed partial class ScriptRunner(
             )
         );
         yield break;
+    }
+
+    /// <summary>Opens the running game with a link, as the machine does when the player follows one.</summary>
+    private IEnumerable<int> Link(string rest)
+    {
+        if (!Uri.TryCreate(rest, UriKind.Absolute, out var link))
+            throw new ScriptError("expected a whole link, such as velmora://open?route=coupon&couponId=A1");
+        Velmora.Client.Platform.DeepLinking.Instance.Activate(link);
+        yield return 0;
     }
 
     /// <summary>Prints every address that the game has handed to the browser so far, oldest first.</summary>
