@@ -55,6 +55,11 @@ public sealed record RewardClaim(
     /// <summary>From the login to a bare home: what the save holds, and the coins and diamonds that the bar shows.</summary>
     private const string HeldAtHome = $"""
         {Login}
+        {HeldOnceAway}
+        """;
+
+    /// <summary>What the save holds, and what the bar shows, once every window has been put away.</summary>
+    private const string HeldOnceAway = """
         away all
         run 2
         wallet
@@ -223,8 +228,67 @@ public sealed record RewardClaim(
         OfferedOnServer = server => server.CouponClaimants(KillsCoupon).Count == 0,
     };
 
+    /// <summary>A pass whose first stage takes the two wins after its start, the diner's second and third levels.</summary>
+    private const string PassConfig = """
+        {"timelimitpassconfig":[{"id":1,"Open_Level":1011}],
+         "timelimitpassstage":[{"id":1,"requredLevelCount":2,"RewardId":"201","RewardNum":"300"},
+                               {"id":2,"requredLevelCount":3,"RewardId":"101","RewardNum":"10"}]}
+        """;
+
+    /// <summary>The pass's gift box, which its panel brings out over itself.</summary>
+    private const string PassBox = "Timelimitpass_box";
+
+    /// <summary>
+    /// The time-limited pass's first box, won on the result screen of the diner's third level and left there: at a
+    /// later start the home's pop-ups bring up the pass's panel, which brings the box out, and it is tapped before it
+    /// opens by itself. The start after the win greets the player with the cooking fund's stage instead, one window of
+    /// the events' group a start, so that start takes the fund's coins first.
+    /// </summary>
+    public static readonly RewardClaim PassBoxClaim = new(
+        "pass",
+        server =>
+            server.ScheduleEvent(
+                "time-limit-pass",
+                PassConfig,
+                TimeSpan.FromHours(-1),
+                TimeSpan.FromDays(2),
+                id: "pass1"
+            ),
+        $"""
+        campaign 1 1031
+        cook
+        wait {PassBox}
+        run 0.3
+        """,
+        $"""
+        {Login}
+        away until {PassBox}
+        run 0.3
+        wallet
+        tap {PassBox}
+        """,
+        "wait UIPublicRewardBest\nrun 2\ntap UIPublicRewardBest\nrun 10",
+        // A box still due comes out at this start too, over a panel that cannot be closed until the box has opened
+        // by itself, and is paid then.
+        $"""
+        {Login}
+        run 10
+        {HeldOnceAway}
+        """,
+        PassBox
+    )
+    {
+        ReadyNext = $"""
+            {Login}
+            wait {ClaimKills.Fund}/PlayDoubleBtn
+            run 1
+            tap GiftPlayBtn
+            away all
+            """,
+    };
+
     /// <summary>Every reward claim, in the order that the kill mode takes them.</summary>
-    public static readonly IReadOnlyList<RewardClaim> All = [DailyBonus, Mail, FriendsGift, Coupon];
+    public static readonly IReadOnlyList<RewardClaim> All = [DailyBonus, Mail, FriendsGift, Coupon, PassBoxClaim];
 
     /// <summary>Publishes what the claim needs on the server kept in a game's data folder.</summary>
     public void PublishFor(string gameData)

@@ -25,13 +25,42 @@ public sealed partial class ScriptRunner
 
     /// <summary>
     /// "away" waits for a window over the screen and puts it away; "away all" puts away each window that comes on
-    /// top until none has come for a while and the home screen's greetings are over.
+    /// top until none has come for a while and the home screen's greetings are over; "away until PATH" puts away
+    /// each window that comes on top until the node at PATH shows, as a player looking for it does.
     /// </summary>
     private IEnumerable<int> Away(string rest)
     {
+        if (
+            rest.StartsWith("until ", StringComparison.Ordinal)
+            && rest["until ".Length..].Trim() is { Length: > 0 } path
+        )
+            return AwayUntil(path);
         if (rest is not ("" or "all"))
-            throw new ScriptError("expected nothing, or \"all\"");
+            throw new ScriptError("expected nothing, \"all\" or \"until PATH\"");
         return rest == "all" ? AwayAll() : AwayOne(WaitLimitSeconds);
+    }
+
+    /// <summary>Puts away what comes on top until the node shows; the window that brings it stays.</summary>
+    private IEnumerable<int> AwayUntil(string path)
+    {
+        for (var frame = 0; Scenes.Find(path) == null; frame++)
+        {
+            if (frame >= FramesIn(AwayAllLimitSeconds))
+                throw new ScriptError(
+                    $"\"{path}\" did not appear within {AwayAllLimitSeconds} s of putting windows away"
+                );
+            if (Settled(WindowsOnTop.Top()) is { } window)
+            {
+                foreach (var step in PutAway(window))
+                {
+                    if (Scenes.Find(path) != null)
+                        yield break;
+                    yield return step;
+                }
+                continue;
+            }
+            yield return frame;
+        }
     }
 
     private IEnumerable<int> AwayOne(double limitSeconds)

@@ -277,7 +277,11 @@ public sealed class MyTinyGame
             EnergyUtils.CostEnergy(1, level.ReasonOf(ItemChangeReason.PlayLevel));
             // A festival level takes no part in the streaks: moving them into memory here would lose them at its win.
             if (!LevelModel.IsFs(level.CookLevelConfig))
+            {
                 ActivityStreaks.SaveCurrentWinCount();
+                // Played again, the level may be left without its end once more.
+                PreloadSubSystem.Instance.ExceptTag = 1;
+            }
             ShowTargets(
                 level,
                 () =>
@@ -311,6 +315,9 @@ public sealed class MyTinyGame
 
     public void OnGameWin()
     {
+        // A won level can no longer be given up: a game closed on its result screen is not counted at the next start
+        // as a level left without its end, which would take the pass back a stage and the box just won with it.
+        PreloadSubSystem.Instance.ExceptTag = 0;
         AdjustLevelManager.Instance.AddWinStreakLevels();
         Pause();
         Manager<CustomShopModel>.Instance.AddGameWinNum();

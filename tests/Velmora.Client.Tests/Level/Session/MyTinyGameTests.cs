@@ -235,6 +235,22 @@ public sealed class MyTinyGameTests : HudTest
         Assert.Equal(afterWin, streak.GetStorageActivityData().WinLevelContinuousAmount);
     }
 
+    [Fact]
+    public void AWonLevelIsNoLongerMarkedAsLeftWithoutItsEndUntilItIsPlayedAgain()
+    {
+        // The next start counts a marked level as given up, which takes the pass back a stage.
+        Running();
+        Flow.PackedWindows.Use();
+        var preload = Gameplay.PreloadSubSystem.Instance;
+        preload.ExceptTag = 1;
+
+        Session.OnGameWin();
+        Assert.Equal(0, preload.ExceptTag);
+
+        Session.OnGameReset([]);
+        Assert.Equal(1, preload.ExceptTag);
+    }
+
     private static Velmora.Client.Events.WinStreakActivityModel RunningWinStreak() =>
         Client.Tests.Events.ServerEvents.RunWinStreak(
             """{"activityconfig":[{"MinWinLevelAmout":3,"BuffReward":[1]}]}"""
