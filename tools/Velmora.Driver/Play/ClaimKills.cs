@@ -253,7 +253,7 @@ public static class ClaimKills
             now.Diamonds - before.Diamonds,
             now.Energy - before.Energy
         );
-        var offered = next.Contains(claim.StillOffered) || claim.IsOfferedOnServer(data);
+        var offered = claim.IsOffered(next, data);
         if (Judge(ready, coins, diamonds, energy, offered) is not Fault.None and var fault)
             return new(
                 $"a kill at frame {frame} after the {claim.Name} claim left {coins} coins, {diamonds} diamonds and "

@@ -22,6 +22,16 @@ public sealed record RewardClaim(
     string StillOffered
 )
 {
+    /// <summary>
+    /// Whether the lines that the next start printed say that the reward may still be claimed, for a claim whose
+    /// screen shows it by more than one line; by default, that one of them is <see cref="StillOffered"/>.
+    /// </summary>
+    public Func<IReadOnlyList<string>, bool>? OfferedBy { get; init; }
+
+    /// <summary>Whether the next start's lines, or the server, say that the reward may still be claimed.</summary>
+    public bool IsOffered(IReadOnlyList<string> lines, string gameData) =>
+        (OfferedBy?.Invoke(lines) ?? lines.Contains(StillOffered)) || IsOfferedOnServer(gameData);
+
     /// <summary>A second run that the save is played on after <see cref="Ready"/>, if the claim needs one.</summary>
     public string? ReadyNext { get; init; }
 
@@ -287,8 +297,86 @@ public sealed record RewardClaim(
             """,
     };
 
+    /// <summary>
+    /// A chain of two piggy banks, the first handed over with 40 diamonds in it, enough to buy it at once; the drop that
+    /// its delivery adds is always 3.
+    /// </summary>
+    private const string PiggyConfig = """
+        {"usergroup":[{"Id":1,"PiggyListId":1,"PaymentAmountMin":"-1","PaymentAmountMax":"-1","LastPaymentTimeMin":"-1",
+                       "LastPaymentTimeMax":"-1","AvgPaymentMin":"-1","AvgPaymentMax":"-1"}],
+         "piggylist":[{"Id":1,"PiggyConfigId":1,"NextPiggyId":2},{"Id":2,"PiggyConfigId":2,"NextPiggyId":0}],
+         "activityconfig":[
+           {"Id":"1","UnlockLevel":1011,"RewardBegin":40,"RewardDown":3,"RewardUp":500,"ShopItemId":150,"CurPrice":"$1.99",
+            "LiveTime":259200,"IsTimeoutClear":true,"RandomDropDiamond":[3,4]},
+           {"Id":"2","UnlockLevel":1011,"RewardBegin":0,"RewardDown":3,"RewardUp":500,"ShopItemId":151,"CurPrice":"$2.99",
+            "LiveTime":259200,"IsTimeoutClear":true,"RandomDropDiamond":[3,4]}]}
+        """;
+
+    /// <summary>What the bank's button shows once the first bank is bought: the next bank, empty.</summary>
+    private const string NextBankShown = "0/500";
+
+    private const string PiggyButton =
+        "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/PiggyBankButton";
+
+    /// <summary>
+    /// A piggy bank bought through the store's card: the keeper hands the first bank over at the start before, and the
+    /// kill comes around the tap on the card's Buy. The bank's button tells which bank is current: the first, still
+    /// holding its diamonds, or the next one.
+    /// </summary>
+    public static readonly RewardClaim PiggyBank = new(
+        "piggy",
+        server =>
+            server.ScheduleEvent(
+                "new-piggy-bank",
+                PiggyConfig,
+                TimeSpan.FromHours(-1),
+                TimeSpan.FromDays(2),
+                id: "piggy1"
+            ),
+        FirstLevels,
+        $"""
+        {Login}
+        away all
+        tap {PiggyButton}
+        wait PiggyBankMainUI/BottomGroup/BuyButton
+        run 1
+        tap PiggyBankMainUI/BottomGroup/BuyButton
+        wait Card/Buttons/Buy
+        run 0.5
+        wallet
+        tap Card/Buttons/Buy
+        """,
+        "wait PiggyBankReward/RewardButton/ClaimBtn\nrun 1\ntap PiggyBankReward/RewardButton/ClaimBtn\nrun 6",
+        $"""
+        {HeldAtHome}
+        text {PiggyButton}/PiggyBankButton/Slider/ScheduleText
+        """,
+        NextBankShown
+    )
+    {
+        // The bought bank is still the player's while the button shows any bank but the next, empty one.
+        OfferedBy = lines => lines.Count > 0 && lines[^1] != NextBankShown,
+        ReadyNext = $"""
+            {DailyGiftTaken}
+            tap {PiggyButton}
+            run 1
+            away until PiggyBankMainUI/CloseButton
+            run 1
+            tap PiggyBankMainUI/CloseButton
+            away all
+            """,
+    };
+
     /// <summary>Every reward claim, in the order that the kill mode takes them.</summary>
-    public static readonly IReadOnlyList<RewardClaim> All = [DailyBonus, Mail, FriendsGift, Coupon, PassBoxClaim];
+    public static readonly IReadOnlyList<RewardClaim> All =
+    [
+        DailyBonus,
+        Mail,
+        FriendsGift,
+        Coupon,
+        PassBoxClaim,
+        PiggyBank,
+    ];
 
     /// <summary>Publishes what the claim needs on the server kept in a game's data folder.</summary>
     public void PublishFor(string gameData)
