@@ -367,6 +367,69 @@ public sealed record RewardClaim(
             """,
     };
 
+    /// <summary>Ten points a won level; the track's first node, at 5, gives coins free.</summary>
+    private const string SummerConfig = """
+        {"activeconfig":[{"Id":1,"ScoreRatio":10}],
+         "ticketconfig":[{"Id":1,"ShopItemId":160,"Price":3.99,"RewardId":[306,1004,101],"RewardNum":[40,1,30],"PropId":5}],
+         "reward":[{"Id":0,"RewardType":2,"NormalRewardId":201,"NormalRewardCount":300,"PurchaseRewardId":1,"PurchaseRewardCount":2,"UnlockScore":5},
+                   {"Id":1,"RewardType":1,"NormalRewardId":3,"NormalRewardCount":1,"PurchaseRewardId":306,"PurchaseRewardCount":40,"UnlockScore":300}]}
+        """;
+
+    private const string SummerNode = "UISummerChallenge/Root/MiddleGroup/Scroll View/Viewport/Content/Node0";
+
+    /// <summary>The summer challenge's track from the home's button, its first node shown.</summary>
+    private const string OpenTheTrack = $"""
+        reveal SummerChallengeButton
+        tap SummerChallengeButton
+        wait {SummerNode}/LowerGroup
+        run 2
+        """;
+
+    /// <summary>
+    /// An event's reward that a player taps: the summer challenge's first node, reached by the diner's first wins,
+    /// whose free coins are taken from the track. The node's hint shows while they are still to take.
+    /// </summary>
+    public static readonly RewardClaim SummerNodeClaim = new(
+        "event",
+        server =>
+            server.ScheduleEvent(
+                "summer-challenge",
+                SummerConfig,
+                TimeSpan.FromHours(-1),
+                TimeSpan.FromDays(2),
+                id: "summer1"
+            ),
+        FirstLevels,
+        $"""
+        {Login}
+        away all
+        {OpenTheTrack}
+        wallet
+        tap {SummerNode}/LowerGroup
+        """,
+        "wait UIPublicRewardBest\nrun 2\ntap UIPublicRewardBest\nrun 10",
+        $"""
+        {HeldAtHome}
+        {OpenTheTrack}
+        tree
+        """,
+        "HintGroup"
+    )
+    {
+        ReadyNext = DailyGiftTaken,
+        // The hint of the node's free reward is the first under its lower group.
+        OfferedBy = lines =>
+        {
+            var node = lines.ToList().IndexOf("Node0");
+            var lower = node < 0 ? -1 : lines.ToList().IndexOf("LowerGroup", node);
+            var hint =
+                lower < 0
+                    ? -1
+                    : lines.ToList().FindIndex(lower, line => line.StartsWith("HintGroup", StringComparison.Ordinal));
+            return hint >= 0 && lines[hint] == "HintGroup";
+        },
+    };
+
     /// <summary>Every reward claim, in the order that the kill mode takes them.</summary>
     public static readonly IReadOnlyList<RewardClaim> All =
     [
@@ -376,6 +439,7 @@ public sealed record RewardClaim(
         Coupon,
         PassBoxClaim,
         PiggyBank,
+        SummerNodeClaim,
     ];
 
     /// <summary>Publishes what the claim needs on the server kept in a game's data folder.</summary>
