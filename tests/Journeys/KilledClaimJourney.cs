@@ -21,12 +21,12 @@ public sealed class KilledClaimJourney(KilledClaimJourney.ReadyGame ready) : ICl
         public string? Unready { get; private set; }
 
         public (ClaimKills.ReadyClaim Ready, string? Failure)[] Claims { get; } =
-            new (ClaimKills.ReadyClaim, string?)[RewardClaim.All.Count];
+            new (ClaimKills.ReadyClaim, string?)[RewardClaim.Quick.Count];
 
         public ReadyGame() =>
             Parallel.Invoke([
                 () => Unready = ClaimKills.Prepare(Folder["ready"]),
-                .. RewardClaim.All.Select(
+                .. RewardClaim.Quick.Select(
                     (claim, index) => (Action)(() => Claims[index] = ClaimKills.Prepare(claim, Folder[claim.Name]))
                 ),
             ]);

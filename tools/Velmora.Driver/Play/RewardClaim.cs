@@ -430,6 +430,12 @@ public sealed record RewardClaim(
         },
     };
 
+    /// <summary>
+    /// The claims whose games the journeys kill: those whose save is played to quickly. The others each play an event's
+    /// own way to their reward, which the kill mode takes.
+    /// </summary>
+    public static readonly IReadOnlyList<RewardClaim> Quick = [DailyBonus, Mail, FriendsGift];
+
     /// <summary>Every reward claim, in the order that the kill mode takes them.</summary>
     public static readonly IReadOnlyList<RewardClaim> All =
     [
