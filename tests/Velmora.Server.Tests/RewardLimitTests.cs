@@ -53,6 +53,36 @@ public class RewardLimitTests
     }
 
     [Fact]
+    public async Task A_published_coupon_replaces_its_namesake_pays_within_what_a_wallet_holds_and_tells_who_claimed_it()
+    {
+        using var run = new ServerRun();
+        using var server = run.Operator();
+        Coupon Paying(uint diamonds) =>
+            new()
+            {
+                CouponId = "TREAT",
+                Title = "Treat",
+                Rewards =
+                {
+                    new Coupon.Types.Reward { RewardType = "101", RewardValue = diamonds },
+                },
+            };
+        server.PublishCoupon(Paying(5));
+        server.PublishCoupon(Paying(7));
+        var refused = Assert.Throws<InvalidOperationException>(() =>
+            server.PublishCoupon(Paying(WalletLimits.MaxHolding + 1))
+        );
+        Assert.Contains($"at most {WalletLimits.MaxHolding}", refused.Message);
+        Assert.Empty(server.CouponClaimants("TREAT"));
+
+        var login = await run.Login();
+        var claimed = await run.Call<SClaimCoupon>(new CClaimCoupon { CouponId = "TREAT" }, login.Token);
+
+        Assert.Equal(7u, Assert.Single(claimed.Reply.Coupon.Rewards).RewardValue);
+        Assert.Equal([(long)login.PlayerId], server.CouponClaimants("TREAT"));
+    }
+
+    [Fact]
     public async Task A_mail_or_coupon_written_by_hand_to_pay_more_than_a_wallet_holds_goes_to_nobody()
     {
         using var run = new ServerRun();
