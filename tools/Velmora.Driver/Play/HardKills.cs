@@ -130,47 +130,60 @@ public static class HardKills
         var folders = new List<string>();
         try
         {
-            var games = new List<(string Kind, int Frame, Func<string, ClaimKills.Killing> Kill)>();
-            foreach (var kind in kinds)
+            if (
+                kinds.FirstOrDefault(kind =>
+                    kind is not ("buy" or "fund") && RewardClaim.All.All(claim => claim.Name != kind)
+                ) is
+                { } unknown
+            )
             {
-                var ready = Directory.CreateTempSubdirectory("velmora-ready-").FullName;
-                folders.Add(ready);
-                Func<string, int, ClaimKills.Killing> kill;
-                if (kind is "buy" or "fund")
+                Console.Error.WriteLine($"no claim is called \"{unknown}\"; they are {string.Join(", ", ClaimKinds)}");
+                return 2;
+            }
+            // Each kind's game is played to its ready save side by side with the others'.
+            var readies = new Func<string, int, ClaimKills.Killing>?[kinds.Count];
+            var unreadies = new string?[kinds.Count];
+            foreach (var kind in kinds)
+                folders.Add(Directory.CreateTempSubdirectory("velmora-ready-").FullName);
+            Parallel.For(
+                0,
+                kinds.Count,
+                index =>
                 {
-                    if (ClaimKills.Prepare(ready) is { } unready)
+                    var (kind, ready) = (kinds[index], folders[index]);
+                    if (kind is "buy" or "fund")
                     {
-                        Console.Error.WriteLine(unready);
-                        return 1;
+                        unreadies[index] = ClaimKills.Prepare(ready);
+                        var buy = kind == "buy";
+                        readies[index] = (folder, frame) => ClaimKills.AtFrame(ready, folder, buy, frame);
+                        return;
                     }
-                    var buy = kind == "buy";
-                    kill = (folder, frame) => ClaimKills.AtFrame(ready, folder, buy, frame);
+                    var (prepared, unready) = ClaimKills.Prepare(
+                        RewardClaim.All.First(claim => claim.Name == kind),
+                        ready
+                    );
+                    unreadies[index] = unready;
+                    readies[index] = (folder, frame) => ClaimKills.AtFrame(prepared, folder, frame);
                 }
-                else
+            );
+            if (unreadies.FirstOrDefault(unready => unready != null) is { } failed)
+            {
+                Console.Error.WriteLine(failed);
+                return 1;
+            }
+            // Frame by frame across the kinds, so that a run cut short has met every kind at the frames it reached.
+            var games = new List<(string Kind, int Frame, Func<string, ClaimKills.Killing> Kill)>();
+            for (var i = 0; i < kills; i++)
+            {
+                var frame = i % (FramesAroundATap + 1);
+                for (var index = 0; index < kinds.Count; index++)
                 {
-                    var claim = RewardClaim.All.FirstOrDefault(claim => claim.Name == kind);
-                    if (claim == null)
-                    {
-                        Console.Error.WriteLine(
-                            $"no claim is called \"{kind}\"; they are {string.Join(", ", ClaimKinds)}"
-                        );
-                        return 2;
-                    }
-                    var (prepared, unready) = ClaimKills.Prepare(claim, ready);
-                    if (unready != null)
-                    {
-                        Console.Error.WriteLine(unready);
-                        return 1;
-                    }
-                    kill = (folder, frame) => ClaimKills.AtFrame(prepared, folder, frame);
-                }
-                for (var i = 0; i < kills; i++)
-                {
-                    var frame = i % (FramesAroundATap + 1);
-                    games.Add((kind, frame, folder => kill(folder, frame)));
+                    var kill = readies[index]!;
+                    games.Add((kinds[index], frame, folder => kill(folder, frame)));
                 }
             }
             var results = new ClaimKills.Killing[games.Count];
+            var told = new Lock();
             Parallel.For(
                 0,
                 games.Count,
@@ -186,6 +199,12 @@ public static class HardKills
                     {
                         Directory.Delete(folder, recursive: true);
                     }
+                    // Each kill as it ends, so that a long run tells how it goes.
+                    lock (told)
+                        output.WriteLine(
+                            $"{games[index].Kind} at frame {games[index].Frame}: "
+                                + (results[index].Failure == null ? "sound" : results[index].Fault.ToString())
+                        );
                 }
             );
             var bad = 0;
