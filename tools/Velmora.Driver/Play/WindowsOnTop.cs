@@ -128,6 +128,23 @@ public static class WindowsOnTop
         return true;
     }
 
+    /// <summary>What takes a tap on each of the window's buttons that a tap does not reach, for a failure to name.</summary>
+    public static string WhatTakesItsButtons(UIWindow window)
+    {
+        var taken = new List<string>();
+        foreach (var button in window.Owner.GetAllInChildren<Button>())
+        {
+            if (!button.Owner.ActiveInHierarchy)
+                continue;
+            var middle = button.Owner.ScreenBounds().Center;
+            if (!button.CanInteract)
+                taken.Add($"{button.Owner.Name} cannot be pressed");
+            else if (!Screen.Bounds.Contains(middle) || !HitTest.Reaches(button.Owner, middle))
+                taken.Add($"{button.Owner.Name} is covered by {HitTest.TopAt(middle)?.Path ?? "nothing"}");
+        }
+        return taken.Count == 0 ? "" : ": " + string.Join("; ", taken);
+    }
+
     /// <summary>Whether a tap in the middle of the node would reach it.</summary>
     public static bool Reaches(SceneObject node)
     {

@@ -156,13 +156,21 @@ public sealed partial class ScriptRunner
             }
             if (frame % FramesIn(AwayAgainSeconds) == 0)
             {
-                var way =
-                    WindowsOnTop.WayOut(window)
-                    ?? throw new ScriptError(
+                var way = WindowsOnTop.WayOut(window);
+                // A window whose buttons cannot be pressed yet, as one shown while the home is still coming in, offers
+                // its way out a moment later: a player waits for it.
+                if (way == null && frame + FramesIn(AwayAgainSeconds) < FramesIn(AwayGoneSeconds))
+                {
+                    yield return frame;
+                    continue;
+                }
+                if (way is not { } found)
+                    throw new ScriptError(
                         $"the window {name} shows no close button, takes no back key and offers no single button"
+                            + WindowsOnTop.WhatTakesItsButtons(window)
                     );
-                how = way.How;
-                foreach (var step in Deliver(() => TakeWayOut(way.Button)))
+                how = found.How;
+                foreach (var step in Deliver(() => TakeWayOut(found.Button)))
                     yield return step;
                 continue;
             }
