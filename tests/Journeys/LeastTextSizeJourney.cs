@@ -226,7 +226,7 @@ public sealed class LeastTextSizeJourney
     /// the help pages put away by OK, the endless challenge's windows, and the windows and warnings of the candy, the
     /// sweet party, the mystery box, the combo event, the win streak, the pass, the collect challenge, the delicious
     /// box, the summer challenge, the holiday rooms and the piggy bank, the adventure's notice, the festival's and the
-    /// offers' notices. The picture tool names every other button that crosses its frame; a window joins the table
+    /// offers' notices, the level window's tabs, with a streak's hat by its Play or without, and the friends window's tabs. The picture tool names every other button that crosses its frame; a window joins the table
     /// once it is mended.
     /// </summary>
     private static readonly string[] ButtonsOnThePaper =
@@ -297,6 +297,15 @@ public sealed class LeastTextSizeJourney
         "event-piggy-bank-reward",
         "event-piggy-bank-short",
         "event-piggy-bank-warning",
+        "window-level-property",
+        "window-level-property-all-clear",
+        "window-level-property-cookers",
+        "window-level-property-upgrading",
+        "event-mystery-box-hat",
+        "event-win-streak-hat",
+        "window-social-friends",
+        "window-social-friends-empty",
+        "window-social-friends-invite",
     ];
 
     [Fact]

@@ -109,6 +109,9 @@ public partial class Label : Graphic
     /// <summary>The text leaves the rectangle although it is as small as it may get.</summary>
     public bool Overflows => Arranged().Overflows;
 
+    /// <summary>A line ends inside a word, or inside a Thai phrase, because no line is long enough to hold it.</summary>
+    public bool CutsWords => Arranged().CutsWords;
+
     public int LineCount => Arranged().Lines.Length;
 
     /// <summary>Characters as a reader counts them: blanks too, but neither tags nor combining marks.</summary>

@@ -29,6 +29,12 @@ public class LabelLayoutTests : LabelTest
     [InlineData("one\r\n\ntwo\n", "one two", "one\r\n|\n|two\n|")]
     [InlineData("mmmmm", "mm", "mm|mm|m")]
     [InlineData("ยินดีต้อนรับ เชฟเก่ง", "ยินดีต้อนรับ เชฟ", "ยินดีต้อนรับ |เชฟเก่ง")]
+    // Thai lines end between phrases, even when the line before the blank is short: "food" here is two syllables.
+    [InlineData(
+        "พลังงานของคุณเต็มแล้ว กลับมาใหม่เมื่อทำอาหารไปสักพัก!",
+        "พลังงานของคุณเต็มแล้ว กลับมาใหม่เมื่อทำอา",
+        "พลังงานของคุณเต็มแล้ว |กลับมาใหม่เมื่อทำอาหารไปสักพัก!"
+    )]
     public void WrapsAtTheWidth(string text, string asWideAs, string expected)
     {
         var label = AddLabel(text, AddLabel(asWideAs).PreferredWidth);
@@ -75,10 +81,13 @@ public class LabelLayoutTests : LabelTest
         Assert.Contains(authored.Owner.Path, Assert.Single(TakeProblems()));
     }
 
-    [Fact]
-    public void ShrinksToTheLargestSizeThatFitsAndKeepsWordsWhole()
+    /// <summary>A Thai phrase is kept whole as a word is, though the spelling shows where its syllables begin.</summary>
+    [Theory]
+    [InlineData("Ausgezeichnet")]
+    [InlineData("ทำอาหารต่อ")]
+    public void ShrinksToTheLargestSizeThatFitsAndKeepsWordsWhole(string word)
     {
-        var label = AddLabel("Ausgezeichnet", AddLabel("Ausgezeichnet", fontSize: 17.5f).PreferredWidth, 200, 30);
+        var label = AddLabel(word, AddLabel(word, fontSize: 17.5f).PreferredWidth, 200, 30);
         Assert.Equal((17, 1, false), (label.ShownFontSize, label.LineCount, label.Overflows));
 
         label.Wrap = false;

@@ -4,7 +4,10 @@ using Velmora.Engine.UI;
 
 namespace Velmora.Driver.Shots;
 
-/// <summary>Finds the words on the screen that show smaller than the look allows, once shrunk to fit and scaled.</summary>
+/// <summary>
+/// Finds the words on the screen that read badly: smaller than the look allows, once shrunk to fit and scaled, or cut
+/// across two lines.
+/// </summary>
 public static class SmallText
 {
     /// <summary>The least size of text on the screen, in pixels of the logical screen.</summary>
@@ -26,6 +29,21 @@ public static class SmallText
             }
         }
         return small;
+    }
+
+    /// <summary>The path of each label on screen whose box is too narrow for one of its words even at its least size.</summary>
+    public static List<string> FindCut()
+    {
+        var cut = new List<string>();
+        foreach (var root in Scenes.Roots)
+        {
+            foreach (var label in root.GetAllInChildren<Label>())
+            {
+                if (label.Owner.ActiveInHierarchy && label.Wrap && label.CutsWords)
+                    cut.Add(label.Owner.Path);
+            }
+        }
+        return cut;
     }
 
     /// <summary>The scale of the outermost canvas above a node, whose units are those of the logical screen.</summary>

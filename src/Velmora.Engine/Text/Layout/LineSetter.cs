@@ -19,9 +19,6 @@ internal readonly ref struct LineSetter(ReadOnlySpan<Cluster> text, float size, 
     /// <summary>Forgives rounding, so that a box of a text's own preferred size holds it.</summary>
     public const float Tolerance = 0.01f;
 
-    /// <summary>A line at least this full ends at its last blank rather than at a later Thai syllable.</summary>
-    private const float FullEnough = 0.6f;
-
     private readonly ReadOnlySpan<Cluster> clusters = text;
 
     /// <summary>How far the pen moves over a cluster.</summary>
@@ -57,22 +54,25 @@ internal readonly ref struct LineSetter(ReadOnlySpan<Cluster> text, float size, 
     private int FindEnd(int start, float width, ref bool wordsAreWhole)
     {
         var pen = -Extra(spacing.Character);
-        var (lastBreak, isSettled) = (start, false);
+        var (lastBreak, lastSyllable) = (start, start);
         for (var i = start; i < clusters.Length; i++)
         {
             ref readonly var cluster = ref clusters[i];
             if (cluster.First == '\n')
                 return i + 1;
             if (cluster.BreakBefore == BreakKind.Allowed)
-                (lastBreak, isSettled) = (i, pen >= width * FullEnough);
-            else if (cluster.BreakBefore == BreakKind.Reluctant && !isSettled)
                 lastBreak = i;
+            else if (cluster.BreakBefore == BreakKind.Reluctant)
+                lastSyllable = i;
 
             pen += Advance(cluster);
             if (pen <= width + Tolerance || cluster.IsBlank || i == start)
                 continue;
-            wordsAreWhole &= lastBreak > start;
-            return lastBreak > start ? lastBreak : i;
+            if (lastBreak > start)
+                return lastBreak;
+            // A word, or a Thai phrase, longer than the line: cut, at a syllable where the spelling shows one.
+            wordsAreWhole = false;
+            return lastSyllable > start ? lastSyllable : i;
         }
         return clusters.Length;
     }

@@ -23,6 +23,9 @@ internal sealed class TextLayout(ShapedText text)
     /// <summary>The text leaves its box, although it is as small as it may get.</summary>
     public bool Overflows { get; private set; }
 
+    /// <summary>A word, or a Thai phrase, is cut because no line is long enough to hold it.</summary>
+    public bool CutsWords { get; private set; }
+
     /// <summary>An empty text has one empty line, for the caret to stand in.</summary>
     public ReadOnlySpan<TextLine> Lines => CollectionsMarshal.AsSpan(lines);
 
@@ -42,7 +45,7 @@ internal sealed class TextLayout(ShapedText text)
         (this.format, this.box) = (format, box);
         Size = ChooseSize();
         var setter = new LineSetter(text.Clusters, Size, format.Spacing);
-        setter.Set(LineLimit(format, box.X), lines);
+        CutsWords = !setter.Set(LineLimit(format, box.X), lines);
         Overflows = !StaysInBox(lines);
         if (lines.Count == 0)
             lines.Add(new TextLine(0, 0, 0, 0, Size, Size));

@@ -7,7 +7,10 @@ internal enum BreakKind : byte
 {
     Never,
 
-    /// <summary>Between Thai syllables, which may or may not be the end of a word.</summary>
+    /// <summary>
+    /// Between Thai syllables, which may or may not be the end of a word: only where a phrase that no line holds must
+    /// be cut.
+    /// </summary>
     Reluctant,
     Allowed,
 }
@@ -71,8 +74,9 @@ internal static class LineBreaks
         c is (>= '\u30A1' and <= '\u30FA') or '\u30FC' or (>= '\uFF66' and <= '\uFF9F');
 
     /// <summary>
-    /// Thai puts no blank between words. Without a dictionary, these are the places where the spelling alone
-    /// shows that a syllable begins.
+    /// Thai puts no blank between words, only between phrases, and its lines end at those blanks. Without a
+    /// dictionary, these are the places where the spelling alone shows that a syllable begins, to cut a phrase too
+    /// long for its line.
     /// </summary>
     private static bool StartsThaiSyllable(char before, ReadOnlySpan<char> rest)
     {
