@@ -17,6 +17,7 @@ public static class ComboMasterFeature
                 ComboMasterStartUiScheduleController.ShowEvent,
                 ComboMasterProgressDescriptionController.HideEvent
             ),
+            PlayGate = hud => new ComboMasterHud(hud),
             LossWarning = new(Rank: 60, WarnOfLoss),
             ResultStep = new("combo-reward", Before: UILevelCompletedImp.StepPendants, OpenChestReward),
             ResultBar = new(Rank: 10, PlaceResultBar),

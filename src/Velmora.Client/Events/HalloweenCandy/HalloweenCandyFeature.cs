@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Hud = Velmora.Client.Views.GameUIView;
 
 namespace Velmora.Client.Events;
 
@@ -25,6 +26,9 @@ public static class HalloweenCandyFeature
                 (result, customer, _) => ActivityUtils.OnOrderFinished(Model, Configs, result, customer),
                 HandOver,
                 new(Kind, () => Model.IsActivityOpened(), SfxNameConst.pumpkinguy_show)
+            ),
+            Counter = new(
+                (level, hud) => HalloweenCandyGameUIController.Create(level, Hud.HalloweenCandyPoint.In(hud))
             ),
             LossWarning = new(Rank: 70, WarnOfLoss),
             ResultBar = new(Rank: 60, PlaceResultBar),

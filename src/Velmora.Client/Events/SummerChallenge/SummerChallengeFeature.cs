@@ -23,6 +23,15 @@ public static class SummerChallengeFeature
                 InFestivalLevels: true
             ),
             PopUpRows = HomeRows,
+            // A re-unlocked level adds no points.
+            LevelSteps = new()
+            {
+                MainLineWon = level =>
+                {
+                    if (!CommonUtils.IsReunlockLevel(level.LevelId))
+                        Manager<SummerChallengeModel>.Instance.AddScore(level.LevelId);
+                },
+            },
             Windows =
             [
                 new(UINameConst.UISummerChallenge, UIWindowLayer.Tips),

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Velmora.Client.Modes.NoDieChallenge;
+using Velmora.Client.Events;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
@@ -305,7 +305,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         UIShell.Play(UIWindow.ClickSound);
         var level = LevelCollection;
         Close();
-        if (level == null || NoDieChallengeLevelSteps.OnFail(level))
+        if (level == null || FeatureLevelSteps.Lost(level))
             return;
         // Before the loss, a running event may warn of what it would take; going back offers the customers again.
         if (

@@ -10,5 +10,7 @@ public static class CustomerShopFeature
         {
             Kinds = [EActivityType.OPS_EVENT_TYPE_CUSTOMER_SHOP],
             Model = () => Manager<CustomShopModel>.Instance,
+            // Levels won count towards the trial of the cabin's customer.
+            LevelSteps = new() { Won = _ => Manager<CustomShopModel>.Instance.AddGameWinNum() },
         };
 }

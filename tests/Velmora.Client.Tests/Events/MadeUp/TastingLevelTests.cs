@@ -1,12 +1,13 @@
 using Velmora.Client.Events;
 using Velmora.Client.Tests.Flow;
+using Velmora.Config;
 using Velmora.Engine.UI;
 
 namespace Velmora.Client.Tests.Events.MadeUp;
 
 /// <summary>
-/// The made-up event in a level, joined by the same one line: what it collects, its display as play starts, its bar on
-/// the result screen of a won level.
+/// The made-up event in a level, joined by the same one line: what it collects, its counter in the level's bar, its
+/// display as play starts, its bar on the result screen of a won level.
 /// </summary>
 public sealed class TastingLevelTests : FlowTest
 {
@@ -57,5 +58,25 @@ public sealed class TastingLevelTests : FlowTest
         level.ResetByGame([]);
 
         Assert.Equal(["prepare 1011", "order whole", "order part", "prepare 1011"], Tasting.Steps);
+    }
+
+    [Fact]
+    public void ItsCounterJoinsTheBarAtTheFirstStartThatCollectsForItAndCountsEveryOrderUntilPlayStartsAgain()
+    {
+        var (level, hud) = Play(1011);
+        hud.InitActivity();
+        Assert.Null(hud.CounterOf(TastingFeature.Descriptor));
+
+        Tasting.Collects = true;
+        hud.InitActivity();
+        var counter = Assert.IsType<TastingCounter>(hud.CounterOf(TastingFeature.Descriptor));
+        Assert.Same(hud.Owner, counter.Owner.Parent);
+        hud.OnOrderFinish(new Customer(98, level, new TimelineCustomerInfo { Foods = [5] }));
+        hud.OnOrderFinish(new Customer(99, level, new TimelineCustomerInfo { Foods = [5] }));
+        Assert.Equal(2, counter.Orders);
+
+        hud.InitActivity();
+        Assert.Same(counter, hud.CounterOf(TastingFeature.Descriptor));
+        Assert.Equal(0, counter.Orders);
     }
 }
