@@ -1,5 +1,4 @@
 using System.Globalization;
-using Velmora.Client.Download;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Asset;
@@ -67,30 +66,4 @@ public abstract class ActivityCakeDisplay : Behaviour
             }
         );
     }
-}
-
-/// <summary>The win streak's free small food in the level's bar.</summary>
-[ViewOf("WinStreak/WinStreakGameUI_cake")]
-public sealed class WinStreakGameUICakeController : ActivityCakeDisplay
-{
-    public const string TemplateName = "/WinStreakGameUI_cake";
-
-    public static WinStreakGameUICakeController? Create(SceneObject parent) =>
-        Create<WinStreakGameUICakeController>(
-            parent,
-            PathManager.CookingPrefabPrefix + Manager<WinStreakActivityModel>.Instance.GetResFolder() + TemplateName
-        );
-}
-
-/// <summary>The mystery box's free small food in the level's bar.</summary>
-[ViewOf("UI/MysteryBox/MysteryBoxGameUI_cake")]
-public sealed class MysteryBoxGameUICakeController : ActivityCakeDisplay
-{
-    public const string TemplateName = "/MysteryBoxGameUI_cake";
-
-    public static MysteryBoxGameUICakeController? Create(SceneObject parent) =>
-        Create<MysteryBoxGameUICakeController>(
-            parent,
-            "UI/" + Manager<MysteryBoxActivityModel>.Instance.GetResFolder() + TemplateName
-        );
 }
