@@ -125,6 +125,18 @@ public sealed record RetryPendant(
 /// </summary>
 public sealed record LevelSteps
 {
+    /// <summary>The level window's Play is pressed, before the energy is looked at.</summary>
+    public Action? PlayPressed { get; init; }
+
+    /// <summary>
+    /// The level window's Play goes on with the boosts that the player picked: the feature notes them and may add its
+    /// own, told whether the level is a festival restaurant's.
+    /// </summary>
+    public Action<List<BoostTypeEnum>, bool>? StartBoosts { get; init; }
+
+    /// <summary>The player took a boost during the level, in the pause window.</summary>
+    public Action<BoostTypeEnum>? BoostTaken { get; init; }
+
     /// <summary>
     /// As a level is entered, before its energy is taken: whether the feature runs the level on energy of its own, so
     /// that the level takes none of the player's and moves no streaks.

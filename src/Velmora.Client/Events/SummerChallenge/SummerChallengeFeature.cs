@@ -26,6 +26,7 @@ public static class SummerChallengeFeature
             // A re-unlocked level adds no points.
             LevelSteps = new()
             {
+                PlayPressed = () => Manager<SummerChallengeModel>.Instance.SyncScore(),
                 MainLineWon = level =>
                 {
                     if (!CommonUtils.IsReunlockLevel(level.LevelId))

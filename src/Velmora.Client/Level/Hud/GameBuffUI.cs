@@ -123,7 +123,7 @@ public sealed class GameBuffUI : Behaviour
         if (evt.datas is not [BoostTypeEnum type, ..] || type != buffType)
             return;
         isUseBoost = true;
-        Manager<Velmora.Client.Events.SweetPartyModel>.Instance.CacheUseBoost((int)type);
+        Velmora.Client.Events.FeatureLevelSteps.BoostTaken(type);
         buffLogic?.OnStop([]);
     }
 

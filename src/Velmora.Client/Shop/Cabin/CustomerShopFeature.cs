@@ -1,4 +1,5 @@
 using Velmora.Client.Events;
+using Velmora.Client.UI;
 
 namespace Velmora.Client.Shop;
 
@@ -12,5 +13,15 @@ public static class CustomerShopFeature
             Model = () => Manager<CustomShopModel>.Instance,
             // Levels won count towards the trial of the cabin's customer.
             LevelSteps = new() { Won = _ => Manager<CustomShopModel>.Instance.AddGameWinNum() },
+            // The cabin's windows, where the customers on sale are bought.
+            Windows =
+            [
+                new(UINameConst.UICustomerCabin, UIWindowLayer.Tips),
+                new(UINameConst.GameCustomerCabinShopPanel, UIWindowLayer.Tips),
+                new(UINameConst.UIPopupHalloween, UIWindowLayer.Tips),
+                new(UINameConst.CustomerCabinHelp, UIWindowLayer.Tips),
+                new(UINameConst.UICustomerCabinPopup, UIWindowLayer.Tips),
+                new(UINameConst.Customer2CabinHelp, UIWindowLayer.Tips),
+            ],
         };
 }
