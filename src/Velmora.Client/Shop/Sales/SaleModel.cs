@@ -396,9 +396,3 @@ public sealed partial class SaleModel : ActivityResHotUpdate
         }
     }
 }
-
-/// <summary>The list of sale bundles changed.</summary>
-public sealed class SaleUpdateEvent() : BaseEvent(EventType)
-{
-    public const string EventType = "SALE_UPDATE";
-}
