@@ -1,6 +1,4 @@
 using System.Globalization;
-using Velmora.Client.UI;
-using Velmora.Client.Wallet;
 using VelmSDK.Asset;
 
 namespace Velmora.Client.Events;

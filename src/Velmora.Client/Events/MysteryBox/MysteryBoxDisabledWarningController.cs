@@ -1,5 +1,3 @@
-using Velmora.Client.UI;
-using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 using DisabledView = Velmora.Client.Views.MysteryBoxDisabledWarningView;
 using Row = Velmora.Client.Views.BoxRowView;
 

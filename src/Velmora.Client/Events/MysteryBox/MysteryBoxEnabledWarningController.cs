@@ -1,5 +1,3 @@
-using Velmora.Client.UI;
-using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 using EnabledView = Velmora.Client.Views.MysteryBoxEnabledWarningView;
 
 namespace Velmora.Client.Events;

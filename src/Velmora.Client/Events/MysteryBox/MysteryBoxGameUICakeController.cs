@@ -1,5 +1,3 @@
-using Velmora.Client.UI;
-
 namespace Velmora.Client.Events;
 
 /// <summary>The mystery box's free small food in the level's bar.</summary>

@@ -1,6 +1,3 @@
-using Velmora.Client.UI;
-using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
-
 namespace Velmora.Client.Events;
 
 /// <summary>The streak's boosts are on: leaving loses them.</summary>

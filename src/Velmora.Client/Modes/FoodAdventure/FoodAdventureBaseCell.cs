@@ -1,8 +1,5 @@
 using SomeWhere;
-using Velmora.Client.UI;
 using Velmora.Config;
-using Velmora.Engine.Animation;
-using VelmSDK.Asset;
 
 namespace Velmora.Client.Modes.FoodAdventure;
 

@@ -1,9 +1,3 @@
-using SomeWhere;
-using Velmora.Client.UI;
-using Velmora.Config;
-using Velmora.Engine.Animation;
-using VelmSDK.Asset;
-
 namespace Velmora.Client.Modes.FoodAdventure;
 
 /// <summary>A tap on the board: every reward bubble but the one just opened closes.</summary>

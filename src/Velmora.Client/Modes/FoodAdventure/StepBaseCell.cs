@@ -1,9 +1,3 @@
-using SomeWhere;
-using Velmora.Client.UI;
-using Velmora.Config;
-using Velmora.Engine.Animation;
-using VelmSDK.Asset;
-
 namespace Velmora.Client.Modes.FoodAdventure;
 
 /// <summary>A plain step of the track: a stone that lights up once the marker has passed it.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Velmora.Client.UI;
-
 namespace Velmora.Client.Modes.NoDieChallenge;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Velmora.Client.UI;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 

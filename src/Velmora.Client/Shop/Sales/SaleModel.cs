@@ -1,5 +1,4 @@
 using System.Globalization;
-using Gameplay;
 using Google.Protobuf;
 using Velmora.Client.Events;
 using Velmora.Client.Net;
@@ -7,7 +6,6 @@ using Velmora.Config;
 using VelmSDK.Asset;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
-using VelmSDK.Storage;
 
 namespace Velmora.Client.Shop;
 

@@ -1,4 +1,3 @@
-using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Asset;
 

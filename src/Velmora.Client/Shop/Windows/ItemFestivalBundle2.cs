@@ -1,7 +1,3 @@
-using Velmora.Client.UI;
-using Velmora.Config;
-using VelmSDK.Asset;
-
 namespace Velmora.Client.Shop;
 
 /// <summary>A step of a festival's ladder of bundles, drawn from the festival's second cell.</summary>

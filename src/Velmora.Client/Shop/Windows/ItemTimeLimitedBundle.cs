@@ -1,4 +1,3 @@
-using Velmora.Client.UI;
 using Velmora.Config;
 
 namespace Velmora.Client.Shop;

@@ -1,6 +1,3 @@
-using Velmora.Client.UI;
-using Velmora.Config;
-
 namespace Velmora.Client.Shop;
 
 /// <summary>The second style of time-limited bundle, which writes its headline "X{0}".</summary>

@@ -1,9 +1,5 @@
-using System.Globalization;
-using System.Numerics;
 using Framework.Wrapper;
 using Gameplay.CrazyTruck;
-using Velmora.Client.UI;
-using Velmora.Engine.Animation;
 
 namespace Velmora;
 
