@@ -48,7 +48,7 @@ public sealed class WinStreakNoticeController : UIWindowController
         {
             if (BoostPaths[i].In(Owner) is not { } image)
                 continue;
-            var icon = i < boosts.Count ? MysteryBoxActivityModel.GetBoostIcon(boosts[i]) : null;
+            var icon = i < boosts.Count && boosts[i] > 0 ? ActivityBuffDisplay.BoostIcon(boosts[i]) : null;
             CommonUtils.SetVisible(image.Owner, icon != null);
             if (icon != null)
                 image.Sprite = icon;
