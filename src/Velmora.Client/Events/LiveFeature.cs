@@ -177,7 +177,9 @@ public sealed record LevelCollect(
 /// <param name="Kind">The kind under which the avatar config lists their looks.</param>
 /// <param name="Come">Whether they may come now.</param>
 /// <param name="EntranceSound">Played as one of them takes a seat.</param>
-public sealed record EventCustomers(string Kind, Func<bool> Come, string EntranceSound);
+/// <param name="Avatar">The look that the level makes ready while they may come.</param>
+/// <param name="Folder">The folder of their looks' templates under the cooking templates, such as "HalloweenCandy/".</param>
+public sealed record EventCustomers(string Kind, Func<bool> Come, string EntranceSound, string Avatar, string Folder);
 
 /// <summary>A counter in the level's bar of what a feature collects in the level.</summary>
 /// <param name="Create">

@@ -25,7 +25,13 @@ public static class HalloweenCandyFeature
                 level => ActivityUtils.PrepareActivity(Model, Configs, level),
                 (result, customer, _) => ActivityUtils.OnOrderFinished(Model, Configs, result, customer),
                 HandOver,
-                new(Kind, () => Model.IsActivityOpened(), SfxNameConst.pumpkinguy_show)
+                new(
+                    Kind,
+                    () => Model.IsActivityOpened(),
+                    SfxNameConst.pumpkinguy_show,
+                    HalloweenCandyModel.AvatarName,
+                    "HalloweenCandy/"
+                )
             ),
             Counter = new(
                 (level, hud) => HalloweenCandyGameUIController.Create(level, Hud.HalloweenCandyPoint.In(hud))
