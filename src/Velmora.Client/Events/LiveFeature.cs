@@ -262,7 +262,14 @@ public readonly record struct ResultBarContext(
 /// <summary>A bar of a won level's result screen.</summary>
 /// <param name="Rank">Bars are placed by rank, lowest first; ranks are unique.</param>
 /// <param name="Place">Places the bar when the feature shows one, and holds the screen's chain while the bar needs it.</param>
-public sealed record ResultBar(int Rank, Func<ResultBarContext, IEnumerator<Wait>> Place);
+/// <param name="ShowEvent">Raised as the feature's own window opens over the result screen, which hides its result.</param>
+/// <param name="HideEvent">Raised as that window closes, which shows the result again.</param>
+public sealed record ResultBar(
+    int Rank,
+    Func<ResultBarContext, IEnumerator<Wait>> Place,
+    string? ShowEvent = null,
+    string? HideEvent = null
+);
 
 /// <summary>What a loss warning is handed.</summary>
 /// <param name="Level">The running level.</param>

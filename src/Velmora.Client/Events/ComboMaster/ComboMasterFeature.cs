@@ -20,7 +20,12 @@ public static class ComboMasterFeature
             PlayGate = hud => new ComboMasterHud(hud),
             LossWarning = new(Rank: 60, WarnOfLoss),
             ResultStep = new("combo-reward", Before: UILevelCompletedImp.StepPendants, OpenChestReward),
-            ResultBar = new(Rank: 10, PlaceResultBar),
+            ResultBar = new(
+                Rank: 10,
+                PlaceResultBar,
+                ComboMasterStartUiScheduleController.ShowEvent,
+                ComboMasterProgressDescriptionController.HideEvent
+            ),
             PopUpRows = ComboMasterPopUpChecks.Rows,
         };
 

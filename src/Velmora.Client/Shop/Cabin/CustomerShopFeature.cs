@@ -13,6 +13,7 @@ public static class CustomerShopFeature
             Model = () => Manager<CustomShopModel>.Instance,
             // Levels won count towards the trial of the cabin's customer.
             LevelSteps = new() { Won = _ => Manager<CustomShopModel>.Instance.AddGameWinNum() },
+            PopUpRows = CabinPopUpChecks.Rows,
             // The cabin's windows, where the customers on sale are bought.
             Windows =
             [

@@ -68,6 +68,11 @@ public static class TastingFeature
 
     public const string CounterName = "TastingCounter";
 
+    /// <summary>Raised as the tasting's own window opens over the result screen, and as it closes.</summary>
+    public const string WindowShown = "TASTING_WINDOW_SHOWN";
+
+    public const string WindowHidden = "TASTING_WINDOW_HIDDEN";
+
     public static LiveFeature Descriptor { get; } =
         new("Tasting")
         {
@@ -87,7 +92,7 @@ public static class TastingFeature
             LossWarning = new(Rank: 1, Warn),
             PopUpRows = [new(PopUpRow, ActivityPopUpChecks.Group, nameof(Greet), Greet)],
             // Before the bars of all the game's own events.
-            ResultBar = new(Rank: 1, PlaceBar),
+            ResultBar = new(Rank: 1, PlaceBar, WindowShown, WindowHidden),
         };
 
     private static List<string> Steps => TastingModel.Instance.Steps;

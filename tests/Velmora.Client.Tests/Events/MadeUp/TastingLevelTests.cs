@@ -31,6 +31,32 @@ public sealed class TastingLevelTests : FlowTest
     }
 
     [Fact]
+    public void ItsOwnWindowOverTheResultScreenHidesTheResultUntilItCloses()
+    {
+        var (level, _) = Play(1011);
+        level.LevelResult.IsSuccess = true;
+        var window = UILevelCompletedController.Open(level)!;
+        var group = ((UILevelCompletedImp)window.Implementation!).ActivityGroup!;
+        Frames(8);
+
+        Raise(TastingFeature.WindowShown);
+        Assert.False(group.ActiveSelf);
+        Raise(TastingFeature.WindowHidden);
+        Assert.True(group.ActiveSelf);
+
+        window.CloseWindow();
+        Raise(TastingFeature.WindowShown);
+        Assert.True(group.ActiveSelf);
+    }
+
+    /// <summary>The game's events reach their listeners in the next frame.</summary>
+    private static void Raise(string type)
+    {
+        EventDispatcher.Instance.DispatchEvent(new BaseEvent(type));
+        Frames(0.1);
+    }
+
+    [Fact]
     public void ItsDisplayHoldsTheStartOfPlayForItsTimeBeforeTheGameOwnDisplays()
     {
         var (_, hud) = Play(1011);
