@@ -1,5 +1,4 @@
 using Velmora.Client.Download;
-using Velmora.Client.UI;
 using VelmSDK.Asset;
 
 namespace Velmora.Client.Events;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using VelmSDK.Asset;
 
 namespace Velmora.Client.Events;
 
@@ -21,14 +20,7 @@ public abstract class ActivityCakeDisplay : Behaviour
 
     /// <summary>The display of a template at a resource path, under the HUD; none when the template is missing.</summary>
     protected static T? Create<T>(SceneObject parent, string resourcePath)
-        where T : ActivityCakeDisplay, new()
-    {
-        if (ResourcesManager.Instance.LoadResource<SceneObject>(resourcePath) is not { } prefab)
-            return null;
-        var cake = prefab.Clone(parent);
-        cake.Name = prefab.Name;
-        return cake.Add<T>();
-    }
+        where T : ActivityCakeDisplay, new() => EventWidgets.Place<T>(parent, resourcePath, localize: false);
 
     protected override void OnCreate()
     {

@@ -1,7 +1,4 @@
-using Velmora.Client.UI;
-using Velmora.Client.Wallet;
 using Velmora.Config;
-using VelmSDK.Asset;
 
 namespace Velmora.Client.Events;
 

@@ -1,5 +1,3 @@
-using VelmSDK.Asset;
-
 namespace Velmora.Client.Events;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 using View = Velmora.Client.Views.WinStreakNoticeView;
 

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Velmora.Client.Events;
-using Velmora.Client.UI;
-using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;

@@ -1,10 +1,6 @@
-using System.Globalization;
 using Velmora.Client.Events;
-using Velmora.Client.UI;
-using Velmora.Client.Wallet;
 using Velmora.Config;
 using VelmSDK.Network.API;
-using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;

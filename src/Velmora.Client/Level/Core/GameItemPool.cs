@@ -1,7 +1,6 @@
 using System.Globalization;
 using Velmora.Client.Download;
 using Velmora.Client.Events;
-using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Asset;
 

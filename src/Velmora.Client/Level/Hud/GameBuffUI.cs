@@ -1,6 +1,4 @@
 using System.Globalization;
-using Velmora.Client.UI;
-using Velmora.Client.Wallet;
 
 namespace Velmora.Buff;
 

@@ -1,6 +1,4 @@
 using Velmora.Client.Events;
-using Velmora.Client.UI;
-using Velmora.Client.Wallet;
 
 namespace Velmora;
 

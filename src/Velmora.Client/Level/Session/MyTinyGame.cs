@@ -2,8 +2,6 @@ using System.Globalization;
 using Velmora.Buff;
 using Velmora.Client.Download;
 using Velmora.Client.Events;
-using Velmora.Client.UI;
-using Velmora.Client.Wallet;
 using Velmora.Config;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
