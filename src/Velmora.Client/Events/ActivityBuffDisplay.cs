@@ -1,5 +1,4 @@
 using Velmora.Client.Download;
-using Velmora.Client.UI;
 using VelmSDK.Asset;
 
 namespace Velmora.Client.Events;
@@ -13,7 +12,11 @@ public abstract class ActivityBuffDisplay : Behaviour
 {
     protected const string PadSuffix = "_IPad";
     private const string UnlimitedPath = "BUffImage/UnlimitedState";
-    private const string BoostIcon = "boost_big_";
+    private const string BoostIconPrefix = "boost_big_";
+
+    /// <summary>The big picture of a boost in the reward atlas, which the events that give boosts show.</summary>
+    public static Sprite? BoostIcon(int boost) =>
+        ResourcesManager.Instance.GetSpriteVariant(CommonUtils.RewardAtlas, BoostIconPrefix + boost);
 
     /// <summary>The boosts of the HUD's row, in their order, each with the state that flies to its place.</summary>
     public static readonly BoostTypeEnum[] RowBoosts =
@@ -79,10 +82,7 @@ public abstract class ActivityBuffDisplay : Behaviour
     /// <summary>Flies the boost's picture to the place of the boost row, counted from 1.</summary>
     public void Fly(BoostTypeEnum boost, int place)
     {
-        if (
-            ImagePath.In(Owner) is { } image
-            && ResourcesManager.Instance.GetSpriteVariant(CommonUtils.RewardAtlas, BoostIcon + (int)boost) is { } icon
-        )
+        if (ImagePath.In(Owner) is { } image && BoostIcon((int)boost) is { } icon)
             image.Sprite = icon;
         var suffix = CommonUtils.IsWideScreenDevice() ? PadSuffix : "";
         Owner

@@ -1,8 +1,4 @@
 using System.Globalization;
-using Velmora.Client.Download;
-using Velmora.Client.UI;
-using Velmora.Client.Wallet;
-using VelmSDK.Asset;
 
 namespace Velmora.Client.Events;
 
@@ -24,14 +20,7 @@ public abstract class ActivityCakeDisplay : Behaviour
 
     /// <summary>The display of a template at a resource path, under the HUD; none when the template is missing.</summary>
     protected static T? Create<T>(SceneObject parent, string resourcePath)
-        where T : ActivityCakeDisplay, new()
-    {
-        if (ResourcesManager.Instance.LoadResource<SceneObject>(resourcePath) is not { } prefab)
-            return null;
-        var cake = prefab.Clone(parent);
-        cake.Name = prefab.Name;
-        return cake.Add<T>();
-    }
+        where T : ActivityCakeDisplay, new() => EventWidgets.Place<T>(parent, resourcePath, localize: false);
 
     protected override void OnCreate()
     {
@@ -67,30 +56,4 @@ public abstract class ActivityCakeDisplay : Behaviour
             }
         );
     }
-}
-
-/// <summary>The win streak's free small food in the level's bar.</summary>
-[ViewOf("WinStreak/WinStreakGameUI_cake")]
-public sealed class WinStreakGameUICakeController : ActivityCakeDisplay
-{
-    public const string TemplateName = "/WinStreakGameUI_cake";
-
-    public static WinStreakGameUICakeController? Create(SceneObject parent) =>
-        Create<WinStreakGameUICakeController>(
-            parent,
-            PathManager.CookingPrefabPrefix + Manager<WinStreakActivityModel>.Instance.GetResFolder() + TemplateName
-        );
-}
-
-/// <summary>The mystery box's free small food in the level's bar.</summary>
-[ViewOf("UI/MysteryBox/MysteryBoxGameUI_cake")]
-public sealed class MysteryBoxGameUICakeController : ActivityCakeDisplay
-{
-    public const string TemplateName = "/MysteryBoxGameUI_cake";
-
-    public static MysteryBoxGameUICakeController? Create(SceneObject parent) =>
-        Create<MysteryBoxGameUICakeController>(
-            parent,
-            "UI/" + Manager<MysteryBoxActivityModel>.Instance.GetResFolder() + TemplateName
-        );
 }

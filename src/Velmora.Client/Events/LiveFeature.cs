@@ -32,8 +32,17 @@ public sealed record LiveFeature(string Name)
     /// <summary>What the feature collects in a level: its part as the level is prepared, served and won.</summary>
     public LevelCollect? Collect { get; init; }
 
+    /// <summary>What the feature does as the level session enters, wins, loses or leaves a level.</summary>
+    public LevelSteps? LevelSteps { get; init; }
+
     /// <summary>The feature's display over the HUD as play starts.</summary>
     public LevelStartDisplay? StartDisplay { get; init; }
+
+    /// <summary>The feature's counter in the level's bar, of what it collects in the level.</summary>
+    public HudCounter? Counter { get; init; }
+
+    /// <summary>What the feature shows before play goes on after the start displays, holding the level meanwhile.</summary>
+    public Func<SceneObject, ILevelPlayGate>? PlayGate { get; init; }
 
     /// <summary>The feature's progress widget in the retry window of a lost level.</summary>
     public RetryPendant? RetryPendant { get; init; }
@@ -110,6 +119,43 @@ public sealed record RetryPendant(
     string? HideEvent = null
 );
 
+/// <summary>
+/// What a feature does as the level session enters, wins, loses or leaves a level; each step is left out where the
+/// feature does nothing then.
+/// </summary>
+public sealed record LevelSteps
+{
+    /// <summary>The level window's Play is pressed, before the energy is looked at.</summary>
+    public Action? PlayPressed { get; init; }
+
+    /// <summary>
+    /// The level window's Play goes on with the boosts that the player picked: the feature notes them and may add its
+    /// own, told whether the level is a festival restaurant's.
+    /// </summary>
+    public Action<List<BoostTypeEnum>, bool>? StartBoosts { get; init; }
+
+    /// <summary>The player took a boost during the level, in the pause window.</summary>
+    public Action<BoostTypeEnum>? BoostTaken { get; init; }
+
+    /// <summary>
+    /// As a level is entered, before its energy is taken: whether the feature runs the level on energy of its own, so
+    /// that the level takes none of the player's and moves no streaks.
+    /// </summary>
+    public Func<LevelCollection, bool>? Enter { get; init; }
+
+    /// <summary>A level of the main line, a collect-challenge or a room level is won, before its result screen opens.</summary>
+    public Action<LevelCollection>? MainLineWon { get; init; }
+
+    /// <summary>Any level is won.</summary>
+    public Action<LevelCollection>? Won { get; init; }
+
+    /// <summary>A level is lost, no more customers taken: whether the feature shows the loss itself.</summary>
+    public Func<LevelCollection, bool>? Lost { get; init; }
+
+    /// <summary>The pause menu's way out of a level: whether the feature asks first itself.</summary>
+    public Func<LevelCollection, bool>? Quit { get; init; }
+}
+
 /// <summary>What a feature that collects items in levels does in each.</summary>
 /// <param name="Prepare">
 /// As the level is prepared: notes whether the feature collects in it, and picks the customers who come as its own.
@@ -131,7 +177,48 @@ public sealed record LevelCollect(
 /// <param name="Kind">The kind under which the avatar config lists their looks.</param>
 /// <param name="Come">Whether they may come now.</param>
 /// <param name="EntranceSound">Played as one of them takes a seat.</param>
-public sealed record EventCustomers(string Kind, Func<bool> Come, string EntranceSound);
+/// <param name="Avatar">The look that the level makes ready while they may come.</param>
+/// <param name="Folder">The folder of their looks' templates under the cooking templates, such as "HalloweenCandy/".</param>
+public sealed record EventCustomers(string Kind, Func<bool> Come, string EntranceSound, string Avatar, string Folder);
+
+/// <summary>A counter in the level's bar of what a feature collects in the level.</summary>
+/// <param name="Create">
+/// Makes the counter under the HUD as play starts, when the level collects for the feature; none otherwise, and the
+/// HUD asks again as play next starts.
+/// </param>
+public sealed record HudCounter(Func<LevelCollection, SceneObject, ILevelCounter?> Create);
+
+/// <summary>A feature's counter in the level's bar, kept by the HUD from the first start of play that made it.</summary>
+public interface ILevelCounter
+{
+    /// <summary>Play starts again on the same HUD: the counter shows none collected.</summary>
+    void Restart();
+
+    /// <summary>A customer's order is over: what it brought flies to the counter.</summary>
+    void OrderFinished(LevelCollection level, Customer customer);
+}
+
+/// <summary>
+/// A feature's part in the HUD as play goes on after the start displays, such as an announcement that holds the
+/// paused level and then leaves a sign in the level's bar. The HUD makes one for each of its levels' starts.
+/// </summary>
+public interface ILevelPlayGate
+{
+    /// <summary>Whether the gate has something to show in the level.</summary>
+    bool Applies(LevelCollection level);
+
+    /// <summary>
+    /// Shows what the gate has for the level, if anything; whether it holds the level, in which case it calls the
+    /// action once play may go on.
+    /// </summary>
+    bool Hold(LevelCollection level, Action goOn);
+
+    /// <summary>The level's best combo has changed.</summary>
+    void BestCombo(int best);
+
+    /// <summary>Takes the gate's widgets off the HUD.</summary>
+    void Clear();
+}
 
 /// <summary>What a display at a level's start is handed.</summary>
 /// <param name="Level">The level whose play starts.</param>
@@ -175,7 +262,14 @@ public readonly record struct ResultBarContext(
 /// <summary>A bar of a won level's result screen.</summary>
 /// <param name="Rank">Bars are placed by rank, lowest first; ranks are unique.</param>
 /// <param name="Place">Places the bar when the feature shows one, and holds the screen's chain while the bar needs it.</param>
-public sealed record ResultBar(int Rank, Func<ResultBarContext, IEnumerator<Wait>> Place);
+/// <param name="ShowEvent">Raised as the feature's own window opens over the result screen, which hides its result.</param>
+/// <param name="HideEvent">Raised as that window closes, which shows the result again.</param>
+public sealed record ResultBar(
+    int Rank,
+    Func<ResultBarContext, IEnumerator<Wait>> Place,
+    string? ShowEvent = null,
+    string? HideEvent = null
+);
 
 /// <summary>What a loss warning is handed.</summary>
 /// <param name="Level">The running level.</param>

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Velmora.Client.Download;
-using Velmora.Client.UI;
-using VelmSDK.Asset;
 using View = Velmora.Client.Views.ComboMasterBeforeGameDisplayView;
 
 namespace Velmora.Client.Events;
@@ -33,13 +31,7 @@ public sealed class ComboMasterBeforeGameDisplayController : Behaviour
     public static ComboMasterBeforeGameDisplayController? Create(SceneObject parent)
     {
         var path = PathManager.CookingPrefabPrefix + Model.GetResFolder() + TemplateName;
-        if (ResourcesManager.Instance.LoadResource<SceneObject>(path) is not { } prefab)
-            return null;
-        var display = prefab.Clone(parent);
-        display.Name = prefab.Name;
-        UIWindow.LocalizeTexts(display);
-        display.Get<Canvas>()?.SortingOrder = SortingOrder;
-        return display.Add<ComboMasterBeforeGameDisplayController>();
+        return EventWidgets.Place<ComboMasterBeforeGameDisplayController>(parent, path, SortingOrder);
     }
 
     public void Init(int levelId, Action? onAnimationFinished)

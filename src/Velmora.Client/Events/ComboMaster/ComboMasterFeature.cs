@@ -17,9 +17,15 @@ public static class ComboMasterFeature
                 ComboMasterStartUiScheduleController.ShowEvent,
                 ComboMasterProgressDescriptionController.HideEvent
             ),
+            PlayGate = hud => new ComboMasterHud(hud),
             LossWarning = new(Rank: 60, WarnOfLoss),
             ResultStep = new("combo-reward", Before: UILevelCompletedImp.StepPendants, OpenChestReward),
-            ResultBar = new(Rank: 10, PlaceResultBar),
+            ResultBar = new(
+                Rank: 10,
+                PlaceResultBar,
+                ComboMasterStartUiScheduleController.ShowEvent,
+                ComboMasterProgressDescriptionController.HideEvent
+            ),
             PopUpRows = ComboMasterPopUpChecks.Rows,
         };
 

@@ -18,6 +18,15 @@ public static class DeliciousBoxFeature
                 "1011"
             ),
             Windows = [new(UINameConst.UIDeliciousBox, UIWindowLayer.Tips)],
+            // Notes whether the event ran as the level started: such a level shows its bar though the event closed since.
+            LevelSteps = new()
+            {
+                Enter = _ =>
+                {
+                    Manager<DeliciousBoxModel>.Instance.OnLevelEnter();
+                    return false;
+                },
+            },
             ResultBar = new(Rank: 80, PlaceResultBar),
             PopUpRows = HomeRows,
         };

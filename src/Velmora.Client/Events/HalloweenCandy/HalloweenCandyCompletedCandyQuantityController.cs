@@ -1,7 +1,5 @@
 using System.Globalization;
 using Velmora.Client.Download;
-using Velmora.Client.UI;
-using VelmSDK.Asset;
 using View = Velmora.Client.Views.HalloweenCandyCompletedCandyQuantityView;
 
 namespace Velmora.Client.Events;
@@ -30,14 +28,12 @@ public sealed class HalloweenCandyCompletedCandyQuantityController : Behaviour
         var candies = level.GetCurrentActivityCount(EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY);
         if (parent == null || candies <= 0 || !level.IsCollectionActivity.GetValueOrDefault(Kind))
             return null;
-        if (ResourcesManager.Instance.LoadResource<SceneObject>(TemplatePath) is not { } prefab)
-            return null;
-        var widget = prefab.Clone(parent);
-        widget.Name = prefab.Name;
-        widget.Get<Canvas>()?.SortingOrder = sortingOrder;
-        UIWindow.LocalizeTexts(widget);
-        var count = widget.Add<HalloweenCandyCompletedCandyQuantityController>();
-        count.SetData(candies);
+        var count = EventWidgets.Place<HalloweenCandyCompletedCandyQuantityController>(
+            parent,
+            TemplatePath,
+            sortingOrder
+        );
+        count?.SetData(candies);
         return count;
     }
 

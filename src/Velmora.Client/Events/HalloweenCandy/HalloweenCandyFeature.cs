@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Hud = Velmora.Client.Views.GameUIView;
 
 namespace Velmora.Client.Events;
 
@@ -24,7 +25,16 @@ public static class HalloweenCandyFeature
                 level => ActivityUtils.PrepareActivity(Model, Configs, level),
                 (result, customer, _) => ActivityUtils.OnOrderFinished(Model, Configs, result, customer),
                 HandOver,
-                new(Kind, () => Model.IsActivityOpened(), SfxNameConst.pumpkinguy_show)
+                new(
+                    Kind,
+                    () => Model.IsActivityOpened(),
+                    SfxNameConst.pumpkinguy_show,
+                    HalloweenCandyModel.AvatarName,
+                    "HalloweenCandy/"
+                )
+            ),
+            Counter = new(
+                (level, hud) => HalloweenCandyGameUIController.Create(level, Hud.HalloweenCandyPoint.In(hud))
             ),
             LossWarning = new(Rank: 70, WarnOfLoss),
             ResultBar = new(Rank: 60, PlaceResultBar),

@@ -11,7 +11,7 @@ namespace Velmora.Client.Events;
 /// served whole sends from two to six candies flying from their order to it, and as each lands the counter shows the
 /// level's candies so far.
 /// </summary>
-public sealed class HalloweenCandyGameUIController : Behaviour
+public sealed class HalloweenCandyGameUIController : Behaviour, ILevelCounter
 {
     public const string TemplatePath = PathManager.CookingPrefabPrefix + "HalloweenCandy/HalloweenCandyGameUI";
     public const string CandyPath = PathManager.CookingPrefabPrefix + "HalloweenCandy/HalloweenCandyFlyCandy";
@@ -47,6 +47,10 @@ public sealed class HalloweenCandyGameUIController : Behaviour
         CandyCount?.Text = "0";
         candyTemplate = ResourcesManager.Instance.LoadResource<SceneObject>(CandyPath);
     }
+
+    public void Restart() => CandyCount?.Text = "0";
+
+    public void OrderFinished(LevelCollection level, Customer customer) => FlyCandy(level, customer);
 
     /// <summary>A finished order: a pumpkin guest served whole sends the level's candies flying.</summary>
     public void FlyCandy(LevelCollection lc, Customer customer)

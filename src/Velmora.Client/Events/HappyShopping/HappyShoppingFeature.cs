@@ -1,5 +1,6 @@
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using Hud = Velmora.Client.Views.GameUIView;
 
 namespace Velmora.Client.Events;
 
@@ -14,6 +15,7 @@ public static class HappyShoppingFeature
             Button = new(nameof(HappyShoppingButtonController), HappyShoppingButtonController.CreateButton, "1010"),
             PopUpRows = HomeRows,
             Collect = HappyShoppingLevelCollect.Hooks,
+            Counter = new((level, hud) => HappyShoppingGameUIController.Create(level, Hud.HappyShoppingPoint.In(hud))),
             ResultBar = new(Rank: 50, PlaceResultBar),
             Windows =
             [

@@ -10,7 +10,7 @@ namespace Velmora.Client.Events;
 /// customer served whole a ticket flies to it, and as it lands the counter shows the level's tickets so far.
 /// </summary>
 [ViewOf(TemplatePath)]
-public sealed class HappyShoppingGameUIController : Behaviour
+public sealed class HappyShoppingGameUIController : Behaviour, ILevelCounter
 {
     public const string TemplatePath = PathManager.CookingPrefabPrefix + "HappyShopping/HappyShoppingHint";
     public const string TicketPath = PathManager.CookingPrefabPrefix + "Home/Efx_Currency_Counting";
@@ -57,6 +57,10 @@ public sealed class HappyShoppingGameUIController : Behaviour
         ShopTicketCount?.Text = "0";
         ticketTemplate = ResourcesManager.Instance.LoadResource<SceneObject>(TicketPath);
     }
+
+    public void Restart() => ShopTicketCount?.Text = "0";
+
+    public void OrderFinished(LevelCollection level, Customer customer) => FlyShopTicket(level, customer);
 
     /// <summary>A finished order: a customer served whole sends a ticket flying from their order to the counter.</summary>
     public void FlyShopTicket(LevelCollection lc, Customer customer)

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Velmora.Client.Download;
-using Velmora.Client.UI;
-using VelmSDK.Asset;
 using View = Velmora.Client.Views.HappyShoppingUiScheduleView;
 
 namespace Velmora.Client.Events;
@@ -22,13 +20,7 @@ public sealed class HappyShoppingUiScheduleController : Behaviour
     {
         if (parent == null || !HappyShoppingGameUIController.Collects(lc))
             return null;
-        if (ResourcesManager.Instance.LoadResource<SceneObject>(TemplatePath) is not { } prefab)
-            return null;
-        var widget = prefab.Clone(parent);
-        widget.Name = prefab.Name;
-        widget.Get<Canvas>()?.SortingOrder = sortingOrder;
-        UIWindow.LocalizeTexts(widget);
-        return widget.Add<HappyShoppingUiScheduleController>();
+        return EventWidgets.Place<HappyShoppingUiScheduleController>(parent, TemplatePath, sortingOrder);
     }
 
     protected override void OnCreate()

@@ -1,7 +1,4 @@
-using Velmora.Client.UI;
-using Velmora.Client.Wallet;
 using Velmora.Config;
-using VelmSDK.Asset;
 
 namespace Velmora.Client.Events;
 
@@ -101,8 +98,7 @@ public sealed class MysteryBoxActivityModel : StreakActivityModel<MysteryBoxActi
         [.. (Configs.GetMysteryBoxRandomConfig()?.ItemType ?? []).Where(StoreUIModel.Instance.IsBoostUnlocked)];
 
     /// <summary>The picture of a boost in the reward atlas; none for one that the box cannot give.</summary>
-    public static Sprite? GetBoostIcon(int boost) =>
-        boost > 0 ? ResourcesManager.Instance.GetSpriteVariant(CommonUtils.RewardAtlas, BoostIcon + boost) : null;
+    public static Sprite? GetBoostIcon(int boost) => boost > 0 ? ActivityBuffDisplay.BoostIcon(boost) : null;
 
     public Sprite? GetActivedBoostIcon() => GetActivedBuffs() is [var boost, ..] ? GetBoostIcon(boost) : null;
 
@@ -132,8 +128,6 @@ public sealed class MysteryBoxActivityModel : StreakActivityModel<MysteryBoxActi
         );
         return true;
     }
-
-    private const string BoostIcon = "boost_big_";
 
     private static StorageDictionary<string, StorageCookMysteryBoxActivity> Records =>
         Saves.Cook.ActivityDataNew.ActivityMysteryBox;

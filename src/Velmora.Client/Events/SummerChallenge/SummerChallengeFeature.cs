@@ -23,6 +23,16 @@ public static class SummerChallengeFeature
                 InFestivalLevels: true
             ),
             PopUpRows = HomeRows,
+            // A re-unlocked level adds no points.
+            LevelSteps = new()
+            {
+                PlayPressed = () => Manager<SummerChallengeModel>.Instance.SyncScore(),
+                MainLineWon = level =>
+                {
+                    if (!CommonUtils.IsReunlockLevel(level.LevelId))
+                        Manager<SummerChallengeModel>.Instance.AddScore(level.LevelId);
+                },
+            },
             Windows =
             [
                 new(UINameConst.UISummerChallenge, UIWindowLayer.Tips),

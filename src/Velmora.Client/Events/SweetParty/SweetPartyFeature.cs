@@ -18,6 +18,12 @@ public static class SweetPartyFeature
             LossWarning = new(Rank: 30, WarnOfLoss),
             ResultBar = new(Rank: 70, PlaceResultBar),
             PopUpRows = HomeRows,
+            // The stage reached adds its boosts to a level's, those that the player did not pick as timed buffs.
+            LevelSteps = new()
+            {
+                StartBoosts = SweetPartyModel.AddStageBoosts,
+                BoostTaken = boost => Manager<SweetPartyModel>.Instance.CacheUseBoost((int)boost),
+            },
             Windows =
             [
                 new(UINameConst.UISweetParty, UIWindowLayer.Tips),

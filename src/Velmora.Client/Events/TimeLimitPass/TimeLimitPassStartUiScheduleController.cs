@@ -1,8 +1,6 @@
 using System.Globalization;
 using Velmora.Client.Download;
-using Velmora.Client.UI;
 using Velmora.Engine.Animation;
-using VelmSDK.Asset;
 using View = Velmora.Client.Views.TimeLimitPassStartUiScheduleView;
 
 namespace Velmora.Client.Events;
@@ -47,15 +45,8 @@ public sealed class TimeLimitPassStartUiScheduleController : Behaviour
 
     private static TimeLimitPassActivityModel Model => Manager<TimeLimitPassActivityModel>.Instance;
 
-    public static TimeLimitPassStartUiScheduleController? Create(SceneObject parent)
-    {
-        if (ResourcesManager.Instance.LoadResource<SceneObject>(TemplatePath) is not { } prefab)
-            return null;
-        var widget = prefab.Clone(parent);
-        widget.Name = prefab.Name;
-        UIWindow.LocalizeTexts(widget);
-        return widget.Add<TimeLimitPassStartUiScheduleController>();
-    }
+    public static TimeLimitPassStartUiScheduleController? Create(SceneObject parent) =>
+        EventWidgets.Place<TimeLimitPassStartUiScheduleController>(parent, TemplatePath);
 
     /// <summary>On the level-completed screen: the win counts; the screen goes on once the widget is done.</summary>
     public static TimeLimitPassStartUiScheduleController? PlaceAfterWin(

@@ -1,8 +1,5 @@
 using Velmora.Client.Download;
-using Velmora.Client.UI;
-using Velmora.Client.Wallet;
 using Velmora.Config;
-using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Events;
@@ -38,15 +35,8 @@ public sealed class Timelimitpass_boxController : Behaviour
 
     public bool isClicked { get; private set; }
 
-    public static Timelimitpass_boxController? Create(SceneObject parent)
-    {
-        if (ResourcesManager.Instance.LoadResource<SceneObject>(TemplatePath) is not { } prefab)
-            return null;
-        var box = prefab.Clone(parent);
-        box.Name = prefab.Name;
-        UIWindow.LocalizeTexts(box);
-        return box.Add<Timelimitpass_boxController>();
-    }
+    public static Timelimitpass_boxController? Create(SceneObject parent) =>
+        EventWidgets.Place<Timelimitpass_boxController>(parent, TemplatePath);
 
     protected override void OnCreate() => Owner.Get<Button>()?.Clicked += OpenRewards;
 

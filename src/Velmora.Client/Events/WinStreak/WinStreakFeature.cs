@@ -24,7 +24,12 @@ public static class WinStreakFeature
                 WinStreakActivityDescriptionController.HideEvent
             ),
             LossWarning = new(Rank: 40, WarnOfLoss),
-            ResultBar = new(Rank: 20, PlaceResultBar),
+            ResultBar = new(
+                Rank: 20,
+                PlaceResultBar,
+                WinStreakStartUiScheduleController.ShowEvent,
+                WinStreakActivityDescriptionController.HideEvent
+            ),
             Windows = [new(UINameConst.WinStreakActivityDescription, UIWindowLayer.ForeGround)],
             PopUpRows = WinStreakPopUpChecks.Rows,
         };

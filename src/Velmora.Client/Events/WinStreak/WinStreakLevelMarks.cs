@@ -1,5 +1,3 @@
-using VelmSDK.Asset;
-
 namespace Velmora.Client.Events;
 
 /// <summary>
@@ -21,9 +19,6 @@ public sealed class WinStreakLevelMarks
         1,
         BoostSlots
     );
-
-    /// <summary>The big picture of a boost in the icon atlas, followed by its id.</summary>
-    private const string BoostIcon = "boost_big_";
 
     private readonly SceneObject? buffTransform;
     private readonly SceneObject? boosts;
@@ -54,10 +49,7 @@ public sealed class WinStreakLevelMarks
             if (slot == null)
                 continue;
             CommonUtils.SetVisible(slot.Owner, i < buffs.Count);
-            if (
-                i < buffs.Count
-                && ResourcesManager.Instance.GetSpriteVariant(CommonUtils.RewardAtlas, BoostIcon + buffs[i]) is { } icon
-            )
+            if (i < buffs.Count && ActivityBuffDisplay.BoostIcon(buffs[i]) is { } icon)
                 slot.Sprite = icon;
         }
     }

@@ -1,4 +1,3 @@
-using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 using View = Velmora.Client.Views.WinStreakNoticeView;
 
@@ -48,7 +47,7 @@ public sealed class WinStreakNoticeController : UIWindowController
         {
             if (BoostPaths[i].In(Owner) is not { } image)
                 continue;
-            var icon = i < boosts.Count ? MysteryBoxActivityModel.GetBoostIcon(boosts[i]) : null;
+            var icon = i < boosts.Count && boosts[i] > 0 ? ActivityBuffDisplay.BoostIcon(boosts[i]) : null;
             CommonUtils.SetVisible(image.Owner, icon != null);
             if (icon != null)
                 image.Sprite = icon;

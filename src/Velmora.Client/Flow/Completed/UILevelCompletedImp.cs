@@ -1,6 +1,5 @@
 using System.Globalization;
-using Velmora.Client.UI;
-using Velmora.Client.Wallet;
+using Velmora.Client.Events;
 using Velmora.Config;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -588,10 +587,13 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     public void OnOpenWindow(object?[] args)
     {
         var events = EventDispatcher.Instance;
-        events.AddEventListener(WinStreakDescShow, HideResult);
-        events.AddEventListener(ComboMasterDescShow, HideResult);
-        events.AddEventListener(WinStreakDescHide, ShowResult);
-        events.AddEventListener(ComboMasterDescHide, ShowResult);
+        foreach (var bar in LiveFeatures.Each(feature => feature.ResultBar))
+        {
+            if (bar.ShowEvent is { } shown)
+                events.AddEventListener(shown, HideResult);
+            if (bar.HideEvent is { } hidden)
+                events.AddEventListener(hidden, ShowResult);
+        }
     }
 
     public void OnCloseWindow(bool destroy)
@@ -599,10 +601,13 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         if (!EventDispatcher.HasInstance)
             return;
         var events = EventDispatcher.Instance;
-        events.RemoveEventListener(WinStreakDescShow, HideResult);
-        events.RemoveEventListener(ComboMasterDescShow, HideResult);
-        events.RemoveEventListener(WinStreakDescHide, ShowResult);
-        events.RemoveEventListener(ComboMasterDescHide, ShowResult);
+        foreach (var bar in LiveFeatures.Each(feature => feature.ResultBar))
+        {
+            if (bar.ShowEvent is { } shown)
+                events.RemoveEventListener(shown, HideResult);
+            if (bar.HideEvent is { } hidden)
+                events.RemoveEventListener(hidden, ShowResult);
+        }
     }
 
     public void OnDestroy()
@@ -618,11 +623,6 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
             DebugUtil.LogError("error {0}", failure);
         }
     }
-
-    private const string WinStreakDescShow = "WIN_STREAK_DES_UI_SHOW";
-    private const string WinStreakDescHide = "WIN_STREAK_DES_UI_HIDE";
-    private const string ComboMasterDescShow = "COMBO_MASTER_DES_UI_SHOW";
-    private const string ComboMasterDescHide = "COMBO_MASTER_DES_UI_HIDE";
 
     // An event's description window covers the result while it is up.
     private void HideResult(BaseEvent _) => SetResultShown(false);

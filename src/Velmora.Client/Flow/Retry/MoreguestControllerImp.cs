@@ -1,10 +1,6 @@
-using System.Globalization;
-using Velmora.Client.Modes.NoDieChallenge;
-using Velmora.Client.UI;
-using Velmora.Client.Wallet;
+using Velmora.Client.Events;
 using Velmora.Config;
 using VelmSDK.Network.API;
-using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
@@ -305,7 +301,7 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         UIShell.Play(UIWindow.ClickSound);
         var level = LevelCollection;
         Close();
-        if (level == null || NoDieChallengeLevelSteps.OnFail(level))
+        if (level == null || FeatureLevelSteps.Lost(level))
             return;
         // Before the loss, a running event may warn of what it would take; going back offers the customers again.
         if (

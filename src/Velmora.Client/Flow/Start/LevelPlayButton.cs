@@ -1,8 +1,6 @@
 using System.Globalization;
 using Velmora.Buff;
 using Velmora.Client.Events;
-using Velmora.Client.UI;
-using Velmora.Client.Wallet;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
@@ -49,7 +47,7 @@ public sealed class LevelPlayButton
         if (model == null)
             return;
         BuffManager.Instance.RmoveAllBuff();
-        Manager<Velmora.Client.Events.SummerChallengeModel>.Instance.SyncScore();
+        FeatureLevelSteps.PlayPressed();
         PlayButton?.Interactable = false;
         if (EnergyUtils.EnergyNumber <= 0 && !EnergyUtils.IsEnergyUnlimited)
         {
@@ -59,7 +57,7 @@ public sealed class LevelPlayButton
         }
         foreach (var boost in SelectedBoosts)
             boostIds.Add(boost.TheBoostType);
-        SweetPartyModel.AddStageBoosts(boostIds, model.TheLevelModel.IsFs());
+        FeatureLevelSteps.StartBoosts(boostIds, model.TheLevelModel.IsFs());
         // A boost that a streak event gives free comes along whether it was picked or not, and costs nothing.
         foreach (var free in ActivityStreaks.GetActivedBuffs(model.TheLevelModel.IsFs()))
         {

@@ -34,7 +34,6 @@ public static class HomePopUpChain
         Ads.Offers.AdPopUpChecks.AddRows();
         Social.SocialPopUpChecks.AddRows();
         OfferPopUpChecks.AddRows();
-        CabinPopUpChecks.AddRows();
         ShopPopUpChecks.AddRows();
         foreach (var feature in Events.LiveFeatures.Builtin)
         {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Velmora.Client.Download;
 using Velmora.Client.Events;
-using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Asset;
 
@@ -146,8 +145,11 @@ public sealed class GameItemPool : Manager<GameItemPool>
         var npcs = NPCConfigManager.Instance;
         foreach (var name in npcs.FreeNameConfigs)
             AddAvatars(name.Name);
-        if (Manager<HalloweenCandyModel>.Instance.IsActivityOpened())
-            AddAvatars(HalloweenCandyModel.AvatarName);
+        foreach (var collect in LiveFeatures.Each(feature => feature.Collect))
+        {
+            if (collect.Customers is { } customers && customers.Come())
+                AddAvatars(customers.Avatar);
+        }
         if (LevelPropertyController.ShowVipCustomer)
             AddAvatars(npcs.FreeUseNpcName);
         else if (npcs.hasPayNpc)
@@ -337,21 +339,29 @@ public sealed class GameItemPool : Manager<GameItemPool>
         MakeAvatars(name, AvatarCopies);
     }
 
-    /// <summary>The folder of the Halloween candy event's own customer.</summary>
-    private const string EventAvatarFolder = "HalloweenCandy/";
-
-    /// <summary>A look of the running Halloween candy event, made from the event's folder.</summary>
-    private static bool IsEventAvatar(string name) =>
-        Manager<HalloweenCandyModel>.Instance.IsActivityOpened()
-        && AvatarConfig.IsCollectionAvatarName(EActivityType.OPS_EVENT_TYPE_HALLOWEEN_CANDY.ToString(), name);
+    /// <summary>The folder of a look of a running collect event's own customers; none for any other look.</summary>
+    private static string? EventAvatarFolder(string name)
+    {
+        foreach (var collect in LiveFeatures.Each(feature => feature.Collect))
+        {
+            if (
+                collect.Customers is { } customers
+                && customers.Come()
+                && AvatarConfig.IsCollectionAvatarName(customers.Kind, name)
+            )
+                return customers.Folder;
+        }
+        return null;
+    }
 
     private void MakeAvatars(string name, int count)
     {
-        var isEvent = IsEventAvatar(name);
+        var eventFolder = EventAvatarFolder(name);
+        var isEvent = eventFolder != null;
         if (!avatarTemplates.TryGetValue(name, out var template))
         {
             var path = isEvent
-                ? PathManager.CookingPrefabPrefix + EventAvatarFolder + name
+                ? PathManager.CookingPrefabPrefix + eventFolder + name
                 : PathManager.AnimationPrefix + "/" + name;
             if (Load(path, false) is not { } loaded)
                 return;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Velmora.Client.UI;
-using Velmora.Client.Wallet;
 
 namespace Velmora.Buff;
 
@@ -123,7 +121,7 @@ public sealed class GameBuffUI : Behaviour
         if (evt.datas is not [BoostTypeEnum type, ..] || type != buffType)
             return;
         isUseBoost = true;
-        Manager<Velmora.Client.Events.SweetPartyModel>.Instance.CacheUseBoost((int)type);
+        Velmora.Client.Events.FeatureLevelSteps.BoostTaken(type);
         buffLogic?.OnStop([]);
     }
 

@@ -1,6 +1,4 @@
 using Velmora.Client.Events;
-using Velmora.Client.UI;
-using Velmora.Client.Wallet;
 
 namespace Velmora;
 
@@ -11,41 +9,47 @@ public partial class GameUIController
     /// <summary>How long an event's display holds the level before it goes on.</summary>
     private const float EventDisplaySeconds = 2.5f;
 
-    /// <summary>The Halloween candy counter, in a level that collects candies.</summary>
-    public HalloweenCandyGameUIController? HalloweenCandyGameUI { get; private set; }
+    /// <summary>The live features' counters in the level's bar, by feature, from the first start of play that made each.</summary>
+    private readonly Dictionary<LiveFeature, ILevelCounter> counters = [];
 
-    /// <summary>The happy-shopping ticket counter, in a level that collects tickets.</summary>
-    public HappyShoppingGameUIController? HappyShoppingGameUI { get; private set; }
+    /// <summary>The counter of a live feature in the level's bar; none before a start of play made it.</summary>
+    public ILevelCounter? CounterOf(LiveFeature feature) => counters.GetValueOrDefault(feature);
 
-    /// <summary>Starts the live events' displays as play starts.</summary>
+    /// <summary>Starts the live events' counters and displays as play starts.</summary>
     public void InitActivity()
     {
-        if (HalloweenCandyGameUI != null)
-            HalloweenCandyGameUI.CandyCount?.Text = "0";
-        else if (LevelCollection is { } level)
-            HalloweenCandyGameUI = HalloweenCandyGameUIController.Create(level, HalloweenCandyPoint.In(Owner));
-        if (HappyShoppingGameUI != null)
-            HappyShoppingGameUI.ShopTicketCount?.Text = "0";
-        else if (LevelCollection is { } shopping)
-            HappyShoppingGameUI = HappyShoppingGameUIController.Create(shopping, HappyShoppingPoint.In(Owner));
+        foreach (var feature in LiveFeatures.All)
+        {
+            if (feature.Counter is not { } counter)
+                continue;
+            if (counters.TryGetValue(feature, out var made))
+                made.Restart();
+            else if (LevelCollection is { } level && counter.Create(level, Owner) is { } created)
+                counters[feature] = created;
+        }
         InitSmileCounter();
         StartRoutine(ShowStartDisplays());
     }
 
-    private static readonly ChildPath HalloweenCandyPoint = new("TopGameUI/HalloweenCandyPoint");
+    /// <summary>A customer's order is over: the counters fly what it brought, in the features' order.</summary>
+    private void CountOrder(LevelCollection level, Customer customer)
+    {
+        foreach (var feature in LiveFeatures.All)
+            counters.GetValueOrDefault(feature)?.OrderFinished(level, customer);
+    }
+
     private static readonly ChildPath CollectChallengePoint = new("TopGameUI/CollectChallengePoint");
-    private static readonly ChildPath ComboMasterPoint = new("TopGameUI/ComboMaster");
     private static readonly ChildPath<Label> ClosingBannerText = new("TopGameUI/TimeUp/Ribbon/barText");
 
     /// <summary>The words under the time or customers left, which say what the number counts.</summary>
     private static readonly ChildPath<Label> RemainCaption = new("TopGameUI/Image/Caption");
     private static readonly ChildPath DebugButtonPath = new("DebugButton");
-    private static readonly ChildPath HappyShoppingPoint = new("TopGameUI/HappyShoppingPoint");
 
     /// <summary>
     /// The live features' displays as play starts, tried by rank a frame apart: the first that shows holds the level
-    /// for its time, after which the combo event's check lets it go on. After each display that has nothing to show,
-    /// the combo event's check runs at once. Nothing in a level on an event's timeline or of a festival restaurant.
+    /// for its time, after which the features' gates let it go on (<see cref="CheckPlayGates"/>). After each display
+    /// that has nothing to show, the gates are asked at once when one of them applies. Nothing in a level on an
+    /// event's timeline or of a festival restaurant.
     /// </summary>
     private IEnumerator<Wait> ShowStartDisplays()
     {
@@ -64,72 +68,82 @@ public partial class GameUIController
                     PauseForEventDisplay();
                 yield break;
             }
-            ClearComboMaster();
-            if (IsComboMasterLevel(level))
-                CheckComboMaster();
+            ClearPlayGates();
+            if (AnyPlayGateApplies(level))
+                CheckPlayGates();
         }
     }
 
-    /// <summary>Holds the level while an event's display plays; the combo event's check then lets it go on.</summary>
+    /// <summary>Holds the level while an event's display plays; the features' gates then let it go on.</summary>
     private void PauseForEventDisplay()
     {
         GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GamePause);
-        CallLater(CheckComboMaster, EventDisplaySeconds);
+        CallLater(CheckPlayGates, EventDisplaySeconds);
     }
 
-    /// <summary>The combo event's announcement before a combo level, or else the level goes on at once.</summary>
-    public ComboMasterBeforeGameDisplayController? ComboMasterBeforeGameDisplay { get; private set; }
+    /// <summary>What the live features show before play goes on, made for the level as it is set up.</summary>
+    private readonly List<(LiveFeature Feature, ILevelPlayGate Gate)> gates = [];
 
-    /// <summary>The combo event's sign in the level's bar, once the announcement has gone.</summary>
-    public ComboMasterInGameSignController? ComboMasterInGameSign { get; private set; }
+    /// <summary>The part of a live feature that holds play after the start displays; none for a feature without.</summary>
+    public ILevelPlayGate? GateOf(LiveFeature feature)
+    {
+        foreach (var (owner, gate) in gates)
+        {
+            if (ReferenceEquals(owner, feature))
+                return gate;
+        }
+        return null;
+    }
+
+    /// <summary>New gates for the level, the earlier level's taken off the HUD.</summary>
+    private void MakePlayGates()
+    {
+        ClearPlayGates();
+        gates.Clear();
+        foreach (var feature in LiveFeatures.All)
+        {
+            if (feature.PlayGate is { } make)
+                gates.Add((feature, make(Owner)));
+        }
+    }
+
+    private bool AnyPlayGateApplies(LevelCollection level)
+    {
+        foreach (var (_, gate) in gates)
+        {
+            if (gate.Applies(level))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>
-    /// Announces the level's combo over the paused level when the combo event counts it, and tells the event so;
-    /// otherwise the level goes on. Play resumes only here, or when the announcement ends.
+    /// Lets the first live feature that has something to show before play goes on hold the paused level until it is
+    /// done (the combo event's announcement of a combo level); otherwise the level goes on. Play resumes only here, or
+    /// when that feature is done.
     /// </summary>
-    public void CheckComboMaster()
+    public void CheckPlayGates()
     {
-        ClearComboMaster();
-        var model = Manager<ComboMasterActivityModel>.Instance;
-        if (LevelCollection is { } level && IsComboMasterLevel(level))
+        ClearPlayGates();
+        if (LevelCollection is { } level)
         {
-            model.OnEnterLevel(true);
-            ComboMasterBeforeGameDisplay = ComboMasterBeforeGameDisplayController.Create(Owner);
-            if (ComboMasterBeforeGameDisplay != null)
+            foreach (var (_, gate) in gates)
             {
-                ComboMasterBeforeGameDisplay.Init(level.LevelId, DelayResumeGameAfterComboMaster);
-                GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GamePause);
-                return;
+                if (gate.Hold(level, ResumeUnlessPaused))
+                {
+                    GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GamePause);
+                    return;
+                }
             }
         }
-        else
-            model.OnEnterLevel(false);
         ResumeUnlessPaused();
     }
 
-    /// <summary>Takes the combo event's widgets off the HUD and its hook off the combo count.</summary>
-    public void ClearComboMaster()
+    /// <summary>Takes the gates' widgets off the HUD.</summary>
+    private void ClearPlayGates()
     {
-        _onAddComboDelegate = null;
-        ComboMasterBeforeGameDisplay?.Owner.Destroy();
-        ComboMasterBeforeGameDisplay = null;
-        ComboMasterInGameSign?.Owner.Destroy();
-        ComboMasterInGameSign = null;
-    }
-
-    /// <summary>The announcement has ended: the sign takes its place in the bar, and the level goes on.</summary>
-    private void DelayResumeGameAfterComboMaster()
-    {
-        ClearComboMaster();
-        if (ComboMaster is { } anchor && LevelCollection is { } level)
-        {
-            anchor.SetActive(true);
-            ComboMasterInGameSign = ComboMasterInGameSignController.Create(anchor);
-            ComboMasterInGameSign?.Init(level.LevelId, null);
-            if (ComboMasterInGameSign is { } sign)
-                _onAddComboDelegate = (best, sound) => sign.OnAddCombo(best, sound);
-        }
-        ResumeUnlessPaused();
+        foreach (var (_, gate) in gates)
+            gate.Clear();
     }
 
     /// <summary>
@@ -141,8 +155,6 @@ public partial class GameUIController
         if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingPause) == null)
             GameEventDispatcher.Instance.Dispatch(GameEventConst.C_GameResume);
     }
-
-    private static bool IsComboMasterLevel(LevelCollection level) => ComboMasterFeature.CountsLevel(level);
 
     /// <summary>The HUD of the running level, if one is open.</summary>
     public static GameUIController? Current =>

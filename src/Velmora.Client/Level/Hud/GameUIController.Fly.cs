@@ -50,8 +50,7 @@ public partial class GameUIController
         {
             if (IsSmileLevel(level) && customer.GetCurrentPatienceRatio() >= SmileRatio())
                 FlySmile(customer);
-            HalloweenCandyGameUI?.FlyCandy(level, customer);
-            HappyShoppingGameUI?.FlyShopTicket(level, customer);
+            CountOrder(level, customer);
             BuffHandle(level, customer);
         }
     }

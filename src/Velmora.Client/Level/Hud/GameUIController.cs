@@ -97,8 +97,6 @@ public partial class GameUIController : UIWindowController
     /// <summary>"GameEnd" has been raised and not withdrawn.</summary>
     public bool IsGameEnd { get; set; }
 
-    public SceneObject? ComboMaster { get; private set; }
-
     public SceneObject? CollectionRankRootTS { get; private set; }
 
     public SceneObject? FlySmileTargetTS { get; private set; }
@@ -165,8 +163,7 @@ public partial class GameUIController : UIWindowController
     protected virtual void PrivateInit()
     {
         CollectionRankRootTS = CollectChallengePoint.In(Owner);
-        ComboMaster = ComboMasterPoint.In(Owner);
-        ClearComboMaster();
+        MakePlayGates();
         var config = LevelCollection?.CookLevelConfig;
 
         FailTypeEnum = (GameFailedTypeEnum)(config?.LevelFailType ?? 0);
@@ -271,8 +268,11 @@ public partial class GameUIController : UIWindowController
             bar.transform.SetActive(row != null ? row.ComboSlider == i + 1 : i == 0);
             bar.ComboCountText?.Text = text;
         }
-        if (_onAddComboDelegate != null && LevelCollection?.ComboMgr is { } combos)
-            _onAddComboDelegate(combos.MaxComboRecord, true);
+        if (LevelCollection?.ComboMgr is { } combos)
+        {
+            foreach (var (_, gate) in gates)
+                gate.BestCombo(combos.MaxComboRecord);
+        }
     }
 
     public void SetComboProgressValue(float fraction)
@@ -286,9 +286,6 @@ public partial class GameUIController : UIWindowController
         SetComboCount(0);
         SetComboProgressValue(0);
     }
-
-    /// <summary>The combo-master sign's hook into the combo count; none by default.</summary>
-    public Action<int, bool>? _onAddComboDelegate { get; set; }
 
     protected override void PrivateAwake()
     {

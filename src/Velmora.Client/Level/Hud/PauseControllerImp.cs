@@ -1,9 +1,6 @@
 using System.Globalization;
 using Velmora.Buff;
 using Velmora.Client.Events;
-using Velmora.Client.Modes.NoDieChallenge;
-using Velmora.Client.UI;
-using Velmora.Client.Wallet;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora;
@@ -282,7 +279,7 @@ public sealed class PauseControllerImp : IPauseControllerImp
     public void OnClickExit()
     {
         UIShell.Play(UIWindow.ClickSound);
-        if (LevelCollection is { } challenge && NoDieChallengeLevelSteps.OnQuit(challenge))
+        if (LevelCollection is { } challenge && FeatureLevelSteps.Quit(challenge))
             return;
         if (LevelCollection is not { IsMainLineLike: true } level)
             return;

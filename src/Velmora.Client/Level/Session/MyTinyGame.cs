@@ -2,9 +2,6 @@ using System.Globalization;
 using Velmora.Buff;
 using Velmora.Client.Download;
 using Velmora.Client.Events;
-using Velmora.Client.Modes.NoDieChallenge;
-using Velmora.Client.UI;
-using Velmora.Client.Wallet;
 using Velmora.Config;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -64,11 +61,10 @@ public sealed class MyTinyGame
         Init(parm);
         EventDispatcher.Instance.DispatchEvent(new LevelBeginEvent());
         ParseWinStreakBI();
-        Manager<Velmora.Client.Events.DeliciousBoxModel>.Instance.OnLevelEnter();
         if (lvCollection is not { } level)
             return;
-        // A no-die challenge level runs on the challenge's own energy, not the player's.
-        if (NoDieChallengeLevelSteps.OnEnter(level))
+        // A level of a mode such as the no-die challenge runs on the mode's own energy, not the player's.
+        if (FeatureLevelSteps.Enter(level))
             return;
         EnergyUtils.CostEnergy(1, level.ReasonOf(ItemChangeReason.PlayLevel));
         if (LevelModel.IsFs(level.CookLevelConfig))
@@ -320,9 +316,9 @@ public sealed class MyTinyGame
         PreloadSubSystem.Instance.ExceptTag = 0;
         AdjustLevelManager.Instance.AddWinStreakLevels();
         Pause();
-        Manager<CustomShopModel>.Instance.AddGameWinNum();
         if (lvCollection is not { } level)
             return;
+        FeatureLevelSteps.Won(level);
         if (
             level.ActivityType
             is EActivityType.NONE
@@ -335,8 +331,7 @@ public sealed class MyTinyGame
                 SaveWinStreakBI();
                 ActivityStreaks.RecoveryWinCount();
             }
-            if (!CommonUtils.IsReunlockLevel(level.LevelId))
-                Manager<Velmora.Client.Events.SummerChallengeModel>.Instance.AddScore(level.LevelId);
+            FeatureLevelSteps.MainLineWon(level);
             SendFteFinishedBiEvent(level.LevelId);
             GuideGameEvent.Raise(GGEventTypeEnum.LevelSuccess, level.LevelId);
             var chest = Manager<ComboMasterActivityModel>.Instance.SaveSpoonCount(
@@ -345,7 +340,6 @@ public sealed class MyTinyGame
             );
             UILevelCompletedController.Open(level, chest);
         }
-        NoDieChallengeLevelSteps.OnWin(level);
         // A win gives back the energy of the entry: none in the endless mode, and the no-die challenge keeps its own.
         if (
             !EnergyUtils.IsEnergyUnlimited
@@ -381,7 +375,7 @@ public sealed class MyTinyGame
             SaveWinStreakBI();
             LevelFailedUIController.PopUp(level);
         }
-        NoDieChallengeLevelSteps.OnFail(level);
+        FeatureLevelSteps.Lost(level);
     }
 
     public void OnProvideFood(int foodId, Customer customer)

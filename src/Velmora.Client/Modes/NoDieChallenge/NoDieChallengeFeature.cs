@@ -11,5 +11,12 @@ public static class NoDieChallengeFeature
             Kinds = [EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE],
             Model = () => Manager<NoDieChallengeActivityModel>.Instance,
             Button = new(nameof(NoDieChallengeButtonController), NoDieChallengeButtonController.CreateButton),
+            LevelSteps = new()
+            {
+                Enter = NoDieChallengeLevelSteps.OnEnter,
+                Won = NoDieChallengeLevelSteps.OnWin,
+                Lost = NoDieChallengeLevelSteps.OnFail,
+                Quit = NoDieChallengeLevelSteps.OnQuit,
+            },
         };
 }

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Velmora.Client.UI;
-
 namespace Velmora.Client.Modes.NoDieChallenge;
 
 /// <summary>
@@ -112,14 +109,4 @@ public sealed class NoDieChallengeLevelCompletedUIController : UIWindowControlle
         CourseController?.Owner.Destroy();
         CourseController = null;
     }
-}
-
-/// <summary>The titles of the challenge's windows.</summary>
-public static class NoDieChallengeTitles
-{
-    /// <summary>"Level" and the number, in the player's language.</summary>
-    public static string Level(int number) => Level(number.ToString(CultureInfo.InvariantCulture));
-
-    public static string Level(string number) =>
-        LocalizationManager.Instance.GetLocalizedString("UI_levelstart_level_empty") + number;
 }

@@ -12,8 +12,8 @@ public static class CabinPopUpChecks
     public const int Group = 2;
     public const long OfferEveryMilliseconds = 43_200_000;
 
-    internal static void AddRows() =>
-        HomePopUpChain.AddRow(new PopUpCheckRow(Row, Group, nameof(CheckTryUsePayCustomer), CheckTryUsePayCustomer));
+    internal static PopUpCheckRow[] Rows =>
+        [new PopUpCheckRow(Row, Group, nameof(CheckTryUsePayCustomer), CheckTryUsePayCustomer)];
 
     /// <summary>00:00 UTC of a date written "year.month.day", in Unix milliseconds; none for another text.</summary>
     public static long? UnlockMoment(string? date)

@@ -1,4 +1,5 @@
 using Velmora.Client.Events;
+using Velmora.Client.UI;
 
 namespace Velmora.Client.Shop;
 
@@ -13,5 +14,6 @@ public static class SecondDiscountFeature
                 UISecondDiscountButtonController.CreateButton,
                 "1004"
             ),
+            Windows = [new(UINameConst.UISecondDiscountNotice, UIWindowLayer.Tips)],
         };
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Gameplay;
 using Google.Protobuf;
 using Velmora.Client.Events;
 using Velmora.Client.Net;
@@ -7,7 +6,6 @@ using Velmora.Config;
 using VelmSDK.Asset;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
-using VelmSDK.Storage;
 
 namespace Velmora.Client.Shop;
 
@@ -389,10 +387,4 @@ public sealed partial class SaleModel : ActivityResHotUpdate
             return null;
         }
     }
-}
-
-/// <summary>The list of sale bundles changed.</summary>
-public sealed class SaleUpdateEvent() : BaseEvent(EventType)
-{
-    public const string EventType = "SALE_UPDATE";
 }

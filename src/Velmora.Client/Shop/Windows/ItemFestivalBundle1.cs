@@ -1,4 +1,3 @@
-using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Asset;
 
@@ -56,14 +55,4 @@ public class ItemFestivalBundle1 : BundleCell
         )
             image.Sprite = sprite;
     }
-}
-
-/// <summary>A step of a festival's ladder of bundles, drawn from the festival's second cell.</summary>
-[ViewOf(AssetPath)]
-public sealed class ItemFestivalBundle2 : ItemFestivalBundle1
-{
-    public new const string AssetPath = "Prefabs/UI/Cooking/FestivalXmasBundle/UIShopFestivalBundle2";
-
-    public static new ItemFestivalBundle2? Create(SceneObject parent) =>
-        Create<ItemFestivalBundle2>(TemplateOf(festival => festival.ShopBundle2UI, AssetPath), parent);
 }

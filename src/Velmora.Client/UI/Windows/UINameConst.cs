@@ -2,13 +2,13 @@ namespace Velmora.Client.UI;
 
 /// <summary>
 /// The paths of the windows and item templates, which are also their places under the window folder of the
-/// resources. Grouped by the layer on which the window manager registers them.
+/// resources. Grouped by the layer on which the window manager registers them; each live feature keeps the paths of
+/// its own windows in its folder.
 /// </summary>
-public static class UINameConst
+public static partial class UINameConst
 {
     // Behind everything.
     public const string UICookingGame = "Common/GameUI";
-    public const string UICrazyTruckMap = "CrazyTruck/UI/CrazyTruckWorldMap";
 
     // Full screens and panels.
     public const string UIFinishedRoomSaveShare = "UIFinishedRoomSaveShare";
@@ -23,27 +23,8 @@ public static class UINameConst
     public const string UICookingPause = "Common/Pause";
     public const string UICookingMoreGuest = "Common/Moreguest";
     public const string UILevelRetry = "Common/LevelRetry";
-    public const string MysteryBoxHelp = "MysteryBox/MysteryBoxHelp";
-    public const string MysteryBoxActivityDescription = "MysteryBox/MysteryBoxActivityDescription";
-    public const string MysteryBoxGetBuffReward = "MysteryBox/MysteryBoxGetBuffReward";
-    public const string PiggyBankMainUI = "PiggyBank/PiggyBankMainUI";
     public const string GiftGroup = "Home/GiftGroup";
     public const string WorldMap = "WorldCommon/WorldMap";
-    public const string UICrazyTruckMain = "CrazyTruck/UI/CrazyTruckGameUI";
-    public const string UICrazyTruckLevelProperty = "CrazyTruck/UI/CrazyTruckLevelProperty";
-    public const string UIActivityRoomButton = "Home/ActivityRoomXmasButton";
-    public const string UIFoodAdventure = "FoodAdventure/UIFoodAdventure";
-    public const string UIFoodAdventureSpin = "FoodAdventure/UIFoodAdventureSpin";
-    public const string UIFoodAdventureStory = "FoodAdventure/UIFoodAdventureStory";
-
-    // Over the panels.
-    public const string WinStreakActivityDescription = "WinStreakUltraCooker/WinStreakActivityDescription";
-    public const string HalloweenCandyCollectMain = "HalloweenCandy/HalloweenCandyCollectMain";
-    public const string HalloweenCandyReward = "HalloweenCandy/HalloweenCandyReward";
-    public const string HalloweenCandyHelp = "HalloweenCandy/HalloweenCandyHelp";
-    public const string HalloweenCandyDiscontinueWarning = "HalloweenCandy/HalloweenCandyDiscontinueWarning";
-    public const string MysteryBoxNotice = "MysteryBox/MysteryBoxNotice";
-    public const string UICrazyTruckMapUI = "CrazyTruck/UI/CrazyTruckWorldMapUI";
 
     // Pop-ups.
     public const string UIInDeveloping = "UIInDeveloping";
@@ -55,12 +36,7 @@ public static class UINameConst
     public const string Unlock = "Common/Unlock";
     public const string UINoConnection = UINoConnectionController.AssetPath;
     public const string QmRestaurantDownload = Velmora.Client.Download.QmRestaurantDownloadController.AssetPath;
-    public const string TimeLimitPassMainPanel = "TimeLimitPass/TimeLimitPassMainPanel";
-    public const string TimeLimitPassEnabledWarning = "TimeLimitPass/TimeLimitPassEnabledWarning";
     public const string TipReward = "TimeLimitPass/TipReward";
-    public const string UIShopTimeLimitedActivityBundleNotice = "Home/UIShopTimeLimitedActivityBundleNotice";
-    public const string UIShopBuyGetFreeNotice = "Home/UIShopBuyGetFreeNotice";
-    public const string UISecondDiscountNotice = "Home/UISecondDiscountNotice";
     public const string UITVReward = "Home/UITVReward";
     public const string UIDecorationExpBar = "Home/UIDecorationExpBar";
     public const string RoomExpBar = "Home/RoomExpBar";
@@ -91,47 +67,11 @@ public static class UINameConst
     public const string UIStarterPack = "Common/StarterPack";
     public const string UIGiftRV = "Common/RewardVideoMysteryGift";
     public const string UIGiftRV2 = "Common/RewardVideoMysteryGift2";
-    public const string UICrazyTruckGiftTipBox = "CrazyTruck/UI/CrazyTruckGiftTipBox";
-    public const string UICrazyTruckLevelCompleted = "CrazyTruck/UI/CrazyTruckLevelCompleted";
-    public const string UICrazyTruckEnd = "CrazyTruck/UI/CrazyTruckEnd";
-    public const string UICrazyTruckHelp = "CrazyTruck/UI/CrazyTruckHelp";
-    public const string UICrazyTruckLevelFailed = "CrazyTruck/UI/CrazyTruckLevelFailedUI";
-    public const string UICrazyTruckNotice = "CrazyTruck/UI/CrazyTruckNotice";
-    public const string UICrazyTruckGet = "CrazyTruck/UI/CrazyTruckGet";
-    public const string UIActivityRoom1 = "ActivityRoomXmas/UIActivityRoomXmas";
-    public const string UIActivityRoom2 = "ActivityRoomValentine/UIActivityRoomValentine";
-    public const string UIActivityRoom3 = "ActivityRoomEaster/UIActivityRoomEaster";
-    public const string UIActivityRoom4 = "ActivityRoomSummer/UIActivityRoomSummer";
-    public const string UIChoseActivityRoom = "ActivityRoom/UIChoseActivityRoom";
-    public const string UICrazyTruckDebug = "CrazyTruck/UI/CrazyTruckDebug";
     public const string UIMailCollect = "Common/UIMailCollect";
-    public const string UICustomerCabin = "ResidentActivities/UICustomerCabin";
-    public const string GameCustomerCabinShopPanel = "Home/GameCustomerCabinShopPanel";
-    public const string UIPopupHalloween = "ResidentActivities/UIPopupHalloween";
-    public const string CustomerCabinHelp = "ResidentActivities/CustomerCabinHelp";
-    public const string UIFoodAdventurePopup = "FoodAdventure/UIFoodAdventurePopup";
     public const string UIUnPersonal = "ResidentActivities/UnPersonalData";
     public const string UILikeUs = "Common/UILikeUs";
     public const string UIGetNewItemsRemind = "ResidentActivities/UIGetNewItemsRemind";
-    public const string UISweetParty = "SweetParty/UISweetParty";
-    public const string UISweetPartyHelp = "SweetParty/UISweetPartyHelp";
-    public const string UISweetPartyFail = "SweetParty/UISweetPartyFail";
-    public const string UIHappyShopping = "HappyShopping/UIHappyShopping";
-    public const string UIHappyShoppingHelp = "HappyShopping/UIHappyShoppingHelp";
     public const string UIIDFA = "Common/UIIDFA";
-    public const string UIDeliciousBox = "DeliciousBox/UIDeliciousBox";
-    public const string UISummerChallenge = "SummerChallenge/UISummerChallenge";
-    public const string UISummerChallengeHelp1 = "SummerChallenge/UISummerChallengeHelp1";
-    public const string UISummerChallengeHelp2 = "SummerChallenge/UISummerChallengeHelp2";
-    public const string UISummerChallengePopup = "SummerChallenge/UISummerChallengePopup";
-    public const string UIGoldenTicketPopup = "SummerChallenge/UIGoldenTicketPopup";
-    public const string UISummerChallengeEnd = "SummerChallenge/UISummerChallengeEnd";
-    public const string UISummerSwimming = "SummerSwimming/UISummerSwimming";
-    public const string UISummerSwimmingHelp = "SummerSwimming/UISummerSwimmingHelp";
-    public const string UICustomerCabinPopup = "ResidentActivities/UICustomerCabinPopup";
-    public const string Customer2CabinHelp = "ResidentActivities/Customer2CabinHelp";
-    public const string CookingFundMain = "ResidentActivities/CookingFundMain";
-    public const string CookingFundHelp = "ResidentActivities/CookingFundHelp";
     public const string LevelPropertyUpgradeNotice = "Common/LevelPropertyUpgradeNotice";
     public const string LevelPropertyBuyNotice = "Common/LevelPropertyBuyNotice";
 
@@ -141,10 +81,7 @@ public static class UINameConst
     public const string UINotice = "Common/Notice";
     public const string UINotice3 = "Common/UINotice3";
     public const string UIDeliveryPanel = "Home/UIDeliveryPanel";
-    public const string MysteryBoxEnabledWarning = "MysteryBox/MysteryBoxEnabledWarning";
-    public const string MysteryBoxDisabledWarning = "MysteryBox/MysteryBoxDisabledWarning";
     public const string Mail = "Common/Mail";
-    public const string UIActivityRoomCountDown = "Common/CountDown";
 
     // The currency bar.
     public const string UICurrencyGroup = "Home/UICurrencyGroup";

@@ -5,8 +5,9 @@ namespace Velmora.Client.Tests.Events.MadeUp;
 
 /// <summary>
 /// A made-up event, the tasting, as a new event's folder would hold it: its model, its button and its descriptor. It
-/// runs a kind that the game leaves alone, counts a streak, collects in levels, shows itself as play starts, warns
-/// before a level is given up, greets the player at home and puts a bar on the result screen of a won level.
+/// runs a kind that the game leaves alone, counts a streak, collects in levels and counts it in the level's bar,
+/// shows itself as play starts, warns before a level is given up, greets the player at home and puts a bar on the
+/// result screen of a won level.
 /// </summary>
 public sealed class TastingModel : ActivityEntityBaseModel<TastingModel>, IStreakCounter
 {
@@ -22,6 +23,22 @@ public sealed class TastingModel : ActivityEntityBaseModel<TastingModel>, IStrea
     public void RecoveryWinCount() => Steps.Add("win");
 
     public void ResetSaveWinCount() => Steps.Add("reset");
+
+    /// <summary>Whether levels collect for the event, and so show its counter.</summary>
+    public bool Collects { get; set; }
+}
+
+/// <summary>The tasting's counter in the level's bar: the orders of the level that are over.</summary>
+public sealed class TastingCounter : Behaviour, ILevelCounter
+{
+    public int Orders { get; private set; }
+
+    public static TastingCounter? Create(LevelCollection level, SceneObject hud) =>
+        TastingModel.Instance.Collects ? new SceneObject(TastingFeature.CounterName, hud).Add<TastingCounter>() : null;
+
+    public void Restart() => Orders = 0;
+
+    public void OrderFinished(LevelCollection level, Customer customer) => Orders++;
 }
 
 /// <summary>The tasting's button in the home screen's column, once the server has sent the event.</summary>
@@ -49,6 +66,13 @@ public static class TastingFeature
 
     public const string DisplayName = "TastingDisplay";
 
+    public const string CounterName = "TastingCounter";
+
+    /// <summary>Raised as the tasting's own window opens over the result screen, and as it closes.</summary>
+    public const string WindowShown = "TASTING_WINDOW_SHOWN";
+
+    public const string WindowHidden = "TASTING_WINDOW_HIDDEN";
+
     public static LiveFeature Descriptor { get; } =
         new("Tasting")
         {
@@ -63,11 +87,12 @@ public static class TastingFeature
             ),
             // Before the displays of all the game's own events, and play waits for it.
             StartDisplay = new(Rank: 1, Show, DelaysPlay: () => true),
+            Counter = new(TastingCounter.Create),
             // Before the warnings of all the game's own events.
             LossWarning = new(Rank: 1, Warn),
             PopUpRows = [new(PopUpRow, ActivityPopUpChecks.Group, nameof(Greet), Greet)],
             // Before the bars of all the game's own events.
-            ResultBar = new(Rank: 1, PlaceBar),
+            ResultBar = new(Rank: 1, PlaceBar, WindowShown, WindowHidden),
         };
 
     private static List<string> Steps => TastingModel.Instance.Steps;

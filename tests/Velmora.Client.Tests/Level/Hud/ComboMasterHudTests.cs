@@ -66,17 +66,18 @@ public sealed class ComboMasterHudTests : HudTest
     public void TheAnnouncementHoldsTheLevelUntilItEndsAndTheSignThenLightsOnceAtTheTarget()
     {
         var (level, hud) = Play(Level);
-        hud.CheckComboMaster();
+        var combo = Assert.IsType<ComboMasterHud>(hud.GateOf(ComboMasterFeature.Descriptor));
+        hud.CheckPlayGates();
 
         Assert.Equal(["pause"], moments);
         Assert.True(Manager<ComboMasterActivityModel>.Instance.isCurrentLevelActivityOpened);
-        var display = Assert.IsType<ComboMasterBeforeGameDisplayController>(hud.ComboMasterBeforeGameDisplay);
+        var display = Assert.IsType<ComboMasterBeforeGameDisplayController>(combo.Display);
         Assert.Equal("3", Display.TargetComboQuantityText.In(display.Owner)?.Text);
 
         display.OnAnimationFinished();
         Assert.Equal(["pause", "resume"], moments);
-        Assert.Null(hud.ComboMasterBeforeGameDisplay);
-        var sign = Assert.IsType<ComboMasterInGameSignController>(hud.ComboMasterInGameSign);
+        Assert.Null(combo.Display);
+        var sign = Assert.IsType<ComboMasterInGameSignController>(combo.Sign);
         Assert.False(sign.IsEnabled);
 
         var combos = new ComboManager();
@@ -94,10 +95,10 @@ public sealed class ComboMasterHudTests : HudTest
     public void ALevelThatTheEventDoesNotCountGoesOnAtOnceAndIsNotMarked()
     {
         var (_, hud) = Play(1011);
-        hud.CheckComboMaster();
+        hud.CheckPlayGates();
 
         Assert.Equal(["resume"], moments);
-        Assert.Null(hud.ComboMasterBeforeGameDisplay);
+        Assert.Null(Assert.IsType<ComboMasterHud>(hud.GateOf(ComboMasterFeature.Descriptor)).Display);
         Assert.False(Manager<ComboMasterActivityModel>.Instance.isCurrentLevelActivityOpened);
     }
 }

@@ -1,40 +1,7 @@
-using System.Globalization;
-using System.Numerics;
 using Framework.Wrapper;
 using Gameplay.CrazyTruck;
-using Velmora.Client.UI;
-using Velmora.Engine.Animation;
 
 namespace Velmora;
-
-/// <summary>One food of the truck's table, in a slot, on the bubble or among the picked foods.</summary>
-public sealed class UIFood(int id, SceneObject go) : UIGameObjectWrapper(go)
-{
-    public const string ANIM_TAP = "UI_crazy_food_CommonTap";
-    public const string ANIM_APPEAR = "UI_crazy_food_Common";
-
-    private readonly Animator? _animator = go.Get<Animator>();
-    private bool _released;
-
-    public int id { get; } = id;
-
-    /// <summary>Gives the object back to the level's display objects, once.</summary>
-    public void Release(ResManager? resManager)
-    {
-        if (_released)
-            return;
-        _released = true;
-        resManager?.ReturnGameObject(ResManager.ResType.Food, id, GameObject);
-    }
-
-    public void PlayAnimation(string name)
-    {
-        if (_animator != null)
-            GlobalSystem<CoroutineManager>.Instance?.StartCoroutine(
-                CommonUtils.PlayAnimation(_animator, name, null, null)
-            );
-    }
-}
 
 /// <summary>
 /// Two foods of the table or the belt side by side. A tap on one picks it: on the table a copy goes to the picked
@@ -180,19 +147,4 @@ public sealed class UIFoodGroup : UIGameObjectWrapper
         AudioManager.Instance.PlaySound(isCorrect ? "sfx_tap_food_right" : "sfx_tap_food_wrong");
         guides?.FinishCurrent();
     }
-}
-
-/// <summary>An item of the belt: one food group riding by.</summary>
-public sealed class UISelectedItem : UIListItem<Provider.FoodGroup>
-{
-    private UIFoodGroup? _imp;
-
-    protected override void InitUI(UIGameObjectWrapper wrapper) =>
-        _imp = new UIFoodGroup(Context as CrazyTruckGameUIController, wrapper.GameObject, isMoving: true);
-
-    protected override void OnBindData(Provider.FoodGroup data) => _imp?.SetData(data);
-
-    protected override void OnDispose() => _imp?.Dispose();
-
-    protected override void OnSelected(bool selected) { }
 }

@@ -3,24 +3,6 @@ using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
 namespace Velmora.Client.Events;
 
-/// <summary>The win-streak warnings' shared analytics.</summary>
-public abstract class WinStreakWarning : ActivityWarning
-{
-    protected static WinStreakActivityModel Model => Manager<WinStreakActivityModel>.Instance;
-
-    /// <summary>"win_buff" while the boosts are still to win, "lose_buff" once they would be lost.</summary>
-    protected abstract string Stake { get; }
-
-    protected override void Report(bool givesUp) =>
-        QMBI.SendOpsEvent(
-            OpsEventType.WinStreak,
-            givesUp ? OpsEventAction.QuitYes : OpsEventAction.QuitNo,
-            Model.ActivityId ?? "",
-            ClientMgr.Instance.CurrentLastFightLevelId.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            Stake
-        );
-}
-
 /// <summary>The streak has not earned its boosts yet: leaving loses the wins so far.</summary>
 public sealed class WinStreakDisabledWarningController : WinStreakWarning
 {
@@ -59,26 +41,5 @@ public sealed class WinStreakDisabledWarningController : WinStreakWarning
             "&key.UI_winstreak_fail_tip_withoutbuff",
             missing.ToString(System.Globalization.CultureInfo.InvariantCulture)
         );
-    }
-}
-
-/// <summary>The streak's boosts are on: leaving loses them.</summary>
-public sealed class WinStreakEnabledWarningController : WinStreakWarning
-{
-    public const string AssetName = "/WinStreakEnabledWarning";
-
-    private const string Root = "WinStreakEnabledNotice";
-
-    private static readonly ChildPath<Button> ExitPath = new(Root + "/BottomGroup/ExitButton");
-    private static readonly ChildPath<Button> KeepPlayingPath = new(Root + "/BottomGroup/WarningButton");
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/TitleGroup/close", optional: true);
-
-    protected override string Stake => "lose_buff";
-
-    protected override void PrivateAwake()
-    {
-        BindButton(ExitPath, OnClickExit);
-        BindButton(KeepPlayingPath, OnClickContinue);
-        BindButton(ClosePath, OnClickExit);
     }
 }

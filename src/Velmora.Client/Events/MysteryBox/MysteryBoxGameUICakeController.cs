@@ -1,0 +1,14 @@
+namespace Velmora.Client.Events;
+
+/// <summary>The mystery box's free small food in the level's bar.</summary>
+[ViewOf("UI/MysteryBox/MysteryBoxGameUI_cake")]
+public sealed class MysteryBoxGameUICakeController : ActivityCakeDisplay
+{
+    public const string TemplateName = "/MysteryBoxGameUI_cake";
+
+    public static MysteryBoxGameUICakeController? Create(SceneObject parent) =>
+        Create<MysteryBoxGameUICakeController>(
+            parent,
+            "UI/" + Manager<MysteryBoxActivityModel>.Instance.GetResFolder() + TemplateName
+        );
+}
