@@ -1,5 +1,4 @@
-using Velmora.Engine.Platform;
-using VelmSDK.Asset;
+using Velmora.Driver.Play;
 
 namespace Journeys;
 
@@ -69,26 +68,9 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
 
         /// <summary>
         /// Gives the folder a copy of the save and the server's data, which a game writes in place, and shares the
-        /// downloaded bundles, which it only ever replaces, so that no case copies the few hundred megabytes. A
-        /// download cut short, which the game goes on writing, is copied.
+        /// downloaded bundles, which it only ever replaces, so that no case copies the few hundred megabytes.
         /// </summary>
-        public void CopyTo(string data)
-        {
-            const string Downloads = "DownLoad";
-            Directory.CreateDirectory(data);
-            foreach (var file in Directory.GetFiles(Data))
-                File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
-            foreach (var inner in Directory.GetDirectories(Data).Where(inner => Path.GetFileName(inner) != Downloads))
-                FilePathTools.CopyDirectory(
-                    inner,
-                    Directory.CreateDirectory(Path.Combine(data, Path.GetFileName(inner))).FullName
-                );
-            SharedFiles.Share(
-                Path.Combine(Data, Downloads),
-                Path.Combine(data, Downloads),
-                copied: file => file.EndsWith(DownloadManager.TempExtension, StringComparison.Ordinal)
-            );
-        }
+        public void CopyTo(string data) => ClaimKills.CopyGame(Data, data);
 
         /// <summary>What went wrong on the way there, if anything did.</summary>
         public string? Failure { get; }

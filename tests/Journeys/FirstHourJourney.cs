@@ -13,6 +13,7 @@ public sealed class FirstHourJourney : IDisposable
     private string Data => folder["data"];
 
     [Fact]
+    [LongCase]
     public void ANewPlayerReachesTheSecondRestaurantAndNoButtonOnTheWayIsDead()
     {
         var run = ProgramRun.Driver("campaign 2\nrun 2\ndead\n", "drive", "-", "--data", Data);
@@ -29,6 +30,7 @@ public sealed class FirstHourJourney : IDisposable
     }
 
     [Fact]
+    [LongCase]
     public void ANewPlayerWinsTheGuidedFirstLevelInARealWindow()
     {
         var run = ProgramRun.Driver(

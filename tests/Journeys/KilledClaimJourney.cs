@@ -60,6 +60,7 @@ public sealed class KilledClaimJourney(KilledClaimJourney.ReadyGame ready) : ICl
     }
 
     [Fact]
+    [LongCase]
     public void AKillAtTheFrameOfAGrantOrNextToItNeitherDoublesItNorLeavesTheBarBehindTheSave()
     {
         Assert.Null(ready.Unready);
@@ -87,6 +88,7 @@ public sealed class KilledClaimJourney(KilledClaimJourney.ReadyGame ready) : ICl
     }
 
     [Fact]
+    [LongCase]
     public void AKillAtTheFrameOfARewardsPaymentOrNextToItNeitherPaysItTwiceNorLosesItNorLeavesTheBarBehind()
     {
         Assert.All(ready.Claims, claim => Assert.Null(claim.Failure));

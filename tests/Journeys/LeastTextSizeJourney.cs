@@ -56,6 +56,7 @@ public sealed class LeastTextSizeJourney
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(6);
 
     [Fact]
+    [LongCase]
     public void TheFirstWindowsShowNoWordsUnderTheLeastSize()
     {
         using var folder = new TempFolder();

@@ -26,6 +26,7 @@ public sealed partial class LevelJourney
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
+    [LongCase]
     public void ThePlayerWinsEveryLevelOfEachRestaurant(int map)
     {
         // A restaurant's levels run from MAP011 to MAP153; a bare MAP would also take the festival restaurants' longer
@@ -43,6 +44,7 @@ public sealed partial class LevelJourney
     /// and once more without a guide, still ends, and is won: a burn in the middle of a lesson leads back into it.
     /// </summary>
     [Fact]
+    [LongCase]
     public void FoodBurntInEveryStepOfTheGuidesLeavesEachGuidedLevelToBeWon()
     {
         const string guided = "1011,2021,2041,2061,2071,2081,3031,3051,3071,4011,4021,4031,4051,4071,4081,4091";

@@ -9,33 +9,32 @@ namespace Journeys;
 /// </summary>
 public sealed class ShowcaseJourney
 {
-    /// <summary>The picture tool's runs side by side, each taking every fourth screen.</summary>
-    private const int Shares = 4;
+    /// <summary>The picture tool's runs, each taking every eighth screen, each a case that runs beside the others.</summary>
+    private const int Shares = 8;
 
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(10);
 
-    [Fact]
-    public void EveryShowcaseOpensWithoutAFault()
+    public static TheoryData<int> EachShare => [.. Enumerable.Range(1, Shares)];
+
+    [Theory]
+    [MemberData(nameof(EachShare))]
+    public void EveryShowcaseOpensWithoutAFault(int share)
     {
         using var folder = new TempFolder();
-        var runs = new ProgramRun[Shares];
 
-        Parallel.For(
-            0,
-            Shares,
-            share =>
-                runs[share] = ProgramRun.Driver("", Limit, "shots", folder.Path, "--share", $"{share + 1}/{Shares}")
-        );
+        var run = ProgramRun.Driver("", Limit, "shots", folder.Path, "--share", $"{share}/{Shares}");
 
-        Assert.All(runs, run => Assert.True(run.ExitCode == 0, run.Errors));
+        Assert.True(run.ExitCode == 0, run.Errors);
         // A button that a screen shows and that nothing answers is a dead end for a player; one of a kit sample or
         // of a picture is reported as for show instead.
-        Assert.DoesNotContain(
-            runs.SelectMany(run => run.Lines),
-            line => line.EndsWith(" does nothing", StringComparison.Ordinal)
-        );
+        Assert.DoesNotContain(run.Lines, line => line.EndsWith(" does nothing", StringComparison.Ordinal));
+        // The shares together take every showcase, each once.
         Assert.Equal(
-            Registry.All<IShowcase>().Select(showcase => showcase.Name + ".png").Order(StringComparer.Ordinal),
+            Registry
+                .All<IShowcase>()
+                .Where((_, index) => index % Shares == share - 1)
+                .Select(showcase => showcase.Name + ".png")
+                .Order(StringComparer.Ordinal),
             Directory.GetFiles(folder.Path, "*.png").Select(Path.GetFileName).Order(StringComparer.Ordinal)
         );
     }

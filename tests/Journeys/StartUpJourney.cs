@@ -92,7 +92,11 @@ public sealed class StartUpJourney : IDisposable
             versionFile,
             older.Replace("\"UniqueID\":\"", "\"UniqueID\":\"older-").Replace(hash, "older-hash")
         );
-        File.WriteAllText(Path.Combine(DownloadFolder, changed), "the older build's bundle");
+        // The bundle is a second name of the package's own file: the older one takes its place, as the game replaces a
+        // file, and the package stays as it was.
+        var olderBundle = Path.Combine(DownloadFolder, changed);
+        File.Delete(olderBundle);
+        File.WriteAllText(olderBundle, "the older build's bundle");
         var untouched = Files();
 
         var run = Drive("wait PlayButton");
@@ -116,7 +120,16 @@ public sealed class StartUpJourney : IDisposable
         // Answered before, so that the first start goes straight to the copy of the package.
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, "preferences.json"), """{"GDPR":"1"}""");
-        ProgramRun.Killed(TimeSpan.FromMilliseconds(milliseconds), "run 30", "drive", "-", "--data", Data);
+        // Copied as a player's game copies them, since a copy cut short is what the next start must mend.
+        ProgramRun.Killed(
+            TimeSpan.FromMilliseconds(milliseconds),
+            "run 30",
+            "drive",
+            "-",
+            "--data",
+            Data,
+            "--copy-package"
+        );
 
         var next = Drive($"run 0.5\ntree\nwait PlayButton");
 

@@ -7,6 +7,7 @@ using VelmSDK.Asset;
 namespace Velmora.Packer.Tests;
 
 /// <summary>What the packer writes: the same bytes each time, the version file, tables and texts.</summary>
+[Collection(OneStage.Name)]
 public sealed class PackageTests
 {
     [Fact]

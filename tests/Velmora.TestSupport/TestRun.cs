@@ -50,12 +50,14 @@ public sealed class CasesSideBySide(IMessageSink messageSink) : TestRun(messageS
         /// <summary>
         /// Each case of a class in the collection that xunit gives every class alone moves to a collection of its
         /// own. The order has the named collections first, whose cases run one after another and so take longest,
-        /// and then the first case of every class, the second of every class and so on, so that the cases of one
-        /// class, which often share a fixture, are spread over the run.
+        /// then the cases marked <see cref="LongCaseAttribute"/>, and then the first case of every class, the second
+        /// of every class and so on, so that the cases of one class, which often share a fixture, are spread over the
+        /// run.
         /// </summary>
         private List<IXunitTestCase> Spread(IEnumerable<IXunitTestCase> testCases)
         {
             var named = new List<IXunitTestCase>();
+            var longer = new List<IXunitTestCase>();
             var byClass = new Dictionary<string, Queue<IXunitTestCase>>();
             foreach (var testCase in testCases)
             {
@@ -66,12 +68,17 @@ public sealed class CasesSideBySide(IMessageSink messageSink) : TestRun(messageS
                     named.Add(testCase);
                     continue;
                 }
+                if (method.Method.GetCustomAttributes(typeof(LongCaseAttribute)).Any())
+                {
+                    longer.Add(moved);
+                    continue;
+                }
                 var name = method.TestClass.Class.Name;
                 if (!byClass.TryGetValue(name, out var cases))
                     byClass[name] = cases = new Queue<IXunitTestCase>();
                 cases.Enqueue(moved);
             }
-            var order = named;
+            var order = named.Concat(longer).ToList();
             while (byClass.Values.Any(cases => cases.Count > 0))
                 foreach (var cases in byClass.Values.Where(cases => cases.Count > 0))
                     order.Add(cases.Dequeue());
@@ -278,3 +285,10 @@ public sealed class CasesSideBySide(IMessageSink messageSink) : TestRun(messageS
         }
     }
 }
+
+/// <summary>
+/// A case that plays for minutes where most take seconds. Under <see cref="CasesSideBySide"/> it starts ahead of the
+/// others, so that the run does not end waiting on it alone.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class LongCaseAttribute : Attribute;

@@ -31,9 +31,16 @@ var record = new Option<string>("--record")
 {
     Description = "Headless only: writes the game's mixed sound to this WAV file and prints its peak.",
 };
+var copyPackage = new Option<bool>("--copy-package")
+{
+    Description =
+        "Copies the bundles that ship with the game into the data folder, as a player's game does, "
+        + "rather than linking them.",
+};
 var drive = new Command("drive", "Plays a script, one step a line (see docs/testing.md).")
 {
     record,
+    copyPackage,
     script,
     data,
     window,
@@ -51,7 +58,8 @@ drive.SetAction(arguments =>
         arguments.GetValue(offline),
         arguments.GetValue(events),
         arguments.GetValue(debug),
-        arguments.GetValue(record)
+        arguments.GetValue(record),
+        arguments.GetValue(copyPackage)
     )
 );
 

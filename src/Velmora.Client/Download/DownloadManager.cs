@@ -56,11 +56,12 @@ public sealed partial class DownloadManager : Manager<DownloadManager>
         // behind and the package never has to be in memory at once. The outcome is known before the work stops
         // counting as under way, so a frame stepped by hand never misses it.
         var write = new WriteOutcome();
+        var shared = Velmora.Engine.Stage.Current.Options.SharesPackagedBundles;
         var pending = PendingIo.Begin();
         _ = Task.Run(() =>
         {
             using (pending)
-                write.Finish(source, destination);
+                write.Finish(source, destination, shared);
         });
         yield return Wait.Until(() => write.IsDone);
         if (write.Failure is { } failure)
@@ -82,11 +83,14 @@ public sealed partial class DownloadManager : Manager<DownloadManager>
 
         public Exception? Failure { get; private set; }
 
-        public void Finish(string source, string destination)
+        public void Finish(string source, string destination, bool shared)
         {
             try
             {
-                AtomicFile.Copy(Path.GetFullPath(source), destination);
+                if (shared)
+                    SharedFiles.ShareFile(Path.GetFullPath(source), destination);
+                else
+                    AtomicFile.Copy(Path.GetFullPath(source), destination);
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {

@@ -11,6 +11,13 @@ public sealed record StageOptions
     /// <summary>The packer's output: built-in resources and the bundles that ship with the game.</summary>
     public string PackageFolder { get; init; } = "";
 
+    /// <summary>
+    /// Whether the bundles that ship with the game go into the download folder as second names of the package's files
+    /// rather than copies: for a data folder that is thrown away after the run, such as a driven run's, beside a
+    /// package that stays as it is.
+    /// </summary>
+    public bool SharesPackagedBundles { get; init; }
+
     public int Seed { get; init; }
 
     /// <summary>The wall clock and the time zone.</summary>

@@ -21,6 +21,9 @@ public sealed class Texture : Asset
     /// <summary>The rows that each of the latest changes wrote, by version; none until a change names its rows.</summary>
     private (int First, int End)[]? changedRows;
 
+    /// <summary>A paint that waits until something reads the pixels or the version.</summary>
+    private Action? due;
+
     /// <summary>A transparent texture.</summary>
     public Texture(int width, int height)
         : this(width, height, () => new byte[width * height * BytesPerPixel]) { }
@@ -34,8 +37,24 @@ public sealed class Texture : Asset
 
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels => pixels ??= loadPixels();
-    public int Version { get; private set; }
+    public byte[] Pixels
+    {
+        get
+        {
+            PaintDue();
+            return pixels ??= loadPixels();
+        }
+    }
+
+    public int Version
+    {
+        get
+        {
+            PaintDue();
+            return field;
+        }
+        private set;
+    }
 
     /// <summary>The pixels are in memory now.</summary>
     internal bool HasPixels => pixels != null;
@@ -91,6 +110,21 @@ public sealed class Texture : Asset
     {
         if (CanUnpackAgain && Version == 0)
             pixels = null;
+    }
+
+    /// <summary>
+    /// Has the paint run before the pixels or the version are next read, in place of any that is still due: for a
+    /// texture painted anew frame after frame, as a film's, which only needs to be once something looks at it. A
+    /// window draws it every frame; a run that draws nothing reads it only for a picture of the screen.
+    /// </summary>
+    internal void PaintWhenRead(Action paint) => due = paint;
+
+    private void PaintDue()
+    {
+        if (due is not { } paint)
+            return;
+        due = null;
+        paint();
     }
 
     /// <summary>Call after writing to <see cref="Pixels"/>.</summary>

@@ -157,15 +157,22 @@ public sealed class VideoPlayer : Component, IPlayback
         (IsPlaying, IsPrepared) = (false, false);
     }
 
-    /// <summary>Paints the current frame into the target, when it is a new one.</summary>
+    /// <summary>
+    /// Paints the current frame into the target, when it is a new one, once something looks at the target: a frame
+    /// that nothing draws is never painted.
+    /// </summary>
     private void Show()
     {
         var frame = Frame;
-        if (Target == null || frame == shownFrame)
+        if (Target is not { } target || frame == shownFrame)
             return;
         shownFrame = frame;
-        var clip = Clip!;
-        var time = (float)Time;
+        var (clip, time) = (Clip!, (float)Time);
+        target.PaintWhenRead(() => Paint(clip, time, target));
+    }
+
+    private void Paint(VideoClip clip, float time, Texture target)
+    {
         painter.Begin(clip.Background);
         painter.WorldToScreen = Matrix3x2.CreateScale(Screen.Size / clip.Size);
 
@@ -193,7 +200,10 @@ public sealed class VideoPlayer : Component, IPlayback
             mesh.AddSprite(sprite, new Rect(-sprite.Pivot * sprite.Size, sprite.Size), tint, placement);
         }
         painter.Draw(mesh, Matrix3x2.Identity, Color.White);
-        SoftwareRenderer.Render(painter.List, Target, images);
+        SoftwareRenderer.Render(painter.List, target, images);
+        // The last frame of a film that has ended or stopped is painted after its copies were let go.
+        if (!IsPlaying && !IsPaused)
+            images.Clear();
     }
 
     private static VideoFrame? StillAt(VideoClip clip, float time)

@@ -53,6 +53,32 @@ public sealed class FileTests : IDisposable
         Assert.Equal([7], File.ReadAllBytes(folder["download/maps/room.ab"]));
     }
 
+    [Fact]
+    public void AFileSharedOverAnotherOrOverItselfLeavesOnlyTheSharedOneAndNoDraft()
+    {
+        File.WriteAllBytes(Directory.CreateDirectory(folder["package"]).FullName + "/hall.ab", [4]);
+        File.WriteAllBytes(Directory.CreateDirectory(folder["download"]).FullName + "/hall.ab", [9, 9]);
+
+        SharedFiles.ShareFile(folder["package/hall.ab"], folder["download/hall.ab"]);
+        SharedFiles.ShareFile(folder["package/hall.ab"], folder["download/hall.ab"]);
+        SharedFiles.ShareFile(folder["package/hall.ab"], folder["download/rooms/room.ab"]);
+
+        Assert.Equal(["hall.ab", "rooms/room.ab"], Relative(folder["download"]));
+        Assert.Equal([4], File.ReadAllBytes(folder["download/rooms/room.ab"]));
+        // One file under every name: what the package's holds, they hold.
+        using (var file = new FileStream(folder["package/hall.ab"], FileMode.Open, FileAccess.Write))
+            file.WriteByte(5);
+        Assert.Equal([5], File.ReadAllBytes(folder["download/hall.ab"]));
+    }
+
+    private static string[] Relative(string root) =>
+        [
+            .. Directory
+                .GetFiles(root, "*", SearchOption.AllDirectories)
+                .Select(file => Path.GetRelativePath(root, file).Replace('\\', '/'))
+                .Order(StringComparer.Ordinal),
+        ];
+
     [Theory]
     [InlineData("room.ab", "room.ab")]
     [InlineData(@"maps\one/room.ab", "maps/one/room.ab")]

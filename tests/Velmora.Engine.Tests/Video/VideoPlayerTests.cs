@@ -113,6 +113,28 @@ public sealed class VideoPlayerTests : StageTest
     }
 
     [Fact]
+    public void FramesThatNothingLooksAtAreNotPaintedAndALookShowsTheLatest()
+    {
+        player.Clip = new VideoClip
+        {
+            Name = "film",
+            Size = new Vector2(40, 20),
+            Length = 2,
+            Frames = [new() { Time = 0, Sprite = Solid(0xff0000) }, new() { Time = 1, Sprite = Solid(0x0000ff) }],
+        };
+        var target = player.Target = new Texture(40, 20);
+        player.Play();
+
+        Run(1.5);
+
+        // Forty-five frames of the film went by unseen; one look paints the frame of now, once.
+        Assert.Equal(("0000ff", 1), (Pixel(20, 10), target.Version));
+        Assert.Equal(1, target.Version);
+        Step(2);
+        Assert.Equal(2, target.Version);
+    }
+
+    [Fact]
     public void APictureIsCopiedOnceForTheWholeFilmAndAChangedOneIsPaintedAnew()
     {
         var file = Texture.Decode(Solid(0x00ff00).Texture.EncodePng())!;

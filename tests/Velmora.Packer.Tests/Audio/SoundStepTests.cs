@@ -6,6 +6,7 @@ using Velmora.Engine.Audio;
 namespace Velmora.Packer.Tests.Audio;
 
 /// <summary>Sound sources: what they mean, how their mistakes are reported, and what the game's own sound like.</summary>
+[Collection(OneStage.Name)]
 public sealed class SoundStepTests : IDisposable
 {
     private const double StepSeconds = 1.0 / 60;

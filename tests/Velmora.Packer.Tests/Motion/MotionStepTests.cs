@@ -7,6 +7,7 @@ using Velmora.Engine.Video;
 
 namespace Velmora.Packer.Tests.Motion;
 
+[Collection(OneStage.Name)]
 public sealed class MotionStepTests
 {
     [Fact]

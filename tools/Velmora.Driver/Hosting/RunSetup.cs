@@ -9,7 +9,8 @@ namespace Velmora.Driver.Hosting;
 /// <summary>
 /// What a driven run takes from its command line: a data folder (a fresh one unless given) and a seed. The same
 /// setup and the same script give the same run. A run with a server gets the game's own local server, as a player's
-/// game does, on the run's clock and with its data in the run's data folder.
+/// game does, on the run's clock and with its data in the run's data folder. The bundles that ship with the game go
+/// into the data folder as second names of the package's files, unless the run copies them as a player's game does.
 /// </summary>
 public sealed class RunSetup : IDisposable
 {
@@ -24,7 +25,8 @@ public sealed class RunSetup : IDisposable
         bool withServer = false,
         int? faultyLinkSeed = null,
         bool runsEventRotation = false,
-        bool isDebug = false
+        bool isDebug = false,
+        bool copiesPackage = false
     )
     {
         isScratch = dataFolder == null;
@@ -44,6 +46,7 @@ public sealed class RunSetup : IDisposable
         {
             DataFolder = data.Path,
             PackageFolder = package,
+            SharesPackagedBundles = !copiesPackage,
             Seed = seed,
             Clock = Clock,
             IsDebug = isDebug,

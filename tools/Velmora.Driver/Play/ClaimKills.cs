@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Velmora.Driver.Hosting;
+using Velmora.Engine.Platform;
 
 namespace Velmora.Driver.Play;
 
@@ -328,13 +329,23 @@ public static class ClaimKills
     private static bool TryNumber(string text, out int number) =>
         int.TryParse(text, NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out number);
 
-    /// <summary>A game's save and its server's data; the next run fetches the bundles again, as a fresh one does.</summary>
+    /// <summary>
+    /// A game's save and its server's data, copied, and its bundles, shared: the game only ever replaces a bundle by
+    /// a rename, and appends only to a download cut short, which is copied.
+    /// </summary>
     public static void CopyGame(string from, string to)
     {
+        const string Downloads = "DownLoad";
+        if (Directory.Exists(Path.Combine(from, Downloads)))
+            SharedFiles.Share(
+                Path.Combine(from, Downloads),
+                Path.Combine(to, Downloads),
+                copied: file => file.EndsWith(VelmSDK.Asset.DownloadManager.TempExtension, StringComparison.Ordinal)
+            );
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(from, file);
-            if (relative.StartsWith("DownLoad", StringComparison.Ordinal) || relative == "game.lock")
+            if (relative.StartsWith(Downloads, StringComparison.Ordinal) || relative == "game.lock")
                 continue;
             var target = Path.Combine(to, relative);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);

@@ -15,7 +15,8 @@ public static class DriveCommand
         bool offline = false,
         bool events = false,
         bool debug = false,
-        string? record = null
+        string? record = null,
+        bool copiesPackage = false
     )
     {
         List<ScriptLine> lines;
@@ -40,7 +41,14 @@ public static class DriveCommand
         RunSetup setup;
         try
         {
-            setup = new RunSetup(data, seed, withServer: !offline, runsEventRotation: events, isDebug: debug);
+            setup = new RunSetup(
+                data,
+                seed,
+                withServer: !offline,
+                runsEventRotation: events,
+                isDebug: debug,
+                copiesPackage: copiesPackage
+            );
         }
         catch (LaunchFailure refusal)
         {

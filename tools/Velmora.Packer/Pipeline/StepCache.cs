@@ -29,14 +29,19 @@ internal sealed class StepCache(string folder)
         }
         var path = Path.Combine(folder, $"{step}-{version}-{Convert.ToHexStringLower(hash.GetHashAndReset())}");
         used[path] = true;
-        if (File.Exists(path))
+        try
+        {
             return File.ReadAllBytes(path);
+        }
+        // Not made yet, or forgotten by a pack that ran beside this one.
+        catch (Exception missing) when (missing is FileNotFoundException or DirectoryNotFoundException) { }
 
         var result = make();
         made.AddOrUpdate(step, 1, (_, count) => count + 1);
         Directory.CreateDirectory(folder);
-        // Two threads may make the same result at once, so each writes a draft of its own.
-        var draft = $"{path}.{Environment.CurrentManagedThreadId}";
+        // Two threads, of this process or of a lint beside it, may make the same result at once, so each writes a
+        // draft of its own.
+        var draft = $"{path}.{Environment.ProcessId}-{Environment.CurrentManagedThreadId}";
         File.WriteAllBytes(draft, result);
         File.Move(draft, path, overwrite: true);
         return result;

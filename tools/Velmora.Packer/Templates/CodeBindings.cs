@@ -94,6 +94,10 @@ internal sealed class CodeBindings
     public IReadOnlyDictionary<string, CodeClass> Classes => classes;
 
     /// <summary>Every class of the code under the folder, each file named as <paramref name="shown"/> gives it.</summary>
+    /// <remarks>
+    /// The code that was read last is kept with the names and texts of its files, and given again while they stay
+    /// the same: a process that lints many copies of the content beside one checkout's code reads it once.
+    /// </remarks>
     public static CodeBindings Read(string folder, Func<string, string> shown)
     {
         var separator = Path.DirectorySeparatorChar;
@@ -102,13 +106,42 @@ internal sealed class CodeBindings
             .Where(file => !file.Contains($"{separator}obj{separator}", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal)
             .ToArray();
-        var trees = new SyntaxNode[files.Length];
-        Parallel.For(
-            0,
-            files.Length,
-            at => trees[at] = CSharpSyntaxTree.ParseText(File.ReadAllText(files[at]), Options).GetRoot()
+        var texts = new string[files.Length];
+        Parallel.For(0, files.Length, at => texts[at] = File.ReadAllText(files[at]));
+        var names = files.Select(shown).ToArray();
+        var key = Fingerprint(names, texts);
+        Lazy<CodeBindings> reading;
+        lock (LastReadGate)
+        {
+            if (lastRead is not { } known || known.Key != key)
+                lastRead = (key, new Lazy<CodeBindings>(() => ParseFiles(names, texts)));
+            reading = lastRead.Value.Code;
+        }
+        return reading.Value;
+    }
+
+    private static readonly Lock LastReadGate = new();
+    private static (string Key, Lazy<CodeBindings> Code)? lastRead;
+
+    private static CodeBindings ParseFiles(string[] names, string[] texts)
+    {
+        var trees = new SyntaxNode[texts.Length];
+        Parallel.For(0, texts.Length, at => trees[at] = CSharpSyntaxTree.ParseText(texts[at], Options).GetRoot());
+        return From(trees.Select((tree, at) => (tree, names[at])));
+    }
+
+    private static string Fingerprint(string[] names, string[] texts)
+    {
+        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(
+            System.Security.Cryptography.HashAlgorithmName.SHA256
         );
-        return From(trees.Select((tree, at) => (tree, shown(files[at]))));
+        for (var at = 0; at < names.Length; at++)
+            foreach (var part in new[] { names[at], texts[at] })
+            {
+                hash.AppendData(BitConverter.GetBytes(part.Length));
+                hash.AppendData(System.Text.Encoding.UTF8.GetBytes(part));
+            }
+        return Convert.ToHexString(hash.GetHashAndReset());
     }
 
     /// <summary>The classes of code given as text, the files named <c>file1.cs</c> and on; for tests.</summary>

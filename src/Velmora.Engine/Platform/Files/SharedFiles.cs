@@ -27,6 +27,27 @@ public static partial class SharedFiles
         }
     }
 
+    /// <summary>
+    /// Puts a second name of one file at the path, in place of any file there, by a rename as
+    /// <see cref="AtomicFile.Copy"/> puts a copy, so that a crash leaves the old file or the new and never half of one.
+    /// </summary>
+    public static void ShareFile(string source, string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            AtomicFile.Copy(source, path);
+            return;
+        }
+        var draft = path + ".new";
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.Delete(draft);
+        if (Link(Path.GetFullPath(source), draft) != 0)
+            File.CreateSymbolicLink(draft, Path.GetFullPath(source));
+        File.Move(draft, path, overwrite: true);
+        // A rename onto a second name of the same file does nothing, and leaves the draft.
+        File.Delete(draft);
+    }
+
     [LibraryImport("libc", EntryPoint = "link", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Link(string existing, string name);
 }

@@ -43,7 +43,7 @@ public abstract class LoadingTest : StageFixture
     }
 
     /// <summary>A new run of the game on the same data folder, the last one ended as a player ends it.</summary>
-    protected Stage Start(Uri? server = null)
+    protected Stage Start(Uri? server = null, bool sharesPackagedBundles = false)
     {
         Stop();
         TypeCatalog.Add(typeof(VersionManager).Assembly);
@@ -52,6 +52,7 @@ public abstract class LoadingTest : StageFixture
             {
                 DataFolder = DataFolder,
                 PackageFolder = Package.Folder,
+                SharesPackagedBundles = sharesPackagedBundles,
                 Machine = Machine,
                 Server = server,
                 Clock = Clock,

@@ -41,6 +41,28 @@ public sealed class PackageCopyTests : LoadingTest
     }
 
     [Fact]
+    public void ARunThatSharesThePackageGivesTheDownloadFolderSecondNamesOfItsBundlesThatTheGameOnlyReplaces()
+    {
+        Package.Build("build-1", bundles: Bundles);
+        Start(sharesPackagedBundles: true);
+        Versions.StartProtect();
+        RunToEnd(Versions.PatchVersionAfterOverLayInstall());
+        Assert.Equal(["PatchLog.txt", "Version.txt", "prefabs/ui/a.ab", "spriteatlas/kit/hd.ab"], Downloaded());
+
+        // One file under two names: a byte written into the package's shows in the download folder.
+        var shipped = Path.Combine(Package.StreamingFolder, "prefabs/ui/a.ab");
+        var downloaded = Path.Combine(DownloadFolder, "prefabs/ui/a.ab");
+        using (var file = new FileStream(shipped, FileMode.Open, FileAccess.Write))
+            file.WriteByte(42);
+        var package = File.ReadAllBytes(shipped);
+        Assert.Equal(package, File.ReadAllBytes(downloaded));
+        // The game replaces a file of its download folder by a rename, which leaves the package's as it was.
+        AtomicFile.Write(downloaded, [7]);
+        Assert.Equal(package, File.ReadAllBytes(shipped));
+        Assert.Equal([7], File.ReadAllBytes(downloaded));
+    }
+
+    [Fact]
     public void ACopyWithAMissingBundleStillEndsCopiesTheRestAndLeavesTheMarkUnsetSoTheNextStartCopiesAgain()
     {
         Package.Build("build-1", bundles: Bundles);
