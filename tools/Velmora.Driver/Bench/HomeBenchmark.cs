@@ -87,6 +87,9 @@ public static class HomeBenchmark
 
     private const int IdleFrames = 600;
 
+    /// <summary>How many of the slowest windows the bench splits into the parts of their opening.</summary>
+    private const int SlowestSplit = 12;
+
     /// <summary>After a window closes, for its close to play out and the frame to be idle again.</summary>
     private const int FramesBetweenWindows = 30;
 
@@ -242,20 +245,29 @@ public static class HomeBenchmark
             ReportColumn(report);
 
             var bytes = new long[IdleFrames];
+            var idleTimes = new List<double>(IdleFrames);
             for (var i = 0; i < IdleFrames; i++)
             {
-                bytes[i] = Idle(setup.Clock, stage).Bytes;
+                var idle = Idle(setup.Clock, stage);
+                bytes[i] = idle.Bytes;
+                idleTimes.Add(idle.Time.TotalMilliseconds);
             }
             Array.Sort(bytes);
+            idleTimes.Sort();
             report.Add("home_alloc_bytes", bytes[IdleFrames / 2]);
+            // What every opening's first frame costs before the window adds its own.
+            report.Add("home_idle_frame_median_ms", Percentile(idleTimes, 0.5));
 
             var times = new List<double>();
             var processorTimes = new List<double>();
             var each = new List<(string Name, double Ms, double ProcessorMs)>();
+            var parts = new Dictionary<string, (double Open, double Step, double Paint)>();
             var (missing, hidden) = (0, 0);
+            var collected = new WindowCollections();
             foreach (var (name, open, isRegistered) in AllWindows())
             {
                 UIWindow? window = null;
+                collected.Start();
                 var processorAtStart = ThreadClock.Milliseconds();
                 var started = Stopwatch.GetTimestamp();
                 stage.Run(() => window = open());
@@ -291,6 +303,9 @@ public static class HomeBenchmark
                     times.Add((opened + frame.Time).TotalMilliseconds);
                     processorTimes.Add(processorOpening + frame.ProcessorMs);
                     each.Add((name, times[^1], processorTimes[^1]));
+                    var step = frame.StepTime.TotalMilliseconds;
+                    parts[name] = (opened.TotalMilliseconds, step, frame.Time.TotalMilliseconds - step);
+                    collected.Stop(name);
                 }
                 stage.Run(() => UIManager.Instance.CloseWindow(name, destroy: true));
                 for (var i = 0; i < FramesBetweenWindows; i++)
@@ -319,11 +334,19 @@ public static class HomeBenchmark
             // Each window's own time, slowest first, to show where the figure comes from.
             foreach (var (name, ms, _) in each.OrderByDescending(window => window.Ms))
                 report.Add($"window_open.{name}_ms", ms);
+            // Where the slowest spent it: the call that opens it, then its first frame's step and its draw list.
+            foreach (var (name, _, _) in each.OrderByDescending(window => window.Ms).Take(SlowestSplit))
+            {
+                report.Add($"window_open_call.{name}_ms", parts[name].Open);
+                report.Add($"window_first_step.{name}_ms", parts[name].Step);
+                report.Add($"window_first_draw_list.{name}_ms", parts[name].Paint);
+            }
             if (ThreadClock.IsAvailable)
             {
                 foreach (var (name, _, ms) in each.OrderByDescending(window => window.ProcessorMs))
                     report.Add($"window_open_cpu.{name}_ms", ms);
             }
+            collected.Report(report);
             if (watch.Take() is { } late)
             {
                 Console.Error.WriteLine(late);
@@ -403,7 +426,7 @@ public static class HomeBenchmark
     /// A frame as the headless host plays it, and what the frame itself cost, the step and its draw list, in time, in
     /// the thread's processor time and in bytes: the wait for files and the clock are the host's.
     /// </summary>
-    private static (TimeSpan Time, double ProcessorMs, long Bytes) Idle(ScriptClock clock, Stage stage)
+    private static Frame Idle(ScriptClock clock, Stage stage)
     {
         PendingIo.Wait(IDrivenHost.IoPatience, TimeSpan.FromSeconds(IDrivenHost.FrameSeconds));
         clock.Advance(TimeSpan.FromSeconds(IDrivenHost.FrameSeconds));
@@ -411,10 +434,19 @@ public static class HomeBenchmark
         var processor = ThreadClock.Milliseconds();
         var started = Stopwatch.GetTimestamp();
         stage.Step(IDrivenHost.FrameSeconds);
+        var stepped = Stopwatch.GetElapsedTime(started);
         stage.Render();
         var elapsed = Stopwatch.GetElapsedTime(started);
-        return (elapsed, ThreadClock.Milliseconds() - processor, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        return new Frame(
+            elapsed,
+            stepped,
+            ThreadClock.Milliseconds() - processor,
+            GC.GetAllocatedBytesForCurrentThread() - allocated
+        );
     }
+
+    /// <summary>What a frame cost: in all, its step alone, the thread's processor time and the bytes it allocated.</summary>
+    private readonly record struct Frame(TimeSpan Time, TimeSpan StepTime, double ProcessorMs, long Bytes);
 
     /// <summary>The road from a new save into the first level, then its win and the way home, as frames.</summary>
     /// <param name="home">Told once the first home screen is reached, before the way on to the far save.</param>
