@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using Velmora.Client.Ads.Offers;
 using Velmora.Client.Events;
 using Velmora.Client.Home;
@@ -183,18 +184,57 @@ public static class HomeBenchmark
 
     /// <summary>
     /// The windows of <see cref="Windows"/>, then every other window that the registry names and that is not on the
-    /// screen already, as the home screen is: the level's, the truck's, the guide's and the effects' among them.
+    /// screen already, as the home screen is: the level's, the truck's, the guide's and the effects' among them; then
+    /// every window class of the game that names its own template and is in neither, such as the endless challenge's,
+    /// which its features open on the layer of tips.
     /// </summary>
-    private static List<(string Path, Func<UIWindow?> Open, bool IsRegistered)> AllWindows()
+    private static List<(string Path, Func<UIWindow?> Open, Source Source)> AllWindows()
     {
         var named = Windows.Select(window => window.Path).ToHashSet();
-        var all = Windows.Select(window => (window.Path, window.Open, IsRegistered: false)).ToList();
+        var all = Windows.Select(window => (window.Path, window.Open, Source.Listed)).ToList();
         foreach (var path in UIManager.RegisteredWindows)
         {
             if (named.Add(path) && UIManager.Instance.GetOpenedWindowByPath(path) == null)
-                all.Add((path, Home(path).Item2, IsRegistered: true));
+                all.Add((path, Home(path).Item2, Source.Registered));
+        }
+        foreach (var path in WindowClassPaths())
+        {
+            if (named.Add(path) && UIManager.Instance.GetOpenedWindowByPath(path) == null)
+                all.Add((path, () => UIManager.Instance.OpenCookingWindow(path), Source.Found));
         }
         return all;
+    }
+
+    /// <summary>The templates that the game's window classes name as their own, in the order of their paths.</summary>
+    private static IEnumerable<string> WindowClassPaths() =>
+        typeof(UIWindow)
+            .Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(UIWindow)))
+            .Select(type =>
+                (
+                    type.Name,
+                    Path: type.GetField("AssetPath", BindingFlags.Public | BindingFlags.Static)?.GetValue(null)
+                        as string
+                )
+            )
+            .Where(each => each.Path != null && UIRoot.ControllerName(each.Path) == each.Name)
+            .Select(each => each.Path!)
+            .Order(StringComparer.Ordinal);
+
+    /// <summary>Where the bench found a window, which says what it may do when it cannot show.</summary>
+    private enum Source
+    {
+        /// <summary>Opened as a player opens it; it must show.</summary>
+        Listed,
+
+        /// <summary>Named by the registry; it may lack a template or put itself away, and is counted then.</summary>
+        Registered,
+
+        /// <summary>
+        /// Named by its class alone; besides, it may need what its feature hands it, and is counted when it fails
+        /// without it.
+        /// </summary>
+        Found,
     }
 
     /// <summary>
@@ -207,6 +247,23 @@ public static class HomeBenchmark
             entry.Message.StartsWith("the window template ", StringComparison.Ordinal)
             || entry.Message.StartsWith("the window class ", StringComparison.Ordinal)
         );
+
+    /// <summary>
+    /// Opens a window; one found by its class alone that throws without what its feature hands it comes back as none.
+    /// </summary>
+    private static UIWindow? OpenAlone(Func<UIWindow?> open, Source source)
+    {
+        if (source != Source.Found)
+            return open();
+        try
+        {
+            return open();
+        }
+        catch (Exception error) when (error is NullReferenceException or InvalidOperationException or ArgumentException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>A window opened by its path, as a registered window of the home screen is.</summary>
     private static (string, Func<UIWindow?>) Home(string path) => (path, () => UIManager.Instance.OpenHomeWindow(path));
@@ -262,22 +319,33 @@ public static class HomeBenchmark
             var processorTimes = new List<double>();
             var each = new List<(string Name, double Ms, double ProcessorMs)>();
             var parts = new Dictionary<string, (double Open, double Step, double Paint)>();
-            var (missing, hidden) = (0, 0);
+            List<string> missing = [],
+                hidden = [],
+                failed = [];
             var collected = new WindowCollections();
-            foreach (var (name, open, isRegistered) in AllWindows())
+            foreach (var (name, open, source) in AllWindows())
             {
                 UIWindow? window = null;
                 collected.Start();
                 var processorAtStart = ThreadClock.Milliseconds();
                 var started = Stopwatch.GetTimestamp();
-                stage.Run(() => window = open());
+                stage.Run(() => window = OpenAlone(open, source));
                 var opened = Stopwatch.GetElapsedTime(started);
                 var processorOpening = ThreadClock.Milliseconds() - processorAtStart;
-                if (window == null && isRegistered && IsMissing(watch.Take()))
+                var isCounted = source != Source.Listed;
+                if (window == null && isCounted && IsMissing(watch.Take()))
                 {
                     // What follows is the same fault told again, by the callers on the way out.
                     while (watch.Take() != null) { }
-                    missing++;
+                    missing.Add(name);
+                    continue;
+                }
+                if (source == Source.Found && (window == null || watch.Take() != null))
+                {
+                    while (watch.Take() != null) { }
+                    failed.Add(name);
+                    stage.Run(() => UIManager.Instance.CloseWindow(name, destroy: true));
+                    while (watch.Take() != null) { }
                     continue;
                 }
                 if (window == null)
@@ -288,10 +356,10 @@ public static class HomeBenchmark
                 // The first frame that draws it is the one stepped after the call, and its draw list; the wait for
                 // files that the host makes before each frame, which a player's game does not, is left out.
                 var frame = Idle(setup.Clock, stage);
-                if (!window.Owner.ActiveInHierarchy && isRegistered)
+                if (!window.Owner.ActiveInHierarchy && isCounted)
                 {
                     // It put itself away at once, as one that has nothing to offer now does; it is counted.
-                    hidden++;
+                    hidden.Add(name);
                 }
                 else if (!window.Owner.ActiveInHierarchy)
                 {
@@ -318,8 +386,16 @@ public static class HomeBenchmark
             }
             times.Sort();
             report.Add("windows_measured", times.Count);
-            report.Add("windows_without_template", missing);
-            report.Add("windows_not_shown", hidden);
+            report.Add("windows_without_template", missing.Count);
+            report.Add("windows_not_shown", hidden.Count);
+            report.Add("windows_not_opened_alone", failed.Count);
+            // Named, with no figure of their own, so that a window left out of the figures is seen.
+            foreach (var name in missing)
+                report.Add($"window_without_template.{name}", 0);
+            foreach (var name in hidden)
+                report.Add($"window_not_shown.{name}", 0);
+            foreach (var name in failed)
+                report.Add($"window_not_opened_alone.{name}", 0);
             report.Add("window_open_p95_ms", Percentile(times, 0.95));
             report.Add("window_open_median_ms", Percentile(times, 0.5));
             report.Add("window_open_max_ms", times[^1]);
