@@ -14,6 +14,7 @@ public sealed class AuthoredType
     private static readonly ConcurrentDictionary<Type, AuthoredType> Known = new();
 
     private readonly AuthoredMember[] members;
+    private readonly Dictionary<string, AuthoredMember> byName;
 
     private AuthoredType(Type type)
     {
@@ -34,6 +35,9 @@ public sealed class AuthoredType
             )
             .Where(member => HoldsData(member.Type) && inherited.All(other => other.Name != member.Name));
         members = [.. inherited, .. own];
+        byName = new Dictionary<string, AuthoredMember>(members.Length, StringComparer.OrdinalIgnoreCase);
+        foreach (var member in members)
+            byName.TryAdd(member.Name, member);
     }
 
     public Type Type { get; }
@@ -58,9 +62,11 @@ public sealed class AuthoredType
         return shape == typeof(List<>) || shape == typeof(Dictionary<,>) ? type.GetGenericArguments()[^1] : null;
     }
 
-    /// <summary>The member of that name, in any letter case.</summary>
-    public AuthoredMember? Find(string name) =>
-        Array.Find(members, member => member.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+    /// <summary>
+    /// The member of that name, in any letter case; of two that differ only in case, the first. A template names a
+    /// member for each value it sets, so this is asked for about as often as values are read.
+    /// </summary>
+    public AuthoredMember? Find(string name) => byName.GetValueOrDefault(name);
 
     public object Create() => Activator.CreateInstance(Type, nonPublic: true)!;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using Velmora.Client.Ads.Offers;
 using Velmora.Client.Events;
 using Velmora.Client.Home;
@@ -86,6 +87,9 @@ public static class HomeBenchmark
     public const string WindowOption = "--window";
 
     private const int IdleFrames = 600;
+
+    /// <summary>How many of the slowest windows the bench splits into the parts of their opening.</summary>
+    private const int SlowestSplit = 12;
 
     /// <summary>After a window closes, for its close to play out and the frame to be idle again.</summary>
     private const int FramesBetweenWindows = 30;
@@ -180,18 +184,57 @@ public static class HomeBenchmark
 
     /// <summary>
     /// The windows of <see cref="Windows"/>, then every other window that the registry names and that is not on the
-    /// screen already, as the home screen is: the level's, the truck's, the guide's and the effects' among them.
+    /// screen already, as the home screen is: the level's, the truck's, the guide's and the effects' among them; then
+    /// every window class of the game that names its own template and is in neither, such as the endless challenge's,
+    /// which its features open on the layer of tips.
     /// </summary>
-    private static List<(string Path, Func<UIWindow?> Open, bool IsRegistered)> AllWindows()
+    private static List<(string Path, Func<UIWindow?> Open, Source Source)> AllWindows()
     {
         var named = Windows.Select(window => window.Path).ToHashSet();
-        var all = Windows.Select(window => (window.Path, window.Open, IsRegistered: false)).ToList();
+        var all = Windows.Select(window => (window.Path, window.Open, Source.Listed)).ToList();
         foreach (var path in UIManager.RegisteredWindows)
         {
             if (named.Add(path) && UIManager.Instance.GetOpenedWindowByPath(path) == null)
-                all.Add((path, Home(path).Item2, IsRegistered: true));
+                all.Add((path, Home(path).Item2, Source.Registered));
+        }
+        foreach (var path in WindowClassPaths())
+        {
+            if (named.Add(path) && UIManager.Instance.GetOpenedWindowByPath(path) == null)
+                all.Add((path, () => UIManager.Instance.OpenCookingWindow(path), Source.Found));
         }
         return all;
+    }
+
+    /// <summary>The templates that the game's window classes name as their own, in the order of their paths.</summary>
+    private static IEnumerable<string> WindowClassPaths() =>
+        typeof(UIWindow)
+            .Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(UIWindow)))
+            .Select(type =>
+                (
+                    type.Name,
+                    Path: type.GetField("AssetPath", BindingFlags.Public | BindingFlags.Static)?.GetValue(null)
+                        as string
+                )
+            )
+            .Where(each => each.Path != null && UIRoot.ControllerName(each.Path) == each.Name)
+            .Select(each => each.Path!)
+            .Order(StringComparer.Ordinal);
+
+    /// <summary>Where the bench found a window, which says what it may do when it cannot show.</summary>
+    private enum Source
+    {
+        /// <summary>Opened as a player opens it; it must show.</summary>
+        Listed,
+
+        /// <summary>Named by the registry; it may lack a template or put itself away, and is counted then.</summary>
+        Registered,
+
+        /// <summary>
+        /// Named by its class alone; besides, it may need what its feature hands it, and is counted when it fails
+        /// without it.
+        /// </summary>
+        Found,
     }
 
     /// <summary>
@@ -204,6 +247,23 @@ public static class HomeBenchmark
             entry.Message.StartsWith("the window template ", StringComparison.Ordinal)
             || entry.Message.StartsWith("the window class ", StringComparison.Ordinal)
         );
+
+    /// <summary>
+    /// Opens a window; one found by its class alone that throws without what its feature hands it comes back as none.
+    /// </summary>
+    private static UIWindow? OpenAlone(Func<UIWindow?> open, Source source)
+    {
+        if (source != Source.Found)
+            return open();
+        try
+        {
+            return open();
+        }
+        catch (Exception error) when (error is NullReferenceException or InvalidOperationException or ArgumentException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>A window opened by its path, as a registered window of the home screen is.</summary>
     private static (string, Func<UIWindow?>) Home(string path) => (path, () => UIManager.Instance.OpenHomeWindow(path));
@@ -242,30 +302,50 @@ public static class HomeBenchmark
             ReportColumn(report);
 
             var bytes = new long[IdleFrames];
+            var idleTimes = new List<double>(IdleFrames);
             for (var i = 0; i < IdleFrames; i++)
             {
-                bytes[i] = Idle(setup.Clock, stage).Bytes;
+                var idle = Idle(setup.Clock, stage);
+                bytes[i] = idle.Bytes;
+                idleTimes.Add(idle.Time.TotalMilliseconds);
             }
             Array.Sort(bytes);
+            idleTimes.Sort();
             report.Add("home_alloc_bytes", bytes[IdleFrames / 2]);
+            // What every opening's first frame costs before the window adds its own.
+            report.Add("home_idle_frame_median_ms", Percentile(idleTimes, 0.5));
 
             var times = new List<double>();
             var processorTimes = new List<double>();
             var each = new List<(string Name, double Ms, double ProcessorMs)>();
-            var (missing, hidden) = (0, 0);
-            foreach (var (name, open, isRegistered) in AllWindows())
+            var parts = new Dictionary<string, (double Open, double Step, double Paint)>();
+            List<string> missing = [],
+                hidden = [],
+                failed = [];
+            var collected = new WindowCollections();
+            foreach (var (name, open, source) in AllWindows())
             {
                 UIWindow? window = null;
+                collected.Start();
                 var processorAtStart = ThreadClock.Milliseconds();
                 var started = Stopwatch.GetTimestamp();
-                stage.Run(() => window = open());
+                stage.Run(() => window = OpenAlone(open, source));
                 var opened = Stopwatch.GetElapsedTime(started);
                 var processorOpening = ThreadClock.Milliseconds() - processorAtStart;
-                if (window == null && isRegistered && IsMissing(watch.Take()))
+                var isCounted = source != Source.Listed;
+                if (window == null && isCounted && IsMissing(watch.Take()))
                 {
                     // What follows is the same fault told again, by the callers on the way out.
                     while (watch.Take() != null) { }
-                    missing++;
+                    missing.Add(name);
+                    continue;
+                }
+                if (source == Source.Found && (window == null || watch.Take() != null))
+                {
+                    while (watch.Take() != null) { }
+                    failed.Add(name);
+                    stage.Run(() => UIManager.Instance.CloseWindow(name, destroy: true));
+                    while (watch.Take() != null) { }
                     continue;
                 }
                 if (window == null)
@@ -276,10 +356,10 @@ public static class HomeBenchmark
                 // The first frame that draws it is the one stepped after the call, and its draw list; the wait for
                 // files that the host makes before each frame, which a player's game does not, is left out.
                 var frame = Idle(setup.Clock, stage);
-                if (!window.Owner.ActiveInHierarchy && isRegistered)
+                if (!window.Owner.ActiveInHierarchy && isCounted)
                 {
                     // It put itself away at once, as one that has nothing to offer now does; it is counted.
-                    hidden++;
+                    hidden.Add(name);
                 }
                 else if (!window.Owner.ActiveInHierarchy)
                 {
@@ -291,6 +371,9 @@ public static class HomeBenchmark
                     times.Add((opened + frame.Time).TotalMilliseconds);
                     processorTimes.Add(processorOpening + frame.ProcessorMs);
                     each.Add((name, times[^1], processorTimes[^1]));
+                    var step = frame.StepTime.TotalMilliseconds;
+                    parts[name] = (opened.TotalMilliseconds, step, frame.Time.TotalMilliseconds - step);
+                    collected.Stop(name);
                 }
                 stage.Run(() => UIManager.Instance.CloseWindow(name, destroy: true));
                 for (var i = 0; i < FramesBetweenWindows; i++)
@@ -303,8 +386,16 @@ public static class HomeBenchmark
             }
             times.Sort();
             report.Add("windows_measured", times.Count);
-            report.Add("windows_without_template", missing);
-            report.Add("windows_not_shown", hidden);
+            report.Add("windows_without_template", missing.Count);
+            report.Add("windows_not_shown", hidden.Count);
+            report.Add("windows_not_opened_alone", failed.Count);
+            // Named, with no figure of their own, so that a window left out of the figures is seen.
+            foreach (var name in missing)
+                report.Add($"window_without_template.{name}", 0);
+            foreach (var name in hidden)
+                report.Add($"window_not_shown.{name}", 0);
+            foreach (var name in failed)
+                report.Add($"window_not_opened_alone.{name}", 0);
             report.Add("window_open_p95_ms", Percentile(times, 0.95));
             report.Add("window_open_median_ms", Percentile(times, 0.5));
             report.Add("window_open_max_ms", times[^1]);
@@ -319,11 +410,19 @@ public static class HomeBenchmark
             // Each window's own time, slowest first, to show where the figure comes from.
             foreach (var (name, ms, _) in each.OrderByDescending(window => window.Ms))
                 report.Add($"window_open.{name}_ms", ms);
+            // Where the slowest spent it: the call that opens it, then its first frame's step and its draw list.
+            foreach (var (name, _, _) in each.OrderByDescending(window => window.Ms).Take(SlowestSplit))
+            {
+                report.Add($"window_open_call.{name}_ms", parts[name].Open);
+                report.Add($"window_first_step.{name}_ms", parts[name].Step);
+                report.Add($"window_first_draw_list.{name}_ms", parts[name].Paint);
+            }
             if (ThreadClock.IsAvailable)
             {
                 foreach (var (name, _, ms) in each.OrderByDescending(window => window.ProcessorMs))
                     report.Add($"window_open_cpu.{name}_ms", ms);
             }
+            collected.Report(report);
             if (watch.Take() is { } late)
             {
                 Console.Error.WriteLine(late);
@@ -403,7 +502,7 @@ public static class HomeBenchmark
     /// A frame as the headless host plays it, and what the frame itself cost, the step and its draw list, in time, in
     /// the thread's processor time and in bytes: the wait for files and the clock are the host's.
     /// </summary>
-    private static (TimeSpan Time, double ProcessorMs, long Bytes) Idle(ScriptClock clock, Stage stage)
+    private static Frame Idle(ScriptClock clock, Stage stage)
     {
         PendingIo.Wait(IDrivenHost.IoPatience, TimeSpan.FromSeconds(IDrivenHost.FrameSeconds));
         clock.Advance(TimeSpan.FromSeconds(IDrivenHost.FrameSeconds));
@@ -411,10 +510,19 @@ public static class HomeBenchmark
         var processor = ThreadClock.Milliseconds();
         var started = Stopwatch.GetTimestamp();
         stage.Step(IDrivenHost.FrameSeconds);
+        var stepped = Stopwatch.GetElapsedTime(started);
         stage.Render();
         var elapsed = Stopwatch.GetElapsedTime(started);
-        return (elapsed, ThreadClock.Milliseconds() - processor, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        return new Frame(
+            elapsed,
+            stepped,
+            ThreadClock.Milliseconds() - processor,
+            GC.GetAllocatedBytesForCurrentThread() - allocated
+        );
     }
+
+    /// <summary>What a frame cost: in all, its step alone, the thread's processor time and the bytes it allocated.</summary>
+    private readonly record struct Frame(TimeSpan Time, TimeSpan StepTime, double ProcessorMs, long Bytes);
 
     /// <summary>The road from a new save into the first level, then its win and the way home, as frames.</summary>
     /// <param name="home">Told once the first home screen is reached, before the way on to the far save.</param>

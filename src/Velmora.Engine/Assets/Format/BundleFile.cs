@@ -150,8 +150,17 @@ internal sealed class BundleFile : IDisposable
         return crc;
     }
 
-    public BundleEntry? Find(string name, Type type) =>
-        entries[name].FirstOrDefault(entry => type.IsAssignableFrom(TypeCatalog.Find(entry.ClassName)));
+    /// <summary>The first asset of that name, in any letter case, whose class is of the type; none when there is none.</summary>
+    public BundleEntry? Find(string name, Type type)
+    {
+        // A loop rather than a query, which would make a delegate for every asset that a window's template names.
+        foreach (var entry in entries[name])
+        {
+            if (type.IsAssignableFrom(TypeCatalog.Find(entry.ClassName)))
+                return entry;
+        }
+        return null;
+    }
 
     /// <summary>The asset's bytes: read from the file now, or for a long asset as they are read from the stream.</summary>
     /// <exception cref="ObjectDisposedException">The bundle has been unloaded.</exception>

@@ -28,19 +28,24 @@ internal sealed class GlyphAtlas
     /// </summary>
     private const int ShapesKept = 256;
 
-    /// <summary>Fewer glyphs than this are drawn on the calling thread alone, where handing them out costs more.</summary>
-    private const int DrawnAloneBelow = 8;
+    /// <summary>
+    /// Fewer glyphs than this are drawn on the calling thread alone: handing them out costs more, and on a busy machine
+    /// a helper that loses its core in the middle of a batch keeps the frame waiting far longer than they take.
+    /// </summary>
+    private const int DrawnAloneBelow = 32;
 
-    /// <summary>Glyphs that one thread draws in a row, so that each canvas is made for a batch rather than a glyph.</summary>
+    /// <summary>Glyphs that one thread draws in a row at least, so that each canvas is made for a batch.</summary>
     private const int GlyphsABatch = 4;
 
     private readonly Dictionary<GlyphKey, GlyphImage> images = [];
     private readonly Dictionary<int, SKPointI> nextInRow = [];
     private readonly Dictionary<GlyphKey, Shape> shapes = [];
     private readonly List<Placed> undrawn = [];
+    private readonly List<int> batchStarts = [];
     private readonly SKSurface surface;
     private readonly SKPaint fill = NewFill();
     private int usedHeight = SolidSide;
+    private int shapesMade;
 
     public GlyphAtlas(int side)
     {
@@ -106,19 +111,35 @@ internal sealed class GlyphAtlas
         }
         else
         {
-            var batches = (undrawn.Count + GlyphsABatch - 1) / GlyphsABatch;
-            Parallel.For(0, batches, DrawBatch);
+            GroupByShape();
+            Parallel.For(0, batchStarts.Count, DrawBatch);
         }
         undrawn.Clear();
         Texture.MarkChanged(first, end);
+    }
+
+    /// <summary>
+    /// Puts the glyphs of one shape next to each other and cuts the batches between shapes, so that one thread
+    /// fattens a shape and draws it at each of its shifts while the others never wait for it. Each glyph has a place
+    /// of its own, so the order they are drawn in leaves the same pixels.
+    /// </summary>
+    private void GroupByShape()
+    {
+        undrawn.Sort(static (a, b) => a.Shape.Number.CompareTo(b.Shape.Number));
+        batchStarts.Clear();
+        for (var i = 0; i < undrawn.Count; i++)
+        {
+            if (i == 0 || (undrawn[i].Shape != undrawn[i - 1].Shape && i - batchStarts[^1] >= GlyphsABatch))
+                batchStarts.Add(i);
+        }
     }
 
     private void DrawBatch(int batch)
     {
         using var canvasOfBatch = OpenSurface();
         using var fillOfBatch = NewFill();
-        var end = Math.Min(undrawn.Count, (batch + 1) * GlyphsABatch);
-        for (var i = batch * GlyphsABatch; i < end; i++)
+        var end = batch + 1 < batchStarts.Count ? batchStarts[batch + 1] : undrawn.Count;
+        for (var i = batchStarts[batch]; i < end; i++)
             Paint(canvasOfBatch.Canvas, fillOfBatch, undrawn[i]);
     }
 
@@ -141,7 +162,7 @@ internal sealed class GlyphAtlas
         _ = outline.Bounds;
         if (shapes.Count >= ShapesKept)
             ForgetShapes();
-        var shape = new Shape(outline, key.Spread);
+        var shape = new Shape(outline, key.Spread, ++shapesMade);
         shapes.Add(unmoved, shape);
         return shape;
     }
@@ -197,11 +218,14 @@ internal sealed class GlyphAtlas
     /// An outline, and the band around it that fattens it, which is made once by whichever thread draws the shape
     /// first.
     /// </summary>
-    private sealed class Shape(SKPath outline, float spread) : IDisposable
+    private sealed class Shape(SKPath outline, float spread, int number) : IDisposable
     {
         private readonly Lazy<SKPath?> fattening = new(() => Fatten(outline, spread));
 
         public SKPath Outline => outline;
+
+        /// <summary>In the order the shapes were made, to sort glyphs by shape with.</summary>
+        public int Number => number;
 
         public SKPath? Fattening => fattening.Value;
 
