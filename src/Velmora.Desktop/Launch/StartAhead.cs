@@ -4,8 +4,8 @@ namespace Velmora.Desktop.Launch;
 
 /// <summary>
 /// Work of the start that the frame thread meets later, begun on a thread of its own as the program starts, so that
-/// it is done, or half done, by the time the frame thread comes to it: the game's classes found by name, and the
-/// descriptions of the messages that go out first. Both are made once for the whole process, and whichever thread
+/// it is done, or half done, by the time the frame thread comes to it: the game's classes found by name, the
+/// descriptions of the messages that go out first, and the readers of the first files. Both are made once for the whole process, and whichever thread
 /// comes second waits for the first, so that no frame sees a difference but in time.
 /// </summary>
 internal static class StartAhead
@@ -24,6 +24,7 @@ internal static class StartAhead
         {
             GameStart.AddGameClasses();
             _ = VelmSDK.Network.API.Protocol.Qm5BiReflection.Descriptor;
+            Client.App.ReadersAhead.Prepare();
         }
         catch (Exception failure)
         {

@@ -53,7 +53,7 @@ public sealed class Texture : Asset
             : grey ??= new Texture(Width, Height, Desaturate) { Name = Name + " (grey)", CanUnpackAgain = true };
 
     /// <summary>It holds only greys and white, as letters drawn in white do: it is its own grey copy.</summary>
-    public bool IsColourless { get; init; }
+    internal bool IsColourless { get; init; }
 
     /// <summary>The file that it was decoded from, if any.</summary>
     internal byte[]? Encoded { get; private init; }
