@@ -9,10 +9,15 @@ public static class GameStart
     public static Stage NewStage(StageOptions options)
     {
         var stage = new Stage(options);
-        TypeCatalog.Add(typeof(GameStart).Assembly);
-        // The scenes' components are the game's own classes, found by name.
-        TypeCatalog.Add(typeof(Gameplay.MyMain).Assembly);
+        AddGameClasses();
         return stage;
+    }
+
+    /// <summary>The scenes' components are the game's own classes, found by name.</summary>
+    internal static void AddGameClasses()
+    {
+        TypeCatalog.Add(typeof(GameStart).Assembly);
+        TypeCatalog.Add(typeof(Gameplay.MyMain).Assembly);
     }
 
     /// <summary>A stage that shows the first scene.</summary>

@@ -24,6 +24,7 @@ public static class Launcher
         {
             if (LaunchOptions.Parse(arguments) is not { } options)
                 return 0;
+            StartAhead.Begin();
             var package = FindPackage();
             using var data = DataFolder.Claim(options.DataFolder ?? DataFolder.Default);
             Display.Require();

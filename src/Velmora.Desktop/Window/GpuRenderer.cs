@@ -90,6 +90,9 @@ internal sealed class GpuRenderer : IDisposable
         textures.EndFrame();
     }
 
+    /// <summary>Lets go, after the next frame, of the textures that it does not draw; see <see cref="GpuTextures"/>.</summary>
+    public void KeepOnlyWhatNextFrameDraws() => textures.KeepOnlyWhatNextFrameDraws();
+
     public void Dispose()
     {
         textures.Dispose();

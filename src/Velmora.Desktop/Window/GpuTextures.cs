@@ -16,6 +16,7 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     private readonly Dictionary<EngineTexture, Copy> copies = [];
     private readonly List<EngineTexture> unused = [];
     private int frame;
+    private bool keepOnlyDrawn;
 
     public Texture2D this[EngineTexture texture]
     {
@@ -55,16 +56,33 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     }
 
     /// <summary>
+    /// After the next frame, lets go of the copies that it did not draw: a new scene's first frame shows what the
+    /// scene needs, and the pictures of the scene left, as the login's when the game goes on to the home, go before
+    /// the new scene's windows bring theirs.
+    /// </summary>
+    public void KeepOnlyWhatNextFrameDraws() => keepOnlyDrawn = true;
+
+    /// <summary>
     /// Counts a frame, and lets go of the copies of textures that are destroyed, as a scene's atlases are when it is
     /// left, or that have long gone undrawn.
     /// </summary>
     public void EndFrame()
     {
-        if (++frame % FramesBetweenSweeps != 0)
-            return;
+        var drawn = frame++;
+        if (keepOnlyDrawn)
+        {
+            keepOnlyDrawn = false;
+            LetGo(copy => copy.LastFrame != drawn);
+        }
+        else if (frame % FramesBetweenSweeps == 0)
+            LetGo(copy => frame - copy.LastFrame > FramesKept);
+    }
+
+    private void LetGo(Func<Copy, bool> unwanted)
+    {
         foreach (var (texture, copy) in copies)
         {
-            if (texture.IsDestroyed || frame - copy.LastFrame > FramesKept)
+            if (texture.IsDestroyed || unwanted(copy))
                 unused.Add(texture);
         }
         foreach (var texture in unused)

@@ -23,12 +23,15 @@ public static class TypeCatalog
     {
         lock (Gate)
         {
-            if (!Added.Add(assembly))
+            if (Added.Contains(assembly))
                 return;
+            // Counted as added only once its classes are in: an assembly whose classes could not be read fails again
+            // on the next try, rather than leaving the catalog without them.
             var more = new Dictionary<string, Type>(types);
             foreach (var type in assembly.GetTypes().Where(IsNameable))
                 more.TryAdd(type.Name, type);
             types = more;
+            Added.Add(assembly);
         }
     }
 

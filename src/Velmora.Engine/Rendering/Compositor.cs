@@ -36,6 +36,8 @@ internal sealed class Compositor : StageSystem
 
     public DrawList Compose()
     {
+        // The last frame's grey parts are cut and sent by now.
+        Texture.LetGoOfPixelsHeldForParts();
         var cameras = SortedCameras();
         foreach (var camera in cameras)
             camera.Render();

@@ -4,6 +4,7 @@ namespace Velmora.Engine.Rendering;
 public sealed class Painter
 {
     private int maskDepth;
+    private DrawVertex[] greyVertices = [];
 
     internal DrawList List { get; } = new();
 
@@ -34,8 +35,10 @@ public sealed class Painter
             tint = tint.Desaturated();
         foreach (ref readonly var run in mesh.Runs)
         {
-            var state = new DrawState(grey ? run.Texture.Grey : run.Texture, blend, Clip, maskDepth, MaskAction.None);
-            List.Add(state, mesh.PlacedVerticesOf(run, toScreen, tint), mesh.IndicesOf(run));
+            var vertices = mesh.PlacedVerticesOf(run, toScreen, tint);
+            var texture = grey ? GreyPartFor(run.Texture, ref vertices) : run.Texture;
+            var state = new DrawState(texture, blend, Clip, maskDepth, MaskAction.None);
+            List.Add(state, vertices, mesh.IndicesOf(run));
         }
     }
 
@@ -50,6 +53,24 @@ public sealed class Painter
     {
         List.Clear(background);
         (Clip, maskDepth, Grey) = (Screen.Bounds, 0, false);
+    }
+
+    /// <summary>The grey copy of the part of the texture that the vertices show, the vertices moved onto it.</summary>
+    private Texture GreyPartFor(Texture texture, ref ReadOnlySpan<DrawVertex> vertices)
+    {
+        var (lowest, highest) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var vertex in vertices)
+            (lowest, highest) = (Vector2.Min(lowest, vertex.Uv), Vector2.Max(highest, vertex.Uv));
+        var (part, corner) = texture.GreyPart(lowest, highest);
+        if (corner is not { } from)
+            return part;
+        if (greyVertices.Length < vertices.Length)
+            greyVertices = new DrawVertex[vertices.Length];
+        var (page, size) = (new Vector2(texture.Width, texture.Height), new Vector2(part.Width, part.Height));
+        for (var i = 0; i < vertices.Length; i++)
+            greyVertices[i] = vertices[i] with { Uv = (vertices[i].Uv * page - from) / size };
+        vertices = greyVertices.AsSpan(0, vertices.Length);
+        return part;
     }
 
     private void AddMask(Mesh shape, in Matrix3x2 localToWorld, int depth, MaskAction action)

@@ -14,9 +14,14 @@ public sealed class Texture : Asset
     /// <summary>How many of the latest changes are remembered by the rows they wrote.</summary>
     private const int ChangesKept = 8;
 
+    /// <summary>Textures whose pixels were brought back only to cut grey parts from, until the next frame lets go.</summary>
+    private static readonly List<Texture> HeldForParts = [];
+    private static readonly Lock HeldGate = new();
+
     private readonly Func<byte[]> loadPixels;
     private byte[]? pixels;
     private Texture? grey;
+    private Dictionary<(int Left, int Top, int Width, int Height), Texture>? greyParts;
 
     /// <summary>The rows that each of the latest changes wrote, by version; none until a change names its rows.</summary>
     private (int First, int End)[]? changedRows;
@@ -33,7 +38,8 @@ public sealed class Texture : Asset
         (Width, Height, this.loadPixels) = (width, height, loadPixels);
 
     /// <summary>For drawing plain colour.</summary>
-    public static Texture White { get; } = new(1, 1, static () => [255, 255, 255, 255]) { Name = nameof(White) };
+    public static Texture White { get; } =
+        new(1, 1, static () => [255, 255, 255, 255]) { Name = nameof(White), IsColourless = true };
 
     public int Width { get; }
     public int Height { get; }
@@ -61,7 +67,12 @@ public sealed class Texture : Asset
 
     /// <summary>The same picture without colour.</summary>
     public Texture Grey =>
-        grey ??= new Texture(Width, Height, Desaturate) { Name = Name + " (grey)", CanUnpackAgain = true };
+        IsColourless
+            ? this
+            : grey ??= new Texture(Width, Height, Desaturate) { Name = Name + " (grey)", CanUnpackAgain = true };
+
+    /// <summary>It holds only greys and white, as letters drawn in white do: it is its own grey copy.</summary>
+    internal bool IsColourless { get; init; }
 
     /// <summary>The file that it was decoded from, if any.</summary>
     internal byte[]? Encoded { get; private init; }
@@ -130,11 +141,55 @@ public sealed class Texture : Asset
     /// <summary>Call after writing to <see cref="Pixels"/>.</summary>
     public void MarkChanged() => MarkChanged(0, Height);
 
+    /// <summary>
+    /// The part of the picture between the lowest and the highest texture coordinates given, and the pixel around it
+    /// that filtering reads, without colour, in a texture of its own, and the part's top left corner in this texture's
+    /// pixels; or, where that part is most of the picture, <see cref="Grey"/> whole, and no corner. A page of sprites
+    /// turns grey a button at a time, and a grey copy of the whole page would take as much memory as the page.
+    /// </summary>
+    public (Texture Part, Vector2? Corner) GreyPart(Vector2 lowest, Vector2 highest)
+    {
+        if (IsColourless)
+            return (this, null);
+        var left = Math.Clamp((int)MathF.Floor(lowest.X * Width) - 1, 0, Width);
+        var top = Math.Clamp((int)MathF.Floor(lowest.Y * Height) - 1, 0, Height);
+        var right = Math.Clamp((int)MathF.Ceiling(highest.X * Width) + 1, left, Width);
+        var bottom = Math.Clamp((int)MathF.Ceiling(highest.Y * Height) + 1, top, Height);
+        var area = (left, top, right - left, bottom - top);
+        if (area.Item3 == 0 || area.Item4 == 0 || 2L * area.Item3 * area.Item4 >= (long)Width * Height)
+            return (Grey, null);
+        greyParts ??= [];
+        if (!greyParts.TryGetValue(area, out var part))
+        {
+            greyParts[area] = part = new Texture(area.Item3, area.Item4, () => CutGrey(area))
+            {
+                Name = Name + " (grey part)",
+                CanUnpackAgain = true,
+            };
+        }
+        return (part, new Vector2(left, top));
+    }
+
+    /// <summary>
+    /// Lets go of the pixels that were brought back only to cut grey parts from, once a frame's parts are cut: the
+    /// parts that one frame asks for, as a window's grey buttons, are cut from one copy.
+    /// </summary>
+    public static void LetGoOfPixelsHeldForParts()
+    {
+        lock (HeldGate)
+        {
+            foreach (var texture in HeldForParts)
+                texture.ReleasePixels();
+            HeldForParts.Clear();
+        }
+    }
+
     /// <summary>Call after writing to the rows of <see cref="Pixels"/> from the first to before the end only.</summary>
     public void MarkChanged(int firstRow, int endRow)
     {
         Version++;
         grey = null;
+        greyParts = null;
         if (changedRows != null || firstRow > 0 || endRow < Height)
             (changedRows ??= new (int, int)[ChangesKept])[Version % ChangesKept] = (firstRow, endRow);
     }
@@ -183,11 +238,34 @@ public sealed class Texture : Asset
         var result = (byte[])Pixels.Clone();
         if (!hadPixels)
             ReleasePixels();
-        for (var i = 0; i < result.Length; i += BytesPerPixel)
-        {
-            var luminance = (77 * result[i] + 150 * result[i + 1] + 29 * result[i + 2]) >> 8;
-            result[i] = result[i + 1] = result[i + 2] = (byte)luminance;
-        }
+        Desaturate(result);
         return result;
+    }
+
+    private byte[] CutGrey((int Left, int Top, int Width, int Height) area)
+    {
+        if (!HasPixels)
+        {
+            lock (HeldGate)
+                HeldForParts.Add(this);
+        }
+        var rowBytes = area.Width * BytesPerPixel;
+        var result = new byte[rowBytes * area.Height];
+        for (var row = 0; row < area.Height; row++)
+        {
+            var from = ((area.Top + row) * Width + area.Left) * BytesPerPixel;
+            Pixels.AsSpan(from, rowBytes).CopyTo(result.AsSpan(row * rowBytes));
+        }
+        Desaturate(result);
+        return result;
+    }
+
+    private static void Desaturate(Span<byte> pixels)
+    {
+        for (var i = 0; i < pixels.Length; i += BytesPerPixel)
+        {
+            var luminance = (77 * pixels[i] + 150 * pixels[i + 1] + 29 * pixels[i + 2]) >> 8;
+            pixels[i] = pixels[i + 1] = pixels[i + 2] = (byte)luminance;
+        }
     }
 }

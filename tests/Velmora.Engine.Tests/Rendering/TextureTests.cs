@@ -35,6 +35,83 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public void AGreyPartHoldsItsPlaceOfTheGreyCopyWithAMarginAndAFramesPartsShareOneUnpacking()
+    {
+        var file = Texture.Decode(ColourfulPage(8, 6).EncodePng())!;
+        var whole = file.Grey.Pixels.ToArray();
+        file.ReleasePixels();
+
+        var (part, corner) = file.GreyPart(new Vector2(2 / 8f, 1 / 6f), new Vector2(4 / 8f, 3 / 6f));
+        Assert.Equal(new Vector2(1, 0), corner);
+        Assert.Equal((4, 4), (part.Width, part.Height));
+        for (var row = 0; row < 4; row++)
+            Assert.Equal(whole.AsSpan((row * 8 + 1) * 4, 16), part.Pixels.AsSpan(row * 16, 16));
+        Assert.Same(part, file.GreyPart(new Vector2(2 / 8f, 1 / 6f), new Vector2(4 / 8f, 3 / 6f)).Part);
+
+        // A second part of the same frame is cut from the same unpacked pixels, which go with the frame.
+        Assert.True(file.HasPixels);
+        _ = file.GreyPart(new Vector2(0, 0), new Vector2(1 / 8f, 1 / 6f)).Part.Pixels;
+        Texture.LetGoOfPixelsHeldForParts();
+        Assert.False(file.HasPixels);
+
+        // Most of the picture is its whole grey copy; letters, drawn in white, are their own.
+        Assert.Equal((file.Grey, null), file.GreyPart(Vector2.Zero, new Vector2(0.9f, 0.9f)));
+        Assert.Equal((Texture.White, null), Texture.White.GreyPart(Vector2.Zero, Vector2.One));
+        Assert.Same(Texture.White, Texture.White.Grey);
+
+        // A picture written to is cut anew.
+        file.Pixels[4] = 0;
+        file.MarkChanged();
+        Assert.NotSame(part, file.GreyPart(new Vector2(2 / 8f, 1 / 6f), new Vector2(4 / 8f, 3 / 6f)).Part);
+    }
+
+    [Fact]
+    public void ASpriteDrawnGreyLooksAsOnTheWholeGreyCopyYetTakesOnlyItsPart()
+    {
+        var page = Texture.Decode(ColourfulPage(64, 48).EncodePng())!;
+        DrawList Paint(Texture texture, bool grey)
+        {
+            var mesh = new Mesh();
+            // Enlarged and at a fraction of a pixel, so that filtering reads the part's edges.
+            mesh.AddQuad(
+                texture,
+                new Rect(100.3f, 90.6f, 230, 170),
+                new Rect(10 / 64f, 8 / 48f, 20 / 64f, 15 / 48f),
+                Color.White
+            );
+            var painter = new Painter { WorldToScreen = Matrix3x2.Identity };
+            painter.Begin(Color.Black);
+            painter.Draw(mesh, Matrix3x2.CreateRotation(0.1f), Color.White, grey: grey);
+            return painter.List;
+        }
+
+        var byPart = Paint(page, grey: true);
+        Assert.True(byPart.Calls[0].State.Texture.Width < 64 / 2);
+        // Texture coordinates counted from the part's corner round a little otherwise than from the page's, which
+        // moves a filtered pixel by a level at most, here and there.
+        var expected = SoftwareRenderer.Render(Paint(page.Grey, grey: false)).Pixels;
+        var actual = SoftwareRenderer.Render(byPart).Pixels;
+        var (differing, largest) = (0, 0);
+        for (var i = 0; i < expected.Length; i++)
+        {
+            var gap = Math.Abs(expected[i] - actual[i]);
+            (differing, largest) = (differing + (gap > 0 ? 1 : 0), Math.Max(largest, gap));
+        }
+        Assert.True(largest <= 1, $"a level differs by {largest}");
+        Assert.True(differing < 230 * 170 / 20, $"{differing} levels differ");
+        Assert.True(actual.AsSpan().IndexOfAnyExcept((byte)0, (byte)255) >= 0);
+    }
+
+    private static Texture ColourfulPage(int width, int height)
+    {
+        var page = new Texture(width, height);
+        for (var i = 0; i < page.Pixels.Length; i++)
+            page.Pixels[i] = (byte)(i % 4 == 3 ? 255 : (i * 37 + i / 7 * 11) % 256);
+        page.MarkChanged();
+        return page;
+    }
+
+    [Fact]
     public void APngsOrAJpegsSizeIsReadFromItsHeaderAndOtherBytesAreNoPicture()
     {
         var drawn = new Texture(5, 3);

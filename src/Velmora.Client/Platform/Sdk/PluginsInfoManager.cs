@@ -65,6 +65,9 @@ public sealed class PluginsInfoManager
         return null;
     }
 
+    /// <summary>The kinds of record that the config holds.</summary>
+    internal static IEnumerable<Type> RecordTypes => Records.Select(each => each.Record);
+
     /// <summary>Reads the built-in config; none when the game lacks it.</summary>
     public static PluginConfigInfo? LoadPluginConfig(bool autoDecrypt)
     {

@@ -50,7 +50,11 @@ internal sealed class GlyphAtlas
     public GlyphAtlas(int side)
     {
         var bytes = side * side * Texture.BytesPerPixel;
-        Texture = new Texture(side, side, () => GC.AllocateArray<byte>(bytes, pinned: true)) { Name = "Glyphs" };
+        Texture = new Texture(side, side, () => GC.AllocateArray<byte>(bytes, pinned: true))
+        {
+            Name = "Glyphs",
+            IsColourless = true,
+        };
         for (var y = 0; y < SolidSide; y++)
             Texture.Pixels.AsSpan(y * side * Texture.BytesPerPixel, SolidSide * Texture.BytesPerPixel).Fill(0xff);
         surface = OpenSurface();
