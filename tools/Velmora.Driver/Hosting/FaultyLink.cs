@@ -39,9 +39,13 @@ public sealed class FaultyLink : IDisposable
 {
     private const int BufferBytes = 16 * 1024;
 
-    /// <summary>The least and the most that a slow server holds an answer back, in milliseconds.</summary>
-    private const int LeastSlowMilliseconds = 1000;
-    private const int MostSlowMilliseconds = 12000;
+    /// <summary>
+    /// The least and the most that a slow server holds an answer back, in milliseconds: mostly beyond the time that
+    /// a driven frame waits for requests under way, so that the game plays on meanwhile, and within the game's own
+    /// time-out of 15 s for a request.
+    /// </summary>
+    private const int LeastSlowMilliseconds = 4000;
+    private const int MostSlowMilliseconds = 14000;
 
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly Uri server;
