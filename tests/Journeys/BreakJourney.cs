@@ -25,7 +25,7 @@ public sealed partial class BreakJourney
     }
 
     [Fact]
-    public void AServerThatStopsHangsOrAnswersGarbageNeverBlocksTheGame()
+    public void AServerThatStopsHangsOrAnswersGarbageOrSlowlyNeverBlocksTheGame()
     {
         var run = ProgramRun.Driver("", "soak", "--seeds", "1", "--actions", "400", "--server-faults");
 
@@ -61,7 +61,7 @@ public sealed partial class BreakJourney
     private static partial Regex Soak();
 
     [GeneratedRegex(
-        @"^game soak: 400 actions .* (?<levels>\d+) levels entered, (?<stuck>\d+) times without a way on, (?<faults>\d+) faults; the server stopped, hung or answered garbage (?<failures>\d+) times, on (?<routes>\d+) routes$"
+        @"^game soak: 400 actions .* (?<levels>\d+) levels entered, (?<stuck>\d+) times without a way on, (?<faults>\d+) faults; the server stopped, hung, answered garbage or answered slowly (?<failures>\d+) times, on (?<routes>\d+) routes$"
     )]
     private static partial Regex FailingServer();
 

@@ -233,7 +233,7 @@ var versions = new Option<bool>("--versions")
 };
 var serverFaults = new Option<bool>("--server-faults")
 {
-    Description = "Makes the local server stop, hang or answer garbage now and then, for a few seconds.",
+    Description = "Makes the local server stop, hang, answer garbage or answer slowly now and then, for a few seconds.",
 };
 var gameSoak = new Command(
     "soak",

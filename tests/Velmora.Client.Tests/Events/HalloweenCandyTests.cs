@@ -50,6 +50,27 @@ public sealed class HalloweenCandyTests : EventTest
     }
 
     [Fact]
+    public void ARewardTextWithAnEntryThatIsNoItemStillPaysTheRestAndThrowsNothing()
+    {
+        Parse(
+            Running(
+                "H1",
+                Kind,
+                Config
+                    .Replace("201,100#1,2", "201,100#1;2;3", StringComparison.Ordinal)
+                    .Replace("101,50", "garbage", StringComparison.Ordinal)
+            )
+        );
+        new UserData().ToGlobal();
+        var coins = UserData.Instance.GetRes(UserData.ResourceId.Coin);
+
+        Candy.ClaimStageReward(1);
+        Candy.ClaimFinalReward();
+
+        Assert.Equal(coins + 100, UserData.Instance.GetRes(UserData.ResourceId.Coin));
+    }
+
+    [Fact]
     public void WithoutASettingsRowNoPartOfTheEventShows()
     {
         Parse(Running("H1", Kind, """{"stage":[{"Id":1,"NeedCandy":0,"Water":1}]}"""));

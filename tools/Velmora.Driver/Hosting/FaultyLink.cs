@@ -20,11 +20,17 @@ public enum LinkFault
 
     /// <summary>Every request gets an answer of random bytes, some of them dressed as a reply.</summary>
     Garbage,
+
+    /// <summary>
+    /// As a server under load: requests are carried, and each answer held back for a few seconds, mostly within the
+    /// game's time-out, so that it comes after the player has moved on.
+    /// </summary>
+    Slow,
 }
 
 /// <summary>
 /// Stands between the game and its local server on a port of the loopback, and makes the server look stopped, hung or
-/// broken whenever asked, from one moment to the next. Connections under way when the fault changes keep the fault
+/// broken or slow whenever asked, from one moment to the next. Connections under way when the fault changes keep the fault
 /// they started with, as a server that died would have left them; those carried through to the server are cut when a
 /// fault begins, as a server that stops drops them. Each request comes on a connection of its own, so that the link
 /// reads its route and can fail that route alone; it keeps which routes met which fault.
@@ -32,6 +38,14 @@ public enum LinkFault
 public sealed class FaultyLink : IDisposable
 {
     private const int BufferBytes = 16 * 1024;
+
+    /// <summary>
+    /// The least and the most that a slow server holds an answer back, in milliseconds: mostly beyond the time that
+    /// a driven frame waits for requests under way, so that the game plays on meanwhile, and within the game's own
+    /// time-out of 15 s for a request.
+    /// </summary>
+    private const int LeastSlowMilliseconds = 4000;
+    private const int MostSlowMilliseconds = 14000;
 
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly Uri server;
@@ -67,7 +81,8 @@ public sealed class FaultyLink : IDisposable
         set
         {
             fault = value;
-            if (value != LinkFault.None)
+            // A server that only slows down keeps the connections it has.
+            if (value is not (LinkFault.None or LinkFault.Slow))
                 Interlocked.Exchange(ref carried, new CancellationTokenSource()).Cancel();
         }
     }
@@ -139,12 +154,13 @@ public sealed class FaultyLink : IDisposable
                 met.AddOrUpdate((route, fault), 1, (_, count) => count + 1);
             switch (fault)
             {
-                case LinkFault.None:
+                case LinkFault.None or LinkFault.Slow:
                     lock (carrying)
                         carriedNow++;
                     try
                     {
-                        await Carry(stream, Closing(bytes, length, head), carriedToken).ConfigureAwait(false);
+                        var holdBack = fault == LinkFault.Slow ? SlowAnswer() : TimeSpan.Zero;
+                        await Carry(stream, Closing(bytes, length, head), holdBack, carriedToken).ConfigureAwait(false);
                     }
                     finally
                     {
@@ -178,17 +194,29 @@ public sealed class FaultyLink : IDisposable
 
     /// <summary>
     /// Carries the connection both ways, from the request's first bytes on, until either end closes it or a fault
-    /// begins.
+    /// begins; the server's side only after <paramref name="holdBack"/>.
     /// </summary>
-    private async Task Carry(NetworkStream stream, byte[] first, CancellationToken carriedToken)
+    private async Task Carry(NetworkStream stream, byte[] first, TimeSpan holdBack, CancellationToken carriedToken)
     {
         using var both = CancellationTokenSource.CreateLinkedTokenSource(closing.Token, carriedToken);
         using var upstream = new TcpClient();
         await upstream.ConnectAsync(server.Host, server.Port, both.Token).ConfigureAwait(false);
         var there = upstream.GetStream();
         await there.WriteAsync(first, both.Token).ConfigureAwait(false);
-        await Task.WhenAny(stream.CopyToAsync(there, both.Token), there.CopyToAsync(stream, both.Token))
-            .ConfigureAwait(false);
+        await Task.WhenAny(stream.CopyToAsync(there, both.Token), Answer()).ConfigureAwait(false);
+
+        async Task Answer()
+        {
+            if (holdBack > TimeSpan.Zero)
+                await Task.Delay(holdBack, both.Token).ConfigureAwait(false);
+            await there.CopyToAsync(stream, both.Token).ConfigureAwait(false);
+        }
+    }
+
+    private TimeSpan SlowAnswer()
+    {
+        lock (random)
+            return TimeSpan.FromMilliseconds(random.Next(LeastSlowMilliseconds, MostSlowMilliseconds));
     }
 
     /// <summary>

@@ -47,7 +47,7 @@ public sealed record GameSoakTally(
         + $"{Starts} starts, {Levels} levels entered, {Stuck} times without a way on, {Faults} faults"
         + (
             ServerFaults > 0
-                ? $"; the server stopped, hung or answered garbage {ServerFaults} times, on {ServerRoutes} routes"
+                ? $"; the server stopped, hung, answered garbage or answered slowly {ServerFaults} times, on {ServerRoutes} routes"
                 : ""
         );
 }
@@ -237,7 +237,7 @@ public static class GameSoak
     /// <summary>Each route that the failing server failed, with the faults it met.</summary>
     private static string MetRoutes(FaultyLink link)
     {
-        var faults = new[] { LinkFault.Stopped, LinkFault.Hung, LinkFault.Garbage };
+        var faults = new[] { LinkFault.Stopped, LinkFault.Hung, LinkFault.Garbage, LinkFault.Slow };
         var met = faults.SelectMany(fault => link.RoutesMet(fault).Select(route => (route, fault)));
         return "the server failed "
             + string.Join(
@@ -251,20 +251,52 @@ public static class GameSoak
     private static string Describe() =>
         $"state {Main.Game?.CurrentState?.GetType().Name ?? "none"}, "
         + $"windows: {string.Join(", ", Scenes.FindAll<UIWindow>().Select(window => window.WindowName))}"
-        + (WorldGuideManager.Instance is { IsRunning: true } guide ? $", the guide {guide.WorldGuideData} shows" : "");
+        + (WorldGuideManager.Instance is { IsRunning: true } guide ? $", the guide {guide.WorldGuideData} shows" : "")
+        + (GlobalSystem<GuideSubSystem>.Instance?._currentConfig is { } row ? $", {TableGuide(row)}" : "");
+
+    /// <summary>The table guide's row and where each of its targets stands: gone, hidden, covered or in reach.</summary>
+    private static string TableGuide(VelmSDK.Config.TableGuide row)
+    {
+        var guides = GlobalSystem<GuideSubSystem>.Instance!;
+        var types = row.targetTypes ?? [];
+        var targets = types.Select(
+            (type, i) =>
+            {
+                var param = row.targetParams is { } parameters && i < parameters.Length ? parameters[i] : "";
+                var target = guides.GetTarget((GuideTargetType)type, param);
+                var state = target switch
+                {
+                    null => "gone",
+                    { ActiveInHierarchy: false } => "hidden",
+                    _ when !HitTest.Reaches(target, target.ScreenBounds().Center) =>
+                        $"covered by {HitTest.TopAt(target.ScreenBounds().Center)?.Path ?? "nothing"}",
+                    _ => "in reach",
+                };
+                return $"{(GuideTargetType)type} {state}";
+            }
+        );
+        return $"the table guide {row.guideId} points at {string.Join(", ", targets)}";
+    }
 }
 
 /// <summary>
-/// Now and then, for a few seconds, makes the server stop, hang or answer garbage, at random; and in between, each
-/// route's second, third and fourth requests meet the three faults in turn, so that every route that the game calls
-/// often enough meets each of them.
+/// Now and then, for a few seconds, makes the server stop, hang, answer garbage or answer slowly, at random; and in
+/// between, each route's second to fifth requests meet the four faults in turn, so that every route that the game
+/// calls often enough meets each of them.
 /// </summary>
 internal sealed class ServerFailures
 {
     private const double LeastSeconds = 2;
     private const double MostSeconds = 10;
 
-    private static readonly LinkFault[] Turns = [LinkFault.None, LinkFault.Stopped, LinkFault.Hung, LinkFault.Garbage];
+    private static readonly LinkFault[] Turns =
+    [
+        LinkFault.None,
+        LinkFault.Stopped,
+        LinkFault.Hung,
+        LinkFault.Garbage,
+        LinkFault.Slow,
+    ];
 
     private readonly FaultyLink link;
     private readonly Random random;
@@ -298,7 +330,7 @@ internal sealed class ServerFailures
         link.Fault =
             link.Fault != LinkFault.None || random.Next(2) == 0
                 ? LinkFault.None
-                : (LinkFault)random.Next((int)LinkFault.Stopped, (int)LinkFault.Garbage + 1);
+                : (LinkFault)random.Next((int)LinkFault.Stopped, (int)LinkFault.Slow + 1);
         if (link.Fault != LinkFault.None)
             Interlocked.Increment(ref failures);
     }

@@ -96,6 +96,24 @@ public sealed partial class LoadingController
             Versions.StartOfflineMode();
     }
 
+    /// <summary>
+    /// After the last try at the version file of a server that the network reaches but that failed every time (down,
+    /// hung or answering garbage): the next scene is entered with what the device holds, as without a network, where
+    /// it can be; a retry would fail the same way, and giving up would lead back here. The network error shows only
+    /// where the device lacks what the scene needs. Offline mode ends by itself, so that a later loading asks again.
+    /// </summary>
+    private void GoOnWithoutServer()
+    {
+        if (!CanOfflineEnterNextScene)
+        {
+            TipNetworkError();
+            return;
+        }
+        DebugUtil.LogWarning("{0}: the server gave no version file; going on with the device's own", GetType().Name);
+        Versions.StartOfflineMode();
+        VersionFileLoaded = true;
+    }
+
     /// <summary>Shows the network error once, and stops every download meanwhile.</summary>
     public void TipNetworkError()
     {
@@ -200,7 +218,7 @@ public sealed partial class LoadingController
                     if (ok)
                         ChooseFilesToUpdate();
                     else if (attempt == CHECK_VERSION_FILE_TRY_TIME - 1)
-                        TipNetworkError();
+                        GoOnWithoutServer();
                     VersionFileLoaded |= ok;
                     hasResult = true;
                 });

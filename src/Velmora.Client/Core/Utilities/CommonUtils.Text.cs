@@ -12,7 +12,11 @@ public static partial class CommonUtils
 
     public static List<int> StringToIntList(string? text) => StringUtils.StringToIntList(text);
 
-    /// <summary>Reads "id,count#id,least,most" into counts by item; of a range the smaller end counts.</summary>
+    /// <summary>
+    /// Reads "id,count#id,least,most" into counts by item; of a range the smaller end counts. The text comes from a
+    /// live config, which the server holds only to being a text: an entry that is no item and whole counts is logged
+    /// and left out, so that the rest still pays.
+    /// </summary>
     public static Dictionary<int, int> RewardStringToData(
         string rewardString,
         char splitChar1 = '#',
@@ -23,6 +27,11 @@ public static partial class CommonUtils
         foreach (var entry in rewardString.Split(splitChar1))
         {
             var fields = entry.Split(splitChar2);
+            if (!Array.TrueForAll(fields, field => int.TryParse(field, CultureInfo.InvariantCulture, out _)))
+            {
+                DebugUtil.LogError("A reward text holds \"{0}\", which is no item and count; it is left out", entry);
+                continue;
+            }
             var id = int.Parse(fields[0], CultureInfo.InvariantCulture);
             if (id != NoItem && fields.Length is 2 or 3)
                 counts[id] = fields[1..].Min(field => int.Parse(field, CultureInfo.InvariantCulture));

@@ -81,11 +81,38 @@ public sealed class UIGuidePortraitController : UIWindowController, IPointerClic
         lastBob = null;
     }
 
-    /// <summary>A tap that the hole did not let through.</summary>
+    /// <summary>
+    /// A tap that the hole did not let through. A row whose targets a tap can no longer reach, one gone, hidden,
+    /// scrolled out of its list or covered by a window, is put away unfinished, so that the screen is the player's
+    /// again and the row's trigger may start it another time.
+    /// </summary>
     public void OnPointerClick(PointerEvent pointer)
     {
-        if (config is { } row && (row.blockAll || row.targetTypes is not { Length: > 0 }))
-            GlobalSystem<GuideSubSystem>.Instance?.FinishCurrent();
+        if (config is not { } row)
+            return;
+        var guides = GlobalSystem<GuideSubSystem>.Instance;
+        if (row.blockAll || row.targetTypes is not { Length: > 0 })
+            guides?.FinishCurrent();
+        else if (!AnyTargetInReach(row))
+            guides?.CancelCurrent();
+    }
+
+    private static bool AnyTargetInReach(TableGuide row)
+    {
+        var guides = GlobalSystem<GuideSubSystem>.Instance;
+        var types = row.targetTypes ?? [];
+        for (var i = 0; i < types.Length; i++)
+        {
+            var param = row.targetParams is { } parameters && i < parameters.Length ? parameters[i] : "";
+            if (
+                guides?.GetTarget((GuideTargetType)types[i], param) is { } target
+                && target.IsAlive()
+                && target.ActiveInHierarchy
+                && HitTest.Reaches(target, target.ScreenBounds().Center)
+            )
+                return true;
+        }
+        return false;
     }
 
     private void OnSkip()

@@ -104,10 +104,16 @@ public sealed class NoDieChallengeWorldController : UIWindowController
         }
     }
 
+    /// <summary>
+    /// Fills each egg stop of the map that a milestone of the config reaches; a stop that none reaches, as under a
+    /// config of fewer milestones than the map has stops, shows no egg rather than one that answers no tap.
+    /// </summary>
     public void RefreshEggs()
     {
         if (mWorldModel == null || mContentNode == null)
             return;
+        for (var stop = 1; mContentNode.Find(EggStop(stop)) is { } node; stop++)
+            node.SetActive(mWorldModel.EggModels.Exists(egg => egg.Index == stop));
         foreach (var egg in mWorldModel.EggModels)
         {
             if (mContentNode.Find(EggStop(egg.Index)) is not { } node)

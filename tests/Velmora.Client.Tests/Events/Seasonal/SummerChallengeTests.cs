@@ -3,6 +3,7 @@ using Velmora.Client.Events;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
+using Velmora.Engine.UI;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
@@ -191,5 +192,36 @@ public sealed class SummerChallengeTests : BonusWindowTest
         window.Nodes[1].OnButton_PrucheGeting();
         Assert.Null(guides._currentConfig);
         Assert.False(guides.Trigger(GuideTrigger.SummerChallengeGetReward, ""));
+    }
+
+    [Fact]
+    public void AGuideWhoseNodeAWindowCoversGivesWayAtATapAndLeavesThatWindowsCloseInReach()
+    {
+        var guides = new GuideSubSystem();
+        guides.ToGlobal();
+        Run("s11", Now - Hour, Now + 48 * Hour);
+        Summer.CurScoreRatio = 40;
+        Summer.Purchase();
+        new UserData().ToGlobal();
+        UISummerChallengeController.Open();
+        Open<UISummerChallengeController>(UISummerChallengeController.AssetPath);
+        Run(1);
+        var guide = Open<UIGuidePortraitController>(UINameConst.UIGuidePortrait);
+
+        // A tap beside the hole does nothing while the node is in reach.
+        var corner = new System.Numerics.Vector2(Screen.Bounds.X + 5, Screen.Bounds.Y + 5);
+        Frames.Tap(Stage, corner, () => Step());
+        Assert.Equal("GUIDE_SUMMER_TICKET", guides._currentConfig?.guideId);
+
+        // The help, opened by a tap in the moment before the guide came, stands over the node.
+        UIManager.Instance.OpenHomeWindow(UISummerChallengeHelp1Controller.AssetPath);
+        Run(1.5);
+        Frames.Tap(Stage, corner, () => Step());
+        Run(1);
+
+        Assert.Null(guides._currentConfig);
+        Assert.False(guide.Owner.ActiveInHierarchy);
+        var help = UIManager.Instance.GetOpenedWindowByPath(UISummerChallengeHelp1Controller.AssetPath)!;
+        Assert.True(help.ShownCloseButton() is { } close && HitTest.Reaches(close.Owner, Frames.Middle(close.Owner)));
     }
 }

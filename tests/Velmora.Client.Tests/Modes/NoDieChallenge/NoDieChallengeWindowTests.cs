@@ -157,6 +157,25 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
     }
 
     [Fact]
+    public void AMapStopThatNoMilestoneReachesShowsNoEgg()
+    {
+        // Two milestones for a map of three egg stops.
+        new SceneFsmActivity().Enter([
+            SceneType.Activity,
+            new EnterActivityParm { ActivityType = EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE },
+        ]);
+        Run(1);
+        var map = Open<NoDieChallengeWorldController>(NoDieChallengeWorldController.AssetPath);
+        var stops = map.Owner.Require("MapLevel/Viewport/Content/Fg/RenderNode");
+
+        Assert.Equal(
+            [true, true, false],
+            new[] { 1, 2, 3 }.Select(stop => stops.Require(NoDieChallengeWorldController.EggStop(stop)).ActiveSelf)
+        );
+        Assert.Equal(2, map.Eggs.Count);
+    }
+
+    [Fact]
     public void TheBackKeyOnTheGiveUpQuestionGoesOnCooking()
     {
         CookingGlobalConfigManager.Instance.InitConfigs();
