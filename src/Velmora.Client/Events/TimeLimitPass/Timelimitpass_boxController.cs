@@ -4,6 +4,7 @@ using Velmora.Client.Wallet;
 using Velmora.Config;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.TimelimitpassBoxView;
 
 namespace Velmora.Client.Events;
 
@@ -20,10 +21,6 @@ public sealed class Timelimitpass_boxController : Behaviour
 
     private const float OpenDelay = 1.5f;
     private const string OpenSound = "sfx_timelimitpass_box";
-
-    private static readonly ChildPath TopPath = new("Root/GiftBox/TopGroup");
-    private static readonly ChildPath BottomPath = new("Root/GiftBox/BottomGroup");
-    private static readonly ChildPath DescPath = new("Root/DescText");
 
     private static readonly GameEventType[] RewardEvents =
     [
@@ -61,7 +58,7 @@ public sealed class Timelimitpass_boxController : Behaviour
             3 => 1,
             _ => 0,
         };
-        foreach (var group in (SceneObject?[])[TopPath.In(Owner), BottomPath.In(Owner)])
+        foreach (var group in (SceneObject?[])[View.TopGroup.In(Owner), View.BottomGroup.In(Owner)])
         {
             if (group == null)
                 continue;
@@ -77,7 +74,7 @@ public sealed class Timelimitpass_boxController : Behaviour
         if (isClicked)
             return;
         isClicked = true;
-        DescPath.In(Owner)?.SetActive(false);
+        View.DescText.Node.In(Owner)?.SetActive(false);
         AudioManager.Instance.PlaySound(OpenSound);
         var rewards = TimeLimitPassConfigManager.Instance.GetBoxGift(stageIndex);
         QMBI.SendGameEvent(

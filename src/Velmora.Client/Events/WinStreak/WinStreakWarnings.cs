@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.WinStreakEnabledWarningView;
 
 namespace Velmora.Client.Events;
 
@@ -70,7 +71,6 @@ public sealed class WinStreakEnabledWarningController : WinStreakWarning
     private const string Root = "WinStreakEnabledNotice";
 
     private static readonly ChildPath<Button> ExitPath = new(Root + "/BottomGroup/ExitButton");
-    private static readonly ChildPath<Button> KeepPlayingPath = new(Root + "/BottomGroup/WarningButton");
     private static readonly ChildPath<Button> ClosePath = new(Root + "/TitleGroup/close", optional: true);
 
     protected override string Stake => "lose_buff";
@@ -78,7 +78,7 @@ public sealed class WinStreakEnabledWarningController : WinStreakWarning
     protected override void PrivateAwake()
     {
         BindButton(ExitPath, OnClickExit);
-        BindButton(KeepPlayingPath, OnClickContinue);
+        BindButton(View.WarningButton, OnClickContinue);
         BindButton(ClosePath, OnClickExit);
     }
 }

@@ -6,6 +6,7 @@ using Velmora.Config;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.MoreguestView;
 
 namespace Velmora;
 
@@ -18,8 +19,6 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
 {
     private const string Root = "Moreguest/";
     private const string Bundle = Root + "__PropsGroup/";
-    private static readonly ChildPath BundlePath = new(Root + "__PropsGroup");
-    private static readonly ChildPath<PriceButton> BundlePricePath = new(Bundle + "PriceButton");
     private static readonly ChildPath[] BundleCells = ChildPath.Numbered(
         Bundle + "PropsGroup/PropCell{0}",
         1,
@@ -73,9 +72,9 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         dlg.BindEvent(MoreguestWindow.DoubleUse.Path, OnClickOk, playAudio: false);
         dlg.BindEvent(MoreguestWindow.DoubleBuy.Path, OnClickBuy, playAudio: false);
         dlg.BindEvent(MoreguestWindow.Video.Path, OnClickVideo, playAudio: false);
-        _bundle = BundlePath.In(dlg.Owner);
-        _bundlePrice = BundlePricePath.In(dlg.Owner);
-        dlg.BindEvent(BundlePricePath.Path, OnBuyFailBundle, playAudio: false);
+        _bundle = View.Moreguest_PropsGroup.Node.In(dlg.Owner);
+        _bundlePrice = View.PriceButton.In(dlg.Owner);
+        dlg.BindEvent(View.PriceButton.Path, OnBuyFailBundle, playAudio: false);
     }
 
     /// <summary>The boost that answers a loss: the second chance after a broken rule, else time or customers.</summary>

@@ -3,6 +3,7 @@ using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIUnlockPanelView;
 
 namespace Velmora;
 
@@ -13,8 +14,6 @@ namespace Velmora;
 /// </summary>
 public sealed class UIUnlockPanelController : UIWindowController
 {
-    private static readonly ChildPath RootPath = new("Root");
-
     public const string AssetPath = UINameConst.UIUnlockPanel;
     public const string DisappearClip = "UIUnlockPanel_disappear";
     public const string TrailTemplate = "ParticalSystems/Common/Trail_001";
@@ -44,7 +43,7 @@ public sealed class UIUnlockPanelController : UIWindowController
     {
         for (var i = 0; i < SlotCount; i++)
             _items[i] = GetItem($"Root/Bg/Target/UnlockItem{i + 1}");
-        _animator = RootPath.In(Owner)?.Get<Animator>();
+        _animator = View.Root.In(Owner)?.Get<Animator>();
         Owner.GetOrAdd<Button>().Clicked = StartFly;
         QMBI.SendGameEvent(GameEventType.GameEventFteUnlockNewFurniture);
     }

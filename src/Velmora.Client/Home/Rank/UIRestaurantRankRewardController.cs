@@ -6,6 +6,7 @@ using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 using VelmSDK.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIRestaurantRankRewardView;
 
 namespace Velmora;
 
@@ -15,8 +16,6 @@ namespace Velmora;
 /// </summary>
 public sealed class UIRestaurantRankRewardController : UIWindowController
 {
-    private static readonly ChildPath LvTextPath = new("Root/Top/Rank/LvText");
-
     public const string AssetPath = UINameConst.UIRestaurantRankReward;
     public const int FragmentBox = 1005;
     public const float DelayWithoutBar = 0.5f;
@@ -92,7 +91,7 @@ public sealed class UIRestaurantRankRewardController : UIWindowController
         _roomLevelList = data == null ? [] : GlobalSystem<DataVisiter>.Instance.GetTableRoomLevels(data.RoomId);
         _currentRoomLevel = data?.Level ?? 0;
         _animator = Owner.Get<Animator>();
-        _rankText = LvTextPath.In(Owner)?.Get<Label>();
+        _rankText = View.LvText.Node.In(Owner)?.Get<Label>();
         CallLater(() => Owner.GetOrAdd<Button>().Clicked = OnContinue, TapAfterSeconds);
     }
 

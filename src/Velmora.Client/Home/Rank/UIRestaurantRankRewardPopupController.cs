@@ -3,6 +3,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Asset;
 using VelmSDK.Config;
+using View = Velmora.Client.Views.UIRestaurantRankRewardPopupView;
 
 namespace Velmora;
 
@@ -12,8 +13,6 @@ namespace Velmora;
 /// </summary>
 public sealed class UIRestaurantRankRewardPopupController : UIWindowController
 {
-    private static readonly ChildPath RootPath = new("Root");
-
     /// <summary>A row of the boosts: the boost's picture and title, its value now and, when it grows, its next.</summary>
     [ViewOf("home/rank-boost-row")]
     private static class BoostRow
@@ -68,10 +67,10 @@ public sealed class UIRestaurantRankRewardPopupController : UIWindowController
     protected override void OnOpenWindow(object?[] objs)
     {
         Fill();
-        if (UIDecorationExpBarController.GetInstance()?.PopupNode is { } at && RootPath.In(Owner) is { } root)
+        if (UIDecorationExpBarController.GetInstance()?.PopupNode is { } at && View.Root.Node.In(Owner) is { } root)
             root.Position = at.Position;
         // The title ribbon stands above the frame, so the frame keeps that much room below the screen's top.
-        UIRoot.Instance.FitUIPos(RootPath.In(Owner), marginTop: TitleAboveFrame);
+        UIRoot.Instance.FitUIPos(View.Root.Node.In(Owner), marginTop: TitleAboveFrame);
         Room.OutStatus();
     }
 

@@ -1,6 +1,7 @@
 using Velmora.Client.Events;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
+using View = Velmora.Client.Views.GameUIView;
 
 namespace Velmora;
 
@@ -23,24 +24,14 @@ public partial class GameUIController
         if (HalloweenCandyGameUI != null)
             HalloweenCandyGameUI.CandyCount?.Text = "0";
         else if (LevelCollection is { } level)
-            HalloweenCandyGameUI = HalloweenCandyGameUIController.Create(level, HalloweenCandyPoint.In(Owner));
+            HalloweenCandyGameUI = HalloweenCandyGameUIController.Create(level, View.HalloweenCandyPoint.In(Owner));
         if (HappyShoppingGameUI != null)
             HappyShoppingGameUI.ShopTicketCount?.Text = "0";
         else if (LevelCollection is { } shopping)
-            HappyShoppingGameUI = HappyShoppingGameUIController.Create(shopping, HappyShoppingPoint.In(Owner));
+            HappyShoppingGameUI = HappyShoppingGameUIController.Create(shopping, View.HappyShoppingPoint.In(Owner));
         InitSmileCounter();
         StartRoutine(ShowStartDisplays());
     }
-
-    private static readonly ChildPath HalloweenCandyPoint = new("TopGameUI/HalloweenCandyPoint");
-    private static readonly ChildPath CollectChallengePoint = new("TopGameUI/CollectChallengePoint");
-    private static readonly ChildPath ComboMasterPoint = new("TopGameUI/ComboMaster");
-    private static readonly ChildPath<Label> ClosingBannerText = new("TopGameUI/TimeUp/Ribbon/barText");
-
-    /// <summary>The words under the time or customers left, which say what the number counts.</summary>
-    private static readonly ChildPath<Label> RemainCaption = new("TopGameUI/Image/Caption");
-    private static readonly ChildPath DebugButtonPath = new("DebugButton");
-    private static readonly ChildPath HappyShoppingPoint = new("TopGameUI/HappyShoppingPoint");
 
     /// <summary>
     /// The live features' displays as play starts, tried by rank a frame apart: the first that shows holds the level

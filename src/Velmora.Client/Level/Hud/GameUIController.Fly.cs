@@ -3,6 +3,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine.Animation;
+using GameUIView = Velmora.Client.Views.GameUIView;
 
 namespace Velmora;
 
@@ -220,9 +221,6 @@ public partial class GameUIController
     }
 
     private static readonly ViewPath<GameBuffLogicUI> BuffCustomerPath = new("BufCustomer");
-    private static readonly ChildPath SmallFoodClick = new("CakeButton/ep_Common_click01");
-    private static readonly ChildPath BigFoodClick = new("CakeButton2/ep_Common_click02");
-    private static readonly ChildPath CoinLandingClick = new("ep_Common_click");
 
     /// <summary>The animated cake of the big food's effect.</summary>
     [ViewOf("Effect/Bigfood")]

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.NoDieChallengeStartUIView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -19,20 +20,11 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
     private const string ChosenPlate = "NoDieChallenge_icon_boost_plate_2";
     private const int TipOffsetY = 60;
 
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Label> TitlePath = new(Root + "/Title/Label");
-    private static readonly ChildPath<Label> PassValuePath = new(Root + "/MiddleBG/Target/Target1/Text");
     private static readonly ChildPath<Button>[] BoostPaths = ChildPath<Button>.Numbered(
         Root + "/MiddleBG/Boost{0}",
         1,
         3
     );
-    private static readonly ChildPath<Button> Target1Path = new(Root + "/MiddleBG/Target/Target1");
-    private static readonly ChildPath<Button> Target2Path = new(Root + "/MiddleBG/Target/Target2");
-    private static readonly ChildPath<Button> Target3Path = new(Root + "/MiddleBG/Target/Target3");
-    private static readonly ChildPath<Button> PlayPath = new(Root + "/PlayButton");
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/close");
-    private static readonly ChildPath CoursePath = new(Root + "/BG");
 
     /// <summary>The children of each boost's plate: its lock, its stock or plus, and the tick once it is chosen.</summary>
     [ViewOf(AssetPath, Root + "/MiddleBG/Boost1")]
@@ -99,23 +91,23 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
 
     public NoDieChallengeLevelStartModel? StartModel => model;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.NoDieChallengeStartUI.Node.In(Owner) ?? Owner;
 
     public static NoDieChallengeStartUIController? Open(UIWindowType type, NoDieChallengeLevelModel level) =>
         UIManager.Instance.OpenCookingWindow<NoDieChallengeStartUIController>(AssetPath, type, level);
 
     protected override void PrivateAwake()
     {
-        TitleText = TitlePath.In(Owner);
-        PassValueText = PassValuePath.In(Owner);
-        BindButton(ClosePath, OnBtnClose);
+        TitleText = View.Title_Label.In(Owner);
+        PassValueText = View.Target1_Text.In(Owner);
+        BindButton(View.close, OnBtnClose);
         BindButton(BoostPaths[0], OnBtnBoost1);
         BindButton(BoostPaths[1], OnBtnBoost2);
         BindButton(BoostPaths[2], OnBtnBoost3);
-        BindButton(Target1Path, OnBtnTarget1);
-        BindButton(Target2Path, OnBtnTarget2);
-        BindButton(Target3Path, OnBtnTarget3);
-        PlayButton = BindButton(PlayPath, OnBtnPlay);
+        BindButton(View.Target1, OnBtnTarget1);
+        BindButton(View.Target2, OnBtnTarget2);
+        BindButton(View.Target3, OnBtnTarget3);
+        PlayButton = BindButton(View.PlayButton, OnBtnPlay);
         for (var i = 0; i < boostNodes.Length; i++)
         {
             boostNodes[i] = BoostPaths[i].In(Owner)?.Owner;
@@ -148,11 +140,11 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
             SetBoostState(boostNodes[i], model.Boosts[i]);
             plates[i]?.Sprite = Sprite(Plate);
         }
-        SetPassNode(Target1Path.In(Owner)?.Owner, model.ThePassType);
-        SetFailedNode(Target2Path.In(Owner)?.Owner, model.TheFailedType);
-        SetGlobalLimitNode(Target3Path.In(Owner)?.Owner, model.TheGlobalLimitType);
+        SetPassNode(View.Target1.In(Owner)?.Owner, model.ThePassType);
+        SetFailedNode(View.Target2.In(Owner)?.Owner, model.TheFailedType);
+        SetGlobalLimitNode(View.Target3.In(Owner)?.Owner, model.TheGlobalLimitType);
         CourseController?.Owner.Destroy();
-        CourseController = NoDieChallengeCourseController.Place(CoursePath.In(Owner), level);
+        CourseController = NoDieChallengeCourseController.Place(View.BG.In(Owner), level);
     }
 
     /// <summary>Also when the window comes back to the front: boosts bought meanwhile show their new stock.</summary>
@@ -275,7 +267,7 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
 
     public void OnBtnTarget1() =>
         Tip(
-            Target1Path,
+            View.Target1,
             model?.ThePassType switch
             {
                 LevelPassType.Coin => "UI_target_goal_coins",
@@ -289,7 +281,7 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
 
     public void OnBtnTarget2() =>
         Tip(
-            Target2Path,
+            View.Target2,
             model?.TheFailedType switch
             {
                 FailedType.Throw => "UI_target_goal_no_throw_away",
@@ -299,7 +291,7 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
             }
         );
 
-    public void OnBtnTarget3() => Tip(Target3Path, "UI_target_goal_times");
+    public void OnBtnTarget3() => Tip(View.Target3, "UI_target_goal_times");
 
     private void Tip(ChildPath<Button> target, string? key, int? value = null)
     {

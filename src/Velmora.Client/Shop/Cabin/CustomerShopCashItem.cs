@@ -1,4 +1,5 @@
 using Velmora.Config;
+using View = Velmora.Client.Views.UICustomerCabinShopBaseCommodityItemView;
 
 namespace Velmora.Client.Shop;
 
@@ -7,7 +8,6 @@ namespace Velmora.Client.Shop;
 public sealed class CustomerShopCashItem : ShopCell
 {
     private static readonly ChildPath Icon = new("CellGroup/IconImage");
-    private static readonly ChildPath<Label> Quantity = new("CellGroup/CommodityQuantityGroup/QuantityText");
 
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UICustomerCabinShopBaseCommodityItem";
 
@@ -29,7 +29,7 @@ public sealed class CustomerShopCashItem : ShopCell
         ShowPrice(localePrice);
         ShowNoAds();
         if (info.BundleItemCountList is [var count, ..])
-            Quantity.In(Owner)?.Text = Count("x{0}", count);
+            View.QuantityText.In(Owner)?.Text = Count("x{0}", count);
     }
 
     public override void UpdateItem(BundleConfig? config, bool purchaseSuccess) { }

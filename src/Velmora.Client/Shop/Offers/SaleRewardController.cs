@@ -1,5 +1,6 @@
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using SaleRewardView = Velmora.Client.Views.SaleRewardView;
 
 namespace Velmora.Client.Shop;
 
@@ -22,9 +23,6 @@ public sealed class SaleRewardController : UIWindowController
 
     private const string PurchaseSound = "sfx_purchase_success";
 
-    private static readonly ChildPath<Button> Ok = new("Button");
-    private static readonly ChildPath<RewardRow> Content = new("Content");
-    private static readonly ChildPath<Image> Diamond = new("diamondImage");
     private static readonly ChildPath<Image> Icon = new("IconImage");
     private static readonly ChildPath<Label> Count = new("Text");
 
@@ -34,7 +32,7 @@ public sealed class SaleRewardController : UIWindowController
     private Label? _diamondCount;
     private bool claimed;
 
-    public SceneObject? GemIcon => Diamond.In(Owner)?.Owner;
+    public SceneObject? GemIcon => SaleRewardView.diamondImage.In(Owner)?.Owner;
     public Button? ButtonButton { get; private set; }
     public SceneObject? ContentNode { get; private set; }
 
@@ -51,8 +49,8 @@ public sealed class SaleRewardController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        ButtonButton = Ok.In(Owner);
-        ContentNode = Content.In(Owner)?.Owner;
+        ButtonButton = SaleRewardView.Button.In(Owner);
+        ContentNode = SaleRewardView.Content.In(Owner)?.Owner;
         _diamondCount = Count.In(Owner);
         ButtonButton?.Clicked += OnButtonButtonClick;
     }
@@ -84,7 +82,7 @@ public sealed class SaleRewardController : UIWindowController
             counts.Count > 0 ? "x" + counts[0].ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : "";
         if (ShopPictures.Of(row) is { } picture)
             Icon.In(Owner)?.Sprite = picture;
-        if (Content.In(Owner) is not { } goods)
+        if (SaleRewardView.Content.In(Owner) is not { } goods)
             return;
         goods.CopyCellsOf(ItemTemplate, Good.Icon, Good.Count);
         // The diamonds show above; the row holds the other goods.

@@ -1,6 +1,7 @@
 using Velmora.Client.Home;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIShopTimeLimitedActivityBundleNoticeView;
 
 namespace Velmora.Client.Shop;
 
@@ -20,8 +21,6 @@ public sealed class UIShopTimeLimitedActivityBundleNoticeController : OfferNotic
     private const float SecondFlightSeconds = 1.2f;
     private const float FlightScale = 0.2f;
 
-    private static readonly ChildPath<Button> ClosePath = new("Root/Close");
-    private static readonly ChildPath<Button> GoPath = new("Root/Button");
     private static readonly ChildPath[] Bundles = [new("Root/BundleGroup/Bundle1"), new("Root/BundleGroup/Bundle2")];
 
     /// <summary>The children of each bundle's cell.</summary>
@@ -41,8 +40,8 @@ public sealed class UIShopTimeLimitedActivityBundleNoticeController : OfferNotic
 
     protected override void PrivateAwake()
     {
-        BindButton(ClosePath, CloseClicked);
-        BindButton(GoPath, ButtonClicked);
+        BindButton(View.Close, CloseClicked);
+        BindButton(View.Button, ButtonClicked);
         var store = StoreUIModel.Instance;
         var rows = new List<BundleConfig>(CookingGlobalConfigManager.Instance.BundleConfigs ?? []);
         // Both cells are filled, also on a day when one of the packs is not on sale.

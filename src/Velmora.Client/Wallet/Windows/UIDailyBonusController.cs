@@ -3,6 +3,7 @@ using Velmora.Client.Home;
 using Velmora.Engine.Animation;
 using static Velmora.Client.Wallet.DailyBonusModel;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIDailyBonusView;
 
 namespace Velmora.Client.Wallet;
 
@@ -27,7 +28,6 @@ public sealed class UIDailyBonusController : UIDailyBonus
     private static readonly Vector3 OutOfSight = new(100000, 100000, 100000);
 
     private static readonly ChildPath Week = new("Root/DailyContent");
-    private static readonly ChildPath CollectEffect = new("Root/RewardDisplay/tx_cq_glow_001");
 
     private readonly List<DailyBonusItem> dayItems = new(DailyDays);
     private SceneObject? collecteffect;
@@ -55,7 +55,7 @@ public sealed class UIDailyBonusController : UIDailyBonus
         // The template lists the week from its end: its last cell is day 1.
         dayItems.Reverse();
         State = BonusState.NotCanClaim;
-        collecteffect = CollectEffect.In(Owner);
+        collecteffect = View.tx_cq_glow_001.Node.In(Owner);
         CommonUtils.SetVisible(collecteffect, false);
         btn_DisableButton?.Interactable = false;
         if (btn_DoubleBonusButton != null)

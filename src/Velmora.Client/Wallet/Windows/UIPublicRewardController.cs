@@ -3,6 +3,7 @@ using Velmora.Client.Home;
 using Velmora.Client.UI;
 using static Gameplay.UserData.ResourceId;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIPublicRewardView;
 
 namespace Velmora.Client.Wallet;
 
@@ -15,8 +16,6 @@ namespace Velmora.Client.Wallet;
 /// </summary>
 public sealed class UIPublicRewardController : UIWindowController
 {
-    private static readonly ChildPath VfxReward001Path = new("vfx_Reward_001");
-
     public const string AssetPath = UINameConst.UIPublicReward;
     public const string FRAGMENT_ANIM = "UIPublicRewardCell";
     public const string FRAGMENT_2_ITEM = "UIPublicRewardCell_synthesis";
@@ -28,7 +27,6 @@ public sealed class UIPublicRewardController : UIWindowController
     private const float FragmentScale = 1.5f;
     private const string PanelName = "UIPublicRewardBest";
     private const string Group = PanelName + "/RewardGroup";
-    private static readonly ChildPath PanelPath = new(PanelName);
     private static readonly ViewPath<RewardRow> UpperRow = new(Group + "/SubLowerRewardCellGroupUp");
     private static readonly ViewPath<RewardRow> LowerRow = new(Group + "/SubLowerRewardCellGroupDown");
     private static readonly ViewPath<FragmentCellLayout> FragmentCell = new(Group + "/UIPublicRewardCell");
@@ -60,9 +58,6 @@ public sealed class UIPublicRewardController : UIWindowController
         public static readonly ChildPath FragmentMark = new("Root/Bg/Icon/FragmentMarkBack");
         public static readonly ChildPath Moved = new("Root");
     }
-
-    private static readonly ChildPath<Image> FragmentFill = new(Group + "/UIPublicRewardCell/Root/Slider/Fill");
-    private static readonly ChildPath<Label> Title = new(PanelName + "/Top/WellDoneImage/WellDoneText");
 
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
     private sealed class RunState
@@ -152,7 +147,7 @@ public sealed class UIPublicRewardController : UIWindowController
     protected override void PrivateAwake()
     {
         isPlayDefaultOpenAudio = isPlayDefaultCloseAudio = false;
-        _extraEfx = VfxReward001Path.In(Owner);
+        _extraEfx = View.vfx_Reward_001.Node.In(Owner);
         CommonUtils.SetVisible(_extraEfx, false);
         _rewardCellGroupUp = UpperRow.In(Owner);
         _rewardCellGroupDown = LowerRow.In(Owner);
@@ -168,9 +163,9 @@ public sealed class UIPublicRewardController : UIWindowController
                 FragmentCellLayout.Value,
                 FragmentCellLayout.FragmentMark
             );
-            _fragmentFill = FragmentFill.In(Owner);
+            _fragmentFill = View.Fill.In(Owner);
         }
-        _txtTitle = Title.In(Owner);
+        _txtTitle = View.WellDoneText.In(Owner);
         BindEvent(PanelName, OnClaimBtnClick, playAudio: false);
     }
 
@@ -183,7 +178,7 @@ public sealed class UIPublicRewardController : UIWindowController
         UIShell.Play(SfxNameConst.general_reward);
         if (isHideMain)
             UIMainGroupController.AnimHide(false);
-        CommonUtils.TweenOpen(PanelPath.In(Owner) ?? Owner);
+        CommonUtils.TweenOpen(View.UIPublicRewardBest.Node.In(Owner) ?? Owner);
         RefreshUI(opening.Paid);
     }
 

@@ -4,16 +4,13 @@ using Framework.Wrapper;
 using Gameplay.CrazyTruck;
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.CrazyTruckGameUIView;
 
 namespace Velmora;
 
 // The head customer's bubble of wanted foods, its check marks, and the waiting bar below it.
 public sealed partial class CrazyTruckGameUIController
 {
-    private static readonly ChildPath CrazyTruckOrderFramePath = new("CrazyTruckOrderFrame");
-    private static readonly ChildPath FoodFramePath = new("CrazyTruckOrderFrame/FoodFrame");
-    private static readonly ChildPath ProgressBarPath = new("CrazyTruckOrderFrame/FoodFrame/ProgressBar");
-
     private const int MAX_DEMANDING_FOOD = 4;
 
     private static readonly ChildPath[] DemandPositionPaths = ChildPath.Numbered(
@@ -80,9 +77,9 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _InitDemandingFood()
     {
-        _demandBubble = CrazyTruckOrderFramePath.In(Owner);
+        _demandBubble = View.CrazyTruckOrderFrame.In(Owner);
         _demandBubbleAnimator = _demandBubble?.Get<Animator>();
-        _demandFoodRoot = FoodFramePath.In(Owner);
+        _demandFoodRoot = View.FoodFrame.In(Owner);
         for (var n = 1; n <= DemandPositionPaths.Length; n++)
         {
             if (DemandPositionPaths[n - 1].In(Owner) is not { } position)
@@ -100,7 +97,7 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _InitDemandFoodWaitingProgress()
     {
-        if (ProgressBarPath.In(Owner) is not { } bar || ThisRun.Game == null)
+        if (View.ProgressBar.Node.In(Owner) is not { } bar || ThisRun.Game == null)
             return;
         _uiProgress = new UIProgressRYG(bar)
             .AddNextHigherRange("RedBar", 0)
