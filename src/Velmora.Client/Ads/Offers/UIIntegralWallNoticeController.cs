@@ -17,8 +17,6 @@ public sealed class UIIntegralWallNoticeController : UIIntegralWallNotice
     public const string WallTextKey = "UI_offerwall_notice_desc_wall";
     public const string WallHintKey = "UI_offerwall_notice_hint_wall";
 
-    private static readonly ChildPath<Label> Text = new("UIIntegralWallNotice/MiddleImage/Text");
-
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
     private sealed class RunState
     {
@@ -68,7 +66,7 @@ public sealed class UIIntegralWallNoticeController : UIIntegralWallNotice
         // Where the shop's first cell holds the offer wall rather than the pack, the notice speaks of the wall.
         if (AdLogicManager.Instance.ShouldShowOfferWall(nameof(OfferWallPos.E_Shop)))
         {
-            Text.In(Owner)?.Text = UIShell.GetText(WallTextKey);
+            View.Text.In(Owner)?.Text = UIShell.GetText(WallTextKey);
             View.TextHint.In(Owner)?.Text = UIShell.GetText(WallHintKey);
             View.Gift.In(Owner)?.Sprite = UserData.GetResourceIcon(UserData.ResourceId.VisitorCash);
         }

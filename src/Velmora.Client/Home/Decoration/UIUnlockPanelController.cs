@@ -3,6 +3,7 @@ using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using UnlockSlotView = Velmora.Client.Views.UnlockSlotView;
 using View = Velmora.Client.Views.UIUnlockPanelView;
 
 namespace Velmora;
@@ -22,13 +23,6 @@ public sealed class UIUnlockPanelController : UIWindowController
     public const float DisappearSeconds = 0.5f;
 
     private readonly SceneObject?[] _items = new SceneObject?[SlotCount];
-
-    /// <summary>The picture of a newly unlocked piece, on each slot.</summary>
-    [ViewOf("home/unlock-slot")]
-    private static class Slot
-    {
-        public static readonly ChildPath<Image> Icon = new("Root/Icon");
-    }
 
     private Animator? _animator;
     private List<RoomItem> _unlockList = [];
@@ -58,7 +52,7 @@ public sealed class UIUnlockPanelController : UIWindowController
             var shown = i < _unlockList.Count;
             _items[i]?.SetActive(shown);
             if (shown)
-                Slot.Icon.In(_items[i])?.Sprite = _unlockList[i].Icon;
+                UnlockSlotView.Icon.In(_items[i])?.Sprite = _unlockList[i].Icon;
         }
         // A panel with nothing to fly has nothing to wait for.
         if (_unlockList.Count == 0)

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.GameUIView;
 
 namespace Velmora.Buff;
 
@@ -17,13 +18,6 @@ public sealed class GameBuffLogicUI : Behaviour
     private static readonly ChildPath EpUIRainbowBurstPath = new("BuffRabbit/EF/ep_UI_RainbowBurst");
     private static readonly ChildPath EpUIRainbowPath = new("BuffRabbit/EF/ep_UI_Rainbow");
     private static readonly ChildPath EpUIBurstPath = new("BuffRabbit/EF/ep_UI_Burst");
-
-    /// <summary>The flash over the whole level's screen, beside this view.</summary>
-    [ViewOf(UINameConst.UICookingGame)]
-    private static class Screen
-    {
-        public static readonly ChildPath FullScreen = new("ep_UI_FullScreen");
-    }
 
     public const string RainbowTrailPath = "ParticalSystems/Common/ep_UI_RainbowTrail";
     public const string RainbowBurstPath = "ParticalSystems/Common/ep_UI_KitchenwareRainbowBurst";
@@ -58,7 +52,7 @@ public sealed class GameBuffLogicUI : Behaviour
         ef_burst = EpUIRainbowBurstPath.In(Owner);
         ef_rainbow = EpUIRainbowPath.In(Owner);
         ef_uiBurst = EpUIBurstPath.In(Owner);
-        ef_fullEffect = Screen.FullScreen.In(Owner.Parent);
+        ef_fullEffect = View.ep_UI_FullScreen.Node.In(Owner.Parent);
     }
 
     /// <summary>Keeps the level; nothing shows until a buff customer is served.</summary>

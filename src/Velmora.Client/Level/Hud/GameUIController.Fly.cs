@@ -4,6 +4,7 @@ using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine.Animation;
 using GameUIView = Velmora.Client.Views.GameUIView;
+using View = Velmora.Client.Views.EfxPayView;
 
 namespace Velmora;
 
@@ -291,7 +292,6 @@ public partial class GameUIController
         private static class Parts
         {
             public static readonly ChildPath[] Coins = [.. ChildPath.Numbered("{0:00}", 1, 13).Reverse()];
-            public static readonly ChildPath Trail = new("ep_UI_GoldCoinTrailing");
         }
 
         private readonly SceneObject root;
@@ -303,7 +303,7 @@ public partial class GameUIController
             root = effect;
             for (var i = 0; i < coins.Length; i++)
                 coins[i] = Parts.Coins[i].In(effect);
-            flyEffect = Parts.Trail.In(effect);
+            flyEffect = View.ep_UI_GoldCoinTrailing.In(effect);
             UpdateShow(false);
         }
 

@@ -7,8 +7,6 @@ namespace Velmora.Client.Shop;
 [ViewOf(AssetPath)]
 public sealed class CustomerShopCashItem : ShopCell
 {
-    private static readonly ChildPath Icon = new("CellGroup/IconImage");
-
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UICustomerCabinShopBaseCommodityItem";
 
     public string localePrice { get; private set; } = "";
@@ -24,7 +22,7 @@ public sealed class CustomerShopCashItem : ShopCell
         packageInfo = info;
         if (info == null)
             return;
-        SetSprite(Icon.In(Owner), info.Icon);
+        SetSprite(View.IconImage.Node.In(Owner), info.Icon);
         localePrice = Price();
         ShowPrice(localePrice);
         ShowNoAds();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.Home;
 using Velmora.Config;
+using View = Velmora.Client.Views.StoreGiftbagRewardView;
 
 namespace Velmora.Client.Shop;
 
@@ -100,7 +101,7 @@ public class shopPurchaseController : UIWindowController
     {
         if (ContentNode?.Get<RewardRow>() is not { } rows)
             return;
-        rows.CopyCellsOf(RowPath, GiftRow.Icon, GiftRow.Amount);
+        rows.CopyCellsOf(RowPath, GiftRow.Icon, View.Text);
         rows.Show(count, row);
     }
 
@@ -110,7 +111,6 @@ public class shopPurchaseController : UIWindowController
     [ViewOf(RowPath)]
     private static class GiftRow
     {
-        public static readonly ChildPath<Label> Amount = new("Text");
         public static readonly ChildPath<Image> Icon = new("Image");
     }
 

@@ -16,9 +16,6 @@ public sealed class UIFriendItem
         Ask = 1,
     }
 
-    private static readonly ChildPath<Label> Name = new("Desc");
-    private static readonly ChildPath<Button> Action = new("Button");
-
     private FriendHeadController? head;
     private System.Action? pressed;
 
@@ -26,8 +23,8 @@ public sealed class UIFriendItem
     {
         Cell = cell;
         ImageHead = View.Image.In(cell);
-        TextName = Name.In(cell);
-        ButtonButton = Action.In(cell);
+        TextName = View.Desc.In(cell);
+        ButtonButton = View.Button.In(cell);
         ButtonButton?.Clicked += () => pressed?.Invoke();
         SetType(type, facebookId);
     }

@@ -13,8 +13,6 @@ namespace Velmora.Client.Social;
 [ViewOf(PathManager.FriendMailItemPath)]
 public sealed class FBMailBoxFriendItemController
 {
-    private static readonly ChildPath<Label> Name = new("Name");
-
     private readonly SceneObject row;
     private readonly Button? button;
 
@@ -23,7 +21,7 @@ public sealed class FBMailBoxFriendItemController
         this.row = row;
         GiftId = giftId;
         TextDesc = View.Desc.In(row);
-        TextName = Name.In(row);
+        TextName = View.Name.In(row);
         TextButton = View.ButtonText.In(row);
         TextNumber = View.Number.In(row);
         RedPoint = View.New.Node.In(row);
