@@ -1,6 +1,7 @@
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.ActivityBuffDisplayView;
 
 namespace Velmora.Client.Events;
 
@@ -23,8 +24,6 @@ public abstract class ActivityBuffDisplay : Behaviour
         BoostTypeEnum.E_InstantCook,
         BoostTypeEnum.E_AddComboTime,
     ];
-
-    private static readonly ChildPath<Image> ImagePath = new("Buff_1WinStreak");
 
     private SceneObject? gameUIBoost;
 
@@ -80,7 +79,7 @@ public abstract class ActivityBuffDisplay : Behaviour
     public void Fly(BoostTypeEnum boost, int place)
     {
         if (
-            ImagePath.In(Owner) is { } image
+            View.Buff_1WinStreak.In(Owner) is { } image
             && ResourcesManager.Instance.GetSpriteVariant(CommonUtils.RewardAtlas, BoostIcon + (int)boost) is { } icon
         )
             image.Sprite = icon;

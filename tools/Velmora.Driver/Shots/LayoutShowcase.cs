@@ -49,8 +49,8 @@ public abstract class LayoutShowcase : WindowShowcase, IShowcase
         var view = typeof(ChildPath)
             .Assembly.GetTypes()
             .FirstOrDefault(type =>
-                type.GetCustomAttribute<GeneratedViewAttribute>() is { At: "" } generated
-                && generated.Template == template
+                type.GetCustomAttributes<GeneratedViewAttribute>()
+                    .Any(generated => generated.At.Length == 0 && generated.Template == template)
             );
         foreach (var field in view?.GetFields(BindingFlags.Public | BindingFlags.Static) ?? [])
             if (field.GetValue(null) is ChildPath child)

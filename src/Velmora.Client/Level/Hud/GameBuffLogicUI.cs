@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using GameBuffLogicUIView = Velmora.Client.Views.GameBuffLogicUIView;
 using View = Velmora.Client.Views.GameUIView;
 
 namespace Velmora.Buff;
@@ -12,13 +13,6 @@ namespace Velmora.Buff;
 [ViewOf(UINameConst.UICookingGame, "BufCustomer")]
 public sealed class GameBuffLogicUI : Behaviour
 {
-    private static readonly ChildPath SliderPath = new("BuffRabbit/UI/Slider");
-    private static readonly ChildPath UIPath = new("BuffRabbit/UI");
-    private static readonly ChildPath BuffRabbitPath = new("BuffRabbit");
-    private static readonly ChildPath EpUIRainbowBurstPath = new("BuffRabbit/EF/ep_UI_RainbowBurst");
-    private static readonly ChildPath EpUIRainbowPath = new("BuffRabbit/EF/ep_UI_Rainbow");
-    private static readonly ChildPath EpUIBurstPath = new("BuffRabbit/EF/ep_UI_Burst");
-
     public const string RainbowTrailPath = "ParticalSystems/Common/ep_UI_RainbowTrail";
     public const string RainbowBurstPath = "ParticalSystems/Common/ep_UI_KitchenwareRainbowBurst";
     public const int BuffSoundId = 182;
@@ -46,12 +40,12 @@ public sealed class GameBuffLogicUI : Behaviour
 
     protected override void OnCreate()
     {
-        progresBar = SliderPath.In(Owner)?.Get<Slider>();
-        objBuff = UIPath.In(Owner);
-        objRoot = BuffRabbitPath.In(Owner);
-        ef_burst = EpUIRainbowBurstPath.In(Owner);
-        ef_rainbow = EpUIRainbowPath.In(Owner);
-        ef_uiBurst = EpUIBurstPath.In(Owner);
+        progresBar = GameBuffLogicUIView.Slider.Node.In(Owner)?.Get<Slider>();
+        objBuff = GameBuffLogicUIView.UI.In(Owner);
+        objRoot = GameBuffLogicUIView.BuffRabbit.In(Owner);
+        ef_burst = GameBuffLogicUIView.ep_UI_RainbowBurst.Node.In(Owner);
+        ef_rainbow = GameBuffLogicUIView.ep_UI_Rainbow.Node.In(Owner);
+        ef_uiBurst = GameBuffLogicUIView.ep_UI_Burst.Node.In(Owner);
         ef_fullEffect = View.ep_UI_FullScreen.Node.In(Owner.Parent);
     }
 

@@ -3,6 +3,7 @@ using Gameplay;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using NoDieChallengeRewardItemSlotView = Velmora.Client.Views.NoDieChallengeRewardItemSlotView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -42,7 +43,6 @@ public sealed class NoDieChallengeRewardController : UIWindowController
     private sealed class ItemSlot
     {
         public static readonly ChildPath<Image> Image = new("Image");
-        public static readonly ChildPath<Label> Text = new("Text");
     }
 
     private readonly List<SceneObject> cacheTransforms = [];
@@ -113,7 +113,9 @@ public sealed class NoDieChallengeRewardController : UIWindowController
             }
             var (id, count) = items[k - 1];
             ItemSlot.Image.In(slot)?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)id);
-            ItemSlot.Text.In(slot)?.Text = UserData.ParseRewardNumText((UserData.ResourceId)id, count);
+            NoDieChallengeRewardItemSlotView
+                .Text.In(slot)
+                ?.Text = UserData.ParseRewardNumText((UserData.ResourceId)id, count);
             slot.SetActive(true);
         }
     }

@@ -2,6 +2,8 @@ using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Asset;
+using NoDieChallengeStartUIBoostCellView = Velmora.Client.Views.NoDieChallengeStartUIBoostCellView;
+using NoDieChallengeStartUILimitCellView = Velmora.Client.Views.NoDieChallengeStartUILimitCellView;
 using View = Velmora.Client.Views.NoDieChallengeStartUIView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
@@ -33,12 +35,6 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
     private static class BoostCell
     {
         public static readonly ChildPath<Image> Plate = new("plate");
-        public static readonly ChildPath Icon = new("Boost");
-        public static readonly ChildPath Lock = new("BoostLock");
-        public static readonly ChildPath Stock = new("Number");
-        public static readonly ChildPath<Label> StockText = new("Number/Text");
-        public static readonly ChildPath Chosen = new("checked");
-        public static readonly ChildPath Recommended = new("Recommend");
     }
 
     /// <summary>The first target's looks, one for each kind of pass and named after it.</summary>
@@ -64,14 +60,6 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
                 kind.ToString()
             )),
         ];
-    }
-
-    /// <summary>The marks of the level's limit for the whole level: its time or its customers.</summary>
-    [ViewOf(AssetPath, Root + "/MiddleBG/Target/Target3")]
-    private static class LimitCell
-    {
-        public static readonly ChildPath Time = new("Time");
-        public static readonly ChildPath Customers = new("Pepole");
     }
 
     private readonly SceneObject?[] boostNodes = new SceneObject?[3];
@@ -162,28 +150,28 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
     {
         if (node == null || SelectBoost.Contains(boost))
             return;
-        BoostCell.Recommended.In(node)?.SetActive(false);
+        NoDieChallengeStartUIBoostCellView.Recommend.Node.In(node)?.SetActive(false);
         switch (boost.TheBoostState)
         {
             case BoostState.NeedBuy or BoostState.Enough:
-                BoostCell.Lock.In(node)?.SetActive(false);
+                NoDieChallengeStartUIBoostCellView.BoostLock.In(node)?.SetActive(false);
                 BoostCell.Plate.In(node)?.Owner.SetActive(true);
-                BoostCell.Icon.In(node)?.SetActive(true);
-                BoostCell.Stock.In(node)?.SetActive(true);
-                BoostCell
-                    .StockText.In(node)
+                NoDieChallengeStartUIBoostCellView.Boost.Node.In(node)?.SetActive(true);
+                NoDieChallengeStartUIBoostCellView.Number.In(node)?.SetActive(true);
+                NoDieChallengeStartUIBoostCellView
+                    .Text.In(node)
                     ?.Text =
                         boost.TheBoostState == BoostState.NeedBuy
                             ? "+"
                             : boost.Count.ToString(CultureInfo.InvariantCulture);
-                BoostCell.Chosen.In(node)?.SetActive(false);
+                NoDieChallengeStartUIBoostCellView.@checked.Node.In(node)?.SetActive(false);
                 break;
             case BoostState.Locked:
-                BoostCell.Lock.In(node)?.SetActive(true);
+                NoDieChallengeStartUIBoostCellView.BoostLock.In(node)?.SetActive(true);
                 BoostCell.Plate.In(node)?.Owner.SetActive(true);
-                BoostCell.Icon.In(node)?.SetActive(false);
-                BoostCell.Stock.In(node)?.SetActive(false);
-                BoostCell.Chosen.In(node)?.SetActive(false);
+                NoDieChallengeStartUIBoostCellView.Boost.Node.In(node)?.SetActive(false);
+                NoDieChallengeStartUIBoostCellView.Number.In(node)?.SetActive(false);
+                NoDieChallengeStartUIBoostCellView.@checked.Node.In(node)?.SetActive(false);
                 break;
         }
     }
@@ -217,8 +205,8 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
         if (node == null)
             return;
         node.SetActive(type == GlobalLimitType.TimeOut);
-        LimitCell.Time.In(node)?.SetActive(true);
-        LimitCell.Customers.In(node)?.SetActive(false);
+        NoDieChallengeStartUILimitCellView.Time.Node.In(node)?.SetActive(true);
+        NoDieChallengeStartUILimitCellView.Pepole.Node.In(node)?.SetActive(false);
     }
 
     public void OnBtnBoost1() => OnBtnBoost(0);
@@ -261,8 +249,8 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
 
     public static void OnSelectBoost(SceneObject? node, bool use)
     {
-        BoostCell.Stock.In(node)?.SetActive(!use);
-        BoostCell.Chosen.In(node)?.SetActive(use);
+        NoDieChallengeStartUIBoostCellView.Number.In(node)?.SetActive(!use);
+        NoDieChallengeStartUIBoostCellView.@checked.Node.In(node)?.SetActive(use);
     }
 
     public void OnBtnTarget1() =>

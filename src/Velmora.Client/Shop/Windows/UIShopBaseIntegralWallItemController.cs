@@ -1,5 +1,6 @@
 using Velmora.Client.Wallet;
 using Velmora.Config;
+using UIShopBaseIntegralWallItemBundleGoodView = Velmora.Client.Views.UIShopBaseIntegralWallItemBundleGoodView;
 using View = Velmora.Client.Views.UIShopBaseIntegralWallItemView;
 
 namespace Velmora.Client.Shop;
@@ -26,11 +27,7 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
     private static readonly EachChildPath<BundleGood> ItemsGrid = new(Gift + "/Content");
 
     /// <summary>A good of the offer-wall pack: how many, and its picture.</summary>
-    private sealed class BundleGood
-    {
-        public static readonly ChildPath<Label> Quantity = new("QuantityText");
-        public static readonly ChildPath<Image> Icon = new("IconImage");
-    }
+    private sealed class BundleGood { }
 
     private readonly List<TaskItem1Controller> _uiTaskItems = [];
     private long _countdown;
@@ -153,10 +150,10 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
             if (shown)
             {
                 var item = (UserData.ResourceId)items[i];
-                BundleGood
-                    .Quantity.In(child)
+                UIShopBaseIntegralWallItemBundleGoodView
+                    .QuantityText.In(child)
                     ?.Text = "x" + UserData.ParseRewardNumText(item, Amounts.Saturate(counts[i]));
-                BundleGood.Icon.In(child)?.Sprite = UserData.GetResourceIcon(item);
+                UIShopBaseIntegralWallItemBundleGoodView.IconImage.In(child)?.Sprite = UserData.GetResourceIcon(item);
             }
             i++;
         }

@@ -3,6 +3,7 @@ using Velmora.Client.Home;
 using Velmora.Engine.Animation;
 using static Velmora.Client.Wallet.DailyBonusModel;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using DayCellView = Velmora.Client.Views.DayCellView;
 using View = Velmora.Client.Views.UIDailyBonusView;
 
 namespace Velmora.Client.Wallet;
@@ -340,13 +341,6 @@ public sealed class UIDailyBonusController : UIDailyBonus
     [ViewOf("wallet/day-cell")]
     public sealed class DailyBonusItem
     {
-        private static readonly ChildPath<Label> DayText = new("BasicState/DayText");
-        private static readonly ChildPath<Label> CollectedDayText = new("CollectedState/DayText");
-        private static readonly ChildPath<Label> TodayDayText = new("TodayState/DayText");
-        private static readonly ChildPath<Image> RewardIcon = new("RewardIcon");
-        private static readonly ChildPath<Label> AmountText = new("AmountText");
-        private static readonly ChildPath CheckmarkPath = new("Checkmark");
-
         private static readonly Color blue = new(34 / 255f, 126 / 255f, 204 / 255f, 1);
         private static readonly Color normail = new(174 / 255f, 71 / 255f, 74 / 255f, 1);
 
@@ -360,12 +354,12 @@ public sealed class UIDailyBonusController : UIDailyBonus
         public DailyBonusItem(SceneObject cell)
         {
             this.cell = cell;
-            tmt_DayText = DayText.In(cell);
-            tmt_DayText_1 = CollectedDayText.In(cell);
-            tmt_DayText_2 = TodayDayText.In(cell);
-            img_RewardIcon = RewardIcon.In(cell);
-            tmt_AmountText = AmountText.In(cell);
-            Checkmark = CheckmarkPath.In(cell);
+            tmt_DayText = DayCellView.BasicState_DayText.In(cell);
+            tmt_DayText_1 = DayCellView.CollectedState_DayText.In(cell);
+            tmt_DayText_2 = DayCellView.TodayState_DayText.In(cell);
+            img_RewardIcon = DayCellView.RewardIcon.In(cell);
+            tmt_AmountText = DayCellView.AmountText.In(cell);
+            Checkmark = DayCellView.Checkmark.Node.In(cell);
             CommonUtils.SetVisible(Checkmark, false);
         }
 

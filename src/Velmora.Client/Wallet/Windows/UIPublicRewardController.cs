@@ -3,6 +3,7 @@ using Velmora.Client.Home;
 using Velmora.Client.UI;
 using static Gameplay.UserData.ResourceId;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using UIPublicRewardFragmentCellLayoutView = Velmora.Client.Views.UIPublicRewardFragmentCellLayoutView;
 using View = Velmora.Client.Views.UIPublicRewardView;
 
 namespace Velmora.Client.Wallet;
@@ -56,7 +57,6 @@ public sealed class UIPublicRewardController : UIWindowController
         public static readonly ChildPath<Image> Icon = new("Root/Bg/Icon/RewardObjectBack");
         public static readonly ChildPath<Label> Value = new("Root/QuantityText");
         public static readonly ChildPath FragmentMark = new("Root/Bg/Icon/FragmentMarkBack");
-        public static readonly ChildPath Moved = new("Root");
     }
 
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
@@ -262,7 +262,7 @@ public sealed class UIPublicRewardController : UIWindowController
         yield return Wait.Seconds(1);
         cell.SetActive(true);
         origin.ShowContent(false);
-        var moved = FragmentCellLayout.Moved.In(cell.Root);
+        var moved = UIPublicRewardFragmentCellLayoutView.Root.In(cell.Root);
         moved?.TweenPosition(Owner.Position, FragmentMoveSeconds);
         moved?.TweenScale(FragmentScale, FragmentMoveSeconds);
         yield return Wait.Seconds(FragmentMoveSeconds);

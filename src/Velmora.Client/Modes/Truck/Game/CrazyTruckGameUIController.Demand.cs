@@ -4,6 +4,7 @@ using Framework.Wrapper;
 using Gameplay.CrazyTruck;
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using CrazyTruckDemandFoodView = Velmora.Client.Views.CrazyTruckDemandFoodView;
 using View = Velmora.Client.Views.CrazyTruckGameUIView;
 
 namespace Velmora;
@@ -26,9 +27,6 @@ public sealed partial class CrazyTruckGameUIController
     [ViewOf(UINameConst.UICrazyTruckMain, "CrazyTruckOrderFrame/FoodFrame/Position1")]
     public sealed class UIDemandFood : UIGameObjectWrapper
     {
-        private static readonly ChildPath FoodPath = new("Food");
-        private static readonly ChildPath CheckPath = new("CrazyTruckFoodCheck");
-
         private readonly SceneObject? _foodRoot;
         private readonly SceneObject? _checkIcon;
         private UIFood? _uiFood;
@@ -37,8 +35,8 @@ public sealed partial class CrazyTruckGameUIController
         public UIDemandFood(SceneObject go)
             : base(go)
         {
-            _foodRoot = FoodPath.In(go);
-            _checkIcon = CheckPath.In(go);
+            _foodRoot = CrazyTruckDemandFoodView.Food.In(go);
+            _checkIcon = CrazyTruckDemandFoodView.CrazyTruckFoodCheck.Node.In(go);
         }
 
         public int FoodId => _foodId;

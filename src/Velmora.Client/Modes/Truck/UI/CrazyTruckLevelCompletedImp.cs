@@ -5,6 +5,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using CrazyTruckLevelCompletedTargetCellView = Velmora.Client.Views.CrazyTruckLevelCompletedTargetCellView;
 using View = Velmora.Client.Views.UILevelCompletedView;
 
 namespace Velmora;
@@ -26,7 +27,6 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
     private sealed class TargetCell
     {
         public static readonly ChildPath<Image> Image = new("Image");
-        public static readonly ChildPath Text = new("Text");
     }
 
     private const string Target = "LevelCompletedUI/UI/MiddleBG/Target/";
@@ -151,7 +151,10 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
             return count;
         if (icon && TargetCell.Image.In(cell) is { } image)
             image.Sprite = UserData.GetResourceIcon(id);
-        if (TargetCell.Text.In(cell)?.GetInChildren<Label>(includeInactive: true) is { } text)
+        if (
+            CrazyTruckLevelCompletedTargetCellView.Text.Node.In(cell)?.GetInChildren<Label>(includeInactive: true) is
+            { } text
+        )
             text.Text = count.ToString(CultureInfo.InvariantCulture);
         return count;
     }
