@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Reflection;
 using Velmora.Client.UI;
 using DebugConsoleFieldView = Velmora.Client.Views.DebugConsoleFieldView;
+using DebugConsoleHeaderView = Velmora.Client.Views.DebugConsoleHeaderView;
+using DebugConsoleOptionCellView = Velmora.Client.Views.DebugConsoleOptionCellView;
 using DebugConsoleSwitchView = Velmora.Client.Views.DebugConsoleSwitchView;
 using DebugConsoleValueView = Velmora.Client.Views.DebugConsoleValueView;
 using DebugConsoleView = Velmora.Client.Views.DebugConsoleView;
@@ -33,27 +35,11 @@ public sealed class DebugConsoleController : UIWindow
     private const string FieldTemplate = "Common/DebugConsoleField";
     private const string BuiltIn = "Loading/";
 
-    /// <summary>A category's heading.</summary>
-    [ViewOf(BuiltIn + HeaderTemplate)]
-    private static class Heading
-    {
-        public static readonly ChildPath<Label> Text = new("Text");
-    }
-
     /// <summary>An option that does something at once.</summary>
     [ViewOf(BuiltIn + ActionTemplate)]
     private static class ActionCell
     {
         public static readonly ChildPath<Label> Label = new("Label");
-    }
-
-    /// <summary>The name that every option with a value shows.</summary>
-    [ViewOf(BuiltIn + ValueTemplate)]
-    [ViewOf(BuiltIn + SwitchTemplate)]
-    [ViewOf(BuiltIn + FieldTemplate)]
-    private static class OptionCell
-    {
-        public static readonly ChildPath<Label> Text = new("Text");
     }
 
     /// <summary>What the search field says while it is empty.</summary>
@@ -115,7 +101,9 @@ public sealed class DebugConsoleController : UIWindow
             if (members.Count == 0)
                 continue;
             if (root.LoadPrefab(HeaderTemplate) is { } header)
-                Heading.Text.In(header.Clone(content))?.Text = category.Length == 0 ? UntitledCategory : category;
+                DebugConsoleHeaderView
+                    .Text.In(header.Clone(content))
+                    ?.Text = category.Length == 0 ? UntitledCategory : category;
             if (root.LoadPrefab(GridTemplate) is not { } gridTemplate)
                 continue;
             var grid = gridTemplate.Clone(content);
@@ -186,7 +174,7 @@ public sealed class DebugConsoleController : UIWindow
                 return null;
             var node = rowTemplate.Clone(grid);
             node.Name = property.Name;
-            OptionCell.Text.In(node)?.Text = label;
+            DebugConsoleOptionCellView.Text.In(node)?.Text = label;
             var row = new Row(property)
             {
                 value = kind == ValueTemplate ? DebugConsoleValueView.Value.In(node) : null,

@@ -106,6 +106,48 @@ public sealed class GeneratedViewTests
         Assert.Equal(["Cell1", "Cell2", "Cell3"], family.Members.Select(member => member.Name));
     }
 
+    [Fact]
+    public void AViewOfSeveralNodesHoldsWhatTheyAllHaveAndAFileIsAPartByItsName()
+    {
+        using var copy = new TempFolder();
+        var ui = Path.Combine(copy.Path, "ui");
+        Directory.CreateDirectory(ui);
+        File.WriteAllText(
+            Path.Combine(ui, "tasting.yaml"),
+            """
+            window: Tasting/TastingNotice
+            views: { TastingCellView: [Cells/Cell1, Cells/Cell2] }
+            children:
+              Cells:
+                children:
+                  Cell1: { children: { Icon: { image: kit/solid, button: true }, Text: { text: a } } }
+                  Cell2: { children: { Icon: { image: kit/solid }, Badge: { text: b } } }
+            ---
+            window: Tasting/TastingPrize
+            views: { TastingCellView: Prize }
+            children:
+              Prize: { children: { Icon: { image: kit/solid }, Text: { text: c } } }
+            """
+        );
+        File.WriteAllText(Path.Combine(ui, "tasting-row.yaml"), "children: { Label: { text: d } }\n");
+
+        var views = TemplateViews.Read(copy.Path).ToDictionary(view => view.ClassName);
+
+        // Only the icon is in all three cells, and only as an image: one of them is no button.
+        var cell = views["TastingCellView"];
+        Assert.Equal(
+            [
+                ("Tasting/TastingNotice", "Cells/Cell1"),
+                ("Tasting/TastingNotice", "Cells/Cell2"),
+                ("Tasting/TastingPrize", "Prize"),
+            ],
+            cell.Places.Select(place => (place.Template, place.At))
+        );
+        var icon = Assert.Single(cell.Members);
+        Assert.Equal(("Icon", "Icon", "global::Velmora.Engine.UI.Image"), (icon.Name, icon.Path, icon.Component));
+        Assert.Equal("Label", Assert.Single(views["TastingRowView"].Members).Path);
+    }
+
     private static void CopyTemplates(string target)
     {
         var folder = Path.Combine(ShippedContent.Folder, "ui");

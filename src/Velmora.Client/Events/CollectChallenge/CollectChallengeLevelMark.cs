@@ -12,15 +12,13 @@ namespace Velmora.Client.Events;
 [ViewOf(UINameConst.UILevelProperty)]
 public static class CollectChallengeLevelMark
 {
-    internal static readonly ChildPath MarkPath = new("ROOT/CollectChallengeMark");
-
     /// <summary>
     /// Shows or hides the mark on an opening of the level window; while it shows, the kit's countdown keeps its time
     /// and takes it away once the race is over.
     /// </summary>
     public static void Show(SceneObject window, CookLevelConfig? config, bool cornerTaken)
     {
-        if (MarkPath.In(window) is not { } mark)
+        if (View.CollectChallengeMark.Node.In(window) is not { } mark)
             return;
         var model = Manager<CollectionRankActivityModel>.Instance;
         var show = !cornerTaken && View.CountDown.Node.In(window)?.ActiveSelf != true && model.IsChallengeLevel(config);

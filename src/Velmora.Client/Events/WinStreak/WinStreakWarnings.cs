@@ -70,14 +70,13 @@ public sealed class WinStreakEnabledWarningController : WinStreakWarning
 
     private const string Root = "WinStreakEnabledNotice";
 
-    private static readonly ChildPath<Button> ExitPath = new(Root + "/BottomGroup/ExitButton");
     private static readonly ChildPath<Button> ClosePath = new(Root + "/TitleGroup/close", optional: true);
 
     protected override string Stake => "lose_buff";
 
     protected override void PrivateAwake()
     {
-        BindButton(ExitPath, OnClickExit);
+        BindButton(View.ExitButton, OnClickExit);
         BindButton(View.WarningButton, OnClickContinue);
         BindButton(ClosePath, OnClickExit);
     }

@@ -6,6 +6,7 @@ using Velmora.Config;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using MoreguestVideoLayoutView = Velmora.Client.Views.MoreguestVideoLayoutView;
 using View = Velmora.Client.Views.MoreguestView;
 
 namespace Velmora;
@@ -64,9 +65,9 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     public void PrivateAwake(UIWindowController dlg)
     {
         _dlg = dlg;
-        SingleRoot = MoreguestWindow.Single.In(dlg.Owner);
-        DoubleRoot = MoreguestWindow.Double.In(dlg.Owner);
-        dlg.BindEvent(MoreguestWindow.Close.Path, OnClickClose, playAudio: false);
+        SingleRoot = View.MinUI.In(dlg.Owner);
+        DoubleRoot = View.MinUIx2.In(dlg.Owner);
+        dlg.BindEvent(View.close.Path, OnClickClose, playAudio: false);
         dlg.BindEvent(MoreguestWindow.Use.Path, OnClickOk, playAudio: false);
         dlg.BindEvent(MoreguestWindow.Buy.Path, OnClickBuy, playAudio: false);
         dlg.BindEvent(MoreguestWindow.DoubleUse.Path, OnClickOk, playAudio: false);
@@ -207,9 +208,9 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         MoreguestLayout.Icon(MoreguestLayout.OfferIcons, icon2, _shownRoot)?.SetActive(true);
         MoreguestLayout.Icon(MoreguestLayout.HeldIcons, icon2, _shownRoot)?.SetActive(true);
         MoreguestLayout.Icon(MoreguestVideoLayout.Icons, icon2, DoubleRoot)?.SetActive(true);
-        SetText(MoreguestWindow.Title.In(_dlg?.Owner), WalletTexts.Format(UIShell.KeyPrefix + title));
+        SetText(View.Title_Title.Node.In(_dlg?.Owner), WalletTexts.Format(UIShell.KeyPrefix + title));
         SetText(MoreguestLayout.Text.In(_shownRoot), WalletTexts.Format(UIShell.KeyPrefix + tips, full));
-        SetText(MoreguestVideoLayout.Text.In(DoubleRoot), WalletTexts.Format(UIShell.KeyPrefix + tips, third));
+        SetText(MoreguestVideoLayoutView.Text.Node.In(DoubleRoot), WalletTexts.Format(UIShell.KeyPrefix + tips, third));
     }
 
     private static int Duration(LevelCollection level) =>

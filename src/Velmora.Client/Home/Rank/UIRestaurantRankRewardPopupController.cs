@@ -3,6 +3,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Asset;
 using VelmSDK.Config;
+using UIRestaurantRankRewardPopupBoostRowView = Velmora.Client.Views.UIRestaurantRankRewardPopupBoostRowView;
 using View = Velmora.Client.Views.UIRestaurantRankRewardPopupView;
 
 namespace Velmora;
@@ -19,8 +20,6 @@ public sealed class UIRestaurantRankRewardPopupController : UIWindowController
     {
         public static readonly ChildPath<Label> Title = new("TItleText");
         public static readonly ChildPath<Image> Icon = new("Icon");
-        public static readonly ChildPath<Label> Low = new("LowAmountText");
-        public static readonly ChildPath High = new("HighAmountText");
         public static readonly ChildPath Grows = new("HighAmountText/>>");
     }
 
@@ -112,9 +111,9 @@ public sealed class UIRestaurantRankRewardPopupController : UIWindowController
             BoostRow
                 .Icon.In(row)
                 ?.Sprite = ResourcesManager.Instance.GetSpriteVariant(RankBoosts.IconAtlas, RankBoosts.IconName(kind));
-            BoostRow.Low.In(row)?.Text = RankBoosts.Format(kind, low);
+            UIRestaurantRankRewardPopupBoostRowView.LowAmountText.In(row)?.Text = RankBoosts.Format(kind, low);
             var grows = next != null && high > low;
-            if (BoostRow.High.In(row) is { } highText)
+            if (UIRestaurantRankRewardPopupBoostRowView.HighAmountText.Node.In(row) is { } highText)
             {
                 highText.SetActive(grows);
                 highText.Get<Label>()?.Text = RankBoosts.Format(kind, high);

@@ -4,6 +4,7 @@ using Velmora.Client.UI;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 using NoDieChallengeRewardItemSlotView = Velmora.Client.Views.NoDieChallengeRewardItemSlotView;
+using View = Velmora.Client.Views.NoDieChallengeRewardEggView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -31,7 +32,6 @@ public sealed class NoDieChallengeRewardController : UIWindowController
     [ViewOf(EggTemplatePrefix + "3")]
     private static class Egg
     {
-        public static readonly ChildPath<Button> Accept = new("Button");
         public static readonly ViewPath<ItemSlot>[] Items =
         [
             .. Enumerable
@@ -84,7 +84,7 @@ public sealed class NoDieChallengeRewardController : UIWindowController
         mAniNode = template.Clone(Owner);
         mAniNode.Name = template.Name;
         LocalizeTexts(mAniNode);
-        mAcceptBtn = Egg.Accept.In(mAniNode);
+        mAcceptBtn = View.Button.In(mAniNode);
         if (mAcceptBtn != null)
         {
             mAcceptBtn.Clicked += OnClickAccept;

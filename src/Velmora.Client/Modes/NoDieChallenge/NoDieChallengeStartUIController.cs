@@ -28,15 +28,6 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
         3
     );
 
-    /// <summary>The children of each boost's plate: its lock, its stock or plus, and the tick once it is chosen.</summary>
-    [ViewOf(AssetPath, Root + "/MiddleBG/Boost1")]
-    [ViewOf(AssetPath, Root + "/MiddleBG/Boost2")]
-    [ViewOf(AssetPath, Root + "/MiddleBG/Boost3")]
-    private static class BoostCell
-    {
-        public static readonly ChildPath<Image> Plate = new("plate");
-    }
-
     /// <summary>The first target's looks, one for each kind of pass and named after it.</summary>
     [ViewOf(AssetPath, Root + "/MiddleBG/Target/Target1")]
     private static class PassCell
@@ -99,7 +90,7 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
         for (var i = 0; i < boostNodes.Length; i++)
         {
             boostNodes[i] = BoostPaths[i].In(Owner)?.Owner;
-            plates[i] = BoostCell.Plate.In(boostNodes[i]);
+            plates[i] = NoDieChallengeStartUIBoostCellView.plate.In(boostNodes[i]);
         }
     }
 
@@ -155,7 +146,7 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
         {
             case BoostState.NeedBuy or BoostState.Enough:
                 NoDieChallengeStartUIBoostCellView.BoostLock.In(node)?.SetActive(false);
-                BoostCell.Plate.In(node)?.Owner.SetActive(true);
+                NoDieChallengeStartUIBoostCellView.plate.In(node)?.Owner.SetActive(true);
                 NoDieChallengeStartUIBoostCellView.Boost.Node.In(node)?.SetActive(true);
                 NoDieChallengeStartUIBoostCellView.Number.In(node)?.SetActive(true);
                 NoDieChallengeStartUIBoostCellView
@@ -168,7 +159,7 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
                 break;
             case BoostState.Locked:
                 NoDieChallengeStartUIBoostCellView.BoostLock.In(node)?.SetActive(true);
-                BoostCell.Plate.In(node)?.Owner.SetActive(true);
+                NoDieChallengeStartUIBoostCellView.plate.In(node)?.Owner.SetActive(true);
                 NoDieChallengeStartUIBoostCellView.Boost.Node.In(node)?.SetActive(false);
                 NoDieChallengeStartUIBoostCellView.Number.In(node)?.SetActive(false);
                 NoDieChallengeStartUIBoostCellView.@checked.Node.In(node)?.SetActive(false);

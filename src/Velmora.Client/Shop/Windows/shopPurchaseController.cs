@@ -98,18 +98,11 @@ public class shopPurchaseController : UIWindowController
     {
         if (ContentNode?.Get<RewardRow>() is not { } rows)
             return;
-        rows.CopyCellsOf(RowPath, GiftRow.Icon, View.Text);
+        rows.CopyCellsOf(RowPath, View.Image, View.Text);
         rows.Show(count, row);
     }
 
     private const string RowPath = "Prefabs/UI/Cooking/Common/StoreGiftbagReward";
-
-    /// <summary>The children of each row of the pack's contents.</summary>
-    [ViewOf(RowPath)]
-    private static class GiftRow
-    {
-        public static readonly ChildPath<Image> Icon = new("Image");
-    }
 
     protected void ShowIcon()
     {

@@ -4,6 +4,7 @@ using Velmora.Client.UI;
 using static Gameplay.UserData.ResourceId;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 using UIPublicRewardFragmentCellLayoutView = Velmora.Client.Views.UIPublicRewardFragmentCellLayoutView;
+using UIPublicRewardRowCellLayoutView = Velmora.Client.Views.UIPublicRewardRowCellLayoutView;
 using View = Velmora.Client.Views.UIPublicRewardView;
 
 namespace Velmora.Client.Wallet;
@@ -44,20 +45,10 @@ public sealed class UIPublicRewardController : UIWindowController
     }
 
     /// <summary>A cell of the rows.</summary>
-    private sealed class RowCellLayout
-    {
-        public static readonly ChildPath<Image> Icon = new("Icon");
-        public static readonly ChildPath<Label> Value = new("Amount");
-        public static readonly ChildPath FragmentMark = new("FragmentMark");
-    }
+    private sealed class RowCellLayout { }
 
     /// <summary>The large cell of a fragment box, which fills as fragments add up.</summary>
-    private sealed class FragmentCellLayout
-    {
-        public static readonly ChildPath<Image> Icon = new("Root/Bg/Icon/RewardObjectBack");
-        public static readonly ChildPath<Label> Value = new("Root/QuantityText");
-        public static readonly ChildPath FragmentMark = new("Root/Bg/Icon/FragmentMarkBack");
-    }
+    private sealed class FragmentCellLayout { }
 
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
     private sealed class RunState
@@ -159,9 +150,9 @@ public sealed class UIPublicRewardController : UIWindowController
         {
             _fragmentCell = new UIRewardCell(
                 fragment,
-                FragmentCellLayout.Icon,
-                FragmentCellLayout.Value,
-                FragmentCellLayout.FragmentMark
+                UIPublicRewardFragmentCellLayoutView.RewardObjectBack,
+                UIPublicRewardFragmentCellLayoutView.QuantityText,
+                UIPublicRewardFragmentCellLayoutView.FragmentMarkBack.Node
             );
             _fragmentFill = View.Fill.In(Owner);
         }
@@ -336,7 +327,12 @@ public sealed class UIPublicRewardController : UIWindowController
         foreach (var path in RewardRow.Cells)
             if (path.In(row) is { } cell)
                 _rewardCells.Add(
-                    new UIRewardCell(cell, RowCellLayout.Icon, RowCellLayout.Value, RowCellLayout.FragmentMark)
+                    new UIRewardCell(
+                        cell,
+                        UIPublicRewardRowCellLayoutView.Icon,
+                        UIPublicRewardRowCellLayoutView.Amount,
+                        UIPublicRewardRowCellLayoutView.FragmentMark.Node
+                    )
                 );
     }
 

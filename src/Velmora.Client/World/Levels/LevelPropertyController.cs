@@ -215,7 +215,7 @@ public sealed class LevelPropertyController : UIWindowController
                 target.StaticData,
                 SweetPartyLevelLogic.PanelDelay
             )
-            ?.ShareCornerWith(_roomActivityIcon, CollectChallengeLevelMark.MarkPath.In(Owner));
+            ?.ShareCornerWith(_roomActivityIcon, Template.CollectChallengeMark.Node.In(Owner));
         if (LevelListController is { } list && LevelToggle is { } toggle)
         {
             list.Init(_view, toggle, parm, state1, state2);
